@@ -1,0 +1,111 @@
+using System.Reflection;
+
+namespace Farreach.Engine.Assets;
+
+/// <summary>A scene as the catalogue lists it; the roots that <paramref name="Build"/> makes land in the new scene.</summary>
+public sealed record SceneRecipe(string Path, Action Build);
+
+/// <summary>All content, by key and label. An asset is generated on first use and then shared.</summary>
+public static class Catalogue
+{
+    private static readonly Dictionary<string, Entry> Entries = [];
+    private static readonly List<(string Prefix, Func<string, object?> Create)> Families = [];
+    private static readonly Dictionary<string, SceneRecipe> SceneNames = [];
+
+    public static IEnumerable<string> Keys => Entries.Keys;
+
+    /// <summary>Registers every <see cref="IContentModule"/> of the assemblies, in name order.</summary>
+    public static void AddModules(params Assembly[] assemblies)
+    {
+        foreach (var module in Discovery.CreateAll<IContentModule>(assemblies))
+            module.Register();
+    }
+
+    public static void Add(string key, Func<object> create, params string[] labels)
+    {
+        if (!Entries.TryAdd(key, new(new(create), labels)))
+            throw new InvalidOperationException($"The catalogue lists \"{key}\" twice.");
+    }
+
+    public static void AddTemplate(string key, Func<SceneObject> build, params string[] labels) =>
+        Add(key, () => new Template(build), labels);
+
+    public static void AddTemplate<T>(string key, Func<T> build, params string[] labels)
+        where T : Component => Add(key, () => new Template<T>(build), labels);
+
+    /// <summary>A scene can be loaded by its path or by the path's last segment.</summary>
+    public static void AddScene(string path, Action build, params string[] labels)
+    {
+        var recipe = new SceneRecipe(path, build);
+        Add(path, () => recipe, labels);
+        SceneNames.TryAdd(Path.GetFileNameWithoutExtension(path), recipe);
+    }
+
+    /// <summary>Content too plentiful to list: <paramref name="create"/> gets each key with the prefix, and gives null for one it does not know.</summary>
+    public static void AddFamily(string prefix, Func<string, object?> create) => Families.Add((prefix, create));
+
+    /// <summary>Whether the text is a key or a label.</summary>
+    public static bool Contains(string keyOrLabel) => Locate(keyOrLabel).Count > 0;
+
+    /// <summary>The key itself, or the keys that carry the label.</summary>
+    public static List<string> Locate(string keyOrLabel) =>
+        Resolve(keyOrLabel) is null
+            ? [.. Entries.Where(entry => entry.Value.Labels.Contains(keyOrLabel)).Select(entry => entry.Key)]
+            : [keyOrLabel];
+
+    public static T? Find<T>(string? key)
+        where T : class => key is null ? null : Resolve(key)?.Asset.Value as T;
+
+    public static T Load<T>(string key)
+        where T : class => Find<T>(key) ?? throw new ContentNotFoundException(key);
+
+    public static Handle<T> LoadAsync<T>(string key)
+        where T : class => Handle.Defer(() => Load<T>(key));
+
+    /// <summary>Every asset of the type that carries the label.</summary>
+    public static List<T> LoadAll<T>(string label)
+        where T : class => [.. Locate(label).Select(Find<T>).OfType<T>()];
+
+    public static SceneObject Instantiate(string key, Transform? parent = null, bool worldPositionStays = false) =>
+        Load<Template>(key).Instantiate(parent, worldPositionStays);
+
+    public static Handle<SceneObject> InstantiateAsync(
+        string key,
+        Transform? parent = null,
+        bool worldPositionStays = false
+    ) =>
+        Handle.Defer(() =>
+            parent is { IsDestroyed: true }
+                ? throw new ContentNotFoundException($"{key} (its parent is gone)")
+                : Instantiate(key, parent, worldPositionStays)
+        );
+
+    /// <summary>The bytes still to fetch for a key or label: none, because all content is built in. Fails for an unknown one.</summary>
+    public static Handle<long> GetDownloadSizeAsync(string keyOrLabel) =>
+        Handle.Defer(() => Contains(keyOrLabel) ? 0L : throw new ContentNotFoundException(keyOrLabel));
+
+    /// <summary>Makes sure that a key or label can be loaded, and gives the bytes fetched.</summary>
+    public static Handle<long> DownloadAsync(string keyOrLabel) => GetDownloadSizeAsync(keyOrLabel);
+
+    public static SceneRecipe? FindScene(string nameOrPath) =>
+        Find<SceneRecipe>(nameOrPath) ?? SceneNames.GetValueOrDefault(Path.GetFileNameWithoutExtension(nameOrPath));
+
+    internal static void Reset()
+    {
+        Entries.Clear();
+        Families.Clear();
+        SceneNames.Clear();
+    }
+
+    private static Entry? Resolve(string key)
+    {
+        if (Entries.TryGetValue(key, out var entry))
+            return entry;
+        foreach (var (prefix, create) in Families)
+            if (key.StartsWith(prefix, StringComparison.Ordinal) && create(key) is { } asset)
+                return Entries[key] = new(new(asset), []);
+        return null;
+    }
+
+    private sealed record Entry(Lazy<object> Asset, string[] Labels);
+}

@@ -1,0 +1,73 @@
+using System.Runtime.CompilerServices;
+
+namespace Farreach.Engine.Assets;
+
+/// <summary>An operation of the catalogue or the scene loader. It always ends, in a later frame, and can be polled or awaited.</summary>
+public abstract class Handle
+{
+    public bool IsDone { get; private protected set; }
+    public bool Succeeded => IsDone && Error is null;
+    public Exception? Error { get; private protected set; }
+    public bool IsValid { get; private set; } = true;
+    public float Progress => IsDone ? 1 : 0;
+
+    /// <summary>Runs <paramref name="work"/> in the next frame; what it throws fails the handle.</summary>
+    public static Handle<T> Defer<T>(Func<T> work) => new(work);
+
+    /// <summary>Ends the holder's interest. The asset stays alive, since every holder of a key shares it.</summary>
+    public void Release() => IsValid = false;
+}
+
+/// <summary>A <see cref="Handle"/> with a result. Awaiting a failed one throws its error.</summary>
+public sealed class Handle<T> : Handle
+{
+    private readonly TaskCompletionSource<T> _completion = new();
+    private Action<Handle<T>>? _completed;
+
+    internal Handle(Func<T> work) => Run(work).Forget();
+
+    /// <summary>A handler added after the end is called at once.</summary>
+    public event Action<Handle<T>> Completed
+    {
+        add
+        {
+            if (IsDone)
+                value(this);
+            else
+                _completed += value;
+        }
+        remove => _completed -= value;
+    }
+
+    /// <summary>The default value until the operation has succeeded.</summary>
+    public T Result { get; private set; } = default!;
+    public Task<T> Task => _completion.Task;
+
+    public TaskAwaiter<T> GetAwaiter() => Task.GetAwaiter();
+
+    private async Task Run(Func<T> work)
+    {
+        await Wait.NextFrame();
+        try
+        {
+            Result = work();
+        }
+        catch (ContentNotFoundException exception)
+        {
+            Error = exception;
+            EngineLog.Warning($"Catalogue: {exception.Message}");
+        }
+        catch (Exception exception)
+        {
+            Error = exception;
+            EngineLog.Exception(exception);
+        }
+        IsDone = true;
+        foreach (var handler in Delegate.EnumerateInvocationList(_completed))
+            EngineLog.Guard(this, handler);
+        if (Error is null)
+            _completion.SetResult(Result);
+        else
+            _completion.SetException(Error);
+    }
+}

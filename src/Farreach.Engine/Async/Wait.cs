@@ -1,0 +1,132 @@
+namespace Farreach.Engine.Async;
+
+/// <summary>The points of a frame at which a wait can end.</summary>
+public enum WaitPoint
+{
+    Update,
+    FixedStep,
+    LateUpdate,
+    EndOfFrame,
+}
+
+/// <summary>
+/// Frame-aware waits. None ends inside the call; waiters are tested and resumed one by one on the main thread, first
+/// come first served. A cancelled wait throws <see cref="OperationCanceledException"/> at its next test.
+/// </summary>
+public static class Wait
+{
+    // Summed frame times fall a hair short of round numbers.
+    internal const double Tolerance = 1e-5;
+
+    private static readonly Lock Gate = new();
+    private static readonly List<Waiter>[] Waiting =
+    [
+        [],
+        [],
+        [],
+        [],
+    ];
+    private static readonly List<Waiter> Testing = [];
+
+    /// <summary>0 ends at the next continuation step, 1 in the next frame.</summary>
+    public static Task Frames(int count, CancellationToken cancel = default) =>
+        Add(new Waiter(cancel) { Frame = Time.FrameCount + count });
+
+    public static Task NextFrame(CancellationToken cancel = default) => Frames(1, cancel);
+
+    /// <summary>Ends the next time that the frame passes the point.</summary>
+    public static Task For(WaitPoint point, CancellationToken cancel = default) => Add(new Waiter(cancel), point);
+
+    public static Task EndOfFrame(CancellationToken cancel = default) => For(WaitPoint.EndOfFrame, cancel);
+
+    /// <summary>Game time, which follows the time scale.</summary>
+    public static Task Seconds(double seconds, CancellationToken cancel = default) =>
+        Add(new Waiter(cancel) { GameTime = Time.ExactGameTime + seconds });
+
+    public static Task Milliseconds(double milliseconds, CancellationToken cancel = default) =>
+        Seconds(milliseconds / 1000, cancel);
+
+    public static Task RealSeconds(double seconds, CancellationToken cancel = default) =>
+        Add(new Waiter(cancel) { RealTime = Time.ExactRealTime + seconds });
+
+    /// <summary>A condition that throws fails the wait.</summary>
+    public static Task Until(Func<bool> condition, CancellationToken cancel = default) =>
+        Add(new Waiter(cancel) { Condition = condition });
+
+    public static Task While(Func<bool> condition, CancellationToken cancel = default) =>
+        Until(() => !condition(), cancel);
+
+    /// <summary>Calls <paramref name="action"/> after seconds of game time.</summary>
+    public static void Then(double seconds, Action action)
+    {
+        Run().Forget();
+
+        async Task Run()
+        {
+            await Seconds(seconds);
+            action();
+        }
+    }
+
+    internal static void Resume(WaitPoint point)
+    {
+        var waiting = Waiting[(int)point];
+        lock (Gate)
+        {
+            Testing.AddRange(waiting);
+            waiting.Clear();
+        }
+        var kept = 0;
+        for (var i = 0; i < Testing.Count; i++)
+            if (!Testing[i].TryFinish())
+                Testing[kept++] = Testing[i];
+        Testing.RemoveRange(kept, Testing.Count - kept);
+        lock (Gate)
+            waiting.InsertRange(0, Testing);
+        Testing.Clear();
+    }
+
+    internal static void Reset()
+    {
+        lock (Gate)
+            foreach (var waiting in Waiting)
+                waiting.Clear();
+    }
+
+    private static Task Add(Waiter waiter, WaitPoint point = WaitPoint.Update)
+    {
+        lock (Gate)
+            Waiting[(int)point].Add(waiter);
+        return waiter.Task;
+    }
+
+    private sealed class Waiter(CancellationToken cancel) : TaskCompletionSource
+    {
+        public int Frame { get; init; }
+        public double GameTime { get; init; }
+        public double RealTime { get; init; }
+        public Func<bool>? Condition { get; init; }
+
+        public bool TryFinish()
+        {
+            if (cancel.IsCancellationRequested)
+                return TrySetCanceled(cancel);
+            if (
+                Time.FrameCount < Frame
+                || Time.ExactGameTime + Tolerance < GameTime
+                || Time.ExactRealTime + Tolerance < RealTime
+            )
+                return false;
+            try
+            {
+                if (Condition?.Invoke() == false)
+                    return false;
+            }
+            catch (Exception exception)
+            {
+                return TrySetException(exception);
+            }
+            return TrySetResult();
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Collections.Concurrent;
+
+namespace Farreach.Engine.Async;
+
+/// <summary>
+/// The one scheduler of background work. In real time jobs run on the thread pool. On the virtual clock they run in
+/// order between frames, which makes a run repeatable; so a job must never block on the main thread or on another job.
+/// </summary>
+public static class Workers
+{
+    private static readonly ConcurrentQueue<Action> Deferred = new();
+    private static bool _betweenFrames;
+    private static int _busy;
+
+    public static Task Run(Action job) =>
+        Run(() =>
+        {
+            job();
+            return true;
+        });
+
+    public static Task<T> Run<T>(Func<T> job)
+    {
+        var completion = new TaskCompletionSource<T>();
+        Schedule(() =>
+        {
+            try
+            {
+                completion.SetResult(job());
+            }
+            catch (OperationCanceledException)
+            {
+                completion.SetCanceled();
+            }
+            catch (Exception exception)
+            {
+                completion.SetException(exception);
+            }
+        });
+        return completion.Task;
+    }
+
+    public static Task Run(Func<Task> job) => Run<Task>(job).Unwrap();
+
+    public static Task<T> Run<T>(Func<Task<T>> job) => Run<Task<T>>(job).Unwrap();
+
+    /// <summary>For a long-lived thread: the virtual clock stands still until the result is disposed.</summary>
+    public static IDisposable ReportBusy() => new BusyMark();
+
+    internal static void Reset(bool betweenFrames)
+    {
+        _betweenFrames = betweenFrames;
+        Deferred.Clear();
+    }
+
+    /// <summary>Lets all work that is really in progress finish.</summary>
+    internal static void Settle()
+    {
+        do
+        {
+            while (Deferred.TryDequeue(out var job))
+                MainThread.RunDetached(job);
+            if (
+                Volatile.Read(ref _busy) > 0
+                && !SpinWait.SpinUntil(
+                    static () => Volatile.Read(ref _busy) == 0 || !Deferred.IsEmpty,
+                    TimeSpan.FromMinutes(1)
+                )
+            )
+                throw new TimeoutException("A worker has been busy for a minute.");
+        } while (!Deferred.IsEmpty);
+    }
+
+    private static void Schedule(Action job)
+    {
+        if (_betweenFrames)
+        {
+            Deferred.Enqueue(job);
+            return;
+        }
+        var busy = ReportBusy();
+#pragma warning disable RS0030 // This is the scheduler that the ban points to.
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            using (busy)
+                job();
+        });
+#pragma warning restore RS0030
+    }
+
+    private sealed class BusyMark : IDisposable
+    {
+        private int _held = 1;
+
+        public BusyMark() => Interlocked.Increment(ref _busy);
+
+        public void Dispose() => Interlocked.Add(ref _busy, -Interlocked.Exchange(ref _held, 0));
+    }
+}

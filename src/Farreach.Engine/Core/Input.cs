@@ -1,0 +1,168 @@
+namespace Farreach.Engine.Core;
+
+/// <summary>Pointer, touch and key state as of this frame. Hosts and journeys feed it through the <c>Queue…</c> methods.</summary>
+public static class Input
+{
+    public const int MouseButtonCount = 6;
+
+    private static readonly Queue<Queued> Pending = new();
+    private static readonly Switches Keys = new(Enum.GetValues<Key>().Length);
+    private static readonly Switches Buttons = new(MouseButtonCount);
+    private static readonly List<Touch> ActiveTouches = [];
+    private static readonly List<Key> Strokes = [];
+
+    private enum Kind
+    {
+        Move,
+        Button,
+        Wheel,
+        Key,
+        Text,
+        Touch,
+    }
+
+    public static Vector2 MousePosition { get; private set; }
+    public static Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Wheel notches of this frame; positive y is away from the user.</summary>
+    public static Vector2 WheelDelta { get; private set; }
+
+    /// <summary>The characters typed in this frame.</summary>
+    public static string TypedText { get; private set; } = "";
+
+    /// <summary>The keys that went down or repeated in this frame, for text editing.</summary>
+    public static IReadOnlyList<Key> KeyStrokes => Strokes;
+
+    /// <summary>Set by a text field while it has the caret, so that letters do not also steer.</summary>
+    public static bool IsTyping { get; set; }
+    public static int TouchCount => ActiveTouches.Count;
+
+    /// <summary>Whether queued input is still waiting for a frame.</summary>
+    public static bool HasQueuedInput => Pending.Count > 0;
+
+    public static Touch GetTouch(int index) => ActiveTouches[index];
+
+    public static bool GetKey(Key key) => Keys.Held[(int)key];
+
+    public static bool GetKeyDown(Key key) => Keys.Changed[(int)key] && GetKey(key);
+
+    public static bool GetKeyUp(Key key) => Keys.Changed[(int)key] && !GetKey(key);
+
+    public static bool GetMouseButton(int button) => Buttons.Held[button];
+
+    public static bool GetMouseButtonDown(int button) => Buttons.Changed[button] && GetMouseButton(button);
+
+    public static bool GetMouseButtonUp(int button) => Buttons.Changed[button] && !GetMouseButton(button);
+
+    public static void QueueMouseMove(Vector2 position) => Pending.Enqueue(new(Kind.Move, Point: position));
+
+    public static void QueueMouseButton(int button, bool down) => Pending.Enqueue(new(Kind.Button, button, down));
+
+    public static void QueueWheel(Vector2 notches) => Pending.Enqueue(new(Kind.Wheel, Point: notches));
+
+    /// <summary>A second "down" without an "up" is a key repeat.</summary>
+    public static void QueueKey(Key key, bool down) => Pending.Enqueue(new(Kind.Key, (int)key, down));
+
+    public static void QueueText(string text) => Pending.Enqueue(new(Kind.Text, Text: text));
+
+    /// <summary>Puts down, moves or lifts a finger other than the mouse's, whose id is 0.</summary>
+    public static void QueueTouch(int fingerId, Vector2 position, bool down) =>
+        Pending.Enqueue(new(Kind.Touch, fingerId, down, position));
+
+    internal static void BeginFrame()
+    {
+        Array.Clear(Keys.Changed);
+        Array.Clear(Buttons.Changed);
+        Strokes.Clear();
+        (MouseDelta, WheelDelta, TypedText) = (default, default, "");
+        ActiveTouches.RemoveAll(static touch => touch.Phase >= TouchPhase.Ended);
+        for (var i = 0; i < ActiveTouches.Count; i++)
+            ActiveTouches[i] = ActiveTouches[i] with { Phase = TouchPhase.Stationary, DeltaPosition = default };
+        while (Pending.TryPeek(out var next) && TryApply(next))
+            Pending.Dequeue();
+    }
+
+    internal static void Reset()
+    {
+        Pending.Clear();
+        ActiveTouches.Clear();
+        Array.Clear(Keys.Held);
+        Array.Clear(Buttons.Held);
+        (MousePosition, IsTyping) = (default, false);
+        BeginFrame();
+    }
+
+    /// <summary>False for an event that would hide an earlier one of this frame; it then waits for the next.</summary>
+    private static bool TryApply(Queued queued)
+    {
+        switch (queued.Kind)
+        {
+            case Kind.Move:
+                if (Buttons.Changed.AsSpan().Contains(true))
+                    return false;
+                MouseDelta += queued.Point - MousePosition;
+                MousePosition = queued.Point;
+                return !Buttons.Held[0] || TryTouch(0, MousePosition, true);
+            case Kind.Button:
+                if (Buttons.Changed[queued.Index] || (queued.Index == 0 && !TryTouch(0, MousePosition, queued.Down)))
+                    return false;
+                Buttons.Set(queued.Index, queued.Down);
+                return true;
+            case Kind.Key:
+                if (Keys.Changed[queued.Index] || (queued.Down && TypedText.Length > 0))
+                    return false;
+                Keys.Set(queued.Index, queued.Down);
+                if (queued.Down)
+                    Strokes.Add((Key)queued.Index);
+                return true;
+            case Kind.Wheel:
+                WheelDelta += queued.Point;
+                return true;
+            case Kind.Text:
+                TypedText += queued.Text;
+                return true;
+            default:
+                return TryTouch(queued.Index, queued.Point, queued.Down);
+        }
+    }
+
+    private static bool TryTouch(int finger, Vector2 position, bool down)
+    {
+        for (var i = 0; i < ActiveTouches.Count; i++)
+        {
+            var touch = ActiveTouches[i];
+            if (touch.FingerId != finger)
+                continue;
+            if (touch.Phase is TouchPhase.Began or TouchPhase.Ended || (!down && touch.Phase == TouchPhase.Moved))
+                return false;
+            if (down && position == touch.Position)
+                return true;
+            ActiveTouches[i] = new(
+                finger,
+                position,
+                touch.DeltaPosition + position - touch.Position,
+                down ? TouchPhase.Moved : TouchPhase.Ended
+            );
+            return true;
+        }
+        if (down)
+            ActiveTouches.Add(new(finger, position, default, TouchPhase.Began));
+        return true;
+    }
+
+    private readonly record struct Queued(
+        Kind Kind,
+        int Index = 0,
+        bool Down = false,
+        Vector2 Point = default,
+        string Text = ""
+    );
+
+    private sealed class Switches(int count)
+    {
+        public bool[] Held { get; } = new bool[count];
+        public bool[] Changed { get; } = new bool[count];
+
+        public void Set(int index, bool down) => (Changed[index], Held[index]) = (Held[index] != down, down);
+    }
+}

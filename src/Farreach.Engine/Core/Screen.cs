@@ -1,0 +1,12 @@
+namespace Farreach.Engine.Core;
+
+/// <summary>The game's fixed screen, with its origin at the bottom left; the host scales it into the window.</summary>
+public static class Screen
+{
+    public const int Width = 1080;
+    public const int Height = 1920;
+    public const float Dpi = 420;
+
+    public static Vector2 Size => new(Width, Height);
+    public static Rect SafeArea => new(0, 0, Width, Height);
+}

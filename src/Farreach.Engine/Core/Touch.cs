@@ -1,0 +1,14 @@
+namespace Farreach.Engine.Core;
+
+/// <summary>Where a touch is in its life.</summary>
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}
+
+/// <summary>One finger as of this frame. The left mouse button is finger 0.</summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);

@@ -1,0 +1,90 @@
+using Farreach.Engine.Assets;
+
+namespace Farreach.Engine.Hosting;
+
+/// <summary>
+/// Owns the engine's process-wide state from start to shutdown, and runs frames when asked. There is one at a time.
+/// With a <see cref="VirtualClock"/> every step moves the clock on and lets background work finish.
+/// </summary>
+public class EngineHost : IDisposable
+{
+    private readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
+    private readonly FileStream _directoryLock;
+    private double _sinceSave;
+    private bool _disposed;
+
+    /// <exception cref="HostException">The data directory is unwritable, or another run holds it.</exception>
+    public EngineHost(string dataDirectory, TimeProvider clock, int seed = 0)
+    {
+        _directoryLock = LockDirectory(dataDirectory);
+        Clock = clock;
+        MainThread.Reset();
+        SynchronizationContext.SetSynchronizationContext(MainThread.Context);
+        Reset();
+        Workers.Reset(betweenFrames: clock is VirtualClock);
+        Time.Reset(clock);
+        Rng.Seed(seed);
+        Application.Start(Path.GetFullPath(dataDirectory));
+        Preferences.Load(dataDirectory);
+    }
+
+    public TimeProvider Clock { get; }
+
+    /// <summary>Runs one frame.</summary>
+    /// <param name="seconds">Its length; one interval of the target frame rate by default.</param>
+    /// <param name="draw">Called at the frame's drawing point.</param>
+    public void Step(double? seconds = null, Action? draw = null)
+    {
+        var length = seconds ?? Time.FrameInterval;
+        SynchronizationContext.SetSynchronizationContext(MainThread.Context);
+        if (Clock is VirtualClock virtualClock)
+        {
+            Workers.Settle();
+            virtualClock.Advance(TimeSpan.FromSeconds(length));
+        }
+        FrameLoop.Run(length, draw);
+        if ((_sinceSave += length) < 1)
+            return;
+        _sinceSave = 0;
+        Preferences.Save();
+    }
+
+    public virtual void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        SynchronizationContext.SetSynchronizationContext(MainThread.Context);
+        Application.AnnounceQuit();
+        Reset();
+        Workers.Settle();
+        Preferences.Save();
+        _directoryLock.Dispose();
+        SynchronizationContext.SetSynchronizationContext(_outerContext);
+    }
+
+    private static void Reset()
+    {
+        FrameLoop.Reset();
+        Catalogue.Reset();
+        Unobserved.Reset();
+    }
+
+    private static FileStream LockDirectory(string directory)
+    {
+        var path = Path.Combine(directory, "lock");
+        try
+        {
+            Directory.CreateDirectory(directory);
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException exception) when (File.Exists(path))
+        {
+            throw new HostException($"Another run of the game is using the data directory {directory}.", exception);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new HostException($"Cannot write to the data directory {directory}: {exception.Message}", exception);
+        }
+    }
+}
