@@ -35,7 +35,7 @@ public static class Application
         if (IsFocused == focused)
             return;
         IsFocused = focused;
-        Broadcast(component => component.OnApplicationFocus(focused));
+        Broadcast(component => component.CallApplicationFocus(focused));
         FocusChanged?.Invoke(focused);
     }
 
@@ -60,7 +60,7 @@ public static class Application
 
     internal static void AnnounceQuit()
     {
-        Broadcast(component => component.OnApplicationQuit());
+        Broadcast(component => component.CallApplicationQuit());
         if (Quitting is not null)
             EngineLog.Guard(Quitting);
         (FocusChanged, PauseChanged, Quitting, UrlOpened) = (null, null, null, null);
@@ -68,7 +68,7 @@ public static class Application
 
     private static void AnnouncePause(bool paused)
     {
-        Broadcast(component => component.OnApplicationPause(paused));
+        Broadcast(component => component.CallApplicationPause(paused));
         PauseChanged?.Invoke(paused);
     }
 

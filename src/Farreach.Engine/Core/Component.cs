@@ -38,7 +38,7 @@ public abstract class Component : EngineObject
     public bool IsActiveAndEnabled { get; private set; }
 
     /// <summary>Whether this keeps updating while the application is paused, as a system sheet does.</summary>
-    protected internal virtual bool RunsWhilePaused => false;
+    public virtual bool RunsWhilePaused => false;
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
@@ -87,27 +87,45 @@ public abstract class Component : EngineObject
     protected virtual void OnEnable() { }
 
     /// <summary>Once, before the first update.</summary>
-    protected internal virtual void OnStart() { }
+    protected virtual void OnStart() { }
 
-    protected internal virtual void OnFixedUpdate() { }
+    protected virtual void OnFixedUpdate() { }
 
-    protected internal virtual void OnUpdate() { }
+    protected virtual void OnUpdate() { }
 
-    protected internal virtual void OnLateUpdate() { }
+    protected virtual void OnLateUpdate() { }
 
     protected virtual void OnDisable() { }
 
     /// <summary>The object, or one of its ancestors, got another parent while active.</summary>
-    protected internal virtual void OnParentChanged() { }
+    protected virtual void OnParentChanged() { }
 
     /// <summary>A direct child of the active object was added, removed or reordered.</summary>
-    protected internal virtual void OnChildrenChanged() { }
+    protected virtual void OnChildrenChanged() { }
 
-    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnApplicationFocus(bool focused) { }
 
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationPause(bool paused) { }
 
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationQuit() { }
+
+    internal void CallStart() => OnStart();
+
+    internal void CallFixedUpdate() => OnFixedUpdate();
+
+    internal void CallUpdate() => OnUpdate();
+
+    internal void CallLateUpdate() => OnLateUpdate();
+
+    internal void CallParentChanged() => OnParentChanged();
+
+    internal void CallChildrenChanged() => OnChildrenChanged();
+
+    internal void CallApplicationFocus(bool focused) => OnApplicationFocus(focused);
+
+    internal void CallApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void CallApplicationQuit() => OnApplicationQuit();
 
     internal bool IsCreated => _created && !_destroying;
 

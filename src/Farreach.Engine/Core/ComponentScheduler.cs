@@ -8,9 +8,9 @@ internal static class ComponentScheduler
     private static readonly Dictionary<Type, (bool Update, bool Fixed, bool Late)> Overrides = [];
     private static readonly Queue<Component> Unstarted = new();
 
-    public static readonly HookList Update = new(static c => ref c.UpdateSlot, static c => c.OnUpdate());
-    public static readonly HookList Fixed = new(static c => ref c.FixedSlot, static c => c.OnFixedUpdate());
-    public static readonly HookList Late = new(static c => ref c.LateSlot, static c => c.OnLateUpdate());
+    public static readonly HookList Update = new(static c => ref c.UpdateSlot, static c => c.CallUpdate());
+    public static readonly HookList Fixed = new(static c => ref c.FixedSlot, static c => c.CallFixedUpdate());
+    public static readonly HookList Late = new(static c => ref c.LateSlot, static c => c.CallLateUpdate());
 
     public delegate ref int SlotOf(Component component);
 
@@ -18,11 +18,7 @@ internal static class ComponentScheduler
     {
         var type = component.GetType();
         if (!Overrides.TryGetValue(type, out var has))
-            Overrides[type] = has = (
-                Has(type, nameof(Component.OnUpdate)),
-                Has(type, nameof(Component.OnFixedUpdate)),
-                Has(type, nameof(Component.OnLateUpdate))
-            );
+            Overrides[type] = has = (Has(type, "OnUpdate"), Has(type, "OnFixedUpdate"), Has(type, "OnLateUpdate"));
         if (!component.Started)
             Unstarted.Enqueue(component);
         if (has.Update)
@@ -47,7 +43,7 @@ internal static class ComponentScheduler
             if (component.Started || !component.IsActiveAndEnabled)
                 continue;
             component.Started = true;
-            EngineLog.Guard(component, static c => c.OnStart());
+            EngineLog.Guard(component, static c => c.CallStart());
         }
     }
 

@@ -237,7 +237,7 @@ public class Transform : Component
         if (!SceneObject.ActiveInHierarchy)
             return;
         for (var i = 0; i < SceneObject.Components.Count; i++)
-            SceneObject.Components[i].OnChildrenChanged();
+            SceneObject.Components[i].CallChildrenChanged();
     }
 
     private void NotifyParentChanged()
@@ -245,7 +245,7 @@ public class Transform : Component
         if (!SceneObject.ActiveInHierarchy)
             return;
         for (var i = 0; i < SceneObject.Components.Count; i++)
-            SceneObject.Components[i].OnParentChanged();
+            SceneObject.Components[i].CallParentChanged();
         for (var i = 0; i < _children.Count; i++)
             _children[i].NotifyParentChanged();
     }
