@@ -1,0 +1,90 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using CsCheck;
+using Google.Protobuf;
+using Member = Corvane.Ostrel.Network.Inventory.Protos.OstrelInventoryItemValueProto.ItemTypeOneofCase;
+
+namespace Farreach.Protocol.Tests;
+
+public class GameSchemaTests
+{
+    private static readonly (IMessage Message, string Hex)[] Examples =
+    [
+        (new ForcePingRequestProto { TopicUpdateTime = { ["a"] = 5 }, ExperimentIds = { 1, 2 } }, "0A050A01611005 1A020102"),
+        (new MatchProto { MatchType = (ServerMatchType)9, DrillMatchInfoProto = new(), TargetScore = 11 }, "2009 7A00 80010B"),
+        (new MatchPlayerProto { StartingEnergyF = 1.5f, OnboardingDifficulty = true }, "85010000C03F 880101"),
+        (new H2HMatchParamsProto { RewardMatch = false }, "1000"),
+        (new JoinH2HMatchRequestProto { CourtId = "c1" }, "12026331"),
+        (new JoinDrillMatchRequestProto { ConditioningRewardId = "" }, "1A00"),
+        (new MatchEventProto { UserId = "u", EventOccurredInstant = new() { Seconds = 5 }, PossessionStartEvent = new() }, "0A0175 12020805 2A00"),
+        (new MatchEventProto { ConsumeEnergyEvent = new() { EnergyConsumedF = 2.5f } }, "1A051500002040"),
+        (new MatchCompleteProto { MatchId = "m", H2HMatch = new() }, "5A016D 6200"),
+        (new global::Ostrel.Proto.OstrelClientTelemetrySollenProto { SweepstakesInfoTracking = new(), ServerData = new() }, "5A00 CA3E00"),
+        (new SettingItemProto { ItemName = "x", IntValue = 0 }, "0A0178 1800"),
+        (new PlayerGameDataProto { MaxPerimeterShooting = 0.5, PositionsPlayed = { (ServerPlayerPosition)1, (ServerPlayerPosition)5 } }, "8101000000000000E03F AA02020105"),
+        (new PlayerRankUpOpponentRequirementProto { PlayerId = "p", OpponentRequirement = { [2] = new() { Rank = 2, Opponent = { new PlayerRankUpOpponentRequirementEntryProto { OpponentId = "x", Wins = 3 } } } } }, "0A0170 120D0802 12090802 12050A01781003"),
+        (new AchievementProto { H2HWins = 0 }, "2800"),
+        (new MatchEntryCostInfoProto { CoachLevel = 1 }, "2801"),
+        (new PromoBannerProto { StartTime = new(), Navigation = new() }, "1200 3A00"),
+        (new DataUpdateMessageProto { GameDataTournamentScoringRulesDataUpdate = new() }, "AA0200"),
+        (new OstrelGameMasterTemplateProto { UserProperties = new(), TemplateId = "t" }, "3A00 C23E0174"),
+        (new TournamentSchedulerProto { TournamentNameLoc = { ["a"] = "b" } }, "8201060A0161120162"),
+        (new DropZoneRewardTierProto { BonusWeights = { ["a"] = 5 } }, "42050A01611005"),
+        (new OstrelInventoryItemValueProto { Count = 3, ItemId = "b1", Boost = new() }, "0803 4A026231 5200"),
+        (new OstrelInventoryItemValueProto { ActivePlayerId = "" }, "9A0100"),
+        (new RemoveConsumableItemRequestProto { ItemType = ServerItemType.ItemTypeBoost, ItemId = "e1", DeductionAmount = 2 }, "0807 12026531 1802"),
+        (new RewardItemPartProto { Count = 1 }, "2001"),
+        (InventoryKeys.For(new OstrelInventoryItemValueProto { ItemId = "p", Player = new() }), "081C 120170"),
+        (InventoryKeys.For(new OstrelInventoryItemValueProto { ItemId = "x", CoachStatistics = new() }), "0813"),
+        (InventoryKeys.For(new OstrelInventoryItemValueProto { Currency = new() }), "1800"),
+    ];
+
+    [Fact]
+    public void MessagesKeepTheirWireForm() =>
+        Assert.All(Examples, example =>
+        {
+            var bytes = Convert.FromHexString(example.Hex.Replace(" ", ""));
+            Assert.Equal(bytes, example.Message.ToByteArray());
+            Assert.Equal(example.Message, example.Message.Descriptor.Parser.ParseFrom(bytes));
+        });
+
+    [Fact]
+    public void UnknownFieldsAreDroppedAtAnyDepth()
+    {
+        byte[] bytes = [0x0A, 0x02, 0x28, 0x05, 0x78, 0x01];
+        Assert.Equal([0x0A, 0x00], Wire.Parse<ForcePingResponseProto>(bytes).ToByteArray());
+        Assert.Equal([0x0A, 0x00], ForcePingResponseProto.Parser.Read(bytes).ToByteArray());
+    }
+
+    [Fact]
+    public void RandomBytesEndInAParseErrorAtWorst() =>
+        Gen.Byte.Array[0, 40].Sample(bytes =>
+        {
+            var error = Record.Exception(() => Wire.Parse<OstrelInventoryItemValueProto>(bytes));
+            return error is null or InvalidProtocolBufferException;
+        }, iter: 5000);
+
+    [Fact]
+    public void OnlyTheUnsentRecordsShareAKey()
+    {
+        var shared = Enum.GetValues<Member>().Where(member => member != Member.Currency).GroupBy(member => InventoryKeys.For(member)).Single(group => group.Count() > 1);
+        Assert.Equal([0, 25, 34, 35, 37], shared.Select(member => (int)member));
+    }
+
+    [Fact]
+    public void SchemaNamesConvertBothWays()
+    {
+        Assert.Equal("MATCH_TYPE_H2H", ServerMatchType.MatchTypeH2H.SchemaName());
+        Assert.Equal("7", ((ServerTeam)7).SchemaName());
+        Assert.Equal(ServerTeam.TeamAld, SchemaNames.ParseOrDefault<ServerTeam>("TEAM_ALD"));
+        Assert.Equal(ServerTeam.TeamAld, SchemaNames.ParseOrDefault<ServerTeam>("1"));
+        Assert.False(SchemaNames.TryParse<ServerTeam>("TeamAld", out _));
+    }
+
+    [Fact]
+    public void EveryTeamCodeHasItsClub()
+    {
+        Assert.Equal(Enum.GetValues<ServerTeam>().Skip(1), League.Teams.Select(team => team.Id));
+        Assert.Distinct(League.Teams.Select(team => team.DisplayName));
+    }
+}
