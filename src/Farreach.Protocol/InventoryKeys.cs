@@ -8,12 +8,15 @@ namespace Farreach.Protocol;
 /// <summary>The pairing rule: which key an inventory value is stored, replaced and deleted under.</summary>
 public static class InventoryKeys
 {
-    public static OstrelInventoryItemKeyProto For(ServerItemType type, string itemId = "") => new() { ItemType = type, ItemId = itemId };
+    public static OstrelInventoryItemKeyProto For(ServerItemType type, string itemId = "") =>
+        new() { ItemType = type, ItemId = itemId };
 
     public static OstrelInventoryItemKeyProto For(ServerGameCurrencyType currency) => new() { CurrencyType = currency };
 
     public static OstrelInventoryItemKeyProto For(OstrelInventoryItemValueProto value) =>
-        value.ItemTypeCase == Member.Currency ? For(value.Currency.CurrencyType) : For(value.ItemTypeCase, value.ItemId);
+        value.ItemTypeCase == Member.Currency
+            ? For(value.Currency.CurrencyType)
+            : For(value.ItemTypeCase, value.ItemId);
 
     /// <summary>The key of a value of that member; kinds that are held once ignore the id.</summary>
     public static OstrelInventoryItemKeyProto For(Member member, string itemId = "") =>

@@ -10,19 +10,69 @@ public class GameSchemaTests
 {
     private static readonly (IMessage Message, string Hex)[] Examples =
     [
-        (new ForcePingRequestProto { TopicUpdateTime = { ["a"] = 5 }, ExperimentIds = { 1, 2 } }, "0A050A01611005 1A020102"),
-        (new MatchProto { MatchType = (ServerMatchType)9, DrillMatchInfoProto = new(), TargetScore = 11 }, "2009 7A00 80010B"),
+        (
+            new ForcePingRequestProto { TopicUpdateTime = { ["a"] = 5 }, ExperimentIds = { 1, 2 } },
+            "0A050A01611005 1A020102"
+        ),
+        (
+            new MatchProto
+            {
+                MatchType = (ServerMatchType)9,
+                DrillMatchInfoProto = new(),
+                TargetScore = 11,
+            },
+            "2009 7A00 80010B"
+        ),
         (new MatchPlayerProto { StartingEnergyF = 1.5f, OnboardingDifficulty = true }, "85010000C03F 880101"),
         (new H2HMatchParamsProto { RewardMatch = false }, "1000"),
         (new JoinH2HMatchRequestProto { CourtId = "c1" }, "12026331"),
         (new JoinDrillMatchRequestProto { ConditioningRewardId = "" }, "1A00"),
-        (new MatchEventProto { UserId = "u", EventOccurredInstant = new() { Seconds = 5 }, PossessionStartEvent = new() }, "0A0175 12020805 2A00"),
+        (
+            new MatchEventProto
+            {
+                UserId = "u",
+                EventOccurredInstant = new() { Seconds = 5 },
+                PossessionStartEvent = new(),
+            },
+            "0A0175 12020805 2A00"
+        ),
         (new MatchEventProto { ConsumeEnergyEvent = new() { EnergyConsumedF = 2.5f } }, "1A051500002040"),
         (new MatchCompleteProto { MatchId = "m", H2HMatch = new() }, "5A016D 6200"),
-        (new global::Ostrel.Proto.OstrelClientTelemetrySollenProto { SweepstakesInfoTracking = new(), ServerData = new() }, "5A00 CA3E00"),
+        (
+            new global::Ostrel.Proto.OstrelClientTelemetrySollenProto
+            {
+                SweepstakesInfoTracking = new(),
+                ServerData = new(),
+            },
+            "5A00 CA3E00"
+        ),
         (new SettingItemProto { ItemName = "x", IntValue = 0 }, "0A0178 1800"),
-        (new PlayerGameDataProto { MaxPerimeterShooting = 0.5, PositionsPlayed = { (ServerPlayerPosition)1, (ServerPlayerPosition)5 } }, "8101000000000000E03F AA02020105"),
-        (new PlayerRankUpOpponentRequirementProto { PlayerId = "p", OpponentRequirement = { [2] = new() { Rank = 2, Opponent = { new PlayerRankUpOpponentRequirementEntryProto { OpponentId = "x", Wins = 3 } } } } }, "0A0170 120D0802 12090802 12050A01781003"),
+        (
+            new PlayerGameDataProto
+            {
+                MaxPerimeterShooting = 0.5,
+                PositionsPlayed = { (ServerPlayerPosition)1, (ServerPlayerPosition)5 },
+            },
+            "8101000000000000E03F AA02020105"
+        ),
+        (
+            new PlayerRankUpOpponentRequirementProto
+            {
+                PlayerId = "p",
+                OpponentRequirement =
+                {
+                    [2] = new()
+                    {
+                        Rank = 2,
+                        Opponent =
+                        {
+                            new PlayerRankUpOpponentRequirementEntryProto { OpponentId = "x", Wins = 3 },
+                        },
+                    },
+                },
+            },
+            "0A0170 120D0802 12090802 12050A01781003"
+        ),
         (new AchievementProto { H2HWins = 0 }, "2800"),
         (new MatchEntryCostInfoProto { CoachLevel = 1 }, "2801"),
         (new PromoBannerProto { StartTime = new(), Navigation = new() }, "1200 3A00"),
@@ -30,9 +80,25 @@ public class GameSchemaTests
         (new OstrelGameMasterTemplateProto { UserProperties = new(), TemplateId = "t" }, "3A00 C23E0174"),
         (new TournamentSchedulerProto { TournamentNameLoc = { ["a"] = "b" } }, "8201060A0161120162"),
         (new DropZoneRewardTierProto { BonusWeights = { ["a"] = 5 } }, "42050A01611005"),
-        (new OstrelInventoryItemValueProto { Count = 3, ItemId = "b1", Boost = new() }, "0803 4A026231 5200"),
+        (
+            new OstrelInventoryItemValueProto
+            {
+                Count = 3,
+                ItemId = "b1",
+                Boost = new(),
+            },
+            "0803 4A026231 5200"
+        ),
         (new OstrelInventoryItemValueProto { ActivePlayerId = "" }, "9A0100"),
-        (new RemoveConsumableItemRequestProto { ItemType = ServerItemType.ItemTypeBoost, ItemId = "e1", DeductionAmount = 2 }, "0807 12026531 1802"),
+        (
+            new RemoveConsumableItemRequestProto
+            {
+                ItemType = ServerItemType.ItemTypeBoost,
+                ItemId = "e1",
+                DeductionAmount = 2,
+            },
+            "0807 12026531 1802"
+        ),
         (new RewardItemPartProto { Count = 1 }, "2001"),
         (InventoryKeys.For(new OstrelInventoryItemValueProto { ItemId = "p", Player = new() }), "081C 120170"),
         (InventoryKeys.For(new OstrelInventoryItemValueProto { ItemId = "x", CoachStatistics = new() }), "0813"),
@@ -41,12 +107,15 @@ public class GameSchemaTests
 
     [Fact]
     public void MessagesKeepTheirWireForm() =>
-        Assert.All(Examples, example =>
-        {
-            var bytes = Convert.FromHexString(example.Hex.Replace(" ", ""));
-            Assert.Equal(bytes, example.Message.ToByteArray());
-            Assert.Equal(example.Message, example.Message.Descriptor.Parser.ParseFrom(bytes));
-        });
+        Assert.All(
+            Examples,
+            example =>
+            {
+                var bytes = Convert.FromHexString(example.Hex.Replace(" ", ""));
+                Assert.Equal(bytes, example.Message.ToByteArray());
+                Assert.Equal(example.Message, example.Message.Descriptor.Parser.ParseFrom(bytes));
+            }
+        );
 
     [Fact]
     public void UnknownFieldsAreDroppedAtAnyDepth()
@@ -58,16 +127,24 @@ public class GameSchemaTests
 
     [Fact]
     public void RandomBytesEndInAParseErrorAtWorst() =>
-        Gen.Byte.Array[0, 40].Sample(bytes =>
-        {
-            var error = Record.Exception(() => Wire.Parse<OstrelInventoryItemValueProto>(bytes));
-            return error is null or InvalidProtocolBufferException;
-        }, iter: 5000);
+        Gen
+            .Byte.Array[0, 40]
+            .Sample(
+                bytes =>
+                {
+                    var error = Record.Exception(() => Wire.Parse<OstrelInventoryItemValueProto>(bytes));
+                    return error is null or InvalidProtocolBufferException;
+                },
+                iter: 5000
+            );
 
     [Fact]
     public void OnlyTheUnsentRecordsShareAKey()
     {
-        var shared = Enum.GetValues<Member>().Where(member => member != Member.Currency).GroupBy(member => InventoryKeys.For(member)).Single(group => group.Count() > 1);
+        var shared = Enum.GetValues<Member>()
+            .Where(member => member != Member.Currency)
+            .GroupBy(member => InventoryKeys.For(member))
+            .Single(group => group.Count() > 1);
         Assert.Equal([0, 25, 34, 35, 37], shared.Select(member => (int)member));
     }
 
