@@ -1,0 +1,70 @@
+using System.Security.Cryptography;
+using Farreach.Server.Tiles.Town;
+using NetTopologySuite.Geometries;
+using NetTopologySuite.Index.Strtree;
+using OsmSharp.Streams;
+
+namespace Farreach.Server.Tiles.Osm;
+
+/// <summary>Real streets, read from an OpenStreetMap extract.</summary>
+public sealed class OsmSource : IMapSource
+{
+    /// <summary>Raise this with every change to the import, or clients keep showing their cached tiles.</summary>
+    private const int Version = 1;
+
+    private readonly STRtree<MapShape> _index = new();
+
+    private OsmSource(List<MapShape> shapes, int fingerprint)
+    {
+        foreach (var shape in shapes)
+            _index.Insert(shape.Geometry.EnvelopeInternal, shape);
+        _index.Build();
+        Epoch = Dice.Hash(fingerprint, Version);
+
+        // The median, because a few long ways can stretch an extract's bounds far out of town.
+        double Median(Func<Coordinate, double> axis) =>
+            shapes.Select(shape => axis(shape.Geometry.EnvelopeInternal.Centre)).Order().ElementAt(shapes.Count / 2);
+        Centre = MapPlane.Unproject(new Coordinate(Median(point => point.X), Median(point => point.Y)));
+    }
+
+    public int Epoch { get; }
+    public string Credit => "Map data © OpenStreetMap contributors";
+    public (double Latitude, double Longitude)? Centre { get; }
+
+    /// <summary>Imports an .osm.pbf file, reporting each whole percent read.</summary>
+    /// <exception cref="MapFileException">The file is missing, malformed or empty.</exception>
+    public static OsmSource Load(string path, Action<int>? progress = null)
+    {
+        if (!File.Exists(path))
+            throw new MapFileException(path, "there is no such file");
+        List<MapShape> shapes;
+        int fingerprint;
+        try
+        {
+            using var file = File.OpenRead(path);
+            fingerprint = BitConverter.ToInt32(SHA256.HashData(file));
+            file.Position = 0;
+            shapes = Import(file, progress);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            throw new MapFileException(path, "it is not a readable .osm.pbf extract", error);
+        }
+        return shapes.Count > 0 ? new OsmSource(shapes, fingerprint) : throw new MapFileException(path, "it holds no streets, buildings or water");
+    }
+
+    public IEnumerable<MapShape> ShapesIn(Envelope area) => _index.Query(area);
+
+    private static List<MapShape> Import(FileStream file, Action<int>? progress)
+    {
+        var import = new OsmImport();
+        var (length, reported) = (file.Length, 0L);
+        foreach (var element in new PBFOsmStreamSource(file))
+        {
+            import.Add(element);
+            if (file.Position * 100 / length is var percent && percent > reported)
+                progress?.Invoke((int)(reported = percent));
+        }
+        return import.Finish();
+    }
+}
