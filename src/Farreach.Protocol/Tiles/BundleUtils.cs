@@ -36,7 +36,10 @@ public static class BundleUtils
         var epoch = ReverseEndianness(input.ReadInt32());
         var tileKey = ReverseEndianness(input.ReadInt64());
 
-        using var inflate = new DeflateStream(new TileCryptInputStream(input.BaseStream, tileCoord, epoch, tileKey), CompressionMode.Decompress);
+        using var inflate = new DeflateStream(
+            new TileCryptInputStream(input.BaseStream, tileCoord, epoch, tileKey),
+            CompressionMode.Decompress
+        );
         var payload = new MemoryStream();
         inflate.CopyTo(payload);
         payload.Position = 0;

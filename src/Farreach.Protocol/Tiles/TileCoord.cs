@@ -34,13 +34,17 @@ public sealed record TileCoord
     }
 
     public static ulong IndexFromLevelAndTileCoordinates(int zoom, int tileX, int tileY) =>
-        ((ulong)zoom << _indexZoomShift) | ((ulong)tileX << _indexXShift) | _indexDebugPattern | ((ulong)tileY << _indexYShift);
+        ((ulong)zoom << _indexZoomShift)
+        | ((ulong)tileX << _indexXShift)
+        | _indexDebugPattern
+        | ((ulong)tileY << _indexYShift);
 
     public static TileCoord FromIndex(ulong tileIndex) =>
         new(
             (int)((tileIndex >> _indexZoomShift) & _indexLevelMask),
             (int)((tileIndex >> _indexXShift) & _indexCoordinateMask),
-            (int)((tileIndex >> _indexYShift) & _indexCoordinateMask));
+            (int)((tileIndex >> _indexYShift) & _indexCoordinateMask)
+        );
 
     public bool Equals(TileCoord? other) => Index == other?.Index;
 
@@ -57,6 +61,10 @@ public static class TileCoordExtensions
         if (coord.Zoom < bundleZoomOffset)
             return new TileCoord(0, 0, 0);
         var tilesPerSide = Math.Pow(2, bundleZoomOffset);
-        return new TileCoord(coord.Zoom - bundleZoomOffset, (int)(coord.X / tilesPerSide), (int)(coord.Y / tilesPerSide));
+        return new TileCoord(
+            coord.Zoom - bundleZoomOffset,
+            (int)(coord.X / tilesPerSide),
+            (int)(coord.Y / tilesPerSide)
+        );
     }
 }

@@ -53,14 +53,18 @@ public sealed class TileCrypt(TileSettings settings)
     private byte[] GenerateKeyForTileV2(int x, int y, int zoom, int protocolVersion, int tileVersion) =>
         Mix(GenerateKeyBase(), x, y, zoom << 16 | protocolVersion, tileVersion);
 
-    private static byte[] GenerateKeyForTileV3(byte[] key, long tileKey) => Mix(key, (int)(tileKey >> 32), (int)tileKey);
+    private static byte[] GenerateKeyForTileV3(byte[] key, long tileKey) =>
+        Mix(key, (int)(tileKey >> 32), (int)tileKey);
 
     private static byte[] Mix(byte[] key, params int[] words)
     {
         for (var i = 0; i < words.Length; i++)
         {
             var slot = key.AsSpan(4 * i);
-            BinaryPrimitives.WriteInt32BigEndian(slot, int.RotateLeft(BinaryPrimitives.ReadInt32BigEndian(slot), 7) + words[i]);
+            BinaryPrimitives.WriteInt32BigEndian(
+                slot,
+                int.RotateLeft(BinaryPrimitives.ReadInt32BigEndian(slot), 7) + words[i]
+            );
         }
         return key;
     }

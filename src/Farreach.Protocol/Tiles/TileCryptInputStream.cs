@@ -33,5 +33,6 @@ public sealed class TileCryptInputStream(Stream inputStream, TileCoord tile, int
 
     public override void SetLength(long value) => throw new NotSupportedException("SetLength is unsupported");
 
-    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException("Write is unsupported");
+    public override void Write(byte[] buffer, int offset, int count) =>
+        throw new NotSupportedException("Write is unsupported");
 }

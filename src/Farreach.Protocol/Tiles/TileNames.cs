@@ -12,6 +12,9 @@ public static class TileNames
         Digest($"{epoch}/{coord.Zoom}/{coord.X}/{coord.Y}/{bundledTileZoom}");
 
     private static string Digest(string address) =>
-        Convert.ToBase64String(SHA1.HashData(Encoding.UTF8.GetBytes($"{TileSettings.Current.Salt}/{address}")))
-            .Replace('/', '-').Replace("+", "%2B").Replace("=", "%3D");
+        Convert
+            .ToBase64String(SHA1.HashData(Encoding.UTF8.GetBytes($"{TileSettings.Current.Salt}/{address}")))
+            .Replace('/', '-')
+            .Replace("+", "%2B")
+            .Replace("=", "%3D");
 }

@@ -14,9 +14,11 @@ public static class WebMercator
 
     public static long MaxLatitudePixels(int level) => ~(-1 << level);
 
-    public static double FromLongitude(double longitudeDegrees, int zoomLevel) => (longitudeDegrees + 180) / 360 * Math.Pow(2, zoomLevel);
+    public static double FromLongitude(double longitudeDegrees, int zoomLevel) =>
+        (longitudeDegrees + 180) / 360 * Math.Pow(2, zoomLevel);
 
-    public static double ToLongitude(double longitudePixels, int zoomLevel) => longitudePixels / Math.Pow(2, zoomLevel) * 360 - 180;
+    public static double ToLongitude(double longitudePixels, int zoomLevel) =>
+        longitudePixels / Math.Pow(2, zoomLevel) * 360 - 180;
 
     public static double FromLatitude(double latitudeDegrees, int zoomLevel)
     {
@@ -28,7 +30,8 @@ public static class WebMercator
         double.RadiansToDegrees(Math.Atan(Math.Sinh(latitudePixels * -Math.Tau / Math.Pow(2, zoomLevel) + Math.PI)));
 
     /// <summary>The fractional level at which a tile edge spans the given metres.</summary>
-    public static double ToZoomLevel(double metersPerPixel, double latitude) => Math.Log2(FromZoomLevel(0, latitude) / metersPerPixel);
+    public static double ToZoomLevel(double metersPerPixel, double latitude) =>
+        Math.Log2(FromZoomLevel(0, latitude) / metersPerPixel);
 
     /// <summary>The metres that a tile edge spans.</summary>
     public static double FromZoomLevel(double level, double latitude) =>

@@ -4,7 +4,12 @@ using NetTopologySuite.Geometries;
 namespace Farreach.Server.Tiles;
 
 /// <summary>One street, area, building or tree on the <see cref="MapPlane"/>.</summary>
-public sealed record MapShape(LayerKind Layer, FeatureKind Kind, NetTopologySuite.Geometries.Geometry Geometry, int HeightMetres = 0);
+public sealed record MapShape(
+    LayerKind Layer,
+    FeatureKind Kind,
+    NetTopologySuite.Geometries.Geometry Geometry,
+    int HeightMetres = 0
+);
 
 /// <summary>The geography behind the tile server; it may be read from any thread.</summary>
 public interface IMapSource

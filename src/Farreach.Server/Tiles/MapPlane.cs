@@ -9,15 +9,20 @@ public static class MapPlane
     public const int Level = 17;
     public const int Size = 1 << Level;
 
-    public static GeometryFactory Factory { get; } = new NetTopologySuite.NtsGeometryServices(GeometryOverlay.NG).CreateGeometryFactory();
+    public static GeometryFactory Factory { get; } =
+        new NetTopologySuite.NtsGeometryServices(GeometryOverlay.NG).CreateGeometryFactory();
 
     public static Coordinate Project(double latitude, double longitude) =>
-        new(WebMercator.FromLongitude(longitude, Level), Size - WebMercator.FromLatitude(Math.Clamp(latitude, -85.05, 85.05), Level));
+        new(
+            WebMercator.FromLongitude(longitude, Level),
+            Size - WebMercator.FromLatitude(Math.Clamp(latitude, -85.05, 85.05), Level)
+        );
 
     public static (double Latitude, double Longitude) Unproject(Coordinate point) =>
         (WebMercator.ToLatitude(Size - point.Y, Level), WebMercator.ToLongitude(point.X, Level));
 
-    public static double MetresPerUnit(double y) => WebMercator.FromZoomLevel(Level, WebMercator.ToLatitude(Size - y, Level));
+    public static double MetresPerUnit(double y) =>
+        WebMercator.FromZoomLevel(Level, WebMercator.ToLatitude(Size - y, Level));
 
     public static Envelope Bounds(TileCoord tile)
     {

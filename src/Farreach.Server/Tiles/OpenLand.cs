@@ -15,18 +15,31 @@ public sealed class OpenLand(IMapSource source)
     {
         var point = MapPlane.Project(latitude, longitude);
         var metre = 1 / MapPlane.MetresPerUnit(point.Y);
-        return IsClear(Around(point, (clearanceMetres + StreetHalfWidthMetres) * metre), new Point(point), clearanceMetres, metre);
+        return IsClear(
+            Around(point, (clearanceMetres + StreetHalfWidthMetres) * metre),
+            new Point(point),
+            clearanceMetres,
+            metre
+        );
     }
 
     /// <summary>
     /// The nearest open place within the search radius, or none. Where the map shows any street or path, the place is near one.
     /// A court wants a clearance of about 14 m, the other objects about 5 m.
     /// </summary>
-    public (double Latitude, double Longitude)? FindNear(double latitude, double longitude, double searchMetres, double clearanceMetres)
+    public (double Latitude, double Longitude)? FindNear(
+        double latitude,
+        double longitude,
+        double searchMetres,
+        double clearanceMetres
+    )
     {
         var centre = MapPlane.Project(latitude, longitude);
         var metre = 1 / MapPlane.MetresPerUnit(centre.Y);
-        var shapes = Around(centre, (searchMetres + Math.Max(clearanceMetres + StreetHalfWidthMetres, PathReachMetres)) * metre);
+        var shapes = Around(
+            centre,
+            (searchMetres + Math.Max(clearanceMetres + StreetHalfWidthMetres, PathReachMetres)) * metre
+        );
         var ways = shapes.FindAll(shape => shape.Layer == LayerKind.LayerRoads);
         for (var radius = 0.0; radius <= searchMetres; radius += SearchStepMetres)
         {
@@ -35,7 +48,13 @@ public sealed class OpenLand(IMapSource source)
             {
                 var (sin, cos) = Math.SinCos(Math.Tau * step / steps);
                 var point = new Point(centre.X + cos * radius * metre, centre.Y + sin * radius * metre);
-                if (IsClear(shapes, point, clearanceMetres, metre) && (ways.Count == 0 || ways.Any(way => way.Geometry.IsWithinDistance(point, PathReachMetres * metre))))
+                if (
+                    IsClear(shapes, point, clearanceMetres, metre)
+                    && (
+                        ways.Count == 0
+                        || ways.Any(way => way.Geometry.IsWithinDistance(point, PathReachMetres * metre))
+                    )
+                )
                     return MapPlane.Unproject(point.Coordinate);
             }
         }
@@ -46,7 +65,9 @@ public sealed class OpenLand(IMapSource source)
         [.. source.ShapesIn(new Envelope(point.X - reach, point.X + reach, point.Y - reach, point.Y + reach))];
 
     private static bool IsClear(List<MapShape> shapes, Point point, double clearance, double metre) =>
-        !shapes.Any(shape => KeepAway(shape, clearance) is { } metres && shape.Geometry.IsWithinDistance(point, metres * metre));
+        !shapes.Any(shape =>
+            KeepAway(shape, clearance) is { } metres && shape.Geometry.IsWithinDistance(point, metres * metre)
+        );
 
     private static double? KeepAway(MapShape shape, double clearance) =>
         shape.Layer switch

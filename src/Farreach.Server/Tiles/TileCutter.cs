@@ -28,9 +28,16 @@ public sealed class TileCutter
         var cutter = new TileCutter(bounds);
         var detailed = bounds.Width * MapPlane.MetresPerUnit(bounds.Centre.Y) < DetailLimitMetres;
         var shapes = source.ShapesIn(bounds).Where(shape => detailed || !IsDetail(shape));
-        var tile = new MapTile { Zoom = coord.Zoom, X = coord.X, Y = coord.Y };
+        var tile = new MapTile
+        {
+            Zoom = coord.Zoom,
+            X = coord.X,
+            Y = coord.Y,
+        };
         foreach (var layer in shapes.GroupBy(shape => shape.Layer).OrderBy(layer => layer.Key))
-            tile.Layers.Add(new Layer { LayerKind = layer.Key, Features = { layer.Select(cutter.Encode).OfType<Feature>() } });
+            tile.Layers.Add(
+                new Layer { LayerKind = layer.Key, Features = { layer.Select(cutter.Encode).OfType<Feature>() } }
+            );
         return tile;
     }
 
@@ -43,7 +50,10 @@ public sealed class TileCutter
             return null;
         var geometry = shape.Geometry.Dimension switch
         {
-            Dimension.Point => new TileGeometry { Points = new PointList { Coords = { share.Coordinates.Select(Pack) } } },
+            Dimension.Point => new TileGeometry
+            {
+                Points = new PointList { Coords = { share.Coordinates.Select(Pack) } },
+            },
             Dimension.Curve => Polylines(share),
             _ => Triangles(share),
         };
@@ -64,7 +74,11 @@ public sealed class TileCutter
         var box = shape.Geometry.EnvelopeInternal;
         if (shape.Layer is LayerKind.LayerBuildings or LayerKind.LayerPois && box.MaxExtent < _bounds.Width)
         {
-            var isOurs = box.MinX >= _bounds.MinX && box.MinX < _bounds.MaxX && box.MinY >= _bounds.MinY && box.MinY < _bounds.MaxY;
+            var isOurs =
+                box.MinX >= _bounds.MinX
+                && box.MinX < _bounds.MaxX
+                && box.MinY >= _bounds.MinY
+                && box.MinY < _bounds.MaxY;
             return isOurs ? shape.Geometry : null;
         }
         return _bounds.Contains(box) ? shape.Geometry : shape.Geometry.Intersection(_square);
@@ -101,8 +115,17 @@ public sealed class TileCutter
 
         // Neighbouring triangles run along their shared edge in opposite directions; an edge without such a twin is outline.
         var edges = triangles.SelectMany(t => Enumerable.Range(0, 3).Select(i => (t[i], t[(i + 1) % 3]))).ToHashSet();
-        var masks = triangles.Select(t => (byte)Enumerable.Range(0, 3).Sum(i => edges.Contains((t[(i + 1) % 3], t[i])) ? 0 : 1 << i));
-        return new TileGeometry { Triangles = new TriangleList { Coords = { triangles.SelectMany(t => t) }, ExteriorEdges = ByteString.CopyFrom([.. masks]) } };
+        var masks = triangles.Select(t =>
+            (byte)Enumerable.Range(0, 3).Sum(i => edges.Contains((t[(i + 1) % 3], t[i])) ? 0 : 1 << i)
+        );
+        return new TileGeometry
+        {
+            Triangles = new TriangleList
+            {
+                Coords = { triangles.SelectMany(t => t) },
+                ExteriorEdges = ByteString.CopyFrom([.. masks]),
+            },
+        };
     }
 
     private static IEnumerable<Geometry> Triangulate(Geometry polygon)
@@ -116,11 +139,13 @@ public sealed class TileCutter
             // Holes that touch defeat ear clipping; the slower mesh of all the corners still covers the shape.
             var mesh = new NetTopologySuite.Triangulate.DelaunayTriangulationBuilder();
             mesh.SetSites(polygon);
-            return mesh.GetTriangles(MapPlane.Factory).Geometries.Where(triangle => polygon.Contains(triangle.Centroid));
+            return mesh.GetTriangles(MapPlane.Factory)
+                .Geometries.Where(triangle => polygon.Contains(triangle.Centroid));
         }
     }
 
     private uint Pack(Coordinate point) => Quantise(point.X - _bounds.MinX) | Quantise(point.Y - _bounds.MinY) << 16;
 
-    private uint Quantise(double offset) => (uint)Math.Clamp(Math.Round(offset / _bounds.Width * Resolution), 0, ushort.MaxValue);
+    private uint Quantise(double offset) =>
+        (uint)Math.Clamp(Math.Round(offset / _bounds.Width * Resolution), 0, ushort.MaxValue);
 }

@@ -37,17 +37,40 @@ public sealed class TileServer(IMapSource source)
             {
                 new Settings.MapArea
                 {
-                    Description = source.Credit, Epoch = source.Epoch, MapProvider = provider,
-                    BoundingRect = { new Settings.BoundingRect { North = 90, South = -90, East = 180, West = -180 } },
+                    Description = source.Credit,
+                    Epoch = source.Epoch,
+                    MapProvider = provider,
+                    BoundingRect =
+                    {
+                        new Settings.BoundingRect
+                        {
+                            North = 90,
+                            South = -90,
+                            East = 180,
+                            West = -180,
+                        },
+                    },
                 },
             },
             MapProvider =
             {
                 new Settings.MapProvider
                 {
-                    Name = provider, BaseUrl = baseUrl, QueryFormat = "%d/%s", MapType = Settings.MapProvider.Types.MapType.CorvaneBundle,
-                    MinTileLevel = MinTileLevel, MaxTileLevel = MaxTileLevel,
-                    BundleZoomRange = { new Settings.MapProvider.Types.BundleZoomRange { MinZoom = MinTileLevel, MaxZoom = MaxTileLevel, RequestZoomOffset = BundleZoomOffset } },
+                    Name = provider,
+                    BaseUrl = baseUrl,
+                    QueryFormat = "%d/%s",
+                    MapType = Settings.MapProvider.Types.MapType.CorvaneBundle,
+                    MinTileLevel = MinTileLevel,
+                    MaxTileLevel = MaxTileLevel,
+                    BundleZoomRange =
+                    {
+                        new Settings.MapProvider.Types.BundleZoomRange
+                        {
+                            MinZoom = MinTileLevel,
+                            MaxZoom = MaxTileLevel,
+                            RequestZoomOffset = BundleZoomOffset,
+                        },
+                    },
                 },
             },
         };
@@ -57,7 +80,11 @@ public sealed class TileServer(IMapSource source)
     public void SetView(double latitude, double longitude)
     {
         const int finest = MaxTileLevel - BundleZoomOffset;
-        var viewed = new TileCoord(finest, (int)Math.Floor(WebMercator.FromLongitude(longitude, finest)), (int)WebMercator.FromLatitude(latitude, finest));
+        var viewed = new TileCoord(
+            finest,
+            (int)Math.Floor(WebMercator.FromLongitude(longitude, finest)),
+            (int)WebMercator.FromLatitude(latitude, finest)
+        );
         lock (_viewLock)
         {
             if (viewed == _viewed)
@@ -79,22 +106,38 @@ public sealed class TileServer(IMapSource source)
     }
 
     /// <summary>The download of the bundle with this name, or none for an unknown name.</summary>
-    public byte[]? FindBundle(string name) => _bundlesByName.TryGetValue(Uri.UnescapeDataString(name), out var bundle) ? Encode(bundle) : null;
+    public byte[]? FindBundle(string name) =>
+        _bundlesByName.TryGetValue(Uri.UnescapeDataString(name), out var bundle) ? Encode(bundle) : null;
 
     private byte[] Encode(TileCoord coord)
     {
         const int perSide = 1 << BundleZoomOffset;
         var bundle = new MapTileBundle
         {
-            FormatVersion = FormatVersion, TileZoom = coord.Zoom + BundleZoomOffset,
-            BundleZoom = coord.Zoom, BundleX = coord.X, BundleY = coord.Y, Epoch = source.Epoch,
+            FormatVersion = FormatVersion,
+            TileZoom = coord.Zoom + BundleZoomOffset,
+            BundleZoom = coord.Zoom,
+            BundleX = coord.X,
+            BundleY = coord.Y,
+            Epoch = source.Epoch,
         };
         for (var i = 0; i < perSide * perSide; i++)
-            bundle.Tiles.Add(TileCutter.Cut(source, new TileCoord(bundle.TileZoom, coord.X * perSide + i % perSide, coord.Y * perSide + i / perSide)));
+            bundle.Tiles.Add(
+                TileCutter.Cut(
+                    source,
+                    new TileCoord(bundle.TileZoom, coord.X * perSide + i % perSide, coord.Y * perSide + i / perSide)
+                )
+            );
         return new TiledBlob
         {
-            FormatVersion = FormatVersion, Zoom = coord.Zoom, X = coord.X, Y = coord.Y, Epoch = source.Epoch,
-            EncodedData = ByteString.CopyFrom(BundleUtils.Frame(coord, source.Epoch, (long)coord.Index, bundle.ToByteArray())),
+            FormatVersion = FormatVersion,
+            Zoom = coord.Zoom,
+            X = coord.X,
+            Y = coord.Y,
+            Epoch = source.Epoch,
+            EncodedData = ByteString.CopyFrom(
+                BundleUtils.Frame(coord, source.Epoch, (long)coord.Index, bundle.ToByteArray())
+            ),
         }.ToByteArray();
     }
 }

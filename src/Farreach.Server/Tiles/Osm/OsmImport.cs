@@ -56,7 +56,9 @@ internal sealed class OsmImport
             _shapes.AddRange(Runs(way.Nodes).Select(run => new MapShape(LayerRoads, kind, run)));
         else if (OsmTags.WaterwayWidth(way.Tags) is { } width)
             foreach (var run in Runs(way.Nodes))
-                AddSplit(new MapShape(LayerWater, KindRiver, run.Buffer(width / 2 / MapPlane.MetresPerUnit(run[0].Y), 2)));
+                AddSplit(
+                    new MapShape(LayerWater, KindRiver, run.Buffer(width / 2 / MapPlane.MetresPerUnit(run[0].Y), 2))
+                );
         else if (way.Nodes[0] == way.Nodes[^1])
             AddArea(way, () => Fill([.. way.Nodes.Select(Find).OfType<Coordinate>()]));
     }
@@ -64,7 +66,14 @@ internal sealed class OsmImport
     private void AddArea(OsmGeo element, Func<Geometry> outline)
     {
         if (OsmTags.AreaKind(element.Tags) is var (layer, kind))
-            AddSplit(new MapShape(layer, kind, outline(), layer == LayerBuildings ? OsmTags.Height(element.Tags, element.Id ?? 0) : 0));
+            AddSplit(
+                new MapShape(
+                    layer,
+                    kind,
+                    outline(),
+                    layer == LayerBuildings ? OsmTags.Height(element.Tags, element.Id ?? 0) : 0
+                )
+            );
     }
 
     private void AddSplit(MapShape shape)
@@ -79,9 +88,10 @@ internal sealed class OsmImport
             }
             // Cutting along a tile edge leaves no seam inside a tile.
             var (x, y) = (Math.Round(box.Centre.X), Math.Round(box.Centre.Y));
-            Envelope[] halves = box.Width > box.Height
-                ? [new(box.MinX, x, box.MinY, box.MaxY), new(x, box.MaxX, box.MinY, box.MaxY)]
-                : [new(box.MinX, box.MaxX, box.MinY, y), new(box.MinX, box.MaxX, y, box.MaxY)];
+            Envelope[] halves =
+                box.Width > box.Height
+                    ? [new(box.MinX, x, box.MinY, box.MaxY), new(x, box.MaxX, box.MinY, box.MaxY)]
+                    : [new(box.MinX, box.MaxX, box.MinY, y), new(box.MinX, box.MaxX, y, box.MaxY)];
             foreach (var half in halves)
                 AddSplit(shape with { Geometry = polygon.Intersection(MapPlane.Factory.ToGeometry(half)) });
         }
@@ -91,10 +101,18 @@ internal sealed class OsmImport
     {
         var merger = new LineMerger();
         foreach (var member in relation.Members)
-            if (member.Type == OsmGeoType.Way && member.Role == "inner" == inner && _ways.TryGetValue(member.Id, out var nodes))
+            if (
+                member.Type == OsmGeoType.Way
+                && member.Role == "inner" == inner
+                && _ways.TryGetValue(member.Id, out var nodes)
+            )
                 if (nodes.Select(Find).OfType<Coordinate>().ToArray() is { Length: > 1 } points)
                     merger.Add(MapPlane.Factory.CreateLineString(points));
-        var rings = merger.GetMergedLineStrings().Select(ring => Fill(ring.Coordinates)).Where(ring => !ring.IsEmpty).ToList();
+        var rings = merger
+            .GetMergedLineStrings()
+            .Select(ring => Fill(ring.Coordinates))
+            .Where(ring => !ring.IsEmpty)
+            .ToList();
         return rings.Count == 0 ? Polygon.Empty : MapPlane.Factory.BuildGeometry(rings).Union();
     }
 
@@ -103,7 +121,10 @@ internal sealed class OsmImport
     {
         if (ring.Length < 3)
             return Polygon.Empty;
-        var polygon = ring[0].Equals2D(ring[^1]) && ring.Length > 3 ? MapPlane.Factory.CreatePolygon(ring) : MapPlane.Polygon(ring);
+        var polygon =
+            ring[0].Equals2D(ring[^1]) && ring.Length > 3
+                ? MapPlane.Factory.CreatePolygon(ring)
+                : MapPlane.Polygon(ring);
         return polygon.IsValid ? polygon : GeometryFixer.Fix(polygon);
     }
 
@@ -124,5 +145,6 @@ internal sealed class OsmImport
         }
     }
 
-    private Coordinate? Find(long node) => _nodes.TryGetValue(node, out var point) ? new Coordinate(point.X, point.Y) : null;
+    private Coordinate? Find(long node) =>
+        _nodes.TryGetValue(node, out var point) ? new Coordinate(point.X, point.Y) : null;
 }

@@ -50,7 +50,9 @@ public sealed class OsmSource : IMapSource
         {
             throw new MapFileException(path, "it is not a readable .osm.pbf extract", error);
         }
-        return shapes.Count > 0 ? new OsmSource(shapes, fingerprint) : throw new MapFileException(path, "it holds no streets, buildings or water");
+        return shapes.Count > 0
+            ? new OsmSource(shapes, fingerprint)
+            : throw new MapFileException(path, "it holds no streets, buildings or water");
     }
 
     public IEnumerable<MapShape> ShapesIn(Envelope area) => _index.Query(area);

@@ -19,7 +19,8 @@ internal sealed class Dice(params int[] keys)
         return (int)(hash >> 33);
     }
 
-    public double Between(double low, double high) => low + (high - low) * Hash(_seed, _throws++) / (int.MaxValue + 1.0);
+    public double Between(double low, double high) =>
+        low + (high - low) * Hash(_seed, _throws++) / (int.MaxValue + 1.0);
 
     public int Below(int limit) => (int)Between(0, limit);
 

@@ -21,7 +21,8 @@ internal sealed partial class District
 
     /// <summary>Rises and falls between -1 and 1 over a few blocks; shops and offices gather where it is high.</summary>
     private double Bustle((double X, double Y) at) =>
-        Math.Sin(Math.Tau * (_column + at.X / _metres) * 1.25 + _seed) * Math.Cos(Math.Tau * (_row + at.Y / _metres) * 0.75);
+        Math.Sin(Math.Tau * (_column + at.X / _metres) * 1.25 + _seed)
+        * Math.Cos(Math.Tau * (_row + at.Y / _metres) * 0.75);
 
     private void Lots(Plot block, bool isDowntown)
     {
@@ -32,7 +33,10 @@ internal sealed partial class District
 
         // A lane runs in between the two middle lots of one side, which stay empty.
         var gate = _dice.Below(4);
-        Way(KindPath, [block.Middle, new[] { block.At(0, 0.5), block.At(1, 0.5), block.At(0.5, 0), block.At(0.5, 1) }[gate]]);
+        Way(
+            KindPath,
+            [block.Middle, new[] { block.At(0, 0.5), block.At(1, 0.5), block.At(0.5, 0), block.At(0.5, 1) }[gate]]
+        );
         const int last = LotsPerSide - 1;
         for (var j = 0; j <= last; j++)
         for (var i = 0; i <= last; i++)
@@ -45,7 +49,11 @@ internal sealed partial class District
             if (_dice.Chance(isDowntown ? 0.14 : 0.27))
                 Grove(lot);
             else if (isDowntown)
-                Building(KindCommercial, lot.Inset(_dice.Between(1.5, 3), _dice.Between(1.5, 3)).Corners, _dice.Chance(0.14) ? _dice.Between(24, 46) : _dice.Between(8, 20));
+                Building(
+                    KindCommercial,
+                    lot.Inset(_dice.Between(1.5, 3), _dice.Between(1.5, 3)).Corners,
+                    _dice.Chance(0.14) ? _dice.Between(24, 46) : _dice.Between(8, 20)
+                );
             else
                 House(lot, facesEastOrWest: fronts[0] || fronts[1]);
         }
@@ -77,7 +85,11 @@ internal sealed partial class District
         var paving = block.Inset(_verge);
         Area(LayerLanduse, KindPedestrian, paving.Rounded(8));
         Area(LayerLanduse, KindPlayground, paving.Oval(20, _ => 0.66));
-        Building(KindLandmark, paving.Cell(_dice.Below(2) * 4, _dice.Below(2) * 4, 5).Oval(10, _ => 0.9), _dice.Between(22, 34));
+        Building(
+            KindLandmark,
+            paving.Cell(_dice.Below(2) * 4, _dice.Below(2) * 4, 5).Oval(10, _ => 0.9),
+            _dice.Between(22, 34)
+        );
         TreesRound(paving, 0.86, 10);
     }
 
@@ -117,7 +129,10 @@ internal sealed partial class District
         const int samples = 64;
         var course = Enumerable.Range(0, samples + 1).Select(i => (double)i / samples).ToList();
         (double X, double Y) Bank(double along, double offset) =>
-            valley.At(along, 0.5 + 0.11 * Math.Sin(Math.Tau * 2 * along) + offset * (1 + 0.15 * Math.Sin(Math.Tau * 3 * along)));
+            valley.At(
+                along,
+                0.5 + 0.11 * Math.Sin(Math.Tau * 2 * along) + offset * (1 + 0.15 * Math.Sin(Math.Tau * 3 * along))
+            );
         IEnumerable<(double X, double Y)> Band(double half) =>
             course.Select(along => Bank(along, -half)).Concat(course.Select(along => Bank(1 - along, half)));
 

@@ -21,9 +21,14 @@ internal sealed partial class District
     private const double BlockMetres = 108;
     private const double BendMetres = 27;
 
-    private readonly int _seed, _column, _row, _blocks;
-    private readonly double _metres, _verge;
-    private readonly double[] _xs, _ys;
+    private readonly int _seed,
+        _column,
+        _row,
+        _blocks;
+    private readonly double _metres,
+        _verge;
+    private readonly double[] _xs,
+        _ys;
     private readonly Dice _dice;
     private readonly List<MapShape> _shapes = [];
 
@@ -42,14 +47,20 @@ internal sealed partial class District
 
     public List<MapShape> Plan()
     {
-        var riverRow = _blocks >= 5 && Dice.Hash(_seed, _row, -2) % 2 == 0 ? 1 + Dice.Hash(_seed, _row, -3) % (_blocks - 2) : -1;
+        var riverRow =
+            _blocks >= 5 && Dice.Hash(_seed, _row, -2) % 2 == 0 ? 1 + Dice.Hash(_seed, _row, -3) % (_blocks - 2) : -1;
         var parks = PlaceParks(riverRow);
         int ParkAt(int i, int j) => parks.FindIndex(park => i - park.I is 0 or 1 && j - park.J is 0 or 1);
         bool InOnePark(int i, int j, int i2, int j2) => ParkAt(i, j) >= 0 && ParkAt(i, j) == ParkAt(i2, j2);
 
         for (var line = 0; line < _blocks; line++)
         {
-            Street(line, _ys, along => (_xs[line], along), j => !InOnePark(line - 1, j, line, j) && (j != riverRow || line % 2 == 0));
+            Street(
+                line,
+                _ys,
+                along => (_xs[line], along),
+                j => !InOnePark(line - 1, j, line, j) && (j != riverRow || line % 2 == 0)
+            );
             Street(line, _xs, along => (along, _ys[line]), i => !InOnePark(i, line - 1, i, line));
         }
         for (var j = 0; j < _blocks; j++)
@@ -64,7 +75,11 @@ internal sealed partial class District
     }
 
     private double[] GridLines(Dice dice) =>
-        [.. Enumerable.Range(0, _blocks + 1).Select(i => (i + (i % _blocks == 0 ? 0 : dice.Between(-0.1, 0.1))) * _metres / _blocks)];
+        [
+            .. Enumerable
+                .Range(0, _blocks + 1)
+                .Select(i => (i + (i % _blocks == 0 ? 0 : dice.Between(-0.1, 0.1))) * _metres / _blocks),
+        ];
 
     /// <summary>The south-west blocks of the parks that take up two blocks by two.</summary>
     private List<(int I, int J)> PlaceParks(int riverRow)
@@ -87,7 +102,10 @@ internal sealed partial class District
             while (end < _blocks && isBuilt(end))
                 end++;
             if (end > start)
-                Way(line == 0 || line == _blocks / 2 ? KindMajorRoad : KindMinorRoad, [place(crossings[start]), place(crossings[end])]);
+                Way(
+                    line == 0 || line == _blocks / 2 ? KindMajorRoad : KindMinorRoad,
+                    [place(crossings[start]), place(crossings[end])]
+                );
             start = end;
         }
     }
@@ -105,7 +123,11 @@ internal sealed partial class District
         Add(LayerBuildings, kind, MapPlane.Polygon([.. outline.Select(Warp)]), (int)height);
 
     private void Tree((double X, double Y) at) =>
-        Add(LayerPois, KindWood, MapPlane.Factory.CreatePoint(Warp((at.X + _dice.Between(-2, 2), at.Y + _dice.Between(-2, 2)))));
+        Add(
+            LayerPois,
+            KindWood,
+            MapPlane.Factory.CreatePoint(Warp((at.X + _dice.Between(-2, 2), at.Y + _dice.Between(-2, 2))))
+        );
 
     private void Add(LayerKind layer, FeatureKind kind, Geometry geometry, int height = 0)
     {
@@ -132,6 +154,7 @@ internal sealed partial class District
         var phase = Dice.Hash(_seed) % 628 / 100.0;
         return new Coordinate(
             Edge * (x + 0.06 * Math.Sin(Math.PI * y + phase) + 0.018 * Math.Sin(Math.PI * (2.75 * y + 0.5 * x))),
-            Edge * (y + 0.06 * Math.Sin(Math.PI * 0.75 * x - phase) + 0.018 * Math.Sin(Math.PI * (2.5 * x - 0.75 * y))));
+            Edge * (y + 0.06 * Math.Sin(Math.PI * 0.75 * x - phase) + 0.018 * Math.Sin(Math.PI * (2.5 * x - 0.75 * y)))
+        );
     }
 }

@@ -15,19 +15,32 @@ internal readonly record struct Plot(double West, double South, double East, dou
     public Plot Inset(double across, double up) => new(West + across, South + up, East - across, North - up);
 
     public Plot Cell(int column, int row, int perSide) =>
-        new(West + Width * column / perSide, South + Depth * row / perSide, West + Width * (column + 1) / perSide, South + Depth * (row + 1) / perSide);
+        new(
+            West + Width * column / perSide,
+            South + Depth * row / perSide,
+            West + Width * (column + 1) / perSide,
+            South + Depth * (row + 1) / perSide
+        );
 
     /// <summary>The outline with its corners rounded off.</summary>
     public IEnumerable<(double X, double Y)> Rounded(double radius) =>
-        Inset(radius).Corners.SelectMany((corner, side) =>
-            Enumerable.Range(0, 4).Select(step => Math.SinCos(Math.PI * (1 + side / 2.0 + step / 6.0)))
-                .Select(turn => (corner.X + turn.Cos * radius, corner.Y + turn.Sin * radius)));
+        Inset(radius)
+            .Corners.SelectMany(
+                (corner, side) =>
+                    Enumerable
+                        .Range(0, 4)
+                        .Select(step => Math.SinCos(Math.PI * (1 + side / 2.0 + step / 6.0)))
+                        .Select(turn => (corner.X + turn.Cos * radius, corner.Y + turn.Sin * radius))
+            );
 
     /// <summary>An oval about the middle whose radius, as a share of the plot's, varies with the angle.</summary>
     public (double X, double Y)[] Oval(int points, Func<double, double> radius) =>
-        Enumerable.Range(0, points).Select(i => Math.Tau * i / points)
+        Enumerable
+            .Range(0, points)
+            .Select(i => Math.Tau * i / points)
             .Select(angle => (0.5 + Math.Cos(angle) * radius(angle) / 2, 0.5 + Math.Sin(angle) * radius(angle) / 2))
-            .Select(Place).ToArray();
+            .Select(Place)
+            .ToArray();
 
     private (double X, double Y) Place((double Across, double Up) share) => At(share.Across, share.Up);
 }

@@ -19,7 +19,11 @@ public sealed class TownSource(int seed) : IMapSource
     public IEnumerable<MapShape> ShapesIn(Envelope area)
     {
         for (var row = Index(area.MinY - District.Overhang); row <= Index(area.MaxY + District.Overhang); row++)
-        for (var column = Index(area.MinX - District.Overhang); column <= Index(area.MaxX + District.Overhang); column++)
+        for (
+            var column = Index(area.MinX - District.Overhang);
+            column <= Index(area.MaxX + District.Overhang);
+            column++
+        )
             foreach (var shape in Shapes(column, row))
                 if (shape.Geometry.EnvelopeInternal.Intersects(area))
                     yield return shape;
