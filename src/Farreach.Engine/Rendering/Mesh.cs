@@ -1,0 +1,154 @@
+using System.Runtime.InteropServices;
+
+namespace Farreach.Engine.Rendering;
+
+/// <summary>Triangles, clockwise seen from the front. It may be filled on a worker before it is shown.</summary>
+public sealed class Mesh : GraphicsResource
+{
+    private readonly List<MeshVertex> _vertices = [];
+    private readonly List<int> _indices = [];
+    private readonly List<SubMesh> _subMeshes = [];
+    private Bounds? _bounds;
+
+    public ReadOnlySpan<MeshVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
+    public ReadOnlySpan<SubMesh> SubMeshes => CollectionsMarshal.AsSpan(_subMeshes);
+    public int VertexCount => _vertices.Count;
+    public int TriangleCount => _indices.Count / 3;
+
+    /// <summary>One per vertex for a skinned mesh, otherwise empty.</summary>
+    public BoneWeight[] BoneWeights { get; set; } = [];
+
+    /// <summary>Per bone, from the mesh's space to the bone's at rest.</summary>
+    public Matrix4x4[] BindPoses { get; set; } = [];
+
+    public List<BlendShape> BlendShapes { get; } = [];
+
+    /// <summary>The box round the vertices. Set a larger one when a shader moves them; it holds until they change.</summary>
+    public Bounds Bounds
+    {
+        get => _bounds ??= Measure();
+        set => _bounds = value;
+    }
+
+    /// <summary>Joins meshes into one with a single submesh.</summary>
+    public static Mesh Combine(IEnumerable<(Mesh Mesh, Matrix4x4 Placement)> parts)
+    {
+        var builder = new MeshBuilder();
+        foreach (var (mesh, placement) in parts)
+            builder.At(placement).Add(mesh);
+        return builder.Build();
+    }
+
+    public void Clear()
+    {
+        EditVertices(0);
+        SetTriangles([]);
+    }
+
+    public void SetVertices(ReadOnlySpan<MeshVertex> vertices) => vertices.CopyTo(EditVertices(vertices.Length));
+
+    /// <summary>Sets the vertices from separate lists; those left out are up, zero and white.</summary>
+    public void SetVertices(
+        ReadOnlySpan<Vector3> positions,
+        ReadOnlySpan<Vector3> normals = default,
+        ReadOnlySpan<Vector2> uvs = default,
+        ReadOnlySpan<Vector2> uv2s = default,
+        ReadOnlySpan<Color> colors = default
+    )
+    {
+        var vertices = EditVertices(positions.Length);
+        for (var i = 0; i < vertices.Length; i++)
+            vertices[i] = new MeshVertex(
+                positions[i],
+                i < normals.Length ? normals[i] : Vector3.UnitY,
+                i < uvs.Length ? uvs[i] : default,
+                i < colors.Length ? colors[i] : Color.White
+            )
+            {
+                Uv2 = i < uv2s.Length ? uv2s[i] : default,
+            };
+    }
+
+    /// <summary>The vertices for changing in place, resized first when a count is given.</summary>
+    public Span<MeshVertex> EditVertices(int? count = null)
+    {
+        CollectionsMarshal.SetCount(_vertices, count ?? _vertices.Count);
+        _bounds = null;
+        Changed();
+        return CollectionsMarshal.AsSpan(_vertices);
+    }
+
+    /// <summary>Replaces every submesh with one.</summary>
+    public void SetTriangles(ReadOnlySpan<int> indices)
+    {
+        _indices.Clear();
+        _subMeshes.Clear();
+        AddSubMesh(indices);
+    }
+
+    public void AddSubMesh(ReadOnlySpan<int> indices)
+    {
+        _subMeshes.Add(new SubMesh(_indices.Count, indices.Length));
+        _indices.AddRange(indices);
+        Changed();
+    }
+
+    /// <summary>Gives each vertex the mean direction of the triangles that use it.</summary>
+    public void RecalculateNormals()
+    {
+        var vertices = EditVertices();
+        foreach (ref var vertex in vertices)
+            vertex.Normal = default;
+        for (var i = 0; i + 2 < _indices.Count; i += 3)
+        {
+            var (a, b, c) = (_indices[i], _indices[i + 1], _indices[i + 2]);
+            var face = Vector3.Cross(
+                vertices[b].Position - vertices[a].Position,
+                vertices[c].Position - vertices[a].Position
+            );
+            vertices[a].Normal += face;
+            vertices[b].Normal += face;
+            vertices[c].Normal += face;
+        }
+        foreach (ref var vertex in vertices)
+            vertex.Normal = Geometry.Direction(vertex.Normal, Vector3.UnitY);
+    }
+
+    /// <summary>Adds a blend shape from a function that says where a vertex goes at full weight.</summary>
+    public void AddBlendShape(string name, Func<MeshVertex, Vector3> target) =>
+        BlendShapes.Add(new BlendShape(name, [.. _vertices.Select(vertex => target(vertex) - vertex.Position)]));
+
+    public Mesh Copy()
+    {
+        var copy = new Mesh
+        {
+            Name = Name,
+            BoneWeights = [.. BoneWeights],
+            BindPoses = [.. BindPoses],
+        };
+        copy.SetVertices(Vertices);
+        copy.CopyTrianglesFrom(this);
+        copy.BlendShapes.AddRange(BlendShapes);
+        return copy;
+    }
+
+    internal void CopyTrianglesFrom(Mesh source)
+    {
+        _indices.Clear();
+        _subMeshes.Clear();
+        foreach (var part in source.SubMeshes)
+            AddSubMesh(source.Indices.Slice(part.FirstIndex, part.IndexCount));
+    }
+
+    private Bounds Measure()
+    {
+        if (_vertices.Count == 0)
+            return default;
+        Vector3 min = _vertices[0].Position,
+            max = min;
+        foreach (ref readonly var vertex in Vertices)
+            (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
+        return Bounds.FromMinMax(min, max);
+    }
+}

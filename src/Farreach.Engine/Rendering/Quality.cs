@@ -1,0 +1,14 @@
+namespace Farreach.Engine.Rendering;
+
+/// <summary>What the picture may cost.</summary>
+public static class Quality
+{
+    /// <summary>0 is the full picture, 1 drops edge smoothing, 2 drops shadows too.</summary>
+    public static int Level { get; set; }
+
+    /// <summary>The share of the window's width and height at which frames are drawn.</summary>
+    public static float ResolutionScale { get; set; } = 1;
+
+    public static int Samples => Level == 0 ? 4 : 1;
+    public static bool Shadows => Level < 2;
+}

@@ -1,0 +1,246 @@
+using System.Runtime.InteropServices;
+
+namespace Farreach.Engine.Rendering;
+
+/// <summary>The drawing of one camera: culls, sorts and records it, and is what its render passes work with.</summary>
+public sealed class RenderContext
+{
+    private static readonly PropertyId TimeId = "_Time";
+
+    private readonly List<Item> _items = [];
+    private readonly List<RenderPass> _passes = [];
+    private readonly List<(PropertyId Id, RenderTexture Texture)> _temporaries = [];
+    private readonly CameraLighting _lighting = new();
+    private readonly ShadowPass _shadows = new();
+    private ShaderFeatures _sceneFeatures;
+
+    internal RenderContext() { }
+
+    public Camera Camera { get; private set; } = null!;
+    public CommandList Commands { get; } = new("Camera");
+
+    /// <summary>The camera's colour target; null is the screen.</summary>
+    public RenderTexture? Target { get; private set; }
+
+    public int Width => Target?.Width ?? Graphics.Device?.FrameSize.Width ?? Screen.Width;
+    public int Height => Target?.Height ?? Graphics.Device?.FrameSize.Height ?? Screen.Height;
+
+    /// <summary>False for a camera that sees nothing in the world, such as a screen's; features can skip those.</summary>
+    public bool HasVisibleObjects => _items.Count > 0;
+
+    public void Enqueue(RenderPass pass) => _passes.Add(pass);
+
+    /// <summary>A target that is the global texture <paramref name="id"/> until the camera has finished.</summary>
+    public RenderTexture GetTemporary(
+        PropertyId id,
+        int width,
+        int height,
+        int depthBits = 0,
+        FilterMode filter = FilterMode.Bilinear
+    )
+    {
+        var texture = RenderTexture.GetTemporary(width, height, depthBits, filter);
+        _temporaries.Add((id, texture));
+        Commands.SetGlobalTexture(id, texture);
+        return texture;
+    }
+
+    public void DrawSky()
+    {
+        if (_lighting.Atmosphere.Skybox is { } sky)
+            Commands.DrawSky(sky);
+    }
+
+    /// <summary>Draws visible renderers in their sorted order, with the view and target that are current.</summary>
+    public void DrawRenderers(in DrawFilter filter)
+    {
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(_items))
+        {
+            if (
+                (item.Queue > RenderQueues.LastOpaque) != (filter.Queue == RenderQueueType.Transparent)
+                || (filter.LayerMask & (1 << item.Layer)) == 0
+            )
+                continue;
+            if (item.Subject is CanvasDrawList canvas)
+            {
+                if (filter.OverrideMaterial is null)
+                    Commands.DrawCanvas(canvas, item.Placement);
+            }
+            else if (
+                filter.ShaderTags is not { Count: > 0 } tags
+                || tags.Contains(item.Material!.Shader.Tags.GetValueOrDefault("LightMode", "Forward"))
+            )
+                Draw(item, filter);
+        }
+    }
+
+    internal void Render(Camera camera, RenderTexture? target)
+    {
+        (Camera, Target) = (camera, target);
+        try
+        {
+            Cull();
+            foreach (var feature in RenderPipeline.Features)
+                feature.Visit(this);
+            foreach (var feature in camera.Features)
+                feature.Visit(this);
+            if (HasVisibleObjects || _passes.Count > 0 || camera.RenderType == CameraRenderType.Base)
+            {
+                Record();
+                Graphics.Execute(Commands);
+            }
+        }
+        finally
+        {
+            foreach (var (id, texture) in _temporaries)
+            {
+                Shader.Globals.Remove(id);
+                RenderTexture.ReleaseTemporary(texture);
+            }
+            _temporaries.Clear();
+            _passes.Clear();
+            _items.Clear();
+            Commands.Reset();
+        }
+    }
+
+    private void Record()
+    {
+        _lighting.Publish(Camera);
+        Shader.Globals.SetFloat(TimeId, Time.GameTime);
+        _sceneFeatures =
+            (_lighting.Atmosphere.Fog ? ShaderFeatures.Fogged : 0)
+            | (_lighting.LampCount > 0 ? ShaderFeatures.Lamps : 0);
+        if (
+            HasVisibleObjects
+            && Quality.Shadows
+            && _lighting.Sun is { Shadows: true } sun
+            && _shadows.Record(Commands, Camera, sun)
+        )
+            _sceneFeatures |= ShaderFeatures.Shadowed;
+
+        var clear = Camera.RenderType == CameraRenderType.Base ? Camera.ClearFlags : CameraClearFlags.Depth;
+        Commands.SetTarget(Target);
+        Commands.Clear(
+            clear switch
+            {
+                CameraClearFlags.Nothing => ClearFlag.None,
+                CameraClearFlags.Depth => ClearFlag.Depth,
+                _ => ClearFlag.All,
+            },
+            Camera.BackgroundColor
+        );
+        Commands.SetViewProjection(Camera.ViewMatrix, Camera.ProjectionMatrix);
+        RunPasses(0, RenderPassEvent.BeforeRenderingOpaques);
+        DrawRenderers(new DrawFilter(RenderQueueType.Opaque));
+        RunPasses(RenderPassEvent.BeforeRenderingOpaques, RenderPassEvent.AfterRenderingOpaques);
+        if (clear == CameraClearFlags.Skybox)
+            DrawSky();
+        DrawRenderers(new DrawFilter(RenderQueueType.Transparent));
+        RunPasses(RenderPassEvent.AfterRenderingOpaques, RenderPassEvent.AfterRenderingTransparents);
+        RunPasses(RenderPassEvent.AfterRenderingTransparents, RenderPassEvent.AfterRendering);
+    }
+
+    private void RunPasses(RenderPassEvent after, RenderPassEvent upTo)
+    {
+        foreach (var pass in _passes)
+            if (pass.Event > after && pass.Event <= upTo)
+            {
+                pass.Execute(this);
+                Commands.SetTarget(Target);
+            }
+    }
+
+    private void Draw(in Item item, in DrawFilter filter)
+    {
+        var (renderer, material) = (item.Renderer!, filter.OverrideMaterial ?? item.Material!);
+        var command = renderer.Command((Mesh)item.Subject, item.Placement, item.Slot, material);
+        var unwanted = material.Shader.Fog ? 0 : ShaderFeatures.Fogged;
+        if (material.Shader.Lit)
+            command.Lighting = _lighting.ChannelOf(material, command.Block);
+        else
+            unwanted |= ShaderFeatures.Lamps | ShaderFeatures.Shadowed;
+        command.Features = _sceneFeatures & ~unwanted & ~(renderer.ReceiveShadows ? 0 : ShaderFeatures.Shadowed);
+        if (filter.Depth is var (write, test))
+            command.State = command.State with { DepthWrite = write, DepthTest = test };
+        if (filter.Stencil is not null)
+            command.State = command.State with { Stencil = filter.Stencil };
+        Commands.Add(command);
+    }
+
+    private void Cull()
+    {
+        var (frustum, eye, mask) = (Camera.Frustum, Camera.Transform.Position, Camera.CullingMask);
+        foreach (var renderer in RenderPipeline.Renderers)
+        {
+            var layer = renderer.SceneObject.Layer;
+            if ((mask & (1 << layer)) == 0)
+                continue;
+            var bounds = renderer.Bounds;
+            if (!frustum.Intersects(bounds) || renderer.Prepare(Camera, out var placement) is not { } mesh)
+                continue;
+            renderer.MarkSeen();
+            var distance = Vector3.Distance(bounds.Center, eye);
+            for (var slot = 0; slot < renderer.Materials.Length; slot++)
+                if (renderer.Materials[slot] is { } material)
+                    _items.Add(
+                        new Item(
+                            mesh,
+                            placement,
+                            layer,
+                            material.RenderQueue,
+                            renderer.SortingOrder,
+                            SortKey(mesh, material, bounds, distance),
+                            _items.Count,
+                            renderer,
+                            material,
+                            slot
+                        )
+                    );
+        }
+        foreach (var canvas in RenderPipeline.Canvases)
+            if (canvas.Space == CanvasSpace.World && (mask & (1 << canvas.Layer)) != 0)
+            {
+                var placement = canvas.CanvasToWorld;
+                var key = -(long)(Vector3.Distance(placement.Translation, eye) * 1000);
+                _items.Add(
+                    new Item(
+                        canvas.GetDrawList(),
+                        placement,
+                        canvas.Layer,
+                        RenderQueues.Transparent,
+                        canvas.SortingOrder,
+                        key,
+                        _items.Count
+                    )
+                );
+            }
+        CollectionsMarshal.AsSpan(_items).Sort();
+    }
+
+    // Solid things go small before large, which puts props before the floors and walls that they hide, and keeps
+    // copies of a mesh together so that they share a draw call. See-through things go far to near.
+    private static long SortKey(Mesh mesh, Material material, Bounds bounds, float distance) =>
+        material.RenderQueue > RenderQueues.LastOpaque
+            ? -(long)(distance * 1000)
+            : ((long)BitOperations.Log2((uint)(bounds.Size.Length() / 4)) << 56)
+                | ((long)(material.InstanceId & 0xFFFFFFF) << 28)
+                | (uint)(mesh.InstanceId & 0xFFFFFFF);
+
+    private readonly record struct Item(
+        GraphicsResource Subject,
+        Matrix4x4 Placement,
+        int Layer,
+        int Queue,
+        int Order,
+        long Key,
+        int Sequence,
+        Renderer? Renderer = null,
+        Material? Material = null,
+        int Slot = 0
+    ) : IComparable<Item>
+    {
+        public int CompareTo(Item other) =>
+            (Queue, Order, Key, Sequence).CompareTo((other.Queue, other.Order, other.Key, other.Sequence));
+    }
+}

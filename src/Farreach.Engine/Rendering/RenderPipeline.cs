@@ -1,0 +1,213 @@
+using System.Runtime.InteropServices;
+
+namespace Farreach.Engine.Rendering;
+
+/// <summary>Composes a frame: cameras with textures, then base cameras with their overlays and canvases, then overlay canvases.</summary>
+public static class RenderPipeline
+{
+    internal static readonly List<Camera> Cameras = [];
+    internal static readonly List<Light> Lights = [];
+    internal static readonly List<Renderer> Renderers = [];
+    internal static readonly List<ICanvasSource> Canvases = [];
+
+    private static readonly Stack<RenderContext> IdleContexts = [];
+    private static readonly List<Camera> Ordered = [];
+    private static readonly List<Step> ScreenSteps = [];
+    private static readonly Stack<List<Step>> IdleSteps = [];
+    private static readonly CommandList Commands = new("Frame");
+
+    static RenderPipeline() =>
+        FrameLoop.Resetting += () =>
+        {
+            Features.Clear();
+            Canvases.Clear();
+            Shader.Globals.Clear();
+            Shader.GlobalKeywords.Clear();
+            (BeginCamera, EndCamera, Atmosphere.Global) = (null, null, new Atmosphere());
+            (Quality.Level, Quality.ResolutionScale) = (0, 1);
+        };
+
+    public static event Action<Camera>? BeginCamera;
+    public static event Action<Camera>? EndCamera;
+
+    /// <summary>Features that every camera runs.</summary>
+    public static List<RenderFeature> Features { get; } = [];
+
+    /// <summary>Changes whenever drawing starts anew, so that renderers can reuse their work between cameras.</summary>
+    internal static int Stamp { get; private set; }
+
+    public static void AddCanvas(ICanvasSource canvas)
+    {
+        if (!Canvases.Contains(canvas))
+            Canvases.Add(canvas);
+    }
+
+    public static void RemoveCanvas(ICanvasSource canvas) => Canvases.Remove(canvas);
+
+    /// <summary>Draws everything to the device's screen. Hosts call it for the frames they choose to show.</summary>
+    public static void DrawFrame()
+    {
+        Stamp++;
+        OrderCameras();
+        foreach (var camera in Ordered)
+            if (
+                camera is { RenderType: CameraRenderType.Base, TargetTexture: not null }
+                && Time.FrameCount >= camera.NextRefreshFrame
+            )
+            {
+                camera.NextRefreshFrame = camera.RefreshInterval > 1 ? Time.FrameCount + camera.RefreshInterval : 0;
+                DrawStack(camera);
+            }
+
+        PlanScreen();
+        var first = ScreenSteps.FindLastIndex(static step => step.HidesEarlierSteps);
+        if (first < 0 || ScreenSteps[first].Camera is null)
+        {
+            Commands.SetTarget(null);
+            Commands.Clear(ClearFlag.All, Color.Black);
+            Flush();
+        }
+        Run(CollectionsMarshal.AsSpan(ScreenSteps)[Math.Max(0, first)..], null);
+        ScreenSteps.Clear();
+    }
+
+    internal static void RenderToTexture(Camera camera)
+    {
+        if (camera.TargetTexture is null || Graphics.Device is null)
+            return;
+        Stamp++;
+        DrawStack(camera);
+    }
+
+    private static void DrawStack(Camera camera)
+    {
+        var steps = IdleSteps.TryPop(out var idle) ? idle : [];
+        PlanStack(steps, camera);
+        Run(CollectionsMarshal.AsSpan(steps), camera.TargetTexture);
+        steps.Clear();
+        IdleSteps.Push(steps);
+    }
+
+    private static void OrderCameras()
+    {
+        Ordered.Clear();
+        foreach (var camera in Cameras)
+        {
+            var place = Ordered.Count;
+            while (place > 0 && Ordered[place - 1].Depth > camera.Depth)
+                place--;
+            Ordered.Insert(place, camera);
+        }
+    }
+
+    private static void PlanScreen()
+    {
+        ScreenSteps.Clear();
+        var overlaysStart = 0;
+        foreach (var camera in Ordered)
+            if (camera is { RenderType: CameraRenderType.Base, TargetTexture: null })
+            {
+                overlaysStart = ScreenSteps.Count;
+                PlanStack(ScreenSteps, camera);
+            }
+        // An overlay camera that no stack lists joins the last one, so that a screen also shows when loaded alone.
+        foreach (var camera in Ordered)
+            if (camera is { RenderType: CameraRenderType.Overlay, TargetTexture: null } && !IsStacked(camera))
+                PlanCamera(ScreenSteps, overlaysStart, camera);
+
+        overlaysStart = ScreenSteps.Count;
+        foreach (var canvas in Canvases)
+            if (canvas.Space == CanvasSpace.Overlay || (canvas.Space == CanvasSpace.Camera && !canvas.Camera.Exists()))
+                Insert(ScreenSteps, overlaysStart, new Step(canvas.SortingOrder, null, canvas));
+    }
+
+    private static bool IsStacked(Camera overlay)
+    {
+        foreach (var camera in Cameras)
+            if (camera.RenderType == CameraRenderType.Base && camera.Overlays.Contains(overlay))
+                return true;
+        return false;
+    }
+
+    private static void PlanStack(List<Step> steps, Camera baseCamera)
+    {
+        var start = steps.Count;
+        PlanCamera(steps, start, baseCamera);
+        foreach (var overlay in baseCamera.Overlays)
+            if (Cameras.Contains(overlay))
+                PlanCamera(steps, start, overlay);
+    }
+
+    // An overlay camera takes the sorting order of its canvas, so lifting a screen's canvas lifts the whole screen.
+    private static void PlanCamera(List<Step> steps, int start, Camera camera)
+    {
+        int? lowest = null;
+        foreach (var canvas in Canvases)
+            if (canvas.Space == CanvasSpace.Camera && canvas.Camera == camera)
+                lowest = Math.Min(lowest ?? int.MaxValue, canvas.SortingOrder);
+        var order =
+            camera.RenderType == CameraRenderType.Base
+                ? int.MinValue
+                : lowest ?? (steps.Count > start ? steps[^1].Order : int.MinValue);
+        Insert(steps, start, new Step(order, camera, null));
+        foreach (var canvas in Canvases)
+            if (canvas.Space == CanvasSpace.Camera && canvas.Camera == camera)
+                Insert(steps, start, new Step(canvas.SortingOrder, null, canvas));
+    }
+
+    private static void Insert(List<Step> steps, int start, Step step)
+    {
+        var place = steps.Count;
+        while (place > start && steps[place - 1].Order > step.Order)
+            place--;
+        steps.Insert(place, step);
+    }
+
+    private static void Run(ReadOnlySpan<Step> steps, RenderTexture? target)
+    {
+        foreach (var step in steps)
+            try
+            {
+                if (step.Camera is { } camera)
+                    DrawCamera(camera, target);
+                else
+                {
+                    var list = step.Canvas!.GetDrawList();
+                    Commands.SetTarget(target);
+                    Commands.DrawCanvas(list);
+                    Flush();
+                }
+            }
+            catch (Exception exception)
+            {
+                Commands.Reset();
+                EngineLog.Exception(exception);
+            }
+    }
+
+    private static void DrawCamera(Camera camera, RenderTexture? target)
+    {
+        BeginCamera?.Invoke(camera);
+        var context = IdleContexts.TryPop(out var idle) ? idle : new RenderContext();
+        context.Render(camera, target);
+        IdleContexts.Push(context);
+        EndCamera?.Invoke(camera);
+    }
+
+    private static void Flush()
+    {
+        Graphics.Execute(Commands);
+        Commands.Reset();
+    }
+
+    private readonly record struct Step(int Order, Camera? Camera, ICanvasSource? Canvas)
+    {
+        public bool HidesEarlierSteps =>
+            Canvas?.GetDrawList().CoversScreen
+            ?? Camera
+                is {
+                    RenderType: CameraRenderType.Base,
+                    ClearFlags: CameraClearFlags.Skybox or CameraClearFlags.SolidColor
+                };
+    }
+}

@@ -1,0 +1,101 @@
+namespace Farreach.Engine.Rendering;
+
+/// <summary>Something that cameras draw: a mesh with one material for each of its submeshes.</summary>
+public abstract class Renderer : Component
+{
+    private Dictionary<int, PropertyBlock?>? _slotBlocks;
+    private Material?[]? _instances;
+    private int _place = -1;
+    private long _seenFrame = long.MinValue;
+
+    /// <summary>The materials, shared with whoever else uses them. Any beyond the last submesh draw it again.</summary>
+    public Material?[] Materials { get; set; } = [];
+
+    /// <summary>The first of <see cref="Materials"/>; setting it leaves only that one.</summary>
+    public Material? Material
+    {
+        get => Materials.Length > 0 ? Materials[0] : null;
+        set => Materials = [value];
+    }
+
+    /// <summary>Values that override the materials' own. The block is held, not copied, so later changes show.</summary>
+    public PropertyBlock? PropertyBlock { get; set; }
+
+    /// <summary>Multiplies the colour. Unlike a property block, it lets copies of a mesh share one draw call.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    public bool CastShadows { get; set; } = true;
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>Within one render queue, higher is drawn later.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>The box round what is drawn, in the world.</summary>
+    public abstract Bounds Bounds { get; }
+
+    /// <summary>Whether a camera drew it in the last few frames. Never true without a device.</summary>
+    public bool IsVisible => _seenFrame >= Time.FrameCount - 4;
+
+    /// <summary>Replaces the materials with this renderer's own copies, unless they already are, and returns them.</summary>
+    public Material?[] InstanceMaterials()
+    {
+        Materials =
+        [
+            .. Materials.Select(material =>
+                material is null || _instances?.Contains(material) == true ? material : new Material(material)
+            ),
+        ];
+        _instances = [.. Materials];
+        return Materials;
+    }
+
+    /// <summary>Gives one material slot a block of its own, in place of <see cref="PropertyBlock"/>.</summary>
+    public void SetPropertyBlock(PropertyBlock? block, int materialIndex) =>
+        (_slotBlocks ??= [])[materialIndex] = block;
+
+    public PropertyBlock? GetPropertyBlock(int materialIndex) =>
+        _slotBlocks?.GetValueOrDefault(materialIndex) ?? PropertyBlock;
+
+    /// <summary>The mesh to draw for a camera and its place in the world, or null when there is nothing to draw.</summary>
+    protected internal abstract Mesh? Prepare(Camera camera, out Matrix4x4 placement);
+
+    protected override void OnEnable()
+    {
+        _place = RenderPipeline.Renderers.Count;
+        RenderPipeline.Renderers.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        var all = RenderPipeline.Renderers;
+        if (_place < 0)
+            return;
+        all[_place] = all[^1];
+        all[_place]._place = _place;
+        all.RemoveAt(all.Count - 1);
+        _place = -1;
+    }
+
+    internal void MarkSeen() => _seenFrame = Time.FrameCount;
+
+    internal RenderCommand Command(Mesh mesh, in Matrix4x4 placement, int slot, Material material)
+    {
+        var (block, state) = (GetPropertyBlock(slot), material.State);
+        if (
+            (block is not null && block.TryGet(ShaderIds.Cull, out var cull))
+            || material.TryGet(ShaderIds.Cull, out cull)
+        )
+            state = state with { Cull = (CullMode)cull.Vector.X };
+        return new RenderCommand
+        {
+            Kind = RenderCommandKind.DrawMesh,
+            Subject = mesh,
+            Index = Math.Min(slot, mesh.SubMeshes.Length - 1),
+            Matrix = placement,
+            Material = material,
+            Block = block,
+            State = state,
+            Vector = Tint.ToVector(),
+        };
+    }
+}
