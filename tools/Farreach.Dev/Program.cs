@@ -1,1 +1,14 @@
-return 0;
+using System.CommandLine;
+using Farreach.Desktop;
+using Farreach.Dev.Checks;
+using Farreach.Dev.Scripting;
+
+var root = new RootCommand("Farreach's developer tool")
+{
+    ScriptCommands.Journey(),
+    ScriptCommands.Gallery(),
+    ScriptCommands.Bench(),
+    ScriptCommands.Run(),
+    ContentChecks.Command(),
+};
+return GameArguments.Run(root, args);

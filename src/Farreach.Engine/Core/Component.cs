@@ -12,7 +12,7 @@ public abstract class Component : EngineObject
     internal int UpdateSlot = -1,
         FixedSlot = -1,
         LateSlot = -1;
-    internal bool Started;
+    internal bool HasStarted;
     internal bool HasRoutines;
 
     public SceneObject SceneObject { get; internal set; } = null!;

@@ -19,7 +19,7 @@ internal static class ComponentScheduler
         var type = component.GetType();
         if (!Overrides.TryGetValue(type, out var has))
             Overrides[type] = has = (Has(type, "OnUpdate"), Has(type, "OnFixedUpdate"), Has(type, "OnLateUpdate"));
-        if (!component.Started)
+        if (!component.HasStarted)
             Unstarted.Enqueue(component);
         if (has.Update)
             Update.Add(component);
@@ -40,9 +40,9 @@ internal static class ComponentScheduler
     {
         while (Unstarted.TryDequeue(out var component))
         {
-            if (component.Started || !component.IsActiveAndEnabled)
+            if (component.HasStarted || !component.IsActiveAndEnabled)
                 continue;
-            component.Started = true;
+            component.HasStarted = true;
             EngineLog.Guard(component, static c => c.CallStart());
         }
     }

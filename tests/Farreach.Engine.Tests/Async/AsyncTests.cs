@@ -1,0 +1,133 @@
+using System.Collections;
+using Farreach.Engine.Hosting;
+using Farreach.Engine.Promises;
+using HttpStatusCode = System.Net.HttpStatusCode;
+
+namespace Farreach.Engine.Tests.Async;
+
+public sealed class AsyncTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _trace = [];
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void WaitsCountFramesAndResumeInOrderEvenWhenTimeStandsStill()
+    {
+        Time.TimeScale = 0;
+        new SceneObject("asker").AddComponent<Starter>().WhenStarted = () =>
+        {
+            foreach (var frames in new[] { 2, 1, 0 })
+                Trace(Wait.Frames(frames), $"wait{frames}").Forget();
+            Trace(Wait.Until(() => true), "until").Forget();
+            Trace(Wait.Seconds(0.01), "scaled").Forget();
+            Trace(Wait.RealSeconds(0.05), "real").Forget();
+        };
+        _host.RunFrames(10);
+        Assert.Equal(["wait0@1", "until@1", "wait1@2", "wait2@3", "real@4"], _trace);
+    }
+
+    [Fact]
+    public void AWorkerRunsOffTheLoopAndItsAwaiterBackOnIt()
+    {
+        Assert.Equal((false, true), _host.Await(Run()));
+
+        static async Task<(bool, bool)> Run() => (await Workers.Run(() => MainThread.IsCurrent), MainThread.IsCurrent);
+    }
+
+    [Fact]
+    public void ARoutineStepsAtOnceAndDiesWithItsOwner()
+    {
+        var owner = new SceneObject("owner").AddComponent<Starter>();
+        owner.StartRoutine(Steps());
+        _host.RunFrames(40);
+        owner.SceneObject.SetActive(false);
+        _host.RunFrames(40);
+        Assert.Equal(["0", "30"], _trace);
+
+        IEnumerator Steps()
+        {
+            while (true)
+            {
+                _trace.Add($"{Time.FrameCount}");
+                yield return new WaitForSeconds(0.5f);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("ok", WebResult.Success)]
+    [InlineData("missing", WebResult.HttpError)]
+    [InlineData("down", WebResult.ConnectionError)]
+    [InlineData("silent", WebResult.ConnectionError)]
+    public void AWebRequestAlwaysEnds(string path, WebResult expected)
+    {
+        Application.Http = new HttpClient(new Server());
+        var request = WebRequest.Get($"https://example.test/{path}");
+        request.Timeout = TimeSpan.FromSeconds(5);
+        Assert.Equal(expected, _host.Await(request.Send(), 6).Result);
+    }
+
+    [Fact]
+    public void ARejectionSkipsToTheCatchAndTheChainThenResolves()
+    {
+        var source = new Promise<int>();
+        source
+            .Map(value => value * 2)
+            .Then(
+                value =>
+                {
+                    throw new InvalidOperationException($"{value}");
+                },
+                _ => _trace.Add("early")
+            )
+            .Then(() => _trace.Add("skipped"), _ => _trace.Add("watched"))
+            .Finally(() => _trace.Add("finally"))
+            .Catch(error => _trace.Add(error.Message))
+            .Done(() => _trace.Add("done"));
+        source.Resolve(21);
+        Assert.Equal(["watched", "finally", "42", "done"], _trace);
+        Assert.Throws<PromiseStateException>(() => source.Resolve(1));
+        Assert.Empty(_host.Errors);
+        Promise.Rejected(new InvalidOperationException()).Done();
+        Assert.Single(_host.Errors);
+    }
+
+    [Fact]
+    public void TimerWaitsCombineAndCancel()
+    {
+        var timer = new PromiseTimer();
+        var (both, cancelled) = (Promise.All(timer.WaitFor(1), timer.WaitFor(2)), timer.WaitFor(2));
+        timer.Update(1.5f);
+        Assert.True(both.IsPending() && timer.Cancel(cancelled));
+        timer.Update(0.5f);
+        Assert.Equal(PromiseState.Resolved, both.State);
+        Assert.IsType<TimerCancelledException>(cancelled.Error);
+    }
+
+    private async Task Trace(Task wait, string name)
+    {
+        await wait;
+        _trace.Add($"{name}@{Time.FrameCount}");
+    }
+
+    private sealed class Starter : Component
+    {
+        public Action? WhenStarted { get; set; }
+
+        protected override void OnStart() => WhenStarted?.Invoke();
+    }
+
+    private sealed class Server : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel) =>
+            request.RequestUri!.AbsolutePath switch
+            {
+                "/ok" => Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK)),
+                "/missing" => Task.FromResult(new HttpResponseMessage(HttpStatusCode.NotFound)),
+                "/down" => throw new HttpRequestException("down"),
+                _ => new TaskCompletionSource<HttpResponseMessage>().Task,
+            };
+    }
+}

@@ -1,0 +1,155 @@
+using Farreach.Engine.Assets;
+using Farreach.Engine.Hosting;
+
+namespace Farreach.Engine.Tests.Core;
+
+public sealed class LifeCycleTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _trace = [];
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void HooksRunInOrderAndDestructionWaitsForTheEndOfTheFrame()
+    {
+        var probe = Add(new SceneObject("a"));
+        Assert.Equal("a.create a.enable", Take());
+        Wait.Then(0, () => _trace.Add("wait"));
+        probe.SceneObject.Destroy();
+        Assert.True(probe.Exists());
+        _host.Step();
+        Assert.Equal("a.start a.fixed a.update wait a.late a.disable a.destroy", Take());
+        Assert.False(probe.Exists());
+    }
+
+    [Fact]
+    public void ATemplateWakesOnlyWhenItIsWiredAndPlaced()
+    {
+        var template = new Template<Probe>(() =>
+        {
+            var root = Add(new SceneObject("root"));
+            Add(root.SceneObject.AddChild("child"));
+            Add(root.SceneObject.AddChild("hidden")).SceneObject.SetActive(false);
+            _trace.Add("built");
+            return root;
+        });
+        template.Instantiate(new SceneObject("parent").Transform);
+        Assert.Equal("built root.create child.create root.enable child.enable", Take());
+    }
+
+    [Fact]
+    public void AComponentThatDisablesItselfAtCreationIsNeverEnabled()
+    {
+        new SceneObject("a").AddComponent(new Probe(_trace) { Created = probe => probe.Enabled = false });
+        _host.Step();
+        Assert.Equal("a.create", Take());
+    }
+
+    [Fact]
+    public void AnExceptionIsLoggedAndTheFrameGoesOn()
+    {
+        new SceneObject("a").AddComponent(
+            new Probe(_trace) { Updated = () => throw new InvalidOperationException("boom") }
+        );
+        Add(new SceneObject("b"));
+        _host.Step();
+        Assert.Contains("b.update", _trace);
+        Assert.Contains("boom", Assert.Single(_host.Errors).Message);
+    }
+
+    [Fact]
+    public void ASingleLoadSparesOnlyKeptRoots()
+    {
+        Catalogue.AddScene("Scenes/Next", () => Add(new SceneObject("next")));
+        var (kept, dropped) = (new SceneObject("kept"), new SceneObject("dropped"));
+        kept.KeepAcrossLoads();
+        var scene = _host.Await(Scenes.LoadAsync("Next", SceneLoadMode.Single).Task);
+        Assert.Equal((true, false), (kept.Exists(), dropped.Exists()));
+        Assert.Same(scene, Scenes.FindFirst<Probe>()!.SceneObject.Scene);
+        Assert.Throws<ContentNotFoundException>(() => _host.Await(Scenes.LoadAsync("Missing").Task));
+    }
+
+    [Fact]
+    public void APauseHoldsUpdatesAndTime()
+    {
+        Add(new SceneObject("a"));
+        _host.Step();
+        var wait = Wait.RealSeconds(0.5);
+        Take();
+        Application.Pause();
+        _host.RunSeconds(1);
+        Assert.Equal(("", false), (Take(), wait.IsCompleted));
+        Application.Resume();
+        _host.RunSeconds(0.5);
+        Assert.True(wait.IsCompleted);
+    }
+
+    [Fact]
+    public void AnIdleFrameAllocatesNothing()
+    {
+        for (var i = 0; i < 5000; i++)
+            new SceneObject("idle").AddComponent<Idler>();
+        _ = Wait.Until(() => false);
+        _host.RunFrames(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void ReparentingKeepsTheWorldPose()
+    {
+        var (parent, child) = (new SceneObject("parent").Transform, new SceneObject("child").Transform);
+        (parent.Position, parent.EulerAngles, parent.LocalScale) = (new(1, 2, 3), new(0, 90, 0), new(2));
+        (child.Position, child.EulerAngles) = (new(5, 2, 3), new(20, 130, 40));
+        child.SetParent(parent);
+        Assert.True(Vector3.Distance(new(0, 0, 2), child.LocalPosition) < 1e-4);
+        Assert.True(Vector3.Distance(new(20, 40, 40), child.LocalEulerAngles) < 1e-2);
+        Assert.True(Quaternion.Angle(child.Rotation, Quaternion.LookRotation(child.Forward, child.Up)) < 0.1);
+    }
+
+    private Probe Add(SceneObject owner) => owner.AddComponent(new Probe(_trace));
+
+    private string Take()
+    {
+        var trace = string.Join(' ', _trace);
+        _trace.Clear();
+        return trace;
+    }
+
+    private sealed class Idler : Component
+    {
+        protected override void OnUpdate() { }
+    }
+
+    private sealed class Probe(List<string> trace) : Component
+    {
+        public Action<Probe>? Created { get; init; }
+        public Action? Updated { get; init; }
+
+        protected override void OnCreate()
+        {
+            trace.Add($"{Name}.create");
+            Created?.Invoke(this);
+        }
+
+        protected override void OnEnable() => trace.Add($"{Name}.enable");
+
+        protected override void OnStart() => trace.Add($"{Name}.start");
+
+        protected override void OnFixedUpdate() => trace.Add($"{Name}.fixed");
+
+        protected override void OnUpdate()
+        {
+            trace.Add($"{Name}.update");
+            Updated?.Invoke();
+        }
+
+        protected override void OnLateUpdate() => trace.Add($"{Name}.late");
+
+        protected override void OnDisable() => trace.Add($"{Name}.disable");
+
+        protected override void OnDestroy() => trace.Add($"{Name}.destroy");
+    }
+}

@@ -1,0 +1,14 @@
+using Farreach.Desktop;
+
+namespace Farreach.Dev.Scripting;
+
+/// <summary>How a script is played.</summary>
+/// <param name="Window">Draw as it plays, instead of only for pictures.</param>
+/// <param name="ShotDirectory">Where pictures go; none are taken without it.</param>
+/// <param name="Verbose">Print every step and log line.</param>
+public sealed record ScriptOptions(
+    GameOptions Game,
+    bool Window = false,
+    string? ShotDirectory = null,
+    bool Verbose = false
+);
