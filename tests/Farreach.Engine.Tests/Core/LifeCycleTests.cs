@@ -13,6 +13,7 @@ public sealed class LifeCycleTests : IDisposable
     [Fact]
     public void HooksRunInOrderAndDestructionWaitsForTheEndOfTheFrame()
     {
+        _host.Step();
         var probe = Add(new SceneObject("a"));
         Assert.Equal("a.create a.enable", Take());
         Wait.Then(0, () => _trace.Add("wait"));
