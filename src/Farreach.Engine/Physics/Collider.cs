@@ -19,7 +19,8 @@ public abstract class Collider : Component
     /// <summary>Excludes a pair from contacts until one of the two is disabled.</summary>
     public void IgnoreCollision(Collider other)
     {
-        if (Ignores(other)) return;
+        if (Ignores(other))
+            return;
         (_ignored ??= []).Add(other);
         (other._ignored ??= []).Add(this);
     }
@@ -28,7 +29,8 @@ public abstract class Collider : Component
 
     internal void FindBody() => Body = GetComponentInParent<RigidBody>(includeInactive: true);
 
-    internal virtual bool Sweep(Ray ray, float radius, float limit, out float distance, out Vector3 normal) => Convex.Sweep(Shape, ray, radius, limit, out distance, out normal);
+    internal virtual bool Sweep(Ray ray, float radius, float limit, out float distance, out Vector3 normal) =>
+        Convex.Sweep(Shape, ray, radius, limit, out distance, out normal);
 
     /// <summary>The gap between a shape and this collider, and the way out for that shape.</summary>
     internal virtual float Separation(in RoundedBox shape, out Vector3 normal) => shape.Separation(Shape, out normal);
@@ -46,5 +48,5 @@ public abstract class Collider : Component
         _ignored?.Clear();
     }
 
-    protected internal override void OnParentChanged() => FindBody();
+    protected override void OnParentChanged() => FindBody();
 }

@@ -16,15 +16,18 @@ internal static class Convex
     /// Advances to the plane that touches the shape nearest to the sphere, again and again. A convex shape lies wholly
     /// behind that plane, so nothing is skipped, however thin. A sphere that starts in contact hits at 0 unless it is leaving.
     /// </summary>
-    public static bool Sweep<T>(in T shape, Ray ray, float radius, float limit, out float distance, out Vector3 normal) where T : struct, IConvex
+    public static bool Sweep<T>(in T shape, Ray ray, float radius, float limit, out float distance, out Vector3 normal)
+        where T : struct, IConvex
     {
         (distance, normal) = (0, default);
         for (var round = 0; round < 48; round++)
         {
             var gap = shape.Distance(ray.GetPoint(distance), out normal) - radius;
             var approach = -Vector3.Dot(ray.Direction, normal);
-            if (gap <= Skin + distance * 2e-6f && (round > 0 || approach > Skin)) return true;
-            if (approach <= Skin || (distance += gap / approach) > limit) return false;
+            if (gap <= Skin + distance * 2e-6f && (round > 0 || approach > Skin))
+                return true;
+            if (approach <= Skin || (distance += gap / approach) > limit)
+                return false;
         }
         return false;
     }

@@ -16,15 +16,18 @@ public sealed class MeshCollider : Collider
         get
         {
             var current = (Mesh, Mesh?.Version ?? 0, Transform.Version);
-            if (current == _builtFor) return _tree;
+            if (current == _builtFor)
+                return _tree;
             _builtFor = current;
             var triangles = new Triangle[Mesh?.TriangleCount ?? 0];
-            for (var i = 0; i < triangles.Length; i++) triangles[i] = new(Corner(3 * i), Corner(3 * i + 1), Corner(3 * i + 2));
+            for (var i = 0; i < triangles.Length; i++)
+                triangles[i] = new(Corner(3 * i), Corner(3 * i + 1), Corner(3 * i + 2));
             return _tree = new(triangles);
         }
     }
 
-    internal override bool Sweep(Ray ray, float radius, float limit, out float distance, out Vector3 normal) => Tree.Sweep(ray, radius, limit, out distance, out normal);
+    internal override bool Sweep(Ray ray, float radius, float limit, out float distance, out Vector3 normal) =>
+        Tree.Sweep(ray, radius, limit, out distance, out normal);
 
     internal override float Separation(in RoundedBox shape, out Vector3 normal)
     {

@@ -15,57 +15,91 @@ public static class PhysicsWorld
     internal static List<RigidBody> Bodies { get; } = [];
 
     /// <summary>The nearest hit, triggers included. A ray does not hit a collider that it starts inside.</summary>
-    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.Everything) =>
-        SphereCast(ray, 0, out hit, maxDistance, layerMask);
+    public static bool Raycast(
+        Ray ray,
+        out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.Everything
+    ) => SphereCast(ray, 0, out hit, maxDistance, layerMask);
 
     /// <summary>Fills the buffer with the nearest hits, nearest first, and gives their number.</summary>
-    public static int RaycastAll(Ray ray, Span<RaycastHit> hits, float maxDistance = float.PositiveInfinity, int layerMask = Layers.Everything) =>
-        SphereCastAll(ray, 0, hits, maxDistance, layerMask);
+    public static int RaycastAll(
+        Ray ray,
+        Span<RaycastHit> hits,
+        float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.Everything
+    ) => SphereCastAll(ray, 0, hits, maxDistance, layerMask);
 
     /// <summary>The nearest hit. A sphere that starts inside a collider hits it at distance 0.</summary>
-    public static bool SphereCast(Ray ray, float radius, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.Everything)
+    public static bool SphereCast(
+        Ray ray,
+        float radius,
+        out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.Everything
+    )
     {
         hit = default;
         return SphereCastAll(ray, radius, new(ref hit), maxDistance, layerMask) > 0;
     }
 
     /// <inheritdoc cref="RaycastAll"/>
-    public static int SphereCastAll(Ray ray, float radius, Span<RaycastHit> hits, float maxDistance = float.PositiveInfinity, int layerMask = Layers.Everything)
+    public static int SphereCastAll(
+        Ray ray,
+        float radius,
+        Span<RaycastHit> hits,
+        float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.Everything
+    )
     {
         var count = 0;
         foreach (var collider in Colliders)
         {
-            if (!Layers.Contains(layerMask, collider.SceneObject.Layer)) continue;
+            if (!Layers.Contains(layerMask, collider.SceneObject.Layer))
+                continue;
             var distance = 0f;
             var startsInside = collider.Separation(RoundedBox.Sphere(ray.Origin, radius), out var normal) < 0;
-            if (startsInside ? radius == 0 : !collider.Sweep(ray, radius, maxDistance, out distance, out normal)) continue;
+            if (startsInside ? radius == 0 : !collider.Sweep(ray, radius, maxDistance, out distance, out normal))
+                continue;
             var slot = count;
             for (; slot > 0 && hits[slot - 1].Distance > distance; slot--)
-                if (slot < hits.Length) hits[slot] = hits[slot - 1];
-            if (slot < hits.Length) hits[slot] = new(collider, ray.GetPoint(distance) - normal * radius, normal, distance);
+                if (slot < hits.Length)
+                    hits[slot] = hits[slot - 1];
+            if (slot < hits.Length)
+                hits[slot] = new(collider, ray.GetPoint(distance) - normal * radius, normal, distance);
             count = Math.Min(count + 1, hits.Length);
         }
         return count;
     }
 
     /// <summary>Fills the buffer with the colliders that reach into a sphere, leaving out those at or below <paramref name="skip"/>.</summary>
-    public static int OverlapSphere(Vector3 center, float radius, Span<Collider> found, int layerMask = Layers.Everything, Transform? skip = null)
+    public static int OverlapSphere(
+        Vector3 center,
+        float radius,
+        Span<Collider> found,
+        int layerMask = Layers.Everything,
+        Transform? skip = null
+    )
     {
         var count = 0;
         foreach (var collider in Colliders)
-            if (count < found.Length
+            if (
+                count < found.Length
                 && Layers.Contains(layerMask, collider.SceneObject.Layer)
                 && (skip is null || !collider.Transform.IsChildOf(skip))
-                && collider.Separation(RoundedBox.Sphere(center, radius), out _) <= 0)
+                && collider.Separation(RoundedBox.Sphere(center, radius), out _) <= 0
+            )
                 found[count++] = collider;
         return count;
     }
 
     private static void Step()
     {
-        foreach (var body in Bodies) body.Step(Time.FixedDeltaTime);
+        foreach (var body in Bodies)
+            body.Step(Time.FixedDeltaTime);
         foreach (var collider in Colliders)
-            if (collider is { IsTrigger: false, Body: { IsDynamic: true, Ball: null } block }) Solver.SeparateBlock(block, collider);
+            if (collider is { IsTrigger: false, Body: { IsDynamic: true, Ball: null } block })
+                Solver.SeparateBlock(block, collider);
         Contacts.Report();
     }
 }

@@ -13,7 +13,8 @@ public abstract class PrimitiveCollider : Collider
         get
         {
             var current = (Transform.Version, Center, Measures);
-            if (current == _cachedFor) return _cached;
+            if (current == _cachedFor)
+                return _cached;
             var (extents, radius) = Scaled(Vector3.Abs(Transform.WorldScale));
             _cachedFor = current;
             return _cached = new(Transform.TransformPoint(Center), Transform.Rotation, extents, radius);
@@ -32,7 +33,8 @@ public sealed class SphereCollider : PrimitiveCollider
     public float Radius { get; set; } = 0.5f;
     private protected override Vector4 Measures => new(Radius);
 
-    private protected override (Vector3, float) Scaled(Vector3 scale) => (default, Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+    private protected override (Vector3, float) Scaled(Vector3 scale) =>
+        (default, Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
 }
 
 /// <summary>A box.</summary>

@@ -21,7 +21,8 @@ public sealed class RigidBody : Component
         get;
         set
         {
-            if (field = value) Velocity = AngularVelocity = default;
+            if (field = value)
+                Velocity = AngularVelocity = default;
         }
     }
 
@@ -49,23 +50,31 @@ public sealed class RigidBody : Component
     internal void Step(float seconds)
     {
         Path.Clear();
-        if (IsKinematic || (IsSleeping && Transform.Position == _restPosition)) return;
+        if (IsKinematic || (IsSleeping && Transform.Position == _restPosition))
+            return;
         var rested = IsSleeping ? 0 : _restSeconds;
-        if (UseGravity) Velocity += PhysicsWorld.Gravity * seconds;
-        if (Ball is { IsActiveAndEnabled: true, IsTrigger: false } ball) Solver.MoveBall(this, ball, seconds);
-        else if (Velocity != default) Transform.Position += Velocity * seconds;
+        if (UseGravity)
+            Velocity += PhysicsWorld.Gravity * seconds;
+        if (Ball is { IsActiveAndEnabled: true, IsTrigger: false } ball)
+            Solver.MoveBall(this, ball, seconds);
+        else if (Velocity != default)
+            Transform.Position += Velocity * seconds;
         if (AngularVelocity != default)
-            Transform.Rotation = Quaternion.AngleAxis(AngularVelocity.Length() * seconds * Maths.Rad2Deg, AngularVelocity) * Transform.Rotation;
+            Transform.Rotation =
+                Quaternion.AngleAxis(AngularVelocity.Length() * seconds * Maths.Rad2Deg, AngularVelocity)
+                * Transform.Rotation;
 
         rested = Velocity.Length() < SleepSpeed ? rested + seconds : 0;
-        if (rested >= SecondsToSleep) Velocity = AngularVelocity = default;
+        if (rested >= SecondsToSleep)
+            Velocity = AngularVelocity = default;
         (_restSeconds, _restPosition) = (rested, Transform.Position);
     }
 
     protected override void OnEnable()
     {
         PhysicsWorld.Bodies.Add(this);
-        foreach (var collider in GetComponentsInChildren<Collider>()) collider.FindBody();
+        foreach (var collider in GetComponentsInChildren<Collider>())
+            collider.FindBody();
     }
 
     protected override void OnDisable()

@@ -19,7 +19,9 @@ internal readonly record struct Triangle(Vector3 A, Vector3 B, Vector3 C) : ICon
         return away.Length();
 
         bool Within(Vector3 from, Vector3 to) => Vector3.Dot(Vector3.Cross(to - from, point - from), face) >= 0;
-        Vector3 FromEdge(Vector3 from, Vector3 to) => point - Vector3.LerpClamped(from, to, Vector3.Dot(point - from, to - from) / Vector3.DistanceSquared(from, to));
+        Vector3 FromEdge(Vector3 from, Vector3 to) =>
+            point
+            - Vector3.LerpClamped(from, to, Vector3.Dot(point - from, to - from) / Vector3.DistanceSquared(from, to));
         static Vector3 Shorter(Vector3 a, Vector3 b) => a.LengthSquared() <= b.LengthSquared() ? a : b;
     }
 }
@@ -35,7 +37,8 @@ internal sealed class TriangleTree
     {
         _triangles = Array.FindAll(triangles, static triangle => float.IsFinite(triangle.Normal.X));
         _boxes = new Bounds[_triangles.Length + 2];
-        if (_triangles.Length > 0) Build(1, _triangles);
+        if (_triangles.Length > 0)
+            Build(1, _triangles);
     }
 
     public Bounds Bounds => _boxes[1];
@@ -53,24 +56,37 @@ internal sealed class TriangleTree
         foreach (var (a, b, c) in triangles)
             box.Encapsulate(Bounds.FromMinMax(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c))));
         _boxes[node] = box;
-        if (triangles.Length <= LeafSize) return;
-        var axis = box.Size.X >= box.Size.Y && box.Size.X >= box.Size.Z ? 0 : box.Size.Y >= box.Size.Z ? 1 : 2;
+        if (triangles.Length <= LeafSize)
+            return;
+        var axis =
+            box.Size.X >= box.Size.Y && box.Size.X >= box.Size.Z ? 0
+            : box.Size.Y >= box.Size.Z ? 1
+            : 2;
         triangles.Sort((p, q) => (p.A + p.B + p.C)[axis].CompareTo((q.A + q.B + q.C)[axis]));
         Build(2 * node, triangles[..(triangles.Length / 2)]);
         Build(2 * node + 1, triangles[(triangles.Length / 2)..]);
     }
 
-    private bool Sweep(int node, ReadOnlySpan<Triangle> triangles, Ray ray, float radius, ref float nearest, ref Vector3 normal)
+    private bool Sweep(
+        int node,
+        ReadOnlySpan<Triangle> triangles,
+        Ray ray,
+        float radius,
+        ref float nearest,
+        ref Vector3 normal
+    )
     {
         var box = _boxes[node] with { Size = _boxes[node].Size + new Vector3(2 * radius + 0.001f) };
-        if (!box.IntersectRay(ray, out var entry) || entry > nearest) return false;
+        if (!box.IntersectRay(ray, out var entry) || entry > nearest)
+            return false;
         if (triangles.Length > LeafSize)
             return Sweep(2 * node, triangles[..(triangles.Length / 2)], ray, radius, ref nearest, ref normal)
                 | Sweep(2 * node + 1, triangles[(triangles.Length / 2)..], ray, radius, ref nearest, ref normal);
         var found = false;
         foreach (var triangle in triangles)
         {
-            if (!Convex.Sweep(triangle, ray, radius, nearest, out var distance, out var away)) continue;
+            if (!Convex.Sweep(triangle, ray, radius, nearest, out var distance, out var away))
+                continue;
             // A ray ends on the face itself, where "away" has no direction.
             normal = radius > 0 ? away : triangle.Normal * -Maths.Sign(Vector3.Dot(triangle.Normal, ray.Direction));
             (nearest, found) = (distance, true);

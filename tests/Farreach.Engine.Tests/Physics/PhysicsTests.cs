@@ -20,7 +20,10 @@ public sealed class PhysicsTests : IDisposable
     [InlineData(false)]
     public void AFastBallNeverPassesThroughSomethingThin(bool wire)
     {
-        Place<Collider>(wire ? new CapsuleCollider { Radius = 0.006f, Axis = 0 } : new BoxCollider { Size = new(2, 2, 0.01f) }, default);
+        Place<Collider>(
+            wire ? new CapsuleCollider { Radius = 0.006f, Axis = 0 } : new BoxCollider { Size = new(2, 2, 0.01f) },
+            default
+        );
         for (var start = 1f; start < 1.25f; start += 0.01f)
         {
             var ball = Ball(new(0, 0, -start), new(0, 0, 15));
@@ -42,7 +45,8 @@ public sealed class PhysicsTests : IDisposable
     [Fact]
     public void AThrownBallBouncesRollsAndFallsAsleepOnTheFloor()
     {
-        var floor = Place(new BoxCollider { Size = new(100, 1, 100) }, new(0, -0.5f, 0)).SceneObject.AddComponent<Recorder>();
+        var floor = Place(new BoxCollider { Size = new(100, 1, 100) }, new(0, -0.5f, 0))
+            .SceneObject.AddComponent<Recorder>();
         var ball = Ball(new(0, 2, 0), new(2, 0, 0));
         _host.RunSeconds(1.5);
         Assert.True(ball.AngularVelocity.Z < -1, "Friction turns sliding into rolling.");
@@ -54,7 +58,8 @@ public sealed class PhysicsTests : IDisposable
     [Fact]
     public void ATriggerCrossedWithinOneStepReportsEntryThenExit()
     {
-        var gate = Place(new BoxCollider { Size = new(1, 0.01f, 1), IsTrigger = true }, default).SceneObject.AddComponent<Recorder>();
+        var gate = Place(new BoxCollider { Size = new(1, 0.01f, 1), IsTrigger = true }, default)
+            .SceneObject.AddComponent<Recorder>();
         Ball(new(0, 0.3f, 0), new(0, -40, 0));
         _host.RunFrames(3);
         Assert.Equal(["enter", "exit"], gate.Heard);
@@ -63,8 +68,18 @@ public sealed class PhysicsTests : IDisposable
     [Fact]
     public void AKinematicColliderMovedByCodeEntersOnceAndLeavesOnce()
     {
-        var zone = Place(new CapsuleCollider { Radius = 2, Height = 10, IsTrigger = true }, default).SceneObject.AddComponent<Recorder>();
-        var walker = Place(new CapsuleCollider { Height = 2 }, new(-5, 0, 0)).SceneObject.AddComponent(new RigidBody { IsKinematic = true });
+        var zone = Place(
+            new CapsuleCollider
+            {
+                Radius = 2,
+                Height = 10,
+                IsTrigger = true,
+            },
+            default
+        )
+            .SceneObject.AddComponent<Recorder>();
+        var walker = Place(new CapsuleCollider { Height = 2 }, new(-5, 0, 0))
+            .SceneObject.AddComponent(new RigidBody { IsKinematic = true });
         for (var i = 0; i < 20; i++)
         {
             walker.Transform.Position += new Vector3(0.5f, 0, 0);
@@ -84,7 +99,9 @@ public sealed class PhysicsTests : IDisposable
         Walk(-0.05f, 60);
         Assert.Equal(-1, heavy.Transform.Position.X, 0.01);
 
-        RigidBody Block(float x, float mass) => Place(new BoxCollider(), new(x, 0, 0)).SceneObject.AddComponent(new RigidBody { Mass = mass, UseGravity = false });
+        RigidBody Block(float x, float mass) =>
+            Place(new BoxCollider(), new(x, 0, 0))
+                .SceneObject.AddComponent(new RigidBody { Mass = mass, UseGravity = false });
         void Walk(float stride, int frames)
         {
             for (var i = 0; i < frames; i++)
@@ -107,7 +124,10 @@ public sealed class PhysicsTests : IDisposable
         var hits = new RaycastHit[2];
 
         Assert.Equal(2, PhysicsWorld.RaycastAll(ray, hits));
-        Assert.Equal([(near, 2f), (middle, 5.5f)], hits.Select(hit => (hit.Collider, hit.Distance)).ToArray<(Collider, float)>());
+        Assert.Equal(
+            [(near, 2f), (middle, 5.5f)],
+            hits.Select(hit => (hit.Collider, hit.Distance)).ToArray<(Collider, float)>()
+        );
         Assert.True(PhysicsWorld.SphereCast(new(new(0.9f, 0, 0), Vector3.UnitZ), 0.5f, out var graze, 10, 1 << 5));
         Assert.Same(middle, graze.Collider);
         Assert.Equal(1, PhysicsWorld.OverlapSphere(new(0, 0, 4.5f), 1.2f, new Collider[4], skip: near.Transform));
@@ -120,8 +140,15 @@ public sealed class PhysicsTests : IDisposable
     public void EveryRayFindsASlopedMeshWithItsNormal()
     {
         var mesh = new Mesh();
-        mesh.SetVertices([.. Enumerable.Range(0, 121).Select(i => new MeshVertex { Position = new(i % 11, i % 11 * 0.5f, i / 11) })]);
-        mesh.SetTriangles([.. Enumerable.Range(0, 109).Where(i => i % 11 < 10).SelectMany(i => new[] { i, i + 11, i + 1, i + 1, i + 11, i + 12 })]);
+        mesh.SetVertices([
+            .. Enumerable.Range(0, 121).Select(i => new MeshVertex { Position = new(i % 11, i % 11 * 0.5f, i / 11) }),
+        ]);
+        mesh.SetTriangles([
+            .. Enumerable
+                .Range(0, 109)
+                .Where(i => i % 11 < 10)
+                .SelectMany(i => new[] { i, i + 11, i + 1, i + 1, i + 11, i + 12 }),
+        ]);
         Place(new MeshCollider { Mesh = mesh }, new(0, 1, 0));
         for (var x = 0.25f; x < 10; x += 0.25f)
         {
@@ -131,7 +158,8 @@ public sealed class PhysicsTests : IDisposable
         }
     }
 
-    private static T Place<T>(T collider, Vector3 position) where T : Collider
+    private static T Place<T>(T collider, Vector3 position)
+        where T : Collider
     {
         var holder = new SceneObject("Collider");
         holder.Transform.Position = position;
@@ -139,13 +167,17 @@ public sealed class PhysicsTests : IDisposable
     }
 
     private static RigidBody Ball(Vector3 position, Vector3 velocity) =>
-        Place(new SphereCollider { Radius = 0.12f, Material = new(1) }, position).SceneObject.AddComponent(new RigidBody { Velocity = velocity });
+        Place(new SphereCollider { Radius = 0.12f, Material = new(1) }, position)
+            .SceneObject.AddComponent(new RigidBody { Velocity = velocity });
 
     private sealed class Recorder : Component, ITriggerListener, ICollisionListener
     {
         public List<string> Heard { get; } = [];
+
         public void OnTriggerEnter(Collider other) => Heard.Add("enter");
+
         public void OnTriggerExit(Collider other) => Heard.Add("exit");
+
         public void OnCollisionEnter(Collision collision) => Heard.Add("hit");
     }
 }
