@@ -1,0 +1,88 @@
+using System.Net;
+using Farreach.Server.Hosting;
+using Farreach.Server.Storage;
+
+namespace Farreach.Server;
+
+/// <summary>The game server, reached through an <see cref="HttpClient"/> in the same process.</summary>
+public sealed class LocalServer : HttpMessageHandler
+{
+    private readonly Database _database;
+    private readonly ServiceContainer _services;
+    private readonly EndpointTable _endpoints;
+    private readonly ServerWorker _worker = new();
+
+    /// <exception cref="UnusableDatabaseException">The saved game is corrupt, or newer than this program.</exception>
+    public LocalServer(string dataDirectory, TimeProvider clock, int seed, ServerOptions? options = null)
+    {
+        Options = options ?? new ServerOptions();
+        var environment = new ServerEnvironment(Directory.CreateDirectory(dataDirectory).FullName, clock, seed);
+        _database = Database.Open(Path.Combine(environment.DataDirectory, "server.db"));
+        try
+        {
+            _services = new ServiceContainer(Options.ExtraFeatures, environment, clock, Options, _database);
+            Migrator.Apply(_database, _services.All<Feature>());
+            _endpoints = _services.Get<EndpointTable>();
+        }
+        catch
+        {
+            _database.Dispose();
+            throw;
+        }
+    }
+
+    public ServerOptions Options { get; }
+
+    /// <summary>Whether a request is being worked on; a host on a virtual clock waits for this between frames.</summary>
+    public bool IsBusy => _worker.IsBusy;
+
+    /// <summary>The one instance of a feature or service. Call what touches the database inside <see cref="Transact{T}"/>.</summary>
+    public T Get<T>()
+        where T : class => _services.Get<T>();
+
+    /// <summary>Runs <paramref name="work"/> in a transaction between requests, for tests and tools that prepare state.</summary>
+    public T Transact<T>(Func<T> work) => _database.Transact(work);
+
+    public void Transact(Action work) => _database.Transact(work);
+
+    protected override async Task<HttpResponseMessage> SendAsync(
+        HttpRequestMessage request,
+        CancellationToken cancellationToken
+    )
+    {
+        var body = request.Content is null
+            ? []
+            : await request.Content.ReadAsByteArrayAsync(cancellationToken).ConfigureAwait(false);
+        if (_endpoints.Find(request, body) is not var (endpoint, call))
+        {
+            Options.Warning($"LocalServer: nothing answers {request.Method} {request.RequestUri?.AbsolutePath}");
+            return new HttpResponseMessage(HttpStatusCode.NotFound);
+        }
+        return await _worker.Run(() => Answer(endpoint, call), endpoint.Concurrent).ConfigureAwait(false);
+    }
+
+    private HttpResponseMessage Answer(Endpoint endpoint, EndpointCall call)
+    {
+        try
+        {
+            return endpoint.Concurrent ? endpoint.Invoke(call) : _database.Transact(() => endpoint.Invoke(call));
+        }
+        catch (Exception exception)
+        {
+            // The path alone: a query can hold a token.
+            Options.Error($"LocalServer: {call.Uri.AbsolutePath} failed: {exception}");
+            return new HttpResponseMessage(HttpStatusCode.InternalServerError);
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _worker.Dispose();
+            _services.Dispose();
+            _database.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}
