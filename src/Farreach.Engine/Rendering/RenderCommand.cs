@@ -43,6 +43,7 @@ public enum ShaderFeatures
     Clipped = 1 << 10,
     Masking = 1 << 11,
     Solid = 1 << 12,
+    Glowing = 1 << 13,
 }
 
 /// <summary>One step of a <see cref="CommandList"/>, whose methods show which fields each kind uses.</summary>

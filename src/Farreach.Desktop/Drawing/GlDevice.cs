@@ -1,0 +1,200 @@
+using Farreach.Engine.Rendering;
+using Silk.NET.OpenGL;
+using Shader = Farreach.Engine.Rendering.Shader;
+using Texture = Farreach.Engine.Rendering.Texture;
+
+namespace Farreach.Desktop.Drawing;
+
+/// <summary>Executes the engine's command lists with OpenGL. The screen is a texture that the window then shows.</summary>
+public sealed partial class GlDevice : IGraphicsDevice, IDisposable
+{
+    internal const int MaxInstances = 48;
+    private const int FramesBetweenSweeps = 120;
+
+    private static readonly PropertyId ViewProjectionId = "_ViewProjection", ClipToWorldId = "_ClipToWorld", CameraPositionId = "_CameraPosition",
+        TargetSizeId = "_TargetSize", TexelSizeId = "_MainTex_TexelSize";
+
+    private readonly GL _gl;
+    private readonly GlState _state;
+    private readonly GlPrograms _programs;
+    private readonly GlResources _resources;
+    private readonly uint _emptyVertexArray;
+    private readonly Material _copy = new(Shaders.Blit);
+
+    // Values that the device works out: for the draw in hand, and for the view, where materials can override them.
+    private readonly PropertyBlock _drawValues = new(), _viewValues = new();
+    private RenderTexture? _screen, _target;
+    private Matrix4x4 _viewProjection = Matrix4x4.Identity;
+    private bool _invertCulling;
+    private int _nextSweep;
+
+    public GlDevice(GL gl, int width, int height)
+    {
+        (_gl, FrameSize) = (gl, (width, height));
+        _state = new GlState(gl);
+        _programs = new GlPrograms(gl);
+        _resources = new GlResources(gl, _state);
+        _emptyVertexArray = gl.GenVertexArray();
+        _viewValues.SetVector(ShaderIds.MainTextureTransform, new Vector4(1, 1, 0, 0));
+        (Name, ApiName) = (gl.GetStringS(StringName.Renderer), $"OpenGL {gl.GetStringS(StringName.Version)}");
+    }
+
+    public string Name { get; }
+    public string ApiName { get; }
+    public (int Width, int Height) FrameSize { get; set; }
+
+    /// <summary>The draw calls made so far.</summary>
+    public long DrawCalls { get; private set; }
+
+    private RenderTexture ScreenTexture
+    {
+        get
+        {
+            if (_screen is not null && (_screen.Width, _screen.Height) == FrameSize && _screen.Samples == Quality.Samples)
+                return _screen;
+            if (_screen is not null)
+                Release(_screen);
+            return _screen = new RenderTexture(FrameSize.Width, FrameSize.Height) { Samples = Quality.Samples };
+        }
+    }
+
+    private RenderTexture TargetTexture => _target ?? ScreenTexture;
+    private GlTarget Target => _resources.Target(TargetTexture);
+
+    public void Execute(CommandList list)
+    {
+        (_target, _invertCulling) = (null, false);
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            switch (command.Kind)
+            {
+                case RenderCommandKind.SetTarget: _target = (RenderTexture?)command.Subject; break;
+                case RenderCommandKind.Clear: Target.Clear((ClearFlag)command.Index, command.Vector); break;
+                case RenderCommandKind.SetView: SetView(command.Matrix, command.Projection); break;
+                case RenderCommandKind.InvertCulling: _invertCulling = command.Flag; break;
+                case RenderCommandKind.DrawMesh: i += DrawMeshes(commands[i..]) - 1; break;
+                case RenderCommandKind.DrawCanvas: DrawCanvas((CanvasDrawList)command.Subject!, command.Matrix, inWorld: command.Flag); break;
+                case RenderCommandKind.DrawSky: DrawSky(command.Material!); break;
+                case RenderCommandKind.Blit: Blit(command.Subject as Texture ?? ScreenTexture, command.Material ?? _copy, command.Index, smooth: false); break;
+                default: Graphics.ApplyGlobal(command); break;
+            }
+        }
+        if (Time.FrameCount < _nextSweep)
+            return;
+        _nextSweep = Time.FrameCount + FramesBetweenSweeps;
+        _resources.FreeUnwanted();
+    }
+
+    public Texture ReadBack(RenderTexture? source)
+    {
+        var target = BindForReading(source ?? ScreenTexture);
+        var picture = new Texture(target.Width, target.Height);
+        var rows = new byte[picture.Pixels.Length];
+        _gl.ReadPixels(0, 0, (uint)target.Width, (uint)target.Height, PixelFormat.Rgba, PixelType.UnsignedByte, rows.AsSpan());
+        GlTexture.FlipRows(rows, picture.Pixels, target.Width * 4);
+        picture.MarkChanged();
+        return picture;
+    }
+
+    public void WarmUp(Shader shader, IReadOnlyList<string> keywords)
+    {
+        var set = new KeywordSet();
+        foreach (var keyword in keywords)
+            set.Enable(keyword);
+        _programs.Use(shader, (shader.Lit ? ShaderFeatures.Lit : 0) | FeaturesOf(shader.State.Blend), set);
+    }
+
+    public void Release(GraphicsResource resource) => _resources.Release(resource);
+
+    /// <summary>Copies the screen into an area of the window's buffer, with black round it.</summary>
+    public void Present(int x, int y, int width, int height)
+    {
+        var screen = BindForReading(ScreenTexture);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+        _state.Apply(RenderState.Copy);
+        _gl.ClearColor(0, 0, 0, 1);
+        _gl.Clear(ClearBufferMask.ColorBufferBit);
+        var filter = (width, height) == FrameSize ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
+        _gl.BlitFramebuffer(0, 0, screen.Width, screen.Height, x, y, x + width, y + height, ClearBufferMask.ColorBufferBit, filter);
+    }
+
+    public void Dispose() => _resources.Dispose();
+
+    private GlTarget BindForReading(RenderTexture texture)
+    {
+        var target = _resources.Target(texture);
+        target.Resolve();
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, target.PlainFrameBuffer);
+        return target;
+    }
+
+    private void SetView(Matrix4x4 view, Matrix4x4 projection)
+    {
+        _viewProjection = view * projection;
+        Matrix4x4.Invert(view, out var viewToWorld);
+        _viewValues.SetMatrix(ViewProjectionId, _viewProjection);
+        _viewValues.SetVector(CameraPositionId, viewToWorld.Translation);
+        // From a point of the picture to the direction in which it lies, for skies.
+        var zoom = projection.M34 == 0 ? new Vector2(2 * projection.M11 / projection.M22, 2) : new Vector2(projection.M11, projection.M22);
+        var clipToView = new Matrix4x4 { M11 = 1 / zoom.X, M22 = 1 / zoom.Y, M43 = -1 };
+        _viewValues.SetMatrix(ClipToWorldId, clipToView * viewToWorld);
+    }
+
+    private void DrawSky(Material sky)
+    {
+        var hasMeshes = Target.HasMeshes;
+        Prepare(sky.Shader, sky, null, null, null, 0);
+        Begin(RenderState.Copy with { DepthTest = hasMeshes ? CompareFunction.LessEqual : CompareFunction.Always }, smooth: hasMeshes);
+        DrawWholeTarget();
+    }
+
+    private void Blit(Texture source, Material material, int pass, bool smooth)
+    {
+        var shader = pass > 0 ? material.Shader.ExtraPasses[pass - 1] : material.Shader;
+        Prepare(shader, material, source, null, null, 0);
+        Begin(RenderState.Copy with { Blend = pass > 0 ? shader.State.Blend : material.State.Blend }, smooth);
+        DrawWholeTarget();
+    }
+
+    private void DrawWholeTarget()
+    {
+        _gl.BindVertexArray(_emptyVertexArray);
+        _gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+    }
+
+    /// <summary>Picks the variant for a draw and gives it its values.</summary>
+    private GlProgram Prepare(Shader shader, Material material, Texture? texture, PropertyBlock? block, PropertyBlock? lighting, ShaderFeatures features)
+    {
+        ReadOnlySpan<PropertyBlock?> sources = [_drawValues, block, material, lighting, Shader.Globals, shader.Defaults, _viewValues];
+        texture = (texture ?? GlProgram.Find(sources[1..], ShaderIds.MainTexture).Reference as Texture).OrNull();
+        _drawValues.SetTexture(ShaderIds.MainTexture, texture);
+        _drawValues.SetVector(TargetSizeId, new Vector4(TargetTexture.Width, TargetTexture.Height, 0, 0));
+        if (texture is not null)
+        {
+            features |= ShaderFeatures.Textured;
+            _drawValues.SetVector(TexelSizeId, new Vector4(1f / texture.Width, 1f / texture.Height, texture.Width, texture.Height));
+        }
+        if (shader.Kind == ShaderKind.Surface)
+            features = SurfaceFeatures(ref shader, sources, features);
+
+        var program = _programs.Use(shader, features, material.Keywords);
+        program.Apply(sources, _resources);
+        return program;
+    }
+
+    // Comes after the textures are bound, because resolving one of them changes the frame buffer.
+    private void Begin(in RenderState state, bool smooth, bool mirrored = false)
+    {
+        Target.BindForDrawing(smooth, usesDepth: state.DepthWrite || state.DepthTest != CompareFunction.Always || state.Stencil is not null);
+        _state.Apply(state, mirrored);
+        DrawCalls++;
+    }
+
+    private void RefreshSmoothSide()
+    {
+        if (Target.SmoothSideIsStale)
+            Blit(TargetTexture, _copy, 0, smooth: true);
+    }
+}

@@ -1,0 +1,118 @@
+using Farreach.Engine.Rendering;
+using Silk.NET.OpenGL;
+
+namespace Farreach.Desktop.Drawing;
+
+/// <summary>
+/// A render texture's frame buffers. Meshes go to a multisampled twin and flat drawing to the plain one, where it is
+/// far cheaper; the picture moves between them only when it must, and clears wait to see which one is used.
+/// </summary>
+internal sealed class GlTarget : GlTexture
+{
+    private readonly GlState _state;
+    private readonly List<uint> _renderBuffers = [];
+    private readonly Side _plain, _smooth;
+    private Vector4? _clearColor;
+
+    public GlTarget(GL gl, GlState state, RenderTexture texture)
+        : base(gl, texture.Width, texture.Height, texture.IsShadowMap)
+    {
+        _state = state;
+        _smooth = _plain = NewSide();
+        var attachment = texture.IsShadowMap ? FramebufferAttachment.DepthAttachment : FramebufferAttachment.ColorAttachment0;
+        gl.FramebufferTexture2D(FramebufferTarget.DrawFramebuffer, attachment, TextureTarget.Texture2D, Handle, 0);
+        if (texture.IsShadowMap)
+            gl.DrawBuffer(DrawBufferMode.None);
+        else if (texture.DepthBits > 0)
+            Attach(FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8, 0);
+        if (texture.Samples > 1)
+        {
+            _smooth = NewSide();
+            Attach(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, texture.Samples);
+            Attach(FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8, texture.Samples);
+        }
+        Clear(ClearFlag.All, default);
+    }
+
+    public uint PlainFrameBuffer => _plain.FrameBuffer;
+
+    /// <summary>Whether meshes were drawn since depth was last cleared.</summary>
+    public bool HasMeshes => !_smooth.DepthNeedsClear;
+
+    /// <summary>Whether the plain picture has to be copied in before meshes are drawn over it.</summary>
+    public bool SmoothSideIsStale => _clearColor is null && !_smooth.HasPicture;
+
+    public void Clear(ClearFlag buffers, Vector4 color)
+    {
+        if ((buffers & ClearFlag.Color) != 0)
+            _clearColor = color;
+        if ((buffers & ClearFlag.Depth) != 0)
+            _plain.DepthNeedsClear = _smooth.DepthNeedsClear = true;
+    }
+
+    public void BindForDrawing(bool smooth, bool usesDepth)
+    {
+        var side = smooth ? _smooth : _plain;
+        if (!smooth && _clearColor is null)
+            Resolve();
+        Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, side.FrameBuffer);
+        Gl.Viewport(0, 0, (uint)Width, (uint)Height);
+        var buffers = usesDepth && side.DepthNeedsClear ? ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit : 0;
+        if (_clearColor is { } color)
+        {
+            Gl.ClearColor(color.X, color.Y, color.Z, color.W);
+            buffers |= ClearBufferMask.ColorBufferBit;
+        }
+        if (buffers != 0)
+        {
+            _state.Apply(RenderState.Opaque);
+            Gl.Clear(buffers);
+        }
+        side.DepthNeedsClear &= !usesDepth;
+        _clearColor = null;
+        _plain.HasPicture = _smooth.HasPicture = false;
+        side.HasPicture = MipsAreStale = true;
+    }
+
+    /// <summary>Makes the texture show all that was drawn. This may change the bound frame buffers.</summary>
+    public void Resolve()
+    {
+        if (_clearColor is not null)
+            BindForDrawing(smooth: false, usesDepth: false);
+        if (_plain.HasPicture)
+            return;
+        Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _smooth.FrameBuffer);
+        Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _plain.FrameBuffer);
+        Gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        _plain.HasPicture = true;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Gl.DeleteFramebuffers([_plain.FrameBuffer, _smooth.FrameBuffer]);
+        _renderBuffers.ForEach(Gl.DeleteRenderbuffer);
+    }
+
+    private Side NewSide()
+    {
+        var side = new Side(Gl.GenFramebuffer());
+        Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, side.FrameBuffer);
+        return side;
+    }
+
+    private void Attach(FramebufferAttachment attachment, InternalFormat format, int samples)
+    {
+        _renderBuffers.Add(Gl.GenRenderbuffer());
+        Gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _renderBuffers[^1]);
+        Gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)Math.Min(samples, 4), format, (uint)Width, (uint)Height);
+        Gl.FramebufferRenderbuffer(FramebufferTarget.DrawFramebuffer, attachment, RenderbufferTarget.Renderbuffer, _renderBuffers[^1]);
+    }
+
+    private sealed class Side(uint frameBuffer)
+    {
+        public uint FrameBuffer => frameBuffer;
+        public bool HasPicture { get; set; }
+        public bool DepthNeedsClear { get; set; }
+    }
+}

@@ -1,0 +1,102 @@
+using Farreach.Desktop.Drawing;
+using Farreach.Engine.Hosting;
+using Farreach.Engine.Rendering;
+using SDL;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Farreach.Desktop.Window;
+
+/// <summary>A native window with OpenGL, which is the engine's graphics device while it is open. It works with any host.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _context;
+    private readonly WindowInput _input = new();
+
+    /// <param name="hidden">Draws only for screenshots, at exactly the given size.</param>
+    /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
+    public GameWindow(int width = 540, int height = 960, bool hidden = false)
+    {
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw Failure("Cannot open a display");
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        var flags = hidden ? SDL_WindowFlags.SDL_WINDOW_HIDDEN : SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        _window = SDL_CreateWindow("Farreach", width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        _context = _window is null ? null : SDL_GL_CreateContext(_window);
+        if (_context is null)
+            throw Failure("The game needs OpenGL 3.3, which this display does not offer");
+
+        Device = new GlDevice(GL.GetApi(name => SDL_GL_GetProcAddress(name)), width, height);
+        Graphics.Device = Device;
+        // Software drivers have no refresh to wait for, and only lose time by trying.
+        SDL_GL_SetSwapInterval(Device.Name.Contains("llvmpipe") ? 0 : 1);
+        SDL_SetWindowMinimumSize(_window, 180, 320);
+        SDL_StartTextInput(_window);
+    }
+
+    public GlDevice Device { get; }
+    public IClipboard Clipboard { get; } = new SystemClipboard();
+
+    /// <summary>Draws the frame as it stands and writes it to a PNG file.</summary>
+    public static void SaveScreenshot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, Graphics.CaptureScreen().EncodePng());
+    }
+
+    /// <summary>Passes what the player did to the engine's input queue; closing the window asks the game to quit.</summary>
+    public void PumpEvents()
+    {
+        int width, height;
+        SDL_GetWindowSize(_window, &width, &height);
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+            _input.Handle(next, Letterbox.Fit(width, height));
+    }
+
+    /// <summary>Draws the frame at the window's size and shows it.</summary>
+    public void Draw()
+    {
+        if ((SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
+            return;
+        int width, height;
+        SDL_GetWindowSizeInPixels(_window, &width, &height);
+        var box = Letterbox.Fit(width, height);
+        var scale = Math.Clamp(Quality.ResolutionScale, 0.25f, 1);
+        Device.FrameSize = (Math.Max(1, (int)(box.Width * scale)), Math.Max(1, (int)(box.Height * scale)));
+        RenderPipeline.DrawFrame();
+        Device.Present(box.X, box.Y, box.Width, box.Height);
+        SDL_GL_SwapWindow(_window);
+    }
+
+    public void Dispose()
+    {
+        if (Graphics.Device != Device)
+            return;
+        Graphics.Device = null;
+        Device.Dispose();
+        SDL_GL_DestroyContext(_context);
+        SDL_DestroyWindow(_window);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    private static HostException Failure(string what)
+    {
+        var failure = new HostException($"{what}: {SDL_GetError()}");
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        return failure;
+    }
+
+    private sealed class SystemClipboard : IClipboard
+    {
+        public string Text
+        {
+            get => SDL_GetClipboardText() ?? "";
+            set => SDL_SetClipboardText(value);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Farreach.Engine.Hosting;
+using SDL;
+
+namespace Farreach.Desktop.Window;
+
+/// <summary>Runs the engine in real time in a window.</summary>
+public sealed class WindowHost : EngineHost
+{
+    private readonly FramePacer _pacer = new();
+    private readonly Action _draw;
+    private readonly long _start;
+
+    /// <exception cref="HostException">The data directory cannot be used, or there is no display or no OpenGL.</exception>
+    public WindowHost(string dataDirectory, int seed = 0)
+        : base(dataDirectory, TimeProvider.System, seed)
+    {
+        try
+        {
+            Window = new GameWindow();
+        }
+        catch (HostException)
+        {
+            base.Dispose();
+            throw;
+        }
+        (_draw, _start) = (Window.Draw, Clock.GetTimestamp());
+        Application.Clipboard = Window.Clipboard;
+        Application.Device = Application.Device with { GraphicsApi = Window.Device.ApiName, GraphicsDevice = Window.Device.Name };
+    }
+
+    public GameWindow Window { get; }
+
+    /// <summary>Runs until the window is closed or the game quits.</summary>
+    public void Run()
+    {
+        while (!Application.IsQuitRequested)
+            RunFrame();
+    }
+
+    /// <summary>Waits until the next frame is due, and runs it.</summary>
+    public void RunFrame()
+    {
+        var (wait, length, draw) = _pacer.Next(Clock.GetElapsedTime(_start).TotalSeconds, Time.FrameInterval);
+        SDL3.SDL_DelayNS((ulong)(wait * 1e9));
+        Window.PumpEvents();
+        Step(length, draw ? _draw : null);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Window.Dispose();
+    }
+}
