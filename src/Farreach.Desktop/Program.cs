@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Farreach.Desktop;
-using Farreach.Engine.Hosting;
+using Farreach.Desktop.Audio;
+using Farreach.Desktop.Window;
 
 var root = new RootCommand("Farreach: walk the map, take the courts.")
 {
@@ -12,10 +13,11 @@ var root = new RootCommand("Farreach: walk the map, take the courts.")
 root.SetAction(line =>
 {
     var options = GameArguments.Read(line);
-    // PENDING: the window host in place of the bare one, running until the window closes
-    using var host = new EngineHost(options.DataDirectory, TimeProvider.System, options.Seed);
+    using var host = new WindowHost(options.DataDirectory, options.Seed);
+    using var audio = AudioDevice.TryOpen();
     using var session = new GameSession(options);
     session.Boot();
+    host.Run();
     host.Dispose();
 });
 return GameArguments.Run(root, args);

@@ -5,7 +5,9 @@ namespace Farreach.Desktop.Drawing;
 
 public sealed partial class GlDevice
 {
-    private static readonly PropertyId CanvasToClipId = "_CanvasToClip", ClipAreaId = "_ClipArea", ClipEdgeId = "_ClipEdge";
+    private static readonly PropertyId CanvasToClipId = "_CanvasToClip",
+        ClipAreaId = "_ClipArea",
+        ClipEdgeId = "_ClipEdge";
     private readonly Material _plainCanvas = new(Shaders.Canvas);
 
     private void DrawCanvas(CanvasDrawList list, Matrix4x4 placement, bool inWorld)
@@ -19,14 +21,26 @@ public sealed partial class GlDevice
         foreach (ref readonly var batch in list.Batches)
         {
             var material = batch.Material ?? _plainCanvas;
-            var features = (batch.HasShapes ? ShaderFeatures.Shapes : 0) | (batch.Role == CanvasBatchRole.Draw ? 0 : ShaderFeatures.Masking);
+            var features =
+                (batch.HasShapes ? ShaderFeatures.Shapes : 0)
+                | (batch.Role == CanvasBatchRole.Draw ? 0 : ShaderFeatures.Masking);
             if (batch.Clip is var (area, radius, softness) && (inWorld || radius > 0 || softness > 0))
             {
                 features |= ShaderFeatures.Clipped;
                 _drawValues.SetVector(ClipAreaId, new Vector4(area.Center, area.Width / 2, area.Height / 2));
-                _drawValues.SetVector(ClipEdgeId, new Vector4(MathF.Min(radius, MathF.Min(area.Width, area.Height) / 2), softness, 0, 0));
+                _drawValues.SetVector(
+                    ClipEdgeId,
+                    new Vector4(MathF.Min(radius, MathF.Min(area.Width, area.Height) / 2), softness, 0, 0)
+                );
             }
-            Prepare(material.Shader.Kind == ShaderKind.Canvas ? material.Shader : Shaders.Canvas, material, batch.Texture, null, null, features);
+            Prepare(
+                material.Shader.Kind == ShaderKind.Canvas ? material.Shader : Shaders.Canvas,
+                material,
+                batch.Texture,
+                null,
+                null,
+                features
+            );
             Begin(StateOf(batch, material, inWorld), smooth: inWorld);
 
             var scissored = batch.Clip is not null && !inWorld;
@@ -59,7 +73,10 @@ public sealed partial class GlDevice
             DepthWrite = false,
             DepthTest = inWorld ? material.State.DepthTest : CompareFunction.Always,
             ColorWrite = isPicture,
-            Stencil = isPicture && batch.MaskDepth == 0 ? null : new StencilState(batch.MaskDepth, CompareFunction.Equal, operation),
+            Stencil =
+                isPicture && batch.MaskDepth == 0
+                    ? null
+                    : new StencilState(batch.MaskDepth, CompareFunction.Equal, operation),
         };
     }
 }

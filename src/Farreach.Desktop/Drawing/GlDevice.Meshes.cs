@@ -15,7 +15,13 @@ public sealed partial class GlDevice
             return 1;
 
         var count = 0;
-        for (; count < Math.Min(commands.Length, MaxInstances) && SharesCall(first, commands[count]) && IsMirrored(commands[count]) == mirrored; count++)
+        for (
+            ;
+            count < Math.Min(commands.Length, MaxInstances)
+                && SharesCall(first, commands[count])
+                && IsMirrored(commands[count]) == mirrored;
+            count++
+        )
         {
             _instances[count] = Matrix4x4.Transpose(commands[count].Matrix);
             _instances[count].W = commands[count].Vector;
@@ -23,7 +29,8 @@ public sealed partial class GlDevice
 
         RefreshSmoothSide();
         var features = first.Features | FeaturesOf(first.State.Blend) | (count > 1 ? ShaderFeatures.Instanced : 0);
-        Prepare(material.Shader, material, null, first.Block, first.Lighting, features).SetInstances(_instances.AsSpan(0, count));
+        Prepare(material.Shader, material, null, first.Block, first.Lighting, features)
+            .SetInstances(_instances.AsSpan(0, count));
         Begin(first.State, smooth: true, mirrored != _invertCulling);
         _resources.Bind(mesh).Draw(part.FirstIndex, part.IndexCount, count);
         return count;
@@ -32,18 +39,33 @@ public sealed partial class GlDevice
     private static bool IsMirrored(in RenderCommand command) => command.Matrix.GetDeterminant() < 0;
 
     private static bool SharesCall(in RenderCommand a, in RenderCommand b) =>
-        (a.Kind, a.Subject, a.Index, a.Material, a.Block, a.Features) == (b.Kind, b.Subject, b.Index, b.Material, b.Block, b.Features) && a.State == b.State;
+        (a.Kind, a.Subject, a.Index, a.Material, a.Block, a.Features)
+            == (b.Kind, b.Subject, b.Index, b.Material, b.Block, b.Features)
+        && a.State == b.State;
 
     private static ShaderFeatures FeaturesOf(BlendMode blend) =>
-        blend switch { BlendMode.Opaque => ShaderFeatures.Solid, BlendMode.Alpha => 0, _ => ShaderFeatures.Glowing };
+        blend switch
+        {
+            BlendMode.Opaque => ShaderFeatures.Solid,
+            BlendMode.Alpha => 0,
+            _ => ShaderFeatures.Glowing,
+        };
 
-    private static ShaderFeatures SurfaceFeatures(ref Shader shader, ReadOnlySpan<PropertyBlock?> sources, ShaderFeatures features)
+    private static ShaderFeatures SurfaceFeatures(
+        ref Shader shader,
+        ReadOnlySpan<PropertyBlock?> sources,
+        ShaderFeatures features
+    )
     {
         if (Positive(sources, ShaderIds.Cutoff))
             features |= ShaderFeatures.Cutout;
         if ((features & ShaderFeatures.DepthOnly) != 0)
         {
-            if ((features & ShaderFeatures.Cutout) != 0 || shader.Vertex.Length > 0 || shader.Fragment.Contains("discard"))
+            if (
+                (features & ShaderFeatures.Cutout) != 0
+                || shader.Vertex.Length > 0
+                || shader.Fragment.Contains("discard")
+            )
                 return features;
             // Every other shadow caster can share one program.
             shader = Shaders.Unlit;
@@ -51,9 +73,13 @@ public sealed partial class GlDevice
         }
         if (!shader.Lit)
             return features;
-        var shiny = Positive(sources, ShaderIds.Gloss) || Positive(sources, ShaderIds.Rim) || Positive(sources, ShaderIds.Metallic);
+        var shiny =
+            Positive(sources, ShaderIds.Gloss)
+            || Positive(sources, ShaderIds.Rim)
+            || Positive(sources, ShaderIds.Metallic);
         return features | ShaderFeatures.Lit | (shiny ? ShaderFeatures.Shiny : 0);
     }
 
-    private static bool Positive(ReadOnlySpan<PropertyBlock?> sources, PropertyId id) => GlProgram.Find(sources, id).Vector.X > 0;
+    private static bool Positive(ReadOnlySpan<PropertyBlock?> sources, PropertyId id) =>
+        GlProgram.Find(sources, id).Vector.X > 0;
 }

@@ -11,8 +11,11 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     internal const int MaxInstances = 48;
     private const int FramesBetweenSweeps = 120;
 
-    private static readonly PropertyId ViewProjectionId = "_ViewProjection", ClipToWorldId = "_ClipToWorld", CameraPositionId = "_CameraPosition",
-        TargetSizeId = "_TargetSize", TexelSizeId = "_MainTex_TexelSize";
+    private static readonly PropertyId ViewProjectionId = "_ViewProjection",
+        ClipToWorldId = "_ClipToWorld",
+        CameraPositionId = "_CameraPosition",
+        TargetSizeId = "_TargetSize",
+        TexelSizeId = "_MainTex_TexelSize";
 
     private readonly GL _gl;
     private readonly GlState _state;
@@ -22,8 +25,10 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     private readonly Material _copy = new(Shaders.Blit);
 
     // Values that the device works out: for the draw in hand, and for the view, where materials can override them.
-    private readonly PropertyBlock _drawValues = new(), _viewValues = new();
-    private RenderTexture? _screen, _target;
+    private readonly PropertyBlock _drawValues = new(),
+        _viewValues = new();
+    private RenderTexture? _screen,
+        _target;
     private Matrix4x4 _viewProjection = Matrix4x4.Identity;
     private bool _invertCulling;
     private int _nextSweep;
@@ -50,7 +55,11 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     {
         get
         {
-            if (_screen is not null && (_screen.Width, _screen.Height) == FrameSize && _screen.Samples == Quality.Samples)
+            if (
+                _screen is not null
+                && (_screen.Width, _screen.Height) == FrameSize
+                && _screen.Samples == Quality.Samples
+            )
                 return _screen;
             if (_screen is not null)
                 Release(_screen);
@@ -70,15 +79,38 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
             ref readonly var command = ref commands[i];
             switch (command.Kind)
             {
-                case RenderCommandKind.SetTarget: _target = (RenderTexture?)command.Subject; break;
-                case RenderCommandKind.Clear: Target.Clear((ClearFlag)command.Index, command.Vector); break;
-                case RenderCommandKind.SetView: SetView(command.Matrix, command.Projection); break;
-                case RenderCommandKind.InvertCulling: _invertCulling = command.Flag; break;
-                case RenderCommandKind.DrawMesh: i += DrawMeshes(commands[i..]) - 1; break;
-                case RenderCommandKind.DrawCanvas: DrawCanvas((CanvasDrawList)command.Subject!, command.Matrix, inWorld: command.Flag); break;
-                case RenderCommandKind.DrawSky: DrawSky(command.Material!); break;
-                case RenderCommandKind.Blit: Blit(command.Subject as Texture ?? ScreenTexture, command.Material ?? _copy, command.Index, smooth: false); break;
-                default: Graphics.ApplyGlobal(command); break;
+                case RenderCommandKind.SetTarget:
+                    _target = (RenderTexture?)command.Subject;
+                    break;
+                case RenderCommandKind.Clear:
+                    Target.Clear((ClearFlag)command.Index, command.Vector);
+                    break;
+                case RenderCommandKind.SetView:
+                    SetView(command.Matrix, command.Projection);
+                    break;
+                case RenderCommandKind.InvertCulling:
+                    _invertCulling = command.Flag;
+                    break;
+                case RenderCommandKind.DrawMesh:
+                    i += DrawMeshes(commands[i..]) - 1;
+                    break;
+                case RenderCommandKind.DrawCanvas:
+                    DrawCanvas((CanvasDrawList)command.Subject!, command.Matrix, inWorld: command.Flag);
+                    break;
+                case RenderCommandKind.DrawSky:
+                    DrawSky(command.Material!);
+                    break;
+                case RenderCommandKind.Blit:
+                    Blit(
+                        command.Subject as Texture ?? ScreenTexture,
+                        command.Material ?? _copy,
+                        command.Index,
+                        smooth: false
+                    );
+                    break;
+                default:
+                    Graphics.ApplyGlobal(command);
+                    break;
             }
         }
         if (Time.FrameCount < _nextSweep)
@@ -92,7 +124,15 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
         var target = BindForReading(source ?? ScreenTexture);
         var picture = new Texture(target.Width, target.Height);
         var rows = new byte[picture.Pixels.Length];
-        _gl.ReadPixels(0, 0, (uint)target.Width, (uint)target.Height, PixelFormat.Rgba, PixelType.UnsignedByte, rows.AsSpan());
+        _gl.ReadPixels(
+            0,
+            0,
+            (uint)target.Width,
+            (uint)target.Height,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            rows.AsSpan()
+        );
         GlTexture.FlipRows(rows, picture.Pixels, target.Width * 4);
         picture.MarkChanged();
         return picture;
@@ -117,7 +157,18 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
         _gl.ClearColor(0, 0, 0, 1);
         _gl.Clear(ClearBufferMask.ColorBufferBit);
         var filter = (width, height) == FrameSize ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
-        _gl.BlitFramebuffer(0, 0, screen.Width, screen.Height, x, y, x + width, y + height, ClearBufferMask.ColorBufferBit, filter);
+        _gl.BlitFramebuffer(
+            0,
+            0,
+            screen.Width,
+            screen.Height,
+            x,
+            y,
+            x + width,
+            y + height,
+            ClearBufferMask.ColorBufferBit,
+            filter
+        );
     }
 
     public void Dispose() => _resources.Dispose();
@@ -137,8 +188,16 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
         _viewValues.SetMatrix(ViewProjectionId, _viewProjection);
         _viewValues.SetVector(CameraPositionId, viewToWorld.Translation);
         // From a point of the picture to the direction in which it lies, for skies.
-        var zoom = projection.M34 == 0 ? new Vector2(2 * projection.M11 / projection.M22, 2) : new Vector2(projection.M11, projection.M22);
-        var clipToView = new Matrix4x4 { M11 = 1 / zoom.X, M22 = 1 / zoom.Y, M43 = -1 };
+        var zoom =
+            projection.M34 == 0
+                ? new Vector2(2 * projection.M11 / projection.M22, 2)
+                : new Vector2(projection.M11, projection.M22);
+        var clipToView = new Matrix4x4
+        {
+            M11 = 1 / zoom.X,
+            M22 = 1 / zoom.Y,
+            M43 = -1,
+        };
         _viewValues.SetMatrix(ClipToWorldId, clipToView * viewToWorld);
     }
 
@@ -146,7 +205,13 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     {
         var hasMeshes = Target.HasMeshes;
         Prepare(sky.Shader, sky, null, null, null, 0);
-        Begin(RenderState.Copy with { DepthTest = hasMeshes ? CompareFunction.LessEqual : CompareFunction.Always }, smooth: hasMeshes);
+        Begin(
+            RenderState.Copy with
+            {
+                DepthTest = hasMeshes ? CompareFunction.LessEqual : CompareFunction.Always,
+            },
+            smooth: hasMeshes
+        );
         DrawWholeTarget();
     }
 
@@ -165,16 +230,35 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     }
 
     /// <summary>Picks the variant for a draw and gives it its values.</summary>
-    private GlProgram Prepare(Shader shader, Material material, Texture? texture, PropertyBlock? block, PropertyBlock? lighting, ShaderFeatures features)
+    private GlProgram Prepare(
+        Shader shader,
+        Material material,
+        Texture? texture,
+        PropertyBlock? block,
+        PropertyBlock? lighting,
+        ShaderFeatures features
+    )
     {
-        ReadOnlySpan<PropertyBlock?> sources = [_drawValues, block, material, lighting, Shader.Globals, shader.Defaults, _viewValues];
+        ReadOnlySpan<PropertyBlock?> sources =
+        [
+            _drawValues,
+            block,
+            material,
+            lighting,
+            Shader.Globals,
+            shader.Defaults,
+            _viewValues,
+        ];
         texture = (texture ?? GlProgram.Find(sources[1..], ShaderIds.MainTexture).Reference as Texture).OrNull();
         _drawValues.SetTexture(ShaderIds.MainTexture, texture);
         _drawValues.SetVector(TargetSizeId, new Vector4(TargetTexture.Width, TargetTexture.Height, 0, 0));
         if (texture is not null)
         {
             features |= ShaderFeatures.Textured;
-            _drawValues.SetVector(TexelSizeId, new Vector4(1f / texture.Width, 1f / texture.Height, texture.Width, texture.Height));
+            _drawValues.SetVector(
+                TexelSizeId,
+                new Vector4(1f / texture.Width, 1f / texture.Height, texture.Width, texture.Height)
+            );
         }
         if (shader.Kind == ShaderKind.Surface)
             features = SurfaceFeatures(ref shader, sources, features);
@@ -187,7 +271,10 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     // Comes after the textures are bound, because resolving one of them changes the frame buffer.
     private void Begin(in RenderState state, bool smooth, bool mirrored = false)
     {
-        Target.BindForDrawing(smooth, usesDepth: state.DepthWrite || state.DepthTest != CompareFunction.Always || state.Stencil is not null);
+        Target.BindForDrawing(
+            smooth,
+            usesDepth: state.DepthWrite || state.DepthTest != CompareFunction.Always || state.Stencil is not null
+        );
         _state.Apply(state, mirrored);
         DrawCalls++;
     }

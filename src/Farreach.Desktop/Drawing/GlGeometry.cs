@@ -8,9 +8,12 @@ namespace Farreach.Desktop.Drawing;
 internal sealed unsafe class GlGeometry : IDisposable
 {
     // Floats per attribute, in the order of the vertex's fields; 0 stands for four normalised bytes.
-    private static readonly int[] MeshLayout = [3, 3, 2, 2, 4], CanvasLayout = [3, 0, 2, 4, 4, 2, 4, 4];
+    private static readonly int[] MeshLayout = [3, 3, 2, 2, 4],
+        CanvasLayout = [3, 0, 2, 4, 4, 2, 4, 4];
     private readonly GL _gl;
-    private readonly uint _array, _vertices, _indices;
+    private readonly uint _array,
+        _vertices,
+        _indices;
     private int _version = -1;
 
     public GlGeometry(GL gl, bool isCanvas)
@@ -44,7 +47,13 @@ internal sealed unsafe class GlGeometry : IDisposable
     }
 
     public void Draw(int firstIndex, int indexCount, int instances = 1) =>
-        _gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(4 * firstIndex), (uint)instances);
+        _gl.DrawElementsInstanced(
+            PrimitiveType.Triangles,
+            (uint)indexCount,
+            DrawElementsType.UnsignedInt,
+            (void*)(4 * firstIndex),
+            (uint)instances
+        );
 
     public void Dispose()
     {

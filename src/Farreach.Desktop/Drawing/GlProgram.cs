@@ -41,7 +41,8 @@ internal sealed unsafe class GlProgram
 
     public uint Handle { get; }
 
-    public void SetInstances(ReadOnlySpan<Matrix4x4> instances) => _gl.Uniform4(_instances, MemoryMarshal.Cast<Matrix4x4, float>(instances));
+    public void SetInstances(ReadOnlySpan<Matrix4x4> instances) =>
+        _gl.Uniform4(_instances, MemoryMarshal.Cast<Matrix4x4, float>(instances));
 
     /// <summary>Sets every uniform from the first of <paramref name="sources"/> that has its value.</summary>
     public void Apply(ReadOnlySpan<PropertyBlock?> sources, GlResources resources)
@@ -70,11 +71,21 @@ internal sealed unsafe class GlProgram
     {
         switch (uniform.Type)
         {
-            case UniformType.Float: _gl.Uniform1(uniform.Location, value.X); break;
-            case UniformType.FloatVec2: _gl.Uniform2(uniform.Location, value.X, value.Y); break;
-            case UniformType.FloatVec3: _gl.Uniform3(uniform.Location, value.X, value.Y, value.Z); break;
-            case UniformType.FloatVec4: _gl.Uniform4(uniform.Location, value.X, value.Y, value.Z, value.W); break;
-            case UniformType.Int or UniformType.Bool: _gl.Uniform1(uniform.Location, (int)value.X); break;
+            case UniformType.Float:
+                _gl.Uniform1(uniform.Location, value.X);
+                break;
+            case UniformType.FloatVec2:
+                _gl.Uniform2(uniform.Location, value.X, value.Y);
+                break;
+            case UniformType.FloatVec3:
+                _gl.Uniform3(uniform.Location, value.X, value.Y, value.Z);
+                break;
+            case UniformType.FloatVec4:
+                _gl.Uniform4(uniform.Location, value.X, value.Y, value.Z, value.W);
+                break;
+            case UniformType.Int or UniformType.Bool:
+                _gl.Uniform1(uniform.Location, (int)value.X);
+                break;
         }
     }
 
@@ -108,6 +119,15 @@ internal sealed unsafe class GlProgram
     {
         public int Unit { get; set; } = -1;
         public Vector4 Vector { get; set; }
-        public float[] Floats { get; } = new float[Length * Type switch { UniformType.FloatMat4 => 16, UniformType.FloatVec4 => 4, _ => 1 }];
+        public float[] Floats { get; } =
+            new float[
+                Length
+                    * Type switch
+                    {
+                        UniformType.FloatMat4 => 16,
+                        UniformType.FloatVec4 => 4,
+                        _ => 1,
+                    }
+            ];
     }
 }

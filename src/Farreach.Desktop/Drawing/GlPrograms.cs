@@ -29,7 +29,10 @@ internal sealed partial class GlPrograms(GL gl)
 
     private GlProgram Compile(Shader shader, ShaderFeatures features, string[] keywords)
     {
-        var text = (ShaderSource.Compose(shader, "VERTEX", features, keywords), ShaderSource.Compose(shader, "FRAGMENT", features, keywords));
+        var text = (
+            ShaderSource.Compose(shader, "VERTEX", features, keywords),
+            ShaderSource.Compose(shader, "FRAGMENT", features, keywords)
+        );
         _current = null;
         if (_byText.TryGetValue(text, out var program))
             return program;
@@ -51,7 +54,12 @@ internal sealed partial class GlPrograms(GL gl)
     private sealed class Variants(Shader shader)
     {
         public string[] Keywords { get; } =
-            [.. KeywordTest().Matches($"{shader.Declarations}\n{shader.Vertex}\n{shader.Fragment}\n{shader.Finish}").Select(match => match.Groups[1].Value).Distinct()];
+        [
+            .. KeywordTest()
+                .Matches($"{shader.Declarations}\n{shader.Vertex}\n{shader.Fragment}\n{shader.Finish}")
+                .Select(match => match.Groups[1].Value)
+                .Distinct(),
+        ];
 
         public Dictionary<(ShaderFeatures, int), GlProgram> Programs { get; } = [];
 

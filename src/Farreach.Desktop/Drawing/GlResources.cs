@@ -9,7 +9,8 @@ internal sealed class GlResources(GL gl, GlState state) : IDisposable
 {
     private readonly List<(WeakReference<GraphicsResource> Owner, IDisposable Copy)> _copies = [];
 
-    public GlTarget Target(RenderTexture texture) => texture.DeviceData as GlTarget ?? Keep(texture, new GlTarget(gl, state, texture));
+    public GlTarget Target(RenderTexture texture) =>
+        texture.DeviceData as GlTarget ?? Keep(texture, new GlTarget(gl, state, texture));
 
     public GlGeometry Bind(Mesh mesh)
     {
@@ -28,7 +29,9 @@ internal sealed class GlResources(GL gl, GlState state) : IDisposable
     /// <summary>Binds a texture for sampling. This may change the bound frame buffers.</summary>
     public void Bind(int unit, Texture texture)
     {
-        var copy = texture is RenderTexture target ? Target(target) : texture.DeviceData as GlTexture ?? Keep(texture, new GlTexture(gl, texture.Width, texture.Height));
+        var copy = texture is RenderTexture target
+            ? Target(target)
+            : texture.DeviceData as GlTexture ?? Keep(texture, new GlTexture(gl, texture.Width, texture.Height));
         (copy as GlTarget)?.Resolve();
         copy.Refresh(texture);
         gl.ActiveTexture(TextureUnit.Texture0 + unit);

@@ -6,7 +6,15 @@ namespace Farreach.Desktop.Drawing;
 /// <summary>Sets the fixed-function state, skipping the work when nothing changed.</summary>
 internal sealed class GlState(GL gl)
 {
-    private static readonly StencilOp[] Operations = [StencilOp.Keep, StencilOp.Zero, StencilOp.Replace, StencilOp.Incr, StencilOp.Decr, StencilOp.Invert];
+    private static readonly StencilOp[] Operations =
+    [
+        StencilOp.Keep,
+        StencilOp.Zero,
+        StencilOp.Replace,
+        StencilOp.Incr,
+        StencilOp.Decr,
+        StencilOp.Invert,
+    ];
     private (RenderState, bool)? _current;
 
     /// <param name="mirrored">Whether front faces appear anticlockwise.</param>
@@ -20,7 +28,12 @@ internal sealed class GlState(GL gl)
         if (state.Blend == BlendMode.Additive)
             gl.BlendFuncSeparate(BlendingFactor.One, BlendingFactor.One, BlendingFactor.Zero, BlendingFactor.One);
         else if (state.Blend == BlendMode.Multiply)
-            gl.BlendFuncSeparate(BlendingFactor.DstColor, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.Zero, BlendingFactor.One);
+            gl.BlendFuncSeparate(
+                BlendingFactor.DstColor,
+                BlendingFactor.OneMinusSrcAlpha,
+                BlendingFactor.Zero,
+                BlendingFactor.One
+            );
         else
             gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.ColorMask(state.ColorWrite, state.ColorWrite, state.ColorWrite, state.ColorWrite);

@@ -11,7 +11,8 @@ internal sealed class GlTarget : GlTexture
 {
     private readonly GlState _state;
     private readonly List<uint> _renderBuffers = [];
-    private readonly Side _plain, _smooth;
+    private readonly Side _plain,
+        _smooth;
     private Vector4? _clearColor;
 
     public GlTarget(GL gl, GlState state, RenderTexture texture)
@@ -19,7 +20,9 @@ internal sealed class GlTarget : GlTexture
     {
         _state = state;
         _smooth = _plain = NewSide();
-        var attachment = texture.IsShadowMap ? FramebufferAttachment.DepthAttachment : FramebufferAttachment.ColorAttachment0;
+        var attachment = texture.IsShadowMap
+            ? FramebufferAttachment.DepthAttachment
+            : FramebufferAttachment.ColorAttachment0;
         gl.FramebufferTexture2D(FramebufferTarget.DrawFramebuffer, attachment, TextureTarget.Texture2D, Handle, 0);
         if (texture.IsShadowMap)
             gl.DrawBuffer(DrawBufferMode.None);
@@ -57,7 +60,8 @@ internal sealed class GlTarget : GlTexture
             Resolve();
         Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, side.FrameBuffer);
         Gl.Viewport(0, 0, (uint)Width, (uint)Height);
-        var buffers = usesDepth && side.DepthNeedsClear ? ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit : 0;
+        var buffers =
+            usesDepth && side.DepthNeedsClear ? ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit : 0;
         if (_clearColor is { } color)
         {
             Gl.ClearColor(color.X, color.Y, color.Z, color.W);
@@ -83,7 +87,18 @@ internal sealed class GlTarget : GlTexture
             return;
         Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _smooth.FrameBuffer);
         Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _plain.FrameBuffer);
-        Gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        Gl.BlitFramebuffer(
+            0,
+            0,
+            Width,
+            Height,
+            0,
+            0,
+            Width,
+            Height,
+            ClearBufferMask.ColorBufferBit,
+            BlitFramebufferFilter.Nearest
+        );
         _plain.HasPicture = true;
     }
 
@@ -105,8 +120,19 @@ internal sealed class GlTarget : GlTexture
     {
         _renderBuffers.Add(Gl.GenRenderbuffer());
         Gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _renderBuffers[^1]);
-        Gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)Math.Min(samples, 4), format, (uint)Width, (uint)Height);
-        Gl.FramebufferRenderbuffer(FramebufferTarget.DrawFramebuffer, attachment, RenderbufferTarget.Renderbuffer, _renderBuffers[^1]);
+        Gl.RenderbufferStorageMultisample(
+            RenderbufferTarget.Renderbuffer,
+            (uint)Math.Min(samples, 4),
+            format,
+            (uint)Width,
+            (uint)Height
+        );
+        Gl.FramebufferRenderbuffer(
+            FramebufferTarget.DrawFramebuffer,
+            attachment,
+            RenderbufferTarget.Renderbuffer,
+            _renderBuffers[^1]
+        );
     }
 
     private sealed class Side(uint frameBuffer)

@@ -20,11 +20,31 @@ internal unsafe class GlTexture : IDisposable
         BindForWork();
         if (isDepth)
         {
-            gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent32f, (uint)width, (uint)height, 0, PixelFormat.DepthComponent, PixelType.Float, null);
+            gl.TexImage2D(
+                TextureTarget.Texture2D,
+                0,
+                InternalFormat.DepthComponent32f,
+                (uint)width,
+                (uint)height,
+                0,
+                PixelFormat.DepthComponent,
+                PixelType.Float,
+                null
+            );
             Set(TextureParameterName.TextureCompareMode, GLEnum.CompareRefToTexture);
         }
         else
-            gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+            gl.TexImage2D(
+                TextureTarget.Texture2D,
+                0,
+                InternalFormat.Rgba8,
+                (uint)width,
+                (uint)height,
+                0,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                null
+            );
     }
 
     public uint Handle { get; }
@@ -44,7 +64,10 @@ internal unsafe class GlTexture : IDisposable
             BindForWork();
             var filter = texture.Filter == FilterMode.Point ? GLEnum.Nearest : GLEnum.Linear;
             var wrap = texture.Wrap == WrapMode.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
-            Set(TextureParameterName.TextureMinFilter, texture.Filter == FilterMode.Trilinear ? GLEnum.LinearMipmapLinear : filter);
+            Set(
+                TextureParameterName.TextureMinFilter,
+                texture.Filter == FilterMode.Trilinear ? GLEnum.LinearMipmapLinear : filter
+            );
             Set(TextureParameterName.TextureMagFilter, filter);
             Set(TextureParameterName.TextureWrapS, wrap);
             Set(TextureParameterName.TextureWrapT, wrap);
@@ -75,7 +98,17 @@ internal unsafe class GlTexture : IDisposable
         var flipped = ArrayPool<byte>.Shared.Rent(rows.Length);
         FlipRows(rows, flipped, Width * 4);
         BindForWork();
-        Gl.TexSubImage2D<byte>(TextureTarget.Texture2D, 0, 0, Height - bottom, (uint)Width, (uint)(bottom - top), PixelFormat.Rgba, PixelType.UnsignedByte, flipped);
+        Gl.TexSubImage2D<byte>(
+            TextureTarget.Texture2D,
+            0,
+            0,
+            Height - bottom,
+            (uint)Width,
+            (uint)(bottom - top),
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            flipped
+        );
         ArrayPool<byte>.Shared.Return(flipped);
     }
 
@@ -85,5 +118,6 @@ internal unsafe class GlTexture : IDisposable
         Gl.BindTexture(TextureTarget.Texture2D, Handle);
     }
 
-    private void Set(TextureParameterName name, GLEnum value) => Gl.TexParameter(TextureTarget.Texture2D, name, (int)value);
+    private void Set(TextureParameterName name, GLEnum value) =>
+        Gl.TexParameter(TextureTarget.Texture2D, name, (int)value);
 }

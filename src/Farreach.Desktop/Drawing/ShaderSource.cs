@@ -8,7 +8,9 @@ internal static class ShaderSource
 {
     public static string Compose(Shader shader, string stage, ShaderFeatures features, IEnumerable<string> keywords)
     {
-        var text = new StringBuilder($"#version 330 core\n#define {stage}\n#define MAX_INSTANCES {GlDevice.MaxInstances}\n");
+        var text = new StringBuilder(
+            $"#version 330 core\n#define {stage}\n#define MAX_INSTANCES {GlDevice.MaxInstances}\n"
+        );
         foreach (var feature in Enum.GetValues<ShaderFeatures>().Where(feature => (features & feature) != 0))
             text.Append($"#define WITH_{feature.ToString().ToUpperInvariant()}\n");
         foreach (var keyword in keywords)

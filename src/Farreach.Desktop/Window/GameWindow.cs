@@ -24,7 +24,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-        var flags = hidden ? SDL_WindowFlags.SDL_WINDOW_HIDDEN : SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var flags = hidden
+            ? SDL_WindowFlags.SDL_WINDOW_HIDDEN
+            : SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         _window = SDL_CreateWindow("Farreach", width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         _context = _window is null ? null : SDL_GL_CreateContext(_window);
         if (_context is null)
@@ -51,7 +53,8 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Passes what the player did to the engine's input queue; closing the window asks the game to quit.</summary>
     public void PumpEvents()
     {
-        int width, height;
+        int width,
+            height;
         SDL_GetWindowSize(_window, &width, &height);
         SDL_Event next;
         while (SDL_PollEvent(&next))
@@ -63,7 +66,8 @@ public sealed unsafe class GameWindow : IDisposable
     {
         if ((SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
             return;
-        int width, height;
+        int width,
+            height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
         var box = Letterbox.Fit(width, height);
         var scale = Math.Clamp(Quality.ResolutionScale, 0.25f, 1);

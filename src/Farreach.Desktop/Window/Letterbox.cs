@@ -6,7 +6,10 @@ internal readonly record struct Letterbox(int X, int Y, int Width, int Height)
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {
         var scale = Math.Min(windowWidth / (double)Screen.Width, windowHeight / (double)Screen.Height);
-        var (width, height) = (Math.Max(1, (int)Math.Round(Screen.Width * scale)), Math.Max(1, (int)Math.Round(Screen.Height * scale)));
+        var (width, height) = (
+            Math.Max(1, (int)Math.Round(Screen.Width * scale)),
+            Math.Max(1, (int)Math.Round(Screen.Height * scale))
+        );
         return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
     }
 

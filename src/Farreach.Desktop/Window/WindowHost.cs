@@ -25,7 +25,11 @@ public sealed class WindowHost : EngineHost
         }
         (_draw, _start) = (Window.Draw, Clock.GetTimestamp());
         Application.Clipboard = Window.Clipboard;
-        Application.Device = Application.Device with { GraphicsApi = Window.Device.ApiName, GraphicsDevice = Window.Device.Name };
+        Application.Device = Application.Device with
+        {
+            GraphicsApi = Window.Device.ApiName,
+            GraphicsDevice = Window.Device.Name,
+        };
     }
 
     public GameWindow Window { get; }

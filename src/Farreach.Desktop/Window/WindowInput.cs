@@ -24,7 +24,8 @@ internal sealed class WindowInput
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 Input.QueueMouseMove(box.ToScreen(next.motion.x, next.motion.y));
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when next.button.button is >= 1 and <= Input.MouseButtonCount:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
+            or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when next.button.button is >= 1 and <= Input.MouseButtonCount:
                 Input.QueueMouseMove(box.ToScreen(next.button.x, next.button.y));
                 Input.QueueMouseButton(Buttons[next.button.button - 1], next.button.down);
                 break;
@@ -64,7 +65,13 @@ internal sealed class WindowInput
             [SDL_Scancode.SDL_SCANCODE_RALT] = Key.Alt,
         };
         foreach (var key in Enum.GetValues<Key>())
-            if (Enum.TryParse($"SDL_SCANCODE_{key.ToString().Replace("Digit", "")}", ignoreCase: true, out SDL_Scancode code))
+            if (
+                Enum.TryParse(
+                    $"SDL_SCANCODE_{key.ToString().Replace("Digit", "")}",
+                    ignoreCase: true,
+                    out SDL_Scancode code
+                )
+            )
                 keys[code] = key;
         return keys;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Farreach.Engine.Rendering;
@@ -29,6 +30,7 @@ public sealed partial class MeshBuilder
     public MeshBuilder At(float x, float y, float z) => At(new Vector3(x, y, z));
 
     /// <summary>Places the following shapes; the rotation is in Euler degrees.</summary>
+    [OverloadResolutionPriority(1)]
     public MeshBuilder At(Vector3 position, Vector3 rotation = default, Vector3? scale = null)
     {
         var radians = rotation * (MathF.PI / 180);

@@ -1,13 +1,46 @@
+using System.Diagnostics;
+using Farreach.Desktop.Window;
+
 namespace Farreach.Dev.Scripting;
 
-// The window opens on first need: for a picture, or at once when the script plays in one.
+// A script that takes pictures has a hidden window from its start, so that what it draws on demand is there to see.
 public sealed partial class Player
 {
-    public void Dispose() { }
+    private GameWindow? _window;
+    private long _nextDraw;
 
-    // PENDING: with _options.Window, draw into the real window (skipping draws when slow)
-    private void StepFrame() => Host.Step();
+    /// <summary>The window, opened on first need.</summary>
+    public GameWindow Window =>
+        _window ??= _options.Large ? new(1080, 1920, !_options.Window) : new(540, 960, !_options.Window);
 
-    // PENDING: open the window if need be, run one frame with drawing and write it as a PNG
-    private void Capture(string path) => Host.Step();
+    public void Dispose() => _window?.Dispose();
+
+    internal void OpenWindowIfWanted()
+    {
+        if (_options.Window || _options.ShotDirectory is not null)
+            _ = Window;
+    }
+
+    private void StepFrame()
+    {
+        if (!_options.Window)
+        {
+            Host.Step();
+            return;
+        }
+        Window.PumpEvents();
+        if (Application.IsQuitRequested)
+            throw new StepFailedException("The window was closed.");
+        Host.Step(draw: Stopwatch.GetTimestamp() >= _nextDraw ? Draw : null);
+    }
+
+    // Drawing gets at most half of the time.
+    private void Draw()
+    {
+        var start = Stopwatch.GetTimestamp();
+        Window.Draw();
+        _nextDraw = 2 * Stopwatch.GetTimestamp() - start;
+    }
+
+    private void Capture(string path) => Host.Step(draw: () => GameWindow.SaveScreenshot(path));
 }

@@ -13,6 +13,7 @@ public static class ScriptCommands
         Description = "Write pictures here",
         HelpName = "DIR",
     };
+    private static readonly Option<bool> Large = new("--large") { Description = "Draw at 1080 x 1920" };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Print every step and log line" };
 
     public static Command Journey()
@@ -103,11 +104,17 @@ public static class ScriptCommands
 
     private static Command WithOptions(Command command)
     {
-        foreach (var option in new Option[] { Verbose, GameArguments.Seed, GameArguments.Map, GameArguments.At })
+        foreach (var option in new Option[] { Verbose, Large, GameArguments.Seed, GameArguments.Map, GameArguments.At })
             command.Add(option);
         return command;
     }
 
     private static ScriptOptions Read(ParseResult line) =>
-        new(GameArguments.Read(line), line.GetValue(Window), line.GetValue(Shots), line.GetValue(Verbose));
+        new(
+            GameArguments.Read(line),
+            line.GetValue(Window),
+            line.GetValue(Shots),
+            line.GetValue(Verbose),
+            line.GetValue(Large)
+        );
 }

@@ -87,6 +87,8 @@ public sealed class ScriptLauncher : IDisposable
         ];
         if (options.Window)
             arguments.Add("--window");
+        if (options.Large)
+            arguments.Add("--large");
         if (options.Verbose)
             arguments.Add("--verbose");
         if (options.ShotDirectory is { } shots)

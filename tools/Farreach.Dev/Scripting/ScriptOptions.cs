@@ -6,9 +6,11 @@ namespace Farreach.Dev.Scripting;
 /// <param name="Window">Draw as it plays, instead of only for pictures.</param>
 /// <param name="ShotDirectory">Where pictures go; none are taken without it.</param>
 /// <param name="Verbose">Print every step and log line.</param>
+/// <param name="Large">Draw at 1080 x 1920 instead of 540 x 960.</param>
 public sealed record ScriptOptions(
     GameOptions Game,
     bool Window = false,
     string? ShotDirectory = null,
-    bool Verbose = false
+    bool Verbose = false,
+    bool Large = false
 );

@@ -22,6 +22,7 @@ public static class ScriptRun
         using var player = new Player(script.Name, host, session, options);
         try
         {
+            player.OpenWindowIfWanted();
             if (script.BootsGame)
                 session.Boot();
             (run == 0 ? script.Play : script.Restarts[run - 1])(player);

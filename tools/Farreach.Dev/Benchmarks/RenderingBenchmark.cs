@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using Farreach.Dev.Gallery;
+using Farreach.Dev.Scripting;
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Dev.Benchmarks;
+
+/// <summary>The cost of drawing two skinned figures, a court and 100 spectators, against a frame that fills the screen once.</summary>
+public sealed class RenderingBenchmark : Benchmark
+{
+    private const int Frames = 120;
+
+    public override string Name => "rendering";
+
+    public override void Play(Player player)
+    {
+        var empty = new SceneObject("Empty").AddComponent(
+            new Camera { Atmosphere = new() { Skybox = new(Shaders.Blit) } }
+        );
+        var fill = Measure(player, "fill");
+        empty.SceneObject.DestroyNow();
+
+        RenderingStage.Build();
+        player.Report("rendering.court_per_fill", Measure(player, "court") / fill);
+        for (Quality.Level = 1; Quality.Level <= 2; Quality.Level++)
+            Measure(player, $"court_quality_{Quality.Level}");
+    }
+
+    private static double Measure(Player player, string name)
+    {
+        var (window, times) = (player.Window, new double[Frames]);
+        var (bytes, calls) = (0L, 0L);
+        for (var i = -Frames / 2; i < Frames; i++)
+        {
+            if (i == 0)
+                (bytes, calls) = (GC.GetAllocatedBytesForCurrentThread(), window.Device.DrawCalls);
+            var start = Stopwatch.GetTimestamp();
+            window.Draw();
+            times[Math.Max(0, i)] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Array.Sort(times);
+        player.Report($"rendering.{name}_ms", times[Frames / 2]);
+        player.Report($"rendering.{name}_best_ms", times[0]);
+        player.Report($"rendering.{name}_bytes", bytes / (double)Frames);
+        player.Report($"rendering.{name}_draw_calls", (window.Device.DrawCalls - calls) / (double)Frames);
+        return times[Frames / 2];
+    }
+}
