@@ -7,6 +7,9 @@ public static class Screen
     public const int Height = 1920;
     public const float Dpi = 420;
 
+    /// <summary>Whether the display is asked not to dim or lock.</summary>
+    public static bool KeepAwake { get; set; }
+
     public static Vector2 Size => new(Width, Height);
     public static Rect SafeArea => new(0, 0, Width, Height);
 }

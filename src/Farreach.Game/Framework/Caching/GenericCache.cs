@@ -1,0 +1,47 @@
+using Farreach.Engine.Promises;
+using NodaTime;
+
+namespace Farreach.Game.Framework.Caching;
+
+internal sealed class GenericCache<K, V>(
+    ValueLoaderFxn<K, V>? valueLoader,
+    Func<K, V, Duration>? maxTimeToLiveFxn,
+    CacheTable<K, V> table
+) : ICache<K, V>
+    where K : notnull
+{
+    public IPromise<V> get(K key)
+    {
+        if (valueLoader is null && !table.contains(key))
+            return notFound($"{key} and no loader was specified");
+        var entry = table.access(key);
+        if (entry.needsLoad)
+            return loadValue(entry);
+        return entry.loaderPromise ?? (entry.hasValue ? Promise<V>.Resolved(entry.value!) : notFound($"{key}"));
+    }
+
+    public void set(K key, V value)
+    {
+        var entry = table.access(key);
+        (entry.loaderPromise, entry.isUnloaded) = (Promise<V>.Resolved(value), false);
+    }
+
+    public void invalidate(K? key) => table.invalidate(key);
+
+    private static IPromise<V> notFound(string what) =>
+        Promise<V>.Rejected(new NonFatalException($"Value not found for key {what}"));
+
+    private Promise<V> loadValue(CacheEntry<K, V> entry)
+    {
+        var promise = new Promise<V>();
+        entry.beginLoad();
+        entry.loaderPromise = promise;
+        valueLoader!(entry.key, promise);
+        // A failure is not kept: the next read loads again, unless a value was set meanwhile.
+        promise.Then(
+            value => entry.store(value, maxTimeToLiveFxn),
+            _ => entry.isUnloaded = entry.loaderPromise == promise
+        );
+        return promise;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Farreach.Game.Framework.Collections;
+
+/// <summary>Two values that are equal to another pair element by element.</summary>
+public sealed record Pair<TFirst, TSecond>(TFirst first, TSecond second)
+{
+    public override int GetHashCode() => unchecked((first?.GetHashCode() ?? 0) * 397) ^ (second?.GetHashCode() ?? 0);
+}

@@ -1,0 +1,46 @@
+namespace Farreach.Game.Framework.Events;
+
+/// <summary>The hub's publish timings, which hold an event back for a fixed number of frames.</summary>
+public static class EventHubExtensions
+{
+    private static DelayedEventPublisher? _delayedEventPublisher;
+    private static float? _frameTimeSeconds;
+
+    static EventHubExtensions() =>
+        FrameLoop.Resetting += () =>
+        {
+            cleanup();
+            _frameTimeSeconds = null;
+        };
+
+    public static float frameTimeSeconds => _frameTimeSeconds ??= (float)Time.FrameInterval;
+
+    internal static DelayedEventPublisher delayedEventPublisher
+    {
+        get
+        {
+            if (EventHub.instanceInvalid())
+                cleanup();
+            return _delayedEventPublisher ??= new();
+        }
+    }
+
+    /// <summary>Subscribers get the event in the next frame.</summary>
+    public static void publishNow<T>(this EventHubChannel<T>? channel, T evt)
+        where T : EventHubEvent => delayedEventPublisher.publishAfterFrames(channel, evt, 0);
+
+    /// <summary>Subscribers get the event two frames from now.</summary>
+    public static void publishEndOfFrame<T>(this EventHubChannel<T>? channel, T evt)
+        where T : EventHubEvent => delayedEventPublisher.publishAfterFrames(channel, evt, 1);
+
+    /// <summary>Subscribers get the event three frames from now.</summary>
+    public static void publishNextFrame<T>(this EventHubChannel<T>? channel, T evt)
+        where T : EventHubEvent => delayedEventPublisher.publishAfterFrames(channel, evt, 2);
+
+    /// <summary>Drops every event that is still held back.</summary>
+    public static void cleanup()
+    {
+        _delayedEventPublisher?.cleanup();
+        _delayedEventPublisher = null;
+    }
+}

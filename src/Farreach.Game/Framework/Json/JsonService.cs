@@ -1,0 +1,22 @@
+using Newtonsoft.Json;
+
+namespace Farreach.Game.Framework.Json;
+
+/// <summary>Reads and writes JSON with the client's one shared set of settings.</summary>
+public static class JsonService
+{
+    private static readonly JsonSerializerSettings shared = new()
+    {
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        NullValueHandling = NullValueHandling.Ignore,
+        DateParseHandling = DateParseHandling.None,
+    };
+
+    public static JsonSerializerSettings getJsonSerializerSettings() => shared;
+
+    public static T? deserializeObject<T>(string value, JsonSerializerSettings? settings = null) =>
+        JsonConvert.DeserializeObject<T>(value, settings ?? shared);
+
+    public static string serializeObject(object? value, JsonSerializerSettings? settings = null) =>
+        JsonConvert.SerializeObject(value, Formatting.None, settings ?? shared);
+}

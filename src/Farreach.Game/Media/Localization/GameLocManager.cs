@@ -1,0 +1,48 @@
+namespace Farreach.Game.Media.Localization;
+
+/// <summary>The game's localization manager: its languages, and the player's choice among them.</summary>
+public sealed class GameLocManager : LocManager
+{
+    private static readonly Dictionary<SystemLanguage, string> Languages = new()
+    {
+        [SystemLanguage.English] = "en",
+        [SystemLanguage.French] = "fr",
+        [SystemLanguage.Italian] = "it",
+        [SystemLanguage.German] = "de",
+        [SystemLanguage.Spanish] = "es",
+        [SystemLanguage.Portuguese] = "br",
+        [SystemLanguage.Chinese] = "cn",
+        [SystemLanguage.ChineseTraditional] = "cn",
+        [SystemLanguage.ChineseSimplified] = "cn",
+        [SystemLanguage.Japanese] = "jp",
+        [SystemLanguage.Korean] = "kr",
+        [SystemLanguage.Thai] = "tw",
+    };
+
+    public static new GameLocManager instance => (LocManager.instance as GameLocManager)!;
+
+    public override IReadOnlyDictionary<SystemLanguage, string> supportedLanguages => Languages;
+
+    public override void setLanguage(string code)
+    {
+        base.setLanguage(code);
+        // PENDING: SystemFontManager.InstallFonts(currentLanguage);
+    }
+
+    protected override void onStartupComplete()
+    {
+        // PENDING: EventHub.instance.subscribe<LanguageUpdatedEvent>(this, evt => handleLanguageUpdatedEvent(evt.language.language));
+    }
+
+    protected override void OnDestroy()
+    {
+        EventHub.instance?.unsubscribe(this);
+        base.OnDestroy();
+    }
+
+    private void handleLanguageUpdatedEvent(string language)
+    {
+        if (language != currentLanguage)
+            setLanguage(language);
+    }
+}

@@ -1,0 +1,54 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.Framework.Caching;
+using NodaTime;
+
+namespace Farreach.Game.Promises.AwaitableCache;
+
+internal sealed class GenericCache<K, V>(
+    ValueLoaderFxn<K, V>? valueLoader,
+    Func<K, V, Duration>? maxTimeToLiveFxn,
+    CacheTable<K, V> table
+) : ICache<K, V>
+    where K : notnull
+{
+    public async Task<V?> get(K key)
+    {
+        if (valueLoader is null && !table.contains(key))
+            return default;
+        var entry = table.access(key);
+        if (entry.needsLoad)
+            return await loadValue(entry);
+        if (entry is not { isLoading: true, loaderPromise: { } load })
+            return entry.value;
+        await Wait.While(load.IsPending);
+        return await load.AsTask();
+    }
+
+    public void set(K key, V value)
+    {
+        var entry = table.access(key);
+        (entry.value, entry.hasValue, entry.isUnloaded) = (value, true, false);
+    }
+
+    public void invalidate(K? key) => table.invalidate(key);
+
+    private async Task<V?> loadValue(CacheEntry<K, V> entry)
+    {
+        var load = new Engine.Promises.Promise<V>();
+        entry.beginLoad();
+        (entry.loaderPromise, entry.hasValue) = (load, false);
+        try
+        {
+            entry.store((await valueLoader!(entry.key))!, maxTimeToLiveFxn);
+            load.Resolve(entry.value!);
+            return entry.value;
+        }
+        catch (Exception e)
+        {
+            // A failure is not kept: the next read loads again, unless a value was set meanwhile.
+            (entry.isLoading, entry.isUnloaded) = (false, !entry.hasValue);
+            load.Reject(e);
+            throw;
+        }
+    }
+}

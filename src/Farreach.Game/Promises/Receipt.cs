@@ -1,0 +1,58 @@
+using Farreach.Game.Framework.Assertions;
+
+namespace Farreach.Game.Promises;
+
+/// <summary>A one-shot handle whose holder reports that it has finished with something.</summary>
+public interface IReceipt
+{
+    void Complete();
+}
+
+/// <summary>A pooled <see cref="IReceipt"/>: complete it exactly once, then drop it.</summary>
+public sealed class Receipt : IReceipt
+{
+    private static readonly Queue<Receipt> _pool = new();
+
+    private Action? _onComplete;
+    private bool _isRunning;
+
+    private Receipt() { }
+
+    public bool Completed { get; private set; }
+
+    public static IReceipt Create(Action? onComplete)
+    {
+        Assert.That(onComplete is not null, "Missing handler function in receipt");
+        var receipt = _pool.TryDequeue(out var idle) ? idle : new Receipt();
+        receipt.Completed = false;
+        receipt._onComplete = onComplete;
+        PromisePoolUsageTracker.ReceiptActiveCount++;
+        return receipt;
+    }
+
+    public void Complete()
+    {
+        if (Completed || _isRunning)
+        {
+            Assert.Fail(
+                "Called Receipt.Complete multiple times. This is very dangerous because the receipt has already been returned to the pool!"
+            );
+            return;
+        }
+
+        _isRunning = true;
+        try
+        {
+            _onComplete?.Invoke();
+        }
+        finally
+        {
+            _isRunning = false;
+        }
+
+        _onComplete = null;
+        Completed = true;
+        Assert.That(--PromisePoolUsageTracker.ReceiptActiveCount >= 0);
+        _pool.Enqueue(this);
+    }
+}

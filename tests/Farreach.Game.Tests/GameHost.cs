@@ -1,0 +1,75 @@
+using Farreach.Content.Texts;
+using Farreach.Engine.Hosting;
+using Farreach.Game.Framework.Logging.Channels;
+using Farreach.Game.Media.Content;
+
+namespace Farreach.Game.Tests;
+
+/// <summary>A headless engine at 30 frames a second with the base managers started and the real English texts loaded.</summary>
+public sealed class GameHost : IDisposable
+{
+    /// <param name="addManagers">Adds further managers, which may register start-up initializers.</param>
+    /// <param name="finishStartup">False stops after the first frame, with the initializers still to run.</param>
+    public GameHost(Action<StartupManager>? addManagers = null, bool finishStartup = true)
+    {
+        new TextTables().Register();
+        LogService.RegisterLogStream(new EngineLogStream());
+        new SceneObject("Startup").AddComponent(new BaseStartup(addManagers));
+        Engine.Step();
+        if (finishStartup)
+            Engine.RunUntil(() => StartupManager.loadingComplete);
+    }
+
+    public HeadlessHost Engine { get; } = new();
+
+    /// <summary>What was logged at error level. Disposing fails on any, so clear those that a test expects.</summary>
+    public List<LogEntry> Errors => Engine.Errors;
+
+    public void RunFrames(int count = 1) => Engine.RunFrames(count);
+
+    public void RunSeconds(double seconds) => Engine.RunSeconds(seconds);
+
+    public void RunUntil(Func<bool> condition, double limitSeconds = 30) => Engine.RunUntil(condition, limitSeconds);
+
+    public void Await(Task task, double limitSeconds = 30) => Engine.Await(task, limitSeconds);
+
+    public T Await<T>(Task<T> task, double limitSeconds = 30) => Engine.Await(task, limitSeconds);
+
+    /// <summary>Gives the messages of the errors logged so far, and forgets them.</summary>
+    public List<string> TakeErrors()
+    {
+        var messages = Errors.ConvertAll(error => error.Message);
+        Errors.Clear();
+        return messages;
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Assert.True(Errors.Count == 0, string.Join('\n', Errors));
+    }
+
+    private sealed class BaseStartup(Action<StartupManager>? addMore) : StartupManager
+    {
+        public override int getTargetFrameRate() => 30;
+
+        public override CrashManager.LoadData getCrashManagerLoadData() => new();
+
+        protected override void installUnhandledExceptionHandler() =>
+            Farreach.Engine.Promises.Promise.UnhandledFilter = error => error is NonFatalException;
+
+        protected override void preInitialize() { }
+
+        protected override void addManagers()
+        {
+            addManagerComponent<InputSystemManager>();
+            addManagerComponent<OstrelDLCManager>();
+            addManagerComponent<GameLocManager>();
+            addManagerComponent<CoreSystemsManager>();
+            addManagerComponent<AwaitableTaskManager>();
+            addMore?.Invoke(this);
+        }
+
+        protected override void registerServices() { }
+    }
+}
