@@ -23,7 +23,7 @@ internal unsafe class GlTexture : IDisposable
             gl.TexImage2D(
                 TextureTarget.Texture2D,
                 0,
-                InternalFormat.DepthComponent32f,
+                InternalFormat.DepthComponent16,
                 (uint)width,
                 (uint)height,
                 0,

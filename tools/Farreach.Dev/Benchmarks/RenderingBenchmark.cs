@@ -24,6 +24,24 @@ public sealed class RenderingBenchmark : Benchmark
         player.Report("rendering.court_per_fill", Measure(player, "court") / fill);
         for (Quality.Level = 1; Quality.Level <= 2; Quality.Level++)
             Measure(player, $"court_quality_{Quality.Level}");
+
+        RenderPipeline.AddCanvas(new RenderingPage.Sheet(Cards(), CanvasSpace.Overlay, null, Matrix4x4.Identity));
+        Measure(player, "cards");
+    }
+
+    // An opaque screen of 24 shadowed cards, whose icons break every batch.
+    private static CanvasDrawList Cards()
+    {
+        var list = new CanvasDrawList();
+        list.AddRect(Screen.SafeArea, RenderingStage.Navy);
+        for (var i = 0; i < 24; i++)
+        {
+            var card = new Rect(24 + i % 4 * 264, 24 + i / 4 * 316, 240, 292);
+            list.AddShape(new(card, new(24), Softness: 16), Color.Black);
+            list.AddShape(new(card, new(24)), RenderingStage.Teal);
+            list.AddRect(card.Expand(-60), Color.White, Texture.SoftDot);
+        }
+        return list;
     }
 
     private static double Measure(Player player, string name)

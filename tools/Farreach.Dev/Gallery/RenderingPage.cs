@@ -227,7 +227,7 @@ public sealed class RenderingPage : GalleryPage
         );
     }
 
-    private sealed record Sheet(CanvasDrawList List, CanvasSpace Space, Camera? Camera, Matrix4x4 CanvasToWorld)
+    internal sealed record Sheet(CanvasDrawList List, CanvasSpace Space, Camera? Camera, Matrix4x4 CanvasToWorld)
         : ICanvasSource
     {
         public int SortingOrder => 0;

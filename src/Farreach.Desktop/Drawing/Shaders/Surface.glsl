@@ -51,15 +51,19 @@ void main() {
     gl_Position = _ViewProjection * vec4(world, 1.0);
 }
 #else
+float shadowTap(vec2 offset) {
+    return textureLod(_ShadowMap, vShadow + vec3(offset, 0.0), 0.0);
+}
+
 float sunVisibility() {
     vec2 reach = vec2(0.9, 0.35) * _ShadowTexel.x;
-    float lit = texture(_ShadowMap, vShadow + vec3(reach, 0.0))
-        + texture(_ShadowMap, vShadow - vec3(reach, 0.0))
-        + texture(_ShadowMap, vShadow + vec3(-reach.y, reach.x, 0.0))
-        + texture(_ShadowMap, vShadow + vec3(reach.y, -reach.x, 0.0));
+    float lit = shadowTap(reach) + shadowTap(-reach);
+    // Most pixels are wholly lit or wholly dark, and need no second look.
+    if (lit > 0.0 && lit < 2.0)
+        lit = (lit + shadowTap(vec2(-reach.y, reach.x)) + shadowTap(vec2(reach.y, -reach.x))) * 0.5;
     vec3 fromCentre = abs(vShadow - 0.5);
     float fade = clamp(max(max(fromCentre.x, fromCentre.y), fromCentre.z) * 16.0 - 7.0, 0.0, 1.0);
-    return mix(lit * 0.25, 1.0, fade);
+    return mix(lit * 0.5, 1.0, fade);
 }
 
 void main() {
@@ -72,7 +76,8 @@ void main() {
     vec3 emission = _EmissionColor.rgb;
     float gloss = _Gloss, metallic = _Metallic, rim = _Rim;
 #ifdef WITH_TEXTURED
-    color *= straight(texture(_MainTex, uv));
+    // The bias keeps floors sharp at a slant.
+    color *= straight(texture(_MainTex, uv, -0.7));
 #endif
     {
 //<fragment>
@@ -112,9 +117,9 @@ void main() {
     float spot = max(1.0 - (1.0 - dot(normal, normalize(toEye + _SunDirection.xyz))) * sharpness * 0.25, 0.0);
     spot *= spot;
     float skyward = smoothstep(-0.15, 0.25, 2.0 * towards * normal.y - toEye.y);
-    vec3 mirrored = mix(_AmbientGround.rgb * 0.6, _AmbientSky.rgb * 1.6, skyward);
-    lit = mix(lit, albedo * mirrored * 1.3, metallic * 0.6);
-    lit += sun * mix(vec3(0.9), albedo * 2.0 + 0.3, metallic) * (spot * spot * gloss * gloss * clamp(facing * 4.0, 0.0, 1.0));
+    vec3 mirrored = mix(_AmbientGround.rgb * 0.9, _AmbientSky.rgb * 1.6, skyward);
+    lit = mix(lit, albedo * (mirrored * 1.5 + sun * 0.5 * towards), metallic * 0.6);
+    lit += sun * mix(vec3(1.3), albedo * 2.0 + 0.3, metallic) * (spot * spot * gloss * gloss * clamp(facing * 4.0, 0.0, 1.0));
     lit += mirrored * (gloss * gloss * grazing * 0.25);
     lit += _RimColor.rgb * (albedo * 1.2 + 0.2) * (rim * grazing * (0.7 + 0.3 * normal.y));
 #endif
