@@ -36,17 +36,24 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     public GlDevice(GL gl, int width, int height)
     {
         (_gl, FrameSize) = (gl, (width, height));
+        (Name, ApiName) = (gl.GetStringS(StringName.Renderer), $"OpenGL {gl.GetStringS(StringName.Version)}");
         _state = new GlState(gl);
         _programs = new GlPrograms(gl);
-        _resources = new GlResources(gl, _state);
+        _resources = new GlResources(
+            gl,
+            _state,
+            !IsSoftware && gl.IsExtensionPresent("EXT_texture_filter_anisotropic") ? 8 : 1
+        );
         _emptyVertexArray = gl.GenVertexArray();
         _viewValues.SetVector(ShaderIds.MainTextureTransform, new Vector4(1, 1, 0, 0));
-        (Name, ApiName) = (gl.GetStringS(StringName.Renderer), $"OpenGL {gl.GetStringS(StringName.Version)}");
     }
 
     public string Name { get; }
     public string ApiName { get; }
     public (int Width, int Height) FrameSize { get; set; }
+
+    /// <summary>Whether the processor does the drawing, so that finer texture filtering costs too much.</summary>
+    public bool IsSoftware => Name.Contains("llvmpipe");
 
     /// <summary>The draw calls made so far.</summary>
     public long DrawCalls { get; private set; }

@@ -5,7 +5,7 @@ using Texture = Farreach.Engine.Rendering.Texture;
 namespace Farreach.Desktop.Drawing;
 
 /// <summary>Makes the device's copies of meshes and textures on first use, and frees those that are no longer wanted.</summary>
-internal sealed class GlResources(GL gl, GlState state) : IDisposable
+internal sealed class GlResources(GL gl, GlState state, float anisotropy) : IDisposable
 {
     private readonly List<(WeakReference<GraphicsResource> Owner, IDisposable Copy)> _copies = [];
 
@@ -33,7 +33,7 @@ internal sealed class GlResources(GL gl, GlState state) : IDisposable
             ? Target(target)
             : texture.DeviceData as GlTexture ?? Keep(texture, new GlTexture(gl, texture.Width, texture.Height));
         (copy as GlTarget)?.Resolve();
-        copy.Refresh(texture);
+        copy.Refresh(texture, anisotropy);
         gl.ActiveTexture(TextureUnit.Texture0 + unit);
         gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
     }

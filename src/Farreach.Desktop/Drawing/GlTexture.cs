@@ -54,7 +54,7 @@ internal unsafe class GlTexture : IDisposable
     protected bool MipsAreStale { get; set; } = true;
 
     /// <summary>Brings pixels, sampling and mip maps up to date.</summary>
-    public void Refresh(Texture texture)
+    public void Refresh(Texture texture, float anisotropy)
     {
         if (texture is not RenderTexture && _version != texture.Version)
             Upload(texture);
@@ -71,6 +71,8 @@ internal unsafe class GlTexture : IDisposable
             Set(TextureParameterName.TextureMagFilter, filter);
             Set(TextureParameterName.TextureWrapS, wrap);
             Set(TextureParameterName.TextureWrapT, wrap);
+            if (anisotropy > 1 && texture.Filter == FilterMode.Trilinear)
+                Gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxAnisotropy, anisotropy);
         }
         if (texture.Filter != FilterMode.Trilinear || !MipsAreStale)
             return;

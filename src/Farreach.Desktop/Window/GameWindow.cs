@@ -35,7 +35,7 @@ public sealed unsafe class GameWindow : IDisposable
         Device = new GlDevice(GL.GetApi(name => SDL_GL_GetProcAddress(name)), width, height);
         Graphics.Device = Device;
         // Software drivers have no refresh to wait for, and only lose time by trying.
-        SDL_GL_SetSwapInterval(Device.Name.Contains("llvmpipe") ? 0 : 1);
+        SDL_GL_SetSwapInterval(Device.IsSoftware ? 0 : 1);
         SDL_SetWindowMinimumSize(_window, 180, 320);
         SDL_StartTextInput(_window);
     }

@@ -13,6 +13,8 @@ public enum FogMode
 /// <summary>Ambient light, fog and sky. A camera uses its own, else its sun's, else the global one.</summary>
 public sealed class Atmosphere
 {
+    static Atmosphere() => FrameLoop.Resetting += () => Global = new();
+
     public static Atmosphere Global { get; set; } = new();
 
     /// <summary>The light that falls on surfaces from above.</summary>

@@ -12,6 +12,7 @@ public sealed class CanvasDrawList : GraphicsResource
     private readonly Stack<CanvasClip> _clips = [];
     private readonly Stack<(int First, int End)> _masks = [];
     private int _maskStart = -1;
+    private (int Version, Bounds Bounds) _measured;
 
     public ReadOnlySpan<CanvasVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
@@ -19,6 +20,22 @@ public sealed class CanvasDrawList : GraphicsResource
 
     /// <summary>Set once an opaque quad fills the screen; whatever lies under a screen canvas is then not drawn.</summary>
     public bool CoversScreen { get; set; }
+
+    /// <summary>The box round the vertices.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (_measured.Version == Version || _vertices.Count == 0)
+                return _measured.Bounds;
+            Vector3 min = _vertices[0].Position,
+                max = min;
+            foreach (ref readonly var vertex in Vertices)
+                (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
+            _measured = (Version, Bounds.FromMinMax(min, max));
+            return _measured.Bounds;
+        }
+    }
 
     public void Clear()
     {

@@ -3,6 +3,8 @@ namespace Farreach.Engine.Rendering;
 /// <summary>What the picture may cost.</summary>
 public static class Quality
 {
+    static Quality() => FrameLoop.Resetting += () => (Level, ResolutionScale) = (0, 1);
+
     /// <summary>0 is the full picture, 1 drops edge smoothing, 2 drops shadows too.</summary>
     public static int Level { get; set; }
 

@@ -201,11 +201,13 @@ public sealed class RenderContext
         foreach (var canvas in RenderPipeline.Canvases)
             if (canvas.Space == CanvasSpace.World && (mask & (1 << canvas.Layer)) != 0)
             {
-                var placement = canvas.CanvasToWorld;
+                var (list, placement) = (canvas.GetDrawList(), canvas.CanvasToWorld);
+                if (list.Batches.IsEmpty || !frustum.Intersects(list.Bounds.Transformed(placement)))
+                    continue;
                 var key = -(long)(Vector3.Distance(placement.Translation, eye) * 1000);
                 _items.Add(
                     new Item(
-                        canvas.GetDrawList(),
+                        list,
                         placement,
                         canvas.Layer,
                         RenderQueues.Transparent,

@@ -21,10 +21,7 @@ public static class RenderPipeline
         {
             Features.Clear();
             Canvases.Clear();
-            Shader.Globals.Clear();
-            Shader.GlobalKeywords.Clear();
-            (BeginCamera, EndCamera, Atmosphere.Global) = (null, null, new Atmosphere());
-            (Quality.Level, Quality.ResolutionScale) = (0, 1);
+            BeginCamera = EndCamera = null;
         };
 
     public static event Action<Camera>? BeginCamera;

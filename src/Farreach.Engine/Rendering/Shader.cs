@@ -16,6 +16,13 @@ public enum ShaderKind
 /// <summary>A look: GLSL snippets and the state they are drawn with. docs/rendering.md lists what snippets can use.</summary>
 public sealed record Shader(string Name)
 {
+    static Shader() =>
+        FrameLoop.Resetting += () =>
+        {
+            Globals.Clear();
+            GlobalKeywords.Clear();
+        };
+
     /// <summary>Values that every shader sees unless its material or property block has its own.</summary>
     public static PropertyBlock Globals { get; } = new();
 

@@ -1,0 +1,162 @@
+using Farreach.Desktop.Window;
+using Farreach.Engine.Hosting;
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Desktop.Tests.Drawing;
+
+/// <summary>Draws with the real device, so these need a display; <c>./test</c> provides one.</summary>
+public sealed class PictureTests
+{
+    [Fact]
+    public void MeshesLandWhereTheCameraProjectsThemAndCastShadows() =>
+        InWindow(
+            (_, camera) =>
+            {
+                new SceneObject("Sun")
+                    .AddComponent(new Light { Shadows = true, Color = Color.White })
+                    .Transform.EulerAngles = new(90, 0, 0);
+                (camera.Transform.Position, camera.Transform.EulerAngles) = (new(0, 6, -6), new(45, 0, 0));
+                new SceneObject("Floor").AddMesh(new MeshBuilder().Ground(20, 20).Build(), Material.Lit(Color.White));
+                var (box, paint) = (new MeshBuilder().Box(1, 1, 1).Build(), Material.Unlit(Color.White));
+                foreach (var (x, tint) in new[] { (-1, Color.Red), (1, Color.Blue) })
+                {
+                    var renderer = new SceneObject("Box").AddMesh(box, paint);
+                    (renderer.Transform.Position, renderer.Tint) = (new(x, 2, 0), tint);
+                }
+
+                var picture = Graphics.CaptureScreen();
+                Assert.Equal(Color.Red, At(picture, camera, new(-1, 2, 0)));
+                Assert.Equal(Color.Blue, At(picture, camera, new(1, 2, 0)));
+                Assert.True(At(picture, camera, new(1, 0, 0)).R < At(picture, camera, new(1, 0, -2)).R - 0.2f);
+            }
+        );
+
+    [Fact]
+    public void APassCanMirrorTheSceneIntoAGlobalTexture() =>
+        InWindow(
+            (_, camera) =>
+            {
+                camera.Transform.Position = new(0, 1, -6);
+                camera.Features.Add(new Mirror());
+                var polished = Shaders.Unlit with
+                {
+                    Declarations = "uniform sampler2D _Mirror;",
+                    Fragment = "color = texture(_Mirror, screenUv());",
+                };
+                new SceneObject("Floor") { Layer = 2 }.AddMesh(
+                    new MeshBuilder().Ground(20, 20).Build(),
+                    new Material(polished)
+                );
+                new SceneObject("Sign").AddMesh(
+                    new MeshBuilder().At(0, 1.5f, 0).Panel(1, 1).Build(),
+                    Material.Unlit(Color.Red)
+                );
+
+                var picture = Graphics.CaptureScreen();
+                Assert.Equal(Color.Red, At(picture, camera, new(0, -1.5f, 0)));
+                Assert.Equal(Color.Green, At(picture, camera, new(1.2f, -1.5f, 0)));
+            }
+        );
+
+    [Fact]
+    public void BlitsFollowKeywordsAndRepaintedTextures() =>
+        InWindow(
+            (_, _) =>
+            {
+                var (source, target) = (Texture.Generate(2, 2, (_, _) => Color.Red), new RenderTexture(2, 2, 0));
+                var material = new Material(
+                    Shaders.Blit with
+                    {
+                        Fragment = "#ifdef SWAP\ncolor = color.bgra;\n#endif",
+                    }
+                );
+                Graphics.Blit(source, target, material);
+                source.SetPixel(0, 0, Color.Green);
+                material.Keywords.Enable("SWAP");
+                Graphics.Blit(source, target, material);
+                Assert.Equal([Color.Green, Color.Blue, Color.Blue, Color.Blue], Graphics.ReadBack(target).GetPixels());
+            }
+        );
+
+    [Fact]
+    public void ABrokenShaderIsLoggedOnceAndDrawnInMagenta() =>
+        InWindow(
+            (host, camera) =>
+            {
+                new SceneObject("Box").AddMesh(
+                    new MeshBuilder().At(0, 0, 5).Box(1, 1, 1).Build(),
+                    new Material(new Shader("Typo") { Fragment = "colr = 1;" })
+                );
+                Graphics.CaptureScreen();
+                Assert.Equal(Color.Magenta, At(Graphics.CaptureScreen(), camera, new(0, 0, 5)));
+                Assert.Contains("Typo", Assert.Single(host.Errors).Message);
+                host.Errors.Clear();
+            }
+        );
+
+    [Fact]
+    public void NestedMasksAndClipsCutACanvasAndLeaveNothingBehind() =>
+        InWindow(
+            (_, _) =>
+            {
+                var list = new CanvasDrawList();
+                foreach (var mask in new Rect[] { new(1, 0, 5, 1), new(0, 0, 4, 1) })
+                {
+                    list.BeginMask();
+                    list.AddRect(mask, Color.White);
+                    list.EndMask();
+                }
+                list.AddRect(new(0, 0, 8, 1), Color.Red);
+                list.PopMask();
+                list.PushClip(new(new(5, 0, 3, 1)));
+                list.AddRect(new(0, 0, 8, 1), Color.Green);
+                list.PopMask();
+                list.AddRect(new(7, 0, 1, 1), Color.Blue);
+
+                var (commands, target) = (new CommandList(), new RenderTexture(8, 1));
+                commands.SetTarget(target);
+                commands.DrawCanvas(list);
+                commands.DrawCanvas(list);
+                Graphics.Execute(commands);
+                Assert.Equal(
+                    [default, Color.Red, Color.Red, Color.Red, default, Color.Green, default, Color.Blue],
+                    Graphics.ReadBack(target).GetPixels()
+                );
+            }
+        );
+
+    private static void InWindow(Action<HeadlessHost, Camera> test)
+    {
+        using var host = new HeadlessHost();
+        using var window = new GameWindow(135, 240, hidden: true);
+        test(host, new SceneObject("Camera").AddComponent<Camera>());
+        Assert.Empty(host.Errors);
+    }
+
+    private static Color At(Texture picture, Camera camera, Vector3 world)
+    {
+        var point = camera.WorldToViewportPoint(world);
+        return picture.GetPixel((int)(point.X * picture.Width), (int)(point.Y * picture.Height));
+    }
+
+    private sealed class Mirror : RenderFeature
+    {
+        public override void AddPasses(RenderContext context) =>
+            context.Enqueue(new MirrorPass { Event = RenderPassEvent.BeforeRenderingOpaques });
+    }
+
+    private sealed class MirrorPass : RenderPass
+    {
+        public override void Execute(RenderContext context)
+        {
+            var (commands, camera) = (context.Commands, context.Camera);
+            commands.SetTarget(context.GetTemporary("_Mirror", context.Width, context.Height, 16));
+            commands.Clear(ClearFlag.All, Color.Green);
+            commands.SetViewProjection(Matrix4x4.CreateScale(1, -1, 1) * camera.ViewMatrix, camera.ProjectionMatrix);
+            commands.SetInvertCulling(true);
+            context.DrawRenderers(new DrawFilter(RenderQueueType.Opaque, LayerMask: 1));
+            commands.SetInvertCulling(false);
+            commands.SetViewProjection(camera.ViewMatrix, camera.ProjectionMatrix);
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using Farreach.Desktop.Window;
+
+namespace Farreach.Desktop.Tests.Window;
+
+public class WindowTests
+{
+    [Theory]
+    [InlineData(0.005, 595, 600)]
+    [InlineData(0.040, 150, 250)]
+    public void SlowDrawingCostsDrawsNotUpdates(double drawSeconds, int fewestDraws, int mostDraws)
+    {
+        var (pacer, now, updates, draws) = (new FramePacer(), 0.0, 0, 0);
+        for (; now < 10 - 1 / 60.0; updates++)
+        {
+            var (wait, length, draw) = pacer.Next(now, 1 / 60.0);
+            Assert.Equal(1 / 60.0, length);
+            now += wait + 0.002 + (draw ? drawSeconds : 0);
+            draws += draw ? 1 : 0;
+        }
+        Assert.InRange(updates, 596, 600);
+        Assert.InRange(draws, fewestDraws, mostDraws);
+    }
+
+    [Fact]
+    public void AStallIsOneLongFrame()
+    {
+        var pacer = new FramePacer();
+        pacer.Next(0, 0.1);
+        Assert.Equal(5, pacer.Next(5, 0.1).Length, 6);
+        Assert.Equal(0.1, pacer.Next(5, 0.1).Wait, 6);
+    }
+
+    [Theory]
+    [InlineData(1540, 960, 500, 0)]
+    [InlineData(540, 1160, 0, 100)]
+    public void PointsAreMeasuredFromTheBottomLeftOfThePicture(int width, int height, float left, float top)
+    {
+        var box = Letterbox.Fit(width, height);
+        Assert.Equal(new Vector2(0, 1920), box.ToScreen(left, top));
+        Assert.Equal(new Vector2(1080, 0), box.ToScreen(left + 540, top + 960));
+    }
+}

@@ -1,0 +1,166 @@
+using Farreach.Engine.Hosting;
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Engine.Tests.Rendering;
+
+public sealed class FrameTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Recorder _device = new();
+
+    public FrameTests() => Graphics.Device = _device;
+
+    public void Dispose()
+    {
+        Graphics.Device = null;
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void DrawsWhatIsSeenWithSolidsFirstAndGlassFarToNear()
+    {
+        new SceneObject("Camera").AddComponent(new Camera { CullingMask = 1 });
+        Box("near glass", 3, alpha: 0.5f);
+        Box("far glass", 9, alpha: 0.5f);
+        Box("solid", 20);
+        Box("behind", -5);
+        Box("other layer", 5).Layer = 3;
+        Box("inactive", 5).SetActive(false);
+
+        Assert.Equal(["solid", "far glass", "near glass"], Draw());
+    }
+
+    [Fact]
+    public void ScreensFollowTheStackUntilOneIsLiftedAndAnOpaqueOneHidesTheRest()
+    {
+        var world = new SceneObject("World").AddComponent(new Camera { CullingMask = 1 });
+        Box("court", 5);
+        var (toast, second, first) = (
+            Sheet("toast", CanvasSpace.Overlay, null),
+            Sheet("second", CanvasSpace.Camera, Overlay()),
+            Sheet("first", CanvasSpace.Camera, Overlay())
+        );
+        world.Overlays.AddRange([first.Camera!, second.Camera!]);
+        toast.SortingOrder = -5;
+        Assert.Equal(["court", "first", "second", "toast"], Draw());
+
+        first.SortingOrder = 10000;
+        Assert.Equal(["court", "second", "first", "toast"], Draw());
+
+        first.List.AddRect(Screen.SafeArea, Color.Black.WithAlpha(0.9f));
+        first.List.AddRect(new Rect(0, 0, 1080, 1800), Color.Black);
+        Assert.Equal(["court", "second", "first", "toast"], Draw());
+        first.List.AddRect(Screen.SafeArea, Color.Black);
+        Assert.Equal(["first", "toast"], Draw());
+
+        first.Camera!.Enabled = false;
+        Assert.Equal(["court", "second", "toast"], Draw());
+
+        static Camera Overlay() =>
+            new SceneObject("Screen").AddComponent(
+                new Camera { RenderType = CameraRenderType.Overlay, CullingMask = 0 }
+            );
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RaysAndPointsAgreeWithTheMatricesThatDraw(bool orthographic)
+    {
+        var camera = new SceneObject("Camera").AddComponent(new Camera { Orthographic = orthographic });
+        (camera.Transform.Position, camera.Transform.EulerAngles) = (new(1, 2, -3), new(20, 35, 10));
+        var point = camera.Transform.TransformPoint(new(1, 2, 7));
+
+        var screen = camera.WorldToScreenPoint(point);
+        var clip = Vector4.Transform(point, camera.ViewMatrix * camera.ProjectionMatrix);
+        var ray = camera.ScreenPointToRay(new(screen.X, screen.Y));
+
+        Assert.True(screen is { X: > 540, Y: > 960, Z: > 6.99f and < 7.01f });
+        Assert.Equal(screen.X, (clip.X / clip.W + 1) * 540, 0.1f);
+        Assert.Equal(screen.Y, (clip.Y / clip.W + 1) * 960, 0.1f);
+        Assert.True(Vector3.Distance(point, ray.GetPoint(Vector3.Distance(point, ray.Origin))) < 1e-3f);
+        Assert.True(Vector3.Distance(point, camera.ScreenToWorldPoint(screen)) < 1e-3f);
+    }
+
+    [Fact]
+    public void ASingleBurstIsCappedAndEndsWithItsLastParticle()
+    {
+        var effect = new SceneObject("Confetti").AddComponent(
+            new ParticleSystem
+            {
+                Loop = false,
+                Duration = 0.1f,
+                Burst = 50,
+                MaxParticles = 30,
+            }
+        );
+        _host.RunSeconds(0.5);
+        Assert.Equal((30, true, false), (effect.ParticleCount, effect.IsPlaying, effect.IsEmitting));
+        _host.RunSeconds(0.7);
+        Assert.Equal((0, false), (effect.ParticleCount, effect.IsPlaying));
+    }
+
+    [Fact]
+    public void PicturesSurviveEncodingAndBrokenFilesGiveNone()
+    {
+        var file = Texture
+            .Painted(2, 2, canvas => canvas.DrawRect(0, 0, 2, 1, new() { Color = SkiaSharp.SKColors.Red }))
+            .EncodePng();
+        Assert.Equal([Color.Clear, Color.Clear, Color.Red, Color.Red], Texture.Decode(file)!.GetPixels());
+        Assert.Null(Texture.Decode(file.AsSpan(0, 20)));
+        Assert.Null(Texture.Decode([]));
+    }
+
+    private static SceneObject Box(string name, float z, float alpha = 1)
+    {
+        var box = new SceneObject(name);
+        box.Transform.Position = new(0, 0, z);
+        box.AddMesh(new MeshBuilder().Box(1, 1, 1).Build(name), Material.Lit(Color.White.WithAlpha(alpha)));
+        return box;
+    }
+
+    private static TestCanvas Sheet(string name, CanvasSpace space, Camera? camera)
+    {
+        var canvas = new TestCanvas(new CanvasDrawList { Name = name }, space, camera);
+        RenderPipeline.AddCanvas(canvas);
+        return canvas;
+    }
+
+    private List<string> Draw()
+    {
+        _device.Drawn.Clear();
+        RenderPipeline.DrawFrame();
+        Assert.Empty(_host.Errors);
+        return _device.Drawn;
+    }
+
+    private sealed record TestCanvas(CanvasDrawList List, CanvasSpace Space, Camera? Camera) : ICanvasSource
+    {
+        public int SortingOrder { get; set; }
+        public int Layer => 0;
+        public Matrix4x4 CanvasToWorld => Matrix4x4.Identity;
+
+        public CanvasDrawList GetDrawList() => List;
+    }
+
+    private sealed class Recorder : IGraphicsDevice
+    {
+        public List<string> Drawn { get; } = [];
+        public string Name => "";
+        public string ApiName => "";
+        public (int Width, int Height) FrameSize => (540, 960);
+
+        public void Execute(CommandList commands)
+        {
+            foreach (var command in commands.Commands)
+                if (command.Kind is RenderCommandKind.DrawMesh or RenderCommandKind.DrawCanvas)
+                    Drawn.Add(((GraphicsResource)command.Subject!).Name);
+        }
+
+        public Texture ReadBack(RenderTexture? source) => Texture.White;
+
+        public void WarmUp(Shader shader, IReadOnlyList<string> keywords) { }
+
+        public void Release(GraphicsResource resource) { }
+    }
+}

@@ -1,0 +1,107 @@
+using Farreach.Engine.Hosting;
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Engine.Tests.Rendering;
+
+public class MeshTests
+{
+    private static readonly Dictionary<string, (Func<MeshBuilder, MeshBuilder> Add, float Volume)> Solids = new()
+    {
+        ["box"] = (b => b.Box(1, 2, 3), 6),
+        ["mirrored box"] = (b => b.At(Matrix4x4.CreateScale(-2, 1, 1)).Box(1, 1, 1), 2),
+        ["rounded box"] = (b => b.RoundedBox(new(2), 1, 8), 4.19f),
+        ["sphere"] = (b => b.Sphere(1, 48), 4.19f),
+        ["capsule"] = (b => b.Capsule(1, 3, 48), 7.33f),
+        ["cone"] = (b => b.Cone(1, 0, 3, 48), 3.14f),
+        ["torus"] = (b => b.Torus(2, 1, 48, 48), 39.5f),
+        ["tube"] = (b => b.Tube([new(0, 0, 0), new(0, 0, 1), new(0, 0, 2)], 1, 48), 6.28f),
+        ["loft"] = (
+            b =>
+                b.Loft(
+                    [
+                        .. Enumerable
+                            .Range(0, 13)
+                            .Select(i => new LoftSection(
+                                -float.CosPi(i / 12f),
+                                float.SinPi(i / 12f),
+                                float.SinPi(i / 12f)
+                            )),
+                    ],
+                    48
+                ),
+            4.19f
+        ),
+        ["concave clockwise prism"] = (
+            b => b.Extrude([new(0, 0), new(0, 2), new(1, 2), new(1, 1), new(2, 1), new(2, 0)], 2),
+            6
+        ),
+    };
+
+    public static TheoryData<string> SolidNames => [.. Solids.Keys];
+
+    [Theory]
+    [MemberData(nameof(SolidNames))]
+    public void SolidsAreClosedAndFaceOutwards(string name)
+    {
+        var mesh = Solids[name].Add(new MeshBuilder()).Build();
+        var volume = 0f;
+        foreach (var corners in mesh.Indices.ToArray().Select(index => mesh.Vertices[index]).Chunk(3))
+        {
+            var face = Vector3.Cross(
+                corners[1].Position - corners[0].Position,
+                corners[2].Position - corners[0].Position
+            );
+            // Measured from a point outside, so that a missing face changes the sum.
+            volume += Vector3.Dot(corners[0].Position - new Vector3(3, 4, 5), face) / 6;
+            Assert.All(corners, corner => Assert.True(Vector3.Dot(corner.Normal, face) > 0.5f * face.Length() - 1e-7f));
+        }
+        Assert.InRange(volume / Solids[name].Volume, 0.98f, 1.02f);
+    }
+
+    [Fact]
+    public void SkinFollowsBonesAndBlendShapesWhereverItWasBound()
+    {
+        using var host = new HeadlessHost();
+        var root = new SceneObject("Arm");
+        root.Transform.Position = new(10, 0, 0);
+        var elbow = root.AddChild("Elbow", new(0, 1, 0)).Transform;
+        var builder = new MeshBuilder().Bone(1);
+        builder.Vertex(new(0, 2, 0), Vector3.UnitY);
+        var mesh = builder.Build();
+        mesh.AddBlendShape("Long", vertex => vertex.Position + new Vector3(0, 0.2f, 0));
+        var renderer = root.AddComponent<SkinnedMeshRenderer>();
+        renderer.Bind(mesh, [root.Transform, elbow]);
+
+        renderer.SetBlendShapeWeight(0, 50);
+        (root.Transform.Position, elbow.LocalEulerAngles) = (new(0, 0, 50), new(90, 0, 0));
+
+        var posed = renderer.Bake().Vertices[0].Position;
+        Assert.True(Vector3.Distance(new(0, 1, 1.1f), posed) < 1e-3f, $"{posed}");
+        Assert.True(renderer.Bounds.Contains(root.Transform.TransformPoint(posed)));
+    }
+
+    [Fact]
+    public void BakedClipsReportTheirEndAndCrossFade()
+    {
+        using var host = new HeadlessHost();
+        BakedClip Still(string name, float y) =>
+            BakedClip.From(name, 1, _ => new MeshBuilder().At(0, y, 0).Box(1, 1, 1).Build());
+        var animator = new SceneObject("Fan").AddComponent(
+            new BakedMeshAnimator { Clips = [Still("cheer", 2), Still("idle", 0)] }
+        );
+        var finished = new List<string>();
+        animator.ClipFinished += clip =>
+        {
+            finished.Add(clip);
+            animator.CrossFade("idle", 0.5f);
+        };
+        animator.Play("cheer");
+        animator.Play("unknown");
+
+        host.RunSeconds(1.25);
+        Assert.Equal(["cheer"], finished);
+        Assert.InRange(animator.GetComponent<MeshRenderer>()!.Bounds.Center.Y, 0.8f, 1.2f);
+        host.RunSeconds(0.5);
+        Assert.Equal(0, animator.GetComponent<MeshRenderer>()!.Bounds.Center.Y);
+    }
+}
