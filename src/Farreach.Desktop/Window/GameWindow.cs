@@ -10,6 +10,8 @@ namespace Farreach.Desktop.Window;
 /// <summary>A native window with OpenGL, which is the engine's graphics device while it is open. It works with any host.</summary>
 public sealed unsafe class GameWindow : IDisposable
 {
+    private const int TitleBar = 48;
+
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly WindowInput _input = new();
@@ -24,6 +26,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_Rect desktop;
+        if (!hidden && SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop) && height > desktop.h - TitleBar)
+            (_, _, width, height) = Letterbox.Fit(width, desktop.h - TitleBar);
         var flags = hidden
             ? SDL_WindowFlags.SDL_WINDOW_HIDDEN
             : SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Farreach.Engine.Hosting;
 using SDL;
 
@@ -37,8 +38,17 @@ public sealed class WindowHost : EngineHost
     /// <summary>Runs until the window is closed or the game quits.</summary>
     public void Run()
     {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
         while (!Application.IsQuitRequested)
             RunFrame();
+
+        // A second signal ends a game that no longer runs frames.
+        static void QuitCleanly(PosixSignalContext signal)
+        {
+            signal.Cancel = !Application.IsQuitRequested;
+            Application.Quit();
+        }
     }
 
     /// <summary>Waits until the next frame is due, and runs it.</summary>

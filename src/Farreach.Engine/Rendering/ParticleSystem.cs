@@ -85,7 +85,10 @@ public sealed class ParticleSystem : QuadRenderer
         }
     }
 
-    protected override int QuadCount => _particles.Count;
+    /// <summary>Set while a canvas shows the particles, so that cameras do not.</summary>
+    internal bool IsInCanvas { get; set; }
+
+    protected override int QuadCount => IsInCanvas ? 0 : _particles.Count;
 
     private Matrix4x4 ToWorld => UseWorldSpace ? Matrix4x4.Identity : Transform.LocalToWorld;
 
