@@ -11,6 +11,15 @@ public sealed class ServerOptions
     /// <summary>Older clients are told to upgrade.</summary>
     public Version MinimumClientVersion { get; set; } = new(1, 0);
 
+    /// <summary>Dotted, like "1.0". Raising it asks every player to accept the terms again.</summary>
+    public string TermsOfServiceVersion { get; set; } = "1.0";
+
+    /// <inheritdoc cref="TermsOfServiceVersion"/>
+    public string PrivacyPolicyVersion { get; set; } = "1.0";
+
+    /// <summary>Global settings that replace or add to the game master's. Values are bool, int, long, float or string.</summary>
+    public IReadOnlyDictionary<string, object> SettingOverrides { get; set; } = new Dictionary<string, object>();
+
     public ClientKeys Keys { get; init; } = new();
 
     /// <summary>Features from outside the server's assembly.</summary>

@@ -51,6 +51,9 @@ public static class AthleteTable
     public static IReadOnlyList<BrandRestrictionRuleProto> BrandRules { get; } =
     [.. Rows.SelectMany(row => RulesOf(row.PlayerId))];
 
+    public static IEnumerable<PlayerRankUpOpponentRequirementProto> RankUpRequirements =>
+        Rows.Select(row => Ladder.Of(row).RankUpRequirement(row.PlayerId));
+
     public static PlayerGameDataProto? Find(string playerId) => ById.GetValueOrDefault(playerId);
 
     /// <summary>The athletes whom a coach of that level can recruit.</summary>

@@ -26,12 +26,12 @@ public static class CoachTable
         Level(12,    6_900,   45, [Recruit(22)],                       [Premium(20), RankTokens(20), Boost("wildcard.75", 2)]),
         Level(13,    8_400,   50, [RankUp(3, to: 3), Walk(12_000)],    [Premium(20), Pass(ItemTable.MultiPass, 2)]),
         Level(14,   10_100,   55, [Recruit(28), LevelUp(12, to: 7)],   [Premium(20), RankTokens(25), Boost("wildcard.100", 2)]),
-        Level(15,   12_000,   60, [RankUp(2, to: 4)],                  [Premium(75), LegendaryTokens(2), GearShards("ball_korvo_bullion", 20)]),
+        Level(15,   12_000,   60, [RankUp(2, to: 4)],                  [Premium(75), LegendaryTokens(2), GearShards("ball_korvo_bullion", 1)]),
         Level(16,   14_200,   66, [Recruit(36), Walk(18_000)],         [Premium(25), RankTokens(30), Boost("energy.100", 3)]),
         Level(17,   16_700,   72, [LevelUp(18, to: 8)],                [Premium(25), LegendaryTokens(2), Boost("wildcard.100", 3)]),
         Level(18,   19_500,   78, [Recruit(45), RankUp(1, to: 5)],     [Premium(25), RankTokens(40), Pass(ItemTable.MultiPass, 2)]),
         Level(19,   22_600,   84, [RankUp(5, to: 4), Walk(26_000)],    [Premium(25), LegendaryTokens(3), Boost("offense.10", 3)]),
-        Level(20,   26_000,   90, [Recruit(55), RankUp(1, to: 6)],     [Premium(150), LegendaryTokens(5), GearShards("socks_korvo_nebula", 20)]),
+        Level(20,   26_000,   90, [Recruit(55), RankUp(1, to: 6)],     [Premium(150), LegendaryTokens(5), GearShards("socks_korvo_nebula", 1)]),
     ];
 
     public static int MaxLevel => Rows.Count;

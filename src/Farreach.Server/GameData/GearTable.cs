@@ -57,8 +57,8 @@ public static class GearTable
         return new()
         {
             Level = level,
-            ShardCost = grade.Shards * level,
-            VcCost = grade.Coins * level,
+            ShardCost = HasStats(item.Slot) ? grade.Shards * level : 1,
+            VcCost = HasStats(item.Slot) ? grade.Coins * level : 0,
             PerStatOffenseBoost = Bonus(GearTypeShirt),
             PerStatDefenseBoost = Bonus(GearTypePants),
             PerStatFitnessBoost = Bonus(GearTypeShoes),

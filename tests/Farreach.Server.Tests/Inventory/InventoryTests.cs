@@ -1,0 +1,288 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Corvane.Platform.Internal.Protos;
+using Farreach.Protocol;
+using Farreach.Protocol.Link;
+using Farreach.Server.GameData;
+using Farreach.Server.Inventory;
+using Farreach.Server.Tests.Support;
+using Google.Protobuf;
+using static Corvane.Ostrel.Network.Protos.ServerGameCurrencyType;
+using static Corvane.Ostrel.Network.Protos.ServerItemType;
+using static Corvane.Ostrel.Network.Protos.ServerPlayerBenchActionResponseStatus;
+
+namespace Farreach.Server.Tests.Inventory;
+
+public sealed class InventoryTests : IDisposable
+{
+    private const string Starter = Roster.Starter;
+    private const string Shoes = "shoe_ardano_glide";
+    private readonly TestServer _server = new();
+    private readonly TestPlayer _player;
+
+    public InventoryTests() => _player = _server.NewPlayer();
+
+    private AccountInventory Items => _server.Get<InventoryStore>().Of(_player.AccountId);
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void NewAccountHoldsWhatTheClientWaitsFor()
+    {
+        var full = Delta(0);
+        var values = Values(full).ToLookup(value => (int)value.ItemTypeCase);
+
+        Assert.Equal(0, full.OriginalTimestamp);
+        Assert.All(
+            [3, 6, 13, 15, 18, 19, 20, 21, 22, 23, 27, 28, 29, 31, 33, 36, 38, 39, 40],
+            member => Assert.Empty(values[member].Single().ItemId)
+        );
+        Assert.Equal(values[19].Single().ActivePlayerId, values[30].Single().ItemId);
+        Assert.Equal([29, 30], values[15].Single().RewardGrants.RewardGrants.Select(grant => (int)grant.Reason));
+    }
+
+    [Fact]
+    public void DeltasCarryOnlyChangesWithRisingStampsEvenOnAStoppedClock()
+    {
+        Recruit(Roster.FirstRecruit);
+        var seen = Delta(0).NewTimestamp;
+        Assert.Empty(Delta(seen).InventoryItem);
+        _server.Restart();
+
+        Assert.Equal(PlayerBenchActionResponseStatusSuccess, Release(Roster.FirstRecruit));
+        var delta = Delta(seen);
+        Assert.Equal(seen, delta.OriginalTimestamp);
+        Assert.All(delta.InventoryItem, item => Assert.InRange(item.ModifiedTimestamp, seen + 1, delta.NewTimestamp));
+        Assert.Equal([31, 22], Values(delta).Select(value => (int)value.ItemTypeCase));
+        Assert.Contains(
+            delta.InventoryItem,
+            item => item.DeletedItemKey == InventoryKeys.For(ItemTypePlayer, Roster.FirstRecruit).ToByteString()
+        );
+
+        var afresh = Delta(delta.NewTimestamp + 1);
+        Assert.Equal(0, afresh.OriginalTimestamp);
+        Assert.All(afresh.InventoryItem, item => Assert.False(item.Item.IsEmpty));
+        Assert.Equal(PlayerBenchActionResponseStatusErrorPlayerState, Release(Starter));
+    }
+
+    [Fact]
+    public void RankUpChargesEverythingOrNothing()
+    {
+        EditStarter(athlete => athlete.CurrentLevelXp = 10_000);
+        Give(Reward.Coins(40), Reward.RankTokens(10));
+        while (Items.FindAthlete(Starter)!.Level < Ladder.LevelsPerRank)
+            Assert.Equal(
+                PlayerBenchActionResponseStatusSuccess,
+                _player
+                    .Send<LevelUpPlayerResponseProto>(
+                        Method.LevelUpPlayer,
+                        new LevelUpPlayerRequestProto { PlayerId = Starter }
+                    )
+                    .Status
+            );
+
+        Assert.Equal(PlayerBenchActionResponseStatusErrorInsufficientQuantity, RankUp());
+        Assert.Equal(10, Balance(GameCurrencyTypeRankToken));
+
+        Give(Reward.Coins(250));
+        Assert.Equal(PlayerBenchActionResponseStatusSuccess, RankUp());
+        Assert.True(Items.FindAthlete(Starter) is { Rank: 2, Level: 1 });
+        Assert.Equal((0, 0), (Balance(GameCurrencyTypeCoins), Balance(GameCurrencyTypeRankToken)));
+        Assert.Contains(
+            Items.Get<UserAchievementsCompletedProto>().AchievementsCompleted,
+            entry => entry.AchievementId == "achievement.rank-up-1"
+        );
+
+        ServerPlayerBenchActionResponseStatus RankUp() =>
+            _player
+                .Send<RankUpPlayerResponseProto>(
+                    Method.RankUpPlayer,
+                    new RankUpPlayerRequestProto { PlayerId = Starter }
+                )
+                .Status;
+    }
+
+    [Fact]
+    public void DrinkReachesARunningMatchAndARefusedOneIsSentBack()
+    {
+        EditStarter(athlete => athlete.CurrentEnergyF = 90);
+        var side = new MatchPlayerProto { UserId = _player.AccountId, InventoryPlayer = Items.FindAthlete(Starter) };
+        Items.Set(new MatchProto { MatchStatus = ServerMatchStatus.MatchStatusInProgress, MatchPlayers = { side } });
+
+        Assert.Equal(PlayerBenchActionResponseStatusSuccess, Boost("energy.25"));
+        Assert.Equal(100, Items.Get<MatchProto>().MatchPlayers[0].InventoryPlayer.CurrentEnergyF);
+
+        var seen = Delta(0).NewTimestamp;
+        Assert.Equal(PlayerBenchActionResponseStatusErrorPlayerState, Boost("energy.25"));
+        Assert.True(Values(Delta(seen)) is [{ ItemId: "energy.25", Count: 2 }]);
+    }
+
+    [Fact]
+    public void PowerUpsStackToTheCapAndExpire()
+    {
+        Give(Reward.Boost("defense.10", 5));
+        Assert.Equal([1, 1, 1, 4], Enumerable.Range(0, 4).Select(_ => (int)Boost("defense.10")));
+        _server.Clock.Advance(TimeSpan.FromMinutes(30));
+        Assert.Equal(PlayerBenchActionResponseStatusSuccess, Boost("defense.10"));
+        Assert.Equal(10, Items.FindAthlete(Starter)!.AppliedBoost.Sum(boost => boost.BoostAmount), 6);
+    }
+
+    [Fact]
+    public void GearIsUnlockedWornUpgradedAndReplaced()
+    {
+        Assert.False(Equip(Starter, Shoes));
+        Assert.True(Upgrade() && Equip(Starter, Shoes));
+        Assert.False(Upgrade());
+        Give(Reward.GearShards(Shoes, 10));
+        Assert.True(Upgrade());
+        Assert.True(Items.FindAthlete(Starter)!.EquippedGear is [{ CurrentLevel: 2 }]);
+
+        const string rivalShoes = "shoe_pellix_pivot";
+        Assert.True(
+            _player
+                .Send<PurchaseEarlyGearUnlockResponseProto>(
+                    Method.EarlyGearUnlock,
+                    new PurchaseEarlyGearUnlockRequestProto { GearId = rivalShoes }
+                )
+                .Completed
+        );
+        Assert.True(Equip(Starter, rivalShoes));
+        Assert.True(Items.FindAthlete(Starter)!.EquippedGear is [{ GearId: rivalShoes }]);
+
+        Recruit(Roster.TutorialStar);
+        Assert.False(Equip(Roster.TutorialStar, rivalShoes));
+        Assert.True(Equip(Roster.TutorialStar, Shoes));
+
+        Give(Reward.GearShards("ball_korvo_chalk", 1));
+        Assert.True(Equip(Starter, "ball_korvo_chalk"));
+
+        bool Upgrade() =>
+            _player
+                .Send<PurchaseGearUpgradeResponseProto>(
+                    Method.PurchaseGearUpgrade,
+                    new PurchaseGearUpgradeRequestProto { GearId = Shoes }
+                )
+                .Completed;
+        bool Equip(string athlete, string gear) =>
+            _player
+                .Send<EquipGearResponseProto>(
+                    Method.EquipGear,
+                    new EquipGearRequestProto { PlayerId = athlete, GearId = gear }
+                )
+                .Completed;
+    }
+
+    [Fact]
+    public void LevelUpComesWithAGrantThatPaysOnceAndOnlyItsOwner()
+    {
+        Recruit(Roster.FirstRecruit);
+        var grant = _player.Act(context =>
+            _server
+                .Get<PendingGrants>()
+                .Add(context, ServerRewardGrantReason.RewardGrantReasonH2HMatch, [Reward.CoachPoints(100)])
+        );
+        Assert.Empty(Claim(_server.NewPlayer(), grant.GrantId).Rewards);
+        Assert.Equal(grant.GrantId, Claim(_player, grant.GrantId).Rewards.Single().Id);
+        Assert.Equal(2, Items.CoachLevel);
+
+        var waiting = _player.Act(context => _server.Get<PendingGrants>().All(context));
+        Assert.Equal(2, waiting[^1].RewardContext.CoachLevelUpReward.Level);
+        string[] twice = [.. waiting.Concat(waiting).Select(each => each.GrantId)];
+        Assert.Single(Claim(_player, twice).Rewards);
+        Assert.Equal(ServerRewardActionResponseStatus.RewardActionResponseStatusNotFound, Claim(_player, twice).Status);
+        Assert.Equal(StartingKit.Coins + 200, Balance(GameCurrencyTypeCoins));
+
+        static ClaimRewardGrantResponseProto Claim(TestPlayer player, params string[] ids) =>
+            player.Send<ClaimRewardGrantResponseProto>(
+                Method.ClaimRewardGrant,
+                new ClaimRewardGrantRequestProto { RewardIds = { ids } }
+            );
+    }
+
+    [Fact]
+    public void AchievementPaysOnceAndNotBeforeItIsMet()
+    {
+        Assert.Null(Claim());
+        Recruit("matteo_kilbride");
+        Assert.NotNull(Claim());
+        Assert.Null(Claim());
+
+        GrantedRewardProto? Claim() =>
+            _player
+                .Send<ClaimAchievementRewardResponseProto>(
+                    Method.ClaimAchievementReward,
+                    new ClaimAchievementRewardRequestProto { AchievementId = "achievement.rare-1" }
+                )
+                .Reward;
+    }
+
+    [Theory]
+    [InlineData(ItemTypeBoost, "energy.25", 3, true)]
+    [InlineData(ItemTypeBoost, "energy.25", 4, false)]
+    [InlineData(ItemTypeBoost, "energy.25", -1, false)]
+    [InlineData(ItemTypeArenaPass, "energy.25", 1, false)]
+    [InlineData(ItemTypeGear, Shoes, 1, false)]
+    public void OnlyHeldConsumablesCanBeDiscarded(ServerItemType type, string id, int count, bool allowed)
+    {
+        var seen = Delta(0).NewTimestamp;
+        var request = new RemoveConsumableItemRequestProto
+        {
+            ItemType = type,
+            ItemId = id,
+            DeductionAmount = count,
+        };
+        Assert.Equal(
+            allowed,
+            _player.Send<RemoveConsumableItemResponseProto>(Method.InventoryRemoveConsumableItem, request).Completed
+        );
+        Assert.Equal(allowed ? [0] : Array.Empty<int>(), Values(Delta(seen)).Select(value => value.Count));
+    }
+
+    private InventoryDeltaProto Delta(long since) =>
+        _player
+            .Send<GetInventoryResponseProto>(
+                PlatformMethod.GetInventory,
+                new GetInventoryProto { TimestampMillis = since }
+            )
+            .InventoryDelta;
+
+    private static OstrelInventoryItemValueProto[] Values(InventoryDeltaProto delta) =>
+        [
+            .. delta
+                .InventoryItem.Where(item => !item.Item.IsEmpty)
+                .Select(item => Wire.Parse<OstrelInventoryItemValueProto>(item.Item)),
+        ];
+
+    private long Balance(ServerGameCurrencyType currency) =>
+        _player.Act(context => _server.Get<Wallet>().Balance(context, currency));
+
+    private void Give(params RewardItemPartProto[] parts) =>
+        _player.Act(context => _server.Get<Rewards>().Give(context, parts));
+
+    private void Recruit(string id) =>
+        _player.Act(context =>
+        {
+            Assert.True(_server.Get<Bench>().Recruit(context, id));
+            context.Finish();
+        });
+
+    private ServerPlayerBenchActionResponseStatus Release(string id) =>
+        _player
+            .Send<ReleasePlayerResponseProto>(Method.ReleasePlayer, new ReleasePlayerRequestProto { PlayerId = id })
+            .Status;
+
+    private ServerPlayerBenchActionResponseStatus Boost(string id) =>
+        _player
+            .Send<BoostPlayerResponseProto>(
+                Method.BoostPlayer,
+                new BoostPlayerRequestProto { PlayerId = Starter, BoostId = id }
+            )
+            .Status;
+
+    private void EditStarter(Action<InventoryPlayerProto> change)
+    {
+        var athlete = Items.FindAthlete(Starter)!;
+        change(athlete);
+        Items.SaveAthlete(athlete);
+    }
+}
