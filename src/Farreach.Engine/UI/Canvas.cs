@@ -1,0 +1,113 @@
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Engine.UI;
+
+/// <summary>
+/// The root of a tree of graphics, on the screen or in the world. A canvas inside another only switches its part of
+/// the tree on and off, unless it overrides sorting.
+/// </summary>
+public sealed class Canvas : UIComponent, ICanvasSource
+{
+    private static readonly List<Canvas> Live = [];
+    private readonly CanvasPainter _painter = new();
+    private bool _stale = true;
+
+    public CanvasSpace Space { get => Outer?.Space ?? field; set; }
+    public Camera? Camera { get => Outer?.Camera ?? field; set; }
+    public int SortingOrder { get; set; }
+
+    /// <summary>Draws a nested canvas at its own sorting order and free of outer masks. Set it before enabling.</summary>
+    public bool OverrideSorting { get; set; }
+
+    /// <summary>Belongs to the phone rather than the game: it takes input even while the game is paused or its input is off.</summary>
+    public bool IsSystem { get; set; }
+
+    /// <summary>Whether the pointer can hit it; a world canvas also needs its camera for that.</summary>
+    public bool ReceivesInput { get; set; } = true;
+
+    public Canvas Root => Outer?.Root ?? this;
+    public Rect PixelRect => Screen.SafeArea;
+
+    /// <summary>Always 1: the host scales the whole fixed screen instead.</summary>
+    public float ScaleFactor => 1;
+
+    /// <summary>The enabled canvases that are drawn on their own, in the order they were enabled.</summary>
+    internal static IReadOnlyList<Canvas> All => Live;
+    internal bool DrawsItself => OverrideSorting || Outer is null;
+
+    /// <summary>Enabled, and for a camera's canvas only while that camera is.</summary>
+    internal bool IsShown =>
+        IsActiveAndEnabled && (Outer?.IsShown ?? (Space != CanvasSpace.Camera || Camera is null or { IsActiveAndEnabled: true }));
+
+    int ICanvasSource.Layer => SceneObject.Layer;
+    Matrix4x4 ICanvasSource.CanvasToWorld => Transform.LocalToWorld;
+
+    private Canvas? Outer => SceneObject?.Transform.Parent is { } parent ? Of(parent) : null;
+
+    /// <summary>The nearest canvas on or above a transform.</summary>
+    public static Canvas? Of(Transform transform)
+    {
+        for (Transform? node = transform; node is not null; node = node.Parent)
+            if (node is RectTransform { OwnCanvas: { } canvas })
+                return canvas;
+        return null;
+    }
+
+    public Vector2 ToScreen(Vector3 worldPoint) =>
+        Space == CanvasSpace.World && (Camera ?? Camera.Main) is { } camera ? camera.WorldToScreenPoint(worldPoint).XY : worldPoint.XY;
+
+    public CanvasDrawList GetDrawList()
+    {
+        Layout.RebuildDirty();
+        if (_stale || Outer is not null)
+        {
+            _painter.Paint(this);
+            _stale = false;
+        }
+        return _painter.List;
+    }
+
+    internal Ray RayThrough(Vector2 screenPoint) =>
+        Space == CanvasSpace.World && Camera is { } camera ? camera.ScreenPointToRay(screenPoint) : new Ray(screenPoint.WithZ(0), Vector3.UnitZ);
+
+    internal new void MarkForRedraw() => _stale = true;
+
+    /// <summary>Above zero when this is drawn over the other canvas.</summary>
+    internal int CompareDepth(Canvas other) => Depth.CompareTo(other.Depth);
+
+    private (int Band, float Camera, int Order, int Age) Depth =>
+        Space == CanvasSpace.World ? (0, 0, SortingOrder, Live.IndexOf(this))
+        : Space == CanvasSpace.Camera && Camera is { } camera ? (1, camera.Depth, SortingOrder, Live.IndexOf(this))
+        : (2, 0, SortingOrder, Live.IndexOf(this));
+
+    protected override void OnCreate() => RectTransform.OwnCanvas = this;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (Outer is null && Space != CanvasSpace.World)
+        {
+            var rect = RectTransform;
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, Vector2.Zero, new Vector2(0.5f));
+            (rect.SizeDelta, rect.Position) = (Screen.Size, (Screen.Size / 2).WithZ(0));
+        }
+        if (!DrawsItself)
+            return;
+        Live.Add(this);
+        RenderPipeline.AddCanvas(this);
+        EventSystem.EnsureRunning();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (Live.Remove(this))
+            RenderPipeline.RemoveCanvas(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        RectTransform.OwnCanvas = null;
+        _painter.List.DestroyNow();
+    }
+}

@@ -1,0 +1,73 @@
+namespace Farreach.Engine.UI;
+
+/// <summary>
+/// Turns the mouse and touches into pointer events at the start of each frame. The component is the game's switch:
+/// while it is disabled, only system canvases get events.
+/// </summary>
+public sealed class EventSystem : Component
+{
+    /// <summary>How far the pointer moves, in screen units, before a press becomes a drag.</summary>
+    public const float DragThreshold = 20;
+
+    private static PointerTracker _tracker = new();
+
+    static EventSystem()
+    {
+        FrameLoop.Add(FramePhase.Input, static () => _tracker.Process(), whilePaused: true);
+        FrameLoop.Resetting += static () => (_tracker, Selected) = (new(), null);
+    }
+
+    public static EventSystem? Current { get => field.OrNull(); private set; }
+
+    /// <summary>Whether the game's canvases take input.</summary>
+    public static bool IsInputOn => !Application.IsPaused && Current is null or { Enabled: true };
+
+    /// <summary>The object that has the keyboard.</summary>
+    public static SceneObject? Selected
+    {
+        get => field.OrNull();
+        set
+        {
+            if (field == value)
+                return;
+            var previous = field;
+            field = value;
+            Send<ISelectHandler>(previous, null!, static (handler, _) => handler.OnDeselect());
+            Send<ISelectHandler>(value, null!, static (handler, _) => handler.OnSelect());
+        }
+    }
+
+    /// <summary>Whether a graphic would catch the pointer at a point, or where the mouse is.</summary>
+    public static bool IsPointerOverUI(Vector2? screenPoint = null) => Raycaster.Top(screenPoint ?? Input.MousePosition) is not null;
+
+    /// <summary>The nearest object, from this one upwards, with an enabled handler of a kind.</summary>
+    public static SceneObject? FindHandler<THandler>(SceneObject? start, Func<THandler, bool>? accepts = null)
+        where THandler : class
+    {
+        for (var node = start.OrNull()?.Transform; node is not null; node = node.Parent)
+            for (var i = 0; i < node.SceneObject.Components.Count; i++)
+                if (node.SceneObject.Components[i] is THandler handler and Component { IsActiveAndEnabled: true } && (accepts?.Invoke(handler) ?? true))
+                    return node.SceneObject;
+        return null;
+    }
+
+    /// <summary>Gives an event to every enabled handler on one object.</summary>
+    public static void Send<THandler>(SceneObject? target, PointerEvent pointer, Action<THandler, PointerEvent> deliver)
+        where THandler : class
+    {
+        for (var i = 0; target.Exists() && i < target.Components.Count; i++)
+            if (target.Components[i] is THandler handler and Component { IsActiveAndEnabled: true })
+                EngineLog.Guard((handler, pointer, deliver), static call => call.deliver(call.handler, call.pointer));
+    }
+
+    /// <summary>The object that a press on this one goes to.</summary>
+    internal static SceneObject? FindPressHandler(SceneObject? hit) =>
+        FindHandler<Component>(hit, static component => component is IPointerDownHandler or IPointerClickHandler);
+
+    internal static bool Accepts(SceneObject target) => IsInputOn || Canvas.Of(target.Transform)?.Root.IsSystem == true;
+
+    /// <summary>Runs the static constructor, which joins the frame loop.</summary>
+    internal static void EnsureRunning() { }
+
+    protected override void OnCreate() => Current ??= this;
+}

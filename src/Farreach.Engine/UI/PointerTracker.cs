@@ -1,0 +1,128 @@
+namespace Farreach.Engine.UI;
+
+/// <summary>Follows each pointer from hover through press and drag to release.</summary>
+internal sealed class PointerTracker
+{
+    private const int RightMouseButton = 1;
+
+    private readonly Dictionary<int, PointerEvent> _fingers = [];
+    private readonly PointerEvent _right = new() { PointerId = -2, Button = PointerButton.Right };
+    private readonly List<SceneObject> _hovered = [];
+
+    public void Process()
+    {
+        // The mouse is finger 0, and unlike the others it is somewhere even when it is not down.
+        var mouse = Finger(0);
+        if (Input.MouseDelta != default || Input.WheelDelta != default)
+        {
+            Aim(mouse, Input.MousePosition);
+            Hover(mouse);
+        }
+        if (Input.WheelDelta != default)
+            Scroll(mouse);
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            Track(Finger(touch.FingerId), touch.Position, touch.DeltaPosition, touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled));
+        }
+        if (Input.GetMouseButtonDown(RightMouseButton) || Input.GetMouseButtonUp(RightMouseButton))
+            Track(_right, Input.MousePosition, default, Input.GetMouseButton(RightMouseButton));
+    }
+
+    private PointerEvent Finger(int id) => _fingers.TryGetValue(id, out var finger) ? finger : _fingers[id] = new() { PointerId = id };
+
+    private static void Aim(PointerEvent pointer, Vector2 position) =>
+        (pointer.Position, pointer.Hit) = (position, Raycaster.Top(position)?.SceneObject is { } hit && EventSystem.Accepts(hit) ? hit : null);
+
+    private static void Track(PointerEvent pointer, Vector2 position, Vector2 delta, bool down)
+    {
+        if (down == pointer.IsDown && delta == default)
+            return;
+        Aim(pointer, position);
+        pointer.Delta = delta;
+        if (down && !pointer.IsDown)
+            Press(pointer);
+        else if (delta != default)
+            Drag(pointer);
+        if (!down)
+            Release(pointer);
+        pointer.IsDown = down;
+    }
+
+    private void Hover(PointerEvent pointer)
+    {
+        for (var i = _hovered.Count - 1; i >= 0; i--)
+        {
+            var left = _hovered[i];
+            if (pointer.Hit?.Transform.IsChildOf(left.Transform) == true)
+                continue;
+            _hovered.RemoveAt(i);
+            EventSystem.Send<IPointerExitHandler>(left, pointer, static (handler, e) => handler.OnPointerExit(e));
+        }
+        for (var node = pointer.Hit?.Transform; node is not null && !_hovered.Contains(node.SceneObject); node = node.Parent)
+        {
+            _hovered.Add(node.SceneObject);
+            EventSystem.Send<IPointerEnterHandler>(node.SceneObject, pointer, static (handler, e) => handler.OnPointerEnter(e));
+        }
+    }
+
+    private static void Scroll(PointerEvent pointer)
+    {
+        pointer.ScrollDelta = Input.WheelDelta;
+        var target = EventSystem.FindHandler<IScrollHandler>(pointer.Hit, static handler => handler.WantsScroll) ?? EventSystem.FindHandler<IScrollHandler>(pointer.Hit);
+        EventSystem.Send<IScrollHandler>(target, pointer, static (handler, e) => handler.OnScroll(e));
+    }
+
+    private static void Press(PointerEvent pointer)
+    {
+        (pointer.PressPosition, pointer.PressHit, pointer.Dragging, pointer.EligibleForClick) = (pointer.Position, pointer.Hit, false, true);
+        pointer.PressCamera = pointer.Hit is { } hit ? Canvas.Of(hit.Transform)?.Camera : null;
+        pointer.Pressed = EventSystem.FindPressHandler(pointer.Hit);
+        pointer.Dragged = pointer.Button == PointerButton.Left ? EventSystem.FindHandler<IDragHandler>(pointer.Hit) : null;
+        EventSystem.Selected = EventSystem.FindHandler<ISelectHandler>(pointer.Hit);
+        EventSystem.Send<IPointerDownHandler>(pointer.Pressed, pointer, static (handler, e) => handler.OnPointerDown(e));
+        EventSystem.Send<IDragHandler>(pointer.Dragged, pointer, static (handler, e) => handler.OnPotentialDrag(e));
+    }
+
+    private static void Drag(PointerEvent pointer)
+    {
+        if (!pointer.Dragged.Exists() || !EventSystem.Accepts(pointer.Dragged))
+            return;
+        if (!pointer.Dragging)
+        {
+            var direction = pointer.Position - pointer.PressPosition;
+            if (direction.Length() < EventSystem.DragThreshold)
+                return;
+            BeginDrag(pointer, direction);
+        }
+        EventSystem.Send<IDragHandler>(pointer.Dragged, pointer, static (handler, e) => handler.OnDrag(e));
+    }
+
+    private static void BeginDrag(PointerEvent pointer, Vector2 direction)
+    {
+        pointer.Dragged = EventSystem.FindHandler<IDragHandler>(pointer.PressHit, handler => handler.WantsDrag(direction)) ?? pointer.Dragged;
+        pointer.Dragging = true;
+        EventSystem.Send<IDragHandler>(pointer.Dragged, pointer, static (handler, e) => handler.OnBeginDrag(e));
+        if (pointer.Pressed == pointer.Dragged)
+            return;
+        EventSystem.Send<IPointerUpHandler>(pointer.Pressed, pointer, static (handler, e) => handler.OnPointerUp(e));
+        (pointer.Pressed, pointer.EligibleForClick) = (null, false);
+    }
+
+    private static void Release(PointerEvent pointer)
+    {
+        EventSystem.Send<IPointerUpHandler>(pointer.Pressed, pointer, static (handler, e) => handler.OnPointerUp(e));
+        if (pointer.EligibleForClick && pointer.Pressed.Exists() && IsStillOnPressed(pointer))
+            EventSystem.Send<IPointerClickHandler>(EventSystem.FindHandler<IPointerClickHandler>(pointer.Pressed), pointer, static (handler, e) => handler.OnPointerClick(e));
+        if (pointer.Dragging)
+            EventSystem.Send<IDragHandler>(pointer.Dragged, pointer, static (handler, e) => handler.OnEndDrag(e));
+        (pointer.Pressed, pointer.Dragged, pointer.PressHit, pointer.Dragging) = (null, null, null, false);
+    }
+
+    // A button that shrinks while pressed may slip from under a pointer at its edge; that is still a click.
+    private static bool IsStillOnPressed(PointerEvent pointer) =>
+        EventSystem.FindPressHandler(pointer.Hit) == pointer.Pressed
+        || (Vector2.Distance(pointer.Position, pointer.PressPosition) < EventSystem.DragThreshold
+            && EventSystem.Accepts(pointer.Pressed!)
+            && CanvasGroup.Combined(pointer.Pressed!.Transform).BlocksRaycasts);
+}
