@@ -75,10 +75,8 @@ public sealed class Canvas : UIComponent, ICanvasSource
     /// <summary>Above zero when this is drawn over the other canvas.</summary>
     internal int CompareDepth(Canvas other) => Depth.CompareTo(other.Depth);
 
-    private (int Band, float Camera, int Order, int Age) Depth =>
-        Space == CanvasSpace.World ? (0, 0, SortingOrder, Live.IndexOf(this))
-        : Space == CanvasSpace.Camera && Camera is { } camera ? (1, camera.Depth, SortingOrder, Live.IndexOf(this))
-        : (2, 0, SortingOrder, Live.IndexOf(this));
+    private (int Band, int Order, int Age) Depth =>
+        (Space == CanvasSpace.World ? 0 : Space == CanvasSpace.Camera && Camera.Exists() ? 1 : 2, SortingOrder, Live.IndexOf(this));
 
     protected override void OnCreate() => RectTransform.OwnCanvas = this;
 

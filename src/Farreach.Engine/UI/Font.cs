@@ -59,6 +59,14 @@ public sealed class Font
 
     public Glyph this[int codePoint] => _glyphs.TryGetValue(codePoint, out var glyph) ? glyph : _glyphs[codePoint] = Find(codePoint);
 
+    /// <summary>The shapes of a word, for painting into a texture; the baseline starts at the origin.</summary>
+    public SKPath Outline(string text, float size)
+    {
+        var path = _face.GetTextPath(text);
+        path.Transform(SKMatrix.CreateScale(size / RasterSize, size / RasterSize));
+        return path;
+    }
+
     private Glyph Find(int codePoint)
     {
         if (codePoint is < ' ' or 0xFEFF or (>= 0x200B and <= 0x200F) or (>= 0xFE00 and <= 0xFE0F))

@@ -152,9 +152,9 @@ public sealed class RectTransform : Transform
             Layout.MarkDirty(parent);
     }
 
-    protected internal override void OnParentChanged() => MarkChanged();
+    protected override void OnParentChanged() => MarkChanged();
 
-    protected internal override void OnChildrenChanged() => MarkChanged();
+    protected override void OnChildrenChanged() => MarkChanged();
 
     private void MarkChanged()
     {

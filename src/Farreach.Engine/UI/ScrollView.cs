@@ -116,7 +116,7 @@ public class ScrollView : UIComponent, IDragHandler, IScrollHandler
     protected virtual void SetContentAnchoredPosition(Vector2 position) =>
         Content.AnchoredPosition = new(Horizontal ? position.X : Content.AnchoredPosition.X, Vertical ? position.Y : Content.AnchoredPosition.Y);
 
-    protected internal override bool RunsWhilePaused => Canvas.Of(Transform)?.Root.IsSystem == true;
+    protected override bool RunsWhilePaused => Canvas.Of(Transform)?.Root.IsSystem == true;
 
     protected override void OnDisable()
     {
@@ -124,7 +124,7 @@ public class ScrollView : UIComponent, IDragHandler, IScrollHandler
         StopMovement();
     }
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         Layout.RebuildDirty();
         var step = Time.UnscaledDeltaTime;

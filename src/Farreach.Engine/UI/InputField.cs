@@ -1,0 +1,165 @@
+using System.Globalization;
+using System.Text;
+
+namespace Farreach.Engine.UI;
+
+/// <summary>Which characters a text field takes.</summary>
+public enum InputContent
+{
+    Any,
+    Alphanumeric,
+    Digits,
+}
+
+/// <summary>One line of editable text, with a caret, paste and Enter.</summary>
+public class InputField : Selectable, ISelectHandler
+{
+    private const float BlinkSeconds = 1;
+
+    private string _text = "";
+    private int _caret;
+    private float _lastEdit;
+
+    /// <summary>Stretched over a masked parent, within which it slides to keep the caret in view.</summary>
+    [Wired]
+    public Label Label { get; set; } = null!;
+
+    /// <summary>A child of the label, anchored to its left.</summary>
+    [Wired]
+    public Graphic Caret { get; set; } = null!;
+    public Graphic? Placeholder { get; set; }
+    public InputContent Content { get; set; }
+
+    /// <summary>0 is no limit.</summary>
+    public int CharacterLimit { get; set; }
+    public bool IsFocused { get; private set; }
+    public EventList<string> OnValueChanged { get; } = new();
+
+    /// <summary>Enter was pressed; <see cref="OnEndEdit"/> follows.</summary>
+    public EventList<string> OnSubmit { get; } = new();
+    public EventList<string> OnEndEdit { get; } = new();
+
+    public string Text
+    {
+        get => _text;
+        set => Edit(0, _text.Length, value);
+    }
+
+    public void SetTextWithoutNotify(string? text) => Edit(0, _text.Length, text, notify: false);
+
+    public void Focus() => EventSystem.Selected = SceneObject;
+
+    public void Unfocus()
+    {
+        if (EventSystem.Selected == SceneObject)
+            EventSystem.Selected = null;
+        OnDeselect();
+    }
+
+    public void OnSelect()
+    {
+        if (!IsInteractable)
+            return;
+        IsFocused = Input.IsTyping = true;
+        MoveCaret(_text.Length);
+    }
+
+    public void OnDeselect()
+    {
+        if (!IsFocused)
+            return;
+        IsFocused = Input.IsTyping = false;
+        MoveCaret(0);
+        OnEndEdit.Invoke(_text);
+    }
+
+    public override void OnPointerDown(PointerEvent pointer)
+    {
+        base.OnPointerDown(pointer);
+        var x = Label.RectTransform.ScreenToLocal(pointer.Position).X - Label.RectTransform.Rect.X;
+        if (IsFocused)
+            MoveCaret(Stops().MinBy(stop => MathF.Abs(Label.WidthOf(_text[..stop]) - x)));
+    }
+
+    protected override bool RunsWhilePaused => true;
+
+    protected override void OnEnable() => MoveCaret(_caret);
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Unfocus();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsFocused && !CanvasGroup.Combined(Transform).BlocksRaycasts && Time.RealTime - _lastEdit > BlinkSeconds)
+            Unfocus();
+        if (!IsFocused || !EventSystem.Accepts(SceneObject))
+            return;
+        for (var i = 0; i < Input.KeyStrokes.Count; i++)
+            Strike(Input.KeyStrokes[i]);
+        if (IsFocused && Input.TypedText.Length > 0 && !Input.GetKey(Key.Control))
+            Edit(_caret, _caret, Input.TypedText);
+        Caret.Enabled = IsFocused && (Time.RealTime - _lastEdit) % BlinkSeconds < BlinkSeconds / 2;
+    }
+
+    private void Strike(Key key)
+    {
+        var (before, after) = (Stops().LastOrDefault(stop => stop < _caret), Stops().FirstOrDefault(stop => stop > _caret, _caret));
+        switch (key)
+        {
+            case Key.Backspace:
+                Edit(Input.GetKey(Key.Control) ? 0 : before, _caret, "");
+                break;
+            case Key.Delete:
+                Edit(_caret, after, "");
+                break;
+            case Key.V when Input.GetKey(Key.Control):
+                Edit(_caret, _caret, Application.Clipboard.Text);
+                break;
+            case Key.Left or Key.Right or Key.Home or Key.End:
+                MoveCaret(key switch { Key.Left => before, Key.Right => after, Key.Home => 0, _ => _text.Length });
+                break;
+            case Key.Enter:
+                OnSubmit.Invoke(_text);
+                Unfocus();
+                break;
+            case Key.Escape:
+                Unfocus();
+                break;
+        }
+    }
+
+    /// <summary>The places where the caret can stand, which are never inside a character.</summary>
+    private IEnumerable<int> Stops() => StringInfo.ParseCombiningCharacters(_text).Append(_text.Length);
+
+    private void Edit(int start, int end, string? insertion, bool notify = true)
+    {
+        var room = CharacterLimit > 0 ? CharacterLimit - (_text.Length - (end - start)) : int.MaxValue;
+        var accepted = new StringBuilder();
+        foreach (var rune in (insertion ?? "").EnumerateRunes())
+            if (Allows(rune) && accepted.Length + rune.Utf16SequenceLength <= room)
+                accepted.Append(rune.ToString());
+        var changed = Change(ref _text, _text[..start] + accepted + _text[end..]);
+        MoveCaret(start + accepted.Length);
+        if (changed && notify)
+            OnValueChanged.Invoke(_text);
+    }
+
+    private bool Allows(Rune rune) => Content switch
+    {
+        InputContent.Digits => rune.IsAscii && Rune.IsDigit(rune),
+        InputContent.Alphanumeric => rune.IsAscii && Rune.IsLetterOrDigit(rune),
+        _ => !Rune.IsControl(rune),
+    };
+
+    private void MoveCaret(int place)
+    {
+        (_caret, _lastEdit, Label.Text, Caret.Enabled) = (place, Time.RealTime, _text, IsFocused);
+        Placeholder?.Enabled = _text.Length == 0;
+        var (x, line) = (Label.WidthOf(_text[..place]), Label.RectTransform);
+        Caret.RectTransform.AnchoredPosition = new Vector2(x, 0);
+        line.AnchoredPosition = line.AnchoredPosition with { X = IsFocused ? MathF.Min(0, line.Size.X - Caret.RectTransform.Size.X - x) : 0 };
+    }
+}
