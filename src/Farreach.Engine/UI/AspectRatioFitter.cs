@@ -13,11 +13,21 @@ public enum AspectMode
 /// <summary>Keeps a rectangle's width over its height constant.</summary>
 public sealed class AspectRatioFitter : UIComponent, ILayoutElement, ILayoutController
 {
-    public AspectMode Mode { get; set => SetLayout(ref field, value); }
-    public float Ratio { get; set => SetLayout(ref field, value); } = 1;
+    public AspectMode Mode
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+    public float Ratio
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = 1;
 
     public LayoutSizes Measure(Axis axis) =>
-        axis == Axis.Vertical && Mode == AspectMode.WidthControlsHeight && RectTransform.Size.X / Ratio is var height ? new(height, height) : new(-1, -1);
+        axis == Axis.Vertical && Mode == AspectMode.WidthControlsHeight && RectTransform.Size.X / Ratio is var height
+            ? new(height, height)
+            : new(-1, -1);
 
     public void Arrange(Axis axis)
     {

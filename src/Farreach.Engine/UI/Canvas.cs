@@ -12,8 +12,16 @@ public sealed class Canvas : UIComponent, ICanvasSource
     private readonly CanvasPainter _painter = new();
     private bool _stale = true;
 
-    public CanvasSpace Space { get => Outer?.Space ?? field; set; }
-    public Camera? Camera { get => Outer?.Camera ?? field; set; }
+    public CanvasSpace Space
+    {
+        get => Outer?.Space ?? field;
+        set;
+    }
+    public Camera? Camera
+    {
+        get => Outer?.Camera ?? field;
+        set;
+    }
     public int SortingOrder { get; set; }
 
     /// <summary>Draws a nested canvas at its own sorting order and free of outer masks. Set it before enabling.</summary>
@@ -37,7 +45,8 @@ public sealed class Canvas : UIComponent, ICanvasSource
 
     /// <summary>Enabled, and for a camera's canvas only while that camera is.</summary>
     internal bool IsShown =>
-        IsActiveAndEnabled && (Outer?.IsShown ?? (Space != CanvasSpace.Camera || Camera is null or { IsActiveAndEnabled: true }));
+        IsActiveAndEnabled
+        && (Outer?.IsShown ?? (Space != CanvasSpace.Camera || Camera is null or { IsActiveAndEnabled: true }));
 
     int ICanvasSource.Layer => SceneObject.Layer;
     Matrix4x4 ICanvasSource.CanvasToWorld => Transform.LocalToWorld;
@@ -54,7 +63,9 @@ public sealed class Canvas : UIComponent, ICanvasSource
     }
 
     public Vector2 ToScreen(Vector3 worldPoint) =>
-        Space == CanvasSpace.World && (Camera ?? Camera.Main) is { } camera ? camera.WorldToScreenPoint(worldPoint).XY : worldPoint.XY;
+        Space == CanvasSpace.World && (Camera ?? Camera.Main) is { } camera
+            ? camera.WorldToScreenPoint(worldPoint).XY
+            : worldPoint.XY;
 
     public CanvasDrawList GetDrawList()
     {
@@ -68,7 +79,9 @@ public sealed class Canvas : UIComponent, ICanvasSource
     }
 
     internal Ray RayThrough(Vector2 screenPoint) =>
-        Space == CanvasSpace.World && Camera is { } camera ? camera.ScreenPointToRay(screenPoint) : new Ray(screenPoint.WithZ(0), Vector3.UnitZ);
+        Space == CanvasSpace.World && Camera is { } camera
+            ? camera.ScreenPointToRay(screenPoint)
+            : new Ray(screenPoint.WithZ(0), Vector3.UnitZ);
 
     internal new void MarkForRedraw() => _stale = true;
 
@@ -76,7 +89,13 @@ public sealed class Canvas : UIComponent, ICanvasSource
     internal int CompareDepth(Canvas other) => Depth.CompareTo(other.Depth);
 
     private (int Band, int Order, int Age) Depth =>
-        (Space == CanvasSpace.World ? 0 : Space == CanvasSpace.Camera && Camera.Exists() ? 1 : 2, SortingOrder, Live.IndexOf(this));
+        (
+            Space == CanvasSpace.World ? 0
+            : Space == CanvasSpace.Camera && Camera.Exists() ? 1
+            : 2,
+            SortingOrder,
+            Live.IndexOf(this)
+        );
 
     protected override void OnCreate() => RectTransform.OwnCanvas = this;
 

@@ -19,7 +19,11 @@ internal sealed class CanvasPainter
         if (!canvas.IsShown)
             return;
         _worldToList = canvas.Space == CanvasSpace.World ? canvas.Transform.WorldToLocal : null;
-        Visit(canvas.RectTransform, CanvasGroup.Combined(canvas.Transform.Parent).Alpha, _worldToList is null ? Screen.SafeArea : null);
+        Visit(
+            canvas.RectTransform,
+            CanvasGroup.Combined(canvas.Transform.Parent).Alpha,
+            _worldToList is null ? Screen.SafeArea : null
+        );
     }
 
     private void Visit(RectTransform node, float alpha, Rect? view)
@@ -32,14 +36,22 @@ internal sealed class CanvasPainter
             if (!component.IsActiveAndEnabled)
                 continue;
             alpha *= (component as CanvasGroup)?.Alpha ?? 1;
-            (graphic, mask, clip) = (graphic ?? component as Graphic, mask ?? component as Mask, clip ?? component as RectMask);
+            (graphic, mask, clip) = (
+                graphic ?? component as Graphic,
+                mask ?? component as Mask,
+                clip ?? component as RectMask
+            );
         }
         if (alpha < 1f / 255)
             return;
 
         var matrix = _worldToList is { } toList ? node.LocalToWorld * toList : node.LocalToWorld;
         var box = RectTransform.Enclose(node.Rect, matrix);
-        if (graphic is not null && mask?.ShowGraphic != false && (graphic is Label || view?.Overlaps(box.Expand(Overhang)) != false))
+        if (
+            graphic is not null
+            && mask?.ShowGraphic != false
+            && (graphic is Label || view?.Overlaps(box.Expand(Overhang)) != false)
+        )
             Add(graphic, matrix, graphic.Tint.WithAlpha(graphic.Tint.A * alpha));
         var stencil = mask is not null && graphic is not null;
         if (stencil)
@@ -55,7 +67,13 @@ internal sealed class CanvasPainter
         }
 
         for (var i = 0; i < node.ChildCount; i++)
-            if (node.GetChild(i) is RectTransform { SceneObject.ActiveInHierarchy: true, OwnCanvas: null or { Enabled: true, OverrideSorting: false } } child)
+            if (
+                node.GetChild(i) is RectTransform
+                {
+                    SceneObject.ActiveInHierarchy: true,
+                    OwnCanvas: null or { Enabled: true, OverrideSorting: false }
+                } child
+            )
                 Visit(child, alpha, view);
 
         if (clip is not null)

@@ -3,8 +3,16 @@ namespace Farreach.Engine.UI;
 /// <summary>Gives a rectangle that no group controls its preferred size.</summary>
 public sealed class ContentSizeFitter : UIComponent, ILayoutController
 {
-    public bool FitWidth { get; set => SetLayout(ref field, value); }
-    public bool FitHeight { get; set => SetLayout(ref field, value); }
+    public bool FitWidth
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+    public bool FitHeight
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     public void Arrange(Axis axis)
     {

@@ -75,7 +75,10 @@ public class Dropdown : Selectable, IPointerClickHandler
         ScrollView scroll;
         using (BuildScope.Begin())
         {
-            _list = Ui.Stack().With(new Canvas { OverrideSorting = true, SortingOrder = ListSortingOrder }).Fill().Under(Transform);
+            _list = Ui.Stack()
+                .With(new Canvas { OverrideSorting = true, SortingOrder = ListSortingOrder })
+                .Fill()
+                .Under(Transform);
             Ui.Stack().Fill(-Screen.Height).OnClick(Close).Under(_list.Transform);
             panel = ListTemplate.Instantiate(_list.Transform).RectTransform;
             scroll = panel.GetComponentInChildren<ScrollView>()!;
@@ -86,7 +89,11 @@ public class Dropdown : Selectable, IPointerClickHandler
         var height = panel.Size.Y - MathF.Max(0, scroll.Viewport.Size.Y - scroll.Content.Size.Y);
         var field = RectTransform.WorldRect;
         panel.SetInset(Edge.Left, 0, RectTransform.Size.X);
-        panel.SetInset(field.YMin >= height || field.Center.Y > Screen.Height / 2 ? Edge.Top : Edge.Bottom, RectTransform.Size.Y + 8, height);
+        panel.SetInset(
+            field.YMin >= height || field.Center.Y > Screen.Height / 2 ? Edge.Top : Edge.Bottom,
+            RectTransform.Size.Y + 8,
+            height
+        );
         scroll.NormalizedPosition = scroll.NormalizedPositionOf((RectTransform)scroll.Content.GetChild(_value));
     }
 

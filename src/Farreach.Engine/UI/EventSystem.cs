@@ -17,7 +17,11 @@ public sealed class EventSystem : Component
         FrameLoop.Resetting += static () => (_tracker, Selected) = (new(), null);
     }
 
-    public static EventSystem? Current { get => field.OrNull(); private set; }
+    public static EventSystem? Current
+    {
+        get => field.OrNull();
+        private set;
+    }
 
     /// <summary>Whether the game's canvases take input.</summary>
     public static bool IsInputOn => !Application.IsPaused && Current is null or { Enabled: true };
@@ -38,16 +42,20 @@ public sealed class EventSystem : Component
     }
 
     /// <summary>Whether a graphic would catch the pointer at a point, or where the mouse is.</summary>
-    public static bool IsPointerOverUI(Vector2? screenPoint = null) => Raycaster.Top(screenPoint ?? Input.MousePosition) is not null;
+    public static bool IsPointerOverUI(Vector2? screenPoint = null) =>
+        Raycaster.Top(screenPoint ?? Input.MousePosition) is not null;
 
     /// <summary>The nearest object, from this one upwards, with an enabled handler of a kind.</summary>
     public static SceneObject? FindHandler<THandler>(SceneObject? start, Func<THandler, bool>? accepts = null)
         where THandler : class
     {
         for (var node = start.OrNull()?.Transform; node is not null; node = node.Parent)
-            for (var i = 0; i < node.SceneObject.Components.Count; i++)
-                if (node.SceneObject.Components[i] is THandler handler and Component { IsActiveAndEnabled: true } && (accepts?.Invoke(handler) ?? true))
-                    return node.SceneObject;
+        for (var i = 0; i < node.SceneObject.Components.Count; i++)
+            if (
+                node.SceneObject.Components[i] is THandler handler and Component { IsActiveAndEnabled: true }
+                && (accepts?.Invoke(handler) ?? true)
+            )
+                return node.SceneObject;
         return null;
     }
 

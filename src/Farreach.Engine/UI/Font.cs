@@ -57,7 +57,8 @@ public sealed class Font
         return true;
     }
 
-    public Glyph this[int codePoint] => _glyphs.TryGetValue(codePoint, out var glyph) ? glyph : _glyphs[codePoint] = Find(codePoint);
+    public Glyph this[int codePoint] =>
+        _glyphs.TryGetValue(codePoint, out var glyph) ? glyph : _glyphs[codePoint] = Find(codePoint);
 
     /// <summary>The shapes of a word, for painting into a texture; the baseline starts at the origin.</summary>
     public SKPath Outline(string text, float size)
@@ -79,7 +80,12 @@ public sealed class Font
     }
 
     private static SKFont Open(SKTypeface typeface) =>
-        new(typeface, RasterSize) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
+        new(typeface, RasterSize)
+        {
+            Hinting = SKFontHinting.None,
+            LinearMetrics = true,
+            Subpixel = true,
+        };
 
     // The typeface ships as the only resource of an assembly: an index of (path, offset, size), then the files.
     private static Dictionary<string, byte[]> ReadTypefacePackage()

@@ -14,15 +14,19 @@ internal static class GlyphAtlas
     /// <summary>How far from the edge distances are kept, in texels.</summary>
     private const int Spread = 8;
 
-    private static int _x, _y, _shelfHeight;
+    private static int _x,
+        _y,
+        _shelfHeight;
 
     public static Texture Texture => field ??= new(Side, Side) { Name = "Glyphs" };
 
     /// <summary>Statements for a shader in which <paramref name="growAndBlur"/> is a vec2 in ems.</summary>
     public static string Fragment(string growAndBlur) =>
         $"""
-            float inside = (color.a / max(vColor.a, 1e-4) - 0.5) * {2 * Spread}.0 + {growAndBlur}.x * {Font.RasterSize}.0;
-            float ramp = {Side}.0 * 0.5 * (length(dFdx(uv)) + length(dFdy(uv))) + {growAndBlur}.y * {2 * Font.RasterSize}.0;
+            float inside = (color.a / max(vColor.a, 1e-4) - 0.5) * {2
+                * Spread}.0 + {growAndBlur}.x * {Font.RasterSize}.0;
+            float ramp = {Side}.0 * 0.5 * (length(dFdx(uv)) + length(dFdy(uv))) + {growAndBlur}.y * {2
+                * Font.RasterSize}.0;
             color = vec4(vColor.rgb, vColor.a * clamp(0.5 + inside / min(ramp, {Spread}.0 * 1.5), 0.0, 1.0));
             """;
 
@@ -46,17 +50,20 @@ internal static class GlyphAtlas
         var squares = SquaredDistances(path, box);
         var pixels = Texture.Pixels;
         for (var y = 0; y < box.Height; y++)
-            for (var x = 0; x < box.Width; x++)
-            {
-                var distance = MathF.Sqrt(squares[y * box.Width + x]) * (path.Contains(box.Left + x + 0.5f, box.Top + y + 0.5f) ? 1 : -1);
-                pixels.Slice(((_y + y) * Side + _x + x) * 4, 4).Fill((byte)(127.5f + distance * 127.5f / Spread));
-            }
+        for (var x = 0; x < box.Width; x++)
+        {
+            var distance =
+                MathF.Sqrt(squares[y * box.Width + x])
+                * (path.Contains(box.Left + x + 0.5f, box.Top + y + 0.5f) ? 1 : -1);
+            pixels.Slice(((_y + y) * Side + _x + x) * 4, 4).Fill((byte)(127.5f + distance * 127.5f / Spread));
+        }
         Texture.MarkChanged(_y, _y + box.Height);
 
         var size = new Vector2(box.Width, box.Height);
         var image = new GlyphImage(
             new Rect(new Vector2(box.Left, -box.Bottom) / Font.RasterSize, size / Font.RasterSize),
-            new Rect(new Vector2(_x, Side - _y - box.Height) / Side, size / Side));
+            new Rect(new Vector2(_x, Side - _y - box.Height) / Side, size / Side)
+        );
         (_x, _shelfHeight) = (_x + box.Width, Math.Max(_shelfHeight, box.Height));
         return image;
     }
@@ -73,11 +80,11 @@ internal static class GlyphAtlas
             {
                 var at = outline.GetPosition(along) - new SKPoint(box.Left + 0.5f, box.Top + 0.5f);
                 for (var y = Math.Max(0, (int)at.Y - Spread); y < Math.Min(box.Height, (int)at.Y + Spread + 1); y++)
-                    for (var x = Math.Max(0, (int)at.X - Spread); x < Math.Min(box.Width, (int)at.X + Spread + 1); x++)
-                    {
-                        ref var square = ref squares[y * box.Width + x];
-                        square = MathF.Min(square, (x - at.X) * (x - at.X) + (y - at.Y) * (y - at.Y));
-                    }
+                for (var x = Math.Max(0, (int)at.X - Spread); x < Math.Min(box.Width, (int)at.X + Spread + 1); x++)
+                {
+                    ref var square = ref squares[y * box.Width + x];
+                    square = MathF.Min(square, (x - at.X) * (x - at.X) + (y - at.Y) * (y - at.Y));
+                }
             }
         } while (outline.NextContour());
         return squares;

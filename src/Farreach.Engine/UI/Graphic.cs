@@ -11,17 +11,37 @@ public abstract class Graphic : UIComponent
     private Rect? _builtFor;
     private Routine? _fade;
 
-    public Color Color { get; set => SetShape(ref field, value); } = Color.White;
+    public Color Color
+    {
+        get;
+        set => SetShape(ref field, value);
+    } = Color.White;
 
     /// <summary>The colour at the bottom, or at the right, of a gradient that starts with <see cref="Color"/>.</summary>
-    public Color? GradientTo { get; set => SetShape(ref field, value); }
-    public Axis GradientAxis { get; set => SetShape(ref field, value); } = Axis.Vertical;
+    public Color? GradientTo
+    {
+        get;
+        set => SetShape(ref field, value);
+    }
+    public Axis GradientAxis
+    {
+        get;
+        set => SetShape(ref field, value);
+    } = Axis.Vertical;
 
     /// <summary>Multiplies the finished picture; press feedback and cross-fades use it and leave the colour alone.</summary>
-    public Color Tint { get; set => SetDrawn(ref field, value); } = Color.White;
+    public Color Tint
+    {
+        get;
+        set => SetDrawn(ref field, value);
+    } = Color.White;
 
     /// <summary>Null draws with the graphic's default.</summary>
-    public Material? Material { get; set => SetDrawn(ref field, value); }
+    public Material? Material
+    {
+        get;
+        set => SetDrawn(ref field, value);
+    }
     public bool RaycastTarget { get; set; } = true;
     public Canvas? Canvas => Canvas.Of(Transform);
     public virtual Texture? MainTexture => null;
@@ -80,8 +100,15 @@ public abstract class Graphic : UIComponent
 
     /// <summary>The graphic's colour, gradient included, at a point of its rectangle.</summary>
     protected Color ColorAt(Vector2 point, Rect rect) =>
-        GradientTo is not { } end ? Color
-        : Color.Lerp(Color, end, GradientAxis == Axis.Vertical ? Maths.InverseLerp(rect.YMax, rect.YMin, point.Y) : Maths.InverseLerp(rect.XMin, rect.XMax, point.X));
+        GradientTo is not { } end
+            ? Color
+            : Color.Lerp(
+                Color,
+                end,
+                GradientAxis == Axis.Vertical
+                    ? Maths.InverseLerp(rect.YMax, rect.YMin, point.Y)
+                    : Maths.InverseLerp(rect.XMin, rect.XMax, point.X)
+            );
 
     /// <summary>A quad over part of the rectangle, in the graphic's colour.</summary>
     protected Quad ColoredQuad(Rect part, Rect uv, Rect rect) => Colored(Quad.Of(part, uv, Color), rect);

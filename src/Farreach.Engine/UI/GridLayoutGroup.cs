@@ -4,14 +4,31 @@ namespace Farreach.Engine.UI;
 public class GridLayoutGroup : LayoutGroup
 {
     /// <summary>A width of 0 shares the group's among the columns; a height of 0 takes the tallest child's.</summary>
-    public Vector2 CellSize { get; set => SetLayout(ref field, value); }
-    public Vector2 Spacing { get; set => SetLayout(ref field, value); }
+    public Vector2 CellSize
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+    public Vector2 Spacing
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     /// <summary>0 takes as many as fit.</summary>
-    public int Columns { get; set => SetLayout(ref field, value); }
+    public int Columns
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     private int ColumnCount =>
-        Columns > 0 ? Columns : Math.Max(1, (int)((InnerSize(Axis.Horizontal) + Spacing.X + 0.01f) / MathF.Max(1, CellSize.X + Spacing.X)));
+        Columns > 0
+            ? Columns
+            : Math.Max(
+                1,
+                (int)((InnerSize(Axis.Horizontal) + Spacing.X + 0.01f) / MathF.Max(1, CellSize.X + Spacing.X))
+            );
 
     public override LayoutSizes Measure(Axis axis)
     {
@@ -23,13 +40,19 @@ public class GridLayoutGroup : LayoutGroup
     public override void Arrange(Axis axis)
     {
         var columns = ColumnCount;
-        var cell = CellSize.On(axis) > 0 ? CellSize.On(axis)
+        var cell =
+            CellSize.On(axis) > 0 ? CellSize.On(axis)
             : axis == Axis.Horizontal ? (InnerSize(axis) - Spacing.X * (columns - 1)) / columns
             : MeasureLargest(axis).Preferred - Padding.Total(axis);
         var start = StartOffset(axis, Span(axis, cell));
         var children = CollectChildren();
         for (var i = 0; i < children.Count; i++)
-            Place(children[i], axis, start + (cell + Spacing.On(axis)) * (axis == Axis.Horizontal ? i % columns : i / columns), cell);
+            Place(
+                children[i],
+                axis,
+                start + (cell + Spacing.On(axis)) * (axis == Axis.Horizontal ? i % columns : i / columns),
+                cell
+            );
     }
 
     private float Span(Axis axis, float cell)

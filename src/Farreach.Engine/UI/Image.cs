@@ -29,13 +29,33 @@ public enum FillMethod
 /// <summary>A sprite, or without one a plain rectangle, that can be partly filled.</summary>
 public class Image : Graphic
 {
-    public Sprite? Sprite { get; set => SetShape(ref field, value); }
-    public ImageFit Fit { get; set => SetShape(ref field, value); }
-    public FillMethod FillMethod { get; set => SetShape(ref field, value); }
-    public float FillAmount { get; set => SetShape(ref field, float.IsNaN(value) ? 0 : Maths.Clamp01(value)); } = 1;
+    public Sprite? Sprite
+    {
+        get;
+        set => SetShape(ref field, value);
+    }
+    public ImageFit Fit
+    {
+        get;
+        set => SetShape(ref field, value);
+    }
+    public FillMethod FillMethod
+    {
+        get;
+        set => SetShape(ref field, value);
+    }
+    public float FillAmount
+    {
+        get;
+        set => SetShape(ref field, float.IsNaN(value) ? 0 : Maths.Clamp01(value));
+    } = 1;
 
     /// <summary>Draws nothing while there is no sprite, instead of a plain rectangle.</summary>
-    public bool NeedsSprite { get; set => SetShape(ref field, value); }
+    public bool NeedsSprite
+    {
+        get;
+        set => SetShape(ref field, value);
+    }
 
     public override Texture? MainTexture => Sprite.OrNull()?.Texture.OrNull();
 
@@ -71,14 +91,23 @@ public class Image : Graphic
     }
 
     /// <summary>The share of a rectangle that a straight fill covers.</summary>
-    protected Rect FilledPart(Rect rect) => FillMethod switch
-    {
-        FillMethod.LeftToRight => rect with { Width = rect.Width * FillAmount },
-        FillMethod.RightToLeft => rect with { X = rect.XMax - rect.Width * FillAmount, Width = rect.Width * FillAmount },
-        FillMethod.BottomToTop => rect with { Height = rect.Height * FillAmount },
-        FillMethod.TopToBottom => rect with { Y = rect.YMax - rect.Height * FillAmount, Height = rect.Height * FillAmount },
-        _ => rect,
-    };
+    protected Rect FilledPart(Rect rect) =>
+        FillMethod switch
+        {
+            FillMethod.LeftToRight => rect with { Width = rect.Width * FillAmount },
+            FillMethod.RightToLeft => rect with
+            {
+                X = rect.XMax - rect.Width * FillAmount,
+                Width = rect.Width * FillAmount,
+            },
+            FillMethod.BottomToTop => rect with { Height = rect.Height * FillAmount },
+            FillMethod.TopToBottom => rect with
+            {
+                Y = rect.YMax - rect.Height * FillAmount,
+                Height = rect.Height * FillAmount,
+            },
+            _ => rect,
+        };
 
     protected void AddFilled(List<CanvasVertex> vertices, in Quad quad)
     {
@@ -94,11 +123,18 @@ public class Image : Graphic
 
     private void AddSlices(List<CanvasVertex> vertices, Rect rect, Sprite sprite)
     {
-        Vector2 low = new(sprite.Border.X, sprite.Border.Y), high = new(sprite.Border.Z, sprite.Border.W);
+        Vector2 low = new(sprite.Border.X, sprite.Border.Y),
+            high = new(sprite.Border.Z, sprite.Border.W);
         var squeeze = Vector2.Min(Vector2.One, rect.Size / Vector2.Max(low + high, Vector2.One));
         var texel = sprite.Uv.Size / sprite.Rect.Size;
         ReadOnlySpan<Vector2> lines = [rect.Min, rect.Min + low * squeeze, rect.Max - high * squeeze, rect.Max];
-        ReadOnlySpan<Vector2> uvs = [sprite.Uv.Min, sprite.Uv.Min + low * texel, sprite.Uv.Max - high * texel, sprite.Uv.Max];
+        ReadOnlySpan<Vector2> uvs =
+        [
+            sprite.Uv.Min,
+            sprite.Uv.Min + low * texel,
+            sprite.Uv.Max - high * texel,
+            sprite.Uv.Max,
+        ];
         for (var cell = 0; cell < 9; cell++)
             ColoredQuad(Cell(lines, cell), Cell(uvs, cell), rect).AddTo(vertices);
 

@@ -81,7 +81,7 @@ public class InputField : Selectable, ISelectHandler
             MoveCaret(Stops().MinBy(stop => MathF.Abs(Label.WidthOf(_text[..stop]) - x)));
     }
 
-    protected override bool RunsWhilePaused => true;
+    public override bool RunsWhilePaused => true;
 
     protected override void OnEnable() => MoveCaret(_caret);
 
@@ -106,7 +106,10 @@ public class InputField : Selectable, ISelectHandler
 
     private void Strike(Key key)
     {
-        var (before, after) = (Stops().LastOrDefault(stop => stop < _caret), Stops().FirstOrDefault(stop => stop > _caret, _caret));
+        var (before, after) = (
+            Stops().LastOrDefault(stop => stop < _caret),
+            Stops().FirstOrDefault(stop => stop > _caret, _caret)
+        );
         switch (key)
         {
             case Key.Backspace:
@@ -119,7 +122,15 @@ public class InputField : Selectable, ISelectHandler
                 Edit(_caret, _caret, Application.Clipboard.Text);
                 break;
             case Key.Left or Key.Right or Key.Home or Key.End:
-                MoveCaret(key switch { Key.Left => before, Key.Right => after, Key.Home => 0, _ => _text.Length });
+                MoveCaret(
+                    key switch
+                    {
+                        Key.Left => before,
+                        Key.Right => after,
+                        Key.Home => 0,
+                        _ => _text.Length,
+                    }
+                );
                 break;
             case Key.Enter:
                 OnSubmit.Invoke(_text);
@@ -147,12 +158,13 @@ public class InputField : Selectable, ISelectHandler
             OnValueChanged.Invoke(_text);
     }
 
-    private bool Allows(Rune rune) => Content switch
-    {
-        InputContent.Digits => rune.IsAscii && Rune.IsDigit(rune),
-        InputContent.Alphanumeric => rune.IsAscii && Rune.IsLetterOrDigit(rune),
-        _ => !Rune.IsControl(rune),
-    };
+    private bool Allows(Rune rune) =>
+        Content switch
+        {
+            InputContent.Digits => rune.IsAscii && Rune.IsDigit(rune),
+            InputContent.Alphanumeric => rune.IsAscii && Rune.IsLetterOrDigit(rune),
+            _ => !Rune.IsControl(rune),
+        };
 
     private void MoveCaret(int place)
     {
@@ -160,6 +172,9 @@ public class InputField : Selectable, ISelectHandler
         Placeholder?.Enabled = _text.Length == 0;
         var (x, line) = (Label.WidthOf(_text[..place]), Label.RectTransform);
         Caret.RectTransform.AnchoredPosition = new Vector2(x, 0);
-        line.AnchoredPosition = line.AnchoredPosition with { X = IsFocused ? MathF.Min(0, line.Size.X - Caret.RectTransform.Size.X - x) : 0 };
+        line.AnchoredPosition = line.AnchoredPosition with
+        {
+            X = IsFocused ? MathF.Min(0, line.Size.X - Caret.RectTransform.Size.X - x) : 0,
+        };
     }
 }

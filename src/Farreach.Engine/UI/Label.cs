@@ -26,28 +26,81 @@ public class Label : Graphic, ILayoutElement
     /// <summary>Raised with the vertices whenever they are rebuilt, before the mesh effects.</summary>
     public event Action<List<CanvasVertex>>? PreRender;
 
-    public static Material DefaultMaterial { get; } = new(Shaders.Canvas with { Name = "Text", Fragment = GlyphAtlas.Fragment("extra") });
+    public static Material DefaultMaterial { get; } =
+        new(Shaders.Canvas with { Name = "Text", Fragment = GlyphAtlas.Fragment("extra") });
 
     [System.Diagnostics.CodeAnalysis.AllowNull]
-    public string Text { get; set => SetText(ref field, value ?? ""); } = "";
-    public float FontSize { get; set => SetText(ref field, value); } = 36;
-    public FontWeight Weight { get; set => SetText(ref field, value); }
-    public bool UpperCase { get; set => SetText(ref field, value); }
-    public bool RichText { get; set => SetText(ref field, value); }
-    public bool Wrap { get; set => SetText(ref field, value); } = true;
+    public string Text
+    {
+        get;
+        set => SetText(ref field, value ?? "");
+    } = "";
+    public float FontSize
+    {
+        get;
+        set => SetText(ref field, value);
+    } = 36;
+    public FontWeight Weight
+    {
+        get;
+        set => SetText(ref field, value);
+    }
+    public bool UpperCase
+    {
+        get;
+        set => SetText(ref field, value);
+    }
+    public bool RichText
+    {
+        get;
+        set => SetText(ref field, value);
+    }
+    public bool Wrap
+    {
+        get;
+        set => SetText(ref field, value);
+    } = true;
 
     /// <summary>The most lines that the label asks room for; 0 is no limit.</summary>
-    public int MaxLines { get; set => SetText(ref field, value); }
+    public int MaxLines
+    {
+        get;
+        set => SetText(ref field, value);
+    }
 
     /// <summary>Added to each letter's width, in ems.</summary>
-    public float LetterSpacing { get; set => SetText(ref field, value); }
-    public float LineSpacing { get; set => SetText(ref field, value); } = 1;
-    public Anchor Alignment { get; set => SetShape(ref field, value); } = Anchor.Left;
-    public TextOverflow Overflow { get; set => SetShape(ref field, value); }
+    public float LetterSpacing
+    {
+        get;
+        set => SetText(ref field, value);
+    }
+    public float LineSpacing
+    {
+        get;
+        set => SetText(ref field, value);
+    } = 1;
+    public Anchor Alignment
+    {
+        get;
+        set => SetShape(ref field, value);
+    } = Anchor.Left;
+    public TextOverflow Overflow
+    {
+        get;
+        set => SetShape(ref field, value);
+    }
 
     /// <summary>The share of the font size below which the text does not shrink.</summary>
-    public float ShrinkLimit { get; set => SetShape(ref field, value); } = 0.6f;
-    public TextEffects Effects { get; set => SetShape(ref field, value); }
+    public float ShrinkLimit
+    {
+        get;
+        set => SetShape(ref field, value);
+    } = 0.6f;
+    public TextEffects Effects
+    {
+        get;
+        set => SetShape(ref field, value);
+    }
 
     /// <summary>The text without its markup.</summary>
     public string PlainText => RichText ? Markup.Strip(Text) : Text;
@@ -65,7 +118,10 @@ public class Label : Graphic, ILayoutElement
         {
             var width = Wrap ? RectTransform.Size.X : float.MaxValue;
             if (_heightAtWidth?.Width != width)
-                _heightAtWidth = (width, Break(width).Y * (MaxLines > 0 ? MathF.Min(1, (float)MaxLines / _layout.Lines.Count) : 1));
+                _heightAtWidth = (
+                    width,
+                    Break(width).Y * (MaxLines > 0 ? MathF.Min(1, (float)MaxLines / _layout.Lines.Count) : 1)
+                );
             return MathF.Ceiling(_heightAtWidth.Value.Height);
         }
     }
@@ -74,7 +130,9 @@ public class Label : Graphic, ILayoutElement
     public override Material MaterialForDrawing => Material ?? DefaultMaterial;
 
     public LayoutSizes Measure(Axis axis) =>
-        axis == Axis.Horizontal ? new(0, PreferredWidth) : new(MathF.Min(PreferredHeight, FontSize * Font.LineHeight), PreferredHeight);
+        axis == Axis.Horizontal
+            ? new(0, PreferredWidth)
+            : new(MathF.Min(PreferredHeight, FontSize * Font.LineHeight), PreferredHeight);
 
     /// <summary>The width of a piece of plain text in this label's style.</summary>
     public float WidthOf(string text)

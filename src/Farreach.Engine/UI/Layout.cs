@@ -78,26 +78,46 @@ public static class Layout
     /// <summary>The largest of what the rectangle's components ask for, unless a <see cref="LayoutElement"/> overrules them.</summary>
     public static LayoutSizes Measure(RectTransform rect, Axis axis)
     {
-        var given = rect.GetComponent<LayoutElement>() is { Enabled: true } element ? element.Measure(axis) : new(-1, -1);
-        float min = 0, preferred = 0, flexible = 0;
+        var given = rect.GetComponent<LayoutElement>() is { Enabled: true } element
+            ? element.Measure(axis)
+            : new(-1, -1);
+        float min = 0,
+            preferred = 0,
+            flexible = 0;
         var components = rect.SceneObject.Components;
         for (var i = 1; i < components.Count && (given.Min < 0 || given.Preferred < 0); i++)
         {
             if (components[i] is not (ILayoutElement other and not LayoutElement) || !components[i].Enabled)
                 continue;
             var sizes = other.Measure(axis);
-            (min, preferred, flexible) = (MathF.Max(min, sizes.Min), MathF.Max(preferred, sizes.Preferred), MathF.Max(flexible, sizes.Flexible));
+            (min, preferred, flexible) = (
+                MathF.Max(min, sizes.Min),
+                MathF.Max(preferred, sizes.Preferred),
+                MathF.Max(flexible, sizes.Flexible)
+            );
         }
-        min = given.Min >= 0 ? given.Min : given.Preferred >= 0 ? MathF.Min(min, given.Preferred) : min;
-        return new(min, MathF.Max(min, given.Preferred >= 0 ? given.Preferred : preferred), given.Flexible >= 0 ? given.Flexible : flexible);
+        min =
+            given.Min >= 0 ? given.Min
+            : given.Preferred >= 0 ? MathF.Min(min, given.Preferred)
+            : min;
+        return new(
+            min,
+            MathF.Max(min, given.Preferred >= 0 ? given.Preferred : preferred),
+            given.Flexible >= 0 ? given.Flexible : flexible
+        );
     }
 
     internal static bool TakesPart(RectTransform child) =>
-        child.SceneObject.ActiveSelf && child.GetComponent<LayoutElement>() is not { Enabled: true, IgnoreLayout: true };
+        child.SceneObject.ActiveSelf
+        && child.GetComponent<LayoutElement>() is not { Enabled: true, IgnoreLayout: true };
 
     private static RectTransform RootOf(RectTransform rect)
     {
-        while (rect.Parent is RectTransform parent && parent.GetComponent<LayoutGroup>() is { Enabled: true } && TakesPart(rect))
+        while (
+            rect.Parent is RectTransform parent
+            && parent.GetComponent<LayoutGroup>() is { Enabled: true }
+            && TakesPart(rect)
+        )
             rect = parent;
         return rect;
     }

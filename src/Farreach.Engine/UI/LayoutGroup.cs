@@ -5,8 +5,16 @@ public abstract class LayoutGroup : UIComponent, ILayoutElement, ILayoutControll
 {
     private readonly List<RectTransform> _children = [];
 
-    public Padding Padding { get; set => SetLayout(ref field, value); }
-    public Anchor ChildAlignment { get; set => SetLayout(ref field, value); }
+    public Padding Padding
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+    public Anchor ChildAlignment
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     public abstract LayoutSizes Measure(Axis axis);
 
@@ -36,7 +44,8 @@ public abstract class LayoutGroup : UIComponent, ILayoutElement, ILayoutControll
     /// <summary>The sizes of children that lie side by side across this axis.</summary>
     protected LayoutSizes MeasureLargest(Axis axis)
     {
-        float min = 0, preferred = 0;
+        float min = 0,
+            preferred = 0;
         foreach (var child in CollectChildren())
         {
             var sizes = Layout.Measure(child, axis);

@@ -9,10 +9,18 @@ public abstract class LinearLayoutGroup(Axis flow) : LayoutGroup
     private readonly List<LayoutSizes> _sizes = [];
 
     public Axis Flow => flow;
-    public float Spacing { get; set => SetLayout(ref field, value); }
+    public float Spacing
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     /// <summary>Whether children without a size of their own fill the group across its flow.</summary>
-    public bool StretchChildren { get; set => SetLayout(ref field, value); }
+    public bool StretchChildren
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     public override LayoutSizes Measure(Axis axis)
     {
@@ -37,7 +45,9 @@ public abstract class LinearLayoutGroup(Axis flow) : LayoutGroup
             return;
         }
         var children = CollectChildren();
-        float min = Spacing * (children.Count - 1), give = 0, flexible = 0;
+        float min = Spacing * (children.Count - 1),
+            give = 0,
+            flexible = 0;
         _sizes.Clear();
         foreach (var child in children)
         {
@@ -51,7 +61,9 @@ public abstract class LinearLayoutGroup(Axis flow) : LayoutGroup
         for (var i = 0; i < children.Count; i++)
         {
             var sizes = _sizes[i];
-            var size = float.Lerp(sizes.Min, sizes.Preferred, granted) + (flexible > 0 ? spare * sizes.Flexible / flexible : 0);
+            var size =
+                float.Lerp(sizes.Min, sizes.Preferred, granted)
+                + (flexible > 0 ? spare * sizes.Flexible / flexible : 0);
             Place(children[i], axis, position, size);
             position += size + Spacing;
         }

@@ -4,7 +4,14 @@ using System.Text;
 namespace Farreach.Engine.UI;
 
 /// <summary>A character with the style that the markup around it asks for.</summary>
-internal readonly record struct StyledCharacter(int CodePoint, Color? Color, float Scale, bool Bold, bool Italic, bool Underline);
+internal readonly record struct StyledCharacter(
+    int CodePoint,
+    Color? Color,
+    float Scale,
+    bool Bold,
+    bool Italic,
+    bool Underline
+);
 
 /// <summary>Reads the tags of rich text: b, i, u, br, color, size and link. Anything else is shown as written.</summary>
 public static class Markup
@@ -38,7 +45,12 @@ public static class Markup
             Rune.DecodeFromUtf16(rest, out var rune, out var length);
             rest = rest[length..];
             if (rune.Value != '\r')
-                output.Add(style with { CodePoint = rune.Value == '\t' ? ' ' : (upperCase ? Rune.ToUpperInvariant(rune) : rune).Value });
+                output.Add(
+                    style with
+                    {
+                        CodePoint = rune.Value == '\t' ? ' ' : (upperCase ? Rune.ToUpperInvariant(rune) : rune).Value,
+                    }
+                );
         }
 
         bool Apply(string tag)
@@ -73,7 +85,9 @@ public static class Markup
                 case "size" when !opens:
                     style = style with { Scale = scales is { Count: > 0 } ? scales.Pop() : 1 };
                     return true;
-                case "size" when float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out var size) && float.IsFinite(size):
+                case "size"
+                    when float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out var size)
+                        && float.IsFinite(size):
                     (scales ??= []).Push(style.Scale);
                     style = style with { Scale = Math.Clamp(size / (value.EndsWith('%') ? 100 : fontSize), 0.1f, 8) };
                     return true;

@@ -5,22 +5,27 @@ public sealed partial class Node
     private float _grow;
 
     private LayoutElement Element => SceneObject.GetOrAddComponent<LayoutElement>();
-    private LayoutGroup Group => SceneObject.GetComponent<LayoutGroup>() ?? throw new InvalidOperationException($"{Rect.Path} is not a row, column, stack or grid.");
+    private LayoutGroup Group =>
+        SceneObject.GetComponent<LayoutGroup>()
+        ?? throw new InvalidOperationException($"{Rect.Path} is not a row, column, stack or grid.");
 
     public Node Size(float side) => Size(side, side);
 
     public Node Size(float width, float height) => Width(width).Height(height);
 
-    public Node Width(float width) => Do(() => Rect.SetSize(Axis.Horizontal, Element.MinWidth = Element.PreferredWidth = width));
+    public Node Width(float width) =>
+        Do(() => Rect.SetSize(Axis.Horizontal, Element.MinWidth = Element.PreferredWidth = width));
 
-    public Node Height(float height) => Do(() => Rect.SetSize(Axis.Vertical, Element.MinHeight = Element.PreferredHeight = height));
+    public Node Height(float height) =>
+        Do(() => Rect.SetSize(Axis.Vertical, Element.MinHeight = Element.PreferredHeight = height));
 
     public Node MinWidth(float width) => Do(() => Element.MinWidth = width);
 
     public Node MinHeight(float height) => Do(() => Element.MinHeight = height);
 
     /// <summary>Derives the height from the width.</summary>
-    public Node Aspect(float widthOverHeight) => With(new AspectRatioFitter { Mode = AspectMode.WidthControlsHeight, Ratio = widthOverHeight });
+    public Node Aspect(float widthOverHeight) =>
+        With(new AspectRatioFitter { Mode = AspectMode.WidthControlsHeight, Ratio = widthOverHeight });
 
     /// <summary>Takes a share of the room that is left in the parent row or column.</summary>
     public Node Grow(float share = 1)
@@ -38,12 +43,19 @@ public sealed partial class Node
 
     public Node Pad(float horizontal, float vertical) => Pad(horizontal, vertical, horizontal, vertical);
 
-    public Node Pad(float left, float top, float right, float bottom) => Do(() => Group.Padding = new(left, top, right, bottom));
+    public Node Pad(float left, float top, float right, float bottom) =>
+        Do(() => Group.Padding = new(left, top, right, bottom));
 
-    public Node Gap(float gap) => Group is GridLayoutGroup grid ? Do(() => grid.Spacing = new(gap)) : Do(() => ((LinearLayoutGroup)Group).Spacing = gap);
+    public Node Gap(float gap) =>
+        Group is GridLayoutGroup grid
+            ? Do(() => grid.Spacing = new(gap))
+            : Do(() => ((LinearLayoutGroup)Group).Spacing = gap);
 
     /// <summary>Aligns a label's text, or a group's children.</summary>
-    public Node Align(Anchor place) => SceneObject.GetComponent<Label>() is { } label ? Do(() => label.Alignment = place) : Do(() => Group.ChildAlignment = place);
+    public Node Align(Anchor place) =>
+        SceneObject.GetComponent<Label>() is { } label
+            ? Do(() => label.Alignment = place)
+            : Do(() => Group.ChildAlignment = place);
 
     public Node Centered() => Align(Anchor.Center);
 
@@ -53,7 +65,8 @@ public sealed partial class Node
     /// <summary>Leaves the flow and covers the parent, less a margin.</summary>
     public Node Fill(float margin = 0) => Fill(margin, margin, margin, margin);
 
-    public Node Fill(float left, float top, float right, float bottom) => Floating(false, false).Do(() => Rect.Stretch(new(left, top, right, bottom)));
+    public Node Fill(float left, float top, float right, float bottom) =>
+        Floating(false, false).Do(() => Rect.Stretch(new(left, top, right, bottom)));
 
     /// <summary>
     /// Leaves the flow and sits at a place of the parent, at its own or its content's size. The offsets lead inwards
@@ -78,7 +91,8 @@ public sealed partial class Node
     }
 
     /// <summary>Cuts the children to the rectangle.</summary>
-    public Node Clip(float radius = 0, float softness = 0) => With<RectMask>(mask => (mask.Radius, mask.Softness) = (radius, softness));
+    public Node Clip(float radius = 0, float softness = 0) =>
+        With<RectMask>(mask => (mask.Radius, mask.Softness) = (radius, softness));
 
     public Node Scaled(float scale) => Do(() => Rect.LocalScale = new(scale));
 

@@ -11,7 +11,9 @@ public sealed partial class Node
                 return shape;
             var hitArea = SceneObject.GetComponent<HitArea>();
             hitArea?.DestroyNow();
-            return SceneObject.AddComponent(new RoundedImage { Color = Color.Clear, RaycastTarget = hitArea is not null });
+            return SceneObject.AddComponent(
+                new RoundedImage { Color = Color.Clear, RaycastTarget = hitArea is not null }
+            );
         }
     }
 
@@ -22,7 +24,8 @@ public sealed partial class Node
     public Node Tinted(Color color) => Set<Graphic>(graphic => (graphic.Color, graphic.GradientTo) = (color, null));
 
     /// <summary>Blends the first graphic's colour into another towards the bottom or the right.</summary>
-    public Node GradientTo(Color end, Axis axis = Axis.Vertical) => Set<Graphic>(graphic => (graphic.GradientTo, graphic.GradientAxis) = (end, axis));
+    public Node GradientTo(Color end, Axis axis = Axis.Vertical) =>
+        Set<Graphic>(graphic => (graphic.GradientTo, graphic.GradientAxis) = (end, axis));
 
     public Node Opacity(float alpha) => With<CanvasGroup>(group => group.Alpha = alpha);
 
@@ -31,7 +34,8 @@ public sealed partial class Node
 
     public Node Rounded(float top, float bottom) => Do(() => Shape.Radii = new(top, top, bottom, bottom));
 
-    public Node Border(Color color, float width = 3) => Do(() => (Shape.BorderColor, Shape.BorderWidth) = (color, width));
+    public Node Border(Color color, float width = 3) =>
+        Do(() => (Shape.BorderColor, Shape.BorderWidth) = (color, width));
 
     /// <summary>Leans the background to the right.</summary>
     public Node Slanted(float lean = 0.18f) => Do(() => Shape.Slant = lean);

@@ -42,7 +42,8 @@ public sealed partial class Node(RectTransform rect)
     /// <summary>The first component of a kind on this node or inside it.</summary>
     public T Get<T>()
         where T : class =>
-        SceneObject.GetComponentInChildren<T>(includeInactive: true) ?? throw new InvalidOperationException($"{rect.Path} holds no {typeof(T).Name}.");
+        SceneObject.GetComponentInChildren<T>(includeInactive: true)
+        ?? throw new InvalidOperationException($"{rect.Path} holds no {typeof(T).Name}.");
 
     /// <summary>Sets up the first component of a kind on this node or inside it.</summary>
     public Node Set<T>(Action<T> setUp)
@@ -69,7 +70,8 @@ public sealed partial class Node(RectTransform rect)
     public Node Hidden() => Do(() => SceneObject.SetActive(false));
 
     /// <summary>Starts switched off, and is switched on by any of the states.</summary>
-    public Node ShownBy(params EventList[] states) => Hidden().Do(() => Array.ForEach(states, state => state.Shows(this)));
+    public Node ShownBy(params EventList[] states) =>
+        Hidden().Do(() => Array.ForEach(states, state => state.Shows(this)));
 
     public Node HiddenBy(params EventList[] states) => Do(() => Array.ForEach(states, state => state.Hides(this)));
 
@@ -77,10 +79,16 @@ public sealed partial class Node(RectTransform rect)
     public Node OnClick(Action action) => CatchesPointer().With<Button>(button => button.OnClick.Author(action));
 
     /// <summary>Makes the whole rectangle a target for the pointer.</summary>
-    public Node CatchesPointer() => Do(() => (SceneObject.GetComponent<Graphic>() ?? SceneObject.AddComponent<HitArea>()).RaycastTarget = true);
+    public Node CatchesPointer() =>
+        Do(() => (SceneObject.GetComponent<Graphic>() ?? SceneObject.AddComponent<HitArea>()).RaycastTarget = true);
 
     /// <summary>Lets the pointer through everything that is in the node so far.</summary>
-    public Node PassThrough() => Do(() => SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true).ForEach(graphic => graphic.RaycastTarget = false));
+    public Node PassThrough() =>
+        Do(() =>
+            SceneObject
+                .GetComponentsInChildren<Graphic>(includeInactive: true)
+                .ForEach(graphic => graphic.RaycastTarget = false)
+        );
 
     private Node Do(Action change)
     {

@@ -23,16 +23,25 @@ internal sealed class PointerTracker
         for (var i = 0; i < Input.TouchCount; i++)
         {
             var touch = Input.GetTouch(i);
-            Track(Finger(touch.FingerId), touch.Position, touch.DeltaPosition, touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled));
+            Track(
+                Finger(touch.FingerId),
+                touch.Position,
+                touch.DeltaPosition,
+                touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)
+            );
         }
         if (Input.GetMouseButtonDown(RightMouseButton) || Input.GetMouseButtonUp(RightMouseButton))
             Track(_right, Input.MousePosition, default, Input.GetMouseButton(RightMouseButton));
     }
 
-    private PointerEvent Finger(int id) => _fingers.TryGetValue(id, out var finger) ? finger : _fingers[id] = new() { PointerId = id };
+    private PointerEvent Finger(int id) =>
+        _fingers.TryGetValue(id, out var finger) ? finger : _fingers[id] = new() { PointerId = id };
 
     private static void Aim(PointerEvent pointer, Vector2 position) =>
-        (pointer.Position, pointer.Hit) = (position, Raycaster.Top(position)?.SceneObject is { } hit && EventSystem.Accepts(hit) ? hit : null);
+        (pointer.Position, pointer.Hit) = (
+            position,
+            Raycaster.Top(position)?.SceneObject is { } hit && EventSystem.Accepts(hit) ? hit : null
+        );
 
     private static void Track(PointerEvent pointer, Vector2 position, Vector2 delta, bool down)
     {
@@ -59,28 +68,48 @@ internal sealed class PointerTracker
             _hovered.RemoveAt(i);
             EventSystem.Send<IPointerExitHandler>(left, pointer, static (handler, e) => handler.OnPointerExit(e));
         }
-        for (var node = pointer.Hit?.Transform; node is not null && !_hovered.Contains(node.SceneObject); node = node.Parent)
+        for (
+            var node = pointer.Hit?.Transform;
+            node is not null && !_hovered.Contains(node.SceneObject);
+            node = node.Parent
+        )
         {
             _hovered.Add(node.SceneObject);
-            EventSystem.Send<IPointerEnterHandler>(node.SceneObject, pointer, static (handler, e) => handler.OnPointerEnter(e));
+            EventSystem.Send<IPointerEnterHandler>(
+                node.SceneObject,
+                pointer,
+                static (handler, e) => handler.OnPointerEnter(e)
+            );
         }
     }
 
     private static void Scroll(PointerEvent pointer)
     {
         pointer.ScrollDelta = Input.WheelDelta;
-        var target = EventSystem.FindHandler<IScrollHandler>(pointer.Hit, static handler => handler.WantsScroll) ?? EventSystem.FindHandler<IScrollHandler>(pointer.Hit);
+        var target =
+            EventSystem.FindHandler<IScrollHandler>(pointer.Hit, static handler => handler.WantsScroll)
+            ?? EventSystem.FindHandler<IScrollHandler>(pointer.Hit);
         EventSystem.Send<IScrollHandler>(target, pointer, static (handler, e) => handler.OnScroll(e));
     }
 
     private static void Press(PointerEvent pointer)
     {
-        (pointer.PressPosition, pointer.PressHit, pointer.Dragging, pointer.EligibleForClick) = (pointer.Position, pointer.Hit, false, true);
+        (pointer.PressPosition, pointer.PressHit, pointer.Dragging, pointer.EligibleForClick) = (
+            pointer.Position,
+            pointer.Hit,
+            false,
+            true
+        );
         pointer.PressCamera = pointer.Hit is { } hit ? Canvas.Of(hit.Transform)?.Camera : null;
         pointer.Pressed = EventSystem.FindPressHandler(pointer.Hit);
-        pointer.Dragged = pointer.Button == PointerButton.Left ? EventSystem.FindHandler<IDragHandler>(pointer.Hit) : null;
+        pointer.Dragged =
+            pointer.Button == PointerButton.Left ? EventSystem.FindHandler<IDragHandler>(pointer.Hit) : null;
         EventSystem.Selected = EventSystem.FindHandler<ISelectHandler>(pointer.Hit);
-        EventSystem.Send<IPointerDownHandler>(pointer.Pressed, pointer, static (handler, e) => handler.OnPointerDown(e));
+        EventSystem.Send<IPointerDownHandler>(
+            pointer.Pressed,
+            pointer,
+            static (handler, e) => handler.OnPointerDown(e)
+        );
         EventSystem.Send<IDragHandler>(pointer.Dragged, pointer, static (handler, e) => handler.OnPotentialDrag(e));
     }
 
@@ -100,7 +129,9 @@ internal sealed class PointerTracker
 
     private static void BeginDrag(PointerEvent pointer, Vector2 direction)
     {
-        pointer.Dragged = EventSystem.FindHandler<IDragHandler>(pointer.PressHit, handler => handler.WantsDrag(direction)) ?? pointer.Dragged;
+        pointer.Dragged =
+            EventSystem.FindHandler<IDragHandler>(pointer.PressHit, handler => handler.WantsDrag(direction))
+            ?? pointer.Dragged;
         pointer.Dragging = true;
         EventSystem.Send<IDragHandler>(pointer.Dragged, pointer, static (handler, e) => handler.OnBeginDrag(e));
         if (pointer.Pressed == pointer.Dragged)
@@ -113,7 +144,11 @@ internal sealed class PointerTracker
     {
         EventSystem.Send<IPointerUpHandler>(pointer.Pressed, pointer, static (handler, e) => handler.OnPointerUp(e));
         if (pointer.EligibleForClick && pointer.Pressed.Exists() && IsStillOnPressed(pointer))
-            EventSystem.Send<IPointerClickHandler>(EventSystem.FindHandler<IPointerClickHandler>(pointer.Pressed), pointer, static (handler, e) => handler.OnPointerClick(e));
+            EventSystem.Send<IPointerClickHandler>(
+                EventSystem.FindHandler<IPointerClickHandler>(pointer.Pressed),
+                pointer,
+                static (handler, e) => handler.OnPointerClick(e)
+            );
         if (pointer.Dragging)
             EventSystem.Send<IDragHandler>(pointer.Dragged, pointer, static (handler, e) => handler.OnEndDrag(e));
         (pointer.Pressed, pointer.Dragged, pointer.PressHit, pointer.Dragging) = (null, null, null, false);
@@ -122,7 +157,9 @@ internal sealed class PointerTracker
     // A button that shrinks while pressed may slip from under a pointer at its edge; that is still a click.
     private static bool IsStillOnPressed(PointerEvent pointer) =>
         EventSystem.FindPressHandler(pointer.Hit) == pointer.Pressed
-        || (Vector2.Distance(pointer.Position, pointer.PressPosition) < EventSystem.DragThreshold
+        || (
+            Vector2.Distance(pointer.Position, pointer.PressPosition) < EventSystem.DragThreshold
             && EventSystem.Accepts(pointer.Pressed!)
-            && CanvasGroup.Combined(pointer.Pressed!.Transform).BlocksRaycasts);
+            && CanvasGroup.Combined(pointer.Pressed!.Transform).BlocksRaycasts
+        );
 }

@@ -30,14 +30,23 @@ public struct Quad
     }
 
     /// <summary>The vertex at a share of the width and height.</summary>
-    public readonly CanvasVertex At(float x, float y) => Blend(Blend(this[0], this[3], x), Blend(this[1], this[2], x), y);
+    public readonly CanvasVertex At(float x, float y) =>
+        Blend(Blend(this[0], this[3], x), Blend(this[1], this[2], x), y);
 
     /// <summary>Appends the two triangles.</summary>
-    public readonly void AddTo(List<CanvasVertex> vertices) => vertices.AddRange([this[0], this[1], this[2], this[2], this[3], this[0]]);
+    public readonly void AddTo(List<CanvasVertex> vertices) =>
+        vertices.AddRange([this[0], this[1], this[2], this[2], this[3], this[0]]);
 
     /// <summary>Appends the part between two shares of the width and height.</summary>
     public readonly void AddPartTo(List<CanvasVertex> vertices, Vector2 min, Vector2 max) =>
-        vertices.AddRange([At(min.X, min.Y), At(min.X, max.Y), At(max.X, max.Y), At(max.X, max.Y), At(max.X, min.Y), At(min.X, min.Y)]);
+        vertices.AddRange([
+            At(min.X, min.Y),
+            At(min.X, max.Y),
+            At(max.X, max.Y),
+            At(max.X, max.Y),
+            At(max.X, min.Y),
+            At(min.X, min.Y),
+        ]);
 
     /// <summary>Appends a slice round the centre; angles are turns, clockwise from the top.</summary>
     public readonly void AddSectorTo(List<CanvasVertex> vertices, float from, float to)

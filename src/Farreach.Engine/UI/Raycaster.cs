@@ -28,7 +28,10 @@ public static class Raycaster
         Hits.Clear();
         FrontToBack.Clear();
         for (var i = 0; i < Canvas.All.Count; i++)
-            if (Canvas.All[i] is { IsShown: true, ReceivesInput: true } canvas && (canvas.Space != CanvasSpace.World || canvas.Camera is not null))
+            if (
+                Canvas.All[i] is { IsShown: true, ReceivesInput: true } canvas
+                && (canvas.Space != CanvasSpace.World || canvas.Camera is not null)
+            )
                 FrontToBack.Add(canvas);
         FrontToBack.Sort(static (a, b) => b.CompareDepth(a));
         foreach (var canvas in FrontToBack)
@@ -43,11 +46,22 @@ public static class Raycaster
         if (Clips(node) && !node.ContainsScreenPoint(point))
             return;
         for (var i = node.ChildCount - 1; i >= 0; i--)
-            if (node.GetChild(i) is RectTransform { SceneObject.ActiveInHierarchy: true, OwnCanvas: null or { Enabled: true, OverrideSorting: false } } child)
+            if (
+                node.GetChild(i) is RectTransform
+                {
+                    SceneObject.ActiveInHierarchy: true,
+                    OwnCanvas: null or { Enabled: true, OverrideSorting: false }
+                } child
+            )
                 Visit(child, point, limit);
-        if (Hits.Count < limit && node.GetComponent<Graphic>() is { Enabled: true, RaycastTarget: true } graphic && node.ContainsScreenPoint(point))
+        if (
+            Hits.Count < limit
+            && node.GetComponent<Graphic>() is { Enabled: true, RaycastTarget: true } graphic
+            && node.ContainsScreenPoint(point)
+        )
             Hits.Add(graphic);
     }
 
-    internal static bool Clips(Transform node) => node.GetComponent<RectMask>() is { Enabled: true } || node.GetComponent<Mask>() is { Enabled: true };
+    internal static bool Clips(Transform node) =>
+        node.GetComponent<RectMask>() is { Enabled: true } || node.GetComponent<Mask>() is { Enabled: true };
 }

@@ -19,15 +19,35 @@ public enum Edge
 /// <summary>A transform with a rectangle, anchored in its parent's. Under a screen canvas, world space is the screen.</summary>
 public sealed class RectTransform : Transform
 {
-    private Vector2 _anchorMin = new(0.5f), _anchorMax = new(0.5f), _pivot = new(0.5f), _sizeDelta = new(100), _anchoredPosition;
+    private Vector2 _anchorMin = new(0.5f),
+        _anchorMax = new(0.5f),
+        _pivot = new(0.5f),
+        _sizeDelta = new(100),
+        _anchoredPosition;
 
     /// <summary>The parent's lower left corner is (0, 0), its upper right (1, 1).</summary>
-    public Vector2 AnchorMin { get => _anchorMin; set => Reshape(ref _anchorMin, value); }
-    public Vector2 AnchorMax { get => _anchorMax; set => Reshape(ref _anchorMax, value); }
-    public Vector2 Pivot { get => _pivot; set => Reshape(ref _pivot, value); }
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Reshape(ref _anchorMin, value);
+    }
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Reshape(ref _anchorMax, value);
+    }
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Reshape(ref _pivot, value);
+    }
 
     /// <summary>How much larger the rectangle is than the space between its anchors.</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set => Reshape(ref _sizeDelta, value); }
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => Reshape(ref _sizeDelta, value);
+    }
 
     /// <summary>From the anchors to the pivot.</summary>
     public Vector2 AnchoredPosition
@@ -43,10 +63,18 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>From the lower left anchor to the lower left corner.</summary>
-    public Vector2 OffsetMin { get => _anchoredPosition - _sizeDelta * _pivot; set => SetOffsets(value, OffsetMax); }
+    public Vector2 OffsetMin
+    {
+        get => _anchoredPosition - _sizeDelta * _pivot;
+        set => SetOffsets(value, OffsetMax);
+    }
 
     /// <summary>From the upper right anchor to the upper right corner.</summary>
-    public Vector2 OffsetMax { get => OffsetMin + _sizeDelta; set => SetOffsets(OffsetMin, value); }
+    public Vector2 OffsetMax
+    {
+        get => OffsetMin + _sizeDelta;
+        set => SetOffsets(OffsetMin, value);
+    }
 
     public Vector2 Size => _anchorMin == _anchorMax ? _sizeDelta : ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
 
@@ -71,7 +99,9 @@ public sealed class RectTransform : Transform
 
     private Vector2 ParentSize => (Parent as RectTransform)?.Size ?? default;
     private Vector2 AnchorPoint =>
-        Parent is RectTransform parent ? parent.Size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot - parent._pivot) : default;
+        Parent is RectTransform parent
+            ? parent.Size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot - parent._pivot)
+            : default;
 
     /// <summary>Makes an object that has a rectangle.</summary>
     public static RectTransform Create(string name, Transform? parent = null)
@@ -81,7 +111,8 @@ public sealed class RectTransform : Transform
         return (RectTransform)created.Transform;
     }
 
-    public void SetOffsets(Vector2 min, Vector2 max) => (SizeDelta, AnchoredPosition) = (max - min, min + (max - min) * _pivot);
+    public void SetOffsets(Vector2 min, Vector2 max) =>
+        (SizeDelta, AnchoredPosition) = (max - min, min + (max - min) * _pivot);
 
     /// <summary>Covers the parent, less a margin.</summary>
     public void Stretch(Padding margin = default)
@@ -110,7 +141,9 @@ public sealed class RectTransform : Transform
     {
         var rect = Rect;
         for (var i = 0; i < 4; i++)
-            corners[i] = TransformPoint(new Vector3(i < 2 ? rect.XMin : rect.XMax, i is 1 or 2 ? rect.YMax : rect.YMin, 0));
+            corners[i] = TransformPoint(
+                new Vector3(i < 2 ? rect.XMin : rect.XMax, i is 1 or 2 ? rect.YMax : rect.YMin, 0)
+            );
     }
 
     /// <summary>Where a point of the screen meets the rectangle's plane; not a number when it does not.</summary>
@@ -118,19 +151,28 @@ public sealed class RectTransform : Transform
     {
         var ray = Canvas.Of(this)?.RayThrough(screenPoint) ?? new Ray(screenPoint.WithZ(0), Vector3.UnitZ);
         var toLocal = WorldToLocal;
-        var (origin, direction) = (Vector3.Transform(ray.Origin, toLocal), Vector3.TransformNormal(ray.Direction, toLocal));
+        var (origin, direction) = (
+            Vector3.Transform(ray.Origin, toLocal),
+            Vector3.TransformNormal(ray.Direction, toLocal)
+        );
         return direction.Z == 0 ? new Vector2(float.NaN) : (origin - direction * (origin.Z / direction.Z)).XY;
     }
 
     public Vector2 LocalToScreen(Vector2 localPoint) =>
-        TransformPoint(localPoint.WithZ(0)) is var world && Canvas.Of(this) is { } canvas ? canvas.ToScreen(world) : world.XY;
+        TransformPoint(localPoint.WithZ(0)) is var world && Canvas.Of(this) is { } canvas
+            ? canvas.ToScreen(world)
+            : world.XY;
 
     public bool ContainsScreenPoint(Vector2 screenPoint) => Rect.Contains(ScreenToLocal(screenPoint));
 
     internal static Rect Enclose(Rect rect, in Matrix4x4 matrix)
     {
         var centre = Vector2.Transform(rect.Center, matrix);
-        var reach = (Vector2.Abs(new(matrix.M11, matrix.M12)) * rect.Width + Vector2.Abs(new(matrix.M21, matrix.M22)) * rect.Height) / 2;
+        var reach =
+            (
+                Vector2.Abs(new(matrix.M11, matrix.M12)) * rect.Width
+                + Vector2.Abs(new(matrix.M21, matrix.M22)) * rect.Height
+            ) / 2;
         return Rect.FromMinMax(centre - reach, centre + reach);
     }
 

@@ -11,15 +11,23 @@ public enum ScrollMovement
 /// <summary>Moves a content rectangle inside a viewport by drag, momentum and wheel.</summary>
 public class ScrollView : UIComponent, IDragHandler, IScrollHandler
 {
-    private const float RestingSpeed = 4, WheelEasing = 18;
+    private const float RestingSpeed = 4,
+        WheelEasing = 18;
 
-    private Vector2 _dragStart, _contentStart, _lastPosition, _wheelLeft;
+    private Vector2 _dragStart,
+        _contentStart,
+        _lastPosition,
+        _wheelLeft;
     private (Vector2 Position, Vector2 Size) _reported;
 
     /// <summary>A child of the viewport.</summary>
     [Wired]
     public RectTransform Content { get; set; } = null!;
-    public RectTransform Viewport { get => field ?? RectTransform; set; }
+    public RectTransform Viewport
+    {
+        get => field ?? RectTransform;
+        set;
+    }
     public bool Horizontal { get; set; }
     public bool Vertical { get; set; } = true;
     public ScrollMovement Movement { get; set; }
@@ -39,14 +47,30 @@ public class ScrollView : UIComponent, IDragHandler, IScrollHandler
     /// <summary>Raised with the normalized position after the content moved or changed size.</summary>
     public EventList<Vector2> OnValueChanged { get; } = new();
 
-    public Scrollbar? HorizontalScrollbar { get; set => (field = value)?.OnValueChanged.Author(share => HorizontalNormalizedPosition = share); }
-    public Scrollbar? VerticalScrollbar { get; set => (field = value)?.OnValueChanged.Author(share => VerticalNormalizedPosition = share); }
+    public Scrollbar? HorizontalScrollbar
+    {
+        get;
+        set => (field = value)?.OnValueChanged.Author(share => HorizontalNormalizedPosition = share);
+    }
+    public Scrollbar? VerticalScrollbar
+    {
+        get;
+        set => (field = value)?.OnValueChanged.Author(share => VerticalNormalizedPosition = share);
+    }
 
     /// <summary>0 at the left, 1 at the right.</summary>
-    public float HorizontalNormalizedPosition { get => NormalizedPosition.X; set => SetNormalized(Axis.Horizontal, value); }
+    public float HorizontalNormalizedPosition
+    {
+        get => NormalizedPosition.X;
+        set => SetNormalized(Axis.Horizontal, value);
+    }
 
     /// <summary>1 at the top, 0 at the bottom.</summary>
-    public float VerticalNormalizedPosition { get => NormalizedPosition.Y; set => SetNormalized(Axis.Vertical, value); }
+    public float VerticalNormalizedPosition
+    {
+        get => NormalizedPosition.Y;
+        set => SetNormalized(Axis.Vertical, value);
+    }
 
     public Vector2 NormalizedPosition
     {
@@ -65,7 +89,9 @@ public class ScrollView : UIComponent, IDragHandler, IScrollHandler
 
     /// <summary>The content in the viewport's space, grown about its pivot to at least the viewport's size.</summary>
     private Rect ContentBounds =>
-        Vector2.Max(Content.Size * Content.LocalScale.XY, Viewport.Size) is var size ? new(Content.LocalPosition.XY - size * Content.Pivot, size) : default;
+        Vector2.Max(Content.Size * Content.LocalScale.XY, Viewport.Size) is var size
+            ? new(Content.LocalPosition.XY - size * Content.Pivot, size)
+            : default;
 
     public void StopMovement() => (Velocity, _wheelLeft) = (default, default);
 
@@ -76,10 +102,15 @@ public class ScrollView : UIComponent, IDragHandler, IScrollHandler
     {
         Layout.RebuildDirty();
         var centre = Viewport.InverseTransformPoint(item.TransformPoint(item.Rect.Center.WithZ(0))).XY;
-        return Vector2.Clamp((centre - ContentBounds.Min - Viewport.Size / 2) / Vector2.Max(Range, Vector2.One), Vector2.Zero, Vector2.One);
+        return Vector2.Clamp(
+            (centre - ContentBounds.Min - Viewport.Size / 2) / Vector2.Max(Range, Vector2.One),
+            Vector2.Zero,
+            Vector2.One
+        );
     }
 
-    public virtual bool WantsDrag(Vector2 direction) => MathF.Abs(direction.X) > MathF.Abs(direction.Y) ? Horizontal : Vertical;
+    public virtual bool WantsDrag(Vector2 direction) =>
+        MathF.Abs(direction.X) > MathF.Abs(direction.Y) ? Horizontal : Vertical;
 
     public virtual void OnPotentialDrag(PointerEvent pointer) => StopMovement();
 
@@ -87,7 +118,10 @@ public class ScrollView : UIComponent, IDragHandler, IScrollHandler
     {
         StopMovement();
         IsDragging = true;
-        (_dragStart, _contentStart) = (Viewport.ScreenToLocal(pointer.Position - pointer.Delta), Content.AnchoredPosition);
+        (_dragStart, _contentStart) = (
+            Viewport.ScreenToLocal(pointer.Position - pointer.Delta),
+            Content.AnchoredPosition
+        );
     }
 
     public virtual void OnDrag(PointerEvent pointer)
@@ -106,7 +140,9 @@ public class ScrollView : UIComponent, IDragHandler, IScrollHandler
 
     public virtual void OnScroll(PointerEvent pointer)
     {
-        var notches = Vertical ? new Vector2(-pointer.ScrollDelta.X, -pointer.ScrollDelta.Y) : new Vector2(pointer.ScrollDelta.Y - pointer.ScrollDelta.X, 0);
+        var notches = Vertical
+            ? new Vector2(-pointer.ScrollDelta.X, -pointer.ScrollDelta.Y)
+            : new Vector2(pointer.ScrollDelta.Y - pointer.ScrollDelta.X, 0);
         Velocity = default;
         _wheelLeft += notches * Axes * ScrollSensitivity;
         _wheelLeft += WayBack(Content.AnchoredPosition + _wheelLeft);
@@ -114,9 +150,12 @@ public class ScrollView : UIComponent, IDragHandler, IScrollHandler
 
     /// <summary>Moves the content along the axes that scroll.</summary>
     protected virtual void SetContentAnchoredPosition(Vector2 position) =>
-        Content.AnchoredPosition = new(Horizontal ? position.X : Content.AnchoredPosition.X, Vertical ? position.Y : Content.AnchoredPosition.Y);
+        Content.AnchoredPosition = new(
+            Horizontal ? position.X : Content.AnchoredPosition.X,
+            Vertical ? position.Y : Content.AnchoredPosition.Y
+        );
 
-    protected override bool RunsWhilePaused => Canvas.Of(Transform)?.Root.IsSystem == true;
+    public override bool RunsWhilePaused => Canvas.Of(Transform)?.Root.IsSystem == true;
 
     protected override void OnDisable()
     {
@@ -131,7 +170,11 @@ public class ScrollView : UIComponent, IDragHandler, IScrollHandler
         if (step > 0 && !IsDragging)
             Coast(step);
         else if (step > 0 && Inertia)
-            Velocity = Vector2.Lerp(Velocity, (Content.AnchoredPosition - _lastPosition) / step, MathF.Min(1, step * 15));
+            Velocity = Vector2.Lerp(
+                Velocity,
+                (Content.AnchoredPosition - _lastPosition) / step,
+                MathF.Min(1, step * 15)
+            );
         _lastPosition = Content.AnchoredPosition;
 
         if (!Change(ref _reported, (Content.AnchoredPosition, Range)))
@@ -148,13 +191,22 @@ public class ScrollView : UIComponent, IDragHandler, IScrollHandler
     {
         var wheel = _wheelLeft.Length() < 1 ? _wheelLeft : _wheelLeft * MathF.Min(1, step * WheelEasing);
         _wheelLeft -= wheel;
-        var (position, velocity) = (Content.AnchoredPosition + wheel, Inertia || Movement == ScrollMovement.Elastic ? Velocity : default);
+        var (position, velocity) = (
+            Content.AnchoredPosition + wheel,
+            Inertia || Movement == ScrollMovement.Elastic ? Velocity : default
+        );
         var back = WayBack(position);
         for (var axis = 0; axis < 2; axis++)
         {
             var speed = velocity[axis];
             if (Movement == ScrollMovement.Elastic && MathF.Abs(back[axis]) > 0.5f)
-                position[axis] = Maths.SmoothDamp(position[axis], position[axis] + back[axis], ref speed, Elasticity, deltaTime: step);
+                position[axis] = Maths.SmoothDamp(
+                    position[axis],
+                    position[axis] + back[axis],
+                    ref speed,
+                    Elasticity,
+                    deltaTime: step
+                );
             else if (back[axis] != 0)
                 (position[axis], speed) = (position[axis] + back[axis], 0);
             else
@@ -177,7 +229,10 @@ public class ScrollView : UIComponent, IDragHandler, IScrollHandler
         if (Movement == ScrollMovement.Unrestricted)
             return default;
         var (bounds, view, shift) = (ContentBounds, Viewport.Rect, position - Content.AnchoredPosition);
-        return (Vector2.Min(view.Min - bounds.Min - shift, default) + Vector2.Max(view.Max - bounds.Max - shift, default)) * Axes;
+        return (
+                Vector2.Min(view.Min - bounds.Min - shift, default)
+                + Vector2.Max(view.Max - bounds.Max - shift, default)
+            ) * Axes;
     }
 
     private void SetNormalized(Axis axis, float share)

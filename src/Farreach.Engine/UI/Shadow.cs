@@ -6,8 +6,16 @@ namespace Farreach.Engine.UI;
 /// <summary>Draws a tinted copy of the graphic behind it.</summary>
 public class Shadow : MeshEffect
 {
-    public Color EffectColor { get; set => SetEffect(ref field, value); } = new(0, 0, 0, 0.5f);
-    public Vector2 EffectDistance { get; set => SetEffect(ref field, value); } = new(0, -4);
+    public Color EffectColor
+    {
+        get;
+        set => SetEffect(ref field, value);
+    } = new(0, 0, 0, 0.5f);
+    public Vector2 EffectDistance
+    {
+        get;
+        set => SetEffect(ref field, value);
+    } = new(0, -4);
 
     public override void ModifyMesh(List<CanvasVertex> vertices)
     {

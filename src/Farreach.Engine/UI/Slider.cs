@@ -15,10 +15,34 @@ public class Slider : Selectable, IDragHandler
     /// <summary>Moved across its parent, which is also the track that the pointer is measured on.</summary>
     public RectTransform? HandleRect { get; set; }
 
-    public float MinValue { get; set { field = value; Value = _value; } }
-    public float MaxValue { get; set { field = value; Value = _value; } } = 1;
-    public float Value { get => _value; set => Set(value, notify: true); }
-    public float NormalizedValue { get => Maths.InverseLerp(MinValue, MaxValue, _value); set => Value = Maths.Lerp(MinValue, MaxValue, value); }
+    public float MinValue
+    {
+        get;
+        set
+        {
+            field = value;
+            Value = _value;
+        }
+    }
+    public float MaxValue
+    {
+        get;
+        set
+        {
+            field = value;
+            Value = _value;
+        }
+    } = 1;
+    public float Value
+    {
+        get => _value;
+        set => Set(value, notify: true);
+    }
+    public float NormalizedValue
+    {
+        get => Maths.InverseLerp(MinValue, MaxValue, _value);
+        set => Value = Maths.Lerp(MinValue, MaxValue, value);
+    }
 
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
@@ -42,12 +66,17 @@ public class Slider : Selectable, IDragHandler
     {
         FillRect?.AnchorMax = Vector2.One.With(Axis, NormalizedValue);
         if (HandleRect is { } handle)
-            (handle.AnchorMin, handle.AnchorMax) = (handle.AnchorMin.With(Axis, NormalizedValue), handle.AnchorMax.With(Axis, NormalizedValue));
+            (handle.AnchorMin, handle.AnchorMax) = (
+                handle.AnchorMin.With(Axis, NormalizedValue),
+                handle.AnchorMax.With(Axis, NormalizedValue)
+            );
     }
 
     private void Set(float value, bool notify)
     {
-        value = float.IsNaN(value) ? MinValue : Maths.Clamp(WholeNumbers ? MathF.Round(value) : value, MinValue, MaxValue);
+        value = float.IsNaN(value)
+            ? MinValue
+            : Maths.Clamp(WholeNumbers ? MathF.Round(value) : value, MinValue, MaxValue);
         var changed = Change(ref _value, value);
         ShowValue();
         if (changed && notify)

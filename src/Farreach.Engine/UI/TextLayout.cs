@@ -20,7 +20,8 @@ internal sealed class TextLayout
     /// <summary>Whether a word was too long for a line of its own.</summary>
     private bool _brokeWord;
 
-    public Glyph GlyphOf(in StyledCharacter character) => Font.Of(character.Bold ? FontWeight.Bold : Weight)[character.CodePoint];
+    public Glyph GlyphOf(in StyledCharacter character) =>
+        Font.Of(character.Bold ? FontWeight.Bold : Weight)[character.CodePoint];
 
     public float AdvanceOf(in StyledCharacter character) =>
         GlyphOf(character).Advance is > 0 and var advance ? (advance + LetterSpacing) * character.Scale * FontSize : 0;
@@ -30,7 +31,8 @@ internal sealed class TextLayout
         FontSize = fontSize;
         _brokeWord = false;
         Lines.Clear();
-        int start = 0, lastGap = -1;
+        int start = 0,
+            lastGap = -1;
         var width = 0f;
         for (var i = 0; i < Characters.Count; i++)
         {
@@ -63,7 +65,10 @@ internal sealed class TextLayout
         for (var size = largest; ; size = MathF.Max(smallest, size * 0.95f))
         {
             Break(size, wrap ? box.X : float.MaxValue);
-            if (size <= smallest || (!_brokeWord && Size.X <= box.X + Slack && (Lines.Count == 1 || Size.Y <= box.Y + Slack)))
+            if (
+                size <= smallest
+                || (!_brokeWord && Size.X <= box.X + Slack && (Lines.Count == 1 || Size.Y <= box.Y + Slack))
+            )
                 return;
         }
     }
@@ -93,7 +98,8 @@ internal sealed class TextLayout
 
     private void AddLine(int start, int end)
     {
-        float width = 0, scale = start == end ? 1 : 0;
+        float width = 0,
+            scale = start == end ? 1 : 0;
         for (var i = start; i < end; i++)
         {
             width += AdvanceOf(Characters[i]);

@@ -3,7 +3,13 @@ using Farreach.Engine.Rendering;
 namespace Farreach.Engine.UI;
 
 /// <summary>Turns laid-out text into triangles: six vertices a character, for the underlay, the outline and the face in turn.</summary>
-internal readonly struct TextMesher(TextLayout layout, Rect box, Anchor alignment, TextEffects effects, List<CanvasVertex> vertices)
+internal readonly struct TextMesher(
+    TextLayout layout,
+    Rect box,
+    Anchor alignment,
+    TextEffects effects,
+    List<CanvasVertex> vertices
+)
 {
     private const float ItalicLean = 0.18f;
 
@@ -11,7 +17,13 @@ internal readonly struct TextMesher(TextLayout layout, Rect box, Anchor alignmen
     {
         var outline = effects.Dilate + effects.OutlineWidth;
         if (effects.UnderlayColor.A > 0)
-            AddLayer(effects.UnderlayColor.WithAlpha(effects.UnderlayColor.A * top.A), null, outline + effects.UnderlayDilate, effects.UnderlayBlur, effects.UnderlayOffset);
+            AddLayer(
+                effects.UnderlayColor.WithAlpha(effects.UnderlayColor.A * top.A),
+                null,
+                outline + effects.UnderlayDilate,
+                effects.UnderlayBlur,
+                effects.UnderlayOffset
+            );
         if (effects.OutlineWidth > 0)
             AddLayer(effects.OutlineColor.WithAlpha(effects.OutlineColor.A * top.A), null, outline);
         AddLayer(top, bottom, effects.Dilate);
@@ -27,21 +39,49 @@ internal readonly struct TextMesher(TextLayout layout, Rect box, Anchor alignmen
             // The space or line feed at a break keeps its six vertices, so that effects can index by character.
             for (; next < line.Start; next++)
                 default(Quad).AddTo(vertices);
-            var pen = new Vector2(box.X + (box.Width - line.Width) * alignment.Share(Axis.Horizontal), y - line.Height * Font.Ascent / Font.LineHeight) + offset * layout.FontSize;
+            var pen =
+                new Vector2(
+                    box.X + (box.Width - line.Width) * alignment.Share(Axis.Horizontal),
+                    y - line.Height * Font.Ascent / Font.LineHeight
+                )
+                + offset * layout.FontSize;
             for (; next < line.End + (line.Ellipsis ? 1 : 0); next++)
             {
-                var character = next < line.End ? layout.Characters[next] : layout.Characters[next - 1] with { CodePoint = TextLayout.EllipsisMark };
+                var character =
+                    next < line.End
+                        ? layout.Characters[next]
+                        : layout.Characters[next - 1] with
+                        {
+                            CodePoint = TextLayout.EllipsisMark,
+                        };
                 var marked = bottom is null ? null : character.Color?.WithAlpha(character.Color.Value.A * top.A);
                 AddGlyph(character, pen, marked ?? top, marked ?? bottom ?? top, new Vector4(grow, blur, 0, 0));
                 if (character.Underline)
-                    AddGlyph(character with { CodePoint = '_' }, pen, marked ?? top, marked ?? top, default, layout.AdvanceOf(character));
+                    AddGlyph(
+                        character with
+                        {
+                            CodePoint = '_',
+                        },
+                        pen,
+                        marked ?? top,
+                        marked ?? top,
+                        default,
+                        layout.AdvanceOf(character)
+                    );
                 pen.X += layout.AdvanceOf(character);
             }
             y -= line.Height * layout.LineSpacing;
         }
     }
 
-    private void AddGlyph(in StyledCharacter character, Vector2 pen, Color top, Color bottom, Vector4 growAndBlur, float? width = null)
+    private void AddGlyph(
+        in StyledCharacter character,
+        Vector2 pen,
+        Color top,
+        Color bottom,
+        Vector4 growAndBlur,
+        float? width = null
+    )
     {
         var (glyph, size) = (layout.GlyphOf(character), layout.FontSize * character.Scale);
         var image = GlyphAtlas.ImageOf(glyph);

@@ -10,7 +10,11 @@ public class Toggle : Selectable, IPointerClickHandler
     /// <summary>For the look alone: raised on every change, silent ones included, and when the toggle is enabled.</summary>
     public EventList<bool> OnShowValue { get; } = new();
 
-    public bool IsOn { get => _isOn; set => Set(value, notify: true); }
+    public bool IsOn
+    {
+        get => _isOn;
+        set => Set(value, notify: true);
+    }
 
     public ToggleGroup? Group
     {

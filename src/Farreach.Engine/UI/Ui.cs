@@ -16,11 +16,22 @@ public static class Ui
 
     /// <summary>Children from left to right, centred in height.</summary>
     public static Node Row(params IEnumerable<Node?> children) =>
-        Empty("Row").With(new HorizontalLayoutGroup { Spacing = DefaultGap, ChildAlignment = Anchor.Left }).Add(children);
+        Empty("Row")
+            .With(new HorizontalLayoutGroup { Spacing = DefaultGap, ChildAlignment = Anchor.Left })
+            .Add(children);
 
     /// <summary>Children from top to bottom, each as wide as the column unless it has a width, when it is centred.</summary>
     public static Node Column(params IEnumerable<Node?> children) =>
-        Empty("Column").With(new VerticalLayoutGroup { Spacing = DefaultGap, ChildAlignment = Anchor.Top, StretchChildren = true }).Add(children);
+        Empty("Column")
+            .With(
+                new VerticalLayoutGroup
+                {
+                    Spacing = DefaultGap,
+                    ChildAlignment = Anchor.Top,
+                    StretchChildren = true,
+                }
+            )
+            .Add(children);
 
     /// <summary>Children over one another, the last in front. Each fills the stack unless it has a size, when it is centred.</summary>
     public static Node Stack(params IEnumerable<Node?> children) =>
@@ -28,7 +39,16 @@ public static class Ui
 
     /// <summary>Children in equal columns; rows are as tall as the tallest child.</summary>
     public static Node Grid(int columns, params IEnumerable<Node?> children) =>
-        Empty("Grid").With(new GridLayoutGroup { Columns = columns, Spacing = new(DefaultGap), ChildAlignment = Anchor.Top }).Add(children);
+        Empty("Grid")
+            .With(
+                new GridLayoutGroup
+                {
+                    Columns = columns,
+                    Spacing = new(DefaultGap),
+                    ChildAlignment = Anchor.Top,
+                }
+            )
+            .Add(children);
 
     /// <summary>Takes up the room that is left in a row or column.</summary>
     public static Node Spacer(float share = 1) => Empty("Spacer").Grow(share);
@@ -37,16 +57,28 @@ public static class Ui
     public static Node Space(float size) => Empty("Space").Size(size);
 
     /// <summary>A stack with a coloured background, which stops the pointer.</summary>
-    public static Node Box(Color color, params IEnumerable<Node?> children) => Stack(children).Named("Box").Background(color);
+    public static Node Box(Color color, params IEnumerable<Node?> children) =>
+        Stack(children).Named("Box").Background(color);
 
-    public static Node Text(string text = "", float size = 36) => Empty("Text").With(new Label { Text = text, FontSize = size });
+    public static Node Text(string text = "", float size = 36) =>
+        Empty("Text").With(new Label { Text = text, FontSize = size });
 
     /// <summary>A sprite that keeps its shape; it is blank while it has none. Give it a size.</summary>
     public static Node Picture(Sprite? sprite = null, ImageFit fit = ImageFit.Contain) =>
-        Empty("Picture").With(new RoundedImage { Sprite = sprite, Fit = fit, NeedsSprite = true, RaycastTarget = false });
+        Empty("Picture")
+            .With(
+                new RoundedImage
+                {
+                    Sprite = sprite,
+                    Fit = fit,
+                    NeedsSprite = true,
+                    RaycastTarget = false,
+                }
+            );
 
     /// <summary>A raw image, for what a camera draws. Give it a size.</summary>
-    public static Node TextureView(Texture? texture = null) => Empty("Texture").With(new RawImage { Texture = texture, RaycastTarget = false });
+    public static Node TextureView(Texture? texture = null) =>
+        Empty("Texture").With(new RawImage { Texture = texture, RaycastTarget = false });
 
     /// <summary>Scrolls a column (or, on the horizontal axis, a row) within the room that is left.</summary>
     public static Node Scroll(Node content, Axis axis = Axis.Vertical) => Scroll(new ScrollView(), content, axis);
@@ -54,7 +86,11 @@ public static class Ui
     public static Node Scroll(ScrollView view, Node content, Axis axis = Axis.Vertical)
     {
         (view.Content, view.Vertical, view.Horizontal) = (content, axis == Axis.Vertical, axis == Axis.Horizontal);
-        var scroll = Empty("Scroll").With<HitArea>().With<RectMask>().With(view).Add(content.Along(view.Vertical ? Edge.Top : Edge.Left));
+        var scroll = Empty("Scroll")
+            .With<HitArea>()
+            .With<RectMask>()
+            .With(view)
+            .Add(content.Along(view.Vertical ? Edge.Top : Edge.Left));
         return view.Vertical ? scroll.Grow() : scroll;
     }
 
@@ -72,7 +108,11 @@ public static class Ui
     /// <summary>A canvas in the scene, read from its back (-z); its children are stacked.</summary>
     public static Node WorldCanvas(string name, Vector2 size, float metresPerUnit, params IEnumerable<Node?> children)
     {
-        var canvas = Stack(children).Named(name).With(new Canvas { Space = CanvasSpace.World, ReceivesInput = false }).Size(size.X, size.Y).Scaled(metresPerUnit);
+        var canvas = Stack(children)
+            .Named(name)
+            .With(new Canvas { Space = CanvasSpace.World, ReceivesInput = false })
+            .Size(size.X, size.Y)
+            .Scaled(metresPerUnit);
         canvas.SceneObject.SetLayerRecursively(Layers.Default);
         return canvas;
     }

@@ -11,7 +11,12 @@ public sealed class WorldText : Component
     private (string, float, Color, Anchor, FontWeight, TextEffects, bool)? _built;
 
     /// <summary>Derive from it to bend or light the text.</summary>
-    public static Shader Shader { get; } = Shaders.UnlitTransparent with { Name = "World Text", Fragment = GlyphAtlas.Fragment("uv2") };
+    public static Shader Shader { get; } =
+        Shaders.UnlitTransparent with
+        {
+            Name = "World Text",
+            Fragment = GlyphAtlas.Fragment("uv2"),
+        };
 
     public string Text { get; set; } = "";
 
@@ -47,7 +52,10 @@ public sealed class WorldText : Component
         new TextMesher(_layout, default, Alignment, Effects, Vertices).Build(Color, Color);
         var corners = _mesh.EditVertices(Vertices.Count);
         for (var i = 0; i < corners.Length; i++)
-            corners[i] = new(Vertices[i].Position, -Vector3.UnitZ, Vertices[i].Uv, Vertices[i].Color) { Uv2 = Vertices[i].Extra.AsVector2() };
+            corners[i] = new(Vertices[i].Position, -Vector3.UnitZ, Vertices[i].Uv, Vertices[i].Color)
+            {
+                Uv2 = Vertices[i].Extra.AsVector2(),
+            };
         if (_mesh.Indices.Length != corners.Length)
             _mesh.SetTriangles([.. Enumerable.Range(0, corners.Length)]);
     }

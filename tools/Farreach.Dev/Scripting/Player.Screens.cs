@@ -14,9 +14,11 @@ public sealed partial class Player
     /// <summary>Whether a click on the target would arrive right now.</summary>
     public bool CanTap(string target) => UiQuery.Find(target).Exists(seen => seen.Obstacle is null);
 
-    public void WaitFor(string target, double limitSeconds = UsualPatience) => WaitUntil(() => Sees(target), limitSeconds, $"\"{target}\" shows");
+    public void WaitFor(string target, double limitSeconds = UsualPatience) =>
+        WaitUntil(() => Sees(target), limitSeconds, $"\"{target}\" shows");
 
-    public void WaitUntilGone(string target, double limitSeconds = UsualPatience) => WaitUntil(() => !Sees(target), limitSeconds, $"\"{target}\" is gone");
+    public void WaitUntilGone(string target, double limitSeconds = UsualPatience) =>
+        WaitUntil(() => !Sees(target), limitSeconds, $"\"{target}\" is gone");
 
     /// <summary>Waits until one of the targets shows, and tells which.</summary>
     public string WaitForAny(params string[] targets)
@@ -27,7 +29,8 @@ public sealed partial class Player
 
     /// <summary>Clicks a control once it stands still and would take the click, scrolling to it if need be.</summary>
     /// <param name="index">Which one, when several match.</param>
-    public void Tap(string target, int index = 0, double limitSeconds = UsualPatience) => Click(Reach(target, index, limitSeconds));
+    public void Tap(string target, int index = 0, double limitSeconds = UsualPatience) =>
+        Click(Reach(target, index, limitSeconds));
 
     public void Hold(string target, double seconds) => Hold(Reach(target), seconds);
 
@@ -59,7 +62,10 @@ public sealed partial class Player
         var (deadline, lastPoint) = (Time.RealTime + limitSeconds, (Vector2?)null);
         for (; Time.RealTime < deadline; Frames())
         {
-            var candidates = UiQuery.Find(target).Where(seen => seen.Obstacle is null || WheelPoint(seen) is not null).DistinctBy(seen => seen.Control);
+            var candidates = UiQuery
+                .Find(target)
+                .Where(seen => seen.Obstacle is null || WheelPoint(seen) is not null)
+                .DistinctBy(seen => seen.Control);
             var found = candidates.ElementAtOrDefault(index);
             if (found is not null && WheelPoint(found) is { } middle)
                 Wheel(middle, WayTo(found.Point - middle));
@@ -67,10 +73,16 @@ public sealed partial class Player
                 return found.Point;
             lastPoint = found?.Point;
         }
-        var obstacles = UiQuery.Find(target).Select(seen => seen.Obstacle ?? "it keeps moving, or there are too few").Distinct();
-        throw new StepFailedException($"Cannot press \"{target}\": {string.Join("; ", obstacles.DefaultIfEmpty("it does not show"))}.");
+        var obstacles = UiQuery
+            .Find(target)
+            .Select(seen => seen.Obstacle ?? "it keeps moving, or there are too few")
+            .Distinct();
+        throw new StepFailedException(
+            $"Cannot press \"{target}\": {string.Join("; ", obstacles.DefaultIfEmpty("it does not show"))}."
+        );
 
-        static float WayTo(Vector2 offset) => Math.Clamp((MathF.Abs(offset.Y) > MathF.Abs(offset.X) ? offset.Y : -offset.X) / 1500, -1, 1);
+        static float WayTo(Vector2 offset) =>
+            Math.Clamp((MathF.Abs(offset.Y) > MathF.Abs(offset.X) ? offset.Y : -offset.X) / 1500, -1, 1);
     }
 
     /// <summary>Where the wheel would bring a control that is scrolled out of view nearer.</summary>
@@ -85,5 +97,6 @@ public sealed partial class Player
 /// <summary>Says what the screen shows, and whether it takes input.</summary>
 public sealed class VisibleTextsReport : IFailureReport
 {
-    public string Describe() => $"Input is {(EventSystem.IsInputOn ? "on" : "off")}. Visible: {string.Join(" | ", UiQuery.VisibleTexts())}";
+    public string Describe() =>
+        $"Input is {(EventSystem.IsInputOn ? "on" : "off")}. Visible: {string.Join(" | ", UiQuery.VisibleTexts())}";
 }
