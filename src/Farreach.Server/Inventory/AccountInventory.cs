@@ -90,7 +90,8 @@ public sealed class AccountInventory(InventoryStore store, string accountId)
     public InventoryPlayerProto? FindAthlete(string playerId) =>
         Find(InventoryKeys.For(ItemTypePlayer, playerId))?.Player;
 
-    public List<InventoryPlayerProto> Athletes() => [.. AthleteIds.Select(id => FindAthlete(id)!)];
+    public List<InventoryPlayerProto> Athletes() =>
+        store.FindAll(accountId, ItemTypePlayer).ConvertAll(value => value.Player);
 
     /// <summary>Stores an athlete, and lists one that is new. <see cref="Bench.Recruit"/> applies the rules of recruiting.</summary>
     public void SaveAthlete(InventoryPlayerProto athlete)

@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Protocol;
 using Farreach.Protocol.Link;
@@ -33,6 +34,18 @@ public sealed class InventoryStore(Database db, TimeProvider clock) : Feature
     internal OstrelInventoryItemValueProto? Find(string accountId, OstrelInventoryItemKeyProto key) =>
         db.Message<OstrelInventoryItemValueProto>(
             $"SELECT value FROM inventory WHERE account_id = {accountId} AND key = {key} AND value IS NOT NULL"
+        );
+
+    // An encoded key begins with its item type, so the items of one type are a range of keys.
+    internal List<OstrelInventoryItemValueProto> FindAll(string accountId, ServerItemType type) =>
+        db.Query(
+            $"""
+            SELECT value FROM inventory WHERE account_id = {accountId}
+                AND key >= {InventoryKeys.For(type)} AND key < {InventoryKeys.For(
+                type + 1
+            )} AND value IS NOT NULL ORDER BY key
+            """,
+            row => row.Message<OstrelInventoryItemValueProto>(0)
         );
 
     /// <summary>Writing what is already there is no change, and reaches no delta.</summary>
