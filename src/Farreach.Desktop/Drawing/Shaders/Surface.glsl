@@ -56,14 +56,12 @@ float shadowTap(vec2 offset) {
 }
 
 float sunVisibility() {
-    vec2 reach = vec2(0.9, 0.35) * _ShadowTexel.x;
-    float lit = shadowTap(reach) + shadowTap(-reach);
-    // Most pixels are wholly lit or wholly dark, and need no second look.
-    if (lit > 0.0 && lit < 2.0)
-        lit = (lit + shadowTap(vec2(-reach.y, reach.x)) + shadowTap(vec2(reach.y, -reach.x))) * 0.5;
+    // Four filtered taps a texel apart add up to a smooth tent.
+    vec2 reach = vec2(0.55, -0.55) * _ShadowTexel.x;
+    float lit = shadowTap(reach.xx) + shadowTap(reach.xy) + shadowTap(reach.yx) + shadowTap(reach.yy);
     vec3 fromCentre = abs(vShadow - 0.5);
     float fade = clamp(max(max(fromCentre.x, fromCentre.y), fromCentre.z) * 16.0 - 7.0, 0.0, 1.0);
-    return mix(lit * 0.5, 1.0, fade);
+    return mix(lit * 0.25, 1.0, fade);
 }
 
 void main() {
