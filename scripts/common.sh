@@ -44,7 +44,7 @@ ensure_display() {
   ! has_display || return 1
   command -v Xvfb >/dev/null || fail "There is no display, and Xvfb is not installed."
   local number
-  exec 7< <(exec Xvfb -displayfd 1 -screen 0 1200x2000x24 -nolisten tcp 2>/dev/null)
+  exec 7< <(exec Xvfb -displayfd 1 -screen 0 1200x2000x24 -nolisten tcp -noreset 2>/dev/null)
   trap "kill $! 2>/dev/null || true" EXIT
   read -r -t 30 number <&7 || fail "The virtual display did not start."
   export DISPLAY=":$number"

@@ -1,5 +1,6 @@
 using Farreach.Dev.Scripting;
 using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
 using static Farreach.Dev.Gallery.RenderingStage;
 
 namespace Farreach.Dev.Gallery;
@@ -29,6 +30,20 @@ public sealed class RenderingPage : GalleryPage
         player.Shot("shapes");
 
         Canvases();
+        var confetti = new ParticleSystem
+        {
+            Burst = 120,
+            Speed = (100, 900),
+            Size = (14, 26),
+            Spin = (-400, 400),
+            Gravity = new(0, -500, 0),
+            Lifetime = 2,
+            Colors = [Gold, Orange, Teal],
+            Material = null,
+        };
+        using (BuildScope.Begin())
+            Ui.ScreenCanvas("Confetti", 0, Ui.Empty().At(Anchor.Center).With(confetti).With(new ParticleGraphic()));
+        player.Wait(0.5);
         player.Shot("canvas");
 
         var sun = Scenes.FindFirst<Light>()!;
