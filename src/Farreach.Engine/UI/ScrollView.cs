@@ -43,6 +43,7 @@ public class ScrollView : UIComponent, IDragHandler, IScrollHandler
     public float ScrollSensitivity { get; set; } = 180;
     public Vector2 Velocity { get; set; }
     public bool IsDragging { get; private set; }
+    public bool IsWheeling => _wheelLeft != default;
 
     /// <summary>Raised with the normalized position after the content moved or changed size.</summary>
     public EventList<Vector2> OnValueChanged { get; } = new();
@@ -146,6 +147,14 @@ public class ScrollView : UIComponent, IDragHandler, IScrollHandler
         Velocity = default;
         _wheelLeft += notches * Axes * ScrollSensitivity;
         _wheelLeft += WayBack(Content.AnchoredPosition + _wheelLeft);
+    }
+
+    /// <summary>Moves the content without disturbing a drag or its measured speed.</summary>
+    protected void ShiftContent(Vector2 shift)
+    {
+        Content.AnchoredPosition += shift;
+        _contentStart += shift;
+        _lastPosition += shift;
     }
 
     /// <summary>Moves the content along the axes that scroll.</summary>

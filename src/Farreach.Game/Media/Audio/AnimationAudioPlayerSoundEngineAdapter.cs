@@ -1,0 +1,25 @@
+using System.Collections;
+using Farreach.Game.Media.Audio.Elements;
+
+namespace Farreach.Game.Media.Audio;
+
+/// <summary>Creates the sound manager during start-up and lets the sounds of UI elements play through it.</summary>
+public sealed class AnimationAudioPlayerSoundEngineAdapter : ComponentSingleton<AnimationAudioPlayerSoundEngineAdapter>
+{
+    private readonly SoundEngineBackEnd _backEnd = new();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        // PENDING: also depend on typeof(OstrelDLCManager)
+        StartupInitializerManager.instance.addInitializer(startupInitializer, typeof(CoreSystemsManager));
+    }
+
+    protected override void OnDisable() => _backEnd.Close();
+
+    private IEnumerator startupInitializer()
+    {
+        _backEnd.Open();
+        yield break;
+    }
+}

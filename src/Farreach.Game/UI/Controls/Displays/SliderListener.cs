@@ -1,0 +1,21 @@
+using Farreach.Engine.UI;
+
+namespace Farreach.Game.UI.Controls.Displays;
+
+/// <summary>The base of the components that follow a slider's value; without a slider they do nothing.</summary>
+public abstract class SliderListener : Component
+{
+    public Slider? slider;
+
+    protected abstract void SliderValueChanged(Slider changed);
+
+    protected override void OnCreate() => slider?.OnValueChanged.AddListener(HandleOnValueChanged);
+
+    protected override void OnDestroy() => slider?.OnValueChanged.RemoveListener(HandleOnValueChanged);
+
+    protected void HandleOnValueChanged(float value = 0)
+    {
+        if (slider != null)
+            SliderValueChanged(slider);
+    }
+}

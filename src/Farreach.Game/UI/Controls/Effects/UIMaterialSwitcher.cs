@@ -1,0 +1,36 @@
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+
+namespace Farreach.Game.UI.Controls.Effects;
+
+/// <summary>Gives a control its disabled look: another material for its images and another colour for its texts.</summary>
+public sealed class UIMaterialSwitcher : Component
+{
+    public static readonly Material Greyed = new(
+        Shaders.Canvas with
+        {
+            Name = "Canvas Greyed",
+            Fragment = "color.rgb = dot(color.rgb, vec3(0.3, 0.59, 0.11)) * vec3(0.5, 0.53, 0.64);",
+        }
+    );
+
+    public bool switched;
+    public Material switchedMaterial = Greyed;
+    public Color normalTextColor = Color.White,
+        switchedTextColor = Color.FromBytes(125, 125, 125, 191);
+    public List<Graphic> imagesAndText = [];
+
+    public void SwitchMaterial(bool switchState)
+    {
+        switched = switchState;
+        foreach (var graphic in imagesAndText.Where(graphic => graphic.Exists() && graphic.SceneObject.ActiveSelf))
+        {
+            if (graphic is Label)
+                graphic.Color = switched ? switchedTextColor : normalTextColor;
+            else
+                graphic.Material = switched ? switchedMaterial : null;
+        }
+    }
+
+    protected override void OnEnable() => SwitchMaterial(switched);
+}

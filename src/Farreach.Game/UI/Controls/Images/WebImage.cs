@@ -1,0 +1,114 @@
+using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+
+namespace Farreach.Game.UI.Controls.Images;
+
+/// <summary>Shows a picture by web address or catalogue key, and a placeholder until it has arrived.</summary>
+public sealed class WebImage : Component
+{
+    public Sprite? defaultImage;
+    public Image? image;
+
+    private Sprite? sprite;
+    private Texture? _decoded;
+
+    /// <summary>Counts the changes of picture, so that a load that ends late knows it is no longer wanted.</summary>
+    private int _request;
+
+    public string? imageUrl { get; private set; }
+    private Image? Target => image ??= GetComponent<Image>();
+
+    /// <summary>Ends when the picture shows or the attempt is over; a failure leaves the placeholder.</summary>
+    public async Task setImageUrl(string? url, bool forceHTTPS = false)
+    {
+        if (forceHTTPS && url?.StartsWith("http://", StringComparison.Ordinal) == true)
+            url = url.Insert("http".Length, "s");
+        setToDefaultImage();
+        imageUrl = url;
+        if (string.IsNullOrEmpty(url))
+            return;
+
+        var request = _request;
+        bool Wanted() => this.Exists() && request == _request;
+        if (!url.StartsWith("http", StringComparison.Ordinal))
+            await ShowFromCatalogue(url, Wanted);
+        else if (await Download(url, Wanted) is { } texture)
+            setTexture(_decoded = texture);
+    }
+
+    public void setToDefaultImage() => setSprite(defaultImage);
+
+    /// <summary>Shows a sprite that the caller owns.</summary>
+    public void setSprite(Sprite? shown)
+    {
+        cleanup();
+        imageUrl = null;
+        Target?.Sprite = shown;
+    }
+
+    public void setTexture(Texture? texture)
+    {
+        if (texture == null)
+            return;
+        sprite = new Sprite(texture);
+        Target?.Sprite = sprite;
+    }
+
+    public void cleanup()
+    {
+        _request++;
+        ReleasePicture();
+    }
+
+    protected override void OnEnable()
+    {
+        if (image == null)
+            Target?.Sprite = defaultImage;
+    }
+
+    // A load in flight goes on: screens often set the address just before they switch their views.
+    protected override void OnDisable() => ReleasePicture();
+
+    protected override void OnDestroy() => cleanup();
+
+    private static async Task<Texture?> Download(string url, Func<bool> wanted)
+    {
+        var cached = await WebImageCache.tryLoadAssetFromDisk(url);
+        if (!wanted())
+            return null;
+        if (cached != null && Texture.Decode(cached) is { } hit)
+            return hit;
+
+        using var response = await WebRequest.Get(url);
+        if (!wanted())
+            return null;
+        if (response.Result == WebResult.Success && Texture.Decode(response.Data) is { } texture)
+        {
+            WebImageCache.saveAssetToDisk(url, response.Data).Forget();
+            return texture;
+        }
+        EngineLog.Warning($"WebImage: no picture at {url}. {response.Error}");
+        return null;
+    }
+
+    private async Task ShowFromCatalogue(string key, Func<bool> wanted)
+    {
+        var load = Catalogue.LoadAsync<EngineObject>(key);
+        await Wait.Until(() => load.IsDone);
+        if (wanted() && load.Result is Sprite shared)
+            Target?.Sprite = shared;
+        else if (wanted())
+            setTexture(load.Result as Texture);
+        load.Release();
+    }
+
+    private void ReleasePicture()
+    {
+        if (sprite != null)
+            image.OrNull()?.Sprite = defaultImage;
+        _decoded?.Destroy();
+        (sprite, _decoded) = (null, null);
+        WebImageCache.clearCacheIfNecessary();
+    }
+}

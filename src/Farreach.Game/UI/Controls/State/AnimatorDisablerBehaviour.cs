@@ -1,0 +1,17 @@
+using Farreach.Engine.Animation;
+
+namespace Farreach.Game.UI.Controls.State;
+
+/// <summary>For a resting state: has the animator switched off a few frames after it is entered.</summary>
+public sealed class AnimatorDisablerBehaviour : StateBehaviour
+{
+    public override void OnStateEnter(Animator animator, AnimatorStateInfo info, int layer) =>
+        animator.GetComponent<AnimatorParameterSetter>()?.RequestDisableAnimator();
+}
+
+/// <summary>Switches the animator off as soon as its state plays.</summary>
+public sealed class DisableAnimatorBehaviour : StateBehaviour
+{
+    public override void OnStateUpdate(Animator animator, AnimatorStateInfo info, int layer) =>
+        animator.Enabled = false;
+}

@@ -1,0 +1,85 @@
+using Farreach.Engine.Animation;
+
+namespace Farreach.Game.UI.Controls.State;
+
+/// <summary>
+/// Writes animator parameters a frame or two late, after switching the animator on, so that an animator at rest can
+/// be switched off. Reads are immediate and so still see the old value.
+/// </summary>
+public class AnimatorParameterBase : Component
+{
+    public Animator? animator;
+
+    /// <summary>The frames between <see cref="DisableAnimator"/> and the animator going off.</summary>
+    public int waitFrames = 20;
+
+    private int _pendingDisable = -1;
+
+    private bool IsActive => SceneObject.ActiveInHierarchy;
+
+    /// <summary>Drops every write that is still pending.</summary>
+    public void setTrigger(string paramKey)
+    {
+        if (!IsActive)
+            return;
+        DelayedActionDispatcher.cancel(this);
+        Write(target => target.SetTrigger(paramKey));
+    }
+
+    public void setTrigger(int hash) => Write(target => target.SetTrigger(hash));
+
+    public void setBool(AnimatorId paramKey, bool value) => Write(target => target.SetBool(paramKey, value));
+
+    public void setInteger(AnimatorId paramKey, int value) => Write(target => target.SetInteger(paramKey, value));
+
+    public void setFloat(AnimatorId paramKey, float value) => Write(target => target.SetFloat(paramKey, value));
+
+    public bool getBool(AnimatorId paramKey) => animator?.GetBool(paramKey) == true;
+
+    public int getInteger(AnimatorId paramKey) => animator?.GetInteger(paramKey) ?? 0;
+
+    public float getFloat(AnimatorId paramKey) => animator?.GetFloat(paramKey) ?? 0;
+
+    public void DisableAnimator()
+    {
+        DelayedActionDispatcher.cancel(this);
+        if (IsActive)
+            _pendingDisable = DelayedActionDispatcher.start(this, () => animator.OrNull()?.Enabled = false, waitFrames);
+    }
+
+    public void onEnableAnimatorThenWait(Action callback)
+    {
+        DelayedActionDispatcher.start(this, () => animator.OrNull()?.Enabled = true, 0);
+        DelayedActionDispatcher.start(
+            this,
+            () =>
+            {
+                if (IsActive)
+                    callback();
+            },
+            1
+        );
+    }
+
+    public string getOwnerString() => AnimationUtils.getOwnerString(SceneObject);
+
+    protected override void OnDisable() => DelayedActionDispatcher.cancel(this);
+
+    private void Write(Action<Animator> write)
+    {
+        if (!IsActive)
+            return;
+        // A disable that landed after the write would freeze the transition that the write starts.
+        DelayedActionDispatcher.cancel(_pendingDisable);
+        DelayedActionDispatcher.start(
+            this,
+            () =>
+                onEnableAnimatorThenWait(() =>
+                {
+                    if (animator.Exists())
+                        write(animator);
+                }),
+            0
+        );
+    }
+}

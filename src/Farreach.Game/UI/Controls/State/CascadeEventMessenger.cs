@@ -1,0 +1,56 @@
+namespace Farreach.Game.UI.Controls.State;
+
+/// <summary>One step of a cascade; it is left out while its guide object is switched off.</summary>
+public sealed record CascadeEventMessengerEnableItem(SceneObject guideObject)
+{
+    public EventList onGuideObjectActive { get; } = new();
+}
+
+/// <summary>What a cascade raises when it is disabled.</summary>
+public sealed class OnCascadeEventMessengerDisable
+{
+    public readonly EventList onDisable = new();
+}
+
+/// <summary>Raises the events of its elements one after the other each time it is enabled.</summary>
+public sealed class CascadeEventMessenger : Component
+{
+    public float initialDelay,
+        delayIncrement = 0.2f;
+    public List<CascadeEventMessengerEnableItem> elements = [];
+    public readonly OnCascadeEventMessengerDisable disableEvent = new();
+
+    private bool disableWithoutNotification;
+
+    public void SendEvents()
+    {
+        var slot = 0;
+        foreach (var element in elements)
+            if (element.guideObject.OrNull() is { ActiveSelf: true })
+                DelayedActionDispatcher.start(this, element.onGuideObjectActive.Invoke, ++slot * delayIncrement);
+    }
+
+    public void DisableWithoutNotification()
+    {
+        disableWithoutNotification = true;
+        Enabled = false;
+        disableWithoutNotification = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (initialDelay > 0)
+            DelayedActionDispatcher.start(this, SendEvents, initialDelay);
+        else
+            SendEvents();
+    }
+
+    protected override void OnDisable()
+    {
+        DelayedActionDispatcher.cancel(this);
+        if (!disableWithoutNotification)
+            disableEvent.onDisable.Invoke();
+    }
+
+    protected override void OnDestroy() => DelayedActionDispatcher.cancel(this);
+}

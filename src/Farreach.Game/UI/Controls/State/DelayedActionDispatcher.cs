@@ -1,0 +1,75 @@
+namespace Farreach.Game.UI.Controls.State;
+
+/// <summary>A callback that is due from a frame on, as long as its owner exists.</summary>
+public sealed class DelayedAction(Component owner, Action action, int actionFrame, int actionId)
+{
+    public Component owner { get; } = owner;
+    public Action action { get; } = action;
+    public int actionFrame { get; } = actionFrame;
+    public int actionId { get; } = actionId;
+
+    public override string ToString() =>
+        $"{nameof(DelayedAction)}:({actionId:X8}): (owner={owner.GetType().Name}:{AnimationUtils.getOwnerString(owner.SceneObject)})"
+        + $"(action={action.Target?.GetType().Name}::{action.Method.Name})(actionFrame={actionFrame})";
+}
+
+/// <summary>The one scheduler of the UI controls. Delays count frames, and without a dispatcher nothing is ever called.</summary>
+public sealed class DelayedActionDispatcher : Component
+{
+    private static int numActionsCreated;
+
+    private readonly List<DelayedAction> delayedActions = [];
+    private readonly List<DelayedAction> executingActions = [];
+
+    public static DelayedActionDispatcher? instance { get; private set; }
+    public static bool instanceValid => instance != null;
+    public static bool instanceInvalid => instance == null;
+    public static int targetFrameRate => Time.TargetFrameRate < 1 ? 60 : Time.TargetFrameRate;
+
+    /// <returns>The action's id, or -1 without a dispatcher.</returns>
+    public static int start(Component owner, Action action, int framesFromNow)
+    {
+        if (instance == null)
+            return -1;
+        instance.delayedActions.Add(new(owner, action, Time.FrameCount + framesFromNow, numActionsCreated));
+        return numActionsCreated++;
+    }
+
+    // The margin keeps 0.2 s at 60 frames a second from rounding up to 13 frames.
+    public static int start(Component owner, Action action, float secondsFromNow) =>
+        start(owner, action, (int)MathF.Ceiling(secondsFromNow * targetFrameRate - 0.001f));
+
+    public static void cancel(Component owner) => instance?.delayedActions.RemoveAll(pending => pending.owner == owner);
+
+    public static void cancel(int actionId) =>
+        instance?.delayedActions.RemoveAll(pending => pending.actionId == actionId);
+
+    protected override void OnCreate()
+    {
+        if (instance != null)
+            return;
+        instance = this;
+        Transform.Root.SceneObject.KeepAcrossLoads();
+    }
+
+    protected override void OnUpdate()
+    {
+        // The due set is fixed first: what a callback starts or cancels counts from the next update on.
+        foreach (var pending in delayedActions)
+            if (pending.actionFrame <= Time.FrameCount)
+                executingActions.Add(pending);
+        foreach (var due in executingActions)
+        {
+            if (due.owner.Exists())
+                EngineLog.Guard(due.action);
+            delayedActions.Remove(due);
+        }
+        executingActions.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+}

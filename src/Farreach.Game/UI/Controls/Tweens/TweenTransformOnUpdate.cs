@@ -1,0 +1,37 @@
+using Farreach.Engine.Tweens;
+
+namespace Farreach.Game.UI.Controls.Tweens;
+
+/// <summary>Moves and turns its object to a stored world pose whenever that pose changes.</summary>
+public sealed class TweenTransformOnUpdate : Component
+{
+    public Vector3 position,
+        rotation;
+    public Curve curve = Curves.EaseInOut;
+    public float duration = 2;
+
+    private Vector3 lastPosition,
+        lastRotation;
+
+    public void TweenIt()
+    {
+        (lastPosition, lastRotation) = (position, rotation);
+        Tween.KillAllOf(this);
+        Transform.TweenPosition(position, duration).Eased(curve).For(this);
+        Transform.TweenRotation(rotation, duration).Eased(curve).For(this);
+    }
+
+    public void GrabDefaults() => (position, rotation) = (Transform.Position, Transform.EulerAngles);
+
+    protected override void OnCreate()
+    {
+        if (Transform.Position != position || Transform.LocalEulerAngles != rotation)
+            TweenIt();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (position != lastPosition || rotation != lastRotation)
+            TweenIt();
+    }
+}

@@ -1,0 +1,153 @@
+using Farreach.Engine.Tweens;
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls.State;
+
+namespace Farreach.Game.UI.Controls.Tweens;
+
+/// <summary>Where the copies of a <see cref="UISpawnedObjectOrigin"/> land.</summary>
+public sealed class UISpawnedObjectDestination : Component
+{
+    public readonly EventList hitEvents = new();
+
+    public void TargetHit() => hitEvents.Invoke();
+}
+
+/// <summary>The tweens of one flying copy.</summary>
+public sealed class UISpawnObjectTweens
+{
+    public Tween? positionTween,
+        sizeTween,
+        fadeTween,
+        shakeRotationTween,
+        shakePositionTween;
+
+    public void kill()
+    {
+        foreach (var tween in (Tween?[])[positionTween, sizeTween, fadeTween, shakeRotationTween, shakePositionTween])
+            tween?.Kill();
+    }
+}
+
+/// <summary>Sends copies of a template flying to a destination one after the other, as coins fly to a counter.</summary>
+public sealed class UISpawnedObjectOrigin : Component
+{
+    public int Clones = 1;
+
+    /// <summary>The copies are made under <see cref="cloneContainer"/>, or beside the origin without one.</summary>
+    public Template? cloneTemplate;
+    public UISpawnedObjectDestination? cloneDestination;
+    public SceneObject? cloneContainer;
+    public float spawnInterval = 0.1f,
+        spawnCompleteDelay = 1,
+        motionDuration = 0.5f;
+    public bool tweenSize = true,
+        tweenAlpha = true,
+        wiggle = true;
+    public float wiggleStrength = 30,
+        startPositionSpread = 50,
+        endPositionSpread,
+        randomizeStartRotation;
+    public int wigglesPerSecond = 8;
+    public Curve motionCurve = Curves.EaseInOut,
+        alphaCurve = Curves.EaseInOut;
+    public readonly EventList spawnEvents = new(),
+        deathEvents = new(),
+        spawnStartEvents = new(),
+        spawnCompleteEvents = new();
+
+    private readonly List<UISpawnObjectTweens> tweens = [];
+    private int activeClones;
+
+    public float SpawnInterval => spawnInterval;
+    public float DurationOfAnim => motionDuration + spawnInterval * (Clones - 1);
+
+    public void setDestination(UISpawnedObjectDestination destination) => cloneDestination = destination;
+
+    /// <summary>Reads the template's component; the copy that it is read from is gone afterwards.</summary>
+    public T? GetTemplateScript<T>()
+        where T : class => cloneTemplate?.Inspect(root => root.GetComponent<T>());
+
+    public void OnSpawnClones() => OnSpawnClones(null);
+
+    public void OnSpawnClones(Action<SceneObject>? postSpawnAction)
+    {
+        if (Clones == 0)
+            CallAfter(spawnCompleteDelay, OnSpawnComplete);
+        if (cloneTemplate == null || !cloneDestination.Exists())
+            return;
+        // Counting the copies still to come keeps a slow spawn from completing between two flights.
+        activeClones += Clones;
+        foreach (var index in Enumerable.Range(0, Clones))
+            DelayedActionDispatcher.start(
+                this,
+                () =>
+                {
+                    var clone = Spawn(cloneTemplate, cloneDestination);
+                    postSpawnAction?.Invoke(clone);
+                    if (index == 0)
+                        spawnStartEvents.Invoke();
+                },
+                index * spawnInterval
+            );
+    }
+
+    public void OnSpawnComplete() => spawnCompleteEvents.Invoke();
+
+    protected override void OnDisable()
+    {
+        tweens.ForEach(flight => flight.kill());
+        tweens.Clear();
+        activeClones = 0;
+        DelayedActionDispatcher.cancel(this);
+        cloneContainer?.Destroy();
+    }
+
+    private SceneObject Spawn(Template template, UISpawnedObjectDestination destination)
+    {
+        var clone = template.Instantiate(cloneContainer.OrNull()?.Transform ?? Transform.Parent);
+        clone.SetActive(true);
+        var rect = (RectTransform)clone.Transform;
+        var tilt = Rng.Range(-randomizeStartRotation, randomizeStartRotation) * 0.01f;
+        rect.SetPositionAndRotation(
+            Transform.Position,
+            Quaternion.Normalize(rect.Rotation with { Z = rect.Rotation.Z + tilt })
+        );
+        spawnEvents.Invoke();
+
+        var flight = new UISpawnObjectTweens();
+        if (tweenAlpha)
+            flight.fadeTween = clone.GetComponent<CanvasGroup>()?.TweenAlpha(0, motionDuration).Eased(alphaCurve);
+        if (tweenSize && destination.Transform is RectTransform target)
+            flight.sizeTween = rect.TweenSizeDelta(target.Rect.Size, motionDuration).Eased(motionCurve);
+        if (wiggle)
+        {
+            flight.shakeRotationTween = rect.ShakeRotation(
+                motionDuration,
+                new(0, 0, wiggleStrength),
+                wigglesPerSecond,
+                100,
+                fadeOut: false
+            );
+            flight.shakePositionTween = rect.ShakePosition(
+                motionDuration,
+                new Vector3(1, 1, 0) * startPositionSpread * 100,
+                wigglesPerSecond,
+                100
+            );
+        }
+        var scatter = new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), 0) * endPositionSpread;
+        flight.positionTween = rect.TweenPosition(destination.Transform.Position + scatter, motionDuration)
+            .Eased(motionCurve)
+            .OnComplete(() =>
+            {
+                destination.TargetHit();
+                deathEvents.Invoke();
+                clone.Destroy();
+                tweens.Remove(flight);
+                if (--activeClones == 0)
+                    CallAfter(spawnCompleteDelay, OnSpawnComplete);
+            });
+        tweens.Add(flight);
+        return clone;
+    }
+}
