@@ -1,0 +1,15 @@
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Game.Media.Rendering.Mirrors;
+
+/// <summary>Gives a camera's floors the scene's reflection as the global texture "_MirrorTexture".</summary>
+public sealed class RenderPlanarMirror(PlanarMirrorSettings settings) : RenderFeature
+{
+    private readonly RenderPlanarMirrorPass renderPlanarMirrorPass = new(settings) { Event = settings.renderPassEvent };
+
+    public override void AddPasses(RenderContext context)
+    {
+        if (context.HasVisibleObjects && (settings.renderOpaquePass || settings.renderTransparentPass))
+            context.Enqueue(renderPlanarMirrorPass);
+    }
+}

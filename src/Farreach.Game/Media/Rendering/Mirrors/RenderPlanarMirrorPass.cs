@@ -1,0 +1,49 @@
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Game.Media.Rendering.Mirrors;
+
+/// <summary>Draws what the camera sees a second time, reflected in a plane and clipped at it.</summary>
+public sealed class RenderPlanarMirrorPass(PlanarMirrorSettings settings) : RenderPass
+{
+    private const string Keyword = "_IS_MIRROR_REFLECTION";
+    private static readonly PropertyId TextureId = "_MirrorTexture";
+
+    /// <summary>Tilts a projection's near plane onto a clip plane that is given in view space.</summary>
+    public static Matrix4x4 Oblique(Matrix4x4 projection, Vector4 clipPlane)
+    {
+        Matrix4x4.Invert(projection, out var inverse);
+        var farCorner = Vector4.Transform(new Vector4(Maths.Sign(clipPlane.X), Maths.Sign(clipPlane.Y), 1, 1), inverse);
+        var dot = Vector4.Dot(clipPlane, farCorner);
+        var columns = Matrix4x4.Transpose(projection);
+        columns.Z = clipPlane * (MathF.Abs(dot) > float.Epsilon ? 2 / dot : 10000) - columns.W;
+        return Matrix4x4.Transpose(columns);
+    }
+
+    public override void Execute(RenderContext context)
+    {
+        var (camera, commands) = (context.Camera, context.Commands);
+        var normal = (MirrorManager.instance?.getMirrorPlaneData(settings.mirrorIndex) ?? MirrorPlaneData.Default).planeNormal;
+        var view = Matrix4x4.CreateReflection(new Plane(normal, settings.clipPlaneOffset)) * camera.ViewMatrix;
+        var clipNormal = Vector3.TransformNormal(normal, view).Normalized;
+        var clipPlane = new Vector4(clipNormal, -Vector3.Dot(Vector3.Transform(normal * settings.clipPlaneOffset, view), clipNormal));
+
+        var filter = settings is { generateMipMaps: true, mipLevels: > 1 } ? FilterMode.Trilinear : settings.filterMode;
+        var texture = context.GetTemporary(TextureId, (int)(context.Width * settings.resolutionMultiplier), (int)(context.Height * settings.resolutionMultiplier), 16, filter);
+        commands.SetTarget(texture);
+        commands.Clear(settings.clearFlag, settings.clearColor);
+
+        SetView(commands, view, Oblique(camera.ProjectionMatrix, clipPlane), mirrored: true);
+        if (settings.renderOpaquePass)
+            context.DrawRenderers(new(RenderQueueType.Opaque, settings.layerMask) { ShaderTags = settings.shaderPasses });
+        if (settings.renderTransparentPass)
+            context.DrawRenderers(new(RenderQueueType.Transparent, settings.layerMask) { ShaderTags = settings.shaderPasses });
+        SetView(commands, camera.ViewMatrix, camera.ProjectionMatrix, mirrored: false);
+    }
+
+    private static void SetView(CommandList commands, Matrix4x4 view, Matrix4x4 projection, bool mirrored)
+    {
+        commands.SetViewProjection(view, projection);
+        commands.SetInvertCulling(mirrored);
+        commands.SetKeyword(Keyword, mirrored);
+    }
+}

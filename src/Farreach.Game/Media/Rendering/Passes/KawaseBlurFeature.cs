@@ -1,0 +1,57 @@
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Game.Media.Rendering.Passes;
+
+/// <summary>Where a blurred picture goes.</summary>
+public enum BlurTarget { FrameBuffer, GlobalTexture }
+
+/// <summary>The strength, cost and destination of a blur.</summary>
+public sealed class BlurSettings
+{
+    public Material blurMaterial = new(EffectShaders.KawaseBlur);
+    public RenderPassEvent renderPassEvent = RenderPassEvent.AfterRenderingTransparents;
+    public int blurPasses = 1;
+
+    /// <summary>The blur works at the camera's size divided by this plus one.</summary>
+    public int downsampleIterations;
+    public BlurTarget blurTarget;
+    public string globalTextureName = "_GlobalTextureName";
+}
+
+/// <summary>Blurs a camera's picture by copying it back and forth with growing sample offsets.</summary>
+public sealed class KawaseBlurFeature(BlurSettings settings) : RenderFeature
+{
+    private readonly CustomRenderPass renderPass = new(settings) { Event = settings.renderPassEvent };
+
+    public override void AddPasses(RenderContext context) => context.Enqueue(renderPass);
+
+    private sealed class CustomRenderPass(BlurSettings settings) : RenderPass
+    {
+        private static readonly PropertyId OffsetId = "_KawaseBlurOffset";
+        private static readonly PropertyId Temp0Id = "_KawaseBlurTempTexture0";
+        private static readonly PropertyId Temp1Id = "_KawaseBlurTempTexture1";
+
+        public override void Execute(RenderContext context)
+        {
+            var (width, height) = (context.Width / (settings.downsampleIterations + 1), context.Height / (settings.downsampleIterations + 1));
+            var (tempTex0, tempTex1) = (context.GetTemporary(Temp0Id, width, height), context.GetTemporary(Temp1Id, width, height));
+            Copy(context.Target, tempTex0, 1.5f);
+            for (var i = 1; i <= settings.blurPasses - 2; i++)
+            {
+                Copy(tempTex0, tempTex1, i + 0.5f);
+                (tempTex0, tempTex1) = (tempTex1, tempTex0);
+            }
+
+            var global = settings.blurTarget == BlurTarget.GlobalTexture;
+            Copy(tempTex0, global ? tempTex1 : context.Target, settings.blurPasses - 0.5f);
+            if (global)
+                context.Commands.SetGlobalTexture(settings.globalTextureName, tempTex1);
+
+            void Copy(RenderTexture? source, RenderTexture? destination, float offset)
+            {
+                context.Commands.SetGlobalFloat(OffsetId, offset);
+                context.Commands.Blit(source, destination, settings.blurMaterial);
+            }
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Media.Rendering.Resolution;
+
+namespace Farreach.Game.Media.Rendering.Passes;
+
+/// <summary>Clears its target, switches keywords, draws the chosen renderers and switches the keywords again.</summary>
+public sealed class RenderObjectsExtendedPass(RenderObjectsCombinedSettings combined) : RenderPass
+{
+    public override void Execute(RenderContext context)
+    {
+        var (settings, extended, useDownsampledTarget) = combined;
+        var (camera, commands) = (context.Camera, context.Commands);
+        if (useDownsampledTarget && RenderQualityManager.activeDownscaledTarget is { } target)
+            commands.SetTarget(target);
+        commands.Clear(extended.clearFlag, extended.clearColor);
+
+        SwitchKeywords(commands, extended.shaderFeatureBeforePass);
+        if (settings.cameraFieldOfView is { } fieldOfView)
+            commands.SetViewProjection(camera.ViewMatrix * Matrix4x4.CreateTranslation(settings.cameraOffset), Projection.Perspective(fieldOfView, camera.Aspect, camera.NearClip, camera.FarClip));
+        context.DrawRenderers(settings.filter);
+        commands.SetViewProjection(camera.ViewMatrix, camera.ProjectionMatrix);
+        SwitchKeywords(commands, extended.shaderFeatureAfterPass);
+    }
+
+    private void SwitchKeywords(CommandList commands, ShaderFeatureBehaviour behaviour)
+    {
+        if (behaviour == ShaderFeatureBehaviour.Ignore)
+            return;
+        foreach (var keyword in combined.extendedSettings.shaderFeatures)
+            commands.SetKeyword(keyword, behaviour == ShaderFeatureBehaviour.Enable);
+    }
+}

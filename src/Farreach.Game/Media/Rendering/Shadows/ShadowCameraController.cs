@@ -1,0 +1,84 @@
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Game.Media.Rendering.Shadows;
+
+/// <summary>Photographs a character from the light, centred between the feet, for the decals that are its shadow.</summary>
+public sealed class ShadowCameraController : Component
+{
+    private static readonly PropertyId MaskId = "_ShadowCameraMask";
+    private static readonly PropertyId BlurWidthId = "_BlurWidth";
+
+    [Wired] public Transform targetLeftFoot = null!;
+    [Wired] public Transform targetRightFoot = null!;
+    [Wired] public IShadowDecalRig characterShadowRig = null!;
+    [Wired] public Camera myCamera = null!;
+
+    public ShadowCameraQualitySettings qualitySettings = new();
+    public ShadowRenderSettings renderSettings = new();
+    public ShadowCameraFramingSettings framingSettings = new();
+    public float sceenFloorLevel;
+    public float scenePan;
+
+    private Material? runtimeBlurMaterial;
+
+    public RenderTexture? CameraShadowRender { get; private set; }
+    public RenderTexture? BlurredShadowRender { get; private set; }
+    public Vector3 TargetMiddleFootPos => (targetLeftFoot.Position + targetRightFoot.Position) / 2;
+    public float ProjectionSize => myCamera.OrthographicSize;
+    public float LightPan => scenePan + framingSettings.LightPan;
+    public float LightTilt => framingSettings.LightTilt;
+    public float ShadowVerticalOffset => framingSettings.ShadowVerticalOffset;
+
+    private float tiltTangent => MathF.Tan(LightTilt * Maths.Deg2Rad);
+
+    public float getLightTiltCotangent() => MathF.Abs(tiltTangent) > float.Epsilon ? 1 / tiltTangent : 1000;
+
+    public Vector3 getTargetFloorPosition() => TargetMiddleFootPos.WithY(sceenFloorLevel);
+
+    public Vector3 getFocalPoint() => TargetMiddleFootPos.WithY(sceenFloorLevel + ShadowVerticalOffset);
+
+    protected override void OnStart()
+    {
+        RenderPipeline.BeginCamera += setMask;
+        RenderPipeline.EndCamera += blur;
+        CameraShadowRender = new(qualitySettings.Width, qualitySettings.Height, 16);
+        if (renderSettings.UseBlurMaterial)
+        {
+            BlurredShadowRender = new(qualitySettings.Width, qualitySettings.Height, 0);
+            runtimeBlurMaterial = renderSettings.BlurMaterial is { } shared ? new(shared) : new(EffectShaders.ShadowBlur);
+        }
+        (myCamera.CullingMask, myCamera.TargetTexture, myCamera.FarClip) = (renderSettings.ShadowLayer, CameraShadowRender, framingSettings.ShadowSampleRange);
+        characterShadowRig.setDecalRenderTexture(BlurredShadowRender ?? CameraShadowRender);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        Transform.Parent?.SetPositionAndRotation(getTargetFloorPosition(), Quaternion.Identity);
+        var alongLight = Quaternion.Euler(LightTilt, LightPan, 0);
+        Transform.SetPositionAndRotation(getFocalPoint() - alongLight * Vector3.Forward * framingSettings.ShadowSampleDistance, alongLight);
+    }
+
+    protected override void OnDestroy()
+    {
+        RenderPipeline.BeginCamera -= setMask;
+        RenderPipeline.EndCamera -= blur;
+        CameraShadowRender?.Release();
+        BlurredShadowRender?.Release();
+        runtimeBlurMaterial?.Destroy();
+        CameraShadowRender = BlurredShadowRender = null;
+    }
+
+    private void setMask(Camera camera)
+    {
+        if (IsActiveAndEnabled && camera == myCamera)
+            Shader.Globals.SetColor(MaskId, characterShadowRig.DecalShadowMask);
+    }
+
+    private void blur(Camera camera)
+    {
+        if (!IsActiveAndEnabled || camera != myCamera || runtimeBlurMaterial is null)
+            return;
+        runtimeBlurMaterial.SetVector(BlurWidthId, new Vector3(1, tiltTangent, 0) * renderSettings.BlurWidth);
+        Graphics.Blit(CameraShadowRender!, BlurredShadowRender!, runtimeBlurMaterial);
+    }
+}

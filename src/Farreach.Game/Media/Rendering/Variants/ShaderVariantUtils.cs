@@ -1,0 +1,81 @@
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Game.Media.Rendering.Variants;
+
+/// <summary>The rules by which a material's variants are derived.</summary>
+public sealed record ShaderVariantSettings(bool onlyIncludeKivworks = true, bool forceFogLinear = true, bool expandLODShaders = true, bool excludeNormal = false);
+
+/// <summary>Derives the shader variants that materials will use, so that they can be compiled before they are drawn.</summary>
+public static class ShaderVariantUtils
+{
+    public const string cRENDER_PIPELINE_TAG = "Farreach";
+    public const string cFOG_LINEAR_KEYWORD = "FOG_LINEAR";
+
+    // Stands for the variant without any other keyword of its set.
+    private const string NoKeyword = "_";
+
+    private static readonly Dictionary<string, string[]> cKEYWORDS_BY_LOD_TYPE = new()
+    {
+        ["GlobalTerrain"] = [NoKeyword, "_GLOBAL_TERRAIN_LOD_0"],
+        ["012"] = [NoKeyword, "_LOD_1", "_LOD_2"],
+    };
+
+    public static ShaderVariant[] getShaderVariantArrayUsedByObject(SceneObject root, ShaderVariantSettings? settings) =>
+        getShaderVariantArrayUsedByMaterials(root.GetComponentsInChildren<Renderer>().SelectMany(renderer => renderer.Materials), settings);
+
+    public static ShaderVariant[] getShaderVariantArrayUsedByMaterials(IEnumerable<Material?> materials, ShaderVariantSettings? settings) =>
+        [.. materials.OfType<Material>().SelectMany(material => variantsOf(material, settings)).Distinct()];
+
+    public static ShaderVariantCollection getShaderVariantsUsedByObject(SceneObject root, ShaderVariantSettings? settings) => [.. getShaderVariantArrayUsedByObject(root, settings)];
+
+    public static void getShaderVariantsUsedByObject(SceneObject root, ShaderVariantCollection collection, ShaderVariantSettings? settings) =>
+        addVariantsToCollection(collection, getShaderVariantArrayUsedByObject(root, settings));
+
+    public static void addVariantsToCollection(ShaderVariantCollection collection, ShaderVariant[] variants) => collection.UnionWith(variants);
+
+    public static SerializedShaderVariant[] getSerializedShaderVariantArrayUsedByObject(SceneObject root, ShaderVariantSettings? settings) =>
+        [.. getShaderVariantArrayUsedByObject(root, settings).Select(variant => new SerializedShaderVariant(variant)).DistinctBy(variant => variant.getKey())];
+
+    public static void addShaderVariants(HashSet<ShaderVariant> set, Material material, ShaderVariantSettings? settings) => set.UnionWith(variantsOf(material, settings));
+
+    public static void addSerializedShaderVariants(List<SerializedShaderVariant> list, HashSet<string> keys, Material material, ShaderVariantSettings? settings) =>
+        list.AddRange(variantsOf(material, settings).Select(variant => new SerializedShaderVariant(variant)).Where(variant => keys.Add(variant.getKey())));
+
+    /// <summary>Builds one variant; the fog keyword, where it applies, is put at the front of the caller's list.</summary>
+    public static ShaderVariant createShaderVariant(Material material, List<string> keywords, ShaderVariantSettings? settings)
+    {
+        var fogTag = getShaderTagValue(material, "HasFog");
+        var hasFog = string.IsNullOrWhiteSpace(fogTag) || fogTag.Equals("True", StringComparison.OrdinalIgnoreCase);
+        if (settings is { forceFogLinear: true } && hasFog && !keywords.Contains(cFOG_LINEAR_KEYWORD))
+            keywords.Insert(0, cFOG_LINEAR_KEYWORD);
+        return new(material.Shader, getShaderPassType(material.Shader), [.. keywords]);
+    }
+
+    public static PassType getShaderPassType(Shader shader)
+    {
+        if (shader.Tags.GetValueOrDefault("RenderPipeline") is var pipeline && !string.IsNullOrWhiteSpace(pipeline))
+            return pipeline == cRENDER_PIPELINE_TAG ? PassType.RenderPipeline : PassType.Normal;
+        return Enum.TryParse<PassType>(shader.Tags.GetValueOrDefault("LightMode"), ignoreCase: true, out var passType) ? passType : PassType.Normal;
+    }
+
+    public static string getShaderTagValue(Material material, string tag) => material.GetTag(tag);
+
+    public static string[] getLODKeywords(string tagValue) => cKEYWORDS_BY_LOD_TYPE.GetValueOrDefault(tagValue, []);
+
+    public static string getShaderFileName(Shader shader) => shader.Name.Split('/')[^1];
+
+    private static IEnumerable<ShaderVariant> variantsOf(Material material, ShaderVariantSettings? settings)
+    {
+        if (settings is { onlyIncludeKivworks: true } && !material.Shader.Name.StartsWith("Kivworks", StringComparison.Ordinal))
+            return [];
+        var lod = getShaderTagValue(material, "LOD");
+        var (enabled, levels) = (material.Keywords.Enabled, getLODKeywords(lod));
+        IEnumerable<IEnumerable<string>> keywordSets =
+            settings is { expandLODShaders: true } && !string.IsNullOrWhiteSpace(lod)
+                ? levels.Select(level => enabled.Where(keyword => keyword == NoKeyword || !levels.Contains(keyword)).Append(level))
+                : [enabled];
+        return keywordSets
+            .Select(keywords => createShaderVariant(material, [.. keywords], settings))
+            .Where(variant => settings is not { excludeNormal: true } || variant.PassType != PassType.Normal);
+    }
+}
