@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Farreach.Engine.Assets;
+using Farreach.Game.Framework.Localizer;
 
 namespace Farreach.Content.Texts;
 
@@ -7,15 +8,14 @@ namespace Farreach.Content.Texts;
 public sealed class TextTables : IContentModule
 {
     /// <summary>One text and the embedded file that defines it.</summary>
-    public sealed record Entry(string FullKey, string Text, string Source);
+    public sealed record Entry(string Table, string Key, string Text, string Source)
+    {
+        public string FullKey => LocManager.getKey(Table, Key);
+    }
 
     public const string English = "en";
 
-    private static readonly JsonSerializerOptions Lenient = new()
-    {
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
+    private static readonly JsonSerializerOptions Lenient = new() { AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The texts written for a language, in the order of their files' names.</summary>
     public static IEnumerable<Entry> Read(string language) =>
@@ -23,18 +23,23 @@ public sealed class TextTables : IContentModule
         where source.StartsWith($"Texts/{language}/", StringComparison.Ordinal)
         from table in Parse(source)
         from text in table.Value
-        select new Entry(LocManager.getKey(table.Key, text.Key), text.Value, source);
+        select new Entry(table.Key, text.Key, text.Value, source);
 
-    public void Register() =>
-        Catalogue.AddFamily(LocManager.BuiltInTablesPath, key => Merge(Path.GetFileNameWithoutExtension(key)));
-
-    private static string Merge(string language)
+    public void Register()
     {
-        Dictionary<string, string> texts = [];
-        foreach (var entry in new[] { English, language }.Distinct().SelectMany(Read))
-            texts[entry.FullKey] = entry.Text;
-        return JsonSerializer.Serialize(texts);
+        Catalogue.AddFamily(LocManager.BuiltInTablesPath, key => JsonSerializer.Serialize(Merge(key).ToDictionary(entry => entry.FullKey, entry => entry.Text)));
+        Catalogue.AddFamily(LocalizerFromStreamingAssets.StreamingAssetsRootDirName + "/", ModuleTable);
     }
+
+    private static string? ModuleTable(string key)
+    {
+        string[] data = [.. Merge(key).Where(entry => entry.Table == key.Split('/')[1]).SelectMany(entry => new[] { entry.Key, entry.Text })];
+        return data.Length == 0 ? null : JsonSerializer.Serialize(new { data });
+    }
+
+    // A table's file is named after its language.
+    private static IEnumerable<Entry> Merge(string path) =>
+        new[] { Path.GetFileNameWithoutExtension(path), English }.Distinct().SelectMany(Read).DistinctBy(entry => entry.FullKey);
 
     private static Dictionary<string, Dictionary<string, string>> Parse(string source)
     {

@@ -34,6 +34,9 @@ public abstract partial class Tween
 
     public static Sequence Sequence() => new();
 
+    /// <summary>Kills every tween without completing it.</summary>
+    public static void KillAll() => TweenRunner.KillAll();
+
     /// <summary>Kills every tween whose target is <paramref name="target"/>.</summary>
     public static void KillAllOf(object target, bool complete = false) => TweenRunner.KillAllOf(target, complete);
 

@@ -20,6 +20,12 @@ internal static class TweenRunner
                 Tweens[i].Kill(complete);
     }
 
+    public static void KillAll()
+    {
+        foreach (var tween in Tweens.FindAll(static tween => !tween.IsNested))
+            tween.Kill();
+    }
+
     private static void Update()
     {
         // Tweens that a callback makes wait for the next frame.

@@ -1,9 +1,11 @@
+using Farreach.Engine.UI;
+
 namespace Farreach.Game.Framework.Util;
 
 /// <summary>Switches all UI input off while a screen waits; one enable ends any number of disables.</summary>
 public sealed class InputSystemManager : ComponentSingleton<InputSystemManager>
 {
-    // PENDING: private EventSystem? _eventSystem; found once in OnCreate, switched in both operations
+    private EventSystem? _eventSystem;
 
     /// <summary>Its argument tells whether to show the waiting spinner.</summary>
     public event Action<bool>? OnDisableInput;
@@ -16,6 +18,7 @@ public sealed class InputSystemManager : ComponentSingleton<InputSystemManager>
         if (IsDisabled)
             return;
         IsDisabled = true;
+        _eventSystem?.Enabled = false;
         OnDisableInput?.Invoke(showWaitingSpinner);
     }
 
@@ -24,6 +27,13 @@ public sealed class InputSystemManager : ComponentSingleton<InputSystemManager>
         if (!IsDisabled)
             return;
         IsDisabled = false;
+        _eventSystem?.Enabled = true;
         OnEnableInput?.Invoke();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _eventSystem = Scenes.FindFirst<EventSystem>();
     }
 }

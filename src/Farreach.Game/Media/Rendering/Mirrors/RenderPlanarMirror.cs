@@ -6,10 +6,18 @@ namespace Farreach.Game.Media.Rendering.Mirrors;
 public sealed class RenderPlanarMirror(PlanarMirrorSettings settings) : RenderFeature
 {
     private readonly RenderPlanarMirrorPass renderPlanarMirrorPass = new(settings) { Event = settings.renderPassEvent };
+    private readonly EndPass endPass = new() { Event = RenderPassEvent.AfterRendering };
 
     public override void AddPasses(RenderContext context)
     {
-        if (context.HasVisibleObjects && (settings.renderOpaquePass || settings.renderTransparentPass))
-            context.Enqueue(renderPlanarMirrorPass);
+        if (!context.HasVisibleObjects || !(settings.renderOpaquePass || settings.renderTransparentPass))
+            return;
+        context.Enqueue(renderPlanarMirrorPass);
+        context.Enqueue(endPass);
+    }
+
+    private sealed class EndPass : RenderPass
+    {
+        public override void Execute(RenderContext context) => RenderPlanarMirrorPass.SetActive(context.Commands, false);
     }
 }

@@ -7,6 +7,10 @@ public sealed class RenderPlanarMirrorPass(PlanarMirrorSettings settings) : Rend
 {
     private const string Keyword = "_IS_MIRROR_REFLECTION";
     private static readonly PropertyId TextureId = "_MirrorTexture";
+    private static readonly PropertyId ActiveId = "_MirrorActive";
+
+    /// <summary>Tells floors, until the camera has finished, that the mirror texture holds a reflection.</summary>
+    internal static void SetActive(CommandList commands, bool active) => commands.SetGlobalFloat(ActiveId, active ? 1 : 0);
 
     /// <summary>Tilts a projection's near plane onto a clip plane that is given in view space.</summary>
     public static Matrix4x4 Oblique(Matrix4x4 projection, Vector4 clipPlane)
@@ -38,6 +42,7 @@ public sealed class RenderPlanarMirrorPass(PlanarMirrorSettings settings) : Rend
         if (settings.renderTransparentPass)
             context.DrawRenderers(new(RenderQueueType.Transparent, settings.layerMask) { ShaderTags = settings.shaderPasses });
         SetView(commands, camera.ViewMatrix, camera.ProjectionMatrix, mirrored: false);
+        SetActive(commands, true);
     }
 
     private static void SetView(CommandList commands, Matrix4x4 view, Matrix4x4 projection, bool mirrored)

@@ -1,0 +1,159 @@
+using Farreach.Engine.Assets;
+using Farreach.Engine.Promises;
+
+namespace Farreach.Game.Framework.Startup;
+
+/// <summary>The game's start-up manager: its managers and first services, the readiness of the rest, and the frame rate.</summary>
+public sealed partial class GameStartupManager : StartupManager
+{
+    public const string GlobalUICanvasKey = "Prefabs/GlobalUICanvas";
+
+    private readonly RetainedPublisher<AllServicesReadyEvent> allServicesReady = new();
+    private readonly BusSubscriptions subscriptionTokens = new();
+
+    public static new GameStartupManager instance => (StartupManager.instance as GameStartupManager)!;
+
+    // PENDING: public static VersionCheckServiceApi? versionCheckService => ServiceLocator.safeGetService<VersionCheckServiceApi>();
+
+    [Wired] public ServerSettings serverSettings { get; init; } = null!;
+    [Wired] public GameSettings gameSettings { get; init; } = null!;
+    [Wired] public DebugHudSettings debugHudSettings { get; init; } = null!;
+
+    // PENDING: public OstrelCommonSettings ostrelCommonSettings => gameSettings.Common;
+    public bool useLocalHost => serverSettings.UseLocalHost;
+    public SceneObject? globalUIContainer { get; private set; }
+    public bool globalGameDataReady { get; set; }
+    public int currentTargetFrameRate { get; set; } = 30;
+
+    /// <summary>The fixed step of the current frame rate, which slow motion multiplies.</summary>
+    public float adjustedFixedDeltaTime { get; set; }
+
+    /// <summary>The services that the map needs.</summary>
+    public List<Type> requiredServices { get; } = [];
+    public List<Type> servicesNotReady { get; } = [];
+
+    public string? GetBaseServerUrl() => serverSettings?.GetBaseServerUrl();
+
+    public override int getTargetFrameRate() => currentTargetFrameRate;
+
+    public override CrashManager.LoadData getCrashManagerLoadData() => new() { buildNumber = BuildConstants.BuildNumber, crashManagerEnvironment = "release" };
+
+    public void setTargetFrameRate(int frameRate)
+    {
+        currentTargetFrameRate = frameRate;
+        EngineLog.Info($"{nameof(GameStartupManager)}: Setting target frame rate to ({frameRate} fps)");
+        applyFrameRate(frameRate);
+        adjustedFixedDeltaTime = Time.FixedDeltaTime;
+    }
+
+    public void handleDependentServiceReadyUpdate(Type serviceType)
+    {
+        if (servicesNotReady.Remove(serviceType) && servicesNotReady.Count == 0)
+            allServicesReady.Publish(new());
+    }
+
+    protected override void installUnhandledExceptionHandler()
+    {
+        Promise.UnhandledFilter = dropNonFatal;
+        Promise.UnhandledException += promiseChainUnhandledExceptionHandler;
+        AppDomain.CurrentDomain.UnhandledException += handleUnhandledException;
+    }
+
+    protected override void preInitialize() { }
+
+    protected override void addManagers()
+    {
+        allServicesReady.Register();
+        // PENDING: require<UserServiceApi, UserServiceReadyEvent>();
+        // PENDING: require<CoachServiceApi, CoachServiceReadyEvent>();
+        // PENDING: require<KOCServiceApi, KOCServiceReadyEvent>();
+        // PENDING: require<TournamentServiceApi, TournamentServiceReadyEvent>();
+        // PENDING: require<AchievementServiceApi, AchievementServiceReadyEvent>();
+        // PENDING: require<ConsumableServiceApi, ConsumableServiceReadyEvent>();
+        // PENDING: require<StoreServiceApi, StoreServiceReadyEvent>();
+        // PENDING: require<DropZoneServiceApi, DropZoneServiceReadyEvent>();
+        // PENDING: EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, _ => globalGameDataReady = true);
+        // PENDING: subscriptionTokens.Add<NetworkErrorEvent>(_ => HandleOnNetworkErrorEvent());
+
+        globalUIContainer = Catalogue.Find<Template>(GlobalUICanvasKey)?.Instantiate().Transform.GetChild(0).SceneObject;
+        // PENDING: ServiceLocator.instance.register<GlobalGameDataServiceApi>(new GlobalGameDataService());
+        if (HaldenManager.instanceValid())
+            HaldenManager.instance.start();
+        else
+            new SceneObject(nameof(HaldenManager)).AddComponent<HaldenManager>();
+
+        // PENDING: addManagerComponent<AnimationAudioPlayerSoundEngineAdapter>();
+        // PENDING: addManagerComponent<GameplayMusicManager>();
+        addManagerComponent<InputSystemManager>();
+        addManagerComponent<OstrelDLCManager>();
+        addManagerComponent<GameLocManager>();
+        // PENDING: addManagerComponent<AppNotificationsManager>();
+        addManagerComponent<SystemMetricsManager>();
+        addManagerComponent<CoreSystemsManager>();
+        addManagerComponent<GameStateManager>();
+        // PENDING: addManagerComponent<GameModeManager>();
+        addManagerComponent<SceneController>();
+        addManagerComponent<GameUtil>();
+        addManagerComponent<MirrorManager>();
+        addManagerComponent<LightingManager>();
+        addManagerComponent<RenderQualityManager>();
+        // PENDING: addManagerComponent<UIElementColorService>();
+        // PENDING: addManagerComponent<PlayerSkinEventPublisher>();
+        // PENDING: addManagerComponent<CustomerSupportController>();
+        // PENDING: addManagerComponent<ClosetManager>();
+        addManagerComponent<AwaitableTaskManager>();
+        // PENDING: addManagerComponent<AgeGateService>();
+        // PENDING: addManagerComponent<OstrelTelemetry>();
+        // PENDING: addManagerComponent<LoginManager>();
+        // PENDING: addManagerComponent<AnimationClipCache>();
+        // PENDING: addManagerComponent<ARDropZoneManager>();
+    }
+
+    protected override void registerServices()
+    {
+        // PENDING: GameJsonService.registerConverters();
+        // PENDING: ServiceLocator.instance.register<AgeGateServiceAPI>(AgeGateService.instance);
+        // PENDING: ServiceLocator.instance.register<LocationPermissionsServiceAPI>(new LocationPermissionsService());
+        // PENDING: ServiceLocator.instance.register<NetworkServiceApi>(new NetworkService());
+        // PENDING: ServiceLocator.instance.register<VersionCheckServiceApi>(new VersionCheckService());
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        adjustedFixedDeltaTime = Time.FixedDeltaTime;
+    }
+
+    protected override void OnDestroy()
+    {
+        EventHub.instance?.unsubscribe(this);
+        allServicesReady.Unregister();
+        subscriptionTokens.Clear();
+        AppDomain.CurrentDomain.UnhandledException -= handleUnhandledException;
+        base.OnDestroy();
+    }
+
+    private static bool dropNonFatal(Exception error)
+    {
+        if (error is NonFatalException)
+            EngineLog.Warning($"{error.GetType().Name}: {error.Message}");
+        return error is NonFatalException;
+    }
+
+    private static void handleUnhandledException(object sender, UnhandledExceptionEventArgs args)
+    {
+        if (args.ExceptionObject is NonFatalException)
+            return;
+        CrashManager.leaveBreadcrumb("The process-wide unhandled-exception handler caught an exception and will quit the app");
+        if (args.ExceptionObject is not IOException failure || !failure.Message.StartsWith("Disk full.", StringComparison.Ordinal))
+            CrashManager.fatalException(args.ExceptionObject as Exception);
+    }
+
+    private void require<TService, TReadyEvent>()
+        where TReadyEvent : ServiceReadyEvent
+    {
+        requiredServices.Add(typeof(TService));
+        servicesNotReady.Add(typeof(TService));
+        EventHub.instance.subscribe<TReadyEvent>(this, ready => handleDependentServiceReadyUpdate(ready.serviceType));
+    }
+}

@@ -1,0 +1,50 @@
+using Farreach.Engine.Assets;
+using Farreach.Engine.UI;
+using static Farreach.Engine.UI.Ui;
+
+namespace Farreach.Game.Framework.Startup;
+
+/// <summary>The bootstrap object, the global UI canvas and the reload scene.</summary>
+public sealed class StartupContent : IContentModule
+{
+    public const string BootstrapKey = "Prefabs/GameBootstrap";
+    public const string ServerSettingsKey = "Settings/Server";
+
+    private const int GlobalCanvasOrder = 5000;
+
+    public void Register()
+    {
+        Catalogue.Add(ServerSettingsKey, () => new ServerSettings());
+        Catalogue.AddTemplate(BootstrapKey, Bootstrap);
+        Catalogue.AddTemplate(GameStartupManager.GlobalUICanvasKey, GlobalCanvas);
+        Catalogue.AddScene(ReloadManager.RELOAD_SCENE, () => new SceneObject(nameof(ReloadManager)).AddComponent<ReloadManager>());
+    }
+
+    private static GameStartupManager Bootstrap()
+    {
+        var root = new SceneObject("GameBootstrap");
+        var startup = root.AddComponent(
+            new GameStartupManager
+            {
+                serverSettings = Catalogue.Load<ServerSettings>(ServerSettingsKey),
+                gameSettings = Catalogue.Find<GameSettings>(GameSettings.Key) ?? new(),
+                debugHudSettings = DebugHud(),
+            }
+        );
+        root.AddChild(nameof(EventSystem)).AddComponent<EventSystem>();
+        root.AddComponent<GlobalRenderEffectsManager>();
+        // PENDING: root.AddComponent<GlobalAudioController>(); (the hub and the bus exist from the start hook of GameStartupManager on)
+        return startup;
+    }
+
+    private static SceneObject GlobalCanvas() => ScreenCanvas("GlobalUICanvas", GlobalCanvasOrder, Empty("GlobalUIContainer").Fill()).With(new DontDestroy()).SceneObject;
+
+    private static DebugHudSettings DebugHud() =>
+        new(
+            hud: new(() => ScreenCanvas("DebugHud", GlobalCanvasOrder + 1, Column().Along(Edge.Top, 0)).SceneObject),
+            button: new(() => Box(Color.Black, Text().Centered()).Pad(DefaultGap).With(new Button()).Named("DebugButton").SceneObject),
+            statsItem: new(() => Row(Text().Grow(), Text()).Named("DebugStatsItem").SceneObject),
+            statsPanel: new(() => Column().Pad(DefaultGap).Background(Color.Black).Named("DebugStatsPanel").SceneObject),
+            hudDebugger: new(() => Scroll(Column()).Named("HudDebugger").SceneObject)
+        );
+}
