@@ -15,7 +15,11 @@ public sealed class TextTables : IContentModule
 
     public const string English = "en";
 
-    private static readonly JsonSerializerOptions Lenient = new() { AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonSerializerOptions Lenient = new()
+    {
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
 
     /// <summary>The texts written for a language, in the order of their files' names.</summary>
     public static IEnumerable<Entry> Read(string language) =>
@@ -27,19 +31,30 @@ public sealed class TextTables : IContentModule
 
     public void Register()
     {
-        Catalogue.AddFamily(LocManager.BuiltInTablesPath, key => JsonSerializer.Serialize(Merge(key).ToDictionary(entry => entry.FullKey, entry => entry.Text)));
+        Catalogue.AddFamily(
+            LocManager.BuiltInTablesPath,
+            key => JsonSerializer.Serialize(Merge(key).ToDictionary(entry => entry.FullKey, entry => entry.Text))
+        );
         Catalogue.AddFamily(LocalizerFromStreamingAssets.StreamingAssetsRootDirName + "/", ModuleTable);
     }
 
     private static string? ModuleTable(string key)
     {
-        string[] data = [.. Merge(key).Where(entry => entry.Table == key.Split('/')[1]).SelectMany(entry => new[] { entry.Key, entry.Text })];
+        string[] data =
+        [
+            .. Merge(key)
+                .Where(entry => entry.Table == key.Split('/')[1])
+                .SelectMany(entry => new[] { entry.Key, entry.Text }),
+        ];
         return data.Length == 0 ? null : JsonSerializer.Serialize(new { data });
     }
 
     // A table's file is named after its language.
     private static IEnumerable<Entry> Merge(string path) =>
-        new[] { Path.GetFileNameWithoutExtension(path), English }.Distinct().SelectMany(Read).DistinctBy(entry => entry.FullKey);
+        new[] { Path.GetFileNameWithoutExtension(path), English }
+            .Distinct()
+            .SelectMany(Read)
+            .DistinctBy(entry => entry.FullKey);
 
     private static Dictionary<string, Dictionary<string, string>> Parse(string source)
     {

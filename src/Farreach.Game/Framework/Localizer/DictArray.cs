@@ -7,7 +7,8 @@ public sealed class DictArray()
 {
     public string[]? data;
 
-    public DictArray(IEnumerable<KeyValuePair<string, string>> entries) : this() => data = [.. entries.SelectMany(entry => new[] { entry.Key, entry.Value })];
+    public DictArray(IEnumerable<KeyValuePair<string, string>> entries)
+        : this() => data = [.. entries.SelectMany(entry => new[] { entry.Key, entry.Value })];
 
     [JsonIgnore]
     public int Count => (data?.Length ?? 0) / 2;

@@ -17,7 +17,10 @@ public sealed class LocalizerFromStreamingAssets(string tableId, IEnumerable<str
 {
     public const string StreamingAssetsRootDirName = "zor-localization";
 
-    private readonly List<string> _supportedLanguages = [.. supportedLanguages?.Select(name => name.ToLowerInvariant()) ?? []];
+    private readonly List<string> _supportedLanguages =
+    [
+        .. supportedLanguages?.Select(name => name.ToLowerInvariant()) ?? [],
+    ];
     private Dictionary<string, string> _languageTable = [];
 
     public string? CurrentLanguage { get; private set; }
@@ -35,7 +38,9 @@ public sealed class LocalizerFromStreamingAssets(string tableId, IEnumerable<str
         if (_supportedLanguages is not [var first, ..])
         {
             Assert.Fail("Supported languages is null or empty.");
-            ChannelLog.Error("Please initialize the localizer with a table id and a list with at least one supported languages.");
+            ChannelLog.Error(
+                "Please initialize the localizer with a table id and a list with at least one supported languages."
+            );
             return false;
         }
 
@@ -45,7 +50,10 @@ public sealed class LocalizerFromStreamingAssets(string tableId, IEnumerable<str
         var path = $"{StreamingAssetsRootDirName}/{tableId}/{CurrentLanguage}.json";
         if (Catalogue.Find<string>(path) is not { Length: > 0 } json)
         {
-            ChannelLog.Warn("Could not find localization file or file is empty!  Expected to find it at '{0}'.Has the localization files been built to streaming assets folder?", path);
+            ChannelLog.Warn(
+                "Could not find localization file or file is empty!  Expected to find it at '{0}'.Has the localization files been built to streaming assets folder?",
+                path
+            );
             return false;
         }
         _languageTable = JsonService.deserializeObject<DictArray>(json)?.ToDictionary() ?? [];
@@ -54,7 +62,10 @@ public sealed class LocalizerFromStreamingAssets(string tableId, IEnumerable<str
 
     public bool HasKey(string? key)
     {
-        Assert.That(CurrentLanguage is not null, "Attempted to localize text before a language has been set in LocalizerFromStreamingAssets");
+        Assert.That(
+            CurrentLanguage is not null,
+            "Attempted to localize text before a language has been set in LocalizerFromStreamingAssets"
+        );
         return !string.IsNullOrEmpty(key) && _languageTable.ContainsKey(key);
     }
 

@@ -1,5 +1,12 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
+using Farreach.Game.Framework.States;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Media.Content;
+using Farreach.Game.Media.Rendering.Lighting;
+using Farreach.Game.Media.Rendering.Mirrors;
+using Farreach.Game.Media.Rendering.Resolution;
 
 namespace Farreach.Game.Framework.Startup;
 
@@ -15,9 +22,14 @@ public sealed partial class GameStartupManager : StartupManager
 
     // PENDING: public static VersionCheckServiceApi? versionCheckService => ServiceLocator.safeGetService<VersionCheckServiceApi>();
 
-    [Wired] public ServerSettings serverSettings { get; init; } = null!;
-    [Wired] public GameSettings gameSettings { get; init; } = null!;
-    [Wired] public DebugHudSettings debugHudSettings { get; init; } = null!;
+    [Wired]
+    public ServerSettings serverSettings { get; init; } = null!;
+
+    [Wired]
+    public GameSettings gameSettings { get; init; } = null!;
+
+    [Wired]
+    public DebugHudSettings debugHudSettings { get; init; } = null!;
 
     // PENDING: public OstrelCommonSettings ostrelCommonSettings => gameSettings.Common;
     public bool useLocalHost => serverSettings.UseLocalHost;
@@ -36,7 +48,8 @@ public sealed partial class GameStartupManager : StartupManager
 
     public override int getTargetFrameRate() => currentTargetFrameRate;
 
-    public override CrashManager.LoadData getCrashManagerLoadData() => new() { buildNumber = BuildConstants.BuildNumber, crashManagerEnvironment = "release" };
+    public override CrashManager.LoadData getCrashManagerLoadData() =>
+        new() { buildNumber = BuildConstants.BuildNumber, crashManagerEnvironment = "release" };
 
     public void setTargetFrameRate(int frameRate)
     {
@@ -75,7 +88,11 @@ public sealed partial class GameStartupManager : StartupManager
         // PENDING: EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, _ => globalGameDataReady = true);
         // PENDING: subscriptionTokens.Add<NetworkErrorEvent>(_ => HandleOnNetworkErrorEvent());
 
-        globalUIContainer = Catalogue.Find<Template>(GlobalUICanvasKey)?.Instantiate().Transform.GetChild(0).SceneObject;
+        globalUIContainer = Catalogue
+            .Find<Template>(GlobalUICanvasKey)
+            ?.Instantiate()
+            .Transform.GetChild(0)
+            .SceneObject;
         // PENDING: ServiceLocator.instance.register<GlobalGameDataServiceApi>(new GlobalGameDataService());
         if (HaldenManager.instanceValid())
             HaldenManager.instance.start();
@@ -144,8 +161,13 @@ public sealed partial class GameStartupManager : StartupManager
     {
         if (args.ExceptionObject is NonFatalException)
             return;
-        CrashManager.leaveBreadcrumb("The process-wide unhandled-exception handler caught an exception and will quit the app");
-        if (args.ExceptionObject is not IOException failure || !failure.Message.StartsWith("Disk full.", StringComparison.Ordinal))
+        CrashManager.leaveBreadcrumb(
+            "The process-wide unhandled-exception handler caught an exception and will quit the app"
+        );
+        if (
+            args.ExceptionObject is not IOException failure
+            || !failure.Message.StartsWith("Disk full.", StringComparison.Ordinal)
+        )
             CrashManager.fatalException(args.ExceptionObject as Exception);
     }
 

@@ -1,3 +1,6 @@
+using Farreach.Game.Accounts;
+using Farreach.Game.Framework.World;
+
 namespace Farreach.Game.Framework.Startup;
 
 /// <summary>Starts and stops the native plug-in, and puts it and the device's providers into the world locator.</summary>
@@ -26,7 +29,10 @@ public sealed class HaldenManager : ComponentSingleton<HaldenManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        (serverSettings, gameSettings) = (GameStartupManager.instance.serverSettings, GameStartupManager.instance.gameSettings);
+        (serverSettings, gameSettings) = (
+            GameStartupManager.instance.serverSettings,
+            GameStartupManager.instance.gameSettings
+        );
         start();
     }
 

@@ -1,4 +1,6 @@
 using Farreach.Engine.Promises;
+using Farreach.Engine.Tweens;
+using Farreach.Game.Framework.World;
 
 namespace Farreach.Game.Framework.Startup;
 
@@ -12,7 +14,11 @@ public sealed class ReloadManager : Component
     public const string RELOAD_SCENE = "Reload";
     public const long PER_AWAY_TIME_LIMIT_DEFAULT_SECONDS = 300;
 
-    private readonly HashSet<string> objectsToSkip = new(StringComparer.OrdinalIgnoreCase) { nameof(ReloadManager), "CorvaneNativeProxyManager" };
+    private readonly HashSet<string> objectsToSkip = new(StringComparer.OrdinalIgnoreCase)
+    {
+        nameof(ReloadManager),
+        "CorvaneNativeProxyManager",
+    };
     private static bool isReloading;
 
     static ReloadManager() => FrameLoop.Resetting += () => (isReloading, instance) = (false, null!);
@@ -67,7 +73,10 @@ public sealed class ReloadManager : Component
     /// <summary>Unloads every scene but this one's; a scene that fails to unload is skipped.</summary>
     public async Task unloadMostScenes()
     {
-        var unloads = Scenes.Loaded.Where(scene => scene.Name != SceneObject.Scene.Name).Select(scene => Scenes.UnloadAsync(scene)).ToList();
+        var unloads = Scenes
+            .Loaded.Where(scene => scene.Name != SceneObject.Scene.Name)
+            .Select(scene => Scenes.UnloadAsync(scene))
+            .ToList();
         await Wait.Until(() => unloads.TrueForAll(unload => unload.IsDone));
     }
 

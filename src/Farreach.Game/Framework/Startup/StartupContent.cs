@@ -1,5 +1,7 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Media.Rendering.Effects;
 using static Farreach.Engine.UI.Ui;
 
 namespace Farreach.Game.Framework.Startup;
@@ -8,16 +10,17 @@ namespace Farreach.Game.Framework.Startup;
 public sealed class StartupContent : IContentModule
 {
     public const string BootstrapKey = "Prefabs/GameBootstrap";
-    public const string ServerSettingsKey = "Settings/Server";
 
     private const int GlobalCanvasOrder = 5000;
 
     public void Register()
     {
-        Catalogue.Add(ServerSettingsKey, () => new ServerSettings());
         Catalogue.AddTemplate(BootstrapKey, Bootstrap);
         Catalogue.AddTemplate(GameStartupManager.GlobalUICanvasKey, GlobalCanvas);
-        Catalogue.AddScene(ReloadManager.RELOAD_SCENE, () => new SceneObject(nameof(ReloadManager)).AddComponent<ReloadManager>());
+        Catalogue.AddScene(
+            ReloadManager.RELOAD_SCENE,
+            () => new SceneObject(nameof(ReloadManager)).AddComponent<ReloadManager>()
+        );
     }
 
     private static GameStartupManager Bootstrap()
@@ -26,7 +29,7 @@ public sealed class StartupContent : IContentModule
         var startup = root.AddComponent(
             new GameStartupManager
             {
-                serverSettings = Catalogue.Load<ServerSettings>(ServerSettingsKey),
+                serverSettings = new(),
                 gameSettings = Catalogue.Find<GameSettings>(GameSettings.Key) ?? new(),
                 debugHudSettings = DebugHud(),
             }
@@ -37,14 +40,25 @@ public sealed class StartupContent : IContentModule
         return startup;
     }
 
-    private static SceneObject GlobalCanvas() => ScreenCanvas("GlobalUICanvas", GlobalCanvasOrder, Empty("GlobalUIContainer").Fill()).With(new DontDestroy()).SceneObject;
+    private static SceneObject GlobalCanvas() =>
+        ScreenCanvas("GlobalUICanvas", GlobalCanvasOrder, Empty("GlobalUIContainer").Fill())
+            .With(new DontDestroy())
+            .SceneObject;
 
     private static DebugHudSettings DebugHud() =>
         new(
             hud: new(() => ScreenCanvas("DebugHud", GlobalCanvasOrder + 1, Column().Along(Edge.Top, 0)).SceneObject),
-            button: new(() => Box(Color.Black, Text().Centered()).Pad(DefaultGap).With(new Button()).Named("DebugButton").SceneObject),
-            statsItem: new(() => Row(Text().Grow(), Text()).Named("DebugStatsItem").SceneObject),
-            statsPanel: new(() => Column().Pad(DefaultGap).Background(Color.Black).Named("DebugStatsPanel").SceneObject),
+            button: new(() =>
+                Box(Color.Black, Ui.Text().Centered())
+                    .Pad(DefaultGap)
+                    .With(new Button())
+                    .Named("DebugButton")
+                    .SceneObject
+            ),
+            statsItem: new(() => Row(Ui.Text().Grow(), Ui.Text()).Named("DebugStatsItem").SceneObject),
+            statsPanel: new(() =>
+                Column().Pad(DefaultGap).Background(Color.Black).Named("DebugStatsPanel").SceneObject
+            ),
             hudDebugger: new(() => Scroll(Column()).Named("HudDebugger").SceneObject)
         );
 }

@@ -9,13 +9,26 @@ public static class PhysicsUtils
 
     private static readonly RaycastHit[] raycastHits = new RaycastHit[MAX_RAYCASTS];
 
-    public static int RaycastNonAllocMultiple(Ray ray, out RaycastHit[] hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = Layers.Everything) =>
-        PhysicsWorld.RaycastAll(ray, hitInfo = raycastHits, maxDistance, layerMask);
+    public static int RaycastNonAllocMultiple(
+        Ray ray,
+        out RaycastHit[] hitInfo,
+        float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.Everything
+    ) => PhysicsWorld.RaycastAll(ray, hitInfo = raycastHits, maxDistance, layerMask);
 
-    public static int RaycastNonAllocMultiple(Vector3 origin, Vector3 direction, out RaycastHit[] hitInfo, float maxDistance) =>
-        RaycastNonAllocMultiple(new Ray(origin, direction), out hitInfo, maxDistance);
+    public static int RaycastNonAllocMultiple(
+        Vector3 origin,
+        Vector3 direction,
+        out RaycastHit[] hitInfo,
+        float maxDistance
+    ) => RaycastNonAllocMultiple(new Ray(origin, direction), out hitInfo, maxDistance);
 
-    public static bool RaycastNonAllocSingle(Ray ray, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = Layers.Everything)
+    public static bool RaycastNonAllocSingle(
+        Ray ray,
+        out RaycastHit hitInfo,
+        float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.Everything
+    )
     {
         var hit = RaycastNonAllocMultiple(ray, out var hits, maxDistance, layerMask) > 0;
         hitInfo = hit ? hits[0] : default;

@@ -12,5 +12,6 @@ public static class RectTransformExtensions
         return new(corners[0].X, corners[0].Y, corners[3].X - corners[0].X, corners[1].Y - corners[0].Y);
     }
 
-    public static void GetWorldScale(this RectTransform rectTransform, out Vector2 scale) => scale = rectTransform.GetWorldRect().Size;
+    public static void GetWorldScale(this RectTransform rectTransform, out Vector2 scale) =>
+        scale = rectTransform.GetWorldRect().Size;
 }

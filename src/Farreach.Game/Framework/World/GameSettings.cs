@@ -1,3 +1,5 @@
+using Corvane.Ostrel.Network.Protos;
+
 namespace Farreach.Game.Framework.World;
 
 /// <summary>The map world's settings, block by block; each block is installed into the world locator under its own type.</summary>

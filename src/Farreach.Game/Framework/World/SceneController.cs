@@ -37,7 +37,9 @@ public sealed class SceneController : ComponentSingleton<SceneController>
 
     // A soft reload must end these waits, or they would load a second world into the next run.
     private Task until(Func<bool> condition) =>
-        Wait.Until(() => IsDestroyed ? throw new NonFatalException("The world start was ended by a reload.") : condition());
+        Wait.Until(() =>
+            IsDestroyed ? throw new NonFatalException("The world start was ended by a reload.") : condition()
+        );
 
     private async Task loadWorld()
     {

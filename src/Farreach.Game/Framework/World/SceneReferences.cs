@@ -6,10 +6,17 @@ namespace Farreach.Game.Framework.World;
 /// <summary>The cameras, views and settings that the world scene hands to its subsystems.</summary>
 public sealed class SceneReferences
 {
-    [Wired] public Camera WorldCamera = null!;
-    [Wired] public Camera ScreenCamera = null!;
-    [Wired] public AudioSource AudioSource = null!;
-    [Wired] public Light WorldLight = null!;
+    [Wired]
+    public Camera WorldCamera = null!;
+
+    [Wired]
+    public Camera ScreenCamera = null!;
+
+    [Wired]
+    public AudioSource AudioSource = null!;
+
+    [Wired]
+    public Light WorldLight = null!;
 
     // PENDING: [Wired] public OrbitCamera OrbitCamera = null!;
     // PENDING: [Wired] public MapCameraControllerBase MapCameraControllerBase = null!;

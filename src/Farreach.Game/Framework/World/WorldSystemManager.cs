@@ -9,7 +9,8 @@ public sealed class WorldSystemManager : Component
     private readonly RetainedPublisher<GameInstallerFinishedEvent> finished = new();
     private readonly List<Action> updates = [];
 
-    [Wired] public SceneReferences sceneReferences = null!;
+    [Wired]
+    public SceneReferences sceneReferences = null!;
     public List<SceneObject> avatarObjects = [];
 
     /// <summary>Whether the world has started and is updated in every frame.</summary>

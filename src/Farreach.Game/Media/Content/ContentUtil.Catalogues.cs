@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Protocol;
 using Google.Protobuf;
 
@@ -17,15 +18,16 @@ public static partial class ContentUtil
     public static string GetPlatform() => "Android";
 
     /// <summary>Loads the downloadable content's catalogue, which ships with the game unless an override is in force.</summary>
-    public static Task AddDlcCatalog() => LoadCatalog(TransformContentId($"{BuiltInDlcAddress}/{GetPlatform()}/catalog_{DlcCatalog}.json"));
+    public static Task AddDlcCatalog() =>
+        LoadCatalog(TransformContentId($"{BuiltInDlcAddress}/{GetPlatform()}/catalog_{DlcCatalog}.json"));
 
     /// <summary>Asks the server whether this version is to use another catalogue; false when the exchange or that catalogue failed.</summary>
     public static async Task<bool> CheckContentCatalogOverride(string? baseServerUrl)
     {
-        var address = new UriBuilder(baseServerUrl!) { Scheme = Uri.UriSchemeHttps, Path = "/plfe/catalog_override" };
-        if (new UriBuilder(baseServerUrl!).Uri.IsDefaultPort)
-            address.Port = -1;
-        using var request = WebRequest.Post(address.Uri.ToString(), new CatalogOverrideRequestProto { Version = BuildConstants.Version }.ToByteArray());
+        using var request = WebRequest.Post(
+            $"https://{baseServerUrl}/plfe/catalog_override",
+            new CatalogOverrideRequestProto { Version = BuildConstants.Version }.ToByteArray()
+        );
         request.Headers["Accept"] = "application/octet-stream";
         try
         {

@@ -17,23 +17,49 @@ public static partial class ContentUtil
     private const double ProgressInterval = 0.2;
 
     public static IPromise<Scene> LoadSceneAsync(string sceneName, SceneLoadMode mode = SceneLoadMode.Additive) =>
-        Run(() => Scenes.LoadAsync(sceneName, mode), $"Failed to load Scene ({sceneName}): ", _ => $"Failed to load scene ({sceneName})");
+        Run(
+            () => Scenes.LoadAsync(sceneName, mode),
+            $"Failed to load Scene ({sceneName}): ",
+            _ => $"Failed to load scene ({sceneName})"
+        );
 
     public static IPromise UnloadSceneAsync(Scene scene) =>
-        Run(() => Scenes.UnloadAsync(scene), $"Failed to unload Scene ({scene.Name}): ", _ => $"Failed to unload scene ({scene.Name})").Then(onResolved: (Action<Scene>?)null);
+        Run(
+                () => Scenes.UnloadAsync(scene),
+                $"Failed to unload Scene ({scene.Name}): ",
+                _ => $"Failed to unload scene ({scene.Name})"
+            )
+            .Then(onResolved: (Action<Scene>?)null);
 
-    public static IPromise<SceneObject> InstantiateSceneObjectAssetAsync(string key, Transform? parent = null, bool instantiateInWorldSpace = false, bool trackHandle = true) =>
-        Run(() => Catalogue.InstantiateAsync(key, parent, instantiateInWorldSpace), $"Failed to load asset ({key}): ", _ => $"ASYNC: Failed to load game object at ({key})");
+    public static IPromise<SceneObject> InstantiateSceneObjectAssetAsync(
+        string key,
+        Transform? parent = null,
+        bool instantiateInWorldSpace = false,
+        bool trackHandle = true
+    ) =>
+        Run(
+            () => Catalogue.InstantiateAsync(key, parent, instantiateInWorldSpace),
+            $"Failed to load asset ({key}): ",
+            _ => $"ASYNC: Failed to load game object at ({key})"
+        );
 
     public static IPromise<T> LoadAssetAsync<T>(string key)
         where T : class =>
-        Run(() => Catalogue.LoadAsync<T>(key), $"Failed to load asset ({key}): ", _ => $"ASYNC: Failed to load object of type ({typeof(T).Name}) at ({key})");
+        Run(
+            () => Catalogue.LoadAsync<T>(key),
+            $"Failed to load asset ({key}): ",
+            _ => $"ASYNC: Failed to load object of type ({typeof(T).Name}) at ({key})"
+        );
 
     /// <summary>The catalogue keys that the given keys or labels stand for; finding none is a failure.</summary>
     public static IPromise<List<string>> LoadResourceLocationsAsync(MergeMode mode, params string[] keys)
     {
         var names = string.Join(',', keys);
-        return Run(() => Handle.Defer(Locate), $"Failed to load Resource Locations ({names}): ", _ => $"ASYNC: Failed to find resources with keys: {names}");
+        return Run(
+            () => Handle.Defer(Locate),
+            $"Failed to load Resource Locations ({names}): ",
+            _ => $"ASYNC: Failed to find resources with keys: {names}"
+        );
 
         List<string> Locate()
         {
@@ -49,14 +75,27 @@ public static partial class ContentUtil
     }
 
     public static IPromise<long> GetDownloadSizeAsync(string key) =>
-        Run(() => Catalogue.GetDownloadSizeAsync(key), $"Failed to get download size of ({key}): ", _ => $"ASYNC: Failed to get download size of key ({key})");
+        Run(
+            () => Catalogue.GetDownloadSizeAsync(key),
+            $"Failed to get download size of ({key}): ",
+            _ => $"ASYNC: Failed to get download size of key ({key})"
+        );
 
     public static IPromise DownloadDependenciesAsync(string key) =>
-        Run(() => Catalogue.DownloadAsync(key), $"Failed to Download Dependencies ({key}): ", error => $"ASYNC: Failed to download dependencies of key ({key}). Exception: {error}").Then(onResolved: (Action<long>?)null);
+        Run(
+                () => Catalogue.DownloadAsync(key),
+                $"Failed to Download Dependencies ({key}): ",
+                error => $"ASYNC: Failed to download dependencies of key ({key}). Exception: {error}"
+            )
+            .Then(onResolved: (Action<long>?)null);
 
     /// <summary>The new object, or null after a failure.</summary>
-    public static Task<SceneObject?> InstantiateSceneObjectAssetAsyncAwaitable(string key, Transform? parent = null, bool instantiateInWorldSpace = false, bool trackHandle = true) =>
-        OrNull(InstantiateSceneObjectAssetAsync(key, parent, instantiateInWorldSpace, trackHandle));
+    public static Task<SceneObject?> InstantiateSceneObjectAssetAsyncAwaitable(
+        string key,
+        Transform? parent = null,
+        bool instantiateInWorldSpace = false,
+        bool trackHandle = true
+    ) => OrNull(InstantiateSceneObjectAssetAsync(key, parent, instantiateInWorldSpace, trackHandle));
 
     /// <summary>The asset, or null after a failure.</summary>
     public static Task<T?> LoadAssetAsyncAwaitable<T>(string key)

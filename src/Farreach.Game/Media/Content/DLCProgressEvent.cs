@@ -20,7 +20,8 @@ public sealed class DLCProgressUpdateEvent(long bytesDownloaded, long totalBytes
     public float percentComplete => totalBytesToDownload == 0 ? 0 : 100f * bytesDownloaded / totalBytesToDownload;
     public override bool isComplete => bytesDownloaded >= 1 && bytesDownloaded == totalBytesToDownload;
 
-    public void set(long bytesDownloaded, long totalBytesToDownload) => (this.bytesDownloaded, this.totalBytesToDownload) = (bytesDownloaded, totalBytesToDownload);
+    public void set(long bytesDownloaded, long totalBytesToDownload) =>
+        (this.bytesDownloaded, this.totalBytesToDownload) = (bytesDownloaded, totalBytesToDownload);
 }
 
 /// <summary>The content download has finished.</summary>

@@ -18,7 +18,11 @@ public static class EffectShaders
     };
 
     /// <summary>One pass of a Kawase blur: four diagonal samples, "_KawaseBlurOffset" texels away.</summary>
-    public static readonly Shader KawaseBlur = DiagonalBlur("Kawase Blur", "uniform float _KawaseBlurOffset;", "_MainTex_TexelSize.xy * _KawaseBlurOffset");
+    public static readonly Shader KawaseBlur = DiagonalBlur(
+        "Kawase Blur",
+        "uniform float _KawaseBlurOffset;",
+        "_MainTex_TexelSize.xy * _KawaseBlurOffset"
+    );
 
     /// <summary>Softens a shadow picture by "_BlurWidth", a share of its size.</summary>
     public static readonly Shader ShadowBlur = DiagonalBlur("Shadow Blur", "uniform vec4 _BlurWidth;", "_BlurWidth.xy");
@@ -36,25 +40,37 @@ public static class EffectShaders
     };
 
     /// <summary>The passes of <see cref="Effects.ToneMapping"/>, in the order of its pass numbers.</summary>
-    public static readonly Shader ToneMapper = ToneMapPass("Luminance", "color = vec4(vec3(dot(color.rgb, vec3(0.2126, 0.7152, 0.0722))), 1.0);") with
+    public static readonly Shader ToneMapper = ToneMapPass(
+        "Luminance",
+        "color = vec4(vec3(dot(color.rgb, vec3(0.2126, 0.7152, 0.0722))), 1.0);"
+    ) with
     {
         ExtraPasses =
         [
             ToneMapPass("Start", "color.a = 1.0;"),
-            ToneMapPass("Adapt", "color.a = clamp(_AdaptionSpeed / 30.0, 0.0, 1.0);") with { State = RenderState.Copy with { Blend = BlendMode.Alpha } },
+            ToneMapPass("Adapt", "color.a = clamp(_AdaptionSpeed / 30.0, 0.0, 1.0);") with
+            {
+                State = RenderState.Copy with { Blend = BlendMode.Alpha },
+            },
             Shaders.Blit,
-            ToneMapPass("Map", """
+            ToneMapPass(
+                "Map",
+                """
                 float luminance = texture(_SmallTex, vec2(0.5)).r;
                 float share = texture(_Curve, vec2((luminance - _TransitionInfo.x) / max(_TransitionInfo.z, 1e-4), 0.5)).r;
                 color.rgb *= mix(1.0, 0.5 / max(luminance, 0.1), share);
-                """),
-            ToneMapPass("Reduce", """
+                """
+            ),
+            ToneMapPass(
+                "Reduce",
+                """
                 float sum = 0.0;
                 for (float y = 0.5 * _SampleRate; y < 1.0; y += _SampleRate)
                     for (float x = 0.5 * _SampleRate; x < 1.0; x += _SampleRate)
                         sum += textureLod(_MainTex, vec2(x, y), 0.0).r;
                 color = vec4(vec3(sum * _SampleRate * _SampleRate), 1.0);
-                """),
+                """
+            ),
         ],
     };
 
@@ -74,7 +90,8 @@ public static class EffectShaders
         Shaders.Blit with
         {
             Name = $"Tone Mapper/{name}",
-            Declarations = "uniform sampler2D _SmallTex, _Curve; uniform float _SampleRate, _AdaptionSpeed; uniform vec4 _TransitionInfo;",
+            Declarations =
+                "uniform sampler2D _SmallTex, _Curve; uniform float _SampleRate, _AdaptionSpeed; uniform vec4 _TransitionInfo;",
             Fragment = fragment,
         };
 }

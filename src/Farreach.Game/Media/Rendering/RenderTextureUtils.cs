@@ -17,9 +17,11 @@ public static class RenderTextureUtils
         return result;
     }
 
-    public static RenderTexture getCopyOfRenderTexture(RenderTexture source) => getCopyOfRenderTexture(source, source.Width, source.Height);
+    public static RenderTexture getCopyOfRenderTexture(RenderTexture source) =>
+        getCopyOfRenderTexture(source, source.Width, source.Height);
 
-    public static RenderTexture getCopyOfRenderTexture(RenderTexture source, int width, int height) => Filled(new(width, height, source.DepthBits) { Filter = source.Filter }, source);
+    public static RenderTexture getCopyOfRenderTexture(RenderTexture source, int width, int height) =>
+        Filled(new(width, height, source.DepthBits) { Filter = source.Filter }, source);
 
     public static void applyShaderPass(RenderTexture buffer, Material material, int pass)
     {
@@ -28,7 +30,8 @@ public static class RenderTextureUtils
         RenderTexture.ReleaseTemporary(copy);
     }
 
-    public static RenderTexture createTemporaryRenderTexture(Texture texture, int depthBits = 0) => Filled(RenderTexture.GetTemporary(texture.Width, texture.Height, depthBits), texture);
+    public static RenderTexture createTemporaryRenderTexture(Texture texture, int depthBits = 0) =>
+        Filled(RenderTexture.GetTemporary(texture.Width, texture.Height, depthBits), texture);
 
     public static Texture renderTextureToTexture2D(RenderTexture source, bool mipChain = false)
     {
@@ -47,7 +50,8 @@ public static class RenderTextureUtils
         return copy;
     }
 
-    public static Color getAverageColorOfTexture_HQ(Texture texture) => Color.FromVector(new(Mean(texture, color => color.ToVector().AsVector3()), 1)).ToGamma();
+    public static Color getAverageColorOfTexture_HQ(Texture texture) =>
+        Color.FromVector(new(Mean(texture, color => color.ToVector().AsVector3()), 1)).ToGamma();
 
     public static Color getAverageHSVColorOfTexture_HQ(Texture texture)
     {
@@ -69,10 +73,21 @@ public static class RenderTextureUtils
     /// <summary>Writes an uncompressed 32-bit TGA file, whose rows run from the bottom.</summary>
     public static void saveTextureToTGA(Texture texture, string path)
     {
-        const byte TrueColor = 2, BitsPerPixel = 32, AlphaBits = 8;
-        var (width, height) = (BitConverter.GetBytes((ushort)texture.Width), BitConverter.GetBytes((ushort)texture.Height));
-        var pixels = createReadableTexture(texture).GetPixels().Select(color => (PackedColor)color).SelectMany(p => new[] { p.B, p.G, p.R, p.A });
-        AtomicFile.Write(path, [0, 0, TrueColor, .. new byte[9], .. width, .. height, BitsPerPixel, AlphaBits, .. pixels]);
+        const byte TrueColor = 2,
+            BitsPerPixel = 32,
+            AlphaBits = 8;
+        var (width, height) = (
+            BitConverter.GetBytes((ushort)texture.Width),
+            BitConverter.GetBytes((ushort)texture.Height)
+        );
+        var pixels = createReadableTexture(texture)
+            .GetPixels()
+            .Select(color => (PackedColor)color)
+            .SelectMany(p => new[] { p.B, p.G, p.R, p.A });
+        AtomicFile.Write(
+            path,
+            [0, 0, TrueColor, .. new byte[9], .. width, .. height, BitsPerPixel, AlphaBits, .. pixels]
+        );
     }
 
     private static RenderTexture Filled(RenderTexture target, Texture source)

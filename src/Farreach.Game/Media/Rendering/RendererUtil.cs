@@ -5,7 +5,8 @@ namespace Farreach.Game.Media.Rendering;
 /// <summary>Changes a renderer's own copies of its materials; the caller destroys the copies.</summary>
 public static class RendererUtil
 {
-    public static void createInstances(Renderer renderer) => ForEachInstance(renderer, material => material.Name += " - instance");
+    public static void createInstances(Renderer renderer) =>
+        ForEachInstance(renderer, material => material.Name += " - instance");
 
     public static void createInstances(Renderer renderer, out Material?[] cacheOriginalMaterials)
     {
@@ -20,16 +21,21 @@ public static class RendererUtil
     }
 
     public static void assignShader(Renderer renderer, Shader shader, int renderQueue = -1) =>
-        ForEachInstance(renderer, material =>
-        {
-            material.Shader = shader;
-            if (renderQueue >= 0)
-                material.RenderQueue = renderQueue;
-        });
+        ForEachInstance(
+            renderer,
+            material =>
+            {
+                material.Shader = shader;
+                if (renderQueue >= 0)
+                    material.RenderQueue = renderQueue;
+            }
+        );
 
-    public static void setProperty(Renderer renderer, PropertyId propertyId, float value) => ForEachInstance(renderer, material => material.SetFloat(propertyId, value));
+    public static void setProperty(Renderer renderer, PropertyId propertyId, float value) =>
+        ForEachInstance(renderer, material => material.SetFloat(propertyId, value));
 
-    public static void setKeyword(Renderer renderer, string keyword, bool enable) => ForEachInstance(renderer, material => material.Keywords.Set(keyword, enable));
+    public static void setKeyword(Renderer renderer, string keyword, bool enable) =>
+        ForEachInstance(renderer, material => material.Keywords.Set(keyword, enable));
 
     public static void destroyInstances(Renderer renderer) => ForEachInstance(renderer, material => material.Destroy());
 

@@ -9,7 +9,8 @@ public sealed class LocalizationManager : Component
     private const string LogChannel = "GuiFramework";
 
     /// <summary>The name of a table in the text files.</summary>
-    [Wired] public string _tableId = null!;
+    [Wired]
+    public string _tableId = null!;
     public List<string> _supportedLanguages = [English];
 
     private LocalizerFromStreamingAssets? _localizer;
@@ -24,12 +25,15 @@ public sealed class LocalizationManager : Component
             return;
         }
         _localizer = new(_tableId, _supportedLanguages);
-        _localizer.SetLanguage(FormattedSupportedLanguages.Contains(languageName.ToLowerInvariant()) ? languageName : English);
+        _localizer.SetLanguage(
+            FormattedSupportedLanguages.Contains(languageName.ToLowerInvariant()) ? languageName : English
+        );
     }
 
     public string Localize(string key) => RequireLocalizer()?.Localize(key) ?? key;
 
-    public string LocalizeFormat(string key, params object?[] args) => RequireLocalizer()?.LocalizeFormat(key, args) ?? key;
+    public string LocalizeFormat(string key, params object?[] args) =>
+        RequireLocalizer()?.LocalizeFormat(key, args) ?? key;
 
     public bool HasKey(string key) => RequireLocalizer()?.HasKey(key) ?? false;
 

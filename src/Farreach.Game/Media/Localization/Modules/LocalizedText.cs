@@ -5,7 +5,8 @@ namespace Farreach.Game.Media.Localization.Modules;
 /// <summary>Shows one key of a platform module's table on a label, or the key itself when the table lacks it.</summary>
 public sealed class LocalizedText : Component
 {
-    [Wired] public Label _textObject = null!;
+    [Wired]
+    public Label _textObject = null!;
     public bool _toUpper;
     public string _key = "";
 
@@ -14,7 +15,8 @@ public sealed class LocalizedText : Component
 
     public Label GetText => _textObject;
 
-    public void Initialize(LocalizationManager localizationManager, params object?[]? formatArgs) => InitializeWithKey(localizationManager, null, formatArgs);
+    public void Initialize(LocalizationManager localizationManager, params object?[]? formatArgs) =>
+        InitializeWithKey(localizationManager, null, formatArgs);
 
     /// <summary>An empty key keeps the one that is set.</summary>
     public void InitializeWithKey(LocalizationManager localizationManager, string? key, params object?[]? formatArgs)
@@ -28,7 +30,9 @@ public sealed class LocalizedText : Component
         _textObject.Text = _key = key;
         if (_localizationManager?.HasKey(key) != true)
             return;
-        var text = _formatArgs is { Length: > 0 } ? _localizationManager.LocalizeFormat(key, _formatArgs) : _localizationManager.Localize(key);
+        var text = _formatArgs is { Length: > 0 }
+            ? _localizationManager.LocalizeFormat(key, _formatArgs)
+            : _localizationManager.Localize(key);
         _textObject.Text = _toUpper ? text.ToUpperInvariant() : text;
     }
 }

@@ -13,25 +13,34 @@ public abstract class BasePropertyBlockController : Component
 
     public float getFloat(PropertyId propertyId) => block.GetFloat(propertyId);
 
-    public void setColor(PropertyId id, Color value, int allowFrameDelay = 0) => setVector(id, value.ToVector(), allowFrameDelay);
+    public void setColor(PropertyId id, Color value, int allowFrameDelay = 0) =>
+        setVector(id, value.ToVector(), allowFrameDelay);
 
     public void setInt(PropertyId id, int value, int allowFrameDelay = 0) => setFloat(id, value, allowFrameDelay);
 
-    public void setFloat(PropertyId id, float value, int allowFrameDelay = 0) => requested(allowFrameDelay).SetFloat(id, value);
+    public void setFloat(PropertyId id, float value, int allowFrameDelay = 0) =>
+        requested(allowFrameDelay).SetFloat(id, value);
 
-    public void setFloatArray(PropertyId id, ReadOnlySpan<float> values, int allowFrameDelay = 0) => requested(allowFrameDelay).SetFloatArray(id, values);
+    public void setFloatArray(PropertyId id, ReadOnlySpan<float> values, int allowFrameDelay = 0) =>
+        requested(allowFrameDelay).SetFloatArray(id, values);
 
-    public void setVector(PropertyId id, Vector3 value, int allowFrameDelay = 0) => requested(allowFrameDelay).SetVector(id, value);
+    public void setVector(PropertyId id, Vector3 value, int allowFrameDelay = 0) =>
+        requested(allowFrameDelay).SetVector(id, value);
 
-    public void setVector(PropertyId id, Vector4 value, int allowFrameDelay = 0) => requested(allowFrameDelay).SetVector(id, value);
+    public void setVector(PropertyId id, Vector4 value, int allowFrameDelay = 0) =>
+        requested(allowFrameDelay).SetVector(id, value);
 
-    public void setVectorArray(PropertyId id, ReadOnlySpan<Vector4> values, int allowFrameDelay = 0) => requested(allowFrameDelay).SetVectorArray(id, values);
+    public void setVectorArray(PropertyId id, ReadOnlySpan<Vector4> values, int allowFrameDelay = 0) =>
+        requested(allowFrameDelay).SetVectorArray(id, values);
 
-    public void setMatrix(PropertyId id, Matrix4x4 value, int allowFrameDelay = 0) => requested(allowFrameDelay).SetMatrix(id, value);
+    public void setMatrix(PropertyId id, Matrix4x4 value, int allowFrameDelay = 0) =>
+        requested(allowFrameDelay).SetMatrix(id, value);
 
-    public void setMatrixArray(PropertyId id, ReadOnlySpan<Matrix4x4> values, int allowFrameDelay = 0) => requested(allowFrameDelay).SetMatrixArray(id, values);
+    public void setMatrixArray(PropertyId id, ReadOnlySpan<Matrix4x4> values, int allowFrameDelay = 0) =>
+        requested(allowFrameDelay).SetMatrixArray(id, values);
 
-    public void setTextureScale(PropertyId id, Vector2 scale, int allowFrameDelay = 0) => setVector(id, new Vector4(scale, 0, 0), allowFrameDelay);
+    public void setTextureScale(PropertyId id, Vector2 scale, int allowFrameDelay = 0) =>
+        setVector(id, new Vector4(scale, 0, 0), allowFrameDelay);
 
     public void setTexture(PropertyId id, Texture? texture, int allowFrameDelay = 0)
     {
@@ -39,7 +48,8 @@ public abstract class BasePropertyBlockController : Component
             requested(allowFrameDelay).SetTexture(id, texture);
     }
 
-    public void setUpdateDelay(int allowFrameDelay) => framesUntilUpdate = Math.Min(framesUntilUpdate ?? int.MaxValue, allowFrameDelay);
+    public void setUpdateDelay(int allowFrameDelay) =>
+        framesUntilUpdate = Math.Min(framesUntilUpdate ?? int.MaxValue, allowFrameDelay);
 
     /// <summary>A renderer holds on to its block, so it gets a second one that changes only when values are applied.</summary>
     protected PropertyBlock appliedBlock()

@@ -18,7 +18,10 @@ public sealed class BlockPropertyController : BasePropertyBlockController
     {
         if (meshRenderer is null)
             return;
-        var slot = meshRenderer.Materials.Length == 1 ? 0 : overrideIdx >= 0 ? overrideIdx : materialIdx;
+        var slot =
+            meshRenderer.Materials.Length == 1 ? 0
+            : overrideIdx >= 0 ? overrideIdx
+            : materialIdx;
         meshRenderer.Materials = [.. meshRenderer.Materials.Select((old, i) => i == slot ? material : old)];
     }
 

@@ -9,6 +9,16 @@ public sealed class BaseCameraContent : IContentModule
     public void Register() =>
         Catalogue.AddTemplate(
             CameraManager.BaseCameraKey,
-            () => new SceneObject("BaseCamera").AddComponent(new Camera { ClearFlags = CameraClearFlags.SolidColor, CullingMask = 0, Depth = -100 }).SceneObject.AddComponent<ExpandedCameraData>()
+            () =>
+                new SceneObject("BaseCamera")
+                    .AddComponent(
+                        new Camera
+                        {
+                            ClearFlags = CameraClearFlags.SolidColor,
+                            CullingMask = 0,
+                            Depth = -100,
+                        }
+                    )
+                    .SceneObject.AddComponent<ExpandedCameraData>()
         );
 }

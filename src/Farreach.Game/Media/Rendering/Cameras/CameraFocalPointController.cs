@@ -14,8 +14,15 @@ public sealed class CameraFocalPointController : Component
 {
     private static readonly PropertyId FocusDistance = "_FocusDistance";
 
-    [Wired] public Transform focalPoint = null!;
-    [Wired] public PostProcessProfile postProcessProfile = null!;
+    [Wired]
+    public Transform focalPoint = null!;
 
-    protected override void OnUpdate() => postProcessProfile.DepthOfField?.SetFloat(FocusDistance, Vector3.Distance(focalPoint.Position, Transform.Position));
+    [Wired]
+    public PostProcessProfile postProcessProfile = null!;
+
+    protected override void OnUpdate() =>
+        postProcessProfile.DepthOfField?.SetFloat(
+            FocusDistance,
+            Vector3.Distance(focalPoint.Position, Transform.Position)
+        );
 }

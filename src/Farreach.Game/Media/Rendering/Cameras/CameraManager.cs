@@ -33,13 +33,17 @@ public sealed class CameraManager : ComponentSingleton<CameraManager>
 
     public bool tryGet3DCamera([NotNullWhen(true)] out Camera? camera) => cameraStack.tryGet3DCamera(out camera);
 
-    public bool tryGet3DCameraData([NotNullWhen(true)] out ExpandedCameraData? data) => cameraStack.tryGet3DCameraData(out data);
+    public bool tryGet3DCameraData([NotNullWhen(true)] out ExpandedCameraData? data) =>
+        cameraStack.tryGet3DCameraData(out data);
 
-    public void setSkybox(Material material) => (baseCamera.ClearFlags, Atmosphere.Global.Skybox) = (CameraClearFlags.Skybox, material);
+    public void setSkybox(Material material) =>
+        (baseCamera.ClearFlags, Atmosphere.Global.Skybox) = (CameraClearFlags.Skybox, material);
 
-    public void clearSkybox() => (baseCamera.ClearFlags, Atmosphere.Global.Skybox) = (CameraClearFlags.SolidColor, null);
+    public void clearSkybox() =>
+        (baseCamera.ClearFlags, Atmosphere.Global.Skybox) = (CameraClearFlags.SolidColor, null);
 
-    public void setClearColor(Color color) => (baseCamera.ClearFlags, baseCamera.BackgroundColor) = (CameraClearFlags.SolidColor, color);
+    public void setClearColor(Color color) =>
+        (baseCamera.ClearFlags, baseCamera.BackgroundColor) = (CameraClearFlags.SolidColor, color);
 
     protected override void OnDestroy()
     {

@@ -34,7 +34,8 @@ public sealed class CameraStack : Component
         }
     }
 
-    private IEnumerable<Camera> allBaseCameras => baseCameras.Append(baseCameraFallback).OfType<ExpandedCameraData>().Select(data => data.Camera);
+    private IEnumerable<Camera> allBaseCameras =>
+        baseCameras.Append(baseCameraFallback).OfType<ExpandedCameraData>().Select(data => data.Camera);
     private Camera? activeBaseCamera => (baseCameras.LastOrDefault() ?? baseCameraFallback)?.Camera;
 
     public void setBaseCameraFallback(ExpandedCameraData data)
@@ -49,7 +50,10 @@ public sealed class CameraStack : Component
         if (sortedCameraStack.Exists(entry => entry.Camera == data.Camera))
             return;
         var depth = data.StackSettings.stackDepth;
-        sortedCameraStack.Insert(sortedCameraStack.FindLastIndex(entry => entry.Depth <= depth) + 1, (depth, data.Camera));
+        sortedCameraStack.Insert(
+            sortedCameraStack.FindLastIndex(entry => entry.Depth <= depth) + 1,
+            (depth, data.Camera)
+        );
         updateStack();
     }
 
@@ -80,9 +84,11 @@ public sealed class CameraStack : Component
     }
 
     /// <summary>The newest base camera that is marked as a main 3D camera.</summary>
-    public bool tryGet3DCameraData([NotNullWhen(true)] out ExpandedCameraData? data) => (data = baseCameras.FindLast(entry => entry.StackSettings.isMain3DCamera)) is not null;
+    public bool tryGet3DCameraData([NotNullWhen(true)] out ExpandedCameraData? data) =>
+        (data = baseCameras.FindLast(entry => entry.StackSettings.isMain3DCamera)) is not null;
 
-    public bool tryGet3DCamera([NotNullWhen(true)] out Camera? camera) => (camera = tryGet3DCameraData(out var data) ? data.Camera : null) is not null;
+    public bool tryGet3DCamera([NotNullWhen(true)] out Camera? camera) =>
+        (camera = tryGet3DCameraData(out var data) ? data.Camera : null) is not null;
 
     private void updateStack()
     {

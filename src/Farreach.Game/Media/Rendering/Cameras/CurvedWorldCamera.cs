@@ -22,7 +22,14 @@ public sealed class CurvedWorldCamera : Component
     private void widenCulling(Camera camera)
     {
         if (camera.SceneObject == SceneObject)
-            camera.CullingMatrix = camera.ViewMatrix * Projection.Perspective(camera.FieldOfView * cullingFovMultiplier, camera.Aspect, camera.NearClip, camera.FarClip);
+            camera.CullingMatrix =
+                camera.ViewMatrix
+                * Projection.Perspective(
+                    camera.FieldOfView * cullingFovMultiplier,
+                    camera.Aspect,
+                    camera.NearClip,
+                    camera.FarClip
+                );
     }
 
     private void resetCulling(Camera camera)

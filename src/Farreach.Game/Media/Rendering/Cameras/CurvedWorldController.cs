@@ -10,8 +10,11 @@ public sealed class CurvedWorldController : Component
     private static readonly PropertyId CenterId = "_CurvedWorldCenter";
     private static readonly PropertyId ForwardId = "_MainCameraForward";
 
-    [Wired] public Transform curveCenter = null!;
-    [Wired] public Camera mainCamera = null!;
+    [Wired]
+    public Transform curveCenter = null!;
+
+    [Wired]
+    public Camera mainCamera = null!;
 
     /// <summary>How far the world has dropped at a squared distance from the centre: not at all, since the bend is off.</summary>
     public static float getCurvedWorldDrop(float sqrDistance) => 0;

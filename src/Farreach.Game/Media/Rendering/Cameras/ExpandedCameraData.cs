@@ -13,7 +13,15 @@ public sealed class ExpandedCameraData : Component
     public static ExpandedCameraData AddBase(Camera camera, bool isMain3DCamera = true)
     {
         camera.RenderType = CameraRenderType.Base;
-        return Add(camera, new() { isMainBaseCamera = true, addToMainStack = false, isMain3DCamera = isMain3DCamera });
+        return Add(
+            camera,
+            new()
+            {
+                isMainBaseCamera = true,
+                addToMainStack = false,
+                isMain3DCamera = isMain3DCamera,
+            }
+        );
     }
 
     /// <summary>Makes a camera an overlay that is drawn after all those of a lower depth.</summary>
@@ -46,5 +54,6 @@ public sealed class ExpandedCameraData : Component
             CameraManager.instance?.removeCameraFromMainStack(this);
     }
 
-    private static ExpandedCameraData Add(Camera camera, CameraStackSettings settings) => camera.SceneObject.AddComponent(new ExpandedCameraData { StackSettings = settings });
+    private static ExpandedCameraData Add(Camera camera, CameraStackSettings settings) =>
+        camera.SceneObject.AddComponent(new ExpandedCameraData { StackSettings = settings });
 }

@@ -5,7 +5,22 @@ using Farreach.Engine.Rendering;
 namespace Farreach.Game.Media.Rendering.Cameras;
 
 /// <summary>The kinds of gear that have a camera of their own in the bake.</summary>
-public enum GearSubsetType { Shorts, Pants, LongSleeveShirt, ShortSleeveShirt, SleevelessShirt, UntuckedSleevelessShirt, Shoes, Socks, Glasses, Goggles, Hat, Headband, Wristband }
+public enum GearSubsetType
+{
+    Shorts,
+    Pants,
+    LongSleeveShirt,
+    ShortSleeveShirt,
+    SleevelessShirt,
+    UntuckedSleevelessShirt,
+    Shoes,
+    Socks,
+    Glasses,
+    Goggles,
+    Hat,
+    Headband,
+    Wristband,
+}
 
 /// <summary>The camera of one kind of gear, and what it switches on to hide the rest.</summary>
 public sealed record GearCamera(GearSubsetType type, Camera camera, SceneObject? blocker = null);
@@ -20,9 +35,11 @@ public sealed class GearUIBakeSetup : Component
     public GearMultiViewCamera[] fourViewCameras = [];
     public SceneObject?[] allBlockers = [];
 
-    [Wired] public Animator animator = null!;
+    [Wired]
+    public Animator animator = null!;
 
-    public static void saveTexture(RenderTexture texture, string filePath) => AtomicFile.Write(filePath, RenderTextureUtils.renderTextureToTexture2D(texture).EncodePng());
+    public static void saveTexture(RenderTexture texture, string filePath) =>
+        AtomicFile.Write(filePath, RenderTextureUtils.renderTextureToTexture2D(texture).EncodePng());
 
     public void setAnimation(string trigger) => animator.SetTrigger(trigger);
 
@@ -51,7 +68,9 @@ public sealed class GearUIBakeSetup : Component
         {
             var view = Shoot(entry.cameras[i], sheet.Width / 2, sheet.Height / 2);
             using var image = view.ToImage();
-            sheet.Paint(canvas => canvas.DrawImage(image, i % 2 * view.Width, i / 2 * view.Height, SkiaSharp.SKSamplingOptions.Default));
+            sheet.Paint(canvas =>
+                canvas.DrawImage(image, i % 2 * view.Width, i / 2 * view.Height, SkiaSharp.SKSamplingOptions.Default)
+            );
         }
         SaveShrunk(sheet, filePath, width, height);
     }

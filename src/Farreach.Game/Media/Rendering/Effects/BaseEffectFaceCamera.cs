@@ -4,12 +4,19 @@ namespace Farreach.Game.Media.Rendering.Effects;
 public class BaseEffectFaceCamera : Component
 {
     /// <summary>The axis to turn round.</summary>
-    public enum AxisType { X, Y, Z }
+    public enum AxisType
+    {
+        X,
+        Y,
+        Z,
+    }
 
     public Transform myTransform => Transform;
 
     public static float getAngleFromLocalOffset(Vector3 displacement, Vector3 horizontalAxis, Vector3 verticalAxis) =>
-        getAngleFromLocalOffset(new Vector2(Vector3.Dot(displacement, horizontalAxis), Vector3.Dot(displacement, verticalAxis)));
+        getAngleFromLocalOffset(
+            new Vector2(Vector3.Dot(displacement, horizontalAxis), Vector3.Dot(displacement, verticalAxis))
+        );
 
     /// <summary>The angle from straight up in degrees, negative to the right.</summary>
     public static float getAngleFromLocalOffset(Vector2 localOffset)

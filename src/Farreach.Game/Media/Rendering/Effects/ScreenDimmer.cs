@@ -6,7 +6,8 @@ public sealed class ScreenDimmer : Component
     public float EffectTimeLength = 5;
     public float MaxDimFactor = 0.5f;
 
-    [Wired] public Curve Animation = null!;
+    [Wired]
+    public Curve Animation = null!;
 
     private bool effectIsActive;
     private float effectTime;

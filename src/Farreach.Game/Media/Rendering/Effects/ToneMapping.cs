@@ -6,9 +6,22 @@ namespace Farreach.Game.Media.Rendering.Effects;
 public sealed class ToneMapping : Component
 {
     /// <summary>The side of the square copy of the frame that starts the pyramid.</summary>
-    public enum AdaptiveTexSize { Square16 = 16, Square32 = 32, Square64 = 64, Square128 = 128, Square256 = 256, Square512 = 512, Square1024 = 1024 }
+    public enum AdaptiveTexSize
+    {
+        Square16 = 16,
+        Square32 = 32,
+        Square64 = 64,
+        Square128 = 128,
+        Square256 = 256,
+        Square512 = 512,
+        Square1024 = 1024,
+    }
 
-    private const int LuminancePass = 0, StartPass = 1, AdaptPass = 2, MapPass = 4, ReducePass = 5;
+    private const int LuminancePass = 0,
+        StartPass = 1,
+        AdaptPass = 2,
+        MapPass = 4,
+        ReducePass = 5;
     private const int CurveWidth = 256;
 
     public AdaptiveTexSize adaptiveTextureSize = AdaptiveTexSize.Square256;
@@ -111,7 +124,8 @@ public sealed class ToneMapping : Component
         transTex ??= Bake(_ => 1);
     }
 
-    public void ReportAutoDisable() => EngineLog.Warning($"The image effect {this} has been disabled as it's not supported on the current platform.");
+    public void ReportAutoDisable() =>
+        EngineLog.Warning($"The image effect {this} has been disabled as it's not supported on the current platform.");
 
     protected override void OnDestroy()
     {

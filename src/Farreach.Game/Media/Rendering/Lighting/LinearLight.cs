@@ -19,8 +19,11 @@ public sealed class LinearLight : Component
     public bool useChannelsOverride;
     public int[] channelsOverride = [];
 
-    [Wired] public Light lightComponent = null!;
-    [Wired] public OstrelLightRig lightRig = null!;
+    [Wired]
+    public Light lightComponent = null!;
+
+    [Wired]
+    public OstrelLightRig lightRig = null!;
 
     public static Color getLightLinearColor(Light light) => light.Color.ToLinear() * light.Intensity;
 
@@ -36,7 +39,11 @@ public sealed class LinearLight : Component
             return;
         foreach (var channel in useChannelsOverride ? channelsOverride : lightRig.channels)
         {
-            manager.setMainLightData(channel, getLightLinearColor(lightComponent).ToVector(), new(lightComponent.Transform.Forward, 0));
+            manager.setMainLightData(
+                channel,
+                getLightLinearColor(lightComponent).ToVector(),
+                new(lightComponent.Transform.Forward, 0)
+            );
             manager.setMainLightShadowData(channel, (hasShadowTint ? shadowTint : DefaultShadowTint).ToVector());
         }
     }

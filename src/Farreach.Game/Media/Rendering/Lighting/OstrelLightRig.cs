@@ -14,13 +14,16 @@ public sealed class OstrelLightRig : Component
     /// <summary>Applies the lighting again in every frame.</summary>
     public bool isDynamic;
 
-    [Wired] public LinearLight mainDirectionalLight = null!;
+    [Wired]
+    public LinearLight mainDirectionalLight = null!;
 
     /// <summary>Adds a wired rig to a sun's object.</summary>
     public static OstrelLightRig AddTo(Light sun, Color ambientColor, params int[] channels)
     {
         var rig = sun.SceneObject.AddComponent(new OstrelLightRig { channels = channels, ambientColor = ambientColor });
-        rig.mainDirectionalLight = sun.SceneObject.AddComponent(new LinearLight { lightComponent = sun, lightRig = rig });
+        rig.mainDirectionalLight = sun.SceneObject.AddComponent(
+            new LinearLight { lightComponent = sun, lightRig = rig }
+        );
         return rig;
     }
 

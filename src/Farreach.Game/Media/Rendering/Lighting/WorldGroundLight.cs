@@ -38,7 +38,8 @@ public sealed class WorldGroundLight : WorldGroundGlow
     public Color gradientColor1 = Color.White;
     public float gradientColorBias = 0.5f;
 
-    [Wired] public Renderer lightRenderer = null!;
+    [Wired]
+    public Renderer lightRenderer = null!;
 
     protected override Renderer target => lightRenderer;
 
@@ -54,7 +55,8 @@ public sealed class WorldGroundLight : WorldGroundGlow
 /// <summary>The mask of a glow on the ground.</summary>
 public sealed class WorldGroundLightMask : WorldGroundGlow
 {
-    [Wired] public Renderer maskRenderer = null!;
+    [Wired]
+    public Renderer maskRenderer = null!;
 
     protected override Renderer target => maskRenderer;
 }

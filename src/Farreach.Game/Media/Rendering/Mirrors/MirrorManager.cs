@@ -17,7 +17,8 @@ public sealed class MirrorManager : ComponentSingleton<MirrorManager>
 
     public void setMirrorPlaneData(int index, MirrorPlaneData data) => mirrorPlaneDataByIndex[index] = data;
 
-    public MirrorPlaneData getMirrorPlaneData(int index) => mirrorPlaneDataByIndex.GetValueOrDefault(index, MirrorPlaneData.Default);
+    public MirrorPlaneData getMirrorPlaneData(int index) =>
+        mirrorPlaneDataByIndex.GetValueOrDefault(index, MirrorPlaneData.Default);
 
     protected override void OnCreate()
     {

@@ -5,5 +5,6 @@ public sealed class MirrorPlane : Component
 {
     public int mirrorIndex;
 
-    protected override void OnCreate() => MirrorManager.instance?.setMirrorPlaneData(mirrorIndex, new(Transform.Position, Transform.Forward));
+    protected override void OnCreate() =>
+        MirrorManager.instance?.setMirrorPlaneData(mirrorIndex, new(Transform.Position, Transform.Forward));
 }

@@ -23,5 +23,12 @@ public sealed class PlanarMirrorSettings : DataObject
 
     /// <summary>A small, soft reflection of the solid things on some layers, for <see cref="EffectShaders.MirrorFloor"/>.</summary>
     public static PlanarMirrorSettings ForFloor(int layerMask) =>
-        new() { layerMask = layerMask, clearFlag = ClearFlag.All, renderTransparentPass = false, generateMipMaps = false, resolutionMultiplier = 0.35f };
+        new()
+        {
+            layerMask = layerMask,
+            clearFlag = ClearFlag.All,
+            renderTransparentPass = false,
+            generateMipMaps = false,
+            resolutionMultiplier = 0.35f,
+        };
 }

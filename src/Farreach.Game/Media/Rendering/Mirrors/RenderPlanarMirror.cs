@@ -18,6 +18,7 @@ public sealed class RenderPlanarMirror(PlanarMirrorSettings settings) : RenderFe
 
     private sealed class EndPass : RenderPass
     {
-        public override void Execute(RenderContext context) => RenderPlanarMirrorPass.SetActive(context.Commands, false);
+        public override void Execute(RenderContext context) =>
+            RenderPlanarMirrorPass.SetActive(context.Commands, false);
     }
 }

@@ -10,7 +10,8 @@ public sealed class RenderPlanarMirrorPass(PlanarMirrorSettings settings) : Rend
     private static readonly PropertyId ActiveId = "_MirrorActive";
 
     /// <summary>Tells floors, until the camera has finished, that the mirror texture holds a reflection.</summary>
-    internal static void SetActive(CommandList commands, bool active) => commands.SetGlobalFloat(ActiveId, active ? 1 : 0);
+    internal static void SetActive(CommandList commands, bool active) =>
+        commands.SetGlobalFloat(ActiveId, active ? 1 : 0);
 
     /// <summary>Tilts a projection's near plane onto a clip plane that is given in view space.</summary>
     public static Matrix4x4 Oblique(Matrix4x4 projection, Vector4 clipPlane)
@@ -26,21 +27,36 @@ public sealed class RenderPlanarMirrorPass(PlanarMirrorSettings settings) : Rend
     public override void Execute(RenderContext context)
     {
         var (camera, commands) = (context.Camera, context.Commands);
-        var normal = (MirrorManager.instance?.getMirrorPlaneData(settings.mirrorIndex) ?? MirrorPlaneData.Default).planeNormal;
+        var normal = (
+            MirrorManager.instance?.getMirrorPlaneData(settings.mirrorIndex) ?? MirrorPlaneData.Default
+        ).planeNormal;
         var view = Matrix4x4.CreateReflection(new Plane(normal, settings.clipPlaneOffset)) * camera.ViewMatrix;
         var clipNormal = Vector3.TransformNormal(normal, view).Normalized;
-        var clipPlane = new Vector4(clipNormal, -Vector3.Dot(Vector3.Transform(normal * settings.clipPlaneOffset, view), clipNormal));
+        var clipPlane = new Vector4(
+            clipNormal,
+            -Vector3.Dot(Vector3.Transform(normal * settings.clipPlaneOffset, view), clipNormal)
+        );
 
         var filter = settings is { generateMipMaps: true, mipLevels: > 1 } ? FilterMode.Trilinear : settings.filterMode;
-        var texture = context.GetTemporary(TextureId, (int)(context.Width * settings.resolutionMultiplier), (int)(context.Height * settings.resolutionMultiplier), 16, filter);
+        var texture = context.GetTemporary(
+            TextureId,
+            (int)(context.Width * settings.resolutionMultiplier),
+            (int)(context.Height * settings.resolutionMultiplier),
+            16,
+            filter
+        );
         commands.SetTarget(texture);
         commands.Clear(settings.clearFlag, settings.clearColor);
 
         SetView(commands, view, Oblique(camera.ProjectionMatrix, clipPlane), mirrored: true);
         if (settings.renderOpaquePass)
-            context.DrawRenderers(new(RenderQueueType.Opaque, settings.layerMask) { ShaderTags = settings.shaderPasses });
+            context.DrawRenderers(
+                new(RenderQueueType.Opaque, settings.layerMask) { ShaderTags = settings.shaderPasses }
+            );
         if (settings.renderTransparentPass)
-            context.DrawRenderers(new(RenderQueueType.Transparent, settings.layerMask) { ShaderTags = settings.shaderPasses });
+            context.DrawRenderers(
+                new(RenderQueueType.Transparent, settings.layerMask) { ShaderTags = settings.shaderPasses }
+            );
         SetView(commands, camera.ViewMatrix, camera.ProjectionMatrix, mirrored: false);
         SetActive(commands, true);
     }

@@ -8,7 +8,8 @@ public sealed class BlitTargetToFrameBufferPass : RenderPass
     private RenderTexture? sourceIdentifier;
     private RenderTexture? destIdentifier;
 
-    public void setTargets(RenderTexture source, RenderTexture? dest) => (sourceIdentifier, destIdentifier) = (source, dest);
+    public void setTargets(RenderTexture source, RenderTexture? dest) =>
+        (sourceIdentifier, destIdentifier) = (source, dest);
 
     public override void Execute(RenderContext context) => context.Commands.Blit(sourceIdentifier, destIdentifier);
 }

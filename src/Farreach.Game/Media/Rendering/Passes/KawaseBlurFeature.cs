@@ -3,7 +3,11 @@ using Farreach.Engine.Rendering;
 namespace Farreach.Game.Media.Rendering.Passes;
 
 /// <summary>Where a blurred picture goes.</summary>
-public enum BlurTarget { FrameBuffer, GlobalTexture }
+public enum BlurTarget
+{
+    FrameBuffer,
+    GlobalTexture,
+}
 
 /// <summary>The strength, cost and destination of a blur.</summary>
 public sealed class BlurSettings
@@ -33,8 +37,14 @@ public sealed class KawaseBlurFeature(BlurSettings settings) : RenderFeature
 
         public override void Execute(RenderContext context)
         {
-            var (width, height) = (context.Width / (settings.downsampleIterations + 1), context.Height / (settings.downsampleIterations + 1));
-            var (tempTex0, tempTex1) = (context.GetTemporary(Temp0Id, width, height), context.GetTemporary(Temp1Id, width, height));
+            var (width, height) = (
+                context.Width / (settings.downsampleIterations + 1),
+                context.Height / (settings.downsampleIterations + 1)
+            );
+            var (tempTex0, tempTex1) = (
+                context.GetTemporary(Temp0Id, width, height),
+                context.GetTemporary(Temp1Id, width, height)
+            );
             Copy(context.Target, tempTex0, 1.5f);
             for (var i = 1; i <= settings.blurPasses - 2; i++)
             {

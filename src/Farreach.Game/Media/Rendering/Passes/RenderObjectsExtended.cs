@@ -15,7 +15,12 @@ public sealed class RenderObjectsExtended : RenderFeature
 
     public override void Create()
     {
-        renderPassObjects = [.. renderPasses.OfType<RenderObjectsCombinedSettings>().Select(pass => new RenderObjectsExtendedPass(pass) { Event = pass.settings.renderPassEvent })];
+        renderPassObjects =
+        [
+            .. renderPasses
+                .OfType<RenderObjectsCombinedSettings>()
+                .Select(pass => new RenderObjectsExtendedPass(pass) { Event = pass.settings.renderPassEvent }),
+        ];
         blitTargetToFrameBufferPass.Event = blitDownsampledTargetEvent;
     }
 

@@ -16,7 +16,10 @@ public sealed class RenderObjectsExtendedPass(RenderObjectsCombinedSettings comb
 
         SwitchKeywords(commands, extended.shaderFeatureBeforePass);
         if (settings.cameraFieldOfView is { } fieldOfView)
-            commands.SetViewProjection(camera.ViewMatrix * Matrix4x4.CreateTranslation(settings.cameraOffset), Projection.Perspective(fieldOfView, camera.Aspect, camera.NearClip, camera.FarClip));
+            commands.SetViewProjection(
+                camera.ViewMatrix * Matrix4x4.CreateTranslation(settings.cameraOffset),
+                Projection.Perspective(fieldOfView, camera.Aspect, camera.NearClip, camera.FarClip)
+            );
         context.DrawRenderers(settings.filter);
         commands.SetViewProjection(camera.ViewMatrix, camera.ProjectionMatrix);
         SwitchKeywords(commands, extended.shaderFeatureAfterPass);

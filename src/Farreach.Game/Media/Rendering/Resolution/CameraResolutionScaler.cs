@@ -5,7 +5,8 @@ namespace Farreach.Game.Media.Rendering.Resolution;
 /// <summary>Draws a camera into a texture of a lower pixel density, which the camera on this object stretches over its picture.</summary>
 public sealed class CameraResolutionScaler : Component
 {
-    [Wired] public Camera worldCamera = null!;
+    [Wired]
+    public Camera worldCamera = null!;
 
     public bool _antiAlias = true;
     public int _targetDpi = 150;

@@ -12,7 +12,8 @@ public sealed class RenderQualityManager : ComponentSingleton<RenderQualityManag
     public bool allowDownscaledRendering;
 
     /// <summary>The half-size target, while there is a manager that allows it.</summary>
-    public static RenderTexture? activeDownscaledTarget => instance is { allowDownscaledRendering: true } ? instance.downscaledRenderTarget : null;
+    public static RenderTexture? activeDownscaledTarget =>
+        instance is { allowDownscaledRendering: true } ? instance.downscaledRenderTarget : null;
 
     public int renderQualityLevel
     {
@@ -20,7 +21,8 @@ public sealed class RenderQualityManager : ComponentSingleton<RenderQualityManag
         set => Quality.Level = field = value;
     }
 
-    public static bool hasMinimumRamIfReadable(int minimumRam) => Application.Device.MemoryMegabytes is var size && (size < 1 || size >= minimumRam);
+    public static bool hasMinimumRamIfReadable(int minimumRam) =>
+        Application.Device.MemoryMegabytes is var size && (size < 1 || size >= minimumRam);
 
     /// <summary>A phone's graphics share its main memory.</summary>
     public static bool hasMinimumVRamIfReadable(int minimumRam) => hasMinimumRamIfReadable(minimumRam);

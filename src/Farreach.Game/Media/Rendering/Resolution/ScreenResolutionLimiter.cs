@@ -19,7 +19,11 @@ public sealed class ScreenResolutionLimiter : Component
 
     protected override void OnUpdate()
     {
-        if (Graphics.Device?.FrameSize is not var (width, height) || width == oldScreenWidth || height == oldScreenHeight)
+        if (
+            Graphics.Device?.FrameSize is not var (width, height)
+            || width == oldScreenWidth
+            || height == oldScreenHeight
+        )
             return;
         (oldScreenWidth, oldScreenHeight) = limit(width, height);
         Quality.ResolutionScale *= oldScreenWidth / (float)width;

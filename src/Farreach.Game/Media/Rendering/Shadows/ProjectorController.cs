@@ -24,11 +24,14 @@ public sealed class ProjectorController : Component
 
     public void setShadowTex(Texture? texture) => material.SetTexture(kShadowTex, texture);
 
-    public void setShadowSubjectTop(Vector3 position) => material.SetVector(ShaderPropertyConstants.kShadowProjectionSubjectTop, position);
+    public void setShadowSubjectTop(Vector3 position) =>
+        material.SetVector(ShaderPropertyConstants.kShadowProjectionSubjectTop, position);
 
-    public void setShadowSubjectBase(Vector3 position) => material.SetVector(ShaderPropertyConstants.kShadowProjectionSubject, position);
+    public void setShadowSubjectBase(Vector3 position) =>
+        material.SetVector(ShaderPropertyConstants.kShadowProjectionSubject, position);
 
-    public void setShadowBallPos(Vector3 position) => material.SetVector(ShaderPropertyConstants.kShadowProjectionBallPos, position);
+    public void setShadowBallPos(Vector3 position) =>
+        material.SetVector(ShaderPropertyConstants.kShadowProjectionBallPos, position);
 
     public void setOrthographicSize(float size) => projector.OrthographicSize = size;
 

@@ -8,10 +8,17 @@ public sealed class ShadowCameraController : Component
     private static readonly PropertyId MaskId = "_ShadowCameraMask";
     private static readonly PropertyId BlurWidthId = "_BlurWidth";
 
-    [Wired] public Transform targetLeftFoot = null!;
-    [Wired] public Transform targetRightFoot = null!;
-    [Wired] public IShadowDecalRig characterShadowRig = null!;
-    [Wired] public Camera myCamera = null!;
+    [Wired]
+    public Transform targetLeftFoot = null!;
+
+    [Wired]
+    public Transform targetRightFoot = null!;
+
+    [Wired]
+    public IShadowDecalRig characterShadowRig = null!;
+
+    [Wired]
+    public Camera myCamera = null!;
 
     public ShadowCameraQualitySettings qualitySettings = new();
     public ShadowRenderSettings renderSettings = new();
@@ -45,9 +52,15 @@ public sealed class ShadowCameraController : Component
         if (renderSettings.UseBlurMaterial)
         {
             BlurredShadowRender = new(qualitySettings.Width, qualitySettings.Height, 0);
-            runtimeBlurMaterial = renderSettings.BlurMaterial is { } shared ? new(shared) : new(EffectShaders.ShadowBlur);
+            runtimeBlurMaterial = renderSettings.BlurMaterial is { } shared
+                ? new(shared)
+                : new(EffectShaders.ShadowBlur);
         }
-        (myCamera.CullingMask, myCamera.TargetTexture, myCamera.FarClip) = (renderSettings.ShadowLayer, CameraShadowRender, framingSettings.ShadowSampleRange);
+        (myCamera.CullingMask, myCamera.TargetTexture, myCamera.FarClip) = (
+            renderSettings.ShadowLayer,
+            CameraShadowRender,
+            framingSettings.ShadowSampleRange
+        );
         characterShadowRig.setDecalRenderTexture(BlurredShadowRender ?? CameraShadowRender);
     }
 
@@ -55,7 +68,10 @@ public sealed class ShadowCameraController : Component
     {
         Transform.Parent?.SetPositionAndRotation(getTargetFloorPosition(), Quaternion.Identity);
         var alongLight = Quaternion.Euler(LightTilt, LightPan, 0);
-        Transform.SetPositionAndRotation(getFocalPoint() - alongLight * Vector3.Forward * framingSettings.ShadowSampleDistance, alongLight);
+        Transform.SetPositionAndRotation(
+            getFocalPoint() - alongLight * Vector3.Forward * framingSettings.ShadowSampleDistance,
+            alongLight
+        );
     }
 
     protected override void OnDestroy()

@@ -8,7 +8,8 @@ public sealed class SerializedShaderVariantCollection() : DataObject
     private readonly HashSet<string> keys = [];
 
     /// <summary>Shares the other collection's list.</summary>
-    public SerializedShaderVariantCollection(SerializedShaderVariantCollection other) : this()
+    public SerializedShaderVariantCollection(SerializedShaderVariantCollection other)
+        : this()
     {
         variants = other.variants;
         keys.UnionWith(variants.Select(variant => variant.getKey()));
@@ -46,7 +47,8 @@ public sealed class SerializedShaderVariantCollection() : DataObject
         keys.Clear();
     }
 
-    public ShaderVariantCollection getShaderVariantCollection() => [.. variants.Select(variant => variant.getShaderVariant())];
+    public ShaderVariantCollection getShaderVariantCollection() =>
+        [.. variants.Select(variant => variant.getShaderVariant())];
 
     public void saveToShaderVariantCollection(ShaderVariantCollection collection)
     {

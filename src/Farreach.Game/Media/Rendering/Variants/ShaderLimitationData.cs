@@ -12,4 +12,12 @@ public sealed record ShaderFeatureProperty(string propertyName, string keyword);
 public sealed record ShaderLimitationTextureData(ShaderFeatureProperty[] features);
 
 /// <summary>What materials of a shader may use; authoring tools read it, the game does not.</summary>
-public sealed record ShaderLimitationData(Shader shader, string[] allowedKeywords, string[] allowedTextures, string[] allowedFloats, string[] allowedColors, ShaderFeatureMap[] map, ShaderLimitationTextureData textureFeatures);
+public sealed record ShaderLimitationData(
+    Shader shader,
+    string[] allowedKeywords,
+    string[] allowedTextures,
+    string[] allowedFloats,
+    string[] allowedColors,
+    ShaderFeatureMap[] map,
+    ShaderLimitationTextureData textureFeatures
+);

@@ -3,7 +3,12 @@ using Farreach.Engine.Rendering;
 namespace Farreach.Game.Media.Rendering.Variants;
 
 /// <summary>The rules by which a material's variants are derived.</summary>
-public sealed record ShaderVariantSettings(bool onlyIncludeKivworks = true, bool forceFogLinear = true, bool expandLODShaders = true, bool excludeNormal = false);
+public sealed record ShaderVariantSettings(
+    bool onlyIncludeKivworks = true,
+    bool forceFogLinear = true,
+    bool expandLODShaders = true,
+    bool excludeNormal = false
+);
 
 /// <summary>Derives the shader variants that materials will use, so that they can be compiled before they are drawn.</summary>
 public static class ShaderVariantUtils
@@ -20,29 +25,68 @@ public static class ShaderVariantUtils
         ["012"] = [NoKeyword, "_LOD_1", "_LOD_2"],
     };
 
-    public static ShaderVariant[] getShaderVariantArrayUsedByObject(SceneObject root, ShaderVariantSettings? settings) =>
-        getShaderVariantArrayUsedByMaterials(root.GetComponentsInChildren<Renderer>().SelectMany(renderer => renderer.Materials), settings);
+    public static ShaderVariant[] getShaderVariantArrayUsedByObject(
+        SceneObject root,
+        ShaderVariantSettings? settings
+    ) =>
+        getShaderVariantArrayUsedByMaterials(
+            root.GetComponentsInChildren<Renderer>().SelectMany(renderer => renderer.Materials),
+            settings
+        );
 
-    public static ShaderVariant[] getShaderVariantArrayUsedByMaterials(IEnumerable<Material?> materials, ShaderVariantSettings? settings) =>
-        [.. materials.OfType<Material>().SelectMany(material => variantsOf(material, settings)).Distinct()];
+    public static ShaderVariant[] getShaderVariantArrayUsedByMaterials(
+        IEnumerable<Material?> materials,
+        ShaderVariantSettings? settings
+    ) => [.. materials.OfType<Material>().SelectMany(material => variantsOf(material, settings)).Distinct()];
 
-    public static ShaderVariantCollection getShaderVariantsUsedByObject(SceneObject root, ShaderVariantSettings? settings) => [.. getShaderVariantArrayUsedByObject(root, settings)];
+    public static ShaderVariantCollection getShaderVariantsUsedByObject(
+        SceneObject root,
+        ShaderVariantSettings? settings
+    ) => [.. getShaderVariantArrayUsedByObject(root, settings)];
 
-    public static void getShaderVariantsUsedByObject(SceneObject root, ShaderVariantCollection collection, ShaderVariantSettings? settings) =>
-        addVariantsToCollection(collection, getShaderVariantArrayUsedByObject(root, settings));
+    public static void getShaderVariantsUsedByObject(
+        SceneObject root,
+        ShaderVariantCollection collection,
+        ShaderVariantSettings? settings
+    ) => addVariantsToCollection(collection, getShaderVariantArrayUsedByObject(root, settings));
 
-    public static void addVariantsToCollection(ShaderVariantCollection collection, ShaderVariant[] variants) => collection.UnionWith(variants);
+    public static void addVariantsToCollection(ShaderVariantCollection collection, ShaderVariant[] variants) =>
+        collection.UnionWith(variants);
 
-    public static SerializedShaderVariant[] getSerializedShaderVariantArrayUsedByObject(SceneObject root, ShaderVariantSettings? settings) =>
-        [.. getShaderVariantArrayUsedByObject(root, settings).Select(variant => new SerializedShaderVariant(variant)).DistinctBy(variant => variant.getKey())];
+    public static SerializedShaderVariant[] getSerializedShaderVariantArrayUsedByObject(
+        SceneObject root,
+        ShaderVariantSettings? settings
+    ) =>
+        [
+            .. getShaderVariantArrayUsedByObject(root, settings)
+                .Select(variant => new SerializedShaderVariant(variant))
+                .DistinctBy(variant => variant.getKey()),
+        ];
 
-    public static void addShaderVariants(HashSet<ShaderVariant> set, Material material, ShaderVariantSettings? settings) => set.UnionWith(variantsOf(material, settings));
+    public static void addShaderVariants(
+        HashSet<ShaderVariant> set,
+        Material material,
+        ShaderVariantSettings? settings
+    ) => set.UnionWith(variantsOf(material, settings));
 
-    public static void addSerializedShaderVariants(List<SerializedShaderVariant> list, HashSet<string> keys, Material material, ShaderVariantSettings? settings) =>
-        list.AddRange(variantsOf(material, settings).Select(variant => new SerializedShaderVariant(variant)).Where(variant => keys.Add(variant.getKey())));
+    public static void addSerializedShaderVariants(
+        List<SerializedShaderVariant> list,
+        HashSet<string> keys,
+        Material material,
+        ShaderVariantSettings? settings
+    ) =>
+        list.AddRange(
+            variantsOf(material, settings)
+                .Select(variant => new SerializedShaderVariant(variant))
+                .Where(variant => keys.Add(variant.getKey()))
+        );
 
     /// <summary>Builds one variant; the fog keyword, where it applies, is put at the front of the caller's list.</summary>
-    public static ShaderVariant createShaderVariant(Material material, List<string> keywords, ShaderVariantSettings? settings)
+    public static ShaderVariant createShaderVariant(
+        Material material,
+        List<string> keywords,
+        ShaderVariantSettings? settings
+    )
     {
         var fogTag = getShaderTagValue(material, "HasFog");
         var hasFog = string.IsNullOrWhiteSpace(fogTag) || fogTag.Equals("True", StringComparison.OrdinalIgnoreCase);
@@ -55,7 +99,9 @@ public static class ShaderVariantUtils
     {
         if (shader.Tags.GetValueOrDefault("RenderPipeline") is var pipeline && !string.IsNullOrWhiteSpace(pipeline))
             return pipeline == cRENDER_PIPELINE_TAG ? PassType.RenderPipeline : PassType.Normal;
-        return Enum.TryParse<PassType>(shader.Tags.GetValueOrDefault("LightMode"), ignoreCase: true, out var passType) ? passType : PassType.Normal;
+        return Enum.TryParse<PassType>(shader.Tags.GetValueOrDefault("LightMode"), ignoreCase: true, out var passType)
+            ? passType
+            : PassType.Normal;
     }
 
     public static string getShaderTagValue(Material material, string tag) => material.GetTag(tag);
@@ -66,13 +112,18 @@ public static class ShaderVariantUtils
 
     private static IEnumerable<ShaderVariant> variantsOf(Material material, ShaderVariantSettings? settings)
     {
-        if (settings is { onlyIncludeKivworks: true } && !material.Shader.Name.StartsWith("Kivworks", StringComparison.Ordinal))
+        if (
+            settings is { onlyIncludeKivworks: true }
+            && !material.Shader.Name.StartsWith("Kivworks", StringComparison.Ordinal)
+        )
             return [];
         var lod = getShaderTagValue(material, "LOD");
         var (enabled, levels) = (material.Keywords.Enabled, getLODKeywords(lod));
         IEnumerable<IEnumerable<string>> keywordSets =
             settings is { expandLODShaders: true } && !string.IsNullOrWhiteSpace(lod)
-                ? levels.Select(level => enabled.Where(keyword => keyword == NoKeyword || !levels.Contains(keyword)).Append(level))
+                ? levels.Select(level =>
+                    enabled.Where(keyword => keyword == NoKeyword || !levels.Contains(keyword)).Append(level)
+                )
                 : [enabled];
         return keywordSets
             .Select(keywords => createShaderVariant(material, [.. keywords], settings))

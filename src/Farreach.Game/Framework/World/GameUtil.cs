@@ -1,0 +1,91 @@
+using System.Collections;
+using Farreach.Engine.Promises;
+
+namespace Farreach.Game.Framework.World;
+
+/// <summary>Asks for the location permission, and waits for a usable location before the world is loaded.</summary>
+public sealed class GameUtil : ComponentSingleton<GameUtil>
+{
+    /// <summary>No valid location came within the wait time.</summary>
+    public sealed class LocationTimeoutException(string message, Exception? inner = null)
+        : NonFatalException(message, inner);
+
+    /// <summary>Getting the location failed, for whatever reason.</summary>
+    public sealed class LocationFailedException(string message, Exception? inner = null)
+        : NonFatalException(message, inner);
+
+    /// <summary>The location permission was not granted.</summary>
+    public sealed class PermissionRequestFailedException(string message, Exception? inner = null)
+        : NonFatalException(message, inner);
+
+    /// <summary>A permission request was not answered in time.</summary>
+    public sealed class PermissionRequestTimeoutException(string message, Exception? inner = null)
+        : NonFatalException(message, inner);
+
+    /// <summary>The first action to the server had not succeeded.</summary>
+    public sealed class ServerSettingsFetchException(string message, Exception? inner = null)
+        : NonFatalException(message, inner);
+
+    public const float VALID_LOCATION_WAIT_TIME = 20;
+
+    private bool isGettingPermissions;
+
+    private static AutoPromiseTimer timer => AutoPromiseTimer.instance;
+
+    // PENDING: private static LocationPermissionsServiceAPI locationPermissionsService => ServiceLocator.instance.getService<LocationPermissionsServiceAPI>();
+
+    /// <summary>Resolves once there is an answer, whatever it is; the caller then reads the permission's state.</summary>
+    public IPromise getLocationPermissions()
+    {
+        // PENDING: if (locationPermissionsService.isLocationPermissionApproved()) return Promise.Resolved();
+        // PENDING: if (locationPermissionsService.getCurrentPermissionState() != LocationPermissionState.REFUSED_AND_DENIED) { locationPermissionsService.requestLocationPermission(); TelemetryUtils.getTelemetryService()?.recordFirstTimeUserExperienceStep(FtueStep.LOCATION_PERMISSION_CONFIRMATION_NOTIF); }
+        return timer
+            .WaitWhile(_ => isGettingPermissions)
+            .Then(() =>
+            {
+                isGettingPermissions = true;
+                // PENDING: wait while locationPermissionsService.getCurrentPermissionState() == LocationPermissionState.UNKNOWN
+                return timer.WaitWhile(_ => false);
+            })
+            // PENDING: .Then(() => TelemetryUtils.getTelemetryService()?.recordFirstTimeUserExperienceStep(FtueStep.LOCATION_PERMISSION_ALLOW_ACTION))
+            .Finally(() => isGettingPermissions = false)
+            .Catch(error => EngineLog.Warning($"{nameof(GameUtil)}: the permission request failed: {error}"));
+    }
+
+    // PENDING: return IPromise<ILocationProvider>: .Then(() => Promise<ILocationProvider>.Resolved(WorldLocator.Get<LocationProviderDebugAdapter>()))
+    public IPromise getLocation() =>
+        timer.WaitUntil(time =>
+            time.ElapsedTime > VALID_LOCATION_WAIT_TIME
+                ? throw new LocationTimeoutException(
+                    $"{nameof(GameUtil)}: Waited {time.ElapsedTime:F3}s and did not get valid location (timeout = {VALID_LOCATION_WAIT_TIME:F3}s)"
+                )
+                : true // PENDING: WorldLocator.Get<LocationProviderDebugAdapter>().HasValidLocation
+        );
+
+    public IPromise verifyLocationValid() =>
+        getLocation()
+            .Catch(error =>
+                throw new LocationFailedException($"{nameof(GameUtil)}: Failed to get location: {error}", error)
+            );
+
+    /// <summary>Ends once the attempt has settled, with a valid location or without one.</summary>
+    public Task verifyLocationValidAwaitable()
+    {
+        var attempt = verifyLocationValid();
+        attempt.Done();
+        return Wait.While(attempt.IsPending);
+    }
+
+    // PENDING: public IPromise fetchServerSettings() => timer.WaitUntil(_ => WorldLocator.Get<ServerSettingsGetter>().IsReady);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        StartupInitializerManager.instance.addInitializer(startupInitializer, typeof(CoreSystemsManager));
+    }
+
+    private IEnumerator startupInitializer()
+    {
+        yield break;
+    }
+}
