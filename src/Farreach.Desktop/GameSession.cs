@@ -14,14 +14,44 @@ public sealed class GameSession : IDisposable
             Assembly.Load("Farreach.Content"),
             Assembly.Load("Farreach.Phone")
         );
-        // PENDING: the local server behind Application.Http, and the simulated phone
+        var map = StartingWith(() => options.MapFile is null ? null : OsmSource.Load(options.MapFile));
+        var settings = new ServerOptions
+        {
+            Map = map,
+            Error = EngineLog.Error,
+            Warning = EngineLog.Warning,
+            ReportBusy = Workers.ReportBusy,
+        };
+        Server = StartingWith(() => new LocalServer(Application.DataDirectory, Time.Clock, options.Seed, settings));
+        Phone = new SimulatedPhone(Server, ToPoint(options.At ?? map?.Centre));
     }
 
     public GameOptions Options { get; }
+    public LocalServer Server { get; }
+    public SimulatedPhone Phone { get; }
 
     /// <summary>Opens the first scene.</summary>
     public void Boot() => Scenes.Load("Boot", SceneLoadMode.Single);
 
     /// <summary>Call after the host has shut down, because the game still talks to the server as it quits.</summary>
-    public void Dispose() { }
+    public void Dispose()
+    {
+        Phone.Dispose();
+        Server.Dispose();
+    }
+
+    private static GeoPoint? ToPoint((double, double)? degrees) =>
+        degrees is var (latitude, longitude) ? new(latitude, longitude) : null;
+
+    private static T StartingWith<T>(Func<T> open)
+    {
+        try
+        {
+            return open();
+        }
+        catch (Exception exception) when (exception is MapFileException or UnusableDatabaseException)
+        {
+            throw new HostException(exception.Message, exception);
+        }
+    }
 }

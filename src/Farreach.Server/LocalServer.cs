@@ -10,7 +10,7 @@ public sealed class LocalServer : HttpMessageHandler
     private readonly Database _database;
     private readonly ServiceContainer _services;
     private readonly EndpointTable _endpoints;
-    private readonly ServerWorker _worker = new();
+    private readonly ServerWorker _worker;
 
     /// <exception cref="UnusableDatabaseException">The saved game is corrupt, or newer than this program.</exception>
     public LocalServer(string dataDirectory, TimeProvider clock, int seed, ServerOptions? options = null)
@@ -29,12 +29,10 @@ public sealed class LocalServer : HttpMessageHandler
             _database.Dispose();
             throw;
         }
+        _worker = new ServerWorker(Options.ReportBusy);
     }
 
     public ServerOptions Options { get; }
-
-    /// <summary>Whether a request is being worked on; a host on a virtual clock waits for this between frames.</summary>
-    public bool IsBusy => _worker.IsBusy;
 
     /// <summary>The one instance of a feature or service. Call what touches the database inside <see cref="Transact{T}"/>.</summary>
     public T Get<T>()

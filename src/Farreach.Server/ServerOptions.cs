@@ -22,6 +22,12 @@ public sealed class ServerOptions
 
     public ClientKeys Keys { get; init; } = new();
 
+    /// <summary>The geography to serve; by default the town that the seed generates.</summary>
+    public Tiles.IMapSource? Map { get; init; }
+
+    /// <summary>Is held while a request is worked on, so that a host on a virtual clock can wait for it.</summary>
+    public Func<IDisposable?> ReportBusy { get; init; } = () => null;
+
     /// <summary>Features from outside the server's assembly.</summary>
     public IReadOnlyList<Type> ExtraFeatures { get; init; } = [];
 

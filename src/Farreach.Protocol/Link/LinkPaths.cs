@@ -19,4 +19,10 @@ public static class LinkPaths
 
     /// <summary>GET, answered by the map composition settings. Needs no session.</summary>
     public const string MapSettings = Root + "/map_settings";
+
+    /// <summary>The start of every tile download's path.</summary>
+    public const string Tiles = "/tiles/";
+
+    /// <summary>"latitude,longitude" on a tile download. Tile names are hashes, which the server can only match near a point.</summary>
+    public const string MapViewHeader = "X-Map-View";
 }

@@ -8,7 +8,11 @@ internal sealed class ServerWorker : IDisposable
     private readonly BlockingCollection<Action> _queue = [];
     private int _inProgress;
 
-    public ServerWorker() =>
+    private readonly Func<IDisposable?> _reportBusy;
+
+    public ServerWorker(Func<IDisposable?> reportBusy)
+    {
+        _reportBusy = reportBusy;
         new Thread(() =>
         {
             foreach (var job in _queue.GetConsumingEnumerable())
@@ -18,8 +22,9 @@ internal sealed class ServerWorker : IDisposable
             Name = "Local server",
             IsBackground = true,
         }.Start();
+    }
 
-    public bool IsBusy => Volatile.Read(ref _inProgress) > 0;
+    private bool IsBusy => Volatile.Read(ref _inProgress) > 0;
 
     /// <summary>Runs <paramref name="work"/>, which must not throw.</summary>
     public Task<T> Run<T>(Func<T> work, bool concurrent)
@@ -29,9 +34,11 @@ internal sealed class ServerWorker : IDisposable
 
         // Continuations run inside SetResult, so the caller has its reply by the time the worker reports idle.
         var completion = new TaskCompletionSource<T>();
+        var busy = _reportBusy();
         void Job()
         {
-            completion.SetResult(work());
+            using (busy)
+                completion.SetResult(work());
             Interlocked.Decrement(ref _inProgress);
         }
 

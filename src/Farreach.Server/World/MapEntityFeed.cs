@@ -7,12 +7,8 @@ using Farreach.Server.Hosting;
 namespace Farreach.Server.World;
 
 /// <summary>Answers the phone's question of what stands near a point, from every <see cref="IMapEntitySource"/>.</summary>
-public sealed class MapEntityFeed(
-    Sessions sessions,
-    ActionContexts contexts,
-    IEnumerable<IMapEntitySource> sources,
-    IEnumerable<IMapViewListener> listeners
-) : Feature
+public sealed class MapEntityFeed(Sessions sessions, ActionContexts contexts, IEnumerable<IMapEntitySource> sources)
+    : Feature
 {
     private const double LargestRadiusM = 2000;
 
@@ -27,8 +23,6 @@ public sealed class MapEntityFeed(
 
         query.GameRadiusM = Math.Min(query.GameRadiusM, LargestRadiusM);
         query.MapRadiusM = Math.Min(query.MapRadiusM, LargestRadiusM);
-        foreach (var listener in listeners)
-            listener.OnViewChanged(query);
         var reply = new EntityReply
         {
             Entities = { sources.SelectMany(source => source.EntitiesNear(context, query)) },

@@ -1,0 +1,34 @@
+using Google.Protobuf;
+
+namespace Farreach.Game.Network.Halden.Rpc;
+
+/// <summary>The server's answer to one action.</summary>
+public interface IActionResponse
+{
+    int RpcId { get; }
+    RpcStatus RpcStatus { get; }
+    CodedInputStream CodedInputStream { get; }
+
+    /// <summary>Reads the payload, once, dropping fields of unknown number.</summary>
+    T Parse<T>(MessageParser<T> parser)
+        where T : IMessage<T> => parser.WithDiscardUnknownFields(true).ParseFrom(CodedInputStream);
+}
+
+/// <inheritdoc cref="IActionResponse"/>
+public sealed record ActionResponse(int RpcId, RpcStatus RpcStatus, CodedInputStream CodedInputStream)
+    : IActionResponse;
+
+/// <summary>The library's reply to a whole batch.</summary>
+public sealed record RpcResponse(int RpcId, RpcStatus RpcStatus, byte[][] ActionPayloads)
+{
+    public int ActionCount => ActionPayloads.Length;
+}
+
+/// <summary>A result that has arrived.</summary>
+public interface IFuture<out T>
+{
+    T Value { get; }
+}
+
+/// <summary>What the sender of an action is called back with.</summary>
+public sealed record RpcFuture(IActionResponse Value) : IFuture<IActionResponse>;

@@ -1,0 +1,162 @@
+using Farreach.Game.Framework.Assertions;
+using Farreach.Game.Promises;
+using Newtonsoft.Json;
+
+namespace Farreach.Game.Network.MessageBus;
+
+/// <summary>One library's end of the message bus: named requests to and from the phone, with JSON bodies.</summary>
+public sealed class NativeProxy : IDisposable
+{
+    /// <summary>The kinds of message.</summary>
+    public enum MessageModes
+    {
+        OneWayRequest = 0,
+        TwoWayRequest = 1,
+        Response = 2,
+    }
+
+    private sealed record ManagedRequestHandlerInfo(Action<int, string> Handler, bool ExpectsResponse);
+
+    private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
+    private readonly Dictionary<string, ManagedRequestHandlerInfo> _managedRequestHandlers = [];
+    private readonly Dictionary<int, Action<string>> _nativeResponseHandlers = [];
+    private readonly HashSet<IPromise> _promisesInProgress = [];
+    private readonly INativeProxyMessagePasser _messagePasser;
+    private int _nativeRequestCount;
+    private bool _isDisposed;
+
+    public NativeProxy(INativeProxyMessagePasser messagePasser)
+    {
+        _messagePasser = messagePasser;
+        messagePasser.ReceivedMessageFromNative += OnReceivedMessageFromNative;
+    }
+
+    public void SendOneWayNativeRequest(string requestName, object? request = null)
+    {
+        AssertUsable();
+        Send(MessageModes.OneWayRequest, requestName, ++_nativeRequestCount, request);
+    }
+
+    /// <summary>There is no time-out: the future ends with the phone's response, or with <see cref="Dispose"/>.</summary>
+    public Future<TResponse> SendTwoWayNativeRequest<TResponse>(string requestName, object? request = null)
+    {
+        AssertUsable();
+        var promise = Promise<TResponse>.Create(out var future);
+        var requestId = ++_nativeRequestCount;
+        _promisesInProgress.Add(promise);
+        _nativeResponseHandlers[requestId] = json =>
+        {
+            _promisesInProgress.Remove(promise);
+            TResponse response;
+            try
+            {
+                response = ConvertFromJson<TResponse>(json);
+            }
+            catch (JsonException)
+            {
+                // Without the parser's message, which quotes the body.
+                promise.CompleteFailed(
+                    new InvalidDataException(
+                        $"NativeProxy: the response to '{requestName}' is no {typeof(TResponse).Name}."
+                    )
+                );
+                return;
+            }
+            promise.CompleteSucceeded(response);
+        };
+        Send(MessageModes.TwoWayRequest, requestName, requestId, request);
+        return future;
+    }
+
+    public void RegisterTwoWayManagedRequestHandler<TRequest, TResponse>(
+        string requestName,
+        Func<TRequest, Future<TResponse>> handler
+    )
+    {
+        AssertUsable();
+        _managedRequestHandlers.Add(
+            requestName,
+            new(
+                (requestId, json) =>
+                    handler(ConvertFromJson<TRequest>(json))
+                        .OnSucceeded(response => Send(MessageModes.Response, requestName, requestId, response)),
+                ExpectsResponse: true
+            )
+        );
+    }
+
+    public void UnregisterManagedRequestHandler(string requestName)
+    {
+        AssertUsable();
+        Assert.That(_managedRequestHandlers.Remove(requestName));
+    }
+
+    public void Dispose()
+    {
+        Assert.That(!_isDisposed);
+        _isDisposed = true;
+        if (_promisesInProgress.Count > 0)
+            NativeUtilLog.Warn("Force cancelling {0} requests in progress", _promisesInProgress.Count);
+        foreach (var promise in _promisesInProgress.ToArray())
+            promise.CompleteFailed(new PromiseCancelledException());
+        _promisesInProgress.Clear();
+    }
+
+    private void OnReceivedMessageFromNative(ProxyMessageInfo message)
+    {
+        Assert.IsEqual(_mainThreadId, Environment.CurrentManagedThreadId);
+        if (_isDisposed)
+            NativeUtilLog.Warn("Received native message after NativeProxy has been disposed of.  Ignoring message.");
+        else if (!Enum.TryParse(message.MessageMode, out MessageModes mode))
+            Assert.Fail("Received invalid value for message mode '{0}'.  Ignoring message", message.MessageMode);
+        else if (!Enum.IsDefined(mode))
+            Assert.Fail("Invalid message mode '{0}'", mode);
+        else if (mode != MessageModes.Response)
+            OnRequest(message, twoWay: mode == MessageModes.TwoWayRequest);
+        else if (_nativeResponseHandlers.Remove(message.RequestId, out var handler))
+            handler(message.ContentsJson);
+        else
+            NativeUtilLog.Warn(
+                "Could not find native response handler for request!  Request name: '{0}'.  Request id: {1}",
+                message.RequestName,
+                message.RequestId
+            );
+    }
+
+    private void OnRequest(ProxyMessageInfo message, bool twoWay)
+    {
+        if (!_managedRequestHandlers.TryGetValue(message.RequestName, out var entry))
+        {
+            NativeUtilLog.Warn(
+                "Could not find managed request handler for request!  Request name: '{0}'.  Request id: {1}",
+                message.RequestName,
+                message.RequestId
+            );
+            return;
+        }
+        Assert.That(
+            entry.ExpectsResponse == twoWay,
+            "Received {0} way managed request from native side but only {1} way managed request handler found",
+            twoWay ? "two" : "one",
+            twoWay ? "one" : "two"
+        );
+        entry.Handler(message.RequestId, message.ContentsJson);
+    }
+
+    private void Send(MessageModes mode, string requestName, int requestId, object? body) =>
+        _messagePasser.SendMessageToNative(
+            new($"{mode}", requestName, requestId, body is null ? "" : JsonConvert.SerializeObject(body))
+        );
+
+    private static T ConvertFromJson<T>(string json) =>
+        JsonConvert.DeserializeObject<T>(
+            json.Length == 0 ? "{}" : json,
+            new JsonSerializerSettings { DateParseHandling = DateParseHandling.None }
+        )!;
+
+    private void AssertUsable()
+    {
+        Assert.IsEqual(_mainThreadId, Environment.CurrentManagedThreadId);
+        Assert.That(!_isDisposed);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Collections.Concurrent;
+using Farreach.Game.Framework.Assertions;
+
+namespace Farreach.Game.Network.MessageBus;
+
+/// <summary>Shares one connection to the phone among the proxies, and delivers its messages on the main thread.</summary>
+public sealed class NativeProxyManager
+{
+    private sealed record MessageInfoAndProxy(ProxyMessageInfo MessageInfo, string ProxyId);
+
+    private sealed record ProxyInfo(NativeProxy NativeProxy, ProxyMessagePasserProxy MessagePasser);
+
+    private readonly ConcurrentQueue<MessageInfoAndProxy> _nativeMessageQueue = new();
+    private readonly Dictionary<string, ProxyInfo> _proxies = [];
+    private ManagedProxyManager? _androidObj;
+    private EngineEventHooks? _engineHooks;
+    private bool _engineIsPaused;
+    private int? _mainThreadId;
+
+    static NativeProxyManager() => FrameLoop.Resetting += () => Instance = new();
+
+    public static NativeProxyManager Instance { get; private set; } = new();
+
+    /// <summary>Opens the proxy of an id; each id can be opened once in a run.</summary>
+    public NativeProxy InitializeProxy(string proxyId)
+    {
+        LazyInitialize();
+        AssertMainThread();
+        Assert.That(!_proxies.ContainsKey(proxyId), "Attempted to initialize proxy '{0}' multiple times", proxyId);
+        var passer = new ProxyMessagePasserProxy(proxyId, this);
+        var proxy = new NativeProxy(passer);
+        _proxies.Add(proxyId, new(proxy, passer));
+        return proxy;
+    }
+
+    /// <summary>The proxy of an id, opened on first use; for clients that are made anew by a reload.</summary>
+    public NativeProxy GetProxy(string proxyId)
+    {
+        LazyInitialize();
+        return _proxies.GetValueOrDefault(proxyId)?.NativeProxy ?? InitializeProxy(proxyId);
+    }
+
+    private void LazyInitialize()
+    {
+        _mainThreadId ??= Environment.CurrentManagedThreadId;
+        _androidObj ??= StartNative();
+        _engineHooks ??= InitializeEngineHooks();
+    }
+
+    private ManagedProxyManager StartNative()
+    {
+        ChannelLog.Verbose("[NativeProxyManager] Starting native side...");
+        var phone = ManagedProxyManager.Create();
+        phone.start(new CommonNativeMessageReceiver(_nativeMessageQueue));
+        return phone;
+    }
+
+    private EngineEventHooks InitializeEngineHooks()
+    {
+        ChannelLog.Verbose("[NativeProxyManager] Creating the engine hooks object.");
+        var host = new SceneObject("CorvaneNativeProxyManager");
+        host.KeepAcrossLoads();
+        var hooks = host.AddComponent<EngineEventHooks>();
+        hooks.Updated += OnEngineUpdate;
+        hooks.OnDestroyed += OnEngineHooksDestroyed;
+        hooks.OnApplicationPaused += paused => _engineIsPaused = paused;
+        _engineIsPaused = false;
+        return hooks;
+    }
+
+    private void OnEngineUpdate()
+    {
+        AssertMainThread();
+        if (!_engineIsPaused)
+            FlushNativeEventQueue();
+    }
+
+    private void FlushNativeEventQueue()
+    {
+        while (_nativeMessageQueue.TryDequeue(out var queued))
+        {
+            var (message, proxyId) = queued;
+            if (_proxies.TryGetValue(proxyId, out var proxy))
+                proxy.MessagePasser.TriggerReceivedMessageFromNativeEvent(message);
+            else
+                NativeUtilLog.Error(
+                    "[NativeProxyManager] Received native message but could not find associated handler.  Proxy '{0}', request '{1}', mode '{2}'",
+                    proxyId,
+                    message.RequestName,
+                    message.MessageMode
+                );
+        }
+    }
+
+    private void OnEngineHooksDestroyed()
+    {
+        _engineHooks = null;
+        ChannelLog.Verbose(
+            "[NativeProxyManager] The engine hooks object was destroyed; it is made again at the next use."
+        );
+    }
+
+    private void SendMessageToNative(string proxyId, ProxyMessageInfo message)
+    {
+        LazyInitialize();
+        _androidObj!.receiveMessage(
+            proxyId,
+            message.MessageMode,
+            message.RequestName,
+            message.RequestId,
+            message.ContentsJson
+        );
+    }
+
+    private void AssertMainThread() => Assert.IsEqual(_mainThreadId, Environment.CurrentManagedThreadId);
+
+    private sealed class CommonNativeMessageReceiver(ConcurrentQueue<MessageInfoAndProxy> queue)
+        : INativeMessageReceiver
+    {
+        public void ReceiveNativeMessage(
+            string proxyId,
+            string messageMode,
+            string requestName,
+            int requestId,
+            string body
+        ) => queue.Enqueue(new(new(messageMode, requestName, requestId, body), proxyId));
+    }
+
+    private sealed class ProxyMessagePasserProxy(string _proxyId, NativeProxyManager _manager)
+        : INativeProxyMessagePasser
+    {
+        public event Action<ProxyMessageInfo> ReceivedMessageFromNative = _ => { };
+
+        public void SendMessageToNative(ProxyMessageInfo message) => _manager.SendMessageToNative(_proxyId, message);
+
+        public void TriggerReceivedMessageFromNativeEvent(ProxyMessageInfo message) =>
+            ReceivedMessageFromNative(message);
+    }
+}

@@ -1,0 +1,122 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Accounts;
+using Farreach.Game.Network.Halden;
+using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Protocol;
+using NodaTime;
+
+namespace Farreach.Game.Network;
+
+/// <summary>Pings the server in the rhythm that it sets, to correct the clock and to fetch changes of the game master.</summary>
+public sealed class PingManager : ComponentSingleton<PingManager>
+{
+    private const long FAST_TIMEOUT_SECONDS = 15;
+    private const int HISTORY_LENGTH = 50;
+    private const int SecondsAfterLogin = 10;
+
+    private readonly Queue<float> roundTripHistoryMilliseconds = new(HISTORY_LENGTH);
+    private Instant? loginCompleteTime,
+        lastPingTime,
+        sendStartTime,
+        fastTimeoutTime;
+    private int serverPingNormalSeconds,
+        serverPingFastSeconds;
+    private float lastRoundTripMilliseconds;
+
+    private bool isFast => fastTimeoutTime is not null;
+    private bool isCurrentlyEnabled => serverPingFastSeconds >= 1 && serverPingNormalSeconds >= 1;
+    private static IRpcManager? rpcManager => HaldenSingleton.Get()?.RpcManager;
+
+    // PENDING: BootFlowController.instanceValid() && BootFlowController.instance.isStateFullyComplete(the final bootstrap state)
+    private static bool isBootComplete => true;
+
+    public void setPingTimeFast() => fastTimeoutTime = TimeUtil.now + Duration.FromSeconds(FAST_TIMEOUT_SECONDS);
+
+    public void setPingTimeNormal() => fastTimeoutTime = null;
+
+    public double getLastRoundTripTime() => lastRoundTripMilliseconds;
+
+    public double getAverageRoundTripTime() => roundTripHistoryMilliseconds.DefaultIfEmpty().Average();
+
+    protected override void OnEnable()
+    {
+        // PENDING: subscribe<GlobalGameDataUpdatedEvent>(this, evt => setIntervals(settings.getInt("pingTimeSeconds"), settings.getInt("pingTimeFastSeconds")))
+        EventHub.instance.subscribe<PeriodicPingEvent>(this, handlePeriodicPingEvent);
+        EventHub.instance.subscribe<LoginCompleteEvent>(this, handleLoginCompleteEvent);
+    }
+
+    protected override void OnDisable() => EventHub.instance?.unsubscribe(this);
+
+    private void setIntervals(int normal, int fast) =>
+        (serverPingNormalSeconds, serverPingFastSeconds) = (normal, fast);
+
+    private void handleLoginCompleteEvent(LoginCompleteEvent evt) => loginCompleteTime = TimeUtil.now;
+
+    private void handlePeriodicPingEvent(PeriodicPingEvent evt)
+    {
+        if (!isCurrentlyEnabled)
+            return;
+        if (TimeUtil.now > fastTimeoutTime)
+            setPingTimeNormal();
+        if (!isTimeToPing())
+            return;
+        lastPingTime = TimeUtil.now;
+        sendServerPing().Forget();
+    }
+
+    private bool isTimeToPing() =>
+        rpcManager is not null
+        && TimeUtil.now - loginCompleteTime >= Duration.FromSeconds(SecondsAfterLogin)
+        && sendStartTime is null
+        && isBootComplete
+        && (
+            lastPingTime is null
+            || TimeUtil.now - lastPingTime
+                > Duration.FromSeconds(isFast ? serverPingFastSeconds : serverPingNormalSeconds)
+        );
+
+    private async Task sendServerPing()
+    {
+        await Wait.NextFrame();
+        if (
+            !this.Exists()
+            || rpcManager is not { } rpc
+            || ServiceLocator.safeGetService<NetworkServiceApi>() is not { } network
+        )
+            return;
+        // PENDING: stop without a GlobalGameDataServiceApi; fill TopicUpdateTime, GmtBatchId and ExperimentIds from it
+        var request = new ForcePingRequestProto();
+        sendStartTime = TimeUtil.now;
+        if (
+            !network.sendRequestWithRetries(
+                rpc,
+                Method.PingServerAction,
+                1,
+                5,
+                ForcePingResponseProto.Parser,
+                request,
+                handleReply,
+                () => sendStartTime = null
+            )
+        )
+            sendStartTime = null;
+    }
+
+    private void handleReply(ForcePingResponseProto reply)
+    {
+        var sendCompleteTime = TimeUtil.now;
+        if (reply.CurrentServerTime is { } serverTime)
+            TimeUtil.setCurrentServerTimeOffsetAndLatency(
+                Instant.FromDateTimeOffset(serverTime.ToTime()) - TimeUtil.systemNow,
+                Duration.Zero
+            );
+        // PENDING: if (reply.HadGameDataUpdates) GlobalGameDataServiceApi.SetGlobalGameDataFromAggregatedGameDataTopicUpdate(reply.UpdatedGameData)
+        if (sendStartTime is not { } start)
+            return;
+        sendStartTime = null;
+        lastRoundTripMilliseconds = (float)(sendCompleteTime - start).TotalMilliseconds;
+        if (roundTripHistoryMilliseconds.Count == HISTORY_LENGTH)
+            roundTripHistoryMilliseconds.Dequeue();
+        roundTripHistoryMilliseconds.Enqueue(lastRoundTripMilliseconds);
+    }
+}

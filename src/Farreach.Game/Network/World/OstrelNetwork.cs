@@ -1,0 +1,149 @@
+using Corvane.Ostrel.Network.Protos;
+using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Accounts;
+using Farreach.Game.Network.Halden.Entities;
+using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Protocol.Link;
+using EntityUpdate = Farreach.Game.Network.Halden.Entities.GameEntityUpdate<Farreach.Game.Network.World.OstrelNetworkEntityContainer>;
+
+namespace Farreach.Game.Network.World;
+
+/// <summary>Keeps the inventory and the map's entities in step with the server, and reports calls that failed for good.</summary>
+public sealed class OstrelNetwork : IOstrelNetwork
+{
+    private readonly BusSubscriptions _subscriptionTokens = new();
+    private readonly Queue<EntityUpdate[]> _entityBatches = new();
+    private IRpcManager _rpcManager = null!;
+    private string _settingsSha1 = "";
+    private bool isProcessingMessages;
+    private bool _isDisposed;
+
+    public void Initialize()
+    {
+        _rpcManager = WorldLocator.Get<IRpcManager>();
+        WorldLocator.Get<IGameEntityManager>().ListenTo<OstrelNetworkEntityContainer>(OnWireMessage);
+        EventHub.instance.subscribe<LoginCompleteEvent>(this, handleLoginCompleteEvent);
+        _subscriptionTokens.Add<RpcTotalFailureEvent>(handleRpcTotalFailureEvent);
+    }
+
+    public void Dispose()
+    {
+        _isDisposed = true;
+        _rpcManager?.RemovePostAction(MakeInventoryRequest);
+        EventHub.instance?.unsubscribe(this);
+        _subscriptionTokens.Clear();
+    }
+
+    public void SendRequest(IActionRequest request, int timeoutMilliseconds, int retryDelayMilliseconds) =>
+        _rpcManager.Send([request, .. GetActionSideChannels()], timeoutMilliseconds, retryDelayMilliseconds);
+
+    public void SendIapAnalyticsEvent(int secondsSpentInIap)
+    {
+        var timespan = new AnalyticsEventProto
+        {
+            EventName = "iap_ui_timespan",
+            EventTimestamp = Time.Clock.GetUtcNow().ToUnixTimeSeconds(),
+            EventMetadata = { ["elapsed_time"] = $"{secondsSpentInIap}" },
+        };
+        var payload = new PushAnalyticsEventsRequest { Events = new() { Event = { timespan } } };
+        SendRequest(
+            NetworkUtil.CreateRequest(
+                _rpcManager,
+                Method.PushAnalyticsEvents,
+                PushAnalyticsEventsResponse.Parser,
+                payload,
+                null
+            ),
+            _rpcManager.DefaultTimeoutMs,
+            _rpcManager.DefaultRetryDelayMs
+        );
+    }
+
+    public IActionRequest CheckUserInbox() =>
+        _rpcManager.CreateActionRequest(
+            (int)Method.CheckGameEventMessageInbox,
+            new CheckGameEventMessagingInboxActionRequestProto(),
+            _ => { }
+        );
+
+    private IActionRequest[] GetActionSideChannels() => [MakeSettingsRequest(), MakeInventoryRequest()];
+
+    private void handleLoginCompleteEvent(LoginCompleteEvent evt)
+    {
+        // A guest who links an account logs in a second time, and must not get the inventory twice in every batch.
+        _rpcManager.RemovePostAction(MakeInventoryRequest);
+        _rpcManager.Send(MakeInventoryRequest(), NetworkService.TIMEOUT_MS, NetworkService.RETRY_MS);
+        _rpcManager.AddPostAction(MakeInventoryRequest);
+    }
+
+    private IActionRequest MakeInventoryRequest() =>
+        // PENDING: TimestampMillis = OstrelInventoryCache's latest time stamp
+        _rpcManager.CreateActionRequest(
+            (int)PlatformMethod.GetInventory,
+            new GetInventoryProto(),
+            result => EngineLog.Guard(result.Value, OnInventory)
+        );
+
+    private void OnInventory(IActionResponse response)
+    {
+        if (
+            _isDisposed
+            || response.RpcStatus != RpcStatus.Success
+            || response.Parse(GetInventoryResponseProto.Parser) is not { Success: true, InventoryDelta: { } delta }
+        )
+            return;
+        // PENDING: OstrelInventoryCache.UpdateFromServer(delta)
+    }
+
+    private IActionRequest MakeSettingsRequest() =>
+        NetworkUtil.CreateRequest(
+            _rpcManager,
+            Method.DownloadSettings,
+            DownloadSettingsResponseProto.Parser,
+            new DownloadSettingsActionProto { Sha1 = _settingsSha1 },
+            OnSettingsUpdate
+        );
+
+    private void OnSettingsUpdate(DownloadSettingsResponseProto response)
+    {
+        if (response.Values.IsEmpty)
+            return;
+        _settingsSha1 = response.Sha1;
+        // PENDING: GameSettings.UpdateSettings(Wire.Parse<GlobalSettingsProto>(response.Values))
+    }
+
+    private static void handleRpcTotalFailureEvent(RpcTotalFailureEvent evt)
+    {
+        // PENDING: the analytics event "NetworkErrorEvent" with the parameter "method" = evt.method.SchemaName()
+        if (evt.method == Method.PingServerAction)
+            return;
+        var type = evt.method is Method.GetOrCreatePlayer or Method.InitSession
+            ? NetworkErrorType.Login
+            : NetworkErrorType.Other;
+        EventBusRef.Bus?.PublishEndOfFrame(new NetworkErrorEvent(type));
+    }
+
+    private void OnWireMessage(IEnumerable<EntityUpdate> entities)
+    {
+        _entityBatches.Enqueue([.. entities]);
+        if (!isProcessingMessages)
+            processMessages().Forget();
+    }
+
+    private async Task processMessages()
+    {
+        isProcessingMessages = true;
+        while (_entityBatches.TryDequeue(out var batch))
+        {
+            await Wait.Until(() => _isDisposed || Array.TrueForAll(batch, update => update.Entity.isComplete));
+            foreach (var update in batch.TakeWhile(_ => !_isDisposed))
+                EngineLog.Guard(update, Apply);
+        }
+        isProcessingMessages = false;
+    }
+
+    private void Apply(EntityUpdate update)
+    {
+        // PENDING: the map world's GameState: add, update or remove the court, drop zone, player point or breadcrumb
+    }
+}

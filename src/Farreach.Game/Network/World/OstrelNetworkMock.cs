@@ -1,0 +1,34 @@
+using Farreach.Game.Network.Halden.Rpc;
+
+namespace Farreach.Game.Network.World;
+
+/// <summary>Takes the place of <see cref="OstrelNetwork"/> in a world without a server. It makes no entities.</summary>
+public sealed class OstrelNetworkMock : IOstrelNetwork
+{
+    /// <summary>When and where the mock's pickups would appear.</summary>
+    public sealed class Settings
+    {
+        public float InitialPickupDelay = 3;
+        public float PickupGenerationRadius = 200;
+        public int NumPickupsToGenerate = 10;
+    }
+
+    private readonly Settings _settings = WorldLocator.Get<Settings>();
+    private readonly float _startTime = Time.GameTime;
+
+    public bool HasAddedPickups { get; private set; }
+
+    public void Initialize() { }
+
+    public void Update() => HasAddedPickups |= Time.GameTime - _startTime > _settings.InitialPickupDelay;
+
+    public void SendRequest(IActionRequest request, int timeoutMilliseconds, int retryDelayMilliseconds) =>
+        throw NoServer();
+
+    public void SendIapAnalyticsEvent(int secondsSpentInIap) =>
+        EngineLog.Info($"Analytics Event: {secondsSpentInIap} seconds spent in IAP screen");
+
+    public void Dispose() { }
+
+    private static NotSupportedException NoServer() => new("OstrelNetworkMock: there is no server.");
+}

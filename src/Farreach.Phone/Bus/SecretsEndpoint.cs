@@ -1,0 +1,28 @@
+using Newtonsoft.Json.Linq;
+
+namespace Farreach.Phone.Bus;
+
+/// <summary>Gives the game the phone's <see cref="SecretStore"/>.</summary>
+internal sealed class SecretsEndpoint : IBusEndpoint
+{
+    public string ProxyId => "zor-client-secrets-manager";
+
+    public Task<object?> Handle(SimulatedPhone phone, string requestName, JObject body) =>
+        Task.FromResult<object?>(Answer(phone.Secrets, requestName, $"app/{body["Key"]}", $"{body["Value"]}"));
+
+    private static object Answer(SecretStore secrets, string requestName, string key, string value)
+    {
+        switch (requestName)
+        {
+            case "setSecret":
+                secrets.Set(key, value);
+                return new { Succeeded = true };
+            case "tryGetSecret":
+                return new { Value = secrets.Find(key), Succeeded = secrets.Find(key) is not null };
+            case "deleteSecret":
+                return new { Succeeded = true, WasDeleted = secrets.Delete(key) };
+            default:
+                throw new NotSupportedException(requestName);
+        }
+    }
+}

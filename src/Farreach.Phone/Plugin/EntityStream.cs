@@ -1,0 +1,126 @@
+using System.Runtime.InteropServices;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Network.Halden.Entities;
+using Farreach.Game.Network.Halden.Native;
+using Farreach.Protocol.Link;
+using Google.Protobuf;
+using static Farreach.Game.Network.Halden.Entities.GameEvent;
+
+namespace Farreach.Phone.Plugin;
+
+/// <summary>Asks the server what stands in the view, and tells the game how each answer differs from the last.</summary>
+internal sealed class EntityStream(ServerSession session)
+{
+    private const double SecondsBetweenQueries = 5;
+    private const double ShortestPauseSeconds = 0.5;
+    private const double MetresBetweenQueries = 10;
+    private const double QueryTimeoutSeconds = 5;
+
+    private readonly Dictionary<string, OstrelSollenMapEntity> _shown = [];
+    private (EntityReply Reply, EntityQuery Query)? _answer;
+    private GeoPoint _askedAbout;
+    private double _askedAt = double.NegativeInfinity;
+    private bool _isAsking,
+        _isStale;
+    private ulong _stamp;
+
+    public ViewPointData? View { get; set; }
+
+    /// <summary>Asks again soon, because an action may have changed the map.</summary>
+    public void Refresh() => _isStale = true;
+
+    /// <summary>Starts afresh: nothing is sent until the view is set, and then everything is.</summary>
+    public void Clear()
+    {
+        _shown.Clear();
+        (View, _answer, _askedAt) = (null, null, double.NegativeInfinity);
+    }
+
+    public void Update()
+    {
+        if (_isAsking || View is not { } view || session.Token is not { } token)
+            return;
+        var centre = new GeoPoint(view.latitudeDeg, view.longitudeDeg);
+        var isUrgent = _isStale || centre.DistanceTo(_askedAbout) >= MetresBetweenQueries;
+        if (Time.ExactRealTime - _askedAt < (isUrgent ? ShortestPauseSeconds : SecondsBetweenQueries))
+            return;
+        (_askedAbout, _askedAt, _isStale) = (centre, Time.ExactRealTime, false);
+        Ask(
+                new EntityQuery
+                {
+                    Centre = centre.ToProto(),
+                    MapRadiusM = view.mapAreaRadiusM,
+                    GameRadiusM = view.gameAreaRadiusM,
+                },
+                token
+            )
+            .Forget();
+    }
+
+    /// <summary>Plays the latest answer as one scene, if it changes anything.</summary>
+    public void Play(GameEventCallback send, AllocateCallback allocate)
+    {
+        if (_answer is not var (reply, query))
+            return;
+        _answer = null;
+        var present = reply
+            .Entities.Where(record => record.Entity is not null)
+            .DistinctBy(record => record.Id)
+            .ToDictionary(record => record.Id, record => record.Entity);
+        var changed = present.Where(pair => !pair.Value.Equals(_shown.GetValueOrDefault(pair.Key))).ToList();
+        var gone = _shown.Where(pair => !present.ContainsKey(pair.Key)).ToList();
+        if (changed.Count + gone.Count == 0)
+            return;
+
+        send(SCENE_BEGIN, 0);
+        foreach (var (id, entity) in changed)
+        {
+            var bytes = entity.ToByteArray();
+            Marshal.Copy(bytes, 0, allocate(bytes.Length, out var handle), bytes.Length);
+            Send(GAME_ENTITY_TRANSLATE, id, handle);
+            Send(_shown.ContainsKey(id) ? GAME_ENTITY_UPDATE : GAME_ENTITY_VISIBLE, id);
+            _shown[id] = entity;
+        }
+        foreach (var (id, entity) in gone)
+            Send(IsInView(entity, query) ? GAME_ENTITY_DELETE : GAME_ENTITY_HIDDEN, id);
+        send(SCENE_END, 0);
+        foreach (var (id, _) in gone)
+        {
+            Send(GAME_ENTITY_DISPOSE, id);
+            _shown.Remove(id);
+        }
+
+        void Send(GameEvent gameEvent, string id, nint data = 0)
+        {
+            var text = new NativeCalls.PinnedText(id);
+            NativeCalls.Call(
+                parameters => send(gameEvent, parameters),
+                new NativeEntityEvent(text.Address, ++_stamp, data)
+            );
+            GC.KeepAlive(text);
+        }
+    }
+
+    private async Task Ask(EntityQuery query, string token)
+    {
+        _isAsking = true;
+        var (reply, statusCode) = await session.Post<EntityReply>(LinkPaths.Entities, query, QueryTimeoutSeconds);
+        _isAsking = false;
+        if (statusCode == (int)System.Net.HttpStatusCode.Unauthorized)
+            session.Lapse(token);
+        if (reply is not null && View is not null && session.Token == token)
+            _answer = (reply, query);
+    }
+
+    private static bool IsInView(OstrelSollenMapEntity entity, EntityQuery query) =>
+        (
+            entity.Court?.Location
+            ?? entity.DropZone?.Location
+            ?? entity.PlayerPoint?.Location
+            ?? entity.Breadcrumb?.Location
+        )
+            is { } place
+        && new GeoPoint(place.LatDegrees, place.LonDegrees).DistanceTo(
+            new(query.Centre.LatDegrees, query.Centre.LonDegrees)
+        ) <= query.GameRadiusM;
+}

@@ -1,0 +1,103 @@
+using System.Security.Cryptography;
+using Farreach.Game.Network.Halden.Native;
+using Farreach.Game.Network.MessageBus;
+using Farreach.Phone.Bus;
+using Farreach.Phone.Link;
+using Farreach.Phone.Plugin;
+using Newtonsoft.Json;
+
+namespace Farreach.Phone;
+
+/// <summary>The device that the game believes it runs on. It outlives reloads, and keeps its state in the data directory.</summary>
+public sealed class SimulatedPhone : IDisposable
+{
+    private const double SecondsBetweenSaves = 2;
+
+    private sealed class SavedState
+    {
+        public string DeviceId = RandomNumberGenerator.GetHexString(32, lowercase: true);
+        public GeoPoint? Position;
+        public Dictionary<PhonePermission, PermissionAnswer> Permissions = [];
+    }
+
+    private readonly string _file;
+    private readonly SavedState _saved;
+    private readonly HttpClient _http;
+    private bool _hasMoved;
+    private double _savedAt;
+
+    static SimulatedPhone()
+    {
+        FrameLoop.Add(FramePhase.Input, () => Current?.Update());
+        FrameLoop.Resetting += () => Current = null;
+    }
+
+    /// <summary>Becomes the running engine's device, with <paramref name="network"/> as its way out.</summary>
+    /// <param name="start">Where it is; by default where it was left, and at first <see cref="PhoneLocation.Home"/>.</param>
+    public SimulatedPhone(HttpMessageHandler network, GeoPoint? start = null)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Application.DataDirectory, "phone")).FullName;
+        _file = Path.Combine(folder, "state.json");
+        _saved = Load(_file);
+        Location = new PhoneLocation(start ?? _saved.Position ?? PhoneLocation.Home);
+        Permissions = new PhonePermissions(_saved.Permissions);
+        Secrets = new SecretStore(folder);
+        Link = new LinkSwitch(() => MapView ?? Location.Position) { InnerHandler = network };
+        Location.Changed += () => _hasMoved = true;
+        Permissions.Changed += _ => Save();
+        Save();
+
+        Current = this;
+        Application.Http = _http = new HttpClient(Link) { Timeout = Timeout.InfiniteTimeSpan };
+        Application.Device = Application.Device with { Id = _saved.DeviceId };
+        J7EntryPoints.GetJ7Api = () => new CorvaneLabsPlugin(this).GetJ7Api();
+        var router = new BusRouter(this);
+        ManagedProxyManager.Factory = router.Connect;
+    }
+
+    public static SimulatedPhone? Current { get; private set; }
+
+    public PhoneLocation Location { get; }
+    public PhonePermissions Permissions { get; }
+    public SecretStore Secrets { get; }
+    public LinkSwitch Link { get; }
+    public string CountryCode { get; init; } = "US";
+    public string LanguageCode { get; init; } = "en";
+
+    /// <summary>The middle of the map on screen, once the game has told the plug-in.</summary>
+    internal GeoPoint? MapView { get; set; }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(Path.GetDirectoryName(_file)))
+            Save();
+        _http.Dispose();
+    }
+
+    private void Update()
+    {
+        WalkingKeys.Update(Location);
+        if (_hasMoved && Time.ExactRealTime - _savedAt >= SecondsBetweenSaves)
+            Save();
+    }
+
+    private void Save()
+    {
+        (_saved.Position, _hasMoved, _savedAt) = (Location.Position, false, Time.ExactRealTime);
+        AtomicFile.Write(_file, JsonConvert.SerializeObject(_saved, Formatting.Indented));
+    }
+
+    private static SavedState Load(string file)
+    {
+        try
+        {
+            return (File.Exists(file) ? JsonConvert.DeserializeObject<SavedState>(File.ReadAllText(file)) : null)
+                ?? new();
+        }
+        catch (JsonException exception)
+        {
+            EngineLog.Warning($"SimulatedPhone: {file} is damaged, so the phone starts afresh: {exception.Message}");
+            return new();
+        }
+    }
+}
