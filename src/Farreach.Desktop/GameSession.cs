@@ -1,5 +1,10 @@
 using System.Reflection;
 using Farreach.Engine.Assets;
+using Farreach.Engine.Hosting;
+using Farreach.Phone;
+using Farreach.Server;
+using Farreach.Server.Storage;
+using Farreach.Server.Tiles.Osm;
 
 namespace Farreach.Desktop;
 
