@@ -1,0 +1,43 @@
+using System.Net;
+using System.Text;
+
+namespace Farreach.Game.Media.Debugging;
+
+/// <summary>A developer's HTTP server that answers with text; the responder runs off the main thread. The game never starts one.</summary>
+public sealed class WebServer
+{
+    private readonly HttpListener _listener = new();
+    private readonly Func<HttpListenerRequest, string> _responderMethod;
+
+    public WebServer(string prefix, Func<HttpListenerRequest, string> responder)
+    {
+        _responderMethod = responder;
+        _listener.Prefixes.Add(prefix);
+        _listener.Start();
+    }
+
+    public void Run()
+    {
+        EngineLog.Info("Kicking up a webserver real quick.");
+        _ = ServeNext();
+    }
+
+    public void Stop() => _listener.Close();
+
+    private async Task ServeNext()
+    {
+        try
+        {
+            var context = await _listener.GetContextAsync().ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+            _ = ServeNext();
+            using var output = context.Response.OutputStream;
+            var body = Encoding.UTF8.GetBytes(_responderMethod(context.Request));
+            context.Response.ContentLength64 = body.Length;
+            output.Write(body);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Info($"{nameof(WebServer)}: {e.Message}");
+        }
+    }
+}
