@@ -6,7 +6,19 @@ namespace Farreach.Content.Crowds;
 /// <summary>Puts spectators round a court.</summary>
 public static class Crowd
 {
-    private static readonly uint[] Shirts = [0xFF7A1A, 0xF2F2F2, 0x26336E, 0xFFC83D, 0xD9483B, 0x1FB5A8, 0x3C82E0, 0x2B2B33, 0x8E5BD9, 0x55A85A];
+    private static readonly uint[] Shirts =
+    [
+        0xFF7A1A,
+        0xF2F2F2,
+        0x26336E,
+        0xFFC83D,
+        0xD9483B,
+        0x1FB5A8,
+        0x3C82E0,
+        0x2B2B33,
+        0x8E5BD9,
+        0x55A85A,
+    ];
 
     /// <summary>A crowd with its controller; everyone stands on one of the places, in the parent's space, and faces the focus.</summary>
     public static CrowdController Build(Transform? parent, IEnumerable<Vector3> places, Vector3 focus)
@@ -18,10 +30,15 @@ public static class Crowd
         foreach (var place in places)
         {
             var person = root.AddChild("Spectator", place + new Vector3(Spread(0.08f), 0, Spread(0.08f)));
-            person.Transform.LocalRotation = Quaternion.LookRotation((focus - place).flatten()) * Quaternion.Euler(0, Spread(12), 0);
+            person.Transform.LocalRotation =
+                Quaternion.LookRotation((focus - place).flatten()) * Quaternion.Euler(0, Spread(12), 0);
             person.Transform.LocalScale = new Vector3(1 + Spread(0.1f), 1, 1) * (0.97f + Spread(0.07f));
             var renderer = person.AddMesh(SpectatorClips.All[0].Frames[0], SpectatorBody.Material);
-            (renderer.Tint, renderer.CastShadows, renderer.ReceiveShadows) = (Color.Hex(Shirts[chance.Next(Shirts.Length)]), false, false);
+            (renderer.Tint, renderer.CastShadows, renderer.ReceiveShadows) = (
+                Color.Hex(Shirts[chance.Next(Shirts.Length)]),
+                false,
+                false
+            );
             person.AddComponent(new BakedMeshAnimator { Clips = SpectatorClips.All, Speed = 1 + Spread(0.15f) });
             person.AddComponent<CrowdMember>();
         }
@@ -31,7 +48,13 @@ public static class Crowd
     }
 
     /// <summary>The places of staggered rows from one end to the other, each row a step further back (and up, on a stand).</summary>
-    public static IEnumerable<Vector3> Rows(Vector3 start, Vector3 end, int rows = 1, Vector3 step = default, float spacing = 0.75f)
+    public static IEnumerable<Vector3> Rows(
+        Vector3 start,
+        Vector3 end,
+        int rows = 1,
+        Vector3 step = default,
+        float spacing = 0.75f
+    )
     {
         var seats = Math.Max(1, (int)(Vector3.Distance(start, end) / spacing));
         return from row in Enumerable.Range(0, rows)

@@ -4,7 +4,13 @@ namespace Farreach.Content.Crowds;
 /// <param name="Rise">Above zero a jump, below it a bend of the knees.</param>
 /// <param name="Torso">Bow, turn and lean.</param>
 /// <param name="Head">Nod, turn and tilt.</param>
-internal readonly record struct SpectatorPose(Vector3 LeftHand, Vector3 RightHand, float Rise = 0, Vector3 Torso = default, Vector3 Head = default)
+internal readonly record struct SpectatorPose(
+    Vector3 LeftHand,
+    Vector3 RightHand,
+    float Rise = 0,
+    Vector3 Torso = default,
+    Vector3 Head = default
+)
 {
     public static SpectatorPose Rest => Hands(new(0.27f, -0.05f, 0.06f));
 

@@ -131,7 +131,11 @@ public sealed partial class Player : IDisposable
     /// <summary>Runs a frame and writes its picture as SCRIPT-NAME.png, when pictures were asked for.</summary>
     public void Shot(string name)
     {
-        foreach (var key in _missingTexts.Where(key => VisibleTexts.Exists(text => text.Contains(key, StringComparison.OrdinalIgnoreCase))).ToList())
+        foreach (
+            var key in _missingTexts
+                .Where(key => VisibleTexts.Exists(text => text.Contains(key, StringComparison.OrdinalIgnoreCase)))
+                .ToList()
+        )
             EngineLog.Error($"The raw text key {key} is on the screen.");
         if (_options.ShotDirectory is not { } directory)
         {

@@ -70,7 +70,8 @@ public sealed class CrowdController : Component
 
     protected override void OnDestroy() => UnhookEvents();
 
-    private void Play(List<CrowdMember> members, AnimationKey key) => members.ForEach(member => member.playDelayed(key, useCrossFade));
+    private void Play(List<CrowdMember> members, AnimationKey key) =>
+        members.ForEach(member => member.playDelayed(key, useCrossFade));
 }
 
 /// <summary>Marks a crowd that a developer is inspecting.</summary>

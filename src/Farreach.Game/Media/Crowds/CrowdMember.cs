@@ -21,7 +21,8 @@ public sealed class CrowdMember : Component
             playAnimation(GetRandomAnimation(key), forceCrossFade);
     }
 
-    public void playDelayed(AnimationKey key, bool forceCrossFade) => CallAfter(reactionTime, () => play(key, forceCrossFade));
+    public void playDelayed(AnimationKey key, bool forceCrossFade) =>
+        CallAfter(reactionTime, () => play(key, forceCrossFade));
 
     public void playAnimation(string clip, bool forceCrossFade)
     {

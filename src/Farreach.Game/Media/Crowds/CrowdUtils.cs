@@ -4,10 +4,24 @@ namespace Farreach.Game.Media.Crowds;
 public static class CrowdUtils
 {
     /// <summary>A spectator's mood.</summary>
-    public enum AnimationKey { UNSET, IDLE, CHEER, BOO, WIN, LOSE }
+    public enum AnimationKey
+    {
+        UNSET,
+        IDLE,
+        CHEER,
+        BOO,
+        WIN,
+        LOSE,
+    }
 
     /// <summary>The strength of a mood; the choice of clip does not depend on it.</summary>
-    public enum IntensityKey { UNSET, LOW, MEDIUM, HIGH }
+    public enum IntensityKey
+    {
+        UNSET,
+        LOW,
+        MEDIUM,
+        HIGH,
+    }
 
     public static IReadOnlyDictionary<AnimationKey, string[]> animationMap { get; } =
         new OrderedDictionary<AnimationKey, string[]>
@@ -20,7 +34,9 @@ public static class CrowdUtils
         };
 
     public static string GetRandomAnimation(AnimationKey key, IntensityKey intensity = IntensityKey.UNSET) =>
-        animationMap.TryGetValue(key == AnimationKey.UNSET ? AnimationKey.IDLE : key, out var clips) ? Rng.Pick(clips) : "";
+        animationMap.TryGetValue(key == AnimationKey.UNSET ? AnimationKey.IDLE : key, out var clips)
+            ? Rng.Pick(clips)
+            : "";
 
     public static string GetRandomIdleAnimation() => GetRandomAnimation(AnimationKey.IDLE);
 
@@ -35,7 +51,10 @@ public static class CrowdUtils
     public static IntensityKey getRandomIntensityKey() => IntensityKey.LOW + Rng.Range(0, 3);
 
     public static AnimationKey GetKeyFromAnimationString(string clip) =>
-        animationMap.Where(entry => entry.Value.Contains(clip)).Select(entry => entry.Key).FirstOrDefault(AnimationKey.IDLE);
+        animationMap
+            .Where(entry => entry.Value.Contains(clip))
+            .Select(entry => entry.Key)
+            .FirstOrDefault(AnimationKey.IDLE);
 
     public static AnimationKey getOppositeKey(AnimationKey key) =>
         key switch
@@ -47,5 +66,6 @@ public static class CrowdUtils
             _ => AnimationKey.IDLE,
         };
 
-    private static string[] BothSides(params string[] moves) => [.. moves.SelectMany(move => new[] { $"neutral_{move}", $"neutral_{move}_mirror" })];
+    private static string[] BothSides(params string[] moves) =>
+        [.. moves.SelectMany(move => new[] { $"neutral_{move}", $"neutral_{move}_mirror" })];
 }

@@ -11,7 +11,10 @@ public sealed class DebugTextHelper : Component
 
     private readonly Dictionary<int, (Image Plate, Label Label)> _texts = [];
 
-    public static DebugTextHelper Instance => instance = instance.OrNull() ?? Ui.ScreenCanvas(nameof(DebugTextHelper), int.MaxValue).SceneObject.AddComponent<DebugTextHelper>();
+    public static DebugTextHelper Instance =>
+        instance =
+            instance.OrNull()
+            ?? Ui.ScreenCanvas(nameof(DebugTextHelper), int.MaxValue).SceneObject.AddComponent<DebugTextHelper>();
 
     /// <summary>The position counts from the top left of the screen.</summary>
     public void SetText(int id, float x, float y, string text, params object?[] args)
@@ -24,8 +27,20 @@ public sealed class DebugTextHelper : Component
 
     private (Image, Label) CreateLabel()
     {
-        var plate = RectTransform.Create("Label", Transform).SceneObject.AddComponent(new Image { RaycastTarget = false });
-        var label = RectTransform.Create("Text", plate.Transform).SceneObject.AddComponent(new Label { FontSize = FontSize, Color = Color.Black, Wrap = false, Alignment = Anchor.Center });
+        var plate = RectTransform
+            .Create("Label", Transform)
+            .SceneObject.AddComponent(new Image { RaycastTarget = false });
+        var label = RectTransform
+            .Create("Text", plate.Transform)
+            .SceneObject.AddComponent(
+                new Label
+                {
+                    FontSize = FontSize,
+                    Color = Color.Black,
+                    Wrap = false,
+                    Alignment = Anchor.Center,
+                }
+            );
         label.RectTransform.Stretch();
         return (plate, label);
     }

@@ -26,7 +26,8 @@ public sealed class LogManager : ComponentSingleton<LogManager>
 
     public static bool tryToggleLoggerConsoleOutput(string loggerId, out bool toggledState)
     {
-        toggledState = loggers.TryGetValue(loggerId, out var logger) && (logger.outputToConsole = !logger.outputToConsole);
+        toggledState =
+            loggers.TryGetValue(loggerId, out var logger) && (logger.outputToConsole = !logger.outputToConsole);
         return logger is not null;
     }
 
@@ -45,7 +46,8 @@ public sealed class LogManager : ComponentSingleton<LogManager>
         pruneLogs();
     }
 
-    public void logToFile(string logString, string stacktrace, LogKind type) => logToFileAsync(logString, stacktrace, type).Forget();
+    public void logToFile(string logString, string stacktrace, LogKind type) =>
+        logToFileAsync(logString, stacktrace, type).Forget();
 
     public async Task logToFileAsync(string logString, string stacktrace, LogKind type)
     {
@@ -65,7 +67,10 @@ public sealed class LogManager : ComponentSingleton<LogManager>
 
     /// <summary>The log files, newest first.</summary>
     public IEnumerable<FileInfo> getSortedLogs() =>
-        new DirectoryInfo(logsFolderPath).GetFiles().Where(file => file.Extension == ".log").OrderByDescending(file => file.CreationTimeUtc);
+        new DirectoryInfo(logsFolderPath)
+            .GetFiles()
+            .Where(file => file.Extension == ".log")
+            .OrderByDescending(file => file.CreationTimeUtc);
 
     public void pruneLogs()
     {
@@ -74,7 +79,9 @@ public sealed class LogManager : ComponentSingleton<LogManager>
     }
 
     /// <summary>The lock to hold while reading a file, if that is the one being written.</summary>
-    public SemaphoreSlim? getActiveLogFileSemaphore(string filePath) => filePath == currentLogFilePath ? semaphore : null;
+    public SemaphoreSlim? getActiveLogFileSemaphore(string filePath) =>
+        filePath == currentLogFilePath ? semaphore : null;
 
-    public Task<string[]> uploadLogsAsync(int numberToUpload) => Task.FromException<string[]>(new NotSupportedException("Log upload is disabled."));
+    public Task<string[]> uploadLogsAsync(int numberToUpload) =>
+        Task.FromException<string[]>(new NotSupportedException("Log upload is disabled."));
 }

@@ -17,8 +17,12 @@ public sealed class Logger
     }
 
     public void info(string format, params object?[] args) { }
+
     public void warning(string format, params object?[] args) { }
+
     public void error(string format, params object?[] args) { }
+
     public void assert(bool condition, string? format = null, params object?[] args) { }
+
     public void exception(Exception exception) { }
 }

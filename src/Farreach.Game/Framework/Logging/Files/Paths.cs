@@ -6,5 +6,6 @@ public static class Paths
     public static string ResourcesDir => Combine(AppContext.BaseDirectory, "Resources");
     public static string LocalBundlePath => Combine(AppContext.BaseDirectory, "StreamingAssets");
 
-    public static string Combine(params string[] paths) => paths.Length >= 2 ? Path.Combine(paths) : throw new ArgumentException("Two or more paths required to combine.");
+    public static string Combine(params string[] paths) =>
+        paths.Length >= 2 ? Path.Combine(paths) : throw new ArgumentException("Two or more paths required to combine.");
 }
