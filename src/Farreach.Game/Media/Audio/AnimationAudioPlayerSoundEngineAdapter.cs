@@ -1,5 +1,6 @@
 using System.Collections;
 using Farreach.Game.Media.Audio.Elements;
+using Farreach.Game.Media.Content;
 
 namespace Farreach.Game.Media.Audio;
 
@@ -11,8 +12,11 @@ public sealed class AnimationAudioPlayerSoundEngineAdapter : ComponentSingleton<
     protected override void OnCreate()
     {
         base.OnCreate();
-        // PENDING: also depend on typeof(OstrelDLCManager)
-        StartupInitializerManager.instance.addInitializer(startupInitializer, typeof(CoreSystemsManager));
+        StartupInitializerManager.instance.addInitializer(
+            startupInitializer,
+            typeof(CoreSystemsManager),
+            typeof(OstrelDLCManager)
+        );
     }
 
     protected override void OnDisable() => _backEnd.Close();

@@ -1,0 +1,69 @@
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Game.UI.Controls.Effects;
+
+/// <summary>The base of components that start and stop several particle effects together.</summary>
+public abstract class ParticleGroup : Component
+{
+    public ParticleSystem[] particles = [];
+
+    /// <summary>An effect that is already in the wanted state is left alone.</summary>
+    protected void SetPlaying(bool playing)
+    {
+        foreach (var effect in particles.Where(effect => effect.Exists()))
+        {
+            if (!playing)
+                effect.Stop();
+            else if (!effect.IsPlaying)
+                effect.Play();
+        }
+    }
+}
+
+/// <summary>Starts and stops effects from a flag.</summary>
+public sealed class ParticleController : ParticleGroup
+{
+    public void PlayParticles(bool value) => SetPlaying(value);
+}
+
+/// <summary>Starts, restarts and stops effects from events.</summary>
+public sealed class ParticleMessenger : ParticleGroup
+{
+    public void PlayParticles() => SetPlaying(true);
+
+    public void StopParticles() => SetPlaying(false);
+
+    public void StopNow() => StopParticles();
+
+    public void PlayNow()
+    {
+        StopParticles();
+        PlayParticles();
+    }
+}
+
+/// <summary>Lets an animation start and stop effects through <see cref="play"/>, and reports both.</summary>
+public sealed class AnimationParticlePlayer2 : ParticleGroup
+{
+    public bool play;
+    public readonly EventList onPlay = new(),
+        onStop = new();
+
+    private bool prevPlayState;
+
+    public void PlayNow() => Apply(true);
+
+    public void StopNow() => Apply(false);
+
+    protected override void OnUpdate()
+    {
+        if (Watch.Changed(ref prevPlayState, play))
+            Apply(play);
+    }
+
+    private void Apply(bool playing)
+    {
+        (playing ? onPlay : onStop).Invoke();
+        SetPlaying(playing);
+    }
+}

@@ -1,0 +1,33 @@
+using Farreach.Engine.UI;
+
+namespace Farreach.Game.UI.Controls.Effects;
+
+/// <summary>A colour with a name for the reader.</summary>
+public sealed record ColorItem(Color color, string colorNickname = "");
+
+/// <summary>Gives a graphic one of five colours by number.</summary>
+public sealed class SimpleImageColorSetter : Component
+{
+    private static readonly ColorItem White = new(Color.White);
+
+    public int activeColor = 1;
+    public Graphic? image;
+    public ColorItem color1 = White,
+        color2 = White,
+        color3 = White,
+        color4 = White,
+        color5 = White;
+
+    public void changeToColor(int colorNumber)
+    {
+        activeColor = colorNumber;
+        if (image == null)
+            EngineLog.Error($"There is no target Image referenced on SimpleImageColorSetter on {Name}!");
+        else if (colorNumber is < 1 or > 5)
+            EngineLog.Error($"You must set a color value between 1 - 5 on SimpleImageColorSetter on {Name}!");
+        else
+            image.Color = new[] { color1, color2, color3, color4, color5 }[colorNumber - 1].color;
+    }
+
+    protected override void OnEnable() => changeToColor(activeColor);
+}

@@ -1,0 +1,21 @@
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Game.UI.Controls.Images;
+
+/// <summary>Saves numbered pictures of the screen in the data directory.</summary>
+public sealed class SimpleScreenshot : Component
+{
+    private const string folderName = "Screenshots";
+
+    public string screenshotName = "screenshot";
+    public int screenshotNumber = 1;
+
+    public void CaptureScreenshot()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Application.DataDirectory, folderName));
+        AtomicFile.Write(
+            Path.Combine(folder.FullName, $"{screenshotName}_{screenshotNumber++}.png"),
+            Graphics.CaptureScreen().EncodePng()
+        );
+    }
+}

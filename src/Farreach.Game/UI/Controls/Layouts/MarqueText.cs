@@ -1,0 +1,59 @@
+using Farreach.Engine.UI;
+
+namespace Farreach.Game.UI.Controls.Layouts;
+
+/// <summary>A ticker that shows a list of messages, one in each pass.</summary>
+public sealed class MarqueText() : ScrollTicker(startDelay: 6)
+{
+    public event Action<MarqueTextData>? onMessageInView;
+
+    [Wired]
+    public ScrollView messageScrollRect = null!;
+
+    [Wired]
+    public Label marqueTextField = null!;
+    public Label? marqueHeaderField;
+
+    private IReadOnlyList<MarqueTextData> messages = [];
+    private int currentMessage;
+
+    protected override ScrollView View => messageScrollRect;
+    protected override bool HasContent => messages.Count > 0;
+
+    public int getCurrentMessageIndex() => currentMessage;
+
+    public MarqueTextData? getCurrentMessageData() => messages.ElementAtOrDefault(currentMessage);
+
+    public void setMessages(IReadOnlyList<MarqueTextData>? newMessages)
+    {
+        messages = newMessages ?? [];
+        if (!HasContent)
+            cleanup();
+    }
+
+    public override void play(bool restart = false)
+    {
+        if (restart)
+            currentMessage = 0;
+        base.play(restart);
+    }
+
+    protected override float BeginPass()
+    {
+        if (currentMessage >= messages.Count)
+            currentMessage = 0;
+        var message = messages[currentMessage];
+        marqueHeaderField?.Text = message.header;
+        marqueTextField.Text = message.body;
+        onMessageInView?.Invoke(message);
+        return View.Viewport.Size.X;
+    }
+
+    protected override void EndPass() => currentMessage = (currentMessage + 1) % messages.Count;
+
+    public sealed record MarqueTextData(string header, string body)
+    {
+        public MarqueTextData(string body)
+            : this("", body) { }
+    }
+}

@@ -1,0 +1,31 @@
+using Farreach.Engine.UI;
+
+namespace Farreach.Game.UI.Controls.Layouts;
+
+/// <summary>A ticker that runs a row of items through the scroll view on its object.</summary>
+public sealed class MarqueeScrollDrag() : ScrollTicker(startDelay: 2)
+{
+    [Wired]
+    public Template<MarqueeItem> marqueeItemPrefab = null!;
+    public bool startAtEnd = true;
+
+    private List<MarqueeItem> items = [];
+
+    protected override ScrollView View => field ??= GetComponent<ScrollView>()!;
+    protected override bool HasContent => items.Count > 0;
+
+    public void setItems(List<MarqueeItem>? newItems)
+    {
+        items = newItems ?? [];
+        if (!HasContent)
+            cleanup();
+    }
+
+    public MarqueeItem addItem()
+    {
+        items.Add(marqueeItemPrefab.Instantiate(View.Content));
+        return items[^1];
+    }
+
+    protected override float BeginPass() => startAtEnd ? View.Viewport.Rect.XMax : View.Viewport.Rect.XMin;
+}

@@ -1,0 +1,73 @@
+using Farreach.Engine.Tweens;
+using Farreach.Engine.UI;
+
+namespace Farreach.Game.UI.Controls.Layouts;
+
+/// <summary>Runs a scroll view's content out to the left, pass after pass, in real time. It holds while dragged or paused.</summary>
+public abstract class ScrollTicker(float startDelay) : Component
+{
+    public float scrollSpeed = 30,
+        startDelaySeconds = startDelay,
+        refreshDelaySeconds = 2;
+
+    private Tween? currentTween;
+    private bool hasStarted,
+        moving,
+        isPaused;
+
+    protected abstract ScrollView View { get; }
+    protected abstract bool HasContent { get; }
+
+    public void pause() => isPaused = true;
+
+    public virtual void play(bool restart = false)
+    {
+        isPaused = false;
+        if (restart)
+            reset();
+    }
+
+    /// <summary>Fills the content for a pass and returns the x at which it starts.</summary>
+    protected abstract float BeginPass();
+
+    protected virtual void EndPass() { }
+
+    protected override void OnUpdate()
+    {
+        if (!hasStarted && HasContent)
+            ResetAfter(startDelaySeconds);
+        if (!moving || isPaused || View.IsDragging)
+            return;
+        var content = View.Content;
+        content.AnchoredPosition -= new Vector2(Time.UnscaledDeltaTime * scrollSpeed, 0);
+        if (content.AnchoredPosition.X >= -content.Size.X)
+            return;
+        EndPass();
+        ResetAfter(refreshDelaySeconds);
+    }
+
+    protected override void OnDisable() => cleanup();
+
+    protected void cleanup()
+    {
+        currentTween?.Kill();
+        hasStarted = moving = false;
+    }
+
+    private void ResetAfter(float seconds)
+    {
+        cleanup();
+        (hasStarted, currentTween) = (true, Tween.After(seconds, reset));
+    }
+
+    private void reset()
+    {
+        currentTween?.Kill();
+        hasStarted = moving = HasContent;
+        if (!moving)
+            return;
+        Layout.RebuildDirty();
+        View.Movement = ScrollMovement.Unrestricted;
+        View.Content.AnchoredPosition = View.Content.AnchoredPosition with { X = BeginPass() };
+    }
+}

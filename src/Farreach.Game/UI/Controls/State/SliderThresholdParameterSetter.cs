@@ -1,0 +1,29 @@
+using Farreach.Engine.UI;
+
+namespace Farreach.Game.UI.Controls.State;
+
+/// <summary>On every change of a slider, raises an event and writes an animator float by the side of a threshold that it is on.</summary>
+public sealed class SliderThresholdParameterSetter : AnimatorParameterBase
+{
+    public Slider? slider;
+    public string floatName = "";
+    public float threshold,
+        aboveThresholdSetValueTo,
+        belowThresholdSetValueTo;
+    public bool useSliderMaxAsThreshold;
+    public readonly EventList aboveThresholdMessage = new(),
+        belowThresholdMessage = new();
+
+    private float lastSliderValue = float.PositiveInfinity;
+
+    protected override void OnCreate() => OnUpdate();
+
+    protected override void OnUpdate()
+    {
+        if (slider == null || !Watch.Changed(ref lastSliderValue, slider.Value))
+            return;
+        var above = slider.Value >= (useSliderMaxAsThreshold ? slider.MaxValue : threshold);
+        (above ? aboveThresholdMessage : belowThresholdMessage).Invoke();
+        setFloat(floatName, above ? aboveThresholdSetValueTo : belowThresholdSetValueTo);
+    }
+}

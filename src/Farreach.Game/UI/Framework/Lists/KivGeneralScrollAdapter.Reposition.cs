@@ -1,0 +1,149 @@
+using Farreach.Engine.Promises;
+using Farreach.Engine.Tweens;
+using Farreach.Engine.UI;
+using Farreach.Engine.UI.Lists;
+
+namespace Farreach.Game.UI.Framework.Lists;
+
+/// <summary>A row growing from nothing to its size, or shrinking away; the amounts are sizes.</summary>
+public sealed class InsertDeleteAnimationState(
+    int itemIndex,
+    float size,
+    bool removing,
+    float duration,
+    bool unscaledTime
+) : ExpandState(itemIndex, removing ? size : 0, removing ? 0 : size, duration, unscaledTime)
+{
+    public bool isRemoving { get; } = removing;
+}
+
+public partial class KivGeneralScrollAdapter
+{
+    private const float NON_EXPANDED_SIZE = 0.1f;
+    private const float ScaleSeconds = 1,
+        FadeSeconds = 0.3f,
+        PauseAfterScroll = 0.7f;
+
+    private InsertDeleteAnimationState? insertDeleteAnimation;
+    private bool alternatingEndEdgeStationary;
+
+    private KivGeneralRepositioningSettings Motion => Settings.repositioningSettings;
+
+    /// <summary>Holding the two edges in turn makes a row grow about its middle.</summary>
+    public bool GetShouldKeepEndEdgeStationary() =>
+        Motion.isItemAnimationPivotMiddle && (alternatingEndEdgeStationary = !alternatingEndEdgeStationary);
+
+    public void ForceFinishCurrentAnimation()
+    {
+        insertDeleteAnimation?.ForceFinish();
+        AdvanceInsertAndRemoveExpandCollapseAnimation(false);
+    }
+
+    public void AnimatedInsert(int index, SimpleBaseModel model)
+    {
+        ForceFinishCurrentAnimation();
+        if (index > data.Count)
+            return;
+        model.hide = true;
+        StartResize(index, model, removing: false);
+        data.InsertItems(index, [model]);
+    }
+
+    public void AnimatedRemove(int index)
+    {
+        ForceFinishCurrentAnimation();
+        if (index >= data.Count)
+            return;
+        var (model, vh, removeSequence) = (data[index], GetVisibleHolder(index), Tween.Sequence());
+        if (vh != null)
+            removeSequence.Insert(0, SetupEase(vh.Root.TweenScale(Motion.itemScaleSize, ScaleSeconds)));
+        if (vh?.canvasGroup is { } group)
+            removeSequence.Insert(
+                Motion.itemHoldingDuration + ScaleSeconds,
+                SetupEase(group.TweenAlpha(0, FadeSeconds))
+            );
+        removeSequence
+            .For(this)
+            .OnComplete(() =>
+            {
+                vh?.Root.LocalScale = Vector3.One;
+                // Other rows may have come or gone while this one was fading.
+                ForceFinishCurrentAnimation();
+                if (data.FindIndex(other => other == model) is >= 0 and var now)
+                    StartResize(now, model, removing: true);
+            });
+    }
+
+    public void RandomlyRepositionItem() => RepositionItem(Rng.Range(0, data.Count - 1), Rng.Range(0, data.Count - 1));
+
+    /// <param name="newIndex">An index of the list after the row has left it.</param>
+    public void RepositionItem(int index, int newIndex)
+    {
+        if (index == indexOfCurrentlyExpandedItem)
+            return;
+        var model = data[index];
+        Motion.onRepositionBegin.Invoke();
+        PlayInView(
+            index,
+            () => AnimatedRemove(index),
+            then: () =>
+                PlayInView(newIndex, () => AnimatedInsert(newIndex, model), then: Motion.onRepositionComplete.Invoke)
+        );
+    }
+
+    private void PlayInView(int index, Action animation, Action then)
+    {
+        if (GetVisibleHolder(index) != null && !Motion.forceScrollToOnInsertAndDelete)
+            PlayAfter(0);
+        else
+            ScrollTo(index, makeScrollToRequest: false).Done(() => PlayAfter(PauseAfterScroll));
+
+        void PlayAfter(float delay) =>
+            Tween
+                .Sequence()
+                .Insert(delay, animation)
+                .AppendInterval(Motion.itemExpandCollapseAnimationDuration + Motion.itemHoldingDuration + 2)
+                .InRealTime()
+                .For(this)
+                .OnComplete(then);
+    }
+
+    private Tween SetupEase(Tween tween) => tween.Eased(Motion.easeMethod, Motion.easeCurve);
+
+    private bool IsGrowingIn(int row) =>
+        insertDeleteAnimation is { isRemoving: false } growing && growing.ItemIndex == row;
+
+    private void StartResize(int index, SimpleBaseModel model, bool removing) =>
+        insertDeleteAnimation = new(
+            index,
+            GetModelDefaultSize(model),
+            removing,
+            Motion.itemExpandCollapseAnimationDuration,
+            Settings.UseUnscaledTime
+        );
+
+    private void AdvanceInsertAndRemoveExpandCollapseAnimation(bool itemEndEdgeStationary)
+    {
+        if (insertDeleteAnimation is not { } animation)
+            return;
+        RequestItemSize(animation.ItemIndex, animation.CurrentAmount, itemEndEdgeStationary);
+        if (!animation.IsDone)
+            return;
+        insertDeleteAnimation = null;
+        if (animation.isRemoving)
+            data.RemoveItems(animation.ItemIndex);
+        else
+            PopIn(animation.ItemIndex);
+    }
+
+    private void PopIn(int index)
+    {
+        data[index].hide = false;
+        if (GetVisibleHolder(index) is not { } vh)
+            return;
+        vh.Root.LocalScale = new(Motion.itemScaleSize);
+        SetupEase(vh.Root.TweenScale(1, ScaleSeconds)).Delayed(Motion.itemHoldingDuration + FadeSeconds);
+        if (vh.canvasGroup is { } group)
+            SetupEase(group.TweenAlpha(1, FadeSeconds));
+    }
+}

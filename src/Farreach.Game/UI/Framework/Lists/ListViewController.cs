@@ -1,0 +1,153 @@
+using System.Collections;
+using Farreach.Engine.Tweens;
+using Farreach.Engine.UI;
+
+namespace Farreach.Game.UI.Framework.Lists;
+
+/// <summary>A row view of a <see cref="ListViewController{TData,TItem}"/>. With dynamic sizing it sets its record's size.</summary>
+public class ListViewItem<TData> : Component
+    where TData : ListViewItemData
+{
+    public TData? data { get; private set; }
+
+    public virtual void Setup(TData record) => (data, record.item) = (record, this);
+
+    public virtual void Cleanup() => data = null;
+}
+
+/// <summary>The row view of the plain <see cref="ListViewController"/>.</summary>
+public sealed class ListViewItem : ListViewItem<ListViewItemInspectorData>;
+
+/// <summary>A pooled list of plain rows.</summary>
+public sealed class ListViewController : ListViewController<ListViewItemInspectorData, ListViewItem>;
+
+/// <summary>Lays records out one after the other and keeps views only for those near the viewport.</summary>
+public class ListViewController<TData, TItem> : ListViewControllerBase
+    where TData : ListViewItemData
+    where TItem : ListViewItem<TData>
+{
+    private const int MaxMeasureFrames = 60;
+    private const float PopulatedDelay = 0.15f;
+
+    private readonly List<TData> _shown = [];
+    private bool refreshList,
+        listDirty;
+    private Routine? calcRoutine;
+    private Tween? delayedEventCall;
+
+    public TData[]? data { get; private set; }
+
+    public void setData(TData[]? newData, bool resetScrollFlag = true, bool refresh = true)
+    {
+        data = newData ?? [];
+        if (resetScrollFlag)
+            resetScroll();
+        refreshList |= refresh;
+        calcRoutine?.Stop();
+        if (calculateDynamicContentSize)
+            calcRoutine = StartRoutine(Measure(data));
+    }
+
+    public override void UpdateItems()
+    {
+        if (data == null || calcRoutine is { IsDone: false })
+            return;
+        while (refreshList && _shown.Count > 0)
+            Recycle(_shown[^1]);
+
+        var content = this.RectTransform;
+        var start = (horizontal ? -content.AnchoredPosition.X : content.AnchoredPosition.Y) - renderBuffer;
+        var end = start + scrollRect.Viewport.Size.On(Axis) + 2 * renderBuffer;
+        var (length, sizesChanged) = (0f, false);
+        foreach (var record in data)
+        {
+            if (!record.isSizeSet())
+                record.size = m_Templates.GetValueOrDefault(record.template)?.Shape.Size.On(Axis) ?? 0;
+            sizesChanged |= record.isSizeDirty;
+            (record.position, record.inView) = (length, length + record.size >= start && length <= end);
+            length += record.size;
+            if (!record.inView && record.item != null)
+                Recycle(record);
+        }
+        foreach (var record in data)
+        {
+            if (record.inView)
+                GetAndSetupItem(record);
+            record.isSizeDirty = false;
+        }
+
+        content.SizeDelta = Vector2.Zero.With(Axis, length);
+        if (refreshList || sizesChanged)
+        {
+            delayedEventCall?.Kill();
+            delayedEventCall = Tween.After(PopulatedDelay, raiseOnListViewPopulated).For(this);
+        }
+        refreshList = false;
+    }
+
+    protected override void LateUpdateItems()
+    {
+        if (listDirty)
+            foreach (var spare in m_Templates.Values.SelectMany(template => template.pool))
+                spare.SceneObject.SetActive(false);
+        listDirty = false;
+    }
+
+    protected virtual void GetAndSetupItem(TData record)
+    {
+        if ((record.item ?? GetItem(record)) is not { } view)
+            return;
+        if (record.isSizeDirty && !calculateDynamicContentSize)
+            conditionItemAnchors(view.RectTransform, record, this);
+        view.RectTransform.AnchoredPosition = getPositionForItem(record, this);
+    }
+
+    protected virtual TItem? GetItem(TData record)
+    {
+        if (!m_Templates.TryGetValue(record.template, out var template))
+        {
+            if (record.isSizeDirty)
+                EngineLog.Warning($"Cannot get item, template {record.template} doesn't exist");
+            return null;
+        }
+        var view = template.pool.LastOrDefault() as TItem;
+        if (view != null)
+            template.pool.Remove(view);
+        else
+        {
+            view = template.prefab.Instantiate(Transform).GetComponent<TItem>()!;
+            conditionItemAnchors(view.RectTransform, record, this);
+        }
+        view.SceneObject.SetActive(true);
+        view.GetComponent<CanvasGroup>()?.Alpha = 1;
+        record.pivotVal = PivotFromStart(template.Shape.Pivot);
+        view.Setup(record);
+        _shown.Add(record);
+        return view;
+    }
+
+    private void Recycle(TData record)
+    {
+        _shown.Remove(record);
+        if (record.item is not TItem view)
+            return;
+        view.Cleanup();
+        m_Templates[record.template].pool.Add(view);
+        (record.item, listDirty) = (null, true);
+    }
+
+    /// <summary>Shows the unmeasured rows invisibly until each has reported its size, or time is up.</summary>
+    private IEnumerator Measure(TData[] records)
+    {
+        yield return null;
+        var unmeasured = Array.FindAll(records, record => !record.isSizeSet());
+        foreach (var record in unmeasured)
+        {
+            GetAndSetupItem(record);
+            record.item?.GetComponent<CanvasGroup>()?.Alpha = 0;
+        }
+        for (var frame = 0; frame < MaxMeasureFrames && unmeasured.Any(record => !record.isSizeSet()); frame++)
+            yield return null;
+        Array.ForEach(unmeasured, Recycle);
+    }
+}

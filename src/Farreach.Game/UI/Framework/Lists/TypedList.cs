@@ -1,0 +1,65 @@
+using Farreach.Engine.UI;
+using Farreach.Engine.UI.Lists;
+
+namespace Farreach.Game.UI.Framework.Lists;
+
+/// <summary>A row or cell that shows records of one type.</summary>
+public abstract class RecordCell<TRecord> : ViewHolder
+{
+    public abstract void UpdateViews(TRecord record);
+}
+
+/// <summary>A row or cell that hands its record to the widget on its root.</summary>
+public abstract class WidgetCell<TRecord, TWidget> : RecordCell<TRecord>
+    where TWidget : class
+{
+    public TWidget Widget =>
+        field ??=
+            Root.GetComponent<TWidget>()
+            ?? throw new InvalidOperationException($"{Root.Name} has no {typeof(TWidget).Name}.");
+}
+
+/// <summary>The settings of a list whose rows all come from one template.</summary>
+public class TemplateListSettings : ListSettings
+{
+    public Template Widget { get; set; } = null!;
+
+    /// <summary>For rows whose size depends on their record.</summary>
+    public bool MeasureRows { get; set; }
+}
+
+/// <summary>A list of records of one type; a screen fills it with <c>Data.ResetItems</c>.</summary>
+public class TypedList<TRecord, TCell> : VirtualList<TemplateListSettings, TCell>
+    where TCell : RecordCell<TRecord>, new()
+{
+    public ListData<TRecord> Data => field ??= new(this);
+
+    protected override float DefaultSizeOf(int row) => ViewHolder.SizeOf(Settings.Widget).On(Axis);
+
+    protected override TCell CreateViewsHolder(int itemIndex)
+    {
+        var cell = new TCell();
+        cell.Init(Settings.Widget, Content, itemIndex);
+        return cell;
+    }
+
+    protected override void UpdateViewsHolder(TCell cell)
+    {
+        cell.UpdateViews(Data[cell.ItemIndex]);
+        if (Settings.MeasureRows)
+            ScheduleMeasure(cell);
+    }
+}
+
+/// <summary>A grid of records of one type.</summary>
+public class TypedGrid<TRecord, TCell> : VirtualGrid<TCell>
+    where TCell : RecordCell<TRecord>, new()
+{
+    public ListData<TRecord> Data => field ??= new(this);
+
+    /// <summary>Always holds the start edge still.</summary>
+    public override void Refresh(bool endEdgeStationary = false, bool keepVelocity = false) =>
+        ResetItems(Data.Count, false, keepVelocity);
+
+    protected override void UpdateCellViewsHolder(TCell cell) => cell.UpdateViews(Data[cell.ItemIndex]);
+}
