@@ -50,7 +50,7 @@ internal static class SpectatorBody
             .Paint(Shirt)
             .Loft(
                 [
-                    new(-0.1f, 0.19f, 0.125f),
+                    new(-0.1f, 0.21f, 0.145f),
                     new(0.15f, 0.175f, 0.12f),
                     new(0.42f, 0.21f, 0.13f),
                     new(0.53f, 0.17f, 0.095f),
@@ -73,12 +73,16 @@ internal static class SpectatorBody
             var elbow = shoulder + reach / 2 + outward * MathF.Sqrt(ArmBone * ArmBone - reach.LengthSquared() / 4);
             var cuff = Vector3.Lerp(shoulder, elbow, 0.6f);
             shape.At(torso).Paint(Shirt).Tube([shoulder, cuff], 0.066f, 5);
-            shape.Paint(Skin).Tube([cuff, elbow, shoulder + reach], 0.046f, 4);
+            shape
+                .Paint(Skin)
+                .Tube([cuff, elbow], 0.05f, 4)
+                .Tube([elbow, shoulder + reach], share => 0.05f - 0.018f * share, 4);
+            shape.At(Matrix4x4.CreateTranslation(shoulder + reach) * torso).Sphere(0.058f, 6);
 
             var foot = new Vector3(side * 0.13f, 0.06f + MathF.Max(0, pose.Rise) * 1.2f, 0);
-            var hip = hips + new Vector3(side * 0.09f, -0.04f, 0);
+            var hip = hips + new Vector3(side * 0.085f, -0.07f, 0);
             var knee = (hip + foot) / 2 + Vector3.UnitZ * (0.03f + MathF.Abs(pose.Rise));
-            shape.At(0, 0, 0).Paint(Trousers).Tube([hip, knee, foot], share => 0.095f - 0.035f * share, 5);
+            shape.At(0, 0, 0).Paint(Trousers).Tube([hip, knee, foot], share => 0.085f - 0.028f * share, 5);
             shape.Paint(Shoes).At(foot + new Vector3(0, -0.02f, 0.05f)).Box(0.11f, 0.08f, 0.26f);
         }
         return shape.Build("Spectator");

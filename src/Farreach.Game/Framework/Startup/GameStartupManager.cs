@@ -3,10 +3,13 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Framework.States;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Media.Audio;
 using Farreach.Game.Media.Content;
 using Farreach.Game.Media.Rendering.Lighting;
 using Farreach.Game.Media.Rendering.Mirrors;
 using Farreach.Game.Media.Rendering.Resolution;
+using Farreach.Game.Network;
+using Farreach.Game.Network.Startup;
 
 namespace Farreach.Game.Framework.Startup;
 
@@ -20,7 +23,8 @@ public sealed partial class GameStartupManager : StartupManager
 
     public static new GameStartupManager instance => (StartupManager.instance as GameStartupManager)!;
 
-    // PENDING: public static VersionCheckServiceApi? versionCheckService => ServiceLocator.safeGetService<VersionCheckServiceApi>();
+    public static VersionCheckServiceApi? versionCheckService =>
+        ServiceLocator.safeGetService<VersionCheckServiceApi>();
 
     [Wired]
     public ServerSettings serverSettings { get; init; } = null!;
@@ -86,7 +90,7 @@ public sealed partial class GameStartupManager : StartupManager
         // PENDING: require<StoreServiceApi, StoreServiceReadyEvent>();
         // PENDING: require<DropZoneServiceApi, DropZoneServiceReadyEvent>();
         // PENDING: EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, _ => globalGameDataReady = true);
-        // PENDING: subscriptionTokens.Add<NetworkErrorEvent>(_ => HandleOnNetworkErrorEvent());
+        subscriptionTokens.Add<NetworkErrorEvent>(_ => HandleOnNetworkErrorEvent());
 
         globalUIContainer = Catalogue
             .Find<Template>(GlobalUICanvasKey)
@@ -99,7 +103,7 @@ public sealed partial class GameStartupManager : StartupManager
         else
             new SceneObject(nameof(HaldenManager)).AddComponent<HaldenManager>();
 
-        // PENDING: addManagerComponent<AnimationAudioPlayerSoundEngineAdapter>();
+        addManagerComponent<AnimationAudioPlayerSoundEngineAdapter>();
         // PENDING: addManagerComponent<GameplayMusicManager>();
         addManagerComponent<InputSystemManager>();
         addManagerComponent<OstrelDLCManager>();
@@ -131,8 +135,8 @@ public sealed partial class GameStartupManager : StartupManager
         // PENDING: GameJsonService.registerConverters();
         // PENDING: ServiceLocator.instance.register<AgeGateServiceAPI>(AgeGateService.instance);
         // PENDING: ServiceLocator.instance.register<LocationPermissionsServiceAPI>(new LocationPermissionsService());
-        // PENDING: ServiceLocator.instance.register<NetworkServiceApi>(new NetworkService());
-        // PENDING: ServiceLocator.instance.register<VersionCheckServiceApi>(new VersionCheckService());
+        ServiceLocator.instance.register<NetworkServiceApi>(new NetworkService());
+        ServiceLocator.instance.register<VersionCheckServiceApi>(new VersionCheckService(serverSettings));
     }
 
     protected override void OnCreate()

@@ -1,21 +1,29 @@
 using Farreach.Game.Accounts;
+using Farreach.Game.Framework.Logging.Channels;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Network.Halden;
+using Farreach.Game.Network.Halden.Device;
+using Farreach.Game.Network.Halden.Entities;
+using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Game.Network.World;
 
 namespace Farreach.Game.Framework.Startup;
 
 /// <summary>Starts and stops the native plug-in, and puts it and the device's providers into the world locator.</summary>
 public sealed class HaldenManager : ComponentSingleton<HaldenManager>
 {
+    public const string ProductName = "Ostrel";
     public const string LOCATION_PROVIDER_OBJECT_NAME = "Location Provider";
 
     private ServerSettings serverSettings = null!;
     private GameSettings gameSettings = null!;
 
-    // PENDING: public IHaldenPlugin haldenPlugin { get; set; } = null!;
+    public IHaldenPlugin haldenPlugin { get; set; } = null!;
 
     public static void stopHalden()
     {
-        // PENDING: if (HaldenSingleton.HasInitialized) { HaldenSingleton.Instance.ClearCache(); HaldenSingleton.cleanup(); }
+        HaldenSingleton.Get()?.ClearCache();
+        HaldenSingleton.cleanup();
     }
 
     public void start()
@@ -44,21 +52,26 @@ public sealed class HaldenManager : ComponentSingleton<HaldenManager>
 
     private void startHalden()
     {
-        // PENDING: haldenPlugin = HaldenSingleton.HasInitialized ? HaldenSingleton.Instance : HaldenSingleton.Initialize("Ostrel", OstrelEntityParser.ParseEntity, false);
+        haldenPlugin =
+            HaldenSingleton.Get()
+            ?? HaldenSingleton.Initialize(ProductName, OstrelEntityParser.ParseEntity, verbose: false);
         serverSettings.UseDevTokens = false;
     }
 
     private void addHaldenHelpers()
     {
         gameSettings.Install();
-        // PENDING: haldenPlugin.LogLevel = Warning (3);
-        // PENDING: WorldLocator.AddInstance(typeof(IHaldenPlugin), haldenPlugin);
-        // PENDING: WorldLocator.AddInstance(typeof(IDeviceManager), haldenPlugin.DeviceManager);
-        // PENDING: WorldLocator.AddInstance(typeof(IRpcManager), haldenPlugin.RpcManager);
-        // PENDING: WorldLocator.AddInstance(typeof(IGameEntityManager), haldenPlugin.GameEntityManager);
+        haldenPlugin.LogLevel = LogLevel.Warning;
+        WorldLocator.AddInstance(typeof(IHaldenPlugin), haldenPlugin);
+        WorldLocator.AddInstance(typeof(IDeviceManager), haldenPlugin.DeviceManager);
+        WorldLocator.AddInstance(typeof(IRpcManager), haldenPlugin.RpcManager);
+        WorldLocator.AddInstance(typeof(IGameEntityManager), haldenPlugin.GameEntityManager!);
         // PENDING: WorldLocator.AddInstance([typeof(ICompass), typeof(CompassDebugAdapter)], new CompassDebugAdapter(new NativeCompassEngine(), true));
         // PENDING: WorldLocator.AddInstance(typeof(IDeviceOrientationProvider), new EngineDeviceOrientationProvider());
-        // PENDING: if (gameSettings.UseMockServer) WorldLocator.AddSingleton([typeof(IOstrelNetwork), typeof(OstrelNetworkMock)], typeof(OstrelNetworkMock)); else WorldLocator.AddSingleton<IOstrelNetwork, OstrelNetwork>();
+        if (gameSettings.UseMockServer)
+            WorldLocator.AddSingleton([typeof(IOstrelNetwork), typeof(OstrelNetworkMock)], typeof(OstrelNetworkMock));
+        else
+            WorldLocator.AddSingleton<IOstrelNetwork, OstrelNetwork>();
 
         // PENDING: var provider = Scenes.FindObject(LOCATION_PROVIDER_OBJECT_NAME);
         // PENDING: if (provider is null) (provider = SceneObject.AddChild(LOCATION_PROVIDER_OBJECT_NAME)).AddComponent<LocationProviderDebugAdapter>().Initialize(provider.AddComponent<NativeLocationProviderHalden>(), haldenPlugin.RpcManager);

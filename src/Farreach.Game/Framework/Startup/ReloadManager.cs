@@ -1,6 +1,7 @@
 using Farreach.Engine.Promises;
 using Farreach.Engine.Tweens;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Network;
 
 namespace Farreach.Game.Framework.Startup;
 
@@ -87,7 +88,7 @@ public sealed class ReloadManager : Component
         try
         {
             await Wait.NextFrame();
-            // PENDING: PingManager.instance?.SceneObject.Destroy();
+            PingManager.instance?.SceneObject.Destroy();
             // PENDING: if (BootFlowController.instanceValid()) await BootFlowController.instance.Logout();
             await Wait.NextFrame();
             await instance.reload(STARTUP_SCENE);

@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Network.World;
 
 namespace Farreach.Game.Framework.World;
 
@@ -26,7 +27,8 @@ public sealed class GameSettings : DataObject
     // PENDING: public AvatarViewUpdater.Settings AvatarViewUpdater = new();
     // PENDING: public KeyboardDebugInputHandler.Settings KeyboardDebugMovementHandler = new();
     // PENDING: public SceneClickHandler.Settings SceneClickHandler = new();
-    // PENDING: public OstrelNetworkMock.Settings OstrelServerMock = new();
+    public OstrelNetworkMock.Settings OstrelServerMock = new();
+
     // PENDING: public AuthenticationHandler? AuthenticationHandler;
 
     /// <summary>Metres to one unit of the scene.</summary>
@@ -40,8 +42,9 @@ public sealed class GameSettings : DataObject
 
     public void Install() =>
         WorldLocator.AddInstances(
-            this
-        // PENDING: Common, CanvasMaterialUpdater, TileMapAreaUpdater, TodWeatherSettings, AvatarViewUpdater, AudioHandler, TileBuilderTemplates, MapResetHandler, AvatarModelUpdaterOrientation, KeyboardDebugMovementHandler, AvatarPositionUpdater, CourtViewManager, DropZoneViewManager, PlayerPointViewManager, BreadcrumbViewManager, OstrelServerMock, SceneClickHandler, CanvasTextureUpdater
+            this,
+            OstrelServerMock
+        // PENDING: Common, CanvasMaterialUpdater, TileMapAreaUpdater, TodWeatherSettings, AvatarViewUpdater, AudioHandler, TileBuilderTemplates, MapResetHandler, AvatarModelUpdaterOrientation, KeyboardDebugMovementHandler, AvatarPositionUpdater, CourtViewManager, DropZoneViewManager, PlayerPointViewManager, BreadcrumbViewManager, SceneClickHandler, CanvasTextureUpdater
         );
 
     /// <summary>Takes a settings download; its message has no fields yet, so nothing changes.</summary>

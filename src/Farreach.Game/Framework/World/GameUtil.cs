@@ -76,7 +76,7 @@ public sealed class GameUtil : ComponentSingleton<GameUtil>
         return Wait.While(attempt.IsPending);
     }
 
-    // PENDING: public IPromise fetchServerSettings() => timer.WaitUntil(_ => WorldLocator.Get<ServerSettingsGetter>().IsReady);
+    public IPromise fetchServerSettings() => timer.WaitUntil(_ => WorldLocator.Get<ServerSettingsGetter>().IsReady);
 
     protected override void OnCreate()
     {

@@ -1,3 +1,6 @@
+using Farreach.Game.Network.Halden;
+using Farreach.Game.Network.World;
+
 namespace Farreach.Game.Framework.World;
 
 /// <summary>The world scene's own runner of start-up initializers.</summary>
@@ -45,8 +48,9 @@ public sealed class WorldSystemManager : Component
 
     private async Task startupWorld()
     {
-        // PENDING: also wait for HaldenManager.instance.haldenPlugin is not null && HaldenSingleton.HasInitialized
-        await Wait.Until(() => IsDestroyed || HaldenManager.instanceValid());
+        await Wait.Until(() =>
+            IsDestroyed || (HaldenManager.instance?.haldenPlugin is not null && HaldenSingleton.HasInitialized)
+        );
         if (IsDestroyed)
             return;
         installSubsystems();
@@ -79,7 +83,7 @@ public sealed class WorldSystemManager : Component
         // PENDING: WorldLocator.AddSingleton<AvatarModelUpdaterPosition>();
         // PENDING: WorldLocator.AddSingleton<AvatarModelUpdaterOrientation>();
         // PENDING: WorldLocator.AddSingleton<AudioHandler>();
-        // PENDING: WorldLocator.AddSingleton<ServerSettingsGetter>();
+        WorldLocator.AddSingleton<ServerSettingsGetter>();
         // PENDING: WorldLocator.AddSingleton<SceneClickHandler>();
         // PENDING: WorldLocator.AddSingleton<CourtViewManager>();
         // PENDING: WorldLocator.AddSingleton<DropZoneViewManager>();
@@ -99,10 +103,10 @@ public sealed class WorldSystemManager : Component
     private void initializeSubsystems()
     {
         // PENDING: var origin = Get<ILocationProvider>().Location; WorldLocator.AddInstance(new MapUnitConverter(origin, Get<GameSettings>().MapScaleMetersMultiplier));
-        // PENDING: Get<IOstrelNetwork>().Initialize();
+        Get<IOstrelNetwork>().Initialize();
         // PENDING: Get<CanvasRecenterer>().Initialize();
         // PENDING: Get<TileMapManager>().Initialize(Get<MapUnitConverter>());
-        // PENDING: Get<ServerSettingsGetter>().Initialize();
+        Get<ServerSettingsGetter>().Initialize();
         // PENDING: Get<CanvasMaterialUpdater>().Initialize();
         // PENDING: Get<GuiController>().Initialize();
         // PENDING: Get<CourtViewManager>().Initialize();
@@ -126,7 +130,8 @@ public sealed class WorldSystemManager : Component
 
     private void grabUpdateServices()
     {
-        // PENDING: if (WorldLocator.TryGet<OstrelNetworkMock>() is { } mockServer) updates.Add(mockServer.Update);
+        if (WorldLocator.TryGet<OstrelNetworkMock>() is { } mockServer)
+            updates.Add(mockServer.Update);
         // PENDING: updates.Add(Get<KeyboardDebugInputHandler>().Update);
         // PENDING: var position = Get<AvatarModelUpdaterPosition>(); updates.Add(() => position.Update(false));
         // PENDING: updates.Add(Get<AvatarModelUpdaterOrientation>().Update);
@@ -162,7 +167,7 @@ public sealed class WorldSystemManager : Component
         // PENDING: Get<CanvasServerUpdateHandler>().Dispose();
         // PENDING: Get<CanvasMaterialUpdater>().Dispose();
         // PENDING: Get<CanvasTextureUpdater>().Dispose();
-        // PENDING: Get<IOstrelNetwork>().Dispose();
+        Get<IOstrelNetwork>().Dispose();
         // PENDING: Get<CompassController>().Dispose();
         // PENDING: Get<OstrelInventoryCache>().Dispose();
         // PENDING: Get<BreadcrumbViewManager>().Dispose();

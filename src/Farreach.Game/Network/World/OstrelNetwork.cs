@@ -1,8 +1,10 @@
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Accounts;
+using Farreach.Game.Framework.World;
 using Farreach.Game.Network.Halden.Entities;
 using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Protocol;
 using Farreach.Protocol.Link;
 using EntityUpdate = Farreach.Game.Network.Halden.Entities.GameEntityUpdate<Farreach.Game.Network.World.OstrelNetworkEntityContainer>;
 
@@ -109,7 +111,7 @@ public sealed class OstrelNetwork : IOstrelNetwork
         if (response.Values.IsEmpty)
             return;
         _settingsSha1 = response.Sha1;
-        // PENDING: GameSettings.UpdateSettings(Wire.Parse<GlobalSettingsProto>(response.Values))
+        WorldLocator.TryGet<GameSettings>()?.UpdateSettings(Wire.Parse<GlobalSettingsProto>(response.Values));
     }
 
     private static void handleRpcTotalFailureEvent(RpcTotalFailureEvent evt)

@@ -29,6 +29,6 @@ public sealed class PlanarMirrorSettings : DataObject
             clearFlag = ClearFlag.All,
             renderTransparentPass = false,
             generateMipMaps = false,
-            resolutionMultiplier = 0.35f,
+            resolutionMultiplier = 0.5f,
         };
 }

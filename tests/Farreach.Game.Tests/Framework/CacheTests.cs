@@ -1,0 +1,123 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.Framework.Caching;
+using NodaTime;
+
+namespace Farreach.Game.Tests.Framework;
+
+public sealed class CacheTests : IDisposable
+{
+    private readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void ALoadIsSharedExpiresAndIsTriedAgainAfterAFailure()
+    {
+        List<Promise<int>> loads = [];
+        var cache = new CacheBuilder<string, int>()
+            .setValueLoader((_, load) => loads.Add(load))
+            .setMaxTimeToLive(Duration.FromSeconds(2))
+            .build();
+        var first = cache.get("k");
+        Assert.Same(first, cache.get("k"));
+        loads[0].Reject(new NonFatalException("offline"));
+
+        cache.get("k");
+        loads[1].Resolve(0);
+        Assert.Equal(PromiseState.Resolved, cache.get("k").State);
+
+        host.RunSeconds(2.1);
+        Assert.True(cache.get("k").IsPending());
+        cache.set("k", 7);
+        loads[2].Reject(new NonFatalException("offline"));
+        Assert.Equal((7, 3), (cache.get("k").Value, loads.Count));
+    }
+
+    [Fact]
+    public void KeysAreBatchedAndAMissingOneFailsAlone()
+    {
+        List<string> batches = [];
+        var cache = new CacheBuilder<int, string>()
+            .setBatchLoader(
+                (keys, load) =>
+                {
+                    batches.Add(string.Concat(keys));
+                    load.Resolve(keys.Where(key => key != 2).ToDictionary(key => key, key => $"v{key}"));
+                },
+                1,
+                3
+            )
+            .build();
+        var reads = Enumerable.Range(1, 5).Select(cache.get).ToList();
+        Assert.Equal(["123"], batches);
+        host.RunSeconds(1.2);
+        Assert.Equal(["123", "45"], batches);
+        Assert.Equal(
+            ["v1", "Key not returned in batch", "v3", "v4", "v5"],
+            reads.Select(read => read.Error?.Message ?? read.Value)
+        );
+    }
+
+    [Fact]
+    public void AFullCacheDropsItsLeastRecentQuarter()
+    {
+        var cache = new CacheBuilder<int, int>().setEvictionPolicy(EvictionPolicy<int, int>.LRU_POLICY(8)).build();
+        foreach (var key in new[] { 0, 1, 2, 3, 4, 5, 6, 7, 0, 8 })
+        {
+            cache.set(key, key);
+            host.RunFrames();
+        }
+        Assert.Equal([1, 2], Enumerable.Range(0, 9).Where(key => cache.get(key).Error is not null));
+    }
+
+    [Fact]
+    public void TheAwaitableCacheGivesAFailureToEveryWaiterAndLoadsAgain()
+    {
+        var calls = 0;
+        var cache = new Game.Promises.AwaitableCache.CacheBuilder<int, string>()
+            .setBatchLoader(
+                async _ =>
+                {
+                    await Wait.NextFrame();
+                    return ++calls == 1 ? throw new NonFatalException("offline") : new() { [1] = "one" };
+                },
+                0.5f,
+                10
+            )
+            .build();
+        foreach (var read in new[] { cache.get(1), cache.get(1), cache.get(2) })
+            Assert.Throws<NonFatalException>(() => host.Await(read));
+        Assert.Equal(new[] { "one", null }, host.Await(Task.WhenAll(cache.get(1), cache.get(2))));
+        Assert.Equal(2, calls);
+    }
+
+    [Fact]
+    public void AServiceCallEndsAsDataAtAFrameUpdate()
+    {
+        var answeredAtOnce = ServerActionResponse.executeServiceCall(() => Promise<bool>.Resolved(false));
+        Assert.False(answeredAtOnce.IsCompleted);
+        Assert.True(host.Await(answeredAtOnce).WasSuccess);
+        Assert.Contains(
+            "ServerAction of type (String) unknown error",
+            host.Await(ServerActionResponse.executeServiceCall(() => Promise<string?>.Resolved(null)))
+                .GetExceptionString()
+        );
+        var refusal = new NonFatalException("NO_COINS");
+        Assert.Same(refusal, host.Await(ServerAction.executeServiceCall(() => Promise.Rejected(refusal))).Exception);
+    }
+
+    [Fact]
+    public void WorkersAnswerOnTheMainThreadAndTruncatedDataIsRefused()
+    {
+        var zipped = host.Await(ZipUtils.zipStringToBytesAsync("swish 🏀").AsTask());
+        Assert.Equal("swish 🏀", host.Await(ZipUtils.unzipBytesToStringAsync(zipped).AsTask()));
+        Assert.StartsWith(
+            "Failed to unzip inputBytes: ",
+            Assert
+                .Throws<NonFatalException>(() => host.Await(ZipUtils.unzipBytesToStringAsync(zipped[..^9]).AsTask()))
+                .Message
+        );
+        Assert.Equal(0, host.Await(AwaitableTaskManager.SubmitTask(() => int.Parse("x"))));
+        Assert.Single(host.TakeErrors());
+    }
+}

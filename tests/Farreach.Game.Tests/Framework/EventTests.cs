@@ -1,0 +1,126 @@
+namespace Farreach.Game.Tests.Framework;
+
+public sealed class EventTests : IDisposable
+{
+    private sealed class Note(string text) : EventHubEvent
+    {
+        public string Text => text;
+    }
+
+    private sealed class Shot : EventBase;
+
+    private sealed class Source(params string[] state) : EventHubPublisher<Note>
+    {
+        public List<Note> generateInitialStateEvents(Note? dummy) => [.. state.Select(text => new Note(text))];
+    }
+
+    private readonly GameHost host = new();
+    private readonly List<string> seen = [];
+
+    private static EventHub Hub => EventHub.instance;
+    private static EventBus Bus => EventBusRef.instance.eventBus;
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void ANewcomerGetsTheStateInPlaceOfTheQueue()
+    {
+        Listen("early");
+        host.RunFrames();
+        var source = new Source("state");
+        var channel = Hub.registerPublisher(source);
+        host.RunFrames();
+        channel.publishEvent(new("queued"));
+        Listen("late");
+        host.RunFrames();
+        Assert.Equal(["early state", "early queued", "late state"], seen);
+
+        Assert.Equal(
+            "Attempted to register multiple publishers",
+            Assert.Throws<Exception>(() => Hub.registerPublisher(source)).Message
+        );
+        Assert.Throws<Exception>(() => Listen("late"));
+        seen.Clear();
+        Hub.unregisterPublisher(source);
+        Hub.registerPublisher(new Source("again"));
+        host.RunFrames();
+        Assert.Equal(["early again", "late again"], seen);
+    }
+
+    [Fact]
+    public void AReplayIsNeverRepeatedAndRespectsLeaving()
+    {
+        var channel = Hub.registerPublisher(new Source("a", "b"));
+        Listen("thrower", note => _ = note.Text == "a" ? throw new InvalidOperationException() : 0);
+        Listen("leaver", _ => Hub.unsubscribe("leaver"));
+        host.RunFrames(3);
+        channel.publishEvent(new("c"));
+        host.RunFrames();
+        Assert.Equal(["thrower a", "leaver a", "thrower c"], seen);
+        Assert.Single(host.TakeErrors());
+    }
+
+    [Fact]
+    public void EachTimingArrivesInItsFrame()
+    {
+        var (channel, start) = (Hub.registerPublisher(new Source()), 0);
+        Hub.subscribe<Note>(this, note => seen.Add($"{note.Text} +{Time.FrameCount - start}"));
+        Bus.Subscribe<PayloadEvent<string>>(e => seen.Add($"{e.Payload} +{Time.FrameCount - start}"));
+        host.RunFrames();
+        TaskManager.instance.invokeOnEngineThread(() =>
+        {
+            start = Time.FrameCount;
+            channel.publishNextFrame(new("hub next"));
+            channel.publishEndOfFrame(new("hub end"));
+            channel.publishNow(new("hub now"));
+            Bus.PublishNextFrame(new PayloadEvent<string>("bus next"));
+            Bus.PublishEndOfFrame(new PayloadEvent<string>("bus end"));
+            Bus.PublishNow(new PayloadEvent<string>("bus now"));
+            Assert.Empty(seen);
+        });
+        host.RunFrames(6);
+        Assert.Equal(["bus now +0", "hub now +1", "bus end +1", "hub end +2", "bus next +2", "hub next +3"], seen);
+    }
+
+    [Fact]
+    public void TheBusCallsNewestFirstOnceEachWhateverHandlersDo()
+    {
+        Bus.Subscribe<Shot>(_ => seen.Add("a"));
+        var b = Bus.Subscribe<Shot>(_ => seen.Add("b"));
+        Bus.Subscribe<Shot>(_ => throw new InvalidOperationException());
+        Bus.Subscribe<Shot>(_ =>
+        {
+            seen.Add("d");
+            Bus.Unsubscribe(b);
+            Bus.Subscribe<Shot>(_ => seen.Add("added"));
+        });
+        Bus.Subscribe<EventBase>(_ => seen.Add("base"));
+        Bus.Publish(new Shot());
+        Assert.Equal(["d", "a"], seen);
+        Assert.Single(host.TakeErrors());
+    }
+
+    [Fact]
+    public void ThePingFollowsGameTimeAndThePromiseTimerRealTime()
+    {
+        Hub.subscribe<PeriodicPingEvent>(this, _ => seen.Add("ping"));
+        AutoPromiseTimer.instance.WaitFor(3.5f).Subscribe(() => seen.Add("timer"));
+        var cancelled = AutoPromiseTimer.instance.WaitFor(1);
+        cancelled.Subscribe(() => seen.Add("cancelled"));
+        TimeScale.push(0.5f);
+        host.RunFrames(3);
+        Assert.True(AutoPromiseTimer.instance.Cancel(cancelled));
+        host.RunSeconds(4.5);
+        Assert.Equal(["ping", "timer", "ping"], seen);
+    }
+
+    private void Listen(string owner, Action<Note>? then = null) =>
+        Hub.subscribe<Note>(
+            owner,
+            note =>
+            {
+                seen.Add($"{owner} {note.Text}");
+                then?.Invoke(note);
+            }
+        );
+}

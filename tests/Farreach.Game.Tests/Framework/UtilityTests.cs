@@ -1,0 +1,139 @@
+using CsCheck;
+using Farreach.Game.Framework.FixedMath;
+using Farreach.Game.Framework.Json;
+using Farreach.Game.Framework.Logging.Files;
+using NodaTime;
+
+namespace Farreach.Game.Tests.Framework;
+
+public sealed class UtilityTests
+{
+    [Theory]
+    [InlineData(9_999, "9,999")]
+    [InlineData(12_345, "12.3K")]
+    [InlineData(99_999, "99.9K")]
+    [InlineData(123_456, "123K")]
+    [InlineData(1_150_000, "1.15M")]
+    [InlineData(12_000_000_000, "12B")]
+    public void LargeNumbersAreRoundedDown(long number, string text) => Assert.Equal(text, number.toBigRounded());
+
+    [Theory]
+    [InlineData(-5, "00:00:00", "Just now")]
+    [InlineData(120, "00:02:00", "2 mins ago")]
+    [InlineData(86_399, "23:59:59", "23 hrs ago")]
+    [InlineData(90_000, "1 day, 1 hr", "1 day ago")]
+    [InlineData(20 * 86_400, "20 days", "2 weeks ago")]
+    public void DurationsReadAsTexts(int seconds, string remaining, string elapsed)
+    {
+        using var host = new GameHost();
+        var duration = Duration.FromSeconds(seconds);
+        Assert.Equal(
+            (remaining, elapsed),
+            (TimeUtilFormatter.timeRemainingFormatShort(duration), TimeUtilFormatter.timeElapsedFormat(duration))
+        );
+    }
+
+    [Fact]
+    public void TextHelpersKeepTheirCorners()
+    {
+        Assert.Equal(
+            ["11th", "21st", "102nd", "113th", "0"],
+            new[] { 11, 21, 102, 113, 0 }.Select(FormatUtil.GetFormattedPlacement)
+        );
+        Assert.Equal(("1.5KB", "1024.00B"), (StringUtils.toByteString(1536), 1024.ToPrettySize(2)));
+        Assert.Equal(
+            ("Aaaa Bbb Cccccc", "Aaaa Bbb Ccccc..."),
+            (NameUtil.trimToLength("Aaaa Bbb Cccccc"), NameUtil.trimToLength("Aaaa Bbb Ccccccc"))
+        );
+        Assert.Equal(
+            new() { ["a"] = "1,3=4", ["flag"] = "" },
+            UrlHelper.decodeQueryParameters(new("https://x.example/?a=1&flag;a=3==4"))
+        );
+        Assert.Equal(
+            ["first,second", "\"a,\"\"b\"\"\","],
+            ObjectToCSV.ToCsv([new Pair<string, string?>("a,\"b\"", null)])
+        );
+        Assert.Equal(
+            [true, true, false, false, false],
+            new[] { "A.b@x.example.", "\"a b\"@x.example", "a..b@x.example", "a@X.example", "a@x" }.Select(
+                EmailAddressValidator.isValid
+            )
+        );
+    }
+
+    [Fact]
+    public void TheClockSmoothsSmallOffsetsAndFollowsAJump()
+    {
+        using var host = new GameHost();
+        double After(double offset)
+        {
+            TimeUtil.setCurrentServerTimeOffsetAndLatency(Duration.FromSeconds(offset), Duration.Zero);
+            return Math.Round((TimeUtil.now - TimeUtil.systemNow).TotalSeconds, 3);
+        }
+        Assert.Equal([10, 10.25, 80], [After(10), After(10.5), After(80)]);
+    }
+
+    [Fact]
+    public void JsonCannotNameATypeThatIsNotRegistered()
+    {
+        var json = JsonConvertExtension.Serialize(new object[] { new ServiceException { message = "m" } });
+        Assert.Null(JsonConvertExtension.Deserialize<object[]>(json));
+        JsonConvertExtension.Binder.Register<ServiceException>();
+        Assert.IsType<ServiceException>(JsonConvertExtension.Deserialize<object[]>(json)![0]);
+    }
+
+    [Fact]
+    public void FixedPointRotationsAgreeWithFloatsAndSumsSaturate()
+    {
+        var angles = Gen.Int[-600, 600].Select(n => n / 100f);
+        Gen.Select(angles, angles, angles)
+            .Sample(
+                (yaw, pitch, roll) =>
+                {
+                    var (exact, expected) = (
+                        FQuat.CreateFromYawPitchRoll((Fixed)yaw, (Fixed)pitch, (Fixed)roll),
+                        Quaternion.CreateFromYawPitchRoll(yaw, pitch, roll)
+                    );
+                    return Same(
+                            FQuat.CreateFromRotationMatrix(
+                                FMatrix33.CreateFromFQuat(exact) * FMatrix33.CreateFromAxisAngle(FVector3.up, 1)
+                            ),
+                            Quaternion.Concatenate(expected, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1))
+                        )
+                        && Same(
+                            FQuat.Slerp(exact * exact, exact, (Fixed)0.25f),
+                            Quaternion.Slerp(expected * expected, expected, 0.25f)
+                        );
+                }
+            );
+        Assert.Equal((Fixed.MaxValue, Fixed.MaxValue), (Fixed.MaxValue + 1, -Fixed.MinValue));
+        Assert.Throws<DivideByZeroException>(() => FQuat.Normalize(default));
+
+        static bool Same(FQuat a, Quaternion b) =>
+            MathF.Abs(MathF.Abs(Quaternion.Dot(a.ToEngineQuat(), b)) - 1) < 1e-4f;
+    }
+
+    [Fact]
+    public void LogFilesAreIndentedAndPruned()
+    {
+        using var host = new GameHost(startup => startup.addManagerComponent<LogManager>());
+        var logs = LogManager.instance;
+        foreach (var name in Enumerable.Range(0, 7).Select(i => $"{i}.log").Append("keep.txt"))
+            AtomicFile.Write(Path.Combine(logs.logsFolderPath, name), "");
+        Thread.Sleep(20);
+        logs.startNewLogFile();
+        Assert.Equal(6, Directory.GetFiles(logs.logsFolderPath).Length);
+        Assert.True(File.Exists(logs.currentLogFilePath));
+
+        host.Await(
+            Task.WhenAll(
+                logs.logToFileAsync("a\nb", "unused", LogKind.Info),
+                logs.logToFileAsync("c", "stack", LogKind.Error)
+            )
+        );
+        Assert.Matches(
+            @"^\[.+\] \(Info\) a\n\tb\n\[.+\] \(Error\) c\n\tstack\n$",
+            File.ReadAllText(logs.currentLogFilePath!)
+        );
+    }
+}

@@ -1,0 +1,58 @@
+using Farreach.Game.Media.Localization.Modules;
+
+namespace Farreach.Game.Tests.Media;
+
+public sealed class LocalizationTests : IDisposable
+{
+    private readonly GameHost host = new();
+
+    private static LocManager Texts => LocManager.instance;
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("de", "de", "1.234.567", 0)]
+    [InlineData("kr", "kr", "1,234,567", 0)]
+    [InlineData("tw", "en", "1,234,567", 1)]
+    [InlineData("xx", "en", "1,234,567", 1)]
+    public void EveryLanguageFallsBackToEnglishTexts(string asked, string chosen, string number, int errors)
+    {
+        Texts.setLanguage(asked);
+        Assert.Equal(
+            (chosen, number, "3 days"),
+            (
+                Preferences.GetString("user.language"),
+                Texts.localizeNumber(1234567),
+                Loc.Text("common", "time.days", ("value", 3))
+            )
+        );
+        Assert.Equal(errors, host.TakeErrors().Count);
+    }
+
+    [Fact]
+    public void APushedTableReplacesTheLanguageForTheRun()
+    {
+        var updates = 0;
+        Texts.onLocalizationUpdated += () => updates++;
+        var pushed = new LocFileData
+        {
+            hashCode = 5,
+            locData = new() { ["base.team"] = "Red", ["a.b"] = "<em>{team}</em><br>{x} {y} {z}" },
+        };
+        Texts.applyCurrentUpdatedLocData(pushed);
+        Texts.applyCurrentUpdatedLocData(pushed);
+        Assert.Equal((1, "common.time.day"), (updates, Texts.translate("common", "time.day")));
+
+        Texts.setLanguage("fr");
+        Texts.setLanguage("en");
+        Assert.Equal("<b>Red</b>\n{y} 2 {z}", Texts.translate("a", "b", "x", "{y}", "y", 2, "z", null));
+    }
+
+    [Fact]
+    public void AModuleReadsItsOwnTable()
+    {
+        var module = new SceneObject("Module").AddComponent(new LocalizationManager { _tableId = "friends" });
+        module.Initialize("Klingon");
+        Assert.Equal(("Yesterday", "nope"), (module.Localize("yesterday"), module.Localize("nope")));
+    }
+}

@@ -1,0 +1,128 @@
+using Farreach.Content.Crowds;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Media.Crowds;
+using Farreach.Game.Media.Rendering;
+using Farreach.Game.Media.Rendering.Blocks;
+using Farreach.Game.Media.Rendering.Cameras;
+using Farreach.Game.Media.Rendering.Lighting;
+using Farreach.Game.Media.Rendering.Shadows;
+using Farreach.Game.Media.Rendering.Variants;
+
+namespace Farreach.Game.Tests.Media;
+
+public sealed class RenderingTests : IDisposable
+{
+    private sealed class Decals : IShadowDecalRig
+    {
+        public Color DecalShadowMask => Color.Red;
+        public RenderTexture? Texture { get; private set; }
+
+        public void setDecalRenderTexture(RenderTexture texture) => Texture = texture;
+    }
+
+    private readonly GameHost host = new(startup => startup.addManagerComponent<LightingManager>());
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void OverlaysKeepTheirOrderAndFollowTheNewestBaseCamera()
+    {
+        new BaseCameraContent().Register();
+        new SceneObject("Cameras").AddComponent<CameraManager>().Setup();
+        var fallback = CameraManager.instance.baseCamera;
+        foreach (var (name, depth) in new[] { ("c", 5), ("a", 3), ("b", 3) })
+            ExpandedCameraData.AddOverlay(NewCamera(name), depth);
+        Assert.Equal("abc", Overlays(fallback));
+
+        var (map, match) = (NewCamera("map"), NewCamera("match"));
+        map.BackgroundColor = Color.Blue;
+        ExpandedCameraData.AddBase(map);
+        ExpandedCameraData.AddBase(match);
+        Assert.Equal(
+            ("", "abc", Color.Blue, false),
+            (Overlays(map), Overlays(match), match.BackgroundColor, fallback.IsActiveAndEnabled)
+        );
+
+        match.SceneObject.SetActive(false);
+        Scenes.FindObject("b")!.DestroyNow();
+        Assert.Equal("ac", Overlays(map));
+        map.SceneObject.DestroyNow();
+        Assert.Equal(("ac", true), (Overlays(fallback), fallback.IsActiveAndEnabled));
+
+        static string Overlays(Camera camera) => string.Concat(camera.Overlays.Select(overlay => overlay.Name));
+    }
+
+    [Fact]
+    public void ARigLightsItsChannelAndKeepsTheTimeOfDay()
+    {
+        LightingManager.instance.setWorldmapTimeOfDay(2, isDay: true);
+        OstrelLightRig.AddTo(
+            new SceneObject("Sun").AddComponent(new Light { Color = Color.White, Intensity = 2 }),
+            new(0.1f, 0.2f, 0.3f, 0),
+            2
+        );
+        host.RunFrames(2);
+        var data = Shader.Globals.GetVectorArray(LightingManager.LightDataId);
+        Assert.Equal((new Vector4(1, 0, 0, 1), new Vector4(0.1f, 0.2f, 0.3f, 1)), (data[4], data[11]));
+        Assert.Equal(2, data[8].X, 4);
+    }
+
+    [Fact]
+    public void TheMostUrgentRequestDecidesWhenABlockIsApplied()
+    {
+        var renderer = new SceneObject("Thing").AddComponent<MeshRenderer>();
+        var values = renderer.SceneObject.AddComponent<BlockPropertyController>();
+        values.setFloat("_A", 1, 3);
+        values.setFloat("_B", 1, 1);
+        host.RunFrames();
+        Assert.Null(renderer.PropertyBlock);
+        values.setFloat("_A", 2, 5);
+        host.RunFrames();
+        Assert.Equal(2, renderer.PropertyBlock!.GetFloat("_A"));
+    }
+
+    [Fact]
+    public void TheShadowCameraLooksAlongTheLightAtTheFeet()
+    {
+        var (body, camera, decals) = (new SceneObject("Body"), NewCamera("Shadow"), new Decals());
+        camera.SceneObject.AddComponent(
+            new ShadowCameraController
+            {
+                myCamera = camera,
+                characterShadowRig = decals,
+                targetLeftFoot = body.AddChild("L", new(1, 2, 0)).Transform,
+                targetRightFoot = body.AddChild("R", new(3, 2, 0)).Transform,
+            }
+        );
+        host.RunFrames();
+        Assert.True(Vector3.Distance(new(2, 1.634f, -1.359f), camera.Transform.Position) < 0.01f);
+        Assert.Same(camera.TargetTexture, decals.Texture);
+    }
+
+    [Theory]
+    [InlineData("Kivworks/Ground", "012", "", "FOG_LINEAR _|FOG_LINEAR _LOD_1|FOG_LINEAR _LOD_2")]
+    [InlineData("Kivworks/Ground", "GlobalTerrain", "false", "_LOD_1 _|_LOD_1 _GLOBAL_TERRAIN_LOD_0")]
+    [InlineData("Kivworks/Ground", "unknown", "", "")]
+    [InlineData("Other", "", "", "")]
+    public void VariantsFollowTheShadersTags(string name, string lod, string hasFog, string expected)
+    {
+        var material = new Material(
+            new Shader(name)
+            {
+                Tags = new Dictionary<string, string> { ["LOD"] = lod, ["HasFog"] = hasFog },
+            }
+        );
+        material.Keywords.Enable("_LOD_1");
+        Assert.Equal(
+            expected,
+            string.Join(
+                '|',
+                ShaderVariantUtils
+                    .getShaderVariantArrayUsedByMaterials([material], new())
+                    .Select(variant => string.Join(' ', variant.Keywords))
+            )
+        );
+    }
+
+    private static Camera NewCamera(string name) => new SceneObject(name).AddComponent<Camera>();
+}
