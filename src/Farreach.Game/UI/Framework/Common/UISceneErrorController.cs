@@ -1,0 +1,44 @@
+namespace Farreach.Game.UI.Framework.Common;
+
+/// <summary>What the error screen says.</summary>
+public sealed class UISceneErrorControllerSetupData(string? message, string? subtitle) : ISetupData
+{
+    public string? Message { get; set; } = message;
+    public string? Subtitle { get; set; } = subtitle;
+}
+
+/// <summary>Tells the player that something went wrong. Its scene is loaded anew for every use.</summary>
+public sealed partial class UISceneErrorController : UISceneBase
+{
+    public const string SceneName = "ui_modal_error";
+
+    [Wired] private Label _descriptionField = null!, _subtitleField = null!;
+    [Wired] private VisibilityManager _visibilityManager = null!;
+    private readonly EventList _stateOn = new(), _stateOff = new();
+
+    /// <summary>Loads the screen and shows it.</summary>
+    public static async Task<UISceneErrorController> OpenAsync(string? message, string? subtitle = "")
+    {
+        var screen = await LazySceneLoader.LoadFresh<UISceneErrorController>(SceneName);
+        await screen.ShowAsync(new UISceneErrorControllerSetupData(message, subtitle));
+        return screen;
+    }
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        await base.SetupAsync(setupParameters);
+        await base.ShowAsync(setupParameters);
+        var data = setupParameters as UISceneErrorControllerSetupData
+            ?? throw new ArgumentException($"The error screen needs a {nameof(UISceneErrorControllerSetupData)}.", nameof(setupParameters));
+        (_descriptionField.Text, _subtitleField.Text) = (data.Message, data.Subtitle);
+        _subtitleField.SceneObject.SetActive(!string.IsNullOrEmpty(data.Subtitle));
+        _stateOn.Invoke();
+        await Wait.Milliseconds(1000);
+    }
+
+    public override async Task HideAsync()
+    {
+        await TurnOffAsync(_stateOff, _visibilityManager);
+        await base.HideAsync();
+    }
+}

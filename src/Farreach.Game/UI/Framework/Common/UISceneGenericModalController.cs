@@ -1,0 +1,102 @@
+namespace Farreach.Game.UI.Framework.Common;
+
+/// <summary>A question for the generic modal, in texts that are already translated. A button shows when it has an action.</summary>
+public sealed class GenericModalSetupData : ISetupData
+{
+    public string? Title { get; set; }
+    public string? Subtitle { get; set; }
+    public string? BodyCopy { get; set; }
+    public string? BoldBodyCopy { get; set; }
+    public Sprite? Sprite { get; set; }
+    public string? ButtonOneText { get; set; }
+    public string? ButtonTwoText { get; set; }
+    public Action? ButtonOneAction { get; set; }
+    public Action? ButtonTwoAction { get; set; }
+}
+
+/// <summary>The one modal behind confirmations and notices. It never dismisses itself: the buttons' actions do.</summary>
+public sealed partial class UISceneGenericModalController : UISceneBase
+{
+    [Wired] private SceneObject _imageContainer = null!;
+    [Wired] private Label _titleTextField = null!, _subtitleTextField = null!, _bodyCopyTextField = null!, _bodyCopyBoldTextField = null!;
+    [Wired] private Image _imageSprite = null!;
+    [Wired] private Label _buttonOneTextField = null!, _buttonTwoTextField = null!;
+    [Wired] private VisibilityManager _visibilityManager = null!;
+    private readonly EventList _onStateOff = new(), _onStateBlueButton = new(), _onStateYellowButton = new(), _onStateBothButtons = new();
+    private GenericModalSetupData? _setupData;
+    private EventList? currentState;
+    private int _shows;
+
+    public override async Task SetupAsync(ISetupData? setupData = null)
+    {
+        await base.SetupAsync(setupData);
+        _setupData = setupData as GenericModalSetupData;
+        var data = _setupData ?? throw new ArgumentException($"The generic modal needs a {nameof(GenericModalSetupData)}.", nameof(setupData));
+        SetTitle(data.Title);
+        SetSubTitle(data.Subtitle);
+        SetBodyCopy(data.BodyCopy);
+        SetBoldBodyCopy(data.BoldBodyCopy);
+        SetImageSprite(data.Sprite);
+        SetButtonOne(data.ButtonOneText);
+        SetButtonTwo(data.ButtonTwoText);
+    }
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        _shows++;
+        await base.ShowAsync(setupParameters);
+        currentState = (_setupData ?? throw new InvalidOperationException("The generic modal was shown before it was set up.")) switch
+        {
+            { ButtonOneAction: not null, ButtonTwoAction: not null } => _onStateBothButtons,
+            { ButtonOneAction: not null } => _onStateBlueButton,
+            { ButtonTwoAction: not null } => _onStateYellowButton,
+            _ => currentState,
+        };
+        currentState?.Invoke();
+    }
+
+    public override async Task HideAsync()
+    {
+        // An answer may lead straight to the next question, which then takes the modal over from this hide.
+        var show = _shows;
+        currentState = null;
+        _onStateOff.Invoke();
+        await Wait.Until(() => !_visibilityManager.IsVisible || show != _shows);
+        if (show == _shows)
+            await base.HideAsync();
+    }
+
+    public override async Task GainFocusAsync()
+    {
+        await base.GainFocusAsync();
+        currentState?.Invoke();
+    }
+
+    public void SetTitle(string? text) => Show(_titleTextField, text);
+
+    public void SetSubTitle(string? text) => Show(_subtitleTextField, text);
+
+    public void SetBodyCopy(string? text) => Show(_bodyCopyTextField, text);
+
+    public void SetBoldBodyCopy(string? text) => Show(_bodyCopyBoldTextField, text);
+
+    public void SetButtonOne(string? text) => _buttonOneTextField.Text = text;
+
+    public void SetButtonTwo(string? text) => _buttonTwoTextField.Text = text;
+
+    public void SetImageSprite(Sprite? sprite)
+    {
+        _imageContainer.SetActive(sprite is not null);
+        _imageSprite.Sprite = sprite;
+    }
+
+    public void HandleOnButtonOneClicked() => _setupData?.ButtonOneAction?.Invoke();
+
+    public void HandleOnButtonTwoClicked() => _setupData?.ButtonTwoAction?.Invoke();
+
+    private static void Show(Label field, string? text)
+    {
+        field.Text = text;
+        field.SceneObject.SetActive(!string.IsNullOrEmpty(text));
+    }
+}

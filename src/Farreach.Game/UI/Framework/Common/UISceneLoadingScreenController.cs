@@ -1,0 +1,51 @@
+namespace Farreach.Game.UI.Framework.Common;
+
+/// <summary>Which look the loading screen takes.</summary>
+public sealed class LoadingSceneSetupData(UISceneLoadingScreenController.Style style) : ISetupData
+{
+    public UISceneLoadingScreenController.Style Style { get; set; } = style;
+}
+
+/// <summary>Covers everything while scenes load.</summary>
+public sealed partial class UISceneLoadingScreenController : UISceneBase
+{
+    public const int CoveringDepth = 10000;
+
+    [Wired] private VisibilityManager _visibilityManager = null!;
+    private Slider? _progressBarSlider;
+    private readonly EventList _onStateOff = new(), _onStateSplash = new(), _onStateLoadLoop = new(), _onStateProgressBar = new();
+    private LoadingSceneSetupData? _setupData;
+
+    public enum Style { Undefined = 0, Splash = 1, LoadLoop = 2, ProgressBar = 3 }
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        await base.ShowAsync(setupParameters);
+        _setupData = setupParameters as LoadingSceneSetupData;
+        if (ValidationUtils.IsReferenceNull(nameof(_setupData), _setupData))
+            return;
+        SetStyle();
+        SetCameraDepth(CoveringDepth);
+        await Wait.Milliseconds(500);
+    }
+
+    public override async Task HideAsync()
+    {
+        // Unused assets need no unloading here, because the collector frees them; the frame that it took is kept.
+        await Wait.NextFrame();
+        await TurnOffAsync(_onStateOff, _visibilityManager);
+        await base.HideAsync();
+    }
+
+    public void SetStyle() =>
+        (_setupData?.Style switch
+        {
+            Style.ProgressBar => _onStateProgressBar,
+            Style.LoadLoop => _onStateLoadLoop,
+            Style.Splash => _onStateSplash,
+            _ => null,
+        })?.Invoke();
+
+    /// <param name="currentPercent">From 0 to 1.</param>
+    public void SetProgressBarPercent(float currentPercent) => _progressBarSlider?.Value = currentPercent;
+}

@@ -1,0 +1,235 @@
+namespace Farreach.Game.UI.Framework;
+
+/// <summary>
+/// The controller of a screen or modal. Its scene is loaded once, and it is then shown, hidden and dismissed any
+/// number of times. An override awaits the base operation and adds its own steps before or after it.
+/// </summary>
+public class UISceneBase : Component
+{
+    protected internal bool _enableBackButton, _unloadSceneOnDismiss, _doNotRegisterWithSceneManager, _enableInputAfterDismiss;
+
+    /// <summary>Seconds that a derived screen may wait at the end of its show.</summary>
+    protected internal float _showCompletionDelay = 0.5f;
+
+    /// <summary>Screens are canvases above every camera, so a screen's depth is its canvas's sorting order.</summary>
+    protected internal Canvas? _canvas;
+    protected bool _hasFocus;
+    protected HeaderOptions _headerOptions = new();
+    protected FooterOptions _footerOptions = new();
+    protected UISceneManager? _uiSceneManager;
+    protected DeviceBackButtonManager? _deviceBackButtonManager;
+    protected EventList? _currentViewState;
+
+    private readonly Stack<BackAction> _backActions = new();
+    private int? _depthToRestore;
+
+    public event Action? OnHidden, OnDismissed, OnSceneDestroyed, OnBacked;
+
+    /// <summary>Raised as a show begins, before the screen enters the history.</summary>
+    internal event Action? Showing;
+
+    public bool IsShowing { get; private set; }
+    public bool HasSetup { get; private set; }
+
+    /// <summary>The record of the first set-up.</summary>
+    public ISetupData? SceneSetupData { get; private set; }
+
+    /// <summary>Derived screens ignore their buttons while this is set.</summary>
+    public bool isDismissing { get; protected set; }
+    public HeaderOptions HeaderOptions => _headerOptions;
+    public FooterOptions FooterOptions => _footerOptions;
+
+    /// <summary>For listeners of <see cref="OnBacked"/>: whether that step back closed an inner panel.</summary>
+    public bool LastBackPoppedAction { get; private set; }
+
+    private static UISceneCurrencyAndNavigationController_New? Bar => UISceneCurrencyAndNavigationController_New.Find();
+
+    public virtual Task SetupAsync(ISetupData? setupData = null)
+    {
+        if (HasSetup)
+            return Task.CompletedTask;
+        SceneSetupData = setupData;
+        _uiSceneManager = Scenes.FindFirst<UISceneManager>();
+        if (!_doNotRegisterWithSceneManager)
+            _uiSceneManager?.Register(this);
+        HasSetup = true;
+        return Task.CompletedTask;
+    }
+
+    public virtual Task TeardownAsync() => Task.CompletedTask;
+
+    public virtual async Task GainFocusAsync()
+    {
+        _hasFocus = true;
+        _currentViewState?.Invoke();
+    }
+
+    public virtual Task LostFocusAsync()
+    {
+        _hasFocus = false;
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Closes the screen. A step that fails is logged, and focus and input still come back.</summary>
+    public virtual async Task DismissAsync()
+    {
+        isDismissing = true;
+        await Attempt(async () =>
+        {
+            RemoveAllOutstandingBackActions();
+            RemoveFromHistory();
+            OnDismissed?.Invoke();
+            await HideAsync();
+            await TeardownAsync();
+        });
+        _uiSceneManager.OrNull()?.RestoreFocusToPreviousScene();
+        if (_unloadSceneOnDismiss)
+            await Attempt(async () =>
+            {
+                await DestructAsync();
+                OnSceneDestroyed?.Invoke();
+            });
+        isDismissing = false;
+        if (_enableInputAfterDismiss)
+            InputSystemManager.instance?.EnableInputSystem();
+    }
+
+    public virtual async Task DestructAsync()
+    {
+        _uiSceneManager?.Unregister(this);
+        if (this.Exists())
+            await Scenes.UnloadAsync(SceneObject.Scene);
+        await Wait.NextFrame();
+    }
+
+    public virtual void Dismiss() => DismissAsync().Forget();
+
+    public virtual async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        (isDismissing, IsShowing, _hasFocus) = (false, true, true);
+        Showing?.Invoke();
+        _deviceBackButtonManager ??= Scenes.FindFirst<DeviceBackButtonManager>();
+        _deviceBackButtonManager?.SetCurrentUIScene(_enableBackButton ? this : null);
+        if (_uiSceneManager is null || _doNotRegisterWithSceneManager)
+            return;
+        _uiSceneManager.RecordScreenTransition(this, setupParameters ?? SceneSetupData);
+        _uiSceneManager.AddToHistory(this);
+    }
+
+    public virtual async Task HideAsync()
+    {
+        RemoveFromHistory();
+        await LostFocusAsync();
+        IsShowing = false;
+        OnHidden?.Invoke();
+    }
+
+    public void Hide() => HideAsync().Forget();
+
+    public virtual async Task BackAsync()
+    {
+        var popped = PopBackAction();
+        popped?.Action?.Invoke();
+        LastBackPoppedAction = popped is not null;
+        OnBacked?.Invoke();
+    }
+
+    /// <summary>Leaves the history, and passes the back key to the screen that is on top now.</summary>
+    public void RemoveFromHistory()
+    {
+        _uiSceneManager.OrNull()?.RemoveFromHistory(this);
+        if (_deviceBackButtonManager is { } backKey && (backKey.currentUISceneBase ?? this) == this)
+            backKey.SetCurrentUIScene(_uiSceneManager?.TopScene is { _enableBackButton: true } top ? top : null);
+    }
+
+    /// <summary>Remembers the state that regaining focus replays, and raises it unless told not to.</summary>
+    public void SetCurrentViewState(EventList? viewState, bool doNotRun = false)
+    {
+        _currentViewState = viewState;
+        if (!doNotRun)
+            viewState?.Invoke();
+    }
+
+    public bool GetHasFocus() => _hasFocus;
+
+    public void SetCameraDepth(int depth)
+    {
+        _depthToRestore ??= _canvas?.SortingOrder;
+        _canvas?.SortingOrder = depth;
+    }
+
+    public void RestoreCameraDepth()
+    {
+        _canvas?.SortingOrder = _depthToRestore ?? _canvas.SortingOrder;
+        _depthToRestore = null;
+    }
+
+    public void ClearOnDismissedEvents() => OnDismissed = null;
+
+    public T? GetSceneFromManager<T>() where T : UISceneBase => _uiSceneManager?.GetScene<T>();
+
+    public void SetHeaderOptions(HeaderOptions headerOptions) => _headerOptions = headerOptions;
+
+    public void SetFooterOptions(FooterOptions footerOptions) => _footerOptions = footerOptions;
+
+    public void RecordScreenTabTransition(string? toScreen, string? fromScreen) =>
+        _uiSceneManager?.RecordScreenTransition(this, toScreen, fromScreen, SceneSetupData);
+
+    /// <summary>Makes Back run an action instead of leaving the screen, and turns the bar's Close into Back.</summary>
+    public void PushBackAction(Action? action, bool skipChangingNav = false)
+    {
+        var footer = Bar?.CurrentFooterOptions ?? new FooterOptions();
+        if (!skipChangingNav)
+        {
+            footer = footer.WithWayOut(back: true);
+            Bar?.SetFooterOptions(footer);
+        }
+        _backActions.Push(new BackAction(action, footer));
+    }
+
+    public BackAction? PopBackAction(bool skipSettingNav = false)
+    {
+        if (_backActions.TryPop(out var popped) && !skipSettingNav && Bar is { } bar)
+            bar.SetFooterOptions(_backActions.Count > 0 ? popped.FooterOptions : (bar.CurrentFooterOptions ?? new()).WithWayOut(back: false));
+        return popped;
+    }
+
+    public void ClearBackActions() => _backActions.Clear();
+
+    public void RemoveAllOutstandingBackActions() => ClearBackActions();
+
+    public FooterOptions GetValidFooterOptions() => _backActions.TryPeek(out var newest) ? newest.FooterOptions : _footerOptions;
+
+    protected static T? ConvertSetupData<T>(ISetupData? setupData) where T : class, ISetupData => setupData as T;
+
+    /// <summary>The usual start of a hide: raises the off state and waits until the screen has faded.</summary>
+    protected Task TurnOffAsync(EventList offState, VisibilityManager visibility)
+    {
+        offState.Invoke();
+        return Wait.Until(() => !visibility.Exists() || !visibility.IsVisible);
+    }
+
+    protected override void OnCreate() => _deviceBackButtonManager = Scenes.FindFirst<DeviceBackButtonManager>();
+
+    protected override void OnDestroy()
+    {
+        RemoveFromHistory();
+        _uiSceneManager?.Unregister(this);
+    }
+
+    private static async Task Attempt(Func<Task> steps)
+    {
+        try
+        {
+            await steps();
+        }
+        catch (OperationCanceledException)
+        {
+            EngineLog.Info($"{nameof(UISceneBase)}: A dismissal was cut short.");
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+
+namespace Farreach.Game.UI.Framework.Widgets;
+
+/// <summary>Scrolls one line of text from right to left without end, by shifting its vertices.</summary>
+public sealed class TextMarquee : Component
+{
+    /// <summary>One left-aligned line that may spill, inside a mask.</summary>
+    [Wired] public Label text = null!;
+    public float scrollSpeed = 140;
+    public int messagePadding = 12;
+
+    private bool run = true;
+    private float amountScrolled, containerWidth, initialMessageLength;
+
+    public void SetMessage(string? message)
+    {
+        if (string.IsNullOrEmpty(message))
+            return;
+        Layout.RebuildDirty();
+        containerWidth = text.RectTransform.Size.X;
+        var padded = text.Text = $"{message}{new string(' ', messagePadding)}\uFEFF";
+        initialMessageLength = MathF.Max(1, text.WidthOf(padded));
+        text.Text = string.Concat(Enumerable.Repeat(padded, Math.Max(1, Maths.CeilToInt(containerWidth / initialMessageLength)) + 1));
+    }
+
+    public void ToggleScrolling(bool value)
+    {
+        run = value;
+        text.PreRender -= OnPreRenderText;
+        if (run)
+            text.PreRender += OnPreRenderText;
+    }
+
+    public void SetScrollingSpeed(float value) => scrollSpeed = value;
+
+    public void SetMessagingPadding(int value) => messagePadding = value;
+
+    protected override void OnEnable() => ToggleScrolling(run);
+
+    protected override void OnDisable() => text.PreRender -= OnPreRenderText;
+
+    protected override void OnUpdate()
+    {
+        if (!run || text.Text == "")
+            return;
+        text.SetVerticesDirty();
+        amountScrolled += Time.SmoothDeltaTime * scrollSpeed;
+        if (amountScrolled > containerWidth + initialMessageLength)
+            amountScrolled -= initialMessageLength;
+    }
+
+    private void OnPreRenderText(List<CanvasVertex> vertices)
+    {
+        foreach (ref var vertex in CollectionsMarshal.AsSpan(vertices))
+            vertex.Position.X += containerWidth - amountScrolled;
+    }
+}
