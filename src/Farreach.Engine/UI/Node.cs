@@ -41,8 +41,8 @@ public sealed partial class Node(RectTransform rect)
 
     /// <summary>The first component of a kind on this node or inside it.</summary>
     public T Get<T>()
-        where T : class =>
-        SceneObject.GetComponentInChildren<T>(includeInactive: true)
+        where T : class? =>
+        SceneObject.GetComponentsInChildren<Component>(includeInactive: true).OfType<T>().FirstOrDefault()
         ?? throw new InvalidOperationException($"{rect.Path} holds no {typeof(T).Name}.");
 
     /// <summary>Sets up the first component of a kind on this node or inside it.</summary>
@@ -51,7 +51,7 @@ public sealed partial class Node(RectTransform rect)
 
     /// <summary>Captures the first component of the field's kind on this node or inside it.</summary>
     public Node Ref<T>(out T component)
-        where T : Component
+        where T : Component?
     {
         component = Get<T>();
         return this;

@@ -5,7 +5,11 @@ public sealed class DeviceBackButtonManager : Component
 {
     private bool _wasTyping;
 
-    public UISceneBase? currentUISceneBase { get => field.OrNull(); private set; }
+    public UISceneBase? currentUISceneBase
+    {
+        get => field.OrNull();
+        private set;
+    }
 
     public void SetCurrentUIScene(UISceneBase? sceneBase) => currentUISceneBase = sceneBase;
 

@@ -1,3 +1,5 @@
+using Farreach.Game.UI.Framework.Bar;
+
 namespace Farreach.Game.UI.Framework;
 
 /// <summary>Puts a header and a footer on the navigation bar when a view state calls it.</summary>

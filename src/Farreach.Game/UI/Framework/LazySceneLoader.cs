@@ -4,7 +4,10 @@ namespace Farreach.Game.UI.Framework;
 public static class LazySceneLoader
 {
     /// <summary>Null when the scene holds no such controller. Two calls that overlap load the scene twice.</summary>
-    public static async Task<T?> GetSceneController<T>(string sceneName, SceneLoadMode loadSceneMode = SceneLoadMode.Additive)
+    public static async Task<T?> GetSceneController<T>(
+        string sceneName,
+        SceneLoadMode loadSceneMode = SceneLoadMode.Additive
+    )
         where T : Component
     {
         if (Scenes.FindFirst<T>() is { } loaded)
@@ -20,5 +23,6 @@ public static class LazySceneLoader
     /// <summary>Loads one more instance of a scene and gives that instance's controller, for screens that unload on dismissal.</summary>
     public static async Task<T> LoadFresh<T>(string sceneName)
         where T : Component =>
-        (await Scenes.LoadAsync(sceneName)).FindFirst<T>() ?? throw new InvalidOperationException($"{sceneName} holds no {typeof(T).Name}.");
+        (await Scenes.LoadAsync(sceneName)).FindFirst<T>()
+        ?? throw new InvalidOperationException($"{sceneName} holds no {typeof(T).Name}.");
 }

@@ -3,7 +3,8 @@ namespace Farreach.Game.UI.Framework;
 /// <summary>Whether the map camera closes in on a screen's map object as it shows, and draws back as it goes.</summary>
 public sealed class MapCameraOptions(bool zoomIn = false, bool zoomOut = false)
 {
-    public MapCameraOptions(MapCameraOptions other) : this(other.ZoomIn, other.ZoomOut) { }
+    public MapCameraOptions(MapCameraOptions other)
+        : this(other.ZoomIn, other.ZoomOut) { }
 
     public bool ZoomIn => zoomIn;
     public bool ZoomOut => zoomOut;

@@ -1,3 +1,7 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework.Bar;
+
 namespace Farreach.Game.UI.Framework;
 
 /// <summary>
@@ -6,7 +10,10 @@ namespace Farreach.Game.UI.Framework;
 /// </summary>
 public class UISceneBase : Component
 {
-    protected internal bool _enableBackButton, _unloadSceneOnDismiss, _doNotRegisterWithSceneManager, _enableInputAfterDismiss;
+    protected internal bool _enableBackButton,
+        _unloadSceneOnDismiss,
+        _doNotRegisterWithSceneManager,
+        _enableInputAfterDismiss;
 
     /// <summary>Seconds that a derived screen may wait at the end of its show.</summary>
     protected internal float _showCompletionDelay = 0.5f;
@@ -23,7 +30,10 @@ public class UISceneBase : Component
     private readonly Stack<BackAction> _backActions = new();
     private int? _depthToRestore;
 
-    public event Action? OnHidden, OnDismissed, OnSceneDestroyed, OnBacked;
+    public event Action? OnHidden,
+        OnDismissed,
+        OnSceneDestroyed,
+        OnBacked;
 
     /// <summary>Raised as a show begins, before the screen enters the history.</summary>
     internal event Action? Showing;
@@ -166,7 +176,8 @@ public class UISceneBase : Component
 
     public void ClearOnDismissedEvents() => OnDismissed = null;
 
-    public T? GetSceneFromManager<T>() where T : UISceneBase => _uiSceneManager?.GetScene<T>();
+    public T? GetSceneFromManager<T>()
+        where T : UISceneBase => _uiSceneManager?.GetScene<T>();
 
     public void SetHeaderOptions(HeaderOptions headerOptions) => _headerOptions = headerOptions;
 
@@ -190,7 +201,11 @@ public class UISceneBase : Component
     public BackAction? PopBackAction(bool skipSettingNav = false)
     {
         if (_backActions.TryPop(out var popped) && !skipSettingNav && Bar is { } bar)
-            bar.SetFooterOptions(_backActions.Count > 0 ? popped.FooterOptions : (bar.CurrentFooterOptions ?? new()).WithWayOut(back: false));
+            bar.SetFooterOptions(
+                _backActions.Count > 0
+                    ? popped.FooterOptions
+                    : (bar.CurrentFooterOptions ?? new()).WithWayOut(back: false)
+            );
         return popped;
     }
 
@@ -198,9 +213,11 @@ public class UISceneBase : Component
 
     public void RemoveAllOutstandingBackActions() => ClearBackActions();
 
-    public FooterOptions GetValidFooterOptions() => _backActions.TryPeek(out var newest) ? newest.FooterOptions : _footerOptions;
+    public FooterOptions GetValidFooterOptions() =>
+        _backActions.TryPeek(out var newest) ? newest.FooterOptions : _footerOptions;
 
-    protected static T? ConvertSetupData<T>(ISetupData? setupData) where T : class, ISetupData => setupData as T;
+    protected static T? ConvertSetupData<T>(ISetupData? setupData)
+        where T : class, ISetupData => setupData as T;
 
     /// <summary>The usual start of a hide: raises the off state and waits until the screen has faded.</summary>
     protected Task TurnOffAsync(EventList offState, VisibilityManager visibility)

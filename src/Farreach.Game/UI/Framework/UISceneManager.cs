@@ -1,3 +1,5 @@
+using Farreach.Game.UI.Framework.Bar;
+
 namespace Farreach.Game.UI.Framework;
 
 /// <summary>Knows the loaded screens and the order of the showing ones, and passes focus between them.</summary>
@@ -6,13 +8,15 @@ public sealed class UISceneManager : Component
     /// <summary>The scenes to load at boot.</summary>
     public SceneReference?[] _sceneReferences = [];
 
-    private readonly List<UISceneBase> _loadedScenes = new(30), _sceneHistory = new(10);
+    private readonly List<UISceneBase> _loadedScenes = new(30),
+        _sceneHistory = new(10);
     private readonly Dictionary<string, int> _sceneCount = [];
     private long? _screenStopwatch;
     private string _curNestedScreen = "";
 
     public event Action<Scene>? OnSceneLoaded;
-    public event Action<UISceneBase>? OnSceneShowing, OnSceneDismissedOrHidden;
+    public event Action<UISceneBase>? OnSceneShowing,
+        OnSceneDismissedOrHidden;
 
     public int NumScenesPreloaded { get; set; }
     public int PreloadSceneCount => _sceneReferences.Length;
@@ -26,7 +30,8 @@ public sealed class UISceneManager : Component
 
     public void Unregister(UISceneBase screen) => _loadedScenes.Remove(screen);
 
-    public T? GetScene<T>() where T : UISceneBase => _loadedScenes.OfType<T>().FirstOrDefault();
+    public T? GetScene<T>()
+        where T : UISceneBase => _loadedScenes.OfType<T>().FirstOrDefault();
 
     public int GetCountOfSceneType(string scenePath) => _sceneCount.GetValueOrDefault(scenePath);
 
@@ -72,15 +77,28 @@ public sealed class UISceneManager : Component
     public void RestorePreviousScenesNavigationOptions()
     {
         // PENDING: return when _sceneHistory is [UISceneMapHUDController_NEW, ..]
-        UISceneCurrencyAndNavigationController_New.Find()
-            ?.ShowAsync(new CurrencyAndNavigationControllerShowData_New(TopScene?.HeaderOptions, TopScene?.GetValidFooterOptions(), false))
+        UISceneCurrencyAndNavigationController_New
+            .Find()
+            ?.ShowAsync(
+                new CurrencyAndNavigationControllerShowData_New(
+                    TopScene?.HeaderOptions,
+                    TopScene?.GetValidFooterOptions(),
+                    false
+                )
+            )
             .Forget();
     }
 
-    public void RecordScreenTransition(UISceneBase screen, ISetupData? setupData) => Record(screen.Name, TopScene?.Name ?? "", "", setupData);
+    public void RecordScreenTransition(UISceneBase screen, ISetupData? setupData) =>
+        Record(screen.Name, TopScene?.Name ?? "", "", setupData);
 
     /// <summary>Records a change between the tabs of a screen, or the return from a screen with tabs.</summary>
-    public void RecordScreenTransition(UISceneBase screen, string? nestedScreen, string? prevNestedScreen, ISetupData? setupData)
+    public void RecordScreenTransition(
+        UISceneBase screen,
+        string? nestedScreen,
+        string? prevNestedScreen,
+        ISetupData? setupData
+    )
     {
         var scene = screen.SceneObject.Scene.Name;
         var previous =
@@ -93,7 +111,11 @@ public sealed class UISceneManager : Component
     }
 
     public Task PreloadScenes() =>
-        Task.WhenAll(_sceneReferences.OfType<SceneReference>().Select(scene => LoadUIScene(scene, $"Issue preloading {scene.scenePath}.")));
+        Task.WhenAll(
+            _sceneReferences
+                .OfType<SceneReference>()
+                .Select(scene => LoadUIScene(scene, $"Issue preloading {scene.scenePath}."))
+        );
 
     public async Task LoadUIScene(SceneReference sceneReference, string errorMessage)
     {

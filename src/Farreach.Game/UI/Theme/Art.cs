@@ -117,9 +117,12 @@ public static class Art
         );
 
     /// <summary>Shown where a player has no picture.</summary>
-    public static Sprite Person => field ??= Svg("""
-        <rect width="100" height="100" fill="#34448C"/><circle cx="50" cy="40" r="18" fill="#A9B4E0"/><path d="M14 100c0-27 15-36 36-36s36 9 36 36z" fill="#A9B4E0"/>
-        """);
+    public static Sprite Person =>
+        field ??= Svg(
+            """
+            <rect width="100" height="100" fill="#34448C"/><circle cx="50" cy="40" r="18" fill="#A9B4E0"/><path d="M14 100c0-27 15-36 36-36s36 9 36 36z" fill="#A9B4E0"/>
+            """
+        );
 
     /// <summary>Rays from the centre, to turn behind a prize.</summary>
     public static Sprite Rays =>

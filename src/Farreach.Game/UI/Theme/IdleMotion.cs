@@ -1,3 +1,5 @@
+using Farreach.Engine.UI;
+
 namespace Farreach.Game.UI.Theme;
 
 /// <summary>Poses a decoration by the real seconds since it was enabled, and rests while its canvas is off.</summary>

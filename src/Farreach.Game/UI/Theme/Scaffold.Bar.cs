@@ -1,3 +1,5 @@
+using Farreach.Engine.UI;
+
 namespace Farreach.Game.UI.Theme;
 
 public sealed partial class Scaffold
@@ -7,7 +9,8 @@ public sealed partial class Scaffold
     private bool _claimsBar;
 
     /// <summary>Has the navigation bar stand over this screen, with these parts, while no later screen claims it.</summary>
-    public Scaffold Bar(HeaderParts header, FooterStyle footer) => Do(() => (_claimsBar, _header, _footer) = (true, header, footer));
+    public Scaffold Bar(HeaderParts header, FooterStyle footer) =>
+        Do(() => (_claimsBar, _header, _footer) = (true, header, footer));
 
     public Scaffold Header(HeaderParts header) => Bar(header, _footer);
 
@@ -41,14 +44,24 @@ public sealed partial class Scaffold
     private void Claim(HeaderParts header, FooterStyle footer)
     {
         var strip = footer is FooterStyle.CloseBar or FooterStyle.BackBar;
-        _screen.SetHeaderOptions(new(header != HeaderParts.None, header.HasFlag(HeaderParts.Currency), header.HasFlag(HeaderParts.Profile), header.HasFlag(HeaderParts.Tasks)));
-        _screen.SetFooterOptions(new(
-            bar: strip,
-            backButton: footer is FooterStyle.Back or FooterStyle.BackBar,
-            closeButton: footer is FooterStyle.Close or FooterStyle.CloseBar,
-            filterButton: strip && _presence.Filter is not null,
-            homeButton: strip && _presence.Home is not null,
-            menuButton: footer == FooterStyle.Menu));
+        _screen.SetHeaderOptions(
+            new(
+                header != HeaderParts.None,
+                header.HasFlag(HeaderParts.Currency),
+                header.HasFlag(HeaderParts.Profile),
+                header.HasFlag(HeaderParts.Tasks)
+            )
+        );
+        _screen.SetFooterOptions(
+            new(
+                bar: strip,
+                backButton: footer is FooterStyle.Back or FooterStyle.BackBar,
+                closeButton: footer is FooterStyle.Close or FooterStyle.CloseBar,
+                filterButton: strip && _presence.Filter is not null,
+                homeButton: strip && _presence.Home is not null,
+                menuButton: footer == FooterStyle.Menu
+            )
+        );
         _presence.RefreshBarIfOwned();
     }
 }

@@ -1,3 +1,9 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Media.Audio;
+using Farreach.Game.Media.Audio.Elements;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Controls.Tweens;
+using Farreach.Game.UI.Framework;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
 
@@ -21,11 +27,13 @@ public sealed partial class Scaffold
         Root = ScreenCanvas(Path.GetFileNameWithoutExtension(sceneName), 0).Fading().With(_visibility).With(screen);
         var (canvas, transition) = (Root.Get<Canvas>(), Root.Get<KivTweenManager>());
         Root.With(_presence = new ScreenPresence(screen, canvas, transition));
-        Root.With(transition.options.audioStateManager = new()
-        {
-            enter = AnimationAudioPlayer.OneShot(SoundEngineAudioEvents.UI.ui_menu_open_whoosh),
-            exit = AnimationAudioPlayer.OneShot(SoundEngineAudioEvents.UI.ui_menu_close_whoosh),
-        });
+        Root.With(
+            transition.options.audioStateManager = new()
+            {
+                enter = AnimationAudioPlayer.OneShot(SoundEngineAudioEvents.UI.ui_menu_open_whoosh),
+                exit = AnimationAudioPlayer.OneShot(SoundEngineAudioEvents.UI.ui_menu_close_whoosh),
+            }
+        );
         (screen._canvas, canvas.Enabled, transition.options.visibilityManager) = (canvas, false, _visibility);
         (_visibility.disableCanvasesWhenOff, _visibility.disableCanvasesDelayTime) = ([canvas], 0);
     }
@@ -68,8 +76,17 @@ public sealed partial class Scaffold
     /// <summary>A card that rises from the bottom and leaves the map in view. A click outside it acts as the back key, which dismisses it.</summary>
     public Scaffold Sheet(params IEnumerable<Node?> column)
     {
-        var holder = Stack(Column(column).Named("Sheet").Pad(Metrics.Margin, 56, Metrics.Margin, 120).AsCard().Rounded(56).Along(Edge.Bottom, -60)).Fill();
-        Root.Add(Scrim().Tinted(Palette.Scrim.WithAlpha(0.35f)).OnClick(() => _screen.BackAsync().Forget()), holder).Sliding(holder, new(0, -360));
+        var holder = Stack(
+                Column(column)
+                    .Named("Sheet")
+                    .Pad(Metrics.Margin, 56, Metrics.Margin, 120)
+                    .AsCard()
+                    .Rounded(56)
+                    .Along(Edge.Bottom, -60)
+            )
+            .Fill();
+        Root.Add(Scrim().Tinted(Palette.Scrim.WithAlpha(0.35f)).OnClick(() => _screen.BackAsync().Forget()), holder)
+            .Sliding(holder, new(0, -360));
         return ClosesOnBack();
     }
 
@@ -125,7 +142,11 @@ public sealed partial class Scaffold
     public Scaffold AlwaysOn()
     {
         Root.Get<KivTweenManager>().startBehavior = KivTweenManager.OnState.StartOn;
-        (_screen._canvas!.Enabled, _screen._canvas.SortingOrder, _visibility.disableCanvasesWhenOff) = (true, ScreenPresence.FirstPageOrder - 1, []);
+        (_screen._canvas!.Enabled, _screen._canvas.SortingOrder, _visibility.disableCanvasesWhenOff) = (
+            true,
+            ScreenPresence.FirstPageOrder - 1,
+            []
+        );
         return this;
     }
 
@@ -134,7 +155,9 @@ public sealed partial class Scaffold
     /// <summary>Silences the map while the screen shows; it may also count as entering a court.</summary>
     public Scaffold MutesMap(bool entersCourt = false)
     {
-        var emitter = Root.SceneObject.AddComponent(new UIAudioChangeEmitter { _audioOptions = new(true, entersCourt) });
+        var emitter = Root.SceneObject.AddComponent(
+            new UIAudioChangeEmitter { _audioOptions = new(true, entersCourt) }
+        );
         return Do(() => _presence.Turned += emitter.Emit);
     }
 
@@ -152,7 +175,12 @@ public sealed partial class Scaffold
     private void Finish()
     {
         FinishBar();
-        _body?.Pad(Metrics.Margin, _header == HeaderParts.None ? 40 : Metrics.HeaderHeight, Metrics.Margin, _footer == FooterStyle.None ? Metrics.Margin : Metrics.FooterHeight + 12);
+        _body?.Pad(
+            Metrics.Margin,
+            _header == HeaderParts.None ? 40 : Metrics.HeaderHeight,
+            Metrics.Margin,
+            _footer == FooterStyle.None ? Metrics.Margin : Metrics.FooterHeight + 12
+        );
         _screen.OnBacked += () =>
         {
             if (!_screen.LastBackPoppedAction && !_screen.isDismissing)

@@ -1,3 +1,9 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls.Tweens;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Framework.Common;
+
 namespace Farreach.Game.UI.Theme;
 
 /// <summary>
@@ -7,14 +13,17 @@ namespace Farreach.Game.UI.Theme;
 internal sealed class ScreenPresence(UISceneBase screen, Canvas canvas, KivTweenManager transition) : Component
 {
     /// <summary>Orders go up in twos, which leaves room for the bar.</summary>
-    public const int FirstHudOrder = 100, FirstPageOrder = 1000, Step = 2;
+    public const int FirstHudOrder = 100,
+        FirstPageOrder = 1000,
+        Step = 2;
 
     private static readonly List<ScreenPresence> Shown = [];
 
     /// <summary>The screen came or went.</summary>
     public event Action<bool>? Turned;
 
-    public static ScreenPresence? BarOwner => Shown.Where(shown => shown.BarEmitter is not null).MaxBy(shown => shown.Order);
+    public static ScreenPresence? BarOwner =>
+        Shown.Where(shown => shown.BarEmitter is not null).MaxBy(shown => shown.Order);
 
     public ScreenLayer Layer { get; set; } = ScreenLayer.Page;
     public FooterHeaderChangeEmitter? BarEmitter { get; set; }
@@ -85,15 +94,22 @@ internal sealed class ScreenPresence(UISceneBase screen, Canvas canvas, KivTween
     {
         if (!Shown.Contains(this))
             return;
-        var beneath = Shown.Where(other => other != this && Layer switch
-        {
-            ScreenLayer.Hud => other.Layer == ScreenLayer.Hud,
-            ScreenLayer.Page => other.Layer != ScreenLayer.Loading,
-            _ => true,
-        });
-        canvas.SortingOrder = Layer == ScreenLayer.Loading
-            ? UISceneLoadingScreenController.CoveringDepth
-            : beneath.Select(other => other.Order + Step).Append(Layer == ScreenLayer.Hud ? FirstHudOrder : FirstPageOrder).Max();
+        var beneath = Shown.Where(other =>
+            other != this
+            && Layer switch
+            {
+                ScreenLayer.Hud => other.Layer == ScreenLayer.Hud,
+                ScreenLayer.Page => other.Layer != ScreenLayer.Loading,
+                _ => true,
+            }
+        );
+        canvas.SortingOrder =
+            Layer == ScreenLayer.Loading
+                ? UISceneLoadingScreenController.CoveringDepth
+                : beneath
+                    .Select(other => other.Order + Step)
+                    .Append(Layer == ScreenLayer.Hud ? FirstHudOrder : FirstPageOrder)
+                    .Max();
         RefreshBarIfOwned();
     }
 }

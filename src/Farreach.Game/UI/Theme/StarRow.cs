@@ -1,3 +1,5 @@
+using Farreach.Engine.UI;
+
 namespace Farreach.Game.UI.Theme;
 
 /// <summary>Lights the first of its child stars.</summary>

@@ -1,3 +1,8 @@
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.Media.Audio;
+using Farreach.Game.Media.Audio.Elements;
+using Farreach.Game.UI.Controls;
 using static Farreach.Engine.UI.Ui;
 
 namespace Farreach.Game.UI.Theme;
@@ -5,34 +10,62 @@ namespace Farreach.Game.UI.Theme;
 public static partial class Widgets
 {
     /// <summary>The one thing that a screen wants the player to do.</summary>
-    public static Node PrimaryButton(Words words, Action? onClick, Sprite? icon = null) => FilledButton(Palette.Action, onClick, ButtonFace(words, icon));
+    public static Node PrimaryButton(Words words, Action? onClick, Sprite? icon = null) =>
+        FilledButton(Palette.Action, onClick, ButtonFace(words, icon));
 
-    public static Node SecondaryButton(Words words, Action? onClick, Sprite? icon = null) => FilledButton(Palette.Raised, onClick, ButtonFace(words, icon));
+    public static Node SecondaryButton(Words words, Action? onClick, Sprite? icon = null) =>
+        FilledButton(Palette.Raised, onClick, ButtonFace(words, icon));
 
     /// <summary>Collecting a reward.</summary>
-    public static Node ClaimButton(Words words, Action? onClick, Sprite? icon = null) => FilledButton(Palette.Premium.Shade(0.82f), onClick, ButtonFace(words, icon));
+    public static Node ClaimButton(Words words, Action? onClick, Sprite? icon = null) =>
+        FilledButton(Palette.Premium.Shade(0.82f), onClick, ButtonFace(words, icon));
 
     /// <summary>Something that cannot be undone.</summary>
-    public static Node DangerButton(Words words, Action? onClick, Sprite? icon = null) => FilledButton(Palette.Danger.Shade(0.92f), onClick, ButtonFace(words, icon));
+    public static Node DangerButton(Words words, Action? onClick, Sprite? icon = null) =>
+        FilledButton(Palette.Danger.Shade(0.92f), onClick, ButtonFace(words, icon));
 
     /// <summary>A purchase: optional words, a currency and its amount.</summary>
     public static Node PriceButton(Words words, Sprite currency, out Label price, Action? onClick) =>
-        FilledButton(Palette.Action, onClick, words == default ? null : Heading(words), Picture(currency).Size(60).Named("Currency"), Heading().Ref(out price));
+        FilledButton(
+            Palette.Action,
+            onClick,
+            words == default ? null : Heading(words),
+            Picture(currency).Size(60).Named("Currency"),
+            Heading().Ref(out price)
+        );
 
     /// <summary>A button of any colour round any content.</summary>
     public static Node FilledButton(Color color, Action? onClick, params IEnumerable<Node?> content) =>
-        Row(content).Named("Button").Gap(16).Pad(40, 0, 40, 2).Centered().Height(Metrics.ButtonHeight).Rounded(28).Glossy(color).Pressable(onClick);
+        Row(content)
+            .Named("Button")
+            .Gap(16)
+            .Pad(40, 0, 40, 2)
+            .Centered()
+            .Height(Metrics.ButtonHeight)
+            .Rounded(28)
+            .Glossy(color)
+            .Pressable(onClick);
 
     /// <summary>A quiet way out, or a link.</summary>
     public static Node TextButton(Words words, Action? onClick) =>
-        Row(Strong(words).Tinted(Palette.Muted)).Pad(24, 0).Centered().Height(Metrics.SmallButtonHeight).Pressable(onClick);
+        Row(Strong(words).Tinted(Palette.Muted))
+            .Pad(24, 0)
+            .Centered()
+            .Height(Metrics.SmallButtonHeight)
+            .Pressable(onClick);
 
     /// <summary>A round button with only an icon; journeys find it by its name.</summary>
     public static Node IconButton(string name, Sprite icon, Action? onClick, float size = 104, Color? color = null) =>
-        Stack(Icon(icon, size * 0.5f, Palette.On(color ?? Palette.Raised))).Named(name).Size(size).Rounded().Glossy(color ?? Palette.Raised).Pressable(onClick);
+        Stack(Icon(icon, size * 0.5f, Palette.On(color ?? Palette.Raised)))
+            .Named(name)
+            .Size(size)
+            .Rounded()
+            .Glossy(color ?? Palette.Raised)
+            .Pressable(onClick);
 
     /// <summary>The cross in the corner of a modal.</summary>
-    public static Node CloseButton(Action onClick) => IconButton("Close", Icons.Close, onClick, 84).At(Anchor.TopRight, -20, -20);
+    public static Node CloseButton(Action onClick) =>
+        IconButton("Close", Icons.Close, onClick, 84).At(Anchor.TopRight, -20, -20);
 
     /// <summary>Buttons of equal width, side by side.</summary>
     public static Node ButtonRow(params IEnumerable<Node?> buttons) => Row(buttons.Select(button => button?.Grow()));
@@ -40,7 +73,9 @@ public static partial class Widgets
     /// <summary>Makes a button the size for a list row.</summary>
     public static Node Small(this Node button)
     {
-        button.SceneObject.GetComponentsInChildren<Label>(includeInactive: true).ForEach(label => label.FontSize *= 0.76f);
+        button
+            .SceneObject.GetComponentsInChildren<Label>(includeInactive: true)
+            .ForEach(label => label.FontSize *= 0.76f);
         foreach (var child in button.Rect.Children)
             if (child.GetComponent<Image>() is not null && child is RectTransform picture)
                 new Node(picture).Size(picture.SizeDelta.X * 0.76f);
@@ -48,7 +83,11 @@ public static partial class Widgets
     }
 
     /// <summary>Makes anything a <see cref="KivButton"/>, with the press feel, the sound and the greyed look.</summary>
-    public static Node Pressable(this Node node, Action? onClick, string sound = SoundEngineAudioEvents.UI.ui_menu_button_press)
+    public static Node Pressable(
+        this Node node,
+        Action? onClick,
+        string sound = SoundEngineAudioEvents.UI.ui_menu_button_press
+    )
     {
         var button = new KivButton();
         if (onClick is not null)
@@ -58,20 +97,28 @@ public static partial class Widgets
     }
 
     /// <summary>Gives a button or toggle another sound.</summary>
-    public static Node Sounding(this Node control, string sound) => control.Set<AudioStateManager>(sounds => sounds.release = AnimationAudioPlayer.OneShot(sound));
+    public static Node Sounding(this Node control, string sound) =>
+        control.Set<AudioStateManager>(sounds => sounds.release = AnimationAudioPlayer.OneShot(sound));
 
-    private static Node?[] ButtonFace(Words words, Sprite? icon) => [icon is null ? null : Icon(icon, 52), Heading(words)];
+    private static Node?[] ButtonFace(Words words, Sprite? icon) =>
+        [icon is null ? null : Icon(icon, 52), Heading(words)];
 
     private static Node Glossy(this Node node, Color color) =>
-        node.Background(Color.Lerp(color, Palette.White, 0.1f)).GradientTo(new Color(color.R * 0.95f, color.G * 0.82f, color.B * 0.88f, color.A))
-            .Border(Palette.White.WithAlpha(0.16f), 2).DropShadow(new Color(color.R * 0.58f, color.G * 0.44f, color.B * 0.52f, color.A), 0, 8);
+        node.Background(Color.Lerp(color, Palette.White, 0.1f))
+            .GradientTo(new Color(color.R * 0.95f, color.G * 0.82f, color.B * 0.88f, color.A))
+            .Border(Palette.White.WithAlpha(0.16f), 2)
+            .DropShadow(new Color(color.R * 0.58f, color.G * 0.44f, color.B * 0.52f, color.A), 0, 8);
 
     private static Node AsControl(this Node node, Selectable control, PressOptions options, string sound)
     {
         var graphics = node.CatchesPointer().SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true);
         control.TargetGraphic = graphics[0];
         // The switcher gives every text one colour, so only white ones are handed to it.
-        options.uiMaterialSwitcher = new() { imagesAndText = graphics.FindAll(graphic => graphic is not Label || graphic.Color == Palette.White), switchedTextColor = Palette.Muted.WithAlpha(0.7f) };
+        options.uiMaterialSwitcher = new()
+        {
+            imagesAndText = graphics.FindAll(graphic => graphic is not Label || graphic.Color == Palette.White),
+            switchedTextColor = Palette.Muted.WithAlpha(0.7f),
+        };
         options.audioStateManager = new() { release = AnimationAudioPlayer.OneShot(sound) };
         return node.With(options.uiMaterialSwitcher).With(options.audioStateManager).With(control);
     }

@@ -1,3 +1,4 @@
+using Farreach.Engine.UI;
 using static Farreach.Engine.UI.Ui;
 
 namespace Farreach.Game.UI.Theme;
@@ -23,36 +24,63 @@ public static partial class Widgets
     public static Node Figure(Words words = default) => Lettering(words, 46, FontWeight.Bold, Palette.White).OneLine();
 
     /// <summary>A name, or the first line of a row.</summary>
-    public static Node Strong(Words words = default) => Lettering(words, 38, FontWeight.SemiBold, Palette.White).OneLine();
+    public static Node Strong(Words words = default) =>
+        Lettering(words, 38, FontWeight.SemiBold, Palette.White).OneLine();
 
     /// <summary>Running text, which wraps.</summary>
-    public static Node Body(Words words = default) => Lettering(words, 36, FontWeight.Medium, Palette.Muted).Set<Label>(label => label.LineSpacing = 1.12f);
+    public static Node Body(Words words = default) =>
+        Lettering(words, 36, FontWeight.Medium, Palette.Muted).Set<Label>(label => label.LineSpacing = 1.12f);
 
     /// <summary>Small print, which wraps.</summary>
     public static Node Caption(Words words = default) => Lettering(words, 30, FontWeight.Medium, Palette.Muted);
 
     /// <summary>The small capitals that name a value.</summary>
     public static Node Overline(Words words = default) =>
-        Lettering(words, 26, FontWeight.Bold, Palette.Muted).OneLine().Set<Label>(label => (label.UpperCase, label.LetterSpacing) = (true, 0.07f));
+        Lettering(words, 26, FontWeight.Bold, Palette.Muted)
+            .OneLine()
+            .Set<Label>(label => (label.UpperCase, label.LetterSpacing) = (true, 0.07f));
 
     /// <summary>Makes a text readable over the map or the court.</summary>
     public static Node Outlined(this Node text) =>
-        text.Set<Label>(label => label.Effects = label.Effects with
-        {
-            OutlineWidth = 0.045f, OutlineColor = Palette.Night, UnderlayColor = Palette.Shadow, UnderlayOffset = new(0, -0.06f), UnderlayBlur = 0.04f,
-        });
+        text.Set<Label>(label =>
+            label.Effects = label.Effects with
+            {
+                OutlineWidth = 0.045f,
+                OutlineColor = Palette.Night,
+                UnderlayColor = Palette.Shadow,
+                UnderlayOffset = new(0, -0.06f),
+                UnderlayBlur = 0.04f,
+            }
+        );
 
     /// <summary>A text in a rounded key, for keyboard hints.</summary>
     public static Node KeyCap(Words key) =>
-        Box(Palette.White, Overline(key).Tinted(Palette.Night).Centered()).Pad(16, 0).Height(52).MinWidth(52).Rounded(12).DropShadow(Palette.Faint, 0, 5).Hug().PassThrough();
+        Box(Palette.White, Overline(key).Tinted(Palette.Night).Centered())
+            .Pad(16, 0)
+            .Height(52)
+            .MinWidth(52)
+            .Rounded(12)
+            .DropShadow(Palette.Faint, 0, 5)
+            .Hug()
+            .PassThrough();
 
     private static Node Heavy(Words words, float size) =>
-        Lettering(words, size, FontWeight.Bold, Palette.White).OneLine().Set<Label>(label =>
-            (label.UpperCase, label.LetterSpacing, label.LineSpacing, label.Effects) = (true, 0.012f, 0.92f, new() { Dilate = 0.018f, Italic = true }));
+        Lettering(words, size, FontWeight.Bold, Palette.White)
+            .OneLine()
+            .Set<Label>(label =>
+                (label.UpperCase, label.LetterSpacing, label.LineSpacing, label.Effects) = (
+                    true,
+                    0.012f,
+                    0.92f,
+                    new() { Dilate = 0.018f, Italic = true }
+                )
+            );
 
     private static Node Lettering(Words words, float size, FontWeight weight, Color color)
     {
-        var text = Text(words.File is null ? words.KeyOrText ?? "" : "", size).Tinted(color).Set<Label>(label => label.Weight = weight);
+        var text = Text(words.File is null ? words.KeyOrText ?? "" : "", size)
+            .Tinted(color)
+            .Set<Label>(label => label.Weight = weight);
         return words.File is null ? text : text.With(new TranslatedText(words.File, words.KeyOrText!));
     }
 }

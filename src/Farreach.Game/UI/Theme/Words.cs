@@ -1,3 +1,5 @@
+using Farreach.Engine.UI;
+
 namespace Farreach.Game.UI.Theme;
 
 /// <summary>What a widget says: a key of the text tables (see <see cref="Widgets.Tr"/>), or a string shown as it is.</summary>

@@ -3,9 +3,18 @@ namespace Farreach.Game.UI.Framework.Bar;
 /// <summary>The twelve looks of the navigation bar's footer.</summary>
 public sealed class CANFooterStates
 {
-    public readonly EventList _off = new(), _mapOnly = new(), _closeOnly = new(), _backOnly = new();
-    public readonly EventList _closeAndBar = new(), _closeAndBarAndFilter = new(), _closeAndBarAndHome = new(), _closeAndBarAndFilterAndHome = new();
-    public readonly EventList _backAndBar = new(), _backAndBarAndFilter = new(), _backAndBarAndHome = new(), _backAndBarAndFilterAndHome = new();
+    public readonly EventList _off = new(),
+        _mapOnly = new(),
+        _closeOnly = new(),
+        _backOnly = new();
+    public readonly EventList _closeAndBar = new(),
+        _closeAndBarAndFilter = new(),
+        _closeAndBarAndHome = new(),
+        _closeAndBarAndFilterAndHome = new();
+    public readonly EventList _backAndBar = new(),
+        _backAndBarAndFilter = new(),
+        _backAndBarAndHome = new(),
+        _backAndBarAndFilterAndHome = new();
 
     public void FireOff() => _off.Invoke();
 
@@ -13,7 +22,14 @@ public sealed class CANFooterStates
     public void Fire(FooterOptions? options) => StateFor(options ?? new())?.Invoke();
 
     public EventList? StateFor(FooterOptions options) =>
-        (options.Bar, options.BackButton, options.CloseButton, options.FilterButton, options.HomeButton, options.MenuButton) switch
+        (
+            options.Bar,
+            options.BackButton,
+            options.CloseButton,
+            options.FilterButton,
+            options.HomeButton,
+            options.MenuButton
+        ) switch
         {
             (false, false, false, false, false, false) => _off,
             (false, false, false, false, false, true) => _mapOnly,

@@ -1,4 +1,8 @@
 namespace Farreach.Game.UI.Framework.Bar;
 
 /// <summary>The header and footer that the navigation bar is shown with.</summary>
-public sealed record CurrencyAndNavigationControllerShowData_New(HeaderOptions? HeaderOptions, FooterOptions? FooterOptions, bool Ignore) : ISetupData;
+public sealed record CurrencyAndNavigationControllerShowData_New(
+    HeaderOptions? HeaderOptions,
+    FooterOptions? FooterOptions,
+    bool Ignore
+) : ISetupData;

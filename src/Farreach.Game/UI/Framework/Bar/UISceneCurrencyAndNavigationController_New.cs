@@ -1,3 +1,8 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Theme;
+
 namespace Farreach.Game.UI.Framework.Bar;
 
 /// <summary>The header and footer that lie over the screens, with the input blocker and the alert line.</summary>
@@ -7,12 +12,27 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : UIScene
 
     private static UISceneCurrencyAndNavigationController_New? _live;
 
-    [Wired] private Graphic _fullScreenBlocker = null!, _inputBlocker = null!;
-    [Wired] private Label _virtualCurrencyTextField = null!, _premiumCurrencyTextField = null!, alertHeader = null!;
-    [Wired] private Template<KivToggle> _taskCompleteIndicatorTemplate = null!;
-    [Wired] private RectTransform _taskIndicatorParent = null!;
-    [Wired] private TextMarquee alertMessageMarquee = null!;
-    private readonly EventList _onHideWaitingSpinner = new(), _onShowWaitingSpinner = new(), _onStateHideFullAlert = new(), _onStateDisplayAlert = new();
+    [Wired]
+    private Graphic _fullScreenBlocker = null!,
+        _inputBlocker = null!;
+
+    [Wired]
+    private Label _virtualCurrencyTextField = null!,
+        _premiumCurrencyTextField = null!,
+        alertHeader = null!;
+
+    [Wired]
+    private Template<KivToggle> _taskCompleteIndicatorTemplate = null!;
+
+    [Wired]
+    private RectTransform _taskIndicatorParent = null!;
+
+    [Wired]
+    private TextMarquee alertMessageMarquee = null!;
+    private readonly EventList _onHideWaitingSpinner = new(),
+        _onShowWaitingSpinner = new(),
+        _onStateHideFullAlert = new(),
+        _onStateDisplayAlert = new();
     private readonly CANHeaderStates _canHeaderStates = new();
     private readonly CANFooterStates _canFooterStates = new();
     private readonly CANMilestoneAlertStates _canMilestoneAlertStates = new();
@@ -39,8 +59,12 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : UIScene
     {
         await base.ShowAsync(setupParameters);
         SetMilestoneAlert();
-        var data = setupParameters as CurrencyAndNavigationControllerShowData_New
-            ?? throw new ArgumentException($"The bar needs a {nameof(CurrencyAndNavigationControllerShowData_New)}.", nameof(setupParameters));
+        var data =
+            setupParameters as CurrencyAndNavigationControllerShowData_New
+            ?? throw new ArgumentException(
+                $"The bar needs a {nameof(CurrencyAndNavigationControllerShowData_New)}.",
+                nameof(setupParameters)
+            );
         SetOptions(data.HeaderOptions, data.FooterOptions);
     }
 
@@ -63,7 +87,7 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : UIScene
         _canFooterStates.Fire(footerOptions);
     }
 
-    public void SetFooterOptions(FooterOptions? footerOptions) => SetOptions(CurrentHeaderOptions, footerOptions);
+    public new void SetFooterOptions(FooterOptions? footerOptions) => SetOptions(CurrentHeaderOptions, footerOptions);
 
     public void FireOffStates()
     {

@@ -1,3 +1,4 @@
+using Farreach.Game.UI.Theme;
 using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.UI.Framework.Common;

@@ -1,3 +1,6 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls.State;
+
 namespace Farreach.Game.UI.Framework.Common;
 
 /// <summary>What the error screen says.</summary>
@@ -12,9 +15,14 @@ public sealed partial class UISceneErrorController : UISceneBase
 {
     public const string SceneName = "ui_modal_error";
 
-    [Wired] private Label _descriptionField = null!, _subtitleField = null!;
-    [Wired] private VisibilityManager _visibilityManager = null!;
-    private readonly EventList _stateOn = new(), _stateOff = new();
+    [Wired]
+    private Label _descriptionField = null!,
+        _subtitleField = null!;
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+    private readonly EventList _stateOn = new(),
+        _stateOff = new();
 
     /// <summary>Loads the screen and shows it.</summary>
     public static async Task<UISceneErrorController> OpenAsync(string? message, string? subtitle = "")
@@ -28,8 +36,12 @@ public sealed partial class UISceneErrorController : UISceneBase
     {
         await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
-        var data = setupParameters as UISceneErrorControllerSetupData
-            ?? throw new ArgumentException($"The error screen needs a {nameof(UISceneErrorControllerSetupData)}.", nameof(setupParameters));
+        var data =
+            setupParameters as UISceneErrorControllerSetupData
+            ?? throw new ArgumentException(
+                $"The error screen needs a {nameof(UISceneErrorControllerSetupData)}.",
+                nameof(setupParameters)
+            );
         (_descriptionField.Text, _subtitleField.Text) = (data.Message, data.Subtitle);
         _subtitleField.SceneObject.SetActive(!string.IsNullOrEmpty(data.Subtitle));
         _stateOn.Invoke();

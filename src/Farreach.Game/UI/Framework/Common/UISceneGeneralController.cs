@@ -3,7 +3,8 @@ namespace Farreach.Game.UI.Framework.Common;
 /// <summary>A screen that only has an on and an off look, and takes half a second to hide.</summary>
 public class UISceneGeneralController : UISceneBase
 {
-    protected readonly EventList _onStateOff = new(), _onStateOn = new();
+    protected readonly EventList _onStateOff = new(),
+        _onStateOn = new();
     protected readonly CancellationTokenSource cts = new();
 
     public EventList StateOff => _onStateOff;

@@ -1,10 +1,14 @@
+using Farreach.Game.UI.Controls.State;
+
 namespace Farreach.Game.UI.Framework.Common;
 
 /// <summary>A screen that only has an on and an off look, and is hidden once it has faded.</summary>
 public class UISceneGeneralView : UISceneBase
 {
-    [Wired] protected internal VisibilityManager _visibilityManager = null!;
-    protected internal readonly EventList _onViewStateOff = new(), _onViewStateOn = new();
+    [Wired]
+    protected internal VisibilityManager _visibilityManager = null!;
+    protected internal readonly EventList _onViewStateOff = new(),
+        _onViewStateOn = new();
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {

@@ -1,3 +1,5 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
 
@@ -16,14 +18,19 @@ public sealed partial class UISceneGenericModalController : IScreenLayout
                 Body().Centered().MaxLines(14).Ref(out _bodyCopyTextField),
                 Strong().Centered().MaxLines(4).Ref(out _bodyCopyBoldTextField),
                 ButtonRow(
-                    SecondaryButton("", HandleOnButtonOneClicked).Ref(out _buttonOneTextField).As(out var one),
-                    PrimaryButton("", HandleOnButtonTwoClicked).Ref(out _buttonTwoTextField).As(out var two)
-                ).Pad(0, 20, 0, 0)
+                        SecondaryButton("", HandleOnButtonOneClicked).Ref(out _buttonOneTextField).As(out var one),
+                        PrimaryButton("", HandleOnButtonTwoClicked).Ref(out _buttonTwoTextField).As(out var two)
+                    )
+                    .Pad(0, 20, 0, 0)
             )
             .States(_onStateOff, out _visibilityManager, _onStateBlueButton, _onStateYellowButton, _onStateBothButtons)
             .OnLayer(ScreenLayer.Alert)
             .IgnoresBack();
 
-        ViewStates.Exclusive((_onStateBlueButton, [one]), (_onStateYellowButton, [two]), (_onStateBothButtons, [one, two]));
+        ViewStates.Exclusive(
+            (_onStateBlueButton, [one]),
+            (_onStateYellowButton, [two]),
+            (_onStateBothButtons, [one, two])
+        );
     }
 }

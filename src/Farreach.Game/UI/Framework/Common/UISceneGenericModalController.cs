@@ -1,3 +1,7 @@
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls.State;
+
 namespace Farreach.Game.UI.Framework.Common;
 
 /// <summary>A question for the generic modal, in texts that are already translated. A button shows when it has an action.</summary>
@@ -17,12 +21,28 @@ public sealed class GenericModalSetupData : ISetupData
 /// <summary>The one modal behind confirmations and notices. It never dismisses itself: the buttons' actions do.</summary>
 public sealed partial class UISceneGenericModalController : UISceneBase
 {
-    [Wired] private SceneObject _imageContainer = null!;
-    [Wired] private Label _titleTextField = null!, _subtitleTextField = null!, _bodyCopyTextField = null!, _bodyCopyBoldTextField = null!;
-    [Wired] private Image _imageSprite = null!;
-    [Wired] private Label _buttonOneTextField = null!, _buttonTwoTextField = null!;
-    [Wired] private VisibilityManager _visibilityManager = null!;
-    private readonly EventList _onStateOff = new(), _onStateBlueButton = new(), _onStateYellowButton = new(), _onStateBothButtons = new();
+    [Wired]
+    private SceneObject _imageContainer = null!;
+
+    [Wired]
+    private Label _titleTextField = null!,
+        _subtitleTextField = null!,
+        _bodyCopyTextField = null!,
+        _bodyCopyBoldTextField = null!;
+
+    [Wired]
+    private Image _imageSprite = null!;
+
+    [Wired]
+    private Label _buttonOneTextField = null!,
+        _buttonTwoTextField = null!;
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+    private readonly EventList _onStateOff = new(),
+        _onStateBlueButton = new(),
+        _onStateYellowButton = new(),
+        _onStateBothButtons = new();
     private GenericModalSetupData? _setupData;
     private EventList? currentState;
     private int _shows;
@@ -31,7 +51,12 @@ public sealed partial class UISceneGenericModalController : UISceneBase
     {
         await base.SetupAsync(setupData);
         _setupData = setupData as GenericModalSetupData;
-        var data = _setupData ?? throw new ArgumentException($"The generic modal needs a {nameof(GenericModalSetupData)}.", nameof(setupData));
+        var data =
+            _setupData
+            ?? throw new ArgumentException(
+                $"The generic modal needs a {nameof(GenericModalSetupData)}.",
+                nameof(setupData)
+            );
         SetTitle(data.Title);
         SetSubTitle(data.Subtitle);
         SetBodyCopy(data.BodyCopy);
@@ -45,7 +70,9 @@ public sealed partial class UISceneGenericModalController : UISceneBase
     {
         _shows++;
         await base.ShowAsync(setupParameters);
-        currentState = (_setupData ?? throw new InvalidOperationException("The generic modal was shown before it was set up.")) switch
+        currentState = (
+            _setupData ?? throw new InvalidOperationException("The generic modal was shown before it was set up.")
+        ) switch
         {
             { ButtonOneAction: not null, ButtonTwoAction: not null } => _onStateBothButtons,
             { ButtonOneAction: not null } => _onStateBlueButton,

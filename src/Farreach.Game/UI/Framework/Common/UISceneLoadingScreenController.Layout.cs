@@ -1,3 +1,5 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
 
@@ -12,10 +14,11 @@ public sealed partial class UISceneLoadingScreenController : IScreenLayout
                 DuskBackdrop(),
                 Logo().Along(Edge.Top, 280),
                 Switch(
-                    (_onStateSplash, Empty()),
-                    (_onStateLoadLoop, Column(Spinner(120), LoadingCaption())),
-                    (_onStateProgressBar, Column(LoadingCaption(), ProgressBar().Ref(out _progressBarSlider)))
-                ).Along(Edge.Bottom, 110, margin: 180)
+                        (_onStateSplash, Empty()),
+                        (_onStateLoadLoop, Column(Spinner(120), LoadingCaption())),
+                        (_onStateProgressBar, Column(LoadingCaption(), ProgressBar().Ref(out _progressBarSlider)))
+                    )
+                    .Along(Edge.Bottom, 110, margin: 180)
             )
             .States(_onStateOff, out _visibilityManager, _onStateSplash, _onStateLoadLoop, _onStateProgressBar)
             .OnLayer(ScreenLayer.Loading)

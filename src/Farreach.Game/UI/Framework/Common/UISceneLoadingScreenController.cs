@@ -1,3 +1,6 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls.State;
+
 namespace Farreach.Game.UI.Framework.Common;
 
 /// <summary>Which look the loading screen takes.</summary>
@@ -11,12 +14,22 @@ public sealed partial class UISceneLoadingScreenController : UISceneBase
 {
     public const int CoveringDepth = 10000;
 
-    [Wired] private VisibilityManager _visibilityManager = null!;
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
     private Slider? _progressBarSlider;
-    private readonly EventList _onStateOff = new(), _onStateSplash = new(), _onStateLoadLoop = new(), _onStateProgressBar = new();
+    private readonly EventList _onStateOff = new(),
+        _onStateSplash = new(),
+        _onStateLoadLoop = new(),
+        _onStateProgressBar = new();
     private LoadingSceneSetupData? _setupData;
 
-    public enum Style { Undefined = 0, Splash = 1, LoadLoop = 2, ProgressBar = 3 }
+    public enum Style
+    {
+        Undefined = 0,
+        Splash = 1,
+        LoadLoop = 2,
+        ProgressBar = 3,
+    }
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
@@ -38,13 +51,15 @@ public sealed partial class UISceneLoadingScreenController : UISceneBase
     }
 
     public void SetStyle() =>
-        (_setupData?.Style switch
-        {
-            Style.ProgressBar => _onStateProgressBar,
-            Style.LoadLoop => _onStateLoadLoop,
-            Style.Splash => _onStateSplash,
-            _ => null,
-        })?.Invoke();
+        (
+            _setupData?.Style switch
+            {
+                Style.ProgressBar => _onStateProgressBar,
+                Style.LoadLoop => _onStateLoadLoop,
+                Style.Splash => _onStateSplash,
+                _ => null,
+            }
+        )?.Invoke();
 
     /// <param name="currentPercent">From 0 to 1.</param>
     public void SetProgressBarPercent(float currentPercent) => _progressBarSlider?.Value = currentPercent;

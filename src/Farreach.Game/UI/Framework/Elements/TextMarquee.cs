@@ -1,17 +1,22 @@
 using System.Runtime.InteropServices;
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
 
-namespace Farreach.Game.UI.Framework.Widgets;
+namespace Farreach.Game.UI.Framework.Elements;
 
 /// <summary>Scrolls one line of text from right to left without end, by shifting its vertices.</summary>
 public sealed class TextMarquee : Component
 {
     /// <summary>One left-aligned line that may spill, inside a mask.</summary>
-    [Wired] public Label text = null!;
+    [Wired]
+    public Label text = null!;
     public float scrollSpeed = 140;
     public int messagePadding = 12;
 
     private bool run = true;
-    private float amountScrolled, containerWidth, initialMessageLength;
+    private float amountScrolled,
+        containerWidth,
+        initialMessageLength;
 
     public void SetMessage(string? message)
     {
@@ -21,7 +26,9 @@ public sealed class TextMarquee : Component
         containerWidth = text.RectTransform.Size.X;
         var padded = text.Text = $"{message}{new string(' ', messagePadding)}\uFEFF";
         initialMessageLength = MathF.Max(1, text.WidthOf(padded));
-        text.Text = string.Concat(Enumerable.Repeat(padded, Math.Max(1, Maths.CeilToInt(containerWidth / initialMessageLength)) + 1));
+        text.Text = string.Concat(
+            Enumerable.Repeat(padded, Math.Max(1, Maths.CeilToInt(containerWidth / initialMessageLength)) + 1)
+        );
     }
 
     public void ToggleScrolling(bool value)
