@@ -1,0 +1,81 @@
+using Corvane.Platform.Maps.Proto.TEMP;
+
+namespace Farreach.Game.Map.Tiles.Decoding.Legacy;
+
+/// <summary>Receives a legacy tile from the parser, which reads every value and hands over those that are wanted.</summary>
+internal interface IFeatureBuilder
+{
+    bool WantLiteralCopyrights() => true;
+    bool WantFeatureProviders() => true;
+    bool WantStyles() => true;
+    bool WantStyleIds() => true;
+    bool WantAreas() => true;
+    bool WantLineMeshes() => true;
+    bool WantRoads();
+    bool WantBuildings();
+    void SetCopyrightYear(int yearMinus2K);
+    void SetFeatureProviders(string[] providers);
+    void SetStyles(Style[] styles);
+    void SetLiteralCopyrights(string[] copyrights) { }
+    void SetStyleIds(string[] styleIds) { }
+    void RemoveFeature(FeatureId serverId) { }
+    IRoadBuilder CreateRoadBuilder();
+    IAreaBuilder CreateAreaBuilder();
+    IBuildingBuilder CreateBuildingBuilder();
+    ILineMeshBuilder CreateLineMeshBuilder();
+    ILabelBuilder CreateLabelBuilder();
+    void Build();
+}
+
+/// <summary>What the builders of all feature types receive; a builder overrides what it uses.</summary>
+internal interface IElementBuilder
+{
+    bool WantProviderIndices() => false;
+    void SetStyleIndex(int styleIndex) { }
+    void SetStyleIdIndex(int styleIdIndex) { }
+    void SetRank(int rank) { }
+    void SetAttributes(int attributes) { }
+    void SetServerId(FeatureId serverId) { }
+    void SetProviderIndices(long[] providerIndices) { }
+    void Build();
+}
+
+internal interface IRoadBuilder : IElementBuilder
+{
+    bool WantCenterLine() => true;
+    bool WantLabelGroups() => false;
+    void SetCenterLine(short[] point2DVertices);
+    void SetLabelGroups(LabelGroup[] labelGroups) { }
+    void SetPriority(int priority);
+}
+
+internal interface IAreaBuilder : IElementBuilder
+{
+    bool WantTriangles() => true;
+    bool WantExteriorEdges() => true;
+    void SetTriangles(short[] point2DVertices);
+    void SetExteriorEdges(byte[] edgeMasks);
+}
+
+internal interface IBuildingBuilder : IElementBuilder
+{
+    bool WantFootprintTriangles() => true;
+    bool WantBuildingTriangles() => false;
+    bool WantExteriorEdges() => true;
+    void SetFootprintTriangles(short[] point2DVertices);
+    void SetBuildingTriangles(short[] point3DVertices, long[] indices) { }
+    void SetExteriorEdges(byte[] exteriorEdges);
+    void SetHeight(int height);
+    void SetBaseHeight(int baseHeight);
+}
+
+internal interface ILineMeshBuilder : IElementBuilder
+{
+    bool WantSegments() => true;
+    void SetSegments(short[] segments);
+}
+
+internal interface ILabelBuilder
+{
+    void Build(LabelTile labelProto);
+}

@@ -1,0 +1,32 @@
+namespace Farreach.Game.Map.Tiles.Location;
+
+/// <summary>The heading of the engine's compass.</summary>
+public sealed class NativeCompassEngine : ICompass
+{
+    public float HeadingDegrees
+    {
+        get
+        {
+            Sensors.CompassEnabled = true;
+            return Sensors.TrueHeading;
+        }
+    }
+}
+
+/// <summary>The attitude of the engine's gyroscope, turned into the scene's axes.</summary>
+public sealed class EngineDeviceOrientationProvider : IDeviceOrientationProvider
+{
+    private const float UpdateIntervalSeconds = 0.0167f;
+
+    public Quaternion Orientation
+    {
+        get
+        {
+            if (Sensors.Gyroscope is not { } gyroscope)
+                return Quaternion.Identity;
+            if (!gyroscope.Enabled)
+                (gyroscope.Enabled, gyroscope.UpdateInterval) = (true, UpdateIntervalSeconds);
+            return new Quaternion(0.5f, 0.5f, -0.5f, 0.5f) * gyroscope.Attitude * new Quaternion(0, 0, 1, 0);
+        }
+    }
+}

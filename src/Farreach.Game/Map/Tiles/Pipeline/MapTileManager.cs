@@ -1,0 +1,210 @@
+using Farreach.Protocol.Tiles;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.Utilities;
+using Farreach.Game.Network.Plugin;
+using CompositionMessage = Corvane.Platform.Maps.Proto.TEMP.MapCompositionRoot;
+
+namespace Farreach.Game.Map.Tiles.Pipeline;
+
+/// <summary>Turns views into the set of wanted tiles, and hands finished ones to the stream service; main thread only.</summary>
+internal sealed class MapTileManager
+{
+    private const int MaxTilesPerView = 50;
+    private const int OutermostRing = 7;
+
+    private readonly MapTileProcessor _processor;
+    private readonly MapTilePipelineManager _pipelineManager;
+    private readonly ISettingsManager? _settingsManager;
+    private readonly Version? _clientVersion;
+    private readonly List<RingTileCoord> _ringTiles = [];
+    private readonly SortedDictionary<int, ViewPointMapTileData> _viewpointsData = [];
+    private readonly List<InternalMapTile> _sortedTilesToFetch = [];
+    private readonly List<ulong> _idsToDelete = [];
+    private readonly Dictionary<ulong, ProcessedTile?> _readyTiles = [];
+    private readonly Dictionary<ulong, MapTile> _activeTiles = [];
+    private readonly Dictionary<ulong, CopyrightInfo> _tileCopyrights = [];
+    private Dictionary<ulong, InternalMapTile> _tiles = [];
+    private Dictionary<ulong, InternalMapTile> _selection = [];
+    private bool _hasServerSettings;
+
+    private MapTileManager(MapTileProcessor processor, MapTilePipelineManager pipelineManager, ISettingsManager? settingsManager, Version? clientVersion)
+    {
+        (_processor, _pipelineManager, _settingsManager, _clientVersion) = (processor, pipelineManager, settingsManager, clientVersion);
+        for (var radius = 0; radius <= OutermostRing; radius++)
+            MapUtils.GenerateNeighborRing(radius, _ringTiles);
+    }
+
+    public static MapTileManager Make(MapTileProcessor processor, MapTilePipelineManager pipelineManager, ISettingsManager? settingsManager, Version? clientVersion)
+    {
+        var manager = new MapTileManager(processor, pipelineManager, settingsManager, clientVersion);
+        settingsManager?.ListenTo<CompositionMessage>(SettingsType.Map, manager.ClearUpdatedTiles);
+        return manager;
+    }
+
+    public static double DesiredTileSizeM(double mapRadiusM, double tileCount) => mapRadiusM / (Math.Sqrt(tileCount) * 0.5);
+
+    /// <summary>The unrounded level at which the given number of tiles covers the view.</summary>
+    public static double ComputeTileZoomLevel(double latitude, double mapRadiusM, double tileCount, int minLevel, int maxLevel) =>
+        MathUtils.Clamp(WebMercator.ToZoomLevel(Math.Sqrt(2) * DesiredTileSizeM(mapRadiusM, tileCount), latitude), minLevel, maxLevel);
+
+    public void Start()
+    {
+        Reset();
+        _processor.Start();
+        _pipelineManager.StartAllFetchers();
+    }
+
+    public void Stop()
+    {
+        _settingsManager?.UnListenTo<CompositionMessage>(SettingsType.Map, ClearUpdatedTiles);
+        foreach (var tile in _tiles.Values)
+            _processor.CancelProcessing(tile);
+        _pipelineManager.StopAllFetchers();
+    }
+
+    public void Reset()
+    {
+        _tiles.Clear();
+        _processor.ClearPendingFetches();
+        _viewpointsData.Clear();
+    }
+
+    public bool SetView(Dictionary<int, ViewPoint> viewpoints)
+    {
+        if (!_hasServerSettings)
+            return false;
+        foreach (var (id, view) in viewpoints)
+            HandleViewpoint(id, view);
+        var hasQueued = EnqueueTilesForProcessing();
+        foreach (var (id, tile) in _tiles)
+            if (!_selection.ContainsKey(id))
+                _processor.CancelProcessing(tile);
+        (_tiles, _selection) = (_selection, _tiles);
+        _selection.Clear();
+        if (hasQueued)
+            _pipelineManager.FlushAllFetchers();
+        return true;
+    }
+
+    public void SyncReadyTiles(ITileStreamService tileStreamService)
+    {
+        var hasFinished = _processor.GetAndClearReadyTiles(_readyTiles);
+        foreach (var (id, ready) in _readyTiles)
+        {
+            if (ready is null)
+                _tiles.Remove(id);
+            else if (_tiles.ContainsKey(id))
+            {
+                // The stream service ignores an id that it already shows, so stale data must go first.
+                if (_activeTiles.ContainsKey(id))
+                    tileStreamService.DeleteTile(id);
+                (_activeTiles[id], _tileCopyrights[id]) = (ready.Tile, ready.CopyrightInfo);
+                tileStreamService.AddReadyTile(ready.Tile);
+            }
+        }
+
+        _idsToDelete.Clear();
+        foreach (var id in _activeTiles.Keys)
+            if (!_tiles.ContainsKey(id))
+                _idsToDelete.Add(id);
+        foreach (var id in _idsToDelete)
+        {
+            _tileCopyrights.Remove(id);
+            tileStreamService.DeleteTile(id);
+            _activeTiles.Remove(id);
+        }
+        if (hasFinished || _idsToDelete.Count > 0)
+            tileStreamService.SetCopyright(CollectCopyrightDisplay());
+    }
+
+    public string CollectCopyrightDisplay() => CollectCopyrightDisplayInternal(_tileCopyrights.Values);
+
+    public int CompareToCenterViewPoint(InternalMapTile a, InternalMapTile b)
+    {
+        var centre = _viewpointsData[MapContext.MainViewId];
+        double Distance(InternalMapTile tile) => double.Hypot(tile.TileX - centre.LngTile, tile.TileY - centre.LatTile);
+        return Distance(a).CompareTo(Distance(b));
+    }
+
+    internal static string CollectCopyrightDisplayInternal(IReadOnlyCollection<CopyrightInfo> tileCopyrights)
+    {
+        var year = tileCopyrights.Select(info => info.Year).DefaultIfEmpty().Max();
+        var names = string.Join(", ", tileCopyrights.SelectMany(info => info.Providers).WhereNotNull().Distinct().Ordered());
+        return year == 0 ? names : $"©{year} {names}".TrimEnd();
+    }
+
+    private void HandleViewpoint(int viewId, ViewPoint view)
+    {
+        var zoom = (int)Math.Round(ComputeTileZoomLevel(view.LatitudeDeg, view.MapAreaRadiusM, MaxTilesPerView - 1, _pipelineManager.GetMinZoomLevel(), _pipelineManager.GetMaxZoomLevel()));
+        var radius = (int)Math.Ceiling(view.MapAreaRadiusM / WebMercator.FromZoomLevel(zoom, view.LatitudeDeg));
+        var row = (int)Math.Floor(WebMercator.FromLatitude(view.LatitudeDeg, zoom));
+        var column = (int)Math.Floor(WebMercator.FromLongitude(view.LongitudeDeg, zoom));
+
+        if (!_viewpointsData.TryGetValue(viewId, out var data))
+            _viewpointsData[viewId] = data = new ViewPointMapTileData(row, column, radius);
+        else if (data.HasChanged(row, column, radius))
+            data.UpdateData(row, column, radius);
+        else
+        {
+            foreach (var tile in data.MapTiles)
+                _selection[tile.Id] = tile;
+            return;
+        }
+
+        foreach (var offset in _ringTiles.Take(MaxTilesPerView).TakeWhile(offset => offset.D <= radius))
+        {
+            var (x, y, id) = TileCoord.Convert(zoom, column + offset.X, row + offset.Y);
+            if ((_tiles.GetValueOrDefault(id) ?? _selection.GetValueOrDefault(id) ?? CreateTile(x, y, zoom)) is not { } tile)
+                continue;
+            data.AddTile(tile);
+            _selection[id] = tile;
+        }
+    }
+
+    private InternalMapTile? CreateTile(int x, int y, int zoom)
+    {
+        var pipeline = _pipelineManager.GetMapTilePipeline(x, y, zoom);
+        if (!pipeline.IsValid())
+            return null;
+        var size = Math.Pow(2, WebMercator12.WmLevel - zoom);
+        var tile = pipeline.CreateTile(x, y, size * x, 0, WebMercator.MaxLatitudePixels(WebMercator12.WmLevel) - size * (y + 1), size, zoom);
+        if (!_processor.IsQueuedForProcessing(tile))
+            _sortedTilesToFetch.Add(tile);
+        return tile;
+    }
+
+    private bool EnqueueTilesForProcessing()
+    {
+        if (_sortedTilesToFetch.Count == 0)
+            return false;
+        _sortedTilesToFetch.Sort(CompareToCenterViewPoint);
+        foreach (var tile in _sortedTilesToFetch)
+            _processor.QueueForProcessing(tile, _pipelineManager.GetMapTilePipeline(tile.TileX, tile.TileY, tile.ZoomLevel));
+        _sortedTilesToFetch.Clear();
+        return true;
+    }
+
+    /// <summary>Installs new settings and drops the tiles whose area, epoch or provider they change.</summary>
+    private void ClearUpdatedTiles(CompositionMessage settings)
+    {
+        _hasServerSettings = true;
+        var previous = _pipelineManager.MapCompositionRoot;
+        _pipelineManager.OnSettingsEvent(settings);
+        var current = _pipelineManager.MapCompositionRoot;
+        var updatedProviders = current.GetUpdatedProviders(previous);
+
+        bool IsStale(InternalMapTile tile)
+        {
+            var (before, after) = (previous.FindFirstArea(tile.Coord, _clientVersion).Area, current.FindFirstArea(tile.Coord, _clientVersion).Area);
+            return after.MapProvider == "" || (before.Epoch, before.MapProvider) != (after.Epoch, after.MapProvider) || updatedProviders.Contains(after.MapProvider);
+        }
+
+        foreach (var tile in _tiles.Values.Where(IsStale).ToList())
+        {
+            _processor.CancelProcessing(tile);
+            _tiles.Remove(tile.Id);
+        }
+        // Even an unmoved view selects afresh: the settings may serve tiles where there were none.
+        _viewpointsData.Clear();
+    }
+}

@@ -1,0 +1,132 @@
+using Farreach.Protocol.Tiles;
+using Farreach.Game.Map.Tiles.Pipeline;
+using Farreach.Game.Map.Tiles.Threading;
+using Farreach.Game.Map.Tiles.Utilities;
+
+namespace Farreach.Game.Map.Tiles.Storage;
+
+/// <summary>Raw tiles kept between runs; any thread may read and write.</summary>
+internal interface IMapTileCache : IDisposable
+{
+    void Initialize();
+    void Shutdown();
+    Task<MapTileData?> RequestTileAsync(TileCoord tileCoord, int epoch, CancellationToken cancellationToken);
+    Task<bool> AddTilesAsync(List<MapTileData> mapTileData);
+    void QueueTileForAdd(MapTileData mapTileData);
+}
+
+/// <summary>A disk cache with a worker thread of its own, which serves all that is queued in one transaction.</summary>
+internal sealed class MapTileCache(string name, string parentDir, long cacheSizeBytes, bool clearOnOpen) : IMapTileCache
+{
+    public const long DefaultSizeBytes = 30_000_000;
+
+    private readonly object _gate = new();
+    private List<TileReadRequest> _tileReadRequests = [];
+    private List<TileWriteRequest> _tileWriteRequests = [];
+    private IDisposable? _busy;
+    private Thread? _workerThread;
+    private bool _shutdown;
+
+    public void Initialize()
+    {
+        _shutdown = false;
+        _workerThread = new Thread(RunThread) { IsBackground = true, Name = $"Tile cache {name}" };
+        _workerThread.Start();
+    }
+
+    /// <summary>Returns when everything queued so far has been served.</summary>
+    public void Shutdown()
+    {
+        lock (_gate)
+        {
+            _shutdown = true;
+            Monitor.Pulse(_gate);
+        }
+        _workerThread?.Join();
+    }
+
+    public void Dispose() => Shutdown();
+
+    public Task<MapTileData?> RequestTileAsync(TileCoord tileCoord, int epoch, CancellationToken cancellationToken)
+    {
+        var request = new TileReadRequest(tileCoord, epoch, TaskCompletionSourceEx.CreateAsyncTaskCompletionSource<MapTileData?>());
+        if (cancellationToken.IsCancellationRequested || !TryQueue(() => _tileReadRequests.Add(request)))
+            request.TaskCompletion.SetResult(null);
+        return request.TaskCompletion.Task;
+    }
+
+    public Task<bool> AddTilesAsync(List<MapTileData> mapTileData)
+    {
+        var request = new TileWriteRequest(mapTileData, TaskCompletionSourceEx.CreateAsyncTaskCompletionSource<bool>());
+        if (!TryQueue(() => _tileWriteRequests.Add(request)))
+            request.TaskCompletion.SetResult(false);
+        return request.TaskCompletion.Task;
+    }
+
+    public void QueueTileForAdd(MapTileData mapTileData) => AddTilesAsync([mapTileData]);
+
+    private static void Serve<T>(TaskCompletionSource<T> completion, string failure, Func<T> work)
+    {
+        try
+        {
+            completion.SetResult(work());
+        }
+        catch (Exception error)
+        {
+            Log.Fatal(failure + error.Message);
+            completion.SetException(error);
+        }
+    }
+
+    private bool TryQueue(Action add)
+    {
+        lock (_gate)
+        {
+            if (_shutdown || _workerThread is null)
+                return false;
+            add();
+            _busy ??= Workers.ReportBusy();
+            Monitor.Pulse(_gate);
+            return true;
+        }
+    }
+
+    private void RunThread()
+    {
+        using var cache = new LruDiskCache(name, parentDir, cacheSizeBytes, clearOnOpen);
+        while (TakeBatch() is var (reads, writes, busy))
+        {
+            cache.Begin();
+            foreach (var read in reads)
+                Serve(read.TaskCompletion, "Exception thrown retrieving map tile from cache: ",
+                    () => cache.At((long)read.Coord.Index) is { } record && record.Epoch == read.Epoch ? record.ToMapTileData(read.Coord) : null);
+            foreach (var write in writes)
+                Serve(write.TaskCompletion, "Exception thrown writing map tile to cache: ", () =>
+                {
+                    write.TileData.ForEach(tile => cache.InsertOrAssign(CacheRecord.FromMapTileData(tile)));
+                    return true;
+                });
+            cache.Commit();
+            busy.Dispose();
+        }
+    }
+
+    /// <summary>Waits for requests; none means that the cache was shut down and nothing is left.</summary>
+    private (List<TileReadRequest>, List<TileWriteRequest>, IDisposable)? TakeBatch()
+    {
+        lock (_gate)
+        {
+            while (_busy is null && !_shutdown)
+                Monitor.Wait(_gate);
+            if (_busy is null)
+                return null;
+            var batch = (_tileReadRequests, _tileWriteRequests, _busy);
+            (_tileReadRequests, _tileWriteRequests, _busy) = ([], [], null);
+            return batch;
+        }
+    }
+
+    private sealed record TileReadRequest(TileCoord Coord, int Epoch, TaskCompletionSource<MapTileData?> TaskCompletion);
+
+    private sealed record TileWriteRequest(List<MapTileData> TileData, TaskCompletionSource<bool> TaskCompletion);
+}

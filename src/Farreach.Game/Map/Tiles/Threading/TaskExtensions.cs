@@ -1,0 +1,69 @@
+using System.Runtime.CompilerServices;
+using Farreach.Game.Map.Tiles.Utilities;
+
+namespace Farreach.Game.Map.Tiles.Threading;
+
+/// <summary>Awaiting that never waits for the main thread.</summary>
+internal static class TaskExtensions
+{
+    /// <summary>Continues as a job of the engine's workers, so the virtual clock counts it as work in progress.</summary>
+    public static AnyThreadAwaiter<T> ContinueOnAnyThread<T>(this Task<T> task) => new(task);
+
+    public static void FireAndForget(this Task task) => _ = Observe(task);
+
+    private static async Task Observe(Task task) => await new CustomExceptionHandlingAwaitable(task, captureContext: false);
+}
+
+/// <summary>Completion sources that never run waiting code on the completing thread.</summary>
+internal static class TaskCompletionSourceEx
+{
+    public static TaskCompletionSource<T> CreateAsyncTaskCompletionSource<T>() => new(TaskCreationOptions.RunContinuationsAsynchronously);
+}
+
+internal readonly struct AnyThreadAwaiter<T>(Task<T> task) : INotifyCompletion
+{
+    public bool IsCompleted => task.IsCompleted;
+
+    public AnyThreadAwaiter<T> GetAwaiter() => this;
+
+    public T GetResult() => task.GetAwaiter().GetResult();
+
+    public void OnCompleted(Action continuation) =>
+        task.ContinueWith(_ => continuation(), CancellationToken.None, TaskContinuationOptions.HideScheduler, WorkerScheduler.Instance);
+}
+
+internal sealed class WorkerScheduler : TaskScheduler
+{
+    public static WorkerScheduler Instance { get; } = new();
+
+    protected override void QueueTask(Task task) => Workers.Run(() => TryExecuteTask(task));
+
+    protected override bool TryExecuteTaskInline(Task task, bool taskWasPreviouslyQueued) => false;
+
+    protected override IEnumerable<Task> GetScheduledTasks() => [];
+}
+
+/// <summary>Awaits a task and logs its failure instead of raising it.</summary>
+internal readonly struct CustomExceptionHandlingAwaitable
+{
+    private readonly CustomExceptionHandlingAwaiter _awaiter;
+
+    public CustomExceptionHandlingAwaitable(Task task, bool captureContext)
+    {
+        Framework.Assertions.Assert.IsNotNull(task);
+        _awaiter = new(task, captureContext);
+    }
+
+    public CustomExceptionHandlingAwaiter GetAwaiter() => _awaiter;
+}
+
+internal readonly struct CustomExceptionHandlingAwaiter(Task task, bool captureContext) : ICriticalNotifyCompletion
+{
+    public bool IsCompleted => task.IsCompleted;
+
+    public void GetResult() => Log.ErrorIf(task.IsFaulted, $"{task.Exception}");
+
+    public void OnCompleted(Action continuation) => task.ConfigureAwait(captureContext).GetAwaiter().OnCompleted(continuation);
+
+    public void UnsafeOnCompleted(Action continuation) => OnCompleted(continuation);
+}
