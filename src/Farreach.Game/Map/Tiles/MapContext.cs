@@ -4,7 +4,7 @@ using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Game.Map.Tiles.Fetching;
 using Farreach.Game.Map.Tiles.Utilities;
-using Farreach.Game.Network.Plugin;
+using Farreach.Game.Network.Halden.Settings;
 
 namespace Farreach.Game.Map.Tiles;
 

@@ -1,6 +1,6 @@
 using Farreach.Game.Map.Tiles.Features;
 using Farreach.Game.Map.Tiles.Downloads;
-using Farreach.Game.Network.Plugin;
+using Farreach.Game.Network.Halden.Settings;
 
 namespace Farreach.Game.Map.Tiles;
 

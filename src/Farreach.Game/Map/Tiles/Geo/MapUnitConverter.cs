@@ -8,6 +8,8 @@ public sealed class MapUnitConverter(LatLng origin, float metersPerSceneUnit)
     // Replaced as a whole, so that a conversion on a worker never mixes two origins.
     private Frame _frame = new(origin, metersPerSceneUnit);
 
+    private Frame? _previousFrame;
+
     public event Action? MapOriginChanged;
 
     /// <summary>Scene units per Web Mercator unit.</summary>
@@ -20,7 +22,7 @@ public sealed class MapUnitConverter(LatLng origin, float metersPerSceneUnit)
         {
             if (value == MapOrigin)
                 return;
-            _frame = new Frame(value, metersPerSceneUnit);
+            (_previousFrame, _frame) = (_frame, new Frame(value, metersPerSceneUnit));
             MapOriginChanged?.Invoke();
         }
     }
@@ -38,6 +40,9 @@ public sealed class MapUnitConverter(LatLng origin, float metersPerSceneUnit)
     public Vector3 WebMercator12ToScene(WebMercator12 position) => _frame.ToScene(position);
 
     public WebMercator12 SceneToWebMercator12(Vector3 position) => _frame.FromScene(position);
+
+    /// <summary>Where a scene position from before the last change of origin lies now; its height is kept.</summary>
+    public Vector3 Reproject(Vector3 position) => _frame.ToScene((_previousFrame ?? _frame).FromScene(position)).WithY(position.Y);
 
     public Vector3 LatLngToScene(LatLng place) => WebMercator12ToScene(LatLngToWebMercator12(place));
 

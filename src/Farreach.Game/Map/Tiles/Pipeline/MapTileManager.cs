@@ -1,7 +1,7 @@
 using Farreach.Protocol.Tiles;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Utilities;
-using Farreach.Game.Network.Plugin;
+using Farreach.Game.Network.Halden.Settings;
 using CompositionMessage = Corvane.Platform.Maps.Proto.TEMP.MapCompositionRoot;
 
 namespace Farreach.Game.Map.Tiles.Pipeline;
@@ -14,7 +14,6 @@ internal sealed class MapTileManager
 
     private readonly MapTileProcessor _processor;
     private readonly MapTilePipelineManager _pipelineManager;
-    private readonly ISettingsManager? _settingsManager;
     private readonly Version? _clientVersion;
     private readonly List<RingTileCoord> _ringTiles = [];
     private readonly SortedDictionary<int, ViewPointMapTileData> _viewpointsData = [];
@@ -26,17 +25,18 @@ internal sealed class MapTileManager
     private Dictionary<ulong, InternalMapTile> _tiles = [];
     private Dictionary<ulong, InternalMapTile> _selection = [];
     private bool _hasServerSettings;
+    private bool _isStopped;
 
-    private MapTileManager(MapTileProcessor processor, MapTilePipelineManager pipelineManager, ISettingsManager? settingsManager, Version? clientVersion)
+    private MapTileManager(MapTileProcessor processor, MapTilePipelineManager pipelineManager, Version? clientVersion)
     {
-        (_processor, _pipelineManager, _settingsManager, _clientVersion) = (processor, pipelineManager, settingsManager, clientVersion);
+        (_processor, _pipelineManager, _clientVersion) = (processor, pipelineManager, clientVersion);
         for (var radius = 0; radius <= OutermostRing; radius++)
             MapUtils.GenerateNeighborRing(radius, _ringTiles);
     }
 
     public static MapTileManager Make(MapTileProcessor processor, MapTilePipelineManager pipelineManager, ISettingsManager? settingsManager, Version? clientVersion)
     {
-        var manager = new MapTileManager(processor, pipelineManager, settingsManager, clientVersion);
+        var manager = new MapTileManager(processor, pipelineManager, clientVersion);
         settingsManager?.ListenTo<CompositionMessage>(SettingsType.Map, manager.ClearUpdatedTiles);
         return manager;
     }
@@ -56,7 +56,7 @@ internal sealed class MapTileManager
 
     public void Stop()
     {
-        _settingsManager?.UnListenTo<CompositionMessage>(SettingsType.Map, ClearUpdatedTiles);
+        _isStopped = true;
         foreach (var tile in _tiles.Values)
             _processor.CancelProcessing(tile);
         _pipelineManager.StopAllFetchers();
@@ -187,6 +187,8 @@ internal sealed class MapTileManager
     /// <summary>Installs new settings and drops the tiles whose area, epoch or provider they change.</summary>
     private void ClearUpdatedTiles(CompositionMessage settings)
     {
+        if (_isStopped)
+            return;
         _hasServerSettings = true;
         var previous = _pipelineManager.MapCompositionRoot;
         _pipelineManager.OnSettingsEvent(settings);

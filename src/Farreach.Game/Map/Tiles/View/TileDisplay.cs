@@ -1,0 +1,137 @@
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.Meshes;
+using static Farreach.Game.Map.Tiles.View.TileMapManager;
+
+namespace Farreach.Game.Map.Tiles.View;
+
+/// <summary>Shows tiles as pooled objects, each built by the builders; the live map and the first-run map differ in where tiles come from.</summary>
+public abstract class TileDisplay : Component
+{
+    /// <summary>In the order of <see cref="BuilderName"/>.</summary>
+    [Wired] public Template<TileBuilderBase>[] builderTemplates = null!;
+    [Wired] public Template _mapTileTemplate = null!;
+    [Wired] public Transform builderObjects = null!, activeMapTileParent = null!, unusedMapTileParent = null!;
+
+    protected MapUnitConverter _unitConverter = null!;
+    protected ViewPoint _cachedViewPoint;
+
+    private readonly Dictionary<ulong, (MapTile Tile, MapTileObject Object)> _activeTiles = [];
+    private readonly SceneObjectPool _unusedMapTileObjectPool = new();
+    private TileBuilderBase[] builders = [];
+    private Vector3D mapOffset;
+
+    public event Action<int>? MapZoomChanged;
+
+    public IMapViewManager MapViewManager { get; set; } = new MapViewManager();
+    public IEnumerable<MapTile> ActiveTiles => _activeTiles.Values.Select(active => active.Tile);
+
+    /// <summary>Tiles whose meshes are still being built count too.</summary>
+    public int NumActiveTiles => _activeTiles.Count;
+    public Vector3 CurrentMapTileScale { get; set; } = Vector3.One;
+    public bool TileParameterInitialized { get; private set; }
+    public float InitialTileScale { get; private set; } = 1;
+    public int InitialZoomLevel { get; private set; } = 17;
+
+    public int CurrentMapZoomLevel
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            MapZoomChanged?.Invoke(value);
+        }
+    }
+
+    public TileBuilderBase GetBuilder(BuilderName name) => builders[(int)name];
+
+    public void SetViewableArea(Vector3 avatarPosition, float mapRadiusMeters, float entityRadiusMeters) =>
+        UpdateMapCenter(_unitConverter.SceneToLatLng(Transform.InverseTransformPoint(avatarPosition)), mapRadiusMeters, entityRadiusMeters);
+
+    public void UpdateMapCenter(LatLng latLng, float mapRadius, float entityRadius)
+    {
+        _cachedViewPoint = new ViewPoint(latLng.Longitude, latLng.Latitude, mapRadius, entityRadius);
+        PushView();
+    }
+
+    /// <summary>Places the tiles again when the view's centre has moved by a zoom-12 tile or more.</summary>
+    public bool RefreshMapOffset()
+    {
+        var position = MapViewManager.GetPosition(MapViewManager.GetView(MapViewManager.MainViewId).ToLatLng(), 0);
+        if ((position - mapOffset).SqrMagnitude < 1)
+            return false;
+        mapOffset = position;
+        PositionAllTiles();
+        return true;
+    }
+
+    public void PositionAllTiles()
+    {
+        foreach (var (tile, tileObject) in _activeTiles.Values)
+            Place(tileObject.Transform, tile);
+    }
+
+    public async Task AddMapTileAsync(MapTile mapTile)
+    {
+        if (_activeTiles.ContainsKey(mapTile.Id))
+            return;
+        var tileObject = _unusedMapTileObjectPool.GetObject().GetComponent<MapTileObject>()!;
+        tileObject.SceneObject.Name = $"Tile {mapTile.Id}";
+        tileObject.Transform.SetParent(activeMapTileParent, worldPositionStays: false);
+        Place(tileObject.Transform, mapTile);
+        _activeTiles[mapTile.Id] = (mapTile, tileObject);
+
+        await BuildTileAsync(tileObject, mapTile);
+        if (CurrentMapZoomLevel == mapTile.Level || !Shows(tileObject, mapTile))
+            return;
+        CurrentMapTileScale = tileObject.Transform.LocalScale;
+        if (!TileParameterInitialized)
+            (TileParameterInitialized, InitialTileScale, InitialZoomLevel) = (true, CurrentMapTileScale.X, mapTile.Level);
+        CurrentMapZoomLevel = mapTile.Level;
+    }
+
+    public Task BuildTileAsync(MapTileObject tileObject, MapTile mapTile) =>
+        Task.WhenAll(builders.Select(async (builder, name) =>
+        {
+            var mesh = await builder.GetMeshAsync(mapTile, _unitConverter);
+            if (Shows(tileObject, mapTile))
+                tileObject.SetMeshForFilter(mesh, (BuilderName)name);
+            else
+                mesh?.Destroy();
+        }));
+
+    /// <summary>Call once the tile library has been initialised.</summary>
+    protected void CreateBuilders(MapUnitConverter unitConverter)
+    {
+        _unitConverter = unitConverter;
+        unitConverter.MapOriginChanged += PositionAllTiles;
+        builders = Array.ConvertAll(builderTemplates, template => template.Instantiate(builderObjects));
+        foreach (var builder in builders)
+            builder.Initialize();
+        _unusedMapTileObjectPool.Template = _mapTileTemplate;
+        unusedMapTileParent.SceneObject.SetActive(false);
+    }
+
+    protected virtual void PushView() => MapViewManager.SetView(MapViewManager.MainViewId, _cachedViewPoint);
+
+    protected void RemoveMapTile(ulong tileId)
+    {
+        if (!_activeTiles.Remove(tileId, out var active))
+            return;
+        active.Object.ClearMeshes();
+        active.Object.Transform.SetParent(unusedMapTileParent);
+        _unusedMapTileObjectPool.ReturnObject(active.Object.SceneObject);
+    }
+
+    protected override void OnDestroy() => _unitConverter?.MapOriginChanged -= PositionAllTiles;
+
+    /// <summary>A tile can be released, and its object reused, while its builders still run.</summary>
+    private bool Shows(MapTileObject tileObject, MapTile mapTile) => tileObject.Exists() && _activeTiles.GetValueOrDefault(mapTile.Id) == (mapTile, tileObject);
+
+    private void Place(Transform tileObject, MapTile tile)
+    {
+        tileObject.LocalScale = new Vector3(_unitConverter.MapScale * tile.Size);
+        tileObject.LocalPosition = _unitConverter.WebMercator12ToScene(new WebMercator12(tile.Origin));
+    }
+}

@@ -1,0 +1,73 @@
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Network.Halden;
+using HaldenViewPoint = Farreach.Game.Network.Halden.MapView.ViewPoint;
+
+namespace Farreach.Game.Map.Tiles.View;
+
+/// <summary>The live map: tells the tile library and the plug-in where the player looks, and shows the tiles that arrive.</summary>
+public sealed class TileMapManager : TileDisplay
+{
+    public int mapAreaRadius = 500;
+    public int gameAreaRadius = 128;
+
+    /// <summary>The centre of the first view; without one, the scene's origin.</summary>
+    public LatLng? defaultLocation;
+
+    private readonly List<MapTile> _mapTilesToProcess = [];
+    private readonly ITileStreamService _tileStreamService = new MapTileStreamService();
+    private IHaldenPlugin? _haldenSingleton;
+
+    /// <summary>The layers of a tile.</summary>
+    public enum BuilderName { BLD_HIGHWAY, BLD_ROAD, BLD_ROADOUTLINE, BLD_PARK, BLD_GROUND, BLD_WATER, BLD_STRUCTURE, BLD_PATH, BLD_PATHOUTLINE }
+
+    public bool isReady { get; private set; }
+
+    public static HaldenViewPoint MakeHaldenViewPoint(ViewPoint viewPoint) =>
+        new() { LongitudeDeg = viewPoint.LongitudeDeg, LatitudeDeg = viewPoint.LatitudeDeg, MapAreaRadiusM = viewPoint.MapAreaRadiusM, GameAreaRadiusM = viewPoint.GameAreaRadiusM };
+
+    public void Initialize(MapUnitConverter unitConverter)
+    {
+        _haldenSingleton = HaldenSingleton.Get();
+        MapTileEventHandler.Initialize(_haldenSingleton?.SettingsManager, Application.DataDirectory);
+        MapTileEventHandler.SetTileManager(_tileStreamService);
+        CreateBuilders(unitConverter);
+        _tileStreamService.MapTileDataReady += QueueMapTile;
+        _tileStreamService.MapTileDeleted += ReleaseMapTile;
+        UpdateMapCenter(defaultLocation ?? unitConverter.MapOrigin, mapAreaRadius, gameAreaRadius);
+        RefreshMapOffset();
+    }
+
+    public void setReady(bool ready) => isReady = ready;
+
+    public void QueueMapTile(MapTile mapTile) => _mapTilesToProcess.Add(mapTile);
+
+    public void ReleaseMapTile(MapTile mapTile)
+    {
+        _mapTilesToProcess.RemoveAll(queued => queued.Id == mapTile.Id);
+        RemoveMapTile(mapTile.Id);
+    }
+
+    protected override void PushView()
+    {
+        _haldenSingleton?.MapViewManager.SetView(MapViewManager.MainViewId, MakeHaldenViewPoint(_cachedViewPoint));
+        base.PushView();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isReady)
+            return;
+        foreach (var tile in _mapTilesToProcess)
+            AddMapTileAsync(tile).Forget();
+        _mapTilesToProcess.Clear();
+        PushView();
+        MapTileEventHandler.ProcessEvents();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _tileStreamService.MapTileDataReady -= QueueMapTile;
+        _tileStreamService.MapTileDeleted -= ReleaseMapTile;
+    }
+}

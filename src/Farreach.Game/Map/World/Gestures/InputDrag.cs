@@ -1,0 +1,42 @@
+using Farreach.Engine.UI;
+
+namespace Farreach.Game.Map.World.Gestures;
+
+/// <summary>Reports the start, the frames and the end of a drag with one pointer.</summary>
+public sealed class InputDrag : Component
+{
+    /// <summary>A further test before a drag may start.</summary>
+    public delegate bool CheckConditions();
+
+    public CheckConditions? conditionsDelegate;
+    public bool blockingUI = true;
+
+    public EventList onDragBeginEvent { get; } = new();
+    public EventList onDragUpdatedEvent { get; } = new();
+    public EventList onDragEndEvent { get; } = new();
+    public bool isDragging { get; private set; }
+    public bool isOverUI { get; private set; }
+    public Vector2? previousMousePosition { get; private set; }
+
+    public static Vector2? getMousePosition() => Input.TouchCount == 1 ? Input.GetTouch(0).Position : Input.GetMouseButton(0) ? Input.MousePosition : null;
+
+    public static bool isMouseDown() => Input.TouchCount == 1 ? Input.GetTouch(0).Phase is not (TouchPhase.Ended or TouchPhase.Canceled) : Input.GetMouseButton(0);
+
+    /// <summary>The topmost object of the user interface at a position.</summary>
+    public static SceneObject? getUIRaycast(Vector2? position) => position is { } point ? Raycaster.Top(point)?.SceneObject : null;
+
+    public static bool isOverSceneObject(SceneObject target) => getUIRaycast(getMousePosition()) == target;
+
+    public void reset() => isDragging = false;
+
+    protected override void OnApplicationFocus(bool focused) => reset();
+
+    protected override void OnUpdate()
+    {
+        var (position, wasDragging) = (getMousePosition(), isDragging);
+        isOverUI = getUIRaycast(position) is not null;
+        isDragging = isMouseDown() && (wasDragging || ((conditionsDelegate?.Invoke() ?? true) && !(blockingUI && isOverUI)));
+        (isDragging ? (wasDragging ? onDragUpdatedEvent : onDragBeginEvent) : wasDragging ? onDragEndEvent : null)?.Invoke();
+        previousMousePosition = position;
+    }
+}

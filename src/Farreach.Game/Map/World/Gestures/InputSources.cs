@@ -1,0 +1,64 @@
+namespace Farreach.Game.Map.World.Gestures;
+
+/// <summary>A device whose state is turned into events once a frame.</summary>
+public interface IInputSource
+{
+    List<InputEvent> Events { get; }
+    void CollectInput();
+}
+
+/// <summary>An event for each finger on the screen.</summary>
+public sealed class EngineTouchInput : IInputSource
+{
+    private readonly Dictionary<int, Vector2> activeTouches = [];
+
+    public List<InputEvent> Events { get; } = [];
+
+    public void CollectInput()
+    {
+        Events.Clear();
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            var (finger, position, _, touchPhase) = Input.GetTouch(i);
+            var phase = touchPhase switch
+            {
+                TouchPhase.Began => InputPhase.Began,
+                TouchPhase.Moved or TouchPhase.Stationary => InputPhase.Held,
+                TouchPhase.Ended => InputPhase.Ended,
+                _ => InputPhase.Canceled,
+            };
+            var pointer = TransformData.FromPixels(finger, position, position - activeTouches.GetValueOrDefault(finger, position));
+            Events.Add(new InputEvent(this, phase, Time.RealTime, Time.UnscaledDeltaTime, pointer));
+            if (phase is InputPhase.Ended or InputPhase.Canceled)
+                activeTouches.Remove(finger);
+            else
+                activeTouches[finger] = position;
+        }
+    }
+}
+
+/// <summary>An event for the left button in every frame, and for the others while they are in use.</summary>
+public sealed class EngineMouseInput : IInputSource
+{
+    private const int MAX_MOUSE_BUTTONS = 6;
+
+    private Vector2? lastPosition;
+
+    public List<InputEvent> Events { get; } = [];
+
+    public void CollectInput()
+    {
+        Events.Clear();
+        var (position, delta) = (Input.MousePosition, Input.MousePosition - lastPosition ?? Vector2.Zero);
+        for (var button = 0; button < MAX_MOUSE_BUTTONS; button++)
+        {
+            var phase = Input.GetMouseButtonDown(button) ? InputPhase.Began
+                : Input.GetMouseButton(button) ? InputPhase.Held
+                : Input.GetMouseButtonUp(button) ? InputPhase.Ended
+                : InputPhase.Hovered;
+            if (button == 0 || phase != InputPhase.Hovered)
+                Events.Add(new InputEvent(this, phase, Time.RealTime, Time.UnscaledDeltaTime, TransformData.FromPixels(button, position, delta), Input.WheelDelta));
+        }
+        lastPosition = position;
+    }
+}
