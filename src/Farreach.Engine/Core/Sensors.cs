@@ -1,7 +1,13 @@
 namespace Farreach.Engine.Core;
 
 /// <summary>The state of the device's location service.</summary>
-public enum LocationStatus { Stopped, Initializing, Running, Failed }
+public enum LocationStatus
+{
+    Stopped,
+    Initializing,
+    Running,
+    Failed,
+}
 
 /// <summary>A device's gyroscope.</summary>
 public sealed class Gyroscope
@@ -14,7 +20,16 @@ public sealed class Gyroscope
 /// <summary>The device's compass, gyroscope and location service; the phone writes their readings.</summary>
 public static class Sensors
 {
-    static Sensors() => FrameLoop.Resetting += () => (CompassEnabled, TrueHeading, Gyroscope, LocationEnabledByUser, LocationStatus, LastPosition) = (false, 0, null, true, default, default);
+    static Sensors() =>
+        FrameLoop.Resetting += () =>
+            (CompassEnabled, TrueHeading, Gyroscope, LocationEnabledByUser, LocationStatus, LastPosition) = (
+                false,
+                0,
+                null,
+                true,
+                default,
+                default
+            );
 
     public static bool CompassEnabled { get; set; }
 

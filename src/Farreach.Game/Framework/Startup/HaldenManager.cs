@@ -1,6 +1,7 @@
 using Farreach.Game.Accounts;
 using Farreach.Game.Framework.Logging.Channels;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Map.Tiles.Location;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Device;
 using Farreach.Game.Network.Halden.Entities;
@@ -66,16 +67,25 @@ public sealed class HaldenManager : ComponentSingleton<HaldenManager>
         WorldLocator.AddInstance(typeof(IDeviceManager), haldenPlugin.DeviceManager);
         WorldLocator.AddInstance(typeof(IRpcManager), haldenPlugin.RpcManager);
         WorldLocator.AddInstance(typeof(IGameEntityManager), haldenPlugin.GameEntityManager!);
-        // PENDING: WorldLocator.AddInstance([typeof(ICompass), typeof(CompassDebugAdapter)], new CompassDebugAdapter(new NativeCompassEngine(), true));
-        // PENDING: WorldLocator.AddInstance(typeof(IDeviceOrientationProvider), new EngineDeviceOrientationProvider());
+        WorldLocator.AddInstance(
+            [typeof(ICompass), typeof(CompassDebugAdapter)],
+            new CompassDebugAdapter(new NativeCompassEngine(), true)
+        );
+        WorldLocator.AddInstance(typeof(IDeviceOrientationProvider), new EngineDeviceOrientationProvider());
         if (gameSettings.UseMockServer)
             WorldLocator.AddSingleton([typeof(IOstrelNetwork), typeof(OstrelNetworkMock)], typeof(OstrelNetworkMock));
         else
             WorldLocator.AddSingleton<IOstrelNetwork, OstrelNetwork>();
 
-        // PENDING: var provider = Scenes.FindObject(LOCATION_PROVIDER_OBJECT_NAME);
-        // PENDING: if (provider is null) (provider = SceneObject.AddChild(LOCATION_PROVIDER_OBJECT_NAME)).AddComponent<LocationProviderDebugAdapter>().Initialize(provider.AddComponent<NativeLocationProviderHalden>(), haldenPlugin.RpcManager);
-        // PENDING: WorldLocator.AddInstance(provider.GetComponent<NativeLocationProviderHalden>()!);
-        // PENDING: WorldLocator.AddInstance([typeof(LocationProviderDebugAdapter), typeof(ILocationProvider)], provider.GetComponent<LocationProviderDebugAdapter>()!);
+        var provider = Scenes.FindObject(LOCATION_PROVIDER_OBJECT_NAME);
+        if (provider is null)
+            (provider = SceneObject.AddChild(LOCATION_PROVIDER_OBJECT_NAME))
+                .AddComponent<LocationProviderDebugAdapter>()
+                .Initialize(provider.AddComponent<NativeLocationProviderHalden>(), haldenPlugin.RpcManager);
+        WorldLocator.AddInstance(provider.GetComponent<NativeLocationProviderHalden>()!);
+        WorldLocator.AddInstance(
+            [typeof(LocationProviderDebugAdapter), typeof(ILocationProvider)],
+            provider.GetComponent<LocationProviderDebugAdapter>()!
+        );
     }
 }

@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Network.World;
 
 namespace Farreach.Game.Framework.World;
@@ -21,7 +22,8 @@ public sealed class GameSettings : DataObject
     // PENDING: public List<TileBuilderBase> TileBuilderTemplates = [];
     // PENDING: public TileMapAreaUpdater.Settings TileMapAreaUpdater = new();
     // PENDING: public MapResetHandler.Settings MapResetHandler = new();
-    // PENDING: public LatLng debugLocation;
+    public LatLng debugLocation;
+
     // PENDING: public AvatarModelUpdaterPosition.Settings AvatarPositionUpdater = new();
     // PENDING: public AvatarModelUpdaterOrientation.Settings AvatarModelUpdaterOrientation = new();
     // PENDING: public AvatarViewUpdater.Settings AvatarViewUpdater = new();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Farreach.Engine.Promises;
+using Farreach.Game.Map.Tiles.Location;
 
 namespace Farreach.Game.Framework.World;
 
@@ -59,7 +60,7 @@ public sealed class GameUtil : ComponentSingleton<GameUtil>
                 ? throw new LocationTimeoutException(
                     $"{nameof(GameUtil)}: Waited {time.ElapsedTime:F3}s and did not get valid location (timeout = {VALID_LOCATION_WAIT_TIME:F3}s)"
                 )
-                : true // PENDING: WorldLocator.Get<LocationProviderDebugAdapter>().HasValidLocation
+                : WorldLocator.Get<LocationProviderDebugAdapter>().HasValidLocation
         );
 
     public IPromise verifyLocationValid() =>

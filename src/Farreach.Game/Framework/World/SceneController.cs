@@ -1,5 +1,6 @@
 using System.Collections;
 using Farreach.Engine.Promises;
+using Farreach.Game.Map.Tiles.View;
 
 namespace Farreach.Game.Framework.World;
 
@@ -50,7 +51,7 @@ public sealed class SceneController : ComponentSingleton<SceneController>
         await Scenes.LoadAsync(WorldScene);
         await Wait.NextFrame();
         // PENDING: GameModeManager.instance.publishMapVisibilityEvent(LOADED);
-        // PENDING: await until(() => WorldLocator.TryGet<TileMapManager>() is { NumActiveTiles: > 0 });
+        await until(() => WorldLocator.TryGet<TileMapManager>() is { NumActiveTiles: > 0 });
     }
 
     private IEnumerator startupInitializer()

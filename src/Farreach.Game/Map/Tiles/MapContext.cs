@@ -1,15 +1,21 @@
-using Farreach.Game.Map.Tiles.Features;
 using Farreach.Game.Map.Tiles.Downloads;
+using Farreach.Game.Map.Tiles.Features;
+using Farreach.Game.Map.Tiles.Fetching;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Pipeline;
-using Farreach.Game.Map.Tiles.Fetching;
 using Farreach.Game.Map.Tiles.Utilities;
 using Farreach.Game.Network.Halden.Settings;
 
 namespace Farreach.Game.Map.Tiles;
 
 /// <summary>One run of the tile library: its views, its subscribed layers and the machinery that fetches tiles.</summary>
-internal sealed class MapContext(INetworkHandler network, ISettingsManager? settingsManager, string dataDirectory, string? labelLanguage, Version? clientVersion)
+internal sealed class MapContext(
+    INetworkHandler network,
+    ISettingsManager? settingsManager,
+    string dataDirectory,
+    string? labelLanguage,
+    Version? clientVersion
+)
 {
     public const int MainViewId = 0;
 
@@ -23,15 +29,23 @@ internal sealed class MapContext(INetworkHandler network, ISettingsManager? sett
     public static MapContext? Instance { get; private set; }
     public string? LabelLanguage => labelLanguage;
 
-    public static void Initialize(ISettingsManager? settingsManager, string dataDirectory, string? labelLanguage, Version? clientVersion, INetworkHandler network)
+    public static void Initialize(
+        ISettingsManager? settingsManager,
+        string dataDirectory,
+        string? labelLanguage,
+        Version? clientVersion,
+        INetworkHandler network
+    )
     {
         Replace(new MapContext(network, settingsManager, dataDirectory, labelLanguage, clientVersion));
         Instance!.OnStart();
     }
 
-    public static Vector3D GetPosition(double lat, double lng, double alt) => MapUnitConverter.LatLngToWebMercator12(new LatLng(lat, lng, alt)).ToVector3D();
+    public static Vector3D GetPosition(double lat, double lng, double alt) =>
+        MapUnitConverter.LatLngToWebMercator12(new LatLng(lat, lng, alt)).ToVector3D();
 
-    public static LatLng GetWorldLocation(double x, double y, double z) => MapUnitConverter.WebMercator12ToLatLng(new WebMercator12(x, y, z));
+    public static LatLng GetWorldLocation(double x, double y, double z) =>
+        MapUnitConverter.WebMercator12ToLatLng(new WebMercator12(x, y, z));
 
     public void Reset()
     {
@@ -48,11 +62,20 @@ internal sealed class MapContext(INetworkHandler network, ISettingsManager? sett
     {
         if (id != MainViewId)
         {
-            Log.Error(id < 0 ? $"View ID {id} doesn't exist" : $"Cannot set a new view with id {id}. Please use AddView instead");
+            Log.Error(
+                id < 0
+                    ? $"View ID {id} doesn't exist"
+                    : $"Cannot set a new view with id {id}. Please use AddView instead"
+            );
             return false;
         }
         lock (_viewpointLock)
-            _views[id] = new ViewPoint(longitude, latitude, mapAreaRadiusM, MathUtils.Clamp(gameAreaRadiusM, 0, mapAreaRadiusM));
+            _views[id] = new ViewPoint(
+                longitude,
+                latitude,
+                mapAreaRadiusM,
+                Utilities.MathUtils.Clamp(gameAreaRadiusM, 0, mapAreaRadiusM)
+            );
         return _tileManager.SetView(_views);
     }
 
@@ -81,8 +104,16 @@ internal sealed class MapContext(INetworkHandler network, ISettingsManager? sett
 
     private void OnStart()
     {
-        var pipelineManager = new MapTilePipelineManager(new MapTileProviderFactory(network, dataDirectory), clientVersion);
-        _tileManager = MapTileManager.Make(new MapTileProcessor(new MapTileBuilderFactory(this)), pipelineManager, settingsManager, clientVersion);
+        var pipelineManager = new MapTilePipelineManager(
+            new MapTileProviderFactory(network, dataDirectory),
+            clientVersion
+        );
+        _tileManager = MapTileManager.Make(
+            new MapTileProcessor(new MapTileBuilderFactory(this)),
+            pipelineManager,
+            settingsManager,
+            clientVersion
+        );
         Reset();
         _tileManager.Start();
     }

@@ -38,12 +38,16 @@ public sealed class MapTile(ulong id)
         store.AddFeature(feature);
     }
 
-    public IEnumerable<T> GetTileData<T>(FeatureKind kind, MapLayer layer) where T : MapTileFeature
+    public IEnumerable<T> GetTileData<T>(FeatureKind kind, MapLayer layer)
+        where T : MapTileFeature
     {
         Require(!_receivingData, "Cannot GetTileData during ReceiveData");
         if (!_allTileData.TryGetValue(layer, out var store))
             yield break;
-        var features = kind == FeatureKind.ANY ? store.Values.SelectMany(list => list) : store.TryGetValue(kind, out var ofKind) ? ofKind : [];
+        var features =
+            kind == FeatureKind.ANY ? store.Values.SelectMany(list => list)
+            : store.TryGetValue(kind, out var ofKind) ? ofKind
+            : [];
         foreach (var feature in features.OfType<T>())
             yield return feature;
     }
@@ -62,7 +66,8 @@ public sealed class TileDataStore
 
     public IEnumerable<List<MapTileFeature>> Values => _tileDataByFeature.Values;
 
-    public bool TryGetValue(FeatureKind kind, out List<MapTileFeature> features) => _tileDataByFeature.TryGetValue(kind, out features!);
+    public bool TryGetValue(FeatureKind kind, out List<MapTileFeature> features) =>
+        _tileDataByFeature.TryGetValue(kind, out features!);
 
     public void AddFeature(MapTileFeature feature)
     {

@@ -1,5 +1,5 @@
-using Farreach.Game.Map.Tiles.Features;
 using Farreach.Game.Map.Tiles.Downloads;
+using Farreach.Game.Map.Tiles.Features;
 using Farreach.Game.Network.Halden.Settings;
 
 namespace Farreach.Game.Map.Tiles;
@@ -11,8 +11,12 @@ public static class MapTileEventHandler
 
     static MapTileEventHandler() => FrameLoop.Resetting += () => _tileStreamService = null;
 
-    public static void Initialize(ISettingsManager? settingsManager, string dataDirectory, string? labelLanguage = null, Version? clientVersion = null) =>
-        InitializeInternal(settingsManager, dataDirectory, labelLanguage, clientVersion, null);
+    public static void Initialize(
+        ISettingsManager? settingsManager,
+        string dataDirectory,
+        string? labelLanguage = null,
+        Version? clientVersion = null
+    ) => InitializeInternal(settingsManager, dataDirectory, labelLanguage, clientVersion, null);
 
     public static void SetTileManager(ITileStreamService tileStreamService) => _tileStreamService = tileStreamService;
 
@@ -20,9 +24,21 @@ public static class MapTileEventHandler
 
     public static void ProcessEvents() => MapContext.Instance?.UpdateTiles(_tileStreamService);
 
-    internal static void InitializeInternal(ISettingsManager? settingsManager, string dataDirectory, string? labelLanguage, Version? clientVersion, INetworkHandler? network)
+    internal static void InitializeInternal(
+        ISettingsManager? settingsManager,
+        string dataDirectory,
+        string? labelLanguage,
+        Version? clientVersion,
+        INetworkHandler? network
+    )
     {
         Threading.MainThread.Initialize();
-        MapContext.Initialize(settingsManager, dataDirectory, labelLanguage, clientVersion, network ?? new EngineNetworkHandler());
+        MapContext.Initialize(
+            settingsManager,
+            dataDirectory,
+            labelLanguage,
+            clientVersion,
+            network ?? new EngineNetworkHandler()
+        );
     }
 }

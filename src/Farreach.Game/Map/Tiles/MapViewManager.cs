@@ -19,13 +19,26 @@ public sealed class MapViewManager : IMapViewManager
 
     public ViewPoint GetView(int id) => MapContext.Instance!.GetView(id, out var view) < 0 ? default : view;
 
-    public void SetView(int id, ViewPoint view) => MapContext.Instance!.SetView(id, view.LongitudeDeg, view.LatitudeDeg, view.MapAreaRadiusM, view.GameAreaRadiusM);
+    public void SetView(int id, ViewPoint view) =>
+        MapContext.Instance!.SetView(
+            id,
+            view.LongitudeDeg,
+            view.LatitudeDeg,
+            view.MapAreaRadiusM,
+            view.GameAreaRadiusM
+        );
 
     public void GetPosition(double lat, double lng, double alt, out double posX, out double posY, out double posZ) =>
         (posX, posY, posZ) = MapContext.GetPosition(lat, lng, alt);
 
-    public void GetWorldLocation(double posX, double posY, double posZ, out double lat, out double lng, out double alt) =>
-        (lat, lng, alt) = MapContext.GetWorldLocation(posX, posY, posZ);
+    public void GetWorldLocation(
+        double posX,
+        double posY,
+        double posZ,
+        out double lat,
+        out double lng,
+        out double alt
+    ) => (lat, lng, alt) = MapContext.GetWorldLocation(posX, posY, posZ);
 }
 
 /// <summary>The view manager's conversions in the view kit's types.</summary>

@@ -3,9 +3,15 @@ using Farreach.Game.Map.Tiles.Geo;
 namespace Farreach.Game.Map.Tiles;
 
 /// <summary>The centre of the map and how far it reaches; longitude comes first.</summary>
-public readonly record struct ViewPoint(double LongitudeDeg, double LatitudeDeg, double MapAreaRadiusM, double GameAreaRadiusM)
+public readonly record struct ViewPoint(
+    double LongitudeDeg,
+    double LatitudeDeg,
+    double MapAreaRadiusM,
+    double GameAreaRadiusM
+)
 {
-    public override string ToString() => $" lon: {LongitudeDeg} lat: {LatitudeDeg} map area radius: {MapAreaRadiusM} game area radius: {GameAreaRadiusM}";
+    public override string ToString() =>
+        $" lon: {LongitudeDeg} lat: {LatitudeDeg} map area radius: {MapAreaRadiusM} game area radius: {GameAreaRadiusM}";
 }
 
 /// <summary>A view's centre as a place.</summary>

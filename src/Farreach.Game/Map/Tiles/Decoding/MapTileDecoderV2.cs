@@ -1,7 +1,7 @@
 using Farreach.Game.Map.Tiles.Features;
 using Farreach.Game.Map.Tiles.Pipeline;
-using V2 = Corvane.Platform.Maps.Proto;
 using static Corvane.Platform.Maps.Proto.Geometry;
+using V2 = Corvane.Platform.Maps.Proto;
 
 namespace Farreach.Game.Map.Tiles.Decoding;
 
@@ -46,7 +46,12 @@ internal sealed class TileDataV2(MapTileData tileData) : MapTileDecoderData
         var parsed = geometry.GeometryCase switch
         {
             GeometryOneofCase.Points => new PointFeature(kind, layer, points),
-            GeometryOneofCase.Polylines => new LinearFeature(kind, layer, points, [.. geometry.Polylines.Polylines.Select(line => line.Coords.Count)]),
+            GeometryOneofCase.Polylines => new LinearFeature(
+                kind,
+                layer,
+                points,
+                [.. geometry.Polylines.Polylines.Select(line => line.Coords.Count)]
+            ),
             _ => ParseTriangles(feature, kind, layer, points),
         };
         if (feature.Label is { } label)
@@ -61,12 +66,22 @@ internal sealed class TileDataV2(MapTileData tileData) : MapTileDecoderData
         if (feature.BuildingMetadata is null && layer != MapLayer.BUILDINGS)
             return new AreaFeature(kind, layer, points, indices, edges);
         var building = feature.BuildingMetadata ?? new();
-        return new BuildingFeature(kind, layer, points, indices, edges, MapCoordinates.MetersToTilePercent(tileData.Coord, building.HeightMeters), building.IsUnderground);
+        return new BuildingFeature(
+            kind,
+            layer,
+            points,
+            indices,
+            edges,
+            MapCoordinates.MetersToTilePercent(tileData.Coord, building.HeightMeters),
+            building.IsUnderground
+        );
     }
 
     private MapTileFeature.LabelInfo ParseLabel(V2.Label label, float posX, float posY)
     {
-        var text = label.Localizations.FirstOrDefault(text => text.Language != "" && text.Language == _labelLanguage) ?? label.Localizations.LastOrDefault(text => text.Language == "");
+        var text =
+            label.Localizations.FirstOrDefault(text => text.Language != "" && text.Language == _labelLanguage)
+            ?? label.Localizations.LastOrDefault(text => text.Language == "");
         return new(label.Priority, label.MinZoom, label.MaxZoom, posX, posY, text?.Name ?? "");
     }
 }
@@ -75,8 +90,12 @@ internal sealed class TileDataV2(MapTileData tileData) : MapTileDecoderData
 internal static class EnumTranslator
 {
     public static MapLayer LayerKindToMapLayer(V2.LayerKind layerKind) =>
-        Enum.IsDefined(layerKind) ? (MapLayer)layerKind : throw new ArgumentOutOfRangeException(nameof(layerKind), layerKind, null);
+        Enum.IsDefined(layerKind)
+            ? (MapLayer)layerKind
+            : throw new ArgumentOutOfRangeException(nameof(layerKind), layerKind, null);
 
     public static FeatureKind FeatureKindV2ToLegacy(V2.FeatureKind featureKind) =>
-        Enum.IsDefined(featureKind) ? (FeatureKind)featureKind : throw new ArgumentOutOfRangeException(nameof(featureKind), featureKind, null);
+        Enum.IsDefined(featureKind)
+            ? (FeatureKind)featureKind
+            : throw new ArgumentOutOfRangeException(nameof(featureKind), featureKind, null);
 }

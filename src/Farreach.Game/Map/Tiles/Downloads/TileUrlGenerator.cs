@@ -1,5 +1,4 @@
 using Farreach.Protocol.Tiles;
-using Farreach.Game.Map.Tiles.Utilities;
 
 namespace Farreach.Game.Map.Tiles.Downloads;
 
@@ -9,7 +8,8 @@ internal abstract class TileUrlGeneratorBase(string queryFormat, string baseUrl)
     public string QueryFormat => queryFormat;
     public string BaseUrl => baseUrl;
 
-    protected string Url(int epoch, string name) => BaseUrl + StringUtils.FormatPrintf(QueryFormat, epoch, name);
+    protected string Url(int epoch, string name) =>
+        BaseUrl + Utilities.StringUtils.FormatPrintf(QueryFormat, epoch, name);
 }
 
 internal sealed class TileUrlGenerator(string queryFormat, string baseUrl) : TileUrlGeneratorBase(queryFormat, baseUrl)
@@ -24,9 +24,13 @@ internal interface ITileBundleUrlGenerator
     string GetMapTileUrl(TileCoord coord, int epoch, int bundledTileZoom);
 }
 
-internal sealed class TileBundleUrlGenerator(string queryFormat, string baseUrl) : TileUrlGeneratorBase(queryFormat, baseUrl), ITileBundleUrlGenerator
+internal sealed class TileBundleUrlGenerator(string queryFormat, string baseUrl)
+    : TileUrlGeneratorBase(queryFormat, baseUrl),
+        ITileBundleUrlGenerator
 {
-    public static string GetMapTileName(TileCoord coord, int epoch, int bundledTileZoom) => TileNames.OfBundle(coord, epoch, bundledTileZoom);
+    public static string GetMapTileName(TileCoord coord, int epoch, int bundledTileZoom) =>
+        TileNames.OfBundle(coord, epoch, bundledTileZoom);
 
-    public string GetMapTileUrl(TileCoord coord, int epoch, int bundledTileZoom) => Url(epoch, GetMapTileName(coord, epoch, bundledTileZoom));
+    public string GetMapTileUrl(TileCoord coord, int epoch, int bundledTileZoom) =>
+        Url(epoch, GetMapTileName(coord, epoch, bundledTileZoom));
 }

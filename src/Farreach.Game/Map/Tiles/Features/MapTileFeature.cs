@@ -8,7 +8,14 @@ public abstract class MapTileFeature(FeatureKind kind, MapLayer layer)
     public LabelInfo Label { get; set; }
 
     /// <summary>A feature's name, and where and when it shows.</summary>
-    public readonly record struct LabelInfo(int Priority, int MinZoom, int MaxZoom, float PosX, float PosY, string? Text);
+    public readonly record struct LabelInfo(
+        int Priority,
+        int MinZoom,
+        int MaxZoom,
+        float PosX,
+        float PosY,
+        string? Text
+    );
 }
 
 /// <summary>Separate points.</summary>
@@ -20,7 +27,8 @@ public sealed class PointFeature(FeatureKind kind, MapLayer layer, Vector3[] poi
 }
 
 /// <summary>Lines; each entry of the strips is the number of points of one of them.</summary>
-public sealed class LinearFeature(FeatureKind kind, MapLayer layer, Vector3[] points, int[] lineStrips) : MapTileFeature(kind, layer)
+public sealed class LinearFeature(FeatureKind kind, MapLayer layer, Vector3[] points, int[] lineStrips)
+    : MapTileFeature(kind, layer)
 {
     public Vector3[] Points => points;
     public int[] LineStrips => lineStrips;
@@ -35,11 +43,13 @@ public sealed class LinearFeature(FeatureKind kind, MapLayer layer, Vector3[] po
         }
     }
 
-    public override string ToString() => $"[LinearFeature: Kind={Kind}, Layer={Layer}, Points={Points.Length}, LineStrips={LineStrips.Length}]";
+    public override string ToString() =>
+        $"[LinearFeature: Kind={Kind}, Layer={Layer}, Points={Points.Length}, LineStrips={LineStrips.Length}]";
 }
 
 /// <summary>A filled area: three points and one mask of outline edges per triangle.</summary>
-public sealed class AreaFeature(FeatureKind kind, MapLayer layer, Vector3[] points, int[] indices, int[] exteriorEdges) : MapTileFeature(kind, layer)
+public sealed class AreaFeature(FeatureKind kind, MapLayer layer, Vector3[] points, int[] indices, int[] exteriorEdges)
+    : MapTileFeature(kind, layer)
 {
     public Vector3[] Points => points;
     public int[] Indices => indices;
@@ -50,10 +60,26 @@ public sealed class AreaFeature(FeatureKind kind, MapLayer layer, Vector3[] poin
 }
 
 /// <summary>A footprint, laid out like an area, with a height.</summary>
-public sealed class BuildingFeature(FeatureKind kind, MapLayer layer, Vector3[] points, int[] indices, int[] exteriorEdges, float height, float baseHeight, bool isUnderground)
-    : MapTileFeature(kind, layer)
+public sealed class BuildingFeature(
+    FeatureKind kind,
+    MapLayer layer,
+    Vector3[] points,
+    int[] indices,
+    int[] exteriorEdges,
+    float height,
+    float baseHeight,
+    bool isUnderground
+) : MapTileFeature(kind, layer)
 {
-    public BuildingFeature(FeatureKind kind, MapLayer layer, Vector3[] points, int[] indices, int[] exteriorEdges, float height, bool isUnderground)
+    public BuildingFeature(
+        FeatureKind kind,
+        MapLayer layer,
+        Vector3[] points,
+        int[] indices,
+        int[] exteriorEdges,
+        float height,
+        bool isUnderground
+    )
         : this(kind, layer, points, indices, exteriorEdges, height, 0, isUnderground) { }
 
     public Vector3[] Points => points;
@@ -68,7 +94,16 @@ public sealed class BuildingFeature(FeatureKind kind, MapLayer layer, Vector3[] 
 }
 
 /// <summary>A label of the legacy format, which stands apart from the feature that it names.</summary>
-public sealed class LabelFeature(FeatureKind kind, MapLayer layer, string? name, int priority, int maxZoom, int minZoom, int positionX, int positionY) : MapTileFeature(kind, layer)
+public sealed class LabelFeature(
+    FeatureKind kind,
+    MapLayer layer,
+    string? name,
+    int priority,
+    int maxZoom,
+    int minZoom,
+    int positionX,
+    int positionY
+) : MapTileFeature(kind, layer)
 {
     public string? Name => name;
     public int Priority => priority;

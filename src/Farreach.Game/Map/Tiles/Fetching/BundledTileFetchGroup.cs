@@ -1,9 +1,9 @@
-using Farreach.Protocol.Tiles;
 using Farreach.Game.Map.Tiles.Downloads;
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Game.Map.Tiles.Storage;
 using Farreach.Game.Map.Tiles.Threading;
 using Farreach.Game.Map.Tiles.Utilities;
+using Farreach.Protocol.Tiles;
 using LogLevel = Farreach.Game.Framework.Logging.Channels.LogLevel;
 
 namespace Farreach.Game.Map.Tiles.Fetching;
@@ -17,7 +17,11 @@ internal interface IBundledTileFetchGroup
 }
 
 /// <summary>One download of one bundle, shared by all the tiles that wait for it.</summary>
-internal sealed class BundledTileFetchGroup(INetworkHandler network, IMapTileCache cache, ITileBundleUrlGenerator urlGenerator) : IBundledTileFetchGroup, IDisposable
+internal sealed class BundledTileFetchGroup(
+    INetworkHandler network,
+    IMapTileCache cache,
+    ITileBundleUrlGenerator urlGenerator
+) : IBundledTileFetchGroup, IDisposable
 {
     private readonly Lock _lockObject = new();
     private readonly CancellationTokenSource _downloadCancellation = new();
@@ -30,11 +34,23 @@ internal sealed class BundledTileFetchGroup(INetworkHandler network, IMapTileCac
     public event Action? DownloadCanceled;
     public event Action? DownloadFailed;
 
-    private enum State { NotStarted, Downloading, DownloadSucceeded, DownloadFailed, DownloadCanceled }
+    private enum State
+    {
+        NotStarted,
+        Downloading,
+        DownloadSucceeded,
+        DownloadFailed,
+        DownloadCanceled,
+    }
 
     public bool IsCanceled => _downloadCancellation.IsCancellationRequested;
 
-    public void BeginDownload(TileCoord bundleCoord, int tileZoomLevel, int epoch, DecodeTileDataDelegate onSuccessfulDownload)
+    public void BeginDownload(
+        TileCoord bundleCoord,
+        int tileZoomLevel,
+        int epoch,
+        DecodeTileDataDelegate onSuccessfulDownload
+    )
     {
         (_bundleCoord, _state) = (bundleCoord, State.Downloading);
         DownloadAndProcessBundle(tileZoomLevel, epoch, onSuccessfulDownload).FireAndForget();
@@ -62,16 +78,28 @@ internal sealed class BundledTileFetchGroup(INetworkHandler network, IMapTileCac
 
     public void Dispose() => _downloadCancellation.Cancel();
 
-    private async Task DownloadAndProcessBundle(int tileZoomLevel, int epoch, DecodeTileDataDelegate onSuccessfulDownload)
+    private async Task DownloadAndProcessBundle(
+        int tileZoomLevel,
+        int epoch,
+        DecodeTileDataDelegate onSuccessfulDownload
+    )
     {
         List<MapTileData>? tiles = null;
         try
         {
-            var response = await network.RequestAsync(urlGenerator.GetMapTileUrl(_bundleCoord, epoch, tileZoomLevel), _downloadCancellation.Token).ContinueOnAnyThread();
+            var response = await network
+                .RequestAsync(
+                    urlGenerator.GetMapTileUrl(_bundleCoord, epoch, tileZoomLevel),
+                    _downloadCancellation.Token
+                )
+                .ContinueOnAnyThread();
             if (response is { IsHttpSuccess: true, ResponseBytes: { } bytes })
                 tiles = onSuccessfulDownload(bytes, _bundleCoord);
             else
-                Log.Message(response.WasCanceled ? LogLevel.Info : LogLevel.Warning, $"{response.GetResultDescription()} for bundle '({_bundleCoord})'");
+                Log.Message(
+                    response.WasCanceled ? LogLevel.Info : LogLevel.Warning,
+                    $"{response.GetResultDescription()} for bundle '({_bundleCoord})'"
+                );
         }
         catch (Exception error)
         {

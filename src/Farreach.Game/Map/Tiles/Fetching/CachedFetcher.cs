@@ -1,17 +1,24 @@
-using Google.Protobuf;
 using Corvane.Platform.Maps.Proto.TEMP;
-using Farreach.Protocol.Tiles;
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Game.Map.Tiles.Storage;
 using Farreach.Game.Map.Tiles.Threading;
 using Farreach.Game.Map.Tiles.Utilities;
+using Farreach.Protocol.Tiles;
+using Google.Protobuf;
 
 namespace Farreach.Game.Map.Tiles.Fetching;
 
 /// <summary>A fetcher that looks in its disk cache before it downloads.</summary>
-internal abstract class CachedFetcher(string cacheName, string dataDirectory, bool clearOnOpen) : IMapTileFetcher, IDisposable
+internal abstract class CachedFetcher(string cacheName, string dataDirectory, bool clearOnOpen)
+    : IMapTileFetcher,
+        IDisposable
 {
-    protected readonly IMapTileCache _cache = new MapTileCache(cacheName, dataDirectory, MapTileCache.DefaultSizeBytes, clearOnOpen);
+    protected readonly IMapTileCache _cache = new MapTileCache(
+        cacheName,
+        dataDirectory,
+        MapTileCache.DefaultSizeBytes,
+        clearOnOpen
+    );
 
     public void Start() => _cache.Initialize();
 
@@ -21,14 +28,24 @@ internal abstract class CachedFetcher(string cacheName, string dataDirectory, bo
 
     public void Dispose() => _cache.Dispose();
 
-    public async Task<MapTileData?> RequestTileAsync(TileCoord tileCoord, int epoch, CancellationToken cancellationToken)
+    public async Task<MapTileData?> RequestTileAsync(
+        TileCoord tileCoord,
+        int epoch,
+        CancellationToken cancellationToken
+    )
     {
-        if (await _cache.RequestTileAsync(tileCoord, epoch, cancellationToken).ContinueOnAnyThread() is { } cached && IsIntact(cached))
+        if (
+            await _cache.RequestTileAsync(tileCoord, epoch, cancellationToken).ContinueOnAnyThread() is { } cached
+            && IsIntact(cached)
+        )
             return cached;
-        return cancellationToken.IsCancellationRequested ? null : await RequestTileFetch(tileCoord, epoch, cancellationToken).ContinueOnAnyThread();
+        return cancellationToken.IsCancellationRequested
+            ? null
+            : await RequestTileFetch(tileCoord, epoch, cancellationToken).ContinueOnAnyThread();
     }
 
-    protected static T? Parse<T>(MessageParser<T> parser, Stream bytes) where T : class, IMessage<T>
+    protected static T? Parse<T>(MessageParser<T> parser, Stream bytes)
+        where T : class, IMessage<T>
     {
         try
         {
@@ -44,10 +61,19 @@ internal abstract class CachedFetcher(string cacheName, string dataDirectory, bo
     protected static TileData ReadLegacyTile(MapTileDataProto tile)
     {
         var header = tile.MapTile ?? throw new InvalidDataException("The tile has no header.");
-        return new TileData(new TileCoord(header.ZoomLevel, header.TileIndexX, header.TileIndexY), tile.TileData.ToByteArray(), tile.LabelData.ToByteArray(), header.PertileEpoch);
+        return new TileData(
+            new TileCoord(header.ZoomLevel, header.TileIndexX, header.TileIndexY),
+            tile.TileData.ToByteArray(),
+            tile.LabelData.ToByteArray(),
+            header.PertileEpoch
+        );
     }
 
-    protected abstract Task<MapTileData?> RequestTileFetch(TileCoord tileCoord, int epoch, CancellationToken cancellationToken);
+    protected abstract Task<MapTileData?> RequestTileFetch(
+        TileCoord tileCoord,
+        int epoch,
+        CancellationToken cancellationToken
+    );
 
     /// <summary>Fails for a cached tile that the decoder could not read.</summary>
     protected virtual void Verify(TileData tile) => BundleUtils.ExpandStream(tile.Coord, tile.TileDataBytes).Dispose();
@@ -62,7 +88,10 @@ internal abstract class CachedFetcher(string cacheName, string dataDirectory, bo
         }
         catch (Exception error) when (error is IOException or InvalidDataException)
         {
-            Log.Message(Framework.Logging.Channels.LogLevel.Warning, $"Cached tile ({cached.Coord}) is damaged: {error.Message}");
+            Log.Message(
+                Framework.Logging.Channels.LogLevel.Warning,
+                $"Cached tile ({cached.Coord}) is damaged: {error.Message}"
+            );
             return false;
         }
     }

@@ -1,26 +1,41 @@
 using System.Collections.Concurrent;
-using Google.Protobuf;
 using Corvane.Platform.Maps.Proto.TEMP;
-using Farreach.Protocol.Tiles;
 using Farreach.Game.Map.Tiles.Downloads;
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Game.Map.Tiles.Threading;
+using Farreach.Protocol.Tiles;
+using Google.Protobuf;
 using V2 = Corvane.Platform.Maps.Proto;
 
 namespace Farreach.Game.Map.Tiles.Fetching;
 
 /// <summary>Downloads tiles by the bundle: one download for all the tiles of a level within a coarser tile.</summary>
-internal abstract class MapTileFetcherBundleBase(INetworkHandler network, MapProvider mapProvider, string dataDirectory, bool clearOnOpen) : CachedFetcher("vtc", dataDirectory, clearOnOpen)
+internal abstract class MapTileFetcherBundleBase(
+    INetworkHandler network,
+    MapProvider mapProvider,
+    string dataDirectory,
+    bool clearOnOpen
+) : CachedFetcher("vtc", dataDirectory, clearOnOpen)
 {
-    private readonly ConcurrentDictionary<(ulong Bundle, int TileZoom), Lazy<BundledTileFetchGroup>> _pendingFetches = new();
-    private readonly ITileBundleUrlGenerator _urlGenerator = new TileBundleUrlGenerator(mapProvider.QueryFormat, mapProvider.BaseUrl);
+    private readonly ConcurrentDictionary<(ulong Bundle, int TileZoom), Lazy<BundledTileFetchGroup>> _pendingFetches =
+        new();
+    private readonly ITileBundleUrlGenerator _urlGenerator = new TileBundleUrlGenerator(
+        mapProvider.QueryFormat,
+        mapProvider.BaseUrl
+    );
     private readonly IZoomOffsetTable _zoomOffsets = new ZoomOffsetTable(mapProvider.BundleZoomRange);
 
     protected abstract List<MapTileData>? DecodeTileData(byte[] rawTileData, TileCoord bundleCoord);
 
-    protected override async Task<MapTileData?> RequestTileFetch(TileCoord tileCoord, int epoch, CancellationToken cancellationToken)
+    protected override async Task<MapTileData?> RequestTileFetch(
+        TileCoord tileCoord,
+        int epoch,
+        CancellationToken cancellationToken
+    )
     {
-        var bundleCoord = _zoomOffsets.GetParentBundleCoord(tileCoord) ?? throw new BundledTileFetchException($"No bundle carries tile ({tileCoord})");
+        var bundleCoord =
+            _zoomOffsets.GetParentBundleCoord(tileCoord)
+            ?? throw new BundledTileFetchException($"No bundle carries tile ({tileCoord})");
         var key = (bundleCoord.Index, tileCoord.Zoom);
         while (true)
         {
@@ -32,7 +47,12 @@ internal abstract class MapTileFetcherBundleBase(INetworkHandler network, MapPro
         }
     }
 
-    private Lazy<BundledTileFetchGroup> CreateFetchGroup(TileCoord bundleCoord, TileCoord tileCoord, int epoch, (ulong, int) pendingFetchKey)
+    private Lazy<BundledTileFetchGroup> CreateFetchGroup(
+        TileCoord bundleCoord,
+        TileCoord tileCoord,
+        int epoch,
+        (ulong, int) pendingFetchKey
+    )
     {
         Lazy<BundledTileFetchGroup> entry = null!;
         void Forget() => _pendingFetches.TryRemove(KeyValuePair.Create(pendingFetchKey, entry));
@@ -49,20 +69,39 @@ internal abstract class MapTileFetcherBundleBase(INetworkHandler network, MapPro
 }
 
 /// <summary>Fetches bundles of legacy tiles.</summary>
-internal sealed class MapTileFetcherBundle(INetworkHandler network, MapProvider mapProvider, string dataDirectory, bool clearOnOpen) : MapTileFetcherBundleBase(network, mapProvider, dataDirectory, clearOnOpen)
+internal sealed class MapTileFetcherBundle(
+    INetworkHandler network,
+    MapProvider mapProvider,
+    string dataDirectory,
+    bool clearOnOpen
+) : MapTileFetcherBundleBase(network, mapProvider, dataDirectory, clearOnOpen)
 {
     protected override List<MapTileData>? DecodeTileData(byte[] rawTileData, TileCoord bundleCoord) =>
-        Parse(MapTileBundle.Parser, new MemoryStream(rawTileData))?.MapTile.Select(tile => new MapTileData(ReadLegacyTile(tile))).ToList();
+        Parse(MapTileBundle.Parser, new MemoryStream(rawTileData))
+            ?.MapTile.Select(tile => new MapTileData(ReadLegacyTile(tile)))
+            .ToList();
 }
 
 /// <summary>Fetches bundles of version-2 tiles.</summary>
-internal sealed class MapTileFetcherV2(INetworkHandler network, MapProvider mapProvider, string dataDirectory, bool clearOnOpen) : MapTileFetcherBundleBase(network, mapProvider, dataDirectory, clearOnOpen)
+internal sealed class MapTileFetcherV2(
+    INetworkHandler network,
+    MapProvider mapProvider,
+    string dataDirectory,
+    bool clearOnOpen
+) : MapTileFetcherBundleBase(network, mapProvider, dataDirectory, clearOnOpen)
 {
     protected override List<MapTileData>? DecodeTileData(byte[] rawTileData, TileCoord bundleCoord)
     {
-        using var payload = BundleUtils.ExpandStream(bundleCoord, V2.TiledBlob.Parser.ParseFrom(rawTileData).EncodedData.ToByteArray());
+        using var payload = BundleUtils.ExpandStream(
+            bundleCoord,
+            V2.TiledBlob.Parser.ParseFrom(rawTileData).EncodedData.ToByteArray()
+        );
         var bundle = Parse(V2.MapTileBundle.Parser, payload);
-        return bundle?.Tiles.Select(tile => new MapTileData(new TileData(new TileCoord(tile.Zoom, tile.X, tile.Y), tile.ToByteArray(), Epoch: bundle.Epoch))).ToList();
+        return bundle
+            ?.Tiles.Select(tile => new MapTileData(
+                new TileData(new TileCoord(tile.Zoom, tile.X, tile.Y), tile.ToByteArray(), Epoch: bundle.Epoch)
+            ))
+            .ToList();
     }
 
     protected override void Verify(TileData tile)

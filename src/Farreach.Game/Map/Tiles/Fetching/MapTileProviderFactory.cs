@@ -27,7 +27,10 @@ internal sealed record MapTileProviderOsm(INetworkHandler Network, MapProvider S
     : MapTileProvider(new MapTileFetcherOsm(Network, Settings, DataDirectory, false), new MapTileDecoderOsm(Settings));
 
 internal sealed record MapTileProviderBundle(INetworkHandler Network, MapProvider Settings, string DataDirectory)
-    : MapTileProvider(new MapTileFetcherBundle(Network, Settings, DataDirectory, false), new MapTileDecoderOsm(Settings));
+    : MapTileProvider(
+        new MapTileFetcherBundle(Network, Settings, DataDirectory, false),
+        new MapTileDecoderOsm(Settings)
+    );
 
 internal sealed record MapTileProviderV2(INetworkHandler Network, MapProvider Settings, string DataDirectory)
     : MapTileProvider(new MapTileFetcherV2(Network, Settings, DataDirectory, false), new MapTileDecoderV2());

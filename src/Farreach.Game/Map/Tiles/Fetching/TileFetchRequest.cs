@@ -1,14 +1,15 @@
-using Farreach.Protocol.Tiles;
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Game.Map.Tiles.Threading;
 using Farreach.Game.Map.Tiles.Utilities;
+using Farreach.Protocol.Tiles;
 
 namespace Farreach.Game.Map.Tiles.Fetching;
 
 /// <summary>The wait for one tile of a bundle; the first of its callers to cancel ends it for all.</summary>
 internal sealed class TileFetchRequest(TileCoord tileCoord) : IDisposable
 {
-    private readonly TaskCompletionSource<MapTileData?> _tcs = TaskCompletionSourceEx.CreateAsyncTaskCompletionSource<MapTileData?>();
+    private readonly TaskCompletionSource<MapTileData?> _tcs =
+        TaskCompletionSourceEx.CreateAsyncTaskCompletionSource<MapTileData?>();
     private readonly DisposableList<Registration> _cancellationRegistrations = [];
 
     public event Action<TileFetchRequest>? Canceled;

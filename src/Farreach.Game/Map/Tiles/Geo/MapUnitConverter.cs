@@ -42,7 +42,8 @@ public sealed class MapUnitConverter(LatLng origin, float metersPerSceneUnit)
     public WebMercator12 SceneToWebMercator12(Vector3 position) => _frame.FromScene(position);
 
     /// <summary>Where a scene position from before the last change of origin lies now; its height is kept.</summary>
-    public Vector3 Reproject(Vector3 position) => _frame.ToScene((_previousFrame ?? _frame).FromScene(position)).WithY(position.Y);
+    public Vector3 Reproject(Vector3 position) =>
+        _frame.ToScene((_previousFrame ?? _frame).FromScene(position)).WithY(position.Y);
 
     public Vector3 LatLngToScene(LatLng place) => WebMercator12ToScene(LatLngToWebMercator12(place));
 
@@ -52,9 +53,11 @@ public sealed class MapUnitConverter(LatLng origin, float metersPerSceneUnit)
 
     public double WebMercator12ToScene(double units) => MapScale * units;
 
-    public double MetersToScene(double meters, double latitude) => WebMercator12ToScene(MetersToWebMercator12(meters, latitude));
+    public double MetersToScene(double meters, double latitude) =>
+        WebMercator12ToScene(MetersToWebMercator12(meters, latitude));
 
-    public double SceneToMeters(double sceneUnits, double latitude) => WebMercator12ToMeters(SceneToWebMercator12(sceneUnits), latitude);
+    public double SceneToMeters(double sceneUnits, double latitude) =>
+        WebMercator12ToMeters(SceneToWebMercator12(sceneUnits), latitude);
 
     private sealed class Frame(LatLng origin, float metersPerSceneUnit)
     {

@@ -3,7 +3,8 @@ namespace Farreach.Game.Map.Tiles.Geo;
 /// <summary>A vector in double precision, for positions on the map's plane.</summary>
 public readonly record struct Vector3D(double x, double y, double z)
 {
-    public Vector3D(Vector3 v) : this(v.X, v.Y, v.Z) { }
+    public Vector3D(Vector3 v)
+        : this(v.X, v.Y, v.Z) { }
 
     public double SqrMagnitude => Dot(this);
     public double Magnitude => Math.Sqrt(SqrMagnitude);

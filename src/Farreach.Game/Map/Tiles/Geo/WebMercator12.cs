@@ -6,15 +6,20 @@ namespace Farreach.Game.Map.Tiles.Geo;
 public record struct WebMercator12(double East, double Elevation, double North)
 {
     public const int WmLevel = 12;
-    public const int MinLatitudePixels = 0, MinLongitudePixels = 0;
-    public const int MaxLatitudePixels = 4095, MaxLongitudePixels = 4095;
-    public const double MinLatitudeDegrees = -85.05112877, MaxLatitudeDegrees = 85.05112877;
+    public const int MinLatitudePixels = 0,
+        MinLongitudePixels = 0;
+    public const int MaxLatitudePixels = 4095,
+        MaxLongitudePixels = 4095;
+    public const double MinLatitudeDegrees = -85.05112877,
+        MaxLatitudeDegrees = 85.05112877;
     public const double SemiMajorAxisMeters = Wgs84Datum.SemiMajorAxisMeters;
     public const double EquatorialCircumference = WebMercator.EquatorialCircumference;
 
-    public WebMercator12(Vector3 v) : this(v.X, v.Y, v.Z) { }
+    public WebMercator12(Vector3 v)
+        : this(v.X, v.Y, v.Z) { }
 
-    public WebMercator12(Vector3D v) : this(v.x, v.y, v.z) { }
+    public WebMercator12(Vector3D v)
+        : this(v.x, v.y, v.z) { }
 
     public static double FromLongitude(double longitude) => WebMercator.FromLongitude(longitude, WmLevel);
 
@@ -24,7 +29,8 @@ public record struct WebMercator12(double East, double Elevation, double North)
 
     public static double ToLongitude(double x) => WebMercator.ToLongitude(x, WmLevel);
 
-    public static double GetMetersPerUnit(double latitudeDegrees) => WebMercator.FromZoomLevel(WmLevel, latitudeDegrees);
+    public static double GetMetersPerUnit(double latitudeDegrees) =>
+        WebMercator.FromZoomLevel(WmLevel, latitudeDegrees);
 
     public readonly Vector3D ToVector3D() => new(East, Elevation, North);
 

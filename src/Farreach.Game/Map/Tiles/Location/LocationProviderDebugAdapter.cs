@@ -1,3 +1,4 @@
+using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Network.Halden.Rpc;
 
@@ -59,5 +60,7 @@ public sealed class LocationProviderDebugAdapter : Component, ILocationProvider
     private void RaiseLocationChanged() => LocationChanged?.Invoke();
 
     private void UpdateHaldenDebugPosition() =>
-        _rpcManager?.DebugInfo = IsUsingDevice ? null : new DebugInfoProto { Latitude = DebugLocation.Latitude, Longitude = DebugLocation.Longitude };
+        _rpcManager?.DebugInfo = IsUsingDevice
+            ? null
+            : new DebugInfoProto { Latitude = DebugLocation.Latitude, Longitude = DebugLocation.Longitude };
 }

@@ -27,7 +27,12 @@ public sealed class NativeLocationProviderEngine : Component, ILocationProvider
         var wasValid = _isValidLocation;
         _isValidLocation = Sensors.LocationEnabledByUser && _cachedStatus == LocationStatus.Running;
         var (latitude, longitude) = Sensors.LastPosition;
-        var hasMoved = _isValidLocation && !(Maths.Approximately(latitude, (float)Location.Latitude) && Maths.Approximately(longitude, (float)Location.Longitude));
+        var hasMoved =
+            _isValidLocation
+            && !(
+                Maths.Approximately(latitude, (float)Location.Latitude)
+                && Maths.Approximately(longitude, (float)Location.Longitude)
+            );
         if (hasMoved)
             Location = new LatLng(latitude, longitude);
         if (hasMoved || wasValid != _isValidLocation)

@@ -19,7 +19,9 @@ public abstract class SensorDebugAdapter(bool isUsingDevice)
 }
 
 /// <summary>The compass, or a debug heading.</summary>
-public sealed class CompassDebugAdapter(ICompass deviceCompass, bool isUsingDevice) : SensorDebugAdapter(isUsingDevice), ICompass
+public sealed class CompassDebugAdapter(ICompass deviceCompass, bool isUsingDevice)
+    : SensorDebugAdapter(isUsingDevice),
+        ICompass
 {
     public float DebugHeadingDegrees { get; set; }
     public float HeadingDegrees => IsUsingDevice ? deviceCompass.HeadingDegrees : DebugHeadingDegrees;
@@ -27,7 +29,8 @@ public sealed class CompassDebugAdapter(ICompass deviceCompass, bool isUsingDevi
 
 /// <summary>The phone's attitude, or a debug one.</summary>
 public sealed class DeviceOrientationProviderDebugAdapter(IDeviceOrientationProvider deviceProvider, bool isUsingDevice)
-    : SensorDebugAdapter(isUsingDevice), IDeviceOrientationProvider
+    : SensorDebugAdapter(isUsingDevice),
+        IDeviceOrientationProvider
 {
     public Quaternion DebugOrientation { get; set; }
     public Quaternion Orientation => IsUsingDevice ? deviceProvider.Orientation : DebugOrientation;

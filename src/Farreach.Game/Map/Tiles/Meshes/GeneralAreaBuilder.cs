@@ -14,5 +14,6 @@ public class GeneralAreaBuilder : TileBuilderBase
     public override Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter) =>
         BuildOnWorker(() => RawMeshData.Combine(FeaturesOf<AreaFeature>(mapTile, features).Select(MakeMeshData)));
 
-    public virtual RawMeshData? MakeMeshData(AreaFeature feature) => feature.Points.Length == 0 ? null : RawMeshData.Flat(feature.Points, feature.Indices);
+    public virtual RawMeshData? MakeMeshData(AreaFeature feature) =>
+        feature.Points.Length == 0 ? null : RawMeshData.Flat(feature.Points, feature.Indices);
 }

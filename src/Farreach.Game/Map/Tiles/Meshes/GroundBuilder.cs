@@ -15,8 +15,12 @@ public sealed class GroundBuilder : TileBuilderBase
 
     public override Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter)
     {
-        var points = Enumerable.Range(0, PointsPerSide * PointsPerSide).Select(i => getVertexPositionOS(i % PointsPerSide, i / PointsPerSide));
-        var indices = Enumerable.Range(0, QuadsPerSide * QuadsPerSide).Select(quad => getVertexIdx(quad / QuadsPerSide, quad % QuadsPerSide))
+        var points = Enumerable
+            .Range(0, PointsPerSide * PointsPerSide)
+            .Select(i => getVertexPositionOS(i % PointsPerSide, i / PointsPerSide));
+        var indices = Enumerable
+            .Range(0, QuadsPerSide * QuadsPerSide)
+            .Select(quad => getVertexIdx(quad / QuadsPerSide, quad % QuadsPerSide))
             .SelectMany(b => new[] { b, b + PointsPerSide, b + 1, b + PointsPerSide, b + PointsPerSide + 1, b + 1 });
         return Task.FromResult(RawMeshData.createMesh(RawMeshData.Flat([.. points], [.. indices])));
     }

@@ -16,13 +16,20 @@ public sealed class RawMeshData
 
     /// <summary>Level triangles that face up, with their ground position as texture coordinates.</summary>
     public static RawMeshData Flat(Vector3[] points, int[] indices) =>
-        new() { verts = points, tris = indices, norms = [.. Enumerable.Repeat(Vector3.Up, points.Length)], uv = Array.ConvertAll(points, point => point.XZ) };
+        new()
+        {
+            verts = points,
+            tris = indices,
+            norms = [.. Enumerable.Repeat(Vector3.Up, points.Length)],
+            uv = Array.ConvertAll(points, point => point.XZ),
+        };
 
     /// <summary>Joins parts into one; a channel that a part lacks is up, zero or white there.</summary>
     public static RawMeshData Combine(IEnumerable<RawMeshData?> parts)
     {
         var present = parts.OfType<RawMeshData>().Where(part => part.verts is not null).ToList();
-        T[] Join<T>(Func<RawMeshData, T[]?> channel, T fill) => [.. present.SelectMany(part => channel(part) ?? Enumerable.Repeat(fill, part.verts!.Length))];
+        T[] Join<T>(Func<RawMeshData, T[]?> channel, T fill) =>
+            [.. present.SelectMany(part => channel(part) ?? Enumerable.Repeat(fill, part.verts!.Length))];
         var (tris, offset) = (new List<int>(), 0);
         foreach (var part in present)
         {
@@ -31,8 +38,12 @@ public sealed class RawMeshData
         }
         return new RawMeshData
         {
-            verts = Join(part => part.verts, default), norms = Join(part => part.norms, Vector3.Up), uv = Join(part => part.uv, default),
-            uv2 = Join(part => part.uv2, default), colors = Join(part => part.colors, Color.White), tris = [.. tris],
+            verts = Join(part => part.verts, default),
+            norms = Join(part => part.norms, Vector3.Up),
+            uv = Join(part => part.uv, default),
+            uv2 = Join(part => part.uv2, default),
+            colors = Join(part => part.colors, Color.White),
+            tris = [.. tris],
         };
     }
 

@@ -7,7 +7,9 @@ namespace Farreach.Game.Map.Tiles.Meshes;
 /// <summary>Raises each building's footprint into a flat roof on upright walls.</summary>
 public class StructureBuilder : TileBuilderBase
 {
-    private const int BIT_0 = 1, BIT_1 = 2, BIT_2 = 4;
+    private const int BIT_0 = 1,
+        BIT_1 = 2,
+        BIT_2 = 4;
 
     /// <summary>In scene units, like the common height.</summary>
     public float minHeight;
@@ -15,7 +17,8 @@ public class StructureBuilder : TileBuilderBase
     public float buildingHeight;
     public Material? buildingMaterial;
 
-    public static Vector3[] MoveUp(Vector3[] points, float height) => Array.ConvertAll(points, point => point + Vector3.Up * height);
+    public static Vector3[] MoveUp(Vector3[] points, float height) =>
+        Array.ConvertAll(points, point => point + Vector3.Up * height);
 
     /// <summary>The edges on a footprint's outline; seen from outside, each runs from left to right.</summary>
     public static IEnumerable<(Vector3 From, Vector3 To)> Outline(Vector3[] verts, int[] exteriorEdges)
@@ -33,9 +36,20 @@ public class StructureBuilder : TileBuilderBase
         return new RawMeshData
         {
             verts = [.. walls.SelectMany(wall => new[] { wall.From, wall.To, wall.From + offset, wall.To + offset })],
-            norms = [.. walls.SelectMany(wall => Enumerable.Repeat(Vector3.Cross(Vector3.Up, wall.To - wall.From).Normalized, 4))],
+            norms =
+            [
+                .. walls.SelectMany(wall =>
+                    Enumerable.Repeat(Vector3.Cross(Vector3.Up, wall.To - wall.From).Normalized, 4)
+                ),
+            ],
             uv = [.. Enumerable.Repeat(new Vector2(0.75f), 4 * walls.Count)],
-            tris = [.. Enumerable.Range(0, walls.Count).Select(wall => 4 * wall).SelectMany(i => new[] { i + 2, i + 1, i, i + 2, i + 3, i + 1 })],
+            tris =
+            [
+                .. Enumerable
+                    .Range(0, walls.Count)
+                    .Select(wall => 4 * wall)
+                    .SelectMany(i => new[] { i + 2, i + 1, i, i + 2, i + 3, i + 1 }),
+            ],
         };
     }
 
@@ -44,10 +58,19 @@ public class StructureBuilder : TileBuilderBase
 
     /// <param name="scale">The tile's edge in scene units.</param>
     protected virtual IEnumerable<RawMeshData> MakeParts(MapTile mapTile, float scale) =>
-        FeaturesOf<BuildingFeature>(mapTile, FeatureKind.ANY).SelectMany(building =>
-            MakeMeshes(building, sameHeightBuildings ? buildingHeight / scale : Math.Max(building.Height, minHeight / scale), scale));
+        FeaturesOf<BuildingFeature>(mapTile, FeatureKind.ANY)
+            .SelectMany(building =>
+                MakeMeshes(
+                    building,
+                    sameHeightBuildings ? buildingHeight / scale : Math.Max(building.Height, minHeight / scale),
+                    scale
+                )
+            );
 
     /// <summary>The roof and the walls, for a height in tile edges.</summary>
     protected virtual RawMeshData[] MakeMeshes(BuildingFeature building, float height, float scale) =>
-        [RawMeshData.Flat(MoveUp(building.Points, height), building.Indices), GenerateWallMeshInternal(building.Points, building.ExteriorEdges, height)];
+        [
+            RawMeshData.Flat(MoveUp(building.Points, height), building.Indices),
+            GenerateWallMeshInternal(building.Points, building.ExteriorEdges, height),
+        ];
 }

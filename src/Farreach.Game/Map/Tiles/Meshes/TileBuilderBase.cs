@@ -17,7 +17,9 @@ public abstract class TileBuilderBase : Component
     public abstract Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter);
 
     /// <summary>A whole layer is one worker job: a job for each building or street would cost more than their geometry.</summary>
-    protected static async Task<Mesh?> BuildOnWorker(Func<RawMeshData?> build) => RawMeshData.createMesh(await AwaitableTaskManager.SubmitTask(build));
+    protected static async Task<Mesh?> BuildOnWorker(Func<RawMeshData?> build) =>
+        RawMeshData.createMesh(await AwaitableTaskManager.SubmitTask(build));
 
-    protected IEnumerable<T> FeaturesOf<T>(MapTile mapTile, params FeatureKind[] kinds) where T : MapTileFeature => kinds.SelectMany(kind => mapTile.GetTileData<T>(kind, mapLayer));
+    protected IEnumerable<T> FeaturesOf<T>(MapTile mapTile, params FeatureKind[] kinds)
+        where T : MapTileFeature => kinds.SelectMany(kind => mapTile.GetTileData<T>(kind, mapLayer));
 }

@@ -1,5 +1,5 @@
-using Farreach.Protocol.Tiles;
 using Farreach.Game.Map.Tiles.Features;
+using Farreach.Protocol.Tiles;
 
 namespace Farreach.Game.Map.Tiles.Pipeline;
 
@@ -55,7 +55,14 @@ internal interface IMapTileBuilder
     /// <summary>Selects the layer of the features that follow; false means that nobody wants it.</summary>
     bool OnLayer(MapLayer layer);
     void OnLinear(FeatureKind kind, Vector3[] points, int[] lineStrips);
-    void OnGmmBuilding(FeatureKind kind, Vector3[] points, int[] indices, int[] exteriorEdges, float height, float baseHeight);
+    void OnGmmBuilding(
+        FeatureKind kind,
+        Vector3[] points,
+        int[] indices,
+        int[] exteriorEdges,
+        float height,
+        float baseHeight
+    );
     void OnArea(FeatureKind kind, Vector3[] points, int[] indices, int[] exteriorEdges);
     void OnLabel(FeatureKind kind, string? name, int priority, int minZoom, int maxZoom, int positionX, int positionY);
     MapTile GetBuiltTile();

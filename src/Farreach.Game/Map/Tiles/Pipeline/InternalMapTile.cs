@@ -3,7 +3,16 @@ using Farreach.Protocol.Tiles;
 namespace Farreach.Game.Map.Tiles.Pipeline;
 
 /// <summary>A tile that a view wants; its origin and size are in zoom-12 tile units.</summary>
-internal sealed class InternalMapTile(int tileX, int tileY, double originX, double originY, double originZ, double size, int zoomLevel, int epoch)
+internal sealed class InternalMapTile(
+    int tileX,
+    int tileY,
+    double originX,
+    double originY,
+    double originZ,
+    double size,
+    int zoomLevel,
+    int epoch
+)
 {
     public TileCoord Coord { get; } = new(zoomLevel, tileX, tileY);
     public ulong Id => Coord.Index;
@@ -16,7 +25,8 @@ internal sealed class InternalMapTile(int tileX, int tileY, double originX, doub
     public double Size => size;
     public int Epoch => epoch;
 
-    public override string ToString() => $"{TileX}, {TileY}, {OriginX}, {OriginY}, {OriginZ}, {Size}, {ZoomLevel}, {Epoch}";
+    public override string ToString() =>
+        $"{TileX}, {TileY}, {OriginX}, {OriginY}, {OriginZ}, {Size}, {ZoomLevel}, {Epoch}";
 }
 
 /// <summary>What one view selected last time: its centre tile, its radius in tiles, and the tiles.</summary>
@@ -27,7 +37,8 @@ internal sealed class ViewPointMapTileData(int latTile, int lngTile, int losTile
     public int LngTile { get; private set; } = lngTile;
     public int LosTile { get; private set; } = losTile;
 
-    public bool HasChanged(int latTile, int lngTile, int losTile) => (LatTile, LngTile, LosTile) != (latTile, lngTile, losTile);
+    public bool HasChanged(int latTile, int lngTile, int losTile) =>
+        (LatTile, LngTile, LosTile) != (latTile, lngTile, losTile);
 
     public void UpdateData(int latTile, int lngTile, int losTile)
     {

@@ -1,6 +1,6 @@
 using Corvane.Platform.Maps.Proto.TEMP;
-using Farreach.Protocol.Tiles;
 using Farreach.Game.Map.Tiles.Utilities;
+using Farreach.Protocol.Tiles;
 using CompositionMessage = Corvane.Platform.Maps.Proto.TEMP.MapCompositionRoot;
 
 namespace Farreach.Game.Map.Tiles.Pipeline;
@@ -17,13 +17,24 @@ internal sealed class MapCompositionRoot
 
     public IReadOnlyDictionary<string, MapProvider> Providers => _providers;
 
-    public static Version? ParseVersionForArea(MapArea area) => Version.TryParse(area.MinimumClientVersion, out var version) ? version : null;
+    public static Version? ParseVersionForArea(MapArea area) =>
+        Version.TryParse(area.MinimumClientVersion, out var version) ? version : null;
 
     public (MapProvider Provider, MapArea Area) FindFirstArea(TileCoord tile, Version? clientVersion) =>
-        FindFirstArea(WebMercator.ToLatitude(tile.Y + 0.5, tile.Zoom), WebMercator.ToLongitude(tile.X + 0.5, tile.Zoom), tile.Zoom, clientVersion);
+        FindFirstArea(
+            WebMercator.ToLatitude(tile.Y + 0.5, tile.Zoom),
+            WebMercator.ToLongitude(tile.X + 0.5, tile.Zoom),
+            tile.Zoom,
+            clientVersion
+        );
 
     /// <summary>Without a match, an empty provider and area.</summary>
-    public (MapProvider Provider, MapArea Area) FindFirstArea(double latitude, double longitude, int zoomLevel, Version? clientVersion)
+    public (MapProvider Provider, MapArea Area) FindFirstArea(
+        double latitude,
+        double longitude,
+        int zoomLevel,
+        Version? clientVersion
+    )
     {
         if (longitude < -180)
             longitude += Math.Ceiling(longitude / -360) * 360;
@@ -32,10 +43,15 @@ internal sealed class MapCompositionRoot
         if (longitude < -180)
             longitude += 360;
         foreach (var area in _areas)
-            if (IsAreaClientVersionValid(area, clientVersion)
-                && area.BoundingRect.Any(rect => rect.South <= latitude && latitude <= rect.North && rect.West <= longitude && longitude <= rect.East)
+            if (
+                IsAreaClientVersionValid(area, clientVersion)
+                && area.BoundingRect.Any(rect =>
+                    rect.South <= latitude && latitude <= rect.North && rect.West <= longitude && longitude <= rect.East
+                )
                 && _providers.TryGetValue(area.MapProvider, out var provider)
-                && provider.MinTileLevel <= zoomLevel && zoomLevel <= provider.MaxTileLevel)
+                && provider.MinTileLevel <= zoomLevel
+                && zoomLevel <= provider.MaxTileLevel
+            )
                 return (provider, area);
         return (new MapProvider(), new MapArea());
     }
@@ -44,7 +60,11 @@ internal sealed class MapCompositionRoot
         clientVersion is null || _versionMap.GetValueOrDefault(area) is not { } minimum || clientVersion >= minimum;
 
     public HashSet<string> GetUpdatedProviders(MapCompositionRoot previous) =>
-        [.. _providers.Values.Where(provider => !provider.Equals(previous._providers.GetValueOrDefault(provider.Name))).Select(provider => provider.Name)];
+        [
+            .. _providers
+                .Values.Where(provider => !provider.Equals(previous._providers.GetValueOrDefault(provider.Name)))
+                .Select(provider => provider.Name),
+        ];
 
     private void CopyFrom(CompositionMessage message)
     {
@@ -54,7 +74,10 @@ internal sealed class MapCompositionRoot
         {
             if (provider.SettingsName is { Length: > 0 } name)
             {
-                Log.ErrorIf(!namedSettings.TryGetValue(name, out var named), $"Cannot find settings with name: {name} for provider: {provider.Name}");
+                Log.ErrorIf(
+                    !namedSettings.TryGetValue(name, out var named),
+                    $"Cannot find settings with name: {name} for provider: {provider.Name}"
+                );
                 provider.GmmSettings = named?.GmmSettings?.Clone();
             }
             _providers.Add(provider.Name, provider);
@@ -74,9 +97,36 @@ internal static class MapCompositionRootFactory
     public static MapCompositionRoot CreateInstance(CompositionMessage rootProto) => new(rootProto);
 
     public static MapCompositionRoot CreateDefaultInstance() =>
-        new(new CompositionMessage
-        {
-            MapProvider = { new MapProvider { Name = BlankProvider, MapType = MapProvider.Types.MapType.Blank, MaxTileLevel = 22 } },
-            MapArea = { new MapArea { Description = "Blank default background map", MapProvider = BlankProvider, BoundingRect = { new BoundingRect { North = 90, South = -90, East = 180, West = -180 } } } },
-        });
+        new(
+            new CompositionMessage
+            {
+                MapProvider =
+                {
+                    new MapProvider
+                    {
+                        Name = BlankProvider,
+                        MapType = MapProvider.Types.MapType.Blank,
+                        MaxTileLevel = 22,
+                    },
+                },
+                MapArea =
+                {
+                    new MapArea
+                    {
+                        Description = "Blank default background map",
+                        MapProvider = BlankProvider,
+                        BoundingRect =
+                        {
+                            new BoundingRect
+                            {
+                                North = 90,
+                                South = -90,
+                                East = 180,
+                                West = -180,
+                            },
+                        },
+                    },
+                },
+            }
+        );
 }

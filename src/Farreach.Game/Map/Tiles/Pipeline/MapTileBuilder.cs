@@ -36,16 +36,45 @@ internal sealed class MapTileBuilder(MapContext context) : IMapTileBuilder
         return true;
     }
 
-    public void OnLinear(FeatureKind kind, Vector3[] points, int[] lineStrips) => _targetTile.AddFeature(new LinearFeature(kind, _targetLayer, points, lineStrips));
+    public void OnLinear(FeatureKind kind, Vector3[] points, int[] lineStrips) =>
+        _targetTile.AddFeature(new LinearFeature(kind, _targetLayer, points, lineStrips));
 
-    public void OnGmmBuilding(FeatureKind kind, Vector3[] points, int[] indices, int[] exteriorEdges, float height, float baseHeight) =>
-        _targetTile.AddFeature(new BuildingFeature(kind, _targetLayer, points, indices, exteriorEdges, height, baseHeight, isUnderground: false));
+    public void OnGmmBuilding(
+        FeatureKind kind,
+        Vector3[] points,
+        int[] indices,
+        int[] exteriorEdges,
+        float height,
+        float baseHeight
+    ) =>
+        _targetTile.AddFeature(
+            new BuildingFeature(
+                kind,
+                _targetLayer,
+                points,
+                indices,
+                exteriorEdges,
+                height,
+                baseHeight,
+                isUnderground: false
+            )
+        );
 
     public void OnArea(FeatureKind kind, Vector3[] points, int[] indices, int[] exteriorEdges) =>
         _targetTile.AddFeature(new AreaFeature(kind, _targetLayer, points, indices, exteriorEdges));
 
-    public void OnLabel(FeatureKind kind, string? name, int priority, int minZoom, int maxZoom, int positionX, int positionY) =>
-        _targetTile.AddFeature(new LabelFeature(kind, _targetLayer, name, priority, maxZoom, minZoom, positionX, positionY));
+    public void OnLabel(
+        FeatureKind kind,
+        string? name,
+        int priority,
+        int minZoom,
+        int maxZoom,
+        int positionX,
+        int positionY
+    ) =>
+        _targetTile.AddFeature(
+            new LabelFeature(kind, _targetLayer, name, priority, maxZoom, minZoom, positionX, positionY)
+        );
 
     public MapTile GetBuiltTile() => _targetTile;
 }

@@ -1,7 +1,7 @@
-using Farreach.Protocol.Tiles;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Utilities;
 using Farreach.Game.Network.Halden.Settings;
+using Farreach.Protocol.Tiles;
 using CompositionMessage = Corvane.Platform.Maps.Proto.TEMP.MapCompositionRoot;
 
 namespace Farreach.Game.Map.Tiles.Pipeline;
@@ -34,18 +34,34 @@ internal sealed class MapTileManager
             MapUtils.GenerateNeighborRing(radius, _ringTiles);
     }
 
-    public static MapTileManager Make(MapTileProcessor processor, MapTilePipelineManager pipelineManager, ISettingsManager? settingsManager, Version? clientVersion)
+    public static MapTileManager Make(
+        MapTileProcessor processor,
+        MapTilePipelineManager pipelineManager,
+        ISettingsManager? settingsManager,
+        Version? clientVersion
+    )
     {
         var manager = new MapTileManager(processor, pipelineManager, clientVersion);
         settingsManager?.ListenTo<CompositionMessage>(SettingsType.Map, manager.ClearUpdatedTiles);
         return manager;
     }
 
-    public static double DesiredTileSizeM(double mapRadiusM, double tileCount) => mapRadiusM / (Math.Sqrt(tileCount) * 0.5);
+    public static double DesiredTileSizeM(double mapRadiusM, double tileCount) =>
+        mapRadiusM / (Math.Sqrt(tileCount) * 0.5);
 
     /// <summary>The unrounded level at which the given number of tiles covers the view.</summary>
-    public static double ComputeTileZoomLevel(double latitude, double mapRadiusM, double tileCount, int minLevel, int maxLevel) =>
-        MathUtils.Clamp(WebMercator.ToZoomLevel(Math.Sqrt(2) * DesiredTileSizeM(mapRadiusM, tileCount), latitude), minLevel, maxLevel);
+    public static double ComputeTileZoomLevel(
+        double latitude,
+        double mapRadiusM,
+        double tileCount,
+        int minLevel,
+        int maxLevel
+    ) =>
+        Utilities.MathUtils.Clamp(
+            WebMercator.ToZoomLevel(Math.Sqrt(2) * DesiredTileSizeM(mapRadiusM, tileCount), latitude),
+            minLevel,
+            maxLevel
+        );
 
     public void Start()
     {
@@ -129,13 +145,25 @@ internal sealed class MapTileManager
     internal static string CollectCopyrightDisplayInternal(IReadOnlyCollection<CopyrightInfo> tileCopyrights)
     {
         var year = tileCopyrights.Select(info => info.Year).DefaultIfEmpty().Max();
-        var names = string.Join(", ", tileCopyrights.SelectMany(info => info.Providers).WhereNotNull().Distinct().Ordered());
+        var names = string.Join(
+            ", ",
+            tileCopyrights.SelectMany(info => info.Providers).WhereNotNull().Distinct().Ordered()
+        );
         return year == 0 ? names : $"©{year} {names}".TrimEnd();
     }
 
     private void HandleViewpoint(int viewId, ViewPoint view)
     {
-        var zoom = (int)Math.Round(ComputeTileZoomLevel(view.LatitudeDeg, view.MapAreaRadiusM, MaxTilesPerView - 1, _pipelineManager.GetMinZoomLevel(), _pipelineManager.GetMaxZoomLevel()));
+        var zoom = (int)
+            Math.Round(
+                ComputeTileZoomLevel(
+                    view.LatitudeDeg,
+                    view.MapAreaRadiusM,
+                    MaxTilesPerView - 1,
+                    _pipelineManager.GetMinZoomLevel(),
+                    _pipelineManager.GetMaxZoomLevel()
+                )
+            );
         var radius = (int)Math.Ceiling(view.MapAreaRadiusM / WebMercator.FromZoomLevel(zoom, view.LatitudeDeg));
         var row = (int)Math.Floor(WebMercator.FromLatitude(view.LatitudeDeg, zoom));
         var column = (int)Math.Floor(WebMercator.FromLongitude(view.LongitudeDeg, zoom));
@@ -154,7 +182,10 @@ internal sealed class MapTileManager
         foreach (var offset in _ringTiles.Take(MaxTilesPerView).TakeWhile(offset => offset.D <= radius))
         {
             var (x, y, id) = TileCoord.Convert(zoom, column + offset.X, row + offset.Y);
-            if ((_tiles.GetValueOrDefault(id) ?? _selection.GetValueOrDefault(id) ?? CreateTile(x, y, zoom)) is not { } tile)
+            if (
+                (_tiles.GetValueOrDefault(id) ?? _selection.GetValueOrDefault(id) ?? CreateTile(x, y, zoom))
+                is not { } tile
+            )
                 continue;
             data.AddTile(tile);
             _selection[id] = tile;
@@ -167,7 +198,15 @@ internal sealed class MapTileManager
         if (!pipeline.IsValid())
             return null;
         var size = Math.Pow(2, WebMercator12.WmLevel - zoom);
-        var tile = pipeline.CreateTile(x, y, size * x, 0, WebMercator.MaxLatitudePixels(WebMercator12.WmLevel) - size * (y + 1), size, zoom);
+        var tile = pipeline.CreateTile(
+            x,
+            y,
+            size * x,
+            0,
+            WebMercator.MaxLatitudePixels(WebMercator12.WmLevel) - size * (y + 1),
+            size,
+            zoom
+        );
         if (!_processor.IsQueuedForProcessing(tile))
             _sortedTilesToFetch.Add(tile);
         return tile;
@@ -179,7 +218,10 @@ internal sealed class MapTileManager
             return false;
         _sortedTilesToFetch.Sort(CompareToCenterViewPoint);
         foreach (var tile in _sortedTilesToFetch)
-            _processor.QueueForProcessing(tile, _pipelineManager.GetMapTilePipeline(tile.TileX, tile.TileY, tile.ZoomLevel));
+            _processor.QueueForProcessing(
+                tile,
+                _pipelineManager.GetMapTilePipeline(tile.TileX, tile.TileY, tile.ZoomLevel)
+            );
         _sortedTilesToFetch.Clear();
         return true;
     }
@@ -197,8 +239,13 @@ internal sealed class MapTileManager
 
         bool IsStale(InternalMapTile tile)
         {
-            var (before, after) = (previous.FindFirstArea(tile.Coord, _clientVersion).Area, current.FindFirstArea(tile.Coord, _clientVersion).Area);
-            return after.MapProvider == "" || (before.Epoch, before.MapProvider) != (after.Epoch, after.MapProvider) || updatedProviders.Contains(after.MapProvider);
+            var (before, after) = (
+                previous.FindFirstArea(tile.Coord, _clientVersion).Area,
+                current.FindFirstArea(tile.Coord, _clientVersion).Area
+            );
+            return after.MapProvider == ""
+                || (before.Epoch, before.MapProvider) != (after.Epoch, after.MapProvider)
+                || updatedProviders.Contains(after.MapProvider);
         }
 
         foreach (var tile in _tiles.Values.Where(IsStale).ToList())

@@ -9,8 +9,15 @@ internal sealed class MapTilePipeline(IMapTileProvider? provider, MapArea mapAre
 {
     public bool IsValid() => provider is not null;
 
-    public InternalMapTile CreateTile(int tileX, int tileY, double originX, double originY, double originZ, double size, int zoomLevel) =>
-        new(tileX, tileY, originX, originY, originZ, size, zoomLevel, mapArea.Epoch);
+    public InternalMapTile CreateTile(
+        int tileX,
+        int tileY,
+        double originX,
+        double originY,
+        double originZ,
+        double size,
+        int zoomLevel
+    ) => new(tileX, tileY, originX, originY, originZ, size, zoomLevel, mapArea.Epoch);
 
     public Task<MapTileData?> RequestTileAsync(TileCoord tileCoord, int epoch, CancellationToken cancellationToken) =>
         provider!.Fetcher.RequestTileAsync(tileCoord, epoch, cancellationToken);
@@ -26,7 +33,8 @@ internal sealed class MapTilePipelineManager(IMapTileProviderFactory providerFac
     private int _minZoomLevel;
     private int _maxZoomLevel;
 
-    public MapCompositionRoot MapCompositionRoot { get; private set; } = MapCompositionRootFactory.CreateDefaultInstance();
+    public MapCompositionRoot MapCompositionRoot { get; private set; } =
+        MapCompositionRootFactory.CreateDefaultInstance();
 
     public int GetMinZoomLevel() => _minZoomLevel;
 
@@ -38,14 +46,20 @@ internal sealed class MapTilePipelineManager(IMapTileProviderFactory providerFac
         if (settings.MapType is MapProvider.Types.MapType.Unset or MapProvider.Types.MapType.Blank)
             return new MapTilePipeline(null, area);
         var isLive = _providerMap.TryGetValue(settings.Name, out var details) && details.Matches(settings);
-        return new MapTilePipeline(isLive ? details!.Provider : CreateNewMapTileProvider(settings.Name, settings), area);
+        return new MapTilePipeline(
+            isLive ? details!.Provider : CreateNewMapTileProvider(settings.Name, settings),
+            area
+        );
     }
 
     public void OnSettingsEvent(CompositionMessage mapCompositionRoot)
     {
         MapCompositionRoot = MapCompositionRootFactory.CreateInstance(mapCompositionRoot);
         var providers = MapCompositionRoot.Providers.Values.DefaultIfEmpty(new MapProvider());
-        (_minZoomLevel, _maxZoomLevel) = (providers.Min(provider => provider.MinTileLevel), providers.Max(provider => provider.MaxTileLevel));
+        (_minZoomLevel, _maxZoomLevel) = (
+            providers.Min(provider => provider.MinTileLevel),
+            providers.Max(provider => provider.MaxTileLevel)
+        );
         StopAllFetchers();
         _providerMap.Clear();
         StartAllFetchers();

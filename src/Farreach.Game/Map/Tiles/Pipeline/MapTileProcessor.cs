@@ -63,12 +63,20 @@ internal sealed class MapTileProcessor(IMapTileBuilderFactory mapTileBuilderFact
         return readyTiles.Count > 0;
     }
 
-    private async Task FetchTileAsync(InternalMapTile tile, MapTilePipeline pipeline, FetchContext context, CancellationToken cancellationToken)
+    private async Task FetchTileAsync(
+        InternalMapTile tile,
+        MapTilePipeline pipeline,
+        FetchContext context,
+        CancellationToken cancellationToken
+    )
     {
         ProcessedTile? result = null;
         try
         {
-            if (await pipeline.RequestTileAsync(tile.Coord, tile.Epoch, cancellationToken).ContinueOnAnyThread() is { } data)
+            if (
+                await pipeline.RequestTileAsync(tile.Coord, tile.Epoch, cancellationToken).ContinueOnAnyThread() is
+                { } data
+            )
                 result = Build(tile, pipeline, data, cancellationToken);
         }
         catch (OperationCanceledException) { }
@@ -89,7 +97,12 @@ internal sealed class MapTileProcessor(IMapTileBuilderFactory mapTileBuilderFact
         }
     }
 
-    private ProcessedTile? Build(InternalMapTile tile, MapTilePipeline pipeline, MapTileData data, CancellationToken cancellationToken)
+    private ProcessedTile? Build(
+        InternalMapTile tile,
+        MapTilePipeline pipeline,
+        MapTileData data,
+        CancellationToken cancellationToken
+    )
     {
         cancellationToken.ThrowIfCancellationRequested();
         if (pipeline.Decode(data) is not { } decoded)

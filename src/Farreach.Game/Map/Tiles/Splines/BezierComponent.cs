@@ -23,7 +23,12 @@ public sealed class BezierComponent : Component, ISpline
 
     public void OverrideBezier(Bezier b) => (bezier, overridden) = (b, true);
 
-    public uint PointsHash() => (uint)points.Aggregate(HashCode.Combine(triangulateSegments, continuous, triangulate, reverseCPs), HashCode.Combine);
+    public uint PointsHash() =>
+        (uint)
+            points.Aggregate(
+                HashCode.Combine(triangulateSegments, continuous, triangulate, reverseCPs),
+                HashCode.Combine
+            );
 
     /// <summary>Rebuilds the curve when its inputs have changed.</summary>
     public Bezier UpdateBezier()

@@ -12,11 +12,14 @@ public sealed class Loft(ISpline path, ISpline shape)
     public bool EndCap { get; set; }
     public float Banking { get; set; }
 
-    public static RawMeshData GenerateMeshData(ISpline path, ISpline shape, uint pathSegments, uint shapeSegments) => new Loft(path, shape).GenerateMeshData(pathSegments, shapeSegments);
+    public static RawMeshData GenerateMeshData(ISpline path, ISpline shape, uint pathSegments, uint shapeSegments) =>
+        new Loft(path, shape).GenerateMeshData(pathSegments, shapeSegments);
 
-    public static Mesh GenerateMesh(ISpline path, ISpline shape, uint pathSegments, uint shapeSegments) => new Loft(path, shape).GenerateMesh(pathSegments, shapeSegments);
+    public static Mesh GenerateMesh(ISpline path, ISpline shape, uint pathSegments, uint shapeSegments) =>
+        new Loft(path, shape).GenerateMesh(pathSegments, shapeSegments);
 
-    public Mesh GenerateMesh(uint pathSegments, uint shapeSegments) => GenerateMeshData(pathSegments, shapeSegments).setMeshWithData(new Mesh());
+    public Mesh GenerateMesh(uint pathSegments, uint shapeSegments) =>
+        GenerateMeshData(pathSegments, shapeSegments).setMeshWithData(new Mesh());
 
     /// <summary>Rings of as many vertices as the shape has segments; every normal points up.</summary>
     public RawMeshData GenerateMeshData(uint pathSegments, uint shapeSegments)
@@ -31,15 +34,28 @@ public sealed class Loft(ISpline path, ISpline shape)
         {
             var along = (float)ring / pathSegments;
             var (position, forward) = (Path.PositionSample(along), Path.ForwardSample(along));
-            var rotation = Vector3.DistanceSquared(forward, Vector3.Back) < 1e-10f ? Quaternion.AngleAxis(180, Vector3.Up) : Quaternion.FromToRotation(Vector3.Forward, forward);
+            var rotation =
+                Vector3.DistanceSquared(forward, Vector3.Back) < 1e-10f
+                    ? Quaternion.AngleAxis(180, Vector3.Up)
+                    : Quaternion.FromToRotation(Vector3.Forward, forward);
             for (var k = 0; k < size; k++)
             {
                 var (slot, next, round) = (ring * size + k, ring * size + (k + 1) % size, k / (size - 1f));
-                (verts[slot], uv[slot]) = (position + rotation * Shape.PositionSample(round), new Vector2(round, along));
+                (verts[slot], uv[slot]) = (
+                    position + rotation * Shape.PositionSample(round),
+                    new Vector2(round, along)
+                );
                 if (ring < pathSegments)
                     tris.AddRange([slot, slot + size, next, next, slot + size, next + size]);
             }
         }
-        return new RawMeshData { verts = verts, norms = [.. Enumerable.Repeat(Vector3.Up, verts.Length)], uv = uv, uv2 = uv, tris = [.. tris] };
+        return new RawMeshData
+        {
+            verts = verts,
+            norms = [.. Enumerable.Repeat(Vector3.Up, verts.Length)],
+            uv = uv,
+            uv2 = uv,
+            tris = [.. tris],
+        };
     }
 }

@@ -17,7 +17,14 @@ internal sealed class LruDatabase : IDisposable
         var isCurrent = false;
         return TrySQLiteCall(() => _db = SQLiteDatabase.FromFilePath(dbPath), "Error opening db: ")
             && (TableExists("version") || Create("create table version(ver integer)", "version table"))
-            && TrySQLiteCall(() => isCurrent = Version() switch { SchemaVersion => true, -1 => CreateSchema(), _ => false })
+            && TrySQLiteCall(() =>
+                isCurrent = Version() switch
+                {
+                    SchemaVersion => true,
+                    -1 => CreateSchema(),
+                    _ => false,
+                }
+            )
             && isCurrent
             && TrySQLiteCall(() => GetTotalCost());
     }
@@ -25,30 +32,57 @@ internal sealed class LruDatabase : IDisposable
     public CacheRecord? FindItem(long key)
     {
         CacheRecord? record = null;
-        TrySQLiteCall(() => record = Query("select epoch, cost, tileData, labelData from cache where key = ?;", [key],
-            row => row.Step() ? new CacheRecord(key, row.GetBlobValue(2), row.GetBlobValue(3), row.GetInt64Value(1), row.GetInt64Value(0)) : null));
+        TrySQLiteCall(() =>
+            record = Query(
+                "select epoch, cost, tileData, labelData from cache where key = ?;",
+                [key],
+                row =>
+                    row.Step()
+                        ? new CacheRecord(
+                            key,
+                            row.GetBlobValue(2),
+                            row.GetBlobValue(3),
+                            row.GetInt64Value(1),
+                            row.GetInt64Value(0)
+                        )
+                        : null
+            )
+        );
         return record;
     }
 
     public bool SetItem(CacheRecord record) =>
-        Run($"insert or replace into cache (key, epoch, cost, tileData, labelData, last_access) values (?, ?, ?, ?, ?, {Now});",
-            record.Key, record.Epoch, record.Cost, record.TileData, record.LabelData);
+        Run(
+            $"insert or replace into cache (key, epoch, cost, tileData, labelData, last_access) values (?, ?, ?, ?, ?, {Now});",
+            record.Key,
+            record.Epoch,
+            record.Cost,
+            record.TileData,
+            record.LabelData
+        );
 
     public bool UpdateLastAccess(long key) => Run($"update cache set last_access = {Now} where key = ?;", key);
 
-    public bool UpdateEpochLastFetched(long epoch, DateTimeOffset age) => Run("insert or replace into epochs (epoch, last_fetched) values (?, ?);", epoch, age.ToFileTime());
+    public bool UpdateEpochLastFetched(long epoch, DateTimeOffset age) =>
+        Run("insert or replace into epochs (epoch, last_fetched) values (?, ?);", epoch, age.ToFileTime());
 
     /// <summary>Hands the visitor each row's cost, oldest first, until it answers false.</summary>
     public bool VisitRowsLru(Func<long, bool> visitor) =>
-        Query("select cost from cache order by last_access asc;", [], rows =>
-        {
-            while (rows.Step() && visitor(rows.GetInt64Value(0))) { }
-            return true;
-        });
+        Query(
+            "select cost from cache order by last_access asc;",
+            [],
+            rows =>
+            {
+                while (rows.Step() && visitor(rows.GetInt64Value(0))) { }
+                return true;
+            }
+        );
 
-    public bool DeleteRowsLru(int rows) => Run("delete from cache where key in (select key from cache order by last_access asc limit ?);", rows);
+    public bool DeleteRowsLru(int rows) =>
+        Run("delete from cache where key in (select key from cache order by last_access asc limit ?);", rows);
 
-    public long GetTotalCost() => Query("select sum(cost) from cache;", [], row => row.Step() ? row.GetInt64Value(0) : 0);
+    public long GetTotalCost() =>
+        Query("select sum(cost) from cache;", [], row => row.Step() ? row.GetInt64Value(0) : 0);
 
     public int Version() => Query("select ver from version;", [], row => row.Step() ? row.GetIntValue(0) : -1);
 
@@ -57,7 +91,9 @@ internal sealed class LruDatabase : IDisposable
     public bool TableExists(string table)
     {
         var exists = false;
-        TrySQLiteCall(() => exists = Query("select name from sqlite_master where type='table' and name=?;", [table], row => row.Step()));
+        TrySQLiteCall(() =>
+            exists = Query("select name from sqlite_master where type='table' and name=?;", [table], row => row.Step())
+        );
         return exists;
     }
 
@@ -92,12 +128,16 @@ internal sealed class LruDatabase : IDisposable
     }
 
     private bool CreateSchema() =>
-        Create("create table cache(key integer primary key, epoch integer, cost integer, tileData blob, labelData blob, last_access integer);", "cache table")
+        Create(
+            "create table cache(key integer primary key, epoch integer, cost integer, tileData blob, labelData blob, last_access integer);",
+            "cache table"
+        )
         && Create("create index idx1 on cache(last_access);", "cache index")
         && Create("create table epochs(epoch integer primary key, last_fetched integer);", "epoch table")
         && SetVersion(SchemaVersion);
 
-    private bool Create(string sql, string what) => TrySQLiteCall(() => _db!.ExecuteNonQuery(sql), $"Unable to create {what}: ");
+    private bool Create(string sql, string what) =>
+        TrySQLiteCall(() => _db!.ExecuteNonQuery(sql), $"Unable to create {what}: ");
 
     private bool Run(string sql, params object[] values)
     {

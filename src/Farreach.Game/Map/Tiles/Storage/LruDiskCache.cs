@@ -83,7 +83,10 @@ internal sealed class LruDiskCache : IDisposable
         if (TryOpen())
         {
             var start = Time.Clock.GetTimestamp();
-            Log.ErrorIf(!_db!.CompactDatabase(), $"Failed to compact database {_path} in {(long)Time.Clock.GetElapsedTime(start).TotalMilliseconds} msecs");
+            Log.ErrorIf(
+                !_db!.CompactDatabase(),
+                $"Failed to compact database {_path} in {(long)Time.Clock.GetElapsedTime(start).TotalMilliseconds} msecs"
+            );
         }
         else if (!TryOpen())
         {

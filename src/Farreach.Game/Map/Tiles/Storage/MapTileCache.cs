@@ -1,7 +1,7 @@
-using Farreach.Protocol.Tiles;
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Game.Map.Tiles.Threading;
 using Farreach.Game.Map.Tiles.Utilities;
+using Farreach.Protocol.Tiles;
 
 namespace Farreach.Game.Map.Tiles.Storage;
 
@@ -49,7 +49,11 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
 
     public Task<MapTileData?> RequestTileAsync(TileCoord tileCoord, int epoch, CancellationToken cancellationToken)
     {
-        var request = new TileReadRequest(tileCoord, epoch, TaskCompletionSourceEx.CreateAsyncTaskCompletionSource<MapTileData?>());
+        var request = new TileReadRequest(
+            tileCoord,
+            epoch,
+            TaskCompletionSourceEx.CreateAsyncTaskCompletionSource<MapTileData?>()
+        );
         if (cancellationToken.IsCancellationRequested || !TryQueue(() => _tileReadRequests.Add(request)))
             request.TaskCompletion.SetResult(null);
         return request.TaskCompletion.Task;
@@ -98,14 +102,24 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
         {
             cache.Begin();
             foreach (var read in reads)
-                Serve(read.TaskCompletion, "Exception thrown retrieving map tile from cache: ",
-                    () => cache.At((long)read.Coord.Index) is { } record && record.Epoch == read.Epoch ? record.ToMapTileData(read.Coord) : null);
+                Serve(
+                    read.TaskCompletion,
+                    "Exception thrown retrieving map tile from cache: ",
+                    () =>
+                        cache.At((long)read.Coord.Index) is { } record && record.Epoch == read.Epoch
+                            ? record.ToMapTileData(read.Coord)
+                            : null
+                );
             foreach (var write in writes)
-                Serve(write.TaskCompletion, "Exception thrown writing map tile to cache: ", () =>
-                {
-                    write.TileData.ForEach(tile => cache.InsertOrAssign(CacheRecord.FromMapTileData(tile)));
-                    return true;
-                });
+                Serve(
+                    write.TaskCompletion,
+                    "Exception thrown writing map tile to cache: ",
+                    () =>
+                    {
+                        write.TileData.ForEach(tile => cache.InsertOrAssign(CacheRecord.FromMapTileData(tile)));
+                        return true;
+                    }
+                );
             cache.Commit();
             busy.Dispose();
         }
@@ -126,7 +140,11 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
         }
     }
 
-    private sealed record TileReadRequest(TileCoord Coord, int Epoch, TaskCompletionSource<MapTileData?> TaskCompletion);
+    private sealed record TileReadRequest(
+        TileCoord Coord,
+        int Epoch,
+        TaskCompletionSource<MapTileData?> TaskCompletion
+    );
 
     private sealed record TileWriteRequest(List<MapTileData> TileData, TaskCompletionSource<bool> TaskCompletion);
 }

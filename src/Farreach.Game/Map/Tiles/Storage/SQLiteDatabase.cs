@@ -1,5 +1,5 @@
-using SQLitePCL;
 using Farreach.Game.Map.Tiles.Utilities;
+using SQLitePCL;
 using static SQLitePCL.raw;
 
 namespace Farreach.Game.Map.Tiles.Storage;
@@ -32,7 +32,10 @@ internal sealed class SQLiteDatabase : IDisposable
 
     public SQLiteStatement PrepareStatement(string sql)
     {
-        SQLiteNative.Check(sqlite3_prepare_v2(_databaseHandle, sql, out var statement), $"Unable to prepare statement '{sql}'");
+        SQLiteNative.Check(
+            sqlite3_prepare_v2(_databaseHandle, sql, out var statement),
+            $"Unable to prepare statement '{sql}'"
+        );
         return new SQLiteStatement(statement);
     }
 

@@ -1,7 +1,7 @@
-using SQLitePCL;
 using Farreach.Game.Map.Tiles.Utilities;
-using static SQLitePCL.raw;
+using SQLitePCL;
 using static Farreach.Game.Map.Tiles.Storage.SQLiteNative;
+using static SQLitePCL.raw;
 
 namespace Farreach.Game.Map.Tiles.Storage;
 
@@ -37,13 +37,15 @@ internal sealed class SQLiteStatement(sqlite3_stmt statement) : IDisposable
     public void ClearBindings() => Check(sqlite3_clear_bindings(statement));
 
     public void Bind(int columnIndex, object value) =>
-        Check(value switch
-        {
-            string text => sqlite3_bind_text(statement, columnIndex, text),
-            long number => sqlite3_bind_int64(statement, columnIndex, number),
-            int number => sqlite3_bind_int(statement, columnIndex, number),
-            _ => sqlite3_bind_blob(statement, columnIndex, (byte[])value),
-        });
+        Check(
+            value switch
+            {
+                string text => sqlite3_bind_text(statement, columnIndex, text),
+                long number => sqlite3_bind_int64(statement, columnIndex, number),
+                int number => sqlite3_bind_int(statement, columnIndex, number),
+                _ => sqlite3_bind_blob(statement, columnIndex, (byte[])value),
+            }
+        );
 
     public int GetIntValue(int columnIndex) => sqlite3_column_int(statement, columnIndex);
 

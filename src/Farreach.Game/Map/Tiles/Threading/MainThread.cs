@@ -23,7 +23,8 @@ internal sealed class MainThread : IMainThread
 /// <summary>Brings asynchronous code back to the main thread.</summary>
 internal static class ThreadScheduler
 {
-    public static MainThreadAwaitable SwitchToMainThreadAsync(IMainThread? mainThread = null) => new(mainThread ?? MainThread.Instance);
+    public static MainThreadAwaitable SwitchToMainThreadAsync(IMainThread? mainThread = null) =>
+        new(mainThread ?? MainThread.Instance);
 }
 
 internal readonly struct MainThreadAwaitable(IMainThread mainThread)

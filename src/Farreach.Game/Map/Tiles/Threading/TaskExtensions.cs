@@ -11,13 +11,15 @@ internal static class TaskExtensions
 
     public static void FireAndForget(this Task task) => _ = Observe(task);
 
-    private static async Task Observe(Task task) => await new CustomExceptionHandlingAwaitable(task, captureContext: false);
+    private static async Task Observe(Task task) =>
+        await new CustomExceptionHandlingAwaitable(task, captureContext: false);
 }
 
 /// <summary>Completion sources that never run waiting code on the completing thread.</summary>
 internal static class TaskCompletionSourceEx
 {
-    public static TaskCompletionSource<T> CreateAsyncTaskCompletionSource<T>() => new(TaskCreationOptions.RunContinuationsAsynchronously);
+    public static TaskCompletionSource<T> CreateAsyncTaskCompletionSource<T>() =>
+        new(TaskCreationOptions.RunContinuationsAsynchronously);
 }
 
 internal readonly struct AnyThreadAwaiter<T>(Task<T> task) : INotifyCompletion
@@ -29,7 +31,12 @@ internal readonly struct AnyThreadAwaiter<T>(Task<T> task) : INotifyCompletion
     public T GetResult() => task.GetAwaiter().GetResult();
 
     public void OnCompleted(Action continuation) =>
-        task.ContinueWith(_ => continuation(), CancellationToken.None, TaskContinuationOptions.HideScheduler, WorkerScheduler.Instance);
+        task.ContinueWith(
+            _ => continuation(),
+            CancellationToken.None,
+            TaskContinuationOptions.HideScheduler,
+            WorkerScheduler.Instance
+        );
 }
 
 internal sealed class WorkerScheduler : TaskScheduler
@@ -63,7 +70,8 @@ internal readonly struct CustomExceptionHandlingAwaiter(Task task, bool captureC
 
     public void GetResult() => Log.ErrorIf(task.IsFaulted, $"{task.Exception}");
 
-    public void OnCompleted(Action continuation) => task.ConfigureAwait(captureContext).GetAwaiter().OnCompleted(continuation);
+    public void OnCompleted(Action continuation) =>
+        task.ConfigureAwait(captureContext).GetAwaiter().OnCompleted(continuation);
 
     public void UnsafeOnCompleted(Action continuation) => OnCompleted(continuation);
 }

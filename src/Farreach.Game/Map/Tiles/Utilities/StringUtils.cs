@@ -8,13 +8,17 @@ internal static partial class StringUtils
     public static string FormatPrintf(string formatString, params object[] args)
     {
         var count = 0;
-        var format = Placeholder().Replace(formatString, match =>
-            (match.Groups["Type"].Value, match.Groups["Flags"].Success, match.Groups["Width"].Value) switch
-            {
-                ("d", true, var width) => $"{{{count++}:D{width}}}",
-                ("d", false, { Length: > 0 } width) => $"{{{count++},{width}}}",
-                _ => $"{{{count++}}}",
-            });
+        var format = Placeholder()
+            .Replace(
+                formatString,
+                match =>
+                    (match.Groups["Type"].Value, match.Groups["Flags"].Success, match.Groups["Width"].Value) switch
+                    {
+                        ("d", true, var width) => $"{{{count++}:D{width}}}",
+                        ("d", false, { Length: > 0 } width) => $"{{{count++},{width}}}",
+                        _ => $"{{{count++}}}",
+                    }
+            );
         if (format.Contains('%'))
             throw new FormatException("Unrecognized string formatting parameter");
         if (count != args.Length)

@@ -6,12 +6,35 @@ namespace Farreach.Game.Map.Tiles.View;
 /// <summary>A tile in the scene: one mesh holder for each builder.</summary>
 public sealed class MapTileObject : Component
 {
-    [Wired] public WorldMapMaterialSetSO materialSet = null!;
-    [Wired] public MeshRenderer highwayFilter = null!, roadFilter = null!, roadOutlineFilter = null!, parkFilter = null!, groundFilter = null!;
-    [Wired] public MeshRenderer waterFilter = null!, structureFilter = null!, pathFilter = null!, pathOutlineFilter = null!;
+    [Wired]
+    public WorldMapMaterialSetSO materialSet = null!;
+
+    [Wired]
+    public MeshRenderer highwayFilter = null!,
+        roadFilter = null!,
+        roadOutlineFilter = null!,
+        parkFilter = null!,
+        groundFilter = null!;
+
+    [Wired]
+    public MeshRenderer waterFilter = null!,
+        structureFilter = null!,
+        pathFilter = null!,
+        pathOutlineFilter = null!;
 
     public MeshRenderer GetMeshFilter(BuilderName builderName) =>
-        WorldMapMaterialSetSO.Pick(builderName, highwayFilter, roadFilter, roadOutlineFilter, parkFilter, groundFilter, waterFilter, structureFilter, pathFilter, pathOutlineFilter);
+        WorldMapMaterialSetSO.Pick(
+            builderName,
+            highwayFilter,
+            roadFilter,
+            roadOutlineFilter,
+            parkFilter,
+            groundFilter,
+            waterFilter,
+            structureFilter,
+            pathFilter,
+            pathOutlineFilter
+        );
 
     /// <summary>Takes the mesh over and frees the one that it replaces; without a mesh the layer is hidden.</summary>
     public void SetMeshForFilter(Mesh? mesh, BuilderName builderName)
@@ -37,7 +60,8 @@ public sealed class MapTileObject : Component
             materialSet.tryApplyMaterials(GetMeshFilter(name), name);
     }
 
-    public void ApplyMaterialsToTile(Renderer renderer, BuilderName builderName) => materialSet.tryApplyMaterials(renderer, builderName);
+    public void ApplyMaterialsToTile(Renderer renderer, BuilderName builderName) =>
+        materialSet.tryApplyMaterials(renderer, builderName);
 
     protected override void OnDestroy()
     {

@@ -8,9 +8,16 @@ namespace Farreach.Game.Map.Tiles.View;
 public abstract class TileDisplay : Component
 {
     /// <summary>In the order of <see cref="BuilderName"/>.</summary>
-    [Wired] public Template<TileBuilderBase>[] builderTemplates = null!;
-    [Wired] public Template _mapTileTemplate = null!;
-    [Wired] public Transform builderObjects = null!, activeMapTileParent = null!, unusedMapTileParent = null!;
+    [Wired]
+    public Template<TileBuilderBase>[] builderTemplates = null!;
+
+    [Wired]
+    public Template _mapTileTemplate = null!;
+
+    [Wired]
+    public Transform builderObjects = null!,
+        activeMapTileParent = null!,
+        unusedMapTileParent = null!;
 
     protected MapUnitConverter _unitConverter = null!;
     protected ViewPoint _cachedViewPoint;
@@ -47,7 +54,11 @@ public abstract class TileDisplay : Component
     public TileBuilderBase GetBuilder(BuilderName name) => builders[(int)name];
 
     public void SetViewableArea(Vector3 avatarPosition, float mapRadiusMeters, float entityRadiusMeters) =>
-        UpdateMapCenter(_unitConverter.SceneToLatLng(Transform.InverseTransformPoint(avatarPosition)), mapRadiusMeters, entityRadiusMeters);
+        UpdateMapCenter(
+            _unitConverter.SceneToLatLng(Transform.InverseTransformPoint(avatarPosition)),
+            mapRadiusMeters,
+            entityRadiusMeters
+        );
 
     public void UpdateMapCenter(LatLng latLng, float mapRadius, float entityRadius)
     {
@@ -87,19 +98,27 @@ public abstract class TileDisplay : Component
             return;
         CurrentMapTileScale = tileObject.Transform.LocalScale;
         if (!TileParameterInitialized)
-            (TileParameterInitialized, InitialTileScale, InitialZoomLevel) = (true, CurrentMapTileScale.X, mapTile.Level);
+            (TileParameterInitialized, InitialTileScale, InitialZoomLevel) = (
+                true,
+                CurrentMapTileScale.X,
+                mapTile.Level
+            );
         CurrentMapZoomLevel = mapTile.Level;
     }
 
     public Task BuildTileAsync(MapTileObject tileObject, MapTile mapTile) =>
-        Task.WhenAll(builders.Select(async (builder, name) =>
-        {
-            var mesh = await builder.GetMeshAsync(mapTile, _unitConverter);
-            if (Shows(tileObject, mapTile))
-                tileObject.SetMeshForFilter(mesh, (BuilderName)name);
-            else
-                mesh?.Destroy();
-        }));
+        Task.WhenAll(
+            builders.Select(
+                async (builder, name) =>
+                {
+                    var mesh = await builder.GetMeshAsync(mapTile, _unitConverter);
+                    if (Shows(tileObject, mapTile))
+                        tileObject.SetMeshForFilter(mesh, (BuilderName)name);
+                    else
+                        mesh?.Destroy();
+                }
+            )
+        );
 
     /// <summary>Call once the tile library has been initialised.</summary>
     protected void CreateBuilders(MapUnitConverter unitConverter)
@@ -127,7 +146,8 @@ public abstract class TileDisplay : Component
     protected override void OnDestroy() => _unitConverter?.MapOriginChanged -= PositionAllTiles;
 
     /// <summary>A tile can be released, and its object reused, while its builders still run.</summary>
-    private bool Shows(MapTileObject tileObject, MapTile mapTile) => tileObject.Exists() && _activeTiles.GetValueOrDefault(mapTile.Id) == (mapTile, tileObject);
+    private bool Shows(MapTileObject tileObject, MapTile mapTile) =>
+        tileObject.Exists() && _activeTiles.GetValueOrDefault(mapTile.Id) == (mapTile, tileObject);
 
     private void Place(Transform tileObject, MapTile tile)
     {

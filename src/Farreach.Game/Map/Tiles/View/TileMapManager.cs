@@ -18,12 +18,29 @@ public sealed class TileMapManager : TileDisplay
     private IHaldenPlugin? _haldenSingleton;
 
     /// <summary>The layers of a tile.</summary>
-    public enum BuilderName { BLD_HIGHWAY, BLD_ROAD, BLD_ROADOUTLINE, BLD_PARK, BLD_GROUND, BLD_WATER, BLD_STRUCTURE, BLD_PATH, BLD_PATHOUTLINE }
+    public enum BuilderName
+    {
+        BLD_HIGHWAY,
+        BLD_ROAD,
+        BLD_ROADOUTLINE,
+        BLD_PARK,
+        BLD_GROUND,
+        BLD_WATER,
+        BLD_STRUCTURE,
+        BLD_PATH,
+        BLD_PATHOUTLINE,
+    }
 
     public bool isReady { get; private set; }
 
     public static HaldenViewPoint MakeHaldenViewPoint(ViewPoint viewPoint) =>
-        new() { LongitudeDeg = viewPoint.LongitudeDeg, LatitudeDeg = viewPoint.LatitudeDeg, MapAreaRadiusM = viewPoint.MapAreaRadiusM, GameAreaRadiusM = viewPoint.GameAreaRadiusM };
+        new()
+        {
+            LongitudeDeg = viewPoint.LongitudeDeg,
+            LatitudeDeg = viewPoint.LatitudeDeg,
+            MapAreaRadiusM = viewPoint.MapAreaRadiusM,
+            GameAreaRadiusM = viewPoint.GameAreaRadiusM,
+        };
 
     public void Initialize(MapUnitConverter unitConverter)
     {

@@ -18,10 +18,23 @@ public sealed class WorldMapMaterialSetSO : DataObject
 
     public bool tryApplyMaterials(Renderer renderer, BuilderName builderName)
     {
-        renderer.Material = Pick(builderName, HighwayMaterial, RoadMaterial, RoadOutlineMaterial, ParkMaterial, GroundMaterial, WaterMaterial, StructureMaterial, PathMaterial, PathOutlineMaterial);
+        renderer.Material = Pick(
+            builderName,
+            HighwayMaterial,
+            RoadMaterial,
+            RoadOutlineMaterial,
+            ParkMaterial,
+            GroundMaterial,
+            WaterMaterial,
+            StructureMaterial,
+            PathMaterial,
+            PathOutlineMaterial
+        );
         return true;
     }
 
     internal static T Pick<T>(BuilderName builderName, params ReadOnlySpan<T> inBuilderOrder) =>
-        Enum.IsDefined(builderName) ? inBuilderOrder[(int)builderName] : throw new ArgumentException($"unhandled builder {builderName}");
+        Enum.IsDefined(builderName)
+            ? inBuilderOrder[(int)builderName]
+            : throw new ArgumentException($"unhandled builder {builderName}");
 }

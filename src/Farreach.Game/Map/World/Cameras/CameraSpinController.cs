@@ -3,19 +3,33 @@ namespace Farreach.Game.Map.World.Cameras;
 /// <summary>Spins a camera rig round its parent, optionally sinking and rising; R starts it and S stops it.</summary>
 public sealed class CameraSpinController : Component
 {
-    [Wired] public Transform rotateParentTrans = null!;
-    public float distanceAway, maxUp, maxDown;
-    public bool isRotating, oneRotOnly, cameraLookAt;
+    [Wired]
+    public Transform rotateParentTrans = null!;
+    public float distanceAway,
+        maxUp,
+        maxDown;
+    public bool isRotating,
+        oneRotOnly,
+        cameraLookAt;
 
     /// <summary>Degrees a frame.</summary>
     public float speed;
     public CameraVerticalState currentCameraState;
 
-    private float verticalMoveAmount, amountRotated;
+    private float verticalMoveAmount,
+        amountRotated;
     private bool upFirst;
 
     /// <summary>How the rig moves up and down while it turns.</summary>
-    public enum CameraVerticalState { NoVerticalMovement, UpOnly, DownOnly, UpFirst, DownFirst, Max }
+    public enum CameraVerticalState
+    {
+        NoVerticalMovement,
+        UpOnly,
+        DownOnly,
+        UpFirst,
+        DownFirst,
+        Max,
+    }
 
     public void startRot() => isRotating = true;
 
@@ -37,20 +51,25 @@ public sealed class CameraSpinController : Component
         if ((amountRotated += step) > 360 && oneRotOnly)
             (step, amountRotated, isRotating) = (amountRotated - 360, 0, false);
         rotateParentTrans.Rotate(new Vector3(0, step, 0));
-        rotateParentTrans.LocalPosition = rotateParentTrans.LocalPosition.WithY(Limit(rotateParentTrans.LocalPosition.Y - step * verticalMoveAmount));
+        rotateParentTrans.LocalPosition = rotateParentTrans.LocalPosition.WithY(
+            Limit(rotateParentTrans.LocalPosition.Y - step * verticalMoveAmount)
+        );
         if (cameraLookAt && rotateParentTrans.Parent is { } centre)
             Transform.LookAt(centre.Position);
     }
 
     private void Enter(CameraVerticalState state) =>
-        (currentCameraState, verticalMoveAmount) = (state, state switch
-        {
-            CameraVerticalState.UpOnly => maxUp / 360,
-            CameraVerticalState.DownOnly => maxDown / -360,
-            CameraVerticalState.UpFirst => maxUp / 180,
-            CameraVerticalState.DownFirst => maxDown / -180,
-            _ => 0,
-        });
+        (currentCameraState, verticalMoveAmount) = (
+            state,
+            state switch
+            {
+                CameraVerticalState.UpOnly => maxUp / 360,
+                CameraVerticalState.DownOnly => maxDown / -360,
+                CameraVerticalState.UpFirst => maxUp / 180,
+                CameraVerticalState.DownFirst => maxDown / -180,
+                _ => 0,
+            }
+        );
 
     private float Limit(float height)
     {

@@ -6,7 +6,8 @@ namespace Farreach.Game.Map.World.Cameras;
 /// <summary>Works out the map camera's pose and lens from the player's zoom and yaw, and applies them to its own object.</summary>
 public abstract class MapCameraControllerBase : Component
 {
-    [Wired] public MapCameraParameters _mapCameraParameters = null!;
+    [Wired]
+    public MapCameraParameters _mapCameraParameters = null!;
     public Camera? _camera;
     public List<IScreenInputGesture> _gestureTrackers = [];
 
@@ -24,15 +25,25 @@ public abstract class MapCameraControllerBase : Component
 
     public virtual float GetYawAngle() => _gestureTracker?.RotationAngleDegrees ?? 0;
 
-    public virtual Quaternion GetRotation(float zoom) => MapCameraControllerHelper.GetRotation(MapCameraParameters.ReferenceTransformRotation, MapCameraParameters.GetPitchDegrees(zoom), GetYawAngle());
+    public virtual Quaternion GetRotation(float zoom) =>
+        MapCameraControllerHelper.GetRotation(
+            MapCameraParameters.ReferenceTransformRotation,
+            MapCameraParameters.GetPitchDegrees(zoom),
+            GetYawAngle()
+        );
 
     public virtual Vector3 GetPoint(float zoom) =>
-        MapCameraControllerHelper.GetPoint(MapCameraParameters.ReferenceTransformPosition + GetRotatedOffset(zoom), GetRotation(zoom), MapCameraParameters.GetDistance(zoom));
+        MapCameraControllerHelper.GetPoint(
+            MapCameraParameters.ReferenceTransformPosition + GetRotatedOffset(zoom),
+            GetRotation(zoom),
+            MapCameraParameters.GetDistance(zoom)
+        );
 
     public Vector3 GetFocusOffset(float zoom) => MapCameraParameters.GetFocusOffset(zoom);
 
     /// <summary>The focus offset turned with the camera: x moves the camera to its left, z backwards.</summary>
-    public Vector3 GetRotatedOffset(float zoom) => Quaternion.Euler(0, GetYawAngle(), 0) * (GetFocusOffset(zoom) * new Vector3(-1, 1, -1));
+    public Vector3 GetRotatedOffset(float zoom) =>
+        Quaternion.Euler(0, GetYawAngle(), 0) * (GetFocusOffset(zoom) * new Vector3(-1, 1, -1));
 
     public void SetDebugYawAngle(float yaw) => _gestureTracker.RotationAngleDegrees = yaw;
 
@@ -64,10 +75,15 @@ public abstract class MapCameraControllerBase : Component
 
     protected virtual void OnZoom(float zoom) => ZoomChanged?.Invoke(zoom);
 
-    protected virtual void PlaceCamera(float zoom) => Transform.SetPositionAndRotation(GetPoint(zoom), GetRotation(zoom));
+    protected virtual void PlaceCamera(float zoom) =>
+        Transform.SetPositionAndRotation(GetPoint(zoom), GetRotation(zoom));
 
     protected virtual void SetCameraSettings(float zoom) =>
-        (_camera!.FieldOfView, _camera.NearClip, _camera.FarClip) = (MapCameraParameters.GetFieldOfView(zoom), MapCameraParameters.GetNearClippingPlane(zoom), MapCameraParameters.GetFarClippingPlane(zoom));
+        (_camera!.FieldOfView, _camera.NearClip, _camera.FarClip) = (
+            MapCameraParameters.GetFieldOfView(zoom),
+            MapCameraParameters.GetNearClippingPlane(zoom),
+            MapCameraParameters.GetFarClippingPlane(zoom)
+        );
 }
 
 /// <summary>The world map's controller; a virtual camera follows it, so that close-ups can blend in and out.</summary>

@@ -6,12 +6,18 @@ namespace Farreach.Game.Map.World.Cameras;
 /// <summary>Moves a camera round a focus by the player's gestures.</summary>
 public class OrbitCamera : Component
 {
-    public float _minimumZoomDistance = 0.1f, _maximumZoomDistance = 99;
-    public float _minimumPitchDegrees = 20, _maximumPitchDegrees = 89;
+    public float _minimumZoomDistance = 0.1f,
+        _maximumZoomDistance = 99;
+    public float _minimumPitchDegrees = 20,
+        _maximumPitchDegrees = 89;
     public float _verticalFocusOffset = 10;
     public CameraGestureTracker.Settings _gestureSettings = new();
-    [Wired] public Camera _camera = null!;
-    [Wired] public SceneObject _focusObject = null!;
+
+    [Wired]
+    public Camera _camera = null!;
+
+    [Wired]
+    public SceneObject _focusObject = null!;
 
     protected readonly List<IScreenInputGesture> _gestureTrackers = [];
     protected readonly IZoomCurveEvaluator _zoomCurveEvaluator = new QuadraticAngleZoomCurveEvaluator();
@@ -36,7 +42,15 @@ public class OrbitCamera : Component
     {
         _gestureTracker = AddTracker(_gestureSettings);
         _inputService.Initialize(_gestureTrackers);
-        _zoomCurveEvaluator.SetCameraParameters(new(_minimumZoomDistance, _maximumZoomDistance, _minimumPitchDegrees, _maximumPitchDegrees, _verticalFocusOffset));
+        _zoomCurveEvaluator.SetCameraParameters(
+            new(
+                _minimumZoomDistance,
+                _maximumZoomDistance,
+                _minimumPitchDegrees,
+                _maximumPitchDegrees,
+                _verticalFocusOffset
+            )
+        );
     }
 
     protected override void OnUpdate() => _inputService.Update();
@@ -44,7 +58,11 @@ public class OrbitCamera : Component
     protected override void OnLateUpdate()
     {
         var distance = _zoomCurveEvaluator.GetDistanceFromZoomFraction(_gestureTracker.ZoomFraction);
-        Place(distance, _zoomCurveEvaluator.GetElevationFromDistance(distance), _zoomCurveEvaluator.GetAngleFromDistance(distance));
+        Place(
+            distance,
+            _zoomCurveEvaluator.GetElevationFromDistance(distance),
+            _zoomCurveEvaluator.GetAngleFromDistance(distance)
+        );
     }
 
     protected CameraGestureTracker AddTracker(CameraGestureTracker.Settings settings)
@@ -60,6 +78,9 @@ public class OrbitCamera : Component
     protected void Place(float distance, float elevation, float pitch)
     {
         var yaw = CurrentGestureTracker().RotationAngleDegrees;
-        _camera.Transform.SetPositionAndRotation(_focusObject.Transform.Position + Quaternion.Euler(0, yaw, 0) * new Vector3(0, elevation, -distance), Quaternion.Euler(pitch, yaw, 0));
+        _camera.Transform.SetPositionAndRotation(
+            _focusObject.Transform.Position + Quaternion.Euler(0, yaw, 0) * new Vector3(0, elevation, -distance),
+            Quaternion.Euler(pitch, yaw, 0)
+        );
     }
 }

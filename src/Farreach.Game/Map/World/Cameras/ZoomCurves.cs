@@ -1,12 +1,18 @@
-using static Farreach.Game.Map.World.Cameras.CameraMathSupport;
-
 namespace Farreach.Game.Map.World.Cameras;
 
 /// <summary>The limits of an orbit camera; the two elevations are worked out once.</summary>
-public sealed record CorvaneCameraParameters(float MinZoomMeters, float MaxZoomMeters, float MinPitchDegrees, float MaxPitchDegrees, float VerticalOffsetMeters)
+public sealed record CorvaneCameraParameters(
+    float MinZoomMeters,
+    float MaxZoomMeters,
+    float MinPitchDegrees,
+    float MaxPitchDegrees,
+    float VerticalOffsetMeters
+)
 {
-    public float MinElevMeters { get; init; } = MathF.Tan(MinPitchDegrees * Maths.Deg2Rad) * MinZoomMeters + VerticalOffsetMeters;
-    public float MaxElevMeters { get; init; } = MathF.Tan(MaxPitchDegrees * Maths.Deg2Rad) * MaxZoomMeters + VerticalOffsetMeters;
+    public float MinElevMeters { get; init; } =
+        MathF.Tan(MinPitchDegrees * Maths.Deg2Rad) * MinZoomMeters + VerticalOffsetMeters;
+    public float MaxElevMeters { get; init; } =
+        MathF.Tan(MaxPitchDegrees * Maths.Deg2Rad) * MaxZoomMeters + VerticalOffsetMeters;
 }
 
 /// <summary>Turns a zoom fraction into an orbit camera's distance, pitch and elevation.</summary>
@@ -27,7 +33,8 @@ public abstract class AbstractZoomCurveEvaluator : IZoomCurveEvaluator
 
     public abstract float GetElevationFromDistance(float distance);
 
-    public float GetDistanceFromZoomFraction(float fraction) => float.Lerp(cameraParameters.MinZoomMeters, cameraParameters.MaxZoomMeters, fraction);
+    public float GetDistanceFromZoomFraction(float fraction) =>
+        float.Lerp(cameraParameters.MinZoomMeters, cameraParameters.MaxZoomMeters, fraction);
 
     public void SetCameraParameters(CorvaneCameraParameters parameters) => cameraParameters = parameters;
 }
@@ -36,9 +43,14 @@ public abstract class AbstractZoomCurveEvaluator : IZoomCurveEvaluator
 public abstract class AbstractAngularZoomCurveEvaluator(Func<float, float> ease) : AbstractZoomCurveEvaluator
 {
     public override float GetAngleFromDistance(float distance) =>
-        float.Lerp(cameraParameters.MinPitchDegrees, cameraParameters.MaxPitchDegrees, ease(Map(distance, cameraParameters.MinZoomMeters, cameraParameters.MaxZoomMeters, 0, 1)));
+        float.Lerp(
+            cameraParameters.MinPitchDegrees,
+            cameraParameters.MaxPitchDegrees,
+            ease(CameraMathSupport.Map(distance, cameraParameters.MinZoomMeters, cameraParameters.MaxZoomMeters, 0, 1))
+        );
 
-    public override float GetElevationFromDistance(float distance) => cameraParameters.VerticalOffsetMeters + MathF.Tan(GetAngleFromDistance(distance) * Maths.Deg2Rad) * distance;
+    public override float GetElevationFromDistance(float distance) =>
+        cameraParameters.VerticalOffsetMeters + MathF.Tan(GetAngleFromDistance(distance) * Maths.Deg2Rad) * distance;
 }
 
 /// <summary>The pitch grows evenly.</summary>
@@ -49,39 +61,58 @@ public sealed class QuadraticAngleZoomCurveEvaluator() : AbstractAngularZoomCurv
 
 /// <summary>The pitch follows a cubic Bezier curve.</summary>
 public sealed class CubicAngleZoomCurveEvaluator(float y0, float y1, float y2, float y3)
-    : AbstractAngularZoomCurveEvaluator(t => (1 - t) * (1 - t) * ((1 - t) * y0 + 3 * t * y1) + t * t * (3 * (1 - t) * y2 + t * y3));
+    : AbstractAngularZoomCurveEvaluator(t =>
+        (1 - t) * (1 - t) * ((1 - t) * y0 + 3 * t * y1) + t * t * (3 * (1 - t) * y2 + t * y3)
+    );
 
 /// <summary>A curve through control points of distance and elevation, straight beyond them to the camera's limits.</summary>
 public abstract class AbstractElevationZoomCurveEvaluator(List<Vector2> controlPoints) : AbstractZoomCurveEvaluator
 {
     protected List<Vector2> Points => controlPoints;
 
-    public override float GetAngleFromDistance(float distance) => MathF.Atan2(GetElevationFromDistance(distance) - cameraParameters.VerticalOffsetMeters, distance) * Maths.Rad2Deg;
+    public override float GetAngleFromDistance(float distance) =>
+        MathF.Atan2(GetElevationFromDistance(distance) - cameraParameters.VerticalOffsetMeters, distance)
+        * Maths.Rad2Deg;
 
     public override float GetElevationFromDistance(float distance)
     {
         if (distance < Points[0].X)
-            return Map(distance, cameraParameters.MinZoomMeters, Points[0].X, cameraParameters.MinElevMeters, Points[0].Y);
+            return CameraMathSupport.Map(
+                distance,
+                cameraParameters.MinZoomMeters,
+                Points[0].X,
+                cameraParameters.MinElevMeters,
+                Points[0].Y
+            );
         for (var span = 0; span < Points.Count - 1; span++)
             if (distance <= Points[span + 1].X)
-                return Within(span, Map(distance, Points[span].X, Points[span + 1].X, 0, 1));
-        return Map(distance, Points[^1].X, cameraParameters.MaxZoomMeters, Points[^1].Y, cameraParameters.MaxElevMeters);
+                return Within(span, CameraMathSupport.Map(distance, Points[span].X, Points[span + 1].X, 0, 1));
+        return CameraMathSupport.Map(
+            distance,
+            Points[^1].X,
+            cameraParameters.MaxZoomMeters,
+            Points[^1].Y,
+            cameraParameters.MaxElevMeters
+        );
     }
 
     protected abstract float Within(int span, float t);
 }
 
 /// <summary>Straight between the control points.</summary>
-public sealed class LinearElevationZoomCurveEvaluator(List<Vector2> controlPoints) : AbstractElevationZoomCurveEvaluator(controlPoints)
+public sealed class LinearElevationZoomCurveEvaluator(List<Vector2> controlPoints)
+    : AbstractElevationZoomCurveEvaluator(controlPoints)
 {
     protected override float Within(int span, float t) => float.Lerp(Points[span].Y, Points[span + 1].Y, t);
 }
 
 /// <summary>Smooth between the control points.</summary>
-public sealed class CubicHermiteSplineElevationZoomCurveEvaluator(List<Vector2> controlPoints) : AbstractElevationZoomCurveEvaluator(controlPoints)
+public sealed class CubicHermiteSplineElevationZoomCurveEvaluator(List<Vector2> controlPoints)
+    : AbstractElevationZoomCurveEvaluator(controlPoints)
 {
     protected override float Within(int span, float t) =>
-        float.Lerp(Points[span].Y, Points[span + 1].Y, t * t * (3 - 2 * t)) + t * (t - 1) * (Slope(span) * (t - 1) + Slope(span + 1) * t);
+        float.Lerp(Points[span].Y, Points[span + 1].Y, t * t * (3 - 2 * t))
+        + t * (t - 1) * (Slope(span) * (t - 1) + Slope(span + 1) * t);
 
     private float Slope(int point)
     {

@@ -3,7 +3,11 @@ using Farreach.Engine.Rendering;
 namespace Farreach.Game.Map.World.Gestures;
 
 /// <summary>Turns drags, pinches, double taps and the wheel into a zoom fraction (0 is closest) and a yaw for a map camera.</summary>
-public sealed class CameraGestureTracker(Camera raycastCamera, Transform focusTransform, CameraGestureTracker.Settings settings) : IScreenInputGesture
+public sealed class CameraGestureTracker(
+    Camera raycastCamera,
+    Transform focusTransform,
+    CameraGestureTracker.Settings settings
+) : IScreenInputGesture
 {
     private const float GROUND_CLAMP_COS_THRESHOLD = -0.1f;
 
@@ -12,17 +16,24 @@ public sealed class CameraGestureTracker(Camera raycastCamera, Transform focusTr
     /// <summary>The two pointers of a pinch, as they were at its last step.</summary>
     private readonly TransformData?[] _pinch = new TransformData?[2];
     private Vector2 _scrollDelta;
-    private Vector3 _lastSwipePosition, _prevZoomPosition;
+    private Vector3 _lastSwipePosition,
+        _prevZoomPosition;
     private int _lastSwipeFrame;
-    private bool _wasRotatingLastFrame, _isCurrentlyZooming, _firstTapEnded;
-    private InputEvent? _firstZoomTap, _secondZoomTap;
+    private bool _wasRotatingLastFrame,
+        _isCurrentlyZooming,
+        _firstTapEnded;
+    private InputEvent? _firstZoomTap,
+        _secondZoomTap;
 
     public event Action<float>? Zoomed;
     public event Action<float>? Rotated;
     public event Action<float>? ManuallyRotated;
 
     public bool GesturesEnabled { get; set; } = true;
-    public bool IsCurrentlyRotating => GesturesEnabled && !_isCurrentlyZooming && _transformationEvents is [{ Phase: InputPhase.Began or InputPhase.Held }];
+    public bool IsCurrentlyRotating =>
+        GesturesEnabled
+        && !_isCurrentlyZooming
+        && _transformationEvents is [{ Phase: InputPhase.Began or InputPhase.Held }];
 
     public float ZoomFraction
     {
@@ -45,9 +56,11 @@ public sealed class CameraGestureTracker(Camera raycastCamera, Transform focusTr
         }
     }
 
-    public static Vector3 ClampDirToGround(Vector3 direction) => direction.Y > -float.Epsilon ? direction.WithY(GROUND_CLAMP_COS_THRESHOLD) : direction;
+    public static Vector3 ClampDirToGround(Vector3 direction) =>
+        direction.Y > -float.Epsilon ? direction.WithY(GROUND_CLAMP_COS_THRESHOLD) : direction;
 
-    public static bool TransformOverUI(TransformData transformData) => GuiUtil.IsScreenPositionOverUi(transformData.Position.XY * Screen.Size);
+    public static bool TransformOverUI(TransformData transformData) =>
+        GuiUtil.IsScreenPositionOverUi(transformData.Position.XY * Screen.Size);
 
     public Camera GetRaycastCamera() => raycastCamera;
 
@@ -72,11 +85,13 @@ public sealed class CameraGestureTracker(Camera raycastCamera, Transform focusTr
         _scrollDelta = Vector2.Zero;
     }
 
-    public override string ToString() => $"MapCameraGesture: [Rotating: {_wasRotatingLastFrame}, Zooming: {_isCurrentlyZooming}]\nZoomRatio:{ZoomFraction} Angle: {RotationAngleDegrees}";
+    public override string ToString() =>
+        $"MapCameraGesture: [Rotating: {_wasRotatingLastFrame}, Zooming: {_isCurrentlyZooming}]\nZoomRatio:{ZoomFraction} Angle: {RotationAngleDegrees}";
 
     private static TransformData Pointer(InputEvent inputEvent) => inputEvent.Transform!.Value;
 
-    private static bool IsPressOnMap(InputEvent inputEvent) => inputEvent.Phase == InputPhase.Began && !TransformOverUI(Pointer(inputEvent));
+    private static bool IsPressOnMap(InputEvent inputEvent) =>
+        inputEvent.Phase == InputPhase.Began && !TransformOverUI(Pointer(inputEvent));
 
     private void ZoomBy(float change) => ZoomFraction = Maths.Clamp01(ZoomFraction + change);
 
@@ -104,7 +119,10 @@ public sealed class CameraGestureTracker(Camera raycastCamera, Transform focusTr
         foreach (var inputEvent in _transformationEvents)
         {
             var pointer = Pointer(inputEvent);
-            var slot = Array.FindIndex(_pinch, held => inputEvent.Phase == InputPhase.Began ? held is null : held?.Id == pointer.Id);
+            var slot = Array.FindIndex(
+                _pinch,
+                held => inputEvent.Phase == InputPhase.Began ? held is null : held?.Id == pointer.Id
+            );
             if (slot < 0 || inputEvent.Phase == InputPhase.Hovered)
                 continue;
             if (inputEvent.Phase == InputPhase.Held)
@@ -115,7 +133,10 @@ public sealed class CameraGestureTracker(Camera raycastCamera, Transform focusTr
         if (current is not [{ } first, { } second] || (TransformOverUI(first) && TransformOverUI(second)))
             return false;
 
-        var (before, now) = ((_pinch[1]!.Value.Position - _pinch[0]!.Value.Position).XY, (second.Position - first.Position).XY);
+        var (before, now) = (
+            (_pinch[1]!.Value.Position - _pinch[0]!.Value.Position).XY,
+            (second.Position - first.Position).XY
+        );
         ZoomBy((before.Length() - now.Length()) * (Screen.Width / Screen.Dpi) * settings.TouchPinchZoomSpeed);
         RotateByDirections(before, now);
         current.CopyTo(_pinch, 0);
@@ -134,7 +155,8 @@ public sealed class CameraGestureTracker(Camera raycastCamera, Transform focusTr
 
     private void ProcessSwipe()
     {
-        _wasRotatingLastFrame = IsCurrentlyRotating && (_wasRotatingLastFrame || IsPressOnMap(_transformationEvents[0]));
+        _wasRotatingLastFrame =
+            IsCurrentlyRotating && (_wasRotatingLastFrame || IsPressOnMap(_transformationEvents[0]));
         if (!_wasRotatingLastFrame)
             return;
         var position = Pointer(_transformationEvents[0]).Position;
@@ -159,7 +181,9 @@ public sealed class CameraGestureTracker(Camera raycastCamera, Transform focusTr
             _firstZoomTap = _transformationEvents.Find(IsPressOnMap);
             return false;
         }
-        _firstTapEnded |= _transformationEvents.Exists(e => e.Source == _firstZoomTap.Source && e.Phase is InputPhase.Ended or InputPhase.Canceled);
+        _firstTapEnded |= _transformationEvents.Exists(e =>
+            e.Source == _firstZoomTap.Source && e.Phase is InputPhase.Ended or InputPhase.Canceled
+        );
         if (!_firstTapEnded)
             return false;
         if (_secondZoomTap is null)
@@ -169,7 +193,12 @@ public sealed class CameraGestureTracker(Camera raycastCamera, Transform focusTr
             _prevZoomPosition = _secondZoomTap?.Transform?.Position ?? default;
             return true;
         }
-        if (_transformationEvents.Find(e => e.Phase is InputPhase.Began or InputPhase.Held && Pointer(e).Id == Pointer(_secondZoomTap).Id) is not { } drag)
+        if (
+            _transformationEvents.Find(e =>
+                e.Phase is InputPhase.Began or InputPhase.Held && Pointer(e).Id == Pointer(_secondZoomTap).Id
+            )
+            is not { } drag
+        )
         {
             ResetDoubleTapZoom();
             return false;

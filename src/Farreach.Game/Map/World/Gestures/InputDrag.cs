@@ -18,12 +18,19 @@ public sealed class InputDrag : Component
     public bool isOverUI { get; private set; }
     public Vector2? previousMousePosition { get; private set; }
 
-    public static Vector2? getMousePosition() => Input.TouchCount == 1 ? Input.GetTouch(0).Position : Input.GetMouseButton(0) ? Input.MousePosition : null;
+    public static Vector2? getMousePosition() =>
+        Input.TouchCount == 1 ? Input.GetTouch(0).Position
+        : Input.GetMouseButton(0) ? Input.MousePosition
+        : null;
 
-    public static bool isMouseDown() => Input.TouchCount == 1 ? Input.GetTouch(0).Phase is not (TouchPhase.Ended or TouchPhase.Canceled) : Input.GetMouseButton(0);
+    public static bool isMouseDown() =>
+        Input.TouchCount == 1
+            ? Input.GetTouch(0).Phase is not (TouchPhase.Ended or TouchPhase.Canceled)
+            : Input.GetMouseButton(0);
 
     /// <summary>The topmost object of the user interface at a position.</summary>
-    public static SceneObject? getUIRaycast(Vector2? position) => position is { } point ? Raycaster.Top(point)?.SceneObject : null;
+    public static SceneObject? getUIRaycast(Vector2? position) =>
+        position is { } point ? Raycaster.Top(point)?.SceneObject : null;
 
     public static bool isOverSceneObject(SceneObject target) => getUIRaycast(getMousePosition()) == target;
 
@@ -35,8 +42,13 @@ public sealed class InputDrag : Component
     {
         var (position, wasDragging) = (getMousePosition(), isDragging);
         isOverUI = getUIRaycast(position) is not null;
-        isDragging = isMouseDown() && (wasDragging || ((conditionsDelegate?.Invoke() ?? true) && !(blockingUI && isOverUI)));
-        (isDragging ? (wasDragging ? onDragUpdatedEvent : onDragBeginEvent) : wasDragging ? onDragEndEvent : null)?.Invoke();
+        isDragging =
+            isMouseDown() && (wasDragging || ((conditionsDelegate?.Invoke() ?? true) && !(blockingUI && isOverUI)));
+        (
+            isDragging ? (wasDragging ? onDragUpdatedEvent : onDragBeginEvent)
+            : wasDragging ? onDragEndEvent
+            : null
+        )?.Invoke();
         previousMousePosition = position;
     }
 }

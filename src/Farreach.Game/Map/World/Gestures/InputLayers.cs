@@ -1,7 +1,13 @@
 namespace Farreach.Game.Map.World.Gestures;
 
 /// <summary>The order of input layers; the lowest comes first.</summary>
-public enum InputLayerPriority { Early = 0, Screen = 1000, World = 2000, Late = 3000 }
+public enum InputLayerPriority
+{
+    Early = 0,
+    Screen = 1000,
+    World = 2000,
+    Late = 3000,
+}
 
 /// <summary>Takes a frame's events from an <see cref="InputService"/>.</summary>
 public interface IInputLayer

@@ -6,8 +6,12 @@ namespace Farreach.Game.Map.World.Gestures;
 /// <summary>Works out each frame how one or two fingers, or the mouse, would pan, zoom and turn a camera.</summary>
 public sealed class InputPanZoomRotate : Component
 {
-    private const float ZOOM_SPEED_TOUCH = 40, ZOOM_SPEED_MOUSE = 100, TWO_FINGER_ZOOM_SPEED_TOUCH = 10;
-    private const float MAX_PAN_DIST_SQUARED = 90000, PLANE_OFFSET_DIST = 50, pinchTurnRatio = MathF.PI / 6;
+    private const float ZOOM_SPEED_TOUCH = 40,
+        ZOOM_SPEED_MOUSE = 100,
+        TWO_FINGER_ZOOM_SPEED_TOUCH = 10;
+    private const float MAX_PAN_DIST_SQUARED = 90000,
+        PLANE_OFFSET_DIST = 50,
+        pinchTurnRatio = MathF.PI / 6;
     private const float WheelAxisPerNotch = 0.1f;
 
     public Camera? cameraContext;
@@ -16,7 +20,8 @@ public sealed class InputPanZoomRotate : Component
     public float minPinchDistance = 2;
 
     private bool twoFingersWereOnScreen;
-    private Vector2 lastRotatePosition, lastPinchPosition;
+    private Vector2 lastRotatePosition,
+        lastPinchPosition;
     private Vector3? worldStartPoint;
 
     /// <summary>The camera position that keeps the grabbed point of the ground under the pointer.</summary>
@@ -29,10 +34,13 @@ public sealed class InputPanZoomRotate : Component
 
     public static bool isPressed() => Input.TouchCount > 0 || Input.GetMouseButton(0) || Input.GetMouseButton(1);
 
-    public static float Angle(Vector2 p1, Vector2 p2) => Maths.Repeat(MathF.Atan2(p2.Y - p1.Y, p2.X - p1.X) * Maths.Rad2Deg, 360);
+    public static float Angle(Vector2 p1, Vector2 p2) =>
+        Maths.Repeat(MathF.Atan2(p2.Y - p1.Y, p2.X - p1.X) * Maths.Rad2Deg, 360);
 
     public static float isDraggingWithTwoFingers(Touch touch1, Touch touch2) =>
-        touch1.Phase == TouchPhase.Moved && touch2.Phase == TouchPhase.Moved ? -(touch1.DeltaPosition.Y + touch2.DeltaPosition.Y) / 2 : 0;
+        touch1.Phase == TouchPhase.Moved && touch2.Phase == TouchPhase.Moved
+            ? -(touch1.DeltaPosition.Y + touch2.DeltaPosition.Y) / 2
+            : 0;
 
     public bool hasValue() => twoFingerPinchDelta != 0 || rotationDelta != 0 || panPosition is not null;
 
@@ -84,7 +92,10 @@ public sealed class InputPanZoomRotate : Component
         if (Input.TouchCount == 2)
             FollowTwoFingers(Input.GetTouch(0), Input.GetTouch(1));
         else if (!twoFingersWereOnScreen)
-            FollowPointer(Input.TouchCount == 1 ? Input.GetTouch(0).Position : Input.MousePosition, InputDrag.isMouseDown());
+            FollowPointer(
+                Input.TouchCount == 1 ? Input.GetTouch(0).Position : Input.MousePosition,
+                InputDrag.isMouseDown()
+            );
         isBeingUsed = isBeingUsed ? isPressed() : hasValue();
     }
 
@@ -92,7 +103,10 @@ public sealed class InputPanZoomRotate : Component
     {
         if (first.Phase != TouchPhase.Moved && second.Phase != TouchPhase.Moved)
             return;
-        var (firstBefore, secondBefore) = (first.Position - first.DeltaPosition, second.Position - second.DeltaPosition);
+        var (firstBefore, secondBefore) = (
+            first.Position - first.DeltaPosition,
+            second.Position - second.DeltaPosition
+        );
         var spread = Vector2.Distance(first.Position, second.Position) - Vector2.Distance(firstBefore, secondBefore);
         twoFingerPinch(spread, 1);
         if (Math.Abs(spread) < minPinchDistance)
@@ -107,7 +121,7 @@ public sealed class InputPanZoomRotate : Component
     {
         if (!isDown)
             worldStartPoint = null;
-        else if (!Input.GetKey(Key.LeftControl))
+        else if (!Input.GetKey(Key.Control))
             checkCameraPan(position);
         else if (!Input.GetMouseButtonDown(0))
             twoFingerPinch(lastPinchPosition.Y - position.Y, 1);

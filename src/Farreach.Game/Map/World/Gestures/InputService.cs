@@ -6,7 +6,9 @@ namespace Farreach.Game.Map.World.Gestures;
 public sealed class InputService
 {
     private readonly List<IInputSource> _sources = [];
-    private readonly List<IInputLayer> _layers = [], _layersToAdd = [], _layersToRemove = [];
+    private readonly List<IInputLayer> _layers = [],
+        _layersToAdd = [],
+        _layersToRemove = [];
     private readonly List<InputEvent> _tempEventList = [];
     private uint _disableCount;
 

@@ -27,7 +27,11 @@ public sealed class EngineTouchInput : IInputSource
                 TouchPhase.Ended => InputPhase.Ended,
                 _ => InputPhase.Canceled,
             };
-            var pointer = TransformData.FromPixels(finger, position, position - activeTouches.GetValueOrDefault(finger, position));
+            var pointer = TransformData.FromPixels(
+                finger,
+                position,
+                position - activeTouches.GetValueOrDefault(finger, position)
+            );
             Events.Add(new InputEvent(this, phase, Time.RealTime, Time.UnscaledDeltaTime, pointer));
             if (phase is InputPhase.Ended or InputPhase.Canceled)
                 activeTouches.Remove(finger);
@@ -52,12 +56,22 @@ public sealed class EngineMouseInput : IInputSource
         var (position, delta) = (Input.MousePosition, Input.MousePosition - lastPosition ?? Vector2.Zero);
         for (var button = 0; button < MAX_MOUSE_BUTTONS; button++)
         {
-            var phase = Input.GetMouseButtonDown(button) ? InputPhase.Began
+            var phase =
+                Input.GetMouseButtonDown(button) ? InputPhase.Began
                 : Input.GetMouseButton(button) ? InputPhase.Held
                 : Input.GetMouseButtonUp(button) ? InputPhase.Ended
                 : InputPhase.Hovered;
             if (button == 0 || phase != InputPhase.Hovered)
-                Events.Add(new InputEvent(this, phase, Time.RealTime, Time.UnscaledDeltaTime, TransformData.FromPixels(button, position, delta), Input.WheelDelta));
+                Events.Add(
+                    new InputEvent(
+                        this,
+                        phase,
+                        Time.RealTime,
+                        Time.UnscaledDeltaTime,
+                        TransformData.FromPixels(button, position, delta),
+                        Input.WheelDelta
+                    )
+                );
         }
         lastPosition = position;
     }

@@ -1,13 +1,37 @@
 namespace Farreach.Game.Map.World.Gestures;
 
 /// <summary>The way that a swipe went.</summary>
-public enum SwipeDirection { None, Up, UpRight, Right, DownRight, Down, DownLeft, Left, UpLeft }
+public enum SwipeDirection
+{
+    None,
+    Up,
+    UpRight,
+    Right,
+    DownRight,
+    Down,
+    DownLeft,
+    Left,
+    UpLeft,
+}
 
 /// <summary>The triangle between the screen's diagonals in which a tap fell.</summary>
-public enum TapDirection { Up, Down, Left, Right, None }
+public enum TapDirection
+{
+    Up,
+    Down,
+    Left,
+    Right,
+    None,
+}
 
 /// <summary>The kind of a tap.</summary>
-public enum TapAction { None, Single, Double, Long }
+public enum TapAction
+{
+    None,
+    Single,
+    Double,
+    Long,
+}
 
 /// <summary>A press of the first finger; positions are in pixels and times in game seconds.</summary>
 public record struct SwipeAction
@@ -15,8 +39,14 @@ public record struct SwipeAction
     public SwipeDirection swipeDirection;
     public TapDirection tapDirection;
     public TapAction tapAction;
-    public Vector2 rawDirection, startPosition, endPosition;
-    public float startTime, endTime, doubleTapStartTime, distance, longestDistance;
+    public Vector2 rawDirection,
+        startPosition,
+        endPosition;
+    public float startTime,
+        endTime,
+        doubleTapStartTime,
+        distance,
+        longestDistance;
 
     public static IEqualityComparer<SwipeAction> swipeActionComparer => EqualityComparer<SwipeAction>.Default;
     public readonly float duration => Math.Max(endTime - startTime, 0);
@@ -35,9 +65,19 @@ public record struct SwipeAction
         static string Group(string name, bool isSet, object value) => isSet ? $"({name}={value})" : "";
         static string Point(string name, Vector2 v) => Group(name, !isVectorEmpty(v), $"({v.X:F2},{v.Y:F2})");
         static string Seconds(string name, float value) => Group(name, value != 0, $"{value:F2}");
-        return "SwipeAction:" + Group("swipeDirection", isSwipe(), swipeDirection) + Group("tapDirection", isTap(), tapDirection)
-            + Group("tapAction", tapAction != TapAction.None, tapAction) + Point("rawDir", rawDirection) + Point("startPos", startPosition) + Point("endPos", endPosition)
-            + Seconds("startTime", startTime) + Seconds("endTime", endTime) + Seconds("duration", duration) + Seconds("doubleTapStartTime", doubleTapStartTime)
-            + Seconds("doubleTapDuration", doubleTapDuration) + Group("distance", distance != 0, distance) + Group("longestDistance", longestDistance != 0, longestDistance);
+        return "SwipeAction:"
+            + Group("swipeDirection", isSwipe(), swipeDirection)
+            + Group("tapDirection", isTap(), tapDirection)
+            + Group("tapAction", tapAction != TapAction.None, tapAction)
+            + Point("rawDir", rawDirection)
+            + Point("startPos", startPosition)
+            + Point("endPos", endPosition)
+            + Seconds("startTime", startTime)
+            + Seconds("endTime", endTime)
+            + Seconds("duration", duration)
+            + Seconds("doubleTapStartTime", doubleTapStartTime)
+            + Seconds("doubleTapDuration", doubleTapDuration)
+            + Group("distance", distance != 0, distance)
+            + Group("longestDistance", longestDistance != 0, longestDistance);
     }
 }

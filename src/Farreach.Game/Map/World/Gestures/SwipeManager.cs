@@ -16,44 +16,64 @@ public sealed class SwipeManager : Component
     public event Action<SwipeAction>? onSwipe;
     public event Action<SwipeAction>? onLongPress;
 
-    public static bool IsLeftOfLine(Vector2 start, Vector2 end, Vector2 point) => Vector2.Cross(end - start, point - start) > 0;
+    public static bool IsLeftOfLine(Vector2 start, Vector2 end, Vector2 point) =>
+        Vector2.Cross(end - start, point - start) > 0;
 
     public static bool IsRightOfLine(Vector2 start, Vector2 end, Vector2 point) => IsLeftOfLine(end, start, point);
 
     public static TapDirection GetTapDirection(Vector2 point)
     {
-        var (rising, falling) = (Vector2.Cross(Screen.Size, point), Vector2.Cross(new(Screen.Width, -Screen.Height), point - new Vector2(0, Screen.Height)));
+        var (rising, falling) = (
+            Vector2.Cross(Screen.Size, point),
+            Vector2.Cross(new(Screen.Width, -Screen.Height), point - new Vector2(0, Screen.Height))
+        );
         return (rising, falling) switch
         {
-            ( > 0, > 0) => TapDirection.Up,
-            ( < 0, < 0) => TapDirection.Down,
-            ( > 0, < 0) => TapDirection.Left,
-            ( < 0, > 0) => TapDirection.Right,
+            (> 0, > 0) => TapDirection.Up,
+            (< 0, < 0) => TapDirection.Down,
+            (> 0, < 0) => TapDirection.Left,
+            (< 0, > 0) => TapDirection.Right,
             _ => TapDirection.None,
         };
     }
 
-    public static SwipeDirection GetSwipeDirection(Vector2 direction, bool use4Way) => use4Way ? GetSwipeDirection4Way(direction) : GetSwipeDirection8Way(direction);
+    public static SwipeDirection GetSwipeDirection(Vector2 direction, bool use4Way) =>
+        use4Way ? GetSwipeDirection4Way(direction) : GetSwipeDirection8Way(direction);
 
     public static SwipeDirection GetSwipeDirection4Way(Vector2 v) =>
         v.LengthSquared() < 0.001f ? SwipeDirection.None
         : Math.Abs(v.X) > Math.Abs(v.Y) ? (v.X > 0 ? SwipeDirection.Right : SwipeDirection.Left)
-        : v.Y > 0 ? SwipeDirection.Up : SwipeDirection.Down;
+        : v.Y > 0 ? SwipeDirection.Up
+        : SwipeDirection.Down;
 
-    public static SwipeDirection GetSwipeDirection8Way(Vector2 v) => SwipeDirection.Up + (Maths.RoundToInt(float.Atan2Pi(v.X, v.Y) * 4) + 8) % 8;
+    public static SwipeDirection GetSwipeDirection8Way(Vector2 v) =>
+        SwipeDirection.Up + (Maths.RoundToInt(float.Atan2Pi(v.X, v.Y) * 4) + 8) % 8;
 
     public void ResetCurrentSwipeAction(Touch touch) =>
         currentSwipeAction = currentSwipeAction with
         {
-            distance = 0, longestDistance = 0, tapAction = TapAction.None, startPosition = touch.Position, endPosition = touch.Position,
-            startTime = Time.GameTime, endTime = Time.GameTime, doubleTapStartTime = Time.GameTime,
+            distance = 0,
+            longestDistance = 0,
+            tapAction = TapAction.None,
+            startPosition = touch.Position,
+            endPosition = touch.Position,
+            startTime = Time.GameTime,
+            endTime = Time.GameTime,
+            doubleTapStartTime = Time.GameTime,
         };
 
     public void UpdateCurrentSwipeAction(Touch touch)
     {
         ref var action = ref currentSwipeAction;
-        (action.endPosition, action.endTime, action.rawDirection) = (touch.Position, Time.GameTime, touch.Position - action.startPosition);
-        (action.swipeDirection, action.distance) = (GetSwipeDirection4Way(action.rawDirection), action.rawDirection.Length());
+        (action.endPosition, action.endTime, action.rawDirection) = (
+            touch.Position,
+            Time.GameTime,
+            touch.Position - action.startPosition
+        );
+        (action.swipeDirection, action.distance) = (
+            GetSwipeDirection4Way(action.rawDirection),
+            action.rawDirection.Length()
+        );
         action.longestDistance = Math.Max(action.longestDistance, action.distance);
     }
 
@@ -67,7 +87,14 @@ public sealed class SwipeManager : Component
         if (action.tapAction == TapAction.None || action.doubleTapDuration < doubleTapDuration)
             return;
         action.tapDirection = GetTapDirection(action.endPosition);
-        (action.tapAction switch { TapAction.Double => onDoubleTap, TapAction.Single => onTap, _ => null })?.Invoke(action);
+        (
+            action.tapAction switch
+            {
+                TapAction.Double => onDoubleTap,
+                TapAction.Single => onTap,
+                _ => null,
+            }
+        )?.Invoke(action);
         action.tapAction = TapAction.None;
     }
 
@@ -82,9 +109,17 @@ public sealed class SwipeManager : Component
                 return true;
             case TouchPhase.Moved or TouchPhase.Stationary:
                 UpdateCurrentSwipeAction(touch);
-                if (action.tapAction != TapAction.None || action.duration <= longPressDuration || action.longestDistance >= minSwipeLength)
+                if (
+                    action.tapAction != TapAction.None
+                    || action.duration <= longPressDuration
+                    || action.longestDistance >= minSwipeLength
+                )
                     return true;
-                (action.swipeDirection, action.tapAction, action.tapDirection) = (SwipeDirection.None, TapAction.Long, GetTapDirection(action.endPosition));
+                (action.swipeDirection, action.tapAction, action.tapDirection) = (
+                    SwipeDirection.None,
+                    TapAction.Long,
+                    GetTapDirection(action.endPosition)
+                );
                 onLongPress?.Invoke(action);
                 return false;
             case TouchPhase.Ended:
@@ -96,7 +131,10 @@ public sealed class SwipeManager : Component
                 }
                 action.swipeDirection = SwipeDirection.None;
                 if (action.tapAction != TapAction.Long)
-                    (action.tapAction, action.doubleTapStartTime) = (action.tapAction == TapAction.Single ? TapAction.Double : TapAction.Single, Time.GameTime);
+                    (action.tapAction, action.doubleTapStartTime) = (
+                        action.tapAction == TapAction.Single ? TapAction.Double : TapAction.Single,
+                        Time.GameTime
+                    );
                 return false;
             default:
                 return true;

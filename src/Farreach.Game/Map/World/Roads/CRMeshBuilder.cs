@@ -6,9 +6,13 @@ namespace Farreach.Game.Map.World.Roads;
 /// <summary>Collects the road ribbons of a tile, each vertex lifted a little by its layer and colour.</summary>
 public sealed class CRMeshBuilder
 {
-    private const float FACTOR = 0.0002f, GREEN_FACTOR = 0.0004f, RED_FACTOR = 0.0006f, LAYER_FACTOR = 0.001f;
+    private const float FACTOR = 0.0002f,
+        GREEN_FACTOR = 0.0004f,
+        RED_FACTOR = 0.0006f,
+        LAYER_FACTOR = 0.001f;
 
-    private readonly List<Vector3> _vertices = [], _normals = [];
+    private readonly List<Vector3> _vertices = [],
+        _normals = [];
     private readonly List<Vector2> _uvs = [];
     private readonly List<Color> _colors = [];
     private readonly List<int> _indices = [];
@@ -18,7 +22,11 @@ public sealed class CRMeshBuilder
 
     public int Add(Vector3 position, Vector3 normal, Vector2 uv, Color color, MapLayer mapLayer)
     {
-        var lift = color == Color.Blue ? FACTOR : color == Color.Green ? GREEN_FACTOR : color == Color.Red ? RED_FACTOR : 0;
+        var lift =
+            color == Color.Blue ? FACTOR
+            : color == Color.Green ? GREEN_FACTOR
+            : color == Color.Red ? RED_FACTOR
+            : 0;
         _vertices.Add(position + Vector3.Up * (lift + (int)mapLayer * LAYER_FACTOR * FACTOR));
         _normals.Add(normal);
         _uvs.Add(uv);
@@ -37,5 +45,13 @@ public sealed class CRMeshBuilder
         _indices.Clear();
     }
 
-    public RawMeshData Build() => new() { verts = [.. _vertices], norms = [.. _normals], uv = [.. _uvs], colors = [.. _colors], tris = [.. _indices] };
+    public RawMeshData Build() =>
+        new()
+        {
+            verts = [.. _vertices],
+            norms = [.. _normals],
+            uv = [.. _uvs],
+            colors = [.. _colors],
+            tris = [.. _indices],
+        };
 }

@@ -11,12 +11,16 @@ public sealed class CRRoadBuilder : TileBuilderBase
 {
     public RoadKindDefinition[] _roadKinds = [];
 
-    public override Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter) => BuildOnWorker(() => GetMeshData(mapTile, unitConverter));
+    public override Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter) =>
+        BuildOnWorker(() => GetMeshData(mapTile, unitConverter));
 
     public RawMeshData? GetMeshData(MapTile mapTile, MapUnitConverter unitConverter)
     {
         var meshBuilder = new CRMeshBuilder();
-        var (position, scale) = (unitConverter.WebMercator12ToScene(new WebMercator12(mapTile.Origin)), unitConverter.MapScale * mapTile.Size);
+        var (position, scale) = (
+            unitConverter.WebMercator12ToScene(new WebMercator12(mapTile.Origin)),
+            unitConverter.MapScale * mapTile.Size
+        );
         foreach (var definition in _roadKinds)
         foreach (var strip in FeaturesOf<LinearFeature>(mapTile, definition.RoadKind).SelectMany(road => road.Strips()))
             MakeRoad(new RoadBuildData(definition, position, scale, meshBuilder), strip);
@@ -25,7 +29,11 @@ public sealed class CRRoadBuilder : TileBuilderBase
 
     private void MakeRoad(RoadBuildData road, ArraySegment<Vector3> strip)
     {
-        var ((_, isOutline, settings), mesh, curve) = (road.roadKindDefinition, road.meshBuilder, new CatmullRomCurve());
+        var ((_, isOutline, settings), mesh, curve) = (
+            road.roadKindDefinition,
+            road.meshBuilder,
+            new CatmullRomCurve()
+        );
         var points = strip.Where((point, i) => i == 0 || point != strip[i - 1]).ToList();
         if (points.Count < 2)
             return;
@@ -34,17 +42,32 @@ public sealed class CRRoadBuilder : TileBuilderBase
         var (first, numSegments) = (mesh.VertexCount, (points.Count - 1) * settings.SegmentsPerPoint);
         for (var i = 0; i <= numSegments; i++)
         {
-            var (position, forward) = (curve.EvalPosition((float)i / numSegments), curve.EvalForward((float)i / numSegments));
-            var end = i == 0 ? -1 : i == numSegments ? 1 : 0;
+            var (position, forward) = (
+                curve.EvalPosition((float)i / numSegments),
+                curve.EvalForward((float)i / numSegments)
+            );
+            var end =
+                i == 0 ? -1
+                : i == numSegments ? 1
+                : 0;
             if (isOutline)
                 position += forward * (end * settings.OutlineWidth);
             var along = forward * settings.GetWidth(isOutline);
-            var (right, uv) = (new Vector3(along.Z, along.Y, -along.X), (road.localPosition + position * road.localScale).XZ);
+            var (right, uv) = (
+                new Vector3(along.Z, along.Y, -along.X),
+                (road.localPosition + position * road.localScale).XZ
+            );
 
             // An end has a second pair of vertices, which makes a short cap.
             for (var pair = Math.Min(end, 0); pair <= Math.Max(end, 0); pair++)
             for (var side = -1; side <= 1; side += 2)
-                mesh.Add(position + along * pair / 6 + right * side, forward.WithY(0).Normalized, uv, Color.Red, mapLayer);
+                mesh.Add(
+                    position + along * pair / 6 + right * side,
+                    forward.WithY(0).Normalized,
+                    uv,
+                    Color.Red,
+                    mapLayer
+                );
         }
         for (var left = first; left + 2 < mesh.VertexCount; left += 2)
         {
@@ -56,5 +79,10 @@ public sealed class CRRoadBuilder : TileBuilderBase
     /// <summary>One kind of road to build; its outline is a wider and longer ribbon.</summary>
     public sealed record RoadKindDefinition(FeatureKind RoadKind, bool IsOutline, RoadFeatureSettingsSO Settings);
 
-    private sealed record RoadBuildData(RoadKindDefinition roadKindDefinition, Vector3 localPosition, float localScale, CRMeshBuilder meshBuilder);
+    private sealed record RoadBuildData(
+        RoadKindDefinition roadKindDefinition,
+        Vector3 localPosition,
+        float localScale,
+        CRMeshBuilder meshBuilder
+    );
 }

@@ -43,7 +43,10 @@ public sealed class CatmullRomCurve
     {
         var (p1, p2) = (_points[k], _points[k + 1]);
         var direction = (p2 - p1).Normalized;
-        var (p0, p3) = (k > 0 ? _points[k - 1] : p1 - direction, k + 2 < _points.Count ? _points[k + 2] : p2 + direction);
+        var (p0, p3) = (
+            k > 0 ? _points[k - 1] : p1 - direction,
+            k + 2 < _points.Count ? _points[k + 2] : p2 + direction
+        );
         var (dt0, dt1, dt2) = (Knot(p0, p1), Knot(p1, p2), Knot(p2, p3));
         var m1 = dt1 * ((p1 - p0) / dt0 - (p2 - p0) / (dt0 + dt1) + (p2 - p1) / dt1);
         var m2 = dt1 * ((p2 - p1) / dt1 - (p3 - p1) / (dt1 + dt2) + (p3 - p2) / dt2);

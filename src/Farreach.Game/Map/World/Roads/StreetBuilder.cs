@@ -17,11 +17,24 @@ public sealed class StreetBuilder : TileBuilderBase
     /// <summary>In tile edges.</summary>
     public float _roadFloatHeight = 1;
 
-    public override Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter) => BuildOnWorker(() => GetMeshData(mapTile));
+    public override Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter) =>
+        BuildOnWorker(() => GetMeshData(mapTile));
 
     public RawMeshData GetMeshData(MapTile mapTile) =>
         RawMeshData.Combine(
-            FeaturesOf<LinearFeature>(mapTile, _streetKinds).SelectMany(street => street.Strips()).Where(strip => strip.Count > 1)
-                .Select(strip => StreetBuilderHelpers.GenerateInflatedLine(strip, _roadWidth * StreetBuilderHelpers.ROAD_RADIUS_FACTOR / mapTile.Size))
-                .Select(ribbon => new RawMeshData { verts = StructureBuilder.MoveUp(ribbon.Vertices, _roadFloatHeight), tris = ribbon.Triangles }));
+            FeaturesOf<LinearFeature>(mapTile, _streetKinds)
+                .SelectMany(street => street.Strips())
+                .Where(strip => strip.Count > 1)
+                .Select(strip =>
+                    StreetBuilderHelpers.GenerateInflatedLine(
+                        strip,
+                        _roadWidth * StreetBuilderHelpers.ROAD_RADIUS_FACTOR / mapTile.Size
+                    )
+                )
+                .Select(ribbon => new RawMeshData
+                {
+                    verts = StructureBuilder.MoveUp(ribbon.Vertices, _roadFloatHeight),
+                    tris = ribbon.Triangles,
+                })
+        );
 }

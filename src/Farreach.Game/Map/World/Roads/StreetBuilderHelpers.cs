@@ -7,7 +7,9 @@ public static class StreetBuilderHelpers
 {
     /// <summary>The edge of a zoom-17 tile in zoom-12 units.</summary>
     public const float ROAD_RADIUS_FACTOR = 0.03125f;
-    private const float DOT_180_DEGREES_ANGLE = -0.9999f, DOT_RIGHT_OR_OBTUSE_ANGLE = 0.01f, DOT_ZERO_DEGREE_ANGLE = 0.9999f;
+    private const float DOT_180_DEGREES_ANGLE = -0.9999f,
+        DOT_RIGHT_OR_OBTUSE_ANGLE = 0.01f,
+        DOT_ZERO_DEGREE_ANGLE = 0.9999f;
 
     /// <summary>Vertices come in pairs, left then right; a sharp corner gets a bevelled tip.</summary>
     public static MeshData GenerateInflatedLine(IReadOnlyList<Vector3> points, float radius)
@@ -21,7 +23,10 @@ public static class StreetBuilderHelpers
                 triangles.AddRange([count - 1, count - 3, count - 2, count - 2, count - 3, count - 4]);
         }
         void AddCap(Vector3 end, Vector3 direction, int outward) =>
-            AddPair(end + (direction * outward + LeftOf(direction)) * radius, end + (direction * outward - LeftOf(direction)) * radius);
+            AddPair(
+                end + (direction * outward + LeftOf(direction)) * radius,
+                end + (direction * outward - LeftOf(direction)) * radius
+            );
 
         AddCap(points[0], (points[1] - points[0]).Normalized, -1);
         for (var i = 1; i < points.Count - 1; i++)
@@ -36,7 +41,13 @@ public static class StreetBuilderHelpers
         return new MeshData([.. vertices], [.. triangles]);
     }
 
-    public static bool LineLineIntersection(out Vector3 point, Vector3 linePoint1, Vector3 lineVec1, Vector3 linePoint2, Vector3 lineVec2)
+    public static bool LineLineIntersection(
+        out Vector3 point,
+        Vector3 linePoint1,
+        Vector3 lineVec1,
+        Vector3 linePoint2,
+        Vector3 lineVec2
+    )
     {
         var (between, normal) = (linePoint2 - linePoint1, Cross(lineVec1, lineVec2));
         var meet = normal.LengthSquared() > 0.0001f && Math.Abs(Dot(between, normal)) < 0.0001f;
@@ -67,7 +78,9 @@ public static class StreetBuilderHelpers
         var (ahead, behind) = (at + incoming * radius, at - outgoing * radius);
         var exit = Meet(at - leftOut * inward, outgoing, ahead, leftIn) ?? at;
         var entry = Meet(at - leftIn * inward, incoming, behind, leftOut) ?? at;
-        var tip = (corner.Sharpness < DOT_ZERO_DEGREE_ANGLE ? Meet(ahead, leftIn, behind, leftOut) : null) ?? (exit + entry) / 2;
+        var tip =
+            (corner.Sharpness < DOT_ZERO_DEGREE_ANGLE ? Meet(ahead, leftIn, behind, leftOut) : null)
+            ?? (exit + entry) / 2;
 
         var (p, q, z, w) = (vertices.Count - 2, vertices.Count - 1, vertices.Count, vertices.Count + 1);
         var (x, y) = turnsRight ? (w + 2, w + 1) : (w + 1, w + 2);
@@ -85,6 +98,8 @@ public static class StreetBuilderHelpers
         public float Sharpness => -Dot(Incoming, Outgoing);
 
         /// <summary>Where the two segments' edges meet on the left (1) or the right (-1).</summary>
-        public Vector3 Mitre(int side) => Meet(At + LeftOf(Incoming) * Radius * side, Incoming, At + LeftOf(Outgoing) * Radius * side, Outgoing) ?? At;
+        public Vector3 Mitre(int side) =>
+            Meet(At + LeftOf(Incoming) * Radius * side, Incoming, At + LeftOf(Outgoing) * Radius * side, Outgoing)
+            ?? At;
     }
 }

@@ -8,7 +8,8 @@ internal class DataInput(Stream stream, bool shouldByteSwap)
 {
     protected readonly BinaryReader _reader = new(stream);
 
-    public DataInput(Stream stream) : this(stream, BitConverter.IsLittleEndian) { }
+    public DataInput(Stream stream)
+        : this(stream, BitConverter.IsLittleEndian) { }
 
     protected long BytesLeft => _reader.BaseStream.Length - _reader.BaseStream.Position;
 
@@ -16,13 +17,16 @@ internal class DataInput(Stream stream, bool shouldByteSwap)
 
     public short ReadShort() => (short)ReadUnsignedShort();
 
-    public ushort ReadUnsignedShort() => shouldByteSwap ? BinaryPrimitives.ReverseEndianness(_reader.ReadUInt16()) : _reader.ReadUInt16();
+    public ushort ReadUnsignedShort() =>
+        shouldByteSwap ? BinaryPrimitives.ReverseEndianness(_reader.ReadUInt16()) : _reader.ReadUInt16();
 
     public int ReadInt() => (int)ReadUnsignedInt();
 
-    public uint ReadUnsignedInt() => shouldByteSwap ? BinaryPrimitives.ReverseEndianness(_reader.ReadUInt32()) : _reader.ReadUInt32();
+    public uint ReadUnsignedInt() =>
+        shouldByteSwap ? BinaryPrimitives.ReverseEndianness(_reader.ReadUInt32()) : _reader.ReadUInt32();
 
-    public long ReadLong() => shouldByteSwap ? BinaryPrimitives.ReverseEndianness(_reader.ReadInt64()) : _reader.ReadInt64();
+    public long ReadLong() =>
+        shouldByteSwap ? BinaryPrimitives.ReverseEndianness(_reader.ReadInt64()) : _reader.ReadInt64();
 
     /// <summary>Fewer bytes at the end of the data.</summary>
     public byte[] ReadByteArray(int count) => _reader.ReadBytes((int)Math.Min(count, BytesLeft));

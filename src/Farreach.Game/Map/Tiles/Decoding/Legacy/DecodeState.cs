@@ -13,16 +13,30 @@ internal sealed class DecodeState(GmmSettings? settings, MapTileData tileData)
 
     /// <summary>The road rules whose colours match a solid stroke of the style.</summary>
     public IEnumerable<LayerRule> RoadRules(int styleIndex) =>
-        Rules(GmmLayerType.Road, styleIndex, style => style.StrokeInfos.Where(stroke => stroke.StrokeDashes.Length == 0).Select(stroke => stroke.StrokeColor));
+        Rules(
+            GmmLayerType.Road,
+            styleIndex,
+            style =>
+                style.StrokeInfos.Where(stroke => stroke.StrokeDashes.Length == 0).Select(stroke => stroke.StrokeColor)
+        );
 
-    public IEnumerable<LayerRule> AreaRules(int styleIndex) => Rules(GmmLayerType.Area, styleIndex, style => [(uint)style.FillColors.FirstOrDefault()]);
+    public IEnumerable<LayerRule> AreaRules(int styleIndex) =>
+        Rules(GmmLayerType.Area, styleIndex, style => [(uint)style.FillColors.FirstOrDefault()]);
 
     private IEnumerable<LayerRule> Rules(GmmLayerType type, int styleIndex, Func<Style, IEnumerable<uint>> colorsOf)
     {
         if (styleIndex >= Styles.Length)
             return [];
         var colors = colorsOf(Styles[styleIndex]).ToList();
-        return (Settings ?? throw new InvalidOperationException("The provider has no layer rules.")).LayerRules.Where(rule =>
-            rule.Type == type && (rule.FillColors.Count == 0 || rule.FillColors.Any(masked => colors.Any(color => ((color ^ masked.ColorArgb) & masked.ColorMaskArgb) == 0))));
+        return (Settings ?? throw new InvalidOperationException("The provider has no layer rules.")).LayerRules.Where(
+            rule =>
+                rule.Type == type
+                && (
+                    rule.FillColors.Count == 0
+                    || rule.FillColors.Any(masked =>
+                        colors.Any(color => ((color ^ masked.ColorArgb) & masked.ColorMaskArgb) == 0)
+                    )
+                )
+        );
     }
 }

@@ -11,7 +11,9 @@ internal sealed class RoadBuilder(DecodeState decodeState, IMapTileBuilder handl
     private static readonly int?[] PriorityCodes = [null, 32, 48, 64, 80, 96, 112, 128, 144, 16];
 
     private Vector3[] _centerLine = [];
-    private int _styleIndex, _priority, _attributes;
+    private int _styleIndex,
+        _priority,
+        _attributes;
 
     public void SetCenterLine(short[] point2DVertices) => _centerLine = FeatureBuilder.ToPoints(point2DVertices);
 
@@ -23,14 +25,19 @@ internal sealed class RoadBuilder(DecodeState decodeState, IMapTileBuilder handl
 
     public void Build()
     {
-        if (decodeState.RoadRules(_styleIndex).FirstOrDefault(Matches) is { Kind: not 0 } rule && _centerLine.Length > 0)
+        if (
+            decodeState.RoadRules(_styleIndex).FirstOrDefault(Matches) is { Kind: not 0 } rule
+            && _centerLine.Length > 0
+        )
             handler.OnLinear((FeatureKind)rule.Kind, _centerLine, [_centerLine.Length]);
     }
 
     private bool Matches(Settings.LayerRule rule) =>
         rule.RoadPriority.Count == 0
-        || (rule.RoadPriority.Any(priority => PriorityCodes.ElementAtOrDefault((int)priority) == _priority)
-            && (rule.RoadAttributeBitfield == 0 || (rule.RoadAttributeBitfield & (uint)_attributes) != 0));
+        || (
+            rule.RoadPriority.Any(priority => PriorityCodes.ElementAtOrDefault((int)priority) == _priority)
+            && (rule.RoadAttributeBitfield == 0 || (rule.RoadAttributeBitfield & (uint)_attributes) != 0)
+        );
 }
 
 /// <summary>Joins loose segments into strips, and classifies them by the colours of the road rules.</summary>
@@ -61,7 +68,11 @@ internal sealed class LineMeshBuilder(DecodeState decodeState, IMapTileBuilder h
     {
         if (_centerLine is null)
             throw new InvalidOperationException("SetSegments must be called before Build");
-        if (decodeState.RoadRules(_styleIndex).FirstOrDefault() is { Kind: not 0 } rule && _centerLine.Count > 0 && handler.OnLayer((MapLayer)rule.Layer))
+        if (
+            decodeState.RoadRules(_styleIndex).FirstOrDefault() is { Kind: not 0 } rule
+            && _centerLine.Count > 0
+            && handler.OnLayer((MapLayer)rule.Layer)
+        )
             handler.OnLinear((FeatureKind)rule.Kind, [.. _centerLine], [.. _strips]);
     }
 }
@@ -93,7 +104,12 @@ internal sealed class AreaBuilder(DecodeState decodeState, IMapTileBuilder handl
     public void Build()
     {
         if (_rule is { Layer: not 0 } && handler.OnLayer((MapLayer)_rule.Layer) && _geometry.FootprintVertex.Length > 0)
-            handler.OnArea((FeatureKind)_rule.Kind, _geometry.FootprintVertex, _geometry.FootprintIndex, _geometry.ExteriorEdges);
+            handler.OnArea(
+                (FeatureKind)_rule.Kind,
+                _geometry.FootprintVertex,
+                _geometry.FootprintIndex,
+                _geometry.ExteriorEdges
+            );
     }
 }
 
@@ -101,20 +117,30 @@ internal sealed class AreaBuilder(DecodeState decodeState, IMapTileBuilder handl
 internal sealed class BuildingBuilder(DecodeState decodeState, IMapTileBuilder handler) : IBuildingBuilder
 {
     private readonly FootprintGeometry _geometry = new();
-    private float _height, _baseHeight;
+    private float _height,
+        _baseHeight;
 
     public void SetFootprintTriangles(short[] point2DVertices) => _geometry.PushFootprintTriangles(point2DVertices);
 
     public void SetExteriorEdges(byte[] exteriorEdges) => _geometry.PushExteriorEdges(exteriorEdges);
 
-    public void SetHeight(int height) => _height = MapCoordinates.MetersToTilePercent(decodeState.TileData.Coord, height);
+    public void SetHeight(int height) =>
+        _height = MapCoordinates.MetersToTilePercent(decodeState.TileData.Coord, height);
 
-    public void SetBaseHeight(int baseHeight) => _baseHeight = MapCoordinates.MetersToTilePercent(decodeState.TileData.Coord, baseHeight);
+    public void SetBaseHeight(int baseHeight) =>
+        _baseHeight = MapCoordinates.MetersToTilePercent(decodeState.TileData.Coord, baseHeight);
 
     public void Build()
     {
         if (_geometry.FootprintVertex.Length > 0)
-            handler.OnGmmBuilding(FeatureKind.COMMERCIAL, _geometry.FootprintVertex, _geometry.FootprintIndex, _geometry.ExteriorEdges, _height, _baseHeight);
+            handler.OnGmmBuilding(
+                FeatureKind.COMMERCIAL,
+                _geometry.FootprintVertex,
+                _geometry.FootprintIndex,
+                _geometry.ExteriorEdges,
+                _height,
+                _baseHeight
+            );
     }
 }
 
@@ -129,8 +155,18 @@ internal sealed class LabelBuilder(IMapTileBuilder builder) : ILabelBuilder
                 throw new InvalidDataException("A label lacks its content or its position.");
             if (!builder.OnLayer((MapLayer)content.Layer))
                 continue;
-            var text = content.Localizations.FirstOrDefault(text => text.Language == builder.LabelLanguage) ?? content.Localizations.LastOrDefault(text => text.Language == "");
-            builder.OnLabel((FeatureKind)content.FeatureKind, text?.Name, label.Priority, geometry.MinZoom, geometry.MaxZoom, point.PixelX, point.PixelY);
+            var text =
+                content.Localizations.FirstOrDefault(text => text.Language == builder.LabelLanguage)
+                ?? content.Localizations.LastOrDefault(text => text.Language == "");
+            builder.OnLabel(
+                (FeatureKind)content.FeatureKind,
+                text?.Name,
+                label.Priority,
+                geometry.MinZoom,
+                geometry.MaxZoom,
+                point.PixelX,
+                point.PixelY
+            );
         }
     }
 }

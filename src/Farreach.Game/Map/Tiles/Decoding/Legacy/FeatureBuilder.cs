@@ -9,7 +9,11 @@ internal sealed class FeatureBuilder : IFeatureBuilder
     private readonly IMapTileBuilder _handler;
     private readonly DecodeState _decodeState;
 
-    public FeatureBuilder(IMapTileBuilder handler, MapTileData tileData, Corvane.Platform.Maps.Proto.TEMP.GmmSettings? settings)
+    public FeatureBuilder(
+        IMapTileBuilder handler,
+        MapTileData tileData,
+        Corvane.Platform.Maps.Proto.TEMP.GmmSettings? settings
+    )
     {
         (_handler, _decodeState) = (handler, new DecodeState(settings, tileData));
         handler.OnBeginTile(tileData.Coord.Index);
@@ -37,5 +41,6 @@ internal sealed class FeatureBuilder : IFeatureBuilder
 
     public void Build() => _handler.OnEndTile(_decodeState.TileData.Coord.Index);
 
-    internal static Vector3[] ToPoints(short[] values) => [.. values.Chunk(2).Select(pair => MapCoordinates.ToPoint(pair[0], pair[1]))];
+    internal static Vector3[] ToPoints(short[] values) =>
+        [.. values.Chunk(2).Select(pair => MapCoordinates.ToPoint(pair[0], pair[1]))];
 }

@@ -12,7 +12,10 @@ internal sealed class TileDataInput(Stream stream) : DataInput(stream)
     public int ReadVarInt32() => (int)ReadVarInt();
 
     /// <summary>Every item takes a byte at least, so a count above the bytes left is refused before anything is allocated.</summary>
-    public int ReadCount() => ReadVarInt() is var count && count <= (ulong)BytesLeft ? (int)count : throw new EndOfStreamException($"An array of {count} items does not fit the tile.");
+    public int ReadCount() =>
+        ReadVarInt() is var count && count <= (ulong)BytesLeft
+            ? (int)count
+            : throw new EndOfStreamException($"An array of {count} items does not fit the tile.");
 
     public short[] ReadShortArray() => ReadArray(ReadShort);
 
@@ -32,7 +35,8 @@ internal sealed class TileDataInput(Stream stream) : DataInput(stream)
 
     public AbsolutePosition[] ReadAbsolutePositionArray() => ReadArray(ReadAbsolutePosition);
 
-    public Style.StrokeInfo ReadStrokeInfo() => new(ReadUnsignedInt(), ReadUnsignedByte(), ReadShortArray(), ReadUnsignedByte());
+    public Style.StrokeInfo ReadStrokeInfo() =>
+        new(ReadUnsignedInt(), ReadUnsignedByte(), ReadShortArray(), ReadUnsignedByte());
 
     public Style ReadStyle()
     {
@@ -41,9 +45,12 @@ internal sealed class TileDataInput(Stream stream) : DataInput(stream)
             parts,
             IsFlagSet(parts, 1) ? ReadIntArray() : [],
             IsFlagSet(parts, 2) ? ReadStrokeInfoArray() : [],
-            IsFlagSet(parts, 4) ? new(ReadInt(), ReadInt(), ReadUnsignedByte(), ReadShort(), ReadShort(), ReadUnsignedByte()) : null,
+            IsFlagSet(parts, 4)
+                ? new(ReadInt(), ReadInt(), ReadUnsignedByte(), ReadShort(), ReadShort(), ReadUnsignedByte())
+                : null,
             IsFlagSet(parts, 8) ? new(ReadInt(), ReadStrokeInfo()) : default,
-            IsFlagSet(parts, 16) ? ReadStrokeInfo() : null);
+            IsFlagSet(parts, 16) ? ReadStrokeInfo() : null
+        );
     }
 
     public LabelGroup ReadLabelGroup()
@@ -82,7 +89,11 @@ internal sealed class TileDataInput(Stream stream) : DataInput(stream)
         : IsFlagSet(flags, 2) ? new FeatureId((ulong)ReadUnsignedShort() << 32 | ReadUnsignedInt())
         : null;
 
-    private static Alignment ToAlignment(int nibble) => (nibble >> 2, nibble & 3) is ( > 0 and var vertical, > 0 and var horizontal) ? (Alignment)((vertical - 1) * 3 + horizontal) : Alignment.None;
+    private static Alignment ToAlignment(int nibble) =>
+        (nibble >> 2, nibble & 3) is (> 0 and var vertical, > 0 and var horizontal)
+            ? (Alignment)((vertical - 1) * 3 + horizontal)
+            : Alignment.None;
 
-    private T[] ReadArray<T>(Func<T> read, int itemsPerCount = 1) => [.. Enumerable.Range(0, ReadCount() * itemsPerCount).Select(_ => read())];
+    private T[] ReadArray<T>(Func<T> read, int itemsPerCount = 1) =>
+        [.. Enumerable.Range(0, ReadCount() * itemsPerCount).Select(_ => read())];
 }

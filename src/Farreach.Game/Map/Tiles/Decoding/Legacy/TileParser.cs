@@ -1,7 +1,7 @@
 using Corvane.Platform.Maps.Proto.TEMP;
-using Farreach.Protocol.Tiles;
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Game.Map.Tiles.Utilities;
+using Farreach.Protocol.Tiles;
 using static Farreach.Game.Map.Tiles.Decoding.Legacy.FlagUtil;
 
 namespace Farreach.Game.Map.Tiles.Decoding.Legacy;
@@ -9,7 +9,19 @@ namespace Farreach.Game.Map.Tiles.Decoding.Legacy;
 /// <summary>Walks one legacy tile and drives a feature builder; the format has no lengths, so unwanted values are read too.</summary>
 internal sealed class TileParser(IFeatureBuilder builder, bool hideAttribution)
 {
-    private enum FeatureType { Empty = 1, Road, Area, Building, LineMesh, Raster, PointOfInterest, Line, RoadTraffic, OtherLine = 11 }
+    private enum FeatureType
+    {
+        Empty = 1,
+        Road,
+        Area,
+        Building,
+        LineMesh,
+        Raster,
+        PointOfInterest,
+        Line,
+        RoadTraffic,
+        OtherLine = 11,
+    }
 
     public bool Parse(TileData tileData)
     {
@@ -45,9 +57,18 @@ internal sealed class TileParser(IFeatureBuilder builder, bool hideAttribution)
     private bool ParseBuilder(TileCoord tileCoord, TileDataInput input)
     {
         BundleUtils.CheckMagic(input.ReadInt());
-        if ((input.ReadVarInt32(), input.ReadVarInt32(), input.ReadVarInt32()) != (tileCoord.Zoom, tileCoord.X, tileCoord.Y))
+        if (
+            (input.ReadVarInt32(), input.ReadVarInt32(), input.ReadVarInt32())
+            != (tileCoord.Zoom, tileCoord.X, tileCoord.Y)
+        )
             return Refuse("unexpected VectorTile returned, coordinate mismatch.");
-        var (year, copyrights, providers, styles, styleIds) = (input.ReadUnsignedByte(), input.ReadStringArray(), input.ReadStringArray(), input.ReadStyleArray(), input.ReadStringArray());
+        var (year, copyrights, providers, styles, styleIds) = (
+            input.ReadUnsignedByte(),
+            input.ReadStringArray(),
+            input.ReadStringArray(),
+            input.ReadStyleArray(),
+            input.ReadStringArray()
+        );
         if (!hideAttribution)
             builder.SetCopyrightYear(year);
         if (builder.WantLiteralCopyrights())
@@ -107,10 +128,22 @@ internal sealed class TileParser(IFeatureBuilder builder, bool hideAttribution)
                 SkipPointOfInterest(input);
                 return true;
             case FeatureType.Line or FeatureType.OtherLine:
-                _ = (input.ReadShortArrayTuples(2), input.ReadVarInt(), input.ReadVarInt(), input.ReadLabelGroupArray(), input.ReadUnsignedByte());
+                _ = (
+                    input.ReadShortArrayTuples(2),
+                    input.ReadVarInt(),
+                    input.ReadVarInt(),
+                    input.ReadLabelGroupArray(),
+                    input.ReadUnsignedByte()
+                );
                 return ParseTail(input, null);
             case FeatureType.RoadTraffic:
-                _ = (input.ReadShortArrayTuples(1), input.ReadVarInt(), input.ReadVarInt(), input.ReadInt(), input.ReadVarIntArray());
+                _ = (
+                    input.ReadShortArrayTuples(1),
+                    input.ReadVarInt(),
+                    input.ReadVarInt(),
+                    input.ReadInt(),
+                    input.ReadVarIntArray()
+                );
                 return true;
             default:
                 return Refuse("unknown feature type detected in VectorTile");
@@ -119,7 +152,13 @@ internal sealed class TileParser(IFeatureBuilder builder, bool hideAttribution)
 
     private static void SkipPointOfInterest(TileDataInput input)
     {
-        _ = (input.ReadAbsolutePositionArray(), input.ReadVarInt(), input.ReadVarInt(), input.ReadLabelGroup(), input.ReadLabelGroup());
+        _ = (
+            input.ReadAbsolutePositionArray(),
+            input.ReadVarInt(),
+            input.ReadVarInt(),
+            input.ReadLabelGroup(),
+            input.ReadLabelGroup()
+        );
         input.ReadByteArray(input.ReadCount() + 3);
         var attributes = input.ReadInt();
         input.ReadFeatureId(attributes);
@@ -159,11 +198,17 @@ internal sealed class TileParser(IFeatureBuilder builder, bool hideAttribution)
     {
         var footprint = input.ReadShortArrayTuples(2);
         if (footprint.Length % 6 != 0)
-            return Refuse($"Malformed footprint triangle list in building. Invalid numFootprintVertices ({footprint.Length / 2})");
+            return Refuse(
+                $"Malformed footprint triangle list in building. Invalid numFootprintVertices ({footprint.Length / 2})"
+            );
         var (solid, indices) = (input.ReadShortArrayTuples(3), input.ReadVarIntArray());
         if (footprint.Length > 0 && solid.Length > 0)
             return Refuse("malformed building has both 2D and 3D geometry.");
-        var (edges, height, baseHeight) = (input.ReadByteArray(footprint.Length / 6), input.ReadVarInt32(), input.ReadVarInt32());
+        var (edges, height, baseHeight) = (
+            input.ReadByteArray(footprint.Length / 6),
+            input.ReadVarInt32(),
+            input.ReadVarInt32()
+        );
         if (footprint.Length > 0 && building?.WantFootprintTriangles() == true)
             building.SetFootprintTriangles(footprint);
         if (solid.Length > 0 && building?.WantBuildingTriangles() == true)

@@ -1,11 +1,25 @@
 namespace Farreach.Game.Map.Tiles.Decoding.Legacy;
 
 /// <summary>How a legacy feature is drawn; only its colours matter here, since they decide its kind.</summary>
-internal sealed record Style(byte Components, int[] FillColors, Style.StrokeInfo[] StrokeInfos, Style.TextStyle? TextStyles, Style.TextBoxStyle TextBoxStyles, Style.StrokeInfo? ArrowStyle)
+internal sealed record Style(
+    byte Components,
+    int[] FillColors,
+    Style.StrokeInfo[] StrokeInfos,
+    Style.TextStyle? TextStyles,
+    Style.TextBoxStyle TextBoxStyles,
+    Style.StrokeInfo? ArrowStyle
+)
 {
     public sealed record StrokeInfo(uint StrokeColor, byte StrokeWidth, short[] StrokeDashes, byte EndCaps);
 
-    public sealed record TextStyle(int TextColor, int TextOutlineColor, byte TextSize, short TextLeadingRatio, short TextTrackingRatio, byte Attributes);
+    public sealed record TextStyle(
+        int TextColor,
+        int TextOutlineColor,
+        byte TextSize,
+        short TextLeadingRatio,
+        short TextTrackingRatio,
+        byte Attributes
+    );
 
     public readonly record struct TextBoxStyle(int FillColor, StrokeInfo? StrokeInfo);
 }
@@ -22,13 +36,33 @@ internal sealed class LabelGroup
 
     public void SetAlignment(AlignmentPair alignment) => Alignment = alignment;
 
-    public sealed record LabelElement(byte Components, string IconUrl = "", int IconSupersampleRatio = 1, string Text = "", int StyleIndex = -1, int StyleIdIndex = -1, float Padding = 0)
+    public sealed record LabelElement(
+        byte Components,
+        string IconUrl = "",
+        int IconSupersampleRatio = 1,
+        string Text = "",
+        int StyleIndex = -1,
+        int StyleIdIndex = -1,
+        float Padding = 0
+    )
     {
         public float IconScaleFactor => 1f / IconSupersampleRatio;
     }
 }
 
-internal enum Alignment { None, CenterCenter, CenterLeft, CenterRight, TopCenter, TopLeft, TopRight, BottomCenter, BottomLeft, BottomRight }
+internal enum Alignment
+{
+    None,
+    CenterCenter,
+    CenterLeft,
+    CenterRight,
+    TopCenter,
+    TopLeft,
+    TopRight,
+    BottomCenter,
+    BottomLeft,
+    BottomRight,
+}
 
 internal sealed record AlignmentPair(Alignment Primary, Alignment Secondary);
 
@@ -47,19 +81,29 @@ internal sealed record AbsolutePosition(short TileOffsetX, short TileOffsetY)
     public void SetRotation(int rotation) => (HasRotation, Rotation) = (true, rotation);
 
     public void SetBound(short offsetX, short offsetY, int rotation, int height, int width) =>
-        (HasBound, BoundOffsetX, BoundOffsetY, BoundRotation, BoundHeight, BoundWidth) = (true, offsetX, offsetY, rotation, height, width);
+        (HasBound, BoundOffsetX, BoundOffsetY, BoundRotation, BoundHeight, BoundWidth) = (
+            true,
+            offsetX,
+            offsetY,
+            rotation,
+            height,
+            width
+        );
 }
 
 /// <summary>A feature's identity on the tile server.</summary>
 internal sealed record FeatureId(ulong Hash, ulong CellId, ulong FingerPrint)
 {
-    public FeatureId(ulong hash) : this(hash, 0, 0) { }
+    public FeatureId(ulong hash)
+        : this(hash, 0, 0) { }
 
-    public FeatureId(ulong cellId, ulong fingerPrint) : this(Hash48(cellId, fingerPrint), cellId, fingerPrint) { }
+    public FeatureId(ulong cellId, ulong fingerPrint)
+        : this(Hash48(cellId, fingerPrint), cellId, fingerPrint) { }
 
     public static ulong Hash48(ulong cellId, ulong fingerPrint)
     {
         static ulong Rotate(ulong value) => (value & 0xFFFFFFFFFFF) << 4 | value >> 44;
-        return Rotate(((cellId & 0xFFFF) << 32 | fingerPrint >> 32) ^ Rotate(cellId >> 16)) ^ (fingerPrint & 0xFFFFFFFF);
+        return Rotate(((cellId & 0xFFFF) << 32 | fingerPrint >> 32) ^ Rotate(cellId >> 16))
+            ^ (fingerPrint & 0xFFFFFFFF);
     }
 }
