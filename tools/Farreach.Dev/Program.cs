@@ -2,6 +2,7 @@ using System.CommandLine;
 using Farreach.Desktop;
 using Farreach.Dev.Checks;
 using Farreach.Dev.Scripting;
+using Farreach.Dev.Sounds;
 
 var root = new RootCommand("Farreach's developer tool")
 {
@@ -10,5 +11,6 @@ var root = new RootCommand("Farreach's developer tool")
     ScriptCommands.Bench(),
     ScriptCommands.Run(),
     ContentChecks.Command(),
+    SoundRenderer.Command(),
 };
 return GameArguments.Run(root, args);

@@ -34,6 +34,8 @@ public static class GameSounds
 
     public static SoundBank[] RemoteBanks() => Soundtrack.TrackBanks();
 
+    public static SoundBank[] AllBanks() => [.. InitialBanks(), .. AdditionalBanks(), .. RemoteBanks()];
+
     internal static float EffectsLevel(SoundContext c) => c.Parameter(EffectsVolume);
 
     /// <summary>Things coming into reach on the map are not heard while it loads or lies under another screen.</summary>

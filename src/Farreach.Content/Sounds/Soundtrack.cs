@@ -196,15 +196,15 @@ internal static class Soundtrack
     /// <summary>One bank for each track of the playlists, named "music_" and the track's id.</summary>
     public static SoundBank[] TrackBanks() =>
         [
-            Track("map_01", Corner, MapCue),
-            Track("map_02", Skyline, MapCue),
-            Track("map_03", Stroll, MapCue),
-            Track("gameplay_01", Fastbreak, GameplayCue),
-            Track("gameplay_02", Crunch, GameplayCue),
-            Track("gameplay_03", Tipoff, GameplayCue),
-            Track("hype_01", Tunnel),
-            Track("results_01", Trophy),
-            Track("results_02", Victory),
+            Track("map_corner", Corner, MapCue),
+            Track("map_dusk", Skyline, MapCue),
+            Track("map_stroll", Stroll, MapCue),
+            Track("game_fast_break", Fastbreak, GameplayCue),
+            Track("game_crunch", Crunch, GameplayCue),
+            Track("game_blacktop", Tipoff, GameplayCue),
+            Track("hype_tip_off", Tunnel),
+            Track("results_trophy", Trophy),
+            Track("results_victory", Victory),
         ];
 
     public static (string? Wanted, string? Fallback) Select(SoundContext c) =>

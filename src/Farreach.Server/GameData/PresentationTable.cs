@@ -43,9 +43,12 @@ public static class PresentationTable
     [
         Track("map_stroll", MusicLocationTypeMap),
         Track("map_dusk", MusicLocationTypeMap),
+        Track("map_corner", MusicLocationTypeMap),
+        Track("game_crunch", MusicLocationTypeGameplay),
         Track("game_blacktop", MusicLocationTypeGameplay),
         Track("game_fast_break", MusicLocationTypeGameplay),
         Track("hype_tip_off", MusicLocationTypeHype),
+        Track("results_trophy", MusicLocationTypeResults),
         Track("results_victory", MusicLocationTypeResults),
     ];
 

@@ -244,4 +244,11 @@ public static class ListBuilding
         list.Content = RectTransform.Create("Content", viewport.Transform);
         return viewport.AddComponent(list);
     }
+
+    /// <summary>The same within a layout.</summary>
+    public static Node List(this Node viewport, ScrollView list)
+    {
+        viewport.SceneObject.AddList(list);
+        return viewport;
+    }
 }

@@ -1,0 +1,137 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Controls.Tweens;
+
+namespace Farreach.Game.Tests.UI.Controls;
+
+public sealed class PanelTests : IDisposable
+{
+    private readonly GameHost _host = new();
+    private readonly KivTweenManager _panel;
+    private readonly VisibilityManager _visibility;
+    private readonly CanvasGroup _group;
+    private readonly Canvas _canvas;
+
+    public PanelTests()
+    {
+        new SceneObject("Dispatcher").AddComponent<DelayedActionDispatcher>();
+        using var scope = BuildScope.Begin();
+        var root = RectTransform.Create("Panel").SceneObject;
+        (_canvas, _group) = (root.AddComponent<Canvas>(), root.AddComponent<CanvasGroup>());
+        _visibility = root.AddComponent(new VisibilityManager { disableCanvasesWhenOff = [_canvas] });
+        _panel = root.AddComponent(
+            new KivTweenManager
+            {
+                canvasGroup = _group,
+                tweens = [root.AddComponent<KivDoFade>(), root.AddComponent<KivDoScale>()],
+                options = { visibilityManager = _visibility },
+            }
+        );
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_panel_takes_input_once_it_is_in_and_its_canvas_goes_off_75_frames_after_it_is_out()
+    {
+        _panel.On();
+        _host.RunSeconds(0.5);
+        Assert.Equal(
+            (true, false, KivTweenManager.PhaseState.Showing),
+            (_visibility.IsVisible, _group.BlocksRaycasts, _panel.Phase)
+        );
+        _host.RunSeconds(0.6);
+        Assert.Equal((1, true, KivTweenManager.PhaseState.On), (_group.Alpha, _group.BlocksRaycasts, _panel.Phase));
+
+        _panel.Off();
+        Assert.Equal((true, false), (_visibility.IsVisible, _group.BlocksRaycasts));
+        _host.RunUntil(() => !_visibility.IsVisible);
+        _host.RunFrames(74);
+        Assert.True(_canvas.Enabled);
+        _host.RunFrames();
+        Assert.False(_canvas.Enabled);
+    }
+
+    [Theory]
+    [InlineData(0, "On Off On Off")]
+    [InlineData(0, "On SetOn SetOn Off")]
+    [InlineData(0, "On SetOff")]
+    [InlineData(0, "On Restart Off")]
+    [InlineData(2, "On On Off")]
+    [InlineData(-1, "On wait Off")]
+    public void However_it_was_shown_a_hide_ends_and_gives_back_only_its_own_count(int loops, string calls)
+    {
+        _panel.options.loops = loops;
+        _visibility.IncrementVisible();
+        foreach (var call in calls.Split(' '))
+        {
+            typeof(KivTweenManager).GetMethod(call)?.Invoke(_panel, null);
+            _host.RunSeconds(call == "wait" ? 3 : 0.2);
+        }
+        _host.RunSeconds(1);
+        Assert.True(_visibility.IsVisible);
+        _visibility.DecrementVisible();
+        Assert.False(_visibility.IsVisible);
+    }
+
+    [Fact]
+    public void A_looping_panel_plays_its_passes_afresh_on_every_show()
+    {
+        var (passes, completions) = (0, 0);
+        _panel.options.loops = 2;
+        _panel.visibilityEvents.onVisible.AddListener(() => passes++);
+        _panel.visibilityEvents.onONTweensComplete.AddListener(() => completions++);
+        for (var show = 0; show < 2; show++)
+        {
+            _panel.On();
+            _host.RunSeconds(5);
+        }
+        Assert.Equal((4, 2), (passes, completions));
+    }
+
+    [Fact]
+    public void The_dispatcher_fixes_what_is_due_before_it_calls_and_survives_a_failing_action()
+    {
+        List<string> calls = [];
+        DelayedActionDispatcher.start(
+            _panel,
+            () =>
+            {
+                DelayedActionDispatcher.cancel(_panel);
+                DelayedActionDispatcher.start(_panel, () => calls.Add("started inside"), 0);
+                throw new InvalidOperationException();
+            },
+            0
+        );
+        DelayedActionDispatcher.start(_panel, () => calls.Add("already due"), 0);
+        DelayedActionDispatcher.start(_panel, () => calls.Add("cancelled"), 2);
+        _host.RunFrames();
+        Assert.Equal(["already due"], calls);
+        _host.RunFrames(3);
+        Assert.Equal(["already due", "started inside"], calls);
+        Assert.Single(_host.TakeErrors());
+    }
+
+    [Fact]
+    public void States_switch_the_children_and_an_index_out_of_range_is_harmless()
+    {
+        var root = new SceneObject("States");
+        SceneObject[] children = [root.AddChild("a"), root.AddChild("b"), root.AddChild("always")];
+        var states = root.AddComponent(
+            new SceneObjectStateManager
+            {
+                states = [new("A", children[0]), new("B", children[1])],
+                objectsInAllStates = [children[2]],
+            }
+        );
+        states.PopulateObjectListAndSetNames();
+        foreach (var (index, active) in new[] { (1, "b always"), (2, "b always"), (0, "a always"), (-1, "") })
+        {
+            states.GoToState(index);
+            Assert.Equal(
+                active,
+                string.Join(' ', children.Where(child => child.ActiveSelf).Select(child => child.Name))
+            );
+        }
+    }
+}

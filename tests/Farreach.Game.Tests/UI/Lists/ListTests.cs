@@ -1,0 +1,191 @@
+using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
+using Farreach.Engine.UI.Lists;
+using Farreach.Game.UI.Controls.Tweens;
+using Farreach.Game.UI.Framework.Lists;
+
+namespace Farreach.Game.Tests.UI.Lists;
+
+public sealed class ListTests : IDisposable
+{
+    private static readonly Template PlainRow = Row(100, _ => { });
+
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static Template Row(float size, Action<SceneObject> dress) =>
+        new(() =>
+        {
+            var row = RectTransform.Create("Row");
+            row.SizeDelta = new(size);
+            dress(row.SceneObject);
+            return row.SceneObject;
+        });
+
+    /// <summary>A list in a viewport of 400 by 400.</summary>
+    private T Mount<T>(T list, params Component[] others)
+        where T : ScrollView
+    {
+        using (BuildScope.Begin())
+        {
+            var viewport = RectTransform.Create("List");
+            viewport.SizeDelta = new(400);
+            viewport.SceneObject.AddList(list);
+            Array.ForEach(others, other => viewport.SceneObject.AddComponent(other));
+        }
+        _host.RunFrames();
+        return list;
+    }
+
+    private static float TopInViewport(ScrollView list, ViewHolder row) =>
+        list.Viewport.WorldRect.YMax - row.Root.WorldRect.YMax;
+
+    private sealed class NumberCell : RecordCell<int>
+    {
+        public int Shown { get; private set; }
+
+        public override void UpdateViews(int record) => Shown = record;
+    }
+
+    [Fact]
+    public void Ten_thousand_rows_need_a_handful_of_objects_and_follow_inserts_and_removals()
+    {
+        var list = Mount(new TypedList<int, NumberCell> { Settings = { Widget = PlainRow, Spacing = 10 } });
+        list.Data.ResetItems(Enumerable.Range(0, 10_000));
+        list.SmoothScrollTo(5000, 1, 0.5f, 0.5f);
+        _host.RunSeconds(1.1);
+        Assert.Equal(150, TopInViewport(list, list.GetVisibleHolder(5000)!), 0.1f);
+        Assert.InRange(list.Content.ChildCount, 4, 6);
+
+        list.Data.InsertItems(5000, [-1]);
+        list.Data.RemoveItems(4998);
+        Assert.Equal([4999, -1, 5000, 5001, 5002], list.VisibleHolders.Select(cell => cell.Shown));
+        list.Data.ResetItems([7]);
+        Assert.Equal((0, 7), (list.ScrollOffset, Assert.Single(list.VisibleHolders).Shown));
+        Assert.Single(list.Content.Children, row => row.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_grid_fits_its_columns_and_leaves_the_last_row_short()
+    {
+        var grid = Mount(new TypedGrid<int, NumberCell> { Settings = { CellTemplate = PlainRow, CellSpacing = 20 } });
+        grid.Data.ResetItems(Enumerable.Range(0, 31));
+        grid.ScrollTo(30);
+        Assert.Equal((3, 11), (grid.CellsPerRow, grid.RowCount));
+        Assert.Equal(new Vector2(120, 100), grid.GetVisibleCell(29)!.Root.Size);
+        Assert.Equal(30, Assert.Single(grid.VisibleHolders[^1].Cells, cell => cell.Root.SceneObject.ActiveSelf).Shown);
+    }
+
+    [Fact]
+    public void An_expanding_row_pushes_the_others_comes_into_view_and_closes_when_it_is_recycled()
+    {
+        var expandable = Row(
+            100,
+            row =>
+            {
+                var details = RectTransform.Create("Details", row.Transform);
+                details.SizeDelta = new(150);
+                row.AddComponent(new KivDoVariableExpandCollapse { collapsedHeight = 100, heightItems = [details] });
+            }
+        );
+        var list = Mount(new UIScrollViewGeneric());
+        list.Data.ResetItems(
+            Enumerable.Range(0, 30).Select(i => new KivScrollViewBaseModel(i % 3 == 0 ? expandable : PlainRow))
+        );
+        list.GetVisibleHolder(3)!.ExpandCollapseComponent!.TweenOn();
+        _host.RunSeconds(1.2);
+        Assert.Equal((ExpandingStateEnum.Expanded, 550), (list.Data[3].ExpandingState, MathF.Round(list.StartOf(4))));
+        Assert.Equal(150, TopInViewport(list, list.GetVisibleHolder(3)!), 0.1f);
+
+        list.ScrollTo(20);
+        Assert.Equal((ExpandingStateEnum.Collapsed, 100), (list.Data[3].ExpandingState, list.SizeOf(3)));
+        Assert.Equal(0, TopInViewport(list, list.GetVisibleHolder(20)!), 0.1f);
+        Assert.All(
+            list.VisibleHolders,
+            row => Assert.Equal(row.ItemIndex % 3 == 0, row.ExpandCollapseComponent != null)
+        );
+    }
+
+    [Fact]
+    public void A_carousel_wraps_snaps_and_is_not_locked_by_an_interrupted_scroll()
+    {
+        var snap = new KivGeneralScrollSnap();
+        var list = Mount(new KivGeneralScrollAdapter { Settings = { Axis = Axis.Horizontal } }, snap);
+        var page = Row(400, _ => { });
+        list.data.ResetItems([new BasicModel(page), new BasicModel(page), new BasicModel(page)]);
+        _host.RunFrames();
+        snap.ScrollToPrevious();
+        Assert.Equal(PromiseState.Rejected, snap.GotoIndex(1).State);
+        _host.RunSeconds(0.5);
+        Assert.Equal((2, 800), (snap.GetCurrentSnappedIndex(), list.ScrollOffset));
+
+        snap.ScrollToNext();
+        _host.RunFrames();
+        list.OnBeginDrag(new());
+        list.OnEndDrag(new());
+        _host.RunSeconds(1);
+        Assert.Equal(400, list.ScrollOffset, 1f);
+        snap.StartAutoScroll(AutoScrollType.INCREMENT, 2);
+        _host.RunUntil(() => snap.GetCurrentSnappedIndex() == 0, 15);
+    }
+
+    [Fact]
+    public void Opening_a_row_closes_the_open_one()
+    {
+        var closed = 0;
+        var row = Row(
+            100,
+            root =>
+                root.AddComponent<KivGeneralExpandableItemAction>()
+                    .kivGeneralExpandableEvents.onCompleteCollapse.Author(() => closed++)
+        );
+        var list = Mount(new KivGeneralScrollAdapter());
+        list.data.ResetItems([new BasicExpandableModel(50, row), new BasicExpandableModel(80, row)]);
+        foreach (var (clicked, open, first, second) in new[] { (0, 0, 150, 100), (1, 1, 100, 180), (1, -1, 100, 100) })
+        {
+            list.OnExpandCollapseButtonClicked(list.GetVisibleHolder(clicked)!);
+            _host.RunSeconds(0.5);
+            Assert.Equal((open, first, second), (list.indexOfCurrentlyExpandedItem, list.SizeOf(0), list.SizeOf(1)));
+        }
+        Assert.Equal(2, closed);
+    }
+
+    [Fact]
+    public void A_repositioned_row_ends_visible_at_its_new_place_even_off_screen()
+    {
+        var list = Mount(new KivGeneralScrollAdapter());
+        list.data.ResetItems(Enumerable.Range(0, 20).Select(_ => new BasicModel(PlainRow)));
+        var (moved, appended, done) = (list.data[1], new BasicModel(PlainRow), false);
+        list.Settings.repositioningSettings.onRepositionComplete.AddListener(() => done = true);
+        list.RepositionItem(1, 10);
+        _host.RunUntil(() => done);
+        list.AnimatedInsert(20, appended);
+        _host.RunSeconds(1);
+        Assert.Equal((moved, 2100), (list.data[10], list.ContentSize));
+        Assert.DoesNotContain(list.data, model => model.hide);
+    }
+
+    [Fact]
+    public void The_pooled_list_centres_the_users_row()
+    {
+        var view = Mount(new ScrollView());
+        (view.Content.AnchorMin, view.Content.AnchorMax, view.Content.Pivot) = (
+            Vector2.UnitY,
+            Vector2.One,
+            Vector2.UnitY
+        );
+        var list = view.Content.SceneObject.AddComponent(
+            new ListViewController { templates = [Row(100, row => row.AddComponent<ListViewItem>())] }
+        );
+        ListViewItemInspectorData[] rows =
+        [
+            .. Enumerable.Range(0, 50).Select(_ => new ListViewItemInspectorData { template = "Row" }),
+        ];
+        list.setData(rows);
+        view.SceneObject.AddComponent<ScrollToUserInList>().init(view, rows[30], null);
+        _host.RunSeconds(2);
+        Assert.Equal(view.Viewport.WorldRect.Center.Y, rows[30].item!.RectTransform.WorldRect.YMax, 0.5f);
+        Assert.InRange(view.Content.ChildCount, 8, 11);
+    }
+}
