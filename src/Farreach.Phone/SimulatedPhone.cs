@@ -58,6 +58,9 @@ public sealed class SimulatedPhone : IDisposable
     public static SimulatedPhone? Current { get; private set; }
 
     public PhoneLocation Location { get; }
+
+    /// <summary>While the game reports a position of its own, the walking keys move that and not the phone.</summary>
+    internal bool HasDebugPosition { get; set; }
     public PhonePermissions Permissions { get; }
     public SecretStore Secrets { get; }
     public LinkSwitch Link { get; }
@@ -76,7 +79,8 @@ public sealed class SimulatedPhone : IDisposable
 
     private void Update()
     {
-        WalkingKeys.Update(Location);
+        if (!HasDebugPosition)
+            WalkingKeys.Update(Location);
         if (_hasMoved && Time.ExactRealTime - _savedAt >= SecondsBetweenSaves)
             Save();
     }

@@ -129,7 +129,7 @@ internal sealed class CorvaneLabsPlugin
     {
         _state = PluginState.Stop;
         _session.Abandon();
-        _phone.MapView = null;
+        (_phone.MapView, _phone.HasDebugPosition) = (null, false);
         Array.ForEach(_channels?.All ?? [], handle => _channels!.Delete(handle));
         _channels = null;
         foreach (var (handle, delete) in _replyHandles)
@@ -198,11 +198,14 @@ internal sealed class CorvaneLabsPlugin
         return ApiError.Success;
     }
 
-    private void SetDebugPosition(byte[] info) =>
+    private void SetDebugPosition(byte[] info)
+    {
+        _phone.HasDebugPosition = info.Length > 0;
         _debugPosition =
             info.Length > 0 && Wire.Parse<DebugInfoProto>(info) is var position
                 ? new(position.Latitude, position.Longitude)
                 : null;
+    }
 
     private ApiError RequestAuthToken(string authId, byte[] token, int size, in SessionOptionsData options)
     {

@@ -1,3 +1,5 @@
+using Farreach.Game.UI.Framework.Common;
+
 namespace Farreach.Game.Framework.Startup;
 
 public sealed partial class GameStartupManager
@@ -14,17 +16,19 @@ public sealed partial class GameStartupManager
 
     private async Task showNetworkErrorModal()
     {
-        _showingNetworkErrorModal = true;
-        try
+        if (Scenes.FindFirst<UISceneGenericModalController>(includeInactive: true) is not { } modal)
         {
-            var dismissed = false;
-            // PENDING: if (Scenes.FindFirst<UISceneGenericModalController>(includeInactive: true) is not { } modal) return;
-            // PENDING: await modal.SetupAsync(new GenericModalSetupData { Title = Loc.Text("networkError", "title"), BodyCopy = Loc.Text("networkError", "body"), ButtonOneText = Loc.Text("common", "button_continue"), ButtonOneAction = modal.Dismiss });
-            // PENDING: void Dismissed() { modal.OnDismissed -= Dismissed; dismissed = true; } modal.OnDismissed += Dismissed; await modal.ShowAsync();
-            await Wait.Until(() => dismissed || IsDestroyed);
+            EngineLog.Warning($"{nameof(GameStartupManager)}: a request failed before the dialog for that was loaded.");
+            return;
         }
-        finally
+        _showingNetworkErrorModal = true;
+        await modal.SetupAsync(new GenericModalSetupData { Title = Loc.Text("networkError", "title"), BodyCopy = Loc.Text("networkError", "body"), ButtonOneText = Loc.Text("common", "button_continue"), ButtonOneAction = modal.Dismiss });
+        modal.OnDismissed += Dismissed;
+        await modal.ShowAsync();
+
+        void Dismissed()
         {
+            modal.OnDismissed -= Dismissed;
             _showingNetworkErrorModal = false;
         }
     }

@@ -34,7 +34,6 @@ public sealed class StartupContent : IContentModule
                 debugHudSettings = DebugHud(),
             }
         );
-        root.AddChild(nameof(EventSystem)).AddComponent<EventSystem>();
         root.AddComponent<GlobalRenderEffectsManager>();
         // PENDING: root.AddComponent<GlobalAudioController>(); (the hub and the bus exist from the start hook of GameStartupManager on)
         return startup;

@@ -31,10 +31,13 @@ public sealed class OstrelNetwork : IOstrelNetwork
     public void Dispose()
     {
         _isDisposed = true;
-        _rpcManager?.RemovePostAction(MakeInventoryRequest);
+        removeCheckInventoryPostAction();
         EventHub.instance?.unsubscribe(this);
         _subscriptionTokens.Clear();
     }
+
+    /// <summary>Stops asking for the inventory's changes with every batch.</summary>
+    public void removeCheckInventoryPostAction() => _rpcManager?.RemovePostAction(MakeInventoryRequest);
 
     public void SendRequest(IActionRequest request, int timeoutMilliseconds, int retryDelayMilliseconds) =>
         _rpcManager.Send([request, .. GetActionSideChannels()], timeoutMilliseconds, retryDelayMilliseconds);

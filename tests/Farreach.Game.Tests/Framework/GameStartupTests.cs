@@ -1,0 +1,98 @@
+using Farreach.Desktop;
+using Farreach.Engine.Assets;
+using Farreach.Engine.Hosting;
+using Farreach.Engine.UI;
+using Farreach.Game.Network.Halden;
+using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.Framework;
+
+/// <summary>The real bootstrap object, over the real phone and server.</summary>
+public sealed class GameStartupTests : IDisposable
+{
+    private sealed class Note : EventHubEvent;
+
+    private sealed class Service : ServiceLocator.IDestroy
+    {
+        public int Destroyed { get; private set; }
+
+        public void destroy() => Destroyed++;
+    }
+
+    private const string TestBoot = "TestBoot";
+
+    private readonly HeadlessHost host = new();
+    private readonly GameSession session;
+
+    public GameStartupTests()
+    {
+        session = new(new GameOptions(Application.DataDirectory));
+        Catalogue.AddScene(TestBoot, () => { ScreenCatalogue.BuildRoot(); Catalogue.Instantiate(StartupContent.BootstrapKey); });
+        Scenes.Load(TestBoot, SceneLoadMode.Single);
+        host.RunUntil(() => StartupManager.loadingComplete);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        session.Dispose();
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void TheFrameRateSetsBothStepsAndInputCanBeSwitchedOff()
+    {
+        Assert.Equal((30, 1f / 30), (Time.TargetFrameRate, GameStartupManager.instance.adjustedFixedDeltaTime));
+        GameStartupManager.instance.setTargetFrameRate(60);
+        Assert.Equal(1f / 12, Time.MaximumDeltaTime, 5);
+
+        InputSystemManager.instance.DisableInputSystem();
+        Assert.False(EventSystem.IsInputOn);
+        InputSystemManager.instance.EnableInputSystem();
+        Assert.True(EventSystem.IsInputOn);
+    }
+
+    [Fact]
+    public void NetworkErrorsOpenOneDialogAtATime()
+    {
+        Scenes.Load(ScreenCatalogue.Screens.First(scene => scene.Any(screen => screen.Controller == typeof(UISceneGenericModalController))).Key);
+        for (var round = 0; round < 2; round++)
+        {
+            GameStartupManager.instance.HandleOnNetworkErrorEvent();
+            GameStartupManager.instance.HandleOnNetworkErrorEvent();
+            host.RunSeconds(1);
+            Assert.Single(UiQuery.VisibleTexts(), Loc.Text("networkError", "title"));
+            Scenes.FindFirst<UISceneGenericModalController>()!.HandleOnButtonOneClicked();
+            host.RunSeconds(1);
+            Assert.Empty(UiQuery.VisibleTexts());
+        }
+    }
+
+    [Fact]
+    public void EveryReloadGivesAFreshRunWhoseEventsFlow()
+    {
+        var sheet = new SceneObject("Phone").AddComponent<OutlivesReload>().SceneObject.AddChild("Sheet");
+        sheet.Transform.Root.SceneObject.KeepAcrossLoads();
+        for (var run = 0; run < 2; run++)
+        {
+            var (hub, plugin, service) = (EventHub.instance, HaldenSingleton.Get(), new Service());
+            ServiceLocator.instance.register(service);
+            Scenes.Load(ReloadManager.RELOAD_SCENE);
+            host.Await(ReloadManager.instance.reload(TestBoot));
+            host.RunUntil(() => StartupManager.loadingComplete);
+
+            Assert.NotSame(hub, EventHub.instance);
+            Assert.NotSame(plugin, HaldenSingleton.Get());
+            Assert.Equal((1, false, true), (service.Destroyed, ServiceLocator.instance.hasService<Service>(), sheet.Exists()));
+
+            var (publisher, heard) = (new RetainedPublisher<Note>(), 0);
+            publisher.Register();
+            EventHub.instance.subscribe<Note>(this, _ => heard++);
+            host.RunFrames(1);
+            publisher.Publish(new());
+            host.RunFrames(2);
+            Assert.Equal(1, heard);
+        }
+    }
+}
