@@ -27,7 +27,7 @@ public sealed class GameSettings : DataObject
     // PENDING: public AvatarModelUpdaterPosition.Settings AvatarPositionUpdater = new();
     // PENDING: public AvatarModelUpdaterOrientation.Settings AvatarModelUpdaterOrientation = new();
     // PENDING: public AvatarViewUpdater.Settings AvatarViewUpdater = new();
-    // PENDING: public KeyboardDebugInputHandler.Settings KeyboardDebugMovementHandler = new();
+    public KeyboardDebugInputHandler.Settings KeyboardDebugMovementHandler = new();
     // PENDING: public SceneClickHandler.Settings SceneClickHandler = new();
     public OstrelNetworkMock.Settings OstrelServerMock = new();
 
@@ -44,9 +44,9 @@ public sealed class GameSettings : DataObject
 
     public void Install() =>
         WorldLocator.AddInstances(
-            this,
+            this, KeyboardDebugMovementHandler,
             OstrelServerMock
-        // PENDING: Common, CanvasMaterialUpdater, TileMapAreaUpdater, TodWeatherSettings, AvatarViewUpdater, AudioHandler, TileBuilderTemplates, MapResetHandler, AvatarModelUpdaterOrientation, KeyboardDebugMovementHandler, AvatarPositionUpdater, CourtViewManager, DropZoneViewManager, PlayerPointViewManager, BreadcrumbViewManager, SceneClickHandler, CanvasTextureUpdater
+        // PENDING: Common, CanvasMaterialUpdater, TileMapAreaUpdater, TodWeatherSettings, AvatarViewUpdater, AudioHandler, TileBuilderTemplates, MapResetHandler, AvatarModelUpdaterOrientation, AvatarPositionUpdater, CourtViewManager, DropZoneViewManager, PlayerPointViewManager, BreadcrumbViewManager, SceneClickHandler, CanvasTextureUpdater
         );
 
     /// <summary>Takes a settings download; its message has no fields yet, so nothing changes.</summary>

@@ -53,15 +53,14 @@ public sealed class GameUtil : ComponentSingleton<GameUtil>
             .Catch(error => EngineLog.Warning($"{nameof(GameUtil)}: the permission request failed: {error}"));
     }
 
-    // PENDING: return IPromise<ILocationProvider>: .Then(() => Promise<ILocationProvider>.Resolved(WorldLocator.Get<LocationProviderDebugAdapter>()))
-    public IPromise getLocation() =>
+    public IPromise<ILocationProvider> getLocation() =>
         timer.WaitUntil(time =>
             time.ElapsedTime > VALID_LOCATION_WAIT_TIME
                 ? throw new LocationTimeoutException(
                     $"{nameof(GameUtil)}: Waited {time.ElapsedTime:F3}s and did not get valid location (timeout = {VALID_LOCATION_WAIT_TIME:F3}s)"
                 )
                 : WorldLocator.Get<LocationProviderDebugAdapter>().HasValidLocation
-        );
+        ).Then(() => Promise<ILocationProvider>.Resolved(WorldLocator.Get<LocationProviderDebugAdapter>()));
 
     public IPromise verifyLocationValid() =>
         getLocation()

@@ -96,7 +96,7 @@ public sealed class WorldSystemManager : Component
         // PENDING: WorldLocator.AddSingleton<IRoamlogProvider, RoamlogProvider>();
         // PENDING: WorldLocator.AddSingleton<EmberlaneController>();
         // PENDING: ServiceLocator.instance.register(scene.SocialServiceSettings); ServiceLocator.instance.register<SocialServiceApi>(new SocialService());
-        // PENDING: WorldLocator.AddSingleton<KeyboardDebugInputHandler>();
+        WorldLocator.AddSingleton<KeyboardDebugInputHandler>();
         isStarted = true;
     }
 
@@ -132,7 +132,7 @@ public sealed class WorldSystemManager : Component
     {
         if (WorldLocator.TryGet<OstrelNetworkMock>() is { } mockServer)
             updates.Add(mockServer.Update);
-        // PENDING: updates.Add(Get<KeyboardDebugInputHandler>().Update);
+        updates.Add(Get<KeyboardDebugInputHandler>().Update);
         // PENDING: var position = Get<AvatarModelUpdaterPosition>(); updates.Add(() => position.Update(false));
         // PENDING: updates.Add(Get<AvatarModelUpdaterOrientation>().Update);
         // PENDING: updates.Add(Get<SceneClickHandler>().Update);

@@ -1,0 +1,79 @@
+using System.Net;
+using System.Net.Sockets;
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Game.Tests.Media;
+
+public sealed class DebuggingTests
+{
+    private sealed class Device : ILocationProvider
+    {
+        public event Action? LocationChanged { add { } remove { } }
+        public LatLng Location => new(10, 20);
+        public bool HasValidLocation { get; set; } = true;
+        public bool IsMeasuredLocation => true;
+    }
+
+    [Fact]
+    public void ThePadMovesTheLocationAlongTheViewOnlyWithGpsOff()
+    {
+        using var host = new GameHost();
+        var location = InstallLocation(new Device());
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.Transform.EulerAngles = new(40, 90, 0);
+        WorldLocator.AddInstances(camera, new KeyboardDebugInputHandler.Settings(1, 3), new CompassDebugAdapter(new NativeCompassEngine(), true));
+        WorldLocator.AddSingleton<KeyboardDebugInputHandler>();
+        var inputs = new SceneObject("Inputs").AddComponent<WorldSceneDebugInputManager>();
+        (double, double) After(int direction)
+        {
+            inputs.MoveAvatar(direction);
+            WorldLocator.Get<KeyboardDebugInputHandler>().Update();
+            return (Math.Round(location.Location.Latitude, 3), Math.Round(location.Location.Longitude, 3));
+        }
+
+        Assert.Equal((10, 20), After(0));
+        inputs.ChangeGpsState(false);
+        Assert.Equal([(10, 20.1), (9.9, 20.1), (9.9, 20.1)], [After(0), After(1), After(9)]);
+    }
+
+    [Fact]
+    public void TheWorldStartGivesUpOnALocationAfterTwentySeconds()
+    {
+        using var host = new GameHost(startup => startup.addManagerComponent<GameUtil>());
+        InstallLocation(new Device { HasValidLocation = false });
+        var attempt = GameUtil.instance.verifyLocationValid();
+        host.Await(GameUtil.instance.verifyLocationValidAwaitable());
+        Assert.InRange(Time.RealTime, 20, 21);
+        Assert.IsType<GameUtil.LocationTimeoutException>(attempt.Error?.InnerException);
+    }
+
+    [Theory]
+    [InlineData("12.5, -45.25", true)]
+    [InlineData("12.5N,45.25w", true)]
+    [InlineData("12.5 N", false)]
+    [InlineData(",122", false)]
+    public void CoordinatesAreReadWithSignsOrLetters(string text, bool valid) => Assert.Equal(valid ? new LatLng(12.5, -45.25) : null, LatLonParser.TryParseLatLonStr(text));
+
+    [Fact]
+    public async Task TheWebServerAnswersWithItsRespondersText()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var prefix = $"http://{probe.LocalEndpoint}/";
+        probe.Stop();
+
+        var server = new WebServer(prefix, request => $"é {request.RawUrl}");
+        server.Run();
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        Assert.Equal(["é /a", "é /b"], [await client.GetStringAsync(prefix + "a"), await client.GetStringAsync(prefix + "b")]);
+        server.Stop();
+    }
+
+    private static LocationProviderDebugAdapter InstallLocation(Device device)
+    {
+        var adapter = new SceneObject("Location").AddComponent<LocationProviderDebugAdapter>();
+        adapter.Initialize(device, null);
+        WorldLocator.AddInstance(adapter);
+        return adapter;
+    }
+}

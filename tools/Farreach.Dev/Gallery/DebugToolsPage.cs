@@ -1,0 +1,31 @@
+using Farreach.Dev.Scripting;
+using Farreach.Engine.Assets;
+
+namespace Farreach.Dev.Gallery;
+
+/// <summary>The plain screens and markers that developers can call up.</summary>
+public sealed class DebugToolsPage : GalleryPage
+{
+    public override string Name => "debug-tools";
+
+    public override void Play(Player player)
+    {
+        new SceneObject("Events").AddComponent<EventSystem>();
+        new SceneObject("Camera").AddComponent<Camera>().Transform.Position = new(0, 0, -6);
+        DebugGizmoHelper.Instance.Ray(1, default, Vector3.One, Color.Yellow);
+        DebugGizmoHelper.Instance.Sphere(2, default, 0.2f, Color.Red);
+        DebugTextHelper.Instance.SetText(1, 560, 1000, "Ball {0}", 5);
+
+        var gate = Catalogue.Instantiate(DebugScreens.AgeGate);
+        player.Type("Day", "31");
+        player.Type("Month", "2");
+        player.Type("Year", "1990");
+        player.Tap("Confirm");
+        player.WaitFor("Birthday");
+        player.Shot("impossible-birthday");
+        gate.Destroy();
+
+        Catalogue.Instantiate(DebugScreens.TermsOfService);
+        player.Shot("terms");
+    }
+}
