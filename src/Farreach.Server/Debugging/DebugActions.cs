@@ -13,10 +13,14 @@ using Status = Corvane.Ostrel.Network.Protos.ServerSetUserValueResponseStatus;
 namespace Farreach.Server.Debugging;
 
 /// <summary>The developers' actions that set an account's values directly, as when a journey is prepared.</summary>
-public sealed class DebugActions(InventoryStore inventories, Wallet wallet, Bench bench, CoachProgress progress) : Feature
+public sealed class DebugActions(InventoryStore inventories, Wallet wallet, Bench bench, CoachProgress progress)
+    : Feature
 {
     [Action(Method.GetInternalSeverIp, DeveloperOnly = true)]
-    private static GetServerInternalIPResponseProto Address(ActionContext context, GetServerInternalIPRequestProto request) => new() { InternalIpAddress = IPAddress.Loopback.ToString() };
+    private static GetServerInternalIPResponseProto Address(
+        ActionContext context,
+        GetServerInternalIPRequestProto request
+    ) => new() { InternalIpAddress = IPAddress.Loopback.ToString() };
 
     [Action(Method.SetUserValue, DeveloperOnly = true)]
     private SetUserValueResponseProto SetValues(ActionContext context, SetUserValueRequestProto request)
@@ -24,7 +28,13 @@ public sealed class DebugActions(InventoryStore inventories, Wallet wallet, Benc
         var reply = new SetUserValueResponseProto();
         foreach (var item in request.SetUserValueItemList)
             if (item.Amount < 0 || !TrySet(context, item))
-                reply.FailedItems.Add(new SetUserValueResponseItemProto { FailedItem = item, Status = Status.SetUserValueResponseStatusErrorOther });
+                reply.FailedItems.Add(
+                    new SetUserValueResponseItemProto
+                    {
+                        FailedItem = item,
+                        Status = Status.SetUserValueResponseStatusErrorOther,
+                    }
+                );
         progress.Review(context);
         return reply;
     }
@@ -43,8 +53,10 @@ public sealed class DebugActions(InventoryStore inventories, Wallet wallet, Benc
             ValueTypeSetRankTokens => () => SetBalance(context, GameCurrencyTypeRankToken, amount),
             ValueTypeSetLegendaryTokens => () => SetBalance(context, GameCurrencyTypeLegendaryToken, amount),
             ValueTypeAddCoachPoints => () => inventory.CoachPoints += amount,
-            ValueTypeAddDistance => () => inventory.Edit<TravelDataProto>(travel => travel.TravelDistanceMeters += amount),
-            ValueTypeLevelUpUser when amount >= inventory.CoachLevel && amount <= CoachTable.MaxLevel => () => inventory.Edit<CoachLevelProto>(coach => coach.Level = amount),
+            ValueTypeAddDistance => () =>
+                inventory.Edit<TravelDataProto>(travel => travel.TravelDistanceMeters += amount),
+            ValueTypeLevelUpUser when amount >= inventory.CoachLevel && amount <= CoachTable.MaxLevel => () =>
+                inventory.Edit<CoachLevelProto>(coach => coach.Level = amount),
             ValueTypeFillPlayerBench => () => FillBench(context, inventory),
             _ => null,
         };

@@ -28,7 +28,14 @@ public sealed class GameStartupTests : IDisposable
     public GameStartupTests()
     {
         session = new(new GameOptions(Application.DataDirectory));
-        Catalogue.AddScene(TestBoot, () => { ScreenCatalogue.BuildRoot(); Catalogue.Instantiate(StartupContent.BootstrapKey); });
+        Catalogue.AddScene(
+            TestBoot,
+            () =>
+            {
+                ScreenCatalogue.BuildRoot();
+                Catalogue.Instantiate(StartupContent.BootstrapKey);
+            }
+        );
         Scenes.Load(TestBoot, SceneLoadMode.Single);
         host.RunUntil(() => StartupManager.loadingComplete);
     }
@@ -56,7 +63,11 @@ public sealed class GameStartupTests : IDisposable
     [Fact]
     public void NetworkErrorsOpenOneDialogAtATime()
     {
-        Scenes.Load(ScreenCatalogue.Screens.First(scene => scene.Any(screen => screen.Controller == typeof(UISceneGenericModalController))).Key);
+        Scenes.Load(
+            ScreenCatalogue
+                .Screens.First(scene => scene.Any(screen => screen.Controller == typeof(UISceneGenericModalController)))
+                .Key
+        );
         for (var round = 0; round < 2; round++)
         {
             GameStartupManager.instance.HandleOnNetworkErrorEvent();
@@ -84,7 +95,10 @@ public sealed class GameStartupTests : IDisposable
 
             Assert.NotSame(hub, EventHub.instance);
             Assert.NotSame(plugin, HaldenSingleton.Get());
-            Assert.Equal((1, false, true), (service.Destroyed, ServiceLocator.instance.hasService<Service>(), sheet.Exists()));
+            Assert.Equal(
+                (1, false, true),
+                (service.Destroyed, ServiceLocator.instance.hasService<Service>(), sheet.Exists())
+            );
 
             var (publisher, heard) = (new RetainedPublisher<Note>(), 0);
             publisher.Register();

@@ -1,6 +1,10 @@
 using System.Net;
 using System.Net.Sockets;
 using Farreach.Engine.Rendering;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.Location;
+using Farreach.Game.Media.Debugging;
 
 namespace Farreach.Game.Tests.Media;
 
@@ -8,7 +12,11 @@ public sealed class DebuggingTests
 {
     private sealed class Device : ILocationProvider
     {
-        public event Action? LocationChanged { add { } remove { } }
+        public event Action? LocationChanged
+        {
+            add { }
+            remove { }
+        }
         public LatLng Location => new(10, 20);
         public bool HasValidLocation { get; set; } = true;
         public bool IsMeasuredLocation => true;
@@ -21,7 +29,11 @@ public sealed class DebuggingTests
         var location = InstallLocation(new Device());
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.Transform.EulerAngles = new(40, 90, 0);
-        WorldLocator.AddInstances(camera, new KeyboardDebugInputHandler.Settings(1, 3), new CompassDebugAdapter(new NativeCompassEngine(), true));
+        WorldLocator.AddInstances(
+            camera,
+            new KeyboardDebugInputHandler.Settings(1, 3),
+            new CompassDebugAdapter(new NativeCompassEngine(), true)
+        );
         WorldLocator.AddSingleton<KeyboardDebugInputHandler>();
         var inputs = new SceneObject("Inputs").AddComponent<WorldSceneDebugInputManager>();
         (double, double) After(int direction)
@@ -52,7 +64,8 @@ public sealed class DebuggingTests
     [InlineData("12.5N,45.25w", true)]
     [InlineData("12.5 N", false)]
     [InlineData(",122", false)]
-    public void CoordinatesAreReadWithSignsOrLetters(string text, bool valid) => Assert.Equal(valid ? new LatLng(12.5, -45.25) : null, LatLonParser.TryParseLatLonStr(text));
+    public void CoordinatesAreReadWithSignsOrLetters(string text, bool valid) =>
+        Assert.Equal(valid ? new LatLng(12.5, -45.25) : null, LatLonParser.TryParseLatLonStr(text));
 
     [Fact]
     public async Task TheWebServerAnswersWithItsRespondersText()
@@ -65,7 +78,10 @@ public sealed class DebuggingTests
         var server = new WebServer(prefix, request => $"é {request.RawUrl}");
         server.Run();
         using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        Assert.Equal(["é /a", "é /b"], [await client.GetStringAsync(prefix + "a"), await client.GetStringAsync(prefix + "b")]);
+        Assert.Equal(
+            ["é /a", "é /b"],
+            [await client.GetStringAsync(prefix + "a"), await client.GetStringAsync(prefix + "b")]
+        );
         server.Stop();
     }
 

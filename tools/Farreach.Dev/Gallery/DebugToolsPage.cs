@@ -1,5 +1,8 @@
 using Farreach.Dev.Scripting;
 using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.Media.Debugging;
 
 namespace Farreach.Dev.Gallery;
 

@@ -22,7 +22,15 @@ public sealed partial class GameStartupManager
             return;
         }
         _showingNetworkErrorModal = true;
-        await modal.SetupAsync(new GenericModalSetupData { Title = Loc.Text("networkError", "title"), BodyCopy = Loc.Text("networkError", "body"), ButtonOneText = Loc.Text("common", "button_continue"), ButtonOneAction = modal.Dismiss });
+        await modal.SetupAsync(
+            new GenericModalSetupData
+            {
+                Title = Loc.Text("networkError", "title"),
+                BodyCopy = Loc.Text("networkError", "body"),
+                ButtonOneText = Loc.Text("common", "button_continue"),
+                ButtonOneAction = modal.Dismiss,
+            }
+        );
         modal.OnDismissed += Dismissed;
         await modal.ShowAsync();
 

@@ -9,7 +9,9 @@ public static class LatLonParser
     public static LatLng ParseLatLonStr(string s) => TryParseLatLonStr(s) ?? throw new FormatException();
 
     public static LatLng? TryParseLatLonStr(string latLngStr) =>
-        latLngStr.Replace(',', ' ').Split(' ', 2) is [var north, var east] && TryParseCoord(north, 'n', 's', out var latitude) && TryParseCoord(east, 'e', 'w', out var longitude)
+        latLngStr.Replace(',', ' ').Split(' ', 2) is [var north, var east]
+        && TryParseCoord(north, 'n', 's', out var latitude)
+        && TryParseCoord(east, 'e', 'w', out var longitude)
             ? new LatLng(latitude, longitude)
             : null;
 
@@ -18,7 +20,10 @@ public static class LatLonParser
         bool EndsWith(char letter) => s.EndsWith(letter.ToString(), StringComparison.OrdinalIgnoreCase);
         var digits = EndsWith(negChar) || EndsWith(posChar) ? s[..^1] : s;
         var parsed = double.TryParse(digits, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value);
-        parsedVal = !parsed ? double.NaN : EndsWith(negChar) ? -value : value;
+        parsedVal =
+            !parsed ? double.NaN
+            : EndsWith(negChar) ? -value
+            : value;
         return parsed;
     }
 }

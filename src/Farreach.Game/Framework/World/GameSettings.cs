@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Media.Debugging;
 using Farreach.Game.Network.World;
 
 namespace Farreach.Game.Framework.World;
@@ -28,6 +29,7 @@ public sealed class GameSettings : DataObject
     // PENDING: public AvatarModelUpdaterOrientation.Settings AvatarModelUpdaterOrientation = new();
     // PENDING: public AvatarViewUpdater.Settings AvatarViewUpdater = new();
     public KeyboardDebugInputHandler.Settings KeyboardDebugMovementHandler = new();
+
     // PENDING: public SceneClickHandler.Settings SceneClickHandler = new();
     public OstrelNetworkMock.Settings OstrelServerMock = new();
 
@@ -44,7 +46,8 @@ public sealed class GameSettings : DataObject
 
     public void Install() =>
         WorldLocator.AddInstances(
-            this, KeyboardDebugMovementHandler,
+            this,
+            KeyboardDebugMovementHandler,
             OstrelServerMock
         // PENDING: Common, CanvasMaterialUpdater, TileMapAreaUpdater, TodWeatherSettings, AvatarViewUpdater, AudioHandler, TileBuilderTemplates, MapResetHandler, AvatarModelUpdaterOrientation, AvatarPositionUpdater, CourtViewManager, DropZoneViewManager, PlayerPointViewManager, BreadcrumbViewManager, SceneClickHandler, CanvasTextureUpdater
         );

@@ -54,13 +54,15 @@ public sealed class GameUtil : ComponentSingleton<GameUtil>
     }
 
     public IPromise<ILocationProvider> getLocation() =>
-        timer.WaitUntil(time =>
-            time.ElapsedTime > VALID_LOCATION_WAIT_TIME
-                ? throw new LocationTimeoutException(
-                    $"{nameof(GameUtil)}: Waited {time.ElapsedTime:F3}s and did not get valid location (timeout = {VALID_LOCATION_WAIT_TIME:F3}s)"
-                )
-                : WorldLocator.Get<LocationProviderDebugAdapter>().HasValidLocation
-        ).Then(() => Promise<ILocationProvider>.Resolved(WorldLocator.Get<LocationProviderDebugAdapter>()));
+        timer
+            .WaitUntil(time =>
+                time.ElapsedTime > VALID_LOCATION_WAIT_TIME
+                    ? throw new LocationTimeoutException(
+                        $"{nameof(GameUtil)}: Waited {time.ElapsedTime:F3}s and did not get valid location (timeout = {VALID_LOCATION_WAIT_TIME:F3}s)"
+                    )
+                    : WorldLocator.Get<LocationProviderDebugAdapter>().HasValidLocation
+            )
+            .Then(() => Promise<ILocationProvider>.Resolved(WorldLocator.Get<LocationProviderDebugAdapter>()));
 
     public IPromise verifyLocationValid() =>
         getLocation()

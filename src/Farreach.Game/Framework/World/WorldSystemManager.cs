@@ -1,3 +1,4 @@
+using Farreach.Game.Media.Debugging;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.World;
 

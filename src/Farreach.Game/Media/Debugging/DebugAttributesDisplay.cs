@@ -7,10 +7,12 @@ public sealed class DebugAttributesDisplay : Component
 {
     private static string lastCollisionDebugText = "";
 
-    [Wired] public Label textField = null!;
+    [Wired]
+    public Label textField = null!;
 
     public static void updateLastCollisionDebugText(bool defenderKnockedBack, bool ballHandlerStumbled) =>
-        lastCollisionDebugText = $"Defender stumbled: {defenderKnockedBack}\nBall Handler stumbled: {ballHandlerStumbled}";
+        lastCollisionDebugText =
+            $"Defender stumbled: {defenderKnockedBack}\nBall Handler stumbled: {ballHandlerStumbled}";
 
     public void close() => SceneObject.Destroy();
 

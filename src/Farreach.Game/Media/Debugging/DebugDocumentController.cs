@@ -6,7 +6,8 @@ namespace Farreach.Game.Media.Debugging;
 /// <summary>A plain screen on which a legal document is accepted; it stays open when the server does not take that.</summary>
 public abstract class DebugDocumentController : Component
 {
-    [Wired] public Label messageLabel = null!;
+    [Wired]
+    public Label messageLabel = null!;
 
     protected abstract string message { get; }
     protected abstract string? url { get; }
@@ -31,8 +32,10 @@ public abstract class DebugDocumentController : Component
 /// <summary>Stands in for the privacy policy's screen.</summary>
 public sealed class DebugPrivacyPolicyController : DebugDocumentController
 {
-    public const string PRIVACY_POLICY_MESSAGE_NEW = "Please review the Corvane Privacy Policy for information about how we process your personal data.";
-    public const string PRIVACY_POLICY_MESSAGE_UPDATED = "Please review the updated Corvane Privacy Policy for information about how we have updated our privacy policies.";
+    public const string PRIVACY_POLICY_MESSAGE_NEW =
+        "Please review the Corvane Privacy Policy for information about how we process your personal data.";
+    public const string PRIVACY_POLICY_MESSAGE_UPDATED =
+        "Please review the updated Corvane Privacy Policy for information about how we have updated our privacy policies.";
 
     // PENDING: LoginManager.instance.useNewUserPrivacyPolicyMessaging ? PRIVACY_POLICY_MESSAGE_NEW : PRIVACY_POLICY_MESSAGE_UPDATED; privacyPolicyUrl; acceptPrivacyPolicy()
     protected override string message => PRIVACY_POLICY_MESSAGE_NEW;

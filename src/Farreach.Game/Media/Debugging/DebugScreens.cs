@@ -26,11 +26,25 @@ public sealed class DebugScreens : IContentModule
     private static SceneObject BuildAgeGate()
     {
         var gate = new DebugAgeGateController();
-        return Sheet(gate, Text("Birthday"), Row(Field("Day", out gate._dayInputField), Field("Month", out gate._monthInputField), Field("Year", out gate._yearInputField)), Action("Confirm", gate.onConfirmPressed));
+        return Sheet(
+            gate,
+            Text("Birthday"),
+            Row(
+                Field("Day", out gate._dayInputField),
+                Field("Month", out gate._monthInputField),
+                Field("Year", out gate._yearInputField)
+            ),
+            Action("Confirm", gate.onConfirmPressed)
+        );
     }
 
     private static SceneObject BuildDocument(DebugDocumentController document) =>
-        Sheet(document, Text().Ref(out document.messageLabel), Action("Read", document.openDocument), Action("Confirm", document.onConfirmPressed));
+        Sheet(
+            document,
+            Text().Ref(out document.messageLabel),
+            Action("Read", document.openDocument),
+            Action("Confirm", document.onConfirmPressed)
+        );
 
     private static SceneObject BuildAttributes()
     {
@@ -39,14 +53,34 @@ public sealed class DebugScreens : IContentModule
     }
 
     private static SceneObject Sheet(Component controller, params Node[] rows) =>
-        ScreenCanvas(controller.GetType().Name, SortingOrder, Column(Column(rows).Pad(DefaultGap).Background(Color.Black.WithAlpha(0.85f)), Spacer()).Pad(DefaultGap).Fill()).With(controller).SceneObject;
+        ScreenCanvas(
+                controller.GetType().Name,
+                SortingOrder,
+                Column(Column(rows).Pad(DefaultGap).Background(Color.Black.WithAlpha(0.85f)), Spacer())
+                    .Pad(DefaultGap)
+                    .Fill()
+            )
+            .With(controller)
+            .SceneObject;
 
-    private static Node Action(string label, Action onClick) => Box(Color.Gray, Text(label).Centered()).Height(ControlHeight).OnClick(onClick);
+    private static Node Action(string label, Action onClick) =>
+        Box(Color.Gray, Text(label).Centered()).Height(ControlHeight).OnClick(onClick);
 
     private static Node Field(string name, out InputField field)
     {
-        var box = Box(Color.Gray.Shade(0.5f), Text(name).Centered().Ref(out Label placeholder), Text().Centered().Ref(out Label label), Box(Color.White).Size(3, 48).At(Anchor.Left).Ref(out Graphic caret));
-        field = new() { Label = label, Placeholder = placeholder, Caret = caret, CharacterLimit = 4 };
+        var box = Box(
+            Color.Gray.Shade(0.5f),
+            Text(name).Centered().Ref(out Label placeholder),
+            Text().Centered().Ref(out Label label),
+            Box(Color.White).Size(3, 48).At(Anchor.Left).Ref(out Graphic caret)
+        );
+        field = new()
+        {
+            Label = label,
+            Placeholder = placeholder,
+            Caret = caret,
+            CharacterLimit = 4,
+        };
         return box.Named(name).Height(ControlHeight).Grow().With(field);
     }
 }

@@ -7,7 +7,13 @@ namespace Farreach.Game.Media.Debugging;
 public sealed class KeyboardDebugInputHandler
 {
     /// <summary>The speeds of debug movement; their product is degrees a second, about four metres.</summary>
-    public sealed record Settings(float MoveSpeedScaleFactor = 9e-6f, float MoveSpeed = 4, float PitchMoveSpeed = 45, float HeadingMoveSpeed = 90, float ShiftMultiplier = 2);
+    public sealed record Settings(
+        float MoveSpeedScaleFactor = 9e-6f,
+        float MoveSpeed = 4,
+        float PitchMoveSpeed = 45,
+        float HeadingMoveSpeed = 90,
+        float ShiftMultiplier = 2
+    );
 
     private readonly Settings _settings = WorldLocator.Get<Settings>();
     private readonly LocationProviderDebugAdapter _locationProvider = WorldLocator.Get<LocationProviderDebugAdapter>();
@@ -42,8 +48,14 @@ public sealed class KeyboardDebugInputHandler
     {
         var forward = Push(Key.W, swipeVert > 0) - Push(Key.S, swipeVert < 0);
         var right = Push(Key.D, swipeHort < 0) - Push(Key.A, swipeHort > 0);
-        var direction = (_camera.Transform.Forward.flatten().Normalized * forward + _camera.Transform.Right.flatten().Normalized * right).Normalized;
-        var speed = _settings.MoveSpeedScaleFactor * _settings.MoveSpeed * (Input.GetKey(Key.Shift) ? _settings.ShiftMultiplier : 1);
+        var direction = (
+            _camera.Transform.Forward.flatten().Normalized * forward
+            + _camera.Transform.Right.flatten().Normalized * right
+        ).Normalized;
+        var speed =
+            _settings.MoveSpeedScaleFactor
+            * _settings.MoveSpeed
+            * (Input.GetKey(Key.Shift) ? _settings.ShiftMultiplier : 1);
         return new Vector2(direction.Z, direction.X) * speed;
     }
 

@@ -6,9 +6,20 @@ namespace Farreach.Game.Media.Debugging;
 public sealed class WorldSceneDebugInputManager : Component
 {
     // Forward, right, back, left, then the diagonals clockwise; x is positive to the left.
-    private static readonly Vector2[] PadDirections = [new(0, 1), new(-1, 0), new(0, -1), new(1, 0), new(-1, 1), new(-1, -1), new(1, -1), new(1, 1)];
+    private static readonly Vector2[] PadDirections =
+    [
+        new(0, 1),
+        new(-1, 0),
+        new(0, -1),
+        new(1, 0),
+        new(-1, 1),
+        new(-1, -1),
+        new(1, -1),
+        new(1, 1),
+    ];
 
-    [Wired] public SceneObject threeDeeScene = null!;
+    [Wired]
+    public SceneObject threeDeeScene = null!;
     public SceneObject? compassButton;
 
     /// <summary>The root of everything three-dimensional on the map, which AR hides while it runs.</summary>
