@@ -8,6 +8,7 @@ public static class Application
     public static event Action<bool>? FocusChanged;
     public static event Action<bool>? PauseChanged;
     public static event Action? Quitting;
+    public static event Action? Vibrated;
 
     /// <summary>Raised by <see cref="OpenUrl"/>; the phone shows the page.</summary>
     public static event Action<string>? UrlOpened;
@@ -26,6 +27,9 @@ public static class Application
     public static bool IsQuitRequested { get; private set; }
 
     public static void OpenUrl(string url) => UrlOpened?.Invoke(url);
+
+    /// <summary>Buzzes the device. A desktop has nothing to buzz, so only listeners notice.</summary>
+    public static void Vibrate() => Vibrated?.Invoke();
 
     /// <summary>Asks the host to stop after this frame.</summary>
     public static void Quit() => IsQuitRequested = true;

@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Game.Services;
 using Google.Protobuf;
 
 namespace Farreach.Game.Network;
@@ -79,6 +80,5 @@ public static class NetworkUtil
         }
     }
 
-    // PENDING: ServiceLocator.safeGetService<StoreServiceApi>()?.refreshStore() ??
-    private static IPromiseInfo RefreshStore() => Promise.Resolved();
+    private static IPromise RefreshStore() => GameServices.Store?.refreshStore().WithoutValue() ?? Promise.Resolved();
 }

@@ -2,6 +2,8 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Accounts;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
 using Farreach.Protocol;
 using NodaTime;
 
@@ -40,15 +42,21 @@ public sealed class PingManager : ComponentSingleton<PingManager>
 
     protected override void OnEnable()
     {
-        // PENDING: subscribe<GlobalGameDataUpdatedEvent>(this, evt => setIntervals(settings.getInt("pingTimeSeconds"), settings.getInt("pingTimeFastSeconds")))
+        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(
+            this,
+            evt => setIntervals(evt.globalGameData.globalSettings)
+        );
         EventHub.instance.subscribe<PeriodicPingEvent>(this, handlePeriodicPingEvent);
         EventHub.instance.subscribe<LoginCompleteEvent>(this, handleLoginCompleteEvent);
     }
 
     protected override void OnDisable() => EventHub.instance?.unsubscribe(this);
 
-    private void setIntervals(int normal, int fast) =>
-        (serverPingNormalSeconds, serverPingFastSeconds) = (normal, fast);
+    private void setIntervals(GlobalSettingsDataModel settings) =>
+        (serverPingNormalSeconds, serverPingFastSeconds) = (
+            settings.getInt("pingTimeSeconds"),
+            settings.getInt("pingTimeFastSeconds")
+        );
 
     private void handleLoginCompleteEvent(LoginCompleteEvent evt) => loginCompleteTime = TimeUtil.now;
 
@@ -82,10 +90,15 @@ public sealed class PingManager : ComponentSingleton<PingManager>
             !this.Exists()
             || rpcManager is not { } rpc
             || ServiceLocator.safeGetService<NetworkServiceApi>() is not { } network
+            || GameServices.Find<GlobalGameDataServiceApi>() is not { } gameData
         )
             return;
-        // PENDING: stop without a GlobalGameDataServiceApi; fill TopicUpdateTime, GmtBatchId and ExperimentIds from it
-        var request = new ForcePingRequestProto();
+        var request = new ForcePingRequestProto
+        {
+            TopicUpdateTime = { gameData.getTopicUpdateTimeMap() },
+            GmtBatchId = gameData.getGmtBatchId(),
+            ExperimentIds = { gameData.getExperimentIds() },
+        };
         sendStartTime = TimeUtil.now;
         if (
             !network.sendRequestWithRetries(
@@ -110,7 +123,10 @@ public sealed class PingManager : ComponentSingleton<PingManager>
                 Instant.FromDateTimeOffset(serverTime.ToTime()) - TimeUtil.systemNow,
                 Duration.Zero
             );
-        // PENDING: if (reply.HadGameDataUpdates) GlobalGameDataServiceApi.SetGlobalGameDataFromAggregatedGameDataTopicUpdate(reply.UpdatedGameData)
+        if (reply.HadGameDataUpdates)
+            GameServices
+                .Find<GlobalGameDataServiceApi>()
+                ?.SetGlobalGameDataFromAggregatedGameDataTopicUpdate(reply.UpdatedGameData);
         if (sendStartTime is not { } start)
             return;
         sendStartTime = null;

@@ -10,6 +10,14 @@ using Farreach.Game.Media.Rendering.Mirrors;
 using Farreach.Game.Media.Rendering.Resolution;
 using Farreach.Game.Network;
 using Farreach.Game.Network.Startup;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Consumables;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Kings;
+using Farreach.Game.Services.Store;
+using Farreach.Game.Services.Tournaments;
+using Farreach.Game.Services.Users;
 
 namespace Farreach.Game.Framework.Startup;
 
@@ -81,15 +89,15 @@ public sealed partial class GameStartupManager : StartupManager
     protected override void addManagers()
     {
         allServicesReady.Register();
-        // PENDING: require<UserServiceApi, UserServiceReadyEvent>();
-        // PENDING: require<CoachServiceApi, CoachServiceReadyEvent>();
-        // PENDING: require<KOCServiceApi, KOCServiceReadyEvent>();
-        // PENDING: require<TournamentServiceApi, TournamentServiceReadyEvent>();
-        // PENDING: require<AchievementServiceApi, AchievementServiceReadyEvent>();
-        // PENDING: require<ConsumableServiceApi, ConsumableServiceReadyEvent>();
-        // PENDING: require<StoreServiceApi, StoreServiceReadyEvent>();
+        require<UserServiceApi, UserServiceReadyEvent>();
+        require<CoachServiceApi, CoachServiceReadyEvent>();
+        require<KOCServiceApi, KOCServiceReadyEvent>();
+        require<TournamentServiceApi, TournamentServiceReadyEvent>();
+        require<AchievementServiceApi, AchievementServiceReadyEvent>();
+        require<ConsumableServiceApi, ConsumableServiceReadyEvent>();
+        require<StoreServiceApi, StoreServiceReadyEvent>();
         // PENDING: require<DropZoneServiceApi, DropZoneServiceReadyEvent>();
-        // PENDING: EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, _ => globalGameDataReady = true);
+        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, _ => globalGameDataReady = true);
         subscriptionTokens.Add<NetworkErrorEvent>(_ => HandleOnNetworkErrorEvent());
 
         globalUIContainer = Catalogue
@@ -97,7 +105,7 @@ public sealed partial class GameStartupManager : StartupManager
             ?.Instantiate()
             .Transform.GetChild(0)
             .SceneObject;
-        // PENDING: ServiceLocator.instance.register<GlobalGameDataServiceApi>(new GlobalGameDataService());
+        ServiceLocator.instance.register<GlobalGameDataServiceApi>(new GlobalGameDataService());
         if (HaldenManager.instanceValid())
             HaldenManager.instance.start();
         else

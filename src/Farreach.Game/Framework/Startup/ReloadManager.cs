@@ -2,6 +2,7 @@ using Farreach.Engine.Promises;
 using Farreach.Engine.Tweens;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Network;
+using Farreach.Game.Services;
 
 namespace Farreach.Game.Framework.Startup;
 
@@ -29,8 +30,8 @@ public sealed class ReloadManager : Component
     /// <summary>Seconds spent away; this build does not measure them, so being away never starts a reload.</summary>
     public float awayLength { get; set; }
 
-    // PENDING: => ServiceLocator.safeGetService<GlobalGameDataServiceApi>()?.getCurrentGlobalGameData()?.globalSettings?.getInt("clientAwayTimeLimitSeconds") ?? PER_AWAY_TIME_LIMIT_DEFAULT_SECONDS
-    public long clientAwayWatchDogTimeLimit => PER_AWAY_TIME_LIMIT_DEFAULT_SECONDS;
+    public long clientAwayWatchDogTimeLimit =>
+        GameServices.Settings?.getInt("clientAwayTimeLimitSeconds") ?? PER_AWAY_TIME_LIMIT_DEFAULT_SECONDS;
     public bool hasExceededAwayLimit => awayLength >= clientAwayWatchDogTimeLimit;
 
     public static bool getIsReloading() => isReloading;

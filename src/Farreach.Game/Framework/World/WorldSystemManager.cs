@@ -1,6 +1,7 @@
 using Farreach.Game.Media.Debugging;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.World;
+using Farreach.Game.Services.Inventory;
 
 namespace Farreach.Game.Framework.World;
 
@@ -92,7 +93,7 @@ public sealed class WorldSystemManager : Component
         // PENDING: WorldLocator.AddSingleton<BreadcrumbViewManager>();
         // PENDING: WorldLocator.AddSingleton<CompassController>();
         // PENDING: WorldLocator.AddSingleton<MapResetHandler>();
-        // PENDING: WorldLocator.AddSingleton<OstrelInventoryCache>();
+        WorldLocator.AddSingleton<OstrelInventoryCache>();
         // PENDING: WorldLocator.AddSingleton<Map.World.GameState>();
         // PENDING: WorldLocator.AddSingleton<IRoamlogProvider, RoamlogProvider>();
         // PENDING: WorldLocator.AddSingleton<EmberlaneController>();
@@ -122,7 +123,7 @@ public sealed class WorldSystemManager : Component
         // PENDING: Get<AvatarModelUpdaterOrientation>().Initialize();
         // PENDING: Get<TileMapAreaUpdater>().Initialize();
         // PENDING: Get<MapResetHandler>().Initialize();
-        // PENDING: Get<OstrelInventoryCache>().Initialize();
+        Get<OstrelInventoryCache>().Initialize();
         // PENDING: Get<SceneClickHandler>().Initialize();
         // PENDING: Get<IRoamlogProvider>().Initialize(new InitializationParameters { ServerHostPort = GameStartupManager.instance.GetBaseServerUrl() + "/plfe", IntVersion = BuildConstants.BuildNumber, ProductName = BuildConstants.ProductTitle, Version = BuildConstants.Version, TokenIdentifier = "BACKGROUND_TOKEN_IDENTIFIER", Plugin = HaldenManager.instance.haldenPlugin });
         // PENDING: if (ServiceLocator.instance.getService<RoamlogServiceAPI>() is { isFitnessServiceEnabled: true } steps) steps.GetAndUpdateBackgroundToken();
@@ -170,7 +171,7 @@ public sealed class WorldSystemManager : Component
         // PENDING: Get<CanvasTextureUpdater>().Dispose();
         Get<IOstrelNetwork>().Dispose();
         // PENDING: Get<CompassController>().Dispose();
-        // PENDING: Get<OstrelInventoryCache>().Dispose();
+        Get<OstrelInventoryCache>().Dispose();
         // PENDING: Get<BreadcrumbViewManager>().Dispose();
         // PENDING: Get<PlayerPointViewManager>().Dispose();
         // PENDING: Get<Map.World.GameState>().Dispose();

@@ -1,5 +1,6 @@
 using Farreach.Engine.Audio;
 using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
 using static Farreach.Game.Media.Audio.SoundEngineAudioEvents;
 
 namespace Farreach.Game.Media.Audio;
@@ -144,7 +145,15 @@ public sealed partial class SoundEngineAudioManager : ComponentSingleton<SoundEn
     private async Task FollowLogins()
     {
         await Wait.Until(() => IsDestroyed || EventHub.instanceValid());
-        // PENDING: if (!IsDestroyed) EventHub.instance!.subscribe<SocialUserLoginEvent>(this, login => changeUser(login.user.userId));
+        if (!IsDestroyed)
+            EventHub.instance!.subscribe<SocialUserLoginEvent>(
+                this,
+                login =>
+                {
+                    if (login.user is { } user)
+                        changeUser(user.userId);
+                }
+            );
     }
 
     private async Task StartUp()

@@ -1,3 +1,4 @@
+using Farreach.Game.Services.GameData;
 using static Farreach.Game.Media.Crowds.CrowdUtils;
 
 namespace Farreach.Game.Media.Crowds;
@@ -52,8 +53,20 @@ public sealed class CrowdController : Component
 
     protected override void OnStart()
     {
-        // PENDING: if (!FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.Crowds) || !FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.CrowdsAndroid)) { SceneObject.Destroy(); return; }
-        // PENDING: playerFanRatio = ServiceLocator.safeGetService<GlobalGameDataServiceApi>()?.getCurrentGlobalGameData()?.globalSettings?.getFloat(PLAYER_FAN_RATIO_KEY) ?? DEFAULT_PLAYER_FAN_RATIO;
+        if (
+            !FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.Crowds)
+            || !FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.CrowdsAndroid)
+        )
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        playerFanRatio =
+            ServiceLocator
+                .safeGetService<GlobalGameDataServiceApi>()
+                ?.getCurrentGlobalGameData()
+                ?.globalSettings?.getFloat(PLAYER_FAN_RATIO_KEY)
+            ?? DEFAULT_PLAYER_FAN_RATIO;
         foreach (var member in crowdMembers)
             (Rng.Value > playerFanRatio ? opponentFans : localFans).Add(member);
 

@@ -1,3 +1,5 @@
+using Farreach.Game.Services.Inventory;
+
 namespace Farreach.Game.Media.Localization;
 
 /// <summary>The game's localization manager: its languages, and the player's choice among them.</summary>
@@ -31,7 +33,10 @@ public sealed class GameLocManager : LocManager
 
     protected override void onStartupComplete()
     {
-        // PENDING: EventHub.instance.subscribe<LanguageUpdatedEvent>(this, evt => handleLanguageUpdatedEvent(evt.language.language));
+        EventHub.instance.subscribe<LanguageUpdatedEvent>(
+            this,
+            evt => handleLanguageUpdatedEvent(evt.language.language)
+        );
     }
 
     protected override void OnDestroy()

@@ -4,6 +4,7 @@ using Farreach.Game.Accounts;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Network.Halden.Entities;
 using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Game.Services;
 using Farreach.Protocol;
 using Farreach.Protocol.Link;
 using EntityUpdate = Farreach.Game.Network.Halden.Entities.GameEntityUpdate<Farreach.Game.Network.World.OstrelNetworkEntityContainer>;
@@ -82,10 +83,9 @@ public sealed class OstrelNetwork : IOstrelNetwork
     }
 
     private IActionRequest MakeInventoryRequest() =>
-        // PENDING: TimestampMillis = OstrelInventoryCache's latest time stamp
         _rpcManager.CreateActionRequest(
             (int)PlatformMethod.GetInventory,
-            new GetInventoryProto(),
+            new GetInventoryProto { TimestampMillis = GameServices.Inventory?.GetLatestTimestamp() ?? 0 },
             result => EngineLog.Guard(result.Value, OnInventory)
         );
 
@@ -97,7 +97,7 @@ public sealed class OstrelNetwork : IOstrelNetwork
             || response.Parse(GetInventoryResponseProto.Parser) is not { Success: true, InventoryDelta: { } delta }
         )
             return;
-        // PENDING: OstrelInventoryCache.UpdateFromServer(delta)
+        GameServices.Inventory?.UpdateFromServer(delta);
     }
 
     private IActionRequest MakeSettingsRequest() =>

@@ -1,0 +1,14 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Players;
+
+namespace Farreach.Game.Gameplay.Players.Stats;
+
+/// <summary>An athlete's dunk power and what it does on the court.</summary>
+public sealed class DunkPowerStatSet(PlayerData playerData)
+    : PlayerBenchStatSet(ServerStatType.StatTypeDunkPower, playerData),
+        IOffenseGearBoost
+{
+    public override double getInitialMinStat() => playerGameData?.minDunkPower ?? 0;
+
+    public override double getInitialMaxStat() => playerGameData?.maxDunkPower ?? 0;
+}

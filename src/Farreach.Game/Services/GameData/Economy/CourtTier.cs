@@ -1,0 +1,27 @@
+using Corvane.Ostrel.Network.Protos;
+
+namespace Farreach.Game.Services.GameData.Economy;
+
+/// <summary>What a court of one level offers.</summary>
+public sealed class CourtTier(CourtTierProto proto)
+{
+    public int rank => proto.Rank;
+    public int matchesPlayed => proto.MatchesPlayed;
+    public int rankTokensAvailable => proto.RankTokensAvailable;
+    public int kingSlots => proto.KingSlots;
+
+    public override string ToString() =>
+        $"{GetType().Name}: (rank={rank})(matchesPlayed={matchesPlayed})(rankTokensAvailable={rankTokensAvailable})";
+}
+
+/// <summary>The court tiers by level.</summary>
+public sealed class CourtTiersDataModel() : GameDataTable<int, CourtTier>(tier => tier.rank, firstWins: true)
+{
+    public List<CourtTier> courtTiersList => Records;
+
+    public void set(GameDataCourtTiersDataUpdate data) => Fill(data.courtTiers);
+
+    public CourtTier? getCourtTierForRank(int rank) => Find(rank);
+
+    public int getRankTokensByCourtLevel(int courtLevel) => Find(courtLevel)?.rankTokensAvailable ?? 0;
+}

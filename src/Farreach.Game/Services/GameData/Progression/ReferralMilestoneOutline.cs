@@ -1,0 +1,38 @@
+using Corvane.Ostrel.Network.Protos;
+using TaskCase = Corvane.Ostrel.Network.Protos.ReferralMilestoneProto.TaskOneofCase;
+
+namespace Farreach.Game.Services.GameData.Progression;
+
+/// <summary>What a referred player must do, and what it earns.</summary>
+public sealed class ReferralMilestoneOutline(ReferralMilestoneProto proto)
+{
+    public string milestoneID => proto.ReferralMilestoneId;
+    public TaskCase taskType => proto.TaskCase;
+    public int taskValue => getTaskValue(taskType, proto);
+    public List<RewardItemPartProto> rewards { get; } = [.. proto.Rewards];
+
+    public static int getTaskValue(TaskCase taskType, ReferralMilestoneProto proto) =>
+        taskType switch
+        {
+            TaskCase.None => 0,
+            // A case's value is the number of its field, and every task is a count or a flag.
+            _ when Enum.IsDefined(taskType) => System.Convert.ToInt32(
+                ReferralMilestoneProto.Descriptor.Fields[(int)taskType].Accessor.GetValue(proto)
+            ),
+            _ => -1,
+        };
+
+    public override string ToString() =>
+        $"{GetType().Name}: (milestoneID={milestoneID}) taskType=[{taskType}] taskValue=[{taskValue}] rewards=[{rewards.Joined()}]";
+}
+
+/// <summary>The referral milestones, in the server's order.</summary>
+public sealed class ReferralMilestoneDataModel()
+    : GameDataTable<string, ReferralMilestoneOutline>(outline => outline.milestoneID, firstWins: true)
+{
+    public List<ReferralMilestoneOutline> referralMilestoneOutlines => Records;
+
+    public void set(GameDataReferralMilestonesDataUpdate data) => Fill(data.referralMilestoneOutlines);
+
+    public ReferralMilestoneOutline? GetReferralMilestoneOutline(string milestoneID) => Find(milestoneID);
+}

@@ -1,0 +1,55 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Google.Protobuf;
+
+namespace Farreach.Game.Services;
+
+/// <summary>Base of the game services: it owns hub subscriptions and channels, and gives them up on a soft reload.</summary>
+public abstract class HubService : ServiceLocator.IDestroy
+{
+    private readonly List<IDisposable> _channels = [];
+
+    /// <summary>The start of every failure text.</summary>
+    protected string TypeName => GetType().Name;
+
+    public virtual void destroy()
+    {
+        if (EventHub.instanceValid())
+            EventHub.instance.unsubscribe(this);
+        _channels.ForEach(channel => channel.Dispose());
+    }
+
+    protected void On<T>(Action<T> handler)
+        where T : EventHubEvent => EventHub.instance.subscribe<T>(this, evt => handler(evt));
+
+    protected ReplayChannel<T> Publishes<T>()
+        where T : EventHubEvent
+    {
+        var channel = new ReplayChannel<T>();
+        _channels.Add(channel);
+        return channel;
+    }
+
+    protected NonFatalException Failure(string text) => new($"{TypeName}: {text}");
+
+    /// <summary>Sends an action; <paramref name="failure"/> starts the texts of a refused send and of a network failure.</summary>
+    protected IPromise<TResponse> Send<TResponse>(
+        Method method,
+        IMessage request,
+        string failure,
+        string refused = ServerCall.AnotherPending
+    )
+        where TResponse : class, IMessage<TResponse>, new() =>
+        ServerCall.Send<TResponse>(
+            method,
+            request,
+            () => Failure(failure + refused),
+            () => Failure(failure + ServerCall.NetworkError)
+        );
+
+    /// <summary>Lists the conditions that are not met yet, or gives null when the service is ready.</summary>
+    protected string? WaitingOn(bool ready, params (string Name, bool Met)[] conditions) =>
+        ready
+            ? null
+            : $"{TypeName}: Waiting on: {string.Concat(conditions.Where(c => !c.Met).Select(c => $"({c.Name})"))}";
+}

@@ -1,0 +1,146 @@
+using Corvane.Platform.Internal.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Protocol;
+using Google.Protobuf;
+
+namespace Farreach.Game.Services.Inventory;
+
+/// <summary>
+/// The client's mirror of the server's inventory, with optimistic predictions on top. Deltas are parsed on a worker,
+/// then applied and announced whole on the main thread, in the order in which they arrived.
+/// </summary>
+public abstract class ClientInventoryCache<TKey, TValue>
+    where TKey : class, IMessage<TKey>, new()
+    where TValue : class, IMessage<TValue>, new()
+{
+    private readonly Dictionary<TKey, ClientInventoryItem<TValue>> _inventory = [];
+    private EventHandler<FullInventoryUpdateEventArgs<TValue>>? _onFullInventoryUpdate;
+    private IPromise _earlierDeltas = Promise.Resolved();
+    private long _latestTimestamp;
+
+    public event EventHandler<InventoryUpdateEventArgs<TValue>>? OnInventoryUpdate;
+
+    /// <summary>A handler added after the first full refresh is called at once.</summary>
+    public event EventHandler<FullInventoryUpdateEventArgs<TValue>> OnFullInventoryUpdate
+    {
+        add
+        {
+            _onFullInventoryUpdate += value;
+            if (isInventoryReady)
+                value(this, new(GetCurrentItems()));
+        }
+        remove => _onFullInventoryUpdate -= value;
+    }
+
+    public bool isInventoryReady { get; private set; }
+
+    public abstract TKey ExtractKeyFrom(TValue value);
+
+    public ClientInventoryItem<TValue>? GetItem(TKey key) => _inventory.GetValueOrDefault(key);
+
+    public List<ClientInventoryItem<TValue>> GetCurrentItems() => [.. _inventory.Values];
+
+    public long GetLatestTimestamp() => _latestTimestamp;
+
+    public void HandleInventoryDelta(InventoryDeltaProto delta)
+    {
+        var (isFull, since) = (delta.OriginalTimestamp == 0, _latestTimestamp);
+        _latestTimestamp = delta.NewTimestamp;
+        var parsing = TaskManager.instance.submitTask(() =>
+            delta
+                .InventoryItem.Where(item => isFull || (item.ModifiedTimestamp != 0 && item.ModifiedTimestamp > since))
+                .Convert(Parse)
+        );
+        _earlierDeltas = _earlierDeltas
+            .Then(() => parsing)
+            .Then(isFull ? RefreshInventory : ApplyInventoryDelta)
+            .Catch(EngineLog.Exception);
+    }
+
+    /// <param name="overwrite">Whether to replace a prediction that an item already carries.</param>
+    public void AddPredictedUpdates(bool overwrite, params TValue[] values) =>
+        Announce(values.Convert(value => Predict(ExtractKeyFrom(value), value, UpdateType.PredictedModify, overwrite)));
+
+    public void AddPredictedDeletion(params TKey[] keys) =>
+        Announce(keys.Convert(key => Predict(key, null, UpdateType.PredictedRemove, overwrite: false)));
+
+    public void RollbackPredictedUpdates(params TValue[] values) =>
+        Announce(values.Convert(value => RollBack(ExtractKeyFrom(value), UpdateType.RolledBackModify)));
+
+    public void RollbackPredictedDeletions(params TKey[] keys) =>
+        Announce(keys.Convert(key => RollBack(key, UpdateType.RolledBackRemove)));
+
+    /// <summary>Whether an entry's prediction outlives a change from the server.</summary>
+    protected virtual bool SpecialCasePrediction(TValue serverValue, ClientInventoryItem<TValue> entry) => false;
+
+    private Change? Parse(InventoryItemProto item)
+    {
+        try
+        {
+            if (!item.DeletedItemKey.IsEmpty)
+                return new(Wire.Parse<TKey>(item.DeletedItemKey), null);
+            return item.Item.IsEmpty ? null
+                : Wire.Parse<TValue>(item.Item) is var value ? new(ExtractKeyFrom(value), value)
+                : null;
+        }
+        catch (InvalidProtocolBufferException exception)
+        {
+            EngineLog.Warning(
+                $"{GetType().Name}: An inventory item is unreadable and was skipped: {exception.Message}"
+            );
+            return null;
+        }
+    }
+
+    private void RefreshInventory(List<Change> items)
+    {
+        _inventory.Clear();
+        foreach (var (key, value) in items)
+            if (value is not null)
+                _inventory[key] = new(new(value, false));
+        isInventoryReady = true;
+        EngineLog.Guard(() => _onFullInventoryUpdate?.Invoke(this, new(GetCurrentItems())));
+    }
+
+    private void ApplyInventoryDelta(List<Change> changes) => Announce(changes.Convert(Apply));
+
+    private ItemUpdate<TValue>? Apply(Change change)
+    {
+        var (model, entry) = (new ClientItemModel<TValue>(change.Value, false), GetItem(change.Key));
+        if (change.Value is null)
+            return _inventory.Remove(change.Key)
+                ? new(UpdateType.Remove, entry!.GetItem().GameItem is null ? entry.ServerState : entry.GetItem(), model)
+                : null;
+        if (entry is null)
+        {
+            _inventory[change.Key] = new(model);
+            return new(UpdateType.Add, null, model);
+        }
+        var shown = entry.GetItem();
+        entry.ServerState = model;
+        if (!SpecialCasePrediction(change.Value, entry))
+            entry.ClientPrediction = null;
+        return new(UpdateType.Modify, shown, model);
+    }
+
+    private ItemUpdate<TValue>? Predict(TKey key, TValue? value, UpdateType type, bool overwrite) =>
+        GetItem(key) is { } entry && (overwrite || entry.ClientPrediction is null)
+            ? new(type, entry.ServerState, entry.ClientPrediction = new(value, true))
+            : null;
+
+    private ItemUpdate<TValue>? RollBack(TKey key, UpdateType type)
+    {
+        if (
+            GetItem(key) is not { ClientPrediction: { } prediction } entry
+            || (prediction.GameItem is null) != (type == UpdateType.RolledBackRemove)
+        )
+            return null;
+        entry.ClientPrediction = null;
+        return new(type, prediction, entry.ServerState);
+    }
+
+    private void Announce(List<ItemUpdate<TValue>> updates) =>
+        EngineLog.Guard(() => OnInventoryUpdate?.Invoke(this, new(updates)));
+
+    private sealed record Change(TKey Key, TValue? Value);
+}

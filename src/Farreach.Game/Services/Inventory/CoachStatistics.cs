@@ -1,0 +1,67 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+
+namespace Farreach.Game.Services.Inventory;
+
+/// <summary>Everything that the server counts about a coach.</summary>
+public sealed class CoachStatistics(CoachStatisticsProto proto, OstrelInventoryItemValueProto? value = null)
+    : ItemBase(value)
+{
+    public int coinsEarned => proto.CoinsEarned;
+    public double distanceTravelled => proto.DistanceTravelled;
+    public int drillGamesPlayed => proto.DrillGamesPlayed;
+    public int drillGamesWon => proto.DrillGamesWon;
+    public int kingOfCourtPlayed => proto.KingCourtPlayed;
+    public int kingOfCourtWins => proto.KingCourtWins;
+    public int topKingOfCourtPosition => proto.TopKingCourtPosition;
+    public int topTournamentFinish => proto.TopTournamentFinish;
+    public int premiumEarned => proto.PremiumEarned;
+    public int tournamentsEntered => proto.TournamentsEntered;
+    public int tournamentsWon => proto.TournamentsWon;
+    public int h2hGamesPlayed => proto.H2HGamesPlayed;
+    public int h2hGamesWon => proto.H2HGamesWon;
+    public int tournamentMatchesPlayed => proto.TournamentMatchPlayed;
+    public int tournamentMatchesWon => proto.TournamentMatchWins;
+    public List<StatisticsPlayer> playersCollected { get; } =
+        proto.PlayersCollected.Convert(athlete => new StatisticsPlayer(athlete));
+    public List<StatisticsSet> arenasVisited { get; } =
+        proto.VisitedArenas.Convert(set => new StatisticsSet(set.Id, set.Counter));
+    public List<StatisticsSet> courtsVisited { get; } =
+        proto.VisitedCourts.Convert(set => new StatisticsSet(set.Id, set.Counter));
+    public List<string> arenasVisitedOnLocation { get; } = [.. proto.ArenaVisitedOnLocation];
+    public Dictionary<string, DrillMatchTrackingItem> drillMatchTracking { get; } =
+        (proto.DrillMatchTracking?.PlayerEntry).ConvertValues(item => new DrillMatchTrackingItem(
+            item.PlayerId,
+            item.Wins,
+            item.RankUpWinsSpent
+        ));
+
+    public override string ToString() => $"{base.ToString()}(coinsEarned={coinsEarned})";
+}
+
+/// <summary>How often one place was visited.</summary>
+public sealed record StatisticsSet(string id, int counter)
+{
+    public override string ToString() => $"{GetType().Name}[{id}]={counter}";
+}
+
+/// <summary>The drill wins against one athlete.</summary>
+public sealed record DrillMatchTrackingItem(string playerId, int wins, int rankUpWinsSpent)
+{
+    public int winsAvailable => wins - rankUpWinsSpent;
+
+    public override string ToString() =>
+        $"{GetType().Name}[{playerId}]={playerId}(wins={wins})(rankUpWinsSpent={rankUpWinsSpent})";
+}
+
+/// <summary>The record of one athlete that the coach has ever collected.</summary>
+public sealed class StatisticsPlayer(StatisticsPlayerProto proto)
+{
+    public string playerId => proto.PlayerId;
+    public int maxRank => proto.MaxRank;
+    public int maxLevel => proto.MaxLevel;
+    public bool isLegendary => proto.LegendRank;
+    public int totalCollected => proto.TotalCollected;
+    public int totalReleased => proto.TotalReleased;
+
+    public override string ToString() => $"{GetType().Name}[{playerId}]:(maxLevel={maxLevel})(maxRank={maxRank})";
+}

@@ -1,0 +1,31 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Game.Services.GameData;
+
+namespace Farreach.Game.Services.Inventory;
+
+/// <summary>The rank tokens that the user has collected at each court since its last reset.</summary>
+public sealed class CollectedRankTokens(CollectedRankTokensProto? proto, OstrelInventoryItemValueProto? value = null)
+    : ItemBase(value)
+{
+    public Dictionary<string, CourtRankToken> collectedCourtRankTokens { get; } =
+        (proto?.CourtRankTokens)
+            .Convert(token => new CourtRankToken(token.CollectedTokens, token.CourtId, new(token.RewardTime)))
+            .Where(token => token.isValid)
+            .DistinctBy(token => token.courtId)
+            .IndexBy(token => token.courtId);
+
+    public int getCollectedRankTokens(string courtId) =>
+        collectedCourtRankTokens.GetValueOrDefault(courtId) is { isValid: true } token ? token.collectedTokens : 0;
+
+    public override string ToString() =>
+        $"{GetType().Name}: ([{collectedCourtRankTokens.Count}] entries): {collectedCourtRankTokens.Joined(", ")}";
+}
+
+/// <summary>The tokens collected at one court.</summary>
+public sealed record CourtRankToken(int collectedTokens, string courtId, InstantWrapper resetInstant)
+{
+    public bool isValid => resetInstant.isInFuture;
+
+    public override string ToString() =>
+        $"{GetType().Name}: (courtId={courtId})(collectedTokens={collectedTokens})(isValid={isValid})(resetInstant={resetInstant})";
+}

@@ -1,0 +1,44 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Rewards;
+using Farreach.Protocol;
+using NodaTime;
+
+namespace Farreach.Game.Services.Inventory;
+
+/// <summary>Today's offers in the store.</summary>
+public sealed class DailyDeals(DailyDealsProto proto, OstrelInventoryItemValueProto? value = null) : ItemBase(value)
+{
+    public List<DailyDealsSlot> dailyDealsSlots { get; } =
+    [.. proto.CurrentDailyDealSlots.Select(slot => new DailyDealsSlot(slot)).OrderBy(slot => slot.slotIndex)];
+    public Instant rolloverTime { get; } =
+        Instant.FromUnixTimeSeconds(
+            proto.RolloverTimeClient?.Seconds
+                ?? (proto.RolloverTime?.Seconds ?? 0) - (long)Time.Clock.GetLocalNow().Offset.TotalSeconds
+        );
+    public long previousTrackedDistanceM => proto.PreviousTrackedDistanceM;
+    public long totalDistanceM => proto.TotalDistanceM;
+
+    public DailyDealsSlot? getSlotAtIndex(int index) => dailyDealsSlots.ElementAtOrDefault(index);
+
+    public override string ToString() =>
+        $"{base.ToString()}(numSlots={dailyDealsSlots.Count})\n{dailyDealsSlots.Joined("\n")}";
+}
+
+/// <summary>One daily offer.</summary>
+public sealed class DailyDealsSlot(DailyDealsSlotProto proto)
+{
+    public string slotId => proto.Id;
+    public int slotIndex => proto.SlotIndex;
+    public ServerItemType itemType => proto.ItemType;
+    public string itemId => proto.ItemId;
+    public int quantity => proto.Quantity;
+    public int timesPurchased => proto.TimesPurchased;
+    public bool isFreeSlot => proto.IsFreeSlot;
+    public List<CurrencyAmountPair> currencyAmountPairs { get; } =
+        proto.CurrencyPairs.Convert(pair => new CurrencyAmountPair(pair));
+    public int purchaseLimit => proto.PurchaseLimit;
+
+    public override string ToString() =>
+        $"{GetType().Name}: (slotId={slotId})(slotIndex={slotIndex})(itemType={itemType.SchemaName()})(itemId={itemId})(quantity={quantity})(timesPurchased={timesPurchased})(isFreeSlot={isFreeSlot})(currencyAmountPairs={currencyAmountPairs.Joined("\n")})(purchaseLimit={purchaseLimit})";
+}

@@ -1,0 +1,118 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Services.Players;
+using Farreach.Protocol;
+using Value = Corvane.Ostrel.Network.Inventory.Protos.OstrelInventoryItemValueProto;
+
+namespace Farreach.Game.Services.Inventory;
+
+/// <summary>The game's inventory: typed questions about single items, and a typed event for every change.</summary>
+public sealed class OstrelInventoryCache : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>, IDisposable
+{
+    private readonly InventoryChannels _channels = new();
+
+    public void Initialize()
+    {
+        OnFullInventoryUpdate += (_, full) =>
+        {
+            _channels.PublishReadyOnce();
+            full.Items.ForEach(item => _channels.publishUpdateEvent(ItemBase.createItem(item.ServerState.GameItem)));
+        };
+        OnInventoryUpdate += (_, changes) => changes.ItemUpdates.ForEach(Publish);
+    }
+
+    public void Dispose() => _channels.destroy();
+
+    public void UpdateFromServer(InventoryDeltaProto delta) => HandleInventoryDelta(delta);
+
+    public override OstrelInventoryItemKeyProto ExtractKeyFrom(Value value) => InventoryKeys.For(value);
+
+    /// <summary>The value as the game shows it, a prediction included; null when there is none.</summary>
+    public Value? GetShown(ServerItemType type, string itemId = "") =>
+        GetItem(InventoryKeys.For(type, itemId))?.GetItem().GameItem;
+
+    public string GetCurrentLastCourtClicked() =>
+        GetShown(ServerItemType.ItemTypeCourtUserStates)?.CourtUserStates?.Id ?? "";
+
+    public List<MessagingUserStateProto> GetCurrentMessagingUserStates() =>
+        [.. GetShown(ServerItemType.ItemTypeMessagingUserStates)?.MessagingUserStates?.MessagingUserState ?? []];
+
+    public List<DropZoneUserStateProto> GetCurrentDropZoneUserStates() =>
+        [.. GetShown(ServerItemType.ItemTypeDropZoneUserStates)?.DropZoneUserStates?.DropZoneUserState ?? []];
+
+    public List<BreadcrumbUserStateProto> GetCurrentBreadcrumbUserStates() =>
+        [.. GetShown(ServerItemType.ItemTypeBreadcrumbUserStates)?.BreadcrumbUserStates?.BreadcrumbUserState ?? []];
+
+    public List<UserAchievementProto> GetCurrentAchievementsComplete() =>
+        [.. GetShown(ServerItemType.ItemTypeAchievements)?.AchievementsCompleted?.AchievementsCompleted ?? []];
+
+    public TravelDataProto? GetCurrentTravelData() => GetShown(ServerItemType.ItemTypeTravel)?.TravelData;
+
+    public GameEventMessageListProto? GetCurrentGameEventMessageList() =>
+        GetShown(ServerItemType.ItemTypeGameEventMessage)?.GameEventMessages;
+
+    public CollectedRankTokensProto? GetCurrentCollectedRankTokens() =>
+        GetShown(ServerItemType.ItemTypeCollectedRankTokens)?.CollectedRankTokens;
+
+    public CoachLevelProto? GetCurrentCoachLevel() => GetShown(ServerItemType.ItemTypeCoachLevel)?.CoachLevel;
+
+    public CoachInfoProto? GetCurrentCoachInfo() => GetShown(ServerItemType.ItemTypeCoachInfo)?.CoachInfo;
+
+    public string? GetCurrentActivePlayerId() => GetShown(ServerItemType.ItemTypeActivePlayer)?.ActivePlayerId;
+
+    public CoachStatisticsProto? GetCurrentCoachStatistics() =>
+        GetShown(ServerItemType.ItemTypeCoachStatistics)?.CoachStatistics;
+
+    public MatchProto? GetActiveMatch() => GetShown(ServerItemType.ItemTypeActiveMatch)?.ActiveMatch;
+
+    public MatchTicketListProto? GetMatchTicketList() =>
+        GetShown(ServerItemType.ItemTypeMatchEntryTickets)?.MatchTickets;
+
+    public InventoryRewardGrantProto? GetCurrentInventoryRewardGrants() =>
+        GetShown(ServerItemType.ItemTypeRewardGrant)?.RewardGrants;
+
+    public ConditioningTracking? GetConditioningTracking() =>
+        GetShown(ServerItemType.ItemTypeConditioningTracking)?.ConditioningTracking is { } tracking
+            ? new(tracking)
+            : null;
+
+    public List<InventoryPlayerProto> GetAllPlayers() =>
+        (GetShown(ServerItemType.ItemTypePlayerList)?.PlayerList?.PlayerId).Convert(id =>
+            GetShown(ServerItemType.ItemTypePlayer, id)?.Player
+        );
+
+    public long GetCurrentCurrency(ServerGameCurrencyType currencyType) =>
+        currencyType switch
+        {
+            ServerGameCurrencyType.GameCurrencyTypeCoins => GameServices.Store?.getCoins(),
+            ServerGameCurrencyType.GameCurrencyTypePremium => GameServices.Store?.getPremium(),
+            ServerGameCurrencyType.GameCurrencyTypeRankToken => GameServices.Store?.getRankTokens(),
+            _ => GetItem(InventoryKeys.For(currencyType))?.GetItem().GameItem?.Currency?.Count,
+        } ?? 0;
+
+    // Breadcrumbs collected in quick succession stay collected while the server catches up with them one by one.
+    protected override bool SpecialCasePrediction(Value serverValue, ClientInventoryItem<Value> entry) =>
+        serverValue.BreadcrumbUserStates is { } confirmed
+        && entry.ClientPrediction?.GameItem?.BreadcrumbUserStates is { } predicted
+        && predicted.BreadcrumbUserState.ToHashSet().IsProperSupersetOf(confirmed.BreadcrumbUserState);
+
+    private void Publish(ItemUpdate<Value> update)
+    {
+        var (before, after) = (
+            ItemBase.createItem(update.OldItem?.GameItem),
+            ItemBase.createItem(update.NewItem.GameItem)
+        );
+        if (update.UpdateType != UpdateType.Remove)
+            _channels.publishUpdateEvent(after);
+        else if (ItemBase.createEmptyItem(update.OldItem?.GameItem) is { } emptied)
+            _channels.publishUpdateEvent(emptied);
+        else
+            _channels.publishRemoveEvent(before);
+
+        if ((before, after) is (InventoryPlayer oldPlayer, InventoryPlayer newPlayer))
+            InventoryPlayerChangedEvent.sendInventoryPlayerChangedEvents(oldPlayer, newPlayer);
+        if ((before, after) is (CoachLevel oldLevel, CoachLevel newLevel))
+            CoachLevelChangedEvent.sendCoachLevelChangedEvents(oldLevel, newLevel);
+    }
+}

@@ -1,0 +1,175 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.GameData;
+using Farreach.Protocol;
+using Value = Corvane.Ostrel.Network.Inventory.Protos.OstrelInventoryItemValueProto;
+
+namespace Farreach.Game.Services.Inventory;
+
+/// <inheritdoc cref="PredictionServiceApi"/>
+public sealed class PredictionService : HubService, PredictionServiceApi
+{
+    private const int DropZoneCooldownSeconds = 30;
+
+    private GlobalGameData? _globalGameData;
+
+    public PredictionService()
+    {
+        var ready = Publishes<PredictionServiceReadyEvent>();
+        On<GlobalGameDataUpdatedEvent>(evt =>
+        {
+            _globalGameData = evt.globalGameData;
+            if (!ready.HasPublished)
+                ready.Publish(new(), atEndOfFrame: true);
+        });
+    }
+
+    private static OstrelInventoryCache? Cache => GameServices.Inventory;
+
+    public void predictRecallKing(string playerId) =>
+        Predict(ServerItemType.ItemTypePlayer, playerId, value => value.Player.KingStandingData = null);
+
+    public void predictDeductBoost(string boostId, int quantity) =>
+        predictDeductQuantity(ServerItemType.ItemTypeBoost, boostId, quantity);
+
+    public void predictDeductArenaPass(string arenaPassId, int quantity) =>
+        predictDeductQuantity(ServerItemType.ItemTypeArenaPass, arenaPassId, quantity);
+
+    public void predictLevelUp(string playerId, int quantity) =>
+        Predict(
+            ServerItemType.ItemTypePlayer,
+            playerId,
+            value => value.Player.CurrentLevelXp = Math.Max(0, value.Player.CurrentLevelXp - quantity)
+        );
+
+    public void predictEquipGear(string playerId, string gearId)
+    {
+        if (
+            Cache?.GetShown(ServerItemType.ItemTypeGear, gearId)?.Gear is not { } owned
+            || TypeOf(gearId) is not { } slot
+        )
+            return;
+        Predict(
+            ServerItemType.ItemTypePlayer,
+            playerId,
+            value =>
+            {
+                var kept = value
+                    .Player.EquippedGear.Where(worn => TypeOf(worn.GearId) is { } type && type != slot)
+                    .ToList();
+                value.Player.EquippedGear.Clear();
+                value.Player.EquippedGear.AddRange([.. kept, owned.Clone()]);
+            }
+        );
+
+        ServerGearType? TypeOf(string id) => _globalGameData?.gearDataModel.getGearData(id)?.gearType;
+    }
+
+    public void predictClaimAchievement(string achievementId) =>
+        Predict(
+            ServerItemType.ItemTypeAchievements,
+            "",
+            value =>
+                value
+                    .AchievementsCompleted.AchievementsCompleted.FirstOrDefault(done =>
+                        done.AchievementId == achievementId
+                    )
+                    ?.RewardCollected = true
+        );
+
+    public void predictConsumeGrant(string grantId) =>
+        Predict(
+            ServerItemType.ItemTypeRewardGrant,
+            "",
+            value =>
+            {
+                if (value.RewardGrants.RewardGrants.FirstOrDefault(grant => grant.GrantId == grantId) is { } claimed)
+                    value.RewardGrants.RewardGrants.Remove(claimed);
+            }
+        );
+
+    public void predictDropZone(string dropZoneId) =>
+        Predict(
+            ServerItemType.ItemTypeDropZoneUserStates,
+            "",
+            value =>
+                value.DropZoneUserStates.DropZoneUserState.Add(
+                    new DropZoneUserStateProto
+                    {
+                        DropZoneId = dropZoneId,
+                        AvailableTime = new() { Seconds = TimeUtil.now.ToUnixTimeSeconds() + DropZoneCooldownSeconds },
+                    }
+                )
+        );
+
+    public void predictBreadcrumb(string breadcrumbId, int index) =>
+        Predict(
+            ServerItemType.ItemTypeBreadcrumbUserStates,
+            "",
+            value =>
+                value.BreadcrumbUserStates.BreadcrumbUserState.Add(
+                    new BreadcrumbUserStateProto { Id = breadcrumbId, Index = index }
+                ),
+            overwrite: true
+        );
+
+    public void predictActivePlayerChange(string playerId)
+    {
+        if (Cache?.GetShown(ServerItemType.ItemTypePlayerList)?.PlayerList.PlayerId.Contains(playerId) == true)
+            Predict(ServerItemType.ItemTypeActivePlayer, "", value => value.ActivePlayerId = playerId);
+    }
+
+    public void predictUseRankTokens(int quantity) =>
+        Predict(
+            InventoryKeys.For(ServerGameCurrencyType.GameCurrencyTypeRankToken),
+            value => value.Currency.Count = Math.Max(0, value.Currency.Count - quantity)
+        );
+
+    public void predictAddUserKeyValue(IDictionary<string, string> userKeyValues) =>
+        Predict(
+            ServerItemType.ItemTypeCoachInfo,
+            "",
+            value => value.CoachInfo.UserKeyValueMap.MergeFrom(userKeyValues),
+            overwrite: true
+        );
+
+    public void predictPurchaseSKU(string skuId)
+    {
+        if (_globalGameData?.skuPurchaseLimitDataModel.getSkuPurchaseLimit(skuId) is null)
+            return;
+        Predict(
+            ServerItemType.ItemTypeStorePurchaseHistory,
+            "",
+            value =>
+            {
+                var purchases = value.StorePurchaseTracking.Purchases;
+                var record = purchases[skuId] = purchases.GetValueOrDefault(skuId) ?? new() { SkuId = skuId };
+                record.PurchaseQuantity++;
+                record.LimitPurchaseQuantity++;
+            }
+        );
+    }
+
+    public void rollBack(OstrelInventoryItemKeyProto key)
+    {
+        if (Cache?.GetItem(key)?.ClientPrediction?.GameItem is { } predicted)
+            Cache.RollbackPredictedUpdates(predicted);
+    }
+
+    private static void predictDeductQuantity(ServerItemType type, string itemId, int quantity) =>
+        Predict(type, itemId, value => value.Count = Math.Max(0, value.Count - quantity));
+
+    private static void Predict(ServerItemType type, string itemId, Action<Value> change, bool overwrite = false) =>
+        Predict(InventoryKeys.For(type, itemId), change, overwrite);
+
+    // A prediction that changes nothing would stand in the way of a later one, so it is not made.
+    private static void Predict(OstrelInventoryItemKeyProto key, Action<Value> change, bool overwrite = false)
+    {
+        if (Cache?.GetItem(key)?.GetItem().GameItem is not { } shown)
+            return;
+        var copy = shown.Clone();
+        change(copy);
+        if (!copy.Equals(shown))
+            Cache.AddPredictedUpdates(overwrite, copy);
+    }
+}

@@ -1,0 +1,29 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Rewards;
+
+namespace Farreach.Game.Services.Inventory;
+
+/// <summary>The rewards that wait to be claimed.</summary>
+public sealed class InventoryRewardGrants(InventoryRewardGrantProto proto, OstrelInventoryItemValueProto? value = null)
+    : ItemBase(value)
+{
+    public List<RewardGrant> rewardGrants { get; } = proto.RewardGrants.Convert(grant => new RewardGrant(grant));
+
+    public override string ToString() =>
+        $"{GetType().Name}: ([{rewardGrants.Count}] reward grants): {rewardGrants.Joined(", ")}";
+}
+
+/// <summary>The achievements that the server counts as complete.</summary>
+public sealed class UserAchievementsCompleted(
+    UserAchievementsCompletedProto? proto,
+    OstrelInventoryItemValueProto? value = null
+) : ItemBase(value)
+{
+    public List<UserAchievement> achievements { get; } =
+        (proto?.AchievementsCompleted).Convert(done => new UserAchievement(done));
+
+    public override string ToString() =>
+        $"{GetType().Name}: ([{achievements.Count}] achievements): {achievements.Joined(", ")}";
+}

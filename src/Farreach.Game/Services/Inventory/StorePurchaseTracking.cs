@@ -1,0 +1,24 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+
+namespace Farreach.Game.Services.Inventory;
+
+/// <summary>How often the user has bought each limited store item.</summary>
+public sealed class StorePurchaseTracking(StorePurchaseTrackingProto proto, OstrelInventoryItemValueProto? value = null)
+    : ItemBase(value)
+{
+    public Dictionary<string, SkuPurchaseTracking> skuPurchaseTracking { get; } =
+        proto.Purchases.ConvertValues(bought => new SkuPurchaseTracking(
+            bought.SkuId,
+            bought.PurchaseQuantity,
+            bought.LimitPurchaseQuantity
+        ));
+
+    public override string ToString() => $"{GetType().Name}:{skuPurchaseTracking.Joined(", ")}";
+}
+
+/// <summary>The purchases under one limit id.</summary>
+public sealed record SkuPurchaseTracking(string skuId, int purchaseQuantity, int limitPurchaseQuantity)
+{
+    public override string ToString() =>
+        $"{GetType().Name}:(skuId={skuId})(purchaseQuantity={purchaseQuantity})(limitPurchaseQuantity={limitPurchaseQuantity})";
+}

@@ -1,0 +1,33 @@
+namespace Farreach.Game.Services.Kings;
+
+/// <summary>The user's standings are known.</summary>
+public sealed class KOCServiceReadyEvent() : ServiceReadyEvent(typeof(KOCServiceApi));
+
+/// <summary>One standing was rebuilt.</summary>
+public class KOCKingStandingsInfoUpdatedEvent(KOCKingStandingsInfo standingsInfo) : EventHubEvent
+{
+    public KOCKingStandingsInfo standingsInfo { get; } = standingsInfo;
+
+    public override string ToString() => $"{GetType().Name}: ({standingsInfo})";
+}
+
+/// <summary>One standing has grants to claim.</summary>
+public sealed class KOCKingStandingsInfoRewardGrantsUpdatedEvent(KOCKingStandingsInfo standing)
+    : KOCKingStandingsInfoUpdatedEvent(standing)
+{
+    public List<string> rewardGrantIds => standingsInfo.activeSessionInfo.rewardGrantIds;
+    public List<string> dethronedGrantIds => standingsInfo.dethronedGrantIds;
+    public List<string> weeklyGrantIds => standingsInfo.weeklyGrantIds;
+}
+
+/// <summary>All standings were rebuilt.</summary>
+public sealed class KOCKingStandingsInfoListUpdatedEvent(List<KOCKingStandingsInfo> standingsInfoList) : EventHubEvent
+{
+    public List<KOCKingStandingsInfo> standingsInfoList { get; } = standingsInfoList;
+
+    public override string ToString() =>
+        $"{GetType().Name}: ([{standingsInfoList.Count}] entries):\n{standingsInfoList.Joined("\n")}";
+}
+
+/// <summary>A week has ended with something to claim.</summary>
+public sealed class KOCKingStandingsInfoWeeklyUpdatedEvent : EventBase;

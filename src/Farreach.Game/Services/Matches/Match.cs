@@ -1,0 +1,63 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Inventory;
+using Farreach.Protocol;
+
+namespace Farreach.Game.Services.Matches;
+
+/// <summary>A match as the server holds it.</summary>
+public sealed class Match(MatchProto? proto, OstrelInventoryItemValueProto? value = null) : ItemBase(value)
+{
+    private int? _targetScore = proto is null or { TargetScore: 0 } ? null : proto.TargetScore;
+    private int? _targetMatchTime;
+
+    public string matchId { get; } = proto?.MatchId ?? "";
+    public ServerMatchType matchType { get; } = proto?.MatchType ?? 0;
+
+    /// <summary>Empty for a tie.</summary>
+    public string winnerId { get; } = proto?.WinnerId ?? "";
+    public List<MatchPlayer> matchPlayers { get; set; } =
+        (proto?.MatchPlayers).Convert(player => new MatchPlayer(player));
+    public MatchInfo? matchInfo { get; } = MatchInfo.create(proto);
+    public ServerMatchStatus status { get; } = proto?.MatchStatus ?? 0;
+    public InstantWrapper matchTimeStart { get; } = new(proto?.MatchTimeStart);
+    public List<ServerMatchEvent> matchEvents { get; set; } = (proto?.MatchEvents).Convert(ServerMatchEvent.create);
+    public int numPlayers => matchPlayers.Count;
+
+    public int targetScore
+    {
+        get =>
+            _targetScore ??=
+                GameServices.Settings?.getInt(
+                    matchType == ServerMatchType.MatchTypePlayToXDrill
+                        ? "playToXDrillDefaultTargetScore"
+                        : "oneVsOneDefaultTargetScore"
+                ) ?? 5;
+        set => _targetScore = value;
+    }
+
+    /// <summary>In seconds.</summary>
+    public int targetMatchTime
+    {
+        get =>
+            _targetMatchTime ??= matchType switch
+            {
+                ServerMatchType.MatchTypePlayToXDrill => 130,
+                ServerMatchType.MatchTypeShootOutDrill => GameServices.Settings?.getInt("shootOutDrillTime") ?? 60,
+                ServerMatchType.MatchTypePointContestDrill or ServerMatchType.MatchTypeAtwDrill => 60,
+                _ => 300,
+            };
+        set => _targetMatchTime = value;
+    }
+
+    public MatchPlayer? getPlayer(string? userId) => matchPlayers.Find(player => player.userId == userId);
+
+    public MatchPlayer? getLocalPlayer() => getPlayer(GameServices.User?.getUserId());
+
+    public MatchPlayer? getOpponentPlayer() =>
+        matchPlayers.Find(player => player.userId != GameServices.User?.getUserId());
+
+    public override string ToString() =>
+        $"{GetType().Name}: (matchId={matchId})(matchType={matchType.SchemaName()})(status={status.SchemaName()})(matchInfo={matchInfo.OrNullText()})(players[{numPlayers}]={matchPlayers.Joined()}){(winnerId.Length > 0 ? $"(winnerId={winnerId}))" : "")}({matchEvents.Joined()})";
+}

@@ -1,0 +1,155 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.Network;
+using Farreach.Protocol;
+
+namespace Farreach.Game.Services.Matches;
+
+// A running match: its events go out in batches, and are flushed before it is completed.
+public sealed partial class MatchService
+{
+    private const float PROCESS_MATCH_EVENTS_BATCH_TIME = 1,
+        PROCESS_MATCH_EVENTS_TIMEOUT = 5;
+
+    private readonly List<MatchEventProto> _pendingMatchEvents = [];
+    private MatchCompleteSummary? _lastMatchCompleteSummary;
+    private bool _requestedProcess,
+        _completeMatch;
+
+    private bool IsShownComplete =>
+        _activeMatch?.status == ServerMatchStatus.MatchStatusCompletedNormally
+        && getMatchTicketFromMatchId(_activeMatch.matchId)?.matchTicketState
+            == ServerMatchTicketState.MatchTicketStateMatchComplete;
+
+    public MatchCompleteSummary? getLastMatchCompleteSummary() => _lastMatchCompleteSummary;
+
+    public void addMatchEvent(MatchEventProto matchEvent)
+    {
+        if (matchEvent.UserId.Length == 0)
+            throw Failure(
+                $"Event Handling - Cannot process {matchEvent.MatchEventTypeCase} match event with null or empty user id."
+            );
+        if (_completeMatch)
+            return;
+        _pendingMatchEvents.Add(matchEvent);
+        if (_requestedProcess)
+            return;
+        _requestedProcess = true;
+        AutoPromiseTimer
+            .instance.WaitFor(PROCESS_MATCH_EVENTS_BATCH_TIME)
+            .Then(() => _completeMatch ? Promise.Resolved() : processMatchEvents().WithoutValue())
+            .Catch(error => EngineLog.Warning(error.Message))
+            .Done(() => _requestedProcess = false);
+    }
+
+    public IPromise<ForfeitMatchResponse> forfeitMatch() =>
+        Send<ForfeitMatchResponseProto>(
+                Method.ForfeitMatch,
+                new ForfeitMatchRequestProto(),
+                "Failed to forfeit match",
+                ServerCall.MayBePending
+            )
+            .Unless(reply =>
+                reply.Status == ServerMatchActionResponseStatus.MatchActionResponseStatusMatchReward
+                    ? null
+                    : Failure("Failed to forfeit match.")
+            )
+            // PENDING: reject with "Failed to forfeit match. Not in a game mode." when GameModeManager has no currentGameMode
+            .Map(_ => new ForfeitMatchResponse());
+
+    public IPromise<MatchCompleteSummary?> completeActiveMatch() =>
+        new Promise<MatchCompleteSummary?>(
+            (resolve, reject) =>
+            {
+                // PENDING: throw Failure("Cannot get current game mode, engine manager, or basketballplayers") when GameModeManager lacks one of them
+                if (_activeMatch is null)
+                    throw Failure("Could not find an active match.");
+                if (
+                    _activeMatch.getLocalPlayer() is not { userId.Length: > 0 }
+                    || _activeMatch.getOpponentPlayer() is not { userId.Length: > 0 }
+                )
+                    throw Failure("Could not find all userIds in game config");
+                // PENDING: throw Failure("Could not get player models") unless BasketballPlayers.getAll has a local model and another
+                Run().Forget();
+
+                async Task Run()
+                {
+                    await FlushEvents();
+                    SendCompletion().Then(resolve, reject);
+                }
+            }
+        );
+
+    public Task<ServerActionResponse<MatchCompleteSummary>> completeActiveMatchAwaitable() =>
+        ServerActionResponse.executeServiceCall(() => completeActiveMatch().Map(summary => summary!));
+
+    private async Task FlushEvents()
+    {
+        // The deciding shot and its score arrive in the frames after the caller saw the match end.
+        await Wait.Frames(2);
+        _completeMatch = true;
+        completeMatchEvents().Catch(error => EngineLog.Warning(error.Message));
+        Pings?.setPingTimeFast();
+        var giveUp = Time.GameTime + PROCESS_MATCH_EVENTS_TIMEOUT;
+        await Wait.Until(() => _pendingMatchEvents.Count == 0 || Time.GameTime > giveUp);
+    }
+
+    private IPromise<MatchCompleteSummary?> SendCompletion()
+    {
+        var call = ServerCall.Send<CompleteMatchResponseProto>(
+            Method.CompleteMatch,
+            new CompleteMatchRequestProto(),
+            () => Failure("Failed to complete active match" + ServerCall.MayBePending),
+            () => Failure("Failed to complete match. Could not reach server."),
+            retries: -1
+        );
+        var outcome = call.Then(reply =>
+            ServerCall
+                .Poll(() => IsShownComplete, WaitSeconds)
+                .Map(shown =>
+                    _lastMatchCompleteSummary = shown
+                        ? MatchCompleteSummary.create(reply.MatchComplete)
+                        : throw Failure("Failed to complete match: the inventory does not show it as complete.")
+                )
+        );
+        // After a refused send the tidying up is left to the completion that is already out.
+        return !call.IsPending()
+            ? outcome
+            : outcome.Finally(() =>
+            {
+                Pings?.setPingTimeNormal();
+                _completeMatch = false;
+            });
+    }
+
+    private IPromise completeMatchEvents()
+    {
+        return !IsBatchOut()
+            ? processMatchEvents().WithoutValue()
+            : ServerCall
+                .Poll(() => !IsBatchOut(), PROCESS_MATCH_EVENTS_TIMEOUT)
+                .Then(_ => _pendingMatchEvents.Count == 0 ? Promise.Resolved() : processMatchEvents().WithoutValue());
+
+        static bool IsBatchOut() =>
+            GameServices.Find<NetworkServiceApi>()?.hasOutstandingMethodRpc(Method.ProcessMatchEvent) == true;
+    }
+
+    private IPromise<ProcessMatchEventsResponse> processMatchEvents()
+    {
+        var request = new ProcessMatchEventsRequestProto { MatchEvent = { _pendingMatchEvents } };
+        return Send<ProcessMatchEventsResponseProto>(Method.ProcessMatchEvent, request, "Match events did not process")
+            .Map(reply =>
+            {
+                if (reply.Status != ServerGenericResponseStatus.GenericResponseStatusSuccess)
+                    throw Failure(
+                        $"Event Handling - Failed to process match event (status={reply.Status.SchemaName()})({_pendingMatchEvents.Convert(ServerMatchEvent.create).Joined()})"
+                    );
+                // By identity: two baskets within a second are equal messages.
+                _pendingMatchEvents.RemoveAll(queued =>
+                    request.MatchEvent.Contains(queued, ReferenceEqualityComparer.Instance)
+                );
+                return new ProcessMatchEventsResponse();
+            });
+    }
+}

@@ -1,0 +1,57 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.GameData;
+
+namespace Farreach.Game.Services.Messages;
+
+/// <summary>The older topic of messages, which the game master can still carry and no screen shows.</summary>
+public sealed class MessagingTopicUpdate(MessagingTopicUpdateProto? proto)
+{
+    public List<string> messageIds { get; } = [.. proto?.Ids ?? []];
+    public List<MessageItemSollen?> messages { get; } = [.. (proto?.Messages ?? []).Select(MessageItemSollen.create)];
+
+    public override string ToString() =>
+        $"{GetType().Name}: ([{messageIds.Count}] message ids)([{messages.Count}] messages)\nMessage IDs: {messageIds.Joined()}\nMessages:\n{messages.Joined("\n")}";
+}
+
+/// <summary>One item of that topic.</summary>
+public abstract class MessageItemSollen(MessageItemCommonProto? common)
+{
+    public MessageItemCommon item { get; } = new(common);
+
+    public static MessageItemSollen? create(MessageItemSollenProto? proto) =>
+        proto switch
+        {
+            { MotdMessageItem: { } motd } => new MOTDMessageItem(motd.Common, motd.CooldownInMinutes),
+            { AlertMessageItem: { } alert } => new AlertMessageItem(alert.Common),
+            _ => null,
+        };
+
+    public override string ToString() => $"{GetType().Name}(item={item})";
+}
+
+/// <summary>An item that may come back after a cooldown.</summary>
+public sealed class MOTDMessageItem(MessageItemCommonProto? common, int cooldownMinutes) : MessageItemSollen(common)
+{
+    public int cooldownMinutes { get; } = cooldownMinutes;
+}
+
+/// <summary>An urgent item.</summary>
+public sealed class AlertMessageItem(MessageItemCommonProto? common) : MessageItemSollen(common);
+
+/// <summary>What every item has.</summary>
+public sealed class MessageItemCommon(MessageItemCommonProto? proto)
+{
+    public string? id => proto?.Id;
+    public string? name => proto?.Name;
+    public string? header => proto?.Header;
+    public string? body => proto?.Body;
+    public List<string> channels { get; } = [.. proto?.Channel ?? []];
+    public InstantWrapper purgeTime { get; } = new(proto?.PurgeTime);
+    public InstantWrapper startDate { get; } = new(proto?.StartDate);
+    public bool isActive => proto?.Active ?? false;
+    public bool unlimitedViews => proto?.UnlimitedViews ?? true;
+    public int order => proto?.Order ?? int.MaxValue;
+    public long updateVersion => proto?.UpdateVersion ?? 0;
+
+    public override string ToString() => $"{GetType().Name}: (id={id})(name={name})(header={header})(body={body})";
+}

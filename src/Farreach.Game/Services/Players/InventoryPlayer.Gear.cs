@@ -1,0 +1,81 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.GameData.Gear;
+using Farreach.Game.Services.Inventory;
+
+namespace Farreach.Game.Services.Players;
+
+public sealed partial class InventoryPlayer
+{
+    public List<UserGearItem> equipableGear => playerGameData?.getEquipableGear() ?? [];
+    public List<GearData> previewGear => playerGameData?.getPreviewGear() ?? [];
+
+    public bool isGearEquipped(string gearId) => equippedGear.Exists(gear => gear.gearId == gearId);
+
+    public bool isGearEquippable(string gearId) => equipableGear.Exists(gear => gear.gearId == gearId);
+
+    public bool isGearPreviewable(string gearId) => previewGear.Exists(gear => gear.gearId == gearId);
+
+    /// <summary>At most one item of each type, in the order of the types.</summary>
+    public List<UserGearItem> getAllEquippedGear() =>
+        [.. equippedGear.DistinctBy(gear => gear.gearType).OrderBy(gear => gear.gearType)];
+
+    public List<string> getAllEquippedGearIds() => getAllEquippedGear().ConvertAll(gear => gear.gearId);
+
+    public UserGearItem? getEquippedGear(ServerGearType gearType) =>
+        gearType is ServerGearType.GearTypeUnset or ServerGearType.GearTypeAny
+            ? null
+            : equippedGear.Find(gear => gear.gearType == gearType);
+
+    /// <summary>The content key of what is worn in a slot; the <c>getEquipped…Id</c> methods give the same.</summary>
+    public string? getEquippedAssetName(ServerGearType gearType) => getEquippedGear(gearType)?.gearData?.assetName;
+
+    public bool hasGearTypeEquipped(ServerGearType gearType) => !string.IsNullOrEmpty(getEquippedAssetName(gearType));
+
+    public UserGearItem? getEquippedShoes() => getEquippedGear(ServerGearType.GearTypeShoes);
+
+    public string? getEquippedShoesId() => getEquippedAssetName(ServerGearType.GearTypeShoes);
+
+    public bool hasEquippedShoes() => hasGearTypeEquipped(ServerGearType.GearTypeShoes);
+
+    public UserGearItem? getEquippedShirt() => getEquippedGear(ServerGearType.GearTypeShirt);
+
+    public string? getEquippedShirtId() => getEquippedAssetName(ServerGearType.GearTypeShirt);
+
+    public bool hasEquippedShirt() => hasGearTypeEquipped(ServerGearType.GearTypeShirt);
+
+    public UserGearItem? getEquippedPants() => getEquippedGear(ServerGearType.GearTypePants);
+
+    public string? getEquippedPantsId() => getEquippedAssetName(ServerGearType.GearTypePants);
+
+    public bool hasEquippedPants() => hasGearTypeEquipped(ServerGearType.GearTypePants);
+
+    public UserGearItem? getEquippedBall() => getEquippedGear(ServerGearType.GearTypeBall);
+
+    public string? getEquippedBallId() => getEquippedAssetName(ServerGearType.GearTypeBall);
+
+    public bool hasEquippedBall() => hasGearTypeEquipped(ServerGearType.GearTypeBall);
+
+    public UserGearItem? getEquippedEyewear() => getEquippedGear(ServerGearType.GearTypeEyeAccessory);
+
+    public string? getEquippedEyewearId() => getEquippedAssetName(ServerGearType.GearTypeEyeAccessory);
+
+    public bool hasEquippedEyewear() => hasGearTypeEquipped(ServerGearType.GearTypeEyeAccessory);
+
+    public UserGearItem? getEquippedHeadwear() => getEquippedGear(ServerGearType.GearTypeHeadAccessory);
+
+    public string? getEquippedHeadwearId() => getEquippedAssetName(ServerGearType.GearTypeHeadAccessory);
+
+    public bool hasEquippedHeadwear() => hasGearTypeEquipped(ServerGearType.GearTypeHeadAccessory);
+
+    public UserGearItem? getEquippedWristwear() => getEquippedGear(ServerGearType.GearTypeWristAccessory);
+
+    public string? getEquippedWristwearId() => getEquippedAssetName(ServerGearType.GearTypeWristAccessory);
+
+    public bool hasEquippedWristwear() => hasGearTypeEquipped(ServerGearType.GearTypeWristAccessory);
+
+    public UserGearItem? getEquippedSocks() => getEquippedGear(ServerGearType.GearTypeSocksAccessory);
+
+    public string? getEquippedSocksId() => getEquippedAssetName(ServerGearType.GearTypeSocksAccessory);
+
+    public bool hasEquippedSocks() => hasGearTypeEquipped(ServerGearType.GearTypeSocksAccessory);
+}

@@ -1,0 +1,61 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Kings;
+using Farreach.Protocol;
+
+namespace Farreach.Game.Services.Players;
+
+/// <summary>One owned instance of an athlete, the user's or anyone else's, as the server last described it.</summary>
+public sealed partial class InventoryPlayer(InventoryPlayerProto? proto, OstrelInventoryItemValueProto? value = null)
+    : ItemBase(value)
+{
+    public const int DEFAULT_RANK = 1,
+        DEFAULT_LEVEL = 1;
+
+    private readonly InventoryPlayerProto? _proto = proto;
+
+    /// <summary>An athlete that exists only on the client; it is not valid.</summary>
+    public InventoryPlayer(string playerId, int level, int rank)
+        : this(null) => (this.playerId, this.level, this.rank, travelBonusExpiryTime) = (playerId, level, rank, new());
+
+    public string playerId { get; } = proto?.PlayerId ?? "";
+    public string inventoryPlayerGuid { get; } = proto?.InventoryPlayerGuid ?? "";
+    public int rank { get; } = proto is null or { Rank: 0 } ? DEFAULT_RANK : proto.Rank;
+    public int level { get; } = proto is null or { Level: 0 } ? DEFAULT_LEVEL : proto.Level;
+    public int currentLevelXP { get; } = proto?.CurrentLevelXp ?? 0;
+    public ServerInventoryPlayerLocation location { get; } = proto?.BenchPlayerLocation ?? 0;
+    public float currentEnergy { get; } = proto?.CurrentEnergyF ?? 0;
+    public List<PlayerBoost> appliedBoosts { get; } = (proto?.AppliedBoost).Convert(boost => new PlayerBoost(boost));
+    public PlayerShield shield { get; } = new(proto?.Shield);
+    public PlayerXpBoost xpBoost { get; } = new(proto?.XpBoost);
+    public InstantWrapper lastUpdatedBoosts { get; } = new(proto?.LastUpdatedBoosts);
+    public KOCKingStandingData kingStandingsData { get; } = new(proto?.KingStandingData);
+    public int travelBonus { get; } = proto?.TravelBonus ?? 0;
+    public InstantWrapper travelBonusExpiryTime { get; } = new(proto?.TravelBonusExpiry);
+    public List<UserGearItem> equippedGear { get; } = (proto?.EquippedGear).Convert(gear => new UserGearItem(gear));
+    public bool isValid => _proto is not null;
+
+    public PlayerGameData? playerGameData => GameServices.GameData?.playerGameData.getPlayer(playerId);
+    public ServerTeam team => playerGameData?.team ?? 0;
+    public ServerConference conference => playerGameData?.conference ?? 0;
+    public ServerDivision division => playerGameData?.division ?? 0;
+    public string? rarity => playerGameData?.rarity;
+    public List<ServerPlayerPosition>? positionsPlayed => playerGameData?.positionsPlayed;
+    public bool isActiveInData => playerGameData?.isActive ?? false;
+    public bool isLegendaryRank =>
+        GameServices
+            .GameData?.progressionCurves.getCurveProgressionRank(playerGameData?.progressionCurveId, rank)
+            ?.isLegendaryRank
+        ?? false;
+    public bool hasKingStandingsData => kingStandingsData.hasStandingsData;
+    public bool isKing => kingStandingsData.isKing;
+    public bool wasKing => kingStandingsData.wasKing;
+
+    /// <summary>By value; an athlete that is not valid equals nothing.</summary>
+    public bool isEqual(InventoryPlayer? other) => _proto?.Equals(other?._proto) ?? false;
+
+    public override string ToString() =>
+        $"{GetType().Name}[{playerId}:{inventoryPlayerGuid}]: (rank={rank})(level={level})(currentEnergy={currentEnergy})(location={location.SchemaName()}){(hasKingStandingsData ? $"(kingStandings={kingStandingsData})" : "")}";
+}

@@ -1,0 +1,137 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.GameData.Rules;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Matches;
+
+namespace Farreach.Game.Services.Players;
+
+/// <summary>An athlete as matches and screens see it: the game master's record joined with an owned instance, if there is one.</summary>
+public partial class PlayerData : DataObject
+{
+    public const int NUM_OFFENSE_STATS = 4,
+        NUM_DEFENSE_STATS = 3,
+        NUM_FITNESS_STATS = 3;
+    public const float MIN_ENERGY_FOR_PENALTY = 10;
+    public const int DEFAULT_MAX_ENERGY_NEAR_LOW_PENALTY = 30;
+
+    /// <summary>Raised at the end of every <see cref="Setup"/>.</summary>
+    public event Action? OnDataChanged;
+
+    public static bool energySkillPenaltyEnabled { get; set; } = true;
+
+    public string PlayerId { get; set; } = "";
+    public Sprite? TeamLogo { get; set; }
+    public int MaximumEnergy => 100;
+    public InventoryPlayer? inventoryPlayer { get; set; }
+    public MatchPlayerBonuses? matchPlayerBonuses { get; set; }
+    public bool isLocalPlayer { get; set; }
+    public bool isOnBoardingDifficulty { get; private set; }
+
+    public PlayerGameData? playerGameData => GameServices.GameData?.playerGameData.getPlayer(PlayerId);
+    public string? FirstName => playerGameData?.firstName;
+    public string? LastName => playerGameData?.lastName;
+    public string DisplayName => $"{FirstName} {LastName}";
+    public ServerTeam Team => playerGameData?.team ?? 0;
+    public string? Rarity => playerGameData?.rarity;
+    public bool IsBig => playerGameData?.playerSize == "big";
+    public int Rating => playerGameData?.rating ?? 0;
+    public int Height => playerGameData?.playerHeight ?? 0;
+    public List<ServerPlayerPosition>? PositionsPlayed => playerGameData?.positionsPlayed;
+    public ServerConference Conference => playerGameData?.conference ?? 0;
+    public ServerDivision Division => playerGameData?.division ?? 0;
+    public bool ActiveInData => playerGameData?.isActive ?? false;
+
+    public int CurrentLevel => inventoryPlayer?.level ?? InventoryPlayer.DEFAULT_LEVEL;
+    public int CurrentRank => inventoryPlayer?.rank ?? InventoryPlayer.DEFAULT_RANK;
+    public int CurrentExperience => inventoryPlayer?.currentLevelXP ?? 0;
+    public ServerInventoryPlayerLocation ServerLocation => inventoryPlayer?.location ?? 0;
+    public bool IsInTournament => ServerLocation == ServerInventoryPlayerLocation.InventoryPlayerLocationTournament;
+    public bool HasShield => inventoryPlayer is { shield.shieldType: not 0 };
+    public bool HasKingData => inventoryPlayer?.hasKingStandingsData ?? false;
+    public bool IsKing => inventoryPlayer?.isKing ?? false;
+    public bool WasKing => inventoryPlayer?.wasKing ?? false;
+    public InstantWrapper? KingStartTime => inventoryPlayer?.kingStandingsData.kingStartTime;
+    public string? KingCourtId => inventoryPlayer?.kingStandingsData.courtId;
+    public int leaderboardRank => inventoryPlayer?.kingStandingsData.leaderboardRank ?? 0;
+    public int totalKingWins => inventoryPlayer?.kingStandingsData.totalWins ?? 0;
+    public bool hasXpBoost => XpBoostEndTime?.isInFuture ?? false;
+    public InstantWrapper? XpBoostEndTime => inventoryPlayer?.xpBoost.endTime;
+    public double XpBoostAmount => inventoryPlayer?.xpBoost.boostAmount ?? 0;
+
+    public string? activePlayerId => GameServices.Bench?.currentActivePlayerId;
+    public bool IsActivePlayer => PlayerId.Length > 0 && PlayerId == activePlayerId;
+    public bool IsOwned => GameServices.Bench?.hasPlayer(PlayerId) ?? false;
+    public bool CanBeReleased =>
+        ServerLocation == ServerInventoryPlayerLocation.InventoryPlayerLocationBench && !IsActivePlayer;
+
+    public float CurrentEnergy => inventoryPlayer?.currentEnergy ?? 0;
+    public bool isEnergyPenalized => isOnBoardingDifficulty || CurrentEnergy <= MIN_ENERGY_FOR_PENALTY;
+    public bool isEnergyLow => CurrentEnergy <= GetLowEnergyWarningThreshold();
+    public bool isEnergyEmpty => CurrentEnergy <= 0;
+
+    public static string getPortraitAssetId(string playerId) => $"PlayerPortraits/ui_playerPortrait_{playerId}.png";
+
+    public static bool getEnergySkillPenaltyEnabled() => energySkillPenaltyEnabled;
+
+    public void Setup(
+        string playerId,
+        bool isLocal,
+        InventoryPlayer? inventoryPlayer,
+        MatchPlayerBonuses? matchPlayerBonuses = null,
+        bool onBoardingDifficulty = false
+    )
+    {
+        (PlayerId, this.inventoryPlayer) = (playerId, inventoryPlayer is { isValid: true } ? inventoryPlayer : null);
+        (this.matchPlayerBonuses, isLocalPlayer, isOnBoardingDifficulty) = (
+            matchPlayerBonuses,
+            isLocal,
+            onBoardingDifficulty
+        );
+        SetupStaticData();
+        SetupDynamicData();
+        OnDataChanged?.Invoke();
+    }
+
+    public void SetupStaticData()
+    {
+        if (playerGameData is not null)
+            TeamLogo = null;
+    }
+
+    public virtual PlayerCollisionProbabilityRulesModel? getPlayerCollisionProbabilityRulesModel() =>
+        GameServices.GameData?.playerCollisionProbabilityRulesModel;
+
+    public string? getPlayerFirstInitialAndLastName() =>
+        FirstName is [var initial, ..] ? $"{initial}. {LastName}" : LastName;
+
+    public int GetRarityAsInt() =>
+        Rarity?.ToLowerInvariant() switch
+        {
+            "common" => 0,
+            "rare" => 1,
+            "epic" => 2,
+            "legendary" => 3,
+            _ => -1,
+        };
+
+    public int GetLowEnergyWarningThreshold() =>
+        GameServices.Settings?.getInt("lowEnergyWarningThreshold") ?? DEFAULT_MAX_ENERGY_NEAR_LOW_PENALTY;
+
+    public List<UserGearItem> getEquippedGear() => inventoryPlayer?.equippedGear ?? [];
+
+    public List<UserGearItem> getEquipableGear() => inventoryPlayer?.equipableGear ?? [];
+
+    public bool hasGear(string gearId) => inventoryPlayer?.isGearEquipped(gearId) ?? false;
+
+    public List<string> getSponsoredBrands() =>
+        [
+            .. (playerGameData?.getBrandRestrictionRules() ?? [])
+                .Select(rule => rule.brandId)
+                .Where(brand => brand.Trim().ToLowerInvariant() is not ("all" or "generic")),
+        ];
+
+    public override string ToString() =>
+        $"{GetType().Name}: (playerId={PlayerId})(level={CurrentLevel})(rank={CurrentRank})(energy={CurrentEnergy})(equippedGear={getEquippedGear().Joined()})\n{statsString()}";
+}

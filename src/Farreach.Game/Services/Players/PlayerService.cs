@@ -1,0 +1,144 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Matches;
+using Farreach.Protocol;
+using Google.Protobuf;
+
+namespace Farreach.Game.Services.Players;
+
+/// <inheritdoc cref="PlayerServiceApi"/>
+public sealed partial class PlayerService : HubService, PlayerServiceApi
+{
+    private const ServerPlayerBenchActionResponseStatus Success =
+        ServerPlayerBenchActionResponseStatus.PlayerBenchActionResponseStatusSuccess;
+
+    private Dictionary<ServerTeam, int> _playerTeams = [];
+    private Dictionary<string, int> _playerRarities = [];
+    private PlayerBenchModel? _playerBench;
+
+    public PlayerService()
+    {
+        On<BenchUpdatedEvent>(evt => rebuildPlayerStatistics(evt.bench));
+        On<ActiveMatchUpdatedEvent>(evt => updatePlayerEnergies(evt.activeMatch));
+    }
+
+    private static PredictionServiceApi? Predictions => GameServices.Find<PredictionServiceApi>();
+
+    public Dictionary<ServerTeam, int> getTeamsCollected() => _playerTeams;
+
+    public List<string> getPlayerRaritiesCollected() => [.. _playerRarities.Keys];
+
+    public int getPlayersCollectedByRarity(string rarity) => _playerRarities.GetValueOrDefault(rarity);
+
+    public IPromise<ServerSetPlayerTeamResponseStatus> setPlayerTeam(ServerTeam team) =>
+        SendExpecting(
+            Method.SetTeam,
+            new SetPlayerTeamRequestProto { NewTeam = team },
+            (SetPlayerTeamResponseProto reply) => reply.Status,
+            ServerSetPlayerTeamResponseStatus.SetPlayerTeamResponseStatusSuccess,
+            $"Failed to set player team (team={team.SchemaName()})"
+        );
+
+    public IPromise<ServerSetCodenameResponseStatus> setPlayerCodeName(string desiredCodename) =>
+        SendExpecting(
+            Method.SetCodename,
+            new SetCodenameRequestProto { DesiredCodename = desiredCodename },
+            (SetCodenameResponseProto reply) => reply.Status,
+            ServerSetCodenameResponseStatus.SetCodenameResponseStatusAssigned,
+            $"Failed to set player name (name={desiredCodename})"
+        );
+
+    public IPromise<ServerPlayerBenchActionResponseStatus> changeActivePlayer(string newPlayerId) =>
+        SendExpecting(
+            Method.ChangeActivePlayer,
+            new ChangeActivePlayerRequestProto { NewActivePlayer = newPlayerId },
+            (ChangeActivePlayerResponseProto reply) => reply.Status,
+            Success,
+            $"Failed to change active player (newPlayerId={newPlayerId})"
+        );
+
+    public IPromise<ServerPlayerBenchActionResponseStatus> levelUpPlayer(string playerId) =>
+        Send<LevelUpPlayerResponseProto>(
+                Method.LevelUpPlayer,
+                new LevelUpPlayerRequestProto { PlayerId = playerId },
+                $"Failed to level up player (playerId={playerId})"
+            )
+            .Map(reply => reply.Status);
+
+    public IPromise<ServerPlayerBenchActionResponseStatus> rankUpPlayer(string playerId) =>
+        Send<RankUpPlayerResponseProto>(
+                Method.RankUpPlayer,
+                new RankUpPlayerRequestProto { PlayerId = playerId },
+                $"Failed to rank up player (playerId={playerId})"
+            )
+            .Map(reply => reply.Status);
+
+    public IPromise<ServerPlayerBenchActionResponseStatus> releasePlayer(string playerId)
+    {
+        var failure = $"Failed to release player (playerId={playerId})";
+        return Send<ReleasePlayerResponseProto>(
+                Method.ReleasePlayer,
+                new ReleasePlayerRequestProto { PlayerId = playerId },
+                failure
+            )
+            .Map(reply => reply.Status)
+            .Unless(status => status == Success ? null : Failure($"{failure}(status={status.SchemaName()})"));
+    }
+
+    public IPromise<ServerPlayerBenchActionResponseStatus> boostPlayer(string playerId, string boostId)
+    {
+        var call = Send<BoostPlayerResponseProto>(
+                Method.BoostPlayer,
+                new BoostPlayerRequestProto { PlayerId = playerId, BoostId = boostId },
+                $"Failed to boost player (playerId={playerId})(boostId={boostId})"
+            )
+            .Map(reply => reply.Status);
+        Predictions?.predictDuring(
+            call,
+            predictions => predictions.predictDeductBoost(boostId, 1),
+            InventoryKeys.For(ServerItemType.ItemTypeBoost, boostId),
+            () => call.Value == Success
+        );
+        return call;
+    }
+
+    public IPromise<ServerPlayerBenchActionResponseStatus> shieldPlayer(
+        string playerId,
+        ServerPlayerShieldType shieldType
+    ) =>
+        Send<ShieldPlayerResponseProto>(
+                Method.ShieldPlayer,
+                new ShieldPlayerRequestProto { PlayerId = playerId, ShieldType = shieldType },
+                $"Failed to shield player (playerId={playerId})(shieldType={shieldType.SchemaName()})"
+            )
+            .Map(reply => reply.Status);
+
+    private static void updatePlayerEnergies(Match match)
+    {
+        if (EventBusRef.instanceValid())
+            match.matchPlayers.ForEach(player =>
+                EventBusRef.instance.eventBus.PublishNow(new PlayerEnergyUpdatedEvent(player))
+            );
+    }
+
+    private void rebuildPlayerStatistics(PlayerBenchModel bench)
+    {
+        _playerBench = bench;
+        _playerTeams = new(bench.acquiredPlayerList.CountBy(athlete => athlete.Team));
+        _playerRarities = new(bench.acquiredPlayerList.CountBy(athlete => athlete.Rarity ?? ""));
+    }
+
+    private IPromise<TStatus> SendExpecting<TReply, TStatus>(
+        Method method,
+        IMessage request,
+        Func<TReply, TStatus> statusOf,
+        TStatus expected,
+        string failure
+    )
+        where TReply : class, IMessage<TReply>, new()
+        where TStatus : struct, Enum =>
+        Send<TReply>(method, request, failure)
+            .Map(statusOf)
+            .Unless(status => status.Equals(expected) ? null : Failure($"{failure}: {status.SchemaName()}"));
+}

@@ -1,0 +1,38 @@
+namespace Farreach.Game.Services;
+
+/// <summary>A hub channel together with the events that it replays to late subscribers.</summary>
+public sealed class ReplayChannel<T> : EventHubPublisher<T>, IDisposable
+    where T : EventHubEvent
+{
+    private readonly List<T> _kept = [];
+    private EventHubChannel<T>? _channel;
+
+    public ReplayChannel() => _channel = EventHub.instance.registerPublisher(this);
+
+    public bool HasPublished => _kept.Count > 0;
+
+    public IEnumerable<T> generateInitialStateEvents() => _kept;
+
+    /// <param name="supersedes">The kept events that this one replaces; all of them by default.</param>
+    public void Publish(T evt, Predicate<T>? supersedes = null, bool atEndOfFrame = false)
+    {
+        Forget(supersedes);
+        _kept.Add(evt);
+        if (atEndOfFrame)
+            _channel?.publishEndOfFrame(evt);
+        else
+            PublishUnkept(evt);
+    }
+
+    public void PublishUnkept(T evt) => _channel?.publishNow(evt);
+
+    public void Forget(Predicate<T>? which = null) => _kept.RemoveAll(which ?? (_ => true));
+
+    public void Dispose()
+    {
+        if (_channel is not null && EventHub.instanceValid())
+            EventHub.instance.unregisterPublisher(this);
+        _channel = null;
+        _kept.Clear();
+    }
+}

@@ -1,0 +1,29 @@
+namespace Farreach.Game.Services.Store;
+
+/// <summary>A quantity of one item that a store item contains.</summary>
+public sealed record StoreBundleItem(string itemId, int quantity)
+{
+    public override string ToString() => $"{GetType().Name}:({itemId},{quantity})";
+}
+
+/// <summary>One hint on how to show a store item.</summary>
+public sealed record StoreItemPresentationData(string itemKey, string itemValue)
+{
+    public override string ToString() => $"({itemKey},{itemValue})";
+}
+
+/// <summary>An amount of a store currency.</summary>
+public abstract record StoreItemCurrency(string currencyTypeString, int amount)
+{
+    public StoreItemType currencyType => StoreUtil.GetStoreItemCategory(currencyTypeString);
+
+    public sealed override string ToString() => $"{GetType().Name}:({currencyType}={amount})";
+}
+
+/// <summary>Currency that a purchase gives.</summary>
+public sealed record StoreItemCurrencyGranted(string currencyTypeString, int amount)
+    : StoreItemCurrency(currencyTypeString, amount);
+
+/// <summary>Currency that a purchase costs.</summary>
+public sealed record StoreItemCurrencyPrice(string currencyTypeString, int amount)
+    : StoreItemCurrency(currencyTypeString, amount);

@@ -1,0 +1,208 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.GameData.Economy;
+using Farreach.Game.Services.Inventory;
+using NodaTime;
+
+namespace Farreach.Game.Services.Store;
+
+/// <inheritdoc cref="StoreServiceApi"/>
+public sealed partial class StoreService : HubService, StoreServiceApi, IServiceDebugger
+{
+    private const double FAILURE_REFRESH_SECONDS = 5;
+    private const string ROLLOVER_DISTANCE_KEY = "dailyDealsMinTravelForRolloverM";
+
+    private readonly List<StoreUsageItem> _items = [];
+    private readonly ReplayChannel<StoreServiceReadyEvent> _ready;
+    private readonly ReplayChannel<StoreItemsUpdatedEvent> _itemsUpdated;
+    private readonly ReplayChannel<StoreItemUpdatedEvent> _itemUpdated;
+    private readonly (string CurrencyId, Action<long> Publish)[] _balanceChannels;
+    private StoreCatalog _catalog = new([], []);
+    private StorePurchaseTracking? _tracking;
+    private CoachLevel? _coachLevel;
+    private DailyDeals? _dailyDeals;
+    private GlobalGameData? _data;
+    private bool _isStoreReady;
+    private Instant? _refreshFailedAt;
+    private IPromiseInfo? _refreshOperation,
+        _purchaseOperation;
+
+    public StoreService()
+    {
+        (_ready, _itemsUpdated, _itemUpdated) = (
+            Publishes<StoreServiceReadyEvent>(),
+            Publishes<StoreItemsUpdatedEvent>(),
+            Publishes<StoreItemUpdatedEvent>()
+        );
+        _balanceChannels =
+        [
+            (StoreUtil.COINS_CURRENCY_ID, BalanceChannel(amount => new CoinsUpdatedEvent(amount))),
+            (StoreUtil.PREMIUM_CURRENCY_ID, BalanceChannel(amount => new PremiumUpdatedEvent(amount))),
+            (StoreUtil.RANK_TOKEN_CURRENCY_ID, BalanceChannel(amount => new RankTokenUpdatedEvent(amount))),
+            (StoreUtil.LEGENDARY_TOKEN_CURRENCY_ID, BalanceChannel(amount => new LegendaryTokenUpdatedEvent(amount))),
+        ];
+        On<GlobalGameDataUpdatedEvent>(evt =>
+        {
+            _data = evt.globalGameData;
+            trySendReady();
+        });
+        On<LoginCompleteEvent>(_ => RefreshBlindly());
+        On<PeriodicPingEvent>(_ =>
+        {
+            if (TimeUtil.now - _refreshFailedAt >= Duration.FromSeconds(FAILURE_REFRESH_SECONDS))
+                RefreshBlindly();
+        });
+        On<StorePurchaseTrackingUpdatedEvent>(evt => TakeTracking(evt.storePurchaseTracking));
+        On<CoachLevelUpdatedEvent>(evt => _coachLevel = evt.coachLevel);
+        On<DailyDealsUpdatedEvent>(evt =>
+        {
+            _dailyDeals = evt.dailyDeals;
+            sendItemsUpdatedEvent();
+        });
+    }
+
+    public bool refreshStoreFailed => _refreshFailedAt is not null;
+
+    public string? getWaitingReasons() =>
+        WaitingOn(
+            _ready.HasPublished,
+            ("globalGameData", _data is not null),
+            ("storePurchaseTracking", _tracking is not null),
+            ("store not ready", _isStoreReady),
+            ($"refreshOp={_refreshOperation?.State}", _isStoreReady)
+        );
+
+    public bool isServiceReady() => _isStoreReady && _ready.HasPublished;
+
+    public List<StoreUsageItem> getAllItems() => _items;
+
+    public StoreUsageItem? getItem(string skuId) => _items.Find(item => item.skuId == skuId);
+
+    public int getCoins() => BalanceOf(StoreUtil.COINS_CURRENCY_ID);
+
+    public int getPremium() => BalanceOf(StoreUtil.PREMIUM_CURRENCY_ID);
+
+    public int getRankTokens() => BalanceOf(StoreUtil.RANK_TOKEN_CURRENCY_ID);
+
+    public int getLegendaryTokens() => BalanceOf(StoreUtil.LEGENDARY_TOKEN_CURRENCY_ID);
+
+    public DailyDeals? getCurrentDailyDeals() => _dailyDeals;
+
+    public int getCurrentDailyDealsDistanceM() =>
+        (int)(_dailyDeals?.totalDistanceM - _dailyDeals?.previousTrackedDistanceM ?? 0);
+
+    public int getDailyDealsRolloverDistanceM() => _data?.globalSettings.getInt(ROLLOVER_DISTANCE_KEY) ?? 0;
+
+    public SkuPurchaseTracking? getSKUPurchaseTracking(string limitId) =>
+        _tracking?.skuPurchaseTracking.GetValueOrDefault(limitId);
+
+    public List<StoreCatalogItem> getProducts() => [.. _catalog.items.Values];
+
+    public List<CurrencyBalance> getBalances() => [.. _catalog.balances.Values];
+
+    public SkuPurchaseLevelLimit? getSkuPurchaseLimit(string skuId) =>
+        _coachLevel is not { level: var level }
+            ? null
+            : _data?.skuPurchaseLimitDataModel.getSkuPurchaseLimitByLevel(skuId, level)
+                ?? (
+                    getItem(skuId)?.getQuantityLimit() is { } quantity
+                        ? new(level, quantity, quantity, singleLimit: true)
+                        : null
+                );
+
+    public bool canPurchaseSKU(string skuId) =>
+        getItem(skuId) is { } item
+        && (
+            getSkuPurchaseLimit(skuId) is not { } limit
+            || (getSKUPurchaseTracking(item.getStorePurchaseLimitId())?.limitPurchaseQuantity ?? 0)
+                < limit.accumulativeLimit
+        );
+
+    // A run that is already out may have been answered before whatever prompted this call, so it is followed by another.
+    public IPromise<List<StoreUsageItem>> refreshStore() =>
+        (_refreshOperation ?? _purchaseOperation) is null
+            ? refreshStoreInternal()
+            : AutoPromiseTimer
+                .instance.WaitUntil(_ => (_refreshOperation ?? _purchaseOperation) is null)
+                .Then(refreshStore);
+
+    private IPromise<List<StoreUsageItem>> refreshStoreInternal()
+    {
+        (_refreshFailedAt, _isStoreReady) = (null, false);
+        var fetch = StoreBackend.fetchCatalog();
+        _refreshOperation = fetch;
+        return fetch
+            .Explain(error => Failure($"Failed to refresh store: {error}"))
+            .Map(result =>
+                updateStoreItems(
+                    result.succeeded
+                        ? result.catalog ?? throw Failure("No store info returned!")
+                        : throw Failure("Successfully fetched store, but bad result.")
+                )
+            )
+            .Explain(error =>
+            {
+                _refreshFailedAt = TimeUtil.now;
+                return error;
+            })
+            .Finally(() => _refreshOperation = null);
+    }
+
+    private void RefreshBlindly()
+    {
+        _refreshFailedAt = null;
+        refreshStore().Catch(error => EngineLog.Warning(error.Message)).Done(trySendReady);
+    }
+
+    private List<StoreUsageItem> updateStoreItems(StoreCatalog catalog)
+    {
+        _catalog = catalog;
+        foreach (var (currencyId, publish) in _balanceChannels)
+            if (catalog.balances.TryGetValue(currencyId, out var balance))
+                publish(balance.amount);
+        _items.RemoveAll(item => !catalog.items.ContainsKey(item.skuId));
+        foreach (var (skuId, entry) in catalog.items)
+        {
+            var item = getItem(skuId);
+            if (item is null)
+                _items.Add(item = new(skuId, entry));
+            else if (!item.setStoreItem(entry))
+                continue;
+            sendItemUpdatedEvent(item);
+        }
+        _isStoreReady = true;
+        sendItemsUpdatedEvent();
+        return _items;
+    }
+
+    private void TakeTracking(StorePurchaseTracking tracking)
+    {
+        _tracking = tracking;
+        _items
+            .FindAll(item => item.updateStorePurchaseTracking(getSKUPurchaseTracking(item.getStorePurchaseLimitId())))
+            .ForEach(sendItemUpdatedEvent);
+        sendItemsUpdatedEvent();
+        trySendReady();
+    }
+
+    private void trySendReady()
+    {
+        if (!_ready.HasPublished && _data is not null && _tracking is not null && _isStoreReady)
+            _ready.Publish(new(), atEndOfFrame: true);
+    }
+
+    private void sendItemsUpdatedEvent() => _itemsUpdated.Publish(new(_items), atEndOfFrame: true);
+
+    private void sendItemUpdatedEvent(StoreUsageItem item) =>
+        _itemUpdated.Publish(new(item), kept => kept.storeUsageItem.skuId == item.skuId, atEndOfFrame: true);
+
+    private int BalanceOf(string currencyId) => _catalog.balances.GetValueOrDefault(currencyId)?.amount ?? 0;
+
+    private Action<long> BalanceChannel<T>(Func<long, T> create)
+        where T : CurrencyUpdatedEvent
+    {
+        var channel = Publishes<T>();
+        return amount => channel.Publish(create(amount), atEndOfFrame: true);
+    }
+}

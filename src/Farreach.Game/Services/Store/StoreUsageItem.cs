@@ -1,0 +1,139 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.Services.GameData.Economy;
+using Farreach.Game.Services.Inventory;
+
+namespace Farreach.Game.Services.Store;
+
+/// <summary>One store item. It keeps its identity across refreshes for as long as its SKU is in the catalogue.</summary>
+public sealed class StoreUsageItem
+{
+    public const string PURCHASE_QUANTITY = "purchase_quantity",
+        STORE_PURCHASE_LIMIT = "store_purchase_limit";
+
+    public StoreUsageItem(string skuId, StoreCatalogItem catalogItem)
+    {
+        this.skuId = skuId;
+        setStoreItem(catalogItem);
+    }
+
+    public string skuId { get; }
+    public SkuPurchaseTracking? skuPurchaseTracking { get; private set; }
+
+    /// <summary>The contents, and the entries that carry the purchase limit.</summary>
+    public List<StoreBundleItem> bundleItems { get; } = [];
+    public List<StoreItemPresentationData> presentationData { get; } = [];
+    public List<StoreItemCurrencyGranted> currenciesGranted { get; } = [];
+    public List<StoreItemCurrencyPrice> prices { get; } = [];
+    public List<StoreBundleItem> justContentBundleItems =>
+        bundleItems.FindAll(item =>
+            !item.itemId.StartsWith(STORE_PURCHASE_LIMIT) && !item.itemId.StartsWith(PURCHASE_QUANTITY)
+        );
+    public int limitAmountPurchase => skuPurchaseTracking?.limitPurchaseQuantity ?? 0;
+    public int limitRemaining =>
+        getPurchaseLevelLimit()?.accumulativeLimit - skuPurchaseTracking?.limitPurchaseQuantity ?? 0;
+
+    private StoreBundleItem? LimitEntry => bundleItems.Find(item => item.itemId.StartsWith(STORE_PURCHASE_LIMIT));
+
+    /// <returns>Whether anything changed.</returns>
+    public bool setStoreItem(StoreCatalogItem catalogItem) =>
+        (catalogItem.skuId != skuId)
+        | Merge(bundleItems, catalogItem.itemQuantities.Convert(entry => new StoreBundleItem(entry.Key, entry.Value)))
+        | Merge(
+            presentationData,
+            catalogItem.presentationData.Convert(entry => new StoreItemPresentationData(entry.Key, entry.Value))
+        )
+        | Merge(
+            currenciesGranted,
+            catalogItem.currenciesGranted.Convert(entry => new StoreItemCurrencyGranted(entry.Key, entry.Value))
+        )
+        | Merge(prices, catalogItem.prices.Convert(entry => new StoreItemCurrencyPrice(entry.Key, entry.Value)))
+        | updateStorePurchaseTracking(null);
+
+    /// <param name="record">The store's current record by default.</param>
+    /// <returns>Whether the item took it.</returns>
+    public bool updateStorePurchaseTracking(SkuPurchaseTracking? record)
+    {
+        record ??= GameServices.Store?.getSKUPurchaseTracking(getStorePurchaseLimitId());
+        if (record?.skuId != getStorePurchaseLimitId() || record == skuPurchaseTracking)
+            return false;
+        skuPurchaseTracking = record;
+        return true;
+    }
+
+    /// <summary>The id under which purchases are counted; several SKUs may share one.</summary>
+    public string getStorePurchaseLimitId() =>
+        LimitEntry?.itemId is { } id && id.Length > STORE_PURCHASE_LIMIT.Length
+            ? id[(STORE_PURCHASE_LIMIT.Length + 1)..]
+            : skuId;
+
+    public int? getQuantityLimit() => LimitEntry?.quantity;
+
+    public string GetItemId() => justContentBundleItems is [var only] ? only.itemId : skuId;
+
+    public string GetCategoryIfExists() => Hint("category");
+
+    public string GetSubcategoryIfExists() => Hint("subcategory");
+
+    public int GetSortOrderIfExists() => int.TryParse(Hint("sort_order"), out var order) ? order : -1;
+
+    public int GetViewLimitIfExists() => int.TryParse(Hint("view_limit_days"), out var days) ? days : -1;
+
+    public bool GetHideAfterStorePurchaseLimit() => bool.TryParse(Hint("hide_after_limit"), out var hide) && hide;
+
+    public bool canPurchaseItem() => GameServices.Store?.canPurchaseSKU(skuId) ?? true;
+
+    public SkuPurchaseLevelLimit? getPurchaseLevelLimit() => GameServices.Store?.getSkuPurchaseLimit(skuId);
+
+    public bool hasPurchaseLevelLimit() => getPurchaseLevelLimit() is not null;
+
+    public int getOwnedQuantity() =>
+        GameServices
+            .Inventory?.GetCurrentItems()
+            .Select(item => item.GetItem().GameItem)
+            .FirstOrDefault(value => value?.ItemId == skuId)
+            ?.Count
+        ?? 0;
+
+    public bool hasItem() => getOwnedQuantity() > 0;
+
+    public bool shouldHideInStore()
+    {
+        if (
+            GetHideAfterStorePurchaseLimit()
+            && getPurchaseLevelLimit() is { accumulativeLimit: var allowed }
+            && (allowed == 0 || GameServices.Store?.getSKUPurchaseTracking(getStorePurchaseLimitId()) is not null)
+        )
+            return limitAmountPurchase >= allowed;
+        return GetViewLimitIfExists() is > 0 and var days
+            && GameServices.Coach?.hasExceededUniqueLoginDays(days, 0) == true;
+    }
+
+    public IPromise<StoreUsageItem> purchaseItem() =>
+        GameServices.Store?.purchaseItem(skuId)
+        ?? Promise<StoreUsageItem>.Rejected(
+            new StorePurchaseException(
+                skuId,
+                StorePurchaseResult.Failure,
+                $"{nameof(StoreUsageItem)}: Store not available!"
+            )
+        );
+
+    public Task<ServerActionResponse<StoreUsageItem>> purchaseItemAwaitable() =>
+        ServerActionResponse.executeServiceCall(purchaseItem);
+
+    public override string ToString() =>
+        $"StoreUsageItem:(skuId={skuId})(bundleItems[{bundleItems.Count}]{bundleItems.Wrapped("")})(presentationData[{presentationData.Count}]{presentationData.Wrapped("")})"
+        + $"(currenciesGranted[{currenciesGranted.Count}]{currenciesGranted.Wrapped("")})(prices[{prices.Count}]{prices.Wrapped("")})(purchaseLimit={limitAmountPurchase})(limitRemaining={limitRemaining})";
+
+    // Entries that are unchanged keep their places; changed and new ones go to the end.
+    private static bool Merge<T>(List<T> held, List<T> wanted)
+    {
+        var removed = held.RemoveAll(entry => !wanted.Contains(entry));
+        List<T> added = [.. wanted.Except(held)];
+        held.AddRange(added);
+        return removed + added.Count > 0;
+    }
+
+    private string Hint(string key) =>
+        presentationData.Find(hint => hint.itemKey.Equals(key, StringComparison.OrdinalIgnoreCase))?.itemValue ?? "";
+}

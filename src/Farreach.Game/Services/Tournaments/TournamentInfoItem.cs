@@ -1,0 +1,90 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Rewards;
+
+namespace Farreach.Game.Services.Tournaments;
+
+/// <summary>One tournament: its window, price, rules and rewards.</summary>
+public sealed class TournamentInfoItem(TournamentInfoItemProto proto)
+{
+    public string tournamentId => proto.TournamentId;
+    public string arenaId => proto.ArenaId;
+    public string tournamentName => proto.TournamentNameLoc.Values.FirstOrDefault("");
+    public string tournamentDetails => proto.TournamentDetailsLoc.Values.FirstOrDefault("");
+    public string playerRequirements => proto.PlayerRequirementsLoc.Values.FirstOrDefault("");
+    public string otherDetails => proto.OtherDetailsLoc.Values.FirstOrDefault("");
+    public int numGames => proto.TotalMatches;
+    public int lossesAllowed => proto.LossesAllowed;
+    public int minPlayerCount => proto.MinPlayerCount;
+    public int maxPlayerCount => proto.MaxPlayerCount;
+    public bool uniquePlayerPerGame => proto.UniquePlayerPerGame;
+    public int minCoachLevel => proto.MinCoachLevel;
+    public int maxCoachLevel => proto.MaxCoachLevel;
+    public int pointsToWinTournamentMatch => proto.PointsToWin;
+    public ServerTournamentMatchCriterionType matchCriterionType => proto.MatchCriterionType;
+    public int matchCriterionMin => proto.MatchCriterionMin;
+    public int matchCriterionMax => proto.MatchCriterionMax;
+    public string tournamentScoringRuleId => proto.TournamentScoringRulesId;
+    public ServerTournamentType tournamentType => proto.TournamentType;
+    public string eventId => proto.EventId;
+    public InstantWrapper startTime { get; } = new(proto.StartTime);
+    public InstantWrapper endTime { get; } = new(proto.EndTime);
+    public List<ItemAmountPair> entryFees { get; } = proto.EntryFees.Convert(ItemAmountPair.create);
+    public List<TournamentRewardEntry> tournamentEventRewards { get; } =
+        proto.TournamentEventRewards.Convert(entry => new TournamentRewardEntry(entry));
+    public List<TournamentRewardEntry> tournamentPerGameRewards { get; } =
+        proto.TournamentMatchRewards.Convert(entry => new TournamentRewardEntry(entry));
+    public TournamentRules rules { get; } = new(proto.TournamentRules.Convert(TournamentRule.create));
+    public int coinCost => CostIn(ServerGameCurrencyType.GameCurrencyTypeCoins);
+    public int cashCost => CostIn(ServerGameCurrencyType.GameCurrencyTypePremium);
+    public List<ArenaPassAmountPair> arenaPassAmountPairs => [.. entryFees.OfType<ArenaPassAmountPair>()];
+    public List<string> validArenaPassIds => arenaPassAmountPairs.ConvertAll(pair => pair.arenaPassId);
+    public bool isInFuture => startTime.isInFuture;
+    public bool isOver => endTime.isInPast;
+    public bool isStarted => !isOver && startTime.isInPast;
+    public TournamentScoringRule? tournamentScoringRule =>
+        GameServices.GameData?.tournamentScoringRulesDataModel.getTournamentScoringRule(tournamentScoringRuleId);
+
+    public bool canTournamentBeStarted() => !isInFuture && !isOver;
+
+    /// <summary>Ranks and rounds count from 1.</summary>
+    public List<RewardItemPart> getEventRewardsByRank(int rank) =>
+        getRewardEntry(tournamentEventRewards, rank)?.rewards ?? [];
+
+    public List<RewardItemPart> getPerGameRewardsByRound(int round) =>
+        getRewardEntry(tournamentPerGameRewards, round)?.rewards ?? [];
+
+    public int getMaxEventRewardRankCount() => getMaxRewardCount(tournamentEventRewards);
+
+    public int getMaxPerGameRewardCount() => getMaxRewardCount(tournamentPerGameRewards);
+
+    public override string ToString() =>
+        $"{GetType().Name}:(tournamentId={tournamentId})(arenaId={arenaId})(time={startTime} .. {endTime})(playerCount={minPlayerCount}...{maxPlayerCount})(coachLevel={minCoachLevel}...{maxCoachLevel})";
+
+    internal static TournamentRewardEntry? getRewardEntry(List<TournamentRewardEntry> entryList, int index) =>
+        entryList.Find(entry => entry.positionFrom <= index && index <= entry.positionTo);
+
+    internal static int getMaxRewardCount(List<TournamentRewardEntry> entryList) =>
+        entryList.Select(entry => entry.positionTo).DefaultIfEmpty().Max();
+
+    private int CostIn(ServerGameCurrencyType currency) =>
+        entryFees.OfType<CurrencyAmountPair>().Where(fee => fee.gameCurrencyType == currency).Sum(fee => fee.amount);
+}
+
+/// <summary>The tournaments that the server lists; there may be none.</summary>
+public sealed class TournamentInfoDataModel()
+    : GameDataTable<string, TournamentInfoItem>(info => info.tournamentId, firstWins: true)
+{
+    public List<TournamentInfoItem> tournamentInfos => Records;
+
+    public void set(GameDataTournamentInfoDataUpdate data) => Fill(data.activeTournaments);
+
+    public List<TournamentInfoItem> getAllTournamentInfoItems() => Records;
+
+    public TournamentInfoItem? getTournamentInfo(string? tournamentId) => Find(tournamentId);
+
+    public TournamentInfoItem? getTournamentInfoForArena(string? arenaId) =>
+        string.IsNullOrEmpty(arenaId) ? null : Records.Find(info => info.arenaId == arenaId);
+
+    public override bool isModelReady() => true;
+}

@@ -1,0 +1,46 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Players;
+
+namespace Farreach.Game.Services.Tournaments;
+
+/// <summary>One restriction on the athletes that may play in a tournament.</summary>
+public abstract class TournamentRule
+{
+    public static TournamentRule? create(TournamentRuleProto? proto) =>
+        proto switch
+        {
+            { EligiblePlayers: { } rule } => new EligiblePlayerTournamentRule(rule.EligiblePlayerIds),
+            { EligibleTeams: { } rule } => new EligibleTeamTournamentRule(rule.EligibleTeams),
+            { EligiblePositions: { } rule } => new EligiblePositionTournamentRule(rule.EligiblePositions),
+            { EligiblePlayerRarity: { } rule } => new EligibleRarityTournamentRule(rule.EligibleRarities),
+            { EligibleGear: { } rule } => new EligibleGearTournamentRule(rule.EligibleGearIds),
+            { EligiblePlayerRankRequirement: { } rule } => new EligiblePlayerRankTournamentRule(
+                rule.MinimumPlayerRank,
+                rule.MaximumPlayerRank
+            ),
+            { EligibleConferences: { } rule } => new EligibleConferenceTournamentRule(rule.EligibleConferences),
+            { EligibleDivisions: { } rule } => new EligibleDivisionTournamentRule(rule.EligibleDivisions),
+            _ => null,
+        };
+
+    public abstract bool isPlayerEligible(InventoryPlayer player);
+    public abstract bool isPlayerEligible(PlayerData player);
+    public abstract bool isBenchEligible(UserTournamentBench bench);
+    public abstract string getRequirementLabelString();
+    public abstract string getRequirementValueString();
+
+    public string getRequirementsString() => $"{getRequirementLabelString()} {getRequirementValueString()}";
+
+    public bool canJoinTournament(TournamentInfoItem tournamentInfoItem, List<PlayerData> availablePlayers) =>
+        availablePlayers.Count(isPlayerEligible) >= tournamentInfoItem.minPlayerCount;
+
+    public override string ToString() => $"{GetType().Name}: ";
+}
+
+/// <summary>All the rules of a tournament.</summary>
+public sealed class TournamentRules(IEnumerable<TournamentRule>? rules)
+{
+    public List<TournamentRule> ruleList { get; } = [.. rules ?? []];
+
+    public override string ToString() => $"{GetType().Name}: ({ruleList.Count} rules):\n{ruleList.Joined("\n")}";
+}

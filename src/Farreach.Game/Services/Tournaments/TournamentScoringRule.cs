@@ -1,0 +1,37 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.GameData;
+
+namespace Farreach.Game.Services.Tournaments;
+
+/// <summary>The points that a tournament gives for results and plays.</summary>
+public sealed class TournamentScoringRule(TournamentScoringRulesProto proto)
+{
+    public string tournamentScoringRulesId => proto.TournamentScoringRulesId;
+    public int winScore => proto.WinScore;
+    public int lossScore => proto.LossScore;
+    public int winDeltaInBasketsScore => proto.WinDeltaInBasketsScore;
+    public int lossDeltaInBasketsScore => proto.LossDeltaInBasketsScore;
+    public int winConsecutiveStreakScore => proto.WinConsecutiveStreakScore;
+    public int ballStolenScore => proto.BallStolenScore;
+    public int shotBlockedScore => proto.ShotBlockedScore;
+    public int dunkBlockedScore => proto.DunkBlockedScore;
+    public int dunkStolenScore => proto.DunkStolenScore;
+
+    public override string ToString() =>
+        $"{GetType().Name}:({tournamentScoringRulesId})(winScore={winScore})(lossScore={lossScore})(winDeltaInBasketsScore={winDeltaInBasketsScore})(lossDeltaInBasketsScore={lossDeltaInBasketsScore})"
+        + $"(winConsecutiveStreakScore={winConsecutiveStreakScore})(ballStolenScore={ballStolenScore})(shotBlockedScore={shotBlockedScore})(dunkBlockedScore={dunkBlockedScore})(dunkStolenScore={dunkStolenScore})";
+}
+
+/// <summary>The scoring rules by id; there may be none.</summary>
+public sealed class TournamentScoringRulesDataModel()
+    : GameDataTable<string, TournamentScoringRule>(rule => rule.tournamentScoringRulesId, firstWins: true)
+{
+    public void set(GameDataTournamentScoringRulesDataUpdate data) => Fill(data.tournamentScoringRules);
+
+    public List<TournamentScoringRule> getAllTournamentScoringRules() => Records;
+
+    public TournamentScoringRule? getTournamentScoringRule(string? tournamentScoringRuleId) =>
+        Find(tournamentScoringRuleId);
+
+    public override bool isModelReady() => true;
+}

@@ -1,0 +1,82 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Players;
+
+namespace Farreach.Game.Services.Tournaments;
+
+/// <summary>One athlete on a tournament bench, looked up afresh for every question.</summary>
+public sealed record UserTournamentPlayer(int benchIndex, string playerId)
+{
+    public PlayerData? playerData => GameServices.Bench?.getPlayer(playerId);
+    public ServerTeam serverTeam => playerGameData?.team ?? 0;
+    public string? rarity => playerGameData?.rarity;
+    public ServerConference conference => playerGameData?.conference ?? 0;
+    public ServerDivision division => playerGameData?.division ?? 0;
+
+    internal PlayerGameData? playerGameData => GameServices.GameData?.playerGameData.getPlayer(playerId);
+
+    public bool doesPlayPosition(ServerPlayerPosition position) =>
+        playerGameData?.positionsPlayed.Contains(position) ?? false;
+
+    public bool hasGear(string gearId) => playerData?.hasGear(gearId) ?? false;
+
+    public List<string> getAllEquippedGearIds() => playerData?.inventoryPlayer?.getAllEquippedGearIds() ?? [];
+
+    public override string ToString() => $"{GetType().Name}:[{benchIndex}={playerId}]";
+}
+
+/// <summary>The athletes chosen for a tournament, in the order added. Indices below are list positions, not bench indices.</summary>
+public sealed class UserTournamentBench(string? userId, string? tournamentId, string? tournamentInstanceId)
+{
+    public UserTournamentBench(UserTournamentBenchProto proto)
+        : this(proto.UserId, proto.TournamentId, proto.TournamentInstanceId) =>
+        tournamentPlayers = proto.TournamentPlayers.Convert(slot => new UserTournamentPlayer(
+            slot.BenchIndex,
+            slot.PlayerId
+        ));
+
+    public string? userId { get; } = userId;
+    public string? tournamentId { get; } = tournamentId;
+    public string? tournamentInstanceId { get; } = tournamentInstanceId;
+    public List<UserTournamentPlayer> tournamentPlayers { get; } = [];
+    public int playerCount => tournamentPlayers.Count;
+
+    public bool addPlayer(string playerId, int benchIndex) =>
+        addPlayer(GameServices.Bench?.getPlayer(playerId), benchIndex);
+
+    /// <summary>An athlete that is already there keeps its slot.</summary>
+    public bool addPlayer(PlayerData? playerData, int benchIndex)
+    {
+        if (playerData is not null && !hasPlayer(playerData.PlayerId))
+            tournamentPlayers.Add(new(benchIndex, playerData.PlayerId));
+        return playerData is not null;
+    }
+
+    public void removePlayer(PlayerData playerData) => removePlayer(playerData.PlayerId);
+
+    public void removePlayer(string playerId) => tournamentPlayers.RemoveAll(slot => slot.playerId == playerId);
+
+    public void clearPlayers() => tournamentPlayers.Clear();
+
+    public bool hasPlayer(string playerId) => tournamentPlayers.Exists(slot => slot.playerId == playerId);
+
+    public bool containsPlayerId(string playerId) => hasPlayer(playerId);
+
+    public bool containsTeam(ServerTeam serverTeam) => tournamentPlayers.Exists(slot => slot.serverTeam == serverTeam);
+
+    public bool containsRarity(string rarity) => tournamentPlayers.Exists(slot => slot.rarity == rarity);
+
+    public bool containsPosition(ServerPlayerPosition position) =>
+        tournamentPlayers.Exists(slot => slot.doesPlayPosition(position));
+
+    public bool containsDivision(ServerDivision division) =>
+        tournamentPlayers.Exists(slot => slot.division == division);
+
+    public bool containsConference(ServerConference conference) =>
+        tournamentPlayers.Exists(slot => slot.conference == conference);
+
+    public bool hasPlayerAtIndex(int index) => getPlayerAtIndex(index) is not null;
+
+    public UserTournamentPlayer? getPlayerAtIndex(int index) => tournamentPlayers.ElementAtOrDefault(index);
+
+    public override string ToString() => $"{GetType().Name}: ({playerCount} players): ({tournamentPlayers.Joined()})";
+}

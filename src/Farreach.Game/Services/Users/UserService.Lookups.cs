@@ -1,0 +1,72 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.Framework.Caching;
+using Google.Protobuf;
+
+namespace Farreach.Game.Services.Users;
+
+// List screens ask for one user per row; the caches turn that into a few requests.
+public sealed partial class UserService
+{
+    private const string botPrefix = "bot:";
+
+    private readonly ICache<string, SocialUserInfo> _socialUserInfoCache;
+    private readonly ICache<string, UserSummary> _userSummaryCache,
+        _userSummaryByCodenameCache;
+
+    public bool isUserBot(string userId) => userId.StartsWith(botPrefix);
+
+    public string getBotPrefix() => botPrefix;
+
+    public IPromise<UserSummary> getUserSummary(string? userId) =>
+        string.IsNullOrEmpty(userId)
+            ? Promise<UserSummary>.Rejected(Failure("null or empty userId"))
+            : _userSummaryCache.get(userId);
+
+    public IPromise<SocialUserInfo> getSocialUserInfo(string? userId) =>
+        string.IsNullOrEmpty(userId) ? Promise<SocialUserInfo>.Resolved(new(null)) : _socialUserInfoCache.get(userId);
+
+    public IPromise<UserSummary> getUserSummaryByCodename(string? codename) =>
+        string.IsNullOrEmpty(codename)
+            ? Promise<UserSummary>.Rejected(Failure("null or empty codename"))
+            : _userSummaryByCodenameCache.get(codename);
+
+    private static ICache<string, T> NewCache<T>(Func<ICollection<string>, IPromise<Dictionary<string, T>>> load) =>
+        ServiceCaches.Batched(load, batchSize: 10);
+
+    private IPromise<Dictionary<string, UserSummary>> loadUserSummaryList(ICollection<string> keys)
+    {
+        var request = new GetUserSummaryRequestProto { UserIds = { keys.Where(id => !isUserBot(id)) } };
+        return (
+            request.UserIds.Count == 0
+                ? Promise<List<UserSummary>>.Resolved([])
+                : LoadSummaries(Method.GetUserSummary, request, keys)
+        ).Map(users =>
+            keys.Where(isUserBot).Select(UserSummary.getBotUserSummary).Concat(users).IndexBy(summary => summary.userId)
+        );
+    }
+
+    private IPromise<Dictionary<string, UserSummary>> loadUserSummaryListByCodename(ICollection<string> keys) =>
+        LoadSummaries(
+                Method.GetUserSummaryByCodename,
+                new GetUserSummaryByCodenameRequestProto { Codenames = { keys } },
+                keys
+            )
+            .Map(users => users.IndexBy(summary => summary.username));
+
+    private IPromise<List<UserSummary>> LoadSummaries(Method method, IMessage request, ICollection<string> keys) =>
+        Send<GetUserSummaryResponseProto>(
+                method,
+                request,
+                $"Failed to retrieve UserSummary data for list of ({keys.Joined()})"
+            )
+            .Map(reply => reply.UserSummaries.Convert(summary => new UserSummary(summary)));
+
+    private IPromise<Dictionary<string, SocialUserInfo>> loadSocialUserInfoList(ICollection<string> keys) =>
+        Send<GetSocialUserInfoResponseProto>(
+                Method.GetSocialUserInfo,
+                new GetSocialUserInfoRequestProto { UserIds = { keys } },
+                "Failed to retrieve SocialUserInfo data"
+            )
+            .Map(reply => reply.SocialUserInfos.Select(info => new SocialUserInfo(info)).IndexBy(info => info.userId));
+}
