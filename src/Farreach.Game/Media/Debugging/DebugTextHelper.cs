@@ -9,7 +9,7 @@ public sealed class DebugTextHelper : Component
 
     private static DebugTextHelper? instance;
 
-    private readonly Dictionary<int, (Image Plate, Label Label)> _texts = [];
+    private readonly Dictionary<int, Node> _texts = [];
 
     public static DebugTextHelper Instance =>
         instance =
@@ -19,29 +19,11 @@ public sealed class DebugTextHelper : Component
     /// <summary>The position counts from the top left of the screen.</summary>
     public void SetText(int id, float x, float y, string text, params object?[] args)
     {
-        var (plate, label) = _texts.getOrCreate(id, CreateLabel);
+        var plate = _texts.getOrCreate(id, CreateLabel);
+        var label = plate.SceneObject.GetComponentInChildren<Label>()!;
         label.Text = string.Format(text, args);
-        plate.RectTransform.SetInset(Edge.Left, x, label.PreferredWidth);
-        plate.RectTransform.SetInset(Edge.Top, y, label.PreferredHeight);
+        plate.Size(label.PreferredWidth, label.PreferredHeight).At(Anchor.TopLeft, x, y);
     }
 
-    private (Image, Label) CreateLabel()
-    {
-        var plate = RectTransform
-            .Create("Label", Transform)
-            .SceneObject.AddComponent(new Image { RaycastTarget = false });
-        var label = RectTransform
-            .Create("Text", plate.Transform)
-            .SceneObject.AddComponent(
-                new Label
-                {
-                    FontSize = FontSize,
-                    Color = Color.Black,
-                    Wrap = false,
-                    Alignment = Anchor.Center,
-                }
-            );
-        label.RectTransform.Stretch();
-        return (plate, label);
-    }
+    private Node CreateLabel() => Ui.Box(Color.White, Ui.Text("", FontSize).Tinted(Color.Black).Centered().OneLine()).PassThrough().Under(Transform);
 }
