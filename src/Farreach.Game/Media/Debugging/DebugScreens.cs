@@ -1,5 +1,6 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
+using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 
 namespace Farreach.Game.Media.Debugging;
@@ -66,21 +67,6 @@ public sealed class DebugScreens : IContentModule
     private static Node Action(string label, Action onClick) =>
         Box(Color.Gray, Text(label).Centered()).Height(ControlHeight).OnClick(onClick);
 
-    private static Node Field(string name, out InputField field)
-    {
-        var box = Box(
-            Color.Gray.Shade(0.5f),
-            Text(name).Centered().Ref(out Label placeholder),
-            Text().Centered().Ref(out Label label),
-            Box(Color.White).Size(3, 48).At(Anchor.Left).Ref(out Graphic caret)
-        );
-        field = new()
-        {
-            Label = label,
-            Placeholder = placeholder,
-            Caret = caret,
-            CharacterLimit = 4,
-        };
-        return box.Named(name).Height(ControlHeight).Grow().With(field);
-    }
+    private static Node Field(string name, out InputField field) =>
+        Widgets.TextField(name, name, limit: 4).Grow().Ref(out field);
 }

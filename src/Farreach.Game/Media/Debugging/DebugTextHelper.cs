@@ -25,5 +25,8 @@ public sealed class DebugTextHelper : Component
         plate.Size(label.PreferredWidth, label.PreferredHeight).At(Anchor.TopLeft, x, y);
     }
 
-    private Node CreateLabel() => Ui.Box(Color.White, Ui.Text("", FontSize).Tinted(Color.Black).Centered().OneLine()).PassThrough().Under(Transform);
+    private Node CreateLabel() =>
+        Ui.Box(Color.White, Ui.Text("", FontSize).Tinted(Color.Black).Centered().OneLine())
+            .PassThrough()
+            .Under(Transform);
 }
