@@ -106,7 +106,7 @@ public sealed partial class SoundEngineAudioManager
 
     public void restoreDuckedSfx() => changeSfxState(SfxVolumeState.Normal);
 
-    internal void changeUser(string? newUserId)
+    private void changeUser(string? newUserId)
     {
         if (newUserId == userId)
             return;

@@ -39,6 +39,16 @@ public class KivSlider : Slider
 
     public void FireOnValueHitMax() => valueTweenSettings.onValueHitMax.Invoke();
 
+    public void DEBUG_SetTo0() => Value = 0;
+
+    public void DEBUG_SetTo50() => Value = MaxValue / 2;
+
+    public void DEBUG_SetTo100()
+    {
+        Value = MaxValue;
+        FireOnValueHitMax();
+    }
+
     public void SetInteractable(bool interactableEnabled)
     {
         Interactable = interactableEnabled;

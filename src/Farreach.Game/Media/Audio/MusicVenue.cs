@@ -1,0 +1,75 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.Services.GameData.Venues;
+
+namespace Farreach.Game.Media.Audio;
+
+/// <summary>A track of a playlist; it has no name before the first bank has loaded.</summary>
+public readonly record struct MusicTrack(string? TrackName, string? BankName, bool BankLoaded);
+
+/// <summary>The playlist of one place, which keeps the bank of the next track loaded ahead.</summary>
+public sealed class MusicVenue
+{
+    private MusicTrack _currentTrack,
+        _nextTrack;
+    private List<MusicInfo> _availableMusicTracks = [];
+    private int _currentIndex;
+    private bool _currentlyLoadingBank;
+
+    /// <summary>Keeps the list itself, and drops from it a track whose bank fails to load.</summary>
+    public void SetAvailableMusicTracks(List<MusicInfo> trackList, bool shuffleMusic)
+    {
+        _availableMusicTracks = trackList;
+        if (shuffleMusic)
+            Shuffle(trackList);
+    }
+
+    /// <summary>Moves on to the next track if its bank is there, and starts loading the one after it.</summary>
+    public MusicTrack GetCurrentMusicTrack()
+    {
+        if (_nextTrack.BankLoaded)
+            _currentTrack = _nextTrack;
+        GetReadyForNextMusicTrack(_currentIndex);
+        return _currentTrack;
+    }
+
+    public void GetReadyForNextMusicTrack(int index)
+    {
+        if (!_currentlyLoadingBank)
+            LoadMusicBank(index);
+    }
+
+    private static void Shuffle(List<MusicInfo> list)
+    {
+        for (var i = 0; i < list.Count - 1; i++)
+        {
+            var other = Rng.Range(i, list.Count);
+            (list[i], list[other]) = (list[other], list[i]);
+        }
+    }
+
+    private void LoadMusicBank(int index)
+    {
+        if (_availableMusicTracks.Count == 0 || SoundEngineAudioManager.ready is not { } sound)
+            return;
+        index %= _availableMusicTracks.Count;
+        var track = _availableMusicTracks[index];
+        (_nextTrack, _currentlyLoadingBank) = (new(track.trackId, track.soundBankId, false), true);
+        sound
+            .loadSoundBankAsync(track.soundBankId)
+            .Done(loaded =>
+            {
+                (_nextTrack, _currentlyLoadingBank, _currentIndex) = (
+                    _nextTrack with
+                    {
+                        BankLoaded = loaded,
+                    },
+                    false,
+                    loaded ? index + 1 : index
+                );
+                if (loaded)
+                    return;
+                EngineLog.Warning($"MusicVenue: the bank {track.soundBankId} did not load.");
+                _availableMusicTracks.Remove(track);
+            });
+    }
+}

@@ -1,0 +1,32 @@
+using Farreach.Engine.Tweens;
+using Farreach.Engine.UI;
+
+namespace Farreach.Game.UI.Controls.Tweens;
+
+/// <summary>Fades its canvas group in the first time its layer shows a view, and blanks it the first time one hides.</summary>
+public sealed class FadeOnShow : Component
+{
+    private Tween? canvasTween;
+    private bool _shown,
+        _hidden;
+
+    public void cleanTween() => canvasTween?.Kill();
+
+    public void handleViewDidShow() => FadeOnce(ref _shown, 1, 0.3f);
+
+    public void handleViewHide() => FadeOnce(ref _hidden, 0, 0);
+
+    protected override void OnStart()
+    {
+        SceneObject.GetOrAddComponent<CanvasGroup>().Alpha = 0;
+        // PENDING: subscribe the two handlers to onViewDidShow and onViewHide of GetComponentInParent<UIView>()'s UILayer, and unsubscribe in OnDestroy
+    }
+
+    private void FadeOnce(ref bool done, float alpha, float seconds)
+    {
+        if (!Watch.Changed(ref done, true))
+            return;
+        cleanTween();
+        canvasTween = GetComponent<CanvasGroup>()?.TweenAlpha(alpha, seconds).For(this);
+    }
+}

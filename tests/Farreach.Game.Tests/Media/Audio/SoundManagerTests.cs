@@ -1,0 +1,93 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.Sounds;
+using Farreach.Game.Accounts;
+using Farreach.Game.Media.Audio;
+using Farreach.Game.Media.Audio.Elements;
+using Farreach.Game.Services.GameData.Venues;
+
+namespace Farreach.Game.Tests.Media.Audio;
+
+public sealed class SoundManagerTests : IDisposable
+{
+    private readonly GameHost _host = new(startup =>
+    {
+        new SoundContent().Register();
+        startup.addManagerComponent<AnimationAudioPlayerSoundEngineAdapter>();
+    });
+
+    private readonly List<string> _posted = [];
+
+    public SoundManagerTests()
+    {
+        _host.RunUntil(() => SoundEngineAudioManager.ready?._engine.CurrentMusic == "title");
+        Sound._engine.Posted += _posted.Add;
+    }
+
+    private static SoundEngineAudioManager Sound => SoundEngineAudioManager.instance;
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Ids_are_posted_under_their_base_names_and_unknown_ones_not_at_all()
+    {
+        foreach (var id in new[] { "none", "", "no_such_id", "ui_level_up_highlight", "ui_court_open" })
+            Sound.playEvent(id);
+        var control = new SceneObject("Control").AddComponent(
+            new AudioStateManager { release = AnimationAudioPlayer.OneShot("ui_menu_tab") }
+        );
+        _host.RunFrames();
+        control.PlayRelease();
+        control.PlayPress();
+        Assert.Equal(["play_ui_court_click", "play_ui_tab"], _posted);
+    }
+
+    [Fact]
+    public void Volumes_belong_to_the_user_and_survive_ducking()
+    {
+        var logins = new RetainedPublisher<SocialUserLoginEvent>();
+        logins.Register();
+        float EffectsOf(string userId)
+        {
+            logins.Publish(new(new(new SocialUserInfoProto { UserId = userId })));
+            _host.RunFrames(5);
+            return Sound.getRtpcValue(GameSounds.EffectsVolume)!.Value;
+        }
+
+        EffectsOf("first");
+        Sound.SfxsVolume = 0.5f;
+        Sound.duckSfx();
+        Assert.Equal(0.1f, EffectsOf("first"));
+        Sound.restoreDuckedSfx();
+        Assert.Equal([0.5f, 1, 0.5f], new[] { "first", "second", "first" }.Select(EffectsOf));
+    }
+
+    [Fact]
+    public void A_playlist_goes_round_without_the_track_whose_bank_is_missing()
+    {
+        var venue = new MusicVenue();
+        Assert.Null(venue.GetCurrentMusicTrack().TrackName);
+        venue.SetAvailableMusicTracks(
+            [
+                .. new[] { "map_dusk", "map_stroll", "gone" }.Select(id => new MusicInfo(
+                    new() { TrackId = id, SoundBankId = "MUSIC_" + id }
+                )),
+            ],
+            false
+        );
+        List<string?> played = [];
+        for (var i = 0; i < 6; i++)
+        {
+            played.Add(venue.GetCurrentMusicTrack().TrackName);
+            _host.RunSeconds(0.5);
+        }
+        Assert.Equal([null, "map_dusk", "map_stroll", "map_stroll", "map_dusk", "map_stroll"], played);
+    }
+
+    [Fact]
+    public void The_reveal_music_moves_its_meters_without_a_device()
+    {
+        Sound.changeMusicState(SoundEngineAudioEvents.Music.ItemAR);
+        _host.RunUntil(() => Sound.getRtpcValue("VirtualSpeakerKick") > -5, 2);
+        _host.RunUntil(() => Sound.getRtpcValue("VirtualSpeakerKick") < -40, 2);
+    }
+}
