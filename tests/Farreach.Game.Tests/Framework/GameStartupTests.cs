@@ -81,6 +81,22 @@ public sealed class GameStartupTests : IDisposable
     }
 
     [Fact]
+    public void AllServicesReadyIsPublishedOnceAndReplayed()
+    {
+        var (startup, early, late) = (GameStartupManager.instance, 0, 0);
+        EventHub.instance.subscribe<AllServicesReadyEvent>("early", _ => early++);
+        foreach (var service in startup.requiredServices.Concat(startup.requiredServices))
+        {
+            host.RunFrames(2);
+            Assert.Equal(startup.servicesNotReady.Count == 0 ? 1 : 0, early);
+            startup.handleDependentServiceReadyUpdate(service);
+        }
+        EventHub.instance.subscribe<AllServicesReadyEvent>("late", _ => late++);
+        host.RunFrames(3);
+        Assert.Equal((1, 1), (early, late));
+    }
+
+    [Fact]
     public void EveryReloadGivesAFreshRunWhoseEventsFlow()
     {
         var sheet = new SceneObject("Phone").AddComponent<OutlivesReload>().SceneObject.AddChild("Sheet");

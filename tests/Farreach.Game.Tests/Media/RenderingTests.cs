@@ -124,5 +124,14 @@ public sealed class RenderingTests : IDisposable
         );
     }
 
+    [Fact]
+    public void ACrowdRemovesItselfWhileTheServerHasNotSwitchedCrowdsOn()
+    {
+        var crowd = Crowd.Build(null, Crowd.Rows(default, Vector3.UnitX * 3), Vector3.UnitZ);
+        Assert.Equal(19, crowd.GetComponentInChildren<BakedMeshAnimator>()!.Clips.Count);
+        host.RunFrames();
+        Assert.False(crowd.Exists());
+    }
+
     private static Camera NewCamera(string name) => new SceneObject(name).AddComponent<Camera>();
 }

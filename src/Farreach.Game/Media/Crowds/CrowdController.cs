@@ -38,12 +38,12 @@ public sealed class CrowdController : Component
     public void HookupEvents()
     {
         UnhookEvents();
-        // PENDING: subscriptionTokens.Add<PlayerScoreUpdatedEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent, AnimationKey.CHEER));
-        // PENDING: subscriptionTokens.Add<PlayerBallStealSuccessEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent, AnimationKey.CHEER));
+        // PENDING: subscriptionTokens.Add<PlayerScoreUpdatedEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.CHEER));
+        // PENDING: subscriptionTokens.Add<PlayerBallStealSuccessEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.CHEER));
         // PENDING: subscriptionTokens.Add<PlayerTimerExpiredEvent>(e => PlayAnimationOnFans(e.playerModel.isLocalPlayer, AnimationKey.BOO));
-        // PENDING: subscriptionTokens.Add<DunkStolenEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent, AnimationKey.BOO));
-        // PENDING: subscriptionTokens.Add<DunkBlockedEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent, AnimationKey.BOO));
-        // PENDING: subscriptionTokens.Add<PlayerShotBlockedEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent, AnimationKey.BOO));
+        // PENDING: subscriptionTokens.Add<DunkStolenEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.BOO));
+        // PENDING: subscriptionTokens.Add<DunkBlockedEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.BOO));
+        // PENDING: subscriptionTokens.Add<PlayerShotBlockedEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.BOO));
         // PENDING: subscriptionTokens.Add<GameOverEvent>(e => PlayAnimationOnFans(e.didLocalPlayerWin, AnimationKey.WIN));
     }
 

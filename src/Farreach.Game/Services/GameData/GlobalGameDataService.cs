@@ -72,7 +72,8 @@ public sealed class GlobalGameDataService : HubService, GlobalGameDataServiceApi
             var update = DataUpdateMessage.create<DataUpdateMessage>(entry);
             if (update is GameDataGlobalSettingsDataUpdate settings)
                 AnnounceCountryChange(data, settings);
-            if (update is LocDataUpdate texts) { } // PENDING: the localization service's setUpdatedLocData(texts)
+            if (update is LocDataUpdate texts)
+                GameServices.Find<LocalizationServiceApi>()?.setUpdatedLocData(texts);
             else
                 data.Apply(update);
         }
