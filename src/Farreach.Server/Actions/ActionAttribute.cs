@@ -36,6 +36,9 @@ public sealed class ActionAttribute(ActionChannel channel, int id) : Attribute
 
     /// <summary>Refused unless <see cref="ServerOptions.AllowDeveloperActions"/> is on.</summary>
     public bool DeveloperOnly { get; init; }
+
+    /// <summary>The reply holds a credential and is never stored, so the action must be safe to repeat.</summary>
+    public bool SecretReply { get; init; }
 }
 
 /// <summary>How an action travels: directly in a batch, or inside one of the three proxy envelopes.</summary>

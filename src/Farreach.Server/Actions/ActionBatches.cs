@@ -68,11 +68,16 @@ public sealed class ActionBatches(
         arrival.Finish();
 
         var reply = new ActionBatchReply { Status = BatchStatus.Success };
+        var isSecret = false;
         foreach (var action in batch.Actions)
-            reply.Payloads.Add(Run(action, contexts.For(accountId, batch.Position)));
+        {
+            var context = contexts.For(accountId, batch.Position);
+            reply.Payloads.Add(Run(action, context));
+            isSecret |= context.HasSecretReply;
+        }
 
         // A batch that wrote nothing can simply run again. One that did commits together with its reply.
-        if (db.TotalChanges != changesBefore)
+        if (db.TotalChanges != changesBefore && !isSecret)
         {
             db.Execute(
                 $"""

@@ -22,6 +22,7 @@ public sealed class ActionContext(string accountId, DateTimeOffset now, Point? p
     public Random Random => field ??= randomSource.Next();
 
     internal bool IsRefused { get; private set; }
+    internal bool HasSecretReply { get; set; }
 
     /// <summary>Undoes whatever this action has written; return the result as the handler's reply.</summary>
     public T Refuse<T>(T reply)
