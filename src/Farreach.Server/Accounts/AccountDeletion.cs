@@ -1,7 +1,8 @@
-using Farreach.Server.Hosting;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
+using Farreach.Protocol.Link;
 using Farreach.Server.Actions;
+using Farreach.Server.Hosting;
 using Farreach.Server.SignIn;
 using Farreach.Server.Storage;
 using static Corvane.Ostrel.Network.Protos.ServerDeletePlayerResponseStatus;

@@ -1,7 +1,9 @@
-using Farreach.Server.Hosting;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Protocol;
 using Farreach.Server.Actions;
+using Farreach.Server.GameData;
+using Farreach.Server.Hosting;
 using Farreach.Server.Inventory;
 using Farreach.Server.Storage;
 using static Corvane.Ostrel.Network.Protos.ServerSetCodenameResponseStatus;

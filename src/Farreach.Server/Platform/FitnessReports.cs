@@ -1,8 +1,9 @@
-using Farreach.Server.Hosting;
 using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Protocol.Link;
 using Farreach.Server.Actions;
+using Farreach.Server.Hosting;
 using Farreach.Server.Inventory;
 using Farreach.Server.Storage;
 using Status = Corvane.Platform.Internal.Protos.GetFitnessReportOutProto.Types.Status;

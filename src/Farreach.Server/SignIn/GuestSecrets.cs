@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Corvane.Platform.Internal.Protos;
+using Farreach.Protocol;
 using Farreach.Protocol.Link;
 using Farreach.Server.Actions;
 using Farreach.Server.Hosting;

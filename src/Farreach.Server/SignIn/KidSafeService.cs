@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using Corvane.Platform.Auth.Token;
+using Farreach.Protocol;
 using Farreach.Protocol.Link;
 using Farreach.Server.Hosting;
 using Farreach.Server.Storage;

@@ -1,6 +1,7 @@
 using System.Net;
 using Corvane.Platform.Auth.Token;
 using Corvane.Platform.Auth.ZorAuth;
+using Farreach.Protocol;
 using Farreach.Protocol.Link;
 using Farreach.Server.Hosting;
 using Google.Protobuf;

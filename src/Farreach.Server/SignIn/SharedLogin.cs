@@ -1,5 +1,7 @@
 using Corvane.Platform.Auth.Token;
 using Corvane.Platform.Internal.Protos;
+using Farreach.Protocol;
+using Farreach.Protocol.Link;
 using Farreach.Server.Actions;
 using Farreach.Server.Hosting;
 using Google.Protobuf;

@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Protocol.Link;
 using Farreach.Server.Accounts;
 using Farreach.Server.Hosting;

@@ -1,7 +1,9 @@
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
+using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
+using Farreach.Protocol;
 using Farreach.Protocol.Link;
 using Farreach.Server.Accounts;
 using Farreach.Server.Actions;

@@ -1,4 +1,5 @@
 using System.Net;
+using Farreach.Server.Hosting;
 
 namespace Farreach.Server.Web;
 

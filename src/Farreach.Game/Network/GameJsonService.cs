@@ -1,0 +1,28 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+
+namespace Farreach.Game.Network;
+
+/// <summary>Teaches the shared JSON settings the game's types.</summary>
+public static class GameJsonService
+{
+    public static void registerConverters()
+    {
+        var settings = JsonService.getJsonSerializerSettings();
+        settings.ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor;
+        var applicationMessages = ApplicationMessage.createJsonConverter();
+        CoreMessage.registerJsonConverterTypes(applicationMessages);
+        // PENDING: LocalizationTopicMessage.registerJsonConverterTypes(applicationMessages);
+
+        // A new list, because a reload registers again while workers may still be reading the old one.
+        settings.Converters =
+        [
+            new TimeJsonConverter(),
+            new StringEnumConverter(),
+            TransportLayerMessage.buildJsonConverter(),
+            // PENDING: PlayerAnimationData.buildJsonConverter(),
+            // PENDING: MapTileFeatureJson.buildJsonConverter(),
+            applicationMessages,
+        ];
+    }
+}
