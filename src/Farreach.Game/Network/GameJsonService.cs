@@ -1,3 +1,5 @@
+using Farreach.Game.Framework.Json;
+using Farreach.Game.Network.CoreConnection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 

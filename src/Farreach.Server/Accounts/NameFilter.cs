@@ -8,7 +8,8 @@ public static partial class NameFilter
     /// <summary>Letters and digits, with single blanks or marks between them.</summary>
     public static bool IsWellFormed(string name) => WellFormed().IsMatch(name);
 
-    public static bool IsOffensive(string name) => Offensive().IsMatch(string.Concat(name.Select(Unmask).Where(char.IsLetter)));
+    // Blanks stay, so that two harmless words never run together into a rude one.
+    public static bool IsOffensive(string name) => Offensive().IsMatch(string.Concat(name.Select(Unmask)));
 
     private static char Unmask(char c) => "013457".IndexOf(c) is >= 0 and var i ? "oieast"[i] : char.ToLowerInvariant(c);
 

@@ -29,7 +29,7 @@ public sealed class ActionTable
             throw new ActionRejectedException(BatchStatus.UnknownAction, $"nothing handles {id}");
         if (handler.Mark.DeveloperOnly && !_options.AllowDeveloperActions)
             throw new ActionRejectedException(BatchStatus.NotAllowed, $"{handler.Method} is for developers");
-        if (!handler.Method.TryInvoke(context, payload.Span, out var reply))
+        if (!handler.Method.TryInvoke(context, payload, out var reply))
             throw new ActionRejectedException(BatchStatus.Malformed, $"{handler.Method} got a malformed request");
         context.HasSecretReply |= handler.Mark.SecretReply;
         return ((IMessage?)reply)?.ToByteString() ?? ByteString.Empty;

@@ -51,7 +51,7 @@ internal sealed class Endpoint(EndpointAttribute mark, HandlerMethod method)
             : null;
 
     public HttpResponseMessage Invoke(EndpointCall call) =>
-        !method.TryInvoke(call, call.Body, out var result)
+        !method.TryInvoke(call, ByteString.CopyFrom(call.Body), out var result)
             ? Replies.Status(HttpStatusCode.BadRequest)
             : result switch
             {

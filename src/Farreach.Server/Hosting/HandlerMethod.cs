@@ -3,29 +3,24 @@ using Google.Protobuf;
 
 namespace Farreach.Server.Hosting;
 
-/// <summary>A feature's marked method, whose parameters are a context, a request message, both or neither.</summary>
+/// <summary>A feature's marked method, whose parameters are a context, the request (a message, or its bytes), both or neither.</summary>
 internal sealed class HandlerMethod
 {
     private readonly Feature _feature;
     private readonly MethodInfo _method;
-    private readonly MessageParser?[] _parsers;
+    private readonly Func<ByteString, object>?[] _parsers;
 
     private HandlerMethod(Feature feature, MethodInfo method, Type context)
     {
         _feature = feature;
         _method = method;
-        _parsers =
-        [
-            .. method
-                .GetParameters()
-                .Select(parameter =>
-                    parameter.ParameterType == context ? null
-                    : parameter.ParameterType.GetProperty("Parser")?.GetValue(null) is MessageParser parser
-                        ? parser.WithDiscardUnknownFields(true)
-                    : throw new InvalidOperationException($"{this}: {parameter.Name} is no {context.Name} or message.")
-                ),
-        ];
+        _parsers = [.. method.GetParameters().Select(parameter => parameter.ParameterType == context ? null : ParserOf(parameter))];
     }
+
+    private Func<ByteString, object> ParserOf(ParameterInfo parameter) =>
+        parameter.ParameterType == typeof(ByteString) ? payload => payload
+        : parameter.ParameterType.GetProperty("Parser")?.GetValue(null) is MessageParser parser ? parser.WithDiscardUnknownFields(true).ParseFrom
+        : throw new InvalidOperationException($"{this}: {parameter.Name} is neither the context nor the request.");
 
     public static IEnumerable<(TAttribute Mark, HandlerMethod Method)> Discover<TAttribute, TContext>(
         IEnumerable<Feature> features
@@ -39,13 +34,13 @@ internal sealed class HandlerMethod
         select (mark, new HandlerMethod(feature, method, typeof(TContext)));
 
     /// <summary>Calls the method; false, without calling it, when <paramref name="payload"/> is not its request.</summary>
-    public bool TryInvoke(object context, ReadOnlySpan<byte> payload, out object? result)
+    public bool TryInvoke(object context, ByteString payload, out object? result)
     {
         var arguments = new object[_parsers.Length];
         try
         {
             for (var i = 0; i < arguments.Length; i++)
-                arguments[i] = _parsers[i] is { } parser ? parser.ParseFrom(payload) : context;
+                arguments[i] = _parsers[i] is { } parse ? parse(payload) : context;
         }
         catch (InvalidProtocolBufferException)
         {

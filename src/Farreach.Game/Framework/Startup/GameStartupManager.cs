@@ -140,7 +140,7 @@ public sealed partial class GameStartupManager : StartupManager
 
     protected override void registerServices()
     {
-        // PENDING: GameJsonService.registerConverters();
+        GameJsonService.registerConverters();
         // PENDING: ServiceLocator.instance.register<AgeGateServiceAPI>(AgeGateService.instance);
         // PENDING: ServiceLocator.instance.register<LocationPermissionsServiceAPI>(new LocationPermissionsService());
         ServiceLocator.instance.register<NetworkServiceApi>(new NetworkService());

@@ -1,3 +1,5 @@
+using Farreach.Game.Framework.Json;
+
 namespace Farreach.Game.Network.CoreConnection;
 
 /// <summary>What an application sends over the studio connection.</summary>

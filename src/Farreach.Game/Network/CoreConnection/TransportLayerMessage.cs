@@ -1,3 +1,4 @@
+using Farreach.Game.Framework.Json;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using NodaTime;

@@ -1,0 +1,125 @@
+using Newtonsoft.Json;
+using NodaTime;
+using static Farreach.Game.Network.CoreConnection.RequestException.RequestErrorCode;
+using static Farreach.Game.Network.CoreConnection.ServerInitMessage.SessionStatus;
+
+namespace Farreach.Game.Tests.Network;
+
+public sealed class CoreConnectionTests
+{
+    private sealed class Note : ApplicationMessage
+    {
+        public string Text = "";
+    }
+
+    /// <summary>A transport with an in-memory server on the other end of each socket.</summary>
+    private sealed class Rig : IDisposable
+    {
+        private readonly TransportCodec _codec;
+
+        public Rig()
+        {
+            var settings = new JsonSerializerSettings
+            {
+                DateParseHandling = DateParseHandling.None,
+                Converters = [new TimeJsonConverter(), TransportLayerMessage.buildJsonConverter(), ApplicationMessage.createJsonConverter().Register<Note>()],
+            };
+            _codec = new(settings);
+            Transport = new(() => "wss://peer.example", settings, message => Delivered.Add(((Note)message).Text), Failures.Add) { socketFactory = (_, _) => Socket = new Peer(this) };
+        }
+
+        public GameHost Host { get; } = new(startup => startup.addManagerComponent<WebSocketDefereredActionHandler>());
+        public TransportLayer Transport { get; }
+        public Peer Socket { get; private set; } = null!;
+        public List<TransportLayerMessage> Heard { get; } = [];
+        public List<string> Delivered { get; } = [];
+        public List<RequestException> Failures { get; } = [];
+        public ServerInitMessage? Greeting { get; set; } = new() { sessionId = "s", sessionStatus = CREATED };
+        public bool AnswersPings { get; set; } = true;
+
+        public void Dispose() => Host.Dispose();
+
+        public sealed class Peer(Rig rig) : ICoreSocket
+        {
+            public event Action? Opened;
+            public event Action<int, string>? Closed;
+            public event Action<Exception?>? Failed;
+            public event Action<string>? TextReceived;
+
+            public bool IsOpen { get; private set; }
+
+            public void Open()
+            {
+                IsOpen = rig.Greeting is not null;
+                if (IsOpen)
+                    Opened?.Invoke();
+                else
+                    Failed?.Invoke(new IOException("refused"));
+            }
+
+            public void Close()
+            {
+                IsOpen = false;
+                Closed?.Invoke(1000, "");
+            }
+
+            public void Send(string text)
+            {
+                var serverNow = TimeUtil.systemNow + Duration.FromSeconds(60);
+                rig.Heard.Add(rig._codec.parse(text));
+                if (rig.Heard[^1] is ClientInitMessage)
+                    Say(rig.Greeting!);
+                if (rig.Heard[^1] is PingMessage ping && rig.AnswersPings)
+                    Say(new PongMessage { pingId = ping.pingId, pingReceivedTime = serverNow, timestamp = serverNow });
+            }
+
+            public void Say(TransportLayerMessage message) => TextReceived?.Invoke(rig._codec.serialize(message));
+        }
+    }
+
+    [Fact]
+    public void AMissedPongResumesTheSessionAndResendsWhatWasNotAcknowledged()
+    {
+        using var rig = new Rig();
+        Duration? offset = null;
+        EventBusRef.Bus!.Subscribe<ServerTimeOffsetUpdatedEvent>(evt => offset = evt.serverTimeOffset);
+        var longText = new string('x', TransportCodec.MAX_OUTGOING_MESSAGE_LENGTH);
+        foreach (var text in (string[])["a", "b", longText])
+            rig.Transport.sendEncapsulatedMessage(new Note { Text = text });
+        rig.Transport.start();
+        rig.Host.RunSeconds(1);
+        Assert.Equal([0, 1, 2], rig.Heard.OfType<EncapsulatedMessage>().Select(message => message.sequenceNumber));
+        Assert.InRange(offset!.Value.TotalSeconds, 59.9, 60.1);
+
+        rig.Socket.Say(new AckMessage { ackSequenceNumber = 0 });
+        rig.Socket.Say(new EncapsulatedMessage { sequenceNumber = 7, applicationMessage = new Note { Text = "hello" } });
+        (rig.AnswersPings, rig.Greeting) = (false, new() { sessionId = "s", sessionStatus = RESUMED, ackSequenceNumber = 1 });
+        rig.Heard.Clear();
+        rig.Host.RunSeconds(27);
+
+        Assert.Equal(["hello"], rig.Delivered);
+        Assert.True(rig.Heard.OfType<ClientInitMessage>().Single() is { sessionId: "s", ackSequenceNumber: 7 });
+        var resent = rig.Heard.OfType<EncapsulatedMessage>().Single();
+        Assert.Equal((EncapsulatedMessage.PayloadFormat.BASE64_GZIP, longText), (resent.payloadFormat, ((Note)resent.applicationMessage!).Text));
+        Assert.True(rig.Transport.sessionEstablished);
+        Assert.Empty(rig.Failures);
+    }
+
+    [Theory]
+    [InlineData(NOT_FOUND, SESSION_EXPIRED)]
+    [InlineData(NOT_READY, SESSION_EXPIRED)]
+    [InlineData(null, BACKEND_UNAVAILABLE)]
+    public void AResumeThatCannotSucceedStopsTheTransport(ServerInitMessage.SessionStatus? answer, RequestException.RequestErrorCode code)
+    {
+        using var rig = new Rig();
+        rig.Transport.start();
+        rig.Host.RunUntil(() => rig.Transport.sessionEstablished);
+        rig.Transport.pause();
+        rig.Greeting = answer is { } status ? new() { sessionStatus = status } : null;
+        var resumed = rig.Transport.resume();
+        rig.Host.RunSeconds(60);
+
+        Assert.Equal(code, Assert.Single(rig.Failures).errorCode);
+        Assert.Same(rig.Failures[0], resumed.Error);
+    }
+}

@@ -1,0 +1,112 @@
+using Farreach.Server.Actions;
+using Farreach.Server.Hosting;
+using Google.Protobuf.WellKnownTypes;
+using Method = Corvane.Ostrel.Network.Protos.Method;
+
+namespace Farreach.Game.Tests.Network;
+
+public sealed class NetworkServiceTests
+{
+    private const Method Charge = (Method)900_001;
+
+    private sealed class Till(Database db) : Feature
+    {
+        public override IReadOnlyList<string> Migrations => ["CREATE TABLE till (n INTEGER); INSERT INTO till VALUES (0)"];
+
+        [Action(Charge)]
+        private Int32Value Ring() => new() { Value = db.Scalar<int>($"UPDATE till SET n = n + 1 RETURNING n") };
+    }
+
+    [Theory]
+    [InlineData(LinkFault.None, 0)]
+    [InlineData(LinkFault.Offline, 3)]
+    [InlineData(LinkFault.Fail, 3)]
+    [InlineData(LinkFault.DropRequest, 2)]
+    [InlineData(LinkFault.DropReply, 2)]
+    [InlineData(LinkFault.CorruptRequest, 2)]
+    [InlineData(LinkFault.CorruptReply, 2)]
+    [InlineData(LinkFault.DropReply, 3)] // Outlasts the plug-in's time-out, so the network service sends again.
+    public void AnActionGetsThroughABadLinkExactlyOnce(LinkFault fault, int times)
+    {
+        using var game = SignedIn();
+        game.Phone.Link.Break(fault, times, LinkPaths.Actions);
+
+        Assert.Equal(1, game.Host.Await(Ring(game))?.Value);
+        game.Host.RunFrames(2);
+        Assert.Equal(2, game.Host.Await(Ring(game))?.Value);
+    }
+
+    [Fact]
+    public void ARefusedBatchIsSentSixTimesAndFailsOnce()
+    {
+        using var game = SignedIn();
+        var (sends, failures) = (0, 0);
+        game.Phone.Link.Sending += path => sends += path == LinkPaths.Actions ? 1 : 0;
+        EventBusRef.Bus!.Subscribe<RpcTotalFailureEvent>(_ => failures++);
+
+        var call = game.Call(Method.PickupCapsule, Empty.Parser, new Empty());
+        Assert.False(game.Network.sendRequestWithRetries(game.Plugin.RpcManager, Method.PickupCapsule, 5, 15, Empty.Parser, new Empty(), _ => { }, null));
+        Assert.Null(game.Host.Await(call));
+        game.Host.RunSeconds(20);
+        Assert.Equal((6, 1), (sends, failures));
+    }
+
+    [Fact]
+    public void ThreeFailuresAndSilenceMeanDisconnectedUntilTheNextReply()
+    {
+        using var game = SignedIn();
+        List<bool> states = [];
+        EventHub.instance.subscribe<NetworkConnectionStatusChangedEvent>(this, evt => states.Add(evt.connected));
+        game.Phone.Link.Break(LinkFault.Offline);
+        for (var i = 0; i < 3; i++)
+            Assert.Null(game.Host.Await(Ring(game), limitSeconds: 15.5));
+        Assert.True(game.Network.isConnected());
+        game.Host.RunSeconds(6);
+        Assert.False(game.Network.isConnected());
+
+        game.Phone.Link.Restore();
+        Assert.Equal(1, game.Host.Await(Ring(game))?.Value);
+        game.Host.RunFrames(5);
+        Assert.Equal([true, false, true], states);
+    }
+
+    [Fact]
+    public void TheLateReplyToATimedOutCallIsNotTakenForTheNext()
+    {
+        using var game = SignedIn();
+        game.Phone.Link.Delay = TimeSpan.FromSeconds(1.5);
+
+        Assert.Null(game.Host.Await(game.Call(Charge, Int32Value.Parser, new Empty(), timeout: 1)));
+        Assert.Equal(2, game.Host.Await(Ring(game))?.Value);
+    }
+
+    [Fact]
+    public void AHandlerThatThrowsIsLoggedAndItsCallFails()
+    {
+        using var game = SignedIn();
+        var failed = false;
+        game.Network.sendRequestWithRetries(game.Plugin.RpcManager, Charge, 5, 15, Int32Value.Parser, new Empty(), _ => throw new InvalidOperationException("oops"), () => failed = true);
+
+        game.Host.RunUntil(() => failed, limitSeconds: 1);
+        Assert.Contains("oops", Assert.Single(game.Host.TakeErrors()));
+    }
+
+    [Fact]
+    public void ALapsedSessionIsRenewedUnseen()
+    {
+        using var game = SignedIn();
+        game.Host.Engine.Clock.Advance(TimeSpan.FromDays(2));
+
+        Assert.Equal(1, game.Host.Await(Ring(game), limitSeconds: 2)?.Value);
+        Assert.Equal(AuthEvent.Authorized, game.AuthEvents[^1]);
+    }
+
+    private static ConnectedGame SignedIn()
+    {
+        var game = new ConnectedGame(typeof(Till));
+        game.SignIn();
+        return game;
+    }
+
+    private static Task<Int32Value?> Ring(ConnectedGame game) => game.Call(Charge, Int32Value.Parser, new Empty());
+}

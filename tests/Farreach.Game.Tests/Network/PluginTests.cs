@@ -1,0 +1,176 @@
+using Corvane.Platform.Maps.Proto.TEMP;
+using Farreach.Game.Promises;
+using Farreach.Server.Actions;
+using static Farreach.Game.Network.Halden.Auth.AuthEvent;
+
+namespace Farreach.Game.Tests.Network;
+
+public sealed class PluginTests
+{
+    private sealed class TestMap : IMapEntitySource
+    {
+        public Dictionary<string, (GeoPoint Place, string Title)> Courts { get; } = [];
+
+        public IEnumerable<MapEntityRecord> EntitiesNear(ActionContext context, EntityQuery query) =>
+            from court in Courts
+            where court.Value.Place.DistanceTo(new(query.Centre.LatDegrees, query.Centre.LonDegrees)) <= query.GameRadiusM
+            select new MapEntityRecord { Id = court.Key, Entity = new() { Court = new() { Location = court.Value.Place.ToProto(), MapEntityInfo = new() { Title = court.Value.Title } } } };
+    }
+
+    private sealed record SecretReply(bool Succeeded, string? Value);
+
+    [Fact]
+    public void ABanEndsTheSessionAndOnlyAReloadAllowsAnother()
+    {
+        using var game = new ConnectedGame();
+        game.SignIn();
+        Assert.Equal([SessionStarted, AuthorizationPending, Authorized], game.AuthEvents);
+        game.Plugin.AuthManager.StopSession();
+        game.Host.RunFrames(2);
+
+        var accounts = game.Server.Get<AccountStore>();
+        game.Server.Transact(() => accounts.Save(accounts.All().Single() with { Punishment = ServerPunishmentType.Ban }));
+        game.SignIn();
+        Assert.Equal([SessionStarted, AuthorizationPending, AccessDenied, SessionStopped], game.AuthEvents);
+        Assert.Throws<TimeoutException>(() => game.SignIn("other@mail.example"));
+
+        Scenes.FindObject("HaldenPlugin")!.DestroyNow();
+        game.StartPlugin();
+        game.SignIn("other@mail.example");
+        Assert.Equal(Authorized, game.AuthEvents[^1]);
+    }
+
+    [Theory]
+    [InlineData(3, new[] { SessionStarted, AuthorizationPending, Authorized })]
+    [InlineData(4, new[] { SessionStarted, AuthorizationPending, Unauthorized, SessionStopped })]
+    public void TheFourthFailedSignInEndsTheSession(int failures, AuthEvent[] expected)
+    {
+        using var game = new ConnectedGame();
+        game.Phone.Link.Break(LinkFault.Offline, failures, LinkPaths.SignIn);
+        game.SignIn();
+        Assert.Equal(expected, game.AuthEvents);
+    }
+
+    [Fact]
+    public void EntitiesAppearChangeAndVanishAsTheViewMoves()
+    {
+        using var game = new ConnectedGame(typeof(TestMap));
+        var (home, courts) = (PhoneLocation.Home, game.Server.Get<TestMap>().Courts);
+        (courts["test-near"], courts["test-far"]) = ((home.Offset(50, 0), "Near"), (home.Offset(400, 0), "Far"));
+        List<GameEntityUpdate<OstrelNetworkEntityContainer>> updates = [];
+        game.Plugin.GameEntityManager!.ListenTo<OstrelNetworkEntityContainer>(batch => updates.AddRange(batch.Where(update => update.Guid.StartsWith("test-"))));
+        game.SignIn();
+        string[] LookFrom(GeoPoint centre)
+        {
+            updates.Clear();
+            game.Plugin.MapViewManager.SetView(0, new() { LatitudeDeg = centre.Latitude, LongitudeDeg = centre.Longitude, MapAreaRadiusM = 500, GameAreaRadiusM = 128 });
+            game.Host.RunSeconds(6);
+            return [.. updates.Select(update => $"{update.UpdateType} {((WireCourtEntity)update.Entity.result!).MapEntityInfo.Title}")];
+        }
+
+        Assert.Equal(["Visible Near"], LookFrom(home));
+        Assert.Empty(LookFrom(home));
+        courts["test-near"] = (home.Offset(50, 0), "Renamed");
+        Assert.Equal(["Updated Renamed"], LookFrom(home));
+        Assert.Equal(["Visible Far", "Hidden Renamed"], LookFrom(home.Offset(350, 0)));
+        var far = courts["test-far"];
+        courts.Remove("test-far");
+        Assert.Equal(["Deleted Far"], LookFrom(home.Offset(350, 0)));
+        courts["test-far"] = far;
+        Assert.Equal(["Visible Far"], LookFrom(home.Offset(350, 0)));
+    }
+
+    [Fact]
+    public void TheMapSettingsLeadToATileBeforeAnySignIn()
+    {
+        using var game = new ConnectedGame();
+        game.Host.RunFrames(10);
+        MapCompositionRoot? settings = null;
+        game.Plugin.SettingsManager.ListenTo<MapCompositionRoot>(SettingsType.Map, pushed => settings = pushed);
+        game.Host.RunUntil(() => settings is not null);
+
+        var (home, epoch) = (PhoneLocation.Home, settings!.MapArea[0].Epoch);
+        var bundle = new TileCoord(16, (int)WebMercator.FromLongitude(home.Longitude, 16), (int)WebMercator.FromLatitude(home.Latitude, 16));
+        var download = game.Host.Await(WebRequest.Get($"{settings.MapProvider[0].BaseUrl}{epoch}/{TileNames.OfBundle(bundle, epoch, 17)}").Send());
+        Assert.Equal(200, download.StatusCode);
+    }
+
+    [Fact]
+    public void KeysWalkThePhoneAndTheGameHearsOnlyWithPermission()
+    {
+        using var game = new ConnectedGame();
+        Location? fix = null;
+        game.Plugin.DeviceManager.LocationUpdate += location => fix = location;
+        Input.QueueKey(Key.D, true);
+        game.Host.RunSeconds(1);
+        Assert.Equal((ProviderStatus.PermissionDenied, 0), (fix!.ProviderStatus, fix.LatitudeDeg));
+
+        game.Phone.Permissions[PhonePermission.Location] = PermissionAnswer.Granted;
+        game.Host.RunSeconds(4);
+        Input.IsTyping = true;
+        game.Host.RunSeconds(1);
+        var walked = PhoneLocation.Home.VectorTo(new(fix.LatitudeDeg, fix.LongitudeDeg));
+        Assert.InRange(Vector2.Distance(new(20, 0), walked), 0, 0.5);
+        Assert.Equal(90, game.Plugin.DeviceManager.CurrentHeading.HeadingDeg, 3);
+    }
+
+    [Fact]
+    public void ASecretSentOverTheBusLastsAndIsNotStoredInTheClear()
+    {
+        using var game = new ConnectedGame();
+        const string secret = "2027-03-10T16:00:00.000Z \"é\"";
+        var proxy = NativeProxyManager.Instance.InitializeProxy("zor-client-secrets-manager");
+        SecretReply Ask(string request, string key) => Await(game, proxy.SendTwoWayNativeRequest<SecretReply>(request, new { Key = key, Value = secret }));
+
+        Assert.True(Ask("setSecret", "k").Succeeded);
+        Assert.Equal(new(true, secret), Ask("tryGetSecret", "k"));
+        Assert.Equal(new(false, null), Ask("tryGetSecret", "other"));
+        var folder = Path.Combine(Application.DataDirectory, "phone");
+        Assert.Equal(secret, new SecretStore(folder).Find("app/k"));
+        Assert.All(Directory.GetFiles(folder), file => Assert.DoesNotContain("2027-03", File.ReadAllText(file)));
+
+        Exception? failure = null;
+        proxy.SendTwoWayNativeRequest<SecretReply>("tryGetSecret").OnFailed(error => failure = error);
+        proxy.Dispose();
+        Assert.IsType<PromiseCancelledException>(failure);
+    }
+
+    [Fact]
+    public void PlatformCallsTravelInTheirEnvelopesAndCanBeCancelled()
+    {
+        using var game = new ConnectedGame();
+        game.SignIn();
+        var accounts = new TovService(game.Plugin.RpcManager);
+        Await(game, accounts.SetAccountContactSettings("Robin Ashgrove", null));
+        Await(game, accounts.SetAccountContactSettings(null, AccountContactSettings.Types.ConsentStatus.OptIn));
+        Assert.True(Await(game, accounts.GetMyAccount()) is { FullName: "Robin Ashgrove", ContactImportDiscoverabilityConsent: AccountContactSettings.Types.ConsentStatus.OptIn });
+        Assert.StartsWith("SendProxyRequest failed; error unknown", Assert.Throws<NonFatalException>(() => Await(game, new KeshService(game.Plugin.RpcManager).DataAccess("", "en"))).Message);
+
+        var group = new CancellableRpcGroup(new RpcHelper(game.Plugin.RpcManager));
+        var logins = group.SendRpc((int)PlatformMethod.ListLogins, ListLoginActionOutProto.Parser, new PingRequestProto());
+        group.CancelAllRpcsInProgress();
+        game.Host.RunSeconds(1);
+        Assert.IsType<PromiseCancelledException>(logins.FailedException);
+    }
+
+    [Theory]
+    [InlineData("1.0", LinkFault.Offline, 2, VersionCheckResultType.UpToDate)]
+    [InlineData("2.0", LinkFault.None, 0, VersionCheckResultType.OutOfDate)]
+    [InlineData("1.0", LinkFault.DropRequest, 3, VersionCheckResultType.ConnectionError)]
+    [InlineData("1.0", LinkFault.CorruptReply, 3, VersionCheckResultType.Unset)]
+    public void TheVersionCheckTriesThreeTimes(string minimum, LinkFault fault, int times, VersionCheckResultType expected)
+    {
+        using var game = new ConnectedGame();
+        game.Server.Options.MinimumClientVersion = new(minimum);
+        game.Phone.Link.Break(fault, times, "/plfe/client_upgrade");
+
+        Assert.Null(game.Host.Await(new ClientConfigurationService().getServerUrl(new())));
+        Assert.Equal(expected, game.Host.Await(new VersionCheckService(new()).runVersionCheck(), 40));
+    }
+
+    private static T Await<T>(ConnectedGame game, Future<T> future)
+    {
+        game.Host.RunUntil(() => future.IsCompleted);
+        return future.Status == PromiseStatus.CompletedFailed ? throw future.FailedException! : future.SucceededValue;
+    }
+}
