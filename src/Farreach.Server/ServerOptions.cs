@@ -23,7 +23,8 @@ public sealed class ServerOptions
     public ClientKeys Keys { get; init; } = new();
 
     /// <summary>The children who can sign in through the kid-safe service.</summary>
-    public IReadOnlyList<SignIn.KidSafeAccount> KidSafeAccounts { get; set; } = [new(1001, "junior.hooper", "nothing-but-net")];
+    public IReadOnlyList<SignIn.KidSafeAccount> KidSafeAccounts { get; set; } =
+    [new(1001, "junior.hooper", "nothing-but-net")];
 
     /// <summary>Delivers a text message (number, text). Called on the server's thread.</summary>
     public Action<string, string> SendText { get; set; } = (_, _) => { };

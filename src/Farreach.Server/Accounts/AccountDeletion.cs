@@ -17,27 +17,36 @@ public sealed class AccountDeletion(Database db, AccountStore accounts, Logins l
     public override IReadOnlyList<string> Migrations =>
         ["CREATE TABLE scheduled_deletions (account_id TEXT PRIMARY KEY REFERENCES accounts(id) ON DELETE CASCADE)"];
 
-    public void CarryOutScheduled() => db.Query($"SELECT account_id FROM scheduled_deletions", row => row.Text(0)).ForEach(accounts.Delete);
+    public void CarryOutScheduled() =>
+        db.Query($"SELECT account_id FROM scheduled_deletions", row => row.Text(0)).ForEach(accounts.Delete);
 
     // There is no mailbox from which to confirm, so asking is enough.
     [Action(CrmClientActionMethod.DeleteAccountEmailOnFile)]
-    private DeleteAccountEmailOnFileResponse DeleteByEmail(ActionContext context, DeleteAccountEmailOnFileRequest request) =>
+    private DeleteAccountEmailOnFileResponse DeleteByEmail(
+        ActionContext context,
+        DeleteAccountEmailOnFileRequest request
+    ) =>
         request.LanguageShortCode.Length == 0 ? new() { Status = EmailStatus.ErrorInvalidLanguage }
-        : logins.EmailOf(context.AccountId) is not { Length: > 0 } email ? new() { Status = EmailStatus.ErrorEmailNotOnFile }
+        : logins.EmailOf(context.AccountId) is not { Length: > 0 } email
+            ? new() { Status = EmailStatus.ErrorEmailNotOnFile }
         : new()
         {
             Status = Schedule(context) ? EmailStatus.Success : EmailStatus.ErrorDuplicateRequest,
             ConfirmationEmail = email,
-            HasAppleProvider = logins.Of(context.AccountId).Exists(login => login.AuthProviderId == SignInProviders.Apple),
+            HasAppleProvider = logins
+                .Of(context.AccountId)
+                .Exists(login => login.AuthProviderId == SignInProviders.Apple),
         };
 
     [Action(CrmClientActionMethod.DeleteAccount)]
-    private DeleteAccountResponse Delete(ActionContext context, DeleteAccountRequest request) => new()
-    {
-        Status = request.LanguageShortCode.Length == 0 ? DeleteStatus.ErrorInvalidlanguage
-            : request.IsDryRun || Schedule(context) ? DeleteStatus.Success
-            : DeleteStatus.ErrorDuplicateRequest,
-    };
+    private DeleteAccountResponse Delete(ActionContext context, DeleteAccountRequest request) =>
+        new()
+        {
+            Status =
+                request.LanguageShortCode.Length == 0 ? DeleteStatus.ErrorInvalidlanguage
+                : request.IsDryRun || Schedule(context) ? DeleteStatus.Success
+                : DeleteStatus.ErrorDuplicateRequest,
+        };
 
     [Action(AdminMethod.AdminDeletePlayer)]
     private DeletePlayerResponseProto DeleteAtOnce(ActionContext context, DeletePlayerRequestProto request)
@@ -48,5 +57,6 @@ public sealed class AccountDeletion(Database db, AccountStore accounts, Logins l
         return new() { Status = DeletePlayerResponseStatusPlayerDeleted };
     }
 
-    private bool Schedule(ActionContext context) => db.Execute($"INSERT OR IGNORE INTO scheduled_deletions VALUES ({context.AccountId})") > 0;
+    private bool Schedule(ActionContext context) =>
+        db.Execute($"INSERT OR IGNORE INTO scheduled_deletions VALUES ({context.AccountId})") > 0;
 }

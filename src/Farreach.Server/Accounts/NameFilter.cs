@@ -11,7 +11,8 @@ public static partial class NameFilter
     // Blanks stay, so that two harmless words never run together into a rude one.
     public static bool IsOffensive(string name) => Offensive().IsMatch(string.Concat(name.Select(Unmask)));
 
-    private static char Unmask(char c) => "013457".IndexOf(c) is >= 0 and var i ? "oieast"[i] : char.ToLowerInvariant(c);
+    private static char Unmask(char c) =>
+        "013457".IndexOf(c) is >= 0 and var i ? "oieast"[i] : char.ToLowerInvariant(c);
 
     [GeneratedRegex(@"\A[\p{L}\p{N}]+([ _.'-][\p{L}\p{N}]+)*\z")]
     private static partial Regex WellFormed();

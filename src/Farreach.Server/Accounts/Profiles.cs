@@ -22,11 +22,19 @@ public sealed class Profiles(AccountStore accounts, AccountRecords records, Inve
     {
         var account = change(accounts.Get(context.AccountId));
         accounts.Save(account);
-        inventories.Of(context).Edit<CoachInfoProto>(info => (info.SocialUserInfo.Username, info.SocialUserInfo.FavoriteTeam) = (account.Codename, account.FavoriteTeam));
+        inventories
+            .Of(context)
+            .Edit<CoachInfoProto>(info =>
+                (info.SocialUserInfo.Username, info.SocialUserInfo.FavoriteTeam) = (
+                    account.Codename,
+                    account.FavoriteTeam
+                )
+            );
     }
 
     /// <summary>What the player gave at the age gate; null before the first login.</summary>
-    public GetOrCreatePlayerRequestProto.Types.BirthdayProto? BirthdayOf(string accountId) => records.Find<GetOrCreatePlayerRequestProto>(accountId)?.Birthday;
+    public GetOrCreatePlayerRequestProto.Types.BirthdayProto? BirthdayOf(string accountId) =>
+        records.Find<GetOrCreatePlayerRequestProto>(accountId)?.Birthday;
 
     // Signing in made the account, so "created" means the first time that a client asks for it.
     [Action(Method.GetOrCreatePlayer)]
@@ -93,13 +101,20 @@ public sealed class Profiles(AccountStore accounts, AccountRecords records, Inve
     private SetPlayerTeamResponseProto SetTeam(ActionContext context, SetPlayerTeamRequestProto request)
     {
         if (League.Find(request.NewTeam) is null)
-            return new() { Status = SetPlayerTeamResponseStatusInvalidTeam, CurrentTeam = accounts.Get(context.AccountId).FavoriteTeam };
+            return new()
+            {
+                Status = SetPlayerTeamResponseStatusInvalidTeam,
+                CurrentTeam = accounts.Get(context.AccountId).FavoriteTeam,
+            };
         Update(context, account => account with { FavoriteTeam = request.NewTeam });
         return new() { Status = SetPlayerTeamResponseStatusSuccess, CurrentTeam = request.NewTeam };
     }
 
     [Action(Method.SetContactSettings)]
-    private SetContactSettingsResponseProto SetContactSettings(ActionContext context, SetContactSettingsRequestProto request)
+    private SetContactSettingsResponseProto SetContactSettings(
+        ActionContext context,
+        SetContactSettingsRequestProto request
+    )
     {
         if (request.ContactSettings is not null)
             records.Put(context.AccountId, request.ContactSettings);
@@ -107,9 +122,17 @@ public sealed class Profiles(AccountStore accounts, AccountRecords records, Inve
     }
 
     [Action(Method.GetOrUpdateTermsOfServiceState)]
-    private GetOrUpdatePlayerTermsOfServiceVersionResponseProto Terms(ActionContext context, GetOrUpdatePlayerTermsOfServiceVersionRequestProto request)
+    private GetOrUpdatePlayerTermsOfServiceVersionResponseProto Terms(
+        ActionContext context,
+        GetOrUpdatePlayerTermsOfServiceVersionRequestProto request
+    )
     {
-        string[] versions = [request.TermsOfServiceVersion, request.ChatTermsOfServiceVersion, request.PrivacyPolicyVersion];
+        string[] versions =
+        [
+            request.TermsOfServiceVersion,
+            request.ChatTermsOfServiceVersion,
+            request.PrivacyPolicyVersion,
+        ];
         if (!Array.TrueForAll(versions, version => version.Length == 0 || Version.TryParse(version, out _)))
             return new();
 
@@ -118,7 +141,10 @@ public sealed class Profiles(AccountStore accounts, AccountRecords records, Inve
         if (request.TermsOfServiceVersion.Length > 0)
             (info.TermsOfServiceVersion, info.TermsOfServiceAcceptanceTimestamp) = (request.TermsOfServiceVersion, now);
         if (request.ChatTermsOfServiceVersion.Length > 0)
-            (info.ChatTermsOfServiceVersion, info.ChatTermsOfServiceAcceptanceTimestamp) = (request.ChatTermsOfServiceVersion, now);
+            (info.ChatTermsOfServiceVersion, info.ChatTermsOfServiceAcceptanceTimestamp) = (
+                request.ChatTermsOfServiceVersion,
+                now
+            );
         if (request.PrivacyPolicyVersion.Length > 0)
             (info.PrivacyPolicyVersion, info.PrivacyPolicyAcceptanceTimestamp) = (request.PrivacyPolicyVersion, now);
         if (Array.Exists(versions, version => version.Length > 0))
@@ -139,7 +165,10 @@ public sealed class Profiles(AccountStore accounts, AccountRecords records, Inve
         var info = inventory.Get<CoachInfoProto>();
         foreach (var (key, value) in request.NewUserKeyValues)
             info.UserKeyValueMap[key] = value;
-        if (info.UserKeyValueMap.Count > MostStoredValues || request.NewUserKeyValues.Any(pair => pair.Key.Length + pair.Value.Length > LongestStoredText))
+        if (
+            info.UserKeyValueMap.Count > MostStoredValues
+            || request.NewUserKeyValues.Any(pair => pair.Key.Length + pair.Value.Length > LongestStoredText)
+        )
         {
             inventory.Resend<CoachInfoProto>();
             return new() { Status = ServerGenericResponseStatus.GenericResponseStatusError };

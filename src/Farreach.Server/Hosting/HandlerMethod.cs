@@ -14,12 +14,18 @@ internal sealed class HandlerMethod
     {
         _feature = feature;
         _method = method;
-        _parsers = [.. method.GetParameters().Select(parameter => parameter.ParameterType == context ? null : ParserOf(parameter))];
+        _parsers =
+        [
+            .. method
+                .GetParameters()
+                .Select(parameter => parameter.ParameterType == context ? null : ParserOf(parameter)),
+        ];
     }
 
     private Func<ByteString, object> ParserOf(ParameterInfo parameter) =>
         parameter.ParameterType == typeof(ByteString) ? payload => payload
-        : parameter.ParameterType.GetProperty("Parser")?.GetValue(null) is MessageParser parser ? parser.WithDiscardUnknownFields(true).ParseFrom
+        : parameter.ParameterType.GetProperty("Parser")?.GetValue(null) is MessageParser parser
+            ? parser.WithDiscardUnknownFields(true).ParseFrom
         : throw new InvalidOperationException($"{this}: {parameter.Name} is neither the context nor the request.");
 
     public static IEnumerable<(TAttribute Mark, HandlerMethod Method)> Discover<TAttribute, TContext>(

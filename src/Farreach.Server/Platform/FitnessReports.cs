@@ -38,7 +38,11 @@ public sealed class FitnessReports(Database db, InventoryStore inventories) : Fe
     [Action(PlatformMethod.GetFitnessReport)]
     private GetFitnessReportOutProto Report(ActionContext context, GetFitnessReportProto request)
     {
-        if (((int[])[request.NumOfHours, request.NumOfDays, request.NumOfWeeks]).Any(count => count is < 0 or > LongestReport))
+        if (
+            ((int[])[request.NumOfHours, request.NumOfDays, request.NumOfWeeks]).Any(count =>
+                count is < 0 or > LongestReport
+            )
+        )
             return new() { Status = Status.ErrorInvalidWindow };
 
         var hour = HourOf(context.Now);
@@ -52,19 +56,33 @@ public sealed class FitnessReports(Database db, InventoryStore inventories) : Fe
             WeeklyReports = { Windows(request.NumOfWeeks, monday, 7 * 24, back => new() { WeekOffsetFromNow = back }) },
         };
 
-        IEnumerable<FitnessReportProto> Windows(int count, long latestStart, int hours, Func<int, FitnessReportProto> create) =>
-            Enumerable.Range(0, count).Select(back =>
-            {
-                var start = latestStart - back * hours;
-                var metres = Math.Max(0, ReadingBefore(context, start + hours) - ReadingBefore(context, start));
-                var report = create(back);
-                report.Metrics = new() { DistanceWalkedMeters = metres, StepCount = (int)(metres / MetresPerStep), CaloriesBurnedKcals = metres * KilocaloriesPerMetre };
-                return report;
-            });
+        IEnumerable<FitnessReportProto> Windows(
+            int count,
+            long latestStart,
+            int hours,
+            Func<int, FitnessReportProto> create
+        ) =>
+            Enumerable
+                .Range(0, count)
+                .Select(back =>
+                {
+                    var start = latestStart - back * hours;
+                    var metres = Math.Max(0, ReadingBefore(context, start + hours) - ReadingBefore(context, start));
+                    var report = create(back);
+                    report.Metrics = new()
+                    {
+                        DistanceWalkedMeters = metres,
+                        StepCount = (int)(metres / MetresPerStep),
+                        CaloriesBurnedKcals = metres * KilocaloriesPerMetre,
+                    };
+                    return report;
+                });
     }
 
     private double ReadingBefore(ActionContext context, long hour) =>
-        db.Scalar<double>($"SELECT metres FROM odometer_readings WHERE account_id = {context.AccountId} AND hour < {hour} ORDER BY hour DESC LIMIT 1");
+        db.Scalar<double>(
+            $"SELECT metres FROM odometer_readings WHERE account_id = {context.AccountId} AND hour < {hour} ORDER BY hour DESC LIMIT 1"
+        );
 
     private static long HourOf(DateTimeOffset time) => time.ToUnixTimeSeconds() / 3600;
 }

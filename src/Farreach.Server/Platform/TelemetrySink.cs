@@ -10,7 +10,12 @@ using Google.Protobuf;
 namespace Farreach.Server.Platform;
 
 /// <summary>The ways in which telemetry arrives.</summary>
-public enum TelemetryChannel { BeforeLogin = 0, Client = 1, Analytics = 2 }
+public enum TelemetryChannel
+{
+    BeforeLogin = 0,
+    Client = 1,
+    Analytics = 2,
+}
 
 /// <summary>Keeps the latest telemetry uploads as they came. They go nowhere else.</summary>
 public sealed class TelemetrySink(Database db, ServerOptions options) : Feature
@@ -31,41 +36,59 @@ public sealed class TelemetrySink(Database db, ServerOptions options) : Feature
 
     /// <summary>Oldest first.</summary>
     public List<byte[]> Uploads(TelemetryChannel channel) =>
-        db.Query($"SELECT payload FROM telemetry_uploads WHERE channel = {channel} ORDER BY serial", row => row.Bytes(0));
+        db.Query(
+            $"SELECT payload FROM telemetry_uploads WHERE channel = {channel} ORDER BY serial",
+            row => row.Bytes(0)
+        );
 
     [Action(PlatformMethod.GetTelemetrySettings)]
-    private static ClientTelemetryClientSettingsProto Settings() => new()
-    {
-        IsUploadEnabled = true,
-        MaxUploadSizeInBytes = 200_000,
-        UpdateIntervalInSec = 60,
-        SettingsUpdateIntervalInSec = 3600,
-        MaxEnvelopeQueueSize = 3,
-        SamplingProbability = 1,
-    };
+    private static ClientTelemetryClientSettingsProto Settings() =>
+        new()
+        {
+            IsUploadEnabled = true,
+            MaxUploadSizeInBytes = 200_000,
+            UpdateIntervalInSec = 60,
+            SettingsUpdateIntervalInSec = 3600,
+            MaxEnvelopeQueueSize = 3,
+            SamplingProbability = 1,
+        };
 
     [Action(PlatformMethod.UploadTelemetry)]
-    private void Upload(ActionContext context, ByteString batch) => Keep(TelemetryChannel.Client, context.AccountId, batch);
+    private void Upload(ActionContext context, ByteString batch) =>
+        Keep(TelemetryChannel.Client, context.AccountId, batch);
 
     [Action(Method.PushAnalyticsEvents)]
-    private void Analytics(ActionContext context, PushAnalyticsEventsRequest request) => Keep(TelemetryChannel.Analytics, context.AccountId, request.ToByteString());
+    private void Analytics(ActionContext context, PushAnalyticsEventsRequest request) =>
+        Keep(TelemetryChannel.Analytics, context.AccountId, request.ToByteString());
 
     [Endpoint("GET", Gateway + "/settings")]
     private HttpResponseMessage GatewaySettings(EndpointCall call) => WithKey(call, Settings);
 
     [Endpoint("POST", Gateway)]
-    private HttpResponseMessage GatewayUpload(EndpointCall call, TelemetryRequestProto request) => WithKey(call, () =>
-    {
-        Keep(TelemetryChannel.BeforeLogin, null, request.TelemetryBatch);
-        return new ClientTelemetryResponseProto { Status = ClientTelemetryResponseProto.Types.Status.Success, RowsWritten = 1 };
-    });
+    private HttpResponseMessage GatewayUpload(EndpointCall call, TelemetryRequestProto request) =>
+        WithKey(
+            call,
+            () =>
+            {
+                Keep(TelemetryChannel.BeforeLogin, null, request.TelemetryBatch);
+                return new ClientTelemetryResponseProto
+                {
+                    Status = ClientTelemetryResponseProto.Types.Status.Success,
+                    RowsWritten = 1,
+                };
+            }
+        );
 
     private HttpResponseMessage WithKey(EndpointCall call, Func<IMessage> answer) =>
-        call.Header("zor-analytics-api-key") == options.Keys.AnalyticsKey ? Replies.Message(answer()) : Replies.Status(HttpStatusCode.Unauthorized);
+        call.Header("zor-analytics-api-key") == options.Keys.AnalyticsKey
+            ? Replies.Message(answer())
+            : Replies.Status(HttpStatusCode.Unauthorized);
 
     private void Keep(TelemetryChannel channel, string? accountId, ByteString payload)
     {
-        db.Execute($"INSERT INTO telemetry_uploads (channel, account_id, payload) VALUES ({channel}, {accountId}, {payload})");
+        db.Execute(
+            $"INSERT INTO telemetry_uploads (channel, account_id, payload) VALUES ({channel}, {accountId}, {payload})"
+        );
         db.Execute($"DELETE FROM telemetry_uploads WHERE serial <= last_insert_rowid() - {UploadsKept}");
     }
 }

@@ -18,10 +18,14 @@ namespace Farreach.Server.SignIn;
 public sealed class GuestSecrets(Database db, Logins logins, ServerOptions options) : Feature, ICredentialVerifier
 {
     public override IReadOnlyList<string> Migrations =>
-        ["CREATE TABLE guests (id INTEGER PRIMARY KEY AUTOINCREMENT, device_id TEXT NOT NULL, hash BLOB NOT NULL UNIQUE, next_hash BLOB UNIQUE)"];
+        [
+            "CREATE TABLE guests (id INTEGER PRIMARY KEY AUTOINCREMENT, device_id TEXT NOT NULL, hash BLOB NOT NULL UNIQUE, next_hash BLOB UNIQUE)",
+        ];
 
     public Identity? Verify(string providerId, ByteString credentials) =>
-        providerId == SignInProviders.Guest && Wire.Parse<GuestLoginAuthToken>(credentials) is var token && token.ApiKey == options.Keys.GuestLoginKey
+        providerId == SignInProviders.Guest
+        && Wire.Parse<GuestLoginAuthToken>(credentials) is var token
+        && token.ApiKey == options.Keys.GuestLoginKey
             ? Use(token.Secret, token.DeviceId)
             : null;
 
@@ -36,12 +40,17 @@ public sealed class GuestSecrets(Database db, Logins logins, ServerOptions optio
     }
 
     [Action(PlatformMethod.RotateGuestSecret, SecretReply = true)]
-    private RotateGuestLoginSecretTokenResponseProto Rotate(ActionContext context, RotateGuestLoginSecretTokenRequestProto request)
+    private RotateGuestLoginSecretTokenResponseProto Rotate(
+        ActionContext context,
+        RotateGuestLoginSecretTokenRequestProto request
+    )
     {
         if (request.ApiKey != options.Keys.GuestLoginKey)
             return new() { Status = RotateStatus.Unauthorized };
         if (Use(request.Secret, request.DeviceId) is not { } guest || logins.AccountOf(guest) != context.AccountId)
-            return context.Refuse(new RotateGuestLoginSecretTokenResponseProto { Status = RotateStatus.InvalidAuthToken });
+            return context.Refuse(
+                new RotateGuestLoginSecretTokenResponseProto { Status = RotateStatus.InvalidAuthToken }
+            );
         var secret = NewSecret();
         db.Execute($"UPDATE guests SET next_hash = {Hash(secret)} WHERE id = {guest.Subject}");
         return new() { Status = RotateStatus.Success, NewSecret = secret };
@@ -50,8 +59,13 @@ public sealed class GuestSecrets(Database db, Logins logins, ServerOptions optio
     private Identity? Use(ByteString secret, string deviceId)
     {
         var hash = Hash(secret);
-        db.Execute($"UPDATE guests SET hash = next_hash, next_hash = NULL WHERE next_hash = {hash} AND device_id = {deviceId}");
-        return db.First($"SELECT id FROM guests WHERE hash = {hash} AND device_id = {deviceId}", row => new Identity(SignInProviders.Guest, $"{row.Long(0)}"));
+        db.Execute(
+            $"UPDATE guests SET hash = next_hash, next_hash = NULL WHERE next_hash = {hash} AND device_id = {deviceId}"
+        );
+        return db.First(
+            $"SELECT id FROM guests WHERE hash = {hash} AND device_id = {deviceId}",
+            row => new Identity(SignInProviders.Guest, $"{row.Long(0)}")
+        );
     }
 
     private static ByteString NewSecret() => ByteString.CopyFrom(RandomNumberGenerator.GetBytes(32));

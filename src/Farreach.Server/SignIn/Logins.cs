@@ -1,7 +1,7 @@
-using Farreach.Server.Hosting;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Protocol.Link;
 using Farreach.Server.Actions;
+using Farreach.Server.Hosting;
 using Farreach.Server.Storage;
 using Google.Protobuf;
 using AddStatus = Corvane.Platform.Internal.Protos.AddLoginActionOutProto.Types.Status;
@@ -29,7 +29,9 @@ public sealed class Logins(Database db, Lazy<IEnumerable<ICredentialVerifier>> v
     {
         try
         {
-            return verifiers.Value.Select(verifier => verifier.Verify(providerId, credentials)).FirstOrDefault(identity => identity is not null);
+            return verifiers
+                .Value.Select(verifier => verifier.Verify(providerId, credentials))
+                .FirstOrDefault(identity => identity is not null);
         }
         catch (InvalidProtocolBufferException)
         {
@@ -40,26 +42,39 @@ public sealed class Logins(Database db, Lazy<IEnumerable<ICredentialVerifier>> v
     public string? AccountOf(Identity identity) =>
         identity.AccountId is { } named
             ? db.Scalar<string>($"SELECT id FROM accounts WHERE id = {named}")
-            : db.Scalar<string>($"SELECT account_id FROM logins WHERE provider = {identity.ProviderId} AND subject = {identity.Subject}");
+            : db.Scalar<string>(
+                $"SELECT account_id FROM logins WHERE provider = {identity.ProviderId} AND subject = {identity.Subject}"
+            );
 
     public void Attach(Identity identity, string accountId) =>
-        db.Execute($"INSERT INTO logins VALUES ({identity.ProviderId}, {identity.Subject}, {identity.Email}, {accountId})");
+        db.Execute(
+            $"INSERT INTO logins VALUES ({identity.ProviderId}, {identity.Subject}, {identity.Email}, {accountId})"
+        );
 
     /// <summary>The account's full logins; a guest secret is none.</summary>
     public List<LoginDetail> Of(string accountId) =>
-        db.Query($"SELECT provider, email FROM logins WHERE account_id = {accountId} AND provider <> {SignInProviders.Guest} ORDER BY rowid",
-            row => new LoginDetail { AuthProviderId = row.Text(0), Email = row.Text(1) });
+        db.Query(
+            $"SELECT provider, email FROM logins WHERE account_id = {accountId} AND provider <> {SignInProviders.Guest} ORDER BY rowid",
+            row => new LoginDetail { AuthProviderId = row.Text(0), Email = row.Text(1) }
+        );
 
     /// <summary>The address on file, or the empty text.</summary>
-    public string EmailOf(string accountId) => Of(accountId).Select(login => login.Email).FirstOrDefault(email => email.Length > 0) ?? "";
+    public string EmailOf(string accountId) =>
+        Of(accountId).Select(login => login.Email).FirstOrDefault(email => email.Length > 0) ?? "";
 
     [Action(PlatformMethod.ListLogins)]
-    private ListLoginActionOutProto List(ActionContext context) => new() { Success = true, LoginDetail = { Of(context.AccountId) } };
+    private ListLoginActionOutProto List(ActionContext context) =>
+        new() { Success = true, LoginDetail = { Of(context.AccountId) } };
 
     [Action(PlatformMethod.AddLogin)]
     private AddLoginActionOutProto Add(ActionContext context, AddLoginActionProto request) =>
         TryAdd(context, request.AuthProviderId, request.InnerMessage) is { } failure
-            ? context.Refuse(new AddLoginActionOutProto { Status = failure == LinkStatus.LoginTaken ? AddStatus.LoginTaken : AddStatus.AuthFailure })
+            ? context.Refuse(
+                new AddLoginActionOutProto
+                {
+                    Status = failure == LinkStatus.LoginTaken ? AddStatus.LoginTaken : AddStatus.AuthFailure,
+                }
+            )
             : new() { Success = true, LoginDetail = { Of(context.AccountId) } };
 
     [Action(PlatformMethod.LinkToAccountLogin)]
@@ -78,9 +93,12 @@ public sealed class Logins(Database db, Lazy<IEnumerable<ICredentialVerifier>> v
     private RemoveLoginActionOutProto Remove(ActionContext context, RemoveLoginActionProto request) =>
         Detach(context.AccountId, request.AuthProviderId) && Of(context.AccountId) is { Count: > 0 } left
             ? new() { Success = true, LoginDetail = { left } }
-            : context.Refuse(new RemoveLoginActionOutProto { Status = RemoveLoginActionOutProto.Types.Status.LoginNotRemovable });
+            : context.Refuse(
+                new RemoveLoginActionOutProto { Status = RemoveLoginActionOutProto.Types.Status.LoginNotRemovable }
+            );
 
-    private bool Detach(string accountId, string providerId) => db.Execute($"DELETE FROM logins WHERE account_id = {accountId} AND provider = {providerId}") > 0;
+    private bool Detach(string accountId, string providerId) =>
+        db.Execute($"DELETE FROM logins WHERE account_id = {accountId} AND provider = {providerId}") > 0;
 
     /// <summary>Why the login cannot be this account's, or null once it is.</summary>
     private LinkStatus? TryAdd(ActionContext context, string providerId, ByteString credentials)

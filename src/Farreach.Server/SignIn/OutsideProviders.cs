@@ -24,7 +24,9 @@ public sealed class OutsideProviders(SignedTokens tokens, ServerOptions options)
         {
             SignInProviders.Google => tokens.Verify(providerId, Wire.Parse<GoogleToken>(credentials).IdToken)?.Subject,
             Facebook => tokens.Verify(providerId, Wire.Parse<FbTokenProto>(credentials).Token)?.Subject,
-            Apple => tokens.Verify(AppleSession, Wire.Parse<AppleToken>(credentials).SessionToken.ToStringUtf8())?.Subject,
+            Apple => tokens
+                .Verify(AppleSession, Wire.Parse<AppleToken>(credentials).SessionToken.ToStringUtf8())
+                ?.Subject,
             Developer when options.AllowDeveloperActions => Wire.Parse<DeveloperToken>(credentials).Email,
             _ => null,
         };
@@ -35,18 +37,25 @@ public sealed class OutsideProviders(SignedTokens tokens, ServerOptions options)
     private HttpResponseMessage Token(EndpointCall call) =>
         call.Form["provider"] is (SignInProviders.Google or Facebook or Apple) and var provider
         && SimulatedAccounts.All.FirstOrDefault(account => account.Email == call.Form["email"]) is { Email: var email }
-            ? Replies.Json(new
-            {
-                token = tokens.Issue(provider, email, TokenLifetime, new() { ["email"] = email }),
-                expires_in = (int)TokenLifetime.TotalSeconds,
-                code = tokens.Issue(AppleCode, email, TimeSpan.FromMinutes(5)),
-            })
+            ? Replies.Json(
+                new
+                {
+                    token = tokens.Issue(provider, email, TokenLifetime, new() { ["email"] = email }),
+                    expires_in = (int)TokenLifetime.TotalSeconds,
+                    code = tokens.Issue(AppleCode, email, TimeSpan.FromMinutes(5)),
+                }
+            )
             : Replies.Status(HttpStatusCode.Unauthorized);
 
     [Endpoint("POST", "/plfe/apple-auth/auth")]
     private AuthenticateAppleSignInResponseProto Exchange(AuthenticateAppleSignInRequestProto request) =>
-        tokens.Verify(Apple, request.AppleIdToken.ToStringUtf8()) is { Subject: var email } && tokens.Verify(AppleCode, request.AuthCode.ToStringUtf8())?.Subject == email
-            ? new() { Status = ExchangeStatus.Success, ZorAppleAuthToken = ByteString.CopyFromUtf8(tokens.Issue(AppleSession, email, TimeSpan.FromDays(180))) }
+        tokens.Verify(Apple, request.AppleIdToken.ToStringUtf8()) is { Subject: var email }
+        && tokens.Verify(AppleCode, request.AuthCode.ToStringUtf8())?.Subject == email
+            ? new()
+            {
+                Status = ExchangeStatus.Success,
+                ZorAppleAuthToken = ByteString.CopyFromUtf8(tokens.Issue(AppleSession, email, TimeSpan.FromDays(180))),
+            }
             : new() { Status = ExchangeStatus.InvalidAuth };
 
     [Endpoint("POST", "/plfe/apple-auth/validate")]
@@ -54,7 +63,17 @@ public sealed class OutsideProviders(SignedTokens tokens, ServerOptions options)
     {
         var token = request.ZorAppleAuthToken.ToStringUtf8();
         return tokens.Verify(AppleSession, token) is { Subject: var email }
-            ? new() { Status = ValidateStatus.Success, AppleUserId = email, AppleEmail = email }
-            : new() { Status = tokens.Read(AppleSession, token) is null ? ValidateStatus.InvalidAuth : ValidateStatus.ExpiredAuth };
+            ? new()
+            {
+                Status = ValidateStatus.Success,
+                AppleUserId = email,
+                AppleEmail = email,
+            }
+            : new()
+            {
+                Status = tokens.Read(AppleSession, token) is null
+                    ? ValidateStatus.InvalidAuth
+                    : ValidateStatus.ExpiredAuth,
+            };
     }
 }

@@ -15,7 +15,12 @@ public sealed class SharedLogin(SignedTokens tokens, Logins logins) : Feature, I
     private const string SisterAppKey = "emberlane";
     private const string DeviceClaim = "device";
     private static readonly TimeSpan Lifetime = TimeSpan.FromDays(30);
-    private static readonly string[] Shareable = [SignInProviders.Google, SignInProviders.Facebook, SignInProviders.Apple];
+    private static readonly string[] Shareable =
+    [
+        SignInProviders.Google,
+        SignInProviders.Facebook,
+        SignInProviders.Apple,
+    ];
 
     public Identity? Verify(string providerId, ByteString credentials) =>
         providerId == SignInProviders.SharedLogin
@@ -32,22 +37,39 @@ public sealed class SharedLogin(SignedTokens tokens, Logins logins) : Feature, I
             : new()
             {
                 Status = CreateSharedLoginTokenResponse.Types.Status.Success,
-                SharedLoginToken = ByteString.CopyFromUtf8(tokens.Issue(SignInProviders.SharedLogin, context.AccountId, Lifetime, new() { [DeviceClaim] = request.DeviceId })),
-                TokenMetaData = new() { Email = logins.EmailOf(context.AccountId), ExpirationTimestampMs = (context.Now + Lifetime).ToUnixTimeMilliseconds() },
+                SharedLoginToken = ByteString.CopyFromUtf8(
+                    tokens.Issue(
+                        SignInProviders.SharedLogin,
+                        context.AccountId,
+                        Lifetime,
+                        new() { [DeviceClaim] = request.DeviceId }
+                    )
+                ),
+                TokenMetaData = new()
+                {
+                    Email = logins.EmailOf(context.AccountId),
+                    ExpirationTimestampMs = (context.Now + Lifetime).ToUnixTimeMilliseconds(),
+                },
             };
 
     [Endpoint("GET", "/prod/output_proto_path.pb")]
-    private static CorvanePublicSharedLoginTokenSettings Settings() => new()
-    {
-        AppSettings =
+    private static CorvanePublicSharedLoginTokenSettings Settings() =>
+        new()
         {
-            new CorvanePublicSharedLoginTokenSettings.Types.AppSettings
+            AppSettings =
             {
-                AppKey = AppKey,
-                TokenProducerSettings = new() { Enabled = true, AllowAuthProviderId = { Shareable } },
-                TokenConsumerSettings = new() { Enabled = true, AllowOriginatingAuthProviderId = { Shareable }, AllowOriginatingAppKey = { SisterAppKey } },
+                new CorvanePublicSharedLoginTokenSettings.Types.AppSettings
+                {
+                    AppKey = AppKey,
+                    TokenProducerSettings = new() { Enabled = true, AllowAuthProviderId = { Shareable } },
+                    TokenConsumerSettings = new()
+                    {
+                        Enabled = true,
+                        AllowOriginatingAuthProviderId = { Shareable },
+                        AllowOriginatingAppKey = { SisterAppKey },
+                    },
+                },
             },
-        },
-        ClientSettings = new() { AndroidProviderId = { $"com.corvanelabs.{SisterAppKey}.sharedlogin" } },
-    };
+            ClientSettings = new() { AndroidProviderId = { $"com.corvanelabs.{SisterAppKey}.sharedlogin" } },
+        };
 }

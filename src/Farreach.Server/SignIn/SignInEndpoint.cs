@@ -6,7 +6,8 @@ using Farreach.Server.Hosting;
 namespace Farreach.Server.SignIn;
 
 /// <summary>Trades a provider's credential for a session, creating the account if that is wanted.</summary>
-public sealed class SignInEndpoint(Logins logins, AccountStore accounts, Sessions sessions, AccountDeletion deletion) : Feature
+public sealed class SignInEndpoint(Logins logins, AccountStore accounts, Sessions sessions, AccountDeletion deletion)
+    : Feature
 {
     [Endpoint("POST", LinkPaths.SignIn)]
     private SignInReply SignIn(SignInRequest request)

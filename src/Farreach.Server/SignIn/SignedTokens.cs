@@ -10,28 +10,41 @@ public sealed class SignedTokens(ServerEnvironment environment)
 {
     private readonly JsonWebTokenHandler _handler = new();
 
-    private SymmetricSecurityKey Key => field ??= new(KeyFile.LoadOrCreate(Path.Combine(environment.DataDirectory, "server.key")));
+    private SymmetricSecurityKey Key =>
+        field ??= new(KeyFile.LoadOrCreate(Path.Combine(environment.DataDirectory, "server.key")));
     private DateTime Now => environment.Clock.GetUtcNow().UtcDateTime;
 
     public string Issue(string issuer, string subject, TimeSpan lifetime, Dictionary<string, object>? claims = null) =>
-        _handler.CreateToken(new SecurityTokenDescriptor
-        {
-            Issuer = issuer,
-            IssuedAt = Now,
-            NotBefore = Now,
-            Expires = Now + lifetime,
-            Claims = new Dictionary<string, object>(claims ?? []) { ["sub"] = subject },
-            SigningCredentials = new(Key, SecurityAlgorithms.HmacSha256),
-        });
+        _handler.CreateToken(
+            new SecurityTokenDescriptor
+            {
+                Issuer = issuer,
+                IssuedAt = Now,
+                NotBefore = Now,
+                Expires = Now + lifetime,
+                Claims = new Dictionary<string, object>(claims ?? []) { ["sub"] = subject },
+                SigningCredentials = new(Key, SecurityAlgorithms.HmacSha256),
+            }
+        );
 
     /// <summary>The token, if it is genuine, from this issuer, and has not expired.</summary>
-    public JsonWebToken? Verify(string issuer, string? token) => Read(issuer, token) is { } genuine && genuine.ValidTo > Now ? genuine : null;
+    public JsonWebToken? Verify(string issuer, string? token) =>
+        Read(issuer, token) is { } genuine && genuine.ValidTo > Now ? genuine : null;
 
     /// <summary>The token, if it is genuine and from this issuer, however old.</summary>
     public JsonWebToken? Read(string issuer, string? token)
     {
         // Expiry is judged by the game's clock, which the library does not know.
-        var rules = new TokenValidationParameters { ValidIssuer = issuer, IssuerSigningKey = Key, ValidAlgorithms = [SecurityAlgorithms.HmacSha256], ValidateAudience = false, ValidateLifetime = false };
-        return _handler.ValidateTokenAsync(token, rules).Result is { IsValid: true } result ? (JsonWebToken)result.SecurityToken : null;
+        var rules = new TokenValidationParameters
+        {
+            ValidIssuer = issuer,
+            IssuerSigningKey = Key,
+            ValidAlgorithms = [SecurityAlgorithms.HmacSha256],
+            ValidateAudience = false,
+            ValidateLifetime = false,
+        };
+        return _handler.ValidateTokenAsync(token, rules).Result is { IsValid: true } result
+            ? (JsonWebToken)result.SecurityToken
+            : null;
     }
 }

@@ -14,7 +14,14 @@ using Farreach.Server.Storage;
 namespace Farreach.Server.Web;
 
 /// <summary>The account pages that open inside the game, and the tokens that lead a signed-in player to them.</summary>
-public sealed class IdentityPortal(Database db, SignedTokens tokens, AccountStore accounts, AccountRecords records, Logins logins, TimeProvider clock) : Feature
+public sealed class IdentityPortal(
+    Database db,
+    SignedTokens tokens,
+    AccountStore accounts,
+    AccountRecords records,
+    Logins logins,
+    TimeProvider clock
+) : Feature
 {
     private const string Issuer = "klxfarreach";
 
@@ -29,7 +36,8 @@ public sealed class IdentityPortal(Database db, SignedTokens tokens, AccountStor
         ];
 
     /// <summary>The account that a web token was issued to, while the token holds.</summary>
-    public Account? HolderOf(string? webToken) => tokens.Verify(Issuer, webToken) is { } token ? accounts.Find(token.Subject) : null;
+    public Account? HolderOf(string? webToken) =>
+        tokens.Verify(Issuer, webToken) is { } token ? accounts.Find(token.Subject) : null;
 
     [Action(PlatformMethod.GetWebToken, SecretReply = true)]
     private GetWebTokenActionOutProto WebToken(ActionContext context, GetWebTokenActionProto request)
@@ -39,9 +47,17 @@ public sealed class IdentityPortal(Database db, SignedTokens tokens, AccountStor
         var locale = records.Get<PlayerLocaleProto>(context.AccountId);
         Dictionary<string, object> claims = new()
         {
-            ["aud"] = request.ClientId, ["country"] = locale.Country, ["timezone"] = locale.Timezone, ["lang"] = locale.Language, ["email"] = logins.EmailOf(context.AccountId),
+            ["aud"] = request.ClientId,
+            ["country"] = locale.Country,
+            ["timezone"] = locale.Timezone,
+            ["lang"] = locale.Language,
+            ["email"] = logins.EmailOf(context.AccountId),
         };
-        return new() { Status = GetWebTokenActionOutProto.Types.Status.Success, AccessToken = tokens.Issue(Issuer, context.AccountId, TimeSpan.FromHours(1), claims) };
+        return new()
+        {
+            Status = GetWebTokenActionOutProto.Types.Status.Success,
+            AccessToken = tokens.Issue(Issuer, context.AccountId, TimeSpan.FromHours(1), claims),
+        };
     }
 
     [Endpoint("GET", "/embed/corvane_token_signin")]
@@ -49,16 +65,28 @@ public sealed class IdentityPortal(Database db, SignedTokens tokens, AccountStor
     {
         if (HolderOf(call.Query["t"]) is not { } account)
             return Replies.Status(HttpStatusCode.Unauthorized);
-        var pass = new { LoginToken = RandomNumberGenerator.GetHexString(48), OAuthState = RandomNumberGenerator.GetHexString(16) };
+        var pass = new
+        {
+            LoginToken = RandomNumberGenerator.GetHexString(48),
+            OAuthState = RandomNumberGenerator.GetHexString(16),
+        };
         db.Execute($"DELETE FROM portal_passes WHERE expires <= {clock.GetUtcNow()}");
-        db.Execute($"INSERT INTO portal_passes VALUES ({Hash(pass.LoginToken, pass.OAuthState)}, {account.Id}, {clock.GetUtcNow().AddMinutes(5)})");
+        db.Execute(
+            $"INSERT INTO portal_passes VALUES ({Hash(pass.LoginToken, pass.OAuthState)}, {account.Id}, {clock.GetUtcNow().AddMinutes(5)})"
+        );
         return Replies.Json(pass);
     }
 
     [Endpoint("GET", "/account")]
     private HttpResponseMessage OwnPage(EndpointCall call) =>
         Redeem(call) is { } id
-            ? WebPage.Of("Your Corvane account", [.. Facts(accounts.Get(id)), .. logins.Of(id).Select(login => $"Signs in with {login.AuthProviderId} {login.Email}")])
+            ? WebPage.Of(
+                "Your Corvane account",
+                [
+                    .. Facts(accounts.Get(id)),
+                    .. logins.Of(id).Select(login => $"Signs in with {login.AuthProviderId} {login.Email}"),
+                ]
+            )
             : Replies.Status(HttpStatusCode.Unauthorized);
 
     [Endpoint("GET", "/profile/{id}")]
@@ -68,10 +96,17 @@ public sealed class IdentityPortal(Database db, SignedTokens tokens, AccountStor
         : WebPage.Of("Corvane profile", "This coach keeps their profile private.");
 
     private string? Redeem(EndpointCall call) =>
-        db.Scalar<string>($"DELETE FROM portal_passes WHERE hash = {Hash(call.Query["token"], call.Query["state"])} AND expires > {clock.GetUtcNow()} RETURNING account_id");
+        db.Scalar<string>(
+            $"DELETE FROM portal_passes WHERE hash = {Hash(call.Query["token"], call.Query["state"])} AND expires > {clock.GetUtcNow()} RETURNING account_id"
+        );
 
     private static string[] Facts(Account account) =>
-        [$"Team name: {account.Codename}", $"Favourite club: {League.Find(account.FavoriteTeam)?.DisplayName ?? "none"}", $"Playing since {account.Created:d MMMM yyyy}"];
+        [
+            $"Team name: {account.Codename}",
+            $"Favourite club: {League.Find(account.FavoriteTeam)?.DisplayName ?? "none"}",
+            $"Playing since {account.Created:d MMMM yyyy}",
+        ];
 
-    private static byte[] Hash(string? token, string? state) => SHA256.HashData(Encoding.UTF8.GetBytes($"{token}:{state}"));
+    private static byte[] Hash(string? token, string? state) =>
+        SHA256.HashData(Encoding.UTF8.GetBytes($"{token}:{state}"));
 }

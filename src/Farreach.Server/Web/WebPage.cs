@@ -7,5 +7,9 @@ namespace Farreach.Server.Web;
 public static class WebPage
 {
     public static HttpResponseMessage Of(string title, params string[] paragraphs) =>
-        Replies.Text($"<!DOCTYPE html>\n<h1>{WebUtility.HtmlEncode(title)}</h1>\n" + string.Concat(paragraphs.Select(text => $"<p>{WebUtility.HtmlEncode(text)}</p>\n")), "text/html");
+        Replies.Text(
+            $"<!DOCTYPE html>\n<h1>{WebUtility.HtmlEncode(title)}</h1>\n"
+                + string.Concat(paragraphs.Select(text => $"<p>{WebUtility.HtmlEncode(text)}</p>\n")),
+            "text/html"
+        );
 }

@@ -1,3 +1,10 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Network;
+using Farreach.Game.Network.Halden;
+using Farreach.Game.Network.Halden.Auth;
+using Farreach.Game.Network.World;
+using Farreach.Phone;
+using Farreach.Protocol.Link;
 using Farreach.Server;
 using Google.Protobuf;
 
@@ -8,7 +15,18 @@ public sealed class ConnectedGame : IDisposable
 {
     public ConnectedGame(params Type[] serverFeatures)
     {
-        Server = new LocalServer(Application.DataDirectory, Time.Clock, 1, new() { ExtraFeatures = serverFeatures, AllowDeveloperActions = true, Error = EngineLog.Error, ReportBusy = Workers.ReportBusy });
+        Server = new LocalServer(
+            Application.DataDirectory,
+            Time.Clock,
+            1,
+            new()
+            {
+                ExtraFeatures = serverFeatures,
+                AllowDeveloperActions = true,
+                Error = EngineLog.Error,
+                ReportBusy = Workers.ReportBusy,
+            }
+        );
         Phone = new SimulatedPhone(Server);
         ServiceLocator.instance.register<NetworkServiceApi>(new NetworkService());
         StartPlugin();
@@ -36,10 +54,22 @@ public sealed class ConnectedGame : IDisposable
     }
 
     /// <summary>Sends an action as the services do; the task gives null when it fails.</summary>
-    public Task<T?> Call<T>(Method method, MessageParser<T> parser, IMessage request, float timeout = 15) where T : IMessage<T>
+    public Task<T?> Call<T>(Method method, MessageParser<T> parser, IMessage request, float timeout = 15)
+        where T : IMessage<T>
     {
         var outcome = new TaskCompletionSource<T?>();
-        Assert.True(Network.sendRequestWithRetries(Plugin.RpcManager, method, 5, timeout, parser, request, outcome.SetResult, () => outcome.SetResult(default)));
+        Assert.True(
+            Network.sendRequestWithRetries(
+                Plugin.RpcManager,
+                method,
+                5,
+                timeout,
+                parser,
+                request,
+                outcome.SetResult,
+                () => outcome.SetResult(default)
+            )
+        );
         return outcome.Task;
     }
 

@@ -1,3 +1,5 @@
+using Farreach.Game.Framework.Json;
+using Farreach.Game.Network.CoreConnection;
 using Newtonsoft.Json;
 using NodaTime;
 using static Farreach.Game.Network.CoreConnection.RequestException.RequestErrorCode;
@@ -22,10 +24,23 @@ public sealed class CoreConnectionTests
             var settings = new JsonSerializerSettings
             {
                 DateParseHandling = DateParseHandling.None,
-                Converters = [new TimeJsonConverter(), TransportLayerMessage.buildJsonConverter(), ApplicationMessage.createJsonConverter().Register<Note>()],
+                Converters =
+                [
+                    new TimeJsonConverter(),
+                    TransportLayerMessage.buildJsonConverter(),
+                    ApplicationMessage.createJsonConverter().Register<Note>(),
+                ],
             };
             _codec = new(settings);
-            Transport = new(() => "wss://peer.example", settings, message => Delivered.Add(((Note)message).Text), Failures.Add) { socketFactory = (_, _) => Socket = new Peer(this) };
+            Transport = new(
+                () => "wss://peer.example",
+                settings,
+                message => Delivered.Add(((Note)message).Text),
+                Failures.Add
+            )
+            {
+                socketFactory = (_, _) => Socket = new Peer(this),
+            };
         }
 
         public GameHost Host { get; } = new(startup => startup.addManagerComponent<WebSocketDefereredActionHandler>());
@@ -70,7 +85,14 @@ public sealed class CoreConnectionTests
                 if (rig.Heard[^1] is ClientInitMessage)
                     Say(rig.Greeting!);
                 if (rig.Heard[^1] is PingMessage ping && rig.AnswersPings)
-                    Say(new PongMessage { pingId = ping.pingId, pingReceivedTime = serverNow, timestamp = serverNow });
+                    Say(
+                        new PongMessage
+                        {
+                            pingId = ping.pingId,
+                            pingReceivedTime = serverNow,
+                            timestamp = serverNow,
+                        }
+                    );
             }
 
             public void Say(TransportLayerMessage message) => TextReceived?.Invoke(rig._codec.serialize(message));
@@ -92,15 +114,32 @@ public sealed class CoreConnectionTests
         Assert.InRange(offset!.Value.TotalSeconds, 59.9, 60.1);
 
         rig.Socket.Say(new AckMessage { ackSequenceNumber = 0 });
-        rig.Socket.Say(new EncapsulatedMessage { sequenceNumber = 7, applicationMessage = new Note { Text = "hello" } });
-        (rig.AnswersPings, rig.Greeting) = (false, new() { sessionId = "s", sessionStatus = RESUMED, ackSequenceNumber = 1 });
+        rig.Socket.Say(
+            new EncapsulatedMessage
+            {
+                sequenceNumber = 7,
+                applicationMessage = new Note { Text = "hello" },
+            }
+        );
+        (rig.AnswersPings, rig.Greeting) = (
+            false,
+            new()
+            {
+                sessionId = "s",
+                sessionStatus = RESUMED,
+                ackSequenceNumber = 1,
+            }
+        );
         rig.Heard.Clear();
         rig.Host.RunSeconds(27);
 
         Assert.Equal(["hello"], rig.Delivered);
         Assert.True(rig.Heard.OfType<ClientInitMessage>().Single() is { sessionId: "s", ackSequenceNumber: 7 });
         var resent = rig.Heard.OfType<EncapsulatedMessage>().Single();
-        Assert.Equal((EncapsulatedMessage.PayloadFormat.BASE64_GZIP, longText), (resent.payloadFormat, ((Note)resent.applicationMessage!).Text));
+        Assert.Equal(
+            (EncapsulatedMessage.PayloadFormat.BASE64_GZIP, longText),
+            (resent.payloadFormat, ((Note)resent.applicationMessage!).Text)
+        );
         Assert.True(rig.Transport.sessionEstablished);
         Assert.Empty(rig.Failures);
     }
@@ -109,7 +148,10 @@ public sealed class CoreConnectionTests
     [InlineData(NOT_FOUND, SESSION_EXPIRED)]
     [InlineData(NOT_READY, SESSION_EXPIRED)]
     [InlineData(null, BACKEND_UNAVAILABLE)]
-    public void AResumeThatCannotSucceedStopsTheTransport(ServerInitMessage.SessionStatus? answer, RequestException.RequestErrorCode code)
+    public void AResumeThatCannotSucceedStopsTheTransport(
+        ServerInitMessage.SessionStatus? answer,
+        RequestException.RequestErrorCode code
+    )
     {
         using var rig = new Rig();
         rig.Transport.start();

@@ -1,3 +1,5 @@
+using Farreach.Game.Network.Platform;
+
 namespace Farreach.Game.Tests.Network;
 
 public sealed class CustomUriBuilderTests
@@ -18,5 +20,6 @@ public sealed class CustomUriBuilderTests
     [InlineData("https://me@id.example/")]
     [InlineData("https://id.example/#top")]
     [InlineData("ftp://id.example:80/")]
-    public void OnlyPlainWebAddressesAreAccepted(string address) => Assert.Throws<InvalidOperationException>(() => new CustomUriBuilder(address));
+    public void OnlyPlainWebAddressesAreAccepted(string address) =>
+        Assert.Throws<InvalidOperationException>(() => new CustomUriBuilder(address));
 }

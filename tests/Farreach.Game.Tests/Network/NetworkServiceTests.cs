@@ -1,5 +1,10 @@
+using Farreach.Game.Network;
+using Farreach.Game.Network.Halden.Auth;
+using Farreach.Phone.Link;
+using Farreach.Protocol.Link;
 using Farreach.Server.Actions;
 using Farreach.Server.Hosting;
+using Farreach.Server.Storage;
 using Google.Protobuf.WellKnownTypes;
 using Method = Corvane.Ostrel.Network.Protos.Method;
 
@@ -11,7 +16,8 @@ public sealed class NetworkServiceTests
 
     private sealed class Till(Database db) : Feature
     {
-        public override IReadOnlyList<string> Migrations => ["CREATE TABLE till (n INTEGER); INSERT INTO till VALUES (0)"];
+        public override IReadOnlyList<string> Migrations =>
+            ["CREATE TABLE till (n INTEGER); INSERT INTO till VALUES (0)"];
 
         [Action(Charge)]
         private Int32Value Ring() => new() { Value = db.Scalar<int>($"UPDATE till SET n = n + 1 RETURNING n") };
@@ -45,7 +51,18 @@ public sealed class NetworkServiceTests
         EventBusRef.Bus!.Subscribe<RpcTotalFailureEvent>(_ => failures++);
 
         var call = game.Call(Method.PickupCapsule, Empty.Parser, new Empty());
-        Assert.False(game.Network.sendRequestWithRetries(game.Plugin.RpcManager, Method.PickupCapsule, 5, 15, Empty.Parser, new Empty(), _ => { }, null));
+        Assert.False(
+            game.Network.sendRequestWithRetries(
+                game.Plugin.RpcManager,
+                Method.PickupCapsule,
+                5,
+                15,
+                Empty.Parser,
+                new Empty(),
+                _ => { },
+                null
+            )
+        );
         Assert.Null(game.Host.Await(call));
         game.Host.RunSeconds(20);
         Assert.Equal((6, 1), (sends, failures));
@@ -85,7 +102,16 @@ public sealed class NetworkServiceTests
     {
         using var game = SignedIn();
         var failed = false;
-        game.Network.sendRequestWithRetries(game.Plugin.RpcManager, Charge, 5, 15, Int32Value.Parser, new Empty(), _ => throw new InvalidOperationException("oops"), () => failed = true);
+        game.Network.sendRequestWithRetries(
+            game.Plugin.RpcManager,
+            Charge,
+            5,
+            15,
+            Int32Value.Parser,
+            new Empty(),
+            _ => throw new InvalidOperationException("oops"),
+            () => failed = true
+        );
 
         game.Host.RunUntil(() => failed, limitSeconds: 1);
         Assert.Contains("oops", Assert.Single(game.Host.TakeErrors()));

@@ -1,6 +1,24 @@
+using Corvane.Ostrel.Network.Protos;
+using Corvane.Platform.Internal.Protos;
 using Corvane.Platform.Maps.Proto.TEMP;
+using Farreach.Game.Network.Halden.Auth;
+using Farreach.Game.Network.Halden.Device;
+using Farreach.Game.Network.Halden.Entities;
+using Farreach.Game.Network.Halden.Settings;
+using Farreach.Game.Network.MessageBus;
+using Farreach.Game.Network.Platform;
+using Farreach.Game.Network.Platform.Kesh;
+using Farreach.Game.Network.Platform.Tov;
+using Farreach.Game.Network.Startup;
+using Farreach.Game.Network.World;
 using Farreach.Game.Promises;
+using Farreach.Phone;
+using Farreach.Phone.Link;
+using Farreach.Protocol.Link;
+using Farreach.Protocol.Tiles;
+using Farreach.Server.Accounts;
 using Farreach.Server.Actions;
+using Farreach.Server.World;
 using static Farreach.Game.Network.Halden.Auth.AuthEvent;
 
 namespace Farreach.Game.Tests.Network;
@@ -13,8 +31,20 @@ public sealed class PluginTests
 
         public IEnumerable<MapEntityRecord> EntitiesNear(ActionContext context, EntityQuery query) =>
             from court in Courts
-            where court.Value.Place.DistanceTo(new(query.Centre.LatDegrees, query.Centre.LonDegrees)) <= query.GameRadiusM
-            select new MapEntityRecord { Id = court.Key, Entity = new() { Court = new() { Location = court.Value.Place.ToProto(), MapEntityInfo = new() { Title = court.Value.Title } } } };
+            where
+                court.Value.Place.DistanceTo(new(query.Centre.LatDegrees, query.Centre.LonDegrees)) <= query.GameRadiusM
+            select new MapEntityRecord
+            {
+                Id = court.Key,
+                Entity = new()
+                {
+                    Court = new()
+                    {
+                        Location = court.Value.Place.ToProto(),
+                        MapEntityInfo = new() { Title = court.Value.Title },
+                    },
+                },
+            };
     }
 
     private sealed record SecretReply(bool Succeeded, string? Value);
@@ -29,7 +59,9 @@ public sealed class PluginTests
         game.Host.RunFrames(2);
 
         var accounts = game.Server.Get<AccountStore>();
-        game.Server.Transact(() => accounts.Save(accounts.All().Single() with { Punishment = ServerPunishmentType.Ban }));
+        game.Server.Transact(() =>
+            accounts.Save(accounts.All().Single() with { Punishment = ServerPunishmentType.Ban })
+        );
         game.SignIn();
         Assert.Equal([SessionStarted, AuthorizationPending, AccessDenied, SessionStopped], game.AuthEvents);
         Assert.Throws<TimeoutException>(() => game.SignIn("other@mail.example"));
@@ -58,14 +90,30 @@ public sealed class PluginTests
         var (home, courts) = (PhoneLocation.Home, game.Server.Get<TestMap>().Courts);
         (courts["test-near"], courts["test-far"]) = ((home.Offset(50, 0), "Near"), (home.Offset(400, 0), "Far"));
         List<GameEntityUpdate<OstrelNetworkEntityContainer>> updates = [];
-        game.Plugin.GameEntityManager!.ListenTo<OstrelNetworkEntityContainer>(batch => updates.AddRange(batch.Where(update => update.Guid.StartsWith("test-"))));
+        game.Plugin.GameEntityManager!.ListenTo<OstrelNetworkEntityContainer>(batch =>
+            updates.AddRange(batch.Where(update => update.Guid.StartsWith("test-")))
+        );
         game.SignIn();
         string[] LookFrom(GeoPoint centre)
         {
             updates.Clear();
-            game.Plugin.MapViewManager.SetView(0, new() { LatitudeDeg = centre.Latitude, LongitudeDeg = centre.Longitude, MapAreaRadiusM = 500, GameAreaRadiusM = 128 });
+            game.Plugin.MapViewManager.SetView(
+                0,
+                new()
+                {
+                    LatitudeDeg = centre.Latitude,
+                    LongitudeDeg = centre.Longitude,
+                    MapAreaRadiusM = 500,
+                    GameAreaRadiusM = 128,
+                }
+            );
             game.Host.RunSeconds(6);
-            return [.. updates.Select(update => $"{update.UpdateType} {((WireCourtEntity)update.Entity.result!).MapEntityInfo.Title}")];
+            return
+            [
+                .. updates.Select(update =>
+                    $"{update.UpdateType} {((WireCourtEntity)update.Entity.result!).MapEntityInfo.Title}"
+                ),
+            ];
         }
 
         Assert.Equal(["Visible Near"], LookFrom(home));
@@ -90,8 +138,14 @@ public sealed class PluginTests
         game.Host.RunUntil(() => settings is not null);
 
         var (home, epoch) = (PhoneLocation.Home, settings!.MapArea[0].Epoch);
-        var bundle = new TileCoord(16, (int)WebMercator.FromLongitude(home.Longitude, 16), (int)WebMercator.FromLatitude(home.Latitude, 16));
-        var download = game.Host.Await(WebRequest.Get($"{settings.MapProvider[0].BaseUrl}{epoch}/{TileNames.OfBundle(bundle, epoch, 17)}").Send());
+        var bundle = new TileCoord(
+            16,
+            (int)WebMercator.FromLongitude(home.Longitude, 16),
+            (int)WebMercator.FromLatitude(home.Latitude, 16)
+        );
+        var download = game.Host.Await(
+            WebRequest.Get($"{settings.MapProvider[0].BaseUrl}{epoch}/{TileNames.OfBundle(bundle, epoch, 17)}").Send()
+        );
         Assert.Equal(200, download.StatusCode);
     }
 
@@ -120,7 +174,8 @@ public sealed class PluginTests
         using var game = new ConnectedGame();
         const string secret = "2027-03-10T16:00:00.000Z \"é\"";
         var proxy = NativeProxyManager.Instance.InitializeProxy("zor-client-secrets-manager");
-        SecretReply Ask(string request, string key) => Await(game, proxy.SendTwoWayNativeRequest<SecretReply>(request, new { Key = key, Value = secret }));
+        SecretReply Ask(string request, string key) =>
+            Await(game, proxy.SendTwoWayNativeRequest<SecretReply>(request, new { Key = key, Value = secret }));
 
         Assert.True(Ask("setSecret", "k").Succeeded);
         Assert.Equal(new(true, secret), Ask("tryGetSecret", "k"));
@@ -143,11 +198,28 @@ public sealed class PluginTests
         var accounts = new TovService(game.Plugin.RpcManager);
         Await(game, accounts.SetAccountContactSettings("Robin Ashgrove", null));
         Await(game, accounts.SetAccountContactSettings(null, AccountContactSettings.Types.ConsentStatus.OptIn));
-        Assert.True(Await(game, accounts.GetMyAccount()) is { FullName: "Robin Ashgrove", ContactImportDiscoverabilityConsent: AccountContactSettings.Types.ConsentStatus.OptIn });
-        Assert.StartsWith("SendProxyRequest failed; error unknown", Assert.Throws<NonFatalException>(() => Await(game, new KeshService(game.Plugin.RpcManager).DataAccess("", "en"))).Message);
+        Assert.True(
+            Await(game, accounts.GetMyAccount())
+                is {
+                    FullName: "Robin Ashgrove",
+                    ContactImportDiscoverabilityConsent: AccountContactSettings.Types.ConsentStatus.OptIn
+                }
+        );
+        Assert.StartsWith(
+            "SendProxyRequest failed; error unknown",
+            Assert
+                .Throws<NonFatalException>(() =>
+                    Await(game, new KeshService(game.Plugin.RpcManager).DataAccess("", "en"))
+                )
+                .Message
+        );
 
         var group = new CancellableRpcGroup(new RpcHelper(game.Plugin.RpcManager));
-        var logins = group.SendRpc((int)PlatformMethod.ListLogins, ListLoginActionOutProto.Parser, new PingRequestProto());
+        var logins = group.SendRpc(
+            (int)PlatformMethod.ListLogins,
+            ListLoginActionOutProto.Parser,
+            new PingRequestProto()
+        );
         group.CancelAllRpcsInProgress();
         game.Host.RunSeconds(1);
         Assert.IsType<PromiseCancelledException>(logins.FailedException);
@@ -158,7 +230,12 @@ public sealed class PluginTests
     [InlineData("2.0", LinkFault.None, 0, VersionCheckResultType.OutOfDate)]
     [InlineData("1.0", LinkFault.DropRequest, 3, VersionCheckResultType.ConnectionError)]
     [InlineData("1.0", LinkFault.CorruptReply, 3, VersionCheckResultType.Unset)]
-    public void TheVersionCheckTriesThreeTimes(string minimum, LinkFault fault, int times, VersionCheckResultType expected)
+    public void TheVersionCheckTriesThreeTimes(
+        string minimum,
+        LinkFault fault,
+        int times,
+        VersionCheckResultType expected
+    )
     {
         using var game = new ConnectedGame();
         game.Server.Options.MinimumClientVersion = new(minimum);

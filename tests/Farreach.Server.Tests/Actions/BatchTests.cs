@@ -15,18 +15,22 @@ namespace Farreach.Server.Tests.Actions;
 
 public sealed class BatchTests : IDisposable
 {
-    private const int Count = 900_001, CountThenRefuse = 900_002, CountThenThrow = 900_003;
+    private const int Count = 900_001,
+        CountThenRefuse = 900_002,
+        CountThenThrow = 900_003;
 
     private readonly TestServer _server = new(1, typeof(Counter));
 
     private sealed class Counter(Database db) : Feature
     {
-        public override IReadOnlyList<string> Migrations => ["CREATE TABLE counter (n INTEGER); INSERT INTO counter VALUES (0)"];
+        public override IReadOnlyList<string> Migrations =>
+            ["CREATE TABLE counter (n INTEGER); INSERT INTO counter VALUES (0)"];
 
         public int Value => db.Scalar<int>($"SELECT n FROM counter");
 
         [Action(Count)]
-        private Int32Value Increment(Empty request) => new() { Value = db.Scalar<int>($"UPDATE counter SET n = n + 1 RETURNING n") };
+        private Int32Value Increment(Empty request) =>
+            new() { Value = db.Scalar<int>($"UPDATE counter SET n = n + 1 RETURNING n") };
 
         [Action(CountThenRefuse)]
         private Int32Value Refuse(ActionContext context)
@@ -61,7 +65,10 @@ public sealed class BatchTests : IDisposable
     [Fact]
     public void ARefusalUndoesOnlyItsOwnAction()
     {
-        Assert.Equal(BatchStatus.Success, _server.NewPlayer().SendBatch(Call(Count), Call(CountThenRefuse), Call(Count)).Status);
+        Assert.Equal(
+            BatchStatus.Success,
+            _server.NewPlayer().SendBatch(Call(Count), Call(CountThenRefuse), Call(Count)).Status
+        );
         Assert.Equal(102, Counted);
     }
 
@@ -83,7 +90,10 @@ public sealed class BatchTests : IDisposable
     public void ActionsNeedALiveSession()
     {
         var player = _server.NewPlayer();
-        Assert.Equal(BatchStatus.NoSession, new TestPlayer(_server, player.AccountId, "guess").SendBatch(Call(Count)).Status);
+        Assert.Equal(
+            BatchStatus.NoSession,
+            new TestPlayer(_server, player.AccountId, "guess").SendBatch(Call(Count)).Status
+        );
         _server.Clock.Advance(Sessions.Lifetime);
         Assert.Equal(BatchStatus.NoSession, player.SendBatch(Call(Count)).Status);
         Assert.Equal(0, Counted);
@@ -93,22 +103,42 @@ public sealed class BatchTests : IDisposable
     public void NoPayloadCrashesAnActionOrReachesAnotherAccount()
     {
         var (player, bystander) = (_server.NewPlayer(), _server.NewPlayer());
-        GetInventoryResponseProto Belongings() => bystander.Send<GetInventoryResponseProto>(PlatformMethod.GetInventory);
+        GetInventoryResponseProto Belongings() =>
+            bystander.Send<GetInventoryResponseProto>(PlatformMethod.GetInventory);
         var before = Belongings();
         ActionId[] actions = [.. _server.Get<ActionTable>().Ids.Where(id => id.Number != CountThenThrow)];
 
         // Random bytes seldom parse, so most payloads are built from well-formed fields with hostile values.
-        var text = AnyOf("", "' OR 1=1 --", bystander.AccountId, Roster.Starter, "energy.25", "google", new string('x', 5000));
-        var field = Gen.Select(Gen.Int[1, 6], Gen.Int[0, 2], text, AnyOf<long>(-1, 0, 1, 2, int.MaxValue, long.MinValue), Encode);
-        var payload = Gen.Frequency((1, Gen.Byte.Array[0, 20]), (4, field.Array[0, 4].Select(fields => fields.SelectMany(bytes => bytes).ToArray())));
-        Gen.Select(AnyOf(actions), payload).Sample(
-            (action, bytes) =>
-            {
-                if (player.SendBatch(Wrap(action, bytes)).Status == BatchStatus.ServerError)
-                    Assert.Fail(string.Join('\n', _server.TakeErrors()));
-            },
-            iter: 4000,
-            threads: 1);
+        var text = AnyOf(
+            "",
+            "' OR 1=1 --",
+            bystander.AccountId,
+            Roster.Starter,
+            "energy.25",
+            "google",
+            new string('x', 5000)
+        );
+        var field = Gen.Select(
+            Gen.Int[1, 6],
+            Gen.Int[0, 2],
+            text,
+            AnyOf<long>(-1, 0, 1, 2, int.MaxValue, long.MinValue),
+            Encode
+        );
+        var payload = Gen.Frequency(
+            (1, Gen.Byte.Array[0, 20]),
+            (4, field.Array[0, 4].Select(fields => fields.SelectMany(bytes => bytes).ToArray()))
+        );
+        Gen.Select(AnyOf(actions), payload)
+            .Sample(
+                (action, bytes) =>
+                {
+                    if (player.SendBatch(Wrap(action, bytes)).Status == BatchStatus.ServerError)
+                        Assert.Fail(string.Join('\n', _server.TakeErrors()));
+                },
+                iter: 4000,
+                threads: 1
+            );
 
         Assert.Equal(before.InventoryDelta.InventoryItem, Belongings().InventoryDelta.InventoryItem);
     }
@@ -118,11 +148,16 @@ public sealed class BatchTests : IDisposable
     [InlineData(false, "newer version")]
     public void AnUnusableDatabaseIsReportedAndLeftAlone(bool damaged, string reason)
     {
-        _server.Server.Transact(() => _server.Get<Database>().Execute($"UPDATE schema_versions SET version = 99 WHERE feature = 'Sessions'"));
+        _server.Server.Transact(() =>
+            _server.Get<Database>().Execute($"UPDATE schema_versions SET version = 99 WHERE feature = 'Sessions'")
+        );
         _server.Http.Dispose();
         var file = Path.Combine(_server.DataDirectory, "server.db");
         if (damaged)
-            File.WriteAllBytes(file, [.. File.ReadAllBytes(file).Select((b, i) => i is > 100 and < 9000 ? (byte)0xAB : b)]);
+            File.WriteAllBytes(
+                file,
+                [.. File.ReadAllBytes(file).Select((b, i) => i is > 100 and < 9000 ? (byte)0xAB : b)]
+            );
         var before = File.ReadAllBytes(file);
 
         var failure = Assert.Throws<UnusableDatabaseException>(_server.Restart);
@@ -132,16 +167,26 @@ public sealed class BatchTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(file));
     }
 
-    private static BatchedAction Call(int method, byte[]? payload = null) => new() { Method = method, Payload = ByteString.CopyFrom(payload ?? []) };
+    private static BatchedAction Call(int method, byte[]? payload = null) =>
+        new() { Method = method, Payload = ByteString.CopyFrom(payload ?? []) };
 
     private static BatchedAction Wrap(ActionId action, byte[] payload)
     {
         var (number, inner) = ((uint)action.Number, ByteString.CopyFrom(payload));
         return action.Channel switch
         {
-            ActionChannel.Social => Call((int)PlatformMethod.SocialProxy, new ProxyRequestProto { Action = number, Payload = inner }.ToByteArray()),
-            ActionChannel.AccountService => Call((int)PlatformMethod.AccountProxy, new TovProxyRequestProto { Action = number, Payload = inner }.ToByteArray()),
-            ActionChannel.CustomerRecords => Call((int)PlatformMethod.CustomerRecordsProxy, new CrmProxyRequestProto { Action = number, Payload = inner }.ToByteArray()),
+            ActionChannel.Social => Call(
+                (int)PlatformMethod.SocialProxy,
+                new ProxyRequestProto { Action = number, Payload = inner }.ToByteArray()
+            ),
+            ActionChannel.AccountService => Call(
+                (int)PlatformMethod.AccountProxy,
+                new TovProxyRequestProto { Action = number, Payload = inner }.ToByteArray()
+            ),
+            ActionChannel.CustomerRecords => Call(
+                (int)PlatformMethod.CustomerRecordsProxy,
+                new CrmProxyRequestProto { Action = number, Payload = inner }.ToByteArray()
+            ),
             _ => Call(action.Number, payload),
         };
     }

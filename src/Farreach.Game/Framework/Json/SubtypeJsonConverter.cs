@@ -12,13 +12,20 @@ public sealed class SubtypeJsonConverter<TBase>(string discriminator = "type") :
 
     public override bool CanWrite => false;
 
-    public SubtypeJsonConverter<TBase> Register<T>(string? name = null) where T : TBase, new()
+    public SubtypeJsonConverter<TBase> Register<T>(string? name = null)
+        where T : TBase, new()
     {
         factories.Add(name ?? typeof(T).Name, () => new T());
         return this;
     }
 
-    public override TBase? ReadJson(JsonReader reader, Type type, TBase? existing, bool hasExisting, JsonSerializer serializer)
+    public override TBase? ReadJson(
+        JsonReader reader,
+        Type type,
+        TBase? existing,
+        bool hasExisting,
+        JsonSerializer serializer
+    )
     {
         if (reader.TokenType == JsonToken.Null)
             return null;
@@ -30,5 +37,6 @@ public sealed class SubtypeJsonConverter<TBase>(string discriminator = "type") :
         return value;
     }
 
-    public override void WriteJson(JsonWriter writer, TBase? value, JsonSerializer serializer) => throw new NotSupportedException();
+    public override void WriteJson(JsonWriter writer, TBase? value, JsonSerializer serializer) =>
+        throw new NotSupportedException();
 }

@@ -7,15 +7,18 @@ namespace Farreach.Game.Framework.Json;
 /// <summary>Writes instants and durations as ISO-style text, and time zones by their id.</summary>
 public sealed class TimeJsonConverter : JsonConverter
 {
-    public override bool CanConvert(Type type) => Plain(type) == typeof(Instant) || Plain(type) == typeof(Duration) || type.IsAssignableTo(typeof(DateTimeZone));
+    public override bool CanConvert(Type type) =>
+        Plain(type) == typeof(Instant) || Plain(type) == typeof(Duration) || type.IsAssignableTo(typeof(DateTimeZone));
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
-        writer.WriteValue(value switch
-        {
-            Instant instant => InstantPattern.ExtendedIso.Format(instant),
-            Duration duration => DurationPattern.JsonRoundtrip.Format(duration),
-            _ => ((DateTimeZone?)value)?.Id,
-        });
+        writer.WriteValue(
+            value switch
+            {
+                Instant instant => InstantPattern.ExtendedIso.Format(instant),
+                Duration duration => DurationPattern.JsonRoundtrip.Format(duration),
+                _ => ((DateTimeZone?)value)?.Id,
+            }
+        );
 
     public override object? ReadJson(JsonReader reader, Type type, object? existing, JsonSerializer serializer) =>
         reader.Value switch

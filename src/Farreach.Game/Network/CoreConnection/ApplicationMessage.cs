@@ -16,7 +16,8 @@ public abstract class ApplicationMessage
 /// <summary>An application message of the connection itself.</summary>
 public abstract class CoreMessage : ApplicationMessage
 {
-    public static void registerJsonConverterTypes(SubtypeJsonConverter<ApplicationMessage> builder) => builder.Register<ServerErrorMessage>();
+    public static void registerJsonConverterTypes(SubtypeJsonConverter<ApplicationMessage> builder) =>
+        builder.Register<ServerErrorMessage>();
 }
 
 /// <summary>A service on the server failed.</summary>

@@ -28,7 +28,10 @@ public sealed class CoreWebSocket(string url, RequestDecorator? decorate) : ICor
     private static readonly TimeSpan WEBSOCKET_PING_INTERVAL = TimeSpan.FromMilliseconds(2500);
     private static readonly TimeSpan WEBSOCKET_PING_TIMEOUT = TimeSpan.FromMilliseconds(7500);
 
-    private readonly ClientWebSocket socket = new() { Options = { KeepAliveInterval = WEBSOCKET_PING_INTERVAL, KeepAliveTimeout = WEBSOCKET_PING_TIMEOUT } };
+    private readonly ClientWebSocket socket = new()
+    {
+        Options = { KeepAliveInterval = WEBSOCKET_PING_INTERVAL, KeepAliveTimeout = WEBSOCKET_PING_TIMEOUT },
+    };
     private readonly Channel<string> outgoing = Channel.CreateUnbounded<string>();
 
     public event Action? Opened;
@@ -53,7 +56,10 @@ public sealed class CoreWebSocket(string url, RequestDecorator? decorate) : ICor
             Opened?.Invoke();
             // Our own close does not wait for the peer, which may be gone.
             await await Task.WhenAny(Read(), Write());
-            Closed?.Invoke((int)(socket.CloseStatus ?? WebSocketCloseStatus.NormalClosure), socket.CloseStatusDescription ?? "");
+            Closed?.Invoke(
+                (int)(socket.CloseStatus ?? WebSocketCloseStatus.NormalClosure),
+                socket.CloseStatusDescription ?? ""
+            );
         }
         catch (Exception exception)
         {

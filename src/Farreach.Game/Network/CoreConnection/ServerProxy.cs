@@ -16,10 +16,20 @@ public abstract class ServerProxy : ServerProxyInterface
 {
     private readonly Dictionary<string, TopicInterface> topics = [];
 
-    protected ServerProxy(Func<string> urlSupplier, JsonSerializerSettings jsonSerializerSettings, RequestDecorator? requestDecorator = null)
+    protected ServerProxy(
+        Func<string> urlSupplier,
+        JsonSerializerSettings jsonSerializerSettings,
+        RequestDecorator? requestDecorator = null
+    )
     {
         jsonSerializer = JsonSerializer.Create(jsonSerializerSettings);
-        transportLayer = new(urlSupplier, jsonSerializerSettings, handleReceivedMessage, handleRequestException, requestDecorator);
+        transportLayer = new(
+            urlSupplier,
+            jsonSerializerSettings,
+            handleReceivedMessage,
+            handleRequestException,
+            requestDecorator
+        );
     }
 
     public event Action<bool>? connectionStatusChanged
@@ -35,9 +45,13 @@ public abstract class ServerProxy : ServerProxyInterface
     protected TransportLayer transportLayer { get; }
 
     public void start() => transportLayer.start();
+
     public void stop() => transportLayer.stop();
+
     public void pause() => transportLayer.pause();
+
     public IPromise resume() => transportLayer.resume();
+
     public bool closeSocket() => transportLayer.closeSocket();
 
     public virtual void sendApplicationMessage(ApplicationMessage message)
@@ -48,7 +62,8 @@ public abstract class ServerProxy : ServerProxyInterface
 
     public void addTopic(TopicInterface topic) => topics.Add(topic.id, topic);
 
-    public TopicInterface getTopic(string id) => topics.GetValueOrDefault(id) ?? throw new KeyNotFoundException($"Invalid topic ID {id}");
+    public TopicInterface getTopic(string id) =>
+        topics.GetValueOrDefault(id) ?? throw new KeyNotFoundException($"Invalid topic ID {id}");
 
     protected abstract void handleApplicationMessage(ApplicationMessage message);
     protected abstract void handleServiceException(ServiceException exception);

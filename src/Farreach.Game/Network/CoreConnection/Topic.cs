@@ -9,7 +9,8 @@ public interface TopicInterface
 }
 
 /// <summary>One subject of conversation on a studio connection.</summary>
-public abstract class Topic<TProxy>(TProxy serverProxy) : TopicInterface where TProxy : ServerProxyInterface
+public abstract class Topic<TProxy>(TProxy serverProxy) : TopicInterface
+    where TProxy : ServerProxyInterface
 {
     public abstract string id { get; }
     protected TProxy serverProxy { get; } = serverProxy;

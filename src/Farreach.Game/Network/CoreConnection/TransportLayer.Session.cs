@@ -7,12 +7,16 @@ namespace Farreach.Game.Network.CoreConnection;
 // The handshake, the numbering and acknowledging of messages, and the clock.
 public sealed partial class TransportLayer
 {
-    private const double RESUME_TIMEOUT = 15, PING_INTERVAL = 15, PING_TIMEOUT = 10;
+    private const double RESUME_TIMEOUT = 15,
+        PING_INTERVAL = 15,
+        PING_TIMEOUT = 10;
 
     private readonly List<EncapsulatedMessage> pendingAckQueue = [];
     private string? sessionId;
-    private int? checkpoint, lastReceivedSequenceNumber;
-    private int nextSequenceNumber, nextPingId;
+    private int? checkpoint,
+        lastReceivedSequenceNumber;
+    private int nextSequenceNumber,
+        nextPingId;
     private PingMessage? pendingPingMessage;
 
     /// <summary>Keeps the message, across reconnections, until the server has acknowledged it.</summary>
@@ -32,7 +36,15 @@ public sealed partial class TransportLayer
         sendQueue.enqueue(TaskManager.instance.submitTask(() => codec.serialize(message)));
     }
 
-    private void sendClientInit() => sendMessage(new ClientInitMessage { sessionId = sessionId, checkpoint = checkpoint, ackSequenceNumber = lastReceivedSequenceNumber });
+    private void sendClientInit() =>
+        sendMessage(
+            new ClientInitMessage
+            {
+                sessionId = sessionId,
+                checkpoint = checkpoint,
+                ackSequenceNumber = lastReceivedSequenceNumber,
+            }
+        );
 
     private void handleMessageReceived(string text)
     {
@@ -47,7 +59,8 @@ public sealed partial class TransportLayer
             case ServerInitMessage { sessionStatus: CREATED or RESUMED } init:
                 takeSession(init);
                 break;
-            case ServerInitMessage { sessionStatus: NOT_READY } when TimeUtil.now <= (resumeSessionDeadline ??= TimeUtil.now + Duration.FromSeconds(RESUME_TIMEOUT)):
+            case ServerInitMessage { sessionStatus: NOT_READY }
+                when TimeUtil.now <= (resumeSessionDeadline ??= TimeUtil.now + Duration.FromSeconds(RESUME_TIMEOUT)):
                 closeSocket();
                 break;
             case ServerInitMessage when connectPromise is not null:
@@ -60,7 +73,12 @@ public sealed partial class TransportLayer
                 sendMessage(new PongMessage { pingId = ping.pingId, pingReceivedTime = TimeUtil.now });
                 break;
             case PongMessage pong when pong.pingId == pendingPingMessage?.pingId:
-                processClockUpdate(pendingPingMessage.systemClockTimestamp, pong.pingReceivedTime, pong.timestamp, TimeUtil.systemNow);
+                processClockUpdate(
+                    pendingPingMessage.systemClockTimestamp,
+                    pong.pingReceivedTime,
+                    pong.timestamp,
+                    TimeUtil.systemNow
+                );
                 pendingPingMessage = null;
                 afterOnThisSocket(PING_INTERVAL, sendPing);
                 break;
@@ -86,7 +104,9 @@ public sealed partial class TransportLayer
             return;
         connectPromise = null;
         if (init.sessionStatus == RESUMED)
-            EventBusRef.Bus?.Publish(new ServerTimeOffsetUpdatedEvent(init.timestamp - TimeUtil.systemNow, Duration.Zero));
+            EventBusRef.Bus?.Publish(
+                new ServerTimeOffsetUpdatedEvent(init.timestamp - TimeUtil.systemNow, Duration.Zero)
+            );
         log(init.sessionStatus == RESUMED ? "Connection resumed" : "Initial connection established");
         promise.Resolve();
     }
@@ -99,14 +119,17 @@ public sealed partial class TransportLayer
             return;
         var ping = pendingPingMessage = new() { pingId = nextPingId++, systemClockTimestamp = TimeUtil.systemNow };
         sendMessage(ping);
-        afterOnThisSocket(PING_TIMEOUT, () =>
-        {
-            if (pendingPingMessage != ping)
-                return;
-            log("Ping timeout");
-            pendingPingMessage = null;
-            closeSocket();
-        });
+        afterOnThisSocket(
+            PING_TIMEOUT,
+            () =>
+            {
+                if (pendingPingMessage != ping)
+                    return;
+                log("Ping timeout");
+                pendingPingMessage = null;
+                closeSocket();
+            }
+        );
     }
 
     private static void processClockUpdate(Instant t0, Instant t1, Instant t2, Instant t3)
@@ -118,10 +141,13 @@ public sealed partial class TransportLayer
     private void afterOnThisSocket(double seconds, Action action)
     {
         var socket = webSocket;
-        after(seconds, () =>
-        {
-            if (socket == webSocket)
-                action();
-        });
+        after(
+            seconds,
+            () =>
+            {
+                if (socket == webSocket)
+                    action();
+            }
+        );
     }
 }

@@ -14,7 +14,10 @@ public sealed record ConnectionLogEntry(Instant timestamp, string eventData);
 public sealed partial class TransportLayer
 {
     private const int MAX_CONNECTION_LOGS = 100;
-    private const double INITIAL_CONNECT_TIMEOUT = 15, RECONNECT_TIMEOUT = 30, WAIT_FOR_READY_DELAY = 1, RECONNECT_AFTER_ERROR_DELAY = 2;
+    private const double INITIAL_CONNECT_TIMEOUT = 15,
+        RECONNECT_TIMEOUT = 30,
+        WAIT_FOR_READY_DELAY = 1,
+        RECONNECT_AFTER_ERROR_DELAY = 2;
 
     private readonly Func<string> urlSupplier;
     private readonly MessageHandler messageHandler;
@@ -24,30 +27,48 @@ public sealed partial class TransportLayer
     private readonly OrderedPump<string> sendQueue;
     private readonly OrderedPump<TransportLayerMessage> receiveQueue;
     private readonly List<ConnectionLogEntry> logs = [];
-    private bool enabled, paused, resumingFlag, initialConnect = true;
+    private bool enabled,
+        paused,
+        resumingFlag,
+        initialConnect = true;
     private ICoreSocket? webSocket;
     private Promise? connectPromise;
     private Exception? lastException;
     private Instant? resumeSessionDeadline;
 
-    public TransportLayer(Func<string> urlSupplier, JsonSerializerSettings jsonSerializerSettings, MessageHandler messageHandler, Action<RequestException>? requestExceptionHandler, RequestDecorator? requestDecorator = null)
+    public TransportLayer(
+        Func<string> urlSupplier,
+        JsonSerializerSettings jsonSerializerSettings,
+        MessageHandler messageHandler,
+        Action<RequestException>? requestExceptionHandler,
+        RequestDecorator? requestDecorator = null
+    )
     {
-        (this.urlSupplier, this.messageHandler, this.requestExceptionHandler, this.requestDecorator) = (urlSupplier, messageHandler, requestExceptionHandler, requestDecorator);
+        (this.urlSupplier, this.messageHandler, this.requestExceptionHandler, this.requestDecorator) = (
+            urlSupplier,
+            messageHandler,
+            requestExceptionHandler,
+            requestDecorator
+        );
         codec = new(jsonSerializerSettings);
         sendQueue = new(text => webSocket?.Send(text), report);
-        receiveQueue = new(handleMessage, error =>
-        {
-            if (error is SocketClosedException closed)
-                handleSocketClosed(closed.webSocket);
-            else
-                report(error);
-        });
+        receiveQueue = new(
+            handleMessage,
+            error =>
+            {
+                if (error is SocketClosedException closed)
+                    handleSocketClosed(closed.webSocket);
+                else
+                    report(error);
+            }
+        );
     }
 
     public event Action<bool>? sessionEstablishedChanged;
 
     /// <summary>Makes each socket; a real WebSocket unless it is replaced.</summary>
-    public Func<string, RequestDecorator?, ICoreSocket> socketFactory { get; set; } = (url, decorate) => new CoreWebSocket(url, decorate);
+    public Func<string, RequestDecorator?, ICoreSocket> socketFactory { get; set; } =
+        (url, decorate) => new CoreWebSocket(url, decorate);
     public IReadOnlyList<ConnectionLogEntry> connectionLogs => logs;
     public string? serverId { get; private set; }
 
@@ -127,31 +148,37 @@ public sealed partial class TransportLayer
         var socket = webSocket = socketFactory(urlSupplier(), requestDecorator);
         socket.Opened += () => onMainThread(sendClientInit);
         socket.TextReceived += text => onMainThread(() => handleMessageReceived(text));
-        socket.Failed += error => onMainThread(() => handleSocketError(error ?? new IOException("Unknown socket error")));
-        socket.Closed += (code, reason) => onMainThread(() =>
-        {
-            log($"Websocket closed: {code} {reason}");
-            receiveQueue.enqueue(Promise<TransportLayerMessage>.Rejected(new SocketClosedException(socket)));
-        });
+        socket.Failed += error =>
+            onMainThread(() => handleSocketError(error ?? new IOException("Unknown socket error")));
+        socket.Closed += (code, reason) =>
+            onMainThread(() =>
+            {
+                log($"Websocket closed: {code} {reason}");
+                receiveQueue.enqueue(Promise<TransportLayerMessage>.Rejected(new SocketClosedException(socket)));
+            });
         socket.Open();
         connectPromise ??= beginConnecting();
 
-        void onMainThread(Action action) => WebSocketDefereredActionHandler.queueDeferredAction(() =>
-        {
-            if (socket == webSocket)
-                action();
-        });
+        void onMainThread(Action action) =>
+            WebSocketDefereredActionHandler.queueDeferredAction(() =>
+            {
+                if (socket == webSocket)
+                    action();
+            });
     }
 
     // Every attempt until the session stands shares this promise and its deadline.
     private Promise beginConnecting()
     {
         var promise = new Promise();
-        after(initialConnect ? INITIAL_CONNECT_TIMEOUT : RECONNECT_TIMEOUT, () =>
-        {
-            if (promise == connectPromise)
-                failConnecting(new(BACKEND_UNAVAILABLE, lastException));
-        });
+        after(
+            initialConnect ? INITIAL_CONNECT_TIMEOUT : RECONNECT_TIMEOUT,
+            () =>
+            {
+                if (promise == connectPromise)
+                    failConnecting(new(BACKEND_UNAVAILABLE, lastException));
+            }
+        );
         return promise;
     }
 
@@ -199,5 +226,6 @@ public sealed partial class TransportLayer
         logs.Add(new(TimeUtil.now, eventData));
     }
 
-    private static void after(double seconds, Action action) => AutoPromiseTimer.instance?.WaitFor((float)seconds).Done(action);
+    private static void after(double seconds, Action action) =>
+        AutoPromiseTimer.instance?.WaitFor((float)seconds).Done(action);
 }

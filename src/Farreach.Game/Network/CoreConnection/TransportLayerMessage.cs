@@ -13,8 +13,14 @@ public abstract class TransportLayerMessage
     public string type => GetType().Name;
 
     public static JsonConverter buildJsonConverter() =>
-        new SubtypeJsonConverter<TransportLayerMessage>().Register<AckMessage>().Register<EncapsulatedMessage>().Register<ClientInitMessage>()
-            .Register<ServerInitMessage>().Register<StartMessage>().Register<PingMessage>().Register<PongMessage>();
+        new SubtypeJsonConverter<TransportLayerMessage>()
+            .Register<AckMessage>()
+            .Register<EncapsulatedMessage>()
+            .Register<ClientInitMessage>()
+            .Register<ServerInitMessage>()
+            .Register<StartMessage>()
+            .Register<PingMessage>()
+            .Register<PongMessage>();
 }
 
 /// <summary>Acknowledges every application message up to a number.</summary>
@@ -27,7 +33,11 @@ public sealed class AckMessage : TransportLayerMessage
 public sealed class EncapsulatedMessage : TransportLayerMessage
 {
     /// <summary>Whether the payload is the message's JSON, or the Base64 of that JSON gzipped.</summary>
-    public enum PayloadFormat { DEFAULT = 0, BASE64_GZIP = 1 }
+    public enum PayloadFormat
+    {
+        DEFAULT = 0,
+        BASE64_GZIP = 1,
+    }
 
     public int sequenceNumber;
     public JToken? payload;
@@ -52,7 +62,13 @@ public sealed class ClientInitMessage : InitMessage;
 public sealed class ServerInitMessage : InitMessage
 {
     /// <summary>What became of the session.</summary>
-    public enum SessionStatus { CREATED = 0, RESUMED = 1, NOT_READY = 2, NOT_FOUND = 3 }
+    public enum SessionStatus
+    {
+        CREATED = 0,
+        RESUMED = 1,
+        NOT_READY = 2,
+        NOT_FOUND = 3,
+    }
 
     public SessionStatus sessionStatus;
     public string? serverId;
