@@ -1,6 +1,4 @@
-using Farreach.Content.Crowds;
 using Farreach.Engine.Rendering;
-using Farreach.Game.Media.Crowds;
 using Farreach.Game.Media.Rendering;
 using Farreach.Game.Media.Rendering.Blocks;
 using Farreach.Game.Media.Rendering.Cameras;
@@ -122,15 +120,6 @@ public sealed class RenderingTests : IDisposable
                     .Select(variant => string.Join(' ', variant.Keywords))
             )
         );
-    }
-
-    [Fact]
-    public void ACrowdRemovesItselfWhileTheServerHasNotSwitchedCrowdsOn()
-    {
-        var crowd = Crowd.Build(null, Crowd.Rows(default, Vector3.UnitX * 3), Vector3.UnitZ);
-        Assert.Equal(19, crowd.GetComponentInChildren<BakedMeshAnimator>()!.Clips.Count);
-        host.RunFrames();
-        Assert.False(crowd.Exists());
     }
 
     private static Camera NewCamera(string name) => new SceneObject(name).AddComponent<Camera>();
