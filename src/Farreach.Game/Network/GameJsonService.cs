@@ -14,7 +14,7 @@ public static class GameJsonService
         settings.ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor;
         var applicationMessages = ApplicationMessage.createJsonConverter();
         CoreMessage.registerJsonConverterTypes(applicationMessages);
-        // PENDING: LocalizationTopicMessage.registerJsonConverterTypes(applicationMessages);
+        LocalizationTopicMessage.registerJsonConverterTypes(applicationMessages);
 
         // A new list, because a reload registers again while workers may still be reading the old one.
         settings.Converters =
