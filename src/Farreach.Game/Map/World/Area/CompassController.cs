@@ -1,0 +1,71 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Map.Tiles.Location;
+using static Farreach.Game.Map.World.Cameras.CameraMathSupport;
+
+namespace Farreach.Game.Map.World.Area;
+
+/// <summary>A compass on the screen: a button with a needle.</summary>
+public class CompassView : Component
+{
+    public Button? Button;
+    public Label? ButtonLabel;
+    public Transform? NeedleSprite;
+}
+
+/// <summary>Turns the compass needle with the camera; one click has the camera follow the heading, the next spins it back to north.</summary>
+public sealed class CompassController : IDisposable
+{
+    private const float SPIN_DEGREES_PER_SECOND = 180, ANGLE_EPSILON = 0.01f;
+
+    private CompassView? _view;
+    private CameraGestureTracker? _tracker;
+    private ICompass _compass = null!;
+    private bool _isSpinning, _headingTracksCompass;
+
+    public void Initialize(CompassView widget)
+    {
+        Dispose();
+        (_view, _tracker, _compass) = (widget, WorldLocator.Get<ExampleMapCameraController>().CurrentGestureTracker(), WorldLocator.Get<ICompass>());
+        _tracker.ManuallyRotated += StopFollowing;
+        widget.Button?.OnClick.RemoveAllListeners();
+        widget.Button?.OnClick.AddListener(OnClick);
+    }
+
+    public void Dispose()
+    {
+        _tracker?.ManuallyRotated -= StopFollowing;
+        _view?.Button?.OnClick.RemoveListener(OnClick);
+    }
+
+    public void OnClick() => (_isSpinning, _headingTracksCompass) = (_isSpinning || _headingTracksCompass, !_headingTracksCompass);
+
+    public void Update()
+    {
+        if (_tracker is null)
+            return;
+        if (_isSpinning)
+            UpdateSpin(_tracker);
+        if (_headingTracksCompass)
+            InterpolateToDeviceCompass(_tracker);
+        UpdateNeedle(_tracker.RotationAngleDegrees);
+    }
+
+    private void StopFollowing(float yaw) => _headingTracksCompass = false;
+
+    private void UpdateNeedle(float degrees) => _view?.NeedleSprite.OrNull()?.LocalRotation = Quaternion.AngleAxis(degrees, Vector3.Forward);
+
+    private void UpdateSpin(CameraGestureTracker tracker)
+    {
+        var angle = Maths.MoveTowards(WrapAngleDegrees(tracker.RotationAngleDegrees), 0, Time.DeltaTime * SPIN_DEGREES_PER_SECOND);
+        if (WithinEpsilon(angle, ANGLE_EPSILON))
+            (angle, _isSpinning, _headingTracksCompass) = (0, false, false);
+        tracker.RotationAngleDegrees = angle;
+    }
+
+    private void InterpolateToDeviceCompass(CameraGestureTracker tracker)
+    {
+        var gap = WrapAngleDegrees(_compass.HeadingDegrees - tracker.RotationAngleDegrees);
+        if (!WithinEpsilon(gap, ANGLE_EPSILON))
+            tracker.RotationAngleDegrees += gap * 0.1f;
+    }
+}

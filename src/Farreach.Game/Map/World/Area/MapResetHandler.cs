@@ -1,0 +1,32 @@
+using Farreach.Game.Map.Tiles.Geo;
+
+namespace Farreach.Game.Map.World.Area;
+
+/// <summary>Moves the scene's origin to the avatar when it has strayed too far for single precision.</summary>
+public sealed class MapResetHandler : IDisposable
+{
+    private Settings _settings = null!;
+    private MapUnitConverter _unitConverter = null!;
+    private AvatarModel _model = null!;
+
+    public void Initialize() => (_settings, _unitConverter, _model) = (WorldLocator.Get<GameSettings>().MapResetHandler, WorldLocator.Get<MapUnitConverter>(), WorldLocator.Get<AvatarModel>());
+
+    /// <summary>Runs between the frame's updates, so that no listener of the avatar sees half a reset.</summary>
+    public void Update()
+    {
+        if (!_settings.Enabled || _model.Position.Length() <= _settings.MapResetDistance)
+            return;
+        EngineLog.Warning("Player moved too far from origin.  Resetting origin!");
+        _unitConverter.MapOrigin = _unitConverter.SceneToLatLng(_model.Position.WithY(0));
+        WorldLocator.Get<AvatarViewUpdater>().Update();
+    }
+
+    public void Dispose() { }
+
+    /// <summary>Whether and where the origin is reset.</summary>
+    public sealed class Settings
+    {
+        public bool Enabled = true;
+        public float MapResetDistance = 1000;
+    }
+}

@@ -1,0 +1,87 @@
+using Farreach.Engine.Animation;
+using Farreach.Game.Map.Tiles.Geo;
+
+namespace Farreach.Game.Map.World.Avatar;
+
+/// <summary>Stands the avatar's object on the model's position, and turns its body the way it walks or the compass points.</summary>
+public sealed class AvatarViewUpdater : IDisposable
+{
+    private const float StandingDelaySeconds = 0.5f, MinHeadingChangeDegrees = 5;
+
+    private Settings _settings = null!;
+    private AvatarModel _model = null!;
+    private AvatarView _avatarView = null!;
+    private AvatarModelUpdaterPosition _avatarModelUpdaterPosition = null!;
+    private MapUnitConverter _unitConverter = null!;
+    private Vector3? lastLocationUpdatePosition;
+    private float _desiredYaw, lastLocationUpdatePositionTime, lastMovingAnimationTime;
+    private bool wasMovingLastLocationUpdate;
+
+    public void Initialize() =>
+        Initialize(WorldLocator.Get<GameSettings>().AvatarViewUpdater, WorldLocator.Get<AvatarModel>(), WorldLocator.Get<AvatarView>(), WorldLocator.Get<AvatarModelUpdaterPosition>(), WorldLocator.Get<MapUnitConverter>());
+
+    public void Initialize(Settings settings, AvatarModel model, AvatarView view, AvatarModelUpdaterPosition positionUpdater, MapUnitConverter unitConverter)
+    {
+        (_settings, _model, _avatarView, _avatarModelUpdaterPosition, _unitConverter) = (settings, model, view, positionUpdater, unitConverter);
+        GameSettings.SettingsChanged += OnSettingsChanged;
+        _avatarModelUpdaterPosition.DesiredPositionChanged += OnDesiredPositionChanged;
+        _unitConverter.MapOriginChanged += OnMapOriginChanged;
+        OnSettingsChanged();
+    }
+
+    public void Dispose()
+    {
+        GameSettings.SettingsChanged -= OnSettingsChanged;
+        _avatarModelUpdaterPosition.DesiredPositionChanged -= OnDesiredPositionChanged;
+        _unitConverter.MapOriginChanged -= OnMapOriginChanged;
+    }
+
+    public void Update()
+    {
+        _avatarView.Transform.Position = _model.Position;
+        var angles = _avatarView.Body.EulerAngles;
+        var step = Time.DeltaTime * Math.Abs(Maths.DeltaAngle(angles.Y, _desiredYaw)) * _settings.BodyRotationInterpolationSpeed;
+        _avatarView.Body.EulerAngles = angles.WithY(Maths.MoveTowardsAngle(angles.Y, _desiredYaw, step));
+    }
+
+    private void OnSettingsChanged() => _avatarView.Transform.LocalScale = new Vector3(_settings.Scale);
+
+    private void OnMapOriginChanged() => lastLocationUpdatePosition = lastLocationUpdatePosition is { } last ? _unitConverter.Reproject(last) : null;
+
+    private void OnDesiredPositionChanged(Vector3 desired)
+    {
+        var (now, step) = (Time.GameTime, desired - (lastLocationUpdatePosition ??= desired));
+        if (now <= lastLocationUpdatePositionTime)
+            return;
+        var speed = step.Length() / (now - lastLocationUpdatePositionTime);
+        var isMoving = speed > _settings.MinSpeedForAvatarStartMovement;
+        if (_avatarView.Body.GetComponentInChildren<Animator>() is { } avatarAnimator)
+        {
+            avatarAnimator.SetBool("moving", isMoving);
+            avatarAnimator.SetFloat("speed", speed);
+        }
+
+        if (isMoving)
+            (wasMovingLastLocationUpdate, lastMovingAnimationTime, _desiredYaw) = (true, now, MathF.Atan2(step.X, step.Z) * Maths.Rad2Deg);
+        else if (now - lastMovingAnimationTime < StandingDelaySeconds || Math.Abs(Maths.DeltaAngle(_model.Heading, _desiredYaw)) < MinHeadingChangeDegrees)
+            return;
+        else
+        {
+            _desiredYaw = _model.Heading;
+            if (wasMovingLastLocationUpdate)
+                _avatarView.Body.EulerAngles = new Vector3(0, _desiredYaw, 0);
+            wasMovingLastLocationUpdate = false;
+        }
+        (lastLocationUpdatePosition, lastLocationUpdatePositionTime) = (desired, now);
+    }
+
+    /// <summary>The avatar's size and how readily it walks and turns.</summary>
+    public sealed class Settings
+    {
+        public float Scale = 1;
+
+        /// <summary>The share of the remaining turn that the body makes in a second.</summary>
+        public float BodyRotationInterpolationSpeed = 2;
+        public float MinSpeedForAvatarStartMovement = 0.25f;
+    }
+}

@@ -1,0 +1,28 @@
+using Farreach.Engine.UI;
+
+namespace Farreach.Game.Map.World;
+
+/// <summary>The world scene's own few labels and icons; the map's real display is a screen.</summary>
+public sealed class GuiView : Component
+{
+    [Wired] public Label PlayerNameText = null!;
+    public SceneObject? WeatherIconRain, WeatherIconSnow, WeatherIconSun;
+}
+
+/// <summary>Keeps the world scene's name label in step with the world state.</summary>
+public sealed class GuiController : IDisposable
+{
+    private GameState _gameState = null!;
+    private GuiView _view = null!;
+
+    public void Initialize()
+    {
+        (_gameState, _view) = (WorldLocator.Get<GameState>(), WorldLocator.Get<GuiView>());
+        _gameState.PlayerNameChanged += OnPlayerNameChanged;
+        OnPlayerNameChanged();
+    }
+
+    public void Dispose() => _gameState.PlayerNameChanged -= OnPlayerNameChanged;
+
+    private void OnPlayerNameChanged() => _view.PlayerNameText.Text = string.IsNullOrEmpty(_gameState.PlayerName) ? "Unknown" : _gameState.PlayerName;
+}

@@ -1,0 +1,58 @@
+using NodaTime;
+using Farreach.Engine.Promises;
+
+namespace Farreach.Game.Map.World;
+
+// The screens that a tap opens.
+public sealed partial class SceneClickHandler
+{
+    private static DropZoneServiceApi dropZoneService => ServiceLocator.instance.getService<DropZoneServiceApi>();
+
+    private static Task LoadAndDisplayCourtModal(CourtModel courtModel, bool distanceWarning) =>
+        // PENDING: load "ui_modal_court_entry_NEW"; UISceneEnterCourtControllerNew.ShowAsync(new EnterCourtSetupData(courtModel, distanceWarning))
+        Task.CompletedTask;
+
+    private static Task LoadAndDisplayPlayerPointModal(PlayerData playerData, string playerPointId, PlayerPointData playerPointData, int targetScore, Instant despawnTime) =>
+        // PENDING: lazily load "ui_modal_playerPointEncounter_NEW"; UIModalPlayerPointEncounterController_NEW.ShowAsync(new(playerData, playerPointId, playerPointData, targetScore, despawnTime, IsFTUE: false))
+        Task.CompletedTask;
+
+    private static Task LoadAndDisplayDropZoneModal(DropZoneShowData showData, DropZoneView view)
+    {
+        var resetTime = dropZoneService.getResetTimeForDropZoneType(showData.Info.dropZoneType);
+        if (resetTime >= TimeUtil.now)
+            return LoadAndDisplayDropZoneLimit(showData, resetTime);
+        var offersAR = FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.ARDropZones) && showData.Info is { dropZoneType: ServerDropZoneType.DropZoneTypeShoes, isAvailable: true };
+        return offersAR && CheckForCameraAllowedInGame() ? OfferAR(showData, view) : LoadAndDisplayNormalDropZoneModal(showData, view);
+    }
+
+    private static bool CheckForCameraAllowedInGame() =>
+        // PENDING: CameraPermissionsManager.instance: UpdateCameraPermissions(), then HAS_NEVER_GIVEN_ACCESS, or GRANTED_ACCESS with GetUseAR()
+        false;
+
+    private static Task OfferAR(DropZoneShowData showData, DropZoneView view) =>
+        // PENDING: with HAS_NEVER_GIVEN_ACCESS load "ui_modal_cameraArAccess", wait a frame and show UISceneCameraPermissionsController with a CameraPermissionsSetupData of the AR flow and the normal flow; else SpatixServiceApi.needsSoftwareUpdate(): true opens CameraPermissionsManager.LoadAndDisplayARRuntimeUpgradeModal(), false runs
+        LoadAndDisplayARDropZoneModal(showData, view);
+
+    private static async Task LoadAndDisplayNormalDropZoneModal(DropZoneShowData showData, DropZoneView view)
+    {
+        await Wait.NextFrame();
+        playerMapService.setVirtualCamActive(view.Id, true);
+        // PENDING: lazily load "ui_modal_dropZone_NEW"; await UISceneDropZoneControllerNew.ShowAsync(showData)
+    }
+
+    private static async Task LoadAndDisplayARDropZoneModal(DropZoneShowData showData, DropZoneView view)
+    {
+        playerMapService.setVirtualCamActive(view.Id, true);
+        var preview = await ServerActionResponse.executeServiceCall(showData.Info.getDropZoneRewardPreview);
+        if (preview.SuccessResult?.featuredReward.rewards.FirstOrDefault() is not { } shoes)
+        {
+            playerMapService.setVirtualCamActive(view.Id, false);
+            return;
+        }
+        // PENDING: CollectibleGameItemManager.getItem(shoes.itemName, FEATURED); ShoeItem with its gear rarity; await ARDropZoneManager.LaunchARDropZone(shoeItem, showData.Info.dropZoneId)
+    }
+
+    private static Task LoadAndDisplayDropZoneLimit(DropZoneShowData showData, Instant resetTime) =>
+        // PENDING: load "ui_modal_dailyDropzoneLimit", wait a frame; UISceneDropZoneDailyLimitController.ShowAsync(new(showData, resetTime))
+        Task.CompletedTask;
+}

@@ -1,0 +1,4 @@
+namespace Farreach.Game.Map.World.Services;
+
+/// <summary>The drop zone that a screen is opened for.</summary>
+public sealed record DropZoneShowData(bool IsWithinRange, DropZoneUsageInfo Info) : ISetupData;

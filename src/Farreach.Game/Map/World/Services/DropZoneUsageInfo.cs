@@ -1,0 +1,48 @@
+using Farreach.Engine.Promises;
+using static Corvane.Ostrel.Network.Protos.ServerDropZoneType;
+
+namespace Farreach.Game.Map.World.Services;
+
+/// <summary>The player's view of one drop zone; everything is looked up at the moment it is read.</summary>
+public sealed class DropZoneUsageInfo(string dropZoneId)
+{
+    public string dropZoneId { get; } = dropZoneId;
+    public DropZoneModel? dropZoneModel => dropZoneService?.getDropZoneModel(dropZoneId);
+    public string? name => dropZoneModel?.title;
+    public string? description => dropZoneModel?.description;
+    public string? imageURL => dropZoneModel?.image;
+    public string? address => dropZoneModel?.scenePosition.ToString();
+    public ServerDropZoneType dropZoneType => dropZoneModel?.dropZoneType ?? DropZoneTypeUnset;
+    public DropZoneUserState? dropZoneUserState => GameServices.User?.getDropZoneUserState(dropZoneId);
+    public InstantWrapper? availableTime => dropZoneUserState?.availableTime;
+    public bool isAvailable => availableTime?.isInPast ?? true;
+
+    private static DropZoneServiceApi? dropZoneService => GameServices.Find<DropZoneServiceApi>();
+
+    public IPromise<CollectDropZoneResponse> collectDropZone() => dropZoneService!.collectDropZone(dropZoneId);
+
+    public Task<ServerActionResponse<CollectDropZoneResponse>> collectDropZoneAwaitable() => ServerActionResponse.executeServiceCall(collectDropZone);
+
+    public IPromise<DropZoneRewardPreview?> getDropZoneRewardPreview() => dropZoneService!.getDropZoneRewardPreviewData(dropZoneId);
+
+    public string getLocalizedType(bool isPlural)
+    {
+        var item = dropZoneType switch
+        {
+            DropZoneTypeShoes => "shoes",
+            DropZoneTypeShirts or DropZoneTypePants => "clothing",
+            DropZoneTypeBalls => "balls",
+            DropZoneTypeAccessories => "accessories",
+            DropZoneTypePremiumCurrency => "fr-cash",
+            DropZoneTypeEnergy => "energy-drinks",
+            DropZoneTypePowerUp => "boosts",
+            DropZoneTypeArenaPass => "arena-passes",
+            DropZoneTypeXp => "xp",
+            DropZoneTypeRankToken => "rank-tokens",
+            _ => null,
+        };
+        return Loc.Text("drop-zone", item is null ? "item-type-undefined" : $"item-{item}-{(isPlural ? "plural" : "singular")}");
+    }
+
+    public override string ToString() => $"{GetType().Name}: (dropZoneId={dropZoneId})(isAvailable={isAvailable})";
+}

@@ -1,0 +1,37 @@
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Game.Map.World.Sky;
+
+/// <summary>The map's light and sky at one time of day.</summary>
+public sealed record TimeOfDayGraphicsSettings(Color mainLightColor, float mainLightIntensity, Color ambientColor, Material skyMeshMaterial, float poiFogMultiplier = 0.5f);
+
+/// <summary>Switches the map between its day look and its night look.</summary>
+public sealed class DayNightController : Component
+{
+    [Wired] public TimeOfDayGraphicsSettings daytimeSettings = null!, nighttimeSettings = null!;
+    [Wired] public OstrelLightRig lightRig = null!;
+    [Wired] public LinearLight mainLight = null!;
+    [Wired] public MeshRenderer skyMesh = null!;
+    [Wired] public GradientFogController gradientFogController = null!;
+    public bool isDay = true;
+
+    public void toggleDayNight()
+    {
+        isDay = !isDay;
+        applyTimeOfDaySettings();
+    }
+
+    protected override void OnStart() => applyTimeOfDaySettings();
+
+    private void applyTimeOfDaySettings()
+    {
+        var look = isDay ? daytimeSettings : nighttimeSettings;
+        gradientFogController.setDayOrNight(isDay);
+        skyMesh.Material = look.skyMeshMaterial;
+        mainLight.setColorAndIntensity(look.mainLightColor, look.mainLightIntensity);
+        lightRig.setAmbientColor(look.ambientColor);
+        Shader.Globals.SetFloat("_POIFogMultiplier", look.poiFogMultiplier);
+        LightingManager.instance?.setWorldmapTimeOfDay(0, isDay);
+        mainLight.lightComponent.Atmosphere?.Skybox = null;
+    }
+}

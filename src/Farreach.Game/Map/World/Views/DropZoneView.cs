@@ -1,0 +1,82 @@
+using Farreach.Engine.UI;
+using static Corvane.Ostrel.Network.Protos.ServerDropZoneType;
+
+namespace Farreach.Game.Map.World.Views;
+
+/// <summary>A drop zone on the map: the icon and name of its kind, and a look for each distance and usability.</summary>
+public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
+{
+    public readonly EventList _stateNotInteractableNotUsable = new(), _stateNotInteractableUsable = new(), _stateInteractableNotUsable = new(), _stateInteractableUsable = new();
+    public readonly EventList _stateOpening = new(), _stateFarUsable = new(), _stateFarNotUsable = new();
+    [Wired] public Label dropZoneText = null!;
+    [Wired] public SceneObject arenaPassIcon = null!, ballIcon = null!, cashIcon = null!, energyDrinkIcon = null!, glassesIcon = null!, pantsIcon = null!, powerUpIcon = null!;
+    [Wired] public SceneObject shirtsIcon = null!, sneakerIcon = null!, vcIcon = null!, xpWildCardIcon = null!, starTokenIcon = null!, ringTokenIcon = null!;
+    public float farInteractionRadiusMultiplier = 3;
+
+    private SceneObject? _shownIcon;
+    private EventList? _shownLook;
+    private bool _selectable, loadRewardDataProximity;
+
+    public DropZoneModel? dropZoneModel { get; private set; }
+    public string? Id => dropZoneModel?.dropZoneId;
+    public bool Usable { get; private set; }
+
+    public void Initialize(DropZoneModel model)
+    {
+        UpdateDropZone(model);
+        FollowAvatar(CheckProximity);
+    }
+
+    public void UpdateDropZone(DropZoneModel model)
+    {
+        dropZoneModel = model;
+        Transform.Position = model.scenePosition;
+        dropZoneText.Text = model.dropZoneType.SchemaName().Replace("DROP_ZONE_TYPE_", "").Replace('_', ' ');
+        _shownIcon?.SetActive(false);
+        _shownIcon = model.dropZoneType switch
+        {
+            DropZoneTypeShoes => sneakerIcon,
+            DropZoneTypeShirts or DropZoneTypePants => shirtsIcon,
+            DropZoneTypeAccessories => glassesIcon,
+            DropZoneTypeCoins => vcIcon,
+            DropZoneTypePremiumCurrency => cashIcon,
+            DropZoneTypeEnergy => energyDrinkIcon,
+            DropZoneTypePowerUp => powerUpIcon,
+            DropZoneTypeArenaPass => arenaPassIcon,
+            DropZoneTypeXp => xpWildCardIcon,
+            DropZoneTypeRankToken => starTokenIcon,
+            DropZoneTypeLegendToken => ringTokenIcon,
+            _ => ballIcon,
+        };
+        _shownIcon.SetActive(true);
+    }
+
+    public void SetUsability(bool usable)
+    {
+        Usable = usable;
+        UpdateDropZoneVisuals();
+    }
+
+    public void GoToOpeningState() => Show(_stateOpening);
+
+    public void UpdateDropZoneVisuals() =>
+        Show(!IsInRange(farInteractionRadiusMultiplier) ? Usable ? _stateFarUsable : _stateFarNotUsable
+            : _selectable ? Usable ? _stateInteractableUsable : _stateInteractableNotUsable
+            : Usable ? _stateNotInteractableUsable : _stateNotInteractableNotUsable);
+
+    private void Show(EventList look)
+    {
+        if (_shownLook != look)
+            (_shownLook = look).Invoke();
+    }
+
+    private void CheckProximity()
+    {
+        PublishProximityIfChanged(_selectable = IsInRange());
+        var wasClose = loadRewardDataProximity;
+        // Asked early, so that the drop zone's screen finds the preview in the cache.
+        if ((loadRewardDataProximity = IsInRange(2)) && !wasClose)
+            playerMapService!.getDropZoneRewardPreviewData(Id!);
+        UpdateDropZoneVisuals();
+    }
+}

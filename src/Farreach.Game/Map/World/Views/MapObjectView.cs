@@ -1,0 +1,39 @@
+namespace Farreach.Game.Map.World.Views;
+
+/// <summary>The scene object of a thing on the map.</summary>
+public abstract class MapObjectView(MapObjectType type) : Component
+{
+    private bool? lastCheckInRange;
+
+    protected static PlayerMapServiceApi? playerMapService => GameServices.Find<PlayerMapServiceApi>();
+
+    /// <summary>Whether the avatar is within a multiple of the interaction radius.</summary>
+    public bool IsInRange(float multiplier = 1) => playerMapService?.checkMapObjectPositionInInteractionRadius(Transform.Position, multiplier) == true;
+
+    protected void PublishProximity(bool inProximity) => EventBusRef.Bus?.PublishEndOfFrame(new MapObjectProximityStateChangedEvent(type, SceneObject, inProximity));
+
+    protected void PublishProximityIfChanged(bool inRange)
+    {
+        if (lastCheckInRange != inRange)
+            PublishProximity(inRange);
+        lastCheckInRange = inRange;
+    }
+
+    /// <summary>Runs the check when the avatar moves while map objects show, and when they are shown again.</summary>
+    protected void FollowAvatar(Action check)
+    {
+        var isVisible = false;
+        EventHub.instance?.subscribe<MapObjectGlobalVisibilityChangedEvent>(this, evt =>
+        {
+            if (isVisible = evt.on)
+                check();
+        });
+        EventHub.instance?.subscribe<PlayerAvatarPositionChangedEvent>(this, _ =>
+        {
+            if (isVisible)
+                check();
+        });
+    }
+
+    protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);
+}

@@ -1,0 +1,111 @@
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.View;
+
+namespace Farreach.Game.Map.World.Views;
+
+/// <summary>The roots under which the world scene keeps its objects.</summary>
+public sealed record TransformCategories(Transform Scene, Transform Ui);
+
+/// <summary>Base of the four view managers, which share one budget of objects a frame.</summary>
+public abstract class MapObjectViewManager
+{
+    protected const int QUEUED_EVENTS_TO_TRIGGER_FORCE_FLUSH = 500;
+    private const int MAP_OBJECTS_TO_PROCESS_PER_FRAME = 2;
+
+    private static int initialProcessFrame, lastProcessFrame, processesThisFrame;
+
+    static MapObjectViewManager() => FrameLoop.Resetting += reset;
+
+    public static void reset() => initialProcessFrame = lastProcessFrame = processesThisFrame = 0;
+
+    /// <summary>The first frame in which anything is processed has no limit, so the map opens complete.</summary>
+    public static bool canProcessObjectThisFrame()
+    {
+        if (lastProcessFrame != Time.FrameCount)
+            (lastProcessFrame, processesThisFrame) = (Time.FrameCount, 0);
+        if (initialProcessFrame == 0)
+            initialProcessFrame = lastProcessFrame;
+        return ++processesThisFrame <= MAP_OBJECTS_TO_PROCESS_PER_FRAME || initialProcessFrame == lastProcessFrame;
+    }
+
+    public abstract bool hasView(string? id);
+
+    public abstract void setVirtualCamActive(string? id, bool active);
+}
+
+/// <summary>Turns the model events of one kind of map object into views, keeping only the latest event of each object.</summary>
+public abstract class MapObjectViewManager<TModel, TView> : MapObjectViewManager, IDisposable
+    where TModel : MapObjectModel
+    where TView : Component
+{
+    protected readonly Dictionary<string, TView> _views = [];
+    protected readonly OrderedDictionary<string, PendingChange> events = [];
+    protected SceneObject _groupingObj = null!;
+
+    private TileMapManager? _tileMapManager;
+    private MapUnitConverter? _unitConverter;
+    private int _minZoomLevel;
+
+    protected enum Change { Added, Updated, Removed }
+
+    public override bool hasView(string? id) => _views.ContainsKey(id ?? "");
+
+    public override void setVirtualCamActive(string? id, bool active) => _views.GetValueOrDefault(id ?? "")?.GetComponent<MapObjectCommonBehaviorController>()?.SetVirtualCamActive(active);
+
+    public void OnZoomChanged(int newZoomLevel) => _groupingObj.SetActive(newZoomLevel >= _minZoomLevel);
+
+    public void Update()
+    {
+        if (GameModeManager.instance?.isAtMap != true)
+            return;
+        var backlog = CountWork();
+        var isFlushing = backlog >= QUEUED_EVENTS_TO_TRIGGER_FORCE_FLUSH;
+        for (; backlog > 0 && (canProcessObjectThisFrame() || isFlushing); backlog--)
+            ProcessNext();
+    }
+
+    public void Dispose()
+    {
+        EventHub.instance?.unsubscribe(this);
+        _tileMapManager?.MapZoomChanged -= OnZoomChanged;
+        _unitConverter?.MapOriginChanged -= OnMapOriginChanged;
+    }
+
+    protected void Initialize<TAdded, TUpdated, TRemoved>(string groupName, int minZoomLevel)
+        where TAdded : MapObjectModelEvent<TModel>
+        where TUpdated : MapObjectModelEvent<TModel>
+        where TRemoved : MapObjectModelEvent<TModel>
+    {
+        (_minZoomLevel, _tileMapManager, _unitConverter) = (minZoomLevel, WorldLocator.Get<TileMapManager>(), WorldLocator.Get<MapUnitConverter>());
+        _groupingObj = new SceneObject(groupName, WorldLocator.Get<TransformCategories>().Scene);
+        _tileMapManager.MapZoomChanged += OnZoomChanged;
+        _unitConverter.MapOriginChanged += OnMapOriginChanged;
+        EventHub.instance.subscribe<TAdded>(this, evt => Receive(new(Change.Added, evt.Model)));
+        EventHub.instance.subscribe<TUpdated>(this, evt => Receive(new(Change.Updated, evt.Model)));
+        EventHub.instance.subscribe<TRemoved>(this, evt => Receive(new(Change.Removed, evt.Model)));
+    }
+
+    protected abstract void Receive(PendingChange change);
+
+    /// <summary>The number of changes that could be processed now.</summary>
+    protected abstract int CountWork();
+
+    protected abstract void ProcessNext();
+
+    protected void RemoveView(string id)
+    {
+        if (_views.Remove(id, out var view))
+            view.SceneObject.Destroy();
+    }
+
+    private void OnMapOriginChanged()
+    {
+        foreach (var view in _views.Values)
+            view.Transform.Position = _unitConverter!.Reproject(view.Transform.Position);
+    }
+
+    protected sealed record PendingChange(Change Kind, TModel Model)
+    {
+        public string Id => Model.Key!;
+    }
+}

@@ -1,0 +1,29 @@
+using Farreach.Engine.Animation;
+
+namespace Farreach.Game.Map.World.Views;
+
+/// <summary>Gives a street athlete one of three dribbles, out of step with the neighbours.</summary>
+public sealed class PlayerPointAnimationManager : Component
+{
+    private const string Parameter = "random";
+
+    [Wired] public Animator playerAnimator = null!;
+
+    private int randomDribble;
+    private Routine? randomDribbleRoutine;
+
+    protected override void OnCreate() => (randomDribble, playerAnimator.KeepsStateWhileInactive) = (Rng.Range(0, 3), true);
+
+    protected override void OnUpdate()
+    {
+        if (randomDribbleRoutine is null || (randomDribbleRoutine.IsDone && playerAnimator.GetInteger(Parameter) != randomDribble))
+            randomDribbleRoutine = StartRoutine(Restore());
+    }
+
+    private System.Collections.IEnumerator Restore()
+    {
+        playerAnimator.SetInteger(Parameter, randomDribble);
+        yield return Routine.EndOfFrame;
+        playerAnimator.Play(playerAnimator.GetCurrentState().NameHash, normalizedTime: Rng.Value);
+    }
+}

@@ -1,0 +1,100 @@
+using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
+
+namespace Farreach.Game.Map.World.Views;
+
+/// <summary>A street athlete on the map, who turns to face the avatar under a badge of their rarity.</summary>
+public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObjectType.PlayerPoint)
+{
+    public readonly EventList onShowCommonBadge = new(), onShowRareBadge = new(), onShowEpicBadge = new();
+    [Wired] public UIWidgetPlayerPOIBadge commonPlayerPOIBadge = null!, rarePlayerPOIBadge = null!, epicPlayerPOIBadge = null!;
+    [Wired] public PlayerSkinLoader playerSkinLoader = null!;
+    [Wired] public SceneObject playerAvatarContainer = null!;
+    public bool rotateTowardsPlayerOnDisplay, rotateTowardsPlayerWhileActive;
+
+    /// <summary>Degrees a second.</summary>
+    public float playerRotateSpeed = 90;
+
+    private PlayerData? _playerData;
+    private bool isUpdating, shouldUpdate = true;
+
+    public static int targetScore => GameServices.Settings?.getInt("playToXDrillDefaultTargetScore") ?? 0;
+    public PlayerPointModel? playerPointModel => Model;
+    public string? playerPointId => Model?.Id;
+    public InventoryPlayer? inventoryPlayer => Model?.PlayerPointData.inventoryPlayer;
+    public string? playerId => inventoryPlayer?.playerId;
+    public PlayerData? playerData => _playerData ??= inventoryPlayer is null ? null : PlayerBenchModel.createPlayerData(inventoryPlayer, false);
+    public Vector3 position => Model?.Position ?? Vector3.Zero;
+    public long despawnTime => Model?.PlayerPointData.despawnTimeMSSinceEpoch ?? 0;
+    public string viewName => $"({playerPointId ?? "<null>"}:{playerId ?? "<null>"})";
+
+    public override void Initialize(PlayerPointModel model, bool isInitial)
+    {
+        if (inventoryPlayer?.isEqual(model.PlayerPointData.inventoryPlayer) == true)
+            return;
+        (Model, _playerData, shouldUpdate, Transform.Position) = (model, null, true, model.Position);
+        spawnPointVisibilityController.Initialize(despawnTime, isInitial);
+    }
+
+    public override void handleEnteredPlayerAvatarRadius()
+    {
+        if (rotateTowardsPlayerOnDisplay)
+            TurnToAvatar(180);
+        base.handleEnteredPlayerAvatarRadius();
+    }
+
+    public void SetCommonData(PlayerData pd, Sprite? portrait) => ShowBadge(commonPlayerPOIBadge, onShowCommonBadge, pd, portrait);
+
+    public void SetRareData(PlayerData pd, Sprite? portrait) => ShowBadge(rarePlayerPOIBadge, onShowRareBadge, pd, portrait);
+
+    public void SetEpicData(PlayerData pd, Sprite? portrait) => ShowBadge(epicPlayerPOIBadge, onShowEpicBadge, pd, portrait);
+
+    public override string ToString() => $"{GetType().Name}:({viewName}): (playerPointId={playerPointId})(playerId=<color=white>{playerId}</color>)(playerPointModel={Model})";
+
+    protected override void RemoveFrom(GameState world) => world.RemovePlayerPoint(playerPointId);
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!IsShown)
+            return;
+        if (rotateTowardsPlayerWhileActive)
+            TurnToAvatar(playerRotateSpeed * Time.DeltaTime);
+        if (shouldUpdate && !isUpdating && !string.IsNullOrEmpty(playerId) && GameModeManager.instance?.isAtMap == true && GameServices.Bench?.isModelReady() == true)
+            updateWithPlayerData(playerData!).Forget();
+    }
+
+    private static void ShowBadge(UIWidgetPlayerPOIBadge badge, EventList show, PlayerData athlete, Sprite? portrait)
+    {
+        badge.SetData(athlete, portrait);
+        show.Invoke();
+    }
+
+    private void TurnToAvatar(float maxDegrees)
+    {
+        var body = playerAvatarContainer.Transform;
+        if (WorldLocator.TryGet<AvatarView>().OrNull() is { } avatar)
+            body.Rotation = Quaternion.RotateTowards(body.Rotation, Quaternion.LookRotation((avatar.Transform.Position - body.Position).WithY(0)), maxDegrees);
+    }
+
+    private async Task updateWithPlayerData(PlayerData athlete)
+    {
+        // Cleared now, so that a change of athlete during the load is not forgotten.
+        (shouldUpdate, isUpdating) = (false, true);
+        try
+        {
+            var download = Catalogue.DownloadAsync(playerId!);
+            await Wait.Until(() => download.IsDone);
+            if (IsDestroyed)
+                return;
+            var portrait = (await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true))?.portrait;
+            Action<PlayerData, Sprite?>? show = athlete.Rarity switch { "EPIC" => SetEpicData, "RARE" => SetRareData, "COMMON" => SetCommonData, _ => null };
+            if (!IsDestroyed)
+                show?.Invoke(athlete, portrait);
+        }
+        finally
+        {
+            isUpdating = false;
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using Farreach.Engine.Promises;
+
+namespace Farreach.Game.Map.World.Views;
+
+/// <summary>Manages the views that exist only near the avatar: an event waits until its object is within twice the interaction radius.</summary>
+public abstract class SpawnPointViewManager<TModel, TView> : MapObjectViewManager<TModel, TView>
+    where TModel : MapObjectModel
+    where TView : SpawnPointView<TModel>
+{
+    private readonly List<PendingChange> eventsToProcess = [];
+    private Template<TView> _template = null!;
+    private bool newEvents;
+
+    protected void Initialize<TAdded, TUpdated, TRemoved>(string groupName, int minZoomLevel, Template<TView> template)
+        where TAdded : MapObjectModelEvent<TModel>
+        where TUpdated : MapObjectModelEvent<TModel>
+        where TRemoved : MapObjectModelEvent<TModel>
+    {
+        _template = template;
+        Initialize<TAdded, TUpdated, TRemoved>(groupName, minZoomLevel);
+        EventHub.instance.subscribe<PlayerAvatarPositionChangedEvent>(this, _ => newEvents = true);
+        EventHub.instance.subscribe<EncounterTicketUpdatedEvent>(this, evt => OnEncountered(evt.encounterTicket.encounterRecordIds.FindAll(hasView)));
+    }
+
+    /// <summary>The ids of the views that the user has already played or collected.</summary>
+    protected abstract void OnEncountered(List<string> ids);
+
+    protected abstract void UpdateView(TView view, TModel model);
+
+    protected override void Receive(PendingChange change)
+    {
+        newEvents = true;
+        if (change.Kind != Change.Removed)
+        {
+            events[change.Id] = change;
+            return;
+        }
+        events.Remove(change.Id);
+        eventsToProcess.RemoveAll(waiting => waiting.Id == change.Id);
+        if (hasView(change.Id))
+            eventsToProcess.Add(change);
+    }
+
+    protected override int CountWork()
+    {
+        if (newEvents && GameServices.Find<PlayerMapServiceApi>() is { } map && map.getInteractionRadiusMeters() > 0)
+        {
+            newEvents = false;
+            foreach (var near in events.Values.Where(change => map.checkMapObjectPositionInInteractionRadius(change.Model.Position, 2)).ToList())
+            {
+                events.Remove(near.Id);
+                eventsToProcess.Add(near);
+            }
+        }
+        return eventsToProcess.Count;
+    }
+
+    protected override void ProcessNext()
+    {
+        var change = eventsToProcess[0];
+        eventsToProcess.RemoveAt(0);
+        if (change.Kind == Change.Removed || (change.Kind == Change.Added && _views.GetValueOrDefault(change.Id)?.Model != change.Model))
+            RemoveView(change.Id);
+        if (change.Kind == Change.Removed)
+            return;
+        if (!_views.TryGetValue(change.Id, out var view))
+            (_views[change.Id] = _template.Instantiate(_groupingObj.Transform)).Initialize(change.Model, isInitial: true);
+        else if (change.Kind == Change.Added)
+            view.Initialize(change.Model, isInitial: false);
+        else
+            UpdateView(view, change.Model);
+    }
+}
+
+/// <summary>Keeps a view for every player point near the avatar.</summary>
+public sealed class PlayerPointViewManager : SpawnPointViewManager<PlayerPointModel, PlayerPointView>
+{
+    public void Initialize()
+    {
+        var settings = WorldLocator.Get<GameSettings>().PlayerPointViewManager;
+        Initialize<PlayerPointModelAddedEvent, PlayerPointModelUpdatedEvent, PlayerPointModelRemovedEvent>("Player Points", settings.MinZoomLevel, settings.Prefab);
+    }
+
+    protected override void OnEncountered(List<string> ids) => ids.ForEach(RemoveView);
+
+    protected override void UpdateView(PlayerPointView view, PlayerPointModel model) => view.Initialize(model, isInitial: false);
+
+    /// <summary>The player point's template, and the coarsest tiles on which player points show.</summary>
+    public sealed record Settings(Template<PlayerPointView> Prefab, int MinZoomLevel);
+}
+
+/// <summary>Keeps a view for every breadcrumb near the avatar; a shown breadcrumb is not changed by updates.</summary>
+public sealed class BreadcrumbViewManager : SpawnPointViewManager<BreadcrumbModel, BreadcrumbView>
+{
+    private const float ConsumeSeconds = 2.5f;
+
+    public void Initialize()
+    {
+        var settings = WorldLocator.Get<GameSettings>().BreadcrumbViewManager;
+        Initialize<BreadcrumbModelAddedEvent, BreadcrumbModelUpdatedEvent, BreadcrumbModelRemovedEvent>("Breadcrumbs", settings.MinZoomLevel, settings.Prefab);
+        EventHub.instance.subscribe<BreadcrumbUserStatesUpdatedEvent>(this, handleBreadcrumbUserStatesUpdatedEvent);
+    }
+
+    protected override void OnEncountered(List<string> ids) => AutoPromiseTimer.instance.WaitFor(ConsumeSeconds).Done(() => ids.ForEach(RemoveView));
+
+    protected override void UpdateView(BreadcrumbView view, BreadcrumbModel model) { }
+
+    private void handleBreadcrumbUserStatesUpdatedEvent(BreadcrumbUserStatesUpdatedEvent evt)
+    {
+        foreach (var states in evt.breadcrumbUserStates.userStates.GroupBy(state => state.id))
+            _views.GetValueOrDefault(states.Key)?.UpdateWithIndexes([.. states.Select(state => state.index)]);
+    }
+
+    /// <summary>The breadcrumb's template, and the coarsest tiles on which breadcrumbs show.</summary>
+    public sealed record Settings(Template<BreadcrumbView> Prefab, int MinZoomLevel);
+}
