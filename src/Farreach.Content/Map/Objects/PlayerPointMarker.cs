@@ -1,0 +1,46 @@
+using Farreach.Engine.Animation;
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+using static Farreach.Content.Map.Objects.MarkerParts;
+
+namespace Farreach.Content.Map.Objects;
+
+/// <summary>A player point on the map: a dribbling athlete on a disc in the colour of their rarity.</summary>
+public static class PlayerPointMarker
+{
+    private const float AthleteScale = 8;
+
+    private static readonly Mesh Pad = new MeshBuilder().Cone(5.6f, 5.2f, 0.8f, 24).Build();
+
+    public static PlayerPointView Build()
+    {
+        var root = new SceneObject("Player Point");
+        var view = root.AddComponent(new PlayerPointView { rotateTowardsPlayerOnDisplay = true, rotateTowardsPlayerWhileActive = true });
+        var inReach = InReach(view, Common(root, MapObjectType.PlayerPoint, 5, MapCameras.CloseUp(root, 46, 8)), 5);
+        root.GetComponent<MapObjectCommonBehaviorController>()!.rotate = true;
+        TapTarget(inReach.AddChild("Tap"), "player_point", 6.5f, 28);
+        var pad = Model(inReach, "Pad", Pad);
+
+        view.playerAvatarContainer = inReach.AddChild("Athlete", Vector3.Up * 0.4f);
+        view.playerAvatarContainer.Transform.LocalScale = new Vector3(AthleteScale);
+        view.playerSkinLoader = AthleteRig.Build(view.playerAvatarContainer.Transform);
+        var animator = view.playerSkinLoader.GetComponentInChildren<Animator>(includeInactive: true)!;
+        animator.Graph = Catalogue.Load<AnimatorGraph>(CharacterKeys.PlayerPointGraph);
+        animator.SceneObject.AddComponent(new PlayerPointAnimationManager { playerAnimator = animator });
+
+        EventList[] shows = [view.onShowCommonBadge, view.onShowRareBadge, view.onShowEpicBadge];
+        Node Badge(EventList show, Color color, out UIWidgetPlayerPOIBadge badge)
+        {
+            badge = new UIWidgetPlayerPOIBadge();
+            show.Calls(() => pad.Tint = color);
+            return Plate(color,
+                    Picture(Art.Person, ImageFit.Cover).Size(68).Rounded().Ref(out badge._image),
+                    Column(Lettering(22).Ref(out badge._firstNameTextField), Lettering(30).Ref(out badge._lastNameTextField)).Gap(0))
+                .Pad(8, 6, 26, 6).With(badge).Hidden().ShownBy(show).HiddenBy([.. shows.Except([show])]);
+        }
+        Sign(inReach, 18, Badge(shows[0], Palette.Faint, out view.commonPlayerPOIBadge), Badge(shows[1], Palette.Rare, out view.rarePlayerPOIBadge), Badge(shows[2], Palette.Epic, out view.epicPlayerPOIBadge));
+        return view;
+    }
+}

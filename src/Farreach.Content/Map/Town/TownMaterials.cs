@@ -1,0 +1,68 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Map.Tiles.View;
+
+namespace Farreach.Content.Map.Town;
+
+/// <summary>The materials of a tile's nine layers.</summary>
+public static class TownMaterials
+{
+    /// <summary>The level layers lie just below zero, a step apart, and are drawn from the top down so that hidden pixels are never shaded.</summary>
+    private static readonly Shader Level = Shaders.Lit with
+    {
+        Name = "Town Level",
+        Declarations = "uniform float _Level;",
+        Vertex = "world.y = _Level; normal = vec3(0.0, 1.0, 0.0); color = _Color;",
+    };
+
+    private static readonly Shader Land = Level with { Name = "Town Land", Vertex = "world.y += _Level;" };
+
+    private static readonly Shader Water = Level with
+    {
+        Name = "Town Water",
+        Fragment = """
+            vec2 wave = world.xz * vec2(0.16, 0.5);
+            float crest = sin(wave.x + sin(wave.y * 0.7) * 1.4 + _Time * 0.5) * sin(wave.y + sin(wave.x * 1.3) - _Time * 0.7);
+            color.rgb += smoothstep(0.82, 0.9, crest) * 0.14;
+            """,
+    };
+
+    /// <summary>The texture coordinates of a wall count its windows and storeys; the second pair is the middle of the building.</summary>
+    private static readonly Shader Structure = Shaders.Lit with
+    {
+        Name = "Town Structure",
+        Declarations = "uniform vec4 _CurvedWorldCenter;",
+        Vertex = """
+            // Whatever stands close to the avatar ducks, so that it hides nothing within reach.
+            vec2 middle = origin.xz + uv2 * x.x;
+            world.y = world.y * mix(0.3, 1.0, smoothstep(16.0, 62.0, distance(middle, _CurvedWorldCenter.xz))) - 0.4;
+            """,
+        Fragment = """
+            vec2 pane = smoothstep(0.0, 1.0, (vec2(0.27, 0.24) - abs(fract(uv) - vec2(0.5, 0.55))) / (fwidth(uv) + 1e-4) + 0.5);
+            color.rgb = mix(color.rgb, vec3(0.36, 0.55, 0.8), pane.x * pane.y * 0.8);
+            """,
+    };
+
+    public static WorldMapMaterialSetSO Create() =>
+        new()
+        {
+            StructureMaterial = new Material(Structure),
+            HighwayMaterial = Layer(1, Level, TownPalette.CentreLine),
+            RoadMaterial = Layer(2, Level, TownPalette.Road),
+            RoadOutlineMaterial = Layer(3, Level, TownPalette.Kerb),
+            PathMaterial = Layer(4, Level, TownPalette.Path),
+            PathOutlineMaterial = Layer(5, Level, TownPalette.PathEdge),
+            WaterMaterial = Layer(6, Water, TownPalette.Water),
+            ParkMaterial = Layer(12, Land, Color.White),
+            GroundMaterial = Layer(13, Level, TownPalette.Ground),
+        };
+
+    /// <summary>What shows where there is no tile yet.</summary>
+    public static Material Underlay() => Layer(20, Level, TownPalette.Ground);
+
+    private static Material Layer(int depth, Shader shader, Color color)
+    {
+        var material = new Material(shader) { Color = color, RenderQueue = RenderQueues.Geometry + depth };
+        material.SetFloat("_Level", depth * -0.04f);
+        return material;
+    }
+}
