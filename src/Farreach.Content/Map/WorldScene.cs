@@ -54,6 +54,6 @@ public sealed class WorldScene : IContentModule
                 GuiView = overlay.SceneObject.AddComponent(new GuiView { PlayerNameText = name }), CompassView = overlay.SceneObject.AddComponent<CompassView>(),
             },
         });
-        // PENDING: new SceneObject("WorldSceneDebugInputManager").AddComponent(new WorldSceneDebugInputManager { threeDeeScene = world });
+        new SceneObject("WorldSceneDebugInputManager").AddComponent(new WorldSceneDebugInputManager { threeDeeScene = world });
     }
 }

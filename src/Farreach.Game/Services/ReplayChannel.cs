@@ -11,7 +11,7 @@ public sealed class ReplayChannel<T> : EventHubPublisher<T>, IDisposable
 
     public bool HasPublished => _kept.Count > 0;
 
-    public IEnumerable<T> generateInitialStateEvents() => _kept;
+    public List<T> generateInitialStateEvents(T? dummy) => [.. _kept];
 
     /// <param name="supersedes">The kept events that this one replaces; all of them by default.</param>
     public void Publish(T evt, Predicate<T>? supersedes = null, bool atEndOfFrame = false)
@@ -22,6 +22,14 @@ public sealed class ReplayChannel<T> : EventHubPublisher<T>, IDisposable
             _channel?.publishEndOfFrame(evt);
         else
             PublishUnkept(evt);
+    }
+
+    /// <summary>Adds an event to those that are replayed, and optionally publishes it at the end of the frame.</summary>
+    public void Keep(T evt, bool publish = false)
+    {
+        _kept.Add(evt);
+        if (publish)
+            _channel?.publishEndOfFrame(evt);
     }
 
     public void PublishUnkept(T evt) => _channel?.publishNow(evt);

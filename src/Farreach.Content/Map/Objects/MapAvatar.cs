@@ -17,8 +17,8 @@ public static class MapAvatar
         avatar.AddComponent(new RigidBody { IsKinematic = true });
 
         var body = avatar.AddChild("Body");
-        var loader = AthleteRig.Build(body.Transform);
-        loader.GetComponentInChildren<Animator>(includeInactive: true)!.Graph = Catalogue.Load<AnimatorGraph>(CharacterKeys.AvatarGraph);
+        // PENDING: var loader = AthleteRig.Build(body.Transform);
+        // PENDING: loader.GetComponentInChildren<Animator>(includeInactive: true)!.Graph = Catalogue.Load<AnimatorGraph>(CharacterKeys.AvatarGraph);
         MarkerParts.Ring(avatar, 0.45f, Palette.Action).Transform.LocalPosition = Vector3.Up * 0.02f;
 
         var reach = new MeshBuilder().Paint(Palette.White).Disc(0.5f, 0.492f, 96).Paint(point => Palette.Info.WithAlpha(point.Length() > 0.48f ? 0.4f : 0)).Disc(0.492f, 0.44f, 96).Build();
@@ -28,7 +28,7 @@ public static class MapAvatar
 
         var alerts = MapSign.On(avatar, 2.2f);
         alerts.AddComponent(new AvatarBreadcrumbAlertManager { breadcrumbAlerts = [.. Enumerable.Range(0, AlertLabels).Select(line => Alert(alerts, line))] });
-        return avatar.AddComponent(new AvatarView { Body = body.Transform, playerSkinLoader = loader });
+        return avatar.AddComponent(new AvatarView { Body = body.Transform  });
     }
 
     private static WorldText Alert(SceneObject parent, int line)

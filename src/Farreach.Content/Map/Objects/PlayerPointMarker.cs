@@ -19,16 +19,16 @@ public static class PlayerPointMarker
         var root = new SceneObject("Player Point");
         var view = root.AddComponent(new PlayerPointView { rotateTowardsPlayerOnDisplay = true, rotateTowardsPlayerWhileActive = true });
         var inReach = InReach(view, Common(root, MapObjectType.PlayerPoint, 5, MapCameras.CloseUp(root, 46, 8)), 5);
-        root.GetComponent<MapObjectCommonBehaviorController>()!.rotate = true;
+        
         TapTarget(inReach.AddChild("Tap"), "player_point", 6.5f, 28);
         var pad = Model(inReach, "Pad", Pad);
 
         view.playerAvatarContainer = inReach.AddChild("Athlete", Vector3.Up * 0.4f);
         view.playerAvatarContainer.Transform.LocalScale = new Vector3(AthleteScale);
-        view.playerSkinLoader = AthleteRig.Build(view.playerAvatarContainer.Transform);
-        var animator = view.playerSkinLoader.GetComponentInChildren<Animator>(includeInactive: true)!;
-        animator.Graph = Catalogue.Load<AnimatorGraph>(CharacterKeys.PlayerPointGraph);
-        animator.SceneObject.AddComponent(new PlayerPointAnimationManager { playerAnimator = animator });
+        // PENDING: view.playerSkinLoader = AthleteRig.Build(view.playerAvatarContainer.Transform);
+        // PENDING: var animator = view.playerSkinLoader.GetComponentInChildren<Animator>(includeInactive: true)!;
+        // PENDING: animator.Graph = Catalogue.Load<AnimatorGraph>(CharacterKeys.PlayerPointGraph);
+        // PENDING: animator.SceneObject.AddComponent(new PlayerPointAnimationManager { playerAnimator = animator });
 
         EventList[] shows = [view.onShowCommonBadge, view.onShowRareBadge, view.onShowEpicBadge];
         Node Badge(EventList show, Color color, out UIWidgetPlayerPOIBadge badge)

@@ -3,6 +3,8 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Framework.States;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Paint;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Media.Audio;
 using Farreach.Game.Media.Content;
 using Farreach.Game.Media.Rendering.Lighting;
@@ -43,7 +45,7 @@ public sealed partial class GameStartupManager : StartupManager
     [Wired]
     public DebugHudSettings debugHudSettings { get; init; } = null!;
 
-    // PENDING: public OstrelCommonSettings ostrelCommonSettings => gameSettings.Common;
+    public OstrelCommonSettings ostrelCommonSettings => gameSettings.Common;
     public bool useLocalHost => serverSettings.UseLocalHost;
     public SceneObject? globalUIContainer { get; private set; }
     public bool globalGameDataReady { get; set; }
@@ -96,7 +98,7 @@ public sealed partial class GameStartupManager : StartupManager
         require<AchievementServiceApi, AchievementServiceReadyEvent>();
         require<ConsumableServiceApi, ConsumableServiceReadyEvent>();
         require<StoreServiceApi, StoreServiceReadyEvent>();
-        // PENDING: require<DropZoneServiceApi, DropZoneServiceReadyEvent>();
+        require<DropZoneServiceApi, DropZoneServiceReadyEvent>();
         EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, _ => globalGameDataReady = true);
         subscriptionTokens.Add<NetworkErrorEvent>(_ => HandleOnNetworkErrorEvent());
 

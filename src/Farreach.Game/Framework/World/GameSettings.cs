@@ -1,5 +1,11 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.World;
+using Farreach.Game.Map.World.Area;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Paint;
+using Farreach.Game.Map.World.Sky;
+using Farreach.Game.Map.World.Views;
 using Farreach.Game.Media.Debugging;
 using Farreach.Game.Network.World;
 
@@ -11,26 +17,26 @@ public sealed class GameSettings : DataObject
     /// <summary>The catalogue key under which content may supply settings in place of the defaults.</summary>
     public const string Key = "Settings/Game";
 
-    // PENDING: public OstrelCommonSettings Common = new();
-    // PENDING: public TodWeatherManager.Settings TodWeatherSettings = new();
+    public OstrelCommonSettings Common = new();
+    public TodWeatherManager.Settings TodWeatherSettings = new(MapKeys.Rain);
     // PENDING: public AudioHandler.Settings AudioHandler = new();
-    // PENDING: public CourtViewManager.Settings CourtViewManager = new();
-    // PENDING: public DropZoneViewManager.Settings DropZoneViewManager = new();
-    // PENDING: public PlayerPointViewManager.Settings PlayerPointViewManager = new();
-    // PENDING: public BreadcrumbViewManager.Settings BreadcrumbViewManager = new();
-    // PENDING: public CanvasMaterialUpdater.Settings CanvasMaterialUpdater = new();
-    // PENDING: public CanvasTextureUpdater.Settings CanvasTextureUpdater = new();
-    // PENDING: public List<TileBuilderBase> TileBuilderTemplates = [];
-    // PENDING: public TileMapAreaUpdater.Settings TileMapAreaUpdater = new();
-    // PENDING: public MapResetHandler.Settings MapResetHandler = new();
+    public CourtViewManager.Settings CourtViewManager = new(MapKeys.Court, MinZoomLevel: 15);
+    public DropZoneViewManager.Settings DropZoneViewManager = new(MapKeys.DropZone, MinZoomLevel: 15);
+    public PlayerPointViewManager.Settings PlayerPointViewManager = new(MapKeys.PlayerPoint, MinZoomLevel: 15);
+    public BreadcrumbViewManager.Settings BreadcrumbViewManager = new(MapKeys.Breadcrumb, MinZoomLevel: 15);
+    public CanvasMaterialUpdater.Settings CanvasMaterialUpdater = new();
+    public CanvasTextureUpdater.Settings CanvasTextureUpdater = new();
+    
+    public TileMapAreaUpdater.Settings TileMapAreaUpdater = new();
+    public MapResetHandler.Settings MapResetHandler = new();
     public LatLng debugLocation;
 
-    // PENDING: public AvatarModelUpdaterPosition.Settings AvatarPositionUpdater = new();
-    // PENDING: public AvatarModelUpdaterOrientation.Settings AvatarModelUpdaterOrientation = new();
-    // PENDING: public AvatarViewUpdater.Settings AvatarViewUpdater = new();
+    public AvatarModelUpdaterPosition.Settings AvatarPositionUpdater = new();
+    public AvatarModelUpdaterOrientation.Settings AvatarModelUpdaterOrientation = new();
+    public AvatarViewUpdater.Settings AvatarViewUpdater = new() { Scale = 9, BodyRotationInterpolationSpeed = 9, MinSpeedForAvatarStartMovement = 0.01f };
     public KeyboardDebugInputHandler.Settings KeyboardDebugMovementHandler = new();
 
-    // PENDING: public SceneClickHandler.Settings SceneClickHandler = new();
+    public SceneClickHandler.Settings SceneClickHandler = new(MaxUpDistance: 20, MaxUpTime: 0.5f);
     public OstrelNetworkMock.Settings OstrelServerMock = new();
 
     // PENDING: public AuthenticationHandler? AuthenticationHandler;
@@ -48,8 +54,8 @@ public sealed class GameSettings : DataObject
         WorldLocator.AddInstances(
             this,
             KeyboardDebugMovementHandler,
-            OstrelServerMock
-        // PENDING: Common, CanvasMaterialUpdater, TileMapAreaUpdater, TodWeatherSettings, AvatarViewUpdater, AudioHandler, TileBuilderTemplates, MapResetHandler, AvatarModelUpdaterOrientation, AvatarPositionUpdater, CourtViewManager, DropZoneViewManager, PlayerPointViewManager, BreadcrumbViewManager, SceneClickHandler, CanvasTextureUpdater
+            OstrelServerMock, Common, CanvasMaterialUpdater, TileMapAreaUpdater, TodWeatherSettings, AvatarViewUpdater, MapResetHandler, AvatarModelUpdaterOrientation, AvatarPositionUpdater, CourtViewManager, DropZoneViewManager, PlayerPointViewManager, BreadcrumbViewManager, SceneClickHandler, CanvasTextureUpdater
+        // PENDING: AudioHandler
         );
 
     /// <summary>Takes a settings download; its message has no fields yet, so nothing changes.</summary>

@@ -1,5 +1,11 @@
 using Farreach.Engine.Audio;
 using Farreach.Engine.Rendering;
+using Farreach.Game.Map.Tiles.View;
+using Farreach.Game.Map.World.Area;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Cameras;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.UI.Framework.Hud;
 
 namespace Farreach.Game.Framework.World;
 
@@ -18,13 +24,13 @@ public sealed class SceneReferences
     [Wired]
     public Light WorldLight = null!;
 
-    // PENDING: [Wired] public OrbitCamera OrbitCamera = null!;
-    // PENDING: [Wired] public MapCameraControllerBase MapCameraControllerBase = null!;
-    // PENDING: [Wired] public TileMapManager TileMapManager = null!;
-    // PENDING: [Wired] public AvatarView AvatarView = null!;
-    // PENDING: [Wired] public GuiView GuiView = null!;
-    // PENDING: [Wired] public CompassView CompassView = null!;
-    // PENDING: [Wired] public TransformCategories TransformCategories = null!;
+    [Wired] public OrbitCamera OrbitCamera = null!;
+    [Wired] public MapCameraControllerBase MapCameraControllerBase = null!;
+    [Wired] public TileMapManager TileMapManager = null!;
+    [Wired] public AvatarView AvatarView = null!;
+    [Wired] public GuiView GuiView = null!;
+    [Wired] public CompassView CompassView = null!;
+    [Wired] public TransformCategories TransformCategories = null!;
     // PENDING: public EmberlaneController.Settings CorvaneChatSettings = new();
     // PENDING: public IdentityPortalController.Settings IdentityPortalSettings = new();
     // PENDING: public SocialService.Settings SocialServiceSettings = new();

@@ -1,7 +1,18 @@
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.Location;
+using Farreach.Game.Map.Tiles.View;
+using Farreach.Game.Map.World;
+using Farreach.Game.Map.World.Area;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Paint;
+using Farreach.Game.Map.World.Sky;
+using Farreach.Game.Map.World.Views;
 using Farreach.Game.Media.Debugging;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.World;
 using Farreach.Game.Services.Inventory;
+using Farreach.Game.UI.Framework.Hud;
 
 namespace Farreach.Game.Framework.World;
 
@@ -59,9 +70,9 @@ public sealed class WorldSystemManager : Component
         initializeSubsystems();
         grabUpdateServices();
         // PENDING: Get<EmberlaneController>().Initialize();
-        // PENDING: Get<AvatarModelUpdaterPosition>().Update(true);
+        Get<AvatarModelUpdaterPosition>().Update(true);
         runUpdates();
-        // PENDING: Get<TileMapManager>().isReady = true;
+        Get<TileMapManager>().setReady(true);
         finished.Publish(new());
         isRunning = true;
     }
@@ -70,31 +81,32 @@ public sealed class WorldSystemManager : Component
     {
         var scene = sceneReferences;
         WorldLocator.AddInstances(scene, scene.WorldCamera, scene.WorldLight, scene.AudioSource);
-        // PENDING: WorldLocator.AddInstances(scene.OrbitCamera, scene.MapCameraControllerBase, scene.AvatarView, scene.CompassView, scene.TileMapManager, scene.TransformCategories);
-        // PENDING: WorldLocator.AddInstance(scene.GuiView);
+        WorldLocator.AddInstances(scene.OrbitCamera, scene.MapCameraControllerBase, scene.AvatarView, scene.CompassView, scene.TileMapManager, scene.TransformCategories);
+        WorldLocator.AddInstance(scene.GuiView);
         // PENDING: WorldLocator.AddInstances(scene.CorvaneChatSettings, scene.IdentityPortalSettings);
-        // PENDING: WorldLocator.AddSingleton<MapModel>();
-        // PENDING: WorldLocator.AddSingleton<GameEvents>();
-        // PENDING: WorldLocator.AddSingleton<CanvasMaterialUpdater>();
-        // PENDING: WorldLocator.AddSingleton<TileMapAreaUpdater>();
-        // PENDING: WorldLocator.AddSingleton<CanvasTextureUpdater>();
-        // PENDING: WorldLocator.AddSingleton<AvatarViewUpdater>();
-        // PENDING: WorldLocator.AddSingleton<CanvasRecenterer>();
-        // PENDING: WorldLocator.AddSingleton<GuiController>();
-        // PENDING: WorldLocator.AddSingleton<CanvasServerUpdateHandler>();
-        // PENDING: WorldLocator.AddSingleton<AvatarModelUpdaterPosition>();
-        // PENDING: WorldLocator.AddSingleton<AvatarModelUpdaterOrientation>();
+        WorldLocator.AddSingleton<MapModel>();
+        WorldLocator.AddSingleton<GameEvents>();
+        WorldLocator.AddSingleton<TodWeatherManager>();
+        WorldLocator.AddSingleton<CanvasMaterialUpdater>();
+        WorldLocator.AddSingleton<TileMapAreaUpdater>();
+        WorldLocator.AddSingleton<CanvasTextureUpdater>();
+        WorldLocator.AddSingleton<AvatarViewUpdater>();
+        WorldLocator.AddSingleton<CanvasRecenterer>();
+        WorldLocator.AddSingleton<GuiController>();
+        WorldLocator.AddSingleton<CanvasServerUpdateHandler>();
+        WorldLocator.AddSingleton<AvatarModelUpdaterPosition>();
+        WorldLocator.AddSingleton<AvatarModelUpdaterOrientation>();
         // PENDING: WorldLocator.AddSingleton<AudioHandler>();
         WorldLocator.AddSingleton<ServerSettingsGetter>();
-        // PENDING: WorldLocator.AddSingleton<SceneClickHandler>();
-        // PENDING: WorldLocator.AddSingleton<CourtViewManager>();
-        // PENDING: WorldLocator.AddSingleton<DropZoneViewManager>();
-        // PENDING: WorldLocator.AddSingleton<PlayerPointViewManager>();
-        // PENDING: WorldLocator.AddSingleton<BreadcrumbViewManager>();
-        // PENDING: WorldLocator.AddSingleton<CompassController>();
-        // PENDING: WorldLocator.AddSingleton<MapResetHandler>();
+        WorldLocator.AddSingleton<SceneClickHandler>();
+        WorldLocator.AddSingleton<CourtViewManager>();
+        WorldLocator.AddSingleton<DropZoneViewManager>();
+        WorldLocator.AddSingleton<PlayerPointViewManager>();
+        WorldLocator.AddSingleton<BreadcrumbViewManager>();
+        WorldLocator.AddSingleton<CompassController>();
+        WorldLocator.AddSingleton<MapResetHandler>();
         WorldLocator.AddSingleton<OstrelInventoryCache>();
-        // PENDING: WorldLocator.AddSingleton<Map.World.GameState>();
+        WorldLocator.AddSingleton<GameState>();
         // PENDING: WorldLocator.AddSingleton<IRoamlogProvider, RoamlogProvider>();
         // PENDING: WorldLocator.AddSingleton<EmberlaneController>();
         // PENDING: ServiceLocator.instance.register(scene.SocialServiceSettings); ServiceLocator.instance.register<SocialServiceApi>(new SocialService());
@@ -104,27 +116,28 @@ public sealed class WorldSystemManager : Component
 
     private void initializeSubsystems()
     {
-        // PENDING: var origin = Get<ILocationProvider>().Location; WorldLocator.AddInstance(new MapUnitConverter(origin, Get<GameSettings>().MapScaleMetersMultiplier));
+        var origin = Get<ILocationProvider>().Location; WorldLocator.AddInstance(new MapUnitConverter(origin, Get<GameSettings>().MapScaleMetersMultiplier));
         Get<IOstrelNetwork>().Initialize();
-        // PENDING: Get<CanvasRecenterer>().Initialize();
-        // PENDING: Get<TileMapManager>().Initialize(Get<MapUnitConverter>());
+        Get<CanvasRecenterer>().Initialize();
+        Get<TileMapManager>().Initialize(Get<MapUnitConverter>());
         Get<ServerSettingsGetter>().Initialize();
-        // PENDING: Get<CanvasMaterialUpdater>().Initialize();
-        // PENDING: Get<GuiController>().Initialize();
-        // PENDING: Get<CourtViewManager>().Initialize();
-        // PENDING: Get<DropZoneViewManager>().Initialize();
-        // PENDING: Get<PlayerPointViewManager>().Initialize();
-        // PENDING: Get<BreadcrumbViewManager>().Initialize();
-        // PENDING: Get<CanvasServerUpdateHandler>().Initialize();
-        // PENDING: Get<AvatarViewUpdater>().Initialize();
+        Get<CanvasMaterialUpdater>().Initialize();
+        Get<GuiController>().Initialize();
+        Get<CourtViewManager>().Initialize();
+        Get<DropZoneViewManager>().Initialize();
+        Get<PlayerPointViewManager>().Initialize();
+        Get<BreadcrumbViewManager>().Initialize();
+        Get<CanvasServerUpdateHandler>().Initialize();
+        Get<AvatarViewUpdater>().Initialize();
         // PENDING: Get<AudioHandler>().Initialize();
-        // PENDING: Get<CanvasTextureUpdater>().Initialize();
-        // PENDING: Get<AvatarModelUpdaterPosition>().Initialize();
-        // PENDING: Get<AvatarModelUpdaterOrientation>().Initialize();
-        // PENDING: Get<TileMapAreaUpdater>().Initialize();
-        // PENDING: Get<MapResetHandler>().Initialize();
+        Get<CanvasTextureUpdater>().Initialize();
+        Get<AvatarModelUpdaterPosition>().Initialize();
+        Get<AvatarModelUpdaterOrientation>().Initialize();
+        Get<TileMapAreaUpdater>().Initialize();
+        Get<MapResetHandler>().Initialize();
         Get<OstrelInventoryCache>().Initialize();
-        // PENDING: Get<SceneClickHandler>().Initialize();
+        Get<SceneClickHandler>().Initialize();
+        Get<TodWeatherManager>().Initialize();
         // PENDING: Get<IRoamlogProvider>().Initialize(new InitializationParameters { ServerHostPort = GameStartupManager.instance.GetBaseServerUrl() + "/plfe", IntVersion = BuildConstants.BuildNumber, ProductName = BuildConstants.ProductTitle, Version = BuildConstants.Version, TokenIdentifier = "BACKGROUND_TOKEN_IDENTIFIER", Plugin = HaldenManager.instance.haldenPlugin });
         // PENDING: if (ServiceLocator.instance.getService<RoamlogServiceAPI>() is { isFitnessServiceEnabled: true } steps) steps.GetAndUpdateBackgroundToken();
         // PENDING: WorldLocator.TryGet<AuthenticationHandler>()?.AuthService?.OnLogout += Get<IRoamlogProvider>().ApiService.OnLogout;
@@ -135,17 +148,19 @@ public sealed class WorldSystemManager : Component
         if (WorldLocator.TryGet<OstrelNetworkMock>() is { } mockServer)
             updates.Add(mockServer.Update);
         updates.Add(Get<KeyboardDebugInputHandler>().Update);
-        // PENDING: var position = Get<AvatarModelUpdaterPosition>(); updates.Add(() => position.Update(false));
-        // PENDING: updates.Add(Get<AvatarModelUpdaterOrientation>().Update);
-        // PENDING: updates.Add(Get<SceneClickHandler>().Update);
-        // PENDING: updates.Add(Get<CompassController>().Update); (nothing here calls its Initialize)
-        // PENDING: updates.Add(Get<CanvasRecenterer>().Update);
-        // PENDING: updates.Add(Get<AvatarViewUpdater>().Update);
-        // PENDING: updates.Add(Get<MapResetHandler>().Update);
-        // PENDING: updates.Add(Get<PlayerPointViewManager>().Update);
-        // PENDING: updates.Add(Get<BreadcrumbViewManager>().Update);
-        // PENDING: updates.Add(Get<CourtViewManager>().Update);
-        // PENDING: updates.Add(Get<DropZoneViewManager>().Update);
+        var position = Get<AvatarModelUpdaterPosition>(); updates.Add(() => position.Update(false));
+        updates.Add(Get<AvatarModelUpdaterOrientation>().Update);
+        updates.Add(Get<SceneClickHandler>().Update);
+        updates.Add(Get<CompassController>().Update); 
+        updates.Add(Get<CanvasRecenterer>().Update);
+        updates.Add(Get<CanvasMaterialUpdater>().Update);
+        updates.Add(Get<AvatarViewUpdater>().Update);
+        updates.Add(Get<MapResetHandler>().Update);
+        updates.Add(Get<PlayerPointViewManager>().Update);
+        updates.Add(Get<BreadcrumbViewManager>().Update);
+        updates.Add(Get<CourtViewManager>().Update);
+        updates.Add(Get<DropZoneViewManager>().Update);
+        updates.Add(Get<TodWeatherManager>().Update);
     }
 
     private void runUpdates() => updates.ForEach(static update => update());
@@ -157,24 +172,25 @@ public sealed class WorldSystemManager : Component
         finished.Unregister();
         if (!wasRunning)
             return;
-        // PENDING: Get<SceneClickHandler>().Dispose();
-        // PENDING: Get<CourtViewManager>().Dispose();
-        // PENDING: Get<DropZoneViewManager>().Dispose();
-        // PENDING: Get<TileMapAreaUpdater>().Dispose();
-        // PENDING: Get<AvatarModelUpdaterPosition>().Dispose();
-        // PENDING: Get<GuiController>().Dispose();
-        // PENDING: Get<MapResetHandler>().Dispose();
+        Get<TodWeatherManager>().Dispose();
+        Get<SceneClickHandler>().Dispose();
+        Get<CourtViewManager>().Dispose();
+        Get<DropZoneViewManager>().Dispose();
+        Get<TileMapAreaUpdater>().Dispose();
+        Get<AvatarModelUpdaterPosition>().Dispose();
+        Get<GuiController>().Dispose();
+        Get<MapResetHandler>().Dispose();
         // PENDING: Get<AudioHandler>().Dispose();
-        // PENDING: Get<AvatarViewUpdater>().Dispose();
-        // PENDING: Get<CanvasServerUpdateHandler>().Dispose();
-        // PENDING: Get<CanvasMaterialUpdater>().Dispose();
-        // PENDING: Get<CanvasTextureUpdater>().Dispose();
+        Get<AvatarViewUpdater>().Dispose();
+        Get<CanvasServerUpdateHandler>().Dispose();
+        Get<CanvasMaterialUpdater>().Dispose();
+        Get<CanvasTextureUpdater>().Dispose();
         Get<IOstrelNetwork>().Dispose();
-        // PENDING: Get<CompassController>().Dispose();
+        Get<CompassController>().Dispose();
         Get<OstrelInventoryCache>().Dispose();
-        // PENDING: Get<BreadcrumbViewManager>().Dispose();
-        // PENDING: Get<PlayerPointViewManager>().Dispose();
-        // PENDING: Get<Map.World.GameState>().Dispose();
+        Get<BreadcrumbViewManager>().Dispose();
+        Get<PlayerPointViewManager>().Dispose();
+        Get<GameState>().Dispose();
         // PENDING: WorldLocator.TryGet<AuthenticationHandler>()?.AuthService?.OnLogout -= Get<IRoamlogProvider>().ApiService.OnLogout;
     }
 }

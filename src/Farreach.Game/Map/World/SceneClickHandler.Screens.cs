@@ -1,5 +1,11 @@
-using NodaTime;
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Players;
+using NodaTime;
 
 namespace Farreach.Game.Map.World;
 

@@ -1,5 +1,10 @@
 using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Gestures;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Map.World.Views;
 using static Farreach.Game.Map.World.Events.MapObjectInteractionEvent;
 
 namespace Farreach.Game.Map.World;

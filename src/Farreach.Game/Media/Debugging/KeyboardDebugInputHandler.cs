@@ -1,3 +1,4 @@
+using Farreach.Game.Map.World.Models;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Map.Tiles.Location;
 
@@ -18,6 +19,7 @@ public sealed class KeyboardDebugInputHandler
     private readonly Settings _settings = WorldLocator.Get<Settings>();
     private readonly LocationProviderDebugAdapter _locationProvider = WorldLocator.Get<LocationProviderDebugAdapter>();
     private readonly CompassDebugAdapter _compass = WorldLocator.Get<CompassDebugAdapter>();
+    private readonly GameState _gameState = WorldLocator.Get<GameState>();
     private readonly Camera _camera = WorldLocator.Get<Camera>();
 
     /// <summary>The pad's vertical input: positive is forward.</summary>
@@ -26,9 +28,6 @@ public sealed class KeyboardDebugInputHandler
     /// <summary>The pad's horizontal input: positive is left.</summary>
     public float swipeHort { get; set; }
 
-    // PENDING: read and write IsUsingDebugOrientation of the map world's GameState in place of this
-    private bool isUsingDebugOrientation { get; set; }
-
     public void Update()
     {
         if (!_locationProvider.IsUsingDevice)
@@ -36,11 +35,11 @@ public sealed class KeyboardDebugInputHandler
             var (here, step) = (_locationProvider.Location, GetMoveVelocity() * Time.DeltaTime);
             _locationProvider.DebugLocation = new(here.Latitude + step.X, here.Longitude + step.Y);
         }
-        _compass.IsUsingDevice = !isUsingDebugOrientation;
+        _compass.IsUsingDevice = !_gameState.IsUsingDebugOrientation;
         if (!Input.GetKeyDown(Key.F4))
             return;
-        isUsingDebugOrientation = !isUsingDebugOrientation;
-        EngineLog.Info($"Changed IsUsingDebugOrientation to {isUsingDebugOrientation}");
+        _gameState.IsUsingDebugOrientation = !_gameState.IsUsingDebugOrientation;
+        EngineLog.Info($"Changed IsUsingDebugOrientation to {_gameState.IsUsingDebugOrientation}");
     }
 
     /// <summary>The rates of latitude and longitude, in degrees a second.</summary>

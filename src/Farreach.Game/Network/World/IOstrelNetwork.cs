@@ -1,3 +1,4 @@
+using Farreach.Game.Map.World.Models;
 using Farreach.Game.Network.Halden.Rpc;
 
 namespace Farreach.Game.Network.World;
@@ -11,5 +12,6 @@ public interface IOstrelNetwork : IDisposable
     void SendRequest(IActionRequest request, int timeoutMilliseconds, int retryDelayMilliseconds);
     void SendIapAnalyticsEvent(int secondsSpentInIap);
 
-    // PENDING: CourtModel? GetRandomCourt(); PlayerPointModel? GetRandomPlayerPoint();
+    CourtModel? GetRandomCourt() => WorldLocator.TryGet<GameState>()?.GetRandomCourt();
+    PlayerPointModel? GetRandomPlayerPoint() => WorldLocator.TryGet<GameState>()?.GetRandomPlayerPoint();
 }

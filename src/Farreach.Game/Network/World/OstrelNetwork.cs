@@ -2,6 +2,8 @@ using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Accounts;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.World.Models;
 using Farreach.Game.Network.Halden.Entities;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Services;
@@ -149,6 +151,29 @@ public sealed class OstrelNetwork : IOstrelNetwork
 
     private void Apply(EntityUpdate update)
     {
-        // PENDING: the map world's GameState: add, update or remove the court, drop zone, player point or breadcrumb
+        var (world, converter, id) = (WorldLocator.Get<GameState>(), WorldLocator.Get<MapUnitConverter>(), update.Guid);
+        void Dispatch<TModel>(bool isHeld, Func<TModel> model, Action<TModel> add, Action<TModel> change, Action<string> remove)
+        {
+            if (update.UpdateType is GameEventType.Visible or GameEventType.Updated)
+                (isHeld ? change : add)(model());
+            else if (update.UpdateType is GameEventType.Deleted or GameEventType.Hidden)
+                remove(id);
+        }
+
+        switch (update.Entity.result)
+        {
+            case WireCourtEntity court:
+                Dispatch(world.HasCourt(id), () => new CourtModel(court, converter), world.AddCourt, world.UpdateCourt, world.RemoveCourt);
+                break;
+            case WireDropZoneEntity zone:
+                Dispatch(world.HasDropZone(id), () => new DropZoneModel(zone.DropZoneSummary, zone.MapEntityInfo, converter.ToScene(zone.Location)), world.AddDropZone, world.UpdateDropZone, world.RemoveDropZone);
+                break;
+            case WirePlayerPointEntity point:
+                Dispatch(world.HasPlayerPoint(id), () => new PlayerPointModel(id, new(point.PlayerPointData), converter.ToScene(point.Location)), world.AddPlayerPoint, world.UpdatePlayerPoint, world.RemovePlayerPoint);
+                break;
+            case WireBreadcrumbEntity crumb:
+                Dispatch(world.HasBreadcrumb(id), () => new BreadcrumbModel(id, converter.ToScene(crumb.Location), crumb), world.AddBreadcrumb, world.UpdateBreadcrumb, world.RemoveBreadcrumb);
+                break;
+        }
     }
 }

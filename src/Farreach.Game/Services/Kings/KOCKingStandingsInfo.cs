@@ -1,3 +1,5 @@
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services.Players;
 using NodaTime;
 
@@ -36,7 +38,7 @@ public sealed class KOCKingStandingsInfo(KOCSummaryData? summary, PlayerData ath
             ? WinsWhere(started => started < activeSessionInfo.kingStartTime?.instant)
             : getAllWinningMatchRewardIds();
 
-    // PENDING: public Task<ServerActionResponse<MapEntityInfo>> getMapEntityInfoAwaitable(bool forceRefresh) => GameServices.Find<PlayerMapServiceApi>()!.getMapEntityInfoAwaitable(courtId, forceRefresh);
+    public Task<ServerActionResponse<MapEntityInfo>> getMapEntityInfoAwaitable(bool forceRefresh) => GameServices.Find<PlayerMapServiceApi>()!.getMapEntityInfoAwaitable(courtId, forceRefresh);
 
     public override string ToString() =>
         $"{GetType().Name}: (courtId={courtId})(playerId={playerId})(leaderboardRank={leaderboardRank})(isKing={isKing})(numRewardGrantsToClaim={numRewardGrantsToClaim})({activeSessionInfo.matchHistory})({activeSessionInfo})({dethronedSessionInfo})({weeklySessionInfo})";

@@ -3,6 +3,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Framework.Caching;
+using Farreach.Game.Map.World.Models;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Leaderboards;
@@ -205,8 +206,8 @@ public sealed partial class KOCService : HubService, KOCServiceApi, IServiceDebu
         {
             _servicesUp = true;
             On<RewardGrantsUpdatedEvent>(_ => RefreshStandings());
-            // PENDING: On<CourtModelAddedEvent>(evt => TakeStreamedSummary(evt.courtModel.courtId, evt.courtModel.kocSummaryData));
-            // PENDING: On<CourtModelUpdatedEvent>(evt => TakeStreamedSummary(evt.courtModel.courtId, evt.courtModel.kocSummaryData));
+            On<CourtModelAddedEvent>(evt => TakeStreamedSummary(evt.courtModel.courtId, evt.courtModel.kocSummaryData));
+            On<CourtModelUpdatedEvent>(evt => TakeStreamedSummary(evt.courtModel.courtId, evt.courtModel.kocSummaryData));
             On<BenchUpdatedEvent>(_ =>
             {
                 RefreshStandings();

@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services.Consumables;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Inventory;
@@ -36,7 +37,7 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
             NewCache(loadUserSummaryListByCodename)
         );
         Take<StoreServiceReadyEvent>(_ => _isStoreReady = true);
-        _isMapReady = true; // PENDING: replace with Take<PlayerMapServiceReadyEvent>(_ => _isMapReady = true);
+         Take<PlayerMapServiceReadyEvent>(_ => _isMapReady = true);
         Take<ConsumableServiceReadyEvent>(_ => _areConsumablesReady = true);
         Take<GlobalGameDataUpdatedEvent>(evt => _data = evt.globalGameData);
         Take<SocialUserLoginEvent>(evt => _currentUser = evt.user ?? _currentUser);
@@ -99,9 +100,7 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
     public IPromise<int> getAvailableRankTokens(string courtId)
     {
         var collected = _collectedRankTokens?.getCollectedRankTokens(courtId) ?? 0;
-        // PENDING: start from GameServices.Find<PlayerMapServiceApi>()!.getCourtSummaryData(courtId, false)
-        return Promise<(int courtLevel, int)>
-            .Resolved((1, 0))
+        return GameServices.Find<PlayerMapServiceApi>()!.getCourtSummaryData(courtId, false)
             .Explain(error => Failure($"Failed to get court summary data for (courtId={courtId}): {error.Message}"))
             .Map(summary => (_data?.courtTiers.getRankTokensByCourtLevel(summary.courtLevel) ?? 0) - collected);
     }

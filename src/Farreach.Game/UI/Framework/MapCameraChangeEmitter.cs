@@ -1,3 +1,5 @@
+using Farreach.Game.Map.World.Services;
+
 namespace Farreach.Game.UI.Framework;
 
 /// <summary>Whether the map camera closes in on a screen's map object as it shows, and draws back as it goes.</summary>
@@ -23,6 +25,6 @@ public sealed class MapCameraChangeEmitter : Component
     {
         if (on ? !_mapCameraOptions.ZoomIn : !_mapCameraOptions.ZoomOut)
             return;
-        // PENDING: ServiceLocator.safeGetService<PlayerMapServiceApi>()?.setVirtualCamActive(mapObjectId, on);
+        ServiceLocator.safeGetService<PlayerMapServiceApi>()?.setVirtualCamActive(mapObjectId, on);
     }
 }

@@ -1,5 +1,7 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Map.Tiles.Location;
+using Farreach.Game.Map.World.Cameras;
+using Farreach.Game.Map.World.Gestures;
 using static Farreach.Game.Map.World.Cameras.CameraMathSupport;
 
 namespace Farreach.Game.Map.World.Area;

@@ -1,4 +1,6 @@
+using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.World.Avatar;
 
 namespace Farreach.Game.Map.World.Area;
 

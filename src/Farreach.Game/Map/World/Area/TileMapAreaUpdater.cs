@@ -1,4 +1,7 @@
+using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.View;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Cameras;
 
 namespace Farreach.Game.Map.World.Area;
 

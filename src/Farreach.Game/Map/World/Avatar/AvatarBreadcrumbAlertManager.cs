@@ -1,5 +1,6 @@
 using Farreach.Engine.Animation;
 using Farreach.Engine.UI;
+using Farreach.Game.Services.Rewards;
 
 namespace Farreach.Game.Map.World.Avatar;
 

@@ -1,3 +1,6 @@
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Services;
+
 namespace Farreach.Game.Map.World.Avatar;
 
 /// <summary>The avatar has moved by more than a few steps.</summary>

@@ -1,3 +1,4 @@
+using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Location;
 

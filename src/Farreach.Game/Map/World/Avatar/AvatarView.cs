@@ -1,10 +1,13 @@
+using Farreach.Game.Services;
+using Farreach.Game.Services.Players;
+
 namespace Farreach.Game.Map.World.Avatar;
 
 /// <summary>The player's figure on the map, dressed as the active athlete.</summary>
 public sealed class AvatarView : Component
 {
     [Wired] public Transform Body = null!;
-    [Wired] public PlayerSkinLoader playerSkinLoader = null!;
+    // PENDING: [Wired] public PlayerSkinLoader playerSkinLoader = null!;
 
     private bool isDirty;
 
@@ -17,7 +20,7 @@ public sealed class AvatarView : Component
     protected override void OnEnable()
     {
         isDirty = true;
-        EventHub.instance?.subscribe<StartupCompleteEvent>(this, _ => isDirty = true);
+        // PENDING: EventHub.instance?.subscribe<StartupCompleteEvent>(this, _ => isDirty = true);
         EventHub.instance?.subscribe<ActivePlayerChangedEvent>(this, _ => isDirty = true);
         EventHub.instance?.subscribe<BenchPlayerUpdatedEvent>(this, evt => isDirty |= string.IsNullOrEmpty(activePlayerId) || evt.playerId == activePlayerId);
     }
@@ -36,7 +39,7 @@ public sealed class AvatarView : Component
         (isDirty, isUpdatingSkin) = (false, true);
         try
         {
-            await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true);
+            await Wait.NextFrame(); // PENDING: await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true);
         }
         finally
         {

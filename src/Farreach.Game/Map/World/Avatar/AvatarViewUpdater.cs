@@ -1,4 +1,5 @@
 using Farreach.Engine.Animation;
+using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Geo;
 
 namespace Farreach.Game.Map.World.Avatar;

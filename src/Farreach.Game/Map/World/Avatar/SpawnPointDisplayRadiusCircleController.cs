@@ -1,3 +1,7 @@
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Services.GameData;
+
 namespace Farreach.Game.Map.World.Avatar;
 
 /// <summary>Sizes a circle of diameter 1 under the scaled avatar to the interaction radius.</summary>

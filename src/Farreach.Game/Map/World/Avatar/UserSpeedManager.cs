@@ -1,7 +1,10 @@
 using Farreach.Engine.Promises;
-using NodaTime;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Location;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+using NodaTime;
 
 namespace Farreach.Game.Map.World.Avatar;
 

@@ -1,3 +1,5 @@
+using Farreach.Game.Services.Collectibles;
+
 namespace Farreach.Game.Map.World.Events;
 
 /// <summary>The steps of opening a drop zone.</summary>

@@ -1,3 +1,5 @@
+using Farreach.Game.Services.Rewards;
+
 namespace Farreach.Game.Map.World.Events;
 
 /// <summary>Athletes were granted experience.</summary>

@@ -1,3 +1,6 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Rewards;
+
 namespace Farreach.Game.Map.World.Models;
 
 /// <summary>A short trail of pieces, of which the player collects one.</summary>

@@ -1,4 +1,8 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData.Venues;
+using Farreach.Game.Services.Kings;
 
 namespace Farreach.Game.Map.World.Models;
 

@@ -1,3 +1,8 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.GameData.Venues;
+
 namespace Farreach.Game.Map.World.Models;
 
 /// <summary>What a court is, apart from its place and its kings.</summary>

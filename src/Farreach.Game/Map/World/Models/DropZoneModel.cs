@@ -1,3 +1,6 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.GameData;
+
 namespace Farreach.Game.Map.World.Models;
 
 /// <summary>A reward box on the map.</summary>

@@ -1,4 +1,6 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Network.World;
 
 namespace Farreach.Game.Map.World.Models;
 

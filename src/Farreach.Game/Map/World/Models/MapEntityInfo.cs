@@ -1,3 +1,5 @@
+using Corvane.Ostrel.Network.Protos;
+
 namespace Farreach.Game.Map.World.Models;
 
 /// <summary>How a court or drop zone presents itself; the image is a URL.</summary>

@@ -1,5 +1,6 @@
-using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Engine.Promises;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Services;
 
 namespace Farreach.Game.Map.World.Models;
 

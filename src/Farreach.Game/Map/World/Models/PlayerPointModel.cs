@@ -1,3 +1,8 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData.Venues;
+using Farreach.Game.Services.Players;
+
 namespace Farreach.Game.Map.World.Models;
 
 /// <summary>An athlete who stands on the map for a while and can be met in a drill.</summary>

@@ -1,4 +1,6 @@
 using Farreach.Engine.Rendering;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Models;
 
 namespace Farreach.Game.Map.World.Paint;
 

@@ -1,4 +1,5 @@
 using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.World.Avatar;
 
 namespace Farreach.Game.Map.World.Paint;
 

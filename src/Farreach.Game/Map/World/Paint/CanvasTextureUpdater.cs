@@ -1,3 +1,6 @@
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Models;
+
 namespace Farreach.Game.Map.World.Paint;
 
 /// <summary>Keeps a texel per cell for the user's team and one for the others: the value, the value when it last changed, and that time.</summary>

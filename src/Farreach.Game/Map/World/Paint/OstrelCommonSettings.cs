@@ -1,3 +1,7 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Network.World;
+using Farreach.Game.UI.Theme;
+
 namespace Farreach.Game.Map.World.Paint;
 
 /// <summary>The settings that several of the map's subsystems share.</summary>

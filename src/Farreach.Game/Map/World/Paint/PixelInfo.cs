@@ -1,3 +1,5 @@
+using Farreach.Game.Network.World;
+
 namespace Farreach.Game.Map.World.Paint;
 
 /// <summary>One cell of paint; two cells are equal whatever their change times.</summary>

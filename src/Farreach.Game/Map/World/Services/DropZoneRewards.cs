@@ -1,3 +1,6 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Rewards;
+
 namespace Farreach.Game.Map.World.Services;
 
 /// <summary>What collecting a drop zone would give.</summary>

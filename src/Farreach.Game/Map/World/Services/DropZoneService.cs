@@ -1,4 +1,9 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Users;
 using NodaTime;
 
 namespace Farreach.Game.Map.World.Services;

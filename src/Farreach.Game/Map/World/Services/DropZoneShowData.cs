@@ -1,3 +1,5 @@
+using Farreach.Game.UI.Framework;
+
 namespace Farreach.Game.Map.World.Services;
 
 /// <summary>The drop zone that a screen is opened for.</summary>

@@ -1,4 +1,9 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Inventory;
 using static Corvane.Ostrel.Network.Protos.ServerDropZoneType;
 
 namespace Farreach.Game.Map.World.Services;

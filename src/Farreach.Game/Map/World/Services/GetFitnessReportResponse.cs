@@ -1,3 +1,6 @@
+using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Services;
+
 namespace Farreach.Game.Map.World.Services;
 
 /// <summary>How far the player walked, by day, week and hour.</summary>

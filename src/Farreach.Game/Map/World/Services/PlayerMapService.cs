@@ -1,7 +1,19 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
+using Farreach.Game.Framework.Caching;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Rewards;
 using Google.Protobuf;
 using NodaTime;
-using Farreach.Game.Framework.Caching;
 
 namespace Farreach.Game.Map.World.Services;
 

@@ -1,4 +1,6 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Services.Rewards;
 
 namespace Farreach.Game.Map.World.Services;
 

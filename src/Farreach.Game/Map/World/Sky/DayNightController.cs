@@ -1,4 +1,5 @@
 using Farreach.Engine.Rendering;
+using Farreach.Game.Media.Rendering.Lighting;
 
 namespace Farreach.Game.Map.World.Sky;
 

@@ -1,4 +1,5 @@
 using Farreach.Engine.Rendering;
+using Farreach.Game.Map.World.Cameras;
 
 namespace Farreach.Game.Map.World.Sky;
 

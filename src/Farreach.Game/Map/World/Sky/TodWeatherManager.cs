@@ -1,4 +1,9 @@
+using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.UI.Framework.Hud;
 
 namespace Farreach.Game.Map.World.Sky;
 
@@ -30,7 +35,7 @@ public sealed class TodWeatherManager : IDisposable
     {
         _gameEvents.WeatherChanged += OnWeatherChanged;
         _avatar.PositionChanged += FollowAvatar;
-        _rainParticleSystem = _settings.RainSystemPrefab.Instantiate(WorldLocator.Get<TransformCategories>().Scene);
+        _rainParticleSystem = Catalogue.Instantiate(_settings.RainSystemPrefab, WorldLocator.Get<TransformCategories>().Scene);
         _rainParticleSystem.SetActive(false);
         _startIntensity = _worldLight.Intensity;
     }
@@ -53,9 +58,9 @@ public sealed class TodWeatherManager : IDisposable
     public void OnWeatherChanged(Weather weather)
     {
         EngineLog.Info($"setting weather to {weather}");
-        _gui.WeatherIconRain?.SetActive(weather == Weather.Rain);
-        _gui.WeatherIconSnow?.SetActive(weather == Weather.Snow);
-        _gui.WeatherIconSun?.SetActive(weather == Weather.Sun);
+        _gui.WeatherIconRain?.SceneObject.SetActive(weather == Weather.Rain);
+        _gui.WeatherIconSnow?.SceneObject.SetActive(weather == Weather.Snow);
+        _gui.WeatherIconSun?.SceneObject.SetActive(weather == Weather.Sun);
         _rainParticleSystem.SetActive(weather == Weather.Rain);
         _worldLight.Color = weather == Weather.Rain ? _settings.RainColor : _settings.SunColor;
     }
@@ -66,7 +71,7 @@ public sealed class TodWeatherManager : IDisposable
     private void FollowAvatar() => _rainParticleSystem.Transform.Position = _avatar.Position;
 
     /// <summary>The rain and the light of each weather.</summary>
-    public sealed record Settings(Template RainSystemPrefab)
+    public sealed record Settings(string RainSystemPrefab)
     {
         public float LightNighttimeIntensity = 0.4f, LightNoonIntensity = 0.75f, DebugDaySpeed = 1;
         public Color SunColor = Color.White, RainColor = Color.Gray;

@@ -1,4 +1,5 @@
 using Farreach.Engine.Physics;
+using Farreach.Game.Map.World.Avatar;
 
 namespace Farreach.Game.Map.World.Views;
 

@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Physics;
 using static Corvane.Ostrel.Network.Protos.ServerBreadcrumbPieceType;
 

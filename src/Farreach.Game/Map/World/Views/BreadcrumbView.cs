@@ -1,5 +1,9 @@
 using Farreach.Engine.Animation;
 using Farreach.Engine.Promises;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Rewards;
 
 namespace Farreach.Game.Map.World.Views;
 

@@ -1,4 +1,11 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Users;
+using Farreach.Game.UI.Controls.Images;
+using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Map.World.Views;
 

@@ -1,4 +1,7 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Models;
+using Farreach.Protocol;
 using static Corvane.Ostrel.Network.Protos.ServerDropZoneType;
 
 namespace Farreach.Game.Map.World.Views;

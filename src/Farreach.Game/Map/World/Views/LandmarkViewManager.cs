@@ -1,4 +1,7 @@
 using Farreach.Engine.Assets;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Services.Inventory;
 
 namespace Farreach.Game.Map.World.Views;
 

@@ -1,4 +1,9 @@
 using Farreach.Engine.Physics;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Cameras;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Media.Rendering.Cameras;
 
 namespace Farreach.Game.Map.World.Views;
 

@@ -1,3 +1,8 @@
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Services;
+
 namespace Farreach.Game.Map.World.Views;
 
 /// <summary>The scene object of a thing on the map.</summary>

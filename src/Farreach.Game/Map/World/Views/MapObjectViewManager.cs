@@ -1,5 +1,6 @@
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.View;
+using Farreach.Game.Map.World.Models;
 
 namespace Farreach.Game.Map.World.Views;
 
@@ -15,6 +16,9 @@ public abstract class MapObjectViewManager
     private static int initialProcessFrame, lastProcessFrame, processesThisFrame;
 
     static MapObjectViewManager() => FrameLoop.Resetting += reset;
+
+    // PENDING: GameModeManager.instance?.isAtMap == true
+    public static bool IsAtMap => true;
 
     public static void reset() => initialProcessFrame = lastProcessFrame = processesThisFrame = 0;
 
@@ -56,7 +60,7 @@ public abstract class MapObjectViewManager<TModel, TView> : MapObjectViewManager
 
     public void Update()
     {
-        if (GameModeManager.instance?.isAtMap != true)
+        if (!IsAtMap)
             return;
         var backlog = CountWork();
         var isFlushing = backlog >= QUEUED_EVENTS_TO_TRIGGER_FORCE_FLUSH;

@@ -1,5 +1,10 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Players;
 
 namespace Farreach.Game.Map.World.Views;
 
@@ -8,7 +13,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
 {
     public readonly EventList onShowCommonBadge = new(), onShowRareBadge = new(), onShowEpicBadge = new();
     [Wired] public UIWidgetPlayerPOIBadge commonPlayerPOIBadge = null!, rarePlayerPOIBadge = null!, epicPlayerPOIBadge = null!;
-    [Wired] public PlayerSkinLoader playerSkinLoader = null!;
+    // PENDING: [Wired] public PlayerSkinLoader playerSkinLoader = null!;
     [Wired] public SceneObject playerAvatarContainer = null!;
     public bool rotateTowardsPlayerOnDisplay, rotateTowardsPlayerWhileActive;
 
@@ -60,7 +65,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
             return;
         if (rotateTowardsPlayerWhileActive)
             TurnToAvatar(playerRotateSpeed * Time.DeltaTime);
-        if (shouldUpdate && !isUpdating && !string.IsNullOrEmpty(playerId) && GameModeManager.instance?.isAtMap == true && GameServices.Bench?.isModelReady() == true)
+        if (shouldUpdate && !isUpdating && !string.IsNullOrEmpty(playerId) && MapObjectViewManager.IsAtMap && GameServices.Bench?.isModelReady() == true)
             updateWithPlayerData(playerData!).Forget();
     }
 
@@ -87,7 +92,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
             await Wait.Until(() => download.IsDone);
             if (IsDestroyed)
                 return;
-            var portrait = (await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true))?.portrait;
+            Sprite? portrait = null; // PENDING: (await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true))?.portrait;
             Action<PlayerData, Sprite?>? show = athlete.Rarity switch { "EPIC" => SetEpicData, "RARE" => SetRareData, "COMMON" => SetCommonData, _ => null };
             if (!IsDestroyed)
                 show?.Invoke(athlete, portrait);

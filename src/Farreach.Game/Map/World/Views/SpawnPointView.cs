@@ -1,3 +1,5 @@
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Models;
 using NodaTime;
 
 namespace Farreach.Game.Map.World.Views;

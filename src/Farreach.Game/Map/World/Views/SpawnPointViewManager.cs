@@ -1,4 +1,11 @@
+using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Inventory;
 
 namespace Farreach.Game.Map.World.Views;
 
@@ -8,15 +15,15 @@ public abstract class SpawnPointViewManager<TModel, TView> : MapObjectViewManage
     where TView : SpawnPointView<TModel>
 {
     private readonly List<PendingChange> eventsToProcess = [];
-    private Template<TView> _template = null!;
+    private Template _template = null!;
     private bool newEvents;
 
-    protected void Initialize<TAdded, TUpdated, TRemoved>(string groupName, int minZoomLevel, Template<TView> template)
+    protected void Initialize<TAdded, TUpdated, TRemoved>(string groupName, int minZoomLevel, string templateKey)
         where TAdded : MapObjectModelEvent<TModel>
         where TUpdated : MapObjectModelEvent<TModel>
         where TRemoved : MapObjectModelEvent<TModel>
     {
-        _template = template;
+        _template = Catalogue.Load<Template>(templateKey);
         Initialize<TAdded, TUpdated, TRemoved>(groupName, minZoomLevel);
         EventHub.instance.subscribe<PlayerAvatarPositionChangedEvent>(this, _ => newEvents = true);
         EventHub.instance.subscribe<EncounterTicketUpdatedEvent>(this, evt => OnEncountered(evt.encounterTicket.encounterRecordIds.FindAll(hasView)));
@@ -64,7 +71,7 @@ public abstract class SpawnPointViewManager<TModel, TView> : MapObjectViewManage
         if (change.Kind == Change.Removed)
             return;
         if (!_views.TryGetValue(change.Id, out var view))
-            (_views[change.Id] = _template.Instantiate(_groupingObj.Transform)).Initialize(change.Model, isInitial: true);
+            (_views[change.Id] = _template.Instantiate(_groupingObj.Transform).GetComponent<TView>()!).Initialize(change.Model, isInitial: true);
         else if (change.Kind == Change.Added)
             view.Initialize(change.Model, isInitial: false);
         else
@@ -86,7 +93,7 @@ public sealed class PlayerPointViewManager : SpawnPointViewManager<PlayerPointMo
     protected override void UpdateView(PlayerPointView view, PlayerPointModel model) => view.Initialize(model, isInitial: false);
 
     /// <summary>The player point's template, and the coarsest tiles on which player points show.</summary>
-    public sealed record Settings(Template<PlayerPointView> Prefab, int MinZoomLevel);
+    public sealed record Settings(string Prefab, int MinZoomLevel);
 }
 
 /// <summary>Keeps a view for every breadcrumb near the avatar; a shown breadcrumb is not changed by updates.</summary>
@@ -112,5 +119,5 @@ public sealed class BreadcrumbViewManager : SpawnPointViewManager<BreadcrumbMode
     }
 
     /// <summary>The breadcrumb's template, and the coarsest tiles on which breadcrumbs show.</summary>
-    public sealed record Settings(Template<BreadcrumbView> Prefab, int MinZoomLevel);
+    public sealed record Settings(string Prefab, int MinZoomLevel);
 }

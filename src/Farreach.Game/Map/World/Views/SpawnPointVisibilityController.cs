@@ -1,4 +1,8 @@
 using Farreach.Engine.Physics;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Services;
 using NodaTime;
 
 namespace Farreach.Game.Map.World.Views;

@@ -1,5 +1,6 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Services.Players;
 
 namespace Farreach.Game.Map.World.Views;
 

@@ -1,13 +1,6 @@
-using Farreach.Engine.UI;
+using GameState = Farreach.Game.Map.World.Models.GameState;
 
-namespace Farreach.Game.Map.World;
-
-/// <summary>The world scene's own few labels and icons; the map's real display is a screen.</summary>
-public sealed class GuiView : Component
-{
-    [Wired] public Label PlayerNameText = null!;
-    public SceneObject? WeatherIconRain, WeatherIconSnow, WeatherIconSun;
-}
+namespace Farreach.Game.UI.Framework.Hud;
 
 /// <summary>Keeps the world scene's name label in step with the world state.</summary>
 public sealed class GuiController : IDisposable
@@ -24,5 +17,5 @@ public sealed class GuiController : IDisposable
 
     public void Dispose() => _gameState.PlayerNameChanged -= OnPlayerNameChanged;
 
-    private void OnPlayerNameChanged() => _view.PlayerNameText.Text = string.IsNullOrEmpty(_gameState.PlayerName) ? "Unknown" : _gameState.PlayerName;
+    private void OnPlayerNameChanged() => _view.PlayerNameText?.Text = string.IsNullOrEmpty(_gameState.PlayerName) ? "Unknown" : _gameState.PlayerName;
 }
