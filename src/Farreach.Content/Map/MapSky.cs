@@ -1,6 +1,9 @@
-using Farreach.Engine.Rendering;
-using Farreach.Game.Map.World.Sky;
 using Farreach.Content.Map.Town;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Map.World.Cameras;
+using Farreach.Game.Map.World.Sky;
+using Farreach.Game.Media.Rendering.Cameras;
+using Farreach.Game.Media.Rendering.Lighting;
 
 namespace Farreach.Content.Map;
 
@@ -11,41 +14,111 @@ public static class MapSky
 
     public static Light AddTo(SceneObject world, Transform avatar, Camera camera, MapCameraControllerBase controller)
     {
-        var atmosphere = camera.Atmosphere = new Atmosphere { Fog = true, FogColor = TownPalette.Haze, AmbientSky = new(0.74f, 0.78f, 0.88f), AmbientGround = new(0.72f, 0.69f, 0.68f) };
-        (camera.ClearFlags, camera.BackgroundColor) = (CameraClearFlags.Color, TownPalette.Haze);
+        var atmosphere = camera.Atmosphere = new Atmosphere
+        {
+            Fog = true,
+            FogColor = TownPalette.Haze,
+            AmbientSky = new(0.74f, 0.78f, 0.88f),
+            AmbientGround = new(0.72f, 0.69f, 0.68f),
+        };
+        (camera.ClearFlags, camera.BackgroundColor) = (CameraClearFlags.SolidColor, TownPalette.Haze);
 
-        var sun = world.AddChild("Sun").AddComponent(new Light { Intensity = 0.62f, Shadows = true, ShadowRadius = 170, ShadowStrength = 0.85f, Atmosphere = atmosphere, OwnSceneOnly = true });
+        var sun = world
+            .AddChild("Sun")
+            .AddComponent(
+                new Light
+                {
+                    Intensity = 0.62f,
+                    Shadows = true,
+                    ShadowRadius = 170,
+                    ShadowStrength = 0.85f,
+                    Atmosphere = atmosphere,
+                    OwnSceneOnly = true,
+                }
+            );
         sun.Transform.EulerAngles = new(52, 48, 0);
         var rig = OstrelLightRig.AddTo(sun, atmosphere.AmbientSky, 0);
 
         var surroundings = world.AddChild("Surroundings");
-        surroundings.AddComponent(new Surroundings { Avatar = avatar, Sun = sun, Camera = camera });
-        Unshadowed(surroundings.AddChild("Underlay").AddMesh(new MeshBuilder().Disc(Radius * 4).Build(), TownMaterials.Underlay()));
+        surroundings.AddComponent(
+            new Surroundings
+            {
+                Avatar = avatar,
+                Sun = sun,
+                Camera = camera,
+            }
+        );
+        Unshadowed(
+            surroundings
+                .AddChild("Underlay")
+                .AddMesh(new MeshBuilder().Disc(Radius * 4).Build(), TownMaterials.Underlay())
+        );
         var day = Sky(TownPalette.Zenith, TownPalette.Haze);
-        var dome = Unshadowed(surroundings.AddChild("Sky").AddMesh(new MeshBuilder().Lathe([new(Radius, -20), new(Radius, Radius / 2), new(0, Radius)]).Build(), day));
+        var dome = Unshadowed(
+            surroundings
+                .AddChild("Sky")
+                .AddMesh(
+                    new MeshBuilder().Lathe([new(Radius, -20), new(Radius, Radius / 2), new(0, Radius)]).Build(),
+                    day
+                )
+        );
 
         world.AddComponent(new CurvedWorldController { curveCenter = avatar, mainCamera = camera });
-        world.AddComponent(new DayNightController
-        {
-            daytimeSettings = new(sun.Color, sun.Intensity, atmosphere.AmbientSky, day),
-            nighttimeSettings = new(TownPalette.Zenith, 0.2f, TownPalette.NightHaze, Sky(TownPalette.NightZenith, TownPalette.NightHaze)),
-            lightRig = rig, mainLight = rig.mainDirectionalLight, skyMesh = dome,
-            gradientFogController = world.AddComponent(new GradientFogController { fogCenter = avatar, gradientFogSettings = new(Haze(0, TownPalette.Haze), Haze(0.5f, TownPalette.NightHaze)) }),
-        });
+        world.AddComponent(
+            new DayNightController
+            {
+                daytimeSettings = new(sun.Color, sun.Intensity, atmosphere.AmbientSky, day),
+                nighttimeSettings = new(
+                    TownPalette.Zenith,
+                    0.2f,
+                    TownPalette.NightHaze,
+                    Sky(TownPalette.NightZenith, TownPalette.NightHaze)
+                ),
+                lightRig = rig,
+                mainLight = rig.mainDirectionalLight,
+                skyMesh = dome,
+                gradientFogController = world.AddComponent(
+                    new GradientFogController
+                    {
+                        fogCenter = avatar,
+                        gradientFogSettings = new(Haze(0, TownPalette.Haze), Haze(0.5f, TownPalette.NightHaze)),
+                    }
+                ),
+            }
+        );
         // The haze must close before the tiles end, some 500 m from the avatar.
-        world.AddComponent(new EnvironmentalController
-        {
-            _camera = controller, _atmosphere = atmosphere, _settingsToggles = new(ToggleStartDistance: true, ToggleEndDistance: true),
-            _minimumFogSettings = new(TownPalette.Haze, 150, 560), _maximumFogSettings = new(TownPalette.Haze, 520, 980),
-        });
+        world.AddComponent(
+            new EnvironmentalController
+            {
+                _camera = controller,
+                _atmosphere = atmosphere,
+                _settingsToggles = new(ToggleStartDistance: true, ToggleEndDistance: true),
+                _minimumFogSettings = new(TownPalette.Haze, 150, 560),
+                _maximumFogSettings = new(TownPalette.Haze, 520, 980),
+            }
+        );
         return sun;
     }
 
     public static SceneObject Rain()
     {
-        var (streak, material) = (new MeshBuilder().Box(0.15f, 3, 0.15f).Build(), Material.Unlit(Color.White.WithAlpha(0.5f)));
+        var (streak, material) = (
+            new MeshBuilder().Box(0.15f, 3, 0.15f).Build(),
+            Material.Unlit(Color.White.WithAlpha(0.5f))
+        );
         var drop = new Template(() => Unshadowed(new SceneObject("Drop").AddMesh(streak, material)).SceneObject);
-        return new SceneObject("Rain").AddComponent(new RainParticleSystem { RaindropPrefab = drop, RainVolumeHeight = 60, RainVolumeRadius = 45, RainVelocity = 70, NumRainDrops = 300 }).SceneObject;
+        return new SceneObject("Rain")
+            .AddComponent(
+                new RainParticleSystem
+                {
+                    RaindropPrefab = drop,
+                    RainVolumeHeight = 60,
+                    RainVolumeRadius = 45,
+                    RainVelocity = 70,
+                    NumRainDrops = 300,
+                }
+            )
+            .SceneObject;
     }
 
     internal static MeshRenderer Unshadowed(MeshRenderer renderer)
@@ -54,13 +127,17 @@ public static class MapSky
         return renderer;
     }
 
-    private static GradientFogTimeOfDayData Haze(float from, Color color) => new(from, from + 0.5f, new ColorRamp((0, color.WithAlpha(0)), (1, color)));
+    private static GradientFogTimeOfDayData Haze(float from, Color color) =>
+        new(from, from + 0.5f, new ColorRamp((0, color.WithAlpha(0)), (1, color)));
 
     private static Material Sky(Color zenith, Color horizon)
     {
         var shader = Shaders.Unlit with
         {
-            Name = "Map Sky", Fog = false, State = RenderState.Opaque with { Cull = CullMode.Off }, Declarations = "uniform vec4 _Horizon;",
+            Name = "Map Sky",
+            Fog = false,
+            State = RenderState.Opaque with { Cull = CullMode.Off },
+            Declarations = "uniform vec4 _Horizon;",
             Fragment = "color = mix(_Horizon, color, smoothstep(40.0, 420.0, local.y));",
         };
         var sky = new Material(shader) { Color = zenith, RenderQueue = RenderQueues.LastOpaque };
@@ -71,9 +148,14 @@ public static class MapSky
     /// <summary>Keeps the sky round the avatar, and the sun's shadows on the ground that the camera sees.</summary>
     private sealed class Surroundings : Component
     {
-        [Wired] public Transform Avatar = null!;
-        [Wired] public Light Sun = null!;
-        [Wired] public Camera Camera = null!;
+        [Wired]
+        public Transform Avatar = null!;
+
+        [Wired]
+        public Light Sun = null!;
+
+        [Wired]
+        public Camera Camera = null!;
 
         protected override void OnLateUpdate()
         {

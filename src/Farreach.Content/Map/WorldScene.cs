@@ -1,3 +1,5 @@
+using Farreach.Content.Map.Objects;
+using Farreach.Content.Map.Town;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Audio;
 using Farreach.Engine.Cameras;
@@ -5,8 +7,14 @@ using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.View;
-using Farreach.Content.Map.Town;
-using Farreach.Content.Map.Objects;
+using Farreach.Game.Map.World;
+using Farreach.Game.Map.World.Area;
+using Farreach.Game.Map.World.Cameras;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.Media.Debugging;
+using Farreach.Game.UI.Framework.Hud;
+using Farreach.Game.UI.Theme;
+using Farreach.Protocol;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
 
@@ -20,7 +28,10 @@ public sealed class WorldScene : IContentModule
         Catalogue.AddScene(SceneController.WorldScene, Build);
         Catalogue.AddTemplate(MapKeys.Court, () => CourtMarker.Build(null));
         foreach (var team in League.Teams)
-            Catalogue.AddTemplate($"{CourtViewManager.ARENA_ASSET_PREFIX}ARENA_{team.Code}", () => CourtMarker.Build(team));
+            Catalogue.AddTemplate(
+                $"{CourtViewManager.ARENA_ASSET_PREFIX}ARENA_{team.Code}",
+                () => CourtMarker.Build(team)
+            );
         Catalogue.AddTemplate(MapKeys.DropZone, DropZoneMarker.Build);
         Catalogue.AddTemplate(MapKeys.PlayerPoint, PlayerPointMarker.Build);
         Catalogue.AddTemplate(MapKeys.Breadcrumb, BreadcrumbMarker.Build);
@@ -35,25 +46,50 @@ public sealed class WorldScene : IContentModule
         var camera = world.AddChild("World Camera").AddComponent(new Camera { CullingMask = ~(1 << Layers.UI) });
         camera.SceneObject.Tag = "MainCamera";
         camera.SceneObject.AddComponent(new CameraBrain { Channel = MapCameras.Channel, DefaultBlendSeconds = 0.6f });
-        var controller = camera.SceneObject.AddComponent(new ExampleMapCameraController { _mapCameraParameters = MapCameras.Profile(avatar.Transform) });
+        var controller = camera.SceneObject.AddComponent(
+            new ExampleMapCameraController { _mapCameraParameters = MapCameras.Profile(avatar.Transform) }
+        );
         var follower = world.AddChild("Map Camera");
-        follower.AddComponent(new MapCameraVirtualCamController { mapCameraController = controller, virtualCam = follower.AddComponent(new VirtualCamera { Channel = MapCameras.Channel }) });
+        follower.AddComponent(
+            new MapCameraVirtualCamController
+            {
+                mapCameraController = controller,
+                virtualCam = follower.AddComponent(new VirtualCamera { Channel = MapCameras.Channel }),
+            }
+        );
 
         // Under the map's display, which covers the screen's corners.
-        var overlay = ScreenCanvas("World Overlay", -10, Text(size: 24).Tinted(Palette.Card).Centered().Along(Edge.Bottom, 4).Ref(out Label credit), Text().Hidden().Ref(out Label name))
-            .With(new MapCredit { Label = credit }).Under(world.Transform);
+        var overlay = ScreenCanvas(
+                "World Overlay",
+                -10,
+                Text(size: 24).Tinted(Palette.Card).Centered().Along(Edge.Bottom, 4).Ref(out Label credit),
+                Text().Hidden().Ref(out Label name)
+            )
+            .With(new MapCredit { Label = credit })
+            .Under(world.Transform);
 
-        new SceneObject("World System").AddComponent(new WorldSystemManager
-        {
-            avatarObjects = [.. avatar.Transform.Children.Select(part => part.SceneObject)],
-            sceneReferences = new SceneReferences
+        new SceneObject("World System").AddComponent(
+            new WorldSystemManager
             {
-                WorldCamera = camera, ScreenCamera = camera, MapCameraControllerBase = controller, OrbitCamera = MapCameras.AddOrbit(camera, avatar.SceneObject),
-                WorldLight = MapSky.AddTo(world, avatar.Transform, camera, controller), AudioSource = world.AddComponent<AudioSource>(), AvatarView = avatar,
-                TileMapManager = TownTiles.AddTo(world.AddChild("Map"), new TileMapManager()), TransformCategories = new(world.Transform, overlay.Rect),
-                GuiView = overlay.SceneObject.AddComponent(new GuiView { PlayerNameText = name }), CompassView = overlay.SceneObject.AddComponent<CompassView>(),
-            },
-        });
-        new SceneObject("WorldSceneDebugInputManager").AddComponent(new WorldSceneDebugInputManager { threeDeeScene = world });
+                avatarObjects = [.. avatar.Transform.Children.Select(part => part.SceneObject)],
+                sceneReferences = new SceneReferences
+                {
+                    WorldCamera = camera,
+                    ScreenCamera = camera,
+                    MapCameraControllerBase = controller,
+                    OrbitCamera = MapCameras.AddOrbit(camera, avatar.SceneObject),
+                    WorldLight = MapSky.AddTo(world, avatar.Transform, camera, controller),
+                    AudioSource = world.AddComponent<AudioSource>(),
+                    AvatarView = avatar,
+                    TileMapManager = TownTiles.AddTo(world.AddChild("Map"), new TileMapManager()),
+                    TransformCategories = new(world.Transform, overlay.Rect),
+                    GuiView = overlay.SceneObject.AddComponent(new GuiView { PlayerNameText = name }),
+                    CompassView = overlay.SceneObject.AddComponent<CompassView>(),
+                },
+            }
+        );
+        new SceneObject("WorldSceneDebugInputManager").AddComponent(
+            new WorldSceneDebugInputManager { threeDeeScene = world }
+        );
     }
 }

@@ -1,5 +1,8 @@
 using Farreach.Engine.Animation;
 using Farreach.Engine.Rendering;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.UI.Theme;
 using static Farreach.Content.Map.Objects.MarkerParts;
 
 namespace Farreach.Content.Map.Objects;
@@ -26,17 +29,39 @@ public static class BreadcrumbMarker
         var look = piece.AddChild("Look");
         Ring(look, 2.6f, Palette.Gold);
         var floating = look.AddChild("Floating", Vector3.Up * 4.4f).AddComponent<Hover>().SceneObject;
-        SceneObject Kind(Sprite picture) => floating.AddChild("Kind").AddComponent(new SpriteRenderer { Sprite = picture, FaceCamera = true, Size = new(6.4f) }).SceneObject;
+        SceneObject Kind(Sprite picture) =>
+            floating
+                .AddChild("Kind")
+                .AddComponent(
+                    new SpriteRenderer
+                    {
+                        Sprite = picture,
+                        FaceCamera = true,
+                        Size = new(6.4f),
+                    }
+                )
+                .SceneObject;
 
         var graph = new AnimatorGraph("Breadcrumb").Triggers("consume");
         var waiting = graph.State("Waiting");
-        var consume = new AnimationClip("Consume", 0.5f).Move("Look", (0, default), (0.5f, Vector3.Up * 12)).Scale("Look", (0, Vector3.One), (0.2f, new(1.4f)), (0.5f, new(0.001f)));
+        var consume = new AnimationClip("Consume", 0.5f)
+            .Move("Look", (0, default), (0.5f, Vector3.Up * 12))
+            .Scale("Look", (0, Vector3.One), (0.2f, new(1.4f)), (0.5f, new(0.001f)));
         waiting.To(graph.State("Consumed", consume), 0).If("consume");
         piece.AddComponent(new Animator { Graph = graph, KeepsStateWhileInactive = true });
-        return piece.AddComponent(new BreadcrumbPoint
-        {
-            view = view, index = index, xpObject = Kind(Art.Experience), boostObject = Kind(Art.Boost), currencyObject = Kind(Art.Coin), gearObject = Kind(Art.Crate),
-            arenaObject = Kind(Art.ArenaPass), cashObject = Kind(Art.Premium), rankTokenObject = Kind(Art.RankToken),
-        });
+        return piece.AddComponent(
+            new BreadcrumbPoint
+            {
+                view = view,
+                index = index,
+                xpObject = Kind(Art.Experience),
+                boostObject = Kind(Art.Boost),
+                currencyObject = Kind(Art.Coin),
+                gearObject = Kind(Art.Crate),
+                arenaObject = Kind(Art.ArenaPass),
+                cashObject = Kind(Art.Premium),
+                rankTokenObject = Kind(Art.RankToken),
+            }
+        );
     }
 }

@@ -9,7 +9,8 @@ public sealed class Hover : Component
     private Vector3 _rest;
     private float _phase;
 
-    protected override void OnStart() => (_rest, _phase) = (Transform.LocalPosition, (Transform.Position.X + Transform.Position.Z) * 0.2f);
+    protected override void OnStart() =>
+        (_rest, _phase) = (Transform.LocalPosition, (Transform.Position.X + Transform.Position.Z) * 0.2f);
 
     protected override void OnUpdate()
     {

@@ -2,6 +2,8 @@ using Farreach.Engine.Animation;
 using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.UI.Theme;
 
 namespace Farreach.Content.Map.Objects;
 
@@ -13,7 +15,15 @@ public static class MapAvatar
     public static AvatarView Build(Transform parent)
     {
         var avatar = new SceneObject("Avatar", parent) { Tag = "Player" };
-        avatar.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1, Center = Vector3.Up * 0.3f, IsTrigger = true });
+        avatar.AddComponent(
+            new CapsuleCollider
+            {
+                Radius = 0.3f,
+                Height = 1,
+                Center = Vector3.Up * 0.3f,
+                IsTrigger = true,
+            }
+        );
         avatar.AddComponent(new RigidBody { IsKinematic = true });
 
         var body = avatar.AddChild("Body");
@@ -21,25 +31,57 @@ public static class MapAvatar
         // PENDING: loader.GetComponentInChildren<Animator>(includeInactive: true)!.Graph = Catalogue.Load<AnimatorGraph>(CharacterKeys.AvatarGraph);
         MarkerParts.Ring(avatar, 0.45f, Palette.Action).Transform.LocalPosition = Vector3.Up * 0.02f;
 
-        var reach = new MeshBuilder().Paint(Palette.White).Disc(0.5f, 0.492f, 96).Paint(point => Palette.Info.WithAlpha(point.Length() > 0.48f ? 0.4f : 0)).Disc(0.492f, 0.44f, 96).Build();
+        var reach = new MeshBuilder()
+            .Paint(Palette.White)
+            .Disc(0.5f, 0.492f, 96)
+            .Paint(point => Palette.Info.WithAlpha(point.Length() > 0.48f ? 0.4f : 0))
+            .Disc(0.492f, 0.44f, 96)
+            .Build();
         var circle = avatar.AddChild("Reach", Vector3.Up * 0.01f);
-        MapSky.Unshadowed(circle.AddMesh(reach, new Material(Shaders.UnlitTransparent) { RenderQueue = RenderQueues.Transparent - 20 }));
+        MapSky.Unshadowed(
+            circle.AddMesh(
+                reach,
+                new Material(Shaders.UnlitTransparent) { RenderQueue = RenderQueues.Transparent - 20 }
+            )
+        );
         circle.AddComponent<SpawnPointDisplayRadiusCircleController>();
 
         var alerts = MapSign.On(avatar, 2.2f);
-        alerts.AddComponent(new AvatarBreadcrumbAlertManager { breadcrumbAlerts = [.. Enumerable.Range(0, AlertLabels).Select(line => Alert(alerts, line))] });
-        return avatar.AddComponent(new AvatarView { Body = body.Transform  });
+        alerts.AddComponent(
+            new AvatarBreadcrumbAlertManager
+            {
+                breadcrumbAlerts = [.. Enumerable.Range(0, AlertLabels).Select(line => Alert(alerts, line))],
+            }
+        );
+        return avatar.AddComponent(new AvatarView { Body = body.Transform });
     }
 
     private static WorldText Alert(SceneObject parent, int line)
     {
         var holder = parent.AddChild("Alert", Vector3.Up * 5 * line);
-        var rise = new AnimationClip("Display", 2).Move("Text", (0, default), (2, Vector3.Up * 9))
-            .Drive<WorldText>("Text", "Alpha", (text, alpha) => text.Color = Palette.Gold.WithAlpha(alpha), (0, 0), (0.15f, 1), (1.5f, 1), (2, 0));
+        var rise = new AnimationClip("Display", 2)
+            .Move("Text", (0, default), (2, Vector3.Up * 9))
+            .Drive<WorldText>(
+                "Text",
+                "Alpha",
+                (text, alpha) => text.Color = Palette.Gold.WithAlpha(alpha),
+                (0, 0),
+                (0.15f, 1),
+                (1.5f, 1),
+                (2, 0)
+            );
         var graph = new AnimatorGraph("Alert").Triggers("display");
         graph.State("Hidden");
         graph.AnyTo(graph.State("Display", rise), 0).If("display");
         holder.AddComponent(new Animator { Graph = graph });
-        return holder.AddChild("Text").AddComponent(new WorldText { FontSize = 4.6f, Effects = new TextEffects { OutlineWidth = 0.09f, OutlineColor = Palette.Night } });
+        return holder
+            .AddChild("Text")
+            .AddComponent(
+                new WorldText
+                {
+                    FontSize = 4.6f,
+                    Effects = new TextEffects { OutlineWidth = 0.09f, OutlineColor = Palette.Night },
+                }
+            );
     }
 }

@@ -1,6 +1,10 @@
 using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 
 namespace Farreach.Content.Map.Objects;
@@ -12,15 +16,25 @@ internal static class MarkerParts
     private const float MetresPerUnit = 0.1f;
 
     private static readonly Material Plastic = Material.Lit(Color.White, gloss: 0.35f);
-    private static readonly Mesh RingMesh = new MeshBuilder().Paint(Color.White).Disc(1, 0.88f, 40).Paint(Color.White.WithAlpha(0.3f)).Disc(0.88f, 0, 40).Build();
-    private static readonly Material RingMaterial = new(Shaders.UnlitTransparent) { RenderQueue = RenderQueues.Transparent - 10 };
+    private static readonly Mesh RingMesh = new MeshBuilder()
+        .Paint(Color.White)
+        .Disc(1, 0.88f, 40)
+        .Paint(Color.White.WithAlpha(0.3f))
+        .Disc(0.88f, 0, 40)
+        .Build();
+    private static readonly Material RingMaterial = new(Shaders.UnlitTransparent)
+    {
+        RenderQueue = RenderQueues.Transparent - 10,
+    };
 
     /// <summary>A map object's root; the part that it returns is hidden until map objects are shown.</summary>
     public static SceneObject Common(SceneObject root, MapObjectType type, float footprint, SceneObject? closeUp)
     {
         var shown = root.AddChild("Shown");
         shown.SetActive(false);
-        root.AddComponent(new MapObjectCommonBehaviorController { globalVisibilityObject = shown, virtualCam = closeUp });
+        root.AddComponent(
+            new MapObjectCommonBehaviorController { globalVisibilityObject = shown, virtualCam = closeUp }
+        );
         var ground = root.AddChild("Footprint");
         ground.Layer = Layers.Named(MapObjectCollisionController.LayerName);
         ground.AddComponent(new SphereCollider { Radius = footprint, IsTrigger = true });
@@ -31,10 +45,19 @@ internal static class MarkerParts
     public static void TapTarget(SceneObject target, string tag, float radius, float height)
     {
         target.Tag = tag;
-        target.AddComponent(new CapsuleCollider { Radius = radius, Height = height, Center = Vector3.Up * (height / 2 - 2), IsTrigger = true });
+        target.AddComponent(
+            new CapsuleCollider
+            {
+                Radius = radius,
+                Height = height,
+                Center = Vector3.Up * (height / 2 - 2),
+                IsTrigger = true,
+            }
+        );
     }
 
-    public static MeshRenderer Model(SceneObject parent, string name, Mesh mesh, Vector3 at = default) => parent.AddChild(name, at).AddMesh(mesh, Plastic);
+    public static MeshRenderer Model(SceneObject parent, string name, Mesh mesh, Vector3 at = default) =>
+        parent.AddChild(name, at).AddMesh(mesh, Plastic);
 
     public static MeshRenderer Ring(SceneObject parent, float radius, Color color)
     {
@@ -47,20 +70,34 @@ internal static class MarkerParts
     public static Node Sign(SceneObject parent, float height, params Node[] rows)
     {
         const float canvasHeight = 400;
-        var canvas = WorldCanvas("Canvas", new Vector2(600, canvasHeight), MetresPerUnit, Column(rows).Gap(6).Align(Anchor.Bottom)).Under(MapSign.On(parent, height).Transform);
+        var canvas = WorldCanvas(
+                "Canvas",
+                new Vector2(600, canvasHeight),
+                MetresPerUnit,
+                Column(rows).Gap(6).Align(Anchor.Bottom)
+            )
+            .Under(MapSign.On(parent, height).Transform);
         canvas.Rect.LocalPosition = Vector3.Up * canvasHeight / 2 * MetresPerUnit;
         return canvas;
     }
 
-    public static Node Plate(Color color, params Node[] content) => Row(content).Gap(12).Pad(22, 9).Background(color).Rounded().Border(Palette.White, 3).Hug();
+    public static Node Plate(Color color, params Node[] content) =>
+        Row(content).Gap(12).Pad(22, 9).Background(color).Rounded().Border(Palette.White, 3).Hug();
 
     public static Node Lettering(float size) => Text(size: size).Bold().OneLine();
 
     /// <summary>The part of a player point or breadcrumb that shows only within reach.</summary>
-    public static SceneObject InReach<TModel>(SpawnPointView<TModel> view, SceneObject shown, float footprint) where TModel : MapObjectModel
+    public static SceneObject InReach<TModel>(SpawnPointView<TModel> view, SceneObject shown, float footprint)
+        where TModel : MapObjectModel
     {
         var controller = view.spawnPointVisibilityController = view.SceneObject.AddComponent(
-            new SpawnPointVisibilityController { visibilityParentObject = shown.AddChild("In Reach"), mapObjectCollisionCheckSize = footprint, vibrateOnVisible = view is PlayerPointView });
+            new SpawnPointVisibilityController
+            {
+                visibilityParentObject = shown.AddChild("In Reach"),
+                mapObjectCollisionCheckSize = footprint,
+                vibrateOnVisible = view is PlayerPointView,
+            }
+        );
         controller.onEnterRadiusEvents.Calls(view.handleEnteredPlayerAvatarRadius);
         controller.onExitRadiusEvents.Calls(view.handleExitedPlayerAvatarRadius);
         controller.onDespawnEvents.Calls(view.handleDespawn);
@@ -74,8 +111,10 @@ internal static class MarkerParts
 
         private float _shownAt;
 
-        protected override void OnEnable() => (_shownAt, Transform.LocalScale) = (Time.GameTime, new Vector3(Size.Evaluate(0)));
+        protected override void OnEnable() =>
+            (_shownAt, Transform.LocalScale) = (Time.GameTime, new Vector3(Size.Evaluate(0)));
 
-        protected override void OnUpdate() => Transform.LocalScale = new Vector3(Size.Evaluate(Time.GameTime - _shownAt));
+        protected override void OnUpdate() =>
+            Transform.LocalScale = new Vector3(Size.Evaluate(Time.GameTime - _shownAt));
     }
 }

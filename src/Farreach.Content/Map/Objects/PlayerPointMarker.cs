@@ -1,9 +1,12 @@
 using Farreach.Engine.Animation;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.UI.Theme;
+using static Farreach.Content.Map.Objects.MarkerParts;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
-using static Farreach.Content.Map.Objects.MarkerParts;
 
 namespace Farreach.Content.Map.Objects;
 
@@ -17,9 +20,11 @@ public static class PlayerPointMarker
     public static PlayerPointView Build()
     {
         var root = new SceneObject("Player Point");
-        var view = root.AddComponent(new PlayerPointView { rotateTowardsPlayerOnDisplay = true, rotateTowardsPlayerWhileActive = true });
+        var view = root.AddComponent(
+            new PlayerPointView { rotateTowardsPlayerOnDisplay = true, rotateTowardsPlayerWhileActive = true }
+        );
         var inReach = InReach(view, Common(root, MapObjectType.PlayerPoint, 5, MapCameras.CloseUp(root, 46, 8)), 5);
-        
+
         TapTarget(inReach.AddChild("Tap"), "player_point", 6.5f, 28);
         var pad = Model(inReach, "Pad", Pad);
 
@@ -35,12 +40,28 @@ public static class PlayerPointMarker
         {
             badge = new UIWidgetPlayerPOIBadge();
             show.Calls(() => pad.Tint = color);
-            return Plate(color,
+            return Plate(
+                    color,
                     Picture(Art.Person, ImageFit.Cover).Size(68).Rounded().Ref(out badge._image),
-                    Column(Lettering(22).Ref(out badge._firstNameTextField), Lettering(30).Ref(out badge._lastNameTextField)).Gap(0))
-                .Pad(8, 6, 26, 6).With(badge).Hidden().ShownBy(show).HiddenBy([.. shows.Except([show])]);
+                    Column(
+                            Lettering(22).Ref(out badge._firstNameTextField),
+                            Lettering(30).Ref(out badge._lastNameTextField)
+                        )
+                        .Gap(0)
+                )
+                .Pad(8, 6, 26, 6)
+                .With(badge)
+                .Hidden()
+                .ShownBy(show)
+                .HiddenBy([.. shows.Except([show])]);
         }
-        Sign(inReach, 18, Badge(shows[0], Palette.Faint, out view.commonPlayerPOIBadge), Badge(shows[1], Palette.Rare, out view.rarePlayerPOIBadge), Badge(shows[2], Palette.Epic, out view.epicPlayerPOIBadge));
+        Sign(
+            inReach,
+            18,
+            Badge(shows[0], Palette.Faint, out view.commonPlayerPOIBadge),
+            Badge(shows[1], Palette.Rare, out view.rarePlayerPOIBadge),
+            Badge(shows[2], Palette.Epic, out view.epicPlayerPOIBadge)
+        );
         return view;
     }
 }

@@ -22,5 +22,7 @@ public sealed class TownLandBuilder : GeneralAreaBuilder
     public TownLandBuilder() => (mapLayer, features) = (MapLayer.LANDUSE, [.. Kinds.Keys.Reverse()]);
 
     public override RawMeshData MakeMeshData(AreaFeature feature) =>
-        RawMeshData.Flat(StructureBuilder.MoveUp(feature.Points, Kinds.IndexOf(feature.Kind) * StepInTiles), feature.Indices).Painted(Kinds[feature.Kind]);
+        RawMeshData
+            .Flat(StructureBuilder.MoveUp(feature.Points, Kinds.IndexOf(feature.Kind) * StepInTiles), feature.Indices)
+            .Painted(Kinds[feature.Kind]);
 }

@@ -19,6 +19,7 @@ public sealed class GameSettings : DataObject
 
     public OstrelCommonSettings Common = new();
     public TodWeatherManager.Settings TodWeatherSettings = new(MapKeys.Rain);
+
     // PENDING: public AudioHandler.Settings AudioHandler = new();
     public CourtViewManager.Settings CourtViewManager = new(MapKeys.Court, MinZoomLevel: 15);
     public DropZoneViewManager.Settings DropZoneViewManager = new(MapKeys.DropZone, MinZoomLevel: 15);
@@ -26,14 +27,19 @@ public sealed class GameSettings : DataObject
     public BreadcrumbViewManager.Settings BreadcrumbViewManager = new(MapKeys.Breadcrumb, MinZoomLevel: 15);
     public CanvasMaterialUpdater.Settings CanvasMaterialUpdater = new();
     public CanvasTextureUpdater.Settings CanvasTextureUpdater = new();
-    
+
     public TileMapAreaUpdater.Settings TileMapAreaUpdater = new();
     public MapResetHandler.Settings MapResetHandler = new();
     public LatLng debugLocation;
 
     public AvatarModelUpdaterPosition.Settings AvatarPositionUpdater = new();
     public AvatarModelUpdaterOrientation.Settings AvatarModelUpdaterOrientation = new();
-    public AvatarViewUpdater.Settings AvatarViewUpdater = new() { Scale = 9, BodyRotationInterpolationSpeed = 9, MinSpeedForAvatarStartMovement = 0.01f };
+    public AvatarViewUpdater.Settings AvatarViewUpdater = new()
+    {
+        Scale = 9,
+        BodyRotationInterpolationSpeed = 9,
+        MinSpeedForAvatarStartMovement = 0.01f,
+    };
     public KeyboardDebugInputHandler.Settings KeyboardDebugMovementHandler = new();
 
     public SceneClickHandler.Settings SceneClickHandler = new(MaxUpDistance: 20, MaxUpTime: 0.5f);
@@ -54,7 +60,21 @@ public sealed class GameSettings : DataObject
         WorldLocator.AddInstances(
             this,
             KeyboardDebugMovementHandler,
-            OstrelServerMock, Common, CanvasMaterialUpdater, TileMapAreaUpdater, TodWeatherSettings, AvatarViewUpdater, MapResetHandler, AvatarModelUpdaterOrientation, AvatarPositionUpdater, CourtViewManager, DropZoneViewManager, PlayerPointViewManager, BreadcrumbViewManager, SceneClickHandler, CanvasTextureUpdater
+            OstrelServerMock,
+            Common,
+            CanvasMaterialUpdater,
+            TileMapAreaUpdater,
+            TodWeatherSettings,
+            AvatarViewUpdater,
+            MapResetHandler,
+            AvatarModelUpdaterOrientation,
+            AvatarPositionUpdater,
+            CourtViewManager,
+            DropZoneViewManager,
+            PlayerPointViewManager,
+            BreadcrumbViewManager,
+            SceneClickHandler,
+            CanvasTextureUpdater
         // PENDING: AudioHandler
         );
 

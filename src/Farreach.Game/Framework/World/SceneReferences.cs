@@ -24,13 +24,26 @@ public sealed class SceneReferences
     [Wired]
     public Light WorldLight = null!;
 
-    [Wired] public OrbitCamera OrbitCamera = null!;
-    [Wired] public MapCameraControllerBase MapCameraControllerBase = null!;
-    [Wired] public TileMapManager TileMapManager = null!;
-    [Wired] public AvatarView AvatarView = null!;
-    [Wired] public GuiView GuiView = null!;
-    [Wired] public CompassView CompassView = null!;
-    [Wired] public TransformCategories TransformCategories = null!;
+    [Wired]
+    public OrbitCamera OrbitCamera = null!;
+
+    [Wired]
+    public MapCameraControllerBase MapCameraControllerBase = null!;
+
+    [Wired]
+    public TileMapManager TileMapManager = null!;
+
+    [Wired]
+    public AvatarView AvatarView = null!;
+
+    [Wired]
+    public GuiView GuiView = null!;
+
+    [Wired]
+    public CompassView CompassView = null!;
+
+    [Wired]
+    public TransformCategories TransformCategories = null!;
     // PENDING: public EmberlaneController.Settings CorvaneChatSettings = new();
     // PENDING: public IdentityPortalController.Settings IdentityPortalSettings = new();
     // PENDING: public SocialService.Settings SocialServiceSettings = new();

@@ -81,7 +81,14 @@ public sealed class WorldSystemManager : Component
     {
         var scene = sceneReferences;
         WorldLocator.AddInstances(scene, scene.WorldCamera, scene.WorldLight, scene.AudioSource);
-        WorldLocator.AddInstances(scene.OrbitCamera, scene.MapCameraControllerBase, scene.AvatarView, scene.CompassView, scene.TileMapManager, scene.TransformCategories);
+        WorldLocator.AddInstances(
+            scene.OrbitCamera,
+            scene.MapCameraControllerBase,
+            scene.AvatarView,
+            scene.CompassView,
+            scene.TileMapManager,
+            scene.TransformCategories
+        );
         WorldLocator.AddInstance(scene.GuiView);
         // PENDING: WorldLocator.AddInstances(scene.CorvaneChatSettings, scene.IdentityPortalSettings);
         WorldLocator.AddSingleton<MapModel>();
@@ -116,7 +123,8 @@ public sealed class WorldSystemManager : Component
 
     private void initializeSubsystems()
     {
-        var origin = Get<ILocationProvider>().Location; WorldLocator.AddInstance(new MapUnitConverter(origin, Get<GameSettings>().MapScaleMetersMultiplier));
+        var origin = Get<ILocationProvider>().Location;
+        WorldLocator.AddInstance(new MapUnitConverter(origin, Get<GameSettings>().MapScaleMetersMultiplier));
         Get<IOstrelNetwork>().Initialize();
         Get<CanvasRecenterer>().Initialize();
         Get<TileMapManager>().Initialize(Get<MapUnitConverter>());
@@ -148,10 +156,11 @@ public sealed class WorldSystemManager : Component
         if (WorldLocator.TryGet<OstrelNetworkMock>() is { } mockServer)
             updates.Add(mockServer.Update);
         updates.Add(Get<KeyboardDebugInputHandler>().Update);
-        var position = Get<AvatarModelUpdaterPosition>(); updates.Add(() => position.Update(false));
+        var position = Get<AvatarModelUpdaterPosition>();
+        updates.Add(() => position.Update(false));
         updates.Add(Get<AvatarModelUpdaterOrientation>().Update);
         updates.Add(Get<SceneClickHandler>().Update);
-        updates.Add(Get<CompassController>().Update); 
+        updates.Add(Get<CompassController>().Update);
         updates.Add(Get<CanvasRecenterer>().Update);
         updates.Add(Get<CanvasMaterialUpdater>().Update);
         updates.Add(Get<AvatarViewUpdater>().Update);

@@ -18,7 +18,13 @@ public sealed partial class SceneClickHandler
         // PENDING: load "ui_modal_court_entry_NEW"; UISceneEnterCourtControllerNew.ShowAsync(new EnterCourtSetupData(courtModel, distanceWarning))
         Task.CompletedTask;
 
-    private static Task LoadAndDisplayPlayerPointModal(PlayerData playerData, string playerPointId, PlayerPointData playerPointData, int targetScore, Instant despawnTime) =>
+    private static Task LoadAndDisplayPlayerPointModal(
+        PlayerData playerData,
+        string playerPointId,
+        PlayerPointData playerPointData,
+        int targetScore,
+        Instant despawnTime
+    ) =>
         // PENDING: lazily load "ui_modal_playerPointEncounter_NEW"; UIModalPlayerPointEncounterController_NEW.ShowAsync(new(playerData, playerPointId, playerPointData, targetScore, despawnTime, IsFTUE: false))
         Task.CompletedTask;
 
@@ -27,8 +33,12 @@ public sealed partial class SceneClickHandler
         var resetTime = dropZoneService.getResetTimeForDropZoneType(showData.Info.dropZoneType);
         if (resetTime >= TimeUtil.now)
             return LoadAndDisplayDropZoneLimit(showData, resetTime);
-        var offersAR = FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.ARDropZones) && showData.Info is { dropZoneType: ServerDropZoneType.DropZoneTypeShoes, isAvailable: true };
-        return offersAR && CheckForCameraAllowedInGame() ? OfferAR(showData, view) : LoadAndDisplayNormalDropZoneModal(showData, view);
+        var offersAR =
+            FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.ARDropZones)
+            && showData.Info is { dropZoneType: ServerDropZoneType.DropZoneTypeShoes, isAvailable: true };
+        return offersAR && CheckForCameraAllowedInGame()
+            ? OfferAR(showData, view)
+            : LoadAndDisplayNormalDropZoneModal(showData, view);
     }
 
     private static bool CheckForCameraAllowedInGame() =>

@@ -35,7 +35,12 @@ public sealed partial class SceneClickHandler : IDisposable
     {
         if (Input.GetMouseButtonDown(0) && !GuiUtil.IsScreenPositionOverUi(Input.MousePosition))
             (_mouseDownPos, _mouseDownTime) = (Input.MousePosition, Time.RealTime);
-        if (_inputEnabled && Input.GetMouseButtonUp(0) && Time.RealTime - _mouseDownTime < _settings.MaxUpTime && Vector2.Distance(Input.MousePosition, _mouseDownPos) < _settings.MaxUpDistance)
+        if (
+            _inputEnabled
+            && Input.GetMouseButtonUp(0)
+            && Time.RealTime - _mouseDownTime < _settings.MaxUpTime
+            && Vector2.Distance(Input.MousePosition, _mouseDownPos) < _settings.MaxUpDistance
+        )
             HandleSceneClick();
     }
 
@@ -51,7 +56,12 @@ public sealed partial class SceneClickHandler : IDisposable
                 Tap(target.GetComponentInParent<CourtView>()!);
                 return true;
             case "breadcrumb":
-                if (playerMapService.checkMapObjectPositionInInteractionRadius(target.Transform.Position, SpawnPointReach))
+                if (
+                    playerMapService.checkMapObjectPositionInInteractionRadius(
+                        target.Transform.Position,
+                        SpawnPointReach
+                    )
+                )
                     target.GetComponent<BreadcrumbPoint>()?.ManualCollect();
                 return true;
             case "player_point":
@@ -65,14 +75,19 @@ public sealed partial class SceneClickHandler : IDisposable
         }
     }
 
-    private static void AnnounceTap(MapObjectType type) => EventBusRef.Bus?.PublishEndOfFrame(new MapObjectInteractionEvent(type, MapObjectInteractionType.Tap));
+    private static void AnnounceTap(MapObjectType type) =>
+        EventBusRef.Bus?.PublishEndOfFrame(new MapObjectInteractionEvent(type, MapObjectInteractionType.Tap));
 
     private static void Tap(CourtView view)
     {
         var court = view.courtModel!;
         playerMapService.setVirtualCamActive(court.courtId, true);
         AnnounceTap(MapObjectType.Court);
-        LoadAndDisplayCourtModal(court, distanceWarning: !view.IsInRange() && string.IsNullOrEmpty(court.courtSummaryData?.arenaId)).Forget();
+        LoadAndDisplayCourtModal(
+                court,
+                distanceWarning: !view.IsInRange() && string.IsNullOrEmpty(court.courtSummaryData?.arenaId)
+            )
+            .Forget();
     }
 
     private static void Tap(PlayerPointView view)
@@ -81,14 +96,27 @@ public sealed partial class SceneClickHandler : IDisposable
             return;
         playerMapService.setVirtualCamActive(view.playerPointId, true);
         AnnounceTap(MapObjectType.PlayerPoint);
-        EventBusRef.Bus?.PublishEndOfFrame(new MapObjectInteractedWithEvent(MapObjectType.PlayerPoint, view.SceneObject));
-        LoadAndDisplayPlayerPointModal(view.playerData!, view.playerPointId!, view.playerPointModel!.PlayerPointData, PlayerPointView.targetScore, view.DespawnTime).Forget();
+        EventBusRef.Bus?.PublishEndOfFrame(
+            new MapObjectInteractedWithEvent(MapObjectType.PlayerPoint, view.SceneObject)
+        );
+        LoadAndDisplayPlayerPointModal(
+                view.playerData!,
+                view.playerPointId!,
+                view.playerPointModel!.PlayerPointData,
+                PlayerPointView.targetScore,
+                view.DespawnTime
+            )
+            .Forget();
     }
 
     private static void Tap(DropZoneView view)
     {
         AnnounceTap(MapObjectType.DropZone);
-        LoadAndDisplayDropZoneModal(new DropZoneShowData(view.IsInRange(), dropZoneService.getDropZoneUsageInfo(view.Id!)), view).Forget();
+        LoadAndDisplayDropZoneModal(
+                new DropZoneShowData(view.IsInRange(), dropZoneService.getDropZoneUsageInfo(view.Id!)),
+                view
+            )
+            .Forget();
     }
 
     private void HandleSceneClick()

@@ -1,6 +1,6 @@
-using Farreach.Game.Map.World.Models;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Map.Tiles.Location;
+using Farreach.Game.Map.World.Models;
 
 namespace Farreach.Game.Media.Debugging;
 

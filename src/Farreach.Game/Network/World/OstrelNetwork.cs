@@ -152,7 +152,13 @@ public sealed class OstrelNetwork : IOstrelNetwork
     private void Apply(EntityUpdate update)
     {
         var (world, converter, id) = (WorldLocator.Get<GameState>(), WorldLocator.Get<MapUnitConverter>(), update.Guid);
-        void Dispatch<TModel>(bool isHeld, Func<TModel> model, Action<TModel> add, Action<TModel> change, Action<string> remove)
+        void Dispatch<TModel>(
+            bool isHeld,
+            Func<TModel> model,
+            Action<TModel> add,
+            Action<TModel> change,
+            Action<string> remove
+        )
         {
             if (update.UpdateType is GameEventType.Visible or GameEventType.Updated)
                 (isHeld ? change : add)(model());
@@ -163,16 +169,40 @@ public sealed class OstrelNetwork : IOstrelNetwork
         switch (update.Entity.result)
         {
             case WireCourtEntity court:
-                Dispatch(world.HasCourt(id), () => new CourtModel(court, converter), world.AddCourt, world.UpdateCourt, world.RemoveCourt);
+                Dispatch(
+                    world.HasCourt(id),
+                    () => new CourtModel(court, converter),
+                    world.AddCourt,
+                    world.UpdateCourt,
+                    world.RemoveCourt
+                );
                 break;
             case WireDropZoneEntity zone:
-                Dispatch(world.HasDropZone(id), () => new DropZoneModel(zone.DropZoneSummary, zone.MapEntityInfo, converter.ToScene(zone.Location)), world.AddDropZone, world.UpdateDropZone, world.RemoveDropZone);
+                Dispatch(
+                    world.HasDropZone(id),
+                    () => new DropZoneModel(zone.DropZoneSummary, zone.MapEntityInfo, converter.ToScene(zone.Location)),
+                    world.AddDropZone,
+                    world.UpdateDropZone,
+                    world.RemoveDropZone
+                );
                 break;
             case WirePlayerPointEntity point:
-                Dispatch(world.HasPlayerPoint(id), () => new PlayerPointModel(id, new(point.PlayerPointData), converter.ToScene(point.Location)), world.AddPlayerPoint, world.UpdatePlayerPoint, world.RemovePlayerPoint);
+                Dispatch(
+                    world.HasPlayerPoint(id),
+                    () => new PlayerPointModel(id, new(point.PlayerPointData), converter.ToScene(point.Location)),
+                    world.AddPlayerPoint,
+                    world.UpdatePlayerPoint,
+                    world.RemovePlayerPoint
+                );
                 break;
             case WireBreadcrumbEntity crumb:
-                Dispatch(world.HasBreadcrumb(id), () => new BreadcrumbModel(id, converter.ToScene(crumb.Location), crumb), world.AddBreadcrumb, world.UpdateBreadcrumb, world.RemoveBreadcrumb);
+                Dispatch(
+                    world.HasBreadcrumb(id),
+                    () => new BreadcrumbModel(id, converter.ToScene(crumb.Location), crumb),
+                    world.AddBreadcrumb,
+                    world.UpdateBreadcrumb,
+                    world.RemoveBreadcrumb
+                );
                 break;
         }
     }

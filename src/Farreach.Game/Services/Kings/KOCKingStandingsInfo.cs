@@ -38,7 +38,8 @@ public sealed class KOCKingStandingsInfo(KOCSummaryData? summary, PlayerData ath
             ? WinsWhere(started => started < activeSessionInfo.kingStartTime?.instant)
             : getAllWinningMatchRewardIds();
 
-    public Task<ServerActionResponse<MapEntityInfo>> getMapEntityInfoAwaitable(bool forceRefresh) => GameServices.Find<PlayerMapServiceApi>()!.getMapEntityInfoAwaitable(courtId, forceRefresh);
+    public Task<ServerActionResponse<MapEntityInfo>> getMapEntityInfoAwaitable(bool forceRefresh) =>
+        GameServices.Find<PlayerMapServiceApi>()!.getMapEntityInfoAwaitable(courtId, forceRefresh);
 
     public override string ToString() =>
         $"{GetType().Name}: (courtId={courtId})(playerId={playerId})(leaderboardRank={leaderboardRank})(isKing={isKing})(numRewardGrantsToClaim={numRewardGrantsToClaim})({activeSessionInfo.matchHistory})({activeSessionInfo})({dethronedSessionInfo})({weeklySessionInfo})";

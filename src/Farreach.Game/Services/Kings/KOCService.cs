@@ -207,7 +207,9 @@ public sealed partial class KOCService : HubService, KOCServiceApi, IServiceDebu
             _servicesUp = true;
             On<RewardGrantsUpdatedEvent>(_ => RefreshStandings());
             On<CourtModelAddedEvent>(evt => TakeStreamedSummary(evt.courtModel.courtId, evt.courtModel.kocSummaryData));
-            On<CourtModelUpdatedEvent>(evt => TakeStreamedSummary(evt.courtModel.courtId, evt.courtModel.kocSummaryData));
+            On<CourtModelUpdatedEvent>(evt =>
+                TakeStreamedSummary(evt.courtModel.courtId, evt.courtModel.kocSummaryData)
+            );
             On<BenchUpdatedEvent>(_ =>
             {
                 RefreshStandings();

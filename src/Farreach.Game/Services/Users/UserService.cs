@@ -37,7 +37,7 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
             NewCache(loadUserSummaryListByCodename)
         );
         Take<StoreServiceReadyEvent>(_ => _isStoreReady = true);
-         Take<PlayerMapServiceReadyEvent>(_ => _isMapReady = true);
+        Take<PlayerMapServiceReadyEvent>(_ => _isMapReady = true);
         Take<ConsumableServiceReadyEvent>(_ => _areConsumablesReady = true);
         Take<GlobalGameDataUpdatedEvent>(evt => _data = evt.globalGameData);
         Take<SocialUserLoginEvent>(evt => _currentUser = evt.user ?? _currentUser);
@@ -100,7 +100,9 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
     public IPromise<int> getAvailableRankTokens(string courtId)
     {
         var collected = _collectedRankTokens?.getCollectedRankTokens(courtId) ?? 0;
-        return GameServices.Find<PlayerMapServiceApi>()!.getCourtSummaryData(courtId, false)
+        return GameServices
+            .Find<PlayerMapServiceApi>()!
+            .getCourtSummaryData(courtId, false)
             .Explain(error => Failure($"Failed to get court summary data for (courtId={courtId}): {error.Message}"))
             .Map(summary => (_data?.courtTiers.getRankTokensByCourtLevel(summary.courtLevel) ?? 0) - collected);
     }

@@ -17,17 +17,23 @@ public class CompassView : Component
 /// <summary>Turns the compass needle with the camera; one click has the camera follow the heading, the next spins it back to north.</summary>
 public sealed class CompassController : IDisposable
 {
-    private const float SPIN_DEGREES_PER_SECOND = 180, ANGLE_EPSILON = 0.01f;
+    private const float SPIN_DEGREES_PER_SECOND = 180,
+        ANGLE_EPSILON = 0.01f;
 
     private CompassView? _view;
     private CameraGestureTracker? _tracker;
     private ICompass _compass = null!;
-    private bool _isSpinning, _headingTracksCompass;
+    private bool _isSpinning,
+        _headingTracksCompass;
 
     public void Initialize(CompassView widget)
     {
         Dispose();
-        (_view, _tracker, _compass) = (widget, WorldLocator.Get<ExampleMapCameraController>().CurrentGestureTracker(), WorldLocator.Get<ICompass>());
+        (_view, _tracker, _compass) = (
+            widget,
+            WorldLocator.Get<ExampleMapCameraController>().CurrentGestureTracker(),
+            WorldLocator.Get<ICompass>()
+        );
         _tracker.ManuallyRotated += StopFollowing;
         widget.Button?.OnClick.RemoveAllListeners();
         widget.Button?.OnClick.AddListener(OnClick);
@@ -39,7 +45,8 @@ public sealed class CompassController : IDisposable
         _view?.Button?.OnClick.RemoveListener(OnClick);
     }
 
-    public void OnClick() => (_isSpinning, _headingTracksCompass) = (_isSpinning || _headingTracksCompass, !_headingTracksCompass);
+    public void OnClick() =>
+        (_isSpinning, _headingTracksCompass) = (_isSpinning || _headingTracksCompass, !_headingTracksCompass);
 
     public void Update()
     {
@@ -54,11 +61,16 @@ public sealed class CompassController : IDisposable
 
     private void StopFollowing(float yaw) => _headingTracksCompass = false;
 
-    private void UpdateNeedle(float degrees) => _view?.NeedleSprite.OrNull()?.LocalRotation = Quaternion.AngleAxis(degrees, Vector3.Forward);
+    private void UpdateNeedle(float degrees) =>
+        _view?.NeedleSprite.OrNull()?.LocalRotation = Quaternion.AngleAxis(degrees, Vector3.Forward);
 
     private void UpdateSpin(CameraGestureTracker tracker)
     {
-        var angle = Maths.MoveTowards(WrapAngleDegrees(tracker.RotationAngleDegrees), 0, Time.DeltaTime * SPIN_DEGREES_PER_SECOND);
+        var angle = Maths.MoveTowards(
+            WrapAngleDegrees(tracker.RotationAngleDegrees),
+            0,
+            Time.DeltaTime * SPIN_DEGREES_PER_SECOND
+        );
         if (WithinEpsilon(angle, ANGLE_EPSILON))
             (angle, _isSpinning, _headingTracksCompass) = (0, false, false);
         tracker.RotationAngleDegrees = angle;

@@ -11,7 +11,12 @@ public sealed class MapResetHandler : IDisposable
     private MapUnitConverter _unitConverter = null!;
     private AvatarModel _model = null!;
 
-    public void Initialize() => (_settings, _unitConverter, _model) = (WorldLocator.Get<GameSettings>().MapResetHandler, WorldLocator.Get<MapUnitConverter>(), WorldLocator.Get<AvatarModel>());
+    public void Initialize() =>
+        (_settings, _unitConverter, _model) = (
+            WorldLocator.Get<GameSettings>().MapResetHandler,
+            WorldLocator.Get<MapUnitConverter>(),
+            WorldLocator.Get<AvatarModel>()
+        );
 
     /// <summary>Runs between the frame's updates, so that no listener of the avatar sees half a reset.</summary>
     public void Update()

@@ -17,7 +17,11 @@ public sealed class TileMapAreaUpdater : IDisposable
     public void Initialize()
     {
         (_settings, _model) = (WorldLocator.Get<GameSettings>().TileMapAreaUpdater, WorldLocator.Get<AvatarModel>());
-        (_tileManager, _camera, _initialMapRadius) = (WorldLocator.Get<TileMapManager>(), WorldLocator.Get<OrbitCameraWithZoommap>(), _settings.MapRadius);
+        (_tileManager, _camera, _initialMapRadius) = (
+            WorldLocator.Get<TileMapManager>(),
+            WorldLocator.Get<OrbitCameraWithZoommap>(),
+            _settings.MapRadius
+        );
         _model.PositionChanged += OnPositionChanged;
         GameSettings.SettingsChanged += OnPositionChanged;
         _camera.ZoomChanged += OnZoomChanged;
@@ -33,7 +37,8 @@ public sealed class TileMapAreaUpdater : IDisposable
         _settings.MapRadius = _initialMapRadius;
     }
 
-    private void OnPositionChanged() => _tileManager.SetViewableArea(_model.Position, _settings.MapRadius, _settings.EntityRadius);
+    private void OnPositionChanged() =>
+        _tileManager.SetViewableArea(_model.Position, _settings.MapRadius, _settings.EntityRadius);
 
     private void OnMapZoomChanged(int mapLevel) => OnZoomChanged(0);
 
@@ -56,7 +61,8 @@ public sealed class TileMapAreaUpdater : IDisposable
     private void UpdateMapZoomLevel(int zoomDelta)
     {
         _camera.TargetZoomLevel = _camera.GetNextAvailableZoomLevel(_tileManager.CurrentMapZoomLevel, zoomDelta);
-        _settings.MapRadius = _initialMapRadius * MathF.Pow(2, OrbitCameraWithZoommap.ZOOMLEVEL_HIGH - _camera.TargetZoomLevel);
+        _settings.MapRadius =
+            _initialMapRadius * MathF.Pow(2, OrbitCameraWithZoommap.ZOOMLEVEL_HIGH - _camera.TargetZoomLevel);
         OnPositionChanged();
     }
 

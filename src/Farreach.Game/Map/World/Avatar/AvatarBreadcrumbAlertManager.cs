@@ -7,7 +7,8 @@ namespace Farreach.Game.Map.World.Avatar;
 /// <summary>Floats the rewards of a collected breadcrumb above the avatar, using its labels in turn.</summary>
 public sealed class AvatarBreadcrumbAlertManager : Component
 {
-    [Wired] public List<WorldText> breadcrumbAlerts = null!;
+    [Wired]
+    public List<WorldText> breadcrumbAlerts = null!;
 
     private readonly BusSubscriptions _subscriptions = new();
     private int currentIndex;
@@ -20,7 +21,8 @@ public sealed class AvatarBreadcrumbAlertManager : Component
         label.GetComponentInParent<Animator>()!.SetTrigger("display");
     }
 
-    protected override void OnStart() => _subscriptions.Add<BreadcrumbRewardEvent>(evt => evt.reward.rewards.ForEach(ShowRewardAlert));
+    protected override void OnStart() =>
+        _subscriptions.Add<BreadcrumbRewardEvent>(evt => evt.reward.rewards.ForEach(ShowRewardAlert));
 
     protected override void OnEnable() => breadcrumbAlerts.ForEach(label => label.Color = Color.Clear);
 

@@ -58,7 +58,10 @@ public sealed class AvatarModel : HubService
     public void forceUpdatePosition(Vector3 newPosition)
     {
         _position = newPosition;
-        if (lastCheckedAvatarPosition is not { } last || Vector3.DistanceSquared(last, newPosition) > MINIMUM_AVATAR_DISPLACEMENT_METERS_SQUARED)
+        if (
+            lastCheckedAvatarPosition is not { } last
+            || Vector3.DistanceSquared(last, newPosition) > MINIMUM_AVATAR_DISPLACEMENT_METERS_SQUARED
+        )
         {
             lastCheckedAvatarPosition = newPosition;
             Publish();

@@ -10,7 +10,12 @@ public sealed class AvatarModelUpdaterOrientation
     private AvatarModel _model = null!;
     private ICompass _compass = null!;
 
-    public void Initialize() => (_settings, _model, _compass) = (WorldLocator.Get<GameSettings>().AvatarModelUpdaterOrientation, WorldLocator.Get<AvatarModel>(), WorldLocator.Get<ICompass>());
+    public void Initialize() =>
+        (_settings, _model, _compass) = (
+            WorldLocator.Get<GameSettings>().AvatarModelUpdaterOrientation,
+            WorldLocator.Get<AvatarModel>(),
+            WorldLocator.Get<ICompass>()
+        );
 
     public void Update() => _model.Heading = _compass.HeadingDegrees;
 
@@ -18,7 +23,9 @@ public sealed class AvatarModelUpdaterOrientation
     {
         var q = WorldLocator.Get<IDeviceOrientationProvider>().Orientation;
         var pitch = 90 - MathF.Atan2(2 * (q.W * q.X - q.Y * q.Z), 1 - 2 * (q.X * q.X + q.Z * q.Z)) * Maths.Rad2Deg;
-        return pitch < 0 ? 0 : pitch > 90 ? 1 : pitch / _settings.MaxPitch;
+        return pitch < 0 ? 0
+            : pitch > 90 ? 1
+            : pitch / _settings.MaxPitch;
     }
 
     /// <summary>The phone's tilt that counts as full, in degrees.</summary>

@@ -11,7 +11,8 @@ public sealed class AvatarModelUpdaterPosition : IDisposable
     private MapUnitConverter _unitConverter = null!;
     private AvatarModel _model = null!;
     private Settings _settings = null!;
-    private Vector3 _desiredPosition, avatarPositionAtLastLocationUpdate;
+    private Vector3 _desiredPosition,
+        avatarPositionAtLastLocationUpdate;
     private LatLng? lastLatLngUpdate;
     private LatLng latLngVelocity;
 
@@ -19,9 +20,20 @@ public sealed class AvatarModelUpdaterPosition : IDisposable
 
     public static float GetPercent(float speed) => Math.Min(1, Time.DeltaTime * speed);
 
-    public void Initialize() => Initialize(WorldLocator.Get<GameSettings>().AvatarPositionUpdater, WorldLocator.Get<MapUnitConverter>(), WorldLocator.Get<AvatarModel>(), WorldLocator.Get<ILocationProvider>());
+    public void Initialize() =>
+        Initialize(
+            WorldLocator.Get<GameSettings>().AvatarPositionUpdater,
+            WorldLocator.Get<MapUnitConverter>(),
+            WorldLocator.Get<AvatarModel>(),
+            WorldLocator.Get<ILocationProvider>()
+        );
 
-    public void Initialize(Settings settings, MapUnitConverter unitConverter, AvatarModel model, ILocationProvider locationProvider)
+    public void Initialize(
+        Settings settings,
+        MapUnitConverter unitConverter,
+        AvatarModel model,
+        ILocationProvider locationProvider
+    )
     {
         (_settings, _unitConverter, _model, _locationProvider) = (settings, unitConverter, model, locationProvider);
         _locationProvider.LocationChanged += OnLocationChanged;
@@ -41,13 +53,20 @@ public sealed class AvatarModelUpdaterPosition : IDisposable
         if (forceUpdate || distance > _settings.TeleportDistance)
             _model.forceUpdatePosition(_desiredPosition);
         else if (distance > 0.01f)
-            _model.Position = Vector3.MoveTowards(_model.Position, _desiredPosition, Vector3.Distance(_desiredPosition, avatarPositionAtLastLocationUpdate) * Time.DeltaTime);
+            _model.Position = Vector3.MoveTowards(
+                _model.Position,
+                _desiredPosition,
+                Vector3.Distance(_desiredPosition, avatarPositionAtLastLocationUpdate) * Time.DeltaTime
+            );
     }
 
     /// <summary>The avatar keeps its place on Earth and its glide, so the reset cannot be seen.</summary>
     private void OnMapOriginChanged()
     {
-        (_desiredPosition, avatarPositionAtLastLocationUpdate) = (_unitConverter.Reproject(_desiredPosition), _unitConverter.Reproject(avatarPositionAtLastLocationUpdate));
+        (_desiredPosition, avatarPositionAtLastLocationUpdate) = (
+            _unitConverter.Reproject(_desiredPosition),
+            _unitConverter.Reproject(avatarPositionAtLastLocationUpdate)
+        );
         _model.Position = _unitConverter.Reproject(_model.Position);
     }
 
@@ -56,7 +75,16 @@ public sealed class AvatarModelUpdaterPosition : IDisposable
         if (!_locationProvider.HasValidLocation)
             return;
         var location = _locationProvider.Location;
-        _desiredPosition = _unitConverter.LatLngToScene(MapUtilities.SmoothDamp(lastLatLngUpdate ?? location, location, ref latLngVelocity, _settings.latLngSmoothTime)).WithY(_settings.Height);
+        _desiredPosition = _unitConverter
+            .LatLngToScene(
+                MapUtilities.SmoothDamp(
+                    lastLatLngUpdate ?? location,
+                    location,
+                    ref latLngVelocity,
+                    _settings.latLngSmoothTime
+                )
+            )
+            .WithY(_settings.Height);
         (lastLatLngUpdate, avatarPositionAtLastLocationUpdate) = (location, _model.Position);
         DesiredPositionChanged?.Invoke(_desiredPosition);
     }

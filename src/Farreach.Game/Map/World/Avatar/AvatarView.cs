@@ -6,7 +6,9 @@ namespace Farreach.Game.Map.World.Avatar;
 /// <summary>The player's figure on the map, dressed as the active athlete.</summary>
 public sealed class AvatarView : Component
 {
-    [Wired] public Transform Body = null!;
+    [Wired]
+    public Transform Body = null!;
+
     // PENDING: [Wired] public PlayerSkinLoader playerSkinLoader = null!;
 
     private bool isDirty;
@@ -22,7 +24,10 @@ public sealed class AvatarView : Component
         isDirty = true;
         // PENDING: EventHub.instance?.subscribe<StartupCompleteEvent>(this, _ => isDirty = true);
         EventHub.instance?.subscribe<ActivePlayerChangedEvent>(this, _ => isDirty = true);
-        EventHub.instance?.subscribe<BenchPlayerUpdatedEvent>(this, evt => isDirty |= string.IsNullOrEmpty(activePlayerId) || evt.playerId == activePlayerId);
+        EventHub.instance?.subscribe<BenchPlayerUpdatedEvent>(
+            this,
+            evt => isDirty |= string.IsNullOrEmpty(activePlayerId) || evt.playerId == activePlayerId
+        );
     }
 
     protected override void OnDisable() => EventHub.instance?.unsubscribe(this);

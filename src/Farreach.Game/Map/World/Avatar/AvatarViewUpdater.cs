@@ -7,7 +7,8 @@ namespace Farreach.Game.Map.World.Avatar;
 /// <summary>Stands the avatar's object on the model's position, and turns its body the way it walks or the compass points.</summary>
 public sealed class AvatarViewUpdater : IDisposable
 {
-    private const float StandingDelaySeconds = 0.5f, MinHeadingChangeDegrees = 5;
+    private const float StandingDelaySeconds = 0.5f,
+        MinHeadingChangeDegrees = 5;
 
     private Settings _settings = null!;
     private AvatarModel _model = null!;
@@ -15,15 +16,35 @@ public sealed class AvatarViewUpdater : IDisposable
     private AvatarModelUpdaterPosition _avatarModelUpdaterPosition = null!;
     private MapUnitConverter _unitConverter = null!;
     private Vector3? lastLocationUpdatePosition;
-    private float _desiredYaw, lastLocationUpdatePositionTime, lastMovingAnimationTime;
+    private float _desiredYaw,
+        lastLocationUpdatePositionTime,
+        lastMovingAnimationTime;
     private bool wasMovingLastLocationUpdate;
 
     public void Initialize() =>
-        Initialize(WorldLocator.Get<GameSettings>().AvatarViewUpdater, WorldLocator.Get<AvatarModel>(), WorldLocator.Get<AvatarView>(), WorldLocator.Get<AvatarModelUpdaterPosition>(), WorldLocator.Get<MapUnitConverter>());
+        Initialize(
+            WorldLocator.Get<GameSettings>().AvatarViewUpdater,
+            WorldLocator.Get<AvatarModel>(),
+            WorldLocator.Get<AvatarView>(),
+            WorldLocator.Get<AvatarModelUpdaterPosition>(),
+            WorldLocator.Get<MapUnitConverter>()
+        );
 
-    public void Initialize(Settings settings, AvatarModel model, AvatarView view, AvatarModelUpdaterPosition positionUpdater, MapUnitConverter unitConverter)
+    public void Initialize(
+        Settings settings,
+        AvatarModel model,
+        AvatarView view,
+        AvatarModelUpdaterPosition positionUpdater,
+        MapUnitConverter unitConverter
+    )
     {
-        (_settings, _model, _avatarView, _avatarModelUpdaterPosition, _unitConverter) = (settings, model, view, positionUpdater, unitConverter);
+        (_settings, _model, _avatarView, _avatarModelUpdaterPosition, _unitConverter) = (
+            settings,
+            model,
+            view,
+            positionUpdater,
+            unitConverter
+        );
         GameSettings.SettingsChanged += OnSettingsChanged;
         _avatarModelUpdaterPosition.DesiredPositionChanged += OnDesiredPositionChanged;
         _unitConverter.MapOriginChanged += OnMapOriginChanged;
@@ -41,13 +62,17 @@ public sealed class AvatarViewUpdater : IDisposable
     {
         _avatarView.Transform.Position = _model.Position;
         var angles = _avatarView.Body.EulerAngles;
-        var step = Time.DeltaTime * Math.Abs(Maths.DeltaAngle(angles.Y, _desiredYaw)) * _settings.BodyRotationInterpolationSpeed;
+        var step =
+            Time.DeltaTime
+            * Math.Abs(Maths.DeltaAngle(angles.Y, _desiredYaw))
+            * _settings.BodyRotationInterpolationSpeed;
         _avatarView.Body.EulerAngles = angles.WithY(Maths.MoveTowardsAngle(angles.Y, _desiredYaw, step));
     }
 
     private void OnSettingsChanged() => _avatarView.Transform.LocalScale = new Vector3(_settings.Scale);
 
-    private void OnMapOriginChanged() => lastLocationUpdatePosition = lastLocationUpdatePosition is { } last ? _unitConverter.Reproject(last) : null;
+    private void OnMapOriginChanged() =>
+        lastLocationUpdatePosition = lastLocationUpdatePosition is { } last ? _unitConverter.Reproject(last) : null;
 
     private void OnDesiredPositionChanged(Vector3 desired)
     {
@@ -63,8 +88,15 @@ public sealed class AvatarViewUpdater : IDisposable
         }
 
         if (isMoving)
-            (wasMovingLastLocationUpdate, lastMovingAnimationTime, _desiredYaw) = (true, now, MathF.Atan2(step.X, step.Z) * Maths.Rad2Deg);
-        else if (now - lastMovingAnimationTime < StandingDelaySeconds || Math.Abs(Maths.DeltaAngle(_model.Heading, _desiredYaw)) < MinHeadingChangeDegrees)
+            (wasMovingLastLocationUpdate, lastMovingAnimationTime, _desiredYaw) = (
+                true,
+                now,
+                MathF.Atan2(step.X, step.Z) * Maths.Rad2Deg
+            );
+        else if (
+            now - lastMovingAnimationTime < StandingDelaySeconds
+            || Math.Abs(Maths.DeltaAngle(_model.Heading, _desiredYaw)) < MinHeadingChangeDegrees
+        )
             return;
         else
         {

@@ -8,7 +8,10 @@ public static class MapUtilities
     public static LatLng SmoothDamp(LatLng current, LatLng target, ref LatLng velocity, double smoothTime)
     {
         var (north, east, _) = velocity;
-        var smoothed = new LatLng(SmoothDamp(current.Latitude, target.Latitude, ref north, smoothTime), SmoothDamp(current.Longitude, target.Longitude, ref east, smoothTime));
+        var smoothed = new LatLng(
+            SmoothDamp(current.Latitude, target.Latitude, ref north, smoothTime),
+            SmoothDamp(current.Longitude, target.Longitude, ref east, smoothTime)
+        );
         velocity = new LatLng(north, east);
         return smoothed;
     }
@@ -16,7 +19,14 @@ public static class MapUtilities
     public static double SmoothDamp(double current, double target, ref double currentVelocity, double smoothTime) =>
         SmoothDamp(current, target, ref currentVelocity, smoothTime, double.PositiveInfinity, Time.DeltaTime);
 
-    public static double SmoothDamp(double current, double target, ref double currentVelocity, double smoothTime, double maxSpeed, double deltaTime)
+    public static double SmoothDamp(
+        double current,
+        double target,
+        ref double currentVelocity,
+        double smoothTime,
+        double maxSpeed,
+        double deltaTime
+    )
     {
         smoothTime = Math.Max(0.0001, smoothTime);
         var omega = 2 / smoothTime;

@@ -8,8 +8,15 @@ namespace Farreach.Game.Map.World.Avatar;
 public sealed class SpawnPointDisplayRadiusCircleController : Component
 {
     protected override void OnStart() =>
-        EventHub.instance?.subscribe<GlobalGameDataUpdatedEvent>(this, evt =>
-            Transform.LocalScale = new Vector3(2 * evt.globalGameData.globalSettings.getInt(PlayerMapService.INTERACTION_RADIUS_SETTING_NAME) / WorldLocator.Get<GameSettings>().AvatarViewUpdater.Scale));
+        EventHub.instance?.subscribe<GlobalGameDataUpdatedEvent>(
+            this,
+            evt =>
+                Transform.LocalScale = new Vector3(
+                    2
+                        * evt.globalGameData.globalSettings.getInt(PlayerMapService.INTERACTION_RADIUS_SETTING_NAME)
+                        / WorldLocator.Get<GameSettings>().AvatarViewUpdater.Scale
+                )
+        );
 
     protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);
 }

@@ -11,8 +11,13 @@ namespace Farreach.Game.Map.World.Avatar;
 /// <summary>Samples the location once a second, and has the map warn a player who travels too fast to be on foot.</summary>
 public sealed class UserSpeedManager : ComponentSingleton<UserSpeedManager>
 {
-    private const int SPEED_WARNING_COOLDOWN_MINUTES = 5, SPEED_CHECK_INTERVAL_MILLISECONDS = 1000, MAX_SAMPLE_COUNT = 10, MAX_SPEED_INSTANCES_TO_TOLERATE = 2;
-    private const float MAX_TIME_GAP_SECONDS = 15, MAX_MAP_SPEED = 100, DEFAULT_SPEED_LIMIT_METERS_PER_SECOND = 8.9408f;
+    private const int SPEED_WARNING_COOLDOWN_MINUTES = 5,
+        SPEED_CHECK_INTERVAL_MILLISECONDS = 1000,
+        MAX_SAMPLE_COUNT = 10,
+        MAX_SPEED_INSTANCES_TO_TOLERATE = 2;
+    private const float MAX_TIME_GAP_SECONDS = 15,
+        MAX_MAP_SPEED = 100,
+        DEFAULT_SPEED_LIMIT_METERS_PER_SECOND = 8.9408f;
     private const string SPEED_LIMIT_METERS_PER_SECOND_KEY = "speedLimitMetersPerSecond";
     private const double EarthRadiusMeters = 6_371_000;
 
@@ -21,7 +26,8 @@ public sealed class UserSpeedManager : ComponentSingleton<UserSpeedManager>
     private Instant shownWarningTimestamp = NodaConstants.UnixEpoch;
     private float speedLimitMetersPerSecond = DEFAULT_SPEED_LIMIT_METERS_PER_SECOND;
 
-    public bool isSpeedCoolDownOver => TimeUtil.now - shownWarningTimestamp > Duration.FromMinutes(SPEED_WARNING_COOLDOWN_MINUTES);
+    public bool isSpeedCoolDownOver =>
+        TimeUtil.now - shownWarningTimestamp > Duration.FromMinutes(SPEED_WARNING_COOLDOWN_MINUTES);
 
     /// <summary>Empty until the first judgement.</summary>
     public bool? currentDisplayWarningState
@@ -35,35 +41,62 @@ public sealed class UserSpeedManager : ComponentSingleton<UserSpeedManager>
         }
     }
 
-    private static LocationProviderDebugAdapter? locationProvider => WorldLocator.TryGet<LocationProviderDebugAdapter>();
+    private static LocationProviderDebugAdapter? locationProvider =>
+        WorldLocator.TryGet<LocationProviderDebugAdapter>();
 
     public static float GetDistanceInMeters(LatLng point1, LatLng point2)
     {
         static double Haversine(double degrees) => Math.Pow(double.SinPi(degrees / 360), 2);
-        var a = Haversine(point2.Latitude - point1.Latitude) + double.CosPi(point1.Latitude / 180) * double.CosPi(point2.Latitude / 180) * Haversine(point2.Longitude - point1.Longitude);
+        var a =
+            Haversine(point2.Latitude - point1.Latitude)
+            + double.CosPi(point1.Latitude / 180)
+                * double.CosPi(point2.Latitude / 180)
+                * Haversine(point2.Longitude - point1.Longitude);
         return (float)(2 * Math.Atan2(Math.Sqrt(a), Math.Sqrt(1 - a)) * EarthRadiusMeters);
     }
 
     public void setPlayerIsPassenger() => (shownWarningTimestamp, currentDisplayWarningState) = (TimeUtil.now, false);
 
-    public IPromise<bool> updateSpeedWarningState() => recordedPositions.Count == MAX_SAMPLE_COUNT && isSpeedCoolDownOver ? IsSpeeding() : Promise<bool>.Resolved(false);
+    public IPromise<bool> updateSpeedWarningState() =>
+        recordedPositions.Count == MAX_SAMPLE_COUNT && isSpeedCoolDownOver
+            ? IsSpeeding()
+            : Promise<bool>.Resolved(false);
 
-    public IPromise<bool> IsSpeeding() => TaskManager.instance.submitTask(() => Exceeds([.. recordedPositions], speedLimitMetersPerSecond));
+    public IPromise<bool> IsSpeeding() =>
+        TaskManager.instance.submitTask(() => Exceeds([.. recordedPositions], speedLimitMetersPerSecond));
 
     /// <summary>A jump or two are a bad fix and do not count; more are speeding in themselves.</summary>
     internal static bool Exceeds(PositionInfo[] samples, float limit)
     {
-        var steps = samples.Zip(samples.Skip(1), (from, to) => (Meters: GetDistanceInMeters(from.Position, to.Position), Seconds: to.TimeRecorded - from.TimeRecorded))
+        var steps = samples
+            .Zip(
+                samples.Skip(1),
+                (from, to) =>
+                    (
+                        Meters: GetDistanceInMeters(from.Position, to.Position),
+                        Seconds: to.TimeRecorded - from.TimeRecorded
+                    )
+            )
             .ToLookup(step => step.Meters / step.Seconds > MAX_MAP_SPEED);
         var counted = steps[false].Where(step => step.Seconds < MAX_TIME_GAP_SECONDS).ToList();
-        return steps[true].Count() > MAX_SPEED_INSTANCES_TO_TOLERATE || counted.Sum(step => step.Meters) > limit * counted.Sum(step => step.Seconds);
+        return steps[true].Count() > MAX_SPEED_INSTANCES_TO_TOLERATE
+            || counted.Sum(step => step.Meters) > limit * counted.Sum(step => step.Seconds);
     }
 
     protected override void OnStart()
     {
         userSpeedWarningEventChannel = new();
-        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, evt =>
-            speedLimitMetersPerSecond = evt.globalGameData.globalSettings.getFloat(SPEED_LIMIT_METERS_PER_SECOND_KEY) is not 0 and var limit ? limit : DEFAULT_SPEED_LIMIT_METERS_PER_SECOND);
+        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(
+            this,
+            evt =>
+                speedLimitMetersPerSecond = evt.globalGameData.globalSettings.getFloat(
+                    SPEED_LIMIT_METERS_PER_SECOND_KEY
+                )
+                    is not 0
+                        and var limit
+                    ? limit
+                    : DEFAULT_SPEED_LIMIT_METERS_PER_SECOND
+        );
         Sample().Forget();
     }
 
@@ -83,7 +116,9 @@ public sealed class UserSpeedManager : ComponentSingleton<UserSpeedManager>
             if (recordedPositions.Count == MAX_SAMPLE_COUNT)
                 recordedPositions.Dequeue();
             recordedPositions.Enqueue(new PositionInfo(provider.Location, Time.RealTime));
-            currentDisplayWarningState = (await ServerActionResponse.executeServiceCall(updateSpeedWarningState)).SuccessResult && isSpeedCoolDownOver;
+            currentDisplayWarningState =
+                (await ServerActionResponse.executeServiceCall(updateSpeedWarningState)).SuccessResult
+                && isSpeedCoolDownOver;
         }
     }
 

@@ -4,7 +4,13 @@ namespace Farreach.Game.Map.World.Events;
 public sealed class MapVisibilityEvent(MapVisibilityEvent.MapVisibilityState visibilityState) : EventHubEvent
 {
     /// <summary>How the map stands.</summary>
-    public enum MapVisibilityState { NONE, LOADING, LOADED, UNLOADED }
+    public enum MapVisibilityState
+    {
+        NONE,
+        LOADING,
+        LOADED,
+        UNLOADED,
+    }
 
     public MapVisibilityState visibilityState { get; set; } = visibilityState;
 

@@ -10,8 +10,12 @@ public sealed class CourtSummaryData(CourtSummaryDataProto? proto)
 {
     private EnvironmentInfo? _environmentInfo;
 
-    public CourtSummaryData(CourtModelJson court) : this((CourtSummaryDataProto?)null) =>
-        (environmentId, _environmentInfo) = (court.environmentId, new EnvironmentInfo(court.environmentId ?? "", court.sceneName ?? ""));
+    public CourtSummaryData(CourtModelJson court)
+        : this((CourtSummaryDataProto?)null) =>
+        (environmentId, _environmentInfo) = (
+            court.environmentId,
+            new EnvironmentInfo(court.environmentId ?? "", court.sceneName ?? "")
+        );
 
     public string? courtId { get; } = proto?.CourtId;
     public string? environmentId { get; } = proto?.EnvironmentId;
@@ -19,7 +23,10 @@ public sealed class CourtSummaryData(CourtSummaryDataProto? proto)
     public int matchesPlayed { get; } = proto?.MatchesPlayed ?? 0;
 
     /// <summary>Empty unless arenas are switched on.</summary>
-    public string arenaId { get; } = proto is not null && FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.AllowArenaModels) ? proto.ArenaId : "";
+    public string arenaId { get; } =
+        proto is not null && FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.AllowArenaModels)
+            ? proto.ArenaId
+            : "";
     public EnvironmentDataModel? environmentData => GameServices.GameData?.environmentData;
     public EnvironmentInfo? environmentInfo => _environmentInfo ??= environmentData?.getEnvironment(environmentId);
     public string? sceneName => environmentInfo?.sceneName;

@@ -4,7 +4,8 @@ using Farreach.Game.Services.GameData;
 namespace Farreach.Game.Map.World.Models;
 
 /// <summary>A reward box on the map.</summary>
-public sealed class DropZoneModel(DropZoneSummaryProto? summary, MapEntityInfoProto? info, Vector3 scenePosition) : MapObjectModel(scenePosition)
+public sealed class DropZoneModel(DropZoneSummaryProto? summary, MapEntityInfoProto? info, Vector3 scenePosition)
+    : MapObjectModel(scenePosition)
 {
     public DropZoneSummaryData dropZoneSummary { get; } = new(summary);
     public MapEntityInfo mapEntityInfo { get; } = new(info);
@@ -16,7 +17,8 @@ public sealed class DropZoneModel(DropZoneSummaryProto? summary, MapEntityInfoPr
     public string? description => mapEntityInfo.description;
     public string? image => mapEntityInfo.image;
 
-    public override string ToString() => $"{GetType().Name}: (id={dropZoneId ?? "<null>"})(type={dropZoneType})(title={title})(summary={dropZoneSummary})";
+    public override string ToString() =>
+        $"{GetType().Name}: (id={dropZoneId ?? "<null>"})(type={dropZoneType})(title={title})(summary={dropZoneSummary})";
 }
 
 /// <summary>What a drop zone gives, and its promotion if it has one.</summary>
@@ -28,5 +30,6 @@ public sealed class DropZoneSummaryData(DropZoneSummaryProto? proto)
     public InstantWrapper promotionStartTime { get; } = new(proto?.PromotionStartTime);
     public InstantWrapper promotionEndTime { get; } = new(proto?.PromotionEndTime);
 
-    public override string ToString() => $"{GetType().Name}: (dropZoneId={dropZoneId})(dropZoneType={dropZoneType})(promotionalRewardId={promotionalRewardId})";
+    public override string ToString() =>
+        $"{GetType().Name}: (dropZoneId={dropZoneId})(dropZoneType={dropZoneType})(promotionalRewardId={promotionalRewardId})";
 }

@@ -8,28 +8,63 @@ namespace Farreach.Game.Map.World.Models;
 public sealed class GameState : IDisposable
 {
     private readonly Promise dropZoneServiceReadyPromise = new();
-    private readonly ModelTable<CourtModel, CourtModelAddedEvent, CourtModelUpdatedEvent, CourtModelRemovedEvent> courts = new(m => new(m), m => new(m), m => new(m));
-    private readonly ModelTable<DropZoneModel, DropZoneModelAddedEvent, DropZoneModelUpdatedEvent, DropZoneModelRemovedEvent> _dropZones;
-    private readonly ModelTable<BreadcrumbModel, BreadcrumbModelAddedEvent, BreadcrumbModelUpdatedEvent, BreadcrumbModelRemovedEvent> _breadcrumbs = new(m => new(m), m => new(m), m => new(m));
-    private readonly ModelTable<PlayerPointModel, PlayerPointModelAddedEvent, PlayerPointModelUpdatedEvent, PlayerPointModelRemovedEvent> _playerPoints = new(m => new(m), m => new(m), m => new(m));
+    private readonly ModelTable<
+        CourtModel,
+        CourtModelAddedEvent,
+        CourtModelUpdatedEvent,
+        CourtModelRemovedEvent
+    > courts = new(m => new(m), m => new(m), m => new(m));
+    private readonly ModelTable<
+        DropZoneModel,
+        DropZoneModelAddedEvent,
+        DropZoneModelUpdatedEvent,
+        DropZoneModelRemovedEvent
+    > _dropZones;
+    private readonly ModelTable<
+        BreadcrumbModel,
+        BreadcrumbModelAddedEvent,
+        BreadcrumbModelUpdatedEvent,
+        BreadcrumbModelRemovedEvent
+    > _breadcrumbs = new(m => new(m), m => new(m), m => new(m));
+    private readonly ModelTable<
+        PlayerPointModel,
+        PlayerPointModelAddedEvent,
+        PlayerPointModelUpdatedEvent,
+        PlayerPointModelRemovedEvent
+    > _playerPoints = new(m => new(m), m => new(m), m => new(m));
 
     public GameState()
     {
         _dropZones = new(m => new(m), m => new(m), m => new(m), announceAfter: dropZoneServiceReadyPromise);
-        EventHub.instance.subscribe<DropZoneServiceReadyEvent>(this, _ =>
-        {
-            if (dropZoneServiceReadyPromise.IsPending())
-                dropZoneServiceReadyPromise.Resolve();
-        });
+        EventHub.instance.subscribe<DropZoneServiceReadyEvent>(
+            this,
+            _ =>
+            {
+                if (dropZoneServiceReadyPromise.IsPending())
+                    dropZoneServiceReadyPromise.Resolve();
+            }
+        );
     }
 
     public event Action? CurrentTeamChanged;
     public event Action? PlayerNameChanged;
     public event Action? IsUsingDebugOrientationChanged;
 
-    public KlxTeams CurrentTeam { get; set => Change(ref field, value, CurrentTeamChanged); }
-    public string? PlayerName { get; set => Change(ref field, value, PlayerNameChanged); }
-    public bool IsUsingDebugOrientation { get; set => Change(ref field, value, IsUsingDebugOrientationChanged); }
+    public KlxTeams CurrentTeam
+    {
+        get;
+        set => Change(ref field, value, CurrentTeamChanged);
+    }
+    public string? PlayerName
+    {
+        get;
+        set => Change(ref field, value, PlayerNameChanged);
+    }
+    public bool IsUsingDebugOrientation
+    {
+        get;
+        set => Change(ref field, value, IsUsingDebugOrientationChanged);
+    }
 
     public void AddCourt(CourtModel? court) => courts.Store(court, isNew: true);
 
@@ -54,7 +89,8 @@ public sealed class GameState : IDisposable
 
     public void AddPlayerPoint(PlayerPointModel? playerPoint) => _playerPoints.Store(playerPoint, isNew: true);
 
-    public void UpdatePlayerPoint(PlayerPointModel? updatedPlayerPoint) => _playerPoints.Store(updatedPlayerPoint, isNew: false);
+    public void UpdatePlayerPoint(PlayerPointModel? updatedPlayerPoint) =>
+        _playerPoints.Store(updatedPlayerPoint, isNew: false);
 
     public void RemovePlayerPoint(string? id) => _playerPoints.Remove(id);
 
@@ -64,7 +100,8 @@ public sealed class GameState : IDisposable
 
     public void AddBreadcrumb(BreadcrumbModel? breadcrumb) => _breadcrumbs.Store(breadcrumb, isNew: true);
 
-    public void UpdateBreadcrumb(BreadcrumbModel? updatedBreadcrumb) => _breadcrumbs.Store(updatedBreadcrumb, isNew: false);
+    public void UpdateBreadcrumb(BreadcrumbModel? updatedBreadcrumb) =>
+        _breadcrumbs.Store(updatedBreadcrumb, isNew: false);
 
     public void RemoveBreadcrumb(string? id) => _breadcrumbs.Remove(id);
 

@@ -11,7 +11,9 @@ public abstract class MapObjectModel(Vector3 scenePosition)
     public abstract string? Key { get; }
 
     /// <summary>In the scene as it is now, whatever origin resets there have been.</summary>
-    public Vector3 Position => _anchor is var (converter, place) ? converter.WebMercator12ToScene(place) : scenePosition;
+    public Vector3 Position =>
+        _anchor is var (converter, place) ? converter.WebMercator12ToScene(place) : scenePosition;
 
-    internal void Anchor(MapUnitConverter converter) => _anchor ??= (converter, converter.SceneToWebMercator12(scenePosition));
+    internal void Anchor(MapUnitConverter converter) =>
+        _anchor ??= (converter, converter.SceneToWebMercator12(scenePosition));
 }

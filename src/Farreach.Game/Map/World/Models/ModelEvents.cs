@@ -1,7 +1,8 @@
 namespace Farreach.Game.Map.World.Models;
 
 /// <summary>A change of the world state.</summary>
-public abstract class MapObjectModelEvent<TModel>(TModel model, string idName) : EventHubEvent where TModel : MapObjectModel
+public abstract class MapObjectModelEvent<TModel>(TModel model, string idName) : EventHubEvent
+    where TModel : MapObjectModel
 {
     public TModel Model => model;
 
@@ -22,7 +23,8 @@ public sealed class CourtModelUpdatedEvent(CourtModel model) : CourtModelEvent(m
 public sealed class CourtModelRemovedEvent(CourtModel model) : CourtModelEvent(model);
 
 /// <summary>A drop zone came, changed or went.</summary>
-public abstract class DropZoneModelEvent(DropZoneModel model) : MapObjectModelEvent<DropZoneModel>(model, nameof(dropZoneId))
+public abstract class DropZoneModelEvent(DropZoneModel model)
+    : MapObjectModelEvent<DropZoneModel>(model, nameof(dropZoneId))
 {
     public DropZoneModel dropZoneModel => Model;
     public string? dropZoneId => Model.dropZoneId;
@@ -35,7 +37,8 @@ public sealed class DropZoneModelUpdatedEvent(DropZoneModel model) : DropZoneMod
 public sealed class DropZoneModelRemovedEvent(DropZoneModel model) : DropZoneModelEvent(model);
 
 /// <summary>A player point came, changed or went.</summary>
-public abstract class PlayerPointModelEvent(PlayerPointModel model) : MapObjectModelEvent<PlayerPointModel>(model, nameof(playerPointId))
+public abstract class PlayerPointModelEvent(PlayerPointModel model)
+    : MapObjectModelEvent<PlayerPointModel>(model, nameof(playerPointId))
 {
     public PlayerPointModel playerPointModel => Model;
     public string playerPointId => Model.Id;
@@ -48,7 +51,8 @@ public sealed class PlayerPointModelUpdatedEvent(PlayerPointModel model) : Playe
 public sealed class PlayerPointModelRemovedEvent(PlayerPointModel model) : PlayerPointModelEvent(model);
 
 /// <summary>A breadcrumb came, changed or went.</summary>
-public abstract class BreadcrumbModelEvent(BreadcrumbModel model) : MapObjectModelEvent<BreadcrumbModel>(model, nameof(breadcrumbId))
+public abstract class BreadcrumbModelEvent(BreadcrumbModel model)
+    : MapObjectModelEvent<BreadcrumbModel>(model, nameof(breadcrumbId))
 {
     public BreadcrumbModel breadcrumbModel => Model;
     public string breadcrumbId => Model.Id;

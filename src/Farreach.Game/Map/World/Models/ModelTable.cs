@@ -5,7 +5,12 @@ using Farreach.Game.Services;
 namespace Farreach.Game.Map.World.Models;
 
 /// <summary>The held models of one kind, with the three channels that announce and replay their changes.</summary>
-internal sealed class ModelTable<TModel, TAdded, TUpdated, TRemoved>(Func<TModel, TAdded> added, Func<TModel, TUpdated> updated, Func<TModel, TRemoved> removed, IPromise? announceAfter = null) : IDisposable
+internal sealed class ModelTable<TModel, TAdded, TUpdated, TRemoved>(
+    Func<TModel, TAdded> added,
+    Func<TModel, TUpdated> updated,
+    Func<TModel, TRemoved> removed,
+    IPromise? announceAfter = null
+) : IDisposable
     where TModel : MapObjectModel
     where TAdded : MapObjectModelEvent<TModel>
     where TUpdated : MapObjectModelEvent<TModel>

@@ -8,7 +8,11 @@ namespace Farreach.Game.Map.World.Paint;
 public sealed class CanvasMaterialUpdater : IDisposable
 {
     private readonly Settings _settings = WorldLocator.Get<GameSettings>().CanvasMaterialUpdater;
-    private readonly Vector4[] _teamColors = [.. WorldLocator.Get<GameSettings>().Common.TeamColors.Select(color => color.ToVector()), Vector4.Zero];
+    private readonly Vector4[] _teamColors =
+    [
+        .. WorldLocator.Get<GameSettings>().Common.TeamColors.Select(color => color.ToVector()),
+        Vector4.Zero,
+    ];
     private CanvasTextureUpdater _textures = null!;
     private GameState _gameState = null!;
     private MapModel _map = null!;
@@ -16,7 +20,11 @@ public sealed class CanvasMaterialUpdater : IDisposable
 
     public void Initialize()
     {
-        (_textures, _gameState, _map) = (WorldLocator.Get<CanvasTextureUpdater>(), WorldLocator.Get<GameState>(), WorldLocator.Get<MapModel>());
+        (_textures, _gameState, _map) = (
+            WorldLocator.Get<CanvasTextureUpdater>(),
+            WorldLocator.Get<GameState>(),
+            WorldLocator.Get<MapModel>()
+        );
         _textures.UserPaintTextureChanged += MarkDirty;
         _textures.OtherPaintTextureChanged += MarkDirty;
         _gameState.CurrentTeamChanged += MarkDirty;
@@ -60,7 +68,10 @@ public sealed class CanvasMaterialUpdater : IDisposable
     public sealed class Settings
     {
         public bool NoiseEnabled;
-        public float BlobRadius = 1.5f, NoiseUvFrequency = 1, NoiseStart = 1, NoiseEnd = 1;
+        public float BlobRadius = 1.5f,
+            NoiseUvFrequency = 1,
+            NoiseStart = 1,
+            NoiseEnd = 1;
         public Vector4[] ColorUvOffsets = [];
         public Texture? NoiseTexture;
     }

@@ -24,7 +24,11 @@ public sealed class CanvasRecenterer
 
     public void Initialize()
     {
-        (_avatar, _unitConverter, _map) = (WorldLocator.Get<AvatarModel>(), WorldLocator.Get<MapUnitConverter>(), WorldLocator.Get<MapModel>());
+        (_avatar, _unitConverter, _map) = (
+            WorldLocator.Get<AvatarModel>(),
+            WorldLocator.Get<MapUnitConverter>(),
+            WorldLocator.Get<MapModel>()
+        );
         Reinitialize();
     }
 
@@ -40,13 +44,21 @@ public sealed class CanvasRecenterer
             Recenter(_avatar.Position);
     }
 
-    public void Recenter(Vector3 center) => _map.Min = SnapToCanvasGrid((_currentCenter = center) - new Vector3(Size / 2, 0, Size / 2), _map.PixelSize);
+    public void Recenter(Vector3 center) =>
+        _map.Min = SnapToCanvasGrid((_currentCenter = center) - new Vector3(Size / 2, 0, Size / 2), _map.PixelSize);
 
     public CanvasRect GetCanvasRectAt(Vector3 position)
     {
         var (east, _, north) = _unitConverter.SceneToWebMercator12(position);
-        var corner = new WebMercator12(Math.Floor(east / LatticeStep) * LatticeStep, 0, Math.Floor(north / LatticeStep) * LatticeStep);
-        return new CanvasRect(_unitConverter.WebMercator12ToScene(corner), (float)_unitConverter.WebMercator12ToScene(LatticeStep));
+        var corner = new WebMercator12(
+            Math.Floor(east / LatticeStep) * LatticeStep,
+            0,
+            Math.Floor(north / LatticeStep) * LatticeStep
+        );
+        return new CanvasRect(
+            _unitConverter.WebMercator12ToScene(corner),
+            (float)_unitConverter.WebMercator12ToScene(LatticeStep)
+        );
     }
 
     public Vector3 SnapToCanvasGrid(Vector3 position, float pixelSize)

@@ -37,7 +37,11 @@ public sealed class CanvasTextureUpdater : IDisposable
 
     private void OnPixelChanged(int x, int y, PixelInfo info)
     {
-        var (index, intensity, isOurs) = (MapModel.ConvertIndex(x, y), Math.Clamp(info.Intensity, 0, MaxIntensity), info.Team == _gameState.CurrentTeam);
+        var (index, intensity, isOurs) = (
+            MapModel.ConvertIndex(x, y),
+            Math.Clamp(info.Intensity, 0, MaxIntensity),
+            info.Team == _gameState.CurrentTeam
+        );
         if (!isOurs)
             SetOtherTexel(ref OtherPaintTexture[index], info.ChangeTime, intensity, (int)info.Team);
         SetUserTexel(ref UserPaintTexture[index], info.ChangeTime, isOurs ? intensity : 0);

@@ -16,5 +16,6 @@ public sealed class CollectDropZoneResponse(CollectDropZoneResponseProto? proto)
     public ServerCollectDropZoneResponseStatus status { get; } = proto?.Status ?? 0;
     public GrantedReward? featuredRewards { get; } = proto?.FeaturedRewards is { } featured ? new(featured) : null;
     public GrantedReward? bonusRewards { get; } = proto?.BonusRewards is { } bonus ? new(bonus) : null;
-    public bool hasCurrencyReward => featuredRewards?.hasCurrencyReward == true || bonusRewards?.hasCurrencyReward == true;
+    public bool hasCurrencyReward =>
+        featuredRewards?.hasCurrencyReward == true || bonusRewards?.hasCurrencyReward == true;
 }

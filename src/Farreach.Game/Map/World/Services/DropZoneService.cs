@@ -22,7 +22,8 @@ public interface DropZoneServiceApi
     /// <summary>When the kind's daily limit ends; the earliest instant when none is in force.</summary>
     Instant getResetTimeForDropZoneType(ServerDropZoneType type);
 
-    Task<ServerActionResponse<CollectDropZoneResponse>> collectDropZoneAwaitable(string dropZoneId) => ServerActionResponse.executeServiceCall(() => collectDropZone(dropZoneId));
+    Task<ServerActionResponse<CollectDropZoneResponse>> collectDropZoneAwaitable(string dropZoneId) =>
+        ServerActionResponse.executeServiceCall(() => collectDropZone(dropZoneId));
 }
 
 /// <summary>The drop zone service has the user service and the player map service.</summary>
@@ -45,7 +46,8 @@ public sealed class DropZoneService : HubService, DropZoneServiceApi
         On<CollectedDropZoneHistoryUpdatedEvent>(evt => collectedDropZoneHistory = evt.collectedDropZoneHistory);
     }
 
-    public List<DropZoneUsageInfo> getCollectedDropZones() => dropZoneUsageInfos.FindAll(info => info.availableTime?.isInFuture == true);
+    public List<DropZoneUsageInfo> getCollectedDropZones() =>
+        dropZoneUsageInfos.FindAll(info => info.availableTime?.isInFuture == true);
 
     public DropZoneUsageInfo getDropZoneUsageInfo(string dropZoneId)
     {
@@ -58,14 +60,19 @@ public sealed class DropZoneService : HubService, DropZoneServiceApi
 
     public bool isDropZoneAvailable(string dropZoneId) => userService?.getDropZoneUserState(dropZoneId) is null;
 
-    public IPromise<DropZoneRewardPreview?> getDropZoneRewardPreviewData(string dropZoneId, bool forceRefresh = false) => playerMapService!.getDropZoneRewardPreviewData(dropZoneId, forceRefresh);
+    public IPromise<DropZoneRewardPreview?> getDropZoneRewardPreviewData(
+        string dropZoneId,
+        bool forceRefresh = false
+    ) => playerMapService!.getDropZoneRewardPreviewData(dropZoneId, forceRefresh);
 
     public IPromise<CollectDropZoneResponse> collectDropZone(string? dropZoneId) =>
-        string.IsNullOrEmpty(dropZoneId) ? Promise<CollectDropZoneResponse>.Rejected(Failure("Null or empty drop zone id"))
+        string.IsNullOrEmpty(dropZoneId)
+            ? Promise<CollectDropZoneResponse>.Rejected(Failure("Null or empty drop zone id"))
         : isDropZoneAvailable(dropZoneId) ? playerMapService!.collectDropZone(dropZoneId)
         : Promise<CollectDropZoneResponse>.Rejected(Failure("Drop zone is currently on cooldown"));
 
-    public Instant getResetTimeForDropZoneType(ServerDropZoneType type) => collectedDropZoneHistory?.resetInstantPerType.GetValueOrDefault(type, Instant.MinValue) ?? Instant.MinValue;
+    public Instant getResetTimeForDropZoneType(ServerDropZoneType type) =>
+        collectedDropZoneHistory?.resetInstantPerType.GetValueOrDefault(type, Instant.MinValue) ?? Instant.MinValue;
 
     private void Take(UserServiceApi? user, PlayerMapServiceApi? map)
     {

@@ -26,9 +26,11 @@ public sealed class DropZoneUsageInfo(string dropZoneId)
 
     public IPromise<CollectDropZoneResponse> collectDropZone() => dropZoneService!.collectDropZone(dropZoneId);
 
-    public Task<ServerActionResponse<CollectDropZoneResponse>> collectDropZoneAwaitable() => ServerActionResponse.executeServiceCall(collectDropZone);
+    public Task<ServerActionResponse<CollectDropZoneResponse>> collectDropZoneAwaitable() =>
+        ServerActionResponse.executeServiceCall(collectDropZone);
 
-    public IPromise<DropZoneRewardPreview?> getDropZoneRewardPreview() => dropZoneService!.getDropZoneRewardPreviewData(dropZoneId);
+    public IPromise<DropZoneRewardPreview?> getDropZoneRewardPreview() =>
+        dropZoneService!.getDropZoneRewardPreviewData(dropZoneId);
 
     public string getLocalizedType(bool isPlural)
     {
@@ -46,7 +48,10 @@ public sealed class DropZoneUsageInfo(string dropZoneId)
             DropZoneTypeRankToken => "rank-tokens",
             _ => null,
         };
-        return Loc.Text("drop-zone", item is null ? "item-type-undefined" : $"item-{item}-{(isPlural ? "plural" : "singular")}");
+        return Loc.Text(
+            "drop-zone",
+            item is null ? "item-type-undefined" : $"item-{item}-{(isPlural ? "plural" : "singular")}"
+        );
     }
 
     public override string ToString() => $"{GetType().Name}: (dropZoneId={dropZoneId})(isAvailable={isAvailable})";

@@ -40,16 +40,46 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
 
     public PlayerMapService()
     {
-        courtSummaryDataCache = Cache(250, Method.GetCourtSummaryDataList, ids => new GetCourtSummaryDataListRequestProto { CourtIds = { ids } },
-            (GetCourtSummaryDataListResponseProto answer) => answer.Summaries.Select(summary => (summary.CourtId, new CourtSummaryData(summary))));
-        dropZoneSummaryDataCache = Cache(250, Method.GetDropZoneSummaryDataList, ids => new GetDropZoneSummaryDataListRequestProto { DropZoneIds = { ids } },
-            (GetDropZoneSummaryDataListResponseProto answer) => answer.Summaries.Select(summary => (summary.DropZoneId, new DropZoneSummaryData(summary))));
-        mapEntityInfoCache = Cache(500, Method.GetMapEntityInfoList, ids => new GetMapEntityInfoListRequestProto { MapEntityIds = { ids } },
-            (GetMapEntityInfoListResponseProto answer) => answer.MapEntities.Select(info => (info.EntityId, new MapEntityInfo(info))));
-        rewardPreviewDataCache = Cache(100, Method.GetDropZoneRewardPreview, ids => new GetDropZoneRewardPreviewRequestProto { DropZoneId = { ids } },
-            (GetDropZoneRewardPreviewResponseProto answer) => answer.DropZoneRewardPreviewLevelMap.Select(zone => (zone.DropZoneId,
-                zone.LevelToDropZoneRewardPreviews.ToDictionary(level => level.Key, level => level.Value.DropZoneRewardPreviews.Select(preview => new DropZoneRewardPreview(preview)).ToList()))),
-            "DropZoneService: Failed to get RewardPreviewData");
+        courtSummaryDataCache = Cache(
+            250,
+            Method.GetCourtSummaryDataList,
+            ids => new GetCourtSummaryDataListRequestProto { CourtIds = { ids } },
+            (GetCourtSummaryDataListResponseProto answer) =>
+                answer.Summaries.Select(summary => (summary.CourtId, new CourtSummaryData(summary)))
+        );
+        dropZoneSummaryDataCache = Cache(
+            250,
+            Method.GetDropZoneSummaryDataList,
+            ids => new GetDropZoneSummaryDataListRequestProto { DropZoneIds = { ids } },
+            (GetDropZoneSummaryDataListResponseProto answer) =>
+                answer.Summaries.Select(summary => (summary.DropZoneId, new DropZoneSummaryData(summary)))
+        );
+        mapEntityInfoCache = Cache(
+            500,
+            Method.GetMapEntityInfoList,
+            ids => new GetMapEntityInfoListRequestProto { MapEntityIds = { ids } },
+            (GetMapEntityInfoListResponseProto answer) =>
+                answer.MapEntities.Select(info => (info.EntityId, new MapEntityInfo(info)))
+        );
+        rewardPreviewDataCache = Cache(
+            100,
+            Method.GetDropZoneRewardPreview,
+            ids => new GetDropZoneRewardPreviewRequestProto { DropZoneId = { ids } },
+            (GetDropZoneRewardPreviewResponseProto answer) =>
+                answer.DropZoneRewardPreviewLevelMap.Select(zone =>
+                    (
+                        zone.DropZoneId,
+                        zone.LevelToDropZoneRewardPreviews.ToDictionary(
+                            level => level.Key,
+                            level =>
+                                level
+                                    .Value.DropZoneRewardPreviews.Select(preview => new DropZoneRewardPreview(preview))
+                                    .ToList()
+                        )
+                    )
+                ),
+            "DropZoneService: Failed to get RewardPreviewData"
+        );
 
         _ready = Publishes<PlayerMapServiceReadyEvent>();
         _visibility = Publishes<MapObjectGlobalVisibilityChangedEvent>();
@@ -61,7 +91,12 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
         });
         OnPrerequisite<PredictionServiceReadyEvent>(_ => predictionService = GameServices.Find<PredictionServiceApi>());
         OnPrerequisite<CoachServiceReadyEvent>(_ => coachService = GameServices.Coach);
-        OnPrerequisite<GlobalGameDataUpdatedEvent>(evt => (globalGameData, interactionRadiusMeters) = (evt.globalGameData, evt.globalGameData.globalSettings.getInt(INTERACTION_RADIUS_SETTING_NAME)));
+        OnPrerequisite<GlobalGameDataUpdatedEvent>(evt =>
+            (globalGameData, interactionRadiusMeters) = (
+                evt.globalGameData,
+                evt.globalGameData.globalSettings.getInt(INTERACTION_RADIUS_SETTING_NAME)
+            )
+        );
     }
 
     public override void destroy()
@@ -72,47 +107,90 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
 
     public int getInteractionRadiusMeters() => interactionRadiusMeters;
 
-    public DropZoneModel? getCurrentDropZoneModel(string? dropZoneId) => dropZoneModelCollection.GetValueOrDefault(dropZoneId ?? "");
+    public DropZoneModel? getCurrentDropZoneModel(string? dropZoneId) =>
+        dropZoneModelCollection.GetValueOrDefault(dropZoneId ?? "");
 
-    public DropZoneSummaryData? getCurrentDropZoneSummaryData(string? dropZoneId) => getCurrentDropZoneModel(dropZoneId)?.dropZoneSummary;
+    public DropZoneSummaryData? getCurrentDropZoneSummaryData(string? dropZoneId) =>
+        getCurrentDropZoneModel(dropZoneId)?.dropZoneSummary;
 
     public bool checkMapObjectPositionInInteractionRadius(Vector3 mapObjectPosition, float multiplier = 1) =>
-        Vector3.Distance(WorldLocator.TryGet<AvatarView>().OrNull()?.Transform.Position ?? Vector3.Zero, mapObjectPosition) <= interactionRadiusMeters * multiplier;
+        Vector3.Distance(
+            WorldLocator.TryGet<AvatarView>().OrNull()?.Transform.Position ?? Vector3.Zero,
+            mapObjectPosition
+        )
+        <= interactionRadiusMeters * multiplier;
 
     public void setMapObjectGlobalVisibility(bool visible) => _visibility.Publish(new(visible));
 
     public void setVirtualCamActive(string? mapObjectId, bool on)
     {
-        MapObjectViewManager?[] managers = [WorldLocator.TryGet<PlayerPointViewManager>(), WorldLocator.TryGet<DropZoneViewManager>(), WorldLocator.TryGet<CourtViewManager>()];
+        MapObjectViewManager?[] managers =
+        [
+            WorldLocator.TryGet<PlayerPointViewManager>(),
+            WorldLocator.TryGet<DropZoneViewManager>(),
+            WorldLocator.TryGet<CourtViewManager>(),
+        ];
         Array.Find(managers, manager => manager?.hasView(mapObjectId) == true)?.setVirtualCamActive(mapObjectId, on);
     }
 
     public IPromise<CourtSummaryData> getCourtSummaryData(string courtId, bool forceRefresh = false) =>
-        HeldOrFetched(forceRefresh ? null : courtModelCollection.GetValueOrDefault(courtId)?.courtSummaryData, courtSummaryDataCache, courtId);
+        HeldOrFetched(
+            forceRefresh ? null : courtModelCollection.GetValueOrDefault(courtId)?.courtSummaryData,
+            courtSummaryDataCache,
+            courtId
+        );
 
     public IPromise<DropZoneSummaryData?> getDropZoneSummaryData(string dropZoneId, bool forceRefresh = false) =>
-        forceRefresh ? Refetch(dropZoneSummaryDataCache, dropZoneId) : Promise<DropZoneSummaryData?>.Resolved(getCurrentDropZoneSummaryData(dropZoneId));
+        forceRefresh
+            ? Refetch(dropZoneSummaryDataCache, dropZoneId)
+            : Promise<DropZoneSummaryData?>.Resolved(getCurrentDropZoneSummaryData(dropZoneId));
 
     public IPromise<MapEntityInfo> getMapEntityInfo(string mapEntityId, bool forceRefresh = false) =>
-        HeldOrFetched(forceRefresh ? null : courtModelCollection.GetValueOrDefault(mapEntityId)?.mapEntityInfo ?? getCurrentDropZoneModel(mapEntityId)?.mapEntityInfo, mapEntityInfoCache, mapEntityId);
+        HeldOrFetched(
+            forceRefresh
+                ? null
+                : courtModelCollection.GetValueOrDefault(mapEntityId)?.mapEntityInfo
+                    ?? getCurrentDropZoneModel(mapEntityId)?.mapEntityInfo,
+            mapEntityInfoCache,
+            mapEntityId
+        );
 
-    public IPromise<DropZoneRewardPreview?> getDropZoneRewardPreviewData(string dropZoneId, bool forceRefresh = false) =>
-        (forceRefresh ? Refetch(rewardPreviewDataCache, dropZoneId) : rewardPreviewDataCache.get(dropZoneId))
-            .Map(byLevel => coachService is null ? null : byLevel.GetValueOrDefault(coachService.getCurrentLevel())?.FirstOrDefault());
+    public IPromise<DropZoneRewardPreview?> getDropZoneRewardPreviewData(
+        string dropZoneId,
+        bool forceRefresh = false
+    ) =>
+        (forceRefresh ? Refetch(rewardPreviewDataCache, dropZoneId) : rewardPreviewDataCache.get(dropZoneId)).Map(
+            byLevel =>
+                coachService is null
+                    ? null
+                    : byLevel.GetValueOrDefault(coachService.getCurrentLevel())?.FirstOrDefault()
+        );
 
     public IPromise<GrantedReward> collectBreadcrumb(string id, int index)
     {
         var failure = $"Failed to collect breadcrumb (id={id})(index={index})";
-        var call = Send<CollectBreadcrumbResponseProto>(Method.CollectBreadcrumb, new CollectBreadcrumbRequestProto { BreadcrumbId = id, BreadcrumbPieceIndex = index }, failure);
+        var call = Send<CollectBreadcrumbResponseProto>(
+            Method.CollectBreadcrumb,
+            new CollectBreadcrumbRequestProto { BreadcrumbId = id, BreadcrumbPieceIndex = index },
+            failure
+        );
         if (call.IsPending())
             predictionService?.predictBreadcrumb(id, index);
-        return call.Map(answer => answer.Status == ServerGenericResponseStatus.GenericResponseStatusError ? throw Failure(failure) : new GrantedReward(answer.Reward));
+        return call.Map(answer =>
+            answer.Status == ServerGenericResponseStatus.GenericResponseStatusError
+                ? throw Failure(failure)
+                : new GrantedReward(answer.Reward)
+        );
     }
 
     public IPromise<CollectDropZoneResponse> collectDropZone(string dropZoneId)
     {
-        var call = Send<CollectDropZoneResponseProto>(Method.CollectDropZone, new CollectDropZoneRequestProto { DropZoneId = dropZoneId },
-            $"Failed to use drop zone (dropZoneId={dropZoneId})", ". May have an outstanding rpc of the same type.");
+        var call = Send<CollectDropZoneResponseProto>(
+            Method.CollectDropZone,
+            new CollectDropZoneRequestProto { DropZoneId = dropZoneId },
+            $"Failed to use drop zone (dropZoneId={dropZoneId})",
+            ". May have an outstanding rpc of the same type."
+        );
         if (call.IsPending())
             predictionService?.predictDropZone(dropZoneId);
         return call.Map(answer =>
@@ -123,20 +201,44 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
     }
 
     /// <summary>Keys that are asked for within a second go to the server together.</summary>
-    private static ICache<string, TValue> Cache<TValue, TAnswer>(int size, Method method, Func<HashSet<string>, IMessage> request, Func<TAnswer, IEnumerable<(string Id, TValue Value)>> entries, string? failure = null)
+    private static ICache<string, TValue> Cache<TValue, TAnswer>(
+        int size,
+        Method method,
+        Func<HashSet<string>, IMessage> request,
+        Func<TAnswer, IEnumerable<(string Id, TValue Value)>> entries,
+        string? failure = null
+    )
         where TAnswer : class, IMessage<TAnswer>, new() =>
         new CacheBuilder<string, TValue>()
             .setMaxTimeToLive(Duration.FromMinutes(60))
             .setEvictionPolicy(EvictionPolicy<string, TValue>.LRU_POLICY(size))
-            .setBatchLoader((ids, batch) =>
-            {
-                Func<Exception> Because(string reason) => () => new NonFatalException($"{failure ?? $"{nameof(PlayerMapService)}: Failed to get {typeof(TValue).Name}"} for ({ids.Count}) items{reason}");
-                ServerCall.Send<TAnswer>(method, request(ids), Because(ServerCall.AnotherPending), Because(ServerCall.NetworkError))
-                    .Done(answer => batch.Resolve(entries(answer).DistinctBy(entry => entry.Id).ToDictionary()), batch.Reject);
-            }, maxBatchDelay: 1, maxBatchItems: 100)
+            .setBatchLoader(
+                (ids, batch) =>
+                {
+                    Func<Exception> Because(string reason) =>
+                        () =>
+                            new NonFatalException(
+                                $"{failure ?? $"{nameof(PlayerMapService)}: Failed to get {typeof(TValue).Name}"} for ({ids.Count}) items{reason}"
+                            );
+                    ServerCall
+                        .Send<TAnswer>(
+                            method,
+                            request(ids),
+                            Because(ServerCall.AnotherPending),
+                            Because(ServerCall.NetworkError)
+                        )
+                        .Done(
+                            answer => batch.Resolve(entries(answer).DistinctBy(entry => entry.Id).ToDictionary()),
+                            batch.Reject
+                        );
+                },
+                maxBatchDelay: 1,
+                maxBatchItems: 100
+            )
             .build();
 
-    private IPromise<T> HeldOrFetched<T>(T? held, ICache<string, T> cache, string id) where T : class => held is null ? Refetch(cache, id) : Promise<T>.Resolved(held);
+    private IPromise<T> HeldOrFetched<T>(T? held, ICache<string, T> cache, string id)
+        where T : class => held is null ? Refetch(cache, id) : Promise<T>.Resolved(held);
 
     private IPromise<T> Refetch<T>(ICache<string, T> cache, string id)
     {
@@ -144,7 +246,8 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
         return isLoggedIn.Then(() => cache.get(id));
     }
 
-    private void OnPrerequisite<T>(Action<T> take) where T : EventHubEvent =>
+    private void OnPrerequisite<T>(Action<T> take)
+        where T : EventHubEvent =>
         On<T>(evt =>
         {
             take(evt);

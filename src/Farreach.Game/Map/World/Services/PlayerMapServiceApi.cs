@@ -30,15 +30,28 @@ public interface PlayerMapServiceApi
 
     int getInteractionRadiusMetersSquared() => getInteractionRadiusMeters() * getInteractionRadiusMeters();
 
-    Task<ServerActionResponse<CollectDropZoneResponse>> collectDropZoneAwaitable(string dropZoneId) => ServerActionResponse.executeServiceCall(() => collectDropZone(dropZoneId));
+    Task<ServerActionResponse<CollectDropZoneResponse>> collectDropZoneAwaitable(string dropZoneId) =>
+        ServerActionResponse.executeServiceCall(() => collectDropZone(dropZoneId));
 
-    Task<ServerActionResponse<CourtSummaryData>> getCourtSummaryDataAwaitable(string courtId, bool forceRefresh = false) => ServerActionResponse.executeServiceCall(() => getCourtSummaryData(courtId, forceRefresh));
+    Task<ServerActionResponse<CourtSummaryData>> getCourtSummaryDataAwaitable(
+        string courtId,
+        bool forceRefresh = false
+    ) => ServerActionResponse.executeServiceCall(() => getCourtSummaryData(courtId, forceRefresh));
 
-    Task<ServerActionResponse<DropZoneSummaryData?>> getDropZoneSummaryDataAwaitable(string dropZoneId, bool forceRefresh = false) => ServerActionResponse.executeServiceCall(() => getDropZoneSummaryData(dropZoneId, forceRefresh));
+    Task<ServerActionResponse<DropZoneSummaryData?>> getDropZoneSummaryDataAwaitable(
+        string dropZoneId,
+        bool forceRefresh = false
+    ) => ServerActionResponse.executeServiceCall(() => getDropZoneSummaryData(dropZoneId, forceRefresh));
 
-    Task<ServerActionResponse<MapEntityInfo>> getMapEntityInfoAwaitable(string mapEntityId, bool forceRefresh = false) => ServerActionResponse.executeServiceCall(() => getMapEntityInfo(mapEntityId, forceRefresh));
+    Task<ServerActionResponse<MapEntityInfo>> getMapEntityInfoAwaitable(
+        string mapEntityId,
+        bool forceRefresh = false
+    ) => ServerActionResponse.executeServiceCall(() => getMapEntityInfo(mapEntityId, forceRefresh));
 
-    Task<ServerActionResponse<DropZoneRewardPreview?>> getDropZoneRewardPreviewDataAwaitable(string dropZoneId, bool forceRefresh = false) => ServerActionResponse.executeServiceCall(() => getDropZoneRewardPreviewData(dropZoneId, forceRefresh));
+    Task<ServerActionResponse<DropZoneRewardPreview?>> getDropZoneRewardPreviewDataAwaitable(
+        string dropZoneId,
+        bool forceRefresh = false
+    ) => ServerActionResponse.executeServiceCall(() => getDropZoneRewardPreviewData(dropZoneId, forceRefresh));
 }
 
 /// <summary>The player map service has the game data and the services that it needs.</summary>

@@ -4,16 +4,32 @@ using Farreach.Game.Media.Rendering.Lighting;
 namespace Farreach.Game.Map.World.Sky;
 
 /// <summary>The map's light and sky at one time of day.</summary>
-public sealed record TimeOfDayGraphicsSettings(Color mainLightColor, float mainLightIntensity, Color ambientColor, Material skyMeshMaterial, float poiFogMultiplier = 0.5f);
+public sealed record TimeOfDayGraphicsSettings(
+    Color mainLightColor,
+    float mainLightIntensity,
+    Color ambientColor,
+    Material skyMeshMaterial,
+    float poiFogMultiplier = 0.5f
+);
 
 /// <summary>Switches the map between its day look and its night look.</summary>
 public sealed class DayNightController : Component
 {
-    [Wired] public TimeOfDayGraphicsSettings daytimeSettings = null!, nighttimeSettings = null!;
-    [Wired] public OstrelLightRig lightRig = null!;
-    [Wired] public LinearLight mainLight = null!;
-    [Wired] public MeshRenderer skyMesh = null!;
-    [Wired] public GradientFogController gradientFogController = null!;
+    [Wired]
+    public TimeOfDayGraphicsSettings daytimeSettings = null!,
+        nighttimeSettings = null!;
+
+    [Wired]
+    public OstrelLightRig lightRig = null!;
+
+    [Wired]
+    public LinearLight mainLight = null!;
+
+    [Wired]
+    public MeshRenderer skyMesh = null!;
+
+    [Wired]
+    public GradientFogController gradientFogController = null!;
     public bool isDay = true;
 
     public void toggleDayNight()

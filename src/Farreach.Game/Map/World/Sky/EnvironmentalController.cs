@@ -7,16 +7,26 @@ namespace Farreach.Game.Map.World.Sky;
 public sealed record FogSettings(Color Color, float StartDistance = 0, float EndDistance = 1000);
 
 /// <summary>Which of the fog's values follow the zoom.</summary>
-public sealed record FogSettingsToggles(bool ToggleColor = false, bool ToggleStartDistance = false, bool ToggleEndDistance = false);
+public sealed record FogSettingsToggles(
+    bool ToggleColor = false,
+    bool ToggleStartDistance = false,
+    bool ToggleEndDistance = false
+);
 
 /// <summary>Blends the fog between two settings as the map camera zooms.</summary>
 public sealed class EnvironmentalController : Component
 {
     private const string SHADER_CAMERA_ZOOM = "_gCameraZoom";
 
-    [Wired] public MapCameraControllerBase _camera = null!;
-    [Wired] public Atmosphere _atmosphere = null!;
-    [Wired] public FogSettings _minimumFogSettings = null!, _maximumFogSettings = null!;
+    [Wired]
+    public MapCameraControllerBase _camera = null!;
+
+    [Wired]
+    public Atmosphere _atmosphere = null!;
+
+    [Wired]
+    public FogSettings _minimumFogSettings = null!,
+        _maximumFogSettings = null!;
     public FogSettingsToggles _settingsToggles = new();
 
     protected override void OnEnable() => _camera.ZoomChanged += OnZoomChanged;
@@ -31,7 +41,11 @@ public sealed class EnvironmentalController : Component
         if (_settingsToggles.ToggleColor)
             _atmosphere.FogColor = Color.Lerp(_minimumFogSettings.Color, _maximumFogSettings.Color, zoom);
         if (_settingsToggles.ToggleStartDistance)
-            _atmosphere.FogStart = float.Lerp(_minimumFogSettings.StartDistance, _maximumFogSettings.StartDistance, zoom);
+            _atmosphere.FogStart = float.Lerp(
+                _minimumFogSettings.StartDistance,
+                _maximumFogSettings.StartDistance,
+                zoom
+            );
         if (_settingsToggles.ToggleEndDistance)
             _atmosphere.FogEnd = float.Lerp(_minimumFogSettings.EndDistance, _maximumFogSettings.EndDistance, zoom);
         Shader.Globals.SetFloat(SHADER_CAMERA_ZOOM, zoom);

@@ -11,7 +11,14 @@ public sealed class GradientFogSettingsData(params GradientFogTimeOfDayData[] ti
     private const int Width = 64;
 
     public Texture bakedGradientTexture { get; } =
-        Texture.Generate(Width, timeOfDaySettings.Length + 1, (u, v) => (timeOfDaySettings.LastOrDefault(row => row.startTime <= v + 0.01f) ?? timeOfDaySettings[0]).gradient.Evaluate(u));
+        Texture.Generate(
+            Width,
+            timeOfDaySettings.Length + 1,
+            (u, v) =>
+                (
+                    timeOfDaySettings.LastOrDefault(row => row.startTime <= v + 0.01f) ?? timeOfDaySettings[0]
+                ).gradient.Evaluate(u)
+        );
 
     public float FogUVRatioToTimeOfDay => (timeOfDaySettings.Length + 1f) / bakedGradientTexture.Height;
 }
@@ -19,8 +26,11 @@ public sealed class GradientFogSettingsData(params GradientFogTimeOfDayData[] ti
 /// <summary>Tells the shaders the fog's texture, its row for the time of day, and its centre.</summary>
 public sealed class GradientFogController : Component
 {
-    [Wired] public GradientFogSettingsData gradientFogSettings = null!;
-    [Wired] public Transform fogCenter = null!;
+    [Wired]
+    public GradientFogSettingsData gradientFogSettings = null!;
+
+    [Wired]
+    public Transform fogCenter = null!;
     public string fogShaderReference = "_GradientFogGlobalTexture";
     public float timeOfDay;
 
@@ -28,7 +38,8 @@ public sealed class GradientFogController : Component
 
     public void setDayOrNight(bool isDay) => timeOfDay = isDay ? 0 : 0.5f;
 
-    public void applyFogTexture() => Shader.Globals.SetTexture(fogShaderReference, gradientFogSettings.bakedGradientTexture);
+    public void applyFogTexture() =>
+        Shader.Globals.SetTexture(fogShaderReference, gradientFogSettings.bakedGradientTexture);
 
     public void setFogCoords()
     {

@@ -3,7 +3,14 @@ using Farreach.Engine.Rendering;
 namespace Farreach.Game.Map.World.Sky;
 
 /// <summary>The edge of the ground lighting texture.</summary>
-public enum GroundLightingCameraResolution { _128, _256, _512, _1024, _2048 }
+public enum GroundLightingCameraResolution
+{
+    _128,
+    _256,
+    _512,
+    _1024,
+    _2048,
+}
 
 /// <summary>Renders the lights round a target from above, and tells the shaders how the ground maps into that texture.</summary>
 public sealed class GroundLightingCamera : Component
@@ -11,9 +18,13 @@ public sealed class GroundLightingCamera : Component
     private const float Height = 100;
 
     public GroundLightingCameraResolution resolution = GroundLightingCameraResolution._1024;
-    public float renderRadius = 750, halfToneScale = 1, halfToneSDFFactor = 1;
+    public float renderRadius = 750,
+        halfToneScale = 1,
+        halfToneSDFFactor = 1;
     public Texture? halfToneMask;
-    [Wired] public Camera _camera = null!;
+
+    [Wired]
+    public Camera _camera = null!;
 
     private Transform? target;
 
@@ -34,10 +45,15 @@ public sealed class GroundLightingCamera : Component
             return;
         ApplyRenderSettings();
         // Whole texels only, or the light would shimmer as the target moves.
-        var snapped = new Vector2(MathF.Floor(target.Position.X / pixelSizeWS), MathF.Floor(target.Position.Z / pixelSizeWS)) * pixelSizeWS;
+        var snapped =
+            new Vector2(MathF.Floor(target.Position.X / pixelSizeWS), MathF.Floor(target.Position.Z / pixelSizeWS))
+            * pixelSizeWS;
         var scale = 1 / (2 * renderRadius);
         Transform.Position = snapped.ToXZ(Height);
-        Shader.Globals.SetVector("_Ground_Lighting_Transformation", new Vector4(scale, scale, 0.5f - snapped.X * scale, 0.5f - snapped.Y * scale));
+        Shader.Globals.SetVector(
+            "_Ground_Lighting_Transformation",
+            new Vector4(scale, scale, 0.5f - snapped.X * scale, 0.5f - snapped.Y * scale)
+        );
         Shader.Globals.SetVector("_Ground_Lighting_CenterWS", target.Position);
         Shader.Globals.SetTexture("_Ground_Lighting_Texture", _camera.TargetTexture);
         Shader.Globals.SetFloat("_Ground_Lighting_Halftone_Scale", halfToneScale);

@@ -8,12 +8,18 @@ using Farreach.Game.UI.Framework.Hud;
 namespace Farreach.Game.Map.World.Sky;
 
 /// <summary>The weather on the map.</summary>
-public enum Weather { Sun, Rain, Wind, Snow }
+public enum Weather
+{
+    Sun,
+    Rain,
+    Wind,
+    Snow,
+}
 
 /// <summary>Callbacks about the world at large.</summary>
 public sealed class GameEvents
 {
-    public Action<Weather> WeatherChanged = _ => { };
+    public Action<Weather>? WeatherChanged;
     public Action<float> SprayFired = _ => { };
     public Action ShotAttemptedWithoutPaint = () => { };
 }
@@ -35,7 +41,10 @@ public sealed class TodWeatherManager : IDisposable
     {
         _gameEvents.WeatherChanged += OnWeatherChanged;
         _avatar.PositionChanged += FollowAvatar;
-        _rainParticleSystem = Catalogue.Instantiate(_settings.RainSystemPrefab, WorldLocator.Get<TransformCategories>().Scene);
+        _rainParticleSystem = Catalogue.Instantiate(
+            _settings.RainSystemPrefab,
+            WorldLocator.Get<TransformCategories>().Scene
+        )!;
         _rainParticleSystem.SetActive(false);
         _startIntensity = _worldLight.Intensity;
     }
@@ -52,7 +61,11 @@ public sealed class TodWeatherManager : IDisposable
             OnWeatherChanged(_currentWeather = _currentWeather == Weather.Rain ? Weather.Sun : Weather.Rain);
         if (Input.GetKeyDown(Key.F2))
             EngineLog.Info($"Set light enabled to {_lightEnabled = !_lightEnabled}");
-        _worldLight.Intensity = _lightEnabled ? LightIntensityFromDayFrac((float)(Time.Clock.GetLocalNow().TimeOfDay.TotalDays * _settings.DebugDaySpeed % 1)) : _startIntensity;
+        _worldLight.Intensity = _lightEnabled
+            ? LightIntensityFromDayFrac(
+                (float)(Time.Clock.GetLocalNow().TimeOfDay.TotalDays * _settings.DebugDaySpeed % 1)
+            )
+            : _startIntensity;
     }
 
     public void OnWeatherChanged(Weather weather)
@@ -66,23 +79,34 @@ public sealed class TodWeatherManager : IDisposable
     }
 
     /// <summary>A parabola from six to six that peaks at noon.</summary>
-    public float LightIntensityFromDayFrac(float dayFrac) => Maths.Lerp(_settings.LightNighttimeIntensity, _settings.LightNoonIntensity, 1 - MathF.Pow(4 * (dayFrac - 0.5f), 2));
+    public float LightIntensityFromDayFrac(float dayFrac) =>
+        Maths.Lerp(
+            _settings.LightNighttimeIntensity,
+            _settings.LightNoonIntensity,
+            1 - MathF.Pow(4 * (dayFrac - 0.5f), 2)
+        );
 
     private void FollowAvatar() => _rainParticleSystem.Transform.Position = _avatar.Position;
 
     /// <summary>The rain and the light of each weather.</summary>
     public sealed record Settings(string RainSystemPrefab)
     {
-        public float LightNighttimeIntensity = 0.4f, LightNoonIntensity = 0.75f, DebugDaySpeed = 1;
-        public Color SunColor = Color.White, RainColor = Color.Gray;
+        public float LightNighttimeIntensity = 0.4f,
+            LightNoonIntensity = 0.75f,
+            DebugDaySpeed = 1;
+        public Color SunColor = Color.White,
+            RainColor = Color.Gray;
     }
 }
 
 /// <summary>A curtain of falling drops, which gains one drop a frame until it is full.</summary>
 public sealed class RainParticleSystem : Component
 {
-    [Wired] public Template RaindropPrefab = null!;
-    public float RainVolumeHeight = 10, RainVolumeRadius = 100, RainVelocity = 20;
+    [Wired]
+    public Template RaindropPrefab = null!;
+    public float RainVolumeHeight = 10,
+        RainVolumeRadius = 100,
+        RainVelocity = 20;
     public int NumRainDrops = 1000;
 
     private readonly List<Transform> Raindrops = [];
@@ -92,12 +116,16 @@ public sealed class RainParticleSystem : Component
         if (Raindrops.Count < NumRainDrops)
         {
             Raindrops.Add(RaindropPrefab.Instantiate(Transform).Transform);
-            Raindrops[^1].LocalPosition = Quaternion.Euler(0, Rng.Range(0f, 360), 0) * new Vector3(RainVolumeRadius, Rng.Range(-1f, 1) * RainVolumeHeight, 0);
+            Raindrops[^1].LocalPosition =
+                Quaternion.Euler(0, Rng.Range(0f, 360), 0)
+                * new Vector3(RainVolumeRadius, Rng.Range(-1f, 1) * RainVolumeHeight, 0);
         }
         foreach (var drop in Raindrops)
         {
             var height = drop.LocalPosition.Y - RainVelocity * Time.DeltaTime;
-            drop.LocalPosition = drop.LocalPosition.WithY(height < -RainVolumeHeight ? height + 2 * RainVolumeHeight : height);
+            drop.LocalPosition = drop.LocalPosition.WithY(
+                height < -RainVolumeHeight ? height + 2 * RainVolumeHeight : height
+            );
         }
     }
 }

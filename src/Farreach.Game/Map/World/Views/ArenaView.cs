@@ -6,8 +6,11 @@ namespace Farreach.Game.Map.World.Views;
 /// <summary>Tells on every move whether the avatar is inside an arena's grounds.</summary>
 public sealed class ArenaView : Component
 {
-    public readonly EventList statePlayerInside = new(), statePlayerOutside = new();
-    [Wired] public PrimitiveCollider bounds = null!;
+    public readonly EventList statePlayerInside = new(),
+        statePlayerOutside = new();
+
+    [Wired]
+    public PrimitiveCollider bounds = null!;
 
     public bool isPlayerInBounds(Vector3 position)
     {

@@ -7,29 +7,46 @@ namespace Farreach.Game.Map.World.Views;
 /// <summary>One piece of a breadcrumb, collected by walking into it or tapping it.</summary>
 public sealed class BreadcrumbPoint : Component, ITriggerListener
 {
-    [Wired] public BreadcrumbView view = null!;
-    [Wired] public SceneObject xpObject = null!, boostObject = null!, currencyObject = null!, gearObject = null!, arenaObject = null!, cashObject = null!, rankTokenObject = null!;
+    [Wired]
+    public BreadcrumbView view = null!;
+
+    [Wired]
+    public SceneObject xpObject = null!,
+        boostObject = null!,
+        currencyObject = null!,
+        gearObject = null!,
+        arenaObject = null!,
+        cashObject = null!,
+        rankTokenObject = null!;
     public int index;
 
     public int Index => index;
 
-    public static bool CanShow(ServerBreadcrumbPieceType type) => Enum.IsDefined(type) && type is not (BreadcrumbPieceTypeUnset or BreadcrumbPieceTypeUserXp or BreadcrumbPieceTypeEquipment);
+    public static bool CanShow(ServerBreadcrumbPieceType type) =>
+        Enum.IsDefined(type)
+        && type is not (BreadcrumbPieceTypeUnset or BreadcrumbPieceTypeUserXp or BreadcrumbPieceTypeEquipment);
 
-    public void ResetPoints(bool on) => Array.ForEach([xpObject, boostObject, currencyObject, gearObject, arenaObject, cashObject, rankTokenObject], kind => kind.SetActive(on));
+    public void ResetPoints(bool on) =>
+        Array.ForEach(
+            [xpObject, boostObject, currencyObject, gearObject, arenaObject, cashObject, rankTokenObject],
+            kind => kind.SetActive(on)
+        );
 
     public void SetPieceType(ServerBreadcrumbPieceType type)
     {
         ResetPoints(false);
-        (type switch
-        {
-            BreadcrumbPieceTypeBoost => boostObject,
-            BreadcrumbPieceTypeGameCurrency => currencyObject,
-            BreadcrumbPieceTypeCash => cashObject,
-            BreadcrumbPieceTypeRankTokens => rankTokenObject,
-            BreadcrumbPieceTypeArenaPass => arenaObject,
-            BreadcrumbPieceTypeGear => gearObject,
-            _ => throw new ArgumentOutOfRangeException(nameof(type)),
-        }).SetActive(true);
+        (
+            type switch
+            {
+                BreadcrumbPieceTypeBoost => boostObject,
+                BreadcrumbPieceTypeGameCurrency => currencyObject,
+                BreadcrumbPieceTypeCash => cashObject,
+                BreadcrumbPieceTypeRankTokens => rankTokenObject,
+                BreadcrumbPieceTypeArenaPass => arenaObject,
+                BreadcrumbPieceTypeGear => gearObject,
+                _ => throw new ArgumentOutOfRangeException(nameof(type)),
+            }
+        ).SetActive(true);
     }
 
     public void ManualCollect() => view.ToggleBreadcrumbPoint(index);

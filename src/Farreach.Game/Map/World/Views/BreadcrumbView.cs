@@ -10,7 +10,8 @@ namespace Farreach.Game.Map.World.Views;
 /// <summary>A breadcrumb on the map: a piece for each of its kinds, of which one can be collected.</summary>
 public sealed class BreadcrumbView() : SpawnPointView<BreadcrumbModel>(MapObjectType.Breadcrumb)
 {
-    [Wired] public List<BreadcrumbPoint> breadcrumbPoints = null!;
+    [Wired]
+    public List<BreadcrumbPoint> breadcrumbPoints = null!;
 
     private bool collected;
 
@@ -28,12 +29,20 @@ public sealed class BreadcrumbView() : SpawnPointView<BreadcrumbModel>(MapObject
         spawnPointVisibilityController.Initialize(model.DespawnTime, isInitial);
     }
 
-    public GrantedReward? getGrantedRewardForCurrentLevel() => GameServices.Coach is { } coach ? Model?.getGrantedRewardForLevel(coach.getCurrentLevel()) : null;
+    public GrantedReward? getGrantedRewardForCurrentLevel() =>
+        GameServices.Coach is { } coach ? Model?.getGrantedRewardForLevel(coach.getCurrentLevel()) : null;
 
     public void ToggleBreadcrumbPoint(int index)
     {
         if (!collected)
-            CollectBreadcrumb(index).Done(() => EventBusRef.Bus?.PublishEndOfFrame(new MapObjectInteractedWithEvent(MapObjectType.Breadcrumb, SceneObject)), error => EngineLog.Warning(error.Message));
+            CollectBreadcrumb(index)
+                .Done(
+                    () =>
+                        EventBusRef.Bus?.PublishEndOfFrame(
+                            new MapObjectInteractedWithEvent(MapObjectType.Breadcrumb, SceneObject)
+                        ),
+                    error => EngineLog.Warning(error.Message)
+                );
     }
 
     /// <summary>A reward that is known in advance shows before the server has answered.</summary>

@@ -12,19 +12,32 @@ namespace Farreach.Game.Map.World.Views;
 /// <summary>A court on the map: its name, and a nameplate that alternates between this week's king and last week's.</summary>
 public sealed class CourtView() : MapObjectView(MapObjectType.Court)
 {
-    public readonly EventList _kocNameplateOff = new(), _kocCrownedWithPortrait = new(), _kocWeeklyWithPortrait = new(), _kocCrownedNoPortrait = new(), _kocWeeklyNoPortrait = new();
-    public readonly EventList _stateOff = new(), _stateOn = new();
+    public readonly EventList _kocNameplateOff = new(),
+        _kocCrownedWithPortrait = new(),
+        _kocWeeklyWithPortrait = new(),
+        _kocCrownedNoPortrait = new(),
+        _kocWeeklyNoPortrait = new();
+    public readonly EventList _stateOff = new(),
+        _stateOn = new();
 
     /// <summary>Colours the nameplate by the king's team.</summary>
     public readonly EventList<ServerTeam> _teamGradientColorizer = new();
-    [Wired] public Label _courtLocationTextName = null!, _kocNameTextField = null!, _crownedKingTimeAsKingTextField = null!;
-    [Wired] public WebImage _kocPortrait = null!;
+
+    [Wired]
+    public Label _courtLocationTextName = null!,
+        _kocNameTextField = null!,
+        _crownedKingTimeAsKingTextField = null!;
+
+    [Wired]
+    public WebImage _kocPortrait = null!;
 
     /// <summary>Seconds for which one king shows.</summary>
     public float _kocCurrentVsWeeklyDuration = 3000;
 
-    private SocialUserInfo? currentKingSocialUserInfo, lastWeeksKingSocialUserInfo;
-    private bool lastIsWithinRangedCheck, positionChangeEnabled;
+    private SocialUserInfo? currentKingSocialUserInfo,
+        lastWeeksKingSocialUserInfo;
+    private bool lastIsWithinRangedCheck,
+        positionChangeEnabled;
 
     public CourtModel? courtModel { get; private set; }
     public bool hasCurrentKing => !string.IsNullOrEmpty(courtModel?.kocSummaryData?.thisWeeksKing?.userId);
@@ -49,12 +62,16 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
 
     public void SetCourtLocationName(string? name) => _courtLocationTextName.Text = name ?? "";
 
-    public void ShowThisWeeksKing() => ShowKing(currentKingSocialUserInfo ?? lastWeeksKingSocialUserInfo, then: ShowLastWeeksKing);
+    public void ShowThisWeeksKing() =>
+        ShowKing(currentKingSocialUserInfo ?? lastWeeksKingSocialUserInfo, then: ShowLastWeeksKing);
 
-    public void ShowLastWeeksKing() => ShowKing(lastWeeksKingSocialUserInfo ?? currentKingSocialUserInfo, then: ShowThisWeeksKing);
+    public void ShowLastWeeksKing() =>
+        ShowKing(lastWeeksKingSocialUserInfo ?? currentKingSocialUserInfo, then: ShowThisWeeksKing);
 
     internal static string FormatTimeAsKing(TimeSpan span) =>
-        span.Days > 0 ? $"{span.Days:00}d {span.Hours:00}h {span.Minutes:00}m " : $"{span.Hours:00}:{span.Minutes:00}:{span.Seconds:00}";
+        span.Days > 0
+            ? $"{span.Days:00}d {span.Hours:00}h {span.Minutes:00}m "
+            : $"{span.Hours:00}:{span.Minutes:00}:{span.Seconds:00}";
 
     protected override void OnEnable()
     {
@@ -66,12 +83,21 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
 
     /// <summary>A king whose profile cannot be had gets no nameplate.</summary>
     private static async Task<SocialUserInfo?> FetchProfile(string? userId) =>
-        !string.IsNullOrEmpty(userId) && GameServices.User is { } users && (await ServerActionResponse.executeServiceCall(() => users.getSocialUserInfo(userId))).SuccessResult is { } profile && profile.userId == userId ? profile : null;
+        !string.IsNullOrEmpty(userId)
+        && GameServices.User is { } users
+        && (await ServerActionResponse.executeServiceCall(() => users.getSocialUserInfo(userId))).SuccessResult
+            is { } profile
+        && profile.userId == userId
+            ? profile
+            : null;
 
     private async Task DownloadKOCData()
     {
         var asked = courtModel;
-        var (current, last) = (await FetchProfile(asked?.kocSummaryData?.thisWeeksKing?.userId), await FetchProfile(asked?.kocSummaryData?.lastWeeksKing?.userId));
+        var (current, last) = (
+            await FetchProfile(asked?.kocSummaryData?.thisWeeksKing?.userId),
+            await FetchProfile(asked?.kocSummaryData?.lastWeeksKing?.userId)
+        );
         if (IsDestroyed || asked != courtModel)
             return;
         (currentKingSocialUserInfo, lastWeeksKingSocialUserInfo, positionChangeEnabled) = (current, last, true);
@@ -94,7 +120,15 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
         CallAfter(_kocCurrentVsWeeklyDuration, then);
 
         var hasPortrait = !string.IsNullOrEmpty(king.profilePicURL);
-        (lastIsWithinRangedCheck ? hasPortrait ? _kocCrownedWithPortrait : _kocCrownedNoPortrait : hasPortrait ? _kocWeeklyWithPortrait : _kocWeeklyNoPortrait).Invoke();
+        (
+            lastIsWithinRangedCheck
+                ? hasPortrait
+                    ? _kocCrownedWithPortrait
+                    : _kocCrownedNoPortrait
+                : hasPortrait
+                    ? _kocWeeklyWithPortrait
+                    : _kocWeeklyNoPortrait
+        ).Invoke();
         if (hasPortrait)
             _kocPortrait.setImageUrl(king.profilePicURL).Forget();
         else
@@ -104,7 +138,9 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
     private void UpdateKOCTimer()
     {
         if (lastIsWithinRangedCheck)
-            _crownedKingTimeAsKingTextField.Text = hasCurrentKing ? FormatTimeAsKing(courtModel!.kocSummaryData!.thisWeeksKing!.startTime.getDeltaTimeSpan()) : "";
+            _crownedKingTimeAsKingTextField.Text = hasCurrentKing
+                ? FormatTimeAsKing(courtModel!.kocSummaryData!.thisWeeksKing!.startTime.getDeltaTimeSpan())
+                : "";
     }
 
     private void CheckProximity()

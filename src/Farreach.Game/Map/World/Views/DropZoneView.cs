@@ -9,16 +9,39 @@ namespace Farreach.Game.Map.World.Views;
 /// <summary>A drop zone on the map: the icon and name of its kind, and a look for each distance and usability.</summary>
 public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
 {
-    public readonly EventList _stateNotInteractableNotUsable = new(), _stateNotInteractableUsable = new(), _stateInteractableNotUsable = new(), _stateInteractableUsable = new();
-    public readonly EventList _stateOpening = new(), _stateFarUsable = new(), _stateFarNotUsable = new();
-    [Wired] public Label dropZoneText = null!;
-    [Wired] public SceneObject arenaPassIcon = null!, ballIcon = null!, cashIcon = null!, energyDrinkIcon = null!, glassesIcon = null!, pantsIcon = null!, powerUpIcon = null!;
-    [Wired] public SceneObject shirtsIcon = null!, sneakerIcon = null!, vcIcon = null!, xpWildCardIcon = null!, starTokenIcon = null!, ringTokenIcon = null!;
+    public readonly EventList _stateNotInteractableNotUsable = new(),
+        _stateNotInteractableUsable = new(),
+        _stateInteractableNotUsable = new(),
+        _stateInteractableUsable = new();
+    public readonly EventList _stateOpening = new(),
+        _stateFarUsable = new(),
+        _stateFarNotUsable = new();
+
+    [Wired]
+    public Label dropZoneText = null!;
+
+    [Wired]
+    public SceneObject arenaPassIcon = null!,
+        ballIcon = null!,
+        cashIcon = null!,
+        energyDrinkIcon = null!,
+        glassesIcon = null!,
+        pantsIcon = null!,
+        powerUpIcon = null!;
+
+    [Wired]
+    public SceneObject shirtsIcon = null!,
+        sneakerIcon = null!,
+        vcIcon = null!,
+        xpWildCardIcon = null!,
+        starTokenIcon = null!,
+        ringTokenIcon = null!;
     public float farInteractionRadiusMultiplier = 3;
 
     private SceneObject? _shownIcon;
     private EventList? _shownLook;
-    private bool _selectable, loadRewardDataProximity;
+    private bool _selectable,
+        loadRewardDataProximity;
 
     public DropZoneModel? dropZoneModel { get; private set; }
     public string? Id => dropZoneModel?.dropZoneId;
@@ -63,9 +86,19 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
     public void GoToOpeningState() => Show(_stateOpening);
 
     public void UpdateDropZoneVisuals() =>
-        Show(!IsInRange(farInteractionRadiusMultiplier) ? Usable ? _stateFarUsable : _stateFarNotUsable
-            : _selectable ? Usable ? _stateInteractableUsable : _stateInteractableNotUsable
-            : Usable ? _stateNotInteractableUsable : _stateNotInteractableNotUsable);
+        Show(
+            !IsInRange(farInteractionRadiusMultiplier)
+                ? Usable
+                    ? _stateFarUsable
+                    : _stateFarNotUsable
+                : _selectable
+                    ? Usable
+                        ? _stateInteractableUsable
+                        : _stateInteractableNotUsable
+                    : Usable
+                        ? _stateNotInteractableUsable
+                        : _stateNotInteractableNotUsable
+        );
 
     private void Show(EventList look)
     {

@@ -65,12 +65,19 @@ public sealed class CourtViewManager : LandmarkViewManager<CourtModel, CourtView
     public void Initialize()
     {
         _settings = WorldLocator.Get<GameSettings>().CourtViewManager;
-        Initialize<CourtModelAddedEvent, CourtModelUpdatedEvent, CourtModelRemovedEvent>("Courts", _settings.MinZoomLevel);
+        Initialize<CourtModelAddedEvent, CourtModelUpdatedEvent, CourtModelRemovedEvent>(
+            "Courts",
+            _settings.MinZoomLevel
+        );
     }
 
-    protected override string TemplateKey(CourtModel model) => model.courtSummaryData?.arenaId is { Length: > 0 } arena ? ARENA_ASSET_PREFIX + arena : _settings.PrefabAddressable;
+    protected override string TemplateKey(CourtModel model) =>
+        model.courtSummaryData?.arenaId is { Length: > 0 } arena
+            ? ARENA_ASSET_PREFIX + arena
+            : _settings.PrefabAddressable;
 
-    protected override void InitializeView(CourtView view, CourtModel model) => view.Initialize(model, downloadInitialKOCData: true);
+    protected override void InitializeView(CourtView view, CourtModel model) =>
+        view.Initialize(model, downloadInitialKOCData: true);
 
     protected override void UpdateView(CourtView view, CourtModel model) => view.UpdateCourt(model);
 
@@ -87,7 +94,10 @@ public sealed class DropZoneViewManager : LandmarkViewManager<DropZoneModel, Dro
     public void Initialize()
     {
         _settings = WorldLocator.Get<GameSettings>().DropZoneViewManager;
-        Initialize<DropZoneModelAddedEvent, DropZoneModelUpdatedEvent, DropZoneModelRemovedEvent>("Drop Zones", _settings.MinZoomLevel);
+        Initialize<DropZoneModelAddedEvent, DropZoneModelUpdatedEvent, DropZoneModelRemovedEvent>(
+            "Drop Zones",
+            _settings.MinZoomLevel
+        );
         EventHub.instance.subscribe<DropZoneUserStatesUpdatedEvent>(this, handleDropZoneUserStatesUpdatedEvent);
     }
 
@@ -101,7 +111,8 @@ public sealed class DropZoneViewManager : LandmarkViewManager<DropZoneModel, Dro
 
     protected override void UpdateView(DropZoneView view, DropZoneModel model) => view.UpdateDropZone(model);
 
-    private void UpdateUsability(DropZoneView view) => view.SetUsability(!dropZoneUserStates.Exists(state => state.dropZoneId == view.Id));
+    private void UpdateUsability(DropZoneView view) =>
+        view.SetUsability(!dropZoneUserStates.Exists(state => state.dropZoneId == view.Id));
 
     private void handleDropZoneUserStatesUpdatedEvent(DropZoneUserStatesUpdatedEvent evt)
     {

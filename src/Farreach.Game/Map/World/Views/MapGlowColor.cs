@@ -15,7 +15,9 @@ public sealed class MapGlowColorPresets : DataObject
 public sealed class MapGlowColor : Component
 {
     public Renderer[] renderers = [];
-    [Wired] public MapGlowColorPresets colorPresets = null!;
+
+    [Wired]
+    public MapGlowColorPresets colorPresets = null!;
     public int currentColorPreset;
 
     private readonly PropertyBlock block = new();

@@ -17,11 +17,17 @@ public sealed class MapObjectCommonBehaviorController : Component
 
     private GlobalVisibilityState globalVisibilityState;
     private bool currentGlobalVisibility;
-    private Transform? _avatar, _mapCam;
+    private Transform? _avatar,
+        _mapCam;
     private Vector3 initialCapsuleColliderCenter;
 
     /// <summary>Whether one object follows the visibility of all.</summary>
-    public enum GlobalVisibilityState { DEFAULT, ALWAYS_VISIBLE, ALWAYS_INVISIBLE }
+    public enum GlobalVisibilityState
+    {
+        DEFAULT,
+        ALWAYS_VISIBLE,
+        ALWAYS_INVISIBLE,
+    }
 
     public void SetVirtualCamActive(bool active) => virtualCam?.SetActive(active);
 
@@ -30,19 +36,32 @@ public sealed class MapObjectCommonBehaviorController : Component
     public void setGlobalVisibilityState(GlobalVisibilityState newState)
     {
         globalVisibilityState = newState;
-        globalVisibilityObject?.SetActive(newState == GlobalVisibilityState.DEFAULT ? currentGlobalVisibility : newState == GlobalVisibilityState.ALWAYS_VISIBLE);
+        globalVisibilityObject?.SetActive(
+            newState == GlobalVisibilityState.DEFAULT
+                ? currentGlobalVisibility
+                : newState == GlobalVisibilityState.ALWAYS_VISIBLE
+        );
     }
 
     protected override void OnCreate()
     {
         initialCapsuleColliderCenter = capsuleCollider?.Center ?? default;
-        EventHub.instance?.subscribe<GameInstallerFinishedEvent>(this, _ =>
-            (_avatar, _mapCam) = (WorldLocator.TryGet<AvatarView>()?.Transform, WorldLocator.TryGet<ExampleMapCameraController>()?.Transform));
-        EventHub.instance?.subscribe<MapObjectGlobalVisibilityChangedEvent>(this, evt =>
-        {
-            currentGlobalVisibility = evt.on;
-            setGlobalVisibilityState(globalVisibilityState);
-        });
+        EventHub.instance?.subscribe<GameInstallerFinishedEvent>(
+            this,
+            _ =>
+                (_avatar, _mapCam) = (
+                    WorldLocator.TryGet<AvatarView>()?.Transform,
+                    WorldLocator.TryGet<ExampleMapCameraController>()?.Transform
+                )
+        );
+        EventHub.instance?.subscribe<MapObjectGlobalVisibilityChangedEvent>(
+            this,
+            evt =>
+            {
+                currentGlobalVisibility = evt.on;
+                setGlobalVisibilityState(globalVisibilityState);
+            }
+        );
     }
 
     protected override void OnLateUpdate()
@@ -52,8 +71,12 @@ public sealed class MapObjectCommonBehaviorController : Component
         // An object holds still under its close-up camera, which it carries.
         if (rotate && virtualCam?.ActiveSelf != true)
             Transform.Rotation = Quaternion.Euler(0, _mapCam.EulerAngles.Y + 180, 0);
-        var drop = CurvedWorldController.getCurvedWorldDrop(Vector3.DistanceSquared(Transform.Position, _avatar.Position));
-        capsuleCollider?.Center = initialCapsuleColliderCenter + Vector3.Down * drop / Math.Max(capsuleCollider.Transform.WorldScale.Y, 0.01f);
+        var drop = CurvedWorldController.getCurvedWorldDrop(
+            Vector3.DistanceSquared(Transform.Position, _avatar.Position)
+        );
+        capsuleCollider?.Center =
+            initialCapsuleColliderCenter
+            + Vector3.Down * drop / Math.Max(capsuleCollider.Transform.WorldScale.Y, 0.01f);
     }
 
     protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);

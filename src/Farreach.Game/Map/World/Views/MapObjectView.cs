@@ -13,9 +13,11 @@ public abstract class MapObjectView(MapObjectType type) : Component
     protected static PlayerMapServiceApi? playerMapService => GameServices.Find<PlayerMapServiceApi>();
 
     /// <summary>Whether the avatar is within a multiple of the interaction radius.</summary>
-    public bool IsInRange(float multiplier = 1) => playerMapService?.checkMapObjectPositionInInteractionRadius(Transform.Position, multiplier) == true;
+    public bool IsInRange(float multiplier = 1) =>
+        playerMapService?.checkMapObjectPositionInInteractionRadius(Transform.Position, multiplier) == true;
 
-    protected void PublishProximity(bool inProximity) => EventBusRef.Bus?.PublishEndOfFrame(new MapObjectProximityStateChangedEvent(type, SceneObject, inProximity));
+    protected void PublishProximity(bool inProximity) =>
+        EventBusRef.Bus?.PublishEndOfFrame(new MapObjectProximityStateChangedEvent(type, SceneObject, inProximity));
 
     protected void PublishProximityIfChanged(bool inRange)
     {
@@ -28,16 +30,22 @@ public abstract class MapObjectView(MapObjectType type) : Component
     protected void FollowAvatar(Action check)
     {
         var isVisible = false;
-        EventHub.instance?.subscribe<MapObjectGlobalVisibilityChangedEvent>(this, evt =>
-        {
-            if (isVisible = evt.on)
-                check();
-        });
-        EventHub.instance?.subscribe<PlayerAvatarPositionChangedEvent>(this, _ =>
-        {
-            if (isVisible)
-                check();
-        });
+        EventHub.instance?.subscribe<MapObjectGlobalVisibilityChangedEvent>(
+            this,
+            evt =>
+            {
+                if (isVisible = evt.on)
+                    check();
+            }
+        );
+        EventHub.instance?.subscribe<PlayerAvatarPositionChangedEvent>(
+            this,
+            _ =>
+            {
+                if (isVisible)
+                    check();
+            }
+        );
     }
 
     protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);

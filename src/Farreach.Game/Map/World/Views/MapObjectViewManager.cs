@@ -13,7 +13,9 @@ public abstract class MapObjectViewManager
     protected const int QUEUED_EVENTS_TO_TRIGGER_FORCE_FLUSH = 500;
     private const int MAP_OBJECTS_TO_PROCESS_PER_FRAME = 2;
 
-    private static int initialProcessFrame, lastProcessFrame, processesThisFrame;
+    private static int initialProcessFrame,
+        lastProcessFrame,
+        processesThisFrame;
 
     static MapObjectViewManager() => FrameLoop.Resetting += reset;
 
@@ -50,11 +52,20 @@ public abstract class MapObjectViewManager<TModel, TView> : MapObjectViewManager
     private MapUnitConverter? _unitConverter;
     private int _minZoomLevel;
 
-    protected enum Change { Added, Updated, Removed }
+    protected enum Change
+    {
+        Added,
+        Updated,
+        Removed,
+    }
 
     public override bool hasView(string? id) => _views.ContainsKey(id ?? "");
 
-    public override void setVirtualCamActive(string? id, bool active) => _views.GetValueOrDefault(id ?? "")?.GetComponent<MapObjectCommonBehaviorController>()?.SetVirtualCamActive(active);
+    public override void setVirtualCamActive(string? id, bool active) =>
+        _views
+            .GetValueOrDefault(id ?? "")
+            ?.GetComponent<MapObjectCommonBehaviorController>()
+            ?.SetVirtualCamActive(active);
 
     public void OnZoomChanged(int newZoomLevel) => _groupingObj.SetActive(newZoomLevel >= _minZoomLevel);
 
@@ -80,7 +91,11 @@ public abstract class MapObjectViewManager<TModel, TView> : MapObjectViewManager
         where TUpdated : MapObjectModelEvent<TModel>
         where TRemoved : MapObjectModelEvent<TModel>
     {
-        (_minZoomLevel, _tileMapManager, _unitConverter) = (minZoomLevel, WorldLocator.Get<TileMapManager>(), WorldLocator.Get<MapUnitConverter>());
+        (_minZoomLevel, _tileMapManager, _unitConverter) = (
+            minZoomLevel,
+            WorldLocator.Get<TileMapManager>(),
+            WorldLocator.Get<MapUnitConverter>()
+        );
         _groupingObj = new SceneObject(groupName, WorldLocator.Get<TransformCategories>().Scene);
         _tileMapManager.MapZoomChanged += OnZoomChanged;
         _unitConverter.MapOriginChanged += OnMapOriginChanged;

@@ -3,8 +3,13 @@ namespace Farreach.Game.Map.World.Views;
 /// <summary>A marker of three parts that spin, each by its own degrees a frame.</summary>
 public sealed class POI : Component
 {
-    [Wired] public Transform _topTransform = null!, _midTransform = null!, _baseTransform = null!;
-    public float _topRotationSpeed = 1, _midRotationSpeed = -1, _baseRotationSpeed = 0.5f;
+    [Wired]
+    public Transform _topTransform = null!,
+        _midTransform = null!,
+        _baseTransform = null!;
+    public float _topRotationSpeed = 1,
+        _midRotationSpeed = -1,
+        _baseRotationSpeed = 0.5f;
     public bool _isActive;
 
     protected override void OnUpdate()

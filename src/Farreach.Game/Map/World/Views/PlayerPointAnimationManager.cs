@@ -7,16 +7,21 @@ public sealed class PlayerPointAnimationManager : Component
 {
     private const string Parameter = "random";
 
-    [Wired] public Animator playerAnimator = null!;
+    [Wired]
+    public Animator playerAnimator = null!;
 
     private int randomDribble;
     private Routine? randomDribbleRoutine;
 
-    protected override void OnCreate() => (randomDribble, playerAnimator.KeepsStateWhileInactive) = (Rng.Range(0, 3), true);
+    protected override void OnCreate() =>
+        (randomDribble, playerAnimator.KeepsStateWhileInactive) = (Rng.Range(0, 3), true);
 
     protected override void OnUpdate()
     {
-        if (randomDribbleRoutine is null || (randomDribbleRoutine.IsDone && playerAnimator.GetInteger(Parameter) != randomDribble))
+        if (
+            randomDribbleRoutine is null
+            || (randomDribbleRoutine.IsDone && playerAnimator.GetInteger(Parameter) != randomDribble)
+        )
             randomDribbleRoutine = StartRoutine(Restore());
     }
 

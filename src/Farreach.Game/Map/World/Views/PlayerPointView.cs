@@ -11,24 +11,35 @@ namespace Farreach.Game.Map.World.Views;
 /// <summary>A street athlete on the map, who turns to face the avatar under a badge of their rarity.</summary>
 public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObjectType.PlayerPoint)
 {
-    public readonly EventList onShowCommonBadge = new(), onShowRareBadge = new(), onShowEpicBadge = new();
-    [Wired] public UIWidgetPlayerPOIBadge commonPlayerPOIBadge = null!, rarePlayerPOIBadge = null!, epicPlayerPOIBadge = null!;
+    public readonly EventList onShowCommonBadge = new(),
+        onShowRareBadge = new(),
+        onShowEpicBadge = new();
+
+    [Wired]
+    public UIWidgetPlayerPOIBadge commonPlayerPOIBadge = null!,
+        rarePlayerPOIBadge = null!,
+        epicPlayerPOIBadge = null!;
+
     // PENDING: [Wired] public PlayerSkinLoader playerSkinLoader = null!;
-    [Wired] public SceneObject playerAvatarContainer = null!;
-    public bool rotateTowardsPlayerOnDisplay, rotateTowardsPlayerWhileActive;
+    [Wired]
+    public SceneObject playerAvatarContainer = null!;
+    public bool rotateTowardsPlayerOnDisplay,
+        rotateTowardsPlayerWhileActive;
 
     /// <summary>Degrees a second.</summary>
     public float playerRotateSpeed = 90;
 
     private PlayerData? _playerData;
-    private bool isUpdating, shouldUpdate = true;
+    private bool isUpdating,
+        shouldUpdate = true;
 
     public static int targetScore => GameServices.Settings?.getInt("playToXDrillDefaultTargetScore") ?? 0;
     public PlayerPointModel? playerPointModel => Model;
     public string? playerPointId => Model?.Id;
     public InventoryPlayer? inventoryPlayer => Model?.PlayerPointData.inventoryPlayer;
     public string? playerId => inventoryPlayer?.playerId;
-    public PlayerData? playerData => _playerData ??= inventoryPlayer is null ? null : PlayerBenchModel.createPlayerData(inventoryPlayer, false);
+    public PlayerData? playerData =>
+        _playerData ??= inventoryPlayer is null ? null : PlayerBenchModel.createPlayerData(inventoryPlayer, false);
     public Vector3 position => Model?.Position ?? Vector3.Zero;
     public long despawnTime => Model?.PlayerPointData.despawnTimeMSSinceEpoch ?? 0;
     public string viewName => $"({playerPointId ?? "<null>"}:{playerId ?? "<null>"})";
@@ -48,13 +59,17 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
         base.handleEnteredPlayerAvatarRadius();
     }
 
-    public void SetCommonData(PlayerData pd, Sprite? portrait) => ShowBadge(commonPlayerPOIBadge, onShowCommonBadge, pd, portrait);
+    public void SetCommonData(PlayerData pd, Sprite? portrait) =>
+        ShowBadge(commonPlayerPOIBadge, onShowCommonBadge, pd, portrait);
 
-    public void SetRareData(PlayerData pd, Sprite? portrait) => ShowBadge(rarePlayerPOIBadge, onShowRareBadge, pd, portrait);
+    public void SetRareData(PlayerData pd, Sprite? portrait) =>
+        ShowBadge(rarePlayerPOIBadge, onShowRareBadge, pd, portrait);
 
-    public void SetEpicData(PlayerData pd, Sprite? portrait) => ShowBadge(epicPlayerPOIBadge, onShowEpicBadge, pd, portrait);
+    public void SetEpicData(PlayerData pd, Sprite? portrait) =>
+        ShowBadge(epicPlayerPOIBadge, onShowEpicBadge, pd, portrait);
 
-    public override string ToString() => $"{GetType().Name}:({viewName}): (playerPointId={playerPointId})(playerId=<color=white>{playerId}</color>)(playerPointModel={Model})";
+    public override string ToString() =>
+        $"{GetType().Name}:({viewName}): (playerPointId={playerPointId})(playerId=<color=white>{playerId}</color>)(playerPointModel={Model})";
 
     protected override void RemoveFrom(GameState world) => world.RemovePlayerPoint(playerPointId);
 
@@ -65,7 +80,13 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
             return;
         if (rotateTowardsPlayerWhileActive)
             TurnToAvatar(playerRotateSpeed * Time.DeltaTime);
-        if (shouldUpdate && !isUpdating && !string.IsNullOrEmpty(playerId) && MapObjectViewManager.IsAtMap && GameServices.Bench?.isModelReady() == true)
+        if (
+            shouldUpdate
+            && !isUpdating
+            && !string.IsNullOrEmpty(playerId)
+            && MapObjectViewManager.IsAtMap
+            && GameServices.Bench?.isModelReady() == true
+        )
             updateWithPlayerData(playerData!).Forget();
     }
 
@@ -79,7 +100,11 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
     {
         var body = playerAvatarContainer.Transform;
         if (WorldLocator.TryGet<AvatarView>().OrNull() is { } avatar)
-            body.Rotation = Quaternion.RotateTowards(body.Rotation, Quaternion.LookRotation((avatar.Transform.Position - body.Position).WithY(0)), maxDegrees);
+            body.Rotation = Quaternion.RotateTowards(
+                body.Rotation,
+                Quaternion.LookRotation((avatar.Transform.Position - body.Position).WithY(0)),
+                maxDegrees
+            );
     }
 
     private async Task updateWithPlayerData(PlayerData athlete)
@@ -93,7 +118,13 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
             if (IsDestroyed)
                 return;
             Sprite? portrait = null; // PENDING: (await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true))?.portrait;
-            Action<PlayerData, Sprite?>? show = athlete.Rarity switch { "EPIC" => SetEpicData, "RARE" => SetRareData, "COMMON" => SetCommonData, _ => null };
+            Action<PlayerData, Sprite?>? show = athlete.Rarity switch
+            {
+                "EPIC" => SetEpicData,
+                "RARE" => SetRareData,
+                "COMMON" => SetCommonData,
+                _ => null,
+            };
             if (!IsDestroyed)
                 show?.Invoke(athlete, portrait);
         }

@@ -5,11 +5,13 @@ using NodaTime;
 namespace Farreach.Game.Map.World.Views;
 
 /// <summary>The view of a player point or breadcrumb, which takes its object out of the world state well after it has despawned.</summary>
-public abstract class SpawnPointView<TModel>(MapObjectType type) : MapObjectView(type) where TModel : MapObjectModel
+public abstract class SpawnPointView<TModel>(MapObjectType type) : MapObjectView(type)
+    where TModel : MapObjectModel
 {
     private static readonly Duration Grace = Duration.FromSeconds(30);
 
-    [Wired] public SpawnPointVisibilityController spawnPointVisibilityController = null!;
+    [Wired]
+    public SpawnPointVisibilityController spawnPointVisibilityController = null!;
 
     private bool forceDespawn;
 

@@ -26,7 +26,10 @@ public abstract class SpawnPointViewManager<TModel, TView> : MapObjectViewManage
         _template = Catalogue.Load<Template>(templateKey);
         Initialize<TAdded, TUpdated, TRemoved>(groupName, minZoomLevel);
         EventHub.instance.subscribe<PlayerAvatarPositionChangedEvent>(this, _ => newEvents = true);
-        EventHub.instance.subscribe<EncounterTicketUpdatedEvent>(this, evt => OnEncountered(evt.encounterTicket.encounterRecordIds.FindAll(hasView)));
+        EventHub.instance.subscribe<EncounterTicketUpdatedEvent>(
+            this,
+            evt => OnEncountered(evt.encounterTicket.encounterRecordIds.FindAll(hasView))
+        );
     }
 
     /// <summary>The ids of the views that the user has already played or collected.</summary>
@@ -53,7 +56,11 @@ public abstract class SpawnPointViewManager<TModel, TView> : MapObjectViewManage
         if (newEvents && GameServices.Find<PlayerMapServiceApi>() is { } map && map.getInteractionRadiusMeters() > 0)
         {
             newEvents = false;
-            foreach (var near in events.Values.Where(change => map.checkMapObjectPositionInInteractionRadius(change.Model.Position, 2)).ToList())
+            foreach (
+                var near in events
+                    .Values.Where(change => map.checkMapObjectPositionInInteractionRadius(change.Model.Position, 2))
+                    .ToList()
+            )
             {
                 events.Remove(near.Id);
                 eventsToProcess.Add(near);
@@ -66,12 +73,18 @@ public abstract class SpawnPointViewManager<TModel, TView> : MapObjectViewManage
     {
         var change = eventsToProcess[0];
         eventsToProcess.RemoveAt(0);
-        if (change.Kind == Change.Removed || (change.Kind == Change.Added && _views.GetValueOrDefault(change.Id)?.Model != change.Model))
+        if (
+            change.Kind == Change.Removed
+            || (change.Kind == Change.Added && _views.GetValueOrDefault(change.Id)?.Model != change.Model)
+        )
             RemoveView(change.Id);
         if (change.Kind == Change.Removed)
             return;
         if (!_views.TryGetValue(change.Id, out var view))
-            (_views[change.Id] = _template.Instantiate(_groupingObj.Transform).GetComponent<TView>()!).Initialize(change.Model, isInitial: true);
+            (_views[change.Id] = _template.Instantiate(_groupingObj.Transform).GetComponent<TView>()!).Initialize(
+                change.Model,
+                isInitial: true
+            );
         else if (change.Kind == Change.Added)
             view.Initialize(change.Model, isInitial: false);
         else
@@ -85,12 +98,17 @@ public sealed class PlayerPointViewManager : SpawnPointViewManager<PlayerPointMo
     public void Initialize()
     {
         var settings = WorldLocator.Get<GameSettings>().PlayerPointViewManager;
-        Initialize<PlayerPointModelAddedEvent, PlayerPointModelUpdatedEvent, PlayerPointModelRemovedEvent>("Player Points", settings.MinZoomLevel, settings.Prefab);
+        Initialize<PlayerPointModelAddedEvent, PlayerPointModelUpdatedEvent, PlayerPointModelRemovedEvent>(
+            "Player Points",
+            settings.MinZoomLevel,
+            settings.Prefab
+        );
     }
 
     protected override void OnEncountered(List<string> ids) => ids.ForEach(RemoveView);
 
-    protected override void UpdateView(PlayerPointView view, PlayerPointModel model) => view.Initialize(model, isInitial: false);
+    protected override void UpdateView(PlayerPointView view, PlayerPointModel model) =>
+        view.Initialize(model, isInitial: false);
 
     /// <summary>The player point's template, and the coarsest tiles on which player points show.</summary>
     public sealed record Settings(string Prefab, int MinZoomLevel);
@@ -104,11 +122,16 @@ public sealed class BreadcrumbViewManager : SpawnPointViewManager<BreadcrumbMode
     public void Initialize()
     {
         var settings = WorldLocator.Get<GameSettings>().BreadcrumbViewManager;
-        Initialize<BreadcrumbModelAddedEvent, BreadcrumbModelUpdatedEvent, BreadcrumbModelRemovedEvent>("Breadcrumbs", settings.MinZoomLevel, settings.Prefab);
+        Initialize<BreadcrumbModelAddedEvent, BreadcrumbModelUpdatedEvent, BreadcrumbModelRemovedEvent>(
+            "Breadcrumbs",
+            settings.MinZoomLevel,
+            settings.Prefab
+        );
         EventHub.instance.subscribe<BreadcrumbUserStatesUpdatedEvent>(this, handleBreadcrumbUserStatesUpdatedEvent);
     }
 
-    protected override void OnEncountered(List<string> ids) => AutoPromiseTimer.instance.WaitFor(ConsumeSeconds).Done(() => ids.ForEach(RemoveView));
+    protected override void OnEncountered(List<string> ids) =>
+        AutoPromiseTimer.instance.WaitFor(ConsumeSeconds).Done(() => ids.ForEach(RemoveView));
 
     protected override void UpdateView(BreadcrumbView view, BreadcrumbModel model) { }
 

@@ -13,31 +13,46 @@ public sealed class SpawnPointVisibilityController : Component
     private const int MAX_COLLISION_ADJUSTMENTS = 3;
     private const float SHIFT_DISTANCE = 30;
 
-    public readonly EventList onEnterRadiusEvents = new(), onExitRadiusEvents = new(), onDespawnEvents = new();
-    [Wired] public SceneObject visibilityParentObject = null!;
-    public bool toggleVisibilityOnViewRadius = true, toggleVisibilityOnDespawn = true, vibrateOnVisible;
+    public readonly EventList onEnterRadiusEvents = new(),
+        onExitRadiusEvents = new(),
+        onDespawnEvents = new();
+
+    [Wired]
+    public SceneObject visibilityParentObject = null!;
+    public bool toggleVisibilityOnViewRadius = true,
+        toggleVisibilityOnDespawn = true,
+        vibrateOnVisible;
     public float mapObjectCollisionCheckSize;
 
-    private bool inRadius, despawned, isGloballyVisible;
+    private bool inRadius,
+        despawned,
+        isGloballyVisible;
     private bool? lastCheckInRadius;
 
     public Instant despawnTime { get; private set; } = NodaConstants.UnixEpoch;
 
     /// <summary>A player point gives way to all but breadcrumbs, and a breadcrumb to courts and drop zones.</summary>
     public static bool shouldAdjustPosition(MapObjectType myType, MapObjectType otherType) =>
-        myType == MapObjectType.PlayerPoint ? otherType != MapObjectType.Breadcrumb : myType == MapObjectType.Breadcrumb && otherType is MapObjectType.Court or MapObjectType.DropZone;
+        myType == MapObjectType.PlayerPoint
+            ? otherType != MapObjectType.Breadcrumb
+            : myType == MapObjectType.Breadcrumb && otherType is MapObjectType.Court or MapObjectType.DropZone;
 
     /// <param name="despawnTime">Milliseconds since the Unix epoch.</param>
     public void Initialize(long despawnTime, bool isInitial)
     {
-        this.despawnTime = Instant.FromUnixTimeMilliseconds(despawnTime) - Duration.FromSeconds(PlayerMapService.SECONDS_BEFORE_DESPAWN_TO_DISABLE_SPAWNPOINTS);
+        this.despawnTime =
+            Instant.FromUnixTimeMilliseconds(despawnTime)
+            - Duration.FromSeconds(PlayerMapService.SECONDS_BEFORE_DESPAWN_TO_DISABLE_SPAWNPOINTS);
         CheckDespawn();
         if (despawned)
             return;
         if (isInitial)
             visibilityParentObject.SetActive(false);
         EventHub.instance.unsubscribe(this);
-        EventHub.instance.subscribe<MapObjectGlobalVisibilityChangedEvent>(this, evt => OnAvatarMoved(isGloballyVisible = evt.on));
+        EventHub.instance.subscribe<MapObjectGlobalVisibilityChangedEvent>(
+            this,
+            evt => OnAvatarMoved(isGloballyVisible = evt.on)
+        );
         EventHub.instance.subscribe<PlayerAvatarPositionChangedEvent>(this, _ => OnAvatarMoved(isGloballyVisible));
     }
 
@@ -56,7 +71,9 @@ public sealed class SpawnPointVisibilityController : Component
     {
         if (lastCheckInRadius is null)
             GiveWay();
-        inRadius = GameServices.Find<PlayerMapServiceApi>()?.checkMapObjectPositionInInteractionRadius(Transform.Position) == true;
+        inRadius =
+            GameServices.Find<PlayerMapServiceApi>()?.checkMapObjectPositionInInteractionRadius(Transform.Position)
+            == true;
         if (toggleVisibilityOnViewRadius)
             visibilityParentObject.SetActive(inRadius);
         if (inRadius == lastCheckInRadius)
@@ -91,8 +108,17 @@ public sealed class SpawnPointVisibilityController : Component
         var found = new Collider[1];
         for (var shift = 0; shift < MAX_COLLISION_ADJUSTMENTS; shift++)
         {
-            if (PhysicsWorld.OverlapSphere(Transform.Position, mapObjectCollisionCheckSize, found, Layers.Mask(MapObjectCollisionController.LayerName), skip: Transform) == 0
-                || found[0].GetComponent<MapObjectCollisionController>() is not { } other || !shouldAdjustPosition(own.mapObjectType, other.mapObjectType))
+            if (
+                PhysicsWorld.OverlapSphere(
+                    Transform.Position,
+                    mapObjectCollisionCheckSize,
+                    found,
+                    Layers.Mask(MapObjectCollisionController.LayerName),
+                    skip: Transform
+                ) == 0
+                || found[0].GetComponent<MapObjectCollisionController>() is not { } other
+                || !shouldAdjustPosition(own.mapObjectType, other.mapObjectType)
+            )
                 return;
             var ground = other.Transform.Position.WithY(0);
             Transform.Position = ground + (Transform.Position.WithY(0) - ground).Normalized * SHIFT_DISTANCE;

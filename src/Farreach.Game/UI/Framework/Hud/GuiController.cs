@@ -17,5 +17,6 @@ public sealed class GuiController : IDisposable
 
     public void Dispose() => _gameState.PlayerNameChanged -= OnPlayerNameChanged;
 
-    private void OnPlayerNameChanged() => _view.PlayerNameText?.Text = string.IsNullOrEmpty(_gameState.PlayerName) ? "Unknown" : _gameState.PlayerName;
+    private void OnPlayerNameChanged() =>
+        _view.PlayerNameText?.Text = string.IsNullOrEmpty(_gameState.PlayerName) ? "Unknown" : _gameState.PlayerName;
 }

@@ -6,5 +6,7 @@ namespace Farreach.Game.UI.Framework.Hud;
 public sealed class GuiView : Component
 {
     public Label? PlayerNameText;
-    public Image? WeatherIconRain, WeatherIconSnow, WeatherIconSun;
+    public Image? WeatherIconRain,
+        WeatherIconSnow,
+        WeatherIconSun;
 }
