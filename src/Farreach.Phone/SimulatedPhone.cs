@@ -81,6 +81,10 @@ public sealed class SimulatedPhone : IDisposable
     {
         if (!HasDebugPosition)
             WalkingKeys.Update(Location);
+        Sensors.TrueHeading = (float)Location.Heading;
+        Sensors.LocationEnabledByUser = Permissions.IsGranted(PhonePermission.Location);
+        if (Sensors.LocationEnabledByUser)
+            Sensors.LastPosition = ((float)Location.Position.Latitude, (float)Location.Position.Longitude);
         if (_hasMoved && Time.ExactRealTime - _savedAt >= SecondsBetweenSaves)
             Save();
     }
