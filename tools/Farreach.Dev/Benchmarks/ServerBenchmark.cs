@@ -39,7 +39,11 @@ public sealed class ServerBenchmark : Benchmark
 
     private static double Send(HttpClient http, int method)
     {
-        var batch = new ActionBatch { BatchId = Guid.NewGuid().ToString(), Actions = { new BatchedAction { Method = method } } };
+        var batch = new ActionBatch
+        {
+            BatchId = Guid.NewGuid().ToString(),
+            Actions = { new BatchedAction { Method = method } },
+        };
         var start = Stopwatch.GetTimestamp();
         var reply = Task.Run(async () =>
         {
