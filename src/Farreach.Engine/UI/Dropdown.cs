@@ -75,7 +75,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         ScrollView scroll;
         using (BuildScope.Begin())
         {
-            _list = Ui.Stack()
+            _list = Ui.Empty("Dropdown List")
                 .With(new Canvas { OverrideSorting = true, SortingOrder = ListSortingOrder })
                 .Fill()
                 .Under(Transform);

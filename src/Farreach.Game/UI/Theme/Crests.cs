@@ -168,6 +168,8 @@ public static class Crests
     {
         SKColor primary = 0xFF000000 | team.PrimaryColor,
             secondary = 0xFF000000 | team.SecondaryColor;
+        if (MathF.Abs(Brightness(primary) - Brightness(secondary)) < 40)
+            secondary = 0xFFFFF3DC;
         using var frame = SKPath.ParseSvgPathData(Frames[(int)team.Division % Frames.Length]);
         using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
 
@@ -193,6 +195,8 @@ public static class Crests
         canvas.Translate(27, 16);
         canvas.Scale(46f / 24);
         Emblems[team.Code].Draw(canvas, secondary);
+
+        static float Brightness(SKColor color) => 0.3f * color.Red + 0.59f * color.Green + 0.11f * color.Blue;
 
         void Fill(SKColor color) => (paint.Style, paint.Color) = (SKPaintStyle.Fill, color);
 

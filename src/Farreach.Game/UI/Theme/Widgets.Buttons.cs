@@ -105,9 +105,12 @@ public static partial class Widgets
 
     private static Node Glossy(this Node node, Color color) =>
         node.Background(Color.Lerp(color, Palette.White, 0.1f))
-            .GradientTo(new Color(color.R * 0.95f, color.G * 0.82f, color.B * 0.88f, color.A))
+            .GradientTo(Deepen(color, 0.87f))
             .Border(Palette.White.WithAlpha(0.16f), 2)
-            .DropShadow(new Color(color.R * 0.58f, color.G * 0.44f, color.B * 0.52f, color.A), 0, 8);
+            .DropShadow(Deepen(color, 0.52f), 0, 8);
+
+    // Darkening the weaker channels more keeps the colour rich; plain shading would turn orange brown.
+    private static Color Deepen(Color color, float share) => Color.Lerp(color * color, color, 0.65f).Shade(share + 0.06f) * new Color(0.98f, 0.99f, 1.04f);
 
     private static Node AsControl(this Node node, Selectable control, PressOptions options, string sound)
     {

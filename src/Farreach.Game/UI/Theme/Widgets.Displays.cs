@@ -13,9 +13,9 @@ public static partial class Widgets
     public static Node Icon(Sprite? icon, float size = 48, Color? color = null) =>
         Picture(icon).Named("Icon").Size(size).Tinted(color ?? Palette.White);
 
-    /// <summary>An icon on a soft square of its own colour.</summary>
+    /// <summary>An icon on a dark square.</summary>
     public static Node IconTile(Sprite icon, Color? color = null, float size = 84) =>
-        Box((color ?? Palette.Action).WithAlpha(0.16f), Icon(icon, size * 0.56f, color ?? Palette.Action))
+        Box(Palette.Well.WithAlpha(0.55f), Icon(icon, size * 0.56f, color ?? Palette.Action))
             .Size(size)
             .Rounded(size * 0.28f)
             .PassThrough();

@@ -199,7 +199,6 @@ public static partial class Widgets
                     .Background(Palette.Raised)
                     .Rounded(24)
                     .DropShadow(Palette.Shadow)
-                    .Fill()
             ),
             ItemTemplate = new(() =>
             {

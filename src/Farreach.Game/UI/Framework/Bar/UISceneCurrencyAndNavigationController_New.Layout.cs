@@ -42,9 +42,7 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
                 Row(profile, Spacer(), Column(wallet, tasks).Gap(8)).Gap(12).Height(132),
                 AlertLine().ShownBy(_onStateDisplayAlert).HiddenBy(_onStateHideFullAlert)
             )
-            .Named("Header")
-            .Gap(12)
-            .Along(Edge.Top, 16, margin: 32);
+            .Named("Header").Gap(12).Along(Edge.Top, 20, margin: 32);
 
         ViewStates.Exclusive([
             .. Combinations(3)
@@ -72,8 +70,7 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
             )
             .Gap(16)
             .Pad(20, 0, 12, 0)
-            .Height(84)
-            .AsGlass(24);
+            .Height(84).AsCard().Rounded(24);
     }
 
     private Node FooterStrip()

@@ -1,0 +1,60 @@
+using Farreach.Game.Promises;
+
+namespace Farreach.Game.UI.Framework.Gui;
+
+/// <summary>Whether a transition opens or closes its panel.</summary>
+public enum GuiTransitionType { IN, OUT }
+
+/// <summary>One animation of a platform panel. Its future never fails: stopping it completes it.</summary>
+public abstract class GuiTransition : Component
+{
+    public float _startDelay, _duration = 0.25f;
+
+    private Routine? _runRoutine;
+    private Promise? _completionPromise;
+
+    public GuiTransitionType Type { get; init; }
+
+    /// <summary>While it is running already, that run goes on and the result has succeeded.</summary>
+    public IFuture Play()
+    {
+        if (_completionPromise is not null || !SceneObject.ActiveInHierarchy)
+            return PromiseUtil.GetSucceededFuture();
+        _completionPromise = Promise.Create(out var future);
+        _runRoutine = StartRoutine(RunTransition());
+        return future;
+    }
+
+    public void Stop()
+    {
+        _runRoutine?.Stop();
+        ForceCompletePromise();
+    }
+
+    public void ForceCompletePromise()
+    {
+        var promise = _completionPromise;
+        _completionPromise = null;
+        promise?.CompleteSucceeded();
+    }
+
+    /// <summary>Runs the transition, and ends with <see cref="ForceCompletePromise"/>.</summary>
+    protected abstract IEnumerator RunTransition();
+
+    protected IEnumerator Run(Curve curve, Action<float> apply)
+    {
+        if (_startDelay > 0)
+            yield return new WaitForSeconds(_startDelay);
+        for (var passed = 0f; passed < _duration; passed += Time.UnscaledDeltaTime)
+        {
+            apply(curve.Evaluate(passed / _duration));
+            yield return null;
+        }
+        apply(1);
+        ForceCompletePromise();
+    }
+
+    protected override void OnDisable() => Stop();
+
+    protected override void OnDestroy() => ForceCompletePromise();
+}

@@ -1,0 +1,14 @@
+namespace Farreach.Game.UI.Framework.Utilities;
+
+/// <summary>The current touches as a list.</summary>
+public static class InputHelper
+{
+    /// <summary>Refills the caller's list, so that asking every frame allocates nothing.</summary>
+    public static List<Touch> GetTouches(List<Touch>? touches = null)
+    {
+        (touches ??= []).Clear();
+        for (var i = 0; i < Input.TouchCount; i++)
+            touches.Add(Input.GetTouch(i));
+        return touches;
+    }
+}
