@@ -56,7 +56,7 @@ public static class UiQuery
             .ConvertAll(Look);
         return exact.Exists(seen => seen.IsVisible || seen.ScrolledOutOf is not null)
             ? exact
-            : [.. shown.Where(rect => TextOf(rect).Contains(textOrName, AnyCase)).Select(Look).Concat(exact)];
+            : [.. shown.Where(rect => TextOf(rect).Contains(textOrName, AnyCase)).Select(Look).Union(exact)];
     }
 
     public static Sighting Look(RectTransform rect)

@@ -5,7 +5,7 @@ using Farreach.Game.UI.Theme;
 
 namespace Farreach.Dev.Gallery;
 
-/// <summary>The generic modal, the error and loading screens, and the bar's alert and spinner.</summary>
+/// <summary>The bar's alert and spinner, and the loading screen's progress bar.</summary>
 public sealed class CommonScreensPage : GalleryPage
 {
     public override string Name => "common";
@@ -13,34 +13,7 @@ public sealed class CommonScreensPage : GalleryPage
     public override void Play(Player player)
     {
         ScreenStage.Start(player);
-        ScreenStage.Show(player, "page", screen => screen.Page(Widgets.PageTitle("Store")).Header(HeaderParts.All));
-
-        var modal = ScreenStage.Load<UISceneGenericModalController>("ui_modal_generic");
-        player.Await(
-            modal.SetupAsync(
-                new GenericModalSetupData
-                {
-                    Title = "Get an arena pass?",
-                    Subtitle = "One entry to any tournament",
-                    BodyCopy = "Passes open the arenas, where the best prizes are won.",
-                    BoldBodyCopy = "It costs 250 coins.",
-                    Sprite = Art.ArenaPass,
-                    ButtonOneText = "Not now",
-                    ButtonTwoText = "Buy",
-                    ButtonOneAction = modal.Dismiss,
-                    ButtonTwoAction = modal.Dismiss,
-                }
-            )
-        );
-        player.Await(modal.ShowAsync());
-        Photograph("modal");
-        player.Tap("Not now");
-
-        player.Await(
-            UISceneErrorController.OpenAsync("This court is out of reach.", "Walk a little closer and try again.")
-        );
-        Photograph("error");
-        player.Tap("OK");
+        ScreenStage.Show(player, "page", screen => screen.Page().Header(HeaderParts.All));
 
         UISceneCurrencyAndNavigationController_New
             .Find()!
@@ -49,19 +22,15 @@ public sealed class CommonScreensPage : GalleryPage
                 Loc.Text("user-inventory", "full-inventory-alert")
             );
         player.Wait(4);
+        player.Shot("alert");
         InputSystemManager.instance.DisableInputSystem(showWaitingSpinner: true);
-        Photograph("waiting");
+        player.Wait(0.6);
+        player.Shot("waiting");
         InputSystemManager.instance.EnableInputSystem();
 
         var loading = ScreenStage.Load<UISceneLoadingScreenController>("ui_loadScene");
         player.Await(loading.ShowAsync(new LoadingSceneSetupData(UISceneLoadingScreenController.Style.ProgressBar)));
         loading.SetProgressBarPercent(0.6f);
-        Photograph("loading");
-
-        void Photograph(string name)
-        {
-            player.Wait(0.6);
-            player.Shot(name);
-        }
+        player.Shot("loading");
     }
 }

@@ -3,6 +3,7 @@ using Farreach.Game.Media.Content;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Dev.Gallery;
@@ -54,6 +55,7 @@ public sealed class ScreenStage : StartupManager
         addManagerComponent<OstrelDLCManager>();
         addManagerComponent<GameLocManager>();
         addManagerComponent<CoreSystemsManager>();
+        addManagerComponent<UIElementColorService>();
     }
 
     protected override void registerServices() { }

@@ -128,7 +128,7 @@ public sealed partial class GameStartupManager : StartupManager
         addManagerComponent<MirrorManager>();
         addManagerComponent<LightingManager>();
         addManagerComponent<RenderQualityManager>();
-        // PENDING: addManagerComponent<UIElementColorService>();
+        addManagerComponent<UIElementColorService>();
         // PENDING: addManagerComponent<PlayerSkinEventPublisher>();
         // PENDING: addManagerComponent<CustomerSupportController>();
         // PENDING: addManagerComponent<ClosetManager>();

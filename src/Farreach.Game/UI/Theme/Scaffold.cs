@@ -57,6 +57,10 @@ public sealed partial class Scaffold
         return screen;
     }
 
+    /// <summary>The states that show a screen, for tools that look at it without its data.</summary>
+    public static IReadOnlyList<EventList> OnStatesOf(UISceneBase screen) =>
+        screen.GetComponent<ScreenPresence>()?.OnStates ?? [];
+
     /// <summary>A whole screen: the backdrop, and a column between the header and a footer whose Close, like the back key, dismisses it.</summary>
     public Scaffold Page(params IEnumerable<Node?> column)
     {
@@ -110,6 +114,7 @@ public sealed partial class Scaffold
     public Scaffold States(EventList off, params EventList[] on)
     {
         off.Calls(_presence.TurnOff);
+        _presence.OnStates.AddRange(on);
         Array.ForEach(on, state => state.Calls(_presence.TurnOn));
         return this;
     }

@@ -27,6 +27,7 @@ internal sealed class ScreenPresence(UISceneBase screen, Canvas canvas, KivTween
 
     public ScreenLayer Layer { get; set; } = ScreenLayer.Page;
     public FooterHeaderChangeEmitter? BarEmitter { get; set; }
+    public List<EventList> OnStates { get; } = [];
     public Action? Filter { get; set; }
     public Action? Home { get; set; }
 

@@ -110,7 +110,8 @@ public static partial class Widgets
             .DropShadow(Deepen(color, 0.52f), 0, 8);
 
     // Darkening the weaker channels more keeps the colour rich; plain shading would turn orange brown.
-    private static Color Deepen(Color color, float share) => Color.Lerp(color * color, color, 0.65f).Shade(share + 0.06f) * new Color(0.98f, 0.99f, 1.04f);
+    private static Color Deepen(Color color, float share) =>
+        Color.Lerp(color * color, color, 0.65f).Shade(share + 0.06f) * new Color(0.98f, 0.99f, 1.04f);
 
     private static Node AsControl(this Node node, Selectable control, PressOptions options, string sound)
     {

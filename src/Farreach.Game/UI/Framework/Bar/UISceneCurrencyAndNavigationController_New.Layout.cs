@@ -42,7 +42,9 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
                 Row(profile, Spacer(), Column(wallet, tasks).Gap(8)).Gap(12).Height(132),
                 AlertLine().ShownBy(_onStateDisplayAlert).HiddenBy(_onStateHideFullAlert)
             )
-            .Named("Header").Gap(12).Along(Edge.Top, 20, margin: 32);
+            .Named("Header")
+            .Gap(12)
+            .Along(Edge.Top, 20, margin: 32);
 
         ViewStates.Exclusive([
             .. Combinations(3)
@@ -70,7 +72,9 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
             )
             .Gap(16)
             .Pad(20, 0, 12, 0)
-            .Height(84).AsCard().Rounded(24);
+            .Height(84)
+            .AsCard()
+            .Rounded(24);
     }
 
     private Node FooterStrip()

@@ -5,8 +5,10 @@ namespace Farreach.Game.UI.Framework.Elements;
 /// <summary>Writes a value and its maximum into a label, as in "3/10".</summary>
 public sealed class NumericValueOutOfMaximumToText : Component
 {
-    [Wired] public Label _valueTextField = null!;
-    public float _maximumValue, _currentValue;
+    [Wired]
+    public Label _valueTextField = null!;
+    public float _maximumValue,
+        _currentValue;
     public int _decimalPlaces;
     public bool _onlyDisplayCurrentValue;
 
@@ -24,7 +26,9 @@ public sealed class NumericValueOutOfMaximumToText : Component
 
     public void SetTextField(float value) => SetCurrentValue(value);
 
-    public void UpdateTextDisplay() => _valueTextField.Text = GetCurrentValueWithAppropriateDecimalFormat() + (_onlyDisplayCurrentValue ? "" : $"/{_maximumValue}");
+    public void UpdateTextDisplay() =>
+        _valueTextField.Text =
+            GetCurrentValueWithAppropriateDecimalFormat() + (_onlyDisplayCurrentValue ? "" : $"/{_maximumValue}");
 
     public string GetCurrentValueWithAppropriateDecimalFormat() => _currentValue.ToString($"N{_decimalPlaces}");
 }

@@ -5,7 +5,8 @@ namespace Farreach.Game.UI.Framework.Elements;
 /// <summary>Writes a number into a label with group separators and no decimals.</summary>
 public sealed class QuickNumberFormatter : Component
 {
-    [Wired] public Label _targetText = null!;
+    [Wired]
+    public Label _targetText = null!;
 
     public void Set(int value) => Set((long)value);
 

@@ -1,3 +1,7 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.UI.Theme;
+using Farreach.Protocol;
+
 namespace Farreach.Game.UI.Framework.Elements;
 
 /// <summary>Names a colour that has one value for each team.</summary>

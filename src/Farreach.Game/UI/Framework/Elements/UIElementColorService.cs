@@ -1,3 +1,6 @@
+using Farreach.Engine.Assets;
+using Newtonsoft.Json;
+
 namespace Farreach.Game.UI.Framework.Elements;
 
 /// <summary>Answers named colours and gradients from the colour sheets; whatever is missing is magenta.</summary>
@@ -5,7 +8,8 @@ public sealed class UIElementColorService : ComponentSingleton<UIElementColorSer
 {
     /// <summary>The catalogue label of the sheets, which are JSON texts.</summary>
     public const string VALUE_PATH = "Data/ElementColors/Values";
-    public const string KEY_PATH = "Data/ElementColors/Keys", ASSET_EXTENSION = ".json";
+    public const string KEY_PATH = "Data/ElementColors/Keys",
+        ASSET_EXTENSION = ".json";
 
     private readonly Dictionary<string, string> _colorDictionary = [];
 
@@ -16,9 +20,14 @@ public sealed class UIElementColorService : ComponentSingleton<UIElementColorSer
 
     public void LoadData()
     {
-        foreach (var source in Catalogue.LoadAll<string>(VALUE_PATH).Select(JsonConvert.DeserializeObject<ColorDataSource>).OfType<ColorDataSource>())
-            foreach (var (key, text) in source.colors)
-                _colorDictionary[$"{source.sheet}.{key}"] = text;
+        foreach (
+            var source in Catalogue
+                .LoadAll<string>(VALUE_PATH)
+                .Select(JsonConvert.DeserializeObject<ColorDataSource>)
+                .OfType<ColorDataSource>()
+        )
+        foreach (var (key, text) in source.colors)
+            _colorDictionary[$"{source.sheet}.{key}"] = text;
     }
 
     public Color GetColor(string key) => ParseColor(_colorDictionary.GetValueOrDefault(key));
@@ -40,5 +49,6 @@ public sealed class UIElementColorService : ComponentSingleton<UIElementColorSer
 /// <summary>The keys of a colour sheet, as tools list them.</summary>
 public sealed record UIElementColorKeys(List<string> keys)
 {
-    public static UIElementColorKeys? Create(string jsonText) => JsonConvert.DeserializeObject<UIElementColorKeys>(jsonText);
+    public static UIElementColorKeys? Create(string jsonText) =>
+        JsonConvert.DeserializeObject<UIElementColorKeys>(jsonText);
 }

@@ -1,3 +1,4 @@
+using Farreach.Engine.UI;
 using Farreach.Game.Promises;
 
 namespace Farreach.Game.UI.Framework.Gui;
@@ -7,8 +8,11 @@ public sealed class DynamicHeightController : Component
 {
     private const int RebuildFrames = 2;
 
-    [Wired] public RectTransform _parent = null!;
-    [Wired] public LayoutGroup _layoutGroup = null!;
+    [Wired]
+    public RectTransform _parent = null!;
+
+    [Wired]
+    public LayoutGroup _layoutGroup = null!;
 
     private readonly HashSet<DynamicHeightController> _children = [];
     private bool _rebuilding;
@@ -34,24 +38,32 @@ public sealed class DynamicHeightController : Component
     public Future RebuildWithPromise()
     {
         _rebuilding = true;
-        return _scheduler.RunInFrames(RebuildFrames, () =>
-        {
-            _parent.SetHeight(_layoutGroup.Measure(Axis.Vertical).Preferred);
-            Layout.Rebuild(_parent);
-            OnHeightChanged?.Invoke();
-            _rebuilding = false;
-        });
+        return _scheduler.RunInFrames(
+            RebuildFrames,
+            () =>
+            {
+                _parent.SetHeight(_layoutGroup.Measure(Axis.Vertical).Preferred);
+                Layout.Rebuild(_parent);
+                OnHeightChanged?.Invoke();
+                _rebuilding = false;
+            }
+        );
     }
 
     /// <summary>Runs an action once the deepest pending chain of rebuilds has settled.</summary>
-    public void OnLastRebuild(Action onLastRebuild) => _scheduler.RunInFrames(RebuildFrames * LongestRebuildSequenceDepth(), onLastRebuild).Dispose();
+    public void OnLastRebuild(Action onLastRebuild) =>
+        _scheduler.RunInFrames(RebuildFrames * LongestRebuildSequenceDepth(), onLastRebuild).Dispose();
 
     public int LongestRebuildSequenceDepth() =>
-        _children.Select(child => child.LongestRebuildSequenceDepth()).DefaultIfEmpty().Max() is > 0 and var deepest ? deepest + 1 : _rebuilding ? 1 : 0;
+        _children.Select(child => child.LongestRebuildSequenceDepth()).DefaultIfEmpty().Max() is > 0 and var deepest
+            ? deepest + 1
+        : _rebuilding ? 1
+        : 0;
 }
 
 /// <summary>Rectangle helpers of the platform panels.</summary>
 public static class UiExt
 {
-    public static void SetHeight(this RectTransform rectTransform, float height) => rectTransform.SizeDelta = rectTransform.SizeDelta with { Y = height };
+    public static void SetHeight(this RectTransform rectTransform, float height) =>
+        rectTransform.SizeDelta = rectTransform.SizeDelta with { Y = height };
 }

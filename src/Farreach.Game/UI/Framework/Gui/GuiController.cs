@@ -3,10 +3,22 @@ using Farreach.Game.Promises;
 namespace Farreach.Game.UI.Framework.Gui;
 
 /// <summary>Where a platform panel is between opening and closing.</summary>
-public enum TransitionState { None, Closing, Opening, OpenComplete, CloseComplete }
+public enum TransitionState
+{
+    None,
+    Closing,
+    Opening,
+    OpenComplete,
+    CloseComplete,
+}
 
 /// <summary>What the back key does to a platform panel.</summary>
-public enum BackButtonResponse { None, Close, Action }
+public enum BackButtonResponse
+{
+    None,
+    Close,
+    Action,
+}
 
 /// <summary>A panel of a platform feature, which opens and closes by playing the transitions on its object.</summary>
 public class GuiController : Component
@@ -16,7 +28,10 @@ public class GuiController : Component
     private IReceipt? _backButtonListenerReceipt;
 
     /// <summary>All four lose their handlers when the panel has closed.</summary>
-    public event Action? OnOpen, OnOpenComplete, OnClose, OnCloseComplete;
+    public event Action? OnOpen,
+        OnOpenComplete,
+        OnClose,
+        OnCloseComplete;
 
     public TransitionState CurrentState { get; private set; }
     protected InputEventService? InputEventService { get; private set; }
@@ -33,13 +48,17 @@ public class GuiController : Component
     {
         StopListening();
         _backButtonResponse = response;
-        var service = InputEventService ?? throw new InvalidOperationException($"{Name} has not been given an input event service.");
-        _backButtonListenerReceipt = service.ListenForBackButton(response switch
-        {
-            BackButtonResponse.Close => Close,
-            BackButtonResponse.Action => customBackButtonAction,
-            _ => null,
-        });
+        var service =
+            InputEventService
+            ?? throw new InvalidOperationException($"{Name} has not been given an input event service.");
+        _backButtonListenerReceipt = service.ListenForBackButton(
+            response switch
+            {
+                BackButtonResponse.Close => Close,
+                BackButtonResponse.Action => customBackButtonAction,
+                _ => null,
+            }
+        );
     }
 
     public virtual void Open() => Begin(TransitionState.Opening, OnOpen, GuiTransitionType.IN, OpenComplete);
@@ -76,8 +95,12 @@ public class GuiController : Component
     private Future Play(GuiTransitionType type)
     {
         StopTransitions();
-        var playing = GetComponents<GuiTransition>().FindAll(transition => transition.Enabled && transition.Type == type).ConvertAll(transition => transition.Play());
-        return playing.Count == 0 ? PromiseUtil.GetSucceededFuture() : (Future)PromiseUtil.WhenAllThenDisposeParams(playing);
+        var playing = GetComponents<GuiTransition>()
+            .FindAll(transition => transition.Enabled && transition.Type == type)
+            .ConvertAll(transition => transition.Play());
+        return playing.Count == 0
+            ? PromiseUtil.GetSucceededFuture()
+            : (Future)PromiseUtil.WhenAllThenDisposeParams(playing);
     }
 
     private void Begin(TransitionState state, Action? announce, GuiTransitionType type, Action complete)

@@ -1,14 +1,20 @@
+using System.Collections;
 using Farreach.Game.Promises;
 
 namespace Farreach.Game.UI.Framework.Gui;
 
 /// <summary>Whether a transition opens or closes its panel.</summary>
-public enum GuiTransitionType { IN, OUT }
+public enum GuiTransitionType
+{
+    IN,
+    OUT,
+}
 
 /// <summary>One animation of a platform panel. Its future never fails: stopping it completes it.</summary>
 public abstract class GuiTransition : Component
 {
-    public float _startDelay, _duration = 0.25f;
+    public float _startDelay,
+        _duration = 0.25f;
 
     private Routine? _runRoutine;
     private Promise? _completionPromise;

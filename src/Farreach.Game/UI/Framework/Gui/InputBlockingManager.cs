@@ -1,3 +1,5 @@
+using Farreach.Engine.UI;
+
 namespace Farreach.Game.UI.Framework.Gui;
 
 /// <summary>Keeps a blocker over the platform panels for as long as anything asks for one.</summary>
@@ -18,7 +20,8 @@ public sealed class InputBlockingManager : Component
     public void Show()
     {
         _blockingCount++;
-        _instance = _instance.OrNull() ?? (_customInputBlockerPrefab ?? defaultInputBlockerPrefab).Instantiate(_blockerParent);
+        _instance =
+            _instance.OrNull() ?? (_customInputBlockerPrefab ?? defaultInputBlockerPrefab).Instantiate(_blockerParent);
     }
 
     public void Hide()

@@ -9,10 +9,12 @@ public sealed class InputEventService : Component
 
     private InputBlockingManager _inputBlockingManager => SceneObject.GetOrAddComponent<InputBlockingManager>();
 
-    public void Initialize(Transform? blockerParent, Template? customInputBlockerPrefab = null) => _inputBlockingManager.Initialize(blockerParent, customInputBlockerPrefab);
+    public void Initialize(Transform? blockerParent, Template? customInputBlockerPrefab = null) =>
+        _inputBlockingManager.Initialize(blockerParent, customInputBlockerPrefab);
 
     /// <summary>Counted: two disables need two enables.</summary>
-    public void EnableInputEvents(bool enable) => (enable ? _inputBlockingManager.Hide : (Action)_inputBlockingManager.Show)();
+    public void EnableInputEvents(bool enable) =>
+        (enable ? _inputBlockingManager.Hide : (Action)_inputBlockingManager.Show)();
 
     /// <param name="onBackButton">Null swallows the key.</param>
     public IReceipt ListenForBackButton(Action? onBackButton)

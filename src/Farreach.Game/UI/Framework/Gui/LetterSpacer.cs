@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 
 namespace Farreach.Game.UI.Framework.Gui;
@@ -12,7 +13,11 @@ public sealed class LetterSpacer : MeshEffect
     public bool multiline;
 
     /// <summary>In hundredths of the font size.</summary>
-    public float Spacing { get; set => SetEffect(ref field, value); }
+    public float Spacing
+    {
+        get;
+        set => SetEffect(ref field, value);
+    }
 
     public override void ModifyMesh(List<CanvasVertex> vertices) => ModifyVertices(vertices);
 
@@ -30,7 +35,11 @@ public sealed class LetterSpacer : MeshEffect
             if (length < 1)
                 return;
             var lineOffset = label.Alignment.Share(Axis.Horizontal) * offset * (length - 1);
-            for (var i = start * VerticesPerLetter; i < Math.Min(changed.Length, (start + length) * VerticesPerLetter); i++)
+            for (
+                var i = start * VerticesPerLetter;
+                i < Math.Min(changed.Length, (start + length) * VerticesPerLetter);
+                i++
+            )
                 changed[i].Position.X += offset * (i / VerticesPerLetter - start) - lineOffset;
             start = text.Length - text.AsSpan(start + length).TrimStart().Length;
         }
@@ -44,7 +53,10 @@ public sealed class LetterSpacer : MeshEffect
         if (!multiline)
             return (text!.IndexOf('\n', startingIndex) is > 0 and var feed ? feed : text.Length) - startingIndex;
         var end = startingIndex + 1;
-        while (end < Math.Min(text!.Length, verts.Count / VerticesPerLetter) && verts[end * VerticesPerLetter].Position.X >= verts[(end - 1) * VerticesPerLetter].Position.X)
+        while (
+            end < Math.Min(text!.Length, verts.Count / VerticesPerLetter)
+            && verts[end * VerticesPerLetter].Position.X >= verts[(end - 1) * VerticesPerLetter].Position.X
+        )
             end++;
         return end - startingIndex;
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Farreach.Game.Promises;
 
 namespace Farreach.Game.UI.Framework.Gui;
@@ -32,7 +33,8 @@ public sealed class Scheduler : Component
 
     public Future RunNextFrame(Action? toRun) => RunInFrames(1, toRun);
 
-    public Future RunInFrames(int frames, Action? toRun) => After(Enumerable.Repeat(Routine.EndOfFrame, Math.Max(0, frames)), toRun);
+    public Future RunInFrames(int frames, Action? toRun) =>
+        After(Enumerable.Repeat(Routine.EndOfFrame, Math.Max(0, frames)), toRun);
 
     private Future After(IEnumerable<object?> waits, Action? toRun)
     {

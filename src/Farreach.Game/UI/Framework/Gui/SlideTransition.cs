@@ -1,10 +1,16 @@
+using System.Collections;
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls.Tweens;
+
 namespace Farreach.Game.UI.Framework.Gui;
 
 /// <summary>Moves a rectangle between two anchored positions.</summary>
 public class SlideTransition : GuiTransition
 {
-    [Wired] public RectTransform _targetTransform = null!;
-    public Vector2 _startPosition = new(720, 0), _endPosition;
+    [Wired]
+    public RectTransform _targetTransform = null!;
+    public Vector2 _startPosition = new(720, 0),
+        _endPosition;
     public Curve _slideCurve = Curves.EaseInOut;
 
     protected virtual Vector2 PositionScale => Vector2.One;
@@ -22,5 +28,8 @@ public sealed class RelativeSlideTransition : SlideTransition
 {
     public Vector2 ReferenceResolution = new(720, 1280);
 
-    protected override Vector2 PositionScale => Canvas.Of(Transform) is { } canvas ? canvas.PixelRect.Size / canvas.ScaleFactor / ReferenceResolution : Vector2.One;
+    protected override Vector2 PositionScale =>
+        Canvas.Of(Transform) is { } canvas
+            ? canvas.PixelRect.Size / canvas.ScaleFactor / ReferenceResolution
+            : Vector2.One;
 }

@@ -4,7 +4,9 @@ namespace Farreach.Game.UI.Framework.Utilities;
 public sealed class PrintToLog : Component
 {
     public string message = "";
-    public bool info, warning, error;
+    public bool info,
+        warning,
+        error;
 
     public void Print() { }
 }

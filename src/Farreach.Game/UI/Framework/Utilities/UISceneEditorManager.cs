@@ -1,3 +1,8 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Framework.Authoring;
+using Farreach.Game.Media.Rendering.Cameras;
+using Farreach.Game.UI.Controls.State;
+
 namespace Farreach.Game.UI.Framework.Utilities;
 
 /// <summary>The authoring marker of a scene that is previewed with others.</summary>
@@ -9,8 +14,11 @@ public sealed class GenericSceneEditorHandler : BaseSceneEditorHandler
 /// <summary>Keeps the state managers and cameras of a screen in order while it is previewed without the game.</summary>
 public class UISceneEditorManager : Component
 {
-    [Wired] public ExpandedCameraData baseCameraFallback = null!;
-    [Wired] public CameraStack cameraStack = null!;
+    [Wired]
+    public ExpandedCameraData baseCameraFallback = null!;
+
+    [Wired]
+    public CameraStack cameraStack = null!;
 
     public virtual bool useCameraStacks => true;
 
@@ -28,5 +36,6 @@ public class UISceneEditorManager : Component
         }
     }
 
-    protected override void OnUpdate() => Scenes.FindAll<SceneObjectStateManager>().ForEach(states => states.PopulateObjectListAndSetNames());
+    protected override void OnUpdate() =>
+        Scenes.FindAll<SceneObjectStateManager>().ForEach(states => states.PopulateObjectListAndSetNames());
 }

@@ -1,9 +1,13 @@
+using Farreach.Engine.Tweens;
+using Farreach.Engine.UI;
+
 namespace Farreach.Game.UI.Framework.Views;
 
 /// <summary>A screen that blocks all input, with a visual that is faded in separately.</summary>
 public sealed class InputLockController : UIScreen
 {
-    [Wired] public CanvasGroup lockVisual = null!;
+    [Wired]
+    public CanvasGroup lockVisual = null!;
 
     private Tween? anim;
 

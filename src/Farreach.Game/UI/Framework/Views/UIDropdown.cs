@@ -1,17 +1,28 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls;
+
 namespace Farreach.Game.UI.Framework.Views;
 
 /// <summary>A list that slides open and shut inside a viewport as tall as its content.</summary>
 public sealed class UIDropdown : Component
 {
     public UISelectableBase? trigger;
-    [Wired] public Template listItem = null!;
-    [Wired] public RectTransform viewport = null!, content = null!;
-    public float viewportPadding, animationLength = 0.25f;
+
+    [Wired]
+    public Template listItem = null!;
+
+    [Wired]
+    public RectTransform viewport = null!,
+        content = null!;
+    public float viewportPadding,
+        animationLength = 0.25f;
 
     /// <summary>Opens upwards.</summary>
     public bool reverseAnimation;
 
-    private bool _listDirty = true, _isOpened, _initialized;
+    private bool _listDirty = true,
+        _isOpened,
+        _initialized;
 
     public event Action<bool>? onDropDownToggled;
 

@@ -4,7 +4,8 @@ namespace Farreach.Game.UI.Framework.Views;
 
 public sealed partial class UILayer
 {
-    private readonly Stack<object?> viewLoadDataStack = new(), viewRestoreStateStack = new();
+    private readonly Stack<object?> viewLoadDataStack = new(),
+        viewRestoreStateStack = new();
     private readonly List<string> viewHistory = [];
 
     public int getHistoryCount() => viewHistory.Count;
@@ -19,13 +20,16 @@ public sealed partial class UILayer
         viewLoadDataStack.TryPop(out var currentData);
         var hadData = viewLoadDataStack.TryPop(out var previousData);
         var restored = addView(viewHistory[^2], previousData, reverseAnimation: true);
-        restored.Done(_ => viewHistory.RemoveRange(viewHistory.Count - 3, 2), _ =>
-        {
-            if (!hadData)
-                return;
-            viewLoadDataStack.Push(previousData);
-            viewLoadDataStack.Push(currentData);
-        });
+        restored.Done(
+            _ => viewHistory.RemoveRange(viewHistory.Count - 3, 2),
+            _ =>
+            {
+                if (!hadData)
+                    return;
+                viewLoadDataStack.Push(previousData);
+                viewLoadDataStack.Push(currentData);
+            }
+        );
         return restored;
     }
 

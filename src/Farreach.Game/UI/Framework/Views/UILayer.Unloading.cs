@@ -22,13 +22,18 @@ public sealed partial class UILayer
                 return Refuse($"View {view.Name} already unloading");
         }
         view.loadState = PENDING_UNLOAD;
-        (view.GetComponentInChildren<UILayer>()?.unloadAllViews(false) ?? Promise<IEnumerable<UIView>>.Resolved([])).Done(_ =>
-        {
-            if (allowHistory)
-                viewRestoreStateStack.Push(view.saveState());
-            view.beginUnload(unloadPromise);
-            onViewBeginUnload?.Invoke(view);
-        }, unloadPromise.Reject);
+        (
+            view.GetComponentInChildren<UILayer>()?.unloadAllViews(false) ?? Promise<IEnumerable<UIView>>.Resolved([])
+        ).Done(
+            _ =>
+            {
+                if (allowHistory)
+                    viewRestoreStateStack.Push(view.saveState());
+                view.beginUnload(unloadPromise);
+                onViewBeginUnload?.Invoke(view);
+            },
+            unloadPromise.Reject
+        );
         return unloadPromise;
     }
 
@@ -36,18 +41,21 @@ public sealed partial class UILayer
     {
         if (view is null or { loadState: UNLOADING or DONE_UNLOADING })
             return Promise.Resolved();
-        return unloadView(view).Then(_ => hideAndDestroyView(view, reverseAnimation)).Then(() =>
-        {
-            if (currentView == view)
-                currentView = null;
-        });
+        return unloadView(view)
+            .Then(_ => hideAndDestroyView(view, reverseAnimation))
+            .Then(() =>
+            {
+                if (currentView == view)
+                    currentView = null;
+            });
     }
 
     public IPromise unloadAndHideCurrentView() => unloadAndHideView(currentView);
 
     public IPromise unloadAndHideAllViews() => Promise.All(AllOrCurrent().ConvertAll(view => unloadAndHideView(view)));
 
-    public IPromise hideAndDestroyView(UIView view, bool reverseAnimation = false) => hideView(view, reverseAnimation).Then(completeUnload).WithName($"{Name}HidePromise");
+    public IPromise hideAndDestroyView(UIView view, bool reverseAnimation = false) =>
+        hideView(view, reverseAnimation).Then(completeUnload).WithName($"{Name}HidePromise");
 
     public IPromise<IEnumerable<UIView>> unloadAllViews(bool disableAutoHide)
     {
@@ -58,7 +66,9 @@ public sealed partial class UILayer
     }
 
     private List<UIView> AllOrCurrent() =>
-        allowMultipleViews && loadedViews.Count > 0 ? loadedViews.FindAll(view => view.Exists()) : currentView is null ? [] : [currentView];
+        allowMultipleViews && loadedViews.Count > 0 ? loadedViews.FindAll(view => view.Exists())
+        : currentView is null ? []
+        : [currentView];
 
     private void completeUnload(UIView view)
     {

@@ -1,3 +1,5 @@
+using System.Collections;
+using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using static Farreach.Game.UI.Framework.Views.UIView.LoadState;
 
@@ -6,27 +8,41 @@ namespace Farreach.Game.UI.Framework.Views;
 /// <summary>Owns a stack of views: loads them, shows one in place of another, and goes back through their history.</summary>
 public sealed partial class UILayer : Component
 {
-    private const string loadViewLock = "LOAD_VIEW_LOCK_", showViewLock = "SHOW_VIEW_LOCK_", hideViewLock = "HIDE_VIEW_LOCK_";
+    private const string loadViewLock = "LOAD_VIEW_LOCK_",
+        showViewLock = "SHOW_VIEW_LOCK_",
+        hideViewLock = "HIDE_VIEW_LOCK_";
 
     public string defaultViewPath = "";
     public UIView? defaultView;
-    public bool allowMultipleViews, allowHistory;
+    public bool allowMultipleViews,
+        allowHistory;
 
     private readonly Dictionary<string, UIView> loadedViewByName = [];
     private readonly List<UIView> loadedViews = [];
     private readonly HashSet<string> locks = [];
     private readonly Dictionary<UIView, Promise<UIView>> queuedUnloadPromiseByView = [];
-    private readonly Dictionary<UIView, ViewRoutineDetails> initLoadViewRoutines = [], showViewRoutines = [], hideViewRoutines = [];
+    private readonly Dictionary<UIView, ViewRoutineDetails> initLoadViewRoutines = [],
+        showViewRoutines = [],
+        hideViewRoutines = [];
     private UIView? currentView;
 
-    public event Action<UIView>? onViewBeginLoad, onViewLoaded, onViewShow, onViewDidShow, onViewHide, onViewDidHide, onViewBeginUnload, onViewUnloaded;
+    public event Action<UIView>? onViewBeginLoad,
+        onViewLoaded,
+        onViewShow,
+        onViewDidShow,
+        onViewHide,
+        onViewDidHide,
+        onViewBeginUnload,
+        onViewUnloaded;
 
     /// <summary>One key for each step in progress; only bookkeeping.</summary>
     public IReadOnlyCollection<string> Locks => locks;
 
-    public IPromise<UIView> addView(string path, bool reverseAnimation = false) => addView<object?>(path, null, reverseAnimation);
+    public IPromise<UIView> addView(string path, bool reverseAnimation = false) =>
+        addView<object?>(path, null, reverseAnimation);
 
-    public IPromise<UIView> addView<T>(string path, T data, bool reverseAnimation = false) => loadView(createViewFromPath(path, data), data, reverseAnimation);
+    public IPromise<UIView> addView<T>(string path, T data, bool reverseAnimation = false) =>
+        loadView(createViewFromPath(path, data), data, reverseAnimation);
 
     public IPromise<UIView> addView(UIView view, object? viewData = null, bool reverseAnimation = false)
     {
@@ -45,9 +61,11 @@ public sealed partial class UILayer : Component
         return view;
     }
 
-    public T? getView<T>() where T : UIView => loadedViews.OfType<T>().FirstOrDefault();
+    public T? getView<T>()
+        where T : UIView => loadedViews.OfType<T>().FirstOrDefault();
 
-    public UIView? getCurrentView(bool includeUnloadedView = false) => includeUnloadedView || currentView?.loadState <= DONE_LOADING ? currentView : null;
+    public UIView? getCurrentView(bool includeUnloadedView = false) =>
+        includeUnloadedView || currentView?.loadState <= DONE_LOADING ? currentView : null;
 
     public void addLock(string key, bool showVisual = false) => locks.Add(key);
 
@@ -66,22 +84,29 @@ public sealed partial class UILayer : Component
         if (previous is null || allowMultipleViews)
             startLoad(view, load, data, reverseAnimation);
         else
-            unloadView(previous).Done(_ =>
-            {
-                DropRestoreState(reverseAnimation);
-                startLoad(view, load, data, reverseAnimation);
-            }, load.promise.Reject);
+            unloadView(previous)
+                .Done(
+                    _ =>
+                    {
+                        DropRestoreState(reverseAnimation);
+                        startLoad(view, load, data, reverseAnimation);
+                    },
+                    load.promise.Reject
+                );
 
         var result = new Promise<UIView>();
-        load.promise.Done(_ =>
-        {
-            CompleteLoad(view, load, reverseAnimation);
-            result.Resolve(view);
-        }, error =>
-        {
-            RecoverFromFailedLoad(view, load);
-            result.Reject(error);
-        });
+        load.promise.Done(
+            _ =>
+            {
+                CompleteLoad(view, load, reverseAnimation);
+                result.Resolve(view);
+            },
+            error =>
+            {
+                RecoverFromFailedLoad(view, load);
+                result.Reject(error);
+            }
+        );
         return result;
     }
 
@@ -106,11 +131,15 @@ public sealed partial class UILayer : Component
         });
 
         var result = new Promise<UIView>();
-        show.promise.Finally(() => Cancel(showViewRoutines, view)).Done(_ =>
-        {
-            completeShowView(view);
-            result.Resolve(view);
-        }, error => result.Reject(new NonFatalException(error.Message)));
+        show.promise.Finally(() => Cancel(showViewRoutines, view))
+            .Done(
+                _ =>
+                {
+                    completeShowView(view);
+                    result.Resolve(view);
+                },
+                error => result.Reject(new NonFatalException(error.Message))
+            );
         return result;
     }
 
@@ -120,24 +149,33 @@ public sealed partial class UILayer : Component
         var hide = hideViewRoutines[view] = Lock(view, NewStep(hideViewLock, view, "HidePromise"));
         view.hide(hide.promise, reverseAnimation);
         onViewHide?.Invoke(view);
-        return hide.promise.Finally(() => removeLock(hide.LockKey)).Map(_ =>
-        {
-            view.didHide();
-            onViewDidHide?.Invoke(view);
-            view.SceneObject.SetActive(false);
-            return view;
-        });
+        return hide
+            .promise.Finally(() => removeLock(hide.LockKey))
+            .Map(_ =>
+            {
+                view.didHide();
+                onViewDidHide?.Invoke(view);
+                view.SceneObject.SetActive(false);
+                return view;
+            });
     }
 
     public IPromise<UIView> showCurrentView() =>
-        currentView is null ? Promise<UIView>.Rejected(new NonFatalException($"{Name} doesn't have a currentView")) : showView(currentView);
+        currentView is null
+            ? Promise<UIView>.Rejected(new NonFatalException($"{Name} doesn't have a currentView"))
+            : showView(currentView);
 
-    public IPromise<UIView> hideCurrentView() => currentView is null ? Refuse("No view to hide") : hideView(currentView);
+    public IPromise<UIView> hideCurrentView() =>
+        currentView is null ? Refuse("No view to hide") : hideView(currentView);
 
     protected override void OnCreate()
     {
         foreach (var child in Transform.Children.ToArray())
-            if (child.SceneObject.ActiveSelf && child.GetComponent<UIView>() is { layer: null } view && view.FindParentView() is null)
+            if (
+                child.SceneObject.ActiveSelf
+                && child.GetComponent<UIView>() is { layer: null } view
+                && view.FindParentView() is null
+            )
             {
                 child.SceneObject.SetActive(false);
                 view.layer = this;
@@ -152,7 +190,8 @@ public sealed partial class UILayer : Component
             addView(defaultView).Done();
     }
 
-    private static IPromise<UIView> Refuse(string message) => Promise<UIView>.Rejected(new InvalidOperationException(message));
+    private static IPromise<UIView> Refuse(string message) =>
+        Promise<UIView>.Rejected(new InvalidOperationException(message));
 
     private static void Note(Exception ignored) => EngineLog.Info($"{nameof(UILayer)}: {ignored.Message}");
 
@@ -169,7 +208,11 @@ public sealed partial class UILayer : Component
         load.routine = InAFrame(() =>
         {
             initLoadViewRoutines.Remove(view);
-            if (!view.Exists() || view.loadState is LOADING or DONE_LOADING or UNLOADING || (view.loadState == DONE_UNLOADING && !view.cache))
+            if (
+                !view.Exists()
+                || view.loadState is LOADING or DONE_LOADING or UNLOADING
+                || (view.loadState == DONE_UNLOADING && !view.cache)
+            )
             {
                 removeLock(load.LockKey);
                 return;
@@ -177,7 +220,11 @@ public sealed partial class UILayer : Component
             if (load.PushedData = allowHistory)
                 viewLoadDataStack.Push(data);
             onViewBeginLoad?.Invoke(view);
-            view.beginLoad(load.promise, data, allowHistory && reverseAnimation ? viewRestoreStateStack.FirstOrDefault() : null);
+            view.beginLoad(
+                load.promise,
+                data,
+                allowHistory && reverseAnimation ? viewRestoreStateStack.FirstOrDefault() : null
+            );
         });
     }
 
@@ -196,11 +243,15 @@ public sealed partial class UILayer : Component
         if (queued is null)
             onViewLoaded?.Invoke(view);
         else
-            unloadView(view).Done(_ =>
-            {
-                completeUnload(view);
-                queued.Resolve(view);
-            }, Note);
+            unloadView(view)
+                .Done(
+                    _ =>
+                    {
+                        completeUnload(view);
+                        queued.Resolve(view);
+                    },
+                    Note
+                );
     }
 
     private void RecoverFromFailedLoad(UIView view, ViewRoutineDetails load)

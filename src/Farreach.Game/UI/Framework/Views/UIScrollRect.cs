@@ -1,3 +1,5 @@
+using Farreach.Engine.UI;
+
 namespace Farreach.Game.UI.Framework.Views;
 
 /// <summary>A scroll view that tells when a drag has really moved it, so that nested ones can decide whose drag it is.</summary>
@@ -29,7 +31,8 @@ public class UIScrollRect : ScrollView
     protected override void SetContentAnchoredPosition(Vector2 position)
     {
         var move = Vector2.Abs(position - Content.AnchoredPosition);
-        isDragHandled |= (Horizontal && move.X > EventSystem.DragThreshold) || (Vertical && move.Y > EventSystem.DragThreshold);
+        isDragHandled |=
+            (Horizontal && move.X > EventSystem.DragThreshold) || (Vertical && move.Y > EventSystem.DragThreshold);
         base.SetContentAnchoredPosition(position);
     }
 

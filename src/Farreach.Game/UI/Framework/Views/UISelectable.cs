@@ -1,4 +1,6 @@
+using Farreach.Engine.Tweens;
 using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls;
 
 namespace Farreach.Game.UI.Framework.Views;
 
@@ -19,10 +21,26 @@ public sealed class UISelectable : UISelectableBase
 
     private bool _isSelected;
 
-    public Color colorDefaultText { get; set => Recolor(out field, value); } = Color.White;
-    public Color colorSelectedText { get; set => Recolor(out field, value); } = Color.White;
-    public Color colorDefaultShadow { get; set => Recolor(out field, value); }
-    public Color colorSelectedShadow { get; set => Recolor(out field, value); }
+    public Color colorDefaultText
+    {
+        get;
+        set => Recolor(out field, value);
+    } = Color.White;
+    public Color colorSelectedText
+    {
+        get;
+        set => Recolor(out field, value);
+    } = Color.White;
+    public Color colorDefaultShadow
+    {
+        get;
+        set => Recolor(out field, value);
+    }
+    public Color colorSelectedShadow
+    {
+        get;
+        set => Recolor(out field, value);
+    }
 
     public override bool getIsSelected() => _isSelected;
 
@@ -42,7 +60,9 @@ public sealed class UISelectable : UISelectableBase
     public void updateTextColor(Label? label)
     {
         label?.Color = _isSelected ? colorSelectedText : colorDefaultText;
-        label?.GetComponents<Shadow>().ForEach(shadow => shadow.EffectColor = _isSelected ? colorSelectedShadow : colorDefaultShadow);
+        label
+            ?.GetComponents<Shadow>()
+            .ForEach(shadow => shadow.EffectColor = _isSelected ? colorSelectedShadow : colorDefaultShadow);
     }
 
     protected override void OnCreate()

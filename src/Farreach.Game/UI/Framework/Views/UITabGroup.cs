@@ -1,3 +1,5 @@
+using Farreach.Engine.UI;
+
 namespace Farreach.Game.UI.Framework.Views;
 
 /// <summary>Names the view that a tab stands for.</summary>
@@ -10,7 +12,8 @@ public sealed class TabButton : Component
 public sealed class UITabGroup : Component
 {
     public UISelectableBase? defaultSelection;
-    public bool allowMultipleSelections, disableSelectedTab = true;
+    public bool allowMultipleSelections,
+        disableSelectedTab = true;
 
     private readonly List<UISelectableBase> tabButtons = [];
 

@@ -1,13 +1,25 @@
+using System.Collections;
 using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
 
 namespace Farreach.Game.UI.Framework.Views;
 
 /// <summary>A view of the older, promise-driven view stack: it loads and unloads with its child views, and shows and hides.</summary>
 public class UIView : Component
 {
-    public enum LoadState { NONE, LOADING, DONE_LOADING, PENDING_UNLOAD, UNLOADING, DONE_UNLOADING }
+    public enum LoadState
+    {
+        NONE,
+        LOADING,
+        DONE_LOADING,
+        PENDING_UNLOAD,
+        UNLOADING,
+        DONE_UNLOADING,
+    }
 
-    public bool autoShowHide = true, lockOnLoad = true, isShowing;
+    public bool autoShowHide = true,
+        lockOnLoad = true,
+        isShowing;
 
     /// <summary>Keeps the object after unloading, for the next load of the same path.</summary>
     public bool cache;
@@ -25,18 +37,27 @@ public class UIView : Component
     public virtual IPromise loadChildren(object? data, object? restoreState)
     {
         childViews = GetComponentsInChildren<UIView>(includeInactive: true)
-            .FindAll(child => child.loadState != LoadState.LOADING && !isNotValidChild(child) && child.FindParentView() == this);
-        return Promise.All(childViews.ConvertAll(child =>
-        {
-            var loaded = new Promise<UIView>().WithName(child.Name);
-            child.SceneObject.SetActive(true);
-            child.loadState = LoadState.LOADING;
-            StartRoutine(initiateLoad(child, loaded, data, restoreState));
-            return loaded;
-        })).WithName($"{Name}ChildrenLoadPromise");
+            .FindAll(child =>
+                child.loadState != LoadState.LOADING && !isNotValidChild(child) && child.FindParentView() == this
+            );
+        return Promise
+            .All(
+                childViews.ConvertAll(child =>
+                {
+                    var loaded = new Promise<UIView>().WithName(child.Name);
+                    child.SceneObject.SetActive(true);
+                    child.loadState = LoadState.LOADING;
+                    StartRoutine(initiateLoad(child, loaded, data, restoreState));
+                    return loaded;
+                })
+            )
+            .WithName($"{Name}ChildrenLoadPromise");
     }
 
-    public bool isNotValidChild(UIView child) => child == this || child.Transform.Parent == Transform.Parent || (child.layer is not null && child.layer != layer);
+    public bool isNotValidChild(UIView child) =>
+        child == this
+        || child.Transform.Parent == Transform.Parent
+        || (child.layer is not null && child.layer != layer);
 
     public virtual void beginLoad(Promise<UIView> loadPromise, object? data, object? restoreState)
     {
@@ -122,11 +143,12 @@ public class UIView : Component
     }
 
     public void reload(object? viewData) =>
-        Unloading().Done(_ =>
-        {
-            afterUnload();
-            LoadInPlace(viewData);
-        });
+        Unloading()
+            .Done(_ =>
+            {
+                afterUnload();
+                LoadInPlace(viewData);
+            });
 
     internal void LoadInPlace(object? data)
     {
@@ -135,7 +157,8 @@ public class UIView : Component
         loaded.Done(_ => afterLoad());
     }
 
-    internal UIView? FindParentView() => parentView ??= Transform.Parent?.GetComponentInParent<UIView>(includeInactive: true);
+    internal UIView? FindParentView() =>
+        parentView ??= Transform.Parent?.GetComponentInParent<UIView>(includeInactive: true);
 
     protected override void OnCreate()
     {

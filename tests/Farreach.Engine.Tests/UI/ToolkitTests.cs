@@ -1,0 +1,213 @@
+using Farreach.Engine.Hosting;
+using Farreach.Engine.UI;
+using static Farreach.Engine.UI.Ui;
+
+namespace Farreach.Engine.Tests.UI;
+
+public sealed class ToolkitTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void Rows_share_their_room_and_a_wrapping_text_pushes_what_follows()
+    {
+        Node icon = null!,
+            name = null!,
+            body = null!,
+            last = null!,
+            pinned = null!;
+        Show(() =>
+            Column(
+                    Row(
+                        icon = Empty().Size(100),
+                        name = Text("Name").Grow(),
+                        Empty().Width(200),
+                        Empty().Size(500).Hidden()
+                    ),
+                    body = Text("Short"),
+                    last = Empty().Size(40),
+                    pinned = Empty().Size(60).At(Anchor.BottomRight, 10, 20)
+                )
+                .Pad(40)
+        );
+
+        Assert.Equal(new Rect(40, 1780, 100, 100), icon.Rect.WorldRect);
+        Assert.Equal((164, 652), (name.Rect.WorldRect.X, name.Rect.Size.X));
+        Assert.Equal(new Rect(1010, 20, 60, 60), pinned.Rect.WorldRect);
+        Assert.Equal(540, last.Rect.WorldRect.Center.X);
+
+        var before = last.Rect.WorldRect.Y;
+        body.Get<Label>().Text = string.Concat(Enumerable.Repeat("several words ", 10));
+        _host.Step();
+        Assert.InRange(before - last.Rect.WorldRect.Y, 2 * 43, 2 * 44 + 1);
+    }
+
+    [Fact]
+    public void A_still_screen_is_not_laid_out_or_redrawn_and_allocates_nothing()
+    {
+        Node box = null!;
+        var canvas = Show(() =>
+            Scroll(Column(Enumerable.Range(0, 30).Select(i => box = Box(Color.Red, Text($"Row {i}")).Height(40))))
+        );
+        var list = canvas.GetDrawList();
+        _host.RunFrames(5);
+        var (version, layouts, allocated) = (
+            canvas.GetDrawList().Version,
+            Layout.RebuildCount,
+            GC.GetAllocatedBytesForCurrentThread()
+        );
+        for (var frame = 0; frame < 20; frame++)
+        {
+            _host.Step();
+            canvas.GetDrawList();
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Assert.Equal((version, layouts, 0L), (list.Version, Layout.RebuildCount, allocated));
+
+        box.Rect.LocalScale = new(0.5f);
+        Assert.NotEqual(version, canvas.GetDrawList().Version);
+    }
+
+    [Theory]
+    [InlineData("<b>bold</b> <color=#f00>red</color><br>x", "bold red\nx")]
+    [InlineData("a < b <nonsense> <color=nope>c</size></color> <", "a < b <nonsense> <color=nope>c <")]
+    [InlineData("<size=NaN>\ud83c\udfc0<size=1e9>!", "<size=NaN>\ud83c\udfc0!")]
+    public void Markup_never_breaks_a_label(string text, string plain)
+    {
+        var canvas = Show(() => Text(text).Rich());
+        Assert.False(canvas.GetDrawList().Vertices.IsEmpty);
+        Assert.Equal([plain], UiQuery.VisibleTexts());
+        Assert.Equal(text, Markup.Strip(Markup.Escape(text)));
+    }
+
+    [Theory]
+    [InlineData(240, false)]
+    [InlineData(100, true)]
+    public void A_line_shrinks_before_it_ends_in_an_ellipsis(float width, bool truncated)
+    {
+        Label label = null!;
+        Show(() => Text("Marlo Quince Junior").OneLine().Width(width).Ref(out label));
+        Assert.True(label.PreferredWidth > width);
+        Assert.Equal(truncated, label.IsTruncated);
+    }
+
+    [Fact]
+    public void A_click_within_one_frame_counts_unless_something_is_in_the_way()
+    {
+        var clicks = 0;
+        Node cover = null!;
+        Show(() =>
+            Stack(
+                Box(Color.Red, Text("Go")).Size(200).OnClick(() => clicks++),
+                cover = Box(Color.Black).Named("Cover").Hidden()
+            )
+        );
+        var events = new SceneObject("Events").AddComponent<EventSystem>();
+
+        Assert.Equal((1, null), Try());
+        events.Enabled = false;
+        Assert.Equal((1, "input is off"), Try());
+        events.Enabled = true;
+        cover.SceneObject.SetActive(true);
+        Assert.Equal((1, "Canvas/Stack/Cover covers it"), Try());
+        Assert.Empty(UiQuery.VisibleTexts());
+
+        (int, string?) Try()
+        {
+            var seen = UiQuery.Find("go").Single();
+            Drag(seen.Point, seen.Point);
+            return (clicks, seen.Obstacle);
+        }
+    }
+
+    [Fact]
+    public void A_drag_scrolls_the_view_of_its_direction_and_is_no_click()
+    {
+        var clicks = 0;
+        ScrollView outer = null!,
+            inner = null!;
+        Show(() =>
+            Scroll(
+                    Column(
+                        Scroll(Row(Box(Color.Red).Width(3000).Height(1500).OnClick(() => clicks++)), Axis.Horizontal)
+                            .Height(1500)
+                            .Ref(out inner),
+                        Empty().Height(3000)
+                    )
+                )
+                .Ref(out outer)
+        );
+        outer.Inertia = inner.Inertia = false;
+
+        Drag(new(500, 900), new(500, 1200));
+        Assert.Equal((300, 0), (outer.Content.AnchoredPosition.Y, inner.Content.AnchoredPosition.X));
+        Drag(new(500, 1000), new(300, 1000));
+        Assert.Equal((300, -200, 0), (outer.Content.AnchoredPosition.Y, inner.Content.AnchoredPosition.X, clicks));
+
+        Input.QueueWheel(new(0, -100));
+        _host.RunSeconds(1);
+        Assert.Equal(0, outer.VerticalNormalizedPosition, 0.001);
+        Drag(new(500, 100), new(500, 900));
+        _host.RunSeconds(1.5);
+        Assert.Equal(0, outer.VerticalNormalizedPosition, 0.001);
+    }
+
+    [Fact]
+    public void A_text_field_filters_edits_pastes_and_submits()
+    {
+        InputField input = new() { CharacterLimit = 6, Content = InputContent.Alphanumeric };
+        Show(() =>
+            Box(
+                    Color.Black,
+                    Text()
+                        .Add(Box(Color.White).At(Anchor.Left).Set<Graphic>(caret => input.Caret = caret))
+                        .Set<Label>(label => input.Label = label)
+                )
+                .With(input)
+        );
+        List<string> submitted = [];
+        input.OnSubmit.AddListener(submitted.Add);
+        Application.Clipboard.Text = "12\n34567";
+
+        Drag(new(500, 500), new(500, 500));
+        Input.QueueText("a-bc");
+        Press(Key.Left);
+        Press(Key.Backspace);
+        Input.QueueKey(Key.Control, true);
+        Press(Key.V);
+        Assert.True(Input.IsTyping);
+        Press(Key.Enter);
+
+        Assert.Equal(["a1234c"], submitted);
+        Assert.False(Input.IsTyping);
+    }
+
+    private Canvas Show(Func<Node> content)
+    {
+        var canvas = new Template(() => ScreenCanvas("Canvas", 0, content())).Instantiate().GetComponent<Canvas>()!;
+        _host.Step();
+        return canvas;
+    }
+
+    private void Press(Key key)
+    {
+        Input.QueueKey(key, true);
+        Input.QueueKey(key, false);
+        _host.RunFrames(4);
+    }
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        Input.QueueMouseMove(from);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseMove(to);
+        Input.QueueMouseButton(0, false);
+        _host.RunFrames(5);
+    }
+}

@@ -1,0 +1,256 @@
+using Farreach.Engine.Assets;
+using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Framework.Gui;
+using Farreach.Game.UI.Framework.Links;
+using Farreach.Game.UI.Framework.Views;
+using Farreach.Game.UI.Theme;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.Tests.UI;
+
+public sealed class NavigationTests : IDisposable
+{
+    private readonly GameHost _host;
+    private readonly UISceneManager _manager;
+
+    public NavigationTests()
+    {
+        _host = new();
+        new ScreenCatalogue().Register();
+        _manager = ScreenCatalogue.BuildRoot();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Closing_a_screen_gives_the_one_beneath_its_focus_bar_and_back_key()
+    {
+        Preload();
+        var store = Open("Store", screen => screen.Page(Title("Store")).Header(HeaderParts.Currency));
+        var deal = Open("Deal", screen => screen.Page(Title("Deal")).Footer(FooterStyle.Back));
+        Assert.Equal((false, true), (store.GetHasFocus(), deal.GetHasFocus()));
+        Assert.Equal(["Deal"], UiQuery.VisibleTexts());
+
+        Tap("Back");
+        Assert.Equal((true, false), (store.GetHasFocus(), deal.IsShowing));
+        Assert.Equal(["0", "0", "Store"], UiQuery.VisibleTexts());
+
+        Open("Notice", screen => screen.Modal(Title("Notice")));
+        Assert.Contains("covers it", UiQuery.Find("Close").Single().Obstacle);
+        PressEscape();
+        Assert.Equal([store], _manager.History);
+        PressEscape();
+        Assert.Empty(_manager.History);
+        Assert.Empty(UiQuery.Find("Close"));
+    }
+
+    [Fact]
+    public void Back_closes_inner_panels_before_the_screen_and_not_while_input_is_off()
+    {
+        Preload();
+        var page = Open("Page", screen => screen.Page());
+        List<string> closed = [];
+        page.PushBackAction(() => closed.Add("outer"));
+        page.PushBackAction(() => closed.Add("inner"));
+        Assert.Empty(UiQuery.Find("Close"));
+
+        InputSystemManager.instance.DisableInputSystem();
+        PressEscape();
+        Tap("Back");
+        Assert.Empty(closed);
+        InputSystemManager.instance.EnableInputSystem();
+
+        Tap("Back");
+        PressEscape();
+        Assert.Equal(["inner", "outer"], closed);
+        Assert.True(page.IsShowing);
+        Tap("Close");
+        Assert.False(page.IsShowing);
+    }
+
+    [Fact]
+    public void A_dismissal_that_fails_is_logged_and_still_returns_focus_and_input()
+    {
+        Preload();
+        var page = Open("Page", screen => screen.Page());
+        var broken = Open("Broken", screen => screen.Modal().EnablesInputAfterDismiss());
+        broken.OnHidden += () => throw new InvalidOperationException("broken hide");
+        InputSystemManager.instance.DisableInputSystem();
+
+        _host.Await(broken.DismissAsync());
+
+        Assert.Contains("broken hide", Assert.Single(_host.TakeErrors()));
+        Assert.True(page.GetHasFocus());
+        Assert.False(InputSystemManager.instance.IsDisabled);
+    }
+
+    [Fact]
+    public void An_answer_of_the_generic_modal_can_lead_straight_to_the_next_question()
+    {
+        Preload();
+        var modal = Scenes.FindFirst<UISceneGenericModalController>()!;
+        Ask(
+            new()
+            {
+                Title = "First",
+                ButtonTwoText = "Yes",
+                ButtonTwoAction = () =>
+                {
+                    modal.Dismiss();
+                    Ask(
+                        new()
+                        {
+                            Title = "Second",
+                            ButtonOneText = "Fine",
+                            ButtonOneAction = modal.Dismiss,
+                        }
+                    );
+                },
+            }
+        );
+        _host.RunSeconds(0.5);
+
+        Tap("Yes");
+        Assert.Equal(["Second", "Fine"], UiQuery.VisibleTexts());
+        Assert.Equal([modal], _manager.History);
+        Tap("Fine");
+        Assert.False(modal.IsShowing);
+
+        void Ask(GenericModalSetupData question)
+        {
+            modal.SetupAsync(question).Forget();
+            modal.ShowAsync().Forget();
+        }
+    }
+
+    [Fact]
+    public void A_layer_goes_back_to_a_view_with_its_data_and_saved_state()
+    {
+        _host.RunFrames();
+        foreach (var path in new[] { "first", "second" })
+            Catalogue.AddTemplate(path, () => Ui.Empty(path).With<CanvasGroup>().With<RememberingView>().SceneObject);
+        var layer = Ui.Empty().SceneObject.AddComponent(new UILayer { allowHistory = true });
+
+        var first = _host.Await(layer.addView("first", "data").AsTask());
+        _host.RunSeconds(1);
+        _host.Await(layer.addView("second").AsTask());
+        _host.RunSeconds(1);
+        Assert.False(first.Exists());
+        var restored = (RememberingView)_host.Await(layer.goBack().AsTask());
+        _host.RunSeconds(1);
+
+        Assert.Equal(("data", "state of first"), restored.LoadedWith);
+        Assert.Equal((true, 1, "first"), (restored.doneShowing, layer.getHistoryCount(), layer.getLastViewInHistory()));
+        Assert.Empty(layer.Locks);
+        Assert.IsType<NonFatalException>(layer.goBack().Error);
+    }
+
+    [Fact]
+    public void The_newest_platform_panel_takes_the_back_key_unless_input_is_blocked()
+    {
+        _host.RunFrames();
+        var service = new SceneObject("Input").AddComponent<InputEventService>();
+        var (older, newer) = (Panel(), Panel());
+        service.EnableInputEvents(false);
+        PressEscape();
+        Assert.Equal(TransitionState.OpenComplete, newer.CurrentState);
+
+        service.EnableInputEvents(true);
+        PressEscape();
+        Assert.Equal((TransitionState.OpenComplete, TransitionState.None), (older.CurrentState, newer.CurrentState));
+        Assert.Equal(0, newer.GetComponent<CanvasGroup>()!.Alpha);
+        PressEscape();
+        Assert.Equal(TransitionState.None, older.CurrentState);
+
+        GuiController Panel()
+        {
+            var panel = new GuiController { _backButtonResponse = BackButtonResponse.Close };
+            var node = Ui.Empty().With<CanvasGroup>().With(panel);
+            node.With(
+                new AlphaTransition
+                {
+                    Type = GuiTransitionType.OUT,
+                    _targetCanvasGroup = node.Get<CanvasGroup>(),
+                    _startAlpha = 1,
+                    _endAlpha = 0,
+                }
+            );
+            panel.Initialize(service);
+            panel.Open();
+            return panel;
+        }
+    }
+
+    [Theory]
+    [InlineData("app://x/FILL_REFERRAL_CODE,dl_id=AB12,dl_source=sms&more=1", "AB12", "sms")]
+    [InlineData("FILL_REFERRAL_CODE,dl_id=AB12", "AB12", "")]
+    [InlineData("app://x/,dl_id=AB12", "", "")]
+    public void An_invite_link_gives_its_code_and_source(string link, string code, string source)
+    {
+        var data = DeepLinkUtil.getDeepLinkData(
+            DeepLinkUtil.getDeepLinkUrl(
+                new Dictionary<string, string> { ["deep_link_value"] = Uri.EscapeDataString(link) }
+            )
+        );
+        Assert.Equal((code, source), (data.ReferralCode, data.ReferralSource));
+    }
+
+    private void Preload()
+    {
+        _host.RunFrames();
+        _host.Await(
+            Task.WhenAll(
+                new[] { UISceneCurrencyAndNavigationController_New.SceneName, "ui_modal_generic" }.Select(scene =>
+                    _manager.LoadUIScene(new(scene), "")
+                )
+            )
+        );
+        _host.Await(UISceneCurrencyAndNavigationController_New.Find()!.SetupAsync());
+    }
+
+    private UISceneBase Open(string name, Action<Scaffold> compose)
+    {
+        var screen = new UISceneGeneralController();
+        Scaffold.Build(
+            screen,
+            name,
+            ScreenLife.Kept,
+            scaffold => compose(scaffold.States(screen.StateOff, screen.StateOn))
+        );
+        _host.Await(screen.ShowAsync());
+        _host.RunSeconds(0.5);
+        return screen;
+    }
+
+    private void Tap(string target)
+    {
+        Input.QueueMouseMove(UiQuery.Find(target).Single().Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _host.RunSeconds(1);
+    }
+
+    private void PressEscape()
+    {
+        Input.QueueKey(Key.Escape, true);
+        Input.QueueKey(Key.Escape, false);
+        _host.RunSeconds(1);
+    }
+
+    private sealed class RememberingView : UIScreen
+    {
+        public (object?, object?) LoadedWith { get; private set; }
+
+        public override void beginLoad(Promise<UIView> loadPromise, object? data, object? restoreState)
+        {
+            LoadedWith = (data, restoreState);
+            base.beginLoad(loadPromise, data, restoreState);
+        }
+
+        public override object saveState() => $"state of {path}";
+    }
+}

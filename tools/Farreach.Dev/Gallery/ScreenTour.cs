@@ -1,0 +1,57 @@
+using Farreach.Dev.Scripting;
+using Farreach.Engine.Assets;
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Dev.Gallery;
+
+/// <summary>Opens, closes and reopens every registered screen, and sees that each hide ends and that input comes back.</summary>
+public static class ScreenTour
+{
+    // PENDING: the name of the journey that ends on the map, so that the tour runs in the booted game with real data
+    public static string? StartsFrom => null;
+
+    public static void Play(Player player)
+    {
+        if (StartsFrom is null)
+            ScreenStage.Start(player);
+        var openers = Discovery.CreateAll<IScreenOpener>(typeof(ScreenTour).Assembly).ToLookup(opener => opener.Scene);
+        foreach (var scene in ScreenCatalogue.Screens)
+        foreach (var (controller, _) in scene)
+            for (var visit = 0; visit < 2; visit++)
+                Visit(player, scene.Key, controller, openers[scene.Key].FirstOrDefault(), photograph: visit == 0);
+    }
+
+    private static void Visit(Player player, string scene, Type controller, IScreenOpener? opener, bool photograph)
+    {
+        player.Note($"> open {controller.Name} in {scene}");
+        var screen = (Scenes.Find(scene) ?? Scenes.Load(scene))
+            .Roots.SelectMany(root => root.GetComponentsInChildren<UISceneBase>())
+            .First(controller.IsInstanceOfType);
+        var visibility = screen.GetComponent<VisibilityManager>()!;
+        if (Scaffold.OnStatesOf(screen) is not [var firstState, ..] || visibility.IsVisible)
+            return;
+        player.Frames();
+        if (opener is null)
+            firstState.Invoke();
+        else
+            opener.Open(screen).Forget();
+        player.WaitUntil(() => visibility.IsVisible, 10, $"{scene} shows");
+        player.Wait(1);
+        if (photograph)
+            player.Shot(Path.GetFileName(scene));
+        player.Await(screen.DismissAsync(), $"the dismissal of {scene}");
+        player.WaitUntil(() => !visibility.IsVisible && EventSystem.IsInputOn, 5, $"{scene} is gone and input is on");
+    }
+}
+
+/// <summary>A picture of every registered screen.</summary>
+public sealed class EveryScreenPage : GalleryPage
+{
+    public override string Name => "every-screen";
+    public override string? StartsFrom => ScreenTour.StartsFrom;
+
+    public override void Play(Player player) => ScreenTour.Play(player);
+}
