@@ -54,9 +54,9 @@ public sealed class StartupContent : IContentModule
                     .Named("DebugButton")
                     .SceneObject
             ),
-            statsItem: new(() => Row(Ui.Text().Grow(), Ui.Text()).Named("DebugStatsItem").SceneObject),
+            statsItem: new(() => DebugStatsItemController.Build()),
             statsPanel: new(() =>
-                Column().Pad(DefaultGap).Background(Color.Black).Named("DebugStatsPanel").SceneObject
+                Column().Pad(DefaultGap).Background(Color.Black).Named("DebugStatsPanel").With<DebugStatsPanelController>().SceneObject
             ),
             hudDebugger: new(() => Scroll(Column()).Named("HudDebugger").SceneObject)
         );

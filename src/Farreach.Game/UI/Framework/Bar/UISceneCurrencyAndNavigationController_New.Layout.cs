@@ -22,7 +22,7 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
 
     private Node HeaderStrip()
     {
-        // PENDING: UIWidgetCoachProfile in place of this avatar, captured as _coachProfileWidget
+        // PENDING: UIWidgetCoachProfile in place of this avatar, captured as _coachProfileWidget (up to 510 x 132; a click opens the coach profile)
         var profile = Row(Avatar(108, Palette.Action)).Named("Coach");
         var wallet = Row(
                 Balance(Art.Coin, out _virtualCurrencyTextField).Named("Coins"),
