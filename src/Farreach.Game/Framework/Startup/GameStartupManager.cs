@@ -20,6 +20,7 @@ using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Store;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Game.Services.Users;
+using Farreach.Game.UI.Framework.Elements;
 
 namespace Farreach.Game.Framework.Startup;
 

@@ -2,6 +2,7 @@ using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Media.Rendering.Effects;
+using Farreach.Game.UI.Framework.Elements;
 using static Farreach.Engine.UI.Ui;
 
 namespace Farreach.Game.Framework.Startup;
@@ -56,7 +57,12 @@ public sealed class StartupContent : IContentModule
             ),
             statsItem: new(() => DebugStatsItemController.Build()),
             statsPanel: new(() =>
-                Column().Pad(DefaultGap).Background(Color.Black).Named("DebugStatsPanel").With<DebugStatsPanelController>().SceneObject
+                Column()
+                    .Pad(DefaultGap)
+                    .Background(Color.Black)
+                    .Named("DebugStatsPanel")
+                    .With<DebugStatsPanelController>()
+                    .SceneObject
             ),
             hudDebugger: new(() => Scroll(Column()).Named("HudDebugger").SceneObject)
         );

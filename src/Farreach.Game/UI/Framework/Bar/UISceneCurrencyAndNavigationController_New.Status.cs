@@ -1,3 +1,12 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Consumables;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Store;
+using Farreach.Game.UI.Controls;
+
 namespace Farreach.Game.UI.Framework.Bar;
 
 // What the bar shows of the player's state: balances, the coach, tasks, the badge and the full-inventory warning.
@@ -9,7 +18,12 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
     private readonly BusSubscriptions _subscriptionTokens = new();
 
     /// <summary>Stored with the coach, by number.</summary>
-    private enum InventoryWarning { Armed, Showing, Dismissed }
+    private enum InventoryWarning
+    {
+        Armed,
+        Showing,
+        Dismissed,
+    }
 
     // PENDING: [Wired] private UIWidgetCoachProfile _coachProfileWidget = null!; and the lists _friendInviteRequests and currentUserReferralMilestones
 
@@ -20,14 +34,21 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
     }
 
     private static void Store(InventoryWarning state) =>
-        GameServices.Coach?.addUserKeyValue(new Dictionary<string, string> { [MAX_INVENTORY_NOTIFICATION_KEY] = $"{(int)state}" }).Done();
+        GameServices
+            .Coach?.addUserKeyValue(
+                new Dictionary<string, string> { [MAX_INVENTORY_NOTIFICATION_KEY] = $"{(int)state}" }
+            )
+            .Done();
 
     private void AwaitCoachService() =>
-        EventHub.instance?.subscribe<CoachServiceReadyEvent>(this, _ =>
-        {
-            HookupEvents();
-            RefreshCoach();
-        });
+        EventHub.instance?.subscribe<CoachServiceReadyEvent>(
+            this,
+            _ =>
+            {
+                HookupEvents();
+                RefreshCoach();
+            }
+        );
 
     private void HookupEvents()
     {
@@ -84,7 +105,12 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
     private void SetMilestoneAlert()
     {
         // PENDING: with the Friends flag, also on for a waiting invite, or (with FriendReferral) for a completed and unclaimed referral milestone
-        if (GameServices.Find<AchievementServiceApi>()?.getAllAchievements().Exists(achievement => achievement is { isComplete: true, hasRewardToCollect: true }) == true)
+        if (
+            GameServices
+                .Find<AchievementServiceApi>()
+                ?.getAllAchievements()
+                .Exists(achievement => achievement is { isComplete: true, hasRewardToCollect: true }) == true
+        )
             _canMilestoneAlertStates.On();
         else
             _canMilestoneAlertStates.Off();
@@ -94,7 +120,9 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
     {
         if (GameServices.Consumables is not { } consumables || GameServices.Coach is not { } coach)
             return;
-        var state = (InventoryWarning)(int.TryParse(coach.getUserValue(MAX_INVENTORY_NOTIFICATION_KEY), out var stored) ? stored : 0);
+        var state = (InventoryWarning)(
+            int.TryParse(coach.getUserValue(MAX_INVENTORY_NOTIFICATION_KEY), out var stored) ? stored : 0
+        );
         if (!Enum.IsDefined(state))
             return;
         if (consumables.limitUsed < consumables.itemLimit)
@@ -105,7 +133,10 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
         }
         else if (state != InventoryWarning.Dismissed)
         {
-            ShowAlert(Loc.Text("user-inventory", "full-inventory-alert-header"), Loc.Text("user-inventory", "full-inventory-alert"));
+            ShowAlert(
+                Loc.Text("user-inventory", "full-inventory-alert-header"),
+                Loc.Text("user-inventory", "full-inventory-alert")
+            );
             if (state == InventoryWarning.Armed)
                 Store(InventoryWarning.Showing);
         }

@@ -1,3 +1,5 @@
+using Farreach.Game.Services.Players;
+
 namespace Farreach.Game.UI.Framework.Elements;
 
 /// <summary>A developer's list of an athlete's stats.</summary>

@@ -1,9 +1,12 @@
+using Farreach.Game.Services;
+
 namespace Farreach.Game.UI.Framework.Links;
 
 /// <summary>Opens a fixed address in the system's browser.</summary>
 public sealed class OpenExternalWebpage : Component
 {
-    [Wired] public string url = null!;
+    [Wired]
+    public string url = null!;
 
     public void Goto() => Application.OpenUrl(url);
 }
@@ -11,7 +14,8 @@ public sealed class OpenExternalWebpage : Component
 /// <summary>Opens the address that a global setting holds.</summary>
 public sealed class OpenExternalWebpageWithGlobalGameDataKey : Component
 {
-    [Wired] public string globalGameDataUrlKey = null!;
+    [Wired]
+    public string globalGameDataUrlKey = null!;
 
     public void Goto() => ApplicationExtensionMethods.OpenURLFromGlobalGameData(globalGameDataUrlKey);
 }

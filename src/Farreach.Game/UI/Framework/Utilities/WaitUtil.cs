@@ -1,4 +1,5 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.UI.Controls;
 
 namespace Farreach.Game.UI.Framework.Utilities;
 
@@ -22,7 +23,9 @@ public sealed class WaitUtil : Component
     public IPromise waitFor(float seconds)
     {
         var end = Time.ExactGameTime + seconds;
-        return seconds < 0 ? Refuse($"Illegal wait for time ({seconds:F2}s)") : waitUntil(() => Time.ExactGameTime >= end, false);
+        return seconds < 0
+            ? Refuse($"Illegal wait for time ({seconds:F2}s)")
+            : waitUntil(() => Time.ExactGameTime >= end, false);
     }
 
     public void reset() => (promise, condition) = (null, null);
@@ -39,5 +42,8 @@ public sealed class WaitUtil : Component
 
     protected override void OnDisable() => reset();
 
-    private IPromise Refuse(string reason) => Promise.Rejected(new NonFatalException($"{nameof(WaitUtil)}: {reason} for ({UIUtil.getOwnerString(SceneObject)})"));
+    private IPromise Refuse(string reason) =>
+        Promise.Rejected(
+            new NonFatalException($"{nameof(WaitUtil)}: {reason} for ({UIUtil.getOwnerString(SceneObject)})")
+        );
 }
