@@ -97,17 +97,21 @@ public sealed class Canvas : UIComponent, ICanvasSource
             Live.IndexOf(this)
         );
 
-    protected override void OnCreate() => RectTransform.OwnCanvas = this;
-
-    protected override void OnEnable()
+    // A canvas that starts switched off still needs its size, because its contents are measured before they show.
+    protected override void OnCreate()
     {
-        base.OnEnable();
+        RectTransform.OwnCanvas = this;
         if (Outer is null && Space != CanvasSpace.World)
         {
             var rect = RectTransform;
             (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, Vector2.Zero, new Vector2(0.5f));
             (rect.SizeDelta, rect.Position) = (Screen.Size, (Screen.Size / 2).WithZ(0));
         }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
         if (!DrawsItself)
             return;
         Live.Add(this);

@@ -72,6 +72,7 @@ public sealed class ThemePage : GalleryPage
                     )
                     .Footer(FooterStyle.None)
         );
+        PhotographWorld(player);
         ScreenStage.Show(
             player,
             "hud",
@@ -94,6 +95,41 @@ public sealed class ThemePage : GalleryPage
             player.Shot(name);
             player.Await(screen.DismissAsync());
         }
+    }
+
+    private static void PhotographWorld(Player player)
+    {
+        var scene = Scenes.Create("world");
+        using (BuildScope.Begin(scene))
+        {
+            new SceneObject("Camera")
+                .AddComponent(new Camera { ClearFlags = CameraClearFlags.SolidColor })
+                .Transform.Position = new(0, 0, -8);
+            var text = new SceneObject("Text").AddComponent(
+                new WorldText
+                {
+                    Text = "+2 POINTS",
+                    FontSize = 0.7f,
+                    Color = Palette.Gold,
+                    Effects = new() { OutlineWidth = 0.06f, OutlineColor = Palette.Action },
+                }
+            );
+            text.Transform.SetPositionAndRotation(new(0, 2.5f, 0), Quaternion.Euler(new Vector3(0, 30, 0)));
+            var masked = Picture(Icons.Star).Size(220).With(new Mask { ShowGraphic = false }).Add(Photo().Fill());
+            WorldCanvas(
+                "Sign",
+                new(800, 520),
+                0.005f,
+                Card(
+                    Title("Harbor Steps"),
+                    Body("Rich text can be <b>bold</b>, <color=orange>coloured</color> or <u>underlined</u>.").Rich(),
+                    masked
+                )
+            ).Rect.LocalEulerAngles = new(0, -25, 0);
+        }
+        player.Wait(0.2);
+        player.Shot("world");
+        Scenes.Unload(scene);
     }
 
     private static void Buttons(Scaffold screen)

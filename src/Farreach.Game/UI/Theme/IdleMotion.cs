@@ -2,7 +2,7 @@ using Farreach.Engine.UI;
 
 namespace Farreach.Game.UI.Theme;
 
-/// <summary>Poses a decoration by the real seconds since it was enabled, and rests while its canvas is off.</summary>
+/// <summary>Poses a decoration by the real seconds since it, or its canvas, was switched on.</summary>
 internal sealed class IdleMotion(Action<float> pose, float until = float.MaxValue) : Component
 {
     private float _seconds;
@@ -11,7 +11,9 @@ internal sealed class IdleMotion(Action<float> pose, float until = float.MaxValu
 
     protected override void OnUpdate()
     {
-        if (_seconds < until && Canvas.Of(Transform) is { Enabled: true })
+        if (Canvas.Of(Transform) is not { Enabled: true })
+            _seconds = 0;
+        else if (_seconds < until)
             pose(_seconds += Time.UnscaledDeltaTime);
     }
 }

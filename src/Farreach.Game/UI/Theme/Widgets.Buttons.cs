@@ -103,7 +103,8 @@ public static partial class Widgets
     private static Node?[] ButtonFace(Words words, Sprite? icon) =>
         [icon is null ? null : Icon(icon, 52), Heading(words)];
 
-    private static Node Glossy(this Node node, Color color) =>
+    /// <summary>Paints, or repaints, the face of a button.</summary>
+    public static Node Glossy(this Node node, Color color) =>
         node.Background(Color.Lerp(color, Palette.White, 0.1f))
             .GradientTo(Deepen(color, 0.87f))
             .Border(Palette.White.WithAlpha(0.16f), 2)

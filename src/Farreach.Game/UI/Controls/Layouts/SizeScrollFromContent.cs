@@ -1,4 +1,5 @@
 using Farreach.Engine.UI;
+using Farreach.Game.UI.Framework.Views;
 
 namespace Farreach.Game.UI.Controls.Layouts;
 
@@ -7,14 +8,19 @@ public sealed class SizeScrollFromContent : Component
 {
     public float maxHeight;
 
+    private UILayer? _layer;
     private bool showComplete,
         isDirty;
 
     /// <summary>Has the size taken once more after the screen has shown.</summary>
     public void setDirty() => isDirty = true;
 
-    // PENDING: subscribe this in OnStart to onViewDidShow of the enclosing UIView's UILayer, and unsubscribe in OnDestroy
-    public void handleViewDidShow() => showComplete = true;
+    public void handleViewDidShow(UIView shown) => showComplete = true;
+
+    protected override void OnStart() =>
+        (_layer = GetComponentInParent<UIView>()?.layer)?.onViewDidShow += handleViewDidShow;
+
+    protected override void OnDestroy() => _layer?.onViewDidShow -= handleViewDidShow;
 
     protected override void OnCreate() => GetComponent<ScrollView>()?.Enabled = false;
 

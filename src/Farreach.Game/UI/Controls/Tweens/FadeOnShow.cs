@@ -1,5 +1,6 @@
 using Farreach.Engine.Tweens;
 using Farreach.Engine.UI;
+using Farreach.Game.UI.Framework.Views;
 
 namespace Farreach.Game.UI.Controls.Tweens;
 
@@ -7,19 +8,28 @@ namespace Farreach.Game.UI.Controls.Tweens;
 public sealed class FadeOnShow : Component
 {
     private Tween? canvasTween;
+    private UILayer? _layer;
     private bool _shown,
         _hidden;
 
     public void cleanTween() => canvasTween?.Kill();
 
-    public void handleViewDidShow() => FadeOnce(ref _shown, 1, 0.3f);
+    public void handleViewDidShow(UIView view) => FadeOnce(ref _shown, 1, 0.3f);
 
-    public void handleViewHide() => FadeOnce(ref _hidden, 0, 0);
+    public void handleViewHide(UIView view) => FadeOnce(ref _hidden, 0, 0);
 
     protected override void OnStart()
     {
         SceneObject.GetOrAddComponent<CanvasGroup>().Alpha = 0;
-        // PENDING: subscribe the two handlers to onViewDidShow and onViewHide of GetComponentInParent<UIView>()'s UILayer, and unsubscribe in OnDestroy
+        _layer = GetComponentInParent<UIView>()?.layer;
+        _layer?.onViewDidShow += handleViewDidShow;
+        _layer?.onViewHide += handleViewHide;
+    }
+
+    protected override void OnDestroy()
+    {
+        _layer?.onViewDidShow -= handleViewDidShow;
+        _layer?.onViewHide -= handleViewHide;
     }
 
     private void FadeOnce(ref bool done, float alpha, float seconds)

@@ -32,5 +32,7 @@ public sealed partial class UISceneGenericModalController : IScreenLayout
             (_onStateYellowButton, [two]),
             (_onStateBothButtons, [one, two])
         );
+        _onStateBlueButton.Calls(() => one.Glossy(Palette.Action));
+        _onStateBothButtons.Calls(() => one.Glossy(Palette.Raised));
     }
 }
