@@ -19,7 +19,11 @@ public sealed class GameSession : IDisposable
             Assembly.Load("Farreach.Content"),
             Assembly.Load("Farreach.Phone")
         );
-        var map = StartingWith(() => options.MapFile is null ? null : OsmSource.Load(options.MapFile));
+        var map = StartingWith(() =>
+            options.MapFile is null
+                ? null
+                : OsmSource.Load(options.MapFile, percent => Console.WriteLine($"Reading the map: {percent}%"))
+        );
         var settings = new ServerOptions
         {
             Map = map,

@@ -138,7 +138,18 @@ public static class MapSky
             Fog = false,
             State = RenderState.Opaque with { Cull = CullMode.Off },
             Declarations = "uniform vec4 _Horizon;",
-            Fragment = "color = mix(_Horizon, color, smoothstep(40.0, 420.0, local.y));",
+            Fragment = """
+                color = mix(_Horizon, color, smoothstep(40.0, 420.0, local.y));
+                // Two rows of flat-bottomed clouds drift round the horizon.
+                for (float row = 0.0; row < 2.0; row++) {
+                    float turn = atan(local.x, local.z) + _Time * (0.003 + row * 0.002) + row * 2.0;
+                    float above = local.y - 110.0 - row * 130.0 - 25.0 * sin(turn * 3.0);
+                    float bank = sin(turn * (13.0 - row * 2.0)) + 0.35 * sin(turn * 5.0) - 0.1;
+                    float top = sqrt(max(bank, 0.0)) * (30.0 + 18.0 * abs(sin(turn * 24.0)) + row * 12.0);
+                    float cloud = smoothstep(0.0, 4.0, above) * smoothstep(0.0, 3.0, top - above);
+                    color.rgb = mix(color.rgb, _Horizon.rgb * 1.25, cloud * 0.85);
+                }
+                """,
         };
         var sky = new Material(shader) { Color = zenith, RenderQueue = RenderQueues.LastOpaque };
         sky.SetColor("_Horizon", horizon);

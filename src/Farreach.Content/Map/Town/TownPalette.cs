@@ -3,7 +3,7 @@ namespace Farreach.Content.Map.Town;
 /// <summary>The colours of the toy town.</summary>
 public static class TownPalette
 {
-    public static readonly Color Ground = Color.Hex(0xE6E0CB),
+    public static readonly Color Ground = Color.Hex(0xF3E5C0),
         Road = Color.Hex(0x7F8DAE),
         Kerb = Color.Hex(0xFBF8EE),
         CentreLine = Color.Hex(0xFFE38A);
