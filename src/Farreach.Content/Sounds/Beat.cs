@@ -70,7 +70,7 @@ internal sealed record Beat(string Name, float Bpm, int Key, int[][] Chords)
     private void Rhythm(Synth s)
     {
         Drum(s, Kicks, (at, gain, _) => s.Add(at, Kick, 0.85f * gain));
-        Drum(s, Snares, (at, gain, _) => s.Snare(at, 0.8f * gain));
+        Drum(s, Snares, (at, gain, _) => s.Snare(at, 1.1f * gain));
         Drum(s, Hats, (at, gain, mark) => s.Add(at, mark == 'o' ? OpenHat : Hat, gain * s.Between(0.8f, 1.1f)));
         foreach (var (at, length, mark, chord) in Notes(BassLine))
             s.Add(
@@ -100,7 +100,7 @@ internal sealed record Beat(string Name, float Bpm, int Key, int[][] Chords)
     {
         // Every chord is folded into the octave around middle C, so that the voices move by small steps.
         foreach (var (at, length, _, chord) in Notes(Comping))
-            s.Run(at, 0.008f, tone => ChordVoice(55 + (Key + tone + 17) % 12, length), chord, 0.11f);
+            s.Run(at, 0.008f, tone => ChordVoice(55 + (Key + tone + 17) % 12, length), chord, 0.14f);
         return s;
     }
 
@@ -109,7 +109,7 @@ internal sealed record Beat(string Name, float Bpm, int Key, int[][] Chords)
         foreach (var (at, length, mark, _) in Notes(Tune))
         {
             var note = TuneVoice(Key + 36 + Scale[mark - '1'], length);
-            s.Add(at, note, 0.2f).Add(at + 3 * Step, note, 0.05f);
+            s.Add(at, note, 0.24f).Add(at + 3 * Step, note, 0.05f);
         }
         return s;
     }

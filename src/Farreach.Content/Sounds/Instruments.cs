@@ -12,8 +12,8 @@ internal static class Instruments
         Decay = 0.11f,
         Release = 0.08f,
     };
-    public static readonly Patch Hat = Hiss(Filter.Band, 8500, 0.018f, 0.22f);
-    public static readonly Patch OpenHat = Hiss(Filter.Band, 8000, 0.08f, 0.16f);
+    public static readonly Patch Hat = Hiss(Filter.Band, 8500, 0.018f, 0.4f);
+    public static readonly Patch OpenHat = Hiss(Filter.Band, 8000, 0.08f, 0.25f);
     public static readonly Patch Crash = Hiss(Filter.Band, 6000, 0.35f, 0.2f);
 
     /// <summary>A burst of filtered noise that dies away.</summary>

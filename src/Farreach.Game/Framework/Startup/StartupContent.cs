@@ -1,6 +1,7 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Media.Audio;
 using Farreach.Game.Media.Rendering.Effects;
 using Farreach.Game.UI.Framework.Elements;
 using static Farreach.Engine.UI.Ui;
@@ -36,7 +37,7 @@ public sealed class StartupContent : IContentModule
             }
         );
         root.AddComponent<GlobalRenderEffectsManager>();
-        // PENDING: root.AddComponent<GlobalAudioController>(); (the hub and the bus exist from the start hook of GameStartupManager on)
+        root.AddComponent<GlobalAudioController>();
         return startup;
     }
 

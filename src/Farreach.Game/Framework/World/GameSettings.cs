@@ -6,6 +6,7 @@ using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Paint;
 using Farreach.Game.Map.World.Sky;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.Media.Audio;
 using Farreach.Game.Media.Debugging;
 using Farreach.Game.Network.World;
 
@@ -19,8 +20,7 @@ public sealed class GameSettings : DataObject
 
     public OstrelCommonSettings Common = new();
     public TodWeatherManager.Settings TodWeatherSettings = new(MapKeys.Rain);
-
-    // PENDING: public AudioHandler.Settings AudioHandler = new();
+    public AudioHandler.Settings AudioHandler = new();
     public CourtViewManager.Settings CourtViewManager = new(MapKeys.Court, MinZoomLevel: 15);
     public DropZoneViewManager.Settings DropZoneViewManager = new(MapKeys.DropZone, MinZoomLevel: 15);
     public PlayerPointViewManager.Settings PlayerPointViewManager = new(MapKeys.PlayerPoint, MinZoomLevel: 15);
@@ -74,8 +74,8 @@ public sealed class GameSettings : DataObject
             PlayerPointViewManager,
             BreadcrumbViewManager,
             SceneClickHandler,
-            CanvasTextureUpdater
-        // PENDING: AudioHandler
+            CanvasTextureUpdater,
+            AudioHandler
         );
 
     /// <summary>Takes a settings download; its message has no fields yet, so nothing changes.</summary>

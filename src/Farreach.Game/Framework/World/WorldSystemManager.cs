@@ -8,6 +8,7 @@ using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Paint;
 using Farreach.Game.Map.World.Sky;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.Media.Audio;
 using Farreach.Game.Media.Debugging;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.World;
@@ -103,7 +104,7 @@ public sealed class WorldSystemManager : Component
         WorldLocator.AddSingleton<CanvasServerUpdateHandler>();
         WorldLocator.AddSingleton<AvatarModelUpdaterPosition>();
         WorldLocator.AddSingleton<AvatarModelUpdaterOrientation>();
-        // PENDING: WorldLocator.AddSingleton<AudioHandler>();
+        WorldLocator.AddSingleton<AudioHandler>();
         WorldLocator.AddSingleton<ServerSettingsGetter>();
         WorldLocator.AddSingleton<SceneClickHandler>();
         WorldLocator.AddSingleton<CourtViewManager>();
@@ -137,7 +138,7 @@ public sealed class WorldSystemManager : Component
         Get<BreadcrumbViewManager>().Initialize();
         Get<CanvasServerUpdateHandler>().Initialize();
         Get<AvatarViewUpdater>().Initialize();
-        // PENDING: Get<AudioHandler>().Initialize();
+        Get<AudioHandler>().Initialize();
         Get<CanvasTextureUpdater>().Initialize();
         Get<AvatarModelUpdaterPosition>().Initialize();
         Get<AvatarModelUpdaterOrientation>().Initialize();
@@ -189,7 +190,7 @@ public sealed class WorldSystemManager : Component
         Get<AvatarModelUpdaterPosition>().Dispose();
         Get<GuiController>().Dispose();
         Get<MapResetHandler>().Dispose();
-        // PENDING: Get<AudioHandler>().Dispose();
+        Get<AudioHandler>().Dispose();
         Get<AvatarViewUpdater>().Dispose();
         Get<CanvasServerUpdateHandler>().Dispose();
         Get<CanvasMaterialUpdater>().Dispose();

@@ -1,3 +1,5 @@
+using Farreach.Game.Media.Audio;
+
 namespace Farreach.Game.UI.Framework;
 
 /// <summary>Whether a screen silences the map while it shows, and whether showing it counts as entering a court.</summary>
@@ -16,6 +18,14 @@ public sealed class UIAudioChangeEmitter : Component
 
     public void Emit(bool on)
     {
-        // PENDING: GlobalAudioController: with DisableMapSfx, mapSfxBlockingScreenUpdate(SceneObject.Scene.Name, on) and the music state "Map"; with TriggerCourtEntered && on, courtEnteredScreenUpdate()
+        if (GlobalAudioController.instance is not { } audio)
+            return;
+        if (_audioOptions.DisableMapSfx)
+        {
+            audio.mapSfxBlockingScreenUpdate(SceneObject.Scene.Name, on);
+            SoundEngineAudioManager.instance?.changeMusicState(SoundEngineAudioEvents.Music.Map);
+        }
+        if (_audioOptions.TriggerCourtEntered && on)
+            audio.courtEnteredScreenUpdate();
     }
 }

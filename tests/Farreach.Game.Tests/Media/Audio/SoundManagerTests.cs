@@ -1,8 +1,10 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Sounds;
 using Farreach.Game.Accounts;
+using Farreach.Game.Map.World.Events;
 using Farreach.Game.Media.Audio;
 using Farreach.Game.Media.Audio.Elements;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services.GameData.Venues;
 
 namespace Farreach.Game.Tests.Media.Audio;
@@ -13,6 +15,7 @@ public sealed class SoundManagerTests : IDisposable
     {
         new SoundContent().Register();
         startup.addManagerComponent<AnimationAudioPlayerSoundEngineAdapter>();
+        startup.addManagerComponent<GlobalAudioController>();
     });
 
     private readonly List<string> _posted = [];
@@ -39,6 +42,25 @@ public sealed class SoundManagerTests : IDisposable
         control.PlayRelease();
         control.PlayPress();
         Assert.Equal(["play_ui_court_click", "play_ui_tab"], _posted);
+    }
+
+    [Fact]
+    public void Emitters_reach_their_sounds_and_only_five_map_interactions_have_one()
+    {
+        var screen = new SceneObject("Screen");
+        screen.AddComponent<LevelRankUpAudioChangeEmitter>().DoLevelUpCountUp(false);
+        screen
+            .AddComponent(new PlayerProfileAudioChangeEmitter { currentMenuGearType = ServerGearType.GearTypeShoes })
+            .ItemChange();
+        foreach (var kind in Enum.GetValues<MapObjectType>())
+        foreach (var interaction in Enum.GetValues<MapObjectInteractionEvent.MapObjectInteractionType>())
+            screen.AddComponent(new MapObjectInteractionEmitter { mapObjectType = kind }).Emit(interaction);
+        _host.RunFrames(2);
+        Assert.Equal(
+            ["stop_level_up_rank_up_number_countup_loop", "play_ui_shoes_change", "play_ui_court_click"],
+            _posted[..3]
+        );
+        Assert.Equal(2 + 5, _posted.Count);
     }
 
     [Fact]

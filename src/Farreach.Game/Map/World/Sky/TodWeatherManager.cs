@@ -20,7 +20,7 @@ public enum Weather
 public sealed class GameEvents
 {
     public Action<Weather>? WeatherChanged;
-    public Action<float> SprayFired = _ => { };
+    public Action<float>? SprayFired;
     public Action ShotAttemptedWithoutPaint = () => { };
 }
 
