@@ -50,7 +50,7 @@ internal sealed class CanvasPainter
         if (
             graphic is not null
             && mask?.ShowGraphic != false
-            && (graphic is Label || view?.Overlaps(box.Expand(Overhang)) != false)
+            && (graphic is Label { Overflow: TextOverflow.Spill } || view?.Overlaps(box.Expand(Overhang)) != false)
         )
             Add(graphic, matrix, graphic.Tint.WithAlpha(graphic.Tint.A * alpha));
         var stencil = mask is not null && graphic is not null;

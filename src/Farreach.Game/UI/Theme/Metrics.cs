@@ -10,6 +10,6 @@ public static class Metrics
 
     /// <summary>What the navigation bar covers at the top and at the bottom.</summary>
     public const float HeaderHeight = 156,
-        FooterHeight = 204;
+        FooterHeight = 184;
     public const float TransitionSeconds = 0.2f;
 }

@@ -184,7 +184,7 @@ public sealed partial class Scaffold
             Metrics.Margin,
             _header == HeaderParts.None ? 40 : Metrics.HeaderHeight,
             Metrics.Margin,
-            _footer == FooterStyle.None ? Metrics.Margin : Metrics.FooterHeight + 12
+            _footer == FooterStyle.None ? Metrics.Margin : Metrics.FooterHeight + 20
         );
         _screen.OnBacked += () =>
         {

@@ -107,9 +107,9 @@ public static partial class Widgets
         ).Along(edge);
     }
 
-    /// <summary>A column that scrolls, with soft ends and a thin bar.</summary>
+    /// <summary>A column that scrolls, with a thin bar beside it.</summary>
     public static Node ScrollColumn(params IEnumerable<Node?> children) =>
-        Scroll(Column(children).Pad(0, 12, 0, 36)).Clip().WithScrollbar();
+        Scroll(Column(children).Pad(0, 12, 0, 36)).WithScrollbar();
 
     /// <summary>A row that scrolls sideways.</summary>
     public static Node ScrollRow(float height, params IEnumerable<Node?> children) =>

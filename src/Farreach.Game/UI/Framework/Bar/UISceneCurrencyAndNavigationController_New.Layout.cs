@@ -79,13 +79,13 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
 
     private Node FooterStrip()
     {
-        var strip = Box(Palette.Well).Height(132).Add(Divider().Along(Edge.Top)).Along(Edge.Bottom);
+        var strip = Box(Palette.Well).Height(Metrics.FooterHeight).Add(Divider().Along(Edge.Top)).Along(Edge.Bottom);
         var back = WayOut("Back", Icons.Back, HandleOnClickBackButton);
         var close = WayOut("Close", Icons.Close, HandleOnClickCloseButton);
         var filter = IconButton("Filter", Icons.Filter, HandleOnClickFilterButton, 92)
-            .At(Anchor.BottomRight, Metrics.Margin, 24);
+            .At(Anchor.BottomRight, Metrics.Margin, 48);
         var home = IconButton("Home", Icons.Home, HandleOnClickHomeButton, 92)
-            .At(Anchor.BottomLeft, Metrics.Margin, 24);
+            .At(Anchor.BottomLeft, Metrics.Margin, 48);
         var menu = Stack(
                 Picture(Art.Ball).Size(176),
                 Box(Palette.Night, Icon(Icons.Menu, 48)).Size(88).Rounded(),
@@ -111,7 +111,7 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
         return Stack(parts)
             .Named("Footer")
             .Add(Empty().With(_inputBlocker = new HitArea { RaycastTarget = false }))
-            .Height(Metrics.FooterHeight + 16)
+            .Height(Metrics.FooterHeight + 36)
             .Along(Edge.Bottom);
     }
 
@@ -138,10 +138,10 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
 
     private static Node WayOut(string name, Sprite icon, Action onClick) =>
         Stack(
-                IconButton(name, icon, onClick, 132, Palette.White)
+                IconButton(name, icon, onClick, 124, Palette.White)
                     .Sounding(SoundEngineAudioEvents.UI.ui_menu_close_button)
             )
-            .At(Anchor.Bottom, 0, 52);
+            .At(Anchor.Bottom, 0, 34);
 
     private static KivToggle TaskIndicator()
     {

@@ -1,0 +1,82 @@
+using System.Reflection;
+using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Consumables;
+using Farreach.Game.Services.Store;
+using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI;
+
+public sealed class NavigationBarTests
+{
+    [Fact]
+    public void The_bar_follows_the_wallet_and_warns_once_each_time_the_inventory_fills()
+    {
+        using var host = new GameHost();
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var (used, stored) = (0, "");
+        Register<ConsumableServiceApi>((member, _) => member == "get_limitUsed" ? used : 10);
+        Register<CoachServiceApi>(
+            (member, arguments) =>
+                member switch
+                {
+                    "getUserValue" => stored,
+                    "addUserKeyValue" => Promise<bool>.Resolved(
+                        (stored = ((IDictionary<string, string>)arguments[0]!).Values.Single()) != ""
+                    ),
+                    "getNextLevelProgressionTasks" => new List<CoachProgressionTask>(),
+                    _ => null,
+                }
+        );
+        var bar = Scenes
+            .Load(UISceneCurrencyAndNavigationController_New.SceneName)
+            .FindFirst<UISceneCurrencyAndNavigationController_New>()!;
+        host.Await(bar.SetupAsync());
+        bar.SetOptions(new(currency: true), null);
+
+        Publish(new CoachServiceReadyEvent());
+        Publish(new CoinsUpdatedEvent(1234567));
+        Assert.Contains("1,234,567", UiQuery.VisibleTexts());
+
+        Assert.Equal((true, "1"), Holding(10));
+        bar.DismissInventoryFullAlert();
+        Assert.Equal((false, "2"), Holding(11));
+        Assert.Equal((false, "0"), Holding(9));
+        Assert.Equal((true, "1"), Holding(10));
+
+        (bool Warns, string State) Holding(int items)
+        {
+            used = items;
+            EventBusRef.Bus!.Publish(new ItemLimitLevelUpdatedEvent(1));
+            return (UiQuery.VisibleTexts().Contains("Bag full"), stored);
+        }
+
+        void Publish<T>(T announcement)
+            where T : EventHubEvent
+        {
+            var publisher = new RetainedPublisher<T>();
+            publisher.Register();
+            publisher.Publish(announcement);
+            host.RunFrames(4);
+        }
+    }
+
+    private static void Register<T>(Func<string, object?[], object?> answer)
+        where T : class
+    {
+        var service = DispatchProxy.Create<T, FakeService>();
+        ((FakeService)(object)service).Answer = answer;
+        ServiceLocator.instance.register(service);
+    }
+
+    public class FakeService : DispatchProxy
+    {
+        public Func<string, object?[], object?> Answer { get; set; } = null!;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            Answer(method!.Name, arguments ?? []);
+    }
+}
