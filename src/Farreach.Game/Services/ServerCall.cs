@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Network;
+using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Network.Platform;
 using Google.Protobuf;
@@ -19,8 +20,7 @@ public static class ServerCall
     private const int DirectTimeoutMs = 10000;
     private const int DirectRetryDelayMs = 100;
 
-    public static IRpcManager? RpcManager =>
-        HaldenManager.instanceValid() ? HaldenManager.instance.haldenPlugin?.RpcManager : null;
+    public static IRpcManager? RpcManager => HaldenSingleton.Get()?.RpcManager;
 
     /// <summary>A refused send has rejected the promise by the time it is returned, so a pending promise means "on its way".</summary>
     public static IPromise<TResponse> Send<TResponse>(

@@ -1,0 +1,88 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Network.World;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Consumables;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.Services.Store;
+using Farreach.Game.Services.Users;
+using Farreach.Game.Tests.Network;
+
+namespace Farreach.Game.Tests.Services;
+
+/// <summary>A signed-in account with the game's services running against a real server, and no screens.</summary>
+public sealed class ServedGame : IDisposable
+{
+    private readonly OstrelNetwork _network = new();
+
+    public ServedGame()
+    {
+        var services = ServiceLocator.instance;
+        var gameData = new GlobalGameDataService();
+        services.register<GlobalGameDataServiceApi>(gameData);
+        Game.SignIn();
+        Host.Await(
+            Game.Call(
+                Method.GetOrCreatePlayer,
+                GetOrCreatePlayerResponseProto.Parser,
+                new GetOrCreatePlayerRequestProto()
+            )
+        );
+        Host.Await(gameData.tryRefreshGlobalGameData(forceRefresh: true));
+
+        services.register<StoreServiceApi>(new StoreService());
+        services.register<MatchServiceApi>(new MatchService());
+        services.register<PlayerServiceApi>(new PlayerService());
+        services.register<RewardServiceApi>(new RewardService());
+        services.register<UserServiceApi>(new UserService());
+        services.register<ConsumableServiceApi>(new ConsumableService());
+        services.register<PredictionServiceApi>(new PredictionService());
+        services.register<AchievementServiceApi>(new AchievementService());
+        services.register<CoachServiceApi>(new CoachService());
+        WorldLocator.AddInstance(Game.Plugin.RpcManager);
+        WorldLocator.AddInstance(Game.Plugin.GameEntityManager!);
+        WorldLocator.AddInstance(new OstrelInventoryCache());
+        GameServices.Inventory!.Initialize();
+        _network.Initialize();
+        Announce(new LoginCompleteEvent("", "", default, false));
+        Announce(new GameInstallerFinishedEvent());
+        Host.RunUntil(() => GameServices.Bench?.isModelReady() == true);
+        Host.RunSeconds(1);
+    }
+
+    public ConnectedGame Game { get; } = new();
+    public GameHost Host => Game.Host;
+
+    /// <summary>Runs frames until the call has ended and its inventory changes have arrived; false when it was rejected.</summary>
+    public bool Succeeds(IPromise call)
+    {
+        bool? succeeded = null;
+        call.Then(() =>
+            {
+                succeeded = true;
+            })
+            .Catch(_ => succeeded = false);
+        Host.RunUntil(() => succeeded.HasValue);
+        Host.RunSeconds(0.5);
+        return succeeded!.Value;
+    }
+
+    public bool Succeeds<T>(IPromise<T> call) => Succeeds(call.WithoutValue());
+
+    public void Dispose()
+    {
+        _network.Dispose();
+        Game.Dispose();
+    }
+
+    private static void Announce<T>(T evt)
+        where T : EventHubEvent => new ReplayChannel<T>().Publish(evt);
+}
