@@ -47,6 +47,7 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void Emitters_reach_their_sounds_and_only_five_map_interactions_have_one()
     {
+        _host.RunFrames();
         var screen = new SceneObject("Screen");
         screen.AddComponent<LevelRankUpAudioChangeEmitter>().DoLevelUpCountUp(false);
         screen

@@ -25,6 +25,7 @@ public sealed class WebImageTests : IDisposable
 
     private void Show(string url)
     {
+        _host.RunFrames();
         _host.Await(_picture.setImageUrl(url, forceHTTPS: true));
         _host.RunFrames(2);
     }
