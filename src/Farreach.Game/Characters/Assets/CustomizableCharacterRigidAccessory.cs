@@ -1,0 +1,49 @@
+namespace Farreach.Game.Characters.Assets;
+
+/// <summary>The bone that an accessory slot belongs to.</summary>
+public enum AccessoryBoneTarget { Head }
+
+/// <summary>A place for accessories; slots are matched by their index.</summary>
+public sealed class CustomizableCharacterRigidAccessorySlot : DataObject
+{
+    public int SlotIndex { get; init; }
+    public AccessoryBoneTarget BoneTarget { get; init; }
+    public BoneOffset BoneOffset { get; init; } = new();
+
+    public void applyToTransform(Transform transform) => BoneOffset.applyToTransform(transform);
+}
+
+/// <summary>A blend shape with the weight, from 0 to 100, at which it is wanted.</summary>
+public sealed class CustomizableCharacterBlendShapeType : DataObject
+{
+    public string description { get; init; } = "";
+    public int BlendShapeIndex { get; init; }
+    public float BlendShapeWeight { get; init; }
+}
+
+/// <summary>Something worn on the head, the eyes or the wrist.</summary>
+public sealed class CustomizableCharacterRigidAccessory : CharacterPart, ICustomizableCharacterPart, ICollectibleGameItemAsset, IPrefabCollectibleMeshAsset
+{
+    public bool IsNull { get; init; }
+    public required CustomizableCharacterRigidAccessorySlot Slot { get; init; }
+    public CustomizableCharacterBlendShapeType? RequestedBlendShape { get; init; }
+    public required Template Prefab { get; init; }
+
+    public Template getPrefab() => Prefab;
+
+    /// <summary>Hangs a new instance, which the caller owns, from the neck bone.</summary>
+    public SceneObject instantiateAndApplyToObject(CharacterMeshReferences meshRefs, CustomizableCharacterBody? body)
+    {
+        var instance = Prefab.Instantiate(meshRefs.NeckBone);
+        var accessory = instance.AddComponent<CharacterAccessoryController>();
+        accessory.setLayer(meshRefs.SceneObject.Layer);
+        meshRefs.setAccessory(accessory);
+        if (body is not null && body.config.tryGetAccessoryConfig(Slot, out var config))
+            config.applyToTransform(instance.Transform);
+        else
+            Slot.applyToTransform(instance.Transform);
+        return instance;
+    }
+
+    public override string ToString() => $"{base.ToString()}(prefab={Name})(slot={nameOf(Slot)})(requestedBlendShape={nameOf(RequestedBlendShape)})";
+}

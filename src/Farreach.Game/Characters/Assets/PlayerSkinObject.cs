@@ -1,0 +1,19 @@
+namespace Farreach.Game.Characters.Assets;
+
+/// <summary>An athlete's body and standard clothing, listed in the catalogue under the player id.</summary>
+public sealed class PlayerSkinObject : DataObject
+{
+    public required string PlayerId { get; init; }
+    public string DisplayName { get; init; } = "";
+    public required CustomizableCharacterBody Body { get; init; }
+    public required CustomizableCharacterUpperBodyClothes UpperBodyClothes { get; init; }
+    public required CustomizableCharacterLowerBodyClothes LowerBodyClothes { get; init; }
+    public required CustomizableCharacterShoes Shoes { get; init; }
+    public required CustomizableCharacterSocks Socks { get; init; }
+    public int ColorPresetIndex { get; init; }
+
+    /// <summary>Painted when it is first asked for, since most skins are only worn.</summary>
+    public Sprite? Portrait => Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(PlayerId));
+
+    public override string ToString() => $"{GetType().Name}:({PlayerId})";
+}

@@ -1,0 +1,48 @@
+namespace Farreach.Game.Characters.Effects;
+
+/// <summary>A component that follows the skin and part events of the character on its object.</summary>
+public abstract class BaseCharacterEffect : Component
+{
+    private bool registeredForEvents;
+
+    protected PlayerSkinLoader playerSkinLoader => field ??= GetComponent<PlayerSkinLoader>()!;
+    protected CharacterMeshReferences meshReferences => playerSkinLoader.meshReferences;
+    protected bool skinIsLoaded { get; private set; }
+    protected bool skinIsChanging { get; private set; }
+    protected bool isHeadLoaded { get; private set; }
+    protected bool isHeadReady => skinIsLoaded && isHeadLoaded && !skinIsChanging;
+
+    public void tryRegisterForEvents()
+    {
+        if (registeredForEvents || EventHub.instance is not { } hub)
+            return;
+        hub.subscribe<PlayerSkinLoadedEvent>(this, handlePlayerSkinLoaded, isOwn);
+        hub.subscribe<PlayerSkinChangedEvent>(this, handlePlayerSkinChanged, isOwn);
+        hub.subscribe<PlayerSkinChangingEvent>(this, handlePlayerSkinChanging, isOwn);
+        hub.subscribe<CharacterPartChangingEvent>(this, handleCharacterPartChangingEvent, isOwn);
+        hub.subscribe<CharacterPartChangedEvent>(this, handleCharacterPartChangedEvent, isOwn);
+        registeredForEvents = true;
+    }
+
+    protected override void OnEnable() => tryRegisterForEvents();
+
+    protected override void OnUpdate() => tryRegisterForEvents();
+
+    protected override void OnDisable()
+    {
+        EventHub.instance?.unsubscribe(this);
+        registeredForEvents = skinIsLoaded = isHeadLoaded = false;
+    }
+
+    protected virtual void handlePlayerSkinLoaded(PlayerSkinLoadedEvent evt) => skinIsLoaded = true;
+
+    protected virtual void handlePlayerSkinChanging(PlayerSkinChangingEvent evt) => skinIsChanging = true;
+
+    protected virtual void handlePlayerSkinChanged(PlayerSkinChangedEvent evt) => skinIsChanging = false;
+
+    protected virtual void handleCharacterPartChangedEvent(CharacterPartChangedEvent evt) => isHeadLoaded |= evt.characterPartController is HeadController;
+
+    protected virtual void handleCharacterPartChangingEvent(CharacterPartChangingEvent evt) => isHeadLoaded &= evt.characterPartController is not HeadController;
+
+    private bool isOwn(PlayerSkinLoaderEvent evt) => evt.playerSkinLoader == playerSkinLoader;
+}

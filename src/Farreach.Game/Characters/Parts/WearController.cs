@@ -1,0 +1,44 @@
+namespace Farreach.Game.Characters.Parts;
+
+/// <summary>Owns the instance of one accessory, which stays on until another value, or none, is given.</summary>
+public abstract class WearController(PlayerSkinLoader loader, Type dependency) : CharacterPartController<CustomizableCharacterRigidAccessory>(loader, dependency), INullCharacterPartOK
+{
+    public SceneObject? currentObject { get; private set; }
+    protected CustomizableCharacterRigidAccessory? worn { get; private set; }
+
+    public override void setNewValue(CustomizableCharacterRigidAccessory? _newValue)
+    {
+        worn = _newValue is { IsNull: false } ? _newValue : null;
+        base.setNewValue(_newValue);
+    }
+
+    public override void cleanup()
+    {
+        base.cleanup();
+        currentObject.OrNull()?.Destroy();
+        (currentObject, worn) = (null, null);
+    }
+
+    protected override void apply()
+    {
+        currentObject.OrNull()?.DestroyNow();
+        currentObject = worn?.instantiateAndApplyToObject(meshReferences, body);
+    }
+}
+
+/// <summary>A hat or headband, which may ask for a shape of the hair.</summary>
+public sealed class HeadWearController(PlayerSkinLoader loader) : WearController(loader, typeof(HeadController))
+{
+    protected override void apply()
+    {
+        base.apply();
+        if (worn?.RequestedBlendShape is { } shape)
+            runtimeRenderControl.headBlendShapeController?.setNewValue(new(shape.BlendShapeIndex, shape.BlendShapeWeight));
+    }
+}
+
+/// <summary>Glasses or goggles.</summary>
+public sealed class EyeWearController(PlayerSkinLoader loader) : WearController(loader, typeof(HeadController));
+
+/// <summary>A wristband.</summary>
+public sealed class WristWearController(PlayerSkinLoader loader) : WearController(loader, typeof(ArmController));

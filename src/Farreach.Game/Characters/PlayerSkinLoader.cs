@@ -1,0 +1,186 @@
+namespace Farreach.Game.Characters;
+
+/// <summary>Dresses the character on its object as an athlete, with that athlete's gear and ball.</summary>
+public partial class PlayerSkinLoader : Component
+{
+    public const string BALL_PARENT_NAME = "Ball1";
+    private bool wasSkinDirty;
+
+    [Wired] public CustomizableCharacterSets customizableData = null!;
+    [Wired] public Transform CameraTarget = null!;
+    [Wired] public Transform CameraCloseUpTarget = null!;
+
+    public PlayerSkinObject? inspectorSkinChange { get; set; }
+    public PlayerSkinObject? PlayerSkin { get; protected set; }
+    public InventoryPlayer? InventoryPlayer { get; protected set; }
+    public CharacterRuntimeRenderControl characterRuntimeRenderControl { get; } = new();
+    public CharacterMeshReferences meshReferences { get => field ??= GetComponent<CharacterMeshReferences>()!; set; }
+    public SceneObject? ballContainer { get; set; }
+    public bool useSleeves { get; set; }
+    public bool isSystemUp { get; protected set; }
+    public bool isUpdatingSkin { get; protected set; }
+    public bool isSkinDirty => characterRuntimeRenderControl.isDirty();
+    public string playerName => $"{(this.Exists() ? UIUtil.getOwnerString(SceneObject) : "<null>")}:<color=cyan>{PlayerSkin?.PlayerId}</color>";
+    protected Animator? animator => GetComponent<Animator>();
+
+    public static void setLayerRecursively(SceneObject? go, int layerNumber) => go.OrNull()?.SetLayerRecursively(layerNumber);
+
+    public static string getInventoryPartString(InventoryPlayer? inventoryPlayer) => inventoryPlayer is null ? "<null>" : $"({inventoryPlayer.playerId}):{string.Join(',', inventoryPlayer.getAllEquippedGearIds())}";
+
+    public string getInventoryPartString() => getInventoryPartString(InventoryPlayer);
+
+    public PlayerSkinObject? getPlayerSkin() => PlayerSkin;
+
+    public virtual void startupIfNecessary()
+    {
+        if (!this.Exists() || isSystemUp)
+            return;
+        (isSystemUp, InventoryPlayer) = (true, null);
+        characterRuntimeRenderControl.init(this);
+        subscribe();
+    }
+
+    public void handleSystemStartup() => startupIfNecessary();
+
+    /// <summary>The record, or null when the change did not come to its end.</summary>
+    public virtual async Task<PlayerSkinObject?> changeSkinWithPlayerData(PlayerData playerData, bool createBall = false, CancellationTokenSource? cts = null)
+    {
+        var athlete = InventoryPlayer = playerData.inventoryPlayer;
+        await Wait.Until(() => isSystemUp || isOver(cts));
+        if (isOver(cts) || ClosetManager.instance is not { } closet || await closet.getPlayerSkin(playerData.PlayerId, cts) is not { } skin)
+            return null;
+        await setPlayerSkin(skin, athlete, cts);
+        if (createBall && !isOver(cts))
+            await createPlayerBall(athlete?.getEquippedBallId(), cts);
+        return isOver(cts) ? null : skin;
+    }
+
+    /// <summary>Changes never overlap: to let a newer one win, cancel the older.</summary>
+    public virtual async Task setPlayerSkin(PlayerSkinObject newSkinObject, InventoryPlayer? inventoryPlayer = null, CancellationTokenSource? cts = null)
+    {
+        await Wait.Until(() => !isUpdatingSkin || isOver(cts));
+        if (isOver(cts))
+            return;
+        isUpdatingSkin = true;
+        animator?.Speed = 0;
+        try
+        {
+            if (newSkinObject != PlayerSkin)
+            {
+                startupIfNecessary();
+                PlayerSkinEventPublisher.instance?.playerSkinChanging(this);
+            }
+            (InventoryPlayer, PlayerSkin) = (inventoryPlayer, newSkinObject);
+            await setAllPlayerSkinValues(cts);
+            if (isOver(cts))
+                return;
+            PlayerSkinEventPublisher.instance?.playerSkinLoaded(this);
+            await Wait.NextFrame();
+            if (!isOver(cts))
+                rebindAnimator();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+        }
+        finally
+        {
+            animator?.Speed = 1;
+            isUpdatingSkin = false;
+        }
+    }
+
+    public Task waitForRefreshComplete(CancellationTokenSource? cts = null) => characterRuntimeRenderControl.waitForBody(cts);
+
+    public virtual void updateSkin()
+    {
+        if (PlayerSkin is null)
+            return;
+        characterRuntimeRenderControl.update();
+        if (isSkinDirty)
+            wasSkinDirty = useSleeves = true;
+        else if (wasSkinDirty)
+        {
+            wasSkinDirty = false;
+            PlayerSkinEventPublisher.instance?.playerSkinChanged(this);
+            rebindAnimator();
+        }
+    }
+
+    public void release()
+    {
+        characterRuntimeRenderControl.cleanup();
+        destroyBall();
+        PlayerSkinEventPublisher.instance?.forget(this);
+        (PlayerSkin, isSystemUp) = (null, false);
+    }
+
+    public void forceDirty() => characterRuntimeRenderControl.forceDirty();
+
+    public void rebindAnimator() => animator?.Rebind();
+
+    public void PlayCurrentAnimationAtARandomTime()
+    {
+        if (animator is { IsActiveAndEnabled: true } playing)
+            playing.Play(0, -1, Rng.Value);
+    }
+
+    public virtual void setToonValues(float toonIntensity, float toonType, float toonQ) => controlWhileUp?.setToonValues(toonIntensity, toonType, toonQ);
+
+    public virtual void setMaterialValues(float sweatiness) => controlWhileUp?.setSweatiness(sweatiness);
+
+    public virtual void setMuscles(CustomizableCharacterMuscleSettings upperBodyMuscleSettings, CustomizableCharacterMuscleSettings lowerBodyMuscleSettings) => controlWhileUp?.setMuscles(upperBodyMuscleSettings, lowerBodyMuscleSettings);
+
+    public void setPlayerLowEnergyIntensity(float lowEnergyIntensity) => controlWhileUp?.setPlayerLowEnergyIntensity(lowEnergyIntensity);
+
+    public void setDebugSizeBig() => characterRuntimeRenderControl.setScale(new(ScaleValuesWrapper.PlayerVisualSize.Big));
+
+    public void setDebugSizeMedium() => characterRuntimeRenderControl.setScale(new(ScaleValuesWrapper.PlayerVisualSize.Medium));
+
+    public void setDebugSizeSmall() => characterRuntimeRenderControl.setScale(new(ScaleValuesWrapper.PlayerVisualSize.Small));
+
+    public void resetSize() => setDebugSizeSmall();
+
+    public override string ToString() => $"{GetType().Name}:({playerName})";
+
+    protected override void OnCreate()
+    {
+        if (Transform.Children is [{ Name: BALL_PARENT_NAME } first, ..])
+            ballContainer = first.SceneObject;
+    }
+
+    protected override void OnEnable()
+    {
+        startupIfNecessary();
+        subscribe();
+        forceDirty();
+    }
+
+    protected override void OnDisable() => EventHub.instance?.unsubscribe(this);
+
+    protected override void OnDestroy() => release();
+
+    protected override void OnUpdate()
+    {
+        if (isSystemUp)
+            updateSkin();
+    }
+
+    protected override void OnLateUpdate() => characterRuntimeRenderControl.lateUpdate();
+
+    protected virtual void handleStartupCompleteEvent(EventHubEvent evt) => startupIfNecessary();
+
+    /// <summary>Whether an operation should stop, because it was cancelled or the character is gone.</summary>
+    protected bool isOver(CancellationTokenSource? cts) => !this.Exists() || cts?.IsCancellationRequested == true;
+
+    private CharacterRuntimeRenderControl? controlWhileUp => isSystemUp ? characterRuntimeRenderControl : null;
+
+    private void subscribe()
+    {
+        EventHub.instance?.unsubscribe(this);
+        // PENDING: EventHub.instance?.subscribe<StartupCompleteEvent>(this, handleStartupCompleteEvent);
+        EventHub.instance?.subscribe<CharacterPartChangingEvent>(this, handleCharacterPartChangingEvent, evt => evt.playerSkinLoader == this);
+    }
+
+    private void handleCharacterPartChangingEvent(CharacterPartChangingEvent evt) => characterRuntimeRenderControl.updateDirtyDependencies();
+}
