@@ -44,6 +44,9 @@ public sealed class Font
     private Font(FontWeight weight) =>
         _face = Open(SKTypeface.FromData(SKData.CreateCopy(Files.Value[$"/Assets/Inter-{weight}.ttf"])));
 
+    /// <summary>For painting text into a texture.</summary>
+    public SKTypeface Typeface => _face.Typeface;
+
     public static Font Of(FontWeight weight) => Weights[(int)weight] ??= new Font(weight);
 
     /// <summary>Adds a font file for the characters the typeface lacks; false when the file is not a font.</summary>

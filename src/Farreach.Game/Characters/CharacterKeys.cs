@@ -15,5 +15,17 @@ public static class CharacterKeys
     /// <summary>Stands until one of <see cref="ShowcaseTriggers"/> is set.</summary>
     public const string ShowcaseAnimator = "ShowcaseAnimator";
 
-    public static readonly string[] ShowcaseTriggers = ["Idle", "HoldBall", "Dribble", "SpinBall", "ArmsCrossed", "Celebrate", "Flex", "Wave", "Dejected", "TPose"];
+    public static readonly string[] ShowcaseTriggers =
+    [
+        "Idle",
+        "HoldBall",
+        "Dribble",
+        "SpinBall",
+        "ArmsCrossed",
+        "Celebrate",
+        "Flex",
+        "Wave",
+        "Dejected",
+        "TPose",
+    ];
 }

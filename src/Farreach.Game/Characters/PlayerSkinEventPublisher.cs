@@ -1,9 +1,20 @@
+using Farreach.Game.Characters.Parts;
+
 namespace Farreach.Game.Characters;
 
 /// <summary>Publishes the events of every character, and keeps the latest for late subscribers.</summary>
-public sealed class PlayerSkinEventPublisher : ComponentSingleton<PlayerSkinEventPublisher>, EventHubPublisher<CharacterPartChangingEvent>, EventHubPublisher<CharacterPartChangedEvent>, EventHubPublisher<PlayerSkinLoadedEvent>, EventHubPublisher<PlayerSkinChangingEvent>, EventHubPublisher<PlayerSkinChangedEvent>
+public sealed class PlayerSkinEventPublisher
+    : ComponentSingleton<PlayerSkinEventPublisher>,
+        EventHubPublisher<CharacterPartChangingEvent>,
+        EventHubPublisher<CharacterPartChangedEvent>,
+        EventHubPublisher<PlayerSkinLoadedEvent>,
+        EventHubPublisher<PlayerSkinChangingEvent>,
+        EventHubPublisher<PlayerSkinChangedEvent>
 {
-    private readonly Dictionary<PlayerSkinLoader, Dictionary<ICharacterPartController, CharacterPartEvent>> characterPartEvents = [];
+    private readonly Dictionary<
+        PlayerSkinLoader,
+        Dictionary<ICharacterPartController, CharacterPartEvent>
+    > characterPartEvents = [];
     private readonly List<PlayerSkinLoaderEvent> skinEvents = [];
     private EventHubChannel<CharacterPartChangingEvent>? characterPartChangingEventChannel;
     private EventHubChannel<CharacterPartChangedEvent>? characterPartChangedEventChannel;
@@ -44,15 +55,20 @@ public sealed class PlayerSkinEventPublisher : ComponentSingleton<PlayerSkinEven
         skinEvents.RemoveAll(kept => kept.playerSkinLoader == loader);
     }
 
-    public List<CharacterPartChangingEvent> generateInitialStateEvents(CharacterPartChangingEvent? dummy) => partEvents<CharacterPartChangingEvent>();
+    public List<CharacterPartChangingEvent> generateInitialStateEvents(CharacterPartChangingEvent? dummy) =>
+        partEvents<CharacterPartChangingEvent>();
 
-    public List<CharacterPartChangedEvent> generateInitialStateEvents(CharacterPartChangedEvent? dummy) => partEvents<CharacterPartChangedEvent>();
+    public List<CharacterPartChangedEvent> generateInitialStateEvents(CharacterPartChangedEvent? dummy) =>
+        partEvents<CharacterPartChangedEvent>();
 
-    public List<PlayerSkinLoadedEvent> generateInitialStateEvents(PlayerSkinLoadedEvent? dummy) => [.. skinEvents.OfType<PlayerSkinLoadedEvent>()];
+    public List<PlayerSkinLoadedEvent> generateInitialStateEvents(PlayerSkinLoadedEvent? dummy) =>
+        [.. skinEvents.OfType<PlayerSkinLoadedEvent>()];
 
-    public List<PlayerSkinChangingEvent> generateInitialStateEvents(PlayerSkinChangingEvent? dummy) => [.. skinEvents.OfType<PlayerSkinChangingEvent>()];
+    public List<PlayerSkinChangingEvent> generateInitialStateEvents(PlayerSkinChangingEvent? dummy) =>
+        [.. skinEvents.OfType<PlayerSkinChangingEvent>()];
 
-    public List<PlayerSkinChangedEvent> generateInitialStateEvents(PlayerSkinChangedEvent? dummy) => [.. skinEvents.OfType<PlayerSkinChangedEvent>()];
+    public List<PlayerSkinChangedEvent> generateInitialStateEvents(PlayerSkinChangedEvent? dummy) =>
+        [.. skinEvents.OfType<PlayerSkinChangedEvent>()];
 
     protected override void OnCreate()
     {
@@ -79,9 +95,13 @@ public sealed class PlayerSkinEventPublisher : ComponentSingleton<PlayerSkinEven
     private List<T> partEvents<T>() => [.. characterPartEvents.Values.SelectMany(kept => kept.Values).OfType<T>()];
 
     // Only the loader's own events are dropped: the avatar must still blink after a portrait has shown the same athlete.
-    private void publish<T>(EventHubChannel<T>? channel, T evt) where T : PlayerSkinLoaderEvent
+    private void publish<T>(EventHubChannel<T>? channel, T evt)
+        where T : PlayerSkinLoaderEvent
     {
-        skinEvents.RemoveAll(kept => kept.playerSkinLoader == evt.playerSkinLoader && (evt is PlayerSkinLoadedEvent || kept is not PlayerSkinLoadedEvent));
+        skinEvents.RemoveAll(kept =>
+            kept.playerSkinLoader == evt.playerSkinLoader
+            && (evt is PlayerSkinLoadedEvent || kept is not PlayerSkinLoadedEvent)
+        );
         skinEvents.Add(evt);
         channel.publishNow(evt);
     }

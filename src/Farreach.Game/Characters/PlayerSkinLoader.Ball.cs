@@ -1,3 +1,5 @@
+using Farreach.Game.Media.Content;
+
 namespace Farreach.Game.Characters;
 
 public partial class PlayerSkinLoader

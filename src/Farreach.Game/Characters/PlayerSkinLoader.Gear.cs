@@ -1,3 +1,6 @@
+using Farreach.Game.Characters.Assets;
+using Farreach.Game.Characters.Parts;
+
 namespace Farreach.Game.Characters;
 
 // An id that cannot be loaded leaves a slot as it is.
@@ -27,22 +30,68 @@ public partial class PlayerSkinLoader
     }
 
     public virtual Task setShirtById(string? itemId, CancellationTokenSource? cts = null) =>
-        wearClothing(itemId, PlayerSkin?.UpperBodyClothes, characterRuntimeRenderControl.upperBodyClothesController, closet => closet.getUpperBodyClothing(itemId, cts), characterRuntimeRenderControl.setShirtAndWait, cts);
+        wearClothing(
+            itemId,
+            PlayerSkin?.UpperBodyClothes,
+            characterRuntimeRenderControl.upperBodyClothesController,
+            closet => closet.getUpperBodyClothing(itemId, cts),
+            characterRuntimeRenderControl.setShirtAndWait,
+            cts
+        );
 
     public virtual Task setPantsById(string? itemId, CancellationTokenSource? cts = null) =>
-        wearClothing(itemId, PlayerSkin?.LowerBodyClothes, characterRuntimeRenderControl.lowerBodyClothesController, closet => closet.getLowerBodyClothing(itemId, cts), characterRuntimeRenderControl.setPantsAndWait, cts);
+        wearClothing(
+            itemId,
+            PlayerSkin?.LowerBodyClothes,
+            characterRuntimeRenderControl.lowerBodyClothesController,
+            closet => closet.getLowerBodyClothing(itemId, cts),
+            characterRuntimeRenderControl.setPantsAndWait,
+            cts
+        );
 
     public virtual Task setShoesById(string? itemId, CancellationTokenSource? cts = null) =>
-        wearClothing(itemId, PlayerSkin?.Shoes, characterRuntimeRenderControl.shoeController, closet => closet.getShoes(itemId, cts), characterRuntimeRenderControl.setShoesAndWait, cts);
+        wearClothing(
+            itemId,
+            PlayerSkin?.Shoes,
+            characterRuntimeRenderControl.shoeController,
+            closet => closet.getShoes(itemId, cts),
+            characterRuntimeRenderControl.setShoesAndWait,
+            cts
+        );
 
     public virtual Task setSocksById(string? itemId, CancellationTokenSource? cts = null) =>
-        wearClothing(itemId, PlayerSkin?.Socks, characterRuntimeRenderControl.socksController, closet => closet.getSocks(itemId, cts), characterRuntimeRenderControl.setSocksAndWait, cts);
+        wearClothing(
+            itemId,
+            PlayerSkin?.Socks,
+            characterRuntimeRenderControl.socksController,
+            closet => closet.getSocks(itemId, cts),
+            characterRuntimeRenderControl.setSocksAndWait,
+            cts
+        );
 
-    public virtual Task setEyewearById(string? itemId, CancellationTokenSource? cts = null) => wearAccessory(itemId, closet => closet.getEyeAccessory(itemId, cts), characterRuntimeRenderControl.setEyewearAndWait, cts);
+    public virtual Task setEyewearById(string? itemId, CancellationTokenSource? cts = null) =>
+        wearAccessory(
+            itemId,
+            closet => closet.getEyeAccessory(itemId, cts),
+            characterRuntimeRenderControl.setEyewearAndWait,
+            cts
+        );
 
-    public virtual Task setHeadwearById(string? itemId, CancellationTokenSource? cts = null) => wearAccessory(itemId, closet => closet.getHeadAccessory(itemId, cts), characterRuntimeRenderControl.setHeadwearAndWait, cts);
+    public virtual Task setHeadwearById(string? itemId, CancellationTokenSource? cts = null) =>
+        wearAccessory(
+            itemId,
+            closet => closet.getHeadAccessory(itemId, cts),
+            characterRuntimeRenderControl.setHeadwearAndWait,
+            cts
+        );
 
-    public virtual Task setWristwearById(string? itemId, CancellationTokenSource? cts = null) => wearAccessory(itemId, closet => closet.getWristAccessory(itemId, cts), characterRuntimeRenderControl.setWristwearAndWait, cts);
+    public virtual Task setWristwearById(string? itemId, CancellationTokenSource? cts = null) =>
+        wearAccessory(
+            itemId,
+            closet => closet.getWristAccessory(itemId, cts),
+            characterRuntimeRenderControl.setWristwearAndWait,
+            cts
+        );
 
     private async Task dress(bool withGear, CancellationTokenSource? cts)
     {
@@ -57,12 +106,21 @@ public partial class PlayerSkinLoader
             setSocksById(withGear ? getSocksId() : null, cts),
             setEyewearById(withGear ? getEyewearId() : null, cts),
             setHeadwearById(withGear ? getHeadwearId() : null, cts),
-            setWristwearById(withGear ? getWristwearId() : null, cts));
+            setWristwearById(withGear ? getWristwearId() : null, cts)
+        );
         if (!isOver(cts))
             await waitForRefreshComplete(cts);
     }
 
-    private async Task wearClothing<T>(string? itemId, T? standard, CharacterPartController<T>? part, Func<ClosetManager, Task<T?>> load, Func<T, CancellationTokenSource?, Task> putOn, CancellationTokenSource? cts) where T : CharacterPart
+    private async Task wearClothing<T>(
+        string? itemId,
+        T? standard,
+        CharacterPartController<T>? part,
+        Func<ClosetManager, Task<T?>> load,
+        Func<T, CancellationTokenSource?, Task> putOn,
+        CancellationTokenSource? cts
+    )
+        where T : CharacterPart
     {
         if (!isSystemUp)
             return;
@@ -76,7 +134,12 @@ public partial class PlayerSkinLoader
             await putOn(item, cts);
     }
 
-    private async Task wearAccessory(string? itemId, Func<ClosetManager, Task<CustomizableCharacterRigidAccessory?>> load, Func<CustomizableCharacterRigidAccessory?, CancellationTokenSource?, Task> putOn, CancellationTokenSource? cts)
+    private async Task wearAccessory(
+        string? itemId,
+        Func<ClosetManager, Task<CustomizableCharacterRigidAccessory?>> load,
+        Func<CustomizableCharacterRigidAccessory?, CancellationTokenSource?, Task> putOn,
+        CancellationTokenSource? cts
+    )
     {
         if (!isSystemUp)
             return;

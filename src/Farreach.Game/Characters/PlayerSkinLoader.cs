@@ -1,3 +1,10 @@
+using Farreach.Engine.Animation;
+using Farreach.Game.Characters.Assets;
+using Farreach.Game.Characters.Parts;
+using Farreach.Game.Characters.Rig;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Controls;
+
 namespace Farreach.Game.Characters;
 
 /// <summary>Dresses the character on its object as an athlete, with that athlete's gear and ball.</summary>
@@ -6,26 +13,40 @@ public partial class PlayerSkinLoader : Component
     public const string BALL_PARENT_NAME = "Ball1";
     private bool wasSkinDirty;
 
-    [Wired] public CustomizableCharacterSets customizableData = null!;
-    [Wired] public Transform CameraTarget = null!;
-    [Wired] public Transform CameraCloseUpTarget = null!;
+    [Wired]
+    public CustomizableCharacterSets customizableData = null!;
+
+    [Wired]
+    public Transform CameraTarget = null!;
+
+    [Wired]
+    public Transform CameraCloseUpTarget = null!;
 
     public PlayerSkinObject? inspectorSkinChange { get; set; }
     public PlayerSkinObject? PlayerSkin { get; protected set; }
     public InventoryPlayer? InventoryPlayer { get; protected set; }
     public CharacterRuntimeRenderControl characterRuntimeRenderControl { get; } = new();
-    public CharacterMeshReferences meshReferences { get => field ??= GetComponent<CharacterMeshReferences>()!; set; }
+    public CharacterMeshReferences meshReferences
+    {
+        get => field ??= GetComponent<CharacterMeshReferences>()!;
+        set;
+    }
     public SceneObject? ballContainer { get; set; }
     public bool useSleeves { get; set; }
     public bool isSystemUp { get; protected set; }
     public bool isUpdatingSkin { get; protected set; }
     public bool isSkinDirty => characterRuntimeRenderControl.isDirty();
-    public string playerName => $"{(this.Exists() ? UIUtil.getOwnerString(SceneObject) : "<null>")}:<color=cyan>{PlayerSkin?.PlayerId}</color>";
+    public string playerName =>
+        $"{(this.Exists() ? UIUtil.getOwnerString(SceneObject) : "<null>")}:<color=cyan>{PlayerSkin?.PlayerId}</color>";
     protected Animator? animator => GetComponent<Animator>();
 
-    public static void setLayerRecursively(SceneObject? go, int layerNumber) => go.OrNull()?.SetLayerRecursively(layerNumber);
+    public static void setLayerRecursively(SceneObject? go, int layerNumber) =>
+        go.OrNull()?.SetLayerRecursively(layerNumber);
 
-    public static string getInventoryPartString(InventoryPlayer? inventoryPlayer) => inventoryPlayer is null ? "<null>" : $"({inventoryPlayer.playerId}):{string.Join(',', inventoryPlayer.getAllEquippedGearIds())}";
+    public static string getInventoryPartString(InventoryPlayer? inventoryPlayer) =>
+        inventoryPlayer is null
+            ? "<null>"
+            : $"({inventoryPlayer.playerId}):{string.Join(',', inventoryPlayer.getAllEquippedGearIds())}";
 
     public string getInventoryPartString() => getInventoryPartString(InventoryPlayer);
 
@@ -43,11 +64,19 @@ public partial class PlayerSkinLoader : Component
     public void handleSystemStartup() => startupIfNecessary();
 
     /// <summary>The record, or null when the change did not come to its end.</summary>
-    public virtual async Task<PlayerSkinObject?> changeSkinWithPlayerData(PlayerData playerData, bool createBall = false, CancellationTokenSource? cts = null)
+    public virtual async Task<PlayerSkinObject?> changeSkinWithPlayerData(
+        PlayerData playerData,
+        bool createBall = false,
+        CancellationTokenSource? cts = null
+    )
     {
         var athlete = InventoryPlayer = playerData.inventoryPlayer;
         await Wait.Until(() => isSystemUp || isOver(cts));
-        if (isOver(cts) || ClosetManager.instance is not { } closet || await closet.getPlayerSkin(playerData.PlayerId, cts) is not { } skin)
+        if (
+            isOver(cts)
+            || ClosetManager.instance is not { } closet
+            || await closet.getPlayerSkin(playerData.PlayerId, cts) is not { } skin
+        )
             return null;
         await setPlayerSkin(skin, athlete, cts);
         if (createBall && !isOver(cts))
@@ -56,7 +85,11 @@ public partial class PlayerSkinLoader : Component
     }
 
     /// <summary>Changes never overlap: to let a newer one win, cancel the older.</summary>
-    public virtual async Task setPlayerSkin(PlayerSkinObject newSkinObject, InventoryPlayer? inventoryPlayer = null, CancellationTokenSource? cts = null)
+    public virtual async Task setPlayerSkin(
+        PlayerSkinObject newSkinObject,
+        InventoryPlayer? inventoryPlayer = null,
+        CancellationTokenSource? cts = null
+    )
     {
         await Wait.Until(() => !isUpdatingSkin || isOver(cts));
         if (isOver(cts))
@@ -90,7 +123,8 @@ public partial class PlayerSkinLoader : Component
         }
     }
 
-    public Task waitForRefreshComplete(CancellationTokenSource? cts = null) => characterRuntimeRenderControl.waitForBody(cts);
+    public Task waitForRefreshComplete(CancellationTokenSource? cts = null) =>
+        characterRuntimeRenderControl.waitForBody(cts);
 
     public virtual void updateSkin()
     {
@@ -125,19 +159,27 @@ public partial class PlayerSkinLoader : Component
             playing.Play(0, -1, Rng.Value);
     }
 
-    public virtual void setToonValues(float toonIntensity, float toonType, float toonQ) => controlWhileUp?.setToonValues(toonIntensity, toonType, toonQ);
+    public virtual void setToonValues(float toonIntensity, float toonType, float toonQ) =>
+        controlWhileUp?.setToonValues(toonIntensity, toonType, toonQ);
 
     public virtual void setMaterialValues(float sweatiness) => controlWhileUp?.setSweatiness(sweatiness);
 
-    public virtual void setMuscles(CustomizableCharacterMuscleSettings upperBodyMuscleSettings, CustomizableCharacterMuscleSettings lowerBodyMuscleSettings) => controlWhileUp?.setMuscles(upperBodyMuscleSettings, lowerBodyMuscleSettings);
+    public virtual void setMuscles(
+        CustomizableCharacterMuscleSettings upperBodyMuscleSettings,
+        CustomizableCharacterMuscleSettings lowerBodyMuscleSettings
+    ) => controlWhileUp?.setMuscles(upperBodyMuscleSettings, lowerBodyMuscleSettings);
 
-    public void setPlayerLowEnergyIntensity(float lowEnergyIntensity) => controlWhileUp?.setPlayerLowEnergyIntensity(lowEnergyIntensity);
+    public void setPlayerLowEnergyIntensity(float lowEnergyIntensity) =>
+        controlWhileUp?.setPlayerLowEnergyIntensity(lowEnergyIntensity);
 
-    public void setDebugSizeBig() => characterRuntimeRenderControl.setScale(new(ScaleValuesWrapper.PlayerVisualSize.Big));
+    public void setDebugSizeBig() =>
+        characterRuntimeRenderControl.setScale(new(ScaleValuesWrapper.PlayerVisualSize.Big));
 
-    public void setDebugSizeMedium() => characterRuntimeRenderControl.setScale(new(ScaleValuesWrapper.PlayerVisualSize.Medium));
+    public void setDebugSizeMedium() =>
+        characterRuntimeRenderControl.setScale(new(ScaleValuesWrapper.PlayerVisualSize.Medium));
 
-    public void setDebugSizeSmall() => characterRuntimeRenderControl.setScale(new(ScaleValuesWrapper.PlayerVisualSize.Small));
+    public void setDebugSizeSmall() =>
+        characterRuntimeRenderControl.setScale(new(ScaleValuesWrapper.PlayerVisualSize.Small));
 
     public void resetSize() => setDebugSizeSmall();
 
@@ -179,8 +221,13 @@ public partial class PlayerSkinLoader : Component
     {
         EventHub.instance?.unsubscribe(this);
         // PENDING: EventHub.instance?.subscribe<StartupCompleteEvent>(this, handleStartupCompleteEvent);
-        EventHub.instance?.subscribe<CharacterPartChangingEvent>(this, handleCharacterPartChangingEvent, evt => evt.playerSkinLoader == this);
+        EventHub.instance?.subscribe<CharacterPartChangingEvent>(
+            this,
+            handleCharacterPartChangingEvent,
+            evt => evt.playerSkinLoader == this
+        );
     }
 
-    private void handleCharacterPartChangingEvent(CharacterPartChangingEvent evt) => characterRuntimeRenderControl.updateDirtyDependencies();
+    private void handleCharacterPartChangingEvent(CharacterPartChangingEvent evt) =>
+        characterRuntimeRenderControl.updateDirtyDependencies();
 }

@@ -1,3 +1,6 @@
+using Farreach.Game.Characters.Assets;
+using Farreach.Game.Characters.Parts;
+
 namespace Farreach.Game.Characters;
 
 /// <summary>News of one character; all that it tells is read from the loader when asked.</summary>
@@ -21,7 +24,8 @@ public sealed class PlayerSkinLoadedEvent(PlayerSkinLoader loader) : PlayerSkinL
 public sealed class PlayerSkinChangedEvent(PlayerSkinLoader loader) : PlayerSkinLoaderEvent(loader);
 
 /// <summary>News of one part of a character.</summary>
-public abstract class CharacterPartEvent(PlayerSkinLoader loader, ICharacterPartController part) : PlayerSkinLoaderEvent(loader)
+public abstract class CharacterPartEvent(PlayerSkinLoader loader, ICharacterPartController part)
+    : PlayerSkinLoaderEvent(loader)
 {
     public ICharacterPartController characterPartController => part;
 
@@ -29,7 +33,9 @@ public abstract class CharacterPartEvent(PlayerSkinLoader loader, ICharacterPart
 }
 
 /// <summary>A part got a new value or was forced dirty.</summary>
-public sealed class CharacterPartChangingEvent(PlayerSkinLoader loader, ICharacterPartController part) : CharacterPartEvent(loader, part);
+public sealed class CharacterPartChangingEvent(PlayerSkinLoader loader, ICharacterPartController part)
+    : CharacterPartEvent(loader, part);
 
 /// <summary>A part has applied.</summary>
-public sealed class CharacterPartChangedEvent(PlayerSkinLoader loader, ICharacterPartController part) : CharacterPartEvent(loader, part);
+public sealed class CharacterPartChangedEvent(PlayerSkinLoader loader, ICharacterPartController part)
+    : CharacterPartEvent(loader, part);

@@ -1,3 +1,5 @@
+using Farreach.Engine.Rendering;
+
 namespace Farreach.Game.Characters.Assets;
 
 /// <summary>The key by which clothes name a limb mesh.</summary>
@@ -23,7 +25,8 @@ public abstract class BaseCustomizableCharacterMesh : CharacterPart, ICustomizab
     public CharacterBodyType BodyTypeIdentifier { get; init; }
     public required CustomizableCharacterAssetPath AssetPath { get; init; }
 
-    public override string ToString() => $"{base.ToString()}(mesh={nameOf(Mesh)})(slotIdx={SlotIdx})(bodyType={BodyTypeIdentifier})(assetPath={AssetPath})";
+    public override string ToString() =>
+        $"{base.ToString()}(mesh={nameOf(Mesh)})(slotIdx={SlotIdx})(bodyType={BodyTypeIdentifier})(assetPath={AssetPath})";
 }
 
 /// <summary>A pair of arms.</summary>

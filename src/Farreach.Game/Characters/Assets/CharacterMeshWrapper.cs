@@ -1,3 +1,5 @@
+using Farreach.Engine.Rendering;
+
 namespace Farreach.Game.Characters.Assets;
 
 /// <summary>A mesh and the renderer slot that it needs.</summary>

@@ -1,3 +1,6 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Rig;
+
 namespace Farreach.Game.Characters.Assets;
 
 /// <summary>Marks the assets that dress a character.</summary>
@@ -19,5 +22,6 @@ public sealed class CustomizableCharacterLimbNormalMap : CharacterPart
     public bool DisableNormals { get; init; }
     public Texture? Normalmap { get; init; }
 
-    public override string ToString() => $"{base.ToString()}(normalMap={nameOf(Normalmap)})(disableNormals={DisableNormals})";
+    public override string ToString() =>
+        $"{base.ToString()}(normalMap={nameOf(Normalmap)})(disableNormals={DisableNormals})";
 }

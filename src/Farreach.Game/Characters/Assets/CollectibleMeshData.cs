@@ -1,3 +1,5 @@
+using Farreach.Engine.Rendering;
+
 namespace Farreach.Game.Characters.Assets;
 
 /// <summary>The model by which an item view shows an item.</summary>

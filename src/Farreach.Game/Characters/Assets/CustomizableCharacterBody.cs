@@ -1,7 +1,13 @@
+using Farreach.Engine.Rendering;
+
 namespace Farreach.Game.Characters.Assets;
 
 /// <summary>The kind of body that a mesh is made for.</summary>
-public enum CharacterBodyType { Male, Female }
+public enum CharacterBodyType
+{
+    Male,
+    Female,
+}
 
 /// <summary>The weight of the muscle blend shape, from 0 to 100.</summary>
 public sealed record CustomizableCharacterMuscleSettings(float MuscleSize = 50);

@@ -9,8 +9,10 @@ public sealed class CustomizableCharacterConfig
     public List<CustomizableCharacterBlendShapeConfig> HeadBlendShapes { get; } = [];
     public List<CustomizableCharacterBlendShapeConfig> HairBlendShapes { get; } = [];
 
-    public bool tryGetAccessoryConfig(CustomizableCharacterRigidAccessorySlot slot, [NotNullWhen(true)] out CustomizableCharacterAccessoryConfig? config) =>
-        (config = AccessoryConfigs.Find(candidate => candidate.Slot.SlotIndex == slot.SlotIndex)) is not null;
+    public bool tryGetAccessoryConfig(
+        CustomizableCharacterRigidAccessorySlot slot,
+        [NotNullWhen(true)] out CustomizableCharacterAccessoryConfig? config
+    ) => (config = AccessoryConfigs.Find(candidate => candidate.Slot.SlotIndex == slot.SlotIndex)) is not null;
 }
 
 /// <summary>A body's own offset for one accessory slot.</summary>
@@ -29,7 +31,8 @@ public sealed class CustomizableCharacterAccessoryConfig(CustomizableCharacterRi
         hasCustomOffset = true;
     }
 
-    public void applyToTransform(Transform transform) => (hasCustomOffset ? BoneOffset : slot.BoneOffset).applyToTransform(transform);
+    public void applyToTransform(Transform transform) =>
+        (hasCustomOffset ? BoneOffset : slot.BoneOffset).applyToTransform(transform);
 }
 
 /// <summary>A blend shape that a body lists.</summary>

@@ -1,7 +1,12 @@
+using Farreach.Game.Characters.Rig;
+
 namespace Farreach.Game.Characters.Assets;
 
 /// <summary>The bone that an accessory slot belongs to.</summary>
-public enum AccessoryBoneTarget { Head }
+public enum AccessoryBoneTarget
+{
+    Head,
+}
 
 /// <summary>A place for accessories; slots are matched by their index.</summary>
 public sealed class CustomizableCharacterRigidAccessorySlot : DataObject
@@ -22,7 +27,11 @@ public sealed class CustomizableCharacterBlendShapeType : DataObject
 }
 
 /// <summary>Something worn on the head, the eyes or the wrist.</summary>
-public sealed class CustomizableCharacterRigidAccessory : CharacterPart, ICustomizableCharacterPart, ICollectibleGameItemAsset, IPrefabCollectibleMeshAsset
+public sealed class CustomizableCharacterRigidAccessory
+    : CharacterPart,
+        ICustomizableCharacterPart,
+        ICollectibleGameItemAsset,
+        IPrefabCollectibleMeshAsset
 {
     public bool IsNull { get; init; }
     public required CustomizableCharacterRigidAccessorySlot Slot { get; init; }
@@ -45,5 +54,6 @@ public sealed class CustomizableCharacterRigidAccessory : CharacterPart, ICustom
         return instance;
     }
 
-    public override string ToString() => $"{base.ToString()}(prefab={Name})(slot={nameOf(Slot)})(requestedBlendShape={nameOf(RequestedBlendShape)})";
+    public override string ToString() =>
+        $"{base.ToString()}(prefab={Name})(slot={nameOf(Slot)})(requestedBlendShape={nameOf(RequestedBlendShape)})";
 }

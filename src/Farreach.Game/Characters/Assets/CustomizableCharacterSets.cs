@@ -8,12 +8,22 @@ public sealed class CustomizableCharacterSets : DataObject
     public MeshMapping[] maleMeshMappings { get; init; } = [];
 
     /// <summary>There is one list, whatever the body type.</summary>
-    public bool tryGetBodyMesh(CharacterBodyType bodyType, CustomizableCharacterAssetPath? meshKey, [NotNullWhen(true)] out BaseCustomizableCharacterMesh? mesh) =>
-        (mesh = Array.Find(maleMeshMappings, entry => entry.MeshKey.PartialAssetPath == meshKey?.PartialAssetPath)?.Value) is not null;
+    public bool tryGetBodyMesh(
+        CharacterBodyType bodyType,
+        CustomizableCharacterAssetPath? meshKey,
+        [NotNullWhen(true)] out BaseCustomizableCharacterMesh? mesh
+    ) =>
+        (
+            mesh = Array
+                .Find(maleMeshMappings, entry => entry.MeshKey.PartialAssetPath == meshKey?.PartialAssetPath)
+                ?.Value
+        )
+            is not null;
 
     /// <summary>A limb mesh under its key.</summary>
     public sealed record MeshMapping(CustomizableCharacterAssetPath MeshKey, BaseCustomizableCharacterMesh Value)
     {
-        public MeshMapping(BaseCustomizableCharacterMesh mesh) : this(mesh.AssetPath, mesh) { }
+        public MeshMapping(BaseCustomizableCharacterMesh mesh)
+            : this(mesh.AssetPath, mesh) { }
     }
 }

@@ -1,3 +1,7 @@
+using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Services.Players;
+
 namespace Farreach.Game.Characters.Assets;
 
 /// <summary>An athlete's body and standard clothing, listed in the catalogue under the player id.</summary>

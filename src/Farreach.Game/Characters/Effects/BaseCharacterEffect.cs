@@ -1,3 +1,6 @@
+using Farreach.Game.Characters.Parts;
+using Farreach.Game.Characters.Rig;
+
 namespace Farreach.Game.Characters.Effects;
 
 /// <summary>A component that follows the skin and part events of the character on its object.</summary>
@@ -40,9 +43,11 @@ public abstract class BaseCharacterEffect : Component
 
     protected virtual void handlePlayerSkinChanged(PlayerSkinChangedEvent evt) => skinIsChanging = false;
 
-    protected virtual void handleCharacterPartChangedEvent(CharacterPartChangedEvent evt) => isHeadLoaded |= evt.characterPartController is HeadController;
+    protected virtual void handleCharacterPartChangedEvent(CharacterPartChangedEvent evt) =>
+        isHeadLoaded |= evt.characterPartController is HeadController;
 
-    protected virtual void handleCharacterPartChangingEvent(CharacterPartChangingEvent evt) => isHeadLoaded &= evt.characterPartController is not HeadController;
+    protected virtual void handleCharacterPartChangingEvent(CharacterPartChangingEvent evt) =>
+        isHeadLoaded &= evt.characterPartController is not HeadController;
 
     private bool isOwn(PlayerSkinLoaderEvent evt) => evt.playerSkinLoader == playerSkinLoader;
 }

@@ -1,3 +1,6 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Parts;
+
 namespace Farreach.Game.Characters.Effects;
 
 /// <summary>How far the eyes turn: x is pitch and y is yaw, in degrees.</summary>
@@ -10,7 +13,8 @@ public sealed class CharacterEyeSettingsData : DataObject
 /// <summary>Makes the eyes dart, blink and follow a target.</summary>
 public sealed class CharacterEyeController : BaseCharacterEffect
 {
-    public static readonly PropertyId LeftEyeOffsetProp = "_LeftEyeOffset", RightEyeOffsetProp = "_RightEyeOffset";
+    public static readonly PropertyId LeftEyeOffsetProp = "_LeftEyeOffset",
+        RightEyeOffsetProp = "_RightEyeOffset";
     private readonly EyeRotationNoise noise = new();
     private EyeTargetTracking? targetTracking;
 
@@ -34,7 +38,8 @@ public sealed class CharacterEyeController : BaseCharacterEffect
 
     public PropertyBlock getPropertyBlock() => playerSkinLoader.characterRuntimeRenderControl.getPropertyBlock();
 
-    public void setPropertyBlock(PropertyBlock block) => playerSkinLoader.characterRuntimeRenderControl.setPropertyBlock(block);
+    public void setPropertyBlock(PropertyBlock block) =>
+        playerSkinLoader.characterRuntimeRenderControl.setPropertyBlock(block);
 
     protected override void OnLateUpdate()
     {
@@ -71,16 +76,22 @@ public sealed class CharacterEyeController : BaseCharacterEffect
             disableBlink();
     }
 
-    private void blinkIfAble() => eyeBlinkController.setActive(isHeadLoaded && playerSkinLoader.PlayerSkin?.Body.HeadBlendShapesImplemented > 0);
+    private void blinkIfAble() =>
+        eyeBlinkController.setActive(isHeadLoaded && playerSkinLoader.PlayerSkin?.Body.HeadBlendShapesImplemented > 0);
 
     private void turn(Transform eye, PropertyId offset)
     {
         eye.LocalRotation = Quaternion.Identity;
-        eye.Rotation = (targetTracking is { HasTarget: true } ? targetTracking.getTrackedRotation(eye.Rotation) : eye.Rotation) * noise.Rotation;
+        eye.Rotation =
+            (targetTracking is { HasTarget: true } ? targetTracking.getTrackedRotation(eye.Rotation) : eye.Rotation)
+            * noise.Rotation;
         var angles = eye.LocalEulerAngles;
         getPropertyBlock().SetVector(offset, new Vector4(share(angles.Y, 1), share(angles.X, 0), 0, 0));
 
         float share(float degrees, int axis) =>
-            -toSignedDegrees(degrees) * settings.rotationScale[axis] / settings.maxRotationDegrees[axis] is var value && float.IsNaN(value) ? 1 : Maths.Clamp(value, -1, 1);
+            -toSignedDegrees(degrees) * settings.rotationScale[axis] / settings.maxRotationDegrees[axis] is var value
+            && float.IsNaN(value)
+                ? 1
+                : Maths.Clamp(value, -1, 1);
     }
 }

@@ -1,14 +1,18 @@
+using Farreach.Game.Characters.Rig;
+
 namespace Farreach.Game.Characters.Effects;
 
 /// <summary>Lets expressions, the head's blend shapes after the blink, come and go one at a time.</summary>
 public sealed class CharacterFaceExpressionsController : Component
 {
-    private const float SecondsHeld = 3.5f, SecondsBetween = 1.8f;
+    private const float SecondsHeld = 3.5f,
+        SecondsBetween = 1.8f;
     private bool hasShape;
     private int idx = -1;
     private float weight;
 
-    [Wired] public CharacterMeshReferences meshRefs = null!;
+    [Wired]
+    public CharacterMeshReferences meshRefs = null!;
 
     protected override void OnUpdate()
     {

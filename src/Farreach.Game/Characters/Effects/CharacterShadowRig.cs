@@ -1,16 +1,26 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Media.Rendering.Shadows;
+
 namespace Farreach.Game.Characters.Effects;
 
 /// <summary>Lays a shadow camera's picture on the ground twice, along the light.</summary>
 public sealed class CharacterShadowRig : Component, IShadowDecalRig
 {
     private const float DecalTilt = 90;
-    private static readonly PropertyId MaskColorProp = "_MaskColor", MainTexProp = "_MainTex";
-    private Material? runtimeMaterial, runtimeMaterial2;
+    private static readonly PropertyId MaskColorProp = "_MaskColor",
+        MainTexProp = "_MainTex";
+    private Material? runtimeMaterial,
+        runtimeMaterial2;
     private RenderTexture? decalRenderTexture;
 
-    [Wired] public ShadowDecalHandle primaryDecal = null!;
-    [Wired] public ShadowDecalHandle secondaryDecal = null!;
-    [Wired] public ShadowCameraController shadowCameraController = null!;
+    [Wired]
+    public ShadowDecalHandle primaryDecal = null!;
+
+    [Wired]
+    public ShadowDecalHandle secondaryDecal = null!;
+
+    [Wired]
+    public ShadowCameraController shadowCameraController = null!;
     public float decalStretchMult = 1.09f;
 
     public Color DecalShadowMask { get; init; } = Color.Red;
@@ -39,7 +49,12 @@ public sealed class CharacterShadowRig : Component, IShadowDecalRig
     {
         runtimeMaterial = new(primaryDecal.Renderer.Material!) { Name = "RuntimeShadowDecal" };
         runtimeMaterial.SetColor(MaskColorProp, DecalShadowMask);
-        runtimeMaterial2 = new(runtimeMaterial) { Name = "RuntimeShadowDecal2", TextureScale = -Vector2.One, TextureOffset = Vector2.One };
+        runtimeMaterial2 = new(runtimeMaterial)
+        {
+            Name = "RuntimeShadowDecal2",
+            TextureScale = -Vector2.One,
+            TextureOffset = Vector2.One,
+        };
         (primaryDecal.Renderer.Material, secondaryDecal.Renderer.Material) = (runtimeMaterial, runtimeMaterial2);
         assignRenderTextureToMaterials();
     }

@@ -1,17 +1,28 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Rig;
+
 namespace Farreach.Game.Characters.Effects;
 
 /// <summary>How often and how fast the eyes blink; speeds are blinks per second.</summary>
 public sealed class CharacterEyeBlinkSettingsData : DataObject
 {
-    public float avgTimeBetweenBlinks = 2.5f, minBlinkSpeed = 2.5f, maxBlinkSpeed = 10, minBlinkFullness = 0.8f, maxBlinkFullness = 1, blinkSpeedReducesFullness = 0.4f;
+    public float avgTimeBetweenBlinks = 2.5f,
+        minBlinkSpeed = 2.5f,
+        maxBlinkSpeed = 10,
+        minBlinkFullness = 0.8f,
+        maxBlinkFullness = 1,
+        blinkSpeedReducesFullness = 0.4f;
 }
 
 /// <summary>Blinks at random with the head's first blend shape.</summary>
 public sealed class EyeBlinkController
 {
     private SkinnedMeshRenderer? headRenderer;
-    private bool active, inBlink;
-    private float blinkTime, blinkRate = 5, blinkFullness = 1;
+    private bool active,
+        inBlink;
+    private float blinkTime,
+        blinkRate = 5,
+        blinkFullness = 1;
 
     public CharacterEyeBlinkSettingsData settings { get; init; } = new();
 
@@ -31,13 +42,19 @@ public sealed class EyeBlinkController
     {
         var haste = Rng.Value;
         (inBlink, blinkTime, blinkRate) = (true, 0, Maths.Lerp(settings.minBlinkSpeed, settings.maxBlinkSpeed, haste));
-        blinkFullness = Rng.Range(settings.minBlinkFullness, settings.maxBlinkFullness) - settings.blinkSpeedReducesFullness * haste * haste * haste;
+        blinkFullness =
+            Rng.Range(settings.minBlinkFullness, settings.maxBlinkFullness)
+            - settings.blinkSpeedReducesFullness * haste * haste * haste;
     }
 
     private void updateBlink()
     {
         blinkTime += blinkRate * Time.DeltaTime;
         inBlink = blinkTime < 1;
-        BlendShapeUtils.trySetBlendShapeWeight(headRenderer, 0, inBlink ? Maths.PingPong(2 * blinkTime, 1) * blinkFullness * 100 : 0);
+        BlendShapeUtils.trySetBlendShapeWeight(
+            headRenderer,
+            0,
+            inBlink ? Maths.PingPong(2 * blinkTime, 1) * blinkFullness * 100 : 0
+        );
     }
 }

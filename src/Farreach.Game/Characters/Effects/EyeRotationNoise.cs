@@ -3,7 +3,8 @@ namespace Farreach.Game.Characters.Effects;
 /// <summary>The small darting of the eyes.</summary>
 public sealed class EyeRotationNoise
 {
-    private Vector3 eulerTarget, eulerAngles;
+    private Vector3 eulerTarget,
+        eulerAngles;
 
     public Quaternion Rotation { get; set; } = Quaternion.Identity;
 

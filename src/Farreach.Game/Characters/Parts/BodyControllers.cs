@@ -1,13 +1,18 @@
+using Farreach.Game.Characters.Assets;
+
 namespace Farreach.Game.Characters.Parts;
 
 /// <summary>Holds the body; it draws nothing, but makes the parts that depend on it apply again.</summary>
-public sealed class BodyController(PlayerSkinLoader loader) : CharacterPartController<CustomizableCharacterBody>(loader);
+public sealed class BodyController(PlayerSkinLoader loader)
+    : CharacterPartController<CustomizableCharacterBody>(loader);
 
 /// <summary>Makes the limbs apply again when the sleeves or the shirt change.</summary>
-public sealed class SleevesController(PlayerSkinLoader loader) : CharacterPartController<SleevesWrapper>(loader, typeof(UpperBodyClothesController));
+public sealed class SleevesController(PlayerSkinLoader loader)
+    : CharacterPartController<SleevesWrapper>(loader, typeof(UpperBodyClothesController));
 
 /// <summary>Puts on the head with its eyes.</summary>
-public sealed class HeadController(PlayerSkinLoader loader) : CharacterPartController<CharacterMeshWrapper>(loader, typeof(BodyController))
+public sealed class HeadController(PlayerSkinLoader loader)
+    : CharacterPartController<CharacterMeshWrapper>(loader, typeof(BodyController))
 {
     protected override void apply()
     {
@@ -17,7 +22,8 @@ public sealed class HeadController(PlayerSkinLoader loader) : CharacterPartContr
 }
 
 /// <summary>Puts on the hair.</summary>
-public sealed class HairController(PlayerSkinLoader loader) : CharacterPartController<CharacterMeshWrapper>(loader, typeof(HeadWearController))
+public sealed class HairController(PlayerSkinLoader loader)
+    : CharacterPartController<CharacterMeshWrapper>(loader, typeof(HeadWearController))
 {
     protected override void apply()
     {
@@ -27,9 +33,12 @@ public sealed class HairController(PlayerSkinLoader loader) : CharacterPartContr
 }
 
 /// <summary>Shapes the hair for the head wear; it waits for a hair mesh that has a blend shape.</summary>
-public sealed class HeadBlendShapeController(PlayerSkinLoader loader) : CharacterPartController<BlendShapeWrapper>(loader, typeof(HeadController), typeof(HairController)), INullCharacterPartOK
+public sealed class HeadBlendShapeController(PlayerSkinLoader loader)
+    : CharacterPartController<BlendShapeWrapper>(loader, typeof(HeadController), typeof(HairController)),
+        INullCharacterPartOK
 {
-    public override bool canApply() => meshReferences.HairRenderer.getSkinnedMeshRenderer() is { Materials.Length: > 0, Mesh.BlendShapes.Count: > 0 };
+    public override bool canApply() =>
+        meshReferences.HairRenderer.getSkinnedMeshRenderer() is { Materials.Length: > 0, Mesh.BlendShapes.Count: > 0 };
 
     protected override void apply()
     {

@@ -1,3 +1,8 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Assets;
+using Farreach.Game.Characters.Rig;
+using Farreach.Game.UI.Controls;
+
 namespace Farreach.Game.Characters.Parts;
 
 /// <summary>One aspect of a character's look, as the render control drives it.</summary>
@@ -17,11 +22,18 @@ public interface ICharacterPartController
 public interface INullCharacterPartOK;
 
 /// <summary>Holds the value shown and the value that waits, and applies the latter once no dependency is still waiting.</summary>
-public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoader, params Type[] dependencyTypes) : ICharacterPartController
+public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoader, params Type[] dependencyTypes)
+    : ICharacterPartController
     where T : class
 {
     /// <summary>Where a part stands in its cycle of change.</summary>
-    public enum ValueChangeState { NOT_SET, UNCHANGED, CHANGED, FORCED_DIRTY }
+    public enum ValueChangeState
+    {
+        NOT_SET,
+        UNCHANGED,
+        CHANGED,
+        FORCED_DIRTY,
+    }
 
     public T? newValue
     {
@@ -37,19 +49,26 @@ public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoad
     protected CharacterRuntimeRenderControl runtimeRenderControl => playerSkinLoader.characterRuntimeRenderControl;
     protected CharacterMeshReferences meshReferences => runtimeRenderControl.getMeshReferences();
     protected PropertyBlock materialPropertyBlock => runtimeRenderControl.getPropertyBlock();
-    protected CustomizableCharacterSets? characterSets => playerSkinObject is null ? null : playerSkinLoader.customizableData;
+    protected CustomizableCharacterSets? characterSets =>
+        playerSkinObject is null ? null : playerSkinLoader.customizableData;
     protected CustomizableCharacterBody? body => runtimeRenderControl.bodyController?.currentValue;
     protected CustomizableCharacterSocks? socks => runtimeRenderControl.socksController?.currentValue;
-    protected CustomizableCharacterUpperBodyClothes? upperBodyClothes => runtimeRenderControl.upperBodyClothesController?.currentValue;
-    protected CustomizableCharacterLowerBodyClothes? lowerBodyClothes => runtimeRenderControl.lowerBodyClothesController?.currentValue;
+    protected CustomizableCharacterUpperBodyClothes? upperBodyClothes =>
+        runtimeRenderControl.upperBodyClothesController?.currentValue;
+    protected CustomizableCharacterLowerBodyClothes? lowerBodyClothes =>
+        runtimeRenderControl.lowerBodyClothesController?.currentValue;
     protected CharacterBodyType bodyType => body?.bodyType ?? default;
     protected Material? limbMaterialNoSleeves => body?.limbMaterialNoSleeves;
     protected Material? limbMaterialWithSleeves => body?.limbMaterialWithSleeves;
     protected bool useSleeves => playerSkinObject is not null && playerSkinLoader.useSleeves;
 
-    private string playerName => $"{UIUtil.getOwnerString(playerSkinLoader.SceneObject)}::{playerSkinLoader.playerName}>";
+    private string playerName =>
+        $"{UIUtil.getOwnerString(playerSkinLoader.SceneObject)}::{playerSkinLoader.playerName}>";
     private bool isWaiting => valueChangeState is ValueChangeState.CHANGED or ValueChangeState.FORCED_DIRTY;
-    private ICharacterPartController[] controllerDependencies => field ??= [.. dependencyTypes.Select(runtimeRenderControl.getPartController).OfType<ICharacterPartController>()];
+    private ICharacterPartController[] controllerDependencies =>
+        field ??= [
+            .. dependencyTypes.Select(runtimeRenderControl.getPartController).OfType<ICharacterPartController>(),
+        ];
 
     public virtual bool shouldSendUpdateEvents() => true;
 
@@ -119,7 +138,8 @@ public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoad
             ? $"({dirtyChildren.Length} total) --> ({string.Join(',', dirtyChildren.Select(part => $"({part})"))})"
             : "(no dirty children)";
 
-    public override string ToString() => $"{GetType().Name}[{playerName}]:(cur={currentValue.OrNull()?.ToString() ?? "<null>"})(new={newValue.OrNull()?.ToString() ?? "<null>"})";
+    public override string ToString() =>
+        $"{GetType().Name}[{playerName}]:(cur={currentValue.OrNull()?.ToString() ?? "<null>"})(new={newValue.OrNull()?.ToString() ?? "<null>"})";
 
     /// <summary>Puts <see cref="newValue"/> on the rig; there is none when only a dependency changed.</summary>
     protected virtual void apply() { }

@@ -1,9 +1,26 @@
+using Farreach.Game.Characters.Assets;
+
 namespace Farreach.Game.Characters.Parts;
 
 // A wait ends normally when its parts are clean or its token source is cancelled.
 public sealed partial class CharacterRuntimeRenderControl
 {
-    public bool isBodyDirty() => anyDirty(bodyController, fullBodyMuscleController, lowerBodyMuscleController, upperBodyMuscleController, sleevesController, sweatinessController, armController, legController, headController, headBlendShapeController, hairController, scaleController, playerEffectsController);
+    public bool isBodyDirty() =>
+        anyDirty(
+            bodyController,
+            fullBodyMuscleController,
+            lowerBodyMuscleController,
+            upperBodyMuscleController,
+            sleevesController,
+            sweatinessController,
+            armController,
+            legController,
+            headController,
+            headBlendShapeController,
+            hairController,
+            scaleController,
+            playerEffectsController
+        );
 
     public bool areSleevesDirty() => anyDirty(sleevesController);
 
@@ -43,23 +60,32 @@ public sealed partial class CharacterRuntimeRenderControl
 
     public Task waitForLightRig(CancellationTokenSource? cts = null) => waitWhile(isLightRigDirty, cts);
 
-    public Task setSleevesAndWait(bool useSleeves, CancellationTokenSource? cts = null) => setAndWait(sleevesController, sleevesWrapper.set(useSleeves), cts);
+    public Task setSleevesAndWait(bool useSleeves, CancellationTokenSource? cts = null) =>
+        setAndWait(sleevesController, sleevesWrapper.set(useSleeves), cts);
 
-    public Task setSocksAndWait(CustomizableCharacterSocks value, CancellationTokenSource? cts = null) => setAndWait(socksController, value, cts);
+    public Task setSocksAndWait(CustomizableCharacterSocks value, CancellationTokenSource? cts = null) =>
+        setAndWait(socksController, value, cts);
 
-    public Task setShirtAndWait(CustomizableCharacterUpperBodyClothes value, CancellationTokenSource? cts = null) => setAndWait(upperBodyClothesController, value, cts);
+    public Task setShirtAndWait(CustomizableCharacterUpperBodyClothes value, CancellationTokenSource? cts = null) =>
+        setAndWait(upperBodyClothesController, value, cts);
 
-    public Task setPantsAndWait(CustomizableCharacterLowerBodyClothes value, CancellationTokenSource? cts = null) => setAndWait(lowerBodyClothesController, value, cts);
+    public Task setPantsAndWait(CustomizableCharacterLowerBodyClothes value, CancellationTokenSource? cts = null) =>
+        setAndWait(lowerBodyClothesController, value, cts);
 
-    public Task setShoesAndWait(CustomizableCharacterShoes value, CancellationTokenSource? cts = null) => setAndWait(shoeController, value, cts);
+    public Task setShoesAndWait(CustomizableCharacterShoes value, CancellationTokenSource? cts = null) =>
+        setAndWait(shoeController, value, cts);
 
-    public Task setEyewearAndWait(CustomizableCharacterRigidAccessory? value, CancellationTokenSource? cts = null) => setAndWait(eyeWearController, value, cts);
+    public Task setEyewearAndWait(CustomizableCharacterRigidAccessory? value, CancellationTokenSource? cts = null) =>
+        setAndWait(eyeWearController, value, cts);
 
-    public Task setHeadwearAndWait(CustomizableCharacterRigidAccessory? value, CancellationTokenSource? cts = null) => setAndWait(headWearController, value, cts);
+    public Task setHeadwearAndWait(CustomizableCharacterRigidAccessory? value, CancellationTokenSource? cts = null) =>
+        setAndWait(headWearController, value, cts);
 
-    public Task setWristwearAndWait(CustomizableCharacterRigidAccessory? value, CancellationTokenSource? cts = null) => setAndWait(wristWearController, value, cts);
+    public Task setWristwearAndWait(CustomizableCharacterRigidAccessory? value, CancellationTokenSource? cts = null) =>
+        setAndWait(wristWearController, value, cts);
 
-    public Task setLightRigAndWait(LightRigWrapper value, CancellationTokenSource? cts = null) => setAndWait(lightRigController, value, cts);
+    public Task setLightRigAndWait(LightRigWrapper value, CancellationTokenSource? cts = null) =>
+        setAndWait(lightRigController, value, cts);
 
     public Task setBodyAndWait(CustomizableCharacterBody? body, CancellationTokenSource? cts = null)
     {
@@ -76,9 +102,11 @@ public sealed partial class CharacterRuntimeRenderControl
         return false;
     }
 
-    private Task waitWhile(Func<bool> isDirty, CancellationTokenSource? cts) => Wait.While(() => playerSkinLoader.Exists() && cts?.IsCancellationRequested != true && isDirty());
+    private Task waitWhile(Func<bool> isDirty, CancellationTokenSource? cts) =>
+        Wait.While(() => playerSkinLoader.Exists() && cts?.IsCancellationRequested != true && isDirty());
 
-    private Task setAndWait<T>(CharacterPartController<T>? part, T? value, CancellationTokenSource? cts) where T : class
+    private Task setAndWait<T>(CharacterPartController<T>? part, T? value, CancellationTokenSource? cts)
+        where T : class
     {
         if (part is null)
             return Task.CompletedTask;

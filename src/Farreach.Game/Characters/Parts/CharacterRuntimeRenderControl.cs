@@ -1,9 +1,15 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Assets;
+using Farreach.Game.Characters.Rig;
+
 namespace Farreach.Game.Characters.Parts;
 
 /// <summary>Owns the part controllers of one character and the property block that they share.</summary>
 public sealed partial class CharacterRuntimeRenderControl
 {
-    public static readonly PropertyId HeadForwardProp = "_HeadForward", HeadRightProp = "_HeadRight", HeadUpProp = "_HeadUp";
+    public static readonly PropertyId HeadForwardProp = "_HeadForward",
+        HeadRightProp = "_HeadRight",
+        HeadUpProp = "_HeadUp";
     private readonly SleevesWrapper sleevesWrapper = new(false);
     private readonly SweatinessWrapper sweatinessWrapper = new(0);
     private readonly PlayerEffectsValuesWrapper playerEffectsValuesWrapper = new(0);
@@ -78,16 +84,19 @@ public sealed partial class CharacterRuntimeRenderControl
         characterPartDictionary.Clear();
     }
 
-    public T addPartController<T>(T partController) where T : ICharacterPartController
+    public T addPartController<T>(T partController)
+        where T : ICharacterPartController
     {
         characterPartDictionary.Add(partController.GetType(), partController);
         characterParts.Add(partController);
         return partController;
     }
 
-    public ICharacterPartController? getPartController(Type partControllerType) => characterPartDictionary.GetValueOrDefault(partControllerType);
+    public ICharacterPartController? getPartController(Type partControllerType) =>
+        characterPartDictionary.GetValueOrDefault(partControllerType);
 
-    public T? getPartController<T>() where T : class => getPartController(typeof(T)) as T;
+    public T? getPartController<T>()
+        where T : class => getPartController(typeof(T)) as T;
 
     /// <summary>Only after <see cref="init"/>.</summary>
     public CharacterMeshReferences getMeshReferences() => meshReferences!;
@@ -128,7 +137,10 @@ public sealed partial class CharacterRuntimeRenderControl
         playerEffectsController?.setNewValue(playerEffectsValuesWrapper);
     }
 
-    public void setMuscles(CustomizableCharacterMuscleSettings upperBodyMuscleSettings, CustomizableCharacterMuscleSettings lowerBodyMuscleSettings)
+    public void setMuscles(
+        CustomizableCharacterMuscleSettings upperBodyMuscleSettings,
+        CustomizableCharacterMuscleSettings lowerBodyMuscleSettings
+    )
     {
         upperBodyMuscleController?.setNewValue(upperBodyMuscleSettings);
         lowerBodyMuscleController?.setNewValue(lowerBodyMuscleSettings);
@@ -136,7 +148,8 @@ public sealed partial class CharacterRuntimeRenderControl
 
     public void setSleeves(bool useSleeves) => sleevesController?.setNewValue(sleevesWrapper.set(useSleeves));
 
-    public void setToonValues(float toonIntensity, float toonType, float toonQ) => toonController?.setNewValue(new(toonIntensity, toonType, toonQ));
+    public void setToonValues(float toonIntensity, float toonType, float toonQ) =>
+        toonController?.setNewValue(new(toonIntensity, toonType, toonQ));
 
     public void setSweatiness(float sweatiness) => sweatinessController?.setNewValue(sweatinessWrapper.set(sweatiness));
 
@@ -144,7 +157,8 @@ public sealed partial class CharacterRuntimeRenderControl
 
     public void setLightRig(LightRigWrapper lightRig) => lightRigController?.setNewValue(lightRig);
 
-    public void setPlayerLowEnergyIntensity(float intensity) => playerEffectsController?.setNewValue(playerEffectsValuesWrapper.set(intensity));
+    public void setPlayerLowEnergyIntensity(float intensity) =>
+        playerEffectsController?.setNewValue(playerEffectsValuesWrapper.set(intensity));
 
     public void setAllowHoopScalePivot(bool allow) => scaleController?.setAllowHoopScalePivot(allow);
 

@@ -1,11 +1,16 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Assets;
+
 namespace Farreach.Game.Characters.Parts;
 
 /// <summary>The base of the parts whose mesh is chosen by the clothes.</summary>
-public abstract class LimbController(PlayerSkinLoader loader, params Type[] dependencies) : CharacterPartController<CustomizableCharacterAssetPath>(loader, dependencies)
+public abstract class LimbController(PlayerSkinLoader loader, params Type[] dependencies)
+    : CharacterPartController<CustomizableCharacterAssetPath>(loader, dependencies)
 {
     protected Material? limbMaterial => (useSleeves ? limbMaterialWithSleeves : null) ?? limbMaterialNoSleeves;
 
-    protected BaseCustomizableCharacterMesh? findMesh(CustomizableCharacterAssetPath? key) => characterSets is { } sets && sets.tryGetBodyMesh(bodyType, key, out var mesh) ? mesh : null;
+    protected BaseCustomizableCharacterMesh? findMesh(CustomizableCharacterAssetPath? key) =>
+        characterSets is { } sets && sets.tryGetBodyMesh(bodyType, key, out var mesh) ? mesh : null;
 }
 
 /// <summary>Puts on the arms that go with the shirt.</summary>
@@ -21,13 +26,17 @@ public sealed class ArmController(PlayerSkinLoader loader) : LimbController(load
 }
 
 /// <summary>Puts on the legs that go with the shorts, and the socks.</summary>
-public sealed class LegController(PlayerSkinLoader loader) : LimbController(loader, typeof(SocksController), typeof(SleevesController), typeof(LowerBodyClothesController))
+public sealed class LegController(PlayerSkinLoader loader)
+    : LimbController(loader, typeof(SocksController), typeof(SleevesController), typeof(LowerBodyClothesController))
 {
     public override bool canApply() => lowerBodyClothes is not null && socks is not null;
 
     protected override void apply()
     {
         if (findMesh(lowerBodyClothes?.LegMeshType) is { Mesh: { } mesh } legs)
-            meshReferences.LegsRenderer.setMeshAndMaterials(legs, mesh.SubMeshes.Length == 1 ? [socks?.Material] : [limbMaterial, socks?.Material]);
+            meshReferences.LegsRenderer.setMeshAndMaterials(
+                legs,
+                mesh.SubMeshes.Length == 1 ? [socks?.Material] : [limbMaterial, socks?.Material]
+            );
     }
 }

@@ -1,7 +1,11 @@
+using Farreach.Game.Characters.Assets;
+using Farreach.Game.Characters.Rig;
+
 namespace Farreach.Game.Characters.Parts;
 
 /// <summary>Sets the muscle blend shape on some regions.</summary>
-public abstract class MuscleController(PlayerSkinLoader loader, params Type[] dependencies) : CharacterPartController<CustomizableCharacterMuscleSettings>(loader, dependencies)
+public abstract class MuscleController(PlayerSkinLoader loader, params Type[] dependencies)
+    : CharacterPartController<CustomizableCharacterMuscleSettings>(loader, dependencies)
 {
     public int muscleBlendShapeIndex => runtimeRenderControl.getMuscleBlendShapeIndex();
     protected virtual CharacterMeshRenderer[] regions => [];
@@ -15,19 +19,28 @@ public abstract class MuscleController(PlayerSkinLoader loader, params Type[] de
 }
 
 /// <summary>The build of arms, shirt and shorts.</summary>
-public sealed class UpperBodyMuscleController(PlayerSkinLoader loader) : MuscleController(loader, typeof(ArmController), typeof(UpperBodyClothesController))
+public sealed class UpperBodyMuscleController(PlayerSkinLoader loader)
+    : MuscleController(loader, typeof(ArmController), typeof(UpperBodyClothesController))
 {
-    protected override CharacterMeshRenderer[] regions => [meshReferences.ArmsRenderer, meshReferences.ShirtRenderer, meshReferences.ShortsRenderer];
+    protected override CharacterMeshRenderer[] regions =>
+        [meshReferences.ArmsRenderer, meshReferences.ShirtRenderer, meshReferences.ShortsRenderer];
 }
 
 /// <summary>The build of the legs.</summary>
-public sealed class LowerBodyMuscleController(PlayerSkinLoader loader) : MuscleController(loader, typeof(LegController), typeof(LowerBodyClothesController))
+public sealed class LowerBodyMuscleController(PlayerSkinLoader loader)
+    : MuscleController(loader, typeof(LegController), typeof(LowerBodyClothesController))
 {
     protected override CharacterMeshRenderer[] regions => [meshReferences.LegsRenderer];
 }
 
 /// <summary>Clean exactly when the body and both muscle parts have applied.</summary>
-public sealed class FullBodyMuscleController(PlayerSkinLoader loader) : MuscleController(loader, typeof(BodyController), typeof(UpperBodyMuscleController), typeof(LowerBodyMuscleController))
+public sealed class FullBodyMuscleController(PlayerSkinLoader loader)
+    : MuscleController(
+        loader,
+        typeof(BodyController),
+        typeof(UpperBodyMuscleController),
+        typeof(LowerBodyMuscleController)
+    )
 {
     public UpperBodyMuscleController? upperBodyMuscleController => runtimeRenderControl.upperBodyMuscleController;
     public LowerBodyMuscleController? lowerBodyMuscleController => runtimeRenderControl.lowerBodyMuscleController;

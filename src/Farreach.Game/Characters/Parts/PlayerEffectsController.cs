@@ -1,19 +1,34 @@
+using Farreach.Engine.Rendering;
+using Farreach.Engine.Tweens;
+using Farreach.Game.Services.Players;
+
 namespace Farreach.Game.Characters.Parts;
 
 /// <summary>Makes an athlete pulse red while his energy is low.</summary>
 public sealed class PlayerEffectsController : ShaderValueController<PlayerEffectsValuesWrapper>
 {
     public static readonly PropertyId PlayerLowEnergyValuesProp = "_PlayerLowEnergyColor";
-    private const float startValue = 0, endValue = 0.25f, duration = 1, LowEnergy = 10;
-    private static readonly Color EmptyColor = default, DEFAULT_LOW_ENERGY_COLOR = new(1, 0, 0, 0);
+    private const float startValue = 0,
+        endValue = 0.25f,
+        duration = 1,
+        LowEnergy = 10;
+    private static readonly Color EmptyColor = default,
+        DEFAULT_LOW_ENERGY_COLOR = new(1, 0, 0, 0);
     private Tween? tween;
-    private float appliedIntensityValue, currentTweenValue, currentEnergy = float.MinValue;
+    private float appliedIntensityValue,
+        currentTweenValue,
+        currentEnergy = float.MinValue;
     private bool inLowEnergyState;
 
-    public PlayerEffectsController(PlayerSkinLoader loader) : base(loader, typeof(BodyController))
+    public PlayerEffectsController(PlayerSkinLoader loader)
+        : base(loader, typeof(BodyController))
     {
         EventHub.instance?.subscribe<BenchPlayerUpdatedEvent>(this, handleBenchPlayerUpdatedEvent);
-        EventHub.instance?.subscribe<PlayerSkinLoadedEvent>(this, handlePlayerSkinLoadedEvent, evt => evt.playerSkinLoader == loader);
+        EventHub.instance?.subscribe<PlayerSkinLoadedEvent>(
+            this,
+            handlePlayerSkinLoadedEvent,
+            evt => evt.playerSkinLoader == loader
+        );
     }
 
     public bool isLowEnergy => currentEnergy <= LowEnergy;
@@ -53,11 +68,15 @@ public sealed class PlayerEffectsController : ShaderValueController<PlayerEffect
         appliedIntensityValue = value.lowEnergyIntensity;
     }
 
-    private void handlePlayerSkinLoadedEvent(PlayerSkinLoadedEvent evt) => handleEnergyChanged(inventoryPlayerCurrentEnergy);
+    private void handlePlayerSkinLoadedEvent(PlayerSkinLoadedEvent evt) =>
+        handleEnergyChanged(inventoryPlayerCurrentEnergy);
 
     private void handleBenchPlayerUpdatedEvent(BenchPlayerUpdatedEvent evt)
     {
-        if (evt.inventoryPlayer is { inventoryPlayerGuid.Length: > 0 } athlete && athlete.inventoryPlayerGuid == inventoryPlayerGuid)
+        if (
+            evt.inventoryPlayer is { inventoryPlayerGuid.Length: > 0 } athlete
+            && athlete.inventoryPlayerGuid == inventoryPlayerGuid
+        )
             handleEnergyChanged(athlete.currentEnergy);
     }
 
@@ -69,5 +88,13 @@ public sealed class PlayerEffectsController : ShaderValueController<PlayerEffect
 
     private void reverseToZero() => sweep(currentTweenValue, 0);
 
-    private Tween sweep(float from, float to) => Tween.Between(from, to, duration, value => playerSkinLoader.setPlayerLowEnergyIntensity(currentTweenValue = value)).Eased(Ease.InOutSine);
+    private Tween sweep(float from, float to) =>
+        Tween
+            .Between(
+                from,
+                to,
+                duration,
+                value => playerSkinLoader.setPlayerLowEnergyIntensity(currentTweenValue = value)
+            )
+            .Eased(Ease.InOutSine);
 }

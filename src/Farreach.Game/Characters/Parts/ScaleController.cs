@@ -1,3 +1,5 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Gameplay.Match;
 using static Farreach.Game.Characters.Parts.ScaleValuesWrapper;
 
 namespace Farreach.Game.Characters.Parts;
@@ -7,9 +9,17 @@ public sealed class ScaleController(PlayerSkinLoader loader) : CharacterPartCont
 {
     public const float HoopRadius = 0.241f;
     public static readonly Vector3 HoopPivot = CourtGeometry.RimCenter;
-    public static readonly PropertyId CharacterPivotProp = "_CharacterPivot", LeftHandSkewProp = "_LeftHandSkew", RightHandSkewProp = "_RightHandSkew", HoopPivotProp = "_HoopPivot";
+    public static readonly PropertyId CharacterPivotProp = "_CharacterPivot",
+        LeftHandSkewProp = "_LeftHandSkew",
+        RightHandSkewProp = "_RightHandSkew",
+        HoopPivotProp = "_HoopPivot";
     private const float HandLength = 0.137f;
-    private static readonly Dictionary<PlayerVisualSize, float> ScaleByVisualSize = new() { [PlayerVisualSize.Small] = 74f / 78, [PlayerVisualSize.Medium] = 1, [PlayerVisualSize.Big] = 83f / 78 };
+    private static readonly Dictionary<PlayerVisualSize, float> ScaleByVisualSize = new()
+    {
+        [PlayerVisualSize.Small] = 74f / 78,
+        [PlayerVisualSize.Medium] = 1,
+        [PlayerVisualSize.Big] = 83f / 78,
+    };
     private bool allowHoopScalePivot = true;
     private PivotData cachedPivot;
     private int cachedPivotFrameCount = -1;
@@ -20,9 +30,11 @@ public sealed class ScaleController(PlayerSkinLoader loader) : CharacterPartCont
 
     public void setAllowHoopScalePivot(bool _allowHoopScalePivot) => allowHoopScalePivot = _allowHoopScalePivot;
 
-    public float getVisualScale() => currentValue is null ? 1 : ScaleByVisualSize.GetValueOrDefault(currentValue.scale, 1);
+    public float getVisualScale() =>
+        currentValue is null ? 1 : ScaleByVisualSize.GetValueOrDefault(currentValue.scale, 1);
 
-    public Vector3 getScaledPosition(Vector3 unscaledPosition) => Vector3.Lerp(getPivotData().position, unscaledPosition, getVisualScale());
+    public Vector3 getScaledPosition(Vector3 unscaledPosition) =>
+        Vector3.Lerp(getPivotData().position, unscaledPosition, getVisualScale());
 
     public PivotData getPivotData()
     {
@@ -45,8 +57,14 @@ public sealed class ScaleController(PlayerSkinLoader loader) : CharacterPartCont
         block.SetVector(CharacterPivotProp, new Vector4(pivot, scale));
         meshReferences.applyBoneScale(pivot, scale);
         var (left, right) = (meshReferences.LeftHandBone, meshReferences.RightHandBone);
-        block.SetVector(LeftHandSkewProp, getHandSkewDirectionAndDistance(left.Position - left.Right * HandLength, influence, scale));
-        block.SetVector(RightHandSkewProp, getHandSkewDirectionAndDistance(right.Position + right.Right * HandLength, influence, scale));
+        block.SetVector(
+            LeftHandSkewProp,
+            getHandSkewDirectionAndDistance(left.Position - left.Right * HandLength, influence, scale)
+        );
+        block.SetVector(
+            RightHandSkewProp,
+            getHandSkewDirectionAndDistance(right.Position + right.Right * HandLength, influence, scale)
+        );
         block.SetVector(HoopPivotProp, new Vector4(HoopPivot, allowHoopScalePivot ? 1 : 0));
         runtimeRenderControl.setPropertyBlock(block);
     }

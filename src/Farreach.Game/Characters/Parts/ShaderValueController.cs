@@ -1,7 +1,10 @@
+using Farreach.Engine.Rendering;
+
 namespace Farreach.Game.Characters.Parts;
 
 /// <summary>A part that writes one value into the character's property block, and does not announce it.</summary>
-public abstract class ShaderValueController<T>(PlayerSkinLoader loader, params Type[] dependencies) : CharacterPartController<T>(loader, dependencies)
+public abstract class ShaderValueController<T>(PlayerSkinLoader loader, params Type[] dependencies)
+    : CharacterPartController<T>(loader, dependencies)
     where T : class
 {
     public override bool shouldSendUpdateEvents() => false;
@@ -18,7 +21,8 @@ public abstract class ShaderValueController<T>(PlayerSkinLoader loader, params T
 }
 
 /// <summary>The toon values, which are written with the next body.</summary>
-public sealed class ToonController(PlayerSkinLoader loader) : ShaderValueController<ToonValuesWrapper>(loader, typeof(BodyController))
+public sealed class ToonController(PlayerSkinLoader loader)
+    : ShaderValueController<ToonValuesWrapper>(loader, typeof(BodyController))
 {
     public static readonly PropertyId ToonValuesProp = "_ToonValues";
 
@@ -26,17 +30,20 @@ public sealed class ToonController(PlayerSkinLoader loader) : ShaderValueControl
 
     public Vector4 getNewToonValues() => newValue is var (intensity, type, q) ? new(intensity, type, q, 0) : default;
 
-    protected override void write(ToonValuesWrapper value) => materialPropertyBlock.SetVector(ToonValuesProp, getNewToonValues());
+    protected override void write(ToonValuesWrapper value) =>
+        materialPropertyBlock.SetVector(ToonValuesProp, getNewToonValues());
 }
 
 /// <summary>The sweatiness, which is written with the next body.</summary>
-public sealed class SweatinessController(PlayerSkinLoader loader) : ShaderValueController<SweatinessWrapper>(loader, typeof(BodyController))
+public sealed class SweatinessController(PlayerSkinLoader loader)
+    : ShaderValueController<SweatinessWrapper>(loader, typeof(BodyController))
 {
     public static readonly PropertyId SweatinessProp = "_Sweatiness";
 
     public override bool isSelfDirty() => false;
 
-    protected override void write(SweatinessWrapper value) => materialPropertyBlock.SetFloat(SweatinessProp, value.sweatiness);
+    protected override void write(SweatinessWrapper value) =>
+        materialPropertyBlock.SetFloat(SweatinessProp, value.sweatiness);
 }
 
 /// <summary>The lighting channel.</summary>
@@ -44,5 +51,6 @@ public sealed class LightRigController(PlayerSkinLoader loader) : ShaderValueCon
 {
     public static readonly PropertyId LightRigIdxProp = "_LightRigIdx";
 
-    protected override void write(LightRigWrapper value) => materialPropertyBlock.SetFloat(LightRigIdxProp, value.lightRigIdx);
+    protected override void write(LightRigWrapper value) =>
+        materialPropertyBlock.SetFloat(LightRigIdxProp, value.lightRigIdx);
 }

@@ -1,7 +1,11 @@
+using Farreach.Game.Characters.Assets;
+
 namespace Farreach.Game.Characters.Parts;
 
 /// <summary>Owns the instance of one accessory, which stays on until another value, or none, is given.</summary>
-public abstract class WearController(PlayerSkinLoader loader, Type dependency) : CharacterPartController<CustomizableCharacterRigidAccessory>(loader, dependency), INullCharacterPartOK
+public abstract class WearController(PlayerSkinLoader loader, Type dependency)
+    : CharacterPartController<CustomizableCharacterRigidAccessory>(loader, dependency),
+        INullCharacterPartOK
 {
     public SceneObject? currentObject { get; private set; }
     protected CustomizableCharacterRigidAccessory? worn { get; private set; }
@@ -33,7 +37,9 @@ public sealed class HeadWearController(PlayerSkinLoader loader) : WearController
     {
         base.apply();
         if (worn?.RequestedBlendShape is { } shape)
-            runtimeRenderControl.headBlendShapeController?.setNewValue(new(shape.BlendShapeIndex, shape.BlendShapeWeight));
+            runtimeRenderControl.headBlendShapeController?.setNewValue(
+                new(shape.BlendShapeIndex, shape.BlendShapeWeight)
+            );
     }
 }
 

@@ -1,3 +1,5 @@
+using Farreach.Engine.Rendering;
+
 namespace Farreach.Game.Characters.Rig;
 
 /// <summary>Lets the character's layer and shader values reach the renderers of an accessory.</summary>

@@ -1,3 +1,6 @@
+using Farreach.Engine.Animation;
+using Farreach.Engine.Rendering;
+
 namespace Farreach.Game.Characters.Rig;
 
 /// <summary>The renderers, bones and accessories of one character.</summary>
@@ -33,7 +36,8 @@ public sealed class CharacterMeshReferences : Component
 
     private List<CharacterMeshRenderer> allRegularMeshRenderers => field ??= getRenderersList();
 
-    public List<CharacterMeshRenderer> getRenderersList() => [HeadRenderer, HairRenderer, ArmsRenderer, LegsRenderer, ShirtRenderer, ShortsRenderer, ShoesRenderer];
+    public List<CharacterMeshRenderer> getRenderersList() =>
+        [HeadRenderer, HairRenderer, ArmsRenderer, LegsRenderer, ShirtRenderer, ShortsRenderer, ShoesRenderer];
 
     public void disableAllRenderers() => allRegularMeshRenderers.ForEach(region => region.disableAllSlots());
 
@@ -48,7 +52,11 @@ public sealed class CharacterMeshReferences : Component
     public void applyBoneScale(Vector3 pivot, float scale)
     {
         for (var i = 0; i < scaledBoneInitialOffsets.Length; i++)
-            scaledTransforms[i].Position = Vector3.Lerp(pivot, scaledTransforms[i].Parent!.TransformPoint(scaledBoneInitialOffsets[i]), scale);
+            scaledTransforms[i].Position = Vector3.Lerp(
+                pivot,
+                scaledTransforms[i].Parent!.TransformPoint(scaledBoneInitialOffsets[i]),
+                scale
+            );
 
         // In a frame in which no clip placed the ball, scaling it again would carry it away.
         if (BasketballBone.LocalPosition == ballLocalPosition.Scaled)
@@ -64,5 +72,6 @@ public sealed class CharacterMeshReferences : Component
         allAccessories.RemoveAll(entry => !entry.Exists());
     }
 
-    protected override void OnCreate() => scaledBoneInitialOffsets = Array.ConvertAll(scaledTransforms, bone => bone.LocalPosition);
+    protected override void OnCreate() =>
+        scaledBoneInitialOffsets = Array.ConvertAll(scaledTransforms, bone => bone.LocalPosition);
 }

@@ -1,7 +1,19 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Assets;
+
 namespace Farreach.Game.Characters.Rig;
 
 /// <summary>The seven regions of a character, in the order of its renderers.</summary>
-public enum CharacterMeshRendererSetup { Head, Hair, Arms, Legs, Shirt, Shorts, Shoes }
+public enum CharacterMeshRendererSetup
+{
+    Head,
+    Hair,
+    Arms,
+    Legs,
+    Shirt,
+    Shorts,
+    Shoes,
+}
 
 /// <summary>One of the alternative renderers of a region.</summary>
 public sealed class CharacterMeshRendererSlot(SkinnedMeshRenderer renderer)
@@ -16,7 +28,8 @@ public sealed class CharacterMeshRenderer(params CharacterMeshRendererSlot[] slo
     public IReadOnlyList<CharacterMeshRendererSlot> Slots => slots;
     public int activeSlotIdx { get; private set; }
 
-    public SkinnedMeshRenderer? getSkinnedMeshRenderer() => activeSlotIdx < slots.Length ? slots[activeSlotIdx].renderer : null;
+    public SkinnedMeshRenderer? getSkinnedMeshRenderer() =>
+        activeSlotIdx < slots.Length ? slots[activeSlotIdx].renderer : null;
 
     public void disableAllSlots() => Array.ForEach(slots, slot => slot.renderer.SceneObject.SetActive(false));
 
@@ -40,7 +53,8 @@ public sealed class CharacterMeshRenderer(params CharacterMeshRendererSlot[] slo
         slots[meshWrapper.SlotIdx].renderer.Mesh = meshWrapper.Mesh;
     }
 
-    public void setMeshAndMaterial(ICharacterMeshWrapper meshWrapper, Material? material) => setMeshAndMaterials(meshWrapper, [material]);
+    public void setMeshAndMaterial(ICharacterMeshWrapper meshWrapper, Material? material) =>
+        setMeshAndMaterials(meshWrapper, [material]);
 
     public void setMeshAndMaterials(ICharacterMeshWrapper meshWrapper, Material?[] materials)
     {
@@ -56,9 +70,11 @@ public sealed class CharacterMeshRenderer(params CharacterMeshRendererSlot[] slo
 
     public void applyPropertyBlock(PropertyBlock? block) => getSkinnedMeshRenderer()?.PropertyBlock = block;
 
-    public void applyPropertyBlock(PropertyBlock? block, int materialIdx) => getSkinnedMeshRenderer()?.SetPropertyBlock(block, materialIdx);
+    public void applyPropertyBlock(PropertyBlock? block, int materialIdx) =>
+        getSkinnedMeshRenderer()?.SetPropertyBlock(block, materialIdx);
 
-    public void applyPropertyBlockToAllSlots(PropertyBlock? block) => Array.ForEach(slots, slot => slot.renderer.PropertyBlock = block);
+    public void applyPropertyBlockToAllSlots(PropertyBlock? block) =>
+        Array.ForEach(slots, slot => slot.renderer.PropertyBlock = block);
 
     public void applyPropertyBlockToAllSlots(PropertyBlock? block, int materialIdx)
     {
@@ -66,8 +82,10 @@ public sealed class CharacterMeshRenderer(params CharacterMeshRendererSlot[] slo
             slot.renderer.SetPropertyBlock(block, materialIdx);
     }
 
-    public bool trySetBlendShapeWeight(int blendShapeIdx, float blendShapeWeight) => BlendShapeUtils.trySetBlendShapeWeight(getSkinnedMeshRenderer(), blendShapeIdx, blendShapeWeight);
+    public bool trySetBlendShapeWeight(int blendShapeIdx, float blendShapeWeight) =>
+        BlendShapeUtils.trySetBlendShapeWeight(getSkinnedMeshRenderer(), blendShapeIdx, blendShapeWeight);
 
     public bool trySetBlendShapeWeightToAllSlots(int blendShapeIdx, float blendShapeWeight) =>
-        slots.Count(slot => BlendShapeUtils.trySetBlendShapeWeight(slot.renderer, blendShapeIdx, blendShapeWeight)) == slots.Length;
+        slots.Count(slot => BlendShapeUtils.trySetBlendShapeWeight(slot.renderer, blendShapeIdx, blendShapeWeight))
+        == slots.Length;
 }

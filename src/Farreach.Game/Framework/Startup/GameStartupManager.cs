@@ -130,9 +130,9 @@ public sealed partial class GameStartupManager : StartupManager
         addManagerComponent<LightingManager>();
         addManagerComponent<RenderQualityManager>();
         addManagerComponent<UIElementColorService>();
-        // PENDING: addManagerComponent<PlayerSkinEventPublisher>();
+        addManagerComponent<PlayerSkinEventPublisher>();
         // PENDING: addManagerComponent<CustomerSupportController>();
-        // PENDING: addManagerComponent<ClosetManager>();
+        addManagerComponent<ClosetManager>();
         addManagerComponent<AwaitableTaskManager>();
         // PENDING: addManagerComponent<AgeGateService>();
         // PENDING: addManagerComponent<OstrelTelemetry>();

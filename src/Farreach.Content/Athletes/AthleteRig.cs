@@ -1,0 +1,68 @@
+using static Farreach.Content.Athletes.AthleteBones;
+
+namespace Farreach.Content.Athletes;
+
+/// <summary>Builds the undressed character; its <see cref="PlayerSkinLoader"/> then dresses it as any athlete.</summary>
+public static class AthleteRig
+{
+    private static readonly CharacterEyeSettingsData EyeSettings = new() { maxRotationDegrees = new(15, 15) };
+
+    public static PlayerSkinLoader Build(Transform? parent = null, AnimatorGraph? graph = null)
+    {
+        using var scope = BuildScope.Begin();
+        return AddTo(new SceneObject("Athlete", parent), graph);
+    }
+
+    /// <summary>Puts bones, renderers, animator, loader and effects on an object that is being built.</summary>
+    /// <param name="loader">A derived loader to use in place of the usual one.</param>
+    public static PlayerSkinLoader AddTo(SceneObject root, AnimatorGraph? graph = null, PlayerSkinLoader? loader = null)
+    {
+        var bones = AthleteBones.Skeleton.Instantiate(root.Transform);
+        Bone(Ball).SetAsFirstSibling();
+        var model = root.AddChild("Model");
+        var animator = root.GetOrAddComponent<Animator>();
+        animator.Graph = graph;
+        animator.LookAt.Bones.AddRange((Bone(Chest), 0.2f), (Bone(Neck), 0.8f));
+        var rig = root.AddComponent(new CharacterMeshReferences
+        {
+            fbxTransform = model.Transform, mainAnimator = animator,
+            HeadRenderer = Region("Head"), HairRenderer = Region("Hair"), ArmsRenderer = Region("Arms"), LegsRenderer = Region("Legs"), ShirtRenderer = Region("Shirt"), ShortsRenderer = Region("Shorts"), ShoesRenderer = Region("Shoes"),
+            HeadBone = Bone(Head), NeckBone = Bone(Neck), LeftEyeBone = Bone("LeftEye"), RightEyeBone = Bone("RightEye"), LeftHandBone = Bone(LeftHand), RightHandBone = Bone(RightHand),
+            HipsBone = Bone(Hips), WaistBone = Bone(Spine), BasketballBone = Bone(Ball), LeftFootBone = Bone(LeftFoot), RightFootBone = Bone(RightFoot),
+            scaledTransforms = [root.AddChild("CameraTarget", new(0, 1.1f, 0)).Transform, root.AddChild("CameraCloseUpTarget", new(0, 1.72f, 0)).Transform],
+        });
+        loader ??= new();
+        (loader.customizableData, loader.CameraTarget, loader.CameraCloseUpTarget) = (AthleteContent.Limbs, rig.scaledTransforms[0], rig.scaledTransforms[1]);
+        root.AddComponent(loader);
+        root.AddComponent(new CharacterEyeController { settings = EyeSettings });
+        root.AddComponent(new CharacterFaceExpressionsController { meshRefs = rig });
+        root.AddComponent<SubsurfaceScatteringController>();
+        return loader;
+
+        Transform Bone(string name) => bones[Index(name)];
+        CharacterMeshRenderer Region(string name) => new(new CharacterMeshRendererSlot(model.AddChild(name + "Mesh").AddComponent(new SkinnedMeshRenderer { Bones = bones, ReceiveShadows = name is not ("Head" or "Hair") })));
+    }
+
+    /// <summary>For a stage whose sun casts no shadows: two soft ones along a light. The character must be alone on its layer.</summary>
+    public static void AddGroundShadows(PlayerSkinLoader character, float lightPan = 35)
+    {
+        var stand = character.SceneObject.AddChild("Shadows");
+        stand.Layer = Layers.Default;
+        var material = new Material(Shaders.UnlitTransparent with { Name = "Shadow Decal", Fragment = "color.rgb = vec3(0.0);" }) { Color = new(0, 0, 0, 0.3f) };
+        var quad = new MeshBuilder().At(0, 0, -0.01f).Panel(1, 1).Build();
+        var shadows = stand.AddComponent(new CharacterShadowRig { primaryDecal = Decal(), secondaryDecal = Decal() });
+        var camera = stand.AddChild("Shadow Camera").AddComponent(new Camera { Orthographic = true, OrthographicSize = 1.3f, ClearFlags = CameraClearFlags.SolidColor, BackgroundColor = Color.Clear, RefreshInterval = 2 });
+        shadows.shadowCameraController = camera.SceneObject.AddComponent(new ShadowCameraController
+        {
+            myCamera = camera, characterShadowRig = shadows, targetLeftFoot = character.meshReferences.LeftFootBone, targetRightFoot = character.meshReferences.RightFootBone,
+            qualitySettings = new(96, 192), renderSettings = new(1 << character.SceneObject.Layer, UseBlurMaterial: true), framingSettings = new(lightPan, LightTilt: 35),
+        });
+
+        CharacterShadowRig.ShadowDecalHandle Decal()
+        {
+            var renderer = stand.AddChild("Decal").AddMesh(quad, material);
+            renderer.Enabled = renderer.CastShadows = false;
+            return new(renderer.Transform, renderer);
+        }
+    }
+}
