@@ -39,9 +39,9 @@ internal sealed class AthleteStage
     public void Sheet(string name, int columns)
     {
         var (width, height) = (1080f / columns, 1080f / columns * _cells[0].Height / _cells[0].Width);
-        using var scope = BuildScope.Begin();
-        Ui.ScreenCanvas(name, 100, Ui.Box(Palette.Card, [.. _cells.Select((cell, i) => Ui.TextureView(cell).Size(width, height).At(Anchor.TopLeft, i % columns * width, i / columns * height))]).Fill().Ref(out SceneObject sheet));
-        scope.Dispose();
+        SceneObject sheet;
+        using (BuildScope.Begin())
+        Ui.ScreenCanvas(name, 100, Ui.Box(Palette.Card, [.. _cells.Select((cell, i) => Ui.TextureView(cell).Size(width, height).At(Anchor.TopLeft, i % columns * width, i / columns * height))]).Fill().Ref(out sheet));
         _player.Shot(name);
         sheet.DestroyNow();
         _cells.Clear();
