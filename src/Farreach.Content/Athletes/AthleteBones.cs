@@ -1,16 +1,34 @@
+using Farreach.Engine.Animation;
+using Farreach.Game.Characters;
+
 namespace Farreach.Content.Athletes;
 
 /// <summary>The one skeleton of all athletes: 1.98 m tall, facing +z, in a T with the palms down and no bone turned.</summary>
 public static class AthleteBones
 {
-    public const string Ball = PlayerSkinLoader.BALL_PARENT_NAME, Hips = "Hips", Spine = "Spine", Chest = "Chest", Neck = "Neck", Head = "Head";
-    public const string LeftHand = "LeftHand", RightHand = "RightHand", LeftFoot = "LeftFoot", RightFoot = "RightFoot";
-    internal const float UpperArm = 0.32f, Forearm = 0.28f, Thigh = 0.46f, Shin = 0.46f, AnkleHeight = 0.1f, HipHeight = 1.06f;
+    public const string Ball = PlayerSkinLoader.BALL_PARENT_NAME,
+        Hips = "Hips",
+        Spine = "Spine",
+        Chest = "Chest",
+        Neck = "Neck",
+        Head = "Head";
+    public const string LeftHand = "LeftHand",
+        RightHand = "RightHand",
+        LeftFoot = "LeftFoot",
+        RightFoot = "RightFoot";
+    internal const float UpperArm = 0.32f,
+        Forearm = 0.28f,
+        Thigh = 0.46f,
+        Shin = 0.46f,
+        AnkleHeight = 0.1f,
+        HipHeight = 1.06f;
 
     /// <summary>Meshes are modelled with the arms this many degrees from hanging, the middle of their range.</summary>
     internal const float ModelledArmAngle = 42;
 
-    internal static readonly Vector3 ShoulderJoint = new(0.205f, 1.56f, -0.005f), NeckJoint = new(0, 1.7f, -0.015f), HeadCenter = new(0, 1.838f, 0.012f);
+    internal static readonly Vector3 ShoulderJoint = new(0.205f, 1.56f, -0.005f),
+        NeckJoint = new(0, 1.7f, -0.015f),
+        HeadCenter = new(0, 1.838f, 0.012f);
 
     public static Skeleton Skeleton { get; } = Build();
 
@@ -25,7 +43,8 @@ public static class AthleteBones
     internal static int Index(int side, string bone) => Index(Of(side, bone));
 
     /// <summary>For each bone, from the space of the meshes to the root's in a pose.</summary>
-    internal static Matrix4x4[] Skinning(Pose pose) => [.. Skeleton.Bones.Select((bone, i) => BindPoses[i] * Place(pose, bone.Name))];
+    internal static Matrix4x4[] Skinning(Pose pose) =>
+        [.. Skeleton.Bones.Select((bone, i) => BindPoses[i] * Place(pose, bone.Name))];
 
     private static Skeleton Build()
     {
@@ -58,8 +77,14 @@ public static class AthleteBones
         var pose = new Pose(Skeleton);
         foreach (var side in Sculpt.Sides)
             pose.Turn(Of(side, "Arm"), 0, 0, side * (ModelledArmAngle - 90));
-        return [.. Skeleton.Bones.Select(bone => Matrix4x4.Invert(Place(pose, bone.Name), out var inverse) ? inverse : default)];
+        return
+        [
+            .. Skeleton.Bones.Select(bone =>
+                Matrix4x4.Invert(Place(pose, bone.Name), out var inverse) ? inverse : default
+            ),
+        ];
     }
 
-    private static Matrix4x4 Place(Pose pose, string bone) => Matrix4x4.CreateFromQuaternion(pose.RotationOf(bone)) * Matrix4x4.CreateTranslation(pose.PositionOf(bone));
+    private static Matrix4x4 Place(Pose pose, string bone) =>
+        Matrix4x4.CreateFromQuaternion(pose.RotationOf(bone)) * Matrix4x4.CreateTranslation(pose.PositionOf(bone));
 }

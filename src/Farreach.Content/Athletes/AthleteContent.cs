@@ -1,3 +1,11 @@
+using Farreach.Content.Athletes.Poses;
+using Farreach.Engine.Animation;
+using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters;
+using Farreach.Game.Characters.Assets;
+using Farreach.Game.Services.Players;
+using Farreach.Protocol;
 using static Corvane.Ostrel.Network.Protos.ServerGearType;
 
 namespace Farreach.Content.Athletes;
@@ -6,13 +14,26 @@ namespace Farreach.Content.Athletes;
 public sealed class AthleteContent : IContentModule
 {
     private const string Thumbnail = "-thumbnail";
-    private static readonly CustomizableCharacterArmAssetPath BareArms = new() { Name = "Bare arms", PartialAssetPath = "arms" };
-    private static readonly CustomizableCharacterLegAssetPath BareLegs = new() { Name = "Bare legs", PartialAssetPath = "legs" };
-
-    internal static CustomizableCharacterSets Limbs => field ??= new()
+    private static readonly CustomizableCharacterArmAssetPath BareArms = new()
     {
-        maleMeshMappings = [new(new CustomizableCharacterArmMesh { Mesh = BodyMeshes.Arms, AssetPath = BareArms }), new(new CustomizableCharacterLegMesh { Mesh = BodyMeshes.Legs, AssetPath = BareLegs })],
+        Name = "Bare arms",
+        PartialAssetPath = "arms",
     };
+    private static readonly CustomizableCharacterLegAssetPath BareLegs = new()
+    {
+        Name = "Bare legs",
+        PartialAssetPath = "legs",
+    };
+
+    internal static CustomizableCharacterSets Limbs =>
+        field ??= new()
+        {
+            maleMeshMappings =
+            [
+                new(new CustomizableCharacterArmMesh { Mesh = BodyMeshes.Arms, AssetPath = BareArms }),
+                new(new CustomizableCharacterLegMesh { Mesh = BodyMeshes.Legs, AssetPath = BareLegs }),
+            ],
+        };
 
     public void Register()
     {
@@ -29,9 +50,15 @@ public sealed class AthleteContent : IContentModule
         foreach (var athlete in Roster.Athletes)
         {
             var team = League.Find(athlete.Team)!;
-            AddPart($"shirt_kit_{athlete.Id}", id => Shirt(id, ArtOf(team).Shirt(team.Nickname, athlete.LastName, $"{athlete.Number}")));
+            AddPart(
+                $"shirt_kit_{athlete.Id}",
+                id => Shirt(id, ArtOf(team).Shirt(team.Nickname, athlete.LastName, $"{athlete.Number}"))
+            );
             Catalogue.Add(athlete.Id, () => Skin(athlete, team), "playerskinobject");
-            Catalogue.Add(PlayerData.getPortraitAssetId(athlete.Id), () => AthletePictures.Portrait(Catalogue.Load<PlayerSkinObject>(athlete.Id)));
+            Catalogue.Add(
+                PlayerData.getPortraitAssetId(athlete.Id),
+                () => AthletePictures.Portrait(Catalogue.Load<PlayerSkinObject>(athlete.Id))
+            );
         }
         foreach (var item in Wardrobe.Items)
             AddGear(item);
@@ -52,15 +79,34 @@ public sealed class AthleteContent : IContentModule
         var art = new KitArt(item.PrimaryColor, item.SecondaryColor, Animator.Hash(item.Model));
         switch (item.Slot)
         {
-            case GearTypeShirt: AddPart(item.Id, id => Shirt(id, art.Shirt(item.Brand, item.Model, "")), "gear-tops"); break;
-            case GearTypePants: AddPart(item.Id, id => Shorts(id, art), "gear-bottoms"); break;
-            case GearTypeShoes: AddPart(item.Id, id => Shoes(id, art), "gear-shoes"); break;
-            case GearTypeSocksAccessory: AddPart(item.Id, id => Socks(id, art), "gear-socks"); break;
-            case GearTypeEyeAccessory: AddPart(item.Id, _ => Accessory(item), "gear-eyeaccessory"); break;
-            case GearTypeHeadAccessory: AddPart(item.Id, _ => Accessory(item), "gear-headaccessory"); break;
-            case GearTypeWristAccessory: AddPart(item.Id, _ => Accessory(item), "gear-wristaccessory"); break;
+            case GearTypeShirt:
+                AddPart(item.Id, id => Shirt(id, art.Shirt(item.Brand, item.Model, "")), "gear-tops");
+                break;
+            case GearTypePants:
+                AddPart(item.Id, id => Shorts(id, art), "gear-bottoms");
+                break;
+            case GearTypeShoes:
+                AddPart(item.Id, id => Shoes(id, art), "gear-shoes");
+                break;
+            case GearTypeSocksAccessory:
+                AddPart(item.Id, id => Socks(id, art), "gear-socks");
+                break;
+            case GearTypeEyeAccessory:
+                AddPart(item.Id, _ => Accessory(item), "gear-eyeaccessory");
+                break;
+            case GearTypeHeadAccessory:
+                AddPart(item.Id, _ => Accessory(item), "gear-headaccessory");
+                break;
+            case GearTypeWristAccessory:
+                AddPart(item.Id, _ => Accessory(item), "gear-wristaccessory");
+                break;
             // The balls themselves are templates of the court.
-            case GearTypeBall: Catalogue.Add(item.Id + Thumbnail, () => AthletePictures.Ball(Color.Hex(item.PrimaryColor), Color.Hex(item.SecondaryColor))); break;
+            case GearTypeBall:
+                Catalogue.Add(
+                    item.Id + Thumbnail,
+                    () => AthletePictures.Ball(Color.Hex(item.PrimaryColor), Color.Hex(item.SecondaryColor))
+                );
+                break;
         }
     }
 
@@ -69,12 +115,22 @@ public sealed class AthleteContent : IContentModule
         var looks = Looks.Of(athlete);
         return new()
         {
-            Name = athlete.Id, PlayerId = athlete.Id, DisplayName = $"{athlete.FirstName} {athlete.LastName}", ColorPresetIndex = (int)team.Division,
+            Name = athlete.Id,
+            PlayerId = athlete.Id,
+            DisplayName = $"{athlete.FirstName} {athlete.LastName}",
+            ColorPresetIndex = (int)team.Division,
             Body = new()
             {
-                heightFeet = athlete.Height / 12, heightInches = athlete.Height % 12, upperBodyMuscleSettings = new(looks.Bulk * 100), lowerBodyMuscleSettings = new(looks.Bulk * 100),
-                limbMaterialNoSleeves = AthleteMaterials.Skin(looks.Skin), headMesh = HeadMesh.Build(looks), headMaterial = AthleteMaterials.Skin(Color.White), eyeMaterial = AthleteMaterials.Eyes(looks.Iris),
-                hairMesh = HairMesh.Build(looks), hairMaterial = AthleteMaterials.Hair,
+                heightFeet = athlete.Height / 12,
+                heightInches = athlete.Height % 12,
+                upperBodyMuscleSettings = new(looks.Bulk * 100),
+                lowerBodyMuscleSettings = new(looks.Bulk * 100),
+                limbMaterialNoSleeves = AthleteMaterials.Skin(looks.Skin),
+                headMesh = HeadMesh.Build(looks),
+                headMaterial = AthleteMaterials.Skin(Color.White),
+                eyeMaterial = AthleteMaterials.Eyes(looks.Iris),
+                hairMesh = HairMesh.Build(looks),
+                hairMaterial = AthleteMaterials.Hair,
             },
             UpperBodyClothes = Catalogue.Load<CustomizableCharacterUpperBodyClothes>($"shirt_kit_{athlete.Id}"),
             LowerBodyClothes = Catalogue.Load<CustomizableCharacterLowerBodyClothes>(KitId("pants", team)),
@@ -83,27 +139,65 @@ public sealed class AthleteContent : IContentModule
         };
     }
 
-    private static CustomizableCharacterUpperBodyClothes Shirt(string id, Texture texture) => new() { Name = id, Mesh = BodyMeshes.Shirt, Materials = [AthleteMaterials.Cloth(texture)], ArmMeshType = BareArms };
+    private static CustomizableCharacterUpperBodyClothes Shirt(string id, Texture texture) =>
+        new()
+        {
+            Name = id,
+            Mesh = BodyMeshes.Shirt,
+            Materials = [AthleteMaterials.Cloth(texture)],
+            ArmMeshType = BareArms,
+        };
 
-    private static CustomizableCharacterLowerBodyClothes Shorts(string id, KitArt art) => new() { Name = id, Mesh = BodyMeshes.Shorts, Materials = [AthleteMaterials.Cloth(art.Shorts())], LegMeshType = BareLegs };
+    private static CustomizableCharacterLowerBodyClothes Shorts(string id, KitArt art) =>
+        new()
+        {
+            Name = id,
+            Mesh = BodyMeshes.Shorts,
+            Materials = [AthleteMaterials.Cloth(art.Shorts())],
+            LegMeshType = BareLegs,
+        };
 
-    private static CustomizableCharacterShoes Shoes(string id, KitArt art) => new() { Name = id, Mesh = BodyMeshes.Shoes, Materials = [AthleteMaterials.Cloth(art.Shoes(), 0.35f)] };
+    private static CustomizableCharacterShoes Shoes(string id, KitArt art) =>
+        new()
+        {
+            Name = id,
+            Mesh = BodyMeshes.Shoes,
+            Materials = [AthleteMaterials.Cloth(art.Shoes(), 0.35f)],
+        };
 
     private static CustomizableCharacterSocks Socks(string id, KitArt art)
     {
         var material = AthleteMaterials.Cloth(art.Socks());
-        return new() { Name = id, Material = material, FullSockMaterial = material };
+        return new()
+        {
+            Name = id,
+            Material = material,
+            FullSockMaterial = material,
+        };
     }
 
     private static CustomizableCharacterRigidAccessory Accessory(WardrobeItem item)
     {
-        var (mesh, material) = (AccessoryMeshes.Build(item), AthleteMaterials.Cloth(Texture.White, item.Slot == GearTypeEyeAccessory ? 0.8f : 0.15f));
-        (mesh.BindPoses, mesh.BoneWeights) = ([Matrix4x4.Identity], [.. Enumerable.Repeat(new BoneWeight(0), mesh.VertexCount)]);
+        var (mesh, material) = (
+            AccessoryMeshes.Build(item),
+            AthleteMaterials.Cloth(Texture.White, item.Slot == GearTypeEyeAccessory ? 0.8f : 0.15f)
+        );
+        (mesh.BindPoses, mesh.BoneWeights) = (
+            [Matrix4x4.Identity],
+            [.. Enumerable.Repeat(new BoneWeight(0), mesh.VertexCount)]
+        );
         return new()
         {
             Name = item.Id,
             Slot = new() { Name = item.Slot.ToString(), SlotIndex = (int)item.Slot },
-            RequestedBlendShape = item.Slot == GearTypeHeadAccessory ? new() { BlendShapeIndex = item.Model == "Headband" ? HairMesh.UnderBand : HairMesh.UnderHat, BlendShapeWeight = 100 } : null,
+            RequestedBlendShape =
+                item.Slot == GearTypeHeadAccessory
+                    ? new()
+                    {
+                        BlendShapeIndex = item.Model == "Headband" ? HairMesh.UnderBand : HairMesh.UnderHat,
+                        BlendShapeWeight = 100,
+                    }
+                    : null,
             Prefab = new(() =>
             {
                 var root = new SceneObject(item.Id);

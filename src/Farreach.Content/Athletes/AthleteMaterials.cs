@@ -1,3 +1,5 @@
+using Farreach.Engine.Rendering;
+
 namespace Farreach.Content.Athletes;
 
 /// <summary>The character shader, which gives an athlete his size and his low-energy colour, and the materials made of it.</summary>
@@ -6,7 +8,8 @@ internal static class AthleteMaterials
     private static readonly Shader Character = Shaders.Lit with
     {
         Name = "Character",
-        Declarations = "uniform vec4 _CharacterPivot, _LeftHandSkew, _RightHandSkew, _PlayerLowEnergyColor, _LeftEyeOffset, _ToonValues;\nuniform float _Sweatiness, _Warmth, _Gaze;",
+        Declarations =
+            "uniform vec4 _CharacterPivot, _LeftHandSkew, _RightHandSkew, _PlayerLowEnergyColor, _LeftEyeOffset, _ToonValues;\nuniform float _Sweatiness, _Warmth, _Gaze;",
         Vertex = """
             if (_CharacterPivot.w > 0.0) world = mix(_CharacterPivot.xyz, world, _CharacterPivot.w);
             vec4 skew = uv2.x < 0.0 ? _LeftHandSkew : _RightHandSkew;
@@ -37,11 +40,23 @@ internal static class AthleteMaterials
 
     /// <summary>Seen from both sides, and cut away where the texture is clear.</summary>
     public static Material Cloth(Texture texture, float gloss = 0.12f) =>
-        new(Character) { MainTexture = texture, Gloss = gloss, Rim = 0.35f, Cutoff = texture.IsOpaque ? 0 : 0.5f, State = RenderState.Opaque with { Cull = CullMode.Off } };
+        new(Character)
+        {
+            MainTexture = texture,
+            Gloss = gloss,
+            Rim = 0.35f,
+            Cutoff = texture.IsOpaque ? 0 : 0.5f,
+            State = RenderState.Opaque with { Cull = CullMode.Off },
+        };
 
     public static Material Eyes(Color iris)
     {
-        var eyes = new Material(Character) { Gloss = 0.1f, Emission = new(0.04f, 0.04f, 0.04f), MainTexture = Texture.Generate(64, 64, (u, v) => EyeColor(new(u - 0.5f, v - 0.5f), iris)) };
+        var eyes = new Material(Character)
+        {
+            Gloss = 0.1f,
+            Emission = new(0.04f, 0.04f, 0.04f),
+            MainTexture = Texture.Generate(64, 64, (u, v) => EyeColor(new(u - 0.5f, v - 0.5f), iris)),
+        };
         eyes.SetFloat("_Gaze", 0.2f);
         return eyes;
     }
@@ -49,8 +64,16 @@ internal static class AthleteMaterials
     private static Color EyeColor(Vector2 point, Color iris)
     {
         var radius = point.Length();
-        var color = Color.Lerp(Color.Hex(0x0E0A0A), iris.Shade(1.15f - 2 * point.Y - 0.6f * Sculpt.Ramp(0.14f, 0.19f, radius)), Sculpt.Ramp(0.08f, 0.105f, radius));
-        color = Color.Lerp(color, Color.Hex(0xF4F0EA).Shade(1 - 0.25f * Sculpt.Ramp(0, 0.22f, point.Y)), Sculpt.Ramp(0.185f, 0.21f, radius));
+        var color = Color.Lerp(
+            Color.Hex(0x0E0A0A),
+            iris.Shade(1.15f - 2 * point.Y - 0.6f * Sculpt.Ramp(0.14f, 0.19f, radius)),
+            Sculpt.Ramp(0.08f, 0.105f, radius)
+        );
+        color = Color.Lerp(
+            color,
+            Color.Hex(0xF4F0EA).Shade(1 - 0.25f * Sculpt.Ramp(0, 0.22f, point.Y)),
+            Sculpt.Ramp(0.185f, 0.21f, radius)
+        );
         return Color.Lerp(color, Color.White, Sculpt.Ramp(0.05f, 0.025f, Vector2.Distance(point, new(-0.06f, 0.06f))));
     }
 }

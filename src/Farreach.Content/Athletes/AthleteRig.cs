@@ -1,3 +1,9 @@
+using Farreach.Engine.Animation;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters;
+using Farreach.Game.Characters.Effects;
+using Farreach.Game.Characters.Rig;
+using Farreach.Game.Media.Rendering.Shadows;
 using static Farreach.Content.Athletes.AthleteBones;
 
 namespace Farreach.Content.Athletes;
@@ -23,16 +29,42 @@ public static class AthleteRig
         var animator = root.GetOrAddComponent<Animator>();
         animator.Graph = graph;
         animator.LookAt.Bones.AddRange((Bone(Chest), 0.2f), (Bone(Neck), 0.8f));
-        var rig = root.AddComponent(new CharacterMeshReferences
-        {
-            fbxTransform = model.Transform, mainAnimator = animator,
-            HeadRenderer = Region("Head"), HairRenderer = Region("Hair"), ArmsRenderer = Region("Arms"), LegsRenderer = Region("Legs"), ShirtRenderer = Region("Shirt"), ShortsRenderer = Region("Shorts"), ShoesRenderer = Region("Shoes"),
-            HeadBone = Bone(Head), NeckBone = Bone(Neck), LeftEyeBone = Bone("LeftEye"), RightEyeBone = Bone("RightEye"), LeftHandBone = Bone(LeftHand), RightHandBone = Bone(RightHand),
-            HipsBone = Bone(Hips), WaistBone = Bone(Spine), BasketballBone = Bone(Ball), LeftFootBone = Bone(LeftFoot), RightFootBone = Bone(RightFoot),
-            scaledTransforms = [root.AddChild("CameraTarget", new(0, 1.1f, 0)).Transform, root.AddChild("CameraCloseUpTarget", new(0, 1.72f, 0)).Transform],
-        });
+        var rig = root.AddComponent(
+            new CharacterMeshReferences
+            {
+                fbxTransform = model.Transform,
+                mainAnimator = animator,
+                HeadRenderer = Region("Head"),
+                HairRenderer = Region("Hair"),
+                ArmsRenderer = Region("Arms"),
+                LegsRenderer = Region("Legs"),
+                ShirtRenderer = Region("Shirt"),
+                ShortsRenderer = Region("Shorts"),
+                ShoesRenderer = Region("Shoes"),
+                HeadBone = Bone(Head),
+                NeckBone = Bone(Neck),
+                LeftEyeBone = Bone("LeftEye"),
+                RightEyeBone = Bone("RightEye"),
+                LeftHandBone = Bone(LeftHand),
+                RightHandBone = Bone(RightHand),
+                HipsBone = Bone(Hips),
+                WaistBone = Bone(Spine),
+                BasketballBone = Bone(Ball),
+                LeftFootBone = Bone(LeftFoot),
+                RightFootBone = Bone(RightFoot),
+                scaledTransforms =
+                [
+                    root.AddChild("CameraTarget", new(0, 1.1f, 0)).Transform,
+                    root.AddChild("CameraCloseUpTarget", new(0, 1.72f, 0)).Transform,
+                ],
+            }
+        );
         loader ??= new();
-        (loader.customizableData, loader.CameraTarget, loader.CameraCloseUpTarget) = (AthleteContent.Limbs, rig.scaledTransforms[0], rig.scaledTransforms[1]);
+        (loader.customizableData, loader.CameraTarget, loader.CameraCloseUpTarget) = (
+            AthleteContent.Limbs,
+            rig.scaledTransforms[0],
+            rig.scaledTransforms[1]
+        );
         root.AddComponent(loader);
         root.AddComponent(new CharacterEyeController { settings = EyeSettings });
         root.AddComponent(new CharacterFaceExpressionsController { meshRefs = rig });
@@ -40,7 +72,16 @@ public static class AthleteRig
         return loader;
 
         Transform Bone(string name) => bones[Index(name)];
-        CharacterMeshRenderer Region(string name) => new(new CharacterMeshRendererSlot(model.AddChild(name + "Mesh").AddComponent(new SkinnedMeshRenderer { Bones = bones, ReceiveShadows = name is not ("Head" or "Hair") })));
+        CharacterMeshRenderer Region(string name) =>
+            new(
+                new CharacterMeshRendererSlot(
+                    model
+                        .AddChild(name + "Mesh")
+                        .AddComponent(
+                            new SkinnedMeshRenderer { Bones = bones, ReceiveShadows = name is not ("Head" or "Hair") }
+                        )
+                )
+            );
     }
 
     /// <summary>For a stage whose sun casts no shadows: two soft ones along a light. The character must be alone on its layer.</summary>
@@ -48,15 +89,42 @@ public static class AthleteRig
     {
         var stand = character.SceneObject.AddChild("Shadows");
         stand.Layer = Layers.Default;
-        var material = new Material(Shaders.UnlitTransparent with { Name = "Shadow Decal", Fragment = "color.rgb = vec3(0.0);" }) { Color = new(0, 0, 0, 0.3f) };
+        var material = new Material(
+            Shaders.UnlitTransparent with
+            {
+                Name = "Shadow Decal",
+                Fragment = "color.rgb = vec3(0.0);",
+            }
+        )
+        {
+            Color = new(0, 0, 0, 0.3f),
+        };
         var quad = new MeshBuilder().At(0, 0, -0.01f).Panel(1, 1).Build();
         var shadows = stand.AddComponent(new CharacterShadowRig { primaryDecal = Decal(), secondaryDecal = Decal() });
-        var camera = stand.AddChild("Shadow Camera").AddComponent(new Camera { Orthographic = true, OrthographicSize = 1.3f, ClearFlags = CameraClearFlags.SolidColor, BackgroundColor = Color.Clear, RefreshInterval = 2 });
-        shadows.shadowCameraController = camera.SceneObject.AddComponent(new ShadowCameraController
-        {
-            myCamera = camera, characterShadowRig = shadows, targetLeftFoot = character.meshReferences.LeftFootBone, targetRightFoot = character.meshReferences.RightFootBone,
-            qualitySettings = new(96, 192), renderSettings = new(1 << character.SceneObject.Layer, UseBlurMaterial: true), framingSettings = new(lightPan, LightTilt: 35),
-        });
+        var camera = stand
+            .AddChild("Shadow Camera")
+            .AddComponent(
+                new Camera
+                {
+                    Orthographic = true,
+                    OrthographicSize = 1.3f,
+                    ClearFlags = CameraClearFlags.SolidColor,
+                    BackgroundColor = Color.Clear,
+                    RefreshInterval = 2,
+                }
+            );
+        shadows.shadowCameraController = camera.SceneObject.AddComponent(
+            new ShadowCameraController
+            {
+                myCamera = camera,
+                characterShadowRig = shadows,
+                targetLeftFoot = character.meshReferences.LeftFootBone,
+                targetRightFoot = character.meshReferences.RightFootBone,
+                qualitySettings = new(96, 192),
+                renderSettings = new(1 << character.SceneObject.Layer, UseBlurMaterial: true),
+                framingSettings = new(lightPan, LightTilt: 35),
+            }
+        );
 
         CharacterShadowRig.ShadowDecalHandle Decal()
         {

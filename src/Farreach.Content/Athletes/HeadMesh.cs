@@ -1,3 +1,5 @@
+using Farreach.Engine.Animation;
+using Farreach.Engine.Rendering;
 using static Farreach.Content.Athletes.Sculpt;
 
 namespace Farreach.Content.Athletes;
@@ -16,7 +18,18 @@ internal sealed class HeadMesh
         (_looks, _skull) = (looks, new(looks.Jaw));
         AddNeck();
         _mesh.Bone(AthleteBones.Index(AthleteBones.Neck)).At(Skull.Frame);
-        _mesh.Sheet([.. Steps(-1, 1, 26).Select(turn => turn * (0.7f + 0.3f * turn * turn))], [Skull.Chin, -0.132f, -0.124f, .. Steps(-0.113f, 0.015f, 8), .. Steps(0, 1, 7).Select(share => Skull.Rise(0.03f, share))], (turn, y) => _skull.At(turn, y), colorAt: Complexion);
+        _mesh.Sheet(
+            [.. Steps(-1, 1, 26).Select(turn => turn * (0.7f + 0.3f * turn * turn))],
+            [
+                Skull.Chin,
+                -0.132f,
+                -0.124f,
+                .. Steps(-0.113f, 0.015f, 8),
+                .. Steps(0, 1, 7).Select(share => Skull.Rise(0.03f, share)),
+            ],
+            (turn, y) => _skull.At(turn, y),
+            colorAt: Complexion
+        );
         AddNose();
         AddBeard();
         AddMouth(smile - 0.3f * frown);
@@ -30,40 +43,84 @@ internal sealed class HeadMesh
     }
 
     public static Mesh Build(Looks looks) =>
-        new HeadMesh(looks)._mesh.Rigged("Head", ("Blink", new HeadMesh(looks, blink: 1)._mesh), ("Smile", new HeadMesh(looks, smile: 1)._mesh), ("Focus", new HeadMesh(looks, frown: 1)._mesh), ("Wonder", new HeadMesh(looks, smile: 0.3f, frown: -1)._mesh));
+        new HeadMesh(looks)._mesh.Rigged(
+            "Head",
+            ("Blink", new HeadMesh(looks, blink: 1)._mesh),
+            ("Smile", new HeadMesh(looks, smile: 1)._mesh),
+            ("Focus", new HeadMesh(looks, frown: 1)._mesh),
+            ("Wonder", new HeadMesh(looks, smile: 0.3f, frown: -1)._mesh)
+        );
 
     private Color Flushed(float share) => Color.Lerp(_looks.Skin, _looks.Skin * new Color(0.92f, 0.66f, 0.66f), share);
 
     private Color Complexion(float turn, float y)
     {
         var aside = MathF.Abs(turn);
-        var skin = Flushed(0.3f * Bump(aside, 0.2f, 0.1f) * Bump(y, -0.04f, 0.022f)).Shade(1 - 0.13f * Bump(aside, 0.13f, 0.1f) * Bump(y, 0.006f, 0.017f));
-        var stubble = _looks.Beard == BeardStyle.None ? 0 : Ramp(-0.045f, -0.07f, y - 0.05f * Ramp(0.25f, 0.45f, aside)) * Ramp(0.55f, 0.45f, aside);
+        var skin = Flushed(0.3f * Bump(aside, 0.2f, 0.1f) * Bump(y, -0.04f, 0.022f))
+            .Shade(1 - 0.13f * Bump(aside, 0.13f, 0.1f) * Bump(y, 0.006f, 0.017f));
+        var stubble =
+            _looks.Beard == BeardStyle.None
+                ? 0
+                : Ramp(-0.045f, -0.07f, y - 0.05f * Ramp(0.25f, 0.45f, aside)) * Ramp(0.55f, 0.45f, aside);
         return Color.Lerp(skin, _looks.Hair, stubble * (_looks.Beard == BeardStyle.Stubble ? 0.36f : 0.16f));
     }
 
     private void AddNeck()
     {
         var radius = 0.054f + 0.013f * _looks.Bulk;
-        _mesh.Skin(point => BoneWeight.Blend(AthleteBones.Index(AthleteBones.Chest), AthleteBones.Index(AthleteBones.Neck), Ramp(1.65f, 1.76f, point.Y)))
-            .Sheet(Steps(-1, 1, 14), Steps(1.62f, 1.8f, 5), (turn, y) => Ring(turn, radius, radius) * (1 + 0.14f * Ramp(1.71f, 1.62f, y)) + new Vector3(0, y, -0.016f + (y - 1.66f) * 0.14f),
-                colorAt: (turn, y) => _looks.Skin.Shade(1 - 0.2f * Ramp(1.65f, 1.72f, y) * Ramp(0.7f, 0.3f, MathF.Abs(turn))));
+        _mesh
+            .Skin(point =>
+                BoneWeight.Blend(
+                    AthleteBones.Index(AthleteBones.Chest),
+                    AthleteBones.Index(AthleteBones.Neck),
+                    Ramp(1.65f, 1.76f, point.Y)
+                )
+            )
+            .Sheet(
+                Steps(-1, 1, 14),
+                Steps(1.62f, 1.8f, 5),
+                (turn, y) =>
+                    Ring(turn, radius, radius) * (1 + 0.14f * Ramp(1.71f, 1.62f, y))
+                    + new Vector3(0, y, -0.016f + (y - 1.66f) * 0.14f),
+                colorAt: (turn, y) =>
+                    _looks.Skin.Shade(1 - 0.2f * Ramp(1.65f, 1.72f, y) * Ramp(0.7f, 0.3f, MathF.Abs(turn)))
+            );
     }
 
     private void AddNose()
     {
         var (width, reach) = (0.015f + 0.006f * _looks.Lips + 0.002f * _looks.Nose, 0.019f + 0.009f * _looks.Nose);
-        var form = Keys.Smooth((-0.053f, new(0.003f, 0.001f, 0)), (-0.048f, new(width, reach * 0.7f, 0)), (-0.039f, new(width * 1.05f, reach, 0)), (-0.024f, new(width * 0.72f, reach * 0.74f, 0)), (0, new(0.01f, reach * 0.34f, 0)), (0.02f, new(0.012f, 0, 0)));
-        _mesh.Sheet(Steps(-0.5f, 0.5f, 8), [-0.053f, -0.051f, -0.047f, -0.04f, -0.032f, -0.02f, 0, 0.02f],
-            (turn, y) => Ring(turn, form(y).X, form(y).Y, 1.7f) is var ring ? _skull.Face(ring.X, y, ring.Z - 0.002f) : default,
-            colorAt: (_, y) => Flushed(0.25f * Bump(y, -0.04f, 0.015f)).Shade(1 - 0.25f * Ramp(-0.046f, -0.053f, y)));
+        var form = Keys.Smooth(
+            (-0.053f, new(0.003f, 0.001f, 0)),
+            (-0.048f, new(width, reach * 0.7f, 0)),
+            (-0.039f, new(width * 1.05f, reach, 0)),
+            (-0.024f, new(width * 0.72f, reach * 0.74f, 0)),
+            (0, new(0.01f, reach * 0.34f, 0)),
+            (0.02f, new(0.012f, 0, 0))
+        );
+        _mesh.Sheet(
+            Steps(-0.5f, 0.5f, 8),
+            [-0.053f, -0.051f, -0.047f, -0.04f, -0.032f, -0.02f, 0, 0.02f],
+            (turn, y) =>
+                Ring(turn, form(y).X, form(y).Y, 1.7f) is var ring ? _skull.Face(ring.X, y, ring.Z - 0.002f) : default,
+            colorAt: (_, y) => Flushed(0.25f * Bump(y, -0.04f, 0.015f)).Shade(1 - 0.25f * Ramp(-0.046f, -0.053f, y))
+        );
     }
 
     private void AddEar(int side)
     {
-        var frame = Matrix4x4.CreateFromYawPitchRoll(-0.4f, -0.2f, -0.12f) * Matrix4x4.CreateTranslation(0.091f, -0.012f, -0.008f) * Mirror(side) * Skull.Frame;
-        _mesh.Paint(Flushed(0.2f)).At(frame).Ellipsoid(new(0.009f, 0.028f, 0.018f), 8)
-            .Paint(Flushed(0.5f).Shade(0.8f)).At(Matrix4x4.CreateTranslation(0.006f, 0, 0.002f) * frame).Ellipsoid(new(0.004f, 0.017f, 0.01f), 6);
+        var frame =
+            Matrix4x4.CreateFromYawPitchRoll(-0.4f, -0.2f, -0.12f)
+            * Matrix4x4.CreateTranslation(0.091f, -0.012f, -0.008f)
+            * Mirror(side)
+            * Skull.Frame;
+        _mesh
+            .Paint(Flushed(0.2f))
+            .At(frame)
+            .Ellipsoid(new(0.009f, 0.028f, 0.018f), 8)
+            .Paint(Flushed(0.5f).Shade(0.8f))
+            .At(Matrix4x4.CreateTranslation(0.006f, 0, 0.002f) * frame)
+            .Ellipsoid(new(0.004f, 0.017f, 0.01f), 6);
     }
 
     private void AddBeard()
@@ -73,13 +130,37 @@ internal sealed class HeadMesh
         var (reach, thickness, edge) = _looks.Beard switch
         {
             BeardStyle.Goatee => (0.2f, 0.005f, Curve.Smooth((0, -0.095f), (0.12f, -0.1f), (0.2f, -0.128f))),
-            BeardStyle.Chinstrap => (0.5f, 0.004f, Curve.Smooth((0, -0.104f), (0.2f, -0.106f), (0.36f, -0.07f), (0.45f, 0.005f))),
-            _ => (0.52f, 0.012f, Curve.Smooth((0, -0.092f), (0.1f, -0.09f), (0.17f, -0.062f), (0.33f, -0.048f), (0.45f, 0.005f))),
+            BeardStyle.Chinstrap => (
+                0.5f,
+                0.004f,
+                Curve.Smooth((0, -0.104f), (0.2f, -0.106f), (0.36f, -0.07f), (0.45f, 0.005f))
+            ),
+            _ => (
+                0.52f,
+                0.012f,
+                Curve.Smooth((0, -0.092f), (0.1f, -0.09f), (0.17f, -0.062f), (0.33f, -0.048f), (0.45f, 0.005f))
+            ),
         };
-        _mesh.Paint(_looks.Hair).Sheet(Steps(-reach, reach, 20), [0, 0.08f, 0.25f, 0.5f, 0.8f, 1], (turn, up) =>
-            _skull.At(turn, float.Lerp(Skull.Chin, edge.Evaluate(MathF.Abs(turn)), up), 0.0012f + thickness * Ramp(1.05f, 0.45f, up) * Ramp(reach, reach * 0.5f, MathF.Abs(turn))));
+        _mesh
+            .Paint(_looks.Hair)
+            .Sheet(
+                Steps(-reach, reach, 20),
+                [0, 0.08f, 0.25f, 0.5f, 0.8f, 1],
+                (turn, up) =>
+                    _skull.At(
+                        turn,
+                        float.Lerp(Skull.Chin, edge.Evaluate(MathF.Abs(turn)), up),
+                        0.0012f + thickness * Ramp(1.05f, 0.45f, up) * Ramp(reach, reach * 0.5f, MathF.Abs(turn))
+                    )
+            );
         if (_looks.Beard != BeardStyle.Chinstrap)
-            Patch(-0.036f, 0.036f, 0.003f, s => -0.062f - 0.011f * s * s * s * s, s => -0.054f - 0.016f * s * s * MathF.Abs(s));
+            Patch(
+                -0.036f,
+                0.036f,
+                0.003f,
+                s => -0.062f - 0.011f * s * s * s * s,
+                s => -0.054f - 0.016f * s * s * MathF.Abs(s)
+            );
     }
 
     private void AddMouth(float smile)
@@ -101,35 +182,61 @@ internal sealed class HeadMesh
     private void AddBrow(float frown)
     {
         _mesh.Paint(Color.Lerp(_looks.Hair, Lash, 0.35f));
-        Patch(0.014f, 0.068f, 0.003f, Line, s => Line(s) + (0.0075f + 0.004f * _looks.Brows) * (1 - 0.8f * Ramp(0.1f, 1.1f, s)));
+        Patch(
+            0.014f,
+            0.068f,
+            0.003f,
+            Line,
+            s => Line(s) + (0.0075f + 0.004f * _looks.Brows) * (1 - 0.8f * Ramp(0.1f, 1.1f, s))
+        );
 
         float Line(float s) => 0.0225f + 0.003f * s - 0.004f * s * s - frown * (0.003f - 0.003f * s);
     }
 
     private void AddEye(int side, float open)
     {
-        const float Inner = 0.019f, Outer = 0.06f;
+        const float Inner = 0.019f,
+            Outer = 0.06f;
         var height = 0.0085f + 0.003f * _looks.Eyes;
         _mesh.SubMesh(1).Paint(Color.White);
-        Patch(Inner, Outer, 0.0016f, Lower, Upper, point => new(0.5f - side * (point.X - 0.038f) / 0.05f, 0.5f + (point.Y - 0.002f) / 0.05f));
+        Patch(
+            Inner,
+            Outer,
+            0.0016f,
+            Lower,
+            Upper,
+            point => new(0.5f - side * (point.X - 0.038f) / 0.05f, 0.5f + (point.Y - 0.002f) / 0.05f)
+        );
         _mesh.SubMesh(0).Paint(Lash);
         Patch(Inner - 0.001f, Outer + 0.002f, 0.0024f, s => Upper(s) - 0.0006f, s => Upper(s) + 0.002f + 0.0007f * s);
 
         float Lower(float s) => 0.0012f * s - 0.0072f * (1 - s * s);
-        float Upper(float s) => float.Lerp(Lower(s), 0.0012f * s + height * MathF.Pow(MathF.Max(0, 1 - s * s), 0.7f) * (1 - 0.15f * s), open);
+        float Upper(float s) =>
+            float.Lerp(
+                Lower(s),
+                0.0012f * s + height * MathF.Pow(MathF.Max(0, 1 - s * s), 0.7f) * (1 - 0.15f * s),
+                open
+            );
     }
 
     /// <summary>A shape on the face between two edges, each a height by the place from -1 to 1 along it.</summary>
-    private void Patch(float fromX, float toX, float lift, Func<float, float> lower, Func<float, float> upper, Func<Vector3, Vector2>? uvAt = null)
+    private void Patch(
+        float fromX,
+        float toX,
+        float lift,
+        Func<float, float> lower,
+        Func<float, float> upper,
+        Func<Vector3, Vector2>? uvAt = null
+    )
     {
         const int Spans = 8;
         var first = _mesh.VertexCount;
         foreach (var s in Steps(-1, 1, Spans))
-            foreach (var y in new[] { lower(s), upper(s) })
-            {
-                var point = _skull.Face(float.Lerp(fromX, toX, s / 2 + 0.5f), y, lift);
-                _mesh.Vertex(point, new(point.X * 7, 0, 1), uvAt?.Invoke(point) ?? default);
-            }
+        foreach (var y in new[] { lower(s), upper(s) })
+        {
+            var point = _skull.Face(float.Lerp(fromX, toX, s / 2 + 0.5f), y, lift);
+            _mesh.Vertex(point, new(point.X * 7, 0, 1), uvAt?.Invoke(point) ?? default);
+        }
         for (var corner = first; corner < first + 2 * Spans; corner += 2)
             _mesh.Quad(corner + 2, corner + 3, corner + 1, corner);
     }

@@ -1,14 +1,25 @@
+using Farreach.Engine.Animation;
+
 namespace Farreach.Content.Athletes;
 
 /// <summary>The form of a head about its centre, at eye level. Only the jaw varies, so every hat fits.</summary>
 internal sealed class Skull(float jaw)
 {
-    public const float Chin = -0.135f, Crown = 0.135f;
-    private const float Squareness = 2.35f, Temple = 0.03f, Size = 1.08f;
+    public const float Chin = -0.135f,
+        Crown = 0.135f;
+    private const float Squareness = 2.35f,
+        Temple = 0.03f,
+        Size = 1.08f;
 
     private static readonly Func<float, Vector3> Lower = Keys.Smooth(
-        (Chin, new(0, 0.068f, 0.068f)), (-0.13f, new(0.027f, 0.035f, 0.092f)), (-0.113f, new(0.05f, -0.005f, 0.102f)), (-0.082f, new(0.072f, -0.048f, 0.104f)),
-        (-0.04f, new(0.084f, -0.085f, 0.105f)), (0, new(0.09f, -0.105f, 0.101f)), (Temple, new(0.091f, -0.111f, 0.105f)));
+        (Chin, new(0, 0.068f, 0.068f)),
+        (-0.13f, new(0.027f, 0.035f, 0.092f)),
+        (-0.113f, new(0.05f, -0.005f, 0.102f)),
+        (-0.082f, new(0.072f, -0.048f, 0.104f)),
+        (-0.04f, new(0.084f, -0.085f, 0.105f)),
+        (0, new(0.09f, -0.105f, 0.101f)),
+        (Temple, new(0.091f, -0.111f, 0.105f))
+    );
 
     /// <summary>From a head's own space to that of the meshes.</summary>
     public static Matrix4x4 Frame => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(AthleteBones.HeadCenter);
@@ -30,13 +41,23 @@ internal sealed class Skull(float jaw)
     public Vector3 Face(float x, float y, float lift = 0)
     {
         var (half, depth, middle) = Section(y);
-        return new(x, y, middle + lift + depth * MathF.Pow(MathF.Max(0, 1 - MathF.Pow(MathF.Abs(x) / half, Squareness)), 1 / Squareness));
+        return new(
+            x,
+            y,
+            middle
+                + lift
+                + depth * MathF.Pow(MathF.Max(0, 1 - MathF.Pow(MathF.Abs(x) / half, Squareness)), 1 / Squareness)
+        );
     }
 
     private (float Half, float Depth, float Middle) Section(float y)
     {
         var section = Lower(y);
         var dome = y > Temple ? MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow((y - Temple) / (Crown - Temple), 2.4f))) : 1;
-        return (section.X * dome * (1 + (jaw - 0.35f) * 0.24f * Sculpt.Ramp(-0.02f, -0.11f, y)), (section.Z - section.Y) / 2 * dome, (section.Y + section.Z) / 2);
+        return (
+            section.X * dome * (1 + (jaw - 0.35f) * 0.24f * Sculpt.Ramp(-0.02f, -0.11f, y)),
+            (section.Z - section.Y) / 2 * dome,
+            (section.Y + section.Z) / 2
+        );
     }
 }

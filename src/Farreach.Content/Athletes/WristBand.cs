@@ -1,3 +1,6 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Rig;
+
 namespace Farreach.Content.Athletes;
 
 /// <summary>Binds its mesh to the left forearm of the character that wears it, although it hangs from the neck like every accessory.</summary>

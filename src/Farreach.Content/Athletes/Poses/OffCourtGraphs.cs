@@ -1,3 +1,5 @@
+using Farreach.Engine.Animation;
+
 namespace Farreach.Content.Athletes.Poses;
 
 /// <summary>The animator graphs of athletes away from the court; <see cref="CharacterKeys"/> lists their parameters.</summary>

@@ -1,6 +1,7 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
+using Farreach.Game.Characters;
 using Farreach.Game.Framework.States;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.World.Paint;
