@@ -54,8 +54,8 @@ public static class MapCameras
                 _maximumZoomDistance = 160,
                 _minimumPitchDegrees = 25,
                 _maximumPitchDegrees = 75,
-                _topViewMaximumZoomDistance = 4000,
-                _cameraControlPoints = [new(0, 607), new(0.5f, 1600), new(1, 4000)],
+                _topViewMaximumZoomDistance = 2400,
+                _cameraControlPoints = [new(0, 607), new(0.5f, 1200), new(1, 2400)],
                 _ZoomLevelAvailability =
                 [
                     .. Enumerable.Range(0, OrbitCameraWithZoommap.ZOOMLEVEL_HIGH + 1).Select(level => level >= 13),

@@ -40,14 +40,6 @@ public static class MapSky
         var rig = OstrelLightRig.AddTo(sun, atmosphere.AmbientSky, 0);
 
         var surroundings = world.AddChild("Surroundings");
-        surroundings.AddComponent(
-            new Surroundings
-            {
-                Avatar = avatar,
-                Sun = sun,
-                Camera = camera,
-            }
-        );
         Unshadowed(
             surroundings
                 .AddChild("Underlay")
@@ -63,6 +55,15 @@ public static class MapSky
                 )
         );
 
+        surroundings.AddComponent(
+            new Surroundings
+            {
+                Avatar = avatar,
+                Sun = sun,
+                Camera = camera,
+                Dome = dome,
+            }
+        );
         world.AddComponent(new CurvedWorldController { curveCenter = avatar, mainCamera = camera });
         world.AddComponent(
             new DayNightController
@@ -136,7 +137,7 @@ public static class MapSky
         {
             Name = "Map Sky",
             Fog = false,
-            State = RenderState.Opaque with { Cull = CullMode.Off },
+            State = RenderState.Opaque with { Cull = CullMode.Front },
             Declarations = "uniform vec4 _Horizon;",
             Fragment = """
                 color = mix(_Horizon, color, smoothstep(40.0, 420.0, local.y));
@@ -168,9 +169,14 @@ public static class MapSky
         [Wired]
         public Camera Camera = null!;
 
+        [Wired]
+        public MeshRenderer Dome = null!;
+
         protected override void OnLateUpdate()
         {
             Transform.Position = Avatar.Position;
+            // The fogless top view looks down from above the sky.
+            Dome.Enabled = Camera.Atmosphere!.Fog;
             Sun.ShadowRadius = 50 * MathF.Ceiling(Math.Clamp(Camera.Transform.Position.Y * 1.1f, 150, 400) / 50);
             Sun.ShadowCenter = Avatar.Position + Camera.Transform.Forward.WithY(0).Normalized * Sun.ShadowRadius * 0.4f;
         }

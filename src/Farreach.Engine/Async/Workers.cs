@@ -54,7 +54,7 @@ public static class Workers
     }
 
     /// <summary>Lets all work that is really in progress finish.</summary>
-    internal static void Settle()
+    public static void Settle()
     {
         do
         {

@@ -26,8 +26,8 @@ public sealed class TileCutter
     {
         var bounds = MapPlane.Bounds(coord);
         var cutter = new TileCutter(bounds);
-        var detailed = bounds.Width * MapPlane.MetresPerUnit(bounds.Centre.Y) < DetailLimitMetres;
-        var shapes = source.ShapesIn(bounds).Where(shape => detailed || !IsDetail(shape));
+        var metres = bounds.Width * MapPlane.MetresPerUnit(bounds.Centre.Y);
+        var shapes = source.ShapesIn(bounds).Where(shape => metres < WidestTileMetres(shape));
         var tile = new MapTile
         {
             Zoom = coord.Zoom,
@@ -41,8 +41,11 @@ public sealed class TileCutter
         return tile;
     }
 
-    private static bool IsDetail(MapShape shape) =>
-        shape.Layer is LayerKind.LayerBuildings or LayerKind.LayerPois || shape.Kind == FeatureKind.KindPath;
+    private static double WidestTileMetres(MapShape shape) =>
+        shape.Layer is LayerKind.LayerBuildings or LayerKind.LayerPois || shape.Kind == FeatureKind.KindPath
+            ? DetailLimitMetres
+        : shape.Kind == FeatureKind.KindMinorRoad ? 2 * DetailLimitMetres
+        : double.MaxValue;
 
     private Feature? Encode(MapShape shape)
     {

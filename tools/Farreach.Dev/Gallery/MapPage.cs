@@ -20,20 +20,13 @@ public sealed class MapPage : GalleryPage
         MapStage.Settle(player);
         player.Report("tiles", MapStage.Tiles.NumActiveTiles);
         player.Shot("start");
-        Zoom(player, 30);
+        MapStage.Zoom(player, 30);
         player.Shot("near");
-        Zoom(player, -30);
+        MapStage.Zoom(player, -30);
         player.Shot("far");
         player.Drag(Middle + new Vector2(-400, -500), Middle + new Vector2(400, -500), 0.5);
         player.Wait(2);
         player.Shot("turned");
-    }
-
-    private static void Zoom(Player player, int notches)
-    {
-        for (var notch = 0; notch < Math.Abs(notches); notch++)
-            player.Wheel(Middle, Math.Sign(notches));
-        player.Wait(1.5);
     }
 
     private static void Populate(GlobalGameData data)

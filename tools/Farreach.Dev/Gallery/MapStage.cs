@@ -23,6 +23,12 @@ public static class MapStage
 
     public static void Start(Player player)
     {
+        Boot(player);
+        LoadWorld(player);
+    }
+
+    public static void Boot(Player player)
+    {
         Catalogue.AddScene(
             Scene,
             () =>
@@ -37,6 +43,10 @@ public static class MapStage
         player.Session.Phone.Permissions[PhonePermission.Location] = PermissionAnswer.Granted;
         ServiceLocator.instance.register<PlayerMapServiceApi>(new PlayerMapService());
         player.WaitUntil(() => WorldLocator.Get<ILocationProvider>().HasValidLocation);
+    }
+
+    public static void LoadWorld(Player player)
+    {
         Scenes.Load(SceneController.WorldScene);
         player.WaitUntil(() => WorldSystemManager.isRunning && Tiles.NumActiveTiles > 0);
     }
@@ -52,6 +62,14 @@ public static class MapStage
         new ReplayChannel<DropZoneServiceReadyEvent>().Publish(new());
         GameServices.Find<PlayerMapServiceApi>()!.setMapObjectGlobalVisibility(true);
         return data.getCurrentGlobalGameData()!;
+    }
+
+    /// <summary>Turns the wheel; positive notches zoom in.</summary>
+    public static void Zoom(Player player, int notches)
+    {
+        for (var notch = 0; notch < Math.Abs(notches); notch++)
+            player.Wheel(Screen.Size / 2, Math.Sign(notches));
+        player.Wait(1.5);
     }
 
     /// <summary>Waits until no tile has come or gone for a second.</summary>

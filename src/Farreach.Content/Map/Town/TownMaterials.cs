@@ -6,15 +6,18 @@ namespace Farreach.Content.Map.Town;
 /// <summary>The materials of a tile's nine layers.</summary>
 public static class TownMaterials
 {
+    /// <summary>The steps grow with the camera's height, as the depth buffer gets coarser.</summary>
+    private const string LevelHeight = "_Level * max(1.0, _CameraPosition.y / 150.0)";
+
     /// <summary>The level layers lie just below zero, a step apart, and are drawn from the top down so that hidden pixels are never shaded.</summary>
     private static readonly Shader Level = Shaders.Lit with
     {
         Name = "Town Level",
         Declarations = "uniform float _Level;",
-        Vertex = "world.y = _Level; normal = vec3(0.0, 1.0, 0.0); color = _Color;",
+        Vertex = $"world.y = {LevelHeight}; normal = vec3(0.0, 1.0, 0.0); color = _Color;",
     };
 
-    private static readonly Shader Land = Level with { Name = "Town Land", Vertex = "world.y += _Level;" };
+    private static readonly Shader Land = Level with { Name = "Town Land", Vertex = $"world.y += {LevelHeight};" };
 
     private static readonly Shader Water = Level with
     {
@@ -26,7 +29,7 @@ public static class TownMaterials
             """,
     };
 
-    /// <summary>The texture coordinates of a wall count its windows and storeys; the second pair is the middle of the building.</summary>
+    /// <summary>The texture coordinates of a wall count its windows and storeys, and those of a tree are negative; the second pair is the middle of the building.</summary>
     private static readonly Shader Structure = Shaders.Lit with
     {
         Name = "Town Structure",
@@ -34,7 +37,10 @@ public static class TownMaterials
         Vertex = """
             // Whatever stands close to the avatar ducks, so that it hides nothing within reach.
             vec2 middle = origin.xz + uv2 * x.x;
-            world.y = world.y * mix(0.3, 1.0, smoothstep(16.0, 62.0, distance(middle, _CurvedWorldCenter.xz))) - 0.4;
+            float size = mix(0.3, 1.0, smoothstep(16.0, 62.0, distance(middle, _CurvedWorldCenter.xz)));
+            if (uv.x < 0.0)
+                world.xz = mix(middle, world.xz, size = sqrt(size));
+            world.y = world.y * size - 0.4;
             """,
         Fragment = """
             vec2 pane = smoothstep(0.0, 1.0, (vec2(0.27, 0.24) - abs(fract(uv) - vec2(0.5, 0.55))) / (fwidth(uv) + 1e-4) + 0.5);

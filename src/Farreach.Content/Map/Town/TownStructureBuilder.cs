@@ -49,23 +49,11 @@ public sealed class TownStructureBuilder : StructureBuilder
         else if (building.Kind == FeatureKind.LANDMARK)
             parts.Add(HippedRoof(outline, middle, top, 8 / scale, ridge: false).Painted(roofColor));
         else
-        {
-            parts.Add(
-                Plain(MoveUp(building.Points, top.Y), building.Indices)
-                    .Painted(Color.Lerp(wallColor, Color.White, outline.Count == 4 ? 0.45f : 0.2f))
+            parts.AddRange(
+                Plain(MoveUp(building.Points, top.Y), building.Indices).Painted(wallColor.Shade(0.95f)),
+                Coping(outline, top + Vector3.Up * 0.25f / scale, 1.5f / scale)
+                    .Painted(Color.Lerp(wallColor, Color.White, 0.75f))
             );
-            if (outline.Count == 4)
-                parts.Add(
-                    Plain(
-                            Array.ConvertAll(
-                                building.Points,
-                                corner => Vector3.Lerp(middle, corner, 0.8f) + top * 1.02f
-                            ),
-                            building.Indices
-                        )
-                        .Painted(wallColor.Shade(0.86f))
-                );
-        }
         return [.. parts.Select(part => Around(middle, part))];
     }
 
@@ -119,6 +107,21 @@ public sealed class TownStructureBuilder : StructureBuilder
         );
     }
 
+    /// <summary>A band along the edge of a flat roof, which sets the building off from its neighbours.</summary>
+    private static RawMeshData Coping(List<(Vector3 From, Vector3 To)> outline, Vector3 top, float width) =>
+        RawMeshData.Combine(
+            outline
+                .Where(wall => wall.From != wall.To)
+                .Select(wall =>
+                {
+                    var inward = Vector3.Normalize(Vector3.Cross(wall.To - wall.From, Vector3.Up)) * width;
+                    return Plain(
+                        [wall.From + top, wall.To + top, wall.From + top + inward, wall.To + top + inward],
+                        [2, 1, 0, 2, 3, 1]
+                    );
+                })
+        );
+
     private static IEnumerable<RawMeshData> Tree(Vector3 spot, float scale)
     {
         var size = Choose([0.8f, 0.95f, 1.1f, 1.25f], spot * 7) / scale;
@@ -129,6 +132,7 @@ public sealed class TownStructureBuilder : StructureBuilder
                 {
                     verts = Array.ConvertAll(shape.verts!, point => spot + point * size),
                     norms = shape.norms,
+                    uv = Array.ConvertAll(shape.verts!, _ => -Vector2.UnitX),
                     tris = shape.tris,
                 }.Painted(color)
             );

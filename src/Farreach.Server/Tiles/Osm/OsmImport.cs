@@ -113,14 +113,14 @@ internal sealed class OsmImport
             .Select(ring => Fill(ring.Coordinates))
             .Where(ring => !ring.IsEmpty)
             .ToList();
-        return rings.Count == 0 ? Polygon.Empty : MapPlane.Factory.BuildGeometry(rings).Union();
+        return rings.Count == 0 ? MapPlane.Factory.CreatePolygon() : MapPlane.Factory.BuildGeometry(rings).Union();
     }
 
     /// <summary>A valid area from a ring that may cross itself or have been cut open at the extract's edge.</summary>
     private static Geometry Fill(Coordinate[] ring)
     {
         if (ring.Length < 3)
-            return Polygon.Empty;
+            return MapPlane.Factory.CreatePolygon();
         var polygon =
             ring[0].Equals2D(ring[^1]) && ring.Length > 3
                 ? MapPlane.Factory.CreatePolygon(ring)

@@ -108,7 +108,7 @@ internal sealed class MapTileManager
         foreach (var (id, ready) in _readyTiles)
         {
             if (ready is null)
-                _tiles.Remove(id);
+                ForgetFailedTile(id);
             else if (_tiles.ContainsKey(id))
             {
                 // The stream service ignores an id that it already shows, so stale data must go first.
@@ -150,6 +150,14 @@ internal sealed class MapTileManager
             tileCopyrights.SelectMany(info => info.Providers).WhereNotNull().Distinct().Ordered()
         );
         return year == 0 ? names : $"©{year} {names}".TrimEnd();
+    }
+
+    /// <summary>It is asked for again when a view next moves to another tile.</summary>
+    private void ForgetFailedTile(ulong id)
+    {
+        if (_tiles.Remove(id, out var tile))
+            foreach (var view in _viewpointsData.Values)
+                view.MapTiles.Remove(tile);
     }
 
     private void HandleViewpoint(int viewId, ViewPoint view)

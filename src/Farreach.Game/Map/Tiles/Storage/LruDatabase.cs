@@ -6,10 +6,11 @@ namespace Farreach.Game.Map.Tiles.Storage;
 internal sealed class LruDatabase : IDisposable
 {
     private const int SchemaVersion = 4;
-    private const string Now = "strftime('%s', 'now', 'utc')";
 
     private readonly Dictionary<string, SQLiteStatement> _statements = [];
     private SQLiteDatabase? _db;
+
+    private static long Now => Time.Clock.GetUtcNow().ToUnixTimeSeconds();
 
     /// <summary>False for a damaged file and for one of another schema version.</summary>
     public bool OpenDatabase(string dbPath)
@@ -53,15 +54,16 @@ internal sealed class LruDatabase : IDisposable
 
     public bool SetItem(CacheRecord record) =>
         Run(
-            $"insert or replace into cache (key, epoch, cost, tileData, labelData, last_access) values (?, ?, ?, ?, ?, {Now});",
+            "insert or replace into cache (key, epoch, cost, tileData, labelData, last_access) values (?, ?, ?, ?, ?, ?);",
             record.Key,
             record.Epoch,
             record.Cost,
             record.TileData,
-            record.LabelData
+            record.LabelData,
+            Now
         );
 
-    public bool UpdateLastAccess(long key) => Run($"update cache set last_access = {Now} where key = ?;", key);
+    public bool UpdateLastAccess(long key) => Run("update cache set last_access = ? where key = ?;", Now, key);
 
     public bool UpdateEpochLastFetched(long epoch, DateTimeOffset age) =>
         Run("insert or replace into epochs (epoch, last_fetched) values (?, ?);", epoch, age.ToFileTime());

@@ -1,0 +1,47 @@
+using Farreach.Game.Map.Tiles.Pipeline;
+using Farreach.Game.Map.Tiles.Storage;
+using Farreach.Protocol.Tiles;
+
+namespace Farreach.Game.Tests.Map;
+
+public sealed class TileStorageTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ATileOfAnotherEpochIsAMissAndAStoppedCacheStillAnswers()
+    {
+        using var cache = new MapTileCache("test", Application.DataDirectory, 100_000, false);
+        cache.Initialize();
+        Assert.True(_host.Await(cache.AddTilesAsync([Tile(1)])));
+        Assert.NotNull(Read(cache, 1));
+        Assert.Null(Read(cache, 1, epoch: 8));
+
+        cache.Shutdown();
+        Assert.Null(Read(cache, 1));
+        Assert.False(_host.Await(cache.AddTilesAsync([Tile(2)])));
+    }
+
+    [Fact]
+    public void AFullCacheDropsWhatWasReadLongestAgo()
+    {
+        using var cache = new MapTileCache("test", Application.DataDirectory, 4500, false);
+        cache.Initialize();
+        for (var x = 1; x <= 5; x++)
+        {
+            _host.Await(cache.AddTilesAsync([Tile(x)]));
+            _host.RunSeconds(2);
+            Assert.NotNull(Read(cache, 1));
+            _host.RunSeconds(2);
+        }
+        Assert.Null(Read(cache, 2));
+        Assert.NotNull(Read(cache, 5));
+    }
+
+    private static MapTileData Tile(int x) => new(new TileData(new TileCoord(17, x, 0), new byte[1000], Epoch: 7));
+
+    private MapTileData? Read(MapTileCache cache, int x, int epoch = 7) =>
+        _host.Await(cache.RequestTileAsync(new TileCoord(17, x, 0), epoch, CancellationToken.None));
+}

@@ -1,0 +1,71 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Services;
+using GameState = Farreach.Game.Map.World.Models.GameState;
+
+namespace Farreach.Game.Tests.Map;
+
+public sealed class WorldStateTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ALateSubscriberHearsOnlyOfWhatIsStillThere()
+    {
+        using var world = new GameState();
+        world.AddCourt(Court("kept", level: 1));
+        world.AddCourt(Court("gone", level: 1));
+        world.UpdateCourt(Court("kept", level: 2));
+        world.RemoveCourt("gone");
+        _host.RunFrames(2);
+
+        List<(string?, int)> heard = [];
+        EventHub.instance.subscribe<CourtModelAddedEvent>(
+            this,
+            evt => heard.Add((evt.courtId, evt.courtModel.courtLevel))
+        );
+        _host.RunFrames(2);
+        Assert.Equal([("kept", 2)], heard);
+    }
+
+    [Fact]
+    public void DropZonesWaitForTheirServiceAndLeaveNoGhost()
+    {
+        using var world = new GameState();
+        List<string?> heard = [];
+        EventHub.instance.subscribe<DropZoneModelAddedEvent>(this, evt => heard.Add(evt.dropZoneId));
+        foreach (var id in new[] { "kept", "gone" })
+            world.AddDropZone(new(new DropZoneSummaryProto { DropZoneId = id }, null, default));
+        world.RemoveDropZone("gone");
+        _host.RunFrames(3);
+        Assert.Empty(heard);
+
+        new ReplayChannel<DropZoneServiceReadyEvent>().Publish(new());
+        _host.RunFrames(3);
+        Assert.Equal(["kept"], heard);
+    }
+
+    [Theory]
+    [InlineData(8, 0, 8.9408f, false)]
+    [InlineData(8, 0, 5, true)]
+    [InlineData(1, 2, 8.9408f, false)]
+    [InlineData(1, 3, 8.9408f, true)]
+    public void SpeedingIsTheAverageSpeedOrManyJumps(double metresPerSecond, int jumps, float limit, bool isSpeeding)
+    {
+        var samples = Enumerable
+            .Range(0, 10)
+            .Select(second => new UserSpeedManager.PositionInfo(
+                new LatLng((second * metresPerSecond + Math.Min(second, jumps) * 500) / 111_195, 0),
+                second
+            ));
+        Assert.Equal(isSpeeding, UserSpeedManager.Exceeds([.. samples], limit));
+    }
+
+    private static CourtModel Court(string id, int level) =>
+        new(new(new CourtSummaryDataProto { CourtId = id, CourtLevel = level }), null, null);
+}

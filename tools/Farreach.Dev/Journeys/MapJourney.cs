@@ -1,0 +1,125 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Dev.Gallery;
+using Farreach.Dev.Scripting;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Views;
+using Farreach.Phone.Link;
+using Farreach.Protocol.Link;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>Runs 1.5 km across an origin reset, then restarts on the tile cache: intact, damaged, and gone with a failing link.</summary>
+public sealed class MapJourney : Journey
+{
+    private const int ViewTiles = 45;
+    private int _downloads;
+
+    public override string Name => "streets";
+    public override bool BootsGame => false;
+    public override IReadOnlyList<Action<Player>> Restarts => [FromTheCache, FromADamagedCache, OverAFailingLink];
+
+    public override void Prepare(int run, string dataDirectory)
+    {
+        foreach (var cache in Directory.GetFiles(dataDirectory, "vtc*", SearchOption.AllDirectories))
+            if (run == 2)
+                File.WriteAllText(cache, new string('?', 5000));
+            else if (run == 3)
+                File.Delete(cache);
+    }
+
+    public override void Play(Player player)
+    {
+        Start(player);
+        MapStage.ShowObjects(player);
+        var (converter, phone) = (WorldLocator.Get<MapUnitConverter>(), player.Session.Phone.Location);
+        var (origin, firstTiles) = (converter.MapOrigin, MapStage.Tiles.ActiveTiles.ToList());
+        var court = converter.SceneToLatLng(new Vector3(20, 0, 1500));
+        WorldLocator
+            .Get<GameState>()
+            .AddCourt(
+                new(
+                    new(new CourtSummaryDataProto { CourtId = "finish" }),
+                    null,
+                    new MapEntityInfo("Finish", null, null),
+                    converter.LatLngToScene(court)
+                )
+            );
+
+        player.SetKey(Key.Shift, true);
+        player.SetKey(Key.W, true);
+        player.WaitUntil(() => phone.MetresWalked > 300, 60);
+        var memory = GC.GetTotalMemory(forceFullCollection: true);
+        for (var last = Place(); phone.MetresWalked < 1480; last = Place())
+        {
+            player.Frames();
+            player.Expect(UserSpeedManager.GetDistanceInMeters(last, Place()) is > 0.1f and < 0.5f, "an even pace");
+            player.Expect(MapStage.Tiles.NumActiveTiles <= 50);
+        }
+        player.SetKey(Key.W, false);
+        // The avatar glides a second behind the phone.
+        player.Wait(1.1);
+        var stop = MapStage.AvatarPosition;
+        MapStage.Settle(player);
+        player.Shot("finish");
+
+        player.Expect(Vector3.Distance(stop, MapStage.AvatarPosition) < 0.1f, "no sliding");
+        player.Expect(converter.MapOrigin != origin, "an origin reset");
+        player.Expect(
+            UserSpeedManager.GetDistanceInMeters(Place(), new(phone.Position.Latitude, phone.Position.Longitude)) < 0.5f
+        );
+        player.Expect(
+            UserSpeedManager.GetDistanceInMeters(
+                converter.SceneToLatLng(Scenes.FindFirst<CourtView>()!.Transform.Position),
+                court
+            ) < 0.5f
+        );
+        player.Expect(
+            MapStage.Tiles.NumActiveTiles == ViewTiles && MapStage.Tiles.ActiveTiles.Intersect(firstTiles).Count() <= 5
+        );
+        var growth = (GC.GetTotalMemory(forceFullCollection: true) - memory) / 1e6;
+        player.Report("streets.memory_growth_mb", growth);
+        player.Expect(growth < 25);
+
+        LatLng Place() => converter.SceneToLatLng(MapStage.AvatarPosition);
+    }
+
+    private void FromTheCache(Player player)
+    {
+        Start(player);
+        player.Expect(_downloads == 0 && MapStage.Tiles.NumActiveTiles == ViewTiles);
+    }
+
+    private void FromADamagedCache(Player player)
+    {
+        Start(player);
+        player.Expect(_downloads > 0 && MapStage.Tiles.NumActiveTiles == ViewTiles);
+    }
+
+    private void OverAFailingLink(Player player)
+    {
+        player.ExpectError("Download");
+        var phone = player.Session.Phone;
+        phone.Link.Sending += path =>
+        {
+            if (_downloads == 0 && path.StartsWith(LinkPaths.Tiles, StringComparison.Ordinal))
+                phone.Link.Break(LinkFault.Fail, 1, path);
+        };
+        Start(player);
+        player.Expect(MapStage.Tiles.NumActiveTiles < ViewTiles);
+        phone.Location.MoveTo(phone.Location.Position.Offset(240, 0));
+        player.WaitUntil(() => MapStage.Tiles.NumActiveTiles == ViewTiles);
+    }
+
+    private void Start(Player player)
+    {
+        player.Session.Phone.Link.Sending += path =>
+        {
+            if (path.StartsWith(LinkPaths.Tiles, StringComparison.Ordinal))
+                Interlocked.Increment(ref _downloads);
+        };
+        MapStage.Start(player);
+        MapStage.Settle(player);
+    }
+}
