@@ -9,6 +9,7 @@ public enum PhonePermission
     Camera,
     Notifications,
     Contacts,
+    Fitness,
 }
 
 /// <summary>What the owner said when asked for a permission.</summary>

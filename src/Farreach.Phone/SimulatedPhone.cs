@@ -51,6 +51,9 @@ public sealed class SimulatedPhone : IDisposable
         Application.Http = _http = new HttpClient(Link) { Timeout = Timeout.InfiniteTimeSpan };
         Application.Device = Application.Device with { Id = _saved.DeviceId };
         J7EntryPoints.GetJ7Api = () => new CorvaneLabsPlugin(this).GetJ7Api();
+        DevicePlatform.Supply<IDevicePermissions>(Prompts = new(this));
+        DevicePlatform.Supply<INotificationCenter>(Notifications);
+        DevicePlatform.Supply<IPushMessaging>(Notifications);
         var router = new BusRouter(this);
         ManagedProxyManager.Factory = router.Connect;
     }
@@ -62,6 +65,8 @@ public sealed class SimulatedPhone : IDisposable
     /// <summary>While the game reports a position of its own, the walking keys move that and not the phone.</summary>
     internal bool HasDebugPosition { get; set; }
     public PhonePermissions Permissions { get; }
+    public PermissionPrompts Prompts { get; }
+    public PhoneNotifications Notifications { get; } = new();
     public SecretStore Secrets { get; }
     public LinkSwitch Link { get; }
     public string CountryCode { get; init; } = "US";

@@ -2,6 +2,8 @@ using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Characters;
+using Farreach.Game.Device.Notifications;
+using Farreach.Game.Device.Permissions;
 using Farreach.Game.Framework.States;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.World.Paint;
@@ -120,7 +122,7 @@ public sealed partial class GameStartupManager : StartupManager
         addManagerComponent<InputSystemManager>();
         addManagerComponent<OstrelDLCManager>();
         addManagerComponent<GameLocManager>();
-        // PENDING: addManagerComponent<AppNotificationsManager>();
+        addManagerComponent<AppNotificationsManager>();
         addManagerComponent<SystemMetricsManager>();
         addManagerComponent<CoreSystemsManager>();
         addManagerComponent<GameStateManager>();
@@ -146,7 +148,7 @@ public sealed partial class GameStartupManager : StartupManager
     {
         GameJsonService.registerConverters();
         // PENDING: ServiceLocator.instance.register<AgeGateServiceAPI>(AgeGateService.instance);
-        // PENDING: ServiceLocator.instance.register<LocationPermissionsServiceAPI>(new LocationPermissionsService());
+        ServiceLocator.instance.register<LocationPermissionsServiceAPI>(new LocationPermissionsService());
         ServiceLocator.instance.register<NetworkServiceApi>(new NetworkService());
         ServiceLocator.instance.register<VersionCheckServiceApi>(new VersionCheckService(serverSettings));
     }

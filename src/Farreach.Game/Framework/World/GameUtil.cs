@@ -1,6 +1,8 @@
 using System.Collections;
 using Farreach.Engine.Promises;
+using Farreach.Game.Device.Permissions;
 using Farreach.Game.Map.Tiles.Location;
+using Farreach.Game.Telemetry;
 
 namespace Farreach.Game.Framework.World;
 
@@ -33,22 +35,29 @@ public sealed class GameUtil : ComponentSingleton<GameUtil>
 
     private static AutoPromiseTimer timer => AutoPromiseTimer.instance;
 
-    // PENDING: private static LocationPermissionsServiceAPI locationPermissionsService => ServiceLocator.instance.getService<LocationPermissionsServiceAPI>();
+    private static LocationPermissionsServiceAPI locationPermissionsService =>
+        ServiceLocator.instance.getService<LocationPermissionsServiceAPI>();
 
     /// <summary>Resolves once there is an answer, whatever it is; the caller then reads the permission's state.</summary>
     public IPromise getLocationPermissions()
     {
-        // PENDING: if (locationPermissionsService.isLocationPermissionApproved()) return Promise.Resolved();
-        // PENDING: if (locationPermissionsService.getCurrentPermissionState() != LocationPermissionState.REFUSED_AND_DENIED) { locationPermissionsService.requestLocationPermission(); TelemetryUtils.getTelemetryService()?.recordFirstTimeUserExperienceStep(FtueStep.LOCATION_PERMISSION_CONFIRMATION_NOTIF); }
+        if (locationPermissionsService.isLocationPermissionApproved())
+            return Promise.Resolved();
+        if (locationPermissionsService.getCurrentPermissionState() != LocationPermissionState.REFUSED_AND_DENIED)
+        {
+            locationPermissionsService.requestLocationPermission();
+            FtueStep.LOCATION_PERMISSION_CONFIRMATION_NOTIF.Record();
+        }
         return timer
             .WaitWhile(_ => isGettingPermissions)
             .Then(() =>
             {
                 isGettingPermissions = true;
-                // PENDING: wait while locationPermissionsService.getCurrentPermissionState() == LocationPermissionState.UNKNOWN
-                return timer.WaitWhile(_ => false);
+                return timer.WaitWhile(_ =>
+                    locationPermissionsService.getCurrentPermissionState() == LocationPermissionState.UNKNOWN
+                );
             })
-            // PENDING: .Then(() => TelemetryUtils.getTelemetryService()?.recordFirstTimeUserExperienceStep(FtueStep.LOCATION_PERMISSION_ALLOW_ACTION))
+            .Then(() => FtueStep.LOCATION_PERMISSION_ALLOW_ACTION.Record())
             .Finally(() => isGettingPermissions = false)
             .Catch(error => EngineLog.Warning($"{nameof(GameUtil)}: the permission request failed: {error}"));
     }

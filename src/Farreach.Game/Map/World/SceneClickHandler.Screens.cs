@@ -1,11 +1,15 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.AugmentedReality;
+using Farreach.Game.Device.Permissions;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Framework;
 using NodaTime;
+using CameraAccess = Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
 
 namespace Farreach.Game.Map.World;
 
@@ -41,13 +45,43 @@ public sealed partial class SceneClickHandler
             : LoadAndDisplayNormalDropZoneModal(showData, view);
     }
 
-    private static bool CheckForCameraAllowedInGame() =>
-        // PENDING: CameraPermissionsManager.instance: UpdateCameraPermissions(), then HAS_NEVER_GIVEN_ACCESS, or GRANTED_ACCESS with GetUseAR()
-        false;
+    private static bool CheckForCameraAllowedInGame()
+    {
+        if (CameraPermissionsManager.instance is not { } camera)
+            return false;
+        camera.UpdateCameraPermissions();
+        return camera.GetCurrentCameraPermissions() switch
+        {
+            CameraAccess.HAS_NEVER_GIVEN_ACCESS => true,
+            CameraAccess.GRANTED_ACCESS => camera.GetUseAR(),
+            _ => false,
+        };
+    }
 
-    private static Task OfferAR(DropZoneShowData showData, DropZoneView view) =>
-        // PENDING: with HAS_NEVER_GIVEN_ACCESS load "ui_modal_cameraArAccess", wait a frame and show UISceneCameraPermissionsController with a CameraPermissionsSetupData of the AR flow and the normal flow; else SpatixServiceApi.needsSoftwareUpdate(): true opens CameraPermissionsManager.LoadAndDisplayARRuntimeUpgradeModal(), false runs
-        LoadAndDisplayARDropZoneModal(showData, view);
+    private static async Task OfferAR(DropZoneShowData showData, DropZoneView view)
+    {
+        var camera = CameraPermissionsManager.instance;
+        if (camera.GetCurrentCameraPermissions() == CameraAccess.HAS_NEVER_GIVEN_ACCESS)
+        {
+            var screen = await LazySceneLoader.LoadFresh<UISceneCameraPermissionsController>("ui_modal_cameraArAccess");
+            await screen.ShowAsync(
+                new CameraPermissionsSetupData(
+                    () => LoadAndDisplayARDropZoneModal(showData, view).Forget(),
+                    () => LoadAndDisplayNormalDropZoneModal(showData, view).Forget()
+                )
+            );
+            return;
+        }
+        var check = await ServerActionResponse.executeServiceCall(
+            ServiceLocator.instance.getService<SpatixServiceApi>().needsSoftwareUpdate
+        );
+        if (check.Exception is null)
+            await (
+                check.SuccessResult
+                    ? camera.LoadAndDisplayARCoreUpgradeModal()
+                    : LoadAndDisplayARDropZoneModal(showData, view)
+            );
+    }
 
     private static async Task LoadAndDisplayNormalDropZoneModal(DropZoneShowData showData, DropZoneView view)
     {

@@ -1,3 +1,4 @@
+using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Framework.Bar;
 
 namespace Farreach.Game.UI.Framework;
@@ -162,7 +163,7 @@ public sealed class UISceneManager : Component
     {
         _curNestedScreen = nestedScreen;
         var milliseconds = _screenStopwatch is { } start ? (long)Time.Clock.GetElapsedTime(start).TotalMilliseconds : 0;
-        // PENDING: TelemetryUtils.getTelemetryService()?.recordScreenTelemetry(screen, previous, milliseconds, setupData, "");
+        TelemetryUtils.getTelemetryService()?.recordScreenTelemetry(screen, previous, milliseconds, setupData, "");
         _screenStopwatch = Time.Clock.GetTimestamp();
     }
 }

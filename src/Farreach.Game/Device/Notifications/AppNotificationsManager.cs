@@ -1,0 +1,45 @@
+using System.Collections;
+
+namespace Farreach.Game.Device.Notifications;
+
+/// <summary>The game's local notifications. Its schedule is empty at present.</summary>
+public sealed class AppNotificationsManager() : NotificationsManager(new DeviceNotificationProvider())
+{
+    public static new AppNotificationsManager? instance => NotificationsManager.instance as AppNotificationsManager;
+
+    public void sendLocalNotification(long seconds, string message, NotificationType type) =>
+        sendLocalNotification(seconds, message, type.ToString());
+
+    public void sendLocalNotification(GameNotification notification) =>
+        sendLocalNotification(
+            (long)(notification.scheduledTime - TimeUtil.systemNow).TotalSeconds,
+            notification.body,
+            notification.type
+        );
+
+    public override void onSendRegistrationIdHandler(string providerName, string registrationId) =>
+        provider.setRegistrationIdHandler(providerName, registrationId);
+
+    public override string getNotificationToken() => provider.getNotificationToken();
+
+    public override void onNotificationClicked(GameNotification notification) => throw new NotSupportedException();
+
+    public override void onNotificationsReceived(List<GameNotification> notifications) =>
+        throw new NotSupportedException();
+
+    protected override void scheduleNotifications() { }
+
+    protected override IEnumerator startupInitializer()
+    {
+        // PENDING: EventHub.instance.subscribe<UserLoginEvent>(this, _ => initialized = true);
+        notificationsEnabled = provider.notificationsEnabled();
+        provider.setBadge(0);
+        yield break;
+    }
+
+    protected override void OnDestroy()
+    {
+        EventHub.instance?.unsubscribe(this);
+        base.OnDestroy();
+    }
+}

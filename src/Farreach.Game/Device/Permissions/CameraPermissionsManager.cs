@@ -1,0 +1,155 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.AugmentedReality;
+using Farreach.Game.Services;
+using Farreach.Game.UI.Framework.Common;
+using static Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
+
+namespace Farreach.Game.Device.Permissions;
+
+/// <summary>Decides whether a shoe drop zone opens through the camera, from the device's permission and the player's choice.</summary>
+public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissionsManager>
+{
+    public enum CameraAccessPermissions
+    {
+        HAS_NEVER_GIVEN_ACCESS,
+        DENIED_ACCESS,
+        GRANTED_ACCESS,
+        REMOVED_ACCESS,
+    }
+
+    private const string AccessKey = "CURRENT_CAMERA_ACCESS_PERMISSIONS",
+        UseArKey = "USE_AR_CAMERA_IN_GAME",
+        HideTooltipKey = "HIDE_CAMERA_PERMISSIONS_TOOLTIP",
+        DebugKey = "DEBUG_ALLOW_CAMERA_PERMISSIONS_FOR_EDITOR";
+
+    private CameraAccessPermissions _access;
+
+    private static SpatixServiceApi Spatix => ServiceLocator.instance.getService<SpatixServiceApi>();
+
+    public bool HasDeviceCameraPermissions() => DevicePlatform.Permissions.IsGranted(PermissionNames.Camera);
+
+    public CameraAccessPermissions GetCurrentCameraPermissions() => _access;
+
+    public bool GetUseAR() => Preferences.GetInt(UseArKey) > 0;
+
+    public bool GetHideCameraTooltip() => Preferences.GetInt(HideTooltipKey) > 0;
+
+    public void UpdateUseAR(bool value) => Store(UseArKey, value ? 1 : 0);
+
+    public void UpdateCameraPermissionsTooltip(bool value) => Store(HideTooltipKey, value ? 1 : 0);
+
+    public void UpdateDebugUseCamera(bool value) => Store(DebugKey, value ? 1 : 0);
+
+    /// <summary>Reconciles the saved state with the device, whose settings may have changed.</summary>
+    public void UpdateCameraPermissions()
+    {
+        _access = (CameraAccessPermissions)Preferences.GetInt(AccessKey);
+        if (!Preferences.HasKey(AccessKey))
+            return;
+        switch (_access, HasDeviceCameraPermissions())
+        {
+            case (HAS_NEVER_GIVEN_ACCESS, var granted):
+                Become(granted ? GRANTED_ACCESS : DENIED_ACCESS, hideTooltip: granted);
+                break;
+            case (DENIED_ACCESS or REMOVED_ACCESS, true):
+                Become(GRANTED_ACCESS, GetHideCameraTooltip());
+                break;
+            case (GRANTED_ACCESS, false):
+                Become(REMOVED_ACCESS, hideTooltip: false);
+                break;
+        }
+    }
+
+    public void AskForCameraPermissions(Action? launchARDropzoneCallback, Action? launchNormalDropzoneCallback)
+    {
+        DevicePlatform.Permissions.Request(
+            [PermissionNames.Camera],
+            new()
+            {
+                Granted = Then(launchARDropzoneCallback),
+                Denied = Then(launchNormalDropzoneCallback),
+                DeniedAndDontAskAgain = Then(launchNormalDropzoneCallback),
+            }
+        );
+        Store(AccessKey, (int)HAS_NEVER_GIVEN_ACCESS);
+
+        Action<string> Then(Action? launch) =>
+            _ =>
+                Spatix
+                    .needsSoftwareUpdate()
+                    .Then(
+                        needsUpdate =>
+                        {
+                            if (!needsUpdate)
+                            {
+                                launch?.Invoke();
+                                return;
+                            }
+                            DismissScreen();
+                            LoadAndDisplayARCoreUpgradeModal().Forget();
+                        },
+                        error =>
+                        {
+                            DismissScreen();
+                            UISceneErrorController
+                                .OpenAsync(
+                                    $"There was an issue checking for AR Software Update, message: {error.Message}"
+                                )
+                                .Forget();
+                        }
+                    )
+                    .Done();
+    }
+
+    public async Task LoadAndDisplayARCoreUpgradeModal()
+    {
+        var modal = Scenes.FindFirst<UISceneGenericModalController>(includeInactive: true)!;
+        await modal.SetupAsync(
+            new GenericModalSetupData
+            {
+                Title = Loc.Text("cameraARUpgrade", "title"),
+                BodyCopy = Loc.Text("cameraARUpgrade", "description"),
+                ButtonOneText = Loc.Text("common", "continue"),
+                ButtonOneAction = Install,
+                ButtonTwoText = Loc.Text("common", "cancel"),
+                ButtonTwoAction = modal.Dismiss,
+            }
+        );
+        await modal.ShowAsync();
+
+        void Install()
+        {
+            Spatix
+                .installARSoftware()
+                .WithoutValue()
+                .Catch(error =>
+                    UISceneErrorController
+                        .OpenAsync($"There was an issue installing/upgrading AR Core, message: {error.Message}")
+                        .Forget()
+                );
+            modal.Dismiss();
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        UpdateCameraPermissions();
+    }
+
+    private static void DismissScreen() =>
+        Scenes.FindFirst<UISceneCameraPermissionsController>(includeInactive: true)?.DismissAsync().Forget();
+
+    private static void Store(string key, int value)
+    {
+        Preferences.SetInt(key, value);
+        Preferences.Save();
+    }
+
+    private void Become(CameraAccessPermissions access, bool hideTooltip)
+    {
+        UpdateUseAR(access == GRANTED_ACCESS);
+        UpdateCameraPermissionsTooltip(hideTooltip);
+        Store(AccessKey, (int)(_access = access));
+    }
+}

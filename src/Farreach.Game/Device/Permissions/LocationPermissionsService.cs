@@ -1,0 +1,76 @@
+namespace Farreach.Game.Device.Permissions;
+
+/// <summary>The last answer about the location permission.</summary>
+public enum LocationPermissionState
+{
+    DENIED,
+    APPROVED,
+    REFUSED_AND_DENIED,
+    UNKNOWN,
+    ERROR,
+}
+
+/// <summary>Asks for, and knows about, the permission to use the player's location.</summary>
+public interface LocationPermissionsServiceAPI
+{
+    bool isLocationPermissionApproved();
+    bool isPreciseLocationEnabled();
+
+    /// <summary>The state is unknown until the player has answered.</summary>
+    void requestLocationPermission();
+    LocationPermissionState getCurrentPermissionState();
+    void OpenDeviceLocationSettings();
+    bool isAndroidRequestingPermission();
+    PermissionCallbacks getRequestAndroidCallbacks();
+}
+
+/// <inheritdoc cref="LocationPermissionsServiceAPI"/>
+public sealed class LocationPermissionsService : LocationPermissionsServiceAPI, ServiceLocator.IDestroy
+{
+    private readonly PermissionCallbacks _callbacks;
+    private LocationPermissionState _state = LocationPermissionState.UNKNOWN;
+    private bool _isRequestingPermission;
+
+    public LocationPermissionsService() =>
+        _callbacks = new()
+        {
+            Granted = Answer(LocationPermissionState.APPROVED),
+            Denied = Answer(LocationPermissionState.DENIED),
+            DeniedAndDontAskAgain = Answer(LocationPermissionState.REFUSED_AND_DENIED),
+        };
+
+    public bool isLocationPermissionApproved()
+    {
+        if (!isPreciseLocationEnabled())
+            return false;
+        _state = LocationPermissionState.APPROVED;
+        return true;
+    }
+
+    public bool isPreciseLocationEnabled() =>
+        DevicePlatform.Permissions.IsGranted(PermissionNames.FineLocation)
+        && DevicePlatform.Permissions.IsGranted(PermissionNames.CoarseLocation);
+
+    public void requestLocationPermission()
+    {
+        (_isRequestingPermission, _state) = (true, LocationPermissionState.UNKNOWN);
+        DevicePlatform.Permissions.Request([PermissionNames.FineLocation, PermissionNames.CoarseLocation], _callbacks);
+    }
+
+    public LocationPermissionState getCurrentPermissionState() => _state;
+
+    public void OpenDeviceLocationSettings() => DevicePlatform.Find<IDevicePermissions>()?.OpenAppSettings();
+
+    public bool isAndroidRequestingPermission() => _isRequestingPermission;
+
+    public PermissionCallbacks getRequestAndroidCallbacks() => _callbacks;
+
+    public void destroy() => _callbacks.Granted = _callbacks.Denied = _callbacks.DeniedAndDontAskAgain = null;
+
+    private Action<string> Answer(LocationPermissionState state) =>
+        permission =>
+        {
+            if (permission == PermissionNames.FineLocation)
+                (_state, _isRequestingPermission) = (state, false);
+        };
+}

@@ -1,0 +1,7 @@
+namespace Farreach.Game.Telemetry.Client;
+
+/// <summary>What other platform libraries may record through the game's telemetry client.</summary>
+public interface IClientTelemetryService
+{
+    void RecordPushOpened(string? type, string? metadata, bool wasOpened);
+}
