@@ -1,9 +1,14 @@
 using System.Security.Cryptography;
+using Farreach.Game.Device;
+using Farreach.Game.Device.Notifications;
+using Farreach.Game.Device.Permissions;
 using Farreach.Game.Network.Halden.Native;
 using Farreach.Game.Network.MessageBus;
 using Farreach.Phone.Bus;
 using Farreach.Phone.Link;
+using Farreach.Phone.Messaging;
 using Farreach.Phone.Plugin;
+using Farreach.Phone.Sheets;
 using Newtonsoft.Json;
 
 namespace Farreach.Phone;

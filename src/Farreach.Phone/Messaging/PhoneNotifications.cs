@@ -1,3 +1,5 @@
+using Farreach.Game.Device.Notifications;
+
 namespace Farreach.Phone.Messaging;
 
 /// <summary>The phone's scheduled notifications and its push messages.</summary>

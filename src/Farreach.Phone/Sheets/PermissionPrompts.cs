@@ -1,3 +1,4 @@
+using Farreach.Game.Device.Permissions;
 using static Farreach.Phone.PermissionAnswer;
 
 namespace Farreach.Phone.Sheets;
