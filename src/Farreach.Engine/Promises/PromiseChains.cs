@@ -174,6 +174,27 @@ public static class PromiseChains
         return completion.Task;
     }
 
+    /// <summary>A promise that settles as the task ends.</summary>
+    public static IPromise AsPromise(this Task task) =>
+        new Promise((resolve, reject) => Observe(task, resolve, reject).Forget());
+
+    public static IPromise<T> AsPromise<T>(this Task<T> task) =>
+        new Promise<T>((resolve, reject) => Observe(task, () => resolve(task.Result), reject).Forget());
+
+    private static async Task Observe(Task task, Action resolve, Action<Exception> reject)
+    {
+        try
+        {
+            await task;
+        }
+        catch (Exception error)
+        {
+            reject(error);
+            return;
+        }
+        resolve();
+    }
+
     internal static void Follow(PromiseBase follower, IPromiseInfo source, Action resolve) =>
         source.Subscribe(
             () =>

@@ -1,3 +1,4 @@
+using Farreach.Game.Gameplay.Match;
 using Farreach.Game.UI.Framework.Common;
 
 namespace Farreach.Game.Framework.Startup;
@@ -9,7 +10,8 @@ public sealed partial class GameStartupManager
     /// <summary>Tells the player, outside a match and once at a time, that a request failed for good. Nothing is retried.</summary>
     public void HandleOnNetworkErrorEvent()
     {
-        // PENDING: if (GameModeManager.instance is { isInGame: true }) return;
+        if (GameModeManager.instance is { isInGame: true })
+            return;
         if (!_showingNetworkErrorModal)
             showNetworkErrorModal().Forget();
     }

@@ -1,6 +1,8 @@
 using System.Collections;
 using Farreach.Engine.Promises;
+using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Map.Tiles.View;
+using Farreach.Game.Map.World.Events;
 
 namespace Farreach.Game.Framework.World;
 
@@ -47,10 +49,10 @@ public sealed class SceneController : ComponentSingleton<SceneController>
         // PENDING: await until(() => LoginManager.instance is { isLoggedIn: true });
         await until(GameUtil.instanceValid);
         await GameUtil.instance.verifyLocationValidAwaitable();
-        // PENDING: GameModeManager.instance.publishMapVisibilityEvent(LOADING);
+        GameModeManager.instance.publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState.LOADING);
         await Scenes.LoadAsync(WorldScene);
         await Wait.NextFrame();
-        // PENDING: GameModeManager.instance.publishMapVisibilityEvent(LOADED);
+        GameModeManager.instance.publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState.LOADED);
         await until(() => WorldLocator.TryGet<TileMapManager>() is { NumActiveTiles: > 0 });
     }
 

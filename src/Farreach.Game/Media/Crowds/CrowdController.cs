@@ -1,3 +1,5 @@
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.Services.GameData;
 using static Farreach.Game.Media.Crowds.CrowdUtils;
 
@@ -38,13 +40,21 @@ public sealed class CrowdController : Component
     public void HookupEvents()
     {
         UnhookEvents();
-        // PENDING: subscriptionTokens.Add<PlayerScoreUpdatedEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.CHEER));
-        // PENDING: subscriptionTokens.Add<PlayerBallStealSuccessEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.CHEER));
-        // PENDING: subscriptionTokens.Add<PlayerTimerExpiredEvent>(e => PlayAnimationOnFans(e.playerModel.isLocalPlayer, AnimationKey.BOO));
-        // PENDING: subscriptionTokens.Add<DunkStolenEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.BOO));
-        // PENDING: subscriptionTokens.Add<DunkBlockedEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.BOO));
-        // PENDING: subscriptionTokens.Add<PlayerShotBlockedEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.BOO));
-        // PENDING: subscriptionTokens.Add<GameOverEvent>(e => PlayAnimationOnFans(e.didLocalPlayerWin, AnimationKey.WIN));
+        subscriptionTokens.Add<PlayerScoreUpdatedEvent>(e =>
+            PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.CHEER)
+        );
+        subscriptionTokens.Add<PlayerBallStealSuccessEvent>(e =>
+            PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.CHEER)
+        );
+        subscriptionTokens.Add<PlayerTimerExpiredEvent>(e =>
+            PlayAnimationOnFans(e.playerModel.isLocalPlayer, AnimationKey.BOO)
+        );
+        subscriptionTokens.Add<DunkStolenEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.BOO));
+        subscriptionTokens.Add<DunkBlockedEvent>(e => PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.BOO));
+        subscriptionTokens.Add<PlayerShotBlockedEvent>(e =>
+            PlayAnimationOnFans(e.isLocalPlayerEvent(), AnimationKey.BOO)
+        );
+        subscriptionTokens.Add<GameOverEvent>(e => PlayAnimationOnFans(e.didLocalPlayerWin, AnimationKey.WIN));
     }
 
     public void UnhookEvents() => subscriptionTokens.Clear();

@@ -64,8 +64,6 @@ public abstract class PlayerBenchStatSet
     protected static EnergySkillPenaltyModel? energySkillPenaltyModel => globalGameData?.energySkillPenaltyModel;
     protected static EnergyConsumptionModelData? energyConsumptionModel => globalGameData?.energyConsumptionModel;
 
-    // PENDING: currentGameMode (GameModeManager's current mode controller) and engineManager (that controller's)
-
     private float TotalLimit => (float)(powerUpBonusLimit + warmupLimit + skillPointLimit + gearLimit);
 
     public abstract double getInitialMinStat();
@@ -114,6 +112,17 @@ public abstract class PlayerBenchStatSet
     public void recalculateStats() => (baseValue, powerUpBonus) = (calculateBaseLevelStat(), calculatePowerUpBoost());
 
     public void setAggregateStats() => recalculateStats();
+
+    /// <summary>From one number at stat 0 to another at stat 100 and above.</summary>
+    public float Between(float atZero, float atHundred) => Maths.Lerp(atZero, atHundred, getNormalizedValue());
+
+    /// <summary>From one number at stat 0 to another at the highest stat.</summary>
+    public float OverFullRange(float atZero, float atMost) =>
+        MathUtils.remapRange((float)getValue(), 0, atZero, MAX_STAT_ALLOWED, atMost);
+
+    /// <summary>A defender's chance, scaled by how his score compares with the attacker's.</summary>
+    protected float ContestedChance(float chance, double offense, double defense, PlayerData opponent) =>
+        chance + rankOffsetModifier(opponent) + chance * (float)((defense - offense) / offense);
 
     public int rankDifference(PlayerData opponentPlayerData) => playerData.CurrentRank - opponentPlayerData.CurrentRank;
 

@@ -28,18 +28,51 @@ public abstract class PlayerAnimationData(PlayerAnimation animation)
 /// <summary>A shot block.</summary>
 public sealed class BlockAnimationData(PlayerAnimation animation) : PlayerAnimationData(animation)
 {
+    public const float BLOCK_STARTUP_LENGTH_DEFAULT = 0.2f;
+
     public float blockStartupLength { get; } = animation.blockStartupLength;
 }
 
 /// <summary>A jump shot.</summary>
 public sealed class JumpShotAnimationData(PlayerAnimation animation) : PlayerAnimationData(animation)
 {
+    public const float SHOT_WAIT_TIME_DEFAULT = 0.12f,
+        ANIMATION_FRAME_RATE = 60,
+        SLOWDOWN_ANIMATION_FRAME_RATE = 93;
+    public const int MIN_RELEASE_FRAME_DEFAULT = 18,
+        MAX_RELEASE_FRAME_DEFAULT = 38,
+        MIN_AI_RELEASE_FRAME_DEFAULT = 22,
+        MAX_AI_RELEASE_FRAME_DEFAULT = 24;
+    public const int MASK_ENABLE_LERP_FRAME_AMOUNT_DEFAULT = 4,
+        MASK_DISABLE_START_FRAME_DEFAULT = 49,
+        MASK_DISABLE_END_FRAME_DEFAULT = 53;
+
     public float slowdownStartTimeSeconds { get; } = animation.slowdownStartTimeSeconds;
+    public int slowdownStartFrame => Maths.CeilToInt(slowdownStartTimeSeconds * ANIMATION_FRAME_RATE);
+    public int minReleaseFrame => slowdownStartFrame + MIN_RELEASE_FRAME_DEFAULT;
+    public int maxReleaseFrame => slowdownStartFrame + MAX_RELEASE_FRAME_DEFAULT;
+    public int minAIReleaseFrame => slowdownStartFrame + MIN_AI_RELEASE_FRAME_DEFAULT;
+    public int maxAIReleaseFrame => slowdownStartFrame + MAX_AI_RELEASE_FRAME_DEFAULT;
+    public int maskDisableStartFrame => slowdownStartFrame + MASK_DISABLE_START_FRAME_DEFAULT;
+    public int maskDisableEndFrame => slowdownStartFrame + MASK_DISABLE_END_FRAME_DEFAULT;
+    public int maskEnableLerpAmount => MASK_ENABLE_LERP_FRAME_AMOUNT_DEFAULT;
+    public float minShotWaitTimeSeconds =>
+        slowdownStartTimeSeconds + MIN_RELEASE_FRAME_DEFAULT / SLOWDOWN_ANIMATION_FRAME_RATE;
+    public float maxShotWaitTimeSeconds =>
+        slowdownStartTimeSeconds + MAX_RELEASE_FRAME_DEFAULT / SLOWDOWN_ANIMATION_FRAME_RATE;
+
+    public override string ToString() =>
+        $"{GetType().Name} : (animationId={animationId})(slowdownStartTimeSeconds={slowdownStartTimeSeconds:F3})(minReleaseFrame={minReleaseFrame})(maxReleaseFrame={maxReleaseFrame})"
+        + $"(maskDisableStartFrame={maskDisableStartFrame})(maskDisableEndFrame={maskDisableEndFrame})(minShotWaitTimeSeconds={minShotWaitTimeSeconds:F3})(maxShotWaitTimeSeconds={maxShotWaitTimeSeconds:F3})";
 }
 
 /// <summary>A dunk.</summary>
 public sealed class DunkAnimationData(PlayerAnimation animation) : PlayerAnimationData(animation)
 {
+    public const float CLOSE_DEFAULT = 1.92f,
+        MID_DEFAULT = 3.5862f,
+        FAR_DEFAULT = 5.1748f;
+
     public float dunkDistance { get; } = animation.dunkDistance;
     public float finalReleaseFrame { get; } = animation.finalReleaseFrame;
 }

@@ -8,7 +8,12 @@ public sealed class DunkPowerStatSet(PlayerData playerData)
     : PlayerBenchStatSet(ServerStatType.StatTypeDunkPower, playerData),
         IOffenseGearBoost
 {
+    private const float MAX_DUNK_LANE_WIDTH = 1,
+        MIN_DUNK_LANE_WIDTH = 0.65f;
+
     public override double getInitialMinStat() => playerGameData?.minDunkPower ?? 0;
 
     public override double getInitialMaxStat() => playerGameData?.maxDunkPower ?? 0;
+
+    public float getDunkLaneWidthRequirement() => Between(MAX_DUNK_LANE_WIDTH, MIN_DUNK_LANE_WIDTH);
 }

@@ -1,0 +1,163 @@
+using Farreach.Engine.Animation;
+using Farreach.Engine.Assets;
+using Farreach.Engine.Promises;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Players;
+using Farreach.Game.Gameplay.Players.Balls;
+
+namespace Farreach.Game.Gameplay.Match;
+
+/// <summary>The families of modes that the court's rules tell apart.</summary>
+public enum MatchKind
+{
+    Other,
+    OneOnOne,
+    Drill,
+    Tutorial,
+}
+
+/// <summary>Creates a match's athletes and holds their models; each mode derives its own.</summary>
+public abstract class BasketballEngineManager : Component
+{
+    public const string ENGINE_SCENE_NAME = "BasketballEngineScene";
+
+    /// <summary>Where whatever must not be seen yet is kept.</summary>
+    public const float HiddenHeight = -50000;
+
+    public BasketballPlayers players { get; set; } = new();
+    public TimeManager timeManager { get; private set; } = null!;
+    public VovovaruviDovaModeController? gameModeController => GameModeManager.currentGameMode;
+    public BasketballEngineData? engineData => GameModeManager.currentEngineData;
+    public CourtController? courtController => GameModeManager.currentCourtController;
+
+    // PENDING: cameraManager => engineData?.cameraManager, timeLineStudio => engineData?.timeLineStudio
+    public BallManager? ballManager => engineData?.ballManager;
+    public Animator? stanchionAnimator => courtController?.stanchionAnimator;
+    public bool initialized => engineData is not null;
+
+    /// <summary>The tutorial is the one-on-one match that has no server.</summary>
+    public virtual MatchKind kind =>
+        this switch
+        {
+            IDrillGame => MatchKind.Drill,
+            IOneVsOneGame => this is OnlineBasketballEngineManager ? MatchKind.OneOnOne : MatchKind.Tutorial,
+            _ => MatchKind.Other,
+        };
+
+    protected BusSubscriptions subscriptionTokens { get; } = new();
+
+    /// <summary>The ball that a model has in this mode, if any; whoever has one is a ball handler.</summary>
+    public abstract BallController? getBall(BasketballPlayerModel? model);
+
+    public abstract BasketballPlayerModel? getStartingPlayer();
+
+    public virtual IPromise init()
+    {
+        if (engineData is null || courtController is null)
+            return Promise.Rejected(
+                new NonFatalException(
+                    $"{GetType().Name}: No {(engineData is null ? "engine data" : "court controller")}."
+                )
+            );
+        engineData.setWallBoundsBasedOnCourt(courtController);
+        return Promise
+            .Resolved()
+            .Then(createPlayers)
+            // PENDING: .Then(() => cameraManager!.init())
+            .Then(() =>
+            {
+                Transform.Position = default;
+            })
+            .Catch(error =>
+                throw new NonFatalException(
+                    $"{GetType().Name}: Error creating players: {(error is NonFatalException ? error.Message : error)}",
+                    error
+                )
+            );
+    }
+
+    public virtual void showOrHideAllPlayers(bool showPlayers) =>
+        players.getAll().ForEach(model => model.basketballPlayer.showOrHidePlayer(showPlayers));
+
+    public virtual void disablePlayerBehaviours()
+    {
+        foreach (var behaviour in players.getAll().Select(model => model.basketballPlayer.currentBehaviour))
+        {
+            behaviour?.resetPlayerBehavior();
+            behaviour?.Enabled = false;
+        }
+    }
+
+    public void slowPlaybackSpeed(float slowdownLength) => timeManager.DoSlowmotion(slowdownLength);
+
+    public void setNormalPlaybackSpeed(bool returnInstantly) => timeManager.ReturnFromSlow(returnInstantly);
+
+    public override string ToString() => GetType().Name;
+
+    protected abstract BasketballPlayerModel? createPlayerModel(BasketballPlayer player);
+
+    /// <summary>Creates both athletes, usually with <see cref="createBasketballPlayer"/>, and fills <see cref="players"/>.</summary>
+    protected abstract IPromise createPlayers();
+
+    protected virtual string getBasketballPlayerTemplateId() => BasketballEngineData.BASKETBALL_PLAYER_TEMPLATE_ID;
+
+    protected IPromise<TModel> createBasketballPlayer<TModel, TPlayer>(Transform startTransform)
+        where TModel : BasketballPlayerModel
+        where TPlayer : BasketballPlayer, new() =>
+        Catalogue
+            .InstantiateAsync(getBasketballPlayerTemplateId(), Transform)
+            .Task.AsPromise()
+            .Map(athlete =>
+            {
+                athlete.Name = typeof(TPlayer).Name;
+                // This object is far below the court for now, and brings the athlete along when it returns to the origin.
+                (athlete.Transform.LocalPosition, athlete.Transform.LocalRotation) = (
+                    startTransform.Position,
+                    startTransform.Rotation
+                );
+                var player = athlete.AddComponent<TPlayer>();
+                // PENDING: if (player is ILocalPlayer) athlete.AddComponent<InputController>().setLocalPlayer(player);
+                player.setStartTransform(startTransform);
+                return (TModel)createPlayerModel(player)!;
+            });
+
+    protected virtual void handlePlayerTurnStartEvent(PlayerTurnStartEvent evt) { }
+
+    protected virtual void handlePlayerTurnEndEvent(PlayerTurnEndEvent evt) { }
+
+    protected virtual void handlePlayerScoringGoalEvent(PlayerShotSuccessEvent evt) { }
+
+    protected virtual void handlePlayerShotBallEvent(PlayerShotBallEvent evt) { }
+
+    protected virtual void handleGameOverEvent(GameOverEvent evt) { }
+
+    protected virtual void handleDunkBlockedEvent(DunkBlockedEvent evt) => setNormalPlaybackSpeed(true);
+
+    protected override void OnCreate()
+    {
+        timeManager = SceneObject.AddComponent<TimeManager>();
+        Transform.Position = new(0, HiddenHeight, 0);
+        subscriptionTokens
+            .Add<PlayerTurnStartEvent>(handlePlayerTurnStartEvent)
+            .Add<PlayerTurnEndEvent>(handlePlayerTurnEndEvent)
+            .Add<PlayerShotSuccessEvent>(handlePlayerScoringGoalEvent)
+            .Add<PlayerShotBallEvent>(handlePlayerShotBallEvent)
+            .Add<GameOverEvent>(handleGameOverEvent)
+            .Add<DunkGatherAnimationPlayingEvent>(handleDunkAnimationPlayingEvent)
+            .Add<DunkBlockedEvent>(handleDunkBlockedEvent);
+    }
+
+    protected override void OnDestroy()
+    {
+        subscriptionTokens.Clear();
+        EventHub.instance?.unsubscribe(this);
+        ballManager.OrNull()?.clear();
+        courtController.OrNull()?.cleanUp();
+        players.clear();
+    }
+
+    private void handleDunkAnimationPlayingEvent(DunkGatherAnimationPlayingEvent evt)
+    {
+        // PENDING: cameraManager?.showDunkCamera().Done();
+    }
+}

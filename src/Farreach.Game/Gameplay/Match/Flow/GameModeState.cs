@@ -1,0 +1,48 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.Framework.States;
+
+namespace Farreach.Game.Gameplay.Match.Flow;
+
+/// <summary>Marks the states in which a new match may be started.</summary>
+public interface ICancellableGameModeState;
+
+/// <summary>Marks the states that are usually left by an exit.</summary>
+public interface IExitableGameModeState;
+
+/// <summary>One step of the way from the map into a match and back.</summary>
+public abstract class GameModeState : GameState
+{
+    private int entries;
+
+    protected GameModeManager gameModeManager => (GameModeManager)objectData!;
+
+    public override void onEnterState()
+    {
+        base.onEnterState();
+        entries++;
+    }
+
+    public override string ToString() => $"{GetType().Name}:";
+
+    protected override void load() { }
+
+    protected void addError(string error) => gameModeManager.addError($"{GetType().Name}: {error}");
+
+    /// <summary>Reports done once the work has ended either way, unless the state was left meanwhile.</summary>
+    protected void finishAfter(IPromiseInfo work, Action<Exception> onFailed, Action? onSucceeded = null)
+    {
+        var entry = entries;
+        work.Subscribe(() =>
+        {
+            if (entry != entries || isComplete)
+                return;
+            if (work.Error is { } bug and not NonFatalException)
+                EngineLog.Exception(bug);
+            if (work.Error is { } error)
+                onFailed(error);
+            else
+                onSucceeded?.Invoke();
+            raiseDone();
+        });
+    }
+}

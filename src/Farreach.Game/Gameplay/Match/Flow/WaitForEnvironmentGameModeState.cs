@@ -1,0 +1,11 @@
+namespace Farreach.Game.Gameplay.Match.Flow;
+
+/// <summary>Waits until the configuration knows its environment, which a drill learns from its match.</summary>
+public sealed class WaitForEnvironmentGameModeState : GameModeState
+{
+    protected override void OnUpdate()
+    {
+        if (gameModeManager.loadingConfig?.getEnvironmentInfo() is not null)
+            raiseDone();
+    }
+}

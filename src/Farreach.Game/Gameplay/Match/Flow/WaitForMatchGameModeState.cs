@@ -1,0 +1,124 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Services;
+
+namespace Farreach.Game.Gameplay.Match.Flow;
+
+/// <summary>Waits for the server's match: a drill has been joined already, and any other kind is chosen on a screen.</summary>
+public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameModeState
+{
+    private bool isWaitingOnMatch;
+
+    public static bool isPlayable(ServerMatch match) =>
+        match.status is ServerMatchStatus.MatchStatusOpponentFound or ServerMatchStatus.MatchStatusInProgress;
+
+    public override void onEnterState()
+    {
+        base.onEnterState();
+        var config = gameModeManager.loadingConfig ?? gameModeManager.currentConfig;
+        isWaitingOnMatch = config is DrillGameModeConfig;
+        var chosen = config switch
+        {
+            PracticeGameModeConfig practice => waitForPracticeMatchSetup(practice),
+            CourtGameModeConfig court => waitForKOCMatchSetup(court),
+            TournamentGameModeConfig tournament => waitForTournamentMatchSetup(tournament),
+            _ => null,
+        };
+        if (chosen is not null)
+            finishAfter(
+                chosen,
+                error =>
+                {
+                    // PENDING: only if (error is not UISceneExitException)
+                    addError($"{GetType().Name}: Failed to get match for ({config})");
+                }
+            );
+        else if (!isWaitingOnMatch)
+        {
+            if (config is OnlineGameModeConfig)
+                addError($"{GetType().Name}: Unhandled game config type ({config.GetType().Name})");
+            raiseDone();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (
+            isComplete
+            || !isWaitingOnMatch
+            || GameServices.Matches?.getActiveMatch() is not { } match
+            || !isPlayable(match)
+        )
+            return;
+        if ((gameModeManager.unloadingConfig as OnlineGameModeConfig)?.getMatchId() == match.matchId)
+            return;
+        (gameModeManager.loadingConfig as OnlineGameModeConfig)?.setMatch(match);
+        raiseDone();
+    }
+
+    private IPromise<ServerMatch> waitForPracticeMatchSetup(PracticeGameModeConfig config) =>
+        chooseOnScreen(async promise =>
+        {
+            // PENDING: with the engine data's cameraManager: setActiveCameraSequence<PracticeModeUICameraSequence>(false), then wait until that is its currentCameraSequence
+            await gameModeManager.hideLoadingOrTransitionScreen();
+            await withInputOff(() =>
+            {
+                // PENDING: UIScenePracticeMode from LazySceneLoader ("ui_practiceMode"); on its next OnDismissed, once: setActiveCameraSequence<CourtOrbitCamCameraSequence>(false) and Scenes.FindFirst<UISceneDrillPreviewController>()?.ShowAsync(null).Forget(); await ShowAsync(new PracticeModeSetupData(config, promise))
+                throw missing("ui_practiceMode");
+            });
+        });
+
+    private IPromise<ServerMatch> waitForKOCMatchSetup(CourtGameModeConfig config) =>
+        chooseOnScreen(promise =>
+            withInputOff(() =>
+            {
+                // PENDING: UISceneCourtHome_New from LazySceneLoader ("ui_courtHome_NEW"); gameModeManager.hideLoadingOrTransitionScreen().Forget(); await ShowAsync(new CourtHomeNewSetupData(config, promise))
+                throw missing("ui_courtHome_NEW");
+            })
+        );
+
+    private IPromise<ServerMatch> waitForTournamentMatchSetup(TournamentGameModeConfig config) =>
+        chooseOnScreen(async promise =>
+        {
+            if (config.enterState == ArenaHomeEnterState.AsEnded)
+            {
+                gameModeManager.exitGame();
+                return;
+            }
+            await Scenes.LoadAsync("ui_arenaHome_NEW");
+            await Wait.NextFrame();
+            // PENDING: Scenes.FindFirst<UISceneArenaHomeControllerTwo>(); await ShowAsync with ArenaHome{New,Won,Existing,Loss}TournamentSetupData(config.tournamentUsageInfo, promise) by config.enterState
+            throw missing("ui_arenaHome_NEW");
+        });
+
+    private NonFatalException missing(string sceneName) =>
+        new($"{GetType().Name}: The screen of {sceneName} could not be had.");
+
+    /// <summary>The screen settles the promise; a failure to show the screen rejects it.</summary>
+    private static IPromise<ServerMatch> chooseOnScreen(Func<Promise<ServerMatch>, Task> showScreen)
+    {
+        var promise = new Promise<ServerMatch>();
+        showScreen(promise)
+            .AsPromise()
+            .Catch(error =>
+            {
+                if (promise.IsPending())
+                    promise.Reject(error);
+            });
+        return promise;
+    }
+
+    private static async Task withInputOff(Func<Task> work)
+    {
+        InputSystemManager.instance?.DisableInputSystem();
+        try
+        {
+            await work();
+        }
+        finally
+        {
+            InputSystemManager.instance?.EnableInputSystem();
+        }
+    }
+}

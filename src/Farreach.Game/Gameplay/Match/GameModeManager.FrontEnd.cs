@@ -1,0 +1,68 @@
+using Farreach.Game.Map.World.Events;
+
+namespace Farreach.Game.Gameplay.Match;
+
+public sealed partial class GameModeManager
+{
+    /// <summary>Switches the world, the map and their screens off for a match, or on again after it.</summary>
+    public Task enableFrontEnd(bool enable)
+    {
+        enableWorld(enable);
+        enableMap(enable);
+        return enableUI(enable);
+    }
+
+    public Task showLoadingOrTransitionScreen()
+    {
+        // PENDING: take an optional LoadingSceneSetupData; unless currentConfig is null, return Scenes.FindFirst<UISceneLoadingScreenController>()?.ShowAsync(setupData ?? new(LoadLoop))
+        return Task.CompletedTask;
+    }
+
+    public Task hideLoadingOrTransitionScreen()
+    {
+        // PENDING: unless currentConfig is null, return Scenes.FindFirst<UISceneLoadingScreenController>()?.DismissAsync()
+        return Task.CompletedTask;
+    }
+
+    private static void enableWorld(bool enable)
+    {
+        // PENDING: WorldSceneDebugInputManager.global3DScene.OrNull()?.SetActive(enable);
+    }
+
+    private static void enableMap(bool enable)
+    {
+        // PENDING: WorldLocator.TryGet<TileMapManager>()?.SceneObject.SetActive(enable);
+    }
+
+    private async Task enableUI(bool enable)
+    {
+        if (!enable)
+        {
+            await Task.WhenAll(enableMapHud(false), enableAppNavigation(false), enableCurrencyAndNav(false));
+            publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState.UNLOADED);
+            return;
+        }
+        publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState.LOADING);
+        // PENDING: only if (BootFlowController.instance?.hasUserCompletedFTUE == true)
+        await enableMapHud(true);
+        publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState.LOADED);
+    }
+
+    private static Task enableMapHud(bool enable)
+    {
+        // PENDING: wait until a UISceneMapHUDController_NEW exists; if (enable) hud.ShowAsync(null).Forget(); else await hud.HideAsync();
+        return Task.CompletedTask;
+    }
+
+    private static Task enableCurrencyAndNav(bool enable)
+    {
+        // PENDING: wait until a UISceneCurrencyAndNavigationController_New exists; await its HideAsync(), or to enable its ShowAsync with header (bar, currency, userProfile, tasks) and footer (bar, homeButton, menuButton)
+        return Task.CompletedTask;
+    }
+
+    private static Task enableAppNavigation(bool enable)
+    {
+        // PENDING: var menu = await LazySceneLoader.GetSceneController<UISceneAppNavigationController>("ui_navMenu_NEW"); await (enable ? menu.ShowAsync(null) : menu.DismissAsync());
+        return Task.CompletedTask;
+    }
+}

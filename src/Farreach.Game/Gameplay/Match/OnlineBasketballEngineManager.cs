@@ -1,0 +1,41 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Gameplay.Players;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Users;
+
+namespace Farreach.Game.Gameplay.Match;
+
+/// <summary>The engine manager of a match whose athletes come from the server.</summary>
+public abstract class OnlineBasketballEngineManager : BasketballEngineManager
+{
+    public MatchServiceApi? matchService { get; private set; }
+    public UserServiceApi? userService { get; private set; }
+    public ServerMatch? match => matchService?.getActiveMatch();
+    public ServerMatch? activeMatch => match;
+    public MatchTicket? matchTicket => matchService?.getMatchTicketFromMatchId(match?.matchId);
+    public MatchInfo? matchInfo => match?.matchInfo;
+    public MatchPlayer? localMatchPlayer => match?.getLocalPlayer();
+    public MatchPlayer? opponentMatchPlayer => match?.getOpponentPlayer();
+    public virtual PlayerData? localPlayerData => localMatchPlayer?.playerData;
+    public virtual PlayerData? opponentPlayerData => opponentMatchPlayer?.playerData;
+    public string? localUserId => localMatchPlayer?.userId;
+    public string? opponentUserId => opponentMatchPlayer?.userId;
+    public PlayerBenchModel? playerBench => userService?.getUserModel()?.playerBenchModel;
+
+    public override BasketballPlayerModel? getStartingPlayer() =>
+        match?.matchType
+            is ServerMatchType.MatchTypeH2H
+                or ServerMatchType.MatchTypeKoc
+                or ServerMatchType.MatchTypeTournament
+        && ((matchInfo as VersusMatchInfo)?.startingUserId is not { } starter || starter != userService?.getUserId())
+            ? players.opponentPlayerModel
+            : players.localPlayerModel;
+
+    protected override void OnCreate()
+    {
+        (matchService, userService) = (GameServices.Matches, GameServices.User);
+        base.OnCreate();
+    }
+}

@@ -1,0 +1,115 @@
+using Farreach.Game.Network;
+using Farreach.Game.Services;
+using NodaTime;
+
+namespace Farreach.Game.Gameplay.Match;
+
+/// <summary>Freezes an online match while the player is away or disconnected, and forfeits it when that lasts too long.</summary>
+public sealed class PauseableTimeLimit : Component
+{
+    public const int PER_PAUSE_TIME_LIMIT_DEFAULT = 45;
+    public const int TOTAL_PAUSE_TIME_LIMIT_DEFAULT = 135;
+    public const string PerPauseSetting = "durationPerPauseLimit",
+        TotalPauseSetting = "durationTotalPauseLimit";
+    private Instant pauseStartTime;
+    private float currentAwayLength,
+        previousAwayLength;
+    private bool isClientConnected = true;
+
+    public bool isGamePaused { get; private set; }
+
+    private OnlineVovovaruviDovaModeController? gameModeController =>
+        GameModeManager.currentGameMode as OnlineVovovaruviDovaModeController;
+    private bool hasExceededPerPauseLimit =>
+        currentAwayLength >= (GameServices.Settings?.getInt(PerPauseSetting) ?? PER_PAUSE_TIME_LIMIT_DEFAULT);
+    private bool hasExceededTotalPauseLimit =>
+        previousAwayLength + currentAwayLength
+        >= (GameServices.Settings?.getInt(TotalPauseSetting) ?? TOTAL_PAUSE_TIME_LIMIT_DEFAULT);
+
+    protected override void OnEnable() =>
+        EventHub.instance?.subscribe<NetworkConnectionStatusChangedEvent>(
+            this,
+            handleNetworkConnectionStatusChangedEvent
+        );
+
+    protected override void OnDisable()
+    {
+        EventHub.instance?.unsubscribe(this);
+        if (isGamePaused)
+            Time.TimeScale = 1;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (isClientConnected)
+            updateGamePauseState(paused);
+    }
+
+    protected override void OnApplicationFocus(bool focused) => OnApplicationPause(!focused);
+
+    protected override void OnUpdate()
+    {
+        if (isGamePaused && isAwayTooLong())
+            updateGamePauseState(false);
+    }
+
+    private bool isAwayTooLong()
+    {
+        currentAwayLength = (float)(TimeUtil.now - pauseStartTime).TotalSeconds;
+        return hasExceededPerPauseLimit || hasExceededTotalPauseLimit;
+    }
+
+    private void handleNetworkConnectionStatusChangedEvent(NetworkConnectionStatusChangedEvent evt)
+    {
+        if (evt.connected == isClientConnected)
+            return;
+        isClientConnected = evt.connected;
+        if (!isClientConnected)
+        {
+            showDisconnection().Forget();
+            return;
+        }
+        // PENDING: errorModalController?.Dismiss();
+        updateGamePauseState(false);
+    }
+
+    private async Task showDisconnection()
+    {
+        // PENDING: await Scenes.LoadAsync("ui_modal_error"); then, after the frame below, keep the UISceneErrorController as errorModalController and, if still disconnected, await its ShowAsync with message "Unable to connect to the game servers trying to reconnect." and subtitle "Server Disconnect"
+        await Wait.NextFrame();
+        if (!IsDestroyed)
+            updateGamePauseState(!isClientConnected);
+    }
+
+    private void updateGamePauseState(bool isPaused)
+    {
+        if (
+            isPaused == isGamePaused
+            || ReloadManager.getIsReloading()
+            || gameModeController is not { hasGameStarted: true } controller
+        )
+            return;
+        if (isPaused)
+        {
+            if (controller.isGameOver)
+                return;
+            pauseStartTime = TimeUtil.now;
+        }
+        else
+        {
+            if (isAwayTooLong() && !controller.isGameOver)
+            {
+                if (!isClientConnected)
+                    return;
+                controller.forfeitMatch().Forget();
+            }
+            previousAwayLength = currentAwayLength;
+        }
+        isGamePaused = isPaused;
+        TimeManager.SetTimeScale(isPaused ? 0 : 1);
+        if (controller.engineManager is { kind: MatchKind.OneOnOne } engine)
+            foreach (var model in engine.players.getAll())
+                model.onApplicationPause(isPaused);
+        controller.matchTimer?.onApplicationPause(isPaused);
+    }
+}

@@ -1,0 +1,70 @@
+namespace Farreach.Game.Gameplay.Match;
+
+/// <summary>Slows and hurries the whole game, with the physics step kept in proportion.</summary>
+public sealed class TimeManager : Component
+{
+    public const float slowdownFactor = 0.05f;
+    public const float DEFAULT_SLOWDOWN_LENGTH = 2;
+    private const float returnToNormalTime = 2,
+        speedupFactor = 1.4f,
+        speedupLength = 2;
+    private bool setNormal,
+        isFast;
+
+    public bool isInSlowMotion => Time.TimeScale < 1;
+
+    public static void SetTimeScale(float scale)
+    {
+        Time.TimeScale = scale;
+        if (scale > 0)
+            Time.FixedDeltaTime = scale * (float)Time.FrameInterval;
+    }
+
+    /// <summary>For a number of real seconds.</summary>
+    public void DoSlowmotion(float slowdownLength)
+    {
+        SetTimeScale(slowdownFactor);
+        setNormal = false;
+        CancelDelayedCalls();
+        CallAfter(
+            (slowdownLength > 0 ? slowdownLength : DEFAULT_SLOWDOWN_LENGTH) * slowdownFactor,
+            () => ReturnFromSlow(true)
+        );
+    }
+
+    public void ReturnFromSlow(bool returnInstantly)
+    {
+        setNormal = !returnInstantly;
+        // A scale of 0 is a frozen match, which only the pause limits may end.
+        if (returnInstantly && Time.TimeScale > 0)
+            SetTimeScale(1);
+    }
+
+    public void DoSpeedUp()
+    {
+        SetTimeScale(speedupFactor);
+        isFast = false;
+        CallAfter(speedupLength * speedupFactor, ReturnFromSpeed);
+    }
+
+    public void ReturnFromSpeed() => isFast = true;
+
+    protected override void OnUpdate()
+    {
+        if (Time.TimeScale == 0)
+            return;
+        setNormal |= Input.GetKeyDown(Key.K);
+        isFast |= Input.GetKeyDown(Key.L);
+        if (setNormal)
+            SetTimeScale(Maths.Clamp01(Time.TimeScale + Time.UnscaledDeltaTime / returnToNormalTime));
+        if (isFast)
+        {
+            EngineLog.Info($"{nameof(TimeManager)}: {Time.TimeScale}");
+            SetTimeScale(Maths.Clamp(Time.TimeScale - Time.UnscaledDeltaTime / speedupLength, 1, 2));
+        }
+        if (Time.TimeScale == 1)
+            setNormal = isFast = false;
+    }
+
+    protected override void OnDestroy() => SetTimeScale(1);
+}

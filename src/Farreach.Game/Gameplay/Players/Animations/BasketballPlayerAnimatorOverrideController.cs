@@ -1,0 +1,105 @@
+using Farreach.Engine.Animation;
+using Farreach.Engine.Assets;
+using Farreach.Engine.Promises;
+using Farreach.Game.Services;
+
+namespace Farreach.Game.Gameplay.Players.Animations;
+
+/// <summary>Builds one athlete's copy of a shared graph, with his own clips in the slots that the game master lists for him.</summary>
+public abstract class BasketballPlayerAnimatorOverrideController : Component
+{
+    public const string ClipPrefix = "Animations/Common/Player_Base@";
+    public const string T_POSE = "TPose";
+    private static readonly Version currentBuildVersion = new("1.14.5"),
+        currentAnimatorVersion = new("1.13.1"),
+        previousAnimatorVersion = new("1.12");
+
+    public string playerId { get; private set; } = "";
+    public AnimatorGraph? animatorOverrideController { get; private set; }
+    protected abstract string playerAnimatorPrefix { get; }
+
+    public static string getAnimationClipName(string animationName) =>
+        ClipPrefix + animationName + (animationName == "blankanimation" ? ".anim" : ".fbx");
+
+    public string getPlayerAnimationOverridePath()
+    {
+        if (currentBuildVersion >= currentAnimatorVersion)
+            return playerAnimatorPrefix + currentAnimatorVersion;
+        var (path, which) =
+            currentBuildVersion < previousAnimatorVersion
+                ? (playerAnimatorPrefix + "Default", "<color=red>DEFAULT</color>")
+                : (playerAnimatorPrefix + previousAnimatorVersion, "<color=yellow>PREVIOUS VERSION</color>");
+        EngineLog.Error(
+            $"{GetType().Name} : USING {which} ANIMATOR DUE TO CURRENT BUILD VERSION V{currentBuildVersion} POSSIBLE ISSUES, \nAnimatorPath={path} AnimatorVersions: current={currentAnimatorVersion}, previous={previousAnimatorVersion}"
+        );
+        return path;
+    }
+
+    public IPromise<AnimatorGraph> createUsingPromise(string playerId)
+    {
+        var failed = $"{GetType().Name}:({playerId}): Failed to load override controller";
+        return create(playerId)
+            .AsPromise()
+            .Recover(error => throw new NonFatalException($"{failed}: {error.Message}", error))
+            .Map(graph => graph ?? throw new NonFatalException(failed));
+    }
+
+    public async Task<AnimatorGraph?> create(string playerId)
+    {
+        this.playerId = playerId;
+        return
+            string.IsNullOrEmpty(playerId)
+            || Catalogue.Find<AnimatorGraph>(getPlayerAnimationOverridePath()) is not { } shared
+            ? null
+            : await overrideAnimationClips(shared);
+    }
+
+    public AnimationClip? getAnimationClipByStateName(string stateName) =>
+        animatorOverrideController?.Slots.FirstOrDefault(slot => slot.Name == stateName) is { } found
+            ? animatorOverrideController.ClipIn(found)
+            : null;
+
+    protected virtual IReadOnlyList<string> getExcludedAnimations() => [T_POSE];
+
+    private async Task<AnimatorGraph> overrideAnimationClips(AnimatorGraph sharedController)
+    {
+        var overrides =
+            GameServices.GameData?.playerAnimationOverrideSet.getPlayerAnimationOverrides(playerId)
+            ?? throw new NonFatalException("The game data has no animations for this athlete.");
+        List<OverrideClipLoadingData> loading =
+        [
+            .. from slot in sharedController.Slots.Select(clip => clip.Name).Except(getExcludedAnimations())
+            let record = overrides.getAnimationOverride<PlayerAnimationData>(slot)
+            where record is not null
+            select new OverrideClipLoadingData(slot, getAnimationClipName(record.animationId)),
+        ];
+        await Task.WhenAll(loading.Select(data => data.loadClip()));
+        return animatorOverrideController = sharedController.WithOverrides(
+            $"{playerId} {GetType().Name} Sheet Data",
+            loading.Where(data => data.clip is not null).Select(data => (data.animationKey, data.clip!))
+        );
+    }
+
+    private sealed record OverrideClipLoadingData(string animationKey, string assetId)
+    {
+        public AnimationClip? clip { get; private set; }
+
+        public async Task loadClip() =>
+            clip = AnimationClipCache.instance is { } cache ? await cache.getAnimationClip(assetId) : null;
+    }
+}
+
+/// <summary>The athlete's graph for when he has the ball.</summary>
+public sealed class OffenseAnimatorOverrideController : BasketballPlayerAnimatorOverrideController
+{
+    protected override string playerAnimatorPrefix => "Player_Offense_Override_";
+
+    public AnimationClip? getCelebrationAnimationClip() =>
+        getAnimationClipByStateName(GameAnimationStrings.Slots.WinningCelebration);
+}
+
+/// <summary>The athlete's graph for when he defends.</summary>
+public sealed class DefenseAnimatorOverrideController : BasketballPlayerAnimatorOverrideController
+{
+    protected override string playerAnimatorPrefix => "Player_Defense_Override_";
+}

@@ -1,0 +1,20 @@
+using Farreach.Engine.Animation;
+using Farreach.Game.Gameplay.Players.Animations;
+
+namespace Farreach.Game.Gameplay.Players.States.Defense;
+
+/// <summary>The defender has to go the other way, and does not follow until the clip ends.</summary>
+public abstract class DefenseDirectionChangeState(string animationToPlay, bool mirror) : DefenseState
+{
+    public override void onEnterState()
+    {
+        base.onEnterState();
+        playerAnimator.SetBool(GameAnimationStrings.mirror, mirror);
+        setTriggers(animationToPlay);
+        player.adjustHitBox(hitBoxAdjustmentAmount);
+    }
+
+    protected override bool endsWith(AnimatorStateInfo exited) =>
+        exited.IsTag(GameAnimationStrings.Tags.DirectionChange)
+        && !currentStateInfo.IsTag(GameAnimationStrings.Tags.DirectionChange);
+}

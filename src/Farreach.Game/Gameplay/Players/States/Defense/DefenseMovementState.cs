@@ -1,0 +1,67 @@
+using Farreach.Game.Gameplay.Match.States;
+using Farreach.Game.Gameplay.Players.Animations;
+
+namespace Farreach.Game.Gameplay.Players.States.Defense;
+
+/// <summary>Following the ball handler.</summary>
+public abstract class DefenseMovementState(string tag)
+    : DefenseState(tag),
+        IRaiseDoneOnPlayerTimerExpired,
+        IRaiseDoneOnGameOver,
+        IRaiseDoneOnStealAction,
+        IRaiseDoneOnBlockAction,
+        IRaiseDoneOnDunkGatherStarting,
+        IRaiseDoneOnDirectionChange,
+        IRaiseDoneOnBallPastDefender,
+        IRaiseDoneOnForwardAnkleBreak,
+        IUpdateDefenseMovement,
+        IAlwaysInterruptible
+{
+    private const float CLOSE_IDLE_ON = 1,
+        CLOSE_IDLE_OFF = 0;
+
+    public bool isCloseIdle => player.distanceFromOpponent <= 1;
+
+    public virtual float getMovementSpeed() => 0;
+
+    public void setLookAtVector() => faceBallHandler();
+
+    public void updateBlendTree()
+    {
+        dampFloat(GameAnimationStrings.yHash, Vector3.Dot(behaviour.currentMovementVector, player.Transform.Forward));
+        dampFloat(GameAnimationStrings.xHash, -Vector3.Dot(behaviour.currentMovementVector, player.Transform.Right));
+        dampFloat(GameAnimationStrings.closeIdle, isCloseIdle ? CLOSE_IDLE_ON : CLOSE_IDLE_OFF);
+    }
+
+    public override void onEnterState()
+    {
+        base.onEnterState();
+        playerAnimator.SetBool(GameAnimationStrings.isMoving, this is not INoMovementAllowed);
+    }
+}
+
+/// <summary>In place.</summary>
+public sealed class DefenseIdleState() : DefenseMovementState(GameAnimationStrings.Tags.Idle), INoMovementAllowed
+{
+    protected override bool shouldEnd() =>
+        base.shouldEnd() || behaviour.shouldStartRunning || behaviour.shouldStartStrafing;
+}
+
+/// <summary>Catching up.</summary>
+public sealed class DefenseRunningState() : DefenseMovementState(GameAnimationStrings.Tags.Movement)
+{
+    public override float getMovementSpeed() =>
+        player.playerData.Speed.getMovementSpeed(true, behaviour.distanceToMove);
+
+    protected override bool shouldEnd() => base.shouldEnd() || behaviour.shouldStopRunning;
+}
+
+/// <summary>Shuffling.</summary>
+public sealed class DefenseStrafeState() : DefenseMovementState(GameAnimationStrings.Tags.Movement)
+{
+    public override float getMovementSpeed() =>
+        player.playerData.Speed.getMovementSpeed(false, behaviour.distanceToMove);
+
+    protected override bool shouldEnd() =>
+        base.shouldEnd() || behaviour.shouldStartRunning || behaviour.shouldStopStrafing;
+}

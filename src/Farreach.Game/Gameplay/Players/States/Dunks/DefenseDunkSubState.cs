@@ -1,0 +1,60 @@
+using Farreach.Engine.Animation;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.Gameplay.Players.Animations;
+
+namespace Farreach.Game.Gameplay.Players.States.Dunks;
+
+/// <summary>A stage of the defender's side before its result.</summary>
+public abstract class DefenseDunkSubState : DunkSubState, IDefenseState;
+
+/// <summary>Getting beside the dunker.</summary>
+public sealed class DefenseDunkSetupState : DefenseDunkSubState
+{
+    public override void onEnterState()
+    {
+        base.onEnterState();
+        playerAnimator.SetBool(GameAnimationStrings.mirror, offenseDunkState.isDefenseToMyRight);
+        player.CancelDelayedCalls();
+        player.enablePlayerColliders(false);
+    }
+
+    protected override bool shouldEnd() =>
+        offenseDunkState.dunkType == DunkType.NONE || offenseDunkState.isGatherStarted();
+}
+
+/// <summary>Running with the dunker; an AI defender decides here whether and how to contest.</summary>
+public sealed class DefenseDunkGatherState : DefenseDunkSubState
+{
+    private const int INTERRUPT_DUNK_RATE = 75;
+
+    public override void onEnterState()
+    {
+        base.onEnterState();
+        setTriggers(GameAnimationStrings.gatherState);
+        if (
+            player is not AiPlayer
+            || GameModeManager.isInFirstRun
+            || Rng.Range(0, 100) > INTERRUPT_DUNK_RATE
+            || engineManager.kind != MatchKind.OneOnOne
+        )
+            return;
+        if (playerModel.isSameSizeAsOpponent() ? Rng.Range(0, 100) < 50 : playerModel.isBiggerThanOpponent())
+            EventBusRef.Bus?.Publish(new PlayerBlockAction(playerModel));
+        else
+            EventBusRef.Bus?.Publish(new PlayerStealAction(playerModel));
+    }
+
+    protected override bool endsWith(AnimatorStateInfo exited) => exited.IsTag(GameAnimationStrings.Tags.DunkGather);
+
+    protected override void OnFixedUpdate()
+    {
+        if (offensePlayer is not { isDunking: true } dunker)
+            return;
+        launchFrom(dunker.playerPosition);
+        moveToDunkPosition();
+        player.lerpLookAt(player.floorPosition + dunker.Transform.Forward, 10 * Time.DeltaTime);
+    }
+
+    private void moveToDunkPosition() => player.playerPosition = offenseDunkState.getDunkDefendPosition();
+}

@@ -1,0 +1,52 @@
+using Farreach.Engine.Animation;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Players.Animations;
+
+namespace Farreach.Game.Gameplay.Players.States.Dunks;
+
+/// <summary>One stage of a dunk.</summary>
+public abstract class DunkSubState : BasketballPlayerState, IDunkState, IIgnorePlayerCollisions
+{
+    private bool hasSetVelocity;
+
+    protected OffenseDunkState offenseDunkState => (offensePlayer ?? player).offensePlayerBehaviour.dunkState;
+
+    public override void onEnterState()
+    {
+        base.onEnterState();
+        hasSetVelocity = false;
+    }
+
+    /// <summary>Sends the athlete off at the dunk's speed along the line from a point to the hoop, once in each entry.</summary>
+    protected bool launchFrom(Vector3 start)
+    {
+        if (hasSetVelocity || !DunkConstants.forceVelocityAtStateTransitions)
+            return false;
+        player.rigidBody.Velocity =
+            (centerPointFlattened - start.flatten()).Normalized * DunkConstants.DUNK_ANIMATION_STARTING_VELOCITY;
+        return hasSetVelocity = true;
+    }
+}
+
+/// <summary>The last stage, which carries the athlete on until the ball is let go.</summary>
+public abstract class DunkResultSubState(DunkResult result) : DunkSubState
+{
+    public int dunkResultAnimationIndex => (int)result;
+    protected DunkResult dunkResult => result;
+    protected bool hasShot { get; private set; }
+
+    public override void onEnterState()
+    {
+        base.onEnterState();
+        hasShot = false;
+        subscriptionTokens.Add<ReleaseBallEvent>(handleReleaseBallEvent);
+    }
+
+    public override string ToString() =>
+        $"{GetType().Name}(dunkResult={result})(animationIndex={dunkResultAnimationIndex})";
+
+    protected virtual void handleReleaseBallEvent(ReleaseBallEvent evt) =>
+        (hasShot, player.rigidBody.Velocity) = (true, default);
+
+    protected override bool endsWith(AnimatorStateInfo exited) => exited.IsTag(GameAnimationStrings.Tags.DunkResult);
+}

@@ -1,0 +1,67 @@
+using Farreach.Game.Gameplay.Match.Events;
+using static Farreach.Game.Gameplay.Match.Events.ReleaseBallEvent;
+
+namespace Farreach.Game.Gameplay.Players.States.Dunks;
+
+/// <summary>The dunker's flight to the rim; the turn ends a set time after the ball has left him.</summary>
+public abstract class OffenseDunkResultState(DunkResult result) : DunkResultSubState(result)
+{
+    public float endOfTurnDelaySeconds => dunkResult is DunkResult.BLOCKED or DunkResult.STOLEN ? 1 : 2.5f;
+
+    public override void onEnterState()
+    {
+        base.onEnterState();
+        // PENDING: player.playerSkinLoader's CharacterRuntimeRenderControl.setAllowHoopScalePivot(true)
+        player.faceHoop();
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (!hasShot)
+            launchFrom(offenseDunkState.dunkGatherPosition);
+    }
+
+    protected override void handleReleaseBallEvent(ReleaseBallEvent evt)
+    {
+        switch (dunkResult)
+        {
+            case DunkResult.BLOCKED when evt.releaseType == ReleaseType.BLOCK:
+                EventBusRef.Bus?.PublishNow(
+                    new DunkBlockedEvent(playerModel, playerModel.opponentPlayerModel, player.playerPosition)
+                );
+                break;
+            case DunkResult.STOLEN when evt.releaseType == ReleaseType.STEAL:
+                EventBusRef.Bus?.PublishNow(
+                    new DunkStolenEvent(playerModel, playerModel.opponentPlayerModel, player.playerPosition)
+                );
+                break;
+            case DunkResult.BLOCKED or DunkResult.STOLEN:
+                return;
+            case DunkResult.SUCCESS or DunkResult.UNCONTESTED when DunkConstants.forceCenterBallOnRelease:
+                player.playerPosition = centerPointFlattened;
+                break;
+        }
+        base.handleReleaseBallEvent(evt);
+        raiseDoneAfter(endOfTurnDelaySeconds);
+    }
+}
+
+/// <summary>Made with the defender beside him.</summary>
+public sealed class OffenseDunkResultSuccessState() : OffenseDunkResultState(DunkResult.SUCCESS);
+
+/// <summary>Blocked.</summary>
+public sealed class OffenseDunkResultBlockedState() : OffenseDunkResultState(DunkResult.BLOCKED);
+
+/// <summary>Stripped.</summary>
+public sealed class OffenseDunkResultStolenState() : OffenseDunkResultState(DunkResult.STOLEN);
+
+/// <summary>Made with nobody near.</summary>
+public sealed class OffenseDunkResultUncontestedState() : OffenseDunkResultState(DunkResult.UNCONTESTED);
+
+/// <summary>Made through a block.</summary>
+public sealed class OffenseDunkResultSuccessAttemptedBlock()
+    : OffenseDunkResultState(DunkResult.SUCCESS_ATTEMPTED_BLOCK);
+
+/// <summary>Made through a steal.</summary>
+public sealed class OffenseDunkResultSuccessAttemptedSteal()
+    : OffenseDunkResultState(DunkResult.SUCCESS_ATTEMPTED_STEAL);

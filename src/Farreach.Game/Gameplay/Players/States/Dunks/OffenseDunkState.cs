@@ -1,0 +1,201 @@
+using Farreach.Game.Framework.States;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.Gameplay.Players.Animations;
+using Farreach.Game.Gameplay.Players.Behaviours;
+
+namespace Farreach.Game.Gameplay.Players.States.Dunks;
+
+/// <summary>The dunker's side, which decides the result.</summary>
+public sealed class OffenseDunkState : DunkState, IOffenseState, INoInputAllowed, ITurnEndingState
+{
+    private const float ContestDistance = 2.45f;
+
+    public DunkType dunkType { get; private set; }
+    public DunkResult dunkResult
+    {
+        get;
+        private set => tellBoth(GameAnimationStrings.dunkResult, (int)(field = value));
+    }
+    public int chosenDunkVariation
+    {
+        get;
+        private set => tellBoth(GameAnimationStrings.chosenDunk, field = value);
+    }
+    public Vector3 dunkStartingPosition { get; private set; }
+    public Vector3 dunkGatherPosition { get; private set; }
+
+    /// <summary>The near edge of the dunk's zone, where the gather begins.</summary>
+    public float minDistance =>
+        dunkType switch
+        {
+            DunkType.FAR => player.dunkZoneFarMin,
+            DunkType.MID => player.dunkZoneMidMin,
+            DunkType.CLOSE => player.dunkZoneCloseMin,
+            _ => 0,
+        };
+    public float maxDistance =>
+        dunkType switch
+        {
+            DunkType.FAR => DunkConstants.DUNK_ZONE_FAR_MAX,
+            DunkType.MID => player.dunkZoneMidMax,
+            DunkType.CLOSE => player.dunkZoneCloseMax,
+            _ => 0,
+        };
+    public bool isDefenseToMyRight => player.offensePlayerBehaviour.isOpponentToMyRight;
+    public bool isSuccessfulDunk =>
+        dunkResult
+            is DunkResult.SUCCESS
+                or DunkResult.UNCONTESTED
+                or DunkResult.SUCCESS_ATTEMPTED_BLOCK
+                or DunkResult.SUCCESS_ATTEMPTED_STEAL;
+
+    /// <summary>By the distance at the start, less two frames' travel.</summary>
+    public static DunkType getDunkType(float distanceFromHoop)
+    {
+        var allowance = 2 * DunkConstants.DUNK_ANIMATION_STARTING_VELOCITY * (float)Time.FrameInterval;
+        return (distanceFromHoop - allowance) switch
+        {
+            >= DunkConstants.DUNK_ZONE_FAR_MAX => DunkType.NONE,
+            >= DunkAnimationData.FAR_DEFAULT => DunkType.FAR,
+            >= DunkAnimationData.MID_DEFAULT => DunkType.MID,
+            var near => near >= DunkAnimationData.CLOSE_DEFAULT + allowance ? DunkType.CLOSE : DunkType.NONE,
+        };
+    }
+
+    public override bool isSetupStarted() => isSubStateStarted<OffenseDunkSetupState>();
+
+    public override bool isGatherStarted() => isSubStateStarted<OffenseDunkGatherState>();
+
+    public override bool isResultStarted() => isSubStateStarted<OffenseDunkResultState>();
+
+    public Vector3 getDunkPosition() => centerPointFlattened - player.directionToHoop * minDistance;
+
+    public bool isDunkUncontested() =>
+        engineManager.kind == MatchKind.Tutorial
+        || defensePlayer
+            is not {
+                IsActiveAndEnabled: true,
+                currentBehaviour: DefensePlayerBehaviour
+                {
+                    currentPlayerState: IDunkState or IRaiseDoneOnDunkGatherStarting
+                }
+            }
+        || player.distanceFromOpponent > ContestDistance;
+
+    public override void onEnterState()
+    {
+        base.onEnterState();
+        player.enablePlayerColliders(false);
+        defensePlayer?.enablePlayerColliders(false);
+        (dunkStartingPosition, dunkType, dunkResult) = (
+            player.floorPosition,
+            getDunkType(player.distanceFromHoop),
+            DunkResult.SUCCESS
+        );
+        dunkGatherPosition = getDunkPosition();
+        if (dunkType == DunkType.NONE)
+        {
+            raiseDone();
+            return;
+        }
+        chosenDunkVariation = engineManager.kind == MatchKind.Tutorial ? 0 : Rng.Range(0, 3);
+        playerAnimator.SetInteger(GameAnimationStrings.dunkType, (int)dunkType);
+        goToDunkSubState<OffenseDunkSetupState>();
+        EventBusRef.Bus?.PublishNow(
+            new DunkStartedEvent(playerModel, playerModel.opponentPlayerModel, dunkGatherPosition)
+        );
+    }
+
+    protected override void createStates()
+    {
+        createState<OffenseDunkSetupState>();
+        createState<OffenseDunkGatherState>();
+        createState<OffenseDunkResultSuccessState>();
+        createState<OffenseDunkResultStolenState>();
+        createState<OffenseDunkResultBlockedState>();
+        createState<OffenseDunkResultUncontestedState>();
+        createState<OffenseDunkResultSuccessAttemptedBlock>();
+        createState<OffenseDunkResultSuccessAttemptedSteal>();
+    }
+
+    protected override void subscribeToEvents()
+    {
+        base.subscribeToEvents();
+        subscriptionTokens
+            .Add<PlayerBlockAction>(handleLocalPlayerBlockActionEvent)
+            .Add<PlayerStealAction>(handleLocalPlayerStealActionEvent);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (currentDunkSubState is OffenseDunkSetupState or OffenseDunkGatherState)
+            dunkGatherPosition = getDunkPosition();
+        if (currentDunkSubState is OffenseDunkGatherState)
+            judgeContest();
+    }
+
+    protected override void handleGameStateDone(GameState subState)
+    {
+        if (subState is OffenseDunkSetupState)
+        {
+            judgeContest();
+            goToDunkSubState<OffenseDunkGatherState>();
+        }
+        else if (subState is OffenseDunkGatherState)
+            goToResult(dunkResult);
+        else
+            raiseDone();
+    }
+
+    protected override void resetTriggers() =>
+        clearTriggers(GameAnimationStrings.isDunking, GameAnimationStrings.gatherState);
+
+    protected override void cleanup()
+    {
+        (dunkType, dunkResult, dunkStartingPosition, dunkGatherPosition) = (
+            DunkType.NONE,
+            DunkResult.NONE,
+            default,
+            default
+        );
+        base.cleanup();
+    }
+
+    private void judgeContest()
+    {
+        if (dunkResult == DunkResult.SUCCESS && isDunkUncontested())
+            dunkResult = DunkResult.UNCONTESTED;
+    }
+
+    // Both draws are made on the dunker's own stat sets.
+    private void handleLocalPlayerBlockActionEvent(PlayerBlockAction action)
+    {
+        if (mayContest(action) && defensePlayer!.inDunkBlockDistance)
+            dunkResult = player.playerData.Blocking.getRandomDunkBlockResult(playerModel, action.playerModel)
+                ? DunkResult.BLOCKED
+                : DunkResult.SUCCESS_ATTEMPTED_BLOCK;
+    }
+
+    private void handleLocalPlayerStealActionEvent(PlayerStealAction action)
+    {
+        if (mayContest(action) && defensePlayer!.inDunkStealDistance)
+            dunkResult = player.playerData.Stealing.getRandomDunkStealResult(playerModel, action.playerModel)
+                ? DunkResult.STOLEN
+                : DunkResult.SUCCESS_ATTEMPTED_STEAL;
+    }
+
+    private bool mayContest(PlayerAction action) =>
+        currentDunkSubState is OffenseDunkGatherState
+        && isSuccessfulDunk
+        && dunkResult != DunkResult.UNCONTESTED
+        && defensePlayer is { isDunking: true } defender
+        && action.playerModel == defender.playerModel;
+
+    private void tellBoth(string parameter, int value)
+    {
+        playerAnimator.SetInteger(parameter, value);
+        player.opponentPlayer?.playerAnimator.SetInteger(parameter, value);
+    }
+}

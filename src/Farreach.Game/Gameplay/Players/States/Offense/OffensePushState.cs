@@ -1,0 +1,19 @@
+using Farreach.Game.Gameplay.Players.Animations;
+using Farreach.Game.Gameplay.Players.Stats;
+
+namespace Farreach.Game.Gameplay.Players.States.Offense;
+
+/// <summary>The ball handler has run into the defender.</summary>
+public sealed class OffensePushState : PushedState, IOffenseState, IJukeOrCollisionState
+{
+    protected override void react(StrengthStatSet.PlayerCollisionResult result) =>
+        playerAnimator.SetBool(GameAnimationStrings.switchHands, playerAnimator.GetBool(GameAnimationStrings.mirror));
+
+    protected override bool shouldEnd() => player.offensePlayerBehaviour.isBallStolen;
+
+    protected override void resetTriggers()
+    {
+        clearTriggers(GameAnimationStrings.switchHands);
+        base.resetTriggers();
+    }
+}
