@@ -37,6 +37,8 @@ public sealed class AccountInventory(InventoryStore store, string accountId)
         set => Put(new OstrelInventoryItemValueProto { ActivePlayerId = value });
     }
 
+    public InventoryPlayerProto ActiveAthlete => FindAthlete(ActivePlayerId)!;
+
     public IReadOnlyList<string> AthleteIds => Get<InventoryPlayerListProto>().PlayerId;
 
     public int FreeSeats =>

@@ -1,0 +1,137 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Protocol;
+using Farreach.Server.Kings;
+using Farreach.Server.Tests.Support;
+using static Corvane.Ostrel.Network.Protos.ServerKOCActionResponseStatus;
+using static Corvane.Ostrel.Network.Protos.ServerLeaderboardType;
+using static Corvane.Ostrel.Network.Protos.ServerMatchCompleteResponseStatus;
+using static Corvane.Ostrel.Network.Protos.ServerRewardGrantReason;
+using static Corvane.Ostrel.Network.Protos.ServerValueType;
+
+namespace Farreach.Server.Tests.Kings;
+
+public sealed class KingTests : IDisposable
+{
+    private readonly TestServer _server = new();
+    private readonly Coach _coach;
+
+    public KingTests() => _coach = new(_server);
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void AWinUnseatsTheKingButALoneAthleteCannotBeCrowned()
+    {
+        var king = Board(LeaderboardTypeKingOfCourtCurrent)[0].UserId;
+        Challenge(king);
+        Assert.Equal(420, _coach.Coins);
+
+        Assert.Equal(MatchCompleteResponseStatusKingOfCourtWonNoSpareKing, _coach.Finish(5, 1).Response);
+        Assert.False(Accept());
+        Assert.Equal(KocActionResponseStatusCannotFindRankedUser, Challenge(king).KocStatus);
+    }
+
+    [Fact]
+    public void AKingEarnsWhileTheGameIsClosedUntilDethronedAndIsPaidForTheWeek()
+    {
+        Crown();
+        Assert.False(Accept());
+        Assert.Equal(_coach.Player.AccountId, Board(LeaderboardTypeKingOfCourtCurrent)[0].UserId);
+
+        var week = Week.Of(_server.Clock.Now);
+        _coach.Wait(TimeSpan.FromDays(8));
+        _coach.Ping();
+
+        Assert.Contains(_coach.Grants, grant => grant.Reason == RewardGrantReasonKingOfCourtMatch);
+        Assert.Single(_coach.Grants, grant => grant.Reason == RewardGrantReasonKingOfCourtDethroned);
+        Assert.Null(_coach.Inventory.FindAthlete(Roster.Starter)!.KingStandingData);
+        var weekly = Assert
+            .Single(_coach.Grants, grant => grant.Reason == RewardGrantReasonKingOfCourtWeekly)
+            .RewardContext.KocReward.KocSessionReward;
+        var table = Board(LeaderboardTypeKingOfCourtHistoric, week.Id);
+        Assert.Equal(_coach.Player.AccountId, table[weekly.RankAtEndOfSession - 1].UserId);
+        // Three seats, never empty and never shared.
+        Assert.Equal(
+            3 * 7 * 24,
+            table.Sum(row => row.KingOfCourtHistoricEntry.TotalKingTimeSeconds.ToTimeSpan().TotalHours),
+            tolerance: 0.01
+        );
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void ARecallPaysOnceAndFreesTheSeat(int minutes)
+    {
+        Crown();
+        _coach.Wait(TimeSpan.FromMinutes(minutes));
+        var before = _coach.Coins;
+        bool Recall() =>
+            _coach
+                .Player.Send<RecallKingOfTheCourtPlayerResponseProto>(
+                    Method.RecallPlayerKingOfCourt,
+                    new RecallKingOfTheCourtPlayerRequestProto { PlayerId = Roster.Starter }
+                )
+                .KingRemovedSuccessfully;
+
+        Assert.Equal((true, false, before + 10 + minutes), (Recall(), Recall(), _coach.Coins));
+        Assert.DoesNotContain(Board(LeaderboardTypeKingOfCourtCurrent), row => row.UserId == _coach.Player.AccountId);
+    }
+
+    [Fact]
+    public void AKingWhoPlaysOnClimbsWithAWinAndFallsWithALoss()
+    {
+        int[] Seats() =>
+            [
+                .. Board(LeaderboardTypeKingOfCourtCurrent)
+                    .Where(row => row.UserId == _coach.Player.AccountId)
+                    .Select(row => row.Standing),
+            ];
+        Crown(seat: 2);
+        Assert.Equal([3], Seats());
+
+        Challenge(Board(LeaderboardTypeKingOfCourtCurrent)[1].UserId);
+        _coach.Finish(5, 0);
+        Assert.Equal([2], Seats());
+
+        Challenge(Board(LeaderboardTypeKingOfCourtCurrent)[0].UserId);
+        Assert.True(_coach.Finish(0, 5).KocMatch.WasPlayerDethroned);
+        Assert.Empty(Seats());
+    }
+
+    private void Crown(int seat = 0)
+    {
+        _coach.Set(ValueTypeAddInventoryPlayer, id: Roster.FirstRecruit);
+        Challenge(Board(LeaderboardTypeKingOfCourtCurrent)[seat].UserId);
+        _coach.Finish(5, 1);
+        Assert.True(Accept());
+    }
+
+    private bool Accept() =>
+        _coach
+            .Player.Send<ConfirmKingOfTheCourtResponseProto>(
+                Method.ConfirmKingOfCourt,
+                new ConfirmKingOfTheCourtRequestProto { CourtId = _coach.Court, AcceptKing = true }
+            )
+            .PlayerWasCrowned;
+
+    private JoinKingOfTheCourtMatchResponseProto Challenge(string userId) =>
+        _coach.Player.Send<JoinKingOfTheCourtMatchResponseProto>(
+            Method.JoinKingOfTheCourtMatch,
+            new JoinKingOfTheCourtMatchRequestProto { CourtId = _coach.Court, OpponentUserId = userId }
+        );
+
+    private IList<LeaderboardEntryProto> Board(ServerLeaderboardType type, int week = 0) =>
+        _coach
+            .Player.Send<GetKOCLeaderboardResponseProto>(
+                Method.GetKocLeaderboard,
+                new GetKOCLeaderboardRequestProto
+                {
+                    CourtId = _coach.Court,
+                    LeaderboardType = type,
+                    LeaderboardWeek = week,
+                }
+            )
+            .Leaderboard.Entries;
+}

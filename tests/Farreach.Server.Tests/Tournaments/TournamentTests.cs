@@ -1,0 +1,146 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Protocol;
+using Farreach.Server.GameData;
+using Farreach.Server.Tests.Support;
+using Farreach.Server.Tournaments;
+using static Corvane.Ostrel.Network.Protos.ServerGenericResponseStatus;
+using static Corvane.Ostrel.Network.Protos.ServerInventoryPlayerLocation;
+using static Corvane.Ostrel.Network.Protos.ServerItemType;
+using static Corvane.Ostrel.Network.Protos.ServerJoinTournamentResponse;
+using static Corvane.Ostrel.Network.Protos.ServerMatchCompleteResponseStatus;
+using static Corvane.Ostrel.Network.Protos.ServerRewardGrantReason;
+using static Corvane.Ostrel.Network.Protos.ServerTournamentEntryInstanceStatus;
+using static Corvane.Ostrel.Network.Protos.ServerValueType;
+
+namespace Farreach.Server.Tests.Tournaments;
+
+public sealed class TournamentTests : IDisposable
+{
+    private readonly TestServer _server = new();
+    private readonly Coach _coach;
+    private readonly string _id;
+
+    public TournamentTests()
+    {
+        _coach = new(_server);
+        _id = _server
+            .Get<TournamentCalendar>()
+            .Build(_server.Clock.Now)
+            .GameDataTournamentInfoDataUpdate.ActiveTournaments[0]
+            .TournamentId;
+    }
+
+    private TournamentEntryProto Entry => _coach.Inventory.Get<InventoryTournamentProto>().Entries.Single();
+    private int Passes => _coach.Inventory.Count(ItemTypeArenaPass, ItemTable.MultiPass);
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void TheFeeIsTakenWholeOrNotAtAllAndComesBackUnlessTheEntryStarted()
+    {
+        _coach.Set(ValueTypeSetVirtualCurrency, 49);
+        Assert.Equal((JoinTournamentResponseNotEnoughCoins, 1), (Join(), Passes));
+
+        _coach.Set(ValueTypeSetVirtualCurrency, 50);
+        Assert.Equal((JoinTournamentResponseSuccessful, 0, 0), (Join(), Passes, _coach.Coins));
+
+        _coach.Player.Send<LeaveTournamentResponseProto>(
+            Method.LeaveTournament,
+            new LeaveTournamentRequestProto { TournamentInstanceId = _id }
+        );
+        Assert.Equal((1, 50), (Passes, _coach.Coins));
+    }
+
+    [Theory]
+    [InlineData("WWW", TournamentEntryInstanceStatusCompleted, 255)]
+    [InlineData("WLTWL", TournamentEntryInstanceStatusDefeated, 114)]
+    public void ARunIsScoredAndPlacedWhenTheTournamentEnds(
+        string results,
+        ServerTournamentEntryInstanceStatus status,
+        int score
+    )
+    {
+        Start();
+        foreach (var result in results)
+        {
+            Assert.True(JoinRound());
+            _coach.Finish(result == 'W' ? 5 : 2, result == 'L' ? 5 : 2);
+        }
+        Assert.Equal((status, score, false), (Entry.EntryStatus, Entry.TotalScore, JoinRound()));
+        Assert.Equal(InventoryPlayerLocationBench, _coach.Inventory.ActiveAthlete.BenchPlayerLocation);
+
+        _coach.Wait(TimeSpan.FromHours(2));
+        _coach.Ping();
+
+        var placing = Assert
+            .Single(_coach.Grants, grant => grant.Reason == RewardGrantReasonTournamentEventReward)
+            .RewardContext.TournamentReward;
+        var rows = _coach
+            .Player.Send<GetTournamentLeaderboardResponseProto>(
+                Method.GetTournamentLeaderboard,
+                new GetTournamentLeaderboardRequestProto { TournamentInstanceId = _id }
+            )
+            .TournamentInstanceLeaderboard.Entries;
+        Assert.Equal(_coach.Player.AccountId, rows[placing.TournamentPlaceId - 1].UserId);
+        var names = _coach
+            .Player.Send<GetSocialUserInfoResponseProto>(
+                Method.GetSocialUserInfo,
+                new GetSocialUserInfoRequestProto { UserIds = { rows.Select(row => row.UserId) } }
+            )
+            .SocialUserInfos;
+        Assert.Equal(rows.Select(row => row.UserName), names.Select(info => info.Username));
+        var rival = rows.First(row => row.UserId != _coach.Player.AccountId);
+        Assert.Equal(
+            rival.UserId,
+            _coach
+                .Player.Send<GetUserSummaryResponseProto>(
+                    Method.GetUserSummaryByCodename,
+                    new GetUserSummaryByCodenameRequestProto { Codenames = { rival.UserName } }
+                )
+                .UserSummaries[0]
+                .UserId
+        );
+    }
+
+    [Fact]
+    public void ARoundCutOffByTheClockStillCompletesAndFreesTheAthletes()
+    {
+        Start();
+        JoinRound();
+        _coach.Wait(TimeSpan.FromHours(1));
+
+        Assert.Equal(MatchCompleteResponseStatusTournamentNoTournamentFound, _coach.Finish(3, 1).Response);
+        Assert.Equal(InventoryPlayerLocationBench, _coach.Inventory.ActiveAthlete.BenchPlayerLocation);
+    }
+
+    private ServerJoinTournamentResponse Join() =>
+        _coach
+            .Player.Send<JoinTournamentResponseProto>(
+                Method.JoinTournament,
+                new JoinTournamentRequestProto { TournamentId = _id }
+            )
+            .Response;
+
+    private void Start()
+    {
+        Join();
+        _coach.Player.Send<StartTournamentResponseProto>(
+            Method.StartTournament,
+            new StartTournamentRequestProto
+            {
+                TournamentInstanceId = _id,
+                TournamentPlayers = { new UserTournamentPlayerProto { PlayerId = Roster.Starter } },
+            }
+        );
+        Assert.Equal(InventoryPlayerLocationTournament, _coach.Inventory.ActiveAthlete.BenchPlayerLocation);
+    }
+
+    private bool JoinRound() =>
+        _coach
+            .Player.Send<JoinTournamentMatchResponseProto>(
+                Method.JoinTournamentMatch,
+                new JoinTournamentMatchRequestProto { TournamentInstanceId = _id }
+            )
+            .Status == GenericResponseStatusSuccess;
+}

@@ -1,0 +1,157 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Protocol.Link;
+using Farreach.Server.GameData;
+using Farreach.Server.Tests.Support;
+using Farreach.Server.World;
+using static Corvane.Ostrel.Network.Protos.ServerCollectDropZoneResponseStatus;
+using static Corvane.Ostrel.Network.Protos.ServerDropZoneType;
+using static Corvane.Ostrel.Network.Protos.ServerGenericResponseStatus;
+using static Corvane.Ostrel.Network.Protos.ServerValueType;
+
+namespace Farreach.Server.Tests.World;
+
+public sealed class WorldTests : IDisposable
+{
+    private readonly TestServer _server = new();
+
+    public void Dispose() => _server.Dispose();
+
+    [Theory]
+    [InlineData(40.7, -74)]
+    [InlineData(-33.87, 151.21)]
+    [InlineData(69.65, 18.96)]
+    [InlineData(0.0001, 179.9995)]
+    public void ANewPlayerHasACourtAndADropZoneInReachAndSomethingInEveryDirection(double latitude, double longitude)
+    {
+        var coach = new Coach(_server, latitude, longitude);
+        var here = coach.Player.Position!;
+        var seen = coach.Sees;
+
+        var inReach = seen.Where(record => here.MetresTo(Where(record)) <= SettingsTable.InteractionRadiusM).ToList();
+        Assert.Contains(inReach, record => record.Entity.Court is not null);
+        Assert.Contains(inReach, record => record.Entity.DropZone?.DropZoneSummary.DropZoneType == DropZoneTypeShoes);
+        Assert.All(
+            seen,
+            record =>
+                Assert.True(
+                    _server.Get<MapService>().Tiles.OpenLand.IsOpen(Where(record).LatDegrees, Where(record).LonDegrees)
+                )
+        );
+        foreach (var (sin, cos) in Enumerable.Range(0, 8).Select(turn => Math.SinCos(turn * Math.Tau / 8)))
+            Assert.Contains(
+                seen.Except(inReach),
+                record =>
+                    new[] { 40, 60, 80 }.Any(metres =>
+                        here.Moved(metres * sin, metres * cos).MetresTo(Where(record))
+                        <= SettingsTable.InteractionRadiusM
+                    )
+            );
+
+        _server.Restart();
+        Assert.Equal(seen, coach.Sees);
+    }
+
+    [Fact]
+    public void ADropZoneGivesItsPreviewThenCoolsDown()
+    {
+        var coach = new Coach(_server);
+        var zones = coach
+            .Sees.Where(record => record.Entity.DropZone is not null)
+            .OrderBy(record => coach.Player.Position!.MetresTo(Where(record)))
+            .ToList();
+        CollectDropZoneResponseProto Collect(Index zone) =>
+            coach.Player.Send<CollectDropZoneResponseProto>(
+                Method.CollectDropZone,
+                new CollectDropZoneRequestProto { DropZoneId = zones[zone].Id }
+            );
+        var preview = coach
+            .Player.Send<GetDropZoneRewardPreviewResponseProto>(
+                Method.GetDropZoneRewardPreview,
+                new GetDropZoneRewardPreviewRequestProto { DropZoneId = { zones.Select(zone => zone.Id) } }
+            )
+            .DropZoneRewardPreviewLevelMap[0]
+            .LevelToDropZoneRewardPreviews[1]
+            .DropZoneRewardPreviews[0];
+
+        var reply = Collect(0);
+
+        Assert.Equal((preview.FeaturedReward, preview.BonusRewards), (reply.FeaturedRewards, reply.BonusRewards));
+        Assert.Equal(CollectDropZoneResponseStatusCooldown, Collect(0).Status);
+        Assert.Equal(CollectDropZoneResponseStatusErrorOther, Collect(^1).Status);
+        coach.Wait(DropZones.Cooldown);
+        Assert.Empty(coach.Inventory.Get<DropZoneUserStatesProto>().DropZoneUserState);
+        Assert.Equal(CollectDropZoneResponseStatusSuccessfullyCollected, Collect(0).Status);
+
+        using var picture = _server.Request(HttpMethod.Get, zones[0].Entity.DropZone.MapEntityInfo.Image);
+        Assert.Equal("image/png", picture.Content.Headers.ContentType?.MediaType);
+    }
+
+    [Fact]
+    public void BreadcrumbsLeadBackFromNothingToADrillAndEachSpawnServesOnce()
+    {
+        var coach = new Coach(_server);
+        coach.Set(ValueTypeSetVirtualCurrency, 0);
+        var seen = coach.Sees;
+        foreach (var crumb in seen.Where(record => record.Entity.Breadcrumb is not null))
+        {
+            coach.Player.Position = Where(crumb);
+            ServerBreadCrumbStatus Collect() =>
+                coach
+                    .Player.Send<CollectBreadcrumbResponseProto>(
+                        Method.CollectBreadcrumb,
+                        new CollectBreadcrumbRequestProto { BreadcrumbId = crumb.Id }
+                    )
+                    .DetailStatus;
+            Assert.Equal(
+                [ServerBreadCrumbStatus.Success, ServerBreadCrumbStatus.AlreadyCollected],
+                [Collect(), Collect()]
+            );
+        }
+
+        var point = seen.First(record => record.Entity.PlayerPoint is not null);
+        coach.Player.Position = Where(point);
+        Assert.True(coach.JoinDrill(new() { PlayerPointId = point.Id }));
+        coach.Finish(5, 0);
+
+        Assert.Contains(point.Entity.PlayerPoint.PlayerPointData.Player.PlayerId, coach.Inventory.AthleteIds);
+        Assert.DoesNotContain(coach.Sees, record => record.Id == point.Id);
+        Assert.False(coach.JoinDrill(new() { PlayerPointId = point.Id }));
+    }
+
+    [Fact]
+    public void WalkingCountsOnceEarnsTheWarmUpAndStartsAfreshTheNextDay()
+    {
+        var coach = new Coach(_server);
+        bool Claim() =>
+            coach
+                .Player.Send<ClaimConditioningRewardResponseProto>(
+                    Method.ClaimConditioningReward,
+                    new ClaimConditioningRewardRequestProto { RewardTierId = "daily.1" }
+                )
+                .Status == GenericResponseStatusSuccess;
+        Assert.False(Claim());
+        foreach (var metres in Enumerable.Repeat(60, 9).Append(5000))
+        {
+            coach.Player.Position = coach.Player.Position!.Moved(metres, 0);
+            coach.Wait(TimeSpan.FromSeconds(15));
+            coach.Ping();
+        }
+
+        Assert.Equal(540, coach.Inventory.Get<TravelDataProto>().TravelDistanceMeters, tolerance: 1);
+        Assert.Equal((true, false, 3), (Claim(), Claim(), coach.Inventory.ActiveAthlete.TravelBonus));
+
+        coach.Set(ValueTypeSetPlayerEnergy, 0);
+        coach.Wait(TimeSpan.FromDays(1));
+        Assert.Equal(
+            (false, 0, 100),
+            (Claim(), coach.Inventory.ActiveAthlete.TravelBonus, coach.Inventory.ActiveAthlete.CurrentEnergy)
+        );
+    }
+
+    private static Point Where(MapEntityRecord record) =>
+        record.Entity.Court?.Location
+        ?? record.Entity.DropZone?.Location
+        ?? record.Entity.PlayerPoint?.Location
+        ?? record.Entity.Breadcrumb.Location;
+}
