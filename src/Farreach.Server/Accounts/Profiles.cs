@@ -12,7 +12,12 @@ using static Corvane.Ostrel.Network.Protos.ServerSetPlayerTeamResponseStatus;
 namespace Farreach.Server.Accounts;
 
 /// <summary>The player's own record: the start of a session, the code name, the team, consents and stored values.</summary>
-public sealed class Profiles(AccountStore accounts, AccountRecords records, InventoryStore inventories) : Feature
+public sealed class Profiles(
+    AccountStore accounts,
+    AccountRecords records,
+    InventoryStore inventories,
+    Lazy<IEnumerable<ISessionHook>> hooks
+) : Feature
 {
     private const int MostStoredValues = 500;
     private const int LongestStoredText = 256;
@@ -65,6 +70,8 @@ public sealed class Profiles(AccountStore accounts, AccountRecords records, Inve
     private InitSessionResponseProto InitSession(ActionContext context, InitSessionRequestProto request)
     {
         records.Put(context.AccountId, request.PlayerLocale ?? new());
+        foreach (var hook in hooks.Value)
+            hook.OnSessionStarted(context);
         var inventory = inventories.Of(context);
         var info = inventory.Get<CoachInfoProto>();
         info.SocialUserInfo.LastActiveTime = context.Now.ToProto();

@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Protocol;
+using Farreach.Server.Accounts;
 using Farreach.Server.Actions;
 using Farreach.Server.Hosting;
 using Farreach.Server.Inventory;
@@ -26,7 +27,7 @@ public sealed class Referee(
     Rivals rivals,
     Sweepstakes sweepstakes,
     Lazy<IEnumerable<IMatchRules>> rules
-) : Feature
+) : Feature, ISessionHook
 {
     private const int TicketsKept = 3;
     private const int MatchesKept = 200;
@@ -43,6 +44,9 @@ public sealed class Referee(
                     summary BLOB NOT NULL)
                 """,
         ];
+
+    // A match left open would look to the new client like one to be played.
+    public void OnSessionStarted(ActionContext context) => ClearCourt(context);
 
     /// <summary>Begins every join: ends a match that the client walked away from, which changes what the join may find.</summary>
     public AccountInventory ClearCourt(ActionContext context)

@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Protos;
 using Farreach.Protocol.Link;
 using Farreach.Server.Accounts;
@@ -32,6 +33,10 @@ public sealed class Newsfeed(AccountStore accounts, AccountRecords records) : Fe
             "Each club's arena hosts tournaments with rules of their own. Finish high on the ladder for gear and rank tokens."
         ),
     ];
+
+    // Nothing here sends game-event messages, so the inbox is always up to date.
+    [Action(Method.CheckGameEventMessageInbox)]
+    private static void CheckInbox() { }
 
     [Action(PlatformMethod.FetchNewsfeed)]
     private FetchNewsfeedResponse Fetch(ActionContext context, PlatformFetchNewsfeedRequest request)

@@ -19,16 +19,16 @@ public sealed class Places(Lots lots) : Feature
     ).Split(' ');
     private static readonly string[] Landmarks =
     [
-        "Mural",
-        "Fountain",
         "Clock",
-        "Bandstand",
-        "Kiosk",
-        "Steps",
-        "Arch",
-        "Sundial",
+        "Square",
+        "Plaza",
+        "Circle",
+        "Common",
+        "Corner",
+        "Tower",
         "Market",
-        "Water Tower",
+        "Crossing",
+        "Gardens",
     ];
     private static readonly string[] CourtLore =
     [

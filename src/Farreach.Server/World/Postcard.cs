@@ -34,7 +34,7 @@ internal static class Postcard
         using (var wash = new SKPaint { Shader = sky })
             canvas.DrawPaint(wash);
         canvas.DrawCircle(random.Next(90, Size - 90), random.Next(190, 280), 58, Fill(0xE0FFF1C9));
-        Skyline(0x701B2550, 130, 250, lit: false);
+        Skyline(top, 130, 250, lit: false);
         Skyline(0xFF1B2550, 60, 170, lit: true);
         canvas.DrawRect(0, Horizon, Size, Size - Horizon, Fill(isCourt ? ground : 0xFF3E8E5A));
         if (isCourt)

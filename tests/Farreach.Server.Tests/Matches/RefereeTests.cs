@@ -66,9 +66,9 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal(480, _coach.Coins);
 
         _coach.Report(4, 0);
-        _coach.JoinPickup();
+        _coach.Player.Send<InitSessionResponseProto>(Method.InitSession);
         var statistics = _coach.Inventory.Get<CoachStatisticsProto>();
-        Assert.Equal((460, 1, 0), (_coach.Coins, statistics.H2HGamesPlayed, statistics.H2HGamesWon));
+        Assert.Equal((480, 1, 0), (_coach.Coins, statistics.H2HGamesPlayed, statistics.H2HGamesWon));
     }
 
     [Fact]
