@@ -1,7 +1,10 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Scripting;
+using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Views;
 using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Players;
 using Farreach.Protocol;
 
 namespace Farreach.Dev.Gallery;
@@ -16,17 +19,32 @@ public sealed class MapPage : GalleryPage
     public override void Play(Player player)
     {
         MapStage.Start(player);
-        Populate(MapStage.ShowObjects(player));
+        var data = MapStage.ShowObjects(player);
+        Populate(data);
         MapStage.Settle(player);
+        Dress(player, data);
         player.Report("tiles", MapStage.Tiles.NumActiveTiles);
         player.Shot("start");
         MapStage.Zoom(player, 30);
         player.Shot("near");
+        player.SetKey(Key.D, true);
+        player.Wait(2.5);
+        player.Shot("walking");
+        player.SetKey(Key.D, false);
         MapStage.Zoom(player, -30);
         player.Shot("far");
         player.Drag(Middle + new Vector2(-400, -500), Middle + new Vector2(400, -500), 0.5);
         player.Wait(2);
         player.Shot("turned");
+    }
+
+    /// <summary>Without a signed-in bench the views do not dress themselves.</summary>
+    private static void Dress(Player player, GlobalGameData data)
+    {
+        var (own, point) = (PlayerBenchModel.createPlayerData(new InventoryPlayer(data.playerGameData.playerList[5].playerId, 1, 1), true), Scenes.FindFirst<PlayerPointView>()!);
+        player.Await(WorldLocator.Get<AvatarView>().playerSkinLoader.changeSkinWithPlayerData(own, createBall: true));
+        point.SetEpicData(point.playerData!, player.Await(point.playerSkinLoader.changeSkinWithPlayerData(point.playerData!, createBall: true))!.Portrait);
+        player.Wait(0.5);
     }
 
     private static void Populate(GlobalGameData data)

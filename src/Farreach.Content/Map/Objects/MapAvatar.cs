@@ -1,3 +1,5 @@
+using Farreach.Content.Athletes;
+using Farreach.Content.Athletes.Poses;
 using Farreach.Engine.Animation;
 using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
@@ -27,8 +29,6 @@ public static class MapAvatar
         avatar.AddComponent(new RigidBody { IsKinematic = true });
 
         var body = avatar.AddChild("Body");
-        // PENDING: var loader = AthleteRig.Build(body.Transform);
-        // PENDING: loader.GetComponentInChildren<Animator>(includeInactive: true)!.Graph = Catalogue.Load<AnimatorGraph>(CharacterKeys.AvatarGraph);
         MarkerParts.Ring(avatar, 0.45f, Palette.Action).Transform.LocalPosition = Vector3.Up * 0.02f;
 
         var reach = new MeshBuilder()
@@ -53,7 +53,7 @@ public static class MapAvatar
                 breadcrumbAlerts = [.. Enumerable.Range(0, AlertLabels).Select(line => Alert(alerts, line))],
             }
         );
-        return avatar.AddComponent(new AvatarView { Body = body.Transform });
+        return avatar.AddComponent(new AvatarView { Body = body.Transform, playerSkinLoader = AthleteRig.Build(body.Transform, OffCourtGraphs.Avatar) });
     }
 
     private static WorldText Alert(SceneObject parent, int line)

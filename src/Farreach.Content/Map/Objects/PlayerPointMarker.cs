@@ -1,3 +1,5 @@
+using Farreach.Content.Athletes;
+using Farreach.Content.Athletes.Poses;
 using Farreach.Engine.Animation;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
@@ -30,10 +32,8 @@ public static class PlayerPointMarker
 
         view.playerAvatarContainer = inReach.AddChild("Athlete", Vector3.Up * 0.4f);
         view.playerAvatarContainer.Transform.LocalScale = new Vector3(AthleteScale);
-        // PENDING: view.playerSkinLoader = AthleteRig.Build(view.playerAvatarContainer.Transform);
-        // PENDING: var animator = view.playerSkinLoader.GetComponentInChildren<Animator>(includeInactive: true)!;
-        // PENDING: animator.Graph = Catalogue.Load<AnimatorGraph>(CharacterKeys.PlayerPointGraph);
-        // PENDING: animator.SceneObject.AddComponent(new PlayerPointAnimationManager { playerAnimator = animator });
+        var athlete = view.playerSkinLoader = AthleteRig.Build(view.playerAvatarContainer.Transform, OffCourtGraphs.PlayerPoint);
+        athlete.SceneObject.AddComponent(new PlayerPointAnimationManager { playerAnimator = athlete.GetComponent<Animator>()! });
 
         EventList[] shows = [view.onShowCommonBadge, view.onShowRareBadge, view.onShowEpicBadge];
         Node Badge(EventList show, Color color, out UIWidgetPlayerPOIBadge badge)

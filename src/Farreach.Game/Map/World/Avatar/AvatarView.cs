@@ -1,3 +1,4 @@
+using Farreach.Game.Characters;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
 
@@ -9,7 +10,7 @@ public sealed class AvatarView : Component
     [Wired]
     public Transform Body = null!;
 
-    // PENDING: [Wired] public PlayerSkinLoader playerSkinLoader = null!;
+    [Wired] public PlayerSkinLoader playerSkinLoader = null!;
 
     private bool isDirty;
 
@@ -44,7 +45,7 @@ public sealed class AvatarView : Component
         (isDirty, isUpdatingSkin) = (false, true);
         try
         {
-            await Wait.NextFrame(); // PENDING: await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true);
+             await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true);
         }
         finally
         {

@@ -1,5 +1,6 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
+using Farreach.Game.Characters;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Models;
@@ -20,7 +21,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
         rarePlayerPOIBadge = null!,
         epicPlayerPOIBadge = null!;
 
-    // PENDING: [Wired] public PlayerSkinLoader playerSkinLoader = null!;
+    [Wired] public PlayerSkinLoader playerSkinLoader = null!;
     [Wired]
     public SceneObject playerAvatarContainer = null!;
     public bool rotateTowardsPlayerOnDisplay,
@@ -117,7 +118,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
             await Wait.Until(() => download.IsDone);
             if (IsDestroyed)
                 return;
-            Sprite? portrait = null; // PENDING: (await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true))?.portrait;
+            var portrait = (await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true))?.Portrait;
             Action<PlayerData, Sprite?>? show = athlete.Rarity switch
             {
                 "EPIC" => SetEpicData,
