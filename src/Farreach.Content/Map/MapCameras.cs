@@ -19,7 +19,7 @@ public static class MapCameras
         {
             ReferenceTransform = focus,
             _ease = 0,
-            _startingZoom = 0.3f,
+            _startingZoom = 0.22f,
             _gestureSettings = Gestures(),
         };
 

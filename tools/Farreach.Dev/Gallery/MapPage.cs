@@ -2,7 +2,9 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Scripting;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Players;
 using Farreach.Protocol;
@@ -36,14 +38,30 @@ public sealed class MapPage : GalleryPage
         player.Drag(Middle + new Vector2(-400, -500), Middle + new Vector2(400, -500), 0.5);
         player.Wait(2);
         player.Shot("turned");
+        foreach (var id in new[] { "Maple Yard", $"{ServerDropZoneType.DropZoneTypeShoes}", "rival" })
+        {
+            GameServices.Find<PlayerMapServiceApi>()!.setVirtualCamActive(id, true);
+            player.Wait(1.5);
+            player.Shot($"close-up-{id.Replace(' ', '-').ToLowerInvariant()}");
+            GameServices.Find<PlayerMapServiceApi>()!.setVirtualCamActive(id, false);
+        }
     }
 
     /// <summary>Without a signed-in bench the views do not dress themselves.</summary>
     private static void Dress(Player player, GlobalGameData data)
     {
-        var (own, point) = (PlayerBenchModel.createPlayerData(new InventoryPlayer(data.playerGameData.playerList[5].playerId, 1, 1), true), Scenes.FindFirst<PlayerPointView>()!);
+        var (own, point) = (
+            PlayerBenchModel.createPlayerData(
+                new InventoryPlayer(data.playerGameData.playerList[5].playerId, 1, 1),
+                true
+            ),
+            Scenes.FindFirst<PlayerPointView>()!
+        );
         player.Await(WorldLocator.Get<AvatarView>().playerSkinLoader.changeSkinWithPlayerData(own, createBall: true));
-        point.SetEpicData(point.playerData!, player.Await(point.playerSkinLoader.changeSkinWithPlayerData(point.playerData!, createBall: true))!.Portrait);
+        point.SetEpicData(
+            point.playerData!,
+            player.Await(point.playerSkinLoader.changeSkinWithPlayerData(point.playerData!, createBall: true))!.Portrait
+        );
         player.Wait(0.5);
     }
 

@@ -53,7 +53,13 @@ public static class MapAvatar
                 breadcrumbAlerts = [.. Enumerable.Range(0, AlertLabels).Select(line => Alert(alerts, line))],
             }
         );
-        return avatar.AddComponent(new AvatarView { Body = body.Transform, playerSkinLoader = AthleteRig.Build(body.Transform, OffCourtGraphs.Avatar) });
+        return avatar.AddComponent(
+            new AvatarView
+            {
+                Body = body.Transform,
+                playerSkinLoader = AthleteRig.Build(body.Transform, OffCourtGraphs.Avatar),
+            }
+        );
     }
 
     private static WorldText Alert(SceneObject parent, int line)

@@ -15,7 +15,7 @@ namespace Farreach.Content.Map.Objects;
 /// <summary>A player point on the map: a dribbling athlete on a disc in the colour of their rarity.</summary>
 public static class PlayerPointMarker
 {
-    private const float AthleteScale = 8;
+    private const float AthleteScale = 7.5f;
 
     private static readonly Mesh Pad = new MeshBuilder().Cone(5.6f, 5.2f, 0.8f, 24).Build();
 
@@ -32,8 +32,13 @@ public static class PlayerPointMarker
 
         view.playerAvatarContainer = inReach.AddChild("Athlete", Vector3.Up * 0.4f);
         view.playerAvatarContainer.Transform.LocalScale = new Vector3(AthleteScale);
-        var athlete = view.playerSkinLoader = AthleteRig.Build(view.playerAvatarContainer.Transform, OffCourtGraphs.PlayerPoint);
-        athlete.SceneObject.AddComponent(new PlayerPointAnimationManager { playerAnimator = athlete.GetComponent<Animator>()! });
+        var athlete = view.playerSkinLoader = AthleteRig.Build(
+            view.playerAvatarContainer.Transform,
+            OffCourtGraphs.PlayerPoint
+        );
+        athlete.SceneObject.AddComponent(
+            new PlayerPointAnimationManager { playerAnimator = athlete.GetComponent<Animator>()! }
+        );
 
         EventList[] shows = [view.onShowCommonBadge, view.onShowRareBadge, view.onShowEpicBadge];
         Node Badge(EventList show, Color color, out UIWidgetPlayerPOIBadge badge)
@@ -57,7 +62,7 @@ public static class PlayerPointMarker
         }
         Sign(
             inReach,
-            18,
+            17,
             Badge(shows[0], Palette.Faint, out view.commonPlayerPOIBadge),
             Badge(shows[1], Palette.Rare, out view.rarePlayerPOIBadge),
             Badge(shows[2], Palette.Epic, out view.epicPlayerPOIBadge)

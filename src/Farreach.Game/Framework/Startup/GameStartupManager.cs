@@ -6,6 +6,7 @@ using Farreach.Game.Device.Notifications;
 using Farreach.Game.Device.Permissions;
 using Farreach.Game.Framework.States;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Map.World.Paint;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Media.Audio;
@@ -126,7 +127,7 @@ public sealed partial class GameStartupManager : StartupManager
         addManagerComponent<SystemMetricsManager>();
         addManagerComponent<CoreSystemsManager>();
         addManagerComponent<GameStateManager>();
-        // PENDING: addManagerComponent<GameModeManager>();
+        addManagerComponent<GameModeManager>();
         addManagerComponent<SceneController>();
         addManagerComponent<GameUtil>();
         addManagerComponent<MirrorManager>();

@@ -36,7 +36,7 @@ public sealed class GameSettings : DataObject
     public AvatarModelUpdaterOrientation.Settings AvatarModelUpdaterOrientation = new();
     public AvatarViewUpdater.Settings AvatarViewUpdater = new()
     {
-        Scale = 9,
+        Scale = 8,
         BodyRotationInterpolationSpeed = 9,
         MinSpeedForAvatarStartMovement = 0.01f,
     };

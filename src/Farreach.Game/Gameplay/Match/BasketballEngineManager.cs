@@ -4,6 +4,7 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Balls;
+using Farreach.Game.Map.World.Gestures;
 
 namespace Farreach.Game.Gameplay.Match;
 
@@ -116,7 +117,8 @@ public abstract class BasketballEngineManager : Component
                     startTransform.Rotation
                 );
                 var player = athlete.AddComponent<TPlayer>();
-                // PENDING: if (player is ILocalPlayer) athlete.AddComponent<InputController>().setLocalPlayer(player);
+                if (player is ILocalPlayer)
+                    athlete.AddComponent<InputController>().setLocalPlayer(player);
                 player.setStartTransform(startTransform);
                 return (TModel)createPlayerModel(player)!;
             });

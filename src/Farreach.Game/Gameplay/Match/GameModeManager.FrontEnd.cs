@@ -1,4 +1,6 @@
+using Farreach.Game.Map.Tiles.View;
 using Farreach.Game.Map.World.Events;
+using Farreach.Game.Media.Debugging;
 
 namespace Farreach.Game.Gameplay.Match;
 
@@ -24,15 +26,11 @@ public sealed partial class GameModeManager
         return Task.CompletedTask;
     }
 
-    private static void enableWorld(bool enable)
-    {
-        // PENDING: WorldSceneDebugInputManager.global3DScene.OrNull()?.SetActive(enable);
-    }
+    private static void enableWorld(bool enable) =>
+        WorldSceneDebugInputManager.global3DScene.OrNull()?.SetActive(enable);
 
-    private static void enableMap(bool enable)
-    {
-        // PENDING: WorldLocator.TryGet<TileMapManager>()?.SceneObject.SetActive(enable);
-    }
+    private static void enableMap(bool enable) =>
+        WorldLocator.TryGet<TileMapManager>().OrNull()?.SceneObject.SetActive(enable);
 
     private async Task enableUI(bool enable)
     {

@@ -10,7 +10,8 @@ public sealed class AvatarView : Component
     [Wired]
     public Transform Body = null!;
 
-    [Wired] public PlayerSkinLoader playerSkinLoader = null!;
+    [Wired]
+    public PlayerSkinLoader playerSkinLoader = null!;
 
     private bool isDirty;
 
@@ -45,7 +46,7 @@ public sealed class AvatarView : Component
         (isDirty, isUpdatingSkin) = (false, true);
         try
         {
-             await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true);
+            await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true);
         }
         finally
         {

@@ -1,3 +1,4 @@
+using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.View;
 using Farreach.Game.Map.World.Models;
@@ -19,8 +20,7 @@ public abstract class MapObjectViewManager
 
     static MapObjectViewManager() => FrameLoop.Resetting += reset;
 
-    // PENDING: GameModeManager.instance?.isAtMap == true
-    public static bool IsAtMap => true;
+    public static bool IsAtMap => GameModeManager.instance?.isAtMap == true;
 
     public static void reset() => initialProcessFrame = lastProcessFrame = processesThisFrame = 0;
 

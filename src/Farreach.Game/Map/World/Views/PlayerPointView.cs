@@ -21,7 +21,9 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
         rarePlayerPOIBadge = null!,
         epicPlayerPOIBadge = null!;
 
-    [Wired] public PlayerSkinLoader playerSkinLoader = null!;
+    [Wired]
+    public PlayerSkinLoader playerSkinLoader = null!;
+
     [Wired]
     public SceneObject playerAvatarContainer = null!;
     public bool rotateTowardsPlayerOnDisplay,
