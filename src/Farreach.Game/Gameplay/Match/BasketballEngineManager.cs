@@ -5,6 +5,7 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Map.World.Gestures;
+using Farreach.Game.Services.Players;
 
 namespace Farreach.Game.Gameplay.Match;
 
@@ -122,6 +123,27 @@ public abstract class BasketballEngineManager : Component
                 player.setStartTransform(startTransform);
                 return (TModel)createPlayerModel(player)!;
             });
+
+    /// <summary>Creates the player's athlete and the computer's, registers them in that order and initialises them.</summary>
+    protected IPromise createPair<TLocal, TOpponent>(PlayerData localData, PlayerData opponentData)
+        where TLocal : BasketballPlayer, new()
+        where TOpponent : BasketballPlayer, new()
+    {
+        var local = createBasketballPlayer<BasketballPlayerModel, TLocal>(engineData!.leftPlayerPregamePosition);
+        var opponent = createBasketballPlayer<BasketballPlayerModel, TOpponent>(engineData.rightPlayerPregamePosition);
+        return Promise
+            .All(local, opponent)
+            .Then(() =>
+            {
+                players.clear();
+                players.set(0, local.Value);
+                players.set(1, opponent.Value);
+                return Promise.All(
+                    local.Value.init(localData, opponent.Value, 0),
+                    opponent.Value.init(opponentData, local.Value, 1)
+                );
+            });
+    }
 
     protected virtual void handlePlayerTurnStartEvent(PlayerTurnStartEvent evt) { }
 

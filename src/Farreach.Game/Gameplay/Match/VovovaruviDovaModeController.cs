@@ -1,4 +1,5 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Framework.States;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Gameplay.Match.Timers;
@@ -69,6 +70,34 @@ public abstract class VovovaruviDovaModeController : GameModeController
         gameStateMgr.createGameState<IntroFlybyState>(this);
         gameStateMgr.createGameState<MatchIntroState>(this);
         gameStateMgr.createGameState<WaitForBallsInFlightState>(this);
+    }
+
+    /// <summary>The six stages of which every server mode has a kind of its own.</summary>
+    protected void createStates<TPreGame, TPreTurn, TPlayTurn, TPostTurn, TPostGame, TResults>()
+        where TPreGame : PreGameState, new()
+        where TPreTurn : PlayState, new()
+        where TPlayTurn : PlayState, new()
+        where TPostTurn : PlayState, new()
+        where TPostGame : PostGameState, new()
+        where TResults : MatchResultsState, new()
+    {
+        gameStateMgr.createGameState<TPreGame>(this);
+        gameStateMgr.createGameState<TPreTurn>(this);
+        gameStateMgr.createGameState<TPlayTurn>(this);
+        gameStateMgr.createGameState<TPostTurn>(this);
+        gameStateMgr.createGameState<TPostGame>(this);
+        gameStateMgr.createGameState<TResults>(this);
+    }
+
+    /// <summary>Enters the first stage created that is of a kind.</summary>
+    protected void goTo<T>()
+        where T : GameState => gameStateMgr.setGameState<T>();
+
+    /// <summary>It stands still until play begins.</summary>
+    protected void createMatchClock()
+    {
+        matchTimer = new(getTargetMatchTimeInSeconds());
+        matchTimer.stopTimer();
     }
 
     protected void publishGameReady() => GameModeManager.instance?.publishGameModeReady();

@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Network;
 using Farreach.Protocol;
 
@@ -55,14 +56,18 @@ public sealed partial class MatchService
                     ? null
                     : Failure("Failed to forfeit match.")
             )
-            // PENDING: reject with "Failed to forfeit match. Not in a game mode." when GameModeManager has no currentGameMode
+            .Unless(_ =>
+                GameModeManager.currentGameMode is null ? Failure("Failed to forfeit match. Not in a game mode.") : null
+            )
             .Map(_ => new ForfeitMatchResponse());
 
     public IPromise<MatchCompleteSummary?> completeActiveMatch() =>
         new Promise<MatchCompleteSummary?>(
             (resolve, reject) =>
             {
-                // PENDING: throw Failure("Cannot get current game mode, engine manager, or basketballplayers") when GameModeManager lacks one of them
+                var players =
+                    GameModeManager.currentGameMode?.players
+                    ?? throw Failure("Cannot get current game mode, engine manager, or basketballplayers");
                 if (_activeMatch is null)
                     throw Failure("Could not find an active match.");
                 if (
@@ -70,7 +75,8 @@ public sealed partial class MatchService
                     || _activeMatch.getOpponentPlayer() is not { userId.Length: > 0 }
                 )
                     throw Failure("Could not find all userIds in game config");
-                // PENDING: throw Failure("Could not get player models") unless BasketballPlayers.getAll has a local model and another
+                if (players.localPlayerModel is null || players.opponentPlayerModel is null)
+                    throw Failure("Could not get player models");
                 Run().Forget();
 
                 async Task Run()

@@ -1,6 +1,8 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Modes.Tournament;
 using Farreach.Game.Services.Leaderboards;
 using Farreach.Game.Services.Matches;
 using Farreach.Protocol;
@@ -185,8 +187,11 @@ public sealed partial class TournamentService
                 ServerCall.MayBePending
             )
             .Unless(reply => reply.ForfeitSuccessfully ? null : Failure("Failed to leave tournament (False)"))
-            // PENDING: when GameModeManager's current mode is a TournamentGameModeController, resolve only after its forfeitMatch()
-            .WithoutValue();
+            .Then(_ =>
+                GameModeManager.currentGameMode is TournamentGameModeController round
+                    ? ((Task)round.forfeitMatch()).AsPromise()
+                    : Promise.Resolved()
+            );
 
     public IPromise<TournamentLeaderboard> getTournamentLeaderboard(string tournamentInstanceId) =>
         Send<GetTournamentLeaderboardResponseProto>(

@@ -1,4 +1,11 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Gameplay.Modes.Drills.AroundTheWorld;
+using Farreach.Game.Gameplay.Modes.Drills.PlayToX;
+using Farreach.Game.Gameplay.Modes.Drills.PointContest;
+using Farreach.Game.Gameplay.Modes.Drills.ShootOut;
+using Farreach.Game.Gameplay.Modes.King;
+using Farreach.Game.Gameplay.Modes.Pickup;
+using Farreach.Game.Gameplay.Modes.Tournament;
 using static Corvane.Ostrel.Network.Protos.ServerMatchType;
 
 namespace Farreach.Game.Gameplay.Match.Configs;
@@ -16,26 +23,39 @@ public sealed record GameLogicPair(Type EngineManager, Type Controller)
     public static GameLogicPair? Online(ServerMatchType type) =>
         type switch
         {
-            // PENDING: Of<TournamentBasketballEngineManager, TournamentGameModeController>(), and below H2H (H2HCourtsGameModeController), KOC and the four drills
-            MatchTypeArena or MatchTypeTournament => null,
-            MatchTypeH2H => null,
-            MatchTypeKoc => null,
-            MatchTypePlayToXDrill => null,
-            MatchTypePointContestDrill => null,
-            MatchTypeAtwDrill => null,
-            MatchTypeShootOutDrill => null,
+            MatchTypeArena or MatchTypeTournament => Of<
+                TournamentBasketballEngineManager,
+                TournamentGameModeController
+            >(),
+            MatchTypeH2H => Of<H2HBasketballEngineManager, H2HCourtsGameModeController>(),
+            MatchTypeKoc => Of<KOCBasketballEngineManager, KOCGameModeController>(),
+            MatchTypePlayToXDrill => Of<PlayToXDrillBasketballEngineManager, PlayToXDrillGameModeController>(),
+            MatchTypePointContestDrill => Of<
+                PointContestDrillBasketballEngineManager,
+                PointContestDrillGameModeController
+            >(),
+            MatchTypeAtwDrill => Of<ATWDrillBasketballEngineManager, ATWDrillGameModeController>(),
+            MatchTypeShootOutDrill => Of<ShootOutDrillBasketballEngineManager, ShootOutDrillGameModeController>(),
             _ => null,
         };
 
     public static GameLogicPair? Practice(ServerMatchType type) =>
         type switch
         {
-            // PENDING: Of<PracticeH2HBasketballEngineManager, PracticeH2HGameModeController>(), and below the four practice drills
-            MatchTypeH2H => null,
-            MatchTypePlayToXDrill => null,
-            MatchTypePointContestDrill => null,
-            MatchTypeAtwDrill => null,
-            MatchTypeShootOutDrill => null,
+            MatchTypeH2H => Of<PracticeH2HBasketballEngineManager, PracticeH2HGameModeController>(),
+            MatchTypePlayToXDrill => Of<
+                PracticePlayToXDrillBasketballEngineManager,
+                PracticePlayToXDrillGameModeController
+            >(),
+            MatchTypePointContestDrill => Of<
+                PracticePointContestDrillBasketballEngineManager,
+                PracticePointContestDrillGameModeController
+            >(),
+            MatchTypeAtwDrill => Of<PracticeATWDrillBasketballEngineManager, PracticeATWDrillGameModeController>(),
+            MatchTypeShootOutDrill => Of<
+                PracticeShootOutDrillBasketballEngineManager,
+                PracticeShootOutDrillGameModeController
+            >(),
             _ => null,
         };
 }

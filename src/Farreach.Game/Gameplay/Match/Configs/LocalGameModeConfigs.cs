@@ -1,3 +1,4 @@
+using Farreach.Game.Gameplay.Modes.Preview;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData.Venues;
 
@@ -9,7 +10,7 @@ public sealed class FTUEGameModeConfig(EnvironmentInfo? environmentInfo) : GameM
     public override GameLogicPair? getGameLogic() => GameLogicPair.Tutorial;
 }
 
-/// <summary>A match without the server between two named athletes. No mode plays it, nor the three kinds below.</summary>
+/// <summary>A match without the server between two named athletes. No mode plays it, nor the two kinds below.</summary>
 public class AILocalGameModeConfig(EnvironmentInfo? environmentInfo, string? player1, string? player2)
     : GameModeConfig(environmentInfo)
 {
@@ -27,4 +28,8 @@ public sealed class DemoReelGameModeConfig(EnvironmentInfo? environmentInfo, str
 public sealed class AIControlMasherGameModeConfig(EnvironmentInfo? environmentInfo) : GameModeConfig(environmentInfo);
 
 /// <summary>A look at an empty court.</summary>
-public sealed class CourtWalkGameModeConfig(EnvironmentInfo? environmentInfo) : GameModeConfig(environmentInfo);
+public sealed class CourtWalkGameModeConfig(EnvironmentInfo? environmentInfo) : GameModeConfig(environmentInfo)
+{
+    public override GameLogicPair getGameLogic() =>
+        GameLogicPair.Of<CourtWalkBasketballEngineManager, CourtWalkGameModeController>();
+}

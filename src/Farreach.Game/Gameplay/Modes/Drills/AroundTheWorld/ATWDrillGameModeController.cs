@@ -1,0 +1,36 @@
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.Gameplay.Modes.Drills.AroundTheWorld;
+
+/// <summary>Runs around the world, a race along the arc and back.</summary>
+public class ATWDrillGameModeController : DrillGameModeController
+{
+    public new ATWDrillBasketballPlayerModel? localPlayerModel =>
+        base.localPlayerModel as ATWDrillBasketballPlayerModel;
+    public new ATWDrillBasketballPlayerModel? aiPlayerModel => base.aiPlayerModel as ATWDrillBasketballPlayerModel;
+    public override UISceneBase? hud => null; // PENDING: public override UISceneAroundTheWorldGameHudController? hud => Scenes.FindFirst<UISceneAroundTheWorldGameHudController>();
+    public override bool isGameOver =>
+        base.isGameOver
+        || localPlayerModel?.isPlayerFinishedShooting() == true
+        || aiPlayerModel?.isPlayerFinishedShooting() == true;
+
+    public override Task playReadyMessage() => Task.CompletedTask; // PENDING: hud!.PreTurnReadyMessage();
+
+    protected override ISetupData createHudSetupData() => null!; // PENDING: new AroundTheWorldGameHudSetupData(this, localUserId, opponentUserId, localPlayerModel!, aiPlayerModel!);
+
+    protected override void createGameStates()
+    {
+        base.createGameStates();
+        createStates<
+            ATWDrillPreGameState,
+            ATWDrillPreTurnState,
+            ATWDrillPlayTurnState,
+            ATWDrillPostTurnState,
+            ATWDrillPostGameState,
+            ATWDrillMatchResultsState
+        >();
+    }
+}
+
+/// <summary>The same for practice.</summary>
+public sealed class PracticeATWDrillGameModeController : ATWDrillGameModeController;

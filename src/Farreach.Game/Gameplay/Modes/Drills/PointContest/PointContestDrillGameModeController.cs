@@ -1,0 +1,37 @@
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.Gameplay.Modes.Drills.PointContest;
+
+/// <summary>Runs the point contest, which ends when both have shot their round.</summary>
+public class PointContestDrillGameModeController : DrillGameModeController
+{
+    public new PointContestDrillBasketballPlayerModel? localPlayerModel =>
+        base.localPlayerModel as PointContestDrillBasketballPlayerModel;
+    public new PointContestDrillBasketballPlayerModel? aiPlayerModel =>
+        base.aiPlayerModel as PointContestDrillBasketballPlayerModel;
+    public override UISceneBase? hud => null; // PENDING: public override UISceneThreePointContestGameHudController? hud => Scenes.FindFirst<UISceneThreePointContestGameHudController>();
+    public override bool isGameOver => base.isGameOver || havePlayersFinishedShooting();
+
+    public bool havePlayersFinishedShooting() =>
+        localPlayerModel?.isPlayerFinishedShooting() == true && aiPlayerModel?.isPlayerFinishedShooting() == true;
+
+    public override Task playReadyMessage() => Task.CompletedTask; // PENDING: hud!.PreTurnReadyMessage();
+
+    protected override ISetupData createHudSetupData() => null!; // PENDING: new ThreePointContestGameHudSetupData(this, localUserId, opponentUserId, localPlayerModel!, aiPlayerModel!);
+
+    protected override void createGameStates()
+    {
+        base.createGameStates();
+        createStates<
+            PointContestDrillPreGameState,
+            PointContestDrillPreTurnState,
+            PointContestDrillPlayTurnState,
+            PointContestDrillPostTurnState,
+            PointContestDrillPostGameState,
+            PointContestDrillMatchResultsState
+        >();
+    }
+}
+
+/// <summary>The same for practice.</summary>
+public sealed class PracticePointContestDrillGameModeController : PointContestDrillGameModeController;

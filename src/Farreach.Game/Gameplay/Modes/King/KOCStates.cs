@@ -1,0 +1,58 @@
+using Farreach.Game.Gameplay.Match.States;
+using Farreach.Game.Gameplay.Modes.Versus;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.Gameplay.Modes.King;
+
+/// <summary>Presents the challenger and the king.</summary>
+public sealed class KOCMatchupState : PreGameState
+{
+    // PENDING: private UISceneKingMatchupControllerNew? matchupController;
+
+    public override void onEnterState()
+    {
+        base.onEnterState();
+        showMatchup().Forget();
+    }
+
+    protected override void cleanup()
+    {
+        // PENDING: matchupController?.OnFinishDisplay -= HandleOnFinishDisplay;
+        base.cleanup();
+    }
+
+    private async Task showMatchup()
+    {
+        // PENDING: matchupController = await LazySceneLoader.GetSceneController<UISceneKingMatchupControllerNew>(MatchScreens.Matchup);
+        if (isComplete)
+            return;
+        // PENDING: matchupController!.OnFinishDisplay += HandleOnFinishDisplay;
+        HandleOnFinishDisplay(); // PENDING: await matchupController.ShowAsync(new KingMatchupShowData(onlineVovovaruviDovaModeController!.match!));
+    }
+
+    private void HandleOnFinishDisplay() => raiseDone();
+}
+
+/// <inheritdoc/>
+public sealed class KOCPreGameState : VSHudPreGameState;
+
+/// <inheritdoc/>
+public sealed class KOCPreTurnState : VSPreTurnState;
+
+/// <inheritdoc/>
+public sealed class KOCPlayTurnState : VSPlayTurnState;
+
+/// <inheritdoc/>
+public sealed class KOCPostTurnState : VSPostTurnState;
+
+/// <inheritdoc/>
+public sealed class KOCPostGameState : VSPostGameState;
+
+/// <summary>The results of a King of the Court match.</summary>
+public sealed class KOCMatchResultsState : VSMatchResultsState
+{
+    protected override Task DoEnterState() => showResults();
+
+    protected override ISetupData createResultsData(MatchCompleteSummary summary) => null!; // PENDING: new MatchupResultsKOCSetupData(summary as KocMatchCompleteSummary);
+}

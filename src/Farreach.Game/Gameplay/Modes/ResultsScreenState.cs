@@ -1,0 +1,58 @@
+using Farreach.Game.Gameplay.Match.States;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.Gameplay.Modes;
+
+/// <summary>A results stage that lasts until the player dismisses the results screen.</summary>
+public abstract class ResultsScreenState : MatchResultsState
+{
+    private UISceneBase? _uiSceneMatchupResultsController;
+
+    protected ServerMatch? match => onlineVovovaruviDovaModeController?.match;
+    protected PlayerData userData => match!.getLocalPlayer()!.playerData!;
+    protected PlayerData opponentData => match!.getOpponentPlayer()!.playerData!;
+    protected MatchParams? matchParams => onlineVovovaruviDovaModeController?.matchTicket?.matchParams;
+
+    protected abstract ISetupData createResultsData(MatchCompleteSummary summary);
+
+    protected Task showResults()
+    {
+        if (matchCompleteSummary is { } summary)
+            return DoMatchResults(createResultsData(summary));
+        DoMatchResultsError();
+        return Task.CompletedTask;
+    }
+
+    protected async Task DoMatchResults(ISetupData results)
+    {
+        UISceneBase? screen = null; // PENDING: var screen = await LazySceneLoader.GetSceneController<UISceneMatchupResultsController>(MatchScreens.Results);
+        // The closing sequence has switched input off.
+        InputSystemManager.instance?.EnableInputSystem();
+        if (screen is null || isComplete)
+        {
+            raiseDone();
+            return;
+        }
+
+        forgetScreen();
+        _uiSceneMatchupResultsController = screen;
+        screen.OnDismissed += HandleOnResultsDismissed;
+        await screen.ShowAsync(results);
+    }
+
+    protected virtual void HandleOnResultsDismissed()
+    {
+        forgetScreen();
+        raiseDone();
+    }
+
+    protected override void cleanup()
+    {
+        forgetScreen();
+        base.cleanup();
+    }
+
+    private void forgetScreen() => _uiSceneMatchupResultsController?.OnDismissed -= HandleOnResultsDismissed;
+}
