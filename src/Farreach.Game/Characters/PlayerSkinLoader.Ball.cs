@@ -1,21 +1,20 @@
-using Farreach.Game.Media.Content;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Players.Balls;
 
 namespace Farreach.Game.Characters;
 
 public partial class PlayerSkinLoader
 {
-    private const string DefaultBallId = "DefaultBall";
     private bool isCreatingBall;
 
-    // PENDING: playerBall becomes a BallController, made by BallCreator.createBall(ballId, ballContainer.Transform, cts).
-    public SceneObject? playerBall { get; protected set; }
+    public BallController? playerBall { get; protected set; }
     public string? currentBallId { get; private set; }
 
     public virtual async Task createPlayerBall(string? newBallId, CancellationTokenSource? cts = null)
     {
         if (!this.Exists() || ballContainer is null)
             return;
-        var ballId = string.IsNullOrEmpty(newBallId) ? DefaultBallId : newBallId;
+        var ballId = string.IsNullOrEmpty(newBallId) ? BasketballEngineData.DEFAULT_BALL_ID : newBallId;
         await Wait.Until(() => !isCreatingBall || isOver(cts));
         if (isOver(cts) || (playerBall.Exists() && currentBallId == ballId))
             return;
@@ -23,12 +22,12 @@ public partial class PlayerSkinLoader
         try
         {
             destroyBall();
-            playerBall = await ContentUtil.InstantiateSceneObjectAssetAsyncAwaitable(ballId, ballContainer.Transform);
+            playerBall = await BallCreator.createBall(ballId, ballContainer.Transform, cts);
             currentBallId = playerBall is null ? null : ballId;
             if (isOver(cts))
                 return;
-            playerBall?.SetActive(true);
-            setLayerRecursively(playerBall, ballContainer.Layer);
+            playerBall?.SceneObject.SetActive(true);
+            setLayerRecursively(playerBall?.SceneObject, ballContainer.Layer);
         }
         catch (Exception exception)
         {
@@ -42,7 +41,7 @@ public partial class PlayerSkinLoader
 
     private void destroyBall()
     {
-        playerBall.OrNull()?.Destroy();
+        playerBall.OrNull()?.SceneObject.Destroy();
         (playerBall, currentBallId) = (null, null);
     }
 }

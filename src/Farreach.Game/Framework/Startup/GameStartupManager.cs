@@ -7,6 +7,7 @@ using Farreach.Game.Device.Permissions;
 using Farreach.Game.Framework.States;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Map.World.Paint;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Media.Audio;
@@ -141,7 +142,7 @@ public sealed partial class GameStartupManager : StartupManager
         // PENDING: addManagerComponent<AgeGateService>();
         // PENDING: addManagerComponent<OstrelTelemetry>();
         // PENDING: addManagerComponent<LoginManager>();
-        // PENDING: addManagerComponent<AnimationClipCache>();
+        addManagerComponent<AnimationClipCache>();
         // PENDING: addManagerComponent<ARDropZoneManager>();
     }
 

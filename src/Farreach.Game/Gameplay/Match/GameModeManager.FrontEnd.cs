@@ -1,6 +1,7 @@
 using Farreach.Game.Map.Tiles.View;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Media.Debugging;
+using Farreach.Game.UI.Framework.Common;
 
 namespace Farreach.Game.Gameplay.Match;
 
@@ -14,17 +15,13 @@ public sealed partial class GameModeManager
         return enableUI(enable);
     }
 
-    public Task showLoadingOrTransitionScreen()
-    {
-        // PENDING: take an optional LoadingSceneSetupData; unless currentConfig is null, return Scenes.FindFirst<UISceneLoadingScreenController>()?.ShowAsync(setupData ?? new(LoadLoop))
-        return Task.CompletedTask;
-    }
+    public Task showLoadingOrTransitionScreen(LoadingSceneSetupData? setupData = null) =>
+        loadingScreen?.ShowAsync(setupData ?? new(UISceneLoadingScreenController.Style.LoadLoop)) ?? Task.CompletedTask;
 
-    public Task hideLoadingOrTransitionScreen()
-    {
-        // PENDING: unless currentConfig is null, return Scenes.FindFirst<UISceneLoadingScreenController>()?.DismissAsync()
-        return Task.CompletedTask;
-    }
+    public Task hideLoadingOrTransitionScreen() => loadingScreen?.DismissAsync() ?? Task.CompletedTask;
+
+    private UISceneLoadingScreenController? loadingScreen =>
+        currentConfig is null ? null : Scenes.FindFirst<UISceneLoadingScreenController>();
 
     private static void enableWorld(bool enable) =>
         WorldSceneDebugInputManager.global3DScene.OrNull()?.SetActive(enable);

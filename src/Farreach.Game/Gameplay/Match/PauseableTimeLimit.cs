@@ -1,5 +1,7 @@
 using Farreach.Game.Network;
 using Farreach.Game.Services;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
 using NodaTime;
 
 namespace Farreach.Game.Gameplay.Match;
@@ -11,6 +13,7 @@ public sealed class PauseableTimeLimit : Component
     public const int TOTAL_PAUSE_TIME_LIMIT_DEFAULT = 135;
     public const string PerPauseSetting = "durationPerPauseLimit",
         TotalPauseSetting = "durationTotalPauseLimit";
+    private UISceneErrorController? errorModalController;
     private Instant pauseStartTime;
     private float currentAwayLength,
         previousAwayLength;
@@ -69,14 +72,25 @@ public sealed class PauseableTimeLimit : Component
             showDisconnection().Forget();
             return;
         }
-        // PENDING: errorModalController?.Dismiss();
+        errorModalController.OrNull()?.Dismiss();
         updateGamePauseState(false);
     }
 
     private async Task showDisconnection()
     {
-        // PENDING: await Scenes.LoadAsync("ui_modal_error"); then, after the frame below, keep the UISceneErrorController as errorModalController and, if still disconnected, await its ShowAsync with message "Unable to connect to the game servers trying to reconnect." and subtitle "Server Disconnect"
+        var modal = errorModalController = await LazySceneLoader.LoadFresh<UISceneErrorController>(
+            UISceneErrorController.SceneName
+        );
         await Wait.NextFrame();
+        if (isClientConnected || IsDestroyed)
+            modal.Dismiss();
+        else
+            await modal.ShowAsync(
+                new UISceneErrorControllerSetupData(
+                    "Unable to connect to the game servers trying to reconnect.",
+                    "Server Disconnect"
+                )
+            );
         if (!IsDestroyed)
             updateGamePauseState(!isClientConnected);
     }

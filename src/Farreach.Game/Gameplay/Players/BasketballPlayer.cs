@@ -1,6 +1,7 @@
 using Farreach.Engine.Animation;
 using Farreach.Engine.Physics;
 using Farreach.Engine.Promises;
+using Farreach.Game.Characters;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.Timers;
@@ -75,6 +76,7 @@ public abstract partial class BasketballPlayer : Component
         get => Transform.Rotation;
         set => Transform.Rotation = value;
     }
+    public PlayerSkinLoader playerSkinLoader => templateData.skinLoader;
     public Transform playerBody => templateData.playerMesh;
     public Transform ballParent => templateData.ballHolder;
     public Transform rightHand => templateData.rightHand;
@@ -269,11 +271,7 @@ public abstract partial class BasketballPlayer : Component
     public string? getPlayerBallName() => playerData?.inventoryPlayer?.getEquippedBallId();
 
     /// <summary>Dresses the character, which also puts his ball into his hand.</summary>
-    public virtual async Task setSkin(PlayerData playerData)
-    {
-        // PENDING: await templateData.skinLoader.changeSkinWithPlayerData(playerData, true, null); in place of the line below
-        await BallCreator.createBall(getPlayerBallName(), ballParent);
-    }
+    public virtual Task setSkin(PlayerData playerData) => playerSkinLoader.changeSkinWithPlayerData(playerData, true);
 
     public override string ToString() => $"{GetType().Name}:{Name}";
 

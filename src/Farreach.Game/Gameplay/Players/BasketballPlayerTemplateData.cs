@@ -1,11 +1,15 @@
 using Farreach.Engine.Rendering;
+using Farreach.Game.Characters;
 
 namespace Farreach.Game.Gameplay.Players;
 
 /// <summary>The parts of the character that a court player needs.</summary>
 public sealed class BasketballPlayerTemplateData : Component
 {
-    // PENDING: [Wired] PlayerSkinLoader skinLoader (with BasketballPlayer.playerSkinLoader), and UIWidgetPlayerPedestal? playerPedestal
+    // PENDING: UIWidgetPlayerPedestal? playerPedestal
+    [Wired]
+    public PlayerSkinLoader skinLoader = null!;
+
     [Wired]
     public Transform playerMesh = null!,
         ballHolder = null!,

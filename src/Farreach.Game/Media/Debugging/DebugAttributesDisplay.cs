@@ -1,4 +1,5 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Gameplay.Match;
 
 namespace Farreach.Game.Media.Debugging;
 
@@ -18,6 +19,13 @@ public sealed class DebugAttributesDisplay : Component
 
     protected override void OnUpdate() => textField.Text = $"{strengthText()}\n{lastCollisionDebugText}";
 
-    // PENDING: with the StrengthStatSet of both athletes of GameModeManager.currentEngineManager: $"LOC STR.:{local.getStrength()} C. value: {local.getStrengthFactor() * 100}\nOPPO STR:{opponent.getStrength()}  C. value:{opponent.getStrengthFactor() * 100}"
-    private static string strengthText() => "";
+    private static string strengthText() =>
+        GameModeManager
+            .currentEngineManager?.players.getAll()
+            .OrderBy(model => !model.isLocalPlayer)
+            .Select(model => model.basketballPlayer.playerData.Strength)
+            .ToList()
+            is [var local, var opponent]
+            ? $"LOC STR.:{local.getStrength()} C. value: {local.getStrengthFactor() * 100}\nOPPO STR:{opponent.getStrength()}  C. value:{opponent.getStrengthFactor() * 100}"
+            : "";
 }

@@ -11,7 +11,7 @@ public abstract class OffenseDunkResultState(DunkResult result) : DunkResultSubS
     public override void onEnterState()
     {
         base.onEnterState();
-        // PENDING: player.playerSkinLoader's CharacterRuntimeRenderControl.setAllowHoopScalePivot(true)
+        player.playerSkinLoader.characterRuntimeRenderControl.setAllowHoopScalePivot(true);
         player.faceHoop();
     }
 

@@ -1,0 +1,28 @@
+using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Protocol;
+using static Corvane.Ostrel.Network.Protos.ServerGearType;
+
+namespace Farreach.Content.Court;
+
+/// <summary>Lists what every match needs: the engine scene, the court player and the balls.</summary>
+public sealed class CourtContent : IContentModule
+{
+    public void Register()
+    {
+        Catalogue.AddScene(BasketballEngineManager.ENGINE_SCENE_NAME, EngineScene.Build);
+        Catalogue.AddTemplate(BasketballEngineData.BASKETBALL_PLAYER_TEMPLATE_ID, CourtPlayer.Build);
+        AddBall(BasketballEngineData.DEFAULT_BALL_ID, 0xD9692A, 0x24140C);
+        AddBall(BasketballEngineData.MONEY_BALL_ID, 0xF2C230, 0x1E5C38);
+        AddBall(BasketballEngineData.FARREACH_BALL_ID, 0x7A4DFF, 0x5CF2E0);
+        foreach (var item in Wardrobe.Items.Where(item => item.Slot == GearTypeBall))
+            AddBall(item.Id, item.PrimaryColor, item.SecondaryColor);
+    }
+
+    private static void AddBall(string id, uint leather, uint seams)
+    {
+        var mesh = new Lazy<Mesh>(() => Ball.Shape(Color.Hex(leather), Color.Hex(seams)));
+        Catalogue.AddTemplate(id, () => Ball.Build(id, mesh.Value));
+    }
+}

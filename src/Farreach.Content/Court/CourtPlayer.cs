@@ -1,0 +1,49 @@
+using Farreach.Content.Athletes;
+using Farreach.Content.Court.Animation;
+using Farreach.Engine.Animation;
+using Farreach.Engine.Physics;
+using Farreach.Game.Characters.Rig;
+using Farreach.Game.Gameplay.Players;
+
+namespace Farreach.Content.Court;
+
+/// <summary>Builds the character with what a match adds to it; the mode then gives it its kind of player.</summary>
+public static class CourtPlayer
+{
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("Court Player") { Tag = "Player" };
+        var loader = AthleteRig.AddTo(root, CourtAnimationContent.Offense);
+        var rig = root.GetComponent<CharacterMeshReferences>()!;
+        root.GetComponent<Animator>()!.KeepsStateWhileInactive = true;
+        root.AddComponent(new RigidBody { Mass = 95, UseGravity = false });
+        // Clear of the floor, which would otherwise brake him.
+        root.AddComponent(
+            new BoxCollider
+            {
+                Center = new(0, 1, 0),
+                Size = new(BasketballPlayer.BOX_COLLIDER_DEFAULT_SIZE, 1.7f, 0.45f),
+            }
+        );
+        root.AddComponent(
+            new BasketballPlayerTemplateData
+            {
+                skinLoader = loader,
+                playerMesh = rig.fbxTransform,
+                ballHolder = rig.BasketballBone,
+                hips = rig.HipsBone,
+                blockPosition = root.AddChild("Block Position", new(0, 0, 1)).Transform,
+                defenseLookAt = root.AddChild("Defense Look At", new(0, 1.5f, 0)).Transform,
+                rightHand = rig.RightHandBone,
+                leftHand = rig.LeftHandBone,
+                rightFoot = rig.RightFootBone,
+                leftFoot = rig.LeftFootBone,
+            }
+        );
+        root.AddComponent<GameMovementMessenger>();
+        root.AddComponent(
+            new BasketballPlayerFootsteps { rightFootBone = rig.RightFootBone, leftFootBone = rig.LeftFootBone }
+        );
+        return root;
+    }
+}

@@ -1,0 +1,135 @@
+using Farreach.Engine.Physics;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Players.Balls;
+using static Farreach.Game.Gameplay.Match.CourtGeometry;
+
+namespace Farreach.Content.Court;
+
+/// <summary>Builds the hoop that every environment stands on its court: the same physics, in the environment's colours.</summary>
+public static class Hoop
+{
+    private const float BoardZ = 13.08f,
+        PostZ = EndLineZ + 0.9f;
+    private static readonly Vector3 BoardSize = new(1.83f, 1.07f, 0.05f);
+    private static readonly PhysicsMaterial Iron = new(Bounciness: 0.3f, Friction: 0.5f),
+        Glass = new(Bounciness: 0.5f, Friction: 0.4f);
+    private static readonly Material Paint = Material.Lit(Color.White, gloss: 0.35f);
+
+    public static Vector3 BoardCenter => new(0, RimCenter.Y + 0.38f, BoardZ + BoardSize.Z / 2);
+
+    /// <param name="root">An object at centre court, which gets the controller.</param>
+    /// <param name="padding">The colour of the post's and the board's pads.</param>
+    public static CourtController Build(SceneObject root, Color? padding = null)
+    {
+        var hoop = root.AddChild("Hoop");
+        hoop.AddChild("Stanchion").AddMesh(Stanchion(padding ?? Color.Hex(0x1F3C88)), Paint);
+
+        var board = hoop.AddChild("Backboard", BoardCenter);
+        board.Tag = "Backboard";
+        board
+            .AddMesh(new MeshBuilder().Box(BoardSize * 0.98f).Build(), Material.Unlit(new(0.8f, 0.9f, 1, 0.22f)))
+            .CastShadows = false;
+        // Deeper than it looks, so that a fast ball cannot step through it.
+        board.AddComponent(
+            new BoxCollider
+            {
+                Center = new(0, 0, 0.1f),
+                Size = BoardSize.WithZ(BoardSize.Z + 0.2f),
+                Material = Glass,
+            }
+        );
+
+        var rim = hoop.AddChild("Rim", RimCenter);
+        rim.AddComponent(new RingColliderGenerator { material = Iron });
+        var ring = rim.AddChild("Ring");
+        ring.AddMesh(
+            new MeshBuilder()
+                .Paint(Color.Hex(0xF0521E))
+                .Torus(RimRadius, 0.012f)
+                .At(0, -0.03f, (RimRadius + BoardZ - RimCenter.Z) / 2)
+                .Box(0.15f, 0.07f, BoardZ - RimCenter.Z - RimRadius)
+                .Build(),
+            Paint
+        );
+        var net = rim.AddChild("Net").AddComponent<NetCloth>();
+        ring.AddChild("Cords").AddComponent(new NetMesh(net));
+
+        Volume(rim, "Above The Rim", 0.2f, 0.12f, new() { isTriggerEnable = true });
+        return root.AddComponent(
+            new CourtController
+            {
+                hoopTrigger = Volume(rim, "Through The Net", -0.36f, 0.03f, new() { rimExplostion = Sparks(rim) }),
+                rimCollisionRecorder = rim.AddComponent<RimCollisionRecorder>(),
+                netCloth = net,
+            }
+        );
+    }
+
+    private static HoopEvent Volume(SceneObject rim, string name, float height, float radius, HoopEvent listener)
+    {
+        var volume = rim.AddChild(name, new(0, height, 0));
+        volume.AddComponent(new SphereCollider { Radius = radius, IsTrigger = true });
+        return volume.AddComponent(listener);
+    }
+
+    private static ParticleSystem Sparks(SceneObject rim) =>
+        rim.AddChild("Sparks")
+            .AddComponent(
+                new ParticleSystem
+                {
+                    PlayOnEnable = false,
+                    Loop = false,
+                    EmissionRate = 0,
+                    Burst = 40,
+                    Shape = EmitterShape.Sphere,
+                    ShapeRadius = RimRadius,
+                    Lifetime = new(0.35f, 0.7f),
+                    Speed = new(1, 2.6f),
+                    Size = new(0.04f, 0.09f),
+                    Gravity = new(0, -4, 0),
+                    Colors = [Color.Hex(0xFFD45C), Color.Hex(0xFF8A3C), Color.White],
+                }
+            );
+
+    private static Mesh Stanchion(Color padding)
+    {
+        var (center, steel) = (BoardCenter, Color.Hex(0xC9CED6));
+        var mesh = new MeshBuilder()
+            .Paint(padding)
+            .At(0, 0.35f, PostZ + 0.45f)
+            .RoundedBox(new(1.05f, 0.7f, 1.5f), 0.08f)
+            .At(0, 1.2f, PostZ)
+            .RoundedBox(new(0.42f, 2.1f, 0.42f), 0.06f)
+            .At(center - Vector3.Up * BoardSize.Y / 2)
+            .RoundedBox(new(BoardSize.X + 0.06f, 0.07f, 0.1f), 0.02f)
+            .At(Vector3.Zero)
+            .Paint(steel)
+            .Tube(
+                [
+                    new(0, 2.1f, PostZ),
+                    new(0, 2.8f, PostZ - 0.1f),
+                    new(0, 3.1f, PostZ - 0.7f),
+                    new(0, 3.05f, BoardZ + 0.08f),
+                ],
+                0.075f,
+                smoothing: 4
+            );
+        foreach (var side in new[] { -1, 1 })
+            mesh.Tube([new(0, 3.1f, PostZ - 0.8f), center + new Vector3(side * 0.88f, 0.5f, 0.04f)], 0.02f);
+        mesh.Paint(Color.White);
+        Outline(center, BoardSize.X, BoardSize.Y);
+        Outline(center.WithY(RimCenter.Y + 0.21f), 0.61f, 0.46f);
+        return mesh.Build("Stanchion");
+
+        void Outline(Vector3 middle, float width, float height)
+        {
+            const float Line = 0.05f;
+            foreach (var side in new[] { -0.5f, 0.5f })
+                mesh.At(middle + Vector3.Up * side * (height - Line))
+                    .Box(width, Line, BoardSize.Z)
+                    .At(middle + Vector3.Right * side * (width - Line))
+                    .Box(Line, height, BoardSize.Z);
+        }
+    }
+}
