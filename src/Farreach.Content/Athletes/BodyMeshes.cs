@@ -127,8 +127,14 @@ internal static class BodyMeshes
 
         // The cloth bags and folds a little above the waistband.
         Vector3 Cloth(float turn, float y) =>
-            TorsoPoint(turn, y, bulk, 0.005f + Bump(y, 1.21f, 0.06f) * (0.011f + 0.003f * float.CosPi(turn * 6)))
-            + new Vector3(0, 0.005f * Ramp(1.56f, 1.62f, y), 0);
+            TorsoPoint(
+                turn,
+                y,
+                bulk,
+                0.005f
+                    - 0.016f * Ramp(1.19f, 1.15f, y)
+                    + Bump(y, 1.22f, 0.04f) * (0.009f + 0.003f * float.CosPi(turn * 6))
+            ) + new Vector3(0, 0.005f * Ramp(1.56f, 1.62f, y), 0);
     }
 
     private static MeshBuilder ModelArms(float bulk)
@@ -236,7 +242,7 @@ internal static class BodyMeshes
                         Index(Hips),
                         Index(side, "Thigh"),
                         Ramp(1.1f, 0.88f, point.Y)
-                            * Maths.Lerp(Ramp(-0.01f, 0.07f, MathF.Abs(point.X)), 1, Ramp(0.94f, 0.82f, point.Y))
+                            * Maths.Lerp(Ramp(0, 0.08f, side * point.X), 1, Ramp(0.94f, 0.82f, point.Y))
                     )
                 )
                 .Sheet(
@@ -255,7 +261,7 @@ internal static class BodyMeshes
                 0.96f + 0.13f * bulk,
                 0.004f * float.SinPi(turn * 5 + y * 3) * Ramp(1, 0.7f, y)
             );
-            return point.WithX(MathF.Max(-0.002f, point.X + 0.106f * Ramp(1.12f, 0.84f, y)));
+            return point.WithX(MathF.Max(-0.03f * Ramp(0.88f, 1, y), point.X + 0.106f * Ramp(1.1f, 0.84f, y)));
         }
     }
 

@@ -72,7 +72,7 @@ internal sealed class HairMesh
             HairStyle.Buzz => (0.003f, default),
             HairStyle.FlatTop => (
                 0.004f + 0.006f * top,
-                new Vector3(root.X * 0.1f, 0.185f - y, root.Z * 0.1f) * Ramp(0.06f, 0.1f, y)
+                new Vector3(root.X * 0.1f, 0.158f - y, root.Z * 0.1f) * Ramp(0.06f, 0.1f, y)
             ),
             HairStyle.Afro => (
                 (0.02f + 0.032f * Ramp(-0.03f, 0.08f, y))
@@ -91,7 +91,7 @@ internal sealed class HairMesh
                 new Vector3(-0.012f, 0.008f, 0.012f) * top * Ramp(-0.03f, 0.08f, root.Z)
             ),
             HairStyle.Crest => (
-                0.002f + 0.04f * Ramp(0.055f, 0.015f, MathF.Abs(root.X)) * Ramp(-0.03f, 0.1f, y),
+                0.002f + 0.028f * Ramp(0.06f, 0.02f, MathF.Abs(root.X)) * Ramp(-0.03f, 0.1f, y),
                 default
             ),
             HairStyle.Cornrows => (0.002f + 0.008f * Rows(root), default),

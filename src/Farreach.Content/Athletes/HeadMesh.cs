@@ -83,7 +83,7 @@ internal sealed class HeadMesh
                     Ring(turn, radius, radius) * (1 + 0.14f * Ramp(1.71f, 1.62f, y))
                     + new Vector3(0, y, -0.016f + (y - 1.66f) * 0.14f),
                 colorAt: (turn, y) =>
-                    _looks.Skin.Shade(1 - 0.2f * Ramp(1.65f, 1.72f, y) * Ramp(0.7f, 0.3f, MathF.Abs(turn)))
+                    _looks.Skin.Shade(1 - 0.2f * Ramp(1.67f, 1.73f, y) * Ramp(0.7f, 0.3f, MathF.Abs(turn)))
             );
     }
 
@@ -158,7 +158,7 @@ internal sealed class HeadMesh
                 -0.036f,
                 0.036f,
                 0.003f,
-                s => -0.062f - 0.011f * s * s * s * s,
+                s => -0.0645f - 0.016f * s * s * s * s,
                 s => -0.054f - 0.016f * s * s * MathF.Abs(s)
             );
     }

@@ -91,7 +91,7 @@ internal sealed class OffenseGraph
             jumpshotRange,
             [
                 .. ranges.Select(range =>
-                    Motion.Choose(chosenShot, Variations(n => OffenseClips.JumpShot(Slots.JumpShot(range, n))))
+                    Motion.Choose(chosenShot, Variations(n => OffenseClips.JumpShot(Slots.JumpShot(range, n), n)))
                 ),
             ]
         );
@@ -109,7 +109,7 @@ internal sealed class OffenseGraph
             .To(recovery, 0.1f)
             .If(drillShotRecovery);
 
-        var arms = _graph.AddLayer("Release");
+        var arms = _graph.AddLayer("Release", mask: ShotPoses.ArmBones);
         var (waiting, release) = (arms.State("Waiting"), arms.State("Release", OffenseClips.Release()));
         foreach (var trigger in new[] { takeShot, takeTripleThreatShot, takeDrillShot })
             arms.AnyTo(release, 0).If(trigger).OrRestart();
