@@ -1,19 +1,37 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Scripting;
 using Farreach.Engine.Assets;
+using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Location;
 using Farreach.Game.Map.Tiles.View;
 using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Consumables;
 using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.Services.Store;
+using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Theme;
 using Farreach.Phone;
+using Farreach.Protocol.Link;
 using Farreach.Server.GameData;
 
 namespace Farreach.Dev.Gallery;
 
-/// <summary>The map world over the real phone and server, started without signing in.</summary>
+/// <summary>The map world over the real phone and server, started without the boot flow and its screens.</summary>
 public static class MapStage
 {
     private const string Scene = "MapStage";
@@ -41,7 +59,7 @@ public static class MapStage
         player.WaitUntil(() => StartupManager.loadingComplete);
         WorldLocator.AddSingleton<AvatarModel>();
         player.Session.Phone.Permissions[PhonePermission.Location] = PermissionAnswer.Granted;
-        ServiceLocator.instance.register<PlayerMapServiceApi>(new PlayerMapService());
+        SignIn(player);
         player.WaitUntil(() => WorldLocator.Get<ILocationProvider>().HasValidLocation);
     }
 
@@ -51,17 +69,56 @@ public static class MapStage
         player.WaitUntil(() => WorldSystemManager.isRunning && Tiles.NumActiveTiles > 0);
     }
 
-    /// <summary>Gives the map what signing in would: the game's data, and leave to show its objects.</summary>
-    public static GlobalGameData ShowObjects(Player player)
+    /// <summary>Signs a new account in and starts the services that the map's objects need.</summary>
+    private static void SignIn(Player player)
     {
-        var (server, data) = (player.Session.Server, GameServices.Find<GlobalGameDataServiceApi>()!);
-        data.SetGlobalGameDataFromAggregatedGameDataTopicUpdate(
-            server.Transact(() => server.Get<GameMaster>().Batch(Time.Clock.GetUtcNow()))
-        );
-        player.WaitUntil(data.isDataReady);
-        new ReplayChannel<DropZoneServiceReadyEvent>().Publish(new());
+        var (plugin, services, isAuthorized) = (HaldenManager.instance.haldenPlugin, ServiceLocator.instance, false);
+        player.Session.Server.Options.AllowDeveloperActions = true;
+        plugin.AuthManager.AuthEvents += evt => isAuthorized |= evt == AuthEvent.Authorized;
+        plugin.AuthManager.StartSession(Hosts.Game + LinkPaths.Root, new DeveloperTokenAuthSource("", "walker@mail.example"), null);
+        player.WaitUntil(() => isAuthorized);
+        var account = ServerCall.Send<GetOrCreatePlayerResponseProto>(Method.GetOrCreatePlayer, new GetOrCreatePlayerRequestProto(), () => new(), () => new());
+        player.WaitUntil(() => !account.IsPending());
+        player.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
+
+        services.register<StoreServiceApi>(new StoreService());
+        services.register<MatchServiceApi>(new MatchService());
+        services.register<PlayerServiceApi>(new PlayerService());
+        services.register<RewardServiceApi>(new RewardService());
+        services.register<UserServiceApi>(new UserService());
+        services.register<ConsumableServiceApi>(new ConsumableService());
+        services.register<PredictionServiceApi>(new PredictionService());
+        services.register<AchievementServiceApi>(new AchievementService());
+        services.register<CoachServiceApi>(new CoachService());
+        services.register<PlayerMapServiceApi>(new PlayerMapService());
+        services.register<DropZoneServiceApi>(new DropZoneService());
+        new ReplayChannel<SocialUserLoginEvent>().Publish(new(new(null)));
+ new ReplayChannel<LoginCompleteEvent>().Publish(new("", "", default, false));
+    }
+
+    public static void ShowObjects(Player player)
+    {
+        player.WaitUntil(() => GameServices.Bench?.isModelReady() == true && Scenes.FindFirst<CourtView>() is not null);
         GameServices.Find<PlayerMapServiceApi>()!.setMapObjectGlobalVisibility(true);
-        return data.getCurrentGlobalGameData()!;
+        new ReplayChannel<ToggleSceneClickHandlerInputEvent>().Publish(new(true));
+        Settle(player);
+    }
+
+    /// <summary>The nearest of the models that the world has announced through an event.</summary>
+    public static TModel Nearest<TEvent, TModel>(Player player) where TEvent : MapObjectModelEvent<TModel> where TModel : MapObjectModel
+    {
+        List<TModel> models = [];
+        EventHub.instance.subscribe<TEvent>(models, evt => models.Add(evt.Model));
+        player.WaitUntil(() => models.Count > 0);
+        EventHub.instance.unsubscribe(models);
+        return models.MinBy(model => Vector3.Distance(model.Position, AvatarPosition))!;
+    }
+
+    public static void MoveTo(Player player, Vector3 position)
+    {
+        var place = WorldLocator.Get<MapUnitConverter>().SceneToLatLng(position);
+        player.Session.Phone.Location.MoveTo(new(place.Latitude, place.Longitude));
+        player.Wait(3);
     }
 
     /// <summary>Turns the wheel; positive notches zoom in.</summary>

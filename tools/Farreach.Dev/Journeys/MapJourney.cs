@@ -5,12 +5,13 @@ using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.Services.Rewards;
 using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
 
 namespace Farreach.Dev.Journeys;
 
-/// <summary>Runs 1.5 km across an origin reset, then restarts on the tile cache: intact, damaged, and gone with a failing link.</summary>
+/// <summary>Runs 1.5 km across an origin reset and into a breadcrumb, then restarts on the tile cache: intact, damaged, and gone with a failing link.</summary>
 public sealed class MapJourney : Journey
 {
     private const int ViewTiles = 45;
@@ -71,7 +72,7 @@ public sealed class MapJourney : Journey
         );
         player.Expect(
             UserSpeedManager.GetDistanceInMeters(
-                converter.SceneToLatLng(Scenes.FindFirst<CourtView>()!.Transform.Position),
+                converter.SceneToLatLng(Scenes.FindAll<CourtView>().Single(view => view.courtModel!.courtId == "finish").Transform.Position),
                 court
             ) < 0.5f
         );
@@ -82,7 +83,21 @@ public sealed class MapJourney : Journey
         player.Report("streets.memory_growth_mb", growth);
         player.Expect(growth < 25);
 
+        WalkIntoABreadcrumb(player);
+
         LatLng Place() => converter.SceneToLatLng(MapStage.AvatarPosition);
+    }
+
+    private static void WalkIntoABreadcrumb(Player player)
+    {
+        var (breadcrumb, rewards, subscriptions) = (MapStage.Nearest<BreadcrumbModelAddedEvent, BreadcrumbModel>(player), 0, new BusSubscriptions());
+        BreadcrumbView? View() => Scenes.FindAll<BreadcrumbView>().Find(view => view.Id == breadcrumb.Id);
+        MapStage.MoveTo(player, breadcrumb.Position - Vector3.UnitZ * 20);
+        MapStage.MoveTo(player, View()!.Transform.Position - Vector3.UnitZ * 20);
+        subscriptions.Add<BreadcrumbRewardEvent>(_ => rewards++);
+        player.Press(Key.W, 8);
+        player.WaitUntil(() => View() is null);
+        player.Expect(rewards == 1, "one reward for all the pieces");
     }
 
     private void FromTheCache(Player player)

@@ -13,11 +13,12 @@ public sealed class MapSign : Component
 
     protected override void OnLateUpdate()
     {
-        if (Camera.Main?.Transform is not { } camera)
+        if (Camera.Main is not { } camera)
             return;
-        Transform.Rotation = camera.Rotation;
-        Transform.LocalScale =
-            new Vector3(MathF.Pow(Vector3.Distance(camera.Position, Transform.Position) / NaturalDistance, 0.7f))
-            / Transform.Parent!.WorldScale;
+        var distance = Vector3.Distance(camera.Transform.Position, Transform.Position);
+        // A sign takes no fog, so it shrinks away before its object is lost in the haze.
+        var clarity = camera.Atmosphere is { Fog: true } air ? Math.Clamp((air.FogEnd * 0.72f - distance) / 30, 0.001f, 1) : 1;
+        Transform.Rotation = camera.Transform.Rotation;
+        Transform.LocalScale = new Vector3(clarity * MathF.Pow(distance / NaturalDistance, 0.7f)) / Transform.Parent!.WorldScale;
     }
 }
