@@ -75,9 +75,18 @@ public static class MapStage
         var (plugin, services, isAuthorized) = (HaldenManager.instance.haldenPlugin, ServiceLocator.instance, false);
         player.Session.Server.Options.AllowDeveloperActions = true;
         plugin.AuthManager.AuthEvents += evt => isAuthorized |= evt == AuthEvent.Authorized;
-        plugin.AuthManager.StartSession(Hosts.Game + LinkPaths.Root, new DeveloperTokenAuthSource("", "walker@mail.example"), null);
+        plugin.AuthManager.StartSession(
+            Hosts.Game + LinkPaths.Root,
+            new DeveloperTokenAuthSource("", "walker@mail.example"),
+            null
+        );
         player.WaitUntil(() => isAuthorized);
-        var account = ServerCall.Send<GetOrCreatePlayerResponseProto>(Method.GetOrCreatePlayer, new GetOrCreatePlayerRequestProto(), () => new(), () => new());
+        var account = ServerCall.Send<GetOrCreatePlayerResponseProto>(
+            Method.GetOrCreatePlayer,
+            new GetOrCreatePlayerRequestProto(),
+            () => new(),
+            () => new()
+        );
         player.WaitUntil(() => !account.IsPending());
         player.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
 
@@ -93,7 +102,7 @@ public static class MapStage
         services.register<PlayerMapServiceApi>(new PlayerMapService());
         services.register<DropZoneServiceApi>(new DropZoneService());
         new ReplayChannel<SocialUserLoginEvent>().Publish(new(new(null)));
- new ReplayChannel<LoginCompleteEvent>().Publish(new("", "", default, false));
+        new ReplayChannel<LoginCompleteEvent>().Publish(new("", "", default, false));
     }
 
     public static void ShowObjects(Player player)
@@ -105,7 +114,9 @@ public static class MapStage
     }
 
     /// <summary>The nearest of the models that the world has announced through an event.</summary>
-    public static TModel Nearest<TEvent, TModel>(Player player) where TEvent : MapObjectModelEvent<TModel> where TModel : MapObjectModel
+    public static TModel Nearest<TEvent, TModel>(Player player)
+        where TEvent : MapObjectModelEvent<TModel>
+        where TModel : MapObjectModel
     {
         List<TModel> models = [];
         EventHub.instance.subscribe<TEvent>(models, evt => models.Add(evt.Model));

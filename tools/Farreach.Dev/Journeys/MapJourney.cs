@@ -72,7 +72,9 @@ public sealed class MapJourney : Journey
         );
         player.Expect(
             UserSpeedManager.GetDistanceInMeters(
-                converter.SceneToLatLng(Scenes.FindAll<CourtView>().Single(view => view.courtModel!.courtId == "finish").Transform.Position),
+                converter.SceneToLatLng(
+                    Scenes.FindAll<CourtView>().Single(view => view.courtModel!.courtId == "finish").Transform.Position
+                ),
                 court
             ) < 0.5f
         );
@@ -90,7 +92,11 @@ public sealed class MapJourney : Journey
 
     private static void WalkIntoABreadcrumb(Player player)
     {
-        var (breadcrumb, rewards, subscriptions) = (MapStage.Nearest<BreadcrumbModelAddedEvent, BreadcrumbModel>(player), 0, new BusSubscriptions());
+        var (breadcrumb, rewards, subscriptions) = (
+            MapStage.Nearest<BreadcrumbModelAddedEvent, BreadcrumbModel>(player),
+            0,
+            new BusSubscriptions()
+        );
         BreadcrumbView? View() => Scenes.FindAll<BreadcrumbView>().Find(view => view.Id == breadcrumb.Id);
         MapStage.MoveTo(player, breadcrumb.Position - Vector3.UnitZ * 20);
         MapStage.MoveTo(player, View()!.Transform.Position - Vector3.UnitZ * 20);

@@ -17,8 +17,11 @@ public sealed class MapSign : Component
             return;
         var distance = Vector3.Distance(camera.Transform.Position, Transform.Position);
         // A sign takes no fog, so it shrinks away before its object is lost in the haze.
-        var clarity = camera.Atmosphere is { Fog: true } air ? Math.Clamp((air.FogEnd * 0.72f - distance) / 30, 0.001f, 1) : 1;
+        var clarity = camera.Atmosphere is { Fog: true } air
+            ? Math.Clamp((air.FogEnd * 0.72f - distance) / 30, 0.001f, 1)
+            : 1;
         Transform.Rotation = camera.Transform.Rotation;
-        Transform.LocalScale = new Vector3(clarity * MathF.Pow(distance / NaturalDistance, 0.7f)) / Transform.Parent!.WorldScale;
+        Transform.LocalScale =
+            new Vector3(clarity * MathF.Pow(distance / NaturalDistance, 0.7f)) / Transform.Parent!.WorldScale;
     }
 }
