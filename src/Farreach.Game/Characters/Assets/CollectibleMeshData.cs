@@ -27,7 +27,7 @@ public interface ISocksCollectibleMeshAsset
 }
 
 /// <summary>An asset whose model is an object tree.</summary>
-public interface IPrefabCollectibleMeshAsset
+public interface ITemplateCollectibleMeshAsset
 {
-    Template? getPrefab();
+    Template? getTemplate();
 }

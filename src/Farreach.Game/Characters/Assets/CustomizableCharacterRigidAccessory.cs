@@ -31,14 +31,14 @@ public sealed class CustomizableCharacterRigidAccessory
     : CharacterPart,
         ICustomizableCharacterPart,
         ICollectibleGameItemAsset,
-        IPrefabCollectibleMeshAsset
+        ITemplateCollectibleMeshAsset
 {
     public bool IsNull { get; init; }
     public required CustomizableCharacterRigidAccessorySlot Slot { get; init; }
     public CustomizableCharacterBlendShapeType? RequestedBlendShape { get; init; }
     public required Template Prefab { get; init; }
 
-    public Template getPrefab() => Prefab;
+    public Template getTemplate() => Prefab;
 
     /// <summary>Hangs a new instance, which the caller owns, from the neck bone.</summary>
     public SceneObject instantiateAndApplyToObject(CharacterMeshReferences meshRefs, CustomizableCharacterBody? body)

@@ -1,0 +1,9 @@
+using Farreach.Engine.Physics;
+
+namespace Farreach.Game.Collectibles;
+
+/// <summary>Marks where an item's view is created.</summary>
+public sealed class CollectibleGameItemContainer : Component
+{
+    public BoxCollider? HitBox { get; set; }
+}

@@ -1,0 +1,117 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters;
+using Farreach.Game.Collectibles.Gear;
+using Farreach.Game.Collectibles.Providers;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.GameData.Economy;
+using Farreach.Protocol;
+
+namespace Farreach.Game.Collectibles;
+
+/// <summary>Turns the server's item ids into items that screens can show, and keeps the arenas' icons, which double as club crests.</summary>
+public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleGameItemManager>
+{
+    public const string THUMBNAIL_IMAGE = "-thumbnail";
+
+    private readonly Dictionary<string, Sprite> _cachedArenaIcons = [];
+    private CollectibleGameItemProvider[] _gameItemProviders = [];
+    private bool _arenaIconsCached;
+
+    private static List<ArenaPass>? arenaPasses => GameServices.GameData?.arenaPassData.getArenaPasses();
+
+    public static string getItemString(string itemId, CollectibleGameItemSubType itemSubType) =>
+        $"GameItem-{itemId}-{itemSubType.ToString().ToLowerInvariant()}";
+
+    public void Initialize()
+    {
+        _gameItemProviders =
+        [
+            new CollectibleArenaPassProvider(),
+            new CollectibleCoachPointsItemProvider(),
+            new CollectibleCoinsItemProvider(),
+            new CollectibleEnergyDrinkItemProvider(),
+            new CollectibleGearItemProvider(),
+            new CollectibleLegendaryTokenItemProvider(),
+            new CollectiblePowerUpItemProvider(),
+            new CollectiblePremiumItemProvider(),
+            new CollectibleRankTokenItemProvider(),
+            new CollectibleXPItemProvider(),
+            new CollectibleBallItemProvider(),
+            new CollectibleItemLimitProvider(),
+        ];
+        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, handleGlobalGameDataUpdatedEvent);
+    }
+
+    /// <summary>Null for an unknown id; of two providers that know one, the later wins. The caller cleans the item up.</summary>
+    public Task<ICollectibleGameItem?> getItem(
+        string itemId,
+        CollectibleGameItemSubType itemSubType = CollectibleGameItemSubType.FEATURED,
+        CollectibleGameItemContainer? itemContainer = null,
+        CancellationTokenSource? cts = null
+    )
+    {
+        var request = new ItemRequest(itemId, itemSubType, getItemString(itemId, itemSubType), itemContainer);
+        var items = _gameItemProviders
+            .Where(provider => provider.hasItem(itemId))
+            .Select(provider => provider.createItem(request))
+            .ToList();
+        return Task.FromResult(cts.IsCancelled() || items.Contains(null) ? null : items.LastOrDefault());
+    }
+
+    public async Task<ICollectibleGameItem?> getArenaItem(ServerTeam team, CancellationTokenSource? cts = null) =>
+        team == 0 ? null : await getArenaItem(ArenaIdOf(team), cts);
+
+    public Task<ICollectibleGameItem?> getArenaItem(string arenaId, CancellationTokenSource? cts = null) =>
+        getItem(arenaId, cts: cts);
+
+    public async Task<Sprite?> getArenaIcon(ServerTeam team, CancellationTokenSource? cts = null) =>
+        team == 0 ? null : await getArenaIcon(ArenaIdOf(team), cts);
+
+    public async Task<Sprite?> getArenaIcon(string arenaId, CancellationTokenSource? cts = null)
+    {
+        if (!_arenaIconsCached)
+            await Wait.Until(() => _arenaIconsCached || IsDestroyed || cts.IsCancelled());
+        return cts.IsCancelled()
+            ? null
+            : _cachedArenaIcons.GetValueOrDefault(arenaId) ?? await loadArenaIcon(arenaId, cts);
+    }
+
+    public async Task<ICollectibleGameItemThumbnail?> getDefaultPlayerGearItemThumbnail(
+        string playerId,
+        ServerGearType gearType,
+        CancellationTokenSource? cts = null
+    ) =>
+        await ClosetManager.instance.getPlayerSkin(playerId, cts) is { } skin && !cts.IsCancelled()
+            ? new CollectiblePlayerDefaultGearItem(skin, gearType)
+            : null;
+
+    protected override void OnDestroy()
+    {
+        EventHub.instance?.unsubscribe(this);
+        _gameItemProviders = [];
+        base.OnDestroy();
+    }
+
+    private static string ArenaIdOf(ServerTeam team) => $"ARENA_{team.SchemaName()["TEAM_".Length..]}";
+
+    private void handleGlobalGameDataUpdatedEvent(GlobalGameDataUpdatedEvent evt)
+    {
+        EventHub.instance.unsubscribe(this);
+        PreLoadTeamAndArenaIcons().Forget();
+    }
+
+    private async Task PreLoadTeamAndArenaIcons()
+    {
+        await Wait.Until(() => IsDestroyed || arenaPasses is not null);
+        await Wait.Frames(2);
+        await Task.WhenAll((arenaPasses ?? []).Select(pass => loadArenaIcon(pass.arenaPassId, null)));
+        _arenaIconsCached = true;
+    }
+
+    private async Task<Sprite?> loadArenaIcon(string arenaId, CancellationTokenSource? cts) =>
+        await getArenaItem(arenaId, cts) is { } item && await item.getIcon(cts) is { } icon
+            ? _cachedArenaIcons[arenaId] = icon
+            : null;
+}

@@ -1,0 +1,95 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Assets;
+
+namespace Farreach.Game.Collectibles;
+
+/// <summary>Shows one item's model, either as the anonymous generic shape or as the item itself.</summary>
+public sealed class CollectibleGameItemView : Component
+{
+    public enum CollectibleVisibility
+    {
+        Hide,
+        ShowGeneric,
+        ShowConcrete,
+    }
+
+    private static readonly PropertyId LightRigIdxProp = "_LightRigIdx",
+        CharacterPivotProp = "_CharacterPivot";
+    private readonly PropertyBlock _block = new();
+
+    public int lightRigSelection;
+
+    [Wired]
+    public Mesh socksMesh = null!;
+
+    [Wired]
+    public Material defaultGenericMaterial = null!;
+
+    [Wired]
+    public CollectibleGameItemViewComponents genericItemComponents = null!,
+        concreteItemComponents = null!;
+
+    public async Task setCollectibleItem(
+        ICollectibleGameItemAsset item,
+        CollectibleGameItemContainer? itemContainer,
+        CancellationTokenSource? cts = null
+    )
+    {
+        if (
+            item is IConcreteCollectibleMeshAsset concrete
+            && await concrete.getConcreteData(cts) is { } concreteData
+            && !IsDestroyed
+        )
+            concreteItemComponents.setData(concreteData, null, null);
+        if (
+            item is IGenericCollectibleMeshAsset generic
+            && await generic.getGenericData(cts) is { } genericData
+            && !IsDestroyed
+        )
+            genericItemComponents.setData(genericData, null, defaultGenericMaterial);
+        if (IsDestroyed)
+            return;
+        if (item is ISocksCollectibleMeshAsset socks)
+            concreteItemComponents.setSockMaterials(socksMesh, socks.getConcreteData().materials![0]!);
+        if (item is ITemplateCollectibleMeshAsset template)
+            concreteItemComponents.setTemplate(template.getTemplate());
+        genericItemComponents.centerByBounds();
+        concreteItemComponents.centerByBounds();
+    }
+
+    public void setGenericItemVisible() => internalSetVisibility(CollectibleVisibility.ShowGeneric);
+
+    public void setConcreteItemVisible() => internalSetVisibility(CollectibleVisibility.ShowConcrete);
+
+    public void hide3DModel() => internalSetVisibility(CollectibleVisibility.Hide);
+
+    public void clearGenericItem() => genericItemComponents.release();
+
+    public void clearConcreteItem() => concreteItemComponents.release();
+
+    public void setLightRig(int lightRig)
+    {
+        lightRigSelection = lightRig;
+        applyShaderProperties();
+    }
+
+    protected override void OnCreate() => hide3DModel();
+
+    private void internalSetVisibility(CollectibleVisibility visibility)
+    {
+        // The camera that looks at the container must see the model too.
+        if (Transform.Parent is { } container)
+            SceneObject.SetLayerRecursively(container.SceneObject.Layer);
+        genericItemComponents.sceneObject.SetActive(visibility == CollectibleVisibility.ShowGeneric);
+        concreteItemComponents.sceneObject.SetActive(visibility == CollectibleVisibility.ShowConcrete);
+        applyShaderProperties();
+    }
+
+    private void applyShaderProperties()
+    {
+        _block.SetFloat(LightRigIdxProp, lightRigSelection);
+        _block.SetFloat(ShaderIds.Cull, 0);
+        _block.SetVector(CharacterPivotProp, Vector4.UnitW);
+        genericItemComponents.renderer.PropertyBlock = concreteItemComponents.renderer.PropertyBlock = _block;
+    }
+}

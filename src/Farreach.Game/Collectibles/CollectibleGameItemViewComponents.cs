@@ -1,0 +1,71 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Assets;
+
+namespace Farreach.Game.Collectibles;
+
+/// <summary>One of a view's two parts. It shares meshes, and owns its material copies and its template instance.</summary>
+public sealed class CollectibleGameItemViewComponents(MeshRenderer renderer)
+{
+    private SceneObject? _templateInstance;
+
+    public MeshRenderer renderer { get; } = renderer;
+    public SceneObject sceneObject => renderer.SceneObject;
+
+    public void setData(CollectibleMeshData data, Mesh? meshFallback, Material? materialFallback)
+    {
+        release();
+        renderer.Mesh = data.mesh ?? meshFallback;
+        renderer.Materials =
+            data.materials?.Any() == true
+                ? [.. data.materials.OfType<Material>().Select(createMaterialInstance)]
+                : [materialFallback];
+    }
+
+    public void setSockMaterials(Mesh socksMesh, Material sockMaterial) =>
+        (renderer.Mesh, renderer.Materials) = (socksMesh, [createMaterialInstance(sockMaterial)]);
+
+    public void setTemplate(Template? template)
+    {
+        release();
+        if (template is null)
+            return;
+        (sceneObject.Transform.LocalPosition, sceneObject.Transform.LocalRotation) = (
+            Vector3.Zero,
+            Quaternion.Identity
+        );
+        _templateInstance = template.Instantiate(sceneObject.Transform);
+        _templateInstance.Transform.SetPositionAndRotation(
+            sceneObject.Transform.Position,
+            sceneObject.Transform.Rotation
+        );
+    }
+
+    public void centerByBounds()
+    {
+        if (_templateInstance is not null)
+        {
+            var centres = _templateInstance
+                .GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+                .Where(part => part.Mesh is not null)
+                .Select(part => part.Mesh!.Bounds.Center + part.Transform.LocalPosition)
+                .ToList();
+            sceneObject.Transform.LocalPosition =
+                -centres.Aggregate(Vector3.Zero, Vector3.Add) / Math.Max(centres.Count, 1);
+        }
+        else if (renderer.Mesh is { } mesh)
+            sceneObject.Transform.LocalPosition = -mesh.Bounds.Center;
+    }
+
+    public void release()
+    {
+        _templateInstance?.Destroy();
+        (_templateInstance, renderer.Mesh, renderer.Materials) = (null, null, []);
+    }
+
+    private static Material createMaterialInstance(Material source)
+    {
+        var copy = new Material(source);
+        copy.SetFloat(ShaderIds.Cull, 0);
+        return copy;
+    }
+}

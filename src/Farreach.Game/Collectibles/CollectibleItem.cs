@@ -1,0 +1,142 @@
+using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Assets;
+
+namespace Farreach.Game.Collectibles;
+
+/// <summary>What all items share: a view and a data asset, made on demand and joined by whichever is ready second.</summary>
+public abstract class CollectibleItem : ICollectibleGameItem
+{
+    public const string ViewKey = "CollectibleItemView";
+
+    private readonly SharedLoad<SceneObject> _viewLoad;
+    private readonly string? _sceneObjectName;
+    private Task? _handOver;
+
+    protected CollectibleItem(
+        CollectibleGameItemSubType itemSubType,
+        string itemId,
+        string? sceneObjectName,
+        CollectibleGameItemContainer? itemContainer
+    )
+    {
+        (this.itemSubType, this.itemId, _sceneObjectName, this.itemContainer) = (
+            itemSubType,
+            itemId,
+            sceneObjectName,
+            itemContainer
+        );
+        _viewLoad = new(key =>
+            Catalogue.InstantiateAsync(key, itemContainer.Exists() ? itemContainer.Transform : null)
+        );
+    }
+
+    protected string itemId { get; }
+    protected CollectibleGameItemSubType itemSubType { get; }
+    protected CollectibleGameItemContainer? itemContainer { get; }
+    protected CollectibleGameItemView? gameItemView { get; private set; }
+    protected ICollectibleGameItemAsset? gameItemData { get; private set; }
+
+    public string getItemId() => itemId;
+
+    public CollectibleGameItemSubType getItemSubType() => itemSubType;
+
+    public abstract CollectibleGameItemType getItemType();
+    public abstract string getLocalizedDisplayName();
+    public abstract string getLocalizedDescription();
+
+    public virtual string? getLocalizedDetailedDescription() => null;
+
+    /// <summary>The key of the data asset; null for an item without one.</summary>
+    public abstract string? getContentIdForItem();
+
+    public virtual HashSet<string> getContentIds() => Keys(getContentIdForItem());
+
+    public virtual async Task<Sprite?> getIcon(CancellationTokenSource? cts = null) =>
+        await createGameItemDataIfNecessary(cts) is CollectibleGameItemData data ? await data.getIcon(cts) : null;
+
+    public virtual async Task<RewardColor> getIconColor(CancellationTokenSource? cts = null) =>
+        (await createGameItemDataIfNecessary(cts) as CollectibleGameItemData)?.getIconColor() ?? RewardColor.Undefined;
+
+    public async Task<SceneObject?> getSceneObject(CancellationTokenSource? cts = null) =>
+        (await createGameItemViewIfNecessary(cts))?.SceneObject;
+
+    public void hide3DModel()
+    {
+        if (gameItemView.Exists())
+            gameItemView.hide3DModel();
+    }
+
+    public async Task showGenericModel(CancellationTokenSource? cts = null)
+    {
+        if (await showModel(cts))
+            gameItemView!.setGenericItemVisible();
+    }
+
+    public async Task showConcreteModel(CancellationTokenSource? cts = null)
+    {
+        if (await showModel(cts))
+            gameItemView!.setConcreteItemVisible();
+    }
+
+    public async Task<HashSet<string>?> preloadItems(CancellationTokenSource? cts = null)
+    {
+        var keys = getContentIds();
+        await Task.WhenAll(keys.Select(key => Catalogue.DownloadAsync(key).Task));
+        return cts.IsCancelled() ? OnPreloadCancelled(cts) : keys;
+    }
+
+    public virtual void cleanup() => ReleaseView();
+
+    protected static HashSet<string> Keys(params IEnumerable<string?> keys) =>
+        [.. keys.OfType<string>().Where(key => key != "")];
+
+    protected abstract Task<ICollectibleGameItemAsset?> createGameItemData(CancellationTokenSource? cts);
+
+    protected virtual HashSet<string>? OnPreloadCancelled(CancellationTokenSource? cts) =>
+        throw new OperationCanceledException();
+
+    protected virtual void OnViewCancelled() { }
+
+    protected void ReleaseView()
+    {
+        _viewLoad.Release(instance => instance.Destroy());
+        (gameItemView, _handOver) = (null, null);
+    }
+
+    protected async Task<ICollectibleGameItemAsset?> createGameItemDataIfNecessary(CancellationTokenSource? cts)
+    {
+        if (gameItemData is null && await createGameItemData(cts) is { } data)
+            gameItemData = data;
+        await trySetCollectibleItemData();
+        return cts.IsCancelled() ? null : gameItemData;
+    }
+
+    private async Task<CollectibleGameItemView?> createGameItemViewIfNecessary(CancellationTokenSource? cts)
+    {
+        if (_viewLoad.Loaded is { } made && !made.Exists())
+            ReleaseView();
+        if (!gameItemView.Exists() && await _viewLoad.Get(ViewKey, cts) is { } instance)
+        {
+            instance.Name = _sceneObjectName ?? instance.Name;
+            gameItemView = instance.GetComponent<CollectibleGameItemView>();
+            if (gameItemView is null)
+                ReleaseView();
+        }
+        if (gameItemView is null && cts.IsCancelled())
+            OnViewCancelled();
+        await trySetCollectibleItemData();
+        return gameItemView.Exists() && !cts.IsCancelled() ? gameItemView : null;
+    }
+
+    // The hand-over is shared by all requests, so no single one may cancel it.
+    private Task trySetCollectibleItemData() =>
+        gameItemView.Exists() && gameItemData is not null
+            ? _handOver ??= gameItemView.setCollectibleItem(gameItemData, itemContainer)
+            : Task.CompletedTask;
+
+    private async Task<bool> showModel(CancellationTokenSource? cts) =>
+        await createGameItemViewIfNecessary(cts) is not null
+        && await createGameItemDataIfNecessary(cts) is not null
+        && gameItemView.Exists();
+}

@@ -1,0 +1,53 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Assets;
+using Farreach.Game.Collectibles.Providers;
+using Farreach.Game.Services.GameData.Gear;
+
+namespace Farreach.Game.Collectibles.Gear;
+
+/// <summary>Gear shown as the very part that an athlete would wear.</summary>
+public class CollectibleGearItemFeatured(GearData gearData, CollectibleGameItemContainer? itemContainer)
+    : CollectibleGearItem(gearData, CollectibleGameItemSubType.FEATURED, itemContainer)
+{
+    private readonly SharedLoad<Sprite> _icon = new();
+    private readonly SharedLoad<object> _asset = new();
+
+    public override string? getContentIdForItem() => CollectibleGearItemProvider.getGearData(itemId)?.assetName;
+
+    public override HashSet<string> getContentIds() => Keys([.. base.getContentIds(), Slot?.IconKey]);
+
+    public override Task<Sprite?> getIcon(CancellationTokenSource? cts = null) => _icon.Get(Slot?.IconKey, cts);
+
+    public override void cleanup()
+    {
+        base.cleanup();
+        _icon.Release();
+        _asset.Release();
+    }
+
+    protected override async Task<ICollectibleGameItemAsset?> createGameItemData(CancellationTokenSource? cts) =>
+        await _asset.Get(getContentIdForItem(), cts) is { } content ? AssetIn(content) : null;
+
+    protected virtual ICollectibleGameItemAsset? AssetIn(object content) => content as ICollectibleGameItemAsset;
+}
+
+/// <summary>A ball shown as itself.</summary>
+public sealed class CollectibleBallItemFeatured(GearData gearData, CollectibleGameItemContainer? itemContainer)
+    : CollectibleGearItemFeatured(gearData, itemContainer)
+{
+    public override string getContentIdForItem() => gearData.assetName;
+
+    protected override ICollectibleGameItemAsset? AssetIn(object content) =>
+        content is Template template ? new BallAsset(template) : null;
+
+    private sealed class BallAsset(Template template)
+        : ICollectibleGameItemAsset,
+            ITemplateCollectibleMeshAsset,
+            IGenericCollectibleMeshAsset
+    {
+        public Template getTemplate() => template;
+
+        public async Task<CollectibleMeshData?> getGenericData(CancellationTokenSource? cts = null) =>
+            (await new SharedLoad<GenericMeshData>().Get("GameItem_Gear_Ball_Bonus_GenericMesh", cts))?.getMeshData();
+    }
+}

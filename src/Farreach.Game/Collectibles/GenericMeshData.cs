@@ -1,0 +1,18 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Assets;
+using Farreach.Game.Services;
+
+namespace Farreach.Game.Collectibles;
+
+/// <summary>The model that stands for an item before it is revealed.</summary>
+public sealed class GenericMeshData(Mesh? mesh, Material[]? materials)
+{
+    private static readonly CollectibleMeshData EmptyMeshData = new(null, null);
+    private CollectibleMeshData? _meshData;
+
+    public CollectibleMeshData getMeshData() =>
+        mesh is not null && materials is { Length: > 0 } ? _meshData ??= new(mesh, materials) : EmptyMeshData;
+
+    public override string ToString() =>
+        $"{GetType().Name}: (mesh={(mesh?.Name).OrNullText()})(materials[{(materials?.Length).OrNullText()}]={materials?.Select(material => material.Name).Joined()})";
+}

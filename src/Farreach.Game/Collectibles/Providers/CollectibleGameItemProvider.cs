@@ -1,0 +1,21 @@
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+
+namespace Farreach.Game.Collectibles.Providers;
+
+/// <summary>What an item is built from.</summary>
+public sealed record ItemRequest(
+    string ItemId,
+    CollectibleGameItemSubType SubType,
+    string SceneObjectName,
+    CollectibleGameItemContainer? Container
+);
+
+/// <summary>Recognises the ids of one family of items and builds them.</summary>
+public abstract class CollectibleGameItemProvider
+{
+    protected static GlobalGameData? globalGameData => GameServices.GameData;
+
+    public abstract bool hasItem(string itemId);
+    public abstract ICollectibleGameItem? createItem(ItemRequest request);
+}

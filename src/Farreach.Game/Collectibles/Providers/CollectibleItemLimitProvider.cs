@@ -1,0 +1,20 @@
+using Farreach.Game.Collectibles.Goods;
+
+namespace Farreach.Game.Collectibles.Providers;
+
+/// <summary>Serves upgrades of the bag, the bench and single items' limits.</summary>
+public sealed class CollectibleItemLimitProvider : CollectibleGameItemProvider
+{
+    public const string BAG_LIMIT_ID = "Bag_limit",
+        BENCH_SPACE_ID = "benchspace_limit";
+
+    public override bool hasItem(string itemId) =>
+        itemId.Contains(BAG_LIMIT_ID)
+        || itemId.Contains(BENCH_SPACE_ID)
+        || globalGameData?.individualItemLimitDataModel.getIndividualItemLimit(
+            CollectibleItemLimitGameItem.removeTailingLimitTextFromItemId(itemId)
+        )
+            is not null;
+
+    public override ICollectibleGameItem createItem(ItemRequest request) => new CollectibleItemLimitGameItem(request);
+}
