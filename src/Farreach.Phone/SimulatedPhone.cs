@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Farreach.Game.Accounts.Providers;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Notifications;
 using Farreach.Game.Device.Permissions;
@@ -9,6 +10,7 @@ using Farreach.Phone.Link;
 using Farreach.Phone.Messaging;
 using Farreach.Phone.Plugin;
 using Farreach.Phone.Sheets;
+using Farreach.Phone.SignIn;
 using Newtonsoft.Json;
 
 namespace Farreach.Phone;
@@ -59,6 +61,7 @@ public sealed class SimulatedPhone : IDisposable
         DevicePlatform.Supply<IDevicePermissions>(Prompts = new(this));
         DevicePlatform.Supply<INotificationCenter>(Notifications);
         DevicePlatform.Supply<IPushMessaging>(Notifications);
+        FacebookSdk.Current = new SimulatedFacebookSdk(Secrets);
         var router = new BusRouter(this);
         ManagedProxyManager.Factory = router.Connect;
     }

@@ -5,9 +5,11 @@ namespace Farreach.Game.Accounts;
 /// <summary>Where the game server is and how sign-in reaches it.</summary>
 public sealed class ServerSettings : DataObject
 {
+    private const string ServicesId = "example.farreach.signin";
+
     public string RemoteServerAddress = Hosts.Game;
-    public string AppleAuthReturnUrl = $"https://{Hosts.Identity}/apple/android/";
-    public string AppleSignInServicesId = "example.farreach.signin";
+    public string AppleAuthReturnUrl = $"https://{Hosts.Identity}/apple/android/{ServicesId}";
+    public string AppleSignInServicesId = ServicesId;
     public bool UseDevTokens;
     public bool UseLocalHost;
     public string OverrideServerUrl = "";

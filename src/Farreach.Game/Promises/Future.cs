@@ -1,9 +1,11 @@
+using System.Runtime.CompilerServices;
 using Farreach.Game.Framework.Assertions;
 using Farreach.Game.Promises.Internal;
 
 namespace Farreach.Game.Promises;
 
 /// <summary>The read side of a <see cref="Promise"/>; once disposed and completed it returns to its pool.</summary>
+[AsyncMethodBuilder(typeof(FutureBuilder))]
 public sealed class Future : FutureBase<Future, ValueTuple>
 {
     public Exception? FailedException => CheckedException;
@@ -12,6 +14,7 @@ public sealed class Future : FutureBase<Future, ValueTuple>
 }
 
 /// <summary>The read side of a <see cref="Promise{T}"/>; once disposed and completed it returns to its pool.</summary>
+[AsyncMethodBuilder(typeof(FutureBuilder<>))]
 public sealed class Future<T> : FutureBase<Future<T>, T>
 {
     public PromiseStatus Status => CheckedStatus;

@@ -139,9 +139,9 @@ public sealed partial class GameStartupManager : StartupManager
         // PENDING: addManagerComponent<CustomerSupportController>();
         addManagerComponent<ClosetManager>();
         addManagerComponent<AwaitableTaskManager>();
-        // PENDING: addManagerComponent<AgeGateService>();
+        addManagerComponent<AgeGateService>();
         // PENDING: addManagerComponent<OstrelTelemetry>();
-        // PENDING: addManagerComponent<LoginManager>();
+        addManagerComponent<LoginManager>();
         addManagerComponent<AnimationClipCache>();
         // PENDING: addManagerComponent<ARDropZoneManager>();
     }
@@ -149,7 +149,7 @@ public sealed partial class GameStartupManager : StartupManager
     protected override void registerServices()
     {
         GameJsonService.registerConverters();
-        // PENDING: ServiceLocator.instance.register<AgeGateServiceAPI>(AgeGateService.instance);
+        ServiceLocator.instance.register<AgeGateServiceAPI>(AgeGateService.instance);
         ServiceLocator.instance.register<LocationPermissionsServiceAPI>(new LocationPermissionsService());
         ServiceLocator.instance.register<NetworkServiceApi>(new NetworkService());
         ServiceLocator.instance.register<VersionCheckServiceApi>(new VersionCheckService(serverSettings));

@@ -55,6 +55,13 @@ public abstract class FutureBase<TSelf, T> : IFuture
         return (TSelf)this;
     }
 
+    public FutureAwaiter<T> GetAwaiter()
+    {
+        var awaiter = new FutureAwaiter<T>();
+        AddSucceeded(value => awaiter.Complete(value, null)).OnFailed(failure => awaiter.Complete(default!, failure));
+        return awaiter;
+    }
+
     /// <summary>Makes a further future with the same outcome, to be disposed on its own.</summary>
     public TSelf Clone()
     {

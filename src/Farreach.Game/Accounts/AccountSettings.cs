@@ -1,0 +1,39 @@
+using Farreach.Protocol.Link;
+
+namespace Farreach.Game.Accounts;
+
+/// <summary>The hosts, client ids and keys with which this build reaches the account services.</summary>
+public sealed record AccountSettings
+{
+    static AccountSettings() => FrameLoop.Resetting += () => Current = new();
+
+    public static AccountSettings Current { get; set; } = new();
+
+    public ClientKeys Keys { get; init; } = new();
+
+    /// <summary>Stands in for the token of a developer login and the password of a kid-safe one.</summary>
+    public string PlaceholderToken { get; init; } = "quorvex";
+
+    /// <summary>Takes Google tokens from the developer's rc file instead of the phone.</summary>
+    public bool IsDesktopDevelopmentRun { get; init; }
+
+    public string WebSite { get; init; } = "https://www.corvane.example";
+    public string AndroidClientId { get; init; } = "farreach-android.apps.signin.example";
+    public string GoogleTokenHost { get; init; } = "tokens.signin.example";
+    public string AppleAuthorizationHost { get; init; } = "authorize.signin.example";
+    public string AppleSupportHost { get; init; } = "support.signin.example";
+    public string SignInRedirectHost { get; init; } = Hosts.Identity;
+    public string KidSafeApiHost { get; init; } = Hosts.KidSafe;
+    public string KidSafeSignOnHost { get; init; } = "club.kidsafe.example";
+    public string SharedLoginReleaseHost { get; init; } = Hosts.AccountAssets;
+    public string SharedLoginDevelopmentHost { get; init; } = $"dev.{Hosts.AccountAssets}";
+    public string PortalHost { get; init; } = Hosts.Identity;
+    public string SocialApiHost { get; init; } = "social.corvane.example";
+    public string SocialAppHost { get; init; } = "emberlane.corvane.example";
+    public string HelpCentreHost { get; init; } = "help.corvane.example";
+    public string TicketRelayHost { get; init; } = "tickets.corvane.example";
+    public string TicketRelayDevelopmentHost { get; init; } = "dev.tickets.corvane.example";
+    public string TicketRelayToken { get; init; } = "k7Pw2Zr9Dq4Lx6Vn1Bt8";
+
+    public override string ToString() => nameof(AccountSettings);
+}

@@ -1,0 +1,50 @@
+using Farreach.Game.Framework.Assertions;
+using Farreach.Game.Network.MessageBus;
+using Farreach.Game.Promises;
+
+namespace Farreach.Game.Accounts.Auth;
+
+/// <summary>Keeps small secrets in the phone's secure storage.</summary>
+public static class ClientSecretsManager
+{
+    private sealed record SetSecretRequest(string Key, string Value);
+
+    private sealed record GetSecretRequest(string Key);
+
+    private sealed record DeleteSecretRequest(string Key);
+
+    private sealed record CommonSuccessResponse(bool Succeeded);
+
+    private sealed record GetSecretResponse(string? Value, bool Succeeded);
+
+    private sealed record DeleteSecretResponse(bool Succeeded, bool WasDeleted);
+
+    public static async Future SetSecret(string key, string value)
+    {
+        if (!(await Ask<CommonSuccessResponse>("setSecret", new SetSecretRequest(key, value))).Succeeded)
+            throw Failure("adding", key);
+    }
+
+    /// <summary>Null when there is no such secret.</summary>
+    public static async Future<string?> TryGetSecret(string key) =>
+        await Ask<GetSecretResponse>("tryGetSecret", new GetSecretRequest(key)) is { Succeeded: true } found
+            ? found.Value
+            : null;
+
+    /// <summary>False when there was no such secret.</summary>
+    public static async Future<bool> DeleteSecret(string key) =>
+        await Ask<DeleteSecretResponse>("deleteSecret", new DeleteSecretRequest(key)) is { Succeeded: true } reply
+            ? reply.WasDeleted
+            : throw Failure("deleting", key);
+
+    private static Future<T> Ask<T>(string name, object request)
+    {
+        CsmLog.Verbose("Sending {0}", name);
+        return NativeProxyManager
+            .Instance.GetProxy("zor-client-secrets-manager")
+            .SendTwoWayNativeRequest<T>(name, request);
+    }
+
+    private static AssertException Failure(string doing, string key) =>
+        new($"Failure occurred when {doing} secret with key '{key}'.  See log for more details");
+}

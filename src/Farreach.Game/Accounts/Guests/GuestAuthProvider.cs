@@ -1,0 +1,82 @@
+using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Promises;
+using Farreach.Protocol.Link;
+using Google.Protobuf;
+
+namespace Farreach.Game.Accounts.Guests;
+
+/// <summary>A guest login takes no options.</summary>
+public sealed class GuestAuthProviderOptions : IAuthProviderOptions;
+
+/// <summary>Logs in with a secret that the server issued to this device. The secret survives a logout.</summary>
+public sealed class GuestAuthProvider(
+    IGuestTokenCache _tokenCache,
+    IGuestTokenCreator _guestTokenCreator,
+    GuestAuthSource _authSource
+) : IAuthProvider
+{
+    public string Id => SignInProviders.Guest;
+
+    public async Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options)
+    {
+        AuthLog.Verbose("Attempting login as guest...");
+        if (string.IsNullOrEmpty(await _tokenCache.TryGetToken()))
+            await CreateNewGuestTokenAndCache();
+        else
+            AuthLog.Verbose("Using existing guest token from cache");
+        return new(_authSource);
+    }
+
+    public Future<AuthProviderLoginResult> LoginWithCachedCredentials() =>
+        AuthProviderLoginResult.Trusting(_authSource);
+
+    public void Logout() { }
+
+    private async Future CreateNewGuestTokenAndCache()
+    {
+        AuthLog.Verbose("No guest token found in cache.  Attempting to create new one...");
+        var secret = await _guestTokenCreator.CreateToken();
+        AuthLog.Info("Successfully created new guest token.  Now saving to cache...");
+        await _tokenCache.SetToken(Convert.ToBase64String(secret));
+        AuthLog.Info("Successfully saved guest token to cache");
+    }
+}
+
+/// <summary>Hands the guest's secret to the session, reading it from the secure storage every time.</summary>
+public sealed class GuestAuthSource(IGuestTokenCache _tokenCache, string _apiKey, string _deviceId)
+    : AuthSource(SignInProviders.Guest)
+{
+    protected override string FailureText => "Failure when attempting to get guest token.  Details: {0}";
+
+    public override void ClearCredentials()
+    {
+        AuthLog.Info("Attempting to delete cached guest token...");
+        _tokenCache
+            .DeleteToken()
+            .OnSucceeded(deleted =>
+                AuthLog.Info(
+                    deleted
+                        ? "Successfully deleted cached guest token"
+                        : "Attempted to delete cached guest token, but was not necessary since it was not found"
+                )
+            )
+            .OnFailed(error =>
+                AuthLog.Error("Failure when attempting to delete cached guest token.  Details: {0}", error)
+            );
+    }
+
+    protected override async Future<IMessage?> FetchToken()
+    {
+        AuthLog.Info("Looking up guest token credentials in cache...");
+        if (await _tokenCache.TryGetToken() is not { Length: > 0 } secret)
+            throw new AuthException("Expected to find guest token in cache but none was found");
+        AuthLog.Info("Successfully obtained guest token from cache");
+        return new GuestLoginAuthToken
+        {
+            Secret = ByteString.FromBase64(secret),
+            ApiKey = _apiKey,
+            DeviceId = _deviceId,
+        };
+    }
+}

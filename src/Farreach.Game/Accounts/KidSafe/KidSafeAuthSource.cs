@@ -1,0 +1,233 @@
+using System.Text;
+using Corvane.Platform.Auth.Token;
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Promises;
+using Farreach.Protocol.Link;
+using Google.Protobuf;
+using Newtonsoft.Json;
+using static Farreach.Game.Accounts.KidSafe.KidSafeFailureReason;
+
+namespace Farreach.Game.Accounts.KidSafe;
+
+/// <summary>The interactive half of a kid-safe source.</summary>
+public interface IKidSafeAuthSource
+{
+    KidSafeFailureReason LastFailureReason { get; }
+    bool IsMinor { get; }
+    void Login(
+        string? username,
+        string? password,
+        IReadOnlyCollection<string>? requiredPermissions,
+        Action<bool> resultCallback
+    );
+}
+
+/// <summary>Gets and renews a child's access token, activating the app for the child when the token lacks a permission.</summary>
+public sealed class KidSafeAuthSource(string clientId, string clientSecret, int webRequestTimeoutMs)
+    : AuthSource(SignInProviders.KidSafe),
+        IKidSafeAuthSource
+{
+    private const string CredentialsKey = "c869c232-4b43-41c7-9680-70acd4954b6b";
+    private const int FormatVersion = 1;
+    private static readonly TimeSpan RenewalMargin = TimeSpan.FromSeconds(20);
+
+    private sealed record Credentials(
+        int formatVersion,
+        string? username = "",
+        string? password = "",
+        string? accessToken = "",
+        long expirationTime = 0,
+        bool isMinor = false
+    );
+
+    private sealed record AccessTokenResponse(string? access_token, int expires_in);
+
+    private sealed record AuthorizeUserResponse(string? redirectUri, string? code);
+
+    private sealed record ActivateUserRequest(string appName, IReadOnlyCollection<string> permissions);
+
+    private Credentials credentials = CoreUtil.TryParseJson<Credentials>(PreferencesHelper.GetEncrypted(CredentialsKey))
+        is { formatVersion: FormatVersion } cached
+        ? cached
+        : new(FormatVersion);
+    private IReadOnlyCollection<string> requiredPermissions = [];
+
+    public KidSafeFailureReason LastFailureReason { get; private set; }
+    public bool IsMinor => credentials.isMinor;
+
+    protected override string FailureText => "KidSafe auth error: {0}";
+
+    private static DateTime Now => Time.Clock.GetUtcNow().UtcDateTime;
+    private static string Api => $"https://{AccountSettings.Current.KidSafeApiHost}";
+    private string RedirectUri => $"{AccountSettings.Current.WebSite}/{clientId}";
+
+    public void Login(
+        string? username,
+        string? password,
+        IReadOnlyCollection<string>? requiredPermissions,
+        Action<bool> resultCallback
+    )
+    {
+        (credentials, this.requiredPermissions) = (new(FormatVersion, username, password), requiredPermissions ?? []);
+        GetCredentials(token => resultCallback(token is not null));
+    }
+
+    public override void ClearCredentials()
+    {
+        credentials = new(FormatVersion);
+        PreferencesHelper.SetEncrypted(CredentialsKey, null);
+    }
+
+    protected override async Future<IMessage?> FetchToken()
+    {
+        LastFailureReason = Unknown;
+        if (
+            string.IsNullOrEmpty(credentials.accessToken)
+            || DateTime.FromBinary(credentials.expirationTime) <= Now + RenewalMargin
+        )
+        {
+            if (
+                !ValidateToken(await GetTokenByPassword())
+                && !ValidateToken(await AuthorizeToken(await GetTokenByPassword(requestingSSOScope: true)))
+            )
+                throw Failure(LastFailureReason);
+            PreferencesHelper.SetEncrypted(CredentialsKey, JsonConvert.SerializeObject(credentials));
+        }
+        return new KidSafeTokenProto { Token = credentials.accessToken };
+    }
+
+    private Future<AccessTokenResponse> GetTokenByPassword(bool requestingSSOScope = false) =>
+        credentials is { username.Length: > 0, password.Length: > 0 }
+            ? GetAccessToken(
+                requestingSSOScope,
+                new("grant_type", "password"),
+                new("username", credentials.username),
+                new("password", credentials.password)
+            )
+            : PromiseUtil.GetFailedFuture<AccessTokenResponse>(new AuthException("Null credentials."));
+
+    private async Future<AccessTokenResponse> GetAccessToken(
+        bool requestingSSOScope,
+        params KeyValuePair<string, string>[] grant
+    )
+    {
+        var client = requestingSSOScope
+            ? AccountSettings.Current.Keys.KidSafeSingleSignOn
+            : Convert.ToBase64String(Encoding.UTF8.GetBytes($"{clientId}:{clientSecret}"));
+        var request = await SendRequest(
+            WebRequest.PostForm(
+                $"{Api}/oauth/token",
+                [new("client_id", clientId), new("client_secret", clientSecret), .. grant]
+            ),
+            $"Basic {client}"
+        );
+        return request.StatusCode != 200 ? throw Refusal(request.StatusCode)
+            : CoreUtil.TryParseJson<AccessTokenResponse>(request.Text) is { access_token.Length: > 0 } answer ? answer
+            : throw new AuthException("Empty access token.");
+    }
+
+    private async Future<AccessTokenResponse> AuthorizeToken(AccessTokenResponse signOn)
+    {
+        var request = await SendRequest(
+            WebRequest.PostForm(
+                $"{Api}/oauth/authorise",
+                [new("response_type", "code"), new("redirect_uri", RedirectUri), new("client_id", clientId)]
+            ),
+            $"Bearer {signOn.access_token}"
+        );
+        return await (
+            request.StatusCode switch
+            {
+                403 => ActivateUser(signOn),
+                200 => CoreUtil.TryParseJson<AuthorizeUserResponse>(request.Text)
+                    is { redirectUri.Length: > 0, code: { Length: > 0 } code }
+                    ? GetAccessToken(
+                        false,
+                        new("grant_type", "authorization_code"),
+                        new("code", code),
+                        new("redirect_uri", RedirectUri)
+                    )
+                    : throw new AuthException("Invalid authorization response."),
+                var status => throw Refusal(status),
+            }
+        );
+    }
+
+    private async Future<AccessTokenResponse> ActivateUser(AccessTokenResponse signOn)
+    {
+        AuthLog.Info("Activating user for this app...");
+        var claims = KidSafeParsedToken.FromJWT(signOn.access_token!) ?? throw Failure(Unknown);
+        var request = await SendRequest(
+            WebRequest.PostJson(
+                $"{Api}/v1/users/{claims.UserId}/apps",
+                JsonConvert.SerializeObject(new ActivateUserRequest(clientId, requiredPermissions))
+            ),
+            $"Bearer {signOn.access_token}"
+        );
+        if (request.StatusCode is not (201 or 409))
+        {
+            AuthLog.Warn("Failed to activate this user. Invalid KidSafe response code: {0}", request.StatusCode);
+            throw Failure(Unknown);
+        }
+        AuthLog.Info("User has been activated.");
+        return await GetTokenByPassword();
+    }
+
+    /// <summary>Takes the token into the credentials if a parent has allowed all that the game needs.</summary>
+    private bool ValidateToken(AccessTokenResponse answer)
+    {
+        if (KidSafeParsedToken.FromJWT(answer.access_token!) is not { } claims)
+            return Reject(Unknown, "Failure to parse KidSafe JWT.");
+        if (!claims.IsParentVerified)
+            return Reject(InvalidPermissions, "Permission check failed. Parent has not verified child account.");
+        if (!KidSafeUtil.CheckPermissions(claims.IsMinor, requiredPermissions, claims.Permissions))
+            return Reject(
+                InvalidPermissions,
+                $"Permission check failed. Required: {Names(requiredPermissions)}, Granted: {Names(claims.Permissions)}"
+            );
+        credentials = credentials with
+        {
+            accessToken = answer.access_token,
+            expirationTime = Now.AddSeconds(answer.expires_in).ToBinary(),
+            isMinor = claims.IsMinor,
+        };
+        return true;
+
+        static string Names(IEnumerable<string> permissions) => CoreUtil.Join(",", permissions.DefaultIfEmpty("-"));
+
+        bool Reject(KidSafeFailureReason reason, string why)
+        {
+            AuthLog.Info("{0}", why);
+            LastFailureReason = reason;
+            return false;
+        }
+    }
+
+    private async Future<WebRequest> SendRequest(WebRequest request, string authorization)
+    {
+        request.Headers["Authorization"] = authorization;
+        if (await WebUtil.SendRequest(request, webRequestTimeoutMs) == WebUtil.SendRequestResult.TimedOutError)
+            throw Failure(ServerUnreachable, "Request timed out.");
+        return request.Result == WebResult.ConnectionError
+            ? throw new AuthException($"Request Error: {request.Error}")
+            : request;
+    }
+
+    private AuthException Refusal(int status)
+    {
+        AuthLog.Warn(status == 429 ? "Too many requests error" : "Invalid KidSafe response code: {0}", status);
+        return status switch
+        {
+            429 => Failure(ServerUnreachable, "Too many requests error"),
+            >= 400 and < 500 => Failure(InvalidUsernamePassword),
+            >= 500 and < 600 => Failure(ServerUnreachable),
+            _ => Failure(LastFailureReason),
+        };
+    }
+
+    private AuthException Failure(KidSafeFailureReason reason, string? message = null)
+    {
+        LastFailureReason = reason;
+        return new(message ?? $"{reason}");
+    }
+}

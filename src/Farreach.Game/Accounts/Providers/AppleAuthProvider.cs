@@ -1,0 +1,118 @@
+using Corvane.Platform.Auth.Token;
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Promises;
+using Farreach.Protocol.Link;
+using Google.Protobuf;
+
+namespace Farreach.Game.Accounts.Providers;
+
+/// <summary>An Apple login takes no options.</summary>
+public sealed class AppleAuthProviderOptions : IAuthProviderOptions;
+
+/// <summary>Why an Apple sign-in failed.</summary>
+public enum AuthorizationErrorCode
+{
+    Unknown = 1000,
+    Canceled = 1001,
+    InvalidResponse = 1002,
+    NotHandled = 1003,
+    Failed = 1004,
+}
+
+/// <summary>Logs in with an Apple ID, through a page in the web view. Its futures never fail.</summary>
+public sealed class AppleAuthProvider(
+    string serverHost,
+    string? webClientId,
+    Func<string, Future<string>>? getAppleTokenFromWebMethod
+) : IAuthProvider
+{
+    public string Id => SignInProviders.Apple;
+
+    public async Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options)
+    {
+        var source = NewSource();
+        source.ClearCredentials();
+        try
+        {
+            await source.Login();
+            return new(source);
+        }
+        catch (Exception exception)
+        {
+            AuthLog.Warn("Apple login failed: {0}", exception);
+            return new() { WasCanceled = source.LastFailureReason == AuthorizationErrorCode.Canceled };
+        }
+    }
+
+    public Future<AuthProviderLoginResult> LoginWithCachedCredentials() =>
+        AuthProviderLoginResult.Trusting(NewSource());
+
+    public void Logout() => NewSource().ClearCredentials();
+
+    private AppleAuthSource NewSource() => new(webClientId ?? "", getAppleTokenFromWebMethod, serverHost);
+}
+
+/// <summary>Keeps the session token that the server gave for an Apple sign-in, and has it checked before each use.</summary>
+public sealed class AppleAuthSource(
+    string webClientId,
+    Func<string, Future<string>>? getAppleTokenFromWebMethod,
+    string serverHost
+) : AuthSource(SignInProviders.Apple), ITokenSource
+{
+    private const string UserIdKey = "3091b652-e08b-4e41-9df3-deb99ee23239";
+    private const string SessionTokenKey = "0811be72-0f6c-11ed-861d-0242ac120002";
+
+    private readonly AppleToken tokenProto = new() { SessionToken = StoredToken() };
+
+    public AuthorizationErrorCode LastFailureReason { get; private set; }
+    public IMessage? CurrentToken => tokenProto.SessionToken.IsEmpty ? null : tokenProto;
+
+    protected override string FailureText => "ValidateZorAppleAuthToken failed: {0}";
+
+    public async Future Login()
+    {
+        LastFailureReason = AuthorizationErrorCode.Unknown;
+        var credentials = await AppleAuthUtil
+            .GetTokenFromWeb(webClientId, getAppleTokenFromWebMethod)
+            .OnFailed(error =>
+            {
+                AuthLog.Warn("Failure during apple login.  Details: {0}", error);
+                LastFailureReason = AuthorizationErrorCode.Canceled;
+            });
+        SetZorAppleAuthToken(
+            await AppleAuthUtil.GetZorAppleAuthToken(
+                credentials.IdentityToken,
+                credentials.AuthorizationCode,
+                serverHost
+            )
+        );
+    }
+
+    public override void ClearCredentials()
+    {
+        AuthLog.Verbose("AuthSource Clearing credentials");
+        Preferences.SetString(UserIdKey, "");
+        SetZorAppleAuthToken(ByteString.Empty);
+    }
+
+    protected override async Future<IMessage?> FetchToken()
+    {
+        if (CurrentToken is null)
+            AuthLog.Verbose("Credentials state was invalid. Failing halden get credentials.");
+        else if (await AppleAuthUtil.ValidateZorAppleAuthToken(tokenProto.SessionToken, serverHost))
+            return CurrentToken;
+        else
+            AuthLog.Warn("Saved session token was invalid, even though the user credentials state was valid");
+        return null;
+    }
+
+    private static ByteString StoredToken() =>
+        PreferencesHelper.GetEncrypted(SessionTokenKey) is var hex
+        && hex.Length % 2 == 0
+        && hex.All(char.IsAsciiHexDigit)
+            ? ByteString.CopyFrom(Convert.FromHexString(hex))
+            : ByteString.Empty;
+
+    private void SetZorAppleAuthToken(ByteString token) =>
+        PreferencesHelper.SetEncrypted(SessionTokenKey, Convert.ToHexString((tokenProto.SessionToken = token).Span));
+}

@@ -1,0 +1,104 @@
+using System.Text;
+using Corvane.Platform.Auth.ZorAuth;
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Promises;
+using Farreach.Protocol;
+using Google.Protobuf;
+
+namespace Farreach.Game.Accounts.Providers;
+
+/// <summary>What the Apple sign-in page posts back, as UTF-8.</summary>
+public sealed record AppleAuthCredentials(byte[] IdentityToken, byte[] AuthorizationCode);
+
+/// <summary>The web step of the Apple sign-in, and the two server calls that follow it.</summary>
+public static class AppleAuthUtil
+{
+    private const int TimeoutMs = 90000;
+
+    public static string GetReturnUrl(string webClientId) =>
+        $"https://{AccountSettings.Current.SignInRedirectHost}/apple/android/{webClientId}";
+
+    public static string GetAppleSignInUrl(string webClientId)
+    {
+        if (webClientId.Length == 0)
+            AuthLog.Warn("Web client id is empty.");
+        return new CoreUtil.UrlParamsBuilder($"https://{AccountSettings.Current.AppleAuthorizationHost}/auth/authorize")
+            .AddParameter("client_id", webClientId)
+            .AddParameter("redirect_uri", GetReturnUrl(webClientId))
+            .AddParameter("response_type", "code+id_token")
+            .AddParameter("scope", "email")
+            .AddParameter("response_mode", "form_post")
+            .ToString();
+    }
+
+    public static async Future<AppleAuthCredentials> GetTokenFromWeb(
+        string webClientId,
+        Func<string, Future<string>>? webMethod
+    )
+    {
+        AuthLog.Verbose("Getting token from web....");
+        return GetAppleCredentialsFromResponse(
+            await (webMethod ?? throw new AuthException("There is no way to show the sign-in page."))(
+                GetAppleSignInUrl(webClientId)
+            )
+        );
+    }
+
+    /// <summary>Reads the posted form; of a key that is given twice the first counts.</summary>
+    public static AppleAuthCredentials GetAppleCredentialsFromResponse(string form)
+    {
+        var fields = form.Split('&')
+            .Select(pair => pair.Split('=', 2))
+            .ToLookup(pair => pair[0], pair => pair.ElementAtOrDefault(1) ?? "");
+        var (error, idToken, code) = (
+            fields["error"].FirstOrDefault(""),
+            fields["id_token"].FirstOrDefault(""),
+            fields["code"].FirstOrDefault("")
+        );
+        if (error.Length > 0)
+            throw new AuthException($"Apple Oauth failed: {error}");
+        if (idToken.Length == 0 || code.Length == 0)
+            throw new AuthException($"Invalid id_token or code: {Hide(idToken)}, {Hide(code)}");
+        return new(Encoding.UTF8.GetBytes(idToken), Encoding.UTF8.GetBytes(code));
+
+        static string Hide(string value) => value.Length == 0 ? "" : "[hidden]";
+    }
+
+    public static async Future<ByteString> GetZorAppleAuthToken(byte[] idToken, byte[] code, string serverHost)
+    {
+        var url = $"https://{serverHost}/apple-auth/auth";
+        AuthLog.Verbose("Requesting ZorAppleSessionToken from {0}", url);
+        var reply = await Post<AuthenticateAppleSignInResponseProto>(
+            url,
+            new AuthenticateAppleSignInRequestProto
+            {
+                AppleIdToken = ByteString.CopyFrom(idToken),
+                AuthCode = ByteString.CopyFrom(code),
+            }
+        );
+        return reply.Status == AuthenticateAppleSignInResponseProto.Types.Status.Success
+            ? reply.ZorAppleAuthToken
+            : throw new AuthException($"Server couldn't generate token {reply.Status.SchemaName()}: {url}");
+    }
+
+    public static async Future<bool> ValidateZorAppleAuthToken(ByteString sessionToken, string serverHost)
+    {
+        var url = $"https://{serverHost}/apple-auth/validate";
+        var reply = await Post<ValidateZorAppleAuthTokenResponseProto>(
+            url,
+            new ValidateZorAppleAuthTokenRequestProto { ZorAppleAuthToken = sessionToken }
+        );
+        AuthLog.Verbose("ValidateZorAppleAuthToken at url {0} completed with status {1}", url, reply.Status);
+        return reply.Status == ValidateZorAppleAuthTokenResponseProto.Types.Status.Success;
+    }
+
+    private static async Future<T> Post<T>(string url, IMessage body)
+        where T : IMessage<T>, new()
+    {
+        var request = WebUtil.PostMessage(url, body);
+        await WebUtil.SendRequest(request, TimeoutMs);
+        return request is { IsDone: true, StatusCode: 200 }
+            ? Wire.Parse<T>(request.Data)
+            : throw new AuthException($"Server error calling {url}: {request.StatusCode}, {request.Error}");
+    }
+}

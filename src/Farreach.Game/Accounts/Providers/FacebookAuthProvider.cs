@@ -1,0 +1,80 @@
+using Corvane.Platform.Auth.Token;
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Promises;
+using Farreach.Protocol.Link;
+using Google.Protobuf;
+
+namespace Farreach.Game.Accounts.Providers;
+
+/// <summary>A Facebook login takes no options.</summary>
+public sealed class FacebookAuthProviderOptions : IAuthProviderOptions;
+
+/// <summary>Logs in with a Facebook account. Its futures never fail.</summary>
+public sealed class FacebookAuthProvider : IAuthProvider
+{
+    public string Id => SignInProviders.Facebook;
+
+    public async Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options)
+    {
+        var source = new FacebookAuthSource();
+        source.ClearCredentials();
+        try
+        {
+            await source.Login();
+            return new(source);
+        }
+        catch (Exception exception)
+        {
+            AuthLog.Warn("Initial Facebook login failed. Details: {0}", exception);
+            return new() { WasCanceled = exception.Message == FacebookAuthSource.UserCanceled };
+        }
+    }
+
+    public Future<AuthProviderLoginResult> LoginWithCachedCredentials() =>
+        FacebookSdk.Current.IsLoggedIn ? AuthProviderLoginResult.Trusting(new FacebookAuthSource()) : Login(null);
+
+    public void Logout() => FacebookSdk.Current.LogOut();
+}
+
+/// <summary>Hands the phone's Facebook token to the session, refreshing it when it is about to expire.</summary>
+public sealed class FacebookAuthSource() : AuthSource(SignInProviders.Facebook), ITokenSource
+{
+    public const string UserCanceled = "fb_auth_user_canceled";
+    private static readonly string[] FACEBOOK_PERMISSIONS = ["email"];
+    private static readonly TimeSpan REFRESH_TIME_SLOP = TimeSpan.FromMinutes(5);
+
+    public bool IsTokenValid =>
+        FacebookSdk.Current.CurrentAccessToken?.Expires - REFRESH_TIME_SLOP > Time.Clock.GetUtcNow();
+    public IMessage? CurrentToken =>
+        FacebookSdk.Current.CurrentAccessToken is { } token ? new FbTokenProto { Token = token.Text } : null;
+
+    protected override string FailureText => "Failure while refreshing facebook auth token.  Details: {0}";
+
+    public async Future Login()
+    {
+        var outcome = await FacebookSdk.Current.LogIn(FACEBOOK_PERMISSIONS);
+        if (!FacebookSdk.Current.IsLoggedIn)
+            throw Failure(outcome);
+    }
+
+    public override void ClearCredentials() => FacebookSdk.Current.LogOut();
+
+    protected override async Future<IMessage?> FetchToken()
+    {
+        if (
+            !IsTokenValid
+            && await FacebookSdk.Current.RefreshAccessToken()
+                is ({ Cancelled: true } or { Error.Length: > 0 })
+                    and var outcome
+        )
+            throw Failure(outcome);
+        return CurrentToken;
+    }
+
+    private static AuthException Failure(FacebookSdk.Outcome outcome)
+    {
+        if (!outcome.Cancelled)
+            AuthLog.Warn("Unhandled Facebook Login Error: {0}", outcome.Error);
+        return new(outcome.Cancelled ? UserCanceled : "fb_auth_failed");
+    }
+}

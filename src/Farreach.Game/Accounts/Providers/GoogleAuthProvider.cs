@@ -1,0 +1,103 @@
+using Corvane.Platform.Auth.Token;
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Promises;
+using Farreach.Protocol.Link;
+using Google.Protobuf;
+
+namespace Farreach.Game.Accounts.Providers;
+
+/// <summary>A Google login takes no options.</summary>
+public sealed class GoogleAuthProviderOptions : IAuthProviderOptions;
+
+/// <summary>Logs in with a Google account. Its futures never fail.</summary>
+public sealed class GoogleAuthProvider : IAuthProvider
+{
+    public GoogleAuthProvider(string clientId, string webClientId) =>
+        GoogleSignInServiceProvider.Instance.ConfigureSignIn(clientId, webClientId);
+
+    public string Id => SignInProviders.Google;
+
+    public async Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options)
+    {
+        AuthLog.Verbose("Calling login on Google Auth Provider");
+        var source = new GoogleAuthSource();
+        source.ClearCredentials();
+        try
+        {
+            var result = await source.Login();
+            if (result is not (SignInResult.Success or SignInResult.Cancelled))
+                AuthLog.Warn("Google login failed with result: {0}", result);
+            return result == SignInResult.Success
+                ? new(source)
+                : new() { WasCanceled = result == SignInResult.Cancelled };
+        }
+        catch (Exception exception)
+        {
+            AuthLog.Warn("Google login failed with exception: {0}", exception);
+            return new();
+        }
+    }
+
+    public Future<AuthProviderLoginResult> LoginWithCachedCredentials() =>
+        AuthProviderLoginResult.Trusting(new GoogleAuthSource());
+
+    public void Logout() => new GoogleAuthSource().ClearCredentials();
+}
+
+/// <summary>Holds a Google ID token in memory, and renews it by a silent sign-in when it is about to expire.</summary>
+public sealed class GoogleAuthSource() : AuthSource(SignInProviders.Google), ITokenSource
+{
+    private readonly GoogleToken tokenProto = new();
+    private string? accountName;
+
+    public override string? AccountName => accountName;
+    public IMessage? CurrentToken => tokenProto.IdToken.Length > 0 ? tokenProto : null;
+
+    protected override string FailureText => "Google auth token refresh failed.  Details: {0}";
+
+    public Future<SignInResult> Login() => SignIn(silent: false);
+
+    public override void ClearCredentials()
+    {
+        AuthLog.Verbose("Clearing Google Credentials");
+        (tokenProto.IdToken, accountName) = ("", null);
+        if (!AccountSettings.Current.IsDesktopDevelopmentRun)
+            GoogleSignInServiceProvider.Instance.SignOut();
+    }
+
+    protected override async Future<IMessage?> FetchToken()
+    {
+        if (
+            !GoogleIdTokenUtil.IsTokenValid(tokenProto.IdToken)
+            && await SignIn(silent: true) is not SignInResult.Success and var result
+        )
+            AuthLog.Verbose("Halden requested google token but sign in failed with result {0}", result);
+        if (CurrentToken is null)
+            AuthLog.Warn("Google IdToken was empty when fetching it.");
+        return CurrentToken;
+    }
+
+    private async Future<SignInResult> SignIn(bool silent)
+    {
+        AuthLog.Verbose(silent ? "Attempting silent sign in with google." : "Attempting manual sign in with Google");
+        var service = GoogleSignInServiceProvider.Instance;
+        var response = AccountSettings.Current.IsDesktopDevelopmentRun
+            ? new(SignInResult.Success, null, await CorvaneRcUtil.GetTokenForEditor())
+            : await (silent ? service.SilentSignIn() : service.SignIn());
+        switch (response.Result)
+        {
+            case SignInResult.Success:
+                (accountName, tokenProto.IdToken) = (response.Email, response.IdToken ?? "");
+                return response.Result;
+            case SignInResult.Cancelled:
+                AuthLog.Verbose("Google Sign in was cancelled");
+                return response.Result;
+            case var result when silent:
+                AuthLog.Warn("Silent sign in failed with result {0}. Retrying with manual sign in.", result);
+                return await SignIn(silent: false);
+            default:
+                AuthLog.Warn("Manual sign in failed with result {0}", response.Result);
+                return SignInResult.Fail;
+        }
+    }
+}

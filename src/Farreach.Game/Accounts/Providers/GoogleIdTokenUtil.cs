@@ -1,0 +1,27 @@
+using Farreach.Game.Accounts.Auth;
+using Newtonsoft.Json.Linq;
+
+namespace Farreach.Game.Accounts.Providers;
+
+/// <summary>Tells when a Google ID token must be renewed.</summary>
+public static class GoogleIdTokenUtil
+{
+    public static readonly TimeSpan REFRESH_TIME_SLOP = TimeSpan.FromMinutes(5);
+
+    public static bool IsTokenValid(string? idToken) =>
+        !string.IsNullOrEmpty(idToken) && GetExpirationTime(idToken) > Time.Clock.GetUtcNow().UtcDateTime;
+
+    /// <summary>The expiry less the slop; the minimum date for a token that names none.</summary>
+    public static DateTime GetExpirationTime(string idToken)
+    {
+        if (CoreUtil.ReadClaims(idToken) is not JObject claims)
+            AuthLog.Error("Unable to parse Google JWT for expiration time - wrong length.");
+        else if (claims["exp"] is not { } expiry)
+            AuthLog.Error("JWT Missing expiration time");
+        else if (expiry is not JValue { Value: long seconds and >= int.MinValue and <= int.MaxValue })
+            AuthLog.Error("Expiration time was not an integer.");
+        else
+            return DateTime.UnixEpoch.AddSeconds(seconds) - REFRESH_TIME_SLOP;
+        return DateTime.MinValue;
+    }
+}

@@ -1,0 +1,44 @@
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Promises;
+using Newtonsoft.Json;
+
+namespace Farreach.Game.Accounts.SharedLogin;
+
+/// <summary>This app's own shared token, those of other apps, and the copy of the one that it last used.</summary>
+public interface ILoginTokenManager
+{
+    void SetSharedLoginToken(SharedLoginToken token);
+    void DeleteSharedLoginToken();
+    void SaveExternalLoginToken(SharedLoginToken token);
+    void DeleteExternalLoginTokenCopy();
+    Future<SharedLoginToken?> GetSharedLoginToken(string providerId);
+    Future<SharedLoginToken?> GetExternalLoginTokenCopy();
+}
+
+/// <inheritdoc cref="ILoginTokenManager"/>
+public sealed class LoginTokenManager(INativeRequestService requests) : ILoginTokenManager
+{
+    public void SetSharedLoginToken(SharedLoginToken token) =>
+        requests.SetLoginToken(JsonConvert.SerializeObject(token));
+
+    public void DeleteSharedLoginToken() => requests.DeleteLoginToken();
+
+    public void SaveExternalLoginToken(SharedLoginToken token) =>
+        requests.SaveExternalLoginTokenCopy(JsonConvert.SerializeObject(token));
+
+    public void DeleteExternalLoginTokenCopy() => requests.DeleteExternalLoginTokenCopy();
+
+    public async Future<SharedLoginToken?> GetSharedLoginToken(string providerId) =>
+        TryParseLoginToken(await requests.GetLoginToken(providerId));
+
+    public async Future<SharedLoginToken?> GetExternalLoginTokenCopy() =>
+        TryParseLoginToken(await requests.GetExternalLoginTokenCopy());
+
+    private static SharedLoginToken? TryParseLoginToken(string? text)
+    {
+        var token = CoreUtil.TryParseJson<SharedLoginToken>(text ?? "");
+        if (token is null && !string.IsNullOrEmpty(text))
+            SharedLoginLog.Warn("The shared login token failed to parse.");
+        return token;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics.CodeAnalysis;
+using Farreach.Game.Promises;
+using static Corvane.Platform.Internal.Protos.CorvanePublicSharedLoginTokenSettings.Types.AppSettings.Types;
+
+namespace Farreach.Game.Accounts.SharedLogin;
+
+/// <summary>Which of the tokens on the device this app may use.</summary>
+public static class LoginTokenUtil
+{
+    public const long ClientExpirationBufferMs = 300000;
+
+    public static long GetMsSinceEpoch() => Time.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    public static bool TokenIsValid(
+        [NotNullWhen(true)] SharedLoginToken? loginToken,
+        TokenConsumerSettings? clientSettings
+    ) =>
+        loginToken is not null
+        && clientSettings is { Enabled: true }
+        && loginToken.ExpirationTimeMs >= GetMsSinceEpoch() + ClientExpirationBufferMs
+        && clientSettings.AllowOriginatingAppKey.Contains(loginToken.CreatedByAppKey ?? "")
+        && clientSettings.AllowOriginatingAuthProviderId.Contains(loginToken.AuthProviderId ?? "");
+
+    public static async Future<SharedLoginToken?> GetRecentLoginToken(
+        ILoginTokenManager loginTokenManager,
+        TokenConsumerSettings? clientSettings,
+        IEnumerable<string> providerIds
+    ) =>
+        clientSettings is null
+            ? null
+            : SelectLoginToken(
+                await PromiseHelper.AllSequentially(
+                    providerIds.Select(id =>
+                        (Func<Future<SharedLoginToken?>>)(() => loginTokenManager.GetSharedLoginToken(id))
+                    )
+                ),
+                clientSettings
+            );
+
+    /// <summary>The newest valid token; of equals, the first.</summary>
+    public static SharedLoginToken? SelectLoginToken(
+        IEnumerable<SharedLoginToken?> loginTokens,
+        TokenConsumerSettings? clientSettings
+    ) =>
+        loginTokens
+            .Where(token => TokenIsValid(token, clientSettings) && token.CreationTimeMs > 0)
+            .MaxBy(token => token!.CreationTimeMs);
+}
+
+/// <summary>Runs futures one after another.</summary>
+public static class PromiseHelper
+{
+    /// <summary>After a failure no later factory is called.</summary>
+    public static async Future<List<T>> AllSequentially<T>(IEnumerable<Func<Future<T>>>? factories)
+    {
+        List<T> results = [];
+        foreach (var factory in factories ?? [])
+            results.Add(await factory());
+        return results;
+    }
+}

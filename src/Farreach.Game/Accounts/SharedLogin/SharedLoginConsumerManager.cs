@@ -1,0 +1,188 @@
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Accounts.Guests;
+using Farreach.Game.Media.Localization.Modules;
+using Farreach.Game.Network.Halden.Auth;
+using Farreach.Game.Promises;
+using Farreach.Game.UI.Framework.Gui;
+using Farreach.Protocol.Link;
+using Google.Protobuf;
+using static Farreach.Game.Accounts.SharedLogin.SharedLoginSettingsUtil;
+
+namespace Farreach.Game.Accounts.SharedLogin;
+
+/// <summary>Signs in with a token that another of the maker's apps left on the device, after asking the player.</summary>
+public sealed class SharedLoginConsumerManager : Component
+{
+    [Wired]
+    public InputEventService _parentInputEventService = null!;
+
+    [Wired]
+    public LocalizationManager _localizationManager = null!;
+
+    [Wired]
+    public Template<ConfirmUseCredentialsController> _confirmUseCredentialsTemplate = null!;
+
+    [Wired]
+    public Template<ConfirmNewPlayerController> _confirmNewPlayerTemplate = null!;
+
+    [Wired]
+    public Template<ConfirmGuestUpgradeController> _confirmGuestUpgradeTemplate = null!;
+
+    private readonly LoginTokenManager _loginTokenManager = new(new AndroidRequestService());
+    private readonly DeviceIdProvider _deviceIdProvider = new(new AndroidRequestService());
+    private readonly Dictionary<Type, SharedLoginDialog> _openDialogs = [];
+    private SharedLoginAuthProvider _sharedLoginAuthProvider = null!;
+    private SharedLoginSettingsProvider _settingsProvider = null!;
+    private IAuthService _authService = null!;
+    private string _currentAppKey = "";
+
+    public void Initialize(
+        IAuthService authService,
+        string languageName,
+        string currentAppKey,
+        SharedLoginBuildEnvironment buildEnvironment
+    )
+    {
+        SharedLoginLog.Verbose("Initializing SharedLoginConsumerManager.");
+        (_authService, _currentAppKey, _settingsProvider) = (authService, currentAppKey, new(buildEnvironment));
+        _localizationManager.Initialize(languageName);
+        _parentInputEventService.Initialize(Transform);
+        authService.SetAuthProviders([_sharedLoginAuthProvider = new(_loginTokenManager, _deviceIdProvider)]);
+    }
+
+    public async Future<bool> HasValidCachedCredentials()
+    {
+        if (_authService.CachedAuthProviderId != SignInProviders.SharedLogin)
+            return false;
+        var consumer =
+            GetTokenConsumerSettingsForAppKey(await _settingsProvider.CachedSharedLoginSettings, _currentAppKey)
+            ?? throw new NonFatalException("Missing app consumer settings for current app.");
+        return LoginTokenUtil.TokenIsValid(await _loginTokenManager.GetExternalLoginTokenCopy(), consumer);
+    }
+
+    public async Future<SharedLoginResult> StartCachedSharedLoginFlow()
+    {
+        var (isEnabled, token) = await FindToken(keptCopy: true);
+        if (token is null)
+            return isEnabled ? SharedLoginResult.NoValidToken : SharedLoginResult.FeatureDisabled;
+        SharedLoginLog.Verbose("Locally stored external token was valid, signing in with this token.");
+        return Keep(token, await LoginWithSharedToken(token, withUserCreation: false))
+            ? SharedLoginResult.ReturningPlayerSuccess
+            : SharedLoginResult.AuthorizationError;
+    }
+
+    public async Future<SharedLoginResult> StartManualSharedLoginFlow(bool allowNewPlayerCreation)
+    {
+        var (isEnabled, token) = await FindToken(keptCopy: false);
+        if (token is null)
+            return isEnabled ? SharedLoginResult.NoValidToken : SharedLoginResult.FeatureDisabled;
+        SharedLoginLog.Verbose("Login token found. Logging in to see if user has a player.");
+        var login = await LoginWithSharedToken(token, withUserCreation: false);
+        if (login.AuthStatus == AuthEvent.UserNotFound)
+            return !allowNewPlayerCreation ? SharedLoginResult.NewPlayerCreationNotAllowed
+                : !await Ask(_confirmNewPlayerTemplate.Instantiate(Transform), token) ? SharedLoginResult.Cancelled
+                : Keep(token, await LoginWithSharedToken(token, withUserCreation: true))
+                    ? SharedLoginResult.NewPlayerSuccess
+                : SharedLoginResult.AuthorizationError;
+        if (
+            login.AuthStatus == AuthEvent.Authorized
+            && !await Ask(_confirmUseCredentialsTemplate.Instantiate(Transform), token)
+        )
+        {
+            await _authService.Logout();
+            return SharedLoginResult.Cancelled;
+        }
+        return Keep(token, login) ? SharedLoginResult.ReturningPlayerSuccess : SharedLoginResult.AuthorizationError;
+    }
+
+    public async Future<GuestSharedLoginResult> StartGuestSharedLoginFlow(
+        GuestAuthAccountLinker guestAuthAccountLinker,
+        bool hasGuestProgression,
+        bool shouldLogIntoFullAccount
+    )
+    {
+        var (isEnabled, token) = await FindToken(keptCopy: false);
+        if (token is null)
+            return new(isEnabled ? GuestSharedLoginStatus.NoValidToken : GuestSharedLoginStatus.FeatureDisabled);
+        var dialog = _confirmGuestUpgradeTemplate.Instantiate(Transform);
+        dialog.HasGuestProgression = hasGuestProgression;
+        if (!await Ask(dialog, token))
+            return new(GuestSharedLoginStatus.Cancelled);
+
+        var credential = token.ToCredential(await _deviceIdProvider.GetDeviceId());
+        var link = await guestAuthAccountLinker.LinkAccountWithToken(
+            SignInProviders.SharedLogin,
+            credential.ToByteArray()
+        );
+        if (link.Status != GuestLinkStatus.Succeeded)
+        {
+            SharedLoginLog.Warn("Did not link with status: {0} and error: {1}", link.Status, link.ErrorMessage);
+            return new(GuestSharedLoginStatus.LinkAccountError, link);
+        }
+        if (!shouldLogIntoFullAccount)
+            return new(GuestSharedLoginStatus.LinkAccountSuccess);
+        await _authService.Logout();
+        var login = await LoginWithSharedToken(token, withUserCreation: false);
+        return Keep(token, login)
+            ? new(GuestSharedLoginStatus.LinkAccountAndLoginSuccess)
+            : new(GuestSharedLoginStatus.AuthorizationError, AuthResult: login);
+    }
+
+    private async Future<(bool IsEnabled, SharedLoginToken? Token)> FindToken(bool keptCopy)
+    {
+        var settings = await _settingsProvider.CachedSharedLoginSettings;
+        var consumer = GetTokenConsumerSettingsForAppKey(settings, _currentAppKey);
+        if (!IsConsumerEnabled(consumer))
+            return (false, null);
+        var token = await (
+            keptCopy
+                ? _loginTokenManager.GetExternalLoginTokenCopy()
+                : LoginTokenUtil.GetRecentLoginToken(_loginTokenManager, consumer, GetProviderIdsFromSettings(settings))
+        );
+        return (true, LoginTokenUtil.TokenIsValid(token, consumer) ? token : null);
+    }
+
+    private Future<AuthResult> LoginWithSharedToken(SharedLoginToken loginToken, bool withUserCreation)
+    {
+        _sharedLoginAuthProvider.SetSharedLoginToken(loginToken);
+        return _authService.Login(
+            SignInProviders.SharedLogin,
+            new SharedLoginAuthProviderOptions(),
+            new() { AllowNewUserAuth = withUserCreation }
+        );
+    }
+
+    /// <summary>After an authorized login, keeps the token so that the next start need not ask.</summary>
+    private bool Keep(SharedLoginToken token, AuthResult login)
+    {
+        if (login.AuthStatus == AuthEvent.Authorized)
+            _loginTokenManager.SaveExternalLoginToken(token);
+        else
+            SharedLoginLog.Warn("AuthService.Login returned non authorized auth status {0}", login.AuthStatus);
+        return login.AuthStatus == AuthEvent.Authorized;
+    }
+
+    private Future<bool> Ask(SharedLoginDialog dialog, SharedLoginToken token)
+    {
+        if (_openDialogs.GetValueOrDefault(dialog.GetType()).OrNull() is { } old)
+        {
+            SharedLoginLog.Error("Shared login confirm {0} still open, destroying old one.", old.Kind);
+            old.SceneObject.Destroy();
+        }
+        _openDialogs[dialog.GetType()] = dialog;
+        var promise = Promise<bool>.Create(out var answer);
+        dialog.Initialize(
+            _parentInputEventService,
+            _localizationManager,
+            token.CreatedByAppKey,
+            _currentAppKey,
+            token.AuthProviderId,
+            () => promise.CompleteSucceeded(true),
+            () => promise.CompleteSucceeded(false),
+            () => dialog.SceneObject.Destroy(),
+            token.AccountName
+        );
+        dialog.Open();
+        return answer;
+    }
+}

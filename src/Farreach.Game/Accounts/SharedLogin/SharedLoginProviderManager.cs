@@ -1,0 +1,62 @@
+using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Game.Network.Platform.Tov;
+using Farreach.Game.Promises;
+
+namespace Farreach.Game.Accounts.SharedLogin;
+
+/// <summary>Leaves a token for the signed-in account where the maker's other apps can find it.</summary>
+public sealed class SharedLoginProviderManager : Component
+{
+    private readonly LoginTokenManager _loginTokenManager = new(new AndroidRequestService());
+    private readonly DeviceIdProvider _deviceIdProvider = new(new AndroidRequestService());
+    private ITovService _tovService = null!;
+    private SharedLoginSettingsProvider _settingsProvider = null!;
+    private string _currentAppKey = "";
+
+    public void Initialize(IRpcManager rpcManager, string appKey, SharedLoginBuildEnvironment buildEnvironment)
+    {
+        SharedLoginLog.Verbose("Initializing SharedLoginProviderManager");
+        (_currentAppKey, _tovService, _settingsProvider) = (appKey, new TovService(rpcManager), new(buildEnvironment));
+    }
+
+    /// <summary>False when the settings allow no token for this app and provider.</summary>
+    public async Future<bool> CreateSharedLoginToken(string authProviderId)
+    {
+        var producer =
+            SharedLoginSettingsUtil.GetTokenProducerSettingsForAppKey(
+                await _settingsProvider.CachedSharedLoginSettings,
+                _currentAppKey
+            ) ?? throw new NonFatalException("Missing app provider settings for current app.");
+        if (!producer.Enabled || !producer.AllowAuthProviderId.Contains(authProviderId))
+        {
+            SharedLoginLog.Info(
+                "Shared login settings does not support providing token for app and auth provider pair."
+            );
+            return false;
+        }
+        SharedLoginLog.Verbose("Sending create shared login token request to tov.");
+        if (
+            await _tovService.CreateSharedLoginToken(await _deviceIdProvider.GetDeviceId())
+            is not { Status: CreateSharedLoginTokenResponse.Types.Status.Success, TokenMetaData: { } about } reply
+        )
+            throw new NonFatalException("Failed to create shared login token");
+        _loginTokenManager.SetSharedLoginToken(
+            new(
+                about.Email,
+                reply.SharedLoginToken.ToBase64(),
+                authProviderId,
+                _currentAppKey,
+                about.ExpirationTimestampMs,
+                LoginTokenUtil.GetMsSinceEpoch()
+            )
+        );
+        return true;
+    }
+
+    public void DeleteSharedLoginToken()
+    {
+        SharedLoginLog.Verbose("Deleting shared login token.");
+        _loginTokenManager.DeleteSharedLoginToken();
+    }
+}

@@ -1,0 +1,87 @@
+using Farreach.Game.Accounts.Web;
+using Farreach.Game.Promises;
+using Farreach.Protocol;
+using Google.Protobuf;
+using static Corvane.Platform.Internal.Protos.CorvanePublicSharedLoginTokenSettings.Types;
+using static Corvane.Platform.Internal.Protos.CorvanePublicSharedLoginTokenSettings.Types.AppSettings.Types;
+using Settings = Corvane.Platform.Internal.Protos.CorvanePublicSharedLoginTokenSettings;
+
+namespace Farreach.Game.Accounts.SharedLogin;
+
+/// <summary>Which of the maker's deployments the shared login talks to.</summary>
+public enum SharedLoginBuildEnvironment
+{
+    Unset,
+    Dev,
+    Release,
+    Qa,
+    Dogfood,
+}
+
+/// <summary>Downloads the file that says which apps may share logins, and keeps it after the first success.</summary>
+public sealed class SharedLoginSettingsProvider(SharedLoginBuildEnvironment environment)
+{
+    private Settings? _cached;
+
+    public Future<Settings> CachedSharedLoginSettings =>
+        _cached is null
+            ? SharedLoginSettingsUtil.GetSharedLoginSettings(environment).OnSucceeded(settings => _cached = settings)
+            : PromiseUtil.GetSucceededFuture(_cached);
+}
+
+/// <summary>Fetches and reads the shared login's settings file.</summary>
+public static class SharedLoginSettingsUtil
+{
+    public static async Future<Settings> GetSharedLoginSettings(SharedLoginBuildEnvironment environment)
+    {
+        using var request = await WebRequest.Get(GetSettingsEndpointForEnv(environment));
+        WebFailure.ThrowUnlessOk(request, "Web request with unauthorized status.");
+        try
+        {
+            return Wire.Parse<Settings>(request.Data);
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            SharedLoginLog.Error("Failed to parse shared login token settings from bytestream response.");
+            throw;
+        }
+    }
+
+    public static string GetSettingsEndpointForEnv(SharedLoginBuildEnvironment environment)
+    {
+        var isDevelopment =
+            environment
+            is SharedLoginBuildEnvironment.Dev
+                or SharedLoginBuildEnvironment.Qa
+                or SharedLoginBuildEnvironment.Dogfood;
+        if (!isDevelopment && environment != SharedLoginBuildEnvironment.Release)
+            SharedLoginLog.Error("Unrecognized build environment {0}, returning release endpoint", environment);
+        return $"https://{(isDevelopment ? AccountSettings.Current.SharedLoginDevelopmentHost : AccountSettings.Current.SharedLoginReleaseHost)}/prod/output_proto_path.pb";
+    }
+
+    public static AppSettings? GetAppSettingsForAppKey(Settings settings, string appKey)
+    {
+        var app = settings.AppSettings.FirstOrDefault(entry => entry.AppKey == appKey);
+        if (app is null)
+            SharedLoginLog.Error(
+                "App key was not found in shared login settings, returning null for producer settings"
+            );
+        return app;
+    }
+
+    public static TokenConsumerSettings? GetTokenConsumerSettingsForAppKey(Settings settings, string appKey) =>
+        GetAppSettingsForAppKey(settings, appKey)?.TokenConsumerSettings;
+
+    public static TokenProducerSettings? GetTokenProducerSettingsForAppKey(Settings settings, string appKey) =>
+        GetAppSettingsForAppKey(settings, appKey)?.TokenProducerSettings;
+
+    public static bool IsConsumerEnabled(TokenConsumerSettings? consumerSettings)
+    {
+        if (consumerSettings is null)
+            SharedLoginLog.Error("Missing consumer settings from shared login settings.");
+        return consumerSettings is { Enabled: true };
+    }
+
+    public static List<string> GetProviderIdsFromSettings(Settings settings) =>
+        [.. settings.ClientSettings?.AndroidProviderId ?? []];
+}

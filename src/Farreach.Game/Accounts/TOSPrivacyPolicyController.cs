@@ -1,0 +1,151 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Telemetry;
+using Request = Corvane.Ostrel.Network.Protos.GetOrUpdatePlayerTermsOfServiceVersionRequestProto;
+using Response = Corvane.Ostrel.Network.Protos.GetOrUpdatePlayerTermsOfServiceVersionResponseProto;
+
+namespace Farreach.Game.Accounts;
+
+/// <summary>The current versions of the terms and the privacy policy, and those that the player has accepted.</summary>
+public sealed class TOSPrivacyPolicyController
+{
+    public const string NEW_USER_VERSION = "0.0";
+    private const string Update = "GetOrUpdatePlayerTermsOfServiceVersion update";
+    private static readonly Version NeverAccepted = new(NEW_USER_VERSION);
+
+    private sealed class Document(Func<string, Request> request, Func<Response, string> stored)
+    {
+        public Version? Current,
+            Accepted;
+
+        public Func<string, Request> Request => request;
+        public Func<Response, string> Stored => stored;
+        public bool IsAccepted => Current is not null && Accepted is not null && Accepted >= Current;
+        public bool IsNewToUser => Accepted is null || Accepted == NeverAccepted;
+
+        public void Take(Response response) =>
+            Accepted = Version.TryParse(stored(response), out var version) ? version : NeverAccepted;
+    }
+
+    private readonly Document terms = new(
+        version => new() { TermsOfServiceVersion = version },
+        reply => reply.TermsOfServiceVersion
+    );
+    private readonly Document privacy = new(
+        version => new() { PrivacyPolicyVersion = version },
+        reply => reply.PrivacyPolicyVersion
+    );
+    private readonly Promise waitForGlobalGameData = new();
+    private bool gameDataReady,
+        userVersionsReady;
+
+    public TOSPrivacyPolicyController() =>
+        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, handleGlobalGameDataUpdated);
+
+    public string? termsOfServiceUrl { get; set; } = AccountSettings.Current.WebSite + "/terms";
+    public string? privacyPolicyUrl { get; set; } = AccountSettings.Current.WebSite + "/privacy/";
+    public bool isLatestTermsOfServiceAccepted => terms.IsAccepted;
+    public bool isLatestPrivacyPolicyAccepted => privacy.IsAccepted;
+    public bool useNewUserTermsOfServiceMessaging => terms.IsNewToUser;
+    public bool useNewUserPrivacyPolicyMessaging => privacy.IsNewToUser;
+    public string? termsOfServiceVersionString => terms.Current?.ToString();
+    public string? privacyPolicyVersionString => privacy.Current?.ToString();
+    public bool isReady => gameDataReady && userVersionsReady;
+
+    public void destroy() => EventHub.instance?.unsubscribe(this);
+
+    public IPromise acceptTermsOfService() => waitForGlobalGameData.Then(() => store(terms, $"{terms.Current}"));
+
+    public IPromise acceptPrivacyPolicy() => waitForGlobalGameData.Then(() => store(privacy, $"{privacy.Current}"));
+
+    public IPromise clearTermsOfService() => waitForGlobalGameData.Then(() => store(terms, NEW_USER_VERSION));
+
+    public IPromise clearPrivacyPolicy() => waitForGlobalGameData.Then(() => store(privacy, NEW_USER_VERSION));
+
+    public IPromise refreshUserVersions()
+    {
+        LoginAnalytics.Send("CheckTOSVersionsWait");
+        return waitForGlobalGameData
+            .Then(() =>
+            {
+                report("CheckTOSVersions", FtueStep.LOGIN_TOSPRIVACY_CHECK);
+                return sendGetOrUpdateTOSPrivacy(new());
+            })
+            .Then(response =>
+            {
+                report("CheckTOSVersionsSuccess", FtueStep.LOGIN_TOSPRIVACY_CHECK_COMPLETE);
+                terms.Take(response);
+                privacy.Take(response);
+                userVersionsReady = true;
+            })
+            .Catch(error =>
+            {
+                LoginAnalytics.Send("CheckTOSVersionsFailure", LoginAnalytics.Error(error));
+                userVersionsReady = false;
+                throw error;
+            });
+
+        static void report(string name, FtueStep step)
+        {
+            if (!LoginManager.bootSettings.isRealLogin)
+                return;
+            LoginAnalytics.Send(name);
+            LoginAnalytics.Record(step);
+        }
+    }
+
+    private static NonFatalException failure(string text) => new($"{nameof(TOSPrivacyPolicyController)}: {text}");
+
+    private static IPromise<Response> sendGetOrUpdateTOSPrivacy(Request request) =>
+        ServerCall.Send<Response>(
+            Method.GetOrUpdateTermsOfServiceState,
+            request,
+            () => failure($"{Update} failed{ServerCall.AnotherPending}"),
+            () => failure($"{Update} failed{ServerCall.NetworkError}")
+        );
+
+    private IPromise store(Document document, string version) =>
+        sendGetOrUpdateTOSPrivacy(document.Request(version))
+            .Unless(reply =>
+                reply.Result == Response.Types.Result.Success ? null : failure($"{Update} was unsuccessful.")
+            )
+            .Unless(reply =>
+                document.Stored(reply).Length > 0
+                    ? null
+                    : failure($"{Update} returned empty {(document == terms ? "TOS" : "privacy policy")} version")
+            )
+            .Then(document.Take);
+
+    private void handleGlobalGameDataUpdated(GlobalGameDataUpdatedEvent evt)
+    {
+        if (evt.globalGameData?.globalSettings is not { } settings)
+            return;
+        var problem = read(settings);
+        gameDataReady |= problem is null;
+        if (!waitForGlobalGameData.IsPending())
+            return;
+        if (problem is null)
+            waitForGlobalGameData.Resolve();
+        else
+            waitForGlobalGameData.Reject(failure(problem));
+    }
+
+    private string? read(GlobalSettingsDataModel settings)
+    {
+        (termsOfServiceUrl, privacyPolicyUrl) = (
+            settings.getString("termsOfServiceUrl"),
+            settings.getString("privacyPolicyUrl")
+        );
+        if (string.IsNullOrWhiteSpace(termsOfServiceUrl) || string.IsNullOrWhiteSpace(privacyPolicyUrl))
+            return "TOS or privacy policy urls are null/empty.";
+        if (
+            !Version.TryParse(settings.getString("termsOfServiceVersion"), out var termsVersion)
+            || !Version.TryParse(settings.getString("privacyPolicyVersion"), out var privacyVersion)
+        )
+            return "TOS or privacy policy versions are null/empty.";
+        (terms.Current, privacy.Current) = (termsVersion, privacyVersion);
+        return null;
+    }
+}

@@ -1,0 +1,39 @@
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Accounts.Providers;
+using Farreach.Game.Promises;
+using Farreach.Protocol.Link;
+using Newtonsoft.Json;
+
+namespace Farreach.Phone.SignIn;
+
+/// <summary>The phone's Facebook sign-in, which keeps its account and token in the secure storage.</summary>
+internal sealed class SimulatedFacebookSdk(SecretStore secrets) : FacebookSdk
+{
+    private const string Key = "sign-in/facebook";
+
+    private sealed record Session(string Email, AccessToken Token);
+
+    public override AccessToken? CurrentAccessToken => Stored?.Token;
+
+    private Session? Stored => CoreUtil.TryParseJson<Session>(secrets.Find(Key) ?? "");
+
+    public override async Future<Outcome> LogIn(IReadOnlyList<string> readPermissions) =>
+        await AccountPicker.Pick() is { } email ? await Renew(email) : new(Cancelled: true);
+
+    public override Future<Outcome> RefreshAccessToken() => Renew(Stored?.Email ?? "");
+
+    public override void LogOut() => secrets.Delete(Key);
+
+    private async Future<Outcome> Renew(string email)
+    {
+        if (await AccountPicker.Grant(SignInProviders.Facebook, email) is not { } grant)
+            return new(Error: "The provider gave no token.");
+        secrets.Set(
+            Key,
+            JsonConvert.SerializeObject(
+                new Session(email, new(grant.token, Time.Clock.GetUtcNow().AddSeconds(grant.expires_in)))
+            )
+        );
+        return new();
+    }
+}

@@ -1,0 +1,119 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Network.Halden.Auth;
+using Farreach.Phone.Link;
+
+namespace Farreach.Game.Tests.Accounts;
+
+public sealed class LoginTests
+{
+    private const string Robin = "Robin Ashgrove";
+
+    [Fact]
+    public void A_guest_comes_back_to_the_same_account_under_a_rotated_secret()
+    {
+        using var game = new AccountsGame();
+        var guest = game.AccountOf(LoginType.Guest);
+        var secret = game.GuestSecret;
+        game.Logout();
+        Assert.False(LoginManager.isLoggedIn);
+
+        Assert.Equal(guest, game.AccountOf(LoginType.Guest));
+        Assert.NotEqual(secret, game.GuestSecret);
+        Assert.True(LoginManager.isLoggedInAsGuest && !LoginManager.isFullyAuthenticated);
+    }
+
+    [Theory]
+    [InlineData(LoginType.Google, "Cancel")]
+    [InlineData(LoginType.Facebook, "Cancel")]
+    public void A_guest_is_linked_and_then_returns_silently_or_from_another_guest(LoginType provider, string cancel)
+    {
+        using var game = new AccountsGame();
+        var guest = game.AccountOf(LoginType.Guest);
+        Assert.IsType<LoginCancelledEvent>(game.Login(provider, true, cancel));
+        Assert.NotNull(game.GuestSecret);
+
+        Assert.Equal(guest, game.AccountOf(provider, true, Robin));
+        Assert.Null(game.GuestSecret);
+        Assert.True(LoginManager.isFullyAuthenticated && LoginManager.hasCachedFullAuthCredentials);
+
+        game.Logout();
+        Assert.NotEqual(guest, game.AccountOf(LoginType.Guest));
+        Assert.Equal(guest, game.AccountOf(provider, true, Robin));
+    }
+
+    [Fact]
+    public void A_returning_player_without_an_account_is_not_given_one()
+    {
+        using var game = new AccountsGame();
+        Assert.Equal(
+            AuthEvent.UserNotFound,
+            Assert.IsType<LoginFailedEvent>(game.Login(LoginType.Google, false, Robin)).errorEvent
+        );
+        game.AccountOf(LoginType.Google, true, Robin);
+    }
+
+    [Fact]
+    public void A_login_without_a_link_fails_and_can_be_tried_again()
+    {
+        using var game = new AccountsGame();
+        game.Phone.Link.Break(LinkFault.Fail, times: 1, path: "/plfe/guesttoken");
+        Assert.IsType<LoginFailedEvent>(game.Login(LoginType.Guest));
+        Assert.False(LoginManager.isLoggedInAsGuest);
+        game.AccountOf(LoginType.Guest);
+    }
+
+    [Fact]
+    public void Terms_and_consents_follow_the_account()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Guest);
+        Assert.False(game.Logins.isLatestTermsOfServiceAccepted);
+        game.Host.Await(game.Logins.acceptTermsOfService().AsTask());
+        game.Host.Await(game.Logins.setAllNotifications(true, false, true).AsTask());
+        game.Logout();
+
+        game.AccountOf(LoginType.Guest);
+        Assert.Equal(
+            (true, false),
+            (game.Logins.isLatestTermsOfServiceAccepted, game.Logins.isLatestPrivacyPolicyAccepted)
+        );
+        Assert.Equal(new(true, false, true), game.Logins.getLastUserLoginEvent()!.contactSettings);
+    }
+
+    [Fact]
+    public void A_child_is_activated_for_the_game_and_a_wrong_password_is_refused()
+    {
+        using var game = new AccountsGame();
+        game.Logins.createUserIfNeeded = true;
+        var handler = game.Logins.authenticationHandler!;
+        Assert.IsType<LoginFailedEvent>(game.Finish(() => handler.LoginWithKidSafe("junior.hooper", "air-ball")));
+        Assert.True(
+            Assert
+                .IsType<LoginCompleteEvent>(
+                    game.Finish(() => handler.LoginWithKidSafe("junior.hooper", "nothing-but-net"))
+                )
+                .isMinor
+        );
+        Assert.DoesNotContain(
+            "nothing-but-net",
+            File.ReadAllText(Path.Combine(Application.DataDirectory, "preferences.json"))
+        );
+    }
+
+    [Fact]
+    public void The_thirteenth_birthday_passes_on_the_day_and_a_damaged_provider_id_reads_as_none()
+    {
+        using var game = new AccountsGame();
+        var birthday = Time.Clock.GetLocalNow().AddYears(-13);
+        foreach (var (date, passes) in new[] { (birthday, true), (birthday.AddDays(1), false) })
+        {
+            AgeGateService.instance.setUserBirthday(date.Day, date.Month, date.Year);
+            Assert.Equal(passes, AgeGateService.instance.validateUserBirthday());
+        }
+
+        Preferences.SetString(AuthService.CachedAuthProviderIdKey, "not a cipher text");
+        game.AccountOf(LoginType.Guest);
+    }
+}
