@@ -4,6 +4,7 @@ using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Characters;
 using Farreach.Game.Characters.Assets;
+using Farreach.Game.Characters.Preview;
 using Farreach.Game.Services.Players;
 using Farreach.Protocol;
 using static Corvane.Ostrel.Network.Protos.ServerGearType;
@@ -54,7 +55,7 @@ public sealed class AthleteContent : IContentModule
                 $"shirt_kit_{athlete.Id}",
                 id => Shirt(id, ArtOf(team).Shirt(team.Nickname, athlete.LastName, $"{athlete.Number}"))
             );
-            Catalogue.Add(athlete.Id, () => Skin(athlete, team), "playerskinobject");
+            Catalogue.Add(athlete.Id, () => Skin(athlete, team), PreviewUIController.playerSkinLabel);
             Catalogue.Add(
                 PlayerData.getPortraitAssetId(athlete.Id),
                 () => AthletePictures.Portrait(Catalogue.Load<PlayerSkinObject>(athlete.Id))
@@ -80,25 +81,25 @@ public sealed class AthleteContent : IContentModule
         switch (item.Slot)
         {
             case GearTypeShirt:
-                AddPart(item.Id, id => Shirt(id, art.Shirt(item.Brand, item.Model, "")), "gear-tops");
+                AddPart(item.Id, id => Shirt(id, art.Shirt(item.Brand, item.Model, "")), PreviewUIController.upperBodyClothesLabel);
                 break;
             case GearTypePants:
-                AddPart(item.Id, id => Shorts(id, art), "gear-bottoms");
+                AddPart(item.Id, id => Shorts(id, art), PreviewUIController.lowerBodyClothesLabel);
                 break;
             case GearTypeShoes:
-                AddPart(item.Id, id => Shoes(id, art), "gear-shoes");
+                AddPart(item.Id, id => Shoes(id, art), PreviewUIController.shoesLabel);
                 break;
             case GearTypeSocksAccessory:
-                AddPart(item.Id, id => Socks(id, art), "gear-socks");
+                AddPart(item.Id, id => Socks(id, art), PreviewUIController.socksLabel);
                 break;
             case GearTypeEyeAccessory:
-                AddPart(item.Id, _ => Accessory(item), "gear-eyeaccessory");
+                AddPart(item.Id, _ => Accessory(item), PreviewUIController.eyeLabel);
                 break;
             case GearTypeHeadAccessory:
-                AddPart(item.Id, _ => Accessory(item), "gear-headaccessory");
+                AddPart(item.Id, _ => Accessory(item), PreviewUIController.headAccessoryLabel);
                 break;
             case GearTypeWristAccessory:
-                AddPart(item.Id, _ => Accessory(item), "gear-wristaccessory");
+                AddPart(item.Id, _ => Accessory(item), PreviewUIController.wristAccessoryLabel);
                 break;
             // The balls themselves are templates of the court.
             case GearTypeBall:

@@ -39,20 +39,20 @@ internal sealed class KitArt(uint mainColor, uint trimColor, int pattern)
                             0 => "M-25 20H-17.2L-14.2 45V65H-25zM25 20H17.2L14.2 45V65H25z",
                             1 => string.Concat(Enumerable.Range(-4, 9).Select(i => $"M{i * 4} 0h.45V65h-.45z")),
                             2 =>
-                                "M-25 40L0 47L25 40v2.5L0 49.5L-25 42.5zM-25 44.5L0 51.500L25 44.500v1L0 52.500L-25 45.500z",
+                                "M-25 40L0 47L25 40v2.5L0 49.5L-25 42.5zM-25 44.5L0 51.5L25 44.5v1L0 52.5L-25 45.5z",
                             3 => "M-25 52L25 22V65H-25z",
-                            _ => "M-25 45H25v1.200H-25zM-25 47.500H25v2.200H-25zM-25 51H25V65H-25z",
+                            _ => "M-25 45H25v1.2H-25zM-25 47.5H25v2.2H-25zM-25 51H25V65H-25z",
                         }
                     );
                     var holes =
-                        $"M-7.500 -2C-8.500 8 -6 {(isFront ? "13 0 16C6 13" : "8 0 8C6 8")} 8.500 8 7.500 -2zM-15.500 -2C-14 12 -13.500 25 -19 29L-30 30V-2zM15.500 -2C14 12 13.500 25 19 29L30 30V-2z";
+                        $"M-7.5 -2C-8.5 8 -6 {(isFront ? "13 0 16C6 13" : "8 0 8C6 8")} 8.5 8 7.5 -2zM-15.5 -2C-14 12 -13.5 25 -19 29L-30 30V-2zM15.5 -2C14 12 13.5 25 19 29L30 30V-2z";
                     Fill(canvas, Lettering, holes, stroke: 3.6f);
                     Fill(canvas, _trim, holes, stroke: 2.8f);
                     Fill(canvas, SKColors.Transparent, holes, blend: SKBlendMode.Src);
                     Write(canvas, isFront ? front : back, isFront ? 25.5f : 18.5f, isFront ? 5.6f : 4.4f, 23);
                     Write(canvas, number, isFront ? 40 : 38, isFront ? 16 : 22, 24);
                     if (number == "")
-                        Fill(canvas, Lettering, "M0 29l6 6l-6 6l-6 -6zM0 33l2 2l-2 2l-2 -2z", stroke: 1);
+                        Fill(canvas, Lettering, "M-6 35a6 6 0 0 0 12 0a6 6 0 0 0 -12 0h12M0 29v12M-4 30.6q3.4 4.4 0 8.8M4 30.6q-3.4 4.4 0 8.8", stroke: 0.7f);
                     canvas.Restore();
                 }
             }
@@ -74,7 +74,7 @@ internal sealed class KitArt(uint mainColor, uint trimColor, int pattern)
                 _trim,
                 _pattern % 2 == 0
                     ? "M0 10H100v8H0zM0 25H100v8H0z"
-                    : "M0 0H100v14l-12.500 14l-12.500 -14l-12.500 14l-12.500 -14l-12.500 14l-12.500 -14l-12.500 14L0 14z"
+                    : "M0 0H100v14l-12.5 14l-12.5 -14l-12.5 14l-12.5 -14l-12.5 14l-12.5 -14l-12.5 14L0 14z"
             )
         );
 

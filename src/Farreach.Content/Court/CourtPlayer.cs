@@ -2,6 +2,7 @@ using Farreach.Content.Athletes;
 using Farreach.Content.Court.Animation;
 using Farreach.Engine.Animation;
 using Farreach.Engine.Physics;
+using Farreach.Game.Characters.Heads;
 using Farreach.Game.Characters.Rig;
 using Farreach.Game.Gameplay.Players;
 
@@ -41,6 +42,7 @@ public static class CourtPlayer
             }
         );
         root.AddComponent<GameMovementMessenger>();
+root.AddComponent<CharacterHeadControl>();
         root.AddComponent(
             new BasketballPlayerFootsteps { rightFootBone = rig.RightFootBone, leftFootBone = rig.LeftFootBone }
         );

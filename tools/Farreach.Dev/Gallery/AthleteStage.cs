@@ -28,9 +28,7 @@ internal sealed class AthleteStage
     public AthleteStage(Player player)
     {
         _player = player;
-        ScreenStage.Start(player);
-        new SceneObject("Closet").AddComponent<ClosetManager>();
-        new SceneObject("Skin events").AddComponent<PlayerSkinEventPublisher>();
+        StartManagers(player);
         new SceneObject("Sun")
             .AddComponent(
                 new Light
@@ -55,7 +53,9 @@ internal sealed class AthleteStage
 
     public PlayerSkinLoader Athlete { get; }
 
-    public void Dress(string athleteId) =>
+    public static void StartManagers(Player player){ScreenStage.Start(player);new SceneObject("Closet").AddComponent<ClosetManager>();new SceneObject("Skin events").AddComponent<PlayerSkinEventPublisher>();}
+
+public void Dress(string athleteId) =>
         _player.Await(Athlete.setPlayerSkin(Catalogue.Load<PlayerSkinObject>(athleteId)));
 
     /// <summary>Adds a picture to the sheet, from a direction in degrees round the athlete's front.</summary>

@@ -62,8 +62,8 @@ public static class Gestures
                     Standing with
                     {
                         LeftArm = Akimbo,
-                        RightArm = new(new(0.14f, -0.02f, 0.3f), new(0.2f, -1, 0), Flex: -10, Curl: 0.05f),
-                        Ball = new(0.335f, 1.835f, 0.34f),
+                        RightArm = new(new(0.22f, -0.06f, 0.26f), new(0.2f, -1, 0), Flex: -10, Curl: 0.05f),
+                        Ball = new(0.44f, 1.775f, 0.4f),
                         Look = new(-4, 26, 0),
                         BallSpin = turns * 2160,
                     }

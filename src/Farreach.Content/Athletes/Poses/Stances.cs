@@ -3,10 +3,10 @@ namespace Farreach.Content.Athletes.Poses;
 /// <summary>The arms and figures that many clips start from. The ball is on the right.</summary>
 public static class Stances
 {
-    public static readonly Arm Hanging = new(new(0.075f, -0.575f, 0.05f), new(0.3f, 0, -1), Roll: 15, Curl: 0.35f);
-    public static readonly Arm Guarding = new(new(0.14f, -0.24f, 0.36f), new(1, -0.5f, -0.5f), Roll: 60, Flex: -15);
+    public static readonly Arm Hanging = new(new(0.105f, -0.57f, 0.05f), new(0.3f, 0, -1), Roll: 15, Curl: 0.35f);
+    public static readonly Arm Guarding = new(new(0.1f, -0.1f, 0.4f), new(1, -0.5f, -0.5f), Roll: 60, Flex: -15);
     public static readonly Arm Spread = new(
-        new(0.42f, -0.25f, 0.2f),
+        new(0.42f, -0.16f, 0.24f),
         new(0.2f, -0.6f, -1),
         Roll: 10,
         Flex: -20,
@@ -36,11 +36,11 @@ public static class Stances
         new(0.16f, -0.02f, 12),
         Hanging,
         Hanging,
-        new(0.3f, 0.8f, 0.16f)
+        new(0.33f, 0.79f, 0.15f)
     );
 
     public static readonly Figure Crouched = new(
-        new(0, 0.9f, -0.08f),
+        new(0, 0.9f, -0.1f),
         new(26, 0, 0),
         new(-0.26f, 0.02f, -14),
         new(0.26f, -0.02f, 14),
@@ -51,7 +51,7 @@ public static class Stances
 
     public static readonly Figure Handling = Crouched with
     {
-        Lean = new(27, 16, 0),
+        Lean = new(33, 16, 0),
         Look = new(0, -3, 0),
         LeftFoot = new(-0.27f, 0.13f, -6),
         RightFoot = new(0.27f, -0.16f, 26, Heel: 10),
@@ -68,7 +68,7 @@ public static class Stances
 
     public static readonly Figure Defending = new(
         new(0, 0.82f, -0.12f),
-        new(28, 0, 0),
+        new(34, 0, 0),
         new(-0.38f, 0, -18, Heel: 6),
         new(0.38f, 0, 18, Heel: 6),
         Spread,

@@ -60,7 +60,7 @@ internal static class DefensePoses
     {
         var lurching = Defending.Sway(-0.14f, -0.03f, 0, new(0, -20, 26)) with
         {
-            RightArm = Spread with { Reach = new(0.4f, 0.3f, 0.1f) },
+            RightArm = Spread with { Reach = new(0.52f, -0.05f, -0.08f) },
         };
         var down = Defending with
         {
@@ -124,7 +124,7 @@ internal static class DefensePoses
         var swipe = Defending.Sway(0, -0.04f, 0.34f, new(16, -30, 0)) with
         {
             RightFoot = new(0.26f, 0.6f, 4),
-            RightArm = new(new(0.08f, 0.05f, 0.58f), new(1, -0.6f, -0.3f), Curl: 0.1f),
+            RightArm = new(new(0.2f, 0.26f, 0.49f), new(1, -0.6f, -0.3f), Curl: 0.1f),
             LeftFoot = Defending.LeftFoot with { Heel = 30 },
         };
         var stepping = Defending.Towards(swipe, 0.45f);
@@ -133,7 +133,7 @@ internal static class DefensePoses
             (0, Defending),
             (0.12f, stepping with { RightArm = Spread }),
             (0.24f, swipe),
-            (0.36f, swipe with { RightArm = swipe.RightArm with { Reach = new(-0.15f, -0.05f, 0.52f), Flex = 30 } }),
+            (0.36f, swipe with { RightArm = swipe.RightArm with { Reach = new(-0.06f, 0.2f, 0.52f), Flex = 30 } }),
             (0.5f, stepping),
             (seconds, Defending)
         );

@@ -17,7 +17,7 @@ internal static class HandlingPoses
     private static readonly Figure Driving = Handling with
     {
         Hips = new(0, 0.94f, 0),
-        Lean = new(30, 10, 0),
+        Lean = new(35, 10, 0), LeftFoot = new(-0.14f, 0.02f, -4), RightFoot = new(0.14f, -0.04f, 8),
         Ball = new(0.4f, 0.88f, 0.44f),
     };
     private static readonly Figure Braking = Handling with
@@ -66,10 +66,8 @@ internal static class HandlingPoses
     public static Func<float, Figure> Drive(float seconds) =>
         OneBounce(
             seconds,
-            (0, Handling),
-            (0.2f, Driving.Sway(0, -0.05f, 0.05f, new(8, 8, 0))),
-            (0.5f, Driving),
-            (seconds, Handling)
+            (0, Driving), (0.2f, Driving.Sway(0, -0.05f, 0.05f, new(8, 8, 0))),
+            (seconds, Driving)
         );
 
     public static Func<float, Figure> StepBack(float seconds) =>
@@ -102,7 +100,7 @@ internal static class HandlingPoses
         var crosses = direction is "Down" or "Left";
         var otherHand = Handling with
         {
-            Lean = new(27, -16, 0),
+            Lean = new(33, -16, 0),
             LeftFoot = new(-0.27f, -0.16f, -26, Heel: 10),
             RightFoot = new(0.27f, 0.13f, 6),
         };

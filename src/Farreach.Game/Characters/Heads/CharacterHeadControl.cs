@@ -1,0 +1,67 @@
+using Farreach.Engine.Animation;
+using Farreach.Game.Characters.Rig;
+using Farreach.Game.Gameplay.Match.Events;
+
+namespace Farreach.Game.Characters.Heads;
+
+/// <summary>Turns a court player's head towards its weighted targets, as far as a neck goes.</summary>
+public sealed class CharacterHeadControl : Component
+{
+    private const float MAX_LEFT_RIGHT_HEAD_ANGLE = 60, MAX_DOWN_HEAD_ANGLE = 45, MAX_UP_HEAD_ANGLE = 45;
+    private readonly BusSubscriptions subscriptionTokens = new();
+    private CharacterHeadTarget[] targets = [];
+
+    private Animator animator => field ??= GetComponent<Animator>()!;
+    private CharacterMeshReferences rig => field ??= GetComponent<CharacterMeshReferences>()!;
+
+    /// <summary>The weighted mean of the targets; the point ahead of the head takes the weight that is missing to 1.</summary>
+    public Vector3 getLookAtTarget()
+    {
+        var (sum, weight) = (Vector3.Zero, totalWeight());
+        foreach (var target in targets)
+            if (target.getTargetWeight() > 0)
+                sum += target.getTargetPosition() * target.getTargetWeight();
+        return weight < 1 ? sum + (rig.HeadBone.Position + Transform.Forward) * (1 - weight) : sum / weight;
+    }
+
+    public Vector3 clampLookAtForHeadRotation(Vector3 currentLookAt)
+    {
+        var (head, ahead) = (rig.HeadBone.Position, rig.HipsBone.Forward.WithY(0).Normalized);
+        var way = currentLookAt - head;
+        var yaw = Maths.Clamp(Vector3.SignedAngle(ahead, way.WithY(0), Vector3.Up), -MAX_LEFT_RIGHT_HEAD_ANGLE, MAX_LEFT_RIGHT_HEAD_ANGLE);
+        var rise = Maths.Clamp(MathF.Atan2(way.Y, way.XZ.Length()) * Maths.Rad2Deg, -MAX_DOWN_HEAD_ANGLE, MAX_UP_HEAD_ANGLE);
+        return head + Quaternion.LookRotation(ahead) * Quaternion.Euler(-rise, yaw, 0) * Vector3.Forward * way.Length();
+    }
+
+    public void reset() => Array.ForEach(targets, target => target.reset());
+
+    protected override void OnCreate() => targets = [SceneObject.AddComponent<OffenseBallTargetTracker>(), SceneObject.AddComponent<OffensePlayerTargetTracker>()];
+
+    protected override void OnEnable()
+    {
+        animator.Posed += aim;
+        subscriptionTokens.Add<PlayerTurnEndEvent>(_ => reset()).Add<PlayerTurnSetupEvent>(_ => reset());
+    }
+
+    protected override void OnDisable()
+    {
+        animator.Posed -= aim;
+        animator.LookAt.Weight = 0;
+        subscriptionTokens.Clear();
+    }
+
+    private float totalWeight()
+    {
+        var total = 0f;
+        foreach (var target in targets)
+            total += target.getTargetWeight();
+        return total;
+    }
+
+    private void aim(Animator posed)
+    {
+        posed.LookAt.Weight = Maths.Clamp01(totalWeight());
+        if (posed.LookAt.Weight > 0)
+            posed.LookAt.Position = clampLookAtForHeadRotation(getLookAtTarget());
+    }
+}

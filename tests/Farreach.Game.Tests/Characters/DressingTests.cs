@@ -1,0 +1,113 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Content.Athletes;
+using Farreach.Engine.Assets;
+using Farreach.Game.Characters;
+using Farreach.Game.Characters.Assets;
+using Farreach.Game.Characters.Heads;
+using Farreach.Game.Characters.Rig;
+using Farreach.Protocol;
+
+namespace Farreach.Game.Tests.Characters;
+
+public sealed class DressingTests : IDisposable
+{
+    private const string Cap = "head_pellix_cap", Cuff = "wrist_pellix_cuff", Shirt = "shirt_korvo_eclipse";
+    private readonly GameHost _host = new(startup =>
+    {
+        startup.addManagerComponent<PlayerSkinEventPublisher>();
+        startup.addManagerComponent<ClosetManager>();
+    });
+
+    public DressingTests() => new AthleteContent().Register();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void AccessoriesOutlastAShirtChangeAndHidingUntilTheyAreTakenOff()
+    {
+        var athlete = Dressed();
+        var hair = athlete.meshReferences.HairRenderer.getSkinnedMeshRenderer()!;
+        _host.Await(Task.WhenAll(athlete.setHeadwearById(Cap), athlete.setWristwearById(Cuff)));
+        _host.Await(athlete.setShirtById(Shirt));
+        _host.Await(athlete.setHeadwearById("no_such_hat"));
+        athlete.SceneObject.SetActive(false);
+        athlete.SceneObject.SetActive(true);
+        _host.RunUntil(() => !athlete.isSkinDirty);
+
+        Assert.Equal([Cuff, Cap], Worn(athlete).OrderDescending());
+        Assert.Equal(Shirt, athlete.characterRuntimeRenderControl.upperBodyClothesController!.currentValue!.Name);
+        Assert.Equal(100, hair.GetBlendShapeWeight(0));
+
+        _host.Await(athlete.resetAllClothes());
+        Assert.Empty(Worn(athlete));
+        Assert.Equal(0, hair.GetBlendShapeWeight(0));
+    }
+
+    [Fact]
+    public void ANewerChangeWinsOverACancelledOneAndDestructionEndsEveryWait()
+    {
+        var athlete = Dressed();
+        using var older = new CancellationTokenSource();
+        var first = athlete.setPlayerSkin(Skin(Roster.TutorialStar), null, older);
+        _host.RunFrames(2);
+        older.Cancel();
+        _host.Await(Task.WhenAll(first, athlete.setPlayerSkin(Skin(Roster.TutorialOpponent))));
+        Assert.Same(Skin(Roster.TutorialOpponent).Body.headMesh, athlete.meshReferences.HeadRenderer.getSkinnedMeshRenderer()!.Mesh);
+
+        var doomed = athlete.setPlayerSkin(Skin(Roster.Starter));
+        _host.RunFrames(2);
+        athlete.SceneObject.DestroyNow();
+        _host.Await(doomed, 1);
+        Assert.Empty(PlayerSkinEventPublisher.instance.generateInitialStateEvents((PlayerSkinLoadedEvent?)null));
+    }
+
+    [Theory]
+    [InlineData(Roster.FirstRecruit, 74f / 78)]
+    [InlineData(Roster.Starter, 1)]
+    [InlineData(Roster.TutorialOpponent, 83f / 78)]
+    public void TheBallFollowsTheSizeEvenWhileNoClipPlacesIt(string id, float scale)
+    {
+        var athlete = Dressed(id);
+        _host.RunFrames(30);
+        Assert.Equal(1.1f * scale, athlete.meshReferences.BasketballBone.Position.Y, 0.001f);
+    }
+
+    [Fact]
+    public void AFreshlyDressedAthleteBlinksAndPulsesOnlyWhileHisEnergyIsLow()
+    {
+        var athlete = Dressed(energy: 10);
+        var head = athlete.meshReferences.HeadRenderer.getSkinnedMeshRenderer()!;
+        _host.RunUntil(() => head.GetBlendShapeWeight(0) > 30);
+        _host.RunUntil(() => Redness() > 0.24f, 2.5);
+
+        athlete.characterRuntimeRenderControl.playerEffectsController!.handleEnergyChanged(10.5f);
+        _host.RunSeconds(1.2);
+        Assert.Equal(0, Redness());
+
+        float Redness() => head.PropertyBlock!.GetColor("_PlayerLowEnergyColor").A;
+    }
+
+    [Theory]
+    [InlineData(90, 0, 60, 0)]
+    [InlineData(-30, -30, -30, -30)]
+    [InlineData(0, 70, 0, 45)]
+    public void TheHeadTurnsOnlyAsFarAsANeckGoes(float yaw, float rise, float expectedYaw, float expectedRise)
+    {
+        var athlete = Dressed();
+        var head = athlete.meshReferences.HeadBone.Position;
+        var limited = athlete.SceneObject.AddComponent<CharacterHeadControl>().clampLookAtForHeadRotation(head + Quaternion.Euler(-rise, yaw, 0) * Vector3.Forward);
+        Assert.InRange(Vector3.Angle(limited - head, Quaternion.Euler(-expectedRise, expectedYaw, 0) * Vector3.Forward), 0, 0.1f);
+    }
+
+    private static PlayerSkinObject Skin(string id) => Catalogue.Load<PlayerSkinObject>(id);
+
+    private static IEnumerable<string> Worn(PlayerSkinLoader athlete) => athlete.GetComponentsInChildren<CharacterAccessoryController>().Select(accessory => accessory.Name);
+
+    private PlayerSkinLoader Dressed(string id = Roster.Starter, float energy = 100)
+    {
+        _host.RunFrames();
+        var athlete = AthleteRig.Build();
+        _host.Await(athlete.setPlayerSkin(Skin(id), new(new InventoryPlayerProto { PlayerId = id, CurrentEnergyF = energy })));
+        return athlete;
+    }
+}
