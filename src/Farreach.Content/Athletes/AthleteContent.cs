@@ -81,7 +81,11 @@ public sealed class AthleteContent : IContentModule
         switch (item.Slot)
         {
             case GearTypeShirt:
-                AddPart(item.Id, id => Shirt(id, art.Shirt(item.Brand, item.Model, "")), PreviewUIController.upperBodyClothesLabel);
+                AddPart(
+                    item.Id,
+                    id => Shirt(id, art.Shirt(item.Brand, item.Model, "")),
+                    PreviewUIController.upperBodyClothesLabel
+                );
                 break;
             case GearTypePants:
                 AddPart(item.Id, id => Shorts(id, art), PreviewUIController.lowerBodyClothesLabel);

@@ -42,7 +42,7 @@ public static class CourtPlayer
             }
         );
         root.AddComponent<GameMovementMessenger>();
-root.AddComponent<CharacterHeadControl>();
+        root.AddComponent<CharacterHeadControl>();
         root.AddComponent(
             new BasketballPlayerFootsteps { rightFootBone = rig.RightFootBone, leftFootBone = rig.LeftFootBone }
         );

@@ -11,7 +11,9 @@ namespace Farreach.Game.Tests.Characters;
 
 public sealed class DressingTests : IDisposable
 {
-    private const string Cap = "head_pellix_cap", Cuff = "wrist_pellix_cuff", Shirt = "shirt_korvo_eclipse";
+    private const string Cap = "head_pellix_cap",
+        Cuff = "wrist_pellix_cuff",
+        Shirt = "shirt_korvo_eclipse";
     private readonly GameHost _host = new(startup =>
     {
         startup.addManagerComponent<PlayerSkinEventPublisher>();
@@ -52,7 +54,10 @@ public sealed class DressingTests : IDisposable
         _host.RunFrames(2);
         older.Cancel();
         _host.Await(Task.WhenAll(first, athlete.setPlayerSkin(Skin(Roster.TutorialOpponent))));
-        Assert.Same(Skin(Roster.TutorialOpponent).Body.headMesh, athlete.meshReferences.HeadRenderer.getSkinnedMeshRenderer()!.Mesh);
+        Assert.Same(
+            Skin(Roster.TutorialOpponent).Body.headMesh,
+            athlete.meshReferences.HeadRenderer.getSkinnedMeshRenderer()!.Mesh
+        );
 
         var doomed = athlete.setPlayerSkin(Skin(Roster.Starter));
         _host.RunFrames(2);
@@ -95,19 +100,28 @@ public sealed class DressingTests : IDisposable
     {
         var athlete = Dressed();
         var head = athlete.meshReferences.HeadBone.Position;
-        var limited = athlete.SceneObject.AddComponent<CharacterHeadControl>().clampLookAtForHeadRotation(head + Quaternion.Euler(-rise, yaw, 0) * Vector3.Forward);
-        Assert.InRange(Vector3.Angle(limited - head, Quaternion.Euler(-expectedRise, expectedYaw, 0) * Vector3.Forward), 0, 0.1f);
+        var limited = athlete
+            .SceneObject.AddComponent<CharacterHeadControl>()
+            .clampLookAtForHeadRotation(head + Quaternion.Euler(-rise, yaw, 0) * Vector3.Forward);
+        Assert.InRange(
+            Vector3.Angle(limited - head, Quaternion.Euler(-expectedRise, expectedYaw, 0) * Vector3.Forward),
+            0,
+            0.1f
+        );
     }
 
     private static PlayerSkinObject Skin(string id) => Catalogue.Load<PlayerSkinObject>(id);
 
-    private static IEnumerable<string> Worn(PlayerSkinLoader athlete) => athlete.GetComponentsInChildren<CharacterAccessoryController>().Select(accessory => accessory.Name);
+    private static IEnumerable<string> Worn(PlayerSkinLoader athlete) =>
+        athlete.GetComponentsInChildren<CharacterAccessoryController>().Select(accessory => accessory.Name);
 
     private PlayerSkinLoader Dressed(string id = Roster.Starter, float energy = 100)
     {
         _host.RunFrames();
         var athlete = AthleteRig.Build();
-        _host.Await(athlete.setPlayerSkin(Skin(id), new(new InventoryPlayerProto { PlayerId = id, CurrentEnergyF = energy })));
+        _host.Await(
+            athlete.setPlayerSkin(Skin(id), new(new InventoryPlayerProto { PlayerId = id, CurrentEnergyF = energy }))
+        );
         return athlete;
     }
 }

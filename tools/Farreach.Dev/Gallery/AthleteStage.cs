@@ -53,9 +53,14 @@ internal sealed class AthleteStage
 
     public PlayerSkinLoader Athlete { get; }
 
-    public static void StartManagers(Player player){ScreenStage.Start(player);new SceneObject("Closet").AddComponent<ClosetManager>();new SceneObject("Skin events").AddComponent<PlayerSkinEventPublisher>();}
+    public static void StartManagers(Player player)
+    {
+        ScreenStage.Start(player);
+        new SceneObject("Closet").AddComponent<ClosetManager>();
+        new SceneObject("Skin events").AddComponent<PlayerSkinEventPublisher>();
+    }
 
-public void Dress(string athleteId) =>
+    public void Dress(string athleteId) =>
         _player.Await(Athlete.setPlayerSkin(Catalogue.Load<PlayerSkinObject>(athleteId)));
 
     /// <summary>Adds a picture to the sheet, from a direction in degrees round the athlete's front.</summary>

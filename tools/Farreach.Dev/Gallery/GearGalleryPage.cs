@@ -12,10 +12,22 @@ public sealed class GearGalleryPage : GalleryPage
     public override void Play(Player player)
     {
         AthleteStage.StartManagers(player);
-        var gallery = Scenes.Load(PreviewUIController.SceneName).FindFirst<PreviewUIController>() ?? PreviewUIController.instance;
+        var gallery =
+            Scenes.Load(PreviewUIController.SceneName).FindFirst<PreviewUIController>() ?? PreviewUIController.instance;
         player.Await(gallery.doStartup());
         player.Shot("start");
-        foreach (var control in new[] { "Next head", "Next eye", "Next tops", "Next wrist", "Next shoes", "HoldBall", Roster.TutorialOpponent })
+        foreach (
+            var control in new[]
+            {
+                "Next head",
+                "Next eye",
+                "Next tops",
+                "Next wrist",
+                "Next shoes",
+                "HoldBall",
+                Roster.TutorialOpponent,
+            }
+        )
             player.Tap(control);
         player.Wait(1.5);
         player.Expect(gallery.playerSkinLoader.PlayerSkin?.PlayerId == Roster.TutorialOpponent);

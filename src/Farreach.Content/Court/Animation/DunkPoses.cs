@@ -86,8 +86,20 @@ internal static class DunkPoses
         var standing = (Standing with { LeftFoot = landed.LeftFoot, RightFoot = landed.RightFoot }).Raised(0, HangBack);
         if (result is DunkResult.BLOCKED or DunkResult.STOLEN)
         {
-            var stopped = (cocked with { Ball = new(0.12f, 2.2f, result == DunkResult.BLOCKED ? 0.2f : 0) }).Raised(MathF.Max(start.Shift.Y, 0.85f), HangBack);
-            var falling = (Flying with { Lean = new(-20, 16, 8), Ball = stopped.Ball }).Arms(Raised with { Reach = new(0.36f, 0.36f, 0.2f), Elbow = new(1, -0.8f, 0), Roll = 40, Hold = cocked.RightArm.Hold })
+            var stopped = (cocked with { Ball = new(0.12f, 2.2f, result == DunkResult.BLOCKED ? 0.2f : 0) }).Raised(
+                MathF.Max(start.Shift.Y, 0.85f),
+                HangBack
+            );
+            var falling = (Flying with { Lean = new(-20, 16, 8), Ball = stopped.Ball })
+                .Arms(
+                    Raised with
+                    {
+                        Reach = new(0.36f, 0.36f, 0.2f),
+                        Elbow = new(1, -0.8f, 0),
+                        Roll = 40,
+                        Hold = cocked.RightArm.Hold,
+                    }
+                )
                 .Raised(0.6f, HangBack);
             return Figure.Through(
                 (0, start),

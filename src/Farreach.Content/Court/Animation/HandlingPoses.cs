@@ -17,7 +17,9 @@ internal static class HandlingPoses
     private static readonly Figure Driving = Handling with
     {
         Hips = new(0, 0.94f, 0),
-        Lean = new(35, 10, 0), LeftFoot = new(-0.14f, 0.02f, -4), RightFoot = new(0.14f, -0.04f, 8),
+        Lean = new(35, 10, 0),
+        LeftFoot = new(-0.14f, 0.02f, -4),
+        RightFoot = new(0.14f, -0.04f, 8),
         Ball = new(0.4f, 0.88f, 0.44f),
     };
     private static readonly Figure Braking = Handling with
@@ -64,11 +66,7 @@ internal static class HandlingPoses
     }
 
     public static Func<float, Figure> Drive(float seconds) =>
-        OneBounce(
-            seconds,
-            (0, Driving), (0.2f, Driving.Sway(0, -0.05f, 0.05f, new(8, 8, 0))),
-            (seconds, Driving)
-        );
+        OneBounce(seconds, (0, Driving), (0.2f, Driving.Sway(0, -0.05f, 0.05f, new(8, 8, 0))), (seconds, Driving));
 
     public static Func<float, Figure> StepBack(float seconds) =>
         OneBounce(

@@ -7,7 +7,9 @@ namespace Farreach.Game.Characters.Heads;
 /// <summary>Turns a court player's head towards its weighted targets, as far as a neck goes.</summary>
 public sealed class CharacterHeadControl : Component
 {
-    private const float MAX_LEFT_RIGHT_HEAD_ANGLE = 60, MAX_DOWN_HEAD_ANGLE = 45, MAX_UP_HEAD_ANGLE = 45;
+    private const float MAX_LEFT_RIGHT_HEAD_ANGLE = 60,
+        MAX_DOWN_HEAD_ANGLE = 45,
+        MAX_UP_HEAD_ANGLE = 45;
     private readonly BusSubscriptions subscriptionTokens = new();
     private CharacterHeadTarget[] targets = [];
 
@@ -28,14 +30,26 @@ public sealed class CharacterHeadControl : Component
     {
         var (head, ahead) = (rig.HeadBone.Position, rig.HipsBone.Forward.WithY(0).Normalized);
         var way = currentLookAt - head;
-        var yaw = Maths.Clamp(Vector3.SignedAngle(ahead, way.WithY(0), Vector3.Up), -MAX_LEFT_RIGHT_HEAD_ANGLE, MAX_LEFT_RIGHT_HEAD_ANGLE);
-        var rise = Maths.Clamp(MathF.Atan2(way.Y, way.XZ.Length()) * Maths.Rad2Deg, -MAX_DOWN_HEAD_ANGLE, MAX_UP_HEAD_ANGLE);
+        var yaw = Maths.Clamp(
+            Vector3.SignedAngle(ahead, way.WithY(0), Vector3.Up),
+            -MAX_LEFT_RIGHT_HEAD_ANGLE,
+            MAX_LEFT_RIGHT_HEAD_ANGLE
+        );
+        var rise = Maths.Clamp(
+            MathF.Atan2(way.Y, way.XZ.Length()) * Maths.Rad2Deg,
+            -MAX_DOWN_HEAD_ANGLE,
+            MAX_UP_HEAD_ANGLE
+        );
         return head + Quaternion.LookRotation(ahead) * Quaternion.Euler(-rise, yaw, 0) * Vector3.Forward * way.Length();
     }
 
     public void reset() => Array.ForEach(targets, target => target.reset());
 
-    protected override void OnCreate() => targets = [SceneObject.AddComponent<OffenseBallTargetTracker>(), SceneObject.AddComponent<OffensePlayerTargetTracker>()];
+    protected override void OnCreate() =>
+        targets = [
+            SceneObject.AddComponent<OffenseBallTargetTracker>(),
+            SceneObject.AddComponent<OffensePlayerTargetTracker>(),
+        ];
 
     protected override void OnEnable()
     {

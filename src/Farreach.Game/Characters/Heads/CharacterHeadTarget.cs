@@ -11,7 +11,8 @@ public abstract class CharacterHeadTarget : Component
 {
     protected const float DEFAULT_FADE_SPEED = 1;
     private readonly BusSubscriptions subscriptionTokens = new();
-    private float currentWeight, weightChangePerSecond;
+    private float currentWeight,
+        weightChangePerSecond;
 
     public bool hasShotBall { get; private set; }
     public bool turnInProgress { get; private set; }
@@ -25,9 +26,11 @@ public abstract class CharacterHeadTarget : Component
 
     public virtual float getTargetWeight() => currentWeight;
 
-    public void fadeIn(float fadeAmountPerSecond) => (desiredWeight, weightChangePerSecond) = (1, MathF.Abs(fadeAmountPerSecond));
+    public void fadeIn(float fadeAmountPerSecond) =>
+        (desiredWeight, weightChangePerSecond) = (1, MathF.Abs(fadeAmountPerSecond));
 
-    public void fadeOut(float fadeAmountPerSecond) => (desiredWeight, weightChangePerSecond) = (0, -MathF.Abs(fadeAmountPerSecond));
+    public void fadeOut(float fadeAmountPerSecond) =>
+        (desiredWeight, weightChangePerSecond) = (0, -MathF.Abs(fadeAmountPerSecond));
 
     public void reset() => desiredWeight = currentWeight = weightChangePerSecond = 0;
 
@@ -46,7 +49,8 @@ public abstract class CharacterHeadTarget : Component
 
     protected override void OnDisable() => subscriptionTokens.Clear();
 
-    protected override void OnFixedUpdate() => currentWeight = Maths.Clamp01(currentWeight + weightChangePerSecond * Time.FixedDeltaTime);
+    protected override void OnFixedUpdate() =>
+        currentWeight = Maths.Clamp01(currentWeight + weightChangePerSecond * Time.FixedDeltaTime);
 
     protected virtual void handleReleaseBallEvent(ReleaseBallEvent evt) => hasShotBall = true;
 
@@ -58,7 +62,8 @@ public abstract class CharacterHeadTarget : Component
 
     private void handleMatchTimerExpiredEvent(MatchTimerExpiredEvent evt) => turnInProgress = false;
 
-    private void handlePlayerTimerExpiredEvent(PlayerTimerExpiredEvent evt) => turnInProgress &= !takes(evt.playerModel);
+    private void handlePlayerTimerExpiredEvent(PlayerTimerExpiredEvent evt) =>
+        turnInProgress &= !takes(evt.playerModel);
 
     private void handlePlayerTurnStartEvent(PlayerTurnStartEvent evt)
     {
@@ -73,5 +78,7 @@ public abstract class CharacterHeadTarget : Component
         fadeOut(DEFAULT_FADE_SPEED);
     }
 
-    private bool takes(BasketballPlayerModel model) => basketballPlayer?.engineManager is IOneVsOneGame || (basketballPlayer?.engineManager is IDrillGame && model == basketballPlayer.playerModel);
+    private bool takes(BasketballPlayerModel model) =>
+        basketballPlayer?.engineManager is IOneVsOneGame
+        || (basketballPlayer?.engineManager is IDrillGame && model == basketballPlayer.playerModel);
 }

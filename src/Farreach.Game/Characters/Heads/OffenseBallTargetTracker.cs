@@ -5,7 +5,8 @@ namespace Farreach.Game.Characters.Heads;
 /// <summary>Draws a defender's eyes to the ball once it has been let go.</summary>
 public sealed class OffenseBallTargetTracker : CharacterHeadTarget
 {
-    public override Vector3 getTargetPosition() => basketballPlayer?.offensePlayerModel?.ballController.OrNull()?.Transform.Position ?? default;
+    public override Vector3 getTargetPosition() =>
+        basketballPlayer?.offensePlayerModel?.ballController.OrNull()?.Transform.Position ?? default;
 
     protected override void handlePlayerShotBallEvent(PlayerShotBallEvent evt)
     {

@@ -8,7 +8,9 @@ public sealed class OffensePlayerTargetTracker : CharacterHeadTarget
     private const float Ahead = 0.3f;
 
     public override Vector3 getTargetPosition() =>
-        basketballPlayer?.opponentPlayer.OrNull() is { } opponent ? opponent.playerSkinLoader.meshReferences.HeadBone.Position + opponent.Transform.Forward * Ahead : default;
+        basketballPlayer?.opponentPlayer.OrNull() is { } opponent
+            ? opponent.playerSkinLoader.meshReferences.HeadBone.Position + opponent.Transform.Forward * Ahead
+            : default;
 
     protected override void handlePlayerShotBallEvent(PlayerShotBallEvent evt)
     {

@@ -8,7 +8,8 @@ public abstract class CameraControllerBase : Component
 {
     private readonly InputService inputService = new();
 
-    [Wired] public Transform referenceTransform = null!;
+    [Wired]
+    public Transform referenceTransform = null!;
     public CameraGestureTracker.Settings gestureSettings = new();
 
     public Vector3 ReferenceTransformPosition => referenceTransform.Position;

@@ -15,17 +15,26 @@ public sealed class PreviewGalleryBackgroundColorController : Component
 {
     private Material? floorMaterial;
 
-    [Wired] public Renderer floorRenderer = null!;
-    [Wired] public ColorPresetData colorPresetData = null!;
-    [Wired] public Camera sceneCamera = null!;
+    [Wired]
+    public Renderer floorRenderer = null!;
+
+    [Wired]
+    public ColorPresetData colorPresetData = null!;
+
+    [Wired]
+    public Camera sceneCamera = null!;
 
     public int currentColorPresetIndex { get; private set; }
 
     public static int clampIndexToArray(int index, int length) => (index % length + length) % length;
 
-    public void initialize(PlayerSkinLoader playerSkinLoader) => backgroundColorChange(playerSkinLoader.PlayerSkin?.ColorPresetIndex ?? 0);
+    public void initialize(PlayerSkinLoader playerSkinLoader) =>
+        backgroundColorChange(playerSkinLoader.PlayerSkin?.ColorPresetIndex ?? 0);
 
-    public void backgroundColorChangeButton(int direction) => backgroundColorChange(clampIndexToArray(currentColorPresetIndex + direction, colorPresetData.getNumberOfPresets()));
+    public void backgroundColorChangeButton(int direction) =>
+        backgroundColorChange(
+            clampIndexToArray(currentColorPresetIndex + direction, colorPresetData.getNumberOfPresets())
+        );
 
     public void backgroundColorChange(int index)
     {
@@ -36,7 +45,11 @@ public sealed class PreviewGalleryBackgroundColorController : Component
     public void backgroundColorChange(Color color)
     {
         floorRenderer.Material = floorMaterial ??= new(floorRenderer.Material!);
-        (floorMaterial.Color, sceneCamera.ClearFlags, sceneCamera.BackgroundColor) = (color, CameraClearFlags.SolidColor, color);
+        (floorMaterial.Color, sceneCamera.ClearFlags, sceneCamera.BackgroundColor) = (
+            color,
+            CameraClearFlags.SolidColor,
+            color
+        );
     }
 
     protected override void OnDestroy() => floorMaterial?.Destroy();

@@ -4,5 +4,9 @@ namespace Farreach.Game.Characters.Preview;
 public sealed class PreviewGalleryEditorController : Component
 {
     public bool keepClothing;
-    public string? currentHead, currentTop, currentBottom, currentShoes, currentSocks;
+    public string? currentHead,
+        currentTop,
+        currentBottom,
+        currentShoes,
+        currentSocks;
 }

@@ -9,7 +9,8 @@ public sealed class PreviewGalleryPlayerSkinLoader : PlayerSkinLoader
     private Routine? startup;
 
     public bool isStarted { get; private set; }
-    public bool areSystemsStarted => EventHub.instanceValid() && ClosetManager.instanceValid() && PlayerSkinEventPublisher.instanceValid();
+    public bool areSystemsStarted =>
+        EventHub.instanceValid() && ClosetManager.instanceValid() && PlayerSkinEventPublisher.instanceValid();
 
     public IEnumerator waitForSystems()
     {

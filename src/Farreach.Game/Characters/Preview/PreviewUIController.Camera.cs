@@ -8,17 +8,34 @@ public sealed partial class PreviewUIController
     private PreviewCameraPosition currentCameraPosition;
     private bool orbitCamera;
     private int lensDataIndex;
-    private float initialCameraFocusHeight, initialZoom;
+    private float initialCameraFocusHeight,
+        initialZoom;
     private Routine? cameraRoutine;
 
-    [Wired] public PreviewGalleryCameraController cameraController = null!;
-    [Wired] public PreviewGalleryCameraLensData[] lensData = null!;
-    [Wired] private Slider cameraHeightSlider = null!;
-    [Wired] private Label lensText = null!;
-    public float cameraZoomSpeed = 5, cameraMoveSpeed = 5, orbitSpeed = 5;
+    [Wired]
+    public PreviewGalleryCameraController cameraController = null!;
+
+    [Wired]
+    public PreviewGalleryCameraLensData[] lensData = null!;
+
+    [Wired]
+    private Slider cameraHeightSlider = null!;
+
+    [Wired]
+    private Label lensText = null!;
+    public float cameraZoomSpeed = 5,
+        cameraMoveSpeed = 5,
+        orbitSpeed = 5;
 
     /// <summary>The part of the body on which the camera is framed.</summary>
-    public enum PreviewCameraPosition { Free, Head, Tops, Bottoms, Shoes }
+    public enum PreviewCameraPosition
+    {
+        Free,
+        Head,
+        Tops,
+        Bottoms,
+        Shoes,
+    }
 
     private Transform cameraFocus => cameraController.referenceTransform;
 
@@ -26,15 +43,28 @@ public sealed partial class PreviewUIController
 
     public void resetCamera()
     {
-        startMoveCamera(initialZoom, 0, cameraController.initialFieldOfView, cameraFocus.Position.WithY(initialCameraFocusHeight));
+        startMoveCamera(
+            initialZoom,
+            0,
+            cameraController.initialFieldOfView,
+            cameraFocus.Position.WithY(initialCameraFocusHeight)
+        );
         lensText.Text = "14mm";
     }
 
     public void cameraLensChange(int direction)
     {
-        lensDataIndex = PreviewGalleryBackgroundColorController.clampIndexToArray(lensDataIndex + direction, lensData.Length);
+        lensDataIndex = PreviewGalleryBackgroundColorController.clampIndexToArray(
+            lensDataIndex + direction,
+            lensData.Length
+        );
         lensText.Text = $"{lensData[lensDataIndex].lensSize}mm";
-        startMoveCamera(cameraController.getZoom(), cameraController.getYawAngle(), lensData[lensDataIndex].lensFieldOfView, cameraFocus.Position);
+        startMoveCamera(
+            cameraController.getZoom(),
+            cameraController.getYawAngle(),
+            lensData[lensDataIndex].lensFieldOfView,
+            cameraFocus.Position
+        );
     }
 
     public void focusPart(PreviewCameraPosition part, bool zoom)
@@ -47,16 +77,26 @@ public sealed partial class PreviewUIController
             PreviewCameraPosition.Bottoms => dataHolder.bottomsHeight,
             _ => dataHolder.shoeHeight,
         };
-        startMoveCamera(zoom ? 0 : cameraController.getZoom(), cameraController.getYawAngle(), cameraController.getFieldOfView(), cameraFocus.Position.WithY(height));
+        startMoveCamera(
+            zoom ? 0 : cameraController.getZoom(),
+            cameraController.getYawAngle(),
+            cameraController.getFieldOfView(),
+            cameraFocus.Position.WithY(height)
+        );
     }
 
     private void moveFocusObject(float value)
     {
-        cameraFocus.Position = cameraFocus.Position.WithY(Maths.Lerp(dataHolder.shoeHeight, dataHolder.headHeight, value));
+        cameraFocus.Position = cameraFocus.Position.WithY(
+            Maths.Lerp(dataHolder.shoeHeight, dataHolder.headHeight, value)
+        );
         currentCameraPosition = PreviewCameraPosition.Free;
     }
 
-    private void updateSliderValue() => cameraHeightSlider.SetValueWithoutNotify(Maths.InverseLerp(dataHolder.shoeHeight, dataHolder.headHeight, cameraFocus.Position.Y));
+    private void updateSliderValue() =>
+        cameraHeightSlider.SetValueWithoutNotify(
+            Maths.InverseLerp(dataHolder.shoeHeight, dataHolder.headHeight, cameraFocus.Position.Y)
+        );
 
     private void OnHeightsChanged()
     {
@@ -73,11 +113,22 @@ public sealed partial class PreviewUIController
         cameraRoutine = StartRoutine(moveCamera(targetZoom, targetYaw, targetFOV, targetFocusObjectPosition));
     }
 
-    private IEnumerator moveCamera(float targetZoom, float targetYaw, float targetFOV, Vector3 targetFocusObjectPosition)
+    private IEnumerator moveCamera(
+        float targetZoom,
+        float targetYaw,
+        float targetFOV,
+        Vector3 targetFocusObjectPosition
+    )
     {
-        var (zoom, yaw, fieldOfView, focus, wasOrbiting) = (cameraController.getZoom(), cameraController.getYawAngle(), cameraController.getFieldOfView(), cameraFocus.Position, orbitCamera);
+        var (zoom, yaw, fieldOfView, focus, wasOrbiting) = (
+            cameraController.getZoom(),
+            cameraController.getYawAngle(),
+            cameraController.getFieldOfView(),
+            cameraFocus.Position,
+            orbitCamera
+        );
         orbitCamera = false;
-        for (var t = 0f; t * MathF.Min(cameraZoomSpeed, cameraMoveSpeed) < 1;)
+        for (var t = 0f; t * MathF.Min(cameraZoomSpeed, cameraMoveSpeed) < 1; )
         {
             t += Time.DeltaTime;
             cameraController.setZoom(Maths.Lerp(zoom, targetZoom, t * cameraZoomSpeed));

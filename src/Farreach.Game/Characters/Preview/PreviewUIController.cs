@@ -12,8 +12,14 @@ namespace Farreach.Game.Characters.Preview;
 public sealed partial class PreviewUIController : ComponentSingleton<PreviewUIController>
 {
     public const string SceneName = "PreviewGallery";
-    public const string playerSkinLabel = "playerskinobject", eyeLabel = "gear-eyeaccessory", headAccessoryLabel = "gear-headaccessory", wristAccessoryLabel = "gear-wristaccessory",
-        upperBodyClothesLabel = "gear-tops", lowerBodyClothesLabel = "gear-bottoms", shoesLabel = "gear-shoes", socksLabel = "gear-socks";
+    public const string playerSkinLabel = "playerskinobject",
+        eyeLabel = "gear-eyeaccessory",
+        headAccessoryLabel = "gear-headaccessory",
+        wristAccessoryLabel = "gear-wristaccessory",
+        upperBodyClothesLabel = "gear-tops",
+        lowerBodyClothesLabel = "gear-bottoms",
+        shoesLabel = "gear-shoes",
+        socksLabel = "gear-socks";
     public static readonly int TPoseTriggerHash = Animator.Hash("TPose");
 
     private readonly OrderedDictionary<string, GearSlot> slots = new()
@@ -22,20 +28,35 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         ["eye"] = new(eyeLabel, (loader, id) => loader.setEyewearById(id)),
         ["tops"] = new(upperBodyClothesLabel, (loader, id) => loader.setShirtById(id), skin => skin.UpperBodyClothes),
         ["wrist"] = new(wristAccessoryLabel, (loader, id) => loader.setWristwearById(id)),
-        ["bottoms"] = new(lowerBodyClothesLabel, (loader, id) => loader.setPantsById(id), skin => skin.LowerBodyClothes),
+        ["bottoms"] = new(
+            lowerBodyClothesLabel,
+            (loader, id) => loader.setPantsById(id),
+            skin => skin.LowerBodyClothes
+        ),
         ["socks"] = new(socksLabel, (loader, id) => loader.setSocksById(id), skin => skin.Socks),
         ["shoes"] = new(shoesLabel, (loader, id) => loader.setShoesById(id), skin => skin.Shoes),
     };
-    private readonly List<Slider> lightingSliders = [], materialSliders = [];
+    private readonly List<Slider> lightingSliders = [],
+        materialSliders = [];
     private float[] slidersInitialValues = [];
-    private bool isStarting, keepClothing;
+    private bool isStarting,
+        keepClothing;
     private string cachedAnimation = "";
 
-    [Wired] public PreviewGalleryPlayerSkinLoader playerSkinLoader = null!;
-    [Wired] public PreviewGalleryEditorController previewGalleryEditorController = null!;
-    [Wired] public PreviewGalleryBackgroundColorController backgroundColorController = null!;
-    [Wired] public Light mainLight = null!;
-    [Wired] private Transform playerSkinButtons = null!;
+    [Wired]
+    public PreviewGalleryPlayerSkinLoader playerSkinLoader = null!;
+
+    [Wired]
+    public PreviewGalleryEditorController previewGalleryEditorController = null!;
+
+    [Wired]
+    public PreviewGalleryBackgroundColorController backgroundColorController = null!;
+
+    [Wired]
+    public Light mainLight = null!;
+
+    [Wired]
+    private Transform playerSkinButtons = null!;
 
     public bool isInitialized { get; private set; }
     public bool isPlayerSkinLoaded { get; private set; }
@@ -44,7 +65,9 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
 
     /// <summary>The next or previous entry, round and round; the first for one that is not listed.</summary>
     public static string? getDifferentItem(int dir, string? currentItem, List<string?> allItems) =>
-        allItems.IndexOf(currentItem) is var index and >= 0 ? allItems[PreviewGalleryBackgroundColorController.clampIndexToArray(index + dir, allItems.Count)] : allItems.FirstOrDefault();
+        allItems.IndexOf(currentItem) is var index and >= 0
+            ? allItems[PreviewGalleryBackgroundColorController.clampIndexToArray(index + dir, allItems.Count)]
+            : allItems.FirstOrDefault();
 
     public void clothingItemUp(string area) => changeClothingItem(area, 1);
 
@@ -63,7 +86,8 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         resetClothesToDefault().Forget();
     }
 
-    public void changeAnimation(string anim) => playerSkinLoader.meshReferences.mainAnimator.SetTrigger(cachedAnimation = anim);
+    public void changeAnimation(string anim) =>
+        playerSkinLoader.meshReferences.mainAnimator.SetTrigger(cachedAnimation = anim);
 
     public async Task changeSkin(string skinId)
     {
@@ -141,7 +165,13 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         var start = previewGalleryEditorController;
         keepClothing = start.keepClothing;
         if (keepClothing)
-            (slots["head"].current, slots["tops"].current, slots["bottoms"].current, slots["socks"].current, slots["shoes"].current) = (start.currentHead, start.currentTop, start.currentBottom, start.currentSocks, start.currentShoes);
+            (
+                slots["head"].current,
+                slots["tops"].current,
+                slots["bottoms"].current,
+                slots["socks"].current,
+                slots["shoes"].current
+            ) = (start.currentHead, start.currentTop, start.currentBottom, start.currentSocks, start.currentShoes);
         await playerSkinLoader.setPlayerSkin(playerSkinLoader.inspectorSkinChange!);
         await setAllClothes();
         backgroundColorController.initialize(playerSkinLoader);
@@ -149,26 +179,40 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         slidersInitialValues = [.. sliders.Select(slider => slider.Value)];
     }
 
-    private Task setAllClothes() => Task.WhenAll(slots.Values.Select(slot => slot.wear(playerSkinLoader, slot.current)));
+    private Task setAllClothes() =>
+        Task.WhenAll(slots.Values.Select(slot => slot.wear(playerSkinLoader, slot.current)));
 
     private Task resetClothesToDefault()
     {
         foreach (var slot in slots.Values)
-            slot.current = playerSkinLoader.PlayerSkin is { } skin && slot.standard?.Invoke(skin).Name is { } name && slot.items.Contains(name) ? name : null;
+            slot.current =
+                playerSkinLoader.PlayerSkin is { } skin
+                && slot.standard?.Invoke(skin).Name is { } name
+                && slot.items.Contains(name)
+                    ? name
+                    : null;
         return setAllClothes();
     }
 
     private void updateLightingValues()
     {
         mainLight.Intensity = lightingSliders[0].Value;
-        mainLight.Transform.EulerAngles = new(mainLight.Transform.EulerAngles.X, lightingSliders[1].Value * 360 - 30, 0);
+        mainLight.Transform.EulerAngles = new(
+            mainLight.Transform.EulerAngles.X,
+            lightingSliders[1].Value * 360 - 30,
+            0
+        );
         playerSkinLoader.setToonValues(lightingSliders[2].Value, lightingSliders[3].Value, lightingSliders[4].Value);
     }
 
     private void updateMaterialValues() => playerSkinLoader.setMaterialValues(materialSliders[0].Value);
 
     /// <summary>One place on the body: what can be worn there, and what is. A slot without a standard item may be empty.</summary>
-    private sealed record GearSlot(string label, Func<PlayerSkinLoader, string?, Task> putOn, Func<PlayerSkinObject, CharacterPart>? standard = null)
+    private sealed record GearSlot(
+        string label,
+        Func<PlayerSkinLoader, string?, Task> putOn,
+        Func<PlayerSkinObject, CharacterPart>? standard = null
+    )
     {
         public readonly List<string?> items = standard is null ? [null] : [];
         public string? current;
