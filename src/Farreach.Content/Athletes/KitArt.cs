@@ -37,7 +37,7 @@ internal sealed class KitArt(uint mainColor, uint trimColor, int pattern)
                         _pattern switch
                         {
                             0 => "M-25 20H-17.2L-14.2 45V65H-25zM25 20H17.2L14.2 45V65H25z",
-                            1 => string.Concat(Enumerable.Range(-4, 9).Select(i => $"M{i * 4} 0h.45V65h-.45z")),
+                            1 => string.Concat(Enumerable.Range(-3, 7).Select(i => $"M{i * 4} 0h.45V65h-.45z")),
                             2 => "M-25 40L0 47L25 40v2.5L0 49.5L-25 42.5zM-25 44.5L0 51.5L25 44.5v1L0 52.5L-25 45.5z",
                             3 => "M-25 52L25 22V65H-25z",
                             _ => "M-25 45H25v1.2H-25zM-25 47.5H25v2.2H-25zM-25 51H25V65H-25z",

@@ -63,7 +63,7 @@ public static class Gestures
                     {
                         LeftArm = Akimbo,
                         RightArm = new(new(0.22f, -0.06f, 0.26f), new(0.2f, -1, 0), Flex: -10, Curl: 0.05f),
-                        Ball = new(0.44f, 1.775f, 0.4f),
+                        Ball = new(0.46f, 1.75f, 0.38f),
                         Look = new(-4, 26, 0),
                         BallSpin = turns * 2160,
                     }

@@ -217,6 +217,6 @@ internal static class DefensePoses
         Spread with
         {
             Reach = Spread.Reach + new Vector3(-0.03f, 0.16f, 0.04f) * raised,
-            Roll = 25 + 30 * raised,
+            Roll = -45 + 20 * raised,
         };
 }
