@@ -1,4 +1,5 @@
 using Farreach.Engine.Animation;
+using Farreach.Game.Accounts;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Characters.Parts;
 using Farreach.Game.Characters.Rig;
@@ -210,7 +211,7 @@ public partial class PlayerSkinLoader : Component
 
     protected override void OnLateUpdate() => characterRuntimeRenderControl.lateUpdate();
 
-    protected virtual void handleStartupCompleteEvent(EventHubEvent evt) => startupIfNecessary();
+    protected virtual void handleStartupCompleteEvent(StartupCompleteEvent evt) => startupIfNecessary();
 
     /// <summary>Whether an operation should stop, because it was cancelled or the character is gone.</summary>
     protected bool isOver(CancellationTokenSource? cts) => !this.Exists() || cts?.IsCancellationRequested == true;
@@ -220,7 +221,7 @@ public partial class PlayerSkinLoader : Component
     private void subscribe()
     {
         EventHub.instance?.unsubscribe(this);
-        // PENDING: EventHub.instance?.subscribe<StartupCompleteEvent>(this, handleStartupCompleteEvent);
+        EventHub.instance?.subscribe<StartupCompleteEvent>(this, handleStartupCompleteEvent);
         EventHub.instance?.subscribe<CharacterPartChangingEvent>(
             this,
             handleCharacterPartChangingEvent,

@@ -14,7 +14,18 @@ public sealed class AthleteMovesPage : GalleryPage
 {
     private const int Frames = 8,
         StripsToASheet = 9;
-private static readonly (string Clip, float Time, float Yaw)[] CloseUps = [("Dribble", 0, 160), ("TripleThreat", 0, 20), ("Stance", 0, 0), ("JumpShotBaseMid0", 0.4f, 90), ("JumpShotBaseMid0", 0.7f, 110), ("DunkFARSUCCESS", 0, 60), ("Sideways", 0.1f, 180), ("SpinBall", 0, 0), ("ArmsCrossed", 0, 10)];
+    private static readonly (string Clip, float Time, float Yaw)[] CloseUps =
+    [
+        ("Dribble", 0, 160),
+        ("TripleThreat", 0, 20),
+        ("Stance", 0, 0),
+        ("JumpShotBaseMid0", 0.4f, 90),
+        ("JumpShotBaseMid0", 0.7f, 110),
+        ("DunkFARSUCCESS", 0, 60),
+        ("Sideways", 0.1f, 180),
+        ("SpinBall", 0, 0),
+        ("ArmsCrossed", 0, 10),
+    ];
 
     public override string Name => "moves";
 
@@ -48,19 +59,26 @@ private static readonly (string Clip, float Time, float Yaw)[] CloseUps = [("Dri
         }
 
         foreach (var (name, time, yaw) in CloseUps)
-{
-var clip = offense.Concat(defense).Concat(offCourt).First(candidate => candidate.Name == name);
-Show(clip);
-animator.Play(name, 0, time / clip.Length);
-(ball.Enabled, stage.Athlete.Transform.Position) = (!defense.Contains(clip) && time < 0.6f, default);
-player.Frames();
-stage.Snap(360, 640, stage.Athlete.meshReferences.HipsBone.Position + Vector3.Up * 0.2f, 2.5f, yaw);
-}
-stage.Sheet("close-ups", 3);
+        {
+            var clip = offense.Concat(defense).Concat(offCourt).First(candidate => candidate.Name == name);
+            Show(clip);
+            animator.Play(name, 0, time / clip.Length);
+            (ball.Enabled, stage.Athlete.Transform.Position) = (!defense.Contains(clip) && time < 0.6f, default);
+            player.Frames();
+            stage.Snap(360, 640, stage.Athlete.meshReferences.HipsBone.Position + Vector3.Up * 0.2f, 2.5f, yaw);
+        }
+        stage.Sheet("close-ups", 3);
 
-void Show(AnimationClip clip){var graph = new AnimatorGraph(clip.Name);graph.State(clip.Name, clip);animator.Graph = graph;}
+        void Show(AnimationClip clip)
+        {
+            var graph = new AnimatorGraph(clip.Name);
+            graph.State(clip.Name, clip);
+            animator.Graph = graph;
+        }
 
-void Strip(AnimationClip clip){Show(clip);
+        void Strip(AnimationClip clip)
+        {
+            Show(clip);
             rim.Enabled = clip.Events.Any(moment => moment.Name == GameAnimationStrings.Events.ReleaseBall);
             var height =
                 rim.Enabled

@@ -40,7 +40,10 @@ public sealed class AthletesPage : GalleryPage
             );
         }
         stage.Sheet("line-up", 4);
-player.Report("athlete_triangles", athlete.GetComponentsInChildren<SkinnedMeshRenderer>().Sum(part => part.Mesh!.TriangleCount));
+        player.Report(
+            "athlete_triangles",
+            athlete.GetComponentsInChildren<SkinnedMeshRenderer>().Sum(part => part.Mesh!.TriangleCount)
+        );
 
         foreach (var (index, id) in twelve.Index())
         {

@@ -8,7 +8,8 @@ public static class Stances
     public static readonly Arm Spread = new(
         new(0.42f, -0.16f, 0.24f),
         new(0.2f, -0.6f, -1),
-        Roll: -40, Flex: -15,
+        Roll: -40,
+        Flex: -15,
         Curl: 0.08f
     );
     public static readonly Arm Overhead = new(new(0.03f, 0.57f, 0.15f), new(0.8f, 0, 0.7f), Roll: 70, Curl: 0.05f);

@@ -3,6 +3,7 @@ using Farreach.Engine.Animation;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Accounts;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Framework.Authoring;
 
@@ -151,7 +152,7 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
     {
         yield return playerSkinLoader.waitForSystems();
         EventHub.instance.subscribe<UISceneBootstrapCompleteEvent>(this, _ => doStartup().Forget());
-        // PENDING: EventHub.instance.subscribe<StartupCompleteEvent>(this, _ => doStartup().Forget());
+        EventHub.instance.subscribe<StartupCompleteEvent>(this, _ => doStartup().Forget());
     }
 
     private void loadEverything()
