@@ -10,7 +10,9 @@ public static class Ball
 {
     private const float Radius = CourtGeometry.BallRadius;
     private static readonly Material Leather = Material.Lit(Color.White, gloss: 0.3f, rim: 0.15f);
-    private static readonly PhysicsMaterial Bounce = new(Bounciness: 0.7f, Friction: 0.6f);
+
+    // Averaged with what it hits. Dull, so that a green release that grazes the rim still drops; board and floor make up for it.
+    private static readonly PhysicsMaterial Bounce = new(Bounciness: 0.3f, Friction: 0.5f);
 
     public static Mesh Shape(Color leather, Color seams)
     {

@@ -89,6 +89,6 @@ public static class EngineScene
     {
         var solid = parent.AddChild(tag, center);
         solid.Tag = tag;
-        solid.AddComponent(new BoxCollider { Size = size, Material = new(Bounciness: 0.7f) });
+        solid.AddComponent(new BoxCollider { Size = size, Material = new(Bounciness: 1.15f) });
     }
 }

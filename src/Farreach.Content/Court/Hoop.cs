@@ -1,3 +1,5 @@
+using Farreach.Engine.Animation;
+using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Gameplay.Match;
@@ -12,9 +14,11 @@ public static class Hoop
     private const float BoardZ = 13.08f,
         PostZ = EndLineZ + 0.9f;
     private static readonly Vector3 BoardSize = new(1.83f, 1.07f, 0.05f);
-    private static readonly PhysicsMaterial Iron = new(Bounciness: 0.3f, Friction: 0.5f),
-        Glass = new(Bounciness: 0.5f, Friction: 0.4f);
+    private static readonly PhysicsMaterial Iron = new(Bounciness: 0, Friction: 0.5f),
+        Glass = new(Bounciness: 1, Friction: 0.4f);
     private static readonly Material Paint = Material.Lit(Color.White, gloss: 0.35f);
+
+    private static readonly AnimatorGraph Flex = BuildFlex();
 
     public static Vector3 BoardCenter => new(0, RimCenter.Y + 0.38f, BoardZ + BoardSize.Z / 2);
 
@@ -42,7 +46,8 @@ public static class Hoop
 
         var rim = hoop.AddChild("Rim", RimCenter);
         rim.AddComponent(new RingColliderGenerator { material = Iron });
-        var ring = rim.AddChild("Ring");
+        var hinge = rim.AddChild("Hinge", new(0, 0, BoardZ - RimCenter.Z));
+        var ring = hinge.AddChild("Ring", -hinge.Transform.LocalPosition);
         ring.AddMesh(
             new MeshBuilder()
                 .Paint(Color.Hex(0xF0521E))
@@ -62,8 +67,24 @@ public static class Hoop
                 hoopTrigger = Volume(rim, "Through The Net", -0.36f, 0.03f, new() { rimExplostion = Sparks(rim) }),
                 rimCollisionRecorder = rim.AddComponent<RimCollisionRecorder>(),
                 netCloth = net,
+ stanchionAnimator = rim.AddComponent(new Animator { Graph = Flex }),
             }
         );
+    }
+
+    /// <summary>The ring dips under a dunker, to his side, and springs back. Its colliders stay where they are.</summary>
+    private static AnimatorGraph BuildFlex()
+    {
+        var graph = new AnimatorGraph("Stanchion").Bools(GameAnimationStrings.dunkHoldHoop).Floats(GameAnimationStrings.sideRotation);
+        var rest = graph.State("Rest", Tilted(0, 0));
+        var held = graph.State("Held", Motion.Blend(GameAnimationStrings.sideRotation, (-1, Tilted(-13, 5)), (1, Tilted(-13, -5))));
+        var spring = graph.State("Spring", new AnimationClip("Spring", 0.45f).Rotate("Hinge", (0, new(-13, 0, 0)), (0.09f, new(5, 0, 0)), (0.2f, new(-3, 0, 0)), (0.32f, new(1, 0, 0)), (0.45f, default)));
+        rest.To(held, 0.08f).If(GameAnimationStrings.dunkHoldHoop);
+        held.To(spring, 0.03f).IfNot(GameAnimationStrings.dunkHoldHoop);
+        spring.To(rest);
+        return graph;
+
+        static AnimationClip Tilted(float pitch, float roll) => new AnimationClip($"Tilt {roll}", 1).Rotate("Hinge", (0, new(pitch, 0, roll)));
     }
 
     private static HoopEvent Volume(SceneObject rim, string name, float height, float radius, HoopEvent listener)

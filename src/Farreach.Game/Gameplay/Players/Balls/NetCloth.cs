@@ -60,7 +60,7 @@ public sealed class NetCloth : Component
 
     private void deflect(RigidBody body, Vector3 velocity)
     {
-        swayVelocity += (body.Velocity - velocity) * 0.35f;
+        swayVelocity += (body.Velocity - velocity) * 0.18f;
         body.Velocity = velocity;
     }
 }

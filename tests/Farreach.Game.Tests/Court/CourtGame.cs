@@ -1,0 +1,91 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Protocol;
+using Farreach.Server.Debugging;
+using Farreach.Content.Court;
+using Farreach.Engine.Assets;
+using Farreach.Game.Accounts;
+using Farreach.Game.Characters;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Modes.Pickup;
+using Farreach.Game.Gameplay.Players;
+using Farreach.Game.Gameplay.Players.Animations;
+using Farreach.Game.Services;
+using Farreach.Game.Tests.Services;
+using Farreach.Server.Accounts;
+
+namespace Farreach.Game.Tests.Court;
+
+/// <summary>Plays practice matches against a real server on a bare court, without screens.</summary>
+public sealed class CourtGame : IDisposable
+{
+    public const string BareCourt = "env_bare";
+    private readonly ServedGame _game = new();
+    private readonly BusSubscriptions _subscriptions = new();
+
+    public CourtGame()
+    {
+        UseMatchPace();
+        var accountId = _game.Game.Server.Transact(() => _game.Game.Server.Get<AccountStore>().All()[0].Id);
+        new ReplayChannel<SocialUserLoginEvent>().Publish(new(new(new() { UserId = accountId })));
+_game.Game.Server.Get<DebugActions>().Set(accountId, ServerValueType.ValueTypeFillPlayerBench, 0, "");
+        Catalogue.AddModules(typeof(CourtContent).Assembly);
+        Catalogue.AddScene(BareCourt, () => Hoop.Build(new("Court")));
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<AnimationClipCache>();
+        managers.AddComponent<ClosetManager>();
+        Manager = managers.AddComponent<GameModeManager>();
+    }
+
+    public GameHost Host => _game.Host;
+    public GameModeManager Manager { get; }
+    public Pickup Mode => (Pickup)Manager.gameModeController!;
+    public BasketballPlayerModel Local => Mode.players!.localPlayerModel!;
+
+    /// <summary>Shots are aimed for the physics step of a match, and fall short at the map's.</summary>
+    public static void UseMatchPace() => (Time.TargetFrameRate, Time.FixedDeltaTime) = (60, 1f / 60);
+
+    /// <summary>Collects the events of a type from now on.</summary>
+    public List<T> Record<T>() where T : EventBase
+    {
+        List<T> events = [];
+        _subscriptions.Add<T>(events.Add);
+        return events;
+    }
+
+    /// <summary>Joins a match between two athletes, by their numbers in the roster.</summary>
+    public void Join(int own, int opponent)
+    {
+        var ids = Array.ConvertAll([own, opponent], index => Roster.Athletes[index % Roster.Athletes.Count].Id);
+        Assert.True(_game.Succeeds(GameServices.Matches!.joinH2HMatch(new() { practiceMatchPlayerId = ids[0], practiceOpponentPlayerId = ids[1] })));
+    }
+
+    public void Start(int own = 0, int opponent = 1)
+    {
+        Join(own, opponent);
+        Manager.startGame(new Config(BareCourt));
+        Host.RunUntil(() => Manager.isInGame || Manager.gameError is not null);
+        Assert.Null(Manager.gameError);
+    }
+
+    public void Leave()
+    {
+        Manager.exitGame();
+        Host.RunUntil(() => Manager.isAtMap);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>Takes the match that has been joined to the scene given.</summary>
+    public sealed class Config(string sceneName) : DrillGameModeConfig(null, new(sceneName, sceneName))
+    {
+        public override GameLogicPair getGameLogic() => GameLogicPair.Of<H2HBasketballEngineManager, Pickup>();
+    }
+
+    /// <summary>A pickup match without its display.</summary>
+    public sealed class Pickup : H2HCourtsGameModeController
+    {
+        protected override Task loadUIAsync() => Task.CompletedTask;
+    }
+}
