@@ -1,8 +1,8 @@
 using Farreach.Engine.Animation;
-using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Gameplay.Players.Balls;
 using static Farreach.Game.Gameplay.Match.CourtGeometry;
 
@@ -67,7 +67,7 @@ public static class Hoop
                 hoopTrigger = Volume(rim, "Through The Net", -0.36f, 0.03f, new() { rimExplostion = Sparks(rim) }),
                 rimCollisionRecorder = rim.AddComponent<RimCollisionRecorder>(),
                 netCloth = net,
- stanchionAnimator = rim.AddComponent(new Animator { Graph = Flex }),
+                stanchionAnimator = rim.AddComponent(new Animator { Graph = Flex }),
             }
         );
     }
@@ -75,16 +75,32 @@ public static class Hoop
     /// <summary>The ring dips under a dunker, to his side, and springs back. Its colliders stay where they are.</summary>
     private static AnimatorGraph BuildFlex()
     {
-        var graph = new AnimatorGraph("Stanchion").Bools(GameAnimationStrings.dunkHoldHoop).Floats(GameAnimationStrings.sideRotation);
+        var graph = new AnimatorGraph("Stanchion")
+            .Bools(GameAnimationStrings.dunkHoldHoop)
+            .Floats(GameAnimationStrings.sideRotation);
         var rest = graph.State("Rest", Tilted(0, 0));
-        var held = graph.State("Held", Motion.Blend(GameAnimationStrings.sideRotation, (-1, Tilted(-13, 5)), (1, Tilted(-13, -5))));
-        var spring = graph.State("Spring", new AnimationClip("Spring", 0.45f).Rotate("Hinge", (0, new(-13, 0, 0)), (0.09f, new(5, 0, 0)), (0.2f, new(-3, 0, 0)), (0.32f, new(1, 0, 0)), (0.45f, default)));
+        var held = graph.State(
+            "Held",
+            Motion.Blend(GameAnimationStrings.sideRotation, (-1, Tilted(-13, 5)), (1, Tilted(-13, -5)))
+        );
+        var spring = graph.State(
+            "Spring",
+            new AnimationClip("Spring", 0.45f).Rotate(
+                "Hinge",
+                (0, new(-13, 0, 0)),
+                (0.09f, new(5, 0, 0)),
+                (0.2f, new(-3, 0, 0)),
+                (0.32f, new(1, 0, 0)),
+                (0.45f, default)
+            )
+        );
         rest.To(held, 0.08f).If(GameAnimationStrings.dunkHoldHoop);
         held.To(spring, 0.03f).IfNot(GameAnimationStrings.dunkHoldHoop);
         spring.To(rest);
         return graph;
 
-        static AnimationClip Tilted(float pitch, float roll) => new AnimationClip($"Tilt {roll}", 1).Rotate("Hinge", (0, new(pitch, 0, roll)));
+        static AnimationClip Tilted(float pitch, float roll) =>
+            new AnimationClip($"Tilt {roll}", 1).Rotate("Hinge", (0, new(pitch, 0, roll)));
     }
 
     private static HoopEvent Volume(SceneObject rim, string name, float height, float radius, HoopEvent listener)

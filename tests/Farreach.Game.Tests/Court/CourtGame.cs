@@ -1,6 +1,4 @@
 using Corvane.Ostrel.Network.Protos;
-using Farreach.Protocol;
-using Farreach.Server.Debugging;
 using Farreach.Content.Court;
 using Farreach.Engine.Assets;
 using Farreach.Game.Accounts;
@@ -13,7 +11,9 @@ using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
+using Farreach.Protocol;
 using Farreach.Server.Accounts;
+using Farreach.Server.Debugging;
 
 namespace Farreach.Game.Tests.Court;
 
@@ -29,7 +29,7 @@ public sealed class CourtGame : IDisposable
         UseMatchPace();
         var accountId = _game.Game.Server.Transact(() => _game.Game.Server.Get<AccountStore>().All()[0].Id);
         new ReplayChannel<SocialUserLoginEvent>().Publish(new(new(new() { UserId = accountId })));
-_game.Game.Server.Get<DebugActions>().Set(accountId, ServerValueType.ValueTypeFillPlayerBench, 0, "");
+        _game.Game.Server.Get<DebugActions>().Set(accountId, ServerValueType.ValueTypeFillPlayerBench, 0, "");
         Catalogue.AddModules(typeof(CourtContent).Assembly);
         Catalogue.AddScene(BareCourt, () => Hoop.Build(new("Court")));
         var managers = new SceneObject("Managers");
@@ -47,7 +47,8 @@ _game.Game.Server.Get<DebugActions>().Set(accountId, ServerValueType.ValueTypeFi
     public static void UseMatchPace() => (Time.TargetFrameRate, Time.FixedDeltaTime) = (60, 1f / 60);
 
     /// <summary>Collects the events of a type from now on.</summary>
-    public List<T> Record<T>() where T : EventBase
+    public List<T> Record<T>()
+        where T : EventBase
     {
         List<T> events = [];
         _subscriptions.Add<T>(events.Add);
@@ -58,7 +59,13 @@ _game.Game.Server.Get<DebugActions>().Set(accountId, ServerValueType.ValueTypeFi
     public void Join(int own, int opponent)
     {
         var ids = Array.ConvertAll([own, opponent], index => Roster.Athletes[index % Roster.Athletes.Count].Id);
-        Assert.True(_game.Succeeds(GameServices.Matches!.joinH2HMatch(new() { practiceMatchPlayerId = ids[0], practiceOpponentPlayerId = ids[1] })));
+        Assert.True(
+            _game.Succeeds(
+                GameServices.Matches!.joinH2HMatch(
+                    new() { practiceMatchPlayerId = ids[0], practiceOpponentPlayerId = ids[1] }
+                )
+            )
+        );
     }
 
     public void Start(int own = 0, int opponent = 1)

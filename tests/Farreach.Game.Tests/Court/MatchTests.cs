@@ -10,7 +10,13 @@ namespace Farreach.Game.Tests.Court;
 
 public sealed class MatchTests : IDisposable
 {
-    private static readonly SwipeDirection[] Swipes = [SwipeDirection.Up, SwipeDirection.Down, SwipeDirection.Left, SwipeDirection.Right];
+    private static readonly SwipeDirection[] Swipes =
+    [
+        SwipeDirection.Up,
+        SwipeDirection.Down,
+        SwipeDirection.Left,
+        SwipeDirection.Right,
+    ];
     private readonly CourtGame _court = new();
     private readonly Random _random = new(5);
 
@@ -19,8 +25,12 @@ public sealed class MatchTests : IDisposable
     [Fact]
     public void MatchesOfRandomInputEndAsTheServerSaysAndShowEveryKindOfPlay()
     {
-        var (ends, turns) = (_court.Record<GameOverEvent>(),  _court.Record<PlayerTurnStartEvent>());
-        var (made, missed, dunks) = (_court.Record<PlayerShotSuccessEvent>(), _court.Record<PlayerShotFailedEvent>(), _court.Record<DunkStartedEvent>());
+        var (ends, turns) = (_court.Record<GameOverEvent>(), _court.Record<PlayerTurnStartEvent>());
+        var (made, missed, dunks) = (
+            _court.Record<PlayerShotSuccessEvent>(),
+            _court.Record<PlayerShotFailedEvent>(),
+            _court.Record<DunkStartedEvent>()
+        );
         var (blocks, steals) = (_court.Record<PlayerShotBlockedEvent>(), _court.Record<PlayerBallStealSuccessEvent>());
         for (var match = 0; match < 5; match++)
         {
@@ -31,10 +41,15 @@ public sealed class MatchTests : IDisposable
             {
                 meter.power = _random.Next(96, 105);
                 ActAtRandom(local);
-                for (var frames = _random.Next(9, 40); frames > 0 && ends.Count == match; frames--) _court.Host.RunFrames();
-                if (ends.Count > match) break;
+                for (var frames = _random.Next(9, 40); frames > 0 && ends.Count == match; frames--)
+                    _court.Host.RunFrames();
+                if (ends.Count > match)
+                    break;
                 Assert.Empty(_court.Host.Errors);
-                Assert.All(_court.Mode.players!.getAll(), model => Assert.InRange(model.ballController!.Transform.Position.Length(), 0, 22));
+                Assert.All(
+                    _court.Mode.players!.getAll(),
+                    model => Assert.InRange(model.ballController!.Transform.Position.Length(), 0, 22)
+                );
                 Assert.True(local.shotClock!.elapsedSeconds < 34, "A turn has outlasted its shot clock.");
             }
             // The server names the winner, so the last point must have reached it.
@@ -42,7 +57,10 @@ public sealed class MatchTests : IDisposable
             Assert.Equal((lead > 0, lead == 0), (local.isWinner, mode.isGameTied));
             _court.Leave();
         }
-        Assert.All([made.Count, missed.Count, dunks.Count, blocks.Count, steals.Count], count => Assert.InRange(count, 1, turns.Count));
+        Assert.All(
+            [made.Count, missed.Count, dunks.Count, blocks.Count, steals.Count],
+            count => Assert.InRange(count, 1, turns.Count)
+        );
     }
 
     [Theory]
@@ -68,7 +86,15 @@ public sealed class MatchTests : IDisposable
             _court.Host.RunFrames(frames);
             _court.Leave();
             _court.Host.RunFrames(5);
-            Assert.Equal((true, false, false, true), (_court.Manager.isAtMap, GameModeManager.isEngineSceneLoaded, GameModeManager.isSceneLoaded(CourtGame.BareCourt), _court.Manager.isLogicShutDown()));
+            Assert.Equal(
+                (true, false, false, true),
+                (
+                    _court.Manager.isAtMap,
+                    GameModeManager.isEngineSceneLoaded,
+                    GameModeManager.isSceneLoaded(CourtGame.BareCourt),
+                    _court.Manager.isLogicShutDown()
+                )
+            );
         }
     }
 
@@ -77,14 +103,24 @@ public sealed class MatchTests : IDisposable
         var (bus, roll) = (EventBusRef.Bus!, _random.Next(40));
         if (player.isBallHandler)
         {
-            if (roll < 3) bus.PublishNow(new PlayerShootingBallStartedAction(player));
-            else if (roll < 4) bus.PublishNow(new PlayerPumpFakeAction(player));
-            else if (roll < 10) bus.PublishNow(new PlayerShootingBallEndedAction(player));
-            else if (roll < 20) bus.PublishNow(new PlayerSingleTapAction(player, (TapDirection)(roll % 4)));
-            else bus.PublishNow(new PlayerSwipeAction(player, Swipes[roll % 4]));
+            if (roll < 3)
+                bus.PublishNow(new PlayerShootingBallStartedAction(player));
+            else if (roll < 4)
+                bus.PublishNow(new PlayerPumpFakeAction(player));
+            else if (roll < 10)
+                bus.PublishNow(new PlayerShootingBallEndedAction(player));
+            else if (roll < 20)
+                bus.PublishNow(new PlayerSingleTapAction(player, (TapDirection)(roll % 4)));
+            else
+                bus.PublishNow(new PlayerSwipeAction(player, Swipes[roll % 4]));
         }
-        else if (roll < 6) bus.PublishNow(new PlayerStealAction(player));
-        else if (player.opponentPlayerModel.basketballPlayer.currentBehaviour is { } attack && (attack.isInJumpShot || attack.isDunking())) bus.PublishNow(new PlayerBlockAction(player));
+        else if (roll < 6)
+            bus.PublishNow(new PlayerStealAction(player));
+        else if (
+            player.opponentPlayerModel.basketballPlayer.currentBehaviour is { } attack
+            && (attack.isInJumpShot || attack.isDunking())
+        )
+            bus.PublishNow(new PlayerBlockAction(player));
     }
 
     private sealed class Meter : IPowerMeter

@@ -24,7 +24,10 @@ public sealed class ShotTests
         CourtGame.UseMatchPace();
         new CourtContent().Register();
         var court = Hoop.Build(new("Court"));
-        var ball = Catalogue.Instantiate(BasketballEngineData.DEFAULT_BALL_ID).GetComponent<BallController>()!.init(court);
+        var ball = Catalogue
+            .Instantiate(BasketballEngineData.DEFAULT_BALL_ID)
+            .GetComponent<BallController>()!
+            .init(court);
         var made = new HashSet<int>();
         var shot = 0;
         court.hoopTrigger.onShotSuccess += _ => made.Add(shot);

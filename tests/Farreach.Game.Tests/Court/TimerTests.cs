@@ -11,7 +11,16 @@ public sealed class TimerTests
         var ends = 0;
         new BusSubscriptions().Add<MatchTimerExpiredEvent>(_ => ends++);
         var clock = new MatchTimer(70);
-        foreach (var step in new Action[] { () => { }, clock.stopTimer, () => clock.onApplicationPause(true), clock.startTimer, () => clock.onApplicationPause(false) })
+        foreach (
+            var step in new Action[]
+            {
+                () => { },
+                clock.stopTimer,
+                () => clock.onApplicationPause(true),
+                clock.startTimer,
+                () => clock.onApplicationPause(false),
+            }
+        )
         {
             step();
             host.RunSeconds(2);

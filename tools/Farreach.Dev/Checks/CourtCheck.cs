@@ -1,10 +1,10 @@
 using Farreach.Content.Court.Animation;
 using Farreach.Desktop;
-using Farreach.Server.GameData;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Gameplay.Players.Behaviours;
+using Farreach.Server.GameData;
 using static Farreach.Game.Gameplay.Players.Animations.GameAnimationStrings;
 
 namespace Farreach.Dev.Checks;
@@ -26,17 +26,25 @@ public sealed class CourtCheck : IContentCheck
 
         string[] slots =
         [
-            Slots.DrillShotBase, Slots.TripleThreatShotBase,
-            .. from range in new[] { JumpShotRange.Close, JumpShotRange.Mid, JumpShotRange.Far } from variation in Enumerable.Range(0, 3) select Slots.JumpShot(range, variation),
+            Slots.DrillShotBase,
+            Slots.TripleThreatShotBase,
+            .. from range in new[] { JumpShotRange.Close, JumpShotRange.Mid, JumpShotRange.Far }
+            from variation in Enumerable.Range(0, 3)
+            select Slots.JumpShot(range, variation),
         ];
         foreach (var row in PresentationTable.Overrides)
         foreach (var slot in slots)
         {
             var id = row.PlayerAnimationOverridePair.FirstOrDefault(pair => pair.AnimationName == slot)?.OverrideName;
             // An athlete's own row falls back on the others.
-            if (id is null && Protocol.Roster.Athletes.Any(athlete => athlete.Id == row.PlayerId)) continue;
-            var slowdown = PresentationTable.Animations.FirstOrDefault(animation => animation.AnimationId == id)?.SlowdownTiming ?? 0;
-            var needed = slowdown + JumpShotAnimationData.MASK_DISABLE_END_FRAME_DEFAULT / JumpShotAnimationData.ANIMATION_FRAME_RATE;
+            if (id is null && Protocol.Roster.Athletes.Any(athlete => athlete.Id == row.PlayerId))
+                continue;
+            var slowdown =
+                PresentationTable.Animations.FirstOrDefault(animation => animation.AnimationId == id)?.SlowdownTiming
+                ?? 0;
+            var needed =
+                slowdown
+                + JumpShotAnimationData.MASK_DISABLE_END_FRAME_DEFAULT / JumpShotAnimationData.ANIMATION_FRAME_RATE;
             if (slowdown <= 0)
                 yield return $"animations of {row.PlayerId}: no timing for {slot}";
             else if (!CourtAnimationContent.Offense.Slots.Any(clip => clip.Name == id && clip.Length >= needed))

@@ -18,14 +18,20 @@ public sealed class HoopPage : GalleryPage
         // Shots are aimed for the physics step of a match.
         (Time.TargetFrameRate, Time.FixedDeltaTime) = (60, 1f / 60);
         var court = Hoop.Build(new("Court"));
-        var ball = Catalogue.Instantiate(BasketballEngineData.DEFAULT_BALL_ID).GetComponent<BallController>()!.init(court);
+        var ball = Catalogue
+            .Instantiate(BasketballEngineData.DEFAULT_BALL_ID)
+            .GetComponent<BallController>()!
+            .init(court);
         foreach (var yaw in new[] { 180, 140, 90 })
             stage.Snap(360, 480, new(0, 2.1f, 14), 5.5f, yaw);
 
         ball.Transform.Position = new(0, 2.6f, 7);
         ball.shootBall(100, true);
-        player.Await(Wait.Until(() => ball.isInDescent && ball.Transform.Position.Y < CourtGeometry.RimCenter.Y + 0.2f));
-        for (var frame = 0; frame < 5; frame++) SnapRim(0.08f);
+        player.Await(
+            Wait.Until(() => ball.isInDescent && ball.Transform.Position.Y < CourtGeometry.RimCenter.Y + 0.2f)
+        );
+        for (var frame = 0; frame < 5; frame++)
+            SnapRim(0.08f);
         court.stanchionAnimator!.SetBool(GameAnimationStrings.dunkHoldHoop, true);
         SnapRim(0.5f);
         stage.Sheet("hoop", 3);
