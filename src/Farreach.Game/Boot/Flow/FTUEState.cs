@@ -1,0 +1,138 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.Framework.States;
+
+namespace Farreach.Game.Boot.Flow;
+
+/// <summary>Marks a state that runs at every start.</summary>
+public interface IBootstrapState;
+
+/// <summary>Marks a state that a returning player does not see.</summary>
+public interface ISkipForReturningUser;
+
+/// <summary>A state of the boot flow, tied to one bit of the stored step mask.</summary>
+public abstract class FTUEState(BootStep ftueStep) : GameState
+{
+    protected readonly BusSubscriptions subscriptionTokens = new();
+
+    private readonly List<(EventList Event, Action Handler)> listeners = [];
+    private CancellationTokenSource entry = new();
+
+    public BootStep ftueStep { get; } = ftueStep;
+
+    protected static BootFlowController flow => BootFlowController.instance;
+    protected static GameBootSettings bootSettings => flow.bootSettings;
+    protected static UISceneFTUEModuleZeroController? bootScreen => flow.FTUEModuleZeroController.OrNull();
+    protected static AuthenticationHandler? authHandler => WorldLocator.TryGet<AuthenticationHandler>();
+    protected static IHaldenPlugin? haldenPlugin => HaldenManager.instance?.haldenPlugin;
+    protected static AgeGateServiceAPI? ageGateService => GameServices.Find<AgeGateServiceAPI>();
+    protected static SocialUserInfo? socialUserInfo => GameServices.Coach?.getCoachInfo()?.socialUserInfo;
+
+    protected static LoginType loginType { get => bootSettings.loginType; set => bootSettings.loginType = value; }
+
+    protected static bool hasDebugLoginCredentials => bootSettings.hasDevTokenUserName;
+    protected static bool hasCachedAuthCredentials => authHandler?.AuthService?.CachedCredentialsExist == true;
+    protected static bool hasLoginCredentials =>
+        loginType != LoginType.Invalid && bootSettings.loginUserType != LoginUserType.UNSET && hasCachedAuthCredentials;
+
+    /// <summary>Ends the waits of this entry when the state is left, or destroyed by a reload.</summary>
+    protected CancellationToken whileEntered => entry.Token;
+
+    public virtual bool isStepCompleted() => true;
+
+    public bool isStepMarkedCompleted() => bootSettings.isFTUEStepComplete(ftueStep);
+
+    public bool isFullyComplete() => isStepMarkedCompleted() && isStepCompleted();
+
+    public void setStoredStepComplete() => BootFlowController.instance?.bootSettings.setFTUEStepComplete(ftueStep, true);
+
+    public virtual IPromise setStoredStepNotComplete()
+    {
+        BootFlowController.instance?.bootSettings.setFTUEStepComplete(ftueStep, false);
+        return Promise.Resolved();
+    }
+
+    public sealed override void onEnterState()
+    {
+        base.onEnterState();
+        entry = new();
+        if (this is not IBootstrapState && isFullyComplete())
+        {
+            raiseDone();
+            return;
+        }
+        EventHub.instance?.subscribe<GameModeUpdateEvent>(this, handleGameModeUpdateEvent);
+        enter().Forget();
+    }
+
+    public sealed override void onExitState()
+    {
+        if (BootFlowController.instanceValid())
+            exit();
+        cleanup();
+        base.onExitState();
+    }
+
+    public sealed override void onCancelState()
+    {
+        cleanup();
+        base.onCancelState();
+    }
+
+    /// <summary>Ends the state with its bit set only if its own test agrees; the controller goes on or back by that.</summary>
+    public new void raiseDone()
+    {
+        if (isStepCompleted())
+            setStoredStepComplete();
+        else
+            setStoredStepNotComplete().Done();
+        base.raiseDone();
+    }
+
+    public override string ToString() =>
+        $"{base.ToString()}({ftueStep})(IS {(isStepCompleted() ? "" : "NOT ")}COMPLETED)(IS {(isStepMarkedCompleted() ? "" : "NOT ")}MARKED COMPLETED)";
+
+    protected static void addManagerComponent<T>() where T : Component, new() => StartupManager.instance.addManagerComponent<T>();
+
+    protected static void addService<T>(T service) where T : class => ServiceLocator.instance.register(service);
+
+    protected static void showAvatar(bool isVisible) => Scenes.FindFirst<WorldSystemManager>()?.ToggleAvatarVisibility(isVisible);
+
+    /// <summary>The state's own work. It runs inside the entry up to its first wait; a failure is logged and the state stays.</summary>
+    protected abstract Task enter();
+
+    /// <summary>What the state does as it is left, besides giving up its subscriptions.</summary>
+    protected virtual void exit() { }
+
+    protected virtual void handleGameModeUpdateEvent(GameModeUpdateEvent evt) { }
+
+    protected override void load() { }
+
+    /// <summary>Subscribes to a screen's event, at most once, until the state is left.</summary>
+    protected void listen(EventList screenEvent, Action handler)
+    {
+        screenEvent.RemoveListener(handler);
+        screenEvent.AddListener(handler);
+        listeners.Add((screenEvent, handler));
+    }
+
+    /// <summary>Waits for a screen's event to be raised once.</summary>
+    protected async Task nextOf(EventList screenEvent)
+    {
+        var raised = false;
+        Action handler = () => raised = true;
+        listen(screenEvent, handler);
+        await Wait.Until(() => raised, whileEntered);
+        screenEvent.RemoveListener(handler);
+    }
+
+    protected void cleanup()
+    {
+        entry.Cancel();
+        EventHub.instance?.unsubscribe(this);
+        subscriptionTokens.Clear();
+        listeners.ForEach(listener => listener.Event.RemoveListener(listener.Handler));
+        listeners.Clear();
+    }
+
+    protected override void OnDestroy() => cleanup();
+}

@@ -1,0 +1,66 @@
+using Google.Protobuf;
+
+namespace Farreach.Game.Boot.FtueMap;
+
+/// <summary>A tile stream to which nothing listens: every tile of the first-run map comes from its document.</summary>
+public sealed class FTUETileStreamService : MapTileStreamService
+{
+    public IEnumerable<MapTile> ActiveTiles => _activeTiles.Values;
+}
+
+/// <summary>A settings source that never delivers, which keeps the tile library from fetching anything.</summary>
+public sealed class FTUEMapSettingsManager : ISettingsManager
+{
+    private readonly List<Delegate> onMapSettingsUpdated = [];
+
+    public void ListenTo<T>(SettingsType settingsType, Action<T> callback) where T : IMessage<T>, new()
+    {
+        if (settingsType == SettingsType.Map)
+            onMapSettingsUpdated.Add(callback);
+    }
+
+    public void UnListenTo<T>(SettingsType settingsType, Action<T> callback)
+    {
+        if (settingsType == SettingsType.Map)
+            onMapSettingsUpdated.Remove(callback);
+    }
+}
+
+/// <summary>A location that becomes valid, at the stored map's centre, once that map shows.</summary>
+public sealed class FTUELocationProvider : Component, ILocationProvider
+{
+    [Wired] public GameSettings gameSettings = null!;
+
+    public event Action? LocationChanged;
+
+    public LatLng Location { get; private set; }
+    public bool HasValidLocation { get; private set; }
+    public bool IsMeasuredLocation => false;
+
+    public void set(ViewPoint viewPoint)
+    {
+        (Location, HasValidLocation) = (viewPoint.ToLatLng(), true);
+        LocationChanged?.Invoke();
+    }
+
+    protected override void OnCreate() => Location = gameSettings.debugLocation;
+}
+
+/// <summary>Moves the stored map's view to the avatar when the world's settings change.</summary>
+public sealed class FTUETileMapAreaUpdater(FTUETileMapManager tileMapManager) : IDisposable
+{
+    private readonly TileMapAreaUpdater.Settings _settings = tileMapManager.gameSettings.TileMapAreaUpdater;
+    private readonly float _initialMapRadius = tileMapManager.gameSettings.TileMapAreaUpdater.MapRadius;
+
+    public void Initialize() => GameSettings.SettingsChanged += OnPositionChanged;
+
+    public void OnPositionChanged() => tileMapManager.SetViewableArea(tileMapManager.avatarView.Body.Position, _settings.MapRadius, _settings.EntityRadius);
+
+    public void UpdateMapZoomLevel(int zoomDelta) => OnPositionChanged();
+
+    public void Dispose()
+    {
+        GameSettings.SettingsChanged -= OnPositionChanged;
+        _settings.MapRadius = _initialMapRadius;
+    }
+}

@@ -1,0 +1,88 @@
+namespace Farreach.Game.Boot.Preload;
+
+/// <summary>Fetches one set of content, once per run, as soon as it is known.</summary>
+public abstract class OneTimePreloader : PreloaderBase
+{
+    protected abstract bool isReady { get; }
+
+    protected abstract Task preload();
+
+    protected override void OnStart() => run().Forget();
+
+    private async Task run()
+    {
+        await until(() => isReady);
+        await preload();
+    }
+}
+
+/// <summary>Fetches the gear of the active athlete, and the skin of each athlete who becomes the active one.</summary>
+public sealed class ActivePlayerPreloader : OneTimePreloader
+{
+    private string? currentActivePlayerId;
+
+    protected override bool isReady =>
+        GameServices.Bench is { } bench && bench.isModelReady() && CollectibleGameItemManager.instanceValid() && bench.getActivePlayer() is not null;
+
+    protected override Task preload() =>
+        Task.WhenAll(
+            from gear in GameServices.Bench!.getActivePlayer()!.getEquippedGear()
+            from subType in new[] { CollectibleGameItemSubType.BONUS, CollectibleGameItemSubType.FEATURED }
+            select preloadItem(gear.gearId, subType));
+
+    protected override void subscribe(EventHub hub) =>
+        hub.subscribe<InventoryActivePlayerUpdatedEvent>(this, evt => preloadSkin(evt.activePlayerId).Forget());
+
+    private async Task preloadSkin(string playerId)
+    {
+        if (playerId.Length == 0 || playerId == currentActivePlayerId)
+            return;
+        currentActivePlayerId = playerId;
+        await until(ClosetManager.instanceValid);
+        await ClosetManager.instance.getPlayerSkin(currentActivePlayerId);
+    }
+}
+
+/// <summary>Fetches every athlete's portrait.</summary>
+public sealed class PlayerPortraitPreloader : OneTimePreloader
+{
+    protected override bool isReady => isMapUp && GameServices.GameData?.playerGameData.isModelReady() == true;
+
+    protected override Task preload() =>
+        download(GameServices.GameData!.playerGameData.getAllPlayers()!.Keys.Where(id => !PlayerGameData.isDebugPlayerId(id)).Select(PlayerData.getPortraitAssetId));
+}
+
+/// <summary>Fetches the two athletes and the court of a new player's first drill.</summary>
+public sealed class InitialPlayerEncounterPreloader : OneTimePreloader
+{
+    protected override bool isReady =>
+        flow is { isInFTUE: true, bootSettings: { skipAllFTUE: false } settings }
+        && !settings.isFTUEStepComplete(BootStep.INITIAL_PLAYER_ACQUIRED)
+        && !string.IsNullOrEmpty(GameServices.Bench?.currentActivePlayerId)
+        && opponent?.getEnvironment() is not null;
+
+    private static PlayerPointData? opponent => flow?.ftueDrillPointHelper.playerPointData;
+
+    protected override Task preload() =>
+        download(GameServices.Bench!.currentActivePlayerId!, opponent!.inventoryPlayer.playerId, opponent.getEnvironment()!.sceneName);
+}
+
+/// <summary>Fetches what every drop zone shows.</summary>
+public sealed class GameItemPreloader : OneTimePreloader
+{
+    private static readonly string[] gameItemsToPreload = ["CollectibleItemView", "ball", "gear_shirt_dz", "gear_shoe_dz", "gear_ball_dz", "gear_glasses_dz"];
+
+    protected override bool isReady => isMapUp;
+
+    protected override Task preload() => download(gameItemsToPreload);
+}
+
+/// <summary>Fetches the arena passes.</summary>
+public sealed class ArenaItemsPreloader : OneTimePreloader
+{
+    protected override bool isReady => CollectibleGameItemManager.instanceValid() && passes is not null;
+
+    private static List<ArenaPass>? passes => GameServices.GameData?.arenaPassData.getArenaPasses();
+
+    protected override Task preload() => Task.WhenAll(passes!.Select(pass => preloadItem(pass.arenaPassId, CollectibleGameItemSubType.FEATURED)));
+}

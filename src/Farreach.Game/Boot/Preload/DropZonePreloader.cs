@@ -1,0 +1,55 @@
+namespace Farreach.Game.Boot.Preload;
+
+/// <summary>Queues the prizes of each drop zone, once, when the player comes near it.</summary>
+public sealed class DropZonePreloader : DistancePreloader
+{
+    private const float ReachMultiplier = 3;
+
+    private readonly List<DropZoneModel> dropZoneInbox = [];
+    private readonly HashSet<string> processedDropZones = [];
+
+    protected override void subscribe(EventHub hub)
+    {
+        hub.subscribe<DropZoneModelAddedEvent>(this, handleDropZoneAddUpdateEvent);
+        hub.subscribe<DropZoneModelUpdatedEvent>(this, handleDropZoneAddUpdateEvent);
+        hub.subscribe<DropZoneModelRemovedEvent>(this, evt =>
+        {
+            dropZoneInbox.RemoveAll(zone => zone.dropZoneId == evt.dropZoneId);
+            processInbox();
+        });
+        hub.subscribe<PlayerAvatarPositionChangedEvent>(this, _ => processInbox());
+    }
+
+    private static async Task preloadDropZone(DropZoneModel zone)
+    {
+        if ((await playerMapService!.getDropZoneRewardPreviewDataAwaitable(zone.dropZoneId!)).value is { } preview)
+            await Task.WhenAll(
+                preloadGrantedReward(zone, preview.bonusRewards, CollectibleGameItemSubType.BONUS),
+                preloadGrantedReward(zone, preview.featuredReward, CollectibleGameItemSubType.FEATURED));
+    }
+
+    private static Task preloadGrantedReward(DropZoneModel zone, GrantedReward grant, CollectibleGameItemSubType subType) =>
+        Task.WhenAll(grant.rewards.Select(async part =>
+        {
+            foreach (var key in await preloadItem(part.itemName, subType))
+                addPreloadItem(key, zone.scenePosition);
+        }));
+
+    private void handleDropZoneAddUpdateEvent(DropZoneModelEvent evt)
+    {
+        if (evt.dropZoneId is not { Length: > 0 } id || processedDropZones.Contains(id) || dropZoneInbox.Exists(zone => zone.dropZoneId == id))
+            return;
+        dropZoneInbox.Add(evt.dropZoneModel);
+        processInbox();
+    }
+
+    private void processInbox()
+    {
+        foreach (var zone in dropZoneInbox.FindAll(zone => playerMapService?.checkMapObjectPositionInInteractionRadius(zone.scenePosition, ReachMultiplier) == true))
+        {
+            dropZoneInbox.Remove(zone);
+            processedDropZones.Add(zone.dropZoneId!);
+            preloadDropZone(zone).Forget();
+        }
+    }
+}

@@ -1,0 +1,52 @@
+namespace Farreach.Game.Boot.Preload;
+
+/// <summary>Keeps one progress event current, and publishes it whenever its counts change.</summary>
+public abstract class LoaderWatcher<TEvent>(TEvent progress) : PreloaderBase, EventHubPublisher<TEvent>
+    where TEvent : EventHubEvent
+{
+    private EventHubChannel<TEvent>? channel;
+
+    public List<TEvent> generateInitialStateEvents(TEvent? dummy) => [progress];
+
+    /// <returns>Whether a count changed.</returns>
+    protected abstract bool count(TEvent progress);
+
+    protected override void subscribe(EventHub hub) => channel = hub.registerPublisher(this);
+
+    protected override void OnUpdate()
+    {
+        if (count(progress))
+            channel?.publishEvent(progress);
+    }
+
+    protected override void OnDisable()
+    {
+        channel?.unregisterPublisher(this);
+        channel = null;
+        base.OnDisable();
+    }
+}
+
+/// <summary>Counts the preloaded screens and the portrait rigs.</summary>
+public sealed class SceneLoaderWatcher() : LoaderWatcher<SceneLoadingProgressUpdateEvent>(new(0, 0))
+{
+    private UISceneManager? uiSceneManager => field ??= Scenes.FindFirst<UISceneManager>();
+
+    // PENDING: Scenes.FindFirst<MannequinPortraitPoolManager>()'s GetTotalEntities()
+    private static int rigs => BootstrapLoading.MANNEQUIN_POOL_COUNT;
+
+    protected override bool count(SceneLoadingProgressUpdateEvent progress) =>
+        !progress.isComplete && uiSceneManager is { } screens
+        && progress.set(screens.NumScenesPreloaded + rigs, screens.PreloadSceneCount + BootstrapLoading.MANNEQUIN_POOL_COUNT);
+}
+
+/// <summary>Counts the required services that have reported ready.</summary>
+public sealed class ServiceLoaderWatcher() : LoaderWatcher<ServiceLoadingProgressUpdateEvent>(new(0, 0))
+{
+    public static IEnumerable<string> readyServices =>
+        GameStartupManager.instance is { } startup ? startup.requiredServices.Except(startup.servicesNotReady).Select(type => type.Name) : [];
+
+    protected override bool count(ServiceLoadingProgressUpdateEvent progress) =>
+        !progress.isComplete && GameStartupManager.instance is { } startup
+        && progress.set(startup.requiredServices.Count - startup.servicesNotReady.Count, startup.requiredServices.Count);
+}

@@ -1,0 +1,57 @@
+namespace Farreach.Game.Boot.Screens;
+
+/// <summary>The pieces that the boot flow's screens share.</summary>
+public static class FirstRunWidgets
+{
+    private const string Texts = "first-run";
+
+    /// <summary>The orange button, which Enter presses too.</summary>
+    public static Node GoButton(Words words, Action onClick, Sprite? icon = null) =>
+        PrimaryButton(words, onClick, icon).With(new KeyShortcut([Key.Enter], onClick));
+
+    /// <summary>A card along the bottom, which leaves the globe or the map in view.</summary>
+    public static Node BottomCard(params IEnumerable<Node?> column) =>
+        Stack(ModalCard(column).Width(984).At(Anchor.Bottom, 0, 72).PopsIn());
+
+    /// <summary>A card in the middle of a dimmed screen.</summary>
+    public static Node Dialog(params IEnumerable<Node?> column) => Stack(Scrim(), ModalCard(column).At(Anchor.Center).PopsIn());
+
+    /// <summary>A dialog that explains one thing under an icon.</summary>
+    public static Node Notice(Sprite icon, Color color, Node title, Node body, params Node[] buttons) =>
+        Dialog([IconTile(icon, color, 168), title.Centered().MaxLines(2), body.Centered(), Space(0), .. buttons]);
+
+    /// <summary>Covers the screen: a click anywhere, Enter or Space goes on.</summary>
+    public static Node ClickAnywhere(Action onClick, params IEnumerable<Node?> layers) =>
+        Stack(layers).Named("Continue").PassThrough().OnClick(onClick).With(new KeyShortcut([Key.Enter, Key.Space], onClick));
+
+    public static Node ContinueHint() =>
+        Stack(Row(Icon(Icons.Pointer, 40, Palette.Action), Strong(Tr(Texts, "click-or")), KeyCap(Tr(Texts, "key-enter"))).Gap(14).Centered().Pulsing(0.025f));
+
+    /// <summary>A heading and a few words at the foot of the screen, until the player goes on.</summary>
+    public static Node StoryPage(Words heading, Node body, Action onContinue, Node? picture = null) =>
+        ClickAnywhere(onContinue,
+            Shade(Edge.Bottom, 900),
+            Column(picture, Display(heading).Scaled(0.9f).Centered().MaxLines(2).Outlined(), body.Tinted(Palette.White).Centered().Outlined(), Space(24), ContinueHint())
+                .Along(Edge.Bottom, 110, 72));
+
+    public static Node LoadingBar(out Label message, out Label progress, out KivSlider bar) =>
+        Column(Row(Strong().Grow().Ref(out message), Strong().Tinted(Palette.Muted).Ref(out progress)).Height(52), ProgressBar(height: 28).Ref(out bar))
+            .Gap(16)
+            .Along(Edge.Bottom, 150, 96);
+
+    /// <summary>A fraction that is 0 when there is nothing to count.</summary>
+    public static float Share(int done, int total) => total > 0 ? (float)done / total : 0;
+
+    public static string Percent(float fraction) => $"({fraction * 100:F0}%)";
+
+    /// <summary>Bobs along a direction, to draw the eye. The node must be out of the flow.</summary>
+    public static Node Bobbing(this Node node, Vector2 reach)
+    {
+        var rest = node.Rect.AnchoredPosition;
+        return node.With(new IdleMotion(seconds => node.Rect.AnchoredPosition = rest + reach * MathF.Abs(MathF.Sin(seconds * 4))));
+    }
+
+    /// <summary>Calls something once the node has been shown for a while.</summary>
+    public static Node After(this Node node, float delay, Action action) =>
+        node.With(new IdleMotion(seconds => { if (seconds >= delay) action(); }, until: delay));
+}

@@ -1,0 +1,71 @@
+using Farreach.Engine.Promises;
+
+namespace Farreach.Game.Boot.Screens;
+
+/// <summary>The prompts and buttons over the story's globe and over the tutorial match, whose shot meter it also drives.</summary>
+public sealed partial class UISceneFTUEModuleOneController() : FirstRunScreen(FirstRunDepth.Tutorial)
+{
+    public readonly EventList OnPlay = new(), OnContinue = new(), OnReplay = new(), OntoMessageThree = new(), OnHarrowSlideShow = new(),
+        OnBlockTapToContinue = new(), OnDoBlock = new(), OnDoSteal = new();
+
+    private readonly Dictionary<FTUEStepModuleOne, EventList> _stepActionLookup = Enum.GetValues<FTUEStepModuleOne>().ToDictionary(step => step, _ => new EventList());
+    private readonly BusSubscriptions _subscriptionTokens = new();
+
+    // PENDING: [Wired] private SliderShotMeterInterface _localPlayerPowerMeter = null!; and its place in the layout
+
+    private BasketballPlayerModel? _model;
+
+    /// <summary>The step that was set last.</summary>
+    public FTUEStepModuleOne Step { get; private set; }
+
+    public void SetStep(FTUEStepModuleOne step) => _stepActionLookup[Step = step].Invoke();
+
+    public void InitializeFTUEGameHud(BasketballPlayerModel model)
+    {
+        _model = model;
+        // PENDING: _localPlayerPowerMeter.Setup(model, true); _localPlayerPowerMeter.Initialize();
+        UnhookEvents();
+        _subscriptionTokens.Add<JumpShotSetupEvent>(HandleJumpShotSetupEvent).Add<JumpShotEndedEvent>(HandleJumpShotEndedEvent);
+    }
+
+    public void ShowShotMeter()
+    {
+        if (_model is not null)
+            EventBusRef.Bus?.Publish(new PlayerShootingBallStartedAction(_model));
+    }
+
+    public void ResetShotMeter()
+    {
+        if (_model is not null)
+            EventBusRef.Bus?.Publish(new PlayerShootingBallEndedAction(_model));
+    }
+
+    public void HandleOnPlay() => OnPlay.Invoke();
+    public void HandleOnTapToContinueMessageTwo() => OntoMessageThree.Invoke();
+    public void HandleHarrowSlideshowShown() => OnHarrowSlideShow.Invoke();
+    public void HandleOnContinue() => OnContinue.Invoke();
+    public void HandleOnReplay() => OnReplay.Invoke();
+    public void HandleOnTapToContinueBlocking() => OnBlockTapToContinue.Invoke();
+    public void HandleDoBlock() => OnDoBlock.Invoke();
+    public void HandleDoSteal() => OnDoSteal.Invoke();
+
+    public void Cleanup() => UnhookEvents();
+
+    public void UnhookEvents() => _subscriptionTokens.Clear();
+
+    protected override void OnDestroy() => UnhookEvents();
+
+    private static bool IsOwnTutorialShot(JumpShotEvent evt) => GameModeManager.instance?.currentConfig is FTUEGameModeConfig && evt.isLocalPlayerEvent();
+
+    private void HandleJumpShotSetupEvent(JumpShotSetupEvent evt)
+    {
+        if (!IsOwnTutorialShot(evt))
+            return;
+        // PENDING: _localPlayerPowerMeter.Setup(evt.playerModel, false); AutoPromiseTimer.instance.WaitFor(evt.whenToShowShotBar).Done(_localPlayerPowerMeter.Run);
+    }
+
+    private void HandleJumpShotEndedEvent(JumpShotEndedEvent evt)
+    {
+        // PENDING: if (IsOwnTutorialShot(evt)) _localPlayerPowerMeter.Stop();
+    }
+}

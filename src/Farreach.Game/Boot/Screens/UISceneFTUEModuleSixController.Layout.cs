@@ -1,0 +1,30 @@
+namespace Farreach.Game.Boot.Screens;
+
+public sealed partial class UISceneFTUEModuleSixController
+{
+    private const string Texts = "ftue_module-6";
+
+    // PENDING: the rectangles of the HUD's profile panel, the warm-up button and the warm-up's first marker as the spotlights' targets
+    protected override Node[] Compose() =>
+        Views(
+            [_onStateOff],
+            (Stack(Spotlight.On(() => null), ClickAnywhere(HandleOnTapUserProfile, Tip("profile", ContinueHint()))), [_onStateUserProfile]),
+            (Stack(Scrim(), ClickAnywhere(HandleOnTapWarmup, Tip("warm-up", ContinueHint()))), [_onStateWarmup, _onStateUserWalking]),
+            (Stack(Spotlight.On(() => null), Tip("warm-up-button")), [_onStateWarmupButton]),
+            (Stack(Spotlight.On(() => null), Tip("warm-up-game")), [_onStateWarmupGame]),
+            (Dialog(
+                Burst(220, Palette.Action, Icon(Icons.Map, 150)),
+                Title(Tr(Texts, "explore")).Centered(),
+                Body(Tr(Texts, "explore-body")).Centered(),
+                Well(
+                    Control("walk", KeyCap("W"), KeyCap("A"), KeyCap("S"), KeyCap("D")),
+                    Control("run", KeyCap(Tr("first-run", "key-shift"))),
+                    Control("look", Icon(Icons.Pointer, 48, Palette.Action)),
+                    Control("back", KeyCap(Tr("first-run", "key-escape")))),
+                GoButton(Tr("common", "button_ok"), HandleOnTapGetOutThereOk)), [_onStateGetOutThere]));
+
+    private static Node Tip(string key, Node? hint = null) =>
+        ModalCard(Title(Tr(Texts, key)).Centered(), Body(Tr(Texts, $"{key}-body")).Centered(), hint).At(Anchor.Center, 0, 120).PassThrough().PopsIn();
+
+    private static Node Control(string key, params Node[] keys) => Row([Strong(Tr(Texts, key)).Grow(), .. keys]).Gap(10).Height(60);
+}

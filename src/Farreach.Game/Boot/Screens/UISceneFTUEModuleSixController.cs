@@ -1,0 +1,42 @@
+namespace Farreach.Game.Boot.Screens;
+
+/// <summary>Leads from the profile to the daily warm-up, blocking every click but the one it points at, and closes the first run.</summary>
+public sealed partial class UISceneFTUEModuleSixController() : FirstRunScreen(FirstRunDepth.WarmUp)
+{
+    public readonly EventList OnTapUseProfile = new(), OnTapWarmUp = new(), OnTapGetOutThereOk = new();
+
+    private readonly EventList _onStateOff = new(), _onStateUserProfile = new(), _onStateWarmup = new(), _onStateWarmupButton = new(),
+        _onStateWarmupGame = new(), _onStateGetOutThere = new(), _onStateUserWalking = new();
+
+    public void FireOnStateOff() => _onStateOff.Invoke();
+    public void FireOnStateUserProfile() => _onStateUserProfile.Invoke();
+    public void FireOnStateWarmup() => _onStateWarmup.Invoke();
+    public void FireOnStateGetOutThere() => _onStateGetOutThere.Invoke();
+    public void FireOnStateUserWalking() => _onStateUserWalking.Invoke();
+
+    public void FireOnStateWarmupButton()
+    {
+        _onStateWarmupButton.Invoke();
+        // PENDING: conditioningController?.ShowButton();
+    }
+
+    public void FireOnStateWarmupGame()
+    {
+        // PENDING: conditioningController?.SetCameraDepth((int)FirstRunDepth.WarmUp - 1);
+        _onStateWarmupGame.Invoke();
+    }
+
+    public void HandleOnTapUserProfile() => OnTapUseProfile.Invoke();
+    public void HandleOnTapWarmup() => OnTapWarmUp.Invoke();
+    public void HandleOnTapGetOutThereOk() => OnTapGetOutThereOk.Invoke();
+
+    protected override void OnCreate()
+    {
+        _onStateUserProfile.Records(TelemetryStep.MAP_GREAT_TEAM_MENU_ACTION);
+        _onStateWarmup.Records(TelemetryStep.MAP_TAKE_10_STEPS_NOTIF, TelemetryStep.MAP_TAKE_10_STEPS_START);
+        _onStateWarmupButton.Records(TelemetryStep.MAP_TAKE_10_STEPS_COMPLETE);
+        _onStateWarmupGame.Records(TelemetryStep.MAP_TAKE_10_STEPS_COMPLETE_WARM_UP_NOTIF);
+        _onStateGetOutThere.Records(TelemetryStep.MAP_START_EXPLORING_NOTIF);
+        OnTapGetOutThereOk.Records(TelemetryStep.MAP_START_EXPLORING_TAP_ACTION);
+    }
+}

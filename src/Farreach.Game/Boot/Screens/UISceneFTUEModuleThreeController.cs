@@ -1,0 +1,79 @@
+namespace Farreach.Game.Boot.Screens;
+
+/// <summary>What the overlay of the location reveal and the first encounter shows.</summary>
+public enum FTUEStepModuleThree
+{
+    Off, ScrimOnly, PermissionsPrompt, PermissionsSystemPrompt, ErrorModal, LocationAcquired, FlyToLocation, InYourHood,
+    PlayerMessage, CompeteInDrillMessage, DrillEnterModalPointer, LocationLoading,
+}
+
+/// <summary>Asks for the location, shows the world loading, and tells the story of the first encounter.</summary>
+public sealed partial class UISceneFTUEModuleThreeController() : FirstRunScreen(FirstRunDepth.Location)
+{
+    private const string EncounterTexts = "ftue-module-3";
+
+    public readonly EventList OnPlay = new(), OnConfirmAllowAccessToLocation = new(), OnReturnToTitleScreen = new(), OnGotoLocation = new(),
+        OnWelcomeToTheHood = new(), OnShowOpponent = new(), OnErrorMessageOkClicked = new(), OnAppSettingsClicked = new();
+
+    private readonly Dictionary<FTUEStepModuleThree, EventList> _stepActionLookup = Enum.GetValues<FTUEStepModuleThree>().ToDictionary(step => step, _ => new EventList());
+    private readonly EventList _onLocationDenied = new();
+
+    // PENDING: [Wired] private UIWidgetPlayerProfile_NEW _playerProfileWidget = null!; as the picture of the PlayerMessage page
+
+    [Wired] private Label _playerAcquiredMessage = null!, _playerCompeteMessage = null!, _tapPlayerNameMessage = null!,
+        _generalMessagePromptHeader = null!, _generalMessagePromptBody = null!, _loadingBarText = null!, _loadingBarProgressText = null!;
+    [Wired] private KivSlider _loadingBarSlider = null!;
+
+    public void SetState(FTUEStepModuleThree subStep) => _stepActionLookup[subStep].Invoke();
+
+    public void ShowMessagePrompt(string header, string message) => Prompt(header, message, _stepActionLookup[FTUEStepModuleThree.ErrorModal]);
+
+    public void ShowMessagePromptWithSettings(string header, string message) => Prompt(header, message, _onLocationDenied);
+
+    public Task PopulateAcquiredPlayerData(PlayerData? playerData, PlayerData? opponentData)
+    {
+        _playerAcquiredMessage.Text = Loc.Text(EncounterTexts, "acquired-player", ("playerName", playerData?.DisplayName ?? ""));
+        _playerCompeteMessage.Text = Loc.Text(EncounterTexts, "competing-player", ("playerName", opponentData?.DisplayName ?? ""));
+        _tapPlayerNameMessage.Text = Loc.Text(EncounterTexts, "tapPlayerName", ("playerName", opponentData?.DisplayName ?? ""));
+        // PENDING: _playerProfileWidget.Setup();
+        return Task.CompletedTask;
+    }
+
+    public void OnClickConfirmAccessToLocation() => OnConfirmAllowAccessToLocation.Invoke();
+    public void OnClickReturnToTitleScreen() => OnReturnToTitleScreen.Invoke();
+    public void OnClickFlyToLocation() => OnGotoLocation.Invoke();
+    public void HandleOnMessageOkPressed() => OnErrorMessageOkClicked.Invoke();
+    public void HandleAppSettingsPressed() => OnAppSettingsClicked.Invoke();
+    public void OnClickWelcomeToTheHood() => OnWelcomeToTheHood.Invoke();
+    public void OnClickShowOpponent() => OnShowOpponent.Invoke();
+    public void OnClickPlay() => OnPlay.Invoke();
+
+    protected override void OnCreate()
+    {
+        _stepActionLookup[FTUEStepModuleThree.ScrimOnly].Records(TelemetryStep.MAP_GREAT_TEAM_MENU_ACTION);
+        _stepActionLookup[FTUEStepModuleThree.PermissionsPrompt].Records(TelemetryStep.LOCATION_PERMISSION_NOTIF);
+        _stepActionLookup[FTUEStepModuleThree.FlyToLocation].Records(TelemetryStep.LOCATION_REVEAL_NOTIF);
+        _stepActionLookup[FTUEStepModuleThree.InYourHood].Records(TelemetryStep.MAP_INITIAL_NOTIF);
+        _stepActionLookup[FTUEStepModuleThree.PlayerMessage].Records(TelemetryStep.MAP_ACTIVE_PLAYER_NOTIF);
+        _stepActionLookup[FTUEStepModuleThree.CompeteInDrillMessage].Records(TelemetryStep.MAP_ACTIVE_PLAYER_ACTION, TelemetryStep.KLX_PLAYER_ENCOUNTER_NOTIF);
+        _stepActionLookup[FTUEStepModuleThree.DrillEnterModalPointer].Records(TelemetryStep.KLX_PLAYER_ENCOUNTER_ACTION);
+        OnGotoLocation.Records(TelemetryStep.LOCATION_REVEAL_NOTIF);
+        OnPlay.Records(TelemetryStep.DRILL_ENCOUNTER_BEGINS);
+    }
+
+    protected override void OnStart() => EventHub.instance?.subscribe<ServiceLoadingProgressUpdateEvent>(this, HandleServiceLoadingProgressUpdateEvent);
+
+    protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);
+
+    private void HandleServiceLoadingProgressUpdateEvent(ServiceLoadingProgressUpdateEvent evt)
+    {
+        var share = Share(evt.numServicesLoaded, evt.totalServicesToLoad);
+        (_loadingBarText.Text, _loadingBarProgressText.Text, _loadingBarSlider.Value) = (Loc.Text("ftue_module-0", "text_loading"), Percent(share), share);
+    }
+
+    private void Prompt(string header, string message, EventList view)
+    {
+        (_generalMessagePromptHeader.Text, _generalMessagePromptBody.Text) = (header, message);
+        view.Invoke();
+    }
+}

@@ -1,0 +1,80 @@
+using Farreach.Engine.Promises;
+
+namespace Farreach.Game.Boot.States;
+
+/// <summary>Registers the game's services, starts the world, and waits until the map can be played.</summary>
+public sealed class BootstrapFinalState() : FTUEState(BootStep.BOOTSTRAP_FINAL), IBootstrapState
+{
+    public const float BOOT_TIMEOUT = 20;
+
+    private const int LeastLoadingMs = 1000;
+
+    private bool servicesReady;
+
+    protected override async Task enter()
+    {
+        BootTimer.Flag("BootstrapFinalState-LocationLoading-Start");
+        if ((flow.hasUserCompletedFTUE || !flow.isGoingToHood) && bootScreen is { } screen)
+        {
+            screen.FireLoadingState();
+            screen.SetLoadingBarText(Loc.Text("ftue_module-3", "location-loading"));
+            screen.SetLoadingBarProgressText("");
+            screen.SetLoadingBarPercentage(0);
+            await Wait.Milliseconds(LeastLoadingMs, whileEntered);
+        }
+        // PENDING: await (await LazySceneLoader.GetSceneController<UISceneDrillPreviewController>("ui_modalMenu_drillPreview"))!.SetupAsync();
+        loadWorldAndThings();
+    }
+
+    private static void addServices()
+    {
+        addManagerComponent<StoreService>();
+        addService<KOCServiceApi>(new KOCService());
+        addService<MatchServiceApi>(new MatchService());
+        addService<PlayerMapServiceApi>(new PlayerMapService());
+        addService<PlayerServiceApi>(new PlayerService());
+        addService<RewardServiceApi>(new RewardService());
+        addService<UserServiceApi>(new UserService());
+        addService<ConsumableServiceApi>(new ConsumableService());
+        addService<TournamentServiceApi>(new TournamentService());
+        addService<DropZoneServiceApi>(new DropZoneService());
+        // PENDING: addService<RoamlogServiceAPI>(new RoamlogService());
+        addService<PredictionServiceApi>(new PredictionService());
+        addService<StoreServiceApi>(StoreService.instance);
+        addService<AchievementServiceApi>(new AchievementService());
+        addService<CoachServiceApi>(new CoachService());
+        addService<MessageServiceApi>(new MessageService());
+        // PENDING: addService<SpatixServiceApi>(new SpatixService());
+        // PENDING: addService<SharingServiceApi>(new AndroidSharingService());
+        UISceneCurrencyAndNavigationController_New.Find()?.SetupAsync().Forget();
+        addService<ConditioningServiceAPI>(new ConditioningService());
+        addManagerComponent<UserSpeedManager>();
+    }
+
+    private void loadWorldAndThings()
+    {
+        EventHub.instance.subscribe<AllServicesReadyEvent>(this, _ => handleAllServicesReadyEvent());
+        addServices();
+        SceneController.instance.startWorldScene()
+            .Then(() => AutoPromiseTimer.instance.WaitUntil(time =>
+                time.ElapsedTime > BOOT_TIMEOUT ? throw new NonFatalException($"{nameof(BootstrapFinalState)}: timeout waiting for services.") : servicesReady))
+            .Then(finish)
+            .Done(() => { }, _ => ReloadManager.reloadNextFrame("Failed to start world scene"));
+    }
+
+    private void handleAllServicesReadyEvent()
+    {
+        servicesReady = true;
+        // PENDING: Scenes.FindFirst<UISceneMapHUDController_NEW>()!.SetupAsync().Forget();
+    }
+
+    private void finish()
+    {
+        WorldLocator.Get<TileMapManager>().RefreshMapOffset();
+        TelemetryStep.MAP_INITIAL_VIEW.Record();
+        BootTimer.Flag("BootstrapFinalState-LocationLoading-End");
+        BootTimer.Flag("MapLoaded", marked: false);
+        BootTimer.StopAndReport();
+        raiseDone();
+    }
+}

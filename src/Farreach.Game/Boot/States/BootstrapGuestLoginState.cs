@@ -1,0 +1,43 @@
+namespace Farreach.Game.Boot.States;
+
+/// <summary>Logs a new player in as a guest, so that the tutorial has the game's data before there is an account.</summary>
+public sealed class BootstrapGuestLoginState() : LoginStateBase(BootStep.BOOTSTRAP_GUEST_LOGIN)
+{
+    public override bool isStepCompleted() =>
+        bootSettings.isReturningUser || LoginManager.hasCachedFullAuthCredentials || (LoginManager.isLoggedIn && GameServices.GameData is not null);
+
+    protected override async Task enter()
+    {
+        if (bootSettings.isReturningUser || LoginManager.isFullyAuthenticated || LoginManager.isLoggedInAsGuest || LoginManager.hasCachedFullAuthCredentials)
+        {
+            raiseDone();
+            return;
+        }
+        EventHub.instance.subscribe<LoginCompleteEvent>(this, evt => handleLoginCompleteEvent(evt).Forget());
+        EventHub.instance.subscribe<LoginFailedEvent>(this, _ => handleLoginFailedEvent());
+        watchForBan();
+        LoginManager.instance.login(LoginType.Guest, createUserIfNeeded: true, hasCachedCredentials: false);
+        bootScreen?.FireLoadingState();
+    }
+
+    protected override void exit() => hideLoginErrorModal();
+
+    protected override void continueAfterFailure() => raiseDone();
+
+    private async Task handleLoginCompleteEvent(LoginCompleteEvent evt)
+    {
+        if (evt.loginType != LoginType.Guest)
+            return;
+        // PENDING: the analytics event "GuestLoginRefreshGlobalGameData"
+        await GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true);
+        bootScreen?.FireOff();
+        raiseDone();
+    }
+
+    private void handleLoginFailedEvent()
+    {
+        bootScreen?.FireOff();
+        loginType = LoginType.Invalid;
+        showModal(modal => modal.FireOnStateGenericFailure());
+    }
+}

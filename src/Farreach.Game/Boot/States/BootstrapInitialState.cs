@@ -1,0 +1,25 @@
+namespace Farreach.Game.Boot.States;
+
+/// <summary>Brings up the start-up manager and the first services.</summary>
+public sealed class BootstrapInitialState() : FTUEState(BootStep.BOOTSTRAP_INITIAL), IBootstrapState
+{
+    private const int FramesBetweenTries = 10;
+
+    protected override async Task enter()
+    {
+        Template? bootstrap;
+        while ((bootstrap = Scenes.FindFirst<Booter>()?.gameBootstrapTemplate) is null)
+        {
+            EngineLog.Error($"{nameof(BootstrapInitialState)}: Failed to load the bootstrap template; trying again.");
+            await Wait.Frames(FramesBetweenTries, whileEntered);
+        }
+        bootstrap.Instantiate();
+
+        await Wait.Until(() => StartupManager.instanceValid() && StartupInitializerManager.instance?.finished == true, whileEntered);
+        WorldLocator.AddSingleton<AvatarModel>();
+        addService<LocalizationServiceApi>(new LocalizationService());
+        // PENDING: addService<TelemetryServiceApi>(new TelemetryService());
+        // PENDING: addService<NotificationServiceApi>(new NotificationService());
+        raiseDone();
+    }
+}

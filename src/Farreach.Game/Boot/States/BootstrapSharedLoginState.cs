@@ -1,0 +1,15 @@
+namespace Farreach.Game.Boot.States;
+
+/// <summary>Decides whether the login that the maker's apps share is used.</summary>
+public sealed class BootstrapSharedLoginState() : FTUEState(BootStep.BOOTSTRAP_SHARED_LOGIN), IBootstrapState
+{
+    public override bool isStepCompleted() =>
+        LoginManager.isFullyAuthenticated || LoginManager.hasCachedFullAuthCredentials || bootSettings.isChild || loginType == LoginType.CorvaneSharedToken;
+
+    protected override async Task enter()
+    {
+        if (bootSettings is { isChild: false, sharedLoginFeatureEnabled: true })
+            loginType = LoginType.CorvaneSharedToken;
+        raiseDone();
+    }
+}

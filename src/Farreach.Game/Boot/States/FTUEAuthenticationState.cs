@@ -1,0 +1,73 @@
+namespace Farreach.Game.Boot.States;
+
+/// <summary>Decides with which provider the full login is made: the cached one, or the one that the player picks.</summary>
+public sealed class FTUEAuthenticationState() : FTUEState(BootStep.AUTHENTICATION)
+{
+    public override bool isStepCompleted() => bootSettings.isRealLogin;
+
+    public override string ToString() =>
+        $"{base.ToString()}(hasCreds={hasLoginCredentials})(hasDebugCreds={hasDebugLoginCredentials})(hasCachedCreds={hasCachedAuthCredentials})";
+
+    protected override async Task enter()
+    {
+        if (bootSettings.isReturningUser)
+            haldenPlugin?.AuthManager.StopSession();
+
+        var cached = hasLoginCredentials ? cachedLoginType() : null;
+        loginType = cached ?? loginType;
+        if (cached is not (null or LoginType.Invalid) || loginType == LoginType.CorvaneSharedToken)
+        {
+            raiseDone();
+            return;
+        }
+
+        await flow.loadModuleTwoIfNecessary();
+        var screen = flow.FTUEModuleTwoController!;
+        listen(screen.OnLoginWithApple, () => choose(LoginType.Apple));
+        listen(screen.OnLoginWithFacebook, () => choose(LoginType.Facebook));
+        listen(screen.OnLoginWithGoogle, () => choose(LoginType.Google));
+        listen(screen.OnLoginWithCorvaneKids, () => choose(LoginType.KidSafe));
+        listen(screen.OnLoginWithDevToken, HandleOnLoginDevToken);
+        listen(screen.OnExitLoginFlow, HandleOnBackButton);
+        bootScreen?.FireOff();
+        screen.ShowSignIn();
+        TelemetryStep.AUTHENTICATION_METHODS_NOTIF.Record();
+    }
+
+    protected override void exit() => TelemetryStep.AUTHENTICATION_METHODS_ACTION.Record();
+
+    /// <summary>Null leaves the stored type as it is.</summary>
+    private static LoginType? cachedLoginType() =>
+        authHandler?.AuthService?.CachedAuthProviderId switch
+        {
+            "apple" => LoginType.Apple,
+            "facebook" => LoginType.Facebook,
+            "google" => LoginType.Google,
+            "kid_safe" => LoginType.KidSafe,
+            "DevToken" => hasDebugLoginCredentials ? LoginType.Dev : null,
+            "zor-shared-login-token" when bootSettings.sharedLoginFeatureEnabled => LoginType.CorvaneSharedToken,
+            "guest_login_token" => null,
+            _ => LoginType.Invalid,
+        };
+
+    private void choose(LoginType type)
+    {
+        flow.FTUEModuleTwoController!.FireOnStateOff();
+        loginType = type;
+        raiseDone();
+    }
+
+    private void HandleOnLoginDevToken()
+    {
+        if (!hasDebugLoginCredentials)
+            bootSettings.devTokenUserName = LoginManager.getRandomDevTokenUserName();
+        choose(LoginType.Dev);
+    }
+
+    private void HandleOnBackButton()
+    {
+        bootSettings.loginUserType = LoginUserType.UNSET;
+        flow.Logout().Forget();
+        choose(LoginType.Invalid);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Farreach.Game.Boot.States;
+
+/// <summary>The player picks a favourite club; the choice is sent at once and checked again on confirming.</summary>
+public sealed class FTUEChooseFavoriteTeamState() : FTUEState(BootStep.CHOOSE_FAVORITE_TEAM)
+{
+    private Task sending = Task.CompletedTask;
+    private ServerTeam shownTeam;
+
+    private static UISceneFTUEModuleFiveController screen => flow.FTUEModuleFiveController!;
+
+    public override bool isStepCompleted() => socialUserInfo is { favoriteTeam: not 0 };
+
+    protected override async Task enter()
+    {
+        if (isStepCompleted())
+        {
+            raiseDone();
+            return;
+        }
+        await flow.loadModuleFiveIfNecessary();
+        showAvatar(true);
+        screen.OnSelectedTeam += HandleOnSelectedTeam;
+        listen(screen.OnConfirmSelection, HandleOnConfirmSelection);
+        screen.Initialize();
+        bootScreen?.FireOff();
+        screen.FireOnTeamSelect();
+        TelemetryStep.FAVORITE_KLX_TEAM_NOTIF.Record();
+
+        await nextOf(screen.OnContinue);
+        screen.FireOnOff();
+        raiseDone();
+    }
+
+    protected override void exit() => flow.FTUEModuleFiveController?.OnSelectedTeam -= HandleOnSelectedTeam;
+
+    private void HandleOnSelectedTeam(TeamInfo teamInfo)
+    {
+        shownTeam = teamInfo.teamId;
+        if (sending.IsCompleted)
+            sending = GameServices.User!.setFavoriteTeamAwaitable(shownTeam);
+        screen.FireOnSelectionConfirm();
+        TelemetryStep.FAVORITE_KLX_TEAM_SELECT_ACTION.Record();
+    }
+
+    private void HandleOnConfirmSelection()
+    {
+        (sending = storeShownTeam(sending)).Forget();
+        screen.FireOnSelectionConfirmed();
+        TelemetryStep.FAVORITE_KLX_TEAM_CONFIRM_ACTION.Record();
+    }
+
+    // Only one send can be under way, and any of them can fail, so the last tap may not be what the server holds.
+    private async Task storeShownTeam(Task earlierSend)
+    {
+        await earlierSend;
+        if (socialUserInfo?.favoriteTeam != shownTeam)
+            await GameServices.User!.setFavoriteTeamAwaitable(shownTeam);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Farreach.Game.Boot.States;
+
+/// <summary>Tells the story over the globe, then dives to the park where the tutorial is played.</summary>
+public sealed class FTUEHarrowParkIntroState() : FTUEState(BootStep.HARROW_PARK_INTRO), ISkipForReturningUser
+{
+    private FTUEIntroWorldController? _ftueIntroWorldController;
+    private bool isIntroComplete;
+
+    public override bool isStepCompleted() => !bootSettings.isNewUser || isIntroComplete;
+
+    public override Farreach.Engine.Promises.IPromise setStoredStepNotComplete()
+    {
+        isIntroComplete = false;
+        return base.setStoredStepNotComplete();
+    }
+
+    protected override void load() => isIntroComplete = bootSettings.isReturningUser || isStepMarkedCompleted();
+
+    protected override async Task enter()
+    {
+        await flow.loadFTUEEarthIfNecessary();
+        await flow.loadModuleOneIfNecessary();
+        await SetupHarrowParkMap();
+        var (globe, overlay) = (flow.FTUEEarthController!, flow.FTUEModuleOneController!);
+        listen(overlay.OnHarrowSlideShow, () => TelemetryStep.SLIDESHOW_OF_HARROW_PARK.Record());
+        bootScreen?.FireOff();
+        globe.ShowDetailedGlobe();
+        overlay.SetStep(FTUEStepModuleOne.IntroMessageOne);
+        TelemetryStep.BASKETBALL_IS_GLOBAL.Record();
+
+        await nextOf(overlay.OntoMessageThree);
+        TelemetryStep.DO_YOU_HAVE_WHAT_IF_TAKES.Record();
+        globe.ZoomIntoEarth();
+        await Wait.Seconds(FTUEEarthController.ZoomSeconds, whileEntered);
+        globe.Off();
+        _ftueIntroWorldController?.ToggleCamera(true);
+        TelemetryStep.GLOBE_LOAD_SCREEN1.Record();
+        overlay.SetStep(FTUEStepModuleOne.IntroMessageThree);
+        TelemetryStep.HARROW_PARK_EXPLANATION.Record();
+
+        await nextOf(overlay.OnPlay);
+        TelemetryStep.ACTION_TO_ENTER_HARROW_PARK.Record();
+        overlay.SetStep(FTUEStepModuleOne.Off);
+        isIntroComplete = true;
+        raiseDone();
+    }
+
+    protected override void exit()
+    {
+        if (_ftueIntroWorldController.Exists())
+            Scenes.UnloadAsync(_ftueIntroWorldController.SceneObject.Scene).Task.Forget();
+    }
+
+    private async Task SetupHarrowParkMap()
+    {
+        _ftueIntroWorldController = await flow.LoadFTUEModuleIfNecessary<FTUEIntroWorldController>(BootFlowController.FTUE_HARROW_PARK_SCENE_NAME);
+        _ftueIntroWorldController?.ToggleAvatarObjects(false);
+    }
+}

@@ -1,0 +1,62 @@
+using Farreach.Engine.Promises;
+
+namespace Farreach.Game.Boot.States;
+
+/// <summary>Asks for the date of birth, and whether the player is new or has an account.</summary>
+public sealed class FTUEIntroState() : FTUEState(BootStep.INTRO)
+{
+    private static bool hasPassedAgeGate => ageGateService?.validateUserBirthday() == true;
+
+    public override bool isStepCompleted() => hasPassedAgeGate && bootSettings.loginUserType != LoginUserType.UNSET;
+
+    public override IPromise setStoredStepNotComplete()
+    {
+        bootSettings.loginUserType = LoginUserType.UNSET;
+        return base.setStoredStepNotComplete();
+    }
+
+    public override string ToString() =>
+        $"{base.ToString()}(userType={bootSettings.loginUserType})(hasValidBirthday={hasPassedAgeGate})(birthday={bootSettings.userBirthday?.ToString(CultureInfo.InvariantCulture) ?? "<null>"})";
+
+    protected override async Task enter()
+    {
+        if (hasPassedAgeGate && bootSettings.isReturningUser)
+        {
+            choose(LoginUserType.RETURNING);
+            return;
+        }
+
+        bootSettings.loginUserType = LoginUserType.UNSET;
+        var screen = bootScreen!;
+        screen.OnSubmitAge += HandleOnSubmitAge;
+        listen(screen.OnSignInClicked, () => choose(LoginUserType.RETURNING));
+        listen(screen.OnCreateAccountClick, () => choose(LoginUserType.NEW));
+        if (hasPassedAgeGate)
+        {
+            screen.FireNewOrReturningState();
+            return;
+        }
+        await flow.loadFTUEEarthIfNecessary();
+        flow.FTUEEarthController?.ShowStaticGlobe();
+        screen.FireDoBSetState();
+    }
+
+    protected override void exit() => bootScreen?.OnSubmitAge -= HandleOnSubmitAge;
+
+    private static void HandleOnSubmitAge(int year, int month, int day)
+    {
+        ageGateService?.setUserBirthday(day, month, year);
+        if (hasPassedAgeGate)
+            bootScreen!.FireNewOrReturningState();
+        else
+            bootScreen!.FireUnderagedState();
+        TelemetryStep.AGE_GATE_ACTION.Record();
+    }
+
+    private void choose(LoginUserType userType)
+    {
+        bootSettings.loginUserType = userType;
+        bootScreen?.FireOff();
+        raiseDone();
+    }
+}

@@ -1,0 +1,84 @@
+using static Farreach.Protocol.ServerSetCodenameResponseStatus;
+
+namespace Farreach.Game.Boot.States;
+
+/// <summary>The player names the team; the server has the last word.</summary>
+public sealed class FTUENameTeamState() : FTUEState(BootStep.NAME_TEAM)
+{
+    private const int PauseMs = 1500;
+
+    private string _selectedName = "";
+
+    private static UISceneFTUEModuleFourController screen => flow.FTUEModuleFourController!;
+
+    public override bool isStepCompleted() => !string.IsNullOrEmpty(socialUserInfo?.userName);
+
+    protected override async Task enter()
+    {
+        // An e-mail address stands in for a name that was never chosen.
+        if (isStepCompleted() && !socialUserInfo!.userName.Contains('@'))
+        {
+            raiseDone();
+            return;
+        }
+        await flow.loadModuleFourIfNecessary();
+        showAvatar(true);
+        screen.OnSubmitName += HandleOnSubmitName;
+        listen(screen.OnConfirmName, () => HandleOnConfirmName().Forget());
+        listen(screen.OnRejectName, HandleOnRejectName);
+        bootScreen?.FireOff();
+        await Wait.Milliseconds(PauseMs, whileEntered);
+        screen.FireOnNameInput();
+        TelemetryStep.NAME_YOUR_TEAM_NOTIF.Record();
+    }
+
+    protected override void exit() => flow.FTUEModuleFourController?.OnSubmitName -= HandleOnSubmitName;
+
+    private static void HandleOnRejectName()
+    {
+        screen.FireOnNameInput();
+        TelemetryStep.NAME_YOUR_TEAM_NAME_TAKEN.Record();
+    }
+
+    private void HandleOnSubmitName(string text)
+    {
+        if (text.Length == 0)
+        {
+            screen.FireOnUnknownError();
+            return;
+        }
+        TelemetryStep.NAME_YOUR_TEAM_ACTION.Record();
+        _selectedName = text;
+        screen.FireOnNameConfirmation();
+        TelemetryStep.NAME_YOUR_TEAM_CONFIRM_NOTIF.Record();
+    }
+
+    private async Task HandleOnConfirmName()
+    {
+        screen.FireOnScrimOnly();
+        TelemetryStep.NAME_YOUR_TEAM_CONFIRM_ACTION.Record();
+        var result = await GameServices.User!.setTeamNameAwaitable(_selectedName);
+        switch (result.success ? result.value?.status : null)
+        {
+            case null:
+                screen.FireOnUnknownError();
+                break;
+            case SetCodenameResponseStatusAssigned:
+                screen.FireOnOff();
+                raiseDone();
+                break;
+            case SetCodenameResponseStatusFailedNameFilter:
+                screen.FireOnNameProfaneError();
+                break;
+            case var status:
+                screen.ShowMessage(status switch
+                {
+                    SetCodenameResponseStatusTooShort => TeamNameRules.TooShort,
+                    SetCodenameResponseStatusTooLong => TeamNameRules.TooLong,
+                    SetCodenameResponseStatusInvalidCharacter => TeamNameRules.BadCharacter,
+                    _ => TeamNameRules.Invalid,
+                });
+                break;
+        }
+    }
+}

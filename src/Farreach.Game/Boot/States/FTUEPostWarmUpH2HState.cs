@@ -1,0 +1,18 @@
+namespace Farreach.Game.Boot.States;
+
+/// <summary>Closes the first run with a call to go out and explore.</summary>
+public sealed class FTUEPostWarmUpH2HState() : FTUEState(BootStep.POST_WARM_UP_DRILL), ISkipForReturningUser
+{
+    protected override async Task enter()
+    {
+        bootScreen?.FireOff();
+        TelemetryStep.COMPLETE_WARM_UP_GAME_NOTIF.Record();
+        await flow.loadModuleSixIfNecessary();
+        var screen = flow.FTUEModuleSixController!;
+        screen.FireOnStateGetOutThere();
+
+        await nextOf(screen.OnTapGetOutThereOk);
+        flow.UnloadFTUEModules().Forget();
+        raiseDone();
+    }
+}
