@@ -1,3 +1,8 @@
+using Farreach.Engine.Assets;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.FtueMap;
+using Farreach.Protocol;
+
 namespace Farreach.Content.FirstRun;
 
 /// <summary>The first run's settings, its globe and its scripted map.</summary>

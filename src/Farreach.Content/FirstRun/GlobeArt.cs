@@ -1,3 +1,4 @@
+using Farreach.Engine.Rendering;
 using SkiaSharp;
 
 namespace Farreach.Content.FirstRun;

@@ -1,3 +1,9 @@
+using Farreach.Engine.Tweens;
+using Farreach.Engine.UI;
+using Farreach.Game.Boot.FtueMap;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.Location;
+using Farreach.Game.Map.World.Events;
 using static Farreach.Game.Map.World.Events.FTUEEarthControllerState;
 
 namespace Farreach.Content.FirstRun;

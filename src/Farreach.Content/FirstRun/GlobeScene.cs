@@ -1,4 +1,12 @@
+using Farreach.Content.Map;
+using Farreach.Content.Map.Town;
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Boot.FtueMap;
+using Farreach.Game.Boot.Screens;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.UI.Theme;
 
 namespace Farreach.Content.FirstRun;
 

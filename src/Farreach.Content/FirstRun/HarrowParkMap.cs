@@ -1,3 +1,8 @@
+using Farreach.Game.Boot.FtueMap.Json;
+using Farreach.Game.Map.Tiles;
+using Farreach.Game.Map.Tiles.Features;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Protocol;
 using static Farreach.Game.Map.Tiles.Features.FeatureKind;
 
 namespace Farreach.Content.FirstRun;

@@ -1,3 +1,14 @@
+using Farreach.Content.Athletes;
+using Farreach.Content.Athletes.Poses;
+using Farreach.Content.Map.Objects;
+using Farreach.Content.Map.Town;
+using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Boot.FtueMap;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Views;
+
 namespace Farreach.Content.FirstRun;
 
 /// <summary>The scene "FTUEWorld": the stored map, under a camera that sinks towards its court and circles it.</summary>

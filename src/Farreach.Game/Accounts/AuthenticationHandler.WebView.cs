@@ -2,6 +2,7 @@ using Farreach.Game.Accounts.Auth;
 using Farreach.Game.Accounts.KidSafe;
 using Farreach.Game.Accounts.Providers;
 using Farreach.Game.Accounts.Web;
+using Farreach.Game.Boot.Flow;
 using Farreach.Game.Promises;
 using Farreach.Protocol.Link;
 
@@ -54,7 +55,7 @@ public sealed partial class AuthenticationHandler
     {
         if (AuthService.CachedAuthProviderId == SignInProviders.Apple)
         {
-            // PENDING: BootFlowController.instance?.LogoutAndClearCredentials().Forget();
+            BootFlowController.instance?.LogoutAndClearCredentials().Forget();
         }
     }
 

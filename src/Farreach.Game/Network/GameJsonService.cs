@@ -1,3 +1,4 @@
+using Farreach.Game.Boot.FtueMap.Json;
 using Farreach.Game.Framework.Json;
 using Farreach.Game.Network.CoreConnection;
 using Newtonsoft.Json;
@@ -23,7 +24,7 @@ public static class GameJsonService
             new StringEnumConverter(),
             TransportLayerMessage.buildJsonConverter(),
             // PENDING: PlayerAnimationData.buildJsonConverter(),
-            // PENDING: MapTileFeatureJson.buildJsonConverter(),
+            MapTileFeatureJson.buildJsonConverter(),
             applicationMessages,
         ];
     }

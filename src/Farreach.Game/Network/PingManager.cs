@@ -1,5 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Accounts;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.States;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Services;
@@ -29,8 +31,7 @@ public sealed class PingManager : ComponentSingleton<PingManager>
     private bool isCurrentlyEnabled => serverPingFastSeconds >= 1 && serverPingNormalSeconds >= 1;
     private static IRpcManager? rpcManager => HaldenSingleton.Get()?.RpcManager;
 
-    // PENDING: BootFlowController.instanceValid() && BootFlowController.instance.isStateFullyComplete(the final bootstrap state)
-    private static bool isBootComplete => true;
+    private static bool isBootComplete => BootFlowController.instance?.isStateFullyComplete<BootstrapFinalState>() != false;
 
     public void setPingTimeFast() => fastTimeoutTime = TimeUtil.now + Duration.FromSeconds(FAST_TIMEOUT_SECONDS);
 

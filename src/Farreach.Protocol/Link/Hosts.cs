@@ -5,6 +5,8 @@ public static class Hosts
 {
     public const string Game = "play.farreach.example";
     public const string AccountAssets = "assets.corvane.example";
+    public const string Maker = "corvane.example";
+    public const string League = "klx.example";
     public const string Identity = "id.corvane.example";
     public const string KidSafe = "api.kidsafe.example";
     public const string Telemetry = "telemetry.corvane.example";

@@ -1,3 +1,9 @@
+using Farreach.Engine.Assets;
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.Screens;
+using Farreach.Game.Media.Rendering.Cameras;
+using Farreach.Game.UI.Theme;
+
 namespace Farreach.Game.Boot.Flow;
 
 /// <summary>The boot scene and the scenes of the first run's screens.</summary>

@@ -1,3 +1,7 @@
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.FtueMap;
+using Farreach.Game.Boot.Screens;
+
 namespace Farreach.Game.Boot.Flow;
 
 // Each screen is null until its loader has run, and a destroyed component once the flow has unloaded it.

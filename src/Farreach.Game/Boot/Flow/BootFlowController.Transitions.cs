@@ -1,5 +1,9 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.States;
 using Farreach.Game.Framework.States;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Services;
 
 namespace Farreach.Game.Boot.Flow;
 

@@ -1,5 +1,14 @@
-using Farreach.Game.Framework.States;
+using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.FtueMap;
+using Farreach.Game.Boot.Preload;
+using Farreach.Game.Boot.States;
+using Farreach.Game.Framework.Json;
+using Farreach.Game.Framework.States;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
 using Newtonsoft.Json;
 
 namespace Farreach.Game.Boot.Flow;

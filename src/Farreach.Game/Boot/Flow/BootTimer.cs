@@ -1,3 +1,5 @@
+using Farreach.Game.Framework.Performance;
+
 namespace Farreach.Game.Boot.Flow;
 
 /// <summary>The performance timer that runs from the first scene to the map.</summary>

@@ -1,3 +1,9 @@
+using Farreach.Game.Accounts;
+using Farreach.Game.Framework.Logging.Channels;
+using Farreach.Game.Media.Content;
+using Farreach.Game.Media.Rendering.Cameras;
+using Farreach.Game.Network.Startup;
+
 namespace Farreach.Game.Boot.Flow;
 
 /// <summary>The first scene's component: it finds the server, sets up the cameras and hands over to the boot flow.</summary>

@@ -1,5 +1,12 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.Screens;
 using Farreach.Game.Framework.States;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Network.Halden;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Users;
 
 namespace Farreach.Game.Boot.Flow;
 

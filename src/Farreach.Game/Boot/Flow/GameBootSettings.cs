@@ -1,3 +1,6 @@
+using System.Globalization;
+using Farreach.Game.Accounts;
+using Farreach.Game.Framework.Json;
 using Newtonsoft.Json;
 
 namespace Farreach.Game.Boot.Flow;

@@ -1,3 +1,9 @@
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.Location;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Players;
+
 namespace Farreach.Game.Boot.FtueMap;
 
 /// <summary>Dresses the avatar of the scripted map, and moves it to that map's location.</summary>

@@ -1,3 +1,13 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Assets;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Rewards;
+
 namespace Farreach.Game.Boot.FtueMap;
 
 /// <summary>Makes a new player's first opponent on the live map from the server's first-run grant. Each value is kept once found.</summary>
@@ -21,7 +31,7 @@ public sealed class FTUEDrillPointHelper
     public EncounterMetaData? encounterMetaData => grantContext?.encounterMetaData;
     public string? rewardTierId => grantContext?.rewardTierId;
 
-    public InventoryPlayer? inventoryPlayer => field ??= encounterMetaData is { } opponent ? new(opponent.playerId, opponent.level, opponent.rank) : null;
+    public InventoryPlayer? inventoryPlayer => field ??= encounterMetaData is { playerId: { } id } opponent ? new(id, opponent.level, opponent.rank) : null;
 
     public PlayerPointData? playerPointData =>
         field ??= inventoryPlayer is { } opponent ? new(opponent, TimeUtil.now.ToUnixTimeMilliseconds() + (long)Lifetime.TotalMilliseconds) : null;

@@ -1,3 +1,6 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Map.World.Events;
+
 namespace Farreach.Game.Boot.FtueMap;
 
 /// <summary>The globe of the first run; its scene decides what each state looks like.</summary>

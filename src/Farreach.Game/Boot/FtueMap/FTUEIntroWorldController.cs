@@ -1,3 +1,5 @@
+using Farreach.Engine.Rendering;
+
 namespace Farreach.Game.Boot.FtueMap;
 
 /// <summary>Switches the camera and the avatar of the scripted map.</summary>

@@ -1,3 +1,6 @@
+using Farreach.Engine.Physics;
+using Farreach.Game.Media.Rendering.Cameras;
+
 namespace Farreach.Game.Boot.FtueMap;
 
 /// <summary>Turns an object of the scripted map towards the camera as the avatar sees it, so that all face the same way.</summary>

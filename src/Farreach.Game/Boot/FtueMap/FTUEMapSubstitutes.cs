@@ -1,3 +1,9 @@
+using Farreach.Game.Map.Tiles;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.Location;
+using Farreach.Game.Map.World.Area;
+using Farreach.Game.Network.Halden.Settings;
 using Google.Protobuf;
 
 namespace Farreach.Game.Boot.FtueMap;

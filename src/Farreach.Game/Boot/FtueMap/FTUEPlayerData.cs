@@ -1,3 +1,6 @@
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Services.Players;
+
 namespace Farreach.Game.Boot.FtueMap;
 
 /// <summary>An athlete of the first run, with fixed limits in place of the progression rules.</summary>

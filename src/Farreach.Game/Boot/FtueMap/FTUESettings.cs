@@ -1,4 +1,5 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Services.GameData.Venues;
 
 namespace Farreach.Game.Boot.FtueMap;
 

@@ -1,4 +1,12 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.FtueMap.Json;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.Tiles;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.View;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Views;
 
 namespace Farreach.Game.Boot.FtueMap;
 

@@ -1,3 +1,8 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters;
+using Farreach.Game.Characters.Effects;
+using Farreach.Game.UI.Controls.State;
+
 namespace Farreach.Game.Boot.FtueMap;
 
 /// <summary>The references that a scene needs to walk a camera over an athlete's gear; it does nothing by itself.</summary>

@@ -1,3 +1,11 @@
+using Farreach.Game.Characters;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData.Economy;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Players;
+
 namespace Farreach.Game.Boot.Preload;
 
 /// <summary>Fetches one set of content, once per run, as soon as it is known.</summary>

@@ -1,3 +1,5 @@
+using Farreach.Game.Map.World.Models;
+
 namespace Farreach.Game.Boot.Preload;
 
 /// <summary>Fetches what the map's objects will need, nearest first, from one table that all such preloaders share.</summary>

@@ -1,3 +1,8 @@
+using Farreach.Game.Collectibles;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Services.Rewards;
+
 namespace Farreach.Game.Boot.Preload;
 
 /// <summary>Queues the prizes of each drop zone, once, when the player comes near it.</summary>
@@ -22,7 +27,7 @@ public sealed class DropZonePreloader : DistancePreloader
 
     private static async Task preloadDropZone(DropZoneModel zone)
     {
-        if ((await playerMapService!.getDropZoneRewardPreviewDataAwaitable(zone.dropZoneId!)).value is { } preview)
+        if ((await playerMapService!.getDropZoneRewardPreviewDataAwaitable(zone.dropZoneId!)).SuccessResult is { } preview)
             await Task.WhenAll(
                 preloadGrantedReward(zone, preview.bonusRewards, CollectibleGameItemSubType.BONUS),
                 preloadGrantedReward(zone, preview.featuredReward, CollectibleGameItemSubType.FEATURED));

@@ -1,3 +1,7 @@
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.States;
+using Farreach.Game.UI.Framework;
+
 namespace Farreach.Game.Boot.Preload;
 
 /// <summary>Keeps one progress event current, and publishes it whenever its counts change.</summary>

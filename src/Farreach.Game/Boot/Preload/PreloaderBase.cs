@@ -1,3 +1,11 @@
+using Farreach.Engine.Assets;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.States;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Services;
+
 namespace Farreach.Game.Boot.Preload;
 
 /// <summary>Background work of the boot flow, for which no state waits.</summary>

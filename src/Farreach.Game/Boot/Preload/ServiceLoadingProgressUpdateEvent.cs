@@ -1,3 +1,5 @@
+using Farreach.Game.Media.Content;
+
 namespace Farreach.Game.Boot.Preload;
 
 /// <summary>How many of the services that the map needs are ready.</summary>

@@ -1,3 +1,6 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Theme;
+
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>Fades a view in and out, and keeps its object switched off while it is out, so that its motions start afresh.</summary>

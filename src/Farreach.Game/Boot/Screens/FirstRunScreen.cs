@@ -1,3 +1,5 @@
+using Farreach.Engine.UI;
+using static Farreach.Engine.UI.Ui;
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>The sorting orders of the boot flow's screens, which all lie over the game's pages.</summary>

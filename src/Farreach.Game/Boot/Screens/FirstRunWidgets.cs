@@ -1,3 +1,9 @@
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>The pieces that the boot flow's screens share.</summary>

@@ -1,3 +1,5 @@
+using Farreach.Engine.UI;
+
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>Works a control with keys, but only while a click on it would arrive.</summary>

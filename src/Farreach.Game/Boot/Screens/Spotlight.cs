@@ -1,3 +1,8 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls.Layouts;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>Dims and blocks the screen, but for a framed window on something that another screen shows.</summary>

@@ -1,3 +1,11 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.GameData.Venues;
+
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>One club to choose from.</summary>

@@ -1,3 +1,5 @@
+using Farreach.Engine.UI;
+
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>Takes the team's name, checks it, and asks once more.</summary>

@@ -1,3 +1,11 @@
+using Farreach.Engine.Rendering;
+using Farreach.Engine.Tweens;
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+using static Farreach.Game.Boot.Screens.FirstRunWidgets;
 using static Farreach.Game.Boot.Screens.FTUEStepModuleOne;
 
 namespace Farreach.Game.Boot.Screens;

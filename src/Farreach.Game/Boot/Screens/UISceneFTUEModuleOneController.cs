@@ -1,4 +1,9 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Players;
+using Farreach.Game.Gameplay.Players.Actions;
 
 namespace Farreach.Game.Boot.Screens;
 

@@ -1,3 +1,4 @@
+using Farreach.Game.Telemetry;
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>Leads from the profile to the daily warm-up, blocking every click but the one it points at, and closes the first run.</summary>
@@ -32,11 +33,11 @@ public sealed partial class UISceneFTUEModuleSixController() : FirstRunScreen(Fi
 
     protected override void OnCreate()
     {
-        _onStateUserProfile.Records(TelemetryStep.MAP_GREAT_TEAM_MENU_ACTION);
-        _onStateWarmup.Records(TelemetryStep.MAP_TAKE_10_STEPS_NOTIF, TelemetryStep.MAP_TAKE_10_STEPS_START);
-        _onStateWarmupButton.Records(TelemetryStep.MAP_TAKE_10_STEPS_COMPLETE);
-        _onStateWarmupGame.Records(TelemetryStep.MAP_TAKE_10_STEPS_COMPLETE_WARM_UP_NOTIF);
-        _onStateGetOutThere.Records(TelemetryStep.MAP_START_EXPLORING_NOTIF);
-        OnTapGetOutThereOk.Records(TelemetryStep.MAP_START_EXPLORING_TAP_ACTION);
+        _onStateUserProfile.Records(FtueStep.MAP_GREAT_TEAM_MENU_ACTION);
+        _onStateWarmup.Records(FtueStep.MAP_TAKE_10_STEPS_NOTIF, FtueStep.MAP_TAKE_10_STEPS_START);
+        _onStateWarmupButton.Records(FtueStep.MAP_TAKE_10_STEPS_COMPLETE);
+        _onStateWarmupGame.Records(FtueStep.MAP_TAKE_10_STEPS_COMPLETE_WARM_UP_NOTIF);
+        _onStateGetOutThere.Records(FtueStep.MAP_START_EXPLORING_NOTIF);
+        OnTapGetOutThereOk.Records(FtueStep.MAP_START_EXPLORING_TAP_ACTION);
     }
 }

@@ -1,3 +1,9 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Boot.Preload;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Telemetry;
+using Farreach.Game.UI.Controls;
+using static Farreach.Game.Boot.Screens.FirstRunWidgets;
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>What the overlay of the location reveal and the first encounter shows.</summary>
@@ -50,15 +56,15 @@ public sealed partial class UISceneFTUEModuleThreeController() : FirstRunScreen(
 
     protected override void OnCreate()
     {
-        _stepActionLookup[FTUEStepModuleThree.ScrimOnly].Records(TelemetryStep.MAP_GREAT_TEAM_MENU_ACTION);
-        _stepActionLookup[FTUEStepModuleThree.PermissionsPrompt].Records(TelemetryStep.LOCATION_PERMISSION_NOTIF);
-        _stepActionLookup[FTUEStepModuleThree.FlyToLocation].Records(TelemetryStep.LOCATION_REVEAL_NOTIF);
-        _stepActionLookup[FTUEStepModuleThree.InYourHood].Records(TelemetryStep.MAP_INITIAL_NOTIF);
-        _stepActionLookup[FTUEStepModuleThree.PlayerMessage].Records(TelemetryStep.MAP_ACTIVE_PLAYER_NOTIF);
-        _stepActionLookup[FTUEStepModuleThree.CompeteInDrillMessage].Records(TelemetryStep.MAP_ACTIVE_PLAYER_ACTION, TelemetryStep.KLX_PLAYER_ENCOUNTER_NOTIF);
-        _stepActionLookup[FTUEStepModuleThree.DrillEnterModalPointer].Records(TelemetryStep.KLX_PLAYER_ENCOUNTER_ACTION);
-        OnGotoLocation.Records(TelemetryStep.LOCATION_REVEAL_NOTIF);
-        OnPlay.Records(TelemetryStep.DRILL_ENCOUNTER_BEGINS);
+        _stepActionLookup[FTUEStepModuleThree.ScrimOnly].Records(FtueStep.MAP_GREAT_TEAM_MENU_ACTION);
+        _stepActionLookup[FTUEStepModuleThree.PermissionsPrompt].Records(FtueStep.LOCATION_PERMISSION_NOTIF);
+        _stepActionLookup[FTUEStepModuleThree.FlyToLocation].Records(FtueStep.LOCATION_REVEAL_NOTIF);
+        _stepActionLookup[FTUEStepModuleThree.InYourHood].Records(FtueStep.MAP_INITIAL_NOTIF);
+        _stepActionLookup[FTUEStepModuleThree.PlayerMessage].Records(FtueStep.MAP_ACTIVE_PLAYER_NOTIF);
+        _stepActionLookup[FTUEStepModuleThree.CompeteInDrillMessage].Records(FtueStep.MAP_ACTIVE_PLAYER_ACTION, FtueStep.KLX_PLAYER_ENCOUNTER_NOTIF);
+        _stepActionLookup[FTUEStepModuleThree.DrillEnterModalPointer].Records(FtueStep.KLX_PLAYER_ENCOUNTER_ACTION);
+        OnGotoLocation.Records(FtueStep.LOCATION_REVEAL_NOTIF);
+        OnPlay.Records(FtueStep.DRILL_ENCOUNTER_BEGINS);
     }
 
     protected override void OnStart() => EventHub.instance?.subscribe<ServiceLoadingProgressUpdateEvent>(this, HandleServiceLoadingProgressUpdateEvent);

@@ -1,3 +1,8 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+using static Farreach.Game.Boot.Screens.FirstRunWidgets;
 namespace Farreach.Game.Boot.Screens;
 
 public sealed partial class UISceneFTUEModuleTwoController

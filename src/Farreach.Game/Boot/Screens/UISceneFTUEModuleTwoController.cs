@@ -1,3 +1,8 @@
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.UI.Controls;
+using Farreach.Protocol.Link;
+
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>The sign-in providers, the terms and the privacy policy, and the two ends of a failed version check.</summary>

@@ -1,3 +1,10 @@
+using System.Globalization;
+using Farreach.Engine.UI;
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.Preload;
+using Farreach.Game.Media.Content;
+using Farreach.Game.UI.Controls;
+using static Farreach.Game.Boot.Screens.FirstRunWidgets;
 using static Farreach.Game.Accounts.LoginProgressState;
 
 namespace Farreach.Game.Boot.Screens;

@@ -1,3 +1,5 @@
+using Farreach.Protocol.Link;
+
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>Tells why a login failed; the login states choose the view and decide what Continue does.</summary>

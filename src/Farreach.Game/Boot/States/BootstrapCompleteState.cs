@@ -1,3 +1,5 @@
+using Farreach.Game.Boot.Flow;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Hands the player over to the map's display.</summary>

@@ -1,4 +1,24 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.Tiles.View;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Conditioning;
+using Farreach.Game.Services.Consumables;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Kings;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Messages;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.Services.Store;
+using Farreach.Game.Services.Tournaments;
+using Farreach.Game.Services.Users;
+using Farreach.Game.Telemetry;
+using Farreach.Game.UI.Framework.Bar;
 
 namespace Farreach.Game.Boot.States;
 
@@ -28,7 +48,7 @@ public sealed class BootstrapFinalState() : FTUEState(BootStep.BOOTSTRAP_FINAL),
 
     private static void addServices()
     {
-        addManagerComponent<StoreService>();
+        var store = new StoreService();
         addService<KOCServiceApi>(new KOCService());
         addService<MatchServiceApi>(new MatchService());
         addService<PlayerMapServiceApi>(new PlayerMapService());
@@ -40,7 +60,7 @@ public sealed class BootstrapFinalState() : FTUEState(BootStep.BOOTSTRAP_FINAL),
         addService<DropZoneServiceApi>(new DropZoneService());
         // PENDING: addService<RoamlogServiceAPI>(new RoamlogService());
         addService<PredictionServiceApi>(new PredictionService());
-        addService<StoreServiceApi>(StoreService.instance);
+        addService<StoreServiceApi>(store);
         addService<AchievementServiceApi>(new AchievementService());
         addService<CoachServiceApi>(new CoachService());
         addService<MessageServiceApi>(new MessageService());
@@ -71,7 +91,7 @@ public sealed class BootstrapFinalState() : FTUEState(BootStep.BOOTSTRAP_FINAL),
     private void finish()
     {
         WorldLocator.Get<TileMapManager>().RefreshMapOffset();
-        TelemetryStep.MAP_INITIAL_VIEW.Record();
+        FtueStep.MAP_INITIAL_VIEW.Record();
         BootTimer.Flag("BootstrapFinalState-LocationLoading-End");
         BootTimer.Flag("MapLoaded", marked: false);
         BootTimer.StopAndReport();

@@ -1,3 +1,7 @@
+using Farreach.Game.Accounts;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Logs a new player in as a guest, so that the tutorial has the game's data before there is an account.</summary>

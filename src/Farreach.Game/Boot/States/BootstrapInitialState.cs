@@ -1,3 +1,7 @@
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Telemetry;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Brings up the start-up manager and the first services.</summary>
@@ -18,7 +22,7 @@ public sealed class BootstrapInitialState() : FTUEState(BootStep.BOOTSTRAP_INITI
         await Wait.Until(() => StartupManager.instanceValid() && StartupInitializerManager.instance?.finished == true, whileEntered);
         WorldLocator.AddSingleton<AvatarModel>();
         addService<LocalizationServiceApi>(new LocalizationService());
-        // PENDING: addService<TelemetryServiceApi>(new TelemetryService());
+        addService<TelemetryServiceApi>(new TelemetryService());
         // PENDING: addService<NotificationServiceApi>(new NotificationService());
         raiseDone();
     }

@@ -1,3 +1,12 @@
+using Farreach.Engine.Assets;
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.Screens;
+using Farreach.Game.Media.Content;
+using Farreach.Game.Telemetry;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Bar;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Shows the logos, fetches the first content, loads the screens, and asks a newcomer to tap.</summary>
@@ -15,7 +24,7 @@ public sealed class BootstrapLoading() : FTUEState(BootStep.BOOTSTRAP_LOADING), 
         await flow.loadModuleZeroIfNecessary();
         var screen = bootScreen!;
         var logosShown = nextOf(screen.OnLoadingStateVisible);
-        TelemetryStep.COMPANY_LOGOS.Record();
+        FtueStep.COMPANY_LOGOS.Record();
         BootTimer.Flag("FireCompanyLogosState");
         screen.FireCompanyLogosState();
         await logosShown;
@@ -72,7 +81,7 @@ public sealed class BootstrapLoading() : FTUEState(BootStep.BOOTSTRAP_LOADING), 
 
         if (!shouldSkipAhead())
         {
-            TelemetryStep.LOAD_SCREEN.Record();
+            FtueStep.LOAD_SCREEN.Record();
             screen.FireTapToBeginState();
             await nextOf(screen.OnTapToContinue);
             screen.FireOff();

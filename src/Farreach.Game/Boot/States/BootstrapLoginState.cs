@@ -1,3 +1,7 @@
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Network.Halden.Auth;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Logs in with the chosen provider, explains a failure, and gives up on a login that makes no progress.</summary>

@@ -1,3 +1,8 @@
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Device.Permissions;
+using Farreach.Game.Network;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Adds the managers that the tutorial does without.</summary>
@@ -7,7 +12,7 @@ public sealed class BootstrapSecondaryState() : FTUEState(BootStep.BOOTSTRAP_SEC
     {
         addManagerComponent<PingManager>();
         addManagerComponent<CollectibleGameItemManager>();
-        // PENDING: addManagerComponent<CameraPermissionsManager>();
+        addManagerComponent<CameraPermissionsManager>();
         CollectibleGameItemManager.instance.Initialize();
         raiseDone();
     }

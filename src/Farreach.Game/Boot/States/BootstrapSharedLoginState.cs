@@ -1,3 +1,6 @@
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.Flow;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Decides whether the login that the maker's apps share is used.</summary>

@@ -1,3 +1,6 @@
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Network.Startup;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Lets only a build through that the server still accepts.</summary>

@@ -1,4 +1,11 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.FtueMap;
+using Farreach.Game.Boot.Screens;
+using Farreach.Game.Device.Permissions;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Services;
+using Farreach.Game.Telemetry;
 
 namespace Farreach.Game.Boot.States;
 
@@ -32,7 +39,7 @@ public sealed class FTUEActualLocationIntroState() : FTUEState(BootStep.ACTUAL_L
         flow.FTUEEarthController?.ZoomOutOfEarth();
         bootScreen?.FireOff();
         await Wait.Seconds(FTUEEarthController.ZoomSeconds, whileEntered);
-        TelemetryStep.GLOBE_LOAD_SCREEN2.Record();
+        FtueStep.GLOBE_LOAD_SCREEN2.Record();
         askForPermission();
     }
 
@@ -81,8 +88,8 @@ public sealed class FTUEActualLocationIntroState() : FTUEState(BootStep.ACTUAL_L
         BootTimer.Flag("FTUEActualLocationIntroState-LocationReveal-Start");
         flow.isGoingToHood = true;
         screen.SetState(FTUEStepModuleThree.LocationLoading);
-        TelemetryStep.LOCATION_REVEAL_ACTION.Record();
-        TelemetryStep.GLOBE_LOAD_SCREEN3.Record();
+        FtueStep.LOCATION_REVEAL_ACTION.Record();
+        FtueStep.GLOBE_LOAD_SCREEN3.Record();
         raiseDone();
     }
 }

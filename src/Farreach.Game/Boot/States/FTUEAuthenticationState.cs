@@ -1,3 +1,7 @@
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Telemetry;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Decides with which provider the full login is made: the cached one, or the one that the player picks.</summary>
@@ -31,10 +35,10 @@ public sealed class FTUEAuthenticationState() : FTUEState(BootStep.AUTHENTICATIO
         listen(screen.OnExitLoginFlow, HandleOnBackButton);
         bootScreen?.FireOff();
         screen.ShowSignIn();
-        TelemetryStep.AUTHENTICATION_METHODS_NOTIF.Record();
+        FtueStep.AUTHENTICATION_METHODS_NOTIF.Record();
     }
 
-    protected override void exit() => TelemetryStep.AUTHENTICATION_METHODS_ACTION.Record();
+    protected override void exit() => FtueStep.AUTHENTICATION_METHODS_ACTION.Record();
 
     /// <summary>Null leaves the stored type as it is.</summary>
     private static LoginType? cachedLoginType() =>
@@ -60,7 +64,7 @@ public sealed class FTUEAuthenticationState() : FTUEState(BootStep.AUTHENTICATIO
     private void HandleOnLoginDevToken()
     {
         if (!hasDebugLoginCredentials)
-            bootSettings.devTokenUserName = LoginManager.getRandomDevTokenUserName();
+            bootSettings.devTokenUserName = LoginManager.instance.getRandomDevTokenUserName();
         choose(LoginType.Dev);
     }
 

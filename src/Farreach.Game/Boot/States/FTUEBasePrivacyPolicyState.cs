@@ -1,4 +1,9 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Services;
+using Farreach.Game.Telemetry;
 
 namespace Farreach.Game.Boot.States;
 
@@ -32,7 +37,7 @@ public abstract class FTUEBasePrivacyPolicyState(BootStep step) : FTUEState(step
         (versionToAccept ?? latestPrivacyPolicyVersion) is { } version ? exchange(version).AsTask() : Task.CompletedTask;
 
     /// <summary>Shows the policy, and ends once the player's acceptance has gone to the server.</summary>
-    protected async Task askThePlayer(TelemetryStep shown)
+    protected async Task askThePlayer(FtueStep shown)
     {
         await flow.loadModuleTwoIfNecessary();
         var screen = flow.FTUEModuleTwoController!;
@@ -72,11 +77,11 @@ public sealed class FTUEGuestPrivacyPolicyState() : FTUEBasePrivacyPolicyState(B
         if (!hasAccount)
             await getLatestAcceptedPPVersion();
         if (!isStepCompleted())
-            await askThePlayer(TelemetryStep.AUTHENTICATION_PRIVACY_POLICY_NOTIF_GUEST);
+            await askThePlayer(FtueStep.AUTHENTICATION_PRIVACY_POLICY_NOTIF_GUEST);
         raiseDone();
     }
 
-    protected override void exit() => TelemetryStep.AUTHENTICATION_PRIVACY_POLICY_ACTION_GUEST.Record();
+    protected override void exit() => FtueStep.AUTHENTICATION_PRIVACY_POLICY_ACTION_GUEST.Record();
 }
 
 /// <summary>Keeps the full account's acceptance current, carrying the guest's over unseen.</summary>
@@ -92,9 +97,9 @@ public sealed class FTUEPrivacyPolicyState() : FTUEBasePrivacyPolicyState(BootSt
         if (hasAcceptedLatest)
             bootScreen?.FireOff();
         else
-            await askThePlayer(TelemetryStep.AUTHENTICATION_PRIVACY_POLICY_NOTIF);
+            await askThePlayer(FtueStep.AUTHENTICATION_PRIVACY_POLICY_NOTIF);
         raiseDone();
     }
 
-    protected override void exit() => TelemetryStep.AUTHENTICATION_PRIVACY_POLICY_ACTION.Record();
+    protected override void exit() => FtueStep.AUTHENTICATION_PRIVACY_POLICY_ACTION.Record();
 }

@@ -1,3 +1,10 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.Screens;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData.Venues;
+using Farreach.Game.Telemetry;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>The player picks a favourite club; the choice is sent at once and checked again on confirming.</summary>
@@ -24,7 +31,7 @@ public sealed class FTUEChooseFavoriteTeamState() : FTUEState(BootStep.CHOOSE_FA
         screen.Initialize();
         bootScreen?.FireOff();
         screen.FireOnTeamSelect();
-        TelemetryStep.FAVORITE_KLX_TEAM_NOTIF.Record();
+        FtueStep.FAVORITE_KLX_TEAM_NOTIF.Record();
 
         await nextOf(screen.OnContinue);
         screen.FireOnOff();
@@ -39,14 +46,14 @@ public sealed class FTUEChooseFavoriteTeamState() : FTUEState(BootStep.CHOOSE_FA
         if (sending.IsCompleted)
             sending = GameServices.User!.setFavoriteTeamAwaitable(shownTeam);
         screen.FireOnSelectionConfirm();
-        TelemetryStep.FAVORITE_KLX_TEAM_SELECT_ACTION.Record();
+        FtueStep.FAVORITE_KLX_TEAM_SELECT_ACTION.Record();
     }
 
     private void HandleOnConfirmSelection()
     {
         (sending = storeShownTeam(sending)).Forget();
         screen.FireOnSelectionConfirmed();
-        TelemetryStep.FAVORITE_KLX_TEAM_CONFIRM_ACTION.Record();
+        FtueStep.FAVORITE_KLX_TEAM_CONFIRM_ACTION.Record();
     }
 
     // Only one send can be under way, and any of them can fail, so the last tap may not be what the server holds.

@@ -1,3 +1,8 @@
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.FtueMap;
+using Farreach.Game.Boot.Screens;
+using Farreach.Game.Telemetry;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Tells the story over the globe, then dives to the park where the tutorial is played.</summary>
@@ -22,24 +27,24 @@ public sealed class FTUEHarrowParkIntroState() : FTUEState(BootStep.HARROW_PARK_
         await flow.loadModuleOneIfNecessary();
         await SetupHarrowParkMap();
         var (globe, overlay) = (flow.FTUEEarthController!, flow.FTUEModuleOneController!);
-        listen(overlay.OnHarrowSlideShow, () => TelemetryStep.SLIDESHOW_OF_HARROW_PARK.Record());
+        listen(overlay.OnHarrowSlideShow, () => FtueStep.SLIDESHOW_OF_HARROW_PARK.Record());
         bootScreen?.FireOff();
         globe.ShowDetailedGlobe();
         overlay.SetStep(FTUEStepModuleOne.IntroMessageOne);
-        TelemetryStep.BASKETBALL_IS_GLOBAL.Record();
+        FtueStep.BASKETBALL_IS_GLOBAL.Record();
 
         await nextOf(overlay.OntoMessageThree);
-        TelemetryStep.DO_YOU_HAVE_WHAT_IF_TAKES.Record();
+        FtueStep.DO_YOU_HAVE_WHAT_IF_TAKES.Record();
         globe.ZoomIntoEarth();
         await Wait.Seconds(FTUEEarthController.ZoomSeconds, whileEntered);
         globe.Off();
         _ftueIntroWorldController?.ToggleCamera(true);
-        TelemetryStep.GLOBE_LOAD_SCREEN1.Record();
+        FtueStep.GLOBE_LOAD_SCREEN1.Record();
         overlay.SetStep(FTUEStepModuleOne.IntroMessageThree);
-        TelemetryStep.HARROW_PARK_EXPLANATION.Record();
+        FtueStep.HARROW_PARK_EXPLANATION.Record();
 
         await nextOf(overlay.OnPlay);
-        TelemetryStep.ACTION_TO_ENTER_HARROW_PARK.Record();
+        FtueStep.ACTION_TO_ENTER_HARROW_PARK.Record();
         overlay.SetStep(FTUEStepModuleOne.Off);
         isIntroComplete = true;
         raiseDone();

@@ -1,3 +1,9 @@
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.FtueMap;
+using Farreach.Game.Boot.Screens;
+using Farreach.Game.Services;
+using Farreach.Game.Telemetry;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Lands a new player on the map, presents the first athlete, and reveals the first opponent.</summary>
@@ -28,7 +34,7 @@ public sealed class FTUEInitialPlayerEncounter() : FTUEState(BootStep.INITIAL_PL
         screen.SetState(FTUEStepModuleThree.InYourHood);
 
         await nextOf(screen.OnWelcomeToTheHood);
-        TelemetryStep.MAP_INITIAL_ACTION.Record();
+        FtueStep.MAP_INITIAL_ACTION.Record();
         screen.SetState(FTUEStepModuleThree.Off);
         await presentFirstAthlete();
         await screen.PopulateAcquiredPlayerData(athlete, point.playerData);
@@ -60,9 +66,9 @@ public sealed class FTUEInitialPlayerEncounter() : FTUEState(BootStep.INITIAL_PL
     private async Task presentFirstAthlete()
     {
         // PENDING: acquired.onTapToContinueCallback ends a wait; acquired.FireOnStateUnlockNewPlayerFTUE()
-        TelemetryStep.FIRST_PLAYER_NOTIF.Record();
+        FtueStep.FIRST_PLAYER_NOTIF.Record();
         await Wait.NextFrame(whileEntered);
-        TelemetryStep.FIRST_PLAYER_ACTION.Record();
+        FtueStep.FIRST_PLAYER_ACTION.Record();
         showAvatar(true);
         // PENDING: acquired.onTapToContinueCallback = null; await acquired.FireOnStateOff();
     }

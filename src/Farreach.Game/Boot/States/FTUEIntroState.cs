@@ -1,4 +1,8 @@
+using System.Globalization;
 using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Telemetry;
 
 namespace Farreach.Game.Boot.States;
 
@@ -50,7 +54,7 @@ public sealed class FTUEIntroState() : FTUEState(BootStep.INTRO)
             bootScreen!.FireNewOrReturningState();
         else
             bootScreen!.FireUnderagedState();
-        TelemetryStep.AGE_GATE_ACTION.Record();
+        FtueStep.AGE_GATE_ACTION.Record();
     }
 
     private void choose(LoginUserType userType)

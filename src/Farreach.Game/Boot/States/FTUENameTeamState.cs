@@ -1,4 +1,8 @@
-using static Farreach.Protocol.ServerSetCodenameResponseStatus;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.Screens;
+using Farreach.Game.Services;
+using Farreach.Game.Telemetry;
+using static Corvane.Ostrel.Network.Protos.ServerSetCodenameResponseStatus;
 
 namespace Farreach.Game.Boot.States;
 
@@ -29,7 +33,7 @@ public sealed class FTUENameTeamState() : FTUEState(BootStep.NAME_TEAM)
         bootScreen?.FireOff();
         await Wait.Milliseconds(PauseMs, whileEntered);
         screen.FireOnNameInput();
-        TelemetryStep.NAME_YOUR_TEAM_NOTIF.Record();
+        FtueStep.NAME_YOUR_TEAM_NOTIF.Record();
     }
 
     protected override void exit() => flow.FTUEModuleFourController?.OnSubmitName -= HandleOnSubmitName;
@@ -37,7 +41,7 @@ public sealed class FTUENameTeamState() : FTUEState(BootStep.NAME_TEAM)
     private static void HandleOnRejectName()
     {
         screen.FireOnNameInput();
-        TelemetryStep.NAME_YOUR_TEAM_NAME_TAKEN.Record();
+        FtueStep.NAME_YOUR_TEAM_NAME_TAKEN.Record();
     }
 
     private void HandleOnSubmitName(string text)
@@ -47,18 +51,18 @@ public sealed class FTUENameTeamState() : FTUEState(BootStep.NAME_TEAM)
             screen.FireOnUnknownError();
             return;
         }
-        TelemetryStep.NAME_YOUR_TEAM_ACTION.Record();
+        FtueStep.NAME_YOUR_TEAM_ACTION.Record();
         _selectedName = text;
         screen.FireOnNameConfirmation();
-        TelemetryStep.NAME_YOUR_TEAM_CONFIRM_NOTIF.Record();
+        FtueStep.NAME_YOUR_TEAM_CONFIRM_NOTIF.Record();
     }
 
     private async Task HandleOnConfirmName()
     {
         screen.FireOnScrimOnly();
-        TelemetryStep.NAME_YOUR_TEAM_CONFIRM_ACTION.Record();
+        FtueStep.NAME_YOUR_TEAM_CONFIRM_ACTION.Record();
         var result = await GameServices.User!.setTeamNameAwaitable(_selectedName);
-        switch (result.success ? result.value?.status : null)
+        switch (result.WasSuccess ? result.SuccessResult?.status : null)
         {
             case null:
                 screen.FireOnUnknownError();

@@ -1,3 +1,6 @@
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Telemetry;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Closes the first run with a call to go out and explore.</summary>
@@ -6,7 +9,7 @@ public sealed class FTUEPostWarmUpH2HState() : FTUEState(BootStep.POST_WARM_UP_D
     protected override async Task enter()
     {
         bootScreen?.FireOff();
-        TelemetryStep.COMPLETE_WARM_UP_GAME_NOTIF.Record();
+        FtueStep.COMPLETE_WARM_UP_GAME_NOTIF.Record();
         await flow.loadModuleSixIfNecessary();
         var screen = flow.FTUEModuleSixController!;
         screen.FireOnStateGetOutThere();

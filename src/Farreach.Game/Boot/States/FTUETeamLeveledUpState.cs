@@ -1,3 +1,5 @@
+using Farreach.Game.Boot.Flow;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Shows nothing; its bit tells the map that street athletes may appear.</summary>

@@ -1,4 +1,7 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Telemetry;
 
 namespace Farreach.Game.Boot.States;
 
@@ -19,7 +22,7 @@ public sealed class FTUETermsOfServiceState() : FTUEState(BootStep.TERMS_OF_SERV
         var (screen, logins) = (flow.FTUEModuleTwoController!, LoginManager.instance);
         bootScreen?.FireOff();
         screen.FireOnStateShowTermsAndService();
-        TelemetryStep.AUTHENTICATION_TERMS_OF_SERVICE_NOTIF.Record();
+        FtueStep.AUTHENTICATION_TERMS_OF_SERVICE_NOTIF.Record();
 
         await nextOf(screen.AcceptTermsAndService);
         bootSettings.acceptsTOS = true;
@@ -39,6 +42,6 @@ public sealed class FTUETermsOfServiceState() : FTUEState(BootStep.TERMS_OF_SERV
     protected override void exit()
     {
         flow.FTUEModuleTwoController.OrNull()?.FireOnStateOff();
-        TelemetryStep.AUTHENTICATION_TERMS_OF_SERVICE_ACTION.Record();
+        FtueStep.AUTHENTICATION_TERMS_OF_SERVICE_ACTION.Record();
     }
 }

@@ -1,3 +1,7 @@
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Bar;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Points out the profile and the daily warm-up, whose screen then starts a match.</summary>

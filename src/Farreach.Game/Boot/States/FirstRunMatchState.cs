@@ -1,3 +1,10 @@
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>A state that ends when its match is left, with any outcome.</summary>
@@ -58,7 +65,7 @@ public sealed class FTUEInitialPlayerDrillMatchState() : FirstRunMatchState(Boot
         }
         GameModeManager.instance.startGame(new PlayerPointGameModeConfig(point.playerPointData!));
         var joined = await GameServices.Matches!.joinDrillMatchAwaitable(new JoinDrillMatchParams { conditioningRewardId = point.rewardTierId! });
-        if (!joined.success)
+        if (!joined.WasSuccess)
             GameModeManager.instance.exitGame();
     }
 }

@@ -1,3 +1,7 @@
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.Screens;
+
 namespace Farreach.Game.Boot.States;
 
 /// <summary>What the guest login and the full login share: the login-failed modal, and how a ban ends.</summary>

@@ -1,5 +1,6 @@
 using Farreach.Engine.Promises;
 using Farreach.Engine.Tweens;
+using Farreach.Game.Boot.Flow;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Network;
 using Farreach.Game.Services;
@@ -90,7 +91,7 @@ public sealed class ReloadManager : Component
         {
             await Wait.NextFrame();
             PingManager.instance?.SceneObject.Destroy();
-            // PENDING: if (BootFlowController.instanceValid()) await BootFlowController.instance.Logout();
+            if (BootFlowController.instanceValid()) await BootFlowController.instance.Logout();
             await Wait.NextFrame();
             await instance.reload(STARTUP_SCENE);
         }

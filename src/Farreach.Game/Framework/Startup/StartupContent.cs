@@ -1,5 +1,6 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
+using Farreach.Game.Accounts;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Media.Audio;
 using Farreach.Game.Media.Rendering.Effects;
@@ -12,11 +13,13 @@ namespace Farreach.Game.Framework.Startup;
 public sealed class StartupContent : IContentModule
 {
     public const string BootstrapKey = "Prefabs/GameBootstrap";
+    public const string ServerSettingsKey = "Settings/Server";
 
     private const int GlobalCanvasOrder = 5000;
 
     public void Register()
     {
+        Catalogue.Add(ServerSettingsKey, () => new ServerSettings());
         Catalogue.AddTemplate(BootstrapKey, Bootstrap);
         Catalogue.AddTemplate(GameStartupManager.GlobalUICanvasKey, GlobalCanvas);
         Catalogue.AddScene(
@@ -31,7 +34,7 @@ public sealed class StartupContent : IContentModule
         var startup = root.AddComponent(
             new GameStartupManager
             {
-                serverSettings = new(),
+                serverSettings = Catalogue.Load<ServerSettings>(ServerSettingsKey),
                 gameSettings = Catalogue.Find<GameSettings>(GameSettings.Key) ?? new(),
                 debugHudSettings = DebugHud(),
             }

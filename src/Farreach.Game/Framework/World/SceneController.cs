@@ -1,5 +1,6 @@
 using System.Collections;
 using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Map.Tiles.View;
 using Farreach.Game.Map.World.Events;
@@ -46,7 +47,7 @@ public sealed class SceneController : ComponentSingleton<SceneController>
 
     private async Task loadWorld()
     {
-        // PENDING: await until(() => LoginManager.instance is { isLoggedIn: true });
+        await until(() => LoginManager.isLoggedIn);
         await until(GameUtil.instanceValid);
         await GameUtil.instance.verifyLocationValidAwaitable();
         GameModeManager.instance.publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState.LOADING);

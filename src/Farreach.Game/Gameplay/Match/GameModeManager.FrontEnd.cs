@@ -1,3 +1,4 @@
+using Farreach.Game.Boot.Flow;
 using Farreach.Game.Map.Tiles.View;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Media.Debugging;
@@ -38,7 +39,7 @@ public sealed partial class GameModeManager
             return;
         }
         publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState.LOADING);
-        // PENDING: only if (BootFlowController.instance?.hasUserCompletedFTUE == true)
+        if (BootFlowController.instance?.hasUserCompletedFTUE == true)
         await enableMapHud(true);
         publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState.LOADED);
     }

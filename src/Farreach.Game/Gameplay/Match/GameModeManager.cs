@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Boot.Flow;
 using Farreach.Game.Framework.States;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Match.Flow;
@@ -33,7 +34,7 @@ public sealed partial class GameModeManager
     public static string currentGameModeName => currentGameMode?.GetType().Name ?? "<null>";
 
     /// <summary>Whether the first run is still going on, during which the AI goes easy.</summary>
-    public static bool isInFirstRun => false; // PENDING: BootFlowController.instance?.isInFTUE == true
+    public static bool isInFirstRun => BootFlowController.instance?.isInFTUE == true;
 
     public GameModeConfig? loadingConfig { get; private set; }
     public GameModeConfig? loadedConfig { get; private set; }

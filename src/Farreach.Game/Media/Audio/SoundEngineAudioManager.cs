@@ -158,7 +158,6 @@ public sealed partial class SoundEngineAudioManager : ComponentSingleton<SoundEn
 
     private async Task StartUp()
     {
-        // PENDING: await Wait.Until(() => IsDestroyed || the boot-flow controller exists), unless it exists already
         await loadSoundBanksAsync(_initialBanks);
         if (IsDestroyed)
             return;

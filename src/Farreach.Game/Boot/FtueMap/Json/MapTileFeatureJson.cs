@@ -1,3 +1,5 @@
+using Farreach.Game.Framework.Json;
+using Farreach.Game.Map.Tiles.Features;
 using Newtonsoft.Json;
 using static Farreach.Game.Boot.FtueMap.Json.VectorJson;
 

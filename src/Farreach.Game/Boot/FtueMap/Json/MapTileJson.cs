@@ -1,3 +1,5 @@
+using Farreach.Game.Map.Tiles;
+using Farreach.Game.Map.Tiles.Features;
 using Newtonsoft.Json;
 
 namespace Farreach.Game.Boot.FtueMap.Json;

@@ -1,3 +1,6 @@
+using Farreach.Game.Framework.Json;
+using Farreach.Game.Map.Tiles;
+using Farreach.Game.Map.World.Models;
 using Newtonsoft.Json;
 
 namespace Farreach.Game.Boot.FtueMap.Json;

@@ -112,3 +112,10 @@ public sealed class LabelFeature(
     public int PositionX => positionX;
     public int PositionY => positionY;
 }
+
+/// <summary>Ready-made triangles.</summary>
+public sealed class MeshFeature(FeatureKind kind, MapLayer layer, Vector3[] verts, int[] indices) : MapTileFeature(kind, layer)
+{
+    public Vector3[] Verts => verts;
+    public int[] Indices => indices;
+}

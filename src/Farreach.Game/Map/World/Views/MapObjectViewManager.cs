@@ -48,6 +48,8 @@ public abstract class MapObjectViewManager<TModel, TView> : MapObjectViewManager
     protected readonly OrderedDictionary<string, PendingChange> events = [];
     protected SceneObject _groupingObj = null!;
 
+    public SceneObject groupingObj => _groupingObj;
+
     private TileMapManager? _tileMapManager;
     private MapUnitConverter? _unitConverter;
     private int _minZoomLevel;

@@ -1,4 +1,5 @@
 using Farreach.Engine.Physics;
+using Farreach.Game.Boot.Flow;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Services;
@@ -92,8 +93,7 @@ public sealed class SpawnPointVisibilityController : Component
 
     protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);
 
-    // PENDING: BootFlowController.instance?.isInFTUE == true
-    private static bool IsInFirstRun => false;
+    private static bool IsInFirstRun => BootFlowController.instance?.isInFTUE == true;
 
     private void OnAvatarMoved(bool isVisible)
     {

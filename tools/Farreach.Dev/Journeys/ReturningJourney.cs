@@ -1,0 +1,43 @@
+using Farreach.Dev.Scripting;
+using Farreach.Game.Boot.Flow;
+using Farreach.Phone;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>A known device reaches the map without a click; new terms, a lost permission and a reload each ask one thing.</summary>
+public sealed class ReturningJourney : Journey
+{
+    public override string Name => "returning";
+    public override string StartsFrom => Veteran.State;
+    public override IReadOnlyList<Action<Player>> Restarts => [WithNewTermsAndNoLocation];
+
+    public override void Play(Player player)
+    {
+        player.WaitFor("Finding your neighbourhood");
+        player.Shot("loading");
+        player.WaitForMap();
+        player.Shot("map");
+        player.Expect(BootFlowController.instance.hasUserCompletedFTUE);
+
+        ReloadManager.reloadNextFrame("A journey asked for it");
+        player.Tap(BootSteps.Person.Name, limitSeconds: 30);
+        player.WaitForMap();
+    }
+
+    private static void WithNewTermsAndNoLocation(Player player)
+    {
+        player.Session.Server.Options.TermsOfServiceVersion = "2.0";
+        player.Session.Phone.Permissions[PhonePermission.Location] = PermissionAnswer.NotAsked;
+        player.Tap("Decline");
+        player.Tap("Back to the terms");
+        player.AcceptTerms();
+
+        player.Tap("Share my location");
+        player.Tap("Deny");
+        player.Look("Location is off", "refused");
+        player.Expect(player.CanTap("Settings"));
+        player.Tap("OK");
+        player.FlyHome();
+        player.WaitForMap();
+    }
+}
