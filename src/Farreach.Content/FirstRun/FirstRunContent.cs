@@ -12,7 +12,11 @@ public sealed class FirstRunContent : IContentModule
     {
         Catalogue.Add(FTUESettings.Key, Settings, BootContent.FirstRunLabel);
         Catalogue.AddScene(FirstRunScenes.Earth, GlobeScene.Build, BootContent.FirstRunLabel);
-        Catalogue.AddScene(BootFlowController.FTUE_HARROW_PARK_SCENE_NAME, HarrowParkScene.Build, BootContent.FirstRunLabel);
+        Catalogue.AddScene(
+            BootFlowController.FTUE_HARROW_PARK_SCENE_NAME,
+            HarrowParkScene.Build,
+            BootContent.FirstRunLabel
+        );
     }
 
     private static FTUESettings Settings() =>

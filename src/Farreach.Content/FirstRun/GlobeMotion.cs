@@ -9,17 +9,25 @@ using static Farreach.Game.Map.World.Events.FTUEEarthControllerState;
 namespace Farreach.Content.FirstRun;
 
 /// <summary>Turns the globe, dives into it through a veil of haze, and pins the player's place once the phone tells it.</summary>
-public sealed class GlobeMotion(SceneObject space, Transform camera, Transform spin, Transform pin, CanvasGroup veil) : Component
+public sealed class GlobeMotion(SceneObject space, Transform camera, Transform spin, Transform pin, CanvasGroup veil)
+    : Component
 {
-    private const float DegreesPerSecond = 7, VeilSeconds = 0.6f;
+    private const float DegreesPerSecond = 7,
+        VeilSeconds = 0.6f;
 
-    private static readonly Vector3 Far = new(0, -52, -600), Near = new(0, 0, -GlobeScene.Radius - 22);
+    private static readonly Vector3 Far = new(0, -52, -600),
+        Near = new(0, 0, -GlobeScene.Radius - 22);
 
     private FTUEEarthControllerState _state;
-    private float _seconds, _latitude = 18, _longitude = -40;
+    private float _seconds,
+        _latitude = 18,
+        _longitude = -40;
     private bool _looksForPlayer;
 
-    private LatLng? Player => _looksForPlayer && WorldLocator.TryGet<ILocationProvider>() is { HasValidLocation: true } phone ? phone.Location : null;
+    private LatLng? Player =>
+        _looksForPlayer && WorldLocator.TryGet<ILocationProvider>() is { HasValidLocation: true } phone
+            ? phone.Location
+            : null;
 
     public void Begin(FTUEEarthControllerState state)
     {
@@ -31,9 +39,17 @@ public sealed class GlobeMotion(SceneObject space, Transform camera, Transform s
     protected override void OnUpdate()
     {
         var zoom = Math.Min(1, (_seconds += Time.DeltaTime) / FTUEEarthController.ZoomSeconds);
-        var nearness = _state switch { ZoomIntoEarth => Ease.InOutCubic.Evaluate(zoom), ZoomOutOfEarth => 1 - Ease.OutCubic.Evaluate(zoom), _ => 0 };
+        var nearness = _state switch
+        {
+            ZoomIntoEarth => Ease.InOutCubic.Evaluate(zoom),
+            ZoomOutOfEarth => 1 - Ease.OutCubic.Evaluate(zoom),
+            _ => 0,
+        };
         camera.LocalPosition = Vector3.Lerp(Far, Near, nearness);
-        veil.Alpha = _state == ZoomIntoEarth ? Math.Clamp((zoom - 0.55f) / 0.4f, 0, 1) : Math.Max(0, veil.Alpha - Time.DeltaTime / VeilSeconds);
+        veil.Alpha =
+            _state == ZoomIntoEarth
+                ? Math.Clamp((zoom - 0.55f) / 0.4f, 0, 1)
+                : Math.Max(0, veil.Alpha - Time.DeltaTime / VeilSeconds);
 
         if ((Player ?? (_state == ZoomIntoEarth ? HarrowParkMap.Place : null)) is { } goal)
         {
@@ -48,7 +64,10 @@ public sealed class GlobeMotion(SceneObject space, Transform camera, Transform s
 
         pin.SceneObject.SetActive(Player is not null);
         pin.LocalPosition = GlobeScene.PointAt(Player ?? default) * 1.02f;
-        pin.SetPositionAndRotation(pin.Position + Vector3.Up * 3 * MathF.Abs(MathF.Sin(4 * _seconds)), Quaternion.Euler(-25, 0, 0));
+        pin.SetPositionAndRotation(
+            pin.Position + Vector3.Up * 3 * MathF.Abs(MathF.Sin(4 * _seconds)),
+            Quaternion.Euler(-25, 0, 0)
+        );
         pin.LocalScale = new(1.3f - 1.2f * nearness);
     }
 }

@@ -10,7 +10,8 @@ namespace Farreach.Content.FirstRun;
 /// <summary>Lays out the neighbourhood of the tutorial: a grid of streets round a park with one court.</summary>
 public static class HarrowParkMap
 {
-    private const int Level = 17, Reach = 2;
+    private const int Level = 17,
+        Reach = 2;
     private const float TileSize = 1f / 32;
 
     /// <summary>In tile edges. The streets run at a quarter and at three quarters of each tile.</summary>
@@ -23,17 +24,25 @@ public static class HarrowParkMap
     {
         var near = MapUnitConverter.LatLngToWebMercator12(Place);
         var corner = new Vector3(MathF.Floor((float)near.East), 0, MathF.Floor((float)near.North));
-        var centre = MapUnitConverter.WebMercator12ToLatLng(new WebMercator12(corner + new Vector3(0.5f, 0, 0.5f) * TileSize));
+        var centre = MapUnitConverter.WebMercator12ToLatLng(
+            new WebMercator12(corner + new Vector3(0.5f, 0, 0.5f) * TileSize)
+        );
         var offsets = Enumerable.Range(-Reach, 2 * Reach + 1).ToList();
-        var tiles = offsets.SelectMany(x => offsets.Select(z => new Vector3(x, 0, z))).Select((offset, index) => Tile(index + 1, corner + offset * TileSize, offset.Length()));
+        var tiles = offsets
+            .SelectMany(x => offsets.Select(z => new Vector3(x, 0, z)))
+            .Select((offset, index) => Tile(index + 1, corner + offset * TileSize, offset.Length()));
         return new(new ViewPoint(centre.Longitude, centre.Latitude, 500, 128), Quaternion.Identity, tiles)
         {
             courtModelData =
             [
                 new()
                 {
-                    courtName = "Harrow Park", title = "Harrow Park", latitude = centre.Latitude, longitude = centre.Longitude,
-                    environmentId = Venues.Park.Id, sceneName = Venues.Park.SceneName,
+                    courtName = "Harrow Park",
+                    title = "Harrow Park",
+                    latitude = centre.Latitude,
+                    longitude = centre.Longitude,
+                    environmentId = Venues.Park.Id,
+                    sceneName = Venues.Park.SceneName,
                 },
             ],
         };
@@ -48,16 +57,32 @@ public static class HarrowParkMap
         tile.BeginReceiveData();
 
         foreach (var (at, kind) in new[] { (0.25f, MINOR_ROAD), (0.75f, MAJOR_ROAD) })
-            tile.AddFeature(new LinearFeature(kind, MapLayer.ROADS, [new(at, 0, 0), new(at, 0, 1), new(0, 0, at), new(1, 0, at)], [2, 2]));
+            tile.AddFeature(
+                new LinearFeature(
+                    kind,
+                    MapLayer.ROADS,
+                    [new(at, 0, 0), new(at, 0, 1), new(0, 0, at), new(1, 0, at)],
+                    [2, 2]
+                )
+            );
         tile.AddFeature(Area(distance == 0 ? PARK : GARDEN, MapLayer.LANDUSE, Box(new(0.5f, 0, 0.5f), 0.225f, 0.225f)));
 
         foreach (var lot in Lots.SelectMany(x => Lots.Select(z => new Vector3(x, 0, z))))
         {
-            var (isInPark, isBackyard) = (distance == 0 && MathF.Max(MathF.Abs(lot.X - 0.5f), MathF.Abs(lot.Z - 0.5f)) < 0.25f, !IsByStreet(lot.X) && !IsByStreet(lot.Z));
+            var (isInPark, isBackyard) = (
+                distance == 0 && MathF.Max(MathF.Abs(lot.X - 0.5f), MathF.Abs(lot.Z - 0.5f)) < 0.25f,
+                !IsByStreet(lot.X) && !IsByStreet(lot.Z)
+            );
             if (isInPark && isBackyard)
                 continue;
             if (isInPark || isBackyard || chance.Next(9) == 0)
-                trees.AddRange(Enumerable.Range(0, 3).Select(_ => lot + new Vector3(chance.NextSingle() - 0.5f, 0, chance.NextSingle() - 0.5f) * 0.07f));
+                trees.AddRange(
+                    Enumerable
+                        .Range(0, 3)
+                        .Select(_ =>
+                            lot + new Vector3(chance.NextSingle() - 0.5f, 0, chance.NextSingle() - 0.5f) * 0.07f
+                        )
+                );
             else
                 tile.AddFeature(Building(lot, chance, isHouse: chance.NextSingle() * 2 > distance + 0.5f));
         }
@@ -75,22 +100,42 @@ public static class HarrowParkMap
     {
         float Side() => (isHouse ? 0.022f : 0.032f) + 0.012f * chance.NextSingle();
         var footprint = Area(isHouse ? RESIDENTIAL : COMMERCIAL, MapLayer.BUILDINGS, Box(lot, Side(), Side()));
-        return new(footprint.Kind, footprint.Layer, footprint.Points, footprint.Indices, footprint.ExteriorEdges, isHouse ? 0.028f : 0.05f + 0.2f * chance.NextSingle(), false);
+        return new(
+            footprint.Kind,
+            footprint.Layer,
+            footprint.Points,
+            footprint.Indices,
+            footprint.ExteriorEdges,
+            isHouse ? 0.028f : 0.05f + 0.2f * chance.NextSingle(),
+            false
+        );
     }
 
     private static Vector3[] Box(Vector3 middle, float x, float z) =>
-        [middle + new Vector3(-x, 0, -z), middle + new Vector3(x, 0, -z), middle + new Vector3(x, 0, z), middle + new Vector3(-x, 0, z)];
+        [
+            middle + new Vector3(-x, 0, -z),
+            middle + new Vector3(x, 0, -z),
+            middle + new Vector3(x, 0, z),
+            middle + new Vector3(-x, 0, z),
+        ];
 
     private static Vector3[] Round(Vector3 middle, float radius) =>
-        [.. Enumerable.Range(0, 32).Select(step => middle + Quaternion.Euler(0, -360f * step / 32, 0) * Vector3.UnitX * radius)];
+        [
+            .. Enumerable
+                .Range(0, 32)
+                .Select(step => middle + Quaternion.Euler(0, -360f * step / 32, 0) * Vector3.UnitX * radius),
+        ];
 
     /// <summary>A convex, anticlockwise outline as the tile library holds it: a fan of separate triangles, each with its outline edges marked.</summary>
     private static AreaFeature Area(FeatureKind kind, MapLayer layer, Vector3[] outline)
     {
         var fan = Enumerable.Range(1, outline.Length - 2).ToList();
-        return new(kind, layer,
+        return new(
+            kind,
+            layer,
             [.. fan.SelectMany(corner => new[] { outline[0], outline[corner], outline[corner + 1] })],
             MapCoordinates.ReversedWinding(3 * fan.Count),
-            [.. fan.Select(corner => (corner == 1 ? 1 : 0) | 2 | (corner == fan.Count ? 4 : 0))]);
+            [.. fan.Select(corner => (corner == 1 ? 1 : 0) | 2 | (corner == fan.Count ? 4 : 0))]
+        );
     }
 }

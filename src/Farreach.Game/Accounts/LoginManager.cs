@@ -65,7 +65,8 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
         set => bootSettings.loginUserType = value ? LoginUserType.NEW : LoginUserType.RETURNING;
     }
 
-    internal static GameBootSettings bootSettings => BootFlowController.instance?.bootSettings ?? instance?.detachedSettings ?? new(false);
+    internal static GameBootSettings bootSettings =>
+        BootFlowController.instance?.bootSettings ?? instance?.detachedSettings ?? new(false);
 
     /// <summary>Serves while no boot flow runs.</summary>
     private GameBootSettings detachedSettings => field ??= new(false);

@@ -31,7 +31,8 @@ public sealed class PingManager : ComponentSingleton<PingManager>
     private bool isCurrentlyEnabled => serverPingFastSeconds >= 1 && serverPingNormalSeconds >= 1;
     private static IRpcManager? rpcManager => HaldenSingleton.Get()?.RpcManager;
 
-    private static bool isBootComplete => BootFlowController.instance?.isStateFullyComplete<BootstrapFinalState>() != false;
+    private static bool isBootComplete =>
+        BootFlowController.instance?.isStateFullyComplete<BootstrapFinalState>() != false;
 
     public void setPingTimeFast() => fastTimeoutTime = TimeUtil.now + Duration.FromSeconds(FAST_TIMEOUT_SECONDS);
 

@@ -25,5 +25,22 @@ public static class TelemetryUtils
             }
         ).ToString();
 
-    public static string getModuleId(BootStep step) => (step switch { BootStep.BOOTSTRAP_INITIAL or BootStep.BOOTSTRAP_LOADING or BootStep.INTRO => FtueModule.FTUE_AGE_GATE, BootStep.HARROW_PARK_INTRO or BootStep.TUTORIAL_MATCH => FtueModule.MODULE_1, BootStep.BOOTSTRAP_SECONDARY or BootStep.AUTHENTICATION or BootStep.BOOTSTRAP_LOGIN or BootStep.BOOTSTRAP_FINAL => FtueModule.MODULE_2, BootStep.ACTUAL_LOCATION_INTRO or BootStep.DRILL_MATCH or BootStep.TEAM_LEVELED_UP => FtueModule.MODULE_3, BootStep.NAME_TEAM => FtueModule.MODULE_4, BootStep.CHOOSE_FAVORITE_TEAM => FtueModule.MODULE_5, >= BootStep.WARM_UP_INTRO and <= BootStep.BOOTSTRAP_COMPLETE => FtueModule.MODULE_6, _ => FtueModule.UNSET }).ToString();
+    public static string getModuleId(BootStep step) =>
+        (
+            step switch
+            {
+                BootStep.BOOTSTRAP_INITIAL or BootStep.BOOTSTRAP_LOADING or BootStep.INTRO => FtueModule.FTUE_AGE_GATE,
+                BootStep.HARROW_PARK_INTRO or BootStep.TUTORIAL_MATCH => FtueModule.MODULE_1,
+                BootStep.BOOTSTRAP_SECONDARY
+                or BootStep.AUTHENTICATION
+                or BootStep.BOOTSTRAP_LOGIN
+                or BootStep.BOOTSTRAP_FINAL => FtueModule.MODULE_2,
+                BootStep.ACTUAL_LOCATION_INTRO or BootStep.DRILL_MATCH or BootStep.TEAM_LEVELED_UP =>
+                    FtueModule.MODULE_3,
+                BootStep.NAME_TEAM => FtueModule.MODULE_4,
+                BootStep.CHOOSE_FAVORITE_TEAM => FtueModule.MODULE_5,
+                >= BootStep.WARM_UP_INTRO and <= BootStep.BOOTSTRAP_COMPLETE => FtueModule.MODULE_6,
+                _ => FtueModule.UNSET,
+            }
+        ).ToString();
 }

@@ -17,7 +17,11 @@ public static class BootSteps
     /// <summary>Waits until the boot flow has ended and its screens are gone.</summary>
     public static void WaitForMap(this Player player)
     {
-        player.WaitUntil(() => BootFlowController.instance is { isInFTUE: false } && Scenes.Find(FirstRunScenes.ModuleZero) is null, 60, "the boot flow has ended on the map");
+        player.WaitUntil(
+            () => BootFlowController.instance is { isInFTUE: false } && Scenes.Find(FirstRunScenes.ModuleZero) is null,
+            60,
+            "the boot flow has ended on the map"
+        );
         player.Wait(1);
     }
 

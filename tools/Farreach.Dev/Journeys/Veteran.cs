@@ -18,7 +18,8 @@ namespace Farreach.Dev.Journeys;
 /// </summary>
 public sealed class Veteran : Journey
 {
-    public const string State = "veteran", TeamName = "NightOwls";
+    public const string State = "veteran",
+        TeamName = "NightOwls";
 
     public override string Name => State;
 
@@ -45,9 +46,13 @@ public sealed class Veteran : Journey
         {
             var context = server.Get<ActionContexts>().For(server.Get<AccountStore>().Create().Id);
             var grants = server.Get<PendingGrants>();
-            server.Get<Logins>().Attach(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email), context.AccountId);
+            server
+                .Get<Logins>()
+                .Attach(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email), context.AccountId);
             server.Get<AccountRecords>().Put(context.AccountId, new GetOrCreatePlayerRequestProto());
-            server.Get<Profiles>().Update(context, account => account with { Codename = TeamName, FavoriteTeam = League.Teams[0].Id });
+            server
+                .Get<Profiles>()
+                .Update(context, account => account with { Codename = TeamName, FavoriteTeam = League.Teams[0].Id });
             foreach (var athlete in new[] { Roster.FirstRecruit, "caspian_dray", "idris_vantongeren" })
                 server.Get<Bench>().Recruit(context, athlete);
             server.Get<Wallet>().Add(context, ServerGameCurrencyType.GameCurrencyTypeCoins, 2000);

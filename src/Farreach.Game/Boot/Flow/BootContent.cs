@@ -10,7 +10,8 @@ namespace Farreach.Game.Boot.Flow;
 public sealed class BootContent : IContentModule
 {
     /// <summary>The catalogue labels of what every start needs, and of what the first run needs.</summary>
-    public const string PreloadLabel = "preload", FirstRunLabel = "ftue";
+    public const string PreloadLabel = "preload",
+        FirstRunLabel = "ftue";
 
     public void Register()
     {
@@ -38,6 +39,7 @@ public sealed class BootContent : IContentModule
                 _cameraManager = new SceneObject(nameof(CameraManager)).AddComponent<CameraManager>(),
                 serverSettings = Catalogue.Load<ServerSettings>(StartupContent.ServerSettingsKey),
                 gameBootstrapTemplate = Catalogue.Load<Template>(StartupContent.BootstrapKey),
-            });
+            }
+        );
     }
 }

@@ -22,18 +22,52 @@ public sealed partial class BootFlowController
     public static Task unloadSceneIfNecessary(string sceneName) =>
         Scenes.Find(sceneName) is { } scene ? Scenes.UnloadAsync(scene).Task : Task.CompletedTask;
 
-    public async Task loadFTUEEarthIfNecessary() => FTUEEarthController = await LoadFTUEModuleIfNecessary<FTUEEarthController>(FirstRunScenes.Earth);
-    public async Task loadModuleZeroIfNecessary() => FTUEModuleZeroController = await LoadFTUEModuleIfNecessary<UISceneFTUEModuleZeroController>(FirstRunScenes.ModuleZero);
-    public async Task loadModuleOneIfNecessary() => FTUEModuleOneController = await LoadFTUEModuleIfNecessary<UISceneFTUEModuleOneController>(FirstRunScenes.ModuleOne);
-    public async Task loadModuleTwoIfNecessary() => FTUEModuleTwoController = await LoadFTUEModuleIfNecessary<UISceneFTUEModuleTwoController>(FirstRunScenes.ModuleTwo);
-    public async Task loadModuleThreeIfNecessary() => FTUEModuleThreeController = await LoadFTUEModuleIfNecessary<UISceneFTUEModuleThreeController>(FirstRunScenes.ModuleThree);
-    public async Task loadModuleFourIfNecessary() => FTUEModuleFourController = await LoadFTUEModuleIfNecessary<UISceneFTUEModuleFourController>(FirstRunScenes.ModuleFour);
-    public async Task loadModuleFiveIfNecessary() => FTUEModuleFiveController = await LoadFTUEModuleIfNecessary<UISceneFTUEModuleFiveController>(FirstRunScenes.ModuleFive);
-    public async Task loadModuleSixIfNecessary() => FTUEModuleSixController = await LoadFTUEModuleIfNecessary<UISceneFTUEModuleSixController>(FirstRunScenes.ModuleSix);
-    public async Task loadLoginFailedIfNecessary() => LoginFailedController = await LoadFTUEModuleIfNecessary<UISceneLoginFailedController>(FirstRunScenes.LoginFailed);
+    public async Task loadFTUEEarthIfNecessary() =>
+        FTUEEarthController = await LoadFTUEModuleIfNecessary<FTUEEarthController>(FirstRunScenes.Earth);
+
+    public async Task loadModuleZeroIfNecessary() =>
+        FTUEModuleZeroController = await LoadFTUEModuleIfNecessary<UISceneFTUEModuleZeroController>(
+            FirstRunScenes.ModuleZero
+        );
+
+    public async Task loadModuleOneIfNecessary() =>
+        FTUEModuleOneController = await LoadFTUEModuleIfNecessary<UISceneFTUEModuleOneController>(
+            FirstRunScenes.ModuleOne
+        );
+
+    public async Task loadModuleTwoIfNecessary() =>
+        FTUEModuleTwoController = await LoadFTUEModuleIfNecessary<UISceneFTUEModuleTwoController>(
+            FirstRunScenes.ModuleTwo
+        );
+
+    public async Task loadModuleThreeIfNecessary() =>
+        FTUEModuleThreeController = await LoadFTUEModuleIfNecessary<UISceneFTUEModuleThreeController>(
+            FirstRunScenes.ModuleThree
+        );
+
+    public async Task loadModuleFourIfNecessary() =>
+        FTUEModuleFourController = await LoadFTUEModuleIfNecessary<UISceneFTUEModuleFourController>(
+            FirstRunScenes.ModuleFour
+        );
+
+    public async Task loadModuleFiveIfNecessary() =>
+        FTUEModuleFiveController = await LoadFTUEModuleIfNecessary<UISceneFTUEModuleFiveController>(
+            FirstRunScenes.ModuleFive
+        );
+
+    public async Task loadModuleSixIfNecessary() =>
+        FTUEModuleSixController = await LoadFTUEModuleIfNecessary<UISceneFTUEModuleSixController>(
+            FirstRunScenes.ModuleSix
+        );
+
+    public async Task loadLoginFailedIfNecessary() =>
+        LoginFailedController = await LoadFTUEModuleIfNecessary<UISceneLoginFailedController>(
+            FirstRunScenes.LoginFailed
+        );
 
     /// <summary>Loads a scene once, however many ask at the same time; null when it cannot be loaded or lacks the controller.</summary>
-    public async Task<T?> LoadFTUEModuleIfNecessary<T>(string sceneName) where T : Component
+    public async Task<T?> LoadFTUEModuleIfNecessary<T>(string sceneName)
+        where T : Component
     {
         await Wait.While(() => modulesLoading.Contains(sceneName), life.Token);
         if (Scenes.FindFirst<T>() is { } loaded)
@@ -63,8 +97,15 @@ public sealed partial class BootFlowController
         await loadLoginFailedIfNecessary();
         if (bootSettings is { loginUserType: not LoginUserType.UNSET, hasBirthday: true, isRealLogin: true })
             return;
-        await Task.WhenAll(loadFTUEEarthIfNecessary(), loadModuleOneIfNecessary(), loadModuleTwoIfNecessary(), loadModuleThreeIfNecessary(),
-            loadModuleFourIfNecessary(), loadModuleFiveIfNecessary(), loadModuleSixIfNecessary());
+        await Task.WhenAll(
+            loadFTUEEarthIfNecessary(),
+            loadModuleOneIfNecessary(),
+            loadModuleTwoIfNecessary(),
+            loadModuleThreeIfNecessary(),
+            loadModuleFourIfNecessary(),
+            loadModuleFiveIfNecessary(),
+            loadModuleSixIfNecessary()
+        );
     }
 
     public Task UnloadFTUEModules() => Task.WhenAll(FirstRunScenes.All.Select(unloadSceneIfNecessary));

@@ -10,7 +10,8 @@ namespace Farreach.Game.Boot.Flow;
 public sealed partial class BootFlowController
 {
     /// <summary>Goes to a state in the next frame; one that is finished already is passed over without being entered.</summary>
-    public void trySetNextState<T>() where T : FTUEState => switchNextFrame(getState<T>()).Forget();
+    public void trySetNextState<T>()
+        where T : FTUEState => switchNextFrame(getState<T>()).Forget();
 
     private void createStates() =>
         ftueStateList.AddRange(
@@ -38,7 +39,8 @@ public sealed partial class BootFlowController
             gameStateManager.createGameState<FTUEWarmUpH2HMatchIntroState>(),
             gameStateManager.createGameState<FTUEWarmUpH2HMatchState>(),
             gameStateManager.createGameState<FTUEPostWarmUpH2HState>(),
-            gameStateManager.createGameState<BootstrapCompleteState>());
+            gameStateManager.createGameState<BootstrapCompleteState>()
+        );
 
     private async Task switchNextFrame(FTUEState? state)
     {
@@ -74,11 +76,19 @@ public sealed partial class BootFlowController
             BootstrapSharedLoginState => trySetNextState<FTUEAuthenticationState>,
             FTUEAuthenticationState when state.isFullyComplete() => trySetNextState<BootstrapLoginState>,
             FTUEAuthenticationState => goBackTo<FTUEIntroState>(
-                [FtueStep.INTRO, FtueStep.AUTHENTICATION, FtueStep.BOOTSTRAP_LOGIN, FtueStep.BOOTSTRAP_GUEST_LOGIN], "Player pref error"),
+                [FtueStep.INTRO, FtueStep.AUTHENTICATION, FtueStep.BOOTSTRAP_LOGIN, FtueStep.BOOTSTRAP_GUEST_LOGIN],
+                "Player pref error"
+            ),
             BootstrapLoginState when state.isFullyComplete() => afterLogin,
-            BootstrapLoginState when bootSettings.isNewUser && !LoginManager.isLoggedInAsGuest => goBackTo<FTUEIntroState>(
-                [FtueStep.AUTHENTICATION, FtueStep.BOOTSTRAP_LOGIN, FtueStep.INTRO, FtueStep.BOOTSTRAP_GUEST_LOGIN], "Player prefs error"),
-            BootstrapLoginState => goBackTo<FTUEAuthenticationState>([FtueStep.AUTHENTICATION, FtueStep.BOOTSTRAP_LOGIN], "Player prefs error"),
+            BootstrapLoginState when bootSettings.isNewUser && !LoginManager.isLoggedInAsGuest =>
+                goBackTo<FTUEIntroState>(
+                    [FtueStep.AUTHENTICATION, FtueStep.BOOTSTRAP_LOGIN, FtueStep.INTRO, FtueStep.BOOTSTRAP_GUEST_LOGIN],
+                    "Player prefs error"
+                ),
+            BootstrapLoginState => goBackTo<FTUEAuthenticationState>(
+                [FtueStep.AUTHENTICATION, FtueStep.BOOTSTRAP_LOGIN],
+                "Player prefs error"
+            ),
             FTUETermsOfServiceState => trySetNextState<FTUEPrivacyPolicyState>,
             FTUEPrivacyPolicyState => trySetNextState<FTUEActualLocationIntroState>,
             FTUEActualLocationIntroState when state.isFullyComplete() => trySetNextState<BootstrapFinalState>,
@@ -97,10 +107,18 @@ public sealed partial class BootFlowController
         };
 
     private IPromise resetSteps(FtueStep[] steps) =>
-        Promise.Sequence(steps.Select(getState).OfType<FTUEState>().Select(state => (Func<IPromise>)state.setStoredStepNotComplete));
+        Promise.Sequence(
+            steps.Select(getState).OfType<FTUEState>().Select(state => (Func<IPromise>)state.setStoredStepNotComplete)
+        );
 
-    private Action goBackTo<T>(FtueStep[] undone, string? reloadReason = null) where T : FTUEState =>
-        () => resetSteps(undone).Done(trySetNextState<T>, reloadReason is null ? null : _ => ReloadManager.reloadNextFrame(reloadReason));
+    private Action goBackTo<T>(FtueStep[] undone, string? reloadReason = null)
+        where T : FTUEState =>
+        () =>
+            resetSteps(undone)
+                .Done(
+                    trySetNextState<T>,
+                    reloadReason is null ? null : _ => ReloadManager.reloadNextFrame(reloadReason)
+                );
 
     private void afterStartup()
     {

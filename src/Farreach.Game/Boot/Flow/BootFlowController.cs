@@ -19,10 +19,33 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
     /// <summary>The steps of the flow; value n is bit n of the stored mask.</summary>
     public enum FtueStep
     {
-        UNSET, BOOTSTRAP_INITIAL, BOOTSTRAP_LOADING, VERSION_CHECK, INTRO, HARROW_PARK_INTRO, TUTORIAL_MATCH, BOOTSTRAP_SECONDARY,
-        AUTHENTICATION, PRIVACY_POLICY, TERMS_OF_SERVICE, BOOTSTRAP_LOGIN, BOOTSTRAP_POST_LOGIN, ACTUAL_LOCATION_INTRO, BOOTSTRAP_FINAL,
-        INITIAL_PLAYER_ACQUIRED, DRILL_MATCH, TEAM_LEVELED_UP, NAME_TEAM, CHOOSE_FAVORITE_TEAM, WARM_UP_INTRO, WARM_UP_DRILL_MATCH,
-        POST_WARM_UP_DRILL, BOOTSTRAP_COMPLETE, BOOTSTRAP_GUEST_LOGIN, GUEST_PRIVACY_POLICY, BOOTSTRAP_SHARED_LOGIN,
+        UNSET,
+        BOOTSTRAP_INITIAL,
+        BOOTSTRAP_LOADING,
+        VERSION_CHECK,
+        INTRO,
+        HARROW_PARK_INTRO,
+        TUTORIAL_MATCH,
+        BOOTSTRAP_SECONDARY,
+        AUTHENTICATION,
+        PRIVACY_POLICY,
+        TERMS_OF_SERVICE,
+        BOOTSTRAP_LOGIN,
+        BOOTSTRAP_POST_LOGIN,
+        ACTUAL_LOCATION_INTRO,
+        BOOTSTRAP_FINAL,
+        INITIAL_PLAYER_ACQUIRED,
+        DRILL_MATCH,
+        TEAM_LEVELED_UP,
+        NAME_TEAM,
+        CHOOSE_FAVORITE_TEAM,
+        WARM_UP_INTRO,
+        WARM_UP_DRILL_MATCH,
+        POST_WARM_UP_DRILL,
+        BOOTSTRAP_COMPLETE,
+        BOOTSTRAP_GUEST_LOGIN,
+        GUEST_PRIVACY_POLICY,
+        BOOTSTRAP_SHARED_LOGIN,
     }
 
     public const string FTUE_INTRO_SCENE_NAME = "FTUEIntro",
@@ -39,7 +62,8 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
     private readonly CancellationTokenSource life = new();
     private GameBootSettings? _bootSettings;
     private Handle<FTUESettings>? ftueSettingsHandle;
-    private bool _hasUserCompletedFTUE, isPublisher;
+    private bool _hasUserCompletedFTUE,
+        isPublisher;
 
     public GameStateManager gameStateManager { get; private set; } = null!;
 
@@ -68,7 +92,9 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
 
     /// <summary>Several states test live data, so even a veteran gets true only once that has arrived; then it stays true.</summary>
     public bool hasUserCompletedFTUE =>
-        _hasUserCompletedFTUE = _hasUserCompletedFTUE || ftueStateList.TrueForAll(state => state is IBootstrapState || state.isFullyComplete());
+        _hasUserCompletedFTUE =
+            _hasUserCompletedFTUE
+            || ftueStateList.TrueForAll(state => state is IBootstrapState || state.isFullyComplete());
 
     public bool isReadyForPlayerPoints => isStateFullyComplete<FTUETeamLeveledUpState>();
     public bool isInTutorialMatch => gameStateManager?.currentGameState is FTUETutorialMatchState;
@@ -82,13 +108,16 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
 
     public static GlobalSettingsDataModel? getGlobalSettings() => GameServices.Settings;
 
-    public T? getState<T>() where T : FTUEState => (T?)ftueStateList.Find(static state => state is T);
+    public T? getState<T>()
+        where T : FTUEState => (T?)ftueStateList.Find(static state => state is T);
 
     public FTUEState? getState(FtueStep step) => ftueStateList.Find(state => state.ftueStep == step);
 
-    public bool isStateFullyComplete<T>() where T : FTUEState => getState<T>()?.isFullyComplete() ?? true;
+    public bool isStateFullyComplete<T>()
+        where T : FTUEState => getState<T>()?.isFullyComplete() ?? true;
 
-    public void setState<T>() where T : FTUEState => setState(getState<T>());
+    public void setState<T>()
+        where T : FTUEState => setState(getState<T>());
 
     public void setState(FTUEState? state) => gameStateManager.setGameState(state);
 
@@ -134,7 +163,9 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
         base.OnCreate();
         EngineLog.Info($"{nameof(BootFlowController)}: Creating boot flow controller: ({bootSettings})");
         isInFTUE = true;
-        gameStateManager = SceneObject.AddChild($"{nameof(BootFlowController)}FTUEStateManager").AddComponent<GameStateManager>();
+        gameStateManager = SceneObject
+            .AddChild($"{nameof(BootFlowController)}FTUEStateManager")
+            .AddComponent<GameStateManager>();
         createStates();
         gameStateManager.onGameStateDone += handleGameStateDone;
     }
@@ -151,13 +182,19 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
             SceneObject.AddComponent<ServiceLoaderWatcher>(),
             SceneObject.AddComponent<GameItemPreloader>(),
             SceneObject.AddComponent<PlayerPortraitPreloader>(),
-            SceneObject.AddComponent<ActivePlayerPreloader>());
+            SceneObject.AddComponent<ActivePlayerPreloader>()
+        );
         followMatches().Forget();
 
         FtueStep[] tutorial = [FtueStep.HARROW_PARK_INTRO, FtueStep.TUTORIAL_MATCH];
         var leftTheTutorial = bootSettings.isNewUser && !tutorial.All(bootSettings.isFTUEStepComplete);
         resetSteps(leftTheTutorial ? [FtueStep.INTRO, .. tutorial] : [])
-            .ThenAll(() => ftueStateList.Where(state => state is IBootstrapState).Select(state => state.setStoredStepNotComplete()).ToList())
+            .ThenAll(() =>
+                ftueStateList
+                    .Where(state => state is IBootstrapState)
+                    .Select(state => state.setStoredStepNotComplete())
+                    .ToList()
+            )
             .Done(setState<BootstrapInitialState>);
     }
 
@@ -179,12 +216,19 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
     {
         try
         {
-            if (JsonService.deserializeObject<GameBootSettings>(Preferences.GetString(GameBootSettings.BOOT_SETTINGS_KEY)) is { } stored)
+            if (
+                JsonService.deserializeObject<GameBootSettings>(
+                    Preferences.GetString(GameBootSettings.BOOT_SETTINGS_KEY)
+                ) is
+                { } stored
+            )
                 return stored;
         }
         catch (JsonException exception)
         {
-            CrashManager.leaveBreadcrumb($"{nameof(BootFlowController)}: Failed to get boot settings, creating default: {exception.Message}");
+            CrashManager.leaveBreadcrumb(
+                $"{nameof(BootFlowController)}: Failed to get boot settings, creating default: {exception.Message}"
+            );
         }
         return new GameBootSettings(saveImmediately: false);
     }

@@ -15,12 +15,17 @@ public sealed class Booter : Component
         public void LogMessage(string channel, LogLevel logLevel, string message) { }
     }
 
-    [Wired] public CameraManager _cameraManager = null!;
-    [Wired] public Template? gameBootstrapTemplate;
+    [Wired]
+    public CameraManager _cameraManager = null!;
 
-    private readonly ILogStream corvanePlatformLogStream = new CorvanePlatformLogStream(), gameLogStream = new EngineLogStream();
+    [Wired]
+    public Template? gameBootstrapTemplate;
 
-    [Wired] public ServerSettings serverSettings { get; init; } = null!;
+    private readonly ILogStream corvanePlatformLogStream = new CorvanePlatformLogStream(),
+        gameLogStream = new EngineLogStream();
+
+    [Wired]
+    public ServerSettings serverSettings { get; init; } = null!;
 
     public bool didDLCCatalogDownloadSucceed { get; private set; }
 

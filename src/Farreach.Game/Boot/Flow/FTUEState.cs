@@ -34,7 +34,11 @@ public abstract class FTUEState(BootStep ftueStep) : GameState
     protected static AgeGateServiceAPI? ageGateService => GameServices.Find<AgeGateServiceAPI>();
     protected static SocialUserInfo? socialUserInfo => GameServices.Coach?.getCoachInfo()?.socialUserInfo;
 
-    protected static LoginType loginType { get => bootSettings.loginType; set => bootSettings.loginType = value; }
+    protected static LoginType loginType
+    {
+        get => bootSettings.loginType;
+        set => bootSettings.loginType = value;
+    }
 
     protected static bool hasDebugLoginCredentials => bootSettings.hasDevTokenUserName;
     protected static bool hasCachedAuthCredentials => authHandler?.AuthService?.CachedCredentialsExist == true;
@@ -50,7 +54,8 @@ public abstract class FTUEState(BootStep ftueStep) : GameState
 
     public bool isFullyComplete() => isStepMarkedCompleted() && isStepCompleted();
 
-    public void setStoredStepComplete() => BootFlowController.instance?.bootSettings.setFTUEStepComplete(ftueStep, true);
+    public void setStoredStepComplete() =>
+        BootFlowController.instance?.bootSettings.setFTUEStepComplete(ftueStep, true);
 
     public virtual IPromise setStoredStepNotComplete()
     {
@@ -98,11 +103,14 @@ public abstract class FTUEState(BootStep ftueStep) : GameState
     public override string ToString() =>
         $"{base.ToString()}({ftueStep})(IS {(isStepCompleted() ? "" : "NOT ")}COMPLETED)(IS {(isStepMarkedCompleted() ? "" : "NOT ")}MARKED COMPLETED)";
 
-    protected static void addManagerComponent<T>() where T : Component, new() => StartupManager.instance.addManagerComponent<T>();
+    protected static void addManagerComponent<T>()
+        where T : Component, new() => StartupManager.instance.addManagerComponent<T>();
 
-    protected static void addService<T>(T service) where T : class => ServiceLocator.instance.register(service);
+    protected static void addService<T>(T service)
+        where T : class => ServiceLocator.instance.register(service);
 
-    protected static void showAvatar(bool isVisible) => Scenes.FindFirst<WorldSystemManager>()?.ToggleAvatarVisibility(isVisible);
+    protected static void showAvatar(bool isVisible) =>
+        Scenes.FindFirst<WorldSystemManager>()?.ToggleAvatarVisibility(isVisible);
 
     /// <summary>The state's own work. It runs inside the entry up to its first wait; a failure is logged and the state stays.</summary>
     protected abstract Task enter();

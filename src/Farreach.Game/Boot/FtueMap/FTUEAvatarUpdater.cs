@@ -11,9 +11,11 @@ public sealed class FTUEAvatarUpdater : Component
 {
     private const float CloseEnough = 0.01f;
 
-    [Wired] public FTUETileMapManager ftueTileMapManager = null!;
+    [Wired]
+    public FTUETileMapManager ftueTileMapManager = null!;
 
-    private Vector3 _desiredPosition, avatarPositionAtLastLocationUpdate;
+    private Vector3 _desiredPosition,
+        avatarPositionAtLastLocationUpdate;
     private LatLng? lastLatLngUpdate;
     private LatLng latLngVelocity;
 
@@ -22,16 +24,25 @@ public sealed class FTUEAvatarUpdater : Component
     public Transform avatarBody => ftueTileMapManager.avatarView.Body;
 
     private ILocationProvider locationProvider => ftueTileMapManager.ftueLocationProvider;
-    private AvatarModelUpdaterPosition.Settings positionSettings => ftueTileMapManager.gameSettings.AvatarPositionUpdater;
+    private AvatarModelUpdaterPosition.Settings positionSettings =>
+        ftueTileMapManager.gameSettings.AvatarPositionUpdater;
 
     public void OnLocationChanged()
     {
         if (!locationProvider.HasValidLocation)
             return;
         var location = locationProvider.Location;
-        var smoothed = MapUtilities.SmoothDamp(lastLatLngUpdate ?? location, location, ref latLngVelocity, positionSettings.latLngSmoothTime);
+        var smoothed = MapUtilities.SmoothDamp(
+            lastLatLngUpdate ?? location,
+            location,
+            ref latLngVelocity,
+            positionSettings.latLngSmoothTime
+        );
         _desiredPosition = ftueTileMapManager.unitConverter.LatLngToScene(smoothed).WithY(positionSettings.Height);
-        (lastLatLngUpdate, avatarPositionAtLastLocationUpdate) = (location, ftueTileMapManager.avatarModel?.Position ?? default);
+        (lastLatLngUpdate, avatarPositionAtLastLocationUpdate) = (
+            location,
+            ftueTileMapManager.avatarModel?.Position ?? default
+        );
         DesiredPositionChanged?.Invoke(_desiredPosition);
     }
 
@@ -50,7 +61,11 @@ public sealed class FTUEAvatarUpdater : Component
         if (distance > positionSettings.TeleportDistance)
             model.Position = _desiredPosition;
         else if (distance > CloseEnough)
-            model.Position = Vector3.MoveTowards(model.Position, _desiredPosition, Vector3.Distance(avatarPositionAtLastLocationUpdate, _desiredPosition) * Time.DeltaTime);
+            model.Position = Vector3.MoveTowards(
+                model.Position,
+                _desiredPosition,
+                Vector3.Distance(avatarPositionAtLastLocationUpdate, _desiredPosition) * Time.DeltaTime
+            );
         ftueTileMapManager.avatarView.Transform.Position = model.Position;
         avatarBody.EulerAngles = avatarBody.EulerAngles.WithY(model.Heading);
     }
@@ -66,7 +81,10 @@ public sealed class FTUEAvatarUpdater : Component
         await Wait.Until(() => IsDestroyed || GameServices.Bench is not null);
         if (IsDestroyed || FTUEPlayerData.ftueSettings is not { } settings)
             return;
-        await ftueTileMapManager.avatarView.playerSkinLoader.changeSkinWithPlayerData(PlayerBenchModel.createPlayerData(settings.worldAvatarPlayerId, true, null), createBall: true);
+        await ftueTileMapManager.avatarView.playerSkinLoader.changeSkinWithPlayerData(
+            PlayerBenchModel.createPlayerData(settings.worldAvatarPlayerId, true, null),
+            createBall: true
+        );
         OnLocationChanged();
     }
 }

@@ -25,20 +25,27 @@ public sealed class FTUEDrillPointHelper
     public bool hasRewards => rewardGrant is not null;
 
     public RewardGrant? rewardGrant =>
-        field ??= GameServices.Rewards?.getRewardGrants()?.FirstOrDefault(grant => grant.grantReason == ServerRewardGrantReason.RewardGrantReasonFtueEncounter);
+        field ??= GameServices
+            .Rewards?.getRewardGrants()
+            ?.FirstOrDefault(grant => grant.grantReason == ServerRewardGrantReason.RewardGrantReasonFtueEncounter);
 
     public EncounterRewardGrantContext? grantContext => rewardGrant?.grantContext as EncounterRewardGrantContext;
     public EncounterMetaData? encounterMetaData => grantContext?.encounterMetaData;
     public string? rewardTierId => grantContext?.rewardTierId;
 
-    public InventoryPlayer? inventoryPlayer => field ??= encounterMetaData is { playerId: { } id } opponent ? new(id, opponent.level, opponent.rank) : null;
+    public InventoryPlayer? inventoryPlayer =>
+        field ??= encounterMetaData is { playerId: { } id } opponent ? new(id, opponent.level, opponent.rank) : null;
 
     public PlayerPointData? playerPointData =>
-        field ??= inventoryPlayer is { } opponent ? new(opponent, TimeUtil.now.ToUnixTimeMilliseconds() + (long)Lifetime.TotalMilliseconds) : null;
+        field ??= inventoryPlayer is { } opponent
+            ? new(opponent, TimeUtil.now.ToUnixTimeMilliseconds() + (long)Lifetime.TotalMilliseconds)
+            : null;
 
-    public Vector3 playerPointPosition => _playerPointPosition ??= positionFor(GameServices.Find<PlayerMapServiceApi>()!.getInteractionRadiusMeters());
+    public Vector3 playerPointPosition =>
+        _playerPointPosition ??= positionFor(GameServices.Find<PlayerMapServiceApi>()!.getInteractionRadiusMeters());
 
-    public PlayerPointModel? playerPointModel => field ??= playerPointData is { } data ? new(Guid.NewGuid().ToString(), data, playerPointPosition) : null;
+    public PlayerPointModel? playerPointModel =>
+        field ??= playerPointData is { } data ? new(Guid.NewGuid().ToString(), data, playerPointPosition) : null;
 
     public PlayerData? playerData => field ??= playerPointView?.playerData;
 
@@ -55,7 +62,8 @@ public sealed class FTUEDrillPointHelper
     }
 
     /// <summary>Ahead and to the right of the origin, well within reach.</summary>
-    public static Vector3 positionFor(int interactionRadius) => new(MathF.Min(0.325f * interactionRadius, 15), 0, MathF.Min(0.625f * interactionRadius, 25));
+    public static Vector3 positionFor(int interactionRadius) =>
+        new(MathF.Min(0.325f * interactionRadius, 15), 0, MathF.Min(0.625f * interactionRadius, 25));
 
     public void cleanup() => playerPointView = null;
 
@@ -63,10 +71,14 @@ public sealed class FTUEDrillPointHelper
     {
         if (playerPointModel is not { } model || WorldLocator.TryGet<PlayerPointViewManager>() is not { } views)
             return null;
-        var point = Catalogue.Instantiate(GameStartupManager.instance.gameSettings.PlayerPointViewManager.Prefab, views.groupingObj.Transform);
+        var point = Catalogue.Instantiate(
+            GameStartupManager.instance.gameSettings.PlayerPointViewManager.Prefab,
+            views.groupingObj.Transform
+        );
         var view = point.GetComponent<PlayerPointView>()!;
         point.Name = "FTUEPlayerPointView";
-        point.GetComponentInChildren<MapObjectCommonBehaviorController>(includeInactive: true)!
+        point
+            .GetComponentInChildren<MapObjectCommonBehaviorController>(includeInactive: true)!
             .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
         view.Initialize(model, isInitial: true);
         point.SetActive(false);

@@ -5,7 +5,8 @@ namespace Farreach.Game.Boot.FtueMap;
 /// <summary>Switches the camera and the avatar of the scripted map.</summary>
 public sealed class FTUEIntroWorldController : Component
 {
-    [Wired] public Camera _worldCamera = null!;
+    [Wired]
+    public Camera _worldCamera = null!;
 
     public List<SceneObject> _avatarObjects = [];
 

@@ -8,7 +8,8 @@ public sealed class FTUEMapObjectCommonBehaviorController : Component
 {
     public CapsuleCollider? capsuleCollider;
 
-    private Transform? _avatar, _mapCam;
+    private Transform? _avatar,
+        _mapCam;
     private Vector3 initialCapsuleColliderCenter;
     private float capsuleInverseScale;
 
@@ -25,7 +26,9 @@ public sealed class FTUEMapObjectCommonBehaviorController : Component
         if (!_avatar.Exists() || !_mapCam.Exists())
             return;
         Transform.Rotation = Quaternion.LookRotation((_mapCam.Position - _avatar.Position).WithY(0));
-        var drop = CurvedWorldController.getCurvedWorldDrop(Vector3.DistanceSquared(Transform.Position, _avatar.Position));
+        var drop = CurvedWorldController.getCurvedWorldDrop(
+            Vector3.DistanceSquared(Transform.Position, _avatar.Position)
+        );
         capsuleCollider?.Center = initialCapsuleColliderCenter + Vector3.Down * drop * capsuleInverseScale;
     }
 }

@@ -1,5 +1,5 @@
-using Farreach.Game.Map.Tiles;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Map.Tiles;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Location;
 using Farreach.Game.Map.World.Area;
@@ -19,7 +19,8 @@ public sealed class FTUEMapSettingsManager : ISettingsManager
 {
     private readonly List<Delegate> onMapSettingsUpdated = [];
 
-    public void ListenTo<T>(SettingsType settingsType, Action<T> callback) where T : IMessage<T>, new()
+    public void ListenTo<T>(SettingsType settingsType, Action<T> callback)
+        where T : IMessage<T>, new()
     {
         if (settingsType == SettingsType.Map)
             onMapSettingsUpdated.Add(callback);
@@ -35,7 +36,8 @@ public sealed class FTUEMapSettingsManager : ISettingsManager
 /// <summary>A location that becomes valid, at the stored map's centre, once that map shows.</summary>
 public sealed class FTUELocationProvider : Component, ILocationProvider
 {
-    [Wired] public GameSettings gameSettings = null!;
+    [Wired]
+    public GameSettings gameSettings = null!;
 
     public event Action? LocationChanged;
 
@@ -60,7 +62,12 @@ public sealed class FTUETileMapAreaUpdater(FTUETileMapManager tileMapManager) : 
 
     public void Initialize() => GameSettings.SettingsChanged += OnPositionChanged;
 
-    public void OnPositionChanged() => tileMapManager.SetViewableArea(tileMapManager.avatarView.Body.Position, _settings.MapRadius, _settings.EntityRadius);
+    public void OnPositionChanged() =>
+        tileMapManager.SetViewableArea(
+            tileMapManager.avatarView.Body.Position,
+            _settings.MapRadius,
+            _settings.EntityRadius
+        );
 
     public void UpdateMapZoomLevel(int zoomDelta) => OnPositionChanged();
 

@@ -11,9 +11,14 @@ public sealed class FTUESettings : DataObject
 {
     public const string Key = "FTUESettings";
 
-    [Wired] public FTUEPlayerSettings worldAvatarPlayer = null!, localPlayer = null!, opponentPlayer = null!;
+    [Wired]
+    public FTUEPlayerSettings worldAvatarPlayer = null!,
+        localPlayer = null!,
+        opponentPlayer = null!;
 
-    public string environmentId = "", sceneName = "", FTUEBasketballPlayerTemplateId = "FTUEBasketballPlayerTemplate";
+    public string environmentId = "",
+        sceneName = "",
+        FTUEBasketballPlayerTemplateId = "FTUEBasketballPlayerTemplate";
 
     /// <summary>A <see cref="MapViewDataJson"/> as gzip-compressed text. Only a new player needs it, so it is made on first use.</summary>
     public Lazy<byte[]>? mapTileData { get; init; }
@@ -25,5 +30,7 @@ public sealed class FTUESettings : DataObject
     public EnvironmentInfo environmentInfo => field ??= new(environmentId, sceneName);
 
     public IPromise<string> getMapDataJson() =>
-        mapTileDataBytes is { Length: > 0 } bytes ? ZipUtils.unzipBytesToStringAsync(bytes) : Promise<string>.Rejected(new NonFatalException("Empty map tile bytes."));
+        mapTileDataBytes is { Length: > 0 } bytes
+            ? ZipUtils.unzipBytesToStringAsync(bytes)
+            : Promise<string>.Rejected(new NonFatalException("Empty map tile bytes."));
 }

@@ -13,10 +13,17 @@ namespace Farreach.Game.Boot.FtueMap;
 /// <summary>Shows the stored map round the tutorial's court, with stand-ins for the tile library's live sources.</summary>
 public sealed class FTUETileMapManager : TileDisplay
 {
-    [Wired] public GameSettings gameSettings = null!;
-    [Wired] public FTUELocationProvider ftueLocationProvider = null!;
-    [Wired] public AvatarView avatarView = null!;
-    [Wired] public CourtView courtPOI = null!;
+    [Wired]
+    public GameSettings gameSettings = null!;
+
+    [Wired]
+    public FTUELocationProvider ftueLocationProvider = null!;
+
+    [Wired]
+    public AvatarView avatarView = null!;
+
+    [Wired]
+    public CourtView courtPOI = null!;
 
     private FTUETileMapAreaUpdater? tileMapAreaUpdater;
 
@@ -36,7 +43,9 @@ public sealed class FTUETileMapManager : TileDisplay
 
     protected override void OnStart()
     {
-        var settings = BootFlowController.instance?.ftueSettings ?? throw new InvalidOperationException("No FTUE settings available.");
+        var settings =
+            BootFlowController.instance?.ftueSettings
+            ?? throw new InvalidOperationException("No FTUE settings available.");
         if (settings.mapTileDataBytes is not { Length: > 0 })
             throw new InvalidOperationException("Unable to find map tile bytes to process.");
 
@@ -61,7 +70,10 @@ public sealed class FTUETileMapManager : TileDisplay
 
     private async Task show(FTUESettings settings)
     {
-        var document = await settings.getMapDataJson().Then(text => TaskManager.instance.submitTask(() => MapViewDataJson.read(text))).AsTask();
+        var document = await settings
+            .getMapDataJson()
+            .Then(text => TaskManager.instance.submitTask(() => MapViewDataJson.read(text)))
+            .AsTask();
         if (IsDestroyed)
             return;
         _cachedViewPoint = document.getNativeViewPoint();

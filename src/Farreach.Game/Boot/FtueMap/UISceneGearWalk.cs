@@ -12,7 +12,11 @@ public sealed class UISceneGearWalk : Component
     public SceneObjectStateManager? objectStateManager;
     public CharacterEyeController? eyeController;
     public Camera? characterCamera;
-    public Transform? lookAtTarget, headTarget, bodyTarget, legsTarget, ballTarget;
+    public Transform? lookAtTarget,
+        headTarget,
+        bodyTarget,
+        legsTarget,
+        ballTarget;
 }
 
 /// <summary>Marks a scene in which first-run content is tried out.</summary>

@@ -30,13 +30,17 @@ public sealed class ActivePlayerPreloader : OneTimePreloader
     private string? currentActivePlayerId;
 
     protected override bool isReady =>
-        GameServices.Bench is { } bench && bench.isModelReady() && CollectibleGameItemManager.instanceValid() && bench.getActivePlayer() is not null;
+        GameServices.Bench is { } bench
+        && bench.isModelReady()
+        && CollectibleGameItemManager.instanceValid()
+        && bench.getActivePlayer() is not null;
 
     protected override Task preload() =>
         Task.WhenAll(
             from gear in GameServices.Bench!.getActivePlayer()!.getEquippedGear()
             from subType in new[] { CollectibleGameItemSubType.BONUS, CollectibleGameItemSubType.FEATURED }
-            select preloadItem(gear.gearId, subType));
+            select preloadItem(gear.gearId, subType)
+        );
 
     protected override void subscribe(EventHub hub) =>
         hub.subscribe<InventoryActivePlayerUpdatedEvent>(this, evt => preloadSkin(evt.activePlayerId).Forget());
@@ -57,7 +61,12 @@ public sealed class PlayerPortraitPreloader : OneTimePreloader
     protected override bool isReady => isMapUp && GameServices.GameData?.playerGameData.isModelReady() == true;
 
     protected override Task preload() =>
-        download(GameServices.GameData!.playerGameData.getAllPlayers()!.Keys.Where(id => !PlayerGameData.isDebugPlayerId(id)).Select(PlayerData.getPortraitAssetId));
+        download(
+            GameServices
+                .GameData!.playerGameData.getAllPlayers()!
+                .Keys.Where(id => !PlayerGameData.isDebugPlayerId(id))
+                .Select(PlayerData.getPortraitAssetId)
+        );
 }
 
 /// <summary>Fetches the two athletes and the court of a new player's first drill.</summary>
@@ -72,13 +81,25 @@ public sealed class InitialPlayerEncounterPreloader : OneTimePreloader
     private static PlayerPointData? opponent => flow?.ftueDrillPointHelper.playerPointData;
 
     protected override Task preload() =>
-        download(GameServices.Bench!.currentActivePlayerId!, opponent!.inventoryPlayer.playerId, opponent.getEnvironment()!.sceneName);
+        download(
+            GameServices.Bench!.currentActivePlayerId!,
+            opponent!.inventoryPlayer.playerId,
+            opponent.getEnvironment()!.sceneName
+        );
 }
 
 /// <summary>Fetches what every drop zone shows.</summary>
 public sealed class GameItemPreloader : OneTimePreloader
 {
-    private static readonly string[] gameItemsToPreload = ["CollectibleItemView", "ball", "gear_shirt_dz", "gear_shoe_dz", "gear_ball_dz", "gear_glasses_dz"];
+    private static readonly string[] gameItemsToPreload =
+    [
+        "CollectibleItemView",
+        "ball",
+        "gear_shirt_dz",
+        "gear_shoe_dz",
+        "gear_ball_dz",
+        "gear_glasses_dz",
+    ];
 
     protected override bool isReady => isMapUp;
 
@@ -92,5 +113,6 @@ public sealed class ArenaItemsPreloader : OneTimePreloader
 
     private static List<ArenaPass>? passes => GameServices.GameData?.arenaPassData.getArenaPasses();
 
-    protected override Task preload() => Task.WhenAll(passes!.Select(pass => preloadItem(pass.arenaPassId, CollectibleGameItemSubType.FEATURED)));
+    protected override Task preload() =>
+        Task.WhenAll(passes!.Select(pass => preloadItem(pass.arenaPassId, CollectibleGameItemSubType.FEATURED)));
 }

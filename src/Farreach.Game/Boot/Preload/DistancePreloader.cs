@@ -18,12 +18,17 @@ public abstract class DistancePreloader : PreloaderBase
     {
         if (string.IsNullOrEmpty(assetId) || preloadedItems.Contains(assetId))
             return;
-        if (!unpreloadedItemAndDistances.TryGetValue(assetId, out var stored) || (!isUrgent(stored) && distanceFromAvatar(position) <= distanceFromAvatar(stored)))
+        if (
+            !unpreloadedItemAndDistances.TryGetValue(assetId, out var stored)
+            || (!isUrgent(stored) && distanceFromAvatar(position) <= distanceFromAvatar(stored))
+        )
             unpreloadedItemAndDistances[assetId] = position;
     }
 
     public static string? getNextNearestItem() =>
-        unpreloadedItemAndDistances.Count == 0 ? null : unpreloadedItemAndDistances.MinBy(item => isUrgent(item.Value) ? -1 : distanceFromAvatar(item.Value)).Key;
+        unpreloadedItemAndDistances.Count == 0
+            ? null
+            : unpreloadedItemAndDistances.MinBy(item => isUrgent(item.Value) ? -1 : distanceFromAvatar(item.Value)).Key;
 
     protected override void OnCreate() => numInstances++;
 
@@ -63,7 +68,8 @@ public sealed class CourtPreloader : DistancePreloader
         hub.subscribe<CourtModelUpdatedEvent>(this, updateOrAddCourt);
     }
 
-    private static void updateOrAddCourt(CourtModelEvent evt) => addPreloadItem(evt.courtModel.environmentInfo?.sceneName, evt.courtModel.position);
+    private static void updateOrAddCourt(CourtModelEvent evt) =>
+        addPreloadItem(evt.courtModel.environmentInfo?.sceneName, evt.courtModel.position);
 }
 
 /// <summary>Queues the street athletes on the map and their home courts.</summary>

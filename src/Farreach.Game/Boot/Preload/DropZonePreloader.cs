@@ -17,32 +17,49 @@ public sealed class DropZonePreloader : DistancePreloader
     {
         hub.subscribe<DropZoneModelAddedEvent>(this, handleDropZoneAddUpdateEvent);
         hub.subscribe<DropZoneModelUpdatedEvent>(this, handleDropZoneAddUpdateEvent);
-        hub.subscribe<DropZoneModelRemovedEvent>(this, evt =>
-        {
-            dropZoneInbox.RemoveAll(zone => zone.dropZoneId == evt.dropZoneId);
-            processInbox();
-        });
+        hub.subscribe<DropZoneModelRemovedEvent>(
+            this,
+            evt =>
+            {
+                dropZoneInbox.RemoveAll(zone => zone.dropZoneId == evt.dropZoneId);
+                processInbox();
+            }
+        );
         hub.subscribe<PlayerAvatarPositionChangedEvent>(this, _ => processInbox());
     }
 
     private static async Task preloadDropZone(DropZoneModel zone)
     {
-        if ((await playerMapService!.getDropZoneRewardPreviewDataAwaitable(zone.dropZoneId!)).SuccessResult is { } preview)
+        if (
+            (await playerMapService!.getDropZoneRewardPreviewDataAwaitable(zone.dropZoneId!)).SuccessResult is
+            { } preview
+        )
             await Task.WhenAll(
                 preloadGrantedReward(zone, preview.bonusRewards, CollectibleGameItemSubType.BONUS),
-                preloadGrantedReward(zone, preview.featuredReward, CollectibleGameItemSubType.FEATURED));
+                preloadGrantedReward(zone, preview.featuredReward, CollectibleGameItemSubType.FEATURED)
+            );
     }
 
-    private static Task preloadGrantedReward(DropZoneModel zone, GrantedReward grant, CollectibleGameItemSubType subType) =>
-        Task.WhenAll(grant.rewards.Select(async part =>
-        {
-            foreach (var key in await preloadItem(part.itemName, subType))
-                addPreloadItem(key, zone.scenePosition);
-        }));
+    private static Task preloadGrantedReward(
+        DropZoneModel zone,
+        GrantedReward grant,
+        CollectibleGameItemSubType subType
+    ) =>
+        Task.WhenAll(
+            grant.rewards.Select(async part =>
+            {
+                foreach (var key in await preloadItem(part.itemName, subType))
+                    addPreloadItem(key, zone.scenePosition);
+            })
+        );
 
     private void handleDropZoneAddUpdateEvent(DropZoneModelEvent evt)
     {
-        if (evt.dropZoneId is not { Length: > 0 } id || processedDropZones.Contains(id) || dropZoneInbox.Exists(zone => zone.dropZoneId == id))
+        if (
+            evt.dropZoneId is not { Length: > 0 } id
+            || processedDropZones.Contains(id)
+            || dropZoneInbox.Exists(zone => zone.dropZoneId == id)
+        )
             return;
         dropZoneInbox.Add(evt.dropZoneModel);
         processInbox();
@@ -50,7 +67,11 @@ public sealed class DropZonePreloader : DistancePreloader
 
     private void processInbox()
     {
-        foreach (var zone in dropZoneInbox.FindAll(zone => playerMapService?.checkMapObjectPositionInInteractionRadius(zone.scenePosition, ReachMultiplier) == true))
+        foreach (
+            var zone in dropZoneInbox.FindAll(zone =>
+                playerMapService?.checkMapObjectPositionInInteractionRadius(zone.scenePosition, ReachMultiplier) == true
+            )
+        )
         {
             dropZoneInbox.Remove(zone);
             processedDropZones.Add(zone.dropZoneId!);

@@ -40,17 +40,27 @@ public sealed class SceneLoaderWatcher() : LoaderWatcher<SceneLoadingProgressUpd
     private static int rigs => BootstrapLoading.MANNEQUIN_POOL_COUNT;
 
     protected override bool count(SceneLoadingProgressUpdateEvent progress) =>
-        !progress.isComplete && uiSceneManager is { } screens
-        && progress.set(screens.NumScenesPreloaded + rigs, screens.PreloadSceneCount + BootstrapLoading.MANNEQUIN_POOL_COUNT);
+        !progress.isComplete
+        && uiSceneManager is { } screens
+        && progress.set(
+            screens.NumScenesPreloaded + rigs,
+            screens.PreloadSceneCount + BootstrapLoading.MANNEQUIN_POOL_COUNT
+        );
 }
 
 /// <summary>Counts the required services that have reported ready.</summary>
 public sealed class ServiceLoaderWatcher() : LoaderWatcher<ServiceLoadingProgressUpdateEvent>(new(0, 0))
 {
     public static IEnumerable<string> readyServices =>
-        GameStartupManager.instance is { } startup ? startup.requiredServices.Except(startup.servicesNotReady).Select(type => type.Name) : [];
+        GameStartupManager.instance is { } startup
+            ? startup.requiredServices.Except(startup.servicesNotReady).Select(type => type.Name)
+            : [];
 
     protected override bool count(ServiceLoadingProgressUpdateEvent progress) =>
-        !progress.isComplete && GameStartupManager.instance is { } startup
-        && progress.set(startup.requiredServices.Count - startup.servicesNotReady.Count, startup.requiredServices.Count);
+        !progress.isComplete
+        && GameStartupManager.instance is { } startup
+        && progress.set(
+            startup.requiredServices.Count - startup.servicesNotReady.Count,
+            startup.requiredServices.Count
+        );
 }

@@ -20,10 +20,16 @@ public abstract class PreloaderBase : Component
 
     /// <summary>Zero until there is an avatar.</summary>
     public static float distanceFromAvatar(Vector3 itemPosition) =>
-        WorldLocator.TryGet<AvatarModel>() is { } avatarModel ? Vector3.Distance(avatarModel.Position, itemPosition) : 0;
+        WorldLocator.TryGet<AvatarModel>() is { } avatarModel
+            ? Vector3.Distance(avatarModel.Position, itemPosition)
+            : 0;
 
     protected static Task download(params IEnumerable<string> keys) =>
-        Task.WhenAll(keys.Distinct().Select(key => Catalogue.DownloadAsync(key)).Select(handle => Wait.Until(() => handle.IsDone)));
+        Task.WhenAll(
+            keys.Distinct()
+                .Select(key => Catalogue.DownloadAsync(key))
+                .Select(handle => Wait.Until(() => handle.IsDone))
+        );
 
     /// <summary>Fetches what a collectible item is made of, and gives those keys.</summary>
     protected static async Task<IEnumerable<string>> preloadItem(string itemId, CollectibleGameItemSubType subType)

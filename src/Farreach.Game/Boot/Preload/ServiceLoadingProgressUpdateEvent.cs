@@ -3,7 +3,8 @@ using Farreach.Game.Media.Content;
 namespace Farreach.Game.Boot.Preload;
 
 /// <summary>How many of the services that the map needs are ready.</summary>
-public sealed class ServiceLoadingProgressUpdateEvent(int numServicesLoaded, int totalServicesToLoad) : LoadingProgressEvent
+public sealed class ServiceLoadingProgressUpdateEvent(int numServicesLoaded, int totalServicesToLoad)
+    : LoadingProgressEvent
 {
     public int numServicesLoaded { get; private set; } = numServicesLoaded;
     public int totalServicesToLoad { get; private set; } = totalServicesToLoad;

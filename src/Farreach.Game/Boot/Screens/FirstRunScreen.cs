@@ -1,5 +1,6 @@
 using Farreach.Engine.UI;
 using static Farreach.Engine.UI.Ui;
+
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>The sorting orders of the boot flow's screens, which all lie over the game's pages.</summary>
@@ -27,11 +28,14 @@ public abstract class FirstRunScreen(FirstRunDepth depth) : Component
     protected static Node[] Views(EventList[] blank, params (Node View, EventList[] States)[] views)
     {
         var states = views.SelectMany(view => view.States).Concat(blank).Distinct().ToList();
-        return Array.ConvertAll(views, view =>
-        {
-            var panel = new FadingPanel();
-            states.ForEach(state => state.Calls(view.States.Contains(state) ? panel.Show : panel.Hide));
-            return Stack(view.View).Fill().Opacity(0).With(panel).Hidden();
-        });
+        return Array.ConvertAll(
+            views,
+            view =>
+            {
+                var panel = new FadingPanel();
+                states.ForEach(state => state.Calls(view.States.Contains(state) ? panel.Show : panel.Hide));
+                return Stack(view.View).Fill().Opacity(0).With(panel).Hidden();
+            }
+        );
     }
 }

@@ -4,6 +4,7 @@ using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
+
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>The pieces that the boot flow's screens share.</summary>
@@ -20,7 +21,8 @@ public static class FirstRunWidgets
         Stack(ModalCard(column).Width(984).At(Anchor.Bottom, 0, 72).PopsIn());
 
     /// <summary>A card in the middle of a dimmed screen.</summary>
-    public static Node Dialog(params IEnumerable<Node?> column) => Stack(Scrim(), ModalCard(column).At(Anchor.Center).PopsIn());
+    public static Node Dialog(params IEnumerable<Node?> column) =>
+        Stack(Scrim(), ModalCard(column).At(Anchor.Center).PopsIn());
 
     /// <summary>A dialog that explains one thing under an icon.</summary>
     public static Node Notice(Sprite icon, Color color, Node title, Node body, params Node[] buttons) =>
@@ -28,20 +30,40 @@ public static class FirstRunWidgets
 
     /// <summary>Covers the screen: a click anywhere, Enter or Space goes on.</summary>
     public static Node ClickAnywhere(Action onClick, params IEnumerable<Node?> layers) =>
-        Stack(layers).Named("Continue").PassThrough().OnClick(onClick).With(new KeyShortcut([Key.Enter, Key.Space], onClick));
+        Stack(layers)
+            .Named("Continue")
+            .PassThrough()
+            .OnClick(onClick)
+            .With(new KeyShortcut([Key.Enter, Key.Space], onClick));
 
     public static Node ContinueHint() =>
-        Stack(Row(Icon(Icons.Pointer, 40, Palette.Action), Strong(Tr(Texts, "click-or")), KeyCap(Tr(Texts, "key-enter"))).Gap(14).Centered().Pulsing(0.025f));
+        Stack(
+            Row(Icon(Icons.Pointer, 40, Palette.Action), Strong(Tr(Texts, "click-or")), KeyCap(Tr(Texts, "key-enter")))
+                .Gap(14)
+                .Centered()
+                .Pulsing(0.025f)
+        );
 
     /// <summary>A heading and a few words at the foot of the screen, until the player goes on.</summary>
     public static Node StoryPage(Words heading, Node body, Action onContinue, Node? picture = null) =>
-        ClickAnywhere(onContinue,
+        ClickAnywhere(
+            onContinue,
             Shade(Edge.Bottom, 900),
-            Column(picture, Display(heading).Scaled(0.9f).Centered().MaxLines(2).Outlined(), body.Tinted(Palette.White).Centered().Outlined(), Space(24), ContinueHint())
-                .Along(Edge.Bottom, 110, 72));
+            Column(
+                    picture,
+                    Display(heading).Scaled(0.9f).Centered().MaxLines(2).Outlined(),
+                    body.Tinted(Palette.White).Centered().Outlined(),
+                    Space(24),
+                    ContinueHint()
+                )
+                .Along(Edge.Bottom, 110, 72)
+        );
 
     public static Node LoadingBar(out Label message, out Label progress, out KivSlider bar) =>
-        Column(Row(Strong().Grow().Ref(out message), Strong().Tinted(Palette.Muted).Ref(out progress)).Height(52), ProgressBar(height: 28).Ref(out bar))
+        Column(
+                Row(Strong().Grow().Ref(out message), Strong().Tinted(Palette.Muted).Ref(out progress)).Height(52),
+                ProgressBar(height: 28).Ref(out bar)
+            )
             .Gap(16)
             .Along(Edge.Bottom, 150, 96);
 
@@ -54,10 +76,21 @@ public static class FirstRunWidgets
     public static Node Bobbing(this Node node, Vector2 reach)
     {
         var rest = node.Rect.AnchoredPosition;
-        return node.With(new IdleMotion(seconds => node.Rect.AnchoredPosition = rest + reach * MathF.Abs(MathF.Sin(seconds * 4))));
+        return node.With(
+            new IdleMotion(seconds => node.Rect.AnchoredPosition = rest + reach * MathF.Abs(MathF.Sin(seconds * 4)))
+        );
     }
 
     /// <summary>Calls something once the node has been shown for a while.</summary>
     public static Node After(this Node node, float delay, Action action) =>
-        node.With(new IdleMotion(seconds => { if (seconds >= delay) action(); }, until: delay));
+        node.With(
+            new IdleMotion(
+                seconds =>
+                {
+                    if (seconds >= delay)
+                        action();
+                },
+                until: delay
+            )
+        );
 }

@@ -20,7 +20,13 @@ public sealed class KeyShortcut(Key[] keys, Action press, Action? release = null
 
         // The key that brought a control up must not also press it.
         var key = Array.Find(keys, Input.GetKeyDown);
-        if (key == Key.None || _held is not null || Time.FrameCount == _shownInFrame || Input.IsTyping || UiQuery.Look(this.RectTransform).Obstacle is not null)
+        if (
+            key == Key.None
+            || _held is not null
+            || Time.FrameCount == _shownInFrame
+            || Input.IsTyping
+            || UiQuery.Look(this.RectTransform).Obstacle is not null
+        )
             return;
         _held = key;
         press();

@@ -1,8 +1,10 @@
 using Farreach.Game.Telemetry;
+
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>Ties first-run telemetry to what a screen shows.</summary>
 public static class ReactionTelemetry
 {
-    public static void Records(this EventList reaction, params FtueStep[] steps) => reaction.AddListener(() => Array.ForEach(steps, step => step.Record()));
+    public static void Records(this EventList reaction, params FtueStep[] steps) =>
+        reaction.AddListener(() => Array.ForEach(steps, step => step.Record()));
 }

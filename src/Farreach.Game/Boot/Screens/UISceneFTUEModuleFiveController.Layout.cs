@@ -2,8 +2,9 @@ using Farreach.Engine.UI;
 using Farreach.Game.UI.Theme;
 using Farreach.Protocol;
 using static Farreach.Engine.UI.Ui;
-using static Farreach.Game.UI.Theme.Widgets;
 using static Farreach.Game.Boot.Screens.FirstRunWidgets;
+using static Farreach.Game.UI.Theme.Widgets;
+
 namespace Farreach.Game.Boot.Screens;
 
 public sealed partial class UISceneFTUEModuleFiveController
@@ -11,27 +12,69 @@ public sealed partial class UISceneFTUEModuleFiveController
     protected override Node[] Compose() =>
         Views(
             [_onOff],
-            (Stack(
-                Backdrop(),
-                Column(PageTitle(Tr(Texts, "title")), Body(Tr(Texts, "body")), Space(0), Grid(5, League.Teams.Select(_ => TeamIcon())).Gap(14))
-                    .Gap(16).Pad(Metrics.Margin, 72).Fill()), [_onTeamSelect, _onSelectionConfirm, _onSelectionConfirmed]),
-            (Dialog(
-                Burst(340, Palette.Action, Picture().Ref(out _selectedTeamImage).PopsIn(0.1f)),
-                Title().Centered().MaxLines(2).Ref(out _selectedTeamName),
-                Switch(
-                    (_onSelectionConfirm, Column(
-                        Body(Tr(Texts, "confirm-body")).Centered(),
-                        ButtonRow(SecondaryButton(Tr(Texts, "change"), FireOnTeamSelect), GoButton(Tr("first-run", "confirm"), HandleOnClickConfirmSelection))).Gap(40)),
-                    (_onSelectionConfirmed, Column(
-                        Body(Tr(Texts, "confirmed-body")).Tinted(Palette.Success).Centered(),
-                        GoButton(Tr("common", "button_continue"), HandleOnClickContinue)).Gap(40)))), [_onSelectionConfirm, _onSelectionConfirmed]));
+            (
+                Stack(
+                    Backdrop(),
+                    Column(
+                            PageTitle(Tr(Texts, "title")),
+                            Body(Tr(Texts, "body")),
+                            Space(0),
+                            Grid(5, League.Teams.Select(_ => TeamIcon())).Gap(14)
+                        )
+                        .Gap(16)
+                        .Pad(Metrics.Margin, 72)
+                        .Fill()
+                ),
+                [_onTeamSelect, _onSelectionConfirm, _onSelectionConfirmed]
+            ),
+            (
+                Dialog(
+                    Burst(340, Palette.Action, Picture().Ref(out _selectedTeamImage).PopsIn(0.1f)),
+                    Title().Centered().MaxLines(2).Ref(out _selectedTeamName),
+                    Switch(
+                        (
+                            _onSelectionConfirm,
+                            Column(
+                                    Body(Tr(Texts, "confirm-body")).Centered(),
+                                    ButtonRow(
+                                        SecondaryButton(Tr(Texts, "change"), FireOnTeamSelect),
+                                        GoButton(Tr("first-run", "confirm"), HandleOnClickConfirmSelection)
+                                    )
+                                )
+                                .Gap(40)
+                        ),
+                        (
+                            _onSelectionConfirmed,
+                            Column(
+                                    Body(Tr(Texts, "confirmed-body")).Tinted(Palette.Success).Centered(),
+                                    GoButton(Tr("common", "button_continue"), HandleOnClickContinue)
+                                )
+                                .Gap(40)
+                        )
+                    )
+                ),
+                [_onSelectionConfirm, _onSelectionConfirmed]
+            )
+        );
 
     private Node TeamIcon()
     {
         var widget = new UIWidgetSelectableTeamIcon();
         _uiWidgetSelectableTeamIcons.Add(widget);
-        return Column(Crest(136).Ref(out widget._icon), Caption().Tinted(Palette.White).Centered().MaxLines(2).Set<Label>(label => label.FontSize *= 0.8f).Height(64))
-            .Named("Team").Gap(6).Pad(6, 16, 6, 14).AsCard().Rounded(24)
+        return Column(
+                Crest(136).Ref(out widget._icon),
+                Caption()
+                    .Tinted(Palette.White)
+                    .Centered()
+                    .MaxLines(2)
+                    .Set<Label>(label => label.FontSize *= 0.8f)
+                    .Height(64)
+            )
+            .Named("Team")
+            .Gap(6)
+            .Pad(6, 16, 6, 14)
+            .AsCard()
+            .Rounded(24)
             .Pressable(() => HandleOnClickTeam(widget))
             .With(widget);
     }

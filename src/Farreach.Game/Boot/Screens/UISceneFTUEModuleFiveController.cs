@@ -11,7 +11,8 @@ namespace Farreach.Game.Boot.Screens;
 /// <summary>One club to choose from.</summary>
 public sealed class UIWidgetSelectableTeamIcon : Component
 {
-    [Wired] public Image _icon = null!;
+    [Wired]
+    public Image _icon = null!;
 
     /// <summary>Unset until the screen has filled it.</summary>
     public ServerTeam Team { get; private set; }
@@ -26,30 +27,45 @@ public sealed partial class UISceneFTUEModuleFiveController() : FirstRunScreen(F
 {
     private const string Texts = "ftue_module-5";
 
-    public readonly EventList OnConfirmSelection = new(), OnContinue = new();
+    public readonly EventList OnConfirmSelection = new(),
+        OnContinue = new();
 
-    private readonly EventList _onOff = new(), _onTeamSelect = new(), _onSelectionConfirm = new(), _onSelectionConfirmed = new();
+    private readonly EventList _onOff = new(),
+        _onTeamSelect = new(),
+        _onSelectionConfirm = new(),
+        _onSelectionConfirmed = new();
     private readonly List<UIWidgetSelectableTeamIcon> _uiWidgetSelectableTeamIcons = [];
 
-    [Wired] private Label _selectedTeamName = null!;
-    [Wired] private Image _selectedTeamImage = null!;
+    [Wired]
+    private Label _selectedTeamName = null!;
+
+    [Wired]
+    private Image _selectedTeamImage = null!;
 
     private IReadOnlyDictionary<ServerTeam, TeamInfo>? teamList;
 
     public event Action<TeamInfo>? OnSelectedTeam;
 
     public void Initialize() =>
-        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, _ =>
-        {
-            EventHub.instance.unsubscribe(this);
-            PostInit().Forget();
-        });
+        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(
+            this,
+            _ =>
+            {
+                EventHub.instance.unsubscribe(this);
+                PostInit().Forget();
+            }
+        );
 
     public void FireOnOff() => _onOff.Invoke();
+
     public void FireOnTeamSelect() => _onTeamSelect.Invoke();
+
     public void FireOnSelectionConfirm() => _onSelectionConfirm.Invoke();
+
     public void FireOnSelectionConfirmed() => _onSelectionConfirmed.Invoke();
+
     public void HandleOnClickConfirmSelection() => OnConfirmSelection.Invoke();
+
     public void HandleOnClickContinue() => OnContinue.Invoke();
 
     /// <summary>A click on an icon that is not filled yet is ignored.</summary>
@@ -57,7 +73,10 @@ public sealed partial class UISceneFTUEModuleFiveController() : FirstRunScreen(F
     {
         if (teamList?.GetValueOrDefault(widget.Team) is not { } team)
             return;
-        (_selectedTeamName.Text, _selectedTeamImage.Sprite) = (Loc.Text(Texts, "select-team", ("teamName", team.displayName)), widget.Sprite);
+        (_selectedTeamName.Text, _selectedTeamImage.Sprite) = (
+            Loc.Text(Texts, "select-team", ("teamName", team.displayName)),
+            widget.Sprite
+        );
         OnSelectedTeam?.Invoke(team);
     }
 

@@ -1,8 +1,9 @@
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
-using static Farreach.Game.UI.Theme.Widgets;
 using static Farreach.Game.Boot.Screens.FirstRunWidgets;
+using static Farreach.Game.UI.Theme.Widgets;
+
 namespace Farreach.Game.Boot.Screens;
 
 public sealed partial class UISceneFTUEModuleFourController
@@ -15,20 +16,37 @@ public sealed partial class UISceneFTUEModuleFourController
         var views = Views(
             [_onOff],
             (Stack(Scrim(), Spinner()), [_onScrimOnly]),
-            (Dialog(
-                Burst(200, Palette.Action, Icon(Icons.Jersey, 150)),
-                Title(Tr(Texts, "title")).Centered(),
-                Body().Centered().Ref(out Label rules),
-                TextField("Team Name", Tr(Texts, "placeholder"), _ => OnClickSubmitName(), LongestInput).Ref(out _nameInputField),
-                PrimaryButton(Tr(Texts, "submit"), OnClickSubmitName)), [_onNameInput]),
+            (
+                Dialog(
+                    Burst(200, Palette.Action, Icon(Icons.Jersey, 150)),
+                    Title(Tr(Texts, "title")).Centered(),
+                    Body().Centered().Ref(out Label rules),
+                    TextField("Team Name", Tr(Texts, "placeholder"), _ => OnClickSubmitName(), LongestInput)
+                        .Ref(out _nameInputField),
+                    PrimaryButton(Tr(Texts, "submit"), OnClickSubmitName)
+                ),
+                [_onNameInput]
+            ),
             (Problem(Body(Tr(Texts, "profane"))), [_onNameProfaneError]),
             (Problem(Body(Tr(Texts, "taken"))), [_onNameTakenError]),
             (Problem(Body(Tr(Texts, "failed")).Ref(out _errorMessageTextField)), [_onUnknownError]),
-            (Dialog(
-                Overline(Tr(Texts, "confirm-over")).Centered(),
-                Display().Tinted(Palette.Gold).Centered().Set<Label>(label => label.UpperCase = false).Ref(out _confirmationOfNameTextField),
-                Body(Tr(Texts, "confirm-body")).Centered(),
-                ButtonRow(SecondaryButton(Tr(Texts, "change"), OnClickRejectName), GoButton(Tr("first-run", "confirm"), OnClickConfirmName))), [_onNameConfirmation]));
+            (
+                Dialog(
+                    Overline(Tr(Texts, "confirm-over")).Centered(),
+                    Display()
+                        .Tinted(Palette.Gold)
+                        .Centered()
+                        .Set<Label>(label => label.UpperCase = false)
+                        .Ref(out _confirmationOfNameTextField),
+                    Body(Tr(Texts, "confirm-body")).Centered(),
+                    ButtonRow(
+                        SecondaryButton(Tr(Texts, "change"), OnClickRejectName),
+                        GoButton(Tr("first-run", "confirm"), OnClickConfirmName)
+                    )
+                ),
+                [_onNameConfirmation]
+            )
+        );
         _onNameInput.Calls(() => rules.Text = TeamNameRules.Current.Text("rules"), _nameInputField.Focus);
         // A call that fails brings no text of its own, and must not repeat an earlier complaint about the name.
         _onScrimOnly.Calls(() => SetErrorMessageText(Loc.Text(Texts, "failed")));
@@ -36,5 +54,11 @@ public sealed partial class UISceneFTUEModuleFourController
     }
 
     private Node Problem(Node body) =>
-        Notice(Icons.Whistle, Palette.Danger, Title(Tr(Texts, "problem")), body, GoButton(Tr("first-run", "retry"), FireOnNameInput));
+        Notice(
+            Icons.Whistle,
+            Palette.Danger,
+            Title(Tr(Texts, "problem")),
+            body,
+            GoButton(Tr("first-run", "retry"), FireOnNameInput)
+        );
 }

@@ -10,10 +10,17 @@ namespace Farreach.Game.Boot.Screens;
 /// <summary>The prompts and buttons over the story's globe and over the tutorial match, whose shot meter it also drives.</summary>
 public sealed partial class UISceneFTUEModuleOneController() : FirstRunScreen(FirstRunDepth.Tutorial)
 {
-    public readonly EventList OnPlay = new(), OnContinue = new(), OnReplay = new(), OntoMessageThree = new(), OnHarrowSlideShow = new(),
-        OnBlockTapToContinue = new(), OnDoBlock = new(), OnDoSteal = new();
+    public readonly EventList OnPlay = new(),
+        OnContinue = new(),
+        OnReplay = new(),
+        OntoMessageThree = new(),
+        OnHarrowSlideShow = new(),
+        OnBlockTapToContinue = new(),
+        OnDoBlock = new(),
+        OnDoSteal = new();
 
-    private readonly Dictionary<FTUEStepModuleOne, EventList> _stepActionLookup = Enum.GetValues<FTUEStepModuleOne>().ToDictionary(step => step, _ => new EventList());
+    private readonly Dictionary<FTUEStepModuleOne, EventList> _stepActionLookup = Enum.GetValues<FTUEStepModuleOne>()
+        .ToDictionary(step => step, _ => new EventList());
     private readonly BusSubscriptions _subscriptionTokens = new();
 
     // PENDING: [Wired] private SliderShotMeterInterface _localPlayerPowerMeter = null!; and its place in the layout
@@ -30,7 +37,9 @@ public sealed partial class UISceneFTUEModuleOneController() : FirstRunScreen(Fi
         _model = model;
         // PENDING: _localPlayerPowerMeter.Setup(model, true); _localPlayerPowerMeter.Initialize();
         UnhookEvents();
-        _subscriptionTokens.Add<JumpShotSetupEvent>(HandleJumpShotSetupEvent).Add<JumpShotEndedEvent>(HandleJumpShotEndedEvent);
+        _subscriptionTokens
+            .Add<JumpShotSetupEvent>(HandleJumpShotSetupEvent)
+            .Add<JumpShotEndedEvent>(HandleJumpShotEndedEvent);
     }
 
     public void ShowShotMeter()
@@ -46,12 +55,19 @@ public sealed partial class UISceneFTUEModuleOneController() : FirstRunScreen(Fi
     }
 
     public void HandleOnPlay() => OnPlay.Invoke();
+
     public void HandleOnTapToContinueMessageTwo() => OntoMessageThree.Invoke();
+
     public void HandleHarrowSlideshowShown() => OnHarrowSlideShow.Invoke();
+
     public void HandleOnContinue() => OnContinue.Invoke();
+
     public void HandleOnReplay() => OnReplay.Invoke();
+
     public void HandleOnTapToContinueBlocking() => OnBlockTapToContinue.Invoke();
+
     public void HandleDoBlock() => OnDoBlock.Invoke();
+
     public void HandleDoSteal() => OnDoSteal.Invoke();
 
     public void Cleanup() => UnhookEvents();
@@ -60,7 +76,8 @@ public sealed partial class UISceneFTUEModuleOneController() : FirstRunScreen(Fi
 
     protected override void OnDestroy() => UnhookEvents();
 
-    private static bool IsOwnTutorialShot(JumpShotEvent evt) => GameModeManager.instance?.currentConfig is FTUEGameModeConfig && evt.isLocalPlayerEvent();
+    private static bool IsOwnTutorialShot(JumpShotEvent evt) =>
+        GameModeManager.instance?.currentConfig is FTUEGameModeConfig && evt.isLocalPlayerEvent();
 
     private void HandleJumpShotSetupEvent(JumpShotSetupEvent evt)
     {

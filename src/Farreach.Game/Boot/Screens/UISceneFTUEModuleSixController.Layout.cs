@@ -1,8 +1,9 @@
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
-using static Farreach.Game.UI.Theme.Widgets;
 using static Farreach.Game.Boot.Screens.FirstRunWidgets;
+using static Farreach.Game.UI.Theme.Widgets;
+
 namespace Farreach.Game.Boot.Screens;
 
 public sealed partial class UISceneFTUEModuleSixController
@@ -13,23 +14,39 @@ public sealed partial class UISceneFTUEModuleSixController
     protected override Node[] Compose() =>
         Views(
             [_onStateOff],
-            (Stack(Spotlight.On(() => null), ClickAnywhere(HandleOnTapUserProfile, Tip("profile", ContinueHint()))), [_onStateUserProfile]),
-            (Stack(Scrim(), ClickAnywhere(HandleOnTapWarmup, Tip("warm-up", ContinueHint()))), [_onStateWarmup, _onStateUserWalking]),
+            (
+                Stack(Spotlight.On(() => null), ClickAnywhere(HandleOnTapUserProfile, Tip("profile", ContinueHint()))),
+                [_onStateUserProfile]
+            ),
+            (
+                Stack(Scrim(), ClickAnywhere(HandleOnTapWarmup, Tip("warm-up", ContinueHint()))),
+                [_onStateWarmup, _onStateUserWalking]
+            ),
             (Stack(Spotlight.On(() => null), Tip("warm-up-button")), [_onStateWarmupButton]),
             (Stack(Spotlight.On(() => null), Tip("warm-up-game")), [_onStateWarmupGame]),
-            (Dialog(
-                Burst(220, Palette.Action, Icon(Icons.Map, 150)),
-                Title(Tr(Texts, "explore")).Centered(),
-                Body(Tr(Texts, "explore-body")).Centered(),
-                Well(
-                    Control("walk", KeyCap("W"), KeyCap("A"), KeyCap("S"), KeyCap("D")),
-                    Control("run", KeyCap(Tr("first-run", "key-shift"))),
-                    Control("look", Icon(Icons.Pointer, 48, Palette.Action)),
-                    Control("back", KeyCap(Tr("first-run", "key-escape")))),
-                GoButton(Tr("common", "button_ok"), HandleOnTapGetOutThereOk)), [_onStateGetOutThere]));
+            (
+                Dialog(
+                    Burst(220, Palette.Action, Icon(Icons.Map, 150)),
+                    Title(Tr(Texts, "explore")).Centered(),
+                    Body(Tr(Texts, "explore-body")).Centered(),
+                    Well(
+                        Control("walk", KeyCap("W"), KeyCap("A"), KeyCap("S"), KeyCap("D")),
+                        Control("run", KeyCap(Tr("first-run", "key-shift"))),
+                        Control("look", Icon(Icons.Pointer, 48, Palette.Action)),
+                        Control("back", KeyCap(Tr("first-run", "key-escape")))
+                    ),
+                    GoButton(Tr("common", "button_ok"), HandleOnTapGetOutThereOk)
+                ),
+                [_onStateGetOutThere]
+            )
+        );
 
     private static Node Tip(string key, Node? hint = null) =>
-        ModalCard(Title(Tr(Texts, key)).Centered(), Body(Tr(Texts, $"{key}-body")).Centered(), hint).At(Anchor.Center, 0, 120).PassThrough().PopsIn();
+        ModalCard(Title(Tr(Texts, key)).Centered(), Body(Tr(Texts, $"{key}-body")).Centered(), hint)
+            .At(Anchor.Center, 0, 120)
+            .PassThrough()
+            .PopsIn();
 
-    private static Node Control(string key, params Node[] keys) => Row([Strong(Tr(Texts, key)).Grow(), .. keys]).Gap(10).Height(60);
+    private static Node Control(string key, params Node[] keys) =>
+        Row([Strong(Tr(Texts, key)).Grow(), .. keys]).Gap(10).Height(60);
 }

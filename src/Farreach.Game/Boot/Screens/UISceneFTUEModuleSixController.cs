@@ -1,18 +1,30 @@
 using Farreach.Game.Telemetry;
+
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>Leads from the profile to the daily warm-up, blocking every click but the one it points at, and closes the first run.</summary>
 public sealed partial class UISceneFTUEModuleSixController() : FirstRunScreen(FirstRunDepth.WarmUp)
 {
-    public readonly EventList OnTapUseProfile = new(), OnTapWarmUp = new(), OnTapGetOutThereOk = new();
+    public readonly EventList OnTapUseProfile = new(),
+        OnTapWarmUp = new(),
+        OnTapGetOutThereOk = new();
 
-    private readonly EventList _onStateOff = new(), _onStateUserProfile = new(), _onStateWarmup = new(), _onStateWarmupButton = new(),
-        _onStateWarmupGame = new(), _onStateGetOutThere = new(), _onStateUserWalking = new();
+    private readonly EventList _onStateOff = new(),
+        _onStateUserProfile = new(),
+        _onStateWarmup = new(),
+        _onStateWarmupButton = new(),
+        _onStateWarmupGame = new(),
+        _onStateGetOutThere = new(),
+        _onStateUserWalking = new();
 
     public void FireOnStateOff() => _onStateOff.Invoke();
+
     public void FireOnStateUserProfile() => _onStateUserProfile.Invoke();
+
     public void FireOnStateWarmup() => _onStateWarmup.Invoke();
+
     public void FireOnStateGetOutThere() => _onStateGetOutThere.Invoke();
+
     public void FireOnStateUserWalking() => _onStateUserWalking.Invoke();
 
     public void FireOnStateWarmupButton()
@@ -28,7 +40,9 @@ public sealed partial class UISceneFTUEModuleSixController() : FirstRunScreen(Fi
     }
 
     public void HandleOnTapUserProfile() => OnTapUseProfile.Invoke();
+
     public void HandleOnTapWarmup() => OnTapWarmUp.Invoke();
+
     public void HandleOnTapGetOutThereOk() => OnTapGetOutThereOk.Invoke();
 
     protected override void OnCreate()

@@ -1,9 +1,9 @@
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
-using static Farreach.Game.UI.Theme.Widgets;
 using static Farreach.Game.Boot.Screens.FirstRunWidgets;
 using static Farreach.Game.Boot.Screens.FTUEStepModuleThree;
+using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.Boot.Screens;
 
@@ -18,29 +18,66 @@ public sealed partial class UISceneFTUEModuleThreeController
         Views(
             On(Off),
             (Scrim(), On(ScrimOnly, PermissionsSystemPrompt)),
-            (BottomCard(
-                Title(Tr(Texts, "permission-title")).Centered(),
-                Body(Tr(Texts, "permission-body")).Centered(),
-                Space(0),
-                GoButton(Tr(Texts, "permission-allow"), OnClickConfirmAccessToLocation, Icons.Pin)), On(PermissionsPrompt)),
-            (Notice(Icons.Pin, Palette.Danger, Title().Ref(out _generalMessagePromptHeader), Body().Ref(out _generalMessagePromptBody),
-                ButtonRow(
-                    SecondaryButton(Tr(Texts, "settings"), HandleAppSettingsPressed).ShownBy(_onLocationDenied).HiddenBy(On(ErrorModal)),
-                    GoButton(Tr("common", "button_ok"), HandleOnMessageOkPressed))), [.. On(ErrorModal), _onLocationDenied]),
-            (Stack(Column(Spinner(120), Heading(Tr(Texts, "finding")).Centered()).Along(Edge.Bottom, 200)).After(VerifySeconds, () => SetState(FlyToLocation)), On(LocationAcquired)),
-            (BottomCard(
-                Title(Tr(Texts, "found-title")).Centered(),
-                Body(Tr(Texts, "found-body")).Centered(),
-                Space(0),
-                GoButton(Tr(Texts, "fly"), OnClickFlyToLocation, Icons.Globe)), On(FlyToLocation)),
-            (Stack(LoadingBar(out _loadingBarText, out _loadingBarProgressText, out _loadingBarSlider)).CatchesPointer(), On(LocationLoading)),
+            (
+                BottomCard(
+                    Title(Tr(Texts, "permission-title")).Centered(),
+                    Body(Tr(Texts, "permission-body")).Centered(),
+                    Space(0),
+                    GoButton(Tr(Texts, "permission-allow"), OnClickConfirmAccessToLocation, Icons.Pin)
+                ),
+                On(PermissionsPrompt)
+            ),
+            (
+                Notice(
+                    Icons.Pin,
+                    Palette.Danger,
+                    Title().Ref(out _generalMessagePromptHeader),
+                    Body().Ref(out _generalMessagePromptBody),
+                    ButtonRow(
+                        SecondaryButton(Tr(Texts, "settings"), HandleAppSettingsPressed)
+                            .ShownBy(_onLocationDenied)
+                            .HiddenBy(On(ErrorModal)),
+                        GoButton(Tr("common", "button_ok"), HandleOnMessageOkPressed)
+                    )
+                ),
+                [.. On(ErrorModal), _onLocationDenied]
+            ),
+            (
+                Stack(Column(Spinner(120), Heading(Tr(Texts, "finding")).Centered()).Along(Edge.Bottom, 200))
+                    .After(VerifySeconds, () => SetState(FlyToLocation)),
+                On(LocationAcquired)
+            ),
+            (
+                BottomCard(
+                    Title(Tr(Texts, "found-title")).Centered(),
+                    Body(Tr(Texts, "found-body")).Centered(),
+                    Space(0),
+                    GoButton(Tr(Texts, "fly"), OnClickFlyToLocation, Icons.Globe)
+                ),
+                On(FlyToLocation)
+            ),
+            (
+                Stack(LoadingBar(out _loadingBarText, out _loadingBarProgressText, out _loadingBarSlider))
+                    .CatchesPointer(),
+                On(LocationLoading)
+            ),
             (StoryPage(Tr(Texts, "hood-title"), Body(Tr(Texts, "hood-body")), OnClickWelcomeToTheHood), On(InYourHood)),
-            (StoryPage(Tr(Texts, "athlete-title"), Body().Ref(out _playerAcquiredMessage), OnClickShowOpponent), On(PlayerMessage)),
-            (BottomCard(
-                Title(Tr(Texts, "opponent-title")).Centered(),
-                Body().Centered().Ref(out _playerCompeteMessage),
-                Strong().Tinted(Palette.Gold).Centered().Ref(out _tapPlayerNameMessage),
-                GoButton(Tr("first-run", "play"), OnClickPlay, Icons.Play)).CatchesPointer(), On(CompeteInDrillMessage, DrillEnterModalPointer)));
+            (
+                StoryPage(Tr(Texts, "athlete-title"), Body().Ref(out _playerAcquiredMessage), OnClickShowOpponent),
+                On(PlayerMessage)
+            ),
+            (
+                BottomCard(
+                        Title(Tr(Texts, "opponent-title")).Centered(),
+                        Body().Centered().Ref(out _playerCompeteMessage),
+                        Strong().Tinted(Palette.Gold).Centered().Ref(out _tapPlayerNameMessage),
+                        GoButton(Tr("first-run", "play"), OnClickPlay, Icons.Play)
+                    )
+                    .CatchesPointer(),
+                On(CompeteInDrillMessage, DrillEnterModalPointer)
+            )
+        );
 
-    private EventList[] On(params FTUEStepModuleThree[] steps) => Array.ConvertAll(steps, step => _stepActionLookup[step]);
+    private EventList[] On(params FTUEStepModuleThree[] steps) =>
+        Array.ConvertAll(steps, step => _stepActionLookup[step]);
 }

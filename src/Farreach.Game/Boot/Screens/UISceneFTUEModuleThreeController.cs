@@ -4,13 +4,24 @@ using Farreach.Game.Services.Players;
 using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Controls;
 using static Farreach.Game.Boot.Screens.FirstRunWidgets;
+
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>What the overlay of the location reveal and the first encounter shows.</summary>
 public enum FTUEStepModuleThree
 {
-    Off, ScrimOnly, PermissionsPrompt, PermissionsSystemPrompt, ErrorModal, LocationAcquired, FlyToLocation, InYourHood,
-    PlayerMessage, CompeteInDrillMessage, DrillEnterModalPointer, LocationLoading,
+    Off,
+    ScrimOnly,
+    PermissionsPrompt,
+    PermissionsSystemPrompt,
+    ErrorModal,
+    LocationAcquired,
+    FlyToLocation,
+    InYourHood,
+    PlayerMessage,
+    CompeteInDrillMessage,
+    DrillEnterModalPointer,
+    LocationLoading,
 }
 
 /// <summary>Asks for the location, shows the world loading, and tells the story of the first encounter.</summary>
@@ -18,40 +29,76 @@ public sealed partial class UISceneFTUEModuleThreeController() : FirstRunScreen(
 {
     private const string EncounterTexts = "ftue-module-3";
 
-    public readonly EventList OnPlay = new(), OnConfirmAllowAccessToLocation = new(), OnReturnToTitleScreen = new(), OnGotoLocation = new(),
-        OnWelcomeToTheHood = new(), OnShowOpponent = new(), OnErrorMessageOkClicked = new(), OnAppSettingsClicked = new();
+    public readonly EventList OnPlay = new(),
+        OnConfirmAllowAccessToLocation = new(),
+        OnReturnToTitleScreen = new(),
+        OnGotoLocation = new(),
+        OnWelcomeToTheHood = new(),
+        OnShowOpponent = new(),
+        OnErrorMessageOkClicked = new(),
+        OnAppSettingsClicked = new();
 
-    private readonly Dictionary<FTUEStepModuleThree, EventList> _stepActionLookup = Enum.GetValues<FTUEStepModuleThree>().ToDictionary(step => step, _ => new EventList());
+    private readonly Dictionary<FTUEStepModuleThree, EventList> _stepActionLookup =
+        Enum.GetValues<FTUEStepModuleThree>().ToDictionary(step => step, _ => new EventList());
     private readonly EventList _onLocationDenied = new();
 
     // PENDING: [Wired] private UIWidgetPlayerProfile_NEW _playerProfileWidget = null!; as the picture of the PlayerMessage page
 
-    [Wired] private Label _playerAcquiredMessage = null!, _playerCompeteMessage = null!, _tapPlayerNameMessage = null!,
-        _generalMessagePromptHeader = null!, _generalMessagePromptBody = null!, _loadingBarText = null!, _loadingBarProgressText = null!;
-    [Wired] private KivSlider _loadingBarSlider = null!;
+    [Wired]
+    private Label _playerAcquiredMessage = null!,
+        _playerCompeteMessage = null!,
+        _tapPlayerNameMessage = null!,
+        _generalMessagePromptHeader = null!,
+        _generalMessagePromptBody = null!,
+        _loadingBarText = null!,
+        _loadingBarProgressText = null!;
+
+    [Wired]
+    private KivSlider _loadingBarSlider = null!;
 
     public void SetState(FTUEStepModuleThree subStep) => _stepActionLookup[subStep].Invoke();
 
-    public void ShowMessagePrompt(string header, string message) => Prompt(header, message, _stepActionLookup[FTUEStepModuleThree.ErrorModal]);
+    public void ShowMessagePrompt(string header, string message) =>
+        Prompt(header, message, _stepActionLookup[FTUEStepModuleThree.ErrorModal]);
 
-    public void ShowMessagePromptWithSettings(string header, string message) => Prompt(header, message, _onLocationDenied);
+    public void ShowMessagePromptWithSettings(string header, string message) =>
+        Prompt(header, message, _onLocationDenied);
 
     public Task PopulateAcquiredPlayerData(PlayerData? playerData, PlayerData? opponentData)
     {
-        _playerAcquiredMessage.Text = Loc.Text(EncounterTexts, "acquired-player", ("playerName", playerData?.DisplayName ?? ""));
-        _playerCompeteMessage.Text = Loc.Text(EncounterTexts, "competing-player", ("playerName", opponentData?.DisplayName ?? ""));
-        _tapPlayerNameMessage.Text = Loc.Text(EncounterTexts, "tapPlayerName", ("playerName", opponentData?.DisplayName ?? ""));
+        _playerAcquiredMessage.Text = Loc.Text(
+            EncounterTexts,
+            "acquired-player",
+            ("playerName", playerData?.DisplayName ?? "")
+        );
+        _playerCompeteMessage.Text = Loc.Text(
+            EncounterTexts,
+            "competing-player",
+            ("playerName", opponentData?.DisplayName ?? "")
+        );
+        _tapPlayerNameMessage.Text = Loc.Text(
+            EncounterTexts,
+            "tapPlayerName",
+            ("playerName", opponentData?.DisplayName ?? "")
+        );
         // PENDING: _playerProfileWidget.Setup();
         return Task.CompletedTask;
     }
 
     public void OnClickConfirmAccessToLocation() => OnConfirmAllowAccessToLocation.Invoke();
+
     public void OnClickReturnToTitleScreen() => OnReturnToTitleScreen.Invoke();
+
     public void OnClickFlyToLocation() => OnGotoLocation.Invoke();
+
     public void HandleOnMessageOkPressed() => OnErrorMessageOkClicked.Invoke();
+
     public void HandleAppSettingsPressed() => OnAppSettingsClicked.Invoke();
+
     public void OnClickWelcomeToTheHood() => OnWelcomeToTheHood.Invoke();
+
     public void OnClickShowOpponent() => OnShowOpponent.Invoke();
+
     public void OnClickPlay() => OnPlay.Invoke();
 
     protected override void OnCreate()
@@ -61,20 +108,26 @@ public sealed partial class UISceneFTUEModuleThreeController() : FirstRunScreen(
         _stepActionLookup[FTUEStepModuleThree.FlyToLocation].Records(FtueStep.LOCATION_REVEAL_NOTIF);
         _stepActionLookup[FTUEStepModuleThree.InYourHood].Records(FtueStep.MAP_INITIAL_NOTIF);
         _stepActionLookup[FTUEStepModuleThree.PlayerMessage].Records(FtueStep.MAP_ACTIVE_PLAYER_NOTIF);
-        _stepActionLookup[FTUEStepModuleThree.CompeteInDrillMessage].Records(FtueStep.MAP_ACTIVE_PLAYER_ACTION, FtueStep.KLX_PLAYER_ENCOUNTER_NOTIF);
+        _stepActionLookup[FTUEStepModuleThree.CompeteInDrillMessage]
+            .Records(FtueStep.MAP_ACTIVE_PLAYER_ACTION, FtueStep.KLX_PLAYER_ENCOUNTER_NOTIF);
         _stepActionLookup[FTUEStepModuleThree.DrillEnterModalPointer].Records(FtueStep.KLX_PLAYER_ENCOUNTER_ACTION);
         OnGotoLocation.Records(FtueStep.LOCATION_REVEAL_NOTIF);
         OnPlay.Records(FtueStep.DRILL_ENCOUNTER_BEGINS);
     }
 
-    protected override void OnStart() => EventHub.instance?.subscribe<ServiceLoadingProgressUpdateEvent>(this, HandleServiceLoadingProgressUpdateEvent);
+    protected override void OnStart() =>
+        EventHub.instance?.subscribe<ServiceLoadingProgressUpdateEvent>(this, HandleServiceLoadingProgressUpdateEvent);
 
     protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);
 
     private void HandleServiceLoadingProgressUpdateEvent(ServiceLoadingProgressUpdateEvent evt)
     {
         var share = Share(evt.numServicesLoaded, evt.totalServicesToLoad);
-        (_loadingBarText.Text, _loadingBarProgressText.Text, _loadingBarSlider.Value) = (Loc.Text("ftue_module-0", "text_loading"), Percent(share), share);
+        (_loadingBarText.Text, _loadingBarProgressText.Text, _loadingBarSlider.Value) = (
+            Loc.Text("ftue_module-0", "text_loading"),
+            Percent(share),
+            share
+        );
     }
 
     private void Prompt(string header, string message, EventList view)

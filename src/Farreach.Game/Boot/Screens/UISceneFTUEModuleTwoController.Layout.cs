@@ -1,8 +1,9 @@
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
-using static Farreach.Game.UI.Theme.Widgets;
 using static Farreach.Game.Boot.Screens.FirstRunWidgets;
+using static Farreach.Game.UI.Theme.Widgets;
+
 namespace Farreach.Game.Boot.Screens;
 
 public sealed partial class UISceneFTUEModuleTwoController
@@ -13,48 +14,126 @@ public sealed partial class UISceneFTUEModuleTwoController
     {
         DeclineTermsAndService.Raises(_onStateDeniedTOS);
         OnShowPermissions.Raises(_onStatePermissions);
-        EventList[] signIn = [_onStateNewUser, _onStateReturningUser, _onStateNewUserIsChild, _onStateReturningUserIsChild];
-        EventList[] dialogs = [_onStateShowTermsAndService, _onStateShowPrivacyPolicy, _onStatePermissions, _onStateDeniedTOS, _onStateUpdateRequired, _onStateNetworkError];
+        EventList[] signIn =
+        [
+            _onStateNewUser,
+            _onStateReturningUser,
+            _onStateNewUserIsChild,
+            _onStateReturningUserIsChild,
+        ];
+        EventList[] dialogs =
+        [
+            _onStateShowTermsAndService,
+            _onStateShowPrivacyPolicy,
+            _onStatePermissions,
+            _onStateDeniedTOS,
+            _onStateUpdateRequired,
+            _onStateNetworkError,
+        ];
         return Views(
             [_onStateOff],
             (DuskBackdrop(), [.. signIn, .. dialogs]),
             (SignIn(), signIn),
             (Terms(), [_onStateShowTermsAndService]),
-            (Notice(Icons.Shield, Palette.Info, Title(Tr(Texts, "privacy-title")), Body(Tr(Texts, "privacy-body")),
-                MenuRow(Icons.Link, Tr(Texts, "privacy-link"), OpenAndShowPrivacyPolicy),
-                GoButton(Tr(Texts, "accept"), HandleOnAcceptPrivacyPolicy)), [_onStateShowPrivacyPolicy]),
-            (Notice(Icons.Bell, Palette.Info, Title(Tr(Texts, "permissions-title")), Body(Tr(Texts, "permissions-body")),
-                MenuRow(Icons.Link, Tr(Texts, "league-privacy"), HandleOnKLXPrivacyPolicy),
-                MenuRow(Icons.Link, Tr(Texts, "league-family"), HandleOnKLXFamilyHyperLink),
-                GoButton(Tr("common", "button_ok"), FireOnStateShowTermsAndService)), [_onStatePermissions]),
-            (Notice(Icons.Whistle, Palette.Gold, Title(Tr(Texts, "declined-title")), Body(Tr(Texts, "declined-body")),
-                GoButton(Tr(Texts, "declined-back"), FireOnStateShowTermsAndService)), [_onStateDeniedTOS]),
-            (Notice(Icons.Refresh, Palette.Gold, Title(Tr(Texts, "update-title")), Body(Tr(Texts, "update-body")),
-                SecondaryButton(Tr(Texts, "quit"), () => { HandleOnUpdateRequired(); ApplicationExt.Quit(); })), [_onStateUpdateRequired]),
-            (Notice(Icons.Signal, Palette.Danger, Title(Tr(Texts, "network-title")), Body(Tr(Texts, "network-body")),
-                GoButton(Tr("first-run", "retry"), HandleOnNetworkError)), [_onStateNetworkError]));
+            (
+                Notice(
+                    Icons.Shield,
+                    Palette.Info,
+                    Title(Tr(Texts, "privacy-title")),
+                    Body(Tr(Texts, "privacy-body")),
+                    MenuRow(Icons.Link, Tr(Texts, "privacy-link"), OpenAndShowPrivacyPolicy),
+                    GoButton(Tr(Texts, "accept"), HandleOnAcceptPrivacyPolicy)
+                ),
+                [_onStateShowPrivacyPolicy]
+            ),
+            (
+                Notice(
+                    Icons.Bell,
+                    Palette.Info,
+                    Title(Tr(Texts, "permissions-title")),
+                    Body(Tr(Texts, "permissions-body")),
+                    MenuRow(Icons.Link, Tr(Texts, "league-privacy"), HandleOnKLXPrivacyPolicy),
+                    MenuRow(Icons.Link, Tr(Texts, "league-family"), HandleOnKLXFamilyHyperLink),
+                    GoButton(Tr("common", "button_ok"), FireOnStateShowTermsAndService)
+                ),
+                [_onStatePermissions]
+            ),
+            (
+                Notice(
+                    Icons.Whistle,
+                    Palette.Gold,
+                    Title(Tr(Texts, "declined-title")),
+                    Body(Tr(Texts, "declined-body")),
+                    GoButton(Tr(Texts, "declined-back"), FireOnStateShowTermsAndService)
+                ),
+                [_onStateDeniedTOS]
+            ),
+            (
+                Notice(
+                    Icons.Refresh,
+                    Palette.Gold,
+                    Title(Tr(Texts, "update-title")),
+                    Body(Tr(Texts, "update-body")),
+                    SecondaryButton(
+                        Tr(Texts, "quit"),
+                        () =>
+                        {
+                            HandleOnUpdateRequired();
+                            ApplicationExt.Quit();
+                        }
+                    )
+                ),
+                [_onStateUpdateRequired]
+            ),
+            (
+                Notice(
+                    Icons.Signal,
+                    Palette.Danger,
+                    Title(Tr(Texts, "network-title")),
+                    Body(Tr(Texts, "network-body")),
+                    GoButton(Tr("first-run", "retry"), HandleOnNetworkError)
+                ),
+                [_onStateNetworkError]
+            )
+        );
     }
 
     private Node SignIn()
     {
-        EventList[] newcomer = [_onStateNewUser, _onStateNewUserIsChild], veteran = [_onStateReturningUser, _onStateReturningUserIsChild];
-        EventList[] adult = [_onStateNewUser, _onStateReturningUser], child = [_onStateNewUserIsChild, _onStateReturningUserIsChild];
+        EventList[] newcomer = [_onStateNewUser, _onStateNewUserIsChild],
+            veteran = [_onStateReturningUser, _onStateReturningUserIsChild];
+        EventList[] adult = [_onStateNewUser, _onStateReturningUser],
+            child = [_onStateNewUserIsChild, _onStateReturningUserIsChild];
         return Stack(
             Logo().Along(Edge.Top, 250),
-            IconButton("Back", Icons.Back, HandleOnBackButton).With(new KeyShortcut([Key.Escape], HandleOnBackButton)).At(Anchor.TopLeft, Metrics.Margin, Metrics.Margin),
+            IconButton("Back", Icons.Back, HandleOnBackButton)
+                .With(new KeyShortcut([Key.Escape], HandleOnBackButton))
+                .At(Anchor.TopLeft, Metrics.Margin, Metrics.Margin),
             BottomCard(
-                Column(Title(Tr(Texts, "new-title")).Centered(), Body(Tr(Texts, "new-body")).Centered()).ShownBy(newcomer).HiddenBy(veteran),
-                Column(Title(Tr(Texts, "returning-title")).Centered(), Body(Tr(Texts, "returning-body")).Centered()).ShownBy(veteran).HiddenBy(newcomer),
+                Column(Title(Tr(Texts, "new-title")).Centered(), Body(Tr(Texts, "new-body")).Centered())
+                    .ShownBy(newcomer)
+                    .HiddenBy(veteran),
+                Column(Title(Tr(Texts, "returning-title")).Centered(), Body(Tr(Texts, "returning-body")).Centered())
+                    .ShownBy(veteran)
+                    .HiddenBy(newcomer),
                 Space(0),
                 Column(
                         PrimaryButton(Tr(Texts, "google"), HandleOnClickGoogleLogin, Icons.User),
                         SecondaryButton(Tr(Texts, "facebook"), HandleOnClickFacebookLogin, Icons.Friends),
                         SecondaryButton(Tr(Texts, "apple"), HandleOnClickAppleLogin, Icons.Phone).Ref(out _appleButton),
-                        SecondaryButton(Tr(Texts, "developer"), HandleOnLoginWithDevToken, Icons.Settings).Ref(out _devButton))
-                    .Gap(28).ShownBy(adult).HiddenBy(child),
-                PrimaryButton(Tr(Texts, "kids"), HandleOnClickCorvaneKidsLogin, Icons.Shield).ShownBy(child).HiddenBy(adult),
+                        SecondaryButton(Tr(Texts, "developer"), HandleOnLoginWithDevToken, Icons.Settings)
+                            .Ref(out _devButton)
+                    )
+                    .Gap(28)
+                    .ShownBy(adult)
+                    .HiddenBy(child),
+                PrimaryButton(Tr(Texts, "kids"), HandleOnClickCorvaneKidsLogin, Icons.Shield)
+                    .ShownBy(child)
+                    .HiddenBy(adult),
                 TextButton(Tr(Texts, "have-account"), GotoReturningUser).ShownBy(newcomer).HiddenBy(veteran),
-                TextButton(Tr(Texts, "no-account"), GotoNewUser).ShownBy(veteran).HiddenBy(newcomer)));
+                TextButton(Tr(Texts, "no-account"), GotoNewUser).ShownBy(veteran).HiddenBy(newcomer)
+            )
+        );
     }
 
     private Node Terms() =>
@@ -63,10 +142,16 @@ public sealed partial class UISceneFTUEModuleTwoController
             Body(Tr(Texts, "terms-body")).Centered(),
             MenuRow(Icons.Link, Tr(Texts, "terms-link"), OpenAndShowTermsOfService),
             Well(
-                Row(Overline(Tr(Texts, "optional")).Grow(), IconButton("About Messages", Icons.Info, HandleShowPermissionsClick, 64)),
-                Checkbox(Tr(Texts, "consent-push"), null).Ref(out _pushNotifToggle),
-                Checkbox(Tr(Texts, "consent-email"), null).Ref(out _emailMeToggle),
-                Checkbox(Tr(Texts, "consent-league"), null).Ref(out _klxNotifToggle)).Gap(12),
+                    Row(
+                        Overline(Tr(Texts, "optional")).Grow(),
+                        IconButton("About Messages", Icons.Info, HandleShowPermissionsClick, 64)
+                    ),
+                    Checkbox(Tr(Texts, "consent-push"), null).Ref(out _pushNotifToggle),
+                    Checkbox(Tr(Texts, "consent-email"), null).Ref(out _emailMeToggle),
+                    Checkbox(Tr(Texts, "consent-league"), null).Ref(out _klxNotifToggle)
+                )
+                .Gap(12),
             GoButton(Tr(Texts, "accept"), HandleOnAcceptTermsAndService),
-            TextButton(Tr(Texts, "decline"), HandleOnDeclineTermsAndService));
+            TextButton(Tr(Texts, "decline"), HandleOnDeclineTermsAndService)
+        );
 }

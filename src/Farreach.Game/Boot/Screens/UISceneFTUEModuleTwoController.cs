@@ -10,45 +10,90 @@ public sealed partial class UISceneFTUEModuleTwoController() : FirstRunScreen(Fi
 {
     private const string LeaguePrivacyUrl = $"https://{Hosts.League}/privacy-policy";
 
-    public readonly EventList OnShowPermissions = new(), AcceptTermsAndService = new(), DeclineTermsAndService = new(), AcceptPrivacyPolicy = new(),
-        OnLoginWithApple = new(), OnLoginWithFacebook = new(), OnLoginWithGoogle = new(), OnLoginWithCorvaneKids = new(), OnLoginWithDevToken = new(),
-        OnUpdateRequired = new(), OnNetworkError = new(), OnExitLoginFlow = new();
+    public readonly EventList OnShowPermissions = new(),
+        AcceptTermsAndService = new(),
+        DeclineTermsAndService = new(),
+        AcceptPrivacyPolicy = new(),
+        OnLoginWithApple = new(),
+        OnLoginWithFacebook = new(),
+        OnLoginWithGoogle = new(),
+        OnLoginWithCorvaneKids = new(),
+        OnLoginWithDevToken = new(),
+        OnUpdateRequired = new(),
+        OnNetworkError = new(),
+        OnExitLoginFlow = new();
 
-    private readonly EventList _onStateOff = new(), _onStateNewUser = new(), _onStateReturningUser = new(), _onStateNewUserIsChild = new(),
-        _onStateReturningUserIsChild = new(), _onStateShowTermsAndService = new(), _onStateShowPrivacyPolicy = new(), _onStatePermissions = new(),
-        _onStateDeniedTOS = new(), _onStateUpdateRequired = new(), _onStateNetworkError = new();
+    private readonly EventList _onStateOff = new(),
+        _onStateNewUser = new(),
+        _onStateReturningUser = new(),
+        _onStateNewUserIsChild = new(),
+        _onStateReturningUserIsChild = new(),
+        _onStateShowTermsAndService = new(),
+        _onStateShowPrivacyPolicy = new(),
+        _onStatePermissions = new(),
+        _onStateDeniedTOS = new(),
+        _onStateUpdateRequired = new(),
+        _onStateNetworkError = new();
 
-    [Wired] private KivToggle _emailMeToggle = null!, _pushNotifToggle = null!, _klxNotifToggle = null!;
-    [Wired] private KivButton _appleButton = null!, _devButton = null!;
+    [Wired]
+    private KivToggle _emailMeToggle = null!,
+        _pushNotifToggle = null!,
+        _klxNotifToggle = null!;
+
+    [Wired]
+    private KivButton _appleButton = null!,
+        _devButton = null!;
 
     private static GameBootSettings bootSettings => BootFlowController.instance.bootSettings;
 
     public static void OpenAndShowPrivacyPolicy() => Open(LoginManager.instance?.privacyPolicyUrl);
+
     public static void OpenAndShowTermsOfService() => Open(LoginManager.instance?.termsOfServiceUrl);
+
     public static void HandleOnKLXPrivacyPolicy() => Open(LeaguePrivacyUrl);
+
     public static void HandleOnKLXFamilyHyperLink() => Open($"{LeaguePrivacyUrl}#About");
 
     public void FireOnStateOff() => _onStateOff.Invoke();
+
     public void FireOnStateNewUser() => _onStateNewUser.Invoke();
+
     public void FireOnStateReturningUser() => _onStateReturningUser.Invoke();
+
     public void FireOnStateNewUserIsChild() => _onStateNewUserIsChild.Invoke();
+
     public void FireOnStateReturningUserIsChild() => _onStateReturningUserIsChild.Invoke();
+
     public void FireOnStateShowTermsAndService() => _onStateShowTermsAndService.Invoke();
+
     public void FireOnShowPrivacyPolicy() => _onStateShowPrivacyPolicy.Invoke();
+
     public void FireOnNeedPermissionsNotification() => _onStatePermissions.Invoke();
+
     public void FireOnUpdateRequired() => _onStateUpdateRequired.Invoke();
+
     public void FireOnNetworkError() => _onStateNetworkError.Invoke();
 
     public void HandleOnClickAppleLogin() => OnLoginWithApple.Invoke();
+
     public void HandleOnClickFacebookLogin() => OnLoginWithFacebook.Invoke();
+
     public void HandleOnClickGoogleLogin() => OnLoginWithGoogle.Invoke();
+
     public void HandleOnClickCorvaneKidsLogin() => OnLoginWithCorvaneKids.Invoke();
+
     public void HandleOnLoginWithDevToken() => OnLoginWithDevToken.Invoke();
+
     public void HandleOnBackButton() => OnExitLoginFlow.Invoke();
+
     public void HandleOnDeclineTermsAndService() => DeclineTermsAndService.Invoke();
+
     public void HandleOnAcceptPrivacyPolicy() => AcceptPrivacyPolicy.Invoke();
+
     public void HandleShowPermissionsClick() => OnShowPermissions.Invoke();
+
     public void HandleOnUpdateRequired() => OnUpdateRequired.Invoke();
+
     public void HandleOnNetworkError() => OnNetworkError.Invoke();
 
     public void HandleOnAcceptTermsAndService()
@@ -66,9 +111,15 @@ public sealed partial class UISceneFTUEModuleTwoController() : FirstRunScreen(Fi
 
     /// <summary>Shows the sign-in view that fits the stored user type and child flag.</summary>
     public void ShowSignIn() =>
-        (bootSettings.isNewUser
-            ? bootSettings.isChild ? _onStateNewUserIsChild : _onStateNewUser
-            : bootSettings.isChild ? _onStateReturningUserIsChild : _onStateReturningUser).Invoke();
+        (
+            bootSettings.isNewUser
+                ? bootSettings.isChild
+                    ? _onStateNewUserIsChild
+                    : _onStateNewUser
+                : bootSettings.isChild
+                    ? _onStateReturningUserIsChild
+                    : _onStateReturningUser
+        ).Invoke();
 
     protected override void OnCreate()
     {

@@ -4,8 +4,8 @@ using Farreach.Game.Accounts;
 using Farreach.Game.Boot.Preload;
 using Farreach.Game.Media.Content;
 using Farreach.Game.UI.Controls;
-using static Farreach.Game.Boot.Screens.FirstRunWidgets;
 using static Farreach.Game.Accounts.LoginProgressState;
+using static Farreach.Game.Boot.Screens.FirstRunWidgets;
 
 namespace Farreach.Game.Boot.Screens;
 
@@ -16,14 +16,34 @@ public sealed partial class UISceneFTUEModuleZeroController() : FirstRunScreen(F
     private const int YearsOffered = 151;
     private const float ExpectedLoginSeconds = 15;
 
-    public readonly EventList OnTapToContinue = new(), OnSignInClicked = new(), OnCreateAccountClick = new(), OnLoadingStateVisible = new();
+    public readonly EventList OnTapToContinue = new(),
+        OnSignInClicked = new(),
+        OnCreateAccountClick = new(),
+        OnLoadingStateVisible = new();
 
-    private readonly EventList _off = new(), _companyLogos = new(), _loading = new(), _tapToBegin = new(), _dobUnset = new(), _dobSet = new(),
-        _onStateUnderaged = new(), _onStateNewOrReturningUser = new(), _onStateErrorModalOn = new(), _onStateErrorModalOff = new();
+    private readonly EventList _off = new(),
+        _companyLogos = new(),
+        _loading = new(),
+        _tapToBegin = new(),
+        _dobUnset = new(),
+        _dobSet = new(),
+        _onStateUnderaged = new(),
+        _onStateNewOrReturningUser = new(),
+        _onStateErrorModalOn = new(),
+        _onStateErrorModalOff = new();
 
-    [Wired] private Dropdown _yearDropDown = null!, _monthDropDown = null!, _dayDropDown = null!;
-    [Wired] private Label _loadingBarText = null!, _loadingBarProgressText = null!, _buildNumberText = null!;
-    [Wired] private KivSlider _loadingBarSlider = null!;
+    [Wired]
+    private Dropdown _yearDropDown = null!,
+        _monthDropDown = null!,
+        _dayDropDown = null!;
+
+    [Wired]
+    private Label _loadingBarText = null!,
+        _loadingBarProgressText = null!,
+        _buildNumberText = null!;
+
+    [Wired]
+    private KivSlider _loadingBarSlider = null!;
 
     private bool _dlcDownloadComplete;
     private LoginProgressState _loginProgressState;
@@ -36,25 +56,41 @@ public sealed partial class UISceneFTUEModuleZeroController() : FirstRunScreen(F
     private int Month => _monthDropDown.Value + 1;
 
     public void FireOff() => _off.Invoke();
+
     public void FireCompanyLogosState() => _companyLogos.Invoke();
+
     public void FireLoadingState() => _loading.Invoke();
+
     public void FireTapToBeginState() => _tapToBegin.Invoke();
+
     public void FireDoBUnsetState() => _dobUnset.Invoke();
+
     public void FireDoBSetState() => _dobSet.Invoke();
+
     public void FireUnderagedState() => _onStateUnderaged.Invoke();
+
     public void FireNewOrReturningState() => _onStateNewOrReturningUser.Invoke();
+
     public void FireOnLoadingStateVisible() => OnLoadingStateVisible.Invoke();
 
     public void SetDLCDownloadComplete(bool isComplete) => _dlcDownloadComplete = isComplete;
+
     public void SetLoadingBarText(string text) => _loadingBarText.Text = text;
+
     public void SetLoadingBarProgressText(string text) => _loadingBarProgressText.Text = text;
+
     public void SetLoadingBarPercentage(float amount) => _loadingBarSlider.Value = amount;
+
     public void SetBuildNumberText(string text) => _buildNumberText.Text = text;
 
     public void HandleOnTapToContinue() => OnTapToContinue.Invoke();
+
     public void HandleOnSignInClicked() => OnSignInClicked.Invoke();
+
     public void HandleOnCreateAccountClicked() => OnCreateAccountClick.Invoke();
+
     public void HandleOnSubmitAge() => OnSubmitAge?.Invoke(Year, Month, _dayDropDown.Value + 1);
+
     public static void HandleOnErrorModal() => ReloadManager.reloadNextFrame("DLC Failed");
 
     protected override void OnCreate()
@@ -71,8 +107,16 @@ public sealed partial class UISceneFTUEModuleZeroController() : FirstRunScreen(F
         var hub = EventHub.instance;
         hub?.subscribe<LoginProgressEvent>(this, evt => _loginProgressState = evt.loginState);
         hub?.subscribe<DLCProgressEvent>(this, ShowDownload);
-        hub?.subscribe<SceneLoadingProgressUpdateEvent>(this, evt => Show("text_loading", Share(evt.numScenesLoaded, evt.totalScenesToLoad)), _ => _dlcDownloadComplete);
-        hub?.subscribe<ServiceLoadingProgressUpdateEvent>(this, evt => ShowShare(Share(evt.numServicesLoaded, evt.totalServicesToLoad)), _ => _dlcDownloadComplete);
+        hub?.subscribe<SceneLoadingProgressUpdateEvent>(
+            this,
+            evt => Show("text_loading", Share(evt.numScenesLoaded, evt.totalScenesToLoad)),
+            _ => _dlcDownloadComplete
+        );
+        hub?.subscribe<ServiceLoadingProgressUpdateEvent>(
+            this,
+            evt => ShowShare(Share(evt.numServicesLoaded, evt.totalServicesToLoad)),
+            _ => _dlcDownloadComplete
+        );
     }
 
     protected override void OnUpdate()
@@ -119,8 +163,11 @@ public sealed partial class UISceneFTUEModuleZeroController() : FirstRunScreen(F
                 EventHub.instance.unsubscribe(this);
                 break;
             case DLCProgressUpdateEvent update:
-                Show("text_downloading", update.percentComplete / 100,
-                    $"({StringUtils.toByteString(update.bytesDownloaded)} / {StringUtils.toByteString(update.totalBytesToDownload)})");
+                Show(
+                    "text_downloading",
+                    update.percentComplete / 100,
+                    $"({StringUtils.toByteString(update.bytesDownloaded)} / {StringUtils.toByteString(update.totalBytesToDownload)})"
+                );
                 break;
             default:
                 Show("text_downloading", 0.5f, _loadingBarProgressText.Text);

@@ -75,9 +75,15 @@ public sealed class BootstrapFinalState() : FTUEState(BootStep.BOOTSTRAP_FINAL),
     {
         EventHub.instance.subscribe<AllServicesReadyEvent>(this, _ => handleAllServicesReadyEvent());
         addServices();
-        SceneController.instance.startWorldScene()
-            .Then(() => AutoPromiseTimer.instance.WaitUntil(time =>
-                time.ElapsedTime > BOOT_TIMEOUT ? throw new NonFatalException($"{nameof(BootstrapFinalState)}: timeout waiting for services.") : servicesReady))
+        SceneController
+            .instance.startWorldScene()
+            .Then(() =>
+                AutoPromiseTimer.instance.WaitUntil(time =>
+                    time.ElapsedTime > BOOT_TIMEOUT
+                        ? throw new NonFatalException($"{nameof(BootstrapFinalState)}: timeout waiting for services.")
+                        : servicesReady
+                )
+            )
             .Then(finish)
             .Done(() => { }, _ => ReloadManager.reloadNextFrame("Failed to start world scene"));
     }

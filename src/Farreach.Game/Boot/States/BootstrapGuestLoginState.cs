@@ -8,11 +8,18 @@ namespace Farreach.Game.Boot.States;
 public sealed class BootstrapGuestLoginState() : LoginStateBase(BootStep.BOOTSTRAP_GUEST_LOGIN)
 {
     public override bool isStepCompleted() =>
-        bootSettings.isReturningUser || LoginManager.hasCachedFullAuthCredentials || (LoginManager.isLoggedIn && GameServices.GameData is not null);
+        bootSettings.isReturningUser
+        || LoginManager.hasCachedFullAuthCredentials
+        || (LoginManager.isLoggedIn && GameServices.GameData is not null);
 
     protected override async Task enter()
     {
-        if (bootSettings.isReturningUser || LoginManager.isFullyAuthenticated || LoginManager.isLoggedInAsGuest || LoginManager.hasCachedFullAuthCredentials)
+        if (
+            bootSettings.isReturningUser
+            || LoginManager.isFullyAuthenticated
+            || LoginManager.isLoggedInAsGuest
+            || LoginManager.hasCachedFullAuthCredentials
+        )
         {
             raiseDone();
             return;

@@ -19,7 +19,10 @@ public sealed class BootstrapInitialState() : FTUEState(BootStep.BOOTSTRAP_INITI
         }
         bootstrap.Instantiate();
 
-        await Wait.Until(() => StartupManager.instanceValid() && StartupInitializerManager.instance?.finished == true, whileEntered);
+        await Wait.Until(
+            () => StartupManager.instanceValid() && StartupInitializerManager.instance?.finished == true,
+            whileEntered
+        );
         WorldLocator.AddSingleton<AvatarModel>();
         addService<LocalizationServiceApi>(new LocalizationService());
         addService<TelemetryServiceApi>(new TelemetryService());

@@ -37,7 +37,8 @@ public sealed class BootstrapLoading() : FTUEState(BootStep.BOOTSTRAP_LOADING), 
 
     private static void publish(DLCProgressEvent evt) => OstrelDLCManager.instance.publishDLCProgressEvent(evt);
 
-    private static bool shouldSkipAhead() => bootSettings.loginUserType != LoginUserType.UNSET && ageGateService?.validateUserBirthday() == true;
+    private static bool shouldSkipAhead() =>
+        bootSettings.loginUserType != LoginUserType.UNSET && ageGateService?.validateUserBirthday() == true;
 
     /// <returns>Whether the content is on the device.</returns>
     private async Task<bool> Load(UISceneFTUEModuleZeroController screen)
@@ -63,7 +64,9 @@ public sealed class BootstrapLoading() : FTUEState(BootStep.BOOTSTRAP_LOADING), 
 
     private void report(long downloaded, long total)
     {
-        if ((downloaded, total) == (dlcProgressUpdateEvent.bytesDownloaded, dlcProgressUpdateEvent.totalBytesToDownload))
+        if (
+            (downloaded, total) == (dlcProgressUpdateEvent.bytesDownloaded, dlcProgressUpdateEvent.totalBytesToDownload)
+        )
             return;
         dlcProgressUpdateEvent.set(downloaded, total);
         publish(dlcProgressUpdateEvent);
@@ -74,7 +77,10 @@ public sealed class BootstrapLoading() : FTUEState(BootStep.BOOTSTRAP_LOADING), 
         BootTimer.Flag("Download-End_Load-Start");
         screen.SetDLCDownloadComplete(true);
         // PENDING: await Scenes.FindFirst<MannequinPortraitPoolManager>()!.Initialize(MANNEQUIN_POOL_COUNT);
-        await Task.WhenAll(flow.hasUserCompletedFTUE ? Task.CompletedTask : flow.LoadFTUEModules(), Scenes.FindFirst<UISceneManager>()!.PreloadScenes());
+        await Task.WhenAll(
+            flow.hasUserCompletedFTUE ? Task.CompletedTask : flow.LoadFTUEModules(),
+            Scenes.FindFirst<UISceneManager>()!.PreloadScenes()
+        );
 
         BootTimer.Flag("Load-End", marked: false);
         await UISceneCurrencyAndNavigationController_New.Find()!.SetupAsync();

@@ -13,14 +13,20 @@ public sealed class BootstrapLoginState() : LoginStateBase(BootStep.BOOTSTRAP_LO
 
     private LoginFailedEvent? loginFailedEvent;
     private AuthEvent authEventType;
-    private float? loginStartTime, lastLoginUpdate;
+    private float? loginStartTime,
+        lastLoginUpdate;
 
     public bool isLoggingIn => loginStartTime is not null;
 
-    private bool isRefused => authEventType is AuthEvent.Unauthorized or AuthEvent.DeviceIncompatible or AuthEvent.AccessDenied;
+    private bool isRefused =>
+        authEventType is AuthEvent.Unauthorized or AuthEvent.DeviceIncompatible or AuthEvent.AccessDenied;
 
     public override bool isStepCompleted() =>
-        LoginManager.isLoggedIn && loginFailedEvent is null && authEventType == AuthEvent.Authorized && !isLoggingIn && bootSettings.isRealLogin;
+        LoginManager.isLoggedIn
+        && loginFailedEvent is null
+        && authEventType == AuthEvent.Authorized
+        && !isLoggingIn
+        && bootSettings.isRealLogin;
 
     protected override async Task enter()
     {
@@ -111,11 +117,13 @@ public sealed class BootstrapLoginState() : LoginStateBase(BootStep.BOOTSTRAP_LO
     }
 
     private void showLoginErrorModal() =>
-        showModal(authEventType switch
-        {
-            _ when isRefused => modal => modal.FireOnStateBanned(),
-            AuthEvent.UserNotFound => modal => modal.FireOnStateLoginFailure(),
-            AuthEvent.AccessSuspended => modal => modal.FireOnStateSuspended(),
-            _ => modal => modal.FireOnStateGenericFailure(),
-        });
+        showModal(
+            authEventType switch
+            {
+                _ when isRefused => modal => modal.FireOnStateBanned(),
+                AuthEvent.UserNotFound => modal => modal.FireOnStateLoginFailure(),
+                AuthEvent.AccessSuspended => modal => modal.FireOnStateSuspended(),
+                _ => modal => modal.FireOnStateGenericFailure(),
+            }
+        );
 }

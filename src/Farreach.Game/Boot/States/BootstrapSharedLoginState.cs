@@ -7,7 +7,10 @@ namespace Farreach.Game.Boot.States;
 public sealed class BootstrapSharedLoginState() : FTUEState(BootStep.BOOTSTRAP_SHARED_LOGIN), IBootstrapState
 {
     public override bool isStepCompleted() =>
-        LoginManager.isFullyAuthenticated || LoginManager.hasCachedFullAuthCredentials || bootSettings.isChild || loginType == LoginType.CorvaneSharedToken;
+        LoginManager.isFullyAuthenticated
+        || LoginManager.hasCachedFullAuthCredentials
+        || bootSettings.isChild
+        || loginType == LoginType.CorvaneSharedToken;
 
     protected override async Task enter()
     {

@@ -9,7 +9,8 @@ public sealed class BootstrapVersionCheckerState() : FTUEState(BootStep.VERSION_
     private VersionCheckResultType? versionCheckResult;
 
     private bool updateRequired => versionCheckResult == VersionCheckResultType.OutOfDate;
-    private bool hasNetworkError => versionCheckResult is VersionCheckResultType.Unset or VersionCheckResultType.ConnectionError;
+    private bool hasNetworkError =>
+        versionCheckResult is VersionCheckResultType.Unset or VersionCheckResultType.ConnectionError;
 
     public override bool isStepCompleted() => versionCheckResult == VersionCheckResultType.UpToDate;
 

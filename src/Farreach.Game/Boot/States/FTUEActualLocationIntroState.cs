@@ -16,11 +16,15 @@ public sealed class FTUEActualLocationIntroState() : FTUEState(BootStep.ACTUAL_L
 
     private bool haveValidLocation;
 
-    private static LocationPermissionsServiceAPI? locationPermissionService => GameServices.Find<LocationPermissionsServiceAPI>();
+    private static LocationPermissionsServiceAPI? locationPermissionService =>
+        GameServices.Find<LocationPermissionsServiceAPI>();
     private static UISceneFTUEModuleThreeController screen => flow.FTUEModuleThreeController!;
 
     public override bool isStepCompleted() =>
-        haveValidLocation && locationPermissionService is { } service && service.isLocationPermissionApproved() && service.isPreciseLocationEnabled();
+        haveValidLocation
+        && locationPermissionService is { } service
+        && service.isLocationPermissionApproved()
+        && service.isPreciseLocationEnabled();
 
     protected override void load() => haveValidLocation = isStepMarkedCompleted();
 
@@ -71,7 +75,9 @@ public sealed class FTUEActualLocationIntroState() : FTUEState(BootStep.ACTUAL_L
             await GameUtil.instance.getLocationPermissions().AsTask();
             var state = locationPermissionService?.getCurrentPermissionState();
             if (state is LocationPermissionState.DENIED or LocationPermissionState.REFUSED_AND_DENIED)
-                throw new GameUtil.PermissionRequestFailedException($"Failed to get location permissions: (state = {state})");
+                throw new GameUtil.PermissionRequestFailedException(
+                    $"Failed to get location permissions: (state = {state})"
+                );
             if (state == LocationPermissionState.APPROVED)
                 screen.SetState(FTUEStepModuleThree.LocationAcquired);
             await GameUtil.instance.verifyLocationValid().AsTask();

@@ -34,7 +34,9 @@ public abstract class FTUEBasePrivacyPolicyState(BootStep step) : FTUEState(step
 
     /// <param name="versionToAccept">The latest by default.</param>
     protected Task acceptPrivacyPolicyVersion(Version? versionToAccept = null) =>
-        (versionToAccept ?? latestPrivacyPolicyVersion) is { } version ? exchange(version).AsTask() : Task.CompletedTask;
+        (versionToAccept ?? latestPrivacyPolicyVersion) is { } version
+            ? exchange(version).AsTask()
+            : Task.CompletedTask;
 
     /// <summary>Shows the policy, and ends once the player's acceptance has gone to the server.</summary>
     protected async Task askThePlayer(FtueStep shown)
@@ -56,19 +58,23 @@ public abstract class FTUEBasePrivacyPolicyState(BootStep step) : FTUEState(step
             Method.GetOrUpdateTermsOfServiceState,
             new GetOrUpdatePlayerTermsOfServiceVersionRequestProto { PrivacyPolicyVersion = $"{toAccept}" },
             () => new NonFatalException(GetType().Name + ServerCall.AnotherPending),
-            () => new NonFatalException($"{GetType().Name}: No answer{ServerCall.NetworkError}"));
-        return ServerCall.Poll(() => !reply.IsPending(), RPC_TIMEOUT).Then(_ =>
-        {
-            var answer = reply.State == PromiseState.Resolved ? reply.Value.PrivacyPolicyVersion : null;
-            acceptedPrivacyPolicyVersion = Version.TryParse(answer, out var version) ? version : NEW_USER_VERSION;
-        });
+            () => new NonFatalException($"{GetType().Name}: No answer{ServerCall.NetworkError}")
+        );
+        return ServerCall
+            .Poll(() => !reply.IsPending(), RPC_TIMEOUT)
+            .Then(_ =>
+            {
+                var answer = reply.State == PromiseState.Resolved ? reply.Value.PrivacyPolicyVersion : null;
+                acceptedPrivacyPolicyVersion = Version.TryParse(answer, out var version) ? version : NEW_USER_VERSION;
+            });
     }
 }
 
 /// <summary>A new player accepts the privacy policy as a guest, before the tutorial.</summary>
 public sealed class FTUEGuestPrivacyPolicyState() : FTUEBasePrivacyPolicyState(BootStep.GUEST_PRIVACY_POLICY)
 {
-    private static bool hasAccount => bootSettings.isReturningUser || LoginManager.hasCachedFullAuthCredentials || LoginManager.isFullyAuthenticated;
+    private static bool hasAccount =>
+        bootSettings.isReturningUser || LoginManager.hasCachedFullAuthCredentials || LoginManager.isFullyAuthenticated;
 
     public override bool isStepCompleted() => hasAccount || hasAcceptedLatest;
 

@@ -58,7 +58,9 @@ public sealed class FTUEHarrowParkIntroState() : FTUEState(BootStep.HARROW_PARK_
 
     private async Task SetupHarrowParkMap()
     {
-        _ftueIntroWorldController = await flow.LoadFTUEModuleIfNecessary<FTUEIntroWorldController>(BootFlowController.FTUE_HARROW_PARK_SCENE_NAME);
+        _ftueIntroWorldController = await flow.LoadFTUEModuleIfNecessary<FTUEIntroWorldController>(
+            BootFlowController.FTUE_HARROW_PARK_SCENE_NAME
+        );
         _ftueIntroWorldController?.ToggleAvatarObjects(false);
     }
 }

@@ -75,13 +75,15 @@ public sealed class FTUENameTeamState() : FTUEState(BootStep.NAME_TEAM)
                 screen.FireOnNameProfaneError();
                 break;
             case var status:
-                screen.ShowMessage(status switch
-                {
-                    SetCodenameResponseStatusTooShort => TeamNameRules.TooShort,
-                    SetCodenameResponseStatusTooLong => TeamNameRules.TooLong,
-                    SetCodenameResponseStatusInvalidCharacter => TeamNameRules.BadCharacter,
-                    _ => TeamNameRules.Invalid,
-                });
+                screen.ShowMessage(
+                    status switch
+                    {
+                        SetCodenameResponseStatusTooShort => TeamNameRules.TooShort,
+                        SetCodenameResponseStatusTooLong => TeamNameRules.TooLong,
+                        SetCodenameResponseStatusInvalidCharacter => TeamNameRules.BadCharacter,
+                        _ => TeamNameRules.Invalid,
+                    }
+                );
                 break;
         }
     }

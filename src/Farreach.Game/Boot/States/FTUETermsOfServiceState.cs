@@ -8,11 +8,16 @@ namespace Farreach.Game.Boot.States;
 /// <summary>The player accepts the terms of service and sets the three consents.</summary>
 public sealed class FTUETermsOfServiceState() : FTUEState(BootStep.TERMS_OF_SERVICE)
 {
-    public override bool isStepCompleted() => bootSettings.acceptsTOS && LoginManager.instance?.isLatestTermsOfServiceAccepted == true;
+    public override bool isStepCompleted() =>
+        bootSettings.acceptsTOS && LoginManager.instance?.isLatestTermsOfServiceAccepted == true;
 
     public override IPromise setStoredStepNotComplete()
     {
-        bootSettings.acceptsKlxNotifications = bootSettings.acceptsPushNotifications = bootSettings.acceptsEmails = bootSettings.acceptsTOS = false;
+        bootSettings.acceptsKlxNotifications =
+            bootSettings.acceptsPushNotifications =
+            bootSettings.acceptsEmails =
+            bootSettings.acceptsTOS =
+                false;
         return LoginManager.instance.clearTermsOfService().ContinueWith(base.setStoredStepNotComplete);
     }
 
@@ -29,7 +34,13 @@ public sealed class FTUETermsOfServiceState() : FTUEState(BootStep.TERMS_OF_SERV
         try
         {
             await logins.acceptTermsOfService().AsTask();
-            await logins.setAllNotifications(bootSettings.acceptsPushNotifications, bootSettings.acceptsEmails, bootSettings.acceptsKlxNotifications).AsTask();
+            await logins
+                .setAllNotifications(
+                    bootSettings.acceptsPushNotifications,
+                    bootSettings.acceptsEmails,
+                    bootSettings.acceptsKlxNotifications
+                )
+                .AsTask();
         }
         catch (Exception exception)
         {

@@ -19,8 +19,18 @@ public sealed class FTUEWarmUpH2HMatchIntroState() : FTUEState(BootStep.WARM_UP_
         await flow.loadModuleSixIfNecessary();
         var screen = flow.FTUEModuleSixController!;
         showAvatar(true);
-        var bar = await LazySceneLoader.GetSceneController<UISceneCurrencyAndNavigationController_New>(UISceneCurrencyAndNavigationController_New.SceneName);
-        bar!.ShowAsync(new CurrencyAndNavigationControllerShowData_New(new HeaderOptions(true, true, true, true), new FooterOptions(), false)).Forget();
+        var bar = await LazySceneLoader.GetSceneController<UISceneCurrencyAndNavigationController_New>(
+            UISceneCurrencyAndNavigationController_New.SceneName
+        );
+        bar!
+            .ShowAsync(
+                new CurrencyAndNavigationControllerShowData_New(
+                    new HeaderOptions(true, true, true, true),
+                    new FooterOptions(),
+                    false
+                )
+            )
+            .Forget();
         // PENDING: UISceneConditioningController.ShowAsync(), not awaited; OnSceneDismissedOrHidden with it ends the state
         bootScreen?.FireOff();
         screen.FireOnStateUserProfile();

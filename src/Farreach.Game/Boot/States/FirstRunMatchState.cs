@@ -45,7 +45,10 @@ public sealed class FTUETutorialMatchState() : FirstRunMatchState(BootStep.TUTOR
         }
         bootScreen?.FireOff();
         subscriptionTokens.Add<GameOverEvent>(_ => completeMatch());
-        if (flow.ftueSettings?.environmentInfo is { } environmentInfo && !string.IsNullOrWhiteSpace(environmentInfo.sceneName))
+        if (
+            flow.ftueSettings?.environmentInfo is { } environmentInfo
+            && !string.IsNullOrWhiteSpace(environmentInfo.sceneName)
+        )
             GameModeManager.instance.startGame(new FTUEGameModeConfig(environmentInfo));
         else
             raiseDone();
@@ -64,7 +67,9 @@ public sealed class FTUEInitialPlayerDrillMatchState() : FirstRunMatchState(Boot
             return;
         }
         GameModeManager.instance.startGame(new PlayerPointGameModeConfig(point.playerPointData!));
-        var joined = await GameServices.Matches!.joinDrillMatchAwaitable(new JoinDrillMatchParams { conditioningRewardId = point.rewardTierId! });
+        var joined = await GameServices.Matches!.joinDrillMatchAwaitable(
+            new JoinDrillMatchParams { conditioningRewardId = point.rewardTierId! }
+        );
         if (!joined.WasSuccess)
             GameModeManager.instance.exitGame();
     }

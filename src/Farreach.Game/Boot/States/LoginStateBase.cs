@@ -18,13 +18,16 @@ public abstract class LoginStateBase(BootStep step) : FTUEState(step), IBootstra
     protected void watchForBan()
     {
         userLoginEvent = null;
-        EventHub.instance.subscribe<UserLoginEvent>(this, evt =>
-        {
-            if (!evt.isUserBanned)
-                return;
-            userLoginEvent = evt;
-            handleBan();
-        });
+        EventHub.instance.subscribe<UserLoginEvent>(
+            this,
+            evt =>
+            {
+                if (!evt.isUserBanned)
+                    return;
+                userLoginEvent = evt;
+                handleBan();
+            }
+        );
     }
 
     /// <summary>Continue stays attached until the modal is hidden, which can be after the state has been left.</summary>

@@ -91,7 +91,8 @@ public sealed class ReloadManager : Component
         {
             await Wait.NextFrame();
             PingManager.instance?.SceneObject.Destroy();
-            if (BootFlowController.instanceValid()) await BootFlowController.instance.Logout();
+            if (BootFlowController.instanceValid())
+                await BootFlowController.instance.Logout();
             await Wait.NextFrame();
             await instance.reload(STARTUP_SCENE);
         }

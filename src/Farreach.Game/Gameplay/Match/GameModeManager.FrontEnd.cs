@@ -40,7 +40,7 @@ public sealed partial class GameModeManager
         }
         publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState.LOADING);
         if (BootFlowController.instance?.hasUserCompletedFTUE == true)
-        await enableMapHud(true);
+            await enableMapHud(true);
         publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState.LOADED);
     }
 

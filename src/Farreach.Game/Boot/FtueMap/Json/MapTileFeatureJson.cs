@@ -12,29 +12,58 @@ public abstract class MapTileFeatureJson(string type)
     public MapLayer layer;
 
     /// <summary>The class of the live feature; only informative.</summary>
-    [JsonProperty("mtft")] public string? mapTileFeatureType;
+    [JsonProperty("mtft")]
+    public string? mapTileFeatureType;
 
-    [JsonProperty(Order = 1)] public string type { get; } = type;
+    [JsonProperty(Order = 1)]
+    public string type { get; } = type;
 
     public static JsonConverter buildJsonConverter() =>
         new SubtypeJsonConverter<MapTileFeatureJson>()
-            .Register<AreaFeatureJson>("area").Register<BuildingFeatureJson>("building").Register<LabelFeatureJson>("label")
-            .Register<LinearFeatureJson>("linear").Register<MeshFeatureJson>("mesh").Register<PointFeatureJson>("point");
+            .Register<AreaFeatureJson>("area")
+            .Register<BuildingFeatureJson>("building")
+            .Register<LabelFeatureJson>("label")
+            .Register<LinearFeatureJson>("linear")
+            .Register<MeshFeatureJson>("mesh")
+            .Register<PointFeatureJson>("point");
 
     public static MapTileFeatureJson? create(MapTileFeature? feature)
     {
         MapTileFeatureJson? record = feature switch
         {
-            AreaFeature area => new AreaFeatureJson { points = From(area.Points), indices = area.Indices, exteriorEdges = area.ExteriorEdges },
-            BuildingFeature house => new BuildingFeatureJson { points = From(house.Points), indices = house.Indices, exteriorEdges = house.ExteriorEdges, height = house.Height },
-            LabelFeature label => new LabelFeatureJson { name = label.Name, priority = label.Priority, positionX = label.PositionX, positionY = label.PositionY, minZoom = label.MinZoom, maxZoom = label.MaxZoom },
+            AreaFeature area => new AreaFeatureJson
+            {
+                points = From(area.Points),
+                indices = area.Indices,
+                exteriorEdges = area.ExteriorEdges,
+            },
+            BuildingFeature house => new BuildingFeatureJson
+            {
+                points = From(house.Points),
+                indices = house.Indices,
+                exteriorEdges = house.ExteriorEdges,
+                height = house.Height,
+            },
+            LabelFeature label => new LabelFeatureJson
+            {
+                name = label.Name,
+                priority = label.Priority,
+                positionX = label.PositionX,
+                positionY = label.PositionY,
+                minZoom = label.MinZoom,
+                maxZoom = label.MaxZoom,
+            },
             LinearFeature line => new LinearFeatureJson { points = From(line.Points), lineStrips = line.LineStrips },
             MeshFeature mesh => new MeshFeatureJson { verts = From(mesh.Verts), indices = mesh.Indices },
             PointFeature spots => new PointFeatureJson { points = From(spots.Points) },
             _ => null,
         };
         if (record is not null)
-            (record.kind, record.layer, record.mapTileFeatureType) = (feature!.Kind, feature.Layer, feature.GetType().Name);
+            (record.kind, record.layer, record.mapTileFeatureType) = (
+                feature!.Kind,
+                feature.Layer,
+                feature.GetType().Name
+            );
         return record;
     }
 
@@ -48,15 +77,19 @@ public abstract class OutlinedFeatureJson(string type) : MapTileFeatureJson(type
 {
     public VectorJson[] points = [];
     public int[] indices = [];
-    [JsonProperty("edges")] public int[] exteriorEdges = [];
 
-    public override string ToString() => $"{base.ToString()}([{points.Length}] points)([{indices.Length}] indices)([{exteriorEdges.Length}] edges)";
+    [JsonProperty("edges")]
+    public int[] exteriorEdges = [];
+
+    public override string ToString() =>
+        $"{base.ToString()}([{points.Length}] points)([{indices.Length}] indices)([{exteriorEdges.Length}] edges)";
 }
 
 /// <summary>A stored <see cref="AreaFeature"/>.</summary>
 public sealed class AreaFeatureJson() : OutlinedFeatureJson("area")
 {
-    public override MapTileFeature getNativeType() => new AreaFeature(kind, layer, ToVectors(points), indices, exteriorEdges);
+    public override MapTileFeature getNativeType() =>
+        new AreaFeature(kind, layer, ToVectors(points), indices, exteriorEdges);
 }
 
 /// <summary>A stored <see cref="BuildingFeature"/>; it always stands on the ground.</summary>
@@ -64,7 +97,8 @@ public sealed class BuildingFeatureJson() : OutlinedFeatureJson("building")
 {
     public float height;
 
-    public override MapTileFeature getNativeType() => new BuildingFeature(kind, layer, ToVectors(points), indices, exteriorEdges, height, isUnderground: false);
+    public override MapTileFeature getNativeType() =>
+        new BuildingFeature(kind, layer, ToVectors(points), indices, exteriorEdges, height, isUnderground: false);
 
     public override string ToString() => $"{base.ToString()}(height={height:F3})";
 }
@@ -73,11 +107,17 @@ public sealed class BuildingFeatureJson() : OutlinedFeatureJson("building")
 public sealed class LabelFeatureJson() : MapTileFeatureJson("label")
 {
     public string? name;
-    public int priority, positionX, positionY, minZoom, maxZoom;
+    public int priority,
+        positionX,
+        positionY,
+        minZoom,
+        maxZoom;
 
-    public override MapTileFeature getNativeType() => new LabelFeature(kind, layer, name, priority, maxZoom, minZoom, positionX, positionY);
+    public override MapTileFeature getNativeType() =>
+        new LabelFeature(kind, layer, name, priority, maxZoom, minZoom, positionX, positionY);
 
-    public override string ToString() => $"{base.ToString()}(name={name})(priority={priority})(posX={positionX})(posY={positionY})(minZoom={minZoom})(maxZoom={maxZoom})";
+    public override string ToString() =>
+        $"{base.ToString()}(name={name})(priority={priority})(posX={positionX})(posY={positionY})(minZoom={minZoom})(maxZoom={maxZoom})";
 }
 
 /// <summary>A stored <see cref="LinearFeature"/>.</summary>
@@ -88,7 +128,8 @@ public sealed class LinearFeatureJson() : MapTileFeatureJson("linear")
 
     public override MapTileFeature getNativeType() => new LinearFeature(kind, layer, ToVectors(points), lineStrips);
 
-    public override string ToString() => $"{base.ToString()}([{points.Length}] points)([{lineStrips.Length}] lineStrips)";
+    public override string ToString() =>
+        $"{base.ToString()}([{points.Length}] points)([{lineStrips.Length}] lineStrips)";
 }
 
 /// <summary>A stored <see cref="MeshFeature"/>.</summary>

@@ -7,20 +7,31 @@ namespace Farreach.Game.Boot.FtueMap.Json;
 /// <summary>A vector as the stored map writes it.</summary>
 public record struct VectorJson(float x, float y, float z)
 {
-    public static VectorJson[] From(Vector3[] points) => Array.ConvertAll(points, point => new VectorJson(point.X, point.Y, point.Z));
+    public static VectorJson[] From(Vector3[] points) =>
+        Array.ConvertAll(points, point => new VectorJson(point.X, point.Y, point.Z));
 
-    public static Vector3[] ToVectors(VectorJson[] points) => Array.ConvertAll(points, point => new Vector3(point.x, point.y, point.z));
+    public static Vector3[] ToVectors(VectorJson[] points) =>
+        Array.ConvertAll(points, point => new Vector3(point.x, point.y, point.z));
 }
 
 /// <summary>A stored tile, with its features grouped by layer and kind.</summary>
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class MapTileJson
 {
-    [JsonProperty] public ulong id;
-    [JsonProperty] public int level;
-    [JsonProperty] public VectorJson origin;
-    [JsonProperty] public float size;
-    [JsonProperty("data")] public Dictionary<MapLayer, TileDataStoreJson> tileDataStore = [];
+    [JsonProperty]
+    public ulong id;
+
+    [JsonProperty]
+    public int level;
+
+    [JsonProperty]
+    public VectorJson origin;
+
+    [JsonProperty]
+    public float size;
+
+    [JsonProperty("data")]
+    public Dictionary<MapLayer, TileDataStoreJson> tileDataStore = [];
 
     public MapTileJson() { }
 
@@ -28,8 +39,13 @@ public sealed class MapTileJson
     {
         (id, level, origin, size) = (tile.Id, tile.Level, new(tile.Origin.X, tile.Origin.Y, tile.Origin.Z), tile.Size);
         foreach (var layer in Enum.GetValues<MapLayer>())
-            foreach (var feature in tile.GetTileData<MapTileFeature>(FeatureKind.ANY, layer).Select(MapTileFeatureJson.create).OfType<MapTileFeatureJson>().OrderBy(feature => feature.type, StringComparer.Ordinal))
-                addFeatureData(feature);
+        foreach (
+            var feature in tile.GetTileData<MapTileFeature>(FeatureKind.ANY, layer)
+                .Select(MapTileFeatureJson.create)
+                .OfType<MapTileFeatureJson>()
+                .OrderBy(feature => feature.type, StringComparer.Ordinal)
+        )
+            addFeatureData(feature);
     }
 
     /// <summary>A feature goes to its own layer, whatever it is filed under.</summary>
@@ -38,7 +54,9 @@ public sealed class MapTileJson
         var tile = new MapTile(id);
         tile.SetMapPosition(new(origin.x, origin.y, origin.z), size, level);
         tile.BeginReceiveData();
-        foreach (var feature in tileDataStore.Values.SelectMany(store => store.tileDataByFeature.Keys.SelectMany(store.get)))
+        foreach (
+            var feature in tileDataStore.Values.SelectMany(store => store.tileDataByFeature.Keys.SelectMany(store.get))
+        )
             tile.AddFeature(feature);
         tile.EndReceiveData();
         return tile;
@@ -46,18 +64,22 @@ public sealed class MapTileJson
 
     public override string ToString() => $"{GetType().Name}: (id={id})(level={level})([{tileDataStore.Count}] items)";
 
-    private void addFeatureData(MapTileFeatureJson feature) => tileDataStore.getOrCreate(feature.layer, () => new()).add(feature);
+    private void addFeatureData(MapTileFeatureJson feature) =>
+        tileDataStore.getOrCreate(feature.layer, () => new()).add(feature);
 }
 
 /// <summary>The stored features of one layer, by kind.</summary>
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class TileDataStoreJson
 {
-    [JsonProperty("tileData")] public Dictionary<FeatureKind, MapTileFeatureListJson> tileDataByFeature = [];
+    [JsonProperty("tileData")]
+    public Dictionary<FeatureKind, MapTileFeatureListJson> tileDataByFeature = [];
 
-    public void add(MapTileFeatureJson feature) => tileDataByFeature.getOrCreate(feature.kind, () => new()).items.Add(feature);
+    public void add(MapTileFeatureJson feature) =>
+        tileDataByFeature.getOrCreate(feature.kind, () => new()).items.Add(feature);
 
-    public IEnumerable<MapTileFeature> get(FeatureKind kind) => tileDataByFeature.GetValueOrDefault(kind)?.items.Select(item => item.getNativeType()) ?? [];
+    public IEnumerable<MapTileFeature> get(FeatureKind kind) =>
+        tileDataByFeature.GetValueOrDefault(kind)?.items.Select(item => item.getNativeType()) ?? [];
 
     public override string ToString() =>
         $"{GetType().Name}: (tileDataByFeature[{tileDataByFeature.Count}]=({string.Join(",", tileDataByFeature.Select(pair => $"({pair.Key},{pair.Value})"))}))";

@@ -9,10 +9,17 @@ namespace Farreach.Game.Boot.FtueMap.Json;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class MapViewDataJson
 {
-    [JsonProperty("viewPoint")] public ViewPointJson? viewPoint;
-    [JsonProperty("avatarRotation")] public AvatarRotationJson? avatarRotation;
-    [JsonProperty("courts")] public List<CourtModelJson>? courtModelData;
-    [JsonProperty("tiles")] public List<MapTileJson>? tiles;
+    [JsonProperty("viewPoint")]
+    public ViewPointJson? viewPoint;
+
+    [JsonProperty("avatarRotation")]
+    public AvatarRotationJson? avatarRotation;
+
+    [JsonProperty("courts")]
+    public List<CourtModelJson>? courtModelData;
+
+    [JsonProperty("tiles")]
+    public List<MapTileJson>? tiles;
 
     public MapViewDataJson() { }
 
@@ -25,12 +32,13 @@ public sealed class MapViewDataJson
         tiles = [.. liveTiles.Select(tile => new MapTileJson(tile))];
     }
 
-    public static JsonSerializerSettings jsonSettings { get; } = new()
-    {
-        NullValueHandling = NullValueHandling.Ignore,
-        DateParseHandling = DateParseHandling.None,
-        Converters = [MapTileFeatureJson.buildJsonConverter()],
-    };
+    public static JsonSerializerSettings jsonSettings { get; } =
+        new()
+        {
+            NullValueHandling = NullValueHandling.Ignore,
+            DateParseHandling = DateParseHandling.None,
+            Converters = [MapTileFeatureJson.buildJsonConverter()],
+        };
 
     public int count => tiles?.Count ?? 0;
 
@@ -65,10 +73,12 @@ public sealed record ViewPointJson(
     [property: JsonProperty("longDeg")] double longitudeDegrees = 0,
     [property: JsonProperty("latDeg")] double latitudeDegrees = 0,
     double mapAreaRadiusM = 0,
-    double gameAreaRadiusM = 0)
+    double gameAreaRadiusM = 0
+)
 {
     [JsonConstructor]
-    private ViewPointJson() : this(0) { }
+    private ViewPointJson()
+        : this(0) { }
 
     public ViewPoint getViewPoint() => new(longitudeDegrees, latitudeDegrees, mapAreaRadiusM, gameAreaRadiusM);
 

@@ -114,7 +114,8 @@ public sealed class LabelFeature(
 }
 
 /// <summary>Ready-made triangles.</summary>
-public sealed class MeshFeature(FeatureKind kind, MapLayer layer, Vector3[] verts, int[] indices) : MapTileFeature(kind, layer)
+public sealed class MeshFeature(FeatureKind kind, MapLayer layer, Vector3[] verts, int[] indices)
+    : MapTileFeature(kind, layer)
 {
     public Vector3[] Verts => verts;
     public int[] Indices => indices;
