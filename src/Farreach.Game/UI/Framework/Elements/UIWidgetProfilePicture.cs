@@ -1,0 +1,40 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services.Users;
+using Farreach.Game.UI.Controls.Images;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Framework.Elements;
+
+/// <summary>A user's round picture: his own, or else his favourite team's crest.</summary>
+public sealed class UIWidgetProfilePicture : Component
+{
+    [Wired]
+    private WebImage _picture = null!;
+
+    [Wired]
+    private Image _teamLogo = null!;
+
+    public static Node Build(float size, Color? ring = null)
+    {
+        var widget = new UIWidgetProfilePicture();
+        return Stack(
+                Box(Palette.Well).Rounded().PassThrough(),
+                Avatar(size, ring).Ref(out widget._picture),
+                Crest(size * 0.74f).Ref(out widget._teamLogo)
+            )
+            .Named("Profile Picture")
+            .Size(size)
+            .With(widget);
+    }
+
+    public void Set(SocialUserInfo? socialUserInfo)
+    {
+        _teamLogo.Sprite = socialUserInfo is { profilePicURL: "", favoriteTeam: not 0 and var team }
+            ? Crests.Of(team)
+            : null;
+        _picture.image!.Enabled = _teamLogo.Sprite is null;
+        _picture.setImageUrl(socialUserInfo?.profilePicURL).Forget();
+    }
+}

@@ -1,0 +1,159 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Matches.Cards;
+
+/// <summary>What the user's and the computer's cards share: an athlete's portrait in his team's colours, over his figures.</summary>
+public abstract class MatchupCard : Component
+{
+    public const float Width = 456;
+
+    [Wired]
+    private Label _levelTextField = null!,
+        _nameTextField = null!,
+        _skillPointsTextField = null!,
+        _energyAmountTextField = null!;
+
+    [Wired]
+    protected Label _skillPointsBonusTextField = null!;
+
+    [Wired]
+    private StarRow _rankStars = null!;
+
+    [Wired]
+    protected KivSlider _energyBar = null!;
+
+    [Wired]
+    private PortraitView _playerPicture = null!;
+
+    [Wired]
+    private TeamGradientColorizer _teamColors = null!;
+
+    [Wired]
+    private Image _crest = null!;
+    protected bool _useCloseUpCamera;
+
+    public void SetLevel(int level) => _levelTextField.Text = $"{level}";
+
+    public void SetRank(int rank) => _rankStars.Show(rank);
+
+    public void SetName(string? name) => _nameTextField.Text = name;
+
+    public void SetSkillPoints(double points) => _skillPointsTextField.Text = $"{points:0.#}";
+
+    public virtual void SetBonusSkillPoints(double points)
+    {
+        _skillPointsBonusTextField.Text = $"+{points:0.#}";
+        _skillPointsBonusTextField.SceneObject.SetActive(points > 0);
+    }
+
+    public void SetEnergyBar(float current, int maximum)
+    {
+        _energyBar.MaxValue = maximum;
+        _energyBar.SetValue(current);
+    }
+
+    public void SetEnergyAmount(float current) => _energyAmountTextField.Text = $"{current:0.#}";
+
+    public void SetPlayerPortrait(PlayerData playerData)
+    {
+        _teamColors.Apply(playerData.Team);
+        _crest.Sprite = Crests.Of(playerData.Team);
+        _playerPicture.Show(playerData, _useCloseUpCamera).Forget();
+    }
+
+    /// <param name="trigger">One of <see cref="CharacterKeys.ShowcaseTriggers"/>.</param>
+    public void Pose(string trigger) => _playerPicture.Pose(trigger);
+
+    public virtual void Cleanup() => _playerPicture.Release();
+
+    protected virtual void SetFigures(PlayerData athlete, double skillPoints)
+    {
+        SetLevel(athlete.CurrentLevel);
+        SetRank(athlete.CurrentRank);
+        SetName(athlete.getPlayerFirstInitialAndLastName());
+        SetSkillPoints(skillPoints);
+        SetBonusSkillPoints(athlete.boostScore());
+        SetEnergyBar(athlete.CurrentEnergy, athlete.MaximumEnergy);
+        SetEnergyAmount(athlete.CurrentEnergy);
+    }
+
+    protected Node Compose(float stageHeight, Node header, Node? tag, Node? footer) =>
+        Column(
+                header.Pad(20, 0).Height(88),
+                Stack(
+                        Box(Palette.Raised).InTeamGradient(out _teamColors),
+                        Crest(380).Opacity(0.22f).At(Anchor.TopRight, -70, -20).Ref(out _crest),
+                        PortraitView.Build(MathF.Min(Width, stageHeight * 1.1f)).At(Anchor.Top).Ref(out _playerPicture),
+                        Shade(Edge.Bottom, 150),
+                        Row(Overline(Tr("matchup", "level")), Strong().Bold().Ref(out _levelTextField))
+                            .Gap(8)
+                            .Pad(18, 0)
+                            .Height(58)
+                            .AsGlass(14)
+                            .At(Anchor.TopLeft, 16, 16),
+                        tag?.At(Anchor.TopRight, 18, 22),
+                        Heading().Centered().Along(Edge.Bottom, 16, 16).Ref(out _nameTextField)
+                    )
+                    .Height(stageHeight)
+                    .Clip(),
+                Column(
+                        Row(
+                                Stars(5, 32).Ref(out _rankStars),
+                                Spacer(),
+                                Icon(Icons.Strength, 30, Palette.Muted),
+                                Figure().Ref(out _skillPointsTextField),
+                                Overline().Tinted(Palette.Success).Ref(out _skillPointsBonusTextField)
+                            )
+                            .Gap(6),
+                        Row(
+                                Icon(Icons.Energy, 32, Palette.Energy),
+                                ProgressBar(Palette.Energy, 18).Grow().Ref(out _energyBar),
+                                Overline()
+                                    .Tinted(Palette.White)
+                                    .MinWidth(60)
+                                    .Align(Anchor.Right)
+                                    .Ref(out _energyAmountTextField)
+                            )
+                            .Gap(8),
+                        Stack(footer).Height(44)
+                    )
+                    .Gap(10)
+                    .Pad(24, 16, 24, 18)
+            )
+            .Named("Matchup Card")
+            .Gap(0)
+            .Width(Width)
+            .AsCard()
+            .PassThrough()
+            .With(this);
+}
+
+/// <summary>The card of a drill's computer opponent.</summary>
+public sealed class UIWidgetMatchupBot : MatchupCard
+{
+    /// <summary>The athlete to show; the fee is not shown.</summary>
+    public sealed record MatchupBotViewData(PlayerData PlayerData, int EntryFee);
+
+    public static Node Build(float stageHeight = 456) =>
+        new UIWidgetMatchupBot().Compose(
+            stageHeight,
+            Row(IconTile(Icons.Cone, size: 60), Strong(Tr("matchup", "free-agent"))).Gap(14),
+            null,
+            null
+        );
+
+    public void Setup(MatchupBotViewData viewData)
+    {
+        SetFigures(viewData.PlayerData, viewData.PlayerData.boostedOverallScoreNoPenalty());
+        SetPlayerPortrait(viewData.PlayerData);
+    }
+
+    public override void SetBonusSkillPoints(double points) => _skillPointsBonusTextField.Text = "";
+}

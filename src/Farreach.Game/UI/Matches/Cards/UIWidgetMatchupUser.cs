@@ -1,0 +1,200 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Users;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Controls.Tweens;
+using Farreach.Game.UI.Framework.Elements;
+
+namespace Farreach.Game.UI.Matches.Cards;
+
+/// <summary>One side of a match: a user and his athlete, whose changes the card follows until it is cleaned up.</summary>
+public sealed partial class UIWidgetMatchupUser : MatchupCard
+{
+    [Wired]
+    private Label _userNameTextField = null!,
+        _currentExperienceTextField = null!,
+        _maximumExperienceTextField = null!,
+        _entryFeeTextField = null!;
+
+    [Wired]
+    private KivSlider _experienceBar = null!;
+
+    [Wired]
+    private UIWidgetProfilePicture _userProfilePicture = null!;
+
+    [Wired]
+    private SceneObject _entryFee = null!;
+    private readonly LerpToValueWithMaximum _experienceBarLerper = new()
+    {
+        tweenDuration = 1.4f,
+        tweenCurve = Curves.EaseInOut,
+    };
+    private readonly EventList _onStateNormal = new(),
+        _onStateActiveArena = new(),
+        _onStateEmpty = new(),
+        _onStateUnavailable = new(),
+        _onStateSearching = new();
+    private readonly EventList _onStateLevelDefault = new(),
+        _onStateLevelUpReady = new(),
+        _onStateMaxLevel = new(),
+        _onStateLegend = new(),
+        _onStateLegendLevelUpReady = new(),
+        _onStateLegendMax = new();
+    private readonly EventList _onStateXpMeter = new(),
+        _onStateXpMeterMaxed = new(),
+        _onStateXpMeterOff = new();
+    private readonly BusSubscriptions _subscriptionTokens = new();
+    private string? _playerId;
+    private bool _isLocalPlayer,
+        _isOpponentCard;
+
+    /// <summary>Who plays, with which athlete and for what fee.</summary>
+    public sealed record MatchupPlayerViewData(SocialUserInfo? UserInfo, PlayerData PlayerData, int EntryFee);
+
+    /// <summary>The user's own athlete of the id on show.</summary>
+    public PlayerData? PlayerData => GameServices.Bench?.getPlayer(_playerId);
+
+    public void Setup(MatchupPlayerViewData viewData)
+    {
+        SetAthlete(viewData.PlayerData, viewData.PlayerData.getTotalSkillPoints());
+        // Written also without a profile, or a reused card would keep the last opponent's name.
+        SetUserName(viewData.UserInfo?.userName);
+        _userProfilePicture.Set(viewData.UserInfo);
+        SetEntryFee(viewData.EntryFee);
+    }
+
+    public void Setup(SocialUserInfo? socialUserInfo, PlayerData? playerData)
+    {
+        if (playerData is not null)
+            Setup(socialUserInfo?.userId, socialUserInfo?.userName, socialUserInfo, playerData);
+        (playerData is null ? _onStateEmpty : _onStateNormal).Invoke();
+    }
+
+    public void Setup(string? userId, string? userName, SocialUserInfo? socialUserInfo, PlayerData playerData)
+    {
+        SetAthlete(playerData, playerData.boostedOverallScoreNoPenalty());
+        SetUserName(userName);
+        _userProfilePicture.Set(socialUserInfo);
+    }
+
+    /// <summary>Shows the experience bar, and counts it up to the athlete's present experience.</summary>
+    public void SetExperience(int startingXp, PlayerData playerData)
+    {
+        var maxed = playerData.IsMaxedOut || playerData.IsLegendMax;
+        var maximum =
+            maxed ? 0
+            : playerData.IsMaxLevel ? playerData.GetMaximumExperienceForLevel()
+            : playerData.MaximumExperience;
+        (_currentExperienceTextField.Text, _maximumExperienceTextField.Text) = ($"{startingXp}", $"/{maximum}");
+        _experienceBar.MaxValue = Math.Max(1, maximum);
+        _experienceBar.SetValue(playerData.IsMaxLevel ? playerData.CurrentExperience : startingXp);
+        _experienceBarLerper.SetStartValue(startingXp);
+        _experienceBarLerper.SetTargetValue(playerData.CurrentExperience);
+        _experienceBarLerper.SetMaximumValue(maximum);
+        (maxed ? _onStateXpMeterMaxed : _onStateXpMeter).Invoke();
+    }
+
+    public void FireOffOnStateNormal() => _onStateNormal.Invoke();
+
+    public void FireOffOnStateActiveArena() => _onStateActiveArena.Invoke();
+
+    public void FireOffOnStateEmpty() => _onStateEmpty.Invoke();
+
+    public void FireOffStateUnavailable() => _onStateUnavailable.Invoke();
+
+    public void FireOffOnStateSearching() => _onStateSearching.Invoke();
+
+    public void SetUserName(string? userName) => _userNameTextField.Text = userName;
+
+    public void SetEntryFee(int fee)
+    {
+        _entryFeeTextField.Text = $"{fee}";
+        _entryFee.SetActive(fee > 0);
+    }
+
+    public void UpdateCurrentEnergy(float energy)
+    {
+        _energyBar.SetValue(energy);
+        SetEnergyAmount(energy);
+    }
+
+    public void SetLevelRankDisplay(PlayerData playerData) =>
+        (
+            playerData.IsLegend
+                ? playerData.IsMaxLevel
+                    ? _onStateLegendMax
+                    : playerData.CanLevelUp()
+                        ? _onStateLegendLevelUpReady
+                        : _onStateLegend
+                : playerData.IsMaxedOut
+                    ? _onStateMaxLevel
+                    : playerData.CanLevelUp()
+                        ? _onStateLevelUpReady
+                        : _onStateLevelDefault
+        ).Invoke();
+
+    public override void Cleanup()
+    {
+        UnhookEvents();
+        base.Cleanup();
+    }
+
+    protected override void SetFigures(PlayerData athlete, double skillPoints)
+    {
+        base.SetFigures(athlete, skillPoints);
+        SetLevelRankDisplay(athlete);
+    }
+
+    protected override void OnDestroy() => UnhookEvents();
+
+    private void SetAthlete(PlayerData athlete, double skillPoints)
+    {
+        (_playerId, _isLocalPlayer) = (athlete.PlayerId, athlete.isLocalPlayer);
+        SetFigures(athlete, skillPoints);
+        SetPlayerPortrait(athlete);
+        _onStateXpMeterOff.Invoke();
+        HookupEvents();
+    }
+
+    private void HookupEvents()
+    {
+        UnhookEvents();
+        // An opponent may field the same athlete as the user, whose energy and gear are not his.
+        if (_isOpponentCard)
+            return;
+        EventHub.instance?.subscribe<BenchPlayerUpdatedEvent>(
+            this,
+            update =>
+            {
+                if (
+                    update.playerId == _playerId
+                    && update.playerData.isLocalPlayer == _isLocalPlayer
+                    && PlayerData is { } athlete
+                )
+                    SetFigures(athlete, athlete.boostedOverallScoreNoPenalty());
+            }
+        );
+        _subscriptionTokens
+            .Add<InventoryPlayerEnergyChangedEvent>(change =>
+            {
+                if (change.newPlayer.playerId == _playerId)
+                    UpdateCurrentEnergy(change.newEnergy);
+            })
+            .Add<InventoryPlayerGearChangedEvent>(change => Redress(change.newPlayer.playerId).Forget());
+    }
+
+    private void UnhookEvents()
+    {
+        EventHub.instance?.unsubscribe(this);
+        _subscriptionTokens.Clear();
+    }
+
+    private async Task Redress(string playerId)
+    {
+        await Wait.NextFrame();
+        if (playerId == _playerId && _subscriptionTokens.Count > 0 && PlayerData is { } athlete)
+            SetPlayerPortrait(athlete);
+    }
+}

@@ -1,0 +1,117 @@
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Match.Timers;
+using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Matches.Hud;
+
+/// <summary>What the four drills' HUDs share: the ready message, the held shot, and scores that show at once.</summary>
+public abstract class DrillHudScreen : GameHudScreen
+{
+    private bool _readyMessageHasFinished;
+    private PlayerShootingBallStartedAction? shootingBallStartedAction;
+
+    protected override (Action Winning, Action Tie, Action Losing) TopBar =>
+        (_events.Top.DrillHUDWinning, _events.Top.DrillHUDTie, _events.Top.DrillHUDLosing);
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        await base.ShowAsync(setupParameters);
+        _events.Top.Settings();
+    }
+
+    /// <summary>Ends when the ready banner has gone; at once from the second turn on.</summary>
+    public Task PreTurnReadyMessage()
+    {
+        SetPregameMessage();
+        _events.Messaging.PregameReady();
+        return Wait.Until(() => _readyMessageHasFinished || !this.Exists());
+    }
+
+    public void ReadyMessageFinished() => _readyMessageHasFinished = true;
+
+    protected abstract void SetPregameMessage();
+
+    protected override void HookupEvents()
+    {
+        _universalGameHudController.setReadyFinishCallback(ReadyMessageFinished);
+        _subscriptionTokens
+            .Add<PlayerTurnStartEvent>(turn =>
+                IfLocal(turn.isLocalPlayerEvent(), () => HandlePlayerTurnStartEvent(turn))
+            )
+            .Add<PlayerTurnEndEvent>(turn => IfLocal(turn.isLocalPlayerEvent(), () => HandlePlayerTurnEndEvent(turn)))
+            .Add<PlayerScoreUpdatedEvent>(HandlePlayerScoreUpdatedEvent)
+            .Add<JumpShotStartedEvent>(shot => IfLocal(shot.isLocalPlayerEvent(), _events.Bottom.Off))
+            .Add<JumpShotTakenEvent>(shot => IfLocal(shot.isLocalPlayerEvent(), _events.Bottom.Off))
+            .Add<GameOverEvent>(HandleGameOverEvent)
+            .Add<MatchTimerExpiredEvent>(_ => _matchTimerExpired = true)
+            .Add<MatchTimerChangedEvent>(clock => _universalGameHudController.SetMatchTime(clock.timer))
+            .Add<PlayerSingleTapAction>(_ => HandleShotRelease());
+        Listen(_uiWidgetShotButton.OnLongPressStarted, HandleShotPress);
+        Listen(_uiWidgetShotButton.OnLongPressEnd, HandleShotRelease);
+
+        static void IfLocal(bool local, Action action)
+        {
+            if (local)
+                action();
+        }
+    }
+
+    protected virtual void HandlePlayerTurnStartEvent(PlayerTurnStartEvent turn)
+    {
+        _universalGameHudController.HideEnergizeWidget();
+        ShowLead(_localPlayerScore - _opponentScore);
+        ShowGoOnce();
+        ShowShotButton();
+    }
+
+    protected virtual void ShowShotButton() => _events.Bottom.Offense();
+
+    protected virtual void HandlePlayerTurnEndEvent(PlayerTurnEndEvent turn) => _events.Bottom.Off();
+
+    protected virtual void HandlePlayerScoreUpdatedEvent(PlayerScoreUpdatedEvent update)
+    {
+        StoreScore(update.isLocalPlayerEvent(), update.playerModel.score);
+        if (update.isLocalPlayerEvent())
+        {
+            _universalGameHudController.SetLocalPlayerScoreUp(update.pointAmount);
+            _events.Score.UserUp();
+        }
+        else
+        {
+            _universalGameHudController.SetOpponentScoreUp(update.pointAmount);
+            _events.Score.OpponentUp();
+        }
+    }
+
+    private void HandleShotPress() => Publish(shootingBallStartedAction = new(_setupData.LocalPlayerModel));
+
+    private void HandleShotRelease()
+    {
+        if (shootingBallStartedAction is null)
+            return;
+        shootingBallStartedAction = null;
+        Publish(new PlayerShootingBallEndedAction(_setupData.LocalPlayerModel));
+    }
+}
+
+/// <summary>The HUD of the race to a target score.</summary>
+public sealed class UISceneDrillGameHudController_New : DrillHudScreen
+{
+    protected override void SetPregameMessage() =>
+        _universalGameHudController.SetPregameMessageField(GameModeManager.currentGameMode?.getTargetScore() ?? 0);
+}
+
+/// <summary>The HUD of the drill against the clock.</summary>
+public sealed class UISceneShootoutGameHudController : DrillHudScreen
+{
+    protected override void SetPregameMessage() =>
+        _universalGameHudController.SetPregameMessageField(
+            Loc.Text(
+                "game-hud",
+                "pregame-message-timed",
+                ("value", $"{GameModeManager.currentGameMode?.matchTimer?.secondsRemaining ?? 0:N0}")
+            )
+        );
+}

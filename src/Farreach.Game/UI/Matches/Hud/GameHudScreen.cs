@@ -1,0 +1,170 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Matches.Hud;
+
+/// <summary>The life of a match HUD, from its set-up to its game-over banner. Every subclass joins the one HUD scene and shares its layout.</summary>
+public abstract class GameHudScreen : UISceneBase
+{
+    public const string SceneName = "ui_gameHUD_NEW";
+
+    /// <summary>Milliseconds between the game-over banner and the HUD's end.</summary>
+    protected const int STATE_DELAY = 3000;
+
+    [Wired]
+    protected GameHudEventsHolder _events = null!;
+
+    [Wired]
+    protected GameHudUniversalController _universalGameHudController = null!;
+
+    [Wired]
+    protected VisibilityManager _visibilityManager = null!;
+
+    [Wired]
+    protected UIWidgetGameActionButton _uiWidgetShotButton = null!;
+    protected readonly BusSubscriptions _subscriptionTokens = new();
+    protected bool _firstTurnStarted,
+        _matchTimerExpired;
+    private readonly List<(EventList Button, Action Handler)> _buttonListeners = [];
+
+    protected GameHudSetupData _setupData { get; private set; } = null!;
+    protected int _localPlayerScore => _universalGameHudController.localPlayerScore;
+    protected int _opponentScore => _universalGameHudController.opponentScore;
+
+    /// <summary>A match without a ticket counts as no practice.</summary>
+    protected bool IsPractice =>
+        _setupData.Mode?.matchTicket?.matchParams
+            is H2HMatchParams { hasPracticeMatchParams: true }
+                or DrillMatchParams { hasPracticeMatchParams: true };
+
+    /// <summary>The top bar's states for a lead, a tie and a deficit.</summary>
+    protected virtual (Action Winning, Action Tie, Action Losing) TopBar =>
+        (_events.Top.VsHUDWinning, _events.Top.VsHUDTie, _events.Top.VsHUDLosing);
+
+    public override async Task SetupAsync(ISetupData? setupData = null)
+    {
+        if (setupData is not GameHudSetupData match)
+            return;
+        _setupData = match;
+        UnhookEvents();
+        HookupEvents();
+        await InitializeUI(match);
+        await base.SetupAsync(setupData);
+    }
+
+    public override async Task HideAsync()
+    {
+        _events.Off();
+        await Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible);
+        if (!this.Exists())
+            return;
+        _universalGameHudController.Cleanup();
+        await base.HideAsync();
+    }
+
+    public void Cleanup() => UnhookEvents();
+
+    /// <summary>Takes the shared parts, and adds this HUD's own to the layout.</summary>
+    protected internal virtual void Bind(GameHudLayout layout) =>
+        (_events, _universalGameHudController, _visibilityManager, _uiWidgetShotButton) = (
+            layout.Events,
+            layout.Shared,
+            layout.Visibility,
+            layout.ShotButton
+        );
+
+    protected abstract void HookupEvents();
+
+    protected virtual Task InitializeUI(GameHudSetupData match) =>
+        _universalGameHudController.InitializeUI(
+            match.LocalUserId,
+            match.LocalPlayerModel,
+            match.OpponentUserId,
+            match.OpponentPlayerModel
+        );
+
+    protected void UnhookEvents()
+    {
+        _subscriptionTokens.Clear();
+        EventHub.instance?.unsubscribe(this);
+        _buttonListeners.ForEach(listener => listener.Button.RemoveListener(listener.Handler));
+        _buttonListeners.Clear();
+    }
+
+    /// <summary>Listens to a button until the HUD unhooks.</summary>
+    protected void Listen(EventList button, Action handler)
+    {
+        button.AddListener(handler);
+        _buttonListeners.Add((button, handler));
+    }
+
+    protected static void Publish<T>(T action)
+        where T : EventBase => EventBusRef.Bus?.Publish(action);
+
+    protected void ShowLead(int lead) =>
+        (
+            lead > 0 ? TopBar.Winning
+            : lead < 0 ? TopBar.Losing
+            : TopBar.Tie
+        )();
+
+    protected void StoreScore(bool local, int score)
+    {
+        if (local)
+            _universalGameHudController.UpdateLocalPlayerScore(score);
+        else
+            _universalGameHudController.UpdateOpponentScore(score);
+    }
+
+    protected void ShowGoOnce()
+    {
+        if (!_firstTurnStarted)
+            _events.Messaging.PregameGo();
+        _firstTurnStarted = true;
+    }
+
+    protected virtual void HandleGameOverEvent(GameOverEvent gameOver)
+    {
+        var (won, tied, banners) = (gameOver.didLocalPlayerWin, gameOver.isGameTied, _events.Messaging);
+        ShowLead(
+            tied ? 0
+            : won ? 1
+            : -1
+        );
+        _events.Bottom.Off();
+        _events.Buttons.Off();
+        Action banner = (_matchTimerExpired, IsPractice) switch
+        {
+            (true, true) => banners.GameOverTimerGoodGame,
+            (true, false) => won ? banners.GameOverTimerWon
+            : tied ? banners.GameOverTimerTied
+            : banners.GameOverTimerLost,
+            (false, true) => banners.GameOverGoodGame,
+            (false, false) => won ? banners.GameOverWon
+            : tied ? banners.GameOverTied
+            : banners.GameOverLost,
+        };
+        banner();
+        GameOver();
+    }
+
+    protected void GameOver() => FinishGameOver().Forget();
+
+    protected override void OnDestroy()
+    {
+        UnhookEvents();
+        base.OnDestroy();
+    }
+
+    private async Task FinishGameOver()
+    {
+        await Wait.Milliseconds(STATE_DELAY);
+        if (!this.Exists())
+            return;
+        await HideAsync();
+        EventBusRef.Bus?.PublishNow(new GameHudGameOverFinished());
+    }
+}

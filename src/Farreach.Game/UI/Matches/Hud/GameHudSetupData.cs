@@ -1,0 +1,81 @@
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Players;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Matches.Hud;
+
+/// <summary>The two sides of a match, as every HUD is told them.</summary>
+public abstract record GameHudSetupData(
+    OnlineVovovaruviDovaModeController? Mode,
+    string? LocalUserId,
+    string? OpponentUserId,
+    BasketballPlayerModel LocalPlayerModel,
+    BasketballPlayerModel OpponentPlayerModel
+) : ISetupData;
+
+/// <summary>Opens a one-on-one HUD.</summary>
+public sealed record VSGameHudSetupData_New(
+    OnlineVovovaruviDovaModeController VsGameModeController,
+    string? LocalUserId,
+    BasketballPlayerModel LocalPlayerModel,
+    string? OpponentUserId,
+    BasketballPlayerModel OpponentPlayerModel
+) : GameHudSetupData(VsGameModeController, LocalUserId, OpponentUserId, LocalPlayerModel, OpponentPlayerModel);
+
+/// <summary>Opens the play-to-X HUD.</summary>
+public sealed record DrillGameHudSetupData_New(
+    OnlineVovovaruviDovaModeController DrillGameModeController,
+    string? LocalUserId,
+    string? OpponentUserId,
+    BasketballPlayerModel LocalPlayerModel,
+    BasketballPlayerModel OpponentPlayerModel
+) : GameHudSetupData(DrillGameModeController, LocalUserId, OpponentUserId, LocalPlayerModel, OpponentPlayerModel);
+
+/// <summary>Opens the shoot-out HUD.</summary>
+public sealed record ShootOutGameHudSetupData(
+    OnlineVovovaruviDovaModeController ShootOutDrillGameModeController,
+    string? LocalUserId,
+    string? OpponentUserId,
+    BasketballPlayerModel LocalPlayerModel,
+    BasketballPlayerModel OpponentPlayerModel
+)
+    : GameHudSetupData(
+        ShootOutDrillGameModeController,
+        LocalUserId,
+        OpponentUserId,
+        LocalPlayerModel,
+        OpponentPlayerModel
+    );
+
+/// <summary>Opens the three-point contest's HUD.</summary>
+public sealed record ThreePointContestGameHudSetupData(
+    OnlineVovovaruviDovaModeController PointContestDrillGameModeController,
+    string? LocalUserId,
+    string? OpponentUserId,
+    BasketballPlayerModel LocalPlayerModel,
+    BasketballPlayerModel OpponentPlayerModel
+)
+    : GameHudSetupData(
+        PointContestDrillGameModeController,
+        LocalUserId,
+        OpponentUserId,
+        LocalPlayerModel,
+        OpponentPlayerModel
+    );
+
+/// <summary>Opens the around-the-world HUD.</summary>
+public sealed record AroundTheWorldGameHudSetupData(
+    OnlineVovovaruviDovaModeController ATWDrillGameModeController,
+    string? LocalUserId,
+    string? OpponentUserId,
+    BasketballPlayerModel LocalPlayerModel,
+    BasketballPlayerModel OpponentPlayerModel
+) : GameHudSetupData(ATWDrillGameModeController, LocalUserId, OpponentUserId, LocalPlayerModel, OpponentPlayerModel);
+
+/// <summary>Opens the HUD of a match between two computer players; the first stands on the local side.</summary>
+public sealed record AILocalGameHudSetupData(
+    string? AIPlayer1UserId,
+    string? AIPlayer2UserId,
+    BasketballPlayerModel AIPlayer1,
+    BasketballPlayerModel AIPlayer2
+) : GameHudSetupData(null, AIPlayer1UserId, AIPlayer2UserId, AIPlayer1, AIPlayer2);

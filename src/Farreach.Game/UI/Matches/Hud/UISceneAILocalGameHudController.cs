@@ -1,0 +1,64 @@
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Match.Timers;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Matches.Hud;
+
+/// <summary>The scoreboard alone, for a match between two computer players.</summary>
+public sealed class UISceneAILocalGameHudController : GameHudScreen
+{
+    private bool _scoreUpPlayer1,
+        _scoreUpPlayer2;
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        await base.ShowAsync(setupParameters);
+        _events.Top.VsHUDTie();
+    }
+
+    protected override Task InitializeUI(GameHudSetupData match)
+    {
+        var shared = _universalGameHudController;
+        shared._localPlayerCard.Setup(
+            match.LocalUserId,
+            match.LocalPlayerModel.basketballPlayer.playerData,
+            isLocalPlayer: false
+        );
+        shared._opponentPlayerCard.Setup(
+            match.OpponentUserId,
+            match.OpponentPlayerModel.basketballPlayer.playerData,
+            isLocalPlayer: false
+        );
+        return Task.CompletedTask;
+    }
+
+    protected override void HookupEvents() =>
+        _subscriptionTokens
+            .Add<PlayerScoreUpdatedEvent>(HandlePlayerScoreUpdatedEvent)
+            .Add<PlayerTimerChangedEvent>(clock => _universalGameHudController.SetGameTime(clock.timer))
+            .Add<PlayerTurnStartEvent>(HandlePlayerTurnStartEvent);
+
+    private void HandlePlayerScoreUpdatedEvent(PlayerScoreUpdatedEvent update)
+    {
+        var first = update.playerModel == _setupData.LocalPlayerModel;
+        StoreScore(first, update.playerModel.score);
+        _universalGameHudController.SetLocalPlayerScore();
+        _universalGameHudController.SetOpponentScore();
+        _scoreUpPlayer1 |= first;
+        _scoreUpPlayer2 |= !first;
+    }
+
+    private void HandlePlayerTurnStartEvent(PlayerTurnStartEvent turn)
+    {
+        ShowLead(_localPlayerScore - _opponentScore);
+        if (_scoreUpPlayer1)
+            _events.Score.UserUp();
+        if (_scoreUpPlayer2)
+            _events.Score.OpponentUp();
+        _scoreUpPlayer1 = _scoreUpPlayer2 = false;
+        if (turn.playerModel == _setupData.LocalPlayerModel)
+            _events.BallControl.User();
+        else
+            _events.BallControl.Opponent();
+    }
+}

@@ -1,0 +1,104 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
+using Farreach.Game.Media.Audio;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Matches.Cards;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Matches.Matchup;
+
+/// <summary>A matchup screen that first has to find the opponent, and goes back to where it came from when it cannot.</summary>
+public abstract class SearchingMatchupScreen : MatchupScreen
+{
+    [Wired]
+    private UIWidgetMatchupUser _opponentMatchupDetails = null!;
+
+    [Wired]
+    private KivButton _tapToCancelButton = null!;
+
+    // Whichever of the join's answer and the player's cancel comes first cancels this, and the other is dropped.
+    private CancellationTokenSource? matchmakingCancelationToken;
+    private Match? _match;
+
+    public void CancelMatchmaking()
+    {
+        _tapToCancelButton.SetInteractable(false);
+        Cancel().Forget();
+    }
+
+    /// <summary>Returns to the screen that opened this one, with the game's promise still pending.</summary>
+    protected abstract Task GoBack();
+
+    protected async Task Search(Func<Task<ServerActionResponse<Match>>> join, int entryFee)
+    {
+        _tapToCancelButton.SetInteractable(true);
+        _onStateSearching.Invoke();
+        var search = matchmakingCancelationToken = new();
+        var joining = join();
+        await Wait.Until(() => joining.IsCompleted || search.IsCancellationRequested);
+        if (search.IsCancellationRequested || !this.Exists())
+            return;
+        search.Cancel();
+        if (
+            await joining is not { WasSuccess: true, SuccessResult: { } found }
+            || found.getOpponentPlayer() is not { playerData: { } athlete } opponent
+        )
+        {
+            GoBack().Forget();
+            return;
+        }
+
+        _match = found;
+        _opponentMatchupDetails.Setup(new(await Profiles.LookUp(opponent.userId), athlete, entryFee));
+        SetPayout(entryFee);
+        _onStateMatchup.Invoke();
+    }
+
+    protected void HandOver(Promise<Match> gameReadyPromise)
+    {
+        if (_match is not null && gameReadyPromise.IsPending())
+            gameReadyPromise.Resolve(_match);
+        Dismiss();
+    }
+
+    protected void Compose(Scaffold screen, Node heading, Node? stake)
+    {
+        Compose(
+            screen,
+            heading,
+            UIWidgetMatchupUser.Build(opponent: true).Ref(out _opponentMatchupDetails),
+            stake,
+            SecondaryButton(Tr("matchup", "cancel"), CancelMatchmaking).Ref(out _tapToCancelButton)
+        );
+        _onStateSearching.Calls(
+            _opponentMatchupDetails.FireOffOnStateSearching,
+            () => SoundEngineAudioManager.ready?.playEvent(SoundEngineAudioEvents.UI.ui_searching_opponent)
+        );
+        _onStateMatchup.Calls(
+            _opponentMatchupDetails.FireOffOnStateNormal,
+            () => SoundEngineAudioManager.ready?.playEvent(SoundEngineAudioEvents.UI.ui_opponent_found)
+        );
+    }
+
+    private async Task Cancel()
+    {
+        if (
+            matchmakingCancelationToken is not { IsCancellationRequested: false } search
+            || GameServices.Matches is not { } matches
+        )
+            return;
+        var answer = await matches.cancelJoinMatchAwaitable();
+        if (
+            answer.SuccessResult?.status != ServerGenericResponseStatus.GenericResponseStatusSuccess
+            || search.IsCancellationRequested
+        )
+            return;
+        search.Cancel();
+        await GoBack();
+    }
+}

@@ -1,0 +1,64 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Cards;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Matches.Matchup;
+
+/// <summary>Introduces the two shooters of a drill, and waits for the player to go on.</summary>
+[ScreenScene(SceneName, ScreenLife.Kept)]
+public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLayout
+{
+    [Wired]
+    private UIWidgetMatchupBot _opponentMatchupDetails = null!;
+    private MatchupPlayerPointSetupData? _matchupData;
+
+    public event Action? OnTapToContinue;
+
+    /// <summary>The athlete who plays in the place of the active one, if any, and the opponent.</summary>
+    public sealed record MatchupPlayerPointSetupData(PlayerData? CustomPlayer, PlayerData OpponentPlayerData)
+        : ISetupData
+    {
+        public bool HasCustomPlayer => CustomPlayer is not null;
+    }
+
+    public void Compose(Scaffold screen) =>
+        Compose(
+            screen,
+            Column(Icon(Icons.Target, 110, Palette.Action), Display(Tr("matchup", "drill")).Centered()).Gap(16),
+            UIWidgetMatchupBot.Build().Ref(out _opponentMatchupDetails),
+            Row(
+                    KeyCap(Tr("game-hud", "key-space")),
+                    Caption(Tr("drill_rules", "how-to-shoot")).Tinted(Palette.White).Grow()
+                )
+                .Width(780)
+                .Pad(36)
+                .AsGlass()
+        );
+
+    public override async Task SetupAsync(ISetupData? setupData = null)
+    {
+        if ((_matchupData = setupData as MatchupPlayerPointSetupData) is not null)
+            await base.SetupAsync(setupData);
+    }
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        _userMatchupDetails.Setup(
+            new(Profiles.Own, _matchupData!.CustomPlayer ?? GameServices.Bench!.getActivePlayer()!, 0)
+        );
+        _opponentMatchupDetails.Setup(new(_matchupData.OpponentPlayerData, 0));
+        _onStateMatchup.Invoke();
+        await base.ShowAsync(setupParameters);
+    }
+
+    public override void ContinueToGame()
+    {
+        Dismiss();
+        OnTapToContinue?.Invoke();
+    }
+}

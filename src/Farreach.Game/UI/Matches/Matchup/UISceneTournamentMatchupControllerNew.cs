@@ -1,0 +1,90 @@
+using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Tournaments;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Matches.Matchup;
+
+/// <summary>Finds the opponent of a tournament's next game, and hands the match to the game-mode manager.</summary>
+[ScreenScene(SceneName, ScreenLife.Kept)]
+public sealed class UISceneTournamentMatchupControllerNew : SearchingMatchupScreen, IScreenLayout
+{
+    [Wired]
+    private Label _arenaLocationTextField = null!,
+        _arenaTitleTextField = null!,
+        _arenaGameNumberTextField = null!;
+    private TournamentMatchupSetupData? _matchupData;
+
+    /// <summary>The tournament, and the promise on which the game-mode manager waits.</summary>
+    public sealed record TournamentMatchupSetupData(
+        TournamentUsageInfo TournamentUsageInfo,
+        Promise<Match> GameReadyPromise
+    ) : ISetupData;
+
+    public void Compose(Scaffold screen) =>
+        Compose(
+            screen,
+            Row(
+                    IconTile(Icons.Trophy, Palette.Gold, 220),
+                    Column(
+                            Badge().Hug(Anchor.Left).Ref(out _arenaGameNumberTextField),
+                            Title().Ref(out _arenaTitleTextField),
+                            Body().OneLine().Ref(out _arenaLocationTextField)
+                        )
+                        .Gap(12)
+                        .Grow()
+                )
+                .Gap(36),
+            null
+        );
+
+    public override async Task SetupAsync(ISetupData? setupData = null)
+    {
+        if ((_matchupData = setupData as TournamentMatchupSetupData) is null)
+            return;
+        await base.SetupAsync(setupData);
+        if (_matchupData.TournamentUsageInfo.getActivePlayer() is { } athlete)
+            _userMatchupDetails.Setup(new(Profiles.Own, athlete, 0));
+    }
+
+    /// <summary>Lasts until the search has ended.</summary>
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        await base.ShowAsync(setupParameters);
+        var tournament = _matchupData!.TournamentUsageInfo;
+        (_arenaLocationTextField.Text, _arenaTitleTextField.Text) = (
+            tournament.arenaDisplayName,
+            tournament.tournamentName
+        );
+        _arenaGameNumberTextField.Text = Loc.Text(
+            "arena-matchup",
+            "game-number",
+            ("number", $"{tournament.getNextRoundToPlayIndex() + 1}")
+        );
+        await DoMatchmaking();
+    }
+
+    public Task DoMatchmaking() =>
+        Search(
+            () =>
+                GameServices.Tournaments!.joinTournamentMatchAwaitable(
+                    new() { tournamentInstanceId = _matchupData!.TournamentUsageInfo.tournamentInstanceId ?? "" }
+                ),
+            0
+        );
+
+    public override void ContinueToGame() => HandOver(_matchupData!.GameReadyPromise);
+
+    public void CancelAndGoBackToArenaHome() => GoBack().Forget();
+
+    protected override async Task GoBack()
+    {
+        // PENDING: first var home = await LazySceneLoader.GetSceneController<UISceneArenaHomeControllerTwo>("ui_arenaHome_NEW"); last await home.ShowAsync(new ArenaHomeExistingTournamentSetupData(_matchupData!.TournamentUsageInfo, _matchupData.GameReadyPromise))
+        await DismissAsync();
+    }
+}

@@ -1,0 +1,100 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Media.Audio;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Matches.Pause;
+
+/// <summary>What the pause button opens the menu with. A forfeit goes through the mode's controller, never through this action.</summary>
+public sealed record PauseMenuSetupData(Action? ForfeitAction) : ISetupData;
+
+/// <summary>The same, as the current menu keeps it.</summary>
+public sealed record PauseMenuSetupDataNew(Action? ForfeitAction) : ISetupData;
+
+/// <summary>The in-match menu: sound switches and a forfeit. The match's clocks run on behind it.</summary>
+public sealed partial class UIModalPauseMenuController_NEW : UISceneBase
+{
+    public const string SceneName = "ui_modal_pauseMenu_NEW";
+
+    [Wired]
+    private KivToggle _musicToggle = null!,
+        _sfxToggle = null!;
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+    private readonly EventList _stateOff = new(),
+        _stateOn = new();
+    private readonly BusSubscriptions _subscriptionTokens = new();
+
+    public static OnlineVovovaruviDovaModeController? gameModeController =>
+        GameModeManager.currentGameMode as OnlineVovovaruviDovaModeController;
+
+    public static IPromise WaitForSoundEngineManager() =>
+        SoundEngineAudioManager.instanceValid()
+            ? Promise.Resolved()
+            : AutoPromiseTimer.instance.WaitUntil(_ => SoundEngineAudioManager.instanceValid());
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        await base.SetupAsync(setupParameters);
+        await base.ShowAsync(setupParameters);
+        if (setupParameters is not null)
+            SetCurrentViewState(_stateOn);
+    }
+
+    public override async Task HideAsync()
+    {
+        SetCurrentViewState(null);
+        await TurnOffAsync(_stateOff, _visibilityManager);
+        await base.HideAsync();
+    }
+
+    public void HandleOnForfeitButtonPressed() => ForfeitMatch().Forget();
+
+    public async Task ForfeitMatch()
+    {
+        Dismiss();
+        if (gameModeController is { } mode)
+            await mode.forfeitMatch();
+    }
+
+    public void HandleOnMusicToggled(bool value)
+    {
+        _musicToggle.SetIsOnWithoutNotify(value);
+        SoundEngineAudioManager.ready?.setMusicState(value);
+    }
+
+    public void HandleOnSFXToggled(bool value)
+    {
+        _sfxToggle.SetIsOnWithoutNotify(value);
+        SoundEngineAudioManager.ready?.setSfxState(value);
+    }
+
+    protected override void OnStart()
+    {
+        // The match can end behind the menu, which would then offer to forfeit it from under the results.
+        _subscriptionTokens.Add<GameOverEvent>(_ =>
+        {
+            if (!isDismissing)
+                Dismiss();
+        });
+        WaitForSoundEngineManager()
+            .Done(() =>
+            {
+                if (this.Exists())
+                    (_musicToggle.IsOn, _sfxToggle.IsOn) = (
+                        SoundEngineAudioManager.instance.isMusicOn(),
+                        SoundEngineAudioManager.instance.isSfxOn()
+                    );
+            });
+    }
+
+    protected override void OnDestroy()
+    {
+        _subscriptionTokens.Clear();
+        base.OnDestroy();
+    }
+}

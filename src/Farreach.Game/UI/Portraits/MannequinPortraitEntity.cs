@@ -1,0 +1,147 @@
+using Farreach.Engine.Animation;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Characters;
+using Farreach.Game.Services.Players;
+
+namespace Farreach.Game.UI.Portraits;
+
+/// <summary>One portrait rig: a character, a light and two cameras that draw into its texture.</summary>
+public sealed class MannequinPortraitEntity : Component
+{
+    private const int Pixels = 256;
+
+    [Wired]
+    private Camera _playerCardCamera = null!,
+        _closeUpCamera = null!;
+
+    [Wired]
+    private LookAtTarget _playerCardCameraLookAtTarget = null!,
+        _closeUpCameraLookAtTarget = null!;
+
+    [Wired]
+    private Light _light = null!;
+    private MannequinPortraitPoolManager? _poolManager;
+    private PlayerSkinLoader? _instantiatedSkinLoader;
+    private float _avatarOffset;
+
+    public RenderTexture RenderTexture { get; } = new(Pixels, Pixels, 16) { Samples = 4 };
+
+    /// <returns>The id of the athlete whose skin was applied, or null.</returns>
+    public async Task<string?> SetPlayer(PlayerData playerData, CancellationTokenSource? cts = null)
+    {
+        ReleaseCharacter();
+        var loader = _instantiatedSkinLoader = PhotoStudio.AddCharacter(Transform);
+        loader.Transform.LocalPosition = new(_avatarOffset, 0, 0);
+        try
+        {
+            if (
+                await loader.changeSkinWithPlayerData(playerData, createBall: false, cts) is not { } skin
+                || cts.IsCancelled()
+                || !loader.Exists()
+            )
+                return null;
+            _playerCardCameraLookAtTarget.SetTarget(loader.CameraTarget);
+            _closeUpCameraLookAtTarget.SetTarget(loader.CameraCloseUpTarget);
+            loader.PlayCurrentAnimationAtARandomTime();
+            return skin.PlayerId;
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Warning(
+                $"{nameof(MannequinPortraitEntity)}: No portrait of {playerData.PlayerId}: {exception.Message}"
+            );
+            return null;
+        }
+    }
+
+    public Task<string?> ActivatePlayerCardCamera(PlayerData playerData, CancellationTokenSource? cts = null) =>
+        Activate(_playerCardCamera, playerData, cts);
+
+    public Task ActivateCloseUpCamera(PlayerData playerData, CancellationTokenSource? cts = null) =>
+        Activate(_closeUpCamera, playerData, cts);
+
+    /// <param name="trigger">One of <see cref="CharacterKeys.ShowcaseTriggers"/>.</param>
+    public void Pose(string trigger) => _instantiatedSkinLoader.OrNull()?.GetComponent<Animator>()?.SetTrigger(trigger);
+
+    public void ToggleLightAndCamera(bool on) => _light.Enabled = _playerCardCamera.Enabled = on;
+
+    public void Deactivate()
+    {
+        _light.Enabled = _playerCardCamera.Enabled = _closeUpCamera.Enabled = false;
+        ReleaseCharacter();
+    }
+
+    internal static void Build()
+    {
+        var stand = new SceneObject("Portrait Rig");
+        stand.Transform.Position = new(0, PhotoStudio.Depth, 0);
+        var rig = stand.AddComponent(new MannequinPortraitEntity { _light = PhotoStudio.AddLight(stand) });
+        (rig._playerCardCamera, rig._playerCardCameraLookAtTarget) = AddCamera(
+            "Card Camera",
+            metresHigh: 1.15f,
+            rise: 0.42f,
+            refreshInterval: 2
+        );
+        (rig._closeUpCamera, rig._closeUpCameraLookAtTarget) = AddCamera(
+            "Close-up Camera",
+            metresHigh: 0.5f,
+            rise: 0.02f,
+            refreshInterval: 6
+        );
+
+        (Camera, LookAtTarget) AddCamera(string name, float metresHigh, float rise, int refreshInterval)
+        {
+            var camera = PhotoStudio.AddCamera(stand, name, refreshInterval);
+            camera.TargetTexture = rig.RenderTexture;
+            return (
+                camera,
+                camera.SceneObject.AddComponent(
+                    new LookAtTarget
+                    {
+                        _followTargetPosition = true,
+                        _yAxis = true,
+                        _zAxis = true,
+                        _aimOffset = new(0, rise, 0),
+                        _positionOffset = new(0, 0, metresHigh * PhotoStudio.DistancePerMetre),
+                    }
+                )
+            );
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        _poolManager = Scenes.FindFirst<MannequinPortraitPoolManager>();
+        _light.Enabled = false;
+    }
+
+    protected override void OnEnable()
+    {
+        var shift = (_poolManager?.Register(this) ?? _avatarOffset) - _avatarOffset;
+        _avatarOffset += shift;
+        _playerCardCameraLookAtTarget.AddToOffset(new(shift, 0, 0));
+        _closeUpCameraLookAtTarget.AddToOffset(new(shift, 0, 0));
+    }
+
+    protected override void OnDisable() => _poolManager?.Unregister(this);
+
+    protected override void OnDestroy() => RenderTexture.Release();
+
+    private async Task<string?> Activate(Camera camera, PlayerData playerData, CancellationTokenSource? cts)
+    {
+        (_light.Enabled, _playerCardCamera.Enabled, _closeUpCamera.Enabled) = (true, false, false);
+        var dressing = SetPlayer(playerData, cts);
+        var character = _instantiatedSkinLoader;
+        var playerId = await dressing;
+        // A rig that was given back meanwhile stays dark.
+        if (character == _instantiatedSkinLoader && this.Exists())
+            camera.Enabled = true;
+        return playerId;
+    }
+
+    private void ReleaseCharacter()
+    {
+        _instantiatedSkinLoader.OrNull()?.SceneObject.Destroy();
+        _instantiatedSkinLoader = null;
+    }
+}

@@ -1,0 +1,70 @@
+using Farreach.Engine.Assets;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Portraits;
+
+/// <summary>Lends out portrait rigs, which are costly to build, and makes more when asked to.</summary>
+public sealed class MannequinPortraitPoolManager : Component
+{
+    public const int OFFSET_AMOUNT = 10;
+    internal const string RigScene = "ui_mannequinPortrait";
+
+    private readonly SceneReference _mannequinPortraitEntityTemplateScene = new(RigScene);
+    private readonly List<MannequinPortraitEntity> _available = [],
+        _inUse = [];
+    private int _nextIndex;
+
+    public Task Initialize(int amount) => Task.WhenAll(Enumerable.Range(0, amount).Select(_ => CreateEntity()));
+
+    public async Task<MannequinPortraitEntity?> Get(bool forceCreate)
+    {
+        // Somebody else may take the new rig before this call resumes.
+        while (_available.Count == 0)
+        {
+            if (!forceCreate || !this.Exists())
+                return null;
+            await CreateEntity();
+        }
+
+        var entity = _available[^1];
+        _available.Remove(entity);
+        _inUse.Add(entity);
+        return entity;
+    }
+
+    public void Release(MannequinPortraitEntity? entity)
+    {
+        if (!entity.Exists())
+            return;
+        Unregister(entity);
+        _available.Add(entity);
+        entity.Deactivate();
+    }
+
+    /// <returns>Where along x the rig stands, clear of the others.</returns>
+    public float Register(MannequinPortraitEntity entity)
+    {
+        _available.Add(entity);
+        return _nextIndex++ * OFFSET_AMOUNT;
+    }
+
+    public void Unregister(MannequinPortraitEntity entity)
+    {
+        _available.Remove(entity);
+        _inUse.Remove(entity);
+    }
+
+    public int GetTotalEntities() => _available.Count + _inUse.Count;
+
+    private async Task CreateEntity()
+    {
+        await Scenes.LoadAsync(_mannequinPortraitEntityTemplateScene);
+        await Wait.NextFrame();
+    }
+}
+
+/// <summary>The scene that adds one rig with every load.</summary>
+public sealed class PortraitContent : IContentModule
+{
+    public void Register() => Catalogue.AddScene(MannequinPortraitPoolManager.RigScene, MannequinPortraitEntity.Build);
+}

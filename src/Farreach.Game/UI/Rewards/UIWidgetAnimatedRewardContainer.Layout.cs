@@ -1,0 +1,62 @@
+using Farreach.Engine.Tweens;
+using Farreach.Engine.UI;
+using Farreach.Game.Media.Audio;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Rewards;
+
+public sealed partial class UIWidgetAnimatedRewardContainer
+{
+    private const float Pitch = UIWidgetAnimatedRewardItem.Side + 24,
+        Inset = 20;
+
+    /// <param name="width">The room that the row has, in which a few tiles are centred.</param>
+    /// <param name="advance">The host's own button, shown only during the reveal; without one the row brings its own.</param>
+    public static Node Build(float width = 824, Node? advance = null)
+    {
+        var row = new UIWidgetAnimatedRewardContainer();
+        var button = (advance ?? CollectButton()).Ref(out row._advanceToNextItemButton);
+        var tiles = Row(
+                UIWidgetAnimatedRewardItem.Build().Ref(out row.firstReward),
+                UIWidgetAnimatedRewardItem.Build().Ref(out row.secondReward),
+                UIWidgetAnimatedRewardItem.Build().Ref(out row.thirdReward),
+                UIWidgetAnimatedRewardItem.Build().Ref(out row.leftReward),
+                UIWidgetAnimatedRewardItem.Build().Ref(out row.rightReward)
+            )
+            .Pad(Inset, 44, Inset, 0)
+            .MinWidth(width)
+            .Centered()
+            .Ref(out row._rewardTemplateParent);
+        var fixedTiles = tiles.SceneObject.GetComponentsInChildren<UIWidgetAnimatedRewardItem>(includeInactive: true);
+        void LayOut(int state) =>
+            fixedTiles.ForEach(tile => tile.SceneObject.SetActive(row.FixedTilesOf(state).Contains(tile)));
+        LayOut(0);
+        row._manualStateLauncher._activateState.Author(LayOut);
+        var overTiles = Empty("Next Reward").Fill().OnClick(row.HandleOnClickAdvanceToNextReward);
+        foreach (var node in new[] { overTiles, button })
+            node.ShownBy(row._onRevealStarted).HiddenBy(row._onRevealEnded);
+        return Column(
+                Section(Tr("rewards", "title"), Overline().Ref(out row._rewardCountTextField)),
+                Stack(Scroll(tiles, Axis.Horizontal).Height(340).Ref(out row._horizontalScrollSnap), overTiles),
+                advance is null ? button : null
+            )
+            .Named("Rewards")
+            .Gap(0)
+            .With(row._manualStateLauncher)
+            .With(row);
+    }
+
+    public static Node CollectButton() =>
+        ClaimButton(Tr("rewards", "collect"), null, Icons.Gift).Sounding(SoundEngineAudioEvents.UI.ui_reward_lock_in);
+
+    private void ScrollTo(int index)
+    {
+        var hidden = (index + 1) * Pitch + Inset - _horizontalScrollSnap.RectTransform.Size.X;
+        _rewardTemplateParent.TweenAnchoredPosition(
+            new(index < 3 ? 0 : -MathF.Max(0, hidden), 0),
+            Metrics.TransitionSeconds
+        );
+    }
+}

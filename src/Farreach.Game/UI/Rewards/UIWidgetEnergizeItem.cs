@@ -1,0 +1,79 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Rewards;
+
+/// <summary>One kind of energy drink: how many there are, and whether one can be drunk or bought.</summary>
+public sealed class UIWidgetEnergizeItem : Component
+{
+    [Wired]
+    private Label _nameTextField = null!;
+
+    [Wired]
+    private UIWidgetStaticRewardItem _rewardItem = null!;
+    private readonly EventList _onStateApply = new(),
+        _onStateBuy = new(),
+        _onStateFull = new(),
+        _onStateNone = new();
+    private string? _id;
+
+    /// <param name="compact">For the match HUD: no name.</param>
+    public static Node Build(float size, Action onApply, Action? onBuy = null, bool compact = false)
+    {
+        var item = new UIWidgetEnergizeItem();
+        var name = Caption().Tinted(Palette.White).Centered().MaxLines(2).Height(76).Ref(out item._nameTextField);
+        var spare = SecondaryButton("", null)
+            .Small()
+            .Pad(8, 0)
+            .Opacity(0.5f)
+            .Set<KivButton>(button => button.Interactable = false)
+            .Ref(out Label note);
+        item._onStateFull.Calls(() => note.Text = Loc.Text("energy-drink", "full"));
+        item._onStateNone.Calls(() => note.Text = Loc.Text("energy-drink", "none"));
+        return Column(
+                UIWidgetStaticRewardItem.Build(size, named: false, describes: !compact).Ref(out item._rewardItem),
+                compact ? name.Hidden() : name,
+                Switch(
+                    (item._onStateApply, PrimaryButton(Tr("energy-drink", "apply"), onApply).Small().Pad(8, 0)),
+                    (item._onStateBuy, ClaimButton(Tr("energy-drink", "buy"), onBuy).Small().Pad(8, 0)),
+                    (item._onStateFull, spare),
+                    (item._onStateNone, spare)
+                )
+            )
+            .Named("Drink")
+            .Gap(14)
+            .Width(size)
+            .With(item);
+    }
+
+    public void SetData(string id, int quantity)
+    {
+        SetName(id);
+        if (_id != id || quantity != _rewardItem.amount)
+            _rewardItem.SetData(_id = id, quantity).Forget();
+        SetQuantity(quantity);
+    }
+
+    public void SetName(string id) => _nameTextField.Text = Loc.Text("item-name", id);
+
+    public void SetQuantity(int quantity) => _rewardItem.SetQuantity(quantity);
+
+    public void SetStateToApply() => _onStateApply.Invoke();
+
+    public void SetStateToBuy() => _onStateBuy.Invoke();
+
+    public void SetStateToFull() => _onStateFull.Invoke();
+
+    public void SetStateToNone() => _onStateNone.Invoke();
+
+    public void HandleOnClickItemForDescription(string id) => OpenItemDescription(id).Forget();
+
+    public async Task OpenItemDescription(string id)
+    {
+        await _rewardItem.SetData(_id = id, _rewardItem.amount);
+        _rewardItem.OpenItemDescriptionModal();
+    }
+}
