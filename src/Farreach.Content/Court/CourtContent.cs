@@ -12,7 +12,7 @@ public sealed class CourtContent : IContentModule
     public void Register()
     {
         Catalogue.AddScene(BasketballEngineManager.ENGINE_SCENE_NAME, EngineScene.Build);
-        Catalogue.AddTemplate(BasketballEngineData.BASKETBALL_PLAYER_TEMPLATE_ID, CourtPlayer.Build);
+        Catalogue.AddTemplate(BasketballEngineData.BASKETBALL_PLAYER_TEMPLATE_ID, () => CourtPlayer.Build());
         AddBall(BasketballEngineData.DEFAULT_BALL_ID, 0xD9692A, 0x24140C);
         AddBall(BasketballEngineData.MONEY_BALL_ID, 0xF2C230, 0x1E5C38);
         AddBall(BasketballEngineData.FARREACH_BALL_ID, 0x7A4DFF, 0x5CF2E0);

@@ -2,6 +2,7 @@ using Farreach.Content.Athletes;
 using Farreach.Content.Court.Animation;
 using Farreach.Engine.Animation;
 using Farreach.Engine.Physics;
+using Farreach.Game.Characters;
 using Farreach.Game.Characters.Heads;
 using Farreach.Game.Characters.Rig;
 using Farreach.Game.Gameplay.Players;
@@ -11,10 +12,13 @@ namespace Farreach.Content.Court;
 /// <summary>Builds the character with what a match adds to it; the mode then gives it its kind of player.</summary>
 public static class CourtPlayer
 {
-    public static SceneObject Build()
+    /// <summary>A defender's spread arms close the lane to the hoop. With the body's width alone, any sideways move is a dunk.</summary>
+    private const float ArmSpan = 1.4f;
+
+    public static SceneObject Build(PlayerSkinLoader? skinLoader = null)
     {
         var root = new SceneObject("Court Player") { Tag = "Player" };
-        var loader = AthleteRig.AddTo(root, CourtAnimationContent.Offense);
+        var loader = AthleteRig.AddTo(root, CourtAnimationContent.Offense, skinLoader);
         var rig = root.GetComponent<CharacterMeshReferences>()!;
         root.GetComponent<Animator>()!.KeepsStateWhileInactive = true;
         root.AddComponent(new RigidBody { Mass = 95, UseGravity = false });
@@ -41,6 +45,16 @@ public static class CourtPlayer
                 leftFoot = rig.LeftFootBone,
             }
         );
+
+        root.AddChild("Reach")
+            .AddComponent(
+                new BoxCollider
+                {
+                    Center = new(0, 1.25f, 0),
+                    Size = new(ArmSpan, 0.3f, 0.3f),
+                    IsTrigger = true,
+                }
+            );
         root.AddComponent<GameMovementMessenger>();
         root.AddComponent<CharacterHeadControl>();
         root.AddComponent(

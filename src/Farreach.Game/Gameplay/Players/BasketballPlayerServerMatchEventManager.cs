@@ -25,7 +25,8 @@ public sealed class BasketballPlayerServerMatchEventManager : Component
 
     public void init(BasketballPlayer player) => this.player = player;
 
-    protected override void OnEnable() =>
+    // For good: the last basket may be reported when the athlete has already been hidden.
+    protected override void OnCreate() =>
         subscriptionTokens
             .Add<PlayerTurnStartEvent>(evt =>
             {
@@ -76,7 +77,7 @@ public sealed class BasketballPlayerServerMatchEventManager : Component
                 )
             );
 
-    protected override void OnDisable() => subscriptionTokens.Clear();
+    protected override void OnDestroy() => subscriptionTokens.Clear();
 
     private bool report(
         BasketballPlayerModel about,

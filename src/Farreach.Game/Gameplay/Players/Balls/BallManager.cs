@@ -19,6 +19,9 @@ public sealed class BallManager : Component
             return;
         ball.Transform.SetParent(Transform);
         ball.Transform.LocalScale = Vector3.One;
+        // In a drill, the other shooter's ball would knock a perfect shot out of the hoop.
+        foreach (var other in extraBallsOnCourt.Where(other => other != ball))
+            ball.ballCollider.IgnoreCollision(other.ballCollider);
         // Listed twice, a ball would stay listed when it is handed back, and be hidden in the hand.
         if (!extraBallsOnCourt.Contains(ball))
             extraBallsOnCourt.Add(ball);

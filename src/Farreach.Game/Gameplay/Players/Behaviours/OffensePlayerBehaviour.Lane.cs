@@ -29,7 +29,7 @@ public abstract partial class OffensePlayerBehaviour
         isWithinDunkDistance =
             player.distanceFromHoop > player.dunkZoneCloseMin
             && player.distanceFromHoop < DunkConstants.DUNK_ZONE_FAR_MAX;
-        isPathToBasketClear = doesPlayerHaveClearPath(LaneLength);
+        isPathToBasketClear = doesPlayerHaveClearPath(LaneLength, armsCount: true);
         if (!isPathToBasketClear)
             openLaneDurationSeconds = 0;
         else if (isWithinDunkDistance)
@@ -38,7 +38,7 @@ public abstract partial class OffensePlayerBehaviour
 
     private void predictCollision()
     {
-        isPlayerCollidingWithOpponent = !doesPlayerHaveClearPath(CollisionReach);
+        isPlayerCollidingWithOpponent = !doesPlayerHaveClearPath(CollisionReach, armsCount: false);
         if (
             player.collisionResult is not null
             || !isDriving()
@@ -57,7 +57,7 @@ public abstract partial class OffensePlayerBehaviour
         );
     }
 
-    private bool doesPlayerHaveClearPath(float distance)
+    private bool doesPlayerHaveClearPath(float distance, bool armsCount)
     {
         if (defensePlayer is not { } defender)
             return false;
@@ -73,7 +73,7 @@ public abstract partial class OffensePlayerBehaviour
             1 << defender.SceneObject.Layer
         );
         foreach (var hit in raycastResults.AsSpan(0, count))
-            if (hit.Collider.Body == defender.rigidBody)
+            if (hit.Collider.Body == defender.rigidBody && (armsCount || !hit.Collider.IsTrigger))
                 return false;
         return true;
     }

@@ -14,7 +14,7 @@ public class ATWDrillGameModeController : DrillGameModeController
         || localPlayerModel?.isPlayerFinishedShooting() == true
         || aiPlayerModel?.isPlayerFinishedShooting() == true;
 
-    public override Task playReadyMessage() => Task.CompletedTask; // PENDING: hud!.PreTurnReadyMessage();
+    public override Task playReadyMessage() => Task.CompletedTask; // PENDING: hud?.PreTurnReadyMessage() ?? Task.CompletedTask;
 
     protected override ISetupData createHudSetupData() => null!; // PENDING: new AroundTheWorldGameHudSetupData(this, localUserId, opponentUserId, localPlayerModel!, aiPlayerModel!);
 

@@ -9,7 +9,7 @@ public class PlayToXDrillGameModeController : DrillGameModeController
     public override bool isGameOver =>
         base.isGameOver || localPlayerModel?.score >= getTargetScore() || aiPlayerModel?.score >= getTargetScore();
 
-    public override Task playReadyMessage() => Task.CompletedTask; // PENDING: hud!.PreTurnReadyMessage();
+    public override Task playReadyMessage() => Task.CompletedTask; // PENDING: hud?.PreTurnReadyMessage() ?? Task.CompletedTask;
 
     protected override ISetupData createHudSetupData() => null!; // PENDING: new DrillGameHudSetupData_New(this, localUserId, opponentUserId, localPlayerModel!, aiPlayerModel!);
 

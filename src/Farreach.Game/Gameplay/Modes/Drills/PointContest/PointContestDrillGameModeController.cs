@@ -15,7 +15,7 @@ public class PointContestDrillGameModeController : DrillGameModeController
     public bool havePlayersFinishedShooting() =>
         localPlayerModel?.isPlayerFinishedShooting() == true && aiPlayerModel?.isPlayerFinishedShooting() == true;
 
-    public override Task playReadyMessage() => Task.CompletedTask; // PENDING: hud!.PreTurnReadyMessage();
+    public override Task playReadyMessage() => Task.CompletedTask; // PENDING: hud?.PreTurnReadyMessage() ?? Task.CompletedTask;
 
     protected override ISetupData createHudSetupData() => null!; // PENDING: new ThreePointContestGameHudSetupData(this, localUserId, opponentUserId, localPlayerModel!, aiPlayerModel!);
 

@@ -7,7 +7,7 @@ public class ShootOutDrillGameModeController : DrillGameModeController
 {
     public override UISceneBase? hud => null; // PENDING: public override UISceneShootoutGameHudController? hud => Scenes.FindFirst<UISceneShootoutGameHudController>();
 
-    public override Task playReadyMessage() => Task.CompletedTask; // PENDING: hud!.PreTurnReadyMessage();
+    public override Task playReadyMessage() => Task.CompletedTask; // PENDING: hud?.PreTurnReadyMessage() ?? Task.CompletedTask;
 
     protected override ISetupData createHudSetupData() => null!; // PENDING: new ShootOutGameHudSetupData(this, localUserId, opponentUserId, localPlayerModel!, aiPlayerModel!);
 

@@ -1,0 +1,58 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Players;
+
+namespace Farreach.Game.Tests.Modes;
+
+public sealed class OneOnOneTests : IDisposable
+{
+    private readonly ModeGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TheBallAlternatesAndIsCheckedOnlyAtTheStartAndAfterABasket()
+    {
+        List<(BasketballPlayerModel Handler, bool IsChecked, int Points)> turns = [];
+        // Subscribed before the models, and so called after them.
+        new BusSubscriptions().Add<PlayerTurnSetupEvent>(evt =>
+            turns.Add(
+                (
+                    evt.playerModel,
+                    evt.playerModel.basketballPlayer.stillInTripleThreat,
+                    evt.playerModel.score + evt.playerModel.opponentPlayerModel.score
+                )
+            )
+        );
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        for (var shot = 0; !_game.Mode.isGameOver; shot++)
+            _game.Shoot(make: shot % 3 != 0);
+
+        Assert.True(turns[0].IsChecked);
+        Assert.All(
+            turns.Zip(turns.Skip(1)),
+            pair =>
+            {
+                Assert.NotSame(pair.First.Handler, pair.Second.Handler);
+                Assert.Equal(pair.Second.Points > pair.First.Points, pair.Second.IsChecked);
+            }
+        );
+        Assert.Equal(
+            _game.Mode.getTargetScore(),
+            Math.Max(_game.AwaitVerdict(), _game.Local.opponentPlayerModel.score)
+        );
+    }
+
+    [Fact]
+    public void AViolationCostsTheBallAndTheMatchClockCountsOnlyLivePlay()
+    {
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        var starts = _game.Court.Record<PlayerTurnStartEvent>();
+        _game.Host.RunUntil(() => _game.Local is { isBallHandler: true, hasTurnStarted: true });
+        var (clock, turn) = (_game.Mode.matchTimer!.elapsedSeconds, starts.Count);
+        _game.Host.RunUntil(() => starts.Count > turn, 40);
+
+        Assert.True(_game.Local.isDefender);
+        Assert.Equal(24, _game.Mode.matchTimer.elapsedSeconds - clock, tolerance: 0.2);
+    }
+}
