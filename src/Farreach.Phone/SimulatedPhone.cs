@@ -11,6 +11,7 @@ using Farreach.Phone.Messaging;
 using Farreach.Phone.Plugin;
 using Farreach.Phone.Sheets;
 using Farreach.Phone.SignIn;
+using Farreach.Phone.Web;
 using Newtonsoft.Json;
 
 namespace Farreach.Phone;
@@ -62,6 +63,7 @@ public sealed class SimulatedPhone : IDisposable
         DevicePlatform.Supply<INotificationCenter>(Notifications);
         DevicePlatform.Supply<IPushMessaging>(Notifications);
         FacebookSdk.Current = new SimulatedFacebookSdk(Secrets);
+        Application.UrlOpened += PhoneWebView.Browse;
         var router = new BusRouter(this);
         ManagedProxyManager.Factory = router.Connect;
     }
@@ -77,6 +79,8 @@ public sealed class SimulatedPhone : IDisposable
     public PhoneNotifications Notifications { get; } = new();
     public SecretStore Secrets { get; }
     public LinkSwitch Link { get; }
+    public bool HasScreenLock { get; set; } = true;
+
     public string CountryCode { get; init; } = "US";
     public string LanguageCode { get; init; } = "en";
 

@@ -9,6 +9,9 @@ public enum InputContent
     Any,
     Alphanumeric,
     Digits,
+
+    /// <summary>Any text, shown as dots.</summary>
+    Password,
 }
 
 /// <summary>One line of editable text, with a caret, paste and Enter.</summary>
@@ -78,10 +81,12 @@ public class InputField : Selectable, ISelectHandler
         base.OnPointerDown(pointer);
         var x = Label.RectTransform.ScreenToLocal(pointer.Position).X - Label.RectTransform.Rect.X;
         if (IsFocused)
-            MoveCaret(Stops().MinBy(stop => MathF.Abs(Label.WidthOf(_text[..stop]) - x)));
+            MoveCaret(Stops().MinBy(stop => MathF.Abs(Label.WidthOf(Shown[..stop]) - x)));
     }
 
     public override bool RunsWhilePaused => true;
+
+    private string Shown => Content == InputContent.Password ? new('•', _text.Length) : _text;
 
     protected override void OnEnable() => MoveCaret(_caret);
 
@@ -168,9 +173,9 @@ public class InputField : Selectable, ISelectHandler
 
     private void MoveCaret(int place)
     {
-        (_caret, _lastEdit, Label.Text, Caret.Enabled) = (place, Time.RealTime, _text, IsFocused);
+        (_caret, _lastEdit, Label.Text, Caret.Enabled) = (place, Time.RealTime, Shown, IsFocused);
         Placeholder?.Enabled = _text.Length == 0;
-        var (x, line) = (Label.WidthOf(_text[..place]), Label.RectTransform);
+        var (x, line) = (Label.WidthOf(Shown[..place]), Label.RectTransform);
         Caret.RectTransform.AnchoredPosition = new Vector2(x, 0);
         line.AnchoredPosition = line.AnchoredPosition with
         {

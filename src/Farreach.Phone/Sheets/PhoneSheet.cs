@@ -7,7 +7,7 @@ namespace Farreach.Phone.Sheets;
 public sealed class PhoneSheet
 {
     private const int SortingOrder = 30000;
-    private static readonly Color Paper = Color.Hex(0xF4F5F9),
+    internal static readonly Color Paper = Color.Hex(0xF4F5F9),
         Ink = Color.Hex(0x1B1D24),
         Pencil = Color.Hex(0x555A68),
         Accent = Color.Hex(0x1A5FD0),

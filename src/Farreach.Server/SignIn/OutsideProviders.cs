@@ -4,6 +4,7 @@ using Corvane.Platform.Auth.ZorAuth;
 using Farreach.Protocol;
 using Farreach.Protocol.Link;
 using Farreach.Server.Hosting;
+using Farreach.Server.Web;
 using Google.Protobuf;
 using static Farreach.Protocol.Link.SignInProviders;
 using ExchangeStatus = Corvane.Platform.Auth.ZorAuth.AuthenticateAppleSignInResponseProto.Types.Status;
@@ -46,6 +47,32 @@ public sealed class OutsideProviders(SignedTokens tokens, ServerOptions options)
                 }
             )
             : Replies.Status(HttpStatusCode.Unauthorized);
+
+    [Endpoint("GET", "/auth/authorize")]
+    private static HttpResponseMessage SignInPage(EndpointCall call) =>
+        call.Query["redirect_uri"] is { } back
+        && back == $"https://{Hosts.Identity}/apple/android/{call.Query["client_id"]}"
+            ? WebPage.Of(
+                "Choose an account",
+                [
+                    "This sign-in is simulated: these people are invented, and need no password.",
+                    .. SimulatedAccounts.All.Select(person => WebPage.Button(person.Name, back, "email", person.Email)),
+                ]
+            )
+            : Replies.Status(HttpStatusCode.BadRequest);
+
+    [Endpoint("POST", "/apple/android/{client}")]
+    private HttpResponseMessage ReturnPage(EndpointCall call) =>
+        WebPage.Of(
+            "Returning to the game",
+            WebPage.Hidden(
+                "authresponse",
+                SimulatedAccounts.All.FirstOrDefault(person => person.Email == call.Form["email"])
+                    is { Email: var email }
+                    ? $"id_token={tokens.Issue(Apple, email, TokenLifetime)}&code={tokens.Issue(AppleCode, email, TimeSpan.FromMinutes(5))}"
+                    : "error=unknown_account"
+            )
+        );
 
     [Endpoint("POST", "/plfe/apple-auth/auth")]
     private AuthenticateAppleSignInResponseProto Exchange(AuthenticateAppleSignInRequestProto request) =>

@@ -13,6 +13,7 @@ public sealed class SharedLogin(SignedTokens tokens, Logins logins) : Feature, I
 {
     private const string AppKey = "klxfarreach";
     private const string SisterAppKey = "emberlane";
+    private const string ProviderClaim = "provider";
     private const string DeviceClaim = "device";
     private static readonly TimeSpan Lifetime = TimeSpan.FromDays(30);
     private static readonly string[] Shareable =
@@ -27,8 +28,21 @@ public sealed class SharedLogin(SignedTokens tokens, Logins logins) : Feature, I
         && Wire.Parse<CorvaneSharedLoginProto>(credentials) is var login
         && tokens.Verify(providerId, login.Token.ToStringUtf8()) is { } token
         && token.GetPayloadValue<string>(DeviceClaim) == login.DeviceId
-            ? new(providerId, token.Subject, AccountId: token.Subject)
+            ? token.TryGetPayloadValue(ProviderClaim, out string provider)
+                ? new(provider, token.Subject, token.Subject)
+                : new(providerId, token.Subject, AccountId: token.Subject)
             : null;
+
+    /// <summary>The token that the sister app leaves on a device. It names a person, who may never have played this game.</summary>
+    public ByteString IssueBySisterApp(string providerId, string email, string deviceId) =>
+        ByteString.CopyFromUtf8(
+            tokens.Issue(
+                SignInProviders.SharedLogin,
+                email,
+                Lifetime,
+                new() { [DeviceClaim] = deviceId, [ProviderClaim] = providerId }
+            )
+        );
 
     [Action(TovClientActionMethod.CreateSharedLoginToken, SecretReply = true)]
     private CreateSharedLoginTokenResponse Create(ActionContext context, CreateSharedLoginTokenRequest request) =>

@@ -85,6 +85,7 @@ public sealed class IdentityPortal(
                 [
                     .. Facts(accounts.Get(id)),
                     .. logins.Of(id).Select(login => $"Signs in with {login.AuthProviderId} {login.Email}"),
+                    WebPage.Link("Leave the portal", "appmessage://portal?action=logout"),
                 ]
             )
             : Replies.Status(HttpStatusCode.Unauthorized);
@@ -95,12 +96,13 @@ public sealed class IdentityPortal(
         : accounts.Find(call.Route["id"]) is { } account ? WebPage.Of("Corvane profile", Facts(account))
         : WebPage.Of("Corvane profile", "This coach keeps their profile private.");
 
-    private string? Redeem(EndpointCall call) =>
+    /// <summary>Uses up the pass in a page's address, and gives the account that it was for.</summary>
+    public string? Redeem(EndpointCall call) =>
         db.Scalar<string>(
             $"DELETE FROM portal_passes WHERE hash = {Hash(call.Query["token"], call.Query["state"])} AND expires > {clock.GetUtcNow()} RETURNING account_id"
         );
 
-    private static string[] Facts(Account account) =>
+    private static WebPage.Element[] Facts(Account account) =>
         [
             $"Team name: {account.Codename}",
             $"Favourite club: {League.Find(account.FavoriteTeam)?.DisplayName ?? "none"}",

@@ -27,7 +27,8 @@ public sealed class LoginTests
     [Theory]
     [InlineData(LoginType.Google, "Cancel")]
     [InlineData(LoginType.Facebook, "Cancel")]
-    public void A_guest_is_linked_and_then_returns_silently_or_from_another_guest(LoginType provider, string cancel)
+    [InlineData(LoginType.Apple, "Done")]
+    public void A_guest_is_linked_and_is_found_again_from_another_guest(LoginType provider, string cancel)
     {
         using var game = new AccountsGame();
         var guest = game.AccountOf(LoginType.Guest);

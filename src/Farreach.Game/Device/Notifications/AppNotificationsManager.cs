@@ -1,4 +1,5 @@
 using System.Collections;
+using Farreach.Game.Accounts;
 
 namespace Farreach.Game.Device.Notifications;
 
@@ -31,7 +32,7 @@ public sealed class AppNotificationsManager() : NotificationsManager(new DeviceN
 
     protected override IEnumerator startupInitializer()
     {
-        // PENDING: EventHub.instance.subscribe<UserLoginEvent>(this, _ => initialized = true);
+        EventHub.instance.subscribe<UserLoginEvent>(this, _ => initialized = true);
         notificationsEnabled = provider.notificationsEnabled();
         provider.setBadge(0);
         yield break;

@@ -5,6 +5,8 @@ using Farreach.Game.Map.World.Area;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Cameras;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.Social;
+using Farreach.Game.Social.Emberlane;
 using Farreach.Game.UI.Framework.Hud;
 
 namespace Farreach.Game.Framework.World;
@@ -44,7 +46,7 @@ public sealed class SceneReferences
 
     [Wired]
     public TransformCategories TransformCategories = null!;
-    // PENDING: public EmberlaneController.Settings CorvaneChatSettings = new();
-    // PENDING: public IdentityPortalController.Settings IdentityPortalSettings = new();
+    public EmberlaneController.Settings CorvaneChatSettings = new();
+    public IdentityPortalController.Settings IdentityPortalSettings = new();
     // PENDING: public SocialService.Settings SocialServiceSettings = new();
 }

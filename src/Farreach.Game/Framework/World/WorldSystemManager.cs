@@ -13,6 +13,7 @@ using Farreach.Game.Media.Debugging;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.World;
 using Farreach.Game.Services.Inventory;
+using Farreach.Game.Social.Emberlane;
 using Farreach.Game.UI.Framework.Hud;
 
 namespace Farreach.Game.Framework.World;
@@ -70,7 +71,7 @@ public sealed class WorldSystemManager : Component
         installSubsystems();
         initializeSubsystems();
         grabUpdateServices();
-        // PENDING: Get<EmberlaneController>().Initialize();
+        Get<EmberlaneController>().Initialize();
         Get<AvatarModelUpdaterPosition>().Update(true);
         runUpdates();
         Get<TileMapManager>().setReady(true);
@@ -91,7 +92,7 @@ public sealed class WorldSystemManager : Component
             scene.TransformCategories
         );
         WorldLocator.AddInstance(scene.GuiView);
-        // PENDING: WorldLocator.AddInstances(scene.CorvaneChatSettings, scene.IdentityPortalSettings);
+        WorldLocator.AddInstances(scene.CorvaneChatSettings, scene.IdentityPortalSettings);
         WorldLocator.AddSingleton<MapModel>();
         WorldLocator.AddSingleton<GameEvents>();
         WorldLocator.AddSingleton<TodWeatherManager>();
@@ -116,7 +117,7 @@ public sealed class WorldSystemManager : Component
         WorldLocator.AddSingleton<OstrelInventoryCache>();
         WorldLocator.AddSingleton<GameState>();
         // PENDING: WorldLocator.AddSingleton<IRoamlogProvider, RoamlogProvider>();
-        // PENDING: WorldLocator.AddSingleton<EmberlaneController>();
+        WorldLocator.AddSingleton<EmberlaneController>();
         // PENDING: ServiceLocator.instance.register(scene.SocialServiceSettings); ServiceLocator.instance.register<SocialServiceApi>(new SocialService());
         WorldLocator.AddSingleton<KeyboardDebugInputHandler>();
         isStarted = true;

@@ -1,4 +1,5 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Accounts;
 
 namespace Farreach.Game.Media.Debugging;
 
@@ -24,7 +25,9 @@ public sealed class DebugAgeGateController : Component
             )
         )
             return;
-        // PENDING: ServiceLocator.instance.getService<AgeGateServiceAPI>().setUserBirthday(birthday.Day, birthday.Month, birthday.Year);
+        ServiceLocator
+            .instance.getService<AgeGateServiceAPI>()
+            .setUserBirthday(birthday.Day, birthday.Month, birthday.Year);
         SceneObject.Destroy();
     }
 }

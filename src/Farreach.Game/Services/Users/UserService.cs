@@ -1,6 +1,8 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
+using Farreach.Game.Accounts.Deletion;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services.Consumables;
@@ -164,9 +166,43 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
             .WithoutValue();
     }
 
-    // PENDING: run DeleteAccountManager as the user service's account deletion describes (template, icon, language, Apple listener)
-    public IPromise<bool> deleteUserAccount(bool isDryRun) =>
-        Promise<bool>.Rejected(Failure($"FAILED to delete user account for {_currentUser?.userName}"));
+    public IPromise<bool> deleteUserAccount(bool isDryRun)
+    {
+        var (deleted, name, isApple) = (
+            new Promise<bool>(),
+            GameServices.Coach?.getSocialUserInfo()?.userName ?? _currentUser?.userName,
+            LoginManager.instance?.loginType == LoginType.Apple
+        );
+        var language = LocManager
+            .instance?.supportedLanguages.Where(entry => entry.Value == LocManager.instance.currentLanguage)
+            .Select(entry => (SystemLanguage?)entry.Key)
+            .FirstOrDefault();
+        var appleListener = isApple ? WorldLocator.TryGet<AuthenticationHandler>() : null;
+        var flow = Catalogue.Load<Template<DeleteAccountManager>>(DeleteAccountManager.TemplateKey).Instantiate();
+        flow.Initialize(
+            ServerCall.RpcManager!,
+            Catalogue.Load<Template>(DeleteAccountManager.AppIconKey),
+            name,
+            LanguageUtil.From(language),
+            isApple,
+            isDryRun
+        );
+        appleListener?.PauseAppleCredentialsListener(true);
+        flow.StartDelete()
+            .OnSucceeded(result =>
+            {
+                if (result.ContactSupport)
+                    Application.OpenUrl($"https://{AccountSettings.Current.HelpCentreHost}/hc/conversation");
+                deleted.Resolve(result.IsDeleted);
+            })
+            .OnFailed(error => deleted.Reject(Failure($"FAILED to delete user account for {name} with error: {error}")))
+            .OnCompleted(() =>
+            {
+                appleListener?.PauseAppleCredentialsListener(false);
+                flow.SceneObject.Destroy();
+            });
+        return deleted;
+    }
 
     public override void destroy()
     {

@@ -1,3 +1,5 @@
+using Farreach.Game.UI.Framework.Gui;
+
 namespace Farreach.Game.UI.Framework;
 
 /// <summary>Sends the back key to the screen that takes it, unless input is off or a text field has the keyboard.</summary>
@@ -15,7 +17,12 @@ public sealed class DeviceBackButtonManager : Component
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.Escape) && !_wasTyping && InputSystemManager.instance?.IsDisabled != true)
+        if (
+            Input.GetKeyDown(Key.Escape)
+            && !_wasTyping
+            && !InputEventService.HoldsBackButton
+            && InputSystemManager.instance?.IsDisabled != true
+        )
             currentUISceneBase?.BackAsync().Forget();
     }
 

@@ -1,3 +1,4 @@
+using Farreach.Game.Accounts;
 using Farreach.Game.Characters;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
@@ -24,7 +25,7 @@ public sealed class AvatarView : Component
     protected override void OnEnable()
     {
         isDirty = true;
-        // PENDING: EventHub.instance?.subscribe<StartupCompleteEvent>(this, _ => isDirty = true);
+        EventHub.instance?.subscribe<StartupCompleteEvent>(this, _ => isDirty = true);
         EventHub.instance?.subscribe<ActivePlayerChangedEvent>(this, _ => isDirty = true);
         EventHub.instance?.subscribe<BenchPlayerUpdatedEvent>(
             this,

@@ -5,7 +5,13 @@ namespace Farreach.Game.UI.Framework.Gui;
 /// <summary>Gives the back key to the newest platform panel that listens, and blocks their input on request.</summary>
 public sealed class InputEventService : Component
 {
-    private readonly List<Action> _backButtonListeners = [];
+    // One list for all services, because their panels can lie over one another.
+    private static readonly List<(InputEventService Owner, Action Listener)> _backButtonListeners = [];
+
+    static InputEventService() => FrameLoop.Resetting += _backButtonListeners.Clear;
+
+    /// <summary>Whether a panel is up, so that the game's screens must leave the back key alone.</summary>
+    public static bool HoldsBackButton => _backButtonListeners.Count > 0;
 
     private InputBlockingManager _inputBlockingManager => SceneObject.GetOrAddComponent<InputBlockingManager>();
 
@@ -21,13 +27,18 @@ public sealed class InputEventService : Component
     {
         // A wrapper of its own, so that the receipt removes this entry and not an equal one.
         Action listener = () => onBackButton?.Invoke();
-        _backButtonListeners.Add(listener);
-        return Receipt.Create(() => _backButtonListeners.Remove(listener));
+        _backButtonListeners.Add((this, listener));
+        return Receipt.Create(() => _backButtonListeners.Remove((this, listener)));
     }
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyUp(Key.Escape) && !_inputBlockingManager.IsShowing)
-            _backButtonListeners.LastOrDefault()?.Invoke();
+        if (
+            Input.GetKeyUp(Key.Escape)
+            && _backButtonListeners is [.., var (owner, listener)]
+            && owner == this
+            && !_inputBlockingManager.IsShowing
+        )
+            listener();
     }
 }

@@ -1,0 +1,182 @@
+using Corvane.Platform.Internal.Protos;
+using Farreach.Engine.Assets;
+using Farreach.Game.Accounts.Panels;
+using Farreach.Game.Media.Localization.Modules;
+using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Game.Network.Platform.Kesh;
+using Farreach.Game.Promises;
+using Farreach.Game.UI.Framework.Gui;
+using Farreach.Game.UI.Theme;
+using Farreach.Protocol;
+using static Farreach.Game.Accounts.Deletion.DeleteAccountStatus;
+
+namespace Farreach.Game.Accounts.Deletion;
+
+/// <summary>Leads the player through one request to delete the account. It neither logs out nor changes anything in the game.</summary>
+public sealed class DeleteAccountManager : Component
+{
+    public const string TemplateKey = "DeleteAccount/DeleteAccountManager",
+        AppIconKey = "DeleteAccount/AppIcon";
+    private const string PhoneAuthPromptTitleKey = "delete_account_authenticate_prompt_text";
+
+    [Wired]
+    public LocalizationManager localizationManager = null!;
+
+    [Wired]
+    public InputEventService inputEventService = null!;
+
+    private DeleteAccountScreen? _guiCurrent;
+    private Template _appLogo = null!;
+    private IKeshService _keshService = null!;
+    private DeleteAccountLanguage _languageEnum;
+    private string? _codename;
+    private bool _isDryRun,
+        _playerHasAppleAuthProvider;
+
+    private string _languageShortCode => LanguageUtil.LanguageEnumToLanguageShortCode(_languageEnum);
+
+    public void Initialize(
+        IRpcManager rpcManager,
+        Template appLogo,
+        string? codename,
+        DeleteAccountLanguage language,
+        bool playerHasAppleAuthProvider,
+        bool isDryRun
+    )
+    {
+        (_appLogo, _codename, _languageEnum, _playerHasAppleAuthProvider, _isDryRun) = (
+            appLogo,
+            codename,
+            language,
+            playerHasAppleAuthProvider,
+            isDryRun
+        );
+        _keshService = new KeshService(rpcManager);
+        localizationManager.Initialize($"{language}");
+        inputEventService.Initialize(Transform);
+    }
+
+    /// <summary>Gives the result once the last screen has closed.</summary>
+    public async Future<DeleteAccountResult> StartDelete()
+    {
+        DeleteAccountResult result;
+        try
+        {
+            result = new(
+                await Show(new DeleteAccountIntroGuiController(_appLogo, _codename))
+                    ? await RequestByEmail()
+                    : UserCancelled
+            );
+        }
+        catch (StepFailure failure)
+        {
+            DeleteAccountLog.Warn("{0}", failure.Message);
+            result = new(failure.Status, ContactSupport: await Show(new DeleteAccountErrorGuiController()));
+        }
+        await CloseCurrent();
+        return result;
+    }
+
+    private async Future<DeleteAccountStatus> RequestByEmail()
+    {
+        var reply = await Blocking(_keshService.DeleteAccountEmailOnFile(_languageShortCode), ErrorServerError);
+        if (reply.Status == DeleteAccountEmailOnFileResponse.Types.Status.ErrorEmailNotOnFile)
+            return await RequestByDeviceLock();
+        var status = KeshServiceUtils.DeleteAccountServerToClientStatus(reply.Status);
+        if (status is not (Success or SuccessDuplicateRequest))
+            throw new StepFailure(
+                status,
+                $"Server error for DeleteAccountEmailOnFile {reply.Status.SchemaName()}, {reply.ErrorMessage}"
+            );
+        await Show(
+            new SupportConfirmationGuiController(_languageEnum, reply.ConfirmationEmail, _playerHasAppleAuthProvider)
+        );
+        return status;
+    }
+
+    private async Future<DeleteAccountStatus> RequestByDeviceLock()
+    {
+        var hasPhoneAuth = await Blocking(PhoneAuthManager.CheckHasPhoneAuth(), ErrorPhoneAuthLibError);
+        if (hasPhoneAuth)
+        {
+            if (!await Show(new PhoneAuthGuiController(_languageEnum)))
+                return UserCancelled;
+            var title = localizationManager.Localize(
+                _languageEnum == DeleteAccountLanguage.Thai ? PhoneAuthPromptTitleKey + "_raw" : PhoneAuthPromptTitleKey
+            );
+            var unlock = await Blocking(PhoneAuthManager.StartPhoneAuth(title), ErrorPhoneAuthLibError);
+            if (unlock != AuthStatus.Success)
+                return unlock == AuthStatus.UserCancelled
+                    ? UserCancelled
+                    : throw new StepFailure(ErrorPhoneAuthLibError, $"Auth lib returned failure {unlock}");
+        }
+
+        var reply = await Blocking(_keshService.DeleteAccount("", _languageShortCode, _isDryRun), ErrorServerError);
+        if (KeshServiceUtils.DeleteAccountServerResponseToClientStatus(reply) is not Success and var status)
+            throw new StepFailure(
+                status,
+                $"Server error for DeleteAccount {reply.Status.SchemaName()}, {reply.ErrorMessage}"
+            );
+        await Show(new ScheduledDeleteGuiController());
+        return hasPhoneAuth ? Success : SuccessWithoutAuth;
+    }
+
+    private async Future<T> Blocking<T>(Future<T> work, DeleteAccountStatus whenFailed)
+    {
+        inputEventService.EnableInputEvents(false);
+        try
+        {
+            return await work;
+        }
+        catch (Exception exception)
+        {
+            throw new StepFailure(whenFailed, exception.Message);
+        }
+        finally
+        {
+            inputEventService.EnableInputEvents(true);
+        }
+    }
+
+    private Future<bool> Show(DeleteAccountScreen screen)
+    {
+        _ = CloseCurrent();
+        return (_guiCurrent = screen).Ask(Transform, localizationManager, inputEventService);
+    }
+
+    private Future CloseCurrent()
+    {
+        if (_guiCurrent is null)
+            return PromiseUtil.GetSucceededFuture();
+        _guiCurrent.OnCloseComplete += Promise.Create(out var closed).CompleteSucceeded;
+        _guiCurrent.Close();
+        return closed;
+    }
+
+    private sealed class StepFailure(DeleteAccountStatus status, string message) : Exception(message)
+    {
+        public DeleteAccountStatus Status => status;
+    }
+}
+
+/// <summary>The templates of the deletion flow.</summary>
+public sealed class DeleteAccountContent : IContentModule
+{
+    public void Register()
+    {
+        Catalogue.AddTemplate(
+            DeleteAccountManager.AppIconKey,
+            () => Widgets.Burst(220, Palette.Action, Farreach.Engine.UI.Ui.Picture(Art.Ball)).SceneObject
+        );
+        Catalogue.AddTemplate(
+            DeleteAccountManager.TemplateKey,
+            () =>
+                PlatformPanel
+                    .Host(nameof(DeleteAccountManager), out var input)
+                    .WithTexts(out var texts)
+                    .SceneObject.AddComponent(
+                        new DeleteAccountManager { localizationManager = texts, inputEventService = input }
+                    )
+        );
+    }
+}

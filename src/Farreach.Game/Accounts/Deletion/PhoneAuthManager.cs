@@ -1,0 +1,41 @@
+using Farreach.Game.Network.MessageBus;
+using Farreach.Game.Promises;
+
+namespace Farreach.Game.Accounts.Deletion;
+
+/// <summary>How the screen-lock prompt ended.</summary>
+public enum AuthStatus
+{
+    Success,
+    UserCancelled,
+    Fail,
+}
+
+/// <summary>Has the phone's owner prove their presence with its screen lock.</summary>
+public static class PhoneAuthManager
+{
+    public const string ProxyId = "zor-phone-auth";
+
+    private sealed record CheckHasPhoneAuthResponse(bool HasAuth);
+
+    private sealed record PhoneAuthRequest(string PromptTitle);
+
+    private sealed record PhoneAuthResponse(string? Status);
+
+    private static NativeProxy _proxy => NativeProxyManager.Instance.GetProxy(ProxyId);
+
+    public static async Future<bool> CheckHasPhoneAuth() =>
+        (await _proxy.SendTwoWayNativeRequest<CheckHasPhoneAuthResponse>("checkHasPhoneAuth")).HasAuth;
+
+    public static async Future<AuthStatus> StartPhoneAuth(string promptTitle)
+    {
+        PhoneAuthLog.Verbose("Starting phone auth.");
+        var reply = await _proxy.SendTwoWayNativeRequest<PhoneAuthResponse>(
+            "startPhoneAuth",
+            new PhoneAuthRequest(promptTitle)
+        );
+        return Enum.TryParse(reply.Status, out AuthStatus status)
+            ? status
+            : throw new NonFatalException($"Failed to parse status returned {reply.Status}");
+    }
+}

@@ -1,0 +1,130 @@
+using Farreach.Engine.UI;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.Accounts.Panels;
+
+/// <summary>One provider's panel on the provider-selection screen.</summary>
+public abstract class AuthenticationUIBase(bool _autoLogin) : Component
+{
+    private bool _loggingIn;
+
+    protected AuthenticationHandler _authenticationHandler { get; private set; } = null!;
+
+    public bool AutoLogin() => _autoLogin;
+
+    public bool LoginInProcess() => _loggingIn;
+
+    public virtual Node Build() => Column().With(this);
+
+    public virtual void Initialize(AuthenticationHandler handler) =>
+        (_authenticationHandler, _loggingIn) = (handler, false);
+
+    public void Show(bool show) => SceneObject.SetActive(show);
+
+    /// <summary>Whether the login was handed to the handler.</summary>
+    public bool Login() => _loggingIn = Submit();
+
+    protected abstract bool Submit();
+}
+
+/// <summary>The panel of a provider that asks its own questions.</summary>
+public abstract class OutsideAuthenticationUI(Action<AuthenticationHandler> login) : AuthenticationUIBase(true)
+{
+    protected override bool Submit()
+    {
+        login(_authenticationHandler);
+        return true;
+    }
+}
+
+/// <summary>Starts an Apple login.</summary>
+public sealed class AppleAuthenticationUI() : OutsideAuthenticationUI(handler => handler.LoginWithApple());
+
+/// <summary>Starts a Facebook login.</summary>
+public sealed class FacebookAuthenticationUI() : OutsideAuthenticationUI(handler => handler.LoginWithFacebook());
+
+/// <summary>Starts a Google login.</summary>
+public sealed class GoogleAuthenticationUI() : OutsideAuthenticationUI(handler => handler.LoginWithGoogle());
+
+/// <summary>Takes a developer's name and token.</summary>
+public sealed class DevAuthenticationUI() : AuthenticationUIBase(false)
+{
+    [Wired]
+    private InputField _usernameField = null!,
+        _tokenField = null!;
+
+    public override Node Build() =>
+        Column(
+                TextField("DevName", Tr("sign-in-panels", "user-name")).Ref(out _usernameField),
+                TextField("DevToken", Tr("sign-in-panels", "token"), content: InputContent.Password)
+                    .Ref(out _tokenField)
+            )
+            .With(this);
+
+    protected override bool Submit()
+    {
+        if (_usernameField.Text.Length == 0 || _tokenField.Text.Length == 0)
+        {
+            EngineLog.Info("Please set user name & token field.");
+            return false;
+        }
+        _authenticationHandler.LoginWithDevToken(_usernameField.Text, _tokenField.Text);
+        return true;
+    }
+}
+
+/// <summary>Takes a child's name and password, and leads to the kid-safe service's pages.</summary>
+public sealed class KidSafeAuthenticationUI() : AuthenticationUIBase(false)
+{
+    [Wired]
+    private InputField UsernameField = null!,
+        PasswordField = null!;
+
+    public override Node Build() =>
+        Column(
+                TextField("ChildName", Tr("sign-in-panels", "user-name")).Ref(out UsernameField),
+                TextField("ChildPassword", Tr("sign-in-panels", "password"), content: InputContent.Password)
+                    .Ref(out PasswordField),
+                ButtonRow(
+                    TextButton(Tr("sign-in-panels", "new-account"), OnNewAccountClicked),
+                    TextButton(Tr("sign-in-panels", "forgot-password"), OnForgotPasswordClicked)
+                )
+            )
+            .With(this);
+
+    public override void Initialize(AuthenticationHandler handler)
+    {
+        base.Initialize(handler);
+        cleanup();
+        EventHub.instance.subscribe<LoginAuthEvent>(
+            this,
+            evt =>
+            {
+                if (evt.authType == LoginType.KidSafe)
+                    Login();
+                cleanup();
+            }
+        );
+    }
+
+    public void OnNewAccountClicked() => Leave(_authenticationHandler.OnKidSafeNewAccountClicked);
+
+    public void OnForgotPasswordClicked() => Leave(_authenticationHandler.OnKidSafeForgotPasswordClicked);
+
+    protected override bool Submit()
+    {
+        _authenticationHandler.LoginWithKidSafe(UsernameField.Text, PasswordField.Text);
+        return true;
+    }
+
+    protected override void OnDestroy() => cleanup();
+
+    private static void Leave(Action openPage)
+    {
+        Scenes.FindFirst<LoginFlowManager>()?.Blank();
+        openPage();
+    }
+
+    private void cleanup() => EventHub.instance?.unsubscribe(this);
+}

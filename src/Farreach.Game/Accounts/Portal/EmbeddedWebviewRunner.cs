@@ -1,0 +1,163 @@
+using Farreach.Game.Accounts.Panels;
+using Farreach.Game.Accounts.Web;
+using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Game.Network.Platform;
+using Farreach.Game.UI.Framework.Gui;
+
+namespace Farreach.Game.Accounts.Portal;
+
+/// <summary>Where an embedded page is between sliding in and sliding out.</summary>
+public enum VisibilityState
+{
+    NotVisible,
+    AnimatingIn,
+    Visible,
+    AnimatingOut,
+}
+
+/// <summary>Signs the player in to one of the maker's web sites and slides it over the game, whose input is blocked meanwhile.</summary>
+public abstract class EmbeddedWebviewRunner : Component
+{
+    private const string InteropType = "farreach";
+
+    // This phone never asks for permission to track.
+    private const bool HasAppTrackingPermission = true;
+
+    public float _animationTime = 0.25f;
+
+    [Wired]
+    private InputEventService _inputEventService = null!;
+    private WebTokenProvider _webTokenProvider = null!;
+    private WebView? _webView;
+    private string _gameName = "";
+    private Action? _onOpenComplete,
+        _onCloseComplete;
+    private Action<Exception>? _onError;
+
+    public VisibilityState Visibility { get; private set; }
+    protected UrlInfo Urls { get; private set; } = null!;
+    protected WebRequestService Requests { get; private set; } = null!;
+
+    public static T Build<T>()
+        where T : EmbeddedWebviewRunner, new()
+    {
+        var root = new SceneObject(typeof(T).Name);
+        EmbeddedWebviewRunner runner = root.AddComponent<T>();
+        PlatformPanel.Host("Blocker", out runner._inputEventService).Under(root.Transform);
+        return (T)runner;
+    }
+
+    protected void Initialize(IRpcManager rpcManager, string webTokenClientId, string gameName, UrlInfo urls)
+    {
+        (_gameName, Urls, _webTokenProvider) = (gameName, urls, new(new RpcHelper(rpcManager), webTokenClientId));
+        Requests = new(_webTokenProvider);
+        _inputEventService.Initialize(_inputEventService.Transform);
+        SceneObject.KeepAcrossLoads();
+    }
+
+    /// <summary>A failed sign-in only closes; <paramref name="onError"/> is for a page that does not load.</summary>
+    protected void Open(
+        CustomUriBuilder page,
+        Action? onOpenComplete,
+        Action? onCloseComplete,
+        Action<Exception>? onError
+    )
+    {
+        if (_webView is not null)
+        {
+            IdentityWebviewLog.Warn("Tried to open webview while it's already open");
+            return;
+        }
+        (_onOpenComplete, _onCloseComplete, _onError) = (onOpenComplete, onCloseComplete, onError);
+        _inputEventService.EnableInputEvents(false);
+        var view = _webView = WebView.Create(Transform);
+        view.PageFinished += (_, _) => OnPageLoadSuccess();
+        view.PageError += OnPageLoadError;
+        view.NavigationMessage += ProcessWebViewMessage;
+        view.ScriptMessage += text =>
+        {
+            if (WebviewUtil.TryGetWebViewMessage(text, out var message))
+                ProcessWebViewMessage(message);
+        };
+        view.ShouldClose = () =>
+        {
+            CloseWebview();
+            return false;
+        };
+        StartSession(view, page).Forget();
+    }
+
+    private async Task StartSession(WebView view, CustomUriBuilder page)
+    {
+        try
+        {
+            var webToken = await _webTokenProvider.CachedWebToken;
+            var pass = await new TokenSignInService(Requests).SendTokenSignInRequest(Urls.BackendUrl, _gameName);
+            page.AddUnescapedParameter("token", pass.LoginToken);
+            page.AddUnescapedParameter("state", pass.OAuthState);
+            page.AddUnescapedParameter("interopType", InteropType);
+            WebviewUtil.AddClientInfoAndLanguageToUriBuilder(
+                page,
+                _gameName,
+                SystemLanguageUtil.LanguageCodeForLanguage(Application.Device.Language),
+                webToken.Payload.iss,
+                HasAppTrackingPermission
+            );
+            IdentityWebviewLog.Verbose("WebView opening URL for new session: {0}", WebView.WithoutQuery($"{page}"));
+            view.OrNull()?.Load($"{page}");
+        }
+        catch (Exception exception)
+        {
+            IdentityWebviewLog.Warn("Failed to sign in with error {0}", exception.Message);
+            if (view.Exists() && view == _webView)
+                CloseWebview();
+        }
+    }
+
+    private void OnPageLoadSuccess()
+    {
+        if (_webView is null || Visibility != VisibilityState.NotVisible)
+            return;
+        Visibility = VisibilityState.AnimatingIn;
+        if (!_webView.Show(_animationTime, Shown))
+            CloseWebview();
+
+        void Shown()
+        {
+            Visibility = VisibilityState.Visible;
+            _onOpenComplete?.Invoke();
+        }
+    }
+
+    private void OnPageLoadError(int code, string message)
+    {
+        var error = new NonFatalException($"Page errored on load with code {code}, message {message}");
+        IdentityWebviewLog.Warn("{0}", error.Message);
+        _onError?.Invoke(error);
+        CloseWebview();
+    }
+
+    private void ProcessWebViewMessage(WebViewMessage message)
+    {
+        if (message.Scheme == WebView.MessageScheme && message.Args["action"] == "logout")
+            CloseWebview();
+    }
+
+    private void CloseWebview()
+    {
+        IdentityWebviewLog.Verbose("Closing webview. Animation state {0}", Visibility);
+        if (_webView is null || Visibility == VisibilityState.AnimatingOut)
+            return;
+        Visibility = VisibilityState.AnimatingOut;
+        if (!_webView.Hide(_animationTime, CleanupWebview))
+            CleanupWebview();
+    }
+
+    private void CleanupWebview()
+    {
+        _webView?.SceneObject.Destroy();
+        (_webView, Visibility) = (null, VisibilityState.NotVisible);
+        _inputEventService.EnableInputEvents(true);
+        _onCloseComplete?.Invoke();
+    }
+}

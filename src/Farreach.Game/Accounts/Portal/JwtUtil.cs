@@ -1,0 +1,71 @@
+using System.Text;
+using Farreach.Game.Accounts.Auth;
+using Newtonsoft.Json;
+
+namespace Farreach.Game.Accounts.Portal;
+
+/// <summary>The header of a web token.</summary>
+public readonly record struct JwtHeader(string? typ, string? alg);
+
+/// <summary>The claims of a web token; times are seconds since the epoch.</summary>
+public readonly record struct JwtPayload(
+    string? sub,
+    string? aud,
+    string? country,
+    string? timezone,
+    string? iss,
+    long exp,
+    string? lang,
+    long iat,
+    string? email
+);
+
+/// <summary>A web token with its parts, unverified: the game only passes it on.</summary>
+public sealed record JwtContent(
+    string RawToken,
+    JwtHeader Header = default,
+    JwtPayload Payload = default,
+    string? RawSecret = null
+)
+{
+    public override string ToString() => nameof(JwtContent);
+}
+
+/// <summary>Takes web tokens apart.</summary>
+public static class JwtUtil
+{
+    /// <exception cref="FormatException">A part is not Base64.</exception>
+    public static JwtContent ParseJwtToken(string token)
+    {
+        if (token.Split('.') is [var header, var payload, var secret])
+            return new(
+                token,
+                ParseJsonLogException<JwtHeader>(Decode(header)),
+                ParseJsonLogException<JwtPayload>(Decode(payload)),
+                secret
+            );
+        IdentityWebviewLog.Error("Invalid JWT passed into ParseJwtToken method");
+        return new(token);
+    }
+
+    private static string Decode(string part)
+    {
+        if (part.Length % 4 == 1)
+            IdentityWebviewLog.Error("Error when decoding string of length {0}", part.Length);
+        return Encoding.UTF8.GetString(CoreUtil.Base64UrlDecode(part));
+    }
+
+    private static T ParseJsonLogException<T>(string json)
+        where T : struct
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(json);
+        }
+        catch (JsonException exception)
+        {
+            IdentityWebviewLog.Error("Failed to parse json into object with error: {0}", exception.GetType().Name);
+            return default;
+        }
+    }
+}

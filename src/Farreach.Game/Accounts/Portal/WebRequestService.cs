@@ -1,0 +1,54 @@
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Accounts.Web;
+using Farreach.Game.Network.Platform;
+using Farreach.Game.Promises;
+
+namespace Farreach.Game.Accounts.Portal;
+
+/// <summary>Calls the maker's social back end with the player's web token.</summary>
+public sealed class WebRequestService(WebTokenProvider _webTokenProvider)
+{
+    public const string TokenParamName = "t";
+
+    /// <summary>Gets the address, or posts <paramref name="body"/> to it, and gives the answer's text.</summary>
+    public async Future<string> SendWebRequestWithToken(CustomUriBuilder address, JwtContent token, byte[]? body = null)
+    {
+        address.AddUnescapedParameter(TokenParamName, token.RawToken);
+        using var request = body is null ? WebRequest.Get($"{address}") : WebRequest.Post($"{address}", body);
+        IdentityWebviewLog.Verbose("Web request with endpoint: {0}", WebView.WithoutQuery(request.Url));
+        // Input is blocked while a portal opens, so the wait must end.
+        request.Timeout = TimeSpan.FromSeconds(20);
+        await request;
+        if (request.StatusCode == WebFailure.HttpUnauthorized)
+            _webTokenProvider.InvalidateWebTokenCache();
+        WebFailure.ThrowUnlessOk(request, "Web request with unauthorized status, invalidating web token cache.");
+        return request.Text;
+    }
+
+    /// <summary>Calls with the cached token, and reads the answer as JSON.</summary>
+    public async Future<T> Call<T>(string url, byte[]? body, params (string Key, string Value)[] query)
+        where T : class
+    {
+        var address = new CustomUriBuilder(url);
+        Array.ForEach(query, parameter => address.AddUnescapedParameter(parameter.Key, parameter.Value));
+        return CoreUtil.TryParseJson<T>(
+                await SendWebRequestWithToken(address, await _webTokenProvider.CachedWebToken, body)
+            ) ?? throw new NonFatalException($"The answer of {url} is no {typeof(T).Name}.");
+    }
+}
+
+/// <summary>A one-time pass to a page of the portal.</summary>
+public sealed record TokenSignInResponse(string LoginToken, string OAuthState)
+{
+    public override string ToString() => nameof(TokenSignInResponse);
+}
+
+/// <summary>Trades the web token for a one-time pass.</summary>
+public sealed class TokenSignInService(WebRequestService _webRequestService)
+{
+    public const string TokenSigninPath = "/embed/corvane_token_signin",
+        KeyGameName = "GameName";
+
+    public Future<TokenSignInResponse> SendTokenSignInRequest(string backendUrl, string gameName) =>
+        _webRequestService.Call<TokenSignInResponse>(backendUrl + TokenSigninPath, null, (KeyGameName, gameName));
+}

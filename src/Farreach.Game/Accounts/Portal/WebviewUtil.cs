@@ -1,0 +1,51 @@
+using System.Diagnostics.CodeAnalysis;
+using Farreach.Game.Accounts.Web;
+using Farreach.Game.Network.Platform;
+using Newtonsoft.Json;
+
+namespace Farreach.Game.Accounts.Portal;
+
+/// <summary>Tells an embedded page about the game, and reads its messages.</summary>
+public static class WebviewUtil
+{
+    public const string ClientInfoKey = "embeddedClientInfo",
+        LanguageKey = "Language";
+
+    private sealed record EmbeddedClientInfo(
+        string Platform,
+        string Game,
+        string? AppId,
+        string Language,
+        string AllowTracking
+    );
+
+    public static CustomUriBuilder AddClientInfoAndLanguageToUriBuilder(
+        CustomUriBuilder builder,
+        string gameName,
+        string language,
+        string? appId,
+        bool allowTracking
+    )
+    {
+        builder.AddUnescapedParameter(LanguageKey, language);
+        var info = JsonConvert.SerializeObject(
+            new EmbeddedClientInfo("embedded", gameName, appId, language, $"{allowTracking}")
+        );
+        builder.AddEscapedParameter(ClientInfoKey, Uri.EscapeDataString(info).Replace("%3A", ":").Replace("%2C", ","));
+        return builder;
+    }
+
+    public static bool TryGetWebViewMessage(string text, [NotNullWhen(true)] out WebViewMessage? message)
+    {
+        message =
+            Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme == WebView.MessageScheme ? new(uri) : null;
+        if (message is null)
+            IdentityWebviewLog.Warn(
+                uri is null
+                    ? "An invalid message arrived from the page."
+                    : "A message arrived with the wrong scheme {0}.",
+                uri?.Scheme
+            );
+        return message is not null;
+    }
+}

@@ -1,0 +1,82 @@
+using Farreach.Game.Accounts;
+using Farreach.Game.Accounts.Portal;
+using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Game.Network.Platform;
+using Farreach.Game.Promises;
+
+namespace Farreach.Game.Social.Emberlane;
+
+/// <summary>The deployments of the social app.</summary>
+public enum EmberlaneBuildEnvironment
+{
+    Local,
+    Dev,
+    Integration,
+    QA,
+    Staging,
+    Dogfood,
+    Production,
+    Release,
+}
+
+/// <summary>What the social app's map does when it opens.</summary>
+public enum MapAction
+{
+    None,
+    ShowCreatePost,
+}
+
+/// <summary>The route of the social app's map.</summary>
+public sealed record MapRouteBuilder(double? Latitude, double? Longitude, MapAction MapAction, string PhotoId)
+{
+    public string Build() => $"/map?lat={Latitude}&lng={Longitude}&action={MapAction}&photoId={PhotoId}";
+}
+
+/// <summary>Opens the social app inside the game, and shares photos to it. The standalone app is never installed.</summary>
+public sealed class SocialWebViewRunner : EmbeddedWebviewRunner
+{
+    private sealed record Upload(string PhotoId);
+
+    public static UrlInfo UrlsOf(EmberlaneBuildEnvironment environment)
+    {
+        var prefix = environment >= EmberlaneBuildEnvironment.Production ? "" : $"{environment}.".ToLowerInvariant();
+        return new(
+            $"https://{prefix}{AccountSettings.Current.SocialApiHost}",
+            $"https://{prefix}{AccountSettings.Current.SocialAppHost}"
+        );
+    }
+
+    public void Initialize(
+        IRpcManager rpcManager,
+        string webTokenClientId,
+        string gameName,
+        EmberlaneBuildEnvironment buildEnvironment
+    ) => Initialize(rpcManager, webTokenClientId, gameName, UrlsOf(buildEnvironment));
+
+    /// <param name="routeBuilder">Decides the route when given.</param>
+    public void OpenSocialWebviewOrStandalone(
+        Action? onOpenComplete,
+        Action? onClose,
+        Action<Exception>? onError,
+        string initialRoute,
+        MapRouteBuilder? routeBuilder
+    )
+    {
+        var page = new CustomUriBuilder($"{Urls.FrontendUrl}/emberlane");
+        page.AddUnescapedParameter("route", routeBuilder?.Build() ?? initialRoute);
+        Open(page, onOpenComplete, onClose, onError);
+    }
+
+    /// <summary>Gives the photo's id.</summary>
+    public async Future<string> UploadPhoto(byte[] imageBytes) =>
+        (await Requests.Call<Upload>($"{Urls.BackendUrl}/emberlane/photos", imageBytes)).PhotoId;
+
+    public async Future StagePhotoUpload(string photoId, double latitude, double longitude) =>
+        await Requests.Call<object>(
+            $"{Urls.BackendUrl}/emberlane/photos/stage",
+            [],
+            ("photoId", photoId),
+            ("lat", $"{latitude}"),
+            ("lng", $"{longitude}")
+        );
+}

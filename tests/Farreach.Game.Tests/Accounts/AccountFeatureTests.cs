@@ -1,0 +1,166 @@
+using Farreach.Engine.Assets;
+using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Accounts.Deletion;
+using Farreach.Game.Accounts.Portal;
+using Farreach.Game.Accounts.Providers;
+using Farreach.Game.Accounts.SharedLogin;
+using Farreach.Game.Services;
+using Farreach.Game.Social;
+using Farreach.Game.Social.Emberlane;
+using Farreach.Game.UI.Framework.Gui;
+using Farreach.Phone.Bus;
+using Farreach.Phone.Link;
+using Farreach.Protocol.Link;
+using Newtonsoft.Json;
+
+namespace Farreach.Game.Tests.Accounts;
+
+public sealed class AccountFeatureTests
+{
+    private const string Robin = "Robin Ashgrove",
+        Confirm = "USE THIS ACCOUNT";
+
+    [Fact]
+    public void Shared_login_asks_once_and_declining_logs_out()
+    {
+        using var game = new AccountsGame();
+        Assert.IsType<LoginCancelledEvent>(game.Login(LoginType.CorvaneSharedToken));
+
+        InstallSisterApp(game);
+        var account = game.AccountOf(LoginType.CorvaneSharedToken, true, Confirm);
+        Assert.Equal(account, game.AccountOf(LoginType.CorvaneSharedToken));
+
+        game.Logout();
+        Assert.IsType<LoginCancelledEvent>(game.Login(LoginType.CorvaneSharedToken, false, "NO, THANKS"));
+        Assert.False(LoginManager.isLoggedIn);
+        Assert.Equal(account, game.AccountOf(LoginType.Google, false, Robin));
+    }
+
+    [Fact]
+    public void Shared_login_keeps_a_guests_account()
+    {
+        using var game = new AccountsGame();
+        InstallSisterApp(game);
+        Assert.Equal(game.AccountOf(LoginType.Guest), game.AccountOf(LoginType.CorvaneSharedToken, true, Confirm));
+        Assert.Null(game.GuestSecret);
+    }
+
+    [Theory]
+    [InlineData(false, DeleteAccountStatus.UserCancelled, "BACK")]
+    [InlineData(
+        false,
+        DeleteAccountStatus.Success,
+        "CONTINUE",
+        "Why we ask this",
+        "?Unlocking the phone",
+        "Done",
+        "CONTINUE",
+        "Unlock",
+        "OK"
+    )]
+    [InlineData(false, DeleteAccountStatus.UserCancelled, "CONTINUE", "?really you", "CONTINUE", "Not now")]
+    [InlineData(
+        false,
+        DeleteAccountStatus.ErrorPhoneAuthLibError,
+        "CONTINUE",
+        "?really you",
+        "CONTINUE",
+        "Enter a wrong code",
+        "TRY AGAIN LATER"
+    )]
+    [InlineData(true, DeleteAccountStatus.Success, "CONTINUE", "?robin@mail.example", "OK")]
+    public void An_account_is_gone_only_after_a_confirmed_deletion(
+        bool hasEmail,
+        DeleteAccountStatus expected,
+        params string[] steps
+    )
+    {
+        using var game = new AccountsGame();
+        string SignIn() => hasEmail ? game.AccountOf(LoginType.Google, true, Robin) : game.AccountOf(LoginType.Guest);
+        var account = SignIn();
+        var flow = Catalogue.Instantiate(DeleteAccountManager.TemplateKey).GetComponent<DeleteAccountManager>()!;
+        flow.Initialize(
+            ServerCall.RpcManager!,
+            Catalogue.Load<Template>(DeleteAccountManager.AppIconKey),
+            "Hoopers",
+            DeleteAccountLanguage.English,
+            false,
+            false
+        );
+
+        var result = flow.StartDelete();
+        Array.ForEach(steps, step => (step[0] == '?' ? game.WaitFor : (Action<string>)game.Tap)(step.TrimStart('?')));
+        game.Host.RunUntil(() => result.IsCompleted);
+
+        Assert.Equal(expected, result.SucceededValue.Status);
+        game.Logout();
+        Assert.Equal(expected == DeleteAccountStatus.Success, SignIn() != account);
+    }
+
+    [Fact]
+    public void The_portal_frees_input_after_its_logout_and_after_a_failed_sign_in()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Google, true, Robin);
+        var portal = new IdentityPortalController();
+        bool IsBlocked() => Scenes.FindAll<InputBlockingManager>().Any(blocker => blocker.IsShowing);
+
+        game.Phone.Link.Break(LinkFault.Fail, times: 1, path: TokenSignInService.TokenSigninPath);
+        portal.openPortal();
+        Assert.True(IsBlocked());
+        game.Host.RunUntil(() => !IsBlocked());
+
+        portal.openPortal();
+        game.WaitFor("robin@mail.example");
+        game.Tap("Leave the portal");
+        game.Host.RunUntil(() => !IsBlocked());
+    }
+
+    [Fact]
+    public void The_social_app_opens_and_takes_a_photo()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Guest);
+        var app = new EmberlaneController();
+        app.Initialize();
+        Assert.Empty(game.Host.Await(app.GetDirectMessageStatus().AsTask()).UnreadMessageCounts);
+
+        var runner = app.EmberlaneSocialWebViewRunner!;
+        runner
+            .UploadPhoto([1])
+            .OnSucceeded(id => runner.StagePhotoUpload(id, 39.5, -94.25).OnSucceeded(app.openMapView));
+        game.WaitFor("39.5000, -94.2500");
+    }
+
+    [Theory]
+    [InlineData("id_token=secret", "Invalid id_token or code: [hidden], ")]
+    [InlineData("code=secret&stray", "Invalid id_token or code: , [hidden]")]
+    public void An_incomplete_sign_in_form_is_refused_without_its_secret(string form, string message) =>
+        Assert.Equal(
+            message,
+            Assert.Throws<AuthException>(() => AppleAuthUtil.GetAppleCredentialsFromResponse(form)).Message
+        );
+
+    private static void InstallSisterApp(AccountsGame game)
+    {
+        var (now, raw) = (
+            LoginTokenUtil.GetMsSinceEpoch(),
+            game.Server.Get<Farreach.Server.SignIn.SharedLogin>()
+                .IssueBySisterApp(SignInProviders.Google, "robin@mail.example", Application.Device.Id)
+        );
+        SharedLoginToken token = new(
+            "robin@mail.example",
+            raw.ToBase64(),
+            SignInProviders.Google,
+            "emberlane",
+            now + 86_400_000,
+            now
+        );
+        game.Phone.Secrets.Set(
+            SharedLoginEndpoint.TokenOf("com.corvanelabs.emberlane.sharedlogin"),
+            JsonConvert.SerializeObject(token)
+        );
+    }
+}
