@@ -197,6 +197,17 @@ public sealed partial class LoginManager
         socialUserLoginEvents.Publish(new(new SocialUserInfo(response.SocialUserInfo ?? new())));
     }
 
+    /// <summary>
+    /// Tells the services of a session that was started without the login flow, as a finished login would; the
+    /// developer's stages that open the map directly rely on it.
+    /// </summary>
+    public void announceStartedSession(string accountId)
+    {
+        userId = accountId;
+        socialUserLoginEvents.Publish(new(new SocialUserInfo(new())));
+        loginCompleteEvents.Publish(new(accountId, "", default, false));
+    }
+
     private void onSessionStarted()
     {
         if (bootSettings.isRealLogin)

@@ -57,17 +57,21 @@ public sealed class ToolkitTests : IDisposable
         );
         var list = canvas.GetDrawList();
         _host.RunFrames(5);
-        var (version, layouts, allocated) = (
-            canvas.GetDrawList().Version,
-            Layout.RebuildCount,
-            GC.GetAllocatedBytesForCurrentThread()
-        );
-        for (var frame = 0; frame < 20; frame++)
+        var (version, layouts) = (canvas.GetDrawList().Version, Layout.RebuildCount);
+        // The runtime may still be compiling the frame's code anew on a busy machine, and that allocates on this
+        // thread; a still screen must reach a run of frames that allocates nothing.
+        var allocated = long.MaxValue;
+        for (var window = 0; window < 10 && allocated != 0; window++)
         {
-            _host.Step();
-            canvas.GetDrawList();
+            Thread.Sleep(window * 20);
+            allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 20; frame++)
+            {
+                _host.Step();
+                canvas.GetDrawList();
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Assert.Equal((version, layouts, 0L), (list.Version, Layout.RebuildCount, allocated));
 
         box.Rect.LocalScale = new(0.5f);

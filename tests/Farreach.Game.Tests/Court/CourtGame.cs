@@ -47,6 +47,18 @@ public sealed class CourtGame : IDisposable
     public static void UseMatchPace() => (Time.TargetFrameRate, Time.FixedDeltaTime) = (60, 1f / 60);
 
     /// <summary>Collects the events of a type from now on.</summary>
+    /// <summary>Collects the events of two kinds in the order of their publication.</summary>
+    public List<TBase> Record<TBase, T1, T2>()
+        where T1 : TBase
+        where T2 : TBase
+        where TBase : EventBase
+    {
+        List<TBase> events = [];
+        _subscriptions.Add<T1>(evt => events.Add(evt));
+        _subscriptions.Add<T2>(evt => events.Add(evt));
+        return events;
+    }
+
     public List<T> Record<T>()
         where T : EventBase
     {

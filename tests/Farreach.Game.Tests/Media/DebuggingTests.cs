@@ -4,6 +4,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Location;
+using Farreach.Game.Map.World.Models;
 using Farreach.Game.Media.Debugging;
 
 namespace Farreach.Game.Tests.Media;
@@ -32,7 +33,8 @@ public sealed class DebuggingTests
         WorldLocator.AddInstances(
             camera,
             new KeyboardDebugInputHandler.Settings(1, 3),
-            new CompassDebugAdapter(new NativeCompassEngine(), true)
+            new CompassDebugAdapter(new NativeCompassEngine(), true),
+            new GameState()
         );
         WorldLocator.AddSingleton<KeyboardDebugInputHandler>();
         var inputs = new SceneObject("Inputs").AddComponent<WorldSceneDebugInputManager>();

@@ -38,33 +38,48 @@ public sealed class DrillTests : IDisposable
         Assert.True(_game.Local.isMatchClockExpired);
     }
 
+    /// <summary>A red release aims off the rim, and now and then it still rattles in: the count follows the court.</summary>
     [Theory]
-    [InlineData(true, 22)]
-    [InlineData(false, 0)]
-    public void ThePointContestIsTwelveShotsWhateverTheirOutcome(bool make, int points)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePointContestIsTwelveShotsWhateverTheirOutcome(bool make)
     {
+        var outcomes = _game.Court.Record<DrillSpotCompleteEvent, DrillSpotSuccessEvent, DrillSpotFailureEvent>();
         _game.Start(ServerMatchType.MatchTypePointContestDrill);
         for (var shot = 0; shot < 12; shot++)
             _game.Shoot(make);
 
-        Assert.Equal(points, _game.AwaitVerdict());
+        var verdict = _game.AwaitVerdict();
+        var local = outcomes.Where(evt => evt.isLocalPlayerEvent()).ToList();
         Assert.Equal(12, _game.Local.numberOfShotsTaken);
+        Assert.Equal(local.Sum(evt => evt.pointAmount), verdict);
+        if (make)
+            Assert.Equal(22, verdict);
+        else
+            Assert.True(local.Count(evt => !evt.isShotSuccessful) >= 9, "most red releases miss");
     }
 
     [Fact]
     public void AroundTheWorldAMissStepsBackButNeverBehindTheFirstSpot()
     {
-        var spots = _game.Court.Record<DrillSpotStartedEvent>();
+        var starts = _game.Court.Record<DrillSpotStartedEvent>();
+        var outcomes = _game.Court.Record<DrillSpotCompleteEvent, DrillSpotSuccessEvent, DrillSpotFailureEvent>();
         _game.Start(ServerMatchType.MatchTypeAtwDrill);
-        foreach (var make in new[] { false, true, true, false })
+        foreach (var make in new[] { false, true, true, false, false, false })
             _game.Shoot(make);
         while (!_game.Mode.isGameOver)
             _game.Shoot(make: true);
 
-        Assert.Equal(
-            [0, 0, 1, 2, 1, 2, 3, 4, 5, 6, 7, 8],
-            spots.Where(evt => evt.isLocalPlayerEvent()).Select(evt => evt.spotIndex)
-        );
-        Assert.Equal(9, _game.AwaitVerdict());
+        var verdict = _game.AwaitVerdict();
+        var spots = starts.Where(evt => evt.isLocalPlayerEvent()).Select(evt => evt.spotIndex).ToList();
+        var shots = outcomes.Where(evt => evt.isLocalPlayerEvent()).ToList();
+        Assert.Equal(0, spots[0]);
+        for (var shot = 0; shot + 1 < spots.Count; shot++)
+            Assert.Equal(
+                shots[shot].isShotSuccessful ? spots[shot] + 1 : Math.Max(0, spots[shot] - 1),
+                spots[shot + 1]
+            );
+        Assert.Contains(shots.Take(spots.Count - 1), shot => !shot.isShotSuccessful && shot.spotIndex > 0);
+        Assert.Equal(starts[^1].totalSpots, verdict);
     }
 }

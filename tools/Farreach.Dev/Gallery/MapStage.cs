@@ -101,8 +101,7 @@ public static class MapStage
         services.register<CoachServiceApi>(new CoachService());
         services.register<PlayerMapServiceApi>(new PlayerMapService());
         services.register<DropZoneServiceApi>(new DropZoneService());
-        new ReplayChannel<SocialUserLoginEvent>().Publish(new(new(null)));
-        new ReplayChannel<LoginCompleteEvent>().Publish(new("", "", default, false));
+        LoginManager.instance.announceStartedSession("");
     }
 
     public static void ShowObjects(Player player)
