@@ -1,0 +1,7 @@
+using Farreach.Game.Services.Kings;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Kings;
+
+/// <summary>The standing at one court whose week has ended.</summary>
+public sealed record KOCWeeklyResultsSetupData(KOCKingStandingsInfo StandingsInfo) : ISetupData;

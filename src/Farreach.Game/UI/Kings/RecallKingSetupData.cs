@@ -1,0 +1,22 @@
+using Farreach.Game.Services.Kings;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Kings;
+
+/// <summary>The king to recall, and what to run once the recall modal has closed.</summary>
+public sealed class RecallKingSetupData(KOCKingStandingsInfo standingsInfo, Action? onRecallSuccessCallback)
+    : ISetupData
+{
+    public KOCKingStandingsInfo StandingsInfo { get; set; } = standingsInfo;
+
+    /// <summary>Runs only after a recall that went through.</summary>
+    public Action? OnRecallSuccessCallback { get; set; } = onRecallSuccessCallback;
+}
+
+/// <summary>The same, for the flat form of the recall question.</summary>
+public sealed class RecallKingConfirmationSetupData(KOCKingStandingsInfo standingsInfo, Action? onRecallSuccessCallback)
+    : ISetupData
+{
+    public KOCKingStandingsInfo StandingsInfo { get; set; } = standingsInfo;
+    public Action? OnRecallSuccessCallback { get; set; } = onRecallSuccessCallback;
+}
