@@ -6,12 +6,14 @@ using static Corvane.Ostrel.Network.Protos.ServerGearType;
 
 namespace Farreach.Content.Court;
 
-/// <summary>Lists what every match needs: the engine scene, the court player and the balls.</summary>
+/// <summary>Lists what every match needs: the engine scene, the venues, the court player and the balls.</summary>
 public sealed class CourtContent : IContentModule
 {
     public void Register()
     {
         Catalogue.AddScene(BasketballEngineManager.ENGINE_SCENE_NAME, EngineScene.Build);
+        foreach (var venue in Venues.All)
+            Catalogue.AddScene(venue.SceneName, () => Environments.Build(venue));
         Catalogue.AddTemplate(BasketballEngineData.BASKETBALL_PLAYER_TEMPLATE_ID, () => CourtPlayer.Build());
         AddBall(BasketballEngineData.DEFAULT_BALL_ID, 0xD9692A, 0x24140C);
         AddBall(BasketballEngineData.MONEY_BALL_ID, 0xF2C230, 0x1E5C38);

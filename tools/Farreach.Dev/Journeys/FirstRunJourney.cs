@@ -12,7 +12,8 @@ public sealed class FirstRunJourney : Journey
         Arrive(player);
     }
 
-    private static void Arrive(Player player)
+    /// <summary>From the logos to the park, where the lesson waits behind Play.</summary>
+    public static void Arrive(Player player)
     {
         player.Look("Corvane Labs", "01-logos");
         player.Look("Tap to begin", "02-title");

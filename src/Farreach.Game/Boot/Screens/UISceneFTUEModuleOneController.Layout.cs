@@ -2,6 +2,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Engine.Tweens;
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Matches.Meters;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.Boot.Screens.FirstRunWidgets;
@@ -44,6 +45,7 @@ public sealed partial class UISceneFTUEModuleOneController
             (Stack(Lesson(3, "shoot", "shoot-how", SpaceKey())), On(ShootStart)),
             (Stack(Lesson(3, "shoot-again", "shoot-how", SpaceKey())), On(ShootFail)),
             (ShotButton(), On(ShootStart, ShootFail)),
+            (ShotMeter(), On(ShootStart, ShootFail, ShootSuccess)),
             (Praise("scored", "scored-body"), On(ShootSuccess)),
             (
                 StoryPage(Tr(Texts, "defend"), Body(Tr(Texts, "defend-body")), HandleOnTapToContinueBlocking),
@@ -207,6 +209,11 @@ public sealed partial class UISceneFTUEModuleOneController
                     })
             )
         );
+
+    /// <summary>Beside the athlete, where the eye already is when he rises for the shot.</summary>
+    private Node ShotMeter() =>
+        Stack(SliderShotMeterInterface.Build().At(Anchor.Center, -210, -60).Ref(out _localPlayerPowerMeter))
+            .PassThrough();
 
     private void LeaveStory()
     {

@@ -4,6 +4,7 @@ using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.UI.Matches.Meters;
 
 namespace Farreach.Game.Boot.Screens;
 
@@ -23,7 +24,8 @@ public sealed partial class UISceneFTUEModuleOneController() : FirstRunScreen(Fi
         .ToDictionary(step => step, _ => new EventList());
     private readonly BusSubscriptions _subscriptionTokens = new();
 
-    // PENDING: [Wired] private SliderShotMeterInterface _localPlayerPowerMeter = null!; and its place in the layout
+    [Wired]
+    private SliderShotMeterInterface _localPlayerPowerMeter = null!;
 
     private BasketballPlayerModel? _model;
 
@@ -35,7 +37,8 @@ public sealed partial class UISceneFTUEModuleOneController() : FirstRunScreen(Fi
     public void InitializeFTUEGameHud(BasketballPlayerModel model)
     {
         _model = model;
-        // PENDING: _localPlayerPowerMeter.Setup(model, true); _localPlayerPowerMeter.Initialize();
+        _localPlayerPowerMeter.Setup(model, true);
+        _localPlayerPowerMeter.Initialize();
         UnhookEvents();
         _subscriptionTokens
             .Add<JumpShotSetupEvent>(HandleJumpShotSetupEvent)
@@ -83,11 +86,19 @@ public sealed partial class UISceneFTUEModuleOneController() : FirstRunScreen(Fi
     {
         if (!IsOwnTutorialShot(evt))
             return;
-        // PENDING: _localPlayerPowerMeter.Setup(evt.playerModel, false); AutoPromiseTimer.instance.WaitFor(evt.whenToShowShotBar).Done(_localPlayerPowerMeter.Run);
+        _localPlayerPowerMeter.Setup(evt.playerModel, false);
+        AutoPromiseTimer
+            .instance.WaitFor(evt.whenToShowShotBar)
+            .Done(() =>
+            {
+                if (_localPlayerPowerMeter.Exists())
+                    _localPlayerPowerMeter.Run();
+            });
     }
 
     private void HandleJumpShotEndedEvent(JumpShotEndedEvent evt)
     {
-        // PENDING: if (IsOwnTutorialShot(evt)) _localPlayerPowerMeter.Stop();
+        if (IsOwnTutorialShot(evt))
+            _localPlayerPowerMeter.Stop();
     }
 }

@@ -6,6 +6,7 @@ using Farreach.Game.Gameplay.Modes.Drills.ShootOut;
 using Farreach.Game.Gameplay.Modes.King;
 using Farreach.Game.Gameplay.Modes.Pickup;
 using Farreach.Game.Gameplay.Modes.Tournament;
+using Farreach.Game.Gameplay.Modes.Tutorial;
 using static Corvane.Ostrel.Network.Protos.ServerMatchType;
 
 namespace Farreach.Game.Gameplay.Match.Configs;
@@ -13,8 +14,7 @@ namespace Farreach.Game.Gameplay.Match.Configs;
 /// <summary>The two component types that run one kind of match.</summary>
 public sealed record GameLogicPair(Type EngineManager, Type Controller)
 {
-    // PENDING: Of<FTUEBasketballEngineManager, FTUEGameModeController>()
-    public static GameLogicPair? Tutorial => null;
+    public static GameLogicPair Tutorial => Of<FTUEBasketballEngineManager, FTUEGameModeController>();
 
     public static GameLogicPair Of<TEngine, TController>()
         where TEngine : BasketballEngineManager, new()

@@ -1,0 +1,347 @@
+using Farreach.Engine.Rendering;
+using Farreach.Protocol;
+using SkiaSharp;
+using static Farreach.Game.Gameplay.Match.CourtGeometry;
+
+namespace Farreach.Content.Court;
+
+/// <summary>How one venue dresses the shared court: its paint, its sky and what stands around it.</summary>
+public sealed record CourtLook(
+    uint Floor,
+    uint Key,
+    uint Lines,
+    uint Apron,
+    uint Ground,
+    uint Zenith,
+    uint Horizon,
+    uint Padding,
+    Vector3 Sun,
+    bool Fence = true,
+    bool Indoors = false,
+    uint Skyline = 0x2A3263,
+    uint Windows = 0xFFD27A
+);
+
+/// <summary>
+/// Builds each venue's scene on one court: the hoop, a painted floor, a fence or stands, a crowd and a skyline. Every part
+/// that does not move is merged into a few meshes.
+/// </summary>
+public static class Environments
+{
+    private const float Apron = 1.6f,
+        CourtDepth = EndLineZ + 2 * Apron,
+        CourtWidth = 2 * (SidelineX + Apron),
+        PixelsPerMetre = 64,
+        LineWidth = 0.06f;
+
+    public static IReadOnlyDictionary<string, CourtLook> Looks { get; } =
+        new Dictionary<string, CourtLook>
+        {
+            [Venues.Park.Id] = new(
+                0x2F6FB8,
+                0xE2572B,
+                0xFFFFFF,
+                0x25497F,
+                0x3B4A3A,
+                0x1B2A6B,
+                0xF5A66E,
+                0x1F3C88,
+                new(38, 35, 0)
+            ),
+            [Venues.Rooftop.Id] = new(
+                0x5A3E9E,
+                0x1FB5A8,
+                0xF6F2FF,
+                0x3A2A6A,
+                0x2C2F3E,
+                0x0B1030,
+                0x6A4A9A,
+                0x1FB5A8,
+                new(55, -40, 0),
+                Skyline: 0x1C2148
+            ),
+            [Venues.Boardwalk.Id] = new(
+                0xD8B47A,
+                0x2A9D8F,
+                0xFFFFFF,
+                0xB8925A,
+                0x2D7FA8,
+                0x2F5FA8,
+                0xFFC58A,
+                0x2A9D8F,
+                new(22, 60, 0),
+                Fence: false,
+                Skyline: 0x6A5A7A,
+                Windows: 0xFFF0C0
+            ),
+            [Venues.Railyard.Id] = new(
+                0x4A4F5A,
+                0xFFB020,
+                0xF0F0F0,
+                0x3A3E47,
+                0x5A4A3A,
+                0x2A2A48,
+                0xD98A5A,
+                0xC23A2A,
+                new(30, -20, 0)
+            ),
+            [Venues.Arena.Id] = new(
+                0xC8894A,
+                0x1B2550,
+                0xFFFFFF,
+                0x1B2550,
+                0x10162E,
+                0x05070F,
+                0x121A3A,
+                0xFF7A1A,
+                new(70, 20, 0),
+                Fence: false,
+                Indoors: true
+            ),
+        };
+
+    /// <summary>The scene of a venue; a venue without a look of its own borrows the park's.</summary>
+    public static void Build(Venue venue)
+    {
+        var look = Looks.GetValueOrDefault(venue.Id, Looks[Venues.Park.Id]);
+        var root = new SceneObject(venue.SceneName);
+        Light(root, look);
+        Floor(root, look);
+        Hoop.Build(root, Color.Hex(look.Padding));
+        var random = new Random(venue.Id.GetHashCode(StringComparison.Ordinal) & 0xFFFF);
+        if (look.Fence)
+            Fence(root);
+        Crowd(root, look, random);
+        if (look.Indoors)
+            Hall(root, look);
+        else
+            Skyline(root, look, random);
+    }
+
+    private static void Light(SceneObject root, CourtLook look)
+    {
+        var horizon = Color.Hex(look.Horizon);
+        var sun = root.AddChild("Sun")
+            .AddComponent(
+                new Light
+                {
+                    Shadows = true,
+                    ShadowRadius = 11,
+                    ShadowCenter = new(0, 0, 9),
+                    Intensity = look.Indoors ? 1.15f : 1,
+                }
+            );
+        sun.Transform.EulerAngles = look.Sun;
+        sun.Atmosphere = new()
+        {
+            Skybox = Material.Sky(Color.Hex(look.Zenith), horizon, Color.Hex(look.Ground)),
+            Fog = true,
+            FogColor = horizon,
+            FogStart = look.Indoors ? 40 : 25,
+            FogEnd = look.Indoors ? 120 : 160,
+        };
+    }
+
+    private static void Floor(SceneObject root, CourtLook look)
+    {
+        var paint = Texture.Painted(
+            (int)(CourtWidth * PixelsPerMetre / 2),
+            (int)(CourtDepth * PixelsPerMetre / 2),
+            canvas => PaintCourt(canvas, look)
+        );
+        Scenery(
+            root,
+            "Surround",
+            new MeshBuilder().At(0, -0.02f, 0).Ground(400, 400),
+            Material.Lit(Color.Hex(look.Ground))
+        );
+        var floor = root.AddChild("Floor")
+            .AddMesh(
+                new MeshBuilder().At(0, 0, EndLineZ / 2).Ground(CourtWidth, CourtDepth).Build("Court Floor"),
+                Material.Lit(Color.White, gloss: look.Indoors ? 0.55f : 0.3f, texture: paint)
+            );
+        floor.CastShadows = false;
+    }
+
+    /// <summary>Half a court, seen from above with the hoop at the top of the picture.</summary>
+    private static void PaintCourt(SKCanvas canvas, CourtLook look)
+    {
+        var scale = canvas.DeviceClipBounds.Width / CourtWidth;
+        SKPoint At(float x, float z) => new((x + CourtWidth / 2) * scale, (EndLineZ + Apron - z) * scale);
+        using var fill = new SKPaint { IsAntialias = true, Color = Sk(look.Key) };
+        using var line = new SKPaint
+        {
+            IsAntialias = true,
+            Color = Sk(look.Lines),
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = LineWidth * scale,
+        };
+        canvas.Clear(Sk(look.Apron));
+        var court = SKRect.Create(At(-SidelineX, EndLineZ), new SKSize(2 * SidelineX * scale, EndLineZ * scale));
+        using (var surface = new SKPaint { Color = Sk(look.Floor) })
+            canvas.DrawRect(court, surface);
+
+        const float KeyHalfWidth = 2.44f,
+            CircleRadius = 1.83f,
+            FreeThrowZ = 8.5344f,
+            CornerX = 6.7056f;
+        var key = SKRect.Create(
+            At(-KeyHalfWidth, EndLineZ),
+            new SKSize(2 * KeyHalfWidth * scale, (EndLineZ - FreeThrowZ) * scale)
+        );
+        canvas.DrawRect(key, fill);
+        canvas.DrawRect(key, line);
+        canvas.DrawRect(court, line);
+        canvas.DrawCircle(At(0, FreeThrowZ), CircleRadius * scale, line);
+        canvas.DrawCircle(At(0, 0), CircleRadius * scale, line);
+        using (var centre = new SKPaint { IsAntialias = true, Color = Sk(look.Key) })
+            canvas.DrawCircle(At(0, 0), (CircleRadius - LineWidth) * scale, centre);
+
+        // The arc meets the straight corner lines where they run out.
+        var rim = RimCenter;
+        var radius = rim.Z - ArcTopZ;
+        var meetZ = rim.Z - MathF.Sqrt(radius * radius - CornerX * CornerX);
+        var sweep = MathF.Atan2(CornerX, rim.Z - meetZ) * 180 / MathF.PI;
+        var centreOfArc = At(0, rim.Z);
+        canvas.DrawArc(
+            new SKRect(
+                centreOfArc.X - radius * scale,
+                centreOfArc.Y - radius * scale,
+                centreOfArc.X + radius * scale,
+                centreOfArc.Y + radius * scale
+            ),
+            90 - sweep,
+            2 * sweep,
+            false,
+            line
+        );
+        foreach (var side in new[] { -1, 1 })
+            canvas.DrawLine(At(side * CornerX, EndLineZ), At(side * CornerX, meetZ), line);
+        canvas.DrawCircle(At(0, rim.Z), 1.22f * scale, line);
+    }
+
+    private static void Fence(SceneObject root)
+    {
+        const float Height = 3.6f,
+            Mesh = 0.32f,
+            Wire = 0.012f;
+        var (near, far, side) = (-Apron - 2, EndLineZ + Apron + 1.2f, SidelineX + Apron + 1.2f);
+        var shape = new MeshBuilder().Paint(Color.Hex(0x9AA3B5));
+        void Run(Vector3 from, Vector3 to)
+        {
+            var along = to - from;
+            var length = along.Length();
+            var yaw = MathF.Atan2(along.X, along.Z) * 180 / MathF.PI;
+            for (var d = 0f; d <= length; d += 3)
+                shape.At(from + along * (d / length) + Vector3.UnitY * Height / 2).Cylinder(0.04f, Height, 8);
+            for (var d = 0f; d <= length; d += Mesh)
+                shape
+                    .At(from + along * (d / length) + Vector3.UnitY * Height / 2, new(0, yaw, 0))
+                    .Box(Wire, Height, Wire);
+            for (var h = 0.2f; h <= Height; h += Mesh)
+                shape.At((from + to) / 2 + Vector3.UnitY * h, new(0, yaw, 0)).Box(Wire, Wire, length);
+        }
+        Run(new(-side, 0, near), new(-side, 0, far));
+        Run(new(side, 0, near), new(side, 0, far));
+        Run(new(-side, 0, far), new(side, 0, far));
+        Scenery(root, "Fence", shape, Material.Lit(Color.White, gloss: 0.6f)).CastShadows = true;
+    }
+
+    /// <summary>Rows of people behind the baseline and along both sides, in one mesh.</summary>
+    private static void Crowd(SceneObject root, CourtLook look, Random random)
+    {
+        var shape = new MeshBuilder();
+        var skins = new[] { 0x8D5524, 0xC68642, 0xE0AC69, 0xF1C27D, 0x6B3F22, 0xFFDBAC };
+        void Person(Vector3 at, float facing, float height)
+        {
+            var shirt = Color.FromHsv(
+                random.NextSingle(),
+                0.45f + 0.3f * random.NextSingle(),
+                0.55f + 0.4f * random.NextSingle()
+            );
+            var turn = new Vector3(0, facing + random.Next(-20, 20), 0);
+            shape
+                .Paint(Color.Hex(0x23263A))
+                .At(at + new Vector3(0, 0.42f * height, 0), turn)
+                .Capsule(0.15f, 0.84f * height, 8);
+            shape.Paint(shirt).At(at + new Vector3(0, 1.05f * height, 0), turn).Capsule(0.21f, 0.62f * height, 8);
+            shape
+                .Paint(Color.Hex((uint)skins[random.Next(skins.Length)]))
+                .At(at + new Vector3(0, 1.5f * height, 0))
+                .Sphere(0.13f, 10);
+        }
+        var rows = look.Indoors ? 6 : 2;
+        for (var row = 0; row < rows; row++)
+        {
+            var rise = look.Indoors ? row * 0.55f : 0;
+            var back = EndLineZ + Apron + (look.Fence ? 2.2f : 1.2f) + row * 0.9f;
+            for (var x = -9.5f; x <= 9.5f; x += 0.62f)
+                if (random.NextSingle() < (look.Indoors ? 0.92f : 0.55f))
+                    Person(new(x + random.NextSingle() * 0.2f, rise, back), 180, 0.95f + 0.1f * random.NextSingle());
+            var aside = SidelineX + Apron + (look.Fence ? 2.2f : 1.2f) + row * 0.9f;
+            for (var z = -1f; z <= EndLineZ + Apron; z += 0.62f)
+                foreach (var sign in new[] { -1, 1 })
+                    if (random.NextSingle() < (look.Indoors ? 0.9f : 0.35f))
+                        Person(
+                            new(sign * aside, rise, z + random.NextSingle() * 0.2f),
+                            sign * -90,
+                            0.95f + 0.1f * random.NextSingle()
+                        );
+            if (look.Indoors)
+                shape
+                    .Paint(Color.Hex(0x1B2550))
+                    .At(0, rise - 0.2f, EndLineZ + Apron + 1.2f + row * 0.9f)
+                    .Box(24, 0.4f, 0.9f);
+        }
+        var crowd = Scenery(root, "Crowd", shape, Material.Lit(Color.White, rim: 0.3f));
+        crowd.ReceiveShadows = false;
+    }
+
+    private static void Skyline(SceneObject root, CourtLook look, Random random)
+    {
+        var (towers, lights) = (new MeshBuilder(), new MeshBuilder());
+        var body = Color.Hex(look.Skyline);
+        for (var i = -14; i <= 14; i++)
+        {
+            var (width, height) = (5 + random.Next(5), 12 + random.Next(40));
+            var at = new Vector3(i * 7 + random.Next(-2, 2), 0, 55 + random.Next(40));
+            towers
+                .Paint(Color.Lerp(body, Color.Hex(0x7A6A9A), 0.35f * random.NextSingle()))
+                .At(at + Vector3.UnitY * height / 2)
+                .Box(width, height, 6);
+            for (var y = 3f; y < height - 1; y += 2.4f)
+            for (var x = -width / 2f + 0.8f; x < width / 2f - 0.5f; x += 1.4f)
+                if (random.NextSingle() < 0.35f)
+                    lights.At(at + new Vector3(x, y, -3.02f)).Panel(0.6f, 0.9f);
+        }
+        Scenery(root, "Skyline", towers, Material.Lit(Color.White)).ReceiveShadows = false;
+        Scenery(root, "Windows", lights, Material.Unlit(Color.Hex(look.Windows)));
+    }
+
+    /// <summary>An arena's walls and roof, with a scoreboard ring over centre court.</summary>
+    private static void Hall(SceneObject root, CourtLook look)
+    {
+        var shell = new MeshBuilder()
+            .Paint(Color.Hex(0x0C1128))
+            .At(0, 8, 40)
+            .Box(60, 16, 1)
+            .At(-30, 8, 10)
+            .Box(1, 16, 60)
+            .At(30, 8, 10)
+            .Box(1, 16, 60)
+            .At(0, 16, 10)
+            .Box(60, 1, 60);
+        Scenery(root, "Hall", shell, Material.Lit(Color.White));
+        var ring = new MeshBuilder().Paint(Color.Hex(look.Padding)).At(0, 11, 6).Cylinder(3, 1.4f, 24);
+        Scenery(root, "Scoreboard", ring, Material.Unlit(Color.White));
+    }
+
+    private static MeshRenderer Scenery(SceneObject root, string name, MeshBuilder shape, Material material)
+    {
+        var renderer = root.AddChild(name).AddMesh(shape.Build(name), material);
+        renderer.CastShadows = false;
+        return renderer;
+    }
+
+    private static SKColor Sk(uint rgb) => new(rgb | 0xFF000000);
+}

@@ -1,0 +1,102 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Players.Actions;
+using static Farreach.Game.Boot.Screens.FTUEStepModuleOne;
+using static Farreach.Game.Telemetry.FtueStep;
+
+namespace Farreach.Game.Gameplay.Modes.Tutorial;
+
+/// <summary>Where the steal lesson stands.</summary>
+public enum DefenseTutorialStealState
+{
+    NONE,
+    INTRO,
+    WAIT_FOR_IN_RANGE,
+    WAIT_FOR_STEAL_BUTTON,
+    WAIT_FOR_STEAL_START,
+    WAIT_FOR_STEAL_COMPLETE,
+    COMPLETE,
+}
+
+/// <summary>The opponent stands with the ball; once the user's athlete is close enough, the steal button appears.</summary>
+public sealed class FTUEDefenseStealTutorialState : FTUEDefenseTutorialState
+{
+    private const float RECOVERY_SECONDS = 2;
+
+    public DefenseTutorialStealState currentState { get; private set; }
+    public bool pressedStealButton { get; private set; }
+    public PlayerTurnEndEvent? playerTurnEndEvent { get; private set; }
+
+    public bool isReadyToTrySteal =>
+        currentState is DefenseTutorialStealState.WAIT_FOR_IN_RANGE or DefenseTutorialStealState.WAIT_FOR_STEAL_BUTTON;
+
+    public override void onEnterState()
+    {
+        base.onEnterState();
+        currentState = DefenseTutorialStealState.NONE;
+        (pressedStealButton, playerTurnEndEvent) = (false, null);
+        subscriptionTokens.Add<PlayerBallStealSuccessEvent>(evt =>
+        {
+            if (evt.stealingPlayer == localPlayerModel)
+                currentState = DefenseTutorialStealState.WAIT_FOR_STEAL_COMPLETE;
+        });
+        overlay?.OnDoSteal.AddListener(handleStealButton);
+    }
+
+    public override void onExitState()
+    {
+        if (overlay.Exists())
+            overlay!.OnDoSteal.RemoveListener(handleStealButton);
+        setupEvent = null;
+        base.onExitState();
+    }
+
+    protected override void handlePlayerTurnEndEvent(PlayerTurnEndEvent evt)
+    {
+        if (isGameOver)
+            raiseDone();
+        else if (!evt.isLocalPlayerEvent())
+            playerTurnEndEvent = evt;
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        switch (currentState)
+        {
+            case DefenseTutorialStealState.NONE:
+                if (aiPlayerModel is not { } opponent)
+                    return;
+                opponent.basketballPlayer.showOrHidePlayer(true);
+                giveBallTo(opponent);
+                if (ballHandler is { } handler)
+                    EventBusRef.Bus?.PublishEndOfFrame(new PlayerTurnSetupEvent(handler));
+                currentState = DefenseTutorialStealState.INTRO;
+                break;
+            case DefenseTutorialStealState.INTRO:
+                currentState = DefenseTutorialStealState.WAIT_FOR_IN_RANGE;
+                break;
+            case DefenseTutorialStealState.WAIT_FOR_IN_RANGE
+                when engineManager?.getDefensePlayer() is { isInStealDistance: true }:
+                setStep(StealStart);
+                record(HARROW_PARK_DEFENSE_STEAL_NOTIF);
+                currentState = DefenseTutorialStealState.WAIT_FOR_STEAL_BUTTON;
+                break;
+            case DefenseTutorialStealState.WAIT_FOR_STEAL_COMPLETE when playerTurnEndEvent is not null:
+                currentState = DefenseTutorialStealState.COMPLETE;
+                record(HARROW_PARK_DEFENSE_STEAL_ACTION);
+                setStep(StealHudMessage);
+                // PENDING: engineData!.cameraManager.setActiveCameraSequence<BlackFadeCameraSequence>(false), then
+                // engineData!.timeLineStudio.playBallRecoverySequence(); until they exist, the praise stays as long as they would.
+                raiseDoneAfter(() => Wait.Seconds(RECOVERY_SECONDS).AsPromise());
+                break;
+        }
+    }
+
+    private void handleStealButton()
+    {
+        pressedStealButton = true;
+        if (engineManager?.getDefensePlayerModel() is { } defender)
+            EventBusRef.Bus?.PublishEndOfFrame(new PlayerStealAction(defender));
+    }
+}

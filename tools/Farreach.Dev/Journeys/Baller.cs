@@ -1,0 +1,78 @@
+using Farreach.Dev.Scripting;
+using Farreach.Game.UI.Matches.Meters;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>Plays on the court with the match keys, as a person at the keyboard would: arrows, Q and E, Space and F.</summary>
+public sealed class Baller(Player player)
+{
+    /// <summary>How far from the perfect release he lets go, as a share of the meter.</summary>
+    public double TimingError { get; init; }
+
+    /// <summary>Plays the first run's lesson from its first prompt to Continue.</summary>
+    public void PlayTutorial(bool continues = true)
+    {
+        Swipe("Dribble left", Key.Left, "lesson-left");
+        Swipe("Dribble right", Key.Right, "lesson-right");
+        player.WaitFor("Smooth!");
+        Swipe("Fake left", Key.Q, "lesson-fake");
+        Swipe("Fake right", Key.E);
+        player.WaitFor("Tricky!");
+        while (player.WaitForAny("Take the shot", "Let go in the green") is not null)
+        {
+            player.Shot("lesson-shot");
+            Shoot();
+            if (player.WaitForAny("Buckets!", "Let go in the green") == "Buckets!")
+                break;
+        }
+        player.Look("Buckets!", "lesson-scored");
+        player.Look("Now defend", "lesson-defend");
+        player.Tap("Now defend");
+        player.Look("Watch the shooter", "lesson-watch");
+        player.WaitFor("Block it now!", 20);
+        player.Wait(0.4);
+        player.Shot("lesson-block");
+        player.Press(Key.Space);
+        player.Look("Rejected!", "lesson-rejected");
+        player.WaitFor("Take the ball!", 20);
+        player.Shot("lesson-steal");
+        player.Press(Key.F);
+        player.Look("Picked!", "lesson-picked");
+        player.WaitFor("Finish in style", 20);
+        Swipe("Go right", Key.Right, "lesson-dunk-right");
+        Swipe("Cross over", Key.Left, "lesson-crossover");
+        Swipe("Drive and dunk", Key.Up, "lesson-drive");
+        player.Wait(1.2);
+        player.Shot("lesson-dunk");
+        player.Look("You've got game", "lesson-finish");
+        if (continues)
+            player.Tap("Continue");
+    }
+
+    /// <summary>Holds Space until the running meter is at its perfect slot, give or take the timing error.</summary>
+    public void Shoot()
+    {
+        player.SetKey(Key.Space, true);
+        var errorSlots = TimingError * SliderShotMeterInterface.TOTAL_SLOTS;
+        player.WaitUntil(
+            () => Meter() is { IsRunning: true } meter && meter.SlotsToPerfect <= errorSlots + 1,
+            10,
+            "the meter is near its perfect release"
+        );
+        player.Shot("meter");
+        player.SetKey(Key.Space, false);
+    }
+
+    private void Swipe(string prompt, Key key, string? shot = null)
+    {
+        player.WaitFor(prompt, 30);
+        player.Wait(0.5);
+        if (shot is not null)
+            player.Shot(shot);
+        player.Press(key);
+        player.WaitUntilGone(prompt, 15);
+    }
+
+    private static SliderShotMeterInterface? Meter() =>
+        Scenes.FindAll<SliderShotMeterInterface>().Find(meter => meter.IsActiveAndEnabled && meter.isLocalPlayer);
+}
