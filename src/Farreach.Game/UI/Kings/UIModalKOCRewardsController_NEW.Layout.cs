@@ -1,0 +1,130 @@
+using Farreach.Engine.UI;
+using Farreach.Engine.UI.Lists;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Users;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Matches.Cards;
+using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Rewards;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Kings;
+
+[ScreenScene(SceneName, ScreenLife.Fresh)]
+public sealed partial class UIModalKOCRewardsController_NEW : IScreenLayout
+{
+    private const float PageHeight = 250;
+
+    private static readonly Template<KivToggle> DotTemplate = new(() =>
+    {
+        var dot = Box(Palette.Muted).Size(22).Rounded(11);
+        return dot.Toggling(null, on => dot.Get<Engine.UI.Graphic>().Color = on ? Palette.Action : Palette.Muted)
+            .PassThrough()
+            .Get<KivToggle>();
+    });
+
+    public void Compose(Scaffold screen)
+    {
+        var s = _events.Screen;
+        var stats = Column(
+            Title().Centered().MaxLines(2).Ref(out _statsTitleTextField),
+            UIWidgetMatchupUser.Build(stageHeight: 360).Hug().Ref(out _playerDetails),
+            Row(
+                    Icon(Icons.Stopwatch, 44, Palette.Action),
+                    Column(Overline(Tr("koc", "time-as-king")), Figure().Ref(out _timeAsKingTextField)).Gap(0).Grow()
+                )
+                .Pad(24, 16)
+                .AsCard(),
+            UIWidgetKOCResults.Build().Ref(out _resultsWidget)
+        );
+
+        var (previous, next) = (
+            IconButton("Previous", Icons.ChevronLeft, HandleOnPreviousMatchHistoryClicked, 88),
+            IconButton("Next", Icons.ChevronRight, HandleOnNextMatchHistoryClicked, 88)
+        );
+        var dots = Row().Gap(14).Centered().Height(30);
+        _paginationDotTemplate = DotTemplate.Instantiate(dots.SceneObject.Transform);
+        _paginationDotTemplate.SceneObject.SetActive(false);
+        var history = Column(
+            Title().Centered().Ref(out _winTitleCountTextField),
+            Row(
+                    previous,
+                    Empty("Match History").Height(PageHeight).Grow().List(_uiScrollViewMatchHistory = new PageSnap()),
+                    next
+                )
+                .Gap(8),
+            dots
+        );
+
+        var rewards = UIWidgetAnimatedRewardContainer.Build(840).Ref(out _rewardsWidget);
+        _rewardsWidget.SetPostRewardsAction(PostRewardsCallback);
+
+        EventList[] statsStates = [s.Stats, s.StatsRewardIdle],
+            historyStates =
+
+            [
+                s.NoHistory,
+                s.LeftArrow,
+                s.RightArrow,
+                s.BothArrows,
+                s.NoHistoryRewardIdle,
+                s.LeftArrowRewardIdle,
+                s.RightArrowRewardIdle,
+                s.BothArrowsRewardIdle,
+            ];
+        ViewStates.Exclusive([
+            .. statsStates.Select(state => (state, new[] { stats })),
+            (s.NoHistory, [history]),
+            (s.NoHistoryRewardIdle, [history]),
+            (s.LeftArrow, [history, previous]),
+            (s.LeftArrowRewardIdle, [history, previous]),
+            (s.RightArrow, [history, next]),
+            (s.RightArrowRewardIdle, [history, next]),
+            (s.BothArrows, [history, previous, next]),
+            (s.BothArrowsRewardIdle, [history, previous, next]),
+        ]);
+        // The reveal starts with the first look; replaying a look on focus does not start it again.
+        foreach (var state in (EventList[])[s.Stats, .. historyStates.Take(4)])
+            state.Calls(() => CallAfter(0.4f, _rewardsWidget.ShowRewards));
+
+        EventList[] shown = [.. statsStates, .. historyStates];
+        screen.Page(Spacer(), stats, history, rewards, Spacer()).States(s.Off, out _visibilityManager, shown);
+        // A recall takes the footer away; the rewards bring Close back, the only way out.
+        foreach (var state in shown)
+            screen.BarIn(state, HeaderParts.None, FooterStyle.Close);
+    }
+
+    /// <summary>One won match of a reign, as a page of the history.</summary>
+    private static Node MatchPage(MatchHistoryItem match, int number, SocialUserInfo? me)
+    {
+        var opponent = match.opponentPlayerData;
+        var page = Row(
+                Column(
+                        Overline(Loc.Text("koc", "page", ("number", $"{number}"))),
+                        Strong(me?.userName ?? ""),
+                        Caption(match.localPlayerData?.DisplayName ?? "")
+                    )
+                    .Gap(4)
+                    .Grow(),
+                Column(
+                        Display($"{match.localPlayerScore} - {match.opponentPlayerScore}")
+                            .Tinted(Palette.Gold)
+                            .Centered(),
+                        Badge(Tr("matchup-results", "victory"), Palette.Success).Hug()
+                    )
+                    .Gap(8),
+                Column(
+                        Overline(Tr("matchup", "king")).Align(Anchor.Right),
+                        Strong(opponent?.DisplayName ?? "").Align(Anchor.Right)
+                    )
+                    .Gap(4)
+                    .Grow()
+            )
+            .Pad(32, 0)
+            .Height(PageHeight)
+            .AsCard();
+        return page;
+    }
+}

@@ -1,0 +1,228 @@
+using Farreach.Engine.UI;
+using Farreach.Engine.UI.Lists;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Cards;
+using Farreach.Game.UI.Rewards;
+
+namespace Farreach.Game.UI.Kings;
+
+/// <summary>
+/// What a reign earned: the athlete, the time as king, the final place and the wins, and the rewards. A dethroned
+/// reign's and a reign's outstanding wins are claimed here; a recall has granted its own already.
+/// </summary>
+public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
+{
+    public const string SceneName = "ui_modalMenu_king_rewards_NEW";
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+
+    [Wired]
+    private UIWidgetMatchupUser _playerDetails = null!;
+
+    [Wired]
+    private UIWidgetKOCResults _resultsWidget = null!;
+
+    [Wired]
+    private Label _winTitleCountTextField = null!,
+        _statsTitleTextField = null!,
+        _timeAsKingTextField = null!;
+
+    [Wired]
+    private UIWidgetAnimatedRewardContainer _rewardsWidget = null!;
+
+    [Wired]
+    private PageSnap _uiScrollViewMatchHistory = null!;
+
+    [Wired]
+    private KivToggle _paginationDotTemplate = null!;
+    private readonly KOCRewardsEventHolder _events = new();
+    private readonly List<KivToggle> _paginationDots = [];
+    private KOCDethronedRewardsSetupData? dethronedRewards;
+    private KOCRecalledRewardsSetupData? recalledRewards;
+    private KOCOutstandingWinsSetupData? outstandingWinsRewards;
+    private int numberOfMatches;
+    private EventList? currentState;
+
+    public EventList? CurrentState => currentState;
+    public KOCRewardsEventHolder Events => _events;
+    public int NumberOfMatches => numberOfMatches;
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        await base.SetupAsync(setupParameters);
+        await base.ShowAsync(setupParameters);
+        switch (setupParameters)
+        {
+            case KOCDethronedRewardsSetupData dethroned:
+                await ShowDethroned(dethroned);
+                break;
+            case KOCRecalledRewardsSetupData recalled:
+                ShowRecalled(recalled);
+                break;
+            case KOCOutstandingWinsSetupData outstanding:
+                await ShowOutstandingWins(outstanding);
+                break;
+            default:
+                EngineLog.Info($"{nameof(UIModalKOCRewardsController_NEW)}: nothing to show for {setupParameters}.");
+                Dismiss();
+                break;
+        }
+    }
+
+    public override async Task HideAsync()
+    {
+        currentState = null;
+        _events.Screen.Off.Invoke();
+        await Wait.Until(() => !_visibilityManager.IsVisible);
+        await base.HideAsync();
+    }
+
+    public override async Task GainFocusAsync()
+    {
+        await base.GainFocusAsync();
+        currentState?.Invoke();
+    }
+
+    /// <summary>Runs when the rewards have been revealed.</summary>
+    public void PostRewardsCallback()
+    {
+        currentState = _events.Screen.IdleOf(currentState);
+        currentState?.Invoke();
+    }
+
+    public void HandleOnPreviousMatchHistoryClicked()
+    {
+        if (_uiScrollViewMatchHistory.CurrentPage > 0)
+            _uiScrollViewMatchHistory.PreviousPage();
+    }
+
+    public void HandleOnNextMatchHistoryClicked()
+    {
+        if (_uiScrollViewMatchHistory.CurrentPage < numberOfMatches - 1)
+            _uiScrollViewMatchHistory.NextPage();
+    }
+
+    public void ChangeFocusedPaginationDotAndArrows(int index)
+    {
+        for (var i = 0; i < _paginationDots.Count; i++)
+            _paginationDots[i].SetIsOnVisuallyOnly(i == index);
+        SetState(_events.Screen.PageOf(index, numberOfMatches) ?? currentState);
+    }
+
+    public void SetRecalledDethronedTitle(string? value) =>
+        _statsTitleTextField.Text = string.IsNullOrEmpty(value)
+            ? Loc.Text("results", "kingRewards_title")
+            : $"{Loc.Text("matchup", "dethroned")} {value}";
+
+    public void SetPlayerCard(PlayerData? playerData)
+    {
+        if (playerData is not null)
+            _playerDetails.Setup(
+                new UIWidgetMatchupUser.MatchupPlayerViewData(
+                    GameServices.Coach?.getCoachInfo()?.socialUserInfo,
+                    playerData,
+                    -1
+                )
+            );
+    }
+
+    public void SetTimeAsKing(TimeSpan timeSpan) => _timeAsKingTextField.Text = KOCTimeText.Reign(timeSpan);
+
+    public void SetResults(int rank, int wins) => _resultsWidget.Setup(rank, wins);
+
+    public void SetWinTitleCount(int winCount) =>
+        _winTitleCountTextField.Text = Loc.Text("match-result", "king-win-court", ("count", $"{winCount}"));
+
+    public void SetRewards(List<RewardItemPart> rewardItems) => _rewardsWidget.SetData(rewardItems);
+
+    /// <summary>The grants, claimed; empty when the claim fails, so that they wait on the server for the next collect.</summary>
+    public static async Task<List<RewardItemPart>> ClaimRewards(List<string> rewardGrantIds)
+    {
+        if (GameServices.Rewards is not { } rewards || rewardGrantIds.Count == 0)
+            return [];
+        var claimed = await rewards.claimRewardGrantsAwaitable(rewardGrantIds);
+        return claimed.WasSuccess ? claimed.SuccessResult.aggregatedRewards : [];
+    }
+
+    /// <summary>The user's name, or empty when it cannot be had.</summary>
+    public static async Task<string> GetUsername(string? userId)
+    {
+        if (string.IsNullOrEmpty(userId) || GameServices.User is not { } users)
+            return "";
+        var summary = await users.getUserSummaryAwaitable(userId);
+        return summary.WasSuccess ? summary.SuccessResult.username ?? "" : "";
+    }
+
+    private async Task ShowDethroned(KOCDethronedRewardsSetupData record)
+    {
+        dethronedRewards = record;
+        var session = record.StandingsInfo.dethronedSessionInfo;
+        SetRecalledDethronedTitle(await GetUsername(session?.dethronerUserId));
+        SetPlayerCard(record.StandingsInfo.playerData);
+        SetTimeAsKing(session?.sessionTimeSpan ?? TimeSpan.Zero);
+        SetResults(session?.rankAtEndOfSession ?? 0, session?.wins ?? 0);
+        SetRewards(await ClaimRewards(record.RewardGrantIds));
+        SetState(_events.Screen.Stats);
+    }
+
+    private void ShowRecalled(KOCRecalledRewardsSetupData record)
+    {
+        recalledRewards = record;
+        SetRecalledDethronedTitle("");
+        SetPlayerCard(record.PlayerData);
+        SetTimeAsKing(record.TimeAsKing);
+        SetResults(record.Rank, record.Wins);
+        SetRewards(record.RewardItemParts);
+        SetState(_events.Screen.Stats);
+    }
+
+    private async Task ShowOutstandingWins(KOCOutstandingWinsSetupData record)
+    {
+        outstandingWinsRewards = record;
+        var wins = record.StandingsInfo.activeSessionInfo.matchHistory.winningMatchHistoryItems;
+        numberOfMatches = wins.Count;
+        SetWinTitleCount(numberOfMatches);
+        SetPaginationDots();
+        await SetMatchHistoryScrollView(wins);
+        SetRewards(await ClaimRewards(record.RewardGrantIds));
+        SetHistoryAnimState(numberOfMatches);
+    }
+
+    private void SetHistoryAnimState(int amount) =>
+        SetState(amount == 1 ? _events.Screen.NoHistory : _events.Screen.RightArrow);
+
+    private void SetPaginationDots()
+    {
+        _uiScrollViewMatchHistory.OnPageChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
+        var parent = _paginationDotTemplate.Transform.Parent;
+        for (var i = 0; i < numberOfMatches; i++)
+        {
+            var dot = DotTemplate.Instantiate(parent);
+            dot.SceneObject.SetActive(true);
+            dot.SetIsOnVisuallyOnly(i == 0);
+            _paginationDots.Add(dot);
+        }
+    }
+
+    private async Task SetMatchHistoryScrollView(List<MatchHistoryItem> matches)
+    {
+        var me = GameServices.Coach?.getCoachInfo()?.socialUserInfo;
+        var pages = matches.Select((match, i) => MatchPage(match, i + 1, me)).ToList();
+        await Wait.Frames(2);
+        foreach (var page in pages)
+            page.Under(_uiScrollViewMatchHistory.Content);
+    }
+
+    private void SetState(EventList? state)
+    {
+        currentState = state;
+        state?.Invoke();
+    }
+}

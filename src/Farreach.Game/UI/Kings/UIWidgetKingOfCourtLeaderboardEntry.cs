@@ -1,0 +1,214 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Leaderboards;
+using Farreach.Game.Services.Store;
+using Farreach.Game.Services.Users;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.UI.Kings;
+
+/// <summary>
+/// One seat of a court's current board: owner, athlete, wins and time held, whether the owner is playing, and, opened,
+/// the athlete's rank, level, skill and energy with the button that challenges the seat.
+/// </summary>
+public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
+{
+    [Wired]
+    private Label _rankTextField = null!,
+        _userNameTextField = null!,
+        _firstNameTextField = null!,
+        _lastNameTextField = null!,
+        _timeAsKingTextField = null!,
+        _winsTextField = null!,
+        _levelTextField = null!,
+        _skillsTextField = null!,
+        _entryFeeTextField = null!,
+        _cooldownTextField = null!;
+
+    [Wired]
+    private UIWidgetProfilePicture _profilePicture = null!;
+
+    [Wired]
+    private SceneObject _inMatchIndicator = null!,
+        _challengeButton = null!;
+
+    [Wired]
+    private KivToggle _expandToggle = null!;
+
+    [Wired]
+    private KivSlider _energyBar = null!;
+
+    [Wired]
+    private StarRow _rankStars = null!;
+
+    [Wired]
+    private TeamGradientColorizer _teamGradientColorizer = null!;
+    private readonly EventList _onUserIsNotInAGame = new(),
+        _onUserIsInAGame = new(),
+        _onIsUsersRow = new(),
+        _onIsNotUsersRow = new(),
+        _onStarting = new(),
+        _onCooldown = new();
+    private LeaderboardEntrySetupData? _data;
+    private InstantWrapper? cooldownTimer;
+    private StoreServiceApi? storeService;
+
+    public event Action? OnExpandStart,
+        OnExpandFinished,
+        OnCollapseStart,
+        OnCollapseFinished;
+
+    /// <summary>The owner of the seat, once his name has loaded.</summary>
+    public SocialUserInfo? SocialUserInfo { get; private set; }
+    public int EntryFee => _data?.EntryFee ?? 0;
+    public KOCCurrentLeaderboardEntry? LeaderboardEntry => _data?.LeaderboardEntry;
+
+    /// <summary>A record without an entry or athlete leaves the row as it was.</summary>
+    public void Setup(LeaderboardEntrySetupData record)
+    {
+        _data = record;
+        if (record.LeaderboardEntry is not { playerData: { } athlete } entry)
+            return;
+        storeService = GameServices.Store;
+        _teamGradientColorizer.OrNull()?.Apply(athlete.Team);
+        var isUsersRow = entry.userId == GameServices.User?.getUserId();
+        (isUsersRow ? _onIsUsersRow : _onIsNotUsersRow).Invoke();
+        if (_profilePicture.Exists() && _userNameTextField.Exists())
+        {
+            SocialUserInfo = null;
+            SetNameAndImage(entry.userId).Forget();
+        }
+        _rankTextField.Text = $"{record.LeaderboardRank}.";
+        _inMatchIndicator.SetActive(entry.inMatch);
+        (entry.inMatch ? _onUserIsInAGame : _onUserIsNotInAGame).Invoke();
+        _firstNameTextField.Text = athlete.FirstName;
+        _lastNameTextField.Text = athlete.LastName;
+        SetTimeAsKing();
+        _rankStars.OrNull()?.Show(athlete.CurrentRank);
+        _levelTextField.Text = $"{athlete.CurrentLevel}";
+        _skillsTextField.Text = $"{athlete.boostedOverallScore():0.#}";
+        _energyBar.MinValue = 0;
+        _energyBar.MaxValue = 1;
+        _energyBar.Value = athlete.MaximumEnergy > 0 ? athlete.CurrentEnergy / athlete.MaximumEnergy : 0;
+        _winsTextField.Text = $"{entry.wins}";
+        cooldownTimer = null;
+        if (record.DoNotAllowExpand)
+            _expandToggle.SetInteractableFalse();
+        else
+        {
+            _expandToggle.SetInteractableTrue();
+            _challengeButton.SetActive(!isUsersRow);
+            _entryFeeTextField.Text = $"{record.EntryFee}";
+        }
+        EventHub.instance?.unsubscribe(this);
+        EventHub.instance?.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing);
+        EventHub.instance?.subscribe<MatchOpponentHistoryUpdatedEvent>(this, HandleOnMatchOpponentHistoryUpdatedEvent);
+    }
+
+    /// <summary>A join for this seat is under way.</summary>
+    public void FireOnStarting() => _onStarting.Invoke();
+
+    /// <summary>The join failed; the seat may be challenged again.</summary>
+    public void FireOnAvailable() => _onUserIsNotInAGame.Invoke();
+
+    public void HandleOnChallengeKing()
+    {
+        if (_data?.OnChallengeKing is { } challenge)
+            challenge(this).Forget();
+    }
+
+    public void HandleOnOpenPlayerProfile()
+    {
+        if (LeaderboardEntry?.playerData is { } athlete)
+            HandleOnOpenPlayerProfileImpl(athlete).Forget();
+    }
+
+    /// <summary>The bench control of a row does nothing.</summary>
+    public void HandleOnOpenPlayerBench() { }
+
+    public void FireOnExpandStarted() => OnExpandStart?.Invoke();
+
+    public void FireOnExpandFinished() => OnExpandFinished?.Invoke();
+
+    public void FireOnCollapseStarted() => OnCollapseStart?.Invoke();
+
+    public void FireOnCollapseFinished() => OnCollapseFinished?.Invoke();
+
+    /// <summary>Whether the user's coins cover this seat's fee.</summary>
+    public bool HasEntryFee() => (storeService ?? GameServices.Store)?.getCoins() >= EntryFee;
+
+    protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);
+
+    private async Task SetNameAndImage(string userId)
+    {
+        _userNameTextField.Text = Loc.Text("leaderboard", "retrieving");
+        if (GameServices.User is not { } users)
+            return;
+        var info = await users.getSocialUserInfoAwaitable(userId);
+        // The list may have bound this row to another seat meanwhile.
+        if (!this.Exists() || LeaderboardEntry?.userId != userId)
+            return;
+        if (info.WasSuccess)
+        {
+            SocialUserInfo = info.SuccessResult;
+            _userNameTextField.Text = info.SuccessResult.userName;
+            _profilePicture.Set(info.SuccessResult);
+        }
+        else
+        {
+            _userNameTextField.Text = Loc.Text("leaderboard", "unknown");
+            _profilePicture.Set(null);
+        }
+    }
+
+    private Task HandleOnOpenPlayerProfileImpl(Services.Players.PlayerData athlete)
+    {
+        // PENDING: show the opponent profile screen with the row's athlete once it exists.
+        EngineLog.Info($"{nameof(UIWidgetKingOfCourtLeaderboardEntry)}: no profile screen for {athlete.PlayerId} yet.");
+        return Task.CompletedTask;
+    }
+
+    private void HandleOnPeriodicPing(PeriodicPingEvent ping)
+    {
+        SetTimeAsKing();
+        SetExpiryCooldownTime();
+    }
+
+    private void HandleOnMatchOpponentHistoryUpdatedEvent(MatchOpponentHistoryUpdatedEvent update)
+    {
+        if (_data is not { LeaderboardEntry: { } entry } data)
+            return;
+        cooldownTimer = update.matchOpponentHistory.getKOCCooldownExpiryTimer(data.CourtId, entry.userId);
+        if (cooldownTimer is null)
+            return;
+        _onCooldown.Invoke();
+        SetExpiryCooldownTime();
+    }
+
+    private void SetTimeAsKing()
+    {
+        if (LeaderboardEntry is { } entry)
+            _timeAsKingTextField.Text = KOCTimeText.Reign(
+                (TimeUtil.now - entry.kingStartTime.instant).ToTimeSpan().Duration()
+            );
+    }
+
+    private void SetExpiryCooldownTime()
+    {
+        if (cooldownTimer is null)
+            return;
+        if (cooldownTimer.isInPast)
+        {
+            _cooldownTextField.Text = "00:00";
+            cooldownTimer = null;
+            _onUserIsNotInAGame.Invoke();
+            return;
+        }
+        var left = (cooldownTimer.instant - TimeUtil.now).ToTimeSpan();
+        _cooldownTextField.Text = $"{left.Minutes:00}:{left.Seconds:00}";
+    }
+}
