@@ -28,14 +28,18 @@ public static class EngineScene
     {
         var root = new SceneObject("Basketball Engine");
         Solid(root, "Floor", new(0, -1, 0), new(200, 2, 200));
+        var hoopTarget = root.AddChild("Hoop Target", RimCenter - Vector3.Up * NetCloth.Depth / 2).Transform;
+        var cameras = CourtCameras.Build(root, hoopTarget);
         root.AddComponent(
             new BasketballEngineData
             {
+                cameraManager = cameras,
+                timeLineStudio = CourtCinematics.Build(root, cameras),
                 ballManager = root.AddChild("Balls").AddComponent<BallManager>(),
                 hoopRimCenter = root.AddChild("Rim Centre", RimCenter),
                 hoopRimCenterXZ = root.AddChild("Under The Rim", RimFloorPoint),
                 backBoard = root.AddChild("Backboard", Hoop.BoardCenter),
-                hoopTgt = root.AddChild("Hoop Target", RimCenter - Vector3.Up * NetCloth.Depth / 2).Transform,
+                hoopTgt = hoopTarget,
                 halfCourtWall = Walls(root.AddChild("Half Court Walls"), 0),
                 fullCourtWall = Walls(root.AddChild("Full Court Walls"), -EndLineZ),
                 offenseStartTransform = Mark("Offense Start", new(0, 0, 5.1f)),

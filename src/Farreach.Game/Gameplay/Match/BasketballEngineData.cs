@@ -1,4 +1,6 @@
 using Farreach.Game.Gameplay.Players.Balls;
+using Farreach.Game.Gameplay.Presentation.Cameras;
+using Farreach.Game.Gameplay.Presentation.TimeLines.BaseClasses;
 
 namespace Farreach.Game.Gameplay.Match;
 
@@ -10,7 +12,12 @@ public sealed class BasketballEngineData : Component
     public const string MONEY_BALL_ID = "Money_Ball";
     public const string FARREACH_BALL_ID = "Farreach_Ball";
 
-    // PENDING: [Wired] BasketBallCameraManager cameraManager and [Wired] TimeLineStudio timeLineStudio, set in Content/Court/EngineScene.cs
+    [Wired]
+    public BasketBallCameraManager cameraManager = null!;
+
+    [Wired]
+    public TimeLineStudio timeLineStudio = null!;
+
     [Wired]
     public BallManager ballManager = null!;
 

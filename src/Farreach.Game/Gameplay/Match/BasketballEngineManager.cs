@@ -4,6 +4,8 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Balls;
+using Farreach.Game.Gameplay.Presentation.Cameras;
+using Farreach.Game.Gameplay.Presentation.TimeLines.BaseClasses;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Services.Players;
 
@@ -32,7 +34,8 @@ public abstract class BasketballEngineManager : Component
     public BasketballEngineData? engineData => GameModeManager.currentEngineData;
     public CourtController? courtController => GameModeManager.currentCourtController;
 
-    // PENDING: cameraManager => engineData?.cameraManager, timeLineStudio => engineData?.timeLineStudio
+    public BasketBallCameraManager? cameraManager => engineData.OrNull()?.cameraManager;
+    public TimeLineStudio? timeLineStudio => engineData.OrNull()?.timeLineStudio;
     public BallManager? ballManager => engineData?.ballManager;
     public Animator? stanchionAnimator => courtController?.stanchionAnimator;
     public bool initialized => engineData is not null;
@@ -65,7 +68,7 @@ public abstract class BasketballEngineManager : Component
         return Promise
             .Resolved()
             .Then(createPlayers)
-            // PENDING: .Then(() => cameraManager!.init())
+            .Then(() => cameraManager!.init())
             .Then(() =>
             {
                 Transform.Position = default;
@@ -182,6 +185,6 @@ public abstract class BasketballEngineManager : Component
 
     private void handleDunkAnimationPlayingEvent(DunkGatherAnimationPlayingEvent evt)
     {
-        // PENDING: cameraManager?.showDunkCamera().Done();
+        cameraManager?.showDunkCamera().Done();
     }
 }

@@ -4,6 +4,7 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.Gameplay.Players;
+using Farreach.Game.Gameplay.Presentation.Cameras;
 
 namespace Farreach.Game.Gameplay.Match;
 
@@ -45,7 +46,8 @@ public abstract class VovovaruviDovaModeController : GameModeController
 
     public virtual int getTargetMatchTimeInSeconds() => DEFAULT_MATCH_TIME_IN_SECONDS;
 
-    public virtual IPromise initPreTurnCamera() => Promise.Resolved(); // PENDING: engineData!.cameraManager.setActiveCameraSequence<PrimaryNavigationCameraSequence>(true)
+    public virtual IPromise initPreTurnCamera() =>
+        engineData!.cameraManager.setActiveCameraSequence<PrimaryNavigationCameraSequence>(true);
 
     protected virtual IPromise initEngineManager()
     {
@@ -111,12 +113,14 @@ public abstract class VovovaruviDovaModeController : GameModeController
             .Add<PlayerTurnStartEvent>(handlePlayerTurnStartEvent)
             .Add<PlayerTurnEndEvent>(handlePlayerTurnEndEvent)
             .Add<GameOverEvent>(handleGameOverEvent)
-            // PENDING: .Add<BasketballCameraSequenceCompleteEvent>(handleBasketballCameraSequenceCompleteEvent), an empty virtual handler like the others
+            .Add<BasketballCameraSequenceCompleteEvent>(handleBasketballCameraSequenceCompleteEvent)
             .Add<MatchTimerExpiredEvent>(handleMatchTimerExpiredEvent)
             .Add<PlayerTimerExpiredEvent>(handlePlayerTimerExpiredEvent)
             .Add<PlayerTimerStoppedEvent>(handlePlayerTimerStoppedEvent);
 
     protected virtual void handlePlayerShotSuccessEvent(PlayerShotSuccessEvent evt) { }
+
+    protected virtual void handleBasketballCameraSequenceCompleteEvent(BasketballCameraSequenceCompleteEvent evt) { }
 
     protected virtual void handlePlayerShotFailedEvent(PlayerShotFailedEvent evt) { }
 

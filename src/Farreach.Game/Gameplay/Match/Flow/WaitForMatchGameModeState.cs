@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Gameplay.Presentation.Cameras;
 using Farreach.Game.Services;
 
 namespace Farreach.Game.Gameplay.Match.Flow;
@@ -60,7 +61,11 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
     private IPromise<ServerMatch> waitForPracticeMatchSetup(PracticeGameModeConfig config) =>
         chooseOnScreen(async promise =>
         {
-            // PENDING: with the engine data's cameraManager: setActiveCameraSequence<PracticeModeUICameraSequence>(false), then wait until that is its currentCameraSequence
+            if (gameModeManager.engineData.OrNull()?.cameraManager is { } cameras)
+            {
+                cameras.setActiveCameraSequence<PracticeModeUICameraSequence>(false).Done();
+                await Wait.Until(() => cameras.currentCameraSequence is PracticeModeUICameraSequence);
+            }
             await gameModeManager.hideLoadingOrTransitionScreen();
             await withInputOff(() =>
             {

@@ -1,4 +1,5 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Gameplay.Presentation.Cameras;
 
 namespace Farreach.Game.Gameplay.Match.States;
 
@@ -13,8 +14,6 @@ public class IntroFlybyState : VovovaruviDovaModeState
 
     protected virtual void playFlyBy() =>
         raiseDoneAfter(() =>
-            Promise
-                .Resolved() // PENDING: engineData!.cameraManager.playFlybyCamera()
-                .Finally(() => engineManager?.showOrHideAllPlayers(true))
+            engineData!.cameraManager.playFlybyCamera().Finally(() => engineManager?.showOrHideAllPlayers(true))
         );
 }

@@ -1,4 +1,5 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Gameplay.Presentation.Cameras;
 
 namespace Farreach.Game.Gameplay.Match.States;
 
@@ -13,8 +14,9 @@ public class MatchIntroState : VovovaruviDovaModeState
 
     protected virtual void playMatchIntro() =>
         raiseDoneAfter(() =>
-            Promise
-                .Resolved() // PENDING: engineData!.cameraManager.setActiveCameraSequence<BlackFadeCameraSequence>(false), and at the end .Then(() => engineData!.timeLineStudio.playMatchIntro())
+            engineData!
+                .cameraManager.setActiveCameraSequence<BlackFadeCameraSequence>(false)
+                .Then(() => engineData!.timeLineStudio.playMatchIntro())
                 .Finally(() => engineManager?.showOrHideAllPlayers(true))
         );
 }

@@ -1,4 +1,6 @@
+using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Presentation.Cameras;
 
 namespace Farreach.Game.Gameplay.Match.States;
 
@@ -14,7 +16,7 @@ public class MatchResultsState : VovovaruviDovaModeState
 
     protected virtual void setMatchResultsCamera()
     {
-        // PENDING: engineData!.cameraManager.setActiveCameraSequence<PreTurnCameraSequence>(false).Done();
+        engineData!.cameraManager.setActiveCameraSequence<PreTurnCameraSequence>(false).Done();
     }
 
     protected virtual void handleGameHudGameOverComplete(GameHudGameOverFinished evt) { }

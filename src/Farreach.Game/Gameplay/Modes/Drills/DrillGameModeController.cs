@@ -4,6 +4,7 @@ using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.States;
+using Farreach.Game.Gameplay.Presentation.Cameras;
 using Farreach.Game.UI.Framework;
 
 namespace Farreach.Game.Gameplay.Modes.Drills;
@@ -34,7 +35,7 @@ public abstract class DrillGameModeController : OnlineVovovaruviDovaModeControll
             .Then(() => engineData!.fadeToBlack())
             .Then(goTo<IntroFlybyState>);
 
-    public override IPromise initPreTurnCamera() => Promise.Resolved(); // PENDING: engineData!.cameraManager.playDrillCamera();
+    public override IPromise initPreTurnCamera() => engineData!.cameraManager.playDrillCamera();
 
     /// <summary>Plays the display's count-in.</summary>
     public abstract Task playReadyMessage();

@@ -3,6 +3,7 @@ using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Gameplay.Players.Behaviours;
+using Farreach.Game.Gameplay.Presentation.Cameras;
 using Farreach.Game.Services.GameData.Animations;
 
 namespace Farreach.Game.Gameplay.Modes.Preview;
@@ -12,7 +13,8 @@ public sealed class CourtWalkBasketballEngineManager : BasketballEngineManager
 {
     public override IPromise init() => base.init().Then(showCourt);
 
-    public IPromise showCourt() => Promise.Resolved(); // PENDING: engineData!.cameraManager.setActiveCameraSequence<CourtWalkStaticCameraSequence>(false);
+    public IPromise showCourt() =>
+        engineData!.cameraManager.setActiveCameraSequence<CourtWalkStaticCameraSequence>(false);
 
     public override BallController? getBall(BasketballPlayerModel? model) => null;
 

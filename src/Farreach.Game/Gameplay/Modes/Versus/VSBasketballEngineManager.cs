@@ -4,6 +4,7 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Gameplay.Players.Balls;
+using Farreach.Game.Gameplay.Presentation.Cameras;
 
 namespace Farreach.Game.Gameplay.Modes.Versus;
 
@@ -80,6 +81,6 @@ public abstract class VSBasketballEngineManager
 
     protected override void handlePlayerShotBallEvent(PlayerShotBallEvent evt)
     {
-        // PENDING: engineData!.cameraManager.showNonDunkCamera().Done();
+        engineData!.cameraManager.showNonDunkCamera().Done();
     }
 }

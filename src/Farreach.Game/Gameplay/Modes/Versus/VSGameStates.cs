@@ -42,7 +42,7 @@ public class VSPostGameState : PostGameState
                 .Then(() =>
                 {
                     engine.disablePlayerBehaviours();
-                    // PENDING: return data.timeLineStudio.playCelebrationSequence();
+                    return data.timeLineStudio.playCelebrationSequence();
                 });
     }
 }

@@ -1,6 +1,8 @@
 using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.States;
+using Farreach.Game.Gameplay.Presentation.Cameras;
+using Farreach.Game.Gameplay.Presentation.TimeLines.BaseClasses;
 
 namespace Farreach.Game.Gameplay.Modes.Versus;
 
@@ -42,8 +44,12 @@ public class VSPreTurnState : VSPlayState
     {
         var check = Promise.Resolved();
         if (ballHandler.basketballPlayer.stillInTripleThreat)
-            check = gameModeController!.initPreTurnCamera(); // PENDING: check = gameModeController!.initPreTurnCamera().Then(engineData!.timeLineStudio.playTimeLineSequence<TripleThreatSequence>);
-        return check; // PENDING: return check.Then(() => isComplete ? Promise.Resolved() : engineData!.cameraManager.playPreTurnCameraSequence());
+            check = gameModeController!
+                .initPreTurnCamera()
+                .Then(engineData!.timeLineStudio.playTimeLineSequence<TripleThreatSequence>);
+        return check.Then(() =>
+            isComplete ? Promise.Resolved() : engineData!.cameraManager.playPreTurnCameraSequence()
+        );
     }
 }
 
@@ -76,10 +82,11 @@ public class VSPostTurnState : VSPlayState
         if (gameModeController!.playerBallStolenEvent is not null)
         {
             gameModeController.playerBallStolenEvent = null;
-            return data.fadeToBlack(); // PENDING: return data.fadeToBlack().Then(data.timeLineStudio.playBallRecoverySequence);
+            return data.fadeToBlack().Then(data.timeLineStudio.playBallRecoverySequence);
         }
 
-        // PENDING: if (data.cameraManager.currentCameraSequence is BlackFadeCameraSequence) return Promise.Resolved();
+        if (data.cameraManager.currentCameraSequence is BlackFadeCameraSequence)
+            return Promise.Resolved();
         return ballHandler.areGameTimersExpired()
             ? AutoPromiseTimer.instance.WaitFor(HOLD_SECS_AFTER_SHOT_CLOCK).Then(data.fadeToBlack)
             : data.fadeToBlack();

@@ -1,0 +1,201 @@
+using System.Collections;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Modes.Drills;
+using Farreach.Game.Gameplay.Players.Balls;
+
+namespace Farreach.Game.Gameplay.Presentation.Cameras;
+
+/// <summary>Stands behind a drill's shooter on the line from his spot to the hoop, and glides to each next spot.</summary>
+public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
+{
+    public const float CAMERA_POSITION_MOVE_TIME = 1;
+    public const float CAMERA_MOVE_THRESHOLD = 0.1f;
+
+    /// <summary>Across, up, and along the line from the spot to the hoop.</summary>
+    public static readonly Vector3 offsetFromPlayer = new(-0.5f, 3.5f, -5);
+
+    private Routine? slide;
+    protected MovingDrillBasketBallPlayerModel? _currentPlayerToFollow;
+
+    public bool scored { get; protected set; }
+    public bool isLive { get; protected set; }
+
+    /// <summary>The followed shooter: the local one until a hand-over.</summary>
+    public MovingDrillBasketBallPlayerModel? playerToFollow
+    {
+        get => _currentPlayerToFollow ??= localPlayerModel as MovingDrillBasketBallPlayerModel;
+        set => _currentPlayerToFollow = value;
+    }
+
+    public virtual Vector3 nextShootingPosition => playerToFollow?.getDrillPosition().Position ?? default;
+
+    public abstract bool isPlayerFinished();
+
+    public Vector3 getCameraPositionFromPlayerPosition(Vector3 playerPosition)
+    {
+        var toNet = ((net?.Position ?? default) - playerPosition).flatten();
+        var facing = toNet == default ? Quaternion.Identity : Quaternion.LookRotation(toNet.Normalized, Vector3.Up);
+        return playerPosition.flatten() + facing * offsetFromPlayer;
+    }
+
+    public override void beforeEnter()
+    {
+        base.beforeEnter();
+        if (vCam is not null && playerToFollow is { } shooter)
+            vCam.Transform.Position = getCameraPositionFromPlayerPosition(shooter.getDrillPosition().Position);
+        playerToFollow = null;
+        vCam?.LookAt = net;
+        isLive = true;
+    }
+
+    public override void createSubscriptions()
+    {
+        base.createSubscriptions();
+        subscriptionTokens
+            .Add<DrillSpotCompleteEvent>(handleDrillSpotCompleteEvent)
+            .Add<DrillSpotSuccessEvent>(handleDrillSpotSuccessEvent)
+            .Add<DrillSpotStartedEvent>(handleDrillSpotStartedEvent)
+            .Add<DrillSpotFailureEvent>(handleDrillSpotFailureEvent);
+    }
+
+    public virtual void handleDrillSpotCompleteEvent(DrillSpotCompleteEvent evt) { }
+
+    public virtual void handleDrillSpotStartedEvent(DrillSpotStartedEvent evt)
+    {
+        if (!followsNow(evt.playerModel))
+            return;
+        goToNextPosition();
+        scored = false;
+    }
+
+    public virtual void handleDrillSpotSuccessEvent(DrillSpotSuccessEvent evt)
+    {
+        if (followsNow(evt.playerModel))
+            scored = evt.pointAmount > 0;
+    }
+
+    public virtual void handleDrillSpotFailureEvent(DrillSpotFailureEvent evt)
+    {
+        if (followsNow(evt.playerModel))
+            scored = evt.pointAmount > 0;
+    }
+
+    public void goToNextPosition()
+    {
+        if (vCam is null)
+            return;
+        var target = getCameraPositionFromPlayerPosition(nextShootingPosition);
+        if (Vector3.Distance(vCam.Transform.Position, target) < CAMERA_MOVE_THRESHOLD)
+            return;
+        slide?.Stop();
+        slide = StartRoutine(glide(vCam.Transform, target));
+    }
+
+    public bool hasBallPassedBasket(BallController ball) =>
+        ball.isInDescent && net is { } hoop && ball.Transform.Position.Y < hoop.Position.Y - 0.25f;
+
+    public override void onExit()
+    {
+        slide?.Stop();
+        slide = null;
+        playerToFollow = null;
+        isLive = false;
+        base.onExit();
+    }
+
+    protected bool followsNow(MovingDrillBasketBallPlayerModel player) =>
+        player == playerToFollow && !isGameOver && !isPlayerFinished();
+
+    protected static bool isGameOver => GameModeManager.currentGameMode?.isGameOver == true;
+
+    private static IEnumerator glide(Transform camera, Vector3 target)
+    {
+        var start = camera.Position;
+        for (var t = 0f; t <= 1; t += Time.DeltaTime / CAMERA_POSITION_MOVE_TIME)
+        {
+            var eased = Maths.Clamp01(CameraUtils.cubicEaseInOut(Maths.Clamp01(t)));
+            camera.Position = start + (target - start) * eased;
+            yield return null;
+        }
+    }
+}
+
+/// <summary>The around-the-world drill's camera, which follows the player's spots to the end.</summary>
+public sealed class ATWDrillCameraSequence : MovingDrillPlayerCameraSequence
+{
+    public override bool isPlayerFinished() => false;
+}
+
+/// <summary>The point contest's camera, which cuts to the opponent once the player has shot from his last spot.</summary>
+public sealed class PointContestDrillCameraSequence : MovingDrillPlayerCameraSequence
+{
+    public bool switchedToOpponent => playerToFollow != localPlayerModel;
+
+    public bool isOpponentBallInFlight => playerToFollow?.opponentPlayerModel?.ballController.OrNull()?.inShot == true;
+
+    public override Vector3 nextShootingPosition => playerToFollow?.getDrillPosition().Position ?? default;
+
+    public override void beforeEnter()
+    {
+        playerToFollow = null;
+        base.beforeEnter();
+    }
+
+    public override void createSubscriptions()
+    {
+        base.createSubscriptions();
+        subscriptionTokens.Add<PlayerTurnEndEvent>(handlePlayerTurnEndEvent);
+    }
+
+    public void handlePlayerTurnEndEvent(PlayerTurnEndEvent evt)
+    {
+        if (evt.playerModel == playerToFollow)
+            checkForSwitchToOtherPlayer();
+    }
+
+    public override void handleDrillSpotCompleteEvent(DrillSpotCompleteEvent evt)
+    {
+        base.handleDrillSpotCompleteEvent(evt);
+        if (evt.playerModel == playerToFollow)
+            checkForSwitchToOtherPlayer();
+    }
+
+    public override void handleDrillSpotSuccessEvent(DrillSpotSuccessEvent evt)
+    {
+        base.handleDrillSpotSuccessEvent(evt);
+        if (evt.playerModel == playerToFollow)
+            checkForSwitchToOtherPlayer();
+    }
+
+    public override void handleDrillSpotFailureEvent(DrillSpotFailureEvent evt)
+    {
+        base.handleDrillSpotFailureEvent(evt);
+        if (evt.playerModel == playerToFollow)
+            checkForSwitchToOtherPlayer();
+    }
+
+    public override bool isPlayerFinished() => playerToFollow?.isPlayerAtLastSpot == true;
+
+    public bool isOpponentFinishedShooting() =>
+        localPlayerModel?.opponentPlayerModel is not MovingDrillBasketBallPlayerModel opponent
+        || opponent.isPlayerFinishedShooting();
+
+    public bool willOpponentSwitchPosition() =>
+        currentPlayerModel?.opponentPlayerModel is MovingDrillBasketBallPlayerModel opponent
+        && opponent.playerDrillPositions.Count > 0
+        && opponent.currentShootingIndex != opponent.playerDrillPositions.Keys.Max();
+
+    /// <summary>Hands the camera over, without a glide, to the opponent who is still shooting.</summary>
+    public void checkForSwitchToOtherPlayer()
+    {
+        if (isGameOver)
+            return;
+        if (playerToFollow != localPlayerModel || !isPlayerFinished() || isOpponentFinishedShooting())
+            return;
+        if (playerToFollow?.opponentPlayerModel is not MovingDrillBasketBallPlayerModel opponent || vCam is null)
+            return;
+        playerToFollow = opponent;
+        vCam.Transform.Position = getCameraPositionFromPlayerPosition(opponent.basketballPlayer.playerPosition);
+    }
+}
