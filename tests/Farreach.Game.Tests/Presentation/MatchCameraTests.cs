@@ -1,0 +1,97 @@
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Players;
+using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.Gameplay.Presentation.Cameras;
+using Farreach.Game.Map.World.Gestures;
+using Farreach.Game.Tests.Court;
+
+namespace Farreach.Game.Tests.Presentation;
+
+public sealed class MatchCameraTests : IDisposable
+{
+    private static readonly Type[] ShotViews =
+    [
+        typeof(FollowBallCameraSequence),
+        typeof(FollowAndCutToLongShotLowerViewCameraSequence),
+        typeof(LongShotFOVCameraSequence),
+        typeof(LongShotLowerViewCameraSequence),
+        typeof(LongShotReverseViewCameraSequence),
+    ];
+    private readonly CourtGame _court = new();
+    private readonly Random _random = new(11);
+
+    public void Dispose() => _court.Dispose();
+
+    private static BasketBallCameraManager Cameras => GameModeManager.currentEngineData!.cameraManager;
+
+    [Fact]
+    public void AMatchIsFilmedByThePlayCameraAtEveryTurnByShotAndDunkCamerasAndEndsOnTheOrbit()
+    {
+        var changes = _court.Record<BasketballCameraChangedEvent>();
+        var (turns, ends, dunks) = (
+            _court.Record<PlayerTurnStartEvent>(),
+            _court.Record<GameOverEvent>(),
+            _court.Record<DunkGatherAnimationPlayingEvent>()
+        );
+        var farShots = 0;
+        EventBusRef.Bus!.Subscribe<PlayerShotBallEvent>(shot =>
+            farShots += shot.playerModel.basketballPlayer.distanceFromHoop >= 3.2f ? 1 : 0
+        );
+        _court.Start();
+        Assert.IsType<CourtOrbitCamCameraSequence>(Cameras.currentCameraSequence);
+        var local = _court.Local;
+        local.setPowerMeter(new Meter { power = 100 });
+        List<Type> viewsAtTurnStart = [];
+        while (ends.Count == 0)
+        {
+            ActAtRandom(local);
+            for (var frames = _random.Next(9, 40); frames > 0 && ends.Count == 0; frames--)
+            {
+                var turnsBefore = turns.Count;
+                _court.Host.RunFrames();
+                if (turns.Count > turnsBefore)
+                    viewsAtTurnStart.Add(Cameras.currentCameraSequence!.GetType());
+            }
+            Assert.Empty(_court.Host.Errors);
+        }
+        _court.Host.RunUntil(() => Cameras.currentCameraSequence is CourtOrbitCamCameraSequence, 60);
+
+        var seen = changes.Select(change => change.nextSequence!.GetType()).ToHashSet();
+        Assert.NotEmpty(viewsAtTurnStart);
+        Assert.All(viewsAtTurnStart, view => Assert.Equal(typeof(PrimaryNavigationCameraSequence), view));
+        Assert.Contains(typeof(BlackFadeCameraSequence), seen);
+        if (farShots > 0)
+            Assert.Contains(seen, ShotViews.Contains);
+        if (dunks.Count > 0)
+            Assert.Contains(seen, view => view.IsSubclassOf(typeof(DunkCameraSequence)));
+        // Each change names the view that it left, so the views form one unbroken chain.
+        for (var i = 1; i < changes.Count; i++)
+            Assert.Same(changes[i - 1].nextSequence, changes[i].previousSequence);
+    }
+
+    private void ActAtRandom(BasketballPlayerModel player)
+    {
+        var (bus, roll) = (EventBusRef.Bus!, _random.Next(40));
+        if (player.isBallHandler)
+        {
+            if (roll < 4)
+                bus.PublishNow(new PlayerShootingBallStartedAction(player));
+            else if (roll < 10)
+                bus.PublishNow(new PlayerShootingBallEndedAction(player));
+            else if (roll < 16)
+                bus.PublishNow(new PlayerSwipeAction(player, SwipeDirection.Up));
+            else
+                bus.PublishNow(
+                    new PlayerSwipeAction(player, roll % 2 == 0 ? SwipeDirection.Left : SwipeDirection.Right)
+                );
+        }
+        else if (roll < 4)
+            bus.PublishNow(new PlayerStealAction(player));
+    }
+
+    private sealed class Meter : IPowerMeter
+    {
+        public float power { get; set; }
+    }
+}
