@@ -26,6 +26,7 @@ using Farreach.Game.Services.Store;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Store;
 
 namespace Farreach.Game.Framework.Startup;
 
@@ -122,6 +123,7 @@ public sealed partial class GameStartupManager : StartupManager
         addManagerComponent<AnimationAudioPlayerSoundEngineAdapter>();
         // PENDING: addManagerComponent<GameplayMusicManager>();
         addManagerComponent<InputSystemManager>();
+        addManagerComponent<OOCFlowManager>();
         addManagerComponent<OstrelDLCManager>();
         addManagerComponent<GameLocManager>();
         addManagerComponent<AppNotificationsManager>();

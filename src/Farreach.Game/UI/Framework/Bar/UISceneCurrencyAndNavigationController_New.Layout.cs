@@ -1,6 +1,7 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Media.Audio;
+using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.Tweens;
 using Farreach.Game.UI.Theme;
@@ -25,8 +26,12 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
         // PENDING: UIWidgetCoachProfile in place of this avatar, captured as _coachProfileWidget (up to 510 x 132; a click opens the coach profile)
         var profile = Row(Avatar(108, Palette.Action)).Named("Coach");
         var wallet = Row(
-                Balance(Art.Coin, out _virtualCurrencyTextField).Named("Coins"),
-                Balance(Art.Premium, out _premiumCurrencyTextField).Named("Premium")
+                Balance(Art.Coin, out _virtualCurrencyTextField)
+                    .Named("Coins")
+                    .Pressable(() => OpenStore(StoreItemType.Credits)),
+                Balance(Art.Premium, out _premiumCurrencyTextField)
+                    .Named("Premium")
+                    .Pressable(() => OpenStore(StoreItemType.Cash))
             )
             .Gap(14);
         var tasks = Row(Icon(Icons.Tasks, 34, Palette.Muted))

@@ -1,6 +1,8 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.UI.Framework.Bar;
@@ -133,6 +135,9 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : UIScene
     {
         // PENDING: await LazySceneLoader.GetSceneController<UISceneAppNavigationController>("ui_navMenu_NEW"), then its ShowAsync(), in a forgotten task
     }
+
+    /// <summary>A tap on a balance opens the store where that currency is sold.</summary>
+    public static void OpenStore(StoreItemType category) => UIWidgetOpenShop.OpenAsync(category, "").Forget();
 
     public void HandleOnClickFilterButton() => ScreenPresence.BarOwner?.Filter?.Invoke();
 

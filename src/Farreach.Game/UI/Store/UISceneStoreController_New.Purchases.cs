@@ -1,0 +1,198 @@
+using Farreach.Game.Services;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Store;
+using Farreach.Game.UI.Framework.Common;
+using static Corvane.Ostrel.Network.Protos.ServerItemType;
+
+namespace Farreach.Game.UI.Store;
+
+// What a tap on the page leads to: a confirmation, the limit modal, or a deal; and the purchase that follows.
+public sealed partial class UISceneStoreController_New
+{
+    public void HandleOnClickSingleStoreItem(UIWidgetStoreItem tile)
+    {
+        if (tile.GetStoreItem() is not { } item || !item.canPurchaseItem())
+        {
+            HandleOnShowPurchaseLimitModal(tile.GetStoreItem(), tile.PurchaseLocked(), false);
+            return;
+        }
+        InputSystemManager.instance?.DisableInputSystem();
+        SetCurrentViewState(_events.Screen._stateConfirmPurchaseSingle);
+        _purchaseSingleItemWidget.Setup(new StorePurchaseSingleItemSetupData(tile.GetCategory(), item));
+        PushBackAction(GoBackToMainScreen, skipChangingNav: true);
+        EnableInputNextFrame().Forget();
+    }
+
+    public void HandleOnClickBundleStoreItem(UIWidgetStoreBundleItem row)
+    {
+        if (row.GetStoreItem() is not { } item || !item.canPurchaseItem())
+        {
+            HandleOnShowPurchaseLimitModal(row.GetStoreItem(), row.PurchaseLocked(), true);
+            return;
+        }
+        InputSystemManager.instance?.DisableInputSystem();
+        _events.Color.Off();
+        SetCurrentViewState(_events.Screen._stateConfirmPurchaseBundle);
+        _purchaseBundleItemWidget.Setup(new StorePurchaseBundleItemSetupData(row.GetImageUrl(), item));
+        PushBackAction(GoBackToMainScreen, skipChangingNav: true);
+        EnableInputNextFrame().Forget();
+    }
+
+    public void HandleOnShowPurchaseLimitModal(StoreUsageItem? item, bool locked, bool isBundle) =>
+        ShowPurchaseLimitModal(item, locked, isBundle).Forget();
+
+    public void HandleOnClickDailyDealSlotWidget(DailyDealsSlot slot)
+    {
+        if (refreshingDailyDeals)
+            return;
+        if (CanPurchaseDailyDeal(slot))
+            ConfirmDailyDeal(slot).Forget();
+        else if (
+            slot.itemType == ItemTypeGear
+            && GameServices.User?.getUserModel()?.userGearModel.getGear(slot.itemId) is { } gear
+            && (gear.isAtMaxLevel() || gear.hasEnoughShardsToUpgradeToMaxLevel())
+        )
+            _events.Screen.AlreadyOwnedOn();
+        else
+            _events.Screen.AlreadyPurchasedOn();
+    }
+
+    /// <summary>A limit of 0 is no limit.</summary>
+    public bool CanPurchaseDailyDeal(DailyDealsSlot slot)
+    {
+        var open = slot.purchaseLimit == 0 || slot.timesPurchased < slot.purchaseLimit;
+        if (slot.itemType != ItemTypeGear)
+            return open;
+        if (GameServices.User?.getUserModel()?.userGearModel.getGear(slot.itemId) is not { } owned)
+            return true;
+        return owned.gearData?.ModifiesStats == true && !owned.hasEnoughShardsToUpgradeToMaxLevel() && open;
+    }
+
+    public void HandleOnConfirmPurchaseSingle() => ConfirmSingle().Forget();
+
+    public void HandleOnConfirmPurchaseBundle() => ConfirmBundle().Forget();
+
+    public void HandleOnContinueButton() => GoBackToMainScreen();
+
+    public void GoBackToMainScreen()
+    {
+        ClearBackActions();
+        SetCurrentViewState(_events.Screen._stateOn);
+        _events.Color.Off();
+        _events.Loading.Off();
+    }
+
+    public void SetColorOnPurchaseSingleStoreItem(StoreItemType category)
+    {
+        SetCurrentViewState(_events.Screen._statePurchaseConfirmedSingle);
+        switch (category)
+        {
+            case StoreItemType.Wildcard or StoreItemType.Cash or StoreItemType.TournamentRings:
+                _events.Color.PurchaseConfirmedGreen();
+                break;
+            case StoreItemType.Credits or StoreItemType.Tokens or StoreItemType.ArenaPasses:
+                _events.Color.PurchaseConfirmedYellow();
+                break;
+            case StoreItemType.Energy or StoreItemType.Boosts:
+                _events.Color.PurchaseConfirmedBlue();
+                break;
+            default:
+                _events.Color.Off();
+                break;
+        }
+    }
+
+    private static async Task EnableInputNextFrame()
+    {
+        await Wait.NextFrame();
+        InputSystemManager.instance?.EnableInputSystem();
+    }
+
+    private async Task ShowPurchaseLimitModal(StoreUsageItem? item, bool locked, bool isBundle)
+    {
+        InputSystemManager.instance?.DisableInputSystem();
+        try
+        {
+            var modal = (await Scenes.LoadAsync(_purchaseLimitModal)).FindFirst<UIModalPurchaseLimitController>();
+            if (modal is null || item is null)
+                EngineLog.Warning($"{nameof(UISceneStoreController_New)}: no purchase-limit modal for {item?.skuId}");
+            else
+                await modal.ShowAsync(new PurchaseLimitSetupData(item, locked, isBundle));
+        }
+        finally
+        {
+            InputSystemManager.instance?.EnableInputSystem();
+        }
+    }
+
+    private async Task ConfirmDailyDeal(DailyDealsSlot slot)
+    {
+        InputSystemManager.instance?.DisableInputSystem();
+        try
+        {
+            PushBackAction(
+                () =>
+                {
+                    _uiWidgetStoreDailyDealConfirmPurchase.Hide();
+                    SetCurrentViewState(_events.Screen._stateOn, doNotRun: true);
+                },
+                skipChangingNav: true
+            );
+            await _uiWidgetStoreDailyDealConfirmPurchase.ShowAsync(slot);
+            SetCurrentViewState(_events.Screen._stateConfirmPurchaseDailyDeal);
+        }
+        finally
+        {
+            InputSystemManager.instance?.EnableInputSystem();
+        }
+    }
+
+    private async Task ConfirmSingle()
+    {
+        if (_purchaseSingleItemWidget.GetStoreItem() is not { } item)
+            return;
+        var result = await item.purchaseItemAwaitable();
+        _events.Loading.Off();
+        if (result.WasSuccess)
+            SetColorOnPurchaseSingleStoreItem(_purchaseSingleItemWidget.GetCategory());
+        else
+            ShowFailure(result.GetExceptionString(), bold: true).Forget();
+    }
+
+    private async Task ConfirmBundle()
+    {
+        if (_purchaseBundleItemWidget.GetStoreItem() is not { } item)
+            return;
+        SetCurrentViewState(_events.Loading._stateOn);
+        var result = await item.purchaseItemAwaitable();
+        _events.Loading.Off();
+        if (result.WasSuccess)
+            SetCurrentViewState(_events.Screen._statePurchaseConfirmedBundle);
+        else
+            ShowFailure(result.GetExceptionString(), bold: false).Forget();
+    }
+
+    private async Task ShowFailure(string failure, bool bold)
+    {
+        var message = StoreUtil.GetErrorMessage(failure);
+        var modal =
+            Scenes.FindFirst<UISceneGenericModalController>()
+            ?? throw new InvalidOperationException("The generic modal is not loaded.");
+        await modal.SetupAsync(
+            new GenericModalSetupData
+            {
+                BodyCopy = bold ? null : message,
+                BoldBodyCopy = bold ? message : null,
+                ButtonOneText = Loc.Text("common", "button_continue"),
+                ButtonOneAction = modal.Dismiss,
+            }
+        );
+        void Once()
+        {
+            modal.OnDismissed -= Once;
+            GoBackToMainScreen();
+        }
+        modal.OnDismissed += Once;
+        await modal.ShowAsync();
+    }
+}

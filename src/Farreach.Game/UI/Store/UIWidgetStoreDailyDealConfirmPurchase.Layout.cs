@@ -1,0 +1,155 @@
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Rewards;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Store;
+
+public sealed partial class UIWidgetStoreDailyDealConfirmPurchase
+{
+    /// <param name="close">What the cross does: the host's way back, which hides the panel.</param>
+    public static Node Build(out UIWidgetStoreDailyDealConfirmPurchase panel, Action close)
+    {
+        var p = panel = new UIWidgetStoreDailyDealConfirmPurchase();
+
+        var foundAt = Caption().Centered().Ref(out p._foundAtTeamLevelTextField);
+        var currentLevel = Caption().Centered().Ref(out p._currentBoostShardLevelTextField);
+        var shards = Column(
+                Row(
+                    Overline().Tinted(Palette.White).Grow().Ref(out p._shardLevelTextField),
+                    Overline().Ref(out p._shardProgressTextField),
+                    Strong().Tinted(Palette.Success).Ref(out p._shardUpgradeQuantityTextField)
+                ),
+                Stack(
+                        ProgressBar(Palette.Success, 22).Ref(out p._shardUpgradeProgressSlider),
+                        ProgressBar(Palette.Info, 22).Ref(out p._shardCurrentProgressSlider)
+                    )
+                    .Height(22)
+            )
+            .Gap(8);
+        var boosts = Column(
+                BoostRow(Icons.Fire, Tr(File, "offense"), p._offenseBoostValueTextFields),
+                BoostRow(Icons.Shield, Tr(File, "defense"), p._defenseBoostValueTextFields),
+                BoostRow(Icons.Speed, Tr(File, "fitness"), p._fitnessBoostValueTextFields)
+            )
+            .Gap(8)
+            .Pad(20)
+            .AsGlass();
+        var description = Body().Centered().MaxLines(4).Ref(out p._itemDescriptionTextField);
+        var limit = Row(
+                Caption().Ref(out p._shardOrPurchaseLimitTextLocalizer),
+                Strong().Bold().Ref(out p._shardPurchaseLimitTextField)
+            )
+            .Gap(12)
+            .Centered();
+        var shardLimit = Caption(Tr(File, "shard-limit-warning")).Centered().Tinted(Palette.Gold);
+        var limitReached = Strong(Tr(File, "limit-reached-warning")).Centered().Tinted(Palette.Danger);
+        var restricted = Row(Icon(Icons.Warning, 36, Palette.Gold), Caption(Tr(File, "restricted-wear")).Grow())
+            .Gap(12)
+            .Ref(out p._restrictedWearWarning);
+
+        var cash = PriceButton(Tr(File, "buy"), Art.Premium, out p.purchaseButtonCostTextFields[0], null)
+            .Named("Buy With Premium");
+        var cred = PriceButton(Tr(File, "buy"), Art.Coin, out p.purchaseButtonCostTextFields[1], null)
+            .Named("Buy With Coins");
+        var free = ClaimButton(Tr(File, "collect-free"), null, Icons.Gift);
+        foreach (var button in new[] { cash, cred, free })
+            p._purchaseButtons.Add(button.Get<KivButton>());
+        var buying = Column(limit, shardLimit, limitReached, Stack(cash, cred, free)).Gap(16);
+
+        var purchased = Column(
+                Title().Centered().Tinted(Palette.Success).As(out var purchasedTitle),
+                Caption().Centered().Ref(out p._shardCountTextField).As(out var shardCount),
+                PrimaryButton(Tr("common", "button_continue"), p.HandleOnContinue)
+            )
+            .Gap(16)
+            .PopsIn();
+        var details = Column(
+                UIWidgetStaticRewardItem
+                    .Build(220, describes: false)
+                    .Hug(Anchor.Top)
+                    .Ref(out p._widgetStaticRewardItem),
+                foundAt,
+                currentLevel,
+                shards,
+                boosts,
+                description,
+                restricted
+            )
+            .Gap(16);
+        var already = Column(Icon(Icons.Check, 96, Palette.Success), Heading(Tr(File, "already-purchased")).Centered())
+            .Gap(16)
+            .Pad(48)
+            .AsCard(Palette.Raised)
+            .Centered()
+            .PopsIn();
+
+        ViewStates.Exclusive(
+            (p._onStatsTypeState, [shards, boosts]),
+            (p._onDescriptionTypeState, [description, shards]),
+            (p._onDescriptionWithLevel, [description]),
+            (p._onTypeStateOff, [])
+        );
+        p._onDescriptionTypeState.Calls(() => shards.SceneObject.SetActive(p.gearItem is not null));
+        ViewStates.Exclusive(
+            (p._onFoundAtLevelState, [foundAt]),
+            (p._onCurrentShardLevelState, [currentLevel]),
+            (p._onLevelOffState, [])
+        );
+        ViewStates.Exclusive(
+            (p._onWarningMessageOff, []),
+            (p._onShardLimitWarningState, [shardLimit]),
+            (p._onLimitReachedWarningState, [limitReached])
+        );
+        ViewStates.Exclusive(
+            (p._onConfirmPurchaseCash, [buying, cash]),
+            (p._onConfirmPurchaseCred, [buying, cred]),
+            (p._onConfirmCollectFree, [buying, free]),
+            (p._onPurchasedItem, [purchased]),
+            (p._onPurchasedShard, [purchased, shardCount]),
+            (p._onPurchasedNewItem, [purchased]),
+            (p._onPurchaseFree, [purchased])
+        );
+        foreach (
+            var (state, key) in new[]
+            {
+                (p._onPurchasedItem, "purchased-item"),
+                (p._onPurchasedShard, "purchased-shard"),
+                (p._onPurchasedNewItem, "purchased-new-item"),
+                (p._onPurchaseFree, "purchased-free"),
+            }
+        )
+            state.Calls(() => purchasedTitle.Get<Label>().Text = Loc.Text(File, key));
+
+        var overlay = Stack(
+                Scrim().OnClick(() => { }),
+                ModalCard(CloseButton(close), details, buying, purchased).Width(920).At(Anchor.Center),
+                Stack(Scrim().Tinted(Palette.Scrim.WithAlpha(0.4f)), already).Fill().As(out var alreadyLayer)
+            )
+            .Named("Daily Deal Confirmation")
+            .Fill()
+            .Hidden();
+        // Every look of the panel shows it; only the off state removes it.
+        foreach (var state in new[] { p._onConfirmPurchaseCash, p._onConfirmPurchaseCred, p._onConfirmCollectFree })
+            state.Shows(overlay.SceneObject);
+        p._onOff.Hides(overlay.SceneObject, alreadyLayer.SceneObject);
+        alreadyLayer.Hidden();
+        p._alreadyPurchasedOn.Shows(alreadyLayer.SceneObject);
+        p._alreadyPurchasedOn.Calls(() => p.CallAfter(1.6f, p._alreadyPurchasedOff.Invoke));
+        p._alreadyPurchasedOff.Hides(alreadyLayer.SceneObject);
+        return overlay.With(p);
+    }
+
+    private static Node BoostRow(Sprite icon, Words name, Label[] values) =>
+        Row(
+                Icon(icon, 36, Palette.Action),
+                Strong(name).Grow(),
+                Strong().Tinted(Palette.Muted).Ref(out values[0]),
+                Icon(Icons.Forward, 28, Palette.Muted),
+                Strong().Bold().Tinted(Palette.Success).Ref(out values[1])
+            )
+            .Gap(12);
+}

@@ -1,0 +1,65 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Rewards;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Store;
+
+public sealed partial class UIWidgetStoreItem
+{
+    public const float Width = 296,
+        WideWidth = 468;
+
+    /// <param name="wide">Two to a row, for items whose names are long.</param>
+    public static Node Build(bool wide = false)
+    {
+        var tile = new UIWidgetStoreItem { _credits = Art.Coin, _cash = Art.Premium };
+        var limit = Column(
+                Row(
+                        Strong().Bold().Ref(out tile._currentPurchaseField),
+                        Strong().Tinted(Palette.Muted).Ref(out tile._maxPurchaseField),
+                        Spacer(),
+                        Icon(Icons.Info, 36, Palette.Muted)
+                    )
+                    .Gap(4)
+                    .Named("Limit")
+                    .Pressable(null)
+                    .Ref(out tile._purchaseLimitButton),
+                Caption().MaxLines(2).Ref(out tile._currentLevelPurchaseLimit)
+            )
+            .Gap(4);
+        var maxed = Badge(Tr("store", "max-reached"), Palette.Danger).At(Anchor.TopLeft, 12, 12);
+        var price = FilledButton(
+                Palette.Action,
+                null,
+                Picture(Art.Coin).Size(48).Ref(out tile._itemPriceIcon),
+                Heading().Ref(out tile._itemPriceField)
+            )
+            .Small()
+            .Ref(out tile._itemButton);
+        ViewStates.Exclusive(
+            (tile._stateOff, []),
+            (tile._statePurchaseLimited, [limit]),
+            (tile._stateMaxReached, [limit, maxed])
+        );
+        return Stack(
+                Column(
+                        UIWidgetStaticRewardItem
+                            .Build(wide ? 200 : 180, describes: false)
+                            .Hug(Anchor.Top)
+                            .Ref(out tile._rewardItem),
+                        Spacer(),
+                        limit,
+                        price
+                    )
+                    .Gap(14)
+                    .Pad(20),
+                maxed
+            )
+            .Named("Store Item")
+            .Size(wide ? WideWidth : Width, 470)
+            .AsCard()
+            .With(tile);
+    }
+}
