@@ -2,7 +2,9 @@ using Farreach.Game.Boot.Flow;
 using Farreach.Game.Map.Tiles.View;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Media.Debugging;
+using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Menu;
 
 namespace Farreach.Game.Gameplay.Match;
 
@@ -56,9 +58,21 @@ public sealed partial class GameModeManager
         return Task.CompletedTask;
     }
 
-    private static Task enableAppNavigation(bool enable)
+    private static async Task enableAppNavigation(bool enable)
     {
-        // PENDING: var menu = await LazySceneLoader.GetSceneController<UISceneAppNavigationController>("ui_navMenu_NEW"); await (enable ? menu.ShowAsync(null) : menu.DismissAsync());
-        return Task.CompletedTask;
+        // A menu that was never opened has nothing to close, so its scene is only loaded to show it.
+        if (!enable)
+        {
+            if (Scenes.FindFirst<UISceneAppNavigationController>() is { IsShowing: true } shown)
+                await shown.DismissAsync();
+            return;
+        }
+        if (
+            await LazySceneLoader.GetSceneController<UISceneAppNavigationController>(
+                UISceneAppNavigationController.SceneName
+            ) is
+            { } menu
+        )
+            await menu.ShowAsync();
     }
 }

@@ -2,6 +2,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Menu;
 using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
 
@@ -131,10 +132,7 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : UIScene
 
     public void HandleOnClickCloseButton() => Scenes.FindFirst<UISceneManager>()?.DismissMostRecentlyOpenedScene();
 
-    public void HandleOnClickMenuButton()
-    {
-        // PENDING: await LazySceneLoader.GetSceneController<UISceneAppNavigationController>("ui_navMenu_NEW"), then its ShowAsync(), in a forgotten task
-    }
+    public void HandleOnClickMenuButton() => OpenMenu().Forget();
 
     /// <summary>A tap on a balance opens the store where that currency is sold.</summary>
     public static void OpenStore(StoreItemType category) => UIWidgetOpenShop.OpenAsync(category, "").Forget();
@@ -142,6 +140,17 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : UIScene
     public void HandleOnClickFilterButton() => ScreenPresence.BarOwner?.Filter?.Invoke();
 
     public void HandleOnClickHomeButton() => ScreenPresence.BarOwner?.Home?.Invoke();
+
+    private static async Task OpenMenu()
+    {
+        if (
+            await LazySceneLoader.GetSceneController<UISceneAppNavigationController>(
+                UISceneAppNavigationController.SceneName
+            ) is
+            { } menu
+        )
+            await menu.ShowAsync();
+    }
 
     protected override void OnCreate()
     {

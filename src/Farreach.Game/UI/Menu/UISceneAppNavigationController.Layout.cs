@@ -1,0 +1,76 @@
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Engine.UI.Lists;
+using Farreach.Game.Social.Emberlane;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Menu;
+
+[ScreenScene(SceneName, ScreenLife.Kept)]
+public sealed partial class UISceneAppNavigationController : IScreenLayout
+{
+    public void Compose(Scaffold screen)
+    {
+        _navMenuBannerTemplate = new Template(() => UIWidgetNavMenuBanner.Build().SceneObject);
+        var settings = new UIWidgetOpenSettings();
+        var arenas = new UIWidgetOpenRemoteTravel();
+        var banners = Empty("Banners")
+            .Height(UIWidgetNavMenuBanner.Height)
+            .List(
+                _uiScrollViewNavMenuBanner = new KivGeneralScrollAdapter
+                {
+                    Settings = { Axis = Axis.Horizontal, Spacing = 24 },
+                }
+            );
+        var social = Entry(Icons.Chat, "entry-social", () => WorldLocator.TryGet<EmberlaneController>()?.openMapView())
+            .Named("Social App");
+        screen
+            .Page(
+                PageTitle(Tr("navMenu", "title"), InventoryIndicator()),
+                banners,
+                Grid(
+                        2,
+                        Entry(Icons.Whistle, "entry-practice", HandleOnEnterPracticeMode)
+                            .Named("Practice")
+                            .Ref(out _practiceModeButton),
+                        Entry(Icons.Arena, "entry-arenas", arenas.Open).Named("Arenas").With(arenas),
+                        // PENDING: entries for the bench, the store and the inventory, each with its screen's opener
+                        Entry(Icons.Settings, "entry-settings", settings.Open).Named("Settings").With(settings),
+                        social
+                    )
+                    .Gap(24)
+            )
+            .Header(HeaderParts.Currency)
+            .States(_onStateOff, _onStateOn, _onStateBanner, _onWithEmberlane, _onStateBannerWithEmberlane);
+
+        ViewStates.Exclusive(
+            (_onStateOn, Array.Empty<Node>()),
+            (_onStateBanner, [banners]),
+            (_onWithEmberlane, [social]),
+            (_onStateBannerWithEmberlane, [banners, social])
+        );
+    }
+
+    private Node InventoryIndicator()
+    {
+        var nearFull = Pill(Icons.Bag, Tr("navMenu", "inventory-near-full"), Palette.Gold).Named("Inventory Near Full");
+        var full = Pill(Icons.Bag, Tr("navMenu", "inventory-full"), Palette.Danger).Named("Inventory Full");
+        ViewStates.Exclusive(
+            (_onStateNoInventoryIndicator, Array.Empty<Node>()),
+            (_onStateInventoryNearFull, [nearFull]),
+            (_onStateInventoryFull, [full])
+        );
+        return Stack(nearFull, full).Hug(Anchor.Right);
+    }
+
+    private static Node Entry(Sprite icon, string key, Action onClick) =>
+        Column(IconTile(icon, Palette.Action, 120), Strong(Tr("navMenu", key)).Centered().OneLine())
+            .Gap(20)
+            .Pad(24, 40)
+            .AsCard()
+            .Pressable(onClick);
+}

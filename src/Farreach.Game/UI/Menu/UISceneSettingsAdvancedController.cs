@@ -1,0 +1,43 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Users;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Menu;
+
+/// <summary>The settings that are seldom wanted: the start of the account's deletion.</summary>
+public sealed partial class UISceneSettingsAdvancedController : UISceneBase
+{
+    public const string SceneName = "ui_settings_advanced";
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+    private readonly EventList _stateOn = new(),
+        _stateOff = new();
+    private UserServiceApi? _userService;
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        await base.SetupAsync(setupParameters);
+        await base.ShowAsync(setupParameters);
+        _userService = GameServices.User;
+        _stateOn.Invoke();
+    }
+
+    public override async Task HideAsync()
+    {
+        await TurnOffAsync(_stateOff, _visibilityManager);
+        await base.HideAsync();
+    }
+
+    /// <summary>Hands over to the deletion flow, which shows its own steps and result.</summary>
+    public void HandleOnDeleteUserAccount() =>
+        _userService
+            ?.deleteUserAccount(isDryRun: false)
+            .Done(
+                _ => { },
+                failure =>
+                    EngineLog.Info($"{nameof(UISceneSettingsAdvancedController)}: no deletion: {failure.Message}")
+            );
+}

@@ -1,0 +1,264 @@
+using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Device.Permissions;
+using Farreach.Game.Framework.Startup;
+using Farreach.Game.Media.Content;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Users;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
+using Farreach.Protocol.Link;
+
+namespace Farreach.Game.UI.Menu;
+
+/// <summary>
+/// The player's switches: contact consents, alerts by kind, step tracking, the camera, the low-energy warning and
+/// vibration, with the legal pages, the licences and the build. Every change goes to its owner at once.
+/// </summary>
+public sealed partial class UISceneSettingsController : UISceneBase
+{
+    public const string SceneName = "ui_settings";
+
+    /// <summary>The categories of alerts that a player can turn off one by one.</summary>
+    public const string PlayerLowEnergy = "PLAYER_LOW_ENERGY",
+        KingDethroned = "KOC_DETHRONED",
+        KingRewards = "KOC_REWARDS",
+        TournamentStarting = "TOURNAMENT_STARTING",
+        TournamentRewards = "TOURNAMENT_REWARDS";
+
+    private const int ShortCommitLength = 9;
+
+    private readonly SceneReference _advancedSettingsScene = new(UISceneSettingsAdvancedController.SceneName);
+
+    [Wired]
+    private KivToggle _vibrationToggle = null!,
+        _allowArToggle = null!,
+        _roamlogToggle = null!,
+        _emailMeToggle = null!,
+        _pushNotesToggle = null!,
+        _klxNotifToggle = null!,
+        _lowEnergyWarningToggle = null!,
+        _playerLowEnergyAlertsToggle = null!,
+        _kocDethronedAlertsToggle = null!,
+        _kocGameRewardsToCollectAlertsToggle = null!,
+        _tournamentStartingAlertsToggle = null!,
+        _tournamentRewardsToCollectAlertsToggle = null!;
+
+    [Wired]
+    private Label _buildNumberTextField = null!;
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+
+    private readonly EventList _onStateOn = new(),
+        _onStateOff = new(),
+        _onStateLicenseOn = new(),
+        _onStateLicenseOff = new(),
+        _onStateBlank = new(),
+        _onStateARToggle = new(),
+        _onStateARButton = new();
+
+    private UserServiceApi? _userService;
+
+    // PENDING: NotificationServiceApi _notificationService, taken from the service locator, once the game's notification service exists
+    // PENDING: RoamlogServiceAPI _roamlogService, taken from the service locator, once step tracking exists
+    private EventList? currentState;
+
+    private static UISceneGenericModalController? genericModalController =>
+        Scenes.FindFirst<UISceneGenericModalController>();
+
+    /// <summary>What the build information says, line by line.</summary>
+    public string BuildInformation => _buildNumberTextField.Text ?? "";
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _userService = GameServices.User;
+    }
+
+    public override async Task GainFocusAsync()
+    {
+        await base.GainFocusAsync();
+        currentState?.Invoke();
+    }
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        await base.ShowAsync(setupParameters);
+        SetBuildNumberText(BuildConstants.Version);
+        _roamlogToggle.SetIsOnVisuallyOnly(false); // PENDING: _roamlogService?.isFitnessServiceEnabled() == true
+        ShowStoredContactSettings();
+        _lowEnergyWarningToggle.SetIsOnVisuallyOnly(_userService?.getLowEnergyWarning() == true);
+        _vibrationToggle.SetIsOnVisuallyOnly(_userService?.getUseHaptics() == true);
+        _allowArToggle.SetIsOnVisuallyOnly(CheckForCameraAllowedInGame());
+        // PENDING: show each category as on unless the notification service lists it among the opted-out ones
+        foreach (
+            var category in (string[])
+                [PlayerLowEnergy, KingDethroned, KingRewards, TournamentStarting, TournamentRewards]
+        )
+            getKivToggleByCategory(category)?.SetIsOnVisuallyOnly(true);
+        (CheckForCameraPermissions() ? _onStateARToggle : _onStateARButton).Invoke();
+        currentState = _onStateOn;
+        _onStateOn.Invoke();
+    }
+
+    public override async Task HideAsync()
+    {
+        currentState = null;
+        await TurnOffAsync(_onStateOff, _visibilityManager);
+        await base.HideAsync();
+    }
+
+    public void SetBuildNumberText(string version)
+    {
+        var commit = BuildConstants.CommitId;
+        if (commit.Length > ShortCommitLength)
+            commit = commit[..ShortCommitLength];
+        var server = GameStartupManager.instance?.serverSettings?.GetBaseServerUrl() ?? Hosts.Game;
+        _buildNumberTextField.Text = string.Join(
+            "\n",
+            $"Version: {version} ",
+            $"Commit: {commit}",
+            $"Build Number: {BuildConstants.BuildNumber}",
+            $"Environment: {server} ",
+            $"Default Catalog: ostrel-release_{version}_{BuildConstants.BuildNumber}",
+            $"DLC Catalog: {ContentUtil.DlcCatalog}",
+            $"Override Catalog: {ContentUtil.OverrideCatalogUrl}"
+        );
+    }
+
+    public void SetVibrationToggle(bool isOn) => _userService?.setUseHaptics(isOn);
+
+    public void HandleOnLowEnergyWarningToggle(bool isOn) => _userService?.setLowEnergyWarning(isOn);
+
+    public void SetAllowArToggle(bool isOn) => CameraPermissionsManager.instance?.UpdateUseAR(isOn);
+
+    public bool CheckForCameraPermissions() =>
+        CameraPermissionsManager.instance is { } camera && camera.HasDeviceCameraPermissions();
+
+    public bool CheckForCameraAllowedInGame() =>
+        CheckForCameraPermissions() && CameraPermissionsManager.instance!.GetUseAR();
+
+    public void HandleOnToggleEmailMe(bool isOn) =>
+        ChangeContactSetting(_emailMeToggle, login => login.setEmailNotifications(isOn));
+
+    public void HandleOnTogglePushNotes(bool isOn) =>
+        ChangeContactSetting(_pushNotesToggle, login => login.setPushNotifications(isOn));
+
+    public void HandleOnToggleKlxNotifs(bool isOn) =>
+        ChangeContactSetting(_klxNotifToggle, login => login.setKlxNotifications(isOn));
+
+    public void SetPlayerLowEnergyAlertsPushNotifToggle(bool isOn) => setPushNotificationToggle(isOn, PlayerLowEnergy);
+
+    public void SetKOCThronedAlertsPushNotifToggle(bool isOn) => setPushNotificationToggle(isOn, KingDethroned);
+
+    public void SetKOCGameRewardsToCollectPushNotifToggle(bool isOn) => setPushNotificationToggle(isOn, KingRewards);
+
+    public void SetTournamentStartingPushNotifToggle(bool isOn) => setPushNotificationToggle(isOn, TournamentStarting);
+
+    public void SetTournamentRewardToCollectPushNotifToggle(bool isOn) =>
+        setPushNotificationToggle(isOn, TournamentRewards);
+
+    public KivToggle? getKivToggleByCategory(string? notificationCategory) =>
+        notificationCategory switch
+        {
+            KingRewards => _kocGameRewardsToCollectAlertsToggle,
+            KingDethroned => _kocDethronedAlertsToggle,
+            PlayerLowEnergy => _playerLowEnergyAlertsToggle,
+            TournamentRewards => _tournamentRewardsToCollectAlertsToggle,
+            TournamentStarting => _tournamentStartingAlertsToggle,
+            _ => null,
+        };
+
+    public void setPushNotificationToggle(bool isOn, string notificationCategory)
+    {
+        if (getKivToggleByCategory(notificationCategory) is not { } toggle)
+            return;
+        toggle.SetInteractable(false);
+        // PENDING: without _notificationService stop here; else _notificationService.setPushNotificationCategoryOptOut(notificationCategory, optOut: !isOn), making the toggle interactable again once it settles
+        EngineLog.Info(
+            $"{nameof(UISceneSettingsController)}: no notification service for {notificationCategory} = {isOn}."
+        );
+    }
+
+    public void HandleOnToggleRoamlog(bool isOn)
+    {
+        _roamlogToggle.SetInteractable(false);
+        // PENDING: with _roamlogService: configureRoamlog(), then enableFitnessService() or disableServices() by isOn; once settled show isFitnessServiceEnabled() and make the toggle interactable again
+        EngineLog.Info($"{nameof(UISceneSettingsController)}: no step-tracking service for a change to {isOn}.");
+    }
+
+    public Task enableDisableRoamlog(bool enable) => Task.CompletedTask;
+
+    public void HandleOnClickARButton() => ShowARInformation().Forget();
+
+    public void HandleOnClickTOS() => Application.OpenUrl($"https://{Hosts.Maker}/terms");
+
+    public void HandleOnClickPrivacyPolicy() => Application.OpenUrl($"https://{Hosts.Maker}/privacy");
+
+    public void HandleOnKLXFamilyHyperLink() => Application.OpenUrl($"https://{Hosts.League}/privacy-policy#About");
+
+    public void HandleOnKLXPrivacyPolicy() => Application.OpenUrl($"https://{Hosts.League}/privacy-policy");
+
+    public void HandleOnClickLicenses()
+    {
+        _onStateLicenseOn.Invoke();
+        PushBackAction(
+            () =>
+            {
+                _onStateLicenseOff.Invoke();
+                PopBackAction();
+            },
+            skipChangingNav: true
+        );
+    }
+
+    /// <summary>Sends a consent and, when the server refuses it, shows what is stored again.</summary>
+    private void ChangeContactSetting(KivToggle toggle, Func<LoginManager, IPromise> change)
+    {
+        if (LoginManager.instance is not { } login)
+            return;
+        toggle.SetInteractable(false);
+        change(login)
+            .Done(
+                () => toggle.SetInteractable(true),
+                failure =>
+                {
+                    EngineLog.Info(
+                        $"{nameof(UISceneSettingsController)}: the consent was not saved: {failure.Message}"
+                    );
+                    ShowStoredContactSettings();
+                    toggle.SetInteractable(true);
+                }
+            );
+    }
+
+    private void ShowStoredContactSettings()
+    {
+        if (BootFlowController.instance?.bootSettings is not { } stored)
+            return;
+        _emailMeToggle.SetIsOnVisuallyOnly(stored.acceptsEmails);
+        _pushNotesToggle.SetIsOnVisuallyOnly(stored.acceptsPushNotifications);
+        _klxNotifToggle.SetIsOnVisuallyOnly(stored.acceptsKlxNotifications);
+    }
+
+    private async Task ShowARInformation()
+    {
+        if (genericModalController is not { } modal)
+            return;
+        await modal.SetupAsync(
+            new GenericModalSetupData
+            {
+                Title = Loc.Text("settings", "arDropzones-title"),
+                BodyCopy = Loc.Text("settings", "arDropzones-body"),
+                ButtonTwoText = Loc.Text("common", "ok"),
+                ButtonTwoAction = modal.Dismiss,
+            }
+        );
+        await modal.ShowAsync();
+    }
+}

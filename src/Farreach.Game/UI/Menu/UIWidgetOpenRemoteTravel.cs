@@ -1,0 +1,24 @@
+namespace Farreach.Game.UI.Menu;
+
+/// <summary>Opens the arena map, at one arena when it is given.</summary>
+public sealed class UIWidgetOpenRemoteTravel : Component
+{
+    public const string ArenaMapScene = "ui_arenaMap_NEW";
+
+    /// <summary>Raised once the arena map shows.</summary>
+    public readonly EventList _onOpen = new();
+
+    public void Open(string? arenaId) => OpenAsync(arenaId).Forget();
+
+    public void Open() => OpenAsync(null).Forget();
+
+    public async Task OpenAsync(string? arenaId)
+    {
+        // PENDING: var map = await LazySceneLoader.GetSceneController<UISceneArenaMapController>(ArenaMapScene); await map.ShowAsync(string.IsNullOrEmpty(arenaId) ? null : new UIArenaMapSetupParameters(arenaId));
+        EngineLog.Info(
+            $"{nameof(UIWidgetOpenRemoteTravel)}: the arena map is not built yet (arena {arenaId ?? "none"})."
+        );
+        await Task.CompletedTask;
+        _onOpen.Invoke();
+    }
+}

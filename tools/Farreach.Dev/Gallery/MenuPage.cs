@@ -1,0 +1,41 @@
+using Farreach.Dev.Journeys;
+using Farreach.Dev.Scripting;
+using Farreach.Game.UI.Framework.Bar;
+
+namespace Farreach.Dev.Gallery;
+
+/// <summary>The navigation menu with the server's banners, the settings with their licences, the sign-out question and the advanced settings.</summary>
+public sealed class MenuPage : GalleryPage
+{
+    public override string Name => "menu";
+    public override string StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        player.WaitForMap();
+        UISceneCurrencyAndNavigationController_New.Find()!.HandleOnClickMenuButton();
+        player.WaitFor("Arena Tour");
+        Shot("menu");
+        player.Tap("Settings");
+        player.WaitFor("Keep in touch");
+        Shot("settings");
+        player.Tap("Open-source licences");
+        player.WaitFor("SkiaSharp");
+        Shot("licences");
+        player.Press(Key.Escape);
+        player.Tap("Sign Out");
+        player.WaitFor("Cancel");
+        Shot("sign-out");
+        player.Tap("Cancel");
+        player.WaitUntilGone("Cancel");
+        player.Tap("Advanced Settings");
+        player.WaitFor("Delete account");
+        Shot("advanced");
+
+        void Shot(string name)
+        {
+            player.Wait(1);
+            player.Shot(name);
+        }
+    }
+}
