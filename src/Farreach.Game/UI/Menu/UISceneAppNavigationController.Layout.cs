@@ -1,9 +1,11 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Engine.UI.Lists;
+using Farreach.Game.Services.Store;
 using Farreach.Game.Social.Emberlane;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -38,7 +40,13 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
                             .Named("Practice")
                             .Ref(out _practiceModeButton),
                         Entry(Icons.Arena, "entry-arenas", arenas.Open).Named("Arenas").With(arenas),
-                        // PENDING: entries for the bench, the store and the inventory, each with its screen's opener
+                        Entry(
+                                Icons.Store,
+                                "entry-store",
+                                () => UIWidgetOpenShop.OpenAsync(StoreItemType.Unknown, "").Forget()
+                            )
+                            .Named("Store"),
+                        // PENDING: entries for the bench and the inventory, each with its screen's opener
                         Entry(Icons.Settings, "entry-settings", settings.Open).Named("Settings").With(settings),
                         social
                     )
