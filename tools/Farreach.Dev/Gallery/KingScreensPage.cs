@@ -3,8 +3,11 @@ using Farreach.Dev.Scripting;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Models;
+using Farreach.Game.Services;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Kings;
+using Farreach.Server.Actions;
+using Farreach.Server.Kings;
 
 namespace Farreach.Dev.Gallery;
 
@@ -42,5 +45,84 @@ public sealed class KingScreensPage : GalleryPage
         player.Shot("leaderboard-rules");
         player.Tap("OK, got it");
         player.Wait(0.5);
+        board.Dismiss();
+        player.Wait(1);
+
+        // The user's own athlete takes the second seat, holds it for a while, and is brought home.
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var server = player.Session.Server;
+        server.Transact(() =>
+            server
+                .Get<Reigns>()
+                .Crown(server.Get<ActionContexts>().For(Veteran.AccountId), court.courtId!, 1, athlete.PlayerId)
+        );
+        player.SkipTime(TimeSpan.FromMinutes(40));
+        player.Await(
+            GameServices.Coach!.addUserKeyValueAwaitable(new Dictionary<string, string> { ["gallery"] = "kings" })
+        );
+        player.WaitUntil(
+            () => GameServices.Kings!.getStandingsInfoList().Any(standing => standing.isKing),
+            20,
+            "the user reigns"
+        );
+        var standing = GameServices.Kings!.getStandingsInfoList().First(standing => standing.isKing);
+
+        board = player.Await(
+            LazySceneLoader.LoadFresh<UIModalKingOfCourtLeaderboardController>(
+                UIModalKingOfCourtLeaderboardController.SceneName
+            )
+        );
+        player.Await(board.ShowAsync(new KingOfCourtLeaderboardModalSetupData(court.courtId!, true)));
+        player.Wait(1.5);
+        player.Shot("leaderboard-own-seat");
+        board.Dismiss();
+        player.Wait(1);
+
+        var recall = player.Await(
+            LazySceneLoader.LoadFresh<UIModalRecallKingController>(UIModalRecallKingController.SceneName)
+        );
+        player.Await(recall.ShowAsync(new RecallKingSetupData(standing, null)));
+        player.Wait(2);
+        player.Shot("recall");
+        player.Tap("Recall");
+        player.Wait(1.5);
+        player.Shot("recall-confirmed");
+        player.WaitUntil(
+            () => Scenes.FindFirst<UIModalKOCRewardsController_NEW>() is { IsShowing: true },
+            15,
+            "the king's rewards"
+        );
+        player.Wait(3);
+        player.Shot("recall-rewards");
+        Scenes.FindFirst<UIModalKOCRewardsController_NEW>()!.Dismiss();
+        player.Wait(1);
+
+        // A reign that the week ends pays the week's prizes, which the weekly results claim.
+        server.Transact(() =>
+            server
+                .Get<Reigns>()
+                .Crown(server.Get<ActionContexts>().For(Veteran.AccountId), court.courtId!, 2, athlete.PlayerId)
+        );
+        player.SkipTime(TimeSpan.FromDays(7));
+        player.Await(
+            GameServices.Coach!.addUserKeyValueAwaitable(new Dictionary<string, string> { ["gallery"] = "week" })
+        );
+        player.WaitUntil(
+            () => GameServices.Kings!.getStandingsInfoList().Any(standing => standing.weekEnded),
+            20,
+            "a week has ended"
+        );
+        var week = GameServices.Kings!.getStandingsInfoList().First(standing => standing.weekEnded);
+        var results = player.Await(
+            LazySceneLoader.LoadFresh<UIModalKOCWeeklyResultsController_NEW>(
+                UIModalKOCWeeklyResultsController_NEW.SceneName
+            )
+        );
+        player.Await(results.ShowAsync(new KOCWeeklyResultsSetupData(week)));
+        player.Wait(4);
+        player.Shot("weekly-results");
+        player.Tap("Standings");
+        player.Wait(1.5);
+        player.Shot("weekly-results-standings");
     }
 }

@@ -19,7 +19,9 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry
     public static Node Build(bool leader)
     {
         var row = new UIWidgetKingOfCourtLeaderboardEntry();
-        return row.Layout(leader);
+        var node = row.Layout(leader);
+        row.KeepColoursWhenLocked();
+        return node;
     }
 
     private Node Layout(bool leader)
@@ -136,6 +138,9 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry
             .Ref(out _expandToggle)
             .With(this);
     }
+
+    /// <summary>A read-only board keeps its rows' colours; only their opening is switched off.</summary>
+    private void KeepColoursWhenLocked() => _expandToggle.options.uiMaterialSwitcher = null;
 
     private bool IsUsersRow => LeaderboardEntry?.userId is { } id && id == Services.GameServices.User?.getUserId();
 }

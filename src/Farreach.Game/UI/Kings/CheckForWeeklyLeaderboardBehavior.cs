@@ -1,0 +1,81 @@
+using Farreach.Game.Services;
+using Farreach.Game.Services.Kings;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Kings;
+
+/// <summary>
+/// On the map HUD: shows the weekly results of every court whose week has ended with rewards for the user, one after
+/// the other, and then My Kings' collect view while rewards still wait. It never fails towards the HUD's queue.
+/// </summary>
+public sealed class CheckForWeeklyLeaderboardBehavior : Component
+{
+    public readonly string WEEKLY_RESULTS_SCREEN = UIModalKOCWeeklyResultsController_NEW.SceneName;
+    private InputSystemManager? inputSystemManager;
+    private bool doUnclaimedRewardsCheck;
+
+    /// <summary>Ends once every screen that it opened has closed and unloaded.</summary>
+    public async Task Check()
+    {
+        try
+        {
+            inputSystemManager = InputSystemManager.instance;
+            doUnclaimedRewardsCheck = false;
+            if (GameServices.Kings is not { } kings)
+                return;
+            // A list that the service builds meanwhile does not change this walk.
+            foreach (var standing in kings.getStandingsInfoList().ToList())
+                if (standing.weeklyGrantIds.Count > 0)
+                {
+                    doUnclaimedRewardsCheck = true;
+                    await LoadAndDisplayWeeklyLeaderboardModal(standing);
+                }
+            var standings = kings.getStandingsInfoList();
+            if (doUnclaimedRewardsCheck && standings.Any(standing => standing.numRewardGrantsToClaim >= 1))
+                await DoHandleOpenKingMenus(standings);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Warning(
+                $"{nameof(CheckForWeeklyLeaderboardBehavior)}: the weekly check ended early. {exception}"
+            );
+            inputSystemManager?.EnableInputSystem();
+        }
+    }
+
+    public async Task LoadAndDisplayWeeklyLeaderboardModal(KOCKingStandingsInfo standing)
+    {
+        inputSystemManager?.DisableInputSystem();
+        try
+        {
+            var modal = await LazySceneLoader.LoadFresh<UIModalKOCWeeklyResultsController_NEW>(WEEKLY_RESULTS_SCREEN);
+            await Wait.NextFrame();
+            var isFinished = false;
+            modal.OnSceneDestroyed += Finished;
+            await modal.ShowAsync(new KOCWeeklyResultsSetupData(standing));
+            inputSystemManager?.EnableInputSystem();
+            await Wait.Until(() => isFinished);
+            await Wait.NextFrame();
+
+            void Finished()
+            {
+                modal.OnSceneDestroyed -= Finished;
+                isFinished = true;
+            }
+        }
+        finally
+        {
+            inputSystemManager?.EnableInputSystem();
+        }
+    }
+
+    public Task DoHandleOpenKingMenus(List<KOCKingStandingsInfo> standings)
+    {
+        // PENDING: open My Kings in its collect view with these standings, and wait for its scene to unload, once its
+        // setup record exists.
+        EngineLog.Info(
+            $"{nameof(CheckForWeeklyLeaderboardBehavior)}: {standings.Count} standings have rewards to collect."
+        );
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,122 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Characters;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Kings;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Portraits;
+
+namespace Farreach.Game.UI.Kings;
+
+/// <summary>
+/// Asks whether to bring a reigning king home. A confirmed recall plays its look for a few seconds and then shows the
+/// king's rewards, which the recall itself has granted.
+/// </summary>
+public sealed partial class UIModalRecallKingController : UISceneBase
+{
+    public const string SceneName = "ui_modal_recallPlayer";
+    private const int ConfirmedMilliseconds = 4000;
+
+    [Wired]
+    private UIWidgetCourtInfo _courtInfo = null!;
+
+    [Wired]
+    private AthleteFigure _playerSkinLoader = null!;
+
+    [Wired]
+    private Label _recallPlayerDescriptionTextField = null!;
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+
+    [Wired]
+    private LockButtonOnPress _confirmLock = null!;
+    private readonly EventList _stateOff = new(),
+        _stateRecalPlayer = new(),
+        _stateRecalConfirmed = new();
+    private RecallKingSetupData? _setupData;
+    private KOCServiceApi? _kocServiceApi;
+
+    public override async Task ShowAsync(ISetupData? setupData = null)
+    {
+        InputSystemManager.instance?.DisableInputSystem();
+        try
+        {
+            if (!_visibilityManager.Exists())
+                return;
+            await base.SetupAsync(setupData);
+            await base.ShowAsync(setupData);
+            (_setupData, _kocServiceApi) = (setupData as RecallKingSetupData, GameServices.Kings);
+            if (_setupData is null || _kocServiceApi is null)
+                return;
+            _confirmLock.setEnabled(true);
+            await SetPlayerSkin(_setupData.StandingsInfo.playerData);
+            SetCourtInfo(_setupData.StandingsInfo);
+            _stateRecalPlayer.Invoke();
+        }
+        finally
+        {
+            InputSystemManager.instance?.EnableInputSystem();
+        }
+    }
+
+    public override async Task HideAsync()
+    {
+        if (!_visibilityManager.Exists())
+            return;
+        await TurnOffAsync(_stateOff, _visibilityManager);
+        await base.HideAsync();
+    }
+
+    public Task SetPlayerSkin(PlayerData playerData) => _playerSkinLoader.Show(playerData, "Dribble");
+
+    public void SetCourtInfo(KOCKingStandingsInfo? standingsInfo)
+    {
+        if (standingsInfo is not null && _courtInfo.Exists())
+            _courtInfo.Setup(new CourtInfoSetupData(standingsInfo));
+    }
+
+    /// <summary>The confirm button locks at its first press, so that one recall is sent.</summary>
+    public void HandleOnConfirmRecall()
+    {
+        if (UISceneCurrencyAndNavigationController_New.Find() is { } bar)
+            bar.SetOptions(bar.CurrentHeaderOptions, new FooterOptions());
+        RecallPlayer().Forget();
+    }
+
+    public async Task RecallPlayer()
+    {
+        if (_setupData is not { } record || _kocServiceApi is null)
+            return;
+        var recall = await _kocServiceApi.recallKingOfCourtPlayerAwaitable(record.StandingsInfo.playerId);
+        if (!recall.WasSuccess)
+        {
+            // A recall that did not go through closes the question and changes nothing; the opener keeps its king.
+            EngineLog.Info($"{nameof(UIModalRecallKingController)}: the recall failed. {recall.Exception.Message}");
+            await DismissAsync();
+            return;
+        }
+        var reward = recall.SuccessResult.sessionReward;
+        var athlete = GameServices.Bench?.getPlayer(reward.playerId) ?? record.StandingsInfo.playerData;
+        _stateRecalConfirmed.Invoke();
+        await Wait.Milliseconds(ConfirmedMilliseconds);
+        var rewards = await LazySceneLoader.LoadFresh<UIModalKOCRewardsController_NEW>(
+            UIModalKOCRewardsController_NEW.SceneName
+        );
+        await rewards.ShowAsync(
+            new KOCRecalledRewardsSetupData(
+                recall.SuccessResult.rewardItems,
+                athlete,
+                reward.timeOnLeaderboard.timeSpan,
+                reward.wins,
+                reward.rankAtEndOfSession
+            )
+        );
+        await DismissAsync();
+        record.OnRecallSuccessCallback?.Invoke();
+    }
+}
