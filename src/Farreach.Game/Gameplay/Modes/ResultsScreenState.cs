@@ -2,6 +2,7 @@ using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Results;
 
 namespace Farreach.Game.Gameplay.Modes;
 
@@ -27,7 +28,7 @@ public abstract class ResultsScreenState : MatchResultsState
 
     protected async Task DoMatchResults(ISetupData results)
     {
-        UISceneBase? screen = null; // PENDING: var screen = await LazySceneLoader.GetSceneController<UISceneMatchupResultsController>(MatchScreens.Results);
+        var screen = await LazySceneLoader.GetSceneController<UISceneMatchupResultsController>(MatchScreens.Results);
         // The closing sequence has switched input off.
         InputSystemManager.instance?.EnableInputSystem();
         if (screen is null || isComplete)

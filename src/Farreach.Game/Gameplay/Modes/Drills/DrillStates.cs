@@ -3,6 +3,7 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Results;
 
 namespace Farreach.Game.Gameplay.Modes.Drills;
 
@@ -85,8 +86,10 @@ public abstract class DrillMatchResultsState : ResultsScreenState
 
     protected override ISetupData createResultsData(MatchCompleteSummary summary)
     {
-        // PENDING: var drill = matchParams as DrillMatchParams;
-        return null!; // PENDING: return drill is { hasPracticeMatchParams: true } ? new PracticeModeResultsSetupData(userData, opponentData, resultOf(summary), summary) : new MatchupDrillResultsSetupData(userData, opponentData, resultOf(summary), summary, drill!);
+        var drill = matchParams as DrillMatchParams;
+        return drill is { hasPracticeMatchParams: true }
+            ? new PracticeModeResultsSetupData(userData, opponentData, resultOf(summary), summary)
+            : new MatchupDrillResultsSetupData(userData, opponentData, resultOf(summary), summary, drill);
     }
 
     private async Task hideHudAndShowResults()

@@ -2,6 +2,7 @@ using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Results;
 
 namespace Farreach.Game.Gameplay.Modes.King;
 
@@ -54,5 +55,6 @@ public sealed class KOCMatchResultsState : VSMatchResultsState
 {
     protected override Task DoEnterState() => showResults();
 
-    protected override ISetupData createResultsData(MatchCompleteSummary summary) => null!; // PENDING: new MatchupResultsKOCSetupData(summary as KocMatchCompleteSummary);
+    protected override ISetupData createResultsData(MatchCompleteSummary summary) =>
+        new MatchupResultsKOCSetupData(summary as KocMatchCompleteSummary);
 }

@@ -1,6 +1,7 @@
 using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Results;
 
 namespace Farreach.Game.Gameplay.Modes.Pickup;
 
@@ -35,7 +36,12 @@ public sealed class H2HMatchResultsState : VSMatchResultsState
 
     protected override ISetupData createResultsData(MatchCompleteSummary summary)
     {
-        // PENDING: var result = DetermineMatchupResult(engineManager!.players.localPlayerModel!.isWinner);
-        return null!; // PENDING: return matchParams is H2HMatchParams { hasPracticeMatchParams: true } ? new PracticeModeResultsSetupData(userData, opponentData, result, summary) : new MatchupOneVsOneResultsSetupData(userData, opponentData, result, summary);
+        // The server's verdict tells a forfeit from a loss; the court's own count is the fallback.
+        var result = summary.getMatchupResults() is var verdict and not MatchupResultType.Undefined
+            ? verdict
+            : DetermineMatchupResult(engineManager!.players.localPlayerModel!.isWinner);
+        return matchParams is H2HMatchParams { hasPracticeMatchParams: true }
+            ? new PracticeModeResultsSetupData(userData, opponentData, result, summary)
+            : new MatchupOneVsOneResultsSetupData(userData, opponentData, result, summary);
     }
 }

@@ -2,6 +2,7 @@ using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Results;
 
 namespace Farreach.Game.Gameplay.Modes.Tournament;
 
@@ -44,5 +45,10 @@ public sealed class TournamentMatchResultsState : VSMatchResultsState
             await showResults();
     }
 
-    protected override ISetupData createResultsData(MatchCompleteSummary summary) => null!; // PENDING: new MatchupTournamentResultsSetupData(summary as TournamentMatchCompleteSummary, ((TournamentGameModeController)gameModeController!).tournamentUsageInfo!, false);
+    protected override ISetupData createResultsData(MatchCompleteSummary summary) =>
+        new MatchupTournamentResultsSetupData(
+            summary as TournamentMatchCompleteSummary,
+            ((TournamentGameModeController)gameModeController!).tournamentUsageInfo,
+            false
+        );
 }

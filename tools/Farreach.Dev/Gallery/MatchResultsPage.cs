@@ -1,0 +1,215 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Dev.Journeys;
+using Farreach.Dev.Scripting;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Matches.Results;
+using Farreach.Protocol;
+
+namespace Farreach.Dev.Gallery;
+
+/// <summary>The results screen of a signed-in player, after a practice match that the server has really begun.</summary>
+public sealed class MatchResultsPage : GalleryPage
+{
+    public override string Name => "match-results";
+    public override string? StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        player.WaitForMap();
+        var bench = GameServices.Bench!.getAcquiredPlayers();
+        var joined = player.Await(
+            GameServices.Matches!.joinH2HMatchAwaitable(
+                new() { practiceMatchPlayerId = bench[0].PlayerId, practiceOpponentPlayerId = Roster.Athletes[4].Id }
+            )
+        );
+        player.Expect(joined.WasSuccess);
+        var match = joined.SuccessResult!;
+        var (user, opponent) = (match.getLocalPlayer()!.playerData!, match.getOpponentPlayer()!.playerData!);
+        var screen = player.Await(
+            LazySceneLoader.GetSceneController<UISceneMatchupResultsController>(
+                UISceneMatchupResultsController.SceneName
+            )
+        )!;
+
+        Show(
+            player,
+            screen,
+            new MatchupOneVsOneResultsSetupData(
+                user,
+                opponent,
+                MatchupResultType.WinLegit,
+                Summary(match, new() { H2HMatch = new() }, 3)
+            )
+        );
+        player.Shot("pickup-win-reveal");
+        for (var i = 0; i < 3; i++)
+        {
+            player.Tap("Collect");
+            player.Wait(0.8);
+        }
+        player.Shot("pickup-win");
+        player.Expect(screen.currentState == screen.States.OneVsOne.WinIdle);
+        Hide(player, screen);
+
+        Show(
+            player,
+            screen,
+            new MatchupOneVsOneResultsSetupData(
+                user,
+                opponent,
+                MatchupResultType.LossForfeit,
+                Summary(match, new() { H2HMatch = new() }, 0)
+            )
+        );
+        player.Shot("pickup-forfeit");
+        Hide(player, screen);
+
+        Show(
+            player,
+            screen,
+            new PracticeModeResultsSetupData(
+                user,
+                opponent,
+                MatchupResultType.Tied,
+                Summary(match, new() { H2HMatch = new() }, 0)
+            )
+        );
+        player.Shot("practice-tie");
+        Hide(player, screen);
+
+        var tournament = Summary(match, new() { TournamentMatch = new() { Points = -3 } }, 0);
+        Show(
+            player,
+            screen,
+            new MatchupTournamentResultsSetupData((TournamentMatchCompleteSummary)tournament, null, false)
+        );
+        player.Shot("tournament-loss");
+        Hide(player, screen);
+
+        // A king knocked off during the match is a win for the challenger, whoever the match names.
+        var king = Summary(
+            match,
+            new()
+            {
+                Response =
+                    ServerMatchCompleteResponseStatus.MatchCompleteResponseStatusKingOfCourtWonKingKnockedOffDuringMatch,
+                KocMatch = new()
+                {
+                    PlayerCanBeKing = true,
+                    SessionReward = new()
+                    {
+                        Wins = 4,
+                        TimeOnLeaderboard = new() { Seconds = 3 * 3600 + 25 * 60 + 7 },
+                    },
+                },
+            },
+            1
+        );
+        Show(player, screen, new MatchupResultsKOCSetupData((KocMatchCompleteSummary)king));
+        player.Shot("king-win");
+        player.Tap("CONTINUE");
+        player.Wait(1.5);
+        player.Tap("Collect");
+        player.Wait(1.2);
+        player.Shot("king-rewards");
+        Hide(player, screen);
+
+        Show(player, screen, new MatchupResultsKOCSetupData((KocMatchCompleteSummary)king));
+        player.Await(screen.FlowWinButNotAKing());
+        player.Wait(1);
+        player.Shot("king-crown-win");
+        player.Tap("CONTINUE");
+        player.Wait(1.5);
+        player.Tap("Collect");
+        player.Wait(1.2);
+        player.Tap("CONTINUE");
+        player.Wait(2.5);
+        player.Shot("king-crown-prompt");
+        Hide(player, screen);
+
+        var drill = new DrillMatchParams(
+            new()
+            {
+                PlayerPointId = "gallery-point",
+                Opponent = new() { PlayerId = opponent.PlayerId },
+            }
+        );
+        Show(
+            player,
+            screen,
+            new MatchupDrillResultsSetupData(
+                user,
+                opponent,
+                MatchupResultType.LossLegit,
+                Summary(match, new() { PlayerPointMatch = new() }, 0),
+                drill
+            )
+        );
+        player.Shot("drill-loss");
+        player.Tap("Replay");
+        player.Wait(1);
+        player.Shot("drill-replay");
+        player.Tap("Cancel");
+        Hide(player, screen);
+
+        Show(
+            player,
+            screen,
+            new MatchupDrillResultsSetupData(
+                user,
+                opponent,
+                MatchupResultType.WinLegit,
+                Summary(match, new() { PlayerPointMatch = new() { GrantedNewPlayer = true } }, 2),
+                drill
+            )
+        );
+        player.Tap("Collect");
+        player.Wait(0.8);
+        player.Tap("Collect");
+        player.Wait(1);
+        player.Shot("drill-win");
+        player.Tap("CONTINUE");
+        player.Wait(2.5);
+        player.Shot("drill-new-athlete");
+        Hide(player, screen);
+    }
+
+    private static void Show(Player player, UISceneMatchupResultsController screen, ISetupData record)
+    {
+        player.Await(screen.ShowAsync(record));
+        player.Wait(2);
+    }
+
+    /// <summary>Puts the screen away without its closing actions, which would leave a match that was never played.</summary>
+    private static void Hide(Player player, UISceneMatchupResultsController screen)
+    {
+        if (screen.PlayerAcquired is { } acquired)
+            player.Await(acquired.FireOnStateOff());
+        player.Await(screen.HideAsync());
+    }
+
+    private static MatchCompleteSummary Summary(Match match, MatchCompleteProto proto, int rewards)
+    {
+        proto.MatchId = match.matchId;
+        proto.Reward = new GrantedRewardProto();
+        var parts = new[]
+        {
+            (ServerGameCurrencyType.GameCurrencyTypeCoins, 80),
+            (ServerGameCurrencyType.GameCurrencyTypeCoachPoints, 25),
+            (ServerGameCurrencyType.GameCurrencyTypePremium, 5),
+        };
+        foreach (var (currency, count) in parts.Take(rewards))
+            proto.Reward.Rewards.Add(
+                new RewardItemPartProto
+                {
+                    ItemId = currency.SchemaName(),
+                    ItemType = ServerItemType.ItemTypeCurrency,
+                    Count = count,
+                }
+            );
+        return MatchCompleteSummary.create(proto)!;
+    }
+}
