@@ -32,6 +32,8 @@ public sealed class CourtGame : IDisposable
         _game.Game.Server.Get<DebugActions>().Set(accountId, ServerValueType.ValueTypeFillPlayerBench, 0, "");
         Catalogue.AddModules(typeof(CourtContent).Assembly);
         Catalogue.AddScene(BareCourt, () => Hoop.Build(new("Court")));
+        foreach (var screens in new[] { "ui_gameHUD_NEW", "ui_matchup_NEW", "ui_matchup_Results_NEW" })
+            Catalogue.AddScene(screens, () => { });
         var managers = new SceneObject("Managers");
         managers.AddComponent<AnimationClipCache>();
         managers.AddComponent<ClosetManager>();

@@ -12,15 +12,9 @@ using Farreach.Protocol;
 
 namespace Farreach.Game.Tests.Modes;
 
-/// <summary>Plays a mode's own controller against a real server, with empty scenes for its screens and a meter that is set by hand.</summary>
+/// <summary>Plays a mode's own controller against a real server, with the court's empty screens and a meter that is set by hand.</summary>
 public sealed class ModeGame : IDisposable, IPowerMeter
 {
-    public ModeGame()
-    {
-        foreach (var screens in new[] { "ui_gameHUD_NEW", "ui_matchup_NEW", "ui_matchup_Results_NEW" })
-            Catalogue.AddScene(screens, () => { });
-    }
-
     public CourtGame Court { get; } = new();
     public GameHost Host => Court.Host;
     public OnlineVovovaruviDovaModeController Mode =>

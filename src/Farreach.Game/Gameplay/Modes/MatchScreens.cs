@@ -10,7 +10,8 @@ internal static class MatchScreens
     /// <summary>The scene holds the display of every mode, and lives as long as one match.</summary>
     public static async Task loadHuds()
     {
-        // PENDING: await Scenes.LoadAsync(Hud);
+        if (Scenes.Find(Hud) is null)
+            await Scenes.LoadAsync(Hud);
         await Wait.NextFrame();
     }
 

@@ -6,6 +6,7 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Gameplay.Presentation.Cameras;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Matchup;
 
 namespace Farreach.Game.Gameplay.Modes.Drills;
 
@@ -58,8 +59,14 @@ public abstract class DrillGameModeController : OnlineVovovaruviDovaModeControll
 
     protected override async Task loadUIAsync()
     {
-        // PENDING: var matchup = await LazySceneLoader.GetSceneController<UISceneDrillMatchupControllerNew>(MatchScreens.Matchup);
-        // PENDING: await matchup!.SetupAsync(new MatchupPlayerPointSetupData((gameModeConfig as PracticeGameModeConfig)?.PlayerData, aiPlayerModel!.basketballPlayer.playerData));
+        var matchup = await LazySceneLoader.GetSceneController<UISceneDrillMatchupControllerNew>(MatchScreens.Matchup);
+        if (matchup is not null && aiPlayerModel?.basketballPlayer.playerData is { } opponent)
+            await matchup.SetupAsync(
+                new UISceneDrillMatchupControllerNew.MatchupPlayerPointSetupData(
+                    (gameModeConfig as PracticeGameModeConfig)?.PlayerData,
+                    opponent
+                )
+            );
         await MatchScreens.loadHuds();
         if (hud is { } display)
             await display.SetupAsync(createHudSetupData());

@@ -3,6 +3,7 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Matchup;
 using Farreach.Game.UI.Matches.Results;
 
 namespace Farreach.Game.Gameplay.Modes.Drills;
@@ -10,19 +11,27 @@ namespace Farreach.Game.Gameplay.Modes.Drills;
 /// <summary>Presents the two shooters until the player taps.</summary>
 public abstract class DrillPreGameState : PreGameState
 {
-    // PENDING: private UISceneDrillMatchupControllerNew? _uiSceneDrillMatchupControllerNew;
+    private UISceneDrillMatchupControllerNew? _uiSceneDrillMatchupControllerNew;
 
     public override void onEnterState()
     {
         base.onEnterState();
-        // PENDING: _uiSceneDrillMatchupControllerNew = Scenes.FindFirst<UISceneDrillMatchupControllerNew>()!;
-        // PENDING: _uiSceneDrillMatchupControllerNew.OnTapToContinue += HandleOnTapToContinue;
-        HandleOnTapToContinue(); // PENDING: _uiSceneDrillMatchupControllerNew.ShowAsync().Forget();
+        // Without its screen (or the opponent it names), the drill goes straight on.
+        if (
+            (_uiSceneDrillMatchupControllerNew = Scenes.FindFirst<UISceneDrillMatchupControllerNew>())
+            is not { HasSetup: true } matchup
+        )
+        {
+            HandleOnTapToContinue();
+            return;
+        }
+        matchup.OnTapToContinue += HandleOnTapToContinue;
+        matchup.ShowAsync().Forget();
     }
 
     protected override void cleanup()
     {
-        // PENDING: _uiSceneDrillMatchupControllerNew?.OnTapToContinue -= HandleOnTapToContinue;
+        _uiSceneDrillMatchupControllerNew?.OnTapToContinue -= HandleOnTapToContinue;
         base.cleanup();
     }
 

@@ -2,6 +2,7 @@ using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Matchup;
 using Farreach.Game.UI.Matches.Results;
 
 namespace Farreach.Game.Gameplay.Modes.King;
@@ -9,7 +10,7 @@ namespace Farreach.Game.Gameplay.Modes.King;
 /// <summary>Presents the challenger and the king.</summary>
 public sealed class KOCMatchupState : PreGameState
 {
-    // PENDING: private UISceneKingMatchupControllerNew? matchupController;
+    private UISceneKingMatchupControllerNew? matchupController;
 
     public override void onEnterState()
     {
@@ -19,17 +20,24 @@ public sealed class KOCMatchupState : PreGameState
 
     protected override void cleanup()
     {
-        // PENDING: matchupController?.OnFinishDisplay -= HandleOnFinishDisplay;
+        matchupController?.OnFinishDisplay -= HandleOnFinishDisplay;
         base.cleanup();
     }
 
     private async Task showMatchup()
     {
-        // PENDING: matchupController = await LazySceneLoader.GetSceneController<UISceneKingMatchupControllerNew>(MatchScreens.Matchup);
+        matchupController = await LazySceneLoader.GetSceneController<UISceneKingMatchupControllerNew>(
+            MatchScreens.Matchup
+        );
         if (isComplete)
             return;
-        // PENDING: matchupController!.OnFinishDisplay += HandleOnFinishDisplay;
-        HandleOnFinishDisplay(); // PENDING: await matchupController.ShowAsync(new KingMatchupShowData(onlineVovovaruviDovaModeController!.match!));
+        if (matchupController is null || onlineVovovaruviDovaModeController?.match is not { } match)
+        {
+            HandleOnFinishDisplay();
+            return;
+        }
+        matchupController.OnFinishDisplay += HandleOnFinishDisplay;
+        await matchupController.ShowAsync(new UISceneKingMatchupControllerNew.KingMatchupShowData(match));
     }
 
     private void HandleOnFinishDisplay() => raiseDone();

@@ -2,13 +2,14 @@ using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Hud;
 
 namespace Farreach.Game.Gameplay.Modes.Pickup;
 
 /// <summary>Runs a pickup match, which opens with the athletes' introduction.</summary>
 public class H2HCourtsGameModeController : VSGameModeController
 {
-    public override UISceneBase? hud => null; // PENDING: public override UISceneBase? hud => Scenes.FindFirst<UISceneOneVsOneGameHudController_New>();
+    public override UISceneBase? hud => Scenes.FindFirst<UISceneOneVsOneGameHudController_New>();
 
     protected override bool staysInEnvironment => gameModeConfig is CourtGameModeConfig or PracticeGameModeConfig;
 

@@ -5,6 +5,7 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Hud;
 
 namespace Farreach.Game.Gameplay.Modes.Versus;
 
@@ -46,7 +47,14 @@ public abstract class VSGameModeController : OnlineVovovaruviDovaModeController
 
     protected virtual VSBasketballPlayerModel getNextOffensePlayer() => players!.getDefender()!;
 
-    protected virtual ISetupData? createHudSetupData(VSBasketballEngineManager engine) => null; // PENDING: new VSGameHudSetupData_New(this, engine.localUserId!, engine.players.getLocalPlayerModel()!, engine.opponentUserId!, engine.players.getOpponentPlayerModel()!);
+    protected virtual ISetupData? createHudSetupData(VSBasketballEngineManager engine) =>
+        new VSGameHudSetupData_New(
+            this,
+            engine.getLocalUserId(),
+            engine.getLocalPlayerModel()!,
+            engine.getOpponentUserId(),
+            engine.getOpponentPlayerModel()!
+        );
 
     protected override async Task loadUIAsync()
     {

@@ -111,7 +111,8 @@ public sealed partial class UISceneMatchupResultsController
     {
         if (_replayDrillEntryFee < 1)
             return;
-        var outOfCurrency = OOCFlowManager.instance is { } store
+        var outOfCurrency =
+            OOCFlowManager.instance is { } store
             && await store.PromptCurrencyPurchaseIfNecessary(
                 _replayDrillEntryFee,
                 ServerGameCurrencyType.GameCurrencyTypePremium

@@ -1,17 +1,19 @@
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Hud;
 
 namespace Farreach.Game.Gameplay.Modes.Drills.PlayToX;
 
 /// <summary>Runs the play-to-X drill, a race to the target score.</summary>
 public class PlayToXDrillGameModeController : DrillGameModeController
 {
-    public override UISceneBase? hud => null; // PENDING: public override UISceneDrillGameHudController_New? hud => Scenes.FindFirst<UISceneDrillGameHudController_New>();
+    public override UISceneDrillGameHudController_New? hud => Scenes.FindFirst<UISceneDrillGameHudController_New>();
     public override bool isGameOver =>
         base.isGameOver || localPlayerModel?.score >= getTargetScore() || aiPlayerModel?.score >= getTargetScore();
 
-    public override Task playReadyMessage() => Task.CompletedTask; // PENDING: hud?.PreTurnReadyMessage() ?? Task.CompletedTask;
+    public override Task playReadyMessage() => hud?.PreTurnReadyMessage() ?? Task.CompletedTask;
 
-    protected override ISetupData createHudSetupData() => null!; // PENDING: new DrillGameHudSetupData_New(this, localUserId, opponentUserId, localPlayerModel!, aiPlayerModel!);
+    protected override ISetupData createHudSetupData() =>
+        new DrillGameHudSetupData_New(this, localUserId, opponentUserId, localPlayerModel!, aiPlayerModel!);
 
     protected override void createGameStates()
     {
