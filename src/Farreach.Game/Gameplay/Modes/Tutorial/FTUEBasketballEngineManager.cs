@@ -1,5 +1,7 @@
+using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.FtueMap;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players;
@@ -38,7 +40,9 @@ public sealed class FTUEBasketballEngineManager
     public FTUEBasketballPlayerModel? offensePlayerModel { get; private set; }
     public BallController? sharedBallController { get; private set; }
 
-    private static BootFlowController? flow => BootFlowController.instance;
+    /// <summary>The first run's settings, or the catalogue's when the lesson is played outside the first run.</summary>
+    private static FTUESettings? settings =>
+        BootFlowController.instance?.ftueSettings ?? Catalogue.Find<FTUESettings>(FTUESettings.Key);
 
     public override BallController? getBall(BasketballPlayerModel? model) =>
         sharedBallController is { } ball && ball.ballOwner == model ? ball : null;
@@ -94,11 +98,10 @@ public sealed class FTUEBasketballEngineManager
 
     protected override IPromise createPlayers()
     {
-        var settings = flow?.ftueSettings;
-        if (settings is null)
+        if (settings is not { } athletes)
             return Promise.Rejected(new NonFatalException($"{GetType().Name}: No first-run settings."));
-        localPlayerData = PlayerBenchModel.createPlayerData(settings.localPlayerId, true, null);
-        opponentPlayerData = PlayerBenchModel.createPlayerData(settings.opponentPlayerId, false, null);
+        localPlayerData = PlayerBenchModel.createPlayerData(athletes.localPlayerId, true, null);
+        opponentPlayerData = PlayerBenchModel.createPlayerData(athletes.opponentPlayerId, false, null);
         players.clear();
         var local = createBasketballPlayer<FTUEBasketballPlayerModel, FTUELocalPlayer>(
             engineData!.leftPlayerPregamePosition

@@ -43,8 +43,9 @@ public sealed class FTUEGameModeController : VovovaruviDovaModeController
         };
     public float desiredDistanceForBlockTutorial => defenseBlockTutorialState?.desiredDistanceForBlockTutorial ?? 0;
 
-    /// <summary>The first run's overlay, which shows every prompt of the lesson.</summary>
-    public static UISceneFTUEModuleOneController? overlay => BootFlowController.instance?.FTUEModuleOneController;
+    /// <summary>The first run's overlay, which shows every prompt of the lesson; any that is open outside the first run.</summary>
+    public static UISceneFTUEModuleOneController? overlay =>
+        BootFlowController.instance?.FTUEModuleOneController ?? Scenes.FindFirst<UISceneFTUEModuleOneController>();
 
     public override IPromise init() =>
         base.init()

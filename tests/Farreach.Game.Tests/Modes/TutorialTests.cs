@@ -1,0 +1,114 @@
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.Screens;
+using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Modes.Tutorial;
+using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.Map.World.Gestures;
+using Farreach.Game.Tests.Court;
+using static Farreach.Game.Boot.Screens.FTUEStepModuleOne;
+
+namespace Farreach.Game.Tests.Modes;
+
+/// <summary>Plays the first run's lesson on a bare court, with its overlay open and input sent as the keys send it.</summary>
+public sealed class TutorialTests : IDisposable
+{
+    private readonly CourtGame _court = new();
+    private readonly List<FTUEStepModuleOne> _prompts = [];
+    private UISceneFTUEModuleOneController _overlay = null!;
+
+    private FTUEGameModeController Tutorial => (FTUEGameModeController)_court.Manager.gameModeController!;
+    private FTUEBasketballPlayerModel Local => Tutorial.players!.getLocalPlayerModel()!;
+
+    public void Dispose() => _court.Dispose();
+
+    [Fact]
+    public void ASwipeLessonTakesOnlyItsOwnDirectionAndOneSwipeAtATime()
+    {
+        Start();
+        Wait(MoveLeft);
+        Swipe(SwipeDirection.Right);
+        Tap(TapDirection.Left);
+        _court.Host.RunSeconds(2);
+        Assert.Equal(MoveLeft, _overlay.Step);
+
+        Swipe(SwipeDirection.Left);
+        Swipe(SwipeDirection.Left);
+        Wait(MoveRight);
+        Assert.IsType<FTUESwipeRightState>(Tutorial.currentGameState);
+        Swipe(SwipeDirection.Right);
+        Wait(MoveComplete);
+        Assert.Equal(1, _prompts.Count(prompt => prompt == MoveRight));
+    }
+
+    [Fact]
+    public void AShotThatNobodyBlocksStartsTheBlockLessonAgain()
+    {
+        Start();
+        Wait(MoveLeft);
+        Swipe(SwipeDirection.Left);
+        Wait(MoveRight);
+        Swipe(SwipeDirection.Right);
+        Wait(JukeLeft);
+        Tap(TapDirection.Left);
+        Wait(JukeRight);
+        Tap(TapDirection.Right);
+        Wait(ShootStart);
+        var power = new FixedPower(100);
+        Local.setPowerMeter(power);
+        _court.Host.RunUntil(() => Local.basketballPlayer.allowControls);
+        _overlay.ShowShotMeter();
+        _court.Host.RunSeconds(1);
+        _overlay.ResetShotMeter();
+        Wait(BlockIntroOne, 20);
+
+        _overlay.HandleOnTapToContinueBlocking();
+        Wait(BlockStart, 20);
+        var block = Tutorial.defenseBlockTutorialState!;
+        Assert.True(Tutorial.shouldPlayersBeFrozen);
+        _overlay.HandleDoBlock();
+        _court.Host.RunUntil(() => block.currentState == DefenseTutorialBlockState.WAIT_FOR_BLOCK_COMPLETE);
+        var opponent = Tutorial.players!.getOpponentPlayerModel()!;
+        EventBusRef.Bus!.Publish(new PlayerShotFailedEvent(opponent, opponent.ballController!, default));
+        Wait(BlockIntroOne);
+
+        Assert.Equal(DefenseTutorialBlockState.INTRO, block.currentState);
+        Assert.False(Tutorial.shouldPlayersBeFrozen);
+        Assert.Same(opponent, Tutorial.engineManager!.getOffensePlayerModel());
+        Assert.IsType<FTUEDefenseBlockTutorialState>(Tutorial.currentGameState);
+    }
+
+    private void Start()
+    {
+        CourtGame.UseMatchPace();
+        new BootContent().Register();
+        _court.Host.Await(Scenes.LoadAsync(FirstRunScenes.ModuleOne).Task);
+        _overlay = Scenes.FindFirst<UISceneFTUEModuleOneController>()!;
+        _court.Manager.startGame(new FTUEGameModeConfig(new(CourtGame.BareCourt, CourtGame.BareCourt)));
+        _court.Host.RunUntil(() => _court.Manager.isInGame || _court.Manager.gameError is not null);
+        Assert.Null(_court.Manager.gameError);
+    }
+
+    private void Wait(FTUEStepModuleOne step, double seconds = 10)
+    {
+        _court.Host.RunUntil(
+            () =>
+            {
+                if (_prompts.LastOrDefault() != _overlay.Step)
+                    _prompts.Add(_overlay.Step);
+                return _overlay.Step == step;
+            },
+            seconds
+        );
+        _court.Host.RunFrames(2);
+    }
+
+    private void Swipe(SwipeDirection direction) => EventBusRef.Bus!.Publish(new PlayerSwipeAction(Local, direction));
+
+    private void Tap(TapDirection direction) => EventBusRef.Bus!.Publish(new PlayerSingleTapAction(Local, direction));
+
+    private sealed class FixedPower(float power) : Farreach.Game.Gameplay.Players.IPowerMeter
+    {
+        public float power { get; } = power;
+    }
+}
