@@ -125,8 +125,6 @@ public sealed class FTUEBasketballEngineManager
 
     protected override void handlePlayerTurnEndEvent(PlayerTurnEndEvent evt) => setNormalPlaybackSpeed(true);
 
-    protected override void handlePlayerShotBallEvent(PlayerShotBallEvent evt)
-    {
-        // PENDING: engineData!.cameraManager.showNonDunkCamera().Done();
-    }
+    protected override void handlePlayerShotBallEvent(PlayerShotBallEvent evt) =>
+        engineData!.cameraManager.showNonDunkCamera().Done();
 }

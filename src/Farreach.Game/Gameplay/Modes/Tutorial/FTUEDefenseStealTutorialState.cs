@@ -1,6 +1,7 @@
 using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.Gameplay.Presentation.Cameras;
 using static Farreach.Game.Boot.Screens.FTUEStepModuleOne;
 using static Farreach.Game.Telemetry.FtueStep;
 
@@ -21,8 +22,6 @@ public enum DefenseTutorialStealState
 /// <summary>The opponent stands with the ball; once the user's athlete is close enough, the steal button appears.</summary>
 public sealed class FTUEDefenseStealTutorialState : FTUEDefenseTutorialState
 {
-    private const float RECOVERY_SECONDS = 2;
-
     public DefenseTutorialStealState currentState { get; private set; }
     public bool pressedStealButton { get; private set; }
     public PlayerTurnEndEvent? playerTurnEndEvent { get; private set; }
@@ -86,9 +85,11 @@ public sealed class FTUEDefenseStealTutorialState : FTUEDefenseTutorialState
                 currentState = DefenseTutorialStealState.COMPLETE;
                 record(HARROW_PARK_DEFENSE_STEAL_ACTION);
                 setStep(StealHudMessage);
-                // PENDING: engineData!.cameraManager.setActiveCameraSequence<BlackFadeCameraSequence>(false), then
-                // engineData!.timeLineStudio.playBallRecoverySequence(); until they exist, the praise stays as long as they would.
-                raiseDoneAfter(() => Wait.Seconds(RECOVERY_SECONDS).AsPromise());
+                raiseDoneAfter(() =>
+                    engineData!
+                        .cameraManager.setActiveCameraSequence<BlackFadeCameraSequence>(false)
+                        .Then(engineData.timeLineStudio.playBallRecoverySequence)
+                );
                 break;
         }
     }

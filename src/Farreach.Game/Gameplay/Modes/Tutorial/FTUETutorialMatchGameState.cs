@@ -88,7 +88,7 @@ public abstract class FTUETutorialMatchGameState : VovovaruviDovaModeState
     protected static void record(FtueStep step) => telemetryService?.recordFirstTimeUserExperienceStep(step);
 
     /// <summary>Frames the ball handler from behind, as at the start of a turn.</summary>
-    protected IPromise resetCamera() => Promise.Resolved(); // PENDING: engineData!.cameraManager.playPreTurnCameraSequence()
+    protected IPromise resetCamera() => engineData!.cameraManager.playPreTurnCameraSequence();
 
     protected Task waitForSetup() => Wait.Until(() => setupEvent is not null);
 
@@ -126,7 +126,7 @@ public sealed class FTUEFlyByState : IntroFlybyState
         (engineManager as FTUEBasketballEngineManager)
             ?.getOpponentPlayerModel()
             ?.basketballPlayer.SceneObject.SetActive(false);
-        raiseDoneAfter(() => Promise.Resolved()); // PENDING: engineData!.cameraManager.playFlybyCamera()
+        raiseDoneAfter(() => engineData!.cameraManager.playFlybyCamera());
     }
 }
 
