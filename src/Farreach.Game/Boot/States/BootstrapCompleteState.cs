@@ -1,4 +1,5 @@
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.UI.Map;
 
 namespace Farreach.Game.Boot.States;
 
@@ -14,8 +15,9 @@ public sealed class BootstrapCompleteState() : FTUEState(BootStep.BOOTSTRAP_COMP
 
     private static async Task showMapHud()
     {
-        // PENDING: var hud = Scenes.FindFirst<UISceneMapHUDController_NEW>()!; await hud.SetupAsync();
+        var hud = Scenes.FindFirst<UISceneMapHUDController_NEW>()!;
+        await hud.SetupAsync();
         flow.UnloadFTUEModules().Forget();
-        // PENDING: await hud.ShowAsync();
+        await hud.ShowAsync();
     }
 }

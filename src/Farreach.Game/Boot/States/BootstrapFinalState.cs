@@ -19,6 +19,7 @@ using Farreach.Game.Services.Tournaments;
 using Farreach.Game.Services.Users;
 using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Map;
 
 namespace Farreach.Game.Boot.States;
 
@@ -91,7 +92,7 @@ public sealed class BootstrapFinalState() : FTUEState(BootStep.BOOTSTRAP_FINAL),
     private void handleAllServicesReadyEvent()
     {
         servicesReady = true;
-        // PENDING: Scenes.FindFirst<UISceneMapHUDController_NEW>()!.SetupAsync().Forget();
+        Scenes.FindFirst<UISceneMapHUDController_NEW>()?.SetupAsync().Forget();
     }
 
     private void finish()

@@ -1,6 +1,7 @@
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Map;
 
 namespace Farreach.Game.Boot.States;
 
@@ -34,7 +35,7 @@ public sealed class FTUEWarmUpH2HMatchIntroState() : FTUEState(BootStep.WARM_UP_
         // PENDING: UISceneConditioningController.ShowAsync(), not awaited; OnSceneDismissedOrHidden with it ends the state
         bootScreen?.FireOff();
         screen.FireOnStateUserProfile();
-        // PENDING: Scenes.FindFirst<UISceneMapHUDController_NEW>()?.ShowAsync().Forget();
+        Scenes.FindFirst<UISceneMapHUDController_NEW>()?.ShowAsync().Forget();
 
         await nextOf(screen.OnTapUseProfile);
         screen.FireOnStateWarmup();

@@ -4,6 +4,7 @@ using Farreach.Game.Map.World.Events;
 using Farreach.Game.Media.Debugging;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Menu;
 
 namespace Farreach.Game.Gameplay.Match;
@@ -46,10 +47,14 @@ public sealed partial class GameModeManager
         publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState.LOADED);
     }
 
-    private static Task enableMapHud(bool enable)
+    private static async Task enableMapHud(bool enable)
     {
-        // PENDING: wait until a UISceneMapHUDController_NEW exists; if (enable) hud.ShowAsync(null).Forget(); else await hud.HideAsync();
-        return Task.CompletedTask;
+        await Wait.Until(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is not null);
+        var hud = Scenes.FindFirst<UISceneMapHUDController_NEW>()!;
+        if (enable)
+            hud.ShowAsync().Forget();
+        else
+            await hud.HideAsync();
     }
 
     private static Task enableCurrencyAndNav(bool enable)

@@ -7,6 +7,7 @@ using Farreach.Game.Map.World.Services;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Framework;
 using NodaTime;
 using CameraAccess = Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
@@ -18,9 +19,13 @@ public sealed partial class SceneClickHandler
 {
     private static DropZoneServiceApi dropZoneService => ServiceLocator.instance.getService<DropZoneServiceApi>();
 
-    private static Task LoadAndDisplayCourtModal(CourtModel courtModel, bool distanceWarning) =>
-        // PENDING: load "ui_modal_court_entry_NEW"; UISceneEnterCourtControllerNew.ShowAsync(new EnterCourtSetupData(courtModel, distanceWarning))
-        Task.CompletedTask;
+    private static async Task LoadAndDisplayCourtModal(CourtModel courtModel, bool distanceWarning)
+    {
+        var modal = await LazySceneLoader.LoadFresh<UISceneEnterCourtControllerNew>(
+            UISceneEnterCourtControllerNew.SceneName
+        );
+        await modal.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(courtModel, distanceWarning));
+    }
 
     private static Task LoadAndDisplayPlayerPointModal(
         PlayerData playerData,

@@ -55,6 +55,9 @@ public sealed class PortraitView : Component
             _mannequinPortraitEntity?.Pose(trigger);
     }
 
+    /// <summary>Lets a portrait that is out of sight stop drawing.</summary>
+    public void ToggleLightAndCamera(bool on) => _mannequinPortraitEntity?.ToggleLightAndCamera(on);
+
     public void Release()
     {
         _requests++;

@@ -1,0 +1,236 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Kings;
+using Farreach.Game.Services.Leaderboards;
+using Farreach.Game.Services.Users;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Controls.Images;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Kings;
+using static Farreach.Game.Map.World.Events.MapObjectInteractionEvent;
+
+namespace Farreach.Game.UI.Courts;
+
+/// <summary>
+/// What a tapped court offers: its picture, level and crowd, the rank tokens still to win there, its three kings, and
+/// the way in.
+/// </summary>
+public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
+{
+    /// <summary>A tapped court, and whether it lies beyond the player's reach.</summary>
+    public sealed class EnterCourtSetupData(CourtModel? courtModel, bool distanceWarning) : ISetupData
+    {
+        public CourtModel? courtModel { get; } = courtModel;
+
+        /// <summary>The last second of today on the device's clock, when the court's tokens come back.</summary>
+        public DateTime restockTime { get; } = getTodayAtMidnight();
+        public bool DistanceWarning { get; } = distanceWarning;
+        public string? courtId => courtModel?.courtId;
+        public string? courtName => courtModel?.courtName;
+        public string? kingUserId => courtModel?.kocSummaryData?.thisWeeksKing?.userId;
+        public InstantWrapper? kingTimeStarted => courtModel?.kocSummaryData?.thisWeeksKing?.startTime;
+        public string? kingPlayerName => courtModel?.kocSummaryData?.kingPlayerData?.DisplayName;
+        public string courtImageUrl => courtModel!.mapEntityInfo?.image ?? "";
+        public int courtLevel => courtModel!.courtLevel;
+
+        public static DateTime getTodayAtMidnight() =>
+            Time.Clock.GetLocalNow().DateTime.Date + new TimeSpan(23, 59, 59);
+    }
+
+    [Wired]
+    private WebImage _courtImage = null!;
+
+    [Wired]
+    private Label _courtNameTextField = null!,
+        _courtLocationTextField = null!,
+        _courtLevelTextField = null!,
+        _onCourtCountTextField = null!,
+        _rankTokensTextField = null!,
+        _restockTimeRemainingTextField = null!,
+        _warningLevelDescriptionTextField = null!;
+
+    [Wired]
+    private UIWidgetKOCUserInfo _currentKing = null!,
+        _weeklyKing = null!,
+        _lastWeekKing = null!;
+
+    [Wired]
+    private KivButton _enterButton = null!;
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+    private MapCameraChangeEmitter mapCameraChangeEmitter = null!;
+    private readonly EventList _onStateOn = new(),
+        _onStateOff = new(),
+        _onStateTokensAvailable = new(),
+        _onStateTokensRefreshing = new(),
+        _onStateDistanceWarning = new();
+    private UserServiceApi? _userService;
+    private EnterCourtSetupData? _setupData;
+    private GameUserModel? _userModel;
+    private KOCChallengeData? _challengeData;
+    private KOCLeaderboardEntry? _weeklyLeader;
+    private int _availableRankTokens;
+
+    private static KOCServiceApi? kocService => GameServices.Kings;
+
+    public override async Task ShowAsync(ISetupData? setupData = null)
+    {
+        await base.SetupAsync(setupData);
+        await base.ShowAsync(setupData);
+        EventBusRef.Bus?.PublishEndOfFrame(
+            new MapObjectInteractionEvent(MapObjectType.Court, MapObjectInteractionType.Open)
+        );
+        _setupData = setupData as EnterCourtSetupData;
+        mapCameraChangeEmitter.mapObjectId = _setupData?.courtId;
+        if (_setupData?.courtModel is not { } court)
+            return;
+        if ((_userModel = GameServices.User?.getUserModel()) is null)
+            return;
+        _userService = GameServices.User;
+
+        var retrieving = LocManager.instance.translate("leaderboard", "retrieving");
+        _onCourtCountTextField.Text = _rankTokensTextField.Text = retrieving;
+        _currentKing.SetRetrievingFields();
+        _weeklyKing.SetRetrievingFields();
+        _lastWeekKing.SetRetrievingFields();
+        _courtLocationTextField.Text = "";
+        if (_setupData.courtImageUrl is { Length: > 0 } url)
+            _courtImage.setImageUrl(url, forceHTTPS: true).Forget();
+        _courtNameTextField.Text = _setupData.courtName;
+        _courtLevelTextField.Text = LocManager.instance.translate(
+            "localCourt",
+            "level",
+            "level",
+            _setupData.courtLevel.ToString()
+        );
+        _warningLevelDescriptionTextField.Text = LocManager.instance.translate(
+            "localCourt",
+            "warning-level-description",
+            "level",
+            _setupData.courtLevel.ToString()
+        );
+        EventHub.instance.unsubscribe<PeriodicPingEvent>(this);
+        EventHub.instance.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing);
+        _onStateOn.Invoke();
+        if (_setupData.DistanceWarning)
+            _onStateDistanceWarning.Invoke();
+
+        await SetLocalValuesFromServerCallsAsync(court);
+
+        var current = await GetSocialUserInfo(_setupData.kingUserId);
+        var lastWeek = await GetSocialUserInfo(_challengeData?.lastWeeksKing?.userId);
+        if (current is not null && _setupData.kingTimeStarted is { } started)
+            _currentKing.Setup(
+                current,
+                _setupData.kingPlayerName,
+                (TimeUtil.now - started.instant).ToTimeSpan().Duration()
+            );
+        if (_weeklyLeader is { userId: { Length: > 0 } leaderId } leader)
+            if (await GetSocialUserInfo(leaderId) is { } weekly)
+                _weeklyKing.Setup(weekly, leader.playerData?.DisplayName, leader.timeAsKing);
+        if (lastWeek is not null && _challengeData?.lastWeeksKing is { playerData: { } lastWeekPlayer } lastKing)
+            _lastWeekKing.Setup(lastWeek, lastWeekPlayer.DisplayName, TimeSpan.FromSeconds(lastKing.accumulatedTime));
+        // A court that had no king last week still has a crowd to count.
+        if (_challengeData is not null)
+            _onCourtCountTextField.Text = LocManager.instance.translate(
+                "localCourt",
+                "on-court-count",
+                "count",
+                _challengeData.numOnCourt.ToString()
+            );
+    }
+
+    public override async Task HideAsync()
+    {
+        await TurnOffAsync(_onStateOff, _visibilityManager);
+        await base.HideAsync();
+    }
+
+    public override async Task GainFocusAsync()
+    {
+        await base.GainFocusAsync();
+        _onStateOn.Invoke();
+    }
+
+    public override void Dismiss()
+    {
+        EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
+        base.Dismiss();
+    }
+
+    public void HandleOnClickExit() => Dismiss();
+
+    public void HandleOnClickEnterCourt()
+    {
+        if (isDismissing)
+            return;
+        GameModeManager.instance?.startGame(new CourtGameModeConfig(_setupData?.courtModel));
+        Dismiss();
+    }
+
+    public void HandleOnPeriodicPing(PeriodicPingEvent ping)
+    {
+        SetRankTokens();
+        SetRestockTimer();
+    }
+
+    public void CheckIntoCourt() { }
+
+    public void CheckOutOfCourt() { }
+
+    private async Task SetLocalValuesFromServerCallsAsync(CourtModel court)
+    {
+        if (kocService is not { } kings || _userService is not { } users)
+            return;
+        var challenge = kings.getChallengeDataAwaitable(court.courtId!);
+        var tokens = users.getAvailableRankTokensAwaitable(court.courtId!);
+        var weekly = kings.getLeaderboardAwaitable(
+            court.courtId!,
+            ServerLeaderboardType.LeaderboardTypeKingOfCourtWeekly
+        );
+        await Task.WhenAll(challenge, tokens, weekly);
+        if (challenge.Result.WasSuccess)
+            _challengeData = challenge.Result.SuccessResult;
+        if (tokens.Result.WasSuccess)
+        {
+            _availableRankTokens = tokens.Result.SuccessResult;
+            SetRankTokens();
+            SetRestockTimer();
+        }
+        if (weekly.Result.WasSuccess)
+            _weeklyLeader = weekly.Result.SuccessResult?.entries.FirstOrDefault() as KOCLeaderboardEntry;
+    }
+
+    private async Task<SocialUserInfo?> GetSocialUserInfo(string? userId)
+    {
+        if (_userService is null || string.IsNullOrEmpty(userId))
+            return null;
+        var info = await _userService.getSocialUserInfoAwaitable(userId);
+        return info.WasSuccess ? info.SuccessResult : null;
+    }
+
+    private void SetRankTokens() => _rankTokensTextField.Text = $"{_availableRankTokens}";
+
+    private void SetRestockTimer()
+    {
+        if (_availableRankTokens >= 1)
+        {
+            _onStateTokensAvailable.Invoke();
+            return;
+        }
+        _onStateTokensRefreshing.Invoke();
+        if (_setupData is null)
+            return;
+        _restockTimeRemainingTextField.Text = KOCTimeText.Reign(
+            _setupData.restockTime - Time.Clock.GetLocalNow().DateTime
+        );
+    }
+}

@@ -1,0 +1,90 @@
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Map;
+
+[ScreenScene(SceneName, ScreenLife.Preloaded)]
+public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
+{
+    public const string SceneName = "ui_mapHUD_NEW";
+    private const string Texts = "hud";
+
+    public void Compose(Scaffold screen)
+    {
+        var left = Column(
+                UIWidgetPlayerProfile_NEW.Build(HandleOnClickPlayerProfile).Ref(out _uiWidgetPlayerProfile),
+                Tooltip(Tr(Texts, "tip-low-energy"), Icons.Energy, Palette.Energy, AcknowledgeLowEnergyTooltip)
+                    .ShownBy(_onStateLowEnergyOn)
+                    .HiddenBy(_onStateLowEnergyOff),
+                Tooltip(
+                        Tr(Texts, "tip-upgrade-player"),
+                        Icons.RankUp,
+                        Palette.Success,
+                        AcknowledgeUpgradeYourPlayerTooltip
+                    )
+                    .ShownBy(_onStateUpgradeYourPlayerLevelOn)
+                    .HiddenBy(_onStateUpgradeYourPlayerLevelOff),
+                Tooltip(Tr(Texts, "tip-level-up-team"), Icons.Whistle, Palette.Gold, AcknowledgeLevelUpYourTeamTooltip)
+                    .ShownBy(_onStateLevelYourTeamLevelOn)
+                    .HiddenBy(_onStateLevelYourTeamLevelOff),
+                Row().Named("Kings").Gap(20).PassThrough(),
+                Pill(Icons.Crown, Tr(Texts, "many-kings"), Palette.Gold)
+                    .Hidden()
+                    .ShownBy(_onStateCollapsedKings)
+                    .HiddenBy(_onStateOn)
+            )
+            .Gap(20)
+            .PassThrough()
+            .At(Anchor.TopLeft, Metrics.Margin, Metrics.HeaderHeight + 24);
+        var right = Column(
+                IconButton("Arena Results", Icons.Trophy, ShowFinalTournamentLeaderboards, 112, Palette.Gold)
+                    .Add(AlertDot("!").At(Anchor.TopRight, -6, -6))
+                    .Hidden()
+                    .ShownBy(_onArenaAlertOn)
+                    .HiddenBy(_onArenaAlertOff),
+                Banner(Tr(Texts, "sweepstakes"), Icons.Ticket, ShowSweepstakesMenu, out var timeLeft)
+                    .Hidden()
+                    .ShownBy(_onStateSweepstakesEventOnly, _onStateAllEvents)
+                    .HiddenBy(_onStateNoChampionsOrSweepstakesEvent, _onStateChampionsEventOnly),
+                Banner(Tr(Texts, "champions"), Icons.Medal, ShowChampionsTournamentMenu, out _)
+                    .Hidden()
+                    .ShownBy(_onStateChampionsEventOnly, _onStateAllEvents)
+                    .HiddenBy(_onStateNoChampionsOrSweepstakesEvent, _onStateSweepstakesEventOnly),
+                IconButton("Social", Icons.Friends, HandleOnEmberlaneButtonClicked, 112)
+                    .Ref(out _emberlaneButtonContainer),
+                Tooltip(Tr(Texts, "tip-camera"), Icons.Camera, Palette.Info, HandleOnCameraTooltipPressed)
+                    .Width(420)
+                    .Ref(out _cameraTooltip)
+                    .Hidden()
+            )
+            .Gap(20)
+            .PassThrough()
+            .At(Anchor.TopRight, -Metrics.Margin, Metrics.HeaderHeight + 24);
+        _sweepstakesTimeRemainingTextField = timeLeft;
+        screen
+            .Hud(Stack(left, right).Fill().PassThrough())
+            .BarIn(_onStateOn, HeaderParts.All, FooterStyle.Menu)
+            .BarIn(_onStateCollapsedKings, HeaderParts.All, FooterStyle.Menu)
+            .States(_onStateOff, _onStateOn, _onStateCollapsedKings);
+    }
+
+    /// <summary>A tip beside the athlete; tapping it is the player's acknowledgement.</summary>
+    private static Node Tooltip(Words words, Sprite icon, Color accent, Action acknowledge) =>
+        Row(Icon(icon, 44, accent), Body(words).MaxLines(3).Grow(), Icon(Icons.Close, 32, Palette.Muted))
+            .Gap(18)
+            .Pad(24, 18)
+            .AsCard(accent)
+            .Width(640)
+            .Hidden()
+            .Pressable(acknowledge);
+
+    private static Node Banner(Words title, Sprite icon, Action open, out Label timeLeft) =>
+        Row(Icon(icon, 56, Palette.Gold), Column(Overline(title), Strong("").Ref(out timeLeft)).Gap(2))
+            .Gap(16)
+            .Pad(24, 16)
+            .AsGlass()
+            .Pressable(open);
+}

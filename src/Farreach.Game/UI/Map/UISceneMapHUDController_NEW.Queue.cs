@@ -1,0 +1,143 @@
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+
+namespace Farreach.Game.UI.Map;
+
+// The prompts that wait for the player on the map, one after another.
+public sealed partial class UISceneMapHUDController_NEW
+{
+    /// <returns>True when the player left the messages for another screen, or the walk ended with other screens on top.</returns>
+    public async Task<bool> ParseAndMoveThroughEnterMapScreenEvents(bool firstEntrance)
+    {
+        parseCheckCount++;
+        if (
+            _isCheckingEvents
+            || _inGame
+            || !GetHasFocus()
+            || !IsShowing
+            || BootFlowController.instance?.hasUserCompletedFTUE != true
+        )
+            return false;
+        _isCheckingEvents = true;
+        try
+        {
+            do
+            {
+                await ShowAwarenessWarningModalIfRequired();
+                if (await ShowMOTDIfRequired())
+                    return true;
+                await DoLevelUpCelebrationIfRequired();
+                await ShowSpeedWarningModalIfRequired();
+                if (weeklyKOCStandingUpdates)
+                {
+                    weeklyKOCStandingUpdates = false;
+                    conditioningButtonActivity(false);
+                    // PENDING: await _checkForWeeklyLeaderboardBehavior.Check()
+                }
+                if (!checkedForArenas)
+                {
+                    checkedForArenas = true;
+                    // PENDING: await _checkForArenaLeaderboardBehavior.Check()
+                }
+                if (FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.AllowRateUsPopupAndroid))
+                {
+                    await ShowRateUsModalIfRequired();
+                    await Wait.NextFrame();
+                }
+                // PENDING: _checkForFriendUpdateBehavior.Check() without waiting
+                if (!string.IsNullOrWhiteSpace(bootSettings?.referralCode))
+                    await CheckForReferralCode();
+                CheckPlayerCentricToolTips(null);
+            } while (--parseCheckCount >= 1);
+        }
+        finally
+        {
+            _isCheckingEvents = false;
+        }
+        if ((_uiSceneManager?.SceneHistoryCount ?? 0) < 2 || GetHasFocus())
+        {
+            SetReigningKings(_kocServiceApi?.getStandingsInfoList() ?? []);
+            currentState ??= _onStateOn;
+            currentState.Invoke();
+            if (!_isShowingLevelUpTeamToolTip)
+                conditioningButtonActivity(true);
+            return false;
+        }
+        return true;
+    }
+
+    private async Task ShowAwarenessWarningModalIfRequired()
+    {
+        if (_hasShownAwarenessModal)
+            return;
+        // PENDING: find the loaded UIModalLegalAwarenessWarning; on its next OnDismissed set _hasShownAwarenessModal; await its ShowAsync(); await Wait.Until(() => _hasShownAwarenessModal)
+        // Without the warning there is nothing to wait for.
+        _hasShownAwarenessModal = true;
+        await Task.CompletedTask;
+    }
+
+    /// <returns>Whether the player followed a message to another screen.</returns>
+    private async Task<bool> ShowMOTDIfRequired()
+    {
+        if (!showMOTD)
+            return false;
+        showMOTD = false;
+        if (_coachService is not { } coach)
+            return false;
+        if (string.IsNullOrEmpty(coach.getUserValue(USER_COMPLETED_FTUE_SHOW_MOTD)))
+        {
+            coach
+                .addUserKeyValueAwaitable(new Dictionary<string, string> { [USER_COMPLETED_FTUE_SHOW_MOTD] = "1" })
+                .Forget();
+            return false;
+        }
+        // PENDING: GameServices' MessageServiceApi.getAllShouldShowMotdMessages(); when any, LoadFresh the _motd scene, wait a frame, and show UISceneMOTDController with UISceneMOTDControllerSetupData(messages, NavigatedAway) until it is dismissed
+        return false;
+    }
+
+    private async Task DoLevelUpCelebrationIfRequired()
+    {
+        if (!coachLevelUpdated)
+            return;
+        // PENDING: claim GameServices.Rewards' level-up grants lowest level first and show each with LoadAndDisplayLevelUpModal (UIModalLevelUpController_New, LevelUpModalSetupData) once that modal exists
+        await Task.CompletedTask;
+    }
+
+    private async Task ShowSpeedWarningModalIfRequired()
+    {
+        if (!shouldDisplaySpeedWarning)
+            return;
+        // PENDING: load _speedWarning, wait a frame, find UIModalLegalSpeedWarning; show it, enable input once it shows, and wait for its dismissal, which clears shouldDisplaySpeedWarning
+        await Task.CompletedTask;
+    }
+
+    private async Task ShowRateUsModalIfRequired()
+    {
+        if (
+            GameServices.User?.shouldShowRateUsModal() is not { } state
+            || state == Services.Users.RateUsModalShowState.DontShow
+        )
+            return;
+        // PENDING: only after a won match (the match service's last summary): load _rateUsModal, wait a frame, show UISceneRateUsController with RateUsSetupData(state) until it is dismissed
+        await Task.CompletedTask;
+    }
+
+    private async Task CheckForReferralCode()
+    {
+        await Wait.Until(() => !isCheckingForReferralCode);
+        isCheckingForReferralCode = true;
+        try
+        {
+            // PENDING: when bootSettings' referral code is not blank, await _checkForReferralCodeBehavior.Check()
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Info($"{nameof(UISceneMapHUDController_NEW)}: The referral check failed: {exception.Message}");
+        }
+        finally
+        {
+            isCheckingForReferralCode = false;
+        }
+    }
+}

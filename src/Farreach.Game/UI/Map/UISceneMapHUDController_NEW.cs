@@ -1,0 +1,355 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Device.Permissions;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Kings;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Framework;
+using CameraAccess = Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
+
+namespace Farreach.Game.UI.Map;
+
+/// <summary>
+/// The layer over the map: the active athlete, the player's reigning kings, tips and the warm-up. Each time it shows or
+/// regains focus it walks its queue of prompts, one at a time.
+/// </summary>
+public sealed partial class UISceneMapHUDController_NEW
+    : UISceneBase,
+        EventHubPublisher<ToggleSceneClickHandlerInputEvent>
+{
+    public const int MAXIMUM_DISPLAYABLE_HEADS = 3;
+    public const string USER_COMPLETED_FTUE_SHOW_MOTD = "USER_COMPLETED_FTUE_SHOW_MOTD",
+        ONE_TIME_LOW_ENERGY_TOOLTIP = "ONE_TIME_LOW_ENERGY_TOOLTIP",
+        ONE_TIME_UPGRADE_YOUR_PLAYER_TOOLTIP = "ONE_TIME_UPGRADE_YOUR_PLAYER_TOOLTIP",
+        ONE_TIME_LEVEL_UP_YOUR_TEAM_TOOLTIP = "ONE_TIME_LEVEL_UP_YOUR_TEAM_TOOLTIP";
+
+    private readonly SceneReference _motd = new("ui_motd"),
+        _levelUpScene = new("ui_modal_coachLevelUp_NEW"),
+        _speedWarning = new("ui_modal_speedWarning"),
+        _rateUsModal = new("ui_modal_rateUs"),
+        _cameraWarning = new("ui_modal_cameraWarning"),
+        _sweepStakesMenu = new("ui_sweepstakes"),
+        _championsTournamentMenu = new("ui_tournamentChampion");
+
+    [Wired]
+    private UIWidgetPlayerProfile_NEW _uiWidgetPlayerProfile = null!;
+
+    [Wired]
+    private SceneObject _emberlaneButtonContainer = null!,
+        _cameraTooltip = null!;
+
+    [Wired]
+    private Label _sweepstakesTimeRemainingTextField = null!;
+    private readonly EventList _onStateOff = new(),
+        _onStateOn = new(),
+        _onStateCollapsedKings = new(),
+        _onArenaAlertOff = new(),
+        _onArenaAlertOn = new(),
+        _onStateLowEnergyOff = new(),
+        _onStateLowEnergyOn = new(),
+        _onStateUpgradeYourPlayerLevelOff = new(),
+        _onStateUpgradeYourPlayerLevelOn = new(),
+        _onStateLevelYourTeamLevelOff = new(),
+        _onStateLevelYourTeamLevelOn = new(),
+        _onStateNoChampionsOrSweepstakesEvent = new(),
+        _onStateChampionsEventOnly = new(),
+        _onStateSweepstakesEventOnly = new(),
+        _onStateAllEvents = new();
+
+    private bool _isCheckingEvents,
+        _hasShownAwarenessModal,
+        _isShowingLevelUpTeamToolTip,
+        _acknowledgedLevelUpYourTeam;
+    private readonly List<SubscriptionToken> _subscriptionTokens = [];
+    private EventHubChannel<ToggleSceneClickHandlerInputEvent>? _toggleSceneClickHandlerInputEventChannel;
+    private readonly List<ToggleSceneClickHandlerInputEvent> _toggleSceneClickHandlerInputEvents = [];
+    private EventList? currentState;
+    private bool checkedForArenas,
+        weeklyKOCStandingUpdates,
+        shouldDisplaySpeedWarning,
+        showMOTD = true;
+    private InputSystemManager? inputSystemManager;
+    private List<DropZoneModel> _dropZonesWithinRange = [];
+    private bool isWaitingForFocus,
+        _inGame;
+    private int parseCheckCount;
+    private bool coachLevelUpdated,
+        isToolTipShowing,
+        isCheckingForReferralCode;
+
+    private static CoachServiceApi? _coachService => GameServices.Coach;
+    private static KOCServiceApi? _kocServiceApi => GameServices.Kings;
+    private static GameBootSettings? bootSettings => BootFlowController.instance?.bootSettings;
+    private bool hudHasFocus => GetHasFocus() && !_inGame;
+
+    public bool inGame => _inGame;
+
+    public List<ToggleSceneClickHandlerInputEvent>? generateInitialStateEvents(
+        ToggleSceneClickHandlerInputEvent? dummy
+    ) => _toggleSceneClickHandlerInputEvents;
+
+    public override async Task SetupAsync(ISetupData? setupData = null)
+    {
+        if (HasSetup)
+            return;
+        _toggleSceneClickHandlerInputEventChannel = EventHub.instance.registerPublisher(this);
+        _uiWidgetPlayerProfile.Setup();
+        inputSystemManager = InputSystemManager.instance;
+        _dropZonesWithinRange = [];
+        HookupEvents();
+        if (GameServices.Rewards?.getLevelUpRewardGrants() is { Count: > 0 })
+            coachLevelUpdated = true;
+        await base.SetupAsync(setupData);
+    }
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        if (IsShowing || _isCheckingEvents)
+            return;
+        await base.ShowAsync(setupParameters);
+        showMOTD = true;
+        currentState = _onStateOn;
+        _emberlaneButtonContainer.SetActive(
+            FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.EmberlaneMapHudButton)
+        );
+        PublishMapTaps(true);
+        await ParseAndMoveThroughEnterMapScreenEvents(true);
+        // PENDING: _uiSceneConditioningController = Scenes.FindFirst<UISceneConditioningController>(); its ShowAsync(null).Forget()
+        SetSweepstakesAndOrChampionsIfActive();
+    }
+
+    public override async Task GainFocusAsync()
+    {
+        if (isWaitingForFocus || !IsShowing || GetHasFocus() || _inGame)
+            return;
+        isWaitingForFocus = true;
+        try
+        {
+            showMOTD = true;
+            await base.GainFocusAsync();
+            if (await ParseAndMoveThroughEnterMapScreenEvents(false) && _uiSceneManager?.SceneHistoryCount == 1)
+                await base.GainFocusAsync();
+            _uiWidgetPlayerProfile.Refresh();
+            PublishMapTaps(true);
+        }
+        finally
+        {
+            isWaitingForFocus = false;
+        }
+    }
+
+    public override async Task LostFocusAsync()
+    {
+        if (!IsShowing)
+            return;
+        await base.LostFocusAsync();
+        currentState = null;
+        // PENDING: _uiSceneConditioningController?.HideAsync().Forget()
+        _uiWidgetPlayerProfile.ToggleLightAndCameraOnPlayerPortrait(false);
+        _onStateOff.Invoke();
+        _onArenaAlertOff.Invoke();
+        PublishMapTaps(false);
+    }
+
+    public override async Task HideAsync()
+    {
+        _onStateOff.Invoke();
+        // PENDING: _uiSceneConditioningController?.HideAsync().Forget()
+        await base.HideAsync();
+    }
+
+    public override void Dismiss()
+    {
+        // PENDING: when _uiSceneConditioningController reports IsConditioningScreenVisible, dismiss it instead and return
+        base.Dismiss();
+    }
+
+    /// <summary>Opens the athlete's profile from the panel.</summary>
+    public void HandleOnClickPlayerProfile()
+    {
+        // PENDING: the active athlete's profile (UIScenePlayerProfileController_New) once it can be opened from here
+    }
+
+    public void ShowFinalTournamentLeaderboards()
+    {
+        if (_isCheckingEvents)
+            return;
+        _onArenaAlertOff.Invoke();
+        RunArenaFinale().Forget();
+    }
+
+    public void HandleOnEmberlaneButtonClicked()
+    {
+        // PENDING: WorldLocator's EmberlaneController?.openMapView()
+    }
+
+    public void HandleOnCameraTooltipPressed()
+    {
+        // PENDING: load _cameraWarning, wait a frame; UISceneCameraWarningController.ShowAsync(new CameraWarningSetupData(DontShowAgainCallback: () => _cameraTooltip.SetActive(false)))
+    }
+
+    private async Task RunArenaFinale()
+    {
+        _isCheckingEvents = true;
+        try
+        {
+            // PENDING: await _checkForArenaLeaderboardBehavior.Check()
+            if (!isToolTipShowing)
+                conditioningButtonActivity(true);
+            SetReigningKings(_kocServiceApi?.getStandingsInfoList() ?? []);
+            currentState ??= _onStateOn;
+            currentState.Invoke();
+        }
+        finally
+        {
+            _isCheckingEvents = false;
+        }
+    }
+
+    private void PublishMapTaps(bool enabled) =>
+        _toggleSceneClickHandlerInputEventChannel?.publishEvent(new ToggleSceneClickHandlerInputEvent(enabled));
+
+    private void RunQueue() => ParseAndMoveThroughEnterMapScreenEvents(false).Forget();
+
+    private void HookupEvents()
+    {
+        var hub = EventHub.instance;
+        bool filter<T>(T _) => hudHasFocus;
+        hub.subscribe<GameModeUpdateEvent>(this, HandleOnGameModeUpdateEvent);
+        hub.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing, filter);
+        hub.subscribe<KOCKingStandingsInfoListUpdatedEvent>(this, HandleOnKOCKingStandingsInfoListUpdatedEvent, filter);
+        hub.subscribe<InventoryRewardGrantUpdatedEvent>(this, _ => RunQueueWhenFocused(), filter);
+        hub.subscribe<UserSpeedWarningEvent>(this, HandleOnUserSpeedWarningEvent, filter);
+        hub.subscribe<ActivePlayerChangedEvent>(this, _ => RunQueue(), filter);
+        hub.subscribe<CoachInfoUpdatedEvent>(this, _ => RunQueue(), filter);
+        hub.subscribe<CoachPointsUpdatedEvent>(this, _ => RunQueue(), filter);
+        hub.subscribe<BenchUpdatedEvent>(this, _ => RunQueue(), filter);
+        // PENDING: DeepLinkEvent (filtered): CheckForReferralCode() without waiting, ignoring its failure
+        hub.subscribe<ConditioningTrackingUpdatedEvent>(this, _ => RunQueue(), filter);
+        if (EventBusRef.Bus is not { } bus)
+            return;
+        _subscriptionTokens.Add(
+            bus.Subscribe<KOCKingStandingsInfoWeeklyUpdatedEvent>(_ =>
+            {
+                weeklyKOCStandingUpdates = true;
+                RunQueueWhenFocused();
+            })
+        );
+        _subscriptionTokens.Add(bus.Subscribe<PlayerEnergyUpdatedEvent>(HandleOnPlayerEnergyUpdated));
+        _subscriptionTokens.Add(bus.Subscribe<InventoryPlayerChangedEvent>(HandleOnPlayerDataChanged));
+        _subscriptionTokens.Add(
+            bus.Subscribe<CoachLevelLevelUpdatedEvent>(_ =>
+            {
+                coachLevelUpdated = true;
+                RunQueueWhenFocused();
+            })
+        );
+        _subscriptionTokens.Add(
+            bus.Subscribe<MapObjectProximityStateChangedEvent>(HandleMapObjectProximityStateChangedEvent)
+        );
+        _subscriptionTokens.Add(bus.Subscribe<InsideUsaStateChangedEvent>(_ => SetSweepstakesAndOrChampionsIfActive()));
+    }
+
+    private void RunQueueWhenFocused()
+    {
+        if (GetHasFocus())
+            RunQueue();
+    }
+
+    private void HandleOnGameModeUpdateEvent(GameModeUpdateEvent evt)
+    {
+        if (evt.updateType == GameModeUpdateType.Launch)
+        {
+            _inGame = true;
+            ToggleLevelUpYourTeamToolTipAndConditioningButton(false);
+        }
+        else if (evt.updateType == GameModeUpdateType.Exiting)
+        {
+            _inGame = false;
+            CheckForLevelUpYourTeamTooltip();
+        }
+    }
+
+    private void HandleOnPeriodicPing(PeriodicPingEvent ping)
+    {
+        if (GameServices.Tournaments?.getAllTournamentUsageInfos().Any(info => info.rewardGrants.Count > 0) == true)
+            _onArenaAlertOn.Invoke();
+        TickSweepStakesTimer();
+    }
+
+    private void HandleOnKOCKingStandingsInfoListUpdatedEvent(KOCKingStandingsInfoListUpdatedEvent evt) =>
+        SetReigningKings(evt.standingsInfoList);
+
+    private void HandleOnUserSpeedWarningEvent(UserSpeedWarningEvent evt)
+    {
+        shouldDisplaySpeedWarning = evt.shouldDisplaySpeedWarning;
+        RunQueueWhenFocused();
+    }
+
+    private void HandleOnPlayerEnergyUpdated(PlayerEnergyUpdatedEvent evt)
+    {
+        if (hudHasFocus && evt.isLocalPlayer)
+            CheckLowEnergyToolTipAfterEnergyUpdated(evt);
+    }
+
+    private void HandleOnPlayerDataChanged(InventoryPlayerChangedEvent evt)
+    {
+        if (hudHasFocus && GameServices.Bench?.getActivePlayer() is { } active && !active.CanLevelUp())
+            _onStateUpgradeYourPlayerLevelOff.Invoke();
+    }
+
+    private void HandleMapObjectProximityStateChangedEvent(MapObjectProximityStateChangedEvent evt)
+    {
+        if (
+            !FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.ARDropZones)
+            || evt.mapObjectType != MapObjectType.DropZone
+            || CameraPermissionsManager.instance is not { } camera
+        )
+            return;
+        var (access, hidden) = (camera.GetCurrentCameraPermissions(), camera.GetHideCameraTooltip());
+        var refused = access is CameraAccess.DENIED_ACCESS or CameraAccess.REMOVED_ACCESS;
+        // Only a refused camera calls for the tooltip; once the player silenced it, it keeps its last state.
+        if (!refused)
+        {
+            _cameraTooltip.SetActive(false);
+            return;
+        }
+        if (evt.sceneObject.OrNull()?.GetComponent<DropZoneView>() is not { dropZoneModel: { } zone } view)
+        {
+            _cameraTooltip.SetActive(false);
+            return;
+        }
+        if (evt.inProximity && view.Usable)
+        {
+            if (!_dropZonesWithinRange.Contains(zone))
+                _dropZonesWithinRange.Add(zone);
+        }
+        else
+            _dropZonesWithinRange.Remove(zone);
+        if (hidden)
+            return;
+        _cameraTooltip.SetActive(
+            _dropZonesWithinRange.Any(near => near.dropZoneType == ServerDropZoneType.DropZoneTypeShoes)
+        );
+    }
+
+    protected override void OnDestroy()
+    {
+        parseCheckCount = 0;
+        EventHub.instance?.unsubscribe(this);
+        if (_toggleSceneClickHandlerInputEventChannel is not null)
+            EventHub.instance?.unregisterPublisher(this);
+        if (EventBusRef.Bus is { } bus)
+            _subscriptionTokens.ForEach(token => token.Unsubscribe(bus));
+        _subscriptionTokens.Clear();
+        base.OnDestroy();
+    }
+}

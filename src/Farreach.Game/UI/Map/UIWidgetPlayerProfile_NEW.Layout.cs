@@ -1,0 +1,95 @@
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Map;
+
+public sealed partial class UIWidgetPlayerProfile_NEW
+{
+    private const string Texts = "hud";
+
+    public static Node Build(Action? onClick = null)
+    {
+        var panel = new UIWidgetPlayerProfile_NEW();
+        var portrait = Stack(
+                Box(Palette.Well).Rounded(),
+                PortraitView.Build(184).Ref(out panel._playerPicture),
+                Spinner(72)
+                    .At(Anchor.Center)
+                    .Hidden()
+                    .ShownBy(panel._onStateLoadingPlayer)
+                    .HiddenBy(panel._onStateShowPlayer)
+            )
+            .Size(184)
+            .Clip(Metrics.Radius);
+        var level = Badge().Ref(out panel._levelTextField);
+        var ready = Badge(Tr(Texts, "level-up-ready"), Palette.Success)
+            .Hidden()
+            .ShownBy(panel._onStateLevelUpReady, panel._onStateLegendLevelUpReady)
+            .HiddenBy(
+                panel._onStateLevelDefault,
+                panel._onStateMaxLevel,
+                panel._onStateLegend,
+                panel._onStateLegendMax
+            );
+        var card = Row(
+                portrait,
+                Column(
+                        Strong().OneLine().Ref(out panel._playerNameTextField),
+                        Row(
+                                level,
+                                Stars(5, 30).Ref(out panel._rankStars),
+                                Caption().OneLine().Ref(out panel._rankLevelTextField)
+                            )
+                            .Gap(12),
+                        ProgressBar(Palette.Info, 12).Ref(out panel._levelSlider),
+                        Row(
+                                Icon(Icons.Chart, 36, Palette.Gold),
+                                Strong().OneLine().Ref(out panel._skillTextField),
+                                Caption(Tr(Texts, "skill")).OneLine(),
+                                Caption().OneLine().Ref(out panel._skillBonusTextField)
+                            )
+                            .Gap(10),
+                        Row(
+                                Icon(Icons.Energy, 36, Palette.Energy),
+                                ProgressBar(Palette.Energy, 16).Ref(out panel._energySlider).Grow(),
+                                Strong().OneLine().Ref(out panel._energyAmountTextField).Width(76)
+                            )
+                            .Gap(10)
+                    )
+                    .Gap(10)
+                    .Grow()
+            )
+            .Gap(24)
+            .Pad(20)
+            .AsGlass()
+            .Width(640);
+        if (onClick is not null)
+            card.Pressable(onClick);
+        return Column(
+                card,
+                ready.Hug(Anchor.Left),
+                Tip(Tr(Texts, "tip-upgrade"), Icons.RankUp, panel._onStateLevelUpTooltipOn),
+                Tip(Tr(Texts, "tip-energize"), Icons.Energy, panel._onStateEnergyTooltipOn)
+            )
+            .Gap(12)
+            .Named("Active Athlete")
+            .With(panel);
+    }
+
+    /// <summary>A tip that shows when its state is raised and goes when it is tapped.</summary>
+    private static Node Tip(Words words, Sprite icon, EventList on)
+    {
+        var tip = Row(Icon(icon, 40, Palette.Action), Body(words).Grow())
+            .Gap(16)
+            .Pad(24, 16)
+            .AsCard(Palette.Action)
+            .Width(640)
+            .Hidden()
+            .ShownBy(on);
+        return tip.OnClick(() => tip.SceneObject.SetActive(false));
+    }
+}

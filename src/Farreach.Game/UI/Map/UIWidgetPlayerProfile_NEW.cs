@@ -1,0 +1,231 @@
+using System.Globalization;
+using Farreach.Engine.UI;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.UI.Map;
+
+/// <summary>The active athlete on the map: portrait, name, level and stars, skill and energy, and two tips shown once.</summary>
+public sealed partial class UIWidgetPlayerProfile_NEW : Component
+{
+    public const string FIRST_TIME_UPGRADE_PLAYER_TIP = "FIRST_TIME_UPGRADE_PLAYER_TIP",
+        FIRST_TIME_ENERGIZE_PLAYER_TIP = "FIRST_TIME_ENERGIZE_PLAYER_TIP";
+
+    [Wired]
+    private Label _playerNameTextField = null!,
+        _levelTextField = null!,
+        _skillTextField = null!,
+        _skillBonusTextField = null!,
+        _energyAmountTextField = null!,
+        _rankLevelTextField = null!;
+
+    [Wired]
+    private StarRow _rankStars = null!;
+
+    [Wired]
+    private KivSlider _levelSlider = null!,
+        _energySlider = null!;
+
+    [Wired]
+    private PortraitView _playerPicture = null!;
+    private readonly EventList _onStateLevelDefault = new(),
+        _onStateLevelUpReady = new(),
+        _onStateMaxLevel = new(),
+        _onStateLegend = new(),
+        _onStateLegendLevelUpReady = new(),
+        _onStateLegendMax = new(),
+        _onStateLoadingPlayer = new(),
+        _onStateShowPlayer = new(),
+        _onStateLevelUpTooltipOn = new(),
+        _onStateEnergyTooltipOn = new();
+    private readonly List<SubscriptionToken> _subscriptionTokens = [];
+    private PlayerData? _playerData;
+    private float _currentEnergy;
+
+    public PlayerData? playerData => _playerData;
+
+    public void Setup()
+    {
+        if (GameServices.User?.getUserModel()?.playerBenchModel?.getActivePlayer() is not { } athlete)
+            return;
+        SetData(athlete, true);
+        HookupEvents();
+        HookupPlayerDataEvents();
+    }
+
+    public void Refresh()
+    {
+        if (_playerData is not null)
+            SetData(_playerData, false);
+        ResetSubscriptions();
+    }
+
+    public void ToggleLightAndCameraOnPlayerPortrait(bool value) => _playerPicture.ToggleLightAndCamera(value);
+
+    public void SetData(PlayerData playerData, bool updateEnergy)
+    {
+        _playerData = playerData;
+        _currentEnergy = playerData.CurrentEnergy;
+        if (updateEnergy)
+        {
+            SetEnergySlider(_currentEnergy);
+            SetEnergyAmount(_currentEnergy);
+        }
+        SetPlayerName(playerData);
+        SetRankWidget(playerData);
+        SetLevelText(playerData);
+        SetLevelSlider(playerData);
+        SetLevelRankDisplay(playerData);
+        SetSkillText(playerData);
+        SetSkillBonusText(playerData);
+        SetPlayerPortrait(playerData);
+    }
+
+    public void SetEnergySlider(float energy)
+    {
+        if (_playerData is not { } athlete)
+            return;
+        (_energySlider.MinValue, _energySlider.MaxValue) = (0, athlete.MaximumEnergy);
+        _energySlider.Value = energy;
+    }
+
+    public void SetEnergyAmount(float energy) =>
+        _energyAmountTextField.Text = energy.ToString(CultureInfo.CurrentCulture);
+
+    public void SetPlayerName(PlayerData playerData) =>
+        _playerNameTextField.Text = playerData.getPlayerFirstInitialAndLastName();
+
+    public void SetRankWidget(PlayerData playerData)
+    {
+        _rankLevelTextField.Text = $"{playerData.CurrentLevel}/{playerData.MaxLevel}";
+        _rankStars.Show(playerData.CurrentRank);
+    }
+
+    public void SetLevelText(PlayerData playerData) =>
+        _levelTextField.Text = Loc.Text("hud", "level", ("level", playerData.CurrentLevel));
+
+    public void SetLevelSlider(PlayerData playerData)
+    {
+        var needed = playerData.MaximumExperience;
+        _levelSlider.Value = needed > 0 ? Math.Clamp((float)playerData.CurrentExperience / needed, 0, 1) : 0;
+    }
+
+    public void SetLevelRankDisplay(PlayerData playerData)
+    {
+        if (playerData.IsLegend)
+            (
+                playerData.IsMaxLevel ? _onStateLegendMax
+                : playerData.CanLevelUp() ? _onStateLegendLevelUpReady
+                : _onStateLegend
+            ).Invoke();
+        else if (playerData.IsMaxedOut)
+            _onStateMaxLevel.Invoke();
+        else if (playerData.CanLevelUp())
+        {
+            _onStateLevelUpReady.Invoke();
+            if (BootFlowController.instance?.hasUserCompletedFTUE == true)
+                ShowFirstTimeLevelupToolTipIfAvailable();
+        }
+        else
+            _onStateLevelDefault.Invoke();
+    }
+
+    public void SetSkillText(PlayerData playerData) =>
+        _skillTextField.Text = playerData.getTotalSkillPoints().ToString("0.#", CultureInfo.CurrentCulture);
+
+    public void SetSkillBonusText(PlayerData playerData) => _skillBonusTextField.Text = "";
+
+    public void SetPlayerPortrait(PlayerData playerData) => ShowPortrait(playerData).Forget();
+
+    public void ShowFirstTimeLevelupToolTipIfAvailable() =>
+        ShowTipOnce(FIRST_TIME_UPGRADE_PLAYER_TIP, _onStateLevelUpTooltipOn);
+
+    public void ShowFirstTimeEnergizeToolTipIfAvailable() =>
+        ShowTipOnce(FIRST_TIME_ENERGIZE_PLAYER_TIP, _onStateEnergyTooltipOn);
+
+    public void HookupEvents()
+    {
+        UnhookEvents();
+        EventHub.instance?.subscribe<ActivePlayerChangedEvent>(this, HandleOnActivePlayerChanged);
+        if (EventBusRef.Bus is { } bus)
+            _subscriptionTokens.Add(
+                bus.Subscribe<InventoryPlayerEnergyChangedEvent>(HandleInventoryPlayerEnergyChangedEvent)
+            );
+    }
+
+    public void HookupPlayerDataEvents()
+    {
+        if (_playerData is not null)
+            _playerData.OnDataChanged += HandleOnPlayerDataChanged;
+    }
+
+    public void UnhookPlayerDataEvents()
+    {
+        if (_playerData is not null)
+            _playerData.OnDataChanged -= HandleOnPlayerDataChanged;
+    }
+
+    public void UnhookEvents()
+    {
+        UnhookPlayerDataEvents();
+        EventHub.instance?.unsubscribe(this);
+        if (EventBusRef.Bus is { } bus)
+            _subscriptionTokens.ForEach(token => token.Unsubscribe(bus));
+        _subscriptionTokens.Clear();
+    }
+
+    public void ResetSubscriptions() => EventHub.instance?.resetSubscription<ActivePlayerChangedEvent>(this);
+
+    public void Cleanup()
+    {
+        UnhookEvents();
+        _playerPicture.Release();
+    }
+
+    public void HandleOnActivePlayerChanged(ActivePlayerChangedEvent evt)
+    {
+        UnhookPlayerDataEvents();
+        if (evt.activePlayer is not { } athlete)
+            return;
+        SetData(athlete, true);
+        HookupPlayerDataEvents();
+    }
+
+    public void HandleOnPlayerDataChanged()
+    {
+        if (_playerData is not null)
+            SetData(_playerData, false);
+    }
+
+    public void HandleInventoryPlayerEnergyChangedEvent(InventoryPlayerEnergyChangedEvent evt)
+    {
+        if (evt.newPlayer.playerId != _playerData?.PlayerId)
+            return;
+        _currentEnergy = evt.newEnergy;
+        SetEnergyAmount(_currentEnergy);
+        SetEnergySlider(_currentEnergy);
+    }
+
+    private async Task ShowPortrait(PlayerData playerData)
+    {
+        _onStateLoadingPlayer.Invoke();
+        await _playerPicture.Show(playerData);
+        if (_playerData == playerData)
+            _onStateShowPlayer.Invoke();
+    }
+
+    private static void ShowTipOnce(string key, EventList tip)
+    {
+        if (GameServices.Coach is not { } coach || coach.getUserValue(key) is { Length: > 0 } and not "0")
+            return;
+        tip.Invoke();
+        coach.addUserKeyValueAwaitable(new Dictionary<string, string> { [key] = "1" }).Forget();
+    }
+
+    protected override void OnDestroy() => Cleanup();
+}

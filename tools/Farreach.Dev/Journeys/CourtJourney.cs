@@ -1,0 +1,41 @@
+using Farreach.Dev.Scripting;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Map;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>From the map's HUD to a court: its entry, its home, and back out to the map.</summary>
+public sealed class CourtJourney : Journey
+{
+    public override string Name => "court";
+    public override string StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        player.WaitForMap();
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
+        player.Wait(2);
+        player.Shot("hud");
+        TapNearestCourt(player);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
+        player.Wait(2.5);
+        player.Shot("entry");
+    }
+
+    /// <summary>Taps the court nearest to the avatar where it stands on the screen.</summary>
+    public static void TapNearestCourt(Player player)
+    {
+        var camera = Camera.Main!;
+        var court = Scenes
+            .FindAll<CourtView>()
+            .Where(view => view.courtModel is not null)
+            .MinBy(view =>
+                Vector3.Distance(view.Transform.Position, WorldLocator.Get<AvatarView>().Transform.Position)
+            )!;
+        player.Click(camera.WorldToScreenPoint(court.Transform.Position + Vector3.Up * 1.5f).XY);
+    }
+}
