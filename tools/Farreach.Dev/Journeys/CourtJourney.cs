@@ -24,6 +24,17 @@ public sealed class CourtJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
         player.Wait(2.5);
         player.Shot("entry");
+
+        player.Tap("Enter");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
+        player.Look("Court controls", "controls");
+        player.Tap("OK");
+        player.Wait(6);
+        player.Shot("home");
+        player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
+        player.Wait(1);
+        player.Shot("back-on-the-map");
     }
 
     /// <summary>Taps the court nearest to the avatar where it stands on the screen.</summary>

@@ -47,10 +47,11 @@ public sealed partial class GameModeManager
         publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState.LOADED);
     }
 
+    /// <summary>The HUD is preloaded with the screens; a game without it (a court of its own) has none to switch.</summary>
     private static async Task enableMapHud(bool enable)
     {
-        await Wait.Until(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is not null);
-        var hud = Scenes.FindFirst<UISceneMapHUDController_NEW>()!;
+        if (Scenes.FindFirst<UISceneMapHUDController_NEW>() is not { } hud)
+            return;
         if (enable)
             hud.ShowAsync().Forget();
         else

@@ -3,6 +3,8 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Presentation.Cameras;
 using Farreach.Game.Services;
+using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Framework;
 
 namespace Farreach.Game.Gameplay.Match.Flow;
 
@@ -31,8 +33,11 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
                 chosen,
                 error =>
                 {
-                    // PENDING: only if (error is not UISceneExitException)
-                    addError($"{GetType().Name}: Failed to get match for ({config})");
+                    // Leaving a court's home without a match is a plain way back to the map.
+                    if (error is UISceneExitException)
+                        gameModeManager.exitGame();
+                    else
+                        addError($"{GetType().Name}: Failed to get match for ({config})");
                 }
             );
         else if (!isWaitingOnMatch)
@@ -76,10 +81,13 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
 
     private IPromise<ServerMatch> waitForKOCMatchSetup(CourtGameModeConfig config) =>
         chooseOnScreen(promise =>
-            withInputOff(() =>
+            withInputOff(async () =>
             {
-                // PENDING: UISceneCourtHome_New from LazySceneLoader ("ui_courtHome_NEW"); gameModeManager.hideLoadingOrTransitionScreen().Forget(); await ShowAsync(new CourtHomeNewSetupData(config, promise))
-                throw missing("ui_courtHome_NEW");
+                var home =
+                    await LazySceneLoader.GetSceneController<UISceneCourtHome_New>(UISceneCourtHome_New.SceneName)
+                    ?? throw missing(UISceneCourtHome_New.SceneName);
+                gameModeManager.hideLoadingOrTransitionScreen().Forget();
+                await home.ShowAsync(new CourtHomeNewSetupData(config, promise));
             })
         );
 

@@ -1,11 +1,13 @@
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData.Economy;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -66,8 +68,14 @@ public sealed class UISceneCourtMatchupControllerNew : SearchingMatchupScreen, I
 
     protected override async Task GoBack()
     {
-        // PENDING: first var home = await LazySceneLoader.GetSceneController<UISceneCourtHome_New>("ui_courtHome_NEW") (stop if null); last await home.ShowAsync(new CourtHomeNewSetupData(_matchupData!.Config, _matchupData.GameReadyPromise))
+        var home = await LazySceneLoader.GetSceneController<UISceneCourtHome_New>(UISceneCourtHome_New.SceneName);
+        if (home is null)
+            return;
         await DismissAsync();
+        // The visit's configuration is the game mode's, which still waits on the same promise.
+        var manager = GameModeManager.instance;
+        if ((manager?.loadingConfig ?? manager?.currentConfig) is CourtGameModeConfig config)
+            await home.ShowAsync(new CourtHomeNewSetupData(config, _matchupData!.GameReadyPromise));
     }
 }
 

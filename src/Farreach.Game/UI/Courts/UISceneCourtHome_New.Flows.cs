@@ -1,0 +1,158 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.Services;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Kings;
+using Farreach.Game.UI.Matches.Matchup;
+
+namespace Farreach.Game.UI.Courts;
+
+// The matches that start from the court home's buttons, and the screens it opens on the way.
+public sealed partial class UISceneCourtHome_New
+{
+    public const string FIRST_TIME_COACH_CONTROLS = "FIRST_TIME_COACH_CONTROLS";
+
+    private readonly SceneReference _kocLeaderboardModal = new("ui_modal_court_king_leaderboard_NEW"),
+        _kocRulesModal = new(UIModalKOCRulesController.SceneName),
+        _courtControlsInfoModal = new(UISceneCourtControlRulesController.SceneName);
+
+    public void HandleOnClickPlayOneOnOne() => HandleOnModalPlay();
+
+    public void HandleOnModalPlay()
+    {
+        if (!isDismissing)
+            DoPlayOneOnOne().Forget();
+    }
+
+    public void HandleOnClickChallengeKing()
+    {
+        if (!isDismissing)
+            ShowKingOfCourtLeaderboardModal().Forget();
+    }
+
+    public void HandleOnClickRules()
+    {
+        if (!isDismissing)
+            ShowKingOfCourtRulesModal().Forget();
+    }
+
+    private async Task DoPlayOneOnOne()
+    {
+        var price = _setupData!.matchEntryCostInfo.entryCost;
+        // PENDING: if (await OOCFlowManager.PromptCurrencyPurchaseIfNecessary(price, ServerGameCurrencyType.GameCurrencyTypeCoins)) return;
+        if (GameServices.Store?.getCoins() < price)
+        {
+            EngineLog.Info($"{nameof(UISceneCourtHome_New)}: {price} coins are needed for a pickup.");
+            return;
+        }
+        var athlete = GameServices.Bench?.getActivePlayer();
+        if (athlete is null || !athlete.isEnergyLow || _userService?.getLowEnergyWarning() == false)
+        {
+            await LaunchPickup();
+            return;
+        }
+        // PENDING: LazySceneLoader.GetSceneController<UIModalLowEnergyController>("ui_modal_lowEnergy"), wait 2 ms, await its ShowAsync(new LowEnergySetupData(athlete, price, () => LaunchPickup().Forget()))
+        await LaunchPickup();
+    }
+
+    private async Task LaunchPickup()
+    {
+        var setup = _setupData!;
+        _isLaunchingGame = true;
+        Dismiss();
+        var matchup = await LazySceneLoader.GetSceneController<UISceneCourtMatchupControllerNew>(
+            MatchupScreen.SceneName
+        );
+        if (matchup is null)
+            return;
+        await matchup.SetupAsync(
+            new CourtMatchupSetupData(setup.courtId ?? "", null, setup.Promise, setup.matchEntryCostInfo)
+        );
+        await matchup.ShowAsync();
+    }
+
+    private async Task ShowKingOfCourtLeaderboardModal()
+    {
+        InputSystemManager.instance?.DisableInputSystem();
+        try
+        {
+            // PENDING: load _kocLeaderboardModal, find UIModalKingOfCourtLeaderboardController, await its ShowAsync(new KingOfCourtLeaderboardModalSetupData(courtId, _setupData.Config, false, null)), then subscribe HandleJoinedMatch to its OnJoinedMatch and the close handler to its OnDismissed
+            await Task.CompletedTask;
+        }
+        finally
+        {
+            // However the modal's show ends, taps must come back.
+            InputSystemManager.instance?.EnableInputSystem();
+        }
+    }
+
+    /// <summary>A King of the Court match was joined from the board: the game mode goes on with it.</summary>
+    private void HandleJoinedMatch(ServerMatch match)
+    {
+        _isLaunchignKOCGame = true;
+        if (_setupData?.Promise is { } promise && promise.IsPending())
+            promise.Resolve(match);
+        Dismiss();
+    }
+
+    /// <summary>Back from a King of the Court match: the board, and the reign's end when the king was knocked off meanwhile.</summary>
+    private async Task ReturnFromKingOfTheCourt()
+    {
+        var summary = GameServices.Matches?.getLastMatchCompleteSummary();
+        var dethroned =
+            summary?.response
+            == ServerMatchCompleteResponseStatus.MatchCompleteResponseStatusKingOfCourtWonKingKnockedOffDuringMatch
+                ? kocService
+                    ?.getStandingsInfoList()
+                    .FirstOrDefault(info => info.playerId == summary.getLocalPlayer()?.playerId)
+                : null;
+        var knockedOff = dethroned?.dethronedSessionInfo is not null ? dethroned : null;
+        // PENDING: load "ui_modal_court_king_leaderboard_NEW", find UIModalKingOfCourtLeaderboardController, subscribe HandleJoinedMatch and a close handler that raises _onViewOn unless _isLaunchignKOCGame, then await its ShowAsync(new KingOfCourtLeaderboardModalSetupData(courtId, Config, false, knockedOff))
+        _ = knockedOff;
+        await Task.CompletedTask;
+        SetKOCProcessingButton();
+        _onViewOn.Invoke();
+    }
+
+    private async Task ShowKingOfCourtRulesModal()
+    {
+        var bar = UISceneCurrencyAndNavigationController_New.Find();
+        bar?.ToggleFooterInteractability(false);
+        try
+        {
+            var rules = await LazySceneLoader.LoadFresh<UIModalKOCRulesController>(_kocRulesModal.scenePath);
+            await Wait.NextFrame();
+            await rules.ShowAsync();
+        }
+        finally
+        {
+            bar?.ToggleFooterInteractability(true);
+        }
+    }
+
+    private void ShowFirstTimeModalIfRequired()
+    {
+        if (GameServices.Coach?.getUserValue(FIRST_TIME_COACH_CONTROLS) is { Length: > 0 } and not "0")
+            return;
+        ShowCourtControls().Forget();
+    }
+
+    private async Task ShowCourtControls()
+    {
+        var bar = UISceneCurrencyAndNavigationController_New.Find();
+        bar?.ToggleFooterInteractability(false);
+        try
+        {
+            rulesController = await LazySceneLoader.LoadFresh<UISceneCourtControlRulesController>(
+                _courtControlsInfoModal.scenePath
+            );
+            await Wait.NextFrame();
+            await rulesController.ShowAsync();
+        }
+        finally
+        {
+            bar?.ToggleFooterInteractability(true);
+        }
+    }
+}
