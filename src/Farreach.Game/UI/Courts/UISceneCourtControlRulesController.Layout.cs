@@ -17,10 +17,10 @@ public sealed partial class UISceneCourtControlRulesController : IScreenLayout
                 Burst(200, Palette.Action, Icon(Icons.Keyboard, 120)),
                 Title(Tr(Texts, "controls-title")).Centered(),
                 Body(Tr(Texts, "controls-body")).Centered().MaxLines(3),
-                Keys(GameKeys.Arrows(), Tr("match", "keys-move")),
-                Keys(GameKeys.Jukes(), Tr("match", "keys-juke")),
-                Keys(KeyCap(Tr("match", "key-space")), Tr("match", "keys-shoot")),
-                Keys(KeyCap("F"), Tr("match", "keys-steal")),
+                Keys(GameKeys.Arrows(), Tr("game-hud", "keys-move")),
+                Keys(GameKeys.Jukes(), Tr("game-hud", "keys-juke")),
+                Keys(KeyCap(Tr("game-hud", "key-space")), Tr("game-hud", "keys-shoot")),
+                Keys(KeyCap("F"), Tr("game-hud", "keys-steal")),
                 Keys(KeyCap("Esc"), Tr(Texts, "keys-pause")),
                 PrimaryButton(Tr("common", "button_ok"), Dismiss).Pad(0, 16, 0, 0)
             )

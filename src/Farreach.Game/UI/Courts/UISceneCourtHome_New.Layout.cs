@@ -59,7 +59,7 @@ public sealed partial class UISceneCourtHome_New : IScreenLayout
             .Gap(24)
             .Pad(32, 16)
             .AsGlass();
-        var pickup = FilledButton(
+        var pickup = Choice(
                 Palette.Action,
                 HandleOnClickPlayOneOnOne,
                 Column(
@@ -75,7 +75,7 @@ public sealed partial class UISceneCourtHome_New : IScreenLayout
                     .Pad(40, 32)
             )
             .Sounding(SoundEngineAudioEvents.UI.ui_play_game_button);
-        var king = FilledButton(
+        var king = Choice(
                 Palette.Raised,
                 HandleOnClickChallengeKing,
                 Column(
@@ -91,7 +91,7 @@ public sealed partial class UISceneCourtHome_New : IScreenLayout
                     .Gap(20)
                     .Pad(40, 32)
             )
-            .Glossy(Palette.Gold);
+            .Border(Palette.Gold, 4);
         var body = Column(
                 UIWidgetCourtHomeHeader.Build().Ref(out _headerWidget),
                 Stack(
@@ -112,11 +112,15 @@ public sealed partial class UISceneCourtHome_New : IScreenLayout
             .Pad(Metrics.Margin, Metrics.HeaderHeight + 20, Metrics.Margin, Metrics.FooterHeight + 40)
             .Fill();
         screen
-            .Full(Shade(Edge.Top, 900), Shade(Edge.Bottom, 1200), body)
+            .Full(Shade(Edge.Top, 700), Shade(Edge.Bottom, 1000), body)
             .BarIn(_onViewOn, HeaderParts.Currency, FooterStyle.CloseBar)
             .ClosesOnBack()
             .States(_onViewOff, out _visibilityManager, _onViewOn)
             .Root.Sliding(body, new(0, -80));
         _onBannerLoading.Calls(() => _events.SetBannerState(_currentBannerIndex));
     }
+
+    /// <summary>One of the two ways to play here: a tall button with its athlete and its terms.</summary>
+    private static Node Choice(Color color, Action onClick, Node content) =>
+        Stack(content).Named("Button").Rounded(36).Glossy(color).Pressable(onClick);
 }
