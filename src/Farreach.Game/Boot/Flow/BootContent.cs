@@ -2,6 +2,7 @@ using Farreach.Engine.Assets;
 using Farreach.Game.Accounts;
 using Farreach.Game.Boot.Screens;
 using Farreach.Game.Media.Rendering.Cameras;
+using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Boot.Flow;
@@ -32,7 +33,7 @@ public sealed class BootContent : IContentModule
     private static void Boot()
     {
         ScreenCatalogue.BuildRoot();
-        // PENDING: the scene's MannequinPortraitPoolManager
+        new SceneObject(nameof(MannequinPortraitPoolManager)).AddComponent<MannequinPortraitPoolManager>();
         new SceneObject(nameof(Booter)).AddComponent(
             new Booter
             {

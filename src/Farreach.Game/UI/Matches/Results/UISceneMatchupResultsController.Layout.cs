@@ -123,6 +123,7 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
             )
             .Named("Replay");
         var proceed = PrimaryButton(Tr("common", "button_continue"), null, Icons.Play)
+            .Named("Continue")
             .Ref(out _continueButton)
             .Sounding(SoundEngineAudioEvents.UI.ui_play_game_button);
         var close = SecondaryButton(Tr("matchup-results", "done"), Dismiss).Named("Done");

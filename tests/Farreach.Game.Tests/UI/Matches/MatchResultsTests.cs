@@ -1,0 +1,126 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Assets;
+using Farreach.Engine.UI;
+using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Results;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Matches;
+
+public sealed class MatchResultsTests : IDisposable
+{
+    private readonly GameHost _host;
+    private readonly UISceneMatchupResultsController _screen;
+
+    public MatchResultsTests()
+    {
+        _host = new();
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        _screen = Scenes.Load(UISceneMatchupResultsController.SceneName).FindFirst<UISceneMatchupResultsController>()!;
+        _host.RunFrames();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Each_result_enters_its_look_and_only_wins_are_continued()
+    {
+        var (drill, oneVsOne) = (_screen.States.Drill, _screen.States.OneVsOne);
+        (Action Flow, EventList? Look, bool Continues)[] cases =
+        [
+            (() => _screen.ExecuteOneVsOneMatchupResultsFlow(MatchupResultType.WinLegit), oneVsOne.Win, true),
+            (() => _screen.ExecuteOneVsOneMatchupResultsFlow(MatchupResultType.WinForfeit), oneVsOne.WinForfeit, true),
+            (
+                () => _screen.ExecuteOneVsOneMatchupResultsFlow(MatchupResultType.LossForfeit),
+                oneVsOne.LossForfeit,
+                false
+            ),
+            (() => _screen.ExecuteOneVsOneMatchupResultsFlow(MatchupResultType.Tied), oneVsOne.Tie, false),
+            // A drill won by the opponent's walking away is still a win, though it brings no athlete.
+            (
+                () => _screen.ExecuteDrillMatchupResultsFlow(MatchupResultType.WinForfeit),
+                drill.WinExistingPlayer,
+                false
+            ),
+            (() => _screen.ExecuteDrillMatchupResultsFlow(MatchupResultType.WinLegit), drill.WinNewPlayer, true),
+            // Without a drill to replay, a loss and a tie offer no replay.
+            (() => _screen.ExecuteDrillMatchupResultsFlow(MatchupResultType.LossLegit), drill.LossNoRecall, false),
+            (() => _screen.ExecuteDrillMatchupResultsFlow(MatchupResultType.Tied), drill.TieNoReplay, false),
+        ];
+        foreach (var (flow, look, continues) in cases)
+        {
+            _screen.SetCurrentState(null);
+            flow();
+            Assert.Same(look, _screen.currentState);
+            // A look with rewards offers its way on once they have been revealed.
+            _host.RunFrames(60);
+            Assert.Equal(continues, Shows("Continue"));
+            Assert.Equal(!continues, Shows("Done"));
+        }
+    }
+
+    [Fact]
+    public void A_result_with_no_look_of_its_kind_enters_none()
+    {
+        _screen.SetCurrentState(_screen.States.OneVsOne.Loss);
+        _screen.SetCurrentState(null);
+        _screen.ExecuteOneVsOneMatchupResultsFlow(MatchupResultType.WinNoPlayer);
+        Assert.Null(_screen.currentState);
+    }
+
+    [Fact]
+    public void Only_a_look_that_reveals_rewards_settles_on_its_idle_look()
+    {
+        var (oneVsOne, king, arena) = (_screen.States.OneVsOne, _screen.States.KOC, _screen.States.Arena);
+        (EventList From, EventList To)[] cases =
+        [
+            (oneVsOne.Win, oneVsOne.WinIdle),
+            (king.LossDethronedRewards, king.LossDethronedRewardsIdle),
+            (arena.WinRewards, arena.WinRewards),
+            (oneVsOne.Loss, oneVsOne.Loss),
+        ];
+        foreach (var (from, to) in cases)
+        {
+            _screen.SetCurrentState(from);
+            _screen.PostRewardsCallback();
+            Assert.Same(to, _screen.currentState);
+        }
+    }
+
+    [Theory]
+    [InlineData(23 * 3600 + 59 * 60 + 59, "23:59:59")]
+    [InlineData(26 * 3600 + 3 * 60, "01d 02h 03m")]
+    [InlineData(0, "00:00:00")]
+    public void A_reign_reads_in_hours_under_a_day_and_in_days_beyond(int seconds, string shown) =>
+        Assert.Equal(shown, UISceneMatchupResultsController.FormatReign(TimeSpan.FromSeconds(seconds)));
+
+    [Fact]
+    public void A_tournament_that_is_gone_sends_the_arena_home_as_ended_whatever_the_score()
+    {
+        MatchupTournamentResultsSetupData Record(ServerMatchCompleteResponseStatus response) =>
+            new(
+                (TournamentMatchCompleteSummary)
+                    MatchCompleteSummary.create(
+                        new()
+                        {
+                            Response = response,
+                            TournamentMatch = new() { Points = 4 },
+                        }
+                    )!,
+                null,
+                false
+            );
+        var gone = Record(ServerMatchCompleteResponseStatus.MatchCompleteResponseStatusTournamentNoTournamentFound);
+        Assert.False(gone.IsValidMatchEnd);
+        Assert.Equal(ArenaHomeEnterState.AsEnded, UISceneMatchupResultsController.EnterStateOf(gone));
+        // A summary of a match no longer active cannot name a winner, so the arena is entered as it was.
+        var played = Record(ServerMatchCompleteResponseStatus.MatchCompleteResponseStatusCourtWon);
+        Assert.True(played.IsValidMatchEnd);
+        Assert.Equal(ArenaHomeEnterState.AsExisting, UISceneMatchupResultsController.EnterStateOf(played));
+    }
+
+    private static bool Shows(string target) => UiQuery.Find(target).Exists(seen => seen.IsVisible);
+}
