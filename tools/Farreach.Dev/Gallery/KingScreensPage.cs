@@ -1,13 +1,17 @@
 using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
+using Farreach.Engine.UI.Lists;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Kings;
 using Farreach.Server.Actions;
 using Farreach.Server.Kings;
+using static Farreach.Engine.UI.Ui;
 
 namespace Farreach.Dev.Gallery;
 
@@ -78,6 +82,17 @@ public sealed class KingScreensPage : GalleryPage
         board.Dismiss();
         player.Wait(1);
 
+        ShowRows(
+            player,
+            "my-kings-reigning",
+            new ScrollViewMyKingsActiveModel(UIWidgetMyKingsWidget_NEW.Template, standing, null)
+        );
+        player.Tap("King Row");
+        player.Wait(1.5);
+        player.Shot("my-kings-reigning-open");
+        Scenes.FindFirst<UISceneGeneralController>()!.Dismiss();
+        player.Wait(1);
+
         var recall = player.Await(
             LazySceneLoader.LoadFresh<UIModalRecallKingController>(UIModalRecallKingController.SceneName)
         );
@@ -124,5 +139,22 @@ public sealed class KingScreensPage : GalleryPage
         player.Tap("Standings");
         player.Wait(1.5);
         player.Shot("weekly-results-standings");
+        results.Dismiss();
+        player.Wait(1);
+        ShowRows(
+            player,
+            "my-kings-collect",
+            new ScrollViewMyKingsCollectModel(UIWidgetMyKingsWidgetCollect.Template, week, null)
+        );
+    }
+
+    /// <summary>My Kings' rows in a list of their own, as the My Kings modal lists them.</summary>
+    private static void ShowRows(Player player, string shot, params KivScrollViewBaseModel[] rows)
+    {
+        var list = new UIScrollViewGeneric { Settings = { Spacing = 16 } };
+        ScreenStage.Show(player, shot, screen => screen.Page(Empty("My Kings").Grow().List(list)));
+        list.Data.ResetItems(rows);
+        player.Wait(3);
+        player.Shot(shot);
     }
 }

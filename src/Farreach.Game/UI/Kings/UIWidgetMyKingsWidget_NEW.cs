@@ -1,0 +1,216 @@
+using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.Services.Kings;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.UI.Kings;
+
+/// <summary>
+/// A reigning king in My Kings: the athlete's portrait, the court with the reign's seat, wins and time, the athlete's
+/// card with his rank-up and level-up readiness, and the buttons that recall him or open the court's board.
+/// </summary>
+public sealed partial class UIWidgetMyKingsWidget_NEW : Component
+{
+    [Wired]
+    private UIWidgetCourtInfo _courtInfoWidget = null!;
+
+    [Wired]
+    private UIWidgetPlayerInfo _playerInfoWidget = null!;
+
+    [Wired]
+    private TeamGraphicColorizer _lastNameTeamGradientColorizer = null!;
+
+    [Wired]
+    private RawImage _playerPicture = null!;
+
+    [Wired]
+    private Image _paintedPortrait = null!;
+    private readonly SceneReference _recallPlayerSceneReference = new(UIModalRecallKingController.SceneName),
+        _leaderboardSceneReference = new(UIModalKingOfCourtLeaderboardController.SceneName);
+    private readonly MyKingsWidgetEventHolder _events = new();
+    private MyKingsWidgetSetupData? _setupData;
+    private KOCKingStandingsInfo? _standingsInfo;
+    private MannequinPortraitEntity? mannequinEntity;
+    private MannequinPortraitPoolManager? poolManager;
+
+    public event Action? OnExpandStart,
+        OnExpandFinished,
+        OnCollapseStart,
+        OnCollapseFinished;
+
+    public KOCKingStandingsInfo? StandingsInfo => _standingsInfo;
+
+    public void Setup(MyKingsWidgetSetupData setupData)
+    {
+        (_setupData, _standingsInfo) = (setupData, setupData.StandingsInfo);
+        SetPlayerPortrait(_standingsInfo.playerData);
+        _courtInfoWidget.StopTimeAsKingCountUpRoutine();
+        SetCourtInfo();
+        SetPlayerInfo(_standingsInfo.playerData);
+        SetEventState(_standingsInfo);
+        UnhookEvents();
+        HookupEvents();
+    }
+
+    public void SetCourtInfo()
+    {
+        if (_standingsInfo is not null)
+            _courtInfoWidget.Setup(new CourtInfoSetupData(_standingsInfo));
+    }
+
+    public void SetPlayerInfo(PlayerData playerData)
+    {
+        _playerInfoWidget.Setup(playerData);
+        SetColorizedComponents(playerData.Team);
+    }
+
+    public void SetEventState(KOCKingStandingsInfo? standings)
+    {
+        if (standings is null)
+            return;
+        if (standings.playerData.CanRankUp())
+            _events.Rank.RankUpReady();
+        else
+            _events.Rank.ShowRank();
+        if (standings.playerData.CanLevelUp())
+            _events.Level.LevelUpReady();
+        else
+            _events.Level.ShowLevel();
+    }
+
+    public void SetColorizedComponents(Corvane.Ostrel.Network.Protos.ServerTeam serverTeam) =>
+        _lastNameTeamGradientColorizer.Apply(serverTeam);
+
+    public void ManuallyStopTimeAsKingCount() => _courtInfoWidget.StopTimeAsKingCountUpRoutine();
+
+    public void HandleOnRecallClicked() => ShowRecallPlayerConfirmation().Forget();
+
+    public void HandleOnMangeClicked()
+    {
+        if (_standingsInfo is not null)
+            ShowProfileController(_standingsInfo.playerData).Forget();
+    }
+
+    public void HandleOnLeaderboardClicked()
+    {
+        if (_setupData is not null)
+            ShowCurrentLeaderboard(_setupData.StandingsInfo.courtId).Forget();
+    }
+
+    public void FireOnExpandStarted() => OnExpandStart?.Invoke();
+
+    public void FireOnExpandFinished() => OnExpandFinished?.Invoke();
+
+    public void FireOnCollapseStarted() => OnCollapseStart?.Invoke();
+
+    public void FireOnCollapseFinished() => OnCollapseFinished?.Invoke();
+
+    public void Teardown()
+    {
+        UnhookEvents();
+        ReleaseMannequin();
+    }
+
+    public void ReleaseMannequin()
+    {
+        if (poolManager.Exists() && mannequinEntity is not null)
+            poolManager.Release(mannequinEntity);
+        mannequinEntity = null;
+    }
+
+    protected override void OnCreate() => poolManager = Scenes.FindFirst<MannequinPortraitPoolManager>();
+
+    protected override void OnDisable() => Teardown();
+
+    protected override void OnDestroy() => Teardown();
+
+    private void HookupEvents()
+    {
+        EventHub.instance?.subscribe<KOCKingStandingsInfoUpdatedEvent>(this, HandleStandingsInfoUpdate);
+        EventHub.instance?.subscribe<KOCKingStandingsInfoRewardGrantsUpdatedEvent>(
+            this,
+            HandleStandingsInfoRewardGrantsUpdate
+        );
+    }
+
+    private void UnhookEvents() => EventHub.instance?.unsubscribe(this);
+
+    private void HandleStandingsInfoRewardGrantsUpdate(KOCKingStandingsInfoRewardGrantsUpdatedEvent update) =>
+        HandleStandingsInfoUpdate(update);
+
+    private void HandleStandingsInfoUpdate(KOCKingStandingsInfoUpdatedEvent update)
+    {
+        if (_standingsInfo is not null && _standingsInfo.playerId != update.standingsInfo.playerId)
+            return;
+        if (update.standingsInfo == _standingsInfo)
+            return;
+        _standingsInfo = update.standingsInfo;
+        SetEventState(_standingsInfo);
+        SetCourtInfo();
+        SetPlayerInfo(_standingsInfo.playerData);
+    }
+
+    private void SetPlayerPortrait(PlayerData playerData)
+    {
+        // The painted portrait stands behind the 3D one, and alone while no rig can be had.
+        _paintedPortrait.Sprite =
+            Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(playerData.PlayerId)) ?? Art.Person;
+        _events.Load.Loading();
+        ShowPortrait(playerData).Forget();
+    }
+
+    private async Task ShowPortrait(PlayerData playerData)
+    {
+        if (mannequinEntity is null)
+        {
+            if (!this.Exists() || !poolManager.Exists())
+            {
+                _events.Load.Off();
+                return;
+            }
+            mannequinEntity = await poolManager.Get(forceCreate: true);
+        }
+        if (!_playerPicture.Exists() || mannequinEntity is not { } rig)
+            return;
+        // The spinner stands in for the athlete until the rig has drawn him.
+        _playerPicture.Texture = null;
+        await rig.ActivatePlayerCardCamera(playerData);
+        // The texture holds the rig's last athlete until the camera has drawn.
+        await Wait.Frames(2);
+        if (!this.Exists() || !_playerPicture.Exists() || !rig.Exists() || mannequinEntity != rig)
+            return;
+        _playerPicture.Texture = rig.RenderTexture;
+        _events.Load.Loaded();
+    }
+
+    private async Task ShowRecallPlayerConfirmation()
+    {
+        if (_setupData is null)
+            return;
+        var recall = await LazySceneLoader.LoadFresh<UIModalRecallKingController>(_recallPlayerSceneReference);
+        await Wait.NextFrame();
+        await recall.ShowAsync(new RecallKingSetupData(_setupData.StandingsInfo, _setupData.OnRecallSuccessCallback));
+    }
+
+    private static Task ShowProfileController(PlayerData playerData)
+    {
+        // PENDING: set up and show the player profile screen with the athlete once it exists.
+        EngineLog.Info($"{nameof(UIWidgetMyKingsWidget_NEW)}: no profile screen for {playerData.PlayerId} yet.");
+        return Task.CompletedTask;
+    }
+
+    private async Task ShowCurrentLeaderboard(string courtId)
+    {
+        var board = await LazySceneLoader.LoadFresh<UIModalKingOfCourtLeaderboardController>(
+            _leaderboardSceneReference
+        );
+        await Wait.NextFrame();
+        await board.ShowAsync(new KingOfCourtLeaderboardModalSetupData(courtId, doNotAllowExpand: true));
+    }
+}
