@@ -48,5 +48,38 @@ public sealed class StoreJourney : Journey
         player.Shot("refused");
         player.Tap("CONTINUE");
         player.Expect(GameServices.Store!.getCoins() == coins, "nothing charged");
+
+        player.Tap("Coach");
+        player.WaitFor("MILESTONES");
+        player.Wait(1);
+        player.Shot("coach");
+        player.Tap("STATS");
+        player.Wait(0.6);
+        player.Shot("stats");
+        player.Tap("MILESTONES");
+        player.Wait(0.6);
+        player.Shot("milestones");
+
+        for (var turn = 0; turn < 12 && !player.Sees("COLLECT"); turn++)
+        {
+            player.Wheel(new Vector2(540, 700), -3);
+            player.Wait(0.5);
+        }
+        coins = GameServices.Store!.getCoins();
+        player.Tap("COLLECT");
+        player.WaitFor("Next Reward");
+        player.Wait(0.6);
+        player.Shot("achievement");
+        for (var tap = 0; tap < 8 && !player.Sees("CONTINUE"); tap++)
+        {
+            player.Tap("Next Reward");
+            player.Wait(1.2);
+        }
+        player.Shot("achievement-rewards");
+        player.Tap("CONTINUE");
+        player.WaitUntil(() => !player.Sees("Next Reward"));
+        player.Wait(0.6);
+        player.Expect(GameServices.Store!.getCoins() > coins, "the achievement's coins");
+        player.Shot("collected");
     }
 }

@@ -56,7 +56,7 @@ public sealed class OOCFlowManager : ComponentSingleton<OOCFlowManager>
     }
 
     /// <summary>Whether the player cannot pay; a balance equal to the cost is enough.</summary>
-    public bool OutOfCurrency(int cost, ServerGameCurrencyType currencyType) =>
+    public static bool OutOfCurrency(int cost, ServerGameCurrencyType currencyType) =>
         currencyType switch
         {
             GameCurrencyTypePremium => (GameServices.Store?.getPremium() ?? 0) < cost,

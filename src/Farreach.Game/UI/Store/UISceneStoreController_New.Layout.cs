@@ -75,7 +75,7 @@ public sealed partial class UISceneStoreController_New : IScreenLayout
 
         screen
             .Page(PageTitle(Tr("store", "title")), Scroll(content).Grow().Ref(out _storeScrollRect))
-            .Header(HeaderParts.Currency)
+            .Header(HeaderParts.Currency | HeaderParts.Profile)
             .Over(
                 single,
                 bundle,

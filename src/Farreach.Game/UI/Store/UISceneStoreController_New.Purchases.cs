@@ -58,7 +58,7 @@ public sealed partial class UISceneStoreController_New
     }
 
     /// <summary>A limit of 0 is no limit.</summary>
-    public bool CanPurchaseDailyDeal(DailyDealsSlot slot)
+    public static bool CanPurchaseDailyDeal(DailyDealsSlot slot)
     {
         var open = slot.purchaseLimit == 0 || slot.timesPurchased < slot.purchaseLimit;
         if (slot.itemType != ItemTypeGear)

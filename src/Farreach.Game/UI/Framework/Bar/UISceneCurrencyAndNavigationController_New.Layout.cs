@@ -2,6 +2,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Media.Audio;
 using Farreach.Game.Services.Store;
+using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.Tweens;
 using Farreach.Game.UI.Theme;
@@ -23,8 +24,7 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
 
     private Node HeaderStrip()
     {
-        // PENDING: UIWidgetCoachProfile in place of this avatar, captured as _coachProfileWidget (up to 510 x 132; a click opens the coach profile)
-        var profile = Row(Avatar(108, Palette.Action)).Named("Coach");
+        var profile = UIWidgetCoachProfile.Build().Ref(out _coachProfileWidget);
         var wallet = Row(
                 Balance(Art.Coin, out _virtualCurrencyTextField)
                     .Named("Coins")

@@ -5,6 +5,7 @@ using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Consumables;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Store;
+using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Controls;
 
 namespace Farreach.Game.UI.Framework.Bar;
@@ -25,7 +26,10 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
         Dismissed,
     }
 
-    // PENDING: [Wired] private UIWidgetCoachProfile _coachProfileWidget = null!; and the lists _friendInviteRequests and currentUserReferralMilestones
+    [Wired]
+    private UIWidgetCoachProfile _coachProfileWidget = null!;
+
+    // PENDING: the lists _friendInviteRequests and currentUserReferralMilestones
 
     public void DismissInventoryFullAlert()
     {
@@ -59,9 +63,22 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
         // PENDING: PendingInviteListUpdatedEvent stores _friendInviteRequests, SocialDataUpdatedEvent stores currentUserReferralMilestones; both then SetMilestoneAlert()
         hub.subscribe<InventoryBoostUpdatedEvent>(this, _ => ShowOrHideInventoryFullWarningIfApplicable());
         hub.subscribe<ArenaPassesUpdatedEvent>(this, _ => ShowOrHideInventoryFullWarningIfApplicable());
-        // PENDING: first _coachProfileWidget.UpdateWidget(e.coachInfo) in the next handler, and UpdateLevel(e.coachLevel) in the one after it
-        hub.subscribe<CoachInfoUpdatedEvent>(this, e => RefreshProgress());
-        hub.subscribe<CoachLevelUpdatedEvent>(this, e => RefreshProgress());
+        hub.subscribe<CoachInfoUpdatedEvent>(
+            this,
+            e =>
+            {
+                _coachProfileWidget.UpdateWidget(e.coachInfo);
+                RefreshProgress();
+            }
+        );
+        hub.subscribe<CoachLevelUpdatedEvent>(
+            this,
+            e =>
+            {
+                _coachProfileWidget.UpdateLevel(e.coachLevel);
+                RefreshProgress();
+            }
+        );
         hub.subscribe<CoachPointsUpdatedEvent>(this, _ => RefreshCoach());
         hub.subscribe<InventoryPlayerListUpdatedEvent>(this, _ => RefreshCoach());
         hub.subscribe<ConditioningTrackingUpdatedEvent>(this, _ => RefreshCoach());
@@ -79,7 +96,7 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
 
     private void RefreshCoach()
     {
-        // PENDING: _coachProfileWidget.Setup();
+        _coachProfileWidget.Setup();
         RefreshProgress();
     }
 

@@ -1,0 +1,68 @@
+using Farreach.Engine.UI.Lists;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Framework.Lists;
+
+namespace Farreach.Game.UI.Coach;
+
+/// <summary>A row of the Level tab: one coach level, and the bench that finds the players it adds.</summary>
+public sealed record CoachLevelsScrollViewData_New(
+    CoachProgression CoachProgression,
+    PlayerBenchModel? PlayerBenchModel
+);
+
+/// <summary>A badge of the Milestones tab.</summary>
+public sealed record CoachAchievementsScrollViewData_New(
+    AchievementInfo AchievementInfo,
+    MilestoneImageEntry? Metadata,
+    Action? HandleOnCollected,
+    bool HideProgress = false
+);
+
+/// <summary>A row of the Stats tab: a translated name and a value.</summary>
+public sealed class CoachProfileStatsEntryModel(Template template, string id, float value, bool percentage = false)
+    : KivScrollViewBaseModel<CoachStatsViewHolder>(template)
+{
+    public string Id { get; } = id;
+    public float Value { get; } = value;
+    public bool Percentage { get; } = percentage;
+}
+
+/// <summary>Hands a statistics row to its widget.</summary>
+public sealed class CoachStatsViewHolder
+    : KivScrollViewItemViewHolder<CoachProfileStatsEntryModel, UIWidgetCoachStatListElement>
+{
+    protected override void Bind(CoachProfileStatsEntryModel model) => Widget.Setup(model);
+}
+
+/// <summary>The Level tab: rows that measure themselves, since levels differ in tasks and players.</summary>
+public sealed class UIScrollViewCoachLevels_New : TypedList<CoachLevelsScrollViewData_New, CoachLevelCell>;
+
+/// <summary>Hands a level row to its widget, with its layout on only while the row is measured.</summary>
+public sealed class CoachLevelCell : WidgetCell<CoachLevelsScrollViewData_New, UIWidgetCoachLevelProgression_New>
+{
+    public override void UpdateViews(CoachLevelsScrollViewData_New record) => Widget.Setup(record);
+
+    public override void MarkForRebuild()
+    {
+        base.MarkForRebuild();
+        Widget.EnableLayouting();
+    }
+
+    public override void UnmarkForRebuild()
+    {
+        base.UnmarkForRebuild();
+        Widget.DisableLayouting();
+    }
+}
+
+/// <summary>The Milestones tab: a grid of badges.</summary>
+public sealed class UIScrollViewCoachAchievements_New
+    : TypedGrid<CoachAchievementsScrollViewData_New, CoachAchievementCell>;
+
+/// <summary>Hands a badge record to its widget.</summary>
+public sealed class CoachAchievementCell : WidgetCell<CoachAchievementsScrollViewData_New, UIWidgetAchievementBadge_New>
+{
+    public override void UpdateViews(CoachAchievementsScrollViewData_New record) => Widget.Setup(record);
+}

@@ -1,0 +1,124 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Rewards;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Coach;
+
+/// <summary>One achievement in full: its badge, whether it is earned, what it asks and what it gives.</summary>
+[ScreenScene(SceneName, ScreenLife.Fresh)]
+public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScreenLayout
+{
+    public const string SceneName = "ui_modal_achievementDetails";
+
+    [Wired]
+    private Label _achievementEarnedTextField = null!,
+        _achievementNameTextField = null!,
+        _achievementDescriptionTextField = null!;
+
+    [Wired]
+    private UIWidgetAchievementBadge_New _uiWidgetAchievementBadge = null!;
+
+    // PENDING: UIWidgetStaticRewardContainer as _uiWidgetStaticRewardContainer, once it has its layout
+    private readonly List<UIWidgetStaticRewardItem> _rewardTiles = [];
+    private readonly EventList _stateOff = new(),
+        _stateOn = new(),
+        _stateDetailsOnly = new();
+    private MilestoneImageLookupTable _milestoneImageLookup = new([]);
+    private AchievementInfo? _achievementInfo;
+    private bool _hideProgress;
+    private CancellationTokenSource cts = null!;
+
+    public void Compose(Scaffold screen) =>
+        screen
+            .Modal(
+                CloseButton(Dismiss),
+                UIWidgetAchievementBadge_New
+                    .Build(300, tappable: false)
+                    .Hug(Anchor.Top)
+                    .Ref(out _uiWidgetAchievementBadge),
+                Overline().Centered().Ref(out _achievementEarnedTextField),
+                Title().Centered().MaxLines(2).Ref(out _achievementNameTextField),
+                Body().Centered().MaxLines(3).Ref(out _achievementDescriptionTextField),
+                Row(Enumerable.Range(0, 4).Select(_ => RewardTile())).Gap(20).Centered(),
+                PrimaryButton(Tr("common", "button_ok"), Dismiss)
+            )
+            .States(_stateOff, _stateOn, _stateDetailsOnly);
+
+    public override async Task GainFocusAsync()
+    {
+        await base.GainFocusAsync();
+        _stateOn.Invoke();
+    }
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        if (IsShowing)
+            return;
+        await base.SetupAsync(setupParameters);
+        await base.ShowAsync(setupParameters);
+        _milestoneImageLookup = MilestoneImageLookupTable.ForGame();
+        switch (setupParameters)
+        {
+            case ModalAchievementDetailsSetupData details:
+                (_achievementInfo, _hideProgress) = (details.AchievementInfo, details.HideProgress);
+                break;
+        }
+        if (_achievementInfo is not { } achievement)
+            return;
+        SetIsEarned(achievement.isComplete);
+        SetAchievementBadge(achievement);
+        SetAchievementName(achievement.getLocFile());
+        SetAchievementDescription(achievement.getDescription());
+        SetAchievementRewards(achievement.rewardSet.rewards);
+        (achievement.wasCollected ? _stateDetailsOnly : _stateOn).Invoke();
+    }
+
+    public override async Task HideAsync()
+    {
+        _stateOff.Invoke();
+        await Wait.Seconds(0.5f, cts.Token);
+        await base.HideAsync();
+    }
+
+    public void SetIsEarned(bool earned) =>
+        _achievementEarnedTextField.Text = Loc.Text("achievement-modal", earned ? "earned" : "not-earned");
+
+    public void SetAchievementBadge(AchievementInfo achievement) =>
+        _uiWidgetAchievementBadge.Setup(
+            achievement,
+            _milestoneImageLookup.GetMilestoneMetadata(achievement.achievementId),
+            null,
+            _hideProgress
+        );
+
+    public void SetAchievementName(string key) => _achievementNameTextField.Text = Loc.Text("achievement", key);
+
+    public void SetAchievementDescription(string text) => _achievementDescriptionTextField.Text = text;
+
+    public void SetAchievementRewards(List<RewardItemPart> rewards)
+    {
+        foreach (var (index, tile) in _rewardTiles.Index())
+        {
+            tile.SceneObject.SetActive(index < rewards.Count);
+            if (index < rewards.Count)
+                tile.SetData(rewards[index]);
+        }
+    }
+
+    private Node RewardTile() =>
+        UIWidgetStaticRewardItem
+            .Build(170, describes: false)
+            .Hug(Anchor.Top)
+            .With<UIWidgetStaticRewardItem>(_rewardTiles.Add);
+
+    protected override void OnCreate()
+    {
+        cts = new();
+        base.OnCreate();
+    }
+}

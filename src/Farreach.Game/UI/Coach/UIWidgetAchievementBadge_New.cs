@@ -1,0 +1,210 @@
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Coach;
+
+/// <summary>One achievement as a badge: in progress, complete with a reward to collect, or collected.</summary>
+public sealed class UIWidgetAchievementBadge_New : Component
+{
+    public enum AchievementState
+    {
+        INCOMPLETE = 0,
+        COMPLETE = 1,
+        COLLECTED = 2,
+    }
+
+    [Wired]
+    private Label _achievementTitle = null!,
+        _achievementValue = null!;
+
+    [Wired]
+    private Image _progressSlider = null!,
+        _iconOutline = null!,
+        _iconFilled = null!;
+
+    [Wired]
+    private KivButton _achievementButton = null!;
+
+    [Wired]
+    private EventMessenger vfxMessenger = null!;
+    private readonly string _milestoneDetails = UIModalAchievementDetailsController_NEW.SceneName,
+        _milestoneRewards = UIModalAchievementRewardsController_NEW.SceneName;
+    private readonly EventList _active = new(),
+        _completeCollect = new(),
+        _complete = new();
+    private bool _hideProgress;
+    private AchievementInfo? _achievementData;
+    private Action? _milestoneAlertCallback;
+
+    public bool isAchievementCompleted => _achievementData?.isComplete == true;
+    public bool isAchievementCollected => _achievementData?.hasRewardToCollect != true;
+    private AchievementState _currentState =>
+        !isAchievementCompleted ? AchievementState.INCOMPLETE
+        : isAchievementCollected ? AchievementState.COLLECTED
+        : AchievementState.COMPLETE;
+
+    /// <param name="tappable">False where the badge only decorates another screen.</param>
+    public static Node Build(float size = 280, bool tappable = true)
+    {
+        var badge = new UIWidgetAchievementBadge_New { vfxMessenger = new() };
+        var sparkle = Picture(Art.Rays)
+            .Tinted(Palette.Gold.WithAlpha(0.6f))
+            .Fill(-size * 0.2f)
+            .Spinning(6)
+            .PassThrough();
+        var ring = ProgressRing(
+            size * 0.72f,
+            Palette.Action,
+            Picture(null).Size(size * 0.38f).Tinted(Palette.Faint).Ref(out badge._iconOutline),
+            Picture(null).Size(size * 0.38f).Ref(out badge._iconFilled)
+        );
+        badge._progressSlider = ring.Get<Image>();
+        var collect = Badge(Tr("achievement-modal", "collect"), Palette.Success).At(Anchor.TopRight, 0, 0);
+        var done = Icon(Icons.Check, 44, Palette.Success).At(Anchor.TopRight, 12, 12);
+        var root = Column(
+                Stack(sparkle, ring, collect, done).Size(size * 0.78f),
+                Caption().Tinted(Palette.White).Centered().MaxLines(2).Ref(out badge._achievementTitle),
+                Overline().Centered().Ref(out badge._achievementValue)
+            )
+            .Named("Badge")
+            .Gap(6)
+            .Width(size)
+            .With(badge.vfxMessenger);
+        ViewStates.Exclusive(
+            (badge._active, []),
+            (badge._completeCollect, [sparkle, collect]),
+            (badge._complete, [done])
+        );
+        badge._active.Calls(() => badge._iconFilled.SceneObject.SetActive(false));
+        badge._completeCollect.Calls(() => badge._iconFilled.SceneObject.SetActive(true));
+        badge._complete.Calls(() => badge._iconFilled.SceneObject.SetActive(true));
+        root = tappable
+            ? root.Pressable(null).Ref(out badge._achievementButton)
+            : root.PassThrough().Pressable(null).Ref(out badge._achievementButton);
+        return root.With(badge);
+    }
+
+    public void Setup(CoachAchievementsScrollViewData_New record) =>
+        Setup(record.AchievementInfo, record.Metadata, record.HandleOnCollected, record.HideProgress);
+
+    public void Setup(
+        AchievementInfo? achievementInfo,
+        MilestoneImageEntry? metadata,
+        Action? milestoneAlertCallback,
+        bool hideProgress
+    )
+    {
+        Cleanup();
+        (_achievementData, _milestoneAlertCallback) = (achievementInfo, milestoneAlertCallback);
+        if (achievementInfo is null)
+            return;
+        SetAchievementTitle();
+        _hideProgress = hideProgress;
+        _achievementValue.SceneObject.SetActive(!hideProgress);
+        if (!hideProgress)
+        {
+            SetAchievementProgressText();
+            SetAchievemenProgresstSlider();
+        }
+        SetAchievementVisualState();
+        SetImages(metadata);
+    }
+
+    public void Cleanup() => _achievementButton.OnClick.RemoveAllListeners();
+
+    public void SetImage(Sprite? image)
+    {
+        if (image is null)
+            return;
+        _iconFilled.Sprite = image;
+        _completeCollect.Invoke();
+    }
+
+    public void HandleOnIncompleteTapped() => LoadAndDisplayAchievementModal().Forget();
+
+    public void HandleOnCompletedTapped()
+    {
+        if (_achievementData?.hasRewardToCollect == true)
+            LoadAndDisplayAchievementRewardsModal().Forget();
+    }
+
+    public void SetAchievementTitle()
+    {
+        if (_achievementData?.achievementId is { Length: > 0 })
+            _achievementTitle.Text = Loc.Text("achievement", _achievementData.getLocFile());
+    }
+
+    public void SetAchievementProgressText() =>
+        _achievementValue.Text = _achievementData?.achievement switch
+        {
+            StandardAchievement standard => $"{standard.getProgress()} / {standard.getRequirement()}",
+            PercentAchievement percent => $"{percent.getProgress()} / {percent.getRequirement()}",
+            _ => _achievementValue.Text,
+        };
+
+    public void SetAchievemenProgresstSlider() =>
+        _progressSlider.FillAmount = (float)Math.Clamp(_achievementData?.getProgressionPercent() ?? 0, 0, 1);
+
+    public void SetAchievementVisualState()
+    {
+        switch (_currentState)
+        {
+            case AchievementState.INCOMPLETE:
+                _achievementButton.OnClick.AddListener(HandleOnIncompleteTapped);
+                _active.Invoke();
+                break;
+            case AchievementState.COMPLETE:
+                _achievementButton.OnClick.AddListener(HandleOnCompletedTapped);
+                vfxMessenger.SendMessages();
+                _completeCollect.Invoke();
+                break;
+            default:
+                _achievementButton.OnClick.RemoveAllListeners();
+                _achievementButton.OnClick.AddListener(HandleOnIncompleteTapped);
+                _complete.Invoke();
+                break;
+        }
+    }
+
+    public void SetImages(MilestoneImageEntry? metadata)
+    {
+        _iconOutline.Sprite = metadata?.Outline;
+        _iconFilled.Sprite = metadata?.Filled;
+    }
+
+    public async Task LoadAndDisplayAchievementModal()
+    {
+        if (_achievementData is not { } achievement)
+            return;
+        var modal = Scenes.FindFirst<UIModalAchievementDetailsController_NEW>();
+        if (modal is null)
+            modal = (await Scenes.LoadAsync(_milestoneDetails)).FindFirst<UIModalAchievementDetailsController_NEW>();
+        if (modal is not null)
+            await modal.ShowAsync(new ModalAchievementDetailsSetupData(achievement, _hideProgress));
+    }
+
+    public async Task LoadAndDisplayAchievementRewardsModal()
+    {
+        if (_achievementData is not { } achievement || GameServices.Rewards is not { } rewards)
+            return;
+        var claim = await rewards.claimAchievementRewardAwaitable(achievement.achievementId);
+        if (!claim.WasSuccess)
+            return;
+        _achievementButton.OnClick.RemoveAllListeners();
+        _achievementButton.OnClick.AddListener(HandleOnIncompleteTapped);
+        _complete.Invoke();
+        var modal = (await Scenes.LoadAsync(_milestoneRewards)).FindFirst<UIModalAchievementRewardsController_NEW>();
+        if (modal is not null)
+            await modal.ShowAsync(new AchievementRewardsSetupData(achievement, claim.SuccessResult.reward));
+        _milestoneAlertCallback?.Invoke();
+    }
+
+    protected override void OnDestroy() => Cleanup();
+}

@@ -1,0 +1,21 @@
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Coach;
+
+/// <summary>Opens the coach profile; a control binds its click to <see cref="Open"/>.</summary>
+public sealed class UIWidgetOpenCoachProfile : Component
+{
+    public void Open() => OpenAsync().Forget();
+
+    public static async Task OpenAsync()
+    {
+        // PENDING: UISceneMapHUDController_NEW.AcknowledgeLevelUpYourTeamTooltip() on the loaded map HUD
+        if (
+            await LazySceneLoader.GetSceneController<UISceneCoachProfileController_New>(
+                UISceneCoachProfileController_New.SceneName
+            ) is
+            { } profile
+        )
+            await profile.ShowAsync();
+    }
+}

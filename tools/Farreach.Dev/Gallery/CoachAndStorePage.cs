@@ -1,0 +1,81 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Dev.Journeys;
+using Farreach.Dev.Scripting;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Store;
+using Farreach.Game.UI.Coach;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Store;
+
+namespace Farreach.Dev.Gallery;
+
+/// <summary>The store's and the coach's modals over the signed-in game: out of coins, a purchase limit, a level-up and an achievement.</summary>
+public sealed class CoachAndStorePage : GalleryPage
+{
+    public override string Name => "coach";
+    public override string? StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        player.WaitForMap();
+
+        player.Expect(
+            !OOCFlowManager.OutOfCurrency(GameServices.Store!.getCoins(), ServerGameCurrencyType.GameCurrencyTypeCoins)
+        );
+        player.Await(
+            OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessary(
+                GameServices.Store!.getCoins() + 1,
+                ServerGameCurrencyType.GameCurrencyTypeCoins
+            )
+        );
+        player.WaitFor("GET MORE COINS");
+        player.Wait(0.8);
+        player.Shot("out-of-coins");
+        player.Tap("GET MORE COINS");
+        player.WaitFor("DAILY DEALS");
+        player.Wait(1);
+        player.Shot("store-at-coins");
+
+        var limited = GameServices.Store!.getItem("rank_token.5")!;
+        var limit = player.Await(
+            LazySceneLoader.LoadFresh<UIModalPurchaseLimitController>(UIModalPurchaseLimitController.SceneName)
+        );
+        player.Await(limit.ShowAsync(new PurchaseLimitSetupData(limited, Locked: true, IsBundle: false)));
+        player.Wait(0.8);
+        player.Shot("purchase-limit");
+        player.Tap("OK");
+        player.WaitUntilGone("PURCHASE LIMIT");
+
+        var level = GameServices.Coach!.getCoachProgression(2)!;
+        var levelUp = player.Await(
+            LazySceneLoader.LoadFresh<UIModalLevelUpController_New>(UIModalLevelUpController_New.SceneName)
+        );
+        player.Await(levelUp.ShowAsync(new LevelUpModalSetupData(level, level.rewardSet.rewards)));
+        player.Wait(0.8);
+        player.Shot("level-up");
+        for (var tap = 0; tap < 8 && !player.Sees("CONTINUE"); tap++)
+        {
+            player.Tap("Next Reward");
+            player.Wait(1.2);
+        }
+        player.Shot("level-up-rewards");
+        player.Tap("CONTINUE");
+        player.WaitFor("NEW ON THE MAP");
+        player.Wait(0.8);
+        player.Shot("level-up-players");
+        player.Tap("Done");
+        player.WaitUntilGone("NEW ON THE MAP");
+
+        var achievement = GameServices.Find<AchievementServiceApi>()!.getAllAchievements()[0];
+        var details = player.Await(
+            LazySceneLoader.LoadFresh<UIModalAchievementDetailsController_NEW>(
+                UIModalAchievementDetailsController_NEW.SceneName
+            )
+        );
+        player.Await(details.ShowAsync(new ModalAchievementDetailsSetupData(achievement, false)));
+        player.Wait(0.8);
+        player.Shot("achievement-details");
+        player.Tap("OK");
+    }
+}
