@@ -48,5 +48,5 @@ public sealed class SceneReferences
     public TransformCategories TransformCategories = null!;
     public EmberlaneController.Settings CorvaneChatSettings = new();
     public IdentityPortalController.Settings IdentityPortalSettings = new();
-    // PENDING: public SocialService.Settings SocialServiceSettings = new();
+    public SocialService.Settings SocialServiceSettings = new();
 }

@@ -13,6 +13,7 @@ using Farreach.Game.Media.Debugging;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.World;
 using Farreach.Game.Services.Inventory;
+using Farreach.Game.Social;
 using Farreach.Game.Social.Emberlane;
 using Farreach.Game.UI.Framework.Hud;
 
@@ -118,7 +119,9 @@ public sealed class WorldSystemManager : Component
         WorldLocator.AddSingleton<GameState>();
         // PENDING: WorldLocator.AddSingleton<IRoamlogProvider, RoamlogProvider>();
         WorldLocator.AddSingleton<EmberlaneController>();
-        // PENDING: ServiceLocator.instance.register(scene.SocialServiceSettings); ServiceLocator.instance.register<SocialServiceApi>(new SocialService());
+        WorldLocator.AddInstance(scene.SocialServiceSettings);
+        (ServiceLocator.safeGetService<SocialServiceApi>() as IDisposable)?.Dispose();
+        ServiceLocator.instance.register<SocialServiceApi>(new SocialService());
         WorldLocator.AddSingleton<KeyboardDebugInputHandler>();
         isStarted = true;
     }

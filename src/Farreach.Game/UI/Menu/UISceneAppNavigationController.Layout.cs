@@ -5,6 +5,7 @@ using Farreach.Game.Services.Store;
 using Farreach.Game.Social.Emberlane;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Social;
 using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -47,6 +48,7 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
                             )
                             .Named("Store"),
                         // PENDING: entries for the bench and the inventory, each with its screen's opener
+                        Entry(Icons.Friends, "entry-friends", () => OpenFriends().Forget()).Named("Friends"),
                         Entry(Icons.Settings, "entry-settings", settings.Open).Named("Settings").With(settings),
                         social
                     )
@@ -73,6 +75,16 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
             (_onStateInventoryFull, [full])
         );
         return Stack(nearFull, full).Hug(Anchor.Right);
+    }
+
+    // PENDING: the coach profile is the friends screen's own way in; until it exists the menu opens it
+    private static async Task OpenFriends()
+    {
+        if (
+            await LazySceneLoader.GetSceneController<UISceneFriendsController>(UISceneFriendsController.SceneName) is
+            { } friends
+        )
+            await friends.ShowAsync();
     }
 
     private static Node Entry(Sprite icon, string key, Action onClick) =>

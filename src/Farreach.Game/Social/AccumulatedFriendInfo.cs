@@ -1,0 +1,24 @@
+namespace Farreach.Game.Social;
+
+/// <summary>What is known of one friend, gathered from the platform's list and the game's details.</summary>
+public sealed class AccumulatedFriendInfo(string zorAccountId)
+{
+    public string ZorAccountId { get; } = zorAccountId;
+    public string? PlayerId { get; set; }
+    public string? Codename { get; set; }
+    public string? Team { get; set; }
+    public int Level { get; set; }
+    public bool IsOnline { get; set; }
+
+    /// <summary>A friend who also plays this game, rather than only another of the maker's.</summary>
+    public bool isGameFriend { get; set; }
+}
+
+/// <summary>A friend request waiting for the player's answer.</summary>
+public sealed record IncomingInviteFriendDetail(
+    string ZorAccountId,
+    string? PlayerId,
+    string Codename,
+    string Team,
+    int Level
+);

@@ -1,0 +1,245 @@
+using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Network;
+using Farreach.Game.Services;
+using FriendsResult = Corvane.Platform.Internal.Protos.GetFriendsListOutProto.Types.Result;
+using Online = Corvane.Platform.Internal.Protos.FriendDetailsProto.Types.OnlineStatus;
+
+namespace Farreach.Game.Social;
+
+/// <summary>Keeps the player's friends and friend requests, loading both as soon as the world starts.</summary>
+public sealed class SocialService : SocialServiceApi, IDisposable
+{
+    /// <summary>The most friends whose details one request may ask for.</summary>
+    public const int DetailsBatch = 20;
+
+    /// <summary>Timings of social calls.</summary>
+    public sealed class Settings
+    {
+        public int TimeoutMs = 20000;
+        public int RetryDelayMs = 3000;
+    }
+
+    private readonly Dictionary<string, AccumulatedFriendInfo> _friends = [];
+    private List<IncomingInviteFriendDetail> _invites = [];
+    private readonly ReplayChannel<SocialDataUpdatedEvent> _socialData = new();
+    private readonly ReplayChannel<PendingInviteListUpdatedEvent> _pendingInvites = new();
+    private readonly Settings _settings;
+    private Task? _friendsRefresh,
+        _invitesRefresh;
+
+    public SocialService()
+    {
+        _settings = WorldLocator.TryGet<Settings>() ?? new();
+        Refresh().Forget();
+    }
+
+    private SocialRpcHandler? Handler =>
+        field ??= ServerCall.RpcManager is { } rpcs ? new SocialRpcHandler(rpcs) : null;
+
+    public IReadOnlyCollection<AccumulatedFriendInfo> getFriends() => _friends.Values;
+
+    public IReadOnlyList<IncomingInviteFriendDetail> getIncomingFriendInvites() => _invites;
+
+    /// <summary>A refresh that is running is joined, not repeated.</summary>
+    public Task refreshFriendsList() =>
+        _friendsRefresh is { IsCompleted: false } running ? running : _friendsRefresh = RefreshFriends();
+
+    public Task refreshIncomingFriendInvites() =>
+        _invitesRefresh is { IsCompleted: false } running ? running : _invitesRefresh = RefreshInvites();
+
+    public async Task acceptFriendInvite(string accountId)
+    {
+        var reply = await Send(
+            SocialAction.AcceptFriendInvite,
+            new AcceptFriendInviteProto { ZorAccountId = accountId },
+            AcceptFriendInviteOutProto.Parser
+        );
+        if (reply.Result != AcceptFriendInviteOutProto.Types.Result.Success)
+            throw new NonFatalException(
+                $"{nameof(SocialService)}: Failed accepting friend invite with result: {reply.Result}"
+            );
+        _invites = [.. _invites.Where(invite => invite.ZorAccountId != accountId)];
+        _pendingInvites.Publish(new(), atEndOfFrame: true);
+        Merge(reply.Friend, isGameFriend: true);
+        await RefreshDetails([accountId]);
+    }
+
+    public async Task declineFriendInvite(string accountId)
+    {
+        var reply = await Send(
+            SocialAction.DeclineFriendInvite,
+            new DeclineFriendInviteProto { ZorAccountId = accountId },
+            DeclineFriendInviteOutProto.Parser
+        );
+        if (reply.Result != DeclineFriendInviteOutProto.Types.Result.Success)
+            throw new NonFatalException(
+                $"{nameof(SocialService)}: Failed declining friend invite with result: {reply.Result}"
+            );
+        _invites = [.. _invites.Where(invite => invite.ZorAccountId != accountId)];
+        _pendingInvites.Publish(new(), atEndOfFrame: true);
+    }
+
+    public async Task removeFriend(string accountId)
+    {
+        var reply = await Send(
+            SocialAction.RemoveFriend,
+            new RemoveFriendProto { ZorAccountId = accountId },
+            RemoveFriendOutProto.Parser
+        );
+        if (reply.Result != RemoveFriendOutProto.Types.Result.Success)
+            throw new NonFatalException($"{nameof(SocialService)}: Remove Friend failed with Result: {reply.Result}");
+        _friends.Remove(accountId);
+        _socialData.Publish(new(), atEndOfFrame: true);
+    }
+
+    public async Task<string> createFriendCode(bool forceGenerate = false)
+    {
+        var reply = await Send(
+            SocialAction.CreateInviteCode,
+            new GetFriendCodeProto { ForceGenerateCode = forceGenerate },
+            GetFriendCodeOutProto.Parser
+        );
+        return reply.Result == GetFriendCodeOutProto.Types.Result.Success
+            ? reply.FriendCode
+            : throw new NonFatalException($"{nameof(SocialService)}: Failed to create a friend code: {reply.Result}");
+    }
+
+    public async Task<PlayerSummaryProto> searchPlayerByFriendCode(string friendCode)
+    {
+        var reply = await Send(
+            SocialAction.SearchPlayer,
+            new SearchPlayerProto { FriendCode = friendCode },
+            SearchPlayerOutProto.Parser
+        );
+        return reply.Result == SearchPlayerOutProto.Types.Result.Success
+            ? reply.Player
+            : throw new NonFatalException($"{nameof(SocialService)}: Failed to search for player: {reply.Result}");
+    }
+
+    public async Task sendFriendInviteWithFriendCode(string friendCode)
+    {
+        var player = await searchPlayerByFriendCode(friendCode);
+        var reply = await Send(
+            SocialAction.SendFriendInvite,
+            new SendFriendInviteProto { ZorAccountId = player.ZorAccountId, FriendCode = friendCode },
+            SendFriendInviteOutProto.Parser
+        );
+        if (reply.Result != SendFriendInviteOutProto.Types.Result.Success)
+            throw new NonFatalException(
+                $"{nameof(SocialService)}: Failed to send friend invite, got result: {reply.Result}"
+            );
+    }
+
+    public void Dispose()
+    {
+        _socialData.Dispose();
+        _pendingInvites.Dispose();
+    }
+
+    private async Task Refresh()
+    {
+        try
+        {
+            await refreshFriendsList();
+            await refreshIncomingFriendInvites();
+            // PENDING: then the referral data, once referrals are kept here
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(SocialService)}: the first refresh failed: {failure.Message}");
+        }
+    }
+
+    private async Task RefreshFriends()
+    {
+        // PENDING: first the platform's cross-game list (20006) and profiles (20003) of those without a code name
+        var reply = await Send(SocialAction.ListFriends, new GetFriendsListProto(), GetFriendsListOutProto.Parser);
+        if (reply.Result != FriendsResult.Success)
+            throw new NonFatalException($"{nameof(SocialService)}: Failed to list friends: {reply.Result}");
+        foreach (var friend in reply.Friend)
+        {
+            var info = Entry(friend.ZorAccountId);
+            info.PlayerId = NullIfEmpty(friend.PlayerId) ?? info.PlayerId;
+            info.Codename = NullIfEmpty(friend.Codename) ?? info.Codename;
+            info.Team = NullIfEmpty(friend.Team) ?? info.Team;
+            info.isGameFriend = friend.PlayerId.Length > 0;
+            info.IsOnline =
+                friend.OnlineStatus == GetFriendsListOutProto.Types.FriendProto.Types.OnlineStatus.StatusOnline;
+        }
+        _socialData.Publish(new(), atEndOfFrame: true);
+        await RefreshDetails([
+            .. _friends.Values.Where(friend => friend.isGameFriend).Select(friend => friend.ZorAccountId),
+        ]);
+    }
+
+    /// <summary>Asks the details of game friends in batches, one after another, and tells after each.</summary>
+    private async Task RefreshDetails(IReadOnlyList<string> accountIds)
+    {
+        foreach (var batch in accountIds.Chunk(DetailsBatch))
+        {
+            var reply = await Send(
+                SocialAction.ListFriendStatus,
+                new GetFriendDetailsProto { ZorAccountId = { batch }, IncludeOnlineStatus = true },
+                GetFriendDetailsOutProto.Parser
+            );
+            if (reply.Result != GetFriendDetailsOutProto.Types.Result.Success)
+                throw new NonFatalException($"{nameof(SocialService)}: Failed to get friend details: {reply.Result}");
+            foreach (var details in reply.Friend)
+            {
+                var info = Merge(details.Player, isGameFriend: true);
+                info.IsOnline = details.OnlineStatus == Online.StatusOnline;
+            }
+            _socialData.Publish(new(), atEndOfFrame: true);
+        }
+    }
+
+    private async Task RefreshInvites()
+    {
+        var reply = await Send(
+            SocialAction.ListIncomingFriendInvites,
+            new GetIncomingFriendInvitesProto(),
+            GetIncomingFriendInvitesOutProto.Parser
+        );
+        if (reply.Result != GetIncomingFriendInvitesOutProto.Types.Result.Success)
+            throw new NonFatalException($"{nameof(SocialService)}: Failed to list friend invites: {reply.Result}");
+        _invites =
+        [
+            .. reply
+                .Invites.Where(invite => invite.Invite.Status == IncomingFriendInviteProto.Types.Status.Pending)
+                .Select(invite => new IncomingInviteFriendDetail(
+                    invite.Player.ZorAccountId,
+                    NullIfEmpty(invite.Player.PlayerId),
+                    invite.Player.Codename,
+                    invite.Player.Team,
+                    invite.Player.Level
+                )),
+        ];
+        _pendingInvites.Publish(new(), atEndOfFrame: true);
+    }
+
+    private AccumulatedFriendInfo Merge(PlayerSummaryProto player, bool isGameFriend)
+    {
+        var info = Entry(player.ZorAccountId);
+        info.PlayerId = NullIfEmpty(player.PlayerId) ?? info.PlayerId;
+        info.Codename = NullIfEmpty(player.Codename) ?? info.Codename;
+        info.Team = NullIfEmpty(player.Team) ?? info.Team;
+        info.Level = player.Level > 0 ? player.Level : info.Level;
+        info.isGameFriend |= isGameFriend;
+        return info;
+    }
+
+    private AccumulatedFriendInfo Entry(string accountId) =>
+        _friends.TryGetValue(accountId, out var info) ? info : _friends[accountId] = new(accountId);
+
+    private async Task<T> Send<T>(
+        SocialAction action,
+        Google.Protobuf.IMessage request,
+        Google.Protobuf.MessageParser<T> parser
+    )
+        where T : Google.Protobuf.IMessage<T> =>
+        Handler is { } handler
+            ? await handler.SendSocialAction(action, request, parser, _settings.TimeoutMs, _settings.RetryDelayMs)
+            : throw new NonFatalException($"{nameof(SocialService)}: the game is not connected.");
+
+    private static string? NullIfEmpty(string text) => text.Length == 0 ? null : text;
+}

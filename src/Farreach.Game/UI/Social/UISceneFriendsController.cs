@@ -1,0 +1,146 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Social;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
+
+namespace Farreach.Game.UI.Social;
+
+/// <summary>The player's friends and the requests that wait for an answer, rebuilt whenever the social service tells of a change.</summary>
+public sealed partial class UISceneFriendsController : UISceneBase
+{
+    public const string SceneName = "ui_friends";
+
+    [Wired]
+    private RectTransform _currentFriends = null!,
+        _requests = null!;
+
+    [Wired]
+    private Label _requestCount = null!;
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+
+    private readonly EventList _stateOff = new(),
+        _stateOn = new(),
+        _stateFriendsTab = new(),
+        _stateRequestsTab = new(),
+        _stateNoFriendsPanelOn = new(),
+        _stateNoFriendsPanelOff = new(),
+        _stateNoRequestsPanelOn = new(),
+        _stateNoRequestsPanelOff = new(),
+        _stateRequestAlertOn = new(),
+        _stateRequestAlertOff = new();
+
+    private SocialServiceApi? socialService;
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        await base.SetupAsync(setupParameters);
+        await base.ShowAsync(setupParameters);
+        socialService = ServiceLocator.safeGetService<SocialServiceApi>();
+        EventHub.instance?.unsubscribe(this);
+        EventHub.instance?.subscribe<SocialDataUpdatedEvent>(this, _ => SetCurrentFriendsScrollView());
+        EventHub.instance?.subscribe<PendingInviteListUpdatedEvent>(this, _ => SetIncomingFriendRequestsScrollView());
+        SetCurrentFriendsScrollView();
+        SetIncomingFriendRequestsScrollView();
+        _stateOn.Invoke();
+        _stateFriendsTab.Invoke();
+    }
+
+    public override async Task HideAsync()
+    {
+        EventHub.instance?.unsubscribe(this);
+        await TurnOffAsync(_stateOff, _visibilityManager);
+        await base.HideAsync();
+    }
+
+    public void SetCurrentFriendsScrollView()
+    {
+        var friends =
+            socialService
+                ?.getFriends()
+                .OrderByDescending(friend => friend.IsOnline)
+                .ThenBy(friend => friend.Codename)
+                .ToList()
+            ?? [];
+        Clear(_currentFriends);
+        foreach (var friend in friends)
+            UIWidgetOstrelFriendRow.Template.Instantiate(_currentFriends).Setup(friend, HandleRemoveFriend);
+        (friends.Count == 0 ? _stateNoFriendsPanelOn : _stateNoFriendsPanelOff).Invoke();
+    }
+
+    public void SetIncomingFriendRequestsScrollView()
+    {
+        var invites = socialService?.getIncomingFriendInvites() ?? [];
+        Clear(_requests);
+        foreach (var invite in invites)
+            UIWidgetIncomingFriendInviteRow.Template.Instantiate(_requests).Setup(invite, HandleAnswer);
+        (invites.Count == 0 ? _stateNoRequestsPanelOn : _stateNoRequestsPanelOff).Invoke();
+        _requestCount.Text = invites.Count.ToString();
+        (invites.Count == 0 ? _stateRequestAlertOff : _stateRequestAlertOn).Invoke();
+    }
+
+    public void HandleOpenAddFriend() => OpenAddFriend().Forget();
+
+    private static async Task OpenAddFriend()
+    {
+        var screen = await LazySceneLoader.LoadFresh<UISceneAddFriendController>(UISceneAddFriendController.SceneName);
+        await Wait.NextFrame();
+        await screen.ShowAsync();
+    }
+
+    private void HandleAnswer(IncomingInviteFriendDetail invite, bool accept)
+    {
+        if (socialService is not { } service)
+            return;
+        var (answer, errorFile) = accept
+            ? (service.acceptFriendInvite(invite.ZorAccountId), "addFriend")
+            : (service.declineFriendInvite(invite.ZorAccountId), "declineFriend");
+        ShowErrorOnFailure(answer, errorFile).Forget();
+    }
+
+    private void HandleRemoveFriend(AccumulatedFriendInfo friend) => ConfirmRemoval(friend).Forget();
+
+    private async Task ConfirmRemoval(AccumulatedFriendInfo friend)
+    {
+        if (Scenes.FindFirst<UISceneGenericModalController>() is not { } modal || socialService is not { } service)
+            return;
+        await modal.SetupAsync(
+            new GenericModalSetupData
+            {
+                Title = Loc.Text("removeFriend", "title"),
+                BodyCopy = Loc.Text("removeFriend", "body", ("name", friend.Codename ?? "")),
+                ButtonOneText = Loc.Text("common", "cancel"),
+                ButtonOneAction = modal.Dismiss,
+                ButtonTwoText = Loc.Text("removeFriend", "remove"),
+                ButtonTwoAction = () =>
+                {
+                    modal.Dismiss();
+                    ShowErrorOnFailure(service.removeFriend(friend.ZorAccountId), "removeFriend", "settingError")
+                        .Forget();
+                },
+            }
+        );
+        await modal.ShowAsync();
+    }
+
+    private static async Task ShowErrorOnFailure(Task call, string file, string key = "error")
+    {
+        try
+        {
+            await call;
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(UISceneFriendsController)}: {failure.Message}");
+            await UISceneErrorController.OpenAsync(Loc.Text(file, key));
+        }
+    }
+
+    private static void Clear(RectTransform list)
+    {
+        foreach (var row in list.Children.ToList())
+            row.SceneObject.DestroyNow();
+    }
+}

@@ -1,0 +1,75 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Social;
+using Farreach.Game.UI.Theme;
+using Farreach.Protocol;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Social;
+
+/// <summary>One friend: name, level and team, whether they are online, and the way to remove them.</summary>
+public sealed class UIWidgetOstrelFriendRow : Component
+{
+    [Wired]
+    private Label _nameTextField = null!,
+        _teamLevelTextField = null!;
+
+    [Wired]
+    private SceneObject _userOnline = null!,
+        _userOffline = null!;
+
+    private AccumulatedFriendInfo? _friend;
+    private Action<AccumulatedFriendInfo>? _onRemove;
+
+    public static readonly Template<UIWidgetOstrelFriendRow> Template = new(() =>
+        Build().Get<UIWidgetOstrelFriendRow>()
+    );
+
+    public static Node Build()
+    {
+        var row = new UIWidgetOstrelFriendRow();
+        return ListRow(
+                Stack(
+                        Avatar(96, Palette.Action),
+                        Box(Palette.Success)
+                            .Size(28)
+                            .Rounded()
+                            .Border(Palette.Card, 4)
+                            .At(Anchor.BottomRight)
+                            .Ref(out row._userOnline),
+                        Box(Palette.Faint)
+                            .Size(28)
+                            .Rounded()
+                            .Border(Palette.Card, 4)
+                            .At(Anchor.BottomRight)
+                            .Ref(out row._userOffline)
+                    )
+                    .Size(96),
+                TwoLines(Strong().OneLine().Ref(out row._nameTextField), Caption().Ref(out row._teamLevelTextField)),
+                IconButton("Remove Friend", Icons.Trash, row.HandleOnRemoveFriendClicked, 84, Palette.Muted)
+            )
+            .Named("Friend Row")
+            .With(row);
+    }
+
+    public void Setup(AccumulatedFriendInfo friend, Action<AccumulatedFriendInfo> onRemove)
+    {
+        (_friend, _onRemove) = (friend, onRemove);
+        _nameTextField.Text = friend.Codename ?? "";
+        _teamLevelTextField.Text = friend.isGameFriend
+            ? Loc.Text("friends", "teamLevel", ("level", friend.Level), ("team", TeamName(friend.Team)))
+            : Loc.Text("friends", "otherGame");
+        _userOnline.SetActive(friend.IsOnline);
+        _userOffline.SetActive(!friend.IsOnline);
+    }
+
+    public void HandleOnRemoveFriendClicked()
+    {
+        if (_friend is not null)
+            _onRemove?.Invoke(_friend);
+    }
+
+    private static string TeamName(string? team) =>
+        Enum.TryParse<ServerTeam>(team, out var known) && League.Find(known) is { } found ? found.DisplayName : "";
+}

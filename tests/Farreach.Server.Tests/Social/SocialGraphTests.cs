@@ -1,0 +1,140 @@
+using Corvane.Platform.Internal.Protos;
+using Farreach.Server.Social;
+using Farreach.Server.Tests.Support;
+using InviteResult = Corvane.Platform.Internal.Protos.SendFriendInviteOutProto.Types.Result;
+
+namespace Farreach.Server.Tests.Social;
+
+public sealed class SocialGraphTests : IDisposable
+{
+    private readonly TestServer _server = new();
+    private readonly TestPlayer _player;
+
+    public SocialGraphTests() => _player = _server.NewPlayer();
+
+    public void Dispose() => _server.Dispose();
+
+    private List<string> Friends() =>
+        [
+            .. _player
+                .Send<GetFriendsListOutProto>(SocialAction.ListFriends, new GetFriendsListProto())
+                .Friend.Select(friend => friend.ZorAccountId),
+        ];
+
+    private IncomingFriendInviteDisplayProto Request() =>
+        _player
+            .Send<GetIncomingFriendInvitesOutProto>(
+                SocialAction.ListIncomingFriendInvites,
+                new GetIncomingFriendInvitesProto()
+            )
+            .Invites.Single();
+
+    private InviteResult Invite(string code) =>
+        _player
+            .Send<SendFriendInviteOutProto>(
+                SocialAction.SendFriendInvite,
+                new SendFriendInviteProto { FriendCode = code }
+            )
+            .Result;
+
+    [Fact]
+    public void A_new_player_has_friends_and_a_request_and_accepting_it_makes_a_friend_once()
+    {
+        var friends = Friends();
+        Assert.Contains(SocialGraph.OtherGameFriendId, friends);
+        var waiting = Request().Player.ZorAccountId;
+        Assert.DoesNotContain(waiting, friends);
+
+        var accept = new AcceptFriendInviteProto { ZorAccountId = waiting };
+        Assert.Equal(
+            AcceptFriendInviteOutProto.Types.Result.Success,
+            _player.Send<AcceptFriendInviteOutProto>(SocialAction.AcceptFriendInvite, accept).Result
+        );
+        Assert.Equal(
+            AcceptFriendInviteOutProto.Types.Result.ErrorInviteDoesNotExist,
+            _player.Send<AcceptFriendInviteOutProto>(SocialAction.AcceptFriendInvite, accept).Result
+        );
+        Assert.Equal(friends.Count + 1, Friends().Count);
+        Assert.Empty(
+            _player
+                .Send<GetIncomingFriendInvitesOutProto>(
+                    SocialAction.ListIncomingFriendInvites,
+                    new GetIncomingFriendInvitesProto()
+                )
+                .Invites
+        );
+    }
+
+    [Fact]
+    public void A_bot_asked_by_its_code_becomes_a_friend_only_once_its_answer_time_has_passed()
+    {
+        var code = SocialGraph.BotCode(9);
+        var found = _player.Send<SearchPlayerOutProto>(
+            SocialAction.SearchPlayer,
+            new SearchPlayerProto { FriendCode = code.ToLowerInvariant() }
+        );
+        Assert.Equal(SearchPlayerOutProto.Types.Result.Success, found.Result);
+        Assert.Equal(InviteResult.Success, Invite(code));
+        Assert.Equal(InviteResult.ErrorInviteAlreadySent, Invite(code));
+
+        _server.Clock.Advance(SocialGraph.BotAnswerTime - TimeSpan.FromSeconds(1));
+        Assert.DoesNotContain(found.Player.ZorAccountId, Friends());
+        _server.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Contains(found.Player.ZorAccountId, Friends());
+        Assert.Equal(InviteResult.ErrorAlreadyAFriend, Invite(code));
+    }
+
+    [Fact]
+    public void Own_and_unknown_codes_are_refused_and_a_forced_code_is_new()
+    {
+        var own = _player
+            .Send<GetFriendCodeOutProto>(SocialAction.CreateInviteCode, new GetFriendCodeProto())
+            .FriendCode;
+        Assert.Equal(SocialGraph.CodeLength, own.Length);
+        Assert.Equal(
+            own,
+            _player.Send<GetFriendCodeOutProto>(SocialAction.CreateInviteCode, new GetFriendCodeProto()).FriendCode
+        );
+        Assert.Equal(InviteResult.ErrorCannotSendInvitesToYourself, Invite(own));
+        Assert.Equal(InviteResult.ErrorPlayerDoesNotExistDeleted, Invite("ZZZZZZZZZZZZ"));
+        Assert.NotEqual(
+            own,
+            _player
+                .Send<GetFriendCodeOutProto>(
+                    SocialAction.CreateInviteCode,
+                    new GetFriendCodeProto { ForceGenerateCode = true }
+                )
+                .FriendCode
+        );
+    }
+
+    [Fact]
+    public void Details_come_in_batches_of_twenty_and_a_removed_friend_is_gone()
+    {
+        var friend = Friends().First(id => id != SocialGraph.OtherGameFriendId);
+        var details = _player.Send<GetFriendDetailsOutProto>(
+            SocialAction.ListFriendStatus,
+            new GetFriendDetailsProto { ZorAccountId = { friend } }
+        );
+        Assert.True(details.Friend.Single().Player.Level > 0);
+        var tooMany = new GetFriendDetailsProto
+        {
+            ZorAccountId = { Enumerable.Range(0, SocialGraph.DetailsPerQuery + 1).Select(n => $"rival:{n}") },
+        };
+        Assert.Equal(
+            GetFriendDetailsOutProto.Types.Result.ExceedsMaxPlayersPerQuery,
+            _player.Send<GetFriendDetailsOutProto>(SocialAction.ListFriendStatus, tooMany).Result
+        );
+
+        var remove = new RemoveFriendProto { ZorAccountId = friend };
+        Assert.Equal(
+            RemoveFriendOutProto.Types.Result.Success,
+            _player.Send<RemoveFriendOutProto>(SocialAction.RemoveFriend, remove).Result
+        );
+        Assert.Equal(
+            RemoveFriendOutProto.Types.Result.ErrorPlayerNotAFriend,
+            _player.Send<RemoveFriendOutProto>(SocialAction.RemoveFriend, remove).Result
+        );
+        Assert.DoesNotContain(friend, Friends());
+    }
+}

@@ -1,0 +1,32 @@
+using Farreach.Dev.Journeys;
+using Farreach.Dev.Scripting;
+using Farreach.Game.UI.Framework.Bar;
+
+namespace Farreach.Dev.Gallery;
+
+/// <summary>The friends screen with bot friends and a waiting request, and the add-friend screen with its own code.</summary>
+public sealed class FriendsPage : GalleryPage
+{
+    public override string Name => "friends";
+    public override string StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        player.WaitForMap();
+        UISceneCurrencyAndNavigationController_New.Find()!.HandleOnClickMenuButton();
+        player.Tap("Friends");
+        player.WaitFor("CedarLane");
+        Shot("friends");
+        player.Tap("Requests");
+        Shot("requests");
+        player.Tap("Add Friend");
+        player.WaitFor("Your friend code");
+        Shot("add-friend");
+
+        void Shot(string name)
+        {
+            player.Wait(1);
+            player.Shot(name);
+        }
+    }
+}

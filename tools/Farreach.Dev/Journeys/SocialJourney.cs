@@ -1,0 +1,73 @@
+using Farreach.Dev.Scripting;
+using Farreach.Game.Services;
+using Farreach.Game.UI.Framework.Bar;
+using Farreach.Server.Rivalry;
+using Farreach.Server.Social;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>Opens the menu and the settings, flips a switch, accepts a friend request, adds a friend by code, signs out and signs back in.</summary>
+public sealed class SocialJourney : Journey
+{
+    public override string Name => "social";
+    public override string StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        player.WaitForMap();
+        // PENDING: tap "Menu" once the map's HUD puts the bar with its menu button over the map
+        UISceneCurrencyAndNavigationController_New.Find()!.HandleOnClickMenuButton();
+        player.WaitFor("MENU");
+        player.Tap("Settings");
+        player.WaitFor("Keep in touch");
+        var haptics = GameServices.User!.getUseHaptics();
+        player.Tap("vibration");
+        player.Expect(GameServices.User.getUseHaptics() != haptics, "the vibration switch takes at once");
+        player.Shot("settings");
+        player.Press(Key.Escape);
+        player.WaitUntilGone("Keep in touch");
+
+        player.Tap("Friends");
+        player.Tap("Requests");
+        player.Tap("Accept Request");
+        player.WaitFor("No requests");
+        player.Tap("Friends Tab");
+        player.WaitFor("VelvetLynx");
+        player.Shot("friends");
+
+        player.Tap("Add Friend");
+        player.WaitFor("Your friend code");
+        player.Type("Friend Code Field", "ABC", enter: true);
+        player.WaitFor("A friend code has 12 characters.");
+        player.Type("Friend Code Field", SocialGraph.BotCode(7));
+        player.Tap("Find");
+        player.WaitFor("SEND A REQUEST?");
+        player.Tap("Send");
+        player.WaitFor("Friend request sent.");
+        player.Shot("request-sent");
+        player.Press(Key.Escape);
+        player.WaitUntilGone("Your friend code");
+        player.Press(Key.Escape);
+        player.WaitUntilGone("Requests");
+
+        // The asked bot answers while the player is away.
+        player.SkipTime(SocialGraph.BotAnswerTime);
+        player.Tap("Settings");
+        player.Tap("Sign Out");
+        player.Tap("CONTINUE");
+        player.WaitFor("Signing out");
+        player.Shot("signing-out");
+        player.BeginAtAge();
+        player.Tap("Sign in");
+        player.PickAccount();
+        player.AcceptTerms();
+        // The phone still allows the location, so only the game asks.
+        player.Tap("Share my location");
+        player.Tap("Fly there");
+        player.WaitForMap();
+        player.Shot("signed-in-again");
+        UISceneCurrencyAndNavigationController_New.Find()!.HandleOnClickMenuButton();
+        player.Tap("Friends");
+        player.WaitFor(player.Session.Server.Get<Rivals>().At(7).Name);
+    }
+}
