@@ -4,6 +4,7 @@ using Farreach.Game.Framework.World;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
 
 namespace Farreach.Dev.Journeys;
@@ -31,6 +32,13 @@ public sealed class CourtJourney : Journey
         player.Tap("OK");
         player.Wait(6);
         player.Shot("home");
+        player.Tap("Rule the court");
+        player.WaitUntil(() => Scenes.FindFirst<UIModalKingOfCourtLeaderboardController>() is { IsShowing: true });
+        player.Wait(2);
+        player.Shot("board");
+        player.Press(Key.Escape);
+        player.WaitUntil(() => Scenes.FindFirst<UIModalKingOfCourtLeaderboardController>() is null);
+        player.Wait(1);
         player.Tap("Close");
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
         player.Wait(1);

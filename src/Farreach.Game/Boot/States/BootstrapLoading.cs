@@ -6,6 +6,7 @@ using Farreach.Game.Media.Content;
 using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Portraits;
 
 namespace Farreach.Game.Boot.States;
 
@@ -76,7 +77,8 @@ public sealed class BootstrapLoading() : FTUEState(BootStep.BOOTSTRAP_LOADING), 
     {
         BootTimer.Flag("Download-End_Load-Start");
         screen.SetDLCDownloadComplete(true);
-        // PENDING: await Scenes.FindFirst<MannequinPortraitPoolManager>()!.Initialize(MANNEQUIN_POOL_COUNT);
+        if (Scenes.FindFirst<MannequinPortraitPoolManager>() is { } portraits)
+            await portraits.Initialize(MANNEQUIN_POOL_COUNT);
         await Task.WhenAll(
             flow.hasUserCompletedFTUE ? Task.CompletedTask : flow.LoadFTUEModules(),
             Scenes.FindFirst<UISceneManager>()!.PreloadScenes()

@@ -77,8 +77,19 @@ public sealed partial class UISceneCourtHome_New
         InputSystemManager.instance?.DisableInputSystem();
         try
         {
-            // PENDING: load _kocLeaderboardModal, find UIModalKingOfCourtLeaderboardController, await its ShowAsync(new KingOfCourtLeaderboardModalSetupData(courtId, _setupData.Config, false, null)), then subscribe HandleJoinedMatch to its OnJoinedMatch and the close handler to its OnDismissed
-            await Task.CompletedTask;
+            var board = await LazySceneLoader.LoadFresh<UIModalKingOfCourtLeaderboardController>(
+                _kocLeaderboardModal.scenePath
+            );
+            await board.ShowAsync(
+                new KingOfCourtLeaderboardModalSetupData(_setupData!.courtId ?? "", _setupData.Config, false, null)
+            );
+            board.OnJoinedMatch += HandleJoinedMatch;
+            void closed()
+            {
+                board.OnJoinedMatch -= HandleJoinedMatch;
+                board.OnDismissed -= closed;
+            }
+            board.OnDismissed += closed;
         }
         finally
         {
@@ -90,6 +101,8 @@ public sealed partial class UISceneCourtHome_New
     /// <summary>A King of the Court match was joined from the board: the game mode goes on with it.</summary>
     private void HandleJoinedMatch(ServerMatch match)
     {
+        foreach (var board in Scenes.FindAll<UIModalKingOfCourtLeaderboardController>())
+            board.OnJoinedMatch -= HandleJoinedMatch;
         _isLaunchignKOCGame = true;
         if (_setupData?.Promise is { } promise && promise.IsPending())
             promise.Resolve(match);
@@ -108,11 +121,21 @@ public sealed partial class UISceneCourtHome_New
                     .FirstOrDefault(info => info.playerId == summary.getLocalPlayer()?.playerId)
                 : null;
         var knockedOff = dethroned?.dethronedSessionInfo is not null ? dethroned : null;
-        // PENDING: load "ui_modal_court_king_leaderboard_NEW", find UIModalKingOfCourtLeaderboardController, subscribe HandleJoinedMatch and a close handler that raises _onViewOn unless _isLaunchignKOCGame, then await its ShowAsync(new KingOfCourtLeaderboardModalSetupData(courtId, Config, false, knockedOff))
-        _ = knockedOff;
-        await Task.CompletedTask;
-        SetKOCProcessingButton();
-        _onViewOn.Invoke();
+        var board = await LazySceneLoader.LoadFresh<UIModalKingOfCourtLeaderboardController>(
+            _kocLeaderboardModal.scenePath
+        );
+        board.OnJoinedMatch += HandleJoinedMatch;
+        void closed()
+        {
+            board.OnJoinedMatch -= HandleJoinedMatch;
+            board.OnDismissed -= closed;
+            if (!_isLaunchignKOCGame)
+                _onViewOn.Invoke();
+        }
+        board.OnDismissed += closed;
+        await board.ShowAsync(
+            new KingOfCourtLeaderboardModalSetupData(_setupData!.courtId ?? "", _setupData.Config, false, knockedOff)
+        );
     }
 
     private async Task ShowKingOfCourtRulesModal()

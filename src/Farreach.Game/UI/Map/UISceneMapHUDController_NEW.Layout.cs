@@ -1,5 +1,6 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -68,7 +69,8 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
             .Hud(Stack(left, right).Fill().PassThrough())
             .BarIn(_onStateOn, HeaderParts.All, FooterStyle.Menu)
             .BarIn(_onStateCollapsedKings, HeaderParts.All, FooterStyle.Menu)
-            .States(_onStateOff, _onStateOn, _onStateCollapsedKings);
+            .States(_onStateOff, _onStateOn, _onStateCollapsedKings)
+            .Root.With(_checkForWeeklyLeaderboardBehavior = new CheckForWeeklyLeaderboardBehavior());
     }
 
     /// <summary>A tip beside the athlete; tapping it is the player's acknowledgement.</summary>

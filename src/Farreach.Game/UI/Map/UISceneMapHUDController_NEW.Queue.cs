@@ -33,7 +33,7 @@ public sealed partial class UISceneMapHUDController_NEW
                 {
                     weeklyKOCStandingUpdates = false;
                     conditioningButtonActivity(false);
-                    // PENDING: await _checkForWeeklyLeaderboardBehavior.Check()
+                    await _checkForWeeklyLeaderboardBehavior.Check();
                 }
                 if (!checkedForArenas)
                 {

@@ -13,6 +13,7 @@ using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Kings;
 using CameraAccess = Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
 
 namespace Farreach.Game.UI.Map;
@@ -48,6 +49,9 @@ public sealed partial class UISceneMapHUDController_NEW
 
     [Wired]
     private Label _sweepstakesTimeRemainingTextField = null!;
+
+    [Wired]
+    private CheckForWeeklyLeaderboardBehavior _checkForWeeklyLeaderboardBehavior = null!;
     private readonly EventList _onStateOff = new(),
         _onStateOn = new(),
         _onStateCollapsedKings = new(),

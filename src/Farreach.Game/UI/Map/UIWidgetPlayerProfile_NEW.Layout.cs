@@ -65,7 +65,7 @@ public sealed partial class UIWidgetPlayerProfile_NEW
             )
             .Gap(24)
             .Pad(20)
-            .AsGlass()
+            .AsCard()
             .Width(640);
         if (onClick is not null)
             card.Pressable(onClick);
