@@ -63,6 +63,43 @@ public sealed class Baller(Player player)
         player.SetKey(Key.Space, false);
     }
 
+    /// <summary>Shoots whenever he has the ball, until the drill's results show.</summary>
+    public void PlayDrill(double limitSeconds = 200)
+    {
+        var start = Time.RealTime;
+        while (!player.Sees("Collect"))
+        {
+            if (Time.RealTime - start > limitSeconds)
+                throw new StepFailedException($"The drill had no results after {limitSeconds} s.");
+            TryShoot();
+        }
+    }
+
+    /// <summary>Opens the rewards one by one, and goes on.</summary>
+    public void CollectRewards()
+    {
+        for (var taps = 0; taps < 8 && player.Sees("Collect"); taps++)
+        {
+            player.Tap("Collect");
+            player.Wait(1.5);
+        }
+        player.Look("CONTINUE", "rewards");
+        player.Tap("CONTINUE");
+    }
+
+    /// <summary>Shoots if the meter comes up within a few seconds of holding Space, and says whether it did.</summary>
+    public bool TryShoot()
+    {
+        player.SetKey(Key.Space, true);
+        var errorSlots = TimingError * SliderShotMeterInterface.TOTAL_SLOTS;
+        var shot = player.TryWaitUntil(
+            () => Meter() is { IsRunning: true } meter && meter.SlotsToPerfect <= errorSlots + 1,
+            4
+        );
+        player.SetKey(Key.Space, false);
+        return shot;
+    }
+
     private void Swipe(string prompt, Key key, string? shot = null)
     {
         player.WaitFor(prompt, 30);

@@ -21,6 +21,32 @@ public sealed class TutorialJourney : Journey
         player.Look("Your first athlete", "athlete");
         player.Press(Key.Enter);
         player.Look("A challenger!", "challenger");
-        // PENDING: the drill against the challenger, the team's name and club and the warm-up match, up to the map, once the drills show their HUD and results
+        player.Tap("Play");
+        player.Look("Shooting drill", "drill-matchup");
+        player.Tap("Play");
+        var baller = new Baller(player) { TimingError = 0.01 };
+        baller.PlayDrill();
+        player.Look("Victory", "drill-results");
+        baller.CollectRewards();
+        player.Look("New athlete", "new-athlete");
+        player.Tap("Tap to continue");
+        player.Look("Name your team", "name");
+        player.Type("Team name", "Ballers21");
+        player.Tap("Submit");
+        player.Look("Happy with that?", "name-confirm");
+        player.Tap("Confirm");
+        player.Look("Pick your club", "club");
+        player.Tap("Cinder Falls Stokers");
+        player.WaitFor("Is this your club?");
+        player.Tap("Confirm");
+        player.Look("Welcome to the family!", "club-confirmed");
+        player.Tap("CONTINUE");
+        player.Look("Your team is set", "team-set");
+        player.Press(Key.Enter);
+        player.Look("Warm up daily", "warm-up");
+        player.Press(Key.Enter);
+        player.Wait(2);
+        player.Shot("map");
+        // PENDING: the warm-up button of the map's HUD, the warm-up match and "Get out there", once the HUD offers them
     }
 }

@@ -75,13 +75,14 @@ public sealed class FTUEDunkTutorialGameState : FTUETutorialMatchGameState
         aiPlayerModel?.basketballPlayer.showOrHidePlayer(true);
         if (localPlayerModel is { } local)
             giveBallTo(local);
+        base.onEnterState();
+        // Begun after the common entry, which counts this entry and clears the last set-up.
         run(async current =>
         {
             await waitForSetup();
             if (current())
                 await resetCamera().AsTask();
         });
-        base.onEnterState();
     }
 
     /// <summary>Gives up on this attempt; the controller starts the lesson again.</summary>
