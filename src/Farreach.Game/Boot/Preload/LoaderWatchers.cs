@@ -1,3 +1,4 @@
+using Farreach.Game.UI.Portraits;
 using Farreach.Game.Accounts;
 using Farreach.Game.Boot.States;
 using Farreach.Game.UI.Framework;
@@ -36,8 +37,7 @@ public sealed class SceneLoaderWatcher() : LoaderWatcher<SceneLoadingProgressUpd
 {
     private UISceneManager? uiSceneManager => field ??= Scenes.FindFirst<UISceneManager>();
 
-    // PENDING: Scenes.FindFirst<MannequinPortraitPoolManager>()'s GetTotalEntities()
-    private static int rigs => BootstrapLoading.MANNEQUIN_POOL_COUNT;
+    private static int rigs => Scenes.FindFirst<MannequinPortraitPoolManager>()?.GetTotalEntities() ?? 0;
 
     protected override bool count(SceneLoadingProgressUpdateEvent progress) =>
         !progress.isComplete

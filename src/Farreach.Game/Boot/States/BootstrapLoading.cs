@@ -1,3 +1,4 @@
+using Farreach.Game.UI.Portraits;
 using Farreach.Engine.Assets;
 using Farreach.Game.Accounts;
 using Farreach.Game.Boot.Flow;

@@ -8,7 +8,7 @@ using Farreach.Game.Services.Matches;
 namespace Farreach.Game.Services.Players;
 
 /// <summary>An athlete as matches and screens see it: the game master's record joined with an owned instance, if there is one.</summary>
-public partial class PlayerData : DataObject
+public partial class PlayerData : DataObject, UI.Framework.ISetupData
 {
     public const int NUM_OFFENSE_STATS = 4,
         NUM_DEFENSE_STATS = 3,

@@ -1,0 +1,428 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Framework.Events;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Store;
+using Farreach.Game.Services.Users;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Roster.Profile;
+
+namespace Farreach.Game.UI.Roster.Bench;
+
+/// <summary>The roster: the user's athletes with their free and purchasable slots, and the athletes still to collect.</summary>
+public sealed partial class UISceneBenchController : UISceneBase
+{
+    public const string SceneName = "ui_playerBench_NEW";
+    public const string TAB_ROSTER = "Roster",
+        TAB_UNACQUIRED = "Unacquired";
+    private const string _purchaseSlotsSkuId = "bench";
+
+    /// <summary>How long the bench stays after a choice that closes it, so that the choice is seen.</summary>
+    private const float CloseAfterChoiceSeconds = 0.5f;
+
+    [Wired]
+    private Label _benchTitleField = null!,
+        _benchFooterField = null!,
+        _benchSizeCurrent = null!,
+        _benchSizeOutOf = null!,
+        _slotsAvailableCurrent = null!,
+        _slotsAvailableOutOf = null!;
+
+    [Wired]
+    private UIWidgetPlayerServerCommands _uiWidgetPlayerServerCommands = null!;
+
+    [Wired]
+    private UIScrollViewGeneric _uiScrollViewAcquiredPlayers = null!,
+        _uiScrollViewUnacquiredPlayers = null!;
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+
+    private static readonly Template _acquiredPlayerTemplate = UIWidgetPlayerBenchObtainedPlayerRow.Template,
+        _notAcquiredPlayerTemplate = UIWidgetPlayerBenchNotObtainedRow.Template,
+        _lockedTemplate = UIWidgetPlayerBenchLocked.Template;
+    private static readonly Template _availableSlotTemplate = new(() => FreeSlot().SceneObject);
+
+    private readonly EventList _onStateOff = new(),
+        _onStateOn = new(),
+        _onStateLoading = new(),
+        _onStateKingSelect = new(),
+        _onViewUserBench = new(),
+        _onPracticeModeSelectPlayer = new(),
+        _onPracticeModeSelectOpponent = new(),
+        _onTabRoster = new(),
+        _onTabUnacquired = new();
+    private readonly BusSubscriptions _playerManagementOptionSubscriptionTokens = new();
+    private UserServiceApi? _userService;
+    private PlayerBenchShowData? _playerBenchShowData;
+    private StoreUsageItem? _purchaseSlotsUsageItem;
+    private bool firstEntrance = true,
+        handleOnPlayerActivateSubscription;
+    private EventList? currentFlowAction;
+
+    private PlayerBenchModel? Bench => _userService?.getUserModel()?.playerBenchModel;
+
+    public override async Task ShowAsync(ISetupData? setupData = null)
+    {
+        await SetupAsync(setupData);
+        await base.ShowAsync(setupData);
+        (handleOnPlayerActivateSubscription, firstEntrance) = (false, true);
+        _userService = GameServices.User;
+        _playerBenchShowData = setupData as PlayerBenchShowData;
+        _purchaseSlotsUsageItem = GameServices
+            .Store?.getAllItems()
+            .FirstOrDefault(item => item.skuId.ToLowerInvariant().Contains(_purchaseSlotsSkuId));
+        UnsubscribeAll();
+        if (EventHub.instanceValid())
+        {
+            EventHub.instance.subscribe<BenchUpdatedEvent>(this, HandleBenchUpdated);
+            EventHub.instance.subscribe<ActivePlayerChangedEvent>(this, HandleOnPlayerActivated);
+        }
+        _playerManagementOptionSubscriptionTokens
+            .Add<PlayerBenchOptionSelect>(_ => Dismiss())
+            .Add<PlayerBenchOptionActivate>(evt =>
+                _uiWidgetPlayerServerCommands.HandlePlayerActivatedCommand(evt.PlayerData).Forget()
+            )
+            .Add<PlayerBenchOptionManage>(evt => OpenProfile(evt.PlayerData).Forget())
+            .Add<PlayerBenchOptionEnergize>(evt =>
+                _uiWidgetPlayerServerCommands.HandlePlayerEnergizeCommand(evt.PlayerData).Forget()
+            )
+            .Add<PlayerBenchOptionRecall>(evt =>
+                _uiWidgetPlayerServerCommands.HandlePlayerRecalledCommand(evt.PlayerData).Forget()
+            )
+            .Add<PlayerBenchOptionAdd>(evt =>
+            {
+                EventBusRef.Bus?.PublishNow(new UIPlayerBenchAddEvent(evt.PlayerData));
+                Dismiss();
+            })
+            .Add<PlayerBenchOptionRemove>(evt =>
+            {
+                EventBusRef.Bus?.PublishNow(new UIPlayerBenchRemoveEvent(evt.PlayerData));
+                Dismiss();
+            })
+            .Add<PlayerBenchOptionRelease>(HandleReleasePlayer)
+            .Add<PlayerBenchOptionPractice>(_ =>
+            {
+                // PENDING: GameModeManager.startGame(new PracticeGameModeConfig(evt.PlayerData)) before the dismissal
+                Dismiss();
+            })
+            .Add<PlayerBenchOptionTrain>(_ => CloseAfterChoice().Forget());
+
+        if (Bench is not { } bench)
+            return;
+        // PENDING: SelectPracticeModeCharacterBenchShowData, which picks _onPracticeModeSelectPlayer or _onPracticeModeSelectOpponent
+        switch (_playerBenchShowData)
+        {
+            case OtherUserBenchShowData:
+                UpdateViewOtherUser(bench, scrollToTop: true, "common", "roster");
+                currentFlowAction = _onViewUserBench;
+                break;
+            case KOCPlayerBenchShowData:
+                UpdateView(bench, scrollToTop: true, firstEntrance: true);
+                currentFlowAction = _onStateKingSelect;
+                break;
+            default:
+                UpdateView(bench, scrollToTop: true, firstEntrance: true);
+                currentFlowAction = _onStateOn;
+                break;
+        }
+        currentFlowAction.Invoke();
+        _onTabRoster.Invoke();
+    }
+
+    public override async Task HideAsync()
+    {
+        UnsubscribeAll();
+        await TurnOffAsync(_onStateOff, _visibilityManager);
+        // The rows give their portrait rigs back as they go.
+        _uiScrollViewAcquiredPlayers.Data.ResetItems([]);
+        await base.HideAsync();
+        firstEntrance = true;
+    }
+
+    public override async Task TeardownAsync()
+    {
+        await base.TeardownAsync();
+        UnsubscribeAll();
+    }
+
+    public override async Task GainFocusAsync()
+    {
+        await base.GainFocusAsync();
+        currentFlowAction?.Invoke();
+    }
+
+    public override async Task LostFocusAsync()
+    {
+        await base.LostFocusAsync();
+        firstEntrance = true;
+    }
+
+    public void HandleOnRosterTabClicked(bool value)
+    {
+        if (!value)
+            return;
+        _onTabRoster.Invoke();
+        ToTop(_uiScrollViewAcquiredPlayers);
+        RecordScreenTabTransition(TAB_ROSTER, TAB_UNACQUIRED);
+    }
+
+    public void HandleOnUnacquiredTapClicked(bool value)
+    {
+        if (!value)
+            return;
+        _onTabUnacquired.Invoke();
+        ToTop(_uiScrollViewUnacquiredPlayers);
+        RecordScreenTabTransition(TAB_UNACQUIRED, TAB_ROSTER);
+    }
+
+    public void HandleOnPurchaseBenchSlots()
+    {
+        if (_purchaseSlotsUsageItem is { } item)
+            PurchaseFlow(item).Forget();
+    }
+
+    private void UpdateView(PlayerBenchModel bench, bool scrollToTop, bool firstEntrance)
+    {
+        var showData = _playerBenchShowData;
+        _benchTitleField.Text = Loc.Text(
+            "playerBench",
+            showData?.IsKOCSelection == true ? "activate-player" : "rosterTab"
+        );
+        _benchSizeCurrent.Text = $"{bench.getAcquiredPlayerCount()}";
+        _benchSizeOutOf.Text = $"/{bench.getMaximumPlayers()}";
+        _slotsAvailableCurrent.Text = $"{bench.getSeatsOpen()}";
+        _slotsAvailableOutOf.Text = $"/{bench.getUnlockedSeatCount()}";
+        _benchFooterField.Text = bench.getActivePlayer() is { } active
+            ? Loc.Text("playerBench", "warning_king", ("playerName", active.DisplayName))
+            : "";
+        var selection = showData is { IsKOCSelection: true } or { IsArena: true };
+        PopulateAcquiredAndSlotsScrollView(
+            bench,
+            scrollToTop,
+            firstEntrance,
+            hideEmptySlots: selection || showData?.HideEmptyBenchSlots == true,
+            hidePurchase: selection || showData?.HideUnlockTeamSlotsWidget == true
+        );
+        PopulateUnacquiredScrollView(bench, scrollToTop);
+    }
+
+    private void UpdateViewInPlace()
+    {
+        if (Bench is { } bench)
+            UpdateView(bench, scrollToTop: false, firstEntrance: false);
+    }
+
+    private void UpdateViewOtherUser(PlayerBenchModel bench, bool scrollToTop, string file, string key)
+    {
+        _benchTitleField.Text = Loc.Text(file, key);
+        PopulateAcquiredAndSlotsScrollView(bench, scrollToTop, firstEntrance, hideEmptySlots: true, hidePurchase: true);
+    }
+
+    private void PopulateAcquiredAndSlotsScrollView(
+        PlayerBenchModel bench,
+        bool scrollToTop,
+        bool firstEntrance,
+        bool hideEmptySlots,
+        bool hidePurchase
+    )
+    {
+        var showData = _playerBenchShowData;
+        IEnumerable<PlayerData> athletes = showData?.Filter ?? [.. bench.acquiredPlayerList];
+        var options = showData?.QuickOptionsSettings ?? PlayerQuickOptionsSettings.CreateAllSettings();
+        if (showData?.HideActivePlayer == true)
+            athletes = athletes.Where(athlete => !athlete.IsActivePlayer);
+        var ordered = (
+            firstEntrance ? athletes.OrderByDescending(athlete => athlete.IsActivePlayer) : athletes.OrderBy(_ => 0)
+        )
+            .ThenByDescending(athlete => athlete.CurrentRank)
+            .ThenByDescending(athlete => athlete.CurrentLevel);
+        var practiceShowing = UIWidgetPlayerManagement.PracticeScreenShowing;
+        List<KivScrollViewBaseModel> rows = [];
+        foreach (var athlete in ordered)
+        {
+            if (
+                athlete is null
+                || (showData?.HideActiveKings == true && athlete.IsKing)
+                || (showData?.HideActiveArenaPlayers == true && athlete.IsInTournament)
+            )
+                continue;
+            var copy = new PlayerQuickOptionsSettings(options);
+            if (practiceShowing)
+                copy.AllowRelease = false;
+            rows.Add(new ScrollViewPlayerBenchAcquiredPlayerModel(_acquiredPlayerTemplate, athlete, copy, false));
+        }
+        if (!hideEmptySlots)
+            for (var slot = bench.getUnlockedSeatCount() - bench.getAcquiredPlayerCount(); slot > 0; slot--)
+                rows.Add(new ScrollViewPlayerBenchAvailableSlotModel(_availableSlotTemplate));
+        if (_purchaseSlotsUsageItem is { } item && bench.canIncreaseBenchSpace && !hidePurchase)
+            rows.Add(new ScrollViewPlayerBenchLockedModel(_lockedTemplate, item, HandleOnPurchaseBenchSlots));
+        _uiScrollViewAcquiredPlayers.Data.ResetItems(rows);
+        if (scrollToTop)
+            ToTop(_uiScrollViewAcquiredPlayers);
+    }
+
+    private void PopulateUnacquiredScrollView(PlayerBenchModel bench, bool scrollToTop)
+    {
+        // Also an empty list replaces the rows: the last athlete to be collected must leave this tab.
+        _uiScrollViewUnacquiredPlayers.Data.ResetItems([
+            .. bench.notObtainedPlayerList.Select(athlete =>
+                new ScrollViewPlayerBenchNotAcquiredPlayerModel(_notAcquiredPlayerTemplate, athlete)
+            ),
+        ]);
+        if (scrollToTop)
+            ToTop(_uiScrollViewUnacquiredPlayers);
+    }
+
+    private void HandleBenchUpdated(BenchUpdatedEvent evt)
+    {
+        var removed = evt.removedPlayers.Count > 0;
+        if (!(_hasFocus || removed) || !(!firstEntrance || removed))
+            return;
+        UpdateView(evt.bench, scrollToTop: false, firstEntrance: removed);
+        firstEntrance = false;
+    }
+
+    private void HandleOnPlayerActivated(ActivePlayerChangedEvent _)
+    {
+        // The hub hands a new subscriber the current state first.
+        if (!handleOnPlayerActivateSubscription)
+        {
+            handleOnPlayerActivateSubscription = true;
+            return;
+        }
+        if (_playerBenchShowData?.DismissOnActionSelection == true)
+            CloseAfterChoice().Forget();
+    }
+
+    private async Task CloseAfterChoice()
+    {
+        InputSystemManager.instance?.DisableInputSystem();
+        await Wait.Seconds(CloseAfterChoiceSeconds);
+        Dismiss();
+    }
+
+    private async Task OpenProfile(PlayerData athlete)
+    {
+        if (
+            await LazySceneLoader.GetSceneController<UIScenePlayerProfileController_New>(
+                UIScenePlayerProfileController_New.SceneName
+            )
+            is not { } profile
+        )
+            return;
+        await profile.SetupAsync(athlete);
+        await profile.ShowAsync();
+    }
+
+    private void HandleReleasePlayer(PlayerBenchOptionRelease evt)
+    {
+        _onStateLoading.Invoke();
+        _uiWidgetPlayerServerCommands
+            .HandlePlayerReleaseCommand(
+                evt.PlayerData,
+                released =>
+                {
+                    if (released && this.Exists() && Bench is { } bench)
+                        UpdateView(bench, scrollToTop: true, firstEntrance: true);
+                }
+            )
+            .Forget();
+    }
+
+    private async Task PurchaseFlow(StoreUsageItem item)
+    {
+        if (
+            item.prices is [var price, ..]
+            && await RosterCurrency.PromptCurrencyPurchaseIfNecessary(
+                price.amount,
+                ServerGameCurrencyType.GameCurrencyTypePremium
+            )
+        )
+            return;
+        if (item.justContentBundleItems is not [var entry, ..] || !await ShowConfirmationModal(entry.quantity))
+            return;
+        _onStateLoading.Invoke();
+        await PurchaseBenchSlots(item);
+    }
+
+    private async Task<bool> ShowConfirmationModal(int quantity)
+    {
+        if (Scenes.FindFirst<UISceneGenericModalController>() is not { } modal)
+            return false;
+        var (consent, closed) = (false, false);
+        await modal.SetupAsync(
+            new GenericModalSetupData
+            {
+                BodyCopy = Loc.Text("player-bench", "confirm-buy-slots", ("x", quantity)),
+                ButtonOneText = Loc.Text("common", "no"),
+                ButtonTwoText = Loc.Text("common", "yes"),
+                ButtonOneAction = modal.Dismiss,
+                ButtonTwoAction = () =>
+                {
+                    consent = true;
+                    modal.Dismiss();
+                },
+            }
+        );
+        void OnDismissed()
+        {
+            modal.OnDismissed -= OnDismissed;
+            PopBackAction();
+            closed = true;
+        }
+        modal.OnDismissed += OnDismissed;
+        await modal.ShowAsync();
+        await Wait.Until(() => closed);
+        return consent;
+    }
+
+    private async Task PurchaseBenchSlots(StoreUsageItem item)
+    {
+        var result = await item.purchaseItemAwaitable();
+        if (result.WasSuccess)
+        {
+            UpdateViewInPlace();
+            _onStateOn.Invoke();
+            return;
+        }
+        if (Scenes.FindFirst<UISceneGenericModalController>() is not { } modal)
+        {
+            _onStateOn.Invoke();
+            return;
+        }
+        await modal.SetupAsync(
+            new GenericModalSetupData
+            {
+                BodyCopy = StoreUtil.GetErrorMessage(result.GetExceptionString()),
+                ButtonOneText = Loc.Text("common", "button_continue"),
+                ButtonOneAction = modal.Dismiss,
+            }
+        );
+        void OnDismissed()
+        {
+            modal.OnDismissed -= OnDismissed;
+            PopBackAction();
+            _onStateOn.Invoke();
+        }
+        modal.OnDismissed += OnDismissed;
+        await modal.ShowAsync();
+    }
+
+    private static void ToTop(UIScrollViewGeneric list)
+    {
+        if (list.Data.Count > 0)
+            list.ScrollTo(0);
+    }
+
+    private void UnsubscribeAll()
+    {
+        _playerManagementOptionSubscriptionTokens.Clear();
+        if (EventHub.instanceValid())
+            EventHub.instance.unsubscribe(this);
+    }
+}

@@ -1,0 +1,60 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Roster.Bench;
+
+/// <summary>The offer to buy more bench slots.</summary>
+public sealed class UIWidgetPlayerBenchLocked : Component
+{
+    public const float RowHeight = 168;
+    public static readonly Template Template = new(() => Build().SceneObject);
+
+    [Wired]
+    private Label _bodyTextField = null!,
+        _priceTextField = null!;
+
+    [Wired]
+    private SceneObject _priceIcon = null!;
+    private PlayerBenchLockedRowSetupData? _setupData;
+
+    public static Node Build()
+    {
+        var row = new UIWidgetPlayerBenchLocked();
+        var node = Row(
+                Box(Palette.Well, Icon(Icons.Lock, 56, Palette.Muted)).Size(136).Rounded(24),
+                Strong().MaxLines(2).Grow().Ref(out row._bodyTextField),
+                FilledButton(
+                        Palette.Premium,
+                        row.HandleOnPurchaseClicked,
+                        Icon(Art.Premium, 44).As(out var icon),
+                        Strong().Ref(out row._priceTextField)
+                    )
+                    .Named("Buy Slots")
+            )
+            .Named("Locked Slot")
+            .Gap(20)
+            .Pad(16)
+            .Height(RowHeight)
+            .AsCard()
+            .With(row);
+        row._priceIcon = icon.SceneObject;
+        return node;
+    }
+
+    public void Setup(PlayerBenchLockedRowSetupData? setupData)
+    {
+        if (setupData is null)
+            return;
+        _setupData = setupData;
+        var item = setupData.StoreUsageItem;
+        if (item.justContentBundleItems is [var first, ..])
+            _bodyTextField.Text = Loc.Text("player-bench-row", "buy-x-bench-slot", ("x", first.quantity));
+        // Every item of this store is priced in game currency, so the icon always stands beside the amount.
+        _priceTextField.Text = item.prices is [var price, ..] ? $"{price.amount}" : "";
+        _priceIcon.SetActive(true);
+    }
+
+    public void HandleOnPurchaseClicked() => _setupData?.ConfirmPurchaseCallback?.Invoke();
+}

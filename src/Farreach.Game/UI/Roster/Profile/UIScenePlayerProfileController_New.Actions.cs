@@ -1,0 +1,215 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Promises.Calls;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Players;
+
+namespace Farreach.Game.UI.Roster.Profile;
+
+/// <summary>Level-up, rank-up, the upgrade view and the roster commands of the profile.</summary>
+public sealed partial class UIScenePlayerProfileController_New
+{
+    private static InputSystemManager? inputSystemManager => InputSystemManager.instance;
+
+    public void AttemptLevelUp() => DoAttemptLevelUp().Forget();
+
+    public void AttemptRankUp() => DoAttemptRankUp().Forget();
+
+    public void FirePlayerActivate() => AttemptPlayerActivate().Forget();
+
+    public void FirePlayerEnergize() => AttemptPlayerEnergize().Forget();
+
+    public void FirePlayerRelease() => AttemptPlayerRelease().Forget();
+
+    public void FirePlayerRecall() => AttemptPlayerRecall().Forget();
+
+    public void HandleOnUpgradeButton()
+    {
+        if (_playerData is not { } athlete)
+            return;
+        if (isShowingUpgradeView)
+        {
+            PopBackAction();
+            SetState(_events.On);
+        }
+        else
+        {
+            SetState(OpenUpgradeState(athlete));
+            PushBackAction(
+                () =>
+                {
+                    SetState(_events.On);
+                    isShowingUpgradeView = false;
+                },
+                skipChangingNav: true
+            );
+        }
+        isShowingUpgradeView = !isShowingUpgradeView;
+    }
+
+    public void HandleOnUpgradeLevelTab()
+    {
+        if (_playerData is not { } athlete)
+            return;
+        SetState(athlete.CanLevelUp() ? _events.LevelUpReady : _events.LevelUp);
+        isShowingRank = false;
+    }
+
+    public void HandleOnUpgradeRankTab()
+    {
+        if (_playerData is not { } athlete)
+            return;
+        SetState(athlete.CanRankUp() ? _events.RankUpReady : _events.RankUp);
+        isShowingRank = true;
+    }
+
+    public void HandleOnManageButton() => LockInputBriefly().Forget();
+
+    public async Task DoAttemptLevelUp()
+    {
+        if (_playerData is not { } athlete || GameServices.Players is not { } players)
+            return;
+        var price = athlete.GetExperienceRequiredForLevelUp()?.coinCost ?? 0;
+        if (await RosterCurrency.PromptCurrencyPurchaseIfNecessary(price, ServerGameCurrencyType.GameCurrencyTypeCoins))
+            return;
+        isUpgrading = true;
+        timer.Start();
+        var result = await players.levelUpPlayerAwaitable(athlete.PlayerId);
+        timer.Stop();
+        if (!Succeeded(result))
+        {
+            EndFailedUpgrade();
+            return;
+        }
+        inputSystemManager?.DisableInputSystem();
+        _events.LevelUpAnimation();
+    }
+
+    public async Task DoAttemptRankUp()
+    {
+        if (_playerData is not { } athlete || GameServices.Players is not { } players)
+            return;
+        if (!athlete.CanRankUp())
+        {
+            await RosterNotices.ShowAsync(
+                Loc.Text("player-profile", "rank-up-warning-title"),
+                Loc.Text("player-profile", "rank-up-warning-body")
+            );
+            return;
+        }
+        var price = athlete.ProgressionLevelRank?.coinCost ?? 0;
+        if (await RosterCurrency.PromptCurrencyPurchaseIfNecessary(price, ServerGameCurrencyType.GameCurrencyTypeCoins))
+            return;
+        isUpgrading = true;
+        timer.Start();
+        var result = await players.rankUpPlayerAwaitable(athlete.PlayerId);
+        timer.Stop();
+        if (!Succeeded(result))
+        {
+            EndFailedUpgrade();
+            return;
+        }
+        inputSystemManager?.DisableInputSystem();
+        _events.RankUpAnimation(_playerData?.CurrentRank ?? 0);
+    }
+
+    /// <summary>The end of the level-up celebration; input is off until then.</summary>
+    public void FinishLevelUp()
+    {
+        if (_playerData is { } athlete)
+            SetState(athlete.IsMaxedOut ? _events.On : OpenUpgradeState(athlete));
+        isUpgrading = false;
+        inputSystemManager?.EnableInputSystem();
+        HandleOnPlayerDataChanged();
+    }
+
+    public void FinishRankUp()
+    {
+        if (_playerData is { } athlete)
+            SetState(OpenUpgradeState(athlete));
+        isUpgrading = false;
+        inputSystemManager?.EnableInputSystem();
+        HandleOnPlayerDataChanged();
+    }
+
+    public async Task AttemptPlayerActivate()
+    {
+        if (_playerData is { } athlete)
+            await _playerServerCommands.HandlePlayerActivatedCommand(athlete);
+        inputSystemManager?.EnableInputSystem();
+    }
+
+    public async Task AttemptPlayerEnergize()
+    {
+        if (_playerData is not { } athlete)
+            return;
+        // Input comes back as soon as the modal is up, or the modal could not be tapped.
+        inputSystemManager?.DisableInputSystem();
+        try
+        {
+            await _playerServerCommands.HandlePlayerEnergizeCommand(athlete, () => { });
+        }
+        finally
+        {
+            inputSystemManager?.EnableInputSystem();
+        }
+    }
+
+    public async Task AttemptPlayerRelease()
+    {
+        if (_playerData is not { } athlete)
+            return;
+        inputSystemManager?.DisableInputSystem();
+        try
+        {
+            await _playerServerCommands.HandlePlayerReleaseCommand(
+                athlete,
+                released =>
+                {
+                    inputSystemManager?.EnableInputSystem();
+                    if (released && this.Exists())
+                        Dismiss();
+                }
+            );
+        }
+        finally
+        {
+            inputSystemManager?.EnableInputSystem();
+        }
+    }
+
+    public Task AttemptPlayerRecall() =>
+        _playerData is { } athlete ? _playerServerCommands.HandlePlayerRecalledCommand(athlete) : Task.CompletedTask;
+
+    /// <summary>The view that the upgrade button opens to.</summary>
+    private Action OpenUpgradeState(PlayerData athlete) =>
+        athlete.IsMaxLevel
+            ? athlete.CanRankUp() ? _events.RankUpReady : _events.RankUp
+            : athlete.CanLevelUp() ? _events.LevelUpReady
+            : _events.LevelUp;
+
+    private Action DataChangeUpgradeState(PlayerData athlete) =>
+        !isShowingRank ? OpenUpgradeState(athlete)
+        : athlete.CanRankUp() ? _events.RankUpReady
+        : athlete.CanLevelUp() ? _events.LevelUpReady
+        : _events.RankUp;
+
+    // The service resolves with any status of the server; only a success is one.
+    private static bool Succeeded(ServerActionResponse<ServerPlayerBenchActionResponseStatus> result) =>
+        result.WasSuccess
+        && result.SuccessResult == ServerPlayerBenchActionResponseStatus.PlayerBenchActionResponseStatusSuccess;
+
+    private void EndFailedUpgrade()
+    {
+        // Left set, the stats would stay blank and the upgrade view frozen.
+        isUpgrading = false;
+        inputSystemManager?.EnableInputSystem();
+        HandleOnPlayerDataChanged();
+    }
+
+    private static async Task LockInputBriefly()
+    {
+        inputSystemManager?.DisableInputSystem();
+        await Wait.Seconds(1);
+        inputSystemManager?.EnableInputSystem();
+    }
+}

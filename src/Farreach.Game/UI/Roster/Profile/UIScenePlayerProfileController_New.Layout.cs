@@ -1,0 +1,274 @@
+using Farreach.Engine.UI;
+using Farreach.Engine.UI.Lists;
+using Farreach.Game.Collectibles.Gear;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Roster.Profile;
+
+[ScreenScene(SceneName, ScreenLife.Kept)]
+public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
+{
+    private const float StageHeight = 520;
+
+    public void Compose(Scaffold screen)
+    {
+        var e = _events;
+        var header = Row(
+                Column(
+                        Caption().Tinted(Palette.Muted).OneLine().Ref(out _firstNameField),
+                        Title().OneLine().Ref(out _lastNameField),
+                        Caption().Tinted(Palette.Muted).OneLine().Ref(out _teamField)
+                    )
+                    .Gap(2)
+                    .Grow(),
+                Column(
+                        Stars(6, 36).Ref(out _rankStars),
+                        Row(
+                                Caption(Tr("player-profile", "level")).Tinted(Palette.Muted),
+                                Figure().Ref(out _levelUpMessageField)
+                            )
+                            .Gap(10)
+                            .Hug(Anchor.Right)
+                    )
+                    .Gap(8)
+            )
+            .Gap(20);
+
+        var celebration = Stack(
+                Burst(420, Palette.Gold),
+                Column(
+                        Hero(Tr("player-profile", "level-up-celebration")).Outlined().Centered().ShownBy(e._stateLevelUpAnimation),
+                        Hero(Tr("player-profile", "rank-up-celebration")).Outlined().Centered().ShownBy([.. e.RankUpAnimations])
+                    )
+                    .Centered()
+            )
+            .PassThrough()
+            .Fill()
+            .Hidden();
+        var stage = Stack(
+                Box(Palette.Night).Rounded(Metrics.Radius).Ref(out _backgroundTint),
+                PortraitView.Build(StageHeight).Centered().Ref(out _playerSkinLoader),
+                celebration
+            )
+            .Height(StageHeight)
+            .Clip(Metrics.Radius);
+
+        var tabs = TabBar(
+            Tab(Tr("player-profile", "tab-manage"), () => HandleMainTabGoToState(1)),
+            Tab(Tr("player-profile", "tab-boost"), () => HandleMainTabGoToState(2)),
+            Tab(Tr("player-profile", "tab-gear"), () => HandleMainTabGoToState(3))
+        );
+
+        var manage = ManagePanel();
+        var upgrade = UpgradePanel();
+        var boost = BoostPanel();
+        var gearCategories = GearCategories();
+        var gearList = GearList();
+
+        screen
+            .Page(header, stage, tabs, Stack(manage, upgrade, boost, gearCategories, gearList).Grow())
+            .Header(HeaderParts.Currency)
+            .States(
+                e._stateOff,
+                out _visibilityManager,
+                e._stateOn,
+                e._stateBoost,
+                e._stateGear,
+                e._stateGearSponsored,
+                e._stateLevelUp,
+                e._stateLevelUpReady,
+                e._stateRankUp,
+                e._stateRankUpReady,
+                e._stateShirts,
+                e._statePants,
+                e._stateShoes,
+                e._stateSocks,
+                e._stateBands,
+                e._stateHead,
+                e._stateEyes,
+                e._stateBalls
+            )
+            .Over(Empty("Commands").With(_playerServerCommands = new UIWidgetPlayerServerCommands()));
+
+        ViewStates.Exclusive(
+            (e._stateOn, [manage]),
+            (e._stateLevelUp, [upgrade]),
+            (e._stateLevelUpReady, [upgrade]),
+            (e._stateRankUp, [upgrade]),
+            (e._stateRankUpReady, [upgrade]),
+            (e._stateBoost, [boost]),
+            (e._statePowerUpOffense, [boost]),
+            (e._statePowerUpDefense, [boost]),
+            (e._statePowerUpFitness, [boost]),
+            (e._stateGear, [gearCategories]),
+            (e._stateGearSponsored, [gearCategories]),
+            (e._stateShirts, [gearList]),
+            (e._statePants, [gearList]),
+            (e._stateShoes, [gearList]),
+            (e._stateSocks, [gearList]),
+            (e._stateBands, [gearList]),
+            (e._stateHead, [gearList]),
+            (e._stateEyes, [gearList]),
+            (e._stateBalls, [gearList])
+        );
+
+        // The celebrations stand for the animations: input stays off until they hand back.
+        e._stateLevelUpAnimation.Calls(() => Celebrate(celebration, FinishLevelUp));
+        foreach (var rank in e.RankUpAnimations)
+            rank.Calls(() => Celebrate(celebration, FinishRankUp));
+    }
+
+    private void Celebrate(Node celebration, Action finish)
+    {
+        celebration.SceneObject.SetActive(true);
+        _playerSkinLoader.Pose("Celebrate");
+        CallAfter(
+            CelebrationSeconds,
+            () =>
+            {
+                celebration.SceneObject.SetActive(false);
+                finish();
+            }
+        );
+    }
+
+    private Node ManagePanel()
+    {
+        var stats = Row(
+                StatBox("skill", out _skillTotalField),
+                StatBox("offense", out _offenseField),
+                StatBox("defense", out _defenseField),
+                StatBox("fitness", out _fitnessField)
+            )
+            .Gap(16);
+        var energy = Row(
+            Icon(Icons.Energy, 44, Palette.Energy),
+            ProgressBar(Palette.Energy, 28).Grow().Ref(out _energySlider),
+            Strong().Align(Anchor.Right).Width(110).Ref(out _energyField)
+        );
+        var management = new UIWidgetPlayerManagement();
+        var buttons = ButtonRow(
+                SecondaryButton(Tr("player-profile", "activate"), FirePlayerActivate).Small().As(out var activate),
+                SecondaryButton(Tr("player-profile", "energize"), FirePlayerEnergize, Icons.Energy)
+                    .Small()
+                    .As(out var energize),
+                SecondaryButton(Tr("player-profile", "recall"), FirePlayerRecall).Small().As(out var recall),
+                DangerButton(Tr("player-profile", "release"), FirePlayerRelease).Small().As(out var release)
+            )
+            .With(management);
+        (management._activateButton, management._energizeButton, management._recallButton, management._releaseButton) =
+            (activate.SceneObject, energize.SceneObject, recall.SceneObject, release.SceneObject);
+        _managementWidget = management;
+        return Column(
+                Card(stats, energy).Gap(20).Pad(24),
+                PrimaryButton(Tr("player-profile", "upgrade"), HandleOnUpgradeButton, Icons.RankUp),
+                buttons
+            )
+            .Gap(20)
+            .Fill();
+    }
+
+    private Node UpgradePanel()
+    {
+        var e = _events;
+        var level = Column(
+                Body().Centered().MaxLines(2).Ref(out _levelHighlightField),
+                Row(
+                    Icon(Art.Experience, 44),
+                    ProgressBar(Palette.Info, 26).Grow().Ref(out _levelUpSlider),
+                    Strong().Ref(out _experienceField)
+                ),
+                PriceButton(Tr("player-profile", "level-up"), Art.Coin, out _levelPriceField, AttemptLevelUp)
+            )
+            .Gap(20);
+        var rank = Column(
+                Strong().Centered().Ref(out _rankHighlightField),
+                Row(
+                    Icon(Art.RankToken, 44),
+                    ProgressBar(Palette.Rare, 26).Grow().Ref(out _rankTokenSlider),
+                    Strong().Ref(out _rankTokenField)
+                ),
+                Row(Icon(Icons.Medal, 44, Palette.Gold), Caption(Tr("player-profile", "legend-tokens")).Grow(), Strong().Ref(out _legendTokenField)),
+                PriceButton(Tr("player-profile", "rank-up"), Art.Coin, out _rankPriceField, AttemptRankUp)
+            )
+            .Gap(20);
+        ViewStates.Exclusive(
+            (e._stateLevelUp, [level]),
+            (e._stateLevelUpReady, [level]),
+            (e._stateRankUp, [rank]),
+            (e._stateRankUpReady, [rank])
+        );
+        return Column(
+                TabBar(
+                    Tab(Tr("player-profile", "tab-level"), HandleOnUpgradeLevelTab),
+                    Tab(Tr("player-profile", "tab-rank"), HandleOnUpgradeRankTab)
+                ),
+                Card(level, rank).Pad(28),
+                TextButton(Tr("player-profile", "close-upgrade"), HandleOnUpgradeButton)
+            )
+            .Gap(20)
+            .Fill();
+    }
+
+    private Node BoostPanel() =>
+        Column(
+                Section(Tr("player-profile", "boosts")),
+                Card(Body().MaxLines(6).Ref(out _boostSummaryField)).Pad(28),
+                SecondaryButton(Tr("player-profile", "warm-up"), HandleOnPowerUpWarmUpButton, Icons.Info)
+            )
+            .Gap(20)
+            .Fill();
+
+    private Node GearCategories() =>
+        Column(
+                Strong().Tinted(Palette.Gold).OneLine().Ref(out _playerNameGearHeader).ShownBy(_events._stateGearSponsored).HiddenBy(_events._stateGear),
+                Grid(
+                        4,
+                        GearSlot.All.Select(slot =>
+                            Column(
+                                    Box(Palette.Raised, Icon(Engine.Assets.Catalogue.Find<Engine.Rendering.Sprite>(slot.IconKey), 96))
+                                        .Size(176)
+                                        .Rounded(Metrics.Radius),
+                                    Caption(Tr("player-profile", $"gear-category-{slot.Category}")).Centered().OneLine()
+                                )
+                                .Named($"Gear {slot.Category}")
+                                .Gap(8)
+                                .Width(200)
+                                .Pressable(() => HandleOnGearCategoryButton(slot.Type))
+                        )
+                    )
+                    .Gap(24)
+            )
+            .Gap(20)
+            .Fill();
+
+    private Node GearList() =>
+        Column(
+                Row(
+                    IconButton("Gear Back", Icons.Back, GotoGearTab, 88),
+                    Heading().OneLine().Grow().Ref(out _gearCategoryTitle)
+                ),
+                Empty("Gear List").Grow().List(_gearScrollView = new UIScrollViewGeneric { Settings = { Spacing = 16 } })
+            )
+            .Gap(16)
+            .Fill();
+
+    public void HandleOnPowerUpWarmUpButton() =>
+        RosterNotices
+            .ShowAsync(
+                Loc.Text("player-profile", "boost-warm-up-title"),
+                Loc.Text("player-profile", "boost-warm-up-body"),
+                sprite: Art.Boost
+            )
+            .Forget();
+
+    private static Node StatBox(string key, out Label value) =>
+        Column(Figure().Centered().Ref(out value), Overline(Tr("player-profile", $"stat-{key}")).Centered())
+            .Gap(4)
+            .Grow();
+}

@@ -1,0 +1,86 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Rewards;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Roster;
+
+[ScreenScene(SceneName, ScreenLife.Fresh)]
+public sealed partial class UIModalEnergizePlayerController : IScreenLayout
+{
+    private const float DrinkSize = 200;
+
+    public void Compose(Scaffold screen)
+    {
+        var drinks = Enumerable
+            .Range(0, _energyDrinkBoostIds.Length)
+            .Select(index =>
+                UIWidgetEnergizeItem.Build(
+                    DrinkSize,
+                    () => HandleOnClickApplyEnergy(index),
+                    () => HandleOnClickBuyEnergy(index)
+                )
+            )
+            .ToArray();
+        _energizeItems = [.. drinks.Select(drink => drink.Get<UIWidgetEnergizeItem>())];
+
+        var main = Column(
+                Title().Centered().MaxLines(2).Ref(out _titleTextField),
+                Stack(PortraitView.Build(340).Ref(out _playerSkinLoader)).Height(340).Clip(Metrics.Radius),
+                EnergyLine(out _energySlider, out _energyPercentageTextField),
+                Row(drinks).Gap(36).Centered(),
+                SecondaryButton(Tr("energize-menu", "done"), Dismiss)
+            )
+            .Gap(24);
+
+        var buy = Column(
+                Heading().Centered().OneLine().Ref(out _purchaseModalItemName),
+                Stack(
+                        Picture(Art.EnergyDrink).Size(200),
+                        Badge().At(Anchor.TopRight, 0, 0).Ref(out _purchaseModalCurrentQuantity)
+                    )
+                    .Size(220)
+                    .Centered(),
+                Row(
+                        Strong().Tinted(Palette.Gold).Ref(out _purchaseModalDescriptionItemQuantity),
+                        Strong().OneLine().Ref(out _purchaseModalDescriptionItemName)
+                    )
+                    .Gap(12)
+                    .Centered(),
+                Stepper(HandleOnDecrementPurchaseBoosterQuantity, HandleOnIncrementPurchaseBoosterQuantity)
+                    .Ref(out _purchaseModalBuyQuantity),
+                Caption(Tr("energize-menu", "after-use")).Centered(),
+                EnergyLine(out _purchaseModalEnergyBar, out _purchaseModalEnergyPercentage),
+                ButtonRow(
+                    SecondaryButton(Tr("energize-menu", "back"), Back),
+                    PriceButton(
+                        Tr("energize-menu", "buy"),
+                        Art.Premium,
+                        out _purchaseModalCost,
+                        HandleOnClickPurchaseEnergy
+                    )
+                )
+            )
+            .Gap(24);
+
+        screen
+            .Modal(Switch((_onStateOn, main), (_onStateBuyBooster, buy)))
+            .States(_onStateOff, out _visibilityManager, _onStateOn, _onStateBuyBooster);
+
+        _energySlider.OnValueChanged.Author(SetEnergyPercentage);
+        _onStateOn.Calls(() => _energySlider.TweenValue());
+        _purchaseModalEnergyBar.OnValueChanged.Author(SetPurchaseModalEnergyPercentage);
+    }
+
+    private void Back() => BackAsync().Forget();
+
+    private static Node EnergyLine(out KivSlider bar, out Label percent) =>
+        Row(
+            Icon(Icons.Energy, 44, Palette.Energy),
+            ProgressBar(Palette.Energy, 28).Grow().Ref(out bar),
+            Strong("0%").Align(Anchor.Right).Width(120).Ref(out percent)
+        );
+}
