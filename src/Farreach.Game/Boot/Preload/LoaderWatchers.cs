@@ -1,7 +1,7 @@
-using Farreach.Game.UI.Portraits;
 using Farreach.Game.Accounts;
 using Farreach.Game.Boot.States;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Portraits;
 
 namespace Farreach.Game.Boot.Preload;
 

@@ -1,4 +1,3 @@
-using Farreach.Game.UI.Portraits;
 using Farreach.Engine.Assets;
 using Farreach.Game.Accounts;
 using Farreach.Game.Boot.Flow;

@@ -1,5 +1,5 @@
-using Farreach.Engine.UI;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
@@ -196,10 +196,7 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase
         SetPurchaseModalBuyQuantity(1);
         _purchaseModalDescriptionItemName.Text = name;
         SetPurchaseModalCost();
-        PushBackAction(
-            () => (currentState = _onStateOn).Invoke(),
-            skipChangingNav: true
-        );
+        PushBackAction(() => (currentState = _onStateOn).Invoke(), skipChangingNav: true);
         (currentState = _onStateBuyBooster).Invoke();
     }
 
@@ -218,7 +215,8 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase
     }
 
     private void SetPurchaseModalCost() =>
-        _purchaseModalCost.Text = GameServices.Store?.getItem(_purchaseBoosterInfo.StoreId) is { prices: [var price, ..] }
+        _purchaseModalCost.Text = GameServices.Store?.getItem(_purchaseBoosterInfo.StoreId)
+            is { prices: [var price, ..] }
             ? $"{price.amount}"
             : "-";
 
@@ -226,13 +224,14 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase
     {
         if (_playerData is null)
             return;
-        var gain = _purchaseBoosterInfo.ItemId switch
-        {
-            "energy.10" => 10,
-            "energy.25" => 25,
-            "energy.100" => 100,
-            _ => 0,
-        } * _purchaseBoosterInfo.Quantity;
+        var gain =
+            _purchaseBoosterInfo.ItemId switch
+            {
+                "energy.10" => 10,
+                "energy.25" => 25,
+                "energy.100" => 100,
+                _ => 0,
+            } * _purchaseBoosterInfo.Quantity;
         var preview = Math.Clamp(_playerData.CurrentEnergy + gain, 0, _playerData.MaximumEnergy);
         _purchaseModalEnergyBar.MinValue = 0;
         _purchaseModalEnergyBar.MaxValue = _playerData.MaximumEnergy;

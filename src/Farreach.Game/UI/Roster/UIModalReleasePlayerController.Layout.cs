@@ -21,13 +21,28 @@ public sealed partial class UIModalReleasePlayerController : IScreenLayout
             .Modal(
                 Stack(PortraitView.Build(380).Ref(out _playerAvatar)).Height(380).Clip(Metrics.Radius),
                 Title().Centered().OneLine().Ref(out _playerNameField),
-                Body().Centered().MaxLines(4).Ref(out _releasePlayerMessage).ShownBy(on).HiddenBy(released, arena, active),
-                Strong(Tr("releaseModal", "released")).Tinted(Palette.Success).Centered().MaxLines(3)
-                    .ShownBy(released).HiddenBy(on, arena, active),
-                Body(Tr("releaseModal", "failed-active")).Centered().MaxLines(4)
-                    .ShownBy(active).HiddenBy(on, released, arena),
-                Body(Tr("releaseModal", "failed-arena")).Centered().MaxLines(4)
-                    .ShownBy(arena).HiddenBy(on, released, active),
+                Body()
+                    .Centered()
+                    .MaxLines(4)
+                    .Ref(out _releasePlayerMessage)
+                    .ShownBy(on)
+                    .HiddenBy(released, arena, active),
+                Strong(Tr("releaseModal", "released"))
+                    .Tinted(Palette.Success)
+                    .Centered()
+                    .MaxLines(3)
+                    .ShownBy(released)
+                    .HiddenBy(on, arena, active),
+                Body(Tr("releaseModal", "failed-active"))
+                    .Centered()
+                    .MaxLines(4)
+                    .ShownBy(active)
+                    .HiddenBy(on, released, arena),
+                Body(Tr("releaseModal", "failed-arena"))
+                    .Centered()
+                    .MaxLines(4)
+                    .ShownBy(arena)
+                    .HiddenBy(on, released, active),
                 ButtonRow(
                         SecondaryButton(Tr("releaseModal", "keep"), Dismiss),
                         DangerButton(Tr("releaseModal", "release"), HandleOnReleaseClicked)

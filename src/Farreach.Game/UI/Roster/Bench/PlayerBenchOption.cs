@@ -37,7 +37,8 @@ public sealed class PlayerBenchOptionRelease(PlayerData playerData) : PlayerBenc
 public sealed class PlayerBenchOptionPractice(PlayerData playerData) : PlayerBenchOption(playerData);
 
 /// <summary>Picks a practice athlete: the user's own when <see cref="IsPlayerCharacter"/>, else the opponent's.</summary>
-public sealed class PlayerBenchOptionTrain(PlayerData playerData, bool isPlayerCharacter) : PlayerBenchOption(playerData)
+public sealed class PlayerBenchOptionTrain(PlayerData playerData, bool isPlayerCharacter)
+    : PlayerBenchOption(playerData)
 {
     public bool IsPlayerCharacter { get; } = isPlayerCharacter;
 }

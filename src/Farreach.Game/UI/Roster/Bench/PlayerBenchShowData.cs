@@ -88,7 +88,8 @@ public sealed class ArenaPlayerBenchShowData : PlayerBenchShowData
             hideActiveKings,
             hideActiveArenaPlayers,
             isKocSelection: false,
-            warningText, isArena: true
+            warningText,
+            isArena: true
         ) { }
 }
 

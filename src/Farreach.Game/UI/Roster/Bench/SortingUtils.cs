@@ -46,6 +46,8 @@ public static class SortingUtils
                 .ThenByDescending(athlete => athlete.IsInTournament),
             _ => null,
         };
-        return sorted is null ? data : [.. sorted.ThenBy(athlete => athlete.DisplayName, StringComparer.CurrentCulture)];
+        return sorted is null
+            ? data
+            : [.. sorted.ThenBy(athlete => athlete.DisplayName, StringComparer.CurrentCulture)];
     }
 }

@@ -23,14 +23,8 @@ public sealed partial class UISceneBenchController : IScreenLayout
             Tab(Tr("playerBench", "unacquiredTab"), () => HandleOnUnacquiredTapClicked(true))
         );
         var lists = Switch(
-                (
-                    _onTabRoster,
-                    Empty("Roster List").Grow().List(_uiScrollViewAcquiredPlayers = List())
-                ),
-                (
-                    _onTabUnacquired,
-                    Empty("Uncollected List").Grow().List(_uiScrollViewUnacquiredPlayers = List())
-                )
+                (_onTabRoster, Empty("Roster List").Grow().List(_uiScrollViewAcquiredPlayers = List())),
+                (_onTabUnacquired, Empty("Uncollected List").Grow().List(_uiScrollViewUnacquiredPlayers = List()))
             )
             .Grow();
         screen

@@ -270,9 +270,10 @@ public sealed partial class UISceneBenchController : UISceneBase
     {
         // Also an empty list replaces the rows: the last athlete to be collected must leave this tab.
         _uiScrollViewUnacquiredPlayers.Data.ResetItems([
-            .. bench.notObtainedPlayerList.Select(athlete =>
-                new ScrollViewPlayerBenchNotAcquiredPlayerModel(_notAcquiredPlayerTemplate, athlete)
-            ),
+            .. bench.notObtainedPlayerList.Select(athlete => new ScrollViewPlayerBenchNotAcquiredPlayerModel(
+                _notAcquiredPlayerTemplate,
+                athlete
+            )),
         ]);
         if (scrollToTop)
             ToTop(_uiScrollViewUnacquiredPlayers);

@@ -40,7 +40,7 @@ public sealed class UIWidgetPlayerBenchNotObtainedRow : Component
                 Stack(
                         Box(Palette.Raised),
                         Picture(null, ImageFit.Cover).Opacity(0.45f).Ref(out row._portraitImage),
-                        Icon(Icons.Lock, 44, Palette.Muted).Centered()
+                        Icon(Icons.Lock, 44, Palette.Muted)
                     )
                     .Size(136)
                     .Clip(24),

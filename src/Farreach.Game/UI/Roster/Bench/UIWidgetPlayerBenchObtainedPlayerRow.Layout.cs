@@ -22,7 +22,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
         var portrait = Stack(
                 Box(Palette.Raised),
                 TextureView().Named("Portrait").Ref(out row._playerPicture),
-                Spinner(72).Centered().ShownBy(row._onPlayerPictureLoading).HiddenBy(row._onPlayerPictureLoaded)
+                Spinner(72).ShownBy(row._onPlayerPictureLoading).HiddenBy(row._onPlayerPictureLoaded)
             )
             .Size(208, 232)
             .Clip(24);
@@ -60,7 +60,10 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
             )
             .Gap(8);
         var skill = Column(
-                Row(Display().Ref(out row._skillFirstNumberTextField), Heading().Ref(out row._skillLastNumbersTextField))
+                Row(
+                        Display().Ref(out row._skillFirstNumberTextField),
+                        Heading().Ref(out row._skillLastNumbersTextField)
+                    )
                     .Gap(0)
                     .Centered(),
                 Overline(Tr("player-bench-row", "skill")).Centered(),
@@ -68,7 +71,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
                     .Centered()
                     .ShownBy(row._onStateActive, row._onStateActivate)
                     .HiddenBy(row._onStateInactive),
-                TextButton(Tr("player-bench-row", "activate"), row.HandleOnActivateClicked)
+                TextButton(Tr("player-bench-row", "sidebar-activate"), row.HandleOnActivateClicked)
                     .Named("Sidebar Activate")
                     .Ref(out row._sidebarActivateButton)
                     .ShownBy(row._onStateInactive)
@@ -115,6 +118,9 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
         expand.events.OnONTweenComplete.Author(row.FireOnExpandFinished);
         expand.events.OnOFFTweenPlay.Author(row.FireOnCollapseStarted);
         expand.events.OnOFFTweenComplete.Author(row.FireOnCollapseFinished);
+        // Folded away, the options must not take taps meant for the rows below.
+        expand.events.OnOFFTweenComplete.Author(() => options.SceneObject.SetActive(false));
+        row._options = options.SceneObject;
 
         var root = Stack(
                 summary,
@@ -132,7 +138,15 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
             .AsCard()
             .Clip(Metrics.Radius)
             .With(expand)
-            .Toggling(on => (on ? expand.TweenOn : (Action)expand.TweenOff)(), _ => { })
+            .Toggling(
+                on =>
+                {
+                    if (on)
+                        options.SceneObject.SetActive(true);
+                    (on ? expand.TweenOn : (Action)expand.TweenOff)();
+                },
+                _ => { }
+            )
             .Ref(out row.expandedToggle)
             .With(row);
         var card = root.SceneObject.Transform;

@@ -66,6 +66,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
         _trainTab = null!;
 
     private readonly List<BaseTeamColorColorizer> _colorizedComponents = [];
+    private SceneObject? _options;
     private readonly EventList _onStateInactive = new(),
         _onStateActivate = new(),
         _onStateActive = new(),
@@ -105,6 +106,8 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
     public void Setup(ObtainedPlayerRowSetupData setupData)
     {
         Teardown();
+        if (!expandedToggle.IsOn)
+            _options?.SetActive(false);
         _setupData = setupData;
         _playerData = setupData.PlayerData;
         _isAlreadyActive = _playerData.IsActivePlayer;
@@ -183,7 +186,9 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
 
     protected override void OnDestroy() => Teardown();
 
-    private void Publish(Func<PlayerData, Game.Framework.Events.EventBase> create)
+    // Generic, because the bus delivers by the static type of the event.
+    private void Publish<T>(Func<PlayerData, T> create)
+        where T : Game.Framework.Events.EventBase
     {
         if (_playerData is { } athlete)
             EventBusRef.Bus?.PublishNow(create(athlete));

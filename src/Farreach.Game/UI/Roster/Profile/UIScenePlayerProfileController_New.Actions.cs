@@ -183,9 +183,12 @@ public sealed partial class UIScenePlayerProfileController_New
     /// <summary>The view that the upgrade button opens to.</summary>
     private Action OpenUpgradeState(PlayerData athlete) =>
         athlete.IsMaxLevel
-            ? athlete.CanRankUp() ? _events.RankUpReady : _events.RankUp
-            : athlete.CanLevelUp() ? _events.LevelUpReady
-            : _events.LevelUp;
+            ? athlete.CanRankUp()
+                ? _events.RankUpReady
+                : _events.RankUp
+            : athlete.CanLevelUp()
+                ? _events.LevelUpReady
+                : _events.LevelUp;
 
     private Action DataChangeUpgradeState(PlayerData athlete) =>
         !isShowingRank ? OpenUpgradeState(athlete)

@@ -42,8 +42,14 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         var celebration = Stack(
                 Burst(420, Palette.Gold),
                 Column(
-                        Hero(Tr("player-profile", "level-up-celebration")).Outlined().Centered().ShownBy(e._stateLevelUpAnimation),
-                        Hero(Tr("player-profile", "rank-up-celebration")).Outlined().Centered().ShownBy([.. e.RankUpAnimations])
+                        Hero(Tr("player-profile", "level-up-celebration"))
+                            .Outlined()
+                            .Centered()
+                            .ShownBy(e._stateLevelUpAnimation),
+                        Hero(Tr("player-profile", "rank-up-celebration"))
+                            .Outlined()
+                            .Centered()
+                            .ShownBy([.. e.RankUpAnimations])
                     )
                     .Centered()
             )
@@ -52,7 +58,7 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             .Hidden();
         var stage = Stack(
                 Box(Palette.Night).Rounded(Metrics.Radius).Ref(out _backgroundTint),
-                PortraitView.Build(StageHeight).Centered().Ref(out _playerSkinLoader),
+                PortraitView.Build(StageHeight).Ref(out _playerSkinLoader),
                 celebration
             )
             .Height(StageHeight)
@@ -193,7 +199,11 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                     ProgressBar(Palette.Rare, 26).Grow().Ref(out _rankTokenSlider),
                     Strong().Ref(out _rankTokenField)
                 ),
-                Row(Icon(Icons.Medal, 44, Palette.Gold), Caption(Tr("player-profile", "legend-tokens")).Grow(), Strong().Ref(out _legendTokenField)),
+                Row(
+                    Icon(Icons.Medal, 44, Palette.Gold),
+                    Caption(Tr("player-profile", "legend-tokens")).Grow(),
+                    Strong().Ref(out _legendTokenField)
+                ),
                 PriceButton(Tr("player-profile", "rank-up"), Art.Coin, out _rankPriceField, AttemptRankUp)
             )
             .Gap(20);
@@ -226,12 +236,23 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
 
     private Node GearCategories() =>
         Column(
-                Strong().Tinted(Palette.Gold).OneLine().Ref(out _playerNameGearHeader).ShownBy(_events._stateGearSponsored).HiddenBy(_events._stateGear),
+                Strong()
+                    .Tinted(Palette.Gold)
+                    .OneLine()
+                    .Ref(out _playerNameGearHeader)
+                    .ShownBy(_events._stateGearSponsored)
+                    .HiddenBy(_events._stateGear),
                 Grid(
                         4,
                         GearSlot.All.Select(slot =>
                             Column(
-                                    Box(Palette.Raised, Icon(Engine.Assets.Catalogue.Find<Engine.Rendering.Sprite>(slot.IconKey), 96))
+                                    Box(
+                                            Palette.Raised,
+                                            Icon(
+                                                Engine.Assets.Catalogue.Find<Engine.Rendering.Sprite>(slot.IconKey),
+                                                96
+                                            )
+                                        )
                                         .Size(176)
                                         .Rounded(Metrics.Radius),
                                     Caption(Tr("player-profile", $"gear-category-{slot.Category}")).Centered().OneLine()
@@ -253,7 +274,9 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                     IconButton("Gear Back", Icons.Back, GotoGearTab, 88),
                     Heading().OneLine().Grow().Ref(out _gearCategoryTitle)
                 ),
-                Empty("Gear List").Grow().List(_gearScrollView = new UIScrollViewGeneric { Settings = { Spacing = 16 } })
+                Empty("Gear List")
+                    .Grow()
+                    .List(_gearScrollView = new UIScrollViewGeneric { Settings = { Spacing = 16 } })
             )
             .Gap(16)
             .Fill();

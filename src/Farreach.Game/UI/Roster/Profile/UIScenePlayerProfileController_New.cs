@@ -308,7 +308,8 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
             _playerSkinLoader.Show(athlete).Forget();
     }
 
-    public void SetBackgroundGradient(ServerTeam team) => _backgroundTint.Color = Palette.Primary(team).WithAlpha(0.35f);
+    public void SetBackgroundGradient(ServerTeam team) =>
+        _backgroundTint.Color = Palette.Primary(team).WithAlpha(0.35f);
 
     private void SetupGeneralInfo(PlayerData athlete)
     {
@@ -336,9 +337,10 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
     private void SetupBoosts(PlayerData athlete)
     {
         var boosts = athlete.AppliedBoosts;
-        _boostSummaryField.Text = boosts.Count == 0
-            ? Loc.Text("player-profile", "powerUp-none")
-            : string.Join("\n", boosts.Select(boost => Loc.Text("item-name", boost.powerUpId)));
+        _boostSummaryField.Text =
+            boosts.Count == 0
+                ? Loc.Text("player-profile", "powerUp-none")
+                : string.Join("\n", boosts.Select(boost => Loc.Text("item-name", boost.powerUpId)));
     }
 
     private void HandleOnCurrencyUpdated()
@@ -356,22 +358,28 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
             var hub = EventHub.instance;
             hub.subscribe<ActivePlayerChangedEvent>(this, _ => HandleOnPlayerDataChanged());
             hub.subscribe<GearUpdatedEvent>(this, HandleOnGearUpdated);
-            hub.subscribe<InventoryBoostUpdatedEvent>(this, evt =>
-            {
-                if (evt.inventoryBoost.itemCount == 0)
-                    SetupLevelRankFields();
-            });
+            hub.subscribe<InventoryBoostUpdatedEvent>(
+                this,
+                evt =>
+                {
+                    if (evt.inventoryBoost.itemCount == 0)
+                        SetupLevelRankFields();
+                }
+            );
             hub.subscribe<CoinsUpdatedEvent>(this, _ => HandleOnCurrencyUpdated());
             hub.subscribe<RankTokenUpdatedEvent>(this, _ => HandleOnCurrencyUpdated());
             hub.subscribe<LegendaryTokenUpdatedEvent>(this, _ => HandleOnCurrencyUpdated());
-            hub.subscribe<BenchPlayerUpdatedEvent>(this, evt =>
-            {
-                if (!string.IsNullOrEmpty(_playerId) && evt.playerId == _playerId)
+            hub.subscribe<BenchPlayerUpdatedEvent>(
+                this,
+                evt =>
                 {
-                    SetPlayerSkin(_playerData);
-                    HandleOnPlayerDataChanged();
+                    if (!string.IsNullOrEmpty(_playerId) && evt.playerId == _playerId)
+                    {
+                        SetPlayerSkin(_playerData);
+                        HandleOnPlayerDataChanged();
+                    }
                 }
-            });
+            );
         }
         _subscriptionTokens
             .Add<PlayerEnergyUpdatedEvent>(evt =>

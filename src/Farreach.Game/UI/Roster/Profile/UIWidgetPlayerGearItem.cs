@@ -53,7 +53,7 @@ public sealed class UIWidgetPlayerGearItem : Component
     {
         var cell = new UIWidgetPlayerGearItem();
         var node = Row(
-                Box(Palette.Raised, Picture().Size(104).Centered().Ref(out cell._gearImage)).Size(136).Rounded(24),
+                Box(Palette.Raised, Picture().Size(104).Ref(out cell._gearImage)).Size(136).Rounded(24),
                 Column(
                         Strong().OneLine().Ref(out cell._gearName),
                         Caption().Tinted(Palette.Muted).OneLine().Ref(out cell._gearLevel),
@@ -96,7 +96,9 @@ public sealed class UIWidgetPlayerGearItem : Component
             : Loc.Text("player-profile", "gear-found-level", ("level", gear.coachLevelFound));
         var level = setupData.Owned?.currentLevel ?? gear.minLevel;
         var boost =
-            gear.getDisplayOffenseBoost(level) + gear.getDisplayDefenseBoost(level) + gear.getDisplayFitnessBoost(level);
+            gear.getDisplayOffenseBoost(level)
+            + gear.getDisplayDefenseBoost(level)
+            + gear.getDisplayFitnessBoost(level);
         _gearOffenseBoost.Text = boost > 0 ? Loc.Text("player-profile", "gear-boost", ("amount", boost)) : "";
         _gearEquipButton.SetActive(setupData.Kind == GearRowKind.Owned);
         _equippedBadge.SetActive(setupData.Kind == GearRowKind.Equipped);

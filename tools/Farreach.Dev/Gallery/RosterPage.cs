@@ -1,0 +1,71 @@
+using Farreach.Dev.Journeys;
+using Farreach.Dev.Scripting;
+using Farreach.Game.Services;
+using Farreach.Game.UI.Roster;
+
+namespace Farreach.Dev.Gallery;
+
+/// <summary>The bench, an athlete's profile with its tabs, and the energize and release modals, over the veteran's roster.</summary>
+public sealed class RosterPage : GalleryPage
+{
+    public override string Name => "roster";
+    public override string StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        player.WaitForMap();
+        player.Await(UIWidgetOpenPlayerBench.OpenAsync(new()));
+        player.Wait(2.5);
+        player.Shot("bench");
+        player.Tap("Bench Athlete", index: 1);
+        player.Wait(1.5);
+        player.Shot("bench-options");
+        player.Tap("To collect");
+        player.Wait(1);
+        player.Shot("bench-to-collect");
+        player.Tap("Roster");
+        player.Wait(1);
+
+        player.Tap("Manage");
+        player.WaitFor("Upgrade");
+        player.Wait(2);
+        player.Shot("profile");
+        player.Tap("Upgrade");
+        player.Wait(0.6);
+        player.Shot("profile-upgrade");
+        player.Tap("Rank");
+        player.Wait(0.6);
+        player.Shot("profile-rank");
+        player.Tap("Back to the athlete");
+        player.Tap("Boost");
+        player.Wait(0.6);
+        player.Shot("profile-boost");
+        player.Tap("Gear");
+        player.Wait(0.6);
+        player.Shot("profile-gear");
+        player.Tap("Gear headwear");
+        player.Wait(1);
+        player.Shot("profile-gear-list");
+        player.Tap("Gear Back");
+        player.Tap("Manage");
+
+        player.Tap("Energize");
+        player.WaitFor("Done");
+        player.Wait(2);
+        player.Shot("energize");
+        player.Tap("Buy");
+        player.Wait(0.6);
+        player.Shot("energize-buy");
+        player.Tap("Back");
+        player.Tap("Done");
+        player.Wait(1);
+
+        player.Tap("Release");
+        player.WaitFor("Keep");
+        player.Wait(2);
+        player.Shot("release");
+        player.Tap("Keep");
+        player.Wait(1);
+        player.Expect(GameServices.Bench?.getAcquiredPlayerCount() == 4);
+    }
+}
