@@ -5,7 +5,6 @@ using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.Tweens;
-using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -16,7 +15,6 @@ namespace Farreach.Game.UI.Framework.Bar;
 public sealed partial class UISceneCurrencyAndNavigationController_New : IScreenLayout
 {
     private const int BlockerOrder = 20_000;
-    private const float RosterButtonSize = 100;
 
     public void Compose(Scaffold screen)
     {
@@ -107,15 +105,7 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
             .Rounded()
             .DropShadow(Palette.Shadow, 14, 8)
             .Pressable(HandleOnClickMenuButton);
-        // The roster and the active athlete stand either side of the menu, and come and go with it.
-        var menuRow = Row(
-                UIWidgetOpenPlayerProfile.Build(RosterButtonSize),
-                Stack(menu).Size(176),
-                UIWidgetOpenPlayerBench.Build(RosterButtonSize)
-            )
-            .Gap(72)
-            .At(Anchor.Bottom, 0, 40);
-        Node[] parts = [strip, back, close, filter, home, menuRow];
+        Node[] parts = [strip, back, close, filter, home, Stack(menu).At(Anchor.Bottom, 0, 40)];
 
         ViewStates.Exclusive([
             .. from flags in Combinations(6)

@@ -182,6 +182,8 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
     private Node UpgradePanel()
     {
         var e = _events;
+        var cards = _wildCardXpIds.Select(_ => UIWidgetXPWildCard.Build(120)).ToArray();
+        _uiWidgetXpWildCards = [.. cards.Select(card => card.Get<UIWidgetXPWildCard>())];
         var level = Column(
                 Body().Centered().MaxLines(2).Ref(out _levelHighlightField),
                 Row(
@@ -189,9 +191,14 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                     ProgressBar(Palette.Info, 26).Grow().Ref(out _levelUpSlider),
                     Strong().Ref(out _experienceField)
                 ),
+                Row(cards).Gap(28).Centered(),
                 PriceButton(Tr("player-profile", "level-up"), Art.Coin, out _levelPriceField, AttemptLevelUp)
+                    .Ref(out KivButton levelUp)
             )
             .Gap(20);
+        // Without the experience the level-up would only be refused.
+        e._stateLevelUp.Calls(() => levelUp.Interactable = false);
+        e._stateLevelUpReady.Calls(() => levelUp.Interactable = true);
         var rank = Column(
                 Strong().Centered().Ref(out _rankHighlightField),
                 Row(

@@ -69,6 +69,10 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
     [Wired]
     private Image _backgroundTint = null!;
 
+    [Wired]
+    private UIWidgetXPWildCard[] _uiWidgetXpWildCards = null!;
+    private readonly string[] _wildCardXpIds = ["wildcard.25", "wildcard.50", "wildcard.75"];
+
     private readonly PlayerProfileEventsHolder _events = new();
     private readonly BusSubscriptions _subscriptionTokens = new();
     private readonly WaitingSpinnerTimer timer = new();
@@ -259,6 +263,12 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
         _experienceField.Text = $"{Loc.Number(current)}/{Loc.Number(required)}";
         (_levelUpSlider.MinValue, _levelUpSlider.MaxValue) = (0, Math.Max(required, 1));
         _levelUpSlider.Value = current;
+        for (var index = 0; index < _uiWidgetXpWildCards.Length && index < _wildCardXpIds.Length; index++)
+        {
+            var id = _wildCardXpIds[index];
+            _uiWidgetXpWildCards[index]
+                .Setup(new(athlete.PlayerId, GameServices.Consumables?.getBoostQuantity(id) ?? 0, id));
+        }
 
         // Rank-up half: the price and the tokens of the current rank.
         var rank = athlete.ProgressionLevelRank;

@@ -1,0 +1,97 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Rewards;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Roster.Profile;
+
+/// <summary>Which wildcard a card shows, for which athlete, and how many the user holds.</summary>
+public sealed record WildcardXPSetupData(string PlayerId, int InitialQuantity, string ItemId);
+
+/// <summary>One kind of XP wildcard: its tile, the experience it gives, and a button that uses one on the athlete.</summary>
+public sealed class UIWidgetXPWildCard : Component
+{
+    [Wired]
+    private Label _name = null!;
+
+    [Wired]
+    private KivButton _addButton = null!;
+
+    [Wired]
+    private UIWidgetStaticRewardItem _uiWidgetStaticRewardItem = null!;
+    private readonly EventList _stateEnabled = new(),
+        _stateDisabled = new();
+    private readonly WaitingSpinnerTimer timer = new();
+    private WildcardXPSetupData? _wildcardXpSetupData;
+    private int _currentQuantity;
+    private string? _shownItemId;
+
+    public static Node Build(float size = 150)
+    {
+        var card = new UIWidgetXPWildCard();
+        return Column(
+                UIWidgetStaticRewardItem
+                    .Build(size, named: false, describes: false)
+                    .Ref(out card._uiWidgetStaticRewardItem),
+                Caption().Centered().OneLine().Ref(out card._name),
+                SecondaryButton(Tr("player-profile", "use-wildcard"), card.HandleOnUseWildcardExperience)
+                    .Small()
+                    .Ref(out card._addButton)
+            )
+            .Named("Wildcard")
+            .Gap(10)
+            .Width(size + 40)
+            .With(card);
+    }
+
+    public void Setup(WildcardXPSetupData data) => SetupAsync(data).Forget();
+
+    public async Task SetupAsync(WildcardXPSetupData data)
+    {
+        _wildcardXpSetupData = data;
+        SetName(data.ItemId);
+        SetQuantity(data.InitialQuantity);
+        SetButtonState();
+        SetDisplayState();
+        // The tile is loaded once per kind; its quantity follows without another load.
+        if (_shownItemId != data.ItemId)
+        {
+            _shownItemId = data.ItemId;
+            await _uiWidgetStaticRewardItem.SetData(data.ItemId, _currentQuantity);
+        }
+    }
+
+    public void HandleOnUseWildcardExperience() => DoUse().Forget();
+
+    public async Task DoUse()
+    {
+        if (_wildcardXpSetupData is not { } data || GameServices.Players is not { } players)
+            return;
+        timer.Start();
+        var result = await players.boostPlayerAwaitable(data.PlayerId, data.ItemId);
+        timer.Stop();
+        InputSystemManager.instance?.EnableInputSystem();
+        if (!result.WasSuccess || !this.Exists())
+            return;
+        SetQuantity(GameServices.Consumables?.getBoostQuantity(data.ItemId) ?? 0);
+        SetButtonState();
+        SetDisplayState();
+    }
+
+    public void SetName(string itemId) =>
+        _name.Text = Loc.Text("player-profile", "add-xp", ("value", itemId.Split('.').ElementAtOrDefault(1) ?? ""));
+
+    public void SetQuantity(int quantity)
+    {
+        _currentQuantity = quantity;
+        _uiWidgetStaticRewardItem.SetQuantity(quantity);
+        _uiWidgetStaticRewardItem.SetGrowl(quantity >= 1);
+    }
+
+    public void SetButtonState() => _addButton.Interactable = _currentQuantity != 0;
+
+    public void SetDisplayState() => (_currentQuantity < 1 ? _stateDisabled : _stateEnabled).Invoke();
+}
