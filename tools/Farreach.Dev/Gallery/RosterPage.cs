@@ -36,7 +36,7 @@ public sealed class RosterPage : GalleryPage
         player.Tap("Rank");
         player.Wait(0.6);
         player.Shot("profile-rank");
-        player.Tap("Back to the athlete");
+        player.Tap("Close Upgrade");
         player.Tap("Boost");
         player.Wait(0.6);
         player.Shot("profile-boost");

@@ -5,6 +5,7 @@ using Farreach.Game.Services.Store;
 using Farreach.Game.Social.Emberlane;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Social;
 using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
@@ -21,6 +22,7 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
         _navMenuBannerTemplate = new Template(() => UIWidgetNavMenuBanner.Build().SceneObject);
         var settings = new UIWidgetOpenSettings();
         var arenas = new UIWidgetOpenRemoteTravel();
+        var bench = new UIWidgetOpenPlayerBench();
         var banners = Empty("Banners")
             .Height(UIWidgetNavMenuBanner.Height)
             .List(
@@ -47,7 +49,8 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
                                 () => UIWidgetOpenShop.OpenAsync(StoreItemType.Unknown, "").Forget()
                             )
                             .Named("Store"),
-                        // PENDING: entries for the bench and the inventory, each with its screen's opener
+                        Entry(Icons.Jersey, "entry-roster", bench.OpenDefault).Named("Roster").With(bench),
+                        // PENDING: the inventory's entry, with its screen's opener
                         Entry(Icons.Friends, "entry-friends", () => OpenFriends().Forget()).Named("Friends"),
                         Entry(Icons.Settings, "entry-settings", settings.Open).Named("Settings").With(settings),
                         social

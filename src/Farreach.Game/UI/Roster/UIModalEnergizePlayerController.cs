@@ -10,6 +10,7 @@ using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Rewards;
+using Farreach.Game.UI.Store;
 
 namespace Farreach.Game.UI.Roster;
 
@@ -246,7 +247,7 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase
             return;
         if (
             item.prices is [var price, ..]
-            && await RosterCurrency.PromptCurrencyPurchaseIfNecessary(
+            && await OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessary(
                 price.amount,
                 ServerGameCurrencyType.GameCurrencyTypePremium
             )

@@ -10,6 +10,7 @@ using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Roster.Profile;
+using Farreach.Game.UI.Store;
 
 namespace Farreach.Game.UI.Roster.Bench;
 
@@ -288,8 +289,11 @@ public sealed partial class UISceneBenchController : UISceneBase
         firstEntrance = false;
     }
 
-    private void HandleOnPlayerActivated(ActivePlayerChangedEvent _)
+    private void HandleOnPlayerActivated(ActivePlayerChangedEvent evt)
     {
+        // The rows redraw themselves; the footer names the new athlete at once rather than at the next full refresh.
+        if (_playerBenchShowData is not OtherUserBenchShowData && evt.activePlayer is { } active)
+            _benchFooterField.Text = Loc.Text("playerBench", "warning_king", ("playerName", active.DisplayName));
         // The hub hands a new subscriber the current state first.
         if (!handleOnPlayerActivateSubscription)
         {
@@ -328,8 +332,12 @@ public sealed partial class UISceneBenchController : UISceneBase
                 evt.PlayerData,
                 released =>
                 {
-                    if (released && this.Exists() && Bench is { } bench)
+                    if (!this.Exists())
+                        return;
+                    if (released && Bench is { } bench)
                         UpdateView(bench, scrollToTop: true, firstEntrance: true);
+                    // The modal may close before the bench has its focus back; the loading look ends either way.
+                    currentFlowAction?.Invoke();
                 }
             )
             .Forget();
@@ -339,7 +347,7 @@ public sealed partial class UISceneBenchController : UISceneBase
     {
         if (
             item.prices is [var price, ..]
-            && await RosterCurrency.PromptCurrencyPurchaseIfNecessary(
+            && await OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessary(
                 price.amount,
                 ServerGameCurrencyType.GameCurrencyTypePremium
             )
@@ -414,10 +422,13 @@ public sealed partial class UISceneBenchController : UISceneBase
         await modal.ShowAsync();
     }
 
-    private static void ToTop(UIScrollViewGeneric list)
+    private void ToTop(UIScrollViewGeneric list)
     {
-        if (list.Data.Count > 0)
-            list.ScrollTo(0);
+        if (list.Data.Count == 0)
+            return;
+        list.ScrollTo(0);
+        // Rows that were open keep their height until they are measured again in the next frame.
+        CallAfter(0, () => list.ScrollTo(0));
     }
 
     private void UnsubscribeAll()

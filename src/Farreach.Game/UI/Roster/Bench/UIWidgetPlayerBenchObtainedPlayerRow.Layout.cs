@@ -120,7 +120,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
         expand.events.OnOFFTweenComplete.Author(row.FireOnCollapseFinished);
         // Folded away, the options must not take taps meant for the rows below.
         expand.events.OnOFFTweenComplete.Author(() => options.SceneObject.SetActive(false));
-        row._options = options.SceneObject;
+        (row._options, row._expand) = (options.SceneObject, expand);
 
         var root = Stack(
                 summary,

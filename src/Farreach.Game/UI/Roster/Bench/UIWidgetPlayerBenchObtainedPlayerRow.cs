@@ -5,6 +5,7 @@ using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Controls.Tweens;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Theme;
@@ -67,6 +68,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
 
     private readonly List<BaseTeamColorColorizer> _colorizedComponents = [];
     private SceneObject? _options;
+    private KivDoVariableExpandCollapse? _expand;
     private readonly EventList _onStateInactive = new(),
         _onStateActivate = new(),
         _onStateActive = new(),
@@ -228,8 +230,17 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
         _isAlreadyActive = isActive;
         _sidebarActivateButton.Interactable = !isActive && _playerData?.IsKing != true;
         SetManagementButtonStates();
-        expandedToggle.IsOn = false;
+        Collapse();
         SetIsActive(isActive, playActivation: true);
+    }
+
+    /// <summary>Folds the options away; the toggle's own callback hears only the player's taps.</summary>
+    private void Collapse()
+    {
+        if (!expandedToggle.IsOn)
+            return;
+        expandedToggle.SetIsOnToOffWithoutNotification();
+        _expand?.TweenOff();
     }
 
     private void UpdateView()

@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Store;
 
 namespace Farreach.Game.UI.Roster.Profile;
 
@@ -69,7 +70,12 @@ public sealed partial class UIScenePlayerProfileController_New
         if (_playerData is not { } athlete || GameServices.Players is not { } players)
             return;
         var price = athlete.GetExperienceRequiredForLevelUp()?.coinCost ?? 0;
-        if (await RosterCurrency.PromptCurrencyPurchaseIfNecessary(price, ServerGameCurrencyType.GameCurrencyTypeCoins))
+        if (
+            await OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessary(
+                price,
+                ServerGameCurrencyType.GameCurrencyTypeCoins
+            )
+        )
             return;
         isUpgrading = true;
         timer.Start();
@@ -97,7 +103,12 @@ public sealed partial class UIScenePlayerProfileController_New
             return;
         }
         var price = athlete.ProgressionLevelRank?.coinCost ?? 0;
-        if (await RosterCurrency.PromptCurrencyPurchaseIfNecessary(price, ServerGameCurrencyType.GameCurrencyTypeCoins))
+        if (
+            await OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessary(
+                price,
+                ServerGameCurrencyType.GameCurrencyTypeCoins
+            )
+        )
             return;
         isUpgrading = true;
         timer.Start();

@@ -13,7 +13,7 @@ namespace Farreach.Game.UI.Roster.Profile;
 [ScreenScene(SceneName, ScreenLife.Kept)]
 public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
 {
-    private const float StageHeight = 520;
+    private const float StageHeight = 440;
 
     public void Compose(Scaffold screen)
     {
@@ -182,7 +182,7 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
     private Node UpgradePanel()
     {
         var e = _events;
-        var cards = _wildCardXpIds.Select(_ => UIWidgetXPWildCard.Build(120)).ToArray();
+        var cards = _wildCardXpIds.Select(_ => UIWidgetXPWildCard.Build(104)).ToArray();
         _uiWidgetXpWildCards = [.. cards.Select(card => card.Get<UIWidgetXPWildCard>())];
         var level = Column(
                 Body().Centered().MaxLines(2).Ref(out _levelHighlightField),
@@ -221,12 +221,15 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             (e._stateRankUpReady, [rank])
         );
         return Column(
-                TabBar(
-                    Tab(Tr("player-profile", "tab-level"), HandleOnUpgradeLevelTab),
-                    Tab(Tr("player-profile", "tab-rank"), HandleOnUpgradeRankTab)
+                Row(
+                    TabBar(
+                            Tab(Tr("player-profile", "tab-level"), HandleOnUpgradeLevelTab),
+                            Tab(Tr("player-profile", "tab-rank"), HandleOnUpgradeRankTab)
+                        )
+                        .Grow(),
+                    IconButton("Close Upgrade", Icons.Close, HandleOnUpgradeButton, 88)
                 ),
-                Card(level, rank).Pad(28),
-                TextButton(Tr("player-profile", "close-upgrade"), HandleOnUpgradeButton)
+                Card(level, rank).Pad(24)
             )
             .Gap(20)
             .Fill();

@@ -1,0 +1,120 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Dev.Scripting;
+using Farreach.Game.Services;
+using Farreach.Game.UI.Framework.Bar;
+using Farreach.Protocol.Link;
+using Farreach.Server.Inventory;
+using Farreach.Server.SignIn;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>
+/// Manages the team from the menu: makes another athlete active, levels him up with wildcards, gives him a drink, dresses
+/// him, releases a spare athlete, and finds it all again after a restart.
+/// </summary>
+public sealed class RosterJourney : Journey
+{
+    private const string Athlete = "caspian_dray",
+        Spare = "idris_vantongeren",
+        Headband = "head_blacktop_headband";
+
+    public override string Name => "roster";
+    public override string StartsFrom => Veteran.State;
+    public override IReadOnlyList<Action<Player>> Restarts => [FindsItAllAgain];
+
+    public override void Play(Player player)
+    {
+        // Before the game reads the roster.
+        Prepare(player);
+        player.WaitForMap();
+
+        // The bar's menu button, which the map's HUD shows.
+        UISceneCurrencyAndNavigationController_New.Find()!.HandleOnClickMenuButton();
+        player.Tap("Roster");
+        player.WaitFor("Dray");
+        player.Wait(2);
+        player.Shot("bench");
+
+        player.Tap("Dray");
+        player.Tap("Make active");
+        player.WaitUntil(() => GameServices.Bench?.currentActivePlayerId == Athlete);
+        player.Wait(1);
+        player.Shot("activated");
+
+        player.Tap("Dray");
+        player.Tap("Manage");
+        player.WaitFor("Upgrade");
+        player.Tap("Upgrade");
+        var level = GameServices.Bench!.getPlayer(Athlete)!.CurrentLevel;
+        for (var use = 0; use < 4 && !GameServices.Bench.getPlayer(Athlete)!.CanLevelUp(); use++)
+        {
+            player.Tap("Use", index: use < 2 ? 0 : 2);
+            player.Wait(1);
+        }
+        player.Shot("ready-to-level");
+        player.Tap("Level up");
+        player.Wait(0.8);
+        player.Shot("level-up");
+        player.WaitUntil(() => GameServices.Bench.getPlayer(Athlete)!.CurrentLevel == level + 1);
+        player.WaitUntil(() => InputSystemManager.instance?.IsDisabled == false);
+        player.Tap("Close Upgrade");
+
+        player.Tap("Energize");
+        player.WaitFor("Done");
+        var energy = GameServices.Bench.getPlayer(Athlete)!.CurrentEnergy;
+        player.Tap("Drink");
+        player.WaitUntil(() => GameServices.Bench.getPlayer(Athlete)!.CurrentEnergy > energy);
+        player.Wait(1);
+        player.Shot("energized");
+        player.Tap("Done");
+
+        player.Tap("Gear");
+        player.Tap("Gear headwear");
+        player.Tap("Wear");
+        player.WaitUntil(() => GameServices.Bench.getPlayer(Athlete)!.inventoryPlayer!.isGearEquipped(Headband));
+        player.WaitFor("Worn");
+        player.Wait(2);
+        player.Shot("dressed");
+
+        player.Tap("Close");
+        player.Tap("Vantongeren");
+        player.Tap("Release");
+        player.WaitFor("Keep");
+        player.Tap("Confirm Release");
+        player.WaitFor("Released. Thanks for the games!");
+        player.Shot("released");
+        player.WaitUntil(() => !GameServices.Bench.hasPlayer(Spare));
+        player.WaitUntilGone("Vantongeren", 10);
+        player.Wait(1);
+        player.Shot("bench-after");
+    }
+
+    /// <summary>A tired athlete, and enough wildcards to lift him a level.</summary>
+    private static void Prepare(Player player)
+    {
+        var server = player.Session.Server;
+        server.Transact(() =>
+        {
+            var account = server
+                .Get<Logins>()
+                .AccountOf(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email))!;
+            var inventory = server.Get<InventoryStore>().Of(account);
+            inventory.Add(ServerItemType.ItemTypeBoost, "wildcard.75", 2);
+            var athlete = inventory.FindAthlete(Athlete)!;
+            athlete.CurrentEnergyF = 40;
+            inventory.SaveAthlete(athlete);
+            return 0;
+        });
+    }
+
+    private static void FindsItAllAgain(Player player)
+    {
+        player.WaitForMap();
+        var bench = GameServices.Bench!;
+        player.Expect(bench.currentActivePlayerId == Athlete);
+        var athlete = bench.getPlayer(Athlete)!;
+        player.Expect(athlete.CurrentLevel == 2 && athlete.CurrentEnergy > 40);
+        player.Expect(athlete.inventoryPlayer!.isGearEquipped(Headband));
+        player.Expect(!bench.hasPlayer(Spare));
+    }
+}
