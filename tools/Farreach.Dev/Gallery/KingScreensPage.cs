@@ -52,6 +52,20 @@ public sealed class KingScreensPage : GalleryPage
         board.Dismiss();
         player.Wait(1);
 
+        var challenge = player.Await(GameServices.Kings!.getChallengeDataAwaitable(court.courtId!));
+        if (challenge.SuccessResult?.lastWeeksKing is { } lastWeeksKing)
+        {
+            var king = player.Await(
+                LazySceneLoader.LoadFresh<UISceneChallengeKingController>(UISceneChallengeKingController.SceneName)
+            );
+            player.Await(king.SetupAsync(new ChallengeKingSetupData(lastWeeksKing)));
+            player.Await(king.ShowAsync());
+            player.Wait(2);
+            player.Shot("challenge-king");
+            king.Dismiss();
+            player.Wait(1);
+        }
+
         // The user's own athlete takes the second seat, holds it for a while, and is brought home.
         var athlete = GameServices.Bench!.getActivePlayer()!;
         var server = player.Session.Server;
@@ -91,6 +105,35 @@ public sealed class KingScreensPage : GalleryPage
         player.Wait(1.5);
         player.Shot("my-kings-reigning-open");
         Scenes.FindFirst<UISceneGeneralController>()!.Dismiss();
+        player.Wait(1);
+
+        var wins = player.Await(
+            LazySceneLoader.LoadFresh<UIModalKOCRewardsController_NEW>(UIModalKOCRewardsController_NEW.SceneName)
+        );
+        player.Await(
+            wins.ShowAsync(new KOCOutstandingWinsSetupData(standing, standing.getAllWinningMatchRewardIds(), null))
+        );
+        player.Wait(3);
+        player.Shot("outstanding-wins");
+        if (wins.NumberOfMatches > 1)
+        {
+            player.Tap("Next");
+            player.Wait(1);
+            player.Shot("outstanding-wins-page-2");
+        }
+        wins.Dismiss();
+        player.Wait(1);
+
+        var flat = player.Await(
+            LazySceneLoader.LoadFresh<UIModalRecallKingConfirmationController>(
+                UIModalRecallKingConfirmationController.SceneName
+            )
+        );
+        player.Await(flat.SetupAsync(new RecallKingConfirmationSetupData(standing, null)));
+        player.Await(flat.ShowAsync());
+        player.Wait(1);
+        player.Shot("recall-flat");
+        player.Tap("Cancel");
         player.Wait(1);
 
         var recall = player.Await(

@@ -116,7 +116,7 @@ public sealed partial class UIModalKOCRewardsController_NEW : IScreenLayout
                     )
                     .Gap(8),
                 Column(
-                        Overline(Tr("matchup", "king")).Align(Anchor.Right),
+                        Overline(Tr("koc", "challenger")).Align(Anchor.Right),
                         Strong(opponent?.DisplayName ?? "").Align(Anchor.Right)
                     )
                     .Gap(4)

@@ -67,12 +67,15 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
     public int EntryFee => _data?.EntryFee ?? 0;
     public KOCCurrentLeaderboardEntry? LeaderboardEntry => _data?.LeaderboardEntry;
 
-    /// <summary>A record without an entry or athlete leaves the row as it was.</summary>
+    /// <summary>A record without an entry or athlete shows an empty seat, which nobody can challenge.</summary>
     public void Setup(LeaderboardEntrySetupData record)
     {
         _data = record;
         if (record.LeaderboardEntry is not { playerData: { } athlete } entry)
+        {
+            ShowEmptySeat(record);
             return;
+        }
         storeService = GameServices.Store;
         _teamGradientColorizer.OrNull()?.Apply(athlete.Team);
         var isUsersRow = entry.userId == GameServices.User?.getUserId();
@@ -107,6 +110,21 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
         EventHub.instance?.unsubscribe(this);
         EventHub.instance?.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing);
         EventHub.instance?.subscribe<MatchOpponentHistoryUpdatedEvent>(this, HandleOnMatchOpponentHistoryUpdatedEvent);
+    }
+
+    /// <summary>A reused row would otherwise keep the last seat's owner, and its tick would read a missing entry.</summary>
+    private void ShowEmptySeat(LeaderboardEntrySetupData record)
+    {
+        EventHub.instance?.unsubscribe(this);
+        (SocialUserInfo, cooldownTimer) = (null, null);
+        _rankTextField.Text = $"{record.LeaderboardRank}.";
+        _userNameTextField.Text = Loc.Text("koc-leaderboard", "empty-leader");
+        _firstNameTextField.Text = _lastNameTextField.Text = _timeAsKingTextField.Text = _winsTextField.Text = "";
+        _profilePicture.Set(null);
+        _inMatchIndicator.SetActive(false);
+        _challengeButton.SetActive(false);
+        _expandToggle.SetInteractableFalse();
+        _onIsNotUsersRow.Invoke();
     }
 
     /// <summary>A join for this seat is under way.</summary>
