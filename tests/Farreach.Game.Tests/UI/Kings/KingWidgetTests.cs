@@ -1,0 +1,89 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Kings;
+
+namespace Farreach.Game.Tests.UI.Kings;
+
+public sealed class KingWidgetTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private T Build<T>(Func<Node> build)
+        where T : Component
+    {
+        Node node;
+        using (BuildScope.Begin())
+            node = build();
+        _host.RunFrames();
+        return node.Get<T>();
+    }
+
+    private static string[] Texts(Component widget) =>
+        [
+            .. widget
+                .SceneObject.GetComponentsInChildren<Label>()
+                .Where(label => label.IsActiveAndEnabled)
+                .Select(label => label.Text ?? ""),
+        ];
+
+    [Theory]
+    [InlineData(1, "1st")]
+    [InlineData(2, "2nd")]
+    [InlineData(3, "3rd")]
+    [InlineData(4, "4th")]
+    [InlineData(11, "11th")]
+    [InlineData(21, "21st")]
+    [InlineData(22, "22nd")]
+    [InlineData(23, "23rd")]
+    public void AReignsFinalPlaceTakesItsOrdinal(int rank, string text)
+    {
+        var results = Build<UIWidgetKOCResults>(UIWidgetKOCResults.Build);
+        results.Setup(rank, 7);
+        Assert.Contains(text, Texts(results));
+        Assert.Contains("7", Texts(results));
+    }
+
+    [Fact]
+    public void AReignWithoutAPlaceHidesItAndShowsItAgainForTheNext()
+    {
+        var results = Build<UIWidgetKOCResults>(UIWidgetKOCResults.Build);
+        results.Setup(0, 3);
+        Assert.DoesNotContain("0", Texts(results));
+        results.Setup(5, 3);
+        Assert.Contains("5th", Texts(results));
+    }
+
+    [Fact]
+    public void AButtonWithoutBothNamesShowsOnlyItsWordsAndLoadsNoPortrait()
+    {
+        var button = Build<UIWidgetKOCButton>(() => UIWidgetKOCButton.Build("Rule the court"));
+        button.SetData("caspian_dray", "Caspian", "Dray");
+        Assert.Contains("Dray", Texts(button));
+
+        button.SetData("idris_vantongeren", "Idris", "");
+        _host.RunFrames(3);
+        Assert.Equal(["Rule the court"], Texts(button));
+        Assert.NotEqual("idris_vantongeren", button.PlayerSkin?.PlayerId);
+    }
+
+    [Theory]
+    [InlineData(856.3, "8", "56.3")]
+    [InlineData(90.0, "9", "0")]
+    [InlineData(7, "7", "")]
+    [InlineData(1234.5, "1", ",234.5")]
+    [InlineData(12345678, "12", ",345,678")]
+    public void ASkillScoreSplitsAfterItsFirstFigureOrItsThousands(double score, string left, string right)
+    {
+        using (BuildScope.Begin())
+        {
+            var (first, rest) = (
+                RectTransform.Create("Left").SceneObject.AddComponent<Label>(),
+                RectTransform.Create("Right").SceneObject.AddComponent<Label>()
+            );
+            new UIStatValue(first, rest).Setup(score);
+            Assert.Equal((left, right), (first.Text, rest.Text));
+        }
+    }
+}
