@@ -5,6 +5,8 @@ using Farreach.Game.Gameplay.Presentation.Cameras;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Encounter;
+using Farreach.Game.UI.Matches.Practice;
 
 namespace Farreach.Game.Gameplay.Match.Flow;
 
@@ -72,10 +74,23 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
                 await Wait.Until(() => cameras.currentCameraSequence is PracticeModeUICameraSequence);
             }
             await gameModeManager.hideLoadingOrTransitionScreen();
-            await withInputOff(() =>
+            await withInputOff(async () =>
             {
-                // PENDING: UIScenePracticeMode from LazySceneLoader ("ui_practiceMode"); on its next OnDismissed, once: setActiveCameraSequence<CourtOrbitCamCameraSequence>(false) and Scenes.FindFirst<UISceneDrillPreviewController>()?.ShowAsync(null).Forget(); await ShowAsync(new PracticeModeSetupData(config, promise))
-                throw missing("ui_practiceMode");
+                var practice =
+                    await LazySceneLoader.GetSceneController<UIScenePracticeMode>(UIScenePracticeMode.SceneName)
+                    ?? throw missing(UIScenePracticeMode.SceneName);
+                practice.OnDismissed += backToTheCourt;
+                await practice.ShowAsync(new UIScenePracticeMode.PracticeModeSetupData(config, promise));
+
+                void backToTheCourt()
+                {
+                    practice.OnDismissed -= backToTheCourt;
+                    gameModeManager
+                        .engineData.OrNull()
+                        ?.cameraManager.setActiveCameraSequence<CourtOrbitCamCameraSequence>(false)
+                        .Done();
+                    Scenes.FindFirst<UISceneDrillPreviewController>()?.ShowAsync(null).Forget();
+                }
             });
         });
 

@@ -1,4 +1,5 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Framework.Util;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Services.Matches;
@@ -26,6 +27,8 @@ public abstract class DrillPreGameState : PreGameState
             return;
         }
         matchup.OnTapToContinue += HandleOnTapToContinue;
+        // The join that led here left input off, and only the player's tap goes on.
+        InputSystemManager.instance?.EnableInputSystem();
         matchup.ShowAsync().Forget();
     }
 
