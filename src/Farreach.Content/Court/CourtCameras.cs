@@ -53,13 +53,14 @@ public static class CourtCameras
             new(0, 3.5f, 2),
             hoopTarget.Position
         ).Camera.Lens = new(52);
-        View<FollowPlayerCameraSequence>(views, "Follow Player", new(0, 3, 2), CentreOfPlay).Camera.Body =
-            new FollowBody
-            {
-                Offset = new(0, 2.6f, -4.4f),
-                XDamping = 0.3f,
-                ZDamping = 0.3f,
-            };
+        var followPlayer = View<FollowPlayerCameraSequence>(views, "Follow Player", new(0, 3, 2), CentreOfPlay).Camera;
+        followPlayer.Body = new FollowBody
+        {
+            Offset = new(0, 2.6f, -4.4f),
+            XDamping = 0.3f,
+            ZDamping = 0.3f,
+        };
+        followPlayer.Aim.Offset = new(0, 1.2f, 0);
         Orbit(root, hoopTarget);
 
         var shots = CourtShotCameras.Build(root, hoopTarget);

@@ -36,6 +36,8 @@ internal sealed class CourtShotCameras
             50
         );
         cut.Body = new FollowBody { Offset = new(-1.4f, 2.2f, -3.2f) };
+        // It looks at the shooter's feet; aim at his shoulders instead, with the rim above them in the picture.
+        cut.Aim.Offset = new(0, 1.5f, 0);
         shots.Add(cut, 2, ChoiceCondition.PlayerDistToNetGreaterThan, 5);
 
         var (fov, _) = View<LongShotFOVCameraSequence>(parent, "Zoom On Net", new(0, 3, 2), hoopTarget.Position, 55);

@@ -27,9 +27,9 @@ public abstract class BasketballCameraSequence : Component
     public bool oldIsLive { get; private set; }
     protected BusSubscriptions subscriptionTokens { get; } = new();
 
+    /// <summary>The manager at the root of the camera hierarchy that this sequence belongs to.</summary>
     public BasketBallCameraManager? cameraManager =>
-        _cameraManager.OrNull()
-        ?? (_cameraManager = Transform.Root.SceneObject.GetComponent<BasketBallCameraManager>());
+        _cameraManager.OrNull() ?? (_cameraManager = GetComponentInParent<BasketBallCameraManager>(true));
 
     public BasketballEngineManager? engineManager => GameModeManager.currentEngineManager;
     public CourtController? courtController => GameModeManager.currentCourtController;

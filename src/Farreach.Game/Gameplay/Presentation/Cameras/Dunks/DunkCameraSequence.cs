@@ -21,8 +21,8 @@ public abstract class DunkCameraSequence : BasketballCameraSequence
     public bool isLive { get; protected set; }
     public bool scoredGoal { get; protected set; }
 
-    /// <summary>The body of the current player, or null.</summary>
-    protected Transform? body => currentPlayer?.playerBody.OrNull();
+    /// <summary>The current player's body, taken at his hips so that a camera aimed at it frames him and not his feet.</summary>
+    protected Transform? body => currentPlayer?.playerHips.OrNull();
 
     /// <summary>+1 when the athlete is on the positive side of the net's axis, else -1.</summary>
     protected float side => body is { } at && courtVerticalDivider.DistanceTo(at.Position) > 0 ? 1 : -1;

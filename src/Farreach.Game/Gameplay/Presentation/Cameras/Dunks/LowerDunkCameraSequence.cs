@@ -16,7 +16,7 @@ public sealed class LowerDunkCameraSequence : DunkCameraSequence
     {
         if (oneVsOneEngineManager?.getOffensePlayer().OrNull() is not { } offense || net is not { } hoop)
             return;
-        var at = offense.playerBody.Position;
+        var at = offense.playerHips.Position;
         var away = at - hoop.Position;
         var lowered = Quaternion.AngleAxis(LOWER_CAM_ANGLE, Vector3.Cross(away, hoop.Right).Normalized) * away;
         var axis = Vector3.Cross(lowered, Vector3.Up).Normalized;
@@ -35,8 +35,8 @@ public sealed class LowerDunkCameraSequence : DunkCameraSequence
         var defense = oneVsOneEngineManager?.getDefensePlayer().OrNull();
         if (offense is null)
             return candidate;
-        var o = offense.playerBody.Position.flatten();
-        var d = defense?.playerBody.Position.flatten() ?? o;
+        var o = offense.playerHips.Position.flatten();
+        var d = defense?.playerHips.Position.flatten() ?? o;
         var flat = candidate.flatten();
         var normal = Vector3.Cross(o - flat, Vector3.Up);
         var turn = Vector3.Dot(d - flat, normal) < 0 ? rotationAwayFromDefense : -rotationAwayFromDefense;

@@ -52,7 +52,7 @@ public sealed class LongShotLowerViewCameraSequence : BasketballCameraSequence
         var length = toNet.Length();
         var along = toNet.Normalized;
         var across = Vector3.Cross(toNet.flatten(), Vector3.Up).Normalized;
-        if (courtVerticalDivider.DistanceTo(shooter.playerBody.Position) > 0)
+        if (courtVerticalDivider.DistanceTo(shooter.playerHips.Position) > 0)
             across = -across;
         var back = Maths.Clamp(length * DIST_OFFSET, MIN_DIST_FROM_NET, 3);
         var aside = MathF.Max(MAX_OFFSET, length * DIST_OFFSET);
@@ -90,7 +90,7 @@ public sealed class LongShotLowerViewCameraSequence : BasketballCameraSequence
     public bool isBallBeyondHoop(Vector3 position) =>
         currentBallController is not null
         && currentPlayer is { } shooter
-        && Vector3.Dot((shooter.playerBody.Position - netPos).flatten(), position - netPos) < 0;
+        && Vector3.Dot((shooter.playerHips.Position - netPos).flatten(), position - netPos) < 0;
 
     public bool wasNearBasket(Vector3 position) => wasNearHoop = wasNearHoop || isBallNearHoop(position);
 
