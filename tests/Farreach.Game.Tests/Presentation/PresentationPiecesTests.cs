@@ -1,0 +1,112 @@
+using Farreach.Engine.Hosting;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Gameplay.Match.Timers;
+using Farreach.Game.Gameplay.Presentation.Choreography;
+using Farreach.Game.Gameplay.Presentation.Leds;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Matches.Hud;
+
+namespace Farreach.Game.Tests.Presentation;
+
+public sealed class PresentationPiecesTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void AStripOfThreeLinesWipesInSevenElementsAndIgnoresAMorphPastItsEnd()
+    {
+        var strip = new SceneObject("Strip");
+        var lines = Enumerable
+            .Range(0, 3)
+            .Select(i => new Line
+            {
+                clr = strip.AddChild($"Line {i}").AddComponent<LineRenderer>(),
+                sprite = strip.AddChild($"Joint {i}").AddComponent<SpriteRenderer>(),
+                endPt = new(i + 1, 0, 0),
+            })
+            .ToArray();
+        var leds = strip.AddComponent(
+            new CourtLEDLinesController
+            {
+                lines = lines,
+                originSprite = strip.AddChild("Start").AddComponent<SpriteRenderer>(),
+            }
+        );
+        _host.Step();
+        leds.wipeIn = 0.5f;
+        Assert.Equal(
+            [3.5f, 2.5f, 1.5f, 0.5f, 0, 0, 0],
+            Enumerable.Range(0, 7).Select(leds.getWipeForElement),
+            new Near()
+        );
+        leds.triggerMorph(3);
+        Assert.DoesNotContain(lines, line => line.morphSpriteActive);
+        leds.triggerWipeIn();
+        _host.RunSeconds(2);
+        leds.reset();
+        _host.Step();
+        Assert.True(leds.wipeAnim.active);
+        Assert.InRange(leds.wipeIn, 0, 0.02f);
+        Assert.Equal([-170f, 0, 179, -180], new[] { 190f, 360, 179, 540 }.Select(CourtLEDLinesController.getSafeAngle));
+    }
+
+    [Fact]
+    public void TheCountdownShowsEachDigitOnceASecondAndNineAfterZero()
+    {
+        var panel = new SceneObject("Panel");
+        var text = panel.AddComponent(new CourtLEDTextController { myRenderer = panel.AddComponent<SpriteRenderer>() });
+        var countdown = panel.AddComponent(new CourtLEDCountdownController { text = text });
+        List<int> shown = [countdown.countdownInt];
+        for (var start = Time.GameTime; Time.GameTime - start < 9.5f; )
+        {
+            _host.Step();
+            if (shown[^1] != countdown.countdownInt)
+                shown.Add(countdown.countdownInt);
+        }
+        Assert.Equal([9, 8, 7, 6, 5, 4, 3, 2, 1, 0, 9], shown);
+        Assert.InRange(text.bloomPulse, 0, 1);
+    }
+
+    [Fact]
+    public void ActionsRunAfterThePausesBeforeThemAndTheFinishAfterTheLast()
+    {
+        new SceneObject("Delayed Actions").AddComponent<DelayedActionDispatcher>();
+        var sequence = new SceneObject("Sequence").AddComponent<MethodActionSequence>();
+        var started = Time.GameTime;
+        List<(string What, double At)> ran = [];
+        foreach (var (name, pause) in new[] { ("a", 1f), ("b", 2f), ("c", 0.5f) })
+            sequence.AddAction(() => ran.Add((name, Time.GameTime - started)), pause);
+        sequence.onActionsFinished.AddListener(() => ran.Add(("done", Time.GameTime - started)));
+        sequence.Emit();
+        _host.RunSeconds(4);
+        Assert.Equal(["a", "b", "c", "done"], ran.Select(step => step.What));
+        Assert.Equal([0, 1, 3, 3.5], ran.Select(step => step.At), new Near(0.1));
+    }
+
+    [Theory]
+    [InlineData(125.3f, "02:06")]
+    [InlineData(0f, "00:00")]
+    [InlineData(59.01f, "01:00")]
+    public void ClockLabelsRoundTheSecondsUp(float remaining, string text) =>
+        Assert.Equal(text, TimerTemp.getTimerTextString(new PausableGameTimer(remaining, false)));
+
+    [Fact]
+    public void WithoutATimerTheClockLabelIsEmpty() => Assert.Equal("", TimerTemp.getTimerTextString(null));
+
+    private sealed class Near(double tolerance = 1e-4) : IEqualityComparer<float>, IEqualityComparer<double>
+    {
+        public bool Equals(float x, float y) => Math.Abs(x - y) <= tolerance;
+
+        public bool Equals(double x, double y) => Math.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float obj) => 0;
+
+        public int GetHashCode(double obj) => 0;
+    }
+}
