@@ -75,6 +75,33 @@ public sealed class Baller(Player player)
         }
     }
 
+    /// <summary>
+    /// Plays a one-on-one match up to its results: with the ball he shoots on the meter, in defense he lets his athlete
+    /// follow and reaches for the ball when it is close.
+    /// </summary>
+    public void PlayMatch(double limitSeconds = 400)
+    {
+        var start = Time.RealTime;
+        var shots = 0;
+        player.WaitUntil(() => player.CanTap("Shoot") || player.CanTap("Steal"), 60, "the match's HUD offers a move");
+        while (!player.Sees("Collect") && !player.Sees("CONTINUE"))
+        {
+            if (Time.RealTime - start > limitSeconds)
+                throw new StepFailedException($"The match had no results after {limitSeconds} s.");
+            if (player.CanTap("Shoot"))
+            {
+                if (shots++ % 3 == 1)
+                    player.Press(Key.Left, 0);
+                TryShoot();
+                if (shots == 1)
+                    player.Shot("match-shot");
+            }
+            else if (player.CanTap("Steal") && shots % 4 == 2)
+                player.Press(Key.F);
+            player.Wait(0.5);
+        }
+    }
+
     /// <summary>Opens the rewards one by one, and goes on.</summary>
     public void CollectRewards()
     {

@@ -67,7 +67,12 @@ public sealed partial class UISceneCourtHome_New
         if (matchup is null)
             return;
         await matchup.SetupAsync(
-            new CourtMatchupSetupData(setup.courtId ?? "", null, setup.Promise, setup.matchEntryCostInfo)
+            new UISceneCourtMatchupControllerNew.CourtMatchupSetupData(
+                setup.courtId ?? "",
+                null,
+                setup.Promise,
+                setup.Config
+            )
         );
         await matchup.ShowAsync();
     }

@@ -1,0 +1,40 @@
+using Farreach.Dev.Scripting;
+using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Map;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>A returning player walks into a court, plays a pickup game to its end with the keys, and goes back to the map.</summary>
+public sealed class PickupJourney : Journey
+{
+    public override string Name => "pickup";
+    public override string StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        player.WaitForMap();
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
+        player.Wait(1);
+        CourtJourney.TapNearestCourt(player);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
+        player.Tap("Enter");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
+        player.WaitFor("Court controls");
+        player.Tap("OK");
+        player.Look("Pickup 1 on 1", "court-home");
+        player.Tap("Pickup 1 on 1");
+        player.Look("Pickup game", "matchup");
+        player.Tap("Play");
+
+        var baller = new Baller(player) { TimingError = 0.01 };
+        baller.PlayMatch();
+        player.Look("Victory", "results");
+        baller.CollectRewards();
+        player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
+        player.Look("Pickup 1 on 1", "court-home-after");
+        player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
+        player.Wait(1);
+        player.Shot("back-on-the-map");
+    }
+}
