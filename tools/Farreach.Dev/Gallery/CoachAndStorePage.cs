@@ -4,6 +4,7 @@ using Farreach.Dev.Scripting;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Achievements;
 using Farreach.Game.Services.Store;
+using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Store;
@@ -77,5 +78,24 @@ public sealed class CoachAndStorePage : GalleryPage
         player.Wait(0.8);
         player.Shot("achievement-details");
         player.Tap("OK");
+        player.WaitUntilGone("FIRST STEPS");
+
+        var passes = player.Await(
+            LazySceneLoader.LoadFresh<UIModalArenaPassesController>(UIModalArenaPassesController.SceneName)
+        );
+        player.Await(passes.ShowAsync());
+        player.Wait(0.8);
+        player.Shot("arena-passes");
+        player.Tap("Arena Pass", 1);
+        player.WaitFor("BUY");
+        player.Wait(0.6);
+        player.Shot("arena-pass-confirm");
+        player.Tap("BUY");
+        player.WaitFor("PASS ADDED!");
+        player.Wait(0.6);
+        player.Shot("arena-pass-bought");
+        player.Tap("CONTINUE");
+        player.Wait(0.6);
+        player.Shot("arena-passes-after");
     }
 }
