@@ -6,6 +6,7 @@ using Farreach.Game.Map.World.Views;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
+using Farreach.Game.UI.Map.WarmUp;
 
 namespace Farreach.Dev.Journeys;
 
@@ -43,6 +44,21 @@ public sealed class CourtJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
         player.Wait(1);
         player.Shot("back-on-the-map");
+
+        // The coach's tip holds the warm-up back until the player has seen it.
+        player.Tap("Level up your team!");
+        player.Tap("Warm-up");
+        player.WaitUntil(() =>
+            Scenes.FindFirst<UISceneConditioningController>() is { IsConditioningScreenVisible: true }
+        );
+        player.Wait(1.5);
+        player.Shot("warm-up");
+        player.Tap("Close");
+        player.WaitUntil(() =>
+            Scenes.FindFirst<UISceneConditioningController>() is { IsConditioningScreenVisible: false }
+        );
+        player.Wait(1);
+        player.Expect(player.CanTap("Warm-up"), "the warm-up's button is back");
     }
 
     /// <summary>Taps the court nearest to the avatar where it stands on the screen.</summary>

@@ -1,4 +1,5 @@
 using Farreach.Game.Telemetry;
+using Farreach.Game.UI.Map.WarmUp;
 
 namespace Farreach.Game.Boot.Screens;
 
@@ -17,6 +18,9 @@ public sealed partial class UISceneFTUEModuleSixController() : FirstRunScreen(Fi
         _onStateGetOutThere = new(),
         _onStateUserWalking = new();
 
+    private static UISceneConditioningController? conditioningController =>
+        Scenes.FindFirst<UISceneConditioningController>();
+
     public void FireOnStateOff() => _onStateOff.Invoke();
 
     public void FireOnStateUserProfile() => _onStateUserProfile.Invoke();
@@ -30,12 +34,12 @@ public sealed partial class UISceneFTUEModuleSixController() : FirstRunScreen(Fi
     public void FireOnStateWarmupButton()
     {
         _onStateWarmupButton.Invoke();
-        // PENDING: conditioningController?.ShowButton();
+        conditioningController?.ShowButton();
     }
 
     public void FireOnStateWarmupGame()
     {
-        // PENDING: conditioningController?.SetCameraDepth((int)FirstRunDepth.WarmUp - 1);
+        conditioningController?.SetCameraDepth((int)FirstRunDepth.WarmUp - 1);
         _onStateWarmupGame.Invoke();
     }
 

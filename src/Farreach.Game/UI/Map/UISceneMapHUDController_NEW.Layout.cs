@@ -31,14 +31,13 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                 Tooltip(Tr(Texts, "tip-level-up-team"), Icons.Whistle, Palette.Gold, AcknowledgeLevelUpYourTeamTooltip)
                     .ShownBy(_onStateLevelYourTeamLevelOn)
                     .HiddenBy(_onStateLevelYourTeamLevelOff),
-                Row().Named("Kings").Gap(20).PassThrough(),
+                Row().Named("Kings").Gap(20),
                 Pill(Icons.Crown, Tr(Texts, "many-kings"), Palette.Gold)
                     .Hidden()
                     .ShownBy(_onStateCollapsedKings)
                     .HiddenBy(_onStateOn)
             )
             .Gap(20)
-            .PassThrough()
             .At(Anchor.TopLeft, Metrics.Margin, Metrics.HeaderHeight + 24);
         var right = Column(
                 IconButton("Arena Results", Icons.Trophy, ShowFinalTournamentLeaderboards, 112, Palette.Gold)
@@ -62,11 +61,10 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                     .Hidden()
             )
             .Gap(20)
-            .PassThrough()
             .At(Anchor.TopRight, -Metrics.Margin, Metrics.HeaderHeight + 24);
         _sweepstakesTimeRemainingTextField = timeLeft;
         screen
-            .Hud(Stack(left, right).Fill().PassThrough())
+            .Hud(Stack(left, right).Fill())
             .BarIn(_onStateOn, HeaderParts.All, FooterStyle.Menu)
             .BarIn(_onStateCollapsedKings, HeaderParts.All, FooterStyle.Menu)
             .States(_onStateOff, _onStateOn, _onStateCollapsedKings)

@@ -1,6 +1,7 @@
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Map.WarmUp;
 
 namespace Farreach.Game.UI.Map;
 
@@ -9,6 +10,10 @@ public sealed partial class UISceneMapHUDController_NEW
 {
     public const float LowEnergyOn = 10f,
         LowEnergyOff = 25f;
+
+    private UISceneConditioningController? conditioningController =>
+        _conditioningController.OrNull()
+        ?? (_conditioningController = Scenes.FindFirst<UISceneConditioningController>());
 
     private static bool ftueCompleted => BootFlowController.instance?.hasUserCompletedFTUE == true;
 
@@ -95,9 +100,13 @@ public sealed partial class UISceneMapHUDController_NEW
 
     public void conditioningButtonActivity(bool active)
     {
-        if (!IsShowing)
+        if (!IsShowing || conditioningController is not { } warmUp)
             return;
-        // PENDING: on the warm-up screen (UISceneConditioningController): active ? (PreventDisplay = false, ShowButton()) : (PreventDisplay = true, HideButton())
+        warmUp.PreventDisplay = !active;
+        if (active)
+            warmUp.ShowButton();
+        else
+            warmUp.HideButton();
     }
 
     public void AcknowledgeLowEnergyTooltip()

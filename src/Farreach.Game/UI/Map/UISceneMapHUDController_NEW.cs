@@ -14,6 +14,7 @@ using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Kings;
+using Farreach.Game.UI.Map.WarmUp;
 using CameraAccess = Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
 
 namespace Farreach.Game.UI.Map;
@@ -76,6 +77,8 @@ public sealed partial class UISceneMapHUDController_NEW
     private EventHubChannel<ToggleSceneClickHandlerInputEvent>? _toggleSceneClickHandlerInputEventChannel;
     private readonly List<ToggleSceneClickHandlerInputEvent> _toggleSceneClickHandlerInputEvents = [];
     private EventList? currentState;
+    private UISceneConditioningController? _uiSceneConditioningController,
+        _conditioningController;
     private bool checkedForArenas,
         weeklyKOCStandingUpdates,
         shouldDisplaySpeedWarning,
@@ -126,7 +129,8 @@ public sealed partial class UISceneMapHUDController_NEW
         );
         PublishMapTaps(true);
         await ParseAndMoveThroughEnterMapScreenEvents(true);
-        // PENDING: _uiSceneConditioningController = Scenes.FindFirst<UISceneConditioningController>(); its ShowAsync(null).Forget()
+        if ((_uiSceneConditioningController = Scenes.FindFirst<UISceneConditioningController>()) is { } warmUp)
+            warmUp.ShowAsync().Forget();
         SetSweepstakesAndOrChampionsIfActive();
     }
 
@@ -156,7 +160,7 @@ public sealed partial class UISceneMapHUDController_NEW
             return;
         await base.LostFocusAsync();
         currentState = null;
-        // PENDING: _uiSceneConditioningController?.HideAsync().Forget()
+        _uiSceneConditioningController.OrNull()?.HideAsync().Forget();
         _uiWidgetPlayerProfile.ToggleLightAndCameraOnPlayerPortrait(false);
         _onStateOff.Invoke();
         _onArenaAlertOff.Invoke();
@@ -166,13 +170,17 @@ public sealed partial class UISceneMapHUDController_NEW
     public override async Task HideAsync()
     {
         _onStateOff.Invoke();
-        // PENDING: _uiSceneConditioningController?.HideAsync().Forget()
+        _uiSceneConditioningController.OrNull()?.HideAsync().Forget();
         await base.HideAsync();
     }
 
     public override void Dismiss()
     {
-        // PENDING: when _uiSceneConditioningController reports IsConditioningScreenVisible, dismiss it instead and return
+        if (_uiSceneConditioningController.OrNull() is { IsConditioningScreenVisible: true } warmUp)
+        {
+            warmUp.Dismiss();
+            return;
+        }
         base.Dismiss();
     }
 

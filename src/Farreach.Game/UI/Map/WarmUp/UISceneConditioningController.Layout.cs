@@ -1,0 +1,137 @@
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Map.WarmUp;
+
+[ScreenScene(SceneName, ScreenLife.Preloaded)]
+public sealed partial class UISceneConditioningController : IScreenLayout
+{
+    public const string SceneName = "ui_conditioning";
+    private const string Texts = "warmup";
+
+    public void Compose(Scaffold screen)
+    {
+        EventList[] buttonStates =
+        [
+            _onButtonOnly,
+            _onButtonOnlyToastDaily,
+            _onButtonOnlyToastSkillBonus,
+            _onButtonOnlyOneCollectibleAvailable,
+            _onButtonOnlyTwoCollectibleAvailable,
+            _onButtonOnlyThreeOrGreaterCollectibleAvailable,
+        ];
+        EventList[] pageStates = [_onScreenOn, _onScreeOnFTUEOnly];
+        var button = Column(
+                Icon(Icons.Steps, 84, Palette.Energy),
+                Overline(Tr(Texts, "button")).Centered(),
+                ProgressBar(Palette.Energy, 14).Ref(out _buttonProgressBarSlider)
+            )
+            .Gap(8)
+            .Pad(20, 20)
+            .Width(200)
+            .AsCard(Palette.Energy)
+            .Named("Warm-up")
+            .Pressable(HandleOnClickShowConditioningButton);
+        button
+            .Add(Count("1", _onButtonOnlyOneCollectibleAvailable))
+            .Add(Count("2", _onButtonOnlyTwoCollectibleAvailable))
+            .Add(Count("3+", _onButtonOnlyThreeOrGreaterCollectibleAvailable));
+        var daily = Toast(
+                Icons.Steps,
+                Column(
+                        Strong(Tr(Texts, "toast_title")),
+                        Caption().MaxLines(2).Ref(out _buttonToastDescriptionTextField)
+                    )
+                    .Gap(2)
+            )
+            .ShownBy(_onButtonOnlyToastDaily)
+            .HiddenBy([.. buttonStates.Except([_onButtonOnlyToastDaily]), .. pageStates]);
+        var bonus = Toast(
+                Icons.Chart,
+                Column(
+                        Strong().MaxLines(2).Ref(out _buttonSkillBonusLabelTextField),
+                        Caption().Tinted(Palette.Gold).OneLine().Ref(out _buttonSkillBonusAmountTextField)
+                    )
+                    .Gap(2)
+            )
+            .ShownBy(_onButtonOnlyToastSkillBonus)
+            .HiddenBy([.. buttonStates.Except([_onButtonOnlyToastSkillBonus]), .. pageStates]);
+        var corner = Row(Stack(daily, bonus).Width(560), button)
+            .Gap(20)
+            .At(Anchor.BottomRight, -Metrics.Margin, Metrics.FooterHeight + 24)
+            .ShownBy(buttonStates)
+            .HiddenBy([.. pageStates, _onViewOff]);
+
+        var bar = Box(
+                Palette.Well,
+                Box(Palette.Energy)
+                    .GradientTo(Palette.Success, Axis.Vertical)
+                    .Named("Fill")
+                    .Rounded()
+                    .Fill()
+                    .As(out var fill)
+            )
+            .Width(36)
+            .Height(PROGRESS_BAR_HEIGHT)
+            .Rounded()
+            .Border(Palette.Line, 2)
+            .With(
+                new KivSlider
+                {
+                    FillRect = fill,
+                    Axis = Axis.Vertical,
+                    Interactable = false,
+                }
+            )
+            .Ref(out _progressBarSlider);
+        var page = Stack(
+                Backdrop(),
+                Column(
+                        PageTitle(Tr(Texts, "title"), CloseButton(HandleOnClickClose)),
+                        Caption(Tr(Texts, "timeframe")),
+                        Row(
+                                Stat(Tr(Texts, "walked"), "").Ref(out _dailyTravelQuantityField),
+                                Stat(Tr(Texts, "skill"), "").Ref(out _skillBonusQuantityField),
+                                Stat(Tr(Texts, "resets-in"), "").Ref(out _countdownTextField)
+                            )
+                            .Gap(24),
+                        Row(
+                                bar,
+                                Stack()
+                                    .Named("Tiers")
+                                    .Height(PROGRESS_BAR_HEIGHT)
+                                    .Grow()
+                                    .Ref(out _progressBarMarkerParent)
+                            )
+                            .Gap(40)
+                            .Pad(24, 96, 0, 0)
+                    )
+                    .Gap(24)
+                    .Pad(Metrics.Margin, Metrics.HeaderHeight + 20, Metrics.Margin, Metrics.FooterHeight + 20)
+                    .Fill()
+            )
+            .Fill()
+            .Hidden()
+            .ShownBy(pageStates)
+            .HiddenBy([.. buttonStates, _onScreenOff, _onViewOff]);
+        screen.Hud(page, corner).Unregistered().States(_onViewOff, [.. buttonStates, .. pageStates, _onScreenOff]);
+    }
+
+    public void HandleOnClickClose() => Dismiss();
+
+    private static Node Count(string count, EventList on) =>
+        AlertDot(count).At(Anchor.TopRight, -8, -8).Hidden().ShownBy(on);
+
+    private static Node Toast(Sprite icon, Node words) =>
+        Row(Icon(icon, 48, Palette.Energy), words.Grow())
+            .Gap(16)
+            .Pad(24, 18)
+            .AsCard()
+            .Hidden()
+            .Named("Toast")
+            .Pressable(null);
+}
