@@ -1,7 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Scripting;
 using Farreach.Game.Services;
-using Farreach.Game.UI.Framework.Bar;
 using Farreach.Protocol.Link;
 using Farreach.Server.Inventory;
 using Farreach.Server.SignIn;
@@ -9,7 +8,7 @@ using Farreach.Server.SignIn;
 namespace Farreach.Dev.Journeys;
 
 /// <summary>
-/// Manages the team from the menu: makes another athlete active, levels him up with wildcards, gives him a drink, dresses
+/// Manages the team from the map: opens the active athlete from the HUD, then the bench from the menu; makes another athlete active, levels him up with wildcards, gives him a drink, dresses
 /// him, releases a spare athlete, and finds it all again after a restart.
 /// </summary>
 public sealed class RosterJourney : Journey
@@ -28,8 +27,15 @@ public sealed class RosterJourney : Journey
         Prepare(player);
         player.WaitForMap();
 
-        // The bar's menu button, which the map's HUD shows.
-        UISceneCurrencyAndNavigationController_New.Find()!.HandleOnClickMenuButton();
+        // The HUD's athlete panel opens the active athlete's profile.
+        player.Tap("R. Calloway");
+        player.WaitFor("Calloway");
+        player.WaitFor("Upgrade");
+        player.Wait(1.5);
+        player.Shot("active-profile");
+        player.Tap("Close");
+
+        player.Tap("Menu");
         player.Tap("Roster");
         player.WaitFor("Dray");
         player.Wait(2);

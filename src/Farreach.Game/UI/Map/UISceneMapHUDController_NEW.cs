@@ -15,6 +15,7 @@ using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map.WarmUp;
+using Farreach.Game.UI.Roster;
 using CameraAccess = Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
 
 namespace Farreach.Game.UI.Map;
@@ -185,10 +186,7 @@ public sealed partial class UISceneMapHUDController_NEW
     }
 
     /// <summary>Opens the athlete's profile from the panel.</summary>
-    public void HandleOnClickPlayerProfile()
-    {
-        // PENDING: the active athlete's profile (UIScenePlayerProfileController_New) once it can be opened from here
-    }
+    public void HandleOnClickPlayerProfile() => UIWidgetOpenPlayerProfile.OpenAsync().Forget();
 
     public void ShowFinalTournamentLeaderboards()
     {
