@@ -189,6 +189,27 @@ public sealed class KingScreensPage : GalleryPage
             "my-kings-collect",
             new ScrollViewMyKingsCollectModel(UIWidgetMyKingsWidgetCollect.Template, week, null)
         );
+        Scenes.FindFirst<UISceneGeneralController>()!.Dismiss();
+        player.Wait(1);
+
+        // The court home opens the board so after a match in which the user's king lost his seat.
+        player.Expect(week.wasDethroned);
+        board = player.Await(
+            LazySceneLoader.LoadFresh<UIModalKingOfCourtLeaderboardController>(
+                UIModalKingOfCourtLeaderboardController.SceneName
+            )
+        );
+        player.Await(
+            board.ShowAsync(
+                new KingOfCourtLeaderboardModalSetupData(court.courtId!, new CourtGameModeConfig(court), false, week)
+            )
+        );
+        player.WaitFor("Tap for rewards");
+        player.Wait(0.6);
+        player.Shot("knocked-off");
+        player.Tap("Tap for rewards");
+        player.Wait(3);
+        player.Shot("knocked-off-rewards");
     }
 
     /// <summary>My Kings' rows in a list of their own, as the My Kings modal lists them.</summary>

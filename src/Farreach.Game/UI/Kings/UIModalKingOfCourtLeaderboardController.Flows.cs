@@ -6,6 +6,8 @@ using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Matches.Matchup;
+using Farreach.Game.UI.Rewards;
+using Farreach.Game.UI.Store;
 using static Farreach.Game.UI.Matches.Matchup.UISceneKingMatchupControllerNew;
 
 namespace Farreach.Game.UI.Kings;
@@ -104,8 +106,14 @@ public sealed partial class UIModalKingOfCourtLeaderboardController
     {
         if (row is null || _setupData is null)
             return;
-        // PENDING: offer the out-of-currency flow for the row's fee once it exists; meanwhile the server refuses a
-        // challenge that the coins do not cover, and the join-refused message says so.
+        if (
+            OOCFlowManager.instance is { } outOfCoins
+            && await outOfCoins.PromptCurrencyPurchaseIfNecessary(
+                row.EntryFee,
+                ServerGameCurrencyType.GameCurrencyTypeCoins
+            )
+        )
+            return;
         var activePlayer = _userService?.getUserModel()?.playerBenchModel?.getActivePlayer();
         var energyPlayer =
             (UsersEntry(_kocCurrentLeaderboard) as KOCCurrentLeaderboardEntry)?.playerData ?? activePlayer;
@@ -256,24 +264,13 @@ public sealed partial class UIModalKingOfCourtLeaderboardController
             var rewards = await ClaimRewards(standingsInfo.dethronedSessionInfo?.rewardGrantIds ?? []);
             var scene = await Scenes.LoadAsync(_rewardsScene);
             await Wait.NextFrame();
-            // PENDING: show the parts in the generic rewards modal once it exists; meanwhile the king's rewards modal
-            // shows them, already claimed, with the reign they came from.
-            if (scene.FindFirst<UIModalKOCRewardsController_NEW>() is not { } modal)
+            if (scene.FindFirst<UIModalRewardsController>() is not { } modal)
             {
                 isShowingKnockedOffModal = false;
                 return;
             }
             modal.OnDismissed += Dismissed;
-            var session = standingsInfo.dethronedSessionInfo;
-            await modal.ShowAsync(
-                new KOCRecalledRewardsSetupData(
-                    rewards,
-                    standingsInfo.playerData,
-                    session?.sessionTimeSpan ?? TimeSpan.Zero,
-                    session?.wins ?? 0,
-                    session?.rankAtEndOfSession ?? 0
-                )
-            );
+            await modal.ShowAsync(new RewardsSetupData(rewards));
 
             void Dismissed()
             {

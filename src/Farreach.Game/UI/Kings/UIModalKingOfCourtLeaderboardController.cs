@@ -13,6 +13,7 @@ using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Matches.Matchup;
+using Farreach.Game.UI.Rewards;
 using NodaTime;
 
 namespace Farreach.Game.UI.Kings;
@@ -43,7 +44,7 @@ public sealed partial class UIModalKingOfCourtLeaderboardController : UISceneBas
 
     [Wired]
     private UIWidgetWeeklyKOCLeaderboardEntry _pinnedUserEntry = null!;
-    private readonly SceneReference _rewardsScene = new(UIModalKOCRewardsController_NEW.SceneName);
+    private readonly SceneReference _rewardsScene = new(UIModalRewardsController.SceneName);
     private readonly Template _numberOnePrefab = UIWidgetKingOfCourtLeaderboardEntry.LeaderTemplate,
         _currentPrefab = UIWidgetKingOfCourtLeaderboardEntry.Template,
         _weeklyPrefab = UIWidgetWeeklyKOCLeaderboardEntry.Template;

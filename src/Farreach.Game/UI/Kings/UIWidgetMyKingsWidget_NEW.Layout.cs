@@ -63,6 +63,7 @@ public sealed partial class UIWidgetMyKingsWidget_NEW
                 Well(UIWidgetPlayerInfo.Build().Ref(out _playerInfoWidget)).Pad(24, 18),
                 ButtonRow(
                     SecondaryButton(Tr("koc", "leaderboard"), HandleOnLeaderboardClicked, Icons.Podium).Small(),
+                    SecondaryButton(Tr("koc", "manage"), HandleOnMangeClicked, Icons.User).Small(),
                     DangerButton(Tr("koc", "recall-button"), HandleOnRecallClicked, Icons.Exit).Small()
                 )
             )

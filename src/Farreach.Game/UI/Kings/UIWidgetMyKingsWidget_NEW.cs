@@ -7,6 +7,7 @@ using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Roster.Profile;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.UI.Kings;
@@ -198,11 +199,17 @@ public sealed partial class UIWidgetMyKingsWidget_NEW : Component
         await recall.ShowAsync(new RecallKingSetupData(_setupData.StandingsInfo, _setupData.OnRecallSuccessCallback));
     }
 
-    private static Task ShowProfileController(PlayerData playerData)
+    private static async Task ShowProfileController(PlayerData playerData)
     {
-        // PENDING: set up and show the player profile screen with the athlete once it exists.
-        EngineLog.Info($"{nameof(UIWidgetMyKingsWidget_NEW)}: no profile screen for {playerData.PlayerId} yet.");
-        return Task.CompletedTask;
+        if (
+            await LazySceneLoader.GetSceneController<UIScenePlayerProfileController_New>(
+                UIScenePlayerProfileController_New.SceneName
+            )
+            is not { } profile
+        )
+            return;
+        await profile.SetupAsync(playerData);
+        await profile.ShowAsync();
     }
 
     private async Task ShowCurrentLeaderboard(string courtId)
