@@ -62,6 +62,7 @@ public sealed class SimulatedPhone : IDisposable
         DevicePlatform.Supply<IDevicePermissions>(Prompts = new(this));
         DevicePlatform.Supply<INotificationCenter>(Notifications);
         DevicePlatform.Supply<IPushMessaging>(Notifications);
+        DevicePlatform.Supply<IInAppReview>(new ReviewSheet());
         FacebookSdk.Current = new SimulatedFacebookSdk(Secrets);
         Application.UrlOpened += PhoneWebView.Browse;
         var router = new BusRouter(this);

@@ -23,7 +23,20 @@ public static class BootSteps
             "the boot flow has ended on the map"
         );
         player.Wait(1);
+        DismissAwarenessWarning(player);
     }
+
+    /// <summary>The map greets a returning player with a word of caution, once per visit, before anything else can be tapped.</summary>
+    public static void DismissAwarenessWarning(Player player)
+    {
+        if (player.TryWaitUntil(() => player.CanTap(AwarenessWarningButton), 5))
+        {
+            player.Tap(AwarenessWarningButton);
+            player.WaitUntilGone(AwarenessWarningButton);
+        }
+    }
+
+    private const string AwarenessWarningButton = "I'll be careful";
 
     /// <summary>Lets a view finish its entrance, and photographs it.</summary>
     public static void Look(this Player player, string target, string shot, double limitSeconds = 30)

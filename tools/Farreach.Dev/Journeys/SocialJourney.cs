@@ -1,6 +1,5 @@
 using Farreach.Dev.Scripting;
 using Farreach.Game.Services;
-using Farreach.Game.UI.Framework.Bar;
 using Farreach.Server.Rivalry;
 using Farreach.Server.Social;
 
@@ -15,8 +14,7 @@ public sealed class SocialJourney : Journey
     public override void Play(Player player)
     {
         player.WaitForMap();
-        // PENDING: tap "Menu" once the map's HUD puts the bar with its menu button over the map
-        UISceneCurrencyAndNavigationController_New.Find()!.HandleOnClickMenuButton();
+        player.Tap("Menu");
         player.WaitFor("MENU");
         player.Tap("Settings");
         player.WaitFor("Keep in touch");
@@ -66,7 +64,7 @@ public sealed class SocialJourney : Journey
         player.Tap("Fly there");
         player.WaitForMap();
         player.Shot("signed-in-again");
-        UISceneCurrencyAndNavigationController_New.Find()!.HandleOnClickMenuButton();
+        player.Tap("Menu");
         player.Tap("Friends");
         player.WaitFor(player.Session.Server.Get<Rivals>().At(7).Name);
     }

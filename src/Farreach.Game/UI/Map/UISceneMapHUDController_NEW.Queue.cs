@@ -1,6 +1,10 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Social;
+using Farreach.Game.UI.Warnings;
 
 namespace Farreach.Game.UI.Map;
 
@@ -71,10 +75,21 @@ public sealed partial class UISceneMapHUDController_NEW
     {
         if (_hasShownAwarenessModal)
             return;
-        // PENDING: find the loaded UIModalLegalAwarenessWarning; on its next OnDismissed set _hasShownAwarenessModal; await its ShowAsync(); await Wait.Until(() => _hasShownAwarenessModal)
-        // Without the warning there is nothing to wait for.
-        _hasShownAwarenessModal = true;
-        await Task.CompletedTask;
+        if (Scenes.FindFirst<UIModalLegalAwarenessWarning>() is not { } warning)
+        {
+            // Without the warning there is nothing to wait for.
+            _hasShownAwarenessModal = true;
+            return;
+        }
+        warning.OnDismissed += Shown;
+        await warning.ShowAsync();
+        await Wait.Until(() => _hasShownAwarenessModal);
+
+        void Shown()
+        {
+            warning.OnDismissed -= Shown;
+            _hasShownAwarenessModal = true;
+        }
     }
 
     /// <returns>Whether the player followed a message to another screen.</returns>
@@ -108,8 +123,15 @@ public sealed partial class UISceneMapHUDController_NEW
     {
         if (!shouldDisplaySpeedWarning)
             return;
-        // PENDING: load _speedWarning, wait a frame, find UIModalLegalSpeedWarning; show it, enable input once it shows, and wait for its dismissal, which clears shouldDisplaySpeedWarning
-        await Task.CompletedTask;
+        inputSystemManager?.DisableInputSystem(false);
+        var warning = await LazySceneLoader.LoadFresh<UIModalLegalSpeedWarning>(_speedWarning);
+        await Wait.NextFrame();
+        var dismissed = false;
+        warning.OnDismissed += () => dismissed = true;
+        await warning.ShowAsync();
+        inputSystemManager?.EnableInputSystem();
+        await Wait.Until(() => dismissed);
+        shouldDisplaySpeedWarning = false;
     }
 
     private async Task ShowRateUsModalIfRequired()
@@ -119,8 +141,17 @@ public sealed partial class UISceneMapHUDController_NEW
             || state == Services.Users.RateUsModalShowState.DontShow
         )
             return;
-        // PENDING: only after a won match (the match service's last summary): load _rateUsModal, wait a frame, show UISceneRateUsController with RateUsSetupData(state) until it is dismissed
-        await Task.CompletedTask;
+        if (
+            GameServices.Matches?.getLastMatchCompleteSummary()?.matchCompleteResult
+            != ServerMatchCompleteResult.MatchCompleteResultWon
+        )
+            return;
+        var modal = await LazySceneLoader.LoadFresh<UISceneRateUsController>(_rateUsModal);
+        await Wait.NextFrame();
+        var dismissed = false;
+        modal.OnDismissed += () => dismissed = true;
+        await modal.ShowAsync(new RateUsSetupData(state));
+        await Wait.Until(() => dismissed);
     }
 
     private async Task CheckForReferralCode()

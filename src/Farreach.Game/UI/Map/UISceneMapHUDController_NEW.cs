@@ -12,10 +12,12 @@ using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Players;
+using Farreach.Game.Social.Emberlane;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map.WarmUp;
 using Farreach.Game.UI.Roster;
+using Farreach.Game.UI.Warnings;
 using CameraAccess = Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
 
 namespace Farreach.Game.UI.Map;
@@ -196,14 +198,15 @@ public sealed partial class UISceneMapHUDController_NEW
         RunArenaFinale().Forget();
     }
 
-    public void HandleOnEmberlaneButtonClicked()
-    {
-        // PENDING: WorldLocator's EmberlaneController?.openMapView()
-    }
+    public void HandleOnEmberlaneButtonClicked() => WorldLocator.TryGet<EmberlaneController>()?.openMapView();
 
-    public void HandleOnCameraTooltipPressed()
+    public void HandleOnCameraTooltipPressed() => ShowCameraWarning().Forget();
+
+    private async Task ShowCameraWarning()
     {
-        // PENDING: load _cameraWarning, wait a frame; UISceneCameraWarningController.ShowAsync(new CameraWarningSetupData(DontShowAgainCallback: () => _cameraTooltip.SetActive(false)))
+        var warning = await LazySceneLoader.LoadFresh<UISceneCameraWarningController>(_cameraWarning);
+        await Wait.NextFrame();
+        await warning.ShowAsync(new CameraWarningSetupData(() => _cameraTooltip.SetActive(false)));
     }
 
     private async Task RunArenaFinale()

@@ -5,6 +5,7 @@ using Farreach.Game.Services.Store;
 using Farreach.Game.Social.Emberlane;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Information;
 using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Social;
 using Farreach.Game.UI.Store;
@@ -23,6 +24,12 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
         var settings = new UIWidgetOpenSettings();
         var arenas = new UIWidgetOpenRemoteTravel();
         var bench = new UIWidgetOpenPlayerBench();
+        var (tips, news, travel, radar) = (
+            new UIWidgetOpenTips(),
+            new UIWidgetOpenNews(),
+            new UIWidgetOpenTravelInfo(),
+            new UIWidgetOpenMapRadar()
+        );
         var banners = Empty("Banners")
             .Height(UIWidgetNavMenuBanner.Height)
             .List(
@@ -37,25 +44,35 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
             .Page(
                 PageTitle(Tr("navMenu", "title"), InventoryIndicator()),
                 banners,
-                Grid(
-                        2,
-                        Entry(Icons.Whistle, "entry-practice", HandleOnEnterPracticeMode)
-                            .Named("Practice")
-                            .Ref(out _practiceModeButton),
-                        Entry(Icons.Arena, "entry-arenas", arenas.Open).Named("Arenas").With(arenas),
-                        Entry(
-                                Icons.Store,
-                                "entry-store",
-                                () => UIWidgetOpenShop.OpenAsync(StoreItemType.Unknown, "").Forget()
+                ScrollColumn(
+                        Grid(
+                                2,
+                                Entry(Icons.Whistle, "entry-practice", HandleOnEnterPracticeMode)
+                                    .Named("Practice")
+                                    .Ref(out _practiceModeButton),
+                                Entry(Icons.Arena, "entry-arenas", arenas.Open).Named("Arenas").With(arenas),
+                                Entry(
+                                        Icons.Store,
+                                        "entry-store",
+                                        () => UIWidgetOpenShop.OpenAsync(StoreItemType.Unknown, "").Forget()
+                                    )
+                                    .Named("Store"),
+                                Entry(Icons.Jersey, "entry-roster", bench.OpenDefault).Named("Roster").With(bench),
+                                // PENDING: the inventory's entry, with its screen's opener
+                                Entry(Icons.Friends, "entry-friends", () => OpenFriends().Forget()).Named("Friends"),
+                                Entry(Icons.Settings, "entry-settings", settings.Open).Named("Settings").With(settings),
+                                social
                             )
-                            .Named("Store"),
-                        Entry(Icons.Jersey, "entry-roster", bench.OpenDefault).Named("Roster").With(bench),
-                        // PENDING: the inventory's entry, with its screen's opener
-                        Entry(Icons.Friends, "entry-friends", () => OpenFriends().Forget()).Named("Friends"),
-                        Entry(Icons.Settings, "entry-settings", settings.Open).Named("Settings").With(settings),
-                        social
+                            .Gap(24),
+                        Section(Tr("navMenu", "section-more")),
+                        MenuRow(Icons.Help, Tr("navMenu", "entry-tips"), tips.Open).Named("Tips").With(tips),
+                        MenuRow(Icons.News, Tr("navMenu", "entry-news"), news.Open).Named("News").With(news),
+                        MenuRow(Icons.Car, Tr("navMenu", "entry-travel"), travel.Open)
+                            .Named("Travel Info")
+                            .With(travel),
+                        MenuRow(Icons.Map, Tr("navMenu", "entry-radar"), radar.Open).Named("Map Radar").With(radar)
                     )
-                    .Gap(24)
+                    .Grow()
             )
             .Header(HeaderParts.Currency)
             .States(_onStateOff, _onStateOn, _onStateBanner, _onWithEmberlane, _onStateBannerWithEmberlane);

@@ -1,0 +1,37 @@
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Warnings;
+
+/// <summary>Asks a player who moves as fast as a car not to play while driving.</summary>
+public sealed partial class UIModalLegalSpeedWarning : UISceneBase
+{
+    public const string SceneName = "ui_modal_speedWarning";
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+    private readonly EventList _stateOn = new(),
+        _stateOff = new();
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        await base.SetupAsync(setupParameters);
+        await base.ShowAsync(setupParameters);
+        _stateOn.Invoke();
+    }
+
+    public override async Task HideAsync()
+    {
+        await TurnOffAsync(_stateOff, _visibilityManager);
+        await base.HideAsync();
+    }
+
+    /// <summary>The player is a passenger: no more warnings until the speed check's pause is over.</summary>
+    public void HandleOnAccept()
+    {
+        WorldLocator.TryGet<UserSpeedManager>()?.setPlayerIsPassenger();
+        // The map waits for this modal to go, with input off, so the answer must also close it.
+        Dismiss();
+    }
+}

@@ -1,0 +1,41 @@
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Warnings;
+
+/// <summary>Tells what the camera does at drop zones, and can be told not to come back.</summary>
+public sealed partial class UISceneCameraWarningController : UISceneBase
+{
+    public const string SceneName = "ui_modal_cameraWarning";
+
+    /// <summary>Set to 1 once the player has asked not to see the camera tooltip again.</summary>
+    public const string HideTooltipKey = "HIDE_CAMERA_PERMISSIONS_TOOLTIP";
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+    private readonly EventList _stateOn = new(),
+        _stateOff = new();
+    private CameraWarningSetupData? _setupData;
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        await base.SetupAsync(setupParameters);
+        await base.ShowAsync(setupParameters);
+        _setupData = setupParameters as CameraWarningSetupData;
+        _stateOn.Invoke();
+    }
+
+    public override async Task HideAsync()
+    {
+        await TurnOffAsync(_stateOff, _visibilityManager);
+        await base.HideAsync();
+    }
+
+    public void HandleOnDontShowAgain()
+    {
+        Preferences.SetInt(HideTooltipKey, 1);
+        Preferences.Save();
+        _setupData?.DontShowAgainCallback?.Invoke();
+        Dismiss();
+    }
+}
