@@ -11,6 +11,9 @@ public static class CourtCinematics
 {
     private const string CameraTrack = "Camera";
 
+    /// <summary>Each cinematic that ends on black fades there, so that the view never drops to black at once.</summary>
+    private const float FadeOut = 0.4f;
+
     public static TimeLineStudio Build(SceneObject engine, BasketBallCameraManager cameras)
     {
         var root = engine.AddChild("Cinematics");
@@ -36,7 +39,7 @@ public static class CourtCinematics
             (timeline, sequence) =>
                 timeline.Signal(0.4f, nameof(BallRecoverySequence.swapBallToPlayer), sequence.swapBallToPlayer)
         );
-        Celebration(root, brain);
+        Celebration(root, brain, BlackOf(cameras));
         return root.AddComponent<TimeLineStudio>();
     }
 
@@ -44,10 +47,11 @@ public static class CourtCinematics
     private static void Intro(SceneObject root, SceneObject brain, BasketBallCameraManager cameras)
     {
         var intro = root.AddChild("Intro");
+        var black = BlackOf(cameras);
         var first = Camera(intro, "Ball Handler", new(-1.7f, 1.55f, 5.3f), 38);
         var second = Camera(intro, "Rival", new(1.7f, 1.55f, 5.3f), 38);
         var shots = new CameraTrack(CameraTrack);
-        shots.Add(0, 1.5f, first).Add(1.2f, 1.6f, second);
+        shots.Add(0, 1.5f, first).Add(1.2f, 1.6f, second).Add(2.8f - FadeOut, FadeOut, black);
         var player = intro.AddComponent(
             new TimelinePlayer { Timeline = new Timeline(2.8f, shots), End = TimelineEnd.Stop }
         );
@@ -77,14 +81,15 @@ public static class CourtCinematics
     }
 
     /// <summary>The winner's own clip in his stream; the loser stays in the picture beside him.</summary>
-    private static void Celebration(SceneObject root, SceneObject brain)
+    private static void Celebration(SceneObject root, SceneObject brain, VirtualCamera black)
     {
         const float seconds = 3;
         var celebration = root.AddChild("Celebration");
         var camera = Camera(celebration, "On The Winner", new(0, 1.6f, 6), 40);
-        camera.Body = new FollowBody { Offset = new(0.9f, 1.5f, 3.2f) };
+        camera.Body = new FollowBody { Offset = new(1.1f, 1.5f, 3.9f) };
+        camera.Aim.Offset = new(0, -0.25f, 0);
         var shots = new CameraTrack(CameraTrack);
-        shots.Add(0, seconds, camera);
+        shots.Add(0, seconds, camera).Add(seconds - FadeOut, FadeOut, black);
         var winner = new AnimationTrack(BasketballTimeLineSequence.WINNER_TRACK_NAME);
         winner.Add(0, seconds, null);
         var loser = new AnimationTrack(BasketballTimeLineSequence.LOSER_TRACK_NAME);

@@ -66,7 +66,7 @@ internal sealed class CourtShotCameras
         var after = parent
             .AddChild("After The Shot")
             .AddComponent(new VirtualCamera { Channel = Channel, Lens = new(50) });
-        var reverseView = parent.AddChild("Reverse", new(1.2f, 3.8f, 15.2f));
+        var reverseView = parent.AddChild("Reverse", new(3.4f, 4.4f, 16.2f));
         var reverse = reverseView.AddComponent(
             new VirtualCamera
             {

@@ -1,0 +1,103 @@
+using Farreach.Dev.Journeys;
+using Farreach.Dev.Scripting;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Gameplay.Modes.Pickup;
+using Farreach.Game.Gameplay.Presentation.Cameras;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
+using Farreach.Protocol;
+
+namespace Farreach.Dev.Gallery;
+
+/// <summary>A practice pickup at the park, played with the match keys and photographed through each of the court's views.</summary>
+public sealed class MatchViewsPage : GalleryPage
+{
+    public override string Name => "match-views";
+    public override string? StartsFrom => Veteran.State;
+
+    private static BasketBallCameraManager? Cameras => GameModeManager.currentEngineData.OrNull()?.cameraManager;
+
+    public override void Play(Player player)
+    {
+        player.WaitForMap();
+        var ids = new[] { Roster.FirstRecruit, "caspian_dray" };
+        var joined = player.Await(
+            GameServices.Matches!.joinH2HMatchAwaitable(
+                new() { practiceMatchPlayerId = ids[0], practiceOpponentPlayerId = ids[1] }
+            )
+        );
+        player.Expect(joined.SuccessResult is not null);
+        GameModeManager.instance!.startGame(new Config(Venues.Park.SceneName));
+        player.WaitUntil(() => Cameras?.currentCameraSequence is not null, 60, "the court's cameras are set up");
+        Snap(player, "orbit-at-set-up");
+        var baller = new Baller(player) { TimingError = 0.01 };
+        var seen = new HashSet<string>();
+        for (var turn = 0; turn < 40 && GameModeManager.currentGameMode?.isGameOver != true; turn++)
+        {
+            if (!player.TryWaitUntil(() => Cameras?.currentCameraSequence is PrimaryNavigationCameraSequence, 20))
+                break;
+            player.Wait(0.6);
+            Once(player, seen, "play");
+            player.Press(turn % 2 == 0 ? Key.Left : Key.Right, 0.1);
+            player.Wait(0.5);
+            Once(player, seen, "play-after-swipe");
+            if (turn % 3 == 2)
+            {
+                player.Press(Key.Up, 0.1);
+                player.Wait(1.1);
+                Once(player, seen, $"dunk-{Cameras?.currentCameraSequence?.GetType().Name}");
+            }
+            else if (GameModeManager.currentEngineManager?.players.localPlayerModel?.isBallHandler == true)
+            {
+                baller.Shoot();
+                player.Wait(0.9);
+                Once(player, seen, $"shot-{Cameras?.currentCameraSequence?.GetType().Name}");
+                player.Wait(0.8);
+                Once(player, seen, $"shot-late-{Cameras?.currentCameraSequence?.GetType().Name}");
+            }
+            else
+            {
+                player.Press(Key.Space, 0.1);
+                player.Wait(1);
+            }
+            if (player.TryWaitUntil(() => Cameras?.currentCameraSequence is BlackFadeCameraSequence, 12))
+                Once(player, seen, "fade");
+        }
+        player.WaitUntil(() => GameModeManager.currentGameMode?.isGameOver == true, 120, "the match is over");
+        player.Wait(1.2);
+        Snap(player, "celebration");
+        player.Wait(1.2);
+        Snap(player, "celebration-late");
+        player.WaitUntil(
+            () => Cameras?.currentCameraSequence is CourtOrbitCamCameraSequence,
+            30,
+            "the orbit behind the results"
+        );
+        player.Wait(1);
+        Snap(player, "results-orbit");
+        player.Wait(3);
+        Snap(player, "results-orbit-later");
+    }
+
+    private static void Once(Player player, HashSet<string> seen, string name)
+    {
+        if (seen.Add(name))
+            Snap(player, name);
+    }
+
+    private static void Snap(Player player, string name)
+    {
+        player.Note(
+            $"{name}: {Cameras?.currentCameraSequence?.GetType().Name} shows {Cameras?.cameraStudio.main.ActiveCamera?.Name}"
+        );
+        player.Shot(name);
+    }
+
+    /// <summary>The practice match that has been joined, at the scene given.</summary>
+    private sealed class Config(string sceneName) : DrillGameModeConfig(null, new(sceneName, sceneName))
+    {
+        public override GameLogicPair getGameLogic() =>
+            GameLogicPair.Of<H2HBasketballEngineManager, H2HCourtsGameModeController>();
+    }
+}
