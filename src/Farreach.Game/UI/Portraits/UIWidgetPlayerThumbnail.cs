@@ -8,23 +8,36 @@ using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.UI.Portraits;
 
-/// <summary>An athlete's still portrait in a ring, and his name.</summary>
+/// <summary>An athlete's still portrait in a ring, and his name. Only the latest set-up's portrait is shown.</summary>
 public sealed class UIWidgetPlayerThumbnail : Component
 {
     [Wired]
     private Image _portrait = null!;
 
     [Wired]
-    private Label _nameField = null!;
+    private Label _playerNameText = null!;
+
+    [Wired]
+    private Sprite _playerPortraitMissing = null!;
+    private readonly EventList _stateLoadingOn = new(),
+        _statePlayerPic = new();
+    private PlayerData? _playerData;
+    private Handle<Sprite>? _playerPortraitLoadHandle;
+    private CancellationTokenSource? _cancellationTokenSource;
 
     public static Node Build(float size, bool named = true, Color? ring = null)
     {
-        var widget = new UIWidgetPlayerThumbnail();
-        var name = Caption().Tinted(Palette.White).Centered().MaxLines(2).Ref(out widget._nameField);
+        var widget = new UIWidgetPlayerThumbnail { _playerPortraitMissing = Art.Person };
+        var name = Caption().Tinted(Palette.White).Centered().MaxLines(2).Ref(out widget._playerNameText);
+        var loading = Spinner(size * 0.4f).PassThrough();
+        widget._stateLoadingOn.Shows(loading.SceneObject);
+        widget._statePlayerPic.Hides(loading.SceneObject);
+        loading.Hidden();
         return Column(
                 Box(
                         Palette.Raised,
-                        Picture(null, ImageFit.Cover).Rounded().Ref(out widget._portrait),
+                        Picture(Art.Person, ImageFit.Cover).Rounded().Ref(out widget._portrait),
+                        loading,
                         Stack().Rounded().Border(ring ?? Palette.Line, 4)
                     )
                     .Size(size)
@@ -40,14 +53,55 @@ public sealed class UIWidgetPlayerThumbnail : Component
 
     public void Setup(PlayerData playerData)
     {
+        _playerData = playerData;
         SetPlayerName(playerData.DisplayName);
         SetPortrait(playerData.PlayerId);
     }
 
-    public void SetPlayerName(string text) => _nameField.Text = text;
+    public void SetPlayerName(string text) => _playerNameText.Text = text;
 
-    public void SetPortrait(string playerId) =>
-        _portrait.Sprite = Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(playerId)) ?? Art.Person;
+    public void SetPortrait(string playerId)
+    {
+        _stateLoadingOn.Invoke();
+        _cancellationTokenSource?.Cancel();
+        var cancel = _cancellationTokenSource = new();
+        CleanupPortrait();
+        LoadPortrait(PlayerData.getPortraitAssetId(playerId), cancel).Forget();
+    }
 
-    public void CleanupPortrait() => _portrait.Sprite = null;
+    public void CleanupPortrait()
+    {
+        _playerPortraitLoadHandle?.Release();
+        _playerPortraitLoadHandle = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        _cancellationTokenSource?.Cancel();
+        _cancellationTokenSource = null;
+        CleanupPortrait();
+    }
+
+    // A portrait that fails to load shows the stand-by portrait instead of a spinner for ever.
+    private async Task LoadPortrait(string key, CancellationTokenSource cancel)
+    {
+        var handle = Catalogue.LoadAsync<Sprite>(key);
+        Sprite? portrait = null;
+        try
+        {
+            portrait = await handle.Task;
+        }
+        catch (ContentNotFoundException)
+        {
+            EngineLog.Info($"{nameof(UIWidgetPlayerThumbnail)}: no portrait {key}");
+        }
+        if (cancel.IsCancellationRequested || !this.Exists())
+        {
+            handle.Release();
+            return;
+        }
+        _playerPortraitLoadHandle = handle;
+        _portrait.Sprite = portrait ?? _playerPortraitMissing;
+        _statePlayerPic.Invoke();
+    }
 }

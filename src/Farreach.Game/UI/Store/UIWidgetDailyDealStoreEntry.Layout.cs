@@ -16,8 +16,8 @@ public sealed partial class UIWidgetDailyDealStoreEntry
         var maxed = Badge(Tr("daily-deals", "maxed-out"), Palette.Gold);
         var owned = Badge(Tr("daily-deals", "owned"), Palette.Info);
         var upgrade = Badge(Tr("daily-deals", "upgrade-ready"), Palette.Success);
-        var bar = Stack(levelBar, Row(Spacer(), maxed, owned, upgrade).PassThrough().At(Anchor.TopRight, 0, -44))
-            .Height(54);
+        var bar = Stack(levelBar).Height(54);
+        var marks = Row(maxed, owned, upgrade).PassThrough().At(Anchor.TopRight, 10, 10);
         var isNew = Badge(Tr("daily-deals", "new"), Palette.Action).At(Anchor.TopLeft, 10, 10);
         var price = Row(
             Picture(Art.Coin).Size(46).As(out var coin),
@@ -59,7 +59,8 @@ public sealed partial class UIWidgetDailyDealStoreEntry
                     )
                     .Gap(10)
                     .Pad(16),
-                isNew
+                isNew,
+                marks
             )
             .Named("Daily Deal")
             .Size(296, 420)
