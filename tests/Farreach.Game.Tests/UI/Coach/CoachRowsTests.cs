@@ -1,0 +1,45 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.UI.Coach;
+
+namespace Farreach.Game.Tests.UI.Coach;
+
+public sealed class CoachRowsTests
+{
+    [Theory]
+    [InlineData(66.67f, true, "67%")]
+    [InlineData(0f, true, "0%")]
+    [InlineData(12345f, false, "12,345")]
+    public void AStatisticIsAWholeNumberAndAPercentageCarriesItsSign(float value, bool percentage, string text)
+    {
+        using var host = new GameHost();
+        var row = UIWidgetCoachStatListElement.Build().Get<UIWidgetCoachStatListElement>();
+        row.Setup(
+            new CoachProfileStatsEntryModel(new Template(() => new SceneObject("Row")), "Wins", value, percentage)
+        );
+        Assert.Contains(text, Texts(row));
+    }
+
+    [Theory]
+    [InlineData(999, "0 / 999")]
+    [InlineData(1000, "0.00 / 1.0")]
+    [InlineData(25000, "0.00 / 25.0")]
+    public void AWalkUnderAKilometreCountsMetresAndFromOneKilometres(int metres, string progress)
+    {
+        using var host = new GameHost();
+        var task = CoachProgressionTask.createTask(
+            new CoachProgressionTaskProto
+            {
+                TravelDistance = new() { DistanceToTravel = metres },
+                AmountNeeded = metres,
+            }
+        )!;
+        var objective = UIWidgetCoachLevelObjective.Build().Get<UIWidgetCoachLevelObjective>();
+        objective.Setup(task);
+        Assert.Contains(progress, Texts(objective));
+    }
+
+    private static IEnumerable<string?> Texts(Component widget) =>
+        widget.SceneObject.GetComponentsInChildren<Label>(includeInactive: true).Select(label => label.Text);
+}
