@@ -53,21 +53,16 @@ public sealed class Baller(Player player)
     public void Shoot()
     {
         player.SetKey(Key.Space, true);
-        var errorSlots = TimingError * SliderShotMeterInterface.TOTAL_SLOTS;
-        player.WaitUntil(
-            () => Meter() is { IsRunning: true } meter && meter.SlotsToPerfect <= errorSlots + 1,
-            10,
-            "the meter is near its perfect release"
-        );
+        player.WaitUntil(IsTimeToLetGo(), 10, "the meter is near its perfect release");
         player.Shot("meter");
         player.SetKey(Key.Space, false);
     }
 
-    /// <summary>Shoots whenever he has the ball, until the drill's results show.</summary>
+    /// <summary>Shoots whenever he has the ball, until the drill's results show, won or lost.</summary>
     public void PlayDrill(double limitSeconds = 200)
     {
         var start = Time.RealTime;
-        while (!player.Sees("Collect"))
+        while (!player.Sees("Collect") && !player.Sees("Done"))
         {
             if (Time.RealTime - start > limitSeconds)
                 throw new StepFailedException($"The drill had no results after {limitSeconds} s.");
@@ -82,9 +77,9 @@ public sealed class Baller(Player player)
     public void PlayMatch(double limitSeconds = 400)
     {
         var start = Time.RealTime;
-        var shots = 0;
+        var (shots, moments) = (0, 0);
         player.WaitUntil(() => player.CanTap("Shoot") || player.CanTap("Steal"), 60, "the match's HUD offers a move");
-        while (!player.Sees("Collect") && !player.Sees("CONTINUE"))
+        while (!player.Sees("Collect") && !player.Sees("Done"))
         {
             if (Time.RealTime - start > limitSeconds)
                 throw new StepFailedException($"The match had no results after {limitSeconds} s.");
@@ -98,13 +93,22 @@ public sealed class Baller(Player player)
             }
             else if (player.CanTap("Steal") && shots % 4 == 2)
                 player.Press(Key.F);
+            if (++moments % 5 == 0 && moments <= 60)
+                player.Shot($"match-{moments / 5:00}");
             player.Wait(0.5);
         }
     }
 
-    /// <summary>Opens the rewards one by one, and goes on.</summary>
-    public void CollectRewards()
+    /// <summary>Opens the rewards one by one after a win, and goes on; after a loss, closes the results.</summary>
+    public bool CollectRewards()
     {
+        if (player.WaitForAny("Victory", "Defeat") == "Defeat")
+        {
+            player.Look("Defeat", "lost");
+            player.Tap("Done");
+            return false;
+        }
+        player.Look("Victory", "won");
         for (var taps = 0; taps < 8 && player.Sees("Collect"); taps++)
         {
             player.Tap("Collect");
@@ -112,19 +116,23 @@ public sealed class Baller(Player player)
         }
         player.Look("CONTINUE", "rewards");
         player.Tap("CONTINUE");
+        return true;
     }
 
     /// <summary>Shoots if the meter comes up within a few seconds of holding Space, and says whether it did.</summary>
     public bool TryShoot()
     {
         player.SetKey(Key.Space, true);
-        var errorSlots = TimingError * SliderShotMeterInterface.TOTAL_SLOTS;
-        var shot = player.TryWaitUntil(
-            () => Meter() is { IsRunning: true } meter && meter.SlotsToPerfect <= errorSlots + 1,
-            4
-        );
+        var shot = player.TryWaitUntil(IsTimeToLetGo(), 4);
         player.SetKey(Key.Space, false);
         return shot;
+    }
+
+    /// <summary>True once the running meter is at its perfect slot, give or take the timing error.</summary>
+    private Func<bool> IsTimeToLetGo()
+    {
+        var errorSlots = TimingError * SliderShotMeterInterface.TOTAL_SLOTS;
+        return () => Meter() is { IsRunning: true } meter && meter.SlotsToPerfect <= errorSlots + 1;
     }
 
     private void Swipe(string prompt, Key key, string? shot = null)

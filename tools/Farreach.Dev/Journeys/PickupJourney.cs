@@ -28,7 +28,6 @@ public sealed class PickupJourney : Journey
 
         var baller = new Baller(player) { TimingError = 0.01 };
         baller.PlayMatch();
-        player.Look("Victory", "results");
         baller.CollectRewards();
         player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
         player.Look("Pickup 1 on 1", "court-home-after");

@@ -26,10 +26,11 @@ public sealed class TutorialJourney : Journey
         player.Tap("Play");
         var baller = new Baller(player) { TimingError = 0.01 };
         baller.PlayDrill();
-        player.Look("Victory", "drill-results");
-        baller.CollectRewards();
-        player.Look("New athlete", "new-athlete");
-        player.Tap("Tap to continue");
+        if (baller.CollectRewards())
+        {
+            player.Look("New athlete", "new-athlete");
+            player.Tap("Tap to continue");
+        }
         player.Look("Name your team", "name");
         player.Type("Team name", "Ballers21");
         player.Tap("Submit");
