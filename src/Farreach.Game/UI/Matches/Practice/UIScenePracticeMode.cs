@@ -15,6 +15,7 @@ using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Matches.Results;
 using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Roster.Bench;
 
 namespace Farreach.Game.UI.Matches.Practice;
 
@@ -56,7 +57,8 @@ public sealed partial class UIScenePracticeMode : UISceneBase
     private MatchServiceApi? _matchServiceApi;
     private PlayerData? _userPlayer,
         _opponentPlayer;
-    private bool _isLaunchingGame;
+    private bool _isLaunchingGame,
+        _isSelectingUsersCharacter;
     private PracticeMatchTrackingUpdatedEvent? _practiceTrackingData;
     private Func<object?> _gameModeParameterGenerator = () => null;
 
@@ -264,18 +266,24 @@ public sealed partial class UIScenePracticeMode : UISceneBase
 
     private async Task OpenBench(bool isSelectingUsersCharacter)
     {
-        // PENDING: UISceneBenchController ("ui_playerBench_NEW").ShowAsync(new SelectPracticeModeCharacterBenchShowData(_userPlayer, _opponentPlayer, isSelectingUsersCharacter)), whose train option comes back through HandleOnTrainPlayerSelected
-        var choices = (GameServices.Bench?.getAcquiredPlayers() ?? [])
-            .Where(athlete => athlete.PlayerId != (isSelectingUsersCharacter ? _userPlayer : _opponentPlayer)?.PlayerId)
-            .ToList();
-        if (choices.Count > 0)
-            HandleOnTrainPlayerSelected(choices[0], isSelectingUsersCharacter);
-        await Task.CompletedTask;
+        _isSelectingUsersCharacter = isSelectingUsersCharacter;
+        if (
+            await LazySceneLoader.GetSceneController<UISceneBenchController>(UISceneBenchController.SceneName) is
+            { } bench
+        )
+            await bench.ShowAsync(
+                new SelectPracticeModeCharacterBenchShowData(_userPlayer, _opponentPlayer, isSelectingUsersCharacter)
+            );
     }
+
+    // The rows may not know which side is being picked; the side that opened the bench does.
+    private void HandleOnTrainPlayerSelected(PlayerBenchOptionTrain option) =>
+        HandleOnTrainPlayerSelected(option.PlayerData, option.IsPlayerCharacter || _isSelectingUsersCharacter);
 
     private void HookupEvents()
     {
         UnhookEvents();
+        _playerManagementOptionSubscriptionTokens.Add<PlayerBenchOptionTrain>(HandleOnTrainPlayerSelected);
         if (EventHub.instance is not { } hub)
             return;
         hub.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing);

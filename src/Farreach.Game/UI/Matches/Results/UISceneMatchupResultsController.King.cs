@@ -6,14 +6,14 @@ using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Roster.Bench;
 
 namespace Farreach.Game.UI.Matches.Results;
 
 // The flows of a King of the Court match: the result, the rewards, and the crown for an athlete who won it.
 public sealed partial class UISceneMatchupResultsController
 {
-    public const string PlayerBenchScene = "ui_playerBench_NEW",
-        MyKingsScene = "ui_modalMenu_myKings_NEW";
+    public const string MyKingsScene = "ui_modalMenu_myKings_NEW";
     private bool _crowning;
     private UISceneBase? _playerBench,
         _shareScreen;
@@ -241,19 +241,26 @@ public sealed partial class UISceneMatchupResultsController
     /// <summary>The crowned athlete stays at the court, so the user picks who walks on with him.</summary>
     public async Task OpenPlayerBench()
     {
-        if (Catalogue.FindScene(PlayerBenchScene) is null)
-        {
-            // PENDING: UISceneBenchController.ShowAsync(new KOCPlayerBenchShowData(...)) with only AllowActivate, and the "player-bench" / "select-new-player" warning
-            HandleOnPlayerBenchDismissed();
-            return;
-        }
-        var bench = _playerBench = await LazySceneLoader.GetSceneController<UISceneBase>(PlayerBenchScene);
+        var bench = _playerBench = await LazySceneLoader.GetSceneController<UISceneBenchController>(
+            UISceneBenchController.SceneName
+        );
         if (bench is null)
         {
             HandleOnPlayerBenchDismissed();
             return;
         }
-        await bench.ShowAsync();
+        await bench.ShowAsync(
+            new KOCPlayerBenchShowData(
+                quickOptionsSettings: new PlayerQuickOptionsSettings { AllowActivate = true },
+                dismissOnActionSelection: true,
+                hideDismissButton: true,
+                hideActivePlayer: true,
+                hideActiveKings: true,
+                hideActiveArenaPlayers: false,
+                isKocSelection: true,
+                warningText: Loc.Text("player-bench", "select-new-player")
+            )
+        );
         bench.OnDismissed += HandleOnPlayerBenchDismissed;
     }
 

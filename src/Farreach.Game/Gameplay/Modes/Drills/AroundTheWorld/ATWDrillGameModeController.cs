@@ -1,4 +1,5 @@
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Hud;
 
 namespace Farreach.Game.Gameplay.Modes.Drills.AroundTheWorld;
 
@@ -8,15 +9,17 @@ public class ATWDrillGameModeController : DrillGameModeController
     public new ATWDrillBasketballPlayerModel? localPlayerModel =>
         base.localPlayerModel as ATWDrillBasketballPlayerModel;
     public new ATWDrillBasketballPlayerModel? aiPlayerModel => base.aiPlayerModel as ATWDrillBasketballPlayerModel;
-    public override UISceneBase? hud => null; // PENDING: public override UISceneAroundTheWorldGameHudController? hud => Scenes.FindFirst<UISceneAroundTheWorldGameHudController>();
+    public override UISceneAroundTheWorldGameHudController? hud =>
+        Scenes.FindFirst<UISceneAroundTheWorldGameHudController>();
     public override bool isGameOver =>
         base.isGameOver
         || localPlayerModel?.isPlayerFinishedShooting() == true
         || aiPlayerModel?.isPlayerFinishedShooting() == true;
 
-    public override Task playReadyMessage() => Task.CompletedTask; // PENDING: hud?.PreTurnReadyMessage() ?? Task.CompletedTask;
+    public override Task playReadyMessage() => hud?.PreTurnReadyMessage() ?? Task.CompletedTask;
 
-    protected override ISetupData createHudSetupData() => null!; // PENDING: new AroundTheWorldGameHudSetupData(this, localUserId, opponentUserId, localPlayerModel!, aiPlayerModel!);
+    protected override ISetupData createHudSetupData() =>
+        new AroundTheWorldGameHudSetupData(this, localUserId, opponentUserId, localPlayerModel!, aiPlayerModel!);
 
     protected override void createGameStates()
     {

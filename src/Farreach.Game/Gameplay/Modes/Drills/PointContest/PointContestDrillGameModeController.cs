@@ -1,4 +1,5 @@
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Hud;
 
 namespace Farreach.Game.Gameplay.Modes.Drills.PointContest;
 
@@ -9,15 +10,17 @@ public class PointContestDrillGameModeController : DrillGameModeController
         base.localPlayerModel as PointContestDrillBasketballPlayerModel;
     public new PointContestDrillBasketballPlayerModel? aiPlayerModel =>
         base.aiPlayerModel as PointContestDrillBasketballPlayerModel;
-    public override UISceneBase? hud => null; // PENDING: public override UISceneThreePointContestGameHudController? hud => Scenes.FindFirst<UISceneThreePointContestGameHudController>();
+    public override UISceneThreePointContestGameHudController? hud =>
+        Scenes.FindFirst<UISceneThreePointContestGameHudController>();
     public override bool isGameOver => base.isGameOver || havePlayersFinishedShooting();
 
     public bool havePlayersFinishedShooting() =>
         localPlayerModel?.isPlayerFinishedShooting() == true && aiPlayerModel?.isPlayerFinishedShooting() == true;
 
-    public override Task playReadyMessage() => Task.CompletedTask; // PENDING: hud?.PreTurnReadyMessage() ?? Task.CompletedTask;
+    public override Task playReadyMessage() => hud?.PreTurnReadyMessage() ?? Task.CompletedTask;
 
-    protected override ISetupData createHudSetupData() => null!; // PENDING: new ThreePointContestGameHudSetupData(this, localUserId, opponentUserId, localPlayerModel!, aiPlayerModel!);
+    protected override ISetupData createHudSetupData() =>
+        new ThreePointContestGameHudSetupData(this, localUserId, opponentUserId, localPlayerModel!, aiPlayerModel!);
 
     protected override void createGameStates()
     {
