@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Scripting;
 using Farreach.Game.Services;
+using Farreach.Game.UI.Roster.Inventory;
 using Farreach.Protocol.Link;
 using Farreach.Server.Inventory;
 using Farreach.Server.SignIn;
@@ -93,6 +94,24 @@ public sealed class RosterJourney : Journey
         player.WaitUntilGone("Vantongeren", 10);
         player.Wait(1);
         player.Shot("bench-after");
+
+        // The bag: throw a drink away; the first row held is the drink of 25.
+        // Closing the bench leaves the menu that opened it.
+        player.Tap("Close");
+        player.Tap("Bag");
+        player.WaitFor("Bag List");
+        player.Wait(1.5);
+        player.Shot("bag");
+        var drinks = GameServices.Consumables!.getBoostQuantity("energy.25");
+        player.Tap("Discard Toggle");
+        player.Tap("More");
+        player.Wait(0.5);
+        player.Shot("bag-discard");
+        player.Tap("Throw Away");
+        player.WaitUntil(() => GameServices.Consumables.getBoostQuantity("energy.25") == drinks - 1);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneUserInventory>()?.IsDiscarding == false);
+        player.Wait(1);
+        player.Shot("bag-after");
     }
 
     /// <summary>A tired athlete, and enough wildcards to lift him a level.</summary>

@@ -7,6 +7,7 @@ using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Information;
 using Farreach.Game.UI.Roster;
+using Farreach.Game.UI.Roster.Inventory;
 using Farreach.Game.UI.Social;
 using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
@@ -24,6 +25,7 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
         var settings = new UIWidgetOpenSettings();
         var arenas = new UIWidgetOpenRemoteTravel();
         var bench = new UIWidgetOpenPlayerBench();
+        var bag = new UIWidgetOpenUserInventory();
         var (tips, news, travel, radar) = (
             new UIWidgetOpenTips(),
             new UIWidgetOpenNews(),
@@ -58,7 +60,7 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
                                     )
                                     .Named("Store"),
                                 Entry(Icons.Jersey, "entry-roster", bench.OpenDefault).Named("Roster").With(bench),
-                                // PENDING: the inventory's entry, with its screen's opener
+                                Entry(Icons.Bag, "entry-bag", bag.Open).Named("Bag").With(bag),
                                 Entry(Icons.Friends, "entry-friends", () => OpenFriends().Forget()).Named("Friends"),
                                 Entry(Icons.Settings, "entry-settings", settings.Open).Named("Settings").With(settings),
                                 social

@@ -2,6 +2,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.Roster.Inventory;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -72,10 +73,8 @@ public abstract class RewardItemWidget : Component
             _itemQuantity.Text = $"{amount}";
     }
 
-    public void OpenItemDescriptionModal()
-    {
-        // PENDING: (await LazySceneLoader.GetSceneController<UISceneItemDescriptionController>("ui_modal_itemDescription"))?.ShowAsync(new UISceneItemDescriptionData(rewardName, description, icon, color)).Forget();
-    }
+    public void OpenItemDescriptionModal() =>
+        UISceneItemDescriptionController.OpenAsync(new(rewardName, description, icon, color)).Forget();
 
     protected override void OnDestroy() => ReleaseItem();
 

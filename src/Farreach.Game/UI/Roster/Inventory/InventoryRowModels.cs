@@ -1,0 +1,37 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Collectibles;
+using Farreach.Game.UI.Framework.Lists;
+
+namespace Farreach.Game.UI.Roster.Inventory;
+
+/// <summary>One consumable of the bag in the inventory's list.</summary>
+public sealed class ScrollViewInventoryItemModel(
+    Template template,
+    ICollectibleGameItem item,
+    int quantity,
+    int maximumQuantity,
+    ServerItemType serverItemType,
+    Func<string, ServerItemType, int, string, Task> discardItemsAction
+) : KivScrollViewBaseModel<InventoryItemViewHolder>(template)
+{
+    public ICollectibleGameItem Item { get; } = item;
+    public int Quantity { get; } = quantity;
+
+    /// <summary>The item's own cap; -1 for one without.</summary>
+    public int MaximumQuantity { get; } = maximumQuantity;
+    public ServerItemType ServerItemType { get; } = serverItemType;
+    public Func<string, ServerItemType, int, string, Task> DiscardItemsAction { get; } = discardItemsAction;
+}
+
+/// <summary>The heading over the passes that have a cap of their own.</summary>
+public sealed class ScrollViewInventorySingularItemsBannerModel(Template template) : KivScrollViewBaseModel(template);
+
+/// <summary>Hands a bag row its record.</summary>
+public sealed class InventoryItemViewHolder
+    : KivScrollViewItemViewHolder<ScrollViewInventoryItemModel, UIWidgetInventoryItemRow>
+{
+    protected override void Bind(ScrollViewInventoryItemModel model) =>
+        Widget.Setup(
+            new(model.Item, model.Quantity, model.MaximumQuantity, model.ServerItemType, model.DiscardItemsAction)
+        );
+}
