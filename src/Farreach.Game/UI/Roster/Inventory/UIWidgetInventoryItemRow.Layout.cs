@@ -78,7 +78,19 @@ public sealed partial class UIWidgetInventoryItemRow
             duration = Metrics.TransitionSeconds * 1.5f,
             heightItems = [discard.SceneObject.RectTransform],
         };
-        bin.Toggling(on => (on ? expand.TweenOn : (Action)expand.TweenOff)(), _ => { }).Ref(out row.toggle);
+        bin.Toggling(
+                on =>
+                {
+                    if (on)
+                        discard.SceneObject.SetActive(true);
+                    (on ? expand.TweenOn : (Action)expand.TweenOff)();
+                },
+                _ => { }
+            )
+            .Ref(out row.toggle);
+        // Folded away, the controls must not take taps meant for the rows below.
+        expand.events.OnOFFTweenComplete.Author(() => discard.SceneObject.SetActive(false));
+        row._discardControls = discard.SceneObject;
         row.toggle.OnValueChanged.Author(on =>
         {
             if (!on)

@@ -59,6 +59,7 @@ public sealed partial class UIWidgetInventoryItemRow : Component
         itemQuantity,
         isPressedIncrement;
     private Routine? autoIncrementDecrementRoutine;
+    private SceneObject? _discardControls;
 
     public int DiscardAmount => discardAmount;
 
@@ -68,6 +69,8 @@ public sealed partial class UIWidgetInventoryItemRow : Component
         var source = cancellationTokenSource = new CancellationTokenSource();
         inventoryItemRowSetupData = data;
         itemQuantity = data.Quantity;
+        if (!toggle.IsOn)
+            _discardControls?.SetActive(false);
         ResetDiscardAmount();
         SetState(data.Quantity, data.MaximumQuantity, waiting: true);
         SetName(data.GameItem);
