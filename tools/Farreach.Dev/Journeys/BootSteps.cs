@@ -1,5 +1,6 @@
 using Farreach.Dev.Scripting;
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.UI.Map.Messages;
 using Farreach.Protocol.Link;
 
 namespace Farreach.Dev.Journeys;
@@ -24,6 +25,7 @@ public static class BootSteps
         );
         player.Wait(1);
         DismissAwarenessWarning(player);
+        DismissMessagesOfTheDay(player);
     }
 
     /// <summary>The map greets a returning player with a word of caution, once per visit, before anything else can be tapped.</summary>
@@ -37,6 +39,17 @@ public static class BootSteps
     }
 
     private const string AwarenessWarningButton = "I'll be careful";
+
+    /// <summary>After the warning, a returning player may be greeted by the day's messages.</summary>
+    public static void DismissMessagesOfTheDay(Player player)
+    {
+        if (!player.TryWaitUntil(() => Scenes.FindFirst<UISceneMOTDController>() is { IsShowing: true }, 2))
+            return;
+        player.Wait(1);
+        player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMOTDController>() is null, 10, "the messages have closed");
+        player.Wait(0.5);
+    }
 
     /// <summary>Lets a view finish its entrance, and photographs it.</summary>
     public static void Look(this Player player, string target, string shot, double limitSeconds = 30)

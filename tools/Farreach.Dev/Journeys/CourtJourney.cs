@@ -1,11 +1,13 @@
 using Farreach.Dev.Scripting;
 using Farreach.Engine.Rendering;
+using Farreach.Game.Boot.Flow;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
+using Farreach.Game.UI.Map.Messages;
 using Farreach.Game.UI.Map.WarmUp;
 
 namespace Farreach.Dev.Journeys;
@@ -18,6 +20,16 @@ public sealed class CourtJourney : Journey
 
     public override void Play(Player player)
     {
+        player.WaitUntil(() => BootFlowController.instance is { isInFTUE: false }, 60, "the boot flow has ended");
+        BootSteps.DismissAwarenessWarning(player);
+        player.WaitUntil(
+            () => Scenes.FindFirst<UISceneMOTDController>() is { IsShowing: true },
+            30,
+            "the day's messages greet a returning player"
+        );
+        player.Wait(1.5);
+        player.Shot("message-of-the-day");
+        player.Tap("Got it");
         player.WaitForMap();
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         player.Wait(2);

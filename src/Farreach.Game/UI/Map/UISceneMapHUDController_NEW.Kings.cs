@@ -1,4 +1,5 @@
 using Farreach.Game.Services.Kings;
+using Farreach.Game.UI.Kings;
 
 namespace Farreach.Game.UI.Map;
 
@@ -42,6 +43,7 @@ public sealed partial class UISceneMapHUDController_NEW
         if (heads.Count > MAXIMUM_DISPLAYABLE_HEADS)
         {
             SetKingWidgets([]);
+            _collapsedKings.Setup(standings);
             currentState = _onStateCollapsedKings;
             return;
         }
@@ -51,11 +53,25 @@ public sealed partial class UISceneMapHUDController_NEW
 
     private void SetKingWidgets(List<(KOCKingStandingsInfo Standing, KingHead Head)> heads)
     {
-        // PENDING: the first three UIWidgetMyKing_New: Setup(new DethronedKingSetupData / WonKingSetupData / ActiveKingSetupData(head.Standing)) for each head, SetToOffState() for the rest
-        _kingHeadCount = heads.Count;
+        for (var index = 0; index < MAXIMUM_DISPLAYABLE_HEADS; index++)
+        {
+            var widget = _uiWidgetReigningKing[index];
+            if (index >= heads.Count)
+            {
+                widget.SetToOffState();
+                continue;
+            }
+            var (standing, head) = heads[index];
+            widget.Setup(
+                head switch
+                {
+                    KingHead.Dethroned => new DethronedKingSetupData(standing),
+                    KingHead.Won => new WonKingSetupData(standing),
+                    _ => new ActiveKingSetupData(standing),
+                }
+            );
+        }
     }
-
-    private int _kingHeadCount;
 
     private static bool HasWonRewards(KOCKingStandingsInfo info) =>
         info.isKing && info.getAllWinningMatchRewardIdsCurrentSession().Count > 0;

@@ -31,8 +31,20 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                 Tooltip(Tr(Texts, "tip-level-up-team"), Icons.Whistle, Palette.Gold, AcknowledgeLevelUpYourTeamTooltip)
                     .ShownBy(_onStateLevelYourTeamLevelOn)
                     .HiddenBy(_onStateLevelYourTeamLevelOff),
-                Row().Named("Kings").Gap(20),
-                Pill(Icons.Crown, Tr(Texts, "many-kings"), Palette.Gold)
+                Row(
+                        UIWidgetMyKing_New.Build().As(out var first),
+                        UIWidgetMyKing_New.Build().As(out var second),
+                        UIWidgetMyKing_New.Build().As(out var third)
+                    )
+                    .Named("Kings")
+                    .Gap(20)
+                    .Hug(Anchor.Left)
+                    .ShownBy(_onStateOn)
+                    .HiddenBy(_onStateCollapsedKings),
+                UIWidgetMyKingsCollapsed
+                    .Build()
+                    .Ref(out _collapsedKings)
+                    .Hug(Anchor.Left)
                     .Hidden()
                     .ShownBy(_onStateCollapsedKings)
                     .HiddenBy(_onStateOn)
@@ -63,6 +75,12 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
             .Gap(20)
             .At(Anchor.TopRight, -Metrics.Margin, Metrics.HeaderHeight + 24);
         _sweepstakesTimeRemainingTextField = timeLeft;
+        _uiWidgetReigningKing =
+        [
+            first.Get<UIWidgetMyKing_New>()!,
+            second.Get<UIWidgetMyKing_New>()!,
+            third.Get<UIWidgetMyKing_New>()!,
+        ];
         screen
             .Hud(Stack(left, right).Fill())
             .BarIn(_onStateOn, HeaderParts.All, FooterStyle.Menu)

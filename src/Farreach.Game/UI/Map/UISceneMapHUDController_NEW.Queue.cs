@@ -2,7 +2,9 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Messages;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Map.Messages;
 using Farreach.Game.UI.Social;
 using Farreach.Game.UI.Warnings;
 
@@ -107,8 +109,21 @@ public sealed partial class UISceneMapHUDController_NEW
                 .Forget();
             return false;
         }
-        // PENDING: GameServices' MessageServiceApi.getAllShouldShowMotdMessages(); when any, LoadFresh the _motd scene, wait a frame, and show UISceneMOTDController with UISceneMOTDControllerSetupData(messages, NavigatedAway) until it is dismissed
-        return false;
+        var messages = GameServices.Find<MessageServiceApi>()?.getAllShouldShowMotdMessages() ?? [];
+        if (messages.Count == 0)
+            return false;
+        var screen = await LazySceneLoader.LoadFresh<UISceneMOTDController>(_motd.scenePath);
+        await Wait.NextFrame();
+        var (finished, navigatedAway) = (false, false);
+        void dismissed()
+        {
+            screen.OnDismissed -= dismissed;
+            finished = true;
+        }
+        screen.OnDismissed += dismissed;
+        screen.ShowAsync(new UISceneMOTDControllerSetupData(messages, () => navigatedAway = true)).Forget();
+        await Wait.Until(() => finished);
+        return navigatedAway;
     }
 
     private async Task DoLevelUpCelebrationIfRequired()

@@ -36,7 +36,7 @@ public sealed partial class UISceneMapHUDController_NEW
         ONE_TIME_UPGRADE_YOUR_PLAYER_TOOLTIP = "ONE_TIME_UPGRADE_YOUR_PLAYER_TOOLTIP",
         ONE_TIME_LEVEL_UP_YOUR_TEAM_TOOLTIP = "ONE_TIME_LEVEL_UP_YOUR_TEAM_TOOLTIP";
 
-    private readonly SceneReference _motd = new("ui_motd"),
+    private readonly SceneReference _motd = new(Messages.UISceneMOTDController.SceneName),
         _levelUpScene = new("ui_modal_coachLevelUp_NEW"),
         _speedWarning = new("ui_modal_speedWarning"),
         _rateUsModal = new("ui_modal_rateUs"),
@@ -56,6 +56,12 @@ public sealed partial class UISceneMapHUDController_NEW
 
     [Wired]
     private CheckForWeeklyLeaderboardBehavior _checkForWeeklyLeaderboardBehavior = null!;
+
+    [Wired]
+    private UIWidgetMyKing_New[] _uiWidgetReigningKing = null!;
+
+    [Wired]
+    private UIWidgetMyKingsCollapsed _collapsedKings = null!;
     private readonly EventList _onStateOff = new(),
         _onStateOn = new(),
         _onStateCollapsedKings = new(),
