@@ -68,12 +68,13 @@ public sealed partial class SliderShotMeterInterface
             state.Calls(() => grade.Get<Label>().Text = Loc.Text("game-hud", $"release-{key}"));
 
         var bar = Stack(
-                Box(Palette.Well).Size(BarWidth, TOTAL_SLOTS * SLOT_HEIGHT_PX).Rounded(8),
-                Track(zone, null, out meter.centerMarkSlider).Add(zone),
-                Track(cursor, fill, out meter.positionSlider).Add(fill, cursor),
+                Box(Palette.Well).Size(BarWidth, TOTAL_SLOTS * SLOT_HEIGHT_PX).Rounded(8).Ref(out meter.totalSlotsRect),
+                Track(zone, null, out meter.centerMarkSlider).Add(zone).Ref(out meter.centerMarkRect),
+                Track(cursor, fill, out meter.positionSlider).Add(fill, cursor).Ref(out meter.positionRect),
                 grade
             )
             .Size(BarWidth + 36, TOTAL_SLOTS * SLOT_HEIGHT_PX + 2 * METER_CONTAINER_PADDING_PX)
+            .Ref(out meter.meterContainerRect)
             .AsGlass(40)
             .PassThrough()
             .With<CanvasGroup>(group => group.Alpha = 0)

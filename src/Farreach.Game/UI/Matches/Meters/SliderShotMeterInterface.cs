@@ -55,7 +55,20 @@ public sealed partial class SliderShotMeterInterface : Component, IPowerMeter
         positionSlider = null!;
 
     [Wired]
-    private RectTransform hotZoneRect = null!;
+    private RectTransform hotZoneRect = null!,
+        totalSlotsRect = null!,
+        meterContainerRect = null!,
+        centerMarkRect = null!,
+        positionRect = null!;
+
+    /// <summary>Kept with the meter's settings; the release does not read it.</summary>
+    public int _perfectReleaseForgivenessSlots = 2;
+
+    private readonly GameSoundEvent _sound_ui_shot_meter_press = new(ui_shot_meter_press, null),
+        _sound_ui_shot_meter_riser = new(ui_shot_meter_riser, null),
+        _sound_ui_shot_meter_reverse = new(ui_shot_meter_riser_reversed, null),
+        _sound_ui_shot_meter_release = new(ui_shot_meter_release, null),
+        _sound_ui_shot_meter_perfect = new(ui_shot_meter_perfect_shot, null);
     private readonly List<Graphic> colorImages = [];
     private readonly List<Image> spriteImages = [];
     private readonly BusSubscriptions _subscriptionTokens = new();
@@ -63,7 +76,11 @@ public sealed partial class SliderShotMeterInterface : Component, IPowerMeter
         _perfectReleaseSlotIndex = 160,
         _hotZoneSlots = 50;
     private bool _hasShot,
-        _isRunning;
+        _isRunning,
+        _safeToInitialize;
+    private int _roundedSliderValue;
+    private Color imageColor;
+    private Sprite? imageSprite;
     private float tweenDuration,
         _power;
     private Tween? positionTween;
@@ -105,7 +122,7 @@ public sealed partial class SliderShotMeterInterface : Component, IPowerMeter
         onShotBegin.Invoke();
         if (_hasShot)
             Stop();
-        Play(ui_shot_meter_press);
+        Play(_sound_ui_shot_meter_press);
     }
 
     /// <summary>A release that comes before the meter runs is remembered, and taken as soon as it does.</summary>
@@ -170,21 +187,28 @@ public sealed partial class SliderShotMeterInterface : Component, IPowerMeter
     public static int GetPerfectSlotIndex(int totalSlots, int hotZoneSlots) =>
         Fit(Maths.RoundToInt(Rng.Range(minPerfectShotRange, maxPerfectShotRange)), totalSlots, hotZoneSlots);
 
-    public void SetPowerValues(int perfectSlot, int hotZoneSlots) =>
+    public void SetPowerValues(int perfectSlot, int hotZoneSlots)
+    {
         (_perfectReleaseSlotIndex, _hotZoneSlots, _shotMeterPower) = (
             perfectSlot,
             hotZoneSlots,
             ShotMeterPower.Around(perfectSlot, hotZoneSlots, TOTAL_SLOTS - 1)
         );
+        _safeToInitialize = true;
+    }
 
     public void Initialize()
     {
-        if (_shotMeterPower is null)
+        if (!_safeToInitialize)
             return;
         (centerMarkSlider.Value, positionSlider.Value) = (_perfectReleaseSlotIndex, 1);
         new Node(hotZoneRect).Height(2 * SLOT_HEIGHT_PX * _hotZoneSlots);
         tweenDuration = (float)TOTAL_SLOTS / _slotsPerSecond;
-        Dress(beforeReleaseColor, beforeReleaseSprite);
+        new Node(totalSlotsRect).Height(TOTAL_SLOTS * SLOT_HEIGHT_PX);
+        new Node(meterContainerRect).Height(TOTAL_SLOTS * SLOT_HEIGHT_PX + 2 * METER_CONTAINER_PADDING_PX);
+        (imageColor, imageSprite) = (beforeReleaseColor, beforeReleaseSprite);
+        ApplyColorToImages();
+        ApplySpriteToImages();
     }
 
     /// <summary>Keeps a drawn slot in the bar's upper half, with its hot zone on the bar.</summary>
@@ -231,11 +255,12 @@ public sealed partial class SliderShotMeterInterface : Component, IPowerMeter
             Stop();
     }
 
-    private void TweenPositionUp() => Sweep(ui_shot_meter_riser, TOTAL_SLOTS, _roundTrip ? TweenPositionDown : null);
+    private void TweenPositionUp() =>
+        Sweep(_sound_ui_shot_meter_riser, TOTAL_SLOTS, _roundTrip ? TweenPositionDown : null);
 
-    private void TweenPositionDown() => Sweep(ui_shot_meter_riser_reversed, 1, _loop ? TweenPositionUp : null);
+    private void TweenPositionDown() => Sweep(_sound_ui_shot_meter_reverse, 1, _loop ? TweenPositionUp : null);
 
-    private void Sweep(string sound, float end, Action? next)
+    private void Sweep(GameSoundEvent sound, float end, Action? next)
     {
         Play(sound);
         KillTween();
@@ -257,8 +282,8 @@ public sealed partial class SliderShotMeterInterface : Component, IPowerMeter
     private void OnShotRelease()
     {
         KillTween();
-        Play(ui_shot_meter_release);
-        var slot = Maths.RoundToInt(positionSlider.Value);
+        Play(_sound_ui_shot_meter_release);
+        var slot = _roundedSliderValue = Maths.RoundToInt(positionSlider.Value);
         onReportReleaseValue.Invoke(slot);
         onEveryRelease.Invoke();
         _power = CalculatePower(slot);
@@ -269,7 +294,7 @@ public sealed partial class SliderShotMeterInterface : Component, IPowerMeter
                 perfectReleaseColor,
                 perfectReleaseSprite
             ),
-            >= GOOD_LOWER_ZONE_BOUNDS and <= GOOD_UPPER_ZONE_BOUNDS => (
+            > GOOD_LOWER_ZONE_BOUNDS and < GOOD_UPPER_ZONE_BOUNDS => (
                 onGoodRelease,
                 goodReleaseColor,
                 goodReleaseSprite
@@ -284,22 +309,30 @@ public sealed partial class SliderShotMeterInterface : Component, IPowerMeter
         if (grade == onPerfectRelease)
         {
             positionSlider.Value = _perfectReleaseSlotIndex;
-            Play(ui_shot_meter_perfect_shot);
+            Play(_sound_ui_shot_meter_perfect);
         }
 
         grade.Invoke();
-        Dress(color, sprite);
+        (imageColor, imageSprite) = (color, sprite);
+        ApplyColorToImages();
+        ApplySpriteToImages();
     }
 
-    private void Dress(Color color, Sprite sprite)
+    private void ApplyColorToImages()
     {
-        colorImages.ForEach(image => image.Color = color);
-        spriteImages.ForEach(image => image.Sprite = sprite);
+        foreach (var image in colorImages)
+            image.OrNull()?.Color = imageColor;
     }
 
-    private void Play(string sound)
+    private void ApplySpriteToImages()
+    {
+        foreach (var image in spriteImages)
+            image.OrNull()?.Sprite = imageSprite;
+    }
+
+    private void Play(GameSoundEvent sound)
     {
         if (isLocalPlayer)
-            EventBusRef.Bus?.PublishNow(new GameSoundEvent(sound, null));
+            EventBusRef.Bus?.PublishNow(sound);
     }
 }
