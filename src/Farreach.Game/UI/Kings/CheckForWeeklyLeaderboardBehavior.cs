@@ -69,13 +69,27 @@ public sealed class CheckForWeeklyLeaderboardBehavior : Component
         }
     }
 
-    public Task DoHandleOpenKingMenus(List<KOCKingStandingsInfo> standings)
+    public async Task DoHandleOpenKingMenus(List<KOCKingStandingsInfo> standings)
     {
-        // PENDING: open My Kings in its collect view with these standings, and wait for its scene to unload, once its
-        // setup record exists.
-        EngineLog.Info(
-            $"{nameof(CheckForWeeklyLeaderboardBehavior)}: {standings.Count} standings have rewards to collect."
-        );
-        return Task.CompletedTask;
+        inputSystemManager?.DisableInputSystem();
+        try
+        {
+            var myKings = await LazySceneLoader.LoadFresh<UIModalMyKingController_NEW>(UIModalMyKingController_NEW.SceneName);
+            var isFinished = false;
+            myKings.OnSceneDestroyed += Finished;
+            await myKings.ShowAsync(new MyKingsSetupData_New(dismissMenuOnRecall: false, weeklyCollect: true, standings: standings));
+            inputSystemManager?.EnableInputSystem();
+            await Wait.Until(() => isFinished);
+
+            void Finished()
+            {
+                myKings.OnSceneDestroyed -= Finished;
+                isFinished = true;
+            }
+        }
+        finally
+        {
+            inputSystemManager?.EnableInputSystem();
+        }
     }
 }

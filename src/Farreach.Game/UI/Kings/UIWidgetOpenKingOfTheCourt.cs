@@ -1,4 +1,3 @@
-using Farreach.Engine.Assets;
 using Farreach.Game.UI.Framework;
 
 namespace Farreach.Game.UI.Kings;
@@ -6,22 +5,14 @@ namespace Farreach.Game.UI.Kings;
 /// <summary>Opens My Kings from wherever a button calls <see cref="Open"/>.</summary>
 public sealed class UIWidgetOpenKingOfTheCourt : Component
 {
-    public const string MyKingsScene = "ui_modalMenu_myKings_NEW";
+    public const string MyKingsScene = UIModalMyKingController_NEW.SceneName;
 
     public void Open() => OpenAsync().Forget();
 
     /// <summary>Loads My Kings afresh each time, since it unloads when it is dismissed.</summary>
     public async Task OpenAsync()
     {
-        if (Catalogue.FindScene(MyKingsScene) is null)
-        {
-            EngineLog.Info($"{nameof(UIWidgetOpenKingOfTheCourt)}: {MyKingsScene} is not in this build.");
-            return;
-        }
-        var scene = await Scenes.LoadAsync(MyKingsScene);
-        // PENDING: find the My Kings modal by its own type once it exists.
-        if (scene.FindFirst<UISceneBase>() is not { } myKings)
-            return;
+        var myKings = await LazySceneLoader.LoadFresh<UIModalMyKingController_NEW>(MyKingsScene);
         await myKings.SetupAsync();
         await myKings.ShowAsync();
     }
