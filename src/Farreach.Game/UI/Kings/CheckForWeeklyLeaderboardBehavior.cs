@@ -74,10 +74,14 @@ public sealed class CheckForWeeklyLeaderboardBehavior : Component
         inputSystemManager?.DisableInputSystem();
         try
         {
-            var myKings = await LazySceneLoader.LoadFresh<UIModalMyKingController_NEW>(UIModalMyKingController_NEW.SceneName);
+            var myKings = await LazySceneLoader.LoadFresh<UIModalMyKingController_NEW>(
+                UIModalMyKingController_NEW.SceneName
+            );
             var isFinished = false;
             myKings.OnSceneDestroyed += Finished;
-            await myKings.ShowAsync(new MyKingsSetupData_New(dismissMenuOnRecall: false, weeklyCollect: true, standings: standings));
+            await myKings.ShowAsync(
+                new MyKingsSetupData_New(dismissMenuOnRecall: false, weeklyCollect: true, standings: standings)
+            );
             inputSystemManager?.EnableInputSystem();
             await Wait.Until(() => isFinished);
 

@@ -1,0 +1,120 @@
+using Farreach.Dev.Gallery;
+using Farreach.Dev.Scripting;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Services;
+using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Kings;
+using Farreach.Game.UI.Map;
+using Farreach.Server.Actions;
+using Farreach.Server.Kings;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>
+/// A player whose athlete holds a seat at the nearest court: the week ends, its results open on the map and pay
+/// out, My Kings offers what else waits, and the court's board shows the new week.
+/// </summary>
+public sealed class KingJourney : Journey
+{
+    public override string Name => "king";
+    public override string StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        player.WaitForMap();
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
+        var court = MapStage.Nearest<CourtModelAddedEvent, CourtModel>(player);
+
+        // The account as a week's reign leaves it: the athlete took the second seat, and the week runs out.
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var server = player.Session.Server;
+        server.Transact(() =>
+            server
+                .Get<Reigns>()
+                .Crown(server.Get<ActionContexts>().For(Veteran.AccountId), court.courtId!, 1, athlete.PlayerId)
+        );
+        player.SkipTime(TimeSpan.FromDays(8));
+
+        player.WaitUntil(
+            () => Scenes.FindFirst<UIModalKOCWeeklyResultsController_NEW>() is { IsShowing: true },
+            60,
+            "the week's results open on the map"
+        );
+        player.Look("Standings", "weekly-results");
+        player.Tap("Collect");
+        player.Wait(1.5);
+        player.Tap("Standings");
+        player.Look("NightOwls", "weekly-standings");
+        player.Tap("Weekly rewards");
+        player.Wait(1);
+        player.Tap("Close");
+        player.WaitUntil(
+            () => Scenes.FindFirst<UIModalKOCWeeklyResultsController_NEW>() is null,
+            20,
+            "the results have unloaded"
+        );
+
+        if (player.TryWaitUntil(() => Scenes.FindFirst<UIModalMyKingController_NEW>() is { IsShowing: true }, 10))
+        {
+            player.Wait(2);
+            player.Shot("my-kings-collect");
+            player.Tap("Collect");
+            player.WaitUntil(
+                () => Scenes.FindFirst<UIModalKOCRewardsController_NEW>() is { IsShowing: true },
+                20,
+                "the reign's rewards show"
+            );
+            player.Wait(2);
+            player.Shot("reign-rewards");
+            for (var taps = 0; taps < 6 && player.Sees("Collect"); taps++)
+            {
+                player.Tap("Collect");
+                player.Wait(1.2);
+            }
+            player.Shot("reign-rewards-collected");
+            player.Tap("Close");
+            player.WaitUntil(
+                () => Scenes.FindFirst<UIModalKOCRewardsController_NEW>() is null,
+                20,
+                "the rewards have unloaded"
+            );
+            player.Wait(1);
+            player.Shot("my-kings-after");
+            if (Scenes.FindFirst<UIModalMyKingController_NEW>() is { IsShowing: true })
+                player.Tap("Close");
+            player.WaitUntil(
+                () => Scenes.FindFirst<UIModalMyKingController_NEW>() is null,
+                20,
+                "My Kings has unloaded"
+            );
+        }
+
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 30);
+        CourtJourney.TapNearestCourt(player);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
+        player.Tap("Enter");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
+        player.WaitFor("Court controls");
+        player.Tap("OK");
+        player.Wait(2);
+        player.Tap("Rule the court");
+        player.WaitUntil(() => Scenes.FindFirst<UIModalKingOfCourtLeaderboardController>() is { IsShowing: true });
+        player.Wait(2);
+        player.Shot("board");
+        player.Tap("Leaderboard Entry");
+        player.Look("Challenge", "board-seat");
+        player.Tap("Weekly");
+        player.Wait(1.5);
+        player.Shot("board-weekly");
+        player.Tap("Rules");
+        player.Look("OK, got it", "board-rules");
+        player.Tap("OK, got it");
+        player.Wait(0.6);
+        player.Press(Key.Escape);
+        player.WaitUntil(() => Scenes.FindFirst<UIModalKingOfCourtLeaderboardController>() is null);
+        player.Wait(1);
+        player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
+    }
+}
