@@ -1,6 +1,7 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Timers;
+using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
@@ -40,9 +41,16 @@ public sealed class GameHudUniversalController : Component
         _matchTimerCountdownWarning = null!,
         _gameTimerWarning = null!,
         _gameTimerCountdownWarning = null!;
+
+    /// <summary>Kept for the layout's own use; the HUD's logic does not read them.</summary>
+    public Transform? safeAreaTransform;
+    public RectTransform? _playerPedestalParent;
+
     private readonly Template _powerMeterTemplate = new(() => SliderShotMeterInterface.Build());
     private Action? readyFinishCallback;
 
+    public SliderShotMeterInterface? _localPlayerPowerMeter { get; private set; }
+    public SliderShotMeterInterface? _opponentPowerMeter { get; private set; }
     public int localPlayerScore { get; private set; }
     public int opponentScore { get; private set; }
 
@@ -56,8 +64,8 @@ public sealed class GameHudUniversalController : Component
         localPlayerScore = opponentScore = 0;
         SetLocalPlayerScoreUp(1);
         SetOpponentScoreUp(1);
-        SetupPowerMeter(localPlayerModel);
-        SetupPowerMeter(opponentPlayerModel);
+        _localPlayerPowerMeter = SetupPowerMeter(localPlayerModel);
+        _opponentPowerMeter = SetupPowerMeter(opponentPlayerModel);
         await SetLocalPlayerCard(localUserId, localPlayerModel.basketballPlayer.playerData);
         await SetOpponentPlayerCard(opponentUserId, opponentPlayerModel.basketballPlayer.playerData);
     }
@@ -78,7 +86,7 @@ public sealed class GameHudUniversalController : Component
     }
 
     public static Vector2 getPowerMeterOffset() =>
-        GameModeManager.currentEngineManager is IOneVsOneGame ? VS_POWER_METER_OFFSET : DRILL_POWER_METER_OFFSET;
+        GameModeManager.currentGameMode is VSGameModeController ? VS_POWER_METER_OFFSET : DRILL_POWER_METER_OFFSET;
 
     public Task SetLocalPlayerCard(string? userId, PlayerData playerData)
     {
