@@ -1,7 +1,5 @@
 using Farreach.Dev.Scripting;
 using Farreach.Game.Services;
-using Farreach.Game.Services.Store;
-using Farreach.Game.UI.Framework.Bar;
 
 namespace Farreach.Dev.Journeys;
 
@@ -14,8 +12,10 @@ public sealed class StoreJourney : Journey
     public override void Play(Player player)
     {
         player.WaitForMap();
-        // PENDING: tap the bar's balance once the map shows the bar's header; until then the bar's own opener runs.
-        UISceneCurrencyAndNavigationController_New.OpenStore(StoreItemType.Unknown);
+        player.Wait(1);
+        player.Shot("map");
+        player.Tap("Menu");
+        player.Tap("Store");
         player.WaitFor("DAILY DEALS");
         player.Wait(1.5);
         player.Shot("store");

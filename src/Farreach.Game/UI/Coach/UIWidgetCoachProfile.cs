@@ -47,6 +47,8 @@ public sealed class UIWidgetCoachProfile : Component
             )
             .Named("Coach")
             .Gap(16)
+            .Pad(8, 8, 28, 8)
+            .AsGlass(62)
             .With(new UIWidgetOpenCoachProfile())
             .Pressable(() => UIWidgetOpenCoachProfile.OpenAsync().Forget())
             .With(widget);

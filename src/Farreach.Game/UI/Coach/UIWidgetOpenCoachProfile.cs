@@ -1,4 +1,5 @@
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Map;
 
 namespace Farreach.Game.UI.Coach;
 
@@ -9,7 +10,7 @@ public sealed class UIWidgetOpenCoachProfile : Component
 
     public static async Task OpenAsync()
     {
-        // PENDING: UISceneMapHUDController_NEW.AcknowledgeLevelUpYourTeamTooltip() on the loaded map HUD
+        Scenes.FindFirst<UISceneMapHUDController_NEW>()?.AcknowledgeLevelUpYourTeamTooltip();
         if (
             await LazySceneLoader.GetSceneController<UISceneCoachProfileController_New>(
                 UISceneCoachProfileController_New.SceneName

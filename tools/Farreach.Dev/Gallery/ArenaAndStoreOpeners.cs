@@ -1,0 +1,60 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.Coach;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Store;
+
+namespace Farreach.Dev.Gallery;
+
+/// <summary>Tells the player that a price of 12,500 coins is out of reach.</summary>
+public sealed class OutOfCurrencyOpener : IScreenOpener
+{
+    public string Scene => OOCFlowManager.SceneName;
+
+    public Task Open(UISceneBase screen) =>
+        screen.ShowAsync(
+            new UISceneOutOfCurrencyController.OutOfCurrencySetupData
+            {
+                ItemCost = 12500,
+                CurrencyType = ServerGameCurrencyType.GameCurrencyTypeCoins,
+            }
+        );
+}
+
+/// <summary>Celebrates coach level 4 with two rewards and no new players.</summary>
+public sealed class LevelUpOpener : IScreenOpener
+{
+    public string Scene => UIModalLevelUpController_New.SceneName;
+
+    public Task Open(UISceneBase screen) =>
+        screen.ShowAsync(
+            new LevelUpModalSetupData(
+                new CoachProgression(new CoachProgressionProto { Level = 4 }),
+                [
+                    new RewardItemPart(ServerGameCurrencyType.GameCurrencyTypeCoins, 400),
+                    new RewardItemPart(ServerGameCurrencyType.GameCurrencyTypePremium, 10),
+                ]
+            )
+        );
+}
+
+/// <summary>Shows an achievement that is still to be earned.</summary>
+public sealed class AchievementDetailsOpener : IScreenOpener
+{
+    public string Scene => UIModalAchievementDetailsController_NEW.SceneName;
+
+    public Task Open(UISceneBase screen) =>
+        screen.ShowAsync(
+            new ModalAchievementDetailsSetupData(
+                new AchievementInfo(
+                    Achievement.createAchievement(
+                        new AchievementProto { AchievementId = "achievement.walk-10km", Distance = 10_000 }
+                    )!,
+                    null
+                ),
+                false
+            )
+        );
+}
