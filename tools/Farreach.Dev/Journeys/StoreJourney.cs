@@ -1,5 +1,6 @@
 using Farreach.Dev.Scripting;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Achievements;
 
 namespace Farreach.Dev.Journeys;
 
@@ -80,6 +81,8 @@ public sealed class StoreJourney : Journey
         player.WaitUntil(() => !player.Sees("Next Reward"));
         player.Wait(0.6);
         player.Expect(GameServices.Store!.getCoins() > coins, "the achievement's coins");
+        var waiting = GameServices.Find<AchievementServiceApi>()!.getAchievementsWithRewards().Count;
+        player.Expect(waiting > 0 == player.Sees("!"), "the tab's alert while a reward waits");
         player.Shot("collected");
     }
 }
