@@ -12,6 +12,9 @@ public sealed class AccumulatedFriendInfo(string zorAccountId)
 
     /// <summary>A friend who also plays this game, rather than only another of the maker's.</summary>
     public bool isGameFriend { get; set; }
+
+    /// <summary>The milestones of the referral between the player and this friend, either way round.</summary>
+    public List<Corvane.Ostrel.Network.Protos.ReferralMilestone> referralMilestones { get; set; } = [];
 }
 
 /// <summary>A friend request waiting for the player's answer.</summary>

@@ -7,7 +7,7 @@ using Online = Corvane.Platform.Internal.Protos.FriendDetailsProto.Types.OnlineS
 namespace Farreach.Game.Social;
 
 /// <summary>Keeps the player's friends and friend requests, loading both as soon as the world starts.</summary>
-public sealed class SocialService : SocialServiceApi, IDisposable
+public sealed partial class SocialService : SocialServiceApi, IDisposable
 {
     /// <summary>The most friends whose details one request may ask for.</summary>
     public const int DetailsBatch = 20;
@@ -142,7 +142,7 @@ public sealed class SocialService : SocialServiceApi, IDisposable
         {
             await refreshFriendsList();
             await refreshIncomingFriendInvites();
-            // PENDING: then the referral data, once referrals are kept here
+            await getReferralData();
         }
         catch (Exception failure)
         {

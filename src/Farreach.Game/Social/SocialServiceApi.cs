@@ -15,4 +15,22 @@ public interface SocialServiceApi
     Task<string> createFriendCode(bool forceGenerate = false);
     Task<PlayerSummaryProto> searchPlayerByFriendCode(string friendCode);
     Task sendFriendInviteWithFriendCode(string friendCode);
+
+    /// <summary>The cached code unless forced.</summary>
+    Task<string> createReferralCode(bool forceGenerateCode = false);
+    int getNumReferrals();
+    Task<string> getReferralUrlWithCode(ReferralUrlSourceType source);
+
+    /// <summary>Rejected while another request of the referral data is pending.</summary>
+    Task getReferralData();
+    Task<Corvane.Ostrel.Network.Protos.AcceptReferralCodeResponseResult> redeemFriendReferralCode(string code);
+    Task claimFriendReferralReward(string friendId, string milestoneId);
+    bool hasBeenReferred { get; }
+    bool hasReferred { get; }
+    bool IsTheReferredWith(string? userId);
+    Task<bool> canViewMyReferralData();
+    IReadOnlyList<Corvane.Ostrel.Network.Protos.ReferralMilestone> getAllReferralMilestonesWithUnclaimedRewards();
+
+    /// <summary>Every referral of the player, given and received, with its milestones.</summary>
+    IReadOnlyList<ReferralData> getReferrals();
 }

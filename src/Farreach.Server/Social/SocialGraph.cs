@@ -232,6 +232,13 @@ public sealed class SocialGraph(AccountRecords records, Rivals rivals) : Feature
         return records.Get<GetFriendsListOutProto>(context.AccountId);
     }
 
+    /// <summary>Makes a bot the player's friend, as a redeemed referral does.</summary>
+    public void Befriend(ActionContext context, Rival bot)
+    {
+        FriendsOf(context);
+        Befriend(context, Summary(bot));
+    }
+
     private void Befriend(ActionContext context, PlayerSummaryProto player)
     {
         var friends = records.Get<GetFriendsListOutProto>(context.AccountId);

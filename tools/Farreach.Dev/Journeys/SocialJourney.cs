@@ -21,6 +21,7 @@ public sealed class SocialJourney : Journey
         var haptics = GameServices.User!.getUseHaptics();
         player.Tap("vibration");
         player.Expect(GameServices.User.getUseHaptics() != haptics, "the vibration switch takes at once");
+        player.Wait(1);
         player.Shot("settings");
         player.Press(Key.Escape);
         player.WaitUntilGone("Keep in touch");
@@ -31,6 +32,7 @@ public sealed class SocialJourney : Journey
         player.WaitFor("No requests");
         player.Tap("Friends Tab");
         player.WaitFor("VelvetLynx");
+        player.Wait(1);
         player.Shot("friends");
 
         player.Tap("Add Friend");
@@ -42,9 +44,36 @@ public sealed class SocialJourney : Journey
         player.WaitFor("SEND A REQUEST?");
         player.Tap("Send");
         player.WaitFor("Friend request sent.");
+        player.Wait(1);
         player.Shot("request-sent");
         player.Press(Key.Escape);
         player.WaitUntilGone("Your friend code");
+
+        player.Tap("Referrals Tab");
+        player.Tap("Enter Code");
+        player.Type("Referral Code Field", "ABC");
+        player.Tap("Submit Referral Code");
+        player.WaitFor("A referral code has 9 letters and digits.");
+        player.Type("Referral Code Field", Referrals.BotReferralCode(0));
+        player.Tap("Submit Referral Code");
+        player.WaitFor(player.Session.Server.Get<Rivals>().At(10).Name);
+        player.Expect(!player.Sees("Enter Code"), "a code is entered once");
+        player.Wait(1);
+        player.Shot("referrals");
+        player.Tap("Claim join");
+        player.WaitFor("REFERRAL REWARD");
+        player.Wait(1);
+        player.Shot("referral-reward");
+        player.Tap("Collect");
+        player.WaitUntil(() => player.CanTap("CONTINUE"), 30, "the rewards have been revealed");
+        player.Tap("CONTINUE");
+        player.WaitFor("Claimed");
+        player.Tap("Invite Friends");
+        player.WaitFor("Referral Code");
+        player.Wait(1);
+        player.Shot("invite");
+        player.Tap("CONTINUE");
+        player.WaitUntilGone("Referral Code");
         player.Press(Key.Escape);
         player.WaitUntilGone("Requests");
 

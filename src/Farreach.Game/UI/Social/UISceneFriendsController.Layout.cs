@@ -26,6 +26,25 @@ public sealed partial class UISceneFriendsController : IScreenLayout
                     .HiddenBy(_stateNoRequestsPanelOff)
             )
             .Grow();
+        var referrals = Stack(
+                ScrollColumn(
+                        Row(
+                            PrimaryButton(Tr("friends", "invite"), HandleInviteFriend, Icons.Gift)
+                                .Named("Invite Friends")
+                                .Grow(),
+                            SecondaryButton(Tr("friends", "enterCode"), EnterReferralCodeButtonOnClick)
+                                .Named("Enter Code")
+                                .Ref(out _enterReferralCodeButton),
+                            IconButton("Refresh Referrals", Icons.Refresh, PullToRefreshReferrals, 96, Palette.White)
+                        ),
+                        Column().Gap(16).Ref(out _referrals),
+                        EmptyState(Icons.Gift, Tr("friends", "noReferrals-title"), Tr("friends", "noReferrals-body"))
+                            .ShownBy(_stateNoReferralPanelOn)
+                            .HiddenBy(_stateNoReferralPanelOff)
+                    )
+                    .Fill()
+            )
+            .Grow();
         var requestsTab = Tab(Tr("friends", "tab-requests"), _stateRequestsTab.Invoke)
             .Add(
                 AlertDot()
@@ -40,11 +59,20 @@ public sealed partial class UISceneFriendsController : IScreenLayout
                     Tr("friends", "title"),
                     IconButton("Add Friend", Icons.AddFriend, HandleOpenAddFriend, 96, Palette.Action)
                 ),
-                TabBar(Tab(Tr("friends", "tab-friends"), _stateFriendsTab.Invoke).Named("Friends Tab"), requestsTab),
+                TabBar(
+                    Tab(Tr("friends", "tab-friends"), _stateFriendsTab.Invoke).Named("Friends Tab"),
+                    requestsTab,
+                    Tab(Tr("friends", "tab-referrals"), _stateReferralsTab.Invoke).Named("Referrals Tab")
+                ),
                 friends,
-                requests
+                requests,
+                referrals
             )
             .States(_stateOff, out _visibilityManager, _stateOn);
-        ViewStates.Exclusive((_stateFriendsTab, [friends]), (_stateRequestsTab, [requests]));
+        ViewStates.Exclusive(
+            (_stateFriendsTab, [friends]),
+            (_stateRequestsTab, [requests]),
+            (_stateReferralsTab, [referrals])
+        );
     }
 }

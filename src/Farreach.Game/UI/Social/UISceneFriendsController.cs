@@ -1,4 +1,6 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
 using Farreach.Game.Social;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
@@ -16,7 +18,13 @@ public sealed partial class UISceneFriendsController : UISceneBase
         _requests = null!;
 
     [Wired]
+    private RectTransform _referrals = null!;
+
+    [Wired]
     private Label _requestCount = null!;
+
+    [Wired]
+    private SceneObject _enterReferralCodeButton = null!;
 
     [Wired]
     private VisibilityManager _visibilityManager = null!;
@@ -30,7 +38,10 @@ public sealed partial class UISceneFriendsController : UISceneBase
         _stateNoRequestsPanelOn = new(),
         _stateNoRequestsPanelOff = new(),
         _stateRequestAlertOn = new(),
-        _stateRequestAlertOff = new();
+        _stateRequestAlertOff = new(),
+        _stateReferralsTab = new(),
+        _stateNoReferralPanelOn = new(),
+        _stateNoReferralPanelOff = new();
 
     private SocialServiceApi? socialService;
 
@@ -40,9 +51,9 @@ public sealed partial class UISceneFriendsController : UISceneBase
         await base.ShowAsync(setupParameters);
         socialService = ServiceLocator.safeGetService<SocialServiceApi>();
         EventHub.instance?.unsubscribe(this);
-        EventHub.instance?.subscribe<SocialDataUpdatedEvent>(this, _ => SetCurrentFriendsScrollView());
+        EventHub.instance?.subscribe<SocialDataUpdatedEvent>(this, _ => HandleSocialDataUpdated());
         EventHub.instance?.subscribe<PendingInviteListUpdatedEvent>(this, _ => SetIncomingFriendRequestsScrollView());
-        SetCurrentFriendsScrollView();
+        HandleSocialDataUpdated();
         SetIncomingFriendRequestsScrollView();
         _stateOn.Invoke();
         _stateFriendsTab.Invoke();
@@ -68,6 +79,125 @@ public sealed partial class UISceneFriendsController : UISceneBase
         foreach (var friend in friends)
             UIWidgetOstrelFriendRow.Template.Instantiate(_currentFriends).Setup(friend, HandleRemoveFriend);
         (friends.Count == 0 ? _stateNoFriendsPanelOn : _stateNoFriendsPanelOff).Invoke();
+    }
+
+    public void HandleSocialDataUpdated()
+    {
+        SetCurrentFriendsScrollView();
+        SetReferralsScrollView();
+    }
+
+    public void SetReferralsScrollView()
+    {
+        var referrals = socialService?.getReferrals() ?? [];
+        Clear(_referrals);
+        foreach (var referral in referrals.OrderBy(referral => !referral.IsTheReferred))
+            UIWidgetReferralsRow.Template.Instantiate(_referrals).Setup(referral, HandleClaimMilestoneReward);
+        (referrals.Count == 0 ? _stateNoReferralPanelOn : _stateNoReferralPanelOff).Invoke();
+        SetEnterReferralCodeButtonView();
+    }
+
+    /// <summary>A code can be entered once, by a player who has not been referred, while the game allows codes at all.</summary>
+    public void SetEnterReferralCodeButtonView()
+    {
+        var settings = GameServices.Settings;
+        var days = settings?.getInt("friendReferralDaysLimit") ?? 0;
+        if (days == 0 && int.TryParse(settings?.getString("friendReferralDaysLimit"), out var text))
+            days = text;
+        _enterReferralCodeButton.SetActive(
+            socialService is { hasBeenReferred: false }
+                && days > 0
+                && FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.FriendReferral)
+        );
+    }
+
+    public void PullToRefreshReferrals() =>
+        ShowErrorOnFailure(socialService?.getReferralData() ?? Task.CompletedTask, "referralRewards", "error").Forget();
+
+    public void HandleInviteFriend() => OpenInvite().Forget();
+
+    public void EnterReferralCodeButtonOnClick() => OpenEnterCode().Forget();
+
+    private static async Task OpenInvite()
+    {
+        if (
+            await LazySceneLoader.GetSceneController<UIModalFriendInviteController>(
+                UIModalFriendInviteController.SceneName
+            ) is
+            { } invite
+        )
+            invite.ShowAsync().Forget();
+    }
+
+    private async Task OpenEnterCode()
+    {
+        if (
+            socialService is not { } service
+            || await LazySceneLoader.GetSceneController<UIModalEnterReferralCodeController>(
+                UIModalEnterReferralCodeController.SceneName
+            )
+                is not { } modal
+        )
+            return;
+        await modal.SetupAsync(
+            new EnterReferralCodeModalSetupData
+            {
+                Title = Loc.Text("referralCode", "title"),
+                BodyCopy = Loc.Text("referralCode", "body"),
+                SubmitButtonTextField = Loc.Text("common", "submit"),
+                SubmitButtonAction = code => Redeem(service, modal, code).Forget(),
+            }
+        );
+        await modal.ShowAsync();
+    }
+
+    private static async Task Redeem(SocialServiceApi service, UIModalEnterReferralCodeController modal, string code)
+    {
+        try
+        {
+            var result = await service.redeemFriendReferralCode(code);
+            if (result == Corvane.Ostrel.Network.Protos.AcceptReferralCodeResponseResult.Success)
+                modal.Dismiss();
+            else
+                modal.ShowInvalidReferralCodeToast(Loc.Text("referralCode", "refused"));
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info(
+                $"{nameof(UISceneFriendsController)}: the referral code was not redeemed: {failure.Message}"
+            );
+            modal.ShowInvalidReferralCodeToast(Loc.Text("referralCode", "refused"));
+        }
+    }
+
+    private async Task HandleClaimMilestoneReward(
+        ReferralData referral,
+        Corvane.Ostrel.Network.Protos.ReferralMilestone milestone
+    )
+    {
+        if (socialService is not { } service)
+            return;
+        try
+        {
+            await service.claimFriendReferralReward(referral.OtherPlayerId, milestone.ReferralMilestoneId);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(UISceneFriendsController)}: {failure.Message}");
+            await UISceneErrorController.OpenAsync(Loc.Text("referralRewards", "error"));
+            return;
+        }
+        var reveal = await LazySceneLoader.LoadFresh<UIModalReferralRewardsController>(
+            UIModalReferralRewardsController.SceneName
+        );
+        await Wait.NextFrame();
+        await reveal.ShowAsync(
+            new ReferralRewardsSetupData(
+                milestone.ReferralMilestoneId,
+                referral.ReferralGameUsername,
+                [.. milestone.Rewards?.RewardItemParts ?? []]
+            )
+        );
     }
 
     public void SetIncomingFriendRequestsScrollView()

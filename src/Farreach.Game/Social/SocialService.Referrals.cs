@@ -1,0 +1,159 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Network;
+using Farreach.Game.Network.Platform;
+using Farreach.Game.Services;
+using Farreach.Protocol.Link;
+using Google.Protobuf;
+using Accepted = Corvane.Ostrel.Network.Protos.AcceptReferralCodeResponseResult;
+using Claimed = Corvane.Ostrel.Network.Protos.ClaimReferralRewardResponseResult;
+
+namespace Farreach.Game.Social;
+
+// Referral codes, and the milestones that a referral unlocks on both sides.
+public sealed partial class SocialService
+{
+    private const int ReferralTimeoutMs = 15000;
+    private string? _referralCode;
+    private ReferralPlayerProto? _referral;
+    private bool _referralPending,
+        _referralActive;
+
+    public bool hasBeenReferred => _referral?.ReferredInfo is { Milestones.Count: > 0 };
+
+    public bool hasReferred => _referral?.TotalReferred > 0;
+
+    public bool IsTheReferredWith(string? userId) =>
+        !string.IsNullOrEmpty(userId) && _referral?.ReferredInfo?.ReferredById == userId;
+
+    public async Task<string> createReferralCode(bool forceGenerateCode = false)
+    {
+        if (_referralCode is { } known && !forceGenerateCode)
+            return known;
+        var reply = await SendGame(
+            Method.GetReferralCode,
+            new GetReferralCodeRequestProto { Regenerate = forceGenerateCode },
+            GetReferralCodeResponseProto.Parser
+        );
+        return reply.Result == GetReferralCodeResponseResult.GetReferralResponseResultSuccess
+            ? _referralCode = reply.ReferralCode
+            : throw new NonFatalException($"{nameof(SocialService)}: Error getting referral code: {reply.Result}");
+    }
+
+    public int getNumReferrals() =>
+        _friends.Values.Count(friend => friend.referralMilestones.Count > 0 && !IsTheReferredWith(friend.ZorAccountId));
+
+    public async Task<string> getReferralUrlWithCode(ReferralUrlSourceType source)
+    {
+        var code = await createReferralCode();
+        var name = source switch
+        {
+            ReferralUrlSourceType.InvitePage => "INVITE_PAGE",
+            ReferralUrlSourceType.CrossGameInvite => "CROSS_GAME_INVITE",
+            ReferralUrlSourceType.AddressBook => "ADDRESS_BOOK",
+            _ => "SOURCE_UNKNOWN",
+        };
+        return $"https://{Hosts.Game}/refer?code={Uri.EscapeDataString(code)}&source={name}";
+    }
+
+    public async Task getReferralData()
+    {
+        if (_referralPending)
+            throw new NonFatalException($"{nameof(SocialService)}: a request of the referral data is already pending.");
+        _referralPending = true;
+        try
+        {
+            var reply = await SendGame(
+                Method.GetReferralData,
+                new GetReferralDataRequestProto(),
+                GetReferralDataResponseProto.Parser
+            );
+            if (reply.Result != GetReferralDataResponseResult.Success || reply.ReferralData is null)
+                throw new NonFatalException($"{nameof(SocialService)}: Error getting referral data: {reply.Result}");
+            _referral = reply.ReferralData;
+        }
+        finally
+        {
+            _referralPending = false;
+        }
+        await canViewMyReferralData();
+        foreach (var friend in _friends.Values)
+            friend.referralMilestones = [.. MilestonesWith(friend.ZorAccountId)];
+        _socialData.Publish(new(), atEndOfFrame: true);
+    }
+
+    public async Task<Accepted> redeemFriendReferralCode(string code)
+    {
+        var reply = await SendGame(
+            Method.AcceptReferralCode,
+            new AcceptReferralCodeRequestProto { Code = code },
+            AcceptReferralCodeResponseProto.Parser
+        );
+        if (reply.Result is < Accepted.Success or > Accepted.AlreadyReferred)
+            throw new NonFatalException(reply.Result.ToString());
+        if (reply.Result == Accepted.Success)
+        {
+            // The referrer has just become a friend, and the milestones show only between friends.
+            await refreshFriendsList();
+            await getReferralData();
+        }
+        return reply.Result;
+    }
+
+    /// <summary>
+    /// Settles once the claim has been granted, or was granted before. A claim that the server could not match or did not
+    /// find completed is refused, so that no screen reveals rewards that were not given.
+    /// </summary>
+    public async Task claimFriendReferralReward(string friendId, string milestoneId)
+    {
+        var reply = await SendGame(
+            Method.ClaimReferralReward,
+            new ClaimReferralRewardRequestProto { OtherPlayerId = friendId, ReferralMilestoneId = milestoneId },
+            ClaimReferralRewardResponseProto.Parser
+        );
+        if (reply.Result is not (Claimed.Success or Claimed.PreviouslyClaimed))
+            throw new NonFatalException($"{nameof(SocialService)}: Error claiming referral reward: {reply.Result}");
+        foreach (
+            var milestone in AllMilestones()
+                .Where(found => found.OtherPlayerId == friendId && found.ReferralMilestoneId == milestoneId)
+        )
+            milestone.Claimed = true;
+        _socialData.Publish(new(), atEndOfFrame: true);
+    }
+
+    public Task<bool> canViewMyReferralData()
+    {
+        if (_referral?.ReferredInfo is not { } referred)
+            return Task.FromResult(false);
+        _referralActive = _friends.ContainsKey(referred.ReferredByZorAccountId);
+        return Task.FromResult(_referralActive);
+    }
+
+    public IReadOnlyList<ReferralMilestone> getAllReferralMilestonesWithUnclaimedRewards() =>
+        _referralActive ? [.. AllMilestones().Where(milestone => milestone.Completed && !milestone.Claimed)] : [];
+
+    public IReadOnlyList<ReferralData> getReferrals() =>
+        [
+            .. _friends
+                .Values.Where(friend => friend.referralMilestones.Count > 0)
+                .Select(friend => new ReferralData(
+                    friend.Codename ?? "",
+                    "",
+                    friend.Team ?? "",
+                    friend.referralMilestones,
+                    IsTheReferred: IsTheReferredWith(friend.ZorAccountId),
+                    friend.ZorAccountId
+                )),
+        ];
+
+    private IEnumerable<ReferralMilestone> MilestonesWith(string accountId) =>
+        AllMilestones().Where(milestone => milestone.OtherPlayerZorAccountId == accountId);
+
+    private IEnumerable<ReferralMilestone> AllMilestones() =>
+        (_referral?.ReferrerInfo?.Milestones ?? []).Concat(_referral?.ReferredInfo?.Milestones ?? []);
+
+    private async Task<T> SendGame<T>(Method method, IMessage request, MessageParser<T> parser)
+        where T : IMessage<T> =>
+        ServerCall.RpcManager is { } rpcs
+            ? await new RpcHelper(rpcs).SendRpc((int)method, parser, request, ReferralTimeoutMs, _settings.RetryDelayMs)
+            : throw new NonFatalException($"{nameof(SocialService)}: the game is not connected.");
+}

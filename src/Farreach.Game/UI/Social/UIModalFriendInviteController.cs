@@ -1,0 +1,145 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Social;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
+
+namespace Farreach.Game.UI.Social;
+
+/// <summary>The player's referral code, the limits of referring, and what each invited friend's milestones bring.</summary>
+public sealed partial class UIModalFriendInviteController : UISceneBase
+{
+    public const string SceneName = "ui_modal_friendInvite";
+
+    [Wired]
+    private Label referralCodeTextField = null!,
+        referralLimitsTextField = null!,
+        referralsClaimedTextField = null!;
+
+    [Wired]
+    private RectTransform rewardItemContainer = null!;
+
+    [Wired]
+    private KivButton copyCodeBtn = null!;
+
+    [Wired]
+    private SceneObject refreshCodeObj = null!;
+
+    private readonly EventList _onStateOff = new(),
+        _onStateOn = new();
+    private EventList? currentState;
+    private SocialServiceApi? socialService;
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        if ((socialService = ServiceLocator.safeGetService<SocialServiceApi>()) is null)
+            return;
+        // PENDING: SharingServiceApi, for the share button, once the phone has a share sheet
+        var settings = GameServices.Settings;
+        var referralDays =
+            settings?.getString("friendReferralDaysLimit") ?? settings?.getInt("friendReferralDaysLimit").ToString();
+        var limit = settings?.getInt("friendReferralNumReferredLimit") ?? 0;
+        var count = socialService.getNumReferrals();
+        if (count < limit)
+            updateReferralCodeText(false);
+        else
+            ApplyReferralLimit();
+        updateMilestones();
+        referralLimitsTextField.Text = Loc.Text(
+            "friendInvite",
+            "invite_limits",
+            ("days", referralDays ?? ""),
+            ("amount", limit)
+        );
+        referralsClaimedTextField.Text = Loc.Text("friendInvite", "num_claimed", ("cur", count), ("max", limit));
+        await base.SetupAsync(setupParameters);
+        await base.ShowAsync(setupParameters);
+        (currentState = _onStateOn).Invoke();
+    }
+
+    public override async Task HideAsync()
+    {
+        (currentState = _onStateOff).Invoke();
+        await Wait.Seconds(0.5f);
+        await base.HideAsync();
+    }
+
+    public override async Task GainFocusAsync()
+    {
+        await base.GainFocusAsync();
+        currentState?.Invoke();
+    }
+
+    public void refreshCode() => ConfirmRefresh().Forget();
+
+    public void copyCodeToClipboard()
+    {
+        if (!string.IsNullOrEmpty(referralCodeTextField.Text))
+            Application.Clipboard.Text = referralCodeTextField.Text;
+    }
+
+    public void updateReferralCodeText(bool refreshCode) => ShowCode(refreshCode).Forget();
+
+    public void ApplyReferralLimit()
+    {
+        referralCodeTextField.Text = Loc.Text("friendInvite", "max");
+        copyCodeBtn.Interactable = false;
+        refreshCodeObj.SetActive(false);
+    }
+
+    public void updateMilestones()
+    {
+        foreach (var row in rewardItemContainer.Children.ToList())
+            if (row.GetComponent<UIWidgetFriendInviteRewardItem>() is not null)
+                row.SceneObject.DestroyNow();
+        var outlines = GameServices.GameData?.referralMilestoneDataModel.referralMilestoneOutlines ?? [];
+        foreach (
+            var outline in outlines.Where(outline => outline.milestoneID.Contains("referrer", StringComparison.Ordinal))
+        )
+            UIWidgetFriendInviteRewardItem
+                .Template.Instantiate(rewardItemContainer)
+                .SetData(new FriendInviteRewardItemSetupData(outline.milestoneID, outline.rewards));
+    }
+
+    private async Task ShowCode(bool refresh)
+    {
+        if (socialService is null)
+            return;
+        try
+        {
+            referralCodeTextField.Text = await socialService.createReferralCode(refresh);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(UIModalFriendInviteController)}: {failure.Message}");
+        }
+    }
+
+    private async Task ConfirmRefresh()
+    {
+        if (Scenes.FindFirst<UISceneGenericModalController>() is not { } modal)
+            return;
+        await modal.SetupAsync(
+            new GenericModalSetupData
+            {
+                Title = Loc.Text("friendInvite", "refresh_title"),
+                BodyCopy = Loc.Text("friendInvite", "refresh_body"),
+                ButtonOneText = Loc.Text("common", "button_cancel"),
+                ButtonOneAction = () =>
+                {
+                    modal.Dismiss();
+                    (currentState = _onStateOn).Invoke();
+                },
+                ButtonTwoText = Loc.Text("common", "button_continue"),
+                ButtonTwoAction = () =>
+                {
+                    modal.Dismiss();
+                    updateReferralCodeText(true);
+                    (currentState = _onStateOn).Invoke();
+                },
+            }
+        );
+        await modal.ShowAsync();
+    }
+}
