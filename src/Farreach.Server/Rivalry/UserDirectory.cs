@@ -3,6 +3,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Protocol;
 using Farreach.Server.Accounts;
 using Farreach.Server.Actions;
+using Farreach.Server.GameData;
 using Farreach.Server.Hosting;
 using Farreach.Server.Inventory;
 using static Corvane.Ostrel.Network.Protos.ServerUserSummaryActionResponseStatus;
@@ -114,7 +115,21 @@ public sealed class UserDirectory(AccountStore accounts, InventoryStore inventor
             ActivePlayerId = athletes[0].PlayerId,
             Player = { athletes },
             CoachLevel = new() { Level = level },
-            AchievementsCompleted = new(),
+            // A bot has reached the first milestones, more of them the higher its level.
+            AchievementsCompleted = new()
+            {
+                AchievementsCompleted =
+                {
+                    AchievementTable
+                        .Rows.Take(level / 2 + 1)
+                        .Select(row => new UserAchievementProto
+                        {
+                            AchievementId = row.AchievementId,
+                            DateCompleted = LeagueFounded.AddDays(30).ToProto(),
+                            RewardCollected = true,
+                        }),
+                },
+            },
             CoachStatistics = new()
             {
                 H2HGamesPlayed = pickups,

@@ -1,5 +1,6 @@
 using Farreach.Dev.Scripting;
 using Farreach.Game.Services;
+using Farreach.Game.UI.Social;
 using Farreach.Server.Rivalry;
 using Farreach.Server.Social;
 
@@ -34,6 +35,17 @@ public sealed class SocialJourney : Journey
         player.WaitFor("VelvetLynx");
         player.Wait(1);
         player.Shot("friends");
+
+        player.Tap("VelvetLynx");
+        player.WaitFor("Stats Tab");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneFriendProfileController>()?.Statistics.Count == 15);
+        player.Wait(1);
+        player.Shot("profile");
+        player.Tap("Milestones Tab");
+        player.Wait(1);
+        player.Shot("profile-milestones");
+        player.Press(Key.Escape);
+        player.WaitUntilGone("Stats Tab");
 
         player.Tap("Add Friend");
         player.WaitFor("Your friend code");

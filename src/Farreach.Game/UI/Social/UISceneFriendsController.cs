@@ -77,7 +77,9 @@ public sealed partial class UISceneFriendsController : UISceneBase
             ?? [];
         Clear(_currentFriends);
         foreach (var friend in friends)
-            UIWidgetOstrelFriendRow.Template.Instantiate(_currentFriends).Setup(friend, HandleRemoveFriend);
+            UIWidgetOstrelFriendRow
+                .Template.Instantiate(_currentFriends)
+                .Setup(friend, HandleRemoveFriend, HandleViewStats);
         (friends.Count == 0 ? _stateNoFriendsPanelOn : _stateNoFriendsPanelOff).Invoke();
     }
 
@@ -231,6 +233,30 @@ public sealed partial class UISceneFriendsController : UISceneBase
     }
 
     private void HandleRemoveFriend(AccumulatedFriendInfo friend) => ConfirmRemoval(friend).Forget();
+
+    public void HandleViewStats(AccumulatedFriendInfo friend) => ShowProfile(friend).Forget();
+
+    private static async Task ShowProfile(AccumulatedFriendInfo friend)
+    {
+        if (GameServices.User is not { } users)
+            return;
+        var summary = await users.getUserSummaryByCodenameAwaitable(friend.Codename);
+        if (!summary.WasSuccess)
+        {
+            EngineLog.Info(
+                $"{nameof(UISceneFriendsController)}: no profile of {friend.Codename}: {summary.Exception.Message}"
+            );
+            await UISceneErrorController.OpenAsync(Loc.Text("friends", "profileError"));
+            return;
+        }
+        if (
+            await LazySceneLoader.GetSceneController<UISceneFriendProfileController>(
+                UISceneFriendProfileController.SceneName
+            ) is
+            { } profile
+        )
+            await profile.ShowAsync(new FriendProfileSetupData(summary.SuccessResult, friend));
+    }
 
     private async Task ConfirmRemoval(AccumulatedFriendInfo friend)
     {

@@ -20,7 +20,8 @@ public sealed class UIWidgetOstrelFriendRow : Component
         _userOffline = null!;
 
     private AccumulatedFriendInfo? _friend;
-    private Action<AccumulatedFriendInfo>? _onRemove;
+    private Action<AccumulatedFriendInfo>? _onRemove,
+        _onView;
 
     public static readonly Template<UIWidgetOstrelFriendRow> Template = new(() =>
         Build().Get<UIWidgetOstrelFriendRow>()
@@ -46,22 +47,34 @@ public sealed class UIWidgetOstrelFriendRow : Component
                             .Ref(out row._userOffline)
                     )
                     .Size(96),
-                TwoLines(Strong().OneLine().Ref(out row._nameTextField), Caption().Ref(out row._teamLevelTextField)),
+                TwoLines(Strong().OneLine().Ref(out row._nameTextField), Caption().Ref(out row._teamLevelTextField))
+                    .Pressable(row.HandleOnViewProfileClicked),
                 IconButton("Remove Friend", Icons.Trash, row.HandleOnRemoveFriendClicked, 84, Palette.Muted)
             )
             .Named("Friend Row")
             .With(row);
     }
 
-    public void Setup(AccumulatedFriendInfo friend, Action<AccumulatedFriendInfo> onRemove)
+    public void Setup(
+        AccumulatedFriendInfo friend,
+        Action<AccumulatedFriendInfo> onRemove,
+        Action<AccumulatedFriendInfo> onView
+    )
     {
-        (_friend, _onRemove) = (friend, onRemove);
+        (_friend, _onRemove, _onView) = (friend, onRemove, onView);
         _nameTextField.Text = friend.Codename ?? "";
         _teamLevelTextField.Text = friend.isGameFriend
             ? Loc.Text("friends", "teamLevel", ("level", friend.Level), ("team", TeamName(friend.Team)))
             : Loc.Text("friends", "otherGame");
         _userOnline.SetActive(friend.IsOnline);
         _userOffline.SetActive(!friend.IsOnline);
+    }
+
+    /// <summary>Only a friend who plays this game has a profile in it.</summary>
+    public void HandleOnViewProfileClicked()
+    {
+        if (_friend is { isGameFriend: true })
+            _onView?.Invoke(_friend);
     }
 
     public void HandleOnRemoveFriendClicked()

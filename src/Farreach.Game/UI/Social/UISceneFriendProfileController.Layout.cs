@@ -1,0 +1,80 @@
+using Farreach.Engine.UI;
+using Farreach.Engine.UI.Lists;
+using Farreach.Game.UI.Coach;
+using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Social;
+
+[ScreenScene(SceneName, ScreenLife.Kept)]
+public sealed partial class UISceneFriendProfileController : IScreenLayout
+{
+    public void Compose(Scaffold screen)
+    {
+        var stats = Empty("Stats")
+            .Grow()
+            .List(_uiScrollViewStats = new UIScrollViewGeneric { Settings = { Spacing = 12 } });
+        var milestones = Stack(
+                Empty("Milestones")
+                    .Fill()
+                    .List(
+                        _uiScrollViewUserMilestones = new UIScrollViewCoachAchievements_New
+                        {
+                            Settings =
+                            {
+                                CellTemplate = new Template(() =>
+                                    UIWidgetAchievementBadge_New.Build(tappable: false).SceneObject
+                                ),
+                                CellsPerRow = 3,
+                                Spacing = 32,
+                            },
+                        }
+                    ),
+                EmptyState(
+                        Icons.Medal,
+                        Tr("friendProfile", "noMilestones-title"),
+                        Tr("friendProfile", "noMilestones-body")
+                    )
+                    .At(Anchor.Center)
+                    .ShownBy(_noMilestonesOnState)
+                    .HiddenBy(_noMilestonesOffState)
+            )
+            .Grow();
+        screen
+            .Page(
+                Row(
+                        Stack(
+                                Avatar(160, Palette.Action),
+                                Box(Palette.Success)
+                                    .Size(40)
+                                    .Rounded()
+                                    .Border(Palette.Card, 6)
+                                    .At(Anchor.BottomRight)
+                                    .Ref(out _userOnline)
+                            )
+                            .Size(160),
+                        Column(
+                                Title().OneLine().Ref(out _usernameTextField),
+                                Strong().Tinted(Palette.Muted).OneLine().Ref(out _teamLevelTextField),
+                                Pill(Icons.Gift, Tr("friendProfile", "referral"), Palette.Gold)
+                                    .Hug(Anchor.Left)
+                                    .Ref(out _referralBadge)
+                            )
+                            .Gap(8)
+                            .Grow()
+                    )
+                    .Gap(32)
+                    .Pad(8, 0),
+                TabBar(
+                    Tab(Tr("friendProfile", "tab-stats"), GotoTabOne).Named("Stats Tab"),
+                    Tab(Tr("friendProfile", "tab-milestones"), GotoTabTwo).Named("Milestones Tab")
+                ),
+                stats,
+                milestones
+            )
+            .States(_stateOff, _stateOnTabOne, _stateOnTabTwo);
+        ViewStates.Exclusive((_stateOnTabOne, [stats]), (_stateOnTabTwo, [milestones]));
+    }
+}

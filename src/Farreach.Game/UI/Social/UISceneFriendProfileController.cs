@@ -1,0 +1,162 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Engine.UI.Lists;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.Social;
+using Farreach.Game.UI.Coach;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Lists;
+using Farreach.Protocol;
+
+namespace Farreach.Game.UI.Social;
+
+/// <summary>Another coach's profile: level and team, fifteen statistics and the milestones reached, with the way to their bench.</summary>
+public sealed partial class UISceneFriendProfileController : UISceneBase
+{
+    public const string SceneName = "ui_friendProfile";
+
+    [Wired]
+    private Label _usernameTextField = null!,
+        _teamLevelTextField = null!;
+
+    [Wired]
+    private SceneObject _userOnline = null!,
+        _referralBadge = null!;
+
+    [Wired]
+    private UIScrollViewGeneric _uiScrollViewStats = null!;
+
+    [Wired]
+    private UIScrollViewCoachAchievements_New _uiScrollViewUserMilestones = null!;
+
+    private readonly Template _userProfileStatRowPrefab = new(() => UIWidgetCoachStatListElement.Build().SceneObject);
+    private readonly EventList _stateOnTabOne = new(),
+        _stateOnTabTwo = new(),
+        _stateOff = new(),
+        _isReferralState = new(),
+        _isNotReferralState = new(),
+        _noMilestonesOnState = new(),
+        _noMilestonesOffState = new();
+    private MilestoneImageLookupTable _milestoneImageLookupTable = new([]);
+    private FriendProfileSetupData? _setupData;
+    private EventList? currentState;
+
+    /// <summary>The statistics shown, by their translated names.</summary>
+    public IReadOnlyList<CoachProfileStatsEntryModel> Statistics { get; private set; } = [];
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        if (setupParameters is null)
+            return;
+        await base.SetupAsync();
+        await base.ShowAsync(setupParameters);
+        _setupData = setupParameters as FriendProfileSetupData;
+        _milestoneImageLookupTable = MilestoneImageLookupTable.ForGame();
+        SetupUserDetails();
+        SetupStatsScrollview();
+        SetAchievementsScrollView();
+        SetupFriendData();
+        GotoTabOne();
+    }
+
+    public override async Task GainFocusAsync()
+    {
+        await base.GainFocusAsync();
+        currentState?.Invoke();
+    }
+
+    public override async Task HideAsync()
+    {
+        _stateOff.Invoke();
+        await base.HideAsync();
+    }
+
+    public void GotoTabOne() => (currentState = _stateOnTabOne).Invoke();
+
+    public void GotoTabTwo() => (currentState = _stateOnTabTwo).Invoke();
+
+    public void HandleViewRoster() => ShowBench().Forget();
+
+    public void SetupUserDetails()
+    {
+        if (_setupData?.UserInfo is not { } user)
+            return;
+        _usernameTextField.Text = user.username;
+        var team =
+            Enum.TryParse<ServerTeam>(_setupData.FriendInfo?.Team, true, out var known)
+            && League.Find(known) is { } found
+                ? " · " + found.DisplayName
+                : "";
+        _teamLevelTextField.Text = $"{Loc.Text("userprofile", "teamLevel")} {user.coachLevel?.level ?? 0}{team}";
+    }
+
+    public void SetupStatsScrollview()
+    {
+        if (_setupData?.UserInfo.coachStatistics is not { } stats)
+            return;
+        CoachProfileStatsEntryModel Row(string key, double value) =>
+            new(_userProfileStatRowPrefab, Loc.Text("coach-stats", key), (float)value);
+        Statistics =
+        [
+            Row("coins-earned", stats.coinsEarned),
+            Row("premium-earned", stats.premiumEarned),
+            Row("players-collected", stats.playersCollected.Count),
+            Row("distance-travelled", stats.distanceTravelled),
+            Row("visited-arenas", stats.arenasVisited.Count),
+            Row("visited-courts", stats.courtsVisited.Count),
+            Row("drill-games-played", stats.drillGamesPlayed),
+            Row("drill-games-won", stats.drillGamesWon),
+            Row("h2h-games-played", stats.h2hGamesPlayed),
+            Row("h2h-games-won", stats.h2hGamesWon),
+            Row("king-court-wins", stats.kingOfCourtWins),
+            Row("top-king-court-position", stats.topKingOfCourtPosition),
+            Row("tournaments-entered", stats.tournamentsEntered),
+            Row("top-tournament-finish", stats.topTournamentFinish),
+            Row("tournaments-won", stats.tournamentsWon),
+        ];
+        _uiScrollViewStats.Data.ResetItems(Statistics);
+        _uiScrollViewStats.ScrollOffset = 0;
+    }
+
+    public void SetAchievementsScrollView()
+    {
+        var completed = _setupData?.UserInfo.userAchievementsCompleted?.achievements ?? [];
+        SetNoMilestonesPanelStatus(completed.Count > 0);
+        var known = GameServices.GameData?.achievements.achievements ?? [];
+        _uiScrollViewUserMilestones.Data.ResetItems(
+            completed
+                .Select(done =>
+                    (done, game: known.FirstOrDefault(achievement => achievement.achievementId == done.achievementId))
+                )
+                .Where(pair => pair.game is not null)
+                .Select(pair => new CoachAchievementsScrollViewData_New(
+                    new AchievementInfo(pair.game!, new UserAchievement(pair.done.achievementId, true)),
+                    _milestoneImageLookupTable.GetMilestoneMetadata(pair.done.achievementId),
+                    null,
+                    HideProgress: true
+                ))
+        );
+    }
+
+    public void SetNoMilestonesPanelStatus(bool hasMilestones) =>
+        (hasMilestones ? _noMilestonesOffState : _noMilestonesOnState).Invoke();
+
+    public void SetupFriendData()
+    {
+        var friend = _setupData?.FriendInfo;
+        _userOnline.SetActive(friend?.IsOnline == true);
+        var referral = friend?.referralMilestones.Count > 0;
+        _referralBadge.SetActive(referral);
+        (referral ? _isReferralState : _isNotReferralState).Invoke();
+    }
+
+    private async Task ShowBench()
+    {
+        if (_setupData?.UserInfo is not { } user)
+            return;
+        // PENDING: open UISceneBenchController with an OtherUserBenchShowData of the user's athletes, once the bench can show another coach's
+        EngineLog.Info($"{nameof(UISceneFriendProfileController)}: no bench of {user.username} to show yet.");
+        await Task.CompletedTask;
+    }
+}
