@@ -1,7 +1,11 @@
 using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
 using Farreach.Game.Services;
+using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Roster;
+using Farreach.Protocol.Link;
+using Farreach.Server.Inventory;
+using Farreach.Server.SignIn;
 
 namespace Farreach.Dev.Gallery;
 
@@ -13,6 +17,7 @@ public sealed class RosterPage : GalleryPage
 
     public override void Play(Player player)
     {
+        Tire(player, "idris_vantongeren", 8);
         player.WaitForMap();
         player.Await(UIWidgetOpenPlayerBench.OpenAsync(new()));
         player.Wait(2.5);
@@ -67,5 +72,32 @@ public sealed class RosterPage : GalleryPage
         player.Tap("Keep");
         player.Wait(1);
         player.Expect(GameServices.Bench?.getAcquiredPlayerCount() == 4);
+
+        var warning = player.Await(
+            LazySceneLoader.GetSceneController<UIModalLowEnergyController>(UIModalLowEnergyController.SceneName)
+        )!;
+        player.Await(
+            warning.ShowAsync(new LowEnergySetupData(GameServices.Bench!.getPlayer("idris_vantongeren")!, 50, null))
+        );
+        player.Wait(2);
+        player.Shot("low-energy");
+        player.Tap("Play Anyway");
+        player.Wait(1);
+    }
+
+    /// <summary>Leaves an athlete with little energy, before the game reads the roster.</summary>
+    private static void Tire(Player player, string athleteId, float energy)
+    {
+        var server = player.Session.Server;
+        server.Transact(() =>
+        {
+            var account = server
+                .Get<Logins>()
+                .AccountOf(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email))!;
+            var inventory = server.Get<InventoryStore>().Of(account);
+            var athlete = inventory.FindAthlete(athleteId)!;
+            athlete.CurrentEnergyF = energy;
+            inventory.SaveAthlete(athlete);
+        });
     }
 }

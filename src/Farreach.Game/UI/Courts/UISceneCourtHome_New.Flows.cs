@@ -5,6 +5,7 @@ using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Matches.Matchup;
+using Farreach.Game.UI.Roster;
 
 namespace Farreach.Game.UI.Courts;
 
@@ -52,8 +53,15 @@ public sealed partial class UISceneCourtHome_New
             await LaunchPickup();
             return;
         }
-        // PENDING: LazySceneLoader.GetSceneController<UIModalLowEnergyController>("ui_modal_lowEnergy"), wait 2 ms, await its ShowAsync(new LowEnergySetupData(athlete, price, () => LaunchPickup().Forget()))
-        await LaunchPickup();
+        if (
+            await LazySceneLoader.GetSceneController<UIModalLowEnergyController>(UIModalLowEnergyController.SceneName)
+            is not { } warning
+        )
+        {
+            await LaunchPickup();
+            return;
+        }
+        await warning.ShowAsync(new LowEnergySetupData(athlete, price, () => LaunchPickup().Forget()));
     }
 
     private async Task LaunchPickup()

@@ -1,4 +1,5 @@
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Matches.Practice;
 
 namespace Farreach.Game.UI.Roster;
 
@@ -30,6 +31,5 @@ public sealed class UIWidgetPlayerManagement : Component
     /// <summary>Never while the practice screen shows: its athletes are borrowed.</summary>
     public void SetReleaseButton(bool value) => _releaseButton.SetActive(value && !PracticeScreenShowing);
 
-    // PENDING: Scenes.FindFirst<UIScenePracticeMode>()?.IsShowing == true
-    internal static bool PracticeScreenShowing => false;
+    internal static bool PracticeScreenShowing => Scenes.FindFirst<UIScenePracticeMode>()?.IsShowing == true;
 }

@@ -15,6 +15,7 @@ using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Matches.Results;
 using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Roster.Bench;
 
 namespace Farreach.Game.UI.Matches.Practice;
@@ -140,8 +141,22 @@ public sealed partial class UIScenePracticeMode : UISceneBase
     public void HandleOnStartGame()
     {
         InputSystemManager.instance?.DisableInputSystem();
-        // PENDING: when the practice athlete is low on energy and the warning is on, UIModalLowEnergyController ("ui_modal_lowEnergy") with LowEnergySetupData(athlete, Price = 0, HandleOnStartGame = JoinMatch) first
-        JoinMatch().Forget();
+        if (_practiceModeSetupData?.Config.PlayerData is { } athlete && UIModalLowEnergyController.ShouldWarn(athlete))
+            WarnOfLowEnergy(athlete).Forget();
+        else
+            JoinMatch().Forget();
+    }
+
+    private async Task WarnOfLowEnergy(PlayerData athlete)
+    {
+        var warning = await LazySceneLoader.GetSceneController<UIModalLowEnergyController>(
+            UIModalLowEnergyController.SceneName
+        );
+        InputSystemManager.instance?.EnableInputSystem();
+        if (warning is null)
+            JoinMatch().Forget();
+        else
+            await warning.ShowAsync(new LowEnergySetupData(athlete, 0, () => JoinMatch().Forget()));
     }
 
     /// <summary>Picks up the athlete that the bench's train button chose for one side.</summary>

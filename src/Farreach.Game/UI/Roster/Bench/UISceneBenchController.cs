@@ -1,6 +1,8 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.Events;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Store;
@@ -9,6 +11,7 @@ using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Matches.Practice;
 using Farreach.Game.UI.Roster.Profile;
 using Farreach.Game.UI.Store;
 
@@ -106,18 +109,23 @@ public sealed partial class UISceneBenchController : UISceneBase
                 Dismiss();
             })
             .Add<PlayerBenchOptionRelease>(HandleReleasePlayer)
-            .Add<PlayerBenchOptionPractice>(_ =>
+            .Add<PlayerBenchOptionPractice>(evt =>
             {
-                // PENDING: GameModeManager.startGame(new PracticeGameModeConfig(evt.PlayerData)) before the dismissal
+                GameModeManager.instance?.startGame(new PracticeGameModeConfig(evt.PlayerData));
                 Dismiss();
             })
             .Add<PlayerBenchOptionTrain>(_ => CloseAfterChoice().Forget());
 
         if (Bench is not { } bench)
             return;
-        // PENDING: SelectPracticeModeCharacterBenchShowData, which picks _onPracticeModeSelectPlayer or _onPracticeModeSelectOpponent
         switch (_playerBenchShowData)
         {
+            case SelectPracticeModeCharacterBenchShowData practice:
+                UpdateView(bench, scrollToTop: true, firstEntrance: true);
+                currentFlowAction = practice.IsSelectingUserCharacter
+                    ? _onPracticeModeSelectPlayer
+                    : _onPracticeModeSelectOpponent;
+                break;
             case OtherUserBenchShowData:
                 UpdateViewOtherUser(bench, scrollToTop: true, "common", "roster");
                 currentFlowAction = _onViewUserBench;
@@ -253,9 +261,20 @@ public sealed partial class UISceneBenchController : UISceneBase
             )
                 continue;
             var copy = new PlayerQuickOptionsSettings(options);
+            var selecting = false;
+            if (showData is SelectPracticeModeCharacterBenchShowData practice)
+            {
+                selecting = practice.IsSelectingUserCharacter;
+                // An athlete already picked for either side cannot be picked again.
+                if (
+                    athlete.PlayerId == practice.ExcludeUserPlayer?.PlayerId
+                    || athlete.PlayerId == practice.ExcludeOpponentPlayer?.PlayerId
+                )
+                    copy.AllowTrain = false;
+            }
             if (practiceShowing)
                 copy.AllowRelease = false;
-            rows.Add(new ScrollViewPlayerBenchAcquiredPlayerModel(_acquiredPlayerTemplate, athlete, copy, false));
+            rows.Add(new ScrollViewPlayerBenchAcquiredPlayerModel(_acquiredPlayerTemplate, athlete, copy, selecting));
         }
         if (!hideEmptySlots)
             for (var slot = bench.getUnlockedSeatCount() - bench.getAcquiredPlayerCount(); slot > 0; slot--)

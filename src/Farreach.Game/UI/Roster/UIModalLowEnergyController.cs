@@ -1,0 +1,171 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Store;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Matches.Cards;
+using Farreach.Game.UI.Rewards;
+using Farreach.Game.UI.Store;
+
+namespace Farreach.Game.UI.Roster;
+
+/// <summary>What the low-energy warning needs: the athlete about to play, the match's price, and how to start it.</summary>
+public sealed record LowEnergySetupData(PlayerData PlayerData, int Price, Action? HandleOnStartGame) : ISetupData;
+
+/// <summary>Warns before a match that the athlete is tired: a drink, the store's drinks, or play anyway.</summary>
+public sealed partial class UIModalLowEnergyController : UISceneBase
+{
+    public const string SceneName = "ui_modal_lowEnergy";
+
+    [Wired]
+    private SceneObject _priceParent = null!;
+
+    [Wired]
+    private Label _priceTextField = null!;
+
+    [Wired]
+    private UIWidgetMatchupUser _playerDetails = null!;
+
+    [Wired]
+    private UIWidgetEnergizeItem[] _energizeItems = null!;
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+    private readonly EventList _stateOff = new(),
+        _stateNearLowEnergy = new(),
+        _stateLowEnergy = new();
+    private readonly string[] _energyDrinkBoostIds = ["energy.10", "energy.25", "energy.100"];
+    private PlayerData? _playerData;
+    private LowEnergySetupData? _screenData;
+    private EventList? _currentState;
+
+    /// <summary>Whether a match about to start with this athlete should be preceded by the warning.</summary>
+    public static bool ShouldWarn(PlayerData athlete) =>
+        athlete.isEnergyLow && GameServices.User?.getLowEnergyWarning() != false;
+
+    public override async Task ShowAsync(ISetupData? setup = null)
+    {
+        await base.SetupAsync(setup);
+        await base.ShowAsync(setup);
+        if (setup is not LowEnergySetupData data)
+        {
+            _screenData = null;
+            return;
+        }
+        // The old athlete's subscription goes before the new one comes.
+        UnhookEvents();
+        _screenData = data;
+        if ((_playerData = data.PlayerData) is not { } athlete)
+            return;
+        SetChallengePrice(data.Price);
+        SetPlayerDetails(athlete);
+        SetEnergizeItems();
+        HookupEvents();
+        StateOn(athlete.isEnergyPenalized);
+    }
+
+    public override async Task HideAsync()
+    {
+        _currentState = null;
+        await TurnOffAsync(_stateOff, _visibilityManager);
+        await base.HideAsync();
+    }
+
+    public override async Task GainFocusAsync()
+    {
+        await base.GainFocusAsync();
+        _currentState?.Invoke();
+    }
+
+    public override async Task TeardownAsync()
+    {
+        await base.TeardownAsync();
+        UnhookEvents();
+    }
+
+    public void HandleOnClickApplyEnergy(int index) => DoApply(index).Forget();
+
+    public void HandleOnClickPurchaseEnergy() => UIWidgetOpenShop.OpenAsync(StoreItemType.Energy, "").Forget();
+
+    public void HandleOnPlayGame()
+    {
+        _screenData?.HandleOnStartGame?.Invoke();
+        Dismiss();
+    }
+
+    /// <summary>The penalty look at 10 energy or less, the plain warning above it.</summary>
+    public void StateOn(bool lowEnergy) => (_currentState = lowEnergy ? _stateLowEnergy : _stateNearLowEnergy).Invoke();
+
+    public void HandleOnEnergyChanged() => SetEnergizeItems();
+
+    public void HandleInventoryBoostUpdatedEvent(InventoryBoostUpdatedEvent _)
+    {
+        SetEnergizeItems();
+        if (_playerData is { } athlete)
+            StateOn(athlete.isEnergyPenalized);
+    }
+
+    public void SetChallengePrice(int price)
+    {
+        _priceParent.SetActive(price > 0);
+        _priceTextField.Text = $"{price}";
+    }
+
+    private void SetPlayerDetails(PlayerData athlete) =>
+        _playerDetails.Setup(GameServices.Coach?.getSocialUserInfo(), athlete);
+
+    private void SetEnergizeItems()
+    {
+        if (_playerData is not { } athlete)
+            return;
+        var full = MathF.Abs(athlete.CurrentEnergy - athlete.MaximumEnergy) < float.Epsilon;
+        for (var index = 0; index < _energizeItems.Length && index < _energyDrinkBoostIds.Length; index++)
+        {
+            var (cell, id) = (_energizeItems[index], _energyDrinkBoostIds[index]);
+            var stock = GameServices.Consumables?.getBoostQuantity(id) ?? 0;
+            cell.SetData(id, stock);
+            if (full)
+                cell.SetStateToFull();
+            else if (stock > 0)
+                cell.SetStateToApply();
+            else
+                cell.SetStateToBuy();
+        }
+    }
+
+    private async Task DoApply(int index)
+    {
+        if (_playerData is not { } athlete || GameServices.Players is not { } players)
+            return;
+        var input = InputSystemManager.instance;
+        input?.DisableInputSystem();
+        var result = await players.boostPlayerAwaitable(athlete.PlayerId, _energyDrinkBoostIds[index]);
+        input?.EnableInputSystem();
+        // The call resolves with any status of the server; only a success is one.
+        if (
+            !result.WasSuccess
+            || result.SuccessResult != ServerPlayerBenchActionResponseStatus.PlayerBenchActionResponseStatusSuccess
+        )
+            await UISceneErrorController.OpenAsync($"There was an issue consuming energy drink index {index}", "");
+    }
+
+    private void HookupEvents()
+    {
+        if (_playerData is not null)
+            _playerData.OnDataChanged += HandleOnEnergyChanged;
+        if (EventHub.instanceValid())
+            EventHub.instance.subscribe<InventoryBoostUpdatedEvent>(this, HandleInventoryBoostUpdatedEvent);
+    }
+
+    private void UnhookEvents()
+    {
+        if (_playerData is not null)
+            _playerData.OnDataChanged -= HandleOnEnergyChanged;
+        if (EventHub.instanceValid())
+            EventHub.instance.unsubscribe(this);
+    }
+}
