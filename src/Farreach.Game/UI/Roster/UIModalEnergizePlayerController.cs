@@ -122,7 +122,7 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase
         _purchaseModalEnergyPercentage.Text = $"{Percent(value, _energySlider.MaxValue)}%";
 
     /// <summary>Whole percent, rounded up, so that a sip above empty never reads 0.</summary>
-    internal static int Percent(float value, float maximum) =>
+    public static int Percent(float value, float maximum) =>
         maximum <= 0 ? 0 : (int)MathF.Ceiling(value / maximum * 100 - 1e-4f);
 
     public void HandleInventoryBoostUpdatedEvent(InventoryBoostUpdatedEvent _) => SetEnergizeItems();

@@ -271,7 +271,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
     }
 
     /// <summary>The skill as a large first figure and the rest; "G7" of the energy keeps 53 from reading 52.999996.</summary>
-    internal static (string First, string Remainder) SplitSkill(double value)
+    public static (string First, string Remainder) SplitSkill(double value)
     {
         var text = string.Format(CultureInfo.CurrentCulture, "{0:0.#}", value);
         if (value >= 1000)
@@ -282,7 +282,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
         return (text.Length > 0 ? $"{text[0]}" : "", text.Length >= 2 ? text[1..] : "");
     }
 
-    internal static string EnergyPercent(float energy, int maximum) =>
+    public static string EnergyPercent(float energy, int maximum) =>
         $"{(maximum == 0 ? 0 : energy / maximum * 100).ToString("G7", CultureInfo.CurrentCulture)}%";
 
     private EventList RankLevelLook(PlayerData athlete) =>
