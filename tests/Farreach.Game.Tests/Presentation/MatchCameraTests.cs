@@ -70,6 +70,62 @@ public sealed class MatchCameraTests : IDisposable
             Assert.Same(changes[i - 1].nextSequence, changes[i].previousSequence);
     }
 
+    [Fact]
+    public void AForcedChangeIsCompleteWhenItReturnsAndOnlyTheExactTypeIsTaken()
+    {
+        _court.Start();
+        _court.Host.RunUntil(() => Cameras.currentCameraSequence is PrimaryNavigationCameraSequence, 60);
+        _court.Host.RunFrames(2);
+        // The bus delivers by the published type, so each kind is heard on its own.
+        List<BasketballCameraEvent> reports = [];
+        EventBusRef.Bus!.Subscribe<BasketballCameraChangingEvent>(reports.Add);
+        EventBusRef.Bus!.Subscribe<BasketballCameraSequenceCompleteEvent>(reports.Add);
+        EventBusRef.Bus!.Subscribe<BasketballCameraSequenceStartEvent>(reports.Add);
+        EventBusRef.Bus!.Subscribe<BasketballCameraChangedEvent>(reports.Add);
+        var play = Cameras.currentCameraSequence;
+
+        Cameras.setActiveCameraSequence<UpperDunkCameraSequence>(true);
+        // A forced change is complete when the call returns; its reports go out at the next continuation step.
+        Assert.IsType<UpperDunkCameraSequence>(Cameras.currentCameraSequence);
+        _court.Host.RunFrames();
+        Assert.Equal(
+            [
+                typeof(BasketballCameraChangingEvent),
+                typeof(BasketballCameraSequenceCompleteEvent),
+                typeof(BasketballCameraSequenceStartEvent),
+                typeof(BasketballCameraChangedEvent),
+            ],
+            reports.Take(4).Select(report => report.GetType())
+        );
+        // A subclass of the type asked for does not count as it.
+        Assert.Equal("Upper", Cameras.currentCameraSequence!.Name);
+        Assert.Same(play, ((BasketballCameraChangedEvent)reports[3]).previousSequence);
+
+        reports.Clear();
+        Cameras.setActiveCameraSequence<GenericCameraSequence>(true);
+        Cameras.setActiveCameraSequence<UpperDunkCameraSequence>(true);
+        _court.Host.RunFrames();
+        Assert.Empty(reports);
+        Assert.Null(Cameras.previousCameraSequence);
+    }
+
+    [Theory]
+    [InlineData(2.99f, false)]
+    [InlineData(3.2f, true)]
+    public void OnlyAShotFromThreeMetresOrMoreGetsAShotCamera(float distance, bool filmed)
+    {
+        _court.Start();
+        _court.Host.RunUntil(() => Cameras.currentCameraSequence is PrimaryNavigationCameraSequence, 60);
+        var shooter = Cameras.currentPlayer!;
+        var net = Cameras.net!.Position;
+        shooter.playerPosition = new(net.X, 0, net.Z - distance);
+        _court.Host.RunFrames();
+        shooter.playerPosition = new(net.X, 0, net.Z - distance);
+        Cameras.showNonDunkCamera();
+        _court.Host.RunFrames(30);
+        Assert.Equal(filmed, ShotViews.Contains(Cameras.currentCameraSequence!.GetType()));
+    }
+
     private void ActAtRandom(BasketballPlayerModel player)
     {
         var (bus, roll) = (EventBusRef.Bus!, _random.Next(40));
