@@ -9,6 +9,7 @@ using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Encounter;
 using NodaTime;
 using CameraAccess = Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
 
@@ -34,8 +35,13 @@ public sealed partial class SceneClickHandler
         int targetScore,
         Instant despawnTime
     ) =>
-        // PENDING: lazily load "ui_modal_playerPointEncounter_NEW"; UIModalPlayerPointEncounterController_NEW.ShowAsync(new(playerData, playerPointId, playerPointData, targetScore, despawnTime, IsFTUE: false))
-        Task.CompletedTask;
+        UIModalPlayerPointEncounterController_NEW.Open(
+            playerData,
+            playerPointId,
+            playerPointData,
+            targetScore,
+            despawnTime
+        );
 
     private static Task LoadAndDisplayDropZoneModal(DropZoneShowData showData, DropZoneView view)
     {
