@@ -26,14 +26,62 @@ public sealed class KingJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         var court = MapStage.Nearest<CourtModelAddedEvent, CourtModel>(player);
 
-        // The account as a week's reign leaves it: the athlete took the second seat, and the week runs out.
+        // The account as a reign leaves it: the athlete took the second seat and has held it for a while.
         var athlete = GameServices.Bench!.getActivePlayer()!;
-        var server = player.Session.Server;
-        server.Transact(() =>
-            server
-                .Get<Reigns>()
-                .Crown(server.Get<ActionContexts>().For(Veteran.AccountId), court.courtId!, 1, athlete.PlayerId)
+        Crown(player, court, athlete.PlayerId);
+        player.SkipTime(TimeSpan.FromMinutes(45));
+        player.WaitFor("My King", 30);
+        player.Shot("king-head");
+        player.Tap("My King");
+        player.WaitUntil(
+            () => Scenes.FindFirst<UIModalMyKingController_NEW>() is { IsShowing: true },
+            20,
+            "My Kings shows"
         );
+        // The wins so far wait first; once they are in, the reign's own row offers the recall.
+        player.Look("Collect", "my-kings-wins");
+        player.Tap("Collect");
+        player.WaitUntil(
+            () => Scenes.FindFirst<UIModalKOCRewardsController_NEW>() is { IsShowing: true },
+            20,
+            "the wins' rewards show"
+        );
+        player.Look("Collect", "wins-rewards");
+        CollectAndClose(player);
+        player.WaitUntil(
+            () => Scenes.FindFirst<UIModalKOCRewardsController_NEW>() is null,
+            20,
+            "the wins' rewards have unloaded"
+        );
+        player.Wait(1);
+        if (Scenes.FindFirst<UIModalMyKingController_NEW>() is not { IsShowing: true })
+            player.Tap("My King", limitSeconds: 20);
+        player.Tap("King Row", limitSeconds: 20);
+        player.Look("Recall", "my-kings-reigning");
+        player.Tap("Recall");
+        player.WaitUntil(
+            () => Scenes.FindFirst<UIModalRecallKingController>() is { IsShowing: true },
+            20,
+            "the recall question shows"
+        );
+        player.Wait(2);
+        player.Shot("recall");
+        player.Tap("Recall");
+        player.Look("Recalled!", "recall-confirmed");
+        player.WaitUntil(
+            () => Scenes.FindFirst<UIModalKOCRewardsController_NEW>() is { IsShowing: true },
+            20,
+            "the reign's rewards show"
+        );
+        player.Look("Collect", "recall-rewards");
+        CollectAndClose(player);
+        player.WaitUntil(() => Scenes.FindFirst<UIModalRecallKingController>() is null, 20, "the recall has unloaded");
+        if (Scenes.FindFirst<UIModalMyKingController_NEW>() is { IsShowing: true })
+            player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UIModalMyKingController_NEW>() is null, 20, "My Kings has unloaded");
+
+        // Seated again, until the week runs out.
+        Crown(player, court, athlete.PlayerId);
         player.SkipTime(TimeSpan.FromDays(8));
 
         player.WaitUntil(
@@ -67,13 +115,7 @@ public sealed class KingJourney : Journey
             );
             player.Wait(2);
             player.Shot("reign-rewards");
-            for (var taps = 0; taps < 6 && player.Sees("Collect"); taps++)
-            {
-                player.Tap("Collect");
-                player.Wait(1.2);
-            }
-            player.Shot("reign-rewards-collected");
-            player.Tap("Close");
+            CollectAndClose(player);
             player.WaitUntil(
                 () => Scenes.FindFirst<UIModalKOCRewardsController_NEW>() is null,
                 20,
@@ -116,5 +158,27 @@ public sealed class KingJourney : Journey
         player.Wait(1);
         player.Tap("Close");
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
+    }
+
+    private static void Crown(Player player, CourtModel court, string athleteId)
+    {
+        var server = player.Session.Server;
+        server.Transact(() =>
+            server
+                .Get<Reigns>()
+                .Crown(server.Get<ActionContexts>().For(Veteran.AccountId), court.courtId!, 1, athleteId)
+        );
+    }
+
+    /// <summary>Reveals the rewards one by one and closes their modal.</summary>
+    private static void CollectAndClose(Player player)
+    {
+        for (var taps = 0; taps < 6 && player.Sees("Collect"); taps++)
+        {
+            player.Tap("Collect");
+            player.Wait(1.2);
+        }
+        player.Shot("rewards-collected");
+        player.Tap("Close");
     }
 }

@@ -100,12 +100,15 @@ public sealed class UIWidgetCourtInfo : Component
         }
     }
 
+    /// <summary>A reign that has just ended, by a recall or a challenger, keeps the last time that it showed.</summary>
     private void WriteTimeAsKing()
     {
-        if (_setupData?.PlayerData?.KingStartTime is { } start)
-            _reignTimeTextField.Text = FormatUtil.GetFormattedTime(
-                (TimeUtil.now - start.instant).ToTimeSpan().Duration()
-            );
+        if (_setupData?.PlayerData is not { IsKing: true, KingStartTime: { } start })
+        {
+            StopTimeAsKingCountUpRoutine();
+            return;
+        }
+        _reignTimeTextField.Text = FormatUtil.GetFormattedTime((TimeUtil.now - start.instant).ToTimeSpan().Duration());
     }
 
     private void SetLocation(KOCKingStandingsInfo standings) => SetLocationAsync(standings).Forget();

@@ -1,0 +1,168 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.Services.Kings;
+using Farreach.Game.Services.Leaderboards;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Kings;
+using Farreach.Game.UI.Theme;
+using NodaTime;
+
+namespace Farreach.Game.Tests.UI.Kings;
+
+public sealed class KingLeaderboardTests : IDisposable
+{
+    private readonly GameHost _host = new();
+    private readonly Boards _boards = new();
+
+    public KingLeaderboardTests()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        ServiceLocator.instance.register<KOCServiceApi>(_boards);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private UIModalKingOfCourtLeaderboardController Show()
+    {
+        var board = Scenes
+            .Load(UIModalKingOfCourtLeaderboardController.SceneName)
+            .FindFirst<UIModalKingOfCourtLeaderboardController>()!;
+        _host.Await(board.ShowAsync(new KingOfCourtLeaderboardModalSetupData("court.1", doNotAllowExpand: false)));
+        return board;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void TheKingsSeatComesFirstAndEverySeatCarriesTheFeeOfItsRank(int seats)
+    {
+        _boards.Current = Board(LeaderboardTypeKingOfCourtCurrent, seats);
+        var rows = Show().CurrentRows;
+
+        var leader = Assert.IsType<ScrollViewKOCLeaderboardCurrentLeaderModel>(rows[0]);
+        Assert.Equal((1, Boards.Fee(1, seats)), (leader.LeaderboardRank, leader.EntryFee));
+        Assert.Equal(seats == 0, leader.LeaderboardEntry is null);
+        Assert.Equal(Math.Max(1, seats), rows.Count);
+        for (var rank = 2; rank <= seats; rank++)
+        {
+            var seat = Assert.IsType<ScrollViewKOCLeaderboardCurrentModel>(rows[rank - 1]);
+            Assert.Equal(
+                (rank, Boards.Fee(rank, seats), $"user{rank}"),
+                (seat.LeaderboardRank, seat.EntryFee, seat.LeaderboardEntry!.userId)
+            );
+        }
+    }
+
+    [Fact]
+    public void AWeekOfHundredsOfKingsShowsTheFirstHundred()
+    {
+        _boards.Weekly = Board(LeaderboardTypeKingOfCourtWeekly, 150);
+        var rows = Show().WeeklyRows.Cast<ScrollViewKOCLeaderboardWeeklyModel>().ToList();
+        Assert.Equal(100, rows.Count);
+        Assert.Equal((1, 100), (rows[0].LeaderboardRank, rows[^1].LeaderboardRank));
+    }
+
+    [Fact]
+    public void FailedLoadsStillDrawTheKingsEmptySeat()
+    {
+        _boards.Fails = true;
+        var board = Show();
+        Assert.Null(board.CurrentLeaderboard);
+        var leader = Assert.IsType<ScrollViewKOCLeaderboardCurrentLeaderModel>(Assert.Single(board.CurrentRows));
+        Assert.Null(leader.LeaderboardEntry);
+        Assert.Empty(board.WeeklyRows);
+    }
+
+    private static LeaderboardProto Board(ServerLeaderboardType type, int count)
+    {
+        var week = new KOCLeaderboardProto
+        {
+            StartTime = new() { Seconds = 1_800_000_000 },
+            EndTime = new() { Seconds = 1_800_604_800 },
+        };
+        var board = new LeaderboardProto { Type = type };
+        if (type == LeaderboardTypeKingOfCourtCurrent)
+            board.KingOfCourtCurrentLeaderboard = week;
+        else
+            board.KingOfCourtWeeklyLeaderboard = week;
+        for (var place = 1; place <= count; place++)
+        {
+            var entry = new LeaderboardEntryProto
+            {
+                UserId = $"user{place}",
+                Standing = place,
+                Wins = count - place,
+            };
+            if (type == LeaderboardTypeKingOfCourtCurrent)
+                entry.KingOfCourtCurrentEntry = new() { IsKing = place == 1 };
+            else
+                entry.KingOfCourtWeeklyEntry = new();
+            board.Entries.Add(entry);
+        }
+        return board;
+    }
+
+    private const ServerLeaderboardType LeaderboardTypeKingOfCourtCurrent =
+            ServerLeaderboardType.LeaderboardTypeKingOfCourtCurrent,
+        LeaderboardTypeKingOfCourtWeekly = ServerLeaderboardType.LeaderboardTypeKingOfCourtWeekly;
+
+    /// <summary>A court's boards as the tests set them; any other call fails.</summary>
+    private sealed class Boards : KOCServiceApi
+    {
+        public LeaderboardProto? Current,
+            Weekly;
+        public bool Fails;
+
+        public static int Fee(int rank, int total) => 100 * rank + total;
+
+        public int getEntryFee(int leaderboardRank, int leaderboardTotal) => Fee(leaderboardRank, leaderboardTotal);
+
+        public IPromise<KOCLeaderboard> getLeaderboard(
+            string courtId,
+            ServerLeaderboardType leaderboardType,
+            int week = 0,
+            int maxRecords = 0,
+            bool forceRefresh = false
+        ) =>
+            (Fails, leaderboardType == LeaderboardTypeKingOfCourtCurrent ? Current : Weekly) switch
+            {
+                (false, { } board) when leaderboardType == LeaderboardTypeKingOfCourtCurrent =>
+                    Promise<KOCLeaderboard>.Resolved(
+                        new KOCCurrentLeaderboard(board.KingOfCourtCurrentLeaderboard, board)
+                    ),
+                (false, { } board) => Promise<KOCLeaderboard>.Resolved(
+                    new KOCWeeklyLeaderboard(board.KingOfCourtWeeklyLeaderboard, board)
+                ),
+                _ => Promise<KOCLeaderboard>.Rejected(new NonFatalException("Boards: no such board")),
+            };
+
+        public List<KOCKingStandingsInfo> getStandingsInfoList() => [];
+
+        public List<KOCKingStandingsInfo> getWeeklyKingStandingsInfos() => [];
+
+        public Task<KOCLeaderboard?> refreshLeaderboardAwaitable(
+            string courtId,
+            ServerLeaderboardType leaderboardType,
+            Instant lastUpdateTime,
+            int week = 0,
+            int maxRecords = 0
+        ) => Task.FromResult<KOCLeaderboard?>(null);
+
+        public IPromise<KOCSummaryData> getSummaryData(string courtId, bool forceRefresh = false) =>
+            Refused<KOCSummaryData>();
+
+        public IPromise<KOCChallengeData> getChallengeData(string courtId, bool forceRefresh = false) =>
+            Refused<KOCChallengeData>();
+
+        public IPromise<SetKingResponse> setKingPlacement(string courtId, bool playerWantsToBeKing) =>
+            Refused<SetKingResponse>();
+
+        public IPromise<Match> joinKingOfTheCourtMatch(JoinKingOfTheCourtMatchParams joinParams) => Refused<Match>();
+
+        public IPromise<RecallKingResponse> recallKingOfCourtPlayer(string playerId) => Refused<RecallKingResponse>();
+
+        private static IPromise<T> Refused<T>() => Promise<T>.Rejected(new NonFatalException("Boards: not served"));
+    }
+}
