@@ -4,6 +4,7 @@ using Farreach.Game.Boot.Flow;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.Media.Debugging;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
@@ -71,6 +72,27 @@ public sealed class CourtJourney : Journey
         );
         player.Wait(1);
         player.Expect(player.CanTap("Warm-up"), "the warm-up's button is back");
+        player.Expect(player.Sees("R. Calloway"), "the athlete's panel is back");
+
+        WalkWithThePad(player);
+    }
+
+    /// <summary>With the device's location off, a developer walks the avatar with the HUD's pad.</summary>
+    private static void WalkWithThePad(Player player)
+    {
+        var debug = Scenes.FindFirst<WorldSceneDebugInputManager>();
+        if (debug is null)
+            return;
+        debug.ChangeGpsState(false);
+        player.WaitUntil(() => player.CanTap("Walk 0"), 10, "the pad shows");
+        var start = WorldLocator.Get<AvatarView>().Transform.Position;
+        player.Hold("Walk 0", 2);
+        player.Wait(1.5);
+        player.Shot("pad");
+        var walked = Vector3.Distance(start, WorldLocator.Get<AvatarView>().Transform.Position);
+        player.Expect(walked > 2, $"the pad walked the avatar ({walked:0.0} m)");
+        debug.ChangeGpsState(true);
+        player.WaitUntil(() => !player.Sees("Walk 0"), 10, "the pad hides with the device's location back");
     }
 
     /// <summary>Taps the court nearest to the avatar where it stands on the screen.</summary>

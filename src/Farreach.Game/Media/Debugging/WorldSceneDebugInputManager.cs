@@ -1,4 +1,5 @@
 using Farreach.Game.Map.Tiles.Location;
+using Farreach.Game.UI.Map;
 
 namespace Farreach.Game.Media.Debugging;
 
@@ -47,7 +48,11 @@ public sealed class WorldSceneDebugInputManager : Component
         var adapter = WorldLocator.TryGet<LocationProviderDebugAdapter>();
         if (!on && adapter is { HasValidLocation: true })
             adapter.DebugLocation = adapter.Location;
-        // PENDING: on the loaded UISceneMapHUDController_NEW: DEBUG_ONLY_ToggleDirectionalPad(!on) and DEBUG_ONLY_ToggleDirectionalPadVisibilityOnly(!on)
+        if (Scenes.FindFirst<UISceneMapHUDController_NEW>() is { } hud)
+        {
+            hud.DEBUG_ONLY_ToggleDirectionalPad(!on);
+            hud.DEBUG_ONLY_ToggleDirectionalPadVisibilityOnly(!on);
+        }
         adapter?.IsUsingDevice = on;
     }
 

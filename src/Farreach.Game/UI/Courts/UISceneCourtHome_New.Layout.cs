@@ -48,7 +48,7 @@ public sealed partial class UISceneCourtHome_New : IScreenLayout
                     )
                     .Pad(120, 32),
                 IconButton("Previous", Icons.ChevronLeft, HandleBannerLeftArrow, 88).At(Anchor.Left, 16, 0),
-                IconButton("Next", Icons.ChevronRight, HandleBannerRightArrow, 88).At(Anchor.Right, -16, 0)
+                IconButton("Next", Icons.ChevronRight, HandleBannerRightArrow, 88).At(Anchor.Right, 16, 0)
             )
             .Height(280)
             .AsGlass();

@@ -73,7 +73,7 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                     .Hidden()
             )
             .Gap(20)
-            .At(Anchor.TopRight, -Metrics.Margin, Metrics.HeaderHeight + 24);
+            .At(Anchor.TopRight, Metrics.Margin, Metrics.HeaderHeight + 24);
         _sweepstakesTimeRemainingTextField = timeLeft;
         _uiWidgetReigningKing =
         [
@@ -82,7 +82,17 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
             third.Get<UIWidgetMyKing_New>()!,
         ];
         screen
-            .Hud(Stack(left, right).Fill())
+            .Hud(
+                Stack(
+                        left,
+                        right,
+                        DirectionalPad()
+                            .At(Anchor.BottomLeft, Metrics.Margin, Metrics.FooterHeight + 40)
+                            .Ref(out _directionalPad)
+                            .Hidden()
+                    )
+                    .Fill()
+            )
             .BarIn(_onStateOn, HeaderParts.All, FooterStyle.Menu)
             .BarIn(_onStateCollapsedKings, HeaderParts.All, FooterStyle.Menu)
             .States(_onStateOff, _onStateOn, _onStateCollapsedKings)

@@ -23,8 +23,7 @@ public sealed class BreadcrumbPoint : Component, ITriggerListener
     public int Index => index;
 
     public static bool CanShow(ServerBreadcrumbPieceType type) =>
-        Enum.IsDefined(type)
-        && type is not (BreadcrumbPieceTypeUnset or BreadcrumbPieceTypeUserXp or BreadcrumbPieceTypeEquipment);
+        Enum.IsDefined(type) && type is not (BreadcrumbPieceTypeUnset or BreadcrumbPieceTypeEquipment);
 
     public void ResetPoints(bool on) =>
         Array.ForEach(
@@ -38,6 +37,8 @@ public sealed class BreadcrumbPoint : Component, ITriggerListener
         (
             type switch
             {
+                // Experience has a piece of its own, so it shows like the others.
+                BreadcrumbPieceTypeUserXp => xpObject,
                 BreadcrumbPieceTypeBoost => boostObject,
                 BreadcrumbPieceTypeGameCurrency => currencyObject,
                 BreadcrumbPieceTypeCash => cashObject,

@@ -54,7 +54,7 @@ public sealed class UIWidgetMOTDEntry : Component
                             .Gap(10)
                             .Pad(20, 10)
                             .AsGlass(28)
-                            .At(Anchor.TopRight, -20, -20)
+                            .At(Anchor.TopRight, 20, 20)
                             .Hidden()
                             .ShownBy(entry.stateTimerOn)
                             .HiddenBy(entry.stateTimerOff)

@@ -60,9 +60,11 @@ public sealed partial class UISceneConditioningController : IScreenLayout
             )
             .ShownBy(_onButtonOnlyToastSkillBonus)
             .HiddenBy([.. buttonStates.Except([_onButtonOnlyToastSkillBonus]), .. pageStates]);
-        var corner = Row(Stack(daily, bonus).Width(560), button)
-            .Gap(20)
-            .At(Anchor.BottomRight, -Metrics.Margin, Metrics.FooterHeight + 24)
+        var corner = Stack(
+                Stack(daily, bonus).Width(560).At(Anchor.BottomRight, Metrics.Margin + 224, Metrics.FooterHeight + 24),
+                button.At(Anchor.BottomRight, Metrics.Margin, Metrics.FooterHeight + 24)
+            )
+            .Fill()
             .ShownBy(buttonStates)
             .HiddenBy([.. pageStates, _onViewOff]);
 

@@ -100,6 +100,8 @@ public sealed partial class UISceneConditioningController : UISceneBase
             EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
             SetButtonProgressBar();
             SetButtonState();
+            // The page took the map's focus when it opened; closing it hands the focus back.
+            _uiSceneManager.OrNull()?.RestoreFocusToPreviousScene();
             return;
         }
         await Wait.Milliseconds(500);
