@@ -89,7 +89,7 @@ public sealed class MatchViewsPage : GalleryPage
     private static void Snap(Player player, string name)
     {
         player.Note(
-            $"{name}: {Cameras?.currentCameraSequence?.GetType().Name} shows {Cameras?.cameraStudio.main.ActiveCamera?.Name}"
+            $"{name}: {Cameras?.currentCameraSequence?.GetType().Name} shows {Cameras?.cameraStudio.main.ActiveCamera?.Name} from {Cameras?.cameraStudio.main.Transform.Position}"
         );
         player.Shot(name);
     }
