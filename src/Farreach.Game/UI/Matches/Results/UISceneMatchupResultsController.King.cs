@@ -6,6 +6,7 @@ using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Roster.Bench;
 
 namespace Farreach.Game.UI.Matches.Results;
@@ -220,15 +221,11 @@ public sealed partial class UISceneMatchupResultsController
 
     public async Task OpenMyKingsList(Action onRecallSuccess)
     {
-        if (Catalogue.FindScene(MyKingsScene) is null)
-        {
-            // PENDING: UIModalMyKingController_NEW.ShowAsync(new MyKingsSetupData_New { DismissMenuOnRecall = true, OnRecallSuccess = onRecallSuccess })
-            EngineLog.Warning($"No {MyKingsScene} to recall a king from.");
-            return;
-        }
         var scene = await Scenes.LoadAsync(MyKingsScene);
-        if (scene.FindFirst<UISceneBase>() is { } myKings)
-            await myKings.ShowAsync();
+        if (scene.FindFirst<UIModalMyKingController_NEW>() is { } myKings)
+            await myKings.ShowAsync(
+                new MyKingsSetupData_New(dismissMenuOnRecall: true, onRecallSuccess: onRecallSuccess)
+            );
     }
 
     public void HandleOnClickContinueToOpenPlayerBench()
