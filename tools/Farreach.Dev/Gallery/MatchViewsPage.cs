@@ -4,6 +4,7 @@ using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Modes.Pickup;
 using Farreach.Game.Gameplay.Presentation.Cameras;
+using Farreach.Game.Gameplay.Presentation.TimeLines.BaseClasses;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Matches;
 using Farreach.Protocol;
@@ -31,6 +32,15 @@ public sealed class MatchViewsPage : GalleryPage
         GameModeManager.instance!.startGame(new Config(Venues.Park.SceneName));
         player.WaitUntil(() => Cameras?.currentCameraSequence is not null, 60, "the court's cameras are set up");
         Snap(player, "orbit-at-set-up");
+        if (
+            player.TryWaitUntil(
+                () =>
+                    GameModeManager.currentEngineData.OrNull()?.timeLineStudio.previousSequence
+                        is MatchIntroSequence { playableDirector.Time: > 0.7f },
+                30
+            )
+        )
+            Snap(player, "intro");
         var baller = new Baller(player) { TimingError = 0.01 };
         var seen = new HashSet<string>();
         for (var turn = 0; turn < 40 && GameModeManager.currentGameMode?.isGameOver != true; turn++)
