@@ -79,7 +79,7 @@ public sealed class Baller(Player player)
         var start = Time.RealTime;
         var (shots, moments) = (0, 0);
         player.WaitUntil(() => player.CanTap("Shoot") || player.CanTap("Steal"), 60, "the match's HUD offers a move");
-        while (!player.Sees("Collect") && !player.Sees("Done"))
+        while (!new[] { "Collect", "CONTINUE", "Done" }.Any(player.Sees))
         {
             if (Time.RealTime - start > limitSeconds)
                 throw new StepFailedException($"The match had no results after {limitSeconds} s.");
@@ -109,13 +109,15 @@ public sealed class Baller(Player player)
             return false;
         }
         player.Look("Victory", "won");
-        for (var taps = 0; taps < 8 && player.Sees("Collect"); taps++)
+        for (var taps = 0; taps < 12 && player.Sees("Victory"); taps++)
         {
-            player.Tap("Collect");
+            var button = new[] { "Collect", "CONTINUE" }.FirstOrDefault(player.CanTap);
+            if (button == "CONTINUE")
+                player.Shot("rewards");
+            if (button is not null)
+                player.Tap(button);
             player.Wait(1.5);
         }
-        player.Look("CONTINUE", "rewards");
-        player.Tap("CONTINUE");
         return true;
     }
 
