@@ -9,7 +9,7 @@ using Farreach.Server.SignIn;
 namespace Farreach.Dev.Journeys;
 
 /// <summary>
-/// Manages the team from the map: opens the active athlete from the HUD, then the bench from the menu; makes another athlete active, levels him up with wildcards, gives him a drink, dresses
+/// Manages the team from the map: opens the active athlete from the HUD, then the bench from the menu; makes another athlete active, levels him up with wildcards, gives him a drink and a power-up, dresses
 /// him, releases a spare athlete, and finds it all again after a restart.
 /// </summary>
 public sealed class RosterJourney : Journey
@@ -74,6 +74,16 @@ public sealed class RosterJourney : Journey
         player.Wait(1);
         player.Shot("energized");
         player.Tap("Done");
+
+        player.Tap("Boost");
+        player.Tap("Power-Up Offense");
+        player.Tap("+5 Boost");
+        player.Tap("Apply Boost");
+        player.WaitUntil(() => GameServices.Consumables!.getBoostQuantity("offense.5") == 0);
+        player.WaitUntil(() => GameServices.Bench.getPlayer(Athlete)!.getOffenseBoostFromPowerUp() > 0);
+        player.Wait(1);
+        player.Shot("powered-up");
+        player.Tap("Close Power-Up");
 
         player.Tap("Gear");
         player.Tap("Gear headwear");
@@ -141,5 +151,6 @@ public sealed class RosterJourney : Journey
         player.Expect(athlete.CurrentLevel == 2 && athlete.CurrentEnergy > 40);
         player.Expect(athlete.inventoryPlayer!.isGearEquipped(Headband));
         player.Expect(!bench.hasPlayer(Spare));
+        player.Expect(athlete.getOffenseBoostFromPowerUp() > 0);
     }
 }

@@ -65,6 +65,33 @@ public sealed partial class UIScenePlayerProfileController_New
 
     public void HandleOnManageButton() => LockInputBriefly().Forget();
 
+    public void HandleOnPowerUpBoostButton(PowerUpStatDisplaying displaying)
+    {
+        currentPowerUpDisplay = displaying;
+        _powerUpWidget.Setup(_playerData, displaying, StatLimits);
+        switch (displaying)
+        {
+            case PowerUpStatDisplaying.Offense:
+                SetState(_events.PowerUpOffense);
+                break;
+            case PowerUpStatDisplaying.Defense:
+                SetState(_events.PowerUpDefense);
+                break;
+            case PowerUpStatDisplaying.Fitness:
+                SetState(_events.PowerUpFitness);
+                break;
+            default:
+                currentState?.Invoke();
+                break;
+        }
+    }
+
+    public void HandleOnClosePowerUpView()
+    {
+        currentPowerUpDisplay = PowerUpStatDisplaying.None;
+        SetState(_events.Boost);
+    }
+
     public async Task DoAttemptLevelUp()
     {
         if (_playerData is not { } athlete || GameServices.Players is not { } players)

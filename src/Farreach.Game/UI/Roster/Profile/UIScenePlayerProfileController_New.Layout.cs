@@ -1,3 +1,4 @@
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Engine.UI.Lists;
 using Farreach.Game.Collectibles.Gear;
@@ -73,17 +74,21 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         var manage = ManagePanel();
         var upgrade = UpgradePanel();
         var boost = BoostPanel();
+        var powerUp = PowerUpPanel();
         var gearCategories = GearCategories();
         var gearList = GearList();
 
         screen
-            .Page(header, stage, tabs, Stack(manage, upgrade, boost, gearCategories, gearList).Grow())
+            .Page(header, stage, tabs, Stack(manage, upgrade, boost, powerUp, gearCategories, gearList).Grow())
             .Header(HeaderParts.Currency)
             .States(
                 e._stateOff,
                 out _visibilityManager,
                 e._stateOn,
                 e._stateBoost,
+                e._statePowerUpOffense,
+                e._statePowerUpDefense,
+                e._statePowerUpFitness,
                 e._stateGear,
                 e._stateGearSponsored,
                 e._stateLevelUp,
@@ -108,9 +113,9 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             (e._stateRankUp, [upgrade]),
             (e._stateRankUpReady, [upgrade]),
             (e._stateBoost, [boost]),
-            (e._statePowerUpOffense, [boost]),
-            (e._statePowerUpDefense, [boost]),
-            (e._statePowerUpFitness, [boost]),
+            (e._statePowerUpOffense, [powerUp]),
+            (e._statePowerUpDefense, [powerUp]),
+            (e._statePowerUpFitness, [powerUp]),
             (e._stateGear, [gearCategories]),
             (e._stateGearSponsored, [gearCategories]),
             (e._stateShirts, [gearList]),
@@ -237,11 +242,39 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
 
     private Node BoostPanel() =>
         Column(
-                Section(Tr("player-profile", "boosts")),
-                Card(Body().MaxLines(6).Ref(out _boostSummaryField)).Pad(28),
+                Row(
+                        Category(PowerUpStatDisplaying.Offense, Icons.Fire),
+                        Category(PowerUpStatDisplaying.Defense, Icons.Shield),
+                        Category(PowerUpStatDisplaying.Fitness, Icons.Strength)
+                    )
+                    .Gap(20),
+                Card(Body().MaxLines(4).Ref(out _boostSummaryField)).Pad(24),
                 SecondaryButton(Tr("player-profile", "warm-up"), HandleOnPowerUpWarmUpButton, Icons.Info)
             )
             .Gap(20)
+            .Fill();
+
+    private Node Category(PowerUpStatDisplaying displaying, Sprite icon) =>
+        Column(
+                IconTile(icon, Palette.Action, 96),
+                Strong(Tr("player-profile", $"stat-{displaying.ToString().ToLowerInvariant()}")).Centered().OneLine()
+            )
+            .Named($"Power-Up {displaying}")
+            .Gap(12)
+            .Pad(16)
+            .Grow()
+            .AsCard()
+            .Pressable(() => HandleOnPowerUpBoostButton(displaying));
+
+    private Node PowerUpPanel() =>
+        Column(
+                Row(
+                    IconButton("Close Power-Up", Icons.Back, HandleOnClosePowerUpView, 88),
+                    Caption(Tr("player-profile", "powerUp-hint")).Tinted(Palette.Muted).MaxLines(2).Grow()
+                ),
+                Card(UIWidgetBoostsPowerUp.Build().Ref(out _powerUpWidget)).Pad(24)
+            )
+            .Gap(16)
             .Fill();
 
     private Node GearCategories() =>

@@ -71,6 +71,13 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
 
     [Wired]
     private UIWidgetXPWildCard[] _uiWidgetXpWildCards = null!;
+
+    [Wired]
+    private UIWidgetBoostsPowerUp _powerUpWidget = null!;
+    private PowerUpStatDisplaying currentPowerUpDisplay = PowerUpStatDisplaying.None;
+
+    private static Services.GameData.Progression.StatLimit? StatLimits =>
+        GameServices.GameData?.statLimitModel.getStatLimits();
     private readonly string[] _wildCardXpIds = ["wildcard.25", "wildcard.50", "wildcard.75"];
 
     private readonly PlayerProfileEventsHolder _events = new();
@@ -218,6 +225,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
         SetupStats(athlete);
         _managementWidget.Setup(athlete);
         SetupBoosts(athlete);
+        _powerUpWidget.Setup(athlete, currentPowerUpDisplay, StatLimits);
         SetupLevelRankFields();
         SetLevelUpMessageField(athlete.CurrentLevel, athlete.MaxLevel);
         SetPlayerLevelRankDisplay(
