@@ -36,6 +36,13 @@ public sealed class SocialJourney : Journey
         player.Wait(1);
         player.Shot("friends");
 
+        player.Tap("Remove CedarLane");
+        player.WaitFor("REMOVE FRIEND?");
+        player.Wait(1);
+        player.Shot("remove");
+        player.Tap("Remove");
+        player.WaitUntilGone("CedarLane");
+
         player.Tap("VelvetLynx");
         player.WaitFor("Stats Tab");
         player.WaitUntil(() => Scenes.FindFirst<UISceneFriendProfileController>()?.Statistics.Count == 15);
@@ -54,7 +61,9 @@ public sealed class SocialJourney : Journey
         player.Type("Friend Code Field", SocialGraph.BotCode(7));
         player.Tap("Find");
         player.WaitFor("SEND A REQUEST?");
-        player.Tap("Send");
+        player.Wait(1);
+        player.Shot("confirm-request");
+        player.Tap("Send Request");
         player.WaitFor("Friend request sent.");
         player.Wait(1);
         player.Shot("request-sent");
@@ -105,8 +114,8 @@ public sealed class SocialJourney : Journey
         player.Tap("Fly there");
         player.WaitForMap();
         player.Shot("signed-in-again");
-        player.Tap("Menu");
-        player.Tap("Friends");
+        player.Tap("Coach");
+        player.Tap("Coach Friends");
         player.WaitFor(player.Session.Server.Get<Rivals>().At(7).Name);
     }
 }

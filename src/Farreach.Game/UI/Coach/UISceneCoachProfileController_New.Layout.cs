@@ -27,7 +27,8 @@ public sealed partial class UISceneCoachProfileController_New : IScreenLayout
                         ProgressBar(Palette.Action, 20).Ref(out _coachCurrentLevelSlider)
                     )
                     .Gap(12)
-                    .Grow()
+                    .Grow(),
+                IconButton("Coach Friends", Icons.Friends, HandleOnOpenFriends, 104, Palette.Action).As(out var friends)
             )
             .Gap(32);
         var alert = AlertDot("!").At(Anchor.TopRight, 4, 4).Hidden();
@@ -85,6 +86,17 @@ public sealed partial class UISceneCoachProfileController_New : IScreenLayout
         EventList[] tabOne = [_stateOn_TabOne, _stateOn_Friends_TabOne, _stateOn_TabOne_FriendsDisabled],
             tabTwo = [_stateOn_TabTwo, _stateOn_Friends_TabTwo, _stateOn_TabTwo_FriendsDisabled],
             tabThree = [_stateOn_TabThree, _stateOn_Friends_TabThree, _stateOn_TabThree_FriendsDisabled];
+        foreach (var state in new[] { _stateOn_Friends_TabOne, _stateOn_Friends_TabTwo, _stateOn_Friends_TabThree })
+            state.Shows(friends.SceneObject);
+        foreach (
+            var state in new[]
+            {
+                _stateOn_TabOne_FriendsDisabled,
+                _stateOn_TabTwo_FriendsDisabled,
+                _stateOn_TabThree_FriendsDisabled,
+            }
+        )
+            state.Hides(friends.SceneObject);
         ViewStates.Exclusive([
             .. tabOne.Select(state => (state, new[] { levels })),
             .. tabTwo.Select(state => (state, new[] { stats })),

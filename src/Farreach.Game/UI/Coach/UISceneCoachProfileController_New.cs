@@ -56,7 +56,21 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
         _stateOn_TabTwo_FriendsDisabled = new(),
         _stateOn_TabThree_FriendsDisabled = new();
 
-    // PENDING: [Wired] UISceneFriendsController _friendsController, set up, shown and hidden with this screen
+    // PENDING: [Wired] UISceneFriendsController _friendsController, set up, shown and hidden with this screen; until the panel lives inside this screen, its button opens the friends screen
+
+    public void HandleOnOpenFriends() => OpenFriends().Forget();
+
+    private static async Task OpenFriends()
+    {
+        if (
+            await LazySceneLoader.GetSceneController<Social.UISceneFriendsController>(
+                Social.UISceneFriendsController.SceneName
+            ) is
+            { } friends
+        )
+            await friends.ShowAsync();
+    }
+
     private MilestoneImageLookupTable _milestoneImageLookupTable = new([]);
     private int _currentStateIndex;
     private List<AchievementInfo> _achievements = [];

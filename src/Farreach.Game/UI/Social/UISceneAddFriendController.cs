@@ -79,7 +79,7 @@ public sealed partial class UISceneAddFriendController : UISceneBase
             Toast(Loc.Text("addFriend", "wrongLength", ("length", FriendCodeLength)));
             return;
         }
-        if (socialService is not { } service || Scenes.FindFirst<UISceneGenericModalController>() is not { } modal)
+        if (socialService is not { } service)
             return;
         Corvane.Platform.Internal.Protos.PlayerSummaryProto found;
         try
@@ -92,22 +92,23 @@ public sealed partial class UISceneAddFriendController : UISceneBase
             Toast(Loc.Text("addFriend", "invalidCode"));
             return;
         }
-        await modal.SetupAsync(
-            new GenericModalSetupData
+        var confirm = await LazySceneLoader.LoadFresh<UIModalInviteFriendConfirmController>(
+            UIModalInviteFriendConfirmController.SceneName
+        );
+        await Wait.NextFrame();
+        await confirm.SetupAsync(
+            new InviteFriendConfirmModalSetupData
             {
-                Title = Loc.Text("addFriend", "confirm-title"),
-                BodyCopy = Loc.Text("addFriend", "confirm-body", ("name", found.Codename)),
-                ButtonOneText = Loc.Text("common", "cancel"),
-                ButtonOneAction = modal.Dismiss,
-                ButtonTwoText = Loc.Text("addFriend", "send"),
-                ButtonTwoAction = () =>
+                FavTeam = found.Team,
+                Username = found.Codename,
+                ConfirmButtonAction = () =>
                 {
-                    modal.Dismiss();
                     Send(service, code).Forget();
+                    confirm.Dismiss();
                 },
             }
         );
-        await modal.ShowAsync();
+        await confirm.ShowAsync();
     }
 
     private async Task Send(SocialServiceApi service, string code)

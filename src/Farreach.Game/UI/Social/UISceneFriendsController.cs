@@ -260,21 +260,26 @@ public sealed partial class UISceneFriendsController : UISceneBase
 
     private async Task ConfirmRemoval(AccumulatedFriendInfo friend)
     {
-        if (Scenes.FindFirst<UISceneGenericModalController>() is not { } modal || socialService is not { } service)
+        if (socialService is not { } service)
             return;
+        var modal = await LazySceneLoader.LoadFresh<UIModalRemoveFriendController>(
+            UIModalRemoveFriendController.SceneName
+        );
+        await Wait.NextFrame();
         await modal.SetupAsync(
-            new GenericModalSetupData
+            new RemoveFriendModalSetupData
             {
                 Title = Loc.Text("removeFriend", "title"),
-                BodyCopy = Loc.Text("removeFriend", "body", ("name", friend.Codename ?? "")),
-                ButtonOneText = Loc.Text("common", "cancel"),
-                ButtonOneAction = modal.Dismiss,
-                ButtonTwoText = Loc.Text("removeFriend", "remove"),
-                ButtonTwoAction = () =>
+                Subtitle = Loc.Text("removeFriend", "body", ("name", friend.Codename ?? "")),
+                FavTeam = friend.Team,
+                Username = friend.Codename,
+                IsCorvaneFriend = !friend.isGameFriend,
+                RemoveButtonText = Loc.Text("removeFriend", "remove"),
+                RemoveButtonAction = () =>
                 {
-                    modal.Dismiss();
                     ShowErrorOnFailure(service.removeFriend(friend.ZorAccountId), "removeFriend", "settingError")
                         .Forget();
+                    modal.Dismiss();
                 },
             }
         );

@@ -1,5 +1,6 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Social;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -9,6 +10,9 @@ namespace Farreach.Game.UI.Social;
 /// <summary>A friend request, with its answers.</summary>
 public sealed class UIWidgetIncomingFriendInviteRow : Component
 {
+    [Wired]
+    private UIWidgetProfilePicture _userProfilePic = null!;
+
     [Wired]
     private Label _nameTextField = null!,
         _teamLevelTextField = null!;
@@ -24,7 +28,7 @@ public sealed class UIWidgetIncomingFriendInviteRow : Component
     {
         var row = new UIWidgetIncomingFriendInviteRow();
         return ListRow(
-                Avatar(96, Palette.Info),
+                UIWidgetProfilePicture.Build(96, Palette.Action).Ref(out row._userProfilePic),
                 TwoLines(Strong().OneLine().Ref(out row._nameTextField), Caption().Ref(out row._teamLevelTextField)),
                 IconButton("Decline Request", Icons.Close, row.HandleOnDeclineRequestClicked, 84, Palette.Muted),
                 IconButton("Accept Request", Icons.Check, row.HandleOnAcceptRequestClicked, 84, Palette.Success)
@@ -36,6 +40,9 @@ public sealed class UIWidgetIncomingFriendInviteRow : Component
     public void Setup(IncomingInviteFriendDetail invite, Action<IncomingInviteFriendDetail, bool> onAnswer)
     {
         (_invite, _onAnswer) = (invite, onAnswer);
+        _userProfilePic.SetTeamAsProfilePicture(
+            Enum.TryParse<Corvane.Ostrel.Network.Protos.ServerTeam>(invite.Team, true, out var team) ? team : 0
+        );
         _nameTextField.Text = invite.Codename;
         _teamLevelTextField.Text = Loc.Text("friends", "wantsToBeFriends", ("level", invite.Level));
     }

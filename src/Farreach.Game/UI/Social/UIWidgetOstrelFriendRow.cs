@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Social;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Theme;
 using Farreach.Protocol;
 using static Farreach.Engine.UI.Ui;
@@ -12,11 +13,15 @@ namespace Farreach.Game.UI.Social;
 public sealed class UIWidgetOstrelFriendRow : Component
 {
     [Wired]
+    private UIWidgetProfilePicture _userProfilePic = null!;
+
+    [Wired]
     private Label _nameTextField = null!,
         _teamLevelTextField = null!;
 
     [Wired]
-    private SceneObject _userOnline = null!,
+    private SceneObject _removeFriendButton = null!,
+        _userOnline = null!,
         _userOffline = null!;
 
     private AccumulatedFriendInfo? _friend;
@@ -32,7 +37,7 @@ public sealed class UIWidgetOstrelFriendRow : Component
         var row = new UIWidgetOstrelFriendRow();
         return ListRow(
                 Stack(
-                        Avatar(96, Palette.Action),
+                        UIWidgetProfilePicture.Build(96, Palette.Action).Ref(out row._userProfilePic),
                         Box(Palette.Success)
                             .Size(28)
                             .Rounded()
@@ -50,6 +55,7 @@ public sealed class UIWidgetOstrelFriendRow : Component
                 TwoLines(Strong().OneLine().Ref(out row._nameTextField), Caption().Ref(out row._teamLevelTextField))
                     .Pressable(row.HandleOnViewProfileClicked),
                 IconButton("Remove Friend", Icons.Trash, row.HandleOnRemoveFriendClicked, 84, Palette.Muted)
+                    .Ref(out row._removeFriendButton)
             )
             .Named("Friend Row")
             .With(row);
@@ -62,11 +68,15 @@ public sealed class UIWidgetOstrelFriendRow : Component
     )
     {
         (_friend, _onRemove, _onView) = (friend, onRemove, onView);
+        _userProfilePic.SetTeamAsProfilePicture(
+            Enum.TryParse<Corvane.Ostrel.Network.Protos.ServerTeam>(friend.Team, true, out var team) ? team : 0
+        );
         _nameTextField.Text = friend.Codename ?? "";
         _teamLevelTextField.Text = friend.isGameFriend
             ? Loc.Text("friends", "teamLevel", ("level", friend.Level), ("team", TeamName(friend.Team)))
             : Loc.Text("friends", "otherGame");
         _userOnline.SetActive(friend.IsOnline);
+        _removeFriendButton.Name = $"Remove {friend.Codename}";
         _userOffline.SetActive(!friend.IsOnline);
     }
 

@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Controls.Images;
@@ -28,6 +29,24 @@ public sealed class UIWidgetProfilePicture : Component
             .Size(size)
             .With(widget);
     }
+
+    /// <summary>The crest of the user's team, over the default picture.</summary>
+    public void SetTeamAsProfilePicture(ServerTeam team)
+    {
+        _teamLogo.Sprite = team == 0 ? null : Crests.Of(team);
+        _picture.image!.Enabled = _teamLogo.Sprite is null;
+        _picture.setToDefaultImage();
+    }
+
+    /// <summary>A picture of the user's own, from an address or a catalogue key.</summary>
+    public void SetCustomProfilePicture(string url)
+    {
+        _teamLogo.Sprite = null;
+        _picture.image!.Enabled = true;
+        _picture.setImageUrl(url).Forget();
+    }
+
+    public void SetToDefault() => SetTeamAsProfilePicture(0);
 
     public void Set(SocialUserInfo? socialUserInfo)
     {
