@@ -50,6 +50,7 @@ public sealed class CourtJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UIModalKingOfCourtLeaderboardController>() is { IsShowing: true });
         player.Wait(2);
         player.Shot("board");
+        LookAtAKingsAthlete(player);
         player.Press(Key.Escape);
         player.WaitUntil(() => Scenes.FindFirst<UIModalKingOfCourtLeaderboardController>() is null);
         player.Wait(1);
@@ -75,6 +76,20 @@ public sealed class CourtJourney : Journey
         player.Expect(player.Sees("R. Calloway"), "the athlete's panel is back");
 
         WalkWithThePad(player);
+    }
+
+    /// <summary>The profile of the athlete who holds the court, as the board's row opens it.</summary>
+    private static void LookAtAKingsAthlete(Player player)
+    {
+        if (Scenes.FindFirst<UIWidgetKingOfCourtLeaderboardEntry>() is not { } row)
+            return;
+        row.HandleOnOpenPlayerProfile();
+        player.WaitUntil(() => Scenes.FindFirst<UISceneOpponentProfileController>() is { IsShowing: true });
+        player.Wait(2.5);
+        player.Shot("kings-athlete");
+        player.Press(Key.Escape);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneOpponentProfileController>() is not { IsShowing: true });
+        player.Wait(1);
     }
 
     /// <summary>With the device's location off, a developer walks the avatar with the HUD's pad.</summary>

@@ -6,6 +6,7 @@ using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Matches.Matchup;
 using Farreach.Game.UI.Roster;
+using Farreach.Game.UI.Store;
 
 namespace Farreach.Game.UI.Courts;
 
@@ -41,12 +42,14 @@ public sealed partial class UISceneCourtHome_New
     private async Task DoPlayOneOnOne()
     {
         var price = _setupData!.matchEntryCostInfo.entryCost;
-        // PENDING: if (await OOCFlowManager.PromptCurrencyPurchaseIfNecessary(price, ServerGameCurrencyType.GameCurrencyTypeCoins)) return;
-        if (GameServices.Store?.getCoins() < price)
-        {
-            EngineLog.Info($"{nameof(UISceneCourtHome_New)}: {price} coins are needed for a pickup.");
+        if (
+            OOCFlowManager.instance is { } outOfCurrency
+            && await outOfCurrency.PromptCurrencyPurchaseIfNecessary(
+                price,
+                ServerGameCurrencyType.GameCurrencyTypeCoins
+            )
+        )
             return;
-        }
         var athlete = GameServices.Bench?.getActivePlayer();
         if (athlete is null || !athlete.isEnergyLow || _userService?.getLowEnergyWarning() == false)
         {

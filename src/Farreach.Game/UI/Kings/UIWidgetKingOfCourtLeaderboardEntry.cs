@@ -6,6 +6,8 @@ using Farreach.Game.Services.Leaderboards;
 using Farreach.Game.Services.Store;
 using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Theme;
 
@@ -183,11 +185,15 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
         }
     }
 
-    private Task HandleOnOpenPlayerProfileImpl(Services.Players.PlayerData athlete)
+    private static async Task HandleOnOpenPlayerProfileImpl(Services.Players.PlayerData athlete)
     {
-        // PENDING: show the opponent profile screen with the row's athlete once it exists.
-        EngineLog.Info($"{nameof(UIWidgetKingOfCourtLeaderboardEntry)}: no profile screen for {athlete.PlayerId} yet.");
-        return Task.CompletedTask;
+        if (
+            await LazySceneLoader.GetSceneController<UISceneOpponentProfileController>(
+                UISceneOpponentProfileController.SceneName
+            ) is
+            { } profile
+        )
+            await profile.ShowAsync(new OpponentProfileSetupData(null, athlete));
     }
 
     private void HandleOnPeriodicPing(PeriodicPingEvent ping)

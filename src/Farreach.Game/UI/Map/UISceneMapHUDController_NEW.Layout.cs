@@ -96,7 +96,8 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
             .BarIn(_onStateOn, HeaderParts.All, FooterStyle.Menu)
             .BarIn(_onStateCollapsedKings, HeaderParts.All, FooterStyle.Menu)
             .States(_onStateOff, _onStateOn, _onStateCollapsedKings)
-            .Root.With(_checkForWeeklyLeaderboardBehavior = new CheckForWeeklyLeaderboardBehavior());
+            .Root.With(_checkForWeeklyLeaderboardBehavior = new CheckForWeeklyLeaderboardBehavior())
+            .With(_checkForArenaLeaderboardBehavior = new CheckForArenaLeaderboardBehavior());
     }
 
     /// <summary>A tip beside the athlete; tapping it is the player's acknowledgement.</summary>

@@ -44,7 +44,7 @@ public sealed partial class UISceneMapHUDController_NEW
                 if (!checkedForArenas)
                 {
                     checkedForArenas = true;
-                    // PENDING: await _checkForArenaLeaderboardBehavior.Check()
+                    await _checkForArenaLeaderboardBehavior.Check();
                 }
                 if (FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.AllowRateUsPopupAndroid))
                 {

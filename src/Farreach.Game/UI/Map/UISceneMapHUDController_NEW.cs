@@ -58,6 +58,9 @@ public sealed partial class UISceneMapHUDController_NEW
     private CheckForWeeklyLeaderboardBehavior _checkForWeeklyLeaderboardBehavior = null!;
 
     [Wired]
+    private CheckForArenaLeaderboardBehavior _checkForArenaLeaderboardBehavior = null!;
+
+    [Wired]
     private UIWidgetMyKing_New[] _uiWidgetReigningKing = null!;
 
     [Wired]
@@ -220,7 +223,7 @@ public sealed partial class UISceneMapHUDController_NEW
         _isCheckingEvents = true;
         try
         {
-            // PENDING: await _checkForArenaLeaderboardBehavior.Check()
+            await _checkForArenaLeaderboardBehavior.Check();
             if (!isToolTipShowing)
                 conditioningButtonActivity(true);
             SetReigningKings(_kocServiceApi?.getStandingsInfoList() ?? []);
