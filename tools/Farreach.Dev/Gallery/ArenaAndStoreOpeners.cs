@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services.Achievements;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Rewards;
+using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Store;
@@ -55,6 +56,62 @@ public sealed class AchievementDetailsOpener : IScreenOpener
                     null
                 ),
                 false
+            )
+        );
+}
+
+/// <summary>Says that a limited pack of rank tokens is sold out for this coach.</summary>
+public sealed class PurchaseLimitOpener : IScreenOpener
+{
+    public string Scene => UIModalPurchaseLimitController.SceneName;
+
+    public Task Open(UISceneBase screen) =>
+        screen.ShowAsync(
+            new PurchaseLimitSetupData(
+                new StoreUsageItem(
+                    "rank_token.5",
+                    new StoreCatalogItem(
+                        "rank_token.5",
+                        new Dictionary<string, int>(),
+                        new Dictionary<string, string> { ["category"] = "rank-tokens" },
+                        new Dictionary<string, int> { ["rank_token"] = 5 },
+                        new Dictionary<string, int> { ["cash"] = 15 }
+                    )
+                ),
+                Locked: true,
+                IsBundle: false
+            )
+        );
+}
+
+/// <summary>Reveals the coins that a walking achievement paid.</summary>
+public sealed class AchievementRewardsOpener : IScreenOpener
+{
+    public string Scene => UIModalAchievementRewardsController_NEW.SceneName;
+
+    public Task Open(UISceneBase screen) =>
+        screen.ShowAsync(
+            new AchievementRewardsSetupData(
+                new AchievementInfo(
+                    Achievement.createAchievement(
+                        new AchievementProto { AchievementId = "achievement.walk-1km", Distance = 1000 }
+                    )!,
+                    null
+                ),
+                new GrantedReward(
+                    new GrantedRewardProto
+                    {
+                        Rewards =
+                        {
+                            new RewardItemPartProto
+                            {
+                                ItemType = ServerItemType.ItemTypeCurrency,
+                                ItemId = "GAME_CURRENCY_TYPE_COINS",
+                                Count = 100,
+                            },
+                        },
+                    }
+                )
             )
         );
 }
