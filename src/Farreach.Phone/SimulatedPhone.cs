@@ -1,12 +1,14 @@
 using System.Security.Cryptography;
 using Farreach.Game.Accounts.Providers;
 using Farreach.Game.Device;
+using Farreach.Game.Device.Attribution;
 using Farreach.Game.Device.Notifications;
 using Farreach.Game.Device.Permissions;
 using Farreach.Game.Network.Halden.Native;
 using Farreach.Game.Network.MessageBus;
 using Farreach.Phone.Bus;
 using Farreach.Phone.Link;
+using Farreach.Phone.Marketing;
 using Farreach.Phone.Messaging;
 using Farreach.Phone.Plugin;
 using Farreach.Phone.Sheets;
@@ -63,6 +65,7 @@ public sealed class SimulatedPhone : IDisposable
         DevicePlatform.Supply<INotificationCenter>(Notifications);
         DevicePlatform.Supply<IPushMessaging>(Notifications);
         DevicePlatform.Supply<IInAppReview>(new ReviewSheet());
+        DevicePlatform.Supply<IAttributionSdk>(Attribution);
         FacebookSdk.Current = new SimulatedFacebookSdk(Secrets);
         Application.UrlOpened += PhoneWebView.Browse;
         var router = new BusRouter(this);
@@ -78,6 +81,9 @@ public sealed class SimulatedPhone : IDisposable
     public PhonePermissions Permissions { get; }
     public PermissionPrompts Prompts { get; }
     public PhoneNotifications Notifications { get; } = new();
+
+    /// <summary>The attribution service, through which a journey opens the game from an invite link.</summary>
+    public SimulatedAttribution Attribution { get; } = new();
     public SecretStore Secrets { get; }
     public LinkSwitch Link { get; }
     public bool HasScreenLock { get; set; } = true;

@@ -10,4 +10,7 @@ public sealed record ClientKeys
     /// <summary>Base64 of "id:secret" for the kid-safe service's single sign-on scope.</summary>
     public string KidSafeSingleSignOn { get; init; } = "ZmFycmVhY2gtc3NvOnQ1V2s4TnAyWmM2SHYzUXk3TGI0";
     public string AnalyticsKey { get; init; } = "farreach-local-analytics";
+
+    /// <summary>The attribution service's developer key: 22 letters and digits.</summary>
+    public string AttributionDevKey { get; init; } = "Vt8kPq2ZmW4xRn7cLd5yHs";
 }

@@ -47,10 +47,11 @@ public sealed class TelemetrySink(Database db, ServerOptions options) : Feature
         {
             IsUploadEnabled = true,
             MaxUploadSizeInBytes = 200_000,
-            UpdateIntervalInSec = 60,
+            UpdateIntervalInSec = 500,
             SettingsUpdateIntervalInSec = 3600,
             MaxEnvelopeQueueSize = 3,
             SamplingProbability = 1,
+            PlayerExternalUaId = "ua-local-player",
         };
 
     [Action(PlatformMethod.UploadTelemetry)]

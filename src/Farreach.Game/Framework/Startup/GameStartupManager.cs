@@ -25,6 +25,7 @@ using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Store;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Game.Services.Users;
+using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Store;
 
@@ -142,7 +143,7 @@ public sealed partial class GameStartupManager : StartupManager
         addManagerComponent<ClosetManager>();
         addManagerComponent<AwaitableTaskManager>();
         addManagerComponent<AgeGateService>();
-        // PENDING: addManagerComponent<OstrelTelemetry>();
+        addManagerComponent<OstrelTelemetry>();
         addManagerComponent<LoginManager>();
         addManagerComponent<AnimationClipCache>();
         // PENDING: addManagerComponent<ARDropZoneManager>();

@@ -1,0 +1,153 @@
+using Corvane.Platform.Analytics.Telemetry;
+using Farreach.Game.Telemetry.Client.Logging;
+using Google.Protobuf;
+
+namespace Farreach.Game.Telemetry.Client;
+
+/// <summary>
+/// Stores envelopes as "&lt;prefix&gt;_&lt;ms&gt;_&lt;n&gt;.dat" files. Names are unique by a counter within a run and by
+/// the time across runs; a pop holds the lock, so no name is handed out meanwhile.
+/// </summary>
+public sealed class TelemetryFileManager : ITelemetryFileManager
+{
+    private readonly InternalLogHandler _logger = new(LogOptions.Flush);
+    private readonly ReaderWriterLockSlim _fileNumLock = new();
+    private long _fileCounter;
+
+    public TelemetryFileManager(string? directoryOnDisk)
+    {
+        if (string.IsNullOrEmpty(directoryOnDisk))
+        {
+            _logger.Warn("Directory on disk is null or empty, defaulting to: {0}", DEFAULT_DATA_PATH);
+            directoryOnDisk = DEFAULT_DATA_PATH;
+        }
+        DataDirectory = directoryOnDisk;
+        try
+        {
+            Directory.CreateDirectory(DataDirectory);
+        }
+        catch (Exception exception)
+        {
+            _logger.Error("Setting up data directory", exception.Message);
+        }
+    }
+
+    /// <summary>The "telemetry" folder of the documents folder, which lies in the data directory.</summary>
+    public static string DEFAULT_DATA_PATH => Path.Combine(Application.DataDirectory, "documents", "telemetry");
+
+    public string DataDirectory { get; }
+
+    public bool WriteToDisk(ClientTelemetryBatchProto? message, string filePrefix)
+    {
+        if (message is null)
+        {
+            _logger.Warn("Null telemetry. Won't write to disk.");
+            return false;
+        }
+        try
+        {
+            AtomicFile.Write(Path.Combine(DataDirectory, GetDataFileName(filePrefix)), message.ToByteArray());
+            _logger.Info("Telemetry written to disk.");
+            return true;
+        }
+        catch (Exception exception)
+        {
+            _logger.Error("FlushToDisk", exception.Message);
+            return false;
+        }
+    }
+
+    /// <summary>A file that cannot be read is logged and left where it is; the files after it are still taken.</summary>
+    public List<ClientTelemetryBatchProto> PopTelemetryFromDisk(string filePrefix)
+    {
+        List<ClientTelemetryBatchProto> envelopes = [];
+        _fileNumLock.EnterWriteLock();
+        try
+        {
+            foreach (var file in List(filePrefix, "GetTelemetryDataOnDisk"))
+                try
+                {
+                    envelopes.Add(
+                        ClientTelemetryBatchProto
+                            .Parser.WithDiscardUnknownFields(true)
+                            .ParseFrom(File.ReadAllBytes(file))
+                    );
+                    File.Delete(file);
+                }
+                catch (Exception exception)
+                {
+                    _logger.Error("PopTelemetryFromDisk", "{0}: {1}", Path.GetFileName(file), exception.Message);
+                }
+        }
+        finally
+        {
+            _fileNumLock.ExitWriteLock();
+        }
+        return envelopes;
+    }
+
+    public void ClearAllDataFromDisk(string filePrefix)
+    {
+        try
+        {
+            foreach (var file in List(filePrefix, "ClearDataFromDisk"))
+                File.Delete(file);
+        }
+        catch (Exception exception)
+        {
+            _logger.Error("ClearDataFromDisk", exception.Message);
+        }
+    }
+
+    internal void DeleteFileFromDisk(string fileName)
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(DataDirectory, fileName))
+                File.Delete(file);
+        }
+        catch (Exception exception)
+        {
+            _logger.Error("DeleteFilesFromDisk", exception.Message);
+        }
+    }
+
+    internal string GetDataFileName(string filePrefix)
+    {
+        long number;
+        _fileNumLock.EnterWriteLock();
+        try
+        {
+            number = ++_fileCounter;
+        }
+        finally
+        {
+            _fileNumLock.ExitWriteLock();
+        }
+        var name = $"{filePrefix}_{TimeUtil.NowMs()}_{number}.dat";
+        try
+        {
+            for (var suffix = 1; File.Exists(Path.Combine(DataDirectory, name)); suffix++)
+                name = $"{name}({suffix}).dat";
+        }
+        catch (Exception exception)
+        {
+            _logger.Error("GetDataFileName", exception.Message);
+        }
+        return name;
+    }
+
+    /// <summary>Only the store's own names, so that other files of the folder are never taken.</summary>
+    private string[] List(string filePrefix, string location)
+    {
+        try
+        {
+            return Directory.GetFiles(DataDirectory, $"{filePrefix}_*.dat", SearchOption.TopDirectoryOnly);
+        }
+        catch (Exception exception)
+        {
+            _logger.Error(location, exception.Message);
+            return [];
+        }
+    }
+}

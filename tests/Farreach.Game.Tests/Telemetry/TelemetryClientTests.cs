@@ -1,0 +1,141 @@
+using Corvane.Platform.Analytics.Telemetry;
+using Farreach.Engine.Hosting;
+using Farreach.Game.Accounts;
+using Farreach.Game.Telemetry;
+using Farreach.Game.Telemetry.Client;
+using Farreach.Game.Tests.Accounts;
+using Farreach.Server.Platform;
+using Google.Protobuf;
+using Ostrel.Proto;
+using Scope = Corvane.Platform.Analytics.Telemetry.ClientTelemetryBatchProto.Types.TelemetryScopeId;
+
+namespace Farreach.Game.Tests.Telemetry;
+
+public sealed class TelemetryClientTests
+{
+    private const string Robin = "Robin Ashgrove";
+
+    private static List<ClientTelemetryBatchProto> Uploads(AccountsGame game) =>
+        [
+            .. game
+                .Server.Get<TelemetrySink>()
+                .Uploads(TelemetryChannel.Client)
+                .Select(ClientTelemetryBatchProto.Parser.ParseFrom),
+        ];
+
+    private static IEnumerable<T> Records<T>(
+        IEnumerable<ClientTelemetryBatchProto> uploads,
+        Scope scope,
+        MessageParser<T> parser
+    )
+        where T : IMessage<T> =>
+        uploads
+            .Where(batch => batch.TelemetryScopeId == scope)
+            .SelectMany(batch => batch.Events)
+            .Select(record => parser.ParseFrom(record.EncodedMessage));
+
+    [Fact]
+    public void A_login_reaches_the_server_at_once_and_a_first_run_step_goes_up_once()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Google, true, Robin);
+        game.Host.RunSeconds(1);
+        Assert.NotNull(OstrelTelemetry.instance.OstrelClientTelemetryService);
+
+        var logins = Records(Uploads(game), Scope.Common, ApprovedCommonTelemetryProto.Parser).ToList();
+        Assert.Single(
+            logins,
+            record => record.TelemetryDataCase == ApprovedCommonTelemetryProto.TelemetryDataOneofCase.LogIn
+        );
+        var batch = Uploads(game)[0];
+        Assert.Equal(("1", "1"), (batch.ApiVersion, batch.MessageVersion));
+        Assert.Equal(26, batch.Events[0].RecordId.Length);
+        Assert.Equal("com.corvanelabs.klxfarreach", batch.Events[0].CommonFilters.ApplicationIdentifier);
+
+        var front = OstrelTelemetry.instance;
+        front.RecordFirstTimeUserExperienceStep("MODULE_1", "TUTORIAL_STARTED", "v1.7", OstrelTelemetry.nowMs);
+        front.RecordFirstTimeUserExperienceStep("", "SKIPPED", "v1.7", OstrelTelemetry.nowMs);
+        front.RecordScreenTelemetry(null, "", 10, null, null);
+        game.Host.RunSeconds(1);
+        var steps = Records(Uploads(game), Scope.Game, OstrelClientTelemetrySollenProto.Parser).ToList();
+        Assert.Equal(["TUTORIAL_STARTED"], steps.Select(step => step.FtueTracking.FtueStepName));
+    }
+
+    [Fact]
+    public void A_pause_keeps_the_open_envelopes_on_disk_until_the_next_event_after_resuming()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Google, true, Robin);
+        game.Host.RunSeconds(1);
+        var before = Uploads(game).Count;
+        var front = OstrelTelemetry.instance;
+
+        front.RecordBannerTelemetry("spring", "store");
+        front.Pause();
+        game.Host.RunSeconds(1);
+        var folder = Path.Combine(Application.DataDirectory, "telemetry");
+        Assert.Single(Directory.GetFiles(folder, "_*.dat"));
+        Assert.Equal(before, Uploads(game).Count);
+
+        front.Resume();
+        front.RecordBannerTelemetry("summer", null);
+        game.Host.RunSeconds(1);
+        Assert.Empty(Directory.GetFiles(folder, "_*.dat"));
+        var banners = Records(Uploads(game), Scope.Game, OstrelClientTelemetrySollenProto.Parser)
+            .Select(record => record.BannerTracking.BannerId)
+            .ToList();
+        Assert.Equal(["spring"], banners);
+    }
+
+    [Fact]
+    public void A_damaged_file_is_left_in_place_and_the_files_after_it_are_still_read()
+    {
+        using var host = new HeadlessHost();
+        var store = new TelemetryFileManager(Path.Combine(Application.DataDirectory, "t"));
+        var envelope = TelemetryUploader.CreateEnvelope(Scope.Game);
+        envelope.Events.Add(new ClientTelemetryRecordProto { RecordId = "a" });
+        Assert.True(store.WriteToDisk(envelope, ""));
+        Assert.True(store.WriteToDisk(envelope, ""));
+        File.WriteAllBytes(Path.Combine(store.DataDirectory, "_0_0.dat"), [0xFF, 0xFF, 0xFF]);
+        File.WriteAllBytes(Path.Combine(store.DataDirectory, "other.dat"), [1, 2]);
+        Assert.False(store.WriteToDisk(null, ""));
+
+        Assert.Equal(2, store.PopTelemetryFromDisk("").Count);
+        Assert.Equal(
+            ["_0_0.dat", "other.dat"],
+            Directory.GetFiles(store.DataDirectory).Select(Path.GetFileName).Order()
+        );
+    }
+
+    [Theory]
+    [InlineData("en_US", "en")]
+    [InlineData("pt_BR", "pt")]
+    [InlineData("de-AT", "de")]
+    [InlineData("xx_YY", "")]
+    [InlineData(null, "")]
+    public void A_language_text_becomes_a_two_letter_code(string? text, string code) =>
+        Assert.Equal(code, new PlatformInformation("", "", "", "", text, "", "", "", "", "", "").LocaleLanguageCode);
+
+    [Fact]
+    public void Sampling_follows_the_special_map_before_the_always_sampled_names()
+    {
+        using var host = new HeadlessHost();
+        ClientTelemetrySettingsDownloader.Initialize(null, null, null, null, false);
+        Assert.Equal(new SamplingResult(true, 1.0), ClientTelemetrySettingsDownloader.ShouldEventBeSampled("X"));
+
+        var settings = ClientTelemetrySettingsDownloader.CreateDefaultSettingsProto();
+        settings.UsePlayerBasedSampling = true;
+        settings.PlayerHash = 0.7;
+        settings.SamplingProbability = 0.5;
+        settings.SpecialSamplingProbabilityMap["CommonTelemetryLogIn"] = 0.0;
+        settings.SpecialSamplingProbabilityMap["Rare"] = 0.7;
+        ClientTelemetrySettingsDownloader.UpdateTelemetrySetting(settings);
+
+        Assert.False(ClientTelemetrySettingsDownloader.ShouldEventBeSampled("X").shouldBeSampled);
+        Assert.True(ClientTelemetrySettingsDownloader.ShouldEventBeSampled("Rare").shouldBeSampled);
+        Assert.False(ClientTelemetrySettingsDownloader.ShouldEventBeSampled("CommonTelemetryLogIn").shouldBeSampled);
+        Assert.Equal(300, ClientTelemetrySettingsDownloader.CurrentSettings.SettingsUpdateIntervalInSec);
+        Assert.False(ClientTelemetrySettingsDownloader.IsFlushConditionsMet(200000, 500_000));
+        Assert.True(ClientTelemetrySettingsDownloader.IsFlushConditionsMet(200001, 0));
+    }
+}
