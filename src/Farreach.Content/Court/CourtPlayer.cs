@@ -6,6 +6,7 @@ using Farreach.Game.Characters;
 using Farreach.Game.Characters.Heads;
 using Farreach.Game.Characters.Rig;
 using Farreach.Game.Gameplay.Players;
+using Farreach.Game.UI.Matches.Pedestal;
 
 namespace Farreach.Content.Court;
 
@@ -43,6 +44,7 @@ public static class CourtPlayer
                 leftHand = rig.LeftHandBone,
                 rightFoot = rig.RightFootBone,
                 leftFoot = rig.LeftFootBone,
+                playerPedestal = UIWidgetPlayerPedestal.Build(root.Transform),
             }
         );
 

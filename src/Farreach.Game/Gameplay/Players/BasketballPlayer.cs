@@ -150,7 +150,8 @@ public abstract partial class BasketballPlayer : Component
     public void setPlayerModel(BasketballPlayerModel model)
     {
         playerModel = model;
-        // PENDING: if (oneVsOneGame is not null) templateData.playerPedestal?.Setup(model);
+        if (oneVsOneGame is not null)
+            templateData.playerPedestal?.Setup(model);
     }
 
     public void setBallController(BallController ball)

@@ -9,6 +9,12 @@ public sealed class UISceneAILocalGameHudController : GameHudScreen
 {
     private bool _scoreUpPlayer1,
         _scoreUpPlayer2;
+    private int _scorePlayer1,
+        _scorePlayer2;
+    private PlayerTimer? _shotTimer;
+
+    /// <summary>The shot clock last heard of.</summary>
+    public PlayerTimer? ShotTimer => _shotTimer;
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
@@ -18,6 +24,7 @@ public sealed class UISceneAILocalGameHudController : GameHudScreen
 
     protected override Task InitializeUI(GameHudSetupData match)
     {
+        (_scorePlayer1, _scorePlayer2) = (0, 0);
         var shared = _universalGameHudController;
         shared._localPlayerCard.Setup(
             match.LocalUserId,
@@ -35,13 +42,21 @@ public sealed class UISceneAILocalGameHudController : GameHudScreen
     protected override void HookupEvents() =>
         _subscriptionTokens
             .Add<PlayerScoreUpdatedEvent>(HandlePlayerScoreUpdatedEvent)
-            .Add<PlayerTimerChangedEvent>(clock => _universalGameHudController.SetGameTime(clock.timer))
+            .Add<PlayerTimerChangedEvent>(clock =>
+            {
+                _shotTimer = clock.timer;
+                _universalGameHudController.SetGameTime(clock.timer);
+            })
             .Add<PlayerTurnStartEvent>(HandlePlayerTurnStartEvent);
 
     private void HandlePlayerScoreUpdatedEvent(PlayerScoreUpdatedEvent update)
     {
         var first = update.playerModel == _setupData.LocalPlayerModel;
         StoreScore(first, update.playerModel.score);
+        if (first)
+            _scorePlayer1 = update.playerModel.score;
+        else
+            _scorePlayer2 = update.playerModel.score;
         _universalGameHudController.SetLocalPlayerScore();
         _universalGameHudController.SetOpponentScore();
         _scoreUpPlayer1 |= first;
@@ -50,7 +65,7 @@ public sealed class UISceneAILocalGameHudController : GameHudScreen
 
     private void HandlePlayerTurnStartEvent(PlayerTurnStartEvent turn)
     {
-        ShowLead(_localPlayerScore - _opponentScore);
+        ShowLead(_scorePlayer1 - _scorePlayer2);
         if (_scoreUpPlayer1)
             _events.Score.UserUp();
         if (_scoreUpPlayer2)
