@@ -46,8 +46,7 @@ public sealed class TutorialJourney : Journey
         player.Press(Key.Enter);
         player.Look("Warm up daily", "warm-up");
         player.Press(Key.Enter);
-        player.Wait(2);
-        player.Shot("map");
-        // PENDING: the warm-up button of the map's HUD, the warm-up match and "Get out there", once the HUD offers them
+        player.Look("Warm up your team", "warm-up-button");
+        // PENDING: the warm-up page's first marker, the warm-up match and "Get out there", once the first run's warm-up opens its first tier
     }
 }
