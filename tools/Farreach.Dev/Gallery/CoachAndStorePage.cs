@@ -8,6 +8,7 @@ using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Store;
+using static Farreach.Engine.UI.Ui;
 
 namespace Farreach.Dev.Gallery;
 
@@ -97,5 +98,25 @@ public sealed class CoachAndStorePage : GalleryPage
         player.Tap("CONTINUE");
         player.Wait(0.6);
         player.Shot("arena-passes-after");
+        passes.Dismiss();
+        player.Wait(1);
+
+        // The earlier generation of the level row and of the badge, which no screen hosts.
+        UIWidgetCoachLevelProgression row = null!;
+        UIWidgetAchievementBadge badge = null!;
+        ScreenStage.Show(
+            player,
+            "earlier",
+            screen =>
+                screen.Page(
+                    UIWidgetCoachLevelProgression.Build().Ref(out row),
+                    UIWidgetAchievementBadge.Build().Ref(out badge)
+                )
+        );
+        row.Setup(new CoachLevelsScrollViewData_New(GameServices.Coach!.getCoachProgression(2)!, null));
+        badge.Setup(new CoachAchievementsScrollViewData(achievement));
+        player.Wait(1);
+        player.Shot("earlier-widgets");
+        Scenes.FindFirst<Farreach.Game.UI.Framework.Common.UISceneGeneralController>()!.Dismiss();
     }
 }

@@ -1,0 +1,125 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Coach;
+
+/// <summary>
+/// The earlier level row: the next level's tasks on every row ahead, a lock or a tick, and the players that a level adds.
+/// Its titles are not translated.
+/// </summary>
+public sealed class UIWidgetCoachLevelProgression : Component
+{
+    [Wired]
+    private Label _levelNumberText = null!,
+        _levelTitleText = null!,
+        _playersAddedLabelText = null!;
+
+    [Wired]
+    private SceneObject _lockIcon = null!,
+        _checkmarkIcon = null!;
+    private readonly UIWidgetCoachLevelObjective[] _objectiveWidgets = new UIWidgetCoachLevelObjective[
+        UIWidgetCoachLevelProgression_New.ObjectiveSlots
+    ];
+    private readonly UIWidgetPlayerThumbnail[] _thumbnailWidgets = new UIWidgetPlayerThumbnail[
+        UIWidgetCoachLevelProgression_New.PlayerSlots
+    ];
+    private readonly List<LayoutGroup> _layoutGroups = [];
+    private CoachProgression? _levelProgressionData;
+    private List<CoachProgressionTask> _levelTasks = [];
+    private PlayerBenchModel? _playerBench;
+
+    public int currentProgressionLevel => _levelProgressionData?.level ?? 0;
+    public bool isLevelCompleted =>
+        _levelProgressionData is { } level && GameServices.Coach?.isProgressionLevelCompleted(level) == true;
+
+    public static Node Build()
+    {
+        var row = new UIWidgetCoachLevelProgression();
+        var card = Column(
+                Row(
+                        Stack(Display().Centered().Ref(out row._levelNumberText))
+                            .Size(128)
+                            .Rounded()
+                            .AsCard(Palette.Raised),
+                        Heading().OneLine().Grow().Ref(out row._levelTitleText),
+                        Icon(Icons.Lock, 48, Palette.Muted).Ref(out row._lockIcon),
+                        Icon(Icons.Check, 48, Palette.Success).Ref(out row._checkmarkIcon)
+                    )
+                    .Gap(24),
+                Column(
+                        Enumerable
+                            .Range(0, row._objectiveWidgets.Length)
+                            .Select(slot => UIWidgetCoachLevelObjective.Build().Ref(out row._objectiveWidgets[slot]))
+                    )
+                    .Gap(16),
+                Overline().Ref(out row._playersAddedLabelText),
+                Grid(
+                        6,
+                        Enumerable
+                            .Range(0, row._thumbnailWidgets.Length)
+                            .Select(slot => UIWidgetPlayerThumbnail.Build(120).Ref(out row._thumbnailWidgets[slot]))
+                    )
+                    .Gap(16)
+            )
+            .Named("Coach Level")
+            .Gap(24)
+            .Pad(32)
+            .AsCard()
+            .With(row);
+        row._layoutGroups.AddRange(card.SceneObject.GetComponentsInChildren<LayoutGroup>(includeInactive: true));
+        return card;
+    }
+
+    /// <summary>This generation's rows carry no bench, so the user's own is taken.</summary>
+    public void Setup(CoachLevelsScrollViewData_New record)
+    {
+        _playerBench = GameServices.Bench;
+        Setup(record.CoachProgression);
+    }
+
+    public void Setup(CoachProgression progression)
+    {
+        Cleanup();
+        _levelProgressionData = progression;
+        _levelTasks = GameServices.Coach?.getNextLevelProgressionTasks() ?? [];
+        var level = progression.level;
+        _levelNumberText.Text = $"{level}";
+        _levelTitleText.Text = $"USER LEVEL : {level}";
+        _checkmarkIcon.SetActive(isLevelCompleted);
+        _lockIcon.SetActive(!isLevelCompleted);
+        if ((GameServices.Coach?.getCurrentLevel() ?? 0) < level)
+            for (var slot = 0; slot < Math.Min(_levelTasks.Count, _objectiveWidgets.Length); slot++)
+            {
+                _objectiveWidgets[slot].SceneObject.SetActive(true);
+                _objectiveWidgets[slot].Setup(_levelTasks[slot]);
+            }
+        _playersAddedLabelText.Text = $"Players added to map at level {level}";
+        var ids = progression.playersAdded;
+        for (var slot = 0; slot < Math.Min(ids.Count, _thumbnailWidgets.Length); slot++)
+            if (_playerBench?.getPlayer(ids[slot]) is { } player)
+            {
+                _thumbnailWidgets[slot].SceneObject.SetActive(true);
+                _thumbnailWidgets[slot].Setup(player);
+            }
+    }
+
+    public void Cleanup()
+    {
+        foreach (var objective in _objectiveWidgets)
+            objective.SceneObject.SetActive(false);
+        foreach (var thumbnail in _thumbnailWidgets)
+            thumbnail.SceneObject.SetActive(false);
+    }
+
+    public void EnableLayouting() => _layoutGroups.ForEach(group => group.Enabled = true);
+
+    public void DisableLayouting() => _layoutGroups.ForEach(group => group.Enabled = false);
+
+    protected override void OnDestroy() => Cleanup();
+}
