@@ -52,6 +52,17 @@ public sealed class RosterPage : GalleryPage
         player.Wait(1);
         player.Shot("profile-gear-list");
         player.Tap("Gear Back");
+        player.Tap("Gear shoes");
+        player.Tap("Ardano Glide");
+        player.WaitFor("Find now");
+        player.Wait(0.5);
+        player.Shot("gear-details");
+        player.Tap("Find Now");
+        player.WaitFor("Wear");
+        player.Wait(1);
+        player.Shot("gear-found");
+        player.Tap("Gear Details Back");
+        player.Tap("Gear Back");
         player.Tap("Manage");
 
         player.Tap("Energize");

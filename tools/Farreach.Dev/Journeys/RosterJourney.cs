@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Scripting;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Roster.Inventory;
 using Farreach.Protocol.Link;
 using Farreach.Server.Inventory;
@@ -9,14 +10,16 @@ using Farreach.Server.SignIn;
 namespace Farreach.Dev.Journeys;
 
 /// <summary>
-/// Manages the team from the map: opens the active athlete from the HUD, then the bench from the menu; makes another athlete active, levels him up with wildcards, gives him a drink and a power-up, dresses
-/// him, releases a spare athlete, and finds it all again after a restart.
+/// Manages the team from the map: opens the active athlete from the HUD, then the bench from the menu; makes another
+/// athlete active, levels him up with wildcards, gives him a drink and a power-up, dresses him and upgrades his shoes,
+/// releases a spare athlete, throws a drink out of the bag, and finds it all again after a restart.
 /// </summary>
 public sealed class RosterJourney : Journey
 {
     private const string Athlete = "caspian_dray",
         Spare = "idris_vantongeren",
-        Headband = "head_blacktop_headband";
+        Headband = "head_blacktop_headband",
+        Shoes = "shoe_ardano_glide";
 
     public override string Name => "roster";
     public override string StartsFrom => Veteran.State;
@@ -93,6 +96,21 @@ public sealed class RosterJourney : Journey
         player.Wait(2);
         player.Shot("dressed");
 
+        player.Tap("Gear Back");
+        player.Tap("Gear shoes");
+        player.Tap("Ardano Glide");
+        player.Tap("Upgrade Gear");
+        player.Wait(0.8);
+        player.Shot("gear-upgrade");
+        player.WaitUntil(() =>
+            GameServices.Players is PlayerService players && players.getUserGear(Shoes)?.currentLevel == 2
+        );
+        player.WaitUntil(() => InputSystemManager.instance?.IsDisabled == false);
+        player.Tap("Wear Gear");
+        player.WaitUntil(() => GameServices.Bench.getPlayer(Athlete)!.inventoryPlayer!.isGearEquipped(Shoes));
+        player.Wait(2);
+        player.Shot("shoes");
+
         player.Tap("Close");
         player.Tap("Vantongeren");
         player.Tap("Release");
@@ -135,6 +153,14 @@ public sealed class RosterJourney : Journey
                 .AccountOf(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email))!;
             var inventory = server.Get<InventoryStore>().Of(account);
             inventory.Add(ServerItemType.ItemTypeBoost, "wildcard.75", 2);
+            inventory.SaveGear(
+                new()
+                {
+                    GearId = Shoes,
+                    CurrentLevel = 1,
+                    AvailableShards = 10,
+                }
+            );
             var athlete = inventory.FindAthlete(Athlete)!;
             athlete.CurrentEnergyF = 40;
             inventory.SaveAthlete(athlete);
@@ -149,7 +175,9 @@ public sealed class RosterJourney : Journey
         player.Expect(bench.currentActivePlayerId == Athlete);
         var athlete = bench.getPlayer(Athlete)!;
         player.Expect(athlete.CurrentLevel == 2 && athlete.CurrentEnergy > 40);
-        player.Expect(athlete.inventoryPlayer!.isGearEquipped(Headband));
+        player.Expect(
+            athlete.inventoryPlayer!.isGearEquipped(Headband) && athlete.inventoryPlayer.isGearEquipped(Shoes)
+        );
         player.Expect(!bench.hasPlayer(Spare));
         player.Expect(athlete.getOffenseBoostFromPowerUp() > 0);
     }

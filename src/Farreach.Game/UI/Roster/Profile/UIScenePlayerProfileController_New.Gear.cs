@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Collectibles.Gear;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Store;
 
 namespace Farreach.Game.UI.Roster.Profile;
 
@@ -13,6 +14,9 @@ public sealed partial class UIScenePlayerProfileController_New
 
     [Wired]
     private Engine.UI.Label _gearCategoryTitle = null!;
+
+    [Wired]
+    private UIWidgetPlayerGearUpgradeDetails _playerGearUpgradeWidget = null!;
 
     private ServerGearType _currentGearTypeInspecting;
     private bool isUsingVanityView;
@@ -79,7 +83,7 @@ public sealed partial class UIScenePlayerProfileController_New
                             ? GearRowKind.Owned
                         : mine is { currentLevel: > 0 } ? GearRowKind.Restricted
                         : GearRowKind.NotOwned;
-                    return new ScrollViewGearModel(new(gear, mine, kind, HandleOnGearEquipTapped));
+                    return new ScrollViewGearModel(new(gear, mine, kind, HandleOnGearEquipTapped, HandleOnGearTapped));
                 })
                 .Where(row => !row.Data.Gear.onlyShowIfOwned || row.Data.Owned is not null)
                 .OrderBy(row => row.Data.Kind)
@@ -105,9 +109,128 @@ public sealed partial class UIScenePlayerProfileController_New
             SetPlayerSkin(_playerData);
     }
 
-    private void HandleOnGearUpdated(Services.Inventory.GearUpdatedEvent _)
+    private void HandleOnGearUpdated(Services.Inventory.GearUpdatedEvent evt)
     {
         if (_currentGearTypeInspecting != 0)
             GenerateGearListData();
+        if (_playerGearUpgradeWidget.GearItem?.gearId == evt.userGearItem.gearId)
+            SetGearPreview(evt.userGearItem.gearId);
     }
+
+    /// <summary>Opens the details of a row's gear over the list.</summary>
+    private void HandleOnGearTapped(UIWidgetPlayerGearItemSetupData row)
+    {
+        SetGearPreview(row.Gear.gearId);
+        SetState(_events.GearItemView);
+        PushBackAction(() => SetState(CategoryState(_currentGearTypeInspecting)), skipChangingNav: true);
+    }
+
+    private void SetGearPreview(string gearId)
+    {
+        if (_playerData is not { } athlete || GameServices.GameData?.gearDataModel.getGearData(gearId) is not { } gear)
+            return;
+        var players = GameServices.Players;
+        var restricted = players?.canEquipGear(athlete.PlayerId, gearId) == false;
+        var equipped = athlete.inventoryPlayer?.isGearEquipped(gearId) == true;
+        var mine = GameServices.User?.getUserModel()?.userGearModel?.getGear(gearId);
+        _playerGearUpgradeWidget.Setup(
+            mine is { currentLevel: > 0 }
+                ? new(mine, equipped, restricted)
+                // Shards of a piece not found yet still count towards it.
+                : new(gear, restricted) { ShardsAvailable = mine?.availableShards ?? 0 }
+        );
+    }
+
+    public void HandleOnEquipGearButton()
+    {
+        if (_playerGearUpgradeWidget.GearItem is { } gear)
+            EquipFromDetails(gear.gearId).Forget();
+    }
+
+    public void HandleOnUpgradeGearButton() => UpgradePlayerGear().Forget();
+
+    public void HandleOnFindNowButton() => UnlockPlayerGear().Forget();
+
+    private async Task EquipFromDetails(string gearId)
+    {
+        if (GameServices.GameData?.gearDataModel.getGearData(gearId) is not { } gear)
+            return;
+        await EquipGearOnPlayer(new(gear, null, GearRowKind.Owned, _ => { }, _ => { }));
+        SetGearPreview(gearId);
+    }
+
+    private async Task UpgradePlayerGear()
+    {
+        var details = _playerGearUpgradeWidget;
+        if (details.SetupData is not { } data || GameServices.Players is not { } players)
+            return;
+        if (!details.CanGearBeUpgradedNow())
+        {
+            await RosterNotices.ShowAsync(
+                Loc.Text("player-profile", "gear-shards-title"),
+                Loc.Text("player-profile", "gear-shards-body")
+            );
+            return;
+        }
+        if (
+            await OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessary(
+                data.UpgradeCostCoins,
+                ServerGameCurrencyType.GameCurrencyTypeCoins
+            )
+        )
+            return;
+        timer.Start();
+        var result = await players.upgradeGearAwaitable(data.GearData.gearId);
+        timer.Stop();
+        InputSystemManager.instance?.EnableInputSystem();
+        // Only an upgrade that happened is celebrated.
+        if (!result.WasSuccess)
+            return;
+        InputSystemManager.instance?.DisableInputSystem();
+        UpgradeState(data.GearData.gearType)();
+    }
+
+    /// <summary>The end of a gear upgrade's celebration; input is off until then.</summary>
+    public void FinishGearUpgrade()
+    {
+        if (_playerGearUpgradeWidget.GearItem is { } gear)
+            SetGearPreview(gear.gearId);
+        SetState(_events.GearItemView);
+        InputSystemManager.instance?.EnableInputSystem();
+        GenerateGearListData();
+    }
+
+    private async Task UnlockPlayerGear()
+    {
+        var details = _playerGearUpgradeWidget;
+        if (details.GearItem is not { } gear || !details.CanGearBeFoundNow() || GameServices.Players is not { } players)
+            return;
+        var cost = gear.earlyUnlockCost;
+        if (await OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessary(cost.amount, cost.gameCurrencyType))
+            return;
+        timer.Start();
+        var result = await players.earlyUnlockGearAwaitable(gear.gearId);
+        timer.Stop();
+        InputSystemManager.instance?.EnableInputSystem();
+        // The details turn to owned only when the gear really is owned now.
+        if (
+            result.WasSuccess
+            && GameServices.User?.getUserModel()?.userGearModel?.getGear(gear.gearId) is { currentLevel: > 0 }
+        )
+            SetGearPreview(gear.gearId);
+        GenerateGearListData();
+    }
+
+    private Action UpgradeState(ServerGearType type) =>
+        type switch
+        {
+            ServerGearType.GearTypeShirt => _events.ShirtsUpgrade,
+            ServerGearType.GearTypePants => _events.PantsUpgrade,
+            ServerGearType.GearTypeShoes => _events.ShoesUpgrade,
+            ServerGearType.GearTypeSocksAccessory => _events.SocksUpgrade,
+            ServerGearType.GearTypeWristAccessory => _events.BandsUpgrade,
+            ServerGearType.GearTypeHeadAccessory => _events.HeadUpgrade,
+            ServerGearType.GearTypeEyeAccessory => _events.EyesUpgrade,
+            _ => _events.BallsUpgrade,
+        };
 }

@@ -40,20 +40,28 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             )
             .Gap(20);
 
-        var celebration = Stack(
-                Burst(420, Palette.Gold),
-                Column(
-                        Hero(Tr("player-profile", "level-up-celebration"))
-                            .Outlined()
-                            .Centered()
-                            .ShownBy(e._stateLevelUpAnimation),
-                        Hero(Tr("player-profile", "rank-up-celebration"))
-                            .Outlined()
-                            .Centered()
-                            .ShownBy([.. e.RankUpAnimations])
-                    )
-                    .Centered()
-            )
+        var gearUps = new[]
+        {
+            e._stateShirtsUpgrade,
+            e._statePantsUpgrade,
+            e._stateShoesUpgrade,
+            e._stateSocksUpgrade,
+            e._stateBandsUpgrade,
+            e._stateHeadUpgrade,
+            e._stateEyesUpgrade,
+            e._stateBallsUpgrade,
+        };
+        var (levelUp, rankUp, gearUp) = (
+            Hero(Tr("player-profile", "level-up-celebration")).Outlined().Centered(),
+            Hero(Tr("player-profile", "rank-up-celebration")).Outlined().Centered(),
+            Hero(Tr("player-profile", "gear-up-celebration")).Outlined().Centered()
+        );
+        ViewStates.Exclusive([
+            (e._stateLevelUpAnimation, [levelUp]),
+            .. e.RankUpAnimations.Select(state => (state, new[] { rankUp })),
+            .. gearUps.Select(state => (state, new[] { gearUp })),
+        ]);
+        var celebration = Stack(Burst(420, Palette.Gold), Column(levelUp, rankUp, gearUp).Centered())
             .PassThrough()
             .Fill()
             .Hidden();
@@ -77,9 +85,15 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         var powerUp = PowerUpPanel();
         var gearCategories = GearCategories();
         var gearList = GearList();
+        var gearDetails = GearDetails();
 
         screen
-            .Page(header, stage, tabs, Stack(manage, upgrade, boost, powerUp, gearCategories, gearList).Grow())
+            .Page(
+                header,
+                stage,
+                tabs,
+                Stack(manage, upgrade, boost, powerUp, gearCategories, gearList, gearDetails).Grow()
+            )
             .Header(HeaderParts.Currency)
             .States(
                 e._stateOff,
@@ -102,7 +116,16 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                 e._stateBands,
                 e._stateHead,
                 e._stateEyes,
-                e._stateBalls
+                e._stateBalls,
+                e._stateGearItemView,
+                e._stateShirtsUpgrade,
+                e._statePantsUpgrade,
+                e._stateShoesUpgrade,
+                e._stateSocksUpgrade,
+                e._stateBandsUpgrade,
+                e._stateHeadUpgrade,
+                e._stateEyesUpgrade,
+                e._stateBallsUpgrade
             )
             .Over(Empty("Commands").With(_playerServerCommands = new UIWidgetPlayerServerCommands()));
 
@@ -125,8 +148,19 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             (e._stateBands, [gearList]),
             (e._stateHead, [gearList]),
             (e._stateEyes, [gearList]),
-            (e._stateBalls, [gearList])
+            (e._stateBalls, [gearList]),
+            (e._stateGearItemView, [gearDetails]),
+            (e._stateShirtsUpgrade, [gearDetails]),
+            (e._statePantsUpgrade, [gearDetails]),
+            (e._stateShoesUpgrade, [gearDetails]),
+            (e._stateSocksUpgrade, [gearDetails]),
+            (e._stateBandsUpgrade, [gearDetails]),
+            (e._stateHeadUpgrade, [gearDetails]),
+            (e._stateEyesUpgrade, [gearDetails]),
+            (e._stateBallsUpgrade, [gearDetails])
         );
+        foreach (var state in gearUps)
+            state.Calls(() => Celebrate(celebration, FinishGearUpgrade));
 
         // The celebrations stand for the animations: input stays off until they hand back.
         e._stateLevelUpAnimation.Calls(() => Celebrate(celebration, FinishLevelUp));
@@ -320,6 +354,22 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                 Empty("Gear List")
                     .Grow()
                     .List(_gearScrollView = new UIScrollViewGeneric { Settings = { Spacing = 16 } })
+            )
+            .Gap(16)
+            .Fill();
+
+    private Node GearDetails() =>
+        Column(
+                Row(
+                    IconButton("Gear Details Back", Icons.Back, () => BackAsync().Forget(), 88),
+                    Heading(Tr("player-profile", "gear-details")).OneLine().Grow()
+                ),
+                Card(
+                        UIWidgetPlayerGearUpgradeDetails
+                            .Build(HandleOnEquipGearButton, HandleOnUpgradeGearButton, HandleOnFindNowButton)
+                            .Ref(out _playerGearUpgradeWidget)
+                    )
+                    .Pad(24)
             )
             .Gap(16)
             .Fill();

@@ -25,7 +25,8 @@ public sealed record UIWidgetPlayerGearItemSetupData(
     GearData Gear,
     UserGearItem? Owned,
     GearRowKind Kind,
-    Action<UIWidgetPlayerGearItemSetupData> OnEquipTapped
+    Action<UIWidgetPlayerGearItemSetupData> OnEquipTapped,
+    Action<UIWidgetPlayerGearItemSetupData> OnTapped
 );
 
 /// <summary>A gear row of the profile's gear list.</summary>
@@ -75,6 +76,7 @@ public sealed class UIWidgetPlayerGearItem : Component
             .Pad(16)
             .Height(RowHeight)
             .AsCard()
+            .Pressable(cell.HandleOnTapped)
             .With(cell);
         (cell._gearEquipButton, cell._equippedBadge, cell._lockedBadge) = (
             equip.SceneObject,
@@ -103,6 +105,12 @@ public sealed class UIWidgetPlayerGearItem : Component
         _gearEquipButton.SetActive(setupData.Kind == GearRowKind.Owned);
         _equippedBadge.SetActive(setupData.Kind == GearRowKind.Equipped);
         _lockedBadge.SetActive(setupData.Kind is GearRowKind.NotOwned or GearRowKind.Restricted);
+    }
+
+    public void HandleOnTapped()
+    {
+        if (_setupData is { } data)
+            data.OnTapped(data);
     }
 
     public void HandleOnEquipTapped()
