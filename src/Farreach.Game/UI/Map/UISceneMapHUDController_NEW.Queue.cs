@@ -1,8 +1,12 @@
+using System.Globalization;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Messages;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Map.Messages;
 using Farreach.Game.UI.Social;
@@ -51,7 +55,7 @@ public sealed partial class UISceneMapHUDController_NEW
                     await ShowRateUsModalIfRequired();
                     await Wait.NextFrame();
                 }
-                // PENDING: _checkForFriendUpdateBehavior.Check() without waiting
+                _checkForFriendUpdateBehavior.Check().Forget();
                 if (!string.IsNullOrWhiteSpace(bootSettings?.referralCode))
                     await CheckForReferralCode();
                 CheckPlayerCentricToolTips(null);
@@ -128,10 +132,67 @@ public sealed partial class UISceneMapHUDController_NEW
 
     private async Task DoLevelUpCelebrationIfRequired()
     {
-        if (!coachLevelUpdated)
+        if (!coachLevelUpdated || GameServices.Rewards is not { } rewards)
             return;
-        // PENDING: claim GameServices.Rewards' level-up grants lowest level first and show each with LoadAndDisplayLevelUpModal (UIModalLevelUpController_New, LevelUpModalSetupData) once that modal exists
-        await Task.CompletedTask;
+        List<RewardGrant> Valid() =>
+            [
+                .. rewards
+                    .getLevelUpRewardGrants()
+                    .Where(grant => grant.grantContext is CoachLevelUpRewardGrantContext)
+                    .OrderBy(grant => ((CoachLevelUpRewardGrantContext)grant.grantContext!).level),
+            ];
+        // A level-up may be heard of before its grant arrives.
+        await Wait.Until(() => Valid().Count > 0);
+        var grants = Valid();
+        List<(RewardGrant Grant, ServerActionResponse<RewardGrantClaimedResponse> Claim)> claims = [];
+        foreach (var grant in grants)
+            claims.Add((grant, await rewards.claimRewardGrantAwaitable(grant.grantId)));
+        foreach (var (grant, claim) in claims)
+        {
+            if (!claim.WasSuccess)
+                continue;
+            var level = ((CoachLevelUpRewardGrantContext)grant.grantContext!).level;
+            var progression = _coachService?.getCoachProgression(level);
+            if (progression is null)
+                continue;
+            var below = _coachService?.getCoachProgression(level - 1) ?? progression;
+            await LoadAndDisplayLevelUpModal(
+                progression,
+                LevelUpRewards(claim.SuccessResult.aggregatedRewards, progression.benchSlotsOpen - below.benchSlotsOpen)
+            );
+        }
+        coachLevelUpdated = false;
+    }
+
+    /// <summary>A level that opens more of the bench shows the new seats beside its rewards.</summary>
+    public static List<RewardItemPart> LevelUpRewards(List<RewardItemPart> claimed, int newBenchSlots) =>
+        newBenchSlots > 0
+            ?
+            [
+                .. claimed,
+                new RewardItemPart(
+                    string.Format(CultureInfo.InvariantCulture, "benchspace_limit.{0}", newBenchSlots),
+                    string.Format(CultureInfo.InvariantCulture, "benchspace_limit.{0}", newBenchSlots),
+                    newBenchSlots,
+                    0,
+                    ServerItemType.ItemTypePlayerBench
+                ),
+            ]
+            : [.. claimed];
+
+    private async Task LoadAndDisplayLevelUpModal(CoachProgression progression, List<RewardItemPart> rewards)
+    {
+        var modal = await LazySceneLoader.LoadFresh<UIModalLevelUpController_New>(_levelUpScene.scenePath);
+        await Wait.NextFrame();
+        var closed = false;
+        void dismissed()
+        {
+            modal.OnDismissed -= dismissed;
+            closed = true;
+        }
+        modal.OnDismissed += dismissed;
+        await modal.ShowAsync(new LevelUpModalSetupData(progression, rewards));
+        await Wait.Until(() => closed);
     }
 
     private async Task ShowSpeedWarningModalIfRequired()

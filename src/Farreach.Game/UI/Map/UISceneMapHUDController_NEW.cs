@@ -37,7 +37,7 @@ public sealed partial class UISceneMapHUDController_NEW
         ONE_TIME_LEVEL_UP_YOUR_TEAM_TOOLTIP = "ONE_TIME_LEVEL_UP_YOUR_TEAM_TOOLTIP";
 
     private readonly SceneReference _motd = new(Messages.UISceneMOTDController.SceneName),
-        _levelUpScene = new("ui_modal_coachLevelUp_NEW"),
+        _levelUpScene = new(Coach.UIModalLevelUpController_New.SceneName),
         _speedWarning = new("ui_modal_speedWarning"),
         _rateUsModal = new("ui_modal_rateUs"),
         _cameraWarning = new("ui_modal_cameraWarning"),
@@ -59,6 +59,9 @@ public sealed partial class UISceneMapHUDController_NEW
 
     [Wired]
     private CheckForArenaLeaderboardBehavior _checkForArenaLeaderboardBehavior = null!;
+
+    [Wired]
+    private CheckForFriendUpdateBehavior _checkForFriendUpdateBehavior = null!;
 
     [Wired]
     private UIWidgetMyKing_New[] _uiWidgetReigningKing = null!;
