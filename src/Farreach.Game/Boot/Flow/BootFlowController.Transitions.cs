@@ -4,6 +4,7 @@ using Farreach.Game.Boot.States;
 using Farreach.Game.Framework.States;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Notifications;
 
 namespace Farreach.Game.Boot.Flow;
 
@@ -141,7 +142,11 @@ public sealed partial class BootFlowController
             bootSettings.setFTUEStepComplete(FtueStep.HARROW_PARK_INTRO, true);
             bootSettings.setFTUEStepComplete(FtueStep.TUTORIAL_MATCH, true);
         }
-        // PENDING: GameServices.Find<NotificationServiceApi>()?.registerPushNotification(null);
+        // Refused while the phone has given no token yet; the login that brings one registers it.
+        GameServices
+            .Find<NotificationServiceApi>()
+            ?.registerPushNotification(null)
+            .Catch(error => EngineLog.Info($"No push token to register yet: {error.Message}"));
         sendFTUECompletionUpdateEvent();
         trySetNextState<FTUETermsOfServiceState>();
     }

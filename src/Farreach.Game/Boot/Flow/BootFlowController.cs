@@ -9,6 +9,7 @@ using Farreach.Game.Framework.States;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Notifications;
 using Newtonsoft.Json;
 
 namespace Farreach.Game.Boot.Flow;
@@ -142,7 +143,8 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
     /// <summary>Signs out, forgets every preference of the device and starts the game again.</summary>
     public async Task LogoutAndClearCredentials()
     {
-        // PENDING: await NotificationServiceApi's unregisterPushNotification (awaitable form), when the service exists
+        if (GameServices.Find<NotificationServiceApi>() is { } notifications)
+            await notifications.unregisterPushNotificationAwaitable(null);
         await Logout();
         await Wait.Frames(10);
         resetFTUE(true);

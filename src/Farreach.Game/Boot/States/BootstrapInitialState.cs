@@ -1,5 +1,6 @@
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Services.Notifications;
 using Farreach.Game.Telemetry;
 
 namespace Farreach.Game.Boot.States;
@@ -26,7 +27,7 @@ public sealed class BootstrapInitialState() : FTUEState(BootStep.BOOTSTRAP_INITI
         WorldLocator.AddSingleton<AvatarModel>();
         addService<LocalizationServiceApi>(new LocalizationService());
         addService<TelemetryServiceApi>(new TelemetryService());
-        // PENDING: addService<NotificationServiceApi>(new NotificationService());
+        addService<NotificationServiceApi>(new NotificationService());
         raiseDone();
     }
 }

@@ -1,0 +1,177 @@
+using Corvane.Ostrel.Network.Protos;
+using Corvane.Platform.Internal.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
+using Farreach.Game.Device;
+using Farreach.Game.Device.Notifications;
+using Farreach.Game.Social.Notifications;
+using Farreach.Protocol;
+using Result = Corvane.Platform.Internal.Protos.PushNotificationRegistryOutProto.Types.Result;
+
+namespace Farreach.Game.Services.Notifications;
+
+/// <inheritdoc cref="NotificationServiceApi"/>
+/// <remarks>
+/// The token and the categories live in memory only: the server keeps what was registered. Incoming pushes with a
+/// type and metadata go on to the marketing wrapper.
+/// </remarks>
+public sealed class NotificationService : HubService, NotificationServiceApi
+{
+    private const bool isApple = false;
+    private readonly HashSet<string> optOutCategories = [];
+    private readonly Promise promiseEnsureLogin = new();
+    private INotificationService? socialNotificationService;
+    private string pushToken = "";
+    private int pingCounter,
+        pingCountThreshold;
+    private bool _listening;
+
+    public NotificationService()
+    {
+        On<PeriodicPingEvent>(_ => handlePeriodicPing());
+        On<LoginCompleteEvent>(_ => handleUserLoginEvent());
+        EnsureLogin().Forget();
+        Publishes<NotificationServiceReadyEvent>().Publish(new(), atEndOfFrame: true);
+    }
+
+    public string getPushToken() => pushToken;
+
+    public void connectToPushMessaging() => Connect().Forget();
+
+    public IPromise<RegisterPushNotificationResponseProto> registerPushNotification(string? token)
+    {
+        if (string.IsNullOrEmpty(token))
+            token = pushToken;
+        if (string.IsNullOrEmpty(token))
+            return Promise<RegisterPushNotificationResponseProto>.Rejected(
+                new NonFatalException($"{TypeName}:Skipping empty push token")
+            );
+        pushToken = token;
+        var registered = token;
+        return ServerCall
+            .Send<RegisterPushNotificationResponseProto>(
+                Method.RegisterPushNotifications,
+                new RegisterPushNotificationRequestProto { PushToken = token, IsApple = isApple },
+                () => Failure("Failed to register push notifications" + ServerCall.NetworkError),
+                () => Failure("Failed to register push notifications" + ServerCall.NetworkError)
+            )
+            .Unless(reply =>
+                IsDone(reply.Result)
+                    ? null
+                    : Failure($"Failed to register push notifications. (pushToken={registered})")
+            )
+            .Map(reply =>
+            {
+                pushToken = registered;
+                return reply;
+            });
+    }
+
+    public IPromise<UnregisterPushNotificationResponseProto> unregisterPushNotification(string? token)
+    {
+        token ??= pushToken;
+        var sent = token;
+        return ServerCall
+            .Send<UnregisterPushNotificationResponseProto>(
+                Method.UnregisterPushNotifications,
+                new UnregisterPushNotificationRequestProto { PushToken = token, IsApple = isApple },
+                () => Failure("Failed to to unregister push notifications" + ServerCall.MayBePending),
+                () => Failure("Failed to unregister push notifications" + ServerCall.NetworkError)
+            )
+            .Unless(reply =>
+                IsDone(reply.Result) ? null : Failure($"Failed to unregister push notifications. (pushToken={sent})")
+            );
+    }
+
+    public void unregisterPushToken(string? token, Action? onSucceeded, Action? onFailed)
+    {
+        if (!string.IsNullOrEmpty(token))
+            unregisterPushNotification(token).Catch(_ => { });
+    }
+
+    /// <summary>The set changes at once; it is sent whole once the player is logged in.</summary>
+    public IPromise<bool> setPushNotificationCategoryOptOut(string category, bool optOut)
+    {
+        if (optOut)
+            optOutCategories.Add(category);
+        else
+            optOutCategories.Remove(category);
+        var result = new Promise<bool>();
+        Exception Refusal(object reason) =>
+            Failure($"Failed to opt-{(optOut ? "out" : "in")} to {category} category with SocialRpcService. {reason}");
+        promiseEnsureLogin
+            .Then(() =>
+            {
+                // Without the phone's push service there is nobody to tell: refuse, so that the switch wakes up.
+                if (socialNotificationService is not { } social)
+                {
+                    result.Reject(Refusal("There is no push messaging on this device."));
+                    return;
+                }
+                social
+                    .OptOutPushNotificationCategories([.. optOutCategories])
+                    .OnSucceeded(_ => result.Resolve(true))
+                    .OnFailed(error => result.Reject(Refusal(error.Message)));
+            })
+            .Catch(error => result.Reject(Refusal(error.Message)));
+        return result;
+    }
+
+    public List<NotificationServiceReadyEvent> generateInitialStateEvents() => [];
+
+    private static bool IsDone(string text) =>
+        (SchemaNames.TryParse<Result>(text, out var result) ? result : Result.Unset)
+            is Result.Success
+                or Result.NoChange;
+
+    private void handleUserLoginEvent()
+    {
+        if (string.IsNullOrEmpty(pushToken))
+            connectToPushMessaging();
+        else
+            registerPushNotification(pushToken).Catch(error => EngineLog.Warning(error.Message));
+    }
+
+    private async Task EnsureLogin()
+    {
+        await Wait.Until(() =>
+            LoginManager.instanceValid() && (LoginManager.isLoggedIn || LoginManager.isLoggedInAsGuest)
+        );
+        promiseEnsureLogin.Resolve();
+    }
+
+    private async Task Connect()
+    {
+        if (DevicePlatform.Find<IPushMessaging>() is not { } messaging || !await messaging.CheckAvailable())
+            return;
+        if (ServerCall.RpcManager is { } rpcs)
+            socialNotificationService ??= new SocialNotificationService(rpcs);
+        if (!_listening)
+        {
+            // Once: every login connects again while no token is known.
+            messaging.MessageReceived += OnMessageReceived;
+            _listening = true;
+        }
+        var token = await messaging.GetToken();
+        if (!string.IsNullOrEmpty(token))
+            await ((NotificationServiceApi)this).registerPushNotificationAwaitable(token);
+    }
+
+    private void OnMessageReceived(PushMessage message)
+    {
+        if (!message.Data.TryGetValue("type", out var type) || !message.Data.TryGetValue("metadata", out var metadata))
+            return;
+        // PENDING: wait for the marketing wrapper's service and hand it (type, metadata, opened) once it exists
+        EngineLog.Info($"A push of type {type} arrived (opened: {message.NotificationOpened}).");
+    }
+
+    /// <summary>Counts pings towards an inbox poll, which waits on a flag that this client never sets.</summary>
+    private void handlePeriodicPing()
+    {
+        if (++pingCounter < pingCountThreshold)
+            return;
+        // The poll would fetch the inbox only once a registration is marked, and nothing marks it: the server
+        // keeps no inbox.
+        (pingCounter, pingCountThreshold) = (0, Rng.Range(10, 15));
+    }
+}

@@ -1,0 +1,28 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+
+namespace Farreach.Game.Services.Notifications;
+
+/// <summary>Registers the phone's push token with the server, and keeps the categories that the player switched off.</summary>
+public interface NotificationServiceApi
+{
+    void connectToPushMessaging();
+
+    /// <summary>No token, or an empty one, registers the current token.</summary>
+    IPromise<RegisterPushNotificationResponseProto> registerPushNotification(string? token);
+    IPromise<UnregisterPushNotificationResponseProto> unregisterPushNotification(string? token);
+    IPromise<bool> setPushNotificationCategoryOptOut(string category, bool optOut);
+
+    Task<ServerActionResponse<RegisterPushNotificationResponseProto>> registerPushNotificationAwaitable(
+        string? token
+    ) => ServerActionResponse.executeServiceCall(() => registerPushNotification(token));
+
+    Task<ServerActionResponse<UnregisterPushNotificationResponseProto>> unregisterPushNotificationAwaitable(
+        string? token
+    ) => ServerActionResponse.executeServiceCall(() => unregisterPushNotification(token));
+
+    string getPushToken();
+}
+
+/// <summary>Published as soon as the service exists.</summary>
+public sealed class NotificationServiceReadyEvent() : ServiceReadyEvent(typeof(NotificationServiceApi));

@@ -1,0 +1,19 @@
+using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Game.Promises;
+using Google.Protobuf.WellKnownTypes;
+
+namespace Farreach.Game.Social.Notifications;
+
+/// <inheritdoc cref="INotificationService"/>
+public sealed class SocialNotificationService(IRpcManager rpcManager) : INotificationService
+{
+    private readonly SocialRpcHandler _handler = new(rpcManager);
+
+    public Future<Empty> OptOutPushNotificationCategories(IEnumerable<string> categories)
+    {
+        var request = new OptOutProto();
+        request.Categories.AddRange(categories);
+        return _handler.SendSocialAction(SocialAction.OptOutPushNotificationCategory, request, Empty.Parser);
+    }
+}
