@@ -18,6 +18,7 @@ using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Store;
 using NodaTime;
 
@@ -297,7 +298,11 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
             )
                 return;
         }
-        // PENDING: when the active athlete is low on energy and the warning is on, UIModalLowEnergyController ("ui_modal_lowEnergy") with LowEnergySetupData(active athlete, Price = _entryFee, HandleOnStartGame = StartDrillGame) first
+        if (GameServices.Bench?.getActivePlayer() is { } active && UIModalLowEnergyController.ShouldWarn(active))
+        {
+            await WarnOfLowEnergy(active, StartDrillGame);
+            return;
+        }
         StartDrillGame();
 
         void StartDrillGame()
@@ -318,6 +323,28 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
             if (result is { WasSuccess: false })
                 GameModeManager.instance?.exitGame();
             InputSystemManager.instance?.EnableInputSystem();
+        }
+    }
+
+    /// <summary>A tired athlete is offered a drink first; only the warning's play button starts the drill.</summary>
+    private async Task WarnOfLowEnergy(PlayerData active, Action startDrillGame)
+    {
+        var input = InputSystemManager.instance;
+        input?.DisableInputSystem();
+        try
+        {
+            var warning = await LazySceneLoader.GetSceneController<UIModalLowEnergyController>(
+                UIModalLowEnergyController.SceneName
+            );
+            await Wait.Milliseconds(2);
+            if (warning is null)
+                startDrillGame();
+            else
+                await warning.ShowAsync(new LowEnergySetupData(active, _entryFee, startDrillGame));
+        }
+        finally
+        {
+            input?.EnableInputSystem();
         }
     }
 
