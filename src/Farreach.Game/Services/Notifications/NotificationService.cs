@@ -48,6 +48,7 @@ public sealed class NotificationService : HubService, NotificationServiceApi
             );
         pushToken = token;
         var registered = token;
+        // The token is a secret of the device: the refusal texts, which are logged, leave it out.
         return ServerCall
             .Send<RegisterPushNotificationResponseProto>(
                 Method.RegisterPushNotifications,
@@ -56,9 +57,7 @@ public sealed class NotificationService : HubService, NotificationServiceApi
                 () => Failure("Failed to register push notifications" + ServerCall.NetworkError)
             )
             .Unless(reply =>
-                IsDone(reply.Result)
-                    ? null
-                    : Failure($"Failed to register push notifications. (pushToken={registered})")
+                IsDone(reply.Result) ? null : Failure("Failed to register push notifications. (pushToken=withheld)")
             )
             .Map(reply =>
             {
@@ -70,7 +69,6 @@ public sealed class NotificationService : HubService, NotificationServiceApi
     public IPromise<UnregisterPushNotificationResponseProto> unregisterPushNotification(string? token)
     {
         token ??= pushToken;
-        var sent = token;
         return ServerCall
             .Send<UnregisterPushNotificationResponseProto>(
                 Method.UnregisterPushNotifications,
@@ -79,7 +77,7 @@ public sealed class NotificationService : HubService, NotificationServiceApi
                 () => Failure("Failed to unregister push notifications" + ServerCall.NetworkError)
             )
             .Unless(reply =>
-                IsDone(reply.Result) ? null : Failure($"Failed to unregister push notifications. (pushToken={sent})")
+                IsDone(reply.Result) ? null : Failure("Failed to unregister push notifications. (pushToken=withheld)")
             );
     }
 
