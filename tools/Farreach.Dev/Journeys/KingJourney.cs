@@ -26,9 +26,62 @@ public sealed class KingJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         var court = MapStage.Nearest<CourtModelAddedEvent, CourtModel>(player);
 
-        // The account as a reign leaves it: the athlete took the second seat and has held it for a while.
+        // A seat is challenged from the court's board, won, and taken.
         var athlete = GameServices.Bench!.getActivePlayer()!;
-        Crown(player, court, athlete.PlayerId);
+        CourtJourney.TapNearestCourt(player);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
+        player.Tap("Enter");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
+        player.WaitFor("Court controls");
+        player.Tap("OK");
+        player.Wait(2);
+        player.Tap("Rule the court");
+        player.WaitUntil(() => Scenes.FindFirst<UIModalKingOfCourtLeaderboardController>() is { IsShowing: true });
+        player.Wait(2);
+        player.Shot("board");
+        player.Tap("Leaderboard Entry", 1);
+        player.Wait(1);
+        player.Look("Challenge", "board-seat");
+        player.Tap("Challenge", 2);
+        player.WaitFor("Play", 60);
+        player.Look("Play", "king-matchup");
+        player.Tap("Play");
+        var baller = new Baller(player) { TimingError = 0.01 };
+        PlayUntilTheResult(player, baller);
+        player.Look("Victory", "king-results");
+        player.Tap("CONTINUE");
+        player.WaitFor("Collect");
+        for (var taps = 0; taps < 8 && !player.Sees("Crown"); taps++)
+        {
+            if (player.CanTap("Collect"))
+                player.Tap("Collect");
+            else if (player.CanTap("CONTINUE"))
+                player.Tap("CONTINUE");
+            player.Wait(1.5);
+        }
+        player.Look("Crown", "crown-offer");
+        player.Tap("Crown");
+        player.Look("Long live the king", "crowned");
+        player.Expect(GameServices.Bench!.getAcquiredPlayers().Any(player => player.IsKing));
+        player.Tap("TAP TO CONTINUE");
+        player.Look("Choose your athlete", "next-athlete");
+        player.Tap("Activate");
+
+        // Back at the court, the board shows the new king's seat.
+        player.WaitUntil(
+            () => Scenes.FindFirst<UIModalKingOfCourtLeaderboardController>() is { IsShowing: true },
+            60,
+            "the board shows after the match"
+        );
+        player.Wait(2.5);
+        player.Shot("board-as-king");
+        player.Press(Key.Escape);
+        player.WaitUntil(() => Scenes.FindFirst<UIModalKingOfCourtLeaderboardController>() is null);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 30);
+        player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
+
+        // The king holds his seat while the player is away, and wins.
         player.SkipTime(TimeSpan.FromMinutes(45));
         player.WaitFor("My King", 30);
         player.Shot("king-head");
@@ -137,8 +190,9 @@ public sealed class KingJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
         player.Tap("Enter");
         player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
-        player.WaitFor("Court controls");
-        player.Tap("OK");
+        // The controls show on an account's first visit only.
+        if (player.TryWaitUntil(() => player.Sees("Court controls"), 4))
+            player.Tap("OK");
         player.Wait(2);
         player.Tap("Rule the court");
         player.WaitUntil(() => Scenes.FindFirst<UIModalKingOfCourtLeaderboardController>() is { IsShowing: true });
@@ -158,6 +212,22 @@ public sealed class KingJourney : Journey
         player.Wait(1);
         player.Tap("Close");
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
+    }
+
+    /// <summary>Shoots with the ball and reaches for it without, until the match's result shows.</summary>
+    private static void PlayUntilTheResult(Player player, Baller baller)
+    {
+        player.WaitUntil(() => player.CanTap("Shoot") || player.CanTap("Steal"), 60, "the match's HUD offers a move");
+        for (var moves = 0; !player.Sees("Victory") && !player.Sees("Defeat"); moves++)
+        {
+            if (moves > 600)
+                throw new StepFailedException("The king match had no result.");
+            if (player.CanTap("Shoot"))
+                baller.TryShoot();
+            else if (player.CanTap("Steal") && moves % 4 == 2)
+                player.Press(Key.F);
+            player.Wait(0.5);
+        }
     }
 
     private static void Crown(Player player, CourtModel court, string athleteId)

@@ -38,17 +38,18 @@ public sealed partial class UIModalKingOfCourtLeaderboardController
     private async Task<KOCLeaderboard?> GetCurrentLeaderboardEntries()
     {
         UpdateLastTimeCurrentLeaderboardReceived();
-        return await GetBoard(ServerLeaderboardType.LeaderboardTypeKingOfCourtCurrent);
+        // Seats change hands by the minute, and a cached board would hide the seat that the user has just taken.
+        return await GetBoard(ServerLeaderboardType.LeaderboardTypeKingOfCourtCurrent, forceRefresh: true);
     }
 
     private Task<KOCLeaderboard?> GetWeeklyLeaderboardEntries() =>
-        GetBoard(ServerLeaderboardType.LeaderboardTypeKingOfCourtWeekly);
+        GetBoard(ServerLeaderboardType.LeaderboardTypeKingOfCourtWeekly, forceRefresh: false);
 
-    private async Task<KOCLeaderboard?> GetBoard(ServerLeaderboardType type)
+    private async Task<KOCLeaderboard?> GetBoard(ServerLeaderboardType type, bool forceRefresh)
     {
         if (GameServices.Kings is not { } kings || _setupData is null)
             return null;
-        var board = await kings.getLeaderboardAwaitable(_setupData.courtId, type);
+        var board = await kings.getLeaderboardAwaitable(_setupData.courtId, type, forceRefresh: forceRefresh);
         return board.WasSuccess ? board.SuccessResult : null;
     }
 

@@ -105,7 +105,7 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry
             .Border(leader ? Palette.Gold : Palette.Action, 5)
             .Fill()
             .PassThrough();
-        var you = Badge(Tr("koc", "you"), Palette.Action).At(Anchor.TopRight, -12, -12);
+        var you = Badge(Tr("koc", "you"), Palette.Action).At(Anchor.TopLeft, 14, 6);
         if (!leader)
             frame.Hidden();
         _onIsUsersRow.Shows(frame.SceneObject, you.SceneObject);
