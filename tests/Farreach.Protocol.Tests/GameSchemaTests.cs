@@ -8,7 +8,7 @@ namespace Farreach.Protocol.Tests;
 
 public class GameSchemaTests
 {
-    private static readonly (IMessage Message, string Hex)[] Examples =
+    internal static readonly (IMessage Message, string Hex)[] Examples =
     [
         (
             new ForcePingRequestProto { TopicUpdateTime = { ["a"] = 5 }, ExperimentIds = { 1, 2 } },

@@ -9,7 +9,7 @@ namespace Farreach.Protocol.Tests;
 /// <summary>Byte forms of the competition, player, world, social and platform messages: gaps, oneofs, maps and long tags.</summary>
 public class PlatformSchemaTests
 {
-    private static readonly (IMessage Message, string Hex)[] Examples =
+    internal static readonly (IMessage Message, string Hex)[] Examples =
     [
         (
             new GetKOCLeaderboardRequestProto
