@@ -103,6 +103,55 @@ public class GameSchemaTests
         (InventoryKeys.For(new OstrelInventoryItemValueProto { ItemId = "p", Player = new() }), "081C 120170"),
         (InventoryKeys.For(new OstrelInventoryItemValueProto { ItemId = "x", CoachStatistics = new() }), "0813"),
         (InventoryKeys.For(new OstrelInventoryItemValueProto { Currency = new() }), "1800"),
+        (new ForcePingRequestProto { GmtBatchId = -1 }, "10FFFFFFFFFFFFFFFFFF01"),
+        (new ForcePingResponseProto { CurrentServerTime = new() }, "0A00"),
+        (new JoinKingOfTheCourtMatchRequestProto { OpponentUserId = "a" }, "220161"),
+        (new DrillPracticeMatchSourceProto { DrillType = ServerMatchType.MatchTypeShootOutDrill }, "1008"),
+        (new GetMatchRequestProto { MatchIds = { "a", "b" } }, "0A0161 0A0162"),
+        (new RebroadcasterRequestProto { Json = "{}" }, "0A027B7D"),
+        (
+            new MatchCompleteProto
+            {
+                Response = (ServerMatchCompleteResponseStatus)13,
+                MatchCompleteResult = ServerMatchCompleteResult.MatchCompleteResultTied,
+            },
+            "280D 7803"
+        ),
+        (new MatchCompleteProto { KocMatch = new() { PlayerCanBeKing = true } }, "3A020801"),
+        (
+            new PlayerPointMatchCompleteProto
+            {
+                GrantedNewPlayer = true,
+                DrillType = ServerMatchType.MatchTypeAtwDrill,
+            },
+            "2001 4007"
+        ),
+        (new SettingItemProto { FloatValue = 1.5f }, "150000C03F"),
+        (new StatLimitProto { MaxWarmupFitness = 50 }, "6032"),
+        (new ArenaPassProto { IsMultipass = true }, "1801"),
+        (new TournamentScoringRulesProto { LossScore = -20 }, "18ECFFFFFFFFFFFFFFFF01"),
+        (new PromoBannerProto { Priority = uint.MaxValue }, "28FFFFFFFF0F"),
+        (new SpecialTournamentInfoProto { StartTime = 1 }, "1001"),
+        (new TournamentSchedulerProto { TournamentDuration = new() }, "1A00"),
+        (new SubRewardPackProto { Bonus = new(), ItemType = ServerItemType.ItemTypeGear }, "1A00 2008"),
+        (new KOCRewardEntityProto { XpMultiplier = 1.5 }, "19000000000000F83F"),
+        (new RewardPackPartProto { IsCategory = true }, "2001"),
+        (new DropZoneRewardTierProto { BonusRewards = { ["a"] = new() } }, "3A050A01611200"),
+        (
+            new DropZoneCooldownProto { DropZoneType = ServerDropZoneType.DropZoneTypeLegendToken, IsDaily = true },
+            "080F 2801"
+        ),
+        (new DailyDealsItemPricingProto { CashPrice = 300 }, "18AC02"),
+        (
+            new CurrencyAmountPairProto { CurrencyType = ServerGameCurrencyType.GameCurrencyTypeCoins, Amount = 250 },
+            "0801 10FA01"
+        ),
+        (new ItemAmountPairProto { ArenaPassAmountPair = new() }, "1200"),
+        (
+            new GameCurrencyProto { CurrencyType = ServerGameCurrencyType.GameCurrencyTypePremium, Count = 300 },
+            "0802 10AC02"
+        ),
+        (new InventoryPlayerListProto { PlayerId = { "a", "b" } }, "0A0161 0A0162"),
     ];
 
     [Fact]

@@ -104,7 +104,166 @@ public class PlatformSchemaTests
         (new InventoryItemProto { ModifiedTimestamp = 1, DeletedItemKey = ByteString.Empty }, "0801 1200"),
         (new FitnessReportProto { DayOffsetFromNow = 0 }, "0800"),
         (new NewsfeedPost { ReadFlag = true, PreviewMetadata = new() }, "A00301 A20600"),
+        (new GetKOCLeaderboardRequestProto { MaxLeaderboardEntries = 200 }, "20C801"),
+        (new ConfirmKingOfTheCourtRequestProto { CourtId = "a", AcceptKing = true }, "0A0161 1001"),
+        (new GetKOCSummaryDataListRequestProto { CourtIds = { "a", "b" } }, "0A0161 0A0162"),
+        (
+            new LeaderboardProto
+            {
+                Type = (ServerLeaderboardType)2,
+                KingOfCourtWeeklyLeaderboard = new() { WeekId = 7 },
+            },
+            "0802 2A020807"
+        ),
+        (new JoinTournamentRequestProto { TournamentId = "t1" }, "0A027431"),
+        (new EligiblePlayerRankTournamentRuleProto { MinimumPlayerRank = 3 }, "0803"),
+        (
+            new TournamentInstanceLeaderboardEntryProto
+            {
+                EntryStatus = (ServerTournamentEntryInstanceStatus)7,
+                Score = 12,
+                Losses = 1,
+            },
+            "0807 100C 1801"
+        ),
+        (
+            new TournamentInstanceLeaderboardProto { TournamentInstanceId = "i1", TournamentId = "t1" },
+            "0A026931 12027431"
+        ),
+        (
+            new WireBreadcrumbEntity
+            {
+                BreadcrumbPieceType =
+                {
+                    (ServerBreadcrumbPieceType)2,
+                    (ServerBreadcrumbPieceType)3,
+                    (ServerBreadcrumbPieceType)5,
+                },
+            },
+            "1203020305"
+        ),
+        (
+            new GetOrCreatePlayerRequestProto.Types.BirthdayProto
+            {
+                Day = 14,
+                Month = 7,
+                Year = 2005,
+            },
+            "080E 1007 18D50F"
+        ),
+        (new ClientPlayerProto { CreationTimeMs = 999 }, "08E707"),
+        (new DeletePlayerResponseProto { Status = (ServerDeletePlayerResponseStatus)2 }, "0802"),
+        (new AddUserKeyValueRequestProto { NewUserKeyValues = { ["a"] = "1" } }, "0A060A0161120131"),
+        (new SetLanguageResponseProto { LocData = { ["k"] = "v" } }, "12060A016B120176"),
+        (
+            new ClientBehaviorAlertRequestProto
+            {
+                ClientBehaviorType = (ServerClientBehaviorType)1,
+                BehaviorMetaData = "c1",
+            },
+            "0801 12026331"
+        ),
+        (new SetPlayerTeamResponseProto { Status = (ServerSetPlayerTeamResponseStatus)3 }, "0803"),
+        (new PlayerNoteProto { Notes = { new PlayerNoteProto.Types.Note { Message = "hi" } } }, "0A040A026869"),
+        (new SweepstakesProto { SweepstakesEntryInfo = { new SweepstakesEntryInfoProto() } }, "2200"),
+        (new SweepstakesEntryInfoProto { Entries = 5 }, "1005"),
+        (new ShieldPlayerRequestProto { ShieldType = ServerPlayerShieldType.PlayerShieldTypeWeek }, "1002"),
+        (new BoostPlayerRequestProto { PlayerId = "p1" }, "0A027031"),
+        (new PlayerStatSetProto { BaseValue = 1.0 }, "11000000000000F03F"),
+        (new PlayerStatsProto { Speed = new() }, "4A00"),
+        (
+            new CoachProgressionTaskProto { TravelDistance = new() { DistanceToTravel = 2.5 } },
+            "2A09 090000000000000440"
+        ),
+        (new AddFitnessDistanceRequestProto { DistanceM = 300 }, "10AC02"),
+        (new TravelDataProto { TravelDistanceMeters = 1.0 }, "11000000000000F03F"),
+        (new PurchaseDailyDealsSlotRequestProto { SlotIndex = 2, ExpectedItemId = "a" }, "0802 120161"),
+        (new DailyDealsFeaturedDataProto { Weight = 5 }, "880105"),
+        (new DailyDealsAutoDataProto { DailyDealsItemType = ServerDailyDealsItemType.DailyDealsItemTypeSocks }, "500F"),
+        (new ReferralMilestone { KingCourtLeaderboardPlacement = 3 }, "800103"),
+        (new SetCodenameSearchPreferenceRequestProto { Disabled = true }, "0801"),
+        (
+            new SearchPlayerByCodenameResponseProto
+            {
+                Result = SearchPlayerByCodenameResponseProto.Types.Result.Success,
+                CoachName = "abc",
+                CoachLevel = 7,
+                FavoriteTeam = (ServerTeam)2,
+            },
+            "0801 1203616263 1807 2002"
+        ),
+        (new GetFriendCodeProto { ForceGenerateCode = true }, "0801"),
+        (new GetFacebookFriendListProto { Limit = 50 }, "1032"),
+        (new UpdateFacebookStatusProto { ForceUpdate = true }, "1001"),
+        (new CancelFriendInviteProto { ZorAccountId = "a" }, "120161"),
+        (new SendFriendInviteProto { ReadOnly = true }, "1801"),
+        (
+            new SetAccountSettingsProto
+            {
+                Settings = new() { OnlineStatusConsent = SocialSettings.Types.ConsentStatus.OptIn },
+            },
+            "0A021001"
+        ),
+        (
+            new PlayerSettingsProto
+            {
+                CompletedTutorials = { (SocialSettings.Types.TutorialType)1, (SocialSettings.Types.TutorialType)5 },
+            },
+            "12020105"
+        ),
     ];
+
+    /// <summary>Forms a peer may send that read as the same message: unpacked lists, repeated keys, wrong wire types, unknown fields.</summary>
+    private static readonly (string Hex, IMessage Expected)[] OtherForms =
+    [
+        ("1801 1802", new ForcePingRequestProto { ExperimentIds = { 1, 2 } }),
+        ("0A050A01611005 0A050A01611007", new ForcePingRequestProto { TopicUpdateTime = { ["a"] = 7 } }),
+        (
+            "A80201 A80205",
+            new PlayerGameDataProto { PositionsPlayed = { (ServerPlayerPosition)1, (ServerPlayerPosition)5 } }
+        ),
+        ("2805", new InstantProto()),
+        ("0A00", new InstantProto()),
+        ("0805", new Point()),
+        (
+            "1002 1003",
+            new WireBreadcrumbEntity
+            {
+                BreadcrumbPieceType = { (ServerBreadcrumbPieceType)2, (ServerBreadcrumbPieceType)3 },
+            }
+        ),
+        (
+            "08010A020102",
+            new EligibleTeamTournamentRuleProto { EligibleTeams = { (ServerTeam)1, (ServerTeam)1, (ServerTeam)2 } }
+        ),
+        ("0801", new ResetFitnessDistanceResponseProto()),
+        (
+            "3001 3002",
+            new IncomingFriendInviteProto
+            {
+                CorvaneSocialGraphAppKeys = { (SocialProto.Types.AppKey)1, (SocialProto.Types.AppKey)2 },
+            }
+        ),
+        (
+            "1001 1005",
+            new PlayerSettingsProto
+            {
+                CompletedTutorials = { (SocialSettings.Types.TutorialType)1, (SocialSettings.Types.TutorialType)5 },
+            }
+        ),
+    ];
+
+    [Fact]
+    public void OtherWireFormsReadAsTheSameMessage() =>
+        Assert.All(
+            OtherForms,
+            form =>
+                Assert.Equal(
+                    form.Expected,
+                    form.Expected.Descriptor.Parser.WithDiscardUnknownFields(true)
+                        .ParseFrom(Convert.FromHexString(form.Hex.Replace(" ", "")))
+                )
+        );
 
     [Fact]
     public void MessagesHaveTheirWireForm() =>
