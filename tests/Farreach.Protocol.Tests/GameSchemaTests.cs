@@ -197,6 +197,71 @@ public class GameSchemaTests
         Assert.Equal([0, 25, 34, 35, 37], shared.Select(member => (int)member));
     }
 
+    /// <summary>Member number, key item type and whether the key keeps the item's id; the numbers differ for most kinds.</summary>
+    private static readonly (int Member, int ItemType, bool KeepsId)[] Pairing =
+    [
+        (2, 2, false),
+        (3, 3, false),
+        (4, 4, false),
+        (7, 5, true),
+        (8, 6, true),
+        (10, 7, true),
+        (11, 8, true),
+        (12, 9, true),
+        (13, 10, true),
+        (14, 11, true),
+        (15, 12, false),
+        (16, 13, false),
+        (18, 15, true),
+        (19, 16, true),
+        (20, 17, false),
+        (21, 18, false),
+        (22, 19, false),
+        (23, 20, false),
+        (24, 21, false),
+        (26, 24, false),
+        (27, 25, false),
+        (28, 26, false),
+        (29, 27, false),
+        (30, 28, true),
+        (31, 29, false),
+        (32, 30, false),
+        (33, 31, false),
+        (36, 36, false),
+        (38, 38, false),
+        (39, 39, false),
+        (40, 40, false),
+        (41, 41, false),
+        (42, 42, false),
+    ];
+
+    [Fact]
+    public void EachMemberIsPairedWithItsKey() =>
+        Assert.All(
+            Pairing,
+            row =>
+                Assert.Equal(
+                    new OstrelInventoryItemKeyProto
+                    {
+                        ItemType = (ServerItemType)row.ItemType,
+                        ItemId = row.KeepsId ? "x" : "",
+                    },
+                    InventoryKeys.For((Member)row.Member, "x")
+                )
+        );
+
+    [Fact]
+    public void KeysCompareByValueAndTheirCase()
+    {
+        var held = new Dictionary<OstrelInventoryItemKeyProto, int>
+        {
+            [InventoryKeys.For(ServerItemType.ItemTypeGear, "g1")] = 1,
+            [new OstrelInventoryItemKeyProto()] = 2,
+        };
+        Assert.Equal(1, held[InventoryKeys.For(new OstrelInventoryItemValueProto { ItemId = "g1", Gear = new() })]);
+        Assert.False(held.ContainsKey(InventoryKeys.For((ServerGameCurrencyType)0)));
+    }
+
     [Fact]
     public void SchemaNamesConvertBothWays()
     {

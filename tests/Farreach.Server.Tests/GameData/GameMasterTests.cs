@@ -124,4 +124,21 @@ public sealed class GameMasterTests : IDisposable
         var milestones = AchievementTable.ReferralMilestones.Select(row => row.ReferralMilestoneId).ToList();
         Assert.All(milestones, id => Assert.Equal(2, milestones.Count(other => other.Contains(id.Split('.')[1]))));
     }
+
+    [Fact]
+    public void RowsHoldWhatTheReadersTakeForGranted()
+    {
+        // The text key is what follows the first 12 characters of an achievement's id.
+        Assert.All(AchievementTable.Rows, row => Assert.True(row.AchievementId.Length > 12, row.AchievementId));
+        var teamNames = Enum.GetValues<ServerTeam>().Skip(1).Select(team => team.SchemaName()).ToHashSet();
+        Assert.All(
+            AchievementTable.Rows.Where(row => row.TeamPlayersCollected is not null),
+            row => Assert.Subset(teamNames, row.TeamPlayersCollected.ValidTeams.ToHashSet())
+        );
+        // A banner shows the texts of its first localization entry.
+        Assert.All(
+            NoticeTable.LiveBanners(DateTimeOffset.MinValue),
+            banner => Assert.NotEmpty(banner.PromoBannerLocalization)
+        );
+    }
 }
