@@ -1,3 +1,8 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
 namespace Farreach.Game.UI.Roster;
 
 /// <summary>An athlete's status badge: on court, in an arena, not found, active or inactive.</summary>
@@ -8,6 +13,21 @@ public sealed class UIWidgetPlayerStatus : Component
         _stateInArena = new(),
         _stateOnCourt = new(),
         _stateNotFound = new();
+
+    public static Node Build()
+    {
+        var status = new UIWidgetPlayerStatus();
+        var badges = new[]
+        {
+            (status._stateActive, Badge(Tr("player-status", "active"), Palette.Action)),
+            (status._stateInactive, Badge(Tr("player-status", "inactive"), Palette.Raised)),
+            (status._stateInArena, Badge(Tr("player-status", "in-arena"), Palette.Premium)),
+            (status._stateOnCourt, Badge(Tr("player-status", "on-court"), Palette.Gold)),
+            (status._stateNotFound, Badge(Tr("player-status", "not-found"), Palette.Raised)),
+        };
+        ViewStates.Exclusive([.. badges.Select(badge => (badge.Item1, new[] { badge.Item2 }))]);
+        return Stack(badges.Select(badge => badge.Item2)).Named("Status").Hug(Anchor.Left).With(status);
+    }
 
     public EventList Active => _stateActive;
     public EventList Inactive => _stateInactive;

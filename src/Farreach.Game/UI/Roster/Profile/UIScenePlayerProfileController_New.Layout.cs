@@ -23,7 +23,8 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                 Column(
                         Caption().Tinted(Palette.Muted).OneLine().Ref(out _firstNameField),
                         Title().OneLine().Ref(out _lastNameField),
-                        Caption().Tinted(Palette.Muted).OneLine().Ref(out _teamField)
+                        Caption().Tinted(Palette.Muted).OneLine().Ref(out _teamField),
+                        UIWidgetPlayerStatus.Build().Ref(out _statusWidget)
                     )
                     .Gap(2)
                     .Grow(),

@@ -39,6 +39,9 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
     private UIWidgetPlayerManagement _managementWidget = null!;
 
     [Wired]
+    private UIWidgetPlayerStatus _statusWidget = null!;
+
+    [Wired]
     private Label _firstNameField = null!,
         _lastNameField = null!,
         _teamField = null!,
@@ -334,6 +337,12 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
         _firstNameField.Text = athlete.FirstName ?? "";
         _lastNameField.Text = athlete.LastName ?? "";
         _teamField.Text = League.Teams.FirstOrDefault(team => team.Id == athlete.Team)?.DisplayName ?? "";
+        _statusWidget.SetPlayerStatus(
+            athlete.IsKing,
+            athlete.IsInTournament,
+            athlete.IsActivePlayer,
+            athlete.CurrentLevel
+        );
     }
 
     private void SetupStats(PlayerData athlete)
