@@ -1,5 +1,7 @@
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
+using Farreach.Game.Telemetry;
+using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Kings;
 
 namespace Farreach.Game.UI.Map;
@@ -31,9 +33,21 @@ public sealed partial class UISceneMapHUDController_NEW
         );
     }
 
-    public void ShowSweepstakesMenu()
+    public void ShowSweepstakesMenu() => ShowSweepstakes().Forget();
+
+    private async Task ShowSweepstakes()
     {
-        // PENDING: LazySceneLoader.GetSceneController<UISceneSweepstakesView>(_sweepStakesMenu), await its ShowAsync(), then the telemetry service's recordSweepstakesInfoTelemetry(userId)
+        if (await LazySceneLoader.GetSceneController<UISceneSweepstakesView>(_sweepStakesMenu) is not { } view)
+            return;
+        await view.ShowAsync();
+        try
+        {
+            TelemetryUtils.getTelemetryService()?.recordSweepstakesInfoTelemetry(GameServices.User?.getUserId());
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Info($"{nameof(UISceneMapHUDController_NEW)}: Not recorded: {exception.Message}");
+        }
     }
 
     public void ShowChampionsTournamentMenu()

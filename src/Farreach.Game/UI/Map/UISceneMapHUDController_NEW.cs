@@ -41,7 +41,7 @@ public sealed partial class UISceneMapHUDController_NEW
         _speedWarning = new("ui_modal_speedWarning"),
         _rateUsModal = new("ui_modal_rateUs"),
         _cameraWarning = new("ui_modal_cameraWarning"),
-        _sweepStakesMenu = new("ui_sweepstakes"),
+        _sweepStakesMenu = new(UISceneSweepstakesView.SceneName),
         _championsTournamentMenu = new("ui_tournamentChampion");
 
     [Wired]

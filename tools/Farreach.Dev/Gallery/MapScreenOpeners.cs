@@ -1,0 +1,30 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Map;
+using Farreach.Game.UI.Rewards;
+
+namespace Farreach.Dev.Gallery;
+
+/// <summary>Shows the rewards modal with coins, premium and an item of which nothing was won.</summary>
+public sealed class RewardsModalOpener : IScreenOpener
+{
+    public string Scene => UIModalRewardsController.SceneName;
+
+    public Task Open(UISceneBase screen) =>
+        screen.ShowAsync(
+            new RewardsSetupData([
+                new("GAME_CURRENCY_TYPE_COINS", "COINS", 250, 0, ServerItemType.ItemTypeCurrency),
+                new("GAME_CURRENCY_TYPE_PREMIUM", "PREMIUM", 5, 0, ServerItemType.ItemTypeCurrency),
+                new("GAME_CURRENCY_TYPE_COINS", "COINS", 0, 0, ServerItemType.ItemTypeCurrency),
+            ])
+        );
+}
+
+/// <summary>Shows the sweepstakes as the HUD's banner does.</summary>
+public sealed class SweepstakesOpener : IScreenOpener
+{
+    public string Scene => UISceneSweepstakesView.SceneName;
+
+    public Task Open(UISceneBase screen) => screen.ShowAsync();
+}
