@@ -1,6 +1,9 @@
 using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
+using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Roster.Bench;
+using Farreach.Game.UI.Social;
 
 namespace Farreach.Dev.Gallery;
 
@@ -22,6 +25,17 @@ public sealed class FriendsPage : GalleryPage
         player.Tap("Add Friend");
         player.WaitFor("Your friend code");
         Shot("add-friend");
+
+        var share = player.Await(
+            LazySceneLoader.LoadFresh<UISceneEmberlaneShareController>(UISceneEmberlaneShareController.SceneName)
+        );
+        player.Await(share.ShowAsync());
+        Shot("share-card");
+        player.Tap("Share Card");
+        Shot("share-confirm");
+        player.Tap("Post Card");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneBenchController>() is { IsShowing: true });
+        Shot("share-bench");
 
         void Shot(string name)
         {

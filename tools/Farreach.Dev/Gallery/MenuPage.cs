@@ -16,6 +16,16 @@ public sealed class MenuPage : GalleryPage
         UISceneCurrencyAndNavigationController_New.Find()!.HandleOnClickMenuButton();
         player.WaitFor("Arena Tour");
         Shot("menu");
+        player.Tap("Arenas");
+        player.WaitFor("ARENA MAP");
+        Shot("coming-soon");
+        player.Tap("OK");
+        player.WaitUntilGone("ARENA MAP");
+        player.Tap("Custom Court");
+        player.WaitFor("A COURT IS MISSING?");
+        Shot("custom-court");
+        player.Tap("Got it");
+        player.WaitUntilGone("A COURT IS MISSING?");
         player.Tap("Settings");
         player.WaitFor("Keep in touch");
         Shot("settings");

@@ -25,6 +25,7 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
         var settings = new UIWidgetOpenSettings();
         var arenas = new UIWidgetOpenRemoteTravel();
         var bench = new UIWidgetOpenPlayerBench();
+        var customCourt = new UIWidgetOpenCustomCourt();
         var bag = new UIWidgetOpenUserInventory();
         var (tips, news, travel, radar) = (
             new UIWidgetOpenTips(),
@@ -72,7 +73,10 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
                         MenuRow(Icons.Car, Tr("navMenu", "entry-travel"), travel.Open)
                             .Named("Travel Info")
                             .With(travel),
-                        MenuRow(Icons.Map, Tr("navMenu", "entry-radar"), radar.Open).Named("Map Radar").With(radar)
+                        MenuRow(Icons.Map, Tr("navMenu", "entry-radar"), radar.Open).Named("Map Radar").With(radar),
+                        MenuRow(Icons.Hoop, Tr("navMenu", "entry-customCourt"), customCourt.Open)
+                            .Named("Custom Court")
+                            .With(customCourt)
                     )
                     .Grow()
             )

@@ -14,11 +14,12 @@ public sealed class UIWidgetOpenRemoteTravel : Component
 
     public async Task OpenAsync(string? arenaId)
     {
-        // PENDING: var map = await LazySceneLoader.GetSceneController<UISceneArenaMapController>(ArenaMapScene); await map.ShowAsync(string.IsNullOrEmpty(arenaId) ? null : new UIArenaMapSetupParameters(arenaId));
-        EngineLog.Info(
-            $"{nameof(UIWidgetOpenRemoteTravel)}: the arena map is not built yet (arena {arenaId ?? "none"})."
+        // PENDING: var map = await LazySceneLoader.GetSceneController<UISceneArenaMapController>(ArenaMapScene); await map.ShowAsync(string.IsNullOrEmpty(arenaId) ? null : new UIArenaMapSetupParameters(arenaId)); until then the player hears that it is on its way
+        EngineLog.Info($"{nameof(UIWidgetOpenRemoteTravel)}: no arena map yet (arena {arenaId ?? "none"}).");
+        await Information.UISceneComingSoonController.OpenAsync(
+            Loc.Text("navMenu", "arenas-title"),
+            Loc.Text("navMenu", "arenas-soon")
         );
-        await Task.CompletedTask;
         _onOpen.Invoke();
     }
 }

@@ -63,7 +63,9 @@ public sealed partial class UISceneFriendProfileController : IScreenLayout
                                     .Ref(out _referralBadge)
                             )
                             .Gap(8)
-                            .Grow()
+                            .Grow(),
+                        IconButton("Platform Profile", Icons.Globe, HandleCorvaneProfile, 104, Palette.White)
+                            .With(_corvaneProfileBtn = new UIWidgetOpenCorvaneProfile())
                     )
                     .Gap(32)
                     .Pad(8, 0),

@@ -28,6 +28,9 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
     private UIScrollViewGeneric _uiScrollViewStats = null!;
 
     [Wired]
+    private UIWidgetOpenCorvaneProfile _corvaneProfileBtn = null!;
+
+    [Wired]
     private UIScrollViewCoachAchievements_New _uiScrollViewUserMilestones = null!;
 
     private readonly Template _userProfileStatRowPrefab = new(() => UIWidgetCoachStatListElement.Build().SceneObject);
@@ -77,6 +80,8 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
     public void GotoTabTwo() => (currentState = _stateOnTabTwo).Invoke();
 
     public void HandleViewRoster() => ShowBench().Forget();
+
+    public void HandleCorvaneProfile() => _corvaneProfileBtn.OpenFriendPortal(_setupData?.FriendInfo?.ZorAccountId);
 
     public void SetupUserDetails()
     {
