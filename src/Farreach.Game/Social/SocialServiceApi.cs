@@ -31,6 +31,10 @@ public interface SocialServiceApi
     Task<bool> canViewMyReferralData();
     IReadOnlyList<Corvane.Ostrel.Network.Protos.ReferralMilestone> getAllReferralMilestonesWithUnclaimedRewards();
 
+    Task<SearchByCodenameOut?> searchPlayerByCodeName(string codename);
+    Task invitePlayerByCodename(string codename);
+    bool isMyOstrelFriend(string codename, bool caseSensitive);
+
     /// <summary>Every referral of the player, given and received, with its milestones.</summary>
     IReadOnlyList<ReferralData> getReferrals();
 }

@@ -9,12 +9,23 @@ internal sealed unsafe class NativeCalls
     private readonly Queue<(int Frame, Action Deliver)> _outbox = new();
 
     /// <summary>Delivers in order, and never in the frame of the call.</summary>
-    public void Post(Action deliver) => _outbox.Enqueue((Time.FrameCount, deliver));
+    /// <remarks>Replies arrive from worker threads while the game's frame flushes, so the queue is locked.</remarks>
+    public void Post(Action deliver)
+    {
+        lock (_outbox)
+            _outbox.Enqueue((Time.FrameCount, deliver));
+    }
 
     public void Flush()
     {
-        while (_outbox.TryPeek(out var next) && next.Frame < Time.FrameCount)
-            _outbox.Dequeue().Deliver();
+        while (Next() is { } deliver)
+            deliver();
+
+        Action? Next()
+        {
+            lock (_outbox)
+                return _outbox.TryPeek(out var next) && next.Frame < Time.FrameCount ? _outbox.Dequeue().Deliver : null;
+        }
     }
 
     public static void Call<T>(Action<nint> callback, T record)

@@ -135,26 +135,7 @@ public sealed class SocialGraph(AccountRecords records, Rivals rivals) : Feature
         var bot = request.FriendCode.Length > 0 ? BotByCode(request.FriendCode) : rivals.Find(request.ZorAccountId);
         if (bot is null)
             return new() { Result = SendFriendInviteOutProto.Types.Result.ErrorPlayerDoesNotExistDeleted };
-        if (FriendsOf(context).Friend.Any(friend => friend.ZorAccountId == bot.Id))
-            return new() { Result = SendFriendInviteOutProto.Types.Result.ErrorAlreadyAFriend };
-        var outgoing = records.Get<GetOutgoingFriendInvitesOutProto>(context.AccountId);
-        if (outgoing.Invites.Any(invite => invite.Invite.ZorAccountId == bot.Id))
-            return new() { Result = SendFriendInviteOutProto.Types.Result.ErrorInviteAlreadySent };
-        outgoing.Invites.Add(
-            new OutgoingFriendInviteDisplayProto
-            {
-                Invite = new()
-                {
-                    Status = OutgoingFriendInviteProto.Types.Status.Pending,
-                    PlayerId = bot.Id,
-                    ZorAccountId = bot.Id,
-                    CreatedMs = context.NowMs,
-                },
-                Player = Summary(bot),
-            }
-        );
-        records.Put(context.AccountId, outgoing);
-        return new() { Result = SendFriendInviteOutProto.Types.Result.Success };
+        return new() { Result = InviteBot(context, bot) };
     }
 
     [Action(SocialAction.ListFriendStatus)]
@@ -230,6 +211,31 @@ public sealed class SocialGraph(AccountRecords records, Rivals rivals) : Feature
         if (answered.Count > 0)
             records.Put(context.AccountId, outgoing);
         return records.Get<GetFriendsListOutProto>(context.AccountId);
+    }
+
+    /// <summary>Sends a bot a friend request, which it answers in time.</summary>
+    public SendFriendInviteOutProto.Types.Result InviteBot(ActionContext context, Rival bot)
+    {
+        if (FriendsOf(context).Friend.Any(friend => friend.ZorAccountId == bot.Id))
+            return SendFriendInviteOutProto.Types.Result.ErrorAlreadyAFriend;
+        var outgoing = records.Get<GetOutgoingFriendInvitesOutProto>(context.AccountId);
+        if (outgoing.Invites.Any(invite => invite.Invite.ZorAccountId == bot.Id))
+            return SendFriendInviteOutProto.Types.Result.ErrorInviteAlreadySent;
+        outgoing.Invites.Add(
+            new OutgoingFriendInviteDisplayProto
+            {
+                Invite = new()
+                {
+                    Status = OutgoingFriendInviteProto.Types.Status.Pending,
+                    PlayerId = bot.Id,
+                    ZorAccountId = bot.Id,
+                    CreatedMs = context.NowMs,
+                },
+                Player = Summary(bot),
+            }
+        );
+        records.Put(context.AccountId, outgoing);
+        return SendFriendInviteOutProto.Types.Result.Success;
     }
 
     /// <summary>Makes a bot the player's friend, as a redeemed referral does.</summary>

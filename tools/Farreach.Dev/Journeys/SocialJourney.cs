@@ -67,6 +67,13 @@ public sealed class SocialJourney : Journey
         player.WaitFor("Friend request sent.");
         player.Wait(1);
         player.Shot("request-sent");
+        player.Type("Name Search Field", "NoSuchCoach", enter: true);
+        player.WaitFor("No coach goes by that name.");
+        player.Type("Name Search Field", player.Session.Server.Get<Rivals>().At(8).Name, enter: true);
+        player.Tap("Add Found Coach");
+        player.WaitFor("Friend request sent.");
+        player.Wait(1);
+        player.Shot("found-by-name");
         player.Press(Key.Escape);
         player.WaitUntilGone("Your friend code");
 

@@ -3,6 +3,7 @@ using Farreach.Game.Social;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Framework.Elements;
 
 namespace Farreach.Game.UI.Social;
 
@@ -22,7 +23,21 @@ public sealed partial class UISceneAddFriendController : UISceneBase
         _toastTextField = null!;
 
     [Wired]
-    private InputField _submitTextField = null!;
+    private InputField _submitTextField = null!,
+        _nameSearchTextField = null!;
+
+    [Wired]
+    private Label _foundNameTextField = null!,
+        _foundLevelTextField = null!;
+
+    [Wired]
+    private UIWidgetProfilePicture _foundProfilePic = null!;
+
+    [Wired]
+    private SceneObject _foundAddButton = null!,
+        _foundFriendMark = null!;
+
+    private string? _foundName;
 
     [Wired]
     private VisibilityManager _visibilityManager = null!;
@@ -30,7 +45,9 @@ public sealed partial class UISceneAddFriendController : UISceneBase
     private readonly EventList _stateOff = new(),
         _stateOn = new(),
         _stateToastOn = new(),
-        _stateToastOff = new();
+        _stateToastOff = new(),
+        _stateFoundOn = new(),
+        _stateFoundOff = new();
 
     private SocialServiceApi? socialService;
     private int _toasts;
@@ -55,6 +72,57 @@ public sealed partial class UISceneAddFriendController : UISceneBase
     // PENDING: HandleShareCode, through SharingServiceApi.shareText and the phone's share sheet
 
     public void HandleRenewCode() => ShowCode(true).Forget();
+
+    public void HandleOnSearchByName() => SearchByName(_nameSearchTextField.Text.Trim()).Forget();
+
+    public void HandleOnAddFoundUser() => AddFound().Forget();
+
+    private async Task SearchByName(string name)
+    {
+        _stateFoundOff.Invoke();
+        if (name.Length == 0 || socialService is not { } service)
+            return;
+        SearchByCodenameOut? found;
+        try
+        {
+            found = await service.searchPlayerByCodeName(name);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(UISceneAddFriendController)}: {failure.Message}");
+            found = null;
+        }
+        if (found is null)
+        {
+            Toast(Loc.Text("addFriend", "nameNotFound"));
+            return;
+        }
+        _foundName = found.coachName;
+        _foundNameTextField.Text = found.coachName;
+        _foundLevelTextField.Text = Loc.Text("addFriend", "foundLevel", ("level", found.coachLevel));
+        _foundProfilePic.SetTeamAsProfilePicture(found.favTeam);
+        var friends = service.isMyOstrelFriend(found.coachName, caseSensitive: false);
+        _foundAddButton.SetActive(!friends);
+        _foundFriendMark.SetActive(friends);
+        _stateFoundOn.Invoke();
+    }
+
+    private async Task AddFound()
+    {
+        if (_foundName is not { } name || socialService is not { } service)
+            return;
+        try
+        {
+            await service.invitePlayerByCodename(name);
+            _foundAddButton.SetActive(false);
+            Toast(Loc.Text("addFriend", "sent"));
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(UISceneAddFriendController)}: {failure.Message}");
+            Toast(Loc.Text("addFriend", "notSent"));
+        }
+    }
 
     public void SubmitButtonAction() => Submit(_submitTextField.Text.Trim().ToUpperInvariant()).Forget();
 

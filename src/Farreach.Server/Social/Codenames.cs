@@ -1,0 +1,65 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Server.Accounts;
+using Farreach.Server.Actions;
+using Farreach.Server.Hosting;
+using Farreach.Server.Inventory;
+using Farreach.Server.Rivalry;
+using Found = Corvane.Ostrel.Network.Protos.SearchPlayerByCodenameResponseProto.Types.Result;
+using Requested = Corvane.Ostrel.Network.Protos.RequestFriendByCodenameResponseProto.Types.Result;
+
+namespace Farreach.Server.Social;
+
+/// <summary>Finding a coach by name, and asking them to be a friend. A player who has hidden from the search is not found.</summary>
+public sealed class Codenames(AccountStore accounts, InventoryStore inventories, Rivals rivals, SocialGraph graph)
+    : Feature
+{
+    [Action(Method.SearchPlayerByCodename)]
+    private SearchPlayerByCodenameResponseProto Search(
+        ActionContext context,
+        SearchPlayerByCodenameRequestProto request
+    )
+    {
+        if (string.IsNullOrWhiteSpace(request.Codename))
+            return new() { Result = Found.InvalidParameters };
+        if (rivals.FindByName(request.Codename.Trim()) is { } bot)
+            return new()
+            {
+                Result = Found.Success,
+                CoachName = bot.Name,
+                CoachLevel = bot.CoachLevel,
+                FavoriteTeam = bot.Team,
+            };
+        if (
+            accounts.FindByCodename(request.Codename.Trim()) is { } account
+            && account.Id != context.AccountId
+            && !account.CodenameSearchDisabled
+        )
+            return new()
+            {
+                Result = Found.Success,
+                CoachName = account.Codename,
+                CoachLevel = inventories.Of(account.Id).Get<CoachLevelProto>().Level,
+                FavoriteTeam = account.FavoriteTeam,
+            };
+        return new() { Result = Found.NotFound };
+    }
+
+    [Action(Method.RequestFriendByCodename)]
+    private RequestFriendByCodenameResponseProto Request(
+        ActionContext context,
+        RequestFriendByCodenameRequestProto request
+    )
+    {
+        if (string.IsNullOrWhiteSpace(request.Codename))
+            return new() { Result = Requested.InvalidParameters };
+        // PENDING: requests to other players' accounts, once the graph keeps invites between accounts
+        if (rivals.FindByName(request.Codename.Trim()) is not { } bot)
+            return new() { Result = Requested.CodenameNotFound };
+        return
+            graph.InviteBot(context, bot)
+            is Corvane.Platform.Internal.Protos.SendFriendInviteOutProto.Types.Result.Success
+            ? new() { Result = Requested.Success }
+            : new() { Result = Requested.Failure };
+    }
+}
