@@ -22,7 +22,11 @@ public sealed class GameSession : IDisposable
         var map = StartingWith(() =>
             options.MapFile is null
                 ? null
-                : OsmSource.Load(options.MapFile, percent => Console.WriteLine($"Reading the map: {percent}%"))
+                : OsmSource.Load(
+                    options.MapFile,
+                    percent => Console.WriteLine($"Reading the map: {percent}%"),
+                    options.At
+                )
         );
         var settings = new ServerOptions
         {

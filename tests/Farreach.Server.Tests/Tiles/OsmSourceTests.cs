@@ -73,6 +73,18 @@ public sealed class OsmSourceTests : IDisposable
         );
     }
 
+    [Fact]
+    public void AStartFarFromTheFileIsOneClearLine()
+    {
+        Load(Way(1, "highway=residential", 11, 18));
+
+        Assert.NotNull(OsmSource.Load(_path, start: Degrees(5, 5)));
+        Assert.Matches(
+            "^Cannot use the map file [^\n]+: it has nothing near 10, 10; its streets lie round 50.00[0-9]+, 10.00[0-9]+\\.$",
+            Assert.Throws<MapFileException>(() => OsmSource.Load(_path, start: (10, 10))).Message
+        );
+    }
+
     private static (double Latitude, double Longitude) Degrees(double row, double column) =>
         (50 + row * 0.001, 10 + column * 0.001);
 

@@ -12,6 +12,8 @@ public sealed class OsmSource : IMapSource
     /// <summary>Raise this with every change to the import, or clients keep showing their cached tiles.</summary>
     private const int Version = 1;
 
+    private const double ViewReach = 3;
+
     private readonly STRtree<MapShape> _index = new();
 
     private OsmSource(List<MapShape> shapes, int fingerprint)
@@ -32,8 +34,13 @@ public sealed class OsmSource : IMapSource
     public (double Latitude, double Longitude)? Centre { get; }
 
     /// <summary>Imports an .osm.pbf file, reporting each whole percent read.</summary>
-    /// <exception cref="MapFileException">The file is missing, malformed or empty.</exception>
-    public static OsmSource Load(string path, Action<int>? progress = null)
+    /// <param name="start">Where the player will start, which the file must reach: elsewhere the whole view would be bare.</param>
+    /// <exception cref="MapFileException">The file is missing, malformed or empty, or has nothing near the start.</exception>
+    public static OsmSource Load(
+        string path,
+        Action<int>? progress = null,
+        (double Latitude, double Longitude)? start = null
+    )
     {
         if (!File.Exists(path))
             throw new MapFileException(path, "there is no such file");
@@ -50,9 +57,25 @@ public sealed class OsmSource : IMapSource
         {
             throw new MapFileException(path, "it is not a readable .osm.pbf extract", error);
         }
-        return shapes.Count > 0
-            ? new OsmSource(shapes, fingerprint)
-            : throw new MapFileException(path, "it holds no streets, buildings or water");
+        if (shapes.Count == 0)
+            throw new MapFileException(path, "it holds no streets, buildings or water");
+        var map = new OsmSource(shapes, fingerprint);
+        if (start is var (latitude, longitude) && !map.Reaches(latitude, longitude))
+            throw new MapFileException(
+                path,
+                FormattableString.Invariant(
+                    $"it has nothing near {latitude}, {longitude}; its streets lie round {map.Centre!.Value.Latitude:F4}, {map.Centre.Value.Longitude:F4}"
+                )
+            );
+        return map;
+    }
+
+    /// <summary>Whether anything of the map lies within a view's reach (three tiles, some 500 m) of a place.</summary>
+    private bool Reaches(double latitude, double longitude)
+    {
+        var area = new Envelope(MapPlane.Project(latitude, longitude));
+        area.ExpandBy(ViewReach);
+        return _index.Query(area).Count > 0;
     }
 
     public IEnumerable<MapShape> ShapesIn(Envelope area) => _index.Query(area);
