@@ -7,6 +7,7 @@ using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Matches.Matchup;
 using Farreach.Game.UI.Rewards;
+using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Store;
 using static Farreach.Game.UI.Matches.Matchup.UISceneKingMatchupControllerNew;
 
@@ -132,16 +133,28 @@ public sealed partial class UIModalKingOfCourtLeaderboardController
             await TryAndJoinMatch(_setupData.courtId, row);
     }
 
-    /// <summary>True when the challenge may go on.</summary>
-    private static Task<bool> DisplayLowEnergyModalIfRequired(PlayerData player, int fee)
+    /// <summary>True when the challenge may go on: the athlete is rested, or the player chose to play tired.</summary>
+    private static async Task<bool> DisplayLowEnergyModalIfRequired(PlayerData player, int fee)
     {
         if (!player.isEnergyLow || GameServices.User?.getLowEnergyWarning() != true)
-            return Task.FromResult(true);
-        // PENDING: ask through the low-energy modal, which goes on only through its start-game button, once it exists.
-        EngineLog.Info(
-            $"{nameof(UIModalKingOfCourtLeaderboardController)}: {player.PlayerId} is low on energy ({fee} coins)."
-        );
-        return Task.FromResult(true);
+            return true;
+        if (
+            await LazySceneLoader.GetSceneController<UIModalLowEnergyController>(UIModalLowEnergyController.SceneName)
+            is not { } warning
+        )
+            return true;
+        // Closing the warning any other way ends the challenge, rather than leaving it waiting for good.
+        var (play, closed) = (false, new TaskCompletionSource());
+        warning.OnDismissed += Closed;
+        await warning.ShowAsync(new LowEnergySetupData(player, fee, () => play = true));
+        await closed.Task;
+        return play;
+
+        void Closed()
+        {
+            warning.OnDismissed -= Closed;
+            closed.TrySetResult();
+        }
     }
 
     private async Task<bool> DisplayWarningPlayerIsInATournamentIfRequired(PlayerData player)

@@ -86,7 +86,8 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry
                 Column(Overline(Tr("koc", "energy")), ProgressBar(Palette.Energy, 20).Ref(out _energyBar))
                     .Gap(6)
                     .Grow(),
-                Stack(challenge, starting, cooldown).Width(330)
+                IconButton("Profile", Icons.User, HandleOnOpenPlayerProfile, 84),
+                Stack(challenge, starting, cooldown).Width(300)
             )
             .Gap(24)
             .Pad(24, 0)
