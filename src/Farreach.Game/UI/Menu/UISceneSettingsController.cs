@@ -6,6 +6,7 @@ using Farreach.Game.Device.Permissions;
 using Farreach.Game.Framework.Startup;
 using Farreach.Game.Media.Content;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Notifications;
 using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.State;
@@ -64,7 +65,8 @@ public sealed partial class UISceneSettingsController : UISceneBase
 
     private UserServiceApi? _userService;
 
-    // PENDING: NotificationServiceApi _notificationService, taken from the service locator, once the game's notification service exists
+    private NotificationServiceApi? _notificationService;
+
     // PENDING: RoamlogServiceAPI _roamlogService, taken from the service locator, once step tracking exists
     private EventList? currentState;
 
@@ -78,6 +80,7 @@ public sealed partial class UISceneSettingsController : UISceneBase
     {
         base.OnCreate();
         _userService = GameServices.User;
+        _notificationService = GameServices.Find<NotificationServiceApi>();
     }
 
     public override async Task GainFocusAsync()
@@ -179,10 +182,18 @@ public sealed partial class UISceneSettingsController : UISceneBase
         if (getKivToggleByCategory(notificationCategory) is not { } toggle)
             return;
         toggle.SetInteractable(false);
-        // PENDING: without _notificationService stop here; else _notificationService.setPushNotificationCategoryOptOut(notificationCategory, optOut: !isOn), making the toggle interactable again once it settles
-        EngineLog.Info(
-            $"{nameof(UISceneSettingsController)}: no notification service for {notificationCategory} = {isOn}."
-        );
+        // Screens may be built before the services: look again if there was none at creation.
+        if ((_notificationService ??= GameServices.Find<NotificationServiceApi>()) is not { } notifications)
+            return;
+        // The outcome is not shown: the switch keeps the player's choice and wakes up once the call has settled.
+        notifications
+            .setPushNotificationCategoryOptOut(notificationCategory, optOut: !isOn)
+            .Then(_ => toggle.SetInteractable(true))
+            .Catch(error =>
+            {
+                EngineLog.Info($"{nameof(UISceneSettingsController)}: {error.Message}");
+                toggle.SetInteractable(true);
+            });
     }
 
     public void HandleOnToggleRoamlog(bool isOn)
