@@ -104,6 +104,46 @@ public sealed class LoginTests
     }
 
     [Fact]
+    public void No_log_line_or_stored_file_holds_a_secret_in_the_clear()
+    {
+        List<string> lines = [];
+        void Keep(LogEntry entry) => lines.Add(entry.ToString());
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            using var game = new AccountsGame();
+            game.AccountOf(LoginType.Guest);
+            var guestSecret = game.GuestSecret!;
+            game.AccountOf(LoginType.Google, true, Robin);
+            game.Logout();
+            game.Logins.createUserIfNeeded = true;
+            game.Finish(() => game.Logins.authenticationHandler!.LoginWithKidSafe("junior.hooper", "nothing-but-net"));
+
+            // A signed token starts with the encoded '{"' of its header, whoever issued it.
+            string[] secrets = [guestSecret, "nothing-but-net", "eyJ"];
+            var files = Directory
+                .EnumerateFiles(Application.DataDirectory, "*", SearchOption.AllDirectories)
+                .Where(file => Path.GetFileName(file) != "lock");
+            foreach (
+                var (where, text) in files
+                    .Select(file => (file, Read(file)))
+                    .Concat(lines.Select(line => ("log", line)))
+            )
+                Assert.False(secrets.Any(text.Contains), $"A secret in the clear in {where}");
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+
+        static string Read(string file)
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return new StreamReader(stream).ReadToEnd();
+        }
+    }
+
+    [Fact]
     public void The_thirteenth_birthday_passes_on_the_day_and_a_damaged_provider_id_reads_as_none()
     {
         using var game = new AccountsGame();
