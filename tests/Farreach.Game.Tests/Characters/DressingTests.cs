@@ -1,10 +1,13 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Content.Athletes;
+using Farreach.Content.Court.Animation;
+using Farreach.Engine.Animation;
 using Farreach.Engine.Assets;
 using Farreach.Game.Characters;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Characters.Heads;
 using Farreach.Game.Characters.Rig;
+using Farreach.Game.Gameplay.Match;
 using Farreach.Protocol;
 
 namespace Farreach.Game.Tests.Characters;
@@ -77,6 +80,26 @@ public sealed class DressingTests : IDisposable
         Assert.Equal(1.1f * scale, athlete.meshReferences.BasketballBone.Position.Y, 0.001f);
     }
 
+    [Theory]
+    [InlineData(Roster.FirstRecruit)]
+    [InlineData(Roster.TutorialOpponent)]
+    public void SmallAndBigAthletesStillDunkIntoTheRim(string id)
+    {
+        var dunk = CourtAnimationContent.Offense.Slots.Single(clip => clip.Name == "DunkMIDSUCCESS");
+        var graph = new AnimatorGraph(dunk.Name);
+        graph.State(dunk.Name, dunk);
+        var athlete = Dressed(id, graph: graph);
+        var animator = athlete.meshReferences.mainAnimator;
+        animator.ApplyRootMotion = true;
+        athlete.SceneObject.Transform.Position = CourtGeometry.RimCenter.WithY(0);
+        animator.Play(dunk.Name, 0, 0);
+        // Under the rim, just before the hand lets go: the drawn ball must be over the rim whatever the size.
+        _host.RunSeconds(dunk.Events[0].Time - 0.05);
+        var ball = athlete.meshReferences.BasketballBone.Position;
+        Assert.InRange(ball.Y, CourtGeometry.RimCenter.Y + CourtGeometry.BallRadius, 3.5f);
+        Assert.InRange((ball.XZ - CourtGeometry.RimCenter.XZ).Length(), 0, 0.15f);
+    }
+
     [Fact]
     public void AFreshlyDressedAthleteBlinksAndPulsesOnlyWhileHisEnergyIsLow()
     {
@@ -115,10 +138,10 @@ public sealed class DressingTests : IDisposable
     private static IEnumerable<string> Worn(PlayerSkinLoader athlete) =>
         athlete.GetComponentsInChildren<CharacterAccessoryController>().Select(accessory => accessory.Name);
 
-    private PlayerSkinLoader Dressed(string id = Roster.Starter, float energy = 100)
+    private PlayerSkinLoader Dressed(string id = Roster.Starter, float energy = 100, AnimatorGraph? graph = null)
     {
         _host.RunFrames();
-        var athlete = AthleteRig.Build();
+        var athlete = AthleteRig.Build(graph: graph);
         _host.Await(
             athlete.setPlayerSkin(Skin(id), new(new InventoryPlayerProto { PlayerId = id, CurrentEnergyF = energy }))
         );
