@@ -93,6 +93,12 @@ public sealed partial class UISceneFTUEModuleOneController
     private EventList[] On(params FTUEStepModuleOne[] steps) =>
         Array.ConvertAll(steps, step => _stepActionLookup[step]);
 
+    /// <summary>
+    /// Banners share one place at the top, and a view takes longer to go than to come: the next one grows in only once
+    /// the last has all but faded, so that their texts never lie over each other.
+    /// </summary>
+    private const float BannerDelay = 0.25f;
+
     private static Node SpaceKey() => KeyCap(Tr("first-run", "key-space"));
 
     /// <summary>What to do and how, with the mouse or with a key. Swipes and clicks pass through it.</summary>
@@ -115,7 +121,7 @@ public sealed partial class UISceneFTUEModuleOneController
             .AsGlass()
             .Along(Edge.Top, 72, Metrics.Margin)
             .PassThrough()
-            .PopsIn();
+            .PopsIn(BannerDelay);
 
     private static Node Praise(string what, string? why) =>
         Stack(
@@ -128,7 +134,7 @@ public sealed partial class UISceneFTUEModuleOneController
                 .AsGlass()
                 .Along(Edge.Top, 72, Metrics.Margin)
                 .PassThrough()
-                .PopsIn()
+                .PopsIn(BannerDelay)
         );
 
     private static Node Swipe(int number, string what, string how, Sprite arrow, Vector2 direction)
