@@ -1,0 +1,129 @@
+using Farreach.Game.AugmentedReality.Kit.Session;
+using static Farreach.Game.AugmentedReality.Kit.Capability.ARCoreInstaller;
+
+namespace Farreach.Game.AugmentedReality.Kit.Capability;
+
+/// <summary>Checks that the device can track the world, installing its AR runtime when it only needs an update.</summary>
+public sealed class CapabilityChecker : Component
+{
+    public enum FailureType
+    {
+        Error = 0,
+        DeviceIncapable = 1,
+        Timeout = 2,
+        DeviceNotUpToDate = 3,
+        ErrorDuringInstallation = 4,
+        UserRejectedInstallation = 5,
+    }
+
+    public sealed record FailureReason(FailureType type, string message);
+
+    private bool _havePromptedTheUserToInstallARCore;
+
+    public bool HasSucceeded { get; private set; }
+
+    public EventList Success { get; } = new();
+    public EventList<FailureReason> Failure { get; } = new();
+
+    public void CheckCapability() => ARWorldTrackingConfigurationFactory.CheckCapabilityAndSupport(OnChecked);
+
+    private void OnChecked(ARHardwareCapability hardwareCapability, ARSoftwareSupport softwareSupport)
+    {
+        switch (hardwareCapability)
+        {
+            case ARHardwareCapability.NotCapable:
+                Fail(FailureType.DeviceIncapable, "Spatix: Device not capable of world tracking!");
+                return;
+            case ARHardwareCapability.CheckFailedWithError:
+                Fail(
+                    FailureType.Error,
+                    "Spatix: Unable to check for compatibility due to some error! Check logs for ARCore issues."
+                );
+                return;
+            case ARHardwareCapability.CheckFailedWithTimeout:
+                Fail(
+                    FailureType.Timeout,
+                    "Spatix: Unable to check for compatibility due to network timeout! Make sure you are connected to the Internet and try again later!"
+                );
+                return;
+            case ARHardwareCapability.Capable:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(hardwareCapability), hardwareCapability, null);
+        }
+
+        switch (softwareSupport)
+        {
+            case ARSoftwareSupport.Supported:
+                Succeed();
+                return;
+            case ARSoftwareSupport.NotSupported:
+                Fail(
+                    FailureType.DeviceIncapable,
+                    "Spatix: Your current Android system version is not supported! Please upgrade to a version supported by ArCore."
+                );
+                return;
+            case ARSoftwareSupport.SupportedNeedsUpdate:
+                Install();
+                return;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(softwareSupport), softwareSupport, null);
+        }
+    }
+
+    private void Install()
+    {
+        switch (RequestInstallARCore(true, InstallBehavior.Optional, InstallMessageType.Application))
+        {
+            case InstallResult.Installed:
+                Fail(
+                    FailureType.ErrorDuringInstallation,
+                    "ARCore installation needed, but ARCore is already installed."
+                );
+                break;
+            case InstallResult.PromptingUserToUpdate:
+                EngineLog.Info("Sending the user to the ARCore installation popup.");
+                _havePromptedTheUserToInstallARCore = true;
+                break;
+            case InstallResult.RejectedByUser:
+                Fail(FailureType.UserRejectedInstallation, "User refused to install ARCore.");
+                break;
+            default:
+                Fail(FailureType.ErrorDuringInstallation, "Failed to install ARCore.");
+                break;
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused || !_havePromptedTheUserToInstallARCore)
+            return;
+        switch (RequestInstallARCore(true, InstallBehavior.Optional, InstallMessageType.Application))
+        {
+            case InstallResult.Installed:
+                Succeed();
+                break;
+            case InstallResult.PromptingUserToUpdate:
+                Fail(FailureType.ErrorDuringInstallation, "Somehow re-prompting the user about installing ARCore.");
+                break;
+            case InstallResult.RejectedByUser:
+                Fail(FailureType.UserRejectedInstallation, "User refused to install ARCore.");
+                break;
+            default:
+                Fail(FailureType.ErrorDuringInstallation, "Failed to install ARCore.");
+                break;
+        }
+    }
+
+    private void Succeed()
+    {
+        HasSucceeded = true;
+        Success.Invoke();
+    }
+
+    private void Fail(FailureType type, string message)
+    {
+        EngineLog.Warning(message);
+        Failure.Invoke(new FailureReason(type, message));
+    }
+}

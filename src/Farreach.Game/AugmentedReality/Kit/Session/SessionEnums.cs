@@ -1,0 +1,37 @@
+namespace Farreach.Game.AugmentedReality.Kit.Session;
+
+/// <summary>Where a session's data comes from.</summary>
+public enum RuntimeEnvironment
+{
+    Default = 0,
+    LiveDevice = 1,
+    Remote = 2,
+    Mock = 3,
+    Playback = 4,
+}
+
+/// <summary>What a new run of a session throws away.</summary>
+[Flags]
+public enum ARSessionRunOptions
+{
+    None = 0,
+    ResetTracking = 1,
+    RemoveExistingAnchors = 2,
+    RemoveExistingMesh = 4,
+}
+
+public enum ARSessionState
+{
+    None = 0,
+    Running = 1,
+    Paused = 2,
+    Failed = 3,
+}
+
+/// <summary>What becomes of a frame once a newer one takes its place.</summary>
+public enum ARFrameDisposalPolicy
+{
+    DisposeOldFrames = 0,
+    ReleaseImageAndTexturesOfOldFrames = 1,
+    KeepOldFrames = 2,
+}
