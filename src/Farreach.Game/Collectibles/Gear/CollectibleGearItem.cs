@@ -17,6 +17,9 @@ public abstract class CollectibleGearItem(
     private readonly SharedLoad<Sprite> _thumbnail = new();
 
     protected GearData gearData { get; } = gearData;
+
+    public GearData getGearData() => gearData;
+
     protected GearSlot? Slot => GearSlot.Of(gearData.gearType);
 
     public override CollectibleGameItemType getItemType() => Slot?.ItemType ?? CollectibleGameItemType.UNSET;

@@ -1,6 +1,7 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
+using Farreach.Game.AugmentedReality;
 using Farreach.Game.Characters;
 using Farreach.Game.Device.Notifications;
 using Farreach.Game.Device.Permissions;
@@ -146,7 +147,7 @@ public sealed partial class GameStartupManager : StartupManager
         addManagerComponent<OstrelTelemetry>();
         addManagerComponent<LoginManager>();
         addManagerComponent<AnimationClipCache>();
-        // PENDING: addManagerComponent<ARDropZoneManager>();
+        addManagerComponent<ARDropZoneManager>();
     }
 
     protected override void registerServices()

@@ -4,6 +4,7 @@ using Farreach.Game.AR;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services.Rewards;
+using static Farreach.Game.AR.DropZoneEventRaiser;
 using static Farreach.Game.Media.Audio.SoundEngineAudioEvents;
 using static Farreach.Game.Media.Audio.SoundEngineAudioEvents.UI;
 

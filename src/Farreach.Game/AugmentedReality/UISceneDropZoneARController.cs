@@ -1,0 +1,223 @@
+using System.Globalization;
+using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.DropZones;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Rewards;
+
+namespace Farreach.Game.AugmentedReality;
+
+/// <summary>
+/// The overlay of the AR drop zone: the caution (once a UTC day), the hints while the floor is found and the box
+/// lands and opens, and the reward collection. It follows the flow's events and reports the player's taps.
+/// </summary>
+public sealed partial class UISceneDropZoneARController : UISceneBase
+{
+    public const int MAXIMUM_BONUS_ITEMS = DropZoneRewards.MAXIMUM_BONUS_ITEMS;
+    public const string LAST_TIME_SAW_AR_WARNING_MODAL = "LAST_TIME_SAW_AR_WARNING_MODAL";
+
+    [Wired]
+    private UIWidgetStaticRewardItem _featuredItem = null!;
+
+    [Wired]
+    private UIWidgetStaticRewardItem[] rewardItemIcons = [];
+
+    [Wired]
+    private SceneObject _enableBackButtonObject = null!;
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+
+    private readonly EventList _stateOff = new(),
+        _stateWarningModal = new(),
+        _stateLocateDrop = new(),
+        _stateTapToOpenOn = new(),
+        _stateBoxDrop = new(),
+        _stateBoxOpening = new(),
+        _stateCollect = new(),
+        _stateCollected = new(),
+        _stateRewardOne = new(),
+        _stateRewardTwo = new(),
+        _stateRewardThree = new();
+
+    private readonly List<SubscriptionToken> _subscriptionTokens = [];
+    private EventList? _currentState;
+    private DropZoneShowData? _dropZoneShowData;
+    private GrantedReward? featuredGrantedReward,
+        bonusGrantedReward;
+    private ICollectibleGameItem? _featuredCollectibleItem;
+    private ICollectibleGameItem?[] _bonusCollectibleItems = [];
+    private int _bonusRewardItemCount;
+
+    public EventList? CurrentState => _currentState;
+    public int BonusRewardItemCount => _bonusRewardItemCount;
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        if (IsShowing)
+            return;
+        _currentState = null;
+        await base.SetupAsync(setupParameters);
+        await base.ShowAsync(setupParameters);
+        _dropZoneShowData = setupParameters as DropZoneShowData;
+        await SetupCollectibleItems();
+        HookupEvents();
+        var now = TimeUtil.now.ToDateTimeUtc();
+        if (SawCautionOn(now))
+        {
+            _currentState = _stateLocateDrop;
+            EventBusRef.Bus?.PublishNow(new ARDropZoneCautionDismissedEvent());
+        }
+        else
+        {
+            _currentState = _stateWarningModal;
+            Preferences.SetString(LAST_TIME_SAW_AR_WARNING_MODAL, now.ToString(CultureInfo.CurrentCulture));
+            Preferences.Save();
+        }
+        _currentState.Invoke();
+    }
+
+    public override async Task HideAsync()
+    {
+        UnhookEvents();
+        _stateOff.Invoke();
+        await Wait.Seconds(0.5f);
+        await base.HideAsync();
+    }
+
+    public override async Task GainFocusAsync()
+    {
+        await base.GainFocusAsync();
+        _currentState?.Invoke();
+    }
+
+    public override async Task LostFocusAsync()
+    {
+        await base.LostFocusAsync();
+        _enableBackButtonObject.SetActive(false);
+    }
+
+    public override void Dismiss()
+    {
+        _featuredCollectibleItem?.cleanup();
+        foreach (var item in _bonusCollectibleItems)
+            item?.cleanup();
+        (_featuredCollectibleItem, _bonusCollectibleItems) = (null, []);
+        base.Dismiss();
+    }
+
+    public void HandleOnWarningButton() => EventBusRef.Bus?.PublishNow(new ARDropZoneCautionDismissedEvent());
+
+    public void HandleOnCancelDropzone() => EventBusRef.Bus?.PublishNow(new ARDropZoneRewardsCancelEvent());
+
+    public void HandleOnCollectReward()
+    {
+        EventBusRef.Bus?.PublishNow(new ARDropZoneRewardsCollectedEvent());
+        CollectDropZoneRewards().Forget();
+        SetState(_stateCollected);
+        PushBackAction(() => EventBusRef.Bus?.PublishNow(new ARDropZoneRewardsCollectionDismissedEvent()));
+        (
+            _bonusRewardItemCount > 2 ? _stateRewardThree
+            : _bonusRewardItemCount == 2 ? _stateRewardTwo
+            : _stateRewardOne
+        ).Invoke();
+    }
+
+    public void HandleOnDropZoneStartSearchEvent(ARDropZoneStartSearchEvent _) => SetState(_stateLocateDrop);
+
+    public void HandleOnDropZoneFoundDropEvent(ARDropZoneFoundDropEvent _) => SetState(_stateBoxDrop);
+
+    public void HandleOnDropZoneShowTapToOpenEvent(ARDropZoneShowTapToOpenEvent _) => SetState(_stateTapToOpenOn);
+
+    public void HandleOnDropZoneTapToOpenDismissedEvent(ARDropZoneTapToOpenDismissedEvent _) =>
+        SetState(_stateBoxOpening);
+
+    public void HandleOnDropZoneShowRewardCollectionEvent(ARDropZoneShowRewardCollectionEvent _) =>
+        SetState(_stateCollect);
+
+    // A refused collect leaves through the flow, so that the AR scene goes too and the map comes back.
+    private Task CollectDropZoneRewards() =>
+        DropZoneRewards.Collect(
+            _dropZoneShowData?.Info,
+            () => EventBusRef.Bus?.PublishNow(new ARDropZoneRewardsCancelEvent())
+        );
+
+    private void HookupEvents()
+    {
+        UnhookEvents();
+        if (EventBusRef.Bus is not { } bus)
+            return;
+        _subscriptionTokens.AddRange([
+            bus.Subscribe<ARDropZoneStartSearchEvent>(HandleOnDropZoneStartSearchEvent),
+            bus.Subscribe<ARDropZoneShowTapToOpenEvent>(HandleOnDropZoneShowTapToOpenEvent),
+            bus.Subscribe<ARDropZoneTapToOpenDismissedEvent>(HandleOnDropZoneTapToOpenDismissedEvent),
+            bus.Subscribe<ARDropZoneShowRewardCollectionEvent>(HandleOnDropZoneShowRewardCollectionEvent),
+            bus.Subscribe<ARDropZoneFoundDropEvent>(HandleOnDropZoneFoundDropEvent),
+        ]);
+    }
+
+    private void UnhookEvents()
+    {
+        if (EventBusRef.Bus is { } bus)
+            foreach (var token in _subscriptionTokens)
+                bus.Unsubscribe(token);
+        _subscriptionTokens.Clear();
+    }
+
+    private static bool SawCautionOn(DateTime nowUtc) =>
+        Preferences.HasKey(LAST_TIME_SAW_AR_WARNING_MODAL)
+        && DateTime.TryParse(
+            Preferences.GetString(LAST_TIME_SAW_AR_WARNING_MODAL),
+            CultureInfo.CurrentCulture,
+            DateTimeStyles.None,
+            out var seen
+        )
+        && seen.Date == nowUtc.Date;
+
+    private void SetState(EventList state)
+    {
+        _currentState = state;
+        state.Invoke();
+    }
+
+    /// <summary>Asks for the preview and returns; the tiles fill in as the items load.</summary>
+    private Task SetupCollectibleItems()
+    {
+        _dropZoneShowData
+            ?.Info.getDropZoneRewardPreview()
+            .Then(preview => LoadItems(preview).Forget())
+            .Catch(error => EngineLog.Info($"{nameof(UISceneDropZoneARController)}: no preview: {error.Message}"));
+        return Task.CompletedTask;
+    }
+
+    private async Task LoadItems(DropZoneRewardPreview? preview)
+    {
+        (featuredGrantedReward, bonusGrantedReward) = (preview?.featuredReward, preview?.bonusRewards);
+        var featured =
+            featuredGrantedReward?.rewards.FirstOrDefault()
+            ?? throw new InvalidOperationException("the drop zone's featured reward has no parts");
+        var items = CollectibleGameItemManager.instance;
+        _featuredCollectibleItem = await items.getItem(featured.itemName, CollectibleGameItemSubType.FEATURED);
+        var bonus = DropZoneRewards.BonusParts(bonusGrantedReward);
+        _bonusRewardItemCount = bonus.Count;
+        _bonusCollectibleItems = new ICollectibleGameItem?[bonus.Count];
+        for (var i = 0; i < bonus.Count; i++)
+            _bonusCollectibleItems[i] = await items.getItem(bonus[i].itemName, CollectibleGameItemSubType.BONUS);
+        if (_featuredCollectibleItem is not null)
+            await SetFeaturedItemUIIcon(_featuredCollectibleItem, featured.itemCount);
+        await SetBonusItemUIIconAndNameAndQuantities([.. _bonusCollectibleItems.OfType<ICollectibleGameItem>()]);
+    }
+
+    private async Task SetFeaturedItemUIIcon(ICollectibleGameItem collectibleGameItem, int amount)
+    {
+        await DropZoneRewards.SetTile(_featuredItem, collectibleGameItem, amount);
+        await DropZoneRewards.SetTile(rewardItemIcons[0], collectibleGameItem, amount);
+    }
+
+    private Task SetBonusItemUIIconAndNameAndQuantities(ICollectibleGameItem[] collectibles) =>
+        DropZoneRewards.SetBonusTiles(rewardItemIcons, collectibles, bonusGrantedReward);
+}
