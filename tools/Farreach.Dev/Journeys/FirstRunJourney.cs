@@ -1,8 +1,10 @@
 using Farreach.Dev.Scripting;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.UI.Map;
 
 namespace Farreach.Dev.Journeys;
 
-/// <summary>A newcomer's way from the logos to the map.</summary>
+/// <summary>A newcomer's way from the logos, through the lesson, the first athlete and the warm-up, to the open map.</summary>
 public sealed class FirstRunJourney : Journey
 {
     public override string Name => "first-run";
@@ -10,6 +12,40 @@ public sealed class FirstRunJourney : Journey
     public override void Play(Player player)
     {
         Arrive(player);
+        player.Tap("Play");
+        new Baller(player) { TimingError = 0.01 }.PlayTutorial();
+        player.Look("Save your progress", "09-sign-in");
+        player.PickAccount();
+        player.AcceptTerms();
+        player.FlyHome();
+        player.Look("This is your hood", "10-hood");
+        player.Press(Key.Enter);
+        player.Look("Your first signing", "11-signing");
+        player.Tap("Tap to continue");
+        player.Look("Your first athlete", "11-athlete");
+        player.Press(Key.Enter);
+        player.Look("A challenger!", "12-challenger");
+        player.Tap("Play");
+        player.Look("Challenge", "12-encounter");
+        player.Tap("Play");
+        player.Look("Shooting drill", "13-drill-matchup");
+        player.Tap("Play");
+        var baller = new Baller(player) { TimingError = 0.01 };
+        baller.PlayDrill();
+        if (baller.CollectRewards())
+        {
+            player.Look("New athlete", "14-new-athlete");
+            player.Tap("Tap to continue");
+        }
+        NameTheTeam(player);
+        WarmUp(player);
+        player.Look("Get out there", "22-get-out-there");
+        player.Tap("OK");
+        player.WaitForMap();
+        player.Expect(BootFlowController.instance.hasUserCompletedFTUE);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 30);
+        player.Wait(1);
+        player.Shot("23-free-map");
     }
 
     /// <summary>From the logos to the park, where the lesson waits behind Play.</summary>
@@ -33,5 +69,39 @@ public sealed class FirstRunJourney : Journey
         player.WaitFor("Every legend starts here");
         player.Wait(3);
         player.Shot("08-park");
+    }
+
+    private static void NameTheTeam(Player player)
+    {
+        player.Look("Name your team", "15-name");
+        player.Type("Team name", "Ballers21");
+        player.Tap("Submit");
+        player.Look("Happy with that?", "15-name-confirm");
+        player.Tap("Confirm");
+        player.Look("Pick your club", "16-club");
+        player.Tap("Cinder Falls Stokers");
+        player.WaitFor("Is this your club?");
+        player.Tap("Confirm");
+        player.Look("Welcome to the family!", "16-club-confirmed");
+        player.Tap("CONTINUE");
+    }
+
+    /// <summary>The guide frames the profile, then the warm-up button; the page's first tier starts a match.</summary>
+    private static void WarmUp(Player player)
+    {
+        player.Look("Your team is set", "17-team-set");
+        player.Press(Key.Enter);
+        player.Look("Warm up daily", "18-warm-up");
+        player.Press(Key.Enter);
+        player.Look("Warm up your team", "19-warm-up-button");
+        player.Tap("Warm-up");
+        player.WaitFor("Collect");
+        player.Wait(1.5);
+        player.Shot("20-warm-up-page");
+        player.Tap("Collect");
+        var baller = new Baller(player) { TimingError = 0.01 };
+        baller.PlayMatch();
+        player.Shot("21-warm-up-results");
+        baller.CollectRewards();
     }
 }

@@ -1,4 +1,5 @@
 using Farreach.Engine.UI;
+using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.Boot.Screens.FirstRunWidgets;
@@ -10,20 +11,19 @@ public sealed partial class UISceneFTUEModuleSixController
 {
     private const string Texts = "ftue_module-6";
 
-    // PENDING: the rectangles of the HUD's profile panel, the warm-up button and the warm-up's first marker as the spotlights' targets
     protected override Node[] Compose() =>
         Views(
             [_onStateOff],
             (
-                Stack(Spotlight.On(() => null), ClickAnywhere(HandleOnTapUserProfile, Tip("profile", ContinueHint()))),
+                Stack(Spotlight.On(ProfileCard), ClickAnywhere(HandleOnTapUserProfile, Tip("profile", ContinueHint()))),
                 [_onStateUserProfile]
             ),
             (
                 Stack(Scrim(), ClickAnywhere(HandleOnTapWarmup, Tip("warm-up", ContinueHint()))),
                 [_onStateWarmup, _onStateUserWalking]
             ),
-            (Stack(Spotlight.On(() => null), Tip("warm-up-button")), [_onStateWarmupButton]),
-            (Stack(Spotlight.On(() => null), Tip("warm-up-game")), [_onStateWarmupGame]),
+            (Stack(Spotlight.On(WarmUpButton), Tip("warm-up-button")), [_onStateWarmupButton]),
+            (Stack(Spotlight.On(FirstTier), Tip("warm-up-game", low: true)), [_onStateWarmupGame]),
             (
                 Dialog(
                     Burst(220, Palette.Action, Icon(Icons.Map, 150)),
@@ -41,9 +41,16 @@ public sealed partial class UISceneFTUEModuleSixController
             )
         );
 
-    private static Node Tip(string key, Node? hint = null) =>
+    private static RectTransform? ProfileCard() => Scenes.FindFirst<UISceneMapHUDController_NEW>()?.ProfileCard;
+
+    private static RectTransform? WarmUpButton() => conditioningController?.ButtonRect;
+
+    private static RectTransform? FirstTier() => conditioningController?.FirstClaimButton;
+
+    /// <param name="low">Keeps the tip clear of the warm-up page's tiers, which fill the screen's middle.</param>
+    private static Node Tip(string key, Node? hint = null, bool low = false) =>
         ModalCard(Title(Tr(Texts, key)).Centered(), Body(Tr(Texts, $"{key}-body")).Centered(), hint)
-            .At(Anchor.Center, 0, 120)
+            .At(low ? Anchor.Bottom : Anchor.Center, 0, low ? 240 : 120)
             .PassThrough()
             .PopsIn();
 

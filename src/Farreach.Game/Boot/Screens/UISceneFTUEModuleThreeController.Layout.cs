@@ -1,4 +1,5 @@
 using Farreach.Engine.UI;
+using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.Boot.Screens.FirstRunWidgets;
@@ -63,7 +64,12 @@ public sealed partial class UISceneFTUEModuleThreeController
             ),
             (StoryPage(Tr(Texts, "hood-title"), Body(Tr(Texts, "hood-body")), OnClickWelcomeToTheHood), On(InYourHood)),
             (
-                StoryPage(Tr(Texts, "athlete-title"), Body().Ref(out _playerAcquiredMessage), OnClickShowOpponent),
+                StoryPage(
+                    Tr(Texts, "athlete-title"),
+                    Body().Ref(out _playerAcquiredMessage),
+                    OnClickShowOpponent,
+                    UIWidgetPlayerProfile_NEW.Build().Ref(out _playerProfileWidget).Hug(Anchor.Center)
+                ),
                 On(PlayerMessage)
             ),
             (

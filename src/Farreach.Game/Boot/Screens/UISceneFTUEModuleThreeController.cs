@@ -3,6 +3,7 @@ using Farreach.Game.Boot.Preload;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Map;
 using static Farreach.Game.Boot.Screens.FirstRunWidgets;
 
 namespace Farreach.Game.Boot.Screens;
@@ -42,7 +43,9 @@ public sealed partial class UISceneFTUEModuleThreeController() : FirstRunScreen(
         Enum.GetValues<FTUEStepModuleThree>().ToDictionary(step => step, _ => new EventList());
     private readonly EventList _onLocationDenied = new();
 
-    // PENDING: [Wired] private UIWidgetPlayerProfile_NEW _playerProfileWidget = null!; as the picture of the PlayerMessage page
+    /// <summary>The first athlete's card, the picture of the page that introduces him.</summary>
+    [Wired]
+    private UIWidgetPlayerProfile_NEW _playerProfileWidget = null!;
 
     [Wired]
     private Label _playerAcquiredMessage = null!,
@@ -81,7 +84,7 @@ public sealed partial class UISceneFTUEModuleThreeController() : FirstRunScreen(
             "tapPlayerName",
             ("playerName", opponentData?.DisplayName ?? "")
         );
-        // PENDING: _playerProfileWidget.Setup();
+        _playerProfileWidget.Setup();
         return Task.CompletedTask;
     }
 

@@ -18,8 +18,10 @@ using Farreach.Game.Services.Store;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Game.Services.Users;
 using Farreach.Game.Telemetry;
+using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Map;
+using Farreach.Game.UI.Matches.Encounter;
 
 namespace Farreach.Game.Boot.States;
 
@@ -43,7 +45,12 @@ public sealed class BootstrapFinalState() : FTUEState(BootStep.BOOTSTRAP_FINAL),
             screen.SetLoadingBarPercentage(0);
             await Wait.Milliseconds(LeastLoadingMs, whileEntered);
         }
-        // PENDING: await (await LazySceneLoader.GetSceneController<UISceneDrillPreviewController>("ui_modalMenu_drillPreview"))!.SetupAsync();
+        // The preview follows the match flow by itself once it is set up; it names each match while its court loads.
+        await (
+            await LazySceneLoader.GetSceneController<UISceneDrillPreviewController>(
+                UISceneDrillPreviewController.SceneName
+            )
+        )!.SetupAsync();
         loadWorldAndThings();
     }
 

@@ -1,8 +1,14 @@
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Boot.FtueMap;
 using Farreach.Game.Boot.Screens;
+using Farreach.Game.Map.World.Views;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Players;
 using Farreach.Game.Telemetry;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Acquired;
+using Farreach.Game.UI.Matches.Encounter;
+using NodaTime;
 
 namespace Farreach.Game.Boot.States;
 
@@ -12,6 +18,9 @@ public sealed class FTUEInitialPlayerEncounter() : FTUEState(BootStep.INITIAL_PL
     private const int SettleMs = 1000;
 
     private static FTUEDrillPointHelper point => flow.ftueDrillPointHelper;
+
+    private UIScenePlayerAcquiredController? _uiScenePlayerAcquiredController;
+    private Scene? _acquiredScene;
 
     protected override async Task enter()
     {
@@ -27,7 +36,9 @@ public sealed class FTUEInitialPlayerEncounter() : FTUEState(BootStep.INITIAL_PL
         await flow.loadFTUEEarthIfNecessary();
         var (screen, athlete) = (flow.FTUEModuleThreeController!, GameServices.Bench!.getActivePlayer()!);
         showAvatar(false);
-        // PENDING: var acquired = await LazySceneLoader.GetSceneController<UIScenePlayerAcquiredController>("ui_playerAcquired"); SetFTUEAcquiredPlayer(athlete.DisplayName); SetPlayerSkin(athlete, null)
+        var acquired = _uiScenePlayerAcquiredController = await findOrLoadPlayerAcquired();
+        acquired?.SetFTUEAcquiredPlayer(athlete.DisplayName);
+        acquired?.SetPlayerSkin(athlete).Forget();
         screen.SetState(FTUEStepModuleThree.Off);
         await Wait.Milliseconds(SettleMs, whileEntered);
         await land();
@@ -36,7 +47,7 @@ public sealed class FTUEInitialPlayerEncounter() : FTUEState(BootStep.INITIAL_PL
         await nextOf(screen.OnWelcomeToTheHood);
         FtueStep.MAP_INITIAL_ACTION.Record();
         screen.SetState(FTUEStepModuleThree.Off);
-        await presentFirstAthlete();
+        await presentFirstAthlete(acquired);
         await screen.PopulateAcquiredPlayerData(athlete, point.playerData);
         screen.SetState(FTUEStepModuleThree.PlayerMessage);
 
@@ -49,7 +60,23 @@ public sealed class FTUEInitialPlayerEncounter() : FTUEState(BootStep.INITIAL_PL
         await offerDrill();
     }
 
-    protected override void exit() => point.playerPointView = null;
+    protected override void exit()
+    {
+        point.playerPointView = null;
+        // The results screen loads a copy of its own whenever it needs one.
+        if (_acquiredScene is { } scene && Scenes.Loaded.Contains(scene))
+            Scenes.UnloadAsync(scene);
+        (_acquiredScene, _uiScenePlayerAcquiredController) = (null, null);
+    }
+
+    private async Task<UIScenePlayerAcquiredController?> findOrLoadPlayerAcquired()
+    {
+        if (Scenes.FindFirst<UIScenePlayerAcquiredController>(includeInactive: true) is { } loaded)
+            return loaded;
+        _acquiredScene = await Scenes.LoadAsync(UIScenePlayerAcquiredController.SceneName);
+        await Wait.NextFrame(whileEntered);
+        return _acquiredScene.FindFirst<UIScenePlayerAcquiredController>(includeInactive: true);
+    }
 
     private async Task land()
     {
@@ -63,20 +90,55 @@ public sealed class FTUEInitialPlayerEncounter() : FTUEState(BootStep.INITIAL_PL
         flow.FTUEEarthController?.Off();
     }
 
-    private async Task presentFirstAthlete()
+    /// <summary>Shows the athlete in 3D until the player taps on.</summary>
+    private async Task presentFirstAthlete(UIScenePlayerAcquiredController? acquired)
     {
-        // PENDING: acquired.onTapToContinueCallback ends a wait; acquired.FireOnStateUnlockNewPlayerFTUE()
+        var tapped = acquired is null;
+        acquired?.SetContinueCallback(() =>
+        {
+            tapped = true;
+            FtueStep.FIRST_PLAYER_ACTION.Record();
+        });
+        acquired?.FireOnStateUnlockNewPlayerFTUE();
         FtueStep.FIRST_PLAYER_NOTIF.Record();
-        await Wait.NextFrame(whileEntered);
-        FtueStep.FIRST_PLAYER_ACTION.Record();
+        await Wait.Until(() => tapped, whileEntered);
         showAvatar(true);
-        // PENDING: acquired.onTapToContinueCallback = null; await acquired.FireOnStateOff();
+        if (acquired.Exists())
+        {
+            acquired.SetContinueCallback(null);
+            await acquired.FireOnStateOff();
+        }
     }
 
+    /// <summary>The encounter modal's first-run form offers the drill; its challenge leads into the match.</summary>
     private async Task offerDrill()
     {
-        // PENDING: UIModalPlayerPointEncounterController_NEW ("ui_modal_playerPointEncounter_NEW").ShowAsync(new(point.playerData, point.rewardTierId, point.playerPointData, PlayerPointView.targetScore, Instant.MaxValue, true) with OnContinueCallback HandleOnGoToGame)
-        HandleOnGoToGame();
+        FtueStep.DRILL_ENCOUNTER_BEGINS.Record();
+        var modal = await LazySceneLoader.GetSceneController<UIModalPlayerPointEncounterController_NEW>(
+            UIModalPlayerPointEncounterController_NEW.SceneName
+        );
+        if (
+            modal is null
+            || point.playerPointView?.playerData is not { } opponent
+            || point.playerPointData is not { } pointData
+        )
+        {
+            EngineLog.Warning(
+                $"{nameof(FTUEInitialPlayerEncounter)}: the encounter could not be offered; the drill starts at once."
+            );
+            HandleOnGoToGame();
+            return;
+        }
+        var setup = new UIModalPlayerPointEncounterController_NEW.PlayerPointEncounterControllerSetupData(
+            opponent,
+            point.rewardTierId ?? "",
+            pointData,
+            PlayerPointView.targetScore,
+            Instant.MaxValue,
+            IsFTUE: true
+        );
+        setup.OnContinueCallback.AddListener(HandleOnGoToGame);
+        await modal.ShowAsync(setup);
     }
 
     private void HandleOnGoToGame() => raiseDone();

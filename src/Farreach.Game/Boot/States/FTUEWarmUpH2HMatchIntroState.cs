@@ -2,12 +2,19 @@ using Farreach.Game.Boot.Flow;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Map;
+using Farreach.Game.UI.Map.WarmUp;
 
 namespace Farreach.Game.Boot.States;
 
-/// <summary>Points out the profile and the daily warm-up, whose screen then starts a match.</summary>
+/// <summary>
+/// Points out the profile and the daily warm-up. The warm-up page's first-run tier starts a match, and the page
+/// closing (for that match, or by the back key) ends the state.
+/// </summary>
 public sealed class FTUEWarmUpH2HMatchIntroState() : FTUEState(BootStep.WARM_UP_INTRO), ISkipForReturningUser
 {
+    private UISceneManager? _uiSceneManager;
+    private UISceneConditioningController? _uiSceneConditioningController;
+
     protected override async Task enter()
     {
         if (!flow.ftueDrillPointHelper.hasRewards)
@@ -20,11 +27,17 @@ public sealed class FTUEWarmUpH2HMatchIntroState() : FTUEState(BootStep.WARM_UP_
         await flow.loadModuleSixIfNecessary();
         var screen = flow.FTUEModuleSixController!;
         showAvatar(true);
+        _uiSceneConditioningController = Scenes.FindFirst<UISceneConditioningController>();
+        _uiSceneManager = Scenes.FindFirst<UISceneManager>();
+        if (_uiSceneManager is not null)
+        {
+            _uiSceneManager.OnSceneDismissedOrHidden -= HandleOnSceneDismissedOrHidden;
+            _uiSceneManager.OnSceneDismissedOrHidden += HandleOnSceneDismissedOrHidden;
+        }
         var bar = await LazySceneLoader.GetSceneController<UISceneCurrencyAndNavigationController_New>(
             UISceneCurrencyAndNavigationController_New.SceneName
         );
-        bar!
-            .ShowAsync(
+        bar?.ShowAsync(
                 new CurrencyAndNavigationControllerShowData_New(
                     new HeaderOptions(true, true, true, true),
                     new FooterOptions(),
@@ -32,16 +45,43 @@ public sealed class FTUEWarmUpH2HMatchIntroState() : FTUEState(BootStep.WARM_UP_
                 )
             )
             .Forget();
-        // PENDING: UISceneConditioningController.ShowAsync(), not awaited; OnSceneDismissedOrHidden with it ends the state
+        _uiSceneConditioningController?.ShowAsync().Forget();
         bootScreen?.FireOff();
         screen.FireOnStateUserProfile();
-        Scenes.FindFirst<UISceneMapHUDController_NEW>()?.ShowAsync().Forget();
+        if (Scenes.FindFirst<UISceneMapHUDController_NEW>() is { } hud)
+            await hud.ShowAsync();
 
         await nextOf(screen.OnTapUseProfile);
         screen.FireOnStateWarmup();
+
         await nextOf(screen.OnTapWarmUp);
-        // PENDING: screen.FireOnStateWarmupButton(); on OnShowingConditioningMenu: screen.FireOnStateWarmupGame()
-        screen.FireOnStateOff();
+        if (_uiSceneConditioningController is { } warmUp)
+        {
+            warmUp.OnShowingConditioningMenu -= HandleOnShowingConditioningMenu;
+            warmUp.OnShowingConditioningMenu += HandleOnShowingConditioningMenu;
+        }
+        screen.FireOnStateWarmupButton();
+    }
+
+    protected override void exit()
+    {
+        if (_uiSceneConditioningController is { } warmUp)
+            warmUp.OnShowingConditioningMenu -= HandleOnShowingConditioningMenu;
+        if (_uiSceneManager is { } manager)
+            manager.OnSceneDismissedOrHidden -= HandleOnSceneDismissedOrHidden;
+    }
+
+    private void HandleOnShowingConditioningMenu()
+    {
+        _uiSceneConditioningController!.OnShowingConditioningMenu -= HandleOnShowingConditioningMenu;
+        flow.FTUEModuleSixController.OrNull()?.FireOnStateWarmupGame();
+    }
+
+    private void HandleOnSceneDismissedOrHidden(UISceneBase scene)
+    {
+        if (scene != _uiSceneConditioningController || !_uiSceneConditioningController.Exists())
+            return;
+        flow.FTUEModuleSixController.OrNull()?.FireOnStateOff();
         raiseDone();
     }
 }

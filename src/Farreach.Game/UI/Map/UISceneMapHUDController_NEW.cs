@@ -47,6 +47,12 @@ public sealed partial class UISceneMapHUDController_NEW
     [Wired]
     private UIWidgetPlayerProfile_NEW _uiWidgetPlayerProfile = null!;
 
+    /// <summary>The active athlete's card, while the HUD is showing.</summary>
+    public RectTransform? ProfileCard =>
+        IsShowing && _uiWidgetPlayerProfile.Exists() && _uiWidgetPlayerProfile.SceneObject.ActiveInHierarchy
+            ? _uiWidgetPlayerProfile.Card
+            : null;
+
     [Wired]
     private SceneObject _emberlaneButtonContainer = null!,
         _cameraTooltip = null!;

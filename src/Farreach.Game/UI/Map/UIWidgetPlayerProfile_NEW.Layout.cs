@@ -69,6 +69,7 @@ public sealed partial class UIWidgetPlayerProfile_NEW
             .Width(640);
         if (onClick is not null)
             card.Pressable(onClick);
+        panel.Card = card;
         return Column(
                 card,
                 ready.Hug(Anchor.Left),

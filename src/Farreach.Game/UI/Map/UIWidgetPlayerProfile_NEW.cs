@@ -49,6 +49,9 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
 
     public PlayerData? playerData => _playerData;
 
+    /// <summary>The athlete's card, without the tips below it: what a guide frames when it points at the profile.</summary>
+    public RectTransform? Card { get; private set; }
+
     public void Setup()
     {
         if (GameServices.User?.getUserModel()?.playerBenchModel?.getActivePlayer() is not { } athlete)
@@ -95,7 +98,7 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
     }
 
     public void SetEnergyAmount(float energy) =>
-        _energyAmountTextField.Text = energy.ToString(CultureInfo.CurrentCulture);
+        _energyAmountTextField.Text = MathF.Floor(energy).ToString("0", CultureInfo.CurrentCulture);
 
     public void SetPlayerName(PlayerData playerData) =>
         _playerNameTextField.Text = playerData.getPlayerFirstInitialAndLastName();

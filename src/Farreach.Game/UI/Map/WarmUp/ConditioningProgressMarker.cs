@@ -38,6 +38,10 @@ public sealed class ConditioningProgressMarker : Component
         _onClaimRewards = new();
     private Action? onClick;
 
+    /// <summary>The claim button, while the tier can be collected.</summary>
+    public RectTransform? ClaimButton =>
+        _button.Exists() && _button.SceneObject.ActiveInHierarchy ? _button.RectTransform : null;
+
     /// <summary>By icon index: any reward, a head-to-head, a drill, premium, coins.</summary>
     public static Sprite[] IconSprites => [Art.Crate, Icons.Versus, Icons.Target, Art.Premium, Art.Coin];
 

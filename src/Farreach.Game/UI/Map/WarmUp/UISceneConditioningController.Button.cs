@@ -24,6 +24,10 @@ public sealed partial class UISceneConditioningController
         _onButtonOnlyThreeOrGreaterCollectibleAvailable = new();
     private bool isFirstMilestoneToastPending = true,
         _hideButton;
+    private RectTransform? _buttonRect;
+
+    /// <summary>The map button, while it is on the map; a guide frames it.</summary>
+    public RectTransform? ButtonRect => _buttonRect is { SceneObject.ActiveInHierarchy: true } ? _buttonRect : null;
 
     /// <summary>While set, the button changes none of its views; the map's HUD holds it back this way.</summary>
     public bool PreventDisplay { get; set; }

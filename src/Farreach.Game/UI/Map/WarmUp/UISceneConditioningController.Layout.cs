@@ -36,6 +36,7 @@ public sealed partial class UISceneConditioningController : IScreenLayout
             .AsCard(Palette.Energy)
             .Named("Warm-up")
             .Pressable(HandleOnClickShowConditioningButton);
+        _buttonRect = button;
         button
             .Add(Count("1", _onButtonOnlyOneCollectibleAvailable))
             .Add(Count("2", _onButtonOnlyTwoCollectibleAvailable))

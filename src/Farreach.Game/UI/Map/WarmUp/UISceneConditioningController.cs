@@ -62,6 +62,16 @@ public sealed partial class UISceneConditioningController : UISceneBase
 
     public bool IsConditioningScreenVisible => _isConditioningScreenVisible;
 
+    /// <summary>The claim button of the page's lowest tier, once it can be collected; a guide frames it.</summary>
+    public RectTransform? FirstClaimButton =>
+        _progressBarMarkerParent.Exists()
+        && _progressBarMarkerParent
+            .Transform.Children.FirstOrDefault()
+            ?.SceneObject.GetComponent<ConditioningProgressMarker>()
+            is { } marker
+            ? marker.ClaimButton
+            : null;
+
     private static bool ftueCompleted => BootFlowController.instance?.hasUserCompletedFTUE != false;
 
     /// <summary>Whether the first run's warm-up, with its made-up progress, is still to come.</summary>

@@ -6,7 +6,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.UI.Matches.Encounter;
 
-[ScreenScene("ui_modalMenu_drillPreview", ScreenLife.Kept)]
+[ScreenScene(SceneName, ScreenLife.Kept)]
 public sealed partial class UISceneDrillPreviewController : IScreenLayout
 {
     public void Compose(Scaffold screen) =>

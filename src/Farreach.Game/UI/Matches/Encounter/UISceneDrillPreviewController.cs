@@ -11,6 +11,8 @@ namespace Farreach.Game.UI.Matches.Encounter;
 /// <summary>Names the kind of match while its court is on screen and its logic is still loading. It follows the game-mode manager by itself.</summary>
 public sealed partial class UISceneDrillPreviewController : UISceneBase
 {
+    public const string SceneName = "ui_modalMenu_drillPreview";
+
     [Wired]
     private Label _playToXField = null!;
 
