@@ -1,4 +1,4 @@
-using Farreach.Game.Services.Collectibles;
+using Farreach.Game.Collectibles;
 
 namespace Farreach.Game.Map.World.Events;
 

@@ -1,5 +1,5 @@
+using Farreach.Game.Collectibles;
 using Farreach.Game.Map.World.Events;
-using Farreach.Game.Services.Collectibles;
 
 namespace Farreach.Game.Media.Audio.Emitters;
 
