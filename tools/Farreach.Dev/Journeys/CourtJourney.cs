@@ -111,6 +111,17 @@ public sealed class CourtJourney : Journey
     }
 
     /// <summary>Taps the court nearest to the avatar where it stands on the screen.</summary>
+    /// <summary>Walks in at the nearest court: its entry sheet, then its home, with the controls' help put away.</summary>
+    public static void EnterNearestCourt(Player player)
+    {
+        TapNearestCourt(player);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
+        player.Tap("Enter");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
+        player.WaitFor("Court controls");
+        player.Tap("OK");
+    }
+
     public static void TapNearestCourt(Player player)
     {
         var camera = Camera.Main!;

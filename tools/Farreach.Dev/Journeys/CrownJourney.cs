@@ -15,12 +15,7 @@ public sealed class CrownJourney : Journey
         player.WaitForMap();
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         player.Wait(1);
-        CourtJourney.TapNearestCourt(player);
-        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
-        player.Tap("Enter");
-        player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
-        player.WaitFor("Court controls");
-        player.Tap("OK");
+        CourtJourney.EnterNearestCourt(player);
         player.Look("Rule the court", "court-home");
         player.Tap("Rule the court");
         player.Look("King of the Court", "board");

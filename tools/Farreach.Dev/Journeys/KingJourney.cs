@@ -28,12 +28,7 @@ public sealed class KingJourney : Journey
 
         // A seat is challenged from the court's board, won, and taken.
         var athlete = GameServices.Bench!.getActivePlayer()!;
-        CourtJourney.TapNearestCourt(player);
-        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
-        player.Tap("Enter");
-        player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
-        player.WaitFor("Court controls");
-        player.Tap("OK");
+        CourtJourney.EnterNearestCourt(player);
         player.Wait(2);
         player.Tap("Rule the court");
         player.WaitUntil(() => Scenes.FindFirst<UIModalKingOfCourtLeaderboardController>() is { IsShowing: true });

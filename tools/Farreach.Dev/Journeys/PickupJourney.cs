@@ -15,12 +15,7 @@ public sealed class PickupJourney : Journey
         player.WaitForMap();
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         player.Wait(1);
-        CourtJourney.TapNearestCourt(player);
-        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
-        player.Tap("Enter");
-        player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
-        player.WaitFor("Court controls");
-        player.Tap("OK");
+        CourtJourney.EnterNearestCourt(player);
         player.Look("Pickup 1 on 1", "court-home");
         player.Tap("Pickup 1 on 1");
         player.Look("Pickup game", "matchup");
