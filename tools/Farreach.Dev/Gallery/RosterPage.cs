@@ -53,6 +53,8 @@ public sealed class RosterPage : GalleryPage
         player.Shot("profile-gear-list");
         player.Tap("Gear Back");
         player.Tap("Gear shoes");
+        player.Wait(1);
+        player.Shot("profile-gear-shoes");
         player.Tap("Ardano Glide");
         player.WaitFor("Find now");
         player.Wait(0.5);

@@ -24,6 +24,9 @@ public sealed class StoreUsageItem
     public List<StoreItemPresentationData> presentationData { get; } = [];
     public List<StoreItemCurrencyGranted> currenciesGranted { get; } = [];
     public List<StoreItemCurrencyPrice> prices { get; } = [];
+
+    /// <summary>The price as the store shows it: its first currency's amount, or nothing while it has none.</summary>
+    public string formattedPrice => prices is [var first, ..] ? Loc.Number(first.amount) : "";
     public List<StoreBundleItem> justContentBundleItems =>
         bundleItems.FindAll(item =>
             !item.itemId.StartsWith(STORE_PURCHASE_LIMIT) && !item.itemId.StartsWith(PURCHASE_QUANTITY)

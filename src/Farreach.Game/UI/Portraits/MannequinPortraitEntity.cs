@@ -26,6 +26,9 @@ public sealed class MannequinPortraitEntity : Component
 
     public RenderTexture RenderTexture { get; } = new(Pixels, Pixels, 16) { Samples = 4 };
 
+    /// <summary>The athlete on the stand, for a screen that tries gear on him; null while there is none.</summary>
+    public PlayerSkinLoader? SkinLoader => _instantiatedSkinLoader.OrNull();
+
     /// <returns>The id of the athlete whose skin was applied, or null.</returns>
     public async Task<string?> SetPlayer(PlayerData playerData, CancellationTokenSource? cts = null)
     {

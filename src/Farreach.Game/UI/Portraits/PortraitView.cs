@@ -21,6 +21,10 @@ public sealed class PortraitView : Component
         return TextureView().Named("Portrait").Size(size).Ref(out view._playerPicture).With(view);
     }
 
+    /// <summary>The athlete on show, once dressed; gear tried on him changes the picture alone.</summary>
+    public Characters.PlayerSkinLoader? SkinLoader =>
+        _playerPicture.Texture is null ? null : _mannequinPortraitEntity.OrNull()?.SkinLoader;
+
     /// <summary>The latest call wins, and an earlier one gives its rig back.</summary>
     public async Task Show(PlayerData athlete, bool closeUp = false)
     {

@@ -12,5 +12,11 @@ public sealed class GearDataModel() : GameDataTable<string, GearData>(gear => ge
     public List<GearData> getAllOnlyShowIfOwnedGear() =>
         Records.FindAll(gear => !gear.isHidden && gear.onlyShowIfOwned);
 
+    /// <summary>What the gear lists show to everyone.</summary>
+    public List<GearData> visibleGearList => getAllVisibleGear();
+
+    /// <summary>What the gear lists show only to a user who owns it.</summary>
+    public List<GearData> onlyShowIfOwnedGearList => getAllOnlyShowIfOwnedGear();
+
     public GearData? getGearData(string? gearId) => Find(gearId);
 }

@@ -1,12 +1,20 @@
 using Corvane.Ostrel.Network.Protos;
-using Farreach.Game.Collectibles.Gear;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Store;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Roster.Gear;
 using Farreach.Game.UI.Store;
 
 namespace Farreach.Game.UI.Roster.Profile;
 
-/// <summary>The gear tab: categories, the list of one category, and equipping.</summary>
+/// <summary>
+/// The gear tab: the slots, the list of one slot (the starter kit or nothing first, then worn, owned, barred and not
+/// found yet), wearing and taking off, the details with upgrade and find now, and the 3D preview.
+/// </summary>
 public sealed partial class UIScenePlayerProfileController_New
 {
     [Wired]
@@ -18,11 +26,30 @@ public sealed partial class UIScenePlayerProfileController_New
     [Wired]
     private UIWidgetPlayerGearUpgradeDetails _playerGearUpgradeWidget = null!;
 
-    private ServerGearType _currentGearTypeInspecting;
-    private bool isUsingVanityView;
-    private List<ScrollViewGearModel> currentGearScrollListData = [];
+    [Wired]
+    private UIWidgetPlayerGearTab _playerGearWidget = null!;
 
-    public ServerGearType currentGearTypeInspecting => _currentGearTypeInspecting;
+    [Wired]
+    private KivButton vanityViewButton = null!;
+
+    private ServerGearType _currentGearTypeInspecting;
+    private bool isUsingVanityView,
+        isGearScrollViewInitialized;
+    private List<KivScrollViewBaseModel> currentGearScrollListData = [];
+
+    public ServerGearType currentGearTypeInspecting
+    {
+        get => _currentGearTypeInspecting;
+        private set
+        {
+            _currentGearTypeInspecting = value;
+            if (GetComponent<PlayerProfileAudioChangeEmitter>() is { } emitter)
+                emitter.currentMenuGearType = value;
+        }
+    }
+
+    /// <summary>The rows of the slot on show, as the list has them.</summary>
+    public IReadOnlyList<KivScrollViewBaseModel> CurrentGearRows => currentGearScrollListData;
 
     public void GotoGearTab()
     {
@@ -34,203 +61,569 @@ public sealed partial class UIScenePlayerProfileController_New
         currentState?.Invoke();
     }
 
-    public void HandleOnGearCategoryButton(ServerGearType type)
+    private async Task InitializePlayerGearScrollView()
     {
-        _currentGearTypeInspecting = type;
-        _gearCategoryTitle.Text = GearSlot.Of(type)?.CategoryName ?? "";
-        GenerateGearListData();
-        SetState(CategoryState(type));
+        if (_gearScrollView is null || isGearScrollViewInitialized)
+            return;
+        isGearScrollViewInitialized = true;
+        await Wait.Frames(1);
+    }
+
+    public void HandleOnGearCategoryButton(ServerGearType value)
+    {
+        var rows = GenerateGearListData(value);
+        _gearScrollView.Data.ResetItems([]);
+        _gearScrollView.Data.ResetItems(rows);
+        if (rows.Count == 0)
+            return;
+        _gearScrollView.ScrollTo(0);
+        currentGearTypeInspecting = value;
+        _gearCategoryTitle.Text = Collectibles.Gear.GearSlot.Of(value)?.CategoryName ?? "";
+        vanityViewButton.Interactable = true;
+        GoToGearListCategory(value);
         PushBackAction(GotoGearTab, skipChangingNav: true);
     }
 
-    private Action CategoryState(ServerGearType type) =>
-        type switch
+    public void GoToGearListCategory(ServerGearType gearType)
+    {
+        currentState = gearType switch
         {
+            ServerGearType.GearTypeShoes => _events.Shoes,
             ServerGearType.GearTypeShirt => _events.Shirts,
             ServerGearType.GearTypePants => _events.Pants,
-            ServerGearType.GearTypeShoes => _events.Shoes,
-            ServerGearType.GearTypeSocksAccessory => _events.Socks,
-            ServerGearType.GearTypeWristAccessory => _events.Bands,
-            ServerGearType.GearTypeHeadAccessory => _events.Head,
+            ServerGearType.GearTypeBall => _events.Balls,
             ServerGearType.GearTypeEyeAccessory => _events.Eyes,
-            _ => _events.Balls,
+            ServerGearType.GearTypeHeadAccessory => _events.Head,
+            ServerGearType.GearTypeWristAccessory => _events.Bands,
+            ServerGearType.GearTypeSocksAccessory => _events.Socks,
+            _ => currentState,
         };
-
-    private void InitializePlayerGearScrollView()
-    {
-        if (_currentGearTypeInspecting != 0)
-            GenerateGearListData();
+        currentState?.Invoke();
     }
 
-    /// <summary>The rows of the open category: equipped first, then owned, then restricted, then the rest.</summary>
-    private void GenerateGearListData()
+    /// <summary>
+    /// The rows of a slot for the athlete on show: the lead row, then what he wears, what he may wear, what his
+    /// brand rules bar him from, and what is still to be found.
+    /// </summary>
+    public List<KivScrollViewBaseModel> GenerateGearListData(ServerGearType gearType)
     {
-        if (_playerData is not { } athlete || GameServices.Players is not { } players)
-            return;
-        // No gear that the athlete may wear is an empty list, not a failure.
-        var valid = players.getValidGear(athlete.PlayerId) ?? [];
+        var rows = new List<KivScrollViewBaseModel>();
+        var athlete = _playerData;
+        var inventoryPlayer = athlete?.inventoryPlayer;
         var owned = GameServices.User?.getUserModel()?.userGearModel;
-        currentGearScrollListData =
-        [
-            .. valid
-                .Where(gear => gear.gearType == _currentGearTypeInspecting)
-                .Select(gear =>
-                {
-                    var mine = owned?.getGear(gear.gearId);
-                    var kind =
-                        athlete.inventoryPlayer?.isGearEquipped(gear.gearId) == true ? GearRowKind.Equipped
-                        : mine is { currentLevel: > 0 } && players.canEquipGear(athlete.PlayerId, gear.gearId)
-                            ? GearRowKind.Owned
-                        : mine is { currentLevel: > 0 } ? GearRowKind.Restricted
-                        : GearRowKind.NotOwned;
-                    return new ScrollViewGearModel(new(gear, mine, kind, HandleOnGearEquipTapped, HandleOnGearTapped));
-                })
-                .Where(row => !row.Data.Gear.onlyShowIfOwned || row.Data.Owned is not null)
-                .OrderBy(row => row.Data.Kind)
-                .ThenBy(row => row.Data.Gear.sortOrder),
-        ];
-        _gearScrollView.Data.ResetItems(currentGearScrollListData);
+        var catalogue = GameServices.GameData?.gearDataModel;
+        // No gear that the athlete may wear is an empty list, not a failure.
+        var valid = (_playerId is null ? null : GameServices.Players?.getValidGear(_playerId)) ?? [];
+        if (athlete is null || catalogue is null)
+            return currentGearScrollListData = rows;
+
+        var sorted = catalogue
+            .visibleGearList.Concat(
+                catalogue.onlyShowIfOwnedGearList.Where(gear => owned?.getGear(gear.gearId) is { currentLevel: > 0 })
+            )
+            .OrderBy(gear => gear.sortOrder)
+            .Where(gear => gear.gearType == gearType)
+            .ToList();
+
+        switch (gearType)
+        {
+            case ServerGearType.GearTypeBall
+            or ServerGearType.GearTypeEyeAccessory
+            or ServerGearType.GearTypeHeadAccessory
+            or ServerGearType.GearTypeWristAccessory:
+                rows.Add(
+                    new ScrollViewGearDisabledModel(
+                        UIWidgetPlayerGearItemDisabled.Template,
+                        "",
+                        gearType,
+                        HandleOnGearDisableTapped
+                    )
+                );
+                break;
+            case ServerGearType.GearTypeShoes
+            or ServerGearType.GearTypeShirt
+            or ServerGearType.GearTypePants
+            or ServerGearType.GearTypeSocksAccessory:
+                rows.Add(
+                    new ScrollViewGearStarterModel(
+                        UIWidgetPlayerGearItemStarter.Template,
+                        athlete.PlayerId,
+                        gearType,
+                        inventoryPlayer?.hasGearTypeEquipped(gearType) != true,
+                        HandleOnGearStarterTapped
+                    )
+                );
+                break;
+        }
+
+        var equippedIds = athlete.getEquippedGear().Select(gear => gear.gearId).ToHashSet();
+        // Shards of a piece not found yet are kept under it, at level 0: it is not owned until found.
+        UserGearItem? Owned(string id) => owned?.getGear(id) is { currentLevel: > 0 } item ? item : null;
+        bool Worn(string id) => inventoryPlayer?.isGearEquipped(id) == true;
+        bool Valid(string id) => valid.Exists(gear => gear.gearId == id);
+        bool Allowed(Services.GameData.Gear.GearData gear) =>
+            !gear.hasPlayerRestriction || gear.checkCanUsePlayerRestriction(athlete.PlayerId);
+        bool Equippable(string id) => inventoryPlayer?.isGearEquippable(id) == true;
+
+        foreach (var gear in sorted)
+            if (equippedIds.Contains(gear.gearId) && Worn(gear.gearId) && Owned(gear.gearId) is { } item)
+                rows.Add(CreateUserGearScrollViewModel(item, true, false));
+        foreach (var gear in sorted)
+            if (
+                Owned(gear.gearId) is { } item
+                && !Worn(gear.gearId)
+                && Equippable(gear.gearId)
+                && Valid(gear.gearId)
+                && Allowed(gear)
+            )
+                rows.Add(CreateUserGearScrollViewModel(item, false, false));
+        foreach (var gear in sorted)
+            if (Owned(gear.gearId) is { } item && !Worn(gear.gearId) && !Equippable(gear.gearId) && Allowed(gear))
+                rows.Add(CreateUserGearScrollViewModel(item, false, true));
+        foreach (var gear in sorted)
+            if (!gear.onlyShowIfOwned && Owned(gear.gearId) is null && !Worn(gear.gearId) && Valid(gear.gearId))
+                rows.Add(
+                    new ScrollViewGearNotOwnedModel(
+                        UIWidgetPlayerGearItemNotOwned.Template,
+                        gear,
+                        false,
+                        HandleOnGearNotOwnedTapped
+                    )
+                );
+        return currentGearScrollListData = rows;
     }
 
-    private void HandleOnGearEquipTapped(UIWidgetPlayerGearItemSetupData row) => EquipGearOnPlayer(row).Forget();
+    /// <summary>An owned piece with the shards for its next level gets the upgrade row.</summary>
+    public KivScrollViewBaseModel CreateUserGearScrollViewModel(
+        UserGearItem userGearItem,
+        bool equipped,
+        bool restricted
+    ) =>
+        userGearItem.canBeUpgraded() && userGearItem.hasEnoughShards()
+            ? new ScrollViewGearUpgradeModel(
+                UIWidgetPlayerGearItemUpgrade.Template,
+                userGearItem,
+                equipped,
+                restricted,
+                HandleOnGearUpgradeTapped,
+                HandleOnGearUpgradeEquipTapped
+            )
+            : OwnedRow(userGearItem, equipped, restricted);
 
-    private async Task EquipGearOnPlayer(UIWidgetPlayerGearItemSetupData row)
+    private ScrollViewGearOwnedModel OwnedRow(UserGearItem item, bool equipped, bool restricted) =>
+        new(UIWidgetPlayerGearItemOwned.Template, item, equipped, restricted, HandleOnGearOwnedTapped);
+
+    public void UpdateCurrentGearScrollListEquip(string gearId)
+    {
+        foreach (var row in currentGearScrollListData)
+            switch (row)
+            {
+                case ScrollViewGearOwnedModel owned:
+                    owned.UpdateEquipped(owned.GearItem.gearId == gearId);
+                    break;
+                case ScrollViewGearUpgradeModel upgrade:
+                    upgrade.UpdateEquipped(upgrade.GearItem.gearId == gearId);
+                    break;
+                case ScrollViewGearStarterModel starter:
+                    starter.UpdateEquipped(false);
+                    break;
+            }
+    }
+
+    public void UpdateCurrentGearScrollListUnEquip()
+    {
+        foreach (var row in currentGearScrollListData)
+            (row as ScrollViewGearOwnedModel)?.UpdateEquipped(false);
+        foreach (var row in currentGearScrollListData)
+            (row as ScrollViewGearUpgradeModel)?.UpdateEquipped(false);
+    }
+
+    public void UpdateCurrentGearScrollListEquipStarter()
+    {
+        UpdateCurrentGearScrollListUnEquip();
+        foreach (var row in currentGearScrollListData)
+            (row as ScrollViewGearStarterModel)?.UpdateEquipped(true);
+    }
+
+    public void UpdateCurrentGearScrollListUpgrade(string gearId)
+    {
+        if (GameServices.User?.getUserModel()?.userGearModel?.getGear(gearId) is not { } item)
+            return;
+        if (item.canBeUpgraded() && item.hasEnoughShards())
+        {
+            foreach (var row in currentGearScrollListData.OfType<ScrollViewGearUpgradeModel>())
+                if (row.GearItem.gearId == gearId)
+                    row.UpdateGearItem(item);
+            return;
+        }
+        var index = currentGearScrollListData.FindIndex(row =>
+            row is ScrollViewGearUpgradeModel upgrade && upgrade.GearItem.gearId == gearId
+        );
+        if (index >= 0)
+            currentGearScrollListData[index] = OwnedRow(item, IsWorn(item), _playerGearUpgradeWidget.Restricted());
+    }
+
+    public void UpdateCurrentGearScrollListUnlock(string gearId)
+    {
+        if (GameServices.User?.getUserModel()?.userGearModel?.getGear(gearId) is not { currentLevel: > 0 } item)
+            return;
+        var index = currentGearScrollListData.FindIndex(row =>
+            row is ScrollViewGearNotOwnedModel notOwned && notOwned.GearData.gearId == gearId
+        );
+        if (index >= 0)
+            currentGearScrollListData[index] = OwnedRow(
+                item,
+                IsWorn(item),
+                ((ScrollViewGearNotOwnedModel)currentGearScrollListData[index]).Restricted
+            );
+    }
+
+    private bool IsWorn(UserGearItem item) =>
+        _playerData?.getEquippedGear().Exists(gear => gear.gearId == item.gearId) == true;
+
+    private void ResetGearList() => _gearScrollView.Data.ResetItems(currentGearScrollListData);
+
+    /// <summary>What the server refused is read again, so that the rows never claim what did not happen.</summary>
+    private void RebuildGearList()
+    {
+        GenerateGearListData(currentGearTypeInspecting);
+        ResetGearList();
+    }
+
+    // Row taps.
+
+    public void HandleOnGearOwnedTapped(UIWidgetPlayerGearItemOwned cell) =>
+        TapToWear(cell.CanBeEquipped, cell.Equipped, cell.GearId).Forget();
+
+    public void HandleOnGearUpgradeEquipTapped(UIWidgetPlayerGearItemUpgrade cell) =>
+        TapToWear(cell.CanBeEquipped, cell.Equipped, cell.GearId).Forget();
+
+    private async Task TapToWear(bool canBeEquipped, bool equipped, string? gearId)
+    {
+        if (canBeEquipped && gearId is not null)
+            await EquipGearOnPlayer(gearId, false);
+        else if (equipped)
+            await Notice("gear-alreadyEquipped-title", "gear-alreadyEquipped-message");
+        else
+            await Notice("gear-brand-loyalty-title", "gear-brand-loyalty-message");
+    }
+
+    public void HandleOnGearStarterTapped(UIWidgetPlayerGearItemStarter cell)
+    {
+        if (cell is null)
+            return;
+        if (cell.CanBeEquipped)
+            EquipStarterGearOnPlayer(cell.GearType).Forget();
+        else
+            Notice("gear-alreadyEquipped-title", "gear-alreadyEquipped-message").Forget();
+    }
+
+    public void HandleOnGearDisableTapped(UIWidgetPlayerGearItemDisabled cell)
+    {
+        if (cell is not null)
+            UnEquipGearOnPlayer(cell.GearType).Forget();
+    }
+
+    public void HandleOnGearUpgradeTapped(UIWidgetPlayerGearItemUpgrade cell)
+    {
+        if (cell.GearData is not { } gear)
+            return;
+        PushCloseDetails(gear.gearType);
+        SetGearPreview(gear.gearType, gear.gearId, gear.assetName);
+        _playerGearUpgradeWidget.Setup(
+            new(gear, cell.CurrentLevel, cell.MaxLevel, cell.ShardsAvailable, cell.Equipped, cell.Restricted, false)
+        );
+        SetState(_events.GearItemView);
+    }
+
+    public void HandleOnGearNotOwnedTapped(UIWidgetPlayerGearItemNotOwned cell)
+    {
+        if (cell.GearItem is not { } gear)
+            return;
+        PushCloseDetails(gear.gearType);
+        SetGearPreview(gear.gearType, gear.gearId, gear.assetName);
+        // Shards already found of the piece still count towards it.
+        var shards = GameServices.User?.getUserModel()?.userGearModel?.getGear(gear.gearId)?.availableShards ?? 0;
+        _playerGearUpgradeWidget.Setup(new(gear, gear.minLevel, gear.maxLevel, shards, false, cell.Restricted, true));
+        SetState(_events.GearItemView);
+    }
+
+    /// <summary>Closing the details puts the athlete's own piece back on the model.</summary>
+    private void PushCloseDetails(ServerGearType gearType) =>
+        PushBackAction(
+            () =>
+            {
+                SetGearPreview(gearType, "", "");
+                GoToGearListCategory(gearType);
+            },
+            skipChangingNav: true
+        );
+
+    // Server actions.
+
+    public async Task EquipGearOnPlayer(string gearId, bool updatePlayerUpgradeWidget)
     {
         if (_playerData is not { } athlete || GameServices.Players is not { } players)
             return;
-        InputSystemManager.instance?.DisableInputSystem();
-        timer.Start();
-        var result = await players.equipGearAwaitable(athlete.PlayerId, row.Gear.gearId);
-        timer.Stop();
-        InputSystemManager.instance?.EnableInputSystem();
-        // Success or not, the rows are read again, so that they never claim what did not happen.
-        GenerateGearListData();
-        if (result.WasSuccess)
-            SetPlayerSkin(_playerData);
-    }
-
-    private void HandleOnGearUpdated(Services.Inventory.GearUpdatedEvent evt)
-    {
-        if (_currentGearTypeInspecting != 0)
-            GenerateGearListData();
-        if (_playerGearUpgradeWidget.GearItem?.gearId == evt.userGearItem.gearId)
-            SetGearPreview(evt.userGearItem.gearId);
-    }
-
-    /// <summary>Opens the details of a row's gear over the list.</summary>
-    private void HandleOnGearTapped(UIWidgetPlayerGearItemSetupData row)
-    {
-        SetGearPreview(row.Gear.gearId);
-        SetState(_events.GearItemView);
-        PushBackAction(() => SetState(CategoryState(_currentGearTypeInspecting)), skipChangingNav: true);
-    }
-
-    private void SetGearPreview(string gearId)
-    {
-        if (_playerData is not { } athlete || GameServices.GameData?.gearDataModel.getGearData(gearId) is not { } gear)
+        UpdateCurrentGearScrollListEquip(gearId);
+        var result = await players.equipGearAwaitable(athlete.PlayerId, gearId);
+        await Wait.Frames(1);
+        if (!result.WasSuccess)
+        {
+            RebuildGearList();
             return;
-        var players = GameServices.Players;
-        var restricted = players?.canEquipGear(athlete.PlayerId, gearId) == false;
-        var equipped = athlete.inventoryPlayer?.isGearEquipped(gearId) == true;
-        var mine = GameServices.User?.getUserModel()?.userGearModel?.getGear(gearId);
-        _playerGearUpgradeWidget.Setup(
-            mine is { currentLevel: > 0 }
-                ? new(mine, equipped, restricted)
-                // Shards of a piece not found yet still count towards it.
-                : new(gear, restricted) { ShardsAvailable = mine?.availableShards ?? 0 }
-        );
+        }
+        SetPlayerSkin(_playerData);
+        if (updatePlayerUpgradeWidget && _playerGearUpgradeWidget.SetupData is { } details)
+        {
+            details.UpdateData(equipped: true, locked: false);
+            _playerGearUpgradeWidget.Setup(details);
+        }
     }
+
+    public async Task UnEquipGearOnPlayer(ServerGearType gearType)
+    {
+        if (_playerData is not { } athlete || GameServices.Players is not { } players)
+            return;
+        if (athlete.getEquippedGear().Find(gear => gear.gearType == gearType) is not { } worn)
+            return;
+        var result = await players.unEquipGearAwaitable(athlete.PlayerId, worn.gearId);
+        await Wait.Frames(1);
+        if (!result.WasSuccess)
+        {
+            RebuildGearList();
+            return;
+        }
+        UpdateCurrentGearScrollListUnEquip();
+        ResetGearList();
+        SetPlayerSkin(_playerData);
+    }
+
+    public async Task EquipStarterGearOnPlayer(ServerGearType gearType)
+    {
+        if (_playerData is not { } athlete || GameServices.Players is not { } players)
+            return;
+        UpdateCurrentGearScrollListEquipStarter();
+        if (athlete.getEquippedGear().Find(gear => gear.gearType == gearType) is not { } worn)
+            return;
+        var result = await players.unEquipGearAwaitable(athlete.PlayerId, worn.gearId);
+        await Wait.Frames(1);
+        if (!result.WasSuccess)
+        {
+            RebuildGearList();
+            return;
+        }
+        ResetGearList();
+        SetPlayerSkin(_playerData);
+    }
+
+    /// <returns>Whether the gear went up a level.</returns>
+    public async Task<bool> UpgradePlayerGear(string gearId)
+    {
+        if (GameServices.Players is not { } players)
+            return false;
+        var result = await players.upgradeGearAwaitable(gearId);
+        await Wait.Frames(1);
+        UpdateCurrentGearScrollListUpgrade(gearId);
+        ResetGearList();
+        return result.WasSuccess;
+    }
+
+    public async Task UnlockPlayerGear(string gearId, bool updatePlayerUpgradeWidget)
+    {
+        if (GameServices.Players is not { } players)
+            return;
+        var result = await players.earlyUnlockGearAwaitable(gearId);
+        await Wait.Frames(2);
+        UpdateCurrentGearScrollListUnlock(gearId);
+        ResetGearList();
+        // The details turn to owned only when the gear really is owned now.
+        var owned = GameServices.User?.getUserModel()?.userGearModel?.getGear(gearId) is { currentLevel: > 0 };
+        if (
+            result.WasSuccess
+            && owned
+            && updatePlayerUpgradeWidget
+            && _playerGearUpgradeWidget is { SetupData: { } details, GearItem: { } gear }
+        )
+        {
+            details.UpdateUpgradeCostCoins(gear.getUpgradeCostCoins(1));
+            details.UpdateData(equipped: false, locked: false);
+            _playerGearUpgradeWidget.Setup(details);
+        }
+    }
+
+    // Details buttons.
 
     public void HandleOnEquipGearButton()
     {
         if (_playerGearUpgradeWidget.GearItem is { } gear)
-            EquipFromDetails(gear.gearId).Forget();
+            EquipGearOnPlayer(gear.gearId, true).Forget();
     }
 
-    public void HandleOnUpgradeGearButton() => UpgradePlayerGear().Forget();
+    public void HandleOnUpgradeGearButton() => DoUpgradeGear().Forget();
 
-    public void HandleOnFindNowButton() => UnlockPlayerGear().Forget();
-
-    private async Task EquipFromDetails(string gearId)
-    {
-        if (GameServices.GameData?.gearDataModel.getGearData(gearId) is not { } gear)
-            return;
-        await EquipGearOnPlayer(new(gear, null, GearRowKind.Owned, _ => { }, _ => { }));
-        SetGearPreview(gearId);
-    }
-
-    private async Task UpgradePlayerGear()
+    private async Task DoUpgradeGear()
     {
         var details = _playerGearUpgradeWidget;
-        if (details.SetupData is not { } data || GameServices.Players is not { } players)
+        if (details.GearItem is not { } gear || !details.CanGearBeUpgradedNow())
             return;
-        if (!details.CanGearBeUpgradedNow())
+        if (details.Restricted())
         {
-            await RosterNotices.ShowAsync(
-                Loc.Text("player-profile", "gear-shards-title"),
-                Loc.Text("player-profile", "gear-shards-body")
-            );
+            await Notice("gear-brand-loyalty-title", "gear-brand-loyalty-message");
             return;
         }
+        var cost = gear.getUpgradeCostCoins(details.CurrentLevel);
         if (
             await OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessary(
-                data.UpgradeCostCoins,
+                cost,
                 ServerGameCurrencyType.GameCurrencyTypeCoins
             )
         )
             return;
-        timer.Start();
-        var result = await players.upgradeGearAwaitable(data.GearData.gearId);
-        timer.Stop();
-        InputSystemManager.instance?.EnableInputSystem();
         // Only an upgrade that happened is celebrated.
-        if (!result.WasSuccess)
+        if (await UpgradePlayerGear(gear.gearId))
+            PlayUpgradeGearAnimation();
+    }
+
+    public void HandleOnBrandLoyaltyButton() =>
+        Notice("gear-brand-loyalty-title", "gear-brand-loyalty-message").Forget();
+
+    public void HandleOnFindNowButton() => DoFindNow().Forget();
+
+    private async Task DoFindNow()
+    {
+        var details = _playerGearUpgradeWidget;
+        if (details.GearItem is not { } gear)
+            return;
+        if (!details.CanGearBeFoundNow())
+        {
+            await RosterNotices.ShowAsync(
+                null,
+                Loc.Text("player-profile", "gear-unlock-disabled-message", ("gear", details.GearDisplayName()))
+            );
+            return;
+        }
+        if (details.Restricted() && !await AskToFindRestricted())
+            return;
+        if (details.IsGearSoldInStore() && details.GearStoreItem is { } product)
+        {
+            InputSystemManager.instance?.DisableInputSystem(showWaitingSpinner: false);
+            var bought = await product.purchaseItemAwaitable();
+            InputSystemManager.instance?.EnableInputSystem();
+            if (bought.WasSuccess)
+                await UnlockPlayerGear(gear.gearId, true);
+            else
+                await RosterNotices.ShowAsync(null, StoreUtil.GetErrorMessage(bought.GetExceptionString()));
+            return;
+        }
+        var cost = gear.earlyUnlockCost;
+        if (await OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessary(cost.amount, cost.gameCurrencyType))
+            return;
+        await UnlockPlayerGear(gear.gearId, true);
+    }
+
+    /// <summary>Finding gear that the athlete may not wear asks first; only continue says yes.</summary>
+    private async Task<bool> AskToFindRestricted()
+    {
+        if (Scenes.FindFirst<UISceneGenericModalController>() is not { } modal)
+            return false;
+        var answer = false;
+        await modal.SetupAsync(
+            new GenericModalSetupData
+            {
+                Title = Loc.Text("player-profile", "gear-unlock-restricted-title"),
+                BodyCopy = Loc.Text("player-profile", "gear-unlock-restricted-message"),
+                ButtonOneText = Loc.Text("common", "button_cancel"),
+                ButtonTwoText = Loc.Text("common", "button_continue"),
+                ButtonOneAction = modal.Dismiss,
+                ButtonTwoAction = () =>
+                {
+                    answer = true;
+                    modal.Dismiss();
+                },
+            }
+        );
+        await modal.ShowAsync();
+        await Wait.Until(() => !modal.IsShowing);
+        return answer;
+    }
+
+    public void HandleOnCloseUpgradeGearWidget() { }
+
+    public void PlayUpgradeGearAnimation()
+    {
+        var state = _playerGearUpgradeWidget.GearItem?.gearType switch
+        {
+            ServerGearType.GearTypeShoes => _events._stateShoesUpgrade,
+            ServerGearType.GearTypeShirt => _events._stateShirtsUpgrade,
+            ServerGearType.GearTypePants => _events._statePantsUpgrade,
+            ServerGearType.GearTypeBall => _events._stateBallsUpgrade,
+            ServerGearType.GearTypeEyeAccessory => _events._stateEyesUpgrade,
+            ServerGearType.GearTypeHeadAccessory => _events._stateHeadUpgrade,
+            ServerGearType.GearTypeWristAccessory => _events._stateBandsUpgrade,
+            ServerGearType.GearTypeSocksAccessory => _events._stateSocksUpgrade,
+            _ => null,
+        };
+        if (state is null)
             return;
         InputSystemManager.instance?.DisableInputSystem();
-        UpgradeState(data.GearData.gearType)();
+        state.Invoke();
     }
 
     /// <summary>The end of a gear upgrade's celebration; input is off until then.</summary>
     public void FinishGearUpgrade()
     {
-        if (_playerGearUpgradeWidget.GearItem is { } gear)
-            SetGearPreview(gear.gearId);
         SetState(_events.GearItemView);
         InputSystemManager.instance?.EnableInputSystem();
-        GenerateGearListData();
     }
 
-    private async Task UnlockPlayerGear()
+    private void HandleOnGearUpdated(GearUpdatedEvent evt)
     {
         var details = _playerGearUpgradeWidget;
-        if (details.GearItem is not { } gear || !details.CanGearBeFoundNow() || GameServices.Players is not { } players)
-            return;
-        var cost = gear.earlyUnlockCost;
-        if (await OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessary(cost.amount, cost.gameCurrencyType))
-            return;
-        timer.Start();
-        var result = await players.earlyUnlockGearAwaitable(gear.gearId);
-        timer.Stop();
-        InputSystemManager.instance?.EnableInputSystem();
-        // The details turn to owned only when the gear really is owned now.
-        if (
-            result.WasSuccess
-            && GameServices.User?.getUserModel()?.userGearModel?.getGear(gear.gearId) is { currentLevel: > 0 }
-        )
-            SetGearPreview(gear.gearId);
-        GenerateGearListData();
+        if (details.GearItem?.gearId == evt.userGearItem.gearId)
+            details.Setup(new(evt.userGearItem, details.Equipped(), details.Restricted()));
     }
 
-    private Action UpgradeState(ServerGearType type) =>
-        type switch
+    public void HandleOnVanityViewToggle()
+    {
+        if (isUsingVanityView)
         {
-            ServerGearType.GearTypeShirt => _events.ShirtsUpgrade,
-            ServerGearType.GearTypePants => _events.PantsUpgrade,
-            ServerGearType.GearTypeShoes => _events.ShoesUpgrade,
-            ServerGearType.GearTypeSocksAccessory => _events.SocksUpgrade,
-            ServerGearType.GearTypeWristAccessory => _events.BandsUpgrade,
-            ServerGearType.GearTypeHeadAccessory => _events.HeadUpgrade,
-            ServerGearType.GearTypeEyeAccessory => _events.EyesUpgrade,
-            _ => _events.BallsUpgrade,
+            GoToGearListCategory(currentGearTypeInspecting);
+            PushBackAction(GotoGearTab, skipChangingNav: true);
+        }
+        else
+            SetState(_events.GearVanityView);
+        isUsingVanityView = !isUsingVanityView;
+    }
+
+    /// <summary>Puts a piece on the 3D athlete; no piece puts his own back on.</summary>
+    public void SetGearPreview(ServerGearType gearType, string gearId, string assetName)
+    {
+        if (_playerSkinLoader.SkinLoader is not { } loader)
+            return;
+        var inventoryPlayer = _playerData?.inventoryPlayer;
+        if (!string.IsNullOrEmpty(gearId) && inventoryPlayer?.isGearPreviewable(gearId) != true)
+            return;
+        string? Or(string? worn) => string.IsNullOrEmpty(assetName) ? worn : assetName;
+        var dressing = gearType switch
+        {
+            ServerGearType.GearTypeShoes => loader.setShoesById(Or(inventoryPlayer?.getEquippedShoesId())),
+            ServerGearType.GearTypeShirt => loader.setShirtById(Or(inventoryPlayer?.getEquippedShirtId())),
+            ServerGearType.GearTypePants => loader.setPantsById(Or(inventoryPlayer?.getEquippedPantsId())),
+            ServerGearType.GearTypeBall => loader.createPlayerBall(Or(inventoryPlayer?.getEquippedBallId()) ?? ""),
+            ServerGearType.GearTypeEyeAccessory => loader.setEyewearById(Or(inventoryPlayer?.getEquippedEyewearId())),
+            ServerGearType.GearTypeHeadAccessory => loader.setHeadwearById(
+                Or(inventoryPlayer?.getEquippedHeadwearId())
+            ),
+            ServerGearType.GearTypeWristAccessory => loader.setWristwearById(
+                Or(inventoryPlayer?.getEquippedWristwearId())
+            ),
+            ServerGearType.GearTypeSocksAccessory => loader.setSocksById(Or(inventoryPlayer?.getEquippedSocksId())),
+            _ => null,
         };
+        dressing?.Forget();
+    }
+
+    private static Task Notice(string title, string body) =>
+        RosterNotices.ShowAsync(Loc.Text("player-profile", title), Loc.Text("player-profile", body));
 }

@@ -5,6 +5,7 @@ using Farreach.Game.Collectibles.Gear;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Roster.Gear;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -87,13 +88,14 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         var gearCategories = GearCategories();
         var gearList = GearList();
         var gearDetails = GearDetails();
+        var vanity = VanityPanel();
 
         screen
             .Page(
                 header,
                 stage,
                 tabs,
-                Stack(manage, upgrade, boost, powerUp, gearCategories, gearList, gearDetails).Grow()
+                Stack(manage, upgrade, boost, powerUp, gearCategories, gearList, gearDetails, vanity).Grow()
             )
             .Header(HeaderParts.Currency)
             .States(
@@ -119,6 +121,7 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                 e._stateEyes,
                 e._stateBalls,
                 e._stateGearItemView,
+                e._stateGearVanityView,
                 e._stateShirtsUpgrade,
                 e._statePantsUpgrade,
                 e._stateShoesUpgrade,
@@ -151,6 +154,7 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             (e._stateEyes, [gearList]),
             (e._stateBalls, [gearList]),
             (e._stateGearItemView, [gearDetails]),
+            (e._stateGearVanityView, [vanity]),
             (e._stateShirtsUpgrade, [gearDetails]),
             (e._statePantsUpgrade, [gearDetails]),
             (e._stateShoesUpgrade, [gearDetails]),
@@ -320,28 +324,7 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                     .Ref(out _playerNameGearHeader)
                     .ShownBy(_events._stateGearSponsored)
                     .HiddenBy(_events._stateGear),
-                Grid(
-                        4,
-                        GearSlot.All.Select(slot =>
-                            Column(
-                                    Box(
-                                            Palette.Raised,
-                                            Icon(
-                                                Engine.Assets.Catalogue.Find<Engine.Rendering.Sprite>(slot.IconKey),
-                                                96
-                                            )
-                                        )
-                                        .Size(176)
-                                        .Rounded(Metrics.Radius),
-                                    Caption(Tr("player-profile", $"gear-category-{slot.Category}")).Centered().OneLine()
-                                )
-                                .Named($"Gear {slot.Category}")
-                                .Gap(8)
-                                .Width(200)
-                                .Pressable(() => HandleOnGearCategoryButton(slot.Type))
-                        )
-                    )
-                    .Gap(24)
+                UIWidgetPlayerGearTab.Build(HandleOnGearCategoryButton).Ref(out _playerGearWidget)
             )
             .Gap(20)
             .Fill();
@@ -350,7 +333,8 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         Column(
                 Row(
                     IconButton("Gear Back", Icons.Back, GotoGearTab, 88),
-                    Heading().OneLine().Grow().Ref(out _gearCategoryTitle)
+                    Heading().OneLine().Grow().Ref(out _gearCategoryTitle),
+                    VanityButton()
                 ),
                 Empty("Gear List")
                     .Grow()
@@ -359,21 +343,57 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             .Gap(16)
             .Fill();
 
-    private Node GearDetails() =>
+    /// <summary>Hides the list, so that the athlete can be seen in what he tried on.</summary>
+    private Node VanityButton() =>
+        IconButton("Vanity View", Icons.Eye, HandleOnVanityViewToggle, 88).Ref(out vanityViewButton);
+
+    private Node VanityPanel() =>
         Column(
+                Row(
+                    IconButton("Show Gear List", Icons.Eye, HandleOnVanityViewToggle, 88),
+                    Caption(Tr("player-profile", "gear-vanity-hint")).Tinted(Palette.Muted).MaxLines(2).Grow()
+                ),
+                Spacer()
+            )
+            .Gap(16)
+            .Fill();
+
+    private Node GearDetails()
+    {
+        var e = _events;
+        EventList[] celebrating =
+        [
+            e._stateShirtsUpgrade,
+            e._statePantsUpgrade,
+            e._stateShoesUpgrade,
+            e._stateSocksUpgrade,
+            e._stateBandsUpgrade,
+            e._stateHeadUpgrade,
+            e._stateEyesUpgrade,
+            e._stateBallsUpgrade,
+        ];
+        return Column(
                 Row(
                     IconButton("Gear Details Back", Icons.Back, () => BackAsync().Forget(), 88),
                     Heading(Tr("player-profile", "gear-details")).OneLine().Grow()
                 ),
                 Card(
                         UIWidgetPlayerGearUpgradeDetails
-                            .Build(HandleOnEquipGearButton, HandleOnUpgradeGearButton, HandleOnFindNowButton)
+                            .Build(
+                                HandleOnEquipGearButton,
+                                HandleOnUpgradeGearButton,
+                                HandleOnFindNowButton,
+                                HandleOnBrandLoyaltyButton,
+                                celebrating,
+                                [e._stateGearItemView]
+                            )
                             .Ref(out _playerGearUpgradeWidget)
                     )
                     .Pad(24)
             )
             .Gap(16)
             .Fill();
+    }
 
     public void HandleOnPowerUpWarmUpButton() =>
         RosterNotices

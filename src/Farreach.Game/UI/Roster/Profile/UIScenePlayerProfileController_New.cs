@@ -217,7 +217,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
             return;
         SetBackgroundGradient(athlete.Team);
         HandleOnPlayerDataChanged();
-        InitializePlayerGearScrollView();
+        InitializePlayerGearScrollView().Forget();
     }
 
     public void HandleOnPlayerDataChanged()
@@ -229,6 +229,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
         _managementWidget.Setup(athlete);
         SetupBoosts(athlete);
         _powerUpWidget.Setup(athlete, currentPowerUpDisplay, StatLimits);
+        _playerGearWidget.Setup(athlete);
         SetupLevelRankFields();
         SetLevelUpMessageField(athlete.CurrentLevel, athlete.MaxLevel);
         SetPlayerLevelRankDisplay(
@@ -417,7 +418,10 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
             .Add<InventoryPlayerGearChangedEvent>(evt =>
             {
                 if (!string.IsNullOrEmpty(evt.newPlayer.playerId) && evt.newPlayer.playerId == _playerId)
+                {
                     SetPlayerSkin(_playerData);
+                    _playerGearWidget.Setup(_playerData);
+                }
             })
             .Add<InventoryPlayerEnergyChangedEvent>(evt =>
             {

@@ -1,0 +1,122 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.GameData.Gear;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.UI.Framework.Lists;
+
+namespace Farreach.Game.UI.Roster.Gear;
+
+/// <summary>The row that stands for wearing nothing in an accessory slot.</summary>
+public sealed class ScrollViewGearDisabledModel(
+    Template template,
+    string spriteName,
+    ServerGearType gearType,
+    Action<UIWidgetPlayerGearItemDisabled> onTapped
+) : KivScrollViewBaseModel<GearDisabledViewHolder>(template)
+{
+    public string SpriteName { get; } = spriteName;
+    public ServerGearType GearType { get; } = gearType;
+    public Action<UIWidgetPlayerGearItemDisabled> OnTapped { get; } = onTapped;
+}
+
+/// <summary>The row of the athlete's own piece of a clothing slot.</summary>
+public sealed class ScrollViewGearStarterModel(
+    Template template,
+    string playerId,
+    ServerGearType gearType,
+    bool equipped,
+    Action<UIWidgetPlayerGearItemStarter> onTapped
+) : KivScrollViewBaseModel<GearStarterViewHolder>(template)
+{
+    public string PlayerId { get; } = playerId;
+    public ServerGearType GearType { get; } = gearType;
+    public bool Equipped { get; private set; } = equipped;
+    public Action<UIWidgetPlayerGearItemStarter> OnTapped { get; } = onTapped;
+
+    public void UpdateEquipped(bool equipped) => Equipped = equipped;
+}
+
+/// <summary>The row of owned gear that is not ready to upgrade.</summary>
+public sealed class ScrollViewGearOwnedModel(
+    Template template,
+    UserGearItem gearItem,
+    bool equipped,
+    bool restricted,
+    Action<UIWidgetPlayerGearItemOwned> onTapped
+) : KivScrollViewBaseModel<GearOwnedViewHolder>(template)
+{
+    public UserGearItem GearItem { get; } = gearItem;
+    public bool Equipped { get; private set; } = equipped;
+    public bool Restricted { get; } = restricted;
+    public Action<UIWidgetPlayerGearItemOwned> OnTapped { get; } = onTapped;
+
+    public void UpdateEquipped(bool equipped) => Equipped = equipped;
+}
+
+/// <summary>The row of owned gear with the shards for its next level.</summary>
+public sealed class ScrollViewGearUpgradeModel(
+    Template template,
+    UserGearItem gearItem,
+    bool equipped,
+    bool restricted,
+    Action<UIWidgetPlayerGearItemUpgrade> onUpgradeTapped,
+    Action<UIWidgetPlayerGearItemUpgrade> onEquipTapped
+) : KivScrollViewBaseModel<GearUpgradeViewHolder>(template)
+{
+    public UserGearItem GearItem { get; private set; } = gearItem;
+    public bool Equipped { get; private set; } = equipped;
+    public bool Restricted { get; } = restricted;
+    public Action<UIWidgetPlayerGearItemUpgrade> OnUpgradeTapped { get; } = onUpgradeTapped;
+    public Action<UIWidgetPlayerGearItemUpgrade> OnEquipTapped { get; } = onEquipTapped;
+
+    public void UpdateEquipped(bool equipped) => Equipped = equipped;
+
+    public void UpdateGearItem(UserGearItem gearItem) => GearItem = gearItem;
+}
+
+/// <summary>The row of catalogue gear that the user has not found yet.</summary>
+public sealed class ScrollViewGearNotOwnedModel(
+    Template template,
+    GearData gearData,
+    bool restricted,
+    Action<UIWidgetPlayerGearItemNotOwned> onTapped
+) : KivScrollViewBaseModel<GearNotOwnedViewHolder>(template)
+{
+    public GearData GearData { get; } = gearData;
+    public bool Restricted { get; } = restricted;
+    public Action<UIWidgetPlayerGearItemNotOwned> OnTapped { get; } = onTapped;
+}
+
+/// <summary>Hands the wear-nothing cell a fresh record on every bind.</summary>
+public sealed class GearDisabledViewHolder
+    : KivScrollViewItemViewHolder<ScrollViewGearDisabledModel, UIWidgetPlayerGearItemDisabled>
+{
+    protected override void Bind(ScrollViewGearDisabledModel model) => Widget.Setup(new(model));
+}
+
+/// <summary>Hands the starter cell a fresh record on every bind.</summary>
+public sealed class GearStarterViewHolder
+    : KivScrollViewItemViewHolder<ScrollViewGearStarterModel, UIWidgetPlayerGearItemStarter>
+{
+    protected override void Bind(ScrollViewGearStarterModel model) => Widget.Setup(new(model));
+}
+
+/// <summary>Hands the owned cell a fresh record on every bind.</summary>
+public sealed class GearOwnedViewHolder
+    : KivScrollViewItemViewHolder<ScrollViewGearOwnedModel, UIWidgetPlayerGearItemOwned>
+{
+    protected override void Bind(ScrollViewGearOwnedModel model) => Widget.Setup(new(model));
+}
+
+/// <summary>Hands the upgrade cell a fresh record on every bind.</summary>
+public sealed class GearUpgradeViewHolder
+    : KivScrollViewItemViewHolder<ScrollViewGearUpgradeModel, UIWidgetPlayerGearItemUpgrade>
+{
+    protected override void Bind(ScrollViewGearUpgradeModel model) => Widget.Setup(new(model));
+}
+
+/// <summary>Hands the not-owned cell a fresh record on every bind.</summary>
+public sealed class GearNotOwnedViewHolder
+    : KivScrollViewItemViewHolder<ScrollViewGearNotOwnedModel, UIWidgetPlayerGearItemNotOwned>
+{
+    protected override void Bind(ScrollViewGearNotOwnedModel model) => Widget.Setup(new(model));
+}
