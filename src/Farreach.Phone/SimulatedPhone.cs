@@ -4,6 +4,7 @@ using Farreach.Game.Device;
 using Farreach.Game.Device.Attribution;
 using Farreach.Game.Device.Notifications;
 using Farreach.Game.Device.Permissions;
+using Farreach.Game.Device.StepTracking.Api;
 using Farreach.Game.Network.Halden.Native;
 using Farreach.Game.Network.MessageBus;
 using Farreach.Phone.Bus;
@@ -13,6 +14,7 @@ using Farreach.Phone.Messaging;
 using Farreach.Phone.Plugin;
 using Farreach.Phone.Sheets;
 using Farreach.Phone.SignIn;
+using Farreach.Phone.StepTracking;
 using Farreach.Phone.Web;
 using Newtonsoft.Json;
 
@@ -66,6 +68,7 @@ public sealed class SimulatedPhone : IDisposable
         DevicePlatform.Supply<IPushMessaging>(Notifications);
         DevicePlatform.Supply<IInAppReview>(new ReviewSheet());
         DevicePlatform.Supply<IAttributionSdk>(Attribution);
+        DevicePlatform.Supply<IRoamlogLibrary>(StepTracker = new PhoneStepTracker(this, folder));
         FacebookSdk.Current = new SimulatedFacebookSdk(Secrets);
         Application.UrlOpened += PhoneWebView.Browse;
         var router = new BusRouter(this);
@@ -85,6 +88,9 @@ public sealed class SimulatedPhone : IDisposable
     /// <summary>The attribution service, through which a journey opens the game from an invite link.</summary>
     public SimulatedAttribution Attribution { get; } = new();
     public SecretStore Secrets { get; }
+
+    /// <summary>The step counter, through which a journey walks while the game is away.</summary>
+    public PhoneStepTracker StepTracker { get; }
     public LinkSwitch Link { get; }
     public bool HasScreenLock { get; set; } = true;
 
@@ -105,6 +111,7 @@ public sealed class SimulatedPhone : IDisposable
     {
         if (!HasDebugPosition)
             WalkingKeys.Update(Location);
+        StepTracker.Update();
         Sensors.TrueHeading = (float)Location.Heading;
         Sensors.LocationEnabledByUser = Permissions.IsGranted(PhonePermission.Location);
         if (Sensors.LocationEnabledByUser)

@@ -28,6 +28,9 @@ public sealed class PermissionPrompts(SimulatedPhone phone) : IDevicePermissions
         new(PermissionNames.Contacts, PhonePermission.Contacts, "Contacts", "see your contacts"),
     ];
 
+    /// <summary>How far the settings' walk goes.</summary>
+    public const int AwayWalkMetres = 500;
+
     public int ApiLevel { get; set; } = 29;
     public int TargetApiLevel { get; set; } = 29;
 
@@ -78,6 +81,11 @@ public sealed class PermissionPrompts(SimulatedPhone phone) : IDevicePermissions
                                     ? Denied
                                     : Granted
                         )
+                    ),
+                    PhoneSheet.Setting(
+                        $"Walk {AwayWalkMetres} m while away",
+                        () => phone.StepTracker.AwayMetres > 0 ? $"{phone.StepTracker.AwayMetres:N0} m" : "",
+                        () => phone.StepTracker.WalkWhileAway(AwayWalkMetres)
                     ),
                     PhoneSheet.Button(
                         "Back to Farreach",

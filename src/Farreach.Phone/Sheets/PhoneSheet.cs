@@ -1,4 +1,6 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Promises;
+using Farreach.Game.UI.Framework.Gui;
 using static Farreach.Engine.UI.Ui;
 
 namespace Farreach.Phone.Sheets;
@@ -34,28 +36,29 @@ public sealed class PhoneSheet
     }
 
     /// <summary>Gives the index of the button pressed.</summary>
-    public static Task<int> Ask(string title, string body, params string[] buttons)
+    public static Task<int> Ask(string title, string body, params string[] buttons) => Ask(title, body, null, buttons);
+
+    /// <summary>Gives the index of the button pressed; the back key presses the one at <paramref name="back"/>.</summary>
+    public static Task<int> Ask(string title, string body, int? back, params string[] buttons)
     {
         var answer = new TaskCompletionSource<int>();
-        _ = new PhoneSheet(
+        IReceipt? listening = null;
+        var sheet = new PhoneSheet(
             title,
-            sheet =>
-                [
-                    Note(body),
-                    .. buttons.Select(
-                        (label, index) =>
-                            Button(
-                                label,
-                                () =>
-                                {
-                                    sheet.Close();
-                                    answer.TrySetResult(index);
-                                }
-                            )
-                    ),
-                ]
+            sheet => [Note(body), .. buttons.Select((label, index) => Button(label, () => Answer(sheet, index)))]
         );
+        // While the sheet listens, the game's screens leave the back key alone.
+        if (back is { } pressed)
+            listening = sheet._root.AddComponent<InputEventService>().ListenForBackButton(() => Answer(sheet, pressed));
         return answer.Task;
+
+        void Answer(PhoneSheet sheet, int index)
+        {
+            listening?.Complete();
+            listening = null;
+            sheet.Close();
+            answer.TrySetResult(index);
+        }
     }
 
     public static Node Note(string text) => Text(text, 36).Tinted(Pencil).Centered();

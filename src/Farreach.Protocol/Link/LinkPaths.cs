@@ -17,6 +17,9 @@ public static class LinkPaths
     /// <summary>POST <see cref="EntityQuery"/> with the bearer token, answered by <see cref="EntityReply"/>.</summary>
     public const string Entities = Root + "/entities";
 
+    /// <summary>POST <see cref="PedometerUpdate"/>, which carries its own background token, answered by <see cref="PedometerUpdateReply"/>.</summary>
+    public const string FitnessUpdate = Root + "/fitness_update";
+
     /// <summary>GET, answered by the map composition settings. Needs no session.</summary>
     public const string MapSettings = Root + "/map_settings";
 

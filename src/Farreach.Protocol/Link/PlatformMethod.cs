@@ -12,6 +12,7 @@ public enum PlatformMethod
     UploadTelemetry = 5018,
     GetFitnessReport = 5025,
     GetTelemetrySettings = 5026,
+    RegisterBackgroundDevice = 5028,
     GetWebToken = 5045,
     FetchNewsfeed = 5049,
     MarkNewsfeedRead = 5050,

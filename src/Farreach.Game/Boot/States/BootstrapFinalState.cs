@@ -1,5 +1,6 @@
 using Farreach.Engine.Promises;
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.Device.StepTracking;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.View;
 using Farreach.Game.Map.World.Avatar;
@@ -66,7 +67,7 @@ public sealed class BootstrapFinalState() : FTUEState(BootStep.BOOTSTRAP_FINAL),
         addService<ConsumableServiceApi>(new ConsumableService());
         addService<TournamentServiceApi>(new TournamentService());
         addService<DropZoneServiceApi>(new DropZoneService());
-        // PENDING: addService<RoamlogServiceAPI>(new RoamlogService());
+        addService<RoamlogServiceAPI>(new RoamlogService());
         addService<PredictionServiceApi>(new PredictionService());
         addService<StoreServiceApi>(store);
         addService<AchievementServiceApi>(new AchievementService());

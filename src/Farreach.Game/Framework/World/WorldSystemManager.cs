@@ -1,3 +1,6 @@
+using Farreach.Game.Accounts;
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Device.StepTracking;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Location;
 using Farreach.Game.Map.Tiles.View;
@@ -16,6 +19,7 @@ using Farreach.Game.Services.Inventory;
 using Farreach.Game.Social;
 using Farreach.Game.Social.Emberlane;
 using Farreach.Game.UI.Framework.Hud;
+using Farreach.Protocol.Link;
 
 namespace Farreach.Game.Framework.World;
 
@@ -27,6 +31,10 @@ public sealed class WorldSystemManager : Component
 {
     private readonly RetainedPublisher<GameInstallerFinishedEvent> finished = new();
     private readonly List<Action> updates = [];
+
+    // The step-tracking library forgets its token when the player signs out of this world.
+    private IAuthService? stepsAuth;
+    private Action? stepsLogout;
 
     [Wired]
     public SceneReferences sceneReferences = null!;
@@ -117,7 +125,7 @@ public sealed class WorldSystemManager : Component
         WorldLocator.AddSingleton<MapResetHandler>();
         WorldLocator.AddSingleton<OstrelInventoryCache>();
         WorldLocator.AddSingleton<GameState>();
-        // PENDING: WorldLocator.AddSingleton<IRoamlogProvider, RoamlogProvider>();
+        WorldLocator.AddSingleton<IRoamlogProvider, RoamlogProvider>();
         WorldLocator.AddSingleton<EmberlaneController>();
         WorldLocator.AddInstance(scene.SocialServiceSettings);
         (ServiceLocator.safeGetService<SocialServiceApi>() as IDisposable)?.Dispose();
@@ -151,9 +159,25 @@ public sealed class WorldSystemManager : Component
         Get<OstrelInventoryCache>().Initialize();
         Get<SceneClickHandler>().Initialize();
         Get<TodWeatherManager>().Initialize();
-        // PENDING: Get<IRoamlogProvider>().Initialize(new InitializationParameters { ServerHostPort = GameStartupManager.instance.GetBaseServerUrl() + "/plfe", IntVersion = BuildConstants.BuildNumber, ProductName = BuildConstants.ProductTitle, Version = BuildConstants.Version, TokenIdentifier = "BACKGROUND_TOKEN_IDENTIFIER", Plugin = HaldenManager.instance.haldenPlugin });
-        // PENDING: if (ServiceLocator.instance.getService<RoamlogServiceAPI>() is { isFitnessServiceEnabled: true } steps) steps.GetAndUpdateBackgroundToken();
-        // PENDING: WorldLocator.TryGet<AuthenticationHandler>()?.AuthService?.OnLogout += Get<IRoamlogProvider>().ApiService.OnLogout;
+        var steps = Get<IRoamlogProvider>();
+        steps.Initialize(
+            new InitializationParameters
+            {
+                ServerHostPort = GameStartupManager.instance?.GetBaseServerUrl() + LinkPaths.Root,
+                IntVersion = BuildConstants.BuildNumber,
+                ProductName = BuildConstants.ProductTitle,
+                Version = BuildConstants.Version,
+                TokenIdentifier = "BACKGROUND_TOKEN_IDENTIFIER",
+                Plugin = HaldenSingleton.Get(),
+            }
+        );
+        if (ServiceLocator.safeGetService<RoamlogServiceAPI>() is { } tracking && tracking.isFitnessServiceEnabled())
+            tracking.GetAndUpdateBackgroundToken();
+        if (WorldLocator.TryGet<AuthenticationHandler>()?.AuthService is { } auth)
+        {
+            (stepsAuth, stepsLogout) = (auth, steps.ApiService.OnLogout);
+            auth.OnLogout += stepsLogout;
+        }
     }
 
     private void grabUpdateServices()
@@ -205,6 +229,8 @@ public sealed class WorldSystemManager : Component
         Get<BreadcrumbViewManager>().Dispose();
         Get<PlayerPointViewManager>().Dispose();
         Get<GameState>().Dispose();
-        // PENDING: WorldLocator.TryGet<AuthenticationHandler>()?.AuthService?.OnLogout -= Get<IRoamlogProvider>().ApiService.OnLogout;
+        if (stepsAuth is not null)
+            stepsAuth.OnLogout -= stepsLogout;
+        (stepsAuth, stepsLogout) = (null, null);
     }
 }

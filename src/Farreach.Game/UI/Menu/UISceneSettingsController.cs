@@ -3,6 +3,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Accounts;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Device.Permissions;
+using Farreach.Game.Device.StepTracking;
 using Farreach.Game.Framework.Startup;
 using Farreach.Game.Media.Content;
 using Farreach.Game.Services;
@@ -67,7 +68,8 @@ public sealed partial class UISceneSettingsController : UISceneBase
 
     private NotificationServiceApi? _notificationService;
 
-    // PENDING: RoamlogServiceAPI _roamlogService, taken from the service locator, once step tracking exists
+    private RoamlogServiceAPI? _roamlogService;
+
     private EventList? currentState;
 
     private static UISceneGenericModalController? genericModalController =>
@@ -81,6 +83,7 @@ public sealed partial class UISceneSettingsController : UISceneBase
         base.OnCreate();
         _userService = GameServices.User;
         _notificationService = GameServices.Find<NotificationServiceApi>();
+        _roamlogService = GameServices.Find<RoamlogServiceAPI>();
     }
 
     public override async Task GainFocusAsync()
@@ -93,7 +96,7 @@ public sealed partial class UISceneSettingsController : UISceneBase
     {
         await base.ShowAsync(setupParameters);
         SetBuildNumberText(BuildConstants.Version);
-        _roamlogToggle.SetIsOnVisuallyOnly(false); // PENDING: _roamlogService?.isFitnessServiceEnabled() == true
+        _roamlogToggle.SetIsOnVisuallyOnly(IsStepTrackingOn());
         ShowStoredContactSettings();
         _lowEnergyWarningToggle.SetIsOnVisuallyOnly(_userService?.getLowEnergyWarning() == true);
         _vibrationToggle.SetIsOnVisuallyOnly(_userService?.getUseHaptics() == true);
@@ -199,11 +202,30 @@ public sealed partial class UISceneSettingsController : UISceneBase
     public void HandleOnToggleRoamlog(bool isOn)
     {
         _roamlogToggle.SetInteractable(false);
-        // PENDING: with _roamlogService: configureRoamlog(), then enableFitnessService() or disableServices() by isOn; once settled show isFitnessServiceEnabled() and make the toggle interactable again
-        EngineLog.Info($"{nameof(UISceneSettingsController)}: no step-tracking service for a change to {isOn}.");
+        enableDisableRoamlog(isOn).Forget();
     }
 
-    public Task enableDisableRoamlog(bool enable) => Task.CompletedTask;
+    /// <summary>Runs the library's dialogs and prompts, then shows what it reports, whatever the outcome.</summary>
+    public async Task enableDisableRoamlog(bool enable)
+    {
+        // Screens may be built before the services: look again if there was none at creation.
+        if ((_roamlogService ??= GameServices.Find<RoamlogServiceAPI>()) is { } steps)
+        {
+            steps.configureRoamlog();
+            var settled = await ServerAction.Settled(enable ? steps.enableFitnessService() : steps.disableServices());
+            if (settled.Error is { } refusal)
+                EngineLog.Info($"{nameof(UISceneSettingsController)}: {refusal.Message}");
+        }
+        else
+            EngineLog.Info($"{nameof(UISceneSettingsController)}: no step-tracking service for a change to {enable}.");
+        if (!_roamlogToggle.Exists())
+            return;
+        _roamlogToggle.SetIsOnVisuallyOnly(IsStepTrackingOn());
+        _roamlogToggle.SetInteractable(true);
+    }
+
+    private bool IsStepTrackingOn() =>
+        WorldLocator.TryGet<IRoamlogProvider>() is not null && _roamlogService?.isFitnessServiceEnabled() == true;
 
     public void HandleOnClickARButton() => ShowARInformation().Forget();
 

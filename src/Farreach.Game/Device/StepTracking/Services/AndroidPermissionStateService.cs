@@ -1,0 +1,49 @@
+using Farreach.Game.Device.Permissions;
+using Farreach.Game.Device.StepTracking.Utilities;
+
+namespace Farreach.Game.Device.StepTracking.Services;
+
+/// <summary>Tells whether the system will no longer show its prompt for a permission.</summary>
+public interface IAndroidPermissionStateService
+{
+    /// <param name="androidPermissionName">The system's short name, such as "ACCESS_FINE_LOCATION".</param>
+    bool IsAlwaysDenied(string androidPermissionName);
+}
+
+/// <inheritdoc cref="IAndroidPermissionStateService"/>
+public sealed class AndroidPermissionStateService : IAndroidPermissionStateService
+{
+    private const string PermissionPrefix = "android.permission.";
+
+    private IDevicePermissions context = null!;
+
+    public AndroidPermissionStateService() => Initalize();
+
+    /// <summary>Denied, with no explanation that the system would still show: only the settings can change it.</summary>
+    public bool IsAlwaysDenied(string androidPermissionName)
+    {
+        try
+        {
+            var permission = PermissionPrefix + androidPermissionName;
+            return !context.IsGranted(permission) && !context.ShouldShowRationale(permission);
+        }
+        catch (Exception exception)
+        {
+            RlLog.Error("Failed check if {0} is always denied: {1}", androidPermissionName, exception);
+            throw;
+        }
+    }
+
+    private void Initalize()
+    {
+        try
+        {
+            context = DevicePlatform.Get<IDevicePermissions>();
+        }
+        catch (Exception exception)
+        {
+            RlLog.Error("Failed to initialize {0}: {1}", nameof(AndroidPermissionStateService), exception);
+            throw;
+        }
+    }
+}

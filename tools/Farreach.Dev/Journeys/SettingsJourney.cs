@@ -1,0 +1,111 @@
+using Farreach.Dev.Scripting;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Device.StepTracking;
+using Farreach.Game.Services;
+using Farreach.Game.UI.Map.WarmUp;
+using Farreach.Phone.Sheets;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>
+/// Switches step tracking on through its explanation and the phone's prompts, walks while away and sees the warm-up's
+/// distance rise, turns a push switch off, and after a restart finds both as left; then switches tracking off.
+/// </summary>
+public sealed class SettingsJourney : Journey
+{
+    private const string Walk = "Walk 500 m while away";
+
+    public override string Name => "settings";
+    public override string StartsFrom => Veteran.State;
+    public override IReadOnlyList<Action<Player>> Restarts => [FindsBothStillSet];
+
+    public override void Play(Player player)
+    {
+        var tracker = player.Session.Phone.StepTracker;
+        player.WaitForMap();
+        var before = Walked();
+        player.Expect(!tracker.WalkWhileAway(500), "nothing counts the steps before tracking is on");
+
+        OpenSettings(player);
+        player.Expect(!Tracking().isFitnessServiceEnabled(), "a new player's steps are not tracked");
+        player.Tap("roamlog");
+        player.WaitFor("Count your steps");
+        player.Wait(0.5);
+        player.Shot("explanation");
+        player.Tap("Continue");
+        player.WaitFor("see your physical activity");
+        player.Shot("activity-prompt");
+        player.Tap("Allow");
+        player.WaitFor("read your steps and distance");
+        player.Tap("Allow");
+        player.WaitFor("Step tracking is on");
+        player.Shot("tracking-on");
+        player.Tap("OK");
+        player.WaitUntil(() => Tracking().isFitnessServiceEnabled(), 10, "fitness tracking runs");
+        player.WaitUntil(() => tracker.IsCounting, 10, "the phone holds a background token");
+        player.Tap("pushNotes");
+        player.Wait(1);
+        player.Shot("settings");
+        player.Press(Key.Escape);
+        player.WaitUntilGone("Keep in touch");
+        player.Press(Key.Escape);
+        player.WaitUntilGone("Arena Tour");
+
+        player.Session.Phone.Prompts.OpenAppSettings();
+        player.WaitFor(Walk);
+        player.Tap(Walk);
+        player.WaitFor("500 m");
+        player.Shot("walk-while-away");
+        player.Tap("Back to Farreach");
+        player.WaitUntil(() => Walked() >= before + 500, 30, "the walk reaches the coach's distance");
+
+        // The coach's tip holds the warm-up back until the player has seen it.
+        player.Tap("Level up your team!");
+        player.Tap("Warm-up");
+        player.WaitUntil(() =>
+            Scenes.FindFirst<UISceneConditioningController>() is { IsConditioningScreenVisible: true }
+        );
+        player.Wait(1.5);
+        player.Shot("warm-up");
+        player.Tap("Close");
+    }
+
+    private static void FindsBothStillSet(Player player)
+    {
+        player.WaitForMap();
+        // A warm-up tier that was reached while away keeps the bar back until the player has looked at it.
+        if (!player.TryWaitUntil(() => player.CanTap("Menu"), 15))
+        {
+            player.Tap("Warm-up");
+            player.Wait(2);
+            player.Shot("warm-up-after-restart");
+            player.Tap("Close");
+            player.Wait(2);
+        }
+        OpenSettings(player);
+        player.Expect(Tracking().isFitnessServiceEnabled(), "steps are still tracked after the restart");
+        player.Expect(BootFlowController.instance.bootSettings!.acceptsPushNotifications, "the alerts stay on");
+        player.Wait(1);
+        player.Shot("settings-after-restart");
+
+        player.Tap("roamlog");
+        player.WaitFor("Stop counting steps?");
+        player.Shot("turn-off");
+        player.Tap("Turn off");
+        player.WaitUntil(() => !Tracking().isFitnessServiceEnabled(), 10, "fitness tracking stops");
+        player.Wait(1);
+        player.Shot("tracking-off");
+    }
+
+    private static void OpenSettings(Player player)
+    {
+        player.Tap("Menu");
+        player.WaitFor("MENU");
+        player.Tap("Settings");
+        player.WaitFor("Keep in touch");
+    }
+
+    private static RoamlogServiceAPI Tracking() => GameServices.Find<RoamlogServiceAPI>()!;
+
+    private static double Walked() => GameServices.Coach?.getTravelData()?.travelDistanceMeters ?? 0;
+}
