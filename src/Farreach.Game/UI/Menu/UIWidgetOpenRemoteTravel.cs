@@ -1,3 +1,6 @@
+using Farreach.Game.UI.Arena;
+using Farreach.Game.UI.Framework;
+
 namespace Farreach.Game.UI.Menu;
 
 /// <summary>Opens the arena map, at one arena when it is given.</summary>
@@ -14,12 +17,10 @@ public sealed class UIWidgetOpenRemoteTravel : Component
 
     public async Task OpenAsync(string? arenaId)
     {
-        // PENDING: var map = await LazySceneLoader.GetSceneController<UISceneArenaMapController>(ArenaMapScene); await map.ShowAsync(string.IsNullOrEmpty(arenaId) ? null : new UIArenaMapSetupParameters(arenaId)); until then the player hears that it is on its way
-        EngineLog.Info($"{nameof(UIWidgetOpenRemoteTravel)}: no arena map yet (arena {arenaId ?? "none"}).");
-        await Information.UISceneComingSoonController.OpenAsync(
-            Loc.Text("navMenu", "arenas-title"),
-            Loc.Text("navMenu", "arenas-soon")
-        );
+        var map = await LazySceneLoader.GetSceneController<UISceneArenaMapController>(ArenaMapScene);
+        if (map is null)
+            return;
+        await map.ShowAsync(string.IsNullOrEmpty(arenaId) ? null : new UIArenaMapSetupParameters(arenaId));
         _onOpen.Invoke();
     }
 }

@@ -3,6 +3,7 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Presentation.Cameras;
 using Farreach.Game.Services;
+using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Matches.Encounter;
@@ -114,10 +115,22 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
                 gameModeManager.exitGame();
                 return;
             }
-            await Scenes.LoadAsync("ui_arenaHome_NEW");
+            var loaded = await Scenes.LoadAsync(UISceneArenaHomeControllerTwo.SceneName);
             await Wait.NextFrame();
-            // PENDING: Scenes.FindFirst<UISceneArenaHomeControllerTwo>(); await ShowAsync with ArenaHome{New,Won,Existing,Loss}TournamentSetupData(config.tournamentUsageInfo, promise) by config.enterState
-            throw missing("ui_arenaHome_NEW");
+            var home =
+                loaded.FindFirst<UISceneArenaHomeControllerTwo>()
+                ?? throw missing(UISceneArenaHomeControllerTwo.SceneName);
+            var usage = config.tournamentUsageInfo ?? throw missing(UISceneArenaHomeControllerTwo.SceneName);
+            gameModeManager.hideLoadingOrTransitionScreen().Forget();
+            await home.ShowAsync(
+                config.enterState switch
+                {
+                    ArenaHomeEnterState.AsNew => new ArenaHomeNewTournamentSetupData(usage, promise),
+                    ArenaHomeEnterState.AsWon => new ArenaHomeWonTournamentSetupData(usage, promise),
+                    ArenaHomeEnterState.AsLoss => new ArenaHomeLossTournamentSetupData(usage, promise),
+                    _ => new ArenaHomeExistingTournamentSetupData(usage, promise),
+                }
+            );
         });
 
     private NonFatalException missing(string sceneName) =>

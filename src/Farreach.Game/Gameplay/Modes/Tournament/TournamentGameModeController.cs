@@ -6,6 +6,7 @@ using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Tournaments;
+using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Framework;
 
 namespace Farreach.Game.Gameplay.Modes.Tournament;
@@ -25,7 +26,7 @@ public sealed class TournamentGameModeController : VSGameModeController
     public string? tournamentInstanceId => tournamentUsageInfo?.tournamentInstanceId;
     public TournamentMatchInfo? matchInfo => match?.matchInfo as TournamentMatchInfo;
     public TournamentServiceApi? tournamentService => GameServices.Tournaments;
-    public override UISceneBase? hud => null; // PENDING: public override UISceneBase? hud => Scenes.FindFirst<UISceneArenaTournamentGameHudController>();
+    public override UISceneBase? hud => Scenes.FindFirst<UISceneArenaTournamentGameHudController>();
 
     protected override bool staysInEnvironment => true;
 
@@ -38,7 +39,15 @@ public sealed class TournamentGameModeController : VSGameModeController
 
     protected override void enterFirstState() => goTo<TournamentIntroFlyByState>();
 
-    protected override ISetupData? createHudSetupData(VSBasketballEngineManager engine) => null; // PENDING: new ArenaTournamentHudSetupData(this, GetCompletedMatchSummaryAsTournamentCompleteSummary, engine.localUserId!, engine.players.getLocalPlayerModel()!, engine.opponentUserId!, engine.players.getOpponentPlayerModel()!);
+    protected override ISetupData? createHudSetupData(VSBasketballEngineManager engine) =>
+        new UISceneArenaTournamentGameHudController.ArenaTournamentHudSetupData(
+            this,
+            GetCompletedMatchSummaryAsTournamentCompleteSummary,
+            engine.getLocalUserId(),
+            engine.getLocalPlayerModel()!,
+            engine.getOpponentUserId(),
+            engine.getOpponentPlayerModel()!
+        );
 
     protected override void createGameStates()
     {

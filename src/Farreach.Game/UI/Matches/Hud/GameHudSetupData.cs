@@ -14,7 +14,7 @@ public abstract record GameHudSetupData(
 ) : ISetupData;
 
 /// <summary>Opens a one-on-one HUD.</summary>
-public sealed record VSGameHudSetupData_New(
+public record VSGameHudSetupData_New(
     OnlineVovovaruviDovaModeController VsGameModeController,
     string? LocalUserId,
     BasketballPlayerModel LocalPlayerModel,

@@ -3,6 +3,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Tournaments;
+using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -84,7 +85,16 @@ public sealed class UISceneTournamentMatchupControllerNew : SearchingMatchupScre
 
     protected override async Task GoBack()
     {
-        // PENDING: first var home = await LazySceneLoader.GetSceneController<UISceneArenaHomeControllerTwo>("ui_arenaHome_NEW"); last await home.ShowAsync(new ArenaHomeExistingTournamentSetupData(_matchupData!.TournamentUsageInfo, _matchupData.GameReadyPromise))
+        var home = await LazySceneLoader.GetSceneController<UISceneArenaHomeControllerTwo>(
+            UISceneArenaHomeControllerTwo.SceneName
+        );
         await DismissAsync();
+        if (home is not null)
+            await home.ShowAsync(
+                new ArenaHomeExistingTournamentSetupData(
+                    _matchupData!.TournamentUsageInfo,
+                    _matchupData.GameReadyPromise
+                )
+            );
     }
 }

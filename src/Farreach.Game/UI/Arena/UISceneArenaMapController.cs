@@ -1,0 +1,325 @@
+using Farreach.Engine.Tweens;
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Tournaments;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Arena;
+
+/// <summary>
+/// Every arena on one large map that scrolls, with a banner that turns through the running tournaments, the counts
+/// of running and entered tournaments, and the way to the arena passes.
+/// </summary>
+public sealed partial class UISceneArenaMapController : UISceneBase
+{
+    private readonly SceneReference _arenaPassesModal = new(UIModalArenaPassesController.SceneName);
+
+    [Wired]
+    private RectTransform _arenaMapItemRootParent = null!;
+
+    [Wired]
+    private Label _activeArenaCount = null!,
+        _arenasEnteredCount = null!;
+
+    [Wired]
+    private UIWidgetArenaMapBanner _uiWidgetArenaMapBanner = null!;
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+    private UIWidgetArenaMapItem[] _uiWidgetArenaMapItems = [];
+    private float _autoScrollToDuration = 0.6f,
+        _bannerRefreshTimeInSeconds = 5;
+
+    /// <summary>The least and greatest scroll offsets: x and y to the left and top, z down, w across.</summary>
+    private Vector4 _mapScrollExtents;
+    private readonly EventList _onStateOff = new(),
+        _onStateOnNoBanner = new(),
+        _onStateOnWithBanner = new(),
+        _onStateLoadingOff = new(),
+        _onStateLoadingOn = new();
+    private readonly Dictionary<string, UIWidgetArenaMapItem> _arenas = [];
+    private readonly HashSet<UIWidgetArenaMapItem> _subscribed = [];
+    private TournamentServiceApi? _tournamentServiceApi;
+    private Tween? _scrollToTween;
+    private DateTime _nextBannerRefresh;
+    private List<TournamentUsageInfo> _activeTournaments = [];
+    private int _activeTournamentIndex;
+    private EventList? _currentState;
+    private UIArenaMapSetupParameters? _uiArenaMapSetupParameters;
+    private bool _parsedBannerOnce;
+
+    public int ActiveTournamentIndex => _activeTournamentIndex;
+    public IReadOnlyList<TournamentUsageInfo> ActiveTournaments => _activeTournaments;
+
+    public override async Task ShowAsync(ISetupData? setupData = null)
+    {
+        await base.SetupAsync(setupData);
+        await base.ShowAsync(setupData);
+        (_nextBannerRefresh, _scrollToTween, _activeTournamentIndex, _parsedBannerOnce) = (
+            TimeUtil.now.ToDateTimeUtc(),
+            null,
+            0,
+            false
+        );
+        _arenas.Clear();
+        _activeTournaments = [];
+        _uiArenaMapSetupParameters = setupData as UIArenaMapSetupParameters;
+        _tournamentServiceApi = GameServices.Tournaments;
+        var usages = _tournamentServiceApi?.getAllTournamentUsageInfos() ?? [];
+        EventHub.instance?.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing);
+        GenerateArenas(usages);
+        UpdateMap(null);
+        _onStateLoadingOff.Invoke();
+    }
+
+    public override async Task GainFocusAsync()
+    {
+        await base.GainFocusAsync();
+        _onStateLoadingOff.Invoke();
+        _currentState?.Invoke();
+    }
+
+    public override async Task HideAsync()
+    {
+        EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
+        _currentState = null;
+        _onStateOff.Invoke();
+        await Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible);
+        foreach (var item in _arenas.Values)
+            item.Teardown();
+        _uiWidgetArenaMapBanner.Teardown();
+        await base.HideAsync();
+    }
+
+    public bool HasDeepLinkArena() =>
+        _uiArenaMapSetupParameters?.ArenaId is { Length: > 0 } id && id.Contains("ARENA_", StringComparison.Ordinal);
+
+    public void HandleOnBannerLeftArrowClicked() => SetBannerManually(-1);
+
+    public void HandleOnBannerRightArrowClicked() => SetBannerManually(1);
+
+    public void HandleOnBannerClicked(UIWidgetArenaMapBanner banner) =>
+        ScrollToAArena(banner.TournamentUsageInfo?.arenaId);
+
+    public void HandleOnArenaPassesClicked() => ShowArenaPassesModal().Forget();
+
+    /// <summary>A drag by the player stops an automatic scroll where it is; the scroll's own steps leave it running.</summary>
+    public void HandleOnMapScrolled(Vector2 value)
+    {
+        if (Input.GetMouseButton(0) || Input.TouchCount > 0)
+            _scrollToTween?.Kill();
+    }
+
+    public void ScrollToAValidArena()
+    {
+        string? chosen = null;
+        if (HasDeepLinkArena())
+            chosen = _uiArenaMapSetupParameters!.ArenaId;
+        else
+        {
+            var usages = _tournamentServiceApi?.getAllTournamentUsageInfos() ?? [];
+            var (joined, valid) = (
+                usages.Where(usage => usage.isUserJoined).ToList(),
+                usages.Where(usage => usage.isTournamentValid).ToList()
+            );
+            var from = joined.Count > 0 ? joined : valid;
+            if (from.Count == 0)
+                return;
+            chosen = from[Rng.Range(0, from.Count)].arenaId;
+        }
+        ScrollToAArena(chosen);
+        SetActiveTournamentIndexToSuppliedArenaId(chosen);
+        UpdateBanner(instant: true);
+    }
+
+    public void ScrollToAArena(string? arenaId)
+    {
+        if (arenaId is not null && _arenas.ContainsKey(arenaId))
+            DoScrollTo(GetArenaMapScrollToPosition(arenaId));
+    }
+
+    public void ResetScrollPosition() => _arenaMapItemRootParent.AnchoredPosition = Vector2.Zero;
+
+    /// <summary>How far the map must move, right and down, to bring the arena into the middle of the view, within the extents.</summary>
+    public Vector2 GetArenaMapScrollToPosition(string arenaId)
+    {
+        var item = _arenas[arenaId].RectTransform;
+        var (size, place) = (item.Rect.Size, PlaceOf(item));
+        var view = _arenaMapItemRootParent.Parent is RectTransform viewport ? viewport.Rect.Size : Vector2.Zero;
+        var (x, y, z, w) = (_mapScrollExtents.X, _mapScrollExtents.Y, _mapScrollExtents.Z, _mapScrollExtents.W);
+        var across = MathF.Min(MathF.Max(place.X + size.X / 2 - view.X / 2, x), w);
+        var down = MathF.Min(MathF.Max(place.Y + size.Y / 2 - view.Y / 2, y), z);
+        return new(across, down);
+    }
+
+    public void HandleOnDisableInput() => _onStateLoadingOn.Invoke();
+
+    public void HandleOnEnterOrPlayATournament() => Dismiss();
+
+    protected override void OnDestroy()
+    {
+        EventHub.instance?.unsubscribe(this);
+        base.OnDestroy();
+    }
+
+    private void HandleOnPeriodicPing(PeriodicPingEvent ping)
+    {
+        UpdateMap(null);
+        SetBanner();
+    }
+
+    private void GenerateArenas(List<TournamentUsageInfo> usages)
+    {
+        _arenas.Clear();
+        foreach (var usage in usages)
+        foreach (var item in _uiWidgetArenaMapItems.Where(item => item.SceneObject.Name == usage.arenaId))
+        {
+            if (_subscribed.Add(item))
+            {
+                item.OnTapMapItem += HandleOnDisableInput;
+                item.OnEnterOrPlayTournament += HandleOnEnterOrPlayATournament;
+            }
+            Place(item, usage);
+            item.SceneObject.SetActive(true);
+            _arenas[usage.arenaId] = item;
+        }
+    }
+
+    private void UpdateMap(List<TournamentUsageInfo>? usages)
+    {
+        usages ??= (_tournamentServiceApi = GameServices.Tournaments)?.getAllTournamentUsageInfos() ?? [];
+        SetArenas(usages);
+        SetFlow(usages);
+        SetActiveArenaCount(usages);
+        SetArenasEnteredCount(usages);
+    }
+
+    private void SetArenas(List<TournamentUsageInfo> usages)
+    {
+        foreach (var usage in usages)
+            if (_arenas.TryGetValue(usage.arenaId, out var item))
+                item.Setup(new ArenaMapItemSetupData(usage));
+    }
+
+    private void SetFlow(List<TournamentUsageInfo> usages)
+    {
+        _activeTournaments = Active(usages);
+        var wanted = _activeTournaments.Count > 0 ? _onStateOnWithBanner : _onStateOnNoBanner;
+        if (wanted == _currentState)
+            return;
+        _currentState = wanted;
+        wanted.Invoke();
+    }
+
+    private void SetActiveArenaCount(List<TournamentUsageInfo> usages) =>
+        _activeArenaCount.Text = $"{usages.Count(usage => usage.isTournamentStarted)}";
+
+    private void SetArenasEnteredCount(List<TournamentUsageInfo> usages) =>
+        _arenasEnteredCount.Text = $"{usages.Count(usage => usage.isUserJoined)}";
+
+    private void SetBanner()
+    {
+        var now = TimeUtil.now.ToDateTimeUtc();
+        if (!_parsedBannerOnce && HasDeepLinkArena())
+        {
+            _parsedBannerOnce = true;
+            _activeTournaments = Active(AllUsages());
+            if (_activeTournaments.Find(usage => usage.arenaId == _uiArenaMapSetupParameters!.ArenaId) is { } linked)
+            {
+                _nextBannerRefresh = now.AddSeconds(_bannerRefreshTimeInSeconds);
+                _uiWidgetArenaMapBanner.Setup(new ArenaMapBannerSetupData(linked));
+                return;
+            }
+        }
+        if (now < _nextBannerRefresh)
+            return;
+        _activeTournaments = Active(AllUsages());
+        _nextBannerRefresh = now.AddSeconds(_bannerRefreshTimeInSeconds);
+        switch (_activeTournaments.Count)
+        {
+            case 0:
+                _activeTournamentIndex = 0;
+                return;
+            case 1:
+                _activeTournamentIndex = 0;
+                break;
+            default:
+                _activeTournamentIndex = (_activeTournamentIndex + 1) % _activeTournaments.Count;
+                break;
+        }
+        UpdateBanner(instant: false);
+    }
+
+    private void UpdateBanner(bool instant)
+    {
+        if (_activeTournaments.Count == 0)
+            return;
+        var target = _activeTournaments[Math.Clamp(_activeTournamentIndex, 0, _activeTournaments.Count - 1)];
+        if (_uiWidgetArenaMapBanner.TournamentUsageInfo is { } shown && shown.tournamentId != target.tournamentId)
+            ChangeBanner(instant).Forget();
+        else
+            _uiWidgetArenaMapBanner.Setup(new ArenaMapBannerSetupData(target));
+    }
+
+    /// <summary>The index is read after the wait, and left alone when the list has shrunk beneath it in the meantime.</summary>
+    private async Task ChangeBanner(bool instant)
+    {
+        if (!instant)
+            await Wait.Seconds(1);
+        if (!this.Exists() || _activeTournamentIndex < 0 || _activeTournamentIndex >= _activeTournaments.Count)
+            return;
+        _uiWidgetArenaMapBanner.Setup(new ArenaMapBannerSetupData(_activeTournaments[_activeTournamentIndex]));
+    }
+
+    private void SetBannerManually(int direction)
+    {
+        _nextBannerRefresh = TimeUtil.now.ToDateTimeUtc().AddSeconds(_bannerRefreshTimeInSeconds);
+        _activeTournaments = Active(AllUsages());
+        var count = _activeTournaments.Count;
+        if (count == 0)
+        {
+            _activeTournamentIndex = 0;
+            return;
+        }
+        _activeTournamentIndex = ((Math.Min(_activeTournamentIndex, count - 1) + direction) % count + count) % count;
+        UpdateBanner(instant: true);
+        ScrollToAArena(_activeTournaments[_activeTournamentIndex].arenaId);
+    }
+
+    private void SetActiveTournamentIndexToSuppliedArenaId(string? arenaId)
+    {
+        for (var index = 0; index < _activeTournaments.Count; index++)
+            if (_activeTournaments[index].arenaId == arenaId)
+                _activeTournamentIndex = index;
+    }
+
+    private void DoScrollTo(Vector2 target)
+    {
+        _scrollToTween?.Kill();
+        var root = _arenaMapItemRootParent;
+        ArenaTournamentAudioEmitter.SendArenaTournamentAudioEvent(
+            Farreach.Game.Map.World.Events.ArenaTournamentUIEventType.MapScan
+        );
+        _scrollToTween = Tween.To(
+            () => root.AnchoredPosition,
+            position => root.AnchoredPosition = position,
+            new Vector2(-target.X, target.Y),
+            _autoScrollToDuration
+        );
+    }
+
+    private async Task ShowArenaPassesModal()
+    {
+        await Scenes.LoadAsync(_arenaPassesModal.scenePath);
+        await Wait.NextFrame();
+        if (Scenes.FindAll<UIModalArenaPassesController>().LastOrDefault() is { } passes)
+            await passes.ShowAsync(null);
+    }
+
+    private List<TournamentUsageInfo> AllUsages() =>
+        (_tournamentServiceApi ?? GameServices.Tournaments)?.getAllTournamentUsageInfos() ?? [];
+
+    private static List<TournamentUsageInfo> Active(List<TournamentUsageInfo> usages) =>
+        [.. usages.Where(usage => usage.isTournamentValid && usage.isTournamentStarted)];
+}

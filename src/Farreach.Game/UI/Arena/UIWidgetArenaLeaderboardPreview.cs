@@ -1,0 +1,81 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Leaderboards;
+using Farreach.Game.UI.Controls.Images;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Arena;
+
+/// <summary>One of the entrants around the user's place on the ladder: rank, picture, name and points.</summary>
+public sealed class UIWidgetArenaLeaderboardPreview : Component
+{
+    [Wired]
+    private Label _rankTextField = null!,
+        _usernameTextField = null!,
+        _pointsField = null!;
+
+    [Wired]
+    private WebImage _profilePicture = null!;
+    private readonly EventList _onNormal = new(),
+        _onHighlighted = new();
+
+    public static Node Build(int index)
+    {
+        var preview = new UIWidgetArenaLeaderboardPreview();
+        var back = Box(Palette.Card).Rounded(Metrics.Radius).Fill().PassThrough();
+        preview._onNormal.Tints(back.Get<Graphic>(), Palette.Card);
+        preview._onHighlighted.Tints(back.Get<Graphic>(), Palette.Action.Shade(0.55f));
+        return Stack(
+                back,
+                Row(
+                        Strong().Width(64).Centered().Ref(out preview._rankTextField),
+                        Avatar(56).Ref(out preview._profilePicture),
+                        Body().OneLine().Grow().Ref(out preview._usernameTextField),
+                        Strong().Tinted(Palette.Gold).Ref(out preview._pointsField)
+                    )
+                    .Gap(16)
+                    .Pad(20, 8)
+            )
+            .Height(80)
+            .Named($"Preview {index + 1}")
+            .With(preview);
+    }
+
+    public void Setup(int rank, TournamentInstanceLeaderboardEntry? entry)
+    {
+        SetRank(rank);
+        SetHighlightBackground(entry?.userId);
+        SetPoints(entry?.score ?? 0);
+        SetUsername(Loc.Text("leaderboard", "retrieving"));
+        Fetch(entry?.userId).Forget();
+    }
+
+    public void SetRank(int rank) => _rankTextField.Text = $"{rank}";
+
+    public void SetHighlightBackground(string? userId) =>
+        (userId is not null && userId == GameServices.User?.getUserId() ? _onHighlighted : _onNormal).Invoke();
+
+    public void SetPoints(int points) => _pointsField.Text = $"{points}";
+
+    public void SetUsername(string? name) => _usernameTextField.Text = name;
+
+    public void SetUserProfileImage(string? url) => _profilePicture.setImageUrl(url).Forget();
+
+    private async Task Fetch(string? userId)
+    {
+        if (GameServices.User is not { } users)
+            return;
+        var info = await users.getSocialUserInfoAwaitable(userId);
+        if (!this.Exists())
+            return;
+        if (info.WasSuccess)
+        {
+            SetUsername(info.SuccessResult.userName);
+            SetUserProfileImage(info.SuccessResult.profilePicURL);
+        }
+        else
+            SetUsername(Loc.Text("leaderboard", "unknown"));
+    }
+}

@@ -1,0 +1,85 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls.Tweens;
+using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Arena;
+
+public sealed partial class UIWidgetArenaMapItem
+{
+    public const float Width = 250,
+        Height = 214;
+
+    /// <summary>An arena's pin: its object is named after the arena id, which the map matches to a tournament.</summary>
+    public static Node Build(ServerTeam team)
+    {
+        var item = new UIWidgetArenaMapItem();
+        var ring = Box(Palette.Raised).Rounded(60).Size(120).PassThrough();
+        item._teamGraphicColorizer = new TeamGraphicColorizer { _graphic = ring.Get<Graphic>() };
+        item._teamImageColorTweener = new KivDoImageColor { targetImage = ring.Get<Graphic>() };
+        ring.With(new UIElementColorLookup { ColorKey = TeamColorSheet.Primary })
+            .With(item._teamGraphicColorizer)
+            .With(item._teamImageColorTweener);
+        var (endsIn, startsIn) = (
+            Caption().OneLine().Centered().Ref(out item._tournamentEndsInTimeTextField),
+            Caption().OneLine().Centered().Ref(out item._tournamentStartsInTimeTextField)
+        );
+        var (entered, out_, done, ended) = (
+            Badge(Tr("arena", "entered-state"), Palette.Action),
+            Badge(Tr("arena", "eliminated"), Palette.Danger),
+            Badge(Tr("arena", "completed"), Palette.Success),
+            Badge(Tr("arena", "ended"), Palette.Raised)
+        );
+        ViewStates.Exclusive(
+            (item._onStateOff, []),
+            (item._onStateStartsIn, [startsIn]),
+            (item._onStateEndsIn, [endsIn]),
+            (item._onStateEndsInEntered, [endsIn, entered]),
+            (item._onStateEndsInEliminated, [endsIn, out_]),
+            (item._onStateEndsInCompleted, [endsIn, done]),
+            (item._onStateTournamentEnded, [ended]),
+            (item._onStateTournamentEndedEliminated, [ended, out_]),
+            (item._onStateTournamentEndedCompleted, [ended, done])
+        );
+        var (qualifier, finals) = (
+            Badge(Tr("arena", "qualifier"), Palette.Info),
+            Badge(Tr("arena", "finals"), Palette.Gold)
+        );
+        ViewStates.Exclusive(
+            (item._onStateToTDefault, []),
+            (item._onStateToTQualifier, [qualifier]),
+            (item._onStateToTFinals, [finals])
+        );
+        var crest = Stack(ring, Picture(Crests.Of(team)).Size(96).Ref(out item._icon)).Size(120);
+        var marks = Row(entered, out_, done, qualifier, finals).Gap(6).At(Anchor.Top, 0, -18);
+        return Stack(
+                Column(
+                        crest,
+                        Strong().OneLine().Centered().Ref(out item._arenaNameTextField),
+                        Caption()
+                            .OneLine()
+                            .Centered()
+                            .Tinted(Palette.Muted)
+                            .Ref(out item._arenaLocationTextField)
+                            .Hidden(),
+                        Stack(endsIn, startsIn, ended)
+                    )
+                    .Gap(4)
+                    .Pad(14, 12)
+                    .AsGlass(),
+                marks
+            )
+            .Size(Width, Height)
+            .At(Anchor.TopLeft, 0, 0)
+            .Named(ArenaIdOf(team))
+            .Pressable(item.HandleOnClicked)
+            .Hidden()
+            .With(item);
+    }
+
+    public static string ArenaIdOf(ServerTeam team) =>
+        $"ARENA_{Protocol.SchemaNames.SchemaName(team)["TEAM_".Length..]}";
+}

@@ -1,0 +1,86 @@
+using Farreach.Dev.Scripting;
+using Farreach.Game.UI.Arena;
+using Farreach.Game.UI.Map;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>
+/// A returning player opens the arena map from the menu, enters an arena's short tournament, picks his roster, plays
+/// a round with the keys, sees the ladder move and the leaderboard, and goes back to the map.
+/// </summary>
+public sealed class TournamentJourney : Journey
+{
+    /// <summary>The first arena holds the shortest tournaments, which always end within the hour.</summary>
+    public const string Arena = "ARENA_ALD",
+        ArenaName = "The Drydock";
+
+    public override string Name => "tournament";
+    public override string StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        player.WaitForMap();
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
+        player.Wait(1);
+        player.Tap("Menu");
+        player.Tap("Arenas");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneArenaMapController>() is { IsShowing: true }, 30);
+        player.Look("Running", "arena-map");
+        FindArena(player);
+        player.Shot("arena-found");
+        player.Tap(Arena);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneArenaEntryController>() is { IsShowing: true }, 30);
+        player.Look("Entry fee", "entry");
+        player.Tap("Enter");
+        player.Look("Less than an hour left", "late-entry");
+        player.Tap("Enter anyway");
+
+        player.WaitUntil(() => Scenes.FindFirst<UISceneArenaHomeControllerTwo>() is { IsShowing: true }, 90);
+        player.Look("WELCOME TO THE ARENA", "welcome");
+        player.Tap("CONTINUE");
+        player.Look("YOUR ROSTER", "roster");
+        player.Tap("Roster Slot 1");
+        player.WaitFor("Calloway", 20);
+        player.Wait(1);
+        player.Shot("roster-bench");
+        player.Tap("Calloway");
+        player.Tap("Add");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneArenaHomeControllerTwo>() is { IsShowing: true }, 20);
+        player.Wait(1.5);
+        player.Shot("roster-picked");
+        player.Tap("Start Tournament");
+        player.Look("PLAY GAME 1", "ladder");
+
+        player.Tap("Play Game");
+        player.Look("Game 1", "matchup");
+        player.Tap("Play", limitSeconds: 60);
+        var baller = new Baller(player) { TimingError = 0.01 };
+        baller.PlayMatch();
+        var won = baller.CollectRewards();
+        if (won)
+            player.Tap("Done");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneArenaHomeControllerTwo>() is { IsShowing: true }, 90);
+        player.Wait(2.5);
+        player.Shot(won ? "ladder-after-win" : "ladder-after-loss");
+        player.Tap("Leaderboard");
+        player.WaitFor("LEADERBOARD");
+        player.Wait(1.5);
+        player.Shot("leaderboard");
+        player.Press(Key.Escape);
+        player.WaitFor("Plays next");
+        player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
+        player.Wait(1);
+        player.Shot("back-on-the-map");
+    }
+
+    /// <summary>Turns the banner until it names the arena, which scrolls the map to it.</summary>
+    public static void FindArena(Player player)
+    {
+        for (var turn = 0; turn < 40 && !player.CanTap(Arena); turn++)
+        {
+            player.Tap("Next Tournament");
+            player.Wait(0.8);
+        }
+    }
+}
