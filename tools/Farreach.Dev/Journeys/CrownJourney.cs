@@ -1,5 +1,7 @@
 using Farreach.Dev.Scripting;
+using Farreach.Game.Services;
 using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
 
 namespace Farreach.Dev.Journeys;
@@ -21,6 +23,15 @@ public sealed class CrownJourney : Journey
         player.Look("King of the Court", "board");
         player.Tap("DuskSuki");
         player.Look("Challenge", "challenge");
+        player.Tap("Profile", index: 2);
+        player.WaitUntil(
+            () => Scenes.FindFirst<UISceneOpponentProfileController>() is { IsShowing: true },
+            20,
+            "the king's athlete shows"
+        );
+        player.Look("Bram Oskerby", "king-profile");
+        player.Press(Key.Escape);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneOpponentProfileController>() is not { IsShowing: true });
         player.Tap("Challenge", index: 2);
         player.Look("Winner takes", "matchup");
         player.Tap("Play");
@@ -31,6 +42,16 @@ public sealed class CrownJourney : Journey
         player.Look("Crown", "crown");
         player.Tap("Crown");
         player.Look("Long live the king", "crowned");
-        // PENDING: the bench on which the user picks who walks on with him, and the way back to the map, once the results hand the bench its choice
+        player.Tap("TAP TO CONTINUE");
+        player.Look("Choose your athlete", "next-athlete");
+        player.Tap("Activate");
+        player.WaitUntil(
+            () => Scenes.FindFirst<UIModalKingOfCourtLeaderboardController>() is { IsShowing: true },
+            60,
+            "the board shows the new king"
+        );
+        player.Expect(GameServices.Bench!.getActivePlayer() is { IsKing: false });
+        player.Wait(2.5);
+        player.Shot("board-as-king");
     }
 }

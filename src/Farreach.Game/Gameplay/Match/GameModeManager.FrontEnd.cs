@@ -3,6 +3,7 @@ using Farreach.Game.Map.Tiles.View;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Media.Debugging;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Menu;
@@ -58,10 +59,23 @@ public sealed partial class GameModeManager
             await hud.HideAsync();
     }
 
-    private static Task enableCurrencyAndNav(bool enable)
+    /// <summary>What the bar shows on the map: the whole header, and the footer's home and menu buttons.</summary>
+    public CurrencyAndNavigationControllerShowData_New currencyAndNavigationControllerShowData { get; } =
+        new(
+            new HeaderOptions(bar: true, currency: true, userProfile: true, tasks: true),
+            new FooterOptions(bar: true, homeButton: true, menuButton: true),
+            false
+        );
+
+    /// <summary>Like the HUD, the bar is preloaded with the screens; a court of its own has none to switch.</summary>
+    private async Task enableCurrencyAndNav(bool enable)
     {
-        // PENDING: wait until a UISceneCurrencyAndNavigationController_New exists; await its HideAsync(), or to enable its ShowAsync with header (bar, currency, userProfile, tasks) and footer (bar, homeButton, menuButton)
-        return Task.CompletedTask;
+        if (UISceneCurrencyAndNavigationController_New.Find() is not { } bar)
+            return;
+        if (enable)
+            await bar.ShowAsync(currencyAndNavigationControllerShowData);
+        else
+            await bar.HideAsync();
     }
 
     private static async Task enableAppNavigation(bool enable)

@@ -1,6 +1,7 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Achievements;
 using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.Controls.Displays;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Rewards;
 using Farreach.Game.UI.Theme;
@@ -23,8 +24,8 @@ public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScre
     [Wired]
     private UIWidgetAchievementBadge_New _uiWidgetAchievementBadge = null!;
 
-    // PENDING: UIWidgetStaticRewardContainer as _uiWidgetStaticRewardContainer, once it has its layout
-    private readonly List<UIWidgetStaticRewardItem> _rewardTiles = [];
+    [Wired]
+    private UIWidgetStaticRewardContainer _uiWidgetStaticRewardContainer = null!;
     private readonly EventList _stateOff = new(),
         _stateOn = new(),
         _stateDetailsOnly = new();
@@ -44,7 +45,7 @@ public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScre
                 Overline().Centered().Ref(out _achievementEarnedTextField),
                 Title().Centered().MaxLines(2).Ref(out _achievementNameTextField),
                 Body().Centered().MaxLines(3).Ref(out _achievementDescriptionTextField),
-                Row(Enumerable.Range(0, 4).Select(_ => RewardTile())).Gap(20).Centered(),
+                UIWidgetStaticRewardContainer.Build(760).Ref(out _uiWidgetStaticRewardContainer),
                 PrimaryButton(Tr("common", "button_ok"), Dismiss)
             )
             .States(_stateOff, _stateOn, _stateDetailsOnly);
@@ -100,21 +101,7 @@ public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScre
 
     public void SetAchievementDescription(string text) => _achievementDescriptionTextField.Text = text;
 
-    public void SetAchievementRewards(List<RewardItemPart> rewards)
-    {
-        foreach (var (index, tile) in _rewardTiles.Index())
-        {
-            tile.SceneObject.SetActive(index < rewards.Count);
-            if (index < rewards.Count)
-                tile.SetData(rewards[index]);
-        }
-    }
-
-    private Node RewardTile() =>
-        UIWidgetStaticRewardItem
-            .Build(170, describes: false)
-            .Hug(Anchor.Top)
-            .With<UIWidgetStaticRewardItem>(_rewardTiles.Add);
+    public void SetAchievementRewards(List<RewardItemPart> rewards) => _uiWidgetStaticRewardContainer.SetData(rewards);
 
     protected override void OnCreate()
     {

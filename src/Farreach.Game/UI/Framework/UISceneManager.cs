@@ -1,5 +1,6 @@
 using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Map;
 
 namespace Farreach.Game.UI.Framework;
 
@@ -77,7 +78,9 @@ public sealed class UISceneManager : Component
 
     public void RestorePreviousScenesNavigationOptions()
     {
-        // PENDING: return when _sceneHistory is [UISceneMapHUDController_NEW, ..]
+        // Over the map, the HUD and its own screens choose the bar themselves.
+        if (_sceneHistory is [UISceneMapHUDController_NEW, ..])
+            return;
         UISceneCurrencyAndNavigationController_New
             .Find()
             ?.ShowAsync(

@@ -1,12 +1,12 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.Rewards;
 
 namespace Farreach.Game.UI.Controls.Displays;
 
 /// <summary>A strip of reward tiles under their count, laid out for one, two, three or more.</summary>
-public sealed class UIWidgetStaticRewardContainer : Component
+public sealed partial class UIWidgetStaticRewardContainer : Component
 {
-    // PENDING: the tiles are UIWidgetStaticRewardItem, the template a Template<UIWidgetStaticRewardItem>; add the layout
     [Wired]
     public Label _rewardCountTextField = null!;
 
@@ -14,20 +14,23 @@ public sealed class UIWidgetStaticRewardContainer : Component
     public RectTransform _rewardTemplateParent = null!;
 
     [Wired]
-    public Component firstReward = null!,
+    public UIWidgetStaticRewardItem firstReward = null!,
         secondReward = null!,
         thirdReward = null!,
         leftReward = null!,
         rightReward = null!;
 
-    [Wired]
-    public Template additionalRewardTemplate = null!;
+    public Template<UIWidgetStaticRewardItem> additionalRewardTemplate = null!;
     public readonly EventList _stateOneReward = new(),
         _stateTwoRewards = new(),
         _stateThreeRewards = new(),
         _stateThreePlusRewards = new();
 
-    private readonly List<SceneObject> _addedTiles = [];
+    private readonly List<UIWidgetStaticRewardItem> _rewardsToDisplay = [],
+        _addedTiles = [];
+
+    /// <summary>The tiles in use, in the order of the rewards that they show.</summary>
+    public IReadOnlyList<UIWidgetStaticRewardItem> RewardsToDisplay => _rewardsToDisplay;
 
     public void SetData(GrantedReward? reward) => SetData(reward?.rewards);
 
@@ -38,23 +41,33 @@ public sealed class UIWidgetStaticRewardContainer : Component
         _rewardCountTextField.Text = $"({rewards.Count})";
         if (rewards.Count == 0)
             return;
-        _addedTiles.ForEach(tile => tile.Destroy());
+        _addedTiles.ForEach(tile => tile.SceneObject.Destroy());
         _addedTiles.Clear();
-        (EventList state, List<Component> _rewardsToDisplay) = rewards.Count switch
+        _rewardsToDisplay.Clear();
+        var state = rewards.Count switch
         {
-            1 => (_stateOneReward, [secondReward]),
-            2 => (_stateTwoRewards, [leftReward, rightReward]),
-            _ => (
-                rewards.Count == 3 ? _stateThreeRewards : _stateThreePlusRewards,
-                new List<Component> { firstReward, secondReward, thirdReward }
-            ),
+            1 => _stateOneReward,
+            2 => _stateTwoRewards,
+            3 => _stateThreeRewards,
+            _ => _stateThreePlusRewards,
         };
+        _rewardsToDisplay.AddRange(
+            rewards.Count switch
+            {
+                1 => [secondReward],
+                2 => [leftReward, rightReward],
+                _ => [firstReward, secondReward, thirdReward],
+            }
+        );
         state.Invoke();
         while (_rewardsToDisplay.Count < rewards.Count)
         {
-            _addedTiles.Add(additionalRewardTemplate.Instantiate(_rewardTemplateParent));
-            _rewardsToDisplay.Add(_addedTiles[^1].Transform);
+            var tile = additionalRewardTemplate.Instantiate(_rewardTemplateParent);
+            tile.SceneObject.SetActive(true);
+            _addedTiles.Add(tile);
+            _rewardsToDisplay.Add(tile);
         }
-        // PENDING: foreach (var (tile, reward) in _rewardsToDisplay.Zip(rewards)) tile.SetData(reward.itemName, reward.itemCount).Forget();
+        foreach (var (tile, reward) in _rewardsToDisplay.Zip(rewards))
+            tile.SetData(reward.itemName, reward.itemCount).Forget();
     }
 }

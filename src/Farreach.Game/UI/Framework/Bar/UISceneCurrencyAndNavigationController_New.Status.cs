@@ -1,10 +1,13 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Achievements;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Consumables;
+using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Store;
+using Farreach.Game.Social;
 using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Controls;
 
@@ -29,7 +32,11 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
     [Wired]
     private UIWidgetCoachProfile _coachProfileWidget = null!;
 
-    // PENDING: the lists _friendInviteRequests and currentUserReferralMilestones
+    /// <summary>The friend requests waiting for an answer, as the social service last told them.</summary>
+    private IReadOnlyList<IncomingInviteFriendDetail> _friendInviteRequests = [];
+
+    /// <summary>The referral milestones reached and not yet claimed, as the social service last told them.</summary>
+    private IReadOnlyList<ReferralMilestone> currentUserReferralMilestones = [];
 
     public void DismissInventoryFullAlert()
     {
@@ -60,7 +67,23 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
         var hub = EventHub.instance;
         hub.subscribe<CoinsUpdatedEvent>(this, coins => _virtualCurrencyTextField.Text = $"{coins.amount:N0}");
         hub.subscribe<PremiumUpdatedEvent>(this, premium => _premiumCurrencyTextField.Text = $"{premium.amount:N0}");
-        // PENDING: PendingInviteListUpdatedEvent stores _friendInviteRequests, SocialDataUpdatedEvent stores currentUserReferralMilestones; both then SetMilestoneAlert()
+        // The social service's notices carry nothing: the lists are read from it when they arrive.
+        hub.subscribe<PendingInviteListUpdatedEvent>(
+            this,
+            _ =>
+            {
+                _friendInviteRequests = Social?.getIncomingFriendInvites() ?? [];
+                SetMilestoneAlert();
+            }
+        );
+        hub.subscribe<SocialDataUpdatedEvent>(
+            this,
+            _ =>
+            {
+                currentUserReferralMilestones = Social?.getAllReferralMilestonesWithUnclaimedRewards() ?? [];
+                SetMilestoneAlert();
+            }
+        );
         hub.subscribe<InventoryBoostUpdatedEvent>(this, _ => ShowOrHideInventoryFullWarningIfApplicable());
         hub.subscribe<ArenaPassesUpdatedEvent>(this, _ => ShowOrHideInventoryFullWarningIfApplicable());
         hub.subscribe<CoachInfoUpdatedEvent>(
@@ -119,18 +142,33 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
         }
     }
 
+    private static SocialServiceApi? Social => GameServices.Find<SocialServiceApi>();
+
+    /// <summary>The badge is on while something waits to be collected or answered.</summary>
     private void SetMilestoneAlert()
     {
-        // PENDING: with the Friends flag, also on for a waiting invite, or (with FriendReferral) for a completed and unclaimed referral milestone
-        if (
-            GameServices
-                .Find<AchievementServiceApi>()
-                ?.getAllAchievements()
-                .Exists(achievement => achievement is { isComplete: true, hasRewardToCollect: true }) == true
-        )
+        if (HasSomethingToCollectOrAnswer())
             _canMilestoneAlertStates.On();
         else
             _canMilestoneAlertStates.Off();
+    }
+
+    private bool HasSomethingToCollectOrAnswer()
+    {
+        if (FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.Friends))
+        {
+            if (
+                FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.FriendReferral)
+                && currentUserReferralMilestones.Any(milestone => milestone is { Completed: true, Claimed: false })
+            )
+                return true;
+            if (_friendInviteRequests.Count > 0)
+                return true;
+        }
+        return GameServices
+                .Find<AchievementServiceApi>()
+                ?.getAllAchievements()
+                .Exists(achievement => achievement is { isComplete: true, hasRewardToCollect: true }) == true;
     }
 
     private void ShowOrHideInventoryFullWarningIfApplicable()
