@@ -1,7 +1,9 @@
 using System.Security.Cryptography;
 using Farreach.Game.Accounts.Providers;
 using Farreach.Game.Device;
+using Farreach.Game.Device.Analytics;
 using Farreach.Game.Device.Attribution;
+using Farreach.Game.Device.Marketing;
 using Farreach.Game.Device.Notifications;
 using Farreach.Game.Device.Permissions;
 using Farreach.Game.Device.StepTracking.Api;
@@ -69,6 +71,9 @@ public sealed class SimulatedPhone : IDisposable
         DevicePlatform.Supply<IInAppReview>(new ReviewSheet());
         DevicePlatform.Supply<IAttributionSdk>(Attribution);
         DevicePlatform.Supply<IRoamlogLibrary>(StepTracker = new PhoneStepTracker(this, folder));
+        DevicePlatform.Supply<IDeepLinkListener>(DeepLinks);
+        DevicePlatform.Supply<IMobileAnalytics>(Analytics);
+        DevicePlatform.Supply<IPushNotificationListener>(PushReports);
         FacebookSdk.Current = new SimulatedFacebookSdk(Secrets);
         Application.UrlOpened += PhoneWebView.Browse;
         var router = new BusRouter(this);
@@ -87,6 +92,14 @@ public sealed class SimulatedPhone : IDisposable
 
     /// <summary>The attribution service, through which a journey opens the game from an invite link.</summary>
     public SimulatedAttribution Attribution { get; } = new();
+
+    public PhoneAnalytics Analytics { get; } = new();
+
+    /// <summary>The links in the marketing library's own form that open the app.</summary>
+    public MarketingListener DeepLinks { get; } = new();
+
+    /// <summary>The reports of push notifications that the marketing library records.</summary>
+    public MarketingListener PushReports { get; } = new();
     public SecretStore Secrets { get; }
 
     /// <summary>The step counter, through which a journey walks while the game is away.</summary>

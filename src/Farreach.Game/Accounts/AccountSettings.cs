@@ -31,6 +31,15 @@ public sealed record AccountSettings
     public string SocialApiHost { get; init; } = "social.corvane.example";
     public string SocialAppHost { get; init; } = "emberlane.corvane.example";
     public string HelpCentreHost { get; init; } = "help.corvane.example";
+
+    /// <summary>The support account's key: 32 lowercase hexadecimal characters.</summary>
+    public string SupportDeskApiKey { get; init; } = "3f9c1a7e52d84b06a1e9c47f0b6d2e85";
+    public string SupportDeskIosAppId { get; init; } = "corvane_app_20240311094512345-6f1c2a9e8b7d4f0";
+    public string SupportDeskAndroidAppId { get; init; } = "corvane_app_20240311094512346-2d8e5b1c7a9f3e4";
+
+    /// <summary>The two analytics gateways, for telemetry sent before any login: scheme and host alone.</summary>
+    public string AnalyticsIntegrationGateway { get; init; } = $"https://int.{Hosts.Telemetry}";
+    public string AnalyticsReleaseGateway { get; init; } = $"https://{Hosts.Telemetry}";
     public string TicketRelayHost { get; init; } = "tickets.corvane.example";
     public string TicketRelayDevelopmentHost { get; init; } = "dev.tickets.corvane.example";
     public string TicketRelayToken { get; init; } = "k7Pw2Zr9Dq4Lx6Vn1Bt8";

@@ -1,3 +1,4 @@
+using Farreach.Game.Device.Analytics;
 using Farreach.Game.Telemetry;
 
 namespace Farreach.Game.Accounts;
@@ -15,7 +16,13 @@ internal static class LoginAnalytics
 
     public static void Send(string name, params (string Name, object? Value)[] parameters)
     {
-        // PENDING: the mobile analytics layer; ElapsedSeconds is a number, the rest texts, and an absent value is Null
+        MobileAnalytics.LogEvent(
+            name,
+            parameters.Select(parameter =>
+                parameter.Name == Elapsed.Item1 ? parameter : (parameter.Name, parameter.Value?.ToString() ?? Null)
+            ),
+            Null
+        );
     }
 
     public static void Record(FtueStep step) => step.Record();

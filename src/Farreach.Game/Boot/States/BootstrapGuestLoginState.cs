@@ -1,4 +1,5 @@
 using Farreach.Game.Accounts;
+using Farreach.Game.Device.Analytics;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 
@@ -39,7 +40,7 @@ public sealed class BootstrapGuestLoginState() : LoginStateBase(BootStep.BOOTSTR
     {
         if (evt.loginType != LoginType.Guest)
             return;
-        // PENDING: the analytics event "GuestLoginRefreshGlobalGameData"
+        MobileAnalytics.LogEvent("GuestLoginRefreshGlobalGameData");
         await GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true);
         bootScreen?.FireOff();
         raiseDone();

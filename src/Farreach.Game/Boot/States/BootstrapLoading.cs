@@ -3,6 +3,7 @@ using Farreach.Game.Accounts;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Boot.Screens;
 using Farreach.Game.Media.Content;
+using Farreach.Game.Services.Notifications;
 using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
@@ -47,7 +48,12 @@ public sealed class BootstrapLoading() : FTUEState(BootStep.BOOTSTRAP_LOADING), 
         if (Scenes.FindFirst<Booter>() is { didDLCCatalogDownloadSucceed: false })
             return false;
         screen.SetDLCDownloadComplete(false);
-        // PENDING: a new SollenWrapperService: addService<SollenWrapperServiceAPI>, then Initialize(authHandler?.AuthService)
+        var sollen = new SollenWrapperService();
+        addService<SollenWrapperServiceAPI>(sollen);
+        if (LoginManager.instance?.authenticationHandler?.AuthService is { } authService)
+            sollen.Initialize(authService);
+        else
+            EngineLog.Warning("The marketing library stays off: there is no login service.");
 
         BootTimer.Flag("Download-Start");
         var total = (await Task.WhenAll(Labels.Select(label => Catalogue.GetDownloadSizeAsync(label).Task))).Sum();

@@ -13,7 +13,21 @@ public sealed record DeepLinkResult(
     DeepLinkStatus Status,
     string? DeepLinkValue,
     IReadOnlyDictionary<string, object?> Parameters
-);
+)
+{
+    /// <summary>Reads the service's JSON form: <c>{"status": "FOUND", "deep_link_value": "…", "params": {…}}</c>.</summary>
+    public static DeepLinkResult Parse(string text)
+    {
+        var json = Newtonsoft.Json.Linq.JObject.Parse(text);
+        var status = Enum.TryParse<DeepLinkStatus>((string?)json["status"], ignoreCase: true, out var known)
+            ? known
+            : DeepLinkStatus.ERROR;
+        var parameters = (json["params"] as Newtonsoft.Json.Linq.JObject)
+            ?.Properties()
+            .ToDictionary(property => property.Name, property => (object?)property.Value.ToString());
+        return new(status, (string?)json["deep_link_value"], parameters ?? []);
+    }
+}
 
 /// <summary>The phone's install-attribution service, which also resolves deferred deep links.</summary>
 public interface IAttributionSdk

@@ -7,21 +7,9 @@ namespace Farreach.Game.Device.Attribution;
 /// Lets the attribution service run only while a grown-up's login is connected, the telemetry settings name the
 /// player's user-acquisition id and the player has not opted out; hands on the links that it resolves.
 /// </summary>
-public sealed class UAWrapper : Component
+/// <summary>The attribution wrapper of this device: starts the phone's service and hands on the links that it resolves.</summary>
+public sealed class UAWrapper : UAWrapperBase
 {
-    private const string Channel = "UA Wrapper";
-    private const string deeplinkURLKey = "deep_link_value";
-    private static readonly string[] deeplinkAdditionalValueKeys =
-    [
-        .. Enumerable.Range(1, 10).Select(number => $"deep_link_sub{number}"),
-    ];
-
-    private UAConfig? attributionStartConfig;
-    private bool attributionInternallyStarted;
-    private string attributionPlayerExternalId = "";
-    private bool attributionEnabled;
-    private IAuthService? authService;
-    private IUaIdService? uaIdService;
     private Action<Dictionary<string, string>>? _onDeepLink;
 
     public Dictionary<UAInAppEvent, string> obfuscationDict { get; private set; } =
@@ -33,37 +21,9 @@ public sealed class UAWrapper : Component
         remove => Swap(list => list - value);
     }
 
-    private static IAttributionSdk? Sdk => DevicePlatform.Find<IAttributionSdk>();
+    public void UAStart(UAConfig? config, IAuthService? login, IUaIdService? ids) => DeviceStart(config, login, ids);
 
-    public void UAStart(UAConfig? config, IAuthService? login, IUaIdService? ids)
-    {
-        if (config is null || login is null)
-        {
-            Error(config is null ? "Needs config to start" : "Needs Auth Service to start");
-            return;
-        }
-        if (ids is null || attributionStartConfig is not null)
-        {
-            Error(ids is null ? "Needs UA Id Service to start" : "Already started");
-            return;
-        }
-        (attributionStartConfig, authService, uaIdService) = (config, login, ids);
-        login.OnConnected += OnAuthConnectionChanged;
-        ids.AddPlayerExternalUaIdChanged(OnExternalUaIdChanged);
-        if (!string.IsNullOrEmpty(ids.PlayerExternalUaId))
-            UpdateExternalId();
-        if (ShouldAttributionBeEnabled())
-            DeviceAttributionStart();
-    }
-
-    public void UAStop()
-    {
-        if (authService is not null)
-            authService.OnConnected -= OnAuthConnectionChanged;
-        uaIdService?.RemovePlayerExternalUaIdChanged(OnExternalUaIdChanged);
-        (authService, uaIdService, attributionPlayerExternalId) = (null, null, "");
-        DeviceAttributionSetEnabled(false);
-    }
+    public void UAStop() => DeviceStop();
 
     public void UASendEvent(UAInAppEvent kind) { }
 
@@ -78,10 +38,18 @@ public sealed class UAWrapper : Component
         obfuscationDict = mapping;
         var missing = Enum.GetValues<UAInAppEvent>().Where(kind => !mapping.ContainsKey(kind)).ToList();
         if (missing.Count > 0)
-            ChannelLog.WarnToChannel(
-                Channel,
-                "dictionary not fully defined, no definitions for: " + string.Join(", ", missing)
-            );
+            UALog.Warn("dictionary not fully defined, no definitions for: " + string.Join(", ", missing));
+    }
+
+    /// <summary>The service's answer as a message to its receiver, the wrapper's object.</summary>
+    public void onDeepLinking(string text) => RouteDeepLink(DeepLinkResult.Parse(text));
+
+    /// <summary>The service's event form, which this device does not use.</summary>
+    public void OnDeepLinking(object? sender, object? arguments)
+    {
+        UALog.Warn("unexpected OnDeepLinking called");
+        if (arguments is DeepLinkResult result)
+            RouteDeepLink(result);
     }
 
     protected override void OnDestroy()
@@ -91,76 +59,7 @@ public sealed class UAWrapper : Component
         UAStop();
     }
 
-    private bool ShouldAttributionBeEnabled() =>
-        authService is { IsConnected: true, IsMinor: false }
-        && attributionPlayerExternalId.Length > 0
-        && uaIdService?.PlayerOptedOut == false;
-
-    private void UpdateExternalId()
-    {
-        if (authService is not { IsConnected: true, IsMinor: false })
-            return;
-        var id = uaIdService?.PlayerExternalUaId;
-        if (
-            string.IsNullOrEmpty(id)
-            || string.Equals(id, attributionPlayerExternalId, StringComparison.OrdinalIgnoreCase)
-        )
-            return;
-        ChannelLog.InfoToChannel(Channel, "PlayerExternalUaId Set to {0}", id);
-        attributionPlayerExternalId = id;
-        Guard("SetCustomerUserId", () => Sdk!.CustomerUserId = id);
-    }
-
-    private void OnExternalUaIdChanged(bool optedOut, string? externalId) =>
-        MainThread.Post(() =>
-        {
-            if (string.IsNullOrEmpty(externalId) && !optedOut)
-                Error("externalPlayerId changed, not opted out, but still empty, check server configuration");
-            UpdateExternalId();
-            DeviceAttributionSetEnabled(ShouldAttributionBeEnabled());
-        });
-
-    private void OnAuthConnectionChanged(bool connected)
-    {
-        UpdateExternalId();
-        DeviceAttributionSetEnabled(ShouldAttributionBeEnabled());
-    }
-
-    private void DeviceAttributionStart()
-    {
-        if (attributionInternallyStarted)
-        {
-            Error("SDK failed to start");
-            return;
-        }
-        ChannelLog.InfoToChannel(Channel, "SDK started");
-        DeviceImplementationAttributionStart(attributionStartConfig!);
-        (attributionInternallyStarted, attributionEnabled) = (true, true);
-        if (attributionStartConfig!.OnStarted is { } started)
-        {
-            attributionStartConfig.OnStarted = null;
-            started();
-        }
-    }
-
-    private void DeviceAttributionSetEnabled(bool wanted)
-    {
-        if (wanted == attributionEnabled)
-            return;
-        ChannelLog.InfoToChannel(Channel, "SDK enabled = {0}", wanted);
-        if (attributionInternallyStarted)
-        {
-            if (wanted)
-                Guard("Resume", () => Sdk!.Stopped = false);
-            else
-                DeviceImplementationAttributionStop();
-        }
-        else if (wanted)
-            DeviceAttributionStart();
-        attributionEnabled = wanted;
-    }
-
-    private void DeviceImplementationAttributionStart(UAConfig config) =>
+    protected override void DeviceImplementationAttributionStart(UAConfig config) =>
         Guard(
             "Start",
             () =>
@@ -170,13 +69,13 @@ public sealed class UAWrapper : Component
                 if (Volatile.Read(ref _onDeepLink) is not null)
                     sdk.DeepLinkResolved += RouteDeepLink;
                 else
-                    ChannelLog.InfoToChannel(Channel, "Deep linking is not supported: nobody subscribed.");
+                    UALog.Info("Deep linking is not supported: nobody subscribed.");
                 sdk.Start();
-                ChannelLog.InfoToChannel(Channel, "The attribution service started.");
+                UALog.Info("The attribution service started.");
             }
         );
 
-    private void DeviceImplementationAttributionStop() =>
+    protected override void DeviceImplementationAttributionStop() =>
         Guard(
             "Stop",
             () =>
@@ -192,10 +91,10 @@ public sealed class UAWrapper : Component
         {
             case DeepLinkStatus.ERROR:
                 // The service's own failure, not ours: below error level.
-                ChannelLog.WarnToChannel(Channel, "RouteDeepLink: the link could not be resolved");
+                UALog.Warn("RouteDeepLink: the link could not be resolved");
                 return;
             case DeepLinkStatus.NOT_FOUND:
-                ChannelLog.WarnToChannel(Channel, "RouteDeepLink");
+                UALog.Warn("RouteDeepLink");
                 return;
             case not DeepLinkStatus.FOUND:
                 return;
@@ -205,31 +104,6 @@ public sealed class UAWrapper : Component
             if (result.Parameters.GetValueOrDefault(key) is { } value)
                 link[key] = value.ToString() ?? "";
         Volatile.Read(ref _onDeepLink)?.Invoke(link);
-    }
-
-    private static void Error(string message) => ChannelLog.ErrorToChannel(Channel, message);
-
-    private static void Guard(string operation, Action call) =>
-        Guard<object?>(
-            operation,
-            () =>
-            {
-                call();
-                return null;
-            }
-        );
-
-    private static T? Guard<T>(string operation, Func<T> call)
-    {
-        try
-        {
-            return call();
-        }
-        catch (Exception exception)
-        {
-            ChannelLog.WarnToChannel(Channel, $"{operation}: {exception.Message}");
-            return default;
-        }
     }
 
     private void Swap(Func<Action<Dictionary<string, string>>?, Action<Dictionary<string, string>>?> change)

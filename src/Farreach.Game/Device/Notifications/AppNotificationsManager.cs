@@ -32,10 +32,19 @@ public sealed class AppNotificationsManager() : NotificationsManager(new DeviceN
 
     protected override IEnumerator startupInitializer()
     {
-        EventHub.instance.subscribe<UserLoginEvent>(this, _ => initialized = true);
+        EventHub.instance.subscribe<UserLoginEvent>(this, handleUserLoginEvent);
         notificationsEnabled = provider.notificationsEnabled();
         provider.setBadge(0);
         yield break;
+    }
+
+    private void handleUserLoginEvent(UserLoginEvent evt)
+    {
+        systemPaused = false;
+        if (initialized)
+            return;
+        getNotificationToken();
+        initialized = true;
     }
 
     protected override void OnDestroy()

@@ -16,6 +16,9 @@ public abstract class NotificationsManager(INotificationProvider provider) : Com
     /// <summary>Set at the first login; until then, leaving and returning change nothing.</summary>
     protected bool initialized { get; set; }
 
+    /// <summary>Until the first login the app's trips to the background change nothing.</summary>
+    protected bool systemPaused { get; set; } = true;
+
     public static DateTimeZone getLocalDTZ() =>
         DateTimeZoneProviders.Tzdb.GetZoneOrNull(Time.Clock.LocalTimeZone.Id)
         ?? DateTimeZoneProviders.Tzdb["America/New_York"];
@@ -72,7 +75,7 @@ public abstract class NotificationsManager(INotificationProvider provider) : Com
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!initialized)
+        if (systemPaused || !initialized)
             return;
         cancelAllNotifications();
         if (paused)

@@ -1,6 +1,7 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
+using Farreach.Game.Accounts.Support;
 using Farreach.Game.AugmentedReality;
 using Farreach.Game.Characters;
 using Farreach.Game.Device.Notifications;
@@ -140,7 +141,7 @@ public sealed partial class GameStartupManager : StartupManager
         addManagerComponent<RenderQualityManager>();
         addManagerComponent<UIElementColorService>();
         addManagerComponent<PlayerSkinEventPublisher>();
-        // PENDING: addManagerComponent<CustomerSupportController>();
+        addManagerComponent<SupportDeskController>();
         addManagerComponent<ClosetManager>();
         addManagerComponent<AwaitableTaskManager>();
         addManagerComponent<AgeGateService>();

@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Accounts;
+using Farreach.Game.Device.Analytics;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.World.Models;
@@ -121,7 +122,7 @@ public sealed class OstrelNetwork : IOstrelNetwork
 
     private static void handleRpcTotalFailureEvent(RpcTotalFailureEvent evt)
     {
-        // PENDING: the analytics event "NetworkErrorEvent" with the parameter "method" = evt.method.SchemaName()
+        MobileAnalytics.LogEvent("NetworkErrorEvent", [("method", evt.method.SchemaName())]);
         if (evt.method == Method.PingServerAction)
             return;
         var type = evt.method is Method.GetOrCreatePlayer or Method.InitSession

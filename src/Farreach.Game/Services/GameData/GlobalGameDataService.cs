@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.Device.Analytics;
 using Farreach.Game.Network;
 
 namespace Farreach.Game.Services.GameData;
@@ -88,7 +89,7 @@ public sealed class GlobalGameDataService : HubService, GlobalGameDataServiceApi
 
     private static void Report(string analyticsEvent, string? error = null)
     {
-        // PENDING: log analyticsEvent (with the parameter "Error" when given) to the mobile analytics layer
+        MobileAnalytics.LogEvent(analyticsEvent, error is null ? [] : [("Error", error)]);
         EngineLog.Info($"{nameof(GlobalGameDataService)}: {analyticsEvent} {error}");
     }
 

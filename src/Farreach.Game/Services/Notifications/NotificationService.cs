@@ -88,6 +88,8 @@ public sealed class NotificationService : HubService, NotificationServiceApi
     }
 
     /// <summary>The set changes at once; it is sent whole once the player is logged in.</summary>
+    public IReadOnlyCollection<string> getOptOutCategories() => optOutCategories;
+
     public IPromise<bool> setPushNotificationCategoryOptOut(string category, bool optOut)
     {
         if (optOut)
@@ -159,8 +161,16 @@ public sealed class NotificationService : HubService, NotificationServiceApi
     {
         if (!message.Data.TryGetValue("type", out var type) || !message.Data.TryGetValue("metadata", out var metadata))
             return;
-        // PENDING: wait for the marketing wrapper's service and hand it (type, metadata, opened) once it exists
         EngineLog.Info($"A push of type {type} arrived (opened: {message.NotificationOpened}).");
+        ReportToMarketing(type, metadata, message.NotificationOpened).Forget();
+    }
+
+    private static async Task ReportToMarketing(string type, string metadata, bool opened)
+    {
+        await Wait.Until(() => ServiceLocator.safeGetService<SollenWrapperServiceAPI>() is not null);
+        ServiceLocator
+            .safeGetService<SollenWrapperServiceAPI>()!
+            .reportPushNotificationOpenedTelemetry(type, metadata, opened);
     }
 
     /// <summary>Counts pings towards an inbox poll, which waits on a flag that this client never sets.</summary>

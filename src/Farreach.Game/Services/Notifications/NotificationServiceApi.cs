@@ -13,6 +13,9 @@ public interface NotificationServiceApi
     IPromise<UnregisterPushNotificationResponseProto> unregisterPushNotification(string? token);
     IPromise<bool> setPushNotificationCategoryOptOut(string category, bool optOut);
 
+    /// <summary>The categories switched off in this run; the set is not kept across runs.</summary>
+    IReadOnlyCollection<string> getOptOutCategories();
+
     Task<ServerActionResponse<RegisterPushNotificationResponseProto>> registerPushNotificationAwaitable(
         string? token
     ) => ServerActionResponse.executeServiceCall(() => registerPushNotification(token));

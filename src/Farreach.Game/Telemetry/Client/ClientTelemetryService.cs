@@ -128,6 +128,24 @@ public sealed class ClientTelemetryService<TWrapper> : IClientTelemetryService, 
     public void RemovePlayerExternalUaIdChanged(PlayerExternalUaIdChangedEvent callback) =>
         Swap(ref _onUaIdChanged, list => list - callback);
 
+    public event PlayerExternalUaIdChangedEvent? OnPlayerExternalUaIdChanged
+    {
+        add => Swap(ref _onUaIdChanged, list => list + value);
+        remove => Swap(ref _onUaIdChanged, list => list - value);
+    }
+
+    public event PlayerExternalSpatixIdChangeEvent? OnPlayerExternalSpatixIdChanged
+    {
+        add => Swap(ref _onSpatixIdChanged, list => list + value);
+        remove => Swap(ref _onSpatixIdChanged, list => list - value);
+    }
+
+    public event PlayerExternalInAppSurveyIdChangedEvent? OnPlayerExternalInAppSurveyIdChanged
+    {
+        add => Swap(ref _onSurveyIdChanged, list => list + value);
+        remove => Swap(ref _onSurveyIdChanged, list => list - value);
+    }
+
     public void AddPlayerExternalSpatixIdChanged(PlayerExternalSpatixIdChangeEvent callback) =>
         Swap(ref _onSpatixIdChanged, list => list + callback);
 

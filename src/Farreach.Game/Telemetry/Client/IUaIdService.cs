@@ -16,4 +16,11 @@ public interface IUaIdService
     bool PlayerOptedOut { get; }
     void AddPlayerExternalUaIdChanged(PlayerExternalUaIdChangedEvent callback);
     void RemovePlayerExternalUaIdChanged(PlayerExternalUaIdChangedEvent callback);
+
+    /// <summary>The same list as <see cref="AddPlayerExternalUaIdChanged"/>; adding and removing are safe from any thread.</summary>
+    event PlayerExternalUaIdChangedEvent? OnPlayerExternalUaIdChanged
+    {
+        add => AddPlayerExternalUaIdChanged(value!);
+        remove => RemovePlayerExternalUaIdChanged(value!);
+    }
 }

@@ -263,7 +263,7 @@ public sealed partial class UISceneMapHUDController_NEW
         hub.subscribe<CoachInfoUpdatedEvent>(this, _ => RunQueue(), filter);
         hub.subscribe<CoachPointsUpdatedEvent>(this, _ => RunQueue(), filter);
         hub.subscribe<BenchUpdatedEvent>(this, _ => RunQueue(), filter);
-        // PENDING: DeepLinkEvent (filtered): CheckForReferralCode() without waiting, ignoring its failure
+        hub.subscribe<Device.DeepLinkEvent>(this, _ => CheckForReferralCode().Forget(), filter);
         hub.subscribe<ConditioningTrackingUpdatedEvent>(this, _ => RunQueue(), filter);
         if (EventBusRef.Bus is not { } bus)
             return;

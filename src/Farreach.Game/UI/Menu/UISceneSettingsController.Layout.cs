@@ -77,7 +77,10 @@ public sealed partial class UISceneSettingsController : IScreenLayout
                 MenuRow(Icons.Globe, Tr("settings", "klxFamily"), HandleOnKLXFamilyHyperLink),
                 MenuRow(Icons.Shield, Tr("settings", "klxPrivacy"), HandleOnKLXPrivacyPolicy),
                 MenuRow(Icons.Cards, Tr("settings", "licenses"), HandleOnClickLicenses),
-                // PENDING: rows for the help centre and a support conversation, once the support controller exists
+                Section(Tr("settings", "section-help")),
+                MenuRow(Icons.Help, Tr("settings", "helpCentre"), HandleOnClickHelpCentre).Named("Help Centre"),
+                MenuRow(Icons.Chat, Tr("settings", "contactSupport"), HandleOnClickContactSupport)
+                    .Named("Contact Support"),
                 Section(Tr("settings", "section-account-actions")),
                 MenuRow(Icons.Exit, Tr("settings", "signOut"), HandleOnClickSignOut).Named("Sign Out"),
                 MenuRow(Icons.More, Tr("settings", "advanced"), HandleOnClickAdvancedSettings)

@@ -1,6 +1,7 @@
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
 using Farreach.Game.Accounts;
+using Farreach.Game.Accounts.Support;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Device.Permissions;
 using Farreach.Game.Device.StepTracking;
@@ -101,12 +102,12 @@ public sealed partial class UISceneSettingsController : UISceneBase
         _lowEnergyWarningToggle.SetIsOnVisuallyOnly(_userService?.getLowEnergyWarning() == true);
         _vibrationToggle.SetIsOnVisuallyOnly(_userService?.getUseHaptics() == true);
         _allowArToggle.SetIsOnVisuallyOnly(CheckForCameraAllowedInGame());
-        // PENDING: show each category as on unless the notification service lists it among the opted-out ones
+        var optedOut = _notificationService?.getOptOutCategories() ?? [];
         foreach (
             var category in (string[])
                 [PlayerLowEnergy, KingDethroned, KingRewards, TournamentStarting, TournamentRewards]
         )
-            getKivToggleByCategory(category)?.SetIsOnVisuallyOnly(true);
+            getKivToggleByCategory(category)?.SetIsOnVisuallyOnly(!optedOut.Contains(category));
         (CheckForCameraPermissions() ? _onStateARToggle : _onStateARButton).Invoke();
         currentState = _onStateOn;
         _onStateOn.Invoke();
@@ -228,6 +229,10 @@ public sealed partial class UISceneSettingsController : UISceneBase
         WorldLocator.TryGet<IRoamlogProvider>() is not null && _roamlogService?.isFitnessServiceEnabled() == true;
 
     public void HandleOnClickARButton() => ShowARInformation().Forget();
+
+    public void HandleOnClickHelpCentre() => SupportDeskController.instance?.ShowFAQ();
+
+    public void HandleOnClickContactSupport() => SupportDeskController.instance?.ShowConversation();
 
     public void HandleOnClickTOS() => Application.OpenUrl($"https://{Hosts.Maker}/terms");
 
