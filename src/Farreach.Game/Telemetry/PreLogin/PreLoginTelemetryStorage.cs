@@ -1,0 +1,87 @@
+using Farreach.Game.Telemetry.PreLogin.Logging;
+using Google.Protobuf;
+using LogOptions = Farreach.Game.Telemetry.Client.Logging.LogOptions;
+
+namespace Farreach.Game.Telemetry.PreLogin;
+
+/// <summary>One file per batch, named "prefix-milliseconds-sequence.dat", holding the plain serialized message.</summary>
+public sealed class PreLoginTelemetryStorage : IPreLoginTelemetryStorage
+{
+    private readonly string _directory;
+    private readonly object _lock = new();
+    private readonly InternalLogHandler _logger = new(LogOptions.Basic);
+    private long _sequence;
+
+    public PreLoginTelemetryStorage(string directory) => _directory = Directory.CreateDirectory(directory).FullName;
+
+    public string? WriteToDisk(IMessage message, string filePrefix)
+    {
+        lock (_lock)
+        {
+            try
+            {
+                var name = $"{filePrefix}-{TimeUtil.UtcNowMs()}-{++_sequence}.dat";
+                using (var file = File.Create(Path.Combine(_directory, name)))
+                    message.WriteTo(file);
+                return name;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                _logger.Warn("Failed to save telemetry file: " + exception.Message);
+                return null;
+            }
+        }
+    }
+
+    public bool Delete(string fileName)
+    {
+        var path = Path.Combine(_directory, fileName);
+        try
+        {
+            lock (_lock)
+            {
+                if (!File.Exists(path))
+                    return false;
+                File.Delete(path);
+                return true;
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _logger.Warn($"Failed to delete file: {path} {exception.Message}");
+            return false;
+        }
+    }
+
+    public List<T> PopTelemetryFromDisk<T>(string filePrefix)
+        where T : IMessage<T>, new()
+    {
+        var messages = new List<T>();
+        lock (_lock)
+        {
+            try
+            {
+                foreach (var path in Directory.EnumerateFiles(_directory, filePrefix + "*.dat"))
+                {
+                    try
+                    {
+                        var message = new T();
+                        using (var file = File.OpenRead(path))
+                            message.MergeFrom(file);
+                        messages.Add(message);
+                    }
+                    catch (Exception exception) when (exception is IOException or InvalidProtocolBufferException)
+                    {
+                        _logger.Warn($"Failed to load saved telemetry: {Path.GetFileName(path)} {exception.Message}");
+                    }
+                    File.Delete(path);
+                }
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                _logger.Warn("Failed to load saved telemetries: " + exception.Message);
+            }
+        }
+        return messages;
+    }
+}

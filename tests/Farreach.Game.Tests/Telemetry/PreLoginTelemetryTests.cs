@@ -1,0 +1,163 @@
+using System.Net;
+using Corvane.Platform.Analytics.Telemetry;
+using Corvane.Platform.Analytics.Telemetry.V1;
+using Corvane.Spatix.Telemetry;
+using Farreach.Engine.Hosting;
+using Farreach.Game.AugmentedReality;
+using Farreach.Game.Telemetry.Client.Logging;
+using Farreach.Game.Telemetry.PreLogin;
+using Farreach.Game.Tests.Accounts;
+using Farreach.Server.Platform;
+using Google.Protobuf;
+using PreLoginLog = Farreach.Game.Telemetry.PreLogin.Logging.LogService;
+using ScopeId = Corvane.Platform.Analytics.Telemetry.V1.TelemetryMetadataProto.Types.TelemetryScopeId;
+
+namespace Farreach.Game.Tests.Telemetry;
+
+public sealed class PreLoginTelemetryTests
+{
+    private sealed class Lines : ILogHandler
+    {
+        public List<string> All { get; } = [];
+
+        public void LogMessage(string message, LogLevel level)
+        {
+            lock (All)
+                All.Add(message);
+        }
+    }
+
+    /// <summary>A gateway that answers as told, and counts the posts.</summary>
+    private sealed class Gateway(params HttpStatusCode[] answers) : HttpMessageHandler
+    {
+        public int Posts;
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+        {
+            // Settings with every field at its default: uploads stay off.
+            if (request.Method == HttpMethod.Get)
+                return Task.FromResult(
+                    new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent([]) }
+                );
+            var status = answers[Math.Min(Posts++, answers.Length - 1)];
+            var body = new ClientTelemetryResponseProto { Status = ClientTelemetryResponseProto.Types.Status.Success };
+            return Task.FromResult(
+                new HttpResponseMessage(status) { Content = new ByteArrayContent(body.ToByteArray()) }
+            );
+        }
+    }
+
+    private static SpatixTelemetrySollenProto Started(string feature) =>
+        new() { SessionEvent = SpatixTelemetrySollenProto.Types.SessionEvent.SessionStarted, Feature = feature };
+
+    [Fact]
+    public void A_camera_session_reaches_the_local_server_before_any_login()
+    {
+        using var game = new AccountsGame();
+        SpatixTelemetryPublisher.SessionStarted("drop_zone");
+        game.Host.RunSeconds(1);
+        SpatixTelemetryPublisher.SessionStopped();
+        game.Host.RunSeconds(5);
+
+        var sink = game.Server.Get<TelemetrySink>();
+        var events = sink.Uploads(TelemetryChannel.BeforeLogin)
+            .Select(TelemetryBatchProto.Parser.ParseFrom)
+            .SelectMany(batch => batch.Events)
+            .ToList();
+        Assert.All(events, record => Assert.Equal(nameof(SpatixTelemetrySollenProto), record.EventName));
+        Assert.All(events, record => Assert.Equal(ScopeId.PlatformClient, record.Common.TelemetryScopeId));
+        var sessions = events
+            .Select(record => SpatixTelemetrySollenProto.Parser.ParseFrom(record.EncodedMessage))
+            .ToList();
+        Assert.Equal(["drop_zone", "drop_zone"], sessions.Select(session => session.Feature));
+        Assert.Equal(sessions[0].SessionId, sessions[1].SessionId);
+        Assert.InRange(sessions[1].DurationMs, 900, 1100);
+        Assert.Empty(Directory.GetFiles(SpatixTelemetryPublisher.Directory));
+    }
+
+    [Fact]
+    public void While_uploads_are_off_the_batches_merge_into_one_file_and_leave_together()
+    {
+        using var host = new HeadlessHost();
+        var lines = new Lines();
+        PreLoginLog.RegisterLogHandler(lines);
+        var gateway = new Gateway(HttpStatusCode.OK);
+        Application.Http = new HttpClient(gateway);
+        var folder = Path.Combine(Application.DataDirectory, "pre");
+        var transport = new PreLoginRpcManager("https://gateway.example", "key", 0, 1000);
+        PreLoginTelemetrySettingsDownloader.Initialize(transport, uploadEnabled: false);
+        var recorder = new PreLoginTelemetryRecorder<SpatixTelemetrySollenProto>(
+            transport,
+            new PreLoginTelemetryStorage(folder),
+            ScopeId.PlatformClient
+        );
+
+        recorder.RecordEvent<SpatixTelemetrySollenProto>(null);
+        recorder.RecordEvent(new SpatixTelemetrySollenProto());
+        for (var i = 0; i < 101; i++)
+            recorder.RecordEvent(Started($"f{i}"));
+        host.RunSeconds(4);
+        recorder.RecordEvent(Started("later"));
+        host.RunSeconds(4);
+        Assert.Equal(2, lines.All.Count(line => line.EndsWith("Message cannot be sent.")));
+        Assert.Single(lines.All, line => line.EndsWith("1 event has been discarded."));
+        var file = Assert.Single(Directory.GetFiles(folder));
+        Assert.StartsWith("PlatformClient SpatixTelemetrySollenProto-", Path.GetFileName(file));
+        Assert.Equal(0, gateway.Posts);
+
+        var settings = PreLoginTelemetrySettingsDownloader.CreateDefaultSettingsProto();
+        settings.IsUploadEnabled = true;
+        PreLoginTelemetrySettingsDownloader.UpdateTelemetrySetting(settings);
+        host.RunSeconds(1);
+        Assert.Equal(1, gateway.Posts);
+        Assert.Empty(Directory.GetFiles(folder));
+        Assert.Equal(300, PreLoginTelemetrySettingsDownloader.CurrentSettings.SettingsUpdateIntervalInSec);
+    }
+
+    [Theory]
+    [InlineData(HttpStatusCode.InternalServerError, 2, 3)]
+    [InlineData(HttpStatusCode.NotFound, 1, 0)]
+    public void Only_a_server_error_earns_further_tries(HttpStatusCode first, int posts, int retries)
+    {
+        using var host = new HeadlessHost();
+        var gateway = new Gateway(first, HttpStatusCode.OK);
+        Application.Http = new HttpClient(gateway);
+        var transport = new PreLoginRpcManager("https://gateway.example", "key", 0, 1000);
+        var send = transport.SendAsync<ClientTelemetryResponseProto>(
+            new TelemetryRequestProto(),
+            CancellationToken.None
+        );
+        host.RunSeconds(2);
+        Assert.True(send.IsCompleted);
+        Assert.Equal((posts, retries), (gateway.Posts, transport.RetryCount));
+        if (first == HttpStatusCode.NotFound)
+            Assert.Equal(
+                "Retry count exceeded",
+                Assert.ThrowsAny<Exception>(() => send.GetAwaiter().GetResult()).Message
+            );
+    }
+
+    [Fact]
+    public void The_store_names_its_files_in_sequence_and_drops_the_ones_it_cannot_read()
+    {
+        using var host = new HeadlessHost();
+        var lines = new Lines();
+        PreLoginLog.RegisterLogHandler(lines);
+        var folder = Path.Combine(Application.DataDirectory, "store");
+        var store = new PreLoginTelemetryStorage(folder);
+        var batch = new TelemetryBatchProto { EnvironmentId = "1", Events = { new TelemetryEventRecordProto() } };
+        var first = store.WriteToDisk(batch, "P");
+        var second = store.WriteToDisk(batch, "P");
+        Assert.EndsWith("-1.dat", first);
+        Assert.EndsWith("-2.dat", second);
+        File.WriteAllBytes(Path.Combine(folder, "P-empty.dat"), []);
+        File.WriteAllBytes(Path.Combine(folder, "P-bad.dat"), [0xFF, 0xFF, 0xFF]);
+        File.WriteAllBytes(Path.Combine(folder, "Q-1-1.dat"), []);
+        Assert.False(store.Delete("P-none.dat"));
+
+        var popped = store.PopTelemetryFromDisk<TelemetryBatchProto>("P");
+        Assert.Equal([0, 1, 1], popped.Select(found => found.Events.Count).Order());
+        Assert.Single(lines.All, line => line.Contains("Failed to load saved telemetry: P-bad.dat"));
+        Assert.Equal(["Q-1-1.dat"], Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+}
