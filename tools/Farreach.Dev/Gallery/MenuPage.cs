@@ -4,7 +4,7 @@ using Farreach.Game.UI.Framework.Bar;
 
 namespace Farreach.Dev.Gallery;
 
-/// <summary>The navigation menu with the server's banners, the settings with their licences, the sign-out question and the advanced settings.</summary>
+/// <summary>The navigation menu with the server's banners, the settings with the help centre, the support chat and the licences, the sign-out question and the advanced settings.</summary>
 public sealed class MenuPage : GalleryPage
 {
     public override string Name => "menu";
@@ -29,6 +29,16 @@ public sealed class MenuPage : GalleryPage
         player.Tap("Settings");
         player.WaitFor("Keep in touch");
         Shot("settings");
+        player.Tap("Help Centre");
+        player.WaitFor("Contact us");
+        Shot("help-centre");
+        player.Tap("Done");
+        player.WaitUntilGone("Contact us");
+        player.Tap("Contact Support");
+        player.WaitFor("Hello, coach! This desk is automatic. What can it help with?");
+        Shot("support-chat");
+        player.Tap("Done");
+        player.WaitUntilGone("Hello, coach! This desk is automatic. What can it help with?");
         player.Tap("Open-source licences");
         player.WaitFor("SkiaSharp");
         Shot("licences");
