@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Farreach.Game.Accounts.Providers;
+using Farreach.Game.AugmentedReality.Kit.Native;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Analytics;
 using Farreach.Game.Device.Attribution;
@@ -9,6 +10,7 @@ using Farreach.Game.Device.Permissions;
 using Farreach.Game.Device.StepTracking.Api;
 using Farreach.Game.Network.Halden.Native;
 using Farreach.Game.Network.MessageBus;
+using Farreach.Phone.AR;
 using Farreach.Phone.Bus;
 using Farreach.Phone.Link;
 using Farreach.Phone.Marketing;
@@ -56,6 +58,7 @@ public sealed class SimulatedPhone : IDisposable
         Location = new PhoneLocation(start ?? _saved.Position ?? PhoneLocation.Home);
         Permissions = new PhonePermissions(_saved.Permissions);
         Secrets = new SecretStore(folder);
+        Room = new ARRoom(folder);
         Link = new LinkSwitch(() => MapView ?? Location.Position) { InnerHandler = network };
         Location.Changed += () => _hasMoved = true;
         Permissions.Changed += _ => Save();
@@ -76,6 +79,7 @@ public sealed class SimulatedPhone : IDisposable
         DevicePlatform.Supply<IPushNotificationListener>(PushReports);
         FacebookSdk.Current = new SimulatedFacebookSdk(Secrets);
         Application.UrlOpened += PhoneWebView.Browse;
+        SpatixLibrary.Load(Room.Exports);
         var router = new BusRouter(this);
         ManagedProxyManager.Factory = router.Connect;
     }
@@ -104,6 +108,9 @@ public sealed class SimulatedPhone : IDisposable
 
     /// <summary>The step counter, through which a journey walks while the game is away.</summary>
     public PhoneStepTracker StepTracker { get; }
+
+    /// <summary>The room that the camera films while the game shows augmented reality.</summary>
+    public ARRoom Room { get; }
     public LinkSwitch Link { get; }
     public bool HasScreenLock { get; set; } = true;
 
@@ -122,7 +129,9 @@ public sealed class SimulatedPhone : IDisposable
 
     private void Update()
     {
-        if (!HasDebugPosition)
+        // While the camera films the room, the walking keys move the camera in it instead.
+        Room.Update();
+        if (!HasDebugPosition && !Room.IsFilming)
             WalkingKeys.Update(Location);
         StepTracker.Update();
         Sensors.TrueHeading = (float)Location.Heading;

@@ -15,6 +15,12 @@ public static class SpatixLibrary
 {
     public const string Name = "Spatix";
 
+    /// <summary>
+    /// The layer for whatever a build of the library draws for itself, such as the world its camera films. The kit's
+    /// cameras leave it out, so that only the picture of it shows.
+    /// </summary>
+    public const string DeviceLayerName = "SpatixDevice";
+
     private static ISpatixExports? _exports;
 
     static SpatixLibrary() => FrameLoop.Resetting += () => Load(null);

@@ -52,7 +52,8 @@ public sealed class _CallbackQueue : Component
             _callbackQueue.Enqueue(action);
     }
 
-    internal static void RunQueued()
+    /// <summary>Runs the batch queued so far; the frame loop calls it before the updates.</summary>
+    public static void RunQueued()
     {
         Action[] batch;
         lock (_callbackQueue)

@@ -1,0 +1,49 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.AugmentedReality.Kit.Meshing;
+using Farreach.Game.AugmentedReality.Kit.Native;
+
+namespace Farreach.Phone.AR;
+
+/// <summary>A configuration as the room library keeps it.</summary>
+internal sealed class RoomConfiguration
+{
+    public bool Depth,
+        Meshing,
+        PalmDetection;
+    public uint MeshingFrameRate = 10;
+    public float BlockSize = 1,
+        RangeMax = 5,
+        VoxelSize = 0.025f;
+}
+
+/// <summary>A session as the room library keeps it.</summary>
+internal sealed class RoomSession(Guid stage, bool isPlayback)
+{
+    public Guid Stage { get; } = stage;
+    public bool IsPlayback { get; } = isPlayback;
+    public RoomConfiguration? Configuration;
+    public bool Running;
+    public (nint Context, SpatixHandleCallback Callback)? FrameCallback;
+    public (nint Context, SpatixHandleCallback Callback)? MeshCallback;
+
+    /// <summary>The blocks sent so far; a run that removes the mesh empties it, so they are sent again.</summary>
+    public readonly HashSet<BlockCoordinates> Sent = [];
+    public double NextMeshAt;
+    public int FramesProduced;
+}
+
+/// <summary>A frame that the room library handed out: the camera's pose in the library's frame and the picture.</summary>
+internal sealed class RoomFrame(float[] pose, double timestamp, Texture image, nint camera)
+{
+    public float[] Pose { get; } = pose;
+    public double Timestamp { get; } = timestamp;
+    public Texture? Image = image;
+    public nint Camera { get; } = camera;
+    public bool Consumed;
+}
+
+/// <summary>The camera of a frame.</summary>
+internal sealed record RoomFrameCamera(float[] Pose, float VerticalFieldOfView, int Width, int Height);
+
+/// <summary>A mesh update in the library's frame.</summary>
+internal sealed record RoomMeshUpdate(ARMeshBlock[] Updated, BlockCoordinates[] Obsolete);

@@ -1,0 +1,132 @@
+using Farreach.Content.AugmentedReality;
+using Farreach.Game.AugmentedReality.Kit.Capability;
+using Farreach.Game.AugmentedReality.Kit.Session;
+using Farreach.Phone.AR;
+
+namespace Farreach.Game.Tests.AugmentedReality;
+
+public sealed class ARSessionTests : IDisposable
+{
+    private readonly ARRoomHost _room = new();
+
+    public void Dispose() => _room.Dispose();
+
+    private static IARSession RunSession()
+    {
+        var session = ARSessionFactory.Create();
+        var configuration = ARWorldTrackingConfigurationFactory.Create();
+        configuration.IsDepthEnabled = true;
+        session.Run(configuration);
+        return session;
+    }
+
+    [Fact]
+    public void OnlyOneLocalSessionLivesAtATime()
+    {
+        var first = ARSessionFactory.Create();
+        Assert.NotEqual(Guid.Empty, first.StageIdentifier);
+        var error = Assert.Throws<InvalidOperationException>(() => ARSessionFactory.Create());
+        Assert.Equal("There's another session still active.", error.Message);
+
+        var heard = new List<AnyARSessionInitializedArgs>();
+        ARSessionFactory.SessionInitialized += heard.Add;
+        Assert.Equal([new AnyARSessionInitializedArgs(first, true)], heard);
+
+        first.Dispose();
+        var second = ARSessionFactory.Create();
+        Assert.Equal(2, heard.Count);
+        Assert.Same(second, heard[1].Session);
+        second.Dispose();
+        Assert.Equal(0, _room.Room.HandleCount);
+    }
+
+    [Fact]
+    public void FramesShowTheRoomFromWhereThePhoneIs()
+    {
+        using var session = RunSession();
+        var frames = new List<IARFrame>();
+        session.FrameUpdated += args => frames.Add(args.Frame);
+        _room.RunUntil(() => frames.Count > 0);
+
+        // Eyes at the origin facing +z and looking down, in the game's frame although the library's has y negated.
+        var pose = frames[^1].Camera!.Transform;
+        Assert.Equal(Vector3.Zero, pose.Translation);
+        var forward = Vector3.TransformNormal(Vector3.UnitZ, pose);
+        Assert.True(forward.Z > 0.8f && forward.Y < -0.3f, $"looking along {forward}");
+        Assert.NotNull(frames[^1].CapturedImageTexture);
+
+        _room.Room.Position = new Vector3(0.5f, 0, 1);
+        _room.RunFrames(2);
+        Assert.Equal(new Vector3(0.5f, 0, 1), frames[^1].Camera!.Transform.Translation);
+    }
+
+    [Fact]
+    public void FramesThatArriveTogetherLeaveOnlyTheNewest()
+    {
+        using var session = RunSession();
+        var (updated, dropped) = (new List<IARFrame>(), 0);
+        session.FrameUpdated += args => updated.Add(args.Frame);
+        session.FrameDropped += _ => dropped++;
+        _room.RunFrames(2);
+        _Drain();
+        updated.Clear();
+        dropped = 0;
+
+        // Two frames from the library before the main thread runs.
+        _room.Room.Update();
+        _room.Room.Position = Vector3.UnitX;
+        _room.Room.Update();
+        _Drain();
+        Assert.Single(updated);
+        Assert.Equal(1, dropped);
+        Assert.Equal(Vector3.UnitX, updated[0].Camera!.Transform.Translation);
+    }
+
+    private static void _Drain() => Farreach.Game.AugmentedReality.Kit.Utilities._CallbackQueue.RunQueued();
+
+    [Fact]
+    public void ARunThatFailsValidationDoesNotStart()
+    {
+        using var session = ARSessionFactory.Create();
+        var configuration = ARWorldTrackingConfigurationFactory.Create();
+        configuration.MeshingRangeMax = 0;
+        session.Run(configuration);
+        Assert.Equal(ARSessionState.None, session.State);
+        Assert.Contains("Configuration validation failed, not running session", _room.Host.Errors.Single().Message);
+        _room.Host.Errors.Clear();
+    }
+
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, CapabilityChecker.FailureType.DeviceIncapable)]
+    public void TheCheckerPassesOnlyACapableDevice(bool incapable, CapabilityChecker.FailureType? failure)
+    {
+        _room.Room.Incapable = incapable;
+        var checker = new SceneObject("Checks").AddComponent<CapabilityChecker>();
+        var failures = new List<CapabilityChecker.FailureReason>();
+        checker.Failure.AddListener(failures.Add);
+        checker.CheckCapability();
+        _room.RunUntil(() => checker.HasSucceeded || failures.Count > 0);
+        Assert.Equal(failure, failures.SingleOrDefault()?.type);
+        Assert.Equal(failure == null, checker.HasSucceeded);
+    }
+
+    [Fact]
+    public void APreloadCountsCachedFeaturesAsDoneAndFinishesWithTheRest()
+    {
+        var first = new SceneObject("Preload").AddComponent(new FeaturePreloadManager { Features = [Feature.Dbow] });
+        _room.RunUntil(first.AreAllFeaturesDownloaded);
+
+        var reports = new List<FeaturePreloadManager.PreloadProgressUpdatedArgs>();
+        var both = new SceneObject("Preload").AddComponent(
+            new FeaturePreloadManager { Features = [Feature.ContextAwareness, Feature.Dbow] }
+        );
+        both.ProgressUpdated += reports.Add;
+        Assert.False(both.AreAllFeaturesDownloaded());
+        _room.RunUntil(() => reports.Count > 0 && reports[^1].PreloadAttemptFinished);
+        Assert.True(reports[0].Progress >= 0.5f);
+        Assert.True(reports.Count > 2, "the download takes a while");
+        Assert.Equal([Feature.Dbow, Feature.ContextAwareness], reports[^1].SuccessfulPreloads);
+        Assert.True(both.AreAllFeaturesDownloaded());
+    }
+}
