@@ -34,6 +34,7 @@ public sealed class FeaturePreloadManager : LifecycleDriver
     private readonly List<Feature> _successful = [];
     private readonly List<Feature> _failed = [];
     private nint _preloader;
+    private int _library;
     private Routine? _routine;
 
     /// <summary>Set by the scene.</summary>
@@ -46,11 +47,12 @@ public sealed class FeaturePreloadManager : LifecycleDriver
             _preloader != 0 && _QAR_SpatixFilePreloader.ExistsInCache.Call(_preloader, (uint)feature)
         );
 
-    protected override void InitializeImpl() => _preloader = _QAR_SpatixFilePreloader.Init.Call();
+    protected override void InitializeImpl() =>
+        (_preloader, _library) = (_QAR_SpatixFilePreloader.Init.Call(), SpatixLibrary.Generation);
 
     protected override void DeinitializeImpl()
     {
-        if (_preloader != 0 && SpatixLibrary.IsLoaded)
+        if (_preloader != 0 && SpatixLibrary.StillLoaded(_library))
             _QAR_SpatixFilePreloader.Release.Call(_preloader);
         _preloader = 0;
     }

@@ -26,9 +26,12 @@ public static class SpatixLibrary
     static SpatixLibrary() => FrameLoop.Resetting += () => Load(null);
 
     /// <summary>Which build is loaded; an entry resolved under an older one resolves again.</summary>
-    internal static int Generation { get; private set; }
+    public static int Generation { get; private set; }
 
     public static bool IsLoaded => _exports != null;
+
+    /// <summary>Whether the build that was loaded at <paramref name="generation"/> still is, so its handles are good.</summary>
+    public static bool StillLoaded(int generation) => _exports != null && generation == Generation;
 
     public static void Load(ISpatixExports? exports)
     {

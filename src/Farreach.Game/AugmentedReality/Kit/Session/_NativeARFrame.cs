@@ -9,6 +9,7 @@ internal sealed class _NativeARFrame : IARFrame
 {
     private const long MemoryPressure = 65536;
 
+    private readonly int _library = SpatixLibrary.Generation;
     private nint _handle;
     private bool _imageReleased;
     private _NativeARCamera? _camera;
@@ -61,8 +62,12 @@ internal sealed class _NativeARFrame : IARFrame
     {
         if (_handle == 0)
             return;
-        ReleaseImageAndTextures();
-        _QARFrame.Release.Call(_handle);
+        // A handle of a library that has been unloaded since is gone with it.
+        if (SpatixLibrary.StillLoaded(_library))
+        {
+            ReleaseImageAndTextures();
+            _QARFrame.Release.Call(_handle);
+        }
         _handle = 0;
         GC.RemoveMemoryPressure(MemoryPressure);
     }

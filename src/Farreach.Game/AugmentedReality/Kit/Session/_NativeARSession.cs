@@ -11,6 +11,7 @@ internal sealed class _NativeARSession : IARSession
     private const long MemoryPressure = 65536;
 
     private readonly SafeGCHandle<_NativeARSession> _handleTableId;
+    private readonly int _library = SpatixLibrary.Generation;
     private readonly _NativeARMesh _mesh = new();
     private nint _nativeHandle;
     private nint _newestFrame;
@@ -120,7 +121,7 @@ internal sealed class _NativeARSession : IARSession
         if (Interlocked.Exchange(ref _newestFrame, 0) is var waiting and not 0)
             ReleaseFrame(waiting);
         _mesh.Clear();
-        if (_nativeHandle != 0 && SpatixLibrary.IsLoaded)
+        if (_nativeHandle != 0 && SpatixLibrary.StillLoaded(_library))
             _QARSession.Release.Call(_nativeHandle);
         _nativeHandle = 0;
         GC.RemoveMemoryPressure(MemoryPressure);

@@ -7,6 +7,7 @@ internal sealed class _NativeARWorldTrackingConfiguration : IARWorldTrackingConf
 {
     private const long MemoryPressure = 65536;
 
+    private readonly int _library = SpatixLibrary.Generation;
     private float _blockSize = 0.2f;
     private float _rangeMax = 5;
     private float _voxelSize = 0.025f;
@@ -79,7 +80,9 @@ internal sealed class _NativeARWorldTrackingConfiguration : IARWorldTrackingConf
     {
         if (NativeHandle == 0)
             return;
-        _QARConfiguration.Release.Call(NativeHandle);
+        // A handle of a library that has been unloaded since is gone with it.
+        if (SpatixLibrary.StillLoaded(_library))
+            _QARConfiguration.Release.Call(NativeHandle);
         NativeHandle = 0;
         GC.RemoveMemoryPressure(MemoryPressure);
     }
