@@ -1,0 +1,136 @@
+using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Device.StepTracking.Api;
+using Farreach.Game.Device.StepTracking.Breadcrumbs;
+using Farreach.Game.Device.StepTracking.Fitness;
+using Farreach.Game.Device.StepTracking.Permissions;
+using Farreach.Game.Device.StepTracking.Services;
+using Farreach.Game.Promises;
+using Farreach.Game.Tests.Network;
+using Farreach.Phone;
+using Farreach.Server.Accounts;
+using Farreach.Server.Storage;
+using static Farreach.Game.Device.StepTracking.Api.BgPermissionStatus;
+
+namespace Farreach.Game.Tests.Device;
+
+public sealed class StepTrackingPartsTests
+{
+    // Background location and precise positions by system level: granted, and asked for by hand.
+    [Theory]
+    [InlineData(28, 28, Denied, PermissionAnswer.Denied, true, false, true, false)]
+    [InlineData(30, 30, Denied, PermissionAnswer.Denied, false, true, true, false)]
+    [InlineData(29, 29, Denied, PermissionAnswer.DeniedForGood, false, false, true, false)]
+    [InlineData(31, 29, GrantedAlways, PermissionAnswer.Granted, true, false, true, true)]
+    public void TheSystemLevelDecidesWhatCountsAsGrantedAndWhatMustBeAskedByHand(
+        int api,
+        int target,
+        BgPermissionStatus status,
+        PermissionAnswer phoneAnswer,
+        bool backgroundGranted,
+        bool backgroundByHand,
+        bool preciseGranted,
+        bool preciseByHand
+    )
+    {
+        using var game = new ConnectedGame();
+        (game.Phone.Prompts.ApiLevel, game.Phone.Prompts.TargetApiLevel) = (api, target);
+        game.Phone.Permissions[PhonePermission.BackgroundLocation] = phoneAnswer;
+        var library = new ScriptedStepLibrary
+        {
+            Statuses = { [BgPermission.BackgroundLocation] = status, [BgPermission.PreciseLocation] = status },
+        };
+        Farreach.Game.Device.DevicePlatform.Supply<IRoamlogLibrary>(library);
+        var manager = new PermissionManagerImpl(BackgroundApiServiceFactory.Make());
+        try
+        {
+            Assert.Equal(
+                (backgroundGranted, backgroundByHand, preciseGranted, preciseByHand),
+                (
+                    manager.LocationDevicePermission.Granted,
+                    manager.LocationDevicePermission.ShouldRequestManually,
+                    manager.PreciseLocationDevicePermission.Granted,
+                    manager.PreciseLocationDevicePermission.ShouldRequestManually
+                )
+            );
+        }
+        finally
+        {
+            new AndroidLocationDevicePermission(null!, null!, null!, null!).Reset();
+            manager.Dispose();
+        }
+    }
+
+    [Fact]
+    public void ABreadcrumbSessionSamplesEachIntervalAndUploadsWhatIsLeftWhenItEnds()
+    {
+        using var game = new ConnectedGame();
+        game.SignIn();
+        var sessions = new BreadcrumbSessionManager();
+        sessions.InitializeBreadcrumbSessionManager(game.Plugin);
+        Assert.Equal(4, sessions.StartSession("unknown"));
+        Assert.Equal(0, sessions.CreateSession(new("walk", 3, 1, "Tracking your walk")));
+        Assert.Equal(0, sessions.StartSession("walk"));
+        Assert.Equal(4, sessions.CreateSession(new("walk", 3, 1, "Again")));
+        game.Host.RunUntil(() => Uploaded(game) is { InitialUpdate: true });
+
+        for (var tick = 1; tick <= 3; tick++)
+        {
+            game.Host.RunSeconds(1);
+            sessions.Update();
+        }
+        game.Host.RunUntil(() => Uploaded(game) is { InitialUpdate: false });
+        Assert.Equal(0, sessions.QuerySession("walk", out var state));
+        Assert.Equal(new BreadcrumbSessionState(0, false), state);
+        // The first sample goes again, with those of the first two ticks.
+        Assert.Equal(3, Uploaded(game)!.BreadcrumbHistory.Count);
+    }
+
+    [Fact]
+    public void SummariesAreDatedInLocalTimeFromTheStartOfTheFitnessWeek()
+    {
+        using var host = new GameHost();
+        var response = new GetFitnessReportOutProto
+        {
+            Status = GetFitnessReportOutProto.Types.Status.Success,
+            WeekResetTimestampSinceMondayMs = 5_400_000,
+            DailyReports =
+            {
+                new FitnessReportProto
+                {
+                    DayOffsetFromNow = 0,
+                    Metrics = new() { StepCount = 10 },
+                },
+                new FitnessReportProto { DayOffsetFromNow = 1 },
+            },
+            WeeklyReports = { new FitnessReportProto { WeekOffsetFromNow = 2 } },
+        };
+        var summaries = new FitnessSummaryService(new CannedFetcher(response));
+        var now = Time.Clock.GetLocalNow().DateTime;
+        var monday = now.Date.AddDays(-(((int)now.DayOfWeek + 6) % 7));
+
+        var daily = summaries.GetDailySummary(2).SucceededValue;
+        Assert.Equal(monday.AddHours(1.5), daily.StartOfFitnessWeek);
+        Assert.Equal(
+            [now.Date.AddHours(1), now.Date.AddDays(-1).AddHours(1)],
+            daily.Summary.Select(r => r.DateOfReport)
+        );
+        Assert.Equal([10, 0], daily.Summary.Select(report => report.Metrics.StepCount));
+        Assert.Equal(
+            monday.AddDays(-14).AddHours(1.5),
+            summaries.GetWeeklySummary(3).SucceededValue.Summary[0].DateOfReport
+        );
+    }
+
+    private sealed class CannedFetcher(GetFitnessReportOutProto response) : IFitnessSummaryFetcher
+    {
+        public Future<GetFitnessReportOutProto> FetchFitnessReport(FitnessSummaryType reportType, int count) =>
+            PromiseUtil.GetSucceededFuture(response);
+    }
+
+    private static UpdateBreadcrumbHistoryRequestProto? Uploaded(ConnectedGame game) =>
+        game.Server.Transact(() =>
+            game
+                .Server.Get<AccountRecords>()
+                .Find<UpdateBreadcrumbHistoryRequestProto>(game.Server.Get<AccountStore>().All().Single().Id, "walk")
+        );
+}
