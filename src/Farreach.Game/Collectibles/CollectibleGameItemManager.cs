@@ -40,6 +40,7 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
             new CollectibleXPItemProvider(),
             new CollectibleBallItemProvider(),
             new CollectibleItemLimitProvider(),
+            new CollectibleDropZoneGearProvider(),
         ];
         EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, handleGlobalGameDataUpdatedEvent);
     }

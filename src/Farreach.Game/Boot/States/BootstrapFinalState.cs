@@ -1,4 +1,5 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.AugmentedReality;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Device.StepTracking;
 using Farreach.Game.Framework.World;
@@ -73,7 +74,7 @@ public sealed class BootstrapFinalState() : FTUEState(BootStep.BOOTSTRAP_FINAL),
         addService<AchievementServiceApi>(new AchievementService());
         addService<CoachServiceApi>(new CoachService());
         addService<MessageServiceApi>(new MessageService());
-        // PENDING: addService<SpatixServiceApi>(new SpatixService());
+        addService<SpatixServiceApi>(new SpatixService());
         // PENDING: addService<SharingServiceApi>(new AndroidSharingService());
         UISceneCurrencyAndNavigationController_New.Find()?.SetupAsync().Forget();
         addService<ConditioningServiceAPI>(new ConditioningService());

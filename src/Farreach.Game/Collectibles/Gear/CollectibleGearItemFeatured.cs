@@ -51,3 +51,10 @@ public sealed class CollectibleBallItemFeatured(GearData gearData, CollectibleGa
             (await new SharedLoad<GenericMeshData>().Get("GameItem_Gear_Ball_Bonus_GenericMesh", cts))?.getMeshData();
     }
 }
+
+/// <summary>Gear that is in no game data of its own and is dressed by the asset that it names.</summary>
+public sealed class CollectibleStandInGearItem(GearData gearData, CollectibleGameItemContainer? itemContainer)
+    : CollectibleGearItemFeatured(gearData, itemContainer)
+{
+    public override string getContentIdForItem() => gearData.assetName;
+}

@@ -47,3 +47,41 @@ internal sealed class CollectibleBallItemProvider : CollectibleGameItemProvider
             _ => null,
         };
 }
+
+/// <summary>
+/// Serves the anonymous gear that a drop zone shows while its reward is out of reach: one stand-in per kind of
+/// gear, dressed as the first common piece of that kind, which the screen draws as a silhouette.
+/// </summary>
+internal sealed class CollectibleDropZoneGearProvider : CollectibleGameItemProvider
+{
+    private static readonly Dictionary<string, ServerGearType> StandIns = new()
+    {
+        ["gear_shoe_dz"] = ServerGearType.GearTypeShoes,
+        ["gear_shirt_dz"] = ServerGearType.GearTypeShirt,
+        ["gear_ball_dz"] = ServerGearType.GearTypeBall,
+        ["gear_glasses_dz"] = ServerGearType.GearTypeEyeAccessory,
+    };
+
+    public override bool hasItem(string itemId) => StandIns.ContainsKey(itemId);
+
+    public override ICollectibleGameItem? createItem(ItemRequest request)
+    {
+        if (
+            !StandIns.TryGetValue(request.ItemId, out var slot)
+            || globalGameData?.gearDataModel.getAllGear().Find(gear => gear.gearType == slot) is not { } model
+        )
+            return null;
+        var gear = new GearData(
+            new Corvane.Ostrel.Network.Protos.Gear.GearDataProto
+            {
+                GearId = request.ItemId,
+                AssetName = model.assetName,
+                GearType = slot,
+                Rarity = ServerGearRarity.GearRarityCommon,
+            }
+        );
+        return slot == ServerGearType.GearTypeBall
+            ? new CollectibleBallItemFeatured(gear, request.Container)
+            : new CollectibleStandInGearItem(gear, request.Container);
+    }
+}

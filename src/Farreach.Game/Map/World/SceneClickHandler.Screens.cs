@@ -8,6 +8,7 @@ using Farreach.Game.Map.World.Views;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.DropZones;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Matches.Encounter;
 using NodaTime;
@@ -98,7 +99,10 @@ public sealed partial class SceneClickHandler
     {
         await Wait.NextFrame();
         playerMapService.setVirtualCamActive(view.Id, true);
-        // PENDING: lazily load "ui_modal_dropZone_NEW"; await UISceneDropZoneControllerNew.ShowAsync(showData)
+        var screen = await LazySceneLoader.LoadFresh<UISceneDropZoneControllerNew>(
+            UISceneDropZoneControllerNew.SceneName
+        );
+        await screen.ShowAsync(showData);
     }
 
     private static async Task LoadAndDisplayARDropZoneModal(DropZoneShowData showData, DropZoneView view)
@@ -113,7 +117,14 @@ public sealed partial class SceneClickHandler
         // PENDING: CollectibleGameItemManager.getItem(shoes.itemName, FEATURED); ShoeItem with its gear rarity; await ARDropZoneManager.LaunchARDropZone(shoeItem, showData.Info.dropZoneId)
     }
 
-    private static Task LoadAndDisplayDropZoneLimit(DropZoneShowData showData, Instant resetTime) =>
-        // PENDING: load "ui_modal_dailyDropzoneLimit", wait a frame; UISceneDropZoneDailyLimitController.ShowAsync(new(showData, resetTime))
-        Task.CompletedTask;
+    private static async Task LoadAndDisplayDropZoneLimit(DropZoneShowData showData, Instant resetTime)
+    {
+        var screen = await LazySceneLoader.LoadFresh<UISceneDropZoneDailyLimitController>(
+            UISceneDropZoneDailyLimitController.SceneName
+        );
+        await Wait.NextFrame();
+        await screen.ShowAsync(
+            new UISceneDropZoneDailyLimitController.DropZoneDailyLimitControllerShowData(showData, resetTime)
+        );
+    }
 }

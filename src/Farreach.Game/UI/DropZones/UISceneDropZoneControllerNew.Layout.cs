@@ -1,0 +1,180 @@
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Media.Audio.Emitters;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Rewards;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.DropZones;
+
+[ScreenScene(SceneName, ScreenLife.Fresh)]
+public sealed partial class UISceneDropZoneControllerNew : IScreenLayout
+{
+    private const string Texts = "dropzone";
+    private Image _heroPicture = null!;
+    private readonly Sprite?[] _pageIcons = new Sprite?[MAXIMUM_BONUS_ITEMS + 1];
+    private Label _pageTitle = null!,
+        _pageButtonLabel = null!;
+    private readonly string[] _pageNames = new string[MAXIMUM_BONUS_ITEMS + 1];
+
+    public void Compose(Scaffold screen)
+    {
+        var featured = DropZoneItemStage.Build(FEATURED_COLLECTIBLE_LAYER_NAME, 560);
+        // Out of reach, the featured reward is only a dark shape of itself.
+        var silhouette = DropZoneItemStage.Build(FEATURED_UNCOLLECTIBLE_LAYER_NAME, 560).Tinted(Palette.Night);
+        var bonusStages = BONUS_LAYER_NAMES.Select(layer => DropZoneItemStage.Build(layer, 560)).ToArray();
+        _collectableFeaturedItemContainer = featured.Get<DropZoneItemStage>().Container;
+        _uncollectableFeaturedItemContainer = silhouette.Get<DropZoneItemStage>().Container;
+        _bonusItemContainers = [.. bonusStages.Select(stage => stage.Get<DropZoneItemStage>().Container)];
+
+        var tiles = Enumerable
+            .Range(0, MAXIMUM_BONUS_ITEMS + 1)
+            .Select(_ => UIWidgetStaticRewardItem.Build(170))
+            .ToArray();
+        rewardItemIcons = [.. tiles.Select(tile => tile.Get<UIWidgetStaticRewardItem>())];
+        var tileRow = Row(tiles).Gap(24).Centered();
+
+        var spinner = Spinner(160).At(Anchor.Center);
+        // The reward's picture stands behind its model, so that a reward without a model still shows.
+        var picture = Picture(null).Size(320).At(Anchor.Center).Ref(out _heroPicture);
+        var hero = Stack([
+                Picture(Art.Rays).Size(620).At(Anchor.Center).Tinted(Palette.Action.WithAlpha(0.22f)).Spinning(2),
+                picture,
+                featured,
+                silhouette,
+                .. bonusStages,
+                spinner,
+            ])
+            .Height(560);
+        onStateDropZoneInteractable.Calls(() => _heroPicture.Color = Palette.White);
+        onStateDropZoneTooFar.Calls(() => _heroPicture.Color = Palette.Night);
+        onStateDropZoneRecharging.Calls(() => _heroPicture.Color = Palette.Night);
+
+        var open = Column(
+            Caption(Tr(Texts, "ready")).Centered(),
+            ButtonRow(
+                SecondaryButton(Tr(Texts, "close"), Dismiss),
+                ClaimButton(Tr(Texts, "open"), HandleOnOpenDropZone)
+            )
+        );
+        var tooFar = Column(
+            Row(Icon(Icons.Pin, 48, Palette.Danger), Strong(Tr(Texts, "too_far")).MaxLines(2).Grow()).Gap(16),
+            ButtonRow(SecondaryButton(Tr(Texts, "close"), Dismiss))
+        );
+        var recharging = Column(
+            Row(
+                    Icon(Icons.Clock, 48, Palette.Info),
+                    Column(Overline(Tr(Texts, "restocks_in")), Figure("--").Ref(out _restockTimeTextField))
+                        .Gap(0)
+                        .Grow()
+                )
+                .Gap(16),
+            ButtonRow(SecondaryButton(Tr(Texts, "close"), Dismiss))
+        );
+        var opening = Strong(Tr(Texts, "opening")).Centered();
+        var pages = Column(
+            Title().Centered().MaxLines(2).Ref(out _pageTitle),
+            ButtonRow(PrimaryButton(Tr(Texts, "next"), HandleOnFinishSwipingThroughRewards).Ref(out _pageButtonLabel))
+        );
+
+        var body = Column(
+                Row(
+                        Photo().Size(150).Ref(out _locationImage),
+                        Column(Overline(Tr(Texts, "title")), Title().MaxLines(2).Ref(out _locationNameTextField))
+                            .Gap(4)
+                            .Grow()
+                    )
+                    .Gap(24),
+                hero,
+                tileRow,
+                open,
+                tooFar,
+                recharging,
+                opening,
+                pages
+            )
+            .Gap(20);
+
+        ViewStates.Exclusive(
+            (onStateDropZoneLoading, [spinner]),
+            (onStateDropZoneInteractable, [featured, tileRow, open]),
+            (onStateDropZoneTooFar, [silhouette, tileRow, tooFar]),
+            (onStateDropZoneRecharging, [silhouette, tileRow, recharging]),
+            (onStateOpening, [spinner, opening]),
+            (onStateOpenToOneReward, [pages]),
+            (onStateOpenToTwoRewards, [pages]),
+            (onStateOpenToThreeRewards, [pages])
+        );
+        foreach (
+            var node in (Node[])
+                [spinner, featured, silhouette, .. bonusStages, tileRow, open, tooFar, recharging, opening, pages]
+        )
+            node.SceneObject.SetActive(false);
+
+        // The reward pages: the featured reward first, then each bonus reward on its own stage.
+        _rewardsGOSM = new SceneObjectStateManager();
+        _rewardsGOSM.allSceneObjects = [featured.SceneObject, .. bonusStages.Select(stage => stage.SceneObject)];
+        for (var page = 0; page <= MAXIMUM_BONUS_ITEMS; page++)
+        {
+            var index = page;
+            var state = new SceneObjectStateManagerState(
+                $"Reward {page}",
+                page == 0 ? featured.SceneObject : bonusStages[page - 1].SceneObject
+            );
+            state.onStateActive.Author(() => ShowPage(index));
+            _rewardsGOSM.states.Add(state);
+        }
+        foreach (var state in (EventList[])[onStateOpenToOneReward, onStateOpenToTwoRewards, onStateOpenToThreeRewards])
+            state.Calls(() => _rewardsGOSM.GoToState(0));
+
+        screen
+            .Sheet(body)
+            .ZoomsMap(out mapCameraChangeEmitter)
+            .MutesMap()
+            .ClosesOnBack()
+            .States(
+                onStateDropZoneOff,
+                out _visibilityManager,
+                onStateDropZoneLoading,
+                onStateDropZoneInteractable,
+                onStateDropZoneTooFar,
+                onStateDropZoneRecharging,
+                onStateOpening,
+                onStateOpenToOneReward,
+                onStateOpenToTwoRewards,
+                onStateOpenToThreeRewards,
+                onStateFinishedOpening
+            );
+        screen.Root.With(_rewardsGOSM);
+        screen.Root.With(dropZoneAudioChangeEmitter = new DropZoneAudioChangeEmitter());
+    }
+
+    private async Task SetPageNames()
+    {
+        ICollectibleGameItem?[] items = [_featuredCollectibleItem, .. _bonusCollectibleItems];
+        for (var page = 0; page <= MAXIMUM_BONUS_ITEMS; page++)
+        {
+            var item = items.ElementAtOrDefault(page);
+            _pageNames[page] = item?.getLocalizedDisplayName() ?? "";
+            _pageIcons[page] = item is null ? null : await item.getIcon();
+        }
+        _heroPicture.Sprite = _pageIcons[0];
+        // Only the tiles of rewards that the drop zone holds show.
+        for (var tile = 1; tile < rewardItemIcons.Length; tile++)
+            rewardItemIcons[tile].SceneObject.SetActive(tile <= _bonusCollectibleItems.Length);
+    }
+
+    private void ShowPage(int page)
+    {
+        _pageTitle.Text = _pageNames[page];
+        (_heroPicture.Sprite, _heroPicture.Color) = (_pageIcons[page], Palette.White);
+        _pageButtonLabel.Text = Loc.Text(Texts, page >= _bonusCollectibleItems.Length ? "done" : "next");
+        if (page == 0)
+            dropZoneAudioChangeEmitter.FeaturedItemCollect();
+        else
+            dropZoneAudioChangeEmitter.BonusItemCollect(page - 1);
+    }
+}

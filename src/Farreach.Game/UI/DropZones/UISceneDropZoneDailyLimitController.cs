@@ -1,0 +1,143 @@
+using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Telemetry;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework;
+using Farreach.Protocol;
+using NodaTime;
+
+namespace Farreach.Game.UI.DropZones;
+
+/// <summary>A drop zone whose kind the player has collected as often as a day allows: what and until when.</summary>
+public sealed partial class UISceneDropZoneDailyLimitController : UISceneBase
+{
+    public const string SceneName = "ui_modal_dailyDropzoneLimit";
+    private const string Texts = "drop-zone-limit";
+
+    /// <summary>The tapped drop zone and when its kind may be collected again.</summary>
+    public sealed class DropZoneDailyLimitControllerShowData(DropZoneShowData dropZoneShowData, Instant resetTime)
+        : ISetupData
+    {
+        public DropZoneShowData DropZoneShowData { get; } = dropZoneShowData;
+        public Instant ResetTime { get; } = resetTime;
+    }
+
+    [Wired]
+    private Label titleTextField = null!,
+        descriptionTextField = null!,
+        resetTextField = null!,
+        resetsInTimeTextField = null!;
+
+    [Wired]
+    private Image icon = null!;
+
+    private readonly EventList offState = new(),
+        onState = new();
+    private DropZoneDailyLimitControllerShowData? showData;
+    private ICollectibleGameItem? collectibleGameItem;
+
+    public string Countdown => resetsInTimeTextField.Text;
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        showData = setupParameters as DropZoneDailyLimitControllerShowData;
+        await base.SetupAsync(setupParameters);
+        await base.ShowAsync(setupParameters);
+        SetTitleText(showData);
+        SetIcon(showData);
+        SetDescriptionText(showData);
+        SetResetTextField(showData);
+        SetRestsInTimeTextField(showData?.ResetTime ?? Instant.MinValue);
+        EventHub.instance?.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing);
+        onState.Invoke();
+        recordCollectDropZoneDailyLimit();
+    }
+
+    public override async Task HideAsync()
+    {
+        offState.Invoke();
+        await Wait.Seconds(0.5f);
+        await base.HideAsync();
+    }
+
+    public override void Dismiss()
+    {
+        EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
+        base.Dismiss();
+        collectibleGameItem?.cleanup();
+        collectibleGameItem = null;
+    }
+
+    public void HandleOnPeriodicPing(PeriodicPingEvent evnt) =>
+        SetRestsInTimeTextField(showData?.ResetTime ?? Instant.MinValue);
+
+    public void SetTitleText(DropZoneDailyLimitControllerShowData? data) =>
+        titleTextField.Text = Text("title", data, plural: false);
+
+    public void SetDescriptionText(DropZoneDailyLimitControllerShowData? data) =>
+        descriptionTextField.Text = Text("description", data, plural: true);
+
+    public void SetResetTextField(DropZoneDailyLimitControllerShowData? data) =>
+        resetTextField.Text = Text("resets", data, plural: false);
+
+    public void SetRestsInTimeTextField(Instant resetTime) =>
+        resetsInTimeTextField.Text = CountdownText(resetTime, TimeUtil.now);
+
+    /// <summary>Hours, minutes and seconds to the reset; whole days are left out, and a past reset reads zero.</summary>
+    public static string CountdownText(Instant resetTime, Instant now)
+    {
+        if (resetTime < now)
+            return "00:00:00";
+        var left = (resetTime - now).ToTimeSpan();
+        return $"{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}";
+    }
+
+    /// <summary>Milliseconds since 1970, as the telemetry has them.</summary>
+    public static long TelemetryMilliseconds(Instant instant) => instant.ToUnixTimeTicks() / 10000;
+
+    public void SetIcon(DropZoneDailyLimitControllerShowData? data) =>
+        data
+            ?.DropZoneShowData.Info.getDropZoneRewardPreview()
+            .Then(preview => LoadIcon(preview).Forget())
+            .Catch(error =>
+                EngineLog.Info($"{nameof(UISceneDropZoneDailyLimitController)}: no preview: {error.Message}")
+            );
+
+    private async Task LoadIcon(DropZoneRewardPreview? preview)
+    {
+        var part =
+            preview?.featuredReward.rewards.FirstOrDefault()
+            ?? throw new InvalidOperationException("the featured reward has no parts");
+        collectibleGameItem?.cleanup();
+        collectibleGameItem = await CollectibleGameItemManager.instance.getItem(
+            part.itemName,
+            CollectibleGameItemSubType.FEATURED
+        );
+        if (collectibleGameItem is not null && await collectibleGameItem.getIcon() is { } sprite && icon.Exists())
+            icon.Sprite = sprite;
+    }
+
+    private void recordCollectDropZoneDailyLimit()
+    {
+        try
+        {
+            if (showData is { } data)
+                TelemetryUtils
+                    .getTelemetryService()
+                    ?.recordCollectDropZoneDailyLimit(
+                        data.DropZoneShowData.Info.dropZoneId,
+                        data.DropZoneShowData.Info.dropZoneType.SchemaName(),
+                        TelemetryMilliseconds(data.ResetTime)
+                    );
+        }
+        catch (Exception error)
+        {
+            EngineLog.Info($"{nameof(UISceneDropZoneDailyLimitController)}: not recorded: {error.Message}");
+        }
+    }
+
+    private static string Text(string key, DropZoneDailyLimitControllerShowData? data, bool plural) =>
+        Loc.Text(Texts, key, ("itemName", data?.DropZoneShowData.Info.getLocalizedType(plural) ?? ""));
+}

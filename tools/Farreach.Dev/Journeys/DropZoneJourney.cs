@@ -1,0 +1,111 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Dev.Gallery;
+using Farreach.Dev.Scripting;
+using Farreach.Engine.Physics;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.UI.DropZones;
+using Farreach.Game.UI.Map;
+using Farreach.Game.UI.Map.Messages;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>To the nearest drop zone that is not opened with the camera: it opens on the map, gives its rewards and recharges.</summary>
+public sealed class DropZoneJourney : Journey
+{
+    public override string Name => "drop-zone";
+    public override string StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        ReachTheMap(player);
+        var zone = Scenes
+            .FindAll<DropZoneView>()
+            .Where(view => view.dropZoneModel is { dropZoneType: not ServerDropZoneType.DropZoneTypeShoes })
+            .MinBy(view => Vector3.Distance(view.Transform.Position, AvatarPosition))!;
+        MapStage.MoveTo(player, zone.Transform.Position - Vector3.UnitZ * 8);
+        TapNearestDropZone(player);
+        var screen = WaitForScreen(player);
+        player.WaitUntil(() => player.CanTap("Open"), 20, "the drop zone can be opened");
+        player.Wait(1.5);
+        player.Shot("ready");
+        var pages = screen.BonusPreviewCount + 1;
+        player.Tap("Open");
+        for (var page = 1; page <= pages; page++)
+        {
+            player.WaitUntil(() => player.CanTap(page < pages ? "Next" : "Done"), 20, $"reward page {page}");
+            player.Wait(1);
+            player.Shot($"reward-{page}");
+            player.Tap(page < pages ? "Next" : "Done");
+        }
+        player.WaitUntil(() => Scenes.FindFirst<UISceneDropZoneControllerNew>() is null, 20, "the pages close it");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 20);
+
+        TapNearestDropZone(player);
+        WaitForScreen(player);
+        player.WaitUntil(() => player.Sees("Restocks in"), 20, "a collected drop zone recharges");
+        var first = Countdown(player);
+        player.Wait(2);
+        player.Expect(Countdown(player) != first, "the countdown runs");
+        player.Shot("recharging");
+        player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneDropZoneControllerNew>() is null, 20);
+
+        player.SkipTime(TimeSpan.FromMinutes(5));
+        player.Wait(2);
+        TapNearestDropZone(player);
+        WaitForScreen(player);
+        player.WaitUntil(() => player.CanTap("Open"), 20, "the cooldown is over");
+        player.Shot("restocked");
+        player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneDropZoneControllerNew>() is null, 20);
+    }
+
+    public static void ReachTheMap(Player player)
+    {
+        player.WaitUntil(() => BootFlowController.instance is { isInFTUE: false }, 60, "the boot flow has ended");
+        BootSteps.DismissAwarenessWarning(player);
+        player.WaitUntil(
+            () => Scenes.FindFirst<UISceneMOTDController>() is { IsShowing: true },
+            30,
+            "the day's messages greet a returning player"
+        );
+        player.Wait(1);
+        player.Tap("Got it");
+        player.WaitForMap();
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
+        player.Wait(2);
+    }
+
+    /// <summary>Taps the drop zone nearest to the avatar where it stands on the screen.</summary>
+    public static void TapNearestDropZone(Player player)
+    {
+        var avatar = AvatarPosition;
+        var zone = Scenes.FindAll<DropZoneView>().MinBy(view => Vector3.Distance(view.Transform.Position, avatar))!;
+        // Aim at a part of the marker that the tap really reaches; a court may stand in front of its box.
+        var camera = Camera.Main!;
+        var aim = Enumerable
+            .Range(1, 24)
+            .Select(metres => camera.WorldToScreenPoint(zone.Transform.Position + Vector3.Up * metres).XY)
+            .FirstOrDefault(
+                point =>
+                    PhysicsWorld.Raycast(camera.ScreenPointToRay(point), out var hit)
+                    && hit.Collider.SceneObject.Tag == "drop_zone",
+                camera.WorldToScreenPoint(zone.Transform.Position).XY
+            );
+        player.Click(aim);
+    }
+
+    private static Vector3 AvatarPosition => WorldLocator.Get<AvatarView>().Transform.Position;
+
+    private static UISceneDropZoneControllerNew WaitForScreen(Player player)
+    {
+        player.WaitUntil(() => Scenes.FindFirst<UISceneDropZoneControllerNew>() is { IsShowing: true }, 20);
+        return Scenes.FindFirst<UISceneDropZoneControllerNew>()!;
+    }
+
+    private static string Countdown(Player player) =>
+        player.VisibleTexts.FirstOrDefault(text => text.Count(c => c == ':') == 2) ?? "";
+}
