@@ -143,8 +143,8 @@ public sealed partial class UISceneDropZoneControllerNew
         Check(load);
         await SetFeaturedItemUIIcon(_featuredCollectibleItem, featured.itemCount);
         await SetBonusItemUIIconAndNameAndQuantities([.. _bonusCollectibleItems.OfType<ICollectibleGameItem>()]);
-        dropZoneAudioChangeEmitter.featuredItemType = AudioType(_featuredCollectibleItem);
-        dropZoneAudioChangeEmitter.bonusItemTypes = [.. _bonusCollectibleItems.Select(item => AudioType(item!))];
+        dropZoneAudioChangeEmitter.featuredItemType = _featuredCollectibleItem.getItemType();
+        dropZoneAudioChangeEmitter.bonusItemTypes = [.. _bonusCollectibleItems.Select(item => item!.getItemType())];
         await SetPageNames();
     }
 
@@ -277,9 +277,6 @@ public sealed partial class UISceneDropZoneControllerNew
         model.SetLayerRecursively(Layers.Named(layerName));
         return model;
     }
-
-    private static Services.Collectibles.CollectibleGameItemType AudioType(ICollectibleGameItem item) =>
-        (Services.Collectibles.CollectibleGameItemType)item.getItemType();
 
     private async Task SetFeaturedItemUIIcon(ICollectibleGameItem collectibleGameItem, int amount) =>
         await DropZoneRewards.SetTile(rewardItemIcons[0], collectibleGameItem, amount);
