@@ -24,7 +24,14 @@ public sealed class SpatixService : SpatixServiceApi, ServiceLocator.IDestroy
     public void destroy()
     {
         EventHub.instance?.unsubscribe(this);
-        SpatixGlobalConfig.ClearUserInfoOnLogout();
+        try
+        {
+            SpatixGlobalConfig.ClearUserInfoOnLogout();
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            EngineLog.Warning($"{nameof(SpatixService)}: no AR library to forget the user: {error.Message}");
+        }
     }
 
     public IPromise<(ARHardwareCapability Hardware, ARSoftwareSupport Software)> checkCapability()

@@ -26,9 +26,8 @@ public sealed partial class UISceneDropZoneControllerNew : IScreenLayout
         // Out of reach, the featured reward is only a dark shape of itself.
         var silhouette = DropZoneItemStage.Build(FEATURED_UNCOLLECTIBLE_LAYER_NAME, 560).Tinted(Palette.Night);
         var bonusStages = BONUS_LAYER_NAMES.Select(layer => DropZoneItemStage.Build(layer, 560)).ToArray();
-        _collectableFeaturedItemContainer = featured.Get<DropZoneItemStage>().Container;
-        _uncollectableFeaturedItemContainer = silhouette.Get<DropZoneItemStage>().Container;
-        _bonusItemContainers = [.. bonusStages.Select(stage => stage.Get<DropZoneItemStage>().Container)];
+        (_featuredStage, _silhouetteStage) = (featured.Get<DropZoneItemStage>(), silhouette.Get<DropZoneItemStage>());
+        _bonusStages = [.. bonusStages.Select(stage => stage.Get<DropZoneItemStage>())];
 
         var tiles = Enumerable
             .Range(0, MAXIMUM_BONUS_ITEMS + 1)

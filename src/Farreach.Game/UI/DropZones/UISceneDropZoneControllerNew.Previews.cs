@@ -26,14 +26,19 @@ public sealed partial class UISceneDropZoneControllerNew
     private const float SpinnerSeconds = 1.5f;
 
     [Wired]
-    private CollectibleGameItemContainer _collectableFeaturedItemContainer = null!,
-        _uncollectableFeaturedItemContainer = null!;
+    private DropZoneItemStage _featuredStage = null!,
+        _silhouetteStage = null!;
 
     [Wired]
-    private CollectibleGameItemContainer[] _bonusItemContainers = [];
+    private DropZoneItemStage[] _bonusStages = [];
 
     [Wired]
     private UIWidgetStaticRewardItem[] rewardItemIcons = [];
+
+    // Each stage makes its container as it is created.
+    private CollectibleGameItemContainer _collectableFeaturedItemContainer => _featuredStage.Container;
+    private CollectibleGameItemContainer _uncollectableFeaturedItemContainer => _silhouetteStage.Container;
+    private CollectibleGameItemContainer[] _bonusItemContainers => [.. _bonusStages.Select(stage => stage.Container)];
 
     private GrantedReward? featuredGrantedReward,
         bonusGrantedReward;
