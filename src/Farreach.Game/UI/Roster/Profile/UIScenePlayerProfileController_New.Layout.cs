@@ -6,6 +6,7 @@ using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster.Gear;
+using Farreach.Game.UI.Roster.Progression;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -21,24 +22,12 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
     {
         var e = _events;
         var header = Row(
+                UIWidgetPlayerProfileGeneralInfo.Build().Grow().Ref(out _generalInfoWidget),
                 Column(
-                        Caption().Tinted(Palette.Muted).OneLine().Ref(out _firstNameField),
-                        Title().OneLine().Ref(out _lastNameField),
-                        Caption().Tinted(Palette.Muted).OneLine().Ref(out _teamField),
-                        UIWidgetPlayerStatus.Build().Ref(out _statusWidget)
+                        UIWidgetRankLevel.Build().Ref(out _rankLevelWidget),
+                        Caption().Tinted(Palette.Muted).OneLine().Hug(Anchor.Right).Ref(out _levelUpMessageField)
                     )
-                    .Gap(2)
-                    .Grow(),
-                Column(
-                        Stars(6, 36).Ref(out _rankStars),
-                        Row(
-                                Caption(Tr("player-profile", "level")).Tinted(Palette.Muted),
-                                Figure().Ref(out _levelUpMessageField)
-                            )
-                            .Gap(10)
-                            .Hug(Anchor.Right)
-                    )
-                    .Gap(8)
+                    .Gap(6)
             )
             .Gap(20);
 
@@ -189,18 +178,6 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
 
     private Node ManagePanel()
     {
-        var stats = Row(
-                StatBox("skill", out _skillTotalField),
-                StatBox("offense", out _offenseField),
-                StatBox("defense", out _defenseField),
-                StatBox("fitness", out _fitnessField)
-            )
-            .Gap(16);
-        var energy = Row(
-            Icon(Icons.Energy, 44, Palette.Energy),
-            ProgressBar(Palette.Energy, 28).Grow().Ref(out _energySlider),
-            Strong().Align(Anchor.Right).Width(110).Ref(out _energyField)
-        );
         var management = new UIWidgetPlayerManagement();
         var buttons = ButtonRow(
                 SecondaryButton(Tr("player-profile", "activate"), FirePlayerActivate).Small().As(out var activate),
@@ -214,50 +191,28 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         (management._activateButton, management._energizeButton, management._recallButton, management._releaseButton) =
             (activate.SceneObject, energize.SceneObject, recall.SceneObject, release.SceneObject);
         _managementWidget = management;
-        return Column(
-                Card(stats, energy).Gap(20).Pad(24),
-                PrimaryButton(Tr("player-profile", "upgrade"), HandleOnUpgradeButton, Icons.RankUp),
-                buttons
+        var summary = UIWidgetPlayerProfileStatsController.BuildSummary(out var stats).Ref(out _statsWidget);
+        return ScrollColumn(
+                Column(
+                        Card(summary).Pad(24),
+                        PrimaryButton(Tr("player-profile", "upgrade"), HandleOnUpgradeButton, Icons.RankUp),
+                        buttons,
+                        Card(stats.BuildGroups()).Pad(28)
+                    )
+                    .Gap(20)
             )
-            .Gap(20)
             .Fill();
     }
 
     private Node UpgradePanel()
     {
         var e = _events;
-        var cards = _wildCardXpIds.Select(_ => UIWidgetXPWildCard.Build(104)).ToArray();
-        _uiWidgetXpWildCards = [.. cards.Select(card => card.Get<UIWidgetXPWildCard>())];
-        var level = Column(
-                Body().Centered().MaxLines(2).Ref(out _levelHighlightField),
-                Row(
-                    Icon(Art.Experience, 44),
-                    ProgressBar(Palette.Info, 26).Grow().Ref(out _levelUpSlider),
-                    Strong().Ref(out _experienceField)
-                ),
-                Row(cards).Gap(28).Centered(),
-                PriceButton(Tr("player-profile", "level-up"), Art.Coin, out _levelPriceField, AttemptLevelUp)
-                    .Ref(out KivButton levelUp)
-            )
-            .Gap(20);
+        var controller = new UIWidgetLevelRankUpController();
+        var level = UIWidgetLevelUp.Build(AttemptLevelUp, out var levelUp).Ref(out controller._levelUpWidget);
         // Without the experience the level-up would only be refused.
         e._stateLevelUp.Calls(() => levelUp.Interactable = false);
         e._stateLevelUpReady.Calls(() => levelUp.Interactable = true);
-        var rank = Column(
-                Strong().Centered().Ref(out _rankHighlightField),
-                Row(
-                    Icon(Art.RankToken, 44),
-                    ProgressBar(Palette.Rare, 26).Grow().Ref(out _rankTokenSlider),
-                    Strong().Ref(out _rankTokenField)
-                ),
-                Row(
-                    Icon(Icons.Medal, 44, Palette.Gold),
-                    Caption(Tr("player-profile", "legend-tokens")).Grow(),
-                    Strong().Ref(out _legendTokenField)
-                ),
-                PriceButton(Tr("player-profile", "rank-up"), Art.Coin, out _rankPriceField, AttemptRankUp)
-            )
-            .Gap(20);
+        var rank = UIWidgetRankUp.Build(AttemptRankUp).Ref(out controller._rankUpWidget);
         ViewStates.Exclusive(
             (e._stateLevelUp, [level]),
             (e._stateLevelUpReady, [level]),
@@ -276,34 +231,28 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                 Card(level, rank).Pad(24)
             )
             .Gap(20)
+            .With(_levelRankUpWidget = controller)
             .Fill();
     }
 
     private Node BoostPanel() =>
-        Column(
-                Row(
-                        Category(PowerUpStatDisplaying.Offense, Icons.Fire),
-                        Category(PowerUpStatDisplaying.Defense, Icons.Shield),
-                        Category(PowerUpStatDisplaying.Fitness, Icons.Strength)
+        ScrollColumn(
+                Column(
+                        Card(
+                                UIWidgetPlayerProfileBoostsController
+                                    .Build(
+                                        () => HandleMainTabGoToState(3),
+                                        HandleOnTravelBoostButton,
+                                        HandleOnPowerUpBoostButton
+                                    )
+                                    .Ref(out _boostsWidget)
+                            )
+                            .Pad(24),
+                        SecondaryButton(Tr("player-profile", "warm-up"), HandleOnPowerUpWarmUpButton, Icons.Info)
                     )
-                    .Gap(20),
-                Card(Body().MaxLines(4).Ref(out _boostSummaryField)).Pad(24),
-                SecondaryButton(Tr("player-profile", "warm-up"), HandleOnPowerUpWarmUpButton, Icons.Info)
+                    .Gap(20)
             )
-            .Gap(20)
             .Fill();
-
-    private Node Category(PowerUpStatDisplaying displaying, Sprite icon) =>
-        Column(
-                IconTile(icon, Palette.Action, 96),
-                Strong(Tr("player-profile", $"stat-{displaying.ToString().ToLowerInvariant()}")).Centered().OneLine()
-            )
-            .Named($"Power-Up {displaying}")
-            .Gap(12)
-            .Pad(16)
-            .Grow()
-            .AsCard()
-            .Pressable(() => HandleOnPowerUpBoostButton(displaying));
 
     private Node PowerUpPanel() =>
         Column(
@@ -395,6 +344,15 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             .Fill();
     }
 
+    public void HandleOnTravelBoostButton() =>
+        RosterNotices
+            .ShowAsync(
+                Loc.Text("player-profile", "boost-travel-title"),
+                Loc.Text("player-profile", "boost-travel-body"),
+                sprite: Art.Boost
+            )
+            .Forget();
+
     public void HandleOnPowerUpWarmUpButton() =>
         RosterNotices
             .ShowAsync(
@@ -403,9 +361,4 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                 sprite: Art.Boost
             )
             .Forget();
-
-    private static Node StatBox(string key, out Label value) =>
-        Column(Figure().Centered().Ref(out value), Overline(Tr("player-profile", $"stat-{key}")).Centered())
-            .Gap(4)
-            .Grow();
 }

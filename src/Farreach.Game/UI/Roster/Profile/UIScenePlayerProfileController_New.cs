@@ -9,6 +9,7 @@ using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Roster.Progression;
 using Farreach.Game.UI.Theme;
 using Farreach.Protocol;
 
@@ -39,41 +40,26 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
     private UIWidgetPlayerManagement _managementWidget = null!;
 
     [Wired]
-    private UIWidgetPlayerStatus _statusWidget = null!;
+    private UIWidgetPlayerProfileGeneralInfo _generalInfoWidget = null!;
 
     [Wired]
-    private Label _firstNameField = null!,
-        _lastNameField = null!,
-        _teamField = null!,
-        _levelUpMessageField = null!,
-        _skillTotalField = null!,
-        _offenseField = null!,
-        _defenseField = null!,
-        _fitnessField = null!,
-        _energyField = null!,
-        _levelPriceField = null!,
-        _levelHighlightField = null!,
-        _experienceField = null!,
-        _rankPriceField = null!,
-        _rankHighlightField = null!,
-        _rankTokenField = null!,
-        _legendTokenField = null!,
-        _boostSummaryField = null!,
+    private UIWidgetPlayerProfileStatsController _statsWidget = null!;
+
+    [Wired]
+    private UIWidgetRankLevel _rankLevelWidget = null!;
+
+    [Wired]
+    private UIWidgetLevelRankUpController _levelRankUpWidget = null!;
+
+    [Wired]
+    private UIWidgetPlayerProfileBoostsController _boostsWidget = null!;
+
+    [Wired]
+    private Label _levelUpMessageField = null!,
         _playerNameGearHeader = null!;
 
     [Wired]
-    private KivSlider _energySlider = null!,
-        _levelUpSlider = null!,
-        _rankTokenSlider = null!;
-
-    [Wired]
-    private StarRow _rankStars = null!;
-
-    [Wired]
     private Image _backgroundTint = null!;
-
-    [Wired]
-    private UIWidgetXPWildCard[] _uiWidgetXpWildCards = null!;
 
     [Wired]
     private UIWidgetBoostsPowerUp _powerUpWidget = null!;
@@ -81,12 +67,12 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
 
     private static Services.GameData.Progression.StatLimit? StatLimits =>
         GameServices.GameData?.statLimitModel.getStatLimits();
-    private readonly string[] _wildCardXpIds = ["wildcard.25", "wildcard.50", "wildcard.75"];
 
     private readonly PlayerProfileEventsHolder _events = new();
     private readonly BusSubscriptions _subscriptionTokens = new();
     private readonly WaitingSpinnerTimer timer = new();
     private string? _playerId;
+    private CoachStatistics? _coachStatistics;
     private Action? currentState,
         previousStateBeforeWaitingSpinner;
     private int currentStateIndex;
@@ -224,10 +210,10 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
     {
         if (_playerData is not { } athlete)
             return;
-        SetupGeneralInfo(athlete);
-        SetupStats(athlete);
+        _generalInfoWidget.Setup(athlete);
+        _statsWidget.Setup(athlete, isUpgrading);
         _managementWidget.Setup(athlete);
-        SetupBoosts(athlete);
+        _boostsWidget.Setup(athlete);
         _powerUpWidget.Setup(athlete, currentPowerUpDisplay, StatLimits);
         _playerGearWidget.Setup(athlete);
         SetupLevelRankFields();
@@ -247,53 +233,35 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
     {
         if (_playerData is not { } athlete)
             return;
-        _rankStars.Show(athlete.CurrentRank);
+        _rankLevelWidget.Setup(
+            athlete.CurrentLevel,
+            athlete.ProgressionLevelRank?.levelCount ?? 0,
+            athlete.CurrentRank
+        );
         SetupLevelRankUpWidget(athlete);
     }
 
+    /// <summary>The upgrade panel, with the drill wins that the rank asks for against its first named athlete.</summary>
     public void SetupLevelRankUpWidget(PlayerData athlete)
     {
-        // Level-up half: the next level's price and the experience still wanted.
-        var next = athlete.GetExperienceRequiredForLevelUp();
-        var (current, required) = (athlete.CurrentExperience, next?.experienceCost ?? 0);
-        _levelPriceField.Text = $"{next?.coinCost ?? 0:N0}";
-        var nearMax = athlete.MaxLevel == athlete.CurrentLevel + 1;
-        _levelHighlightField.Text = nearMax
-            ? Loc.Text(
-                "player-profile",
-                "upgrade-amount-near-max",
-                ("currentLevel", athlete.CurrentLevel),
-                ("remainingExperience", Loc.Number(Math.Max(required - current, 0)))
-            )
-            : Loc.Text(
-                "player-profile",
-                "upgrade-amount-required",
-                ("currentLevel", athlete.CurrentLevel),
-                ("remainingExperience", Loc.Number(Math.Max(required - current, 0))),
-                ("nextLevel", athlete.CurrentLevel + 1)
-            );
-        _experienceField.Text = $"{Loc.Number(current)}/{Loc.Number(required)}";
-        (_levelUpSlider.MinValue, _levelUpSlider.MaxValue) = (0, Math.Max(required, 1));
-        _levelUpSlider.Value = current;
-        for (var index = 0; index < _uiWidgetXpWildCards.Length && index < _wildCardXpIds.Length; index++)
-        {
-            var id = _wildCardXpIds[index];
-            _uiWidgetXpWildCards[index]
-                .Setup(new(athlete.PlayerId, GameServices.Consumables?.getBoostQuantity(id) ?? 0, id));
-        }
-
-        // Rank-up half: the price and the tokens of the current rank.
-        var rank = athlete.ProgressionLevelRank;
         var store = GameServices.Store;
-        _rankHighlightField.Text = Loc.Text("mykings", "rank", ("rank", Loc.Number(athlete.CurrentRank)));
-        _rankPriceField.Text = $"{rank?.coinCost ?? 0:N0}";
-        var (tokens, tokensNeeded) = (store?.getRankTokens() ?? 0, rank?.tokenCost ?? 0);
-        _rankTokenField.Text = $"{Loc.Number(tokens)}/{Loc.Number(tokensNeeded)}";
-        (_rankTokenSlider.MinValue, _rankTokenSlider.MaxValue) = (0, Math.Max(tokensNeeded, 1));
-        _rankTokenSlider.Value = tokens;
-        var legendNeeded = rank?.legendaryTokenCost ?? 0;
-        _legendTokenField.Text = $"{Loc.Number(store?.getLegendaryTokens() ?? 0)}/{Loc.Number(legendNeeded)}";
-        _legendTokenField.SceneObject.Transform.Parent!.SceneObject.SetActive(legendNeeded > 0);
+        var requirement =
+            GameServices.GameData?.playerRankUpOpponentRequirementDataModel.getPlayerOpponentRequirementRank(
+                athlete.PlayerId,
+                athlete.CurrentRank
+            );
+        _coachStatistics = GameServices.Coach?.getCoachStatistics();
+        var entry = requirement is { opponentCount: >= 1 } ? requirement.opponentRequirement[0] : null;
+        var tracking = entry is null ? null : _coachStatistics?.drillMatchTracking.GetValueOrDefault(entry.opponentId);
+        var opponent = entry is null ? null : GameServices.Bench?.getPlayer(entry.opponentId);
+        _levelRankUpWidget.Setup(
+            athlete,
+            store?.getRankTokens() ?? 0,
+            store?.getLegendaryTokens() ?? 0,
+            entry,
+            tracking,
+            opponent
+        );
     }
 
     public void SetLevelUpMessageField(int current, int max) => _levelUpMessageField.Text = $"{current}/{max}";
@@ -333,48 +301,11 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
     public void SetBackgroundGradient(ServerTeam team) =>
         _backgroundTint.Color = Palette.Primary(team).WithAlpha(0.35f);
 
-    private void SetupGeneralInfo(PlayerData athlete)
-    {
-        _firstNameField.Text = athlete.FirstName ?? "";
-        _lastNameField.Text = athlete.LastName ?? "";
-        _teamField.Text = League.Teams.FirstOrDefault(team => team.Id == athlete.Team)?.DisplayName ?? "";
-        _statusWidget.SetPlayerStatus(
-            athlete.IsKing,
-            athlete.IsInTournament,
-            athlete.IsActivePlayer,
-            athlete.CurrentLevel
-        );
-    }
-
-    private void SetupStats(PlayerData athlete)
-    {
-        _skillTotalField.Text = isUpgrading ? "" : $"{athlete.boostedOverallScore():0.#}";
-        _offenseField.Text = $"+{athlete.getTotalOffenseBoost():0.#}";
-        _defenseField.Text = $"+{athlete.getTotalDefenseBoost():0.#}";
-        _fitnessField.Text = $"+{athlete.getTotalFitnessBoost():0.#}";
-        UpdateEnergy(athlete.CurrentEnergy, athlete.MaximumEnergy);
-    }
-
-    public void UpdateEnergy(float energy, int maximum)
-    {
-        (_energySlider.MinValue, _energySlider.MaxValue) = (0, maximum);
-        _energySlider.Value = energy;
-        _energyField.Text = $"{UIModalEnergizePlayerController.Percent(energy, maximum)}%";
-    }
-
-    private void SetupBoosts(PlayerData athlete)
-    {
-        var boosts = athlete.AppliedBoosts;
-        _boostSummaryField.Text =
-            boosts.Count == 0
-                ? Loc.Text("player-profile", "powerUp-none")
-                : string.Join("\n", boosts.Select(boost => Loc.Text("item-name", boost.powerUpId)));
-    }
+    public void UpdateEnergy(float energy, int maximum) => _statsWidget.UpdateEnergy(energy, maximum);
 
     private void HandleOnCurrencyUpdated()
     {
-        if (_playerData is { } athlete)
-            SetupStats(athlete);
+        _statsWidget.Setup(_playerData, isUpgrading);
         SetupLevelRankFields();
     }
 
@@ -397,6 +328,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
             hub.subscribe<CoinsUpdatedEvent>(this, _ => HandleOnCurrencyUpdated());
             hub.subscribe<RankTokenUpdatedEvent>(this, _ => HandleOnCurrencyUpdated());
             hub.subscribe<LegendaryTokenUpdatedEvent>(this, _ => HandleOnCurrencyUpdated());
+            hub.subscribe<TravelDataUpdatedEvent>(this, _ => _boostsWidget.Setup(_playerData));
             hub.subscribe<BenchPlayerUpdatedEvent>(
                 this,
                 evt =>

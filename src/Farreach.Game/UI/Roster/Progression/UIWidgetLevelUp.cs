@@ -1,0 +1,77 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Roster.Profile;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Roster.Progression;
+
+/// <summary>The level-up half of the upgrade panel: its price, the experience still wanted, and the XP wildcards.</summary>
+public sealed class UIWidgetLevelUp : Component
+{
+    [Wired]
+    private Label _priceField = null!,
+        _highlightField = null!,
+        _experienceField = null!;
+
+    [Wired]
+    private KivSlider _levelUpSlider = null!;
+
+    [Wired]
+    private UIWidgetXPWildCard[] _uiWidgetXpWildCards = null!;
+    private readonly string[] _wildCardXpIds = ["wildcard.25", "wildcard.50", "wildcard.75"];
+
+    /// <param name="levelUp">The level-up button; <paramref name="button"/> is it, for states that lock it.</param>
+    public static Node Build(Action levelUp, out KivButton button)
+    {
+        var widget = new UIWidgetLevelUp();
+        var cards = widget._wildCardXpIds.Select(_ => UIWidgetXPWildCard.Build(104)).ToArray();
+        widget._uiWidgetXpWildCards = [.. cards.Select(card => card.Get<UIWidgetXPWildCard>())];
+        return Column(
+                Body().Centered().MaxLines(2).Ref(out widget._highlightField),
+                Row(
+                    Icon(Art.Experience, 44),
+                    ProgressBar(Palette.Info, 26).Grow().Ref(out widget._levelUpSlider),
+                    Strong().Ref(out widget._experienceField)
+                ),
+                Row(cards).Gap(28).Centered(),
+                PriceButton(Tr("player-profile", "level-up"), Art.Coin, out widget._priceField, levelUp).Ref(out button)
+            )
+            .Gap(20)
+            .With(widget);
+    }
+
+    /// <param name="canLevelUp">Not shown: the profile's states lock the button.</param>
+    public void Setup(
+        string playerId,
+        int currentLevel,
+        int currentExperience,
+        int requiredExperience,
+        int price,
+        bool canLevelUp,
+        bool nearMaxLevel
+    )
+    {
+        _priceField.Text = $"{price:N0}";
+        var remaining = ("remainingExperience", (object?)$"{requiredExperience - currentExperience:N0}");
+        _highlightField.Text = nearMaxLevel
+            ? Loc.Text("player-profile", "upgrade-amount-near-max", ("currentLevel", $"{currentLevel}"), remaining)
+            : Loc.Text(
+                "player-profile",
+                "upgrade-amount-required",
+                ("currentLevel", $"{currentLevel}"),
+                remaining,
+                ("nextLevel", $"{currentLevel + 1}")
+            );
+        _experienceField.Text = $"{currentExperience:N0}/{requiredExperience:N0}";
+        (_levelUpSlider.MinValue, _levelUpSlider.MaxValue) = (0, Math.Max(requiredExperience, 1));
+        _levelUpSlider.Value = currentExperience;
+        for (var index = 0; index < _wildCardXpIds.Length && index < _uiWidgetXpWildCards.Length; index++)
+        {
+            var id = _wildCardXpIds[index];
+            _uiWidgetXpWildCards[index].Setup(new(playerId, GameServices.Consumables?.getBoostQuantity(id) ?? 0, id));
+        }
+    }
+}
