@@ -1,5 +1,6 @@
 using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
+using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Framework.Bar;
 
 namespace Farreach.Dev.Gallery;
@@ -17,10 +18,10 @@ public sealed class MenuPage : GalleryPage
         player.WaitFor("Arena Tour");
         Shot("menu");
         player.Tap("Arenas");
-        player.WaitFor("ARENA MAP");
-        Shot("coming-soon");
-        player.Tap("OK");
-        player.WaitUntilGone("ARENA MAP");
+        player.WaitFor("Running");
+        Shot("arenas");
+        player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneArenaMapController>() is { IsShowing: false });
         player.Tap("Custom Court");
         player.WaitFor("A COURT IS MISSING?");
         Shot("custom-court");

@@ -1,4 +1,5 @@
 using Farreach.Dev.Scripting;
+using Farreach.Game.Services;
 using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Map;
 
@@ -6,7 +7,8 @@ namespace Farreach.Dev.Journeys;
 
 /// <summary>
 /// A returning player opens the arena map from the menu, enters an arena's short tournament, picks his roster, plays
-/// a round with the keys, sees the ladder move and the leaderboard, and goes back to the map.
+/// a round with the keys, sees the ladder move and the leaderboard, goes back to the map, and once the tournament
+/// has ended collects his placing prize from the final standings.
 /// </summary>
 public sealed class TournamentJourney : Journey
 {
@@ -72,6 +74,30 @@ public sealed class TournamentJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
         player.Wait(1);
         player.Shot("back-on-the-map");
+
+        // The short tournament ends within the hour; its placing prize waits on the map.
+        player.SkipTime(TimeSpan.FromMinutes(62));
+        player.Await(
+            GameServices.Coach!.addUserKeyValueAwaitable(new Dictionary<string, string> { ["journey"] = "tournament" })
+        );
+        player.Tap("Arena Results", limitSeconds: 60);
+        player.Look("FINAL STANDINGS", "finale");
+        player.Wait(1.5);
+        player.Shot("finale-standings");
+        player.Tap("SEE YOUR PRIZES");
+        player.Look("YOUR PRIZES", "finale-prizes");
+        for (var taps = 0; taps < 8 && !player.CanTap("CONTINUE"); taps++)
+        {
+            if (player.CanTap("Collect"))
+                player.Tap("Collect");
+            player.Wait(1.2);
+        }
+        player.Shot("finale-collected");
+        player.Tap("CONTINUE");
+        player.WaitUntil(() => Scenes.FindFirst<UIViewArenaLeaderboard_New>() is null, 30);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
+        player.Wait(1);
+        player.Shot("map-after-finale");
     }
 
     /// <summary>Turns the banner until it names the arena, which scrolls the map to it.</summary>

@@ -90,6 +90,7 @@ public sealed partial class UIViewArenaLeaderboard_New : IScreenLayout
             (e._stateRewardsIdleNormal, [prizes]),
             (e._stateRewardsIdleSpecial, [prizes])
         );
+        e._stateFinal.Calls(() => CallAfter(0.3f, counter.OnTweenValue));
         foreach (var state in new[] { e._stateRewardsNormal, e._stateRewardsSpecial })
             state.Calls(_uiWidgetAnimatedRewardContainer.ShowRewards);
         var body = Column(

@@ -155,11 +155,8 @@ public sealed partial class UIViewArenaLeaderboard_New : UISceneBase
         _rankTextField.Text = FormatPlacement(value);
     }
 
-    public void SetPoints(int value)
-    {
-        _pointsTextField.TargetValue = value;
-        _pointsTextField.OnTweenValue();
-    }
+    /// <summary>The label counts up to it when the final look shows.</summary>
+    public void SetPoints(int value) => _pointsTextField.TargetValue = value;
 
     /// <summary>"1st Place", "22nd Place", "11th Place".</summary>
     public static string FormatPlacement(int place) =>

@@ -158,7 +158,7 @@ public sealed class UIWidgetArenaEntryRules : Component
         value.Contains(',') ? string.Join("\n", value.Split(',')) : value;
 
     /// <summary>The two bounds of a level or a count: a minimum alone, a single value, or a range.</summary>
-    private static string Range(int min, int max, bool countOnly)
+    internal static string Range(int min, int max, bool countOnly)
     {
         if (max <= 0 && min != 0)
             return Loc.Text(Texts, "details-team-level-min", ("min", min));

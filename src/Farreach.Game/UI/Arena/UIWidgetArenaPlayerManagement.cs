@@ -33,17 +33,27 @@ public sealed class UIWidgetArenaPlayerManagement : Component
 
     public int SlotIndex => _slotIndex;
 
+    /// <summary>Every action starts hidden; the roster that opens the strip shows its own.</summary>
     public static Node Build()
     {
         var strip = new UIWidgetArenaPlayerManagement();
         return Row(
-                PrimaryButton(Tr(Texts, "button-select"), null, Icons.Check).Small().Ref(out strip._selectButton),
-                PrimaryButton(Tr(Texts, "button-add"), null, Icons.Plus).Small().Ref(out strip._addButton),
-                DangerButton(Tr(Texts, "button-remove"), null, Icons.Minus).Small().Ref(out strip._removeButton),
+                PrimaryButton(Tr(Texts, "button-select"), null, Icons.Check)
+                    .Small()
+                    .Hidden()
+                    .Ref(out strip._selectButton),
+                PrimaryButton(Tr(Texts, "button-add"), null, Icons.Plus).Small().Hidden().Ref(out strip._addButton),
+                DangerButton(Tr(Texts, "button-remove"), null, Icons.Minus)
+                    .Small()
+                    .Hidden()
+                    .Ref(out strip._removeButton),
                 SecondaryButton(Tr(Texts, "button-energize"), null, Icons.Energy)
                     .Small()
                     .Ref(out strip._energizeButton),
-                SecondaryButton(Tr(Texts, "button-manage"), null, Icons.User).Small().Ref(out strip._manageButton)
+                SecondaryButton(Tr(Texts, "button-manage"), null, Icons.User)
+                    .Small()
+                    .Hidden()
+                    .Ref(out strip._manageButton)
             )
             .Gap(16)
             .Centered()

@@ -1,5 +1,6 @@
 using Farreach.Game.Services;
 using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Framework;
 
 namespace Farreach.Game.UI.Kings;
@@ -22,11 +23,17 @@ public sealed class CheckForArenaLeaderboardBehavior : Component
             await ShowFinaleLeaderboard(grant);
     }
 
-    public Task ShowFinaleLeaderboard(RewardGrant grant)
+    /// <summary>Lasts until the board's scene has unloaded.</summary>
+    public async Task ShowFinaleLeaderboard(RewardGrant grant)
     {
-        // PENDING: load the arena board's scene, show it with its finale record for the grant, and wait for its scene
-        // to unload, once the arena board exists.
-        EngineLog.Info($"{nameof(CheckForArenaLeaderboardBehavior)}: a finale waits for {grant}.");
-        return Task.CompletedTask;
+        var board = await LazySceneLoader.LoadFresh<UIViewArenaLeaderboard_New>(
+            (_arenaLeaderboard ?? new(UIViewArenaLeaderboard_New.SceneName)).scenePath
+        );
+        await Wait.NextFrame();
+        var closed = new TaskCompletionSource();
+        board.OnDismissed += () => closed.TrySetResult();
+        await board.ShowAsync(new ArenaLeaderboardFinaleSetupData(grant));
+        await closed.Task;
+        await Wait.Until(() => !board.Exists());
     }
 }

@@ -1,6 +1,7 @@
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Telemetry;
+using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Kings;
 
@@ -50,8 +51,25 @@ public sealed partial class UISceneMapHUDController_NEW
         }
     }
 
-    public void ShowChampionsTournamentMenu()
+    public void ShowChampionsTournamentMenu() => ShowChampionsTournamentMenuAsync().Forget();
+
+    private async Task ShowChampionsTournamentMenuAsync()
     {
-        // PENDING: LazySceneLoader.GetSceneController<UISceneTournamentChampionViewController>(_championsTournamentMenu), await its ShowAsync(), then recordTournamentOfChampionsInfoTelemetry(userId)
+        if (
+            await LazySceneLoader.GetSceneController<UISceneTournamentChampionViewController>(_championsTournamentMenu)
+            is not { } view
+        )
+            return;
+        await view.ShowAsync();
+        try
+        {
+            TelemetryUtils
+                .getTelemetryService()
+                ?.recordTournamentOfChampionsInfoTelemetry(GameServices.User?.getUserId());
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Info($"{nameof(UISceneMapHUDController_NEW)}: Not recorded: {exception.Message}");
+        }
     }
 }

@@ -1,6 +1,7 @@
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Kings;
 
 namespace Farreach.Game.UI.Roster;
 
@@ -84,11 +85,25 @@ public sealed class UIWidgetPlayerServerCommands : Component
         if (recallModalOpened)
             return;
         recallModalOpened = true;
-        // PENDING: the standing of GameServices.Kings.getStandingsInfoList() whose playerId is the athlete's, then
-        // UIModalRecallKingController from RecallScene, shown with new RecallKingSetupData(standing, null); its
-        // OnDismissed clears the guard.
-        EngineLog.Info($"{nameof(UIWidgetPlayerServerCommands)}: No recall modal yet for {playerData.PlayerId}");
-        recallModalOpened = false;
-        await Task.CompletedTask;
+        try
+        {
+            var standing = GameServices
+                .Kings?.getStandingsInfoList()
+                .FirstOrDefault(standing => standing.playerId == playerData.PlayerId);
+            if (standing is null)
+            {
+                EngineLog.Info($"{nameof(UIWidgetPlayerServerCommands)}: {playerData.PlayerId} holds no court.");
+                recallModalOpened = false;
+                return;
+            }
+            var modal = await LazySceneLoader.LoadFresh<UIModalRecallKingController>(RecallScene);
+            modal.OnDismissed += () => recallModalOpened = false;
+            await modal.ShowAsync(new RecallKingSetupData(standing, null));
+        }
+        catch (Exception exception)
+        {
+            recallModalOpened = false;
+            EngineLog.Warning($"{nameof(UIWidgetPlayerServerCommands)}: No recall modal: {exception.Message}");
+        }
     }
 }
