@@ -121,7 +121,12 @@ public sealed partial class UISceneConditioningController : IScreenLayout
             .Hidden()
             .ShownBy(pageStates)
             .HiddenBy([.. buttonStates, _onScreenOff, _onViewOff]);
-        screen.Hud(page, corner).Unregistered().States(_onViewOff, [.. buttonStates, .. pageStates, _onScreenOff]);
+        // The map HUD keeps the bar; the page covers it while it is open.
+        screen
+            .Hud(page, corner)
+            .LeavesBar()
+            .Unregistered()
+            .States(_onViewOff, [.. buttonStates, .. pageStates, _onScreenOff]);
     }
 
     public void HandleOnClickClose() => Dismiss();
