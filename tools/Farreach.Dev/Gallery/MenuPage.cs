@@ -35,6 +35,7 @@ public sealed class MenuPage : GalleryPage
         Shot("help-centre");
         player.Tap("Done");
         player.WaitUntilGone("Contact us");
+        Shot("settings-help");
         player.Tap("Contact Support");
         player.WaitFor("Hello, coach! This desk is automatic. What can it help with?");
         Shot("support-chat");

@@ -1,5 +1,6 @@
 using Farreach.Engine.Promises;
 using Farreach.Game.AugmentedReality;
+using Farreach.Game.AugmentedReality.Kit.Capability;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Framework.Common;
 using static Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
@@ -26,7 +27,7 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
 
     private static SpatixServiceApi Spatix => ServiceLocator.instance.getService<SpatixServiceApi>();
 
-    public bool HasDeviceCameraPermissions() => DevicePlatform.Permissions.IsGranted(PermissionNames.Camera);
+    public bool HasDeviceCameraPermissions() => PermissionRequester.HasPermission(SpatixPermission.Camera);
 
     public CameraAccessPermissions GetCurrentCameraPermissions() => _access;
 
@@ -52,7 +53,7 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
                 Become(granted ? GRANTED_ACCESS : DENIED_ACCESS, hideTooltip: granted);
                 break;
             case (DENIED_ACCESS or REMOVED_ACCESS, true):
-                Become(GRANTED_ACCESS, GetHideCameraTooltip());
+                Become(GRANTED_ACCESS, hideTooltip: null);
                 break;
             case (GRANTED_ACCESS, false):
                 Become(REMOVED_ACCESS, hideTooltip: false);
@@ -60,36 +61,30 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
         }
     }
 
-    public void AskForCameraPermissions(Action? launchARDropzoneCallback, Action? launchNormalDropzoneCallback)
+    /// <summary>Whatever the answer, a needed runtime update comes first, and then neither way is taken.</summary>
+    public void AskForCameraPermissions(Action? launchAR, Action? launchNormal)
     {
-        DevicePlatform.Permissions.Request(
-            [PermissionNames.Camera],
-            new()
-            {
-                Granted = Then(launchARDropzoneCallback),
-                Denied = Then(launchNormalDropzoneCallback),
-                DeniedAndDontAskAgain = Then(launchNormalDropzoneCallback),
-            }
-        );
-        Store(AccessKey, (int)HAS_NEVER_GIVEN_ACCESS);
-
-        Action<string> Then(Action? launch) =>
-            _ =>
+        PermissionRequester.RequestPermission(
+            SpatixPermission.Camera,
+            status =>
                 Spatix
                     .needsSoftwareUpdate()
                     .Then(
                         needsUpdate =>
                         {
-                            if (!needsUpdate)
+                            if (needsUpdate)
                             {
-                                launch?.Invoke();
-                                return;
+                                DismissScreen();
+                                LoadAndDisplayARCoreUpgradeModal().Forget();
                             }
-                            DismissScreen();
-                            LoadAndDisplayARCoreUpgradeModal().Forget();
+                            else if (status == PermissionStatus.Granted)
+                                launchAR?.Invoke();
+                            else
+                                launchNormal?.Invoke();
                         },
                         error =>
                         {
+                            // The screen is already switched off; left up, it would keep the focus from the map.
                             DismissScreen();
                             UISceneErrorController
                                 .OpenAsync(
@@ -98,7 +93,9 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
                                 .Forget();
                         }
                     )
-                    .Done();
+                    .Done()
+        );
+        Store(AccessKey, (int)HAS_NEVER_GIVEN_ACCESS);
     }
 
     public async Task LoadAndDisplayARCoreUpgradeModal()
@@ -146,10 +143,12 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
         Preferences.Save();
     }
 
-    private void Become(CameraAccessPermissions access, bool hideTooltip)
+    /// <summary>A null <paramref name="hideTooltip"/> leaves the tooltip's stored value as it is.</summary>
+    private void Become(CameraAccessPermissions access, bool? hideTooltip)
     {
         UpdateUseAR(access == GRANTED_ACCESS);
-        UpdateCameraPermissionsTooltip(hideTooltip);
+        if (hideTooltip is { } hide)
+            UpdateCameraPermissionsTooltip(hide);
         Store(AccessKey, (int)(_access = access));
     }
 }

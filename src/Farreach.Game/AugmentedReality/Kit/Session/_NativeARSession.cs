@@ -94,6 +94,8 @@ internal sealed class _NativeARSession : IARSession
             _mesh.Clear();
         var handle = configuration is _NativeARWorldTrackingConfiguration native ? native.NativeHandle : 0;
         _QARSession.Run.Call(_nativeHandle, handle, (ulong)RunOptions);
+        if (State != ARSessionState.Running)
+            SpatixTelemetryPublisher.SessionStarted("world_tracking");
         State = ARSessionState.Running;
     }
 
@@ -109,6 +111,7 @@ internal sealed class _NativeARSession : IARSession
             return;
         _QARSession.Pause.Call(_nativeHandle);
         State = ARSessionState.Paused;
+        SpatixTelemetryPublisher.SessionStopped();
     }
 
     public void Dispose()
@@ -117,6 +120,7 @@ internal sealed class _NativeARSession : IARSession
             return;
         Deinitialized?.Invoke(new ARSessionDeinitializedArgs(this));
         _disposed = true;
+        SpatixTelemetryPublisher.SessionStopped();
         CurrentFrame = null;
         if (Interlocked.Exchange(ref _newestFrame, 0) is var waiting and not 0)
             ReleaseFrame(waiting);

@@ -1,0 +1,138 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.AugmentedReality;
+using Farreach.Game.Device;
+using Farreach.Game.Device.Permissions;
+using static Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
+
+namespace Farreach.Game.Tests.Device;
+
+public sealed class PermissionsTests
+{
+    /// <summary>A device whose permissions a test sets, and whose prompt gives the answer it is told, a frame later.</summary>
+    private sealed class Device : IDevicePermissions
+    {
+        public HashSet<string> Granted { get; } = [];
+        public string Answer { get; set; } = "granted";
+
+        public int ApiLevel => 29;
+        public int TargetApiLevel => 29;
+
+        public bool IsGranted(string permission) => Granted.Contains(permission);
+
+        public bool ShouldShowRationale(string permission) => false;
+
+        public void Request(IReadOnlyList<string> permissions, PermissionCallbacks callbacks) =>
+            MainThread.Post(() =>
+            {
+                foreach (var permission in permissions)
+                {
+                    if (Answer == "granted")
+                        Granted.Add(permission);
+                    (
+                        Answer switch
+                        {
+                            "granted" => callbacks.Granted,
+                            "denied" => callbacks.Denied,
+                            _ => callbacks.DeniedAndDontAskAgain,
+                        }
+                    )?.Invoke(permission);
+                }
+            });
+
+        public void OpenAppSettings() { }
+    }
+
+    private sealed class NoUpdateNeeded : SpatixServiceApi
+    {
+        public IPromise<bool> needsSoftwareUpdate() => Promise<bool>.Resolved(false);
+
+        public IPromise<(bool Success, int FailureReason)> installARSoftware() =>
+            Promise<(bool, int)>.Resolved((true, 0));
+    }
+
+    private static Device Supply()
+    {
+        var device = new Device();
+        DevicePlatform.Supply<IDevicePermissions>(device);
+        return device;
+    }
+
+    [Theory]
+    [InlineData(null, true, HAS_NEVER_GIVEN_ACCESS, 0, 0)]
+    [InlineData(0, true, GRANTED_ACCESS, 1, 1)]
+    [InlineData(0, false, DENIED_ACCESS, 0, 0)]
+    [InlineData(2, false, REMOVED_ACCESS, 0, 0)]
+    [InlineData(1, true, GRANTED_ACCESS, 1, 7)]
+    [InlineData(3, true, GRANTED_ACCESS, 1, 7)]
+    [InlineData(2, true, GRANTED_ACCESS, 7, 7)]
+    [InlineData(9, true, (CameraPermissionsManager.CameraAccessPermissions)9, 7, 7)]
+    public void The_saved_camera_state_follows_the_device(
+        int? saved,
+        bool granted,
+        CameraPermissionsManager.CameraAccessPermissions state,
+        int useAR,
+        int hideTooltip
+    )
+    {
+        using var host = new GameHost();
+        var device = Supply();
+        if (granted)
+            device.Granted.Add(PermissionNames.Camera);
+        if (saved is { } value)
+            Preferences.SetInt("CURRENT_CAMERA_ACCESS_PERMISSIONS", value);
+        // 7 stands for a value that the reconciliation must leave alone.
+        Preferences.SetInt("USE_AR_CAMERA_IN_GAME", 7);
+        Preferences.SetInt("HIDE_CAMERA_PERMISSIONS_TOOLTIP", 7);
+
+        var camera = new SceneObject("Camera").AddComponent<CameraPermissionsManager>();
+        Assert.Equal(state, camera.GetCurrentCameraPermissions());
+        Assert.Equal(saved is null ? 7 : useAR, Preferences.GetInt("USE_AR_CAMERA_IN_GAME"));
+        Assert.Equal(saved is null ? 7 : hideTooltip, Preferences.GetInt("HIDE_CAMERA_PERMISSIONS_TOOLTIP"));
+        Assert.Equal(saved is null, !Preferences.HasKey("CURRENT_CAMERA_ACCESS_PERMISSIONS"));
+    }
+
+    [Theory]
+    [InlineData("granted", "ar")]
+    [InlineData("denied", "normal")]
+    [InlineData("never", "normal")]
+    public void The_answer_to_the_camera_prompt_picks_the_drop_zone(string answer, string opened)
+    {
+        using var host = new GameHost();
+        Supply().Answer = answer;
+        ServiceLocator.instance.register<SpatixServiceApi>(new NoUpdateNeeded());
+        var camera = new SceneObject("Camera").AddComponent<CameraPermissionsManager>();
+        var launched = new List<string>();
+
+        camera.AskForCameraPermissions(() => launched.Add("ar"), () => launched.Add("normal"));
+        Assert.Equal(0, Preferences.GetInt("CURRENT_CAMERA_ACCESS_PERMISSIONS", -1));
+        host.RunFrames(3);
+        Assert.Equal([opened], launched);
+        camera.UpdateCameraPermissions();
+        Assert.Equal(answer == "granted" ? GRANTED_ACCESS : DENIED_ACCESS, camera.GetCurrentCameraPermissions());
+    }
+
+    [Fact]
+    public void A_location_request_is_unknown_until_the_fine_permission_is_answered()
+    {
+        using var host = new GameHost();
+        var device = Supply();
+        var location = new LocationPermissionsService();
+        device.Answer = "denied";
+        location.requestLocationPermission();
+        host.RunFrames(2);
+        Assert.Equal(LocationPermissionState.DENIED, location.getCurrentPermissionState());
+
+        device.Answer = "granted";
+        location.requestLocationPermission();
+        Assert.Equal(LocationPermissionState.UNKNOWN, location.getCurrentPermissionState());
+        Assert.True(location.isAndroidRequestingPermission());
+        host.RunFrames(2);
+        Assert.Equal(LocationPermissionState.APPROVED, location.getCurrentPermissionState());
+        Assert.True(location.isLocationPermissionApproved());
+
+        device.Granted.Remove(PermissionNames.CoarseLocation);
+        Assert.False(location.isPreciseLocationEnabled());
+        location.getRequestAndroidCallbacks().Denied!(PermissionNames.CoarseLocation);
+        Assert.Equal(LocationPermissionState.APPROVED, location.getCurrentPermissionState());
+    }
+}
