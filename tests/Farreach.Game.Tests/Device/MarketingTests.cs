@@ -3,6 +3,7 @@ using Farreach.Engine.Hosting;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Accounts.Support;
+using Farreach.Game.Device.Attribution;
 using Farreach.Game.Device.Marketing;
 using Farreach.Game.Device.Marketing.DeepLinking;
 using Farreach.Game.Device.Marketing.Newsfeed;
@@ -109,6 +110,41 @@ public sealed class MarketingTests
         game.Logout();
         game.AccountOf(LoginType.Google, true, Robin);
         Assert.Contains("@", Email());
+    }
+
+    [Fact]
+    public void The_attribution_service_starts_with_the_players_id_and_hands_on_a_found_link()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Google, true, Robin);
+        var wrapper = new SceneObject("Attribution").AddComponent<UAWrapper>();
+        var links = new List<Dictionary<string, string>>();
+        wrapper.OnDeepLink += links.Add;
+        var (config, auth) = (new UAConfig("key", "app"), game.Logins.authenticationHandler!.AuthService);
+        var started = 0;
+        config.OnStarted = () => started++;
+        wrapper.UAStart(config, auth, OstrelTelemetry.instance.OstrelClientTelemetryService);
+        game.Host.RunSeconds(1);
+        Assert.True(game.Phone.Attribution.IsStarted);
+        Assert.Equal(("ua-local-player", 1), (game.Phone.Attribution.CustomerUserId, started));
+
+        game.Phone.Attribution.Open(
+            "farreach://dl_action=FILL_REFERRAL_CODE,dl_id=AB12CD",
+            new Dictionary<string, object?>
+            {
+                ["deep_link_sub3"] = 3,
+                ["deep_link_sub1"] = "a",
+                ["other"] = "x",
+            }
+        );
+        game.Host.RunFrames(3);
+        var link = Assert.Single(links);
+        Assert.Equal(["deep_link_sub1", "deep_link_sub3", "deep_link_value"], link.Keys.Order());
+        Assert.Equal("3", link["deep_link_sub3"]);
+
+        wrapper.UAStart(config, auth, OstrelTelemetry.instance.OstrelClientTelemetryService);
+        Assert.Equal("Already started", Assert.Single(game.Host.Errors).Message.Split("] ").Last());
+        game.Host.Errors.Clear();
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using Farreach.Engine.Promises;
 using Farreach.Game.AugmentedReality;
+using Farreach.Game.AugmentedReality.Kit.Capability;
+using Farreach.Game.AugmentedReality.Kit.Session;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Permissions;
 using static Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
@@ -44,10 +46,15 @@ public sealed class PermissionsTests
 
     private sealed class NoUpdateNeeded : SpatixServiceApi
     {
+        public IPromise<bool> isDeviceARCapable() => Promise<bool>.Resolved(true);
+
         public IPromise<bool> needsSoftwareUpdate() => Promise<bool>.Resolved(false);
 
-        public IPromise<(bool Success, int FailureReason)> installARSoftware() =>
-            Promise<(bool, int)>.Resolved((true, 0));
+        public IPromise<(ARHardwareCapability Hardware, ARSoftwareSupport Software)> checkCapability() =>
+            throw new NotSupportedException();
+
+        public IPromise<(bool Success, CapabilityChecker.FailureReason? Reason)> installARSoftware() =>
+            throw new NotSupportedException();
     }
 
     private static Device Supply()
