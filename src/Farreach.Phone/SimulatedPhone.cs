@@ -100,10 +100,10 @@ public sealed class SimulatedPhone : IDisposable
     public PhoneAnalytics Analytics { get; } = new();
 
     /// <summary>The links in the marketing library's own form that open the app.</summary>
-    public MarketingListener DeepLinks { get; } = new();
+    public SollenDeepLinkListenerService DeepLinks { get; } = new();
 
     /// <summary>The reports of push notifications that the marketing library records.</summary>
-    public MarketingListener PushReports { get; } = new();
+    public SollenPushNotificationListenerService PushReports { get; } = new();
     public SecretStore Secrets { get; }
 
     /// <summary>The step counter, through which a journey walks while the game is away.</summary>

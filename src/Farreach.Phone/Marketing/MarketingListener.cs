@@ -6,7 +6,7 @@ namespace Farreach.Phone.Marketing;
 /// One of the phone's listeners for the marketing library. A journey hands it a text, as the system would, and it
 /// reaches the configured method on a later frame; texts that come before the game has configured it wait.
 /// </summary>
-public sealed class MarketingListener : IDeepLinkListener, IPushNotificationListener
+public abstract class MarketingListener : IMarketingListener
 {
     private readonly Queue<string> _waiting = new();
     private (string Object, string Method)? _target;
@@ -23,7 +23,6 @@ public sealed class MarketingListener : IDeepLinkListener, IPushNotificationList
 
     public void Acknowledge() => Acknowledged++;
 
-    /// <summary>A link that opens the app, or a push report as JSON.</summary>
     public void Receive(string text)
     {
         if (_target is null)
@@ -41,3 +40,9 @@ public sealed class MarketingListener : IDeepLinkListener, IPushNotificationList
                 EngineLog.Warning($"The marketing listener found no {method} on {name}.");
         });
 }
+
+/// <summary>Hears the links in the marketing library's own form that open the app.</summary>
+public sealed class SollenDeepLinkListenerService : MarketingListener, IDeepLinkListener;
+
+/// <summary>Hears what became of push notifications, and reports it as JSON.</summary>
+public sealed class SollenPushNotificationListenerService : MarketingListener, IPushNotificationListener;

@@ -27,12 +27,12 @@ public interface LocationPermissionsServiceAPI
 /// <inheritdoc cref="LocationPermissionsServiceAPI"/>
 public sealed class LocationPermissionsService : LocationPermissionsServiceAPI, ServiceLocator.IDestroy
 {
-    private readonly PermissionCallbacks _callbacks;
-    private LocationPermissionState _state = LocationPermissionState.UNKNOWN;
+    private readonly PermissionCallbacks requestAndroidCallbacks;
+    private LocationPermissionState currentPermissionState = LocationPermissionState.UNKNOWN;
     private bool _isRequestingPermission;
 
     public LocationPermissionsService() =>
-        _callbacks = new()
+        requestAndroidCallbacks = new()
         {
             Granted = Answer(LocationPermissionState.APPROVED),
             Denied = Answer(LocationPermissionState.DENIED),
@@ -43,7 +43,7 @@ public sealed class LocationPermissionsService : LocationPermissionsServiceAPI, 
     {
         if (!isPreciseLocationEnabled())
             return false;
-        _state = LocationPermissionState.APPROVED;
+        currentPermissionState = LocationPermissionState.APPROVED;
         return true;
     }
 
@@ -53,24 +53,31 @@ public sealed class LocationPermissionsService : LocationPermissionsServiceAPI, 
 
     public void requestLocationPermission()
     {
-        (_isRequestingPermission, _state) = (true, LocationPermissionState.UNKNOWN);
-        DevicePlatform.Permissions.Request([PermissionNames.FineLocation, PermissionNames.CoarseLocation], _callbacks);
+        (_isRequestingPermission, currentPermissionState) = (true, LocationPermissionState.UNKNOWN);
+        DevicePlatform.Permissions.Request(
+            [PermissionNames.FineLocation, PermissionNames.CoarseLocation],
+            requestAndroidCallbacks
+        );
     }
 
-    public LocationPermissionState getCurrentPermissionState() => _state;
+    public LocationPermissionState getCurrentPermissionState() => currentPermissionState;
 
     public void OpenDeviceLocationSettings() => DevicePlatform.Find<IDevicePermissions>()?.OpenAppSettings();
 
     public bool isAndroidRequestingPermission() => _isRequestingPermission;
 
-    public PermissionCallbacks getRequestAndroidCallbacks() => _callbacks;
+    public PermissionCallbacks getRequestAndroidCallbacks() => requestAndroidCallbacks;
 
-    public void destroy() => _callbacks.Granted = _callbacks.Denied = _callbacks.DeniedAndDontAskAgain = null;
+    public void destroy() =>
+        requestAndroidCallbacks.Granted =
+            requestAndroidCallbacks.Denied =
+            requestAndroidCallbacks.DeniedAndDontAskAgain =
+                null;
 
     private Action<string> Answer(LocationPermissionState state) =>
         permission =>
         {
             if (permission == PermissionNames.FineLocation)
-                (_state, _isRequestingPermission) = (state, false);
+                (currentPermissionState, _isRequestingPermission) = (state, false);
         };
 }
