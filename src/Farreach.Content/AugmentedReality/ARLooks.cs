@@ -29,28 +29,33 @@ public static class ARLooks
             """,
     };
 
-    /// <summary>The whole picture pulled towards one colour: "_TintIntensity" of 0 leaves it, 1 floods it.</summary>
+    /// <summary>The whole picture greyed by "_GlobalCameraDesaturation" and pulled towards "_GlobalCameraTint".</summary>
     public static readonly Shader Tint = Shaders.Blit with
     {
         Name = "AR Tint",
-        Declarations = "uniform float _TintIntensity, _Desaturation; uniform vec4 _TintColor;",
+        Declarations =
+            "uniform float _GlobalCameraTintIntensity, _GlobalCameraDesaturation; uniform vec4 _GlobalCameraTint;",
         Fragment = """
             float grey = dot(color.rgb, vec3(0.299, 0.587, 0.114));
-            color.rgb = mix(color.rgb, vec3(grey), clamp(_Desaturation, 0.0, 1.0));
-            color.rgb = mix(color.rgb, color.rgb * _TintColor.rgb + _TintColor.rgb * 0.25, clamp(_TintIntensity, 0.0, 1.0));
+            color.rgb = mix(color.rgb, vec3(grey), clamp(_GlobalCameraDesaturation, 0.0, 1.0));
+            vec3 tinted = color.rgb * _GlobalCameraTint.rgb + _GlobalCameraTint.rgb * 0.2;
+            color.rgb = mix(color.rgb, tinted, clamp(_GlobalCameraTintIntensity, 0.0, 1.0));
             """,
     };
 
-    /// <summary>Smears the picture along "_BlurDirection" (in texture units), as a fast-moving box would.</summary>
+    /// <summary>Smears the picture up and down by "_GlobalNeighbourhoodSize", as a fast fall would.</summary>
     public static readonly Shader BoxMotionBlur = Shaders.Blit with
     {
         Name = "BoxMotionBlur",
-        Declarations = "uniform vec4 _BlurDirection;",
+        Declarations = "uniform float _GlobalNeighbourhoodSize;",
         Fragment = """
-            vec4 sum = vec4(0.0);
-            for (int i = -4; i <= 4; i++)
-                sum += straight(texture(_MainTex, uv + _BlurDirection.xy * (float(i) / 4.0)));
-            color = sum / 9.0;
+            if (_GlobalNeighbourhoodSize > 0.001)
+            {
+                vec4 sum = vec4(0.0);
+                for (int i = -4; i <= 4; i++)
+                    sum += straight(texture(_MainTex, uv + vec2(0.0, _GlobalNeighbourhoodSize * 0.2 * float(i) / 4.0)));
+                color = sum / 9.0;
+            }
             """,
     };
 

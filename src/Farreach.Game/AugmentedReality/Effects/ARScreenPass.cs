@@ -9,20 +9,21 @@ public sealed class ARScreenPass(
     RenderPassEvent at = RenderPassEvent.AfterRenderingTransparents
 ) : RenderFeature
 {
-    private readonly Pass _pass = new(material) { Event = at };
+    private readonly Pass _pass = new(material, "_ARScreenPass" + name) { Event = at };
 
     public string Name { get; } = name;
     public Material Material { get; } = material;
 
     public override void AddPasses(RenderContext context) => context.Enqueue(_pass);
 
-    private sealed class Pass(Material material) : RenderPass
+    // Each pass copies the picture to a texture of its own, so that two of them in a row never share one.
+    private sealed class Pass(Material material, string copyName) : RenderPass
     {
-        private static readonly PropertyId CopyId = "_ARScreenPassCopy";
+        private readonly PropertyId _copyId = copyName;
 
         public override void Execute(RenderContext context)
         {
-            var copy = context.GetTemporary(CopyId, context.Width, context.Height);
+            var copy = context.GetTemporary(_copyId, context.Width, context.Height);
             context.Commands.Blit(context.Target, copy);
             context.Commands.Blit(copy, context.Target, material);
         }

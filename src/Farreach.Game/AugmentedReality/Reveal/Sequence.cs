@@ -65,6 +65,9 @@ public sealed class Sequence : Component
             config,
             eventRaiser
         );
+        _timelinePlayer.Signalled -= ForwardStep;
+        if (eventRaiser != null)
+            _timelinePlayer.Signalled += ForwardStep;
         if (config != null)
             ConfigureShoes().Forget();
         if (_editorMode && _meshingManager != null)
@@ -125,7 +128,9 @@ public sealed class Sequence : Component
             filter!.Mesh = mesh;
             if (!renderer.Exists() || material == null)
                 return;
-            var own = new Material(material);
+            // The shoe keeps its own look, which can split the pair, and takes the reward's colours and pictures.
+            var own = new Material(renderer.Material ?? material);
+            own.CopyFrom(material);
             own.SetFloat(SplitSign, sign);
             renderer!.Materials = [own];
         }
@@ -158,6 +163,13 @@ public sealed class Sequence : Component
         }
         _audioWaveformController?.Reset();
         _centralUIPanel.OrNull()?.SetActive(false);
+    }
+
+    // A signal named after a drop zone's step tells the drop zone; the others call the reveal itself.
+    private void ForwardStep(TimelineSignal signal)
+    {
+        if (Parse(signal.Name) != DropZoneEvent.Error)
+            _dropZoneEventHandler?.RaiseEvent(signal);
     }
 
     /// <summary>Played by the timeline at its end.</summary>
