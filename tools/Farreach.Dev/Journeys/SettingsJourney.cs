@@ -8,7 +8,7 @@ using Farreach.Phone.Sheets;
 namespace Farreach.Dev.Journeys;
 
 /// <summary>
-/// Switches step tracking on through its explanation and the phone's prompts, walks while away and sees the warm-up's
+/// Switches step tracking on through its explanation and the phone's prompts, walks, walks while away and sees the warm-up's
 /// distance rise, turns a push switch off, and after a restart finds both as left; then switches tracking off.
 /// </summary>
 public sealed class SettingsJourney : Journey
@@ -50,6 +50,15 @@ public sealed class SettingsJourney : Journey
         player.WaitUntilGone("Keep in touch");
         player.Press(Key.Escape);
         player.WaitUntilGone("Arena Tour");
+
+        // A walk with the game open reaches the server too, although only the location counts it.
+        var steps = WorldLocator.Get<IRoamlogProvider>().FitnessDeviceService;
+        player.Press(Key.W, 3);
+        player.WaitUntil(
+            () => steps.LastFitnessDataReceivedTime().Year > 1970,
+            15,
+            "the phone reports the steps walked"
+        );
 
         player.Session.Phone.Prompts.OpenAppSettings();
         player.WaitFor(Walk);

@@ -166,7 +166,7 @@ public sealed class RoamlogProvider : IRoamlogProvider
             return;
         try
         {
-            MissingRoamlogLibrary.Current.setProgressNotificationMessages([.. messages]);
+            SensorListenerService.setProgressNotificationMessages([.. messages]);
         }
         catch (Exception exception)
         {

@@ -26,15 +26,12 @@ public sealed class BackgroundApiServiceImpl : Component, IBackgroundApiServiceI
     /// <summary>Where the library starts, and stays, as far as the game is concerned.</summary>
     public static readonly (double Latitude, double Longitude) DefaultLocation = (39.1052, -94.5817);
 
-    private const string LibraryName = "roamlog";
-    private const string PluginLibraryName = "CorvaneLabsPlugin";
-
     private static BackgroundApiServiceImpl? instance;
     private static readonly Action<ulong> PermissionsCallbackHandle = PermissionsCallback;
     private static readonly Action<bool> SessionCallbackHandle = SessionCallback;
 
     private readonly ConcurrentQueue<Action> callbackQueue = new();
-    private IRoamlogLibrary? client;
+    private ClientKt? client;
     private Promise<BgPermissionStatus>? permissionPromise;
     private volatile bool permissionRequestInProgress;
     private Promise<bool>? sessionPromise;
@@ -227,9 +224,7 @@ public sealed class BackgroundApiServiceImpl : Component, IBackgroundApiServiceI
         ApiError started;
         try
         {
-            Native.loadLibrary(PluginLibraryName);
-            Native.loadLibrary(LibraryName);
-            client = Native;
+            client = ClientKt.Load();
             started = client.initializeClient();
         }
         catch (Exception exception)

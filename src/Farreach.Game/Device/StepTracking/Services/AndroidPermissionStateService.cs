@@ -15,7 +15,9 @@ public sealed class AndroidPermissionStateService : IAndroidPermissionStateServi
 {
     private const string PermissionPrefix = "android.permission.";
 
-    private IDevicePermissions context = null!;
+    // The system answers both questions: whether a permission is held, and whether its prompt would still explain.
+    private IDevicePermissions contextCompatClass = null!,
+        context = null!;
 
     public AndroidPermissionStateService() => Initalize();
 
@@ -25,7 +27,7 @@ public sealed class AndroidPermissionStateService : IAndroidPermissionStateServi
         try
         {
             var permission = PermissionPrefix + androidPermissionName;
-            return !context.IsGranted(permission) && !context.ShouldShowRationale(permission);
+            return !contextCompatClass.IsGranted(permission) && !context.ShouldShowRationale(permission);
         }
         catch (Exception exception)
         {
@@ -38,7 +40,7 @@ public sealed class AndroidPermissionStateService : IAndroidPermissionStateServi
     {
         try
         {
-            context = DevicePlatform.Get<IDevicePermissions>();
+            contextCompatClass = context = DevicePlatform.Get<IDevicePermissions>();
         }
         catch (Exception exception)
         {
