@@ -97,6 +97,15 @@ public sealed class SettingsJourney : Journey
         player.Wait(1);
         player.Shot("settings-after-restart");
 
+        // The back key is the safe answer: tracking stays on.
+        player.Tap("roamlog");
+        player.WaitFor("Stop counting steps?");
+        player.Press(Key.Escape);
+        player.WaitUntilGone("Stop counting steps?");
+        player.Expect(player.Sees("Keep in touch"), "the back key closes the question, not the settings");
+        player.WaitUntil(() => player.CanTap("roamlog"), 10, "the switch wakes up");
+        player.Expect(Tracking().isFitnessServiceEnabled(), "steps are still tracked");
+
         player.Tap("roamlog");
         player.WaitFor("Stop counting steps?");
         player.Shot("turn-off");
