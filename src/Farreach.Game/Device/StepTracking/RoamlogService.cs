@@ -31,35 +31,41 @@ public sealed class RoamlogService : RoamlogServiceAPI
             NumOfWeeks = numWeeks,
             NumOfHours = numHours,
         };
-        var sent =
-            GameServices.Find<NetworkServiceApi>() is { } network
-            && HaldenManager.instance?.haldenPlugin?.RpcManager is { } rpcs
-            && network.sendRequestWithRetries(
-                rpcs,
-                (Method)(int)PlatformMethod.GetFitnessReport,
-                Retries,
-                BudgetSeconds,
-                GetFitnessReportOutProto.Parser,
-                request,
-                response =>
-                {
-                    if (response is null)
-                        promise.Reject(Failure(": null GetFitnessReport response"));
-                    else if (response.Status == GetFitnessReportOutProto.Types.Status.Success)
-                        promise.Resolve(new GetFitnessReportResponse(response));
-                    else
-                        promise.Reject(
-                            new NonFatalException(
-                                string.Format(
-                                    "{0}: Error getting fitness report: {1}",
-                                    nameof(RoamlogService),
-                                    response.Status
-                                )
+        // Without a network service or a plug-in there is no way to the server at all.
+        if (
+            GameServices.Find<NetworkServiceApi>() is not { } network
+            || HaldenManager.instance?.haldenPlugin?.RpcManager is not { } rpcs
+        )
+        {
+            promise.Reject(Failure(": GetFitnessReport failed" + ServerCall.NetworkError));
+            return promise;
+        }
+        var sent = network.sendRequestWithRetries(
+            rpcs,
+            (Method)(int)PlatformMethod.GetFitnessReport,
+            Retries,
+            BudgetSeconds,
+            GetFitnessReportOutProto.Parser,
+            request,
+            response =>
+            {
+                if (response is null)
+                    promise.Reject(Failure(": null GetFitnessReport response"));
+                else if (response.Status == GetFitnessReportOutProto.Types.Status.Success)
+                    promise.Resolve(new GetFitnessReportResponse(response));
+                else
+                    promise.Reject(
+                        new NonFatalException(
+                            string.Format(
+                                "{0}: Error getting fitness report: {1}",
+                                nameof(RoamlogService),
+                                response.Status
                             )
-                        );
-                },
-                () => promise.Reject(Failure(": GetFitnessReport failed" + ServerCall.NetworkError))
-            );
+                        )
+                    );
+            },
+            () => promise.Reject(Failure(": GetFitnessReport failed" + ServerCall.NetworkError))
+        );
         if (!sent)
             promise.Reject(Failure(": GetFitnessReport failed" + ServerCall.AnotherPending));
         return promise;

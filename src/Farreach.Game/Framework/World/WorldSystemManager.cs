@@ -232,5 +232,7 @@ public sealed class WorldSystemManager : Component
         if (stepsAuth is not null)
             stepsAuth.OnLogout -= stepsLogout;
         (stepsAuth, stepsLogout) = (null, null);
+        // The next world starts a provider of its own; the phone keeps the services and the token meanwhile.
+        Get<IRoamlogProvider>().Dispose();
     }
 }
