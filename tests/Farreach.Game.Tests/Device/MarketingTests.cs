@@ -7,6 +7,7 @@ using Farreach.Game.Device.Attribution;
 using Farreach.Game.Device.Marketing;
 using Farreach.Game.Device.Marketing.DeepLinking;
 using Farreach.Game.Device.Marketing.Newsfeed;
+using Farreach.Game.Services.Notifications;
 using Farreach.Game.Telemetry;
 using Farreach.Game.Tests.Accounts;
 using Farreach.Server.Storage;
@@ -91,6 +92,28 @@ public sealed class MarketingTests
         Assert.Equal(1, game.Phone.PushReports.Acknowledged);
         Assert.Contains("Exception Occurred parsing push JSON", Assert.Single(game.Host.Errors).Message);
         game.Host.Errors.Clear();
+    }
+
+    [Fact]
+    public void The_wrapper_service_enables_the_library_once_the_first_session_has_its_telemetry()
+    {
+        using var game = new AccountsGame();
+        ServiceLocator.instance.register<TelemetryServiceApi>(new TelemetryService());
+        var service = new SollenWrapperService();
+        service.Initialize(game.Logins.authenticationHandler!.AuthService);
+        game.Host.RunSeconds(1);
+        Assert.False(service.enabledSollen);
+        Assert.Null(SollenWrapper.DeepLinking);
+
+        game.AccountOf(LoginType.Google, true, Robin);
+        game.Host.RunSeconds(1);
+        Assert.True(service.enabledSollen);
+        Assert.NotNull(SollenWrapper.DeepLinking);
+        Assert.Null(SollenWrapper.NewsFeedPoller);
+
+        game.Logout();
+        Assert.Null(SollenWrapper.DeepLinking);
+        Assert.Null(SollenWrapper.Halden);
     }
 
     [Fact]
