@@ -107,9 +107,14 @@ internal sealed class ScriptedStepLibrary : IRoamlogLibrary
     public int BGShowDisableDialog(string title, string message, Action<ulong> callback) =>
         Dialog($"disable {title}", callback);
 
+    /// <summary>What the player allows on the settings page.</summary>
+    public readonly Dictionary<BgPermission, BgPermissionStatus> AllowedInSettings = [];
+
     public int BGAndroidDeepLinkToSettings()
     {
         Asked.Add("settings");
+        foreach (var (permission, status) in AllowedInSettings)
+            Statuses[permission] = status;
         return 0;
     }
 

@@ -1,4 +1,6 @@
 using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Device;
+using Farreach.Game.Device.StepTracking;
 using Farreach.Game.Device.StepTracking.Api;
 using Farreach.Game.Device.StepTracking.Breadcrumbs;
 using Farreach.Game.Device.StepTracking.Fitness;
@@ -39,7 +41,7 @@ public sealed class StepTrackingPartsTests
         {
             Statuses = { [BgPermission.BackgroundLocation] = status, [BgPermission.PreciseLocation] = status },
         };
-        Farreach.Game.Device.DevicePlatform.Supply<IRoamlogLibrary>(library);
+        DevicePlatform.Supply<IRoamlogLibrary>(library);
         var manager = new PermissionManagerImpl(BackgroundApiServiceFactory.Make());
         try
         {
@@ -58,6 +60,30 @@ public sealed class StepTrackingPartsTests
             new AndroidLocationDevicePermission(null!, null!, null!, null!).Reset();
             manager.Dispose();
         }
+    }
+
+    // The first missing value is the one reported, and the plug-in is looked at last.
+    [Theory]
+    [InlineData("", 0, "ServerHostPort must not be empty.")]
+    [InlineData("local/plfe", 0, "IntVersion cannot be 0")]
+    [InlineData("local/plfe", 1, "Halden plugin must not be empty.")]
+    public void TheProviderRefusesToStartWithoutWhatItNeeds(string host, int version, string refusal)
+    {
+        using var game = new GameHost();
+        var provider = new RoamlogProvider();
+        Assert.False(
+            provider.Initialize(
+                new InitializationParameters
+                {
+                    ServerHostPort = host,
+                    IntVersion = version,
+                    ProductName = "Farreach",
+                    Version = "1.0",
+                }
+            )
+        );
+        Assert.Equal([$"[Roam Log] {refusal}"], game.TakeErrors());
+        Assert.Null(provider.AutomaticConfigurationManager);
     }
 
     [Fact]

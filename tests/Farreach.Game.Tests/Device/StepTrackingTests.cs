@@ -5,6 +5,7 @@ using Farreach.Game.Device;
 using Farreach.Game.Device.StepTracking;
 using Farreach.Game.Device.StepTracking.Api;
 using Farreach.Game.Device.StepTracking.Configuration;
+using Farreach.Game.Device.StepTracking.Utilities;
 using Farreach.Game.Promises;
 using Farreach.Game.Tests.Network;
 using Farreach.Phone;
@@ -131,6 +132,30 @@ public sealed class StepTrackingTests
         Assert.False(tracking.Settle(tracking.Manager.Enable(BgService.Fitness)));
         Assert.Equal(asked, library.Asked);
         Assert.Equal(BgService.Unset, library.Configured);
+    }
+
+    [Fact]
+    public void APermissionRefusedForGoodIsAllowedOnTheSettingsPageAfterTheManualDialog()
+    {
+        var library = new ScriptedStepLibrary
+        {
+            Statuses = { [BgPermission.Activity] = Denied },
+            Grants = { [BgPermission.Fitness] = GrantedAlways },
+            AllowedInSettings = { [BgPermission.Activity] = GrantedAlways },
+        };
+        using var tracking = new Tracking(library);
+        tracking.Game.Phone.Permissions[PhonePermission.ActivityRecognition] = PermissionAnswer.DeniedForGood;
+        var asked = new DeviceLatchFlag("70C8DA18-C774-46CA-BF61-F068FD55FDD3");
+        asked.Set();
+        try
+        {
+            Assert.True(tracking.Settle(tracking.Manager.Enable(BgService.Fitness)));
+            Assert.Equal([Explanation, "manual Activity", "settings", "prompt Fitness", "final True"], library.Asked);
+        }
+        finally
+        {
+            asked.Reset();
+        }
     }
 
     [Fact]
