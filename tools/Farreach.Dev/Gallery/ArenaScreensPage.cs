@@ -107,5 +107,47 @@ public sealed class ArenaScreensPage : GalleryPage
         player.Wait(1);
         player.Shot("champions");
         champions.Dismiss();
+        player.Wait(1);
+
+        var rules = player.Await(LazySceneLoader.LoadFresh<UIViewArenaHomeRules>(UIViewArenaHomeRules.SceneName));
+        player.Await(rules.SetupAsync(new UIViewArenaHomeRulesSetupData(usage)));
+        player.Await(rules.ShowAsync());
+        player.Wait(1);
+        player.Shot("rules-view");
+        rules.Dismiss();
+        player.Wait(1);
+
+        new OpenArenaPassesModal().Open();
+        player.WaitFor("Pass Cell");
+        player.Wait(1.5);
+        player.Shot("passes-list");
+        player.Tap("BUY", index: 1);
+        player.WaitFor("$0.00");
+        player.Wait(1);
+        player.Shot("pass-purchase");
+        player.Tap("Purchase");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneArenaPassPurchaseController>() is null, 10);
+        player.WaitUntil(() => InputSystemManager.instance?.IsDisabled == false, 10);
+        Scenes.FindFirst<UISceneArenaPassesController>()!.Dismiss();
+        player.Wait(1);
+
+        // Once the short tournament is over, its placing prize shows in the plainer final standings.
+        player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneArenaHomeControllerTwo>() is null, 30);
+        player.SkipTime(TimeSpan.FromMinutes(62));
+        player.Await(
+            GameServices.Coach!.addUserKeyValueAwaitable(new Dictionary<string, string> { ["gallery"] = "arenas" })
+        );
+        player.WaitUntil(() => usage.rewardGrants.Count > 0, 30, "a placing prize");
+        var finale = player.Await(
+            LazySceneLoader.LoadFresh<UIViewArenaTournamentFinaleLeaderboard>(
+                UIViewArenaTournamentFinaleLeaderboard.SceneName
+            )
+        );
+        player.Await(finale.SetupAsync(new ArenaTournamentFinaleLeaderboard(usage, usage.rewardGrants[0])));
+        player.Await(finale.ShowAsync());
+        player.Wait(1.5);
+        player.Shot("finale-plain");
+        finale.Dismiss();
     }
 }

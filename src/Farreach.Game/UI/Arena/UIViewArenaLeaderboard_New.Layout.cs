@@ -90,7 +90,8 @@ public sealed partial class UIViewArenaLeaderboard_New : IScreenLayout
             (e._stateRewardsIdleNormal, [prizes]),
             (e._stateRewardsIdleSpecial, [prizes])
         );
-        e._stateFinal.Calls(() => CallAfter(0.3f, counter.OnTweenValue));
+        e._stateFinal.Calls(() => CallAfter(0.3f, counter.OnTweenValue), () => CallAfter(0.1f, ScrollToUser));
+        e._stateOnGoing.Calls(() => CallAfter(0.1f, ScrollToUser));
         foreach (var state in new[] { e._stateRewardsNormal, e._stateRewardsSpecial })
             state.Calls(_uiWidgetAnimatedRewardContainer.ShowRewards);
         var body = Column(

@@ -43,6 +43,7 @@ public sealed partial class UIViewArenaLeaderboard_New : UISceneBase
     private List<RewardItemPart> _rewardItems = [];
     private string? _tournamentName;
     private bool _showSpecialRewards;
+    private int _userIndex = -1;
     private EventList? currentState;
 
     public IReadOnlyList<RewardItemPart> RewardItems => _rewardItems;
@@ -126,9 +127,15 @@ public sealed partial class UIViewArenaLeaderboard_New : UISceneBase
         _tournamentName = board.SuccessResult.name;
         var entries = board.SuccessResult.entries;
         _scrollView.Data.ResetItems(ArenaLeaderboardEntryModel.ListOf(_leaderboardEntryTemplate, entries, localUserId));
-        var own = entries.FindIndex(entry => entry.userId == localUserId);
-        if (own >= 0)
-            _scrollView.ScrollTo(own, 0.5f, 0.5f);
+        _userIndex = entries.FindIndex(entry => entry.userId == localUserId);
+        ScrollToUser();
+    }
+
+    /// <summary>Centres the user's row; the looks call it again once the list is laid out.</summary>
+    public void ScrollToUser()
+    {
+        if (_userIndex >= 0 && _scrollView.Data.Count > _userIndex)
+            _scrollView.ScrollTo(_userIndex, 0.5f, 0.5f);
     }
 
     /// <summary>The claimed prizes; none when the claim failed.</summary>

@@ -1,0 +1,97 @@
+using Farreach.Engine.UI;
+using Farreach.Engine.UI.Lists;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Tournaments;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Arena;
+
+/// <summary>One arena's passes in the list: the arena and how many the player holds.</summary>
+public sealed class ArenaPassesScrollViewData(Template template, int passAmount, TournamentArenaItem? arena)
+    : KivScrollViewBaseModel<ArenaPassesViewHolder>(template)
+{
+    public int PassAmount { get; } = passAmount;
+    public TournamentArenaItem? Arena { get; } = arena;
+}
+
+/// <summary>Fills a cell of the pass list.</summary>
+public sealed class ArenaPassesViewHolder
+    : KivScrollViewItemViewHolder<ArenaPassesScrollViewData, UIWidgetArenaPassPurchaseItem>
+{
+    protected override void Bind(ArenaPassesScrollViewData model) => Widget.Setup(model);
+}
+
+/// <summary>The pass list.</summary>
+public sealed class UIScrollViewArenaPasses : UIScrollViewGeneric;
+
+/// <summary>Every arena's passes with the count the player holds, as they stood when the list opened.</summary>
+[ScreenScene(SceneName, ScreenLife.Fresh)]
+public sealed class UISceneArenaPassesController : UISceneBase, IScreenLayout
+{
+    public const string SceneName = "ui_arenaPassesList";
+
+    [Wired]
+    private UIScrollViewArenaPasses _uiScrollViewArenaPasses = null!;
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+
+    [Wired]
+    private SceneObjectStateManager _sceneObjectStateManager = null!;
+    private readonly int _stateIndexOff = 0,
+        _stateIndexOn = 1;
+    private readonly EventList _onStateOff = new(),
+        _onStateOn = new();
+
+    public IReadOnlyList<KivScrollViewBaseModel> Cells => _uiScrollViewArenaPasses.Data;
+
+    public void Compose(Scaffold screen)
+    {
+        var list = Empty("Passes").Height(1200).List(_uiScrollViewArenaPasses = new() { Settings = { Spacing = 16 } });
+        var body = Column(Title(Tr("arena-passes", "title")).Centered(), list).Gap(24);
+        var states = _sceneObjectStateManager = new SceneObjectStateManager();
+        states.states = [new("off", []), new("on", [])];
+        states.states[0].onStateActive.Author(_onStateOff.Invoke);
+        states.states[1].onStateActive.Author(_onStateOn.Invoke);
+        screen
+            .Sheet(Row(Spacer(), CloseButton(Dismiss)), body)
+            .States(_onStateOff, out _visibilityManager, _onStateOn)
+            .Root.With(states);
+    }
+
+    public override async Task SetupAsync(ISetupData? setupData = null)
+    {
+        if (!_uiScrollViewArenaPasses.IsInitialized)
+            _uiScrollViewArenaPasses.Init();
+        var (consumables, tournaments) = (GameServices.Consumables, GameServices.Tournaments);
+        var counts = consumables?.getArenaPassQuantities() ?? [];
+        _uiScrollViewArenaPasses.Data.ResetItems(
+            (consumables?.getArenaIds() ?? [])
+                .Select(id => new ArenaPassesScrollViewData(
+                    UIWidgetArenaPassPurchaseItem.Template,
+                    counts.GetValueOrDefault(id),
+                    tournaments?.getArena(id)
+                ))
+                .Where(cell => cell.Arena is not null)
+        );
+        await base.SetupAsync(setupData);
+    }
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        await base.ShowAsync(setupParameters);
+        _sceneObjectStateManager.GoToState(_stateIndexOn);
+    }
+
+    public override async Task HideAsync()
+    {
+        _sceneObjectStateManager.GoToState(_stateIndexOff);
+        await Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible);
+        await base.HideAsync();
+    }
+}
