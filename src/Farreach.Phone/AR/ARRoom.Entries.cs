@@ -121,6 +121,7 @@ public sealed partial class ARRoom
             }
         );
         AddSharedEntries(entries);
+        AddAlignmentEntries(entries);
         return entries;
     }
 

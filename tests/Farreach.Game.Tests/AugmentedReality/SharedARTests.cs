@@ -1,4 +1,6 @@
+using Farreach.Game.AugmentedReality.Kit.Session;
 using Farreach.Game.AugmentedReality.Kit.SharedAR;
+using Farreach.Phone.AR;
 
 namespace Farreach.Game.Tests.AugmentedReality;
 
@@ -72,5 +74,106 @@ public sealed class SharedARTests : IDisposable
         Assert.Equal(Result.Success, theirs.GetData("score", ref buffer));
         Assert.Equal([4, 3, 2, 1, 0xEE], buffer[..5]);
         Assert.Equal(["score"], theirs.GetKeys());
+    }
+
+    [Fact]
+    public void PeersOfASessionShareOneSpace()
+    {
+        using var session = ARSessionFactory.Create();
+        using var first = NetworkingFactory.Create("court", NetworkingBackend.NetworkingV0);
+        using var second = NetworkingFactory.Create("court", NetworkingBackend.NetworkingV0);
+        using var colocalization = ColocalizationFactory.Create(first, session);
+        var states = new List<ColocalizationState>();
+        colocalization.ColocalizationStateUpdated += args => states.Add(args.State);
+        colocalization.Start();
+        _room.RunFrames(4);
+        Assert.Equal([ColocalizationState.Colocalizing, ColocalizationState.Colocalized], states);
+        Assert.Equal(ARRoom.SharedOrigin, colocalization.AlignedSpaceOrigin, new MatrixComparer());
+
+        var pose = Matrix4x4.CreateFromYawPitchRoll(0.4f, 0.1f, 0) * Matrix4x4.CreateTranslation(0.5f, 1.2f, 2);
+        colocalization.LocalPoseToAligned(pose, out var aligned);
+        Assert.Equal(
+            ColocalizationAlignmentResult.Success,
+            colocalization.AlignedPoseToLocal(second.SelfPeerID!, aligned, out var back)
+        );
+        Assert.Equal(pose, back, new MatrixComparer());
+
+        var stranger = new PeerIDv0(_Peer.For(Guid.NewGuid()));
+        Assert.Equal(
+            ColocalizationAlignmentResult.Failure,
+            colocalization.AlignedPoseToLocal(stranger, aligned, out var none)
+        );
+        Assert.Equal(Matrix4x4.Identity, none);
+    }
+
+    [Fact]
+    public void PosesAndStatesHaveFixedByteForms()
+    {
+        var identity = PeerSerialization.BytesFromPose(Matrix4x4.Identity);
+        Assert.Equal(64, identity.Length);
+        Assert.All([0, 20, 40, 60], at => Assert.Equal("3F800000", Convert.ToHexString(identity, at, 4)));
+        var pose = Matrix4x4.CreateTranslation(1, 2, 3);
+        Assert.Equal(pose, PeerSerialization.PoseFromBytes(new MemoryStream(PeerSerialization.BytesFromPose(pose))));
+
+        var state = PeerSerialization.BytesFromColocalizationState(ColocalizationState.Colocalized);
+        Assert.Equal(
+            PeerSerialization.ColocalizationStateTypeName,
+            System.Text.Encoding.UTF8.GetString(state, 2, state[1])
+        );
+        Assert.Equal(
+            ColocalizationState.Colocalized,
+            PeerSerialization.ColocalizationStateFromBytes(new MemoryStream(state))
+        );
+    }
+
+    [Fact]
+    public void TheMockTellsOnlyOfItsOwnPeerOnce()
+    {
+        using var mine = NetworkingFactory.Create("court", NetworkingBackend.NetworkingV0);
+        using var theirs = NetworkingFactory.Create("court", NetworkingBackend.NetworkingV0);
+        using var store = DatastoreFactory.Create(mine);
+        using var otherStore = DatastoreFactory.Create(theirs);
+        using var mock = new MockColocalization(mine, store);
+        using var otherMock = new MockColocalization(theirs, otherStore);
+        var updates = new List<ColocalizationStateUpdatedArgs>();
+        mock.ColocalizationStateUpdated += updates.Add;
+        mock.Start();
+        otherMock.Start();
+        _room.RunFrames(5);
+        Assert.Equal([new ColocalizationStateUpdatedArgs(mine.SelfPeerID, ColocalizationState.Colocalized)], updates);
+        Assert.Equal(2, store.GetKeys().Count);
+    }
+
+    [Fact]
+    public void AClientJoinsWithOneCallAndLetsGoOfEverything()
+    {
+        using var session = ARSessionFactory.Create();
+        var client = new SharedARClient(session, "court");
+        Assert.Equal(1, _room.Room.PeersIn("court"));
+        client.Dispose();
+        Assert.Equal(0, _room.Room.PeersIn("court"));
+        Assert.Null(client.Networking);
+        Assert.Null(client.Colocalization);
+        client.Dispose();
+
+        RoomID abc = "abc";
+        Assert.True(abc.Equals((RoomID)"abc"));
+        Assert.False(abc.Equals((RoomID)"ABC"));
+        Assert.False(abc.Equals((object)"abc"));
+        Assert.Throws<NotImplementedException>(() => new ExperienceService().FindRoom(abc));
+    }
+
+    private sealed class MatrixComparer : IEqualityComparer<Matrix4x4>
+    {
+        public bool Equals(Matrix4x4 a, Matrix4x4 b)
+        {
+            for (var r = 0; r < 4; r++)
+            for (var c = 0; c < 4; c++)
+                if (MathF.Abs(a[r, c] - b[r, c]) > 1e-4f)
+                    return false;
+            return true;
+        }
+
+        public int GetHashCode(Matrix4x4 m) => 0;
     }
 }

@@ -1,0 +1,63 @@
+using Farreach.Game.AugmentedReality.Kit.Utilities;
+
+namespace Farreach.Game.AugmentedReality.Kit.SharedAR;
+
+public readonly record struct TransformUpdatedArgs(string key, Matrix4x4 pose);
+
+/// <summary>A shared pose went away; it carries nothing.</summary>
+public readonly struct TransformRemovedArgs
+{
+    public TransformRemovedArgs(Matrix4x4 pose) { }
+}
+
+/// <summary>Keyed poses shared between peers, and the device's own pose broadcast to them.</summary>
+public interface ITransformManager : IDisposable
+{
+    event SpatixEventHandler<PeerIDArgs> PeerPoseReceived;
+    void DisablePoseBroadcasting();
+    void EnabledPoseBroadcasting();
+    void TogglePoseBroadcasting();
+    void SetPoseBroadcasting(bool enabled);
+    void Update();
+    bool AddTransform(string id, Matrix4x4 pose);
+    bool UpdateTransform(string id, Matrix4x4 pose);
+    bool DeleteTransform(string id);
+    Matrix4x4 GetTransform(string id);
+    List<string> GetTransformIds();
+    event SpatixEventHandler<TransformUpdatedArgs> TransformUpdated;
+    event SpatixEventHandler<TransformUpdatedArgs> TransformAdded;
+    event SpatixEventHandler<TransformUpdatedArgs> TransformDeleted;
+}
+
+/// <summary>The library's transform manager, which does not share poses yet: each operation says so.</summary>
+#pragma warning disable CS0067 // The events are part of the shape and are never raised.
+internal sealed class _NativeTransformManager : ITransformManager
+{
+    public event SpatixEventHandler<PeerIDArgs>? PeerPoseReceived;
+    public event SpatixEventHandler<TransformUpdatedArgs>? TransformUpdated;
+    public event SpatixEventHandler<TransformUpdatedArgs>? TransformAdded;
+    public event SpatixEventHandler<TransformUpdatedArgs>? TransformDeleted;
+
+    public void DisablePoseBroadcasting() => throw new NotImplementedException();
+
+    public void EnabledPoseBroadcasting() => throw new NotImplementedException();
+
+    public void TogglePoseBroadcasting() => throw new NotImplementedException();
+
+    public void SetPoseBroadcasting(bool enabled) => throw new NotImplementedException();
+
+    public void Update() => throw new NotImplementedException();
+
+    public bool AddTransform(string id, Matrix4x4 pose) => throw new NotImplementedException();
+
+    public bool UpdateTransform(string id, Matrix4x4 pose) => throw new NotImplementedException();
+
+    public bool DeleteTransform(string id) => throw new NotImplementedException();
+
+    public Matrix4x4 GetTransform(string id) => throw new NotImplementedException();
+
+    public List<string> GetTransformIds() => throw new NotImplementedException();
+
+    public void Dispose() { }
+}
+#pragma warning restore CS0067
