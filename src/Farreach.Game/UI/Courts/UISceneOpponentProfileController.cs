@@ -5,10 +5,15 @@ using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Roster.Profile;
+using Farreach.Game.UI.Roster.Progression;
 
 namespace Farreach.Game.UI.Courts;
 
-/// <summary>The read-only profile of another player's athlete: the athlete in 3D, its card, its level and stars.</summary>
+/// <summary>
+/// The read-only profile of another player's athlete: the athlete in 3D over his team's colours, his names and status,
+/// level and stars, and his stats as the roster shows one's own.
+/// </summary>
 public sealed partial class UISceneOpponentProfileController : UISceneBase
 {
     public const string SceneName = "ui_opponentPlayerProfile";
@@ -17,7 +22,13 @@ public sealed partial class UISceneOpponentProfileController : UISceneBase
     private VisibilityManager _visibilityManager = null!;
 
     [Wired]
-    private UIWidgetPlayerInfo _generalInfoWidget = null!;
+    private UIWidgetPlayerProfileGeneralInfo _generalInfoWidget = null!;
+
+    [Wired]
+    private UIWidgetPlayerProfileStatsController _statsWidget = null!;
+
+    [Wired]
+    private UIWidgetRankLevel _rankLevelWidget = null!;
 
     [Wired]
     private PortraitView _playerSkinLoader = null!;
@@ -26,8 +37,7 @@ public sealed partial class UISceneOpponentProfileController : UISceneBase
     private TeamGradientColorizer _backgroundTeamGradientColorizer = null!;
 
     [Wired]
-    private Label _nameTextField = null!,
-        _rankLevelTextField = null!;
+    private Label _nameTextField = null!;
     private readonly EventList _onViewOff = new(),
         _onViewOn = new(),
         _stateDefaultLevelRank = new(),
@@ -60,15 +70,12 @@ public sealed partial class UISceneOpponentProfileController : UISceneBase
         SetPlayerSkin(athlete).Forget();
         SetBackgroundGradient(athlete.Team);
         _nameTextField.Text = athlete.DisplayName;
-        // PENDING: the roster's general information and stats panels (UIWidgetPlayerProfileGeneralInfo, UIWidgetPlayerProfileStatsController) once they exist; the athlete's card stands in their place
         _generalInfoWidget.Setup(athlete);
-        _rankLevelTextField.Text = LocManager.instance.translate(
-            "court-home",
-            "level-of",
-            "level",
-            athlete.CurrentLevel.ToString(),
-            "max",
-            athlete.MaxLevel.ToString()
+        _statsWidget.Setup(athlete, false);
+        _rankLevelWidget.Setup(
+            athlete.CurrentLevel,
+            athlete.ProgressionLevelRank?.levelCount ?? 0,
+            athlete.CurrentRank
         );
         SetPlayerLevelRankDisplay(athlete.IsMaxLevel, athlete.IsMaxRank, athlete.IsLegendMax, athlete.IsLegend);
     }
