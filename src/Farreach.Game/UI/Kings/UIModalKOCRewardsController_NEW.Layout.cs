@@ -15,7 +15,13 @@ namespace Farreach.Game.UI.Kings;
 [ScreenScene(SceneName, ScreenLife.Fresh)]
 public sealed partial class UIModalKOCRewardsController_NEW : IScreenLayout
 {
-    private const float PageHeight = 250;
+    private const float HistoryStageHeight = 300,
+        PageHeight = HistoryStageHeight + UIWidgetMatchupHistory_NEW.CardExtra;
+
+    /// <summary>A page of the history; its cell hands it the won match.</summary>
+    private static readonly Template MatchHistoryPrefab = new(() =>
+        UIWidgetMatchupHistory_NEW.Build(HistoryStageHeight).SceneObject
+    );
 
     private static readonly Template<KivToggle> DotTemplate = new(() =>
     {
@@ -49,12 +55,12 @@ public sealed partial class UIModalKOCRewardsController_NEW : IScreenLayout
         _paginationDotTemplate.SceneObject.SetActive(false);
         var history = Column(
             Title().Centered().Ref(out _winTitleCountTextField),
-            Row(
-                    previous,
-                    Empty("Match History").Height(PageHeight).Grow().List(_uiScrollViewMatchHistory = new PageSnap()),
-                    next
-                )
-                .Gap(8),
+            // The arrows stand over the cards' outer edges: two cards take the page's whole width.
+            Stack(
+                Empty("Match History").Height(PageHeight).List(_uiScrollViewMatchHistory = new PageSnap()),
+                previous.At(Anchor.Left, -12, 0),
+                next.At(Anchor.Right, -12, 0)
+            ),
             dots
         );
 
@@ -94,37 +100,5 @@ public sealed partial class UIModalKOCRewardsController_NEW : IScreenLayout
         // A recall takes the footer away; the rewards bring Close back, the only way out.
         foreach (var state in shown)
             screen.BarIn(state, HeaderParts.None, FooterStyle.Close);
-    }
-
-    /// <summary>One won match of a reign, as a page of the history.</summary>
-    private static Node MatchPage(MatchHistoryItem match, int number, SocialUserInfo? me)
-    {
-        var opponent = match.opponentPlayerData;
-        var page = Row(
-                Column(
-                        Overline(Loc.Text("koc", "page", ("number", $"{number}"))),
-                        Strong(me?.userName ?? ""),
-                        Caption(match.localPlayerData?.DisplayName ?? "")
-                    )
-                    .Gap(4)
-                    .Grow(),
-                Column(
-                        Display($"{match.localPlayerScore} - {match.opponentPlayerScore}")
-                            .Tinted(Palette.Gold)
-                            .Centered(),
-                        Badge(Tr("matchup-results", "victory"), Palette.Success).Hug()
-                    )
-                    .Gap(8),
-                Column(
-                        Overline(Tr("koc", "challenger")).Align(Anchor.Right),
-                        Strong(opponent?.DisplayName ?? "").Align(Anchor.Right)
-                    )
-                    .Gap(4)
-                    .Grow()
-            )
-            .Pad(32, 0)
-            .Height(PageHeight)
-            .AsCard();
-        return page;
     }
 }

@@ -138,7 +138,10 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
     public void SetResults(int rank, int wins) => _resultsWidget.Setup(rank, wins);
 
     public void SetWinTitleCount(int winCount) =>
-        _winTitleCountTextField.Text = Loc.Text("match-result", "king-win-court", ("count", $"{winCount}"));
+        _winTitleCountTextField.Text =
+            winCount == 1
+                ? Loc.Text("match-result", "king-win-court-one")
+                : Loc.Text("match-result", "king-win-court", ("count", $"{winCount}"));
 
     public void SetRewards(List<RewardItemPart> rewardItems) => _rewardsWidget.SetData(rewardItems);
 
@@ -214,10 +217,13 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
     private async Task SetMatchHistoryScrollView(List<MatchHistoryItem> matches)
     {
         var me = GameServices.Coach?.getCoachInfo()?.socialUserInfo;
-        var pages = matches.Select((match, i) => MatchPage(match, i + 1, me)).ToList();
         await Wait.Frames(2);
-        foreach (var page in pages)
-            page.Under(_uiScrollViewMatchHistory.Content);
+        foreach (var (index, match) in matches.Index())
+        {
+            var cell = new MatchHistoryScrollViewCell_New();
+            cell.Init(MatchHistoryPrefab, _uiScrollViewMatchHistory.Content, index);
+            cell.UpdateViews(new MatchHistoryScrollViewData_New(match, me));
+        }
     }
 
     private void SetState(EventList? state)
