@@ -114,6 +114,39 @@ public sealed class PreLoginTelemetryTests
         Assert.Equal(300, PreLoginTelemetrySettingsDownloader.CurrentSettings.SettingsUpdateIntervalInSec);
     }
 
+    [Fact]
+    public void A_settings_change_is_told_once_and_an_interval_past_the_timers_range_stops_it()
+    {
+        using var host = new HeadlessHost();
+        var lines = new Lines();
+        PreLoginLog.RegisterLogHandler(lines);
+        PreLoginLog.EnabledLogOptions = LogOptions.All;
+        Application.Http = new HttpClient(new Gateway(HttpStatusCode.OK));
+        var transport = new PreLoginRpcManager("https://gateway.example", "key", 0, 1000);
+        var told = 0;
+        PreLoginTelemetrySettingsDownloader.ClientTelemetrySettingsUpdated += (_, _) => told++;
+        PreLoginTelemetrySettingsDownloader.Initialize(transport, uploadEnabled: false);
+        Assert.Contains(
+            lines.All,
+            line => line.EndsWith("Resuming settings update in 0 Ms and setting period to 30000 Ms")
+        );
+        PreLoginTelemetrySettingsDownloader.ClientTelemetrySettingsUpdated += (_, _) => told++;
+
+        var settings = PreLoginTelemetrySettingsDownloader.CreateDefaultSettingsProto();
+        settings.IsUploadEnabled = true;
+        PreLoginTelemetrySettingsDownloader.UpdateTelemetrySetting(settings.Clone());
+        PreLoginTelemetrySettingsDownloader.UpdateTelemetrySetting(settings.Clone());
+        Assert.Equal(1, told);
+        Assert.Contains(lines.All, line => line.EndsWith("New TelemetrySettings same as old. Ignoring."));
+
+        settings.SettingsUpdateIntervalInSec = 5_000_000;
+        PreLoginTelemetrySettingsDownloader.UpdateTelemetrySetting(settings);
+        Assert.Contains(lines.All, line => line.Contains("Timer change too crazy"));
+        lines.All.Clear();
+        host.RunSeconds(400);
+        Assert.DoesNotContain(lines.All, line => line.Contains("Called getting DownloadSettings"));
+    }
+
     [Theory]
     [InlineData(HttpStatusCode.InternalServerError, 2, 3)]
     [InlineData(HttpStatusCode.NotFound, 1, 0)]
