@@ -9,7 +9,7 @@ using Farreach.Game.UI.Matches.Meters;
 namespace Farreach.Game.Boot.Screens;
 
 /// <summary>The prompts and buttons over the story's globe and over the tutorial match, whose shot meter it also drives.</summary>
-public sealed partial class UISceneFTUEModuleOneController() : FirstRunScreen(FirstRunDepth.Tutorial)
+public sealed partial class UISceneFTUEModuleOneController : FirstRunScreen
 {
     public readonly EventList OnPlay = new(),
         OnContinue = new(),
@@ -20,14 +20,85 @@ public sealed partial class UISceneFTUEModuleOneController() : FirstRunScreen(Fi
         OnDoBlock = new(),
         OnDoSteal = new();
 
-    private readonly Dictionary<FTUEStepModuleOne, EventList> _stepActionLookup = Enum.GetValues<FTUEStepModuleOne>()
-        .ToDictionary(step => step, _ => new EventList());
+    // One reaction per step, in the order of the steps; the layout says what each shows.
+    private readonly EventList _onOff = new(),
+        _onScrimOnly = new(),
+        _onStateIntroMessageOne = new(),
+        _onStateIntroMessageTwo = new(),
+        _onStateIntroMessageThree = new(),
+        _onEnterHarrowPark = new(),
+        _onPlayingHarrowPark = new(),
+        _onMoveLeftTest = new(),
+        _onSuccessfulMoveLeft = new(),
+        _onMoveRightTest = new(),
+        _onSuccessfulMoveRight = new(),
+        _onMoveComplete = new(),
+        _onJukeLeftTest = new(),
+        _onJukeRightTest = new(),
+        _onJukeTestComplete = new(),
+        _onShootTestStart = new(),
+        _onShootTestFail = new(),
+        _onShootTestSuccess = new(),
+        _onBlockIntroOne = new(),
+        _onBlockIntroTwo = new(),
+        _onBlockStart = new(),
+        _onBlockHudMsg = new(),
+        _onBStealIntro = new(),
+        _onStealStart = new(),
+        _onStealHudMsg = new(),
+        _onDunkTestIntro = new(),
+        _onDunkSwipeRight = new(),
+        _onDunkSwipeLeft = new(),
+        _onDunkTestSwipeUp = new(),
+        _onFinish = new();
+
+    private readonly Dictionary<FTUEStepModuleOne, EventList> _stepActionLookup;
     private readonly BusSubscriptions _subscriptionTokens = new();
 
     [Wired]
     private SliderShotMeterInterface _localPlayerPowerMeter = null!;
 
     private BasketballPlayerModel? _model;
+
+    public UISceneFTUEModuleOneController()
+        : base(FirstRunDepth.Tutorial)
+    {
+        EventList[] reactions =
+        [
+            _onOff,
+            _onScrimOnly,
+            _onStateIntroMessageOne,
+            _onStateIntroMessageTwo,
+            _onStateIntroMessageThree,
+            _onEnterHarrowPark,
+            _onPlayingHarrowPark,
+            _onMoveLeftTest,
+            _onSuccessfulMoveLeft,
+            _onMoveRightTest,
+            _onSuccessfulMoveRight,
+            _onMoveComplete,
+            _onJukeLeftTest,
+            _onJukeRightTest,
+            _onJukeTestComplete,
+            _onShootTestStart,
+            _onShootTestFail,
+            _onShootTestSuccess,
+            _onBlockIntroOne,
+            _onBlockIntroTwo,
+            _onBlockStart,
+            _onBlockHudMsg,
+            _onBStealIntro,
+            _onStealStart,
+            _onStealHudMsg,
+            _onDunkTestIntro,
+            _onDunkSwipeRight,
+            _onDunkSwipeLeft,
+            _onDunkTestSwipeUp,
+            _onFinish,
+        ];
+        _stepActionLookup = Enum.GetValues<FTUEStepModuleOne>()
+            .ToDictionary(step => step, step => reactions[(int)step]);
+    }
 
     /// <summary>The step that was set last.</summary>
     public FTUEStepModuleOne Step { get; private set; }

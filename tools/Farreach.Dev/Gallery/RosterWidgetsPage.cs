@@ -1,0 +1,75 @@
+using Farreach.Dev.Journeys;
+using Farreach.Dev.Scripting;
+using Farreach.Engine.UI;
+using Farreach.Engine.UI.Lists;
+using Farreach.Game.Services;
+using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Roster.Bench;
+using Farreach.Game.UI.Roster.Profile;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Dev.Gallery;
+
+/// <summary>
+/// The roster's small pieces over the veteran's roster: a grid row of player cards (collected and not), an empty
+/// and a plain card, the quick-option strip, and the summary of the active athlete.
+/// </summary>
+public sealed class RosterWidgetsPage : GalleryPage
+{
+    public override string Name => "roster-widgets";
+    public override string? StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        player.WaitForMap();
+        var bench = GameServices.Bench!;
+        var active = bench.getActivePlayer()!;
+        var spare = bench.getAcquiredPlayers().First(athlete => athlete.PlayerId != active.PlayerId);
+        var stranger = bench.getNotObtainedPlayers()[0];
+
+        UIScrollViewGeneric grid = null!;
+        UIWidgetPlayerCard empty = null!,
+            plain = null!,
+            king = null!;
+        UIWidgetPlayerCardQuickSelectController strip = null!;
+        UIWidgetPlayerProfile summary = null!;
+        ScreenStage.Show(
+            player,
+            Name,
+            screen =>
+                screen.Page(
+                    Empty("Card Grid").Height(UIWidgetPlayerCard.Height + 60).List(grid = new UIScrollViewGeneric()),
+                    Row(
+                            UIWidgetPlayerCard.Build().Ref(out empty),
+                            UIWidgetPlayerCard.Build().Ref(out plain),
+                            UIWidgetPlayerCard.Build().Ref(out king)
+                        )
+                        .Gap(24)
+                        .Centered(),
+                    UIWidgetPlayerProfile.Build().Ref(out summary),
+                    Row(Spacer(), UIWidgetPlayerCardQuickSelectController.Build().Ref(out strip))
+                )
+        );
+        grid.Data.ResetItems([
+            new PlayerBenchScrollViewPlayerDataRow(
+                UIWidgetPlayerBenchPlayerCardScrollViewRow.Template,
+                [active, stranger, spare],
+                null
+            ),
+        ]);
+        empty.SetupAsEmpty();
+        plain.SetupAsGenericDisplay(active);
+        king.SetupAsObtained(spare);
+        summary.Setup();
+        player.Wait(1.5);
+        player.Shot("cards");
+
+        player.Await(strip.Show(PlayerQuickOptionsSettings.CreateAllSettings(), spare));
+        player.Wait(1);
+        player.Shot("quick-options");
+        strip.Hide();
+        player.Wait(0.5);
+        summary.Cleanup();
+    }
+}
