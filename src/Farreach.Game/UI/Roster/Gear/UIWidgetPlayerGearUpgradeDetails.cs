@@ -192,8 +192,14 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component
         var gained = UIWidgetPlayerGearUpgradeSuccess.Build().Ref(out panel._upgradeSuccessWidget);
         var details = Column(boosts, shards, Row(wear, worn, top, upgradeButton, find, notFound).Gap(20), loyalty)
             .Gap(22);
-        gained.ShownBy(success).HiddenBy(successOver);
-        details.ShownBy(successOver).HiddenBy(success);
+        // Without looks of its own, the success panel stays out of sight.
+        if (success.Length == 0)
+            gained.Hidden();
+        else
+        {
+            gained.ShownBy(success).HiddenBy(successOver);
+            details.ShownBy(successOver).HiddenBy(success);
+        }
 
         return Column(
                 Row(

@@ -1,0 +1,222 @@
+using Corvane.Ostrel.Network.Protos;
+using Corvane.Ostrel.Network.Protos.Gear;
+using Farreach.Engine.UI;
+using Farreach.Game.Services.GameData.Gear;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Roster.Gear;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+
+namespace Farreach.Game.Tests.UI.Roster;
+
+public sealed class GearWidgetTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private T Build<T>(Func<Node> build)
+        where T : Component
+    {
+        Node node;
+        using (BuildScope.Begin())
+            node = build();
+        _host.RunFrames();
+        return node.Get<T>();
+    }
+
+    /// <summary>Shoes of levels 1 to 3, or a ball of one level; the shoes add offense 1, 2 and 3.</summary>
+    private static GearData Gear(ServerGearType type, int levels, int unlockAmount = 0, string sku = "")
+    {
+        var proto = new GearDataProto
+        {
+            GearId = $"gear_{type}",
+            GearType = type,
+            Sku = sku,
+        };
+        for (var level = 1; level <= levels; level++)
+            proto.GearLevelData.Add(
+                new GearLevelDataProto
+                {
+                    Level = level,
+                    ShardCost = level * 10,
+                    VcCost = level * 100,
+                    PerStatOffenseBoost = level * 0.25,
+                }
+            );
+        if (unlockAmount > 0)
+            proto.EarlyUnlockCost = new()
+            {
+                Amount = unlockAmount,
+                CurrencyType = ServerGameCurrencyType.GameCurrencyTypeCoins,
+            };
+        return new GearData(proto);
+    }
+
+    /// <summary>Records which of the details' looks is raised.</summary>
+    private static Func<string> Looks(UIWidgetPlayerGearUpgradeDetails details)
+    {
+        var raised = "";
+        var e = details.Events;
+        foreach (
+            var (name, state) in new (string, EventList)[]
+            {
+                ("equipable.nostats", e._equipableStates._stateNoStats),
+                ("equipable.upgradable", e._equipableStates._stateUpgradable),
+                ("equipable.max", e._equipableStates._stateMax),
+                ("equipped.upgradable", e._equippedStates._stateUpgradable),
+                ("equipped.max", e._equippedStates._stateMax),
+                ("restricted.nostats", e._restrictedStates._stateNoStats),
+                ("findnow.upgradable", e._findNowStates._stateUpgradable),
+                ("findnow.restrictedupgradable", e._findNowStates._stateRestrictedUpgradable),
+                ("locked.upgradable", e._lockedStates._stateUpgradable),
+                ("locked.nostats", e._lockedStates._stateNoStats),
+            }
+        )
+            state.AddListener(() => raised = name);
+        return () => raised;
+    }
+
+    private static string[] Texts(Component widget) =>
+        [
+            .. widget
+                .SceneObject.GetComponentsInChildren<Label>()
+                .Where(label => label.IsActiveAndEnabled)
+                .Select(label => label.Text ?? ""),
+        ];
+
+    [Theory]
+    [InlineData(3, false, false, "equipable.max")]
+    [InlineData(3, true, false, "equipped.max")]
+    [InlineData(2, true, false, "equipped.upgradable")]
+    [InlineData(1, false, false, "equipable.upgradable")]
+    public void Owned_gear_raises_the_look_of_its_group_and_of_its_level(
+        int level,
+        bool equipped,
+        bool restricted,
+        string look
+    )
+    {
+        var details = Build<UIWidgetPlayerGearUpgradeDetails>(() =>
+            UIWidgetPlayerGearUpgradeDetails.Build(() => { }, () => { }, () => { }, () => { }, [], [])
+        );
+        var raised = Looks(details);
+        var shoes = Gear(ServerGearType.GearTypeShoes, 3);
+
+        details.Setup(new(shoes, level, 3, 50, equipped, restricted, locked: false));
+
+        Assert.Equal(look, raised());
+        Assert.Equal(level < 3, details.CanGearBeUpgradedNow());
+    }
+
+    [Fact]
+    public void At_the_top_level_the_costs_read_minus_one_and_both_boosts_are_the_top_level_s()
+    {
+        var details = Build<UIWidgetPlayerGearUpgradeDetails>(() =>
+            UIWidgetPlayerGearUpgradeDetails.Build(() => { }, () => { }, () => { }, () => { }, [], [])
+        );
+        details.Setup(new(Gear(ServerGearType.GearTypeShoes, 3), 3, 3, 0, false, false, locked: false));
+
+        Assert.Equal((-1, -1), (details.SetupData!.ShardsNeeded, details.SetupData.UpgradeCostCoins));
+        Assert.Contains("+3", Texts(details));
+        Assert.DoesNotContain("+4", Texts(details));
+        Assert.False(details.CanGearBeUpgradedNow());
+    }
+
+    [Theory]
+    [InlineData(ServerGearType.GearTypeShoes, 250, false, "findnow.upgradable")]
+    [InlineData(ServerGearType.GearTypeShoes, 250, true, "findnow.restrictedupgradable")]
+    [InlineData(ServerGearType.GearTypeShoes, 0, false, "locked.upgradable")]
+    [InlineData(ServerGearType.GearTypeBall, 0, false, "locked.nostats")]
+    public void Gear_not_found_yet_is_found_now_only_when_it_has_a_price(
+        ServerGearType type,
+        int price,
+        bool restricted,
+        string look
+    )
+    {
+        var details = Build<UIWidgetPlayerGearUpgradeDetails>(() =>
+            UIWidgetPlayerGearUpgradeDetails.Build(() => { }, () => { }, () => { }, () => { }, [], [])
+        );
+        var raised = Looks(details);
+        var gear = Gear(type, type == ServerGearType.GearTypeBall ? 1 : 3, price);
+
+        details.Setup(new(gear, gear.minLevel, gear.maxLevel, 0, false, restricted, locked: true));
+
+        Assert.Equal(look, raised());
+        Assert.Equal(price > 0, details.CanGearBeFoundNow());
+        if (price > 0)
+            Assert.Contains("250", Texts(details));
+    }
+
+    [Fact]
+    public void The_success_panel_of_a_first_level_compares_the_level_with_itself()
+    {
+        var shoes = Gear(ServerGearType.GearTypeShoes, 3);
+        var first = new PlayerGearUpgradeSuccessSetupData(shoes, 1);
+        var second = new PlayerGearUpgradeSuccessSetupData(shoes, 2);
+
+        Assert.Equal((1, 1), (first.OffenseCurrent, first.OffenseNext));
+        Assert.Equal((1, 2, 2), (second.OffenseCurrent, second.OffenseNext, second.NextLevel));
+    }
+
+    [Theory]
+    [InlineData(5, -1, "5", "/0", 1f)]
+    [InlineData(-2, 10, "0", "/10", 10f)]
+    [InlineData(1500, 2000, "1,500", "/2,000", 2000f)]
+    public void The_shard_bar_never_shows_a_negative_count_and_keeps_a_positive_range(
+        int current,
+        int max,
+        string shown,
+        string needed,
+        float range
+    )
+    {
+        GearLevelBar bar = null!;
+        var node = Build<Component>(() => Row(GearLevelBar.Build(out bar)).With(new Holder()));
+
+        bar.SetData(current, max);
+
+        Assert.Equal((shown, needed), (bar._current!.Text, bar._max!.Text));
+        Assert.Equal(range, bar._slider!.MaxValue);
+        Assert.NotNull(node);
+    }
+
+    [Fact]
+    public void A_boost_of_nothing_hides_its_set_and_keeps_its_old_text()
+    {
+        GearBoostUISet set = null!;
+        Build<Component>(() =>
+            Row(GearBoostUISet.Build(Icons.Fire, Palette.Success, out set, hasLargeSpacer: true)).With(new Holder())
+        );
+
+        set.Setup(3);
+        Assert.Equal("+3", set._boostValue!.Text);
+        Assert.True(set._icon!.ActiveSelf && set._largeSpacer!.ActiveSelf);
+
+        set.Setup(0);
+        Assert.Equal("+3", set._boostValue.Text);
+        Assert.False(set._icon.ActiveSelf || set._largeSpacer!.ActiveSelf || set._boostValue.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, new[] { 1, 1, 1, 1 }, new[] { 1, 2, 0, 1 })]
+    [InlineData(3, new[] { -1 }, new[] { 2 })]
+    [InlineData(0, new[] { -1, 0, 1 }, new[] { 0, 0, 0 })]
+    public void The_clothing_sampler_wraps_round_at_both_ends(int choices, int[] steps, int[] indices)
+    {
+        var sampler = new SampleClothingItem { numChoices = choices };
+        Assert.Equal(indices, steps.Select(step => sampler.Step(step)).ToArray());
+    }
+
+    private sealed class Holder : Component;
+}
+
+internal static class SamplerSteps
+{
+    public static int Step(this SampleClothingItem sampler, int step)
+    {
+        sampler.CycleDisplayedItem(step);
+        return sampler.currentIndex;
+    }
+}
