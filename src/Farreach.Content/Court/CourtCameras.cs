@@ -40,19 +40,13 @@ public static class CourtCameras
         var flyby = Flyby(views);
         View<PreTurnCameraSequence>(views, "Results", new(3.2f, 2.4f, 3.4f), new(0, 1.6f, 9));
         View<CourtWalkStaticCameraSequence>(views, "Court Walk", new(-4.5f, 2.2f, 2.5f), new(0, 2, 11));
-        View<DrillCameraSequence>(views, "Drill", new(0, 4.4f, 0.6f), new(0, 1.8f, 9.5f));
+        // Behind the player's stand, so that he is seen in the middle, the computer's athlete to his left and the rim above.
+        View<DrillCameraSequence>(views, "Drill", new(1.64f, 4, -0.72f), new(0.3f, 1.2f, 9.2f), 56);
         View<PracticeModeUICameraSequence>(views, "Practice Menu", new(5.6f, 2.2f, 5), new(0, 2.4f, 11));
         View<DebugCameraSequence>(views, "Debug", new(0, 9, 4), new(0, 0, 9));
         View<PreDrillCameraSequence>(views, "Pre-drill", new(0, 2.4f, 3.5f), CentreOfPlay);
-        View<ATWDrillCameraSequence>(views, "Around The World", new(0, 3.5f, 2), hoopTarget.Position).Camera.Lens = new(
-            52
-        );
-        View<PointContestDrillCameraSequence>(
-            views,
-            "Point Contest",
-            new(0, 3.5f, 2),
-            hoopTarget.Position
-        ).Camera.Lens = new(52);
+        View<ATWDrillCameraSequence>(views, "Around The World", new(0, 3.5f, 2), hoopTarget.Position, 75);
+        View<PointContestDrillCameraSequence>(views, "Point Contest", new(0, 3.5f, 2), hoopTarget.Position, 75);
         var followPlayer = View<FollowPlayerCameraSequence>(views, "Follow Player", new(0, 3, 2), CentreOfPlay).Camera;
         followPlayer.Body = new FollowBody
         {

@@ -126,6 +126,35 @@ public sealed class MatchCameraTests : IDisposable
         Assert.Equal(filmed, ShotViews.Contains(Cameras.currentCameraSequence!.GetType()));
     }
 
+    [Fact]
+    public void TheMovingDrillCameraStandsBehindEveryShooterInsideTheFenceWithHimLeftOfTheRim()
+    {
+        _court.Start();
+        var data = GameModeManager.currentEngineData!;
+        var camera = Cameras.GetComponentInChildren<ATWDrillCameraSequence>(true)!;
+        var rim = data.hoopRimCenter.Transform.Position.flatten();
+        foreach (var spot in data.drillPositions)
+        {
+            var stand = spot.Children[0].Position;
+            var at = camera.getCameraPositionFromPlayerPosition(stand);
+            var (fromRim, toRim) = (Vector3.Distance(stand.flatten(), rim), Vector3.Distance(at.flatten(), rim));
+            Assert.InRange(MathF.Abs(at.X), 0, CourtGeometry.SidelineX + 2.6f);
+            Assert.InRange(toRim - fromRim, 2.5f, 5.1f);
+            Assert.InRange(at.Y, 2.3f, 3.5f);
+            var sight = rim - at.flatten();
+            var right = new Vector3(sight.Z, 0, -sight.X);
+            Assert.True(
+                Vector3.Dot(stand.flatten() - at.flatten(), right) < 0,
+                $"{spot.SceneObject.Name} is right of the rim"
+            );
+        }
+        // Where there is room, as at the top of the key, he is 5 m ahead and the camera 3.5 m up.
+        var top = data.drillPositions[(int)Gameplay.Modes.Drills.DrillLocations.TOP_KEY].Children[0].Position;
+        var view = camera.getCameraPositionFromPlayerPosition(top);
+        Assert.Equal(3.5f, view.Y, 3);
+        Assert.Equal(MathF.Sqrt(25.25f), Vector3.Distance(view.flatten(), top.flatten()), 3);
+    }
+
     private void ActAtRandom(BasketballPlayerModel player)
     {
         var (bus, roll) = (EventBusRef.Bus!, _random.Next(40));

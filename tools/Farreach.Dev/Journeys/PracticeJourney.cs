@@ -49,7 +49,11 @@ public sealed class PracticeJourney : Journey
             else if (player.Sees("Shoot"))
             {
                 if (shots++ == 2)
+                {
+                    // Once the camera has glided to his spot.
+                    player.Wait(1.1);
                     player.Shot($"{name}-hud");
+                }
                 try
                 {
                     baller.Shoot();

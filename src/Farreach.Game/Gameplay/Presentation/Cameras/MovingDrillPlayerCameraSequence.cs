@@ -12,8 +12,21 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
     public const float CAMERA_POSITION_MOVE_TIME = 1;
     public const float CAMERA_MOVE_THRESHOLD = 0.1f;
 
-    /// <summary>Across, up, and along the line from the spot to the hoop.</summary>
-    public static readonly Vector3 offsetFromPlayer = new(-0.5f, 3.5f, -5);
+    /// <summary>
+    /// Across, up, and along the line from the spot to the hoop. The camera stands half a metre to the shooter's right,
+    /// so that he is seen left of the middle, clear of the shoot button.
+    /// </summary>
+    public static readonly Vector3 offsetFromPlayer = new(0.5f, 3.5f, -5);
+
+    /// <summary>How far the camera may stand beyond the sidelines and the lines behind each end, inside the fence.</summary>
+    public const float SideRoom = 2.4f,
+        EndRoom = 2;
+
+    /// <summary>Where the rim stands in the picture: this share of its upper half above the middle.</summary>
+    public const float RimPictureHeight = 0.32f;
+
+    /// <summary>The height that a camera pulled in to the shooter keeps at the least.</summary>
+    private const float LowestHeight = 2.4f;
 
     private Routine? slide;
     protected MovingDrillBasketBallPlayerModel? _currentPlayerToFollow;
@@ -32,11 +45,48 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
 
     public abstract bool isPlayerFinished();
 
+    /// <summary>
+    /// Behind the shooter on the line from him to the hoop. Where that line leaves the court, as it does from the corners,
+    /// the camera comes in along it to stay inside the fence, and lower, so that it still sees him and the rim.
+    /// </summary>
     public Vector3 getCameraPositionFromPlayerPosition(Vector3 playerPosition)
     {
         var toNet = ((net?.Position ?? default) - playerPosition).flatten();
         var facing = toNet == default ? Quaternion.Identity : Quaternion.LookRotation(toNet.Normalized, Vector3.Up);
-        return playerPosition.flatten() + facing * offsetFromPlayer;
+        var standing = playerPosition.flatten();
+        var behind = (facing * offsetFromPlayer).flatten();
+        var reach = MathF.Min(
+            roomAlong(standing.X, behind.X, CourtGeometry.SidelineX + SideRoom),
+            roomAlong(standing.Z, behind.Z, CourtGeometry.EndLineZ + EndRoom, -EndRoom)
+        );
+        var height = float.Lerp(MathF.Min(LowestHeight, offsetFromPlayer.Y), offsetFromPlayer.Y, reach);
+        return standing + behind * reach + Vector3.Up * height;
+    }
+
+    /// <summary>The share of a step from <paramref name="from"/> by <paramref name="step"/> that stays within the bounds.</summary>
+    private static float roomAlong(float from, float step, float upper, float? lower = null)
+    {
+        var low = lower ?? -upper;
+        var to = from + step;
+        if (step == 0 || (to <= upper && to >= low))
+            return 1;
+        var room = (step > 0 ? upper - from : low - from) / step;
+        return Maths.Clamp01(room);
+    }
+
+    /// <summary>Aims at the rim, held at the same height in the picture wherever the camera stands.</summary>
+    public void frameNet()
+    {
+        if (vCam is null || net is not { } rim)
+            return;
+        var camera = vCam.Transform.Position;
+        var across = (rim.Position - camera).flatten().Length();
+        if (across < 0.01f)
+            return;
+        var rimPitch = MathF.Atan2(rim.Position.Y - camera.Y, across);
+        var above = MathF.Atan(RimPictureHeight * MathF.Tan(vCam.Lens.FieldOfView * Maths.Deg2Rad / 2));
+        var aimHeight = camera.Y + across * MathF.Tan(rimPitch - above);
+        vCam.Aim.Offset = Vector3.Up * (aimHeight - rim.Position.Y);
     }
 
     public override void beforeEnter()
@@ -46,6 +96,7 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
             vCam.Transform.Position = getCameraPositionFromPlayerPosition(shooter.getDrillPosition().Position);
         playerToFollow = null;
         vCam?.LookAt = net;
+        frameNet();
         isLive = true;
     }
 
@@ -89,7 +140,7 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
         if (Vector3.Distance(vCam.Transform.Position, target) < CAMERA_MOVE_THRESHOLD)
             return;
         slide?.Stop();
-        slide = StartRoutine(glide(vCam.Transform, target));
+        slide = StartRoutine(glide(target));
     }
 
     public bool hasBallPassedBasket(BallController ball) =>
@@ -109,13 +160,15 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
 
     protected static bool isGameOver => GameModeManager.currentGameMode?.isGameOver == true;
 
-    private static IEnumerator glide(Transform camera, Vector3 target)
+    private IEnumerator glide(Vector3 target)
     {
+        var camera = vCam!.Transform;
         var start = camera.Position;
         for (var t = 0f; t <= 1; t += Time.DeltaTime / CAMERA_POSITION_MOVE_TIME)
         {
             var eased = Maths.Clamp01(CameraUtils.cubicEaseInOut(Maths.Clamp01(t)));
             camera.Position = start + (target - start) * eased;
+            frameNet();
             yield return null;
         }
     }
@@ -197,5 +250,6 @@ public sealed class PointContestDrillCameraSequence : MovingDrillPlayerCameraSeq
             return;
         playerToFollow = opponent;
         vCam.Transform.Position = getCameraPositionFromPlayerPosition(opponent.basketballPlayer.playerPosition);
+        frameNet();
     }
 }
