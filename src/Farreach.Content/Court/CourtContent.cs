@@ -1,6 +1,7 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Modes.Tutorial;
 using Farreach.Protocol;
 using static Corvane.Ostrel.Network.Protos.ServerGearType;
 
@@ -15,6 +16,7 @@ public sealed class CourtContent : IContentModule
         foreach (var venue in Venues.All)
             Catalogue.AddScene(venue.SceneName, () => Environments.Build(venue));
         Catalogue.AddTemplate(BasketballEngineData.BASKETBALL_PLAYER_TEMPLATE_ID, () => CourtPlayer.Build());
+        Catalogue.AddTemplate(FTUEPlayerSkinLoader.TemplateId, () => CourtPlayer.Build(new FTUEPlayerSkinLoader()));
         AddBall(BasketballEngineData.DEFAULT_BALL_ID, 0xD9692A, 0x24140C);
         AddBall(BasketballEngineData.MONEY_BALL_ID, 0xF2C230, 0x1E5C38);
         AddBall(BasketballEngineData.FARREACH_BALL_ID, 0x7A4DFF, 0x5CF2E0);

@@ -42,6 +42,9 @@ public partial class PlayerSkinLoader
     private void destroyBall()
     {
         playerBall.OrNull()?.SceneObject.Destroy();
-        (playerBall, currentBallId) = (null, null);
+        forgetBall();
     }
+
+    /// <summary>Lets go of the ball without destroying it.</summary>
+    protected void forgetBall() => (playerBall, currentBallId) = (null, null);
 }

@@ -8,6 +8,7 @@ using Farreach.Game.Characters.Assets;
 using Farreach.Game.Characters.Heads;
 using Farreach.Game.Characters.Rig;
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Modes.Tutorial;
 using Farreach.Protocol;
 
 namespace Farreach.Game.Tests.Characters;
@@ -67,6 +68,27 @@ public sealed class DressingTests : IDisposable
         athlete.SceneObject.DestroyNow();
         _host.Await(doomed, 1);
         Assert.Empty(PlayerSkinEventPublisher.instance.generateInitialStateEvents((PlayerSkinLoadedEvent?)null));
+    }
+
+    [Fact]
+    public void TheFirstRunsAthleteWearsHisSkinsOwnClothesAndLetsGoOfThemWhenHidden()
+    {
+        _host.RunFrames();
+        PlayerSkinLoader athlete;
+        using (BuildScope.Begin())
+            athlete = AthleteRig.AddTo(new SceneObject("Athlete"), loader: new FTUEPlayerSkinLoader());
+        var skin = Skin(Roster.TutorialOpponent);
+        _host.Await(athlete.setPlayerSkin(skin, new(new InventoryPlayerProto { PlayerId = skin.PlayerId })));
+
+        var look = athlete.characterRuntimeRenderControl;
+        Assert.Equal(skin.UpperBodyClothes.Name, look.upperBodyClothesController!.currentValue!.Name);
+        Assert.Equal(skin.Shoes.Name, look.shoeController!.currentValue!.Name);
+        Assert.Same(skin.Body.headMesh, athlete.meshReferences.HeadRenderer.getSkinnedMeshRenderer()!.Mesh);
+        Assert.Empty(Worn(athlete));
+
+        athlete.SceneObject.SetActive(false);
+        Assert.Null(athlete.getPlayerSkin());
+        Assert.False(athlete.isSystemUp);
     }
 
     [Theory]

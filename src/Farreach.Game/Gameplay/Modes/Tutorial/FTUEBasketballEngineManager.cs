@@ -93,6 +93,9 @@ public sealed class FTUEBasketballEngineManager
         base.players = new FTUEBasketballPlayers();
     }
 
+    /// <summary>The first run's athletes wear their own clothes alone.</summary>
+    protected override string getBasketballPlayerTemplateId() => FTUEPlayerSkinLoader.TemplateId;
+
     protected override BasketballPlayerModel createPlayerModel(BasketballPlayer player) =>
         new FTUEBasketballPlayerModel(this, player);
 

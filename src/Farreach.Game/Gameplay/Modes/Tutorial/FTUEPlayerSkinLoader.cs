@@ -1,0 +1,62 @@
+using Farreach.Game.Accounts;
+using Farreach.Game.Characters;
+using Farreach.Game.Characters.Assets;
+using Farreach.Game.Services.Players;
+
+namespace Farreach.Game.Gameplay.Modes.Tutorial;
+
+/// <summary>
+/// Dresses the first run's athletes in the clothes of their own skins alone. A new player owns no gear yet, so no item is
+/// looked up and no accessory is worn, and the loader starts on its own, without waiting for the start-up to finish.
+/// </summary>
+public sealed class FTUEPlayerSkinLoader : PlayerSkinLoader
+{
+    public const string TemplateId = "FTUEBasketballPlayerTemplate";
+
+    public override async Task setPlayerSkin(
+        PlayerSkinObject newSkinObject,
+        InventoryPlayer? inventoryPlayer = null,
+        CancellationTokenSource? cts = null
+    )
+    {
+        cts ??= new CancellationTokenSource();
+        if (isOver(cts))
+            return;
+        startupIfNecessary();
+        PlayerSkinEventPublisher.instance?.playerSkinChanging(this);
+        (InventoryPlayer, PlayerSkin) = (inventoryPlayer, newSkinObject);
+        await setAllPlayerSkinValues(cts);
+        if (isOver(cts))
+            return;
+        PlayerSkinEventPublisher.instance?.playerSkinLoaded(this);
+        rebindAnimator();
+    }
+
+    public override async Task setAllPlayerSkinValues(CancellationTokenSource? cts = null)
+    {
+        if (!this.Exists() || PlayerSkin is not { } skin || !isSystemUp)
+            return;
+        var look = characterRuntimeRenderControl;
+        look.setSleeves(useSleeves);
+        look.setBody(skin.Body);
+        await Task.WhenAll(
+            look.setShirtAndWait(skin.UpperBodyClothes, cts),
+            look.setPantsAndWait(skin.LowerBodyClothes, cts),
+            look.setShoesAndWait(skin.Shoes, cts),
+            look.setSocksAndWait(skin.Socks, cts)
+        );
+        if (!isOver(cts))
+            await waitForRefreshComplete(cts);
+    }
+
+    /// <summary>Started already when its skin was first set.</summary>
+    protected override void handleStartupCompleteEvent(StartupCompleteEvent evt) { }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        characterRuntimeRenderControl.cleanup();
+        forgetBall();
+        (PlayerSkin, isSystemUp) = (null, false);
+    }
+}
