@@ -63,6 +63,28 @@ public sealed class MatchResultsTests : IDisposable
     }
 
     [Fact]
+    public void A_practice_result_picks_its_look_by_experience_and_rewards_and_a_forfeit_win_shows_none()
+    {
+        var (practice, flow) = (_screen.States.Practice, new PracticeModeResultsController(_screen));
+        (MatchupResultType Result, bool Reward, bool Experience, EventList? Look)[] cases =
+        [
+            (MatchupResultType.WinLegit, true, true, practice.WinWithXPAndReward),
+            (MatchupResultType.WinNoPlayer, false, true, practice.WinWithXPAndNoReward),
+            (MatchupResultType.WinLegit, true, false, practice.WinWithNoXPAndReward),
+            (MatchupResultType.WinLegit, false, false, practice.WinWithNoXPAndNoReward),
+            (MatchupResultType.LossForfeit, true, true, practice.Lost),
+            (MatchupResultType.Tied, false, false, practice.Tied),
+            (MatchupResultType.WinForfeit, true, true, null),
+        ];
+        foreach (var (result, reward, experience, look) in cases)
+        {
+            _screen.SetCurrentState(null);
+            flow.ExecuteMatchupResult(result, reward, experience);
+            Assert.Same(look, _screen.currentState);
+        }
+    }
+
+    [Fact]
     public void A_result_with_no_look_of_its_kind_enters_none()
     {
         _screen.SetCurrentState(_screen.States.OneVsOne.Loss);

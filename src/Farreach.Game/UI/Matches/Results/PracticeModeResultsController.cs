@@ -5,6 +5,8 @@ namespace Farreach.Game.UI.Matches.Results;
 /// <summary>The results of a practice match: both sides, the experience and rewards if any, and no way back into the match.</summary>
 public sealed class PracticeModeResultsController(UISceneMatchupResultsController matchupResultsController)
 {
+    private MatchUpResultStates.PracticeEvents practice => matchupResultsController.States.Practice;
+
     public async Task ExecuteAsync(PracticeModeResultsSetupData record)
     {
         var screen = matchupResultsController;
@@ -19,24 +21,43 @@ public sealed class PracticeModeResultsController(UISceneMatchupResultsControlle
         await screen.SetUserAsync(local, record.User, hasExperience);
         await screen.SetOpponentAsync(summary.getOpponentPlayer()?.userId, record.Opponent);
         screen.SetRewardData(summary.rewardGrant);
-        var practice = screen.States.Practice;
-        var hasReward = summary.rewardGrant.rewards.Count > 0;
-        var state = record.MatchupResultType switch
+        ExecuteMatchupResult(record.MatchupResultType, summary.rewardGrant.rewards.Count > 0, hasExperience);
+    }
+
+    /// <summary>Shows the look of a result; a result that practice cannot have closes the screen.</summary>
+    public void ExecuteMatchupResult(MatchupResultType resultType, bool hasReward, bool hasGainedExperience)
+    {
+        switch (resultType)
         {
-            MatchupResultType.WinLegit or MatchupResultType.WinNoPlayer => (hasExperience, hasReward) switch
+            case MatchupResultType.WinLegit or MatchupResultType.WinNoPlayer:
+                FlowWin(hasReward, hasGainedExperience);
+                break;
+            case MatchupResultType.LossLegit or MatchupResultType.LossForfeit:
+                FlowLoss();
+                break;
+            case MatchupResultType.Tied:
+                FlowTied();
+                break;
+            default:
+                FlowUndefined();
+                break;
+        }
+    }
+
+    public void FlowWin(bool hasReward, bool hasGainedExperience) =>
+        matchupResultsController.SetCurrentState(
+            (hasGainedExperience, hasReward) switch
             {
                 (true, true) => practice.WinWithXPAndReward,
                 (true, false) => practice.WinWithXPAndNoReward,
                 (false, true) => practice.WinWithNoXPAndReward,
                 (false, false) => practice.WinWithNoXPAndNoReward,
-            },
-            MatchupResultType.LossLegit or MatchupResultType.LossForfeit => practice.Lost,
-            MatchupResultType.Tied => practice.Tied,
-            _ => null,
-        };
-        if (state is null)
-            screen.Dismiss();
-        else
-            screen.SetCurrentState(state);
-    }
+            }
+        );
+
+    public void FlowLoss() => matchupResultsController.SetCurrentState(practice.Lost);
+
+    public void FlowTied() => matchupResultsController.SetCurrentState(practice.Tied);
+
+    public void FlowUndefined() => matchupResultsController.Dismiss();
 }
