@@ -4,7 +4,9 @@ using Farreach.Protocol;
 using Farreach.Server.Accounts;
 using Farreach.Server.Actions;
 using Farreach.Server.GameData;
+using Farreach.Server.Hosting;
 using Farreach.Server.Inventory;
+using Farreach.Server.Rivalry;
 using static Corvane.Ostrel.Network.Protos.ServerDrillMatchSource;
 using static Corvane.Ostrel.Network.Protos.ServerMatchType;
 using static Farreach.Server.GameData.Reward;
@@ -12,7 +14,9 @@ using static Farreach.Server.GameData.Reward;
 namespace Farreach.Server.Matches;
 
 /// <summary>Matches between two of the player's own athletes. They cost neither coins nor energy, and the day's first three pay.</summary>
-public sealed class Practice(InventoryStore inventories, LocalDays days) : IMatchRules, IBatchHook
+public sealed class Practice(InventoryStore inventories, LocalDays days, Rivals rivals, Lots lots)
+    : IMatchRules,
+        IBatchHook
 {
     private const int PaidPerDay = 3;
 
@@ -40,6 +44,8 @@ public sealed class Practice(InventoryStore inventories, LocalDays days) : IMatc
         if (playerId == opponentId)
             opponent.InventoryPlayerGuid += "-double";
         var venue = Drills.HomeCourtOf(athlete);
+        // Always the same coach stands in for the other side, so that practice never shows a stranger's name.
+        var partner = rivals.At(lots.For($"practice/{context.AccountId}").Next(Rivals.Count)).Id;
         return type == MatchTypeH2H
             ? new(
                 type,
@@ -59,9 +65,13 @@ public sealed class Practice(InventoryStore inventories, LocalDays days) : IMatc
                 opponent,
                 venue
             )
+            {
+                OpponentId = partner,
+            }
             : new(type, new() { DrillMatchParams = Drill() }, athlete, opponent, venue)
             {
                 TargetScore = Drills.TargetScore(type),
+                OpponentId = partner,
             };
 
         DrillMatchParamsProto Drill() =>

@@ -107,8 +107,9 @@ public sealed class RefereeTests : IDisposable
     }
 
     [Fact]
-    public void PracticeCostsNoEnergyAndPaysThreeTimesADay()
+    public void PracticeCostsNoEnergyAndPaysThreeTimesADayAgainstTheSameCoach()
     {
+        HashSet<string> partners = [];
         int Play()
         {
             Assert.True(
@@ -124,10 +125,14 @@ public sealed class RefereeTests : IDisposable
                     }
                 )
             );
+            var opponent = _coach.Match.MatchPlayers[1];
+            Assert.True(opponent.IsBot);
+            partners.Add(opponent.UserId);
             return _coach.Finish(5, 2, energy: 20).Reward.Rewards.Count;
         }
 
         Assert.Equal([2, 2, 2, 0], [Play(), Play(), Play(), Play()]);
+        Assert.Single(partners);
         Assert.Equal(100, _coach.Inventory.ActiveAthlete.CurrentEnergyF);
         _coach.Wait(TimeSpan.FromDays(1));
         Assert.Equal(2, Play());
