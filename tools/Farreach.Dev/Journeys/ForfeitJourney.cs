@@ -1,0 +1,47 @@
+using Farreach.Dev.Scripting;
+using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Map;
+using Farreach.Game.UI.Matches.Results;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>A returning player starts a pickup game at a court, walks away from it through the pause menu, and sees it lost.</summary>
+public sealed class ForfeitJourney : Journey
+{
+    public override string Name => "forfeit";
+    public override string StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        player.WaitForMap();
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
+        player.Wait(1);
+        CourtJourney.TapNearestCourt(player);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
+        player.Tap("Enter");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
+        player.WaitFor("Court controls");
+        player.Tap("OK");
+        player.WaitFor("Pickup 1 on 1");
+        player.Tap("Pickup 1 on 1");
+        player.WaitFor("Play");
+        player.Tap("Play");
+
+        player.WaitFor("Pause", 90);
+        player.Wait(3);
+        player.Shot("in-play");
+        player.Tap("Pause");
+        player.WaitFor("Forfeit");
+        player.Wait(1);
+        player.Shot("paused");
+        player.Tap("Forfeit");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMatchupResultsController>() is { IsShowing: true }, 60);
+        player.WaitFor("You left the game");
+        player.Wait(1);
+        player.Shot("forfeited");
+        player.Tap("Done");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
+        player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
+    }
+}
