@@ -124,7 +124,7 @@ public sealed partial class GameStartupManager : StartupManager
             new SceneObject(nameof(HaldenManager)).AddComponent<HaldenManager>();
 
         addManagerComponent<AnimationAudioPlayerSoundEngineAdapter>();
-        // PENDING: addManagerComponent<GameplayMusicManager>();
+        addManagerComponent<GameplayMusicManager>();
         addManagerComponent<InputSystemManager>();
         addManagerComponent<OOCFlowManager>();
         addManagerComponent<OstrelDLCManager>();

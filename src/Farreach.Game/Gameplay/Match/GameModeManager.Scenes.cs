@@ -1,6 +1,7 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Media.Audio;
 using Farreach.Game.Services;
 
 namespace Farreach.Game.Gameplay.Match;
@@ -79,7 +80,8 @@ public sealed partial class GameModeManager
                         ?? throw failure(
                             $"Failed to load environment - no court controller! (config={currentConfig.OrNullText()})"
                         );
-                    // PENDING: courtController.SceneObject.AddComponent<GameplayAudioManager>();
+                    // The court's crowd lives and goes with the environment.
+                    courtController.SceneObject.AddComponent<GameplayAudioManager>().Init();
                 }
             );
         });

@@ -15,8 +15,10 @@ public sealed class BasketballPlayerAudioManager : Component
     public void init(BasketballPlayer basketballPlayer, int playerIndex)
     {
         this.basketballPlayer = basketballPlayer;
-        // PENDING: GameplayAudioManager.player_exert_variation for index 0, else its opponent_exert_variation
-        var audioVariation = playerIndex == 0 ? "player_1" : "player_2";
+        var audioVariation =
+            playerIndex == 0
+                ? GameplayAudioManager.player_exert_variation
+                : GameplayAudioManager.opponent_exert_variation;
         SoundEngineAudioManager.ready?.setSwitchValue("player_variation", audioVariation, SceneObject);
         updateExert("light", "random");
     }

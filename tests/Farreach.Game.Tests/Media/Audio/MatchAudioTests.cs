@@ -1,0 +1,89 @@
+using Farreach.Content.Sounds;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Players;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Media.Audio;
+using Farreach.Game.Media.Audio.Emitters;
+using Farreach.Game.Services;
+using Farreach.Game.Tests.Court;
+using static Farreach.Game.Map.World.Events.MapVisibilityEvent.MapVisibilityState;
+
+namespace Farreach.Game.Tests.Media.Audio;
+
+public sealed class MatchAudioTests
+{
+    [Fact]
+    public void TheCrowdSwellsWithTheLocalMakesAndTheOpponentsMissesAndSinksWithTheRest()
+    {
+        using var court = new CourtGame();
+        court.Start();
+        var crowd = Scenes.FindFirst<GameplayAudioManager>()!;
+        var (local, opponent) = (court.Local, court.Mode.players!.opponentPlayerModel!);
+        var ball = (local.ballController ?? opponent.ballController)!;
+        Assert.Equal(50, crowd.crowdIntensityFromEvents);
+        // A match counts half of each gain or loss.
+        (BasketballPlayerModel Shooter, bool Made, float Change)[] plays =
+        [
+            (local, true, 7.5f),
+            (opponent, true, -3.75f),
+            (local, false, -3.75f),
+            (opponent, false, 7.5f),
+        ];
+        foreach (var (shooter, made, change) in plays)
+        {
+            var before = crowd.crowdIntensityFromEvents;
+            if (made)
+                EventBusRef.Bus!.Publish(new PlayerShotSuccessEvent(shooter, ball, default));
+            else
+                EventBusRef.Bus!.Publish(new PlayerShotFailedEvent(shooter, null, default));
+            Assert.Equal(before + change, crowd.crowdIntensityFromEvents, 3);
+            Assert.Equal(
+                Math.Clamp(crowd.crowdIntensityFromEvents + crowd.crowdIntensityFromTimerElapsed, 0, 100),
+                crowd.crowdEnergy,
+                3
+            );
+        }
+        for (var i = 0; i < 8; i++)
+            EventBusRef.Bus!.Publish(new PlayerShotFailedEvent(opponent, null, default));
+        Assert.Equal(100, crowd.crowdEnergy);
+    }
+
+    [Theory]
+    [InlineData(null, 1, 2)]
+    [InlineData(3, 1, 2)]
+    [InlineData(4, 1, 3)]
+    [InlineData(10, 3, 8)]
+    [InlineData(15, 3, 13)]
+    public void TheCrowdReactsHarderTheNearerAPlayerIsToTheTarget(int? target, int minimum, int maximum) =>
+        Assert.Equal((minimum, maximum), GameplayAudioManager.crowdReactThreshold(target));
+
+    [Fact]
+    public void TheMusicGoesFromTheMapToThePreGameCueAndToTheLosersMusicAfterATie()
+    {
+        using var host = new GameHost(startup =>
+        {
+            new SoundContent().Register();
+            startup.addManagerComponent<AnimationAudioPlayerSoundEngineAdapter>();
+            startup.addManagerComponent<GameplayMusicManager>();
+        });
+        host.RunUntil(() => SoundEngineAudioManager.ready?._engine.CurrentMusic == "title");
+        var engine = SoundEngineAudioManager.instance._engine;
+        string? Music() => engine.GetState(SoundEngineAudioEvents.Music.Group);
+        using var map = new ReplayChannel<MapVisibilityEvent>();
+
+        map.Publish(new(LOADING));
+        host.RunFrames(2);
+        Assert.Equal("Map", Music());
+        map.Publish(new(LOADED));
+        host.RunFrames(2);
+        Assert.Equal("LoadingDone", engine.GetState(SoundEngineAudioEvents.GameplayAudioState.Group));
+
+        EventBusRef.Bus!.Publish(new PreGameAudioActionEvent(PreGameEventType.MatchPlayButton));
+        Assert.Equal("GameplayPregame", Music());
+        EventBusRef.Bus!.Publish(new GameOverEvent(null, isGameTied: true));
+        Assert.Equal("Lose", Music());
+        map.Publish(new(LOADING));
+        host.RunFrames(2);
+        Assert.Equal("Map", Music());
+    }
+}
