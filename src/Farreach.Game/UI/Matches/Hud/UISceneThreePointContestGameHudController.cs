@@ -4,6 +4,7 @@ using Farreach.Game.Gameplay.Modes.Drills;
 using Farreach.Game.Gameplay.Modes.Drills.PointContest;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Balls;
+using Farreach.Game.Map.World.Events;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -182,7 +183,8 @@ public sealed class UISceneThreePointContestGameHudController : DrillHudScreen
             BallData.getScoreOfBallType(_localBallType),
             _localBallType
         );
-        // PENDING: ThreePointUIEvent(BallIndicatorHighlight, _localBallType), then ThreePointUIEvent(BallToastNotify, _localBallType)
+        EventBusRef.Bus?.Publish(new ThreePointUIEvent(ThreePointUIEventType.BallIndicatorHighlight, _localBallType));
+        EventBusRef.Bus?.Publish(new ThreePointUIEvent(ThreePointUIEventType.BallToastNotify, _localBallType));
     }
 
     /// <summary>Once the user has shot his last ball, he watches the opponent finish.</summary>
