@@ -93,7 +93,7 @@ public sealed partial class GameplayAudioManager : Component
     /// <summary>Gives the two athletes their voices, one way round or the other.</summary>
     public void Init() =>
         (player_exert_variation, opponent_exert_variation) =
-            Rng.Range(0, 2) == 0 ? ("player_1", "player_2") : ("player_2", "player_1");
+            SoundRandom.Range(0, 2) == 0 ? ("player_1", "player_2") : ("player_2", "player_1");
 
     public void ResetPlayerPerformanceVariables() => playerHype = 0;
 

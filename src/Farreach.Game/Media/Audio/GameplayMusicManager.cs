@@ -151,7 +151,7 @@ public sealed class GameplayMusicManager : ComponentSingleton<GameplayMusicManag
                         sound.setRtpcValue(GameplayAudioManager.DrillTotalScore, 0);
                         sound.setStateValue(
                             DrillMusicVariation.Group,
-                            Rng.Value > 0.5f ? DrillMusicVariation.Variation1 : DrillMusicVariation.Variation2
+                            SoundRandom.Value > 0.5f ? DrillMusicVariation.Variation1 : DrillMusicVariation.Variation2
                         );
                         currentGameMusicMode = Music.Drill;
                         break;

@@ -42,7 +42,7 @@ public sealed class MusicVenue
     {
         for (var i = 0; i < list.Count - 1; i++)
         {
-            var other = Rng.Range(i, list.Count);
+            var other = SoundRandom.Range(i, list.Count);
             (list[i], list[other]) = (list[other], list[i]);
         }
     }
