@@ -13,11 +13,16 @@ namespace Farreach.Server.Platform;
 
 /// <summary>
 /// Issues the background tokens with which a phone's step counter reports on its own, and takes its reports. A walk
-/// made while the game was away adds to the travelled distance; one made with the game open is already counted from
-/// the location, so it is only acknowledged.
+/// made while the game was away adds to the travelled distance; one made with the game open is already counted there
+/// from the location. Both go into the fitness reports.
 /// </summary>
-public sealed class BackgroundDevices(Database db, ActionContexts contexts, WarmUps warmUps, TimeProvider clock)
-    : Feature
+public sealed class BackgroundDevices(
+    Database db,
+    ActionContexts contexts,
+    WarmUps warmUps,
+    FitnessReports reports,
+    TimeProvider clock
+) : Feature
 {
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(30);
 
@@ -72,6 +77,7 @@ public sealed class BackgroundDevices(Database db, ActionContexts contexts, Warm
             || update.Metres is < 0 or > LongestReportMetres
         )
             return new() { Accepted = false };
+        reports.Add(accountId, clock.GetUtcNow(), update.Steps, update.Metres);
         if (update.Away)
             warmUps.AddDistance(contexts.For(accountId), update.Metres);
         return new() { Accepted = true };

@@ -1,20 +1,20 @@
-using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Protocol.Link;
 using Farreach.Server.Actions;
 using Farreach.Server.Hosting;
-using Farreach.Server.Inventory;
 using Farreach.Server.Storage;
 using Status = Corvane.Platform.Internal.Protos.GetFitnessReportOutProto.Types.Status;
 
 namespace Farreach.Server.Platform;
 
-/// <summary>Notes the account's travelled distance hour by hour, and reports it by hour, day and week (in UTC).</summary>
-public sealed class FitnessReports(Database db, InventoryStore inventories) : Feature, IBatchHook
+/// <summary>
+/// Adds up what the phone's step counter reports hour by hour, and reports it by hour, day and week (in UTC). Walks
+/// made while step tracking is off are not in it: only the counter knows steps.
+/// </summary>
+public sealed class FitnessReports(Database db) : Feature
 {
     private const int LongestReport = 200;
-    private const double MetresPerStep = 0.75;
     private const double KilocaloriesPerMetre = 0.05;
 
     public override IReadOnlyList<string> Migrations =>
@@ -26,14 +26,26 @@ public sealed class FitnessReports(Database db, InventoryStore inventories) : Fe
                     metres REAL NOT NULL,
                     PRIMARY KEY (account_id, hour))
                 """,
+            // The travelled distance also counts walks without the counter, so the reports moved to the counter's own totals.
+            """
+                CREATE TABLE pedometer_hours (
+                    account_id TEXT NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+                    hour INTEGER NOT NULL,
+                    steps INTEGER NOT NULL,
+                    metres REAL NOT NULL,
+                    PRIMARY KEY (account_id, hour));
+                DROP TABLE odometer_readings
+                """,
         ];
 
-    public void BeforeBatch(ActionContext context)
-    {
-        var (metres, hour) = (inventories.Of(context).Get<TravelDataProto>().TravelDistanceMeters, HourOf(context.Now));
-        if (metres != ReadingBefore(context, hour + 1))
-            db.Execute($"REPLACE INTO odometer_readings VALUES ({context.AccountId}, {hour}, {metres})");
-    }
+    /// <summary>Adds one report of the step counter to the hour in which it came.</summary>
+    public void Add(string accountId, DateTimeOffset time, int steps, double metres) =>
+        db.Execute(
+            $"""
+            INSERT INTO pedometer_hours VALUES ({accountId}, {HourOf(time)}, {steps}, {metres})
+            ON CONFLICT DO UPDATE SET steps = steps + excluded.steps, metres = metres + excluded.metres
+            """
+        );
 
     [Action(PlatformMethod.GetFitnessReport)]
     private GetFitnessReportOutProto Report(ActionContext context, GetFitnessReportProto request)
@@ -67,21 +79,22 @@ public sealed class FitnessReports(Database db, InventoryStore inventories) : Fe
                 .Select(back =>
                 {
                     var start = latestStart - back * hours;
-                    var metres = Math.Max(0, ReadingBefore(context, start + hours) - ReadingBefore(context, start));
+                    var (steps, metres) = Totals(context, start, start + hours);
                     var report = create(back);
                     report.Metrics = new()
                     {
                         DistanceWalkedMeters = metres,
-                        StepCount = (int)(metres / MetresPerStep),
+                        StepCount = steps,
                         CaloriesBurnedKcals = metres * KilocaloriesPerMetre,
                     };
                     return report;
                 });
     }
 
-    private double ReadingBefore(ActionContext context, long hour) =>
-        db.Scalar<double>(
-            $"SELECT metres FROM odometer_readings WHERE account_id = {context.AccountId} AND hour < {hour} ORDER BY hour DESC LIMIT 1"
+    private (int Steps, double Metres) Totals(ActionContext context, long fromHour, long toHour) =>
+        db.First(
+            $"SELECT coalesce(sum(steps), 0), coalesce(sum(metres), 0) FROM pedometer_hours WHERE account_id = {context.AccountId} AND hour >= {fromHour} AND hour < {toHour}",
+            row => (row.Int(0), row.Get<double>(1))
         );
 
     private static long HourOf(DateTimeOffset time) => time.ToUnixTimeSeconds() / 3600;

@@ -1,6 +1,7 @@
 using Com.Corvaneproject.Platform.Auth;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Corvane.Platform.Internal.Protos;
 using Farreach.Protocol.Link;
 using Farreach.Server.Inventory;
 using Farreach.Server.Platform;
@@ -26,6 +27,14 @@ public sealed class BackgroundDevicesTests
         Assert.True(Report(server, latest, 120, away: false));
         Assert.True(Report(server, latest, 300, away: true));
         Assert.Equal(300, Travelled(server, player));
+        var today = player
+            .Send<GetFitnessReportOutProto>(
+                PlatformMethod.GetFitnessReport,
+                new GetFitnessReportProto { NumOfDays = 1 }
+            )
+            .DailyReports.Single()
+            .Metrics;
+        Assert.Equal((420, 560), (today.DistanceWalkedMeters, today.StepCount));
 
         server.Clock.Advance(BackgroundDevices.TokenLifetime);
         Assert.False(Report(server, latest, 300, away: true), "an expired token");
