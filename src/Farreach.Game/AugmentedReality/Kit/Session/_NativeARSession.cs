@@ -40,8 +40,7 @@ internal sealed class _NativeARSession : IARSession
     public ARFrameDisposalPolicy DefaultFrameDisposalPolicy { get; set; }
     public float WorldScale { get; set; } = 1;
 
-    // PENDING: the library's palm stream; nothing in the room to track yet
-    public IARHandTracker? HandTracker => null;
+    public IARHandTracker? HandTracker { get; } = new _NativeHandTracker();
     public IARMesh Mesh => _mesh;
     public ARConfigChangesCollector ConfigChangesCollector { get; } = new();
 
