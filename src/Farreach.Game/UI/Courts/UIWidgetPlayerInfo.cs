@@ -2,6 +2,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Roster.Progression;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -27,7 +28,7 @@ public sealed class UIWidgetPlayerInfo : Component
         _levelSlider = null!;
 
     [Wired]
-    private StarRow _rankStars = null!;
+    private UIWidgetRankStars _rankStars = null!;
     private UIStatValue _rank = null!,
         _level = null!,
         _skill = null!;
@@ -47,7 +48,7 @@ public sealed class UIWidgetPlayerInfo : Component
                         )
                         .Gap(0)
                         .Grow(),
-                    Stars(5, 30).Ref(out info._rankStars)
+                    UIWidgetRankStars.Build(6, 30).Ref(out info._rankStars)
                 ),
                 Row(
                         Icon(Icons.Energy, 30, Palette.Energy),
@@ -107,7 +108,7 @@ public sealed class UIWidgetPlayerInfo : Component
 
     public void SetLevelSlider(float current, float max) => Fill(_levelSlider, current, max);
 
-    public void SetRankStars(int rank) => _rankStars.Show(rank);
+    public void SetRankStars(int rank) => _rankStars.Setup(rank);
 
     public void SetRank(int current, int max) => _rank.Setup(current, max);
 

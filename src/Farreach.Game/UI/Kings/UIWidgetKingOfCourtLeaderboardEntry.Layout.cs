@@ -1,6 +1,7 @@
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Controls.Tweens;
 using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Roster.Progression;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -75,7 +76,7 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry
             .Hidden();
         var details = Row(
                 Column(
-                        Stars(5, 34).Ref(out _rankStars),
+                        UIWidgetRankStars.Build(6, 34).Ref(out _rankStars),
                         Row(
                                 Stat(Tr("koc", "level")).Ref(out _levelTextField),
                                 Stat(Tr("koc", "skill")).Ref(out _skillsTextField)

@@ -9,6 +9,7 @@ using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Roster.Progression;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.UI.Kings;
@@ -45,7 +46,7 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
     private KivSlider _energyBar = null!;
 
     [Wired]
-    private StarRow _rankStars = null!;
+    private UIWidgetRankStars _rankStars = null!;
 
     [Wired]
     private TeamGradientColorizer _teamGradientColorizer = null!;
@@ -93,7 +94,7 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
         _firstNameTextField.Text = athlete.FirstName;
         _lastNameTextField.Text = athlete.LastName;
         SetTimeAsKing();
-        _rankStars.OrNull()?.Show(athlete.CurrentRank);
+        _rankStars.OrNull()?.Setup(athlete.CurrentRank);
         _levelTextField.Text = $"{athlete.CurrentLevel}";
         _skillsTextField.Text = $"{athlete.boostedOverallScore():0.#}";
         _energyBar.MinValue = 0;
