@@ -30,26 +30,19 @@ public sealed partial class ARRoom
         return ARCoreInstaller.InstallResult.PromptingUserToUpdate;
     }
 
-    private void OpenInstallScreen()
+    private void OpenInstallScreen() => AskToInstall().Forget();
+
+    private async Task AskToInstall()
     {
         _installScreenOpen = true;
         Application.Pause();
-        PhoneSheet
-            .Ask(
-                "Update the AR runtime?",
-                "Farreach needs a newer version of the phone's augmented reality runtime. This is a simulated store page.",
-                "Update",
-                "Not now"
-            )
-            .ContinueWith(
-                choice =>
-                {
-                    _installScreenOpen = false;
-                    _installAccepted = choice.Result == 0;
-                    Application.Resume();
-                },
-                TaskScheduler.FromCurrentSynchronizationContext()
-            )
-            .Forget();
+        var choice = await PhoneSheet.Ask(
+            "Update the AR runtime?",
+            "Farreach needs a newer version of the phone's augmented reality runtime. This is a simulated store page.",
+            "Update",
+            "Not now"
+        );
+        (_installScreenOpen, _installAccepted) = (false, choice == 0);
+        Application.Resume();
     }
 }

@@ -111,6 +111,32 @@ public sealed class ARSessionTests : IDisposable
         Assert.Equal(failure == null, checker.HasSucceeded);
     }
 
+    [Theory]
+    [InlineData("Update", null)]
+    [InlineData("Not now", CapabilityChecker.FailureType.UserRejectedInstallation)]
+    public void AnOutOfDateRuntimeIsOfferedAnUpdateWhileTheGamePauses(
+        string answer,
+        CapabilityChecker.FailureType? failure
+    )
+    {
+        _room.Room.NeedsUpdate = true;
+        var checker = new SceneObject("Checks").AddComponent<CapabilityChecker>();
+        var failures = new List<CapabilityChecker.FailureReason>();
+        checker.Failure.AddListener(failures.Add);
+        checker.CheckCapability();
+        _room.RunUntil(() => Application.IsPaused);
+
+        var button = Scenes
+            .FindAll<Farreach.Engine.UI.Label>()
+            .Single(label => label.Text == answer)
+            .SceneObject.GetComponentInParent<Farreach.Engine.UI.Button>()!;
+        button.OnClick.Invoke();
+        _room.RunUntil(() => checker.HasSucceeded || failures.Count > 0);
+        Assert.False(Application.IsPaused);
+        Assert.Equal(failure, failures.SingleOrDefault()?.type);
+        Assert.Equal(failure == null, !_room.Room.NeedsUpdate);
+    }
+
     [Fact]
     public void APreloadCountsCachedFeaturesAsDoneAndFinishesWithTheRest()
     {
