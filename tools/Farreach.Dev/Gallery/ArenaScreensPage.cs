@@ -134,6 +134,22 @@ public sealed class ArenaScreensPage : GalleryPage
         // Once the short tournament is over, its placing prize shows in the plainer final standings.
         player.Tap("Close");
         player.WaitUntil(() => Scenes.FindFirst<UISceneArenaHomeControllerTwo>() is null, 30);
+
+        // An entrant comes back through the map: the entry offers Play, which leads straight to the ladder.
+        player.Tap("Menu");
+        player.Tap("Arenas");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneArenaMapController>() is { IsShowing: true }, 30);
+        TournamentJourney.FindArena(player);
+        player.Tap(TournamentJourney.Arena);
+        player.WaitFor("PLAY", 30);
+        player.Wait(1);
+        player.Shot("entry-entrant");
+        player.Tap("Play");
+        player.WaitFor("PLAY GAME 1", 90);
+        player.Wait(1.5);
+        player.Shot("ladder-existing");
+        player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneArenaHomeControllerTwo>() is null, 30);
         player.SkipTime(TimeSpan.FromMinutes(62));
         player.Await(
             GameServices.Coach!.addUserKeyValueAwaitable(new Dictionary<string, string> { ["gallery"] = "arenas" })

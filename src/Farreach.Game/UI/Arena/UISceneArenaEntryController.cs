@@ -192,7 +192,8 @@ public sealed partial class UISceneArenaEntryController : UISceneBase
 
     public void SetMissingPreRequirements()
     {
-        var requirements = Usage?.getMissingJoinRequirements() ?? [];
+        // An entrant has joined already, so what joining would take no longer concerns him.
+        var requirements = Usage is { isUserParticipant: false } usage ? usage.getMissingJoinRequirements() : [];
         _entryRequirementParent.SetActive(requirements.Count > 0);
         foreach (var missing in requirements)
         {

@@ -21,7 +21,12 @@ public sealed class UIWidgetArenaLossCheckmark : Component
     {
         var mark = new UIWidgetArenaLossCheckmark();
         var (empty, lit, fresh) = (
-            Box(Palette.Well).Rounded(40).Border(Palette.Line, 4).Fill().PassThrough(),
+            Stack(Icon(Icons.Close, 40, Palette.Faint))
+                .Background(Palette.Well)
+                .Rounded(40)
+                .Border(Palette.Line, 4)
+                .Fill()
+                .PassThrough(),
             Stack(Icon(Icons.Close, 56, Palette.White)).Background(Palette.Danger).Rounded(40).Fill().PassThrough(),
             Stack(Icon(Icons.Close, 56, Palette.White)).Background(Palette.Danger).Rounded(40).Fill().PassThrough()
         );
@@ -30,7 +35,7 @@ public sealed class UIWidgetArenaLossCheckmark : Component
             (mark.onStateOn, [lit]),
             (mark.onPlayCheckmark, [fresh.PopsIn()])
         );
-        return Stack(empty, lit, fresh).Size(80).Named("Loss").With(mark);
+        return Stack(empty, lit, fresh).Size(72).Named("Loss").With(mark);
     }
 
     public void FireOff() => onStateOff.Invoke();
