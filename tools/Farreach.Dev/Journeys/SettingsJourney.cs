@@ -3,13 +3,15 @@ using Farreach.Game.Boot.Flow;
 using Farreach.Game.Device.StepTracking;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Map.WarmUp;
+using Farreach.Phone;
 using Farreach.Phone.Sheets;
 
 namespace Farreach.Dev.Journeys;
 
 /// <summary>
 /// Switches step tracking on through its explanation and the phone's prompts, walks, walks while away and sees the warm-up's
-/// distance rise, turns a push switch off, and after a restart finds both as left; then switches tracking off.
+/// distance rise, turns a push switch on, and after a restart finds both as left; then switches tracking off, and on
+/// again through the phone's settings for a permission refused for good.
 /// </summary>
 public sealed class SettingsJourney : Journey
 {
@@ -113,6 +115,21 @@ public sealed class SettingsJourney : Journey
         player.WaitUntil(() => !Tracking().isFitnessServiceEnabled(), 10, "fitness tracking stops");
         player.Wait(1);
         player.Shot("tracking-off");
+
+        // Refused for good in the phone's settings, the permission can only be allowed there again.
+        player.Session.Phone.Permissions[PhonePermission.ActivityRecognition] = PermissionAnswer.DeniedForGood;
+        player.WaitUntil(() => player.CanTap("roamlog"), 10, "the switch wakes up");
+        player.Tap("roamlog");
+        player.Tap("Continue");
+        player.WaitFor("Allow physical activity in settings");
+        player.Shot("allow-in-settings");
+        player.Tap("Open settings");
+        player.Tap("Physical activity");
+        player.WaitFor("Allowed", 5);
+        player.Tap("Back to Farreach");
+        player.WaitFor("Step tracking is on");
+        player.Tap("OK");
+        player.WaitUntil(() => Tracking().isFitnessServiceEnabled(), 10, "fitness tracking runs again");
     }
 
     private static void OpenSettings(Player player)
