@@ -25,8 +25,8 @@ public sealed class GameplayMusicManager : ComponentSingleton<GameplayMusicManag
         _resultsMusic = new();
 
     /// <summary>The music of play: the match's or a drill's.</summary>
-    public string currentGameMusicMode { get; private set; } = "";
-    public string currentMusicState { get; private set; } = "";
+    private string _currentGameMusicMode = "";
+    private string _currentMusicState = "";
 
     public override string ToString() => GetType().Name;
 
@@ -71,7 +71,7 @@ public sealed class GameplayMusicManager : ComponentSingleton<GameplayMusicManag
     /// <summary>Entering the map's, a match's or the winner's music also moves its playlist on by one track.</summary>
     private void changeMusicState(string state)
     {
-        if (SoundEngineAudioManager.ready is not { } sound || state == currentMusicState)
+        if (SoundEngineAudioManager.ready is not { } sound || state == _currentMusicState)
             return;
         var playlist = state switch
         {
@@ -83,7 +83,7 @@ public sealed class GameplayMusicManager : ComponentSingleton<GameplayMusicManag
         if (playlist is var (venue, group) && venue.GetCurrentMusicTrack().TrackName is { Length: > 0 } track)
             sound.setStateValue(group, track);
         sound.changeMusicState(state);
-        currentMusicState = state;
+        _currentMusicState = state;
     }
 
     private void handleGameDataModelReadyEvent(GameDataModelReadyEvent evt)
@@ -140,25 +140,30 @@ public sealed class GameplayMusicManager : ComponentSingleton<GameplayMusicManag
         switch (evt.updateType)
         {
             case GameModeUpdateType.GameLogicReady:
-                switch (GameModeManager.currentEngineManager)
-                {
-                    case IOneVsOneGame:
-                        currentGameMusicMode = Music.Gameplay;
-                        break;
-                    case IDrillGame:
-                        var sound = SoundEngineAudioManager.ready!;
-                        sound.setStateValue(DrillMusicIntensity.Group, DrillMusicIntensity.Low);
-                        sound.setRtpcValue(GameplayAudioManager.DrillTotalScore, 0);
-                        sound.setStateValue(
-                            DrillMusicVariation.Group,
-                            SoundRandom.Value > 0.5f ? DrillMusicVariation.Variation1 : DrillMusicVariation.Variation2
-                        );
-                        currentGameMusicMode = Music.Drill;
-                        break;
-                }
+                handleGameModeStartEvent();
                 break;
             case GameModeUpdateType.Exiting:
                 changeMusicState(Music.Map);
+                break;
+        }
+    }
+
+    /// <summary>A match plays the match's music, a drill one of the two drill pieces, from its quiet part.</summary>
+    private void handleGameModeStartEvent()
+    {
+        switch (GameModeManager.currentEngineManager)
+        {
+            case IOneVsOneGame:
+                _currentGameMusicMode = Music.Gameplay;
+                break;
+            case IDrillGame when SoundEngineAudioManager.ready is { } sound:
+                sound.setStateValue(DrillMusicIntensity.Group, DrillMusicIntensity.Low);
+                sound.setRtpcValue(GameplayAudioManager.DrillTotalScore, 0);
+                sound.setStateValue(
+                    DrillMusicVariation.Group,
+                    SoundRandom.Value > 0.5f ? DrillMusicVariation.Variation1 : DrillMusicVariation.Variation2
+                );
+                _currentGameMusicMode = Music.Drill;
                 break;
         }
     }
@@ -173,7 +178,7 @@ public sealed class GameplayMusicManager : ComponentSingleton<GameplayMusicManag
                 changeMusicState(Music.GameplayPregame);
                 break;
             case PreGameEventType.DrillGo or PreGameEventType.MatchGo:
-                changeMusicState(currentGameMusicMode);
+                changeMusicState(_currentGameMusicMode);
                 break;
         }
     }
@@ -182,7 +187,7 @@ public sealed class GameplayMusicManager : ComponentSingleton<GameplayMusicManag
     private void handlePlayerTurnStartEvent(PlayerTurnStartEvent evt)
     {
         if (soundReady && GameModeManager.instanceValid())
-            changeMusicState(currentGameMusicMode);
+            changeMusicState(_currentGameMusicMode);
     }
 
     private void handleGameOverEvent(GameOverEvent evt)
