@@ -2,6 +2,7 @@ using Farreach.Content.AugmentedReality;
 using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
 using Farreach.Game.AugmentedReality.Kit.Session;
+using Farreach.Game.AugmentedReality.Meshing;
 using Farreach.Phone.AR;
 
 namespace Farreach.Game.Tests.AugmentedReality;
@@ -72,5 +73,54 @@ public sealed class ARMeshingTests : IDisposable
         _rig.MeshingLite.DestroyAllMeshes();
         _room.RunSeconds(3);
         Assert.False(PhysicsWorld.Raycast(new Ray(new Vector3(0, 0, 2), -Vector3.UnitY), out _, 3));
+    }
+}
+
+public sealed class MeshingManagerTests : IDisposable
+{
+    private readonly ARRoomHost _room = new();
+    private readonly ARKitRig _rig;
+    private readonly IARSession _session;
+
+    public MeshingManagerTests()
+    {
+        _rig = ARKitRig.Build(new SceneObject("Stage").Transform);
+        _session = ARSessionFactory.Create();
+        _session.Run(ARWorldTrackingConfigurationFactory.Create());
+        _rig.MeshingLite.SetUpdateRatePerSecond(20);
+    }
+
+    public void Dispose()
+    {
+        _session.Dispose();
+        _room.Dispose();
+    }
+
+    private List<SceneObject> Own() =>
+        [.. _rig.MeshingFull._meshRoot.SceneObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.SceneObject)];
+
+    [Fact]
+    public void TheFullManagerCopiesEveryKitBlockIntoObjectsOfItsOwn()
+    {
+        _rig.MeshingFull.SetCollisionEnabled(false);
+        _rig.MeshingFull.SceneObject.SetActive(true);
+        _rig.MeshingFull.ScanningEnabled = true;
+        _room.RunSeconds(1.5);
+        _room.RunFrames(1);
+
+        var blocks = _rig.Meshing.Blocks.Count;
+        Assert.True(blocks > 3);
+        Assert.Equal(blocks, _rig.MeshingFull.Meshes!.Length);
+        Assert.Equal(Enumerable.Range(0, blocks).Select(i => "Mesh_" + i).Order(), Own().Select(o => o.Name).Order());
+        Assert.All(Own(), o => Assert.False(o.GetComponent<MeshCollider>()!.Enabled));
+
+        // Hidden at first, as the manager starts.
+        Assert.All(Own(), o => Assert.False(o.GetComponent<MeshRenderer>()!.Enabled));
+        var look = Material.Lit(Color.White);
+        _rig.MeshingFull.SetOverrideMaterial(look);
+        Assert.All(Own(), o => Assert.Same(look, o.GetComponent<MeshRenderer>()!.Material));
+        _rig.MeshingFull.ClearOverrideMaterial();
+        Assert.All(Own(), o => Assert.Same(_rig.ScanMaterial, o.GetComponent<MeshRenderer>()!.Material));
+        Assert.Equal(MeshingManager.VisualisationMode.Visible, _rig.MeshingFull.GetVisualisationMode());
     }
 }
