@@ -5,12 +5,12 @@ namespace Farreach.Content.AugmentedReality;
 /// <summary>The reveal's materials.</summary>
 public static class RevealLooks
 {
-    /// <summary>Shows one shoe of a pair: the half of the mesh on the side that "_SplitSign" names.</summary>
+    /// <summary>Shows one shoe of a pair: the half of the mesh on the side of "_SplitOffset" that "_SplitSign" names.</summary>
     public static readonly Shader Shoe = Shaders.Lit with
     {
         Name = "AR Shoe",
-        Declarations = "uniform float _SplitSign;",
-        Fragment = "if (_SplitSign != 0.0 && local.x * _SplitSign < 0.0) discard;",
+        Declarations = "uniform float _SplitSign, _SplitOffset;",
+        Fragment = "if (_SplitSign != 0.0 && (local.x - _SplitOffset) * _SplitSign < 0.0) discard;",
     };
 
     /// <summary>A ring of light that fades as it rises above "_GroundLevel".</summary>

@@ -80,6 +80,7 @@ public sealed class RevealTemplates : IContentModule
         var (leftShoe, rightShoe) = (Shoe("LeftShoe", -1), Shoe("RightShoe", 1));
         (sequence._leftShoeFilter, sequence._leftShoeRenderer) = leftShoe;
         (sequence._rightShoeFilter, sequence._rightShoeRenderer) = rightShoe;
+        shoes.AddComponent(new ShoeFitter { Shoes = [leftShoe.Item2, rightShoe.Item2] });
 
         var (samples, beats, waves) = Audio(root);
         sequence._audioWaveformController = waves;
@@ -195,7 +196,7 @@ public sealed class RevealTemplates : IContentModule
         var rise = Ease.OutCubic.Evaluate(Progress(t, Open, Shown));
         var bob = t > Shown ? 0.025f * MathF.Sin((t - Shown) * 2.4f) : 0;
         // Life size would be lost on a phone's screen, so the pair is shown larger than life.
-        return (new Vector3(0, 0.1f + 0.6f * rise + bob, 0), new Vector3(0, (t - Open) * 35, 0), 0.2f + 1.5f * rise);
+        return (new Vector3(0, 0.1f + 0.6f * rise + bob, 0), new Vector3(0, (t - Open) * 35, 0), 0.2f + 1.2f * rise);
     }
 
     private static (AudioSampleProvider, AudioBeatDetector, AudioWaveformController) Audio(SceneObject root)
