@@ -1,37 +1,47 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
+using Farreach.Game.AugmentedReality.Kit.Session;
+using Farreach.Game.AugmentedReality.Meshing;
+using Farreach.Game.AugmentedReality.Reveal;
 
 namespace Farreach.Game.AugmentedReality;
 
 // The AR session, the meshing managers and the reveal that the flow owns.
 public sealed partial class ARDropZoneFlow
 {
-    private SceneObject? _activeSequence;
+    [Wired]
+    public MeshingManager _meshingManager = null!;
+
+    [Wired]
+    public MeshingManagerLite _meshingManagerLite = null!;
+
+    private IARSession? _arSession;
+    private Sequence? _activeSequence;
     private Handle<SceneObject>? _activeSequenceAssetRef;
 
-    public SceneObject? ActiveSequence => _activeSequence;
+    public IARSession? ARSession => _arSession;
+    public Sequence? ActiveSequence => _activeSequence;
 
     /// <summary>Instantiates the reveal made for the selected shoe's rarity under the game stage; the first one listed wins.</summary>
-    public IPromise<SceneObject> StartSequence()
+    public IPromise<Sequence> StartSequence()
     {
         var rarity = _config.SelectedShoe?.GearRarity ?? 0;
         if (_sequenceAssets.FirstOrDefault(asset => asset.rarity == rarity) is not { } asset)
-            return Promise<SceneObject>.Rejected(
+            return Promise<Sequence>.Rejected(
                 new InvalidOperationException($"Could not find drop sequence asset for rarity: {rarity}")
             );
-        var promise = new Promise<SceneObject>();
+        var promise = new Promise<Sequence>();
         var handle = _activeSequenceAssetRef = Catalogue.InstantiateAsync(asset.sequenceAsset, _gameStage.Transform);
         handle.Completed += done =>
         {
-            if (!done.Succeeded || done.Result is not { } sequence)
+            if (!done.Succeeded || done.Result?.GetComponent<Sequence>() is not { } sequence)
             {
                 promise.Reject(done.Error ?? new ContentNotFoundException(asset.sequenceAsset));
                 return;
             }
-            // PENDING: keep the reveal's Sequence component once the reveal exists
             _activeSequence = sequence;
             sequence.Transform.LocalPosition = Vector3.Zero;
-            sequence.SetActive(true);
+            sequence.SceneObject.SetActive(true);
             promise.Resolve(sequence);
         };
         return promise;
@@ -40,23 +50,27 @@ public sealed partial class ARDropZoneFlow
     /// <summary>Ends the reveal and the AR session.</summary>
     public void StopSequence()
     {
-        if (_activeSequence is { } sequence)
-        {
-            sequence.Destroy();
-            _activeSequence = null;
-            ReleaseSequenceAsset();
-        }
-        // PENDING: dispose the AR session once the kit's session exists
+        if (_activeSequence.Exists())
+            _activeSequence!.SceneObject.Destroy();
+        _activeSequence = null;
+        ReleaseSequenceAsset();
+        _arSession?.Dispose();
+        _arSession = null;
     }
 
     private void StartSession()
     {
-        // PENDING: dispose the running session; ARSessionFactory.Create(empty stage id), run it with a world-tracking configuration with depth on and no run options
+        _arSession?.Dispose();
+        _arSession = ARSessionFactory.Create(Guid.Empty);
+        var configuration = ARWorldTrackingConfigurationFactory.Create();
+        configuration.IsDepthEnabled = true;
+        _arSession.Run(configuration, ARSessionRunOptions.None);
     }
 
     private void ActivateMeshingManagers()
     {
-        // PENDING: the full meshing manager is active in editor mode only, the light one only outside it
+        _meshingManager.SceneObject.SetActive(_editorMode);
+        _meshingManagerLite.SceneObject.SetActive(!_editorMode);
     }
 
     private void ReleaseSequenceAsset()

@@ -1,6 +1,8 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.AugmentedReality;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Collectibles.Gear;
 using Farreach.Game.Device.Permissions;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
@@ -114,7 +116,18 @@ public sealed partial class SceneClickHandler
             playerMapService.setVirtualCamActive(view.Id, false);
             return;
         }
-        // PENDING: CollectibleGameItemManager.getItem(shoes.itemName, FEATURED); ShoeItem with its gear rarity; await ARDropZoneManager.LaunchARDropZone(shoeItem, showData.Info.dropZoneId)
+        if (
+            await CollectibleGameItemManager.instance.getItem(shoes.itemName, CollectibleGameItemSubType.FEATURED)
+                is not CollectibleGearItem gear
+            || !ARDropZoneManager.instanceValid()
+        )
+        {
+            EngineLog.Info($"{nameof(SceneClickHandler)}: {shoes.itemName} cannot be opened with the camera.");
+            playerMapService.setVirtualCamActive(view.Id, false);
+            return;
+        }
+        var shoe = new ShoeItem(gear.getLocalizedDisplayName(), null, null, gear.getGearData().gearRarity, gear);
+        ARDropZoneManager.instance.LaunchARDropZone(shoe, showData.Info.dropZoneId).Forget();
     }
 
     private static async Task LoadAndDisplayDropZoneLimit(DropZoneShowData showData, Instant resetTime)

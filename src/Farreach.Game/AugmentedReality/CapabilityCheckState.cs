@@ -1,0 +1,55 @@
+using Farreach.Engine.UI;
+using Farreach.Game.AugmentedReality.Kit.Capability;
+
+namespace Farreach.Game.AugmentedReality;
+
+/// <summary>Goes on once the device can track the world and the camera may be used; a failure stays, with its reason.</summary>
+public sealed class CapabilityCheckState : ARDropZoneState
+{
+    [Wired]
+    public ARDropZoneFlow _flow = null!;
+
+    [Wired]
+    public CapabilityChecker _capabilityChecker = null!;
+
+    [Wired]
+    public Label _failureText = null!;
+
+    public override ARDropZoneFlow.StateID StateID => ARDropZoneFlow.StateID.CapabilityCheck;
+
+    private bool Passing =>
+        _flow.EditorMode
+        || _capabilityChecker.HasSucceeded && PermissionRequester.HasPermission(SpatixPermission.Camera);
+
+    protected override void OnEnable()
+    {
+        _failureText.Text = "";
+        if (Passing)
+        {
+            _flow.AdvanceState();
+            return;
+        }
+        if (!PermissionRequester.HasPermission(SpatixPermission.Camera))
+            PermissionRequester.RequestPermission(SpatixPermission.Camera, _ => Recheck());
+        _capabilityChecker.Success.AddListener(Recheck);
+        _capabilityChecker.Failure.AddListener(HandleFailure);
+        _capabilityChecker.CheckCapability();
+    }
+
+    protected override void OnDisable()
+    {
+        _capabilityChecker.Success.RemoveListener(Recheck);
+        _capabilityChecker.Failure.RemoveListener(HandleFailure);
+        base.OnDisable();
+    }
+
+    // The answer to the permission can come after the state was left.
+    private void Recheck()
+    {
+        if (IsActiveAndEnabled && Passing)
+            _flow.AdvanceState();
+    }
+
+    private void HandleFailure(CapabilityChecker.FailureReason reason) =>
+        _failureText.Text = "Capability check failed - " + reason.message;
+}
