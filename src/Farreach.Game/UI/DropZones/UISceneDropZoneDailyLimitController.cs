@@ -105,12 +105,27 @@ public sealed partial class UISceneDropZoneDailyLimitController : UISceneBase
                 EngineLog.Info($"{nameof(UISceneDropZoneDailyLimitController)}: no preview: {error.Message}")
             );
 
+    // Without an icon the authored picture stays; that is no fault of the screen's.
     private async Task LoadIcon(DropZoneRewardPreview? preview)
+    {
+        try
+        {
+            await ShowIcon(preview);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Info($"{nameof(UISceneDropZoneDailyLimitController)}: no icon: {error.Message}");
+        }
+    }
+
+    private async Task ShowIcon(DropZoneRewardPreview? preview)
     {
         var part =
             preview?.featuredReward.rewards.FirstOrDefault()
             ?? throw new InvalidOperationException("the featured reward has no parts");
         collectibleGameItem?.cleanup();
+        if (!CollectibleGameItemManager.instanceValid())
+            throw new InvalidOperationException("no collectible items to show");
         collectibleGameItem = await CollectibleGameItemManager.instance.getItem(
             part.itemName,
             CollectibleGameItemSubType.FEATURED
