@@ -3,6 +3,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.AR;
 using Farreach.Game.AugmentedReality;
+using Farreach.Game.AugmentedReality.Reveal;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -60,8 +61,7 @@ public sealed class ARDropZoneScene : IContentModule
                 _eventRaiser = raiser,
                 _meshingManager = rig.MeshingFull,
                 _meshingManagerLite = rig.MeshingLite,
-                // PENDING: one reveal for each rarity, from the reveals' own key table
-                _sequenceAssets = [],
+                _sequenceAssets = RevealKeys.SequenceAssets(),
             }
         );
         var config = flow._config;

@@ -1,0 +1,85 @@
+using Farreach.Dev.Scripting;
+using Farreach.Game.AugmentedReality;
+using Farreach.Game.UI.Map;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>The shoe drop zone beside the start, through the camera: the caution, the scan of the room, the box, the reward and back.</summary>
+public sealed class ARJourney : Journey
+{
+    public override string Name => "ar";
+    public override string StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        DropZoneJourney.ReachTheMap(player);
+        DropZoneJourney.TapNearestDropZone(player);
+        player.Tap("Continue");
+        player.Tap("Allow");
+        WaitForTheScreen(player);
+        player.WaitUntil(() => player.CanTap("I'm ready"), 20, "the caution shows");
+        player.Wait(1);
+        player.Shot("caution");
+        // Cancel leaves at once; the caution, already seen today, does not come back.
+        player.Tap("Cancel");
+        WaitForTheMap(player);
+        DropZoneJourney.TapNearestDropZone(player);
+        WaitForTheScreen(player);
+        player.Wait(1);
+        player.Expect(!player.Sees("I'm ready"), "the caution shows once a day");
+        player.WaitUntil(
+            () => Flow is { CurrentStateID: ARDropZoneFlow.StateID.Scanning },
+            30,
+            "the floor scan begins"
+        );
+        var scanStart = Time.RealTime;
+        var scan = Scenes.FindFirst<ScanningState>(includeInactive: true)!;
+        player.Wait(1);
+        player.Shot("scanning");
+        player.WaitUntil(() => Flow is { CurrentStateID: ARDropZoneFlow.StateID.Playing }, 15, "a spot is found");
+        player.Report("ar.scan_seconds", Time.RealTime - scanStart);
+        var spot = Flow!.GameStage.Transform.Position - Flow._arCamera.Transform.Position;
+        var reach = new Vector2(spot.X, spot.Z).Length();
+        player.Report("ar.spot_metres", reach);
+        player.Expect(
+            scan.SpotChosen && reach is >= 1 and <= 2.2f,
+            $"the spot is a found one within reach ({reach:0.00} m)"
+        );
+        player.Wait(1);
+        player.Shot("drop");
+        player.WaitUntil(() => player.Sees("Tap the box to open it"), 20, "the box waits for a tap");
+        player.Wait(0.5);
+        player.Shot("tap-to-open");
+        player.Tap("OpenBox");
+        player.WaitUntil(() => player.CanTap("Collect"), 8, "the tapped box opens");
+        player.Wait(1.5);
+        player.Shot("collect");
+        player.Tap("Collect");
+        player.WaitUntil(() => player.CanTap("Back to the map"), 10);
+        player.Wait(1);
+        player.Shot("collected");
+        player.Tap("Back to the map");
+        WaitForTheMap(player);
+        player.Shot("back-on-the-map");
+    }
+
+    private static void WaitForTheScreen(Player player) =>
+        player.WaitUntil(
+            () => Scenes.FindFirst<UISceneDropZoneARController>() is { IsShowing: true },
+            30,
+            "the AR screen shows"
+        );
+
+    private static void WaitForTheMap(Player player)
+    {
+        player.WaitUntil(() => Scenes.Find(ARDropZoneManager.AR_DROPZONE_SCENE) is null, 30, "the AR scene closes");
+        player.WaitUntil(
+            () => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true },
+            30,
+            "the map is back"
+        );
+        player.Wait(1);
+    }
+
+    private static ARDropZoneFlow? Flow => Scenes.FindFirst<ARDropZoneFlow>();
+}
