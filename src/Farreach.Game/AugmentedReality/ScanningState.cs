@@ -69,6 +69,9 @@ public sealed class ScanningState : ARDropZoneState
     public KivButton? _debugManualAdvanceButton;
     public bool _debugManualAdvance;
 
+    /// <summary>Lines of the tests, cleared each scanning frame so that none stay behind.</summary>
+    public RaycastToolsDebugLines? _debugLines;
+
     private ValidPosition[]? _validPositions;
     private int _validPositionCount;
     private PositioningState _state;
@@ -116,6 +119,7 @@ public sealed class ScanningState : ARDropZoneState
         }
         _floorDetector.EventFloorDetectionStateChanged -= ForgetCandidates;
         _floorDetector.EventFloorHeightChanged -= ForgetCandidates;
+        _debugLines.OrNull()?.Reset();
         _validPositions = null;
         base.OnDisable();
     }
@@ -131,6 +135,7 @@ public sealed class ScanningState : ARDropZoneState
                     ChangeState(PositioningState.Scanning);
                 break;
             case PositioningState.Scanning:
+                _debugLines.OrNull()?.Reset();
                 if (_stateTimer >= kMaxScanLength && !_debugManualAdvance)
                 {
                     ChangeState(PositioningState.Finished);

@@ -44,8 +44,40 @@ public sealed class ARDropZoneFlowTests
     {
         using var host = new HeadlessHost();
         var flow = ARDropZoneScene.Build();
+        flow._sequenceAssets = [new(ServerGearRarity.GearRarityEpic, "epic")];
         flow._config.SelectedShoe = new ShoeItem("Pair", null, null, ServerGearRarity.GearRarityRare, null);
         var rejected = flow.StartSequence();
         Assert.Equal("Could not find drop sequence asset for rarity: GearRarityRare", rejected.Error?.Message);
+    }
+}
+
+public sealed class ScanningStateTests
+{
+    [Fact]
+    public void TheScanKeepsTheBetterOfNearSpotsAndTakesTheFarthestWithinReach()
+    {
+        using var host = new HeadlessHost();
+        var flow = ARDropZoneScene.Build();
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new(0, -1.9f, 0);
+        floor.AddComponent(new Engine.Physics.BoxCollider { Size = new(20, 1, 20) });
+        var detector = Scenes.FindFirst<FloorDetector>()!;
+        for (var frame = 0; frame < 3; frame++)
+            host.Step();
+        Assert.True(detector.FloorLocated);
+        Assert.Equal(-1.4f, detector.FloorHeight, 0.001f);
+
+        var scan = (ScanningState)flow._states[(int)Scanning];
+        Vector3 edge = new(0, -1.4f, 2.2f),
+            near = new(0, -1.4f, 1.0f);
+        scan.TryAddValidPosition(edge, Vector3.UnitY, 32);
+        scan.TryAddValidPosition(edge + new Vector3(0.3f, 0, 0), Vector3.UnitY, 31);
+        scan.TryAddValidPosition(near, Vector3.UnitY, 40);
+        scan.TryAddValidPosition(new(0, -1.4f, 1.6f), Vector3.UnitY, 29);
+        Assert.Equal(2, scan.ValidPositionCount);
+
+        scan.SelectGameStageAnchorPosition();
+        Assert.True(scan.SpotChosen);
+        Assert.Equal(edge, scan.Spot);
     }
 }

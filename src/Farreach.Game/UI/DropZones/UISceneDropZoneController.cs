@@ -18,6 +18,14 @@ public sealed partial class UISceneDropZoneController : UISceneBase
         _animatorParameterSetter.SetBool(OnParameter, true);
     }
 
+    /// <summary>However the panel is dismissed, it goes out first; otherwise a dismissal by the bar would leave it on screen.</summary>
+    public override async Task HideAsync()
+    {
+        _animatorParameterSetter.SetBool(OnParameter, false);
+        await Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true });
+        await base.HideAsync();
+    }
+
     public void Close() => CloseAsync().Forget();
 
     public async Task CloseAsync()
