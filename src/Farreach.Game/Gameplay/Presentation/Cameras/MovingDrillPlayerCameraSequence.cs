@@ -28,6 +28,11 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
     /// <summary>The height that a camera pulled in to the shooter keeps at the least.</summary>
     private const float LowestHeight = 2.4f;
 
+    /// <summary>Degrees by which the lens opens for a camera pulled in to half its distance, so that he still fits.</summary>
+    public const float CloseWidening = 14;
+
+    private float? _authoredFieldOfView;
+
     private Routine? slide;
     protected MovingDrillBasketBallPlayerModel? _currentPlayerToFollow;
 
@@ -74,7 +79,10 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
         return Maths.Clamp01(room);
     }
 
-    /// <summary>Aims at the rim, held at the same height in the picture wherever the camera stands.</summary>
+    /// <summary>
+    /// Aims at the rim, held at the same height in the picture wherever the camera stands, and opens the lens for a camera
+    /// that has come in close behind the shooter.
+    /// </summary>
     public void frameNet()
     {
         if (vCam is null || net is not { } rim)
@@ -83,6 +91,13 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
         var across = (rim.Position - camera).flatten().Length();
         if (across < 0.01f)
             return;
+        _authoredFieldOfView ??= vCam.Lens.FieldOfView;
+        var usual = offsetFromPlayer.flatten().Length();
+        var behind = (camera - nextShootingPosition).flatten().Length();
+        vCam.Lens = vCam.Lens with
+        {
+            FieldOfView = _authoredFieldOfView.Value + CloseWidening * Maths.Clamp01((usual - behind) / (usual / 2)),
+        };
         var rimPitch = MathF.Atan2(rim.Position.Y - camera.Y, across);
         var above = MathF.Atan(RimPictureHeight * MathF.Tan(vCam.Lens.FieldOfView * Maths.Deg2Rad / 2));
         var aimHeight = camera.Y + across * MathF.Tan(rimPitch - above);
