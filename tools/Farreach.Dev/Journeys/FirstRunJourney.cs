@@ -43,6 +43,10 @@ public sealed class FirstRunJourney : Journey
         player.Tap("OK");
         player.WaitForMap();
         player.Expect(BootFlowController.instance.hasUserCompletedFTUE);
+        player.Expect(BootSteps.Settings.isReturningUser);
+        var steps = BootSteps.Settings.getAllCompletedFTUESteps().Aggregate(0, (mask, step) => mask | 1 << (int)step);
+        // Every step of the flow is stored as done, but the unset one and the post-login step, which no state keeps.
+        player.Expect(steps == 134213630);
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 30);
         player.Wait(1);
         player.Shot("23-free-map");
