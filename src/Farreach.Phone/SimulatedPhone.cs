@@ -99,6 +99,9 @@ public sealed class SimulatedPhone : IDisposable
 
     public PhoneAnalytics Analytics { get; } = new();
 
+    /// <summary>Whom the game has told the support desk the player is; null before a login.</summary>
+    public SupportDeskUser? SupportDeskUser { get; internal set; }
+
     /// <summary>The links in the marketing library's own form that open the app.</summary>
     public SollenDeepLinkListenerService DeepLinks { get; } = new();
 

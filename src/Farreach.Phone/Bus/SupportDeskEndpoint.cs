@@ -4,7 +4,10 @@ using Newtonsoft.Json.Linq;
 
 namespace Farreach.Phone.Bus;
 
-/// <summary>The phone's customer-support service, which shows the help centre's pages. It keeps nothing about the player.</summary>
+/// <summary>
+/// The phone's customer-support service, which shows the help centre's pages. It remembers, in memory only, whom the
+/// game said the player is.
+/// </summary>
 internal sealed class SupportDeskEndpoint : IBusEndpoint
 {
     public string ProxyId => SupportDeskService.ProxyId;
@@ -12,10 +15,21 @@ internal sealed class SupportDeskEndpoint : IBusEndpoint
     public Task<object?> Handle(SimulatedPhone phone, string requestName, JObject body)
     {
         var site = $"https://{AccountSettings.Current.HelpCentreHost}/hc";
-        if (requestName == "showFaqs")
+        if (requestName == "login")
+            phone.SupportDeskUser = new(
+                (string?)body["userId"],
+                (string?)body["userEmail"] ?? "",
+                (string?)body["userName"]
+            );
+        else if (requestName == "logout")
+            phone.SupportDeskUser = null;
+        else if (requestName == "showFaqs")
             Application.OpenUrl($"{site}/faq?contact={body["config"]?["enableContactUs"]}");
         else if (requestName == "showConversation")
             Application.OpenUrl($"{site}/conversation");
         return Task.FromResult<object?>(null);
     }
 }
+
+/// <summary>The player as the support desk knows them; a guest has no address.</summary>
+public sealed record SupportDeskUser(string? UserId, string Email, string? Name);

@@ -117,22 +117,18 @@ public sealed class MarketingTests
     }
 
     [Fact]
-    public void The_support_desk_finds_the_address_of_a_linked_login_and_none_for_a_guest()
+    public void The_support_desk_knows_a_guest_without_address_and_a_linked_login_by_its_address()
     {
         using var game = new AccountsGame();
-        string? Email()
-        {
-            string? email = null;
-            SupportDeskController.instance.GetUserAccountEmail().Then(found => email = found);
-            game.Host.RunUntil(() => email is not null);
-            return email;
-        }
-
         game.AccountOf(LoginType.Guest, true);
-        Assert.Equal("", Email());
+        game.Host.RunSeconds(1);
+        Assert.Equal("", game.Phone.SupportDeskUser?.Email);
+        Assert.False(string.IsNullOrEmpty(game.Phone.SupportDeskUser?.UserId));
+
         game.Logout();
         game.AccountOf(LoginType.Google, true, Robin);
-        Assert.Contains("@", Email());
+        game.Host.RunSeconds(1);
+        Assert.Contains("@", game.Phone.SupportDeskUser?.Email);
     }
 
     [Fact]
