@@ -34,6 +34,8 @@ public static class GlobalSerializer
         Register(new ArrayOfSealedSerializer<byte>());
         Register(new ArrayOfSealedSerializer<float>());
         Register(new ArrayOfSealedSerializer<string>());
+        // Peers' builds agree on this name for colocalization states in their shared stores.
+        RegisterEnum<SharedAR.ColocalizationState>(SharedAR.PeerSerialization.ColocalizationStateTypeName);
     }
 
     public static void Register(IItemSerializer item, string? name = null)

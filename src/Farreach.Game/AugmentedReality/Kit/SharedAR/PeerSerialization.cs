@@ -8,8 +8,6 @@ public static class PeerSerialization
     /// <summary>The name that a state goes by in a stream, which every peer's build must agree on.</summary>
     public const string ColocalizationStateTypeName = "Corvane.Experimental.Spatix.SharedAR.ColocalizationState";
 
-    static PeerSerialization() => GlobalSerializer.RegisterEnum<ColocalizationState>(ColocalizationStateTypeName);
-
     public static string KeyFromPeer(string prefix, PeerIDv0 peer) => prefix + peer.Identifier.ToString("D");
 
     public static PeerIDv0? PeerFromKey(string key)
