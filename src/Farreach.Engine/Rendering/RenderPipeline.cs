@@ -15,6 +15,7 @@ public static class RenderPipeline
     private static readonly List<Step> ScreenSteps = [];
     private static readonly Stack<List<Step>> IdleSteps = [];
     private static readonly CommandList Commands = new("Frame");
+    private static readonly List<Camera> DueSlowTargets = [];
 
     static RenderPipeline() =>
         FrameLoop.Resetting += () =>
@@ -22,10 +23,17 @@ public static class RenderPipeline
             Features.Clear();
             Canvases.Clear();
             BeginCamera = EndCamera = null;
+            SlowTargetsPerFrame = int.MaxValue;
         };
 
     public static event Action<Camera>? BeginCamera;
     public static event Action<Camera>? EndCamera;
+
+    /// <summary>
+    /// How many of the cameras that refresh their texture only every few frames may draw in one frame. Those that
+    /// wait longest go first, so that many portraits take turns instead of all drawing in the same frame.
+    /// </summary>
+    public static int SlowTargetsPerFrame { get; set; } = int.MaxValue;
 
     /// <summary>Features that every camera runs.</summary>
     public static List<RenderFeature> Features { get; } = [];
@@ -41,15 +49,34 @@ public static class RenderPipeline
 
     public static void RemoveCanvas(ICanvasSource canvas) => Canvases.Remove(canvas);
 
+    private static void ChooseSlowTargets()
+    {
+        DueSlowTargets.Clear();
+        foreach (var camera in Ordered)
+            if (
+                camera is { RenderType: CameraRenderType.Base, TargetTexture: not null, RefreshInterval: > 1 }
+                && Time.FrameCount >= camera.NextRefreshFrame
+            )
+                DueSlowTargets.Add(camera);
+        if (DueSlowTargets.Count <= SlowTargetsPerFrame)
+            return;
+        // The stable sort keeps the drawing order among cameras that have waited as long.
+        var waiting = DueSlowTargets.OrderBy(camera => camera.NextRefreshFrame).Take(SlowTargetsPerFrame).ToList();
+        DueSlowTargets.Clear();
+        DueSlowTargets.AddRange(waiting);
+    }
+
     /// <summary>Draws everything to the device's screen. Hosts call it for the frames they choose to show.</summary>
     public static void DrawFrame()
     {
         Stamp++;
         OrderCameras();
+        ChooseSlowTargets();
         foreach (var camera in Ordered)
             if (
                 camera is { RenderType: CameraRenderType.Base, TargetTexture: not null }
                 && Time.FrameCount >= camera.NextRefreshFrame
+                && (camera.RefreshInterval <= 1 || DueSlowTargets.Contains(camera))
             )
             {
                 camera.NextRefreshFrame = camera.RefreshInterval > 1 ? Time.FrameCount + camera.RefreshInterval : 0;

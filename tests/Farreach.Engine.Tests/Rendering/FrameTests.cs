@@ -101,6 +101,37 @@ public sealed class FrameTests : IDisposable
     }
 
     [Fact]
+    public void SlowTargetsBeyondTheFrameBudgetTakeTurnsInsteadOfStarving()
+    {
+        RenderPipeline.SlowTargetsPerFrame = 1;
+        foreach (var index in new[] { 1, 2, 3 })
+        {
+            new SceneObject($"Portrait {index}").AddComponent(
+                new Camera
+                {
+                    CullingMask = 1 << index,
+                    RefreshInterval = 2,
+                    TargetTexture = new RenderTexture(8, 8, 16),
+                }
+            );
+            Box($"athlete {index}", 5).Layer = index;
+        }
+
+        var drawn = new List<string>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            _host.RunFrames(1);
+            drawn.AddRange(Draw());
+        }
+
+        Assert.Equal(6, drawn.Count);
+        Assert.All(
+            new[] { "athlete 1", "athlete 2", "athlete 3" },
+            name => Assert.Equal(2, drawn.Count(d => d == name))
+        );
+    }
+
+    [Fact]
     public void PicturesSurviveEncodingAndBrokenFilesGiveNone()
     {
         var file = Texture
