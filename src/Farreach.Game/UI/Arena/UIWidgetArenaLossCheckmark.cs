@@ -21,12 +21,7 @@ public sealed class UIWidgetArenaLossCheckmark : Component
     {
         var mark = new UIWidgetArenaLossCheckmark();
         var (empty, lit, fresh) = (
-            Stack(Icon(Icons.Close, 40, Palette.Faint))
-                .Background(Palette.Well)
-                .Rounded(40)
-                .Border(Palette.Line, 4)
-                .Fill()
-                .PassThrough(),
+            Box(Palette.Well).Rounded(40).Border(Palette.Faint, 4).Fill().PassThrough(),
             Stack(Icon(Icons.Close, 56, Palette.White)).Background(Palette.Danger).Rounded(40).Fill().PassThrough(),
             Stack(Icon(Icons.Close, 56, Palette.White)).Background(Palette.Danger).Rounded(40).Fill().PassThrough()
         );

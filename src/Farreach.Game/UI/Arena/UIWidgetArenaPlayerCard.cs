@@ -4,6 +4,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Roster.Progression;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -28,7 +29,7 @@ public sealed class UIWidgetArenaPlayerCard : Component
     private KivSlider _energyBar = null!;
 
     [Wired]
-    private StarRow _uiWidgetRankStars = null!;
+    private UIWidgetRankStars _uiWidgetRankStars = null!;
     private MannequinPortraitEntity? _mannequinPortraitEntity;
     private CancellationTokenSource? cts;
 
@@ -46,7 +47,7 @@ public sealed class UIWidgetArenaPlayerCard : Component
                 Column(
                         Overline(Tr("arena-home", "active-player")),
                         Heading().OneLine().Ref(out card._playerNameTextField),
-                        Stars(5, 34).Ref(out card._uiWidgetRankStars),
+                        UIWidgetRankStars.Build(size: 34).Ref(out card._uiWidgetRankStars),
                         Row(
                                 Stat(Tr("arena-home", "skill")).Ref(out card._skillPointsValue),
                                 Stat(Tr("arena-home", "level")).Ref(out card._levelValue)
@@ -81,7 +82,7 @@ public sealed class UIWidgetArenaPlayerCard : Component
         _energyBar.MinValue = 0;
         _energyBar.MaxValue = playerData.MaximumEnergy;
         _energyBar.SetValue(playerData.CurrentEnergy);
-        _uiWidgetRankStars.Show(playerData.CurrentRank);
+        _uiWidgetRankStars.Setup(playerData.CurrentRank);
     }
 
     public async Task SetPlayerPortrait(PlayerData playerData)
