@@ -91,7 +91,19 @@ public abstract class MatchupScreen : UISceneBase
                         (
                             _onStateMatchup,
                             Stack(
-                                    PrimaryButton(Tr("matchup", "play"), ContinueToGame, Icons.Play)
+                                    PrimaryButton(
+                                            Tr("matchup", "play"),
+                                            () =>
+                                            {
+                                                // The music turns to the pre-game cue as the player goes on.
+                                                if (this is UISceneDrillMatchupControllerNew)
+                                                    audio.DrillPlayButton();
+                                                else
+                                                    audio.MatchPlayButton();
+                                                ContinueToGame();
+                                            },
+                                            Icons.Play
+                                        )
                                         .Sounding(SoundEngineAudioEvents.UI.ui_play_game_button)
                                 )
                                 .Pulsing(0.015f)
