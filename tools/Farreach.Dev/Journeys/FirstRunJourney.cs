@@ -97,7 +97,7 @@ public sealed class FirstRunJourney : Journey
         player.Press(Key.Enter);
         player.Look("Warm up daily", "18-warm-up");
         player.Press(Key.Enter);
-        player.Look("Warm up your team", "19-warm-up-button");
+        player.Look("Open the warm-up", "19-warm-up-button");
         player.Tap("Warm-up");
         player.WaitFor("Collect");
         player.Wait(1.5);
