@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using Farreach.Engine.Rendering;
@@ -66,8 +67,21 @@ public sealed class DebuggingTests
     [InlineData("12.5N,45.25w", true)]
     [InlineData("12.5 N", false)]
     [InlineData(",122", false)]
-    public void CoordinatesAreReadWithSignsOrLetters(string text, bool valid) =>
-        Assert.Equal(valid ? new LatLng(12.5, -45.25) : null, LatLonParser.TryParseLatLonStr(text));
+    public void CoordinatesAreReadWithSignsOrLetters(string text, bool valid)
+    {
+        // A phone whose culture groups thousands with a dot must still read "12.5" as twelve and a half.
+        var (device, grouping) = (CultureInfo.CurrentCulture, (CultureInfo)CultureInfo.InvariantCulture.Clone());
+        (grouping.NumberFormat.NumberDecimalSeparator, grouping.NumberFormat.NumberGroupSeparator) = (",", ".");
+        CultureInfo.CurrentCulture = grouping;
+        try
+        {
+            Assert.Equal(valid ? new LatLng(12.5, -45.25) : null, LatLonParser.TryParseLatLonStr(text));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = device;
+        }
+    }
 
     [Fact]
     public async Task TheWebServerAnswersWithItsRespondersText()

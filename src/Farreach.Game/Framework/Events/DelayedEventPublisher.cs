@@ -2,40 +2,85 @@ using System.Collections;
 
 namespace Farreach.Game.Framework.Events;
 
+/// <summary>One held-back hub event, as the delayed publisher sees it whatever its event type.</summary>
+internal interface IEventPublishInterface
+{
+    void publish();
+
+    int getPublishFrame();
+
+    Type getEventType();
+
+    string getEventTypeString();
+}
+
+/// <summary>A hub event stamped with the frame at which it falls due, and the channel that takes it then.</summary>
+internal sealed class EventPublishData<T>(int frame, T evt, EventHubChannel<T>? channel) : IEventPublishInterface
+    where T : EventHubEvent
+{
+    public readonly int publishFrame = frame;
+    public readonly T eventToPublish = evt;
+    public readonly EventHubChannel<T>? eventHubChannel = channel;
+
+    public void publish()
+    {
+        if (!EventHub.instanceInvalid())
+            eventHubChannel?.publishEvent(eventToPublish);
+    }
+
+    public int getPublishFrame() => publishFrame;
+
+    public Type getEventType() => eventToPublish.GetType();
+
+    public string getEventTypeString() => getEventType().Name;
+}
+
 /// <summary>Holds hub events until the end of the frame in which they fall due, and then hands them to their channels.</summary>
 internal sealed class DelayedEventPublisher
 {
-    private readonly record struct EventPublishData(int publishFrame, Action publish);
-
-    private readonly List<EventPublishData> eventsToPublish = [];
+    private readonly List<IEventPublishInterface> inbox = [];
+    private readonly List<IEventPublishInterface> eventsToPublish = [];
     private Routine? publisherRoutine;
     private bool isDestroyed;
 
-    public void publishAfterFrames<T>(EventHubChannel<T>? channel, T evt, int frames)
-        where T : EventHubEvent
-    {
-        if (isDestroyed)
-            return;
-        tryStartPublisher();
-        eventsToPublish.Add(new(Time.FrameCount + frames, () => channel?.publishEvent(evt)));
-    }
+    public DelayedEventPublisher() => tryStartPublisher();
+
+    public void publishNowInternal<T>(EventHubChannel<T>? channel, T evt)
+        where T : EventHubEvent => add(channel, evt, 0);
+
+    public void publishEndOfFrameInternal<T>(EventHubChannel<T>? channel, T evt)
+        where T : EventHubEvent => add(channel, evt, 1);
+
+    public void publishNextFrameInternal<T>(EventHubChannel<T>? channel, T evt)
+        where T : EventHubEvent => add(channel, evt, 2);
 
     public void publishLaterInternal<T>(EventHubChannel<T>? channel, T evt, float seconds)
-        where T : EventHubEvent =>
-        publishAfterFrames(channel, evt, Maths.RoundToInt(seconds / EventHubExtensions.frameTimeSeconds));
+        where T : EventHubEvent => add(channel, evt, Maths.RoundToInt(seconds / EventHubExtensions.frameTimeSeconds));
 
     public void cleanup()
     {
         eventsToPublish.Clear();
-        publisherRoutine?.Stop();
+        inbox.Clear();
+        if (!EventHub.instanceInvalid())
+            publisherRoutine?.Stop();
+        publisherRoutine = null;
         isDestroyed = true;
+    }
+
+    private void add<T>(EventHubChannel<T>? channel, T evt, int frames)
+        where T : EventHubEvent
+    {
+        tryStartPublisher();
+        if (!isDestroyed)
+            inbox.Add(new EventPublishData<T>(Time.FrameCount + frames, evt, channel));
     }
 
     // A publish during a reload's teardown starts the routine on the dying hub, so a finished routine is started again.
     private void tryStartPublisher()
     {
         if (
-            publisherRoutine is not { IsDone: false }
+            !isDestroyed
+            && publisherRoutine is not { IsDone: false }
             && EventHub.instance is { SceneObject.ActiveInHierarchy: true } hub
         )
             publisherRoutine = hub.StartRoutine(mainLoop());
@@ -43,12 +88,18 @@ internal sealed class DelayedEventPublisher
 
     private IEnumerator mainLoop()
     {
-        while (true)
+        while (!EventHub.instanceInvalid())
         {
-            foreach (var record in eventsToPublish)
-                if (record.publishFrame <= Time.FrameCount)
-                    EngineLog.Guard(record.publish);
-            eventsToPublish.RemoveAll(static record => record.publishFrame <= Time.FrameCount);
+            eventsToPublish.AddRange(inbox);
+            inbox.Clear();
+            if (eventsToPublish.Count > 0)
+            {
+                var frame = Time.FrameCount;
+                foreach (var record in eventsToPublish)
+                    if (record.getPublishFrame() <= frame)
+                        EngineLog.Guard(record.publish);
+                eventsToPublish.RemoveAll(record => record.getPublishFrame() <= frame);
+            }
             yield return Routine.EndOfFrame;
         }
     }

@@ -27,15 +27,15 @@ public static class EventHubExtensions
 
     /// <summary>Subscribers get the event in the next frame.</summary>
     public static void publishNow<T>(this EventHubChannel<T>? channel, T evt)
-        where T : EventHubEvent => delayedEventPublisher.publishAfterFrames(channel, evt, 0);
+        where T : EventHubEvent => delayedEventPublisher.publishNowInternal(channel, evt);
 
     /// <summary>Subscribers get the event two frames from now.</summary>
     public static void publishEndOfFrame<T>(this EventHubChannel<T>? channel, T evt)
-        where T : EventHubEvent => delayedEventPublisher.publishAfterFrames(channel, evt, 1);
+        where T : EventHubEvent => delayedEventPublisher.publishEndOfFrameInternal(channel, evt);
 
     /// <summary>Subscribers get the event three frames from now.</summary>
     public static void publishNextFrame<T>(this EventHubChannel<T>? channel, T evt)
-        where T : EventHubEvent => delayedEventPublisher.publishAfterFrames(channel, evt, 2);
+        where T : EventHubEvent => delayedEventPublisher.publishNextFrameInternal(channel, evt);
 
     /// <summary>Drops every event that is still held back.</summary>
     public static void cleanup()
@@ -43,4 +43,10 @@ public static class EventHubExtensions
         _delayedEventPublisher?.cleanup();
         _delayedEventPublisher = null;
     }
+
+    /// <summary>Diagnostic hook for a held-back event; gives nothing in this build.</summary>
+    public static string getEventString(EventHubEvent evt) => "";
+
+    /// <summary>Diagnostic hook for the publishing call; gives nothing in this build.</summary>
+    public static string getCallstackString() => "";
 }
