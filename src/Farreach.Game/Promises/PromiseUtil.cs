@@ -16,7 +16,7 @@ public static class PromiseUtil
             return GetSucceededFuture();
 
         var promise = Promise.Create(out var all);
-        var remaining = futures.Length;
+        var (numFutures, completeCount) = (futures.Length, 0);
         List<Exception> exceptions = [];
         foreach (var future in futures)
             future.Clone().OnFailed(exceptions.Add).OnCompleted(CountCompletion).Dispose();
@@ -24,7 +24,7 @@ public static class PromiseUtil
 
         void CountCompletion()
         {
-            if (--remaining > 0)
+            if (++completeCount < numFutures)
                 return;
             if (exceptions.Count == 0)
                 promise.CompleteSucceeded();

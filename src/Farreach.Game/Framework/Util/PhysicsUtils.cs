@@ -9,6 +9,9 @@ public static class PhysicsUtils
 
     private static readonly RaycastHit[] raycastHits = new RaycastHit[MAX_RAYCASTS];
 
+    /// <summary>What a caller's hit reads when the cast finds nothing.</summary>
+    public static readonly RaycastHit emptyHit = default;
+
     public static int RaycastNonAllocMultiple(
         Ray ray,
         out RaycastHit[] hitInfo,
@@ -31,7 +34,7 @@ public static class PhysicsUtils
     )
     {
         var hit = RaycastNonAllocMultiple(ray, out var hits, maxDistance, layerMask) > 0;
-        hitInfo = hit ? hits[0] : default;
+        hitInfo = hit ? hits[0] : emptyHit;
         return hit;
     }
 }
