@@ -32,6 +32,10 @@ public sealed class GearGalleryPage : GalleryPage
         player.Wait(1.5);
         player.Expect(gallery.playerSkinLoader.PlayerSkin?.PlayerId == Roster.TutorialOpponent);
         player.Shot("dressed");
+        foreach (var control in new[] { "Next head", "Next eye", "Next wrist", "Next shoes", "Idle" })
+            player.Tap(control);
+        player.Wait(1.5);
+        player.Shot("accessories");
         player.Tap("Next lens");
         player.Wait(0.5);
         player.Tap("To Head");

@@ -12,7 +12,7 @@ public sealed partial class PreviewUIController
     public void BuildLayout()
     {
         var top = Column(
-            Scroll(Row().Gap(8).Ref(out playerSkinButtons), Axis.Horizontal).Height(64),
+            Scroll(Row(Key("skin", null).Ref(out playerSkinButtonTemplate)).Gap(8), Axis.Horizontal).Height(64),
             Scroll(
                     Row(CharacterKeys.ShowcaseTriggers.Select(trigger => Key(trigger, () => changeAnimation(trigger))))
                         .Gap(8),
@@ -21,13 +21,13 @@ public sealed partial class PreviewUIController
                 .Height(64)
         );
         var gear = Column(
-            slots.Select(slot =>
-                Steps(
-                    slot.Key,
-                    Caption().OneLine().Ref(out slot.Value.text),
-                    direction => changeClothingItem(slot.Key, direction)
-                )
-            )
+            Slot("head", out headItemText),
+            Slot("eye", out eyeItemText),
+            Slot("tops", out topItemText),
+            Slot("wrist", out wristItemText),
+            Slot("bottoms", out bottomItemText),
+            Slot("socks", out socksItemText),
+            Slot("shoes", out shoesItemText)
         );
         var light = Column(
             Dial("Light", 1, lightingSliders, most: 2),
@@ -50,9 +50,10 @@ public sealed partial class PreviewUIController
                 Chip("Orbit", toggleOrbitCam)
             ),
             Row(
-                    Enum.GetValues<PreviewCameraPosition>()
-                        .Skip(1)
-                        .Select(part => Key($"To {part}", () => focusPart(part, zoom: true)).Grow())
+                    Key("To Head", null).Grow().Ref(out focusHeadButton),
+                    Key("To Tops", null).Grow().Ref(out focusTopsButton),
+                    Key("To Bottoms", null).Grow().Ref(out focusBottomsButton),
+                    Key("To Shoes", null).Grow().Ref(out focusShoesButton)
                 )
                 .Gap(8),
             Row(
@@ -70,7 +71,21 @@ public sealed partial class PreviewUIController
         );
     }
 
-    private static Node Key(string caption, Action onClick) =>
+    /// <summary>Steps through one slot's list; each step keeps the clothing on a change of skin.</summary>
+    private Node Slot(string area, out Label text) =>
+        Steps(
+            area,
+            Caption().OneLine().Ref(out text),
+            direction =>
+            {
+                if (direction > 0)
+                    clothingItemUp(area);
+                else
+                    clothingItemDown(area);
+            }
+        );
+
+    private static Node Key(string caption, Action? onClick) =>
         Box(Palette.Raised, Overline(caption).Tinted(Palette.White).Centered())
             .Pad(20, 0)
             .Height(60)
@@ -94,10 +109,22 @@ public sealed partial class PreviewUIController
         return Row(Overline(name).Width(130), bar.Width(340)).Height(56);
     }
 
+    /// <summary>One button per listed skin beside the template, which then goes.</summary>
     private void createPlayerSkinButtons()
     {
-        using var scope = BuildScope.Begin();
-        foreach (var id in Catalogue.Locate(playerSkinLabel))
-            Key(id, () => changeSkin(id).Forget()).Under(playerSkinButtons);
+        var parent = playerSkinButtonTemplate.Transform.Parent!;
+        using (BuildScope.Begin())
+            foreach (var id in playerSkins.OfType<string>())
+                Key(id, () => changeSkin(id).Forget()).Under(parent);
+        playerSkinButtonTemplate.Destroy();
+    }
+
+    /// <summary>The focus buttons frame their part and zoom in.</summary>
+    private void bindFocusButtons()
+    {
+        focusHeadButton.OnClick.AddListener(() => focusPart(PreviewCameraPosition.Head, zoom: true));
+        focusTopsButton.OnClick.AddListener(() => focusPart(PreviewCameraPosition.Tops, zoom: true));
+        focusBottomsButton.OnClick.AddListener(() => focusPart(PreviewCameraPosition.Bottoms, zoom: true));
+        focusShoesButton.OnClick.AddListener(() => focusPart(PreviewCameraPosition.Shoes, zoom: true));
     }
 }

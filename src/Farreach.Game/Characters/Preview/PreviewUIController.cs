@@ -6,6 +6,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Accounts;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Framework.Authoring;
+using Farreach.Game.UI.Controls;
 
 namespace Farreach.Game.Characters.Preview;
 
@@ -23,26 +24,9 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         socksLabel = "gear-socks";
     public static readonly int TPoseTriggerHash = Animator.Hash("TPose");
 
-    private readonly OrderedDictionary<string, GearSlot> slots = new()
-    {
-        ["head"] = new(headAccessoryLabel, (loader, id) => loader.setHeadwearById(id)),
-        ["eye"] = new(eyeLabel, (loader, id) => loader.setEyewearById(id)),
-        ["tops"] = new(upperBodyClothesLabel, (loader, id) => loader.setShirtById(id), skin => skin.UpperBodyClothes),
-        ["wrist"] = new(wristAccessoryLabel, (loader, id) => loader.setWristwearById(id)),
-        ["bottoms"] = new(
-            lowerBodyClothesLabel,
-            (loader, id) => loader.setPantsById(id),
-            skin => skin.LowerBodyClothes
-        ),
-        ["socks"] = new(socksLabel, (loader, id) => loader.setSocksById(id), skin => skin.Socks),
-        ["shoes"] = new(shoesLabel, (loader, id) => loader.setShoesById(id), skin => skin.Shoes),
-    };
-    private readonly List<Slider> lightingSliders = [],
-        materialSliders = [];
-    private float[] slidersInitialValues = [];
-    private bool isStarting,
-        keepClothing;
-    private string cachedAnimation = "";
+    /// <summary>Fetches one item of a kind by its id; null when the closet has none.</summary>
+    public delegate Task<T?> GetItemDelegate<T>(string itemId)
+        where T : class;
 
     [Wired]
     public PreviewGalleryPlayerSkinLoader playerSkinLoader = null!;
@@ -57,28 +41,68 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
     public Light mainLight = null!;
 
     [Wired]
-    private Transform playerSkinButtons = null!;
+    private SceneObject playerSkinButtonTemplate = null!;
+
+    [Wired]
+    private KivButton focusHeadButton = null!,
+        focusTopsButton = null!,
+        focusBottomsButton = null!,
+        focusShoesButton = null!;
+
+    [Wired]
+    private Label headItemText = null!,
+        eyeItemText = null!,
+        topItemText = null!,
+        wristItemText = null!,
+        bottomItemText = null!,
+        socksItemText = null!,
+        shoesItemText = null!;
+
+    private readonly List<Slider> lightingSliders = [],
+        materialSliders = [];
+    private float[] lightingSlidersInitialValues = [],
+        materialSlidersInitialValues = [];
+    private bool isStarting,
+        keepClothing;
+    private string cachedAnimation = "";
+
+    public string? currentHead,
+        currentEye,
+        currentWrist,
+        currentTop,
+        currentBottom,
+        currentSocks,
+        currentShoes;
+
+    // The accessory lists start with the choice of wearing none.
+    public readonly List<string?> playerSkins = [],
+        eyeAccessories = [null],
+        headAccessories = [null],
+        wristAccessories = [null],
+        upperBodyClothes = [],
+        lowerBodyClothes = [],
+        shoes = [],
+        socks = [];
+
+    /// <summary>Arm meshes are listed by no step; the list stays empty.</summary>
+    public readonly List<string?> armMeshes = [];
 
     public bool isInitialized { get; private set; }
     public bool isPlayerSkinLoaded { get; private set; }
     private PreviewPlayerDataHolder dataHolder => playerSkinLoader.GetComponent<PreviewPlayerDataHolder>()!;
-    private IEnumerable<Slider> sliders => lightingSliders.Concat(materialSliders);
 
-    /// <summary>The next or previous entry, round and round; the first for one that is not listed.</summary>
-    public static string? getDifferentItem(int dir, string? currentItem, List<string?> allItems) =>
-        allItems.IndexOf(currentItem) is var index and >= 0
-            ? allItems[PreviewGalleryBackgroundColorController.clampIndexToArray(index + dir, allItems.Count)]
-            : allItems.FirstOrDefault();
+    // Operations of the controls.
 
-    public void clothingItemUp(string area) => changeClothingItem(area, 1);
-
-    public void clothingItemDown(string area) => changeClothingItem(area, -1);
-
-    public void changeClothingItem(string area, int dir)
+    public void clothingItemUp(string area)
     {
         keepClothing = true;
-        if (slots.TryGetValue(area, out var slot))
-            slot.wear(playerSkinLoader, getDifferentItem(dir, slot.current, slot.items)).Forget();
+        changeClothingItem(area, 1);
+    }
+
+    public void clothingItemDown(string area)
+    {
+        keepClothing = true;
+        changeClothingItem(area, -1);
     }
 
     public void resetSkinToDefaultClothing()
@@ -87,28 +111,181 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         resetClothesToDefault().Forget();
     }
 
-    public void changeAnimation(string anim) =>
-        playerSkinLoader.meshReferences.mainAnimator.SetTrigger(cachedAnimation = anim);
-
-    public async Task changeSkin(string skinId)
+    /// <summary>A new choice drops any that is still pending, such as the T-pose of a character already in it.</summary>
+    public void changeAnimation(string anim)
     {
-        isPlayerSkinLoaded = false;
-        if (await ClosetManager.instance.getPlayerSkin(skinId) is { } skin)
-        {
-            await playerSkinLoader.setPlayerSkin(skin);
-            await (keepClothing ? setAllClothes() : resetClothesToDefault());
-            await dataHolder.UpdateHeights(OnHeightsChanged);
-            backgroundColorController.initialize(playerSkinLoader);
-            if (!string.IsNullOrWhiteSpace(cachedAnimation))
-                changeAnimation(cachedAnimation);
-        }
-        isPlayerSkinLoaded = true;
+        var animator = playerSkinLoader.meshReferences.mainAnimator;
+        animator.ResetAllTriggers();
+        animator.SetTrigger(cachedAnimation = anim);
     }
 
     public void resetLightingSlidersToDefault()
     {
-        foreach (var (slider, value) in sliders.Zip(slidersInitialValues))
+        foreach (var (slider, value) in lightingSliders.Zip(lightingSlidersInitialValues))
             slider.Value = value;
+        foreach (var (slider, value) in materialSliders.Zip(materialSlidersInitialValues))
+            slider.Value = value;
+    }
+
+    public void changeClothingItem(string? area, int dir)
+    {
+        switch (area)
+        {
+            case "bottoms":
+                setPantsById(getDifferentLowerBodyClothingId(currentBottom, dir));
+                break;
+            case "head":
+                setHeadAccessoryById(getDifferentHeadAccessoryId(currentHead, dir));
+                break;
+            case "tops":
+                setShirtById(getDifferentUpperBodyClothingId(currentTop, dir));
+                break;
+            case "eye":
+                setEyeAccessoryById(getDifferentEyeAccessoryId(currentEye, dir));
+                break;
+            case "socks":
+                setSocksById(getDifferentSockId(currentSocks, dir));
+                break;
+            case "wrist":
+                setWristAccessoryById(getDifferentWristAccessoryId(currentWrist, dir));
+                break;
+            case "shoes":
+                setShoesById(getDifferentShoeId(currentShoes, dir));
+                break;
+        }
+    }
+
+    // One setter per slot: the current id, the character and the slot's label.
+
+    public void setHeadAccessoryById(string? id)
+    {
+        playerSkinLoader.setHeadwearById(currentHead = id).Forget();
+        headItemText.Text = id ?? "NONE";
+    }
+
+    public void setEyeAccessoryById(string? id)
+    {
+        playerSkinLoader.setEyewearById(currentEye = id).Forget();
+        eyeItemText.Text = id ?? "NONE";
+    }
+
+    public void setWristAccessoryById(string? id)
+    {
+        playerSkinLoader.setWristwearById(currentWrist = id).Forget();
+        wristItemText.Text = id ?? "NONE";
+    }
+
+    public void setShirtById(string? id)
+    {
+        playerSkinLoader.setShirtById(currentTop = id).Forget();
+        topItemText.Text = id ?? "";
+    }
+
+    public void setPantsById(string? id)
+    {
+        playerSkinLoader.setPantsById(currentBottom = id).Forget();
+        bottomItemText.Text = id ?? "";
+    }
+
+    public void setSocksById(string? id)
+    {
+        playerSkinLoader.setSocksById(currentSocks = id).Forget();
+        socksItemText.Text = id ?? "";
+    }
+
+    public void setShoesById(string? id)
+    {
+        playerSkinLoader.setShoesById(currentShoes = id).Forget();
+        shoesItemText.Text = id ?? "";
+    }
+
+    /// <summary>The next or previous entry, round and round; the first for one that is not listed.</summary>
+    public static string? getDifferentItem(int dir, string? currentItem, List<string?> allItems)
+    {
+        var index = allItems.IndexOf(currentItem);
+        if (index < 0)
+            return allItems.FirstOrDefault();
+        var next = index + dir;
+        if (next >= allItems.Count)
+            next = 0;
+        else if (next < 0)
+            next = allItems.Count - 1;
+        return allItems[next];
+    }
+
+    public string? getDifferentHeadAccessoryId(string? currentItemId, int dir) =>
+        getDifferentItem(dir, currentItemId, headAccessories);
+
+    public string? getDifferentEyeAccessoryId(string? currentItemId, int dir) =>
+        getDifferentItem(dir, currentItemId, eyeAccessories);
+
+    public string? getDifferentWristAccessoryId(string? currentItemId, int dir) =>
+        getDifferentItem(dir, currentItemId, wristAccessories);
+
+    public string? getDifferentUpperBodyClothingId(string? currentItemId, int dir) =>
+        getDifferentItem(dir, currentItemId, upperBodyClothes);
+
+    public string? getDifferentLowerBodyClothingId(string? currentItemId, int dir) =>
+        getDifferentItem(dir, currentItemId, lowerBodyClothes);
+
+    public string? getDifferentSockId(string? currentItemId, int dir) => getDifferentItem(dir, currentItemId, socks);
+
+    public string? getDifferentShoeId(string? currentItemId, int dir) => getDifferentItem(dir, currentItemId, shoes);
+
+    /// <summary>The asset's name when the list holds it, else null.</summary>
+    public static string? getItemName<T>(T? objectToLookFor, List<string?> availableAssetIds)
+        where T : CharacterPart => objectToLookFor?.Name is { } name && availableAssetIds.Contains(name) ? name : null;
+
+    public string? getUpperBodyClothingName(CharacterPart? item) => getItemName(item, upperBodyClothes);
+
+    public string? getLowerBodyClothingName(CharacterPart? item) => getItemName(item, lowerBodyClothes);
+
+    public string? getShoeName(CharacterPart? item) => getItemName(item, shoes);
+
+    public string? getSockName(CharacterPart? item) => getItemName(item, socks);
+
+    /// <summary>The names without extension of a folder's files, only those ending in the extension when one is given.</summary>
+    public static List<string> getBaseAssetNamesInPath(string path, string? extension = null) =>
+        Directory.Exists(path)
+            ?
+            [
+                .. Directory
+                    .GetFiles(path)
+                    .Where(file =>
+                        string.IsNullOrEmpty(extension) || file.EndsWith(extension, StringComparison.Ordinal)
+                    )
+                    .Select(Path.GetFileNameWithoutExtension)
+                    .OfType<string>(),
+            ]
+            : [];
+
+    public async Task changeSkin(string skinId)
+    {
+        isPlayerSkinLoaded = false;
+        try
+        {
+            if (await ClosetManager.instance.getPlayerSkin(skinId) is not { } skin)
+                return;
+            await playerSkinLoader.setPlayerSkin(skin);
+            if (keepClothing)
+                await setAllClothes();
+            if (playerSkinLoader.GetComponent<PreviewPlayerDataHolder>() is not { } holder)
+                return;
+            await holder.UpdateHeights(OnHeightsChanged);
+            if (!keepClothing)
+                await resetClothesToDefault();
+            backgroundColorController.initialize(playerSkinLoader);
+            if (!string.IsNullOrWhiteSpace(cachedAnimation))
+                changeAnimation(cachedAnimation);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            EngineLog.Warning($"{nameof(PreviewUIController)}: No skin {skinId}: {exception.Message}");
+        }
+        finally
+        {
+            isPlayerSkinLoaded = true;
+        }
     }
 
     /// <summary>Runs once, on whichever of the start events comes first.</summary>
@@ -117,13 +294,10 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         if (isStarting)
             return;
         isStarting = true;
-        loadEverything();
+        await loadEverything();
         await initialize();
         await Wait.Seconds(0.5);
-        initialZoom = cameraController.getZoom();
-        createPlayerSkinButtons();
-        await dataHolder.UpdateHeights(OnHeightsChanged);
-        isInitialized = isPlayerSkinLoaded = true;
+        await setup();
     }
 
     protected override void OnCreate()
@@ -136,6 +310,10 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
     {
         base.OnDestroy();
         EventHub.instance?.unsubscribe(this);
+        foreach (var list in new[] { playerSkins, eyeAccessories, headAccessories, wristAccessories })
+            list.Clear();
+        foreach (var list in new[] { upperBodyClothes, lowerBodyClothes, shoes, socks })
+            list.Clear();
     }
 
     protected override void OnUpdate()
@@ -153,12 +331,153 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         yield return playerSkinLoader.waitForSystems();
         EventHub.instance.subscribe<UISceneBootstrapCompleteEvent>(this, _ => doStartup().Forget());
         EventHub.instance.subscribe<StartupCompleteEvent>(this, _ => doStartup().Forget());
+        EventHub.instance.subscribe<PlayerSkinLoadedEvent>(this, _ => { });
     }
 
-    private void loadEverything()
+    // Listing: each kind fills its list while start-up goes on.
+
+    private async Task loadEverything()
     {
-        foreach (var slot in slots.Values)
-            slot.items.AddRange(Catalogue.Locate(slot.label));
+        try
+        {
+            await Task.WhenAll(
+                loadAllPlayerSkinObjects(),
+                loadAllEyeAccessories(),
+                loadAllHeadAccessories(),
+                loadAllWristAccessories(),
+                loadAllUpperBodyClothes(),
+                loadAllLowerBodyClothes(),
+                loadAllSocks(),
+                loadAllShoes()
+            );
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            EngineLog.Info($"{nameof(PreviewUIController)}: listing stopped: {exception.Message}");
+        }
+    }
+
+    private Task loadAllPlayerSkinObjects() =>
+        Started(
+            loadAllOfItemType<PlayerSkinObject>(
+                playerSkinLabel,
+                "skins",
+                id => ClosetManager.instance.getPlayerSkin(id),
+                playerSkins
+            )
+        );
+
+    private Task loadAllEyeAccessories() =>
+        Started(
+            loadAllOfItemType<CustomizableCharacterRigidAccessory>(
+                eyeLabel,
+                "eyewear",
+                id => ClosetManager.instance.getEyeAccessory(id),
+                eyeAccessories
+            )
+        );
+
+    private Task loadAllHeadAccessories() =>
+        Started(
+            loadAllOfItemType<CustomizableCharacterRigidAccessory>(
+                headAccessoryLabel,
+                "headwear",
+                id => ClosetManager.instance.getHeadAccessory(id),
+                headAccessories
+            )
+        );
+
+    private Task loadAllWristAccessories() =>
+        Started(
+            loadAllOfItemType<CustomizableCharacterRigidAccessory>(
+                wristAccessoryLabel,
+                "wristbands",
+                id => ClosetManager.instance.getWristAccessory(id),
+                wristAccessories
+            )
+        );
+
+    private Task loadAllUpperBodyClothes() =>
+        Started(
+            loadAllOfItemType<CustomizableCharacterUpperBodyClothes>(
+                upperBodyClothesLabel,
+                "tops",
+                id => ClosetManager.instance.getUpperBodyClothing(id),
+                upperBodyClothes
+            )
+        );
+
+    private Task loadAllLowerBodyClothes() =>
+        Started(
+            loadAllOfItemType<CustomizableCharacterLowerBodyClothes>(
+                lowerBodyClothesLabel,
+                "bottoms",
+                id => ClosetManager.instance.getLowerBodyClothing(id),
+                lowerBodyClothes
+            )
+        );
+
+    private Task loadAllSocks() =>
+        Started(
+            loadAllOfItemType<CustomizableCharacterSocks>(
+                socksLabel,
+                "socks",
+                id => ClosetManager.instance.getSocks(id),
+                socks
+            )
+        );
+
+    private Task loadAllShoes() =>
+        Started(
+            loadAllOfItemType<CustomizableCharacterShoes>(
+                shoesLabel,
+                "shoes",
+                id => ClosetManager.instance.getShoes(id),
+                shoes
+            )
+        );
+
+    /// <summary>The listing goes on by itself; start-up waits only for it to begin.</summary>
+    private static Task Started(Task listing)
+    {
+        listing.Forget();
+        return Task.CompletedTask;
+    }
+
+    private static async Task loadAllOfItemType<T>(
+        string addressableLabel,
+        string displayName,
+        GetItemDelegate<T> getItemDelegate,
+        List<string?> itemNames
+    )
+        where T : class
+    {
+        try
+        {
+            await loadAllOfItemTypeFromBundles(addressableLabel, displayName, getItemDelegate, itemNames);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            EngineLog.Info($"{nameof(PreviewUIController)}: {displayName} listed in part: {exception.Message}");
+        }
+    }
+
+    /// <summary>Lists every asset of the label in the catalogue's order, each id as its fetch starts.</summary>
+    private static async Task loadAllOfItemTypeFromBundles<T>(
+        string addressableLabel,
+        string displayName,
+        GetItemDelegate<T> getItemDelegate,
+        List<string?> itemNames
+    )
+        where T : class
+    {
+        var fetches = new List<Task>();
+        foreach (var key in Catalogue.Locate(addressableLabel))
+        {
+            fetches.Add(getItemDelegate(key));
+            itemNames.Add(key);
+        }
+        await Task.WhenAll(fetches);
     }
 
     private async Task initialize()
@@ -166,32 +485,85 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         var start = previewGalleryEditorController;
         keepClothing = start.keepClothing;
         if (keepClothing)
-            (
-                slots["head"].current,
-                slots["tops"].current,
-                slots["bottoms"].current,
-                slots["socks"].current,
-                slots["shoes"].current
-            ) = (start.currentHead, start.currentTop, start.currentBottom, start.currentSocks, start.currentShoes);
-        await playerSkinLoader.setPlayerSkin(playerSkinLoader.inspectorSkinChange!);
-        await setAllClothes();
+            (currentHead, currentTop, currentBottom, currentSocks, currentShoes) = (
+                start.currentHead,
+                start.currentTop,
+                start.currentBottom,
+                start.currentSocks,
+                start.currentShoes
+            );
+        else
+            resetAllClothes();
+        var skin = await ClosetManager.instance.getPlayerSkin(playerSkinLoader.inspectorSkinChange?.PlayerId);
+        if (skin is not null)
+            await playerSkinLoader.setPlayerSkin(skin);
+        // Given once the first skin is on, so that the animator takes it at once and a later trigger wins.
+        playerSkinLoader.meshReferences.mainAnimator.SetTrigger(TPoseTriggerHash);
         backgroundColorController.initialize(playerSkinLoader);
         initialCameraFocusHeight = cameraFocus.Position.Y;
-        slidersInitialValues = [.. sliders.Select(slider => slider.Value)];
+        lightingSlidersInitialValues = [.. lightingSliders.Select(slider => slider.Value)];
+        materialSlidersInitialValues = [.. materialSliders.Select(slider => slider.Value)];
+        bindFocusButtons();
     }
 
-    private Task setAllClothes() =>
-        Task.WhenAll(slots.Values.Select(slot => slot.wear(playerSkinLoader, slot.current)));
+    private async Task getInitialZoom()
+    {
+        await Wait.Frames(2);
+        initialZoom = cameraController.getZoom();
+    }
 
+    private async Task setup()
+    {
+        await getInitialZoom();
+        createPlayerSkinButtons();
+        await dataHolder.UpdateHeights(OnHeightsChanged);
+        isInitialized = true;
+        // The first skin counts as loaded, so that the sliders and the orbit work before any change.
+        isPlayerSkinLoaded = true;
+    }
+
+    /// <summary>Each slot at its list's first entry: no accessory, the first listed clothing.</summary>
+    public void resetAllClothes() =>
+        (currentHead, currentEye, currentWrist, currentTop, currentBottom, currentSocks, currentShoes) = (
+            headAccessories.FirstOrDefault(),
+            eyeAccessories.FirstOrDefault(),
+            wristAccessories.FirstOrDefault(),
+            upperBodyClothes.FirstOrDefault(),
+            lowerBodyClothes.FirstOrDefault(),
+            socks.FirstOrDefault(),
+            shoes.FirstOrDefault()
+        );
+
+    /// <summary>Puts the current clothing on, and takes every accessory off, back to wearing none.</summary>
+    private Task setAllClothes()
+    {
+        (currentHead, currentEye, currentWrist) = (null, null, null);
+        (headItemText.Text, eyeItemText.Text, wristItemText.Text) = ("NONE", "NONE", "NONE");
+        (topItemText.Text, bottomItemText.Text, socksItemText.Text, shoesItemText.Text) = (
+            currentTop,
+            currentBottom,
+            currentSocks,
+            currentShoes
+        );
+        return Task.WhenAll(
+            playerSkinLoader.setShirtById(currentTop),
+            playerSkinLoader.setSocksById(currentSocks),
+            playerSkinLoader.setShoesById(currentShoes),
+            playerSkinLoader.setPantsById(currentBottom),
+            playerSkinLoader.setEyewearById(null),
+            playerSkinLoader.setWristwearById(null),
+            playerSkinLoader.setHeadwearById(null)
+        );
+    }
+
+    /// <summary>The skin's own clothing, where the lists hold it.</summary>
     private Task resetClothesToDefault()
     {
-        foreach (var slot in slots.Values)
-            slot.current =
-                playerSkinLoader.PlayerSkin is { } skin
-                && slot.standard?.Invoke(skin).Name is { } name
-                && slot.items.Contains(name)
-                    ? name
-                    : null;
+        var skin = playerSkinLoader.PlayerSkin;
+        currentTop = getUpperBodyClothingName(skin?.UpperBodyClothes);
+        currentBottom = getLowerBodyClothingName(skin?.LowerBodyClothes);
+        currentSocks = getSockName(skin?.Socks);
+        currentShoes = getShoeName(skin?.Shoes);
         return setAllClothes();
     }
 
@@ -207,22 +579,4 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
     }
 
     private void updateMaterialValues() => playerSkinLoader.setMaterialValues(materialSliders[0].Value);
-
-    /// <summary>One place on the body: what can be worn there, and what is. A slot without a standard item may be empty.</summary>
-    private sealed record GearSlot(
-        string label,
-        Func<PlayerSkinLoader, string?, Task> putOn,
-        Func<PlayerSkinObject, CharacterPart>? standard = null
-    )
-    {
-        public readonly List<string?> items = standard is null ? [null] : [];
-        public string? current;
-        public Label text = null!;
-
-        public Task wear(PlayerSkinLoader loader, string? id)
-        {
-            text.Text = id ?? (standard is null ? "NONE" : "");
-            return putOn(loader, current = id);
-        }
-    }
 }
