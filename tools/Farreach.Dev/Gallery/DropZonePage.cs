@@ -1,4 +1,5 @@
 using Farreach.Dev.Scripting;
+using Farreach.Game.Collectibles;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.UI.DropZones;
@@ -18,6 +19,18 @@ public sealed class DropZonePage : GalleryPage
         MapStage.ShowObjects(player);
         var zone = MapStage.Nearest<DropZoneModelAddedEvent, DropZoneModel>(player);
         var info = new DropZoneUsageInfo(zone.dropZoneId!);
+        if (!CollectibleGameItemManager.instanceValid())
+            new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+
+        var screen = player.Await(
+            LazySceneLoader.LoadFresh<UISceneDropZoneControllerNew>(UISceneDropZoneControllerNew.SceneName)
+        );
+        player.Await(screen.ShowAsync(new DropZoneShowData(true, info)));
+        player.WaitUntil(() => player.CanTap("Open"), 10);
+        player.Wait(1.5);
+        player.Shot("ready");
+        player.Await(screen.DismissAsync());
+        player.WaitUntil(() => Scenes.FindFirst<UISceneDropZoneControllerNew>() is null);
 
         var limit = player.Await(
             LazySceneLoader.LoadFresh<UISceneDropZoneDailyLimitController>(

@@ -32,29 +32,30 @@ public sealed class DropZoneItemStage : Component
     /// <summary>Degrees a second that the turntable turns.</summary>
     public float Spin { get; set; } = 24;
 
+    /// <summary>The stage is made with its picture, so that its container can be had before the picture first shows.</summary>
     public static Node Build(string layerName, float size)
     {
         var stage = new DropZoneItemStage { LayerName = layerName };
-        return TextureView().Named(layerName).Size(size).Ref(out stage._picture).With(stage);
+        var layer = Layers.Named(layerName);
+        var stand = stage._stand = new SceneObject($"{layerName} Stand");
+        stand.Transform.Position = new(300 * layer, PhotoStudio.Depth - 400, 0);
+        var turntable = stand.AddChild("Turntable");
+        turntable.Layer = layer;
+        stage._container = turntable.AddComponent<CollectibleGameItemContainer>();
+        PhotoStudio.AddLight(stand).SceneObject.Layer = layer;
+        var camera = stage._camera = PhotoStudio.AddCamera(stand, "Camera", refreshInterval: 1);
+        camera.CullingMask = 1 << layer;
+        camera.FarClip = CameraDistance * 3;
+        camera.TargetTexture = stage._texture;
+        camera.Transform.LocalPosition = new(0, 0, -CameraDistance);
+        return TextureView(stage._texture).Named(layerName).Size(size).Ref(out stage._picture).With(stage);
     }
 
+    // The stand goes with the screen's scene, wherever the builder made it.
     protected override void OnCreate()
     {
-        var layer = Layers.Named(LayerName);
-        _stand = new SceneObject($"{LayerName} Stand");
-        Scenes.Move(_stand, SceneObject.Scene);
-        _stand.Transform.Position = new(300 * layer, PhotoStudio.Depth - 400, 0);
-        var turntable = _stand.AddChild("Turntable");
-        turntable.Layer = layer;
-        _container = turntable.AddComponent<CollectibleGameItemContainer>();
-        var light = PhotoStudio.AddLight(_stand);
-        light.SceneObject.Layer = layer;
-        _camera = PhotoStudio.AddCamera(_stand, "Camera", refreshInterval: 1);
-        _camera.CullingMask = 1 << layer;
-        _camera.FarClip = CameraDistance * 3;
-        _camera.TargetTexture = _texture;
-        _camera.Transform.LocalPosition = new(0, 0, -CameraDistance);
-        _picture.Texture = _texture;
+        if (_stand is { } stand && stand.Scene != SceneObject.Scene)
+            Scenes.Move(stand, SceneObject.Scene);
     }
 
     protected override void OnEnable() => _camera?.Enabled = true;
@@ -63,8 +64,34 @@ public sealed class DropZoneItemStage : Component
 
     protected override void OnUpdate()
     {
-        if (_container is { } container)
-            container.Transform.LocalRotation = Quaternion.Euler(0, Time.RealTime * Spin % 360, 0);
+        if (_container is not { } container || _camera is not { } camera)
+            return;
+        container.Transform.LocalRotation = Quaternion.Euler(0, Time.RealTime * Spin % 360, 0);
+        Frame(container, camera);
+    }
+
+    // Rewards come at scales of 12 to 96, so the camera stands back as far as the model's size asks.
+    private static void Frame(CollectibleGameItemContainer container, Camera camera)
+    {
+        Bounds? all = null;
+        foreach (var renderer in container.SceneObject.GetComponentsInChildren<Renderer>())
+        {
+            var bounds = renderer.Bounds;
+            if (all is { } sum)
+            {
+                sum.Encapsulate(bounds);
+                all = sum;
+            }
+            else
+                all = bounds;
+        }
+        if (all is not { } model || model.Size == Vector3.Zero)
+            return;
+        var radius = model.Extents.Length();
+        var distance = radius / MathF.Tan(camera.FieldOfView * MathF.PI / 360) * 0.85f;
+        var centre = model.Center - container.Transform.Parent!.Position;
+        camera.Transform.LocalPosition = new(0, centre.Y, -MathF.Max(distance, 1));
+        camera.FarClip = distance * 3 + 10;
     }
 
     protected override void OnDestroy()

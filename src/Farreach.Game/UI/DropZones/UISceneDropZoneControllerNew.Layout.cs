@@ -48,9 +48,9 @@ public sealed partial class UISceneDropZoneControllerNew : IScreenLayout
                 spinner,
             ])
             .Height(560);
-        onStateDropZoneInteractable.Calls(() => _heroPicture.Color = Palette.White);
-        onStateDropZoneTooFar.Calls(() => _heroPicture.Color = Palette.Night);
-        onStateDropZoneRecharging.Calls(() => _heroPicture.Color = Palette.Night);
+        onStateDropZoneInteractable.Calls(() => ShowPicture(Palette.White, _inRangeFeaturedItem));
+        onStateDropZoneTooFar.Calls(() => ShowPicture(Palette.Night, _outOfRangeFeaturedItem));
+        onStateDropZoneRecharging.Calls(() => ShowPicture(Palette.Night, _outOfRangeFeaturedItem));
 
         var open = Column(
             Caption(Tr(Texts, "ready")).Centered(),
@@ -166,10 +166,18 @@ public sealed partial class UISceneDropZoneControllerNew : IScreenLayout
             rewardItemIcons[tile].SceneObject.SetActive(tile <= _bonusCollectibleItems.Length);
     }
 
+    // The picture stands in for a reward that has no model of its own.
+    private void ShowPicture(Color tint, SceneObject? model)
+    {
+        _heroPicture.Color = tint;
+        _heroPicture.SceneObject.SetActive(!model.Exists());
+    }
+
     private void ShowPage(int page)
     {
         _pageTitle.Text = _pageNames[page];
-        (_heroPicture.Sprite, _heroPicture.Color) = (_pageIcons[page], Palette.White);
+        _heroPicture.Sprite = _pageIcons[page];
+        ShowPicture(Palette.White, page == 0 ? _inRangeFeaturedItem : _bonusItems[page - 1]);
         _pageButtonLabel.Text = Loc.Text(Texts, page >= _bonusCollectibleItems.Length ? "done" : "next");
         if (page == 0)
             dropZoneAudioChangeEmitter.FeaturedItemCollect();
