@@ -17,7 +17,8 @@ public sealed class BatchTests : IDisposable
 {
     private const int Count = 900_001,
         CountThenRefuse = 900_002,
-        CountThenThrow = 900_003;
+        CountThenThrow = 900_003,
+        CountKilledMidway = 900_004;
 
     private readonly TestServer _server = new(1, typeof(Counter));
 
@@ -37,6 +38,17 @@ public sealed class BatchTests : IDisposable
         {
             context.Afterwards(() => db.Execute($"UPDATE counter SET n = n + 100"));
             return context.Refuse(Increment(new()));
+        }
+
+        /// <summary>Where a kill between its two counts would have left the files.</summary>
+        public string? Midway { get; private set; }
+
+        [Action(CountKilledMidway)]
+        private Int32Value CountTwice(Empty request)
+        {
+            Increment(request);
+            Midway = TestServer.Snapshot(Path.GetDirectoryName(db.Path)!);
+            return Increment(request);
         }
 
         [Action(CountThenThrow)]
@@ -60,6 +72,29 @@ public sealed class BatchTests : IDisposable
 
         _server.NewPlayer().SendBatch("b1", Call(Count));
         Assert.Equal(3, Counted);
+    }
+
+    [Fact]
+    public void AKillLosesNothingAcknowledgedAndHalfAppliesNothing()
+    {
+        var player = _server.NewPlayer();
+        var first = player.SendBatch("b1", Call(Count));
+        var second = player.SendBatch("b2", Call(Count), Call(CountKilledMidway));
+        var midway = _server.Get<Counter>().Midway!;
+        var acknowledged = TestServer.Snapshot(_server.DataDirectory);
+        Assert.Equal(4, Counted);
+
+        _server.RestartAfterKill(midway);
+        Assert.Equal(1, Counted);
+        Assert.Equal(first, player.SendBatch("b1", Call(Count)));
+        Assert.Equal(1, Counted);
+
+        _server.RestartAfterKill(acknowledged);
+        Assert.Equal(4, Counted);
+        Assert.Equal(second, player.SendBatch("b2", Call(Count), Call(CountKilledMidway)));
+        Assert.Equal(4, Counted);
+        Directory.Delete(midway, recursive: true);
+        Directory.Delete(acknowledged, recursive: true);
     }
 
     [Fact]
@@ -106,7 +141,10 @@ public sealed class BatchTests : IDisposable
         GetInventoryResponseProto Belongings() =>
             bystander.Send<GetInventoryResponseProto>(PlatformMethod.GetInventory);
         var before = Belongings();
-        ActionId[] actions = [.. _server.Get<ActionTable>().Ids.Where(id => id.Number != CountThenThrow)];
+        ActionId[] actions =
+        [
+            .. _server.Get<ActionTable>().Ids.Where(id => id.Number is not (CountThenThrow or CountKilledMidway)),
+        ];
 
         // Random bytes seldom parse, so most payloads are built from well-formed fields with hostile values.
         var text = AnyOf(

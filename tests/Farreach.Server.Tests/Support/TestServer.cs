@@ -41,6 +41,32 @@ public sealed class TestServer : IDisposable
         Start();
     }
 
+    /// <summary>Copies the database files as a process killed at this moment would leave them, into a new directory.</summary>
+    public static string Snapshot(string dataDirectory)
+    {
+        var copy = Directory.CreateTempSubdirectory("farreach-killed-").FullName;
+        foreach (var file in DatabaseFiles(dataDirectory).Where(File.Exists))
+            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        return copy;
+    }
+
+    /// <summary>Starts again on the files of <paramref name="snapshot"/>, as after a kill at the moment it was taken.</summary>
+    public void RestartAfterKill(string snapshot)
+    {
+        Http.Dispose();
+        foreach (var file in DatabaseFiles(DataDirectory))
+        {
+            File.Delete(file);
+            var saved = Path.Combine(snapshot, Path.GetFileName(file));
+            if (File.Exists(saved))
+                File.Copy(saved, file);
+        }
+        Start();
+    }
+
+    private static string[] DatabaseFiles(string directory) =>
+        [.. new[] { "", "-wal", "-shm" }.Select(suffix => Path.Combine(directory, "server.db" + suffix))];
+
     /// <summary>Takes the errors logged so far, for a test that expects them.</summary>
     public string[] TakeErrors()
     {
