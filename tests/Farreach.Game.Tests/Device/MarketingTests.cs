@@ -9,6 +9,7 @@ using Farreach.Game.Device.Marketing.DeepLinking;
 using Farreach.Game.Device.Marketing.Newsfeed;
 using Farreach.Game.Services.Notifications;
 using Farreach.Game.Telemetry;
+using Farreach.Game.Telemetry.Client;
 using Farreach.Game.Tests.Accounts;
 using Farreach.Server.Storage;
 
@@ -164,6 +165,23 @@ public sealed class MarketingTests
         wrapper.UAStart(config, auth, OstrelTelemetry.instance.OstrelClientTelemetryService);
         Assert.Equal("Already started", Assert.Single(game.Host.Errors).Message.Split("] ").Last());
         game.Host.Errors.Clear();
+    }
+
+    [Fact]
+    public void An_opt_out_that_arrived_before_the_attribution_service_keeps_it_from_ever_starting()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Google, true, Robin);
+        game.Host.RunSeconds(1);
+        var optedOut = ClientTelemetrySettingsDownloader.CurrentSettings;
+        optedOut.PlayerExternalUaId = "OPT_OUT";
+        ClientTelemetrySettingsDownloader.UpdateTelemetrySetting(optedOut);
+
+        var wrapper = new SceneObject("Attribution").AddComponent<UAWrapper>();
+        var auth = game.Logins.authenticationHandler!.AuthService;
+        wrapper.UAStart(new UAConfig("key", "app"), auth, OstrelTelemetry.instance.OstrelClientTelemetryService);
+        game.Host.RunSeconds(1);
+        Assert.False(game.Phone.Attribution.IsStarted);
     }
 
     [Theory]

@@ -4,10 +4,6 @@ using Farreach.Game.Telemetry.Client;
 namespace Farreach.Game.Device.Attribution;
 
 /// <summary>
-/// Lets the attribution service run only while a grown-up's login is connected, the telemetry settings name the
-/// player's user-acquisition id and the player has not opted out; hands on the links that it resolves.
-/// </summary>
-/// <summary>
 /// Decides when the attribution service may run: while a grown-up's login is connected, the telemetry settings name the
 /// player's user-acquisition id and the player has not opted out. How the service is started and stopped is the
 /// subclass's.
