@@ -40,10 +40,11 @@ public sealed class AthletesPage : GalleryPage
             );
         }
         stage.Sheet("line-up", 4);
-        player.Report(
-            "athlete_triangles",
-            athlete.GetComponentsInChildren<SkinnedMeshRenderer>().Sum(part => part.Mesh!.TriangleCount)
-        );
+        var parts = athlete.GetComponentsInChildren<SkinnedMeshRenderer>();
+        player.Report("athlete_triangles", parts.Sum(part => part.Mesh!.TriangleCount));
+        // Where the budget goes, part by part.
+        foreach (var part in parts.GroupBy(part => part.SceneObject.Name))
+            player.Report($"athlete_triangles.{part.Key}", part.Sum(one => one.Mesh!.TriangleCount));
 
         foreach (var (index, id) in twelve.Index())
         {
