@@ -72,6 +72,8 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : IScreenL
                 Row(Icon(Art.Coin, 56), Figure().Tinted(Palette.Gold).Ref(out _priceTextField))
                     .Gap(8)
                     .Ref(out _priceGroup)
+                    // The first-run drill is a gift of the warm-up, never charged: show no fee for it.
+                    .HiddenBy(screenStates._stateOnFTUE)
             )
             .Gap(24);
         var play = FilledButton(
