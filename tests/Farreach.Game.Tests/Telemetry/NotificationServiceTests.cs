@@ -2,6 +2,8 @@ using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
+using Farreach.Game.Device;
+using Farreach.Game.Device.Notifications;
 using Farreach.Game.Services.Notifications;
 using Farreach.Game.Tests.Accounts;
 using Farreach.Server.Storage;
@@ -46,5 +48,37 @@ public sealed class NotificationServiceTests
 
         Settle(game, service.unregisterPushNotification(null));
         Assert.Null(records.Find<RegisterPushNotificationRequestProto>(account));
+    }
+
+    /// <summary>A phone whose push service is not available.</summary>
+    private sealed class NoPushMessaging : IPushMessaging
+    {
+        public event Action<PushMessage>? MessageReceived
+        {
+            add { }
+            remove { }
+        }
+
+        public Task<bool> CheckAvailable() => Task.FromResult(false);
+
+        public Task<string?> GetToken() => Task.FromResult<string?>(null);
+    }
+
+    [Fact]
+    public void Without_push_messaging_a_switched_off_category_is_refused_so_that_the_switch_wakes_up()
+    {
+        using var game = new AccountsGame();
+        DevicePlatform.Supply<IPushMessaging>(new NoPushMessaging());
+        var service = new NotificationService();
+        ServiceLocator.instance.register<NotificationServiceApi>(service);
+        var account = game.AccountOf(LoginType.Google, true, "Robin Ashgrove");
+        game.Host.RunSeconds(1);
+
+        var refusal = Assert.Throws<NonFatalException>(() =>
+            Settle(game, service.setPushNotificationCategoryOptOut(NotificationConstants.KOC_REWARDS_CATEGORY, true))
+        );
+        Assert.EndsWith("There is no push messaging on this device.", refusal.Message);
+        Assert.Equal(["KOC_REWARDS"], service.getOptOutCategories());
+        Assert.Null(game.Server.Get<AccountRecords>().Find<OptOutProto>(account));
     }
 }
