@@ -11,7 +11,7 @@ namespace Farreach.Dev.Journeys;
 /// <summary>
 /// Switches step tracking on through its explanation and the phone's prompts, walks, walks while away and sees the warm-up's
 /// distance rise, turns a push switch on, and after a restart finds both as left; then switches tracking off, and on
-/// again through the phone's settings for a permission refused for good.
+/// again through the phone's settings for a permission refused for good, and opens the help centre and the support desk.
 /// </summary>
 public sealed class SettingsJourney : Journey
 {
@@ -130,6 +130,18 @@ public sealed class SettingsJourney : Journey
         player.WaitFor("Step tracking is on");
         player.Tap("OK");
         player.WaitUntil(() => Tracking().isFitnessServiceEnabled(), 10, "fitness tracking runs again");
+
+        // Help opens the help centre, whose last link leads to the support desk.
+        player.Tap("Help Centre");
+        player.WaitFor("How do I keep my progress?");
+        player.Wait(1);
+        player.Shot("help-centre");
+        player.Tap("Contact us");
+        player.WaitFor("What can it help with?");
+        player.Wait(1);
+        player.Shot("support-desk");
+        player.Tap("Done");
+        player.WaitUntilGone("What can it help with?");
     }
 
     private static void OpenSettings(Player player)
