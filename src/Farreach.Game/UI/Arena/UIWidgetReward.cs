@@ -45,5 +45,11 @@ public sealed class UIWidgetReward : Component
         _bkd.SetActive(!rewardPairScrollViewData.IsBlank);
         if (!rewardPairScrollViewData.IsBlank && rewardPairScrollViewData.RewardItemPart is { } part)
             Setup(part);
+        else
+        {
+            // A blank cell only evens out its row: nothing of a reward shows in it.
+            _image.SetActive(false);
+            _descriptionTextField.Text = "";
+        }
     }
 }

@@ -1,0 +1,100 @@
+using Farreach.Engine.UI;
+using Farreach.Engine.UI.Lists;
+using Farreach.Game.UI.Arena;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Kings;
+
+[ScreenScene(SceneName, ScreenLife.Fresh)]
+public sealed partial class UIModalKOCCollectWinsController : IScreenLayout
+{
+    private const float HistoryStageHeight = 300,
+        PageHeight = HistoryStageHeight + UIWidgetMatchupHistory_NEW.CardExtra;
+
+    /// <summary>A page of the history; its cell hands it the won match.</summary>
+    private static readonly Template MatchHistoryPrefab = new(() =>
+        UIWidgetMatchupHistory_NEW.Build(HistoryStageHeight).SceneObject
+    );
+
+    private static readonly Template<KivToggle> DotTemplate = new(() =>
+    {
+        var dot = Box(Palette.Muted).Size(22).Rounded(11);
+        return dot.Toggling(null, on => dot.Get<Engine.UI.Graphic>().Color = on ? Palette.Action : Palette.Muted)
+            .PassThrough()
+            .Get<KivToggle>();
+    });
+
+    public void Compose(Scaffold screen)
+    {
+        EventList on = new(),
+            off = new();
+        var (previous, next) = (
+            IconButton("Previous", Icons.ChevronLeft, HandleOnPreviousMatchHistoryClicked, 88),
+            IconButton("Next", Icons.ChevronRight, HandleOnNextMatchHistoryClicked, 88)
+        );
+        var dots = Row().Gap(14).Centered().Height(30);
+        _paginationDotTemplate = DotTemplate.Instantiate(dots.SceneObject.Transform);
+        _paginationDotTemplate.SceneObject.SetActive(false);
+        var exit = PrimaryButton(Tr("koc", "rewards-continue"), null);
+        _exitButton = exit.Get<KivButton>()!;
+
+        screen
+            .Page(
+                Spacer(),
+                Title().Centered().Ref(out _winTitleCountTextField),
+                // The arrows stand over the cards' outer edges: two cards take the page's whole width.
+                Stack(
+                    Empty("Match History").Height(PageHeight).List(_uiScrollViewMatchHistory = new PageSnap()),
+                    previous.At(Anchor.Left, -12, 0),
+                    next.At(Anchor.Right, -12, 0)
+                ),
+                dots,
+                Empty("Rewards")
+                    .Height(2 * 88 + 16)
+                    .List(
+                        _uiScrollViewRewards = new UIScrollViewRewards
+                        {
+                            Settings =
+                            {
+                                CellTemplate = new Template(() => UIWidgetReward.Build().Width(400).SceneObject),
+                                CellsPerRow = UIScrollViewRewards.CellsInRow,
+                                CellSpacing = 16,
+                                Spacing = 16,
+                            },
+                        }
+                    ),
+                ButtonRow(exit),
+                Spacer()
+            )
+            .States(off, out var visibility, on);
+        // The exit is the only way out: the dethroned rewards may have to follow it.
+        screen.BarIn(on, HeaderParts.None, FooterStyle.None);
+        screen.OnBack(null);
+        screen.Root.With(_animatorParameterSetter = new AnimatorParameterSetter { visibilityManager = visibility });
+        _animatorParameterSetter.OnBoolTrue.Author(name =>
+        {
+            if (name == OnParameter)
+                on.Invoke();
+        });
+        _animatorParameterSetter.OnBoolFalse.Author(name =>
+        {
+            if (name == OnParameter)
+                off.Invoke();
+        });
+        _animatorParameterSetter.OnTriggerSet.Author(name =>
+        {
+            // An arrow shows only where there is a page to go to.
+            var paging = _numberOfMatches > 1;
+            previous.SceneObject.SetActive(
+                paging && (name == _animTriggerLeftHistoryArrow || name == _animTriggerBothHistoryArrows)
+            );
+            next.SceneObject.SetActive(
+                paging && (name == _animTriggerRightHistoryArrow || name == _animTriggerBothHistoryArrows)
+            );
+        });
+    }
+}

@@ -1,0 +1,135 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Kings;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Kings;
+
+public sealed class KingReignEndTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public KingReignEndTests()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static List<RewardItemPart> Parts(int count) =>
+        [
+            .. Enumerable
+                .Range(1, count)
+                .Select(i => new RewardItemPart(ServerGameCurrencyType.GameCurrencyTypeCoins, i)),
+        ];
+
+    private static PlayerData Athlete() =>
+        PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(
+                new InventoryPlayerProto
+                {
+                    PlayerId = "a",
+                    Level = 4,
+                    Rank = 2,
+                }
+            ),
+            isLocal: true
+        );
+
+    private T Load<T>(string scene)
+        where T : UISceneBase => Scenes.Load(scene).FindFirst<T>()!;
+
+    private static string[] Shown(Component screen) =>
+        [
+            .. screen
+                .SceneObject.GetComponentsInChildren<Label>()
+                .Where(label => label.IsActiveAndEnabled && !string.IsNullOrEmpty(label.Text))
+                .Select(label => label.Text!),
+        ];
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(3, 4, true)]
+    [InlineData(4, 4, false)]
+    [InlineData(5, 6, true)]
+    public void RewardsFillRowsOfTwoAndAnOddCountEndsOnABlankCell(int parts, int cells, bool blankLast)
+    {
+        var grid = UIScrollViewRewards.Cells(Parts(parts));
+        Assert.Equal(cells, grid.Count);
+        Assert.Equal(cells - (blankLast ? 1 : 0), grid.Count(cell => !cell.IsBlank && cell.RewardItemPart is not null));
+        if (cells > 0)
+            Assert.Equal(blankLast, grid[^1].IsBlank);
+    }
+
+    [Fact]
+    public void ARecallShowsItsReignAndRewardsAndAnEmptyRecallKeepsTheGrid()
+    {
+        var modal = Load<UIModalKOCRecalledOrDethronedRewardsController>(
+            UIModalKOCRecalledOrDethronedRewardsController.SceneName
+        );
+        var record = new KOCRecalledOrDethronedSetupData(
+            new KOCRecalledSetupData(Parts(5), Athlete(), new TimeSpan(2, 5, 7, 0), 12)
+        );
+        _host.Await(modal.SetupAsync(record));
+        _host.Await(modal.ShowAsync(record));
+        _host.RunFrames(30);
+        var shown = Shown(modal);
+        Assert.Contains("King's rewards", shown);
+        Assert.Contains("02d 05h 07m", shown);
+        Assert.Contains("12x", shown);
+        Assert.Equal(6, modal.RewardCellCount);
+
+        _host.Await(
+            modal.SetupAsync(
+                new KOCRecalledOrDethronedSetupData(new KOCRecalledSetupData([], Athlete(), new(3, 4, 5), 1))
+            )
+        );
+        _host.RunFrames(5);
+        Assert.Contains("03:04:05", Shown(modal));
+        Assert.Equal(6, modal.RewardCellCount);
+
+        UiQuery.Find("Continue").First().Control!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        _host.RunFrames(60);
+        Assert.False(modal.IsShowing);
+    }
+
+    [Fact]
+    public void AnythingButAnEndedReignFailsTheSetUp()
+    {
+        var modal = Load<UIModalKOCRecalledOrDethronedRewardsController>(
+            UIModalKOCRecalledOrDethronedRewardsController.SceneName
+        );
+        Assert.Throws<ArgumentException>(() => _host.Await(modal.SetupAsync(new KOCCollectWinsSetupData(null!))));
+    }
+
+    [Fact]
+    public void WithoutWonMatchesTheCollectShowsNoDotsAndNoWayOn()
+    {
+        var modal = Load<UIModalKOCCollectWinsController>(UIModalKOCCollectWinsController.SceneName);
+        _host.Await(modal.SetupAsync(null));
+        _host.Await(modal.ShowAsync());
+        _host.RunFrames(30);
+        Assert.Equal(0, modal.NumberOfMatches);
+        Assert.Equal("rightArrow", modal.ArrowLook);
+        Assert.DoesNotContain(UiQuery.Find("Next"), found => found.Rect.SceneObject.ActiveInHierarchy);
+        Assert.Contains("0 wins to collect", Shown(modal));
+    }
+
+    [Theory]
+    [InlineData(0, 1, "bothArrows")]
+    [InlineData(0, 3, "rightArrow")]
+    [InlineData(1, 3, "bothArrows")]
+    [InlineData(2, 3, "leftArrow")]
+    [InlineData(1, 2, "leftArrow")]
+    [InlineData(0, 0, null)]
+    public void AFocusedPageShowsTheArrowsThatLeadSomewhere(int page, int pages, string? look) =>
+        Assert.Equal(
+            look,
+            Load<UIModalKOCCollectWinsController>(UIModalKOCCollectWinsController.SceneName).ArrowsFor(page, pages)
+        );
+}
