@@ -11,8 +11,7 @@ using Farreach.Server.Kings;
 namespace Farreach.Dev.Gallery;
 
 /// <summary>
-/// The ends of a reign over the real server: the wins a king collects, the rewards of a seat he lost, and the sum of
-/// a reign brought home.
+/// The ends of a reign over the real server: the wins a king collects, and the rewards of a seat he lost.
 /// </summary>
 public sealed class KingRewardsPage : GalleryPage
 {
@@ -82,41 +81,6 @@ public sealed class KingRewardsPage : GalleryPage
             10,
             "the rewards closed"
         );
-
-        // A reign brought home hands over what the recall granted.
-        server.Transact(() =>
-            server
-                .Get<Reigns>()
-                .Crown(server.Get<ActionContexts>().For(Veteran.AccountId), court.courtId!, 1, athlete.PlayerId)
-        );
-        player.SkipTime(TimeSpan.FromHours(3));
-        Refresh(player, "recall");
-        player.WaitUntil(
-            () => GameServices.Kings!.getStandingsInfoList().Any(standing => standing.isKing),
-            20,
-            "a new reign"
-        );
-        var king = GameServices.Kings!.getStandingsInfoList().First(standing => standing.isKing);
-        var recall = player.Await(GameServices.Kings!.recallKingOfCourtPlayerAwaitable(king.playerId));
-        player.Expect(recall.WasSuccess);
-        var reward = recall.SuccessResult!.sessionReward;
-        var record = new KOCRecalledOrDethronedSetupData(
-            new KOCRecalledSetupData(
-                recall.SuccessResult.rewardItems,
-                GameServices.Bench!.getPlayer(reward.playerId) ?? king.playerData,
-                reward.timeOnLeaderboard.timeSpan,
-                reward.wins
-            )
-        );
-        var recalled = player.Await(
-            LazySceneLoader.LoadFresh<UIModalKOCRecalledOrDethronedRewardsController>(
-                UIModalKOCRecalledOrDethronedRewardsController.SceneName
-            )
-        );
-        player.Await(recalled.SetupAsync(record));
-        player.Await(recalled.ShowAsync(record));
-        player.Wait(2);
-        player.Shot("recalled-rewards");
     }
 
     private static UIModalKOCCollectWinsController ShowCollectWins(

@@ -117,7 +117,7 @@ public sealed class KingReignEndTests : IDisposable
         Assert.Equal(0, modal.NumberOfMatches);
         Assert.Equal("rightArrow", modal.ArrowLook);
         Assert.DoesNotContain(UiQuery.Find("Next"), found => found.Rect.SceneObject.ActiveInHierarchy);
-        Assert.Contains("0 wins to collect", Shown(modal));
+        Assert.Contains("Wins to collect: 0", Shown(modal));
     }
 
     [Theory]
