@@ -47,5 +47,28 @@ public sealed class ServicesTests : IDisposable
         Assert.Equal(boosts - 1, Boosts("offense.5"));
     }
 
+    [Fact]
+    public void Equipped_gear_shows_at_once_and_is_taken_back_when_the_call_fails()
+    {
+        var athlete = Bench.getActivePlayer()!;
+        var gear = GameServices
+            .Players!.getEquipableGear(athlete.PlayerId)
+            .First(item => !item.isLocked() && !Worn(athlete.PlayerId).Contains(item.gearId));
+
+        _game.Game.Phone.Link.Break(LinkFault.Fail, times: 1000);
+        var call = GameServices.Players.equipGear(athlete.PlayerId, gear.gearId);
+        _game.Host.RunFrames(3);
+        Assert.Contains(gear.gearId, Worn(athlete.PlayerId));
+        Assert.False(_game.Succeeds(call));
+        Assert.DoesNotContain(gear.gearId, Worn(athlete.PlayerId));
+
+        _game.Game.Phone.Link.Restore();
+        Assert.True(_game.Succeeds(GameServices.Players.equipGear(athlete.PlayerId, gear.gearId)));
+        Assert.Contains(gear.gearId, Worn(athlete.PlayerId));
+    }
+
+    private static List<string> Worn(string playerId) =>
+        [.. Bench.getPlayer(playerId)!.getEquippedGear().Select(item => item.gearId)];
+
     private static int Boosts(string id) => GameServices.Consumables!.getBoostQuantity(id);
 }
