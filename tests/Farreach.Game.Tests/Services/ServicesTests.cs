@@ -67,6 +67,20 @@ public sealed class ServicesTests : IDisposable
         Assert.Contains(gear.gearId, Worn(athlete.PlayerId));
     }
 
+    [Fact]
+    public void Claims_reject_an_unknown_achievement_and_a_batch_in_which_every_claim_failed()
+    {
+        var rewards = GameServices.Rewards!;
+        Assert.False(_game.Succeeds(rewards.claimAchievementReward("no.such.achievement")));
+
+        // A grant the server does not know yields nothing, but the claim itself went through.
+        Assert.True(_game.Succeeds(rewards.claimRewardGrants(["no.such.grant"])));
+
+        _game.Game.Phone.Link.Break(LinkFault.Fail, times: 1000);
+        Assert.False(_game.Succeeds(rewards.claimRewardGrants(["first.grant"])));
+        _game.Game.Phone.Link.Restore();
+    }
+
     private static List<string> Worn(string playerId) =>
         [.. Bench.getPlayer(playerId)!.getEquippedGear().Select(item => item.gearId)];
 
