@@ -1,5 +1,6 @@
 using Farreach.Game.Boot.FtueMap.Json;
 using Farreach.Game.Framework.Json;
+using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Network.CoreConnection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
@@ -23,7 +24,7 @@ public static class GameJsonService
             new TimeJsonConverter(),
             new StringEnumConverter(),
             TransportLayerMessage.buildJsonConverter(),
-            // PENDING: PlayerAnimationData.buildJsonConverter(),
+            PlayerAnimationData.buildJsonConverter(),
             MapTileFeatureJson.buildJsonConverter(),
             applicationMessages,
         ];

@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Accounts;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.World;
 using Farreach.Game.Map.World.Area;
@@ -45,7 +46,8 @@ public sealed class GameSettings : DataObject
     public SceneClickHandler.Settings SceneClickHandler = new(MaxUpDistance: 20, MaxUpTime: 0.5f);
     public OstrelNetworkMock.Settings OstrelServerMock = new();
 
-    // PENDING: public AuthenticationHandler? AuthenticationHandler;
+    /// <summary>The sign-in handler once the login manager has made it; it lives in the world's locator.</summary>
+    public AuthenticationHandler? AuthenticationHandler => WorldLocator.TryGet<AuthenticationHandler>();
 
     /// <summary>Metres to one unit of the scene.</summary>
     public float MapScaleMetersMultiplier = 1;

@@ -1,5 +1,6 @@
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.Accounts;
 
 namespace Farreach.Game.Media.Debugging;
 
@@ -14,7 +15,7 @@ public abstract class DebugDocumentController : Component
 
     public void onConfirmPressed() =>
         accept()
-            // PENDING: .Then(() => LoginManager.instance.refreshUserVersions())
+            .Then(() => LoginManager.instance.refreshUserVersions())
             .Then(() => SceneObject.Destroy())
             .Catch(error => EngineLog.Warning($"{GetType().Name}: {error.Message}"));
 
@@ -37,13 +38,15 @@ public sealed class DebugPrivacyPolicyController : DebugDocumentController
     public const string PRIVACY_POLICY_MESSAGE_UPDATED =
         "Please review the updated Corvane Privacy Policy for information about how we have updated our privacy policies.";
 
-    // PENDING: LoginManager.instance.useNewUserPrivacyPolicyMessaging ? PRIVACY_POLICY_MESSAGE_NEW : PRIVACY_POLICY_MESSAGE_UPDATED; privacyPolicyUrl; acceptPrivacyPolicy()
-    protected override string message => PRIVACY_POLICY_MESSAGE_NEW;
-    protected override string? url => null;
+    protected override string message =>
+        LoginManager.instance.useNewUserPrivacyPolicyMessaging
+            ? PRIVACY_POLICY_MESSAGE_NEW
+            : PRIVACY_POLICY_MESSAGE_UPDATED;
+    protected override string? url => LoginManager.instance.privacyPolicyUrl;
 
     public void onPrivacyPolicyPressed() => openDocument();
 
-    protected override IPromise accept() => Promise.Rejected(new NonFatalException("Nobody is signed in."));
+    protected override IPromise accept() => LoginManager.instance.acceptPrivacyPolicy();
 }
 
 /// <summary>Stands in for the terms of service's screen.</summary>
@@ -52,11 +55,11 @@ public sealed class DebugTermsOfServiceController : DebugDocumentController
     public const string TERMS_MESSAGE_NEW = "Please read our Terms of Service.";
     public const string TERMS_MESSAGE_UPDATED = "Please read our updated Terms of Service.";
 
-    // PENDING: LoginManager.instance.useNewUserTermsOfServiceMessaging ? TERMS_MESSAGE_NEW : TERMS_MESSAGE_UPDATED; termsOfServiceUrl; acceptTermsOfService()
-    protected override string message => TERMS_MESSAGE_NEW;
-    protected override string? url => null;
+    protected override string message =>
+        LoginManager.instance.useNewUserTermsOfServiceMessaging ? TERMS_MESSAGE_NEW : TERMS_MESSAGE_UPDATED;
+    protected override string? url => LoginManager.instance.termsOfServiceUrl;
 
     public void onTermsOfServicePressed() => openDocument();
 
-    protected override IPromise accept() => Promise.Rejected(new NonFatalException("Nobody is signed in."));
+    protected override IPromise accept() => LoginManager.instance.acceptTermsOfService();
 }

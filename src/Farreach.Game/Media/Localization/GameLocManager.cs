@@ -1,4 +1,5 @@
 using Farreach.Game.Services.Inventory;
+using Farreach.Game.UI.Framework.Elements;
 
 namespace Farreach.Game.Media.Localization;
 
@@ -28,7 +29,10 @@ public sealed class GameLocManager : LocManager
     public override void setLanguage(string code)
     {
         base.setLanguage(code);
-        // PENDING: SystemFontManager.InstallFonts(currentLanguage);
+        var fonts = SystemFontManager.instanceValid()
+            ? SystemFontManager.instance
+            : SceneObject.AddComponent<SystemFontManager>();
+        fonts.InstallFonts(currentLanguage);
     }
 
     protected override void onStartupComplete()

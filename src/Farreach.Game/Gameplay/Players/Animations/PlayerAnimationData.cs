@@ -1,4 +1,7 @@
+using System.Globalization;
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services.GameData.Animations;
+using Newtonsoft.Json;
 
 namespace Farreach.Game.Gameplay.Players.Animations;
 
@@ -9,6 +12,22 @@ public abstract class PlayerAnimationData(PlayerAnimation animation)
     public string localizationKey { get; } = animation.moveName.Trim();
     public string moveDescription { get; } = animation.moveDescription;
     public int specialMoveIndex { get; private set; } = PlayerAnimationStrings.SPECIAL_MOVE_INDEX_NONE;
+
+    /// <summary>The record of the definition's kind, or none for a move type that has no record.</summary>
+    public static PlayerAnimationData? create(PlayerAnimation animation) =>
+        animation.moveType switch
+        {
+            ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeBlock => new BlockAnimationData(animation),
+            ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeJumpShot => new JumpShotAnimationData(animation),
+            ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeDunk => new DunkAnimationData(animation),
+            ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeMovement => new MovementAnimationData(animation),
+            ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeBlank => new BlankAnimationData(animation),
+            ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeDunkGather => new DunkGatherAnimationData(animation),
+            _ => null,
+        };
+
+    /// <summary>Reads and writes a record as one object whose "type" names its kind.</summary>
+    public static JsonConverter buildJsonConverter() => new PlayerAnimationDataJsonConverter();
 
     public int getSpecialMoveIndex() => specialMoveIndex;
 
@@ -82,8 +101,8 @@ public sealed class DunkGatherAnimationData(PlayerAnimation animation) : PlayerA
 {
     public Vector2 dunkOffsets { get; } =
         animation.dunkBlockOffset.Split(',') is [var first, var second]
-        && float.TryParse(first, out var x)
-        && float.TryParse(second, out var y)
+        && float.TryParse(first, NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+        && float.TryParse(second, NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
             ? new(x, y)
             : default;
 }

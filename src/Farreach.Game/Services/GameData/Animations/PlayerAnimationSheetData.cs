@@ -1,4 +1,3 @@
-using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Gameplay.Players.Animations;
 
 namespace Farreach.Game.Services.GameData.Animations;
@@ -9,20 +8,9 @@ public sealed class PlayerAnimationSheetData()
 {
     public Dictionary<string, PlayerAnimationData> playerAnimations => ByKey;
 
-    public void set(GameDataPlayerAnimationsDataUpdate update) => Fill(update.playerAnimations.Convert(Create));
+    public void set(GameDataPlayerAnimationsDataUpdate update) =>
+        Fill(update.playerAnimations.Convert(PlayerAnimationData.create));
 
     public PlayerAnimationData? getPlayerAnimation(string animationId) =>
         Find(PlayerAnimationStrings.formatString(animationId));
-
-    private static PlayerAnimationData? Create(PlayerAnimation animation) =>
-        animation.moveType switch
-        {
-            ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeBlock => new BlockAnimationData(animation),
-            ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeJumpShot => new JumpShotAnimationData(animation),
-            ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeDunk => new DunkAnimationData(animation),
-            ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeMovement => new MovementAnimationData(animation),
-            ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeBlank => new BlankAnimationData(animation),
-            ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeDunkGather => new DunkGatherAnimationData(animation),
-            _ => null,
-        };
 }
