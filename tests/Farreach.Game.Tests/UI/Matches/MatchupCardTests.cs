@@ -1,0 +1,68 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Framework.Events;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Matches.Cards;
+
+namespace Farreach.Game.Tests.UI.Matches;
+
+public sealed class MatchupCardTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static InventoryPlayer Inventory(float energy) =>
+        new(
+            new InventoryPlayerProto
+            {
+                PlayerId = "a",
+                Level = 4,
+                Rank = 2,
+                CurrentEnergyF = energy,
+            }
+        );
+
+    private static string[] Shown(Component widget) =>
+        [
+            .. widget
+                .SceneObject.GetComponentsInChildren<Label>()
+                .Where(label => label.IsActiveAndEnabled && !string.IsNullOrEmpty(label.Text))
+                .Select(label => label.Text!),
+        ];
+
+    [Fact]
+    public void Only_the_users_card_follows_the_energy_of_an_athlete_that_both_sides_field()
+    {
+        UIWidgetMatchupUser user,
+            opponent;
+        using (BuildScope.Begin())
+        {
+            user = UIWidgetMatchupUser.Build().Get<UIWidgetMatchupUser>();
+            opponent = UIWidgetMatchupUser.Build(opponent: true).Get<UIWidgetMatchupUser>();
+        }
+        _host.RunFrames();
+        foreach (var card in new[] { user, opponent })
+            card.Setup(
+                new UIWidgetMatchupUser.MatchupPlayerViewData(
+                    null,
+                    PlayerBenchModel.createPlayerData(Inventory(40), isLocal: card == user),
+                    20
+                )
+            );
+        _host.RunFrames();
+
+        EventBusRef.Bus!.Publish(new InventoryPlayerEnergyChangedEvent(Inventory(40), Inventory(7.5f)));
+        _host.RunFrames();
+
+        Assert.Contains("7.5", Shown(user));
+        Assert.DoesNotContain("7.5", Shown(opponent));
+        Assert.Contains("40", Shown(opponent));
+
+        user.Cleanup();
+        EventBusRef.Bus!.Publish(new InventoryPlayerEnergyChangedEvent(Inventory(7.5f), Inventory(3)));
+        _host.RunFrames();
+        Assert.DoesNotContain("3", Shown(user));
+    }
+}
