@@ -56,6 +56,10 @@ public sealed class SocialJourney : Journey
 
         player.Tap("Add Friend");
         player.WaitFor("Your friend code");
+        Application.Clipboard.Text = "";
+        player.Tap("Copy Code");
+        var copied = Application.Clipboard.Text;
+        player.Expect(copied is { Length: 12 } && player.Sees(copied), "the shown friend code is on the clipboard");
         player.Type("Friend Code Field", "ABC", enter: true);
         player.WaitFor("A friend code has 12 characters.");
         player.Type("Friend Code Field", SocialGraph.BotCode(7));

@@ -1,0 +1,36 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Framework.Timing;
+using Farreach.Game.Services.Messages;
+
+namespace Farreach.Game.Tests.Services;
+
+public sealed class MessageCooldownTests
+{
+    private const long Hour = 3600;
+
+    // A message without a cooldown record is shown once; a one-day cooldown with no count limit hides it for a
+    // day after each view and then lets it back, however often it has been seen.
+    [Theory]
+    [InlineData(false, 0, 0, true)]
+    [InlineData(false, 1, 25, false)]
+    [InlineData(false, 1, 24 * 30, false)]
+    [InlineData(true, 1, 23, false)]
+    [InlineData(true, 1, 25, true)]
+    [InlineData(true, 9, 25, true)]
+    public void AMessageComesBackOnlyAsItsCooldownAllows(bool oneDay, long timesSeen, long hoursSince, bool shown)
+    {
+        var cooldown = new MessageCooldown(
+            oneDay
+                ? new MessageCooldownProto
+                {
+                    MotdDisplayCountLimit = 0,
+                    CooldownDuration = new DurationProto { Seconds = 24 * Hour },
+                }
+                : null
+        );
+        var now = TimeUtil.now.ToUnixTimeSeconds();
+        var views = timesSeen == 0 ? null : new MessageViews(now - hoursSince * Hour, now - 40 * 24 * Hour, timesSeen);
+
+        Assert.Equal(shown, views is null || cooldown.Allows(views));
+    }
+}
