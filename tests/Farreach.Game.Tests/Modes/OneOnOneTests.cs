@@ -55,4 +55,27 @@ public sealed class OneOnOneTests : IDisposable
         Assert.True(_game.Local.isDefender);
         Assert.Equal(24, _game.Mode.matchTimer.elapsedSeconds - clock, tolerance: 0.2);
     }
+
+    [Theory]
+    [InlineData(44, false)]
+    [InlineData(46, true)]
+    public void AMatchFreezesWhileTheGameIsAwayAndIsForfeitedOnlyWhenAwayTooLong(int awaySeconds, bool forfeited)
+    {
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        _game.Host.RunUntil(() => _game.Local is { hasTurnStarted: true });
+        var clock = _game.Mode.matchTimer!.elapsedSeconds;
+
+        Application.SetFocus(false);
+        _game.Host.RunSeconds(43.5);
+        Assert.Equal((0f, clock), (Time.TimeScale, _game.Mode.matchTimer.elapsedSeconds));
+        _game.Host.RunSeconds(awaySeconds - 43.5);
+        Application.SetFocus(true);
+        _game.Host.RunSeconds(1);
+
+        Assert.Equal(1f, Time.TimeScale);
+        if (forfeited)
+            _game.Host.RunUntil(() => _game.Mode.completedMatchSummary is not null);
+        Assert.Equal((forfeited, forfeited), (_game.Mode.completedMatchSummary is not null, _game.Mode.isGameForfeit));
+        Assert.False(_game.Local.isWinner);
+    }
 }
