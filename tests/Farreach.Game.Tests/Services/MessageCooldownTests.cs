@@ -33,4 +33,31 @@ public sealed class MessageCooldownTests
 
         Assert.Equal(shown, views is null || cooldown.Allows(views));
     }
+
+    [Fact]
+    public void OnlyMessagesOfTheDayWithTextsAreKept()
+    {
+        MessageProto message(string id, bool texts, bool ofTheDay = true)
+        {
+            var proto = new MessageProto { Id = id };
+            if (ofTheDay)
+                proto.MessageOfTheDay = new();
+            if (texts)
+                proto.MessageLocalization.Add("en", new MessageLocalizationProto { Header = id });
+            return proto;
+        }
+
+        var kept = new[]
+        {
+            message("a", true),
+            message("b", false),
+            message("c", true, ofTheDay: false),
+            message("d", true),
+        }
+            .Select(MessageData.create)
+            .OfType<MessageData>()
+            .Select(m => m.messageLocalization.header);
+
+        Assert.Equal(["a", "d"], kept);
+    }
 }

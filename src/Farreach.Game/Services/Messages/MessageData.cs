@@ -24,8 +24,9 @@ public abstract class MessageData(MessageProto proto)
     public List<MessageUserRequirement> userRequirements { get; } =
         proto.UserRequirement.Convert(MessageUserRequirement.create);
 
+    /// <summary>A message of the day, or none: other kinds, and messages with no texts to show, are left out.</summary>
     public static MessageData? create(MessageProto proto) =>
-        proto.MessageOfTheDay is null ? null : new MotdMessage(proto);
+        proto.MessageOfTheDay is null || proto.MessageLocalization.Count == 0 ? null : new MotdMessage(proto);
 
     public bool shouldShow(CoachServiceApi coach) =>
         userRequirements.TrueForAll(requirement => requirement.meetsRequirement(coach))
