@@ -61,7 +61,7 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
                                     )
                                     .Named("Store"),
                                 Entry(Icons.Jersey, "entry-roster", bench.OpenDefault).Named("Roster").With(bench),
-                                Entry(Icons.Bag, "entry-bag", bag.Open).Named("Bag").With(bag),
+                                Entry(Icons.Bag, "entry-bag", bag.OpenDefault).Named("Bag").With(bag),
                                 Entry(Icons.Friends, "entry-friends", () => OpenFriends().Forget()).Named("Friends"),
                                 Entry(Icons.Settings, "entry-settings", settings.Open).Named("Settings").With(settings),
                                 social

@@ -37,6 +37,10 @@ public abstract class MatchupCard : Component
 
     [Wired]
     private Image _crest = null!;
+
+    [Wired]
+    private SceneObject _energyBarContainer = null!,
+        _energyAmountContainer = null!;
     protected bool _useCloseUpCamera;
 
     public void SetLevel(int level) => _levelTextField.Text = $"{level}";
@@ -75,6 +79,8 @@ public abstract class MatchupCard : Component
 
     protected virtual void SetFigures(PlayerData athlete, double skillPoints)
     {
+        _energyBarContainer.SetActive(true);
+        _energyAmountContainer.SetActive(true);
         SetLevel(athlete.CurrentLevel);
         SetRank(athlete.CurrentRank);
         SetName(athlete.getPlayerFirstInitialAndLastName());
@@ -113,13 +119,19 @@ public abstract class MatchupCard : Component
                             )
                             .Gap(6),
                         Row(
-                                Icon(Icons.Energy, 32, Palette.Energy),
-                                ProgressBar(Palette.Energy, 18).Grow().Ref(out _energyBar),
+                                Row(
+                                        Icon(Icons.Energy, 32, Palette.Energy),
+                                        ProgressBar(Palette.Energy, 18).Grow().Ref(out _energyBar)
+                                    )
+                                    .Gap(8)
+                                    .Grow()
+                                    .Ref(out _energyBarContainer),
                                 Overline()
                                     .Tinted(Palette.White)
                                     .MinWidth(60)
                                     .Align(Anchor.Right)
                                     .Ref(out _energyAmountTextField)
+                                    .Ref(out _energyAmountContainer)
                             )
                             .Gap(8),
                         Stack(footer).Height(44)

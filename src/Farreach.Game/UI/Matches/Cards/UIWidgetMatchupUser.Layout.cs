@@ -72,7 +72,8 @@ public sealed partial class UIWidgetMatchupUser
                         UIWidgetProfilePicture.Build(60).Ref(out _userProfilePicture),
                         Strong().Grow().Ref(out _userNameTextField)
                     )
-                    .Gap(14),
+                    .Gap(14)
+                    .Ref(out _userDataContainer),
                 tag,
                 footer
             )

@@ -25,7 +25,8 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     private UIWidgetProfilePicture _userProfilePicture = null!;
 
     [Wired]
-    private SceneObject _entryFee = null!;
+    private SceneObject _entryFee = null!,
+        _userDataContainer = null!;
     private readonly LerpToValueWithMaximum _experienceBarLerper = new()
     {
         tweenDuration = 1.4f,
@@ -151,6 +152,7 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
 
     private void SetAthlete(PlayerData athlete, double skillPoints)
     {
+        _userDataContainer.SetActive(true);
         (_playerId, _isLocalPlayer) = (athlete.PlayerId, athlete.isLocalPlayer);
         SetFigures(athlete, skillPoints);
         SetPlayerPortrait(athlete);

@@ -204,9 +204,6 @@ public sealed partial class UIScenePracticeMode : UISceneBase
                 .OrderBy(athlete => athlete.getTotalSkillPoints())
                 .FirstOrDefault();
 
-    /// <summary>Under a day in hours, minutes and seconds; beyond it in days, hours and minutes.</summary>
-    public static string FormatResetsIn(TimeSpan span) => UISceneMatchupResultsController.FormatReign(span.Duration());
-
     public object? CreatePickupGameMatchParameters() =>
         new JoinH2HMatchParams
         {
@@ -246,18 +243,28 @@ public sealed partial class UIScenePracticeMode : UISceneBase
 
     private void SelectMode(string label, Func<object?> parameters)
     {
-        _challengeModeTextField.Text = label;
+        SetChallengeModeLabel(label);
         _gameModeParameterGenerator = parameters;
         _goPracticeButton.SetInteractable(true);
     }
 
+    private void SetChallengeModeLabel(string label) => _challengeModeTextField.Text = label;
+
     private void SetFirstToXGameModeButtonText() => _firstToXGameModeTextField.Text = FirstToXLabel;
+
+    private void SetUserCharacterName(string name) => _usersCharacterNameTextField.Text = name;
+
+    private void SetOpponentCharacterName(string name) => _opponentCharacterNameTextField.Text = name;
+
+    /// <summary>Under a day in hours, minutes and seconds; beyond it in days, hours and minutes.</summary>
+    private void SetResetsInTextField(TimeSpan timeRemaining) =>
+        _timeRemainingTextField.Text = UISceneMatchupResultsController.FormatReign(timeRemaining.Duration());
 
     private async Task SetUserCharacterAsync(PlayerData athlete)
     {
         _userPlayer = athlete;
-        _usersCharacterNameTextField.Text = athlete.DisplayName;
-        await _usersCharacter.Show(athlete, "Dribble");
+        SetUserCharacterName(athlete.DisplayName);
+        await CreateCharacterAsync(_usersCharacter, athlete, true);
     }
 
     private async Task SetOpponentCharacterAsync(PlayerData? athlete)
@@ -269,14 +276,18 @@ public sealed partial class UIScenePracticeMode : UISceneBase
         );
         if ((_opponentPlayer = athlete) is null)
             return;
-        _opponentCharacterNameTextField.Text = _opponentPlayer.DisplayName;
-        await _opponentCharacter.Show(_opponentPlayer, "SpinBall");
+        SetOpponentCharacterName(_opponentPlayer.DisplayName);
+        await CreateCharacterAsync(_opponentCharacter, _opponentPlayer, false);
     }
+
+    /// <summary>Dresses a side's figure anew, in the side's own pose; the figure starts its motion at a random point.</summary>
+    private static Task CreateCharacterAsync(AthleteFigure template, PlayerData playerData, bool isUser) =>
+        template.Show(playerData, isUser ? "Dribble" : "SpinBall");
 
     private void WriteTimeRemaining()
     {
         if (_practiceTrackingData?.practiceMatchTracking.clientRollOverTime is { } rollOver)
-            _timeRemainingTextField.Text = FormatResetsIn(rollOver.getDeltaTimeSpan());
+            SetResetsInTextField(rollOver.getDeltaTimeSpan());
     }
 
     private async Task OpenBench(bool isSelectingUsersCharacter)
@@ -317,9 +328,9 @@ public sealed partial class UIScenePracticeMode : UISceneBase
         if (isDismissing)
             return;
         if (update.playerId == _userPlayer?.PlayerId)
-            _usersCharacter.Show(update.playerData, "Dribble").Forget();
+            CreateCharacterAsync(_usersCharacter, update.playerData, true).Forget();
         if (update.playerId == _opponentPlayer?.PlayerId)
-            _opponentCharacter.Show(update.playerData, "SpinBall").Forget();
+            CreateCharacterAsync(_opponentCharacter, update.playerData, false).Forget();
     }
 
     /// <summary>Joins the chosen game. Whatever goes wrong on the way counts as a failed join, so that practice never waits for ever.</summary>

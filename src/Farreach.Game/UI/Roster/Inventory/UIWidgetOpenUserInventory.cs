@@ -8,19 +8,19 @@ namespace Farreach.Game.UI.Roster.Inventory;
 /// <summary>A button that opens the bag.</summary>
 public sealed class UIWidgetOpenUserInventory : Component
 {
-    private readonly SceneReference _inventoryScene = new(UISceneUserInventory.SceneName);
+    private readonly SceneReference _sceneReference = new(UISceneUserInventory.SceneName);
 
     public static Node Build(float size = 104)
     {
         var widget = new UIWidgetOpenUserInventory();
-        return IconButton("Bag", Icons.Bag, widget.Open, size).With(widget);
+        return IconButton("Bag", Icons.Bag, widget.OpenDefault, size).With(widget);
     }
 
-    public void Open() => OpenAsync().Forget();
+    public void OpenDefault() => OpenAsync().Forget();
 
     public async Task OpenAsync()
     {
-        if (await LazySceneLoader.GetSceneController<UISceneUserInventory>(_inventoryScene) is { } bag)
+        if (await LazySceneLoader.GetSceneController<UISceneUserInventory>(_sceneReference) is { } bag)
             await bag.ShowAsync();
     }
 }

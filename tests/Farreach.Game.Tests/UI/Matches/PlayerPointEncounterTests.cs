@@ -1,0 +1,46 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Matches.Encounter;
+using Farreach.Game.UI.Theme;
+using NodaTime;
+using Setup = Farreach.Game.UI.Matches.Encounter.UIModalPlayerPointEncounterController_NEW.PlayerPointEncounterControllerSetupData;
+
+namespace Farreach.Game.Tests.UI.Matches;
+
+public sealed class PlayerPointEncounterTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Every_way_out_of_the_show_turns_input_back_on()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var modal = Scenes
+            .Load(UIModalPlayerPointEncounterController_NEW.SceneName)
+            .FindFirst<UIModalPlayerPointEncounterController_NEW>()!;
+        _host.RunFrames();
+        var athlete = PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(new InventoryPlayerProto { PlayerId = "a", Level = 2 }),
+            isLocal: false
+        );
+        (Setup? Setup, bool Fails)[] cases =
+        [
+            // No athlete to show.
+            (null, false),
+            // A point whose data is gone throws half-way through.
+            (new(athlete, "point", null!, 5, Instant.MaxValue, false), true),
+        ];
+        foreach (var (setup, fails) in cases)
+        {
+            var show = modal.ShowAsync(setup);
+            _host.RunUntil(() => show.IsCompleted, 20);
+            Assert.Equal(fails, show.IsFaulted);
+            Assert.False(InputSystemManager.instance!.IsDisabled);
+            _host.Await(modal.DismissAsync());
+        }
+    }
+}

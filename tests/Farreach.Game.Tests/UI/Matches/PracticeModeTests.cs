@@ -1,0 +1,107 @@
+using System.Reflection;
+using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
+using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Promises.Calls;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.UI.Matches.Practice;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Matches;
+
+public sealed class PracticeModeTests : IDisposable
+{
+    private readonly GameHost _host;
+    private readonly UIScenePracticeMode _screen;
+
+    public PracticeModeTests()
+    {
+        _host = new();
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        _screen = Scenes.Load(UIScenePracticeMode.SceneName).FindFirst<UIScenePracticeMode>()!;
+        _host.RunFrames();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private Promise<ServerMatch> Show()
+    {
+        var joined = new Promise<ServerMatch>();
+        _host.Await(
+            _screen.ShowAsync(new UIScenePracticeMode.PracticeModeSetupData(new PracticeGameModeConfig(), joined))
+        );
+        _host.RunFrames(10);
+        return joined;
+    }
+
+    [Fact]
+    public void Every_visit_starts_on_pickup_and_says_so_whatever_was_chosen_the_last_time()
+    {
+        Show();
+        var (pickup, aroundTheWorld) = (
+            Loc.Text("practiceMode", "gamemode-1v1"),
+            Loc.Text("player-point-modal", "rules-atw")
+        );
+        _screen.HandleOnSelectAroundTheWorldGameMode();
+        _host.RunFrames();
+        // The mode's button and the heading that names the chosen mode.
+        Assert.Equal((1, 2), (Showing(pickup), Showing(aroundTheWorld)));
+
+        _host.Await(_screen.DismissAsync());
+        Show();
+
+        Assert.Equal((2, 1), (Showing(pickup), Showing(aroundTheWorld)));
+    }
+
+    [Fact]
+    public void A_join_that_fails_in_any_way_leaves_practice_with_input_on()
+    {
+        Func<IPromise<ServerMatch>>?[] joins =
+        [
+            // No match service to join through.
+            null,
+            () => Promise<ServerMatch>.Rejected(new InvalidOperationException("refused")),
+            () => throw new InvalidOperationException("broken join"),
+        ];
+        FakeMatches? matches = null;
+        foreach (var join in joins)
+        {
+            if (join is not null)
+                (matches ??= RegisterMatches()).Join = join;
+            var joined = Show();
+            _screen.HandleOnSelectBeatTheClockGameMode();
+
+            _screen.HandleOnStartGame();
+            _host.RunUntil(() => !_screen.IsShowing, 10);
+            _host.RunFrames(5);
+
+            Assert.False(InputSystemManager.instance!.IsDisabled);
+            Assert.True(joined.IsPending());
+            _host.TakeErrors();
+        }
+    }
+
+    private static int Showing(string text) =>
+        UiQuery.VisibleTexts().Count(shown => string.Equals(shown, text, StringComparison.OrdinalIgnoreCase));
+
+    private static FakeMatches RegisterMatches()
+    {
+        var service = DispatchProxy.Create<MatchServiceApi, FakeMatches>();
+        ServiceLocator.instance.register(service);
+        return (FakeMatches)(object)service;
+    }
+
+    public class FakeMatches : DispatchProxy
+    {
+        public Func<IPromise<ServerMatch>> Join { get; set; } = null!;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            method!.Name switch
+            {
+                "joinDrillMatch" or "joinH2HMatch" => Join(),
+                "joinDrillMatchAwaitable" or "joinH2HMatchAwaitable" => ServerActionResponse.executeServiceCall(Join),
+                _ => null,
+            };
+    }
+}
