@@ -1,8 +1,10 @@
+using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
 using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Dev.Gallery;
@@ -10,13 +12,13 @@ namespace Farreach.Dev.Gallery;
 /// <summary>Opens, closes and reopens every registered screen, and sees that each hide ends and that input comes back.</summary>
 public static class ScreenTour
 {
-    // PENDING: the name of the journey that ends on the map, so that the tour runs in the booted game with real data
-    public static string? StartsFrom => null;
+    /// <summary>The tour runs in the booted game, so that screens show the local server's data.</summary>
+    public static string? StartsFrom => Veteran.State;
 
     public static void Play(Player player)
     {
-        if (StartsFrom is null)
-            ScreenStage.Start(player);
+        player.WaitForMap();
+        player.Shot(UISceneMapHUDController_NEW.SceneName);
         var openers = Discovery.CreateAll<IScreenOpener>(typeof(ScreenTour).Assembly).ToLookup(opener => opener.Scene);
         foreach (var scene in ScreenCatalogue.Screens)
         foreach (var (controller, _) in scene)

@@ -18,6 +18,28 @@ public sealed class CANFooterStates
 
     public void FireOff() => _off.Invoke();
 
+    public void FireMapOnly() => _mapOnly.Invoke();
+
+    public void FireCloseOnly() => _closeOnly.Invoke();
+
+    public void FireCloseAndBar() => _closeAndBar.Invoke();
+
+    public void FireCloseAndBarAndFilter() => _closeAndBarAndFilter.Invoke();
+
+    public void FireCloseAndBarAndHome() => _closeAndBarAndHome.Invoke();
+
+    public void FireCloseAndBarAndFilterAndHome() => _closeAndBarAndFilterAndHome.Invoke();
+
+    public void FireBackOnly() => _backOnly.Invoke();
+
+    public void FireBackAndBar() => _backAndBar.Invoke();
+
+    public void FireBackAndBarAndFilter() => _backAndBarAndFilter.Invoke();
+
+    public void FireBackAndBarAndHome() => _backAndBarAndHome.Invoke();
+
+    public void FireBackAndBarAndFilterAndHome() => _backAndBarAndFilterAndHome.Invoke();
+
     /// <summary>Fires the state that the flags match exactly; for any other combination the footer keeps its look.</summary>
     public void Fire(FooterOptions? options) => StateFor(options ?? new())?.Invoke();
 

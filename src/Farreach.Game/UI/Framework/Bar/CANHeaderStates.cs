@@ -14,6 +14,20 @@ public sealed class CANHeaderStates
 
     public void FireOff() => _off.Invoke();
 
+    public void FireUserProfileOnly() => _userProfileOnly.Invoke();
+
+    public void FireCurrencyOnly() => _currencyOnly.Invoke();
+
+    public void FireTasksOnly() => _tasksOnly.Invoke();
+
+    public void FireUserProfileAndCurrency() => _userProfileAndCurrency.Invoke();
+
+    public void FireUserProfileAndTasks() => _userProfileAndTasks.Invoke();
+
+    public void FireCurrencyAndTasks() => _currencyAndTasks.Invoke();
+
+    public void FireUserProfileAndTasksAndCurrency() => _userProfileAndTasksAndCurrency.Invoke();
+
     /// <summary>Fires the state named by exactly the flags that are on; the bar flag plays no part.</summary>
     public void Fire(HeaderOptions? options) => StateFor(options ?? new()).Invoke();
 

@@ -1,0 +1,65 @@
+using Farreach.Engine.Animation;
+using Farreach.Engine.Tweens;
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Controls.Tweens;
+
+namespace Farreach.Game.Tests.UI.Controls;
+
+public sealed class DeferredWriteTests : IDisposable
+{
+    private readonly GameHost _host = new();
+    private readonly AnimatorParameterSetter _setter;
+    private readonly Animator _animator;
+    private readonly Image _picture;
+
+    public DeferredWriteTests()
+    {
+        new SceneObject("Dispatcher").AddComponent<DelayedActionDispatcher>();
+        var graph = new AnimatorGraph("Panel").Bools("open");
+        graph.State("Rest", new AnimationClip("Rest", 1));
+        var root = RectTransform.Create("Panel").SceneObject;
+        _picture = root.AddComponent<Image>();
+        _animator = root.AddComponent(new Animator { Graph = graph });
+        root.AddComponent<UIComponentDisabler>().populateComponents();
+        _setter = root.AddComponent(new AnimatorParameterSetter { animator = _animator });
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_disable_asked_for_before_a_write_never_lands_after_it()
+    {
+        _setter.DisableAnimator();
+        _host.RunFrames(5);
+        _setter.SetBoolTrue("open");
+        _host.RunFrames(_setter.waitFrames * 2);
+        Assert.Equal((true, true), (_animator.Enabled, _animator.GetBool("open")));
+    }
+
+    [Fact]
+    public void Leaving_the_off_state_within_a_frame_keeps_the_screen_drawn()
+    {
+        _setter.OnDisableComponents();
+        _setter.OnEnableComponents();
+        _host.RunFrames(3);
+        Assert.True(_picture.Enabled);
+
+        _setter.OnDisableComponents();
+        _host.RunFrames(3);
+        Assert.False(_picture.Enabled);
+    }
+
+    [Fact]
+    public void A_pose_follower_stops_only_its_own_tweens()
+    {
+        var (other, value) = (new SceneObject("Other"), 0f);
+        Tween.To(() => value, set => value = set, 1, 0.5f).For(other);
+        var follower = new SceneObject("Follower").AddComponent(new TweenTransformOnUpdate { duration = 0.2f });
+        follower.position = new(3, 0, 0);
+        _host.RunFrames(2);
+        follower.SceneObject.Destroy();
+        _host.RunSeconds(0.6);
+        Assert.Equal(1, value);
+    }
+}
