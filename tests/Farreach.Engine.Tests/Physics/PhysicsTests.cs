@@ -35,6 +35,51 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void ShotsAtAScaledRimTheBoardAndTheFloorBounceOffAndRepeatExactly()
+    {
+        Place(new BoxCollider { Size = new(20, 1, 20) }, new(0, -0.5f, 0));
+        Place(new BoxCollider { Size = new(1.8f, 1.05f, 0.05f) }, new(0, 3.3f, 0));
+        // A rim piece as the court builds it: radius 0.3 and length 12, scaled by 0.02.
+        Place(
+            new CapsuleCollider
+            {
+                Radius = 0.3f,
+                Height = 12,
+                Axis = 0,
+            },
+            new(0, 3.05f, -0.4f)
+        ).Transform.LocalScale = new(0.02f);
+        // Each shot with the gap between the ball and what it is aimed at.
+        (Vector3 From, Vector3 Towards, Func<Vector3, float> Gap)[] shots =
+        [
+            (new(0, 4.5f, -0.4f), new(0, 3.05f, -0.4f), at => at.Y - 3.05f - 0.126f),
+            (new(0.3f, 3.6f, -3), new(0, 3.5f, 0), at => -0.145f - at.Z),
+            (new(-1, 3, -1), new(0, 0, -0.5f), at => at.Y - 0.12f),
+        ];
+        foreach (var (from, towards, gap) in shots)
+        {
+            var runs = new List<Vector3>[2];
+            for (var run = 0; run < 2; run++)
+            {
+                var ball = Ball(from, (towards - from).Normalized * 15);
+                ball.AngularVelocity = new(0, 30, 10);
+                var heard = ball.SceneObject.AddComponent<Recorder>();
+                runs[run] = [];
+                for (var frame = 0; frame < 40; frame++)
+                {
+                    _host.Step();
+                    runs[run].Add(ball.Transform.Position);
+                }
+                // Never through it, and within one frame's travel of it.
+                Assert.InRange(runs[run].Min(gap), -0.03f, 0.25f);
+                Assert.Contains("hit", heard.Heard);
+                ball.SceneObject.DestroyNow();
+            }
+            Assert.Equal(runs[0], runs[1]);
+        }
+    }
+
+    [Fact]
     public void VelocityIsIntegratedBeforePosition()
     {
         var ball = Ball(default, default);
