@@ -72,6 +72,8 @@ public sealed class SimulatedPhone : IDisposable
         DevicePlatform.Supply<INotificationCenter>(Notifications);
         DevicePlatform.Supply<IPushMessaging>(Notifications);
         DevicePlatform.Supply<IInAppReview>(new ReviewSheet());
+        DevicePlatform.Supply<IShareSheet>(Shares);
+        DevicePlatform.Supply<IAddressBook>(new PhoneContacts(Prompts));
         DevicePlatform.Supply<IAttributionSdk>(Attribution);
         DevicePlatform.Supply<IRoamlogLibrary>(StepTracker = new PhoneStepTracker(this, folder));
         DevicePlatform.Supply<IDeepLinkListener>(DeepLinks);
@@ -85,6 +87,8 @@ public sealed class SimulatedPhone : IDisposable
     }
 
     public static SimulatedPhone? Current { get; private set; }
+
+    public ShareSheet Shares { get; } = new();
 
     public PhoneLocation Location { get; }
 

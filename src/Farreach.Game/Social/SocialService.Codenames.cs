@@ -7,6 +7,9 @@ namespace Farreach.Game.Social;
 /// <summary>The coach whom a name search found.</summary>
 public sealed record SearchByCodenameOut(string coachName, ServerTeam favTeam, int coachLevel);
 
+/// <summary>The coach whom a friend code found, with the platform account that a request goes to.</summary>
+public sealed record SearchByFriendCodeOut(string coachName, string teamName, int coachLevel, string zorAccountId);
+
 // Finding coaches by their names.
 public sealed partial class SocialService
 {
@@ -37,6 +40,30 @@ public sealed partial class SocialService
         );
         if (reply.Result != Requested.Success)
             throw new NonFatalException($"{nameof(SocialService)}: Error inviting playerByCodeName: {reply.Result}");
+    }
+
+    /// <summary>Settles with "SUCCESS"; a refusal carries the result's number, and "-1" when no answer came.</summary>
+    public async Task<string> setCodenameSearchDisabled(bool isDisabled)
+    {
+        SetCodenameSearchPreferenceResponseProto reply;
+        try
+        {
+            reply = await SendGame(
+                Method.SetCodenameSearchPreference,
+                new SetCodenameSearchPreferenceRequestProto { Disabled = isDisabled },
+                SetCodenameSearchPreferenceResponseProto.Parser
+            );
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(SocialService)}: the search preference was not sent: {failure.Message}");
+            throw new NonFatalException("-1");
+        }
+        return reply.Result == SetCodenameSearchPreferenceResponseProto.Types.Result.Success
+            ? "SUCCESS"
+            : throw new NonFatalException(
+                ((int)reply.Result).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            );
     }
 
     public bool isMyOstrelFriend(string codename, bool caseSensitive) =>

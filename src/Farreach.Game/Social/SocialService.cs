@@ -7,7 +7,7 @@ using Online = Corvane.Platform.Internal.Protos.FriendDetailsProto.Types.OnlineS
 namespace Farreach.Game.Social;
 
 /// <summary>Keeps the player's friends and friend requests, loading both as soon as the world starts.</summary>
-public sealed partial class SocialService : SocialServiceApi, IDisposable
+public sealed partial class SocialService : SocialServiceApi, ISocialActions, IDisposable
 {
     /// <summary>The most friends whose details one request may ask for.</summary>
     public const int DetailsBatch = 20;
@@ -104,7 +104,7 @@ public sealed partial class SocialService : SocialServiceApi, IDisposable
             : throw new NonFatalException($"{nameof(SocialService)}: Failed to create a friend code: {reply.Result}");
     }
 
-    public async Task<PlayerSummaryProto> searchPlayerByFriendCode(string friendCode)
+    public async Task<SearchByFriendCodeOut> searchPlayerByFriendCode(string friendCode)
     {
         var reply = await Send(
             SocialAction.SearchPlayer,
@@ -112,7 +112,7 @@ public sealed partial class SocialService : SocialServiceApi, IDisposable
             SearchPlayerOutProto.Parser
         );
         return reply.Result == SearchPlayerOutProto.Types.Result.Success
-            ? reply.Player
+            ? new(reply.Player.Codename, reply.Player.Team, reply.Player.Level, reply.Player.ZorAccountId)
             : throw new NonFatalException($"{nameof(SocialService)}: Failed to search for player: {reply.Result}");
     }
 
@@ -121,7 +121,7 @@ public sealed partial class SocialService : SocialServiceApi, IDisposable
         var player = await searchPlayerByFriendCode(friendCode);
         var reply = await Send(
             SocialAction.SendFriendInvite,
-            new SendFriendInviteProto { ZorAccountId = player.ZorAccountId, FriendCode = friendCode },
+            new SendFriendInviteProto { ZorAccountId = player.zorAccountId, FriendCode = friendCode },
             SendFriendInviteOutProto.Parser
         );
         if (reply.Result != SendFriendInviteOutProto.Types.Result.Success)
@@ -230,6 +230,12 @@ public sealed partial class SocialService : SocialServiceApi, IDisposable
 
     private AccumulatedFriendInfo Entry(string accountId) =>
         _friends.TryGetValue(accountId, out var info) ? info : _friends[accountId] = new(accountId);
+
+    Task<T> ISocialActions.Send<T>(
+        SocialAction action,
+        Google.Protobuf.IMessage request,
+        Google.Protobuf.MessageParser<T> parser
+    ) => Send(action, request, parser);
 
     private async Task<T> Send<T>(
         SocialAction action,

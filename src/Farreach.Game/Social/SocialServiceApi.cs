@@ -13,7 +13,7 @@ public interface SocialServiceApi
     Task declineFriendInvite(string accountId);
     Task removeFriend(string accountId);
     Task<string> createFriendCode(bool forceGenerate = false);
-    Task<PlayerSummaryProto> searchPlayerByFriendCode(string friendCode);
+    Task<SearchByFriendCodeOut> searchPlayerByFriendCode(string friendCode);
     Task sendFriendInviteWithFriendCode(string friendCode);
 
     /// <summary>The cached code unless forced.</summary>
@@ -34,6 +34,15 @@ public interface SocialServiceApi
     Task<SearchByCodenameOut?> searchPlayerByCodeName(string codename);
     Task invitePlayerByCodename(string codename);
     bool isMyOstrelFriend(string codename, bool caseSensitive);
+
+    /// <summary>Settles with "SUCCESS"; a refusal carries the result's number, and "-1" when no answer came.</summary>
+    Task<string> setCodenameSearchDisabled(bool isDisabled);
+
+    /// <summary>Starts the import of the phone's contacts, who can then be invited; settles once it has started.</summary>
+    Task openAddressBookImportManager();
+
+    /// <summary>The help article on adding friends.</summary>
+    string FriendListSupportDeskUrl { get; }
 
     /// <summary>Every referral of the player, given and received, with its milestones.</summary>
     IReadOnlyList<ReferralData> getReferrals();

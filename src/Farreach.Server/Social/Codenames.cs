@@ -45,6 +45,20 @@ public sealed class Codenames(AccountStore accounts, InventoryStore inventories,
         return new() { Result = Found.NotFound };
     }
 
+    /// <summary>Whether others may find the player by name; the login tells it back.</summary>
+    [Action(Method.SetCodenameSearchPreference)]
+    private SetCodenameSearchPreferenceResponseProto Prefer(
+        ActionContext context,
+        SetCodenameSearchPreferenceRequestProto request
+    )
+    {
+        if (accounts.Find(context.AccountId) is not { } account)
+            return new() { Result = SetCodenameSearchPreferenceResponseProto.Types.Result.MissingPlayer };
+        if (account.CodenameSearchDisabled != request.Disabled)
+            accounts.Save(account with { CodenameSearchDisabled = request.Disabled });
+        return new() { Result = SetCodenameSearchPreferenceResponseProto.Types.Result.Success };
+    }
+
     [Action(Method.RequestFriendByCodename)]
     private RequestFriendByCodenameResponseProto Request(
         ActionContext context,

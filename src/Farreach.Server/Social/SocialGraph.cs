@@ -238,6 +238,9 @@ public sealed class SocialGraph(AccountRecords records, Rivals rivals) : Feature
         return SendFriendInviteOutProto.Types.Result.Success;
     }
 
+    public bool IsFriend(ActionContext context, string zorAccountId) =>
+        FriendsOf(context).Friend.Any(friend => friend.ZorAccountId == zorAccountId);
+
     /// <summary>Makes a bot the player's friend, as a redeemed referral does.</summary>
     public void Befriend(ActionContext context, Rival bot)
     {

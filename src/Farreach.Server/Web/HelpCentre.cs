@@ -32,6 +32,18 @@ public sealed class HelpCentre : Feature
             ]
         );
 
+    [Endpoint("GET", "/hc/faq/adding-friends/")]
+    private static HttpResponseMessage AddingFriends() =>
+        Of(
+            "Adding friends",
+            Heading("By code"),
+            "Every coach has a friend code of 12 letters and digits. Enter a friend's code, or share yours.",
+            Heading("By name"),
+            "Search a coach's name. Coaches who turned off being found by name do not show up.",
+            Heading("From your contacts"),
+            "Allow the game to see your contacts: coaches among them can be added, and anyone else invited."
+        );
+
     [Endpoint("GET", "/hc/conversation")]
     private static HttpResponseMessage Conversation(EndpointCall call) =>
         int.TryParse(call.Query["topic"], out var asked)

@@ -55,13 +55,9 @@ public sealed class SocialJourney : Journey
         player.WaitUntilGone("Stats Tab");
 
         player.Tap("Add Friend");
-        player.WaitFor("Your friend code");
-        Application.Clipboard.Text = "";
-        player.Tap("Copy Code");
-        var copied = Application.Clipboard.Text;
-        player.Expect(copied is { Length: 12 } && player.Sees(copied), "the shown friend code is on the clipboard");
+        player.WaitFor("A friend's code");
         player.Type("Friend Code Field", "ABC", enter: true);
-        player.WaitFor("A friend code has 12 characters.");
+        player.WaitFor("Check the code");
         player.Type("Friend Code Field", SocialGraph.BotCode(7));
         player.Tap("Find");
         player.WaitFor("SEND A REQUEST?");
@@ -71,6 +67,28 @@ public sealed class SocialJourney : Journey
         player.WaitFor("Friend request sent.");
         player.Wait(1);
         player.Shot("request-sent");
+
+        player.Tap("My Code Tab");
+        player.WaitFor("Your friend code");
+        Application.Clipboard.Text = "";
+        player.Tap("Copy Code");
+        var copied = Application.Clipboard.Text;
+        player.Expect(copied is { Length: 12 } && player.Sees(copied), "the shown friend code is on the clipboard");
+        player.Wait(1);
+        player.Shot("own-code");
+        player.Tap("Share Code");
+        player.WaitFor("Simulated share sheet.");
+        player.Expect(
+            player.Session.Phone.Shares.LastShared?.EndsWith(copied, StringComparison.Ordinal) == true,
+            "the share sheet carries the friend code"
+        );
+        player.Wait(1);
+        player.Shot("share-sheet");
+        player.Tap("Messages");
+        player.Tap("OK");
+        player.WaitUntilGone("Simulated share sheet.");
+
+        player.Tap("Search Tab");
         player.Type("Name Search Field", "NoSuchCoach", enter: true);
         player.WaitFor("No coach goes by that name.");
         player.Type("Name Search Field", player.Session.Server.Get<Rivals>().At(8).Name, enter: true);
@@ -78,8 +96,19 @@ public sealed class SocialJourney : Journey
         player.WaitFor("Friend request sent.");
         player.Wait(1);
         player.Shot("found-by-name");
+        player.Tap("Find Contacts");
+        player.Tap("Allow");
+        player.WaitFor("Avery Quill");
+        player.Wait(1);
+        player.Shot("contacts");
+        player.Tap("Add Avery Quill");
+        player.WaitFor("Asked");
+        player.Tap("Invite Bram Oakes");
+        player.WaitFor("Invited");
+        player.Tap("Close Contacts");
+        player.WaitUntilGone("Avery Quill");
         player.Press(Key.Escape);
-        player.WaitUntilGone("Your friend code");
+        player.WaitUntilGone("Search Tab");
 
         player.Tap("Referrals Tab");
         player.Tap("Enter Code");
@@ -104,6 +133,14 @@ public sealed class SocialJourney : Journey
         player.WaitFor("Referral Code");
         player.Wait(1);
         player.Shot("invite");
+        player.Tap("Share Referral Code");
+        player.WaitFor("Simulated share sheet.");
+        player.Expect(
+            player.Session.Phone.Shares.LastShared?.Contains("/refer?code=", StringComparison.Ordinal) == true,
+            "the shared invite carries the referral link"
+        );
+        player.Tap("Cancel");
+        player.WaitUntilGone("Simulated share sheet.");
         player.Tap("CONTINUE");
         player.WaitUntilGone("Referral Code");
         player.Press(Key.Escape);

@@ -19,6 +19,7 @@ using Farreach.Game.Services.Rewards;
 using Farreach.Game.Services.Store;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Game.Services.Users;
+using Farreach.Game.Social;
 using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
@@ -75,7 +76,7 @@ public sealed class BootstrapFinalState() : FTUEState(BootStep.BOOTSTRAP_FINAL),
         addService<CoachServiceApi>(new CoachService());
         addService<MessageServiceApi>(new MessageService());
         addService<SpatixServiceApi>(new SpatixService());
-        // PENDING: addService<SharingServiceApi>(new AndroidSharingService());
+        addService<SharingServiceApi>(new AndroidSharingService());
         UISceneCurrencyAndNavigationController_New.Find()?.SetupAsync().Forget();
         addService<ConditioningServiceAPI>(new ConditioningService());
         addManagerComponent<UserSpeedManager>();

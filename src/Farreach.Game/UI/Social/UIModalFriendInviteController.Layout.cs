@@ -24,9 +24,12 @@ public sealed partial class UIModalFriendInviteController : IScreenLayout
                     .Pad(28, 16)
                     .AsGlass(),
                 Strong().Tinted(Palette.Gold).Centered().Ref(out referralsClaimedTextField),
+                PrimaryButton(Tr("friendInvite", "share"), shareCodeToContacts, Icons.Share)
+                    .Named("Share Referral Code")
+                    .Ref(out shareCodeBtn),
                 Section(Tr("friendInvite", "rewards")),
                 Column().Gap(12).Ref(out rewardItemContainer),
-                PrimaryButton(Tr("common", "button_continue"), Dismiss)
+                SecondaryButton(Tr("common", "button_continue"), Dismiss)
             )
             .States(_onStateOff, _onStateOn);
         refreshCodeObj = refresh.SceneObject;

@@ -21,7 +21,8 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
     private RectTransform rewardItemContainer = null!;
 
     [Wired]
-    private KivButton copyCodeBtn = null!;
+    private KivButton copyCodeBtn = null!,
+        shareCodeBtn = null!;
 
     [Wired]
     private SceneObject refreshCodeObj = null!;
@@ -30,12 +31,14 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
         _onStateOn = new();
     private EventList? currentState;
     private SocialServiceApi? socialService;
+    private SharingServiceApi? sharingService;
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         if ((socialService = ServiceLocator.safeGetService<SocialServiceApi>()) is null)
             return;
-        // PENDING: SharingServiceApi, for the share button, once the phone has a share sheet
+        if ((sharingService = ServiceLocator.safeGetService<SharingServiceApi>()) is null)
+            return;
         var settings = GameServices.Settings;
         var referralDays =
             settings?.getString("friendReferralDaysLimit") ?? settings?.getInt("friendReferralDaysLimit").ToString();
@@ -79,12 +82,34 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
             Application.Clipboard.Text = referralCodeTextField.Text;
     }
 
+    public void shareCodeToContacts() => ShareCode().Forget();
+
+    private async Task ShareCode()
+    {
+        if (socialService is not { } service)
+            return;
+        string url;
+        try
+        {
+            url = await service.getReferralUrlWithCode(ReferralUrlSourceType.InvitePage);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(UIModalFriendInviteController)}: nothing shared: {failure.Message}");
+            return;
+        }
+        var text = Loc.Text("friendInvite", "share_code", ("code", referralCodeTextField.Text ?? ""));
+        sharingService?.shareText($"{text} {url}");
+        Telemetry.TelemetryUtils.getTelemetryService()?.recordDeepLinkShared("INVITE_PAGE", null);
+    }
+
     public void updateReferralCodeText(bool refreshCode) => ShowCode(refreshCode).Forget();
 
     public void ApplyReferralLimit()
     {
         referralCodeTextField.Text = Loc.Text("friendInvite", "max");
         copyCodeBtn.Interactable = false;
+        shareCodeBtn.Interactable = false;
         refreshCodeObj.SetActive(false);
     }
 

@@ -1,155 +1,244 @@
+using System.Globalization;
 using Farreach.Engine.UI;
+using Farreach.Game.Accounts;
+using Farreach.Game.Framework.Events;
+using Farreach.Game.Services.GameData;
 using Farreach.Game.Social;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
-using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Framework.Lists;
 
 namespace Farreach.Game.UI.Social;
 
-/// <summary>The player's own friend code, to copy, share or renew, and a field for a friend's code.</summary>
+/// <summary>
+/// Finding other coaches: the player's own friend code to share, a friend's code to enter, a search by name, the phone's
+/// contacts, and whether others may find the player by name.
+/// </summary>
 public sealed partial class UISceneAddFriendController : UISceneBase
 {
     public const string SceneName = "ui_addFriend";
 
-    /// <summary>Friend codes have exactly this many characters.</summary>
-    public const int FriendCodeLength = 12;
+    public const int FRIEND_CODE_LENGTH = 12,
+        DEFAULT_MIN_USERNAME_LENGTH = 3,
+        DEFAULT_MAX_USERNAME_LENGTH = 15;
+    public const string MIN_USERNAME_LENGTH_KEY = "minUsernameLength",
+        MAX_USERNAME_LENGTH_KEY = "maxUsernameLength";
+    public const float TOAST_TIMER_SECONDS = 2;
 
-    /// <summary>How long a short notice stands.</summary>
-    public const float ToastSeconds = 2;
-
-    [Wired]
-    private Label _friendCodeTextField = null!,
-        _toastTextField = null!;
-
-    [Wired]
-    private InputField _submitTextField = null!,
-        _nameSearchTextField = null!;
+    /// <summary>How long an error notice of this screen stands.</summary>
+    public const int ErrorMilliseconds = 2500;
 
     [Wired]
-    private Label _foundNameTextField = null!,
-        _foundLevelTextField = null!;
+    private KivToggle _codenameSearchDisabledToggle = null!;
 
     [Wired]
-    private UIWidgetProfilePicture _foundProfilePic = null!;
+    private InputField _codenameInputField = null!,
+        _friendCodeInputField = null!;
 
     [Wired]
-    private SceneObject _foundAddButton = null!,
-        _foundFriendMark = null!;
+    private UIScrollViewGeneric _foundUserList = null!;
 
-    private string? _foundName;
+    [Wired]
+    private Label friendCodeTextField = null!;
 
     [Wired]
     private VisibilityManager _visibilityManager = null!;
 
-    private readonly EventList _stateOff = new(),
-        _stateOn = new(),
-        _stateToastOn = new(),
-        _stateToastOff = new(),
-        _stateFoundOn = new(),
-        _stateFoundOff = new();
+    private readonly Template _foundUserEntryPrefab = new(() => UIWidgetFoundUserEntry.Build().SceneObject);
 
+    private readonly EventList _onStateOff = new(),
+        _onStateTabOne = new(),
+        _onStateTabTwo = new(),
+        _onStateTabThree = new(),
+        _onStateQRDisabled = new(),
+        _onStateAbiDisabled = new(),
+        _onStateUserSearchDisabled = new(),
+        _onNoUsersFoundOn = new(),
+        _onAddFriendOn = new(),
+        _onAlreadyFriendOn = new(),
+        _onSearchUsernameToastOff = new(),
+        _onInvalidCodeOn = new(),
+        _onInvalidCodeOff = new(),
+        _onFriendCodeSentOn = new(),
+        _onFriendCodeSentOff = new(),
+        _onStateQRCodeOpened = new();
+
+    private readonly List<SubscriptionToken> _addFriendButtonTokens = [];
+    private EventList? currentState;
+    private bool userCodenameSearchDisabled;
     private SocialServiceApi? socialService;
-    private int _toasts;
+    private SharingServiceApi? sharingService;
+    private int minCodename = DEFAULT_MIN_USERNAME_LENGTH;
+
+    /// <summary>The number of found coaches on show, none or one.</summary>
+    public int FoundCount => _foundUserList.Data.Count;
+
+    public override async Task SetupAsync(ISetupData? setupData = null)
+    {
+        if (!_foundUserList.IsInitialized)
+            _foundUserList.Init();
+        await base.SetupAsync(setupData);
+    }
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
+        if ((socialService = ServiceLocator.safeGetService<SocialServiceApi>()) is null)
+            return;
+        if ((sharingService = ServiceLocator.safeGetService<SharingServiceApi>()) is null)
+            return;
+        _codenameInputField.Content = InputContent.Alphanumeric;
+        Subscribe();
+        AskForFriendCode(false);
+        if (!FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.QRCodeFriends))
+            _onStateQRDisabled.Invoke();
+        if (!FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.AddressBookImport))
+            _onStateAbiDisabled.Invoke();
+        await SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
-        socialService = ServiceLocator.safeGetService<SocialServiceApi>();
-        _stateOn.Invoke();
-        ShowCode(false).Forget();
+        GotoTabOne();
+        if (!FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.CodenameSearch))
+            _onStateUserSearchDisabled.Invoke();
     }
 
     public override async Task HideAsync()
     {
-        await TurnOffAsync(_stateOff, _visibilityManager);
+        _codenameInputField.SetTextWithoutNotify("");
+        _foundUserList.Data.ResetItems([]);
+        Unsubscribe();
+        _onStateOff.Invoke();
+        await Wait.Milliseconds(500);
         await base.HideAsync();
     }
 
-    public void HandleCopyCode() => Application.Clipboard.Text = _friendCodeTextField.Text ?? "";
-
-    // PENDING: HandleShareCode, through SharingServiceApi.shareText and the phone's share sheet
-
-    public void HandleRenewCode() => ShowCode(true).Forget();
-
-    public void HandleOnSearchByName() => SearchByName(_nameSearchTextField.Text.Trim()).Forget();
-
-    public void HandleOnAddFoundUser() => AddFound().Forget();
-
-    private async Task SearchByName(string name)
+    public override async Task GainFocusAsync()
     {
-        _stateFoundOff.Invoke();
-        if (name.Length == 0 || socialService is not { } service)
-            return;
-        SearchByCodenameOut? found;
-        try
-        {
-            found = await service.searchPlayerByCodeName(name);
-        }
-        catch (Exception failure)
-        {
-            EngineLog.Info($"{nameof(UISceneAddFriendController)}: {failure.Message}");
-            found = null;
-        }
-        if (found is null)
-        {
-            Toast(Loc.Text("addFriend", "nameNotFound"));
-            return;
-        }
-        _foundName = found.coachName;
-        _foundNameTextField.Text = found.coachName;
-        _foundLevelTextField.Text = Loc.Text("addFriend", "foundLevel", ("level", found.coachLevel));
-        _foundProfilePic.SetTeamAsProfilePicture(found.favTeam);
-        var friends = service.isMyOstrelFriend(found.coachName, caseSensitive: false);
-        _foundAddButton.SetActive(!friends);
-        _foundFriendMark.SetActive(friends);
-        _stateFoundOn.Invoke();
+        await base.GainFocusAsync();
+        currentState?.Invoke();
     }
 
-    private async Task AddFound()
+    public void GotoTabOne() => Enter(_onStateTabOne);
+
+    public void GotoTabTwo() => Enter(_onStateTabTwo);
+
+    public void GotoTabThree() => Enter(_onStateTabThree);
+
+    public void OpenQRCodeMenu() => Enter(_onStateQRCodeOpened);
+
+    private void Enter(EventList state) => (currentState = state).Invoke();
+
+    private void Subscribe()
     {
-        if (_foundName is not { } name || socialService is not { } service)
-            return;
-        try
-        {
-            await service.invitePlayerByCodename(name);
-            _foundAddButton.SetActive(false);
-            Toast(Loc.Text("addFriend", "sent"));
-        }
-        catch (Exception failure)
-        {
-            EngineLog.Info($"{nameof(UISceneAddFriendController)}: {failure.Message}");
-            Toast(Loc.Text("addFriend", "notSent"));
-        }
+        Unsubscribe();
+        EventHub.instance?.subscribe<UserLoginEvent>(this, HandleUserLogin);
+        EventHub.instance?.subscribe<GlobalGameDataUpdatedEvent>(this, HandleGlobalGameDataUpdated);
+        if (EventBusRef.Bus is { } bus)
+            _addFriendButtonTokens.Add(bus.Subscribe<FoundUserEntryAddFriend>(HandleOnAddFriend));
     }
 
-    public void SubmitButtonAction() => Submit(_submitTextField.Text.Trim().ToUpperInvariant()).Forget();
-
-    private async Task ShowCode(bool renew)
+    private void Unsubscribe()
     {
-        if (socialService is null)
+        if (EventBusRef.Bus is { } bus)
+            foreach (var token in _addFriendButtonTokens)
+                bus.Unsubscribe(token);
+        _addFriendButtonTokens.Clear();
+        EventHub.instance?.unsubscribe(this);
+    }
+
+    private void HandleUserLogin(UserLoginEvent login)
+    {
+        if (login.clientPlayer is not { creationTime: not null } player)
             return;
+        userCodenameSearchDisabled = player.codenameSearchDisabled;
+        _codenameSearchDisabledToggle.IsOn = !userCodenameSearchDisabled;
+    }
+
+    private void HandleGlobalGameDataUpdated(GlobalGameDataUpdatedEvent update)
+    {
+        var settings = update.globalGameData?.globalSettings;
+        var least = settings?.getInt(MIN_USERNAME_LENGTH_KEY) ?? 0;
+        minCodename = least >= 1 ? least : DEFAULT_MIN_USERNAME_LENGTH;
+        _codenameInputField.CharacterLimit = settings is null
+            ? DEFAULT_MAX_USERNAME_LENGTH
+            : settings.getInt(MAX_USERNAME_LENGTH_KEY);
+    }
+
+    private void AskForFriendCode(bool regenerate)
+    {
+        if (ServiceLocator.instance is null || socialService is not { } service)
+            return;
+        ShowFriendCode(service, regenerate).Forget();
+    }
+
+    private async Task ShowFriendCode(SocialServiceApi service, bool regenerate)
+    {
         try
         {
-            _friendCodeTextField.Text = await socialService.createFriendCode(renew);
+            friendCodeTextField.Text = await service.createFriendCode(regenerate);
         }
         catch (Exception failure)
         {
             EngineLog.Info($"{nameof(UISceneAddFriendController)}: no friend code: {failure.Message}");
+            var text = Loc.Text("bootflow", "network_error_body");
+            ShowErrorModal(
+                int.TryParse(failure.Message, NumberStyles.Integer, CultureInfo.InvariantCulture, out var result)
+                    ? $"{text}: {result}"
+                    : text
+            );
         }
     }
 
-    private async Task Submit(string code)
+    public void refreshCode() => AskToChangeCode().Forget();
+
+    private async Task AskToChangeCode()
     {
-        if (code.Length != FriendCodeLength)
+        if (Scenes.FindFirst<UISceneGenericModalController>() is not { } modal)
+            return;
+        await modal.SetupAsync(
+            new GenericModalSetupData
+            {
+                Title = Loc.Text("addFriend", "changeCodeTitle"),
+                BodyCopy = Loc.Text("addFriend", "changeCodeDescription"),
+                ButtonOneText = Loc.Text("common", "button_continue"),
+                ButtonOneAction = () =>
+                {
+                    modal.Dismiss();
+                    AskForFriendCode(true);
+                    GotoTabTwo();
+                },
+                ButtonTwoText = Loc.Text("common", "button_cancel"),
+                ButtonTwoAction = () =>
+                {
+                    modal.Dismiss();
+                    GotoTabTwo();
+                },
+            }
+        );
+        await modal.ShowAsync();
+    }
+
+    public void shareCodeToContacts() =>
+        sharingService?.shareText($"{Loc.Text("addFriend", "shareMessage")} {friendCodeTextField.Text}");
+
+    public void copyCodeToClipboard()
+    {
+        if (!string.IsNullOrEmpty(friendCodeTextField.Text))
+            Application.Clipboard.Text = friendCodeTextField.Text;
+    }
+
+    public void onCodeInputFieldEntered(string code) => EnterFriendCode(code.Trim()).Forget();
+
+    private async Task EnterFriendCode(string code)
+    {
+        if (code.Length == 0 || socialService is not { } service)
+            return;
+        if (code.Length != FRIEND_CODE_LENGTH || code == friendCodeTextField.Text)
         {
-            Toast(Loc.Text("addFriend", "wrongLength", ("length", FriendCodeLength)));
+            Toast(_onInvalidCodeOn, _onInvalidCodeOff);
             return;
         }
-        if (socialService is not { } service)
-            return;
-        Corvane.Platform.Internal.Protos.PlayerSummaryProto found;
+        SearchByFriendCodeOut found;
         try
         {
             found = await service.searchPlayerByFriendCode(code);
@@ -157,7 +246,7 @@ public sealed partial class UISceneAddFriendController : UISceneBase
         catch (Exception failure)
         {
             EngineLog.Info($"{nameof(UISceneAddFriendController)}: {failure.Message}");
-            Toast(Loc.Text("addFriend", "invalidCode"));
+            Toast(_onInvalidCodeOn, _onInvalidCodeOff);
             return;
         }
         var confirm = await LazySceneLoader.LoadFresh<UIModalInviteFriendConfirmController>(
@@ -167,11 +256,11 @@ public sealed partial class UISceneAddFriendController : UISceneBase
         await confirm.SetupAsync(
             new InviteFriendConfirmModalSetupData
             {
-                FavTeam = found.Team,
-                Username = found.Codename,
+                Username = found.coachName,
+                FavTeam = found.teamName,
                 ConfirmButtonAction = () =>
                 {
-                    Send(service, code).Forget();
+                    sendFriendInviteWithFriendCode(code);
                     confirm.Dismiss();
                 },
             }
@@ -179,33 +268,126 @@ public sealed partial class UISceneAddFriendController : UISceneBase
         await confirm.ShowAsync();
     }
 
-    private async Task Send(SocialServiceApi service, string code)
+    public void sendFriendInviteWithFriendCode(string code) => SendByCode(code).Forget();
+
+    private async Task SendByCode(string code)
     {
+        if (socialService is not { } service)
+            return;
         try
         {
             await service.sendFriendInviteWithFriendCode(code);
-            _submitTextField.Text = "";
-            Toast(Loc.Text("addFriend", "sent"));
+            _friendCodeInputField.SetTextWithoutNotify("");
+            Toast(_onFriendCodeSentOn, _onFriendCodeSentOff);
         }
         catch (Exception failure)
         {
             EngineLog.Info($"{nameof(UISceneAddFriendController)}: {failure.Message}");
-            Toast(Loc.Text("addFriend", "notSent"));
+            Toast(_onInvalidCodeOn, _onInvalidCodeOff);
         }
     }
 
-    private void Toast(string text)
+    public void handleSubmitUserNameSearch(string name) => SearchByName(name.Trim()).Forget();
+
+    private async Task SearchByName(string name)
     {
-        var toast = ++_toasts;
-        _toastTextField.Text = text;
-        _stateToastOn.Invoke();
-        CallAfter(
-            ToastSeconds,
-            () =>
-            {
-                if (toast == _toasts)
-                    _stateToastOff.Invoke();
-            }
-        );
+        if (name.Length == 0 || socialService is not { } service)
+            return;
+        _foundUserList.Data.ResetItems([]);
+        if (
+            name.Length < minCodename
+            || name == LoginManager.instance?.getUserName()
+            || service.isMyOstrelFriend(name, caseSensitive: false)
+        )
+        {
+            Toast(_onNoUsersFoundOn, _onSearchUsernameToastOff);
+            return;
+        }
+        SearchByCodenameOut? found;
+        try
+        {
+            found = await service.searchPlayerByCodeName(name);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(UISceneAddFriendController)}: the name search failed: {failure.Message}");
+            return;
+        }
+        if (found is null)
+            Toast(_onNoUsersFoundOn, _onSearchUsernameToastOff);
+        else
+            _foundUserList.Data.ResetItems([new ScrollViewFoundUserModel(_foundUserEntryPrefab, found)]);
     }
+
+    private void HandleOnAddFriend(FoundUserEntryAddFriend add) => InviteFound(add.Username).Forget();
+
+    private async Task InviteFound(string username)
+    {
+        if (socialService is not { } service)
+            return;
+        try
+        {
+            await service.invitePlayerByCodename(username);
+            Toast(_onAddFriendOn, _onSearchUsernameToastOff);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(UISceneAddFriendController)}: {failure.Message}");
+            Toast(_onAlreadyFriendOn, _onSearchUsernameToastOff);
+        }
+    }
+
+    public void toggleUserSearchConsent(bool consent) => ChangeSearchConsent(consent).Forget();
+
+    private async Task ChangeSearchConsent(bool consent)
+    {
+        if (consent == !userCodenameSearchDisabled || socialService is not { } service)
+            return;
+        try
+        {
+            await service.setCodenameSearchDisabled(!consent);
+            userCodenameSearchDisabled = !consent;
+        }
+        catch (Exception failure)
+        {
+            _codenameSearchDisabledToggle.IsOn = !userCodenameSearchDisabled;
+            ShowErrorModal(
+                failure.Message == "5"
+                    ? Loc.Text("addFriend", "restartError")
+                    : $"{Loc.Text("addFriend", "settingError")} [{failure.Message}]"
+            );
+        }
+    }
+
+    public void openAddressBookImportManager() => ImportContacts().Forget();
+
+    private async Task ImportContacts()
+    {
+        if (socialService is not { } service)
+            return;
+        try
+        {
+            await service.openAddressBookImportManager();
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(UISceneAddFriendController)}: the contacts were not imported: {failure.Message}");
+        }
+    }
+
+    public void openInformationUrl()
+    {
+        if (socialService is { } service)
+            Application.OpenUrl(service.FriendListSupportDeskUrl);
+    }
+
+    /// <summary>Toasts are neither queued nor cut short: each one's own timer ends it.</summary>
+    private void Toast(EventList on, EventList off)
+    {
+        on.Invoke();
+        CallAfter(TOAST_TIMER_SECONDS, off.Invoke);
+    }
+
+    private static void ShowErrorModal(string message) =>
+        SocialErrorModal.ShowAsync(message, ErrorMilliseconds).Forget();
 }

@@ -1,0 +1,105 @@
+using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Device;
+using Synced = Corvane.Platform.Internal.Protos.SyncContactListResponse.Types.ContactPlayerProto;
+
+namespace Farreach.Game.Social;
+
+/// <summary>Sends one social action and reads its reply.</summary>
+public interface ISocialActions
+{
+    Task<T> Send<T>(SocialAction action, Google.Protobuf.IMessage request, Google.Protobuf.MessageParser<T> parser)
+        where T : Google.Protobuf.IMessage<T>;
+}
+
+/// <summary>What the platform knows of one of the phone's contacts.</summary>
+public sealed record ImportedContact(DeviceContact Contact, bool PlaysThisGame, bool IsFriend, bool Invited);
+
+/// <summary>
+/// The platform's import of the phone's contacts: it matches them with players, asks a player among them to be a friend,
+/// and sends anyone else the player's referral link.
+/// </summary>
+public sealed class AddressBookImportManager(ISocialActions actions, string? referralUrl, string? referralCode)
+{
+    /// <summary>The most contacts that one sync may carry.</summary>
+    public const int MaxContactsPerSync = 500;
+
+    public string? ReferralUrl { get; } = referralUrl;
+    public string? ReferralCode { get; } = referralCode;
+
+    private static IAddressBook? Book => DevicePlatform.Find<IAddressBook>();
+
+    /// <summary>The phone's contacts as the platform sees them; none without the contacts permission.</summary>
+    public async Task<IReadOnlyList<ImportedContact>> Sync()
+    {
+        if (Book is not { } book || book.ReadContacts() is not { Count: > 0 } contacts)
+            return [];
+        var request = new SyncContactListRequest { CountryCode = book.CountryCode };
+        foreach (var contact in contacts.Take(MaxContactsPerSync))
+            request.Contact.Add(
+                new SyncContactListRequest.Types.ContactProto
+                {
+                    ContactId = contact.Id,
+                    PhoneNumber = { contact.PhoneNumber },
+                }
+            );
+        var reply = await actions.Send(SocialAction.SyncContactListV2, request, SyncContactListResponse.Parser);
+        if (reply.Result != SyncContactListResponse.Types.Result.Success)
+            throw new NonFatalException(
+                $"{nameof(AddressBookImportManager)}: the contacts were not synced: {reply.Result}"
+            );
+        var known = reply.ContactPlayer.ToDictionary(player => player.ContactId);
+        return
+        [
+            .. contacts.Select(contact =>
+                known.GetValueOrDefault(contact.Id) is { } match
+                    ? new ImportedContact(
+                        contact,
+                        match.Player.Any(player => player.IsCallingGamePlayer),
+                        match.Player.Any(player => player.IsFriend),
+                        match.Status == Synced.Types.ContactStatus.Invited
+                    )
+                    : new ImportedContact(contact, false, false, false)
+            ),
+        ];
+    }
+
+    /// <summary>Asks a contact who plays to be a friend.</summary>
+    public async Task Invite(DeviceContact contact)
+    {
+        var reply = await actions.Send(
+            SocialAction.SendContactListFriendInviteV2,
+            new SendContactListFriendInviteRequest
+            {
+                PhoneNumbers = { contact.PhoneNumber },
+                CountryCode = Book?.CountryCode ?? "",
+            },
+            SendContactListFriendInviteResponse.Parser
+        );
+        if (reply.Result != SendContactListFriendInviteResponse.Types.Result.Success)
+            throw new NonFatalException(
+                $"{nameof(AddressBookImportManager)}: the request was not sent: {reply.Result}"
+            );
+    }
+
+    /// <summary>Sends a contact who does not play a text with the referral code and link.</summary>
+    public async Task Refer(DeviceContact contact)
+    {
+        var request = new ReferContactListFriendRequest
+        {
+            ContactMethod = SocialV2Enum.Types.ContactMethod.Sms,
+            ContactInfo = contact.PhoneNumber,
+            ContactId = contact.Id,
+            ReceiverName = contact.Name,
+            CountryCode = Book?.CountryCode ?? "",
+        };
+        if (ReferralCode is { Length: > 0 } code)
+            request.Referral = new() { ReferralCode = code, ReferralLink = ReferralUrl ?? "" };
+        var reply = await actions.Send(
+            SocialAction.ReferContactListFriendV2,
+            request,
+            ReferContactListFriendResponse.Parser
+        );
+        if (reply.Result != ReferContactListFriendResponse.Types.Result.Success)
+            throw new NonFatalException($"{nameof(AddressBookImportManager)}: the invite was not sent: {reply.Result}");
+    }
+}

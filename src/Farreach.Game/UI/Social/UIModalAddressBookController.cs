@@ -1,0 +1,121 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Device;
+using Farreach.Game.Device.Permissions;
+using Farreach.Game.Social;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.UI.Social;
+
+/// <summary>The phone's contacts after the player has allowed them: coaches among them to add, and others to invite.</summary>
+public sealed partial class UIModalAddressBookController : UISceneBase
+{
+    public const string SceneName = "ui_modal_addressBook";
+
+    [Wired]
+    private RectTransform _contactList = null!;
+
+    [Wired]
+    private VisibilityManager _visibilityManager = null!;
+
+    private readonly EventList _stateOff = new(),
+        _stateReading = new(),
+        _stateDenied = new(),
+        _stateList = new(),
+        _stateEmpty = new(),
+        _stateFailed = new();
+
+    private AddressBookImportManager? _manager;
+
+    /// <summary>Opens the screen on a fresh import, and settles once the screen shows.</summary>
+    public static async Task OpenAsync(AddressBookImportManager manager)
+    {
+        var screen = await LazySceneLoader.LoadFresh<UIModalAddressBookController>(SceneName);
+        await Wait.NextFrame();
+        await screen.ShowAsync(new Setup(manager));
+    }
+
+    public sealed record Setup(AddressBookImportManager Manager) : ISetupData;
+
+    public override async Task ShowAsync(ISetupData? setupParameters = null)
+    {
+        _manager = (setupParameters as Setup)?.Manager;
+        await base.SetupAsync(setupParameters);
+        await base.ShowAsync(setupParameters);
+        _stateReading.Invoke();
+        AskAndImport().Forget();
+    }
+
+    public override async Task HideAsync()
+    {
+        await TurnOffAsync(_stateOff, _visibilityManager);
+        await base.HideAsync();
+    }
+
+    public void HandleOnOpenPhoneSettings() => DevicePlatform.Find<IDevicePermissions>()?.OpenAppSettings();
+
+    private async Task AskAndImport()
+    {
+        if (!await AskForContacts())
+        {
+            _stateDenied.Invoke();
+            return;
+        }
+        if (_manager is not { } manager)
+            return;
+        IReadOnlyList<ImportedContact> contacts;
+        try
+        {
+            contacts = await manager.Sync();
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(UIModalAddressBookController)}: {failure.Message}");
+            _stateFailed.Invoke();
+            return;
+        }
+        foreach (var row in _contactList.Children.ToList())
+            row.SceneObject.DestroyNow();
+        // Coaches first: they can be added at once.
+        foreach (var contact in contacts.OrderByDescending(contact => contact.PlaysThisGame))
+            ContactRow(contact).Under(_contactList);
+        (contacts.Count == 0 ? _stateEmpty : _stateList).Invoke();
+    }
+
+    private static Task<bool> AskForContacts()
+    {
+        var answer = new TaskCompletionSource<bool>();
+        if (DevicePlatform.Find<IDevicePermissions>() is not { } permissions)
+            answer.SetResult(false);
+        else if (permissions.IsGranted(PermissionNames.Contacts))
+            answer.SetResult(true);
+        else
+            permissions.Request(
+                [PermissionNames.Contacts],
+                new PermissionCallbacks
+                {
+                    Granted = _ => answer.TrySetResult(true),
+                    Denied = _ => answer.TrySetResult(false),
+                    DeniedAndDontAskAgain = _ => answer.TrySetResult(false),
+                }
+            );
+        return answer.Task;
+    }
+
+    private async Task Answer(ImportedContact contact, SceneObject button, SceneObject done, SceneObject failed)
+    {
+        if (_manager is not { } manager)
+            return;
+        button.SetActive(false);
+        try
+        {
+            await (contact.PlaysThisGame ? manager.Invite(contact.Contact) : manager.Refer(contact.Contact));
+            done.SetActive(true);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(UIModalAddressBookController)}: {failure.Message}");
+            failed.SetActive(true);
+        }
+    }
+}
