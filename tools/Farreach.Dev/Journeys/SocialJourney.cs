@@ -51,6 +51,13 @@ public sealed class SocialJourney : Journey
         player.Tap("Milestones Tab");
         player.Wait(1);
         player.Shot("profile-milestones");
+        player.Tap("View Bench");
+        player.WaitUntil(() =>
+            Scenes.FindFirst<Farreach.Game.UI.Roster.Bench.UISceneBenchController>() is { IsShowing: true }
+        );
+        player.Wait(1);
+        player.Shot("friend-bench");
+        player.Press(Key.Escape);
         player.Press(Key.Escape);
         player.WaitUntilGone("Stats Tab");
 
@@ -150,7 +157,13 @@ public sealed class SocialJourney : Journey
         player.SkipTime(SocialGraph.BotAnswerTime);
         player.Tap("Settings");
         player.Tap("Sign Out");
-        player.Tap("CONTINUE");
+        player.WaitFor("SIGN OUT?");
+        player.Wait(1);
+        player.Shot("sign-out");
+        player.Tap("Cancel Sign Out");
+        player.WaitUntilGone("SIGN OUT?");
+        player.Tap("Sign Out");
+        player.Tap("Confirm Sign Out");
         player.WaitFor("Signing out");
         player.Shot("signing-out");
         player.BeginAtAge();

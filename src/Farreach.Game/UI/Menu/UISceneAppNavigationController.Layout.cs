@@ -25,14 +25,7 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
         var settings = new UIWidgetOpenSettings();
         var arenas = new UIWidgetOpenRemoteTravel();
         var bench = new UIWidgetOpenPlayerBench();
-        var customCourt = new UIWidgetOpenCustomCourt();
         var bag = new UIWidgetOpenUserInventory();
-        var (tips, news, travel, radar) = (
-            new UIWidgetOpenTips(),
-            new UIWidgetOpenNews(),
-            new UIWidgetOpenTravelInfo(),
-            new UIWidgetOpenMapRadar()
-        );
         var banners = Empty("Banners")
             .Height(UIWidgetNavMenuBanner.Height)
             .List(
@@ -67,16 +60,7 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
                                 social
                             )
                             .Gap(24),
-                        Section(Tr("navMenu", "section-more")),
-                        MenuRow(Icons.Help, Tr("navMenu", "entry-tips"), tips.Open).Named("Tips").With(tips),
-                        MenuRow(Icons.News, Tr("navMenu", "entry-news"), news.Open).Named("News").With(news),
-                        MenuRow(Icons.Car, Tr("navMenu", "entry-travel"), travel.Open)
-                            .Named("Travel Info")
-                            .With(travel),
-                        MenuRow(Icons.Map, Tr("navMenu", "entry-radar"), radar.Open).Named("Map Radar").With(radar),
-                        MenuRow(Icons.Hoop, Tr("navMenu", "entry-customCourt"), customCourt.Open)
-                            .Named("Custom Court")
-                            .With(customCourt)
+                        MenuRow(Icons.More, Tr("navMenu", "section-more"), () => OpenMore().Forget()).Named("More")
                     )
                     .Grow()
             )
@@ -111,6 +95,15 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
             { } friends
         )
             await friends.ShowAsync();
+    }
+
+    private static async Task OpenMore()
+    {
+        if (
+            await LazySceneLoader.GetSceneController<UISceneNavMenuController>(UISceneNavMenuController.SceneName) is
+            { } more
+        )
+            await more.ShowAsync();
     }
 
     private static Node Entry(Sprite icon, string key, Action onClick) =>

@@ -1,5 +1,5 @@
 using Farreach.Game.Boot.Flow;
-using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Framework;
 
 namespace Farreach.Game.UI.Menu;
 
@@ -13,7 +13,7 @@ public sealed partial class UISceneSettingsController
     public void HandleOnLogout()
     {
         currentState = null;
-        if (BootFlowController.instance is not { } boot || genericModalController is not { } modal)
+        if (BootFlowController.instance is not { } boot || _signOutModal is not { } modal)
             return;
         SignOut(boot, modal).Forget();
     }
@@ -21,7 +21,8 @@ public sealed partial class UISceneSettingsController
     public void HandleOnDismissed()
     {
         PopBackAction();
-        genericModalController?.OnDismissed -= HandleOnDismissed;
+        _signOutModal?.OnDismissed -= HandleOnDismissed;
+        _signOutModal = null;
     }
 
     public void HandleOnClickAdvancedSettings() => OpenAdvancedSettings().Forget();
@@ -34,25 +35,18 @@ public sealed partial class UISceneSettingsController
             await advanced.ShowAsync();
     }
 
+    /// <summary>The sign-out question of its own scene, loaded afresh for each ask.</summary>
     private async Task ConfirmSignOut()
     {
-        if (genericModalController is not { } modal)
+        if (_signOutModal is { IsShowing: true })
             return;
-        await modal.SetupAsync(
-            new GenericModalSetupData
-            {
-                BodyCopy = Loc.Text("settings", "signOut_body"),
-                ButtonOneText = Loc.Text("common", "cancel"),
-                ButtonOneAction = modal.Dismiss,
-                ButtonTwoText = Loc.Text("common", "button_continue"),
-                ButtonTwoAction = HandleOnLogout,
-            }
-        );
+        var modal = _signOutModal = await LazySceneLoader.LoadFresh<UIModalSignOutController>(_signOutScene.scenePath);
+        await Wait.NextFrame();
         modal.OnDismissed += HandleOnDismissed;
-        await modal.ShowAsync();
+        await modal.ShowAsync(new SignOutModalSetupData(HandleOnLogout));
     }
 
-    private async Task SignOut(BootFlowController boot, UISceneGenericModalController modal)
+    private async Task SignOut(BootFlowController boot, UIModalSignOutController modal)
     {
         modal.OnDismissed -= HandleOnDismissed;
         await modal.DismissAsync();

@@ -35,7 +35,9 @@ public sealed partial class UISceneSettingsController : UISceneBase
 
     private const int ShortCommitLength = 9;
 
-    private readonly SceneReference _advancedSettingsScene = new(UISceneSettingsAdvancedController.SceneName);
+    private readonly SceneReference _advancedSettingsScene = new(UISceneSettingsAdvancedController.SceneName),
+        _signOutScene = new(UIModalSignOutController.SceneName);
+    private UIModalSignOutController? _signOutModal;
 
     [Wired]
     private KivToggle _vibrationToggle = null!,

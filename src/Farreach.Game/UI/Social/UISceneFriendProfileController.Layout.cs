@@ -64,8 +64,12 @@ public sealed partial class UISceneFriendProfileController : IScreenLayout
                             )
                             .Gap(8)
                             .Grow(),
-                        IconButton("Platform Profile", Icons.Globe, HandleCorvaneProfile, 104, Palette.White)
-                            .With(_corvaneProfileBtn = new UIWidgetOpenCorvaneProfile())
+                        Column(
+                                IconButton("View Bench", Icons.Jersey, HandleViewRoster, 104, Palette.Action),
+                                IconButton("Platform Profile", Icons.Globe, HandleCorvaneProfile, 104, Palette.White)
+                                    .With(_corvaneProfileBtn = new UIWidgetOpenCorvaneProfile())
+                            )
+                            .Gap(16)
                     )
                     .Gap(32)
                     .Pad(8, 0),

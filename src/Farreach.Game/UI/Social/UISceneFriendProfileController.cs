@@ -79,7 +79,7 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
 
     public void GotoTabTwo() => (currentState = _stateOnTabTwo).Invoke();
 
-    public void HandleViewRoster() => ShowBench().Forget();
+    public void HandleViewRoster() => OtherUserBench.ShowPlayerBench(_setupData?.UserInfo?.inventoryPlayerBench);
 
     public void HandleCorvaneProfile() => _corvaneProfileBtn.OpenFriendPortal(_setupData?.FriendInfo?.ZorAccountId);
 
@@ -154,14 +154,5 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
         var referral = friend?.referralMilestones.Count > 0;
         _referralBadge.SetActive(referral);
         (referral ? _isReferralState : _isNotReferralState).Invoke();
-    }
-
-    private async Task ShowBench()
-    {
-        if (_setupData?.UserInfo is not { } user)
-            return;
-        // PENDING: open UISceneBenchController with an OtherUserBenchShowData of the user's athletes, once the bench can show another coach's
-        EngineLog.Info($"{nameof(UISceneFriendProfileController)}: no bench of {user.username} to show yet.");
-        await Task.CompletedTask;
     }
 }
