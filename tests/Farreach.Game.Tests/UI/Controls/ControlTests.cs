@@ -1,5 +1,6 @@
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Controls.Effects;
 using Farreach.Game.UI.Controls.Layouts;
 using Farreach.Game.UI.Controls.Relays;
 
@@ -113,5 +114,38 @@ public sealed class ControlTests : IDisposable
             cells[3..].Select(cell => new Vector2(cell.OffsetMin.X, cell.OffsetMax.Y))
         );
         Assert.All(cells, cell => Assert.Equal(300, cell.Size.X));
+    }
+
+    [Fact]
+    public void A_gradient_keeps_its_shape_on_a_wide_graphic_and_packs_tinted_colours()
+    {
+        var image = Make<Image>();
+        (image.RectTransform.SizeDelta, image.Color) = (new(200, 100), new(1, 1, 1, 0.5f));
+        var gradient = image.SceneObject.AddComponent<UIShaderGradient>();
+        foreach (
+            var (rotation, top, right) in new[]
+            {
+                (0f, new Vector2(0.5f, 0.75f), new Vector2(1, 0.5f)),
+                (90, new(0.75f, 0.5f), new(0.5f, 0)),
+            }
+        )
+        {
+            gradient.transformSettings.rotation = rotation;
+            var inputs = gradient.getTransformationInputs();
+            Assert.Equal(0, Vector2.Distance(top, inputs.Transform(new(0.5f, 1))), 5);
+            Assert.Equal(0, Vector2.Distance(right, inputs.Transform(new(1, 0.5f))), 5);
+        }
+        gradient.transformSettings.scale = new(0, float.NaN);
+        Assert.Equal(new(999.99994f, 999.99994f, 0, 0), gradient.getTransformationInputs().tileOffset);
+
+        gradient.setGradientColors(Color.Red, Color.Clear);
+        Assert.Equal(new Color(0, 0, 0, 1), gradient.gradientSettings.endColor);
+        var colors = gradient.getColorInputs();
+        Assert.Equal(
+            (new Color(1, 0, 0, 0.5f), UIShaderGradient.encodeColorFloats_16_16(0, 0.5f)),
+            (colors.color1, colors.color2_Packed.Y)
+        );
+        Assert.Equal(0.99609375 + 0.00389099, UIShaderGradient.encodeColorFloats_16_16(1, 1), 6);
+        Assert.Equal(0, UIShaderGradient.encodeColorFloats_16_16(0, 0));
     }
 }

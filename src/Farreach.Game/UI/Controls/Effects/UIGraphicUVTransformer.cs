@@ -11,6 +11,7 @@ public class UIGraphicUVTransformer : MeshEffect
 
     public UIGradientTransformData transformSettings = new();
 
+    /// <summary>Shares the data's settings rather than copying them.</summary>
     public virtual void setData(UIGradientData data)
     {
         transformSettings = data.transformSettings;
@@ -19,20 +20,55 @@ public class UIGraphicUVTransformer : MeshEffect
 
     public override void ModifyMesh(List<CanvasVertex> vertices)
     {
-        var mapping = getTransformationInputs();
+        var inputs = getTransformationInputs();
         foreach (ref var vertex in CollectionsMarshal.AsSpan(vertices))
-            vertex.Uv = Vector2.Transform(vertex.Uv, mapping);
+            vertex.Uv = inputs.Transform(vertex.Uv);
     }
 
-    protected Matrix3x2 getTransformationInputs()
+    /// <summary>What the rebuild needs of the settings and of the rectangle's shape.</summary>
+    public TransformationInputs getTransformationInputs()
     {
         var settings = transformSettings;
-        var size = Vector2.MaxNumber(RectTransform.Size, new(Least));
-        return Matrix3x2.CreateTranslation(-settings.rotationCenter)
-            * Matrix3x2.CreateScale(settings.correctAspect ? size / Math.Max(size.X, size.Y) : Vector2.One)
-            * Matrix3x2.CreateRotation(-settings.rotation * Maths.Deg2Rad)
-            * Matrix3x2.CreateTranslation(settings.offset)
-            * Matrix3x2.CreateScale(Vector2.One / Vector2.MaxNumber(settings.scale, new(Least)))
-            * Matrix3x2.CreateTranslation(0.5f, 0.5f);
+        var (sin, cos) = MathF.SinCos(settings.rotation * 0.017453292f);
+        var size = RectTransform.Size;
+        var (width, height) = (Sized(size.X), Sized(size.Y));
+        return new()
+        {
+            rotationMatrix = new(cos, sin, -sin, cos, 0, 0),
+            tileOffset = new(Tiling(settings.scale.X), Tiling(settings.scale.Y), settings.offset.X, settings.offset.Y),
+            aspectCorrection = size.X > size.Y ? new(1, size.Y / width) : new(size.X / height, 1),
+            rotationCenter = settings.rotationCenter,
+            correctAspect = settings.correctAspect,
+        };
+    }
+
+    private static float Tiling(float scale) => scale < Least || float.IsNaN(scale) ? 1 / Least : 1 / scale;
+
+    private static float Sized(float length) => float.IsNaN(length) ? Least : MathF.Max(length, Least);
+
+    /// <summary>The rotation (columns (cos, sin) and (-sin, cos)), tiling and offset, and aspect correction of one rebuild.</summary>
+    public struct TransformationInputs
+    {
+        public Matrix3x2 rotationMatrix;
+
+        /// <summary>Tiling x and y, then offset x and y.</summary>
+        public Vector4 tileOffset;
+        public Vector2 aspectCorrection;
+        public Vector2 rotationCenter;
+        public bool correctAspect;
+
+        /// <summary>The gradient coordinate of a texture coordinate.</summary>
+        public readonly Vector2 Transform(Vector2 uv)
+        {
+            var delta = uv - rotationCenter;
+            if (correctAspect)
+                delta *= aspectCorrection;
+            var rotated = new Vector2(
+                Vector2.Dot(delta, new(rotationMatrix.M11, rotationMatrix.M12)),
+                Vector2.Dot(delta, new(rotationMatrix.M21, rotationMatrix.M22))
+            );
+            return new Vector2(tileOffset.X, tileOffset.Y) * (rotated + new Vector2(tileOffset.Z, tileOffset.W))
+                + new Vector2(0.5f);
+        }
     }
 }

@@ -28,15 +28,24 @@ public class UIShaderGradient : UIGraphicUVTransformer
     );
 
     public UIGradientColorData gradientSettings = new();
+    public UIGradientMaterialType shader;
+
+    /// <summary>The materials to choose from; the shared set when none is given.</summary>
+    public GradientMaterialSet? gradientMaterialSet;
 
     /// <summary>Packs two channels of 8 bits into one float.</summary>
     public static float encodeColorFloats_16_16(float a, float b) =>
         MathF.Floor(Maths.Clamp01(a) * 255) / 256 + MathF.Floor(Maths.Clamp01(b) * 255) / 65536;
 
+    /// <summary>Packs two values of about 16 bits into one float.</summary>
+    public static float encodeFloats_16_16(float a, float b) =>
+        MathF.Floor(a * 65534) / 65535 + MathF.Floor(b * 65534) / 65535 * 0.000015259022f;
+
     public override void setData(UIGradientData data)
     {
         gradientSettings = data.gradientSettings;
         base.setData(data);
+        applySettings();
     }
 
     public void setStartColor(Color color) => SetEffect(ref gradientSettings.startColor, color);
@@ -54,27 +63,42 @@ public class UIShaderGradient : UIGraphicUVTransformer
 
     public Vector2 getSettingsVector() => new(gradientSettings.sCurveFilter, gradientSettings.radialness);
 
-    // Both colours are packed, which leaves the vertex colour free for press tints and group fades.
+    /// <summary>Both colours, tinted by the graphic's own when the settings ask for it, the end one packed.</summary>
+    public ColorInputs getColorInputs()
+    {
+        var tint = gradientSettings.useGraphicColorAsTint && Graphic is { } graphic ? graphic.Color : Color.White;
+        var end = gradientSettings.endColor * tint;
+        return new()
+        {
+            color1 = gradientSettings.startColor * tint,
+            color2_Packed = new(encodeColorFloats_16_16(end.R, end.G), encodeColorFloats_16_16(end.B, end.A)),
+        };
+    }
+
+    // The start colour is packed like the end one, which leaves the vertex colour free for press tints and fades.
     public override void ModifyMesh(List<CanvasVertex> vertices)
     {
-        var tint = gradientSettings.useGraphicColorAsTint ? Graphic!.Color : Color.White;
-        var (start, end, mapping) = (
-            Pack(gradientSettings.startColor * tint),
-            Pack(gradientSettings.endColor * tint),
-            getTransformationInputs()
+        var (colors, mapping) = (getColorInputs(), getTransformationInputs());
+        var start = new Vector2(
+            encodeColorFloats_16_16(colors.color1.R, colors.color1.G),
+            encodeColorFloats_16_16(colors.color1.B, colors.color1.A)
         );
         foreach (ref var vertex in CollectionsMarshal.AsSpan(vertices))
         {
             vertex.Color = Color.White;
-            vertex.Extra = new(Vector2.Transform(vertex.Uv, mapping), end.X, end.Y);
+            vertex.Extra = new(mapping.Transform(vertex.Uv), colors.color2_Packed.X, colors.color2_Packed.Y);
             vertex.Extra2 = new(getSettingsVector(), start.X, start.Y);
         }
     }
 
+    /// <summary>Gives the graphic the gradient material of <see cref="shader"/>.</summary>
+    public virtual void applyShader() =>
+        Graphic?.Material = (gradientMaterialSet ?? GradientMaterialSet.Shared).getMaterial(shader) ?? GradientMaterial;
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        Graphic?.Material = GradientMaterial;
+        applyShader();
     }
 
     protected override void OnDisable()
@@ -83,9 +107,16 @@ public class UIShaderGradient : UIGraphicUVTransformer
         Graphic?.Material = null;
     }
 
-    private static Vector2 Pack(Color color) =>
-        new(encodeColorFloats_16_16(color.R, color.G), encodeColorFloats_16_16(color.B, color.A));
+    /// <summary>The start colour and the packed end colour of one rebuild.</summary>
+    public struct ColorInputs
+    {
+        public Color color1;
+        public Vector2 color2_Packed;
+    }
 }
 
-/// <summary>The gradient for rounded images, whose shape has vertex channels of its own and so needs nothing more.</summary>
+/// <summary>
+/// The gradient for rounded images. Their shape has vertex channels of its own, so the plain gradient's channels serve
+/// them as they are.
+/// </summary>
 public sealed class UIShaderProceduralGradient : UIShaderGradient;
