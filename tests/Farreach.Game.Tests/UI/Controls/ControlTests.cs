@@ -3,6 +3,7 @@ using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.Effects;
 using Farreach.Game.UI.Controls.Layouts;
 using Farreach.Game.UI.Controls.Relays;
+using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Controls;
 
@@ -36,6 +37,34 @@ public sealed class ControlTests : IDisposable
         _host.RunSeconds(0.6);
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
         Assert.Equal(["click"], _raised);
+    }
+
+    [Fact]
+    public void A_button_that_is_left_springs_back_at_once_and_a_disabled_one_is_greyed_and_deaf()
+    {
+        var clicks = 0;
+        KivButton button;
+        using (BuildScope.Begin())
+            button = Widgets.PrimaryButton("Go", () => clicks++).SceneObject.GetComponent<KivButton>()!;
+        _host.RunFrames();
+        button.OnPointerDown(new());
+        _host.RunFrames(3);
+        button.OnPointerExit(new());
+        _host.RunFrames();
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+
+        var images = button.GetComponentsInChildren<Graphic>().FindAll(graphic => graphic is not Label);
+        Assert.NotEmpty(images);
+        button.SetInteractableFalse();
+        button.OnPointerDown(new());
+        button.OnPointerClick(new());
+        _host.RunFrames(3);
+        Assert.Equal((0, Vector3.One), (clicks, button.Transform.LocalScale));
+        Assert.All(images, image => Assert.Same(UIMaterialSwitcher.Greyed, image.Material));
+        button.SetInteractableTrue();
+        button.OnPointerClick(new());
+        Assert.Equal(1, clicks);
+        Assert.All(images, image => Assert.Null(image.Material));
     }
 
     [Fact]
