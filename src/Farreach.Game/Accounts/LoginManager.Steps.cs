@@ -106,13 +106,19 @@ public sealed partial class LoginManager
                 publish(LOCALIZATION_UPDATE_COMPLETE);
                 break;
             case LOCALIZATION_UPDATE_COMPLETE:
+                var session = sessionStarts;
                 refreshUserVersions()
                     .Done(
-                        doLoginComplete,
+                        () =>
+                        {
+                            if (isUnsettled(session))
+                                doLoginComplete();
+                        },
                         error =>
                         {
                             EngineLog.Warning(error.Message);
-                            doLoginFailed(AuthEvent.Undefined, UnexpectedError);
+                            if (isUnsettled(session))
+                                doLoginFailed(AuthEvent.Undefined, UnexpectedError);
                         }
                     );
                 publish(LOGIN_COMPLETE);
@@ -218,8 +224,26 @@ public sealed partial class LoginManager
         }
         else if (loginType == LoginType.Guest)
             Send("GuestLoginRefreshGlobalGameData");
-        ServiceLocator.instance.getService<GlobalGameDataServiceApi>().tryRefreshGlobalGameData(true);
+        refreshGameMaster(++sessionStarts).Forget();
     }
+
+    /// <summary>
+    /// The terms are checked only once the game master has named their versions, so a login whose first pull of it
+    /// failed for good would wait for ever: it fails instead, and the next login pulls again. A forced pull forgets
+    /// the versions of the topics held, so none held afterwards means that nothing arrived.
+    /// </summary>
+    private async Task refreshGameMaster(int session)
+    {
+        var gameData = ServiceLocator.instance.getService<GlobalGameDataServiceApi>();
+        await gameData.tryRefreshGlobalGameData(true);
+        if (gameData.getTopicUpdateTimeMap().Count > 0 || IsDestroyed || !isUnsettled(session))
+            return;
+        EngineLog.Warning($"{nameof(LoginManager)}: The game master could not be read; the login fails.");
+        doLoginFailed(AuthEvent.Undefined, UnexpectedError);
+    }
+
+    /// <summary>Whether the login of the <paramref name="session"/>th started session is still running.</summary>
+    private bool isUnsettled(int session) => session == sessionStarts && settledSession != session;
 
     private void doLoginComplete()
     {
@@ -228,6 +252,7 @@ public sealed partial class LoginManager
             Send("LoginSessionStarted", [CachedId, .. Attempt]);
             Record(FtueStep.LOGIN_COMPLETE);
         }
+        settledSession = sessionStarts;
         loginCompleteEvents.Publish(new(userId, userName, loginType, authService?.IsMinor ?? true));
         if (loginType == LoginType.Guest)
             authenticationHandler?.GuestTokenRotater.RotateToken();
@@ -240,6 +265,7 @@ public sealed partial class LoginManager
     private void endLogin<T>(ReplayChannel<T> channel, T outcome)
         where T : StartupEvent
     {
+        settledSession = sessionStarts;
         clearOutcomeEvents();
         channel.Publish(outcome);
         authenticationHandler?.LoginFailed();

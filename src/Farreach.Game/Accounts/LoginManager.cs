@@ -33,6 +33,8 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
     private string? userId,
         userName;
     private Instant? loginStartTime;
+    private int sessionStarts;
+    private int settledSession = -1;
 
     public static bool isLoggedIn =>
         instance is { } manager && (manager.loginCompleteEvents.HasPublished || authService?.IsConnected == true);

@@ -54,6 +54,10 @@ public sealed class TOSPrivacyPolicyController
     public string? privacyPolicyVersionString => privacy.Current?.ToString();
     public bool isReady => gameDataReady && userVersionsReady;
 
+    /// <summary>The versions that the player has accepted, as the server last told them; none before.</summary>
+    public Version? userTermsOfServiceVersion => terms.Accepted;
+    public Version? userPrivacyPolicyVersion => privacy.Accepted;
+
     public void destroy() => EventHub.instance?.unsubscribe(this);
 
     public IPromise acceptTermsOfService() => waitForGlobalGameData.Then(() => store(terms, $"{terms.Current}"));
@@ -64,7 +68,9 @@ public sealed class TOSPrivacyPolicyController
 
     public IPromise clearPrivacyPolicy() => waitForGlobalGameData.Then(() => store(privacy, NEW_USER_VERSION));
 
-    public IPromise refreshUserVersions()
+    public IPromise refreshUserVersions() => updateUserTOSPrivacyPolicyVersion();
+
+    public IPromise updateUserTOSPrivacyPolicyVersion()
     {
         LoginAnalytics.Send("CheckTOSVersionsWait");
         return waitForGlobalGameData
@@ -107,7 +113,10 @@ public sealed class TOSPrivacyPolicyController
         );
 
     private IPromise store(Document document, string version) =>
-        sendGetOrUpdateTOSPrivacy(document.Request(version))
+        sendTOSPrivacyPolicyUpdate(document.Request(version), document).Then(document.Take);
+
+    private IPromise<Response> sendTOSPrivacyPolicyUpdate(Request request, Document document) =>
+        sendGetOrUpdateTOSPrivacy(request)
             .Unless(reply =>
                 reply.Result == Response.Types.Result.Success ? null : failure($"{Update} was unsuccessful.")
             )
@@ -115,8 +124,7 @@ public sealed class TOSPrivacyPolicyController
                 document.Stored(reply).Length > 0
                     ? null
                     : failure($"{Update} returned empty {(document == terms ? "TOS" : "privacy policy")} version")
-            )
-            .Then(document.Take);
+            );
 
     private void handleGlobalGameDataUpdated(GlobalGameDataUpdatedEvent evt)
     {

@@ -3,6 +3,7 @@ using Farreach.Game.Accounts;
 using Farreach.Game.Accounts.Auth;
 using Farreach.Game.Network.Halden.Auth;
 using Farreach.Phone.Link;
+using Farreach.Protocol.Link;
 
 namespace Farreach.Game.Tests.Accounts;
 
@@ -63,6 +64,25 @@ public sealed class LoginTests
         Assert.IsType<LoginFailedEvent>(game.Login(LoginType.Guest));
         Assert.False(LoginManager.isLoggedInAsGuest);
         game.AccountOf(LoginType.Guest);
+    }
+
+    [Fact]
+    public void A_guest_login_whose_game_master_cannot_be_read_fails_and_the_next_one_finishes()
+    {
+        using var game = new AccountsGame();
+        // Every action after the session has started fails, so the first pull of the game master never arrives.
+        var cut = true;
+        game.Phone.Link.Sending += path =>
+        {
+            if (cut && path == LinkPaths.Actions && LoginManager.instance.getUserId() is not null)
+                game.Phone.Link.Break(LinkFault.Fail, path: LinkPaths.Actions);
+        };
+        var failed = Assert.IsType<LoginFailedEvent>(game.Login(LoginType.Guest));
+        Assert.Equal((AuthEvent.Undefined, "Unexpected login error."), (failed.errorEvent, failed.errorDetails));
+
+        cut = false;
+        game.Phone.Link.Restore();
+        Assert.IsType<LoginCompleteEvent>(game.Login(LoginType.Guest));
     }
 
     [Fact]
