@@ -104,7 +104,7 @@ public sealed class IdentityPortal(
 
     private static WebPage.Element[] Facts(Account account) =>
         [
-            $"Team name: {account.Codename}",
+            $"Team name: {(string.IsNullOrEmpty(account.Codename) ? "not chosen yet" : account.Codename)}",
             $"Favourite club: {League.Find(account.FavoriteTeam)?.DisplayName ?? "none"}",
             $"Playing since {account.Created:d MMMM yyyy}",
         ];

@@ -114,6 +114,7 @@ public sealed class AccountFeatureTests
 
         portal.openPortal();
         game.WaitFor("robin@mail.example");
+        game.WaitFor("Team name: not chosen yet");
         game.Tap("Leave the portal");
         game.Host.RunUntil(() => !IsBlocked());
     }

@@ -4,6 +4,7 @@ using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Models;
+using Farreach.Game.Network;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Kings;
@@ -14,6 +15,7 @@ using Farreach.Game.UI.Controls.Images;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Kings;
+using NodaTime;
 using static Farreach.Game.Map.World.Events.MapObjectInteractionEvent;
 
 namespace Farreach.Game.UI.Courts;
@@ -78,6 +80,12 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
     private KOCChallengeData? _challengeData;
     private KOCLeaderboardEntry? _weeklyLeader;
     private int _availableRankTokens;
+    private bool _hasRankTokens,
+        _isFilling,
+        _isFilled;
+    private Instant _lastFillEnded;
+
+    private static readonly Duration RefillPause = Duration.FromSeconds(5);
 
     private static KOCServiceApi? kocService => GameServices.Kings;
 
@@ -96,6 +104,7 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
             return;
         _userService = GameServices.User;
 
+        (_challengeData, _weeklyLeader, _hasRankTokens, _isFilled) = (null, null, false, false);
         var retrieving = LocManager.instance.translate("leaderboard", "retrieving");
         _onCourtCountTextField.Text = _rankTokensTextField.Text = retrieving;
         _currentKing.SetRetrievingFields();
@@ -123,21 +132,40 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
         if (_setupData.DistanceWarning)
             _onStateDistanceWarning.Invoke();
 
-        await SetLocalValuesFromServerCallsAsync(court);
+        await FillFromServerAsync(court);
+    }
 
-        var current = await GetSocialUserInfo(_setupData.kingUserId);
-        var lastWeek = await GetSocialUserInfo(_challengeData?.lastWeeksKing?.userId);
-        if (current is not null && _setupData.kingTimeStarted is { } started)
+    /// <summary>
+    /// Asks the server for what the court holds now. A call lost with the link leaves its fields waiting, and the
+    /// next tick once the link is back asks again.
+    /// </summary>
+    private async Task FillFromServerAsync(CourtModel court)
+    {
+        _isFilling = true;
+        var complete = await SetLocalValuesFromServerCallsAsync(court);
+        var current = await GetSocialUserInfo(_setupData?.kingUserId);
+        if (current is not null && _setupData?.kingTimeStarted is { } started)
             _currentKing.Setup(
                 current,
                 _setupData.kingPlayerName,
                 (TimeUtil.now - started.instant).ToTimeSpan().Duration()
             );
+        else
+            complete &= string.IsNullOrEmpty(_setupData?.kingUserId);
         if (_weeklyLeader is { userId: { Length: > 0 } leaderId } leader)
             if (await GetSocialUserInfo(leaderId) is { } weekly)
                 _weeklyKing.Setup(weekly, leader.playerData?.DisplayName, leader.timeAsKing);
-        if (lastWeek is not null && _challengeData?.lastWeeksKing is { playerData: { } lastWeekPlayer } lastKing)
-            _lastWeekKing.Setup(lastWeek, lastWeekPlayer.DisplayName, TimeSpan.FromSeconds(lastKing.accumulatedTime));
+            else
+                complete = false;
+        if (_challengeData?.lastWeeksKing is { userId: { Length: > 0 } lastKingId } lastKing)
+            if (await GetSocialUserInfo(lastKingId) is { } lastWeek && lastKing.playerData is { } lastWeekPlayer)
+                _lastWeekKing.Setup(
+                    lastWeek,
+                    lastWeekPlayer.DisplayName,
+                    TimeSpan.FromSeconds(lastKing.accumulatedTime)
+                );
+            else
+                complete = false;
         // A court that had no king last week still has a crowd to count.
         if (_challengeData is not null)
             _onCourtCountTextField.Text = LocManager.instance.translate(
@@ -146,6 +174,7 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
                 "count",
                 _challengeData.numOnCourt.ToString()
             );
+        (_isFilling, _isFilled, _lastFillEnded) = (false, complete, TimeUtil.now);
     }
 
     public override async Task HideAsync()
@@ -178,18 +207,31 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
 
     public void HandleOnPeriodicPing(PeriodicPingEvent ping)
     {
-        SetRankTokens();
-        SetRestockTimer();
+        if (_hasRankTokens)
+        {
+            SetRankTokens();
+            SetRestockTimer();
+        }
+        if (
+            !_isFilled
+            && !_isFilling
+            && !isDismissing
+            && _setupData?.courtModel is { } court
+            && TimeUtil.now - _lastFillEnded >= RefillPause
+            && GameServices.Find<NetworkServiceApi>()?.isConnected() == true
+        )
+            FillFromServerAsync(court).Forget();
     }
 
     public void CheckIntoCourt() { }
 
     public void CheckOutOfCourt() { }
 
-    private async Task SetLocalValuesFromServerCallsAsync(CourtModel court)
+    /// <summary>False when any of the calls failed.</summary>
+    private async Task<bool> SetLocalValuesFromServerCallsAsync(CourtModel court)
     {
         if (kocService is not { } kings || _userService is not { } users)
-            return;
+            return true;
         var challenge = kings.getChallengeDataAwaitable(court.courtId!);
         var tokens = users.getAvailableRankTokensAwaitable(court.courtId!);
         var weekly = kings.getLeaderboardAwaitable(
@@ -201,12 +243,13 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
             _challengeData = challenge.Result.SuccessResult;
         if (tokens.Result.WasSuccess)
         {
-            _availableRankTokens = tokens.Result.SuccessResult;
+            (_availableRankTokens, _hasRankTokens) = (tokens.Result.SuccessResult, true);
             SetRankTokens();
             SetRestockTimer();
         }
         if (weekly.Result.WasSuccess)
             _weeklyLeader = weekly.Result.SuccessResult?.entries.FirstOrDefault() as KOCLeaderboardEntry;
+        return challenge.Result.WasSuccess && tokens.Result.WasSuccess && weekly.Result.WasSuccess;
     }
 
     private async Task<SocialUserInfo?> GetSocialUserInfo(string? userId)
