@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Farreach.Game.Accounts.Providers;
+using Farreach.Game.Accounts.SharedLogin;
 using Farreach.Game.AugmentedReality.Kit.Native;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Analytics;
@@ -84,6 +85,7 @@ public sealed class SimulatedPhone : IDisposable
         SpatixLibrary.Load(Room.Exports);
         var router = new BusRouter(this);
         ManagedProxyManager.Factory = router.Connect;
+        ManagedApi.Factory = () => new SharedLoginStore(this);
     }
 
     public static SimulatedPhone? Current { get; private set; }

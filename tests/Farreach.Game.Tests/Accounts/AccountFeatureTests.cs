@@ -160,7 +160,7 @@ public sealed class AccountFeatureTests
             now
         );
         game.Phone.Secrets.Set(
-            SharedLoginEndpoint.TokenOf("com.corvanelabs.emberlane.sharedlogin"),
+            SharedLoginStore.TokenOf("com.corvanelabs.emberlane.sharedlogin"),
             JsonConvert.SerializeObject(token)
         );
     }

@@ -47,7 +47,7 @@ public sealed class SharedLoginJourney : Journey
             now + 86_400_000,
             now
         );
-        phone.Secrets.Set(SharedLoginEndpoint.TokenOf(SisterAppProvider), JsonConvert.SerializeObject(token));
+        phone.Secrets.Set(SharedLoginStore.TokenOf(SisterAppProvider), JsonConvert.SerializeObject(token));
         player.Session.Boot();
 
         player.BeginAtAge();

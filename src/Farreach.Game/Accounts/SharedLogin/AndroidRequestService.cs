@@ -6,6 +6,8 @@ namespace Farreach.Game.Accounts.SharedLogin;
 /// <summary>The phone's store of shared login tokens, as JSON texts; the empty text means none.</summary>
 public interface INativeRequestService
 {
+    /// <summary>Delivers the replies that have arrived; called every frame.</summary>
+    void Update();
     void SetLoginToken(string token);
     void DeleteLoginToken();
     Future<string?> GetLoginToken(string providerId);
@@ -15,31 +17,60 @@ public interface INativeRequestService
     Future<string?> GetDeviceId();
 }
 
-/// <summary>Reaches the token store over the message bus. Each request is named as its method.</summary>
+/// <summary>Reaches the token store over its own connection.</summary>
 public sealed class AndroidRequestService : INativeRequestService
 {
-    private sealed record Reply(string? LoginToken, string? ExternalLoginToken, string? DeviceId);
+    private static NativeProxy Proxy => AndroidSharedLoginNative.Proxy;
 
-    private static NativeProxy Proxy => NativeProxyManager.Instance.GetProxy(ManagedProxyManager.SharedLoginId);
+    public void Update() => AndroidSharedLoginNative.Passer.FlushMessageQueue();
 
     public void SetLoginToken(string token) =>
-        Proxy.SendOneWayNativeRequest(nameof(SetLoginToken), new { LoginToken = token });
+        Proxy.SendOneWayNativeRequest(
+            SharedLoginRequestTypes.SetLoginToken,
+            new SetLoginTokenRequest { LoginToken = token }
+        );
 
-    public void DeleteLoginToken() => Proxy.SendOneWayNativeRequest(nameof(DeleteLoginToken));
+    public void DeleteLoginToken() => Proxy.SendOneWayNativeRequest(SharedLoginRequestTypes.DeleteLoginToken);
 
     public async Future<string?> GetLoginToken(string providerId) =>
-        (await Proxy.SendTwoWayNativeRequest<Reply>(nameof(GetLoginToken), new { ProviderId = providerId })).LoginToken;
+        (
+            await Proxy.SendTwoWayNativeRequest<GetLoginTokenResponse>(
+                SharedLoginRequestTypes.GetLoginToken,
+                new GetLoginTokenRequest { ProviderId = providerId }
+            )
+        ).LoginToken;
 
     public void SaveExternalLoginTokenCopy(string token) =>
-        Proxy.SendOneWayNativeRequest(nameof(SaveExternalLoginTokenCopy), new { ExternalLoginToken = token });
+        Proxy.SendOneWayNativeRequest(
+            SharedLoginRequestTypes.SaveExternalLoginTokenCopy,
+            new SaveExternalLoginTokenCopyRequest { ExternalLoginToken = token }
+        );
 
-    public void DeleteExternalLoginTokenCopy() => Proxy.SendOneWayNativeRequest(nameof(DeleteExternalLoginTokenCopy));
+    public void DeleteExternalLoginTokenCopy() =>
+        Proxy.SendOneWayNativeRequest(SharedLoginRequestTypes.DeleteExternalLoginTokenCopy);
 
     public async Future<string?> GetExternalLoginTokenCopy() =>
-        (await Proxy.SendTwoWayNativeRequest<Reply>(nameof(GetExternalLoginTokenCopy), new { })).ExternalLoginToken;
+        (
+            await Proxy.SendTwoWayNativeRequest<GetExternalLoginTokenCopyResponse>(
+                SharedLoginRequestTypes.GetExternalLoginTokenCopy,
+                new GetExternalLoginTokenCopyRequest()
+            )
+        ).ExternalLoginToken;
 
     public async Future<string?> GetDeviceId() =>
-        (await Proxy.SendTwoWayNativeRequest<Reply>(nameof(GetDeviceId), new { })).DeviceId;
+        (
+            await Proxy.SendTwoWayNativeRequest<GetDeviceIdResponse>(
+                SharedLoginRequestTypes.GetDeviceId,
+                new GetDeviceIdRequest()
+            )
+        ).DeviceId;
+}
+
+/// <summary>Makes the request service of a build; every build reaches the phone's store.</summary>
+public static class NativeRequestServiceFactory
+{
+    public static INativeRequestService Create(SharedLoginBuildEnvironment buildEnvironment) =>
+        new AndroidRequestService();
 }
 
 /// <summary>Asks the phone for the id that shared tokens are bound to, every time.</summary>

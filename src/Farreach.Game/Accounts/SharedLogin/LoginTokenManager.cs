@@ -7,6 +7,7 @@ namespace Farreach.Game.Accounts.SharedLogin;
 /// <summary>This app's own shared token, those of other apps, and the copy of the one that it last used.</summary>
 public interface ILoginTokenManager
 {
+    void Initialize(INativeRequestService nativeRequestService);
     void SetSharedLoginToken(SharedLoginToken token);
     void DeleteSharedLoginToken();
     void SaveExternalLoginToken(SharedLoginToken token);
@@ -16,8 +17,12 @@ public interface ILoginTokenManager
 }
 
 /// <inheritdoc cref="ILoginTokenManager"/>
-public sealed class LoginTokenManager(INativeRequestService requests) : ILoginTokenManager
+public sealed class LoginTokenManager : ILoginTokenManager
 {
+    private INativeRequestService requests = null!;
+
+    public void Initialize(INativeRequestService nativeRequestService) => requests = nativeRequestService;
+
     public void SetSharedLoginToken(SharedLoginToken token) =>
         requests.SetLoginToken(JsonConvert.SerializeObject(token));
 
@@ -41,4 +46,11 @@ public sealed class LoginTokenManager(INativeRequestService requests) : ILoginTo
             SharedLoginLog.Warn("The shared login token failed to parse.");
         return token;
     }
+}
+
+/// <summary>Makes the token manager: the development double only when the consumer settings ask for it.</summary>
+public static class LoginTokenManagerFactory
+{
+    public static ILoginTokenManager Create(SharedLoginConsumerSettings? settings) =>
+        settings is { UseMockSharedLoginToken: true } ? new MockLoginTokenManager(settings) : new LoginTokenManager();
 }

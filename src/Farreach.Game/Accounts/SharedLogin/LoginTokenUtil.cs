@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Farreach.Game.Promises;
+using Farreach.Protocol.Link;
 using static Corvane.Platform.Internal.Protos.CorvanePublicSharedLoginTokenSettings.Types.AppSettings.Types;
 
 namespace Farreach.Game.Accounts.SharedLogin;
@@ -8,6 +9,8 @@ namespace Farreach.Game.Accounts.SharedLogin;
 public static class LoginTokenUtil
 {
     public const long ClientExpirationBufferMs = 300000;
+    private const string MockAccountName = "sister.app.player@mail.example",
+        MockCreatedByAppKey = "emberlane";
 
     public static long GetMsSinceEpoch() => Time.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -36,6 +39,25 @@ public static class LoginTokenUtil
                 ),
                 clientSettings
             );
+
+    /// <summary>The development token that <see cref="MockLoginTokenManager"/> answers with; none without settings.</summary>
+    public static SharedLoginToken? GetMockSharedLoginToken(SharedLoginConsumerSettings? consumerSettings)
+    {
+        if (consumerSettings is null)
+        {
+            SharedLoginLog.Error("Consumer settings are null, cannot return shared login token.");
+            return null;
+        }
+        var now = GetMsSinceEpoch();
+        return new(
+            consumerSettings.HasAccountCredentials ? MockAccountName : "",
+            "",
+            SignInProviders.Google,
+            MockCreatedByAppKey,
+            consumerSettings.IsMockSharedLoginTokenExpired ? now : now + 600000,
+            now - 300000
+        );
+    }
 
     /// <summary>The newest valid token; of equals, the first.</summary>
     public static SharedLoginToken? SelectLoginToken(

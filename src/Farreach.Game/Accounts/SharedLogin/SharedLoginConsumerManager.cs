@@ -28,8 +28,11 @@ public sealed class SharedLoginConsumerManager : Component
     [Wired]
     public Template<ConfirmGuestUpgradeController> _confirmGuestUpgradeTemplate = null!;
 
-    private readonly LoginTokenManager _loginTokenManager = new(new AndroidRequestService());
-    private readonly DeviceIdProvider _deviceIdProvider = new(new AndroidRequestService());
+    // A developer's settings would go here; the game passes none, so the real token store is used.
+    private readonly SharedLoginConsumerSettings? _sharedLoginConsumerSettings = null;
+    private INativeRequestService? _nativeRequestService;
+    private ILoginTokenManager _loginTokenManager = null!;
+    private DeviceIdProvider _deviceIdProvider = null!;
     private readonly Dictionary<Type, SharedLoginDialog> _openDialogs = [];
     private SharedLoginAuthProvider _sharedLoginAuthProvider = null!;
     private SharedLoginSettingsProvider _settingsProvider = null!;
@@ -45,10 +48,16 @@ public sealed class SharedLoginConsumerManager : Component
     {
         SharedLoginLog.Verbose("Initializing SharedLoginConsumerManager.");
         (_authService, _currentAppKey, _settingsProvider) = (authService, currentAppKey, new(buildEnvironment));
+        _nativeRequestService = NativeRequestServiceFactory.Create(buildEnvironment);
+        _loginTokenManager = LoginTokenManagerFactory.Create(_sharedLoginConsumerSettings);
+        _loginTokenManager.Initialize(_nativeRequestService);
+        _deviceIdProvider = new(_nativeRequestService);
         _localizationManager.Initialize(languageName);
         _parentInputEventService.Initialize(Transform);
         authService.SetAuthProviders([_sharedLoginAuthProvider = new(_loginTokenManager, _deviceIdProvider)]);
     }
+
+    protected override void OnUpdate() => _nativeRequestService?.Update();
 
     public async Future<bool> HasValidCachedCredentials()
     {

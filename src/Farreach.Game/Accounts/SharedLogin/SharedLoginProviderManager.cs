@@ -8,8 +8,9 @@ namespace Farreach.Game.Accounts.SharedLogin;
 /// <summary>Leaves a token for the signed-in account where the maker's other apps can find it.</summary>
 public sealed class SharedLoginProviderManager : Component
 {
-    private readonly LoginTokenManager _loginTokenManager = new(new AndroidRequestService());
-    private readonly DeviceIdProvider _deviceIdProvider = new(new AndroidRequestService());
+    private INativeRequestService? _nativeRequestService;
+    private ILoginTokenManager _loginTokenManager = null!;
+    private DeviceIdProvider _deviceIdProvider = null!;
     private ITovService _tovService = null!;
     private SharedLoginSettingsProvider _settingsProvider = null!;
     private string _currentAppKey = "";
@@ -18,7 +19,13 @@ public sealed class SharedLoginProviderManager : Component
     {
         SharedLoginLog.Verbose("Initializing SharedLoginProviderManager");
         (_currentAppKey, _tovService, _settingsProvider) = (appKey, new TovService(rpcManager), new(buildEnvironment));
+        _nativeRequestService = NativeRequestServiceFactory.Create(buildEnvironment);
+        _loginTokenManager = LoginTokenManagerFactory.Create(null);
+        _loginTokenManager.Initialize(_nativeRequestService);
+        _deviceIdProvider = new(_nativeRequestService);
     }
+
+    protected override void OnUpdate() => _nativeRequestService?.Update();
 
     /// <summary>False when the settings allow no token for this app and provider.</summary>
     public async Future<bool> CreateSharedLoginToken(string authProviderId)

@@ -9,9 +9,8 @@ public interface INativeMessageReceiver
 /// <summary>One connection to the phone's platform services. It answers every two-way request exactly once.</summary>
 public abstract class ManagedProxyManager
 {
-    /// <summary>The proxy ids of the two libraries that bring a connection of their own.</summary>
-    public const string SharedLoginId = "shared-login",
-        AddressBookId = "address-book";
+    /// <summary>The proxy id of the address book, which brings a connection of its own.</summary>
+    public const string AddressBookId = "address-book";
 
     static ManagedProxyManager() => FrameLoop.Resetting += () => Factory = null;
 

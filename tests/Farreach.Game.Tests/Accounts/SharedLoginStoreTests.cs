@@ -1,0 +1,81 @@
+using Farreach.Engine.Hosting;
+using Farreach.Game.Accounts.SharedLogin;
+using Farreach.Game.Network.MessageBus;
+using Newtonsoft.Json;
+using static Corvane.Platform.Internal.Protos.CorvanePublicSharedLoginTokenSettings.Types.AppSettings.Types;
+
+namespace Farreach.Game.Tests.Accounts;
+
+public sealed class SharedLoginStoreTests
+{
+    /// <summary>A store that keeps what it is sent, and answers only when the test says so.</summary>
+    private sealed class HeldStore : ManagedApi
+    {
+        public NativeMessageReceiver? Receiver;
+        public List<ProxyMessageInfo> Received { get; } = [];
+
+        public override void start(NativeMessageReceiver receiver) => Receiver = receiver;
+
+        public override void receiveMessage(string messageMode, string requestName, int requestId, string json) =>
+            Received.Add(new(messageMode, requestName, requestId, json));
+
+        public void Answer(int index, object reply) =>
+            Receiver!.ReceiveNativeMessage(
+                "Response",
+                Received[index].RequestName,
+                Received[index].RequestId,
+                JsonConvert.SerializeObject(reply)
+            );
+    }
+
+    [Fact]
+    public void Providers_are_asked_one_at_a_time_and_the_first_of_the_newest_valid_tokens_wins()
+    {
+        using var host = new HeadlessHost();
+        var store = new HeldStore();
+        ManagedApi.Factory = () => store;
+        var requests = NativeRequestServiceFactory.Create(SharedLoginBuildEnvironment.Release);
+        var tokens = LoginTokenManagerFactory.Create(null);
+        tokens.Initialize(requests);
+        TokenConsumerSettings settings = new()
+        {
+            Enabled = true,
+            AllowOriginatingAppKey = { "emberlane" },
+            AllowOriginatingAuthProviderId = { "google" },
+        };
+        var later = LoginTokenUtil.GetMsSinceEpoch() + 3_600_000;
+        string Token(string account, long created, string extra = "") =>
+            $$"""{"AccountName":"{{account}}","RawLoginTokenBase64":"","AuthProviderId":"google","CreatedByAppKey":"emberlane","ExpirationTimeMs":{{later}}{{(
+                created > 0 ? $",\"CreationTimeMs\":{created}" : ""
+            )}}{{extra}}}""";
+
+        var found = LoginTokenUtil.GetRecentLoginToken(tokens, settings, ["a", "b", "c", "d"]);
+        store.Answer(0, new GetLoginTokenResponse { LoginToken = Token("first", 5, ",\"Colour\":\"blue\"") });
+        Assert.Single(store.Received);
+        requests.Update();
+        Assert.Equal(
+            ("TwoWayRequest", "GetLoginToken", 2),
+            (store.Received[1].MessageMode, store.Received[1].RequestName, store.Received[1].RequestId)
+        );
+        Assert.Equal(
+            "b",
+            JsonConvert.DeserializeObject<GetLoginTokenRequest>(store.Received[1].ContentsJson)!.ProviderId
+        );
+
+        // An empty reply, a token without a creation time and a later equal one do not displace the first.
+        store.Answer(1, new GetLoginTokenResponse());
+        requests.Update();
+        store.Answer(2, new GetLoginTokenResponse { LoginToken = Token("undated", 0) });
+        requests.Update();
+        store.Answer(3, new GetLoginTokenResponse { LoginToken = Token("second", 5) });
+        requests.Update();
+        Assert.True(found.IsCompleted);
+        Assert.Equal("first", found.SucceededValue!.AccountName);
+
+        requests.DeleteLoginToken();
+        Assert.Equal(
+            ("OneWayRequest", "DeleteLoginToken", ""),
+            (store.Received[4].MessageMode, store.Received[4].RequestName, store.Received[4].ContentsJson)
+        );
+    }
+}
