@@ -20,21 +20,21 @@ public abstract class EmbeddedWebviewRunner : Component
 {
     private const string InteropType = "farreach";
 
-    // This phone never asks for permission to track.
-    private const bool HasAppTrackingPermission = true;
-
     public float _animationTime = 0.25f;
 
     [Wired]
     private InputEventService _inputEventService = null!;
+    private readonly AppTrackingTransparencyHelper _appTrackingTransparencyHelper = new();
+    private readonly LocaleService _localeService = new();
     private WebTokenProvider _webTokenProvider = null!;
     private WebView? _webView;
+    private VisibilityState _webviewVisibilityState;
     private string _gameName = "";
     private Action? _onOpenComplete,
         _onCloseComplete;
     private Action<Exception>? _onError;
 
-    public VisibilityState Visibility { get; private set; }
+    public VisibilityState Visibility => _webviewVisibilityState;
     protected UrlInfo Urls { get; private set; } = null!;
     protected WebRequestService Requests { get; private set; } = null!;
 
@@ -51,12 +51,30 @@ public abstract class EmbeddedWebviewRunner : Component
     {
         (_gameName, Urls, _webTokenProvider) = (gameName, urls, new(new RpcHelper(rpcManager), webTokenClientId));
         Requests = new(_webTokenProvider);
+        _localeService.Initialize(HaldenManager.instance.OrNull()?.haldenPlugin?.DeviceManager);
+        _appTrackingTransparencyHelper.Initialize();
         _inputEventService.Initialize(_inputEventService.Transform);
         SceneObject.KeepAcrossLoads();
     }
 
     /// <summary>A failed sign-in only closes; <paramref name="onError"/> is for a page that does not load.</summary>
     protected void Open(
+        CustomUriBuilder page,
+        Action? onOpenComplete,
+        Action? onCloseComplete,
+        Action<Exception>? onError
+    ) =>
+        _appTrackingTransparencyHelper
+            .GetOrRequestAppTrackingPermission()
+            .OnSucceeded(allowed => OpenIdPortalWebview(allowed, page, onOpenComplete, onCloseComplete, onError))
+            .OnFailed(exception =>
+            {
+                IdentityWebviewLog.Verbose("Failed to get or request permission with exception {0}", exception.Message);
+                onError?.Invoke(exception);
+            });
+
+    private void OpenIdPortalWebview(
+        bool hasAppTrackingPermission,
         CustomUriBuilder page,
         Action? onOpenComplete,
         Action? onCloseComplete,
@@ -74,57 +92,97 @@ public abstract class EmbeddedWebviewRunner : Component
         view.PageFinished += (_, _) => OnPageLoadSuccess();
         view.PageError += OnPageLoadError;
         view.NavigationMessage += ProcessWebViewMessage;
-        view.ScriptMessage += text =>
-        {
-            if (WebviewUtil.TryGetWebViewMessage(text, out var message))
-                ProcessWebViewMessage(message);
-        };
+        view.ScriptMessage += OnScriptMessage;
         view.ShouldClose = () =>
         {
             CloseWebview();
             return false;
         };
-        StartSession(view, page).Forget();
+        StartSession(view, page, hasAppTrackingPermission).Forget();
     }
 
-    private async Task StartSession(WebView view, CustomUriBuilder page)
+    private async Task StartSession(WebView view, CustomUriBuilder page, bool hasAppTrackingPermission)
     {
+        JwtContent webToken;
         try
         {
-            var webToken = await _webTokenProvider.CachedWebToken;
-            var pass = await new TokenSignInService(Requests).SendTokenSignInRequest(Urls.BackendUrl, _gameName);
-            page.AddUnescapedParameter("token", pass.LoginToken);
-            page.AddUnescapedParameter("state", pass.OAuthState);
-            page.AddUnescapedParameter("interopType", InteropType);
-            WebviewUtil.AddClientInfoAndLanguageToUriBuilder(
-                page,
-                _gameName,
-                SystemLanguageUtil.LanguageCodeForLanguage(Application.Device.Language),
-                webToken.Payload.iss,
-                HasAppTrackingPermission
-            );
-            IdentityWebviewLog.Verbose("WebView opening URL for new session: {0}", WebView.WithoutQuery($"{page}"));
-            view.OrNull()?.Load($"{page}");
+            webToken = await _webTokenProvider.CachedWebToken;
+        }
+        catch (Exception exception)
+        {
+            IdentityWebviewLog.Warn("Failed to get web token with message {0}", exception.Message);
+            CloseIfCurrent(view);
+            return;
+        }
+        await OnRetrievedWebTokenForSession(webToken, view, page, hasAppTrackingPermission);
+    }
+
+    private async Task OnRetrievedWebTokenForSession(
+        JwtContent webToken,
+        WebView view,
+        CustomUriBuilder page,
+        bool hasAppTrackingPermission
+    )
+    {
+        TokenSignInResponse pass;
+        try
+        {
+            pass = await new TokenSignInService(Requests).SendTokenSignInRequest(Urls.BackendUrl, _gameName);
         }
         catch (Exception exception)
         {
             IdentityWebviewLog.Warn("Failed to sign in with error {0}", exception.Message);
-            if (view.Exists() && view == _webView)
-                CloseWebview();
+            CloseIfCurrent(view);
+            return;
         }
+        OpenIdentityPortal(pass, webToken, view, page, hasAppTrackingPermission);
+    }
+
+    private void OpenIdentityPortal(
+        TokenSignInResponse response,
+        JwtContent webToken,
+        WebView view,
+        CustomUriBuilder page,
+        bool hasAppTrackingPermission
+    )
+    {
+        page.AddUnescapedParameter("token", response.LoginToken);
+        page.AddUnescapedParameter("state", response.OAuthState);
+        page.AddUnescapedParameter("interopType", InteropType);
+        WebviewUtil.AddClientInfoAndLanguageToUriBuilder(
+            page,
+            _gameName,
+            _localeService.LanguageCode,
+            webToken.Payload.iss,
+            hasAppTrackingPermission
+        );
+        IdentityWebviewLog.Verbose("WebView opening URL for new session: {0}", WebView.WithoutQuery($"{page}"));
+        view.OrNull()?.Load($"{page}");
+    }
+
+    private void CloseIfCurrent(WebView view)
+    {
+        if (view.Exists() && view == _webView)
+            CloseWebview();
+    }
+
+    private void OnScriptMessage(string text)
+    {
+        if (WebviewUtil.TryGetWebViewMessage(text, out var message))
+            ProcessWebViewMessage(message);
     }
 
     private void OnPageLoadSuccess()
     {
-        if (_webView is null || Visibility != VisibilityState.NotVisible)
+        if (_webView is null || _webviewVisibilityState != VisibilityState.NotVisible)
             return;
-        Visibility = VisibilityState.AnimatingIn;
+        _webviewVisibilityState = VisibilityState.AnimatingIn;
         if (!_webView.Show(_animationTime, Shown))
             CloseWebview();
 
         void Shown()
         {
-            Visibility = VisibilityState.Visible;
+            _webviewVisibilityState = VisibilityState.Visible;
             _onOpenComplete?.Invoke();
         }
     }
@@ -140,15 +198,21 @@ public abstract class EmbeddedWebviewRunner : Component
     private void ProcessWebViewMessage(WebViewMessage message)
     {
         if (message.Scheme == WebView.MessageScheme && message.Args["action"] == "logout")
-            CloseWebview();
+            HandleLogout();
+    }
+
+    private void HandleLogout()
+    {
+        IdentityWebviewLog.Verbose("Closing identity webview.");
+        CloseWebview();
     }
 
     private void CloseWebview()
     {
-        IdentityWebviewLog.Verbose("Closing webview. Animation state {0}", Visibility);
-        if (_webView is null || Visibility == VisibilityState.AnimatingOut)
+        IdentityWebviewLog.Verbose("Closing webview. Animation state {0}", _webviewVisibilityState);
+        if (_webView is null || _webviewVisibilityState == VisibilityState.AnimatingOut)
             return;
-        Visibility = VisibilityState.AnimatingOut;
+        _webviewVisibilityState = VisibilityState.AnimatingOut;
         if (!_webView.Hide(_animationTime, CleanupWebview))
             CleanupWebview();
     }
@@ -156,7 +220,7 @@ public abstract class EmbeddedWebviewRunner : Component
     private void CleanupWebview()
     {
         _webView?.SceneObject.Destroy();
-        (_webView, Visibility) = (null, VisibilityState.NotVisible);
+        (_webView, _webviewVisibilityState) = (null, VisibilityState.NotVisible);
         _inputEventService.EnableInputEvents(true);
         _onCloseComplete?.Invoke();
     }

@@ -38,7 +38,13 @@ public sealed class NativeProxy : IDisposable
     }
 
     /// <summary>There is no time-out: the future ends with the phone's response, or with <see cref="Dispose"/>.</summary>
-    public Future<TResponse> SendTwoWayNativeRequest<TResponse>(string requestName, object? request = null)
+    public Future<TResponse> SendTwoWayNativeRequest<TResponse>(string requestName, object? request = null) =>
+        SendTwoWayNativeRequestInternal<TResponse>(
+            requestName,
+            request is null ? "" : JsonConvert.SerializeObject(request)
+        );
+
+    private Future<TResponse> SendTwoWayNativeRequestInternal<TResponse>(string requestName, string requestJson)
     {
         AssertUsable();
         var promise = Promise<TResponse>.Create(out var future);
@@ -64,7 +70,7 @@ public sealed class NativeProxy : IDisposable
             }
             promise.CompleteSucceeded(response);
         };
-        Send(MessageModes.TwoWayRequest, requestName, requestId, request);
+        _messagePasser.SendMessageToNative(new($"{MessageModes.TwoWayRequest}", requestName, requestId, requestJson));
         return future;
     }
 

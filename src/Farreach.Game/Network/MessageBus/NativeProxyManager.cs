@@ -14,7 +14,8 @@ public sealed class NativeProxyManager
     private readonly Dictionary<string, ProxyInfo> _proxies = [];
     private ManagedProxyManager? _androidObj;
     private EngineEventHooks? _engineHooks;
-    private bool _engineIsPaused;
+    private bool _engineIsPaused,
+        _hasStartedNative;
     private int? _mainThreadId;
 
     static NativeProxyManager() => FrameLoop.Resetting += () => Instance = new();
@@ -43,7 +44,11 @@ public sealed class NativeProxyManager
     private void LazyInitialize()
     {
         _mainThreadId ??= Environment.CurrentManagedThreadId;
-        _androidObj ??= StartNative();
+        if (!_hasStartedNative)
+        {
+            _hasStartedNative = true;
+            _androidObj = StartNative();
+        }
         _engineHooks ??= InitializeEngineHooks();
     }
 
@@ -63,7 +68,7 @@ public sealed class NativeProxyManager
         var hooks = host.AddComponent<EngineEventHooks>();
         hooks.Updated += OnEngineUpdate;
         hooks.OnDestroyed += OnEngineHooksDestroyed;
-        hooks.OnApplicationPaused += paused => _engineIsPaused = paused;
+        hooks.OnApplicationPaused += OnEngineApplicationPaused;
         _engineIsPaused = false;
         return hooks;
     }
@@ -73,6 +78,12 @@ public sealed class NativeProxyManager
         AssertMainThread();
         if (!_engineIsPaused)
             FlushNativeEventQueue();
+    }
+
+    private void OnEngineApplicationPaused(bool paused)
+    {
+        AssertMainThread();
+        _engineIsPaused = paused;
     }
 
     private void FlushNativeEventQueue()
