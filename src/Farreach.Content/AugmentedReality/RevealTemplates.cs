@@ -181,11 +181,20 @@ public sealed class RevealTemplates : IContentModule
         return (new Vector3(0, 0.07f * MathF.Sin(MathF.PI * hop), 0), Vector3.Zero, squash);
     }
 
+    /// <summary>
+    /// Pops off as the box opens and tumbles away behind it, shrinking out of sight: a lid left standing on its hinge
+    /// would sit between the box and the shoes and look like a second box they stand on.
+    /// </summary>
     private static (Vector3, Vector3, float) LidPose(float t)
     {
-        var open = Ease.OutBack.Evaluate(Progress(t, Open - 0.1f, Open + 0.45f));
         var rest = new Vector3(0, RevealModels.BoxHeight, -RevealModels.BoxDepth / 2 - 0.01f);
-        return (rest + new Vector3(0, 0.05f * open, -0.04f * open), new Vector3(-118 * open, 0, 0), 1);
+        var off = Progress(t, Open - 0.1f, Open + 0.55f);
+        if (off <= 0)
+            return (rest, Vector3.Zero, 1);
+        var arc = 0.3f * MathF.Sin(MathF.PI * MathF.Min(1, off * 1.4f));
+        var away = Ease.OutQuad.Evaluate(off);
+        var position = rest + new Vector3(0.45f * away, 0.06f + arc, -0.55f * away);
+        return (position, new Vector3(-150 * away, 0, -60 * away), 1 - Ease.InQuad.Evaluate(off));
     }
 
     /// <summary>Rises out of the box, grows to size and turns slowly, bobbing.</summary>

@@ -3,7 +3,9 @@ using Farreach.Dev.Gallery;
 using Farreach.Dev.Scripting;
 using Farreach.Game.Device.Permissions;
 using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.Services;
 using Farreach.Game.UI.DropZones;
 using Farreach.Game.UI.Map;
 
@@ -56,6 +58,34 @@ public sealed class CameraDropZoneJourney : Journey
             "the refusal is remembered"
         );
         CloseDropZone(player);
+
+        // With the camera refused, coming back to a shoe drop zone offers the camera on the map.
+        var radius = GameServices.Find<PlayerMapServiceApi>()!.getInteractionRadiusMeters();
+        WalkSouth(player, radius * 2);
+        player.Expect(!player.Sees("Camera drop zone"), "no camera tooltip away from the drop zone");
+        WalkSouth(player, -radius * 2);
+        player.WaitUntil(() => player.Sees("Camera drop zone"), 10, "the camera tooltip shows in reach");
+        player.Shot("camera-tooltip");
+        player.Tap("Camera drop zone");
+        player.WaitFor("Don't show again");
+        player.Wait(1);
+        player.Shot("camera-warning");
+        player.Tap("Don't show again");
+        player.WaitUntil(() => !player.Sees("Camera drop zone"), 10, "the tooltip goes when silenced");
+        WalkSouth(player, radius * 2);
+        WalkSouth(player, -radius * 2);
+        player.Expect(!player.Sees("Camera drop zone"), "a silenced tooltip stays away");
+    }
+
+    /// <summary>Walks at a brisk pace, well under the speed that asks whether the player is driving.</summary>
+    private static void WalkSouth(Player player, float metres)
+    {
+        for (var walked = 0f; walked < MathF.Abs(metres); walked += 2)
+        {
+            player.Session.Phone.Location.Walk(0, -2 * MathF.Sign(metres));
+            player.Wait(0.5);
+        }
+        player.Wait(2);
     }
 
     private static void WaitForNormalScreen(Player player, string why)

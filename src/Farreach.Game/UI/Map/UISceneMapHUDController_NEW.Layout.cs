@@ -1,5 +1,6 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.UI.DropZones;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -31,6 +32,7 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                 Tooltip(Tr(Texts, "tip-level-up-team"), Icons.Whistle, Palette.Gold, AcknowledgeLevelUpYourTeamTooltip)
                     .ShownBy(_onStateLevelYourTeamLevelOn)
                     .HiddenBy(_onStateLevelYourTeamLevelOff),
+                UIWidgetDropzoneCameraTooltip.Build().Pressable(HandleOnCameraTooltipPressed).As(out var cameraTooltip),
                 Row(
                         UIWidgetMyKing_New.Build().As(out var first),
                         UIWidgetMyKing_New.Build().As(out var second),
@@ -66,15 +68,12 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                     .ShownBy(_onStateChampionsEventOnly, _onStateAllEvents)
                     .HiddenBy(_onStateNoChampionsOrSweepstakesEvent, _onStateSweepstakesEventOnly),
                 IconButton("Social", Icons.Friends, HandleOnEmberlaneButtonClicked, 112)
-                    .Ref(out _emberlaneButtonContainer),
-                Tooltip(Tr(Texts, "tip-camera"), Icons.Camera, Palette.Info, HandleOnCameraTooltipPressed)
-                    .Width(420)
-                    .Ref(out _cameraTooltip)
-                    .Hidden()
+                    .Ref(out _emberlaneButtonContainer)
             )
             .Gap(20)
             .At(Anchor.TopRight, Metrics.Margin, Metrics.HeaderHeight + 24);
         _sweepstakesTimeRemainingTextField = timeLeft;
+        _uiWidgetDropzoneCameraTooltip = cameraTooltip.Get<UIWidgetDropzoneCameraTooltip>()!;
         _uiWidgetReigningKing =
         [
             first.Get<UIWidgetMyKing_New>()!,

@@ -13,6 +13,7 @@ using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Social.Emberlane;
+using Farreach.Game.UI.DropZones;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map.WarmUp;
@@ -54,8 +55,11 @@ public sealed partial class UISceneMapHUDController_NEW
             : null;
 
     [Wired]
-    private SceneObject _emberlaneButtonContainer = null!,
-        _cameraTooltip = null!;
+    private SceneObject _emberlaneButtonContainer = null!;
+
+    /// <summary>Offers the camera near a shoe drop zone while the camera is refused.</summary>
+    [Wired]
+    private UIWidgetDropzoneCameraTooltip _uiWidgetDropzoneCameraTooltip = null!;
 
     [Wired]
     private Label _sweepstakesTimeRemainingTextField = null!;
@@ -224,7 +228,7 @@ public sealed partial class UISceneMapHUDController_NEW
     {
         var warning = await LazySceneLoader.LoadFresh<UISceneCameraWarningController>(_cameraWarning);
         await Wait.NextFrame();
-        await warning.ShowAsync(new CameraWarningSetupData(() => _cameraTooltip.SetActive(false)));
+        await warning.ShowAsync(new CameraWarningSetupData(_uiWidgetDropzoneCameraTooltip.Off));
     }
 
     private async Task RunArenaFinale()
@@ -347,17 +351,17 @@ public sealed partial class UISceneMapHUDController_NEW
             return;
         var (access, hidden) = (camera.GetCurrentCameraPermissions(), camera.GetHideCameraTooltip());
         var refused = access is CameraAccess.DENIED_ACCESS or CameraAccess.REMOVED_ACCESS;
-        // Only a refused camera calls for the tooltip; once the player silenced it, it keeps its last state.
-        if (!refused)
+        if (!refused && hidden)
         {
-            _cameraTooltip.SetActive(false);
+            _uiWidgetDropzoneCameraTooltip.Off();
             return;
         }
         if (evt.sceneObject.OrNull()?.GetComponent<DropZoneView>() is not { dropZoneModel: { } zone } view)
         {
-            _cameraTooltip.SetActive(false);
+            _uiWidgetDropzoneCameraTooltip.Off();
             return;
         }
+        // The zones in reach are kept whatever the camera's state, so that a refusal made beside one is answered.
         if (evt.inProximity && view.Usable)
         {
             if (!_dropZonesWithinRange.Contains(zone))
@@ -365,11 +369,13 @@ public sealed partial class UISceneMapHUDController_NEW
         }
         else
             _dropZonesWithinRange.Remove(zone);
-        if (hidden)
+        // Only a refused camera calls for the tooltip; once the player silenced it, it keeps its last state.
+        if (refused && hidden)
             return;
-        _cameraTooltip.SetActive(
-            _dropZonesWithinRange.Any(near => near.dropZoneType == ServerDropZoneType.DropZoneTypeShoes)
-        );
+        if (refused && _dropZonesWithinRange.Any(near => near.dropZoneType == ServerDropZoneType.DropZoneTypeShoes))
+            _uiWidgetDropzoneCameraTooltip.On();
+        else
+            _uiWidgetDropzoneCameraTooltip.Off();
     }
 
     protected override void OnDestroy()
