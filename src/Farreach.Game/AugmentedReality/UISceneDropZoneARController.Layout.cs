@@ -7,7 +7,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.AugmentedReality;
 
-[ScreenScene(ARDropZoneManager.AR_DROPZONE_UI_SCENE, ScreenLife.Kept)]
+[ScreenScene(ARDropZoneManager.AR_DROPZONE_UI_SCENE, ScreenLife.Fresh)]
 public sealed partial class UISceneDropZoneARController : IScreenLayout
 {
     private bool _collecting;

@@ -23,16 +23,24 @@ public sealed class ARJourney : Journey
         // Cancel leaves at once; the caution, already seen today, does not come back.
         player.Tap("Cancel");
         WaitForTheMap(player);
+
+        // Cancel while the phone is checked, and the back key while the floor is scanned, leave too.
         DropZoneJourney.TapNearestDropZone(player);
         WaitForTheScreen(player);
-        player.Wait(1);
+        player.WaitUntil(() => Flow is { CurrentStateID: >= ARDropZoneFlow.StateID.CapabilityCheck }, 20, "the checks");
         player.Expect(!player.Sees("I'm ready"), "the caution shows once a day");
-        player.WaitUntil(
-            () => Flow is { CurrentStateID: ARDropZoneFlow.StateID.Scanning },
-            30,
-            "the floor scan begins"
-        );
-        var scanStart = Time.RealTime;
+        player.Tap("Cancel");
+        WaitForTheMap(player);
+        DropZoneJourney.TapNearestDropZone(player);
+        WaitForTheScreen(player);
+        WaitForTheScan(player);
+        player.Press(Key.Escape);
+        WaitForTheMap(player);
+
+        // Left alone, the box opens itself; a collect the server refuses shows the error and returns to the map.
+        DropZoneJourney.TapNearestDropZone(player);
+        WaitForTheScreen(player);
+        var scanStart = WaitForTheScan(player);
         var scan = Scenes.FindFirst<ScanningState>(includeInactive: true)!;
         player.Wait(1);
         player.Shot("scanning");
@@ -48,8 +56,32 @@ public sealed class ARJourney : Journey
         player.Wait(1);
         player.Shot("drop");
         player.WaitUntil(() => player.Sees("Tap the box to open it"), 20, "the box waits for a tap");
+        var waitStart = Time.RealTime;
         player.Wait(0.5);
         player.Shot("tap-to-open");
+        player.WaitUntil(() => !player.Sees("Tap the box to open it"), 12, "the box opens itself");
+        player.Report("ar.self_open_seconds", Time.RealTime - waitStart);
+        player.WaitUntil(() => player.CanTap("Collect"), 8, "the box opens on the reward");
+        var home = player.Session.Phone.Location.Position;
+        player.Session.Phone.Location.MoveTo(home.Offset(0, 800));
+        player.Wait(2);
+        player.Tap("Collect");
+        player.WaitUntil(() => player.Sees("This drop zone could not be opened. Try again in a moment."), 10);
+        player.Wait(1);
+        player.Shot("refused");
+        player.Tap("OK");
+        WaitForTheMap(player);
+        player.Session.Phone.Location.MoveTo(home);
+        player.Wait(3);
+        if (player.Sees("I'm a passenger"))
+            player.Tap("I'm a passenger");
+
+        // Back in reach, a tap opens the box and the reward is collected.
+        DropZoneJourney.TapNearestDropZone(player);
+        WaitForTheScreen(player);
+        WaitForTheScan(player);
+        player.WaitUntil(() => player.Sees("Tap the box to open it"), 30, "the box waits for a tap again");
+        player.Wait(0.5);
         player.Tap("OpenBox");
         player.WaitUntil(() => player.CanTap("Collect"), 8, "the tapped box opens");
         player.Wait(1.5);
@@ -63,6 +95,16 @@ public sealed class ARJourney : Journey
         player.Shot("back-on-the-map");
     }
 
+    private static double WaitForTheScan(Player player)
+    {
+        player.WaitUntil(
+            () => Flow is { CurrentStateID: ARDropZoneFlow.StateID.Scanning },
+            30,
+            "the floor scan begins"
+        );
+        return Time.RealTime;
+    }
+
     private static void WaitForTheScreen(Player player) =>
         player.WaitUntil(
             () => Scenes.FindFirst<UISceneDropZoneARController>() is { IsShowing: true },
@@ -72,6 +114,7 @@ public sealed class ARJourney : Journey
 
     private static void WaitForTheMap(Player player)
     {
+        player.WaitUntil(() => Scenes.Find(ARDropZoneManager.AR_DROPZONE_UI_SCENE) is null, 30, "the overlay closes");
         player.WaitUntil(() => Scenes.Find(ARDropZoneManager.AR_DROPZONE_SCENE) is null, 30, "the AR scene closes");
         player.WaitUntil(
             () => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true },

@@ -31,17 +31,7 @@ public sealed class DropZoneJourney : Journey
         player.WaitUntil(() => player.CanTap("Open"), 20, "the drop zone can be opened");
         player.Wait(1.5);
         player.Shot("ready");
-        var pages = screen.BonusPreviewCount + 1;
-        player.Tap("Open");
-        for (var page = 1; page <= pages; page++)
-        {
-            player.WaitUntil(() => player.CanTap(page < pages ? "Next" : "Done"), 20, $"reward page {page}");
-            player.Wait(1);
-            player.Shot($"reward-{page}");
-            player.Tap(page < pages ? "Next" : "Done");
-        }
-        player.WaitUntil(() => Scenes.FindFirst<UISceneDropZoneControllerNew>() is null, 20, "the pages close it");
-        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 20);
+        Collect(player, screen, "reward");
 
         TapNearestDropZone(player);
         WaitForScreen(player);
@@ -61,6 +51,67 @@ public sealed class DropZoneJourney : Journey
         player.Shot("restocked");
         player.Tap("Close");
         player.WaitUntil(() => Scenes.FindFirst<UISceneDropZoneControllerNew>() is null, 20);
+
+        ReachTheDailyLimit(player);
+    }
+
+    /// <summary>A ball drop zone gives twice a day: the third tap meets the limit, counting down to the reset.</summary>
+    private static void ReachTheDailyLimit(Player player)
+    {
+        var balls = Scenes
+            .FindAll<DropZoneView>()
+            .Where(view => view.dropZoneModel is { dropZoneType: ServerDropZoneType.DropZoneTypeBalls })
+            .MinBy(view => Vector3.Distance(view.Transform.Position, AvatarPosition));
+        player.Expect(balls is not null, "a ball drop zone stands near the start");
+        MapStage.MoveTo(player, balls!.Transform.Position - Vector3.UnitZ * 8);
+        // A jump of some hundred metres looks like a ride.
+        if (player.Sees("I'm a passenger"))
+            player.Tap("I'm a passenger");
+        player.Wait(1);
+        for (var time = 1; time <= 2; time++)
+        {
+            TapNearestDropZone(player);
+            var screen = WaitForScreen(player);
+            player.WaitUntil(() => player.CanTap("Open"), 20, $"the ball drop zone opens a {time}. time");
+            player.Wait(1);
+            Collect(player, screen, $"balls-{time}");
+            player.SkipTime(TimeSpan.FromMinutes(5));
+            player.Wait(2);
+        }
+        TapNearestDropZone(player);
+        player.WaitUntil(
+            () => Scenes.FindFirst<UISceneDropZoneDailyLimitController>() is { IsShowing: true },
+            20,
+            "the daily limit shows in place of the drop zone"
+        );
+        player.Wait(1.5);
+        var first = Countdown(player);
+        player.Expect(
+            System.Text.RegularExpressions.Regex.IsMatch(first, @"^\d\d:\d\d:\d\d$"),
+            $"the time to the reset reads HH:MM:SS ({first})"
+        );
+        player.Wait(1.2);
+        player.Expect(Countdown(player) != first, "the time to the reset counts down");
+        player.Shot("daily-limit");
+        player.Expect(Scenes.FindFirst<UISceneDropZoneControllerNew>() is not { IsShowing: true });
+        player.Tap("OK");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 20);
+    }
+
+    /// <summary>Opens the drop zone on the screen and turns its pages: the featured reward and one for each bonus.</summary>
+    private static void Collect(Player player, UISceneDropZoneControllerNew screen, string shots)
+    {
+        var pages = screen.BonusPreviewCount + 1;
+        player.Tap("Open");
+        for (var page = 1; page <= pages; page++)
+        {
+            player.WaitUntil(() => player.CanTap(page < pages ? "Next" : "Done"), 20, $"reward page {page}");
+            player.Wait(1);
+            player.Shot($"{shots}-{page}");
+            player.Tap(page < pages ? "Next" : "Done");
+        }
+        player.WaitUntil(() => Scenes.FindFirst<UISceneDropZoneControllerNew>() is null, 20, "the pages close it");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 20);
     }
 
     public static void ReachTheMap(Player player)
