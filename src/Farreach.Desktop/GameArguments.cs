@@ -22,12 +22,32 @@ public static class GameArguments
             Arity = ArgumentArity.ExactlyOne,
         };
 
+    public static Option<string[]> ARRoom { get; } =
+        new("--ar-room")
+        {
+            Description = "Tries the phone's other AR answers: " + string.Join(", ", Phone.AR.ARRoom.SwitchNames),
+            HelpName = "SWITCH",
+            AllowMultipleArgumentsPerToken = true,
+            Validators =
+            {
+                result =>
+                {
+                    foreach (var token in result.Tokens)
+                        if (!Phone.AR.ARRoom.SwitchNames.Contains(token.Value))
+                            result.AddError(
+                                $"--ar-room takes {string.Join(", ", Phone.AR.ARRoom.SwitchNames)}, not {token.Value}."
+                            );
+                },
+            },
+        };
+
     public static GameOptions Read(ParseResult line) =>
         new(
             line.GetValue(Data) ?? GameOptions.DefaultDataDirectory,
             line.GetValue(Seed) ?? GameOptions.DefaultSeed,
             line.GetValue(At),
-            line.GetValue(Map)
+            line.GetValue(Map),
+            line.GetValue(ARRoom)
         );
 
     /// <summary>Runs a command. A bad option or a failure to start gives one line and a non-zero status.</summary>

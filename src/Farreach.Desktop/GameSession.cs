@@ -37,6 +37,9 @@ public sealed class GameSession : IDisposable
         };
         Server = StartingWith(() => new LocalServer(Application.DataDirectory, Time.Clock, options.Seed, settings));
         Phone = new SimulatedPhone(Server, ToPoint(options.At ?? map?.Centre));
+        foreach (var name in options.ARRoom ?? [])
+            if (!Phone.Room.TrySwitchOn(name))
+                throw new HostException($"The AR room has no switch \"{name}\".");
     }
 
     public GameOptions Options { get; }

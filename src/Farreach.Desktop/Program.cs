@@ -9,6 +9,7 @@ var root = new RootCommand("Farreach: walk the map, take the courts.")
     GameArguments.At,
     GameArguments.Map,
     GameArguments.Seed,
+    GameArguments.ARRoom,
 };
 root.SetAction(line =>
 {

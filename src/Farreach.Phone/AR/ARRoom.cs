@@ -49,6 +49,28 @@ public sealed partial class ARRoom
     /// <summary>The floor is too dark and shiny to mesh: only walls and furniture are found.</summary>
     public bool NoFloor { get; set; }
 
+    /// <summary>The names of the switches, as the command line gives them.</summary>
+    public static readonly IReadOnlyList<string> SwitchNames = ["needs-update", "incapable", "no-floor"];
+
+    /// <summary>Turns on a switch by its name in <see cref="SwitchNames"/>; false for a name it does not know.</summary>
+    public bool TrySwitchOn(string name)
+    {
+        switch (name)
+        {
+            case "needs-update":
+                NeedsUpdate = true;
+                return true;
+            case "incapable":
+                Incapable = true;
+                return true;
+            case "no-floor":
+                NoFloor = true;
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>Where the phone's camera is, in the library's world before the y flip: the game's frame.</summary>
     public Vector3 Position { get; set; }
 

@@ -1,4 +1,6 @@
 using Farreach.Content.AugmentedReality;
+using Farreach.Engine.Promises;
+using Farreach.Game.AugmentedReality;
 using Farreach.Game.AugmentedReality.Kit.Capability;
 using Farreach.Game.AugmentedReality.Kit.Session;
 using Farreach.Phone.AR;
@@ -135,6 +137,36 @@ public sealed class ARSessionTests : IDisposable
         Assert.False(Application.IsPaused);
         Assert.Equal(failure, failures.SingleOrDefault()?.type);
         Assert.Equal(failure == null, !_room.Room.NeedsUpdate);
+    }
+
+    [Fact]
+    public void AfterAnInstalledUpdateTheServiceAsksTheKitAgain()
+    {
+        _room.Room.NeedsUpdate = true;
+        var service = new SpatixService();
+        Assert.True(Answer(service.needsSoftwareUpdate()));
+
+        (bool Success, CapabilityChecker.FailureReason? Reason)? installed = null;
+        service.installARSoftware().Then(outcome => installed = outcome);
+        _room.RunUntil(() => Application.IsPaused);
+        Scenes
+            .FindAll<Farreach.Engine.UI.Label>()
+            .Single(label => label.Text == "Update")
+            .SceneObject.GetComponentInParent<Farreach.Engine.UI.Button>()!
+            .OnClick.Invoke();
+        _room.RunUntil(() => installed != null);
+        Assert.True(installed!.Value.Success);
+        // A kept answer would offer the update again for the rest of the run.
+        Assert.False(Answer(service.needsSoftwareUpdate()));
+        Assert.True(Answer(service.isDeviceARCapable()));
+
+        bool Answer(IPromise<bool> asked)
+        {
+            bool? answer = null;
+            asked.Then(value => answer = value);
+            _room.RunUntil(() => answer != null);
+            return answer!.Value;
+        }
     }
 
     [Fact]

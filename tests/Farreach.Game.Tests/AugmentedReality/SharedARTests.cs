@@ -163,6 +163,40 @@ public sealed class SharedARTests : IDisposable
         Assert.Throws<NotImplementedException>(() => new ExperienceService().FindRoom(abc));
     }
 
+    [Fact]
+    public void WhatTheKitDoesNotOfferFailsAsItsCallerCanTell()
+    {
+        using var networking = NetworkingFactory.Create("court", NetworkingBackend.NetworkingV0);
+        using var store = DatastoreFactory.Create(networking);
+        Assert.Equal(Result.Fail, store.SetData("score", (object)"seven"));
+        object? read = "stale";
+        Assert.Equal(Result.Fail, store.GetData("score", ref read));
+        Assert.Null(read);
+        Assert.Empty(store.GetKeys());
+
+        using var poses = new _NativeTransformManager();
+        Assert.False(poses.AddTransform("ball", Matrix4x4.Identity));
+        Assert.False(poses.UpdateTransform("ball", Matrix4x4.Identity));
+        Assert.False(poses.DeleteTransform("ball"));
+
+        // Without a way to answer a failure, the rest raise at once.
+        Action[] unanswerable =
+        [
+            () => poses.GetTransform("ball"),
+            () => poses.GetTransformIds(),
+            () => poses.SetPoseBroadcasting(true),
+            poses.Update,
+            () => networking.KickOutPeer(networking.SelfPeerID!),
+            () => networking.JoinAsPeer([1]),
+            () => networking.SendData([], 1, (object)"seven", ConnectionType.UseDefault),
+            () => new Room().Leave(),
+            () => new ExperienceService().FindRooms("court"),
+            () => new ExperienceService().JoinRoom(new Room()),
+        ];
+        foreach (var call in unanswerable)
+            Assert.Throws<NotImplementedException>(call);
+    }
+
     private sealed class MatrixComparer : IEqualityComparer<Matrix4x4>
     {
         public bool Equals(Matrix4x4 a, Matrix4x4 b)

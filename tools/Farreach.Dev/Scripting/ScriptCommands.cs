@@ -104,7 +104,17 @@ public static class ScriptCommands
 
     private static Command WithOptions(Command command)
     {
-        foreach (var option in new Option[] { Verbose, Large, GameArguments.Seed, GameArguments.Map, GameArguments.At })
+        foreach (
+            var option in new Option[]
+            {
+                Verbose,
+                Large,
+                GameArguments.Seed,
+                GameArguments.Map,
+                GameArguments.At,
+                GameArguments.ARRoom,
+            }
+        )
             command.Add(option);
         return command;
     }

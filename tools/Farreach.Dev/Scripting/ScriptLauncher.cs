@@ -97,6 +97,8 @@ public sealed class ScriptLauncher : IDisposable
             arguments.AddRange("--map", map);
         if (options.Game.At is var (latitude, longitude))
             arguments.Add($"--at={latitude},{longitude}");
+        foreach (var name in options.Game.ARRoom ?? [])
+            arguments.AddRange("--ar-room", name);
 
         using var process = Process.Start(
             new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = !options.Verbose }

@@ -70,7 +70,8 @@ internal sealed class _NativeDatastore : IDatastore
     public Result SetData(string key, byte[] data) =>
         (Result)_QARDatastore.SetData.Call(_nativeHandle, Text(key), data, (ulong)data.Length);
 
-    public Result SetData(string key, object data) => throw new NotImplementedException();
+    /// <summary>Objects are not stored yet, only bytes: the store answers that it failed and keeps what it had.</summary>
+    public Result SetData(string key, object data) => Result.Fail;
 
     /// <summary>Copies the value into <paramref name="data"/> from its start; the caller sizes the buffer.</summary>
     public Result GetData(string key, ref byte[] data)
@@ -92,7 +93,12 @@ internal sealed class _NativeDatastore : IDatastore
         return (Result)result;
     }
 
-    public Result GetData(string key, ref object? data) => throw new NotImplementedException();
+    /// <summary>Objects are not read back yet, only bytes: the store answers that it failed and gives nothing.</summary>
+    public Result GetData(string key, ref object? data)
+    {
+        data = null;
+        return Result.Fail;
+    }
 
     public Result DeleteData(string key) => (Result)_QARDatastore.DeleteData.Call(_nativeHandle, Text(key));
 

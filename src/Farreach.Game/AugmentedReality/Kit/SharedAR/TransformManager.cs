@@ -29,7 +29,10 @@ public interface ITransformManager : IDisposable
     event SpatixEventHandler<TransformUpdatedArgs> TransformDeleted;
 }
 
-/// <summary>The library's transform manager, which does not share poses yet: each operation says so.</summary>
+/// <summary>
+/// The library's transform manager, which does not share poses yet. What answers with a success flag answers that it
+/// failed; the rest raise at once, since they have no answer that could say so.
+/// </summary>
 #pragma warning disable CS0067 // The events are part of the shape and are never raised.
 internal sealed class _NativeTransformManager : ITransformManager
 {
@@ -48,11 +51,11 @@ internal sealed class _NativeTransformManager : ITransformManager
 
     public void Update() => throw new NotImplementedException();
 
-    public bool AddTransform(string id, Matrix4x4 pose) => throw new NotImplementedException();
+    public bool AddTransform(string id, Matrix4x4 pose) => false;
 
-    public bool UpdateTransform(string id, Matrix4x4 pose) => throw new NotImplementedException();
+    public bool UpdateTransform(string id, Matrix4x4 pose) => false;
 
-    public bool DeleteTransform(string id) => throw new NotImplementedException();
+    public bool DeleteTransform(string id) => false;
 
     public Matrix4x4 GetTransform(string id) => throw new NotImplementedException();
 
