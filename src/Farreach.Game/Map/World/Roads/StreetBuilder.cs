@@ -18,9 +18,10 @@ public sealed class StreetBuilder : TileBuilderBase
     public float _roadFloatHeight = 1;
 
     public override Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter) =>
-        BuildOnWorker(() => GetMeshData(mapTile));
+        BuildOnWorker(() => GetMeshData(mapTile, unitConverter));
 
-    public RawMeshData GetMeshData(MapTile mapTile) =>
+    /// <summary>The ribbons of every strip of the tile's streets, in one set of arrays; the converter is not needed.</summary>
+    public RawMeshData GetMeshData(MapTile mapTile, MapUnitConverter? unitConverter = null) =>
         RawMeshData.Combine(
             FeaturesOf<LinearFeature>(mapTile, _streetKinds)
                 .SelectMany(street => street.Strips())
@@ -35,6 +36,8 @@ public sealed class StreetBuilder : TileBuilderBase
                 {
                     verts = StructureBuilder.MoveUp(ribbon.Vertices, _roadFloatHeight),
                     tris = ribbon.Triangles,
+                    norms = [.. Enumerable.Repeat(StreetBuilderHelpers.Up, ribbon.Vertices.Length)],
+                    colors = [.. Enumerable.Repeat(StreetBuilderHelpers.DefaultMeshColor, ribbon.Vertices.Length)],
                 })
         );
 }

@@ -1,3 +1,4 @@
+using Farreach.Engine.Rendering;
 using static System.Numerics.Vector3;
 
 namespace Farreach.Game.Map.World.Roads;
@@ -7,9 +8,13 @@ public static class StreetBuilderHelpers
 {
     /// <summary>The edge of a zoom-17 tile in zoom-12 units.</summary>
     public const float ROAD_RADIUS_FACTOR = 0.03125f;
-    private const float DOT_180_DEGREES_ANGLE = -0.9999f,
+    public const float DOT_180_DEGREES_ANGLE = -0.9999f,
         DOT_RIGHT_OR_OBTUSE_ANGLE = 0.01f,
         DOT_ZERO_DEGREE_ANGLE = 0.9999f;
+
+    /// <summary>Every ribbon vertex is white and faces straight up; the material gives the colour.</summary>
+    public static readonly Color DefaultMeshColor = Color.White;
+    public static readonly Vector3 Up = UnitY;
 
     /// <summary>Vertices come in pairs, left then right; a sharp corner gets a bevelled tip.</summary>
     public static MeshData GenerateInflatedLine(IReadOnlyList<Vector3> points, float radius)
@@ -28,7 +33,7 @@ public static class StreetBuilderHelpers
                 end + (direction * outward - LeftOf(direction)) * radius
             );
 
-        AddCap(points[0], (points[1] - points[0]).Normalized, -1);
+        AddCap(points[0], CheaperNormalize(points[1], points[0]), -1);
         for (var i = 1; i < points.Count - 1; i++)
         {
             var corner = new Corner(points[i - 1], points[i], points[i + 1], radius);
@@ -37,7 +42,7 @@ public static class StreetBuilderHelpers
             else if (corner.Sharpness > DOT_180_DEGREES_ANGLE)
                 AddPair(corner.Mitre(1), corner.Mitre(-1));
         }
-        AddCap(points[^1], (points[^1] - points[^2]).Normalized, 1);
+        AddCap(points[^1], CheaperNormalize(points[^1], points[^2]), 1);
         return new MeshData([.. vertices], [.. triangles]);
     }
 
@@ -55,7 +60,42 @@ public static class StreetBuilderHelpers
         return meet;
     }
 
-    private static Vector3 LeftOf(Vector3 direction) => Cross(direction, UnitY);
+    // Plain arithmetic on points and directions. The builder needs only the two-point normalisation; the rest serve
+    // whoever shapes ribbons by hand.
+
+    public static float CheaperSqrMagnitude(Vector3 a) => a.X * a.X + a.Y * a.Y + a.Z * a.Z;
+
+    public static Vector3 CheaperCross(Vector3 a, Vector3 b) =>
+        new(a.Y * b.Z - a.Z * b.Y, a.Z * b.X - a.X * b.Z, a.X * b.Y - a.Y * b.X);
+
+    public static float CheaperDot(Vector3 a, Vector3 b) => a.X * b.X + a.Y * b.Y + a.Z * b.Z;
+
+    /// <summary>The unit vector along <paramref name="a"/>; zero for a vector of 0.00001 or less, never a NaN.</summary>
+    public static Vector3 CheaperNormalize(Vector3 a) =>
+        MathF.Sqrt(CheaperSqrMagnitude(a)) is var length && length > 0.00001f ? a / length : Zero;
+
+    /// <summary>The unit vector from <paramref name="b"/> to <paramref name="a"/>; zero where they coincide.</summary>
+    public static Vector3 CheaperNormalize(Vector3 a, Vector3 b) => CheaperNormalize(a - b);
+
+    public static Vector3 GetPointOffsetAdd(Vector3 a, Vector3 b, float r) => a + b * r;
+
+    public static Vector3 GetPointOffsetSubtract(Vector3 a, Vector3 b, float r) => a - b * r;
+
+    public static Vector3 GetPointOffsetAddThenMult(Vector3 a, Vector3 b, float r) => (a + b) * r;
+
+    public static Vector3 GetPointOffsetSubtractThenMult(Vector3 a, Vector3 b, float r) => (a - b) * r;
+
+    public static Vector3 AddVectors(Vector3 a, Vector3 b) => a + b;
+
+    public static Vector3 SubtractVectors(Vector3 a, Vector3 b) => a - b;
+
+    public static Vector3 GetCornerPointAdd(Vector3 point, Vector3 dirA, Vector3 dirB, float r) =>
+        point + dirA * r + dirB * r;
+
+    public static Vector3 GetCornerPointSubtract(Vector3 point, Vector3 dirA, Vector3 dirB, float r) =>
+        point - dirA * r + dirB * r;
+
+    private static Vector3 LeftOf(Vector3 direction) => CheaperCross(direction, Up);
 
     private static Vector3? Meet(Vector3 point1, Vector3 direction1, Vector3 point2, Vector3 direction2) =>
         LineLineIntersection(out var point, point1, direction1, point2, direction2) ? point : null;
@@ -91,10 +131,18 @@ public static class StreetBuilderHelpers
     /// <summary>The vertices and triangles of one ribbon.</summary>
     public readonly record struct MeshData(Vector3[] Vertices, int[] Triangles);
 
+    /// <summary>A segment between two points.</summary>
+    public readonly record struct Edge(Vector3 P1, Vector3 P2)
+    {
+        /// <summary>The segment from the first to the second of <paramref name="points"/>.</summary>
+        public Edge(IReadOnlyList<Vector3> points)
+            : this(points[0], points[1]) { }
+    }
+
     private readonly record struct Corner(Vector3 Before, Vector3 At, Vector3 After, float Radius)
     {
-        public Vector3 Incoming => (At - Before).Normalized;
-        public Vector3 Outgoing => (After - At).Normalized;
+        public Vector3 Incoming => CheaperNormalize(At, Before);
+        public Vector3 Outgoing => CheaperNormalize(After, At);
         public float Sharpness => -Dot(Incoming, Outgoing);
 
         /// <summary>Where the two segments' edges meet on the left (1) or the right (-1).</summary>
