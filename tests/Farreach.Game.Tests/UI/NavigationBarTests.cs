@@ -64,6 +64,48 @@ public sealed class NavigationBarTests
         }
     }
 
+    [Theory]
+    [InlineData("", "_off")]
+    [InlineData("menu", "_mapOnly")]
+    [InlineData("close", "_closeOnly")]
+    [InlineData("bar close filter home", "_closeAndBarAndFilterAndHome")]
+    [InlineData("bar back home", "_backAndBarAndHome")]
+    [InlineData("bar home menu", "")]
+    [InlineData("back close", "")]
+    [InlineData("bar", "")]
+    [InlineData("filter", "")]
+    public void A_footer_shows_only_the_combinations_it_has_a_look_for(string flags, string look)
+    {
+        var (footer, fired) = (new CANFooterStates(), new List<string>());
+        foreach (var state in typeof(CANFooterStates).GetFields())
+            ((EventList)state.GetValue(footer)!).Author(() => fired.Add(state.Name));
+        var on = flags.Split(' ');
+        footer.Fire(
+            new(
+                on.Contains("bar"),
+                on.Contains("back"),
+                on.Contains("close"),
+                on.Contains("filter"),
+                on.Contains("home"),
+                on.Contains("menu")
+            )
+        );
+        Assert.Equal(look, string.Concat(fired));
+    }
+
+    [Fact]
+    public void A_header_shows_the_flags_that_are_on_and_ignores_the_bar_flag()
+    {
+        var (header, fired) = (new CANHeaderStates(), new List<string>());
+        foreach (var state in typeof(CANHeaderStates).GetFields())
+            ((EventList)state.GetValue(header)!).Author(() => fired.Add(state.Name));
+        header.Fire(new(bar: true));
+        header.Fire(null);
+        header.Fire(new(currency: true, userProfile: true, tasks: true));
+        header.Fire(new(bar: true, tasks: true));
+        Assert.Equal(["_off", "_off", "_userProfileAndTasksAndCurrency", "_tasksOnly"], fired);
+    }
+
     private static void Register<T>(Func<string, object?[], object?> answer)
         where T : class
     {
