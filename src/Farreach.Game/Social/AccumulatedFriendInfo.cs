@@ -6,6 +6,11 @@ public sealed class AccumulatedFriendInfo(string zorAccountId)
     public string ZorAccountId { get; } = zorAccountId;
     public string? PlayerId { get; set; }
     public string? Codename { get; set; }
+
+    /// <summary>The friend's name on the maker's platform, when they have claimed one.</summary>
+    public string? corvaneCodename { get; set; }
+
+    public bool hasCorvaneCodename => !string.IsNullOrEmpty(corvaneCodename);
     public string? Team { get; set; }
     public int Level { get; set; }
     public bool IsOnline { get; set; }

@@ -137,7 +137,7 @@ public sealed partial class SocialService
                 .Values.Where(friend => friend.referralMilestones.Count > 0)
                 .Select(friend => new ReferralData(
                     friend.Codename ?? "",
-                    "",
+                    friend.corvaneCodename ?? "",
                     friend.Team ?? "",
                     friend.referralMilestones,
                     IsTheReferred: IsTheReferredWith(friend.ZorAccountId),

@@ -152,7 +152,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
 
     private async Task RefreshFriends()
     {
-        // PENDING: first the platform's cross-game list (20006) and profiles (20003) of those without a code name
+        await RefreshPlatformFriends();
         var reply = await Send(SocialAction.ListFriends, new GetFriendsListProto(), GetFriendsListOutProto.Parser);
         if (reply.Result != FriendsResult.Success)
             throw new NonFatalException($"{nameof(SocialService)}: Failed to list friends: {reply.Result}");
@@ -171,6 +171,54 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
             .. _friends.Values.Where(friend => friend.isGameFriend).Select(friend => friend.ZorAccountId),
         ]);
     }
+
+    /// <summary>The platform's list across the maker's games, then the profile of each friend it names no one.</summary>
+    private async Task RefreshPlatformFriends()
+    {
+        var list = await Send(
+            SocialAction.ListFriendsV2,
+            new ListFriendsRequest
+            {
+                Feature = SocialClientFeatures
+                    .Types
+                    .CrossGameSocialClientSettingsProto
+                    .Types
+                    .FeatureType
+                    .CrossGameFriendList,
+            },
+            ListFriendsResponse.Parser
+        );
+        if (list.Result != ListFriendsResponse.Types.Result.Success)
+            throw new NonFatalException($"{nameof(SocialService)}: Failed to list platform friends: {list.Result}");
+        foreach (var summary in list.FriendSummary)
+        {
+            var info = Entry(summary.ZorAccountId);
+            info.corvaneCodename = PlatformName(summary.TovAccountInfo?.DisplayName) ?? info.corvaneCodename;
+            if (summary.CallingGameData is { } game)
+            {
+                info.PlayerId = NullIfEmpty(game.PlayerId) ?? info.PlayerId;
+                info.Codename = NullIfEmpty(game.Codename) ?? info.Codename;
+                info.Team = NullIfEmpty(game.Team) ?? info.Team;
+            }
+            info.Codename ??= NullIfEmpty(summary.Profile?.Name ?? "");
+            info.IsOnline = summary.PlayerStatus?.OnlineStatus == SocialV2Enum.Types.OnlineStatus.StatusOnline;
+        }
+        foreach (var info in _friends.Values.Where(friend => !friend.hasCorvaneCodename).ToList())
+        {
+            var profile = await Send(
+                SocialAction.GetProfileV2,
+                new GetProfileRequest { ZorAccountId = info.ZorAccountId },
+                GetProfileResponse.Parser
+            );
+            if (profile.Result == GetProfileResponse.Types.Result.Success)
+                info.corvaneCodename = PlatformName(profile.ProfileDetails?.ProfileName);
+        }
+        _socialData.Publish(new(), atEndOfFrame: true);
+    }
+
+    /// <summary>A platform name that has not been claimed yet is no name.</summary>
+    private static string? PlatformName(string? name) =>
+        string.IsNullOrEmpty(name) || name.Contains("unclaimed", StringComparison.OrdinalIgnoreCase) ? null : name;
 
     /// <summary>Asks the details of game friends in batches, one after another, and tells after each.</summary>
     private async Task RefreshDetails(IReadOnlyList<string> accountIds)

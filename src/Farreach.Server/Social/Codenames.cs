@@ -67,13 +67,19 @@ public sealed class Codenames(AccountStore accounts, InventoryStore inventories,
     {
         if (string.IsNullOrWhiteSpace(request.Codename))
             return new() { Result = Requested.InvalidParameters };
-        // PENDING: requests to other players' accounts, once the graph keeps invites between accounts
-        if (rivals.FindByName(request.Codename.Trim()) is not { } bot)
-            return new() { Result = Requested.CodenameNotFound };
-        return
-            graph.InviteBot(context, bot)
-            is Corvane.Platform.Internal.Protos.SendFriendInviteOutProto.Types.Result.Success
-            ? new() { Result = Requested.Success }
-            : new() { Result = Requested.Failure };
+        var result =
+            rivals.FindByName(request.Codename.Trim()) is { } bot ? graph.InviteBot(context, bot)
+            : accounts.FindByCodename(request.Codename.Trim()) is { CodenameSearchDisabled: false } account
+                ? graph.InviteAccount(context, account)
+            : (Corvane.Platform.Internal.Protos.SendFriendInviteOutProto.Types.Result?)null;
+        return result switch
+        {
+            null => new() { Result = Requested.CodenameNotFound },
+            Corvane.Platform.Internal.Protos.SendFriendInviteOutProto.Types.Result.Success => new()
+            {
+                Result = Requested.Success,
+            },
+            _ => new() { Result = Requested.Failure },
+        };
     }
 }

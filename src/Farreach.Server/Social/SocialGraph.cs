@@ -1,6 +1,9 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Platform.Internal.Protos;
+using Farreach.Server.Accounts;
 using Farreach.Server.Actions;
 using Farreach.Server.Hosting;
+using Farreach.Server.Inventory;
 using Farreach.Server.Rivalry;
 using Farreach.Server.Storage;
 using Friend = Corvane.Platform.Internal.Protos.GetFriendsListOutProto.Types.FriendProto;
@@ -12,7 +15,12 @@ namespace Farreach.Server.Social;
 /// Who is friends with whom, keyed by the platform account. A new player starts with two bot friends, a friend from
 /// another of the maker's games and a request waiting; bots that are asked accept after a while.
 /// </summary>
-public sealed class SocialGraph(AccountRecords records, Rivals rivals) : Feature
+public sealed class SocialGraph(
+    AccountRecords records,
+    Rivals rivals,
+    AccountStore accounts,
+    InventoryStore inventories
+) : Feature
 {
     /// <summary>Friend codes are this long, in letters and digits that cannot be mistaken for one another.</summary>
     public const int CodeLength = 12;
@@ -70,7 +78,13 @@ public sealed class SocialGraph(AccountRecords records, Rivals rivals) : Feature
             return new() { Result = AcceptFriendInviteOutProto.Types.Result.ErrorInviteDoesNotExist };
         incoming.Invites.Remove(invite);
         records.Put(context.AccountId, incoming);
-        Befriend(context, invite.Player);
+        Befriend(context.AccountId, context.NowMs, invite.Player);
+        if (accounts.Find(invite.Player.ZorAccountId) is { } sender)
+        {
+            DropOutgoing(sender.Id, context.AccountId);
+            FriendsOf(sender.Id, context.NowMs);
+            Befriend(sender.Id, context.NowMs, Summary(accounts.Get(context.AccountId)));
+        }
         return new() { Result = AcceptFriendInviteOutProto.Types.Result.Success, Friend = invite.Player };
     }
 
@@ -85,6 +99,7 @@ public sealed class SocialGraph(AccountRecords records, Rivals rivals) : Feature
             return new() { Result = DeclineFriendInviteOutProto.Types.Result.ErrorInviteDoesNotExist };
         incoming.Invites.Remove(invite);
         records.Put(context.AccountId, incoming);
+        DropOutgoing(invite.Player.ZorAccountId, context.AccountId);
         return new() { Result = DeclineFriendInviteOutProto.Types.Result.Success };
     }
 
@@ -100,6 +115,12 @@ public sealed class SocialGraph(AccountRecords records, Rivals rivals) : Feature
             return new() { Result = RemoveFriendOutProto.Types.Result.ErrorPlayerNotAFriend };
         friends.Friend.Remove(friend);
         records.Put(context.AccountId, friends);
+        // A friendship between two players ends for both.
+        if (records.Find<GetFriendsListOutProto>(friend.ZorAccountId) is { } theirs)
+        {
+            theirs.Friend.Remove(theirs.Friend.FirstOrDefault(found => found.ZorAccountId == context.AccountId));
+            records.Put(friend.ZorAccountId, theirs);
+        }
         return new() { Result = RemoveFriendOutProto.Types.Result.Success };
     }
 
@@ -124,7 +145,9 @@ public sealed class SocialGraph(AccountRecords records, Rivals rivals) : Feature
     private SearchPlayerOutProto Search(SearchPlayerProto request) =>
         BotByCode(request.FriendCode) is { } bot
             ? new() { Result = SearchPlayerOutProto.Types.Result.Success, Player = Summary(bot) }
-            : new() { Result = SearchPlayerOutProto.Types.Result.ErrorPlayerNotFound };
+        : AccountByCode(request.FriendCode) is { } account
+            ? new() { Result = SearchPlayerOutProto.Types.Result.Success, Player = Summary(account) }
+        : new() { Result = SearchPlayerOutProto.Types.Result.ErrorPlayerNotFound };
 
     [Action(SocialAction.SendFriendInvite)]
     private SendFriendInviteOutProto Invite(ActionContext context, SendFriendInviteProto request)
@@ -133,10 +156,80 @@ public sealed class SocialGraph(AccountRecords records, Rivals rivals) : Feature
         if (request.ZorAccountId == context.AccountId || (request.FriendCode.Length > 0 && request.FriendCode == own))
             return new() { Result = SendFriendInviteOutProto.Types.Result.ErrorCannotSendInvitesToYourself };
         var bot = request.FriendCode.Length > 0 ? BotByCode(request.FriendCode) : rivals.Find(request.ZorAccountId);
-        if (bot is null)
-            return new() { Result = SendFriendInviteOutProto.Types.Result.ErrorPlayerDoesNotExistDeleted };
-        return new() { Result = InviteBot(context, bot) };
+        if (bot is not null)
+            return new() { Result = InviteBot(context, bot) };
+        var account =
+            request.FriendCode.Length > 0 ? AccountByCode(request.FriendCode) : accounts.Find(request.ZorAccountId);
+        return account is null
+            ? new() { Result = SendFriendInviteOutProto.Types.Result.ErrorPlayerDoesNotExistDeleted }
+            : new() { Result = InviteAccount(context, account) };
     }
+
+    /// <summary>The platform's list, across the maker's games: bots leave their platform name to the profile.</summary>
+    [Action(SocialAction.ListFriendsV2)]
+    private ListFriendsResponse PlatformFriends(ActionContext context)
+    {
+        var reply = new ListFriendsResponse { Result = ListFriendsResponse.Types.Result.Success };
+        foreach (var friend in FriendsOf(context).Friend.Select(friend => WithStatus(context, friend)))
+        {
+            var plays = friend.PlayerId.Length > 0;
+            var summary = new ListFriendsResponse.Types.FriendSummaryProto
+            {
+                PlayerId = friend.PlayerId,
+                ZorAccountId = friend.ZorAccountId,
+                IsCallingAppFriend = plays,
+                Profile = new() { Name = friend.Codename },
+                PlayerStatus = new()
+                {
+                    Result = ListFriendsResponse.Types.PlayerStatusSummaryProto.Types.PlayerStatusResult.Success,
+                    OnlineStatus =
+                        friend.OnlineStatus == Online.StatusOnline
+                            ? SocialV2Enum.Types.OnlineStatus.StatusOnline
+                            : SocialV2Enum.Types.OnlineStatus.StatusOffline,
+                },
+                TovAccountInfo = new()
+                {
+                    CorvaneId = friend.ZorAccountId,
+                    DisplayName = rivals.Find(friend.ZorAccountId) is null ? PlatformName(friend) : "",
+                },
+            };
+            if (plays)
+                summary.CallingGameData = friend;
+            reply.FriendSummary.Add(summary);
+        }
+        return reply;
+    }
+
+    [Action(SocialAction.GetProfileV2)]
+    private GetProfileResponse Profile(ActionContext context, GetProfileRequest request)
+    {
+        var friend = FriendsOf(context)
+            .Friend.FirstOrDefault(found =>
+                found.ZorAccountId == request.ZorAccountId
+                || (request.PlayerId.Length > 0 && found.PlayerId == request.PlayerId)
+            );
+        if (friend is null)
+            return new() { Result = GetProfileResponse.Types.Result.ErrorNotFriend };
+        var reply = new GetProfileResponse
+        {
+            Result = GetProfileResponse.Types.Result.Success,
+            ProfileDetails = new() { ProfileName = PlatformName(friend) },
+        };
+        if (friend.PlayerId.Length > 0)
+            reply.PlayerProfileDetails.Add(
+                new GetProfileResponse.Types.PlayerProfileDetailsProto
+                {
+                    AppKey = "klxfarreach",
+                    Codename = friend.Codename,
+                    Level = rivals.Find(friend.ZorAccountId)?.CoachLevel ?? 0,
+                }
+            );
+        return reply;
+    }
+
+    /// <summary>A friend's name on the maker's platform, which follows from the name in this game.</summary>
+    public static string PlatformName(Friend friend) =>
+        friend.Codename.Length == 0 ? "" : $"{friend.Codename.ToLowerInvariant()}.court";
 
     [Action(SocialAction.ListFriendStatus)]
     private GetFriendDetailsOutProto Details(ActionContext context, GetFriendDetailsProto request)
@@ -167,51 +260,134 @@ public sealed class SocialGraph(AccountRecords records, Rivals rivals) : Feature
     }
 
     /// <summary>The friends, seeded on first use, after the bots have answered the requests whose time has come.</summary>
-    private GetFriendsListOutProto FriendsOf(ActionContext context)
+    private GetFriendsListOutProto FriendsOf(ActionContext context) => FriendsOf(context.AccountId, context.NowMs);
+
+    private GetFriendsListOutProto FriendsOf(string accountId, long nowMs)
     {
-        var friends = records.Find<GetFriendsListOutProto>(context.AccountId);
+        var friends = records.Find<GetFriendsListOutProto>(accountId);
         if (friends is null)
         {
             friends = new();
-            records.Put(context.AccountId, friends);
-            Befriend(context, Summary(rivals.At(1)));
-            Befriend(context, Summary(rivals.At(2)));
-            Befriend(context, new PlayerSummaryProto { ZorAccountId = OtherGameFriendId, Codename = "CedarLane" });
-            var waiting = rivals.At(3);
-            records.Put(
-                context.AccountId,
-                new GetIncomingFriendInvitesOutProto
-                {
-                    Invites =
-                    {
-                        new IncomingFriendInviteDisplayProto
-                        {
-                            Invite = new()
-                            {
-                                Status = IncomingFriendInviteProto.Types.Status.Pending,
-                                PlayerId = waiting.Id,
-                                ZorAccountId = waiting.Id,
-                                CreatedMs = context.NowMs,
-                            },
-                            Player = Summary(waiting),
-                        },
-                    },
-                }
+            records.Put(accountId, friends);
+            Befriend(accountId, nowMs, Summary(rivals.At(1)));
+            Befriend(accountId, nowMs, Summary(rivals.At(2)));
+            Befriend(
+                accountId,
+                nowMs,
+                new PlayerSummaryProto { ZorAccountId = OtherGameFriendId, Codename = "CedarLane" }
             );
+            var waiting = rivals.At(3);
+            var incoming = records.Get<GetIncomingFriendInvitesOutProto>(accountId);
+            incoming.Invites.Insert(0, Incoming(Summary(waiting), nowMs));
+            records.Put(accountId, incoming);
         }
-        var outgoing = records.Get<GetOutgoingFriendInvitesOutProto>(context.AccountId);
+        // Only bots answer by themselves; another player answers in their own game.
+        var outgoing = records.Get<GetOutgoingFriendInvitesOutProto>(accountId);
         var answered = outgoing
-            .Invites.Where(invite => context.NowMs - invite.Invite.CreatedMs >= BotAnswerTime.TotalMilliseconds)
+            .Invites.Where(invite =>
+                rivals.Find(invite.Invite.ZorAccountId) is not null
+                && nowMs - invite.Invite.CreatedMs >= BotAnswerTime.TotalMilliseconds
+            )
             .ToList();
         foreach (var invite in answered)
         {
             outgoing.Invites.Remove(invite);
-            Befriend(context, invite.Player);
+            Befriend(accountId, nowMs, invite.Player);
         }
         if (answered.Count > 0)
-            records.Put(context.AccountId, outgoing);
-        return records.Get<GetFriendsListOutProto>(context.AccountId);
+            records.Put(accountId, outgoing);
+        return records.Get<GetFriendsListOutProto>(accountId);
     }
+
+    /// <summary>
+    /// Sends another player a request, which waits among their incoming ones. When they have asked first, the two
+    /// become friends at once.
+    /// </summary>
+    public SendFriendInviteOutProto.Types.Result InviteAccount(ActionContext context, Account account)
+    {
+        if (account.Id == context.AccountId)
+            return SendFriendInviteOutProto.Types.Result.ErrorCannotSendInvitesToYourself;
+        if (FriendsOf(context).Friend.Any(friend => friend.ZorAccountId == account.Id))
+            return SendFriendInviteOutProto.Types.Result.ErrorAlreadyAFriend;
+        var outgoing = records.Get<GetOutgoingFriendInvitesOutProto>(context.AccountId);
+        if (outgoing.Invites.Any(invite => invite.Invite.ZorAccountId == account.Id))
+            return SendFriendInviteOutProto.Types.Result.ErrorInviteAlreadySent;
+        FriendsOf(account.Id, context.NowMs);
+        var sender = Summary(accounts.Get(context.AccountId));
+        var mine = records.Get<GetIncomingFriendInvitesOutProto>(context.AccountId);
+        if (mine.Invites.FirstOrDefault(invite => invite.Player.ZorAccountId == account.Id) is { } theirs)
+        {
+            mine.Invites.Remove(theirs);
+            records.Put(context.AccountId, mine);
+            DropOutgoing(account.Id, context.AccountId);
+            Befriend(context.AccountId, context.NowMs, Summary(account));
+            Befriend(account.Id, context.NowMs, sender);
+            return SendFriendInviteOutProto.Types.Result.Success;
+        }
+        outgoing.Invites.Add(
+            new OutgoingFriendInviteDisplayProto
+            {
+                Invite = new()
+                {
+                    Status = OutgoingFriendInviteProto.Types.Status.Pending,
+                    PlayerId = account.Id,
+                    ZorAccountId = account.Id,
+                    CreatedMs = context.NowMs,
+                },
+                Player = Summary(account),
+            }
+        );
+        records.Put(context.AccountId, outgoing);
+        var incoming = records.Get<GetIncomingFriendInvitesOutProto>(account.Id);
+        incoming.Invites.Add(Incoming(sender, context.NowMs));
+        records.Put(account.Id, incoming);
+        return SendFriendInviteOutProto.Types.Result.Success;
+    }
+
+    private static IncomingFriendInviteDisplayProto Incoming(PlayerSummaryProto sender, long nowMs) =>
+        new()
+        {
+            Invite = new()
+            {
+                Status = IncomingFriendInviteProto.Types.Status.Pending,
+                PlayerId = sender.PlayerId,
+                ZorAccountId = sender.ZorAccountId,
+                CreatedMs = nowMs,
+            },
+            Player = sender,
+        };
+
+    private void DropOutgoing(string senderId, string receiverId)
+    {
+        var outgoing = records.Get<GetOutgoingFriendInvitesOutProto>(senderId);
+        if (outgoing.Invites.FirstOrDefault(invite => invite.Invite.ZorAccountId == receiverId) is not { } sent)
+            return;
+        outgoing.Invites.Remove(sent);
+        records.Put(senderId, outgoing);
+    }
+
+    private Account? AccountByCode(string code) =>
+        code.Length != CodeLength
+            ? null
+            : accounts
+                .All()
+                .FirstOrDefault(account =>
+                    string.Equals(
+                        records.Find<GetFriendCodeOutProto>(account.Id)?.FriendCode,
+                        code,
+                        StringComparison.OrdinalIgnoreCase
+                    )
+                );
+
+    private PlayerSummaryProto Summary(Account account) =>
+        new()
+        {
+            PlayerId = account.Id,
+            ZorAccountId = account.Id,
+            Codename = account.Codename,
+            Team = account.FavoriteTeam.ToString(),
+            Level = inventories.Of(account.Id).Get<CoachLevelProto>().Level,
+        };
 
     /// <summary>Sends a bot a friend request, which it answers in time.</summary>
     public SendFriendInviteOutProto.Types.Result InviteBot(ActionContext context, Rival bot)
@@ -245,12 +421,12 @@ public sealed class SocialGraph(AccountRecords records, Rivals rivals) : Feature
     public void Befriend(ActionContext context, Rival bot)
     {
         FriendsOf(context);
-        Befriend(context, Summary(bot));
+        Befriend(context.AccountId, context.NowMs, Summary(bot));
     }
 
-    private void Befriend(ActionContext context, PlayerSummaryProto player)
+    private void Befriend(string accountId, long nowMs, PlayerSummaryProto player)
     {
-        var friends = records.Get<GetFriendsListOutProto>(context.AccountId);
+        var friends = records.Get<GetFriendsListOutProto>(accountId);
         if (friends.Friend.Any(friend => friend.ZorAccountId == player.ZorAccountId))
             return;
         friends.Friend.Add(
@@ -260,10 +436,10 @@ public sealed class SocialGraph(AccountRecords records, Rivals rivals) : Feature
                 ZorAccountId = player.ZorAccountId,
                 Codename = player.Codename,
                 Team = player.Team,
-                CreatedMs = context.NowMs,
+                CreatedMs = nowMs,
             }
         );
-        records.Put(context.AccountId, friends);
+        records.Put(accountId, friends);
     }
 
     /// <summary>Bots come and go by the minute; only bots play this game, so only they are ever online.</summary>

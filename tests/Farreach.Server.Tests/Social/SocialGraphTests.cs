@@ -137,4 +137,54 @@ public sealed class SocialGraphTests : IDisposable
         );
         Assert.DoesNotContain(friend, Friends());
     }
+
+    [Fact]
+    public void Two_players_become_friends_only_once_the_asked_one_accepts()
+    {
+        var other = _server.NewPlayer();
+        static string Code(TestPlayer player) =>
+            player.Send<GetFriendCodeOutProto>(SocialAction.CreateInviteCode, new GetFriendCodeProto()).FriendCode;
+        static List<string> FriendsOf(TestPlayer player) =>
+            [
+                .. player
+                    .Send<GetFriendsListOutProto>(SocialAction.ListFriends, new GetFriendsListProto())
+                    .Friend.Select(friend => friend.ZorAccountId),
+            ];
+        var found = _player.Send<SearchPlayerOutProto>(
+            SocialAction.SearchPlayer,
+            new SearchPlayerProto { FriendCode = Code(other) }
+        );
+        Assert.Equal(
+            (SearchPlayerOutProto.Types.Result.Success, other.AccountId),
+            (found.Result, found.Player.ZorAccountId)
+        );
+
+        Assert.Equal(InviteResult.Success, Invite(Code(other)));
+        Assert.Equal(InviteResult.ErrorInviteAlreadySent, Invite(Code(other)));
+        _server.Clock.Advance(SocialGraph.BotAnswerTime * 3);
+        Assert.DoesNotContain(other.AccountId, Friends());
+        var waiting = other
+            .Send<GetIncomingFriendInvitesOutProto>(
+                SocialAction.ListIncomingFriendInvites,
+                new GetIncomingFriendInvitesProto()
+            )
+            .Invites;
+        Assert.Equal(2, waiting.Count);
+        Assert.Contains(waiting, invite => invite.Player.ZorAccountId == _player.AccountId);
+
+        var accepted = other.Send<AcceptFriendInviteOutProto>(
+            SocialAction.AcceptFriendInvite,
+            new AcceptFriendInviteProto { ZorAccountId = _player.AccountId }
+        );
+        Assert.Equal(AcceptFriendInviteOutProto.Types.Result.Success, accepted.Result);
+        Assert.Contains(other.AccountId, Friends());
+        Assert.Contains(_player.AccountId, FriendsOf(other));
+
+        var removed = other.Send<RemoveFriendOutProto>(
+            SocialAction.RemoveFriend,
+            new RemoveFriendProto { ZorAccountId = _player.AccountId }
+        );
+        Assert.Equal(RemoveFriendOutProto.Types.Result.Success, removed.Result);
+        Assert.DoesNotContain(other.AccountId, Friends());
+    }
 }

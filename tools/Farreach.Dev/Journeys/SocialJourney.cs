@@ -121,7 +121,7 @@ public sealed class SocialJourney : Journey
         player.Tap("Enter Code");
         player.Type("Referral Code Field", "ABC");
         player.Tap("Submit Referral Code");
-        player.WaitFor("A referral code has 9 letters and digits.");
+        player.WaitFor("That code can't be used: 2");
         player.Type("Referral Code Field", Referrals.BotReferralCode(0));
         player.Tap("Submit Referral Code");
         player.WaitFor(player.Session.Server.Get<Rivals>().At(10).Name);

@@ -97,7 +97,8 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
             .States(_onStateOff, _onStateOn, _onStateCollapsedKings)
             .Root.With(_checkForWeeklyLeaderboardBehavior = new CheckForWeeklyLeaderboardBehavior())
             .With(_checkForArenaLeaderboardBehavior = new CheckForArenaLeaderboardBehavior())
-            .With(_checkForFriendUpdateBehavior = new CheckForFriendUpdateBehavior());
+            .With(_checkForFriendUpdateBehavior = new CheckForFriendUpdateBehavior())
+            .With(_checkForReferralCodeBehavior = new Social.CheckForReferralCodeBehavior());
     }
 
     /// <summary>A tip beside the athlete; tapping it is the player's acknowledgement.</summary>

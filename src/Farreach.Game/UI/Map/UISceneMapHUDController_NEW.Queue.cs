@@ -236,7 +236,8 @@ public sealed partial class UISceneMapHUDController_NEW
         isCheckingForReferralCode = true;
         try
         {
-            // PENDING: when bootSettings' referral code is not blank, await _checkForReferralCodeBehavior.Check()
+            if (!string.IsNullOrWhiteSpace(bootSettings?.referralCode))
+                await _checkForReferralCodeBehavior.Check();
         }
         catch (Exception exception)
         {

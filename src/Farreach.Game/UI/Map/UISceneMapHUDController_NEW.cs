@@ -74,6 +74,9 @@ public sealed partial class UISceneMapHUDController_NEW
     private CheckForFriendUpdateBehavior _checkForFriendUpdateBehavior = null!;
 
     [Wired]
+    private Social.CheckForReferralCodeBehavior _checkForReferralCodeBehavior = null!;
+
+    [Wired]
     private UIWidgetMyKing_New[] _uiWidgetReigningKing = null!;
 
     [Wired]

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
@@ -35,46 +37,64 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase
     private EventList? currentState;
     private int _toasts;
 
-    public override async Task SetupAsync(ISetupData? setupData = null)
-    {
-        await base.SetupAsync(setupData);
-        _setupData = setupData as EnterReferralCodeModalSetupData;
-        Show(_titleTextField, _setupData?.Title);
-        Show(_subtitleTextField, _setupData?.Subtitle);
-        Show(_bodyCopyTextField, _setupData?.BodyCopy);
-        _submitButtonTextField.Text = _setupData?.SubmitButtonTextField;
-        _submitButton.SetActive(_setupData?.SubmitButtonTextField is not null);
-        _enterReferralCodeInputField.Text = _setupData?.ReferralCode ?? "";
-    }
-
+    /// <summary>Takes the texts and the code from the setup data; a later show without data keeps them.</summary>
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
+        if (setupParameters is EnterReferralCodeModalSetupData setup)
+        {
+            _setupData = setup;
+            Show(_titleTextField, setup.Title);
+            Show(_subtitleTextField, setup.Subtitle);
+            Show(_bodyCopyTextField, setup.BodyCopy);
+            SetTextField(setup.ReferralCode);
+            _submitButtonTextField.Text = setup.SubmitButtonTextField;
+            _submitButton.SetActive(setup.SubmitButtonTextField is not null);
+        }
+        _enterReferralCodeInputField.Content = InputContent.Alphanumeric;
+        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         (currentState = _stateOn).Invoke();
     }
 
     public override async Task HideAsync()
     {
+        _enterReferralCodeInputField.SetTextWithoutNotify("");
         (currentState = _stateOff).Invoke();
         await Wait.Until(() => !_visibilityManager.IsVisible);
         await base.HideAsync();
     }
 
+    /// <summary>A blank value leaves what the field holds.</summary>
+    public void SetTextField(string? value)
+    {
+        if (!string.IsNullOrWhiteSpace(value))
+            _enterReferralCodeInputField.SetTextWithoutNotify(value);
+    }
+
     public void HandleOnSubmit()
     {
         var code = _enterReferralCodeInputField.Text.Trim().ToUpperInvariant();
-        if (code.Length != REFERRAL_CODE_LENGTH || !code.All(char.IsAsciiLetterOrDigit))
-        {
-            ShowInvalidReferralCodeToast(Loc.Text("referralCode", "wrongLength", ("length", REFERRAL_CODE_LENGTH)));
-            return;
-        }
-        _setupData?.SubmitButtonAction?.Invoke(code);
+        if (isValidReferralCode(code))
+            _setupData?.SubmitButtonAction?.Invoke(code);
     }
 
-    public void ShowInvalidReferralCodeToast(string text)
+    /// <summary>A code of the wrong length is answered as the server answers invalid parameters, with 2.</summary>
+    public bool isValidReferralCode(string? code)
+    {
+        if (string.IsNullOrWhiteSpace(code))
+            return false;
+        if (code.Length == REFERRAL_CODE_LENGTH)
+            return true;
+        ShowInvalidReferralCodeToast(
+            ((int)AcceptReferralCodeResponseResult.InvalidParams).ToString(CultureInfo.InvariantCulture)
+        );
+        return false;
+    }
+
+    public void ShowInvalidReferralCodeToast(string errorCode)
     {
         var toast = ++_toasts;
-        _errorToastTextField.Text = text;
+        _errorToastTextField.Text = $"{Loc.Text("referralCode", "invalidCode")}: {errorCode}";
         _invalidReferralCodeToastOn.Invoke();
         CallAfter(
             TOAST_TIMER_SECONDS,

@@ -141,7 +141,7 @@ public sealed partial class UISceneFriendsController : UISceneBase
                 is not { } modal
         )
             return;
-        await modal.SetupAsync(
+        await modal.ShowAsync(
             new EnterReferralCodeModalSetupData
             {
                 Title = Loc.Text("referralCode", "title"),
@@ -150,7 +150,6 @@ public sealed partial class UISceneFriendsController : UISceneBase
                 SubmitButtonAction = code => Redeem(service, modal, code).Forget(),
             }
         );
-        await modal.ShowAsync();
     }
 
     private static async Task Redeem(SocialServiceApi service, UIModalEnterReferralCodeController modal, string code)
@@ -161,14 +160,16 @@ public sealed partial class UISceneFriendsController : UISceneBase
             if (result == Corvane.Ostrel.Network.Protos.AcceptReferralCodeResponseResult.Success)
                 modal.Dismiss();
             else
-                modal.ShowInvalidReferralCodeToast(Loc.Text("referralCode", "refused"));
+                modal.ShowInvalidReferralCodeToast(
+                    ((int)result).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                );
         }
         catch (Exception failure)
         {
             EngineLog.Info(
                 $"{nameof(UISceneFriendsController)}: the referral code was not redeemed: {failure.Message}"
             );
-            modal.ShowInvalidReferralCodeToast(Loc.Text("referralCode", "refused"));
+            modal.ShowInvalidReferralCodeToast(failure.Message);
         }
     }
 

@@ -8,6 +8,7 @@ using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Roster.Bench;
+using Farreach.Game.UI.Social;
 
 namespace Farreach.Game.UI.Matches.Results;
 
@@ -275,15 +276,9 @@ public sealed partial class UISceneMatchupResultsController
     {
         if (_uiScenePlayerAcquiredController is { } acquired)
             await acquired.FireOnStateOff();
-        if (Catalogue.FindScene(_emberlaneShareFlowScene) is null)
-        {
-            // PENDING: UISceneEmberlaneShareController of the social app's share flow
-            Dismiss();
-            return;
-        }
         var scene = await Scenes.LoadAsync(_emberlaneShareFlowScene);
         await Wait.NextFrame();
-        if ((_shareScreen = scene.FindFirst<UISceneBase>()) is not { } share)
+        if ((_shareScreen = scene.FindFirst<UISceneEmberlaneShareController>()) is not { } share)
         {
             Dismiss();
             return;

@@ -36,7 +36,7 @@ public sealed partial class UISceneMatchupResultsController : UISceneBase
     [Wired]
     private UIWidgetAnimatedRewardContainer _uiWidgetAnimatedRewardContainer = null!;
     private readonly string _newPlayerAcquiredScene = UIScenePlayerAcquiredController.SceneName;
-    private readonly string _emberlaneShareFlowScene = "ui_emberlaneShareFlow";
+    private readonly string _emberlaneShareFlowScene = Social.UISceneEmberlaneShareController.SceneName;
 
     [Wired]
     private UIWidgetProfilePicture _dethronedByOpponentProfilePicture = null!;
