@@ -59,7 +59,7 @@ public sealed class UISceneArenaPassesController : UISceneBase, IScreenLayout
         states.states[0].onStateActive.Author(_onStateOff.Invoke);
         states.states[1].onStateActive.Author(_onStateOn.Invoke);
         screen
-            .Sheet(Row(Spacer(), CloseButton(Dismiss)), body)
+            .Sheet(Row(Spacer(), CloseButton(Dismiss)).Height(56), body)
             .States(_onStateOff, out _visibilityManager, _onStateOn)
             .Root.With(states);
     }

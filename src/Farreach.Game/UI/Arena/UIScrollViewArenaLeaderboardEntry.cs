@@ -25,18 +25,8 @@ public sealed class UIScrollViewArenaLeaderboardEntry : Component
         return Row(
                 Heading().Width(90).Centered().Ref(out row._rankTextField),
                 Strong().Grow().OneLine().Ref(out row._usernameTextField),
-                Column(
-                        Strong().Centered().Ref(out row._winsTextField),
-                        Overline(Tr("arena-leaderboard", "wins")).Centered()
-                    )
-                    .Gap(0)
-                    .Width(90),
-                Column(
-                        Strong().Centered().Tinted(Palette.Gold).Ref(out row._pointsTextField),
-                        Overline(Tr("arena-leaderboard", "points")).Centered()
-                    )
-                    .Gap(0)
-                    .Width(120)
+                UIWidgetArenaLeaderboardEntry.Count("wins", out row._winsTextField),
+                UIWidgetArenaLeaderboardEntry.Points(out row._pointsTextField)
             )
             .Gap(16)
             .Pad(20, 12)

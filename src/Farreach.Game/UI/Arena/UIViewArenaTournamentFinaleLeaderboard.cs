@@ -54,7 +54,8 @@ public sealed class UIViewArenaTournamentFinaleLeaderboard : UISceneBase, IScree
             .ToArray();
         screen
             .Sheet(
-                Row(Spacer(), CloseButton(Dismiss)),
+                // The close control floats at the corner; the row keeps the figures below it clear of it.
+                Row(Spacer(), CloseButton(Dismiss)).Height(56),
                 Row(
                         Column(
                                 Overline().OneLine().Ref(out _arenaNameTextField),

@@ -38,24 +38,9 @@ public sealed class UIWidgetArenaLeaderboardEntry : Component
                         Heading().Width(90).Centered().Ref(out row._rankTextField),
                         UIWidgetProfilePicture.Build(72).Ref(out row._userProfilePic),
                         Strong().Grow().Ref(out row._usernameTextField),
-                        Column(
-                                Strong().Centered().Ref(out row._winsTextField),
-                                Overline(Tr("arena-leaderboard", "wins")).Centered()
-                            )
-                            .Gap(0)
-                            .Width(90),
-                        Column(
-                                Strong().Centered().Ref(out row._lossTextField),
-                                Overline(Tr("arena-leaderboard", "losses")).Centered()
-                            )
-                            .Gap(0)
-                            .Width(90),
-                        Column(
-                                Strong().Centered().Tinted(Palette.Gold).Ref(out row._pointsTextField),
-                                Overline(Tr("arena-leaderboard", "points")).Centered()
-                            )
-                            .Gap(0)
-                            .Width(120)
+                        Count("wins", out row._winsTextField),
+                        Count("losses", out row._lossTextField),
+                        Points(out row._pointsTextField)
                     )
                     .Gap(16)
                     .Pad(20, 12)
@@ -64,6 +49,17 @@ public sealed class UIWidgetArenaLeaderboardEntry : Component
             .Named("Leaderboard Entry")
             .With(row);
     }
+
+    /// <summary>A count over its column's caption, as every leaderboard row of the arenas shows it.</summary>
+    internal static Node Count(string key, out Label value, float width = 90, Color? tint = null)
+    {
+        var figure = Strong().Centered().Ref(out value);
+        if (tint is { } color)
+            figure.Tinted(color);
+        return Column(figure, Overline(Tr("arena-leaderboard", key)).Centered()).Gap(0).Width(width);
+    }
+
+    internal static Node Points(out Label value) => Count("points", out value, 120, Palette.Gold);
 
     public void Setup(ArenaLeaderboardEntryModel model)
     {

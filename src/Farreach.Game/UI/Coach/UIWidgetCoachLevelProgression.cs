@@ -43,29 +43,15 @@ public sealed class UIWidgetCoachLevelProgression : Component
         var row = new UIWidgetCoachLevelProgression();
         var card = Column(
                 Row(
-                        Stack(Display().Centered().Ref(out row._levelNumberText))
-                            .Size(128)
-                            .Rounded()
-                            .AsCard(Palette.Raised),
+                        UIWidgetCoachLevelProgression_New.LevelNumber(out row._levelNumberText),
                         Heading().OneLine().Grow().Ref(out row._levelTitleText),
                         Icon(Icons.Lock, 48, Palette.Muted).Ref(out row._lockIcon),
                         Icon(Icons.Check, 48, Palette.Success).Ref(out row._checkmarkIcon)
                     )
                     .Gap(24),
-                Column(
-                        Enumerable
-                            .Range(0, row._objectiveWidgets.Length)
-                            .Select(slot => UIWidgetCoachLevelObjective.Build().Ref(out row._objectiveWidgets[slot]))
-                    )
-                    .Gap(16),
+                UIWidgetCoachLevelProgression_New.Objectives(row._objectiveWidgets),
                 Overline().Ref(out row._playersAddedLabelText),
-                Grid(
-                        6,
-                        Enumerable
-                            .Range(0, row._thumbnailWidgets.Length)
-                            .Select(slot => UIWidgetPlayerThumbnail.Build(120).Ref(out row._thumbnailWidgets[slot]))
-                    )
-                    .Gap(16)
+                UIWidgetCoachLevelProgression_New.Thumbnails(row._thumbnailWidgets)
             )
             .Named("Coach Level")
             .Gap(24)
@@ -109,13 +95,7 @@ public sealed class UIWidgetCoachLevelProgression : Component
             }
     }
 
-    public void Cleanup()
-    {
-        foreach (var objective in _objectiveWidgets)
-            objective.SceneObject.SetActive(false);
-        foreach (var thumbnail in _thumbnailWidgets)
-            thumbnail.SceneObject.SetActive(false);
-    }
+    public void Cleanup() => UIWidgetCoachLevelProgression_New.HideSlots(_objectiveWidgets, _thumbnailWidgets);
 
     public void EnableLayouting() => _layoutGroups.ForEach(group => group.Enabled = true);
 

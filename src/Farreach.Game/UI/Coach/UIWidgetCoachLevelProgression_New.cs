@@ -41,27 +41,9 @@ public sealed class UIWidgetCoachLevelProgression_New : Component
     public static Node Build()
     {
         var row = new UIWidgetCoachLevelProgression_New();
-        var number = Stack(Display().Centered().Ref(out row._levelNumberText))
-            .Size(128)
-            .Rounded()
-            .AsCard(Palette.Raised);
-        var objectives = Column(
-                Enumerable
-                    .Range(0, ObjectiveSlots)
-                    .Select(slot => UIWidgetCoachLevelObjective.Build().Ref(out row._objectiveWidgets[slot]))
-            )
-            .Gap(16)
-            .Ref(out row._objectivesContainer);
-        var players = Column(
-                Overline().Ref(out row._playersAddedLabelText),
-                Grid(
-                        6,
-                        Enumerable
-                            .Range(0, PlayerSlots)
-                            .Select(slot => UIWidgetPlayerThumbnail.Build(120).Ref(out row._thumbnailWidgets[slot]))
-                    )
-                    .Gap(16)
-            )
+        var number = LevelNumber(out row._levelNumberText);
+        var objectives = Objectives(row._objectiveWidgets).Ref(out row._objectivesContainer);
+        var players = Column(Overline().Ref(out row._playersAddedLabelText), Thumbnails(row._thumbnailWidgets))
             .Gap(12)
             .Ref(out row._playersAddedContainer);
         var card = Column(
@@ -116,11 +98,36 @@ public sealed class UIWidgetCoachLevelProgression_New : Component
             _onLocked.Invoke();
     }
 
-    public void Cleanup()
+    public void Cleanup() => HideSlots(_objectiveWidgets, _thumbnailWidgets);
+
+    /// <summary>The level's number on its own tile, as both generations of the row show it.</summary>
+    internal static Node LevelNumber(out Label text) =>
+        Stack(Display().Centered().Ref(out text)).Size(128).Rounded().AsCard(Palette.Raised);
+
+    /// <summary>A column of task rows, one per slot.</summary>
+    internal static Node Objectives(UIWidgetCoachLevelObjective[] slots) =>
+        Column(
+                Enumerable
+                    .Range(0, slots.Length)
+                    .Select(slot => UIWidgetCoachLevelObjective.Build().Ref(out slots[slot]))
+            )
+            .Gap(16);
+
+    /// <summary>A grid of player thumbnails, six to a line.</summary>
+    internal static Node Thumbnails(UIWidgetPlayerThumbnail[] slots) =>
+        Grid(
+                6,
+                Enumerable
+                    .Range(0, slots.Length)
+                    .Select(slot => UIWidgetPlayerThumbnail.Build(120).Ref(out slots[slot]))
+            )
+            .Gap(16);
+
+    internal static void HideSlots(UIWidgetCoachLevelObjective[] objectives, UIWidgetPlayerThumbnail[] thumbnails)
     {
-        foreach (var objective in _objectiveWidgets)
+        foreach (var objective in objectives)
             objective.SceneObject.SetActive(false);
-        foreach (var thumbnail in _thumbnailWidgets)
+        foreach (var thumbnail in thumbnails)
             thumbnail.SceneObject.SetActive(false);
     }
 

@@ -12,33 +12,18 @@ namespace Farreach.Game.UI.Kings;
 [ScreenScene(SceneName, ScreenLife.Fresh)]
 public sealed partial class UIModalKOCCollectWinsController : IScreenLayout
 {
-    private const float HistoryStageHeight = 300,
-        PageHeight = HistoryStageHeight + UIWidgetMatchupHistory_NEW.CardExtra;
-
-    /// <summary>A page of the history; its cell hands it the won match.</summary>
-    private static readonly Template MatchHistoryPrefab = new(() =>
-        UIWidgetMatchupHistory_NEW.Build(HistoryStageHeight).SceneObject
-    );
-
-    private static readonly Template<KivToggle> DotTemplate = new(() =>
-    {
-        var dot = Box(Palette.Muted).Size(22).Rounded(11);
-        return dot.Toggling(null, on => dot.Get<Engine.UI.Graphic>().Color = on ? Palette.Action : Palette.Muted)
-            .PassThrough()
-            .Get<KivToggle>();
-    });
-
     public void Compose(Scaffold screen)
     {
         EventList on = new(),
             off = new();
-        var (previous, next) = (
-            IconButton("Previous", Icons.ChevronLeft, HandleOnPreviousMatchHistoryClicked, 88),
-            IconButton("Next", Icons.ChevronRight, HandleOnNextMatchHistoryClicked, 88)
+        var (pages, dots) = WonMatchesPager.Build(
+            HandleOnPreviousMatchHistoryClicked,
+            HandleOnNextMatchHistoryClicked,
+            out _uiScrollViewMatchHistory,
+            out _paginationDotTemplate,
+            out var previous,
+            out var next
         );
-        var dots = Row().Gap(14).Centered().Height(30);
-        _paginationDotTemplate = DotTemplate.Instantiate(dots.SceneObject.Transform);
-        _paginationDotTemplate.SceneObject.SetActive(false);
         var exit = PrimaryButton(Tr("koc", "rewards-continue"), null);
         _exitButton = exit.Get<KivButton>()!;
 
@@ -46,12 +31,7 @@ public sealed partial class UIModalKOCCollectWinsController : IScreenLayout
             .Page(
                 Spacer(),
                 Title().Centered().Ref(out _winTitleCountTextField),
-                // The arrows stand over the cards' outer edges: two cards take the page's whole width.
-                Stack(
-                    Empty("Match History").Height(PageHeight).List(_uiScrollViewMatchHistory = new PageSnap()),
-                    previous.At(Anchor.Left, -12, 0),
-                    next.At(Anchor.Right, -12, 0)
-                ),
+                pages,
                 dots,
                 Empty("Rewards")
                     .Height(2 * 88 + 16)

@@ -66,16 +66,9 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
 
         _numberOfMatches = wins.Count;
         _uiScrollViewMatchHistory.OnPageChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
-        var parent = _paginationDotTemplate.Transform.Parent;
-        for (var i = 0; i < _numberOfMatches; i++)
-        {
-            var dot = DotTemplate.Instantiate(parent);
-            dot.SceneObject.SetActive(true);
-            dot.SetIsOnVisuallyOnly(i == 0);
-            _paginationDots.Add(dot);
-        }
+        WonMatchesPager.AddDots(_paginationDotTemplate, _numberOfMatches, _paginationDots);
 
-        await SetMatchHistoryScrollView(wins);
+        await WonMatchesPager.Fill(_uiScrollViewMatchHistory, wins);
         var rewards = await ClaimRewards();
         _uiScrollViewRewards.Data.ResetItems([]);
         var cells = UIScrollViewRewards.Cells(rewards);
@@ -146,26 +139,6 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
     {
         ArrowLook = trigger;
         _animatorParameterSetter.SetTrigger(trigger);
-    }
-
-    private async Task SetMatchHistoryScrollView(List<MatchHistoryItem> matches)
-    {
-        var content = _uiScrollViewMatchHistory.Content;
-        for (var i = content.ChildCount - 1; i >= 0; i--)
-            content.GetChild(i).SceneObject.Destroy();
-        var me = GameServices.Coach?.getCoachInfo()?.socialUserInfo;
-        List<MatchHistoryScrollViewData_New> pages =
-        [
-            .. matches.Select(match => new MatchHistoryScrollViewData_New(match, me)),
-        ];
-        await Wait.Frames(2);
-        foreach (var (index, page) in pages.Index())
-        {
-            var cell = new MatchHistoryScrollViewCell_New();
-            cell.Init(MatchHistoryPrefab, content, index);
-            cell.UpdateViews(page);
-        }
-        _uiScrollViewMatchHistory.GoToPage(0, instant: true);
     }
 
     /// <summary>

@@ -15,22 +15,6 @@ namespace Farreach.Game.UI.Kings;
 [ScreenScene(SceneName, ScreenLife.Fresh)]
 public sealed partial class UIModalKOCRewardsController_NEW : IScreenLayout
 {
-    private const float HistoryStageHeight = 300,
-        PageHeight = HistoryStageHeight + UIWidgetMatchupHistory_NEW.CardExtra;
-
-    /// <summary>A page of the history; its cell hands it the won match.</summary>
-    private static readonly Template MatchHistoryPrefab = new(() =>
-        UIWidgetMatchupHistory_NEW.Build(HistoryStageHeight).SceneObject
-    );
-
-    private static readonly Template<KivToggle> DotTemplate = new(() =>
-    {
-        var dot = Box(Palette.Muted).Size(22).Rounded(11);
-        return dot.Toggling(null, on => dot.Get<Engine.UI.Graphic>().Color = on ? Palette.Action : Palette.Muted)
-            .PassThrough()
-            .Get<KivToggle>();
-    });
-
     public void Compose(Scaffold screen)
     {
         var s = _events.Screen;
@@ -46,23 +30,15 @@ public sealed partial class UIModalKOCRewardsController_NEW : IScreenLayout
             UIWidgetKOCResults.Build().Ref(out _resultsWidget)
         );
 
-        var (previous, next) = (
-            IconButton("Previous", Icons.ChevronLeft, HandleOnPreviousMatchHistoryClicked, 88),
-            IconButton("Next", Icons.ChevronRight, HandleOnNextMatchHistoryClicked, 88)
+        var (pages, dots) = WonMatchesPager.Build(
+            HandleOnPreviousMatchHistoryClicked,
+            HandleOnNextMatchHistoryClicked,
+            out _uiScrollViewMatchHistory,
+            out _paginationDotTemplate,
+            out var previous,
+            out var next
         );
-        var dots = Row().Gap(14).Centered().Height(30);
-        _paginationDotTemplate = DotTemplate.Instantiate(dots.SceneObject.Transform);
-        _paginationDotTemplate.SceneObject.SetActive(false);
-        var history = Column(
-            Title().Centered().Ref(out _winTitleCountTextField),
-            // The arrows stand over the cards' outer edges: two cards take the page's whole width.
-            Stack(
-                Empty("Match History").Height(PageHeight).List(_uiScrollViewMatchHistory = new PageSnap()),
-                previous.At(Anchor.Left, -12, 0),
-                next.At(Anchor.Right, -12, 0)
-            ),
-            dots
-        );
+        var history = Column(Title().Centered().Ref(out _winTitleCountTextField), pages, dots);
 
         var rewards = UIWidgetAnimatedRewardContainer.Build(840).Ref(out _rewardsWidget);
         _rewardsWidget.SetPostRewardsAction(PostRewardsCallback);

@@ -192,39 +192,15 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
         var wins = record.StandingsInfo.activeSessionInfo.matchHistory.winningMatchHistoryItems;
         numberOfMatches = wins.Count;
         SetWinTitleCount(numberOfMatches);
-        SetPaginationDots();
-        await SetMatchHistoryScrollView(wins);
+        _uiScrollViewMatchHistory.OnPageChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
+        WonMatchesPager.AddDots(_paginationDotTemplate, numberOfMatches, _paginationDots);
+        await WonMatchesPager.Fill(_uiScrollViewMatchHistory, wins);
         SetRewards(await ClaimRewards(record.RewardGrantIds));
         SetHistoryAnimState(numberOfMatches);
     }
 
     private void SetHistoryAnimState(int amount) =>
         SetState(amount == 1 ? _events.Screen.NoHistory : _events.Screen.RightArrow);
-
-    private void SetPaginationDots()
-    {
-        _uiScrollViewMatchHistory.OnPageChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
-        var parent = _paginationDotTemplate.Transform.Parent;
-        for (var i = 0; i < numberOfMatches; i++)
-        {
-            var dot = DotTemplate.Instantiate(parent);
-            dot.SceneObject.SetActive(true);
-            dot.SetIsOnVisuallyOnly(i == 0);
-            _paginationDots.Add(dot);
-        }
-    }
-
-    private async Task SetMatchHistoryScrollView(List<MatchHistoryItem> matches)
-    {
-        var me = GameServices.Coach?.getCoachInfo()?.socialUserInfo;
-        await Wait.Frames(2);
-        foreach (var (index, match) in matches.Index())
-        {
-            var cell = new MatchHistoryScrollViewCell_New();
-            cell.Init(MatchHistoryPrefab, _uiScrollViewMatchHistory.Content, index);
-            cell.UpdateViews(new MatchHistoryScrollViewData_New(match, me));
-        }
-    }
 
     private void SetState(EventList? state)
     {

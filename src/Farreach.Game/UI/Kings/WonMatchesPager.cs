@@ -1,0 +1,86 @@
+using Farreach.Engine.UI;
+using Farreach.Engine.UI.Lists;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Kings;
+
+/// <summary>A reign's won matches one page at a time, with arrows and a row of dots, as the king's reward modals show them.</summary>
+internal static class WonMatchesPager
+{
+    private const float HistoryStageHeight = 300,
+        PageHeight = HistoryStageHeight + UIWidgetMatchupHistory_NEW.CardExtra;
+
+    /// <summary>A page of the history; its cell hands it the won match.</summary>
+    private static readonly Template MatchHistoryPrefab = new(() =>
+        UIWidgetMatchupHistory_NEW.Build(HistoryStageHeight).SceneObject
+    );
+
+    private static readonly Template<KivToggle> DotTemplate = new(() =>
+    {
+        var dot = Box(Palette.Muted).Size(22).Rounded(11);
+        return dot.Toggling(null, on => dot.Get<Graphic>().Color = on ? Palette.Action : Palette.Muted)
+            .PassThrough()
+            .Get<KivToggle>();
+    });
+
+    /// <summary>The pages with their arrows, and under them the dots, whose hidden template is the first dot.</summary>
+    public static (Node Pages, Node Dots) Build(
+        Action previous,
+        Action next,
+        out PageSnap pages,
+        out KivToggle dotTemplate,
+        out Node previousArrow,
+        out Node nextArrow
+    )
+    {
+        (previousArrow, nextArrow) = (
+            IconButton("Previous", Icons.ChevronLeft, previous, 88),
+            IconButton("Next", Icons.ChevronRight, next, 88)
+        );
+        var dots = Row().Gap(14).Centered().Height(30);
+        dotTemplate = DotTemplate.Instantiate(dots.SceneObject.Transform);
+        dotTemplate.SceneObject.SetActive(false);
+        // The arrows stand over the cards' outer edges: two cards take the page's whole width.
+        var list = Stack(
+            Empty("Match History").Height(PageHeight).List(pages = new PageSnap()),
+            previousArrow.At(Anchor.Left, -12, 0),
+            nextArrow.At(Anchor.Right, -12, 0)
+        );
+        return (list, dots);
+    }
+
+    /// <summary>One dot per page beside the template, the first one lit.</summary>
+    public static void AddDots(KivToggle dotTemplate, int count, List<KivToggle> dots)
+    {
+        var parent = dotTemplate.Transform.Parent;
+        for (var i = 0; i < count; i++)
+        {
+            var dot = DotTemplate.Instantiate(parent);
+            dot.SceneObject.SetActive(true);
+            dot.SetIsOnVisuallyOnly(i == 0);
+            dots.Add(dot);
+        }
+    }
+
+    /// <summary>A page per won match in place of any shown before, from the first page.</summary>
+    public static async Task Fill(PageSnap pages, List<MatchHistoryItem> matches)
+    {
+        var content = pages.Content;
+        for (var i = content.ChildCount - 1; i >= 0; i--)
+            content.GetChild(i).SceneObject.Destroy();
+        var me = GameServices.Coach?.getCoachInfo()?.socialUserInfo;
+        await Wait.Frames(2);
+        foreach (var (index, match) in matches.Index())
+        {
+            var cell = new MatchHistoryScrollViewCell_New();
+            cell.Init(MatchHistoryPrefab, content, index);
+            cell.UpdateViews(new MatchHistoryScrollViewData_New(match, me));
+        }
+        pages.GoToPage(0, instant: true);
+    }
+}

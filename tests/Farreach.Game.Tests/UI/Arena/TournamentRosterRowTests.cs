@@ -1,0 +1,91 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Tournaments;
+using Farreach.Game.Services.Users;
+using Farreach.Game.UI.Arena;
+using Farreach.Game.UI.Roster.Bench;
+
+namespace Farreach.Game.Tests.UI.Arena;
+
+public sealed class TournamentRosterRowTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Positions_read_by_their_short_names_one_blank_apart()
+    {
+        Assert.Equal(
+            "SG PG",
+            UIWidgetTournamentRosterRow.PositionsText([
+                ServerPlayerPosition.PlayerPositionSg,
+                ServerPlayerPosition.PlayerPositionPg,
+            ])
+        );
+        Assert.Equal("", UIWidgetTournamentRosterRow.PositionsText([]));
+    }
+
+    [Fact]
+    public void Before_the_start_a_tapped_place_takes_the_benchs_requests_and_a_second_tap_only_closes_the_strip()
+    {
+        ServiceLocator.instance.register(DispatchProxy.Create<UserServiceApi, NoAnswers>());
+        UIWidgetPlayerCardQuickSelectController strip;
+        UIWidgetTournamentRosterRow[] rows;
+        using (BuildScope.Begin())
+        {
+            var stripNode = UIWidgetPlayerCardQuickSelectController.Build();
+            strip = stripNode.Get<UIWidgetPlayerCardQuickSelectController>();
+            var built = new[] { UIWidgetTournamentRosterRow.Build(strip), UIWidgetTournamentRosterRow.Build(strip) };
+            Ui.Column([.. built, stripNode]);
+            rows = [.. built.Select(row => row.Get<UIWidgetTournamentRosterRow>())];
+        }
+        _host.RunFrames();
+        var tournament = new TournamentUsageInfo("ARENA_TEST");
+        var (first, second) = (Athlete("a"), Athlete("b"));
+        var changes = 0;
+        for (var index = 0; index < rows.Length; index++)
+        {
+            rows[index].Setup(index, tournament);
+            rows[index].OnStateChanged += () => changes++;
+        }
+
+        rows[0].HandleOnClicked();
+        EventBusRef.Bus!.Publish(new UIPlayerBenchAddEvent(first));
+        _host.RunFrames();
+        Assert.Equal((true, false, 1), (rows[0].IsFilled, rows[1].IsFilled, changes));
+        Assert.True(tournament.getBench().hasPlayer("a"));
+
+        rows[0].HandleOnClicked();
+        _host.RunFrames(10);
+        Assert.True(strip.IsShowing);
+        rows[1].HandleOnClicked();
+        _host.RunFrames(10);
+        // The empty place closes the strip; the filled one no longer listens once it is closed.
+        Assert.False(strip.IsShowing);
+        EventBusRef.Bus!.Publish(new UIPlayerBenchRemoveEvent(second));
+        _host.RunFrames();
+        Assert.Equal((true, false, 2), (rows[0].IsFilled, rows[1].IsFilled, changes));
+
+        rows[0].HandleOnClicked();
+        _host.RunFrames(10);
+        rows[0].HandleOnClicked();
+        _host.RunFrames(10);
+        Assert.False(strip.IsShowing);
+    }
+
+    private static PlayerData Athlete(string id) =>
+        PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(new InventoryPlayerProto { PlayerId = id }),
+            isLocal: true
+        );
+
+    public class NoAnswers : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) => null;
+    }
+}

@@ -1,0 +1,161 @@
+using Farreach.Dev.Gallery;
+using Farreach.Dev.Scripting;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.UI.Map;
+using Farreach.Game.UI.Matches.Encounter;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>
+/// Athletes met on the map: one tapped, his modal, the drill's preview and matchup, the drill won to the new athlete;
+/// then a second drill thrown away, whose defeat offers a replay for premium currency.
+/// </summary>
+public sealed class PlayerPointJourney : Journey
+{
+    public override string Name => "player-point";
+    public override string StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        player.WaitForMap();
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
+        // A good shooter wins the first drill as a rule, but a drill against the computer can go either way: he meets
+        // athletes until he has won one and lost one.
+        List<string> met = [];
+        var (won, lost) = (false, false);
+        while (!(won && lost) && met.Count < 4)
+        {
+            met.Add(TapAnAthleteInReach(player, [.. met]));
+            player.Look("Rules", $"encounter-{met.Count}", 20);
+            player.Tap(player.Sees("Play to recruit") ? "Play to recruit" : "Play for XP");
+            if (player.TryWaitUntil(() => player.Sees("Play anyway"), 2))
+                player.Tap("Play anyway");
+            // Letting go far too early, every shot falls short.
+            var baller = new Baller(player) { TimingError = won ? 0.45 : 0.01 };
+            var name = won ? "lost" : "won";
+            PlayToTheResults(player, baller, name);
+            if (player.Sees("Victory"))
+            {
+                won = true;
+                baller.CollectRewards();
+                if (player.TryWaitUntil(() => player.Sees("Tap to continue"), 10))
+                {
+                    player.Wait(2);
+                    player.Shot("new-athlete");
+                    player.Tap("Tap to continue");
+                }
+            }
+            else
+            {
+                lost = true;
+                player.Look("Defeat", "defeat");
+                player.Expect(player.Sees("Replay"), "a lost drill offers a replay");
+                player.Tap("Replay");
+                player.Look("Run it back?", "replay-offer");
+                player.Tap("Cancel");
+                player.Tap("Done");
+            }
+            BackOnTheMap(player, $"back-on-the-map-{met.Count}");
+        }
+        player.Expect(won && lost, "a drill won and one lost");
+    }
+
+    /// <summary>Taps the head of the nearest athlete in reach that the tap really opens, and gives his point's id.</summary>
+    private static string TapAnAthleteInReach(Player player, string[] met)
+    {
+        // Athletes show themselves once the player moves.
+        player.Press(Key.W, 0.3);
+        if (!player.TryWaitUntil(() => Candidates(met).Any(), 5))
+        {
+            // One who stands clear of the courts, whose taps would take his.
+            var nearest =
+                Scenes
+                    .FindAll<PlayerPointView>()
+                    .Where(view => view.playerPointModel is not null && !met.Contains(view.playerPointId))
+                    .Where(view => Clearance(view) > 14)
+                    .MinBy(view => Vector3.Distance(view.Transform.Position, Avatar))
+                ?? throw new StepFailedException("No athlete stands clear of the courts.");
+            MapStage.MoveTo(player, nearest.Transform.Position + new Vector3(4, 0, -9));
+        }
+        player.WaitUntil(() => Candidates(met).Any(), 30, "an athlete stands within reach");
+        player.Wait(1);
+        foreach (var point in Candidates(met).ToList())
+        {
+            var head = Camera.Main!.WorldToScreenPoint(point.Transform.Position + Vector3.Up * 1.6f);
+            if (head.Z <= 0 || head.X is < 0 or > 1080 || head.Y is < 200 or > 1700)
+                continue;
+            player.Click(head.XY);
+            if (player.TryWaitUntil(() => Encounter() is { IsShowing: true }, 15))
+                return point.playerPointId!;
+            // Something else stood in front of him, a court most often: back out and try the next one.
+            for (
+                var presses = 0;
+                presses < 3 && Scenes.FindFirst<UISceneMapHUDController_NEW>()?.GetHasFocus() != true;
+                presses++
+            )
+            {
+                player.Press(Key.Escape);
+                player.Wait(1.5);
+            }
+        }
+        throw new StepFailedException("No athlete in reach opened his encounter on a tap.");
+    }
+
+    private static Vector3 Avatar => WorldLocator.Get<AvatarView>().Transform.Position;
+
+    private static IEnumerable<PlayerPointView> Points(string[] met) =>
+        Scenes
+            .FindAll<PlayerPointView>()
+            .Where(view =>
+                view.playerPointModel is not null
+                && view.spawnPointVisibilityController.visibilityParentObject.ActiveInHierarchy
+                && !met.Contains(view.playerPointId)
+            );
+
+    private static float Clearance(PlayerPointView point) =>
+        Scenes
+            .FindAll<CourtView>()
+            .Select(court => Vector3.Distance(court.Transform.Position, point.Transform.Position))
+            .DefaultIfEmpty(float.MaxValue)
+            .Min();
+
+    private static IEnumerable<PlayerPointView> Candidates(string[] met) =>
+        Points(met)
+            .Where(view => view.IsInRange(1.1f) && Clearance(view) > 14)
+            .OrderBy(view => Vector3.Distance(view.Transform.Position, Avatar));
+
+    /// <summary>From the encounter's Play: the preview, the drill's matchup, and the drill up to its results.</summary>
+    private static void PlayToTheResults(Player player, Baller baller, string shot)
+    {
+        player.WaitUntil(() => Scenes.FindFirst<UISceneDrillPreviewController>() is { IsShowing: true }, 60);
+        player.Wait(1);
+        player.Shot($"{shot}-preview");
+        player.WaitFor("Shooting drill", 60);
+        // The cards dress their athletes once they show; a stranger's kit takes longest the first time.
+        player.Wait(4);
+        player.Shot($"{shot}-matchup");
+        player.Tap("Play");
+        var shots = 0;
+        while (!player.Sees("Victory") && !player.Sees("Defeat"))
+        {
+            if (baller.TryShoot() && ++shots == 2)
+                player.Shot($"{shot}-hud");
+            player.Wait(0.3);
+        }
+        player.Wait(1.5);
+        player.Shot($"{shot}-results");
+    }
+
+    private static void BackOnTheMap(Player player, string shot)
+    {
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
+        player.Wait(1.5);
+        player.Shot(shot);
+    }
+
+    private static UIModalPlayerPointEncounterController_NEW? Encounter() =>
+        Scenes.FindFirst<UIModalPlayerPointEncounterController_NEW>();
+}
