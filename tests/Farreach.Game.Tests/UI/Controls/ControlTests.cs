@@ -146,6 +146,20 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void Two_children_of_a_four_column_grid_are_measured_as_four_columns_but_stay_as_flexible()
+    {
+        var grid = Make<ResponsiveGridLayoutGroup>();
+        (grid.columns, grid.spacing) = (4, new(10, 0));
+        for (var i = 0; i < 2; i++)
+        {
+            var child = Make<LayoutElement>(grid.Transform);
+            (child.MinWidth, child.PreferredWidth) = (100, 200);
+        }
+        var sizes = grid.Measure(Axis.Horizontal);
+        Assert.Equal((420f, 820f, 2f), (sizes.Min, sizes.Preferred, sizes.Flexible));
+    }
+
+    [Fact]
     public void A_gradient_keeps_its_shape_on_a_wide_graphic_and_packs_tinted_colours()
     {
         var image = Make<Image>();

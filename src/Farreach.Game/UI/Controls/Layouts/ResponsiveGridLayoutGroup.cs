@@ -71,8 +71,10 @@ public sealed class ResponsiveGridLayoutGroup : LayoutGroup
             }
             total = across ? total + ofColumn + gaps : Vector3.Max(total, ofColumn);
         }
+        // Fewer children than columns still leave room for every column; the flexible size stays as it is.
+        var widen = across && childForceExpand && filled > 0 ? (float)columns / filled : 1;
         if (filled > 0)
-            total = (total - gaps) * (across && childForceExpand ? (float)columns / filled : 1);
+            total = (total - gaps) * new Vector3(widen, widen, 1);
         return new(total.X + Padding.Total(axis), Math.Max(total.X, total.Y) + Padding.Total(axis), total.Z);
     }
 
