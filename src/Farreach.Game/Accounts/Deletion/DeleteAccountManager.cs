@@ -25,7 +25,11 @@ public sealed class DeleteAccountManager : Component
     [Wired]
     public InputEventService inputEventService = null!;
 
+    /// <summary>Cleared by <see cref="Initialize"/>, so that the real services are always used.</summary>
+    public DeleteAccountServiceSettings? deleteAccountServiceSettings;
+
     private DeleteAccountScreen? _guiCurrent;
+    private ObjectLocator _objectLocator = new();
     private Template _appLogo = null!;
     private IKeshService _keshService = null!;
     private DeleteAccountLanguage _languageEnum;
@@ -51,30 +55,46 @@ public sealed class DeleteAccountManager : Component
             playerHasAppleAuthProvider,
             isDryRun
         );
-        _keshService = new KeshService(rpcManager);
+        deleteAccountServiceSettings = null;
+        PhoneAuthFactory.SetPhoneAuthSettings(deleteAccountServiceSettings);
+        _keshService = KeshServiceFactory.Create(rpcManager, deleteAccountServiceSettings);
         localizationManager.Initialize($"{language}");
         inputEventService.Initialize(Transform);
+        _objectLocator = new();
+        _objectLocator.AddInstance(typeof(LocalizationManager), localizationManager);
+        _objectLocator.AddInstance(typeof(InputEventService), inputEventService);
     }
 
     /// <summary>Gives the result once the last screen has closed.</summary>
     public async Future<DeleteAccountResult> StartDelete()
     {
-        DeleteAccountResult result;
         try
         {
-            result = new(
+            return await CompleteDeleteAccountProcess(
                 await Show(new DeleteAccountIntroGuiController(_appLogo, _codename))
                     ? await RequestByEmail()
-                    : UserCancelled
+                    : UserCancelled,
+                contactSupport: false
             );
         }
         catch (StepFailure failure)
         {
             DeleteAccountLog.Warn("{0}", failure.Message);
-            result = new(failure.Status, ContactSupport: await Show(new DeleteAccountErrorGuiController()));
+            return await CompleteDeleteAccountProcess(
+                failure.Status,
+                contactSupport: await Show(new DeleteAccountErrorGuiController())
+            );
         }
+    }
+
+    /// <summary>The result reaches the caller once the last screen has closed.</summary>
+    private async Future<DeleteAccountResult> CompleteDeleteAccountProcess(
+        DeleteAccountStatus status,
+        bool contactSupport
+    )
+    {
         await CloseCurrent();
-        return result;
+        return new(status, contactSupport);
     }
 
     private async Future<DeleteAccountStatus> RequestByEmail()
@@ -141,7 +161,7 @@ public sealed class DeleteAccountManager : Component
     private Future<bool> Show(DeleteAccountScreen screen)
     {
         _ = CloseCurrent();
-        return (_guiCurrent = screen).Ask(Transform, localizationManager, inputEventService);
+        return (_guiCurrent = screen).Ask(Transform, _objectLocator);
     }
 
     private Future CloseCurrent()

@@ -19,8 +19,10 @@ public abstract class DeleteAccountScreen : GuiController
     protected virtual object?[] TextArguments => [];
 
     /// <summary>Builds and opens the screen. True is the way forward; the back key gives false.</summary>
-    public Future<bool> Ask(Transform parent, LocalizationManager texts, InputEventService input)
+    public Future<bool> Ask(Transform parent, ObjectLocator objectLocator)
     {
+        var texts = objectLocator.TryGet<LocalizationManager>()!;
+        var input = objectLocator.TryGet<InputEventService>()!;
         using (BuildScope.Begin())
             PlatformPanel.Modal(this, Compose()).Under(parent);
         foreach (var text in SceneObject.GetComponentsInChildren<LocalizedText>())
@@ -91,11 +93,12 @@ public sealed class SupportConfirmationGuiController(
                 "delete_account_deskline_desc"
             ),
             hasAppleProvider
-                ? TextButton("", () => WebHelper.OpenAppleRevokeUrl(language))
-                    .Localized("delete_account_apple_revoke_help")
+                ? TextButton("", OnAppleRevokeClicked).Localized("delete_account_apple_revoke_help")
                 : null,
             PrimaryButton("", OnContinue).Localized("delete_account_button_ok"),
         ];
+
+    public void OnAppleRevokeClicked() => WebHelper.OpenAppleRevokeUrl(language);
 }
 
 /// <summary>Announces the screen-lock prompt.</summary>
@@ -108,13 +111,16 @@ public sealed class PhoneAuthGuiController(DeleteAccountLanguage language) : Del
                 "delete_account_device_lock_title",
                 "delete_account_device_lock_desc"
             ),
-            TextButton("", () => WebHelper.OpenPhoneAuthExplainerUrl(language))
-                .Localized("delete_account_device_lock_help"),
+            TextButton("", OnWhyWeAskThis).Localized("delete_account_device_lock_help"),
             ButtonRow(
-                SecondaryButton("", OnBack).Localized("delete_account_button_cancel"),
+                SecondaryButton("", OnCancel).Localized("delete_account_button_cancel"),
                 DangerButton("", OnContinue).Localized("delete_account_button_continue")
             ),
         ];
+
+    public void OnCancel() => OnBack();
+
+    public void OnWhyWeAskThis() => WebHelper.OpenPhoneAuthExplainerUrl(language);
 }
 
 /// <summary>Says that the account will be deleted.</summary>
@@ -127,8 +133,10 @@ public sealed class ScheduledDeleteGuiController : DeleteAccountScreen
                 "delete_account_scheduled_title",
                 "delete_account_scheduled_desc"
             ),
-            PrimaryButton("", OnContinue).Localized("delete_account_button_ok"),
+            PrimaryButton("", OnOK).Localized("delete_account_button_ok"),
         ];
+
+    public void OnOK() => OnContinue();
 }
 
 /// <summary>The one screen for every failure; its way forward is to contact support.</summary>
@@ -141,7 +149,12 @@ public sealed class DeleteAccountErrorGuiController : DeleteAccountScreen
                 "delete_account_error_generic_title",
                 "delete_account_error_generic_desc"
             ),
-            PrimaryButton("", OnBack).Localized("delete_account_button_try_again"),
-            SecondaryButton("", OnContinue).Localized("delete_account_button_contact_corvane"),
+            PrimaryButton("", OnTryAgainLater).Localized("delete_account_button_try_again"),
+            SecondaryButton("", OnContactSupport).Localized("delete_account_button_contact_corvane"),
         ];
+
+    /// <summary>The caller opens the support desk.</summary>
+    public void OnContactSupport() => OnContinue();
+
+    public void OnTryAgainLater() => OnBack();
 }

@@ -1,7 +1,3 @@
-using System.Text;
-using Farreach.Game.Accounts.Auth;
-using Newtonsoft.Json;
-
 namespace Farreach.Game.Accounts.Portal;
 
 /// <summary>The header of a web token.</summary>
@@ -40,32 +36,11 @@ public static class JwtUtil
         if (token.Split('.') is [var header, var payload, var secret])
             return new(
                 token,
-                ParseJsonLogException<JwtHeader>(Decode(header)),
-                ParseJsonLogException<JwtPayload>(Decode(payload)),
+                JsonUtil.ParseJsonLogException<JwtHeader>(Base64Util.Decode(header), default),
+                JsonUtil.ParseJsonLogException<JwtPayload>(Base64Util.Decode(payload), default),
                 secret
             );
         IdentityWebviewLog.Error("Invalid JWT passed into ParseJwtToken method");
         return new(token);
-    }
-
-    private static string Decode(string part)
-    {
-        if (part.Length % 4 == 1)
-            IdentityWebviewLog.Error("Error when decoding string of length {0}", part.Length);
-        return Encoding.UTF8.GetString(CoreUtil.Base64UrlDecode(part));
-    }
-
-    private static T ParseJsonLogException<T>(string json)
-        where T : struct
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(json);
-        }
-        catch (JsonException exception)
-        {
-            IdentityWebviewLog.Error("Failed to parse json into object with error: {0}", exception.GetType().Name);
-            return default;
-        }
     }
 }

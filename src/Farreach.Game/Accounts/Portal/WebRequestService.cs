@@ -31,9 +31,9 @@ public sealed class WebRequestService(WebTokenProvider _webTokenProvider)
     {
         var address = new CustomUriBuilder(url);
         Array.ForEach(query, parameter => address.AddUnescapedParameter(parameter.Key, parameter.Value));
-        return CoreUtil.TryParseJson<T>(
-                await SendWebRequestWithToken(address, await _webTokenProvider.CachedWebToken, body)
-            ) ?? throw new NonFatalException($"The answer of {url} is no {typeof(T).Name}.");
+        var text = await SendWebRequestWithToken(address, await _webTokenProvider.CachedWebToken, body);
+        JsonUtil.ParseJsonCompletePromise(text, Promise<T>.Create(out var answer));
+        return await answer;
     }
 }
 
