@@ -197,7 +197,7 @@ public abstract class EmbeddedWebviewRunner : Component
 
     private void ProcessWebViewMessage(WebViewMessage message)
     {
-        if (message.Scheme == WebView.MessageScheme && message.Args["action"] == "logout")
+        if (message.Scheme == WebviewUtil.WebViewMessageScheme && message.Args["action"] == "logout")
             HandleLogout();
     }
 

@@ -9,14 +9,16 @@ namespace Farreach.Game.Accounts.Portal;
 public static class WebviewUtil
 {
     public const string ClientInfoKey = "embeddedClientInfo",
-        LanguageKey = "Language";
+        LanguageKey = "Language",
+        TrackingPermissionKey = "AllowTracking",
+        WebViewMessageScheme = WebView.MessageScheme;
 
     private sealed record EmbeddedClientInfo(
         string Platform,
         string Game,
         string? AppId,
         string Language,
-        string AllowTracking
+        [property: JsonProperty(TrackingPermissionKey)] string AllowTracking
     );
 
     public static CustomUriBuilder AddClientInfoAndLanguageToUriBuilder(
@@ -38,7 +40,7 @@ public static class WebviewUtil
     public static bool TryGetWebViewMessage(string text, [NotNullWhen(true)] out WebViewMessage? message)
     {
         message =
-            Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme == WebView.MessageScheme ? new(uri) : null;
+            Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme == WebViewMessageScheme ? new(uri) : null;
         if (message is null)
             IdentityWebviewLog.Warn(
                 uri is null

@@ -89,14 +89,9 @@ public sealed class SharedLoginConsumerManager : Component
         var login = await LoginWithSharedToken(token, withUserCreation: false);
         if (login.AuthStatus == AuthEvent.UserNotFound)
             return !allowNewPlayerCreation ? SharedLoginResult.NewPlayerCreationNotAllowed
-                : !await Ask(_confirmNewPlayerTemplate.Instantiate(Transform), token) ? SharedLoginResult.Cancelled
-                : Keep(token, await LoginWithSharedToken(token, withUserCreation: true))
-                    ? SharedLoginResult.NewPlayerSuccess
-                : SharedLoginResult.AuthorizationError;
-        if (
-            login.AuthStatus == AuthEvent.Authorized
-            && !await Ask(_confirmUseCredentialsTemplate.Instantiate(Transform), token)
-        )
+                : !await ShowCreateNewUserConfirmation(token) ? SharedLoginResult.Cancelled
+                : await CreateNewUserWithSharedToken(token);
+        if (login.AuthStatus == AuthEvent.Authorized && !await ShowReturningUserConfirmation(token))
         {
             await _authService.Logout();
             return SharedLoginResult.Cancelled;
@@ -117,8 +112,23 @@ public sealed class SharedLoginConsumerManager : Component
         dialog.HasGuestProgression = hasGuestProgression;
         if (!await Ask(dialog, token))
             return new(GuestSharedLoginStatus.Cancelled);
+        return await OnRetrievedDeviceIdForGuestUpgrade(
+            await _deviceIdProvider.GetDeviceId(),
+            token,
+            guestAuthAccountLinker,
+            shouldLogIntoFullAccount
+        );
+    }
 
-        var credential = token.ToCredential(await _deviceIdProvider.GetDeviceId());
+    /// <summary>Links the guest to the token's account, and signs in to it when asked.</summary>
+    private async Future<GuestSharedLoginResult> OnRetrievedDeviceIdForGuestUpgrade(
+        string deviceId,
+        SharedLoginToken token,
+        GuestAuthAccountLinker guestAuthAccountLinker,
+        bool shouldLogIntoFullAccount
+    )
+    {
+        var credential = token.ToCredential(deviceId);
         var link = await guestAuthAccountLinker.LinkAccountWithToken(
             SignInProviders.SharedLogin,
             credential.ToByteArray()
@@ -131,11 +141,26 @@ public sealed class SharedLoginConsumerManager : Component
         if (!shouldLogIntoFullAccount)
             return new(GuestSharedLoginStatus.LinkAccountSuccess);
         await _authService.Logout();
-        var login = await LoginWithSharedToken(token, withUserCreation: false);
+        var login = await GuestLoginWithSharedToken(token);
         return Keep(token, login)
             ? new(GuestSharedLoginStatus.LinkAccountAndLoginSuccess)
             : new(GuestSharedLoginStatus.AuthorizationError, AuthResult: login);
     }
+
+    private Future<bool> ShowReturningUserConfirmation(SharedLoginToken token) =>
+        Ask(_confirmUseCredentialsTemplate.Instantiate(Transform), token);
+
+    private Future<bool> ShowCreateNewUserConfirmation(SharedLoginToken token) =>
+        Ask(_confirmNewPlayerTemplate.Instantiate(Transform), token);
+
+    private async Future<SharedLoginResult> CreateNewUserWithSharedToken(SharedLoginToken token) =>
+        Keep(token, await LoginWithSharedToken(token, withUserCreation: true))
+            ? SharedLoginResult.NewPlayerSuccess
+            : SharedLoginResult.AuthorizationError;
+
+    /// <summary>Signs in to the account that the guest was just linked to.</summary>
+    private Future<AuthResult> GuestLoginWithSharedToken(SharedLoginToken token) =>
+        LoginWithSharedToken(token, withUserCreation: false);
 
     private async Future<(bool IsEnabled, SharedLoginToken? Token)> FindToken(bool keptCopy)
     {
