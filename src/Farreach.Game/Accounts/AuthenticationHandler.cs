@@ -240,7 +240,14 @@ public sealed partial class AuthenticationHandler
                 : result.AuthStatus == AuthEvent.UserNotFound ? ("DoLoginUserNotFound", USER_NOT_FOUND)
                 : ("DoLoginFailure", FAILURE);
             Send(name, [("FailureType", result.WasCanceled ? "Cancelled" : $"{result.AuthStatus}"), .. Who, Elapsed]);
-            End(state);
+            if (state == FAILURE)
+            {
+                // The status says why, and the boot flow shows a ban or a suspension by it.
+                LoginFailed();
+                Publish(new LoginProgressFailEvent(result.AuthStatus, $"{result.AuthStatus}"));
+            }
+            else
+                End(state);
         }
 
         void Failed(string name, string failureType, Exception error)

@@ -1,9 +1,11 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Accounts.Auth;
 using Farreach.Game.Network.Halden.Auth;
 using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
+using Farreach.Server.Accounts;
 
 namespace Farreach.Game.Tests.Accounts;
 
@@ -54,6 +56,24 @@ public sealed class LoginTests
             Assert.IsType<LoginFailedEvent>(game.Login(LoginType.Google, false, Robin)).errorEvent
         );
         game.AccountOf(LoginType.Google, true, Robin);
+    }
+
+    [Fact]
+    public void A_banned_account_is_refused_as_banned_when_signing_in_again()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Google, true, Robin);
+        game.Logout();
+        var accounts = game.Server.Get<AccountStore>();
+        game.Server.Transact(() =>
+            accounts.Save(accounts.All().Single() with { Punishment = ServerPunishmentType.Ban })
+        );
+
+        // Not a plain failure, or the boot flow would call it a bad connection and offer to try again.
+        Assert.Equal(
+            AuthEvent.AccessDenied,
+            Assert.IsType<LoginFailedEvent>(game.Login(LoginType.Google, false, Robin)).errorEvent
+        );
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Boot.Flow;
 
 namespace Farreach.Game.Boot.Screens;
 
@@ -22,6 +23,10 @@ public sealed partial class UISceneFTUEModuleFourController() : FirstRunScreen(F
     [Wired]
     private Label _confirmationOfNameTextField = null!,
         _errorMessageTextField = null!;
+
+    /// <summary>Not known until the first submission; then kept for the life of the screen.</summary>
+    private int minUsernameLength = -1,
+        maxUsernameLength = -1;
 
     public event Action<string>? OnSubmitName;
 
@@ -47,8 +52,11 @@ public sealed partial class UISceneFTUEModuleFourController() : FirstRunScreen(F
     {
         var name = _confirmationOfNameTextField.Text = _nameInputField.Text;
         _nameInputField.Unfocus();
-        if (TeamNameRules.Current.FindProblem(name) is { } problem)
-            ShowMessage(problem);
+        if (minUsernameLength < 1 && maxUsernameLength < 1)
+            (minUsernameLength, maxUsernameLength) = TeamNameRules.From(BootFlowController.getGlobalSettings());
+        var rules = new TeamNameRules(minUsernameLength, maxUsernameLength);
+        if (rules.FindProblem(name) is { } problem)
+            ShowMessage(problem, rules);
         else
             OnSubmitName?.Invoke(name);
     }
@@ -56,9 +64,10 @@ public sealed partial class UISceneFTUEModuleFourController() : FirstRunScreen(F
     public void SetErrorMessageText(string text) => _errorMessageTextField.Text = text;
 
     /// <param name="key">One of the keys of <see cref="TeamNameRules"/>.</param>
-    public void ShowMessage(string key)
+    /// <param name="rules">The bounds that the message names.</param>
+    public void ShowMessage(string key, TeamNameRules rules)
     {
-        SetErrorMessageText(TeamNameRules.Current.Text(key));
+        SetErrorMessageText(rules.Text(key));
         FireOnUnknownError();
     }
 }

@@ -10,6 +10,10 @@ namespace Farreach.Game.Boot.States;
 public sealed class FTUENameTeamState() : FTUEState(BootStep.NAME_TEAM)
 {
     private const int PauseMs = 1500;
+    private const int defaultMinUsernameLength = TeamNameRules.DEFAULT_MIN_USERNAME_LENGTH,
+        defaultMaxUsernameLength = TeamNameRules.DEFAULT_MAX_USERNAME_LENGTH;
+    private const string minUsernameLengthKey = TeamNameRules.MIN_USERNAME_LENGTH_KEY,
+        maxUsernameLengthKey = TeamNameRules.MAX_USERNAME_LENGTH_KEY;
 
     private string _selectedName = "";
 
@@ -75,6 +79,10 @@ public sealed class FTUENameTeamState() : FTUEState(BootStep.NAME_TEAM)
                 screen.FireOnNameProfaneError();
                 break;
             case var status:
+                var settings = GameServices.Settings;
+                var rules = settings is null
+                    ? new TeamNameRules(defaultMinUsernameLength, defaultMaxUsernameLength)
+                    : TeamNameRules.From(settings.getInt(minUsernameLengthKey), settings.getInt(maxUsernameLengthKey));
                 screen.ShowMessage(
                     status switch
                     {
@@ -82,7 +90,8 @@ public sealed class FTUENameTeamState() : FTUEState(BootStep.NAME_TEAM)
                         SetCodenameResponseStatusTooLong => TeamNameRules.TooLong,
                         SetCodenameResponseStatusInvalidCharacter => TeamNameRules.BadCharacter,
                         _ => TeamNameRules.Invalid,
-                    }
+                    },
+                    rules
                 );
                 break;
         }

@@ -1,0 +1,82 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Dev.Scripting;
+using Farreach.Game.Boot.Flow;
+using Farreach.Server.Accounts;
+
+namespace Farreach.Dev.Journeys;
+
+/// <summary>Where the boot flow stops for good: a build that is too old, a banned account, an unknown one, a child.</summary>
+public sealed class RefusalsJourney : Journey
+{
+    private const int Wiped = 2;
+
+    public override string Name => "refusals";
+    public override string StartsFrom => Veteran.State;
+    public override IReadOnlyList<Action<Player>> Restarts => [Banned, UnknownAccount, UnderAge];
+
+    /// <summary>The last two runs begin on a device and a server that have never seen anyone.</summary>
+    public override void Prepare(int run, string dataDirectory)
+    {
+        if (run < Wiped)
+            return;
+        foreach (var file in Directory.GetFiles(dataDirectory))
+            File.Delete(file);
+        foreach (var folder in Directory.GetDirectories(dataDirectory))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    public override void Play(Player player)
+    {
+        player.Session.Server.Options.MinimumClientVersion = new(99, 0);
+        player.Look("Update required", "update-required");
+        StaysPut(player, "Update required");
+    }
+
+    private static void Banned(Player player)
+    {
+        var server = player.Session.Server;
+        server.Transact(() =>
+        {
+            var accounts = server.Get<AccountStore>();
+            var veteran = accounts.FindByCodename(Veteran.TeamName)!;
+            accounts.Save(veteran with { Punishment = ServerPunishmentType.Ban });
+        });
+        player.Look("Account banned", "banned");
+        // Continue reloads the game without the account's secret, so the player signs in again, and meets the ban again.
+        player.Tap("Continue");
+        player.WaitUntilGone("Account banned");
+        player.Look("Welcome back", "banned-sign-in");
+        player.PickAccount();
+        player.Look("Account banned", "banned-again");
+        StaysPut(player, "Account banned");
+    }
+
+    private static void UnknownAccount(Player player)
+    {
+        player.WaitFor("Tap to begin");
+        player.BeginAtAge();
+        player.Tap("Sign in");
+        player.PickAccount();
+        player.Look("No team found", "not-found");
+        player.Tap("Continue");
+        player.Look("Welcome back", "sign-in-again");
+        player.Expect(player.CanTap("Google"));
+    }
+
+    private static void UnderAge(Player player)
+    {
+        player.WaitFor("Tap to begin");
+        player.BeginAtAge(age: 12);
+        player.Look("Not just yet", "under-age");
+        StaysPut(player, "Not just yet");
+        player.Expect(!player.Sees("Create account") && !player.Sees("Sign in"));
+    }
+
+    /// <summary>Nothing leads on from a refusal, however long the player waits.</summary>
+    private static void StaysPut(Player player, string view)
+    {
+        player.Wait(8);
+        player.Expect(player.Sees(view));
+        player.Expect(BootFlowController.instance is { isInFTUE: true } or null);
+    }
+}
