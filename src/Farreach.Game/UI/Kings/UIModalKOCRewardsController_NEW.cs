@@ -38,7 +38,7 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
     private UIWidgetAnimatedRewardContainer _rewardsWidget = null!;
 
     [Wired]
-    private PageSnap _uiScrollViewMatchHistory = null!;
+    private UIScrollViewMatchHistory_New _uiScrollViewMatchHistory = null!;
 
     [Wired]
     private KivToggle _paginationDotTemplate = null!;

@@ -32,7 +32,7 @@ internal static class WonMatchesPager
     public static (Node Pages, Node Dots) Build(
         Action previous,
         Action next,
-        out PageSnap pages,
+        out UIScrollViewMatchHistory_New pages,
         out KivToggle dotTemplate,
         out Node previousArrow,
         out Node nextArrow
@@ -47,7 +47,12 @@ internal static class WonMatchesPager
         dotTemplate.SceneObject.SetActive(false);
         // The arrows stand over the cards' outer edges: two cards take the page's whole width.
         var list = Stack(
-            Empty("Match History").Height(PageHeight).List(pages = new PageSnap()),
+            Empty("Match History").Height(PageHeight).List(
+                    pages = new UIScrollViewMatchHistory_New
+                    {
+                        Parameters = new() { MatchHistoryPrefab = MatchHistoryPrefab },
+                    }
+                ),
             previousArrow.At(Anchor.Left, -12, 0),
             nextArrow.At(Anchor.Right, -12, 0)
         );
@@ -68,19 +73,11 @@ internal static class WonMatchesPager
     }
 
     /// <summary>A page per won match in place of any shown before, from the first page.</summary>
-    public static async Task Fill(PageSnap pages, List<MatchHistoryItem> matches)
+    public static async Task Fill(UIScrollViewMatchHistory_New pages, List<MatchHistoryItem> matches)
     {
-        var content = pages.Content;
-        for (var i = content.ChildCount - 1; i >= 0; i--)
-            content.GetChild(i).SceneObject.Destroy();
+        pages.ResetItems([]);
         var me = GameServices.Coach?.getCoachInfo()?.socialUserInfo;
         await Wait.Frames(2);
-        foreach (var (index, match) in matches.Index())
-        {
-            var cell = new MatchHistoryScrollViewCell_New();
-            cell.Init(MatchHistoryPrefab, content, index);
-            cell.UpdateViews(new MatchHistoryScrollViewData_New(match, me));
-        }
-        pages.GoToPage(0, instant: true);
+        pages.ResetItems(matches.Select(match => new MatchHistoryScrollViewData_New(match, me)));
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                 UIWidgetPlayerProfile_NEW.Build(HandleOnClickPlayerProfile).Ref(out _uiWidgetPlayerProfile),
                 Tooltip(Tr(Texts, "tip-low-energy"), Icons.Energy, Palette.Energy, AcknowledgeLowEnergyTooltip)
                     .ShownBy(_onStateLowEnergyOn)
-                    .HiddenBy(_onStateLowEnergyOff),
+                    .HiddenBy(_onStateLowEnergyOff, _uiWidgetPlayerProfile.OnTipShown),
                 Tooltip(
                         Tr(Texts, "tip-upgrade-player"),
                         Icons.RankUp,
@@ -28,10 +28,10 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                         AcknowledgeUpgradeYourPlayerTooltip
                     )
                     .ShownBy(_onStateUpgradeYourPlayerLevelOn)
-                    .HiddenBy(_onStateUpgradeYourPlayerLevelOff),
+                    .HiddenBy(_onStateUpgradeYourPlayerLevelOff, _uiWidgetPlayerProfile.OnTipShown),
                 Tooltip(Tr(Texts, "tip-level-up-team"), Icons.Whistle, Palette.Gold, AcknowledgeLevelUpYourTeamTooltip)
                     .ShownBy(_onStateLevelYourTeamLevelOn)
-                    .HiddenBy(_onStateLevelYourTeamLevelOff),
+                    .HiddenBy(_onStateLevelYourTeamLevelOff, _uiWidgetPlayerProfile.OnTipShown),
                 UIWidgetDropzoneCameraTooltip.Build().Pressable(HandleOnCameraTooltipPressed).As(out var cameraTooltip),
                 Row(
                         UIWidgetMyKing_New.Build().As(out var first),
@@ -53,6 +53,7 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
             )
             .Gap(20)
             .At(Anchor.TopLeft, Metrics.Margin, Metrics.HeaderHeight + 24);
+        _uiWidgetPlayerProfile.OnTipClosed.Calls(() => CheckPlayerCentricToolTips(null));
         var right = Column(
                 IconButton("Arena Results", Icons.Trophy, ShowFinalTournamentLeaderboards, 112, Palette.Gold)
                     .Add(AlertDot("!").At(Anchor.TopRight, -6, -6))

@@ -222,10 +222,20 @@ public sealed partial class UISceneMapHUDController_NEW
             != ServerMatchCompleteResult.MatchCompleteResultWon
         )
             return;
+        await ShowRateUsModal(state);
+    }
+
+    private async Task ShowRateUsModal(Services.Users.RateUsModalShowState state)
+    {
         var modal = await LazySceneLoader.LoadFresh<UISceneRateUsController>(_rateUsModal);
         await Wait.NextFrame();
         var dismissed = false;
-        modal.OnDismissed += () => dismissed = true;
+        void HandleOnDismissed()
+        {
+            modal.OnDismissed -= HandleOnDismissed;
+            dismissed = true;
+        }
+        modal.OnDismissed += HandleOnDismissed;
         await modal.ShowAsync(new RateUsSetupData(state));
         await Wait.Until(() => dismissed);
     }

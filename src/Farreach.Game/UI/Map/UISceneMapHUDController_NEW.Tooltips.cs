@@ -22,6 +22,12 @@ public sealed partial class UISceneMapHUDController_NEW
         isToolTipShowing = false;
         if (!ftueCompleted)
             return;
+        // One tip at a time: the athlete panel's own tip says the same, and goes at a tap.
+        if (_uiWidgetPlayerProfile.Exists() && _uiWidgetPlayerProfile.IsShowingTip)
+        {
+            isToolTipShowing = true;
+            return;
+        }
         if ((playerData ?? GameServices.Bench?.getActivePlayer()) is { } athlete)
         {
             if (CheckLowEnergyTooltip(athlete) || CheckForUpgradeYourPlayerTooltip(athlete))

@@ -264,37 +264,57 @@ public sealed partial class UISceneMapHUDController_NEW
         hub.subscribe<GameModeUpdateEvent>(this, HandleOnGameModeUpdateEvent);
         hub.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing, filter);
         hub.subscribe<KOCKingStandingsInfoListUpdatedEvent>(this, HandleOnKOCKingStandingsInfoListUpdatedEvent, filter);
-        hub.subscribe<InventoryRewardGrantUpdatedEvent>(this, _ => RunQueueWhenFocused(), filter);
+        hub.subscribe<InventoryRewardGrantUpdatedEvent>(this, HandleOnRewardGrantUpdatedEvent, filter);
         hub.subscribe<UserSpeedWarningEvent>(this, HandleOnUserSpeedWarningEvent, filter);
-        hub.subscribe<ActivePlayerChangedEvent>(this, _ => RunQueue(), filter);
-        hub.subscribe<CoachInfoUpdatedEvent>(this, _ => RunQueue(), filter);
-        hub.subscribe<CoachPointsUpdatedEvent>(this, _ => RunQueue(), filter);
-        hub.subscribe<BenchUpdatedEvent>(this, _ => RunQueue(), filter);
-        hub.subscribe<Device.DeepLinkEvent>(this, _ => CheckForReferralCode().Forget(), filter);
-        hub.subscribe<ConditioningTrackingUpdatedEvent>(this, _ => RunQueue(), filter);
+        hub.subscribe<ActivePlayerChangedEvent>(this, HandleOnActivePlayerChanged, filter);
+        hub.subscribe<CoachInfoUpdatedEvent>(this, HandleOnCoachInfoUpdated, filter);
+        hub.subscribe<CoachPointsUpdatedEvent>(this, HandleOnCoachPointsUpdatedEvent, filter);
+        hub.subscribe<BenchUpdatedEvent>(this, HandleOnBenchUpdatedEvent, filter);
+        hub.subscribe<Device.DeepLinkEvent>(this, HandleOnDeepLinkEvent, filter);
+        hub.subscribe<ConditioningTrackingUpdatedEvent>(this, HandleOnConditioningTrackingUpdatedEvent, filter);
         if (EventBusRef.Bus is not { } bus)
             return;
         _subscriptionTokens.Add(
-            bus.Subscribe<KOCKingStandingsInfoWeeklyUpdatedEvent>(_ =>
-            {
-                weeklyKOCStandingUpdates = true;
-                RunQueueWhenFocused();
-            })
+            bus.Subscribe<KOCKingStandingsInfoWeeklyUpdatedEvent>(HandleKOCKingStandingsInfoWeeklyUpdatedEvent)
         );
         _subscriptionTokens.Add(bus.Subscribe<PlayerEnergyUpdatedEvent>(HandleOnPlayerEnergyUpdated));
         _subscriptionTokens.Add(bus.Subscribe<InventoryPlayerChangedEvent>(HandleOnPlayerDataChanged));
-        _subscriptionTokens.Add(
-            bus.Subscribe<CoachLevelLevelUpdatedEvent>(_ =>
-            {
-                coachLevelUpdated = true;
-                RunQueueWhenFocused();
-            })
-        );
+        _subscriptionTokens.Add(bus.Subscribe<CoachLevelLevelUpdatedEvent>(HandleOnCoachLevelUpdatedEvent));
         _subscriptionTokens.Add(
             bus.Subscribe<MapObjectProximityStateChangedEvent>(HandleMapObjectProximityStateChangedEvent)
         );
-        _subscriptionTokens.Add(bus.Subscribe<InsideUsaStateChangedEvent>(_ => SetSweepstakesAndOrChampionsIfActive()));
+        _subscriptionTokens.Add(bus.Subscribe<InsideUsaStateChangedEvent>(HandleInsideUsaStateChangedEvent));
     }
+
+    private void HandleOnRewardGrantUpdatedEvent(InventoryRewardGrantUpdatedEvent _) => RunQueueWhenFocused();
+
+    private void HandleOnActivePlayerChanged(ActivePlayerChangedEvent _) => RunQueue();
+
+    private void HandleOnCoachInfoUpdated(CoachInfoUpdatedEvent _) => RunQueue();
+
+    private void HandleOnCoachPointsUpdatedEvent(CoachPointsUpdatedEvent _) => RunQueue();
+
+    private void HandleOnBenchUpdatedEvent(BenchUpdatedEvent _) => RunQueue();
+
+    /// <summary>A failed check is of no concern to the map.</summary>
+    private void HandleOnDeepLinkEvent(Device.DeepLinkEvent _) => CheckForReferralCode().Forget();
+
+    private void HandleOnConditioningTrackingUpdatedEvent(ConditioningTrackingUpdatedEvent _) => RunQueue();
+
+    private void HandleKOCKingStandingsInfoWeeklyUpdatedEvent(KOCKingStandingsInfoWeeklyUpdatedEvent _)
+    {
+        weeklyKOCStandingUpdates = true;
+        RunQueueWhenFocused();
+    }
+
+    private void HandleOnCoachLevelUpdatedEvent(CoachLevelLevelUpdatedEvent _)
+    {
+        coachLevelUpdated = true;
+        RunQueueWhenFocused();
+    }
+
+    private void HandleInsideUsaStateChangedEvent(InsideUsaStateChangedEvent _) =>
+        SetSweepstakesAndOrChampionsIfActive();
 
     private void RunQueueWhenFocused()
     {

@@ -1,6 +1,7 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Roster.Progression;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -39,12 +40,7 @@ public sealed partial class UIWidgetPlayerProfile_NEW
                 portrait,
                 Column(
                         Strong().OneLine().Ref(out panel._playerNameTextField),
-                        Row(
-                                level,
-                                Stars(5, 30).Ref(out panel._rankStars),
-                                Caption().OneLine().Ref(out panel._rankLevelTextField)
-                            )
-                            .Gap(12),
+                        Row(level, UIWidgetRankLevel.BuildInline().Ref(out panel._uiWidgetRank)).Gap(12),
                         ProgressBar(Palette.Info, 12).Ref(out panel._levelSlider),
                         Row(
                                 Icon(Icons.Chart, 36, Palette.Gold),
@@ -73,8 +69,8 @@ public sealed partial class UIWidgetPlayerProfile_NEW
         return Column(
                 card,
                 ready.Hug(Anchor.Left),
-                Tip(Tr(Texts, "tip-upgrade"), Icons.RankUp, panel._onStateLevelUpTooltipOn),
-                Tip(Tr(Texts, "tip-energize"), Icons.Energy, panel._onStateEnergyTooltipOn)
+                Tip(panel, Tr(Texts, "tip-upgrade"), Icons.RankUp, panel._onStateLevelUpTooltipOn),
+                Tip(panel, Tr(Texts, "tip-energize"), Icons.Energy, panel._onStateEnergyTooltipOn)
             )
             .Gap(12)
             .Named("Active Athlete")
@@ -82,7 +78,7 @@ public sealed partial class UIWidgetPlayerProfile_NEW
     }
 
     /// <summary>A tip that shows when its state is raised and goes when it is tapped.</summary>
-    private static Node Tip(Words words, Sprite icon, EventList on)
+    private static Node Tip(UIWidgetPlayerProfile_NEW panel, Words words, Sprite icon, EventList on)
     {
         var tip = Row(Icon(icon, 40, Palette.Action), Body(words).Grow())
             .Gap(16)
@@ -91,6 +87,12 @@ public sealed partial class UIWidgetPlayerProfile_NEW
             .Width(640)
             .Hidden()
             .ShownBy(on);
-        return tip.OnClick(() => tip.SceneObject.SetActive(false));
+        on.Calls(panel.OnTipShown.Invoke);
+        panel._tips.Add(tip.SceneObject);
+        return tip.OnClick(() =>
+        {
+            tip.SceneObject.SetActive(false);
+            panel.OnTipClosed.Invoke();
+        });
     }
 }

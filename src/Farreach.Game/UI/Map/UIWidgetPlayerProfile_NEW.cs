@@ -6,6 +6,7 @@ using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Roster.Progression;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.UI.Map;
@@ -21,11 +22,10 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
         _levelTextField = null!,
         _skillTextField = null!,
         _skillBonusTextField = null!,
-        _energyAmountTextField = null!,
-        _rankLevelTextField = null!;
+        _energyAmountTextField = null!;
 
     [Wired]
-    private StarRow _rankStars = null!;
+    private UIWidgetRankLevel _uiWidgetRank = null!;
 
     [Wired]
     private KivSlider _levelSlider = null!,
@@ -43,6 +43,17 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
         _onStateShowPlayer = new(),
         _onStateLevelUpTooltipOn = new(),
         _onStateEnergyTooltipOn = new();
+
+    private readonly List<SceneObject> _tips = [];
+
+    /// <summary>Whether one of the panel's one-time tips is up; the map's own tips wait for it.</summary>
+    public bool IsShowingTip => _tips.Exists(tip => tip.ActiveSelf);
+
+    /// <summary>Raised when one of the panel's one-time tips comes up.</summary>
+    public EventList OnTipShown { get; } = new();
+
+    /// <summary>Raised when the player taps one of the panel's one-time tips away.</summary>
+    public EventList OnTipClosed { get; } = new();
     private readonly List<SubscriptionToken> _subscriptionTokens = [];
     private PlayerData? _playerData;
     private float _currentEnergy;
@@ -105,8 +116,7 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
 
     public void SetRankWidget(PlayerData playerData)
     {
-        _rankLevelTextField.Text = $"{playerData.CurrentLevel}/{playerData.MaxLevel}";
-        _rankStars.Show(playerData.CurrentRank);
+        _uiWidgetRank.Setup(playerData.CurrentLevel, playerData.MaxLevel, playerData.CurrentRank);
     }
 
     public void SetLevelText(PlayerData playerData) =>

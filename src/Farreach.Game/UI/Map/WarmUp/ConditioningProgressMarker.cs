@@ -31,8 +31,8 @@ public sealed class ConditioningProgressMarker : Component
     [Wired]
     private KivButton _button = null!;
 
-    [Wired]
-    private Image _rewardTypeIcon = null!;
+    /// <summary>Every picture of the tier's reward kind; the builder fills it.</summary>
+    private Image[] _rewardTypeIcons = [];
     private readonly EventList _onResetRewards = new(),
         _onUnlockRewards = new(),
         _onClaimRewards = new();
@@ -50,7 +50,7 @@ public sealed class ConditioningProgressMarker : Component
         var marker = new ConditioningProgressMarker();
         var claim = ClaimButton(Tr("warmup", "claim"), null).Small().Ref(out marker._button);
         var node = Row(
-                Box(Palette.Raised, Icon(Art.Crate, 64).Ref(out marker._rewardTypeIcon).At(Anchor.Center))
+                Box(Palette.Raised, Icon(Art.Crate, 64).Ref(out Image typeIcon).At(Anchor.Center))
                     .Size(96)
                     .Rounded(48)
                     .Border(Palette.Line, 4)
@@ -84,6 +84,7 @@ public sealed class ConditioningProgressMarker : Component
             .Gap(20)
             .Named("Tier")
             .With(marker);
+        marker._rewardTypeIcons = [typeIcon];
         claim.Hidden().ShownBy(marker._onUnlockRewards).HiddenBy(marker._onResetRewards, marker._onClaimRewards);
         marker._onUnlockRewards.Calls(() => disc.Border(Palette.Action, 6));
         marker._onClaimRewards.Calls(() => disc.Border(Palette.Success, 4));
@@ -106,7 +107,8 @@ public sealed class ConditioningProgressMarker : Component
         _skillBonusLabel.Text = LocManager.instance.translate("common", "skills");
         _skillBonusQuantityText.Text = $"+{skillBonus}";
         var icon = Math.Clamp(iconIndex, 0, IconSprites.Length - 1);
-        _rewardTypeIcon.Sprite = IconSprites[icon];
+        foreach (var picture in _rewardTypeIcons)
+            picture.Sprite = IconSprites[icon];
         _tierLabel.Text = LocManager.instance.translate(icon > 0 ? "item-name" : "common", REWARD_NAME_KEYS[icon]);
         (
             rewardState switch

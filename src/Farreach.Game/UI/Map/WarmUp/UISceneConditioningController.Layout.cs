@@ -94,12 +94,18 @@ public sealed partial class UISceneConditioningController : IScreenLayout
         var page = Stack(
                 Backdrop(),
                 Column(
-                        PageTitle(Tr(Texts, "title"), CloseButton(HandleOnClickClose)),
-                        Caption(Tr(Texts, "timeframe")),
+                        PageTitle(Tr(Texts, "title"), CloseButton(HandleOnClickClose)).Ref(out _pageTitleText),
+                        Caption(Tr(Texts, "timeframe")).Ref(out _pageTimeframeText),
                         Row(
                                 Stat(Tr(Texts, "walked"), "").Ref(out _dailyTravelQuantityField),
                                 Stat(Tr(Texts, "skill"), "").Ref(out _skillBonusQuantityField),
-                                Stat(Tr(Texts, "resets-in"), "").Ref(out _countdownTextField)
+                                Column(
+                                        Figure("").Centered().Ref(out _countdownTextField),
+                                        Overline(Tr(Texts, "resets-in")).Centered().Ref(out _resetsInTextField)
+                                    )
+                                    .Named("Stat")
+                                    .Gap(2)
+                                    .Grow()
                             )
                             .Gap(24),
                         Row(

@@ -42,6 +42,12 @@ public sealed partial class UISceneConditioningController : UISceneBase
     private Label _dailyTravelQuantityField = null!,
         _skillBonusQuantityField = null!,
         _countdownTextField = null!;
+
+    /// <summary>Fixed words of the page, which the code never writes.</summary>
+    [Wired]
+    private Label _pageTimeframeText = null!,
+        _pageTitleText = null!,
+        _resetsInTextField = null!;
     private readonly Template<ConditioningProgressMarker> _progressBarMarkerTemplate = new(() =>
         ConditioningProgressMarker.Build().At(Anchor.BottomLeft, 0, 0).Get<ConditioningProgressMarker>()
     );

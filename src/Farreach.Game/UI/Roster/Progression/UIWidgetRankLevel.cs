@@ -35,6 +35,27 @@ public sealed class UIWidgetRankLevel : Component
             .With(widget);
     }
 
+    /// <summary>
+    /// One line for a small card: the stars, then the level out of the rank's maximum, then its bar. The level reads
+    /// "1/10" here, since the line has no heading to say what the lone number is.
+    /// </summary>
+    public static Node BuildInline(int stars = 5, float starSize = 30)
+    {
+        var widget = new UIWidgetRankLevel { _showsMaximum = true };
+        return Row(
+                Stars(stars, starSize).Ref(out widget._rankStars),
+                Caption().OneLine().Ref(out widget._levelField),
+                Box(Palette.Well, Box(Palette.Gold).Named("Level Fill").Rounded().Fill().Ref(out widget._levelSlider))
+                    .Size(72, 10)
+                    .Rounded()
+            )
+            .Named("Rank Level")
+            .Gap(12)
+            .With(widget);
+    }
+
+    private bool _showsMaximum;
+
     public void Setup(int currentLevel, int maxLevel, int rank)
     {
         SetLevel(currentLevel, maxLevel);
@@ -48,7 +69,7 @@ public sealed class UIWidgetRankLevel : Component
             return;
         _levelSlider.FillMethod = FillMethod.LeftToRight;
         _levelSlider.FillAmount = max == 0 ? 1 : Maths.Clamp01((float)current / max);
-        _levelField.Text = $"{current}";
+        _levelField.Text = _showsMaximum ? $"{current}/{max}" : $"{current}";
     }
 
     public void SetRankStars(int value) => _rankStars.Show(Math.Max(value, 0));
