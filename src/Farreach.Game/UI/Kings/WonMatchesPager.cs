@@ -47,7 +47,9 @@ internal static class WonMatchesPager
         dotTemplate.SceneObject.SetActive(false);
         // The arrows stand over the cards' outer edges: two cards take the page's whole width.
         var list = Stack(
-            Empty("Match History").Height(PageHeight).List(
+            Empty("Match History")
+                .Height(PageHeight)
+                .List(
                     pages = new UIScrollViewMatchHistory_New
                     {
                         Parameters = new() { MatchHistoryPrefab = MatchHistoryPrefab },

@@ -1,4 +1,5 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Services.Leaderboards;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Kings;
 
@@ -66,6 +67,34 @@ public sealed class KingWidgetTests : IDisposable
         _host.RunFrames(3);
         Assert.Equal(["Rule the court"], Texts(button));
         Assert.NotEqual("idris_vantongeren", button.PlayerSkin?.PlayerId);
+    }
+
+    [Fact]
+    public void ARowSetUpAgainWithoutAnEntryForgetsItsKingAndCannotBeChallenged()
+    {
+        var row = Build<UIWidgetKingOfCourtLeaderboardEntry>(() => UIWidgetKingOfCourtLeaderboardEntry.Build(false));
+        var entry = new KOCCurrentLeaderboardEntry(
+            new() { IsKing = false },
+            new()
+            {
+                UserId = "rival",
+                Wins = 7,
+                InventoryPlayer = new() { PlayerId = "caspian_dray", Level = 3 },
+            },
+            0
+        );
+        row.Setup(new(new ScrollViewKOCLeaderboardCurrentModel("court.1", null!, entry, 2, 150, false, null)));
+        _host.RunFrames();
+        Assert.Contains("7", Texts(row));
+        Assert.Contains("Challenge", Texts(row), StringComparer.OrdinalIgnoreCase);
+
+        // A recycled row: its old king and its ticking clock must go with the entry.
+        row.Setup(new(new ScrollViewKOCLeaderboardCurrentModel("court.1", null!, null, 2, 150, false, null)));
+        _host.RunFrames();
+        Assert.DoesNotContain("7", Texts(row));
+        Assert.DoesNotContain("Challenge", Texts(row), StringComparer.OrdinalIgnoreCase);
+        Assert.Null(row.LeaderboardEntry);
+        _host.RunSeconds(2);
     }
 
     [Theory]
