@@ -23,6 +23,7 @@ public static class CourtMarker
         var root = new SceneObject("Court");
         var view = root.AddComponent(new CourtView { _kocCurrentVsWeeklyDuration = 6 });
         var shown = Common(root, MapObjectType.Court, Radius, MapCameras.CloseUp(root, 78, 8));
+        view._courtHolder = shown;
         Model(
             shown,
             "Model",

@@ -1,5 +1,8 @@
+using System.Globalization;
+using System.Text;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Collectibles;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Services;
@@ -31,27 +34,47 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
     [Wired]
     public WebImage _kocPortrait = null!;
 
+    /// <summary>What the template shows of the court; nothing reads it.</summary>
+    public SceneObject? _courtHolder;
+
     /// <summary>Seconds for which one king shows.</summary>
     public float _kocCurrentVsWeeklyDuration = 3000;
 
+    public enum ShowKingType
+    {
+        None = 0,
+        Current = 1,
+
+        /// <summary>Declared for a look of its own; nothing sets it.</summary>
+        Weekly = 2,
+    }
+
+    private readonly StringBuilder timeAsKingBuilder = new();
+    private bool setTimeAsGreaterThanADay;
+    private bool lastIsWithinRangedCheck;
+    private Action? switchingTimerTween;
+    private ShowKingType _showKingType;
     private SocialUserInfo? currentKingSocialUserInfo,
         lastWeeksKingSocialUserInfo;
-    private bool lastIsWithinRangedCheck,
+    private MapObjectCommonBehaviorController? mapObjectCommonBehaviorController;
+    private bool pingEnabled,
         positionChangeEnabled;
 
     public CourtModel? courtModel { get; private set; }
+    public ShowKingType KingShown => _showKingType;
     public bool hasCurrentKing => !string.IsNullOrEmpty(courtModel?.kocSummaryData?.thisWeeksKing?.userId);
     public bool hasLastWeeksKing => !string.IsNullOrEmpty(courtModel?.kocSummaryData?.lastWeeksKing?.userId);
 
     /// <summary>Without the download the court shows no king and never reacts to the avatar.</summary>
     public void Initialize(CourtModel courtModel, bool downloadInitialKOCData)
     {
+        mapObjectCommonBehaviorController = GetComponent<MapObjectCommonBehaviorController>();
         this.courtModel = courtModel;
         Transform.Position = courtModel.position;
         SetCourtLocationName(courtModel.courtName);
         _kocNameplateOff.Invoke();
         if (downloadInitialKOCData)
-            DownloadKOCData().Forget();
+            FirstDownload().Forget();
     }
 
     public void UpdateCourt(CourtModel courtModel)
@@ -62,26 +85,115 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
 
     public void SetCourtLocationName(string? name) => _courtLocationTextName.Text = name ?? "";
 
-    public void ShowThisWeeksKing() =>
-        ShowKing(currentKingSocialUserInfo ?? lastWeeksKingSocialUserInfo, then: ShowLastWeeksKing);
+    public async Task DownloadKOCData()
+    {
+        _kocNameplateOff.Invoke();
+        await SetValuesForWeeklyKing();
+        await SetValuesForLastWeeksKing();
+        if (!IsDestroyed)
+            ShowThisWeeksKing();
+    }
 
-    public void ShowLastWeeksKing() =>
-        ShowKing(lastWeeksKingSocialUserInfo ?? currentKingSocialUserInfo, then: ShowThisWeeksKing);
+    public async Task SetValuesForWeeklyKing()
+    {
+        var king = courtModel?.kocSummaryData?.thisWeeksKing;
+        if (await FetchProfile(king?.userId) is { } profile)
+            currentKingSocialUserInfo = profile;
+    }
 
-    internal static string FormatTimeAsKing(TimeSpan span) =>
-        span.Days > 0
-            ? $"{span.Days:00}d {span.Hours:00}h {span.Minutes:00}m "
-            : $"{span.Hours:00}:{span.Minutes:00}:{span.Seconds:00}";
+    public async Task SetValuesForLastWeeksKing()
+    {
+        var king = courtModel?.kocSummaryData?.lastWeeksKing;
+        if (!string.IsNullOrEmpty(king?.userId) && await FetchProfile(king.userId) is { } profile)
+            lastWeeksKingSocialUserInfo = profile;
+    }
+
+    public void ShowThisWeeksKing()
+    {
+        KillSwitch();
+        if (!hasCurrentKing && !hasLastWeeksKing)
+        {
+            HideNameplate();
+            return;
+        }
+        if (!hasCurrentKing)
+        {
+            ShowLastWeeksKing();
+            return;
+        }
+        if (currentKingSocialUserInfo is { } king)
+            _teamGradientColorizer.Invoke(king.favoriteTeam);
+        ShowKing(currentKingSocialUserInfo, ShowLastWeeksKing);
+    }
+
+    public void ShowLastWeeksKing()
+    {
+        KillSwitch();
+        if (!hasCurrentKing && !hasLastWeeksKing)
+        {
+            HideNameplate();
+            return;
+        }
+        if (hasCurrentKing && !hasLastWeeksKing)
+        {
+            ShowThisWeeksKing();
+            return;
+        }
+        // The gradient of this week's king stays.
+        ShowKing(lastWeeksKingSocialUserInfo, ShowThisWeeksKing);
+    }
+
+    /// <summary>This week's king's time as king, while the avatar is near; the day form is written once and kept.</summary>
+    public void UpdateKOCTimer()
+    {
+        if (!lastIsWithinRangedCheck || courtModel?.kocSummaryData?.thisWeeksKing is not { } king)
+            return;
+        var span = king.startTime.getDeltaTimeSpan();
+        if (span.Days >= 1 && setTimeAsGreaterThanADay)
+            return;
+        timeAsKingBuilder.Clear();
+        setTimeAsGreaterThanADay = span.Days >= 1;
+        var invariant = CultureInfo.InvariantCulture;
+        if (setTimeAsGreaterThanADay)
+            timeAsKingBuilder.Append(invariant, $"{span.Days:00}d {span.Hours:00}h {span.Minutes:00}m ");
+        else
+            timeAsKingBuilder.Append(invariant, $"{span.Hours:00}:{span.Minutes:00}:{span.Seconds:00}");
+        _crownedKingTimeAsKingTextField.Text = timeAsKingBuilder.ToString();
+    }
+
+    public async Task setKOCPortraitFromUrl(string imageUrl)
+    {
+        if (string.IsNullOrEmpty(imageUrl) || IsDestroyed || !_kocPortrait.Exists())
+            return;
+        await _kocPortrait.setImageUrl(imageUrl, false);
+    }
+
+    public async Task setKOCPortraitFromServerTeam(ServerTeam teamPortrait)
+    {
+        var sprite = CollectibleGameItemManager.instance is { } items
+            ? await items.getArenaIcon(teamPortrait)
+            : Crests.Of(teamPortrait);
+        if (sprite != null && !IsDestroyed && _kocPortrait.Exists())
+            _kocPortrait.setSprite(sprite);
+    }
 
     protected override void OnEnable()
     {
         FollowAvatar(CheckProximity);
-        EventHub.instance?.subscribe<PeriodicPingEvent>(this, _ => UpdateKOCTimer());
+        EventHub.instance?.subscribe<PeriodicPingEvent>(this, OnPing);
     }
 
     protected override void OnDisable() => EventHub.instance?.unsubscribe(this);
 
-    /// <summary>A king whose profile cannot be had gets no nameplate.</summary>
+    private async Task FirstDownload()
+    {
+        await DownloadKOCData();
+        positionChangeEnabled = true;
+        if (mapObjectCommonBehaviorController?.isGloballyVisible() != false)
+            CheckProximity();
+    }
+
+    /// <summary>A profile that cannot be had, or that answers for someone else, is none.</summary>
     private static async Task<SocialUserInfo?> FetchProfile(string? userId) =>
         !string.IsNullOrEmpty(userId)
         && GameServices.User is { } users
@@ -91,35 +203,39 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
             ? profile
             : null;
 
-    private async Task DownloadKOCData()
+    private void KillSwitch()
     {
-        var asked = courtModel;
-        var (current, last) = (
-            await FetchProfile(asked?.kocSummaryData?.thisWeeksKing?.userId),
-            await FetchProfile(asked?.kocSummaryData?.lastWeeksKing?.userId)
-        );
-        if (IsDestroyed || asked != courtModel)
-            return;
-        (currentKingSocialUserInfo, lastWeeksKingSocialUserInfo, positionChangeEnabled) = (current, last, true);
-        ShowThisWeeksKing();
-        if (GetComponent<MapObjectCommonBehaviorController>()?.isGloballyVisible() != false)
-            CheckProximity();
+        if (switchingTimerTween is not null)
+            CancelDelayedCalls(switchingTimerTween);
+        switchingTimerTween = null;
     }
 
+    private void HideNameplate()
+    {
+        _showKingType = ShowKingType.None;
+        _kocNameplateOff.Invoke();
+    }
+
+    // A king whose profile could not be fetched shows no nameplate; the switch to the other king still comes.
     private void ShowKing(SocialUserInfo? king, Action then)
     {
-        CancelDelayedCalls();
+        switchingTimerTween = then;
+        CallAfter(_kocCurrentVsWeeklyDuration, then);
         if (king is null)
         {
-            _kocNameplateOff.Invoke();
+            HideNameplate();
             return;
         }
+        _showKingType = ShowKingType.Current;
         _kocNameTextField.Text = king.userName ?? "";
-        _teamGradientColorizer.Invoke((currentKingSocialUserInfo ?? king).favoriteTeam);
         UpdateKOCTimer();
-        CallAfter(_kocCurrentVsWeeklyDuration, then);
-
+        if (!_kocPortrait.Exists())
+            return;
         var hasPortrait = !string.IsNullOrEmpty(king.profilePicURL);
+        if (hasPortrait)
+            setKOCPortraitFromUrl(king.profilePicURL!).Forget();
+        else
+            setKOCPortraitFromServerTeam(king.favoriteTeam).Forget();
         (
             lastIsWithinRangedCheck
                 ? hasPortrait
@@ -129,18 +245,12 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
                     ? _kocWeeklyWithPortrait
                     : _kocWeeklyNoPortrait
         ).Invoke();
-        if (hasPortrait)
-            _kocPortrait.setImageUrl(king.profilePicURL).Forget();
-        else
-            _kocPortrait.setSprite(Crests.Of(king.favoriteTeam));
     }
 
-    private void UpdateKOCTimer()
+    private void OnPing(PeriodicPingEvent _)
     {
-        if (lastIsWithinRangedCheck)
-            _crownedKingTimeAsKingTextField.Text = hasCurrentKing
-                ? FormatTimeAsKing(courtModel!.kocSummaryData!.thisWeeksKing!.startTime.getDeltaTimeSpan())
-                : "";
+        if (pingEnabled && mapObjectCommonBehaviorController?.isGloballyVisible() != false)
+            UpdateKOCTimer();
     }
 
     private void CheckProximity()
@@ -148,11 +258,25 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
         if (!positionChangeEnabled)
             return;
         var inRange = IsInRange();
-        (inRange ? _stateOn : _stateOff).Invoke();
+        if (inRange)
+        {
+            _stateOn.Invoke();
+            if (_showKingType == ShowKingType.Current && !lastIsWithinRangedCheck)
+            {
+                (pingEnabled, lastIsWithinRangedCheck) = (true, true);
+                ShowThisWeeksKing();
+            }
+        }
+        else
+        {
+            _stateOff.Invoke();
+            pingEnabled = false;
+            if (_showKingType == ShowKingType.Current && lastIsWithinRangedCheck)
+            {
+                lastIsWithinRangedCheck = false;
+                ShowThisWeeksKing();
+            }
+        }
         PublishProximityIfChanged(inRange);
-        if (inRange == lastIsWithinRangedCheck)
-            return;
-        lastIsWithinRangedCheck = inRange;
-        ShowThisWeeksKing();
     }
 }

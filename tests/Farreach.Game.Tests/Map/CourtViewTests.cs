@@ -1,0 +1,98 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.Map.Objects;
+using Farreach.Engine.Hosting;
+using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.Services.Kings;
+
+namespace Farreach.Game.Tests.Map;
+
+public sealed class CourtViewTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static CourtModel Court(string? thisWeek, string? lastWeek) =>
+        new(
+            null,
+            new KOCSummaryData(
+                new KOCSummaryDataProto
+                {
+                    CourtName = "Copper Park",
+                    ThisWeeksKing = new KingOfTheCourtRankedUserProto { UserId = thisWeek ?? "" },
+                    LastWeeksKing = new KingOfTheCourtRankedUserProto { UserId = lastWeek ?? "" },
+                }
+            ),
+            null,
+            new Vector3(10, 0, 20)
+        );
+
+    [Theory]
+    // No king at all: the nameplate stays off.
+    [InlineData(null, null)]
+    // Kings whose profiles cannot be fetched show no nameplate either, and the court goes on.
+    [InlineData("k1", null)]
+    [InlineData(null, "k2")]
+    [InlineData("k1", "k2")]
+    public void ACourtWithoutAKingToShowKeepsItsNameplateOffAndStillFollowsTheAvatar(string? thisWeek, string? last)
+    {
+        var view = CourtMarker.Build(null);
+        view.GetComponent<MapObjectCommonBehaviorController>()!
+            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        var (offs, away) = (0, 0);
+        view._kocNameplateOff.Calls(() => offs++);
+        view._stateOff.Calls(() => away++);
+        view.Initialize(Court(thisWeek, last), downloadInitialKOCData: true);
+        _host.RunFrames(5);
+
+        Assert.Equal(new Vector3(10, 0, 20), view.Transform.Position);
+        Assert.Equal(CourtView.ShowKingType.None, view.KingShown);
+        Assert.True(offs >= 2, "off at creation and after the download");
+        Assert.Equal(1, away);
+        // The switch to the other king keeps coming, and keeps finding nothing to show.
+        _host.RunSeconds(view._kocCurrentVsWeeklyDuration + 0.5);
+        Assert.Equal(CourtView.ShowKingType.None, view.KingShown);
+        Assert.Empty(_host.Errors);
+    }
+}
+
+public sealed class DropZoneViewTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ADropZoneThatChangesKindShowsOnlyItsNewIconAndName()
+    {
+        var view = Farreach.Content.Map.Objects.DropZoneMarker.Build();
+        DropZoneModel Zone(ServerDropZoneType type) =>
+            new(new DropZoneSummaryProto { DropZoneId = "dz", DropZoneType = type }, null, new Vector3(5, 0, 5));
+        SceneObject[] icons =
+        [
+            view.arenaPassIcon,
+            view.ballIcon,
+            view.cashIcon,
+            view.energyDrinkIcon,
+            view.glassesIcon,
+            view.pantsIcon,
+            view.powerUpIcon,
+            view.shirtsIcon,
+            view.sneakerIcon,
+            view.vcIcon,
+            view.xpWildCardIcon,
+            view.starTokenIcon,
+            view.ringTokenIcon,
+        ];
+        view.Initialize(Zone(ServerDropZoneType.DropZoneTypeShoes));
+        view.UpdateDropZone(Zone(ServerDropZoneType.DropZoneTypePants));
+        _host.RunFrames(1);
+        Assert.Equal([view.shirtsIcon], icons.Where(icon => icon.ActiveSelf));
+        Assert.Equal("PANTS", view.dropZoneText.Text);
+        view.UpdateDropZone(Zone(ServerDropZoneType.DropZoneTypePremiumCurrency));
+        Assert.Equal([view.cashIcon], icons.Where(icon => icon.ActiveSelf));
+        Assert.Equal("PREMIUM CURRENCY", view.dropZoneText.Text);
+    }
+}
