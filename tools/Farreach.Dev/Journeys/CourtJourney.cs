@@ -2,7 +2,9 @@ using Farreach.Dev.Scripting;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Map.Tiles.Location;
 using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Cameras;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.Media.Debugging;
 using Farreach.Game.UI.Courts;
@@ -35,6 +37,7 @@ public sealed class CourtJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         player.Wait(2);
         player.Shot("hud");
+        UseTheCompass(player);
         TapNearestCourt(player);
         player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
         player.Wait(2.5);
@@ -111,6 +114,26 @@ public sealed class CourtJourney : Journey
     }
 
     /// <summary>Taps the court nearest to the avatar where it stands on the screen.</summary>
+    /// <summary>A drag turns the map; the compass then follows the phone's heading, and a second tap spins back to north.</summary>
+    private static void UseTheCompass(Player player)
+    {
+        var tracker = WorldLocator.Get<ExampleMapCameraController>().CurrentGestureTracker();
+        var heading = WorldLocator.Get<ICompass>().HeadingDegrees;
+        float Off(float target) => MathF.Abs(CameraMathSupport.WrapAngleDegrees(tracker.RotationAngleDegrees - target));
+        var middle = Screen.Size / 2;
+        player.Drag(middle + new Vector2(-300, 200), middle + new Vector2(300, 200), 0.5);
+        player.Wait(1.5);
+        player.Expect(Off(0) > 10, $"a drag turns the map ({tracker.RotationAngleDegrees:0} degrees)");
+        player.Report("map.turned_degrees", tracker.RotationAngleDegrees);
+        player.Shot("compass-turned");
+        player.Tap("Compass");
+        player.WaitUntil(() => Off(heading) < 1, 5, "the map follows the phone's heading");
+        player.Tap("Compass");
+        player.WaitUntil(() => Off(0) < 0.5f, 5, "the map spins back to north");
+        player.Wait(0.5);
+        player.Shot("compass-north");
+    }
+
     /// <summary>Walks in at the nearest court: its entry sheet, then its home, with the controls' help put away.</summary>
     public static void EnterNearestCourt(Player player)
     {

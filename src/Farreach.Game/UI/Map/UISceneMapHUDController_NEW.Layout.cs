@@ -1,6 +1,7 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.UI.DropZones;
+using Farreach.Game.UI.Information;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -55,6 +56,7 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
             .At(Anchor.TopLeft, Metrics.Margin, Metrics.HeaderHeight + 24);
         _uiWidgetPlayerProfile.OnTipClosed.Calls(() => CheckPlayerCentricToolTips(null));
         var right = Column(
+                UIWidgetCompass.Build(),
                 IconButton("Arena Results", Icons.Trophy, ShowFinalTournamentLeaderboards, 112, Palette.Gold)
                     .Add(AlertDot("!").At(Anchor.TopRight, -6, -6))
                     .Hidden()

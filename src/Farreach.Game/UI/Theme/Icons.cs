@@ -247,6 +247,10 @@ public static class Icons
     public static Sprite Map =>
         field ??= Draw("M3 6l6-2 6 2 6-2v14l-6 2-6-2-6 2z", cut: "M9 3v16M15 5v16", cutWeight: 1.4f);
     public static Sprite Compass => field ??= Draw("M16 8l-2.3 5.7L8 16l2.3-5.7z", Ring, weight: 2);
+    public static Sprite CompassRing => field ??= Draw(line: Ring, weight: 1.6f);
+
+    /// <summary>A needle pointing up: the north half solid, the south half drawn.</summary>
+    public static Sprite CompassNeedle => field ??= Draw("M12 4.5l3 7.5H9z", "M9.6 12.5h4.8L12 19z", weight: 1.4f);
     public static Sprite Globe =>
         field ??= Draw(line: Ring + "M3 12h18M12 3c-5.5 5-5.5 13 0 18 5.5-5 5.5-13 0-18z", weight: 1.9f);
     public static Sprite Steps =>

@@ -2,6 +2,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Map.Tiles.Location;
 using Farreach.Game.Map.World.Cameras;
 using Farreach.Game.Map.World.Gestures;
+using Farreach.Game.UI.Information;
 using static Farreach.Game.Map.World.Cameras.CameraMathSupport;
 
 namespace Farreach.Game.Map.World.Area;
@@ -20,29 +21,42 @@ public sealed class CompassController : IDisposable
     private const float SPIN_DEGREES_PER_SECOND = 180,
         ANGLE_EPSILON = 0.01f;
 
-    private CompassView? _view;
-    private CameraGestureTracker? _tracker;
+    private UIWidgetCompass? _view;
+    private ExampleMapCameraController? _mapCamera;
     private ICompass _compass = null!;
     private bool _isSpinning,
-        _headingTracksCompass;
+        _headingTracksCompass,
+        _isInitialized;
 
-    public void Initialize(CompassView widget)
+    private CameraGestureTracker? _tracker;
+
+    /// <summary>Whether the camera and the compass it needs are in the world yet.</summary>
+    public bool CanInitialize =>
+        WorldLocator.TryGet<ExampleMapCameraController>() is not null && WorldLocator.TryGet<ICompass>() is not null;
+
+    public bool IsFollowingHeading => _headingTracksCompass;
+    public bool IsSpinning => _isSpinning;
+
+    public void Initialize(UIWidgetCompass widget)
     {
         Dispose();
-        (_view, _tracker, _compass) = (
+        (_view, _mapCamera, _compass) = (
             widget,
-            WorldLocator.Get<ExampleMapCameraController>().CurrentGestureTracker(),
+            WorldLocator.Get<ExampleMapCameraController>(),
             WorldLocator.Get<ICompass>()
         );
+        _tracker = _mapCamera.CurrentGestureTracker();
         _tracker.ManuallyRotated += StopFollowing;
-        widget.Button?.OnClick.RemoveAllListeners();
-        widget.Button?.OnClick.AddListener(OnClick);
+        widget.PinButton.OnClick.RemoveAllListeners();
+        widget.PinButton.OnClick.AddListener(OnClick);
+        _isInitialized = true;
     }
 
     public void Dispose()
     {
         _tracker?.ManuallyRotated -= StopFollowing;
-        _view?.Button?.OnClick.RemoveListener(OnClick);
+        if (_view.Exists() && _view!.PinButton.Exists())
+            _view.PinButton.OnClick.RemoveListener(OnClick);
     }
 
     public void OnClick() =>
@@ -50,7 +64,7 @@ public sealed class CompassController : IDisposable
 
     public void Update()
     {
-        if (_tracker is null)
+        if (!_isInitialized || _tracker is null)
             return;
         if (_isSpinning)
             UpdateSpin(_tracker);
@@ -59,10 +73,13 @@ public sealed class CompassController : IDisposable
         UpdateNeedle(_tracker.RotationAngleDegrees);
     }
 
+    /// <summary>The compass shows no heading in words.</summary>
+    public void UpdateLabel() { }
+
     private void StopFollowing(float yaw) => _headingTracksCompass = false;
 
     private void UpdateNeedle(float degrees) =>
-        _view?.NeedleSprite.OrNull()?.LocalRotation = Quaternion.AngleAxis(degrees, Vector3.Forward);
+        _view.OrNull()?.NeedleSprite.OrNull()?.Transform.LocalRotation = Quaternion.AngleAxis(degrees, Vector3.Forward);
 
     private void UpdateSpin(CameraGestureTracker tracker)
     {
