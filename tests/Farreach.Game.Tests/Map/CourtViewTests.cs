@@ -96,3 +96,31 @@ public sealed class DropZoneViewTests : IDisposable
         Assert.Equal("PREMIUM CURRENCY", view.dropZoneText.Text);
     }
 }
+
+public sealed class MapObjectTimingTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void APieceHidesFiveSecondsBeforeTheServerLetsItGo()
+    {
+        var point = new SceneObject("Breadcrumb");
+        var shown = point.AddChild("Shown");
+        var visibility = point.AddComponent(new SpawnPointVisibilityController { visibilityParentObject = shown });
+        var despawn = TimeUtil.now + NodaTime.Duration.FromSeconds(8);
+        visibility.Initialize(despawn.ToUnixTimeMilliseconds(), isInitial: false);
+        _host.RunSeconds(2.5);
+        Assert.True(shown.ActiveSelf);
+        _host.RunSeconds(1);
+        Assert.False(shown.ActiveSelf);
+    }
+
+    [Fact]
+    public void ADropZoneWithoutAModelIsCalledRewardsRatherThanByItsTextKey() =>
+        Assert.Equal(
+            "Rewards",
+            new Farreach.Game.Map.World.Services.DropZoneUsageInfo("gone").getLocalizedType(isPlural: true)
+        );
+}
