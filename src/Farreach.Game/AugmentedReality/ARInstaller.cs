@@ -27,24 +27,10 @@ public sealed class ARInstaller : Component
                 new NonFatalException("Installation is currently running!")
             );
         var promise = _installPromise = new Promise<(bool, FailureReason?)>();
-        switch (Request())
-        {
-            case InstallResult.Installed:
-                Fail(
-                    FailureType.ErrorDuringInstallation,
-                    "ARCore installation needed, but ARCore is already installed."
-                );
-                break;
-            case InstallResult.PromptingUserToUpdate:
-                _havePromptedTheUserToInstallARCore = true;
-                break;
-            case InstallResult.RejectedByUser:
-                Fail(FailureType.UserRejectedInstallation, "User refused to install ARCore.");
-                break;
-            default:
-                Fail(FailureType.ErrorDuringInstallation, "Failed to install ARCore.");
-                break;
-        }
+        if (OnInstallRequested(Request()) is { } failure)
+            Settle((false, failure));
+        else
+            _havePromptedTheUserToInstallARCore = true;
         return promise;
     }
 
@@ -52,28 +38,14 @@ public sealed class ARInstaller : Component
     {
         if (paused || !_havePromptedTheUserToInstallARCore)
             return;
-        switch (Request())
-        {
-            case InstallResult.Installed:
-                HasSucceeded = true;
-                Settle((true, null));
-                break;
-            case InstallResult.PromptingUserToUpdate:
-                Fail(FailureType.ErrorDuringInstallation, "Somehow re-prompting the user about installing ARCore.");
-                break;
-            case InstallResult.RejectedByUser:
-                Fail(FailureType.UserRejectedInstallation, "User refused to install ARCore.");
-                break;
-            default:
-                Fail(FailureType.ErrorDuringInstallation, "Failed to install ARCore.");
-                break;
-        }
+        var failure = OnReturnFromInstall(Request());
+        if (failure is null)
+            HasSucceeded = true;
+        Settle((failure is null, failure));
     }
 
     private static InstallResult Request() =>
         RequestInstallARCore(true, InstallBehavior.Optional, InstallMessageType.Application);
-
-    private void Fail(FailureType type, string message) => Settle((false, new FailureReason(type, message)));
 
     private void Settle((bool, FailureReason?) outcome)
     {

@@ -71,48 +71,58 @@ public sealed class CapabilityChecker : Component
         }
     }
 
+    /// <summary>What the first request to install means; none while the player is sent to the install prompt.</summary>
+    public static FailureReason? OnInstallRequested(InstallResult result) =>
+        result switch
+        {
+            InstallResult.Installed => new(
+                FailureType.ErrorDuringInstallation,
+                "ARCore installation needed, but ARCore is already installed."
+            ),
+            InstallResult.PromptingUserToUpdate => null,
+            InstallResult.RejectedByUser => Rejected,
+            _ => FailedToInstall,
+        };
+
+    /// <summary>What the request means once the player is back from the prompt; none when the runtime is installed.</summary>
+    public static FailureReason? OnReturnFromInstall(InstallResult result) =>
+        result switch
+        {
+            InstallResult.Installed => null,
+            InstallResult.PromptingUserToUpdate => new(
+                FailureType.ErrorDuringInstallation,
+                "Somehow re-prompting the user about installing ARCore."
+            ),
+            InstallResult.RejectedByUser => Rejected,
+            _ => FailedToInstall,
+        };
+
+    private static readonly FailureReason Rejected =
+            new(FailureType.UserRejectedInstallation, "User refused to install ARCore."),
+        FailedToInstall = new(FailureType.ErrorDuringInstallation, "Failed to install ARCore.");
+
+    private static InstallResult Request() =>
+        RequestInstallARCore(true, InstallBehavior.Optional, InstallMessageType.Application);
+
     private void Install()
     {
-        switch (RequestInstallARCore(true, InstallBehavior.Optional, InstallMessageType.Application))
+        if (OnInstallRequested(Request()) is { } failure)
         {
-            case InstallResult.Installed:
-                Fail(
-                    FailureType.ErrorDuringInstallation,
-                    "ARCore installation needed, but ARCore is already installed."
-                );
-                break;
-            case InstallResult.PromptingUserToUpdate:
-                EngineLog.Info("Sending the user to the ARCore installation popup.");
-                _havePromptedTheUserToInstallARCore = true;
-                break;
-            case InstallResult.RejectedByUser:
-                Fail(FailureType.UserRejectedInstallation, "User refused to install ARCore.");
-                break;
-            default:
-                Fail(FailureType.ErrorDuringInstallation, "Failed to install ARCore.");
-                break;
+            Fail(failure.type, failure.message);
+            return;
         }
+        EngineLog.Info("Sending the user to the ARCore installation popup.");
+        _havePromptedTheUserToInstallARCore = true;
     }
 
     protected override void OnApplicationPause(bool paused)
     {
         if (paused || !_havePromptedTheUserToInstallARCore)
             return;
-        switch (RequestInstallARCore(true, InstallBehavior.Optional, InstallMessageType.Application))
-        {
-            case InstallResult.Installed:
-                Succeed();
-                break;
-            case InstallResult.PromptingUserToUpdate:
-                Fail(FailureType.ErrorDuringInstallation, "Somehow re-prompting the user about installing ARCore.");
-                break;
-            case InstallResult.RejectedByUser:
-                Fail(FailureType.UserRejectedInstallation, "User refused to install ARCore.");
-                break;
-            default:
-                Fail(FailureType.ErrorDuringInstallation, "Failed to install ARCore.");
-                break;
-        }
+        if (OnReturnFromInstall(Request()) is { } failure)
+            Fail(failure.type, failure.message);
+        else
+            Succeed();
     }
 
     private void Succeed()
