@@ -3,6 +3,7 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.Gameplay.Players.Behaviours;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Services;
 
@@ -61,6 +62,37 @@ public sealed class MatchTests : IDisposable
             [made.Count, missed.Count, dunks.Count, blocks.Count, steals.Count],
             count => Assert.InRange(count, 1, turns.Count)
         );
+    }
+
+    [Fact]
+    public void TheAIWaitsBeforeItsFirstMoveOfATurnAndRestsBetweenSteals()
+    {
+        _court.Start();
+        var ai = _court.Local.opponentPlayerModel;
+        var (ends, turns) = (_court.Record<GameOverEvent>(), _court.Record<PlayerTurnStartEvent>());
+        var steals = _court.Record<PlayerStealAction>();
+        var (firstMoves, stealGaps) = (new List<float>(), new List<double>());
+        var (seen, stealsSeen, turnsSeen, lastLook) = (0, 0, 0, 0.0);
+        while (ends.Count == 0)
+        {
+            _court.Host.RunFrames();
+            if (turnsSeen < turns.Count)
+                (turnsSeen, lastLook) = (turns.Count, Time.ExactGameTime);
+            for (; stealsSeen < steals.Count; stealsSeen++)
+                if (steals[stealsSeen].playerModel == ai)
+                    (stealGaps, lastLook) = ([.. stealGaps, Time.ExactGameTime - lastLook], Time.ExactGameTime);
+            var offense = (AIMovePlayerBehaviour)ai.basketballPlayer.offensePlayerBehaviour;
+            var history = offense.moveContext.moveHistory;
+            for (seen = Math.Min(seen, history.Count); seen < history.Count; seen++)
+                if (seen == 0)
+                    firstMoves.Add(offense.playSecondsElapsed);
+        }
+        Assert.NotEmpty(firstMoves);
+        Assert.All(firstMoves, delay => Assert.InRange(delay, 1.5f, 2 + 1.5f / 60));
+        // A steal waits at least 10 s after the turn's start or the last steal.
+        Assert.NotEmpty(stealGaps);
+        Assert.All(stealGaps, gap => Assert.True(gap >= 10, $"A steal came {gap:F2} s after the last."));
+        _court.Leave();
     }
 
     [Theory]

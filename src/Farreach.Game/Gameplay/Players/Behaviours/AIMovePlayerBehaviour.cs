@@ -7,10 +7,11 @@ namespace Farreach.Game.Gameplay.Players.Behaviours;
 public abstract class AIMovePlayerBehaviour : PlayerBehaviour
 {
     private readonly List<AIMove> aiMoves = [];
-    private readonly AIMoveContext moveContext = new();
     private float moveDelay;
     private Instant? moveSelectDelayEndTime;
 
+    /// <summary>The moves started in this turn.</summary>
+    public AIMoveContext moveContext { get; } = new();
     public AIMove? currentMove => moveContext.lastMove;
 
     /// <summary>The first enabled move at which the weights add up to the draw.</summary>
@@ -84,7 +85,8 @@ public abstract class AIMovePlayerBehaviour : PlayerBehaviour
             || currentMove?.isComplete() == false
         )
             return false;
-        if (!shouldDelayMoves())
+        // The first move of a turn comes after the turn's delay alone; the pause lies between moves.
+        if (!shouldDelayMoves() || currentMove is null)
             return true;
         moveSelectDelayEndTime ??= TimeUtil.now + Duration.FromMilliseconds((long)(getMoveSelectDelaySeconds() * 1000));
         if (TimeUtil.now < moveSelectDelayEndTime)
