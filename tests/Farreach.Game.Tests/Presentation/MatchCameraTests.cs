@@ -127,6 +127,27 @@ public sealed class MatchCameraTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayCameraTiltsUpAsTheBallHandlerNearsTheHoop()
+    {
+        _court.Start();
+        _court.Host.RunUntil(() => Cameras.currentCameraSequence is PrimaryNavigationCameraSequence, 60);
+        var (handler, net) = (Cameras.currentPlayer!, Cameras.net!.Position);
+        var pitches = new List<float>();
+        foreach (var distance in new[] { 7f, 5f, 3f, 1.5f })
+        {
+            for (var frame = 0; frame < 45; frame++)
+            {
+                handler.playerPosition = new(net.X, 0, net.Z - distance);
+                _court.Host.RunFrames();
+            }
+            var forward = Farreach.Engine.Rendering.Camera.Main!.Transform.Forward;
+            pitches.Add(MathF.Atan2(forward.Y, forward.flatten().Length()) * 180 / MathF.PI);
+        }
+        for (var i = 1; i < pitches.Count; i++)
+            Assert.True(pitches[i] > pitches[i - 1] + 2, $"The camera looks {string.Join(", ", pitches)} degrees up.");
+    }
+
+    [Fact]
     public void TheMovingDrillCameraStandsBehindEveryShooterInsideTheFenceWithHimLeftOfTheRim()
     {
         _court.Start();
