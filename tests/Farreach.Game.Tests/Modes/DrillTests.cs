@@ -1,6 +1,8 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Modes.Drills;
+using Farreach.Game.Gameplay.Presentation.Cameras;
 
 namespace Farreach.Game.Tests.Modes;
 
@@ -81,5 +83,27 @@ public sealed class DrillTests : IDisposable
             );
         Assert.Contains(shots.Take(spots.Count - 1), shot => !shot.isShotSuccessful && shot.spotIndex > 0);
         Assert.Equal(starts[^1].totalSpots, verdict);
+    }
+
+    [Fact]
+    public void AroundTheWorldsCameraGlidesToEachNextSpotInOneSecond()
+    {
+        var starts = _game.Court.Record<DrillSpotStartedEvent>();
+        _game.Start(ServerMatchType.MatchTypeAtwDrill);
+        var cameras = GameModeManager.currentEngineData!.cameraManager;
+        _game.Host.RunUntil(() => cameras.currentCameraSequence is ATWDrillCameraSequence, 30);
+        var camera = (ATWDrillCameraSequence)cameras.currentCameraSequence!;
+        var glides = new List<double>();
+        for (var shot = 0; shot < 3; shot++)
+        {
+            var spots = starts.Count(evt => evt.isLocalPlayerEvent());
+            _game.Shoot(make: true);
+            _game.Host.RunUntil(() => starts.Count(evt => evt.isLocalPlayerEvent()) > spots, 20);
+            var target = camera.getCameraPositionFromPlayerPosition(camera.nextShootingPosition);
+            var (view, start) = (camera.vCam!.Transform, Time.ExactGameTime);
+            _game.Host.RunUntil(() => Vector3.Distance(view.Position, target) < 0.01f, 3);
+            glides.Add(Time.ExactGameTime - start);
+        }
+        Assert.All(glides, seconds => Assert.InRange(seconds, 0.95, 1.05));
     }
 }

@@ -63,15 +63,20 @@ public abstract class AIMove(BasketballPlayerModel playerModel)
 
     private Vector3 fromHoop => player.playerPosition - player.hoopCenterPositionFlat;
 
+    /// <summary>A uniform draw from the shared generator, both ends included.</summary>
+    public static float getRandomFloatRange(float min, float max) => Rng.Range(min, max);
+
     public abstract bool isComplete();
 
-    public virtual void reset() => evaluation.reset();
+    public virtual void reset() => resetEvaluation();
+
+    public void resetEvaluation() => evaluation.reset();
 
     public virtual void cleanup() => subscriptionTokens.Clear();
 
     public void evaluateMove(AIMoveContext context)
     {
-        evaluation.reset();
+        resetEvaluation();
         updateMoveEvaluation(context);
         if (isEnabled)
             evaluation.probability = getProbability(context);

@@ -12,6 +12,9 @@ public abstract class AIMoveAnimationInterruptable(BasketballPlayerModel playerM
     private Instant? _moveStartTime,
         _moveEndTime;
 
+    /// <summary>How long the last start may run before it ends on its own.</summary>
+    public int moveDurationMs { get; private set; }
+
     public int currentDurationMs => (int)(((_moveEndTime ?? TimeUtil.now) - _moveStartTime)?.TotalMilliseconds ?? 0);
 
     public override bool isComplete() => base.isComplete() || TimeUtil.now > _moveEndTime;
@@ -26,10 +29,10 @@ public abstract class AIMoveAnimationInterruptable(BasketballPlayerModel playerM
     {
         base.doAction();
         _moveStartTime = TimeUtil.now;
-        _moveEndTime =
-            Rng.Value < INTERRUPT_CHANCE
-                ? _moveStartTime
-                    + Duration.FromMilliseconds((long)(Rng.Range(MIN_ANIMATION_TIME, MAX_ANIMATION_TIME) * 1000))
-                : null;
+        _moveEndTime = null;
+        if (getRandomFloatRange(0, 1) >= INTERRUPT_CHANCE)
+            return;
+        moveDurationMs = (int)(getRandomFloatRange(MIN_ANIMATION_TIME, MAX_ANIMATION_TIME) * 1000);
+        _moveEndTime = _moveStartTime + Duration.FromMilliseconds(moveDurationMs);
     }
 }

@@ -21,7 +21,7 @@ public abstract class DefenseBlockOrStealAIMove : AIMoveAnimation, IAIMoveReadyF
     {
         rateSeconds = (minSeconds, maxSeconds);
         subscriptionTokens
-            .Add<ShotWindowOpenEvent>(_ => isShotWindowOpen = true)
+            .Add<ShotWindowOpenEvent>(handleShotWindowEvent)
             .Add<PlayerTurnEndEvent>(handlePlayerTurnEndEvent);
     }
 
@@ -37,6 +37,9 @@ public abstract class DefenseBlockOrStealAIMove : AIMoveAnimation, IAIMoveReadyF
         updateMoveEvaluation(context);
         return isEnabled;
     }
+
+    /// <summary>Either athlete's shot window.</summary>
+    protected virtual void handleShotWindowEvent(ShotWindowOpenEvent evt) => isShotWindowOpen = true;
 
     protected virtual void handlePlayerTurnEndEvent(PlayerTurnEndEvent evt) =>
         (nextActionFrame, isShotWindowOpen) = (null, false);

@@ -8,9 +8,12 @@ public sealed class DefenseIdleAIMove : IdleAIMove
     private bool isPowerBarShowing;
 
     public DefenseIdleAIMove(BasketballPlayerModel playerModel)
-        : base(playerModel) => subscriptionTokens.Add<ShotWindowOpenEvent>(_ => isPowerBarShowing = true);
+        : base(playerModel) => subscriptionTokens.Add<ShotWindowOpenEvent>(handlePowerBarShownEvent);
 
     public override bool isComplete() => isPowerBarShowing || player.defensePlayerBehaviour.areAnyMovesReadyForAction();
+
+    /// <summary>Either athlete's shot window.</summary>
+    public void handlePowerBarShownEvent(ShotWindowOpenEvent evt) => isPowerBarShowing = true;
 
     public override void reset()
     {

@@ -38,6 +38,12 @@ public sealed partial class BallController
         if (ballWasBlocked || defender is not { } blocker || !shouldBlockBall(blocker))
             return;
         ballWasBlocked = true;
+        blockBall(blocker);
+    }
+
+    /// <summary>Cancels most of the launch and knocks the ball up and along the blocker's run.</summary>
+    private void blockBall(BasketballPlayer blocker)
+    {
         rigidBody.Velocity +=
             (blocker.defensePlayerBehaviour.currentMovementVector.Normalized + Vector3.Up * Rng.Range(1f, 2)) * 2
             - throwForce;

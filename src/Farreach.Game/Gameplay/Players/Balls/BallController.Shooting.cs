@@ -76,14 +76,25 @@ public sealed partial class BallController
         targetPosition = target ?? calculateTargetPosition(shotMeterPercentage);
         rigidBody.Velocity = throwForce = calculateThrowForce(targetPosition);
         ballWasOverTheRim = false;
-        var revolutions = shotMeterPercentage is >= 98 and <= 102
-            ? Rng.Range(BACKSPIN_GOOD_MIN_RPS, BACKSPIN_GOOD_MAX_RPS)
-            : Rng.Range(BACKSPIN_BAD_MIN_RPS, BACKSPIN_BAD_MAX_RPS);
-        Transform.Forward = throwForce;
-        rigidBody.MaxAngularVelocity = MaxSpin;
-        rigidBody.AngularVelocity =
-            Vector3.Cross(Transform.Forward, Vector3.Up) * revolutions * 360 * Time.FixedDeltaTime;
+        applyBackSpin(throwForce, getBackspinAmount(shotMeterPercentage));
         onShootingBall();
+    }
+
+    /// <summary>A good release spins faster.</summary>
+    private static float getBackspinAmount(float shotMeterPercentage) =>
+        (
+            shotMeterPercentage is >= 98 and <= 102
+                ? Rng.Range(BACKSPIN_GOOD_MIN_RPS, BACKSPIN_GOOD_MAX_RPS)
+                : Rng.Range(BACKSPIN_BAD_MIN_RPS, BACKSPIN_BAD_MAX_RPS)
+        )
+        * 360
+        * Time.FixedDeltaTime;
+
+    private void applyBackSpin(Vector3 force, float amount)
+    {
+        Transform.Forward = force;
+        rigidBody.MaxAngularVelocity = MaxSpin;
+        rigidBody.AngularVelocity = Vector3.Cross(Transform.Forward, Vector3.Up) * amount;
     }
 
     /// <summary>A dunk, layup, block or steal: the speed is kept, and the direction scattered sideways.</summary>
@@ -137,7 +148,11 @@ public sealed partial class BallController
         var across = MathF.Sqrt(gravity * distance * distance / (2 * (distance * MathF.Tan(angle) - way.Y)));
         // From right under the rim no arc gets there.
         return across is > 0 and < 100
-            ? (way.flatten().Normalized + Vector3.Up * MathF.Tan(angle)) * across * Boost
+            ? getVelocity(way, angle) * across / MathF.Cos(angle) * Boost
             : Vector3.Up * MathF.Sqrt(2 * gravity * (MathF.Max(way.Y, 0) + 0.5f));
     }
+
+    /// <summary>The unit direction of a throw that rises at the angle given, in radians, towards the aim.</summary>
+    private static Vector3 getVelocity(Vector3 way, float angle) =>
+        (way.flatten().Normalized + Vector3.Up * MathF.Tan(angle)).Normalized;
 }

@@ -19,7 +19,16 @@ public sealed partial class BallController : Component, ICollisionListener
     private const float OutcomeHeight = 1;
     private const float MIN_Y_DISTANCE_BALL_DOWN_RESET_BOUNCE_GAME = 0.2f,
         MAX_Y_DISTANCE_BALL_FROM_FLOOR = 0.6f;
-    private static readonly Bounds CourtBox = Bounds.FromMinMax(new(-10, -0.5f, -11), new(10, 4.5f, 13));
+    private const float MIN_X_DISTANCE_BALL_OUT_OF_BOUNDS = -10,
+        MAX_X_DISTANCE_BALL_OUT_OF_BOUNDS = 10,
+        MIN_Y_DISTANCE_BALL_OUT_OF_BOUNDS = -0.5f,
+        MAX_Y_DISTANCE_BALL_OUT_OF_BOUNDS = 4.5f,
+        MIN_Z_DISTANCE_BALL_OUT_OF_BOUNDS = -11,
+        MAX_Z_DISTANCE_BALL_OUT_OF_BOUNDS = 13;
+    private static readonly Bounds CourtBox = Bounds.FromMinMax(
+        new(MIN_X_DISTANCE_BALL_OUT_OF_BOUNDS, MIN_Y_DISTANCE_BALL_OUT_OF_BOUNDS, MIN_Z_DISTANCE_BALL_OUT_OF_BOUNDS),
+        new(MAX_X_DISTANCE_BALL_OUT_OF_BOUNDS, MAX_Y_DISTANCE_BALL_OUT_OF_BOUNDS, MAX_Z_DISTANCE_BALL_OUT_OF_BOUNDS)
+    );
 
     [Wired]
     public SphereCollider ballCollider = null!;

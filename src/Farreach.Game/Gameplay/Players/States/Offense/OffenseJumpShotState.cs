@@ -1,6 +1,7 @@
 using Farreach.Engine.Animation;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.Timers;
+using Farreach.Game.Gameplay.Players.AI;
 using Farreach.Game.Gameplay.Players.Animations;
 
 namespace Farreach.Game.Gameplay.Players.States.Offense;
@@ -66,7 +67,7 @@ public abstract class OffenseJumpShotState(string baseShotTrigger, string takeSh
             ?? throw new NonFatalException($"{GetType().Name}: {player} has no timing record for this shot.");
         shotFrameAI =
             player is IAiPlayer
-                ? Rng.Range((float)timing.minAIReleaseFrame, timing.maxAIReleaseFrame)
+                ? AIMove.getRandomFloatRange(timing.minAIReleaseFrame, timing.maxAIReleaseFrame)
                 : float.PositiveInfinity;
         subscribeToEvents();
         if (timing.slowdownStartTimeSeconds <= 0)
