@@ -1,8 +1,11 @@
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.Timers;
+using Farreach.Game.Gameplay.Modes.Pickup;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Gameplay.Players.Behaviours;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Services;
@@ -109,6 +112,37 @@ public sealed class MatchTests : IDisposable
     }
 
     [Fact]
+    public void AMatchWhoseDisplayFailsToLoadIsNotStartedAndEndsOnTheMap()
+    {
+        _court.Join(0, 1);
+        _court.Manager.startGame(new WithoutDisplay());
+        _court.Host.RunUntil(() => _court.Manager.gameError is not null);
+        Assert.Contains("The display did not load.", _court.Manager.gameError!.Message);
+        _court.Host.RunUntil(() => _court.Manager.isAtMap);
+        Assert.False(GameModeManager.isEngineSceneLoaded);
+        _court.Host.TakeErrors();
+        _court.Start();
+    }
+
+    [Fact]
+    public void QuickShotsThatUseUpEverySpareAreStillHandedABall()
+    {
+        _court.Start();
+        var (local, balls) = (_court.Local, GameModeManager.currentEngineData!.ballManager);
+        var handed = new HashSet<BallController>();
+        for (var shot = 0; shot < BallManager.NUMBER_OF_EXTRA_BALLS_PER_PLAYER + 3; shot++)
+        {
+            var ball = local.ballController!;
+            ball.shootBall(100, true);
+            balls.getNewBall(ball, BallType.PLAYER_BALL);
+            Assert.NotSame(ball, local.ballController);
+            Assert.Same(local.basketballPlayer.ballParent, local.ballController!.Transform.Parent);
+            handed.Add(local.ballController);
+        }
+        Assert.Equal(BallManager.NUMBER_OF_EXTRA_BALLS_PER_PLAYER + 3, handed.Count);
+    }
+
+    [Fact]
     public void LeavingAtAnyFrameOfTheSetUpLeavesNothingBehind()
     {
         _court.Join(0, 1);
@@ -158,5 +192,15 @@ public sealed class MatchTests : IDisposable
     private sealed class Meter : IPowerMeter
     {
         public float power { get; set; }
+    }
+
+    private sealed class WithoutDisplay() : DrillGameModeConfig(null, new(CourtGame.BareCourt, CourtGame.BareCourt))
+    {
+        public override GameLogicPair getGameLogic() => GameLogicPair.Of<H2HBasketballEngineManager, FailingDisplay>();
+    }
+
+    private sealed class FailingDisplay : H2HCourtsGameModeController
+    {
+        protected override Task loadUIAsync() => Task.FromException(new NonFatalException("The display did not load."));
     }
 }

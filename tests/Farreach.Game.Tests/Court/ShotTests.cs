@@ -5,8 +5,29 @@ using Farreach.Game.Gameplay.Players.Balls;
 
 namespace Farreach.Game.Tests.Court;
 
-public sealed class ShotTests
+public sealed class ShotTests : IDisposable
 {
+    private readonly GameHost _host = new();
+    private readonly CourtController _court;
+    private readonly BallController _ball;
+    private readonly HashSet<int> _made = [];
+    private int _shot;
+
+    public ShotTests()
+    {
+        CourtGame.UseMatchPace();
+        new CourtContent().Register();
+        _court = Hoop.Build(new("Court"));
+        _ball = Catalogue
+            .Instantiate(BasketballEngineData.DEFAULT_BALL_ID)
+            .GetComponent<BallController>()!
+            .init(_court);
+        _court.hoopTrigger.onShotSuccess += _ => _made.Add(_shot);
+        _host.RunFrames(2);
+    }
+
+    public void Dispose() => _host.Dispose();
+
     [Theory]
     [InlineData(100, 100, 100)]
     [InlineData(99, 95, 100)]
@@ -20,27 +41,33 @@ public sealed class ShotTests
     public void TheReleaseDecidesHowOftenAShotDrops(float power, int leastPercent, int mostPercent)
     {
         const int Shots = 100;
-        using var host = new GameHost();
-        CourtGame.UseMatchPace();
-        new CourtContent().Register();
-        var court = Hoop.Build(new("Court"));
-        var ball = Catalogue
-            .Instantiate(BasketballEngineData.DEFAULT_BALL_ID)
-            .GetComponent<BallController>()!
-            .init(court);
-        var made = new HashSet<int>();
-        var shot = 0;
-        court.hoopTrigger.onShotSuccess += _ => made.Add(shot);
-        host.RunFrames(2);
-        for (; shot < Shots; shot++)
+        for (; _shot < Shots; _shot++)
         {
-            ball.resetBall();
-            var away = Quaternion.Euler(0, shot % 10 * 18 - 81, 0) * Vector3.Forward * (2.5f + shot / 10 * 0.68f);
-            ball.Transform.Position = (CourtGeometry.RimCenter - away).WithY(2.6f);
-            ball.shootBall(power, true);
-            for (var frame = 0; frame < 300 && ball.Transform.Position.Y > 1.5f; frame++)
-                host.RunFrames();
+            var away = Quaternion.Euler(0, _shot % 10 * 18 - 81, 0) * Vector3.Forward * (2.5f + _shot / 10 * 0.68f);
+            Shoot(away, power);
+            for (var frame = 0; frame < 300 && _ball.Transform.Position.Y > 1.5f; frame++)
+                _host.RunFrames();
         }
-        Assert.InRange(made.Count, leastPercent, mostPercent);
+        Assert.InRange(_made.Count, leastPercent, mostPercent);
+    }
+
+    [Fact]
+    public void ABallInTheAirOverALongFreezeIsStillInPlayAndDrops()
+    {
+        Shoot(Vector3.Forward * 7, 100);
+        _host.RunFrames(20);
+        TimeManager.SetTimeScale(0);
+        _host.RunSeconds(6);
+        Assert.True(_ball.inShot);
+        TimeManager.SetTimeScale(1);
+        _host.RunUntil(() => !_ball.inShot, 5);
+        Assert.Contains(_shot, _made);
+    }
+
+    private void Shoot(Vector3 away, float power)
+    {
+        _ball.resetBall();
+        _ball.Transform.Position = (CourtGeometry.RimCenter - away).WithY(2.6f);
+        _ball.shootBall(power, true);
     }
 }

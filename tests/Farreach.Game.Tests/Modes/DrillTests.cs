@@ -1,8 +1,11 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Modes.Drills;
 using Farreach.Game.Gameplay.Presentation.Cameras;
+using Farreach.Game.Services.Matches;
 
 namespace Farreach.Game.Tests.Modes;
 
@@ -105,5 +108,47 @@ public sealed class DrillTests : IDisposable
             glides.Add(Time.ExactGameTime - start);
         }
         Assert.All(glides, seconds => Assert.InRange(seconds, 0.95, 1.05));
+    }
+
+    /// <summary>The server refuses to complete the match a number of times before it answers.</summary>
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(int.MaxValue, false)]
+    public void AFailedCompletionIsAskedForAgainEveryTwoSecondsAndGivenUpAfterFiveTries(int refusals, bool completes)
+    {
+        _game.Start(ServerMatchType.MatchTypePlayToXDrill);
+        var refusing = DispatchProxy.Create<MatchServiceApi, RefusedCompletions>();
+        ((RefusedCompletions)refusing).Use(_game.Mode.matchService!, refusals);
+        _game.Mode.matchService = refusing;
+        while (!_game.Mode.isGameOver)
+            _game.Shoot(make: true);
+        var (asked, mode) = (((RefusedCompletions)refusing).Times, _game.Mode);
+        _game.Host.RunUntil(() => mode.completedMatchSummary is not null || _game.Court.Manager.isAtMap, 40);
+
+        Assert.Equal(completes, mode.completedMatchSummary is not null);
+        Assert.Equal(completes ? 3 : 6, asked.Count);
+        for (var retry = 1; retry < asked.Count; retry++)
+            Assert.InRange(asked[retry] - asked[retry - 1], 1.95, 2.6);
+        if (!completes)
+            Assert.True(_game.Court.Manager.isAtMap);
+    }
+
+    public class RefusedCompletions : DispatchProxy
+    {
+        private MatchServiceApi _service = null!;
+        private int _refusals;
+        public List<double> Times { get; } = [];
+
+        public void Use(MatchServiceApi service, int refusals) => (_service, _refusals) = (service, refusals);
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method!.Name != nameof(MatchServiceApi.completeActiveMatch))
+                return method.Invoke(_service, args);
+            Times.Add(Time.ExactRealTime);
+            return Times.Count <= _refusals
+                ? Promise<MatchCompleteSummary?>.Rejected(new InvalidOperationException("refused"))
+                : _service.completeActiveMatch();
+        }
     }
 }
