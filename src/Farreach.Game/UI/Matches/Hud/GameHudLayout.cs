@@ -168,11 +168,16 @@ public sealed partial class GameHudLayout
                                 out Shared._localPlayerScoreField
                             )
                             .Add(
-                                Change(score._stateUserUp, Palette.Success, -150, out Shared._localPlayerScoreUpField),
+                                Change(
+                                    score._stateUserUp,
+                                    Palette.Success,
+                                    -ChangeX,
+                                    out Shared._localPlayerScoreUpField
+                                ),
                                 Change(
                                     score._stateUserDown,
                                     Palette.Danger,
-                                    -150,
+                                    -ChangeX,
                                     out Shared._localPlayerScoreDownField
                                 )
                             ),
@@ -187,13 +192,13 @@ public sealed partial class GameHudLayout
                                 Change(
                                     score._stateOpponentUp,
                                     Palette.White,
-                                    150,
+                                    ChangeX,
                                     out Shared._opponentPlayerScoreUpField
                                 ),
                                 Change(
                                     score._stateOpponentDown,
                                     Palette.Danger,
-                                    150,
+                                    ChangeX,
                                     out Shared._opponentPlayerScoreDownField
                                 )
                             ),
@@ -230,6 +235,9 @@ public sealed partial class GameHudLayout
             )
             .Size(130, 128);
     }
+
+    /// <summary>How far beside its score box a change drops: clear of both clocks below the scoreboard.</summary>
+    private const float ChangeX = 230;
 
     /// <summary>A "+1" that drops out of the scoreboard and fades.</summary>
     private static Node Change(EventList state, Color color, float x, out Label field)
