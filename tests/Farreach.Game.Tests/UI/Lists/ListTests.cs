@@ -188,4 +188,46 @@ public sealed class ListTests : IDisposable
         Assert.Equal(view.Viewport.WorldRect.Center.Y, rows[30].item!.RectTransform.WorldRect.YMax, 0.5f);
         Assert.InRange(view.Content.ChildCount, 8, 11);
     }
+
+    private sealed class MeasuredRow : ListViewItem<ListViewItemInspectorData>
+    {
+        public override void Setup(ListViewItemInspectorData record)
+        {
+            base.Setup(record);
+            record.size = 150;
+        }
+    }
+
+    [Fact]
+    public void The_pooled_list_measures_its_rows_before_it_lays_them_out_and_keeps_no_spare_on_show()
+    {
+        var view = Mount(new ScrollView());
+        (view.Content.AnchorMin, view.Content.AnchorMax, view.Content.Pivot) = (
+            Vector2.UnitY,
+            Vector2.One,
+            Vector2.UnitY
+        );
+        var list = view.Content.SceneObject.AddComponent(
+            new ListViewController<ListViewItemInspectorData, MeasuredRow>
+            {
+                templates = [Row(100, row => row.AddComponent<MeasuredRow>())],
+                calculateDynamicContentSize = true,
+            }
+        );
+        ListViewItemInspectorData[] Rows(int count) =>
+            [.. Enumerable.Range(0, count).Select(_ => new ListViewItemInspectorData { template = "Row" })];
+        list.setData(Rows(20));
+        _host.RunFrames(2);
+        var rows = Rows(3);
+        list.setData(rows);
+        _host.RunFrames(6);
+        Assert.Equal(450, view.Content.Size.Y);
+        Assert.Equal(
+            [-75, -225, -375],
+            view.Content.Children.Where(row => row.SceneObject.ActiveSelf)
+                .Select(row => ((RectTransform)row).AnchoredPosition.Y)
+                .OrderDescending()
+        );
+        Assert.All(rows, row => Assert.NotNull(row.item));
+    }
 }

@@ -29,9 +29,12 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
     private const int MaxMeasureFrames = 60;
     private const float PopulatedDelay = 0.15f;
 
-    private readonly List<TData> _shown = [];
+    private readonly List<TData> _shown = [],
+        newItemsInView = [],
+        sizeDirtyItems = [];
+    private readonly List<TItem> calcItems = [];
     private bool refreshList,
-        listDirty;
+        calculatingSize;
     private Routine? calcRoutine;
     private Tween? delayedEventCall;
 
@@ -43,14 +46,14 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
         if (resetScrollFlag)
             resetScroll();
         refreshList |= refresh;
-        calcRoutine?.Stop();
+        cleanupCalcSize();
         if (calculateDynamicContentSize)
-            calcRoutine = StartRoutine(Measure(data));
+            (calculatingSize, calcRoutine) = (true, StartRoutine(Measure(data)));
     }
 
     public override void UpdateItems()
     {
-        if (data == null || calcRoutine is { IsDone: false })
+        if (data == null || calculatingSize)
             return;
         while (refreshList && _shown.Count > 0)
             Recycle(_shown[^1]);
@@ -58,26 +61,30 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
         var content = this.RectTransform;
         var start = (horizontal ? -content.AnchoredPosition.X : content.AnchoredPosition.Y) - renderBuffer;
         var end = start + scrollRect.Viewport.Size.On(Axis) + 2 * renderBuffer;
-        var (length, sizesChanged) = (0f, false);
+        var length = 0f;
+        newItemsInView.Clear();
+        sizeDirtyItems.Clear();
         foreach (var record in data)
         {
             if (!record.isSizeSet())
-                record.size = m_Templates.GetValueOrDefault(record.template)?.Shape.Size.On(Axis) ?? 0;
-            sizesChanged |= record.isSizeDirty;
+                record.size = m_Templates.GetValueOrDefault(record.template) is { } template
+                    ? GetObjectSize(template).On(Axis)
+                    : 0;
+            if (record.isSizeDirty)
+                sizeDirtyItems.Add(record);
             (record.position, record.inView) = (length, length + record.size >= start && length <= end);
             length += record.size;
-            if (!record.inView && record.item != null)
+            if (record.inView)
+                newItemsInView.Add(record);
+            else if (record.item != null)
                 Recycle(record);
         }
-        foreach (var record in data)
-        {
-            if (record.inView)
-                GetAndSetupItem(record);
-            record.isSizeDirty = false;
-        }
+        newItemsInView.ForEach(GetAndSetupItem);
+        // Giving a record a view marks it too, so every record starts the next pass clean.
+        Array.ForEach(data, record => record.isSizeDirty = false);
 
         content.SizeDelta = Vector2.Zero.With(Axis, length);
-        if (refreshList || sizesChanged)
+        if (refreshList || sizeDirtyItems.Count > 0)
         {
             delayedEventCall?.Kill();
             delayedEventCall = Tween.After(PopulatedDelay, raiseOnListViewPopulated).For(this);
@@ -120,7 +127,7 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
         }
         view.SceneObject.SetActive(true);
         view.GetComponent<CanvasGroup>()?.Alpha = 1;
-        record.pivotVal = PivotFromStart(template.Shape.Pivot);
+        record.pivotVal = PivotFromStart(GetObjectPivot(template));
         view.Setup(record);
         _shown.Add(record);
         return view;
@@ -132,22 +139,39 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
         if (record.item is not TItem view)
             return;
         view.Cleanup();
-        m_Templates[record.template].pool.Add(view);
-        (record.item, listDirty) = (null, true);
+        RecycleItem(record.template, view);
+        record.item = null;
     }
 
     /// <summary>Shows the unmeasured rows invisibly until each has reported its size, or time is up.</summary>
     private IEnumerator Measure(TData[] records)
     {
         yield return null;
-        var unmeasured = Array.FindAll(records, record => !record.isSizeSet());
-        foreach (var record in unmeasured)
+        foreach (var record in Array.FindAll(records, record => !record.isSizeSet()))
         {
             GetAndSetupItem(record);
-            record.item?.GetComponent<CanvasGroup>()?.Alpha = 0;
+            if (record.item is TItem view)
+            {
+                view.GetComponent<CanvasGroup>()?.Alpha = 0;
+                calcItems.Add(view);
+            }
         }
-        for (var frame = 0; frame < MaxMeasureFrames && unmeasured.Any(record => !record.isSizeSet()); frame++)
+        for (var frame = 0; frame < MaxMeasureFrames && calcItems.Any(view => view.data?.isSizeSet() == false); frame++)
             yield return null;
-        Array.ForEach(unmeasured, Recycle);
+        calcRoutine = null;
+        cleanupCalcSize();
+    }
+
+    /// <summary>Ends a measurement, if one runs, and puts its rows back with the spares.</summary>
+    private void cleanupCalcSize()
+    {
+        if (!calculatingSize)
+            return;
+        calcRoutine?.Stop();
+        (calcRoutine, calculatingSize) = (null, false);
+        foreach (var view in calcItems)
+            if (view.data is { } record)
+                Recycle(record);
+        calcItems.Clear();
     }
 }

@@ -28,6 +28,9 @@ public abstract class ListViewControllerBase : Component
     protected readonly Dictionary<string, ListViewItemTemplate> m_Templates = [];
     protected ScrollView scrollRect = null!;
 
+    /// <summary>Set when a row view went back to its spares, so that the spares are switched off.</summary>
+    protected bool listDirty;
+
     protected Axis Axis => horizontal ? Axis.Horizontal : Axis.Vertical;
 
     public static Vector2 getPositionForItem(ListViewItemData data, ListViewControllerBase list) =>
@@ -50,9 +53,8 @@ public abstract class ListViewControllerBase : Component
 
     public void raiseOnListViewPopulated() => onListViewPopulated?.Invoke(this);
 
-    protected abstract void LateUpdateItems();
-
-    protected override void OnStart()
+    /// <summary>Collects the templates by name and finds the scroll view.</summary>
+    protected virtual void Setup()
     {
         if (templates.Length == 0)
             EngineLog.Error("No templates!");
@@ -66,9 +68,33 @@ public abstract class ListViewControllerBase : Component
         scrollRect = GetComponentInParent<ScrollView>()!;
     }
 
-    protected override void OnUpdate() => UpdateItems();
+    protected virtual void ViewUpdate() => UpdateItems();
 
-    protected override void OnLateUpdate() => LateUpdateItems();
+    protected virtual void ViewLateUpdate() => LateUpdateItems();
+
+    protected abstract void LateUpdateItems();
+
+    /// <summary>The pivot of a template's root.</summary>
+    protected virtual Vector2 GetObjectPivot(ListViewItemTemplate template) => template.Shape.Pivot;
+
+    /// <summary>The width and height of a template's root.</summary>
+    protected virtual Vector2 GetObjectSize(ListViewItemTemplate template) => template.Shape.Size;
+
+    /// <summary>Puts a row view back into the spares of its template; the spares go off at late update.</summary>
+    protected virtual void RecycleItem(string template, Component? item)
+    {
+        if (item == null || !m_Templates.TryGetValue(template, out var spares))
+            return;
+        if (!spares.pool.Contains(item))
+            spares.pool.Add(item);
+        listDirty = true;
+    }
+
+    protected override void OnStart() => Setup();
+
+    protected override void OnUpdate() => ViewUpdate();
+
+    protected override void OnLateUpdate() => ViewLateUpdate();
 
     /// <summary>A pivot as a share of the row's size from its start edge.</summary>
     protected float PivotFromStart(Vector2 pivot) => horizontal ? pivot.X : 1 - pivot.Y;
