@@ -9,7 +9,7 @@ using static Farreach.Game.Gameplay.Players.Animations.GameAnimationStrings;
 
 namespace Farreach.Dev.Checks;
 
-/// <summary>The game master holds what a match reads unchecked: its limits, and a timing that fits the clip for every jump shot.</summary>
+/// <summary>The game master holds what a match reads unchecked: its limits and targets, and a timing that fits the clip for every jump shot.</summary>
 public sealed class CourtCheck : IContentCheck
 {
     private static readonly string[] Rarities = ["COMMON", "RARE", "EPIC"];
@@ -17,7 +17,18 @@ public sealed class CourtCheck : IContentCheck
     public IEnumerable<string> FindProblems(GameSession session)
     {
         var settings = SettingsTable.Rows(new()).ToList();
-        foreach (var name in new[] { PauseableTimeLimit.PerPauseSetting, PauseableTimeLimit.TotalPauseSetting })
+        // At 0 a missing pause limit forfeits on any loss of focus, a target score ends a match at once, and the
+        // shoot-out's clock never runs out.
+        foreach (
+            var name in new[]
+            {
+                PauseableTimeLimit.PerPauseSetting,
+                PauseableTimeLimit.TotalPauseSetting,
+                "oneVsOneDefaultTargetScore",
+                "playToXDrillDefaultTargetScore",
+                "shootOutDrillTime",
+            }
+        )
             if (!settings.Exists(row => row.ItemName == name && row.IntValue > 0))
                 yield return $"setting {name}: must be an int above 0";
         foreach (var (min, max) in Rarities.Select(DrillAIPlayerOffensePlayerBehaviour.shotTimeSettings))
