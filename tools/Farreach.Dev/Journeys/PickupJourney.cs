@@ -1,4 +1,5 @@
 using Farreach.Dev.Scripting;
+using Farreach.Engine.UI;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Map;
 
@@ -19,6 +20,10 @@ public sealed class PickupJourney : Journey
         player.Look("Pickup 1 on 1", "court-home");
         player.Tap("Pickup 1 on 1");
         player.Look("Pickup game", "matchup");
+        player.WaitFor("Play", 60);
+        // The payout counts up to twice the veteran's entry fee of 20.
+        player.WaitUntil(() => UiQuery.VisibleTexts().Contains("40"), 10, "the payout is twice the entry fee");
+        player.Shot("matchup-found");
         player.Tap("Play");
 
         var baller = new Baller(player) { TimingError = 0.01 };
