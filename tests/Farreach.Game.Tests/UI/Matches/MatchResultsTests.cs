@@ -1,9 +1,14 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Assets;
+using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
 using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Promises.Calls;
+using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Matches.Results;
 using Farreach.Game.UI.Theme;
 
@@ -144,5 +149,43 @@ public sealed class MatchResultsTests : IDisposable
         Assert.Equal(ArenaHomeEnterState.AsExisting, UISceneMatchupResultsController.EnterStateOf(played));
     }
 
+    [Fact]
+    public void Only_a_crown_that_the_server_gives_goes_unquestioned_and_any_other_answer_says_it_failed()
+    {
+        var kings = DispatchProxy.Create<KOCServiceApi, FakeKings>();
+        ServiceLocator.instance.register(kings);
+        static IPromise<SetKingResponse> Answer(ServerKOCActionResponseStatus status) =>
+            Promise<SetKingResponse>.Resolved(new(status, "court", false));
+        (Func<IPromise<SetKingResponse>> Answer, bool Fails)[] cases =
+        [
+            (() => Answer(ServerKOCActionResponseStatus.KocActionResponseStatusPlayerCrowned), false),
+            (() => Answer(ServerKOCActionResponseStatus.KocActionResponseStatusCourtNoLongerExists), true),
+            (() => Promise<SetKingResponse>.Rejected(new InvalidOperationException("no link")), true),
+        ];
+        var failure = Loc.Text("matchup-results", "crown-error");
+        foreach (var (answer, fails) in cases)
+        {
+            ((FakeKings)(object)kings).Answer = answer;
+            _host.Await(_screen.ConfirmOrRejectCrowning(true));
+            _host.RunFrames(10);
+            Assert.Equal(fails, Shows(failure));
+            if (Scenes.FindFirst<UISceneErrorController>() is { IsShowing: true } error)
+                _host.Await(error.DismissAsync());
+        }
+    }
+
     private static bool Shows(string target) => UiQuery.Find(target).Exists(seen => seen.IsVisible);
+
+    public class FakeKings : DispatchProxy
+    {
+        public Func<IPromise<SetKingResponse>> Answer { get; set; } = null!;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            method!.Name switch
+            {
+                "setKingPlacement" => Answer(),
+                "setKingPlacementAwaitable" => ServerActionResponse.executeServiceCall(Answer),
+                _ => null,
+            };
+    }
 }
