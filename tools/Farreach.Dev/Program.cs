@@ -2,6 +2,7 @@ using System.CommandLine;
 using Farreach.Desktop;
 using Farreach.Dev.Checks;
 using Farreach.Dev.Scripting;
+using Farreach.Dev.Soak;
 using Farreach.Dev.Sounds;
 
 var root = new RootCommand("Farreach's developer tool")
@@ -10,6 +11,7 @@ var root = new RootCommand("Farreach's developer tool")
     ScriptCommands.Gallery(),
     ScriptCommands.Bench(),
     ScriptCommands.Run(),
+    SoakCommand.Create(),
     ContentChecks.Command(),
     SoundRenderer.Command(),
 };

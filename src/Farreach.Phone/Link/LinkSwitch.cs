@@ -35,6 +35,9 @@ public sealed class LinkSwitch(Func<GeoPoint> mapView) : DelegatingHandler
     /// <summary>Is told the path of every request that leaves, on the sender's thread.</summary>
     public event Action<string>? Sending;
 
+    /// <summary>Is told each request's path and body and the reply's body that the sender is given, before the sender sees it.</summary>
+    public event Action<string, byte[], byte[]>? Answered;
+
     /// <summary>How long each request takes to reach the server.</summary>
     public TimeSpan Delay { get; set; }
 
@@ -79,10 +82,20 @@ public sealed class LinkSwitch(Func<GeoPoint> mapView) : DelegatingHandler
                 request.Content = await Corrupt(request.Content);
                 break;
         }
+        if (Answered is not null && request.Content is { } sent)
+            await sent.LoadIntoBufferAsync(cancellationToken);
         var response = await base.SendAsync(request, cancellationToken);
         if (fault == LinkFault.CorruptReply)
             response.Content = await Corrupt(response.Content);
-        return fault == LinkFault.DropReply ? await Silence(cancellationToken) : response;
+        if (fault == LinkFault.DropReply)
+            return await Silence(cancellationToken);
+        if (Answered is { } answered)
+            answered(
+                path,
+                request.Content is null ? [] : await request.Content.ReadAsByteArrayAsync(cancellationToken),
+                await response.Content.ReadAsByteArrayAsync(cancellationToken)
+            );
+        return response;
     }
 
     private LinkFault TakeFault(string path)

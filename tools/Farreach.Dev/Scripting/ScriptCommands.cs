@@ -102,7 +102,7 @@ public static class ScriptCommands
             ? found
             : throw new HostException($"No name contains \"{filter}\".");
 
-    private static Command WithOptions(Command command)
+    internal static Command WithOptions(Command command)
     {
         foreach (
             var option in new Option[]
@@ -119,7 +119,7 @@ public static class ScriptCommands
         return command;
     }
 
-    private static ScriptOptions Read(ParseResult line) =>
+    internal static ScriptOptions Read(ParseResult line) =>
         new(
             GameArguments.Read(line),
             line.GetValue(Window),

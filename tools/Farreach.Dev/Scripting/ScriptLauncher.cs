@@ -44,25 +44,33 @@ public sealed class ScriptLauncher : IDisposable
 
     public void Dispose() => _scratch.Delete(recursive: true);
 
+    /// <summary>A data directory of its own for a script, holding what the journey it starts from left.</summary>
+    /// <returns>Null when that journey failed.</returns>
+    public string? DataFor(Script script, ScriptOptions options)
+    {
+        var data = _scratch.CreateSubdirectory(Path.GetRandomFileName()).FullName;
+        if (script.StartsFrom is not { } earlier)
+            return data;
+        var plain = options with { Window = false, ShotDirectory = null, Verbose = false };
+        if (
+            _prepared
+                .GetOrAdd(
+                    earlier,
+                    name => new(() => Play(Script.All.OfType<Journey>().Single(j => j.Name == name), plain))
+                )
+                .Value
+            is not { } source
+        )
+            return null;
+        Copy(source, data);
+        return data;
+    }
+
     /// <returns>The data directory that the script leaves, or null when it failed.</returns>
     private string? Play(Script script, ScriptOptions options)
     {
-        var data = _scratch.CreateSubdirectory(Path.GetRandomFileName()).FullName;
-        if (script.StartsFrom is { } earlier)
-        {
-            var plain = options with { Window = false, ShotDirectory = null, Verbose = false };
-            if (
-                _prepared
-                    .GetOrAdd(
-                        earlier,
-                        name => new(() => Play(Script.All.OfType<Journey>().Single(j => j.Name == name), plain))
-                    )
-                    .Value
-                is not { } source
-            )
-                return null;
-            Copy(source, data);
-        }
+        if (DataFor(script, options) is not { } data)
+            return null;
         for (var run = 0; run <= script.Restarts.Count; run++)
         {
             script.Prepare(run, data);
@@ -72,7 +80,19 @@ public sealed class ScriptLauncher : IDisposable
         return data;
     }
 
-    private static bool Launch(Script script, int run, ScriptOptions options, string data)
+    private static bool Launch(Script script, int run, ScriptOptions options, string data) =>
+        Launch(script, run, options, data, out var status) && status == 0;
+
+    /// <summary>Plays one process of a script on a data directory.</summary>
+    /// <returns>Whether it ended within the limit; <paramref name="status"/> is its exit status.</returns>
+    public static bool Launch(
+        Script script,
+        int run,
+        ScriptOptions options,
+        string data,
+        out int status,
+        TimeSpan? limit = null
+    )
     {
         List<string> arguments =
         [
@@ -105,15 +125,16 @@ public sealed class ScriptLauncher : IDisposable
         )!;
         // Held back, so that scripts played side by side do not mix their lines.
         var output = options.Verbose ? Task.FromResult("") : process.StandardOutput.ReadToEndAsync();
-        var finished = process.WaitForExit(ProcessLimit);
+        var finished = process.WaitForExit(limit ?? ProcessLimit);
         if (!finished)
             process.Kill(entireProcessTree: true);
         Console.Write(
             new StringBuilder(output.Result).Append(
-                finished ? "" : $"{script.Name} was stopped after {ProcessLimit}.\n"
+                finished ? "" : $"{script.Name} was stopped after {limit ?? ProcessLimit}.\n"
             )
         );
-        return finished && process.ExitCode == 0;
+        status = finished ? process.ExitCode : -1;
+        return finished;
     }
 
     private static void Copy(string source, string target)

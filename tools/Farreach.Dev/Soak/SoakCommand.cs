@@ -1,0 +1,95 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Farreach.Dev.Scripting;
+
+namespace Farreach.Dev.Soak;
+
+/// <summary>The <c>soak</c> command: plays a <see cref="SoakPlan"/> leg by leg, then sums up and judges what the legs saw.</summary>
+public static class SoakCommand
+{
+    // Soaked for this long, a game whose heap grows by more leaks.
+    private const double MostHeapGrowthPercent = 10;
+
+    public static Command Create()
+    {
+        var minutes = new Option<double>("--minutes")
+        {
+            Description = "How long to play",
+            DefaultValueFactory = _ => 10,
+        };
+        var faults = new Option<bool>("--faults")
+        {
+            Description = "Break the link now and then, and kill the game at random moments",
+        };
+        var command = ScriptCommands.WithOptions(
+            new("soak", "Play carelessly for a while and print what went wrong as \"name value\" lines")
+            {
+                minutes,
+                faults,
+            }
+        );
+        command.SetAction(line =>
+        {
+            var options = ScriptCommands.Read(line);
+            return Play(SoakPlan.Make(options.Game.Seed, line.GetValue(minutes), line.GetValue(faults)), options);
+        });
+        return command;
+    }
+
+    private static int Play(SoakPlan plan, ScriptOptions options)
+    {
+        var soak = Script.All.OfType<Soak>().Single();
+        using var launcher = new ScriptLauncher();
+        if (launcher.DataFor(soak, options) is not { } data)
+        {
+            Console.WriteLine($"The soak could not start: the {soak.StartsFrom} journey failed.");
+            return 1;
+        }
+        plan.Save(data);
+        var (legs, crashes, watch) = (new List<SoakFigures>(), 0, Stopwatch.StartNew());
+        for (var leg = 0; leg < plan.Legs.Count; leg++)
+        {
+            var ended = ScriptLauncher.Launch(soak, leg, options, data, out var status, TimeSpan.FromHours(4));
+            var figures = SoakFigures.Load(SoakFigures.PathOf(data, leg)) ?? new();
+            if (!ended || (status != 0 && !(plan.Legs[leg].Killed && figures.Killing)))
+            {
+                crashes++;
+                Console.WriteLine($"[seed {plan.Seed}, leg {leg}] the game ended with status {status}.");
+            }
+            legs.Add(figures);
+        }
+
+        var growth = legs.Where(leg => leg.HeapAfterWarmUp > 0)
+            .Select(leg => 100.0 * (leg.HeapLast - leg.HeapAfterWarmUp) / leg.HeapAfterWarmUp)
+            .DefaultIfEmpty(0)
+            .Max();
+        var (errors, stuck, lost) = (
+            legs.Sum(leg => leg.Errors) + crashes,
+            legs.Sum(leg => leg.Stuck),
+            legs.Sum(leg => leg.LostWrites)
+        );
+        Console.WriteLine($"minutes {legs.Sum(leg => leg.Minutes):0.#}");
+        Console.WriteLine($"screens_seen {legs.SelectMany(leg => leg.Screens).Distinct().Count()}");
+        Console.WriteLine($"errors {errors}");
+        Console.WriteLine($"stuck {stuck}");
+        Console.WriteLine($"acknowledged_writes {legs.Sum(leg => leg.Acknowledged)}");
+        Console.WriteLine($"lost_writes {lost}");
+        Console.WriteLine($"heap_growth_percent {growth:0.#}");
+        Console.WriteLine($"restarts {plan.Legs.Count - 1}");
+        Console.WriteLine($"real_minutes {watch.Elapsed.TotalMinutes:0.#}");
+
+        var faults = new[]
+        {
+            errors > 0 ? $"{errors} errors" : null,
+            stuck > 0 ? $"stuck {stuck} times" : null,
+            lost > 0 ? $"{lost} acknowledged changes lost" : null,
+            growth >= MostHeapGrowthPercent ? $"the heap grew by {growth:0.#}%" : null,
+        }
+            .OfType<string>()
+            .ToList();
+        if (faults.Count == 0)
+            return 0;
+        Console.WriteLine($"The soak with seed {plan.Seed} failed: {string.Join(", ", faults)}.");
+        return 1;
+    }
+}

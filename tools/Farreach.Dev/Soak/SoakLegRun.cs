@@ -1,0 +1,358 @@
+using System.Diagnostics;
+using System.Globalization;
+using Farreach.Dev.Scripting;
+using Farreach.Engine.UI;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Map;
+using Farreach.Phone.Link;
+
+namespace Farreach.Dev.Soak;
+
+/// <summary>
+/// Plays one leg of a soak: random taps, swipes and keys on the virtual clock, a way back to the map every few minutes,
+/// and with faults a misbehaving link. Counts what goes wrong instead of stopping at it.
+/// </summary>
+public sealed class SoakLegRun
+{
+    private const double WarmUpSeconds = 180,
+        HomeEverySeconds = 180,
+        HomePatienceSeconds = 90,
+        LongestInputOffSeconds = 60,
+        SaveEverySeconds = 10;
+    private const int ErrorsPrinted = 20;
+
+    // A button of the map's own, which nothing may cover when the map is in front.
+    private const string MapProbe = "Active Athlete";
+
+    // Controls that would end the account or the process rather than test them.
+    private static readonly string[] Untouchable = ["delete", "sign out", "quit"];
+
+    // What a player taps to get out of whatever is in front of the map.
+    private static readonly string[] WaysOut =
+    [
+        "I'll be careful",
+        "Close",
+        "Done",
+        "OK",
+        "Continue",
+        "Not now",
+        "Cancel",
+        "Back",
+        "Forfeit",
+        "Retry",
+        "Try again",
+        "Skip",
+        "Later",
+        "Got it",
+        "Collect",
+        "Claim",
+        "No",
+    ];
+
+    private static readonly Key[] Keys =
+    [
+        Key.W,
+        Key.A,
+        Key.S,
+        Key.D,
+        Key.Up,
+        Key.Down,
+        Key.Left,
+        Key.Right,
+        Key.Q,
+        Key.E,
+        Key.Space,
+        Key.F,
+        Key.Escape,
+        Key.Enter,
+    ];
+
+    private static readonly LinkFault[] Faults =
+    [
+        LinkFault.Offline,
+        LinkFault.Fail,
+        LinkFault.DropRequest,
+        LinkFault.DropReply,
+        LinkFault.CorruptRequest,
+        LinkFault.CorruptReply,
+    ];
+
+    private readonly Player _player;
+    private readonly int _leg;
+    private readonly SoakPlan _plan;
+    private readonly SoakFigures _figures = new();
+    private readonly string _figuresPath,
+        _clockPath;
+    private readonly Random _chance;
+    private readonly double _start;
+    private double _nextSave,
+        _nextFault,
+        _restoreAt = double.MaxValue;
+    private double? _inputOffSince;
+    private int _frame,
+        _printed;
+
+    public SoakLegRun(Player player, int leg)
+    {
+        var data = Application.DataDirectory;
+        (_player, _leg, _plan) = (player, leg, SoakPlan.Load(data));
+        (_figuresPath, _clockPath) = (SoakFigures.PathOf(data, leg), Path.Combine(data, "script-clock"));
+        _chance = new Random(_plan.Seed * 7919 + leg);
+        _start = Time.RealTime;
+        _nextFault = _start + 20;
+    }
+
+    private double Elapsed => Time.RealTime - _start;
+    private LinkSwitch Link => _player.Session.Phone.Link;
+
+    public void Play()
+    {
+        var writes = new AcknowledgedWrites(Application.DataDirectory, _player.Session.Server);
+        var lost = writes.TakeLost();
+        _figures.LostWrites = lost.Count;
+        lost.ForEach(id => Print($"the acknowledged batch {id} is gone after the restart"));
+        writes.Watch(Link);
+
+        var leg = _plan.Legs[_leg];
+        for (var nextHome = HomeEverySeconds; Elapsed < leg.Minutes * 60 && !Application.IsQuitRequested; )
+        {
+            Act();
+            if (Elapsed >= nextHome)
+            {
+                GoHome();
+                nextHome = Elapsed + HomeEverySeconds;
+            }
+            _figures.Acknowledged = writes.Count;
+        }
+        if (!leg.Killed)
+        {
+            Link.Restore();
+            GoHome();
+            Save();
+            return;
+        }
+        // Killed at a moment that no frame boundary chooses, while the game goes on.
+        _figures.Killing = true;
+        Save();
+        var delay = _chance.Next(40);
+        new Thread(() =>
+        {
+            Thread.Sleep(delay);
+            Process.GetCurrentProcess().Kill();
+        }).Start();
+        while (true)
+            Act();
+    }
+
+    private void Act()
+    {
+        var roll = _chance.NextDouble();
+        if (roll < 0.45 && Controls() is { Count: > 0 } controls)
+            Tap(controls[_chance.Next(controls.Count)].Point);
+        else if (roll < 0.6)
+            Tap(AnyPoint());
+        else if (roll < 0.75)
+            Swipe(AnyPoint(), AnyPoint(), 0.1 + _chance.NextDouble() * 0.4);
+        else if (roll < 0.93)
+            Press(Keys[_chance.Next(Keys.Length)], _chance.NextDouble() < 0.3 ? _chance.NextDouble() * 3 : 0);
+        else if (roll < 0.95)
+        {
+            Input.QueueText($"soak{_chance.Next(1000)}");
+            Step();
+        }
+        else
+            Idle(2 + _chance.NextDouble() * 6);
+        Idle(0.2 + _chance.NextDouble() * 1.3);
+    }
+
+    /// <summary>Leaves whatever is open by its own buttons or the back key, until the map takes input again.</summary>
+    private void GoHome()
+    {
+        var deadline = Elapsed + HomePatienceSeconds;
+        while (!IsAtMap())
+        {
+            if (Elapsed > deadline)
+            {
+                _figures.Stuck++;
+                Print($"no way back to the map; {Describe()}");
+                return;
+            }
+            var way = WaysOut
+                .Select(text =>
+                    UiQuery
+                        .Find(text)
+                        .Find(seen =>
+                            seen.Obstacle is null && seen.Text.Equals(text, StringComparison.OrdinalIgnoreCase)
+                        )
+                )
+                .FirstOrDefault(seen => seen is not null);
+            if (way is not null)
+                Tap(way.Point);
+            else
+                Press(Key.Escape, 0);
+            Idle(1.5);
+        }
+        Idle(1);
+        var heap = GC.GetTotalMemory(forceFullCollection: true);
+        if (Elapsed >= WarmUpSeconds && _figures.HeapAfterWarmUp == 0)
+            _figures.HeapAfterWarmUp = heap;
+        _figures.HeapLast = heap;
+    }
+
+    private static bool IsAtMap() =>
+        EventSystem.IsInputOn
+        && BootFlowController.instance is { isInFTUE: false }
+        && Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }
+        // Nothing lies over the map's own buttons.
+        && UiQuery.Find(MapProbe).Exists(seen => seen is { IsVisible: true, Cover: null });
+
+    /// <summary>What a tap would reach, leaving out the few controls that end the game rather than test it.</summary>
+    private static List<Sighting> Controls() =>
+        [
+            .. UiQuery
+                .Find("")
+                .Where(seen => seen.Control is not null && seen.Obstacle is null)
+                .DistinctBy(seen => seen.Control)
+                .Where(seen =>
+                    !seen.Control!.GetComponentsInChildren<Label>()
+                        .Exists(label =>
+                            Untouchable.Any(word => label.PlainText.Contains(word, StringComparison.OrdinalIgnoreCase))
+                        )
+                ),
+        ];
+
+    private Vector2 AnyPoint() => new(_chance.NextSingle() * Screen.Width, _chance.NextSingle() * Screen.Height);
+
+    private void Tap(Vector2 point) => Swipe(point, point, 0);
+
+    private void Swipe(Vector2 from, Vector2 to, double seconds)
+    {
+        Input.QueueMouseMove(from);
+        Input.QueueMouseButton(0, true);
+        Flush();
+        for (var passed = 0.0; passed < seconds; passed += Time.UnscaledDeltaTime)
+        {
+            Input.QueueMouseMove(Vector2.LerpClamped(from, to, (float)(passed / seconds)));
+            Step();
+        }
+        Input.QueueMouseMove(to);
+        Input.QueueMouseButton(0, false);
+        Flush();
+    }
+
+    private void Press(Key key, double seconds)
+    {
+        var shifted = key == Key.W && _chance.NextDouble() < 0.3;
+        if (shifted)
+            Input.QueueKey(Key.Shift, true);
+        Input.QueueKey(key, true);
+        Flush();
+        Idle(seconds);
+        Input.QueueKey(key, false);
+        if (shifted)
+            Input.QueueKey(Key.Shift, false);
+        Flush();
+    }
+
+    private void Idle(double seconds)
+    {
+        for (var until = Elapsed + seconds; Elapsed < until; )
+            Step();
+    }
+
+    private void Flush()
+    {
+        do Step();
+        while (Input.HasQueuedInput);
+    }
+
+    private void Step()
+    {
+        _player.Host.Step();
+        TakeErrors();
+        if (++_frame % 30 != 0)
+            return;
+        foreach (var screen in Scenes.FindAll<UISceneBase>())
+            if (screen.IsShowing)
+                _figures.Screens.Add(screen.GetType().Name);
+        WatchInput();
+        if (_plan.Faults)
+            MisbehaveLink();
+        if (Elapsed >= _nextSave)
+            Save();
+    }
+
+    private void WatchInput()
+    {
+        if (EventSystem.IsInputOn)
+            _inputOffSince = null;
+        else if (_inputOffSince is null)
+            _inputOffSince = Elapsed;
+        else if (Elapsed - _inputOffSince > LongestInputOffSeconds)
+        {
+            _figures.Stuck++;
+            Print($"input has been off for {LongestInputOffSeconds} s; {Describe()}");
+            _inputOffSince = double.MaxValue / 2;
+        }
+    }
+
+    /// <summary>Now and then drops, delays, fails or spoils requests, or takes the connection away for a while.</summary>
+    private void MisbehaveLink()
+    {
+        if (Elapsed >= _restoreAt)
+        {
+            Link.Restore();
+            _restoreAt = double.MaxValue;
+        }
+        if (Elapsed < _nextFault)
+            return;
+        _nextFault = Elapsed + 20 + _chance.NextDouble() * 70;
+        var roll = _chance.NextDouble();
+        if (roll < 0.4)
+            Link.Break(Faults[_chance.Next(Faults.Length)], 1 + _chance.Next(3));
+        else if (roll < 0.6)
+        {
+            Link.Delay = TimeSpan.FromSeconds(0.5 + _chance.NextDouble() * 3.5);
+            _restoreAt = Elapsed + 30;
+        }
+        else if (roll < 0.8)
+        {
+            Link.Break(LinkFault.Offline);
+            _restoreAt = Elapsed + 10 + _chance.NextDouble() * 50;
+        }
+    }
+
+    private void TakeErrors()
+    {
+        lock (_player.Host.Errors)
+        {
+            foreach (var error in _player.Host.Errors)
+            {
+                _figures.Errors++;
+                Print($"error: {error.Message.Split('\n')[0]}");
+            }
+            _player.Host.Errors.Clear();
+        }
+    }
+
+    private void Save()
+    {
+        _figures.Minutes = Elapsed / 60;
+        _figures.Save(_figuresPath);
+        // A killed process leaves the clock where it was, so that the next one does not start in the past.
+        File.WriteAllText(_clockPath, Time.Clock.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
+        _nextSave = Elapsed + SaveEverySeconds;
+    }
+
+    private void Print(string line)
+    {
+        if (_printed++ < ErrorsPrinted)
+            Console.WriteLine($"[seed {_plan.Seed}, leg {_leg}, {Elapsed / 60:F1} min] {line}");
+    }
+
+    private static string Describe() =>
+        $"input {(EventSystem.IsInputOn ? "on" : "off")}; the map's buttons: {string.Join(", ", UiQuery.Find(MapProbe).Select(seen => seen.Cover?.Transform.Path ?? (seen.IsVisible ? "free" : "hidden")))}; "
+        + $"screens: {string.Join(", ", Scenes.FindAll<UISceneBase>().Where(s => s.IsShowing).Select(s => s.GetType().Name))}; "
+        + $"visible: {string.Join(" | ", UiQuery.VisibleTexts().Take(12))}";
+}
