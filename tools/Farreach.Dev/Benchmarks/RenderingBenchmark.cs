@@ -18,6 +18,8 @@ public sealed class RenderingBenchmark : Benchmark
             new Camera { Atmosphere = new() { Skybox = new(Shaders.Blit) } }
         );
         var fill = Measure(player, "fill");
+        // The yardstick of every other frame: the screen filled once and swapped.
+        player.Report("floor_frame_ms", fill);
         empty.SceneObject.DestroyNow();
 
         RenderingStage.Build();
