@@ -90,7 +90,8 @@ public sealed class MapJourney : Journey
         LatLng Place() => converter.SceneToLatLng(MapStage.AvatarPosition);
     }
 
-    private static void WalkIntoABreadcrumb(Player player)
+    /// <summary>Walks from 20 m short of the nearest breadcrumb through all its pieces, for one reward.</summary>
+    public static void WalkIntoABreadcrumb(Player player)
     {
         var (breadcrumb, rewards, subscriptions) = (
             MapStage.Nearest<BreadcrumbModelAddedEvent, BreadcrumbModel>(player),
