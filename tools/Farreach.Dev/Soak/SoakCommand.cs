@@ -68,6 +68,10 @@ public static class SoakCommand
             legs.Sum(leg => leg.Stuck),
             legs.Sum(leg => leg.LostWrites)
         );
+        if (growth >= MostHeapGrowthPercent)
+            Console.WriteLine(
+                $"The heap on the map, minute by minute: {string.Join(", ", legs.SelectMany(leg => leg.Heap).Select(m => $"{m.Minute} min {m.Megabytes} MB"))}"
+            );
         Console.WriteLine($"minutes {legs.Sum(leg => leg.Minutes):0.#}");
         Console.WriteLine($"screens_seen {legs.SelectMany(leg => leg.Screens).Distinct().Count()}");
         Console.WriteLine($"errors {errors}");

@@ -17,6 +17,9 @@ public sealed class SoakFigures
 
     public long HeapLast { get; set; }
 
+    /// <summary>Each measure on the map, in megabytes, with its minute.</summary>
+    public List<(double Minute, double Megabytes)> Heap { get; set; } = [];
+
     /// <summary>Whether the process reached the moment at which its plan kills it.</summary>
     public bool Killing { get; set; }
 

@@ -198,6 +198,7 @@ public sealed class SoakLegRun
         if (Elapsed >= WarmUpSeconds && _figures.HeapAfterWarmUp == 0)
             _figures.HeapAfterWarmUp = heap;
         _figures.HeapLast = heap;
+        _figures.Heap.Add((Math.Round(Elapsed / 60, 1), Math.Round(heap / 1e6, 1)));
     }
 
     private static bool IsAtMap() =>
