@@ -49,12 +49,7 @@ public sealed class EncounterPage : GalleryPage
         player.Press(Key.Escape);
         player.Wait(1);
         player.Tap("Play");
-        PlayToTheMap(player, shots: true);
-    }
 
-    /// <summary>From an encounter's Play to the map: the drill, its rewards, and a new athlete if he signs.</summary>
-    public static void PlayToTheMap(Player player, bool shots = false)
-    {
         var baller = new Baller(player) { TimingError = 0.02 };
         while (!player.TryWaitUntil(() => Results() is { IsShowing: true }, 0.5))
             if (player.Sees("PLAY"))
@@ -69,30 +64,26 @@ public sealed class EncounterPage : GalleryPage
                     player.SetKey(Key.Space, false);
                 }
         player.Wait(2);
-        if (shots)
-            player.Shot("results");
+        player.Shot("results");
         while (player.WaitForAny("Collect", "Done", "CONTINUE") == "Collect")
         {
             player.Tap("Collect");
             player.Wait(1);
         }
-        if (shots)
-            player.Shot("results-collected");
+        player.Shot("results-collected");
         if (player.WaitForAny("Done", "CONTINUE") == "CONTINUE")
         {
             player.Tap("CONTINUE");
             player.WaitFor("Tap to continue");
             player.Wait(2);
-            if (shots)
-                player.Shot("new-athlete");
+            player.Shot("new-athlete");
             player.Tap("Tap To Continue");
         }
         else
             player.Tap("Done");
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
         player.Wait(1);
-        if (shots)
-            player.Shot("back-on-the-map");
+        player.Shot("back-on-the-map");
     }
 
     private static PlayerPointView? NearestPoint() =>

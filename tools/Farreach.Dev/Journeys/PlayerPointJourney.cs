@@ -64,7 +64,7 @@ public sealed class PlayerPointJourney : Journey
     }
 
     /// <summary>Taps the head of the nearest athlete in reach that the tap really opens, and gives his point's id.</summary>
-    private static string TapAnAthleteInReach(Player player, string[] met)
+    internal static string TapAnAthleteInReach(Player player, string[] met)
     {
         // Athletes show themselves once the player moves.
         player.Press(Key.W, 0.3);
@@ -128,7 +128,7 @@ public sealed class PlayerPointJourney : Journey
             .OrderBy(view => Vector3.Distance(view.Transform.Position, Avatar));
 
     /// <summary>From the encounter's Play: the preview, the drill's matchup, and the drill up to its results.</summary>
-    private static void PlayToTheResults(Player player, Baller baller, string shot)
+    internal static void PlayToTheResults(Player player, Baller baller, string shot)
     {
         player.WaitUntil(() => Scenes.FindFirst<UISceneDrillPreviewController>() is { IsShowing: true }, 60);
         player.Wait(1);

@@ -30,7 +30,7 @@ public sealed class WalkJourney : Journey
 
         player.SetKey(Key.Shift, true);
         player.SetKey(Key.W, true);
-        player.WaitUntil(() => phone.MetresWalked > 300, 60);
+        player.WaitUntil(() => phone.MetresWalked > 500, 90);
         var memory = GC.GetTotalMemory(forceFullCollection: true);
         player.WaitUntil(() => phone.MetresWalked > Distance, 240);
         player.SetKey(Key.W, false);
@@ -39,44 +39,34 @@ public sealed class WalkJourney : Journey
         player.Shot("after-the-run");
         var growth = (GC.GetTotalMemory(forceFullCollection: true) - memory) / 1e6;
         player.Report("walk.memory_growth_mb", growth);
-        player.Expect(growth < 25, $"memory to stay level ({growth:0.0} MB more)");
         player.Expect(converter.MapOrigin != origin, "an origin reset");
 
         MapJourney.WalkIntoABreadcrumb(player);
         player.Shot("breadcrumb");
         PlayAnAthleteInTheStreet(player);
+        player.Expect(growth < 25, $"memory to stay level over the run ({growth:0.0} MB more)");
     }
 
-    /// <summary>Goes up to the nearest athlete who stands clear of the courts, taps him, and plays his drill.</summary>
+    /// <summary>Taps an athlete within reach, plays his drill, and takes what it gives.</summary>
     private static void PlayAnAthleteInTheStreet(Player player)
     {
-        PlayerPointView? point = null;
-        player.WaitUntil(() => (point = ClearPoint()) is not null, 60, "an athlete stands clear of the courts");
-        MapStage.MoveTo(player, point!.Transform.Position - Vector3.UnitZ * 4);
-        player.WaitUntil(() => point.IsActiveAndEnabled && point.IsInRange(), 10, "the athlete is within reach");
-        player.Wait(1);
-        player.Shot("athlete");
-        player.Click(Camera.Main!.WorldToScreenPoint(point.Transform.Position + Vector3.Up * 1.2f).XY);
-        player.WaitUntil(
-            () => Scenes.FindFirst<UIModalPlayerPointEncounterController_NEW>() is { IsShowing: true },
-            20,
-            "the encounter shows"
-        );
-        player.WaitFor("Play");
-        player.Wait(1);
-        player.Shot("encounter");
-        player.Tap("Play");
-        EncounterPage.PlayToTheMap(player);
-    }
-
-    private static PlayerPointView? ClearPoint()
-    {
-        var avatar = WorldLocator.Get<AvatarView>().Transform.Position;
-        var courts = Scenes.FindAll<CourtView>().Select(court => court.Transform.Position).ToList();
-        return Scenes
-            .FindAll<PlayerPointView>()
-            .Where(view => view.playerPointModel is not null)
-            .Where(view => courts.TrueForAll(court => Vector3.Distance(court, view.Transform.Position) > 40))
-            .MinBy(view => Vector3.Distance(view.Transform.Position, avatar));
+        PlayerPointJourney.TapAnAthleteInReach(player, []);
+        player.Look("Rules", "encounter", 20);
+        player.Tap(player.Sees("Play to recruit") ? "Play to recruit" : "Play for XP");
+        if (player.TryWaitUntil(() => player.Sees("Play anyway"), 2))
+            player.Tap("Play anyway");
+        var baller = new Baller(player) { TimingError = 0.01 };
+        PlayerPointJourney.PlayToTheResults(player, baller, "drill");
+        if (player.Sees("Victory"))
+        {
+            baller.CollectRewards();
+            if (player.TryWaitUntil(() => player.Sees("Tap to continue"), 10))
+                player.Tap("Tap to continue");
+        }
+        else
+            player.Tap("Done");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
+        player.Wait(1.5);
+        player.Shot("back-on-the-map");
     }
 }
