@@ -106,6 +106,8 @@ public sealed partial class UISceneStoreController_New : UISceneBase
         {
             SetCurrentViewState(_events.Loading._stateOn);
             await Wait.Seconds(0.5f);
+            if (!IsShowing)
+                return;
             HookupEvents();
             SetCurrentViewState(_events.Loading._stateOff);
         }
@@ -113,6 +115,9 @@ public sealed partial class UISceneStoreController_New : UISceneBase
             HookupEvents();
         await PopulateDailyDeals();
         await PopulateCategoriesDictionary();
+        // Closed while it was still filling: the page stays shut.
+        if (!IsShowing)
+            return;
         GotoCategory(_storeShowParameters.Category);
         GotoBundle(_storeShowParameters.SkuId);
         SetCurrentViewState(_events.Screen._stateOn);
