@@ -14,7 +14,8 @@ namespace Farreach.Game.Tests.Accounts;
 /// <summary>The game's real start-up, without its boot flow, on the phone and a real server.</summary>
 public sealed class AccountsGame : IDisposable
 {
-    public AccountsGame()
+    /// <param name="serverClockAhead">How far the server's clock runs ahead of the phone's.</param>
+    public AccountsGame(TimeSpan serverClockAhead = default)
     {
         Catalogue.AddModules(
             typeof(LoginManager).Assembly,
@@ -24,7 +25,7 @@ public sealed class AccountsGame : IDisposable
         LogService.RegisterLogStream(new EngineLogStream());
         Server = new(
             Application.DataDirectory,
-            Time.Clock,
+            serverClockAhead == default ? Time.Clock : new AheadClock(Time.Clock, serverClockAhead),
             1,
             new()
             {
@@ -87,6 +88,19 @@ public sealed class AccountsGame : IDisposable
         Input.QueueMouseButton(0, true);
         Input.QueueMouseButton(0, false);
         Host.RunFrames(3);
+    }
+
+    private sealed class AheadClock(TimeProvider clock, TimeSpan ahead) : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone => clock.LocalTimeZone;
+        public override long TimestampFrequency => clock.TimestampFrequency;
+
+        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow() + ahead;
+
+        public override long GetTimestamp() => clock.GetTimestamp();
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            clock.CreateTimer(callback, state, dueTime, period);
     }
 
     public void Dispose()

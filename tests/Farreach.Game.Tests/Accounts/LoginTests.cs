@@ -2,7 +2,9 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Network;
 using Farreach.Game.Network.Halden.Auth;
+using Farreach.Game.Services;
 using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
 using Farreach.Server.Accounts;
@@ -103,6 +105,23 @@ public sealed class LoginTests
         cut = false;
         game.Phone.Link.Restore();
         Assert.IsType<LoginCompleteEvent>(game.Login(LoginType.Guest));
+    }
+
+    [Fact]
+    public void From_ten_seconds_after_login_the_ping_sets_the_clock_and_brings_game_master_changes()
+    {
+        using var game = new AccountsGame(serverClockAhead: TimeSpan.FromMinutes(5));
+        // The boot flow adds it once the first run is behind.
+        new SceneObject(nameof(PingManager)).AddComponent<PingManager>();
+        game.AccountOf(LoginType.Guest);
+        game.Server.Options.TermsOfServiceVersion = "2.0";
+        double Ahead() => (TimeUtil.now - TimeUtil.systemNow).TotalMinutes;
+        string? Terms() => GameServices.Settings?.getString("termsOfServiceVersion");
+
+        game.Host.RunSeconds(8);
+        Assert.Equal((0, "1.0"), (Math.Round(Ahead()), Terms()));
+        game.Host.RunUntil(() => Ahead() > 4.9, 10);
+        game.Host.RunUntil(() => Terms() == "2.0", 5);
     }
 
     [Fact]
