@@ -35,23 +35,27 @@ public sealed class ProviderInfoUi : Component
 /// <summary>Lists the logins of the player's account, and links or unlinks them. Failures are only logged.</summary>
 public sealed class AccountLinkingUI : Component
 {
-    private readonly Dictionary<string, ProviderInfoUi> _rows = new()
-    {
-        [SignInProviders.Apple] = new(),
-        [SignInProviders.Facebook] = new(),
-        [SignInProviders.Google] = new(),
-    };
+    public const string AuthAppleName = SignInProviders.Apple,
+        AuthFacebookName = SignInProviders.Facebook,
+        AuthGoogleName = SignInProviders.Google;
+
+    public readonly ProviderInfoUi AppleLoginInfo = new(),
+        FacebookLoginInfo = new(),
+        GoogleLoginInfo = new();
     private List<LoginDetail> _loginDetails = [];
 
     private static AuthenticationHandler Handler => WorldLocator.Get<AuthenticationHandler>();
     private static RpcHelper Rpcs => new(WorldLocator.Get<IRpcManager>());
+
+    private (string Provider, ProviderInfoUi Row)[] Rows =>
+        [(AuthAppleName, AppleLoginInfo), (AuthFacebookName, FacebookLoginInfo), (AuthGoogleName, GoogleLoginInfo)];
 
     public static Node Build()
     {
         var panel = new AccountLinkingUI();
         return Column([
                 Section(Tr("sign-in-panels", "linked-logins")),
-                .. panel._rows.Select(row => row.Value.Build(() => panel.ButtonCallback(row.Key))),
+                .. panel.Rows.Select(row => row.Row.Build(() => panel.ButtonCallback(row.Provider))),
             ])
             .With(panel);
     }
@@ -60,7 +64,10 @@ public sealed class AccountLinkingUI : Component
 
     public string GetActiveAuthProviderId() => Handler.AuthService.ActiveAuthProviderId;
 
-    protected override void OnCreate() =>
+    protected override void OnCreate() => GetLogins();
+
+    /// <summary>Fetches the account's logins; the rows are refreshed whatever the answer.</summary>
+    public void GetLogins() =>
         Rpcs.SendRpc(
                 (int)PlatformMethod.ListLogins,
                 ListLoginActionOutProto.Parser,
@@ -82,57 +89,66 @@ public sealed class AccountLinkingUI : Component
         _loginDetails.FindLast(detail => detail.AuthProviderId == provider);
 
     private void ButtonCallback(string provider) =>
-        ChangeLink(provider, link: DetailOf(provider) is null)
-            .OnFailed(error => EngineLog.Warning($"{nameof(AccountLinkingUI)}: {error.Message}"));
+        (DetailOf(provider) is null ? RequestLinkAuthProvider(provider) : RequestUnlinkAuthProvider(provider)).OnFailed(
+            error => EngineLog.Warning($"{nameof(AccountLinkingUI)}: {error.Message}")
+        );
 
-    private async Future ChangeLink(string provider, bool link)
+    private async Future RequestLinkAuthProvider(string provider)
     {
-        if (!link && provider == GetActiveAuthProviderId())
+        var token = await RequestToken(provider);
+        var added = await Rpcs.SendRpc(
+            (int)PlatformMethod.AddLogin,
+            AddLoginActionOutProto.Parser,
+            new AddLoginActionProto { AuthProviderId = provider, InnerMessage = token.ToByteString() }
+        );
+        TakeLogins(added.Success ? added.LoginDetail : null, "link");
+    }
+
+    private async Future RequestUnlinkAuthProvider(string provider)
+    {
+        if (provider == GetActiveAuthProviderId())
             throw new NonFatalException("Can not unlink the auth provider that was used to log in");
-        // Unlinking asks for the provider's sign-in too, though its token is not sent.
-        var token =
-            (
-                await Handler.TokenProviderService.RequestToken(provider, GetTokenRequestOptionsForProvider(provider))
-            ).Token
-            ?? throw new NonFatalException("Failed to get token.");
-        var logins = link
-            ? await Rpcs.SendRpc(
-                (int)PlatformMethod.AddLogin,
-                AddLoginActionOutProto.Parser,
-                new AddLoginActionProto { AuthProviderId = provider, InnerMessage = token.ToByteString() }
-            )
-                is { Success: true } added
-                ? added.LoginDetail
-                : null
-            : await Rpcs.SendRpc(
-                (int)PlatformMethod.RemoveLogin,
-                RemoveLoginActionOutProto.Parser,
-                new RemoveLoginActionProto { AuthProviderId = provider }
-            )
-                is { Success: true } removed
-                ? removed.LoginDetail
-                : null;
-        _loginDetails = [.. logins ?? throw new NonFatalException($"{(link ? "link" : "unlink")} auth success? False")];
+        // The provider's sign-in is asked for too, though its token is not sent.
+        await RequestToken(provider);
+        var removed = await Rpcs.SendRpc(
+            (int)PlatformMethod.RemoveLogin,
+            RemoveLoginActionOutProto.Parser,
+            new RemoveLoginActionProto { AuthProviderId = provider }
+        );
+        TakeLogins(removed.Success ? removed.LoginDetail : null, "unlink");
+    }
+
+    private static async Future<IMessage> RequestToken(string provider) =>
+        (await Handler.TokenProviderService.RequestToken(provider, GetTokenRequestOptionsForProvider(provider))).Token
+        ?? throw new NonFatalException("Failed to get token.");
+
+    /// <summary>The answer lists the account's logins after the change, so an unlinked provider loses its linked look.</summary>
+    private void TakeLogins(IEnumerable<LoginDetail>? logins, string change)
+    {
+        _loginDetails = [.. logins ?? throw new NonFatalException($"{change} auth success? False")];
         UpdateUi();
     }
 
     private void UpdateUi()
     {
-        foreach (var (provider, row) in _rows.Where(_ => !IsDestroyed))
-        {
-            var detail = DetailOf(provider);
-            var (isActive, isBlocked) = (
-                detail is not null && provider == GetActiveAuthProviderId(),
-                detail is null && provider == SignInProviders.Apple
-            );
-            (row.ProviderName.Text, row.Email.Text, row.Caption.Text) = (
-                provider,
-                isBlocked ? "not supported" : detail?.Email,
-                isActive ? "---"
-                : detail is null ? "Link"
-                : "Unlink"
-            );
-            row.Button.SetActive(!isActive && !isBlocked);
-        }
+        foreach (var (provider, row) in Rows.Where(_ => !IsDestroyed))
+            UpdateProviderUi(provider, row);
+    }
+
+    private void UpdateProviderUi(string provider, ProviderInfoUi row)
+    {
+        var detail = DetailOf(provider);
+        var (isActive, isBlocked) = (
+            detail is not null && provider == GetActiveAuthProviderId(),
+            detail is null && provider == SignInProviders.Apple
+        );
+        (row.ProviderName.Text, row.Email.Text, row.Caption.Text) = (
+            provider,
+            isBlocked ? "not supported" : detail?.Email,
+            isActive ? "---"
+            : detail is null ? "Link"
+            : "Unlink"
+        );
+        row.Button.SetActive(!isActive && !isBlocked);
     }
 }

@@ -97,15 +97,15 @@ public sealed class KidSafeAuthenticationUI() : AuthenticationUIBase(false)
     {
         base.Initialize(handler);
         cleanup();
-        EventHub.instance.subscribe<LoginAuthEvent>(
-            this,
-            evt =>
-            {
-                if (evt.authType == LoginType.KidSafe)
-                    Login();
-                cleanup();
-            }
-        );
+        EventHub.instance.subscribe<LoginAuthEvent>(this, handleLoginAuthEvent);
+    }
+
+    /// <summary>Nothing publishes the event yet; the panel listens only until the first one.</summary>
+    public void handleLoginAuthEvent(LoginAuthEvent evt)
+    {
+        if (evt.authType == LoginType.KidSafe)
+            Login();
+        cleanup();
     }
 
     public void OnNewAccountClicked() => Leave(_authenticationHandler.OnKidSafeNewAccountClicked);
