@@ -18,6 +18,9 @@ public sealed class AccumulatedFriendInfo(string zorAccountId)
     /// <summary>A friend who also plays this game, rather than only another of the maker's.</summary>
     public bool isGameFriend { get; set; }
 
+    /// <summary>An invite to this game has gone to this friend of another of the maker's games.</summary>
+    public bool gameInviteSent { get; set; }
+
     /// <summary>The milestones of the referral between the player and this friend, either way round.</summary>
     public List<Corvane.Ostrel.Network.Protos.ReferralMilestone> referralMilestones { get; set; } = [];
 }

@@ -78,7 +78,7 @@ public sealed partial class SocialService
         await canViewMyReferralData();
         foreach (var friend in _friends.Values)
             friend.referralMilestones = [.. MilestonesWith(friend.ZorAccountId)];
-        _socialData.Publish(new(), atEndOfFrame: true);
+        PublishSocialData();
     }
 
     public async Task<Accepted> redeemFriendReferralCode(string code)
@@ -117,8 +117,14 @@ public sealed partial class SocialService
                 .Where(found => found.OtherPlayerId == friendId && found.ReferralMilestoneId == milestoneId)
         )
             milestone.Claimed = true;
-        _socialData.Publish(new(), atEndOfFrame: true);
+        PublishSocialData();
     }
+
+    private void PublishSocialData() =>
+        _socialData.Publish(
+            new(_friends, _referralActive ? [.. _referral?.ReferredInfo?.Milestones ?? []] : null),
+            atEndOfFrame: true
+        );
 
     public Task<bool> canViewMyReferralData()
     {

@@ -59,7 +59,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
                 $"{nameof(SocialService)}: Failed accepting friend invite with result: {reply.Result}"
             );
         _invites = [.. _invites.Where(invite => invite.ZorAccountId != accountId)];
-        _pendingInvites.Publish(new(), atEndOfFrame: true);
+        _pendingInvites.Publish(new(_invites), atEndOfFrame: true);
         Merge(reply.Friend, isGameFriend: true);
         await RefreshDetails([accountId]);
     }
@@ -76,7 +76,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
                 $"{nameof(SocialService)}: Failed declining friend invite with result: {reply.Result}"
             );
         _invites = [.. _invites.Where(invite => invite.ZorAccountId != accountId)];
-        _pendingInvites.Publish(new(), atEndOfFrame: true);
+        _pendingInvites.Publish(new(_invites), atEndOfFrame: true);
     }
 
     public async Task removeFriend(string accountId)
@@ -89,7 +89,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
         if (reply.Result != RemoveFriendOutProto.Types.Result.Success)
             throw new NonFatalException($"{nameof(SocialService)}: Remove Friend failed with Result: {reply.Result}");
         _friends.Remove(accountId);
-        _socialData.Publish(new(), atEndOfFrame: true);
+        PublishSocialData();
     }
 
     public async Task<string> createFriendCode(bool forceGenerate = false)
@@ -166,7 +166,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
             info.IsOnline =
                 friend.OnlineStatus == GetFriendsListOutProto.Types.FriendProto.Types.OnlineStatus.StatusOnline;
         }
-        _socialData.Publish(new(), atEndOfFrame: true);
+        PublishSocialData();
         await RefreshDetails([
             .. _friends.Values.Where(friend => friend.isGameFriend).Select(friend => friend.ZorAccountId),
         ]);
@@ -201,6 +201,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
                 info.Team = NullIfEmpty(game.Team) ?? info.Team;
             }
             info.Codename ??= NullIfEmpty(summary.Profile?.Name ?? "");
+            info.gameInviteSent |= summary.InvitationStatus == SocialV2Enum.Types.InvitationStatus.Invited;
             info.IsOnline = summary.PlayerStatus?.OnlineStatus == SocialV2Enum.Types.OnlineStatus.StatusOnline;
         }
         foreach (var info in _friends.Values.Where(friend => !friend.hasCorvaneCodename).ToList())
@@ -213,7 +214,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
             if (profile.Result == GetProfileResponse.Types.Result.Success)
                 info.corvaneCodename = PlatformName(profile.ProfileDetails?.ProfileName);
         }
-        _socialData.Publish(new(), atEndOfFrame: true);
+        PublishSocialData();
     }
 
     /// <summary>A platform name that has not been claimed yet is no name.</summary>
@@ -237,7 +238,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
                 var info = Merge(details.Player, isGameFriend: true);
                 info.IsOnline = details.OnlineStatus == Online.StatusOnline;
             }
-            _socialData.Publish(new(), atEndOfFrame: true);
+            PublishSocialData();
         }
     }
 
@@ -262,7 +263,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
                     invite.Player.Level
                 )),
         ];
-        _pendingInvites.Publish(new(), atEndOfFrame: true);
+        _pendingInvites.Publish(new(_invites), atEndOfFrame: true);
     }
 
     private AccumulatedFriendInfo Merge(PlayerSummaryProto player, bool isGameFriend)

@@ -44,6 +44,13 @@ public interface SocialServiceApi
     /// <summary>The help article on adding friends.</summary>
     string FriendListSupportDeskUrl { get; }
 
+    /// <summary>Whether friends may see that the player is online.</summary>
+    Task<bool> getOnlineStatus();
+    Task setOnlineStatus(bool enable);
+
+    /// <summary>Invites a friend of another of the maker's games to this one.</summary>
+    Task inviteFriendToGame(string accountId);
+
     /// <summary>Every referral of the player, given and received, with its milestones.</summary>
     IReadOnlyList<ReferralData> getReferrals();
 }

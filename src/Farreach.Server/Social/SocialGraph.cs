@@ -195,6 +195,8 @@ public sealed class SocialGraph(
             };
             if (plays)
                 summary.CallingGameData = friend;
+            else if (records.Find<InviteGameRequest>(context.AccountId, key: friend.ZorAccountId) is not null)
+                summary.InvitationStatus = SocialV2Enum.Types.InvitationStatus.Invited;
             reply.FriendSummary.Add(summary);
         }
         return reply;
@@ -225,6 +227,49 @@ public sealed class SocialGraph(
                 }
             );
         return reply;
+    }
+
+    /// <summary>The player's platform settings; a consent left unknown, or an empty name, changes nothing.</summary>
+    [Action(SocialAction.SetAccountSettings)]
+    private SetAccountSettingsOutProto SetSettings(ActionContext context, SetAccountSettingsProto request)
+    {
+        var settings = records.Get<AccountSettingsProto>(context.AccountId);
+        var asked = request.Settings ?? new();
+        if (asked.OnlineStatusConsent != SocialSettings.Types.ConsentStatus.Unknown)
+            settings.OnlineStatusConsent = asked.OnlineStatusConsent;
+        if (asked.LastPlayedDateConsent != SocialSettings.Types.ConsentStatus.Unknown)
+            settings.LastPlayedDateConsent = asked.LastPlayedDateConsent;
+        if (asked.CodenameConsent != SocialSettings.Types.ConsentStatus.Unknown)
+            settings.CodenameConsent = asked.CodenameConsent;
+        if (asked.ContactListConsent != SocialSettings.Types.ConsentStatus.Unknown)
+            settings.ContactListConsent = asked.ContactListConsent;
+        if (asked.FullName.Length > 0)
+            settings.FullName = asked.FullName;
+        settings.OptOutSocialGraphImport = asked.OptOutSocialGraphImport;
+        records.Put(context.AccountId, settings);
+        return new() { Result = SetAccountSettingsOutProto.Types.Result.Success };
+    }
+
+    [Action(SocialAction.GetAccountSettings)]
+    private GetAccountSettingsOutProto GetSettings(ActionContext context) =>
+        new()
+        {
+            Result = GetAccountSettingsOutProto.Types.Result.Success,
+            Settings = records.Get<AccountSettingsProto>(context.AccountId),
+        };
+
+    /// <summary>Invites a friend of another of the maker's games to this one; asking again changes nothing.</summary>
+    [Action(SocialAction.InviteGameV2)]
+    private InviteGameResponse InviteToGame(ActionContext context, InviteGameRequest request)
+    {
+        var friend = FriendsOf(context)
+            .Friend.FirstOrDefault(found => found.ZorAccountId == request.FriendZorAccountId);
+        if (friend is null)
+            return new() { Status = InviteGameResponse.Types.Status.ErrorNotFriend };
+        if (friend.PlayerId.Length > 0)
+            return new() { Status = InviteGameResponse.Types.Status.ErrorAlreadySignedUp };
+        records.Put(context.AccountId, request, key: friend.ZorAccountId);
+        return new() { Status = InviteGameResponse.Types.Status.Success };
     }
 
     /// <summary>A friend's name on the maker's platform, which follows from the name in this game.</summary>

@@ -187,4 +187,40 @@ public sealed class SocialGraphTests : IDisposable
         Assert.Equal(RemoveFriendOutProto.Types.Result.Success, removed.Result);
         Assert.DoesNotContain(other.AccountId, Friends());
     }
+
+    [Fact]
+    public void The_online_consent_keeps_what_an_update_leaves_unknown_and_game_invites_reach_only_friends_elsewhere()
+    {
+        SocialSettings.Types.ConsentStatus Online() =>
+            _player
+                .Send<GetAccountSettingsOutProto>(SocialAction.GetAccountSettings, new GetAccountSettingsProto())
+                .Settings.OnlineStatusConsent;
+        void Set(SocialSettings.Types.ConsentStatus consent) =>
+            Assert.Equal(
+                SetAccountSettingsOutProto.Types.Result.Success,
+                _player
+                    .Send<SetAccountSettingsOutProto>(
+                        SocialAction.SetAccountSettings,
+                        new SetAccountSettingsProto { Settings = new() { OnlineStatusConsent = consent } }
+                    )
+                    .Result
+            );
+        Set(SocialSettings.Types.ConsentStatus.OptIn);
+        Set(SocialSettings.Types.ConsentStatus.Unknown);
+        Assert.Equal(SocialSettings.Types.ConsentStatus.OptIn, Online());
+
+        InviteGameResponse.Types.Status Invite(string id) =>
+            _player
+                .Send<InviteGameResponse>(SocialAction.InviteGameV2, new InviteGameRequest { FriendZorAccountId = id })
+                .Status;
+        var bot = Friends().First(id => id != SocialGraph.OtherGameFriendId);
+        Assert.Equal(InviteGameResponse.Types.Status.ErrorAlreadySignedUp, Invite(bot));
+        Assert.Equal(InviteGameResponse.Types.Status.ErrorNotFriend, Invite("platform:nobody"));
+        Assert.Equal(InviteGameResponse.Types.Status.Success, Invite(SocialGraph.OtherGameFriendId));
+        var listed = _player
+            .Send<ListFriendsResponse>(SocialAction.ListFriendsV2, new ListFriendsRequest())
+            .FriendSummary.Single(friend => friend.ZorAccountId == SocialGraph.OtherGameFriendId);
+        Assert.Equal(SocialV2Enum.Types.InvitationStatus.Invited, listed.InvitationStatus);
+        Assert.Equal("cedarlane.court", listed.TovAccountInfo.DisplayName);
+    }
 }

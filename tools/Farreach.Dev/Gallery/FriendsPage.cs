@@ -7,7 +7,7 @@ using Farreach.Game.UI.Social;
 
 namespace Farreach.Dev.Gallery;
 
-/// <summary>The friends screen with bot friends and a waiting request, and the add-friend screen with its own code.</summary>
+/// <summary>The coach profile's friends panel with bot friends and a waiting request, and the add-friend screen's three tabs.</summary>
 public sealed class FriendsPage : GalleryPage
 {
     public override string Name => "friends";
@@ -18,13 +18,21 @@ public sealed class FriendsPage : GalleryPage
         player.WaitForMap();
         UISceneCurrencyAndNavigationController_New.Find()!.HandleOnClickMenuButton();
         player.Tap("Friends");
-        player.WaitFor("CedarLane");
+        player.WaitFor("cedarlane");
         Shot("friends");
         player.Tap("Requests");
         Shot("requests");
+        player.Tap("Referrals Tab");
+        Shot("referrals");
+        player.Tap("Friends Tab");
         player.Tap("Add Friend");
-        player.WaitFor("Your friend code");
+        player.WaitFor("A friend's code");
         Shot("add-friend");
+        player.Tap("My Code Tab");
+        player.WaitFor("Your friend code");
+        Shot("add-friend-code");
+        player.Tap("Search Tab");
+        Shot("add-friend-search");
 
         var share = player.Await(
             LazySceneLoader.LoadFresh<UISceneEmberlaneShareController>(UISceneEmberlaneShareController.SceneName)

@@ -36,12 +36,34 @@ public sealed class SocialJourney : Journey
         player.Wait(1);
         player.Shot("friends");
 
-        player.Tap("Remove CedarLane");
+        // A friend from another of the maker's games shows by their platform name, and can be invited here.
+        var platformName = SocialGraph.PlatformName(new() { Codename = "CedarLane" });
+        player.Tap($"Invite {platformName}");
+        player.WaitFor("Invited");
+        player.Tap($"Remove {platformName}");
         player.WaitFor("REMOVE FRIEND?");
         player.Wait(1);
         player.Shot("remove");
         player.Tap("Remove");
-        player.WaitUntilGone("CedarLane");
+        player.WaitUntilGone(platformName);
+        player.Tap("Online Status");
+        player.WaitUntil(
+            () =>
+                player.Session.Server.Transact(() =>
+                    player
+                        .Session.Server.Get<Farreach.Server.Accounts.AccountStore>()
+                        .All()
+                        .Any(account =>
+                            player
+                                .Session.Server.Get<Farreach.Server.Storage.AccountRecords>()
+                                .Find<Corvane.Platform.Internal.Protos.AccountSettingsProto>(account.Id)
+                                ?.OnlineStatusConsent
+                            == Corvane.Platform.Internal.Protos.SocialSettings.Types.ConsentStatus.OptIn
+                        )
+                ),
+            10,
+            "the online switch reaches the server"
+        );
 
         player.Tap("VelvetLynx");
         player.WaitFor("Stats Tab");
@@ -128,7 +150,11 @@ public sealed class SocialJourney : Journey
         player.Expect(!player.Sees("Enter Code"), "a code is entered once");
         player.Wait(1);
         player.Shot("referrals");
-        player.Tap("Claim join");
+        player.Tap("My Referral");
+        player.WaitFor("Claim Milestone");
+        player.Wait(1);
+        player.Shot("referral-milestones");
+        player.Tap("Claim Milestone");
         player.WaitFor("REFERRAL REWARD");
         player.Wait(1);
         player.Shot("referral-reward");
@@ -136,6 +162,8 @@ public sealed class SocialJourney : Journey
         player.WaitUntil(() => player.CanTap("CONTINUE"), 30, "the rewards have been revealed");
         player.Tap("CONTINUE");
         player.WaitFor("Claimed");
+        player.Tap("Close Rewards");
+        player.WaitUntilGone("Claimed");
         player.Tap("Invite Friends");
         player.WaitFor("Referral Code");
         player.Wait(1);

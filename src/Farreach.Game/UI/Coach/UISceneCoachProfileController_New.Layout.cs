@@ -27,8 +27,7 @@ public sealed partial class UISceneCoachProfileController_New : IScreenLayout
                         ProgressBar(Palette.Action, 20).Ref(out _coachCurrentLevelSlider)
                     )
                     .Gap(12)
-                    .Grow(),
-                IconButton("Coach Friends", Icons.Friends, HandleOnOpenFriends, 104, Palette.Action).As(out var friends)
+                    .Grow()
             )
             .Gap(32);
         var alert = AlertDot("!").At(Anchor.TopRight, 4, 4).Hidden();
@@ -83,11 +82,44 @@ public sealed partial class UISceneCoachProfileController_New : IScreenLayout
             .Hidden();
         _stateCoachLevelInfoOn.Shows(info.SceneObject);
         _stateCoachLevelInfoOff.Hides(info.SceneObject);
-        EventList[] tabOne = [_stateOn_TabOne, _stateOn_Friends_TabOne, _stateOn_TabOne_FriendsDisabled],
-            tabTwo = [_stateOn_TabTwo, _stateOn_Friends_TabTwo, _stateOn_TabTwo_FriendsDisabled],
-            tabThree = [_stateOn_TabThree, _stateOn_Friends_TabThree, _stateOn_TabThree_FriendsDisabled];
-        foreach (var state in new[] { _stateOn_Friends_TabOne, _stateOn_Friends_TabTwo, _stateOn_Friends_TabThree })
-            state.Shows(friends.SceneObject);
+        EventList[] tabOne = [_stateOn_TabOne, _stateOn_TabOne_FriendsDisabled],
+            tabTwo = [_stateOn_TabTwo, _stateOn_TabTwo_FriendsDisabled],
+            tabThree = [_stateOn_TabThree, _stateOn_TabThree_FriendsDisabled];
+        EventList[] friendsTabs = [_stateOn_Friends_TabOne, _stateOn_Friends_TabTwo, _stateOn_Friends_TabThree];
+        var friendsPanel = Social.UISceneFriendsController.Build(
+            out _friendsController,
+            _stateOn_Friends_TabOne,
+            _stateOn_Friends_TabTwo,
+            _stateOn_Friends_TabThree,
+            SelectFriendsTab,
+            ShowAddFriendScreen,
+            ShowFriendInviteScreen,
+            out var friendsAlert
+        );
+        var switcher = TabBar(
+                Tab(Tr("friends", "tab-coach"), () => SelectTab(0)).Named("Coach Tab"),
+                Stack(
+                    Tab(Tr("friends", "title"), () => SelectFriendsTab(0)).Named("Coach Friends"),
+                    friendsAlert.At(Anchor.TopRight, 12, 12)
+                )
+            )
+            .Named("Profile Switch");
+        var switchToggles = switcher.SceneObject.GetComponentsInChildren<Engine.UI.Toggle>();
+        foreach (var state in new[] { _stateOn_TabOne, _stateOn_TabTwo, _stateOn_TabThree })
+            state.Calls(() => switchToggles[0].IsOn = true);
+        foreach (var state in friendsTabs)
+            state.Calls(() => switchToggles[1].IsOn = true);
+        var userTabToggles = tabs.SceneObject.GetComponentsInChildren<Engine.UI.Toggle>();
+        foreach (var (states, index) in new[] { (tabOne, 0), (tabTwo, 1), (tabThree, 2) })
+        foreach (var state in states)
+            state.Calls(() => userTabToggles[index].IsOn = true);
+        var userView = Column(tabs, Stack(levels, stats, milestones).Grow()).Gap(24).Grow();
+        ViewStates.Exclusive([
+            .. tabOne.Select(state => (state, new[] { userView, levels })),
+            .. tabTwo.Select(state => (state, new[] { userView, stats })),
+            .. tabThree.Select(state => (state, new[] { userView, milestones })),
+            .. friendsTabs.Select(state => (state, new[] { friendsPanel })),
+        ]);
         foreach (
             var state in new[]
             {
@@ -96,18 +128,27 @@ public sealed partial class UISceneCoachProfileController_New : IScreenLayout
                 _stateOn_TabThree_FriendsDisabled,
             }
         )
-            state.Hides(friends.SceneObject);
-        ViewStates.Exclusive([
-            .. tabOne.Select(state => (state, new[] { levels })),
-            .. tabTwo.Select(state => (state, new[] { stats })),
-            .. tabThree.Select(state => (state, new[] { milestones })),
-        ]);
+            state.Hides(switcher.SceneObject);
+        foreach (
+            var state in new EventList[] { _stateOn_TabOne, _stateOn_TabTwo, _stateOn_TabThree }.Concat(friendsTabs)
+        )
+            state.Shows(switcher.SceneObject);
         screen
-            .Page(header, tabs, Stack(levels, stats, milestones).Grow())
+            .Page(header, switcher, Stack(userView, friendsPanel).Grow())
             .Header(HeaderParts.Currency)
             .Over(info)
-            .States(_stateOff, out _visibilityManager, [.. tabOne, .. tabTwo, .. tabThree]);
+            .States(_stateOff, out _visibilityManager, [.. tabOne, .. tabTwo, .. tabThree, .. friendsTabs]);
     }
+
+    private void SelectFriendsTab(int index) =>
+        (
+            index switch
+            {
+                0 => (Action<bool>)UserProfileTabOne,
+                1 => UserProfileTabTwo,
+                _ => UserProfileTabThree,
+            }
+        )(false);
 
     private void SelectTab(int index)
     {

@@ -56,19 +56,16 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
         _stateOn_TabTwo_FriendsDisabled = new(),
         _stateOn_TabThree_FriendsDisabled = new();
 
-    // PENDING: [Wired] UISceneFriendsController _friendsController, set up, shown and hidden with this screen; until the panel lives inside this screen, its button opens the friends screen
+    [Wired]
+    private Social.UISceneFriendsController _friendsController = null!;
 
-    public void HandleOnOpenFriends() => OpenFriends().Forget();
-
-    private static async Task OpenFriends()
+    /// <summary>Opens the profile on the friends panel, where friends are available; else on the coach's level.</summary>
+    public static async Task OpenFriendsAsync()
     {
-        if (
-            await LazySceneLoader.GetSceneController<Social.UISceneFriendsController>(
-                Social.UISceneFriendsController.SceneName
-            ) is
-            { } friends
-        )
-            await friends.ShowAsync();
+        if (await LazySceneLoader.GetSceneController<UISceneCoachProfileController_New>(SceneName) is not { } profile)
+            return;
+        await profile.ShowAsync();
+        profile.UserProfileTabOne(false);
     }
 
     private MilestoneImageLookupTable _milestoneImageLookupTable = new([]);
@@ -125,6 +122,9 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
             && BootFlowController.instance?.hasUserCompletedFTUE == true;
         UserProfileTabOne(true);
         SetMilestoneAlert();
+        await _friendsController.SetupAsync();
+        if (friendsAvailable)
+            await _friendsController.ShowAsync();
         _uiScrollViewCoachLevels.ScrollOffset = 0;
         _uiScrollViewCoachStats.ScrollOffset = 0;
         _uiScrollViewCoachAchievements.ScrollOffset = 0;
@@ -133,6 +133,7 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
 
     public override async Task HideAsync()
     {
+        await _friendsController.HideAsync();
         _stateOff.Invoke();
         await Wait.Until(() => !_visibilityManager.IsVisible);
         await base.HideAsync();
@@ -176,9 +177,29 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
         PopBackAction();
     }
 
-    public void ShowAddFriendScreen() => ShowScreen("ui_addFriend").Forget();
+    public void ShowAddFriendScreen() => ShowAddFriend().Forget();
 
-    public void ShowFriendInviteScreen() => ShowScreen("ui_modal_friendInvite").Forget();
+    private static async Task ShowAddFriend()
+    {
+        var screen = await LazySceneLoader.LoadFresh<Social.UISceneAddFriendController>(
+            Social.UISceneAddFriendController.SceneName
+        );
+        await Wait.NextFrame();
+        screen.ShowAsync().Forget();
+    }
+
+    public void ShowFriendInviteScreen() => ShowFriendInvite().Forget();
+
+    private static async Task ShowFriendInvite()
+    {
+        if (
+            await LazySceneLoader.GetSceneController<Social.UIModalFriendInviteController>(
+                Social.UIModalFriendInviteController.SceneName
+            ) is
+            { } invite
+        )
+            invite.ShowAsync().Forget();
+    }
 
     public void HandleOnAchievementCollected()
     {
@@ -247,11 +268,5 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
         yield return Row("players-collected", stats.playersCollected.Count);
         yield return Row("visited-arenas", stats.arenasVisited.Count);
         yield return Row("visited-courts", stats.courtsVisited.Count);
-    }
-
-    private static async Task ShowScreen(string sceneName)
-    {
-        if (await LazySceneLoader.GetSceneController<UISceneBase>(sceneName) is { } screen)
-            screen.ShowAsync().Forget();
     }
 }

@@ -55,7 +55,12 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
                                     .Named("Store"),
                                 Entry(Icons.Jersey, "entry-roster", bench.OpenDefault).Named("Roster").With(bench),
                                 Entry(Icons.Bag, "entry-bag", bag.OpenDefault).Named("Bag").With(bag),
-                                Entry(Icons.Friends, "entry-friends", () => OpenFriends().Forget()).Named("Friends"),
+                                Entry(
+                                        Icons.Friends,
+                                        "entry-friends",
+                                        () => Coach.UISceneCoachProfileController_New.OpenFriendsAsync().Forget()
+                                    )
+                                    .Named("Friends"),
                                 Entry(Icons.Settings, "entry-settings", settings.Open).Named("Settings").With(settings),
                                 social
                             )
@@ -85,16 +90,6 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
             (_onStateInventoryFull, [full])
         );
         return Stack(nearFull, full).Hug(Anchor.Right);
-    }
-
-    // PENDING: the coach profile is the friends screen's own way in; until it exists the menu opens it
-    private static async Task OpenFriends()
-    {
-        if (
-            await LazySceneLoader.GetSceneController<UISceneFriendsController>(UISceneFriendsController.SceneName) is
-            { } friends
-        )
-            await friends.ShowAsync();
     }
 
     private static async Task OpenMore()

@@ -1,4 +1,6 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Framework.Events;
 using Farreach.Game.Social;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Theme;
@@ -14,46 +16,85 @@ public sealed class UIWidgetIncomingFriendInviteRow : Component
     private UIWidgetProfilePicture _userProfilePic = null!;
 
     [Wired]
-    private Label _nameTextField = null!,
+    private Label _usernameTextField = null!,
         _teamLevelTextField = null!;
 
-    private IncomingInviteFriendDetail? _invite;
-    private Action<IncomingInviteFriendDetail, bool>? _onAnswer;
+    [Wired]
+    private SceneObject _acceptRequestButton = null!,
+        _declineRequestButton = null!;
 
-    public static readonly Template<UIWidgetIncomingFriendInviteRow> Template = new(() =>
-        Build().Get<UIWidgetIncomingFriendInviteRow>()
-    );
+    private IncomingFriendInviteRowSetupData? _setupData;
+
+    /// <summary>Set once the player has answered, so that the row's going keeps its state.</summary>
+    private bool _removeEntryButtonSelected;
+
+    public bool Answered => _removeEntryButtonSelected;
 
     public static Node Build()
     {
         var row = new UIWidgetIncomingFriendInviteRow();
         return ListRow(
                 UIWidgetProfilePicture.Build(96, Palette.Action).Ref(out row._userProfilePic),
-                TwoLines(Strong().OneLine().Ref(out row._nameTextField), Caption().Ref(out row._teamLevelTextField)),
-                IconButton("Decline Request", Icons.Close, row.HandleOnDeclineRequestClicked, 84, Palette.Muted),
+                TwoLines(
+                    Strong().OneLine().Ref(out row._usernameTextField),
+                    Caption().Ref(out row._teamLevelTextField)
+                ),
+                IconButton("Decline Request", Icons.Close, row.HandleOnDeclineRequestClicked, 84, Palette.Muted)
+                    .Ref(out row._declineRequestButton),
                 IconButton("Accept Request", Icons.Check, row.HandleOnAcceptRequestClicked, 84, Palette.Success)
+                    .Ref(out row._acceptRequestButton)
             )
             .Named("Request Row")
             .With(row);
     }
 
-    public void Setup(IncomingInviteFriendDetail invite, Action<IncomingInviteFriendDetail, bool> onAnswer)
+    public void Setup(IncomingFriendInviteRowSetupData? setupData)
     {
-        (_invite, _onAnswer) = (invite, onAnswer);
-        _userProfilePic.SetTeamAsProfilePicture(
-            Enum.TryParse<Corvane.Ostrel.Network.Protos.ServerTeam>(invite.Team, true, out var team) ? team : 0
-        );
-        _nameTextField.Text = invite.Codename;
+        if ((_setupData = setupData) is not { InviteData: var invite })
+            return;
+        _removeEntryButtonSelected = false;
+        SetRequestUsername(invite.Codename);
         _teamLevelTextField.Text = Loc.Text("friends", "wantsToBeFriends", ("level", invite.Level));
+        SetFavTeamNameUI(invite.Team);
+        SetManagementButtons();
     }
 
-    public void HandleOnAcceptRequestClicked() => Answer(true);
+    public void SetRequestUsername(string codename) => _usernameTextField.Text = codename;
 
-    public void HandleOnDeclineRequestClicked() => Answer(false);
-
-    private void Answer(bool accept)
+    public void SetFavTeamNameUI(string? team)
     {
-        if (_invite is not null)
-            _onAnswer?.Invoke(_invite, accept);
+        if (Enum.TryParse<ServerTeam>(team, ignoreCase: true, out var parsed) && parsed != 0)
+            _userProfilePic.SetTeamAsProfilePicture(parsed);
     }
+
+    public void SetAcceptFriendRequestButton(bool value) => _acceptRequestButton.SetActive(value);
+
+    public void SetDeclineFriendRequestButton(bool value) => _declineRequestButton.SetActive(value);
+
+    public void SetManagementButtons()
+    {
+        SetAcceptFriendRequestButton(true);
+        SetDeclineFriendRequestButton(true);
+    }
+
+    public void DisableManagementButtons()
+    {
+        SetAcceptFriendRequestButton(false);
+        SetDeclineFriendRequestButton(false);
+    }
+
+    public void HandleOnAcceptRequestClicked() => Answer(invite => new IncomingInviteRowOptionAccept(invite));
+
+    public void HandleOnDeclineRequestClicked() => Answer(invite => new IncomingInviteRowOptionDecline(invite));
+
+    private void Answer<T>(Func<IncomingInviteFriendDetail, T> answer)
+        where T : EventBase
+    {
+        if (_setupData?.InviteData is not { } invite)
+            return;
+        _removeEntryButtonSelected = true;
+        EventBusRef.Bus?.PublishNow(answer(invite));
+    }
+
+    protected override void OnDisable() => DisableManagementButtons();
 }

@@ -1,98 +1,178 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
-using Farreach.Game.Social;
+using Farreach.Game.Framework.Events;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Social.Emberlane;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Theme;
-using Farreach.Protocol;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.UI.Social;
 
-/// <summary>One friend: name, level and team, whether they are online, and the way to remove them.</summary>
+/// <summary>
+/// A friend who plays this game: picture, names, level and whether they are online, with their profile, their bench,
+/// a conversation in the social app and the way to remove them.
+/// </summary>
 public sealed class UIWidgetOstrelFriendRow : Component
 {
     [Wired]
     private UIWidgetProfilePicture _userProfilePic = null!;
 
     [Wired]
-    private Label _nameTextField = null!,
-        _teamLevelTextField = null!;
+    private Label _usernameTextField = null!,
+        _corvaneProfileNameTextField = null!,
+        _teamLevelTextField = null!,
+        _emberlaneUnreadCountTextField = null!;
 
     [Wired]
-    private SceneObject _removeFriendButton = null!,
-        _userOnline = null!,
-        _userOffline = null!;
+    private SceneObject _corvaneProfileIcon = null!,
+        _emberlaneDmButton = null!,
+        _emberlaneUnreadDmAlert = null!,
+        _removeFriendButton = null!,
+        _viewUserBenchButton = null!,
+        _viewUserProfileButton = null!;
 
-    private AccumulatedFriendInfo? _friend;
-    private Action<AccumulatedFriendInfo>? _onRemove,
-        _onView;
+    private readonly EventList _userOnline = new(),
+        _userOffline = new();
 
-    public static readonly Template<UIWidgetOstrelFriendRow> Template = new(() =>
-        Build().Get<UIWidgetOstrelFriendRow>()
-    );
+    private OstrelFriendRowSetupData? _setupData;
+
+    private static EmberlaneController? _emberlaneController => WorldLocator.TryGet<EmberlaneController>();
 
     public static Node Build()
     {
         var row = new UIWidgetOstrelFriendRow();
+        var online = Box(Palette.Success).Size(28).Rounded().Border(Palette.Card, 4).At(Anchor.BottomRight);
+        var offline = Box(Palette.Faint).Size(28).Rounded().Border(Palette.Card, 4).At(Anchor.BottomRight);
+        ViewStates.Exclusive((row._userOnline, [online]), (row._userOffline, [offline]));
         return ListRow(
-                Stack(
-                        UIWidgetProfilePicture.Build(96, Palette.Action).Ref(out row._userProfilePic),
-                        Box(Palette.Success)
-                            .Size(28)
-                            .Rounded()
-                            .Border(Palette.Card, 4)
-                            .At(Anchor.BottomRight)
-                            .Ref(out row._userOnline),
-                        Box(Palette.Faint)
-                            .Size(28)
-                            .Rounded()
-                            .Border(Palette.Card, 4)
-                            .At(Anchor.BottomRight)
-                            .Ref(out row._userOffline)
-                    )
+                Stack(UIWidgetProfilePicture.Build(96, Palette.Action).Ref(out row._userProfilePic), online, offline)
                     .Size(96),
-                TwoLines(Strong().OneLine().Ref(out row._nameTextField), Caption().Ref(out row._teamLevelTextField))
-                    .Pressable(row.HandleOnViewProfileClicked),
-                IconButton("Remove Friend", Icons.Trash, row.HandleOnRemoveFriendClicked, 84, Palette.Muted)
+                Column(
+                        Strong().OneLine().Ref(out row._usernameTextField),
+                        Row(
+                                Icon(Icons.Globe, 28, Palette.Info).Ref(out row._corvaneProfileIcon),
+                                Caption().OneLine().Grow().Ref(out row._corvaneProfileNameTextField)
+                            )
+                            .Gap(8),
+                        Caption().OneLine().Ref(out row._teamLevelTextField)
+                    )
+                    .Gap(2)
+                    .Grow()
+                    .Pressable(row.ShowFriendProfile),
+                Stack(
+                        IconButton("Message", Icons.Chat, row.HandleOnEmberlaneDmButtonClicked, 76, Palette.White),
+                        Badge()
+                            .Ref(out row._emberlaneUnreadCountTextField)
+                            .At(Anchor.TopRight, -8, -8)
+                            .Ref(out row._emberlaneUnreadDmAlert)
+                    )
+                    .Ref(out row._emberlaneDmButton),
+                IconButton("Friend Bench", Icons.Jersey, row.ShowFriendRoster, 76, Palette.White)
+                    .Ref(out row._viewUserBenchButton),
+                IconButton("Friend Profile", Icons.Chart, row.ShowFriendProfile, 76, Palette.White)
+                    .Ref(out row._viewUserProfileButton),
+                IconButton("Remove Friend", Icons.Trash, row.HandleOnRemoveFriendClicked, 76, Palette.Muted)
                     .Ref(out row._removeFriendButton)
             )
             .Named("Friend Row")
             .With(row);
     }
 
-    public void Setup(
-        AccumulatedFriendInfo friend,
-        Action<AccumulatedFriendInfo> onRemove,
-        Action<AccumulatedFriendInfo> onView
-    )
+    public void Setup(OstrelFriendRowSetupData? setupData)
     {
-        (_friend, _onRemove, _onView) = (friend, onRemove, onView);
-        _userProfilePic.SetTeamAsProfilePicture(
-            Enum.TryParse<Corvane.Ostrel.Network.Protos.ServerTeam>(friend.Team, true, out var team) ? team : 0
+        if ((_setupData = setupData) is not { FriendData: var friend } setup)
+            return;
+        SetFeatureFlagObjects();
+        SetUsername(friend.Codename ?? "");
+        _corvaneProfileIcon.SetActive(friend.hasCorvaneCodename);
+        _corvaneProfileNameTextField.SceneObject.SetActive(friend.hasCorvaneCodename);
+        _corvaneProfileNameTextField.Text = friend.corvaneCodename ?? "";
+        _teamLevelTextField.Text = Loc.Text(
+            "friends",
+            "teamLevel",
+            ("level", friend.Level),
+            ("team", TeamName(friend.Team))
         );
-        _nameTextField.Text = friend.Codename ?? "";
-        _teamLevelTextField.Text = friend.isGameFriend
-            ? Loc.Text("friends", "teamLevel", ("level", friend.Level), ("team", TeamName(friend.Team)))
-            : Loc.Text("friends", "otherGame");
-        _userOnline.SetActive(friend.IsOnline);
+        _emberlaneUnreadCountTextField.Text = setup.NumOfUnreadMessages.ToString(
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+        (friend.IsOnline ? _userOnline : _userOffline).Invoke();
+        SetFavTeamNameUI(friend.Team);
+        SetUnreadMessageAlert();
+        SetRemoveFriendButton(true);
+        // Journeys and players tell the rows apart by the friend's name.
         _removeFriendButton.Name = $"Remove {friend.Codename}";
-        _userOffline.SetActive(!friend.IsOnline);
+        _viewUserBenchButton.Name = $"Bench of {friend.Codename}";
+        _emberlaneDmButton.Name = $"Message {friend.Codename}";
     }
 
-    /// <summary>Only a friend who plays this game has a profile in it.</summary>
-    public void HandleOnViewProfileClicked()
+    public void SetFeatureFlagObjects()
     {
-        if (_friend is { isGameFriend: true })
-            _onView?.Invoke(_friend);
+        var profiles = FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.OtherUserProfile);
+        SetViewUserBenchButton(profiles);
+        SetViewUserProfileButton(profiles);
+        _emberlaneDmButton.SetActive(
+            FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.EmberlaneDm)
+                && FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.Emberlane)
+        );
+    }
+
+    public void SetUsername(string name) => _usernameTextField.Text = name;
+
+    /// <summary>A team's name in any letter case; one that is no team leaves the picture as it is.</summary>
+    public void SetFavTeamNameUI(string? favTeamName)
+    {
+        if (Enum.TryParse<ServerTeam>(favTeamName, ignoreCase: true, out var team) && team != 0)
+            _userProfilePic.SetTeamAsProfilePicture(team);
+    }
+
+    public void SetUnreadMessageAlert() => _emberlaneUnreadDmAlert.SetActive(_setupData?.NumOfUnreadMessages > 0);
+
+    public void SetRemoveFriendButton(bool value) => _removeFriendButton.SetActive(value);
+
+    public void SetViewUserBenchButton(bool value) => _viewUserBenchButton.SetActive(value);
+
+    public void SetViewUserProfileButton(bool value) => _viewUserProfileButton.SetActive(value);
+
+    public void DisableManagementButtons()
+    {
+        SetRemoveFriendButton(false);
+        SetViewUserBenchButton(false);
+        SetViewUserProfileButton(false);
+    }
+
+    public void ShowFriendProfile()
+    {
+        if (_setupData?.FriendData is { } friend)
+            EventBusRef.Bus?.PublishNow(new FriendRowOptionViewStats(friend.Codename ?? "", friend));
+    }
+
+    public void ShowFriendRoster()
+    {
+        if (_setupData?.FriendData is { } friend)
+            EventBusRef.Bus?.PublishNow(new FriendRowOptionViewRoster(friend.Codename ?? "", null));
+    }
+
+    public void HandleOnEmberlaneDmButtonClicked()
+    {
+        if (_setupData?.FriendData is { isGameFriend: true } friend)
+            _emberlaneController?.openDmChannel(friend.Codename ?? "");
     }
 
     public void HandleOnRemoveFriendClicked()
     {
-        if (_friend is not null)
-            _onRemove?.Invoke(_friend);
+        if (_setupData?.FriendData is { } friend)
+            FriendRemoval
+                .Confirm(friend.ZorAccountId, friend.Codename ?? "", friend.Team, isCorvaneFriend: false)
+                .Forget();
     }
 
+    protected override void OnDisable() => DisableManagementButtons();
+
     private static string TeamName(string? team) =>
-        Enum.TryParse<ServerTeam>(team, out var known) && League.Find(known) is { } found ? found.DisplayName : "";
+        Enum.TryParse<ServerTeam>(team, ignoreCase: true, out var known) && Protocol.League.Find(known) is { } found
+            ? found.DisplayName
+            : "";
 }

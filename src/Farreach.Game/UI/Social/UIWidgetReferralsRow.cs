@@ -1,101 +1,104 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
-using Farreach.Game.Social;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.UI.Social;
 
-/// <summary>One referral, given or received: the friend, and each milestone with its progress and its claim.</summary>
+/// <summary>A friend tied to the player by a referral: their names, how many milestones are done, and the rewards.</summary>
 public sealed class UIWidgetReferralsRow : Component
 {
     [Wired]
-    private Label _nameTextField = null!,
-        _roleTextField = null!;
+    private UIWidgetProfilePicture _referralUserProfilePic = null!;
 
     [Wired]
-    private RectTransform _milestones = null!;
+    private Label _ostrelUsernameTextField = null!,
+        _corvaneUsernameTextField = null!,
+        _milestoneTextLabel = null!,
+        _currentMilestoneProgress = null!,
+        _maximumMilestoneProgress = null!;
 
-    private ReferralData? _referral;
-    private Func<ReferralData, ReferralMilestone, Task>? _claim;
+    [Wired]
+    private SceneObject _corvaneProfile = null!,
+        _rewardsButton = null!;
 
-    /// <summary>Milestones whose claim was sent; a second tap on one does nothing, whatever the answer was.</summary>
-    private readonly HashSet<string> _claimed = [];
-
-    public static readonly Template<UIWidgetReferralsRow> Template = new(() => Build().Get<UIWidgetReferralsRow>());
+    private ReferralRowSetupData? _setupData;
 
     public static Node Build()
     {
         var row = new UIWidgetReferralsRow();
-        return Column(
-                Row(
-                    Avatar(96, Palette.Gold),
-                    TwoLines(Strong().OneLine().Ref(out row._nameTextField), Caption().Ref(out row._roleTextField))
-                ),
-                Column().Gap(12).Ref(out row._milestones)
+        return ListRow(
+                UIWidgetProfilePicture.Build(96, Palette.Gold).Ref(out row._referralUserProfilePic),
+                Column(
+                        Strong().OneLine().Ref(out row._ostrelUsernameTextField),
+                        Row(
+                                Icon(Icons.Globe, 28, Palette.Info),
+                                Caption().OneLine().Grow().Ref(out row._corvaneUsernameTextField)
+                            )
+                            .Gap(8)
+                            .Ref(out row._corvaneProfile),
+                        Row(
+                                Caption(Tr("referralRewards", "milestones")).Ref(out row._milestoneTextLabel),
+                                Caption().Ref(out row._currentMilestoneProgress),
+                                Caption("/"),
+                                Caption().Ref(out row._maximumMilestoneProgress)
+                            )
+                            .Gap(6)
+                    )
+                    .Gap(2)
+                    .Grow(),
+                SecondaryButton(Tr("referralRewards", "open"), row.HandleOnReferralRewardsOpenClicked, Icons.Gift)
+                    .Small()
+                    .Ref(out row._rewardsButton)
             )
             .Named("Referral Row")
-            .Gap(16)
-            .Pad(28)
-            .AsCard()
             .With(row);
     }
 
-    public void Setup(ReferralData referral, Func<ReferralData, ReferralMilestone, Task> claim)
+    public void Setup(ReferralRowSetupData? setupData)
     {
-        (_referral, _claim) = (referral, claim);
-        _nameTextField.Text = referral.ReferralGameUsername;
-        _roleTextField.Text = Loc.Text("referralRewards", referral.IsTheReferred ? "invitedYou" : "invitedByYou");
-        foreach (var line in _milestones.Children.ToList())
-            line.SceneObject.DestroyNow();
-        foreach (var milestone in referral.ReferralMilestones)
-            Line(milestone).Under(_milestones);
-    }
-
-    private Node Line(ReferralMilestone milestone)
-    {
-        var goal = Math.Max(1, Goal(milestone));
-        var done = milestone.Completed;
-        Node action =
-            milestone.Claimed ? Pill(Icons.Check, Tr("referralRewards", "claimed"), Palette.Success)
-            : done
-                ? ClaimButton(Tr("referralRewards", "claim"), () => Claim(milestone))
-                    .Small()
-                    .Named($"Claim {milestone.ReferralMilestoneId}")
-            : Caption($"{Math.Min(milestone.Progress, goal)}/{goal}").OneLine();
-        return Row(
-                Column(
-                        Body(Tr("referralRewards", milestone.ReferralMilestoneId)).MaxLines(2),
-                        ProgressBar(
-                            done ? Palette.Success : Palette.Action,
-                            16,
-                            Math.Min(1, milestone.Progress / (float)goal)
-                        )
-                    )
-                    .Gap(10)
-                    .Grow(),
-                action
-            )
-            .Gap(20);
-    }
-
-    private void Claim(ReferralMilestone milestone)
-    {
-        if (_referral is null || _claim is null || !_claimed.Add(milestone.ReferralMilestoneId))
+        if ((_setupData = setupData) is not { ReferralData: var referral })
             return;
-        _claim(_referral, milestone).Forget();
+        SetUsernames(referral.ReferralGameUsername, referral.ReferralCorvaneName);
+        SetIcon(referral.ReferralFavoriteTeam);
+        SetMilestoneProgress(referral.ReferralMilestones);
+        _rewardsButton.Name = $"Rewards of {referral.ReferralGameUsername}";
     }
 
-    private static int Goal(ReferralMilestone milestone) =>
-        milestone.TaskCase switch
-        {
-            ReferralMilestone.TaskOneofCase.PlayersCollected => milestone.PlayersCollected,
-            ReferralMilestone.TaskOneofCase.Distance => milestone.Distance,
-            ReferralMilestone.TaskOneofCase.H2HWins => milestone.H2HWins,
-            ReferralMilestone.TaskOneofCase.KingCourtWins => milestone.KingCourtWins,
-            ReferralMilestone.TaskOneofCase.ArenaTournamentWins => milestone.ArenaTournamentWins,
-            ReferralMilestone.TaskOneofCase.TournamentsCompleted => milestone.TournamentsCompleted,
-            _ => 1,
-        };
+    public void SetUsernames(string ostrelName, string? corvaneName)
+    {
+        _ostrelUsernameTextField.Text = ostrelName;
+        _corvaneProfile.SetActive(!string.IsNullOrEmpty(corvaneName));
+        _corvaneUsernameTextField.Text = corvaneName ?? "";
+    }
+
+    public void SetIcon(string? favTeamName)
+    {
+        if (Enum.TryParse<ServerTeam>(favTeamName, ignoreCase: true, out var team) && team != 0)
+            _referralUserProfilePic.SetTeamAsProfilePicture(team);
+    }
+
+    public void SetMilestoneProgress(IReadOnlyList<ReferralMilestone> milestones)
+    {
+        _currentMilestoneProgress.Text = milestones
+            .Count(milestone => milestone.Completed)
+            .ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _maximumMilestoneProgress.Text = milestones.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void HandleOnReferralRewardsOpenClicked()
+    {
+        if (_setupData?.ReferralData is { } referral)
+            UIViewReferralRewards.OpenAsync(referral.ReferralMilestones, referral.IsTheReferred).Forget();
+    }
+
+    // A referral row answers no request; these only keep the row's buttons in one family with the other rows.
+    public void HandleOnAcceptRequestClicked() { }
+
+    public void HandleOnDeclineRequestClicked() { }
+
+    public void SetDeclineFriendRequestButton(bool value) { }
 }

@@ -1,0 +1,87 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Framework.Events;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.UI.Theme.Widgets;
+
+namespace Farreach.Game.UI.Social;
+
+/// <summary>A friend from another of the maker's games, who can be invited to play this one.</summary>
+public sealed class UIWidgetCorvaneFriendRow : Component
+{
+    [Wired]
+    private Label _usernameTextField = null!;
+
+    [Wired]
+    private SceneObject _inviteFriendButton = null!,
+        _inviteSentMark = null!,
+        _removeFriendButton = null!;
+
+    private CorvaneFriendRowSetupData? _setupData;
+
+    public static Node Build()
+    {
+        var row = new UIWidgetCorvaneFriendRow();
+        return ListRow(
+                IconTile(Icons.Globe, Palette.Info, 96),
+                TwoLines(Strong().OneLine().Ref(out row._usernameTextField), Caption(Tr("friends", "otherGame"))),
+                SecondaryButton(Tr("friends", "inviteToGame"), row.HandleOnInviteFriendClicked)
+                    .Small()
+                    .Ref(out row._inviteFriendButton),
+                Pill(Icons.Check, Tr("friends", "inviteSent"), Palette.Success).Ref(out row._inviteSentMark),
+                IconButton("Remove Friend", Icons.Trash, row.HandleOnRemoveFriendClicked, 76, Palette.Muted)
+                    .Ref(out row._removeFriendButton)
+            )
+            .Named("Platform Friend Row")
+            .With(row);
+    }
+
+    public void Setup(CorvaneFriendRowSetupData? setupData)
+    {
+        if ((_setupData = setupData) is not { FriendData: var friend })
+            return;
+        SetUsername(friend.corvaneCodename ?? friend.Codename ?? "");
+        SetSendGameInviteButton(friend.gameInviteSent);
+        SetRemoveFriendButton(true);
+        _inviteFriendButton.Name = $"Invite {_usernameTextField.Text}";
+        _removeFriendButton.Name = $"Remove {_usernameTextField.Text}";
+    }
+
+    public void SetUsername(string name) => _usernameTextField.Text = name;
+
+    /// <summary>Offered until an invite has gone out.</summary>
+    public void SetSendGameInviteButton(bool gameInviteSent)
+    {
+        _inviteFriendButton.SetActive(!gameInviteSent);
+        _inviteSentMark.SetActive(gameInviteSent);
+    }
+
+    public void SetRemoveFriendButton(bool value) => _removeFriendButton.SetActive(value);
+
+    public void DisableManagementButtons()
+    {
+        SetRemoveFriendButton(false);
+        _inviteFriendButton.SetActive(false);
+    }
+
+    public void HandleOnInviteFriendClicked()
+    {
+        if (_setupData?.FriendData is { } friend)
+            EventBusRef.Bus?.PublishNow(new FriendRowOptionInviteFriend(friend.ZorAccountId));
+    }
+
+    public void HandleOnRemoveFriendClicked()
+    {
+        if (_setupData?.FriendData is { } friend)
+            FriendRemoval
+                .Confirm(
+                    friend.ZorAccountId,
+                    friend.corvaneCodename ?? friend.Codename ?? "",
+                    null,
+                    isCorvaneFriend: true
+                )
+                .Forget();
+    }
+
+    protected override void OnDisable() => DisableManagementButtons();
+}
