@@ -191,4 +191,67 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(0.99609375 + 0.00389099, UIShaderGradient.encodeColorFloats_16_16(1, 1), 6);
         Assert.Equal(0, UIShaderGradient.encodeColorFloats_16_16(0, 0));
     }
+
+    private sealed class CountedView : ScrollView
+    {
+        public int Steps { get; private set; }
+
+        public override void OnBeginDrag(PointerEvent pointer) { }
+
+        public override void OnDrag(PointerEvent pointer) => Steps++;
+
+        public override void OnEndDrag(PointerEvent pointer) { }
+    }
+
+    private sealed class CountedHandler : Component, IDragHandler
+    {
+        public int Steps { get; private set; }
+
+        public void OnBeginDrag(PointerEvent pointer) { }
+
+        public void OnDrag(PointerEvent pointer) => Steps++;
+
+        public void OnEndDrag(PointerEvent pointer) { }
+    }
+
+    [Theory]
+    [InlineData(5, 4, "")]
+    [InlineData(100, 100, "other")]
+    [InlineData(10, 100, "vertical other")]
+    [InlineData(-100, -10, "horizontal other")]
+    public void A_kept_drag_reaches_only_the_views_that_scroll_its_way(float x, float y, string reached)
+    {
+        var keeper = Make<ScrollKeeper>();
+        var (vertical, horizontal, other) = (
+            Make<CountedView>(keeper.Transform),
+            Make<CountedView>(keeper.Transform),
+            Make<CountedHandler>(keeper.Transform)
+        );
+        (vertical.Horizontal, vertical.Vertical, horizontal.Horizontal, horizontal.Vertical) = (
+            false,
+            true,
+            true,
+            false
+        );
+        keeper.passToBehaviours = [vertical, horizontal, other];
+        // No drag begin: a drag handed over half-way starts at its first step.
+        keeper.OnDrag(new() { Position = new(500, 500) });
+        for (var step = 1; step <= 3; step++)
+            keeper.OnDrag(new() { Position = new Vector2(500, 500) - new Vector2(x, y) * step / 3 });
+        keeper.OnEndDrag(new());
+        Assert.Equal(
+            reached,
+            string.Join(
+                ' ',
+                new (string, int)[]
+                {
+                    ("vertical", vertical.Steps),
+                    ("horizontal", horizontal.Steps),
+                    ("other", other.Steps),
+                }
+                    .Where(heard => heard.Item2 > 0)
+                    .Select(heard => heard.Item1)
+            )
+        );
+    }
 }

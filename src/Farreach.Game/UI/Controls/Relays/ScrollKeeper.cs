@@ -13,12 +13,14 @@ public sealed class ScrollKeeper : DragRelay
     }
 
     private Vector2 startingPosition;
+    private bool dragging;
 
     public ScrollDirection currentScrollDirection { get; private set; }
 
     public override void OnBeginDrag(PointerEvent pointer)
     {
-        (currentScrollDirection, startingPosition) = (
+        (dragging, currentScrollDirection, startingPosition) = (
+            true,
             ScrollDirection.NONE,
             this.RectTransform.ScreenToLocal(pointer.Position)
         );
@@ -27,6 +29,9 @@ public sealed class ScrollKeeper : DragRelay
 
     public override void OnDrag(PointerEvent pointer)
     {
+        // A drag handed over half-way starts here.
+        if (!dragging)
+            OnBeginDrag(pointer);
         if (currentScrollDirection == ScrollDirection.NONE)
         {
             var way = startingPosition - this.RectTransform.ScreenToLocal(pointer.Position);
@@ -55,7 +60,7 @@ public sealed class ScrollKeeper : DragRelay
 
     public override void OnEndDrag(PointerEvent pointer)
     {
-        currentScrollDirection = ScrollDirection.NONE;
+        (dragging, currentScrollDirection) = (false, ScrollDirection.NONE);
         base.OnEndDrag(pointer);
     }
 }
