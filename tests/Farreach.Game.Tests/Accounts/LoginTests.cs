@@ -60,11 +60,14 @@ public sealed class LoginTests
         game.AccountOf(LoginType.Google, true, Robin);
     }
 
-    [Fact]
-    public void A_banned_account_is_refused_as_banned_when_signing_in_again()
+    [Theory]
+    [InlineData(LoginType.Google)]
+    [InlineData(LoginType.Guest)]
+    public void A_banned_account_is_refused_as_banned_when_signing_in_again(LoginType type)
     {
         using var game = new AccountsGame();
-        game.AccountOf(LoginType.Google, true, Robin);
+        string[] taps = type == LoginType.Guest ? [] : [Robin];
+        game.AccountOf(type, true, taps);
         game.Logout();
         var accounts = game.Server.Get<AccountStore>();
         game.Server.Transact(() =>
@@ -72,10 +75,7 @@ public sealed class LoginTests
         );
 
         // Not a plain failure, or the boot flow would call it a bad connection and offer to try again.
-        Assert.Equal(
-            AuthEvent.AccessDenied,
-            Assert.IsType<LoginFailedEvent>(game.Login(LoginType.Google, false, Robin)).errorEvent
-        );
+        Assert.Equal(AuthEvent.AccessDenied, Assert.IsType<LoginFailedEvent>(game.Login(type, false, taps)).errorEvent);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Farreach.Game.Accounts;
 using Farreach.Game.Device.Analytics;
+using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 
@@ -15,6 +16,7 @@ public sealed class BootstrapGuestLoginState() : LoginStateBase(BootStep.BOOTSTR
 
     protected override async Task enter()
     {
+        refusal = null;
         if (
             bootSettings.isReturningUser
             || LoginManager.isFullyAuthenticated
@@ -26,7 +28,7 @@ public sealed class BootstrapGuestLoginState() : LoginStateBase(BootStep.BOOTSTR
             return;
         }
         EventHub.instance.subscribe<LoginCompleteEvent>(this, evt => handleLoginCompleteEvent(evt).Forget());
-        EventHub.instance.subscribe<LoginFailedEvent>(this, _ => handleLoginFailedEvent());
+        EventHub.instance.subscribe<LoginFailedEvent>(this, handleLoginFailedEvent);
         watchForBan();
         LoginManager.instance.login(LoginType.Guest, createUserIfNeeded: true, hasCachedCredentials: false);
         bootScreen?.FireLoadingState();
@@ -34,7 +36,14 @@ public sealed class BootstrapGuestLoginState() : LoginStateBase(BootStep.BOOTSTR
 
     protected override void exit() => hideLoginErrorModal();
 
-    protected override void continueAfterFailure() => raiseDone();
+    protected override void continueAfterFailure()
+    {
+        // The server turned the guest away for good; another try gets the same answer, so start over.
+        if (refusal is { } reason)
+            ReloadManager.reloadNextFrame($"Login Failure ({reason})");
+        else
+            raiseDone();
+    }
 
     private async Task handleLoginCompleteEvent(LoginCompleteEvent evt)
     {
@@ -46,10 +55,15 @@ public sealed class BootstrapGuestLoginState() : LoginStateBase(BootStep.BOOTSTR
         raiseDone();
     }
 
-    private void handleLoginFailedEvent()
+    private AuthEvent? refusal;
+
+    /// <summary>A banned guest is told so, as a banned player is, and not sent to check the connection.</summary>
+    private void handleLoginFailedEvent(LoginFailedEvent evt)
     {
         bootScreen?.FireOff();
         loginType = LoginType.Invalid;
-        showModal(modal => modal.FireOnStateGenericFailure());
+        // Only the server's ban: a guest whose link keeps failing is also reported unauthorized, and may try again.
+        refusal = evt.errorEvent == AuthEvent.AccessDenied ? evt.errorEvent : null;
+        showModal(modal => (refusal is null ? (Action)modal.FireOnStateGenericFailure : modal.FireOnStateBanned)());
     }
 }

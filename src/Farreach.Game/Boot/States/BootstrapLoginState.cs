@@ -18,8 +18,7 @@ public sealed class BootstrapLoginState() : LoginStateBase(BootStep.BOOTSTRAP_LO
 
     public bool isLoggingIn => loginStartTime is not null;
 
-    private bool isRefused =>
-        authEventType is AuthEvent.Unauthorized or AuthEvent.DeviceIncompatible or AuthEvent.AccessDenied;
+    private bool isRefused => isRefusal(authEventType);
 
     public override bool isStepCompleted() =>
         LoginManager.isLoggedIn

@@ -1,6 +1,7 @@
 using Farreach.Game.Accounts;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Boot.Screens;
+using Farreach.Game.Network.Halden.Auth;
 
 namespace Farreach.Game.Boot.States;
 
@@ -12,6 +13,10 @@ public abstract class LoginStateBase(BootStep step) : FTUEState(step), IBootstra
 
     /// <summary>Continue was pressed on the modal for any failure but a ban.</summary>
     protected abstract void continueAfterFailure();
+
+    /// <summary>An answer that no retry can change: the account or the device is turned away.</summary>
+    protected static bool isRefusal(AuthEvent authEvent) =>
+        authEvent is AuthEvent.Unauthorized or AuthEvent.DeviceIncompatible or AuthEvent.AccessDenied;
 
     protected virtual void handleBan() => showModal(modal => modal.FireOnStateBanned());
 
