@@ -1,4 +1,5 @@
 using Farreach.Dev.Scripting;
+using Farreach.Engine.UI;
 using Farreach.Game.Boot.Flow;
 using Farreach.Phone;
 
@@ -36,6 +37,16 @@ public sealed class ReturningJourney : Journey
         player.Tap("Deny");
         player.Look("Location is off", "refused");
         player.Expect(player.CanTap("Settings"));
+        player.Tap("OK");
+        // A second refusal, and the settings open once for one tap however often the player has refused.
+        player.Tap("Share my location");
+        player.Tap("Deny");
+        player.WaitFor("Location is off");
+        player.Tap("Settings");
+        player.Look("Phone settings", "phone-settings");
+        player.Expect(UiQuery.Find("Back to Farreach").Count(seen => seen.IsVisible) == 1, "one settings sheet");
+        player.Tap("Back to Farreach");
+        player.WaitUntilGone("Phone settings");
         player.Tap("OK");
         player.FlyHome();
         player.WaitForMap();
