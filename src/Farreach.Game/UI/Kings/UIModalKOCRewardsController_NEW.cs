@@ -192,12 +192,20 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
         var wins = record.StandingsInfo.activeSessionInfo.matchHistory.winningMatchHistoryItems;
         numberOfMatches = wins.Count;
         SetWinTitleCount(numberOfMatches);
-        _uiScrollViewMatchHistory.OnPageChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
-        WonMatchesPager.AddDots(_paginationDotTemplate, numberOfMatches, _paginationDots);
-        await WonMatchesPager.Fill(_uiScrollViewMatchHistory, wins);
+        SetPaginationDots();
+        await SetMatchHistoryScrollView(wins);
         SetRewards(await ClaimRewards(record.RewardGrantIds));
         SetHistoryAnimState(numberOfMatches);
     }
+
+    private void SetPaginationDots()
+    {
+        _uiScrollViewMatchHistory.OnPageChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
+        WonMatchesPager.AddDots(_paginationDotTemplate, numberOfMatches, _paginationDots);
+    }
+
+    private Task SetMatchHistoryScrollView(List<MatchHistoryItem> matches) =>
+        WonMatchesPager.Fill(_uiScrollViewMatchHistory, matches);
 
     private void SetHistoryAnimState(int amount) =>
         SetState(amount == 1 ? _events.Screen.NoHistory : _events.Screen.RightArrow);
