@@ -47,6 +47,18 @@ public sealed class NavigationBarTests
         Assert.Equal((false, "0"), Holding(9));
         Assert.Equal((true, "1"), Holding(10));
 
+        foreach (var waiting in new[] { true, false })
+        {
+            bar.DisableFullScreenInput(showWaitingSpinner: waiting);
+            host.RunSeconds(1);
+            Assert.Equal(waiting, UiQuery.Find("Spinner").Exists(spinner => spinner.IsVisible));
+            Assert.NotNull(UiQuery.Find("Coins").Single().Cover);
+            bar.EnableFullScreenInput();
+            host.RunSeconds(1);
+            Assert.DoesNotContain(UiQuery.Find("Spinner"), spinner => spinner.IsVisible);
+            Assert.Null(UiQuery.Find("Coins").Single().Cover);
+        }
+
         (bool Warns, string State) Holding(int items)
         {
             used = items;
