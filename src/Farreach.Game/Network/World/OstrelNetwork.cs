@@ -152,59 +152,79 @@ public sealed class OstrelNetwork : IOstrelNetwork
 
     private void Apply(EntityUpdate update)
     {
-        var (world, converter, id) = (WorldLocator.Get<GameState>(), WorldLocator.Get<MapUnitConverter>(), update.Guid);
-        void Dispatch<TModel>(
-            bool isHeld,
-            Func<TModel> model,
-            Action<TModel> add,
-            Action<TModel> change,
-            Action<string> remove
-        )
-        {
-            if (update.UpdateType is GameEventType.Visible or GameEventType.Updated)
-                (isHeld ? change : add)(model());
-            else if (update.UpdateType is GameEventType.Deleted or GameEventType.Hidden)
-                remove(id);
-        }
-
         switch (update.Entity.result)
         {
             case WireCourtEntity court:
-                Dispatch(
-                    world.HasCourt(id),
-                    () => new CourtModel(court, converter),
-                    world.AddCourt,
-                    world.UpdateCourt,
-                    world.RemoveCourt
-                );
+                OnCourtEvent(update, court);
                 break;
             case WireDropZoneEntity zone:
-                Dispatch(
-                    world.HasDropZone(id),
-                    () => new DropZoneModel(zone.DropZoneSummary, zone.MapEntityInfo, converter.ToScene(zone.Location)),
-                    world.AddDropZone,
-                    world.UpdateDropZone,
-                    world.RemoveDropZone
-                );
+                OnDropZoneEvent(update, zone);
                 break;
             case WirePlayerPointEntity point:
-                Dispatch(
-                    world.HasPlayerPoint(id),
-                    () => new PlayerPointModel(id, new(point.PlayerPointData), converter.ToScene(point.Location)),
-                    world.AddPlayerPoint,
-                    world.UpdatePlayerPoint,
-                    world.RemovePlayerPoint
-                );
+                OnPlayerPointEvent(update, point);
                 break;
             case WireBreadcrumbEntity crumb:
-                Dispatch(
-                    world.HasBreadcrumb(id),
-                    () => new BreadcrumbModel(id, converter.ToScene(crumb.Location), crumb),
-                    world.AddBreadcrumb,
-                    world.UpdateBreadcrumb,
-                    world.RemoveBreadcrumb
-                );
+                OnBreadcrumbEvent(update, crumb);
                 break;
         }
+    }
+
+    private static void OnCourtEvent(EntityUpdate update, WireCourtEntity court) =>
+        Dispatch(
+            update,
+            World.HasCourt(update.Guid),
+            () => new CourtModel(court, Converter),
+            World.AddCourt,
+            World.UpdateCourt,
+            World.RemoveCourt
+        );
+
+    private static void OnDropZoneEvent(EntityUpdate update, WireDropZoneEntity zone) =>
+        Dispatch(
+            update,
+            World.HasDropZone(update.Guid),
+            () => new DropZoneModel(zone.DropZoneSummary, zone.MapEntityInfo, Converter.ToScene(zone.Location)),
+            World.AddDropZone,
+            World.UpdateDropZone,
+            World.RemoveDropZone
+        );
+
+    private static void OnPlayerPointEvent(EntityUpdate update, WirePlayerPointEntity point) =>
+        Dispatch(
+            update,
+            World.HasPlayerPoint(update.Guid),
+            () => new PlayerPointModel(update.Guid, new(point.PlayerPointData), Converter.ToScene(point.Location)),
+            World.AddPlayerPoint,
+            World.UpdatePlayerPoint,
+            World.RemovePlayerPoint
+        );
+
+    private static void OnBreadcrumbEvent(EntityUpdate update, WireBreadcrumbEntity crumb) =>
+        Dispatch(
+            update,
+            World.HasBreadcrumb(update.Guid),
+            () => new BreadcrumbModel(update.Guid, Converter.ToScene(crumb.Location), crumb),
+            World.AddBreadcrumb,
+            World.UpdateBreadcrumb,
+            World.RemoveBreadcrumb
+        );
+
+    private static GameState World => WorldLocator.Get<GameState>();
+    private static MapUnitConverter Converter => WorldLocator.Get<MapUnitConverter>();
+
+    /// <summary>A visible or changed entity is added or updated; a hidden or deleted one is removed.</summary>
+    private static void Dispatch<TModel>(
+        EntityUpdate update,
+        bool isHeld,
+        Func<TModel> model,
+        Action<TModel> add,
+        Action<TModel> change,
+        Action<string> remove
+    )
+    {
+        if (update.UpdateType is GameEventType.Visible or GameEventType.Updated)
+            (isHeld ? change : add)(model());
+        else if (update.UpdateType is GameEventType.Deleted or GameEventType.Hidden)
+            remove(update.Guid);
     }
 }
