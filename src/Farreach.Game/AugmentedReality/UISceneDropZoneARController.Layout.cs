@@ -1,5 +1,6 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Rewards;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -40,6 +41,7 @@ public sealed partial class UISceneDropZoneARController : IScreenLayout
 
         var collect = Column(
                 Overline(Tr("dropzone", "collect_title")).Centered(),
+                UIWidgetRarity.Build().Centered().Ref(out _featuredItemRarity),
                 UIWidgetStaticRewardItem.Build(260, describes: false).Hug().Ref(out _featuredItem),
                 ClaimButton(Tr("dropzone", "collect_button"), HandleOnCollectReward)
             )

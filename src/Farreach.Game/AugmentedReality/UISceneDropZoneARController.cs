@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
@@ -7,6 +8,7 @@ using Farreach.Game.Services.Rewards;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.DropZones;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Rewards;
 
 namespace Farreach.Game.AugmentedReality;
@@ -25,6 +27,10 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
 
     [Wired]
     private UIWidgetStaticRewardItem[] rewardItemIcons = [];
+
+    /// <summary>The shoe's rarity, over the featured reward.</summary>
+    [Wired]
+    private UIWidgetRarity _featuredItemRarity = null!;
 
     [Wired]
     private SceneObject _enableBackButtonObject = null!;
@@ -64,6 +70,7 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
         await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         _dropZoneShowData = setupParameters as DropZoneShowData;
+        _featuredItemRarity.SetRarity(ARDropZoneManager.instance?.Rarity ?? ServerGearRarity.GearRarityUnset);
         await SetupCollectibleItems();
         HookupEvents();
         var now = TimeUtil.now.ToDateTimeUtc();

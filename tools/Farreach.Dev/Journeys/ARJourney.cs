@@ -1,5 +1,6 @@
 using Farreach.Dev.Scripting;
 using Farreach.Game.AugmentedReality;
+using Farreach.Game.AugmentedReality.Audio;
 using Farreach.Game.UI.Map;
 
 namespace Farreach.Dev.Journeys;
@@ -24,7 +25,8 @@ public sealed class ARJourney : Journey
         player.Tap("Cancel");
         WaitForTheMap(player);
 
-        // Cancel while the phone is checked, and the back key while the floor is scanned, leave too.
+        // Cancel while the phone is checked, the back key while the floor is scanned, and Cancel as the box drops
+        // leave too.
         DropZoneJourney.TapNearestDropZone(player);
         WaitForTheScreen(player);
         player.WaitUntil(() => Flow is { CurrentStateID: >= ARDropZoneFlow.StateID.CapabilityCheck }, 20, "the checks");
@@ -35,6 +37,11 @@ public sealed class ARJourney : Journey
         WaitForTheScreen(player);
         WaitForTheScan(player);
         player.Press(Key.Escape);
+        WaitForTheMap(player);
+        DropZoneJourney.TapNearestDropZone(player);
+        WaitForTheScreen(player);
+        player.WaitUntil(() => Flow is { CurrentStateID: ARDropZoneFlow.StateID.Playing }, 30, "the box drops");
+        player.Tap("Cancel");
         WaitForTheMap(player);
 
         // Left alone, the box opens itself; a collect the server refuses shows the error and returns to the map.
@@ -86,6 +93,7 @@ public sealed class ARJourney : Journey
         player.WaitUntil(() => player.CanTap("Collect"), 8, "the tapped box opens");
         player.Wait(1.5);
         player.Shot("collect");
+        FollowTheBeat(player);
         player.Tap("Collect");
         player.WaitUntil(() => player.CanTap("Back to the map"), 10);
         player.Wait(1);
@@ -93,6 +101,26 @@ public sealed class ARJourney : Journey
         player.Tap("Back to the map");
         WaitForTheMap(player);
         player.Shot("back-on-the-map");
+    }
+
+    /// <summary>The reveal's music drives its meters and beats, with or without a sound device.</summary>
+    private static void FollowTheBeat(Player player)
+    {
+        var reveal = Scenes.FindFirst<AudioBeatDetector>()!;
+        var levels = reveal._audioSampleProvider;
+        var (beats, kicks, basses) = (0, new HashSet<float>(), new HashSet<float>());
+        reveal.EventBeat += Count;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            player.Frames();
+            kicks.Add(MathF.Round(levels.KickDrumLevel, 2));
+            basses.Add(MathF.Round(levels.BassLevel, 2));
+        }
+        reveal.EventBeat -= Count;
+        player.Report("ar.beats_in_two_seconds", beats);
+        player.Expect(beats >= 2 && kicks.Count > 3 && basses.Count > 3, "the meters and the beat follow the music");
+
+        void Count() => beats++;
     }
 
     private static double WaitForTheScan(Player player)
