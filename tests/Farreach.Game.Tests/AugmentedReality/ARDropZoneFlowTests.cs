@@ -40,6 +40,30 @@ public sealed class ARDropZoneFlowTests
     }
 
     [Fact]
+    public void AnARDropZoneThatCannotOpenPutsTheMapBack()
+    {
+        using var host = new HeadlessHost();
+        var world = new SceneObject("World3D");
+        new SceneObject("DebugInput").AddComponent(
+            new Farreach.Game.Media.Debugging.WorldSceneDebugInputManager { threeDeeScene = world }
+        );
+        var manager = new SceneObject("Manager").AddComponent<ARDropZoneManager>();
+        host.RunFrames(2);
+
+        // Without its scene in the catalogue the AR drop zone fails to load.
+        var launch = manager.LaunchARDropZone(
+            new ShoeItem("Pair", null, null, ServerGearRarity.GearRarityEpic, null),
+            "dz-shoes"
+        );
+        host.RunUntil(() => launch.IsCompleted);
+        Assert.True(launch.IsCompletedSuccessfully);
+        Assert.True(world.ActiveSelf, "the map is back");
+        Assert.Null(manager.ShoeItem);
+        Assert.Contains("the AR drop zone dz-shoes did not open", Assert.Single(host.Errors).Message);
+        host.Errors.Clear();
+    }
+
+    [Fact]
     public void AShoeWhoseRarityHasNoRevealIsRefused()
     {
         using var host = new HeadlessHost();
