@@ -66,6 +66,8 @@ public sealed class MapJourney : Journey
         player.Shot("finish");
 
         player.Expect(Vector3.Distance(stop, MapStage.AvatarPosition) < 0.1f, "no sliding");
+        var legs = WorldLocator.Get<AvatarView>().Body.GetComponentInChildren<Farreach.Engine.Animation.Animator>()!;
+        player.Expect(!legs.GetBool("moving") && legs.GetFloat("speed") < 0.05f, "no running on the spot");
         player.Expect(converter.MapOrigin != origin, "an origin reset");
         player.Expect(
             UserSpeedManager.GetDistanceInMeters(Place(), new(phone.Position.Latitude, phone.Position.Longitude)) < 0.5f
@@ -81,6 +83,13 @@ public sealed class MapJourney : Journey
         player.Expect(
             MapStage.Tiles.NumActiveTiles == ViewTiles && MapStage.Tiles.ActiveTiles.Intersect(firstTiles).Count() <= 5
         );
+        // Every view moved with the origin and still stands where its model is.
+        var misplaced =
+            Scenes.FindAll<CourtView>().Count(view => Apart(view.Transform.Position, view.courtModel?.position))
+            + Scenes
+                .FindAll<DropZoneView>()
+                .Count(view => Apart(view.Transform.Position, view.dropZoneModel?.Position));
+        player.Expect(misplaced == 0, $"{misplaced} map objects off their places after the origin reset");
         var growth = (GC.GetTotalMemory(forceFullCollection: true) - memory) / 1e6;
         player.Report("streets.memory_growth_mb", growth);
         player.Expect(growth < 25);
@@ -88,6 +97,7 @@ public sealed class MapJourney : Journey
         WalkIntoABreadcrumb(player);
 
         LatLng Place() => converter.SceneToLatLng(MapStage.AvatarPosition);
+        static bool Apart(Vector3 shown, Vector3? model) => model is { } at && Vector3.Distance(shown, at) > 0.5f;
     }
 
     /// <summary>Walks from 20 m short of the nearest breadcrumb through all its pieces, for one reward.</summary>
