@@ -121,6 +121,17 @@ public sealed class CourtJourney : Journey
         var heading = WorldLocator.Get<ICompass>().HeadingDegrees;
         float Off(float target) => MathF.Abs(CameraMathSupport.WrapAngleDegrees(tracker.RotationAngleDegrees - target));
         var middle = Screen.Size / 2;
+        // Neither a drag that begins on the HUD's athlete card nor the wheel over it moves the map.
+        var (angle, zoom) = (tracker.RotationAngleDegrees, tracker.ZoomFraction);
+        var card = Scenes.FindFirst<UISceneMapHUDController_NEW>()!.ProfileCard!;
+        var onCard = card.LocalToScreen(card.Rect.Center);
+        player.Drag(onCard, onCard + new Vector2(400, 600), 0.5);
+        player.Wheel(onCard, 3);
+        player.Wait(1);
+        player.Expect(
+            tracker.RotationAngleDegrees == angle && tracker.ZoomFraction == zoom,
+            "the map keeps still under a drag or the wheel over the HUD"
+        );
         player.Drag(middle + new Vector2(-300, 200), middle + new Vector2(300, 200), 0.5);
         player.Wait(1.5);
         player.Expect(Off(0) > 10, $"a drag turns the map ({tracker.RotationAngleDegrees:0} degrees)");

@@ -89,7 +89,10 @@ public sealed partial class SceneClickHandler
         var check = await ServerActionResponse.executeServiceCall(
             ServiceLocator.instance.getService<SpatixServiceApi>().needsSoftwareUpdate
         );
-        if (check.Exception is null)
+        // A phone that cannot answer, or cannot track at all, opens the drop zone on the map rather than nothing.
+        if (check.Exception is not null)
+            await LoadAndDisplayNormalDropZoneModal(showData, view);
+        else
             await (
                 check.SuccessResult
                     ? camera.LoadAndDisplayARCoreUpgradeModal()

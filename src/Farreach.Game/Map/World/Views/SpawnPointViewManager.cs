@@ -26,11 +26,12 @@ public abstract class SpawnPointViewManager<TModel, TView> : MapObjectViewManage
         _template = Catalogue.Load<Template>(templateKey);
         Initialize<TAdded, TUpdated, TRemoved>(groupName, minZoomLevel);
         EventHub.instance.subscribe<PlayerAvatarPositionChangedEvent>(this, _ => newEvents = true);
-        EventHub.instance.subscribe<EncounterTicketUpdatedEvent>(
-            this,
-            evt => OnEncountered(evt.encounterTicket.encounterRecordIds.FindAll(hasView))
-        );
+        EventHub.instance.subscribe<EncounterTicketUpdatedEvent>(this, handleEncounterTicketUpdatedEvent);
     }
+
+    /// <summary>The views of what the user has just played or collected go; the world state keeps their models.</summary>
+    public void handleEncounterTicketUpdatedEvent(EncounterTicketUpdatedEvent evt) =>
+        OnEncountered(evt.encounterTicket.encounterRecordIds.FindAll(hasView));
 
     /// <summary>The ids of the views that the user has already played or collected.</summary>
     protected abstract void OnEncountered(List<string> ids);
