@@ -9,6 +9,7 @@ using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Gameplay.Players.Behaviours;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Services;
+using Farreach.Game.UI.Matches.Practice;
 
 namespace Farreach.Game.Tests.Court;
 
@@ -140,6 +141,19 @@ public sealed class MatchTests : IDisposable
             handed.Add(local.ballController);
         }
         Assert.Equal(BallManager.NUMBER_OF_EXTRA_BALLS_PER_PLAYER + 3, handed.Count);
+    }
+
+    /// <summary>No practice screen is loaded here, so the wait for the player's choice cannot show it.</summary>
+    [Fact]
+    public void AChoiceScreenThatCannotBeShownFailsTheSetUpWithInputBackOn()
+    {
+        _court.Manager.startGame(new PracticeGameModeConfig());
+        _court.Host.RunUntil(() => _court.Manager.gameError is not null);
+        Assert.Contains("Failed to get match", _court.Manager.gameError!.Message);
+        _court.Host.RunUntil(() => _court.Manager.isAtMap);
+        Assert.False(InputSystemManager.instance!.IsDisabled);
+        Assert.Contains(_court.Host.TakeErrors(), error => error.Contains(UIScenePracticeMode.SceneName));
+        _court.Start();
     }
 
     [Fact]
