@@ -6,6 +6,7 @@ using Farreach.Game.Accounts.Deletion;
 using Farreach.Game.Accounts.Portal;
 using Farreach.Game.Accounts.Providers;
 using Farreach.Game.Accounts.SharedLogin;
+using Farreach.Game.Accounts.Web;
 using Farreach.Game.Services;
 using Farreach.Game.Social;
 using Farreach.Game.Social.Emberlane;
@@ -133,6 +134,28 @@ public sealed class AccountFeatureTests
             .UploadPhoto([1])
             .OnSucceeded(id => runner.StagePhotoUpload(id, 39.5, -94.25).OnSucceeded(app.openMapView));
         game.WaitFor("39.5000, -94.2500");
+    }
+
+    [Fact]
+    public void The_social_app_stays_shut_while_its_flags_are_off()
+    {
+        using var game = new AccountsGame();
+        game.Server.Options.SettingOverrides = new Dictionary<string, object>
+        {
+            ["emberlaneFeatureFlag"] = false,
+            ["emberlaneDmFeatureFlag"] = false,
+            ["emberlaneImageShareFeatureFlag"] = false,
+        };
+        game.AccountOf(LoginType.Guest);
+        var app = new EmberlaneController();
+        app.Initialize();
+        app.openMapView();
+        var shared = app.SharePhotoCardOnEmberlane([1]);
+        game.Host.RunSeconds(2);
+
+        Assert.Null(app.EmberlaneSocialWebViewRunner);
+        Assert.Empty(Scenes.FindAll<WebView>());
+        Assert.Equal("", shared.Value);
     }
 
     [Theory]
