@@ -78,6 +78,15 @@ public sealed class FirstRunJourney : Journey
     private static void NameTheTeam(Player player)
     {
         player.Look("Name your team", "15-name");
+        // Each refused name leads back to the field.
+        foreach (var (name, complaint) in new[] { ("Ab", "too short"), ("a_b", "only the letters A to Z") })
+        {
+            player.Type("Team name", name);
+            player.Tap("Submit");
+            player.Look("Time out!", $"15-name-{name}");
+            player.Expect(player.VisibleTexts.Exists(text => text.Contains(complaint)), complaint);
+            player.Tap("Try again");
+        }
         player.Type("Team name", "Ballers21");
         player.Tap("Submit");
         player.Look("Happy with that?", "15-name-confirm");
