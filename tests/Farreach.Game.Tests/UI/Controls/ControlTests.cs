@@ -254,4 +254,35 @@ public sealed class ControlTests : IDisposable
             )
         );
     }
+
+    [Theory]
+    [InlineData(10, 100, "outer other")]
+    [InlineData(100, -10, "inner")]
+    public void A_shared_drag_goes_to_the_list_that_scrolls_its_way(float x, float y, string reached)
+    {
+        var outer = Make<CountedView>();
+        var inner = Make<CountedView>(outer.Transform);
+        (outer.Horizontal, outer.Vertical, inner.Horizontal, inner.Vertical) = (false, true, true, false);
+        var (relay, other) = (inner.SceneObject.AddComponent<PassDrag>(), Make<CountedHandler>());
+        relay.addPassToBehaviour(other);
+        var press = new Vector2(500, 500);
+        relay.OnBeginDrag(new() { PressPosition = press, Position = press + new Vector2(x, y) / 4 });
+        for (var step = 1; step <= 3; step++)
+            relay.OnDrag(new() { PressPosition = press, Position = press + new Vector2(x, y) * step / 3 });
+        relay.OnEndDrag(new());
+        Assert.Equal(
+            reached,
+            string.Join(
+                ' ',
+                new (string Name, int Steps)[]
+                {
+                    ("outer", outer.Steps),
+                    ("inner", inner.Steps),
+                    ("other", other.Steps),
+                }
+                    .Where(heard => heard.Steps > 0)
+                    .Select(heard => heard.Name)
+            )
+        );
+    }
 }
