@@ -487,12 +487,18 @@ public sealed class SocialGraph(
         records.Put(accountId, friends);
     }
 
-    /// <summary>Bots come and go by the minute; only bots play this game, so only they are ever online.</summary>
+    /// <summary>Bots come and go by the minute; another player shows online only with their consent.</summary>
     private Friend WithStatus(ActionContext context, Friend friend)
     {
         var online =
             friend.PlayerId.Length > 0
-            && (friend.ZorAccountId.GetHashCode(StringComparison.Ordinal) ^ (int)(context.NowMs / 60_000)) % 3 == 0;
+            && (
+                rivals.Find(friend.ZorAccountId) is null
+                    ? records.Find<AccountSettingsProto>(friend.ZorAccountId)?.OnlineStatusConsent
+                        == SocialSettings.Types.ConsentStatus.OptIn
+                    : (friend.ZorAccountId.GetHashCode(StringComparison.Ordinal) ^ (int)(context.NowMs / 60_000)) % 3
+                        == 0
+            );
         var copy = friend.Clone();
         copy.OnlineStatus = online ? Online.StatusOnline : Online.StatusOffline;
         return copy;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Security.Cryptography;
 using Farreach.Server.Accounts;
@@ -8,12 +9,33 @@ using static Farreach.Server.Web.WebPage;
 namespace Farreach.Server.Web;
 
 /// <summary>Plays Emberlane, the maker's social app: its page, the photos shared to it, and its direct messages.</summary>
-public sealed class SocialApp(Database db, IdentityPortal portal, AccountStore accounts) : Feature
+public sealed class SocialApp(Database db, IdentityPortal portal, AccountStore accounts, TimeProvider clock) : Feature
 {
+    /// <summary>What a player can say in a conversation: the app offers set lines, so that no keyboard is needed.</summary>
+    public static readonly string[] QuickLines =
+    [
+        "Good game!",
+        "Want to play one-on-one?",
+        "See you on the court.",
+        "Nice crown!",
+    ];
+
+    /// <summary>How many of a conversation's latest messages its page shows.</summary>
+    public const int ShownMessages = 20;
+
     public override IReadOnlyList<string> Migrations =>
         [
             "CREATE TABLE shared_photos (id TEXT PRIMARY KEY, account_id TEXT NOT NULL REFERENCES accounts(id) ON DELETE CASCADE, latitude REAL, longitude REAL)",
+            "CREATE TABLE direct_messages (id INTEGER PRIMARY KEY, sender TEXT NOT NULL REFERENCES accounts(id) ON DELETE CASCADE, receiver TEXT NOT NULL REFERENCES accounts(id) ON DELETE CASCADE, text TEXT NOT NULL, sent INTEGER NOT NULL, seen INTEGER NOT NULL DEFAULT 0); "
+                + "CREATE INDEX direct_messages_unseen ON direct_messages (receiver, seen); "
+                + "CREATE TABLE dm_passes (hash TEXT PRIMARY KEY, account_id TEXT NOT NULL REFERENCES accounts(id) ON DELETE CASCADE, other_id TEXT NOT NULL, expires TEXT NOT NULL)",
         ];
+
+    /// <summary>Stores a message from one player to another, as the conversation page's buttons do.</summary>
+    public void Send(string senderId, string receiverId, string text) =>
+        db.Execute(
+            $"INSERT INTO direct_messages (sender, receiver, text, sent) VALUES ({senderId}, {receiverId}, {text}, {clock.GetUtcNow().ToUnixTimeMilliseconds()})"
+        );
 
     [Endpoint("GET", "/emberlane")]
     private HttpResponseMessage Page(EndpointCall call)
@@ -24,8 +46,8 @@ public sealed class SocialApp(Database db, IdentityPortal portal, AccountStore a
             $"SELECT latitude, longitude FROM shared_photos WHERE account_id = {id} AND latitude IS NOT NULL ORDER BY rowid DESC LIMIT 10",
             row => (Element)$"A photo card, pinned at {row.Double(0):F4}, {row.Double(1):F4}."
         );
-        return call.Query["route"]?.StartsWith("/dm/", StringComparison.Ordinal) == true
-            ? Of("Emberlane", Heading("Direct messages"), "Nothing has been said here yet.")
+        return call.Query["route"] is { } route && route.StartsWith("/dm/", StringComparison.Ordinal)
+            ? Conversation(call.Uri, id, route["/dm/".Length..])
             : Of(
                 "Emberlane",
                 [
@@ -85,7 +107,68 @@ public sealed class SocialApp(Database db, IdentityPortal portal, AccountStore a
 
     [Endpoint("GET", "/emberlane/dm/status")]
     private HttpResponseMessage Status(EndpointCall call) =>
-        For(call, _ => new { InvitedBy = Array.Empty<string>(), UnreadMessageCounts = Array.Empty<object>() });
+        For(
+            call,
+            account => new
+            {
+                InvitedBy = Array.Empty<string>(),
+                UnreadMessageCounts = db.Query(
+                    $"SELECT sender, COUNT(*) FROM direct_messages WHERE receiver = {account.Id} AND seen = 0 GROUP BY sender",
+                    row => new { AccountId = row.Text(0), UnreadMessages = (int)row.Long(1) }
+                ),
+            }
+        );
+
+    /// <summary>Sends one of the set lines; the pass in the address holds who is talking to whom.</summary>
+    [Endpoint("POST", "/emberlane/dm/send")]
+    private HttpResponseMessage SendLine(EndpointCall call)
+    {
+        var pass = db.First(
+            $"DELETE FROM dm_passes WHERE hash = {PassHash(call.Query["pass"])} AND expires > {clock.GetUtcNow()} RETURNING account_id, other_id",
+            row => (Account: row.Text(0), Other: row.Text(1))
+        );
+        if (pass.Account is null)
+            return Replies.Status(HttpStatusCode.Unauthorized);
+        if (int.TryParse(call.Form["line"], out var line) && line >= 0 && line < QuickLines.Length)
+            Send(pass.Account, pass.Other, QuickLines[line]);
+        return Conversation(call.Uri, pass.Account, pass.Other);
+    }
+
+    /// <summary>The latest messages between two players, read by the one who opens them, with the lines to answer.</summary>
+    private HttpResponseMessage Conversation(Uri page, string id, string otherId)
+    {
+        if (accounts.Find(otherId) is not { } other)
+            return Of("Emberlane", Heading("Direct messages"), "This coach is not on Emberlane.");
+        db.Execute($"UPDATE direct_messages SET seen = 1 WHERE receiver = {id} AND sender = {otherId} AND seen = 0");
+        var said = db.Query(
+            $"SELECT sender, text FROM (SELECT id, sender, text FROM direct_messages WHERE (sender = {id} AND receiver = {otherId}) OR (sender = {otherId} AND receiver = {id}) ORDER BY id DESC LIMIT {ShownMessages}) ORDER BY id",
+            row => (Element)$"{(row.Text(0) == id ? "You" : other.Codename)}: {row.Text(1)}"
+        );
+        var passCode = RandomNumberGenerator.GetHexString(32);
+        db.Execute($"DELETE FROM dm_passes WHERE expires <= {clock.GetUtcNow()}");
+        db.Execute(
+            $"INSERT INTO dm_passes VALUES ({PassHash(passCode)}, {id}, {otherId}, {clock.GetUtcNow().AddMinutes(30)})"
+        );
+        return Of(
+            "Emberlane",
+            [
+                Heading($"Messages with {other.Codename}"),
+                .. said.DefaultIfEmpty("Nothing has been said here yet."),
+                .. QuickLines.Select(
+                    (text, index) =>
+                        Button(
+                            text,
+                            new Uri(page, $"/emberlane/dm/send?pass={passCode}").AbsoluteUri,
+                            "line",
+                            index.ToString(CultureInfo.InvariantCulture)
+                        )
+                ),
+            ]
+        );
+    }
+
+    private static string PassHash(string? pass) =>
+        Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(pass ?? "")));
 
     private HttpResponseMessage For(EndpointCall call, Func<Account, object?> answer) =>
         portal.HolderOf(call.Query["t"]) is not { } account ? Replies.Status(HttpStatusCode.Unauthorized)

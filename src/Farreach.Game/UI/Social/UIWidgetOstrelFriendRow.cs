@@ -62,7 +62,8 @@ public sealed class UIWidgetOstrelFriendRow : Component
                     .Grow()
                     .Pressable(row.ShowFriendProfile),
                 Stack(
-                        IconButton("Message", Icons.Chat, row.HandleOnEmberlaneDmButtonClicked, 76, Palette.White),
+                        IconButton("Message", Icons.Chat, row.HandleOnEmberlaneDmButtonClicked, 76, Palette.White)
+                            .Named("Message Button"),
                         Badge()
                             .Ref(out row._emberlaneUnreadCountTextField)
                             .At(Anchor.TopRight, -8, -8)
@@ -105,7 +106,8 @@ public sealed class UIWidgetOstrelFriendRow : Component
         // Journeys and players tell the rows apart by the friend's name.
         _removeFriendButton.Name = $"Remove {friend.Codename}";
         _viewUserBenchButton.Name = $"Bench of {friend.Codename}";
-        _emberlaneDmButton.Name = $"Message {friend.Codename}";
+        // The button inside the holder is what a tap reaches.
+        _emberlaneDmButton.Transform.Children[0].SceneObject.Name = $"Message {friend.Codename}";
     }
 
     public void SetFeatureFlagObjects()
