@@ -38,6 +38,7 @@ public sealed class SoakLegRun
         "Continue",
         "Not now",
         "Cancel",
+        "Deny",
         "Back",
         "Forfeit",
         "Retry",
@@ -85,7 +86,7 @@ public sealed class SoakLegRun
     private readonly string _figuresPath,
         _clockPath;
     private readonly Random _chance;
-    private readonly double _start;
+    private readonly DateTimeOffset _start;
     private double _nextSave,
         _nextFault,
         _restoreAt = double.MaxValue;
@@ -99,11 +100,12 @@ public sealed class SoakLegRun
         (_player, _leg, _plan) = (player, leg, SoakPlan.Load(data));
         (_figuresPath, _clockPath) = (SoakFigures.PathOf(data, leg), Path.Combine(data, "script-clock"));
         _chance = new Random(_plan.Seed * 7919 + leg);
-        _start = Time.RealTime;
-        _nextFault = _start + 20;
+        _start = player.Host.Clock.GetUtcNow();
+        _nextFault = 20;
     }
 
-    private double Elapsed => Time.RealTime - _start;
+    // The host's clock, which runs on while the game is paused behind one of the phone's sheets.
+    private double Elapsed => (_player.Host.Clock.GetUtcNow() - _start).TotalSeconds;
     private LinkSwitch Link => _player.Session.Phone.Link;
 
     public void Play()
@@ -232,7 +234,7 @@ public sealed class SoakLegRun
         Input.QueueMouseMove(from);
         Input.QueueMouseButton(0, true);
         Flush();
-        for (var passed = 0.0; passed < seconds; passed += Time.UnscaledDeltaTime)
+        for (var passed = 0.0; passed < seconds; passed += Time.FrameInterval)
         {
             Input.QueueMouseMove(Vector2.LerpClamped(from, to, (float)(passed / seconds)));
             Step();
