@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Scripting;
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.States;
 using Farreach.Server.Accounts;
 
 namespace Farreach.Dev.Journeys;
@@ -48,7 +49,8 @@ public sealed class RefusalsJourney : Journey
         player.Look("Welcome back", "banned-sign-in");
         player.PickAccount();
         player.Look("Account banned", "banned-again");
-        StaysPut(player, "Account banned");
+        // Past the login's watchdog, which must not turn the ban into a failure to retry.
+        StaysPut(player, "Account banned", BootstrapLoginState.LOGIN_FAIL_TIMEOUT_SECONDS + 5);
     }
 
     private static void UnknownAccount(Player player)
@@ -73,9 +75,9 @@ public sealed class RefusalsJourney : Journey
     }
 
     /// <summary>Nothing leads on from a refusal, however long the player waits.</summary>
-    private static void StaysPut(Player player, string view)
+    private static void StaysPut(Player player, string view, double seconds = 8)
     {
-        player.Wait(8);
+        player.Wait(seconds);
         player.Expect(player.Sees(view));
         player.Expect(BootFlowController.instance is { isInFTUE: true } or null);
     }
