@@ -118,6 +118,20 @@ public sealed class MapObjectTimingTests : IDisposable
     }
 
     [Fact]
+    public void APassengerIsNotWarnedAgainForFiveMinutes()
+    {
+        var speed = new SceneObject("Speed").AddComponent<Farreach.Game.Map.World.Avatar.UserSpeedManager>();
+        _host.RunFrames(1);
+        Assert.True(speed.isSpeedCoolDownOver);
+        speed.setPlayerIsPassenger();
+        Assert.False(speed.currentDisplayWarningState);
+        _host.Engine.Clock.Advance(TimeSpan.FromMinutes(4.9));
+        Assert.False(speed.isSpeedCoolDownOver);
+        _host.Engine.Clock.Advance(TimeSpan.FromMinutes(0.2));
+        Assert.True(speed.isSpeedCoolDownOver);
+    }
+
+    [Fact]
     public void ADropZoneWithoutAModelIsCalledRewardsRatherThanByItsTextKey() =>
         Assert.Equal(
             "Rewards",
