@@ -60,7 +60,9 @@ public sealed class PhoneStepTracker : IRoamlogLibrary
     /// <summary>What was walked while away in all; a walk that the server refuses is taken back.</summary>
     public double AwayMetres => _saved.AwayMetres;
 
-    public bool IsCounting => _saved.Configured.HasFlag(BgService.Fitness) && Token() is not null;
+    // Asked every frame: a bit test and a look-up, so that a still frame allocates nothing.
+    public bool IsCounting =>
+        (_saved.Configured & BgService.Fitness) != 0 && _phone.Secrets.Find(TokenSecret) is not null;
 
     /// <summary>Counts a walk made while the game was closed; false when nothing counts steps.</summary>
     public bool WalkWhileAway(double metres)
@@ -271,8 +273,10 @@ public sealed class PhoneStepTracker : IRoamlogLibrary
             (_unreported, _reportedAt) = (0, Time.ExactRealTime);
             Report(metres, away: false).Forget();
         }
-        foreach (var session in _saved.Sessions.Values.Where(session => session.Active))
+        foreach (var session in _saved.Sessions.Values)
         {
+            if (!session.Active)
+                continue;
             session.RemainingS = Math.Max(0, session.RemainingS - Time.UnscaledDeltaTime);
             session.Active = session.RemainingS > 0;
         }
