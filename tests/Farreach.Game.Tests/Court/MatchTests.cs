@@ -7,6 +7,8 @@ using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Gameplay.Players.Behaviours;
+using Farreach.Game.Gameplay.Players.States;
+using Farreach.Game.Gameplay.Players.States.Defense;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Matches.Practice;
@@ -97,6 +99,32 @@ public sealed class MatchTests : IDisposable
         Assert.NotEmpty(stealGaps);
         Assert.All(stealGaps, gap => Assert.True(gap >= 10, $"A steal came {gap:F2} s after the last."));
         _court.Leave();
+    }
+
+    [Fact]
+    public void AForwardFakeThatBreaksTheDefendersAnklesDropsHimOnce()
+    {
+        _court.Start();
+        var local = _court.Local;
+        _court.Host.RunUntil(() => local is { isBallHandler: true, hasTurnStarted: true }, 60);
+        var entered = _court.Record<PlayerBehaviourStateEnterEvent>();
+        int Falls() => entered.Count(evt => evt.basketballPlayerState is DefenseAnkleBreakForwardState);
+        var defender = local.opponentPlayerModel.basketballPlayer.defensePlayerBehaviour;
+        // Only a defender on the move can be fooled, so the ball handler dribbles sideways before each fake.
+        for (var fake = 0; fake < 40 && Falls() == 0; fake++)
+        {
+            var bus = EventBusRef.Bus!;
+            bus.PublishNow(new PlayerSwipeAction(local, Swipes[2 + fake % 2]));
+            for (var frame = 0; frame < 60 && !defender.isMovementAllowed; frame++)
+                _court.Host.RunFrames();
+            bus.Publish(
+                new FakeMovementStartEvent(local, 1, FakeMovementStartEvent.Direction.FORWARD, isWeighted: true)
+            );
+            _court.Host.RunFrames(20);
+        }
+        Assert.Equal(1, Falls());
+        _court.Host.RunFrames(120);
+        Assert.Equal(1, Falls());
     }
 
     [Theory]
