@@ -42,12 +42,12 @@ public abstract class DrillHudScreen : GameHudScreen
             )
             .Add<PlayerTurnEndEvent>(turn => IfLocal(turn.isLocalPlayerEvent(), () => HandlePlayerTurnEndEvent(turn)))
             .Add<PlayerScoreUpdatedEvent>(HandlePlayerScoreUpdatedEvent)
-            .Add<JumpShotStartedEvent>(shot => IfLocal(shot.isLocalPlayerEvent(), _events.Bottom.Off))
-            .Add<JumpShotTakenEvent>(shot => IfLocal(shot.isLocalPlayerEvent(), _events.Bottom.Off))
+            .Add<JumpShotStartedEvent>(HandleJumpShotStartedEvent)
+            .Add<JumpShotTakenEvent>(HandleJumpShotTakenEvent)
             .Add<GameOverEvent>(HandleGameOverEvent)
             .Add<MatchTimerExpiredEvent>(_ => _matchTimerExpired = true)
             .Add<MatchTimerChangedEvent>(clock => _universalGameHudController.SetMatchTime(clock.timer))
-            .Add<PlayerSingleTapAction>(_ => HandleShotRelease());
+            .Add<PlayerSingleTapAction>(HandlePlayerInput);
         Listen(_uiWidgetShotButton.OnLongPressStarted, HandleShotPress);
         Listen(_uiWidgetShotButton.OnLongPressEnd, HandleShotRelease);
 
@@ -56,6 +56,22 @@ public abstract class DrillHudScreen : GameHudScreen
             if (local)
                 action();
         }
+    }
+
+    /// <summary>A tap takes the held shot too; whichever of tap and release comes first ends the press.</summary>
+    public void HandlePlayerInput(PlayerSingleTapAction tap) => HandleShotRelease();
+
+    // The bottom turns off while the shot button may still be held, which keeps it live for the release.
+    protected virtual void HandleJumpShotStartedEvent(JumpShotStartedEvent shot)
+    {
+        if (shot.isLocalPlayerEvent())
+            _events.Bottom.Off();
+    }
+
+    protected virtual void HandleJumpShotTakenEvent(JumpShotTakenEvent shot)
+    {
+        if (shot.isLocalPlayerEvent())
+            _events.Bottom.Off();
     }
 
     protected virtual void HandlePlayerTurnStartEvent(PlayerTurnStartEvent turn)
