@@ -19,7 +19,8 @@ public sealed class SocialGraph(
     AccountRecords records,
     Rivals rivals,
     AccountStore accounts,
-    InventoryStore inventories
+    InventoryStore inventories,
+    Inbox inbox
 ) : Feature
 {
     /// <summary>Friend codes are this long, in letters and digits that cannot be mistaken for one another.</summary>
@@ -83,7 +84,9 @@ public sealed class SocialGraph(
         {
             DropOutgoing(sender.Id, context.AccountId);
             FriendsOf(sender.Id, context.NowMs);
-            Befriend(sender.Id, context.NowMs, Summary(accounts.Get(context.AccountId)));
+            var acceptor = accounts.Get(context.AccountId);
+            Befriend(sender.Id, context.NowMs, Summary(acceptor));
+            inbox.Notify(sender.Id, Inbox.FriendAcceptedCategory, acceptor.Codename);
         }
         return new() { Result = AcceptFriendInviteOutProto.Types.Result.Success, Friend = invite.Player };
     }
@@ -367,6 +370,7 @@ public sealed class SocialGraph(
             DropOutgoing(account.Id, context.AccountId);
             Befriend(context.AccountId, context.NowMs, Summary(account));
             Befriend(account.Id, context.NowMs, sender);
+            inbox.Notify(account.Id, Inbox.FriendAcceptedCategory, sender.Codename);
             return SendFriendInviteOutProto.Types.Result.Success;
         }
         outgoing.Invites.Add(
@@ -386,6 +390,7 @@ public sealed class SocialGraph(
         var incoming = records.Get<GetIncomingFriendInvitesOutProto>(account.Id);
         incoming.Invites.Add(Incoming(sender, context.NowMs));
         records.Put(account.Id, incoming);
+        inbox.Notify(account.Id, Inbox.FriendRequestCategory, sender.Codename);
         return SendFriendInviteOutProto.Types.Result.Success;
     }
 

@@ -9,7 +9,13 @@ using static Farreach.Server.Web.WebPage;
 namespace Farreach.Server.Web;
 
 /// <summary>Plays Emberlane, the maker's social app: its page, the photos shared to it, and its direct messages.</summary>
-public sealed class SocialApp(Database db, IdentityPortal portal, AccountStore accounts, TimeProvider clock) : Feature
+public sealed class SocialApp(
+    Database db,
+    IdentityPortal portal,
+    AccountStore accounts,
+    Social.Inbox inbox,
+    TimeProvider clock
+) : Feature
 {
     /// <summary>What a player can say in a conversation: the app offers set lines, so that no keyboard is needed.</summary>
     public static readonly string[] QuickLines =
@@ -32,10 +38,13 @@ public sealed class SocialApp(Database db, IdentityPortal portal, AccountStore a
         ];
 
     /// <summary>Stores a message from one player to another, as the conversation page's buttons do.</summary>
-    public void Send(string senderId, string receiverId, string text) =>
+    public void Send(string senderId, string receiverId, string text)
+    {
         db.Execute(
             $"INSERT INTO direct_messages (sender, receiver, text, sent) VALUES ({senderId}, {receiverId}, {text}, {clock.GetUtcNow().ToUnixTimeMilliseconds()})"
         );
+        inbox.Notify(receiverId, Social.Inbox.DirectMessageCategory, accounts.Get(senderId).Codename);
+    }
 
     [Endpoint("GET", "/emberlane")]
     private HttpResponseMessage Page(EndpointCall call)

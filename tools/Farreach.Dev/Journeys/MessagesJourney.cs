@@ -7,7 +7,7 @@ using Farreach.Server.Web;
 
 namespace Farreach.Dev.Journeys;
 
-/// <summary>Another player, a friend, writes: the friend's row counts the message, and the conversation answers it.</summary>
+/// <summary>Another player befriends the player and writes: the inbox brings the friend, their row counts the message, and the conversation answers it.</summary>
 public sealed class MessagesJourney : Journey
 {
     public const string FriendName = "RimRider";
@@ -42,8 +42,8 @@ public sealed class MessagesJourney : Journey
 
         player.Tap("Menu");
         player.Tap("Friends");
-        player.Tap("Refresh Friends");
-        player.WaitFor(FriendName);
+        // The inbox tells the game of the new friend and the message within a quarter of a minute.
+        player.WaitFor(FriendName, 30);
         player.WaitUntil(() => Unread() == 1, 20, "the friend's row counts the unread message");
         player.Wait(1);
         player.Shot("unread");

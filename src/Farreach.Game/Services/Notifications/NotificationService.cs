@@ -4,6 +4,7 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Notifications;
+using Farreach.Game.Social;
 using Farreach.Game.Social.Notifications;
 using Farreach.Protocol;
 using Result = Corvane.Platform.Internal.Protos.PushNotificationRegistryOutProto.Types.Result;
@@ -24,6 +25,9 @@ public sealed class NotificationService : HubService, NotificationServiceApi
     private string pushToken = "";
     private int pingCounter,
         pingCountThreshold;
+    private long lastInboxUpdateMS;
+    private bool hasRegisteredPushToken;
+    private bool _fetchingInbox;
     private bool _listening;
 
     public NotificationService()
@@ -62,6 +66,8 @@ public sealed class NotificationService : HubService, NotificationServiceApi
             .Map(reply =>
             {
                 pushToken = registered;
+                // A registered device is one the social service also reaches, so its inbox is worth reading.
+                hasRegisteredPushToken = true;
                 return reply;
             });
     }
@@ -173,13 +179,63 @@ public sealed class NotificationService : HubService, NotificationServiceApi
             .reportPushNotificationOpenedTelemetry(type, metadata, opened);
     }
 
-    /// <summary>Counts pings towards an inbox poll, which waits on a flag that this client never sets.</summary>
+    /// <summary>Counts pings towards an inbox poll, from the first registration of the device on.</summary>
     private void handlePeriodicPing()
     {
         if (++pingCounter < pingCountThreshold)
             return;
-        // The poll would fetch the inbox only once a registration is marked, and nothing marks it: the server
-        // keeps no inbox.
         (pingCounter, pingCountThreshold) = (0, Rng.Range(10, 15));
+        if (hasRegisteredPushToken && socialNotificationService is { } social && !_fetchingInbox)
+            FetchInbox(social).Forget();
+    }
+
+    /// <summary>
+    /// Reads what is new in the inbox, lets the social service fetch what changed, and marks what it handled viewed.
+    /// </summary>
+    private async Task FetchInbox(INotificationService social)
+    {
+        _fetchingInbox = true;
+        try
+        {
+            var reply = await social.GetInbox(isHistory: false, isReverse: false, lastInboxUpdateMS);
+            if (reply.Result != GetNotificationInboxOutProto.Types.Result.Success)
+                return;
+            lastInboxUpdateMS = Time.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+            var notifications = reply.Inbox?.Notifications ?? [];
+            if (notifications.Count == 0)
+                return;
+            var friends = ServiceLocator.safeGetService<SocialServiceApi>();
+            if (friends is not null && notifications.Any(notification => notification.Category == "FRIEND_REQUEST"))
+                Quietly(friends.refreshIncomingFriendInvites()).Forget();
+            if (
+                friends is not null
+                && notifications.Any(notification => notification.Category is "FRIEND_ACCEPTED" or "DIRECT_MESSAGE")
+            )
+                Quietly(friends.refreshFriendsList()).Forget();
+            await social.UpdateNotification(
+                [.. notifications.Select(notification => notification.NotificationId)],
+                [.. notifications.Select(notification => notification.CreateTimestampMs)]
+            );
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{TypeName}: the inbox was not read: {failure.Message}");
+        }
+        finally
+        {
+            _fetchingInbox = false;
+        }
+    }
+
+    private async Task Quietly(Task refresh)
+    {
+        try
+        {
+            await refresh;
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{TypeName}: the friends were not refreshed: {failure.Message}");
+        }
     }
 }

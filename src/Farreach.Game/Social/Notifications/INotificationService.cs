@@ -1,3 +1,4 @@
+using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Promises;
 using Google.Protobuf.WellKnownTypes;
 
@@ -8,4 +9,10 @@ public interface INotificationService
 {
     /// <summary>Sends the whole set of categories that are switched off.</summary>
     Future<Empty> OptOutPushNotificationCategories(IEnumerable<string> categories);
+
+    /// <summary>The inbox's notifications created from <paramref name="notBeforeMs"/> on.</summary>
+    Future<GetNotificationInboxOutProto> GetInbox(bool isHistory, bool isReverse, long notBeforeMs);
+
+    /// <summary>Marks notifications viewed; the two lists pair each id with its creation time.</summary>
+    Future<UpdateNotificationOutProto> UpdateNotification(IReadOnlyList<string> ids, IReadOnlyList<long> createdMs);
 }

@@ -16,4 +16,35 @@ public sealed class SocialNotificationService(IRpcManager rpcManager) : INotific
         request.Categories.AddRange(categories);
         return _handler.SendSocialAction(SocialAction.OptOutPushNotificationCategory, request, Empty.Parser);
     }
+
+    public Future<GetNotificationInboxOutProto> GetInbox(bool isHistory, bool isReverse, long notBeforeMs) =>
+        _handler.SendSocialAction(
+            SocialAction.GetInbox,
+            new GetInboxV2Proto
+            {
+                IsHistory = isHistory,
+                IsReverse = isReverse,
+                NotBeforeMs = notBeforeMs,
+            },
+            GetNotificationInboxOutProto.Parser
+        );
+
+    public Future<UpdateNotificationOutProto> UpdateNotification(
+        IReadOnlyList<string> ids,
+        IReadOnlyList<long> createdMs
+    ) =>
+        ids.Count == 0 || ids.Count != createdMs.Count
+            ? PromiseUtil.GetFailedFuture<UpdateNotificationOutProto>(
+                new ArgumentException("Each viewed notification needs its creation time.")
+            )
+            : _handler.SendSocialAction(
+                SocialAction.UpdateNotification,
+                new UpdateNotificationProto
+                {
+                    NotificationIds = { ids },
+                    CreateTimestampMs = { createdMs },
+                    State = NotificationState.Viewed,
+                },
+                UpdateNotificationOutProto.Parser
+            );
 }
