@@ -35,7 +35,7 @@ public sealed class PlayerPointJourney : Journey
                 player.Tap("Play anyway");
             // Letting go far too early, every shot falls short.
             var baller = new Baller(player) { TimingError = won ? 0.45 : 0.01 };
-            var name = won ? "lost" : "won";
+            var name = $"{(won ? "lost" : "won")}-{met.Count}";
             PlayToTheResults(player, baller, name);
             if (player.Sees("Victory"))
             {
