@@ -77,7 +77,12 @@ public sealed partial class UISceneMapHUDController_NEW
             coach
                 .getCoachProgression(coach.getCurrentLevel() + 1)
                 ?.coachProgressionTasks.Any(task => task.isCompleted()) == true;
-        var show = anyDone && !HasShownOneTimeToolTip(ONE_TIME_LEVEL_UP_YOUR_TEAM_TOOLTIP) && !_inGame;
+        // Back from a match the athlete panel may be showing its own tip; this one waits until that is tapped away.
+        var show =
+            anyDone
+            && !HasShownOneTimeToolTip(ONE_TIME_LEVEL_UP_YOUR_TEAM_TOOLTIP)
+            && !_inGame
+            && !(_uiWidgetPlayerProfile.Exists() && _uiWidgetPlayerProfile.IsShowingTip);
         ToggleLevelUpYourTeamToolTipAndConditioningButton(show);
         return show;
     }
