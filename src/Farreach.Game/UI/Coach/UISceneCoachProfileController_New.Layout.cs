@@ -18,6 +18,7 @@ public sealed partial class UISceneCoachProfileController_New : IScreenLayout
         var header = Row(
                 UIWidgetProfilePicture.Build(180, Palette.Action).Ref(out _userProfilePic),
                 Column(
+                        Overline().OneLine().Ref(out _userProfileController.userNameText).With(_userProfileController),
                         Title().OneLine().Ref(out _displayNameTextField),
                         Row(
                                 Strong().Tinted(Palette.Gold).Ref(out _levelTextField),

@@ -59,6 +59,8 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
     [Wired]
     private Social.UISceneFriendsController _friendsController = null!;
 
+    private readonly Social.UserProfileController _userProfileController = new();
+
     /// <summary>Opens the profile on the friends panel, where friends are available; else on the coach's level.</summary>
     public static async Task OpenFriendsAsync()
     {
@@ -100,6 +102,7 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
         _milestoneImageLookupTable = MilestoneImageLookupTable.ForGame();
         _userProfilePic.Set(coach?.getSocialUserInfo());
         SetDisplayName(coach?.getCoachName() ?? "");
+        _userProfileController.Refresh();
         SetLevel(Loc.Text("common", "userLevel", ("X", $"{coach?.getCoachLevel()?.level ?? 0}")));
         SetLevelProgress();
         _uiScrollViewCoachLevels.Data.ResetItems(

@@ -18,14 +18,15 @@ public sealed partial class UIModalEnterReferralCodeController : IScreenLayout
                 TextField(
                         "Referral Code Field",
                         Tr("referralCode", "placeholder"),
-                        _ => HandleOnSubmit(),
+                        _ => HandleOnSubmitButtonClicked(),
                         REFERRAL_CODE_LENGTH
                     )
-                    .Ref(out _enterReferralCodeInputField),
+                    .Ref(out _enterReferralCodeInputField)
+                    .Set<InputField>(field => field.OnEndEdit.Author(OnReferralCodeEndEdit)),
                 Row(Strong().Tinted(Palette.Danger).Centered().Grow().Ref(out _errorToastTextField))
                     .ShownBy(_invalidReferralCodeToastOn)
                     .HiddenBy(_invalidReferralCodeToastOff),
-                PrimaryButton("", HandleOnSubmit)
+                PrimaryButton("", HandleOnSubmitButtonClicked)
                     .Named("Submit Referral Code")
                     .Ref(out _submitButtonTextField)
                     .As(out var submit),

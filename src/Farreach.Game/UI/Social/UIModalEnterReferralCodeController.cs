@@ -47,8 +47,7 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase
             Show(_subtitleTextField, setup.Subtitle);
             Show(_bodyCopyTextField, setup.BodyCopy);
             SetTextField(setup.ReferralCode);
-            _submitButtonTextField.Text = setup.SubmitButtonTextField;
-            _submitButton.SetActive(setup.SubmitButtonTextField is not null);
+            SetSubmitButtonText(setup.SubmitButtonTextField);
         }
         _enterReferralCodeInputField.Content = InputContent.Alphanumeric;
         await base.SetupAsync(setupParameters);
@@ -71,7 +70,17 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase
             _enterReferralCodeInputField.SetTextWithoutNotify(value);
     }
 
-    public void HandleOnSubmit()
+    /// <summary>A null text hides the button.</summary>
+    public void SetSubmitButtonText(string? value)
+    {
+        _submitButtonTextField.Text = value;
+        _submitButton.SetActive(value is not null);
+    }
+
+    /// <summary>Checks the code's shape as soon as the player leaves the field, so a wrong length is told at once.</summary>
+    public void OnReferralCodeEndEdit(string code) => isValidReferralCode(code.Trim());
+
+    public void HandleOnSubmitButtonClicked()
     {
         var code = _enterReferralCodeInputField.Text.Trim().ToUpperInvariant();
         if (isValidReferralCode(code))

@@ -174,7 +174,7 @@ public sealed class UIWidgetOstrelFriendRow : Component
     protected override void OnDisable() => DisableManagementButtons();
 
     private static string TeamName(string? team) =>
-        Enum.TryParse<ServerTeam>(team, ignoreCase: true, out var known) && Protocol.League.Find(known) is { } found
-            ? found.DisplayName
+        Enum.TryParse<ServerTeam>(team, ignoreCase: true, out var known)
+            ? UserProfileController.GetFormattedTeamName(known)
             : "";
 }
