@@ -104,7 +104,12 @@ internal sealed class EntityStream(ServerSession session)
     private async Task Ask(EntityQuery query, string token)
     {
         _isAsking = true;
-        var (reply, statusCode) = await session.Post<EntityReply>(LinkPaths.Entities, query, QueryTimeoutSeconds);
+        var (reply, statusCode) = await session.Post<EntityReply>(
+            LinkPaths.Entities,
+            query,
+            QueryTimeoutSeconds,
+            readAside: true
+        );
         _isAsking = false;
         if (statusCode == (int)System.Net.HttpStatusCode.Unauthorized)
             session.Lapse(token);

@@ -68,7 +68,13 @@ internal sealed class ServerSession(Action<NativeChannelAuthEvent> report)
     public void Abandon() => (Token, Generation) = (null, Generation + 1);
 
     /// <summary>One exchange. The reply is null when none came, or none that can be read.</summary>
-    public async Task<(T? Reply, int StatusCode)> Post<T>(string path, IMessage body, double timeoutSeconds)
+    /// <param name="readAside">Reads a large reply on a worker, so that the frame does not pay for it.</param>
+    public async Task<(T? Reply, int StatusCode)> Post<T>(
+        string path,
+        IMessage body,
+        double timeoutSeconds,
+        bool readAside = false
+    )
         where T : class, IMessage<T>, new()
     {
         using var request = WebRequest.Post(
@@ -83,6 +89,11 @@ internal sealed class ServerSession(Action<NativeChannelAuthEvent> report)
         var problem = request.Error;
         try
         {
+            if (request.Result == WebResult.Success && readAside)
+            {
+                var data = request.Data;
+                return (await Workers.Run(() => Wire.Parse<T>(data)), request.StatusCode);
+            }
             if (request.Result == WebResult.Success)
                 return (Wire.Parse<T>(request.Data), request.StatusCode);
         }

@@ -102,6 +102,8 @@ public sealed class GameBenchmark : Benchmark
         var bytes = 0L;
         for (var frame = -frames / 2; frame < frames; frame++)
         {
+            // A window does not wait for the workers, which the virtual clock runs between frames: their time is left out.
+            Workers.Settle();
             var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
             change(frame);
             player.Host.Step(draw: draw);
