@@ -8,7 +8,7 @@ namespace Farreach.Dev.Scripting;
 public static class ScriptCommands
 {
     private static readonly Option<bool> Window = new("--window") { Description = "Play in a real window" };
-    private static readonly Option<string?> Shots = new("--shots")
+    internal static readonly Option<string?> Shots = new("--shots")
     {
         Description = "Write pictures here",
         HelpName = "DIR",

@@ -26,6 +26,7 @@ public static class SoakCommand
             {
                 minutes,
                 faults,
+                ScriptCommands.Shots,
             }
         );
         command.SetAction(line =>

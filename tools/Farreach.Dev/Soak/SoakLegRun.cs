@@ -178,6 +178,13 @@ public sealed class SoakLegRun
             {
                 _figures.Stuck++;
                 Print($"no way back to the map; {Describe()}");
+                TakeErrors();
+                // A picture when they were asked for; an error logged meanwhile is counted on the next frame.
+                try
+                {
+                    _player.Shot($"stuck-{_leg}-{Elapsed / 60:F0}");
+                }
+                catch (StepFailedException) { }
                 return;
             }
             var way = WaysOut
@@ -355,7 +362,8 @@ public sealed class SoakLegRun
     }
 
     private static string Describe() =>
-        $"input {(EventSystem.IsInputOn ? "on" : "off")}; the map's buttons: {string.Join(", ", UiQuery.Find(MapProbe).Select(seen => seen.Cover?.Transform.Path ?? (seen.IsVisible ? "free" : "hidden")))}; "
+        $"input {(EventSystem.IsInputOn ? "on" : "off")}; "
+        + $"close: {string.Join(", ", UiQuery.Find("Close").Select(seen => seen.Obstacle ?? "free"))}; the map's buttons: {string.Join(", ", UiQuery.Find(MapProbe).Select(seen => seen.Cover?.Transform.Path ?? (seen.IsVisible ? "free" : "hidden")))}; "
         + $"screens: {string.Join(", ", Scenes.FindAll<UISceneBase>().Where(s => s.IsShowing).Select(s => s.GetType().Name))}; "
         + $"visible: {string.Join(" | ", UiQuery.VisibleTexts().Take(12))}";
 }
