@@ -133,7 +133,7 @@ public sealed class UISceneThreePointContestGameHudController : DrillHudScreen
                     .Along(Edge.Top, GameHudLayout.BoardDepth + 130, 0)
                     .Ref(out _courtBallOpponentParent),
                 Row().Gap(6).Centered().At(Anchor.Bottom, 0, 500).Ref(out _courtBallLocalPlayerParent),
-                UIWidgetGameHudActiveBall.Build().At(Anchor.Bottom, 0, 580).Ref(out _playerActiveBall)
+                UIWidgetGameHudActiveBall.Build().At(Anchor.BottomLeft, 36, 84).Ref(out _playerActiveBall)
             )
             .Named("Three Point Contest")
             .Fill()
