@@ -39,6 +39,7 @@ public sealed class SoakLegRun
         "Not now",
         "Cancel",
         "Deny",
+        "Back to Farreach",
         "Back",
         "Forfeit",
         "Retry",
