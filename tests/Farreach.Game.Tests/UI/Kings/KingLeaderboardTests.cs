@@ -1,8 +1,16 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.Court;
+using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Leaderboards;
 using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Theme;
@@ -75,6 +83,28 @@ public sealed class KingLeaderboardTests : IDisposable
         Assert.Empty(board.WeeklyRows);
     }
 
+    [Fact]
+    public void ARecallThatFailsClosesTheQuestionAndLeavesTheKingCrowned()
+    {
+        var athlete = PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(new InventoryPlayerProto { PlayerId = "king", Level = 4 }),
+            isLocal: true
+        );
+        // The modal poses the king and looks up where he reigns.
+        Catalogue.AddModules(typeof(CourtContent).Assembly);
+        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, NoMap>());
+        var recalled = 0;
+        var modal = Scenes.Load(UIModalRecallKingController.SceneName).FindFirst<UIModalRecallKingController>()!;
+        _host.Await(
+            modal.ShowAsync(new RecallKingSetupData(new KOCKingStandingsInfo(null, athlete), () => recalled++))
+        );
+        Assert.True(modal.IsShowing);
+
+        _host.Await(modal.RecallPlayer());
+        _host.RunSeconds(1);
+        Assert.Equal((0, false), (recalled, modal.IsShowing));
+    }
+
     private static LeaderboardProto Board(ServerLeaderboardType type, int count)
     {
         var week = new KOCLeaderboardProto
@@ -107,6 +137,16 @@ public sealed class KingLeaderboardTests : IDisposable
     private const ServerLeaderboardType LeaderboardTypeKingOfCourtCurrent =
             ServerLeaderboardType.LeaderboardTypeKingOfCourtCurrent,
         LeaderboardTypeKingOfCourtWeekly = ServerLeaderboardType.LeaderboardTypeKingOfCourtWeekly;
+
+    public class NoMap : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            method!.Name == nameof(PlayerMapServiceApi.getMapEntityInfoAwaitable)
+                ? ServerActionResponse.executeServiceCall(() =>
+                    Promise<MapEntityInfo>.Rejected(new NonFatalException("NoMap: not served"))
+                )
+                : null;
+    }
 
     /// <summary>A court's boards as the tests set them; any other call fails.</summary>
     private sealed class Boards : KOCServiceApi
