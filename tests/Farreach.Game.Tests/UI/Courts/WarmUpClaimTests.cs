@@ -1,0 +1,104 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.Services.Conditioning;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.Map.WarmUp;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Courts;
+
+public sealed class WarmUpClaimTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public WarmUpClaimTests()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static RewardItemPartProto Part(ServerItemType type) =>
+        new()
+        {
+            ItemId = type.ToString(),
+            ItemType = type,
+            Count = 1,
+        };
+
+    public static TheoryData<string, ServerItemType[]?> ClaimsThatStartNothing =>
+        new()
+        {
+            { "refused", null },
+            { "empty", [] },
+            {
+                "a drill and a head-to-head",
+                [ServerItemType.ItemTypeRewardEncounterDrill, ServerItemType.ItemTypeRewardEncounterH2H]
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(ClaimsThatStartNothing))]
+    public void AClaimThatStartsNothingLeavesInputOnPastTheWaitingSpinnersDelay(string claim, ServerItemType[]? parts)
+    {
+        var service = DispatchProxy.Create<ConditioningServiceAPI, WarmUp>();
+        ((WarmUp)(object)service).Answer = parts is null
+            ? Promise<GrantedReward>.Rejected(new NonFatalException("WarmUp: refused"))
+            : Promise<GrantedReward>.Resolved(new(new GrantedRewardProto { Rewards = { parts.Select(Part) } }));
+        ServiceLocator.instance.register(service);
+        var screen = Scenes.Load(UISceneConditioningController.SceneName).FindFirst<UISceneConditioningController>()!;
+        _host.Await(screen.ShowAsync());
+        screen.HandleOnClickShowConditioningButton();
+        _host.RunFrames(3);
+
+        var tier = screen.SceneObject.GetComponentsInChildren<ConditioningProgressMarker>().First();
+        tier.OnClick();
+        _host.RunSeconds(UISceneConditioningController.WaitingSpinnerSeconds + 1);
+        Assert.False(InputSystemManager.instance.IsDisabled, $"The claim ({claim}) left input off");
+    }
+
+    /// <summary>A day's ladder of one tier, walked and waiting to be claimed.</summary>
+    public class WarmUp : DispatchProxy
+    {
+        private ConditioningUsageInfo? _usage;
+
+        public IPromise<GrantedReward> Answer { get; set; } = null!;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            method!.Name switch
+            {
+                nameof(ConditioningServiceAPI.getConditioningInstance) => new ConditioningInstance(
+                    new ConditioningInstanceProto
+                    {
+                        ConditioningInstanceId = "daily",
+                        Reward =
+                        {
+                            new ConditioningInstanceRewardTierProto
+                            {
+                                Uid = "tier.1",
+                                DistanceRequiredM = 100,
+                                RewardPart = { Part(ServerItemType.ItemTypeCurrency) },
+                            },
+                        },
+                    }
+                ),
+                nameof(ConditioningServiceAPI.getConditioningUsageInfo) => _usage ??= Usage(),
+                nameof(ConditioningServiceAPI.AttemptClaimTier) => Answer,
+                nameof(ConditioningServiceAPI.getConditioningInstanceResetTime) => DateTime.Now.AddHours(5),
+                _ => null,
+            };
+
+        private ConditioningUsageInfo Usage()
+        {
+            var usage = new ConditioningUsageInfo((ConditioningServiceAPI)(object)this);
+            usage.updateConditionTracking(
+                new(new ConditioningTrackingProto { ConditioningInstanceId = "daily", TotalDistanceM = 500 })
+            );
+            return usage;
+        }
+    }
+}
