@@ -92,7 +92,10 @@ public sealed class KingTests : IDisposable
         Assert.Equal([3], Seats());
 
         Challenge(Board(LeaderboardTypeKingOfCourtCurrent)[1].UserId);
-        _coach.Finish(5, 0);
+        var (summary, coins) = (_coach.Finish(5, 0), _coach.Coins);
+        // Asked again after a restart, the completion is answered as before and neither pays nor climbs twice.
+        _server.Restart();
+        Assert.Equal((summary, coins), (_coach.Complete(), _coach.Coins));
         Assert.Equal([2], Seats());
 
         Challenge(Board(LeaderboardTypeKingOfCourtCurrent)[0].UserId);

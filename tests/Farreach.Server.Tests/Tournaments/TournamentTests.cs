@@ -65,7 +65,10 @@ public sealed class TournamentTests : IDisposable
         foreach (var result in results)
         {
             Assert.True(JoinRound());
-            _coach.Finish(result == 'W' ? 5 : 2, result == 'L' ? 5 : 2);
+            var summary = _coach.Finish(result == 'W' ? 5 : 2, result == 'L' ? 5 : 2);
+            // A completion asked again after a restart is answered as before and counts nothing twice.
+            _server.Restart();
+            Assert.Equal(summary, _coach.Complete());
         }
         Assert.Equal((status, score, false), (Entry.EntryStatus, Entry.TotalScore, JoinRound()));
         Assert.Equal(InventoryPlayerLocationBench, _coach.Inventory.ActiveAthlete.BenchPlayerLocation);

@@ -112,7 +112,10 @@ public sealed class WorldTests : IDisposable
         var point = seen.First(record => record.Entity.PlayerPoint is not null);
         coach.Player.Position = Where(point);
         Assert.True(coach.JoinDrill(new() { PlayerPointId = point.Id }));
-        coach.Finish(5, 0);
+        var summary = coach.Finish(5, 0);
+        _server.Restart();
+        Assert.Equal(summary, coach.Complete());
+        Assert.Single(coach.Inventory.AthleteIds, id => id == point.Entity.PlayerPoint.PlayerPointData.Player.PlayerId);
 
         Assert.Contains(point.Entity.PlayerPoint.PlayerPointData.Player.PlayerId, coach.Inventory.AthleteIds);
         Assert.DoesNotContain(coach.Sees, record => record.Id == point.Id);
