@@ -1,7 +1,13 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.GameData.Animations;
 using Farreach.Game.Services.Players;
 using Farreach.Phone.Link;
 using Farreach.Protocol;
+using Farreach.Server.GameData;
 
 namespace Farreach.Game.Tests.Services;
 
@@ -27,6 +33,135 @@ public sealed class ServicesTests : IDisposable
                 Assert.InRange(player!.StartingRank, 1, 5);
             }
         );
+    }
+
+    [Fact]
+    public void A_stat_spans_its_range_from_the_first_level_of_the_starting_rank_to_the_top_of_the_last()
+    {
+        PlayerData At(string id, int rank, int level, int energy = 100)
+        {
+            var athlete = new PlayerData
+            {
+                PlayerId = id,
+                inventoryPlayer = new(
+                    new InventoryPlayerProto
+                    {
+                        PlayerId = id,
+                        Rank = rank,
+                        Level = level,
+                        CurrentEnergy = energy,
+                        CurrentEnergyF = energy,
+                    }
+                ),
+            };
+            athlete.SetupDynamicData();
+            athlete.Speed.setMinStat(40);
+            athlete.Speed.setMaxStat(90);
+            athlete.Speed.recalculateStats();
+            return athlete;
+        }
+
+        foreach (var id in Roster.Athletes.Select(athlete => athlete.Id))
+        {
+            var start = At(id, Bench.getPlayer(id)!.StartingRank, 1);
+            var top = At(id, start.MaxRank, 1);
+            top = At(id, top.MaxRank, top.MaxLevel);
+            // A legendary top rank adds its fixed increase for every level on top of the range.
+            Assert.Equal(
+                (40, 90 + top.ProgressionRank!.legendaryStatIncrease * top.MaxLevel),
+                (start.Speed.getValueWithoutPenalty(), top.Speed.getValueWithoutPenalty())
+            );
+            Assert.Equal(start.Speed.getValueWithoutPenalty(), start.Speed.getValue(), 3);
+        }
+
+        // A tired athlete keeps only his energy band's share of the stat.
+        var tired = At(Roster.Starter, 1, 1, energy: 5).Speed;
+        Assert.Equal(40, tired.getValueWithoutPenalty());
+        Assert.InRange(tired.getValue(), 1, 39);
+    }
+
+    [Fact]
+    public void An_unknown_environment_reads_as_the_default_and_teams_sort_by_name_whatever_their_case()
+    {
+        var data = GameServices.GameData!;
+        Assert.NotNull(data.environmentData.getDefault());
+        Assert.Same(data.environmentData.getDefault(), data.environmentData.getEnvironment("no.such.court"));
+        Assert.Same(data.environmentData.getDefault(), data.environmentData.getEnvironment(null));
+
+        var names = data.teamInfoDataModel.getSortedTeamInfo().Values.Select(team => team.displayName).ToList();
+        Assert.Equal(data.teamInfoDataModel.teamInfos.Count, names.Count);
+        Assert.All(
+            names.Zip(names.Skip(1)),
+            pair => Assert.True(string.Compare(pair.First, pair.Second, StringComparison.OrdinalIgnoreCase) <= 0)
+        );
+    }
+
+    [Fact]
+    public void Big_athletes_take_the_big_row_and_an_athletes_own_row_replaces_single_slots()
+    {
+        var slots = PresentationTable.Animations.Select(animation => animation.AnimationId).ToList();
+        PlayerAnimationOverrideProto Row(string id, params (string Slot, string Animation)[] changes) =>
+            new()
+            {
+                PlayerId = id,
+                PlayerAnimationOverridePair =
+                {
+                    slots.Select(slot => new PlayerAnimationOverridePairProto
+                    {
+                        AnimationName = slot,
+                        OverrideName = changes.FirstOrDefault(change => change.Slot == slot).Animation ?? slot,
+                    }),
+                },
+            };
+        var (big, small) = (Roster.Athletes.First(a => a.IsBig).Id, Roster.Athletes.First(a => !a.IsBig).Id);
+        var own = Roster.Athletes.Last(a => !a.IsBig).Id;
+        var overrides = new PlayerAnimationOverrideSet();
+        overrides.set(
+            new GameDataPlayerAnimationOverridesDataUpdate(
+                new DataUpdateMessageProto
+                {
+                    GameDataPlayerAnimationOverridesDataUpdate = new()
+                    {
+                        PlayerAnimationOverride =
+                        {
+                            Row("Default (small)"),
+                            Row("Big", ("JumpShotBaseFar0", "JumpShotBaseClose0")),
+                            new PlayerAnimationOverrideProto
+                            {
+                                PlayerId = own,
+                                PlayerAnimationOverridePair =
+                                {
+                                    new PlayerAnimationOverridePairProto
+                                    {
+                                        AnimationName = "JumpShotBaseMid0",
+                                        OverrideName = "JumpShotBaseClose1",
+                                    },
+                                },
+                            },
+                        },
+                    },
+                }
+            )
+        );
+        // The hub replays the sheet's and the athletes' ready events to the new set.
+        _game.Host.RunFrames(3);
+
+        string Plays(string athlete, string slot) =>
+            overrides
+                .getPlayerAnimationOverrides(athlete)!
+                .getAnimationOverride<PlayerAnimationData>(slot)!
+                .animationId;
+        Assert.Equal(
+            ["JumpShotBaseClose0", "JumpShotBaseFar0", "JumpShotBaseFar0", "JumpShotBaseClose1"],
+            [
+                Plays(big, "JumpShotBaseFar0"),
+                Plays(small, "JumpShotBaseFar0"),
+                Plays(own, "JumpShotBaseFar0"),
+                Plays(own, "JumpShotBaseMid0"),
+            ]
+        );
+        Assert.Equal(slots.Count, overrides.getPlayerAnimationOverrides(own)!.animationOverrideValues.Count);
+        overrides.cleanup();
     }
 
     [Fact]
