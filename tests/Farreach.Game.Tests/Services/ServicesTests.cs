@@ -1,13 +1,18 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Consumables;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.GameData.Animations;
+using Farreach.Game.Services.Kings;
+using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Players;
 using Farreach.Phone.Link;
 using Farreach.Protocol;
 using Farreach.Server.GameData;
+using Farreach.Server.Kings;
 
 namespace Farreach.Game.Tests.Services;
 
@@ -162,6 +167,79 @@ public sealed class ServicesTests : IDisposable
         );
         Assert.Equal(slots.Count, overrides.getPlayerAnimationOverrides(own)!.animationOverrideValues.Count);
         overrides.cleanup();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void A_courts_fees_are_what_the_server_charges_from_the_kings_seat_down_to_the_last(int seats)
+    {
+        var kings = new KOCService();
+        _game.Host.RunFrames(3);
+        var cost = CoachTable.EntryCosts(GameServices.Coach!.getCurrentLevel()).EntryCostKoc;
+
+        var fees = Enumerable.Range(1, seats).Select(rank => kings.getEntryFee(rank, seats)).ToList();
+        Assert.Equal(Enumerable.Range(0, seats).Select(seat => Challenges.Fee(1, seat, seats)), fees);
+        Assert.All(fees, fee => Assert.Equal(0, fee % 10));
+        Assert.Equal(fees.OrderDescending(), fees);
+        Assert.Equal(SettingsTable.KingFeeMaxMultiplier * cost, fees[0]);
+        Assert.Equal(
+            seats == 1 ? SettingsTable.KingFeeMaxMultiplier * cost : SettingsTable.KingFeeMinMultiplier * cost,
+            fees[^1]
+        );
+    }
+
+    [Fact]
+    public void A_join_whose_match_never_shows_fails_after_15_s()
+    {
+        var matches = GameServices.Matches!;
+        matches.pendingMatchToken = "t.never";
+        string? failure = null;
+        matches.waitForPendingMatch().WithoutValue().Catch(error => failure = error.Message);
+
+        _game.Host.RunSeconds(14);
+        Assert.Null(failure);
+        _game.Host.RunSeconds(2);
+        Assert.Contains("Waited longer than 15s", failure);
+        Assert.Equal("", matches.pendingMatchToken);
+    }
+
+    [Theory]
+    [InlineData(ServerMatchType.MatchTypeH2H, 300, 5)]
+    [InlineData(ServerMatchType.MatchTypeKoc, 300, 5)]
+    [InlineData(ServerMatchType.MatchTypeTournament, 300, 5)]
+    [InlineData(ServerMatchType.MatchTypePlayToXDrill, 130, SettingsTable.DrillTargetScore)]
+    [InlineData(ServerMatchType.MatchTypePointContestDrill, 60, 5)]
+    [InlineData(ServerMatchType.MatchTypeAtwDrill, 60, 5)]
+    [InlineData(ServerMatchType.MatchTypeShootOutDrill, 60, 5)]
+    public void A_match_without_its_own_clock_or_target_takes_those_of_its_kind(
+        ServerMatchType type,
+        int seconds,
+        int target
+    )
+    {
+        var match = new Match(new MatchProto { MatchType = type });
+        Assert.Equal((seconds, target), (match.targetMatchTime, match.targetScore));
+        Assert.Equal(7, new Match(new MatchProto { MatchType = type, TargetScore = 7 }).targetScore);
+    }
+
+    [Fact]
+    public void The_bag_counts_boosts_and_passes_against_its_limit_and_a_discard_makes_room()
+    {
+        var bag = GameServices.Consumables!;
+        var (used, boosts) = (bag.limitUsed, Boosts("offense.5"));
+        Assert.Equal(ItemTable.BagLimit.StartingLimit, bag.itemLimit);
+        Assert.InRange(boosts, 1, used);
+
+        var discard = new RemoveConsumableItemParams
+        {
+            itemId = "offense.5",
+            deductionAmount = 1,
+            serverItemType = ServerItemType.ItemTypeBoost,
+        };
+        Assert.True(_game.Succeeds(bag.removeConsumableItem(discard)));
+        Assert.Equal((used - 1, boosts - 1), (bag.limitUsed, Boosts("offense.5")));
     }
 
     [Fact]
