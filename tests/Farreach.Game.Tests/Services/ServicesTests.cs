@@ -11,8 +11,10 @@ using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Players;
 using Farreach.Phone.Link;
 using Farreach.Protocol;
+using Farreach.Server.Debugging;
 using Farreach.Server.GameData;
 using Farreach.Server.Kings;
+using Farreach.Server.Rivalry;
 
 namespace Farreach.Game.Tests.Services;
 
@@ -240,6 +242,39 @@ public sealed class ServicesTests : IDisposable
         };
         Assert.True(_game.Succeeds(bag.removeConsumableItem(discard)));
         Assert.Equal((used - 1, boosts - 1), (bag.limitUsed, Boosts("offense.5")));
+    }
+
+    [Fact]
+    public void Other_players_names_are_asked_ten_at_a_time_or_after_a_second()
+    {
+        var rivals = Enumerable.Range(0, 12).Select(_game.Game.Server.Get<Rivals>().At).ToList();
+        var names = new string?[rivals.Count];
+        foreach (var (rival, index) in rivals.Select((rival, index) => (rival, index)))
+            GameServices.User!.getSocialUserInfo(rival.Id).Then(info => names[index] = info.userName);
+
+        // Ten ids fill a request, which leaves at once; the other two wait out the second.
+        _game.Host.RunSeconds(0.5);
+        Assert.Equal(rivals.Take(10).Select(rival => rival.Name), names.Take(10));
+        Assert.All(names.Skip(10), Assert.Null);
+        _game.Host.RunSeconds(1);
+        Assert.Equal(rivals.Select(rival => rival.Name), names);
+    }
+
+    [Fact]
+    public void The_next_levels_tasks_show_the_servers_progress_without_a_reload()
+    {
+        var coach = GameServices.Coach!;
+        Assert.NotEmpty(coach.getNextLevelProgressionTasks());
+        var before = coach.getOverallTaskProgress();
+
+        // Coach points are one of the tasks; the others still hold the level back.
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(coach.getSocialUserInfo()!.userId, ServerValueType.ValueTypeAddCoachPoints, 1_000_000);
+        Assert.True(_game.Succeeds(coach.addUserKeyValue(new Dictionary<string, string> { ["seen"] = "1" })));
+
+        Assert.Equal(1, coach.getCurrentLevel());
+        Assert.InRange(coach.getOverallTaskProgress(), before + 0.01f, 0.99f);
     }
 
     [Fact]
