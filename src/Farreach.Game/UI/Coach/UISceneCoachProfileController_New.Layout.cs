@@ -2,6 +2,7 @@ using Farreach.Engine.UI;
 using Farreach.Engine.UI.Lists;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Social;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -28,7 +29,9 @@ public sealed partial class UISceneCoachProfileController_New : IScreenLayout
                         ProgressBar(Palette.Action, 20).Ref(out _coachCurrentLevelSlider)
                     )
                     .Gap(12)
-                    .Grow()
+                    .Grow(),
+                IconButton("Platform Profile", Icons.Globe, HandleOnOpenPlatformProfile, 104, Palette.White)
+                    .With(_platformProfileButton = new UIWidgetOpenCorvaneProfile())
             )
             .Gap(32);
         var alert = AlertDot("!").At(Anchor.TopRight, 4, 4).Hidden();

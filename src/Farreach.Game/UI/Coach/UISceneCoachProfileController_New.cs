@@ -9,6 +9,7 @@ using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Social;
 
 namespace Farreach.Game.UI.Coach;
 
@@ -21,6 +22,7 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
 
     [Wired]
     private UIWidgetProfilePicture _userProfilePic = null!;
+    private UIWidgetOpenCorvaneProfile _platformProfileButton = null!;
 
     [Wired]
     private Label _displayNameTextField = null!,
@@ -167,6 +169,9 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
         };
 
     public void SetCurrentState(EventList state) => _currentState = state;
+
+    /// <summary>The player's own page of the platform's identity portal.</summary>
+    public void HandleOnOpenPlatformProfile() => _platformProfileButton.Open();
 
     public void HandleOnOpenCoachObjectiveInfoModal()
     {
