@@ -32,8 +32,19 @@ public sealed class ReferralLinkJourney : Journey
         player.Tap("Menu");
         player.Tap("Friends");
         player.Tap("Referrals Tab");
-        player.WaitFor(player.Session.Server.Get<Rivals>().At(10).Name);
+        var referrer = player.Session.Server.Get<Rivals>().At(10).Name;
+        player.WaitFor(referrer);
         player.Wait(1);
         player.Shot("referred");
+
+        // The referrer's profile leads to the same milestones.
+        player.Tap("Friends Tab");
+        player.Tap(referrer);
+        player.Tap("Referral Rewards");
+        player.WaitFor("REFERRAL MILESTONES");
+        player.Wait(1);
+        player.Shot("from-profile");
+        player.Tap("Close Rewards");
+        player.WaitUntilGone("REFERRAL MILESTONES");
     }
 }

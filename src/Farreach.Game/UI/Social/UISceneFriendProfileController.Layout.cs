@@ -60,6 +60,8 @@ public sealed partial class UISceneFriendProfileController : IScreenLayout
                                 Strong().Tinted(Palette.Muted).OneLine().Ref(out _teamLevelTextField),
                                 Pill(Icons.Gift, Tr("friendProfile", "referral"), Palette.Gold)
                                     .Hug(Anchor.Left)
+                                    .Named("Referral Rewards")
+                                    .Pressable(HandleReferralRewards)
                                     .Ref(out _referralBadge)
                             )
                             .Gap(8)

@@ -79,6 +79,16 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
 
     public void GotoTabTwo() => (currentState = _stateOnTabTwo).Invoke();
 
+    /// <summary>Opens the referral's milestones with this friend in place of the profile.</summary>
+    public void HandleReferralRewards()
+    {
+        if (_setupData is not { FriendInfo: { } friend, UserInfo: var user })
+            return;
+        var referred = ServiceLocator.safeGetService<SocialServiceApi>()?.IsTheReferredWith(user?.userId) == true;
+        UIViewReferralRewards.OpenAsync(friend.referralMilestones, referred).Forget();
+        Dismiss();
+    }
+
     public void HandleViewRoster() => OtherUserBench.ShowPlayerBench(_setupData?.UserInfo?.inventoryPlayerBench);
 
     public void HandleCorvaneProfile() => _corvaneProfileBtn.OpenFriendPortal(_setupData?.FriendInfo?.ZorAccountId);
