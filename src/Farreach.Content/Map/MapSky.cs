@@ -39,6 +39,28 @@ public static class MapSky
         sun.Transform.EulerAngles = new(52, 48, 0);
         var rig = OstrelLightRig.AddTo(sun, atmosphere.AmbientSky, 0);
 
+        var groundLights = Layers.Mask(GroundLightingCamera.LayerName);
+        camera.CullingMask &= ~groundLights;
+        var lighting = world
+            .AddChild("Ground Lighting")
+            .AddComponent(
+                new Camera
+                {
+                    Orthographic = true,
+                    ClearFlags = CameraClearFlags.SolidColor,
+                    BackgroundColor = Color.Black,
+                    CullingMask = groundLights,
+                    Depth = -10,
+                }
+            );
+        lighting.Transform.EulerAngles = new(90, 0, 0);
+        // The tiles reach about 500 m round the avatar.
+        lighting
+            .SceneObject.AddComponent(
+                new GroundLightingCamera { resolution = GroundLightingCameraResolution._512, renderRadius = 500 }
+            )
+            .setTarget(avatar);
+
         var surroundings = world.AddChild("Surroundings");
         Unshadowed(
             surroundings

@@ -30,6 +30,7 @@ public static class CourtMarker
             arena is null ? StreetCourt : Arena(Color.Hex(arena.PrimaryColor), Color.Hex(arena.SecondaryColor))
         );
         TapTarget(shown.AddChild("Tap"), "court", Radius, 38);
+        LightPool(shown, Radius * 3, Color.Lerp(Color.Black, Palette.Gold, 0.6f));
         var glow = Ring(shown, Radius + 3, Palette.Gold).SceneObject;
         glow.SetActive(false);
         view._stateOn.Shows(glow);

@@ -3,6 +3,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Sky;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -22,6 +23,14 @@ internal static class MarkerParts
         .Paint(Color.White.WithAlpha(0.3f))
         .Disc(0.88f, 0, 40)
         .Build();
+
+    /// <summary>Brightest in the middle, and nothing at the rim; seen only by the ground lighting camera.</summary>
+    private static readonly Mesh PoolMesh = new MeshBuilder()
+        .Paint(at => Color.White * MathF.Pow(1 - Math.Clamp(new Vector2(at.X, at.Z).Length(), 0, 1), 1.2f))
+        .Disc(1, 0, 40)
+        .Build();
+    private static readonly Material PoolMaterial = new(Shaders.Additive with { Name = "Ground Light", Fog = false });
+
     private static readonly Material RingMaterial = new(Shaders.UnlitTransparent)
     {
         RenderQueue = RenderQueues.Transparent - 10,
@@ -64,6 +73,15 @@ internal static class MarkerParts
         var ring = MapSky.Unshadowed(parent.AddChild("Ring", Vector3.Up * 0.15f).AddMesh(RingMesh, RingMaterial));
         (ring.Tint, ring.Transform.LocalScale) = (color, new Vector3(radius));
         return ring;
+    }
+
+    /// <summary>A soft spill of coloured light on the ground round a marker.</summary>
+    public static MeshRenderer LightPool(SceneObject parent, float radius, Color color)
+    {
+        var pool = MapSky.Unshadowed(parent.AddChild("Light Pool").AddMesh(PoolMesh, PoolMaterial));
+        (pool.Tint, pool.Transform.LocalScale) = (color, new Vector3(radius));
+        pool.SceneObject.Layer = Layers.Named(GroundLightingCamera.LayerName);
+        return pool;
     }
 
     /// <summary>A canvas that stands on its bottom edge at a height, and faces the camera.</summary>

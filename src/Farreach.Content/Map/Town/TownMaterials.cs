@@ -13,9 +13,17 @@ public static class TownMaterials
     private static readonly Shader Level = Shaders.Lit with
     {
         Name = "Town Level",
-        Declarations = "uniform float _Level;",
+        Declarations =
+            "uniform float _Level; uniform sampler2D _Ground_Lighting_Texture; uniform vec4 _Ground_Lighting_Transformation;",
         Vertex = $"world.y = {LevelHeight}; normal = vec3(0.0, 1.0, 0.0); color = _Color;",
+        Finish = GroundLight,
     };
+
+    /// <summary>The light that the ground lighting camera saw falling round the avatar; a scene without one has no scale.</summary>
+    private const string GroundLight = """
+        if (_Ground_Lighting_Transformation.x > 0.0)
+            color.rgb += texture(_Ground_Lighting_Texture, world.xz * _Ground_Lighting_Transformation.xy + _Ground_Lighting_Transformation.zw).rgb;
+        """;
 
     private static readonly Shader Land = Level with { Name = "Town Land", Vertex = $"world.y += {LevelHeight};" };
 

@@ -28,6 +28,9 @@ public sealed class DayNightController : Component
     [Wired]
     public MeshRenderer skyMesh = null!;
 
+    /// <summary>The ground keeps its material at both times of day.</summary>
+    public MeshRenderer? groundMesh;
+
     [Wired]
     public GradientFogController gradientFogController = null!;
     public bool isDay = true;

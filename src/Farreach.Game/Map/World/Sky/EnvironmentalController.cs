@@ -4,13 +4,21 @@ using Farreach.Game.Map.World.Cameras;
 namespace Farreach.Game.Map.World.Sky;
 
 /// <summary>The fog at one end of the camera's zoom.</summary>
-public sealed record FogSettings(Color Color, float StartDistance = 0, float EndDistance = 1000);
+public sealed record FogSettings(
+    Color Color,
+    float StartDistance = 0,
+    float EndDistance = 1000,
+    bool IsFogEnabled = true,
+    FogMode FogMode = FogMode.Linear
+);
 
-/// <summary>Which of the fog's values follow the zoom.</summary>
+/// <summary>Which of the fog's values follow the zoom. The fog's mode and whether it is on stay as the scene set them.</summary>
 public sealed record FogSettingsToggles(
     bool ToggleColor = false,
     bool ToggleStartDistance = false,
-    bool ToggleEndDistance = false
+    bool ToggleEndDistance = false,
+    bool ToggleFogActive = false,
+    bool ToggleFogMode = false
 );
 
 /// <summary>Blends the fog between two settings as the map camera zooms.</summary>

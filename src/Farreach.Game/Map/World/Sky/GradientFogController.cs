@@ -20,6 +20,11 @@ public sealed class GradientFogSettingsData(params GradientFogTimeOfDayData[] ti
                 ).gradient.Evaluate(u)
         );
 
+    /// <summary>The gradients are baked on the processor, so no shader is needed for it.</summary>
+    public Shader? bakeComputeShader { get; init; }
+
+    public (int width, int height) textureResolution => (Width, timeOfDaySettings.Length + 1);
+
     public float FogUVRatioToTimeOfDay => (timeOfDaySettings.Length + 1f) / bakedGradientTexture.Height;
 }
 
@@ -47,7 +52,11 @@ public sealed class GradientFogController : Component
         Shader.Globals.SetFloat("_GradientFogUV_Y", timeOfDay * gradientFogSettings.FogUVRatioToTimeOfDay);
     }
 
-    protected override void OnStart() => applyFogTexture();
+    protected override void OnStart()
+    {
+        applyFogTexture();
+        setFogCoords();
+    }
 
     protected override void OnUpdate()
     {
