@@ -29,6 +29,9 @@ public sealed class SoundEngine(SoundProject project, Mixer mixer)
     /// <summary>Raised with the name of every event that was posted.</summary>
     public event Action<string>? Posted;
 
+    /// <summary>Raised with the group and value of every state that was set.</summary>
+    public event Action<string, string>? StateSet;
+
     public Mixer Mixer { get; } = mixer;
     public bool IsInitialized { get; private set; } = true;
     public string? CurrentMusic => _music?.Current?.Name;
@@ -79,7 +82,11 @@ public sealed class SoundEngine(SoundProject project, Mixer mixer)
 
     public bool IsPlaying(string soundName) => _playing.Exists(p => p.Sound.Name == soundName && p.Voice.IsPlaying);
 
-    public void SetState(string group, string value) => _states[group] = value;
+    public void SetState(string group, string value)
+    {
+        _states[group] = value;
+        StateSet?.Invoke(group, value);
+    }
 
     public string? GetState(string group) => _states.GetValueOrDefault(group);
 

@@ -22,7 +22,14 @@ public sealed class DrillsJourney : Journey
         player.WaitForMap();
         PracticeJourney.OpenPractice(player);
         foreach (var (mode, name) in Drills)
+        {
+            using var ears = new Earshot(player);
             PracticeJourney.PlayDrill(player, mode, name);
+            var beeps = ears.Heard("play_ui_shot_clock_countdown");
+            player.Report($"audio.{name}.clock_beeps", beeps);
+            player.Note($"{name}: {string.Join(" > ", ears.Music)}");
+            player.Expect(ears.Music.Contains("Drill"), $"the drill's music played in {name}");
+        }
         player.Tap("Close");
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
     }

@@ -14,6 +14,7 @@ public sealed class PickupJourney : Journey
     public override void Play(Player player)
     {
         player.WaitForMap();
+        using var ears = new Earshot(player);
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         player.Wait(1);
         CourtJourney.EnterNearestCourt(player);
@@ -35,5 +36,32 @@ public sealed class PickupJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
         player.Wait(1);
         player.Shot("back-on-the-map");
+        HearTheMatch(player, ears);
+    }
+
+    /// <summary>The match sounded as a match: the ball, the rim and net, the crowd, and its music from start to end.</summary>
+    private static void HearTheMatch(Player player, Earshot ears)
+    {
+        foreach (var (sound, name) in new[]
+        {
+            ("gameplay_dribbles", "dribbles"),
+            ("gameplay_ball_hits_rim", "rim"),
+            ("gameplay_swish_two_point", "swishes"),
+            ("crowd_cheer_", "cheers"),
+            ("crowd_disappoint_", "groans"),
+            ("ui_game_over_event", "horns"),
+        })
+        {
+            player.Report($"audio.{name}", ears.Heard($"play_{sound}"));
+            player.Expect(ears.Heard($"play_{sound}") > 0, $"the match played {sound}");
+        }
+        player.Expect(ears.Heard("play_crowd_ambient_street") == 1, "one crowd bed under the match");
+        player.Expect(ears.Heard("play_ui_game_over_event") == 1, "one horn at the end");
+        var music = string.Join(" > ", ears.Music);
+        player.Note(music);
+        player.Expect(
+            music is "Map > GameplayPregame > Gameplay > Win > Map" or "Map > GameplayPregame > Gameplay > Lose > Map",
+            $"the music ran from the map through the match and back ({music})"
+        );
     }
 }

@@ -1,5 +1,6 @@
 using Farreach.Content.Sounds;
 using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Media.Audio;
@@ -7,6 +8,7 @@ using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Court;
 using static Farreach.Game.Map.World.Events.MapVisibilityEvent.MapVisibilityState;
+using Sfx = Farreach.Game.Media.Audio.SoundEngineAudioEvents;
 
 namespace Farreach.Game.Tests.Media.Audio;
 
@@ -56,6 +58,30 @@ public sealed class MatchAudioTests
     [InlineData(15, 3, 13)]
     public void TheCrowdReactsHarderTheNearerAPlayerIsToTheTarget(int? target, int minimum, int maximum) =>
         Assert.Equal((minimum, maximum), GameplayAudioManager.crowdReactThreshold(target));
+
+    [Fact]
+    public void TheShotClockBeepsOnlyInItsLastTenSeconds()
+    {
+        using var host = new GameHost(startup =>
+        {
+            new SoundContent().Register();
+            startup.addManagerComponent<AnimationAudioPlayerSoundEngineAdapter>();
+        });
+        host.RunUntil(() => SoundEngineAudioManager.ready?._engine.CurrentMusic == "title");
+        new SceneObject("Court").AddComponent<GameplayAudioManager>();
+        host.RunFrames(1);
+        var beeps = 0;
+        SoundEngineAudioManager.instance._engine.Posted += name =>
+            beeps += name.EndsWith(Sfx.UI.ui_shot_clock_countdown, StringComparison.Ordinal) ? 1 : 0;
+        // A clock of no length never runs out, and has nothing left to count.
+        foreach (var (left, beeped) in new[] { (24f, 0), (10.5f, 0), (10f, 1), (3f, 1), (0.5f, 1), (0f, 0) })
+        {
+            var before = beeps;
+            EventBusRef.Bus!.PublishNow(new PlayerTimerChangedEvent(new PlayerTimer(null!, left), null!));
+            host.RunFrames(1);
+            Assert.True(beeps - before == beeped, $"{beeps - before} beeps with {left} s left");
+        }
+    }
 
     [Fact]
     public void TheMusicGoesFromTheMapToThePreGameCueAndToTheLosersMusicAfterATie()

@@ -65,13 +65,9 @@ public sealed partial class GameHudLayout
         foreach (var row in table)
         {
             row.State.Hides(target).Calls(() => Raise(row.Title, row.Note, row.Color, row.Seconds));
-            // The winning basket has no next turn to bring its score.
+            // The winning basket has no next turn to bring its score. The horn is the music's, at the game's end.
             if (row.Seconds == 0)
-                row.State.Calls(
-                    Shared.SetLocalPlayerScore,
-                    Shared.SetOpponentScore,
-                    () => Play(SoundEngineAudioEvents.UI.ui_game_over_event)
-                );
+                row.State.Calls(Shared.SetLocalPlayerScore, Shared.SetOpponentScore);
         }
 
         var isDrill = GameModeManager.currentEngineManager is IDrillGame;
@@ -120,7 +116,5 @@ public sealed partial class GameHudLayout
                 },
                 Maths.Clamp01(alpha)
             );
-
-        static void Play(string sound) => SoundEngineAudioManager.ready?.playEvent(sound);
     }
 }
