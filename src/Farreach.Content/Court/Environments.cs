@@ -1,4 +1,5 @@
 using Farreach.Engine.Rendering;
+using Farreach.Game.Media.Rendering;
 using Farreach.Protocol;
 using SkiaSharp;
 using static Farreach.Game.Gameplay.Match.CourtGeometry;
@@ -101,6 +102,8 @@ public static class Environments
         };
 
     /// <summary>The scene of a venue; a venue without a look of its own borrows the park's.</summary>
+    private static readonly PropertyId Reflectivity = "_Reflectivity";
+
     public static void Build(Venue venue)
     {
         var look = Looks.GetValueOrDefault(venue.Id, Looks[Venues.Park.Id]);
@@ -161,6 +164,12 @@ public static class Environments
                 Material.Lit(Color.White, gloss: look.Indoors ? 0.55f : 0.3f, texture: paint)
             );
         floor.CastShadows = false;
+        // A hall's varnished boards mirror the court, faintly; a street court's asphalt does not.
+        if (!look.Indoors)
+            return;
+        floor.Material!.Shader = EffectShaders.MirrorFloor;
+        floor.Material.SetFloat(Reflectivity, 0.25f);
+        floor.SceneObject.AddComponent<FloorMirror>();
     }
 
     /// <summary>Half a court, seen from above with the hoop at the top of the picture.</summary>

@@ -14,6 +14,7 @@ public sealed class VenuesPage : GalleryPage
     {
         ScreenStage.Start(player);
         var camera = new SceneObject("Camera").AddComponent(new Camera { FieldOfView = 52 });
+        camera.SceneObject.Tag = "MainCamera";
         foreach (var venue in Venues.All)
         {
             var scene = player.Await(Scenes.LoadAsync(venue.SceneName).Task);

@@ -23,7 +23,8 @@ public sealed class Earshot : IDisposable
     public List<string> Music { get; } = [];
 
     /// <summary>How many times an event whose name holds the text was posted.</summary>
-    public int Heard(string text) => _posted.Where(p => p.Key.Contains(text, StringComparison.Ordinal)).Sum(p => p.Value);
+    public int Heard(string text) =>
+        _posted.Where(p => p.Key.Contains(text, StringComparison.Ordinal)).Sum(p => p.Value);
 
     public void Dispose()
     {

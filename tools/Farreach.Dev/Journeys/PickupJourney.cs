@@ -42,15 +42,17 @@ public sealed class PickupJourney : Journey
     /// <summary>The match sounded as a match: the ball, the rim and net, the crowd, and its music from start to end.</summary>
     private static void HearTheMatch(Player player, Earshot ears)
     {
-        foreach (var (sound, name) in new[]
-        {
-            ("gameplay_dribbles", "dribbles"),
-            ("gameplay_ball_hits_rim", "rim"),
-            ("gameplay_swish_two_point", "swishes"),
-            ("crowd_cheer_", "cheers"),
-            ("crowd_disappoint_", "groans"),
-            ("ui_game_over_event", "horns"),
-        })
+        foreach (
+            var (sound, name) in new[]
+            {
+                ("gameplay_dribbles", "dribbles"),
+                ("gameplay_ball_hits_rim", "rim"),
+                ("gameplay_swish_two_point", "swishes"),
+                ("crowd_cheer_", "cheers"),
+                ("crowd_disappoint_", "groans"),
+                ("ui_game_over_event", "horns"),
+            }
+        )
         {
             player.Report($"audio.{name}", ears.Heard($"play_{sound}"));
             player.Expect(ears.Heard($"play_{sound}") > 0, $"the match played {sound}");
