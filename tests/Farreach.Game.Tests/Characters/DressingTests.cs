@@ -137,6 +137,39 @@ public sealed class DressingTests : IDisposable
         float Redness() => head.PropertyBlock!.GetColor("_PlayerLowEnergyColor").A;
     }
 
+    [Fact]
+    public void TheFaceLivesItsEyesDartAndBlinkAndItsExpressionsComeAndGo()
+    {
+        var athlete = Dressed();
+        var head = athlete.meshReferences.HeadRenderer.getSkinnedMeshRenderer()!;
+        var eye = athlete.meshReferences.LeftEyeBone;
+        var expressions = Enumerable.Range(1, head.Mesh!.BlendShapes.Count - 1).ToList();
+        Assert.NotEmpty(expressions);
+        var (blinks, shut, darts, widestDart, strongestLook) = (0, false, 0, 0f, 0f);
+        var lastLook = eye.LocalRotation;
+        var (shown, goneAfterShown) = (false, false);
+        for (var t = 0.0; t < 20; t += Time.DeltaTime)
+        {
+            _host.RunFrames();
+            var closed = head.GetBlendShapeWeight(0) > 50;
+            blinks += closed && !shut ? 1 : 0;
+            shut = closed;
+            var look = eye.LocalRotation;
+            widestDart = MathF.Max(widestDart, Quaternion.Angle(Quaternion.Identity, look));
+            darts += Quaternion.Angle(lastLook, look) > 0.3f ? 1 : 0;
+            lastLook = look;
+            var expression = expressions.Max(head.GetBlendShapeWeight);
+            strongestLook = MathF.Max(strongestLook, expression);
+            shown |= expression > 50;
+            goneAfterShown |= shown && expression == 0;
+        }
+        // About one blink in 2.5 s; small, restless eyes that stay on what they look at.
+        Assert.InRange(blinks, 4, 14);
+        Assert.InRange(widestDart, 0.5f, 12);
+        Assert.True(darts > 20, $"{darts} darting frames");
+        Assert.True(shown && goneAfterShown, $"the strongest expression reached {strongestLook:0}");
+    }
+
     [Theory]
     [InlineData(90, 0, 60, 0)]
     [InlineData(-30, -30, -30, -30)]
