@@ -3,6 +3,7 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Presentation.Cameras;
+using Farreach.Game.Gameplay.Presentation.TimeLines.BaseClasses;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Tests.Court;
 
@@ -174,6 +175,33 @@ public sealed class MatchCameraTests : IDisposable
         var view = camera.getCameraPositionFromPlayerPosition(top);
         Assert.Equal(3.5f, view.Y, 3);
         Assert.Equal(MathF.Sqrt(25.25f), Vector3.Distance(view.flatten(), top.flatten()), 3);
+    }
+
+    /// <summary>
+    /// A match left during its intro, and the next one on the same court, where the intro is the last sequence started:
+    /// that one opens with the intro too, before its first turn.
+    /// </summary>
+    [Fact]
+    public void ASecondMatchOnACourtThatStaysLoadedOpensWithTheIntroToo()
+    {
+        var turns = _court.Record<PlayerTurnStartEvent>();
+        _court.Start();
+        var studio = GameModeManager.currentEngineData!.timeLineStudio;
+        _court.Host.RunUntil(() => studio.previousSequence is MatchIntroSequence, 30);
+        var intro = (MatchIntroSequence)studio.previousSequence!;
+
+        _court.Join(0, 1);
+        _court.Manager.startGame(new CourtGame.Config(CourtGame.BareCourt));
+        _court.Host.RunUntil(() => !_court.Manager.isInGame, 10);
+        _court.Host.RunUntil(() => _court.Manager.isInGame, 30);
+        var from = Time.ExactGameTime;
+        _court.Host.RunUntil(() => turns.Count > 0, 30);
+
+        Assert.Same(studio, GameModeManager.currentEngineData!.timeLineStudio);
+        Assert.True(
+            Time.ExactGameTime - from > intro.playableDirector.Duration,
+            $"the first turn came {Time.ExactGameTime - from:0.00} s in, before a {intro.playableDirector.Duration:0.00} s intro"
+        );
     }
 
     private void ActAtRandom(BasketballPlayerModel player)

@@ -68,7 +68,11 @@ public abstract class BasketballEngineManager : Component
         return Promise
             .Resolved()
             .Then(createPlayers)
-            .Then(() => cameraManager!.init())
+            .Then(() =>
+            {
+                timeLineStudio?.onGameInitialize();
+                return cameraManager!.init();
+            })
             .Then(() =>
             {
                 Transform.Position = default;
