@@ -1,9 +1,12 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Roster.Bench;
 using Farreach.Game.UI.Roster.Profile;
+using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Roster;
 
@@ -23,12 +26,12 @@ public sealed class PlayerCardTests : IDisposable
         return node.Get<T>();
     }
 
-    private static PlayerData Athlete(bool king = false, ServerInventoryPlayerLocation location = 0) =>
+    private static PlayerData Athlete(bool king = false, ServerInventoryPlayerLocation location = 0, string id = "a") =>
         PlayerBenchModel.createPlayerData(
             new InventoryPlayer(
                 new InventoryPlayerProto
                 {
-                    PlayerId = "a",
+                    PlayerId = id,
                     Level = 4,
                     Rank = 2,
                     BenchPlayerLocation = location,
@@ -65,6 +68,25 @@ public sealed class PlayerCardTests : IDisposable
         Assert.Equal(["Open seat"], Shown(card));
     }
 
+    [Fact]
+    public void A_card_shows_the_athlete_s_portrait_and_a_reused_card_drops_it_for_one_without()
+    {
+        var portrait = new Sprite(Texture.White);
+        Catalogue.Add(PlayerData.getPortraitAssetId("card-with-portrait"), () => portrait);
+        var card = Build<UIWidgetPlayerCard>(UIWidgetPlayerCard.Build);
+        Image? Showing(Sprite sprite) =>
+            card
+                .SceneObject.GetComponentsInChildren<Image>()
+                .FirstOrDefault(image => image.IsActiveAndEnabled && image.Sprite == sprite);
+
+        card.SetupAsGenericDisplay(Athlete(id: "card-with-portrait"));
+        Assert.Equal(1, Showing(portrait)?.GetComponent<CanvasGroup>()?.Alpha);
+
+        card.SetupAsObtained(Athlete(id: "card-without-portrait"));
+        Assert.Null(Showing(portrait));
+        Assert.Equal(0.5f, Showing(Icons.User)?.GetComponent<CanvasGroup>()?.Alpha);
+    }
+
     [Theory]
     [InlineData(false, false, true, false, true)]
     [InlineData(true, false, false, true, false)]
@@ -89,6 +111,18 @@ public sealed class PlayerCardTests : IDisposable
         Assert.Equal(activate, buttons.Contains("MAKE ACTIVE", StringComparer.OrdinalIgnoreCase));
         Assert.Equal(recall, buttons.Contains("RECALL", StringComparer.OrdinalIgnoreCase));
         Assert.Equal(release, buttons.Contains("RELEASE", StringComparer.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void The_bench_footer_never_names_a_king_as_the_one_who_plays_next()
+    {
+        var choose = new KOCPlayerBenchShowData(warningText: "Choose a new active athlete");
+        _host.RunFrames();
+
+        Assert.Contains(Athlete().DisplayName, UISceneBenchController.FooterText(Athlete(), choose));
+        Assert.Equal("Choose a new active athlete", UISceneBenchController.FooterText(Athlete(king: true), choose));
+        Assert.Equal("", UISceneBenchController.FooterText(Athlete(king: true), new PlayerBenchShowData()));
+        Assert.Equal("", UISceneBenchController.FooterText(null, choose));
     }
 
     [Fact]

@@ -206,9 +206,7 @@ public sealed partial class UISceneBenchController : UISceneBase
         _benchSizeOutOf.Text = $"/{bench.getMaximumPlayers()}";
         _slotsAvailableCurrent.Text = $"{bench.getSeatsOpen()}";
         _slotsAvailableOutOf.Text = $"/{bench.getUnlockedSeatCount()}";
-        _benchFooterField.Text = bench.getActivePlayer() is { } active
-            ? Loc.Text("playerBench", "warning_king", ("playerName", active.DisplayName))
-            : "";
+        _benchFooterField.Text = FooterText(bench.getActivePlayer(), showData);
         var selection = showData is { IsKOCSelection: true } or { IsArena: true };
         PopulateAcquiredAndSlotsScrollView(
             bench,
@@ -299,6 +297,18 @@ public sealed partial class UISceneBenchController : UISceneBase
             ToTop(_uiScrollViewUnacquiredPlayers);
     }
 
+    /// <summary>
+    /// Names the athlete who plays the next match. A king stays on his court, so while the active athlete reigns the
+    /// footer asks for another one (or says nothing) rather than name somebody who cannot walk on.
+    /// </summary>
+    public static string FooterText(PlayerData? active, PlayerBenchShowData? showData) =>
+        active switch
+        {
+            null => "",
+            { IsKing: true } => showData?.WarningInfo ?? "",
+            _ => Loc.Text("playerBench", "warning_king", ("playerName", active.DisplayName)),
+        };
+
     private void HandleBenchUpdated(BenchUpdatedEvent evt)
     {
         var removed = evt.removedPlayers.Count > 0;
@@ -312,7 +322,7 @@ public sealed partial class UISceneBenchController : UISceneBase
     {
         // The rows redraw themselves; the footer names the new athlete at once rather than at the next full refresh.
         if (_playerBenchShowData is not OtherUserBenchShowData && evt.activePlayer is { } active)
-            _benchFooterField.Text = Loc.Text("playerBench", "warning_king", ("playerName", active.DisplayName));
+            _benchFooterField.Text = FooterText(active, _playerBenchShowData);
         // The hub hands a new subscriber the current state first.
         if (!handleOnPlayerActivateSubscription)
         {

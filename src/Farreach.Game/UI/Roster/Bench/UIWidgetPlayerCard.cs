@@ -1,3 +1,4 @@
+using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.Events;
@@ -19,6 +20,9 @@ public sealed class UIWidgetPlayerCard : Component
 {
     public const float Width = 300,
         Height = 430;
+
+    // The person icon stands in, dimmed, for an athlete who has no portrait yet.
+    private const float StandInOpacity = 0.5f;
 
     public readonly EventList OnTapped = new();
 
@@ -74,7 +78,7 @@ public sealed class UIWidgetPlayerCard : Component
             .Hug(Anchor.Right);
         var body = Column(
                 Row(Picture().Size(52).Ref(out card._teamLogoSprite), Spacer(), marks).Gap(8),
-                Stack(Picture(Icons.User).Size(120).Opacity(0.5f).Ref(out card._portraitSprite)).Height(124),
+                Stack(Picture(Icons.User).Size(124).Opacity(StandInOpacity).Ref(out card._portraitSprite)).Height(124),
                 Strong().Centered().OneLine().Ref(out card._playerNameTextField),
                 Row(
                         Figure(Icons.Star, Palette.Gold, out card._rankTextField),
@@ -221,7 +225,13 @@ public sealed class UIWidgetPlayerCard : Component
             return;
         _portraitSprite.Enabled = true;
         _portraitSprite.Sprite = sprite;
+        if (_portraitSprite.GetComponent<CanvasGroup>() is { } look)
+            look.Alpha = sprite == Icons.User ? StandInOpacity : 1;
     }
+
+    /// <summary>The athlete's painted portrait, or the stand-in while the catalogue holds none for him.</summary>
+    private void ShowPortraitOf(PlayerData athlete) =>
+        SetPortrait(Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(athlete.PlayerId)) ?? Icons.User);
 
     public void HideLockedElements()
     {
@@ -266,6 +276,7 @@ public sealed class UIWidgetPlayerCard : Component
         SetRankUpIndicator(playerData.CanRankUp());
         SetShield(playerData.HasShield);
         SetPlayerName(playerData.DisplayName);
+        ShowPortraitOf(playerData);
         var hidden = IsEmptyOrUnObtained;
         _energyBar.SceneObject.SetActive(!hidden);
         _energySprite.Enabled = !hidden;
