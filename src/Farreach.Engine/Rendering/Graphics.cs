@@ -38,12 +38,24 @@ public static class Graphics
     public static Texture ReadBack(RenderTexture source) =>
         Device?.ReadBack(source) ?? new Texture(source.Width, source.Height);
 
-    /// <summary>Draws the frame as it stands and returns its picture.</summary>
+    /// <summary>
+    /// Draws the frame as it stands and returns its picture. Every texture that is due draws first: the turns that
+    /// spread slow targets over frames would leave the pictures still waiting theirs blank in it.
+    /// </summary>
     public static Texture CaptureScreen()
     {
         if (Device is null)
             return new Texture(Screen.Width, Screen.Height);
-        RenderPipeline.DrawFrame();
+        var turns = RenderPipeline.SlowTargetsPerFrame;
+        RenderPipeline.SlowTargetsPerFrame = int.MaxValue;
+        try
+        {
+            RenderPipeline.DrawFrame();
+        }
+        finally
+        {
+            RenderPipeline.SlowTargetsPerFrame = turns;
+        }
         return Device.ReadBack(null);
     }
 }

@@ -132,6 +132,31 @@ public sealed class FrameTests : IDisposable
     }
 
     [Fact]
+    public void ACapturedFrameDrawsEverySlowTargetThatIsDueAndKeepsTheBudget()
+    {
+        RenderPipeline.SlowTargetsPerFrame = 1;
+        foreach (var index in new[] { 1, 2, 3 })
+        {
+            new SceneObject($"Portrait {index}").AddComponent(
+                new Camera
+                {
+                    CullingMask = 1 << index,
+                    RefreshInterval = 2,
+                    TargetTexture = new RenderTexture(8, 8, 16),
+                }
+            );
+            Box($"athlete {index}", 5).Layer = index;
+        }
+        _host.RunFrames(1);
+
+        _device.Drawn.Clear();
+        Graphics.CaptureScreen();
+
+        Assert.Equal(["athlete 1", "athlete 2", "athlete 3"], _device.Drawn.Order());
+        Assert.Equal(1, RenderPipeline.SlowTargetsPerFrame);
+    }
+
+    [Fact]
     public void PicturesSurviveEncodingAndBrokenFilesGiveNone()
     {
         var file = Texture
