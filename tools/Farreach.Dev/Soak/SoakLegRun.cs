@@ -102,7 +102,8 @@ public sealed class SoakLegRun
         (_figuresPath, _clockPath) = (SoakFigures.PathOf(data, leg), Path.Combine(data, "script-clock"));
         _chance = new Random(_plan.Seed * 7919 + leg);
         _start = player.Host.Clock.GetUtcNow();
-        _nextFault = 20;
+        // After a restart the link may already misbehave while the game starts.
+        _nextFault = leg == 0 ? 20 : _chance.NextDouble() * 10;
     }
 
     // The host's clock, which runs on while the game is paused behind one of the phone's sheets.

@@ -1,3 +1,4 @@
+using Farreach.Game.Map.Tiles.Fetching;
 using Farreach.Game.Map.Tiles.Threading;
 using Farreach.Game.Map.Tiles.Utilities;
 
@@ -83,7 +84,10 @@ internal sealed class MapTileProcessor(IMapTileBuilderFactory mapTileBuilderFact
         catch (Exception error)
         {
             foreach (var cause in new AggregateException(error).Flatten().InnerExceptions)
-                Log.Error($"Exception thrown while fetching tile ({tile.Coord}) ({cause.GetBaseException()})");
+                if (cause is BundleDownloadException)
+                    Log.Warning($"Tile ({tile.Coord}) could not be downloaded ({cause.GetBaseException().Message})");
+                else
+                    Log.Error($"Exception thrown while fetching tile ({tile.Coord}) ({cause.GetBaseException()})");
         }
 
         lock (_lock)
