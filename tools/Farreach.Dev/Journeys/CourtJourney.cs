@@ -5,6 +5,7 @@ using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Location;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Cameras;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.Media.Debugging;
 using Farreach.Game.UI.Courts;
@@ -38,6 +39,7 @@ public sealed class CourtJourney : Journey
         player.Wait(2);
         player.Shot("hud");
         UseTheCompass(player);
+        TapAStreetCourtOutOfReach(player);
         TapNearestCourt(player);
         player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
         player.Wait(2.5);
@@ -154,6 +156,36 @@ public sealed class CourtJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
         player.WaitFor("Court controls");
         player.Tap("OK");
+    }
+
+    /// <summary>
+    /// Steps back out of the nearest street court's reach: its entry opens with a warning to walk closer, and the
+    /// player backs out and returns.
+    /// </summary>
+    private static void TapAStreetCourtOutOfReach(Player player)
+    {
+        var avatar = WorldLocator.Get<AvatarView>().Transform;
+        var court = Scenes
+            .FindAll<CourtView>()
+            .Where(view => view.courtModel is { courtSummaryData.arenaId: null or "" })
+            .MinBy(view => Vector3.Distance(view.Transform.Position, avatar.Position))!;
+        var reach = ServiceLocator.instance.getService<PlayerMapServiceApi>().getInteractionRadiusMeters();
+        var away = (avatar.Position - court.Transform.Position).WithY(0);
+        var step = away.Normalized * (reach + 20) - away;
+        var phone = player.Session.Phone.Location;
+        phone.Walk(step.X, step.Z);
+        player.WaitUntil(() => !court.IsInRange(), 10, "the court is out of reach");
+        player.Wait(2);
+        player.Click(Camera.Main!.WorldToScreenPoint(court.Transform.Position + Vector3.Up * 1.5f).XY);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
+        player.Wait(2.5);
+        player.Expect(player.Sees("Walk closer to this court to play here."), "the distance warning");
+        player.Shot("entry-out-of-reach");
+        player.Tap("Not now");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is not { IsShowing: true }, 10);
+        phone.Walk(-step.X, -step.Z);
+        player.WaitUntil(() => court.IsInRange(), 10, "the court is in reach again");
+        player.Wait(2);
     }
 
     public static void TapNearestCourt(Player player)

@@ -4,6 +4,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Matches.Encounter;
@@ -17,6 +18,7 @@ namespace Farreach.Dev.Journeys;
 public sealed class WalkJourney : Journey
 {
     private const float Distance = 1500;
+    private const float ServerSpeedLimit = 12;
 
     public override string Name => "walk";
     public override string StartsFrom => Veteran.State;
@@ -28,13 +30,28 @@ public sealed class WalkJourney : Journey
         var (converter, phone) = (WorldLocator.Get<MapUnitConverter>(), player.Session.Phone.Location);
         var origin = converter.MapOrigin;
 
+        // Running with Shift stays under the server's speed limit, however long it goes on.
+        var warnings = 0;
+        EventHub.instance.subscribe<UserSpeedWarningEvent>(
+            this,
+            evt => warnings += evt.shouldDisplaySpeedWarning ? 1 : 0
+        );
         player.SetKey(Key.Shift, true);
         player.SetKey(Key.W, true);
         player.WaitUntil(() => phone.MetresWalked > 500, 90);
         var memory = GC.GetTotalMemory(forceFullCollection: true);
+        var (from, since) = (phone.MetresWalked, Time.ExactRealTime);
         player.WaitUntil(() => phone.MetresWalked > Distance, 240);
+        var pace = (phone.MetresWalked - from) / (Time.ExactRealTime - since);
         player.SetKey(Key.W, false);
         player.SetKey(Key.Shift, false);
+        EventHub.instance.unsubscribe(this);
+        player.Report("walk.run_metres_per_second", pace);
+        player.Expect(pace is > 7.5 and < 8.5, $"a run at 8 m/s ({pace:0.0})");
+        player.Expect(
+            warnings == 0 && UserSpeedManager.instance is { currentDisplayWarningState: not true },
+            $"no speed warning under a limit of {ServerSpeedLimit} m/s ({warnings} raised)"
+        );
         player.Wait(2);
         player.Shot("after-the-run");
         var growth = (GC.GetTotalMemory(forceFullCollection: true) - memory) / 1e6;
