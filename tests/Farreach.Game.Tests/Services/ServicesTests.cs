@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Core;
 using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Services;
@@ -275,6 +276,34 @@ public sealed class ServicesTests : IDisposable
 
         Assert.Equal(1, coach.getCurrentLevel());
         Assert.InRange(coach.getOverallTaskProgress(), before + 0.01f, 0.99f);
+    }
+
+    [Fact]
+    public void The_top_coach_level_reads_complete_with_no_tasks_left()
+    {
+        var coach = GameServices.Coach!;
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(coach.getSocialUserInfo()!.userId, ServerValueType.ValueTypeLevelUpUser, coach.getMaxLevel());
+        Assert.True(_game.Succeeds(coach.addUserKeyValue(new Dictionary<string, string> { ["seen"] = "1" })));
+
+        Assert.Equal(coach.getMaxLevel(), coach.getCurrentLevel());
+        Assert.Empty(coach.getNextLevelProgressionTasks());
+        Assert.Equal(1f, coach.getOverallTaskProgress());
+    }
+
+    [Fact]
+    public void A_new_team_name_and_favourite_team_show_in_the_profile_within_fifteen_seconds()
+    {
+        var (users, coach) = (GameServices.User!, GameServices.Coach!);
+        var started = Time.ExactRealTime;
+
+        Assert.True(_game.Succeeds(users.setTeamName("Harbor Owls")));
+        Assert.True(_game.Succeeds(users.setFavoriteTeam(ServerTeam.TeamBrw)));
+
+        Assert.InRange(Time.ExactRealTime - started, 0, 15);
+        var profile = coach.getSocialUserInfo()!;
+        Assert.Equal(("Harbor Owls", ServerTeam.TeamBrw), (profile.userName, profile.favoriteTeam));
     }
 
     [Fact]

@@ -27,10 +27,10 @@ namespace Farreach.Dev.Benchmarks;
 /// the run, and so does an AI that does anything but shoot in the last 8 s of its shot clock. The matches are shared
 /// out over a few processes, each booting the game afresh, and the last one reports the whole.
 /// </summary>
-public sealed class MatchBenchmark : Benchmark
+public class MatchBenchmark : Benchmark
 {
-    private const int Runs = 4,
-        MatchesPerRun = 50;
+    protected virtual int Runs => 4;
+    protected virtual int MatchesPerRun => 50;
 
     /// <summary>A court is a box around the painted lines, fence and all.</summary>
     private const float CourtReach = 22;
@@ -52,14 +52,24 @@ public sealed class MatchBenchmark : Benchmark
 
     public override void Play(Player player) => PlayRun(player, 0);
 
-    private static void PlayRun(Player player, int run)
+    /// <summary>Plays the local athlete's side of a match.</summary>
+    protected virtual IInputPolicy NewPolicy() => new RandomInput();
+
+    /// <summary>Reports what only this kind of input measures, after the figures that every match bench shares.</summary>
+    protected virtual void Report(Player player, Tally tally)
     {
-        var file = Path.Combine(Application.DataDirectory, "match-benchmark.json");
+        foreach (var name in new[] { "shots_made", "shots_missed", "dunks", "blocks", "steals", "ankle_breaks" })
+            player.Expect(tally.Counts[name] > 0, $"some {name} occur");
+    }
+
+    private void PlayRun(Player player, int run)
+    {
+        var file = Path.Combine(Application.DataDirectory, $"{Name}-benchmark.json");
         var tally = run == 0 ? new Tally() : JsonSerializer.Deserialize<Tally>(File.ReadAllText(file))!;
         player.WaitForMap();
         player.Session.Server.Get<DebugActions>().Set(Veteran.AccountId, ServerValueType.ValueTypeFillPlayerBench);
         var random = new Random(15 + run);
-        using var court = new Court(tally);
+        using var court = new Court(tally, NewPolicy());
         for (var match = 0; match < MatchesPerRun; match++)
             court.Play(player, random, Venues.All[(run * MatchesPerRun + match) % Venues.All.Count]);
         if (run < Runs - 1)
@@ -68,8 +78,7 @@ public sealed class MatchBenchmark : Benchmark
             return;
         }
         tally.Report(player);
-        foreach (var name in new[] { "shots_made", "shots_missed", "dunks", "blocks", "steals", "ankle_breaks" })
-            player.Expect(tally.Counts[name] > 0, $"some {name} occur");
+        Report(player, tally);
     }
 
     /// <summary>What the matches of every run add up to. Frame times are kept as a histogram of 10 µs steps.</summary>
@@ -121,6 +130,7 @@ public sealed class MatchBenchmark : Benchmark
     private sealed class Court : IDisposable
     {
         private readonly Tally _tally;
+        private readonly IInputPolicy _policy;
         private readonly BusSubscriptions _subscriptions = new();
         private readonly GameModeManager _manager = GameModeManager.instance!;
         private BasketballPlayerModel? _ai;
@@ -128,18 +138,37 @@ public sealed class MatchBenchmark : Benchmark
             _wasBroken,
             _contested;
 
-        public Court(Tally tally)
+        public Court(Tally tally, IInputPolicy policy)
         {
-            _tally = tally;
+            (_tally, _policy) = (tally, policy);
             Count<PlayerShotSuccessEvent>("shots_made");
             Count<PlayerShotFailedEvent>("shots_missed");
             Count<DunkStartedEvent>("dunks");
             Count<PlayerShotBlockedEvent>("blocks");
             Count<PlayerBallStealSuccessEvent>("steals");
             Count<PlayerTurnStartEvent>("turns");
-            foreach (var name in new[] { "ai_dunk_gathers", "ai_contests", "ai_moves_in_last_8_s", "ankle_breaks" })
+            foreach (
+                var name in new[]
+                {
+                    "ai_dunk_gathers",
+                    "ai_contests",
+                    "ai_moves_in_last_8_s",
+                    "ankle_breaks",
+                    "wins",
+                    "ties",
+                }
+            )
                 _tally.Add(name, 0);
-            _subscriptions.Add<GameOverEvent>(_ => _ended = true);
+            _subscriptions.Add<GameOverEvent>(evt =>
+            {
+                if (_ended)
+                    return;
+                _ended = true;
+                if (evt.didLocalPlayerWin)
+                    _tally.Add("wins");
+                else if (evt.isGameTied)
+                    _tally.Add("ties");
+            });
             // A contest is the AI defender's block or steal once he runs beside a dunker.
             _subscriptions.Add<DunkSubStateStartedEvent>(evt =>
             {
@@ -166,16 +195,14 @@ public sealed class MatchBenchmark : Benchmark
             player.Expect(_manager.gameError is null, $"a match on {venue.Id} is set up");
             var mode = (HeadlessPickup)_manager.gameModeController!;
             var local = mode.players!.localPlayerModel!;
-            var meter = new Meter();
+            var meter = new Meter { power = 100 };
             local.setPowerMeter(meter);
             _ai = local.opponentPlayerModel;
             (_ended, _wasBroken) = (false, false);
             var (start, seenMoves) = (Time.GameTime, 0);
             while (!_ended)
             {
-                meter.power = random.Next(96, 105);
-                ActAtRandom(local, random);
-                for (var frames = random.Next(9, 40); frames > 0 && !_ended; frames--)
+                for (var frames = _policy.Act(local, meter, random); frames > 0 && !_ended; frames--)
                 {
                     var before = Stopwatch.GetTimestamp();
                     player.Frames();
@@ -263,6 +290,23 @@ public sealed class MatchBenchmark : Benchmark
         }
     }
 
+    /// <summary>Plays the local athlete: acts once, and says how many frames to play before it acts again.</summary>
+    protected interface IInputPolicy
+    {
+        int Act(BasketballPlayerModel player, Meter meter, Random random);
+    }
+
+    /// <summary>Mashes every control at any time, releasing shots anywhere near the good window.</summary>
+    private sealed class RandomInput : IInputPolicy
+    {
+        public int Act(BasketballPlayerModel player, Meter meter, Random random)
+        {
+            meter.power = random.Next(96, 105);
+            ActAtRandom(player, random);
+            return random.Next(9, 40);
+        }
+    }
+
     private static void ActAtRandom(BasketballPlayerModel player, Random random)
     {
         var (bus, roll) = (EventBusRef.Bus!, random.Next(40));
@@ -300,7 +344,7 @@ public sealed class MatchBenchmark : Benchmark
         protected override Task loadUIAsync() => Task.CompletedTask;
     }
 
-    private sealed class Meter : IPowerMeter
+    protected sealed class Meter : IPowerMeter
     {
         public float power { get; set; }
     }
