@@ -36,6 +36,17 @@ public sealed partial class UISceneBenchController : IScreenLayout
                 Caption().Tinted(Palette.Muted).Centered().MaxLines(2).Ref(out _benchFooterField)
             )
             .Header(HeaderParts.Currency)
+            // A new athlete must be chosen after a crown: the king stays on his court, so there is no way out.
+            .BarIn(_onStateKingSelect, HeaderParts.Currency, FooterStyle.None)
+            .BarIn(_onStateOn, HeaderParts.Currency, FooterStyle.CloseBar)
+            .BarIn(_onViewUserBench, HeaderParts.Currency, FooterStyle.CloseBar)
+            .BarIn(_onPracticeModeSelectPlayer, HeaderParts.Currency, FooterStyle.CloseBar)
+            .BarIn(_onPracticeModeSelectOpponent, HeaderParts.Currency, FooterStyle.CloseBar)
+            .OnBack(() =>
+            {
+                if (_playerBenchShowData?.HideDismissButton != true)
+                    Dismiss();
+            })
             .States(
                 _onStateOff,
                 out _visibilityManager,
