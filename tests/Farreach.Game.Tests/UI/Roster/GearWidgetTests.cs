@@ -161,6 +161,29 @@ public sealed class GearWidgetTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_success_panel_counts_each_stat_up_to_its_new_figure(bool setUpWhileShown)
+    {
+        var success = Build<UIWidgetPlayerGearUpgradeSuccess>(UIWidgetPlayerGearUpgradeSuccess.Build);
+        var shoes = Gear(ServerGearType.GearTypeShoes, 3);
+        success.SceneObject.SetActive(false);
+        _host.RunFrames();
+
+        if (setUpWhileShown)
+        {
+            success.SceneObject.SetActive(true);
+            _host.RunFrames();
+        }
+        success.Setup(new(shoes, 2));
+        success.SceneObject.SetActive(true);
+        _host.RunSeconds(1.5);
+
+        var offense = Texts(success).SkipWhile(text => text != "Offense").ToArray();
+        Assert.Equal(["Offense", "+1", "+", "2"], offense[..4]);
+    }
+
+    [Theory]
     [InlineData(5, -1, "5", "/0", 1f)]
     [InlineData(-2, 10, "0", "/10", 10f)]
     [InlineData(1500, 2000, "1,500", "/2,000", 2000f)]

@@ -386,8 +386,14 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
             if (!this.Exists() || poolManager is null)
                 return;
             var rig = await poolManager.Get(forceCreate: true);
-            // A row that was put away or given an athlete meanwhile does not keep a rig it no longer needs.
-            if (!this.Exists() || !SceneObject.ActiveInHierarchy || mannequinEntity is not null)
+            // A row that was put away, torn down or given a rig meanwhile does not keep one it no longer needs; a
+            // stale request must not take the rig either, or it would dress it in the athlete the row had before.
+            if (
+                wait.IsCancellationRequested
+                || !this.Exists()
+                || !SceneObject.ActiveInHierarchy
+                || mannequinEntity is not null
+            )
             {
                 poolManager.Release(rig);
                 if (mannequinEntity is null)
@@ -396,7 +402,8 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
             else
                 mannequinEntity = rig;
         }
-        if (mannequinEntity is not { } entity)
+        // Only the latest request of the row dresses its rig.
+        if (mannequinEntity is not { } entity || wait.IsCancellationRequested)
             return;
         _playerPicture.Texture = null;
         cts?.Cancel();

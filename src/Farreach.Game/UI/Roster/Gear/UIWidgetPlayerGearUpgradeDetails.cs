@@ -1,3 +1,4 @@
+using System.Collections;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
@@ -383,10 +384,25 @@ public sealed class UIWidgetPlayerGearUpgradeSuccess : Component
         _offense.Setup(data.OffenseCurrent, data.OffenseNext);
         _defense.Setup(data.DefenseCurrent, data.DefenseNext);
         _fitness.Setup(data.FitnessCurrent, data.FitnessNext);
+        // A panel already in sight counts the new figures again.
+        if (IsActiveAndEnabled)
+            CountUp();
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => CountUp();
+
+    protected override void OnDisable() => StopAllRoutines();
+
+    private void CountUp()
     {
+        StopAllRoutines();
+        StartRoutine(CountUpOnceInSight());
+    }
+
+    // The counters come into sight after the panel itself, so they start a frame later.
+    private IEnumerator CountUpOnceInSight()
+    {
+        yield return null;
         _offense?.Play();
         _defense?.Play();
         _fitness?.Play();
