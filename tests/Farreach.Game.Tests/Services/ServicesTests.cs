@@ -2,7 +2,9 @@ using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Core;
 using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
 using Farreach.Game.Gameplay.Players.Animations;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Consumables;
 using Farreach.Game.Services.GameData;
@@ -10,6 +12,7 @@ using Farreach.Game.Services.GameData.Animations;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Tournaments;
 using Farreach.Phone.Link;
 using Farreach.Protocol;
 using Farreach.Server.Debugging;
@@ -304,6 +307,37 @@ public sealed class ServicesTests : IDisposable
         Assert.InRange(Time.ExactRealTime - started, 0, 15);
         var profile = coach.getSocialUserInfo()!;
         Assert.Equal(("Harbor Owls", ServerTeam.TeamBrw), (profile.userName, profile.favoriteTeam));
+    }
+
+    [Fact]
+    public void An_arena_lists_each_join_requirement_that_the_user_misses()
+    {
+        // The map would have made the user service ready; tournaments wait for it.
+        new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
+        new ReplayChannel<SocialUserLoginEvent>().Publish(new(GameServices.Coach!.getSocialUserInfo()));
+        ServiceLocator.instance.register<TournamentServiceApi>(new TournamentService());
+        _game.Host.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
+        var tournaments = GameServices.Tournaments!;
+        _game.Host.RunUntil(() => tournaments.getAllTournamentUsageInfos().Count > 0);
+        List<string> Missing(string arenaId) =>
+            [
+                .. tournaments
+                    .getTournamentUsageInfoFromArenaId(arenaId)!
+                    .getMissingJoinRequirements()
+                    .Select(row => $"{row.first}: {row.second}"),
+            ];
+
+        Assert.Empty(Missing("ARENA_ALD"));
+        Assert.Equal(["Squad size: 3 to 5"], Missing("ARENA_CPV"));
+        Assert.Equal(["Squad size: 2 to 4", "Rarity: Common"], Missing("ARENA_BRW"));
+
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(GameServices.Coach.getSocialUserInfo()!.userId, ServerValueType.ValueTypeSetVirtualCurrency, 0);
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Assert.Equal(0, GameServices.Store.getCoins());
+        var fee = LocManager.instance.translate("arena-entry", "details-entry-fee");
+        Assert.Equal([$"{fee}: 50 {LocManager.instance.translate("common", "coins")}"], Missing("ARENA_ALD"));
     }
 
     [Fact]
