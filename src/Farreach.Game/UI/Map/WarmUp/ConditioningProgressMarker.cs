@@ -81,7 +81,8 @@ public sealed class ConditioningProgressMarker : Component
                     .ShownBy(marker._onResetRewards)
                     .HiddenBy(marker._onClaimRewards, marker._onUnlockRewards)
             )
-            .Gap(20)
+            // Room for the first run's highlight round the claim button, clear of the tier's name.
+            .Gap(40)
             .Named("Tier")
             .With(marker);
         marker._rewardTypeIcons = [typeIcon];
