@@ -42,7 +42,7 @@ public sealed partial class UISceneFriendsController
                 Stack(
                         Empty("Current Friends").Fill().List(view._uiScrollViewCurrentFriends = List()),
                         EmptyState(Icons.Friends, Tr("friends", "noFriends-title"), Tr("friends", "noFriends-body"))
-                            .At(Anchor.Center)
+                            .Fill()
                             .Hidden()
                             .ShownBy(view._stateNoFriendsPanelOn)
                             .HiddenBy(view._stateNoFriendsPanelOff)
@@ -58,7 +58,7 @@ public sealed partial class UISceneFriendsController
                 Stack(
                         Empty("Requests").Fill().List(view._uiScrollViewRequests = List()),
                         EmptyState(Icons.Mail, Tr("friends", "noRequests-title"), Tr("friends", "noRequests-body"))
-                            .At(Anchor.Center)
+                            .Fill()
                             .Hidden()
                             .ShownBy(view._stateNoRequestsPanelOn)
                             .HiddenBy(view._stateNoRequestsPanelOff)
@@ -97,11 +97,11 @@ public sealed partial class UISceneFriendsController
                 Stack(
                         Empty("Referrals").Fill().List(view._uiScrollViewReferrals = List()),
                         EmptyState(Icons.Gift, Tr("friends", "noReferrals-title"), Tr("friends", "noReferrals-body"))
-                            .At(Anchor.Center)
+                            .Fill()
                             .Hidden()
                             .ShownBy(view._stateNoReferralPanelOn)
                             .HiddenBy(view._stateNoReferralPanelOff),
-                        disabled.At(Anchor.Center)
+                        disabled.Fill()
                     )
                     .Grow()
             )
