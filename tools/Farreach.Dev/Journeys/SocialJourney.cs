@@ -184,6 +184,12 @@ public sealed class SocialJourney : Journey
         // The asked bot answers while the player is away.
         player.SkipTime(SocialGraph.BotAnswerTime);
         player.Tap("Settings");
+        // The build information closes the list, under the account rows.
+        var lastRow = player.Reach("Advanced Settings");
+        player.Drag(lastRow, lastRow with { Y = lastRow.Y + 600 }, 0.4);
+        player.Wait(1);
+        player.Shot("build-information");
+        player.Expect(player.Sees("Version:"), "the build information shows");
         player.Tap("Sign Out");
         player.WaitFor("SIGN OUT?");
         player.Wait(1);
@@ -193,6 +199,9 @@ public sealed class SocialJourney : Journey
         player.Tap("Sign Out");
         player.Tap("Confirm Sign Out");
         player.WaitFor("Signing out");
+        // The question gives way to a blank screen that stands a while before the game starts again.
+        player.WaitUntilGone("SIGN OUT?");
+        player.WaitFor("Signing Out");
         player.Shot("signing-out");
         player.BeginAtAge();
         player.Tap("Sign in");
