@@ -160,7 +160,8 @@ public sealed class SharedARTests : IDisposable
         Assert.True(abc.Equals((RoomID)"abc"));
         Assert.False(abc.Equals((RoomID)"ABC"));
         Assert.False(abc.Equals((object)"abc"));
-        Assert.Throws<NotImplementedException>(() => new ExperienceService().FindRoom(abc));
+        var refusal = Assert.Throws<SharedARNotOfferedException>(() => new ExperienceService().FindRoom(abc));
+        Assert.Equal(nameof(ExperienceService.FindRoom), refusal.Call);
     }
 
     [Fact]
@@ -194,7 +195,7 @@ public sealed class SharedARTests : IDisposable
             () => new ExperienceService().JoinRoom(new Room()),
         ];
         foreach (var call in unanswerable)
-            Assert.Throws<NotImplementedException>(call);
+            Assert.Throws<SharedARNotOfferedException>(call);
     }
 
     private sealed class MatrixComparer : IEqualityComparer<Matrix4x4>

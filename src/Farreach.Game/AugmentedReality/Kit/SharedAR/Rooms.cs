@@ -94,7 +94,7 @@ public sealed class Room : IRoom
     public IDatastore? Datastore { get; init; }
     public IColocalization? Colocalization { get; init; }
 
-    public void Leave() => throw new NotImplementedException();
+    public void Leave() => throw new SharedARNotOfferedException();
 
     public void Dispose() { }
 }
@@ -122,29 +122,29 @@ public interface IExperienceService
     void JoinRoom(IRoom room);
 }
 
-/// <summary>The experience service; experiences and rooms are not offered yet, so every call says so.</summary>
+/// <summary>The experience service; experiences and rooms are not offered, so every call says so.</summary>
 public class ExperienceService : IExperienceService
 {
     public Experience CreateExperience(double latitude, double longitude, string experienceId) =>
-        throw new NotImplementedException();
+        throw new SharedARNotOfferedException();
 
-    public void StoreExperienceInitData(string experienceId, byte[] data) => throw new NotImplementedException();
+    public void StoreExperienceInitData(string experienceId, byte[] data) => throw new SharedARNotOfferedException();
 
-    public Experience FindExperience(double latitude, double longitude) => throw new NotImplementedException();
+    public Experience FindExperience(double latitude, double longitude) => throw new SharedARNotOfferedException();
 
-    public byte[] GetExperienceInitData(string experienceId) => throw new NotImplementedException();
+    public byte[] GetExperienceInitData(string experienceId) => throw new SharedARNotOfferedException();
 
-    public IRoom CreateRoom(Experience experience, RoomParams roomParams) => throw new NotImplementedException();
+    public IRoom CreateRoom(Experience experience, RoomParams roomParams) => throw new SharedARNotOfferedException();
 
-    public IRoom CreateRoom(string experienceId, RoomParams roomParams) => throw new NotImplementedException();
+    public IRoom CreateRoom(string experienceId, RoomParams roomParams) => throw new SharedARNotOfferedException();
 
-    public List<IRoom> FindRooms(Experience experience) => throw new NotImplementedException();
+    public List<IRoom> FindRooms(Experience experience) => throw new SharedARNotOfferedException();
 
-    public List<IRoom> FindRooms(string experienceId) => throw new NotImplementedException();
+    public List<IRoom> FindRooms(string experienceId) => throw new SharedARNotOfferedException();
 
-    public IRoom FindRoom(RoomID roomId) => throw new NotImplementedException();
+    public IRoom FindRoom(RoomID roomId) => throw new SharedARNotOfferedException();
 
-    public void JoinRoom(IRoom room) => throw new NotImplementedException();
+    public void JoinRoom(IRoom room) => throw new SharedARNotOfferedException();
 }
 
 /// <summary>The stand-in service for tests, as bare as the real one.</summary>

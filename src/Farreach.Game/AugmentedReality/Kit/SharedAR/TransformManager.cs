@@ -41,15 +41,15 @@ internal sealed class _NativeTransformManager : ITransformManager
     public event SpatixEventHandler<TransformUpdatedArgs>? TransformAdded;
     public event SpatixEventHandler<TransformUpdatedArgs>? TransformDeleted;
 
-    public void DisablePoseBroadcasting() => throw new NotImplementedException();
+    public void DisablePoseBroadcasting() => throw new SharedARNotOfferedException();
 
-    public void EnabledPoseBroadcasting() => throw new NotImplementedException();
+    public void EnabledPoseBroadcasting() => throw new SharedARNotOfferedException();
 
-    public void TogglePoseBroadcasting() => throw new NotImplementedException();
+    public void TogglePoseBroadcasting() => throw new SharedARNotOfferedException();
 
-    public void SetPoseBroadcasting(bool enabled) => throw new NotImplementedException();
+    public void SetPoseBroadcasting(bool enabled) => throw new SharedARNotOfferedException();
 
-    public void Update() => throw new NotImplementedException();
+    public void Update() => throw new SharedARNotOfferedException();
 
     public bool AddTransform(string id, Matrix4x4 pose) => false;
 
@@ -57,9 +57,9 @@ internal sealed class _NativeTransformManager : ITransformManager
 
     public bool DeleteTransform(string id) => false;
 
-    public Matrix4x4 GetTransform(string id) => throw new NotImplementedException();
+    public Matrix4x4 GetTransform(string id) => throw new SharedARNotOfferedException();
 
-    public List<string> GetTransformIds() => throw new NotImplementedException();
+    public List<string> GetTransformIds() => throw new SharedARNotOfferedException();
 
     public void Dispose() { }
 }

@@ -101,13 +101,13 @@ internal sealed class _NativeNetworking : INativeNetworking
     }
 
     public void SendData(IReadOnlyList<PeerIDv0> targetPeers, uint tag, object data, ConnectionType connectionType) =>
-        throw new NotImplementedException();
+        throw new SharedARNotOfferedException();
 
-    public void KickOutPeer(PeerIDv0 peer) => throw new NotImplementedException();
+    public void KickOutPeer(PeerIDv0 peer) => throw new SharedARNotOfferedException();
 
-    public void JoinAsServer(byte[] roomId) => throw new NotImplementedException();
+    public void JoinAsServer(byte[] roomId) => throw new SharedARNotOfferedException();
 
-    public void JoinAsPeer(byte[] roomId) => throw new NotImplementedException();
+    public void JoinAsPeer(byte[] roomId) => throw new SharedARNotOfferedException();
 
     public void Leave()
     {
