@@ -110,7 +110,7 @@ public sealed partial class SocialService
             new ClaimReferralRewardRequestProto { OtherPlayerId = friendId, ReferralMilestoneId = milestoneId },
             ClaimReferralRewardResponseProto.Parser
         );
-        if (reply.Result is not (Claimed.Success or Claimed.PreviouslyClaimed))
+        if (!ClaimGranted(reply.Result))
             throw new NonFatalException($"{nameof(SocialService)}: Error claiming referral reward: {reply.Result}");
         foreach (
             var milestone in AllMilestones()
@@ -119,6 +119,12 @@ public sealed partial class SocialService
             milestone.Claimed = true;
         PublishSocialData();
     }
+
+    /// <summary>
+    /// A claim was granted now, or before (a retried claim hears "previously claimed"). "Feature disabled", "no matching
+    /// milestone" and "not completed" grant nothing, like every other answer.
+    /// </summary>
+    public static bool ClaimGranted(Claimed result) => result is Claimed.Success or Claimed.PreviouslyClaimed;
 
     private void PublishSocialData() =>
         _socialData.Publish(

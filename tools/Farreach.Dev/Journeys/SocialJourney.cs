@@ -1,6 +1,10 @@
 using Farreach.Dev.Scripting;
+using Farreach.Engine.UI;
 using Farreach.Game.Services;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Social;
+using Farreach.Phone.Link;
+using Farreach.Protocol.Link;
 using Farreach.Server.Rivalry;
 using Farreach.Server.Social;
 
@@ -24,6 +28,19 @@ public sealed class SocialJourney : Journey
         player.Expect(GameServices.User.getUseHaptics() != haptics, "the vibration switch takes at once");
         player.Wait(1);
         player.Shot("settings");
+
+        // A consent that does not reach the server goes back to the choice that the device holds.
+        var emails = BootSteps.Settings.acceptsEmails;
+        var emailMe = UiQuery.Find("emailMe").First().Control!.GetComponent<KivToggle>()!;
+        player.Session.Phone.Link.Break(LinkFault.Offline, path: LinkPaths.Actions);
+        player.Tap("emailMe");
+        player.Expect(emailMe.IsOn != emails && !emailMe.IsInteractable, "the switch waits for the server");
+        player.WaitUntil(() => emailMe.IsInteractable, 30, "the refused consent has settled");
+        player.Session.Phone.Link.Restore();
+        player.Expect(
+            emailMe.IsOn == emails && BootSteps.Settings.acceptsEmails == emails,
+            "a refused consent shows the stored choice again"
+        );
         player.Press(Key.Escape);
         player.WaitUntilGone("Keep in touch");
 
