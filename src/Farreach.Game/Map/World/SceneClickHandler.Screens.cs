@@ -110,7 +110,7 @@ public sealed partial class SceneClickHandler
         await screen.ShowAsync(showData);
     }
 
-    private static async Task LoadAndDisplayARDropZoneModal(DropZoneShowData showData, DropZoneView view)
+    internal static async Task LoadAndDisplayARDropZoneModal(DropZoneShowData showData, DropZoneView view)
     {
         playerMapService.setVirtualCamActive(view.Id, true);
         var preview = await ServerActionResponse.executeServiceCall(showData.Info.getDropZoneRewardPreview);

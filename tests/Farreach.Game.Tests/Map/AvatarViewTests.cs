@@ -1,0 +1,57 @@
+using Farreach.Game.Characters;
+using Farreach.Game.Characters.Assets;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Tests.Services;
+using Farreach.Protocol;
+using Farreach.Server.Debugging;
+using static Corvane.Ostrel.Network.Protos.ServerValueType;
+
+namespace Farreach.Game.Tests.Map;
+
+public sealed class AvatarViewTests : IDisposable
+{
+    private readonly ServedGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void AnAthleteChosenWhileTheLastOneIsStillDressingIsDressedNext()
+    {
+        var first = GameServices.Bench!.currentActivePlayerId!;
+        var coach = GameServices.Coach!;
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(coach.getSocialUserInfo()!.userId, ValueTypeAddInventoryPlayer, subType: Roster.FirstRecruit);
+        Assert.True(_game.Succeeds(coach.addUserKeyValue(new Dictionary<string, string> { ["seen"] = "1" })));
+        var avatar = new SceneObject("Avatar");
+        var skins = avatar.AddComponent<HeldSkins>();
+        avatar.AddComponent(new AvatarView { Body = avatar.Transform, playerSkinLoader = skins });
+        _game.Host.RunFrames(3);
+        Assert.Equal([first], skins.Dressed);
+
+        Assert.True(_game.Succeeds(GameServices.Players!.changeActivePlayer(Roster.FirstRecruit)));
+        skins.Release = true;
+        _game.Host.RunFrames(3);
+        Assert.Equal([first, Roster.FirstRecruit], skins.Dressed);
+    }
+
+    /// <summary>Notes each athlete that it is asked to dress, and holds the first change until it is let go.</summary>
+    private sealed class HeldSkins : PlayerSkinLoader
+    {
+        public readonly List<string> Dressed = [];
+        public bool Release;
+
+        public override async Task<PlayerSkinObject?> changeSkinWithPlayerData(
+            PlayerData playerData,
+            bool createBall = false,
+            CancellationTokenSource? cts = null
+        )
+        {
+            Dressed.Add(playerData.PlayerId);
+            await Wait.Until(() => Release);
+            return null;
+        }
+    }
+}

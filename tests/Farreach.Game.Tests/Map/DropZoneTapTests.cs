@@ -1,0 +1,73 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.Map.Objects;
+using Farreach.Engine.Promises;
+using Farreach.Game.Map.World;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Services;
+
+namespace Farreach.Game.Tests.Map;
+
+/// <summary>A drop zone opened with the camera, when the server has no shoe to show for it.</summary>
+public sealed class DropZoneTapTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("fails")]
+    [InlineData("none")]
+    [InlineData("empty")]
+    public void ARewardPreviewWithoutAShoeTurnsTheCloseUpOffAgain(string preview)
+    {
+        var map = DispatchProxy.Create<PlayerMapServiceApi, CloseUps>();
+        var zones = DispatchProxy.Create<DropZoneServiceApi, Previews>();
+        ((Previews)zones).Preview = preview;
+        ServiceLocator.instance.register(map);
+        ServiceLocator.instance.register(zones);
+        var view = DropZoneMarker.Build();
+        view.Initialize(
+            new(
+                new DropZoneSummaryProto { DropZoneId = "dz", DropZoneType = ServerDropZoneType.DropZoneTypeShoes },
+                null,
+                Vector3.Zero
+            )
+        );
+
+        _host.Await(SceneClickHandler.LoadAndDisplayARDropZoneModal(new(true, new DropZoneUsageInfo("dz")), view));
+        Assert.Equal(["dz on", "dz off"], ((CloseUps)map).Calls);
+    }
+
+    /// <summary>Notes the close-up cameras that are switched.</summary>
+    public class CloseUps : DispatchProxy
+    {
+        public readonly List<string> Calls = [];
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method?.Name != nameof(PlayerMapServiceApi.setVirtualCamActive))
+                throw new NotSupportedException(method?.Name);
+            Calls.Add($"{args![0]} {((bool)args[1]! ? "on" : "off")}");
+            return null;
+        }
+    }
+
+    /// <summary>A reward preview that fails, is missing, or lists no reward.</summary>
+    public class Previews : DispatchProxy
+    {
+        public string Preview = "";
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method?.Name switch
+            {
+                nameof(DropZoneServiceApi.getDropZoneRewardPreviewData) => Preview switch
+                {
+                    "fails" => Promise<DropZoneRewardPreview?>.Rejected(new NonFatalException("no preview")),
+                    "none" => Promise<DropZoneRewardPreview?>.Resolved(null),
+                    _ => Promise<DropZoneRewardPreview?>.Resolved(new DropZoneRewardPreview(new())),
+                },
+                _ => throw new NotSupportedException(method?.Name),
+            };
+    }
+}
