@@ -1,23 +1,66 @@
 using Farreach.Dev.Scripting;
+using Farreach.Game.Accounts;
+using Farreach.Game.Boot.States;
+using Farreach.Phone.Link;
+using Farreach.Protocol.Link;
 
 namespace Farreach.Dev.Journeys;
 
 /// <summary>
-/// A newcomer plays the lesson twice, signs in, flies home, and loses his first drill: a loss leads on to the team's
-/// name as a win does.
+/// A newcomer quits in the middle of the lesson, plays it twice, fails to save his progress, saves it after a restart,
+/// flies home, and loses his first drill: a loss leads on to the team's name as a win does.
 /// </summary>
 public sealed class TutorialJourney : Journey
 {
     public override string Name => "tutorial";
 
+    public override IReadOnlyList<Action<Player>> Restarts => [PlayTheLesson, SignIn];
+
+    /// <summary>The game is closed while the lesson is under way.</summary>
     public override void Play(Player player)
     {
         FirstRunJourney.Arrive(player);
+        player.Tap("Play");
+        player.Look("Dribble left", "quit-in-lesson");
+        player.Expect(BootSteps.IsIn<FTUETutorialMatchState>());
+    }
+
+    /// <summary>The lesson starts over after the date of birth, which is not asked again; then the link fails.</summary>
+    private static void PlayTheLesson(Player player)
+    {
+        player.Tap("Tap to begin");
+        player.Look("Create account", "back-at-new-or-returning");
+        player.Expect(!player.Sees("When were you born?"));
+        player.Tap("Create account");
+        player.WaitFor("The world plays ball");
+        player.Press(Key.Enter);
+        player.Tap("Got what it takes?");
+        player.WaitFor("Every legend starts here");
         player.Tap("Play");
         new Baller(player) { TimingError = 0.01 }.PlayTutorial(continues: false);
         player.Tap("Play it again");
         new Baller(player) { TimingError = 0.01 }.PlayTutorial();
         player.Look("Save your progress", "sign-in");
+
+        // The guest's account cannot be linked; the guest's own secret must survive the failure.
+        var link = player.Session.Phone.Link;
+        player.Tap("Google");
+        player.WaitFor(BootSteps.Person.Name);
+        link.Break(LinkFault.Fail, path: LinkPaths.Actions);
+        player.Tap(BootSteps.Person.Name);
+        player.Look("Login failed", "link-failed");
+        link.Restore();
+        player.Expect(LoginManager.isLoggedInAsGuest);
+        player.Tap("Continue");
+        player.WaitFor("Save your progress");
+    }
+
+    /// <summary>After a restart the guest is let in again, and his account is linked.</summary>
+    private static void SignIn(Player player)
+    {
+        player.Look("Save your progress", "sign-in-after-restart");
+        player.Expect(LoginManager.isLoggedInAsGuest);
+
         player.PickAccount();
         player.AcceptTerms();
         player.FlyHome();
