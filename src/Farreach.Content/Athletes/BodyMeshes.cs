@@ -117,8 +117,8 @@ internal static class BodyMeshes
         var mesh = new MeshBuilder().Skin(TorsoWeight);
         for (var half = 0; half < 2; half++)
             mesh.Sheet(
-                Steps(half - 0.5f, half + 0.5f, 12),
-                Torso.Heights(2),
+                Steps(half - 0.5f, half + 0.5f, 10),
+                Torso.Heights([1.125f, 1.2f, 1.235f, 1.33f, 1.52f, 1.586f]),
                 Cloth,
                 (_, _, point) =>
                     new(half == 0 ? 0.25f - point.X : 0.75f + point.X, (point.Y - ShirtArea.Y) / ShirtArea.Height)
@@ -141,7 +141,11 @@ internal static class BodyMeshes
     {
         var mesh = new MeshBuilder()
             .Skin(TorsoWeight)
-            .Sheet(Steps(-0.5f, 1.5f, 24), Torso.Heights(2, 1.39f), (turn, y) => TorsoPoint(turn, y, bulk, 0));
+            .Sheet(
+                Steps(-0.5f, 1.5f, 18),
+                Torso.Heights([1.52f, 1.586f, 1.628f, 1.66f], 1.39f),
+                (turn, y) => TorsoPoint(turn, y, bulk, 0)
+            );
         foreach (var side in Sides)
         {
             var frame =
@@ -162,8 +166,9 @@ internal static class BodyMeshes
                     )
                 )
                 .Sheet(
-                    Steps(-1, 1, 12),
-                    Arm.Heights(2),
+                    Steps(-1, 1, 10),
+                    // Closer rows at the elbow and the shoulder, which bend most.
+                    Arm.Heights([-0.43f, -0.355f, -0.295f, -0.085f, 0.03f]),
                     (turn, y) => Arm.At(turn, y, 1 + (0.3f * bulk - 0.1f) * Ramp(-0.6f, -0.35f, y))
                 )
                 .Sheet(Steps(-1, 1, 10), Palm.Heights(1), (turn, y) => Palm.At(turn, y));
@@ -179,7 +184,7 @@ internal static class BodyMeshes
             var turned = Quaternion.FromToRotation(Vector3.Up, tip - root);
             mesh.Sheet(
                 Steps(-1, 1, 5),
-                [0, 0.25f, 0.55f, 0.92f, 1],
+                [0, 0.45f, 0.9f, 1],
                 (turn, along) =>
                     Vector3.Lerp(root, tip, along)
                     + turned
@@ -213,16 +218,16 @@ internal static class BodyMeshes
                 )
                 .SubMesh(0)
                 .Sheet(
-                    Steps(-1, 1, 12),
-                    Leg.Heights(2, SockTop - 0.01f),
+                    Steps(-1, 1, 10),
+                    Leg.Heights([0.385f, 0.5375f, 0.5975f, 0.695f], SockTop - 0.01f),
                     (turn, y) => Leg.At(turn, y, Girth(y)),
                     colorAt: (_, y) => Color.White.Shade(1 - 0.25f * Ramp(0.58f, 0.68f, y))
                 )
                 .SubMesh(1)
                 .Paint(Color.White)
                 .Sheet(
-                    Steps(-1, 1, 12),
-                    Leg.Heights(2, to: SockTop),
+                    Steps(-1, 1, 10),
+                    Leg.Heights([0.17f, 0.28f], to: SockTop),
                     (turn, y) => Leg.At(turn, y, Girth(y), 0.003f),
                     (turn, y, _) => new(turn / 2 + 0.5f, Maths.InverseLerp(0.12f, SockTop, y))
                 );
@@ -246,8 +251,8 @@ internal static class BodyMeshes
                     )
                 )
                 .Sheet(
-                    Steps(-1.5f, 0.5f, 20),
-                    Trouser.Heights(2),
+                    Steps(-1.5f, 0.5f, 14),
+                    Trouser.Heights([0.705f, 0.84f, 0.95f, 1.05f]),
                     Cloth,
                     (turn, y, _) => new(turn / 2 + 0.75f, Maths.InverseLerp(Hem, Waist, y))
                 );
@@ -277,7 +282,7 @@ internal static class BodyMeshes
                         : BoneWeight.Blend(Index(side, "Foot"), Index(side, "Toes"), Ramp(0.09f, 0.16f, point.Z))
                 )
                 .Sheet(
-                    Steps(-1, 1, 18),
+                    Steps(-1, 1, 14),
                     Shoe.Heights(1),
                     Leather,
                     (_, _, point) => new((point.Z + 0.1f) / 0.34f, point.Y / 0.2f)

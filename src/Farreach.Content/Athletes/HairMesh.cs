@@ -29,8 +29,17 @@ internal sealed class HairMesh
     {
         (_looks, _skull, _roomAt) = (looks, new(looks.Jaw), roomAt);
         _mesh.Sheet(
-            Steps(-1, 1, looks.HairStyle == HairStyle.Cornrows ? 56 : 36),
-            [0, 0.04f, .. Steps(0.11f, 1, 9)],
+            Steps(
+                -1,
+                1,
+                looks.HairStyle switch
+                {
+                    HairStyle.Cornrows => 44,
+                    HairStyle.Curls or HairStyle.Locs => 22,
+                    _ => 26,
+                }
+            ),
+            [0, 0.04f, .. Steps(0.11f, 1, 7)],
             (turn, up) => Point(turn, Height(turn, up), up),
             colorAt: (turn, up) => Shade(turn, Height(turn, up), up)
         );
@@ -42,7 +51,7 @@ internal sealed class HairMesh
                         Vector3.Lerp(new(0, 0.05f, -0.03f), new(0, 0.145f, -0.06f), roomAt(Skull.Crown))
                     ) * Skull.Frame
                 )
-                .Ellipsoid(new(0.04f, 0.036f, 0.04f), 10);
+                .Ellipsoid(new(0.04f, 0.036f, 0.04f), 8);
         else if (looks.HairStyle == HairStyle.Locs)
             AddLocs();
         else if (looks.HairStyle == HairStyle.Curls)
@@ -123,11 +132,38 @@ internal sealed class HairMesh
         {
             var y = float.Lerp(0.078f, Skull.Crown, i / (Count - 1f));
             var place = _skull.At(i * 0.7639f, y, float.Lerp(-0.03f, 0.008f + 0.004f * (i % 3), _roomAt(y)));
-            _mesh
-                .Paint(_looks.Hair.Shade(1 + 0.12f * (i % 4)))
-                .At(Matrix4x4.CreateTranslation(place) * Skull.Frame)
-                .Sphere(0.021f, 6);
+            _mesh.Paint(_looks.Hair.Shade(1 + 0.12f * (i % 4))).At(Matrix4x4.CreateTranslation(place) * Skull.Frame);
+            Curl(0.0215f);
         }
+    }
+
+    /// <summary>A round curl of twenty smooth faces, as round to the eye as a sphere of twice as many.</summary>
+    private void Curl(float radius)
+    {
+        var golden = (1 + MathF.Sqrt(5)) / 2;
+        Vector3[] corners =
+        [
+            .. Sides.SelectMany(a =>
+                Sides.SelectMany(b =>
+                    new Vector3[] { new(0, a, b * golden), new(a, b * golden, 0), new(b * golden, 0, a) }
+                )
+            ),
+        ];
+        var first = _mesh.VertexCount;
+        foreach (var corner in corners)
+            _mesh.Vertex(corner.Normalized * radius, corner.Normalized);
+        for (var a = 0; a < corners.Length; a++)
+        for (var b = a + 1; b < corners.Length; b++)
+        for (var c = b + 1; c < corners.Length; c++)
+        {
+            if (!(Near(a, b) && Near(b, c) && Near(a, c)))
+                continue;
+            var outward = Vector3.Dot(Vector3.Cross(corners[b] - corners[a], corners[c] - corners[a]), corners[a]) > 0;
+            _mesh.Triangle(first + a, first + (outward ? b : c), first + (outward ? c : b));
+        }
+
+        // Neighbouring corners are 2 apart, the next nearest 3.2.
+        bool Near(int one, int other) => Vector3.Distance(corners[one], corners[other]) < 2.5f;
     }
 
     private void AddLocs()

@@ -19,13 +19,13 @@ internal sealed class HeadMesh
         AddNeck();
         _mesh.Bone(AthleteBones.Index(AthleteBones.Neck)).At(Skull.Frame);
         _mesh.Sheet(
-            [.. Steps(-1, 1, 26).Select(turn => turn * (0.7f + 0.3f * turn * turn))],
+            [.. Steps(-1, 1, 20).Select(turn => turn * (0.6f + 0.4f * turn * turn))],
             [
                 Skull.Chin,
                 -0.132f,
                 -0.124f,
-                .. Steps(-0.113f, 0.015f, 8),
-                .. Steps(0, 1, 7).Select(share => Skull.Rise(0.03f, share)),
+                .. Steps(-0.113f, 0.015f, 7),
+                .. Steps(0, 1, 5).Select(share => Skull.Rise(0.03f, share)),
             ],
             (turn, y) => _skull.At(turn, y),
             colorAt: Complexion
@@ -77,8 +77,8 @@ internal sealed class HeadMesh
                 )
             )
             .Sheet(
-                Steps(-1, 1, 14),
-                Steps(1.62f, 1.8f, 5),
+                Steps(-1, 1, 12),
+                Steps(1.62f, 1.8f, 4),
                 (turn, y) =>
                     Ring(turn, radius, radius) * (1 + 0.14f * Ramp(1.71f, 1.62f, y))
                     + new Vector3(0, y, -0.016f + (y - 1.66f) * 0.14f),
@@ -99,7 +99,7 @@ internal sealed class HeadMesh
             (0.02f, new(0.012f, 0, 0))
         );
         _mesh.Sheet(
-            Steps(-0.5f, 0.5f, 8),
+            Steps(-0.5f, 0.5f, 6),
             [-0.053f, -0.051f, -0.047f, -0.04f, -0.032f, -0.02f, 0, 0.02f],
             (turn, y) =>
                 Ring(turn, form(y).X, form(y).Y, 1.7f) is var ring ? _skull.Face(ring.X, y, ring.Z - 0.002f) : default,
@@ -117,10 +117,10 @@ internal sealed class HeadMesh
         _mesh
             .Paint(Flushed(0.2f))
             .At(frame)
-            .Ellipsoid(new(0.009f, 0.028f, 0.018f), 8)
+            .Ellipsoid(new(0.009f, 0.028f, 0.018f), 6)
             .Paint(Flushed(0.5f).Shade(0.8f))
             .At(Matrix4x4.CreateTranslation(0.006f, 0, 0.002f) * frame)
-            .Ellipsoid(new(0.004f, 0.017f, 0.01f), 6);
+            .Ellipsoid(new(0.004f, 0.017f, 0.01f), 5);
     }
 
     private void AddBeard()
@@ -144,8 +144,8 @@ internal sealed class HeadMesh
         _mesh
             .Paint(_looks.Hair)
             .Sheet(
-                Steps(-reach, reach, 20),
-                [0, 0.08f, 0.25f, 0.5f, 0.8f, 1],
+                Steps(-reach, reach, 18),
+                [0, 0.08f, 0.3f, 0.65f, 1],
                 (turn, up) =>
                     _skull.At(
                         turn,

@@ -22,6 +22,10 @@ internal sealed class Profile(float squareness, params (float Y, float Half, flo
                 .Distinct(),
         ];
 
+    /// <summary>The heights of the rows within a range, with more only where the form turns or bends.</summary>
+    public float[] Heights(float[] between, float from = float.MinValue, float to = float.MaxValue) =>
+        [.. rows.Select(row => row.Y).Concat(between).Select(y => Maths.Clamp(y, from, to)).Distinct().Order()];
+
     public Vector3 At(float turn, float y, float girth = 1, float margin = 0)
     {
         var section = _section(y);
