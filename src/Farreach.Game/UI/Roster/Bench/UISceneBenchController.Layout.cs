@@ -27,14 +27,13 @@ public sealed partial class UISceneBenchController : IScreenLayout
                 (_onTabUnacquired, Empty("Uncollected List").Grow().List(_uiScrollViewUnacquiredPlayers = List()))
             )
             .Grow();
+        // Another coach's bench lists his athletes alone: the counters, the uncollected tab and the footer are the user's.
+        var footer = Caption().Tinted(Palette.Muted).Centered().MaxLines(2).Ref(out _benchFooterField);
+        foreach (var own in new[] { counters, tabs, footer })
+            own.ShownBy(_onStateOn, _onStateKingSelect, _onPracticeModeSelectPlayer, _onPracticeModeSelectOpponent)
+                .HiddenBy(_onViewUserBench);
         screen
-            .Page(
-                PageTitle().Ref(out _benchTitleField),
-                counters,
-                tabs,
-                lists,
-                Caption().Tinted(Palette.Muted).Centered().MaxLines(2).Ref(out _benchFooterField)
-            )
+            .Page(PageTitle().Ref(out _benchTitleField), counters, tabs, lists, footer)
             .Header(HeaderParts.Currency)
             // A new athlete must be chosen after a crown: the king stays on his court, so there is no way out.
             .BarIn(_onStateKingSelect, HeaderParts.Currency, FooterStyle.None)

@@ -74,8 +74,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
                 TextButton(Tr("player-bench-row", "sidebar-activate"), row.HandleOnActivateClicked)
                     .Named("Sidebar Activate")
                     .Ref(out row._sidebarActivateButton)
-                    .ShownBy(row._onStateInactive)
-                    .HiddenBy(row._onStateActive, row._onStateActivate)
+                    .Hidden()
             )
             .Gap(6)
             .Width(170);
@@ -141,6 +140,12 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
             .Toggling(
                 on =>
                 {
+                    // A row that offers nothing, as on another coach's bench, does not open onto an empty strip.
+                    if (on && !options.SceneObject.Transform.Children.Any(option => option.SceneObject.ActiveSelf))
+                    {
+                        row.expandedToggle.SetIsOnToOffWithoutNotification();
+                        return;
+                    }
                     if (on)
                         options.SceneObject.SetActive(true);
                     (on ? expand.TweenOn : (Action)expand.TweenOff)();

@@ -145,6 +145,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
         _firstNameTextField.Text = _lastNameTextField.Text = "";
         _playerData = null;
         _onStateInactive.Invoke();
+        _sidebarActivateButton.SceneObject.SetActive(false);
     }
 
     public void HandleOnSelectionClicked() => Publish(athlete => new PlayerBenchOptionSelect(athlete));
@@ -343,6 +344,10 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
             _onStateInactive.Invoke();
             _lastNameTextField.Color = Palette.White;
         }
+        // Only a bench that offers activation has the side button, so another coach's athletes cannot be activated.
+        _sidebarActivateButton.SceneObject.SetActive(
+            !isActive && _setupData?.QuickOptionsSettings.AllowActivate == true
+        );
     }
 
     private void SetManagementButtonStates()
