@@ -1,7 +1,10 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Scripting;
+using Farreach.Game.Accounts;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Boot.States;
+using Farreach.Game.Services;
 using Farreach.Server.Accounts;
 
 namespace Farreach.Dev.Journeys;
@@ -13,9 +16,9 @@ public sealed class RefusalsJourney : Journey
 
     public override string Name => "refusals";
     public override string StartsFrom => Veteran.State;
-    public override IReadOnlyList<Action<Player>> Restarts => [Banned, UnknownAccount, UnderAge];
+    public override IReadOnlyList<Action<Player>> Restarts => [Banned, GuestBanned, UnknownAccount, UnderAge];
 
-    /// <summary>The last two runs begin on a device and a server that have never seen anyone.</summary>
+    /// <summary>The last three runs begin on a device and a server that have never seen anyone.</summary>
     public override void Prepare(int run, string dataDirectory)
     {
         if (run < Wiped)
@@ -47,10 +50,54 @@ public sealed class RefusalsJourney : Journey
         player.Tap("Continue");
         player.WaitUntilGone("Account banned");
         player.Look("Welcome back", "banned-sign-in");
+        // A slow link holds the sign-in open while the word of the ban comes in: the attempt is over at once.
+        var link = player.Session.Phone.Link;
+        link.Delay = TimeSpan.FromSeconds(5);
         player.PickAccount();
+        var login = BootFlowController.instance.getState<BootstrapLoginState>()!;
+        player.Expect(login.isLoggingIn);
+        TellOfBan(player);
+        player.Expect(!login.isLoggingIn);
+        link.Delay = TimeSpan.Zero;
         player.Look("Account banned", "banned-again");
         // Past the login's watchdog, which must not turn the ban into a failure to retry.
         StaysPut(player, "Account banned", BootstrapLoginState.LOGIN_FAIL_TIMEOUT_SECONDS + 5);
+    }
+
+    /// <summary>A guest told of a ban while his account is made sees the ban, and Continue starts the game over.</summary>
+    private static void GuestBanned(Player player)
+    {
+        player.WaitFor("Tap to begin");
+        player.BeginAtAge();
+        var link = player.Session.Phone.Link;
+        link.Delay = TimeSpan.FromSeconds(5);
+        player.Tap("Create account");
+        player.WaitUntil(
+            () => BootSteps.IsIn<BootstrapGuestLoginState>() && LoginManager.isLoginStarted,
+            10,
+            "the guest is signing in"
+        );
+        TellOfBan(player);
+        player.Look("Account banned", "guest-banned");
+        player.Tap("Continue");
+        link.Delay = TimeSpan.Zero;
+        player.Look("Tap to begin", "guest-banned-starts-over");
+        player.Expect(!player.Sees("Account banned") && !LoginManager.isLoggedIn);
+    }
+
+    /// <summary>
+    /// What the login says when the server finds the account banned. Our server turns a banned account away at the
+    /// sign-in already, so the word is put on the login's own channel, as it would be when the account is found.
+    /// </summary>
+    private static void TellOfBan(Player player)
+    {
+        var channel =
+            (ReplayChannel<UserLoginEvent>)
+                typeof(LoginManager)
+                    .GetField("userLoginEvents", BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .GetValue(LoginManager.instance)!;
+        channel.Publish(new(new(new()), new(new ContactSettingsProto()), false, ServerPunishmentType.Ban));
+        player.Frames(2);
     }
 
     private static void UnknownAccount(Player player)
