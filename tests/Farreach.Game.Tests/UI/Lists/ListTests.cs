@@ -230,4 +230,35 @@ public sealed class ListTests : IDisposable
         );
         Assert.All(rows, row => Assert.NotNull(row.item));
     }
+
+    [Theory]
+    [InlineData(ScrollListLayoutElement.StretchDirectionEnum.Horizontal, 90f, 400f, 90f, 0f, 175f)]
+    [InlineData(ScrollListLayoutElement.StretchDirectionEnum.Vertical, 70f, 70f, 300f, 215f, 300f)]
+    // A height that was never given is a size delta of -1.
+    [InlineData(ScrollListLayoutElement.StretchDirectionEnum.Horizontal, null, 400f, -1f, 0f, 175f)]
+    public void A_list_item_stretches_across_its_parent_one_way_and_takes_its_preferred_size_the_other(
+        ScrollListLayoutElement.StretchDirectionEnum direction,
+        float? preferred,
+        float width,
+        float height,
+        float left,
+        float top
+    )
+    {
+        var parent = RectTransform.Create("Cell");
+        parent.SizeDelta = new(400, 300);
+        var item = RectTransform.Create("Item", parent);
+        // The stretched axis forgets its offset; the other keeps it, from the parent's middle.
+        (item.SizeDelta, item.AnchoredPosition) = (new(50), new(15, 25));
+        var element = item.SceneObject.AddComponent<ScrollListLayoutElement>();
+        element.StretchDirection = direction;
+        if (preferred is { } size)
+            (element.PreferredHeight, element.PreferredWidth) = (size, size);
+
+        element.ApplySizing();
+
+        Assert.Equal(new Vector2(width, height), item.Size);
+        var (inParent, box) = (parent.WorldRect, item.WorldRect);
+        Assert.Equal(new Vector2(left, top), new Vector2(box.XMin - inParent.XMin, box.YMax - inParent.YMin));
+    }
 }
