@@ -123,25 +123,25 @@ public static class MapSky
         return sun;
     }
 
+    /// <summary>A curtain of streaks round the avatar, from the ground to above the camera.</summary>
     public static SceneObject Rain()
     {
-        var (streak, material) = (
-            new MeshBuilder().Box(0.15f, 3, 0.15f).Build(),
-            Material.Unlit(Color.White.WithAlpha(0.5f))
-        );
+        const float height = 45;
+        var (streak, material) = (new MeshBuilder().Box(0.22f, 4.5f, 0.22f).Build(), Material.Unlit(TownPalette.Rain));
         var drop = new Template(() => Unshadowed(new SceneObject("Drop").AddMesh(streak, material)).SceneObject);
-        return new SceneObject("Rain")
+        var rain = new SceneObject("Rain");
+        rain.AddChild("Drops", new Vector3(0, height, 0))
             .AddComponent(
                 new RainParticleSystem
                 {
                     RaindropPrefab = drop,
-                    RainVolumeHeight = 60,
-                    RainVolumeRadius = 45,
-                    RainVelocity = 70,
-                    NumRainDrops = 300,
+                    RainVolumeHeight = height,
+                    RainVolumeRadius = 38,
+                    RainVelocity = 45,
+                    NumRainDrops = 1000,
                 }
-            )
-            .SceneObject;
+            );
+        return rain;
     }
 
     internal static MeshRenderer Unshadowed(MeshRenderer renderer)

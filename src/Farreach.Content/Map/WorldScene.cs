@@ -38,6 +38,15 @@ public sealed class WorldScene : IContentModule
         Catalogue.AddTemplate(MapKeys.Rain, MapSky.Rain);
     }
 
+    /// <summary>The badge of one weather; each is hidden until the weather turns to it.</summary>
+    private static Node Weather(Sprite icon, Color tint) =>
+        Box(Palette.Glass, Icon(icon, 60, tint))
+            .Size(104)
+            .Rounded()
+            .DropShadow(Palette.Shadow, 16, 6)
+            .PassThrough()
+            .Hidden();
+
     private static void Build()
     {
         var world = new SceneObject("3D Scene");
@@ -63,7 +72,14 @@ public sealed class WorldScene : IContentModule
                 "World Overlay",
                 -10,
                 Text(size: 24).Tinted(Palette.Card).Centered().Along(Edge.Bottom, 4).Ref(out Label credit),
-                Text().Hidden().Ref(out Label name)
+                Text().Hidden().Ref(out Label name),
+                Stack(
+                        Weather(Icons.Rain, Palette.Energy).Ref(out Image rain),
+                        Weather(Icons.Snow, Palette.White).Ref(out Image snow),
+                        Weather(Icons.Sun, Palette.Gold).Ref(out Image sun)
+                    )
+                    .Named("Weather")
+                    .At(Anchor.BottomRight, Metrics.Margin, Metrics.FooterHeight + 40)
             )
             .With(new MapCredit { Label = credit })
             .Under(world.Transform);
@@ -83,7 +99,15 @@ public sealed class WorldScene : IContentModule
                     AvatarView = avatar,
                     TileMapManager = TownTiles.AddTo(world.AddChild("Map"), new TileMapManager()),
                     TransformCategories = new(world.Transform, overlay.Rect),
-                    GuiView = overlay.SceneObject.AddComponent(new GuiView { PlayerNameText = name }),
+                    GuiView = overlay.SceneObject.AddComponent(
+                        new GuiView
+                        {
+                            PlayerNameText = name,
+                            WeatherIconRain = rain,
+                            WeatherIconSnow = snow,
+                            WeatherIconSun = sun,
+                        }
+                    ),
                     CompassView = overlay.SceneObject.AddComponent<CompassView>(),
                 },
             }

@@ -6,9 +6,11 @@ using Farreach.Game.Map.Tiles.Location;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Cameras;
 using Farreach.Game.Map.World.Services;
+using Farreach.Game.Map.World.Sky;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.Media.Debugging;
 using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Framework.Hud;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Map.Messages;
@@ -38,6 +40,7 @@ public sealed class CourtJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         player.Wait(2);
         player.Shot("hud");
+        LookAtTheWeather(player);
         UseTheCompass(player);
         TapAStreetCourtOutOfReach(player);
         TapNearestCourt(player);
@@ -115,7 +118,33 @@ public sealed class CourtJourney : Journey
         player.WaitUntil(() => !player.Sees("Walk 0"), 10, "the pad hides with the device's location back");
     }
 
-    /// <summary>Taps the court nearest to the avatar where it stands on the screen.</summary>
+    /// <summary>The weather key brings rain round the avatar under a grey light, and takes it away again.</summary>
+    private static void LookAtTheWeather(Player player)
+    {
+        var (gui, light) = (WorldLocator.Get<GuiView>(), WorldLocator.Get<Light>());
+        var rain = Scenes.FindAll<RainParticleSystem>(includeInactive: true).Single();
+        player.Press(Key.F1);
+        // The curtain gains one drop a frame.
+        player.Wait(8);
+        player.Expect(
+            rain.IsActiveAndEnabled
+                && gui.WeatherIconRain!.IsActiveAndEnabled
+                && !gui.WeatherIconSun!.IsActiveAndEnabled,
+            "rain falls, and its badge shows alone"
+        );
+        player.Expect(light.Color != Color.White, "the light greys in the rain");
+        player.Shot("rain");
+        player.Press(Key.F1);
+        player.Wait(1);
+        player.Expect(
+            !rain.IsActiveAndEnabled
+                && gui.WeatherIconSun!.IsActiveAndEnabled
+                && !gui.WeatherIconRain!.IsActiveAndEnabled,
+            "the sun is back, with its badge"
+        );
+        player.Shot("sun");
+    }
+
     /// <summary>A drag turns the map; the compass then follows the phone's heading, and a second tap spins back to north.</summary>
     private static void UseTheCompass(Player player)
     {
@@ -188,6 +217,7 @@ public sealed class CourtJourney : Journey
         player.Wait(2);
     }
 
+    /// <summary>Taps the court nearest to the avatar where it stands on the screen.</summary>
     public static void TapNearestCourt(Player player)
     {
         var camera = Camera.Main!;

@@ -13,7 +13,8 @@ public static class TownPalette
     public static readonly Color Haze = Color.Hex(0xCDEBFA),
         Zenith = Color.Hex(0x58A9F5),
         NightHaze = Color.Hex(0x2B3872),
-        NightZenith = Color.Hex(0x0E1530);
+        NightZenith = Color.Hex(0x0E1530),
+        Rain = Color.Hex(0xE8F4FF, 0.6f);
     public static readonly Color Trunk = Color.Hex(0x9A6B48);
 
     public static readonly Color[] Leaves = Of(0x4DB85A, 0x3BA35C, 0x6CC851, 0x2F9862, 0x58BE4F, 0x4DB85A, 0xF5A8C4);
