@@ -4,6 +4,7 @@ using Farreach.Engine.UI;
 using Farreach.Engine.UI.Lists;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster.Bench;
 using Farreach.Game.UI.Roster.Profile;
 using static Farreach.Engine.UI.Ui;
@@ -13,7 +14,7 @@ namespace Farreach.Dev.Gallery;
 
 /// <summary>
 /// The roster's small pieces over the veteran's roster: a grid row of player cards (collected and not), an empty
-/// and a plain card, the quick-option strip, and the summary of the active athlete.
+/// and a plain card, the quick-option strip, the summary of the active athlete, and the developer's portrait loader.
 /// </summary>
 public sealed class RosterWidgetsPage : GalleryPage
 {
@@ -48,6 +49,11 @@ public sealed class RosterWidgetsPage : GalleryPage
                         .Gap(24)
                         .Centered(),
                     UIWidgetPlayerProfile.Build().Ref(out summary),
+                    Row(
+                            Caption("Painted portrait from the catalogue"),
+                            TEST_PORTRAIT_LOADER.Build(active.PlayerId, 160)
+                        )
+                        .Gap(24),
                     Row(Spacer(), UIWidgetPlayerCardQuickSelectController.Build().Ref(out strip))
                 )
         );

@@ -97,6 +97,8 @@ public sealed class RosterJourney : Journey
         player.Shot("dressed");
 
         player.Tap("Gear Back");
+        player.Wait(1);
+        player.Shot("gear-overview");
         player.Tap("Gear shoes");
         player.Tap("Ardano Glide");
         player.Tap("Upgrade Gear");

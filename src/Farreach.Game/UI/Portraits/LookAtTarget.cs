@@ -1,3 +1,5 @@
+using Farreach.Game.Characters;
+
 namespace Farreach.Game.UI.Portraits;
 
 /// <summary>Keeps a camera aimed at a target, and can follow it.</summary>
@@ -5,6 +7,15 @@ public sealed class LookAtTarget : Component
 {
     public float _rotationSpeed = 10,
         _positionDamping = 0.1f;
+
+    /// <summary>Aims where the athlete's size puts the target, not where his unscaled rig holds it.</summary>
+    public bool _adaptToPlayerScale;
+
+    /// <summary>The athlete whose size applies; set with each new athlete.</summary>
+    public PlayerSkinLoader? _playerSkinLoader;
+
+    /// <summary>Lets the camera tilt sideways as it turns; off, the horizon stays level.</summary>
+    public bool _allowRoll;
     public bool _followTargetPosition,
         _xAxis,
         _yAxis,
@@ -14,39 +25,73 @@ public sealed class LookAtTarget : Component
     /// <summary>Added to the target's position before anything else.</summary>
     public Vector3 _aimOffset;
     private Transform? _target;
+    private Transform _myTransform = null!;
+    private Vector3 _positionVelocity;
     private Vector3 _offsetAddition;
+
+    public Vector3 PositionVelocity => _positionVelocity;
+
+    protected override void OnCreate() => _myTransform = Transform;
 
     /// <summary>Also jumps to the new target, so that no picture shows the way there.</summary>
     public void SetTarget(Transform? target)
     {
         _target = target;
-        Follow(1, 1);
+        if (!_target.Exists())
+            return;
+        var aim = Aim();
+        if (_followTargetPosition)
+            _myTransform.Position = Goal(aim);
+        _positionVelocity = Vector3.Zero;
+        _myTransform.Rotation = Level(Quaternion.LookRotation(aim - _myTransform.Position));
     }
 
     /// <summary>Moves the place that the camera holds on the axes that do not follow.</summary>
     public void AddToOffset(Vector3 offset) => _offsetAddition += offset;
 
-    protected override void OnLateUpdate() =>
-        Follow(1 - MathF.Exp(-Time.DeltaTime / MathF.Max(_positionDamping, 0.001f)), Time.DeltaTime * _rotationSpeed);
-
-    private void Follow(float move, float turn)
+    protected override void OnLateUpdate()
     {
         if (!_target.Exists())
             return;
-        var aim = _target.Position + _aimOffset;
+        var aim = Aim();
+        var look = Quaternion.LookRotation(aim - _myTransform.Position);
+        _myTransform.Rotation = Level(
+            Quaternion.Slerp(_myTransform.Rotation, look, Maths.Clamp01(Time.DeltaTime * _rotationSpeed))
+        );
         if (_followTargetPosition)
-        {
-            var goal = aim + _positionOffset;
-            goal = new(
-                _xAxis ? goal.X : _offsetAddition.X,
-                _yAxis ? goal.Y : _offsetAddition.Y,
-                _zAxis ? goal.Z : _offsetAddition.Z
+            _myTransform.Position = Vector3.SmoothDamp(
+                _myTransform.Position,
+                Goal(aim),
+                ref _positionVelocity,
+                MathF.Max(_positionDamping, 0.001f)
             );
-            Transform.Position = Vector3.Lerp(Transform.Position, goal, move);
-        }
+    }
 
-        var before = Transform.Rotation;
-        Transform.LookAt(aim);
-        Transform.Rotation = Quaternion.Slerp(before, Transform.Rotation, Maths.Clamp01(turn));
+    private Vector3 Aim()
+    {
+        var aim = _target!.Position;
+        if (
+            _adaptToPlayerScale && _playerSkinLoader.OrNull()?.characterRuntimeRenderControl.scaleController is { } size
+        )
+            aim = size.getScaledPosition(aim);
+        return aim + _aimOffset;
+    }
+
+    private Vector3 Goal(Vector3 aim)
+    {
+        var goal = aim + _positionOffset;
+        return new(
+            _xAxis ? goal.X : _offsetAddition.X,
+            _yAxis ? goal.Y : _offsetAddition.Y,
+            _zAxis ? goal.Z : _offsetAddition.Z
+        );
+    }
+
+    private Quaternion Level(Quaternion rotation)
+    {
+        if (_allowRoll)
+            return rotation;
+        var angles = rotation.EulerAngles;
+        return Quaternion.Euler(angles.X, angles.Y, 0);
     }
 }

@@ -24,6 +24,9 @@ public sealed class MannequinPortraitEntity : Component
     private PlayerSkinLoader? _instantiatedSkinLoader;
     private float _avatarOffset;
 
+    /// <summary>Where along x this rig stands.</summary>
+    internal float AvatarOffset => _avatarOffset;
+
     public RenderTexture RenderTexture { get; } = new(Pixels, Pixels, 16) { Samples = 4 };
 
     /// <summary>The athlete on the stand, for a screen that tries gear on him; null while there is none.</summary>
@@ -43,6 +46,7 @@ public sealed class MannequinPortraitEntity : Component
                 || !loader.Exists()
             )
                 return null;
+            _playerCardCameraLookAtTarget._playerSkinLoader = _closeUpCameraLookAtTarget._playerSkinLoader = loader;
             _playerCardCameraLookAtTarget.SetTarget(loader.CameraTarget);
             _closeUpCameraLookAtTarget.SetTarget(loader.CameraCloseUpTarget);
             loader.PlayCurrentAnimationAtARandomTime();
@@ -101,6 +105,7 @@ public sealed class MannequinPortraitEntity : Component
                 camera.SceneObject.AddComponent(
                     new LookAtTarget
                     {
+                        _adaptToPlayerScale = true,
                         _followTargetPosition = true,
                         _yAxis = true,
                         _zAxis = true,

@@ -3,6 +3,7 @@ using Corvane.Ostrel.Network.Protos.Gear;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.GameData.Gear;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Roster.Gear;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -230,6 +231,64 @@ public sealed class GearWidgetTests : IDisposable
     {
         var sampler = new SampleClothingItem { numChoices = choices };
         Assert.Equal(indices, steps.Select(step => sampler.Step(step)).ToArray());
+    }
+
+    [Theory]
+    [InlineData(true, false, false, true, 3)]
+    [InlineData(true, true, false, true, 3)]
+    [InlineData(true, true, false, false, 4)]
+    [InlineData(false, true, true, false, 5)]
+    [InlineData(false, true, false, false, 1)]
+    [InlineData(true, false, true, false, 0)]
+    [InlineData(false, false, true, false, 2)]
+    public void A_gear_tile_goes_to_worn_first_then_barred_then_owned_then_locked(
+        bool owned,
+        bool restricted,
+        bool locked,
+        bool equipped,
+        int state
+    )
+    {
+        var tile = Build<UIWidgetPlayerGearItem>(UIWidgetPlayerGearItem.Build);
+        tile.Setup(
+            new UIWidgetPlayerGearItemSetupData(Gear(ServerGearType.GearTypeShoes, 3), null)
+            {
+                IsOwned = owned,
+                IsRestricted = restricted,
+                IsLocked = locked,
+                IsEquipped = equipped,
+            }
+        );
+
+        Assert.Equal(state, tile.GetComponent<SceneObjectStateManager>()!.activeState);
+        Assert.Equal(owned && !equipped && !restricted && !locked, tile.CanBeEquipped);
+    }
+
+    [Fact]
+    public void A_tile_of_gear_not_found_yet_reads_its_first_level_and_keeps_its_state_when_nothing_applies()
+    {
+        var shoes = Gear(ServerGearType.GearTypeShoes, 3);
+        var tile = Build<UIWidgetPlayerGearItem>(UIWidgetPlayerGearItem.Build);
+        var states = tile.GetComponent<SceneObjectStateManager>()!;
+        var found = new UIWidgetPlayerGearItemSetupData(shoes, null);
+
+        Assert.Equal((1, 20, true, false), (found.Level, found.RequiredAmount, found.IsLocked, found.IsOwned));
+        var unknown = new UIWidgetPlayerGearItemSetupData(null, null);
+        Assert.Equal(
+            (-1, ServerGearType.GearTypeAny, true),
+            (unknown.RequiredAmount, unknown.GearType, unknown.IsRestricted)
+        );
+        Assert.Equal("+1 Offense", UIWidgetPlayerGearItem.BoostText(found));
+        Assert.Equal("", UIWidgetPlayerGearItem.BoostText(unknown));
+        Assert.Equal(
+            "+2 Defense",
+            UIWidgetPlayerGearItem.BoostText(new(shoes, null) { OffenseBoost = 4, DefenseBoost = 2 })
+        );
+
+        tile.Setup(found);
+        Assert.Equal(2, states.activeState);
+        tile.Setup(new(shoes, null) { IsLocked = false });
+        Assert.Equal(2, states.activeState);
     }
 
     private sealed class Holder : Component;

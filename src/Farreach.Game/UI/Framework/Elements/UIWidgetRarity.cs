@@ -9,10 +9,15 @@ namespace Farreach.Game.UI.Framework.Elements;
 /// <summary>A tag that names a rarity in its colour.</summary>
 public sealed class UIWidgetRarity : Component
 {
-    public EventList Common { get; } = new();
-    public EventList Rare { get; } = new();
-    public EventList Epic { get; } = new();
-    public EventList Legend { get; } = new();
+    private readonly EventList _stateCommon = new(),
+        _stateRare = new(),
+        _stateEpic = new(),
+        _stateLegend = new();
+
+    public EventList Common => _stateCommon;
+    public EventList Rare => _stateRare;
+    public EventList Epic => _stateEpic;
+    public EventList Legend => _stateLegend;
 
     public static Node Build()
     {

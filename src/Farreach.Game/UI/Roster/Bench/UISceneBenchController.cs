@@ -63,6 +63,7 @@ public sealed partial class UISceneBenchController : UISceneBase
     private readonly BusSubscriptions _playerManagementOptionSubscriptionTokens = new();
     private UserServiceApi? _userService;
     private PlayerBenchShowData? _playerBenchShowData;
+    private SelectPracticeModeCharacterBenchShowData? _practiceModeShowData;
     private StoreUsageItem? _purchaseSlotsUsageItem;
     private bool firstEntrance = true,
         handleOnPlayerActivateSubscription;
@@ -77,6 +78,7 @@ public sealed partial class UISceneBenchController : UISceneBase
         (handleOnPlayerActivateSubscription, firstEntrance) = (false, true);
         _userService = GameServices.User;
         _playerBenchShowData = setupData as PlayerBenchShowData;
+        _practiceModeShowData = setupData as SelectPracticeModeCharacterBenchShowData;
         _purchaseSlotsUsageItem = GameServices
             .Store?.getAllItems()
             .FirstOrDefault(item => item.skuId.ToLowerInvariant().Contains(_purchaseSlotsSkuId));
@@ -87,61 +89,119 @@ public sealed partial class UISceneBenchController : UISceneBase
             EventHub.instance.subscribe<ActivePlayerChangedEvent>(this, HandleOnPlayerActivated);
         }
         _playerManagementOptionSubscriptionTokens
-            .Add<PlayerBenchOptionSelect>(_ => Dismiss())
-            .Add<PlayerBenchOptionActivate>(evt =>
-                _uiWidgetPlayerServerCommands.HandlePlayerActivatedCommand(evt.PlayerData).Forget()
-            )
-            .Add<PlayerBenchOptionManage>(evt => OpenProfile(evt.PlayerData).Forget())
-            .Add<PlayerBenchOptionEnergize>(evt =>
-                _uiWidgetPlayerServerCommands.HandlePlayerEnergizeCommand(evt.PlayerData).Forget()
-            )
-            .Add<PlayerBenchOptionRecall>(evt =>
-                _uiWidgetPlayerServerCommands.HandlePlayerRecalledCommand(evt.PlayerData).Forget()
-            )
-            .Add<PlayerBenchOptionAdd>(evt =>
-            {
-                EventBusRef.Bus?.PublishNow(new UIPlayerBenchAddEvent(evt.PlayerData));
-                Dismiss();
-            })
-            .Add<PlayerBenchOptionRemove>(evt =>
-            {
-                EventBusRef.Bus?.PublishNow(new UIPlayerBenchRemoveEvent(evt.PlayerData));
-                Dismiss();
-            })
+            .Add<PlayerBenchOptionSelect>(HandleSelectPlayer)
+            .Add<PlayerBenchOptionActivate>(HandleActivatePlayer)
+            .Add<PlayerBenchOptionManage>(HandleManagePlayer)
+            .Add<PlayerBenchOptionEnergize>(HandleEnergizePlayer)
+            .Add<PlayerBenchOptionRecall>(HandleRecallPlayer)
+            .Add<PlayerBenchOptionAdd>(HandleAddPlayer)
+            .Add<PlayerBenchOptionRemove>(HandleRemovePlayer)
             .Add<PlayerBenchOptionRelease>(HandleReleasePlayer)
-            .Add<PlayerBenchOptionPractice>(evt =>
-            {
-                GameModeManager.instance?.startGame(new PracticeGameModeConfig(evt.PlayerData));
-                Dismiss();
-            })
-            .Add<PlayerBenchOptionTrain>(_ => CloseAfterChoice().Forget());
+            .Add<PlayerBenchOptionPractice>(HandlePracticePlayer)
+            .Add<PlayerBenchOptionTrain>(HandleTrainPlayer);
 
         if (Bench is not { } bench)
             return;
-        switch (_playerBenchShowData)
+        switch (setupData)
         {
-            case SelectPracticeModeCharacterBenchShowData practice:
-                UpdateView(bench, scrollToTop: true, firstEntrance: true);
-                currentFlowAction = practice.IsSelectingUserCharacter
-                    ? _onPracticeModeSelectPlayer
-                    : _onPracticeModeSelectOpponent;
-                break;
-            case OtherUserBenchShowData:
-                UpdateViewOtherUser(bench, scrollToTop: true, "common", "roster");
-                currentFlowAction = _onViewUserBench;
+            case ArenaPlayerBenchShowData:
+                ArenaBenchShowFlow(bench);
                 break;
             case KOCPlayerBenchShowData:
-                UpdateView(bench, scrollToTop: true, firstEntrance: true);
-                currentFlowAction = _onStateKingSelect;
+                KOCBenchShowFlow(bench);
+                break;
+            case OtherUserBenchShowData:
+                OtherUserBenchShowFlow(bench);
+                break;
+            case SelectPracticeModeCharacterBenchShowData:
+                SelectPracticeModeCharacterShowFlow(bench);
                 break;
             default:
-                UpdateView(bench, scrollToTop: true, firstEntrance: true);
-                currentFlowAction = _onStateOn;
+                StandardBenchShowFlow(bench);
                 break;
         }
-        currentFlowAction.Invoke();
         _onTabRoster.Invoke();
     }
+
+    /// <summary>The user's own roster, opened from the map or the menu.</summary>
+    private void StandardBenchShowFlow(PlayerBenchModel bench)
+    {
+        UpdateView(bench, scrollToTop: true, firstEntrance: true);
+        RunFlowAction(_onStateOn);
+    }
+
+    /// <summary>Picks an athlete for a tournament roster.</summary>
+    private void ArenaBenchShowFlow(PlayerBenchModel bench)
+    {
+        UpdateView(bench, scrollToTop: true, firstEntrance: true);
+        RunFlowAction(_onStateOn);
+    }
+
+    /// <summary>Picks the athlete who walks on while the active one holds a court.</summary>
+    private void KOCBenchShowFlow(PlayerBenchModel bench)
+    {
+        UpdateView(bench, scrollToTop: true, firstEntrance: true);
+        RunFlowAction(_onStateKingSelect);
+    }
+
+    /// <summary>A friend's roster, to look at only.</summary>
+    private void OtherUserBenchShowFlow(PlayerBenchModel bench)
+    {
+        UpdateViewOtherUser(bench, scrollToTop: true, "common", "roster");
+        RunFlowAction(_onViewUserBench);
+    }
+
+    /// <summary>Picks the user's or the opponent's athlete for a practice match.</summary>
+    private void SelectPracticeModeCharacterShowFlow(PlayerBenchModel bench)
+    {
+        UpdateView(bench, scrollToTop: true, firstEntrance: true);
+        RunFlowAction(
+            _practiceModeShowData?.IsSelectingUserCharacter == true
+                ? _onPracticeModeSelectPlayer
+                : _onPracticeModeSelectOpponent
+        );
+    }
+
+    /// <summary>Shows the flow's look, and keeps it to show again when the bench has its focus back.</summary>
+    private void RunFlowAction(EventList look)
+    {
+        currentFlowAction = look;
+        look.Invoke();
+    }
+
+    private void HandleSelectPlayer(PlayerBenchOptionSelect evt) => Dismiss();
+
+    private void HandleActivatePlayer(PlayerBenchOptionActivate evt) =>
+        _uiWidgetPlayerServerCommands.HandlePlayerActivatedCommand(evt.PlayerData).Forget();
+
+    private void HandleManagePlayer(PlayerBenchOptionManage evt) => OpenProfile(evt.PlayerData).Forget();
+
+    private void HandleEnergizePlayer(PlayerBenchOptionEnergize evt) =>
+        _uiWidgetPlayerServerCommands.HandlePlayerEnergizeCommand(evt.PlayerData).Forget();
+
+    private void HandleRecallPlayer(PlayerBenchOptionRecall evt) =>
+        _uiWidgetPlayerServerCommands.HandlePlayerRecalledCommand(evt.PlayerData).Forget();
+
+    private void HandleAddPlayer(PlayerBenchOptionAdd evt)
+    {
+        EventBusRef.Bus?.PublishNow(new UIPlayerBenchAddEvent(evt.PlayerData));
+        Dismiss();
+    }
+
+    private void HandleRemovePlayer(PlayerBenchOptionRemove evt)
+    {
+        EventBusRef.Bus?.PublishNow(new UIPlayerBenchRemoveEvent(evt.PlayerData));
+        Dismiss();
+    }
+
+    private void HandlePracticePlayer(PlayerBenchOptionPractice evt)
+    {
+        GameModeManager.instance?.startGame(new PracticeGameModeConfig(evt.PlayerData));
+        Dismiss();
+    }
+
+    /// <summary>The practice screen takes the athlete from the same event.</summary>
+    private void HandleTrainPlayer(PlayerBenchOptionTrain evt) => CloseAfterChoice().Forget();
 
     public override async Task HideAsync()
     {
@@ -260,7 +320,7 @@ public sealed partial class UISceneBenchController : UISceneBase
                 continue;
             var copy = new PlayerQuickOptionsSettings(options);
             var selecting = false;
-            if (showData is SelectPracticeModeCharacterBenchShowData practice)
+            if (_practiceModeShowData is { } practice)
             {
                 selecting = practice.IsSelectingUserCharacter;
                 // An athlete already picked for either side cannot be picked again.

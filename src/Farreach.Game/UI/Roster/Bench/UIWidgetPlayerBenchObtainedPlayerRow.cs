@@ -105,6 +105,9 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
 
     public PlayerData? PlayerData => _playerData;
 
+    /// <summary>The portrait rig the row holds, if any.</summary>
+    internal MannequinPortraitEntity? PortraitRig => mannequinEntity;
+
     public void Setup(ObtainedPlayerRowSetupData setupData)
     {
         Teardown();

@@ -29,18 +29,6 @@ internal static class GearCellParts
             .Gap(8)
             .Hug(Anchor.Left);
 
-    public static void ShowBoosts(
-        UserGearItem gear,
-        GearBoostUISet offense,
-        GearBoostUISet defense,
-        GearBoostUISet fitness
-    )
-    {
-        offense.Setup(gear.getDisplayOffenseBoost());
-        defense.Setup(gear.getDisplayDefenseBoost());
-        fitness.Setup(gear.getDisplayFitnessBoost());
-    }
-
     public static Node Worn() => Badge(Tr("player-profile", "gear-equipped"), Palette.Success).Named("Worn");
 
     public static Node Wear() => Badge(Tr("player-profile", "gear-equip"), Palette.Action).Named("Wear");

@@ -53,15 +53,15 @@ public sealed class UIWidgetGearCategory : Component
         };
         return Column(
                 Stack(
-                        Box(Palette.Raised, Picture(category.defaultIcon).Size(112).Ref(out category.icon))
-                            .Size(176)
+                        Box(Palette.Raised, Picture(category.defaultIcon).Size(96).Ref(out category.icon))
+                            .Size(148)
                             .Rounded(Metrics.Radius),
                         Badge(default, Palette.Success)
                             .At(Anchor.TopRight, -6, -6)
                             .Ref(out category.currentItemBoost)
                             .Ref(out category._boostObject)
                     )
-                    .Size(176),
+                    .Size(148),
                 Caption(Tr("player-profile", $"gear-category-{slot.Category}")).Centered().OneLine()
             )
             .Named($"Gear {slot.Category}")

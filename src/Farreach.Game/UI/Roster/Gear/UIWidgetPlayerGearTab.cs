@@ -37,7 +37,7 @@ public sealed class UIWidgetPlayerGearTab : Component
             );
             tab.Wire(slot.Type, category);
         }
-        return Grid(4, cells).Gap(24).Named("Gear Slots").With(tab);
+        return Grid(4, cells).Gap(16).Named("Gear Slots").With(tab);
     }
 
     public void Setup(PlayerData? playerData)

@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Common;
@@ -28,6 +29,9 @@ public sealed partial class UIScenePlayerProfileController_New
 
     [Wired]
     private UIWidgetPlayerGearTab _playerGearWidget = null!;
+
+    [Wired]
+    private UIScrollViewGeneric _gearGridScrollView = null!;
 
     [Wired]
     private KivButton vanityViewButton = null!;
@@ -67,6 +71,45 @@ public sealed partial class UIScenePlayerProfileController_New
             return;
         isGearScrollViewInitialized = true;
         await Wait.Frames(1);
+    }
+
+    /// <summary>
+    /// Fills the strip under the slots with the user's gear as this athlete sees it: what he wears first, then what he
+    /// may wear, then what is barred to him.
+    /// </summary>
+    public void SetupGearGrid(PlayerData? athlete)
+    {
+        if (athlete is null)
+            return;
+        var inventoryPlayer = athlete.inventoryPlayer;
+        var owned = GameServices.User?.getUserModel()?.userGearModel?.getAllUserGear() ?? [];
+        var tiles = owned
+            .Where(gear => gear.currentLevel > 0 && gear.gearData is { isHidden: false })
+            .Select(gear =>
+            {
+                var tile = new UIWidgetPlayerGearItemSetupData(
+                    gear,
+                    inventoryPlayer?.isGearEquipped(gear.gearId) == true,
+                    HandleOnGearGridTapped
+                );
+                // Besides gear hidden from everybody, gear that this athlete may not wear is barred to him.
+                tile.IsRestricted |= inventoryPlayer?.isGearEquippable(gear.gearId) != true && !tile.IsEquipped;
+                return tile;
+            })
+            .OrderByDescending(tile => tile.IsEquipped)
+            .ThenBy(tile => tile.IsRestricted)
+            .ThenBy(tile => tile.GearType)
+            .Select(tile =>
+                (KivScrollViewBaseModel)new PlayerGearItemsScrollViewData(UIWidgetPlayerGearItem.Template, tile)
+            );
+        _gearGridScrollView.Data.ResetItems([.. tiles]);
+    }
+
+    /// <summary>A tile opens the list of its slot, where it is worn or upgraded.</summary>
+    public void HandleOnGearGridTapped(UIWidgetPlayerGearItem cell)
+    {
+        if (cell.SetupData is { } tile && tile.GearType != ServerGearType.GearTypeAny)
+            HandleOnGearCategoryButton(tile.GearType);
     }
 
     public void HandleOnGearCategoryButton(ServerGearType value)

@@ -273,7 +273,16 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                     .Ref(out _playerNameGearHeader)
                     .ShownBy(_events._stateGearSponsored)
                     .HiddenBy(_events._stateGear),
-                UIWidgetPlayerGearTab.Build(HandleOnGearCategoryButton).Ref(out _playerGearWidget)
+                UIWidgetPlayerGearTab.Build(HandleOnGearCategoryButton).Ref(out _playerGearWidget),
+                Caption(Tr("player-profile", "gear-yours")).OneLine(),
+                Empty("Gear Grid")
+                    .Height(UIWidgetPlayerGearItem.Height)
+                    .List(
+                        _gearGridScrollView = new UIScrollViewGeneric
+                        {
+                            Settings = { Axis = Axis.Horizontal, Spacing = 16 },
+                        }
+                    )
             )
             .Gap(20)
             .Fill();

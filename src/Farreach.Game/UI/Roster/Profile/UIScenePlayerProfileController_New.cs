@@ -216,6 +216,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
         _boostsWidget.Setup(athlete);
         _powerUpWidget.Setup(athlete, currentPowerUpDisplay, StatLimits);
         _playerGearWidget.Setup(athlete);
+        SetupGearGrid(athlete);
         SetupLevelRankFields();
         SetLevelUpMessageField(athlete.CurrentLevel, athlete.MaxLevel);
         SetPlayerLevelRankDisplay(
@@ -353,6 +354,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
                 {
                     SetPlayerSkin(_playerData);
                     _playerGearWidget.Setup(_playerData);
+                    SetupGearGrid(_playerData);
                 }
             })
             .Add<InventoryPlayerEnergyChangedEvent>(evt =>

@@ -32,9 +32,16 @@ public sealed class UILevelBar : Component
             .With(bar);
     }
 
+    /// <param name="max">The amount the next level needs; below 0 there is no next level, and the bar reads full.</param>
     public void SetData(int current, int max, int level)
     {
         levelText.Text = $"{level:N0}";
+        if (max < 0)
+        {
+            valueText.Text = Loc.Text("player-profile", "gear-max");
+            (slider.MinValue, slider.MaxValue, slider.Value) = (0, 1, 1);
+            return;
+        }
         valueText.Text = $"{current:N0}/{max:N0}";
         (slider.MinValue, slider.MaxValue, slider.Value) = (0, max, current);
     }

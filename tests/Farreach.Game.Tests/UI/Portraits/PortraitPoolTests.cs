@@ -1,0 +1,96 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Content.Athletes;
+using Farreach.Game.Characters;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Roster.Bench;
+using League = Farreach.Protocol.Roster;
+
+namespace Farreach.Game.Tests.UI.Portraits;
+
+public sealed class PortraitPoolTests : IDisposable
+{
+    private readonly GameHost _host = new(startup =>
+    {
+        startup.addManagerComponent<PlayerSkinEventPublisher>();
+        startup.addManagerComponent<ClosetManager>();
+    });
+    private readonly MannequinPortraitPoolManager _pool;
+
+    public PortraitPoolTests()
+    {
+        new AthleteContent().Register();
+        new PortraitContent().Register();
+        _pool = new SceneObject("Portrait Pool").AddComponent<MannequinPortraitPoolManager>();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static PlayerData Athlete(string id) =>
+        PlayerBenchModel.createPlayerData(new InventoryPlayer(new InventoryPlayerProto { PlayerId = id }), true);
+
+    /// <summary>One frame first, so that the row's requests resume on the engine's thread.</summary>
+    private UIWidgetPlayerBenchObtainedPlayerRow Row()
+    {
+        _host.RunFrames();
+        return UIWidgetPlayerBenchObtainedPlayerRow
+            .Template.Instantiate()
+            .GetComponent<UIWidgetPlayerBenchObtainedPlayerRow>()!;
+    }
+
+    private static ObtainedPlayerRowSetupData Showing(PlayerData athlete) =>
+        new(athlete, PlayerQuickOptionsSettings.CreateAllSettings(), false);
+
+    [Fact]
+    public void Rigs_stand_ten_apart_go_out_last_in_first_and_a_forced_get_grows_the_pool()
+    {
+        _host.Await(_pool.Initialize(3));
+        Assert.Equal(3, _pool.GetTotalEntities());
+
+        var taken = new[] { _host.Await(_pool.Get(false))!, _host.Await(_pool.Get(false))! };
+        var last = _host.Await(_pool.Get(false))!;
+        Assert.Equal([0f, 10f, 20f], taken.Append(last).Select(rig => rig.AvatarOffset).Order());
+        Assert.Null(_host.Await(_pool.Get(false)));
+
+        _pool.Release(taken[0]);
+        _pool.Release(taken[1]);
+        _pool.Release(taken[1]);
+        _pool.Release(null);
+        Assert.Same(taken[1], _host.Await(_pool.Get(false)));
+        Assert.Same(taken[0], _host.Await(_pool.Get(false)));
+        Assert.Null(_host.Await(_pool.Get(false)));
+
+        var grown = _host.Await(_pool.Get(true))!;
+        Assert.Equal(30f, grown.AvatarOffset);
+        Assert.Equal(4, _pool.GetTotalEntities());
+    }
+
+    [Fact]
+    public void A_row_put_away_while_its_rig_is_still_being_made_hands_the_rig_back()
+    {
+        var row = Row();
+        row.Setup(Showing(Athlete(League.TutorialStar)));
+        row.Teardown();
+        _host.RunUntil(() => _pool.GetTotalEntities() == 1);
+        _host.RunFrames(3);
+
+        Assert.Null(row.PortraitRig);
+        Assert.NotNull(_host.Await(_pool.Get(false)));
+    }
+
+    [Fact]
+    public void Only_the_latest_athlete_of_a_row_is_dressed_on_its_rig_and_the_spare_rig_stays_free()
+    {
+        var row = Row();
+        row.Setup(Showing(Athlete(League.TutorialStar)));
+        row.Setup(Showing(Athlete(League.TutorialOpponent)));
+        _host.RunUntil(() => row.PortraitRig?.SkinLoader?.PlayerSkin is not null);
+        _host.RunFrames(3);
+
+        Assert.Equal(League.TutorialOpponent, row.PortraitRig!.SkinLoader!.PlayerSkin!.PlayerId);
+        Assert.Equal(2, _pool.GetTotalEntities());
+        var spare = _host.Await(_pool.Get(false));
+        Assert.NotNull(spare);
+        Assert.NotSame(row.PortraitRig, spare);
+    }
+}
