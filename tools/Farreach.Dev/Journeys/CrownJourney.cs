@@ -6,7 +6,7 @@ using Farreach.Game.UI.Map;
 
 namespace Farreach.Dev.Journeys;
 
-/// <summary>A returning player challenges a king on a court's board, plays him with the keys, and takes the crown.</summary>
+/// <summary>A returning player challenges a king on a court's board, plays him with the keys, takes the crown and shares the new king's card.</summary>
 public sealed class CrownJourney : Journey
 {
     public override string Name => "crown";
@@ -42,7 +42,15 @@ public sealed class CrownJourney : Journey
         player.Look("Crown", "crown");
         player.Tap("Crown");
         player.Look("Long live the king", "crowned");
-        player.Tap("TAP TO CONTINUE");
+        // The new king's photo card may be posted to the social app; either way the next athlete is chosen after.
+        player.Tap("SHARE");
+        player.Look("Share Card", "share-card");
+        player.Tap("Share Card");
+        player.Look("Post Card", "share-confirm");
+        player.Tap("Post Card");
+        player.Look("A photo card, pinned at", "card-posted");
+        player.Tap("Done");
+        player.WaitUntilGone("Simulated browser");
         player.Look("Choose your athlete", "next-athlete");
         player.Tap("Activate");
         player.WaitUntil(

@@ -32,7 +32,8 @@ public sealed partial class UISceneEmberlaneShareController : IScreenLayout
             TextButton(Tr("emberlaneShare", "notNow"), null).Ref(out _nevermindPortraitButton).Named("Not Now")
         );
         var shareStep = Column(
-            Body(Tr("emberlaneShare", "confirm-body")).Centered(),
+            // The skyline behind is bright: the question stands on a pane of its own.
+            Column(Body(Tr("emberlaneShare", "confirm-body")).Tinted(Palette.White).Centered()).Pad(36, 24).AsGlass(),
             PrimaryButton(Tr("emberlaneShare", "post"), HandleExecuteEmberlaneShare).Named("Post Card"),
             TextButton(Tr("emberlaneShare", "notNow"), null).Ref(out _nevermindExecuteShareButton).Named("Not Now")
         );
