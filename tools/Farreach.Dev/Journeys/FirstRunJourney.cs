@@ -1,6 +1,9 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Scripting;
+using Farreach.Engine.UI;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.UI.Map;
+using Farreach.Server.Accounts;
 
 namespace Farreach.Dev.Journeys;
 
@@ -92,12 +95,26 @@ public sealed class FirstRunJourney : Journey
         player.Look("Happy with that?", "15-name-confirm");
         player.Tap("Confirm");
         player.Look("Pick your club", "16-club");
+        // A slow link: the first club is still on its way when the player changes his mind, so the second is not
+        // sent on tapping it. Confirming waits for the first, then sends the club on show.
+        var link = player.Session.Phone.Link;
+        link.Delay = TimeSpan.FromSeconds(3);
+        player.Tap("Ironvale Rivets");
+        player.WaitFor("Is this your club?");
+        player.Tap("Change");
         player.Tap("Cinder Falls Stokers");
         player.WaitFor("Is this your club?");
         player.Tap("Confirm");
         player.Look("Welcome to the family!", "16-club-confirmed");
+        link.Delay = TimeSpan.Zero;
         player.Tap("CONTINUE");
+        player.WaitUntil(() => StoredClub(player) == ServerTeam.TeamCdf, 15, "the server holds the club on show");
     }
+
+    private static ServerTeam? StoredClub(Player player) =>
+        player.Session.Server.Transact(() =>
+            player.Session.Server.Get<AccountStore>().FindByCodename("Ballers21")?.FavoriteTeam
+        );
 
     /// <summary>The guide frames the profile, then the warm-up button; the page's first tier starts a match.</summary>
     private static void WarmUp(Player player)
@@ -111,6 +128,8 @@ public sealed class FirstRunJourney : Journey
         player.WaitFor("Collect");
         player.Wait(1.5);
         player.Shot("20-warm-up-page");
+        // Distance, skill bonus and the time to the reset, dimmed behind the guide: none of the three is real yet.
+        player.Expect(UiQuery.Find("-").Count(seen => seen.Text == "-") == 3);
         player.Tap("Collect");
         var baller = new Baller(player) { TimingError = 0.01 };
         baller.PlayMatch();
