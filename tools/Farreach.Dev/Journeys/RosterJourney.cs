@@ -3,6 +3,7 @@ using Farreach.Dev.Scripting;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Roster.Inventory;
+using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
 using Farreach.Server.Inventory;
 using Farreach.Server.SignIn;
@@ -142,6 +143,32 @@ public sealed class RosterJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneUserInventory>()?.IsDiscarding == false);
         player.Wait(1);
         player.Shot("bag-after");
+
+        // A throw that cannot reach the server, with the bag closed while it waits: the bag stays closed.
+        player.Session.Phone.Link.Break(LinkFault.Fail, times: 1000);
+        player.Tap("Discard Toggle");
+        player.Tap("More");
+        player.Tap("Throw Away");
+        player.Wait(0.5);
+        player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneUserInventory>()?.IsDiscarding == false, 60);
+        player.Session.Phone.Link.Restore();
+        player.Tap("Continue");
+        player.Wait(1);
+        // The menu that opened the bag is in front again, and nothing of the bag lies over it.
+        player.Expect(player.CanTap("Friends"));
+        // The plug-in sends the throw again once the link is back; the bag then counts what the server holds.
+        var server = player.Session.Server;
+        var account = server
+            .Get<Logins>()
+            .AccountOf(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email))!;
+        player.WaitUntil(() =>
+            GameServices.Consumables.getBoostQuantity("energy.25")
+            == server.Transact(() =>
+                server.Get<InventoryStore>().Of(account).Count(ServerItemType.ItemTypeBoost, "energy.25")
+            )
+        );
+        player.Shot("bag-closed-while-throwing");
     }
 
     /// <summary>A tired athlete, and enough wildcards to lift him a level.</summary>

@@ -108,6 +108,34 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
+    public void A_row_that_folds_up_after_the_list_was_refilled_leaves_the_new_rows_alone()
+    {
+        var expandable = Row(
+            100,
+            row =>
+            {
+                var details = RectTransform.Create("Details", row.Transform);
+                details.SizeDelta = new(150);
+                row.AddComponent(new KivDoVariableExpandCollapse { collapsedHeight = 100, heightItems = [details] });
+            }
+        );
+        var list = Mount(new UIScrollViewGeneric());
+        list.Data.ResetItems(Enumerable.Range(0, 6).Select(_ => new KivScrollViewBaseModel(expandable)));
+        var opened = list.GetVisibleHolder(3)!;
+        opened.ExpandCollapseComponent!.TweenOn();
+        _host.RunSeconds(1.2);
+
+        // The bag refills its list when a reply comes, while a row still waits for its discard to end; the row then
+        // folds itself up, although the list has put it aside.
+        list.Data.ResetItems([new KivScrollViewBaseModel(PlainRow), new KivScrollViewBaseModel(PlainRow)]);
+        Assert.DoesNotContain(opened, list.VisibleHolders);
+        opened.ExpandCollapseComponent.TweenOff();
+        _host.RunSeconds(1.2);
+
+        Assert.Equal((2, 100, 100), (list.VisibleHolders.Count, list.SizeOf(0), list.SizeOf(1)));
+    }
+
+    [Fact]
     public void A_carousel_wraps_snaps_and_is_not_locked_by_an_interrupted_scroll()
     {
         var snap = new KivGeneralScrollSnap();

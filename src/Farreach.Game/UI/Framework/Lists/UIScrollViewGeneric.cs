@@ -92,7 +92,9 @@ public class UIScrollViewGeneric : KivList<KivScrollViewItemViewHolder>
     private void StartFollowing(KivScrollViewItemViewHolder vh, ExpandingStateEnum state)
     {
         vh.Shown.ExpandingState = state;
-        if (!_scrollViewItems.Contains(vh))
+        // A row that was put aside (its data replaced while a discard or a reply was awaited) may still fold itself
+        // up; it has no place in the list to follow any more.
+        if (!_scrollViewItems.Contains(vh) && VisibleHolders.Contains(vh))
             _scrollViewItems.Add(vh);
     }
 

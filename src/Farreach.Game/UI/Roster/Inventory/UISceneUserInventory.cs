@@ -51,6 +51,7 @@ public sealed partial class UISceneUserInventory : UISceneBase
     private EventList? currentState;
     private ConsumableServiceApi? consumableService;
     private bool eventsEnabled,
+        isLeaving,
         isDiscarding,
         ateDiscardEvent;
 
@@ -58,6 +59,7 @@ public sealed partial class UISceneUserInventory : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setupData = null)
     {
+        isLeaving = false;
         HookupEvents();
         await base.SetupAsync(setupData);
         await base.ShowAsync(setupData);
@@ -70,7 +72,7 @@ public sealed partial class UISceneUserInventory : UISceneBase
 
     public override async Task HideAsync()
     {
-        eventsEnabled = false;
+        (eventsEnabled, isLeaving) = (false, true);
         UnhookEvents();
         currentState = null;
         stateOff.Invoke();
@@ -160,6 +162,9 @@ public sealed partial class UISceneUserInventory : UISceneBase
 
     private void SetState(int remainingAmount, bool discarding)
     {
+        // A discard or a refill that ends after the bag was closed must not bring its page back over the map.
+        if (isLeaving)
+            return;
         currentState = (remainingAmount, discarding) switch
         {
             (<= 0, false) => stateFullBag,
