@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Scripting;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
@@ -5,6 +6,8 @@ using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Social;
 using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
+using Farreach.Server.Debugging;
+using Farreach.Server.GameData;
 using Farreach.Server.Rivalry;
 using Farreach.Server.Social;
 
@@ -243,5 +246,34 @@ public sealed class SocialJourney : Journey
         player.Tap("Coach");
         player.Tap("Coach Friends");
         player.WaitFor(player.Session.Server.Get<Rivals>().At(7).Name);
+        player.Press(Key.Escape);
+        player.WaitUntilGone("Coach Friends");
+
+        // The menu marks a bag with ten places or fewer left, and a full one, also as it fills while the menu is open.
+        var consumables = GameServices.Consumables!;
+        void FillBag(int free) =>
+            player
+                .Session.Server.Get<DebugActions>()
+                .Set(
+                    Veteran.AccountId,
+                    ServerValueType.ValueTypeAddBoost,
+                    consumables.itemLimit - consumables.limitUsed - free,
+                    ItemTable.Boosts[0].BoostId
+                );
+        player.Expect(consumables.itemLimit - consumables.limitUsed > 10, "the bag has room to start with");
+        FillBag(free: 10);
+        player.Tap("Menu");
+        player.WaitFor("MENU");
+        player.WaitFor("BAG NEARLY FULL");
+        player.Wait(1);
+        player.Shot("menu-bag-nearly-full");
+        FillBag(free: 0);
+        // The bar says so too, over the page's title, until it is dismissed.
+        player.WaitFor("Dismiss Alert");
+        player.Tap("Dismiss Alert");
+        player.WaitFor("Inventory Full");
+        player.Expect(!player.Sees("BAG NEARLY FULL"), "one mark at a time");
+        player.Wait(1);
+        player.Shot("menu-bag-full");
     }
 }
