@@ -79,7 +79,8 @@ public sealed class WorldScene : IContentModule
                         Weather(Icons.Sun, Palette.Gold).Ref(out Image sun)
                     )
                     .Named("Weather")
-                    .At(Anchor.BottomRight, Metrics.Margin, Metrics.FooterHeight + 40)
+                    // Beside the HUD's compass, clear of the buttons that the HUD stacks under it.
+                    .At(Anchor.TopRight, Metrics.Margin + 112 + 24, Metrics.HeaderHeight + 24 + 4)
             )
             .With(new MapCredit { Label = credit })
             .Under(world.Transform);

@@ -11,7 +11,7 @@ using static Corvane.Ostrel.Network.Protos.ServerGenericResponseStatus;
 namespace Farreach.Server.World;
 
 /// <summary>A court's name, level and daily rank tokens. It rises in level with the matches played on it.</summary>
-public sealed class Courts(Places places, Lots lots, InventoryStore inventories, LocalDays days) : Feature
+public sealed class Courts(Places places, Sites sites, Lots lots, InventoryStore inventories, LocalDays days) : Feature
 {
     public CourtSummaryDataProto SummaryOf(ActionContext context, string courtId)
     {
@@ -29,6 +29,7 @@ public sealed class Courts(Places places, Lots lots, InventoryStore inventories,
             CourtId = courtId,
             CourtName = places.InfoOf(courtId).Title,
             EnvironmentId = places.VenueOf(courtId).Id,
+            ArenaId = sites.ArenaOf(courtId)?.ArenaId ?? "",
             MatchesPlayed = played,
             CourtLevel = VenueTable.CourtTiers.Last(tier => tier.MatchesPlayed <= played).Rank,
         };

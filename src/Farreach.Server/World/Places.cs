@@ -8,7 +8,7 @@ using Farreach.Server.Hosting;
 namespace Farreach.Server.World;
 
 /// <summary>The names, descriptions and pictures of courts and drop zones.</summary>
-public sealed class Places(Lots lots) : Feature
+public sealed class Places(Lots lots, Sites sites) : Feature
 {
     /// <summary>Places farther away than this are specks on the horizon, however far the map is drawn.</summary>
     public const double SightM = 450;
@@ -60,7 +60,9 @@ public sealed class Places(Lots lots) : Feature
         return new()
         {
             EntityId = id,
-            Title = $"{random.Pick(Quarters)} {random.Pick(isCourt ? Grounds[VenueOf(id)] : Landmarks)}",
+            Title =
+                (isCourt ? sites.ArenaOf(id)?.DisplayName : null)
+                ?? $"{random.Pick(Quarters)} {random.Pick(isCourt ? Grounds[VenueOf(id)] : Landmarks)}",
             Description = random.Pick(isCourt ? CourtLore : LandmarkLore),
             Image = $"https://{Hosts.Game}/places/{(isCourt ? "court" : "landmark")}/{random.Next(1000)}",
         };

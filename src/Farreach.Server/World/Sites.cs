@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Server.Actions;
+using Farreach.Server.GameData;
 using Farreach.Server.Hosting;
 using Farreach.Server.Storage;
 
@@ -46,8 +47,12 @@ public sealed class Sites(Database db, MapService map, Lots lots) : Feature
     private const double HomeRoomM = 45;
     private const int CellsKept = 50_000;
 
+    /// <summary>How far from its coordinates an arena looks for a court to stand on.</summary>
+    private const double ArenaReachM = 400;
+
     // Safe as a field: a cell's site follows from the seed and the map alone.
     private readonly Dictionary<string, Site?> _cells = [];
+    private readonly Dictionary<string, string?> _arenaCourts = [];
 
     public override IReadOnlyList<string> Migrations =>
         [
@@ -78,6 +83,32 @@ public sealed class Sites(Database db, MapService map, Lots lots) : Feature
             )
             .Concat(own)
             .Where(site => centre.MetresTo(site.Location) <= radiusM);
+    }
+
+    /// <summary>The arena that stands on a court: each arena takes the court nearest its coordinates.</summary>
+    public TournamentArenaItemProto? ArenaOf(string courtId)
+    {
+        if (Find(SiteGrid.Courts, courtId) is not { } court)
+            return null;
+        return VenueTable.Arenas.FirstOrDefault(arena =>
+            At(arena).MetresTo(court.Location) <= ArenaReachM + SiteGrid.Courts.CellM && CourtOf(arena) == courtId
+        );
+
+        static Point At(TournamentArenaItemProto arena) => new() { LatDegrees = arena.Lat, LonDegrees = arena.Lng };
+
+        string? CourtOf(TournamentArenaItemProto arena)
+        {
+            if (_arenaCourts.TryGetValue(arena.ArenaId, out var known))
+                return known;
+            var at = At(arena);
+            return _arenaCourts[arena.ArenaId] = SiteGrid
+                .Courts.CellsNear(at, ArenaReachM)
+                .Select(cell => In(SiteGrid.Courts, cell.Row, cell.Column))
+                .OfType<Site>()
+                .Where(site => at.MetresTo(site.Location) <= ArenaReachM)
+                .MinBy(site => at.MetresTo(site.Location))
+                ?.Id;
+        }
     }
 
     public Site? Find(SiteGrid grid, string id) =>

@@ -52,6 +52,32 @@ public sealed class WorldTests : IDisposable
         Assert.Equal(seen, coach.Sees);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(17)]
+    public void AnArenaIsTheCourtAtItsCoordinatesUnderItsOwnNameAndTheCourtsRoundItAreStreetCourts(int index)
+    {
+        var arena = VenueTable.Arenas[index];
+        var at = new Point { LatDegrees = arena.Lat, LonDegrees = arena.Lng };
+        // The player's own court and drop zone are laid out where he first looks, away from the arena.
+        var coach = new Coach(_server, arena.Lat - 0.003, arena.Lng);
+        Assert.NotEmpty(coach.Sees);
+        var courts = coach
+            .Player.EntitiesNear(at)
+            .Select(record => record.Entity.Court)
+            .OfType<WireCourtEntity>()
+            .Where(court => !Sites.IsHome(court.CourtSummaryDataProto.CourtId))
+            .ToList();
+
+        var onArena = Assert.Single(courts, court => court.CourtSummaryDataProto.ArenaId != "");
+        Assert.Equal(
+            (arena.ArenaId, arena.DisplayName),
+            (onArena.CourtSummaryDataProto.ArenaId, onArena.MapEntityInfo.Title)
+        );
+        // It is the court nearest to the arena's coordinates.
+        Assert.All(courts, court => Assert.True(at.MetresTo(onArena.Location) <= at.MetresTo(court.Location)));
+    }
+
     [Fact]
     public void ADropZoneGivesItsPreviewThenCoolsDown()
     {

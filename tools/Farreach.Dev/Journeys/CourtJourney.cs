@@ -2,6 +2,7 @@ using Farreach.Dev.Scripting;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Location;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Cameras;
@@ -15,6 +16,7 @@ using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Map.Messages;
 using Farreach.Game.UI.Map.WarmUp;
+using Farreach.Server.GameData;
 
 namespace Farreach.Dev.Journeys;
 
@@ -84,6 +86,53 @@ public sealed class CourtJourney : Journey
         player.Expect(player.Sees("R. Calloway"), "the athlete's panel is back");
 
         WalkWithThePad(player);
+        TapAnArenaFromAfar(player);
+    }
+
+    /// <summary>
+    /// Flies to an arena, which stands on the court nearest its coordinates. Its entry opens from beyond reach without
+    /// the warning to walk closer.
+    /// </summary>
+    private static void TapAnArenaFromAfar(Player player)
+    {
+        var phone = player.Session.Phone.Location;
+        var home = phone.Position;
+        var arena = VenueTable.Arenas.Single(arena => arena.ArenaId == TournamentJourney.Arena);
+        phone.MoveTo(new(arena.Lat - 0.0015, arena.Lng));
+        CourtView? Arena() =>
+            Scenes
+                .FindAll<CourtView>()
+                .FirstOrDefault(view => view.courtModel?.courtSummaryData?.arenaId == TournamentJourney.Arena);
+        player.WaitUntil(() => Arena() is not null, 60, "the arena shows on the map");
+        BePassenger(player);
+        var court = Arena()!;
+        var reach = ServiceLocator.instance.getService<PlayerMapServiceApi>().getInteractionRadiusMeters();
+        var spot = WorldLocator
+            .Get<MapUnitConverter>()
+            .SceneToLatLng(court.Transform.Position - Vector3.UnitZ * (reach + 30));
+        phone.MoveTo(new(spot.Latitude, spot.Longitude));
+        player.Wait(3);
+        BePassenger(player);
+        player.Expect(!court.IsInRange(), "the arena is out of reach");
+        player.Shot("arena");
+        player.Click(Camera.Main!.WorldToScreenPoint(court.Transform.Position + Vector3.Up * 1.5f).XY);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
+        player.Wait(2.5);
+        player.Expect(player.Sees(TournamentJourney.ArenaName), "the arena's entry");
+        player.Expect(!player.Sees("Walk closer to this court to play here."), "no distance warning at an arena");
+        player.Shot("arena-entry");
+        player.Tap("Not now");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is not { IsShowing: true }, 10);
+        phone.MoveTo(home);
+        player.Wait(3);
+        BePassenger(player);
+    }
+
+    /// <summary>A jump across the country looks like a drive; the player says he was a passenger.</summary>
+    private static void BePassenger(Player player)
+    {
+        if (player.Sees("I'm a passenger"))
+            player.Tap("I'm a passenger");
     }
 
     /// <summary>The profile of the athlete who holds the court, as the board's row opens it.</summary>
