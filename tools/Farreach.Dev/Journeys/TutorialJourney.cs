@@ -55,11 +55,23 @@ public sealed class TutorialJourney : Journey
         player.WaitFor("Save your progress");
     }
 
-    /// <summary>After a restart the guest is let in again, and his account is linked.</summary>
+    /// <summary>After a restart the guest is let in again; a sign-in left hanging is given up, and the next one links him.</summary>
     private static void SignIn(Player player)
     {
         player.Look("Save your progress", "sign-in-after-restart");
         player.Expect(LoginManager.isLoggedInAsGuest);
+
+        // The picker is left open, on a phone that lets the game run behind it. With no word from the login for the
+        // watchdog's time, the attempt is given up, and the sign-in buttons are free again.
+        player.Tap("Google");
+        player.WaitFor(BootSteps.Person.Name);
+        Application.Resume();
+        player.Wait(BootstrapLoginState.LOGIN_FAIL_TIMEOUT_SECONDS + 2);
+        player.Expect(WorldLocator.TryGet<AuthenticationHandler>() is { isTryingToLogIn: false });
+        Application.Pause();
+        player.Tap("Cancel");
+        player.Look("Login failed", "sign-in-given-up");
+        player.Tap("Continue");
 
         player.PickAccount();
         player.AcceptTerms();
