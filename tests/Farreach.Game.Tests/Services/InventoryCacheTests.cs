@@ -1,0 +1,127 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Corvane.Platform.Internal.Protos;
+using Farreach.Engine.Hosting;
+using Farreach.Game.Framework.Async;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Services.Inventory;
+using Farreach.Protocol;
+using Google.Protobuf;
+using Value = Corvane.Ostrel.Network.Inventory.Protos.OstrelInventoryItemValueProto;
+
+namespace Farreach.Game.Tests.Services;
+
+public sealed class InventoryCacheTests
+{
+    private static Value Coins(long count) =>
+        new()
+        {
+            Currency = new() { CurrencyType = ServerGameCurrencyType.GameCurrencyTypeCoins, Count = count },
+        };
+
+    private static Value Crumbs(params string[] ids) =>
+        new()
+        {
+            BreadcrumbUserStates = new()
+            {
+                BreadcrumbUserState =
+                {
+                    ids.Select((id, index) => new BreadcrumbUserStateProto { Id = id, Index = index }),
+                },
+            },
+        };
+
+    /// <summary>The server's word on some items, as it comes with a reply: stamped after everything the cache holds.</summary>
+    private static InventoryDeltaProto Delta(long since, long until, params Value[] items) =>
+        new()
+        {
+            OriginalTimestamp = since,
+            NewTimestamp = until,
+            InventoryItem =
+            {
+                items.Select(item => new InventoryItemProto { ModifiedTimestamp = until, Item = item.ToByteString() }),
+            },
+        };
+
+    [Fact]
+    public void Two_replies_that_overlap_leave_the_newer_values_in_the_cache()
+    {
+        var data = Directory.CreateTempSubdirectory("farreach-").FullName;
+        // Workers run side by side only in real time; on the virtual clock they take turns.
+        using var host = new EngineHost(data, TimeProvider.System);
+        new SceneObject("Tasks").AddComponent(new TaskManager());
+        var cache = new SlowToReadCache();
+        var (announced, shown) = (0, new List<long>());
+        cache.OnInventoryUpdate += (_, changes) =>
+        {
+            announced++;
+            shown.AddRange(changes.ItemUpdates.Select(update => update.NewItem.GameItem!.Currency.Count));
+            if (cache.Coins == 200)
+                cache.NewerIsIn.Set();
+        };
+
+        // The first reply is slow to read; the second, sent after it, is read first.
+        cache.HandleInventoryDelta(Delta(1, 10, Coins(100)));
+        cache.HandleInventoryDelta(Delta(10, 20, Coins(200)));
+        var deadline = TimeProvider.System.GetUtcNow().AddSeconds(10);
+        while (announced < 2 && TimeProvider.System.GetUtcNow() < deadline)
+            host.Step();
+
+        Assert.Equal([100, 200], shown);
+        Assert.Equal(200, cache.Coins);
+        Directory.Delete(data, recursive: true);
+    }
+
+    [Fact]
+    public void Two_breadcrumbs_collected_in_quick_succession_both_stay_collected()
+    {
+        using var host = new GameHost();
+        var cache = new OstrelInventoryCache();
+        WorldLocator.AddInstance(cache);
+        cache.Initialize();
+        var predictions = new PredictionService();
+        cache.HandleInventoryDelta(Delta(0, 100, Crumbs()));
+        host.RunFrames(2);
+        List<string> Collected() => [.. cache.GetCurrentBreadcrumbUserStates().Select(state => state.Id).Order()];
+
+        predictions.predictBreadcrumb("north", 0);
+        predictions.predictBreadcrumb("south", 1);
+        Assert.Equal(["north", "south"], Collected());
+
+        // The reply to the first collection knows nothing yet of the second.
+        cache.HandleInventoryDelta(Delta(100, 110, Crumbs("north")));
+        host.RunFrames(2);
+        Assert.Equal(["north", "south"], Collected());
+
+        cache.HandleInventoryDelta(Delta(110, 120, Crumbs("north", "south")));
+        host.RunFrames(2);
+        Assert.Equal(["north", "south"], Collected());
+        Assert.Null(cache.GetItem(InventoryKeys.For(ServerItemType.ItemTypeBreadcrumbUserStates))!.ClientPrediction);
+
+        // The server's word ends a prediction as soon as it holds a crumb that the prediction lacks.
+        predictions.predictBreadcrumb("east", 2);
+        cache.HandleInventoryDelta(Delta(120, 130, Crumbs("north", "south", "west")));
+        host.RunFrames(2);
+        Assert.Equal(["north", "south", "west"], Collected());
+        cache.Dispose();
+    }
+
+    /// <summary>The game's key for every item, read slowly for the coins of 100 until a newer count is shown.</summary>
+    private sealed class SlowToReadCache : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>
+    {
+        public readonly ManualResetEventSlim NewerIsIn = new();
+
+        public long? Coins =>
+            GetItem(InventoryKeys.For(ServerGameCurrencyType.GameCurrencyTypeCoins))
+                ?.GetItem()
+                .GameItem?.Currency.Count;
+
+        public override OstrelInventoryItemKeyProto ExtractKeyFrom(Value value)
+        {
+            // Kept in order, the older reply is never overtaken, and the wait runs out.
+            if (value.Currency?.Count == 100)
+                NewerIsIn.Wait(TimeSpan.FromSeconds(1.5));
+            return InventoryKeys.For(value);
+        }
+    }
+}
