@@ -13,6 +13,16 @@ public static class AthleteRig
 {
     private static readonly CharacterEyeSettingsData EyeSettings = new() { maxRotationDegrees = new(15, 15) };
 
+    // Enough for every athlete on a court at once, so that each shadow camera sees its own athlete alone.
+    private static readonly string[] OwnLayers = ["Athlete 1", "Athlete 2", "Athlete 3", "Athlete 4"];
+    private static int _nextOwnLayer;
+
+    /// <summary>The layers that <see cref="NextOwnLayer"/> hands out; a sun should leave them out of its shadow.</summary>
+    public static int OwnLayersMask => Layers.Mask(OwnLayers);
+
+    /// <summary>A layer that no other athlete on the court is drawn on, for one whose shadow is his own.</summary>
+    public static int NextOwnLayer() => Layers.Named(OwnLayers[_nextOwnLayer++ % OwnLayers.Length]);
+
     public static PlayerSkinLoader Build(Transform? parent = null, AnimatorGraph? graph = null)
     {
         using var scope = BuildScope.Begin();
@@ -84,9 +94,18 @@ public static class AthleteRig
             );
     }
 
-    /// <summary>For a stage whose sun casts no shadows: two soft ones along a light. The character must be alone on its layer.</summary>
-    public static void AddGroundShadows(PlayerSkinLoader character, float lightPan = 35)
+    /// <summary>
+    /// Two soft shadows along a light, for a stage whose sun casts none, or along a sun that leaves the character out
+    /// of its own shadow. The character must be alone on its layer.
+    /// </summary>
+    public static void AddGroundShadows(
+        PlayerSkinLoader character,
+        float lightPan = 35,
+        bool alongTheSun = false,
+        float darkness = 0.3f
+    )
     {
+        var layer = character.meshReferences.fbxTransform.SceneObject.Layer;
         var stand = character.SceneObject.AddChild("Shadows");
         stand.Layer = Layers.Default;
         var material = new Material(
@@ -97,7 +116,7 @@ public static class AthleteRig
             }
         )
         {
-            Color = new(0, 0, 0, 0.3f),
+            Color = new(0, 0, 0, darkness),
         };
         var quad = new MeshBuilder().At(0, 0, -0.01f).Panel(1, 1).Build();
         var shadows = stand.AddComponent(new CharacterShadowRig { primaryDecal = Decal(), secondaryDecal = Decal() });
@@ -121,10 +140,12 @@ public static class AthleteRig
                 targetLeftFoot = character.meshReferences.LeftFootBone,
                 targetRightFoot = character.meshReferences.RightFootBone,
                 qualitySettings = new(96, 192),
-                renderSettings = new(1 << character.SceneObject.Layer, UseBlurMaterial: true),
+                renderSettings = new(1 << layer, UseBlurMaterial: true),
                 framingSettings = new(lightPan, LightTilt: 35),
             }
         );
+        if (alongTheSun)
+            stand.AddComponent(new SunAlignedShadows { shadowCamera = shadows.shadowCameraController, layer = layer });
 
         CharacterShadowRig.ShadowDecalHandle Decal()
         {

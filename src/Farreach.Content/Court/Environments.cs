@@ -1,3 +1,4 @@
+using Farreach.Content.Athletes;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Media.Rendering;
 using Farreach.Protocol;
@@ -129,6 +130,7 @@ public static class Environments
                 new Light
                 {
                     Shadows = true,
+                    ShadowCasterMask = ~AthleteRig.OwnLayersMask,
                     ShadowRadius = 11,
                     ShadowCenter = new(0, 0, 9),
                     Intensity = look.Indoors ? 1.15f : 1,

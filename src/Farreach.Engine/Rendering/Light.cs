@@ -33,6 +33,9 @@ public sealed class Light : Component
     /// <summary>Whether a sun casts shadows.</summary>
     public bool Shadows { get; set; }
 
+    /// <summary>Only renderers on these layers cast a sun's shadow; a character with a shadow of its own is left out.</summary>
+    public int ShadowCasterMask { get; set; } = ~0;
+
     public float ShadowStrength { get; set; } = 0.9f;
 
     /// <summary>The radius of the ball within which there are shadows; smaller is sharper.</summary>

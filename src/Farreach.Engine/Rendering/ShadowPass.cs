@@ -27,7 +27,10 @@ internal sealed class ShadowPass
         var begun = false;
         foreach (var renderer in RenderPipeline.Renderers)
         {
-            if (!renderer.CastShadows || (camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
+            if (
+                !renderer.CastShadows
+                || (camera.CullingMask & sun.ShadowCasterMask & (1 << renderer.SceneObject.Layer)) == 0
+            )
                 continue;
             if (!frustum.Intersects(renderer.Bounds) || renderer.Prepare(camera, out var placement) is not { } mesh)
                 continue;

@@ -32,6 +32,37 @@ public sealed class PictureTests
         );
 
     [Fact]
+    public void ASunCastsNoShadowOfTheLayersItsMaskLeavesOut() =>
+        InWindow(
+            (_, camera) =>
+            {
+                const int OwnShadow = 3;
+                new SceneObject("Sun")
+                    .AddComponent(
+                        new Light
+                        {
+                            Shadows = true,
+                            Color = Color.White,
+                            ShadowCasterMask = ~(1 << OwnShadow),
+                        }
+                    )
+                    .Transform.EulerAngles = new(90, 0, 0);
+                (camera.Transform.Position, camera.Transform.EulerAngles) = (new(0, 6, -6), new(45, 0, 0));
+                new SceneObject("Floor").AddMesh(new MeshBuilder().Ground(20, 20).Build(), Material.Lit(Color.White));
+                var box = new MeshBuilder().Box(1, 1, 1).Build();
+                foreach (var (x, layer) in new[] { (-1, Layers.Default), (1, OwnShadow) })
+                    new SceneObject("Box") { Layer = layer }
+                        .AddMesh(box, Material.Unlit(Color.White))
+                        .Transform.Position = new(x, 2, 0);
+
+                var picture = Graphics.CaptureScreen();
+                var open = At(picture, camera, new(0, 0, -2)).R;
+                Assert.True(At(picture, camera, new(-1, 0, 0)).R < open - 0.2f);
+                Assert.Equal(open, At(picture, camera, new(1, 0, 0)).R, 0.05f);
+            }
+        );
+
+    [Fact]
     public void APassCanMirrorTheSceneIntoAGlobalTexture() =>
         InWindow(
             (_, camera) =>

@@ -45,7 +45,8 @@ public sealed class CustomizableCharacterRigidAccessory
     {
         var instance = Prefab.Instantiate(meshRefs.NeckBone);
         var accessory = instance.AddComponent<CharacterAccessoryController>();
-        accessory.setLayer(meshRefs.SceneObject.Layer);
+        // Drawn with the body, which may lie on another layer than the character's root.
+        accessory.setLayer(meshRefs.fbxTransform.SceneObject.Layer);
         meshRefs.setAccessory(accessory);
         if (body is not null && body.config.tryGetAccessoryConfig(Slot, out var config))
             config.applyToTransform(instance.Transform);

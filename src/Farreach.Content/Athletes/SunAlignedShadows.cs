@@ -1,0 +1,45 @@
+using Farreach.Engine.Rendering;
+using Farreach.Game.Media.Rendering.Shadows;
+
+namespace Farreach.Content.Athletes;
+
+/// <summary>Lays a character's two ground shadows along the sun whose own shadow leaves him out, as a court's does.</summary>
+internal sealed class SunAlignedShadows : Component
+{
+    private const int FramesBetweenSearches = 30;
+    private Light? _sun;
+    private int _wait;
+
+    [Wired]
+    public ShadowCameraController shadowCamera = null!;
+
+    /// <summary>The layer that the character is drawn on.</summary>
+    public int layer;
+
+    protected override void OnLateUpdate()
+    {
+        if (!_sun.Exists() || !_sun.IsActiveAndEnabled)
+        {
+            _sun = null;
+            if (_wait-- > 0)
+                return;
+            _wait = FramesBetweenSearches;
+            _sun = Scenes
+                .FindAll<Light>()
+                .FirstOrDefault(light =>
+                    light is { Type: LightType.Directional, Shadows: true }
+                    && !Layers.Contains(light.ShadowCasterMask, layer)
+                );
+            if (_sun is null)
+                return;
+        }
+        // The light shines along its forward axis; the shadow camera takes the same pan and tilt.
+        var along = _sun.Transform.Forward;
+        shadowCamera.scenePan = MathF.Atan2(along.X, along.Z) * Maths.Rad2Deg;
+        shadowCamera.framingSettings = shadowCamera.framingSettings with
+        {
+            LightPan = 0,
+            LightTilt = MathF.Asin(Maths.Clamp(-along.Y, -1, 1)) * Maths.Rad2Deg,
+        };
+    }
+}
