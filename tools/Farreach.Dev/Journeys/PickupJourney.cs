@@ -1,15 +1,19 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Scripting;
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Map;
+using Farreach.Server.Debugging;
 
 namespace Farreach.Dev.Journeys;
 
-/// <summary>A returning player walks into a court, plays a pickup game to its end with the keys, and goes back to the map.</summary>
+/// <summary>A returning player walks into a court, plays a pickup game to its end with the keys, and goes back to the map, where a win asks for a rating.</summary>
 public sealed class PickupJourney : Journey
 {
     public override string Name => "pickup";
     public override string StartsFrom => Veteran.State;
+
+    private const int RateUsLevel = 5;
 
     public override void Play(Player player)
     {
@@ -26,15 +30,38 @@ public sealed class PickupJourney : Journey
         player.WaitUntil(() => UiQuery.VisibleTexts().Contains("40"), 10, "the payout is twice the entry fee");
         player.Shot("matchup-found");
         player.Tap("Play");
+        // A coach of the level that is asked for a rating, who comes back to the map from a win, is asked once.
+        player
+            .Session.Server.Get<DebugActions>()
+            .Set(Veteran.AccountId, ServerValueType.ValueTypeLevelUpUser, RateUsLevel);
 
         var baller = new Baller(player) { TimingError = 0.01 };
         baller.PlayMatch();
-        baller.CollectRewards();
+        var won = baller.CollectRewards();
         player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
         player.Look("Pickup 1 on 1", "court-home-after");
         player.Tap("Close");
+        if (won)
+        {
+            // The new level's rewards and offers come first.
+            string[] ways = ["Collect", "CONTINUE", "Tap to continue", "Close"];
+            for (var steps = 0; steps < 12 && !player.Sees("Are you enjoying Farreach?"); steps++)
+            {
+                player.WaitForAny(["Are you enjoying Farreach?", .. ways]);
+                player.Wait(1);
+                if (ways.FirstOrDefault(player.CanTap) is { } way)
+                    player.Tap(way);
+                player.Wait(1);
+            }
+            player.Look("Are you enjoying Farreach?", "rate-us");
+            player.Tap("Yes!");
+            player.Look("Rate now", "rate-us-store");
+            player.Tap("Later");
+            player.WaitUntilGone("Rate now");
+        }
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
         player.Wait(1);
+        player.Expect(!player.Sees("Are you enjoying Farreach?"), "a loss asks for no rating, and a win once");
         player.Shot("back-on-the-map");
         HearTheMatch(player, ears);
     }

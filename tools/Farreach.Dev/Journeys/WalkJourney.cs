@@ -13,7 +13,7 @@ namespace Farreach.Dev.Journeys;
 
 /// <summary>
 /// A returning player runs 1.5 km with the keys, across an origin reset, with memory level; walks through a breadcrumb;
-/// and taps an athlete standing in the street and plays him.
+/// taps an athlete standing in the street and plays him; and rides on until the map asks whether the player is driving.
 /// </summary>
 public sealed class WalkJourney : Journey
 {
@@ -25,6 +25,9 @@ public sealed class WalkJourney : Journey
 
     public override void Play(Player player)
     {
+        player.WaitUntil(() => player.CanTap(Careful), 90, "the map opens with a word of caution");
+        player.Wait(1);
+        player.Shot("awareness");
         player.WaitForMap();
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         var (converter, phone) = (WorldLocator.Get<MapUnitConverter>(), player.Session.Phone.Location);
@@ -61,7 +64,37 @@ public sealed class WalkJourney : Journey
         MapJourney.WalkIntoABreadcrumb(player);
         player.Shot("breadcrumb");
         PlayAnAthleteInTheStreet(player);
+        player.Expect(!player.Sees(Careful), "the word of caution comes once a visit");
         player.Expect(growth < 25, $"memory to stay level over the run ({growth:0.0} MB more)");
+        RideOnAndAnswerTheSpeedWarning(player);
+    }
+
+    private const string Careful = "I'll be careful",
+        Passenger = "I'm a passenger";
+
+    /// <summary>
+    /// Rides at 20 m/s until the map asks whether the player is driving, says no, and rides on without being asked again
+    /// within the warning's pause.
+    /// </summary>
+    private static void RideOnAndAnswerTheSpeedWarning(Player player)
+    {
+        var phone = player.Session.Phone.Location;
+        void Ride(double seconds)
+        {
+            for (var second = 0; second < seconds && !player.Sees(Passenger); second++)
+            {
+                phone.MoveTo(phone.Position.Offset(0, 20));
+                player.Wait(1);
+            }
+        }
+        Ride(30);
+        player.Look(Passenger, "speed-warning");
+        player.Tap(Passenger);
+        player.WaitUntilGone(Passenger);
+        player.WaitUntil(() => player.CanTap("Menu"), 10, "the map takes taps again");
+        Ride(20);
+        player.Expect(!player.Sees(Passenger), "no second warning within its pause");
+        player.Shot("ridden-on");
     }
 
     /// <summary>Taps an athlete within reach, plays his drill, and takes what it gives.</summary>
