@@ -1,0 +1,67 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Services.Kings;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Kings;
+using Farreach.Game.UI.Map;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Map;
+
+public sealed class MapHudKingsTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public MapHudKingsTests()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(0, 0, null)]
+    [InlineData(1, 1, null)]
+    [InlineData(3, 3, null)]
+    [InlineData(4, 0, "+4")]
+    [InlineData(6, 0, "+6")]
+    public void UpToThreeReignsShowAHeadEachAndMoreCollapseIntoOneCount(int reigns, int heads, string? count)
+    {
+        var hud = Scenes.Load(UISceneMapHUDController_NEW.SceneName).FindFirst<UISceneMapHUDController_NEW>()!;
+        _host.RunFrames();
+        // A HUD that showed more heads before must give them up.
+        hud.SetReigningKings([.. Enumerable.Range(0, 3).Select(Reign)]);
+        hud.SetReigningKings([.. Enumerable.Range(0, reigns).Select(Reign)]);
+        _host.RunFrames();
+
+        var widgets = hud.SceneObject.GetComponentsInChildren<UIWidgetMyKing_New>(includeInactive: true);
+        Assert.Equal(3, widgets.Count);
+        Assert.Equal(heads, widgets.Count(head => head.SceneObject.ActiveSelf));
+        var collapsed = hud
+            .SceneObject.GetComponentsInChildren<UIWidgetMyKingsCollapsed>(includeInactive: true)
+            .Single();
+        var texts = collapsed
+            .SceneObject.GetComponentsInChildren<Label>(includeInactive: true)
+            .Select(label => label.Text);
+        Assert.Equal(
+            count is not null,
+            texts.Any(text => text?.StartsWith(count ?? "+", StringComparison.Ordinal) == true)
+        );
+    }
+
+    private static KOCKingStandingsInfo Reign(int court) =>
+        new(
+            null,
+            PlayerBenchModel.createPlayerData(
+                new InventoryPlayer(
+                    new InventoryPlayerProto
+                    {
+                        PlayerId = $"athlete.{court}",
+                        KingStandingData = new() { IsKing = true, CourtId = $"court.{court}" },
+                    }
+                ),
+                isLocal: true
+            )
+        );
+}
