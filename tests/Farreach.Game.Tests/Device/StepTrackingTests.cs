@@ -1,3 +1,4 @@
+using Com.Corvaneproject.Platform.Auth;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
@@ -6,9 +7,11 @@ using Farreach.Game.Device.StepTracking;
 using Farreach.Game.Device.StepTracking.Api;
 using Farreach.Game.Device.StepTracking.Configuration;
 using Farreach.Game.Device.StepTracking.Utilities;
+using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Promises;
 using Farreach.Game.Tests.Network;
 using Farreach.Phone;
+using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
 using Farreach.Server.Accounts;
 using Farreach.Server.Inventory;
@@ -225,5 +228,34 @@ public sealed class StepTrackingTests
         api.OnLogout();
         Assert.False(phone.StepTracker.IsCounting);
         Assert.Equal(BgService.Unset, api.ConfiguredServices());
+    }
+
+    [Fact]
+    public void A_request_that_the_link_lets_down_is_a_warning_and_one_that_the_server_cannot_handle_an_error()
+    {
+        using var tracking = new Tracking();
+        var rpcs = new RpcHelper(tracking.Game.Plugin);
+        RpcStatus Send(int method)
+        {
+            RpcStatus? ended = null;
+            var request = rpcs.CreateActionRequest<RegisterBackgroundDeviceResponseProto>(
+                method,
+                new RegisterBackgroundDeviceActionProto(),
+                (_, status) => ended = status,
+                null
+            );
+            Assert.True(rpcs.SendRpc(request));
+            tracking.Game.Host.RunUntil(() => ended.HasValue, 120);
+            return ended!.Value;
+        }
+
+        tracking.Game.Phone.Link.Break(LinkFault.Offline);
+        Assert.True(Send((int)PlatformMethod.RegisterBackgroundDevice).IsLinkFailure());
+        Assert.Empty(tracking.Game.Host.TakeErrors());
+
+        tracking.Game.Phone.Link.Restore();
+        var unknown = Send(99_999);
+        Assert.False(unknown.IsLinkFailure());
+        Assert.EndsWith($"Failed RpcStatus: {unknown}", Assert.Single(tracking.Game.Host.TakeErrors()));
     }
 }

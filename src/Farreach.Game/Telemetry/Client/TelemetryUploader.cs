@@ -225,7 +225,10 @@ public sealed class TelemetryUploader
                     _logger.Info("Rpc upload succeeded.");
                     break;
                 case var status:
-                    _logger.Error("OnRpcComplete", "Rpc upload error status: {0}", status);
+                    if (status.Value.IsLinkFailure())
+                        _logger.Warn("Rpc upload did not reach the server: {0}", status);
+                    else
+                        _logger.Error("OnRpcComplete", "Rpc upload error status: {0}", status);
                     if (ClientTelemetrySettingsDownloader.EnableExperimentalFeatures)
                         FlushToDiskInNewThread(envelope);
                     break;
