@@ -1,5 +1,6 @@
 using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
+using Farreach.Engine.Rendering;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Modes.Pickup;
@@ -61,7 +62,15 @@ public sealed class MatchViewsPage : GalleryPage
             else if (GameModeManager.currentEngineManager?.players.localPlayerModel?.isBallHandler == true)
             {
                 baller.Shoot();
-                player.Wait(0.9);
+                if (!seen.Contains("defender-follows-the-shot"))
+                {
+                    player.Wait(0.3);
+                    FaceOfTheDefender(player, seen);
+                    player.Wait(0.6);
+                    FaceOfTheDefender(player, seen);
+                }
+                else
+                    player.Wait(0.9);
                 Once(player, seen, $"shot-{Cameras?.currentCameraSequence?.GetType().Name}");
                 player.Wait(0.8);
                 Once(player, seen, $"shot-late-{Cameras?.currentCameraSequence?.GetType().Name}");
@@ -94,6 +103,28 @@ public sealed class MatchViewsPage : GalleryPage
     {
         if (seen.Add(name))
             Snap(player, name);
+    }
+
+    /// <summary>The defender's face, seen from ahead and aside, while his head follows the ball in the air.</summary>
+    private static void FaceOfTheDefender(Player player, HashSet<string> seen)
+    {
+        if (
+            GameModeManager.currentEngineManager?.players.localPlayerModel?.basketballPlayer.opponentPlayer
+            is not { } defender
+        )
+            return;
+        var head = defender.playerSkinLoader.meshReferences.HeadBone.Position;
+        var camera = new SceneObject("Defender's face").AddComponent(new Camera { Depth = 50, FieldOfView = 40 });
+        // From his side, clear of the shooter in front of him.
+        camera.Transform.Position =
+            head + defender.Transform.Forward * 1.3f + defender.Transform.Right * 2 + new Vector3(0, -0.2f, 0);
+        camera.Transform.LookAt(head + new Vector3(0, 0.25f, 0));
+        Once(
+            player,
+            seen,
+            seen.Contains("defender-follows-the-shot") ? "defender-follows-the-shot-later" : "defender-follows-the-shot"
+        );
+        camera.SceneObject.DestroyNow();
     }
 
     private static void Snap(Player player, string name)
