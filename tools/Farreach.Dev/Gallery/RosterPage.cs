@@ -29,6 +29,19 @@ public sealed class RosterPage : GalleryPage
         player.Wait(1);
         player.Shot("bench-to-collect");
         player.Tap("Roster");
+        // The rows that were hidden with their tab dress their portraits again.
+        player.Wait(2);
+        player.Shot("bench-tab-back");
+        // The end of the roster: the free seats, then the row that sells more.
+        for (var swipe = 0; swipe < 3; swipe++)
+            player.Drag(new(540, 500), new(540, 1400), 0.3);
+        player.Wait(1.5);
+        player.Shot("bench-seats");
+        // Each tab opens at its top.
+        player.Tap("To collect");
+        player.Tap("Roster");
+        player.Wait(1);
+        player.Tap("Bench Athlete", index: 1);
         player.Wait(1);
 
         player.Tap("Manage");

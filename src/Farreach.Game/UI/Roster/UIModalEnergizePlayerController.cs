@@ -195,7 +195,7 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase
         _purchaseModalCurrentQuantity.Text = $"{GameServices.Consumables?.getBoostQuantity(id) ?? 0}";
         SetPurchaseModalBarFill();
         SetPurchaseModalBuyQuantity(1);
-        _purchaseModalDescriptionItemName.Text = name;
+        SetPurchaseModalBuyDescription(1, name);
         SetPurchaseModalCost();
         PushBackAction(() => (currentState = _onStateOn).Invoke(), skipChangingNav: true);
         (currentState = _onStateBuyBooster).Invoke();
@@ -213,6 +213,12 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase
     {
         _purchaseModalBuyQuantity.Text = $"{quantity}";
         _purchaseModalDescriptionItemQuantity.Text = $"{quantity}X";
+    }
+
+    private void SetPurchaseModalBuyDescription(int quantity, string itemName)
+    {
+        _purchaseModalDescriptionItemQuantity.Text = $"{quantity}X";
+        _purchaseModalDescriptionItemName.Text = itemName;
     }
 
     private void SetPurchaseModalCost() =>

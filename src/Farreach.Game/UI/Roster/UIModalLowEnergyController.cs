@@ -89,7 +89,10 @@ public sealed partial class UIModalLowEnergyController : UISceneBase
 
     public void HandleOnClickApplyEnergy(int index) => DoApply(index).Forget();
 
-    public void HandleOnClickPurchaseEnergy() => UIWidgetOpenShop.OpenAsync(StoreItemType.Energy, "").Forget();
+    public void HandleOnClickPurchaseEnergy() => DoGoToStore().Forget();
+
+    /// <summary>The store's drinks open over the warning, which comes back as it was when the store closes.</summary>
+    private static Task DoGoToStore() => UIWidgetOpenShop.OpenAsync(StoreItemType.Energy, "");
 
     public void HandleOnPlayGame()
     {

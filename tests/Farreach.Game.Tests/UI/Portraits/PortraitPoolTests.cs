@@ -93,4 +93,20 @@ public sealed class PortraitPoolTests : IDisposable
         Assert.NotNull(spare);
         Assert.NotSame(row.PortraitRig, spare);
     }
+
+    [Fact]
+    public void A_row_hidden_with_its_list_and_shown_again_gets_a_rig_and_its_athlete_back()
+    {
+        var row = Row();
+        row.Setup(Showing(Athlete(League.TutorialStar)));
+        _host.RunUntil(() => row.PortraitRig?.SkinLoader?.PlayerSkin is not null);
+
+        row.SceneObject.SetActive(false);
+        Assert.Null(row.PortraitRig);
+        row.SceneObject.SetActive(true);
+        _host.RunUntil(() => row.PortraitRig?.SkinLoader?.PlayerSkin is not null);
+
+        Assert.Equal(League.TutorialStar, row.PortraitRig!.SkinLoader!.PlayerSkin!.PlayerId);
+        Assert.Equal(1, _pool.GetTotalEntities());
+    }
 }

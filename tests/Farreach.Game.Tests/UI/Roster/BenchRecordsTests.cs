@@ -106,4 +106,11 @@ public sealed class BenchRecordsTests
         var pack = new UIModalEnergizePlayerController.PurchaseBoosterInfo("energy.25", 3);
         Assert.Equal("energy.25.3", pack.StoreId);
     }
+
+    [Theory]
+    [InlineData("item_limit.benchspace_limit.3", 1, 3)]
+    [InlineData("item_limit.benchspace_limit.3", 2, 6)]
+    [InlineData("benchspace", 2, 2)]
+    public void The_seat_offer_counts_the_seats_in_its_packs(string itemId, int packs, int seats) =>
+        Assert.Equal(seats, UIWidgetPlayerBenchLocked.SeatsIn(new(itemId, packs)));
 }

@@ -442,7 +442,10 @@ public sealed partial class UISceneBenchController : UISceneBase
             )
         )
             return;
-        if (item.justContentBundleItems is not [var entry, ..] || !await ShowConfirmationModal(entry.quantity))
+        if (
+            item.justContentBundleItems is not [var entry, ..]
+            || !await ShowConfirmationModal(UIWidgetPlayerBenchLocked.SeatsIn(entry))
+        )
             return;
         _onStateLoading.Invoke();
         await PurchaseBenchSlots(item);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Farreach.Engine.UI;
+using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -50,10 +52,24 @@ public sealed class UIWidgetPlayerBenchLocked : Component
         _setupData = setupData;
         var item = setupData.StoreUsageItem;
         if (item.justContentBundleItems is [var first, ..])
-            _bodyTextField.Text = Loc.Text("player-bench-row", "buy-x-bench-slot", ("x", first.quantity));
+            _bodyTextField.Text = Loc.Text("player-bench-row", "buy-x-bench-slot", ("x", SeatsIn(first)));
         // Every item of this store is priced in game currency, so the icon always stands beside the amount.
         _priceTextField.Text = item.prices is [var price, ..] ? $"{price.amount}" : "";
         _priceIcon.SetActive(true);
+    }
+
+    /// <summary>
+    /// The seats that a store entry adds. An entry is a number of seat packs, and the pack's id ends in its size
+    /// ("benchspace_limit.3"), so one pack of three reads "3", not "1".
+    /// </summary>
+    public static int SeatsIn(StoreBundleItem entry)
+    {
+        var dot = entry.itemId.LastIndexOf('.');
+        return
+            dot >= 0
+            && int.TryParse(entry.itemId.AsSpan(dot + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var pack)
+            ? entry.quantity * pack
+            : entry.quantity;
     }
 
     public void HandleOnPurchaseClicked() => _setupData?.ConfirmPurchaseCallback?.Invoke();

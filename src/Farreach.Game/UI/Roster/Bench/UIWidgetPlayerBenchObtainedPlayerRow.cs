@@ -188,6 +188,25 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
 
     protected override void OnCreate() => poolManager = Scenes.FindFirst<MannequinPortraitPoolManager>();
 
+    /// <summary>
+    /// A row hidden with its list (the other tab, say) gave its rig back, and comes back without being bound again: it
+    /// asks for its portrait anew. A row that is being bound asks for itself, so the check waits for the binding.
+    /// </summary>
+    protected override void OnEnable() =>
+        CallAfter(
+            0,
+            () =>
+            {
+                if (
+                    SceneObject.ActiveInHierarchy
+                    && _playerData is { } athlete
+                    && mannequinEntity is null
+                    && _cancellationTokenSource is not { IsCancellationRequested: false }
+                )
+                    SetPlayerPortrait(athlete);
+            }
+        );
+
     protected override void OnDisable() => ReleaseRig();
 
     protected override void OnDestroy() => Teardown();

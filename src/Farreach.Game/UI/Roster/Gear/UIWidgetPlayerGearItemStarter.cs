@@ -57,7 +57,7 @@ public sealed class UIWidgetPlayerGearItemStarter : Component
         if (setupData is null)
             return;
         _setupData = setupData;
-        gearItemThumbnail.LoadDefault(_sprite, setupData.PlayerId, setupData.GearType).Forget();
+        SetGearImage(setupData.PlayerId, setupData.GearType).Forget();
         SetName(setupData.PlayerId, setupData.GearType);
         (setupData.Equipped ? _stateEquipped : _stateDefault).Invoke();
         _subscriptionTokens.Clear();
@@ -99,6 +99,10 @@ public sealed class UIWidgetPlayerGearItemStarter : Component
             ServerGearType.GearTypeSocksAccessory => ("-socks", "gear-default-socks", "socks"),
             _ => null,
         };
+
+    /// <summary>The athlete's own piece for the slot; the picture stays clear when he has none.</summary>
+    private Task SetGearImage(string playerId, ServerGearType gearType) =>
+        gearItemThumbnail.LoadDefault(_sprite, playerId, gearType);
 
     protected override void OnDestroy()
     {

@@ -16,6 +16,9 @@ namespace Farreach.Game.UI.Roster.Profile;
 [ScreenScene(SceneName, ScreenLife.Kept)]
 public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
 {
+    /// <summary>The picture of the note on warming up.</summary>
+    private readonly Sprite _warmUpModalSprite = Art.Boost;
+
     private const float StageHeight = 440;
 
     public void Compose(Scaffold screen)
@@ -367,7 +370,7 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             .ShowAsync(
                 Loc.Text("player-profile", "boost-warm-up-title"),
                 Loc.Text("player-profile", "boost-warm-up-body"),
-                sprite: Art.Boost
+                sprite: _warmUpModalSprite
             )
             .Forget();
 }

@@ -304,10 +304,38 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
 
     public void UpdateEnergy(float energy, int maximum) => _statsWidget.UpdateEnergy(energy, maximum);
 
+    // The amounts go unread: the stats and the level and rank costs read the balances themselves.
+    public void HandleOnCoinCurrencyUpdated(long amount) => HandleOnCurrencyUpdated();
+
+    public void HandleOnRankTokenCurrencyUpdated(long amount) => HandleOnCurrencyUpdated();
+
+    public void HandleOnLegendaryTokenCurrencyUpdated(long amount) => HandleOnCurrencyUpdated();
+
     private void HandleOnCurrencyUpdated()
     {
         _statsWidget.Setup(_playerData, isUpgrading);
         SetupLevelRankFields();
+    }
+
+    /// <summary>A power-up used up: its stock leaves the power-up view, and the wildcards may have gone too.</summary>
+    public void HandleOnInventoryBoostUpdated(InventoryBoostUpdatedEvent evt)
+    {
+        if (evt.inventoryBoost.itemCount != 0)
+            return;
+        if (_playerData is { } athlete)
+            _powerUpWidget.Setup(athlete, currentPowerUpDisplay, StatLimits);
+        SetupLevelRankFields();
+    }
+
+    public void HandleOnTravelDataChanged(TravelDataUpdatedEvent evt) => _boostsWidget.Setup(_playerData);
+
+    public void HandleInventoryPlayerGearChangedEvent(InventoryPlayerGearChangedEvent evt)
+    {
+        if (string.IsNullOrEmpty(evt.newPlayer.playerId) || evt.newPlayer.playerId != _playerId)
+            return;
+        SetPlayerSkin(_playerData);
+        _playerGearWidget.Setup(_playerData);
+        SetupGearGrid(_playerData);
     }
 
     private void HookupEvents()
@@ -318,18 +346,11 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
             var hub = EventHub.instance;
             hub.subscribe<ActivePlayerChangedEvent>(this, _ => HandleOnPlayerDataChanged());
             hub.subscribe<GearUpdatedEvent>(this, HandleOnGearUpdated);
-            hub.subscribe<InventoryBoostUpdatedEvent>(
-                this,
-                evt =>
-                {
-                    if (evt.inventoryBoost.itemCount == 0)
-                        SetupLevelRankFields();
-                }
-            );
-            hub.subscribe<CoinsUpdatedEvent>(this, _ => HandleOnCurrencyUpdated());
-            hub.subscribe<RankTokenUpdatedEvent>(this, _ => HandleOnCurrencyUpdated());
-            hub.subscribe<LegendaryTokenUpdatedEvent>(this, _ => HandleOnCurrencyUpdated());
-            hub.subscribe<TravelDataUpdatedEvent>(this, _ => _boostsWidget.Setup(_playerData));
+            hub.subscribe<InventoryBoostUpdatedEvent>(this, HandleOnInventoryBoostUpdated);
+            hub.subscribe<CoinsUpdatedEvent>(this, evt => HandleOnCoinCurrencyUpdated(evt.amount));
+            hub.subscribe<RankTokenUpdatedEvent>(this, evt => HandleOnRankTokenCurrencyUpdated(evt.amount));
+            hub.subscribe<LegendaryTokenUpdatedEvent>(this, evt => HandleOnLegendaryTokenCurrencyUpdated(evt.amount));
+            hub.subscribe<TravelDataUpdatedEvent>(this, HandleOnTravelDataChanged);
             hub.subscribe<BenchPlayerUpdatedEvent>(
                 this,
                 evt =>
@@ -348,15 +369,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
                 if (evt.userId == GameServices.User?.getUserId() && evt.playerId == _playerId && _playerData is { } a)
                     UpdateEnergy(evt.currentEnergy, a.MaximumEnergy);
             })
-            .Add<InventoryPlayerGearChangedEvent>(evt =>
-            {
-                if (!string.IsNullOrEmpty(evt.newPlayer.playerId) && evt.newPlayer.playerId == _playerId)
-                {
-                    SetPlayerSkin(_playerData);
-                    _playerGearWidget.Setup(_playerData);
-                    SetupGearGrid(_playerData);
-                }
-            })
+            .Add<InventoryPlayerGearChangedEvent>(HandleInventoryPlayerGearChangedEvent)
             .Add<InventoryPlayerEnergyChangedEvent>(evt =>
             {
                 if (evt.newPlayer.playerId == _playerId && _playerData is { } a)

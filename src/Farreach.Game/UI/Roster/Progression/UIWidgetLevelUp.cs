@@ -56,11 +56,18 @@ public sealed class UIWidgetLevelUp : Component
     {
         _priceField.Text = $"{price:N0}";
         var remaining = ("remainingExperience", (object?)$"{requiredExperience - currentExperience:N0}");
+        // With the experience gathered, "-5 XP to go" would read as a fault: the line says the athlete is ready.
+        var ready = currentExperience >= requiredExperience;
         _highlightField.Text = nearMaxLevel
-            ? Loc.Text("player-profile", "upgrade-amount-near-max", ("currentLevel", $"{currentLevel}"), remaining)
+            ? Loc.Text(
+                "player-profile",
+                ready ? "upgrade-amount-ready-near-max" : "upgrade-amount-near-max",
+                ("currentLevel", $"{currentLevel}"),
+                remaining
+            )
             : Loc.Text(
                 "player-profile",
-                "upgrade-amount-required",
+                ready ? "upgrade-amount-ready" : "upgrade-amount-required",
                 ("currentLevel", $"{currentLevel}"),
                 remaining,
                 ("nextLevel", $"{currentLevel + 1}")
