@@ -144,8 +144,8 @@ internal sealed class HeadMesh
         _mesh
             .Paint(_looks.Hair)
             .Sheet(
-                Steps(-reach, reach, 18),
-                [0, 0.08f, 0.3f, 0.65f, 1],
+                Steps(-reach, reach, 20),
+                [0, 0.08f, 0.25f, 0.5f, 0.8f, 1],
                 (turn, up) =>
                     _skull.At(
                         turn,

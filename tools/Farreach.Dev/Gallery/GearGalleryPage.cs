@@ -36,6 +36,23 @@ public sealed class GearGalleryPage : GalleryPage
             player.Tap(control);
         player.Wait(1.5);
         player.Shot("accessories");
+        // Each slot on its own, so that every picture shows one item change.
+        foreach (var slot in new[] { "head", "eye", "tops", "wrist", "bottoms", "socks", "shoes" })
+        {
+            player.Tap($"Next {slot}");
+            player.Wait(1);
+            player.Shot($"next-{slot}");
+        }
+        // The sun turned round and dimmed, through its sliders.
+        player.Drag(new(820, 574), new(1000, 574));
+        player.Drag(new(904, 636), new(830, 636));
+        player.Wait(0.5);
+        player.Shot("light");
+        player.Tap("Orbit");
+        player.Wait(2);
+        player.Shot("orbit");
+        player.Tap("Orbit");
+        player.Tap("Reset light");
         player.Tap("Next lens");
         player.Wait(0.5);
         player.Tap("To Head");

@@ -38,12 +38,13 @@ public sealed partial class PreviewUIController
             Dial("Sweat", 0, materialSliders),
             Row(
                     Overline("Height").Width(130),
-                    SliderBar("Height", moveFocusObject).Ref(out cameraHeightSlider).Width(340)
+                    SliderBar("Height", moveFocusObject).Ref(out cameraHeightSlider).Width(300)
                 )
                 .Height(56)
         );
         var bottom = Column(
-            Row(gear.Gap(6).Width(500), light.Gap(6).Grow()),
+            // Wide enough for the longest item id on one line.
+            Row(gear.Gap(6).Width(560), light.Gap(6).Grow()),
             Row(
                 Steps("lens", Caption("14mm").Ref(out lensText), cameraLensChange).Grow(),
                 Steps("colour", Caption(), backgroundColorController.backgroundColorChangeButton).Grow(),
@@ -106,7 +107,7 @@ public sealed partial class PreviewUIController
         var bar = SliderBar(name, null).Ref(out Slider slider);
         (slider.MaxValue, slider.Value) = (most, value);
         list.Add(slider);
-        return Row(Overline(name).Width(130), bar.Width(340)).Height(56);
+        return Row(Overline(name).Width(130), bar.Width(300)).Height(56);
     }
 
     /// <summary>One button per listed skin beside the template, which then goes.</summary>
