@@ -3,6 +3,7 @@ using Farreach.Dev.Scripting;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework.Gui;
 using Farreach.Game.UI.Social;
 using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
@@ -221,6 +222,18 @@ public sealed class SocialJourney : Journey
         player.Wait(1);
         player.Shot("build-information");
         player.Expect(player.Sees("Version:"), "the build information shows");
+        // The advanced settings start the account's deletion, which the player leaves at its first step.
+        player.Tap("Advanced Settings");
+        player.Tap("Delete account");
+        player.WaitFor("CONTINUE");
+        player.Wait(1);
+        player.Shot("account-deletion");
+        player.Tap("BACK");
+        player.WaitUntilGone("CONTINUE");
+        // The back key belongs to the deletion's panel until it has closed.
+        player.WaitUntil(() => !InputEventService.HoldsBackButton, 5, "the deletion's panel has closed");
+        player.Press(Key.Escape);
+        player.WaitUntilGone("Delete account");
         player.Tap("Sign Out");
         player.WaitFor("SIGN OUT?");
         player.Wait(1);
