@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Scripting;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
+using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Gui;
 using Farreach.Game.UI.Social;
@@ -25,6 +26,17 @@ public sealed class SocialJourney : Journey
         player.WaitForMap();
         player.Tap("Menu");
         player.WaitFor("MENU");
+        // The banner of a tournament opens the arena map at its arena.
+        player.Tap("Arena Tour");
+        player.WaitUntil(
+            () => Scenes.FindFirst<UISceneArenaMapController>() is { IsShowing: true } map && map.HasDeepLinkArena(),
+            20,
+            "the banner opens the arena map at its arena"
+        );
+        player.Wait(1.5);
+        player.Shot("banner-arena");
+        player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneArenaMapController>() is not { IsShowing: true });
         player.Tap("Settings");
         player.WaitFor("Keep in touch");
         var haptics = GameServices.User!.getUseHaptics();
@@ -119,6 +131,8 @@ public sealed class SocialJourney : Journey
         player.WaitFor("A friend's code");
         player.Type("Friend Code Field", "ABC", enter: true);
         player.WaitFor("Check the code");
+        player.Wait(UISceneAddFriendController.TOAST_TIMER_SECONDS + 0.5);
+        player.Expect(!player.Sees("Check the code"), "the toast stands two seconds");
         player.Type("Friend Code Field", SocialGraph.BotCode(7));
         player.Tap("Find");
         player.WaitFor("SEND A REQUEST?");
@@ -148,6 +162,15 @@ public sealed class SocialJourney : Journey
         player.Tap("Messages");
         player.Tap("OK");
         player.WaitUntilGone("Simulated share sheet.");
+        player.Tap("Renew Code");
+        player.WaitFor("NEW FRIEND CODE?");
+        player.Tap("Continue");
+        player.WaitUntilGone("NEW FRIEND CODE?");
+        player.WaitUntil(() => !player.Sees(copied), 10, "a new code replaces the old");
+        player.Expect(
+            UiQuery.Find("Friend Code").First().Text is { Length: 12 } renewed && renewed != copied,
+            "the new code has twelve characters"
+        );
 
         player.Tap("Search Tab");
         player.Type("Name Search Field", "NoSuchCoach", enter: true);
