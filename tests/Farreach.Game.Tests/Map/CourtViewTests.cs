@@ -132,6 +132,21 @@ public sealed class MapObjectTimingTests : IDisposable
     }
 
     [Fact]
+    public void TheWarningsPassengerButtonSilencesTheSpeedCheck()
+    {
+        var speed = new SceneObject("Speed").AddComponent<Farreach.Game.Map.World.Avatar.UserSpeedManager>();
+        new Farreach.Game.UI.Theme.ScreenCatalogue().Register();
+        Farreach.Game.UI.Theme.ScreenCatalogue.BuildRoot();
+        var warning = Scenes
+            .Load(Farreach.Game.UI.Warnings.UIModalLegalSpeedWarning.SceneName)
+            .FindFirst<Farreach.Game.UI.Warnings.UIModalLegalSpeedWarning>()!;
+        _host.Await(warning.ShowAsync());
+        warning.HandleOnAccept();
+        _host.RunFrames(2);
+        Assert.False(speed.isSpeedCoolDownOver);
+    }
+
+    [Fact]
     public void ADropZoneWithoutAModelIsCalledRewardsRatherThanByItsTextKey() =>
         Assert.Equal(
             "Rewards",

@@ -6,6 +6,7 @@ using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.Services;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Matches.Encounter;
 
@@ -19,6 +20,7 @@ public sealed class WalkJourney : Journey
 {
     private const float Distance = 1500;
     private const float ServerSpeedLimit = 12;
+    private const float LowerSpeedLimit = 5;
 
     public override string Name => "walk";
     public override string StartsFrom => Veteran.State;
@@ -65,6 +67,7 @@ public sealed class WalkJourney : Journey
         player.Shot("breadcrumb");
         PlayAnAthleteInTheStreet(player);
         player.Expect(!player.Sees(Careful), "the word of caution comes once a visit");
+        RunOverALowerLimit(player);
         player.Expect(growth < 25, $"memory to stay level over the run ({growth:0.0} MB more)");
         RideOnAndAnswerTheSpeedWarning(player);
     }
@@ -95,6 +98,51 @@ public sealed class WalkJourney : Journey
         Ride(20);
         player.Expect(!player.Sees(Passenger), "no second warning within its pause");
         player.Shot("ridden-on");
+    }
+
+    /// <summary>
+    /// Under a server limit of 5 m/s the same run raises the speed warning. A passenger is not warned again for five
+    /// minutes, and after them he is.
+    /// </summary>
+    private static void RunOverALowerLimit(Player player)
+    {
+        player.Session.Server.Options.SettingOverrides = new Dictionary<string, object>
+        {
+            ["speedLimitMetersPerSecond"] = LowerSpeedLimit,
+        };
+        player.WaitUntil(
+            () => GameServices.Settings?.getFloat("speedLimitMetersPerSecond") == LowerSpeedLimit,
+            40,
+            "the game has the lower limit"
+        );
+        RunUntilWarned(player, $"a speed warning at 8 m/s over a limit of {LowerSpeedLimit} m/s");
+        player.Shot("speed-warning-over-the-limit");
+        player.Tap(Passenger);
+        player.WaitUntil(() => !player.Sees(Passenger), 10);
+
+        player.SetKey(Key.Shift, true);
+        player.SetKey(Key.W, true);
+        player.Wait(40);
+        player.SetKey(Key.W, false);
+        player.SetKey(Key.Shift, false);
+        player.Expect(
+            !player.Sees(Passenger) && UserSpeedManager.instance is { currentDisplayWarningState: not true },
+            "a passenger is not warned again within five minutes"
+        );
+        player.SkipTime(TimeSpan.FromMinutes(5));
+        RunUntilWarned(player, "a speed warning once five minutes have passed");
+        player.Tap(Passenger);
+        player.SkipTime(TimeSpan.FromMinutes(5));
+    }
+
+    private static void RunUntilWarned(Player player, string what)
+    {
+        player.SetKey(Key.Shift, true);
+        player.SetKey(Key.W, true);
+        player.WaitUntil(() => player.Sees(Passenger), 60, what);
+        player.SetKey(Key.W, false);
+        player.SetKey(Key.Shift, false);
+        player.Wait(1);
     }
 
     /// <summary>Taps an athlete within reach, plays his drill, and takes what it gives.</summary>

@@ -30,7 +30,8 @@ public sealed partial class UIModalLegalSpeedWarning : UISceneBase
     /// <summary>The player is a passenger: no more warnings until the speed check's pause is over.</summary>
     public void HandleOnAccept()
     {
-        WorldLocator.TryGet<UserSpeedManager>()?.setPlayerIsPassenger();
+        if (UserSpeedManager.instanceValid())
+            UserSpeedManager.instance.setPlayerIsPassenger();
         // The map waits for this modal to go, with input off, so the answer must also close it.
         Dismiss();
     }
