@@ -212,6 +212,11 @@ public sealed class CourtJourney : Journey
             tracker.RotationAngleDegrees == angle && tracker.ZoomFraction == zoom,
             "the map keeps still under a drag or the wheel over the HUD"
         );
+        player.Wheel(middle, 3);
+        player.Wait(1);
+        player.Expect(tracker.ZoomFraction != zoom, "the wheel zooms the map");
+        player.Wheel(middle, -3);
+        player.Wait(1);
         player.Drag(middle + new Vector2(-300, 200), middle + new Vector2(300, 200), 0.5);
         player.Wait(1.5);
         player.Expect(Off(0) > 10, $"a drag turns the map ({tracker.RotationAngleDegrees:0} degrees)");

@@ -1,5 +1,6 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Views;
@@ -31,7 +32,7 @@ public sealed class TodWeatherManager : IDisposable
     private readonly Light _worldLight = WorldLocator.Get<Light>();
     private readonly GameEvents _gameEvents = WorldLocator.Get<GameEvents>();
     private readonly AvatarModel _avatar = WorldLocator.Get<AvatarModel>();
-    private readonly GuiView _gui = WorldLocator.Get<GuiView>();
+    private readonly Dictionary<Weather, Image?> _iconDictionary = IconsOf(WorldLocator.Get<GuiView>());
     private SceneObject _rainParticleSystem = null!;
     private Weather _currentWeather;
     private float _startIntensity;
@@ -71,9 +72,8 @@ public sealed class TodWeatherManager : IDisposable
     public void OnWeatherChanged(Weather weather)
     {
         EngineLog.Info($"setting weather to {weather}");
-        _gui.WeatherIconRain?.SceneObject.SetActive(weather == Weather.Rain);
-        _gui.WeatherIconSnow?.SceneObject.SetActive(weather == Weather.Snow);
-        _gui.WeatherIconSun?.SceneObject.SetActive(weather == Weather.Sun);
+        foreach (var (shown, icon) in _iconDictionary)
+            icon?.SceneObject.SetActive(shown == weather);
         _rainParticleSystem.SetActive(weather == Weather.Rain);
         _worldLight.Color = weather == Weather.Rain ? _settings.RainColor : _settings.SunColor;
     }
@@ -85,6 +85,15 @@ public sealed class TodWeatherManager : IDisposable
             _settings.LightNoonIntensity,
             1 - MathF.Pow(4 * (dayFrac - 0.5f), 2)
         );
+
+    /// <summary>The HUD's badge of each weather that has one; wind has none.</summary>
+    private static Dictionary<Weather, Image?> IconsOf(GuiView gui) =>
+        new()
+        {
+            [Weather.Rain] = gui.WeatherIconRain,
+            [Weather.Snow] = gui.WeatherIconSnow,
+            [Weather.Sun] = gui.WeatherIconSun,
+        };
 
     private void FollowAvatar() => _rainParticleSystem.Transform.Position = _avatar.Position;
 
