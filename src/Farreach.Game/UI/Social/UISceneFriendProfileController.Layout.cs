@@ -1,6 +1,7 @@
 using Farreach.Engine.UI;
 using Farreach.Engine.UI.Lists;
 using Farreach.Game.UI.Coach;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -46,17 +47,25 @@ public sealed partial class UISceneFriendProfileController : IScreenLayout
             .Page(
                 Row(
                         Stack(
-                                Avatar(160, Palette.Action),
+                                UIWidgetProfilePicture.Build(160, Palette.Action).Ref(out _userProfilePic),
                                 Box(Palette.Success)
                                     .Size(40)
                                     .Rounded()
                                     .Border(Palette.Card, 6)
                                     .At(Anchor.BottomRight)
+                                    .Named("Online")
                                     .Ref(out _userOnline)
                             )
                             .Size(160),
                         Column(
                                 Title().OneLine().Ref(out _usernameTextField),
+                                Row(
+                                        Icon(Icons.Globe, 28, Palette.Info),
+                                        Caption().OneLine().Grow().Ref(out _corvaneNameTextField)
+                                    )
+                                    .Named("Platform Name")
+                                    .Gap(8)
+                                    .Ref(out _corvaneName),
                                 Strong().Tinted(Palette.Muted).OneLine().Ref(out _teamLevelTextField),
                                 Pill(Icons.Gift, Tr("friendProfile", "referral"), Palette.Gold)
                                     .Hug(Anchor.Left)
@@ -70,6 +79,7 @@ public sealed partial class UISceneFriendProfileController : IScreenLayout
                                 IconButton("View Bench", Icons.Jersey, HandleViewRoster, 104, Palette.Action),
                                 IconButton("Platform Profile", Icons.Globe, HandleCorvaneProfile, 104, Palette.White)
                                     .With(_corvaneProfileBtn = new UIWidgetOpenCorvaneProfile())
+                                    .Ref(out _corvaneProfile)
                             )
                             .Gap(16)
                     )

@@ -6,6 +6,7 @@ using Farreach.Game.Services.Achievements;
 using Farreach.Game.Social;
 using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Protocol;
 
@@ -18,11 +19,17 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
 
     [Wired]
     private Label _usernameTextField = null!,
+        _corvaneNameTextField = null!,
         _teamLevelTextField = null!;
 
     [Wired]
+    private UIWidgetProfilePicture _userProfilePic = null!;
+
+    [Wired]
     private SceneObject _userOnline = null!,
-        _referralBadge = null!;
+        _referralBadge = null!,
+        _corvaneName = null!,
+        _corvaneProfile = null!;
 
     [Wired]
     private UIScrollViewGeneric _uiScrollViewStats = null!;
@@ -46,7 +53,7 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
     private EventList? currentState;
 
     /// <summary>The statistics shown, by their translated names.</summary>
-    public IReadOnlyList<CoachProfileStatsEntryModel> Statistics { get; private set; } = [];
+    public IReadOnlyList<ScrollViewUserStatisticModel> Statistics { get; private set; } = [];
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
@@ -57,6 +64,7 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
         _setupData = setupParameters as FriendProfileSetupData;
         _milestoneImageLookupTable = MilestoneImageLookupTable.ForGame();
         SetupUserDetails();
+        SetupProfilePic();
         SetupStatsScrollview();
         SetAchievementsScrollView();
         SetupFriendData();
@@ -106,11 +114,20 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
         _teamLevelTextField.Text = $"{Loc.Text("userprofile", "teamLevel")} {user.coachLevel?.level ?? 0}{team}";
     }
 
+    /// <summary>The crest of the friend's team; a coach without one keeps the plain picture.</summary>
+    public void SetupProfilePic()
+    {
+        if (Enum.TryParse<ServerTeam>(_setupData?.FriendInfo?.Team, true, out var team) && team != 0)
+            _userProfilePic.SetTeamAsProfilePicture(team);
+        else
+            _userProfilePic.SetToDefault();
+    }
+
     public void SetupStatsScrollview()
     {
         if (_setupData?.UserInfo.coachStatistics is not { } stats)
             return;
-        CoachProfileStatsEntryModel Row(string key, double value) =>
+        ScrollViewUserStatisticModel Row(string key, double value) =>
             new(_userProfileStatRowPrefab, Loc.Text("coach-stats", key), (float)value);
         Statistics =
         [
@@ -160,6 +177,9 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
     public void SetupFriendData()
     {
         var friend = _setupData?.FriendInfo;
+        _corvaneNameTextField.Text = friend?.corvaneCodename ?? "";
+        _corvaneName.SetActive(friend?.hasCorvaneCodename == true);
+        _corvaneProfile.SetActive(friend is not null);
         _userOnline.SetActive(friend?.IsOnline == true);
         var referral = friend?.referralMilestones.Count > 0;
         _referralBadge.SetActive(referral);

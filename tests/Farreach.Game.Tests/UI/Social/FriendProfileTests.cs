@@ -1,0 +1,91 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Services.Users;
+using Farreach.Game.Social;
+using Farreach.Game.UI.Social;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Social;
+
+public sealed class FriendProfileTests : IDisposable
+{
+    private readonly GameHost _host = new();
+    private readonly UISceneFriendProfileController _screen;
+
+    public FriendProfileTests()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        _screen = Scenes.Load(UISceneFriendProfileController.SceneName).FindFirst<UISceneFriendProfileController>()!;
+        _host.RunFrames();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private void Show(string name, CoachStatisticsProto statistics, AccumulatedFriendInfo? friend)
+    {
+        var summary = new UserSummary(
+            new UserSummaryProto
+            {
+                UserId = name,
+                Username = name,
+                CoachLevel = new() { Level = 4 },
+                CoachStatistics = statistics,
+            }
+        );
+        _host.Await(_screen.ShowAsync(new FriendProfileSetupData(summary, friend)));
+        _host.RunFrames(10);
+    }
+
+    private bool Shows(string text) =>
+        _screen
+            .SceneObject.Scene.Roots.SelectMany(root => root.GetComponentsInChildren<Label>())
+            .Any(label => label.IsActiveAndEnabled && label.Text == text);
+
+    private bool ShowsNamed(string name) => UiQuery.Find(name).Exists(seen => seen.Rect.Name == name);
+
+    [Fact]
+    public void A_second_profile_replaces_the_first_and_opens_on_its_statistics_without_the_friend_parts()
+    {
+        var friend = new AccumulatedFriendInfo("zor-1")
+        {
+            Codename = "VelvetLynx",
+            corvaneCodename = "velvetlynx.court",
+            Team = nameof(ServerTeam.TeamAld),
+            referralMilestones = [new ReferralMilestone { ReferralMilestoneId = "join" }],
+        };
+        Show(
+            "VelvetLynx",
+            new CoachStatisticsProto
+            {
+                CoinsEarned = 4590,
+                DistanceTravelled = 9701.6,
+                TournamentsWon = 2,
+            },
+            friend
+        );
+
+        Assert.Equal(
+            [4590f, 0, 0, 9701.6f, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 2],
+            _screen.Statistics.Select(row => row.Value)
+        );
+        Assert.Equal(Loc.Text("coach-stats", "coins-earned"), _screen.Statistics[0].Description);
+        // A fraction of a metre is not shown, and thousands are grouped.
+        Assert.True(Shows("9,702"));
+        Assert.True(Shows("velvetlynx.court"));
+        Assert.True(ShowsNamed("Platform Profile") && ShowsNamed("Referral Rewards"));
+        _screen.GotoTabTwo();
+        _host.RunFrames(3);
+        Assert.False(Shows(Loc.Text("coach-stats", "coins-earned")));
+
+        Show("ArcKid", new CoachStatisticsProto(), friend: null);
+
+        Assert.Equal(15, _screen.Statistics.Count);
+        Assert.All(_screen.Statistics, row => Assert.Equal(0, row.Value));
+        Assert.True(Shows("ArcKid") && !Shows("VelvetLynx"));
+        Assert.True(Shows(Loc.Text("coach-stats", "coins-earned")));
+        Assert.False(Shows("velvetlynx.court"));
+        Assert.False(ShowsNamed("Platform Profile") || ShowsNamed("Referral Rewards"));
+    }
+}
