@@ -53,6 +53,8 @@ public sealed class FirstRunJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 30);
         player.Wait(1);
         player.Shot("23-free-map");
+        // The map's whole display, which the first run's last steps held back: the team's header, the athlete, the menu.
+        player.Expect(player.Sees("Ballers21") && player.Sees("R. Calloway") && player.CanTap("Menu"));
     }
 
     /// <summary>From the logos to the park, where the lesson waits behind Play.</summary>

@@ -18,6 +18,13 @@ public sealed class BootstrapCompleteState() : FTUEState(BootStep.BOOTSTRAP_COMP
         var hud = Scenes.FindFirst<UISceneMapHUDController_NEW>()!;
         await hud.SetupAsync();
         flow.UnloadFTUEModules().Forget();
-        await hud.ShowAsync();
+        // The flow ends as this state is done, and only then holds every step as done, which the map's prompts wait for.
+        await Wait.NextFrame();
+        // A first run ends over the map's display, which has shown since the warm-up but held back its prompts, its bar
+        // and its kings while the first run went on.
+        if (hud.IsShowing)
+            await hud.ParseAndMoveThroughEnterMapScreenEvents(firstEntrance: true);
+        else
+            await hud.ShowAsync();
     }
 }
