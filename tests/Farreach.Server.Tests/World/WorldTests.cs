@@ -38,6 +38,16 @@ public sealed class WorldTests : IDisposable
                     _server.Get<MapService>().Tiles.OpenLand.IsOpen(Where(record).LatDegrees, Where(record).LonDegrees)
                 )
         );
+        // A breadcrumb's pieces stand in a ring round its site, clear of the houses.
+        Assert.All(
+            seen.Where(record => record.Entity.Breadcrumb is not null),
+            record =>
+                Assert.True(
+                    _server
+                        .Get<MapService>()
+                        .Tiles.OpenLand.IsOpen(Where(record).LatDegrees, Where(record).LonDegrees, clearanceMetres: 6)
+                )
+        );
         foreach (var (sin, cos) in Enumerable.Range(0, 8).Select(turn => Math.SinCos(turn * Math.Tau / 8)))
             Assert.Contains(
                 seen.Except(inReach),
