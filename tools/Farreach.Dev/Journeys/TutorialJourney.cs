@@ -61,6 +61,13 @@ public sealed class TutorialJourney : Journey
         player.Look("Save your progress", "sign-in-after-restart");
         player.Expect(LoginManager.isLoggedInAsGuest);
 
+        // There is no staying a guest: back leads to the choice of a new or returning player.
+        player.Press(Key.Escape);
+        player.Look("Create account", "sign-in-backed-out");
+        player.Tap("Create account");
+        player.Look("Save your progress", "sign-in-again");
+        player.Expect(LoginManager.isLoggedInAsGuest);
+
         // The picker is left open, on a phone that lets the game run behind it. With no word from the login for the
         // watchdog's time, the attempt is given up, and the sign-in buttons are free again.
         player.Tap("Google");
