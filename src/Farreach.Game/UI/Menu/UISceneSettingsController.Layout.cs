@@ -78,8 +78,8 @@ public sealed partial class UISceneSettingsController : IScreenLayout
                 MenuRow(Icons.Shield, Tr("settings", "klxPrivacy"), HandleOnKLXPrivacyPolicy),
                 MenuRow(Icons.Cards, Tr("settings", "licenses"), HandleOnClickLicenses),
                 Section(Tr("settings", "section-help")),
-                MenuRow(Icons.Help, Tr("settings", "helpCentre"), HandleOnClickHelpCentre).Named("Help Centre"),
-                MenuRow(Icons.Chat, Tr("settings", "contactSupport"), HandleOnClickContactSupport)
+                MenuRow(Icons.Help, Tr("settings", "helpCentre"), OpenSupportDeskMenu).Named("Help Centre"),
+                MenuRow(Icons.Chat, Tr("settings", "contactSupport"), OpenSupportDeskChat)
                     .Named("Contact Support"),
                 Section(Tr("settings", "section-account-actions")),
                 MenuRow(Icons.Exit, Tr("settings", "signOut"), HandleOnClickSignOut).Named("Sign Out"),

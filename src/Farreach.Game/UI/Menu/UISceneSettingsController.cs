@@ -232,9 +232,9 @@ public sealed partial class UISceneSettingsController : UISceneBase
 
     public void HandleOnClickARButton() => ShowARInformation().Forget();
 
-    public void HandleOnClickHelpCentre() => SupportDeskController.instance?.ShowFAQ();
+    public void OpenSupportDeskMenu() => SupportDeskController.instance?.ShowFAQ();
 
-    public void HandleOnClickContactSupport() => SupportDeskController.instance?.ShowConversation();
+    public void OpenSupportDeskChat() => SupportDeskController.instance?.ShowConversation();
 
     public void HandleOnClickTOS() => Application.OpenUrl($"https://{Hosts.Maker}/terms");
 

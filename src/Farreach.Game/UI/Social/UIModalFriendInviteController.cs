@@ -27,6 +27,10 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
     [Wired]
     private SceneObject refreshCodeObj = null!;
 
+    /// <summary>The row of one milestone; it lives apart from the rows, which each showing replaces.</summary>
+    private readonly Template<UIWidgetFriendInviteRewardItem> rewardItemTemplate =
+        UIWidgetFriendInviteRewardItem.Template;
+
     private readonly EventList _onStateOff = new(),
         _onStateOn = new();
     private EventList? currentState;
@@ -49,13 +53,8 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
         else
             ApplyReferralLimit();
         updateMilestones();
-        referralLimitsTextField.Text = Loc.Text(
-            "friendInvite",
-            "invite_limits",
-            ("days", referralDays ?? ""),
-            ("amount", limit)
-        );
-        referralsClaimedTextField.Text = Loc.Text("friendInvite", "num_claimed", ("cur", count), ("max", limit));
+        updateDescriptionText(referralDays ?? "", $"{limit}");
+        updateLimitsText($"{count}", $"{limit}");
         await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         (currentState = _onStateOn).Invoke();
@@ -113,6 +112,23 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
         refreshCodeObj.SetActive(false);
     }
 
+    /// <summary>How long a new coach may enter a code, and how many coaches may be invited.</summary>
+    public void updateDescriptionText(string referralDays, string referralCountLimit) =>
+        referralLimitsTextField.Text = Loc.Text(
+            "friendInvite",
+            "invite_limits",
+            ("days", referralDays),
+            ("amount", referralCountLimit)
+        );
+
+    public void updateLimitsText(string curReferralCount, string referralCountLimit) =>
+        referralsClaimedTextField.Text = Loc.Text(
+            "friendInvite",
+            "num_claimed",
+            ("cur", curReferralCount),
+            ("max", referralCountLimit)
+        );
+
     public void updateMilestones()
     {
         foreach (var row in rewardItemContainer.Children.ToList())
@@ -122,8 +138,8 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
         foreach (
             var outline in outlines.Where(outline => outline.milestoneID.Contains("referrer", StringComparison.Ordinal))
         )
-            UIWidgetFriendInviteRewardItem
-                .Template.Instantiate(rewardItemContainer)
+            rewardItemTemplate
+                .Instantiate(rewardItemContainer)
                 .SetData(new FriendInviteRewardItemSetupData(outline.milestoneID, outline.rewards));
     }
 

@@ -8,7 +8,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.UI.Social;
 
-/// <summary>A milestone that an invited friend can reach, with the first of its rewards.</summary>
+/// <summary>A milestone that an invited friend can reach, with its featured reward.</summary>
 public sealed class UIWidgetFriendInviteRewardItem : Component
 {
     public const string LOCALIZATION_KEY = "referralRewards";
@@ -45,14 +45,17 @@ public sealed class UIWidgetFriendInviteRewardItem : Component
         SetRewardObject().Forget();
     }
 
-    public void SetDescription() =>
-        _milestoneDescriptionText.Text =
-            descriptionSet.Length == 2 ? Loc.Text(LOCALIZATION_KEY, descriptionSet[1]) : "";
+    /// <summary>The text of the milestone's key; an id that is not "side.KEY" leaves the text as it was.</summary>
+    public void SetDescription()
+    {
+        if (descriptionSet.Length == 2)
+            _milestoneDescriptionText.Text = Loc.Text(LOCALIZATION_KEY, descriptionSet[1]);
+    }
 
     public Task SetRewardObject()
     {
-        if (_setupData?.Rewards.FirstOrDefault() is { } first)
-            _rewardObject.SetData(new RewardItemPart(first));
+        if (UIWidgetReferralMilestoneRow.FeaturedReward(_setupData?.Rewards ?? []) is { } featured)
+            _rewardObject.SetData(new RewardItemPart(featured));
         return Task.CompletedTask;
     }
 }

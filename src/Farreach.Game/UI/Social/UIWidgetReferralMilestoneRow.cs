@@ -118,12 +118,13 @@ public sealed class UIWidgetReferralMilestoneRow : Component
     }
 
     /// <summary>Shows the first reward that is no currency, or the first of all.</summary>
+    /// <summary>The first reward that is not a currency; of currencies alone, the first; of nothing, none.</summary>
+    public static RewardItemPartProto? FeaturedReward(IReadOnlyList<RewardItemPartProto> rewards) =>
+        rewards.FirstOrDefault(part => part.ItemType != ServerItemType.ItemTypeCurrency) ?? rewards.FirstOrDefault();
+
     public Task SetRewardObject()
     {
-        var featured =
-            _rewards.FirstOrDefault(part => part.ItemType != ServerItemType.ItemTypeCurrency)
-            ?? _rewards.FirstOrDefault();
-        if (featured is not null)
+        if (FeaturedReward(_rewards) is { } featured)
             _rewardObject.SetData(new RewardItemPart(featured));
         return Task.CompletedTask;
     }
