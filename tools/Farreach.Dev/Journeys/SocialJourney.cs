@@ -12,6 +12,7 @@ using Farreach.Server.Debugging;
 using Farreach.Server.GameData;
 using Farreach.Server.Rivalry;
 using Farreach.Server.Social;
+using Farreach.Server.Storage;
 
 namespace Farreach.Dev.Journeys;
 
@@ -44,6 +45,20 @@ public sealed class SocialJourney : Journey
         player.Expect(GameServices.User.getUseHaptics() != haptics, "the vibration switch takes at once");
         player.Wait(1);
         player.Shot("settings");
+
+        // A push category switched off reaches the server.
+        player.Tap("alert-dethroned");
+        player.WaitUntil(
+            () =>
+                player.Session.Server.Transact(() =>
+                    player
+                        .Session.Server.Get<AccountRecords>()
+                        .Find<Corvane.Platform.Internal.Protos.OptOutProto>(Veteran.AccountId)
+                        ?.Categories.Contains("KOC_DETHRONED") == true
+                ),
+            10,
+            "the dethroned alerts are off on the server"
+        );
 
         // A consent that does not reach the server goes back to the choice that the device holds.
         var emails = BootSteps.Settings.acceptsEmails;
