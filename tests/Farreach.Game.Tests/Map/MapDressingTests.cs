@@ -1,6 +1,11 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Content.Map.Objects;
 using Farreach.Game.Characters;
 using Farreach.Game.Characters.Assets;
+using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Views;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Tests.Services;
@@ -10,7 +15,8 @@ using static Corvane.Ostrel.Network.Protos.ServerValueType;
 
 namespace Farreach.Game.Tests.Map;
 
-public sealed class AvatarViewTests : IDisposable
+/// <summary>The avatar and the street athletes, dressed afresh when their athlete changes during a skin load.</summary>
+public sealed class MapDressingTests : IDisposable
 {
     private readonly ServedGame _game = new();
 
@@ -35,6 +41,35 @@ public sealed class AvatarViewTests : IDisposable
         skins.Release = true;
         _game.Host.RunFrames(3);
         Assert.Equal([first, Roster.FirstRecruit], skins.Dressed);
+    }
+
+    [Fact]
+    public void AStreetAthleteReplacedWhileTheLastOneIsStillDressingIsDressedNext()
+    {
+        new SceneObject("Managers").AddComponent<GameModeManager>();
+        var view = PlayerPointMarker.Build();
+        var skins = view.SceneObject.AddComponent<HeldSkins>();
+        view.playerSkinLoader = skins;
+        PlayerPointModel Point(string athlete) =>
+            new(
+                "p1",
+                new(
+                    new InventoryPlayer(new InventoryPlayerProto { PlayerId = athlete }),
+                    (TimeUtil.now + NodaTime.Duration.FromMinutes(10)).ToUnixTimeMilliseconds()
+                ),
+                Vector3.Zero
+            );
+        view.GetComponent<MapObjectCommonBehaviorController>()!
+            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        view.Initialize(Point(Roster.Starter), isInitial: false);
+        _game.Host.RunFrames(5);
+        Assert.Equal([Roster.Starter], skins.Dressed);
+
+        view.Initialize(Point(Roster.FirstRecruit), isInitial: false);
+        _game.Host.RunFrames(3);
+        skins.Release = true;
+        _game.Host.RunFrames(5);
+        Assert.Equal([Roster.Starter, Roster.FirstRecruit], skins.Dressed);
     }
 
     /// <summary>Notes each athlete that it is asked to dress, and holds the first change until it is let go.</summary>
