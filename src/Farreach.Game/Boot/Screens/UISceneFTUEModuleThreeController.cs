@@ -39,9 +39,36 @@ public sealed partial class UISceneFTUEModuleThreeController() : FirstRunScreen(
         OnErrorMessageOkClicked = new(),
         OnAppSettingsClicked = new();
 
-    private readonly Dictionary<FTUEStepModuleThree, EventList> _stepActionLookup =
-        Enum.GetValues<FTUEStepModuleThree>().ToDictionary(step => step, _ => new EventList());
-    private readonly EventList _onLocationDenied = new();
+    private readonly EventList _onOff = new(),
+        _onScrimOnly = new(),
+        _onPermissionsPrompt = new(),
+        _onPermissionsSystemPrompt = new(),
+        _onErrorModal = new(),
+        _onLocationDenied = new(),
+        _onLocationAcquired = new(),
+        _onFlyToLocation = new(),
+        _onInYourHood = new(),
+        _onPlayerMessage = new(),
+        _onCompeteInDrillMessage = new(),
+        _onDrillEnterModalPointer = new(),
+        _onLocationLoading = new();
+
+    private Dictionary<FTUEStepModuleThree, EventList> _stepActionLookup =>
+        field ??= new()
+        {
+            [FTUEStepModuleThree.Off] = _onOff,
+            [FTUEStepModuleThree.ScrimOnly] = _onScrimOnly,
+            [FTUEStepModuleThree.PermissionsPrompt] = _onPermissionsPrompt,
+            [FTUEStepModuleThree.PermissionsSystemPrompt] = _onPermissionsSystemPrompt,
+            [FTUEStepModuleThree.ErrorModal] = _onErrorModal,
+            [FTUEStepModuleThree.LocationAcquired] = _onLocationAcquired,
+            [FTUEStepModuleThree.FlyToLocation] = _onFlyToLocation,
+            [FTUEStepModuleThree.InYourHood] = _onInYourHood,
+            [FTUEStepModuleThree.PlayerMessage] = _onPlayerMessage,
+            [FTUEStepModuleThree.CompeteInDrillMessage] = _onCompeteInDrillMessage,
+            [FTUEStepModuleThree.DrillEnterModalPointer] = _onDrillEnterModalPointer,
+            [FTUEStepModuleThree.LocationLoading] = _onLocationLoading,
+        };
 
     /// <summary>The first athlete's card, the picture of the page that introduces him.</summary>
     [Wired]

@@ -27,10 +27,10 @@ public sealed class FTUEAuthenticationState() : FTUEState(BootStep.AUTHENTICATIO
 
         await flow.loadModuleTwoIfNecessary();
         var screen = flow.FTUEModuleTwoController!;
-        listen(screen.OnLoginWithApple, () => choose(LoginType.Apple));
-        listen(screen.OnLoginWithFacebook, () => choose(LoginType.Facebook));
-        listen(screen.OnLoginWithGoogle, () => choose(LoginType.Google));
-        listen(screen.OnLoginWithCorvaneKids, () => choose(LoginType.KidSafe));
+        listen(screen.OnLoginWithApple, HandleOnLoginWithApple);
+        listen(screen.OnLoginWithFacebook, HandleOnLoginWithFacebook);
+        listen(screen.OnLoginWithGoogle, HandleOnLoginWithGoogle);
+        listen(screen.OnLoginWithCorvaneKids, HandleOnLoginWithCorvaneKids);
         listen(screen.OnLoginWithDevToken, HandleOnLoginDevToken);
         listen(screen.OnExitLoginFlow, HandleOnBackButton);
         bootScreen?.FireOff();
@@ -60,6 +60,14 @@ public sealed class FTUEAuthenticationState() : FTUEState(BootStep.AUTHENTICATIO
         loginType = type;
         raiseDone();
     }
+
+    private void HandleOnLoginWithApple() => choose(LoginType.Apple);
+
+    private void HandleOnLoginWithFacebook() => choose(LoginType.Facebook);
+
+    private void HandleOnLoginWithGoogle() => choose(LoginType.Google);
+
+    private void HandleOnLoginWithCorvaneKids() => choose(LoginType.KidSafe);
 
     private void HandleOnLoginDevToken()
     {

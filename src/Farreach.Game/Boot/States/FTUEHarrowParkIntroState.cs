@@ -27,7 +27,7 @@ public sealed class FTUEHarrowParkIntroState() : FTUEState(BootStep.HARROW_PARK_
         await flow.loadModuleOneIfNecessary();
         await SetupHarrowParkMap();
         var (globe, overlay) = (flow.FTUEEarthController!, flow.FTUEModuleOneController!);
-        listen(overlay.OnHarrowSlideShow, () => FtueStep.SLIDESHOW_OF_HARROW_PARK.Record());
+        listen(overlay.OnHarrowSlideShow, HandleOnSlideShow);
         bootScreen?.FireOff();
         globe.ShowDetailedGlobe();
         overlay.SetStep(FTUEStepModuleOne.IntroMessageOne);
@@ -55,6 +55,8 @@ public sealed class FTUEHarrowParkIntroState() : FTUEState(BootStep.HARROW_PARK_
         if (_ftueIntroWorldController.Exists())
             Scenes.UnloadAsync(_ftueIntroWorldController.SceneObject.Scene).Task.Forget();
     }
+
+    private static void HandleOnSlideShow() => FtueStep.SLIDESHOW_OF_HARROW_PARK.Record();
 
     private async Task SetupHarrowParkMap()
     {
