@@ -66,6 +66,21 @@ public sealed class PortraitPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_forced_get_whose_new_rig_another_caller_took_makes_one_more()
+    {
+        _host.RunFrames();
+        var forced = _pool.Get(true);
+        _host.RunUntil(() => _pool.GetTotalEntities() == 1);
+        var taken = _host.Await(_pool.Get(false));
+        Assert.False(forced.IsCompleted);
+
+        var made = _host.Await(forced, 5);
+        Assert.NotNull(taken);
+        Assert.NotSame(taken, made);
+        Assert.Equal(2, _pool.GetTotalEntities());
+    }
+
+    [Fact]
     public void A_row_put_away_while_its_rig_is_still_being_made_hands_the_rig_back()
     {
         var row = Row();

@@ -1,0 +1,43 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services;
+using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Roster.Inventory;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Roster;
+
+/// <summary>The bag's discard against the server, which refuses to take more than is held.</summary>
+public sealed class BagDiscardTests : IDisposable
+{
+    private const string Drink = "energy.25";
+    private readonly ServedGame _game = new();
+    private readonly UISceneUserInventory _bag;
+
+    public BagDiscardTests()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        _bag = Scenes.Load(UISceneUserInventory.SceneName).FindFirst<UISceneUserInventory>()!;
+        Host.Await(_bag.ShowAsync());
+        Host.RunSeconds(1);
+    }
+
+    private GameHost Host => _game.Host;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_refused_discard_ends_without_waiting_for_a_change_and_an_accepted_one_ends_with_it()
+    {
+        var held = GameServices.Consumables!.getBoostQuantity(Drink);
+        Assert.True(held > 1, "a new account holds a few drinks");
+
+        Host.Await(_bag.DiscardItems(Drink, ServerItemType.ItemTypeBoost, held + 1, "Energy Drink"), 10);
+        Assert.False(_bag.IsDiscarding);
+        Assert.Equal(held, GameServices.Consumables.getBoostQuantity(Drink));
+
+        Host.Await(_bag.DiscardItems(Drink, ServerItemType.ItemTypeBoost, 1, "Energy Drink"), 10);
+        Assert.False(_bag.IsDiscarding);
+        Assert.Equal(held - 1, GameServices.Consumables.getBoostQuantity(Drink));
+    }
+}

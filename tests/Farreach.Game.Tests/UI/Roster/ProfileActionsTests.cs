@@ -1,0 +1,63 @@
+using Farreach.Game.Services;
+using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Roster;
+using Farreach.Game.UI.Roster.Profile;
+using Farreach.Game.UI.Store;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Roster;
+
+/// <summary>The profile's actions on a new account's athlete, against the server.</summary>
+public sealed class ProfileActionsTests : IDisposable
+{
+    private readonly ServedGame _game = new();
+    private readonly UIScenePlayerProfileController_New _profile;
+
+    public ProfileActionsTests()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        new SceneObject("Out of Currency").AddComponent<OOCFlowManager>();
+        _profile = Scenes
+            .Load(UIScenePlayerProfileController_New.SceneName)
+            .FindFirst<UIScenePlayerProfileController_New>()!;
+        Host.Await(_profile.SetupAsync(GameServices.Bench!.getActivePlayer()));
+        Host.Await(_profile.ShowAsync());
+        Host.RunSeconds(1);
+    }
+
+    private GameHost Host => _game.Host;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_level_up_the_server_refuses_gives_input_back_at_once_and_leaves_the_level()
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var level = athlete.CurrentLevel;
+        Assert.False(athlete.CanLevelUp());
+
+        Host.Await(_profile.DoAttemptLevelUp());
+
+        Assert.False(InputSystemManager.instance.IsDisabled);
+        Host.RunSeconds(3);
+        Assert.Equal(level, GameServices.Bench.getActivePlayer()!.CurrentLevel);
+        Assert.False(InputSystemManager.instance.IsDisabled);
+    }
+
+    [Fact]
+    public void The_energize_and_release_modals_open_with_input_on_so_that_they_can_be_tapped()
+    {
+        Host.Await(_profile.AttemptPlayerEnergize());
+        Host.RunSeconds(1);
+        Assert.True(Scenes.FindFirst<UIModalEnergizePlayerController>() is { IsShowing: true });
+        Assert.False(InputSystemManager.instance.IsDisabled);
+        Scenes.FindFirst<UIModalEnergizePlayerController>()!.Dismiss();
+        Host.RunSeconds(1);
+
+        Host.Await(_profile.AttemptPlayerRelease());
+        Host.RunSeconds(1);
+        Assert.True(Scenes.FindFirst<UIModalReleasePlayerController>() is { IsShowing: true });
+        Assert.False(InputSystemManager.instance.IsDisabled);
+    }
+}
