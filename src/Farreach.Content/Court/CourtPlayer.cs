@@ -1,4 +1,5 @@
 using Farreach.Content.Athletes;
+using Farreach.Content.Athletes.Poses;
 using Farreach.Content.Court.Animation;
 using Farreach.Engine.Animation;
 using Farreach.Engine.Physics;
@@ -61,6 +62,7 @@ public static class CourtPlayer
             );
         root.AddComponent<GameMovementMessenger>();
         root.AddComponent<CharacterHeadControl>();
+        root.AddComponent<FootPlanting>();
         root.AddComponent(
             new BasketballPlayerFootsteps { rightFootBone = rig.RightFootBone, leftFootBone = rig.LeftFootBone }
         );

@@ -7,6 +7,9 @@ public static class Moves
 {
     /// <summary>Steps along a path of the root, about the places that the figure gives its feet. A foot on the floor never moves.</summary>
     /// <param name="duty">The share of a period that each foot spends on the floor.</param>
+    /// <summary>The share of a stride for which each foot stays down at a speed: most of it in a walk, a third in a sprint.</summary>
+    public static float RunningDuty(float speed) => float.Lerp(0.58f, 0.3f, Sculpt.Ramp(1.5f, 3.2f, speed));
+
     /// <param name="phase">The share of a period at which the left foot lands.</param>
     public static Figure Stepping(
         this Figure figure,
@@ -50,14 +53,16 @@ public static class Moves
     }
 
     /// <summary>A walk or a run in the direction of a velocity, with bobbing hips and swinging arms.</summary>
-    public static Figure Running(this Figure figure, float time, Vector3 velocity, float period)
+    /// <param name="phase">The share of a stride by which the left foot's cycle is late; with minus half the time a
+    /// foot stays down, the clip begins with that foot planted under the body, as a move from a stance does.</param>
+    public static Figure Running(this Figure figure, float time, Vector3 velocity, float period, float phase = 0)
     {
         var (pace, heading) = (
             Sculpt.Ramp(1.5f, 3.2f, velocity.Length()),
             MathF.Atan2(velocity.X, velocity.Z) * Maths.Rad2Deg * 0.8f
         );
         var (duty, aside, swing) = (
-            float.Lerp(0.58f, 0.3f, pace),
+            RunningDuty(velocity.Length()),
             Quaternion.Euler(0, heading, 0) * Vector3.Right * 0.1f,
             float.CosPi(2 * time / period + 0.1f)
         );
@@ -72,7 +77,7 @@ public static class Moves
                 LeftArm = Swung(-swing),
                 RightArm = Swung(swing),
             }
-        ).Stepping(time, at => velocity * at, period, duty, float.Lerp(0.07f, 0.27f, pace));
+        ).Stepping(time, at => velocity * at, period, duty, float.Lerp(0.07f, 0.27f, pace), phase);
 
         Arm Swung(float ahead) =>
             new(

@@ -36,8 +36,14 @@ internal static class HandlingPoses
             .Sway(0, 0.014f * float.CosPi(2 * turns - 0.3f), 0, new(-1.5f * float.CosPi(2 * turns), 0, 0))
             .Dribbling(turns);
 
+    /// <summary>Pushes off the left foot, which stands where the stance had it, so that nothing skates into the move.</summary>
     public static Figure Sideways(float time, float speed, float seconds) =>
-        (Cutting.Running(time, Vector3.Right * speed, seconds) with { LeftArm = Guarding }).Dribbling(time / seconds);
+        (
+            Cutting.Running(time, Vector3.Right * speed, seconds, -Moves.RunningDuty(speed) / 2) with
+            {
+                LeftArm = Guarding,
+            }
+        ).Dribbling(time / seconds);
 
     public static Figure Run(float time, float speed, float period) =>
         Driving.Running(time, Vector3.Forward * speed, period).Dribbling(time / period);

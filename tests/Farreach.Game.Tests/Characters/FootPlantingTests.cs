@@ -1,0 +1,66 @@
+using Farreach.Content.Athletes;
+using Farreach.Content.Athletes.Poses;
+using Farreach.Engine.Animation;
+
+namespace Farreach.Game.Tests.Characters;
+
+public sealed class FootPlantingTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void AFootThatTheClipSlidesStaysDownUntilTheBodyIsTooFarFromIt()
+    {
+        // The left foot skates 0.45 m out along the floor in a second; the right one steps out through the air.
+        var clip = new AnimationClip("Skate", 1).Posed(time =>
+            Stances.Standing with
+            {
+                LeftFoot = new(-0.16f - 0.45f * time, 0.02f),
+                RightFoot = new(
+                    0.16f + 0.3f * Maths.Clamp01((time - 0.2f) / 0.4f),
+                    0,
+                    Lift: time is > 0.2f and < 0.6f ? 0.12f : 0
+                ),
+            }
+        );
+        var graph = new AnimatorGraph("Skating");
+        graph.State("Skate", clip);
+        var (planted, plain) = (Athlete(graph, 0), Athlete(graph, 3));
+        planted.SceneObject.AddComponent<FootPlanting>();
+        _host.RunFrames();
+        var start = Ankle(planted, left: true);
+
+        _host.RunUntil(() => Time(plain) > 0.4f);
+        Assert.InRange(Vector3.Distance(Ankle(planted, left: true), start), 0, 0.01f);
+        Assert.InRange(Drift(planted, plain, left: true), 0.1f, 0.3f);
+
+        // Lifted, the right foot goes where the clip takes it; pinned too far, the left one steps after the body.
+        _host.RunUntil(() => Time(plain) >= 1);
+        _host.RunSeconds(0.2);
+        Assert.InRange(Drift(planted, plain, left: false), 0, 0.01f);
+        Assert.InRange(Vector3.Distance(Ankle(planted, left: true), start), 0.3f, 1);
+        Assert.InRange(Drift(planted, plain, left: true), 0, 0.3f);
+    }
+
+    private PlayerSkinLoaderRig Athlete(AnimatorGraph graph, float x)
+    {
+        _host.RunFrames();
+        var loader = AthleteRig.Build(graph: graph);
+        loader.Transform.Position = new(x, 0, 0);
+        _host.RunFrames();
+        return new(loader.SceneObject, loader.meshReferences.LeftFootBone, loader.meshReferences.RightFootBone);
+    }
+
+    private static float Time(PlayerSkinLoaderRig rig) =>
+        rig.SceneObject.GetComponent<Animator>()!.GetCurrentState().NormalizedTime;
+
+    private static Vector3 Ankle(PlayerSkinLoaderRig rig, bool left) =>
+        (left ? rig.LeftFoot : rig.RightFoot).Position - rig.SceneObject.Transform.Position;
+
+    private static float Drift(PlayerSkinLoaderRig one, PlayerSkinLoaderRig other, bool left) =>
+        Vector3.Distance(Ankle(one, left), Ankle(other, left));
+
+    private sealed record PlayerSkinLoaderRig(SceneObject SceneObject, Transform LeftFoot, Transform RightFoot);
+}
