@@ -12,20 +12,23 @@ public sealed partial class UISceneAddFriendController : IScreenLayout
 {
     public void Compose(Scaffold screen)
     {
-        var enterCode = Card(
-                Overline(Tr("addFriend", "enterCode")),
-                TextField(
-                        "Friend Code Field",
-                        Tr("addFriend", "placeholder"),
-                        onCodeInputFieldEntered,
-                        FRIEND_CODE_LENGTH,
-                        InputContent.Alphanumeric
-                    )
-                    .Ref(out _friendCodeInputField),
-                PrimaryButton(Tr("addFriend", "submit"), () => onCodeInputFieldEntered(_friendCodeInputField.Text))
-                    .Named("Find")
-            )
-            .Gap(20);
+        // Each tab stands at the top of the page, as high as it needs.
+        var enterCode = Column(
+            Card(
+                    Overline(Tr("addFriend", "enterCode")),
+                    TextField(
+                            "Friend Code Field",
+                            Tr("addFriend", "placeholder"),
+                            onCodeInputFieldEntered,
+                            FRIEND_CODE_LENGTH,
+                            InputContent.Alphanumeric
+                        )
+                        .Ref(out _friendCodeInputField),
+                    PrimaryButton(Tr("addFriend", "submit"), () => onCodeInputFieldEntered(_friendCodeInputField.Text))
+                        .Named("Find")
+                )
+                .Gap(20)
+        );
         var qrButton = SecondaryButton(Tr("addFriend", "qr"), OpenQRCodeMenu, Icons.Camera).Named("QR Code");
         _onStateQRDisabled.Hides(qrButton.SceneObject);
         var ownCode = Column(
@@ -48,13 +51,15 @@ public sealed partial class UISceneAddFriendController : IScreenLayout
                 qrButton
             )
             .Gap(24);
-        var qr = Card(
-                Overline(Tr("addFriend", "qr")),
-                QrLook().Centered(),
-                Caption(Tr("addFriend", "qr-body")).Centered(),
-                SecondaryButton(Tr("common", "button_back"), GotoTabTwo).Named("Close QR Code")
-            )
-            .Gap(24);
+        var qr = Column(
+            Card(
+                    Overline(Tr("addFriend", "qr")),
+                    QrLook().Centered(),
+                    Caption(Tr("addFriend", "qr-body")).Centered(),
+                    SecondaryButton(Tr("common", "button_back"), GotoTabTwo).Named("Close QR Code")
+                )
+                .Gap(24)
+        );
         var nameSearch = Card(
                 Overline(Tr("addFriend", "byName")),
                 Row(
