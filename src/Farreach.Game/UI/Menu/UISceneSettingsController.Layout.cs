@@ -79,8 +79,7 @@ public sealed partial class UISceneSettingsController : IScreenLayout
                 MenuRow(Icons.Cards, Tr("settings", "licenses"), HandleOnClickLicenses),
                 Section(Tr("settings", "section-help")),
                 MenuRow(Icons.Help, Tr("settings", "helpCentre"), OpenSupportDeskMenu).Named("Help Centre"),
-                MenuRow(Icons.Chat, Tr("settings", "contactSupport"), OpenSupportDeskChat)
-                    .Named("Contact Support"),
+                MenuRow(Icons.Chat, Tr("settings", "contactSupport"), OpenSupportDeskChat).Named("Contact Support"),
                 Section(Tr("settings", "section-account-actions")),
                 MenuRow(Icons.Exit, Tr("settings", "signOut"), HandleOnClickSignOut).Named("Sign Out"),
                 MenuRow(Icons.More, Tr("settings", "advanced"), HandleOnClickAdvancedSettings)
