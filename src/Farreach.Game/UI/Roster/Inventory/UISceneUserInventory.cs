@@ -47,7 +47,7 @@ public sealed partial class UISceneUserInventory : UISceneBase
         stateBuyMoreIndicatorOff = new(),
         stateBuyMoreIndicatorOn = new();
     private readonly List<ICollectibleGameItem> collectibleGameItems = [];
-    private readonly BusSubscriptions _busSubscriptions = new();
+    private readonly BusSubscriptions inventoryItemLimitEventToken = new();
     private EventList? currentState;
     private ConsumableServiceApi? consumableService;
     private bool eventsEnabled,
@@ -280,13 +280,27 @@ public sealed partial class UISceneUserInventory : UISceneBase
         UnhookEvents();
         if (EventHub.instanceValid())
         {
-            EventHub.instance.subscribe<InventoryBoostUpdatedEvent>(this, _ => OnBagChanged(), _ => eventsEnabled);
-            EventHub.instance.subscribe<ArenaPassesUpdatedEvent>(this, _ => OnBagChanged(), _ => eventsEnabled);
+            EventHub.instance.subscribe<InventoryBoostUpdatedEvent>(
+                this,
+                HandleOnInventoryBoostUpdatedEvent,
+                _ => eventsEnabled
+            );
+            EventHub.instance.subscribe<ArenaPassesUpdatedEvent>(
+                this,
+                HandleOnArenaPassesUpdatedEvent,
+                _ => eventsEnabled
+            );
         }
-        _busSubscriptions.Add<ItemLimitLevelUpdatedEvent>(_ =>
-            SetupView(runPopulateScrollList: false, scrollToTop: false).Forget()
-        );
+        inventoryItemLimitEventToken.Add<ItemLimitLevelUpdatedEvent>(HandleOnItemLimitLevelUpdatedEvent);
     }
+
+    public void HandleOnInventoryBoostUpdatedEvent(InventoryBoostUpdatedEvent evt) => OnBagChanged();
+
+    public void HandleOnArenaPassesUpdatedEvent(ArenaPassesUpdatedEvent evt) => OnBagChanged();
+
+    /// <summary>A bigger bag: the counts and the state change, the rows do not.</summary>
+    public void HandleOnItemLimitLevelUpdatedEvent(ItemLimitLevelUpdatedEvent evt) =>
+        SetupView(runPopulateScrollList: false, scrollToTop: false).Forget();
 
     private void OnBagChanged()
     {
@@ -300,6 +314,6 @@ public sealed partial class UISceneUserInventory : UISceneBase
     {
         if (EventHub.instanceValid())
             EventHub.instance.unsubscribe(this);
-        _busSubscriptions.Clear();
+        inventoryItemLimitEventToken.Clear();
     }
 }

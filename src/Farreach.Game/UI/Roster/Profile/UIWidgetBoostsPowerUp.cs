@@ -1,3 +1,4 @@
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData.Progression;
@@ -76,11 +77,22 @@ public sealed class UIWidgetBoostsPowerUp : Component
         var cap = GetBoostStatLimit(displaying);
         var score = (int)Math.Round((float)GetBoostPowerUpScore(displaying), MidpointRounding.ToEven);
         var canApply = CanBoostBeApplied(score);
-        _boostTitleField.Text = Loc.Text("player-profile", $"powerUp-{displaying.ToString().ToLowerInvariant()}");
-        _statBoostField.Text = $"{score:N0}";
-        (_statBoostSlider.MinValue, _statBoostSlider.MaxValue) = (0, 1);
-        _statBoostSlider.Value = cap <= 0 ? 0 : (float)score / cap;
+        SetBoostTitleField(displaying);
+        SetBoostDisplayingField(score);
+        SetBoostDisplayingSlider(cap <= 0 ? 0 : (float)score / cap);
         SetBoostItemsDisplaying(playerData.PlayerId, displaying, canApply);
+    }
+
+    public void SetBoostTitleField(PowerUpStatDisplaying displaying) =>
+        _boostTitleField.Text = Loc.Text("player-profile", $"powerUp-{displaying.ToString().ToLowerInvariant()}");
+
+    public void SetBoostDisplayingField(double score) => _statBoostField.Text = $"{score:N0}";
+
+    /// <param name="value">The share of the group's cap already applied.</param>
+    public void SetBoostDisplayingSlider(float value)
+    {
+        (_statBoostSlider.MinValue, _statBoostSlider.MaxValue) = (0, 1);
+        _statBoostSlider.Value = value;
     }
 
     public void HandleOnApplyBoost() => ApplyBoost().Forget();
@@ -138,7 +150,12 @@ public sealed class UIWidgetBoostsPowerUp : Component
                 _ => _showFitness,
             }
         ).Invoke();
-        var stat = displaying.ToString().ToLowerInvariant();
+        SetBoostItems(playerId, displaying.ToString().ToLowerInvariant(), canApply, items);
+    }
+
+    /// <summary>The group's packs, smallest first; the one chosen before stays chosen while any is left.</summary>
+    private void SetBoostItems(string playerId, string stat, bool canApply, UIWidgetBoostItem[] items)
+    {
         for (var index = 0; index < items.Length && index < _boostValues.Length; index++)
         {
             var active = GetCurrentActiveBoost(_displaying);
@@ -196,6 +213,9 @@ public sealed class UIWidgetBoostItem : Component
 
     [Wired]
     private KivToggle _addButton = null!;
+
+    [Wired]
+    private Image _boostItemImage = null!;
     private readonly EventList _stateOff = new(),
         _stateAvailable = new(),
         _stateSelected = new();
@@ -215,7 +235,7 @@ public sealed class UIWidgetBoostItem : Component
     {
         var item = new UIWidgetBoostItem();
         var card = Column(
-                Box(Palette.Raised, Icon(Art.Boost, 72)).Size(120).Rounded(24),
+                Box(Palette.Raised, Icon(Art.Boost, 72).Ref(out item._boostItemImage)).Size(120).Rounded(24),
                 Strong().Centered().OneLine().Ref(out item._boostItemValueTextField),
                 Caption().Tinted(Palette.Muted).Centered().Ref(out item._quantityField)
             )
@@ -250,6 +270,13 @@ public sealed class UIWidgetBoostItem : Component
         _boostItemValueTextField.Text = Loc.Text("player-profile", "powerUp-value", ("value", $"{value:N0}"));
 
     public void SetQuantity(int quantity) => _quantityField.Text = $"{quantity}";
+
+    /// <summary>Another picture for the pack; every pack shows the power-up's own until one is given.</summary>
+    public void SetImage(Sprite? sprite)
+    {
+        if (sprite is not null)
+            _boostItemImage.Sprite = sprite;
+    }
 
     public void SetButtonState(bool interactable) => _addButton.Interactable = interactable;
 

@@ -22,6 +22,10 @@ public sealed class UIWidgetXPWildCard : Component
 
     [Wired]
     private UIWidgetStaticRewardItem _uiWidgetStaticRewardItem = null!;
+
+    /// <summary>The glow round a wildcard that can be used.</summary>
+    [Wired]
+    private SceneObject _growlHighlight = null!;
     private readonly EventList _stateEnabled = new(),
         _stateDisabled = new();
     private readonly WaitingSpinnerTimer timer = new();
@@ -33,9 +37,20 @@ public sealed class UIWidgetXPWildCard : Component
     {
         var card = new UIWidgetXPWildCard();
         return Column(
-                UIWidgetStaticRewardItem
-                    .Build(size, named: false, describes: false)
-                    .Ref(out card._uiWidgetStaticRewardItem),
+                Stack(
+                        Box(Palette.Rare.WithAlpha(0.22f))
+                            .Named("Highlight")
+                            .Size(size + 12)
+                            .Rounded(30)
+                            .DropShadow(Palette.Rare.WithAlpha(0.75f), blur: 26, drop: 0)
+                            .Ref(out card._growlHighlight)
+                            .ShownBy(card._stateEnabled)
+                            .HiddenBy(card._stateDisabled),
+                        UIWidgetStaticRewardItem
+                            .Build(size, named: false, describes: false)
+                            .Ref(out card._uiWidgetStaticRewardItem)
+                    )
+                    .Size(size + 12),
                 Caption().Centered().OneLine().Ref(out card._name),
                 SecondaryButton(Tr("player-profile", "use-wildcard"), card.HandleOnUseWildcardExperience)
                     .Small()
@@ -93,5 +108,9 @@ public sealed class UIWidgetXPWildCard : Component
 
     public void SetButtonState() => _addButton.Interactable = _currentQuantity != 0;
 
-    public void SetDisplayState() => (_currentQuantity < 1 ? _stateDisabled : _stateEnabled).Invoke();
+    public void SetDisplayState()
+    {
+        if (_growlHighlight.Exists())
+            (_currentQuantity < 1 ? _stateDisabled : _stateEnabled).Invoke();
+    }
 }
