@@ -15,12 +15,13 @@ public sealed class FootPlanting : Component
     /// <summary>Beyond this the foot steps after the body rather than stretch the leg.</summary>
     private const float MostPinned = 0.3f;
 
-    /// <summary>A jump of the whole body from one frame to the next is a new place, not a step.</summary>
+    /// <summary>A jump of the body from one frame to the next is a new place, not a step: the feet are let go at once.</summary>
     private const float Moved = 0.5f;
     private const float LetGoSeconds = 0.12f;
 
     private readonly Leg[] _legs = [new(), new()];
     private Animator? _animator;
+    private Vector3 _lastRoot;
 
     protected override void OnEnable()
     {
@@ -41,7 +42,9 @@ public sealed class FootPlanting : Component
     {
         if (GetComponent<CharacterMeshReferences>() is not { } rig)
             return;
-        var floor = Transform.Position.Y;
+        var (root, floor) = (Transform.Position, Transform.Position.Y);
+        var placedAnew = (root - _lastRoot).WithY(0).Length() > Moved;
+        _lastRoot = root;
         Transform[] feet = [rig.LeftFootBone, rig.RightFootBone];
         for (var side = 0; side < 2; side++)
         {
@@ -50,7 +53,7 @@ public sealed class FootPlanting : Component
                 continue;
             var ankle = foot.Position;
             var down = ankle.Y - floor < Down;
-            if (leg.Pin is { } pin && (ankle - pin).WithY(0).Length() > Moved)
+            if (placedAnew)
                 leg.Free();
             if (down && leg.Pin is null && leg.Offset == default)
                 leg.Pin = ankle;
