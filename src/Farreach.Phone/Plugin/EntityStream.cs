@@ -17,6 +17,11 @@ internal sealed class EntityStream(ServerSession session)
     private const double QueryTimeoutSeconds = 5;
 
     private readonly Dictionary<string, OstrelSollenMapEntity> _shown = [];
+
+    // Kept between answers, so that comparing an answer with the last allocates nothing once they have grown.
+    private readonly Dictionary<string, OstrelSollenMapEntity> _present = [];
+    private readonly List<KeyValuePair<string, OstrelSollenMapEntity>> _changed = [],
+        _gone = [];
     private (EntityReply Reply, EntityQuery Query)? _answer;
     private GeoPoint _askedAbout;
     private double _askedAt = double.NegativeInfinity;
@@ -63,17 +68,39 @@ internal sealed class EntityStream(ServerSession session)
         if (_answer is not var (reply, query))
             return;
         _answer = null;
-        var present = reply
-            .Entities.Where(record => record.Entity is not null)
-            .DistinctBy(record => record.Id)
-            .ToDictionary(record => record.Id, record => record.Entity);
-        var changed = present.Where(pair => !pair.Value.Equals(_shown.GetValueOrDefault(pair.Key))).ToList();
-        var gone = _shown.Where(pair => !present.ContainsKey(pair.Key)).ToList();
-        if (changed.Count + gone.Count == 0)
-            return;
+        try
+        {
+            Compare(reply);
+            if (_changed.Count + _gone.Count > 0)
+                Announce(send, allocate, query);
+        }
+        finally
+        {
+            _present.Clear();
+            _changed.Clear();
+            _gone.Clear();
+        }
+    }
 
+    /// <summary>Sorts the answer's entities into those that are new or changed and those that have gone.</summary>
+    private void Compare(EntityReply reply)
+    {
+        // The first record of an id counts, in the order of the answer.
+        foreach (var record in reply.Entities)
+            if (record.Entity is not null)
+                _present.TryAdd(record.Id, record.Entity);
+        foreach (var pair in _present)
+            if (!pair.Value.Equals(_shown.GetValueOrDefault(pair.Key)))
+                _changed.Add(pair);
+        foreach (var pair in _shown)
+            if (!_present.ContainsKey(pair.Key))
+                _gone.Add(pair);
+    }
+
+    private void Announce(GameEventCallback send, AllocateCallback allocate, EntityQuery query)
+    {
         send(SCENE_BEGIN, 0);
-        foreach (var (id, entity) in changed)
+        foreach (var (id, entity) in _changed)
         {
             var bytes = entity.ToByteArray();
             Marshal.Copy(bytes, 0, allocate(bytes.Length, out var handle), bytes.Length);
@@ -81,10 +108,10 @@ internal sealed class EntityStream(ServerSession session)
             Send(_shown.ContainsKey(id) ? GAME_ENTITY_UPDATE : GAME_ENTITY_VISIBLE, id);
             _shown[id] = entity;
         }
-        foreach (var (id, entity) in gone)
+        foreach (var (id, entity) in _gone)
             Send(IsInView(entity, query) ? GAME_ENTITY_DELETE : GAME_ENTITY_HIDDEN, id);
         send(SCENE_END, 0);
-        foreach (var (id, _) in gone)
+        foreach (var (id, _) in _gone)
         {
             Send(GAME_ENTITY_DISPOSE, id);
             _shown.Remove(id);

@@ -6,6 +6,11 @@ namespace Farreach.Game.Network.Halden.Entities;
 /// <summary>Pumps the library's entity events into the one <see cref="GameEntityManager"/>.</summary>
 public static class GameEventHandler
 {
+    // Made once: the library keeps no delegate alive, and a conversion in every frame would allocate three.
+    private static readonly GameEventCallback EventCallback = OnEvent;
+    private static readonly AllocateCallback AllocateBuffer = Allocate;
+    private static readonly DeleteCallback DeleteBuffer = Deallocate;
+
     private static GameEntityManager? gameManager;
 
     static GameEventHandler() => FrameLoop.Resetting += () => gameManager = null;
@@ -20,7 +25,7 @@ public static class GameEventHandler
 
     /// <summary>Gives the number of events that the library still holds.</summary>
     public static int ProcessEvents() =>
-        gameManager is null ? 0 : GameBindings.ProcessEvents(OnEvent, Allocate, Deallocate);
+        gameManager is null ? 0 : GameBindings.ProcessEvents(EventCallback, AllocateBuffer, DeleteBuffer);
 
     private static void OnEvent(GameEvent gameEvent, nint parameters)
     {
