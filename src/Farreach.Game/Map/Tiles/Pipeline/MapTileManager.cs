@@ -12,6 +12,12 @@ internal sealed class MapTileManager
     private const int MaxTilesPerView = 50;
     private const int OutermostRing = 7;
 
+    /// <summary>
+    /// The tile under the view and its ring. A view that needs more starts them over the next frames, nearest first,
+    /// so that the tiles round the avatar do not wait behind the whole view's downloads.
+    /// </summary>
+    private const int TilesStartedPerView = 9;
+
     private readonly MapTileProcessor _processor;
     private readonly MapTilePipelineManager _pipelineManager;
     private readonly Version? _clientVersion;
@@ -81,6 +87,7 @@ internal sealed class MapTileManager
     public void Reset()
     {
         _tiles.Clear();
+        _sortedTilesToFetch.Clear();
         _processor.ClearPendingFetches();
         _viewpointsData.Clear();
     }
@@ -220,17 +227,27 @@ internal sealed class MapTileManager
         return tile;
     }
 
+    /// <summary>Starts the nearest of the selected tiles that wait; those that the view no longer selects are dropped.</summary>
     private bool EnqueueTilesForProcessing()
     {
+        var kept = 0;
+        for (var i = 0; i < _sortedTilesToFetch.Count; i++)
+            if (_selection.GetValueOrDefault(_sortedTilesToFetch[i].Id) == _sortedTilesToFetch[i])
+                _sortedTilesToFetch[kept++] = _sortedTilesToFetch[i];
+        _sortedTilesToFetch.RemoveRange(kept, _sortedTilesToFetch.Count - kept);
         if (_sortedTilesToFetch.Count == 0)
             return false;
         _sortedTilesToFetch.Sort(CompareToCenterViewPoint);
-        foreach (var tile in _sortedTilesToFetch)
+        var started = Math.Min(TilesStartedPerView, _sortedTilesToFetch.Count);
+        for (var i = 0; i < started; i++)
+        {
+            var tile = _sortedTilesToFetch[i];
             _processor.QueueForProcessing(
                 tile,
                 _pipelineManager.GetMapTilePipeline(tile.TileX, tile.TileY, tile.ZoomLevel)
             );
-        _sortedTilesToFetch.Clear();
+        }
+        _sortedTilesToFetch.RemoveRange(0, started);
         return true;
     }
 

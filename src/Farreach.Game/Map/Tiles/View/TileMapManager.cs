@@ -74,11 +74,12 @@ public sealed class TileMapManager : TileDisplay
     {
         if (!isReady)
             return;
+        // The view goes first, and the tiles that it makes ready are shown in the same frame.
+        PushView();
+        MapTileEventHandler.ProcessEvents();
         foreach (var tile in _mapTilesToProcess)
             AddMapTileAsync(tile).Forget();
         _mapTilesToProcess.Clear();
-        PushView();
-        MapTileEventHandler.ProcessEvents();
     }
 
     protected override void OnDestroy()
