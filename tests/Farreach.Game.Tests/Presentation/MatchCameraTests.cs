@@ -1,3 +1,4 @@
+using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players;
@@ -108,6 +109,35 @@ public sealed class MatchCameraTests : IDisposable
         _court.Host.RunFrames();
         Assert.Empty(reports);
         Assert.Null(Cameras.previousCameraSequence);
+    }
+
+    [Fact]
+    public void Leaving_the_orbit_ends_even_when_the_orbit_would_cut_to_its_next_sub_camera_meanwhile()
+    {
+        _court.Start();
+        var orbit = Assert.IsType<CourtOrbitCamCameraSequence>(Cameras.currentCameraSequence);
+        // As after a match: the view comes back to the orbit, which rides on to its first sub-camera.
+        Cameras.setActiveCameraSequence<PracticeModeUICameraSequence>(true);
+        Cameras.setActiveCameraSequence<CourtOrbitCamCameraSequence>(true);
+        orbit.cmDollyCart!.Position = MathF.Floor(orbit.cmDollyCart.Position) + 0.95f;
+        _court.Host.RunUntil(() => orbit.currentAction == CourtOrbitState.PlayingSubCamera, 5);
+
+        // A blend that outlasts the sub-camera's shot.
+        Cameras.cameraStudio.main.DefaultBlendSeconds = 8;
+        var (shot, done, cuts) = (orbit.currentSubCamera, false, 0);
+        Cameras.setActiveCameraSequence<PracticeModeUICameraSequence>(false).Then(() => done = true);
+        _court.Host.RunUntil(
+            () =>
+            {
+                cuts += !done && orbit.currentSubCamera != shot ? 1 : 0;
+                return done;
+            },
+            30
+        );
+
+        Assert.IsType<PracticeModeUICameraSequence>(Cameras.currentCameraSequence);
+        // The shot that was on holds until the view has left it.
+        Assert.Equal(0, cuts);
     }
 
     [Theory]

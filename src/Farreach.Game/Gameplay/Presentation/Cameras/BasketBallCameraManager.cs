@@ -269,10 +269,10 @@ public sealed class BasketBallCameraManager : Component
         if (force)
             return Promise.Resolved();
         var brain = cameraStudio.main;
+        // The camera that was on when the change began: a view that changes its own camera while it is being left
+        // must not hold the change up for ever.
         if (previousCameraSequence?.getActiveCamera() is { } outgoing && brain.IsLive(outgoing))
-            return AutoPromiseTimer.instance.WaitUntil(_ =>
-                previousCameraSequence is null || !brain.IsLive(previousCameraSequence.getActiveCamera())
-            );
+            return AutoPromiseTimer.instance.WaitUntil(_ => previousCameraSequence is null || !brain.IsLive(outgoing));
         return AutoPromiseTimer.instance.WaitUntil(_ => !brain.IsBlending);
     }
 }

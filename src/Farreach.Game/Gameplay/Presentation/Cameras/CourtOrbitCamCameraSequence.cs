@@ -31,6 +31,9 @@ public sealed class CourtOrbitCamCameraSequence : BasketballCameraSequence
     public CourtOrbitState currentAction { get; private set; }
     public bool isLive { get; private set; }
 
+    private bool IsBeingLeft =>
+        cameraManager is { } cameras && cameras.previousCameraSequence == this && cameras.currentCameraSequence == this;
+
     public override void beforeEnter()
     {
         base.beforeEnter();
@@ -139,7 +142,8 @@ public sealed class CourtOrbitCamCameraSequence : BasketballCameraSequence
 
     protected override void OnUpdate()
     {
-        if (!isLive || cmDollyCart is null)
+        // While the view blends away to another sequence, the shot that is on holds.
+        if (!isLive || cmDollyCart is null || IsBeingLeft)
             return;
         if (currentAction == CourtOrbitState.Orbiting)
         {
