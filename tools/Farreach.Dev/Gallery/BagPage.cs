@@ -27,7 +27,11 @@ public sealed class BagPage : GalleryPage
         Fill(player, Limit - Held);
         player.WaitForMap();
         var consumables = GameServices.Consumables!;
-        player.WaitUntil(() => consumables.limitUsed == consumables.itemLimit, 10, $"a full bag, not {consumables.limitUsed} of {consumables.itemLimit}");
+        player.WaitUntil(
+            () => consumables.limitUsed == consumables.itemLimit,
+            10,
+            $"a full bag, not {consumables.limitUsed} of {consumables.itemLimit}"
+        );
 
         player.Tap("Menu");
         player.Tap("Bag");
