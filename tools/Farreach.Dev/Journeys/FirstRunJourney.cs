@@ -122,6 +122,7 @@ public sealed class FirstRunJourney : Journey
     private static void WarmUp(Player player)
     {
         player.Look("Your team is set", "17-team-set");
+        player.Expect(player.Sees("R. Calloway"), "the athlete's panel that the guide frames");
         player.Press(Key.Enter);
         player.Look("Warm up daily", "18-warm-up");
         player.Press(Key.Enter);

@@ -84,6 +84,7 @@ public sealed partial class UISceneMapHUDController_NEW
     private readonly EventList _onStateOff = new(),
         _onStateOn = new(),
         _onStateCollapsedKings = new(),
+        _onStateFirstRunPanel = new(),
         _onArenaAlertOff = new(),
         _onArenaAlertOn = new(),
         _onStateLowEnergyOff = new(),
@@ -157,6 +158,10 @@ public sealed partial class UISceneMapHUDController_NEW
         );
         PublishMapTaps(true);
         await ParseAndMoveThroughEnterMapScreenEvents(true);
+        // The first run holds the prompts back, and with them the bar and the kings that they end on; its guide points
+        // at the athlete's panel all the same.
+        if (BootFlowController.instance is { isInFTUE: true, hasUserCompletedFTUE: false } && GetHasFocus())
+            _onStateFirstRunPanel.Invoke();
         if ((_uiSceneConditioningController = Scenes.FindFirst<UISceneConditioningController>()) is { } warmUp)
             warmUp.ShowAsync().Forget();
         SetSweepstakesAndOrChampionsIfActive();
