@@ -188,6 +188,23 @@ public sealed class DressingTests : IDisposable
         );
     }
 
+    [Fact]
+    public void APartlyWeightedTargetSharesTheLookWithThePointAheadInsteadOfTheWorldsOrigin()
+    {
+        var athlete = Dressed();
+        athlete.SceneObject.Transform.Position = new(10, 0, 4);
+        var control = athlete.SceneObject.AddComponent<CharacterHeadControl>();
+        // Away from a match the ball tracker looks at the world's origin.
+        var ball = athlete.GetComponent<OffenseBallTargetTracker>()!;
+        ball.fadeIn(1);
+        _host.RunSeconds(0.3);
+        var weight = ball.getTargetWeight();
+        Assert.InRange(weight, 0.2f, 0.5f);
+
+        var ahead = athlete.meshReferences.HeadBone.Position + athlete.SceneObject.Transform.Forward;
+        Assert.InRange(Vector3.Distance(control.getLookAtTarget(), ahead * (1 - weight)), 0, 0.001f);
+    }
+
     private static PlayerSkinObject Skin(string id) => Catalogue.Load<PlayerSkinObject>(id);
 
     private static IEnumerable<string> Worn(PlayerSkinLoader athlete) =>

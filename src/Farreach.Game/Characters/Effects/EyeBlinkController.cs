@@ -50,11 +50,19 @@ public sealed class EyeBlinkController
     private void updateBlink()
     {
         blinkTime += blinkRate * Time.DeltaTime;
-        inBlink = blinkTime < 1;
-        BlendShapeUtils.trySetBlendShapeWeight(
-            headRenderer,
-            0,
-            inBlink ? Maths.PingPong(2 * blinkTime, 1) * blinkFullness * 100 : 0
-        );
+        if (blinkTime >= 1)
+            stopBlink();
+        else
+            BlendShapeUtils.trySetBlendShapeWeight(
+                headRenderer,
+                0,
+                Maths.PingPong(2 * blinkTime, 1) * blinkFullness * 100
+            );
+    }
+
+    private void stopBlink()
+    {
+        (inBlink, blinkTime) = (false, 0);
+        BlendShapeUtils.trySetBlendShapeWeight(headRenderer, 0, 0);
     }
 }

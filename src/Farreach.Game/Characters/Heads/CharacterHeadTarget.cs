@@ -42,6 +42,7 @@ public abstract class CharacterHeadTarget : Component
             .Add<PlayerTurnStartEvent>(handlePlayerTurnStartEvent)
             .Add<PlayerTurnEndEvent>(handlePlayerTurnEndEvent)
             .Add<PlayerShootingBallEndedAction>(handlePlayerShotActionEvent)
+            .Add<PumpFakeAnimationEndedEvent>(handlePumpFakeAnimationEndedEvent)
             .Add<PlayerShotBallEvent>(handlePlayerShotBallEvent)
             .Add<ReleaseBallEvent>(handleReleaseBallEvent)
             .Add<MatchTimerExpiredEvent>(handleMatchTimerExpiredEvent)
@@ -55,6 +56,9 @@ public abstract class CharacterHeadTarget : Component
     protected virtual void handleReleaseBallEvent(ReleaseBallEvent evt) => hasShotBall = true;
 
     protected virtual void handlePlayerShotBallEvent(PlayerShotBallEvent evt) => hasShotBall = true;
+
+    /// <summary>A pump fake that ends changes nothing that a head looks at.</summary>
+    protected virtual void handlePumpFakeAnimationEndedEvent(PumpFakeAnimationEndedEvent evt) { }
 
     private void handlePlayerShotActionEvent(PlayerShootingBallEndedAction evt) => hasShotBall = true;
 
