@@ -1,0 +1,85 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Framework.Lists;
+using Farreach.Game.UI.Roster.Bench;
+using Farreach.Game.UI.Theme;
+using Farreach.Server.Accounts;
+using Farreach.Server.Actions;
+using Farreach.Server.Inventory;
+using League = Farreach.Protocol.Roster;
+
+namespace Farreach.Game.Tests.UI.Roster;
+
+/// <summary>The bench opened for a pick that it closes on, against the server.</summary>
+public sealed class BenchForcedPickTests : IDisposable
+{
+    private readonly ServedGame _game = new();
+
+    public BenchForcedPickTests()
+    {
+        var server = _game.Game.Server;
+        server.Transact(() =>
+            server
+                .Get<Bench>()
+                .Recruit(
+                    server.Get<ActionContexts>().For(server.Get<AccountStore>().All().Single().Id),
+                    League.FirstRecruit
+                )
+        );
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+    }
+
+    private GameHost Host => _game.Host;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_first_active_athlete_news_is_the_old_state_and_a_new_pick_closes_the_bench_half_a_second_later()
+    {
+        var bench = Scenes.Load(UISceneBenchController.SceneName).FindFirst<UISceneBenchController>()!;
+        Host.Await(bench.ShowAsync(new KOCPlayerBenchShowData(dismissOnActionSelection: true)));
+        Host.RunSeconds(1);
+        Assert.True(bench.IsShowing);
+
+        GameServices.Players!.changeActivePlayer(League.FirstRecruit);
+        Host.RunUntil(() => GameServices.Bench!.currentActivePlayerId == League.FirstRecruit);
+        Host.RunFrames(2);
+        Assert.True(InputSystemManager.instance.IsDisabled);
+        Host.RunSeconds(0.3);
+        Assert.True(bench.IsShowing);
+
+        Host.RunSeconds(0.5);
+        Assert.False(bench.Exists() && bench.IsShowing);
+        Assert.False(InputSystemManager.instance.IsDisabled);
+    }
+
+    [Fact]
+    public void The_roster_lists_the_active_athlete_first_then_a_row_per_free_seat_and_one_that_sells_more()
+    {
+        // The recruit reaches the client with the reply to this change.
+        Assert.True(_game.Succeeds(GameServices.Players!.changeActivePlayer(League.FirstRecruit)));
+        var bench = Scenes.Load(UISceneBenchController.SceneName).FindFirst<UISceneBenchController>()!;
+        Host.Await(bench.ShowAsync(new PlayerBenchShowData()));
+        Host.RunSeconds(1);
+        var model = GameServices.Bench!;
+        var rows = bench.GetComponentsInChildren<UIScrollViewGeneric>()[0].Data;
+        var free = model.getUnlockedSeatCount() - model.getAcquiredPlayerCount();
+
+        Assert.Equal(2, model.getAcquiredPlayerCount());
+        Assert.True(free > 0);
+        var athletes = rows.OfType<ScrollViewPlayerBenchAcquiredPlayerModel>()
+            .Select(row => row.SetupData.PlayerData)
+            .ToList();
+        Assert.Equal(League.FirstRecruit, athletes[0].PlayerId);
+        Assert.Equal(2, athletes.Count);
+        Assert.Equal(free, rows.OfType<ScrollViewPlayerBenchAvailableSlotModel>().Count());
+        Assert.IsType<ScrollViewPlayerBenchLockedModel>(rows[rows.Count - 1]);
+        Assert.Contains($"{free}", Texts(bench));
+        Assert.Contains($"/{model.getUnlockedSeatCount()}", Texts(bench));
+    }
+
+    private static List<string> Texts(Component screen) =>
+        [.. screen.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text)];
+}
