@@ -15,7 +15,9 @@ public sealed class NewDeviceJourney : Journey
     public override string StartsFrom => "first-run";
 
     /// <summary>Leaves only the server's files: preferences, secrets, caches and the phone itself are gone.</summary>
-    public override void Prepare(int run, string dataDirectory)
+    public override void Prepare(int run, string dataDirectory) => Wipe(dataDirectory);
+
+    public static void Wipe(string dataDirectory)
     {
         foreach (var entry in new DirectoryInfo(dataDirectory).EnumerateFileSystemInfos())
             if (!Kept.Any(entry.Name.StartsWith))
@@ -33,6 +35,18 @@ public sealed class NewDeviceJourney : Journey
         player.Look("Create account", "new-or-returning");
         player.Tap("Sign in");
         player.PickAccount();
+        AcceptWhatIsAsked(player);
+        player.FlyHome();
+        player.WaitForMap();
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
+        player.Look("Ballers21", "map");
+        player.Expect(BootFlowController.instance.hasUserCompletedFTUE, "the first run counted as done");
+        player.Expect(GameServices.Bench!.getAcquiredPlayerCount() >= 2, "the first run's athletes");
+    }
+
+    /// <summary>Accepts the terms, and the privacy policy if it is asked, up to the location's prompt.</summary>
+    public static void AcceptWhatIsAsked(Player player)
+    {
         for (var asked = ""; asked != "Share my location"; )
         {
             asked = player.WaitForAny("Terms of service", "Privacy policy", "Share my location");
@@ -41,11 +55,5 @@ public sealed class NewDeviceJourney : Journey
             player.Tap("Accept");
             player.WaitUntilGone(asked);
         }
-        player.FlyHome();
-        player.WaitForMap();
-        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
-        player.Look("Ballers21", "map");
-        player.Expect(BootFlowController.instance.hasUserCompletedFTUE, "the first run counted as done");
-        player.Expect(GameServices.Bench!.getAcquiredPlayerCount() >= 2, "the first run's athletes");
     }
 }

@@ -14,7 +14,16 @@ public sealed class TutorialJourney : Journey
 {
     public override string Name => "tutorial";
 
-    public override IReadOnlyList<Action<Player>> Restarts => [PlayTheLesson, SignIn];
+    public override IReadOnlyList<Action<Player>> Restarts => [PlayTheLesson, SignIn, NameOnAWipedDevice];
+
+    private const int Wiped = 3;
+
+    /// <summary>The last run begins on a device that keeps nothing: only the server's files are left.</summary>
+    public override void Prepare(int run, string dataDirectory)
+    {
+        if (run == Wiped)
+            NewDeviceJourney.Wipe(dataDirectory);
+    }
 
     /// <summary>The game is closed while the lesson is under way.</summary>
     public override void Play(Player player)
@@ -98,5 +107,17 @@ public sealed class TutorialJourney : Journey
         baller.PlayDrill();
         player.Expect(!baller.CollectRewards());
         player.Look("Name your team", "name");
+    }
+
+    /// <summary>A sign-in on a fresh device finds the account without a team name, and asks for it.</summary>
+    private static void NameOnAWipedDevice(Player player)
+    {
+        player.WaitFor("Tap to begin", 60);
+        player.BeginAtAge();
+        player.Tap("Sign in");
+        player.PickAccount();
+        NewDeviceJourney.AcceptWhatIsAsked(player);
+        player.FlyHome();
+        player.Look("Name your team", "name-on-a-wiped-device", 60);
     }
 }
