@@ -1,0 +1,45 @@
+using Farreach.Dev.Journeys;
+using Farreach.Dev.Scripting;
+using Farreach.Protocol;
+using Farreach.Protocol.Link;
+using Farreach.Server.Inventory;
+using Farreach.Server.SignIn;
+
+namespace Farreach.Dev.Gallery;
+
+/// <summary>A practice match with a tired athlete: the warning comes first, and playing anyway starts the match.</summary>
+public sealed class LowEnergyPage : GalleryPage
+{
+    public override string Name => "low-energy";
+    public override string StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        Tire(player, 25);
+        player.WaitForMap();
+        PracticeJourney.OpenPractice(player);
+        player.Tap("Start practice");
+        player.WaitFor("Play Anyway");
+        player.Wait(1);
+        player.Shot("before-practice");
+        player.Tap("Play Anyway");
+        player.WaitFor("Shoot", 60);
+        player.Wait(0.5);
+        player.Shot("practice-started");
+    }
+
+    private static void Tire(Player player, float energy)
+    {
+        var server = player.Session.Server;
+        server.Transact(() =>
+        {
+            var account = server
+                .Get<Logins>()
+                .AccountOf(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email))!;
+            var inventory = server.Get<InventoryStore>().Of(account);
+            var athlete = inventory.FindAthlete(Roster.Starter)!;
+            athlete.CurrentEnergyF = energy;
+            inventory.SaveAthlete(athlete);
+        });
+    }
+}
