@@ -14,6 +14,9 @@ public static class Catalogue
 
     public static IEnumerable<string> Keys => Entries.Keys;
 
+    /// <summary>How many assets have been generated so far; each is kept for the rest of the run.</summary>
+    public static int MadeCount => Entries.Values.Count(entry => entry.Asset.IsValueCreated);
+
     /// <summary>Registers every <see cref="IContentModule"/> of the assemblies, in name order.</summary>
     public static void AddModules(params Assembly[] assemblies)
     {

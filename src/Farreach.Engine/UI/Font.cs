@@ -47,6 +47,9 @@ public sealed class Font
     /// <summary>For painting text into a texture.</summary>
     public SKTypeface Typeface => _face.Typeface;
 
+    /// <summary>How many glyphs have been drawn into the atlas that all text shares; each is kept for the run.</summary>
+    public static int GlyphsKept => GlyphAtlas.Count;
+
     public static Font Of(FontWeight weight) => Weights[(int)weight] ??= new Font(weight);
 
     /// <summary>Adds a font file for the characters the typeface lacks; false when the file is not a font.</summary>

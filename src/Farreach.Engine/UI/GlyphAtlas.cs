@@ -20,6 +20,9 @@ internal static class GlyphAtlas
 
     public static Texture Texture => field ??= new(Side, Side) { Name = "Glyphs" };
 
+    /// <summary>How many glyphs the atlas holds.</summary>
+    public static int Count { get; private set; }
+
     /// <summary>Statements for a shader in which <paramref name="growAndBlur"/> is a vec2 in ems.</summary>
     public static string Fragment(string growAndBlur) =>
         $"""
@@ -65,6 +68,7 @@ internal static class GlyphAtlas
             new Rect(new Vector2(_x, Side - _y - box.Height) / Side, size / Side)
         );
         (_x, _shelfHeight) = (_x + box.Width, Math.Max(_shelfHeight, box.Height));
+        Count++;
         return image;
     }
 

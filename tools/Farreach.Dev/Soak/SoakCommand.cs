@@ -60,8 +60,10 @@ public static class SoakCommand
             legs.Add(figures);
         }
 
-        var growth = legs.Where(leg => leg.HeapAfterWarmUp > 0)
-            .Select(leg => 100.0 * (leg.HeapLast - leg.HeapAfterWarmUp) / leg.HeapAfterWarmUp)
+        const double warmUp = SoakLegRun.WarmUpSeconds / 60;
+        var growth = legs.Select(leg => leg.HeapGrowthPercent(warmUp)).OfType<double>().DefaultIfEmpty(0).Max();
+        var totalGrowth = legs.Select(leg => leg.HeapTotalGrowthPercent(warmUp))
+            .OfType<double>()
             .DefaultIfEmpty(0)
             .Max();
         var (errors, stuck, lost) = (
@@ -70,16 +72,23 @@ public static class SoakCommand
             legs.Sum(leg => leg.LostWrites)
         );
         if (growth >= MostHeapGrowthPercent)
+        {
             Console.WriteLine(
-                $"The heap on the map, minute by minute: {string.Join(", ", legs.SelectMany(leg => leg.Heap).Select(m => $"{m.Minute} min {m.Megabytes} MB"))}"
+                $"The heap on the map, minute by minute: {string.Join(", ", legs.SelectMany(leg => leg.Heap).Select(m => $"{m.Minute} min {m.Megabytes} MB{(m.Novel ? " (new things met)" : "")}"))}"
             );
+            Console.WriteLine(
+                $"Screens first seen: {string.Join(", ", legs.SelectMany(leg => leg.Screens).OrderBy(seen => seen.Value).Select(seen => $"{seen.Value} min {seen.Key}"))}"
+            );
+        }
         Console.WriteLine($"minutes {legs.Sum(leg => leg.Minutes):0.#}");
-        Console.WriteLine($"screens_seen {legs.SelectMany(leg => leg.Screens).Distinct().Count()}");
+        Console.WriteLine($"screens_seen {legs.SelectMany(leg => leg.Screens.Keys).Distinct().Count()}");
         Console.WriteLine($"errors {errors}");
         Console.WriteLine($"stuck {stuck}");
         Console.WriteLine($"acknowledged_writes {legs.Sum(leg => leg.Acknowledged)}");
         Console.WriteLine($"lost_writes {lost}");
         Console.WriteLine($"heap_growth_percent {growth:0.#}");
+        Console.WriteLine($"heap_total_growth_percent {totalGrowth:0.#}");
+        Console.WriteLine($"heap_quiet_minutes {legs.Sum(leg => leg.QuietMinutes(warmUp)):0.#}");
         Console.WriteLine($"restarts {plan.Legs.Count - 1}");
         Console.WriteLine($"real_minutes {watch.Elapsed.TotalMinutes:0.#}");
 

@@ -6,22 +6,54 @@ namespace Farreach.Dev.Soak;
 public sealed class SoakFigures
 {
     public double Minutes { get; set; }
-    public SortedSet<string> Screens { get; set; } = [];
+
+    /// <summary>Each screen that showed, with the minute at which it first did.</summary>
+    public SortedDictionary<string, double> Screens { get; set; } = [];
     public int Errors { get; set; }
     public int Stuck { get; set; }
     public int Acknowledged { get; set; }
     public int LostWrites { get; set; }
 
-    /// <summary>The managed heap on the map after warm-up, and the last time it was measured there.</summary>
-    public long HeapAfterWarmUp { get; set; }
-
-    public long HeapLast { get; set; }
-
-    /// <summary>Each measure on the map, in megabytes, with its minute.</summary>
-    public List<(double Minute, double Megabytes)> Heap { get; set; } = [];
+    /// <summary>
+    /// Each measure of the managed heap on the map, in megabytes, with its minute, and whether the game showed a screen,
+    /// loaded a scene, made an asset or drew a glyph for the first time since the measure before.
+    /// </summary>
+    public List<HeapMeasure> Heap { get; set; } = [];
 
     /// <summary>Whether the process reached the moment at which its plan kills it.</summary>
     public bool Killing { get; set; }
+
+    /// <summary>
+    /// How much the heap grew, after warm-up, in the stretches between two measures in which the game met nothing new,
+    /// as a share of the first measure after warm-up. The first screens, scenes, assets and glyphs fill caches that are meant
+    /// to stay, however late a careless player first comes across them; what grows while the game only repeats itself
+    /// is kept by mistake. Null without two measures after warm-up.
+    /// </summary>
+    public double? HeapGrowthPercent(double warmUpMinutes) => Growth(warmUpMinutes, quietOnly: true);
+
+    /// <summary>How much the heap grew from its first measure after warm-up to its last, new things included.</summary>
+    public double? HeapTotalGrowthPercent(double warmUpMinutes) => Growth(warmUpMinutes, quietOnly: false);
+
+    /// <summary>How long the stretches after warm-up in which the game met nothing new lasted, in minutes.</summary>
+    public double QuietMinutes(double warmUpMinutes) =>
+        Heap.FindIndex(measure => measure.Minute >= warmUpMinutes) is var first and >= 0
+            ? Enumerable
+                .Range(first + 1, Heap.Count - first - 1)
+                .Where(i => !Heap[i].Novel)
+                .Sum(i => Heap[i].Minute - Heap[i - 1].Minute)
+            : 0;
+
+    private double? Growth(double warmUpMinutes, bool quietOnly)
+    {
+        var first = Heap.FindIndex(measure => measure.Minute >= warmUpMinutes);
+        if (first < 0 || first == Heap.Count - 1)
+            return null;
+        var grown = Enumerable
+            .Range(first + 1, Heap.Count - first - 1)
+            .Where(i => !quietOnly || !Heap[i].Novel)
+            .Sum(i => Heap[i].Megabytes - Heap[i - 1].Megabytes);
+        return 100 * grown / Heap[first].Megabytes;
+    }
 
     public static string PathOf(string dataDirectory, int leg) =>
         System.IO.Path.Combine(dataDirectory, "soak", $"leg-{leg}.json");
@@ -36,3 +68,6 @@ public sealed class SoakFigures
     public static SoakFigures? Load(string path) =>
         File.Exists(path) ? JsonConvert.DeserializeObject<SoakFigures>(File.ReadAllText(path)) : null;
 }
+
+/// <summary>One measure of the heap; <paramref name="Novel"/> when something was met for the first time since the last.</summary>
+public sealed record HeapMeasure(double Minute, double Megabytes, bool Novel);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Farreach.Dev.Scripting;
+using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.UI.Framework;
@@ -15,8 +16,8 @@ namespace Farreach.Dev.Soak;
 /// </summary>
 public sealed class SoakLegRun
 {
-    private const double WarmUpSeconds = 180,
-        HomeEverySeconds = 180,
+    public const double WarmUpSeconds = 180;
+    private const double HomeEverySeconds = 180,
         HomePatienceSeconds = 90,
         LongestInputOffSeconds = 60,
         SaveEverySeconds = 10;
@@ -33,6 +34,9 @@ public sealed class SoakLegRun
     [
         "I'll be careful",
         "Close",
+        "Submit",
+        "Confirm",
+        "Accept",
         "Done",
         "OK",
         "Continue",
@@ -92,8 +96,12 @@ public sealed class SoakLegRun
         _nextFault,
         _restoreAt = double.MaxValue;
     private double? _inputOffSince;
+    private readonly HashSet<string> _scenesLoaded = [];
     private int _frame,
-        _printed;
+        _printed,
+        _assetsMade,
+        _glyphsKept;
+    private bool _novel;
 
     public SoakLegRun(Player player, int leg)
     {
@@ -189,6 +197,16 @@ public sealed class SoakLegRun
                 catch (StepFailedException) { }
                 return;
             }
+            // A name that the game insists on is typed, as a player would, and then submitted.
+            if (
+                Controls().Find(seen => seen.Control!.GetComponent<InputField>() is { Text: "" } && seen.IsVisible) is
+                { } field
+            )
+            {
+                Tap(field.Point);
+                Input.QueueText($"Soak{_chance.Next(100, 1000)}");
+                Flush();
+            }
             var way = WaysOut
                 .Select(text =>
                     UiQuery
@@ -206,10 +224,9 @@ public sealed class SoakLegRun
         }
         Idle(1);
         var heap = GC.GetTotalMemory(forceFullCollection: true);
-        if (Elapsed >= WarmUpSeconds && _figures.HeapAfterWarmUp == 0)
-            _figures.HeapAfterWarmUp = heap;
-        _figures.HeapLast = heap;
-        _figures.Heap.Add((Math.Round(Elapsed / 60, 1), Math.Round(heap / 1e6, 1)));
+        NoteNovelty();
+        _figures.Heap.Add(new(Math.Round(Elapsed / 60, 1), Math.Round(heap / 1e6, 1), _novel));
+        _novel = false;
     }
 
     private static bool IsAtMap() =>
@@ -285,14 +302,31 @@ public sealed class SoakLegRun
         TakeErrors();
         if (++_frame % 30 != 0)
             return;
-        foreach (var screen in Scenes.FindAll<UISceneBase>())
-            if (screen.IsShowing)
-                _figures.Screens.Add(screen.GetType().Name);
+        NoteNovelty();
         WatchInput();
         if (_plan.Faults)
             MisbehaveLink();
         if (Elapsed >= _nextSave)
             Save();
+    }
+
+    /// <summary>Notes whether a screen shows, a scene loads, an asset is made or a glyph is drawn for the first time.</summary>
+    private void NoteNovelty()
+    {
+        foreach (var screen in Scenes.FindAll<UISceneBase>())
+            if (screen.IsShowing)
+                _novel |= _figures.Screens.TryAdd(screen.GetType().Name, Math.Round(Elapsed / 60, 1));
+        foreach (var scene in Scenes.Loaded)
+            _novel |= _scenesLoaded.Add(scene.Name);
+        _novel |= Change(ref _assetsMade, Catalogue.MadeCount);
+        _novel |= Change(ref _glyphsKept, Font.GlyphsKept);
+    }
+
+    private static bool Change(ref int value, int now)
+    {
+        var changed = value != now;
+        value = now;
+        return changed;
     }
 
     private void WatchInput()
