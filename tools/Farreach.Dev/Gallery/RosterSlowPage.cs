@@ -1,0 +1,49 @@
+using Farreach.Dev.Journeys;
+using Farreach.Dev.Scripting;
+using Farreach.Game.Services;
+using Farreach.Protocol;
+using Farreach.Protocol.Link;
+using Farreach.Server.Inventory;
+using Farreach.Server.SignIn;
+
+namespace Farreach.Dev.Gallery;
+
+/// <summary>A level-up whose answer is slow: past a second and a half the screen waits behind the spinner.</summary>
+public sealed class RosterSlowPage : GalleryPage
+{
+    public override string Name => "roster-slow";
+    public override string? StartsFrom => Veteran.State;
+
+    public override void Play(Player player)
+    {
+        GiveExperience(player);
+        player.WaitForMap();
+        player.Tap("R. Calloway");
+        player.WaitFor("Upgrade");
+        player.Tap("Upgrade");
+        player.Wait(0.6);
+        player.Session.Phone.Link.Delay = TimeSpan.FromSeconds(2.5);
+        player.Tap("Level up");
+        player.Wait(2);
+        player.Shot("waiting");
+        player.WaitUntil(() => GameServices.Bench!.getActivePlayer()!.CurrentLevel == 2, 20);
+        player.Session.Phone.Link.Delay = TimeSpan.Zero;
+        player.Wait(0.8);
+        player.Shot("level-up");
+    }
+
+    private static void GiveExperience(Player player)
+    {
+        var server = player.Session.Server;
+        server.Transact(() =>
+        {
+            var account = server
+                .Get<Logins>()
+                .AccountOf(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email))!;
+            var inventory = server.Get<InventoryStore>().Of(account);
+            var athlete = inventory.FindAthlete(Roster.Starter)!;
+            athlete.CurrentLevelXp = 1000;
+            inventory.SaveAthlete(athlete);
+        });
+    }
+}
