@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Corvane.Ostrel.Network.Protos.Gear;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.GameData.Gear;
+using Farreach.Game.Services.Inventory;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Roster.Gear;
@@ -289,6 +290,21 @@ public sealed class GearWidgetTests : IDisposable
         Assert.Equal(2, states.activeState);
         tile.Setup(new(shoes, null) { IsLocked = false });
         Assert.Equal(2, states.activeState);
+    }
+
+    [Fact]
+    public void An_owned_row_bound_again_to_the_same_gear_takes_the_new_athlete_s_flags()
+    {
+        var row = Build<UIWidgetPlayerGearItemOwned>(UIWidgetPlayerGearItemOwned.Build);
+        var shoes = new UserGearItem(new UserGearItemProto { GearId = "shoe_test", CurrentLevel = 1 });
+        UIWidgetPlayerGearItemOwned? tapped = null;
+
+        row.Setup(new PlayerGearItemOwnedSetupData(shoes, equipped: true, restricted: false, null));
+        row.Setup(new PlayerGearItemOwnedSetupData(shoes, equipped: false, restricted: true, cell => tapped = cell));
+        row.HandleOnTapped();
+
+        Assert.Equal((false, true, false), (row.Equipped, row.Restricted, row.CanBeEquipped));
+        Assert.Same(row, tapped);
     }
 
     private sealed class Holder : Component;
