@@ -27,42 +27,42 @@ public sealed class ClosetManager : ComponentSingleton<ClosetManager>
 
     public static string getArmMeshPath(string itemId) => itemId;
 
-    public Task<PlayerSkinObject?> getPlayerSkin(string? id, CancellationTokenSource? cts = null) =>
-        getItem<PlayerSkinObject>(id, getPlayerSkinPath, cts);
+    public Task<PlayerSkinObject?> getPlayerSkin(string? playerId, CancellationTokenSource? cts = null) =>
+        getItem<PlayerSkinObject>(playerId, getPlayerSkinPath, cts);
 
     public Task<CustomizableCharacterRigidAccessory?> getEyeAccessory(
-        string? id,
+        string? eyeAccessoryId,
         CancellationTokenSource? cts = null
-    ) => getItem<CustomizableCharacterRigidAccessory>(id, getEyeAccessoryPath, cts);
+    ) => getItem<CustomizableCharacterRigidAccessory>(eyeAccessoryId, getEyeAccessoryPath, cts);
 
     public Task<CustomizableCharacterRigidAccessory?> getHeadAccessory(
-        string? id,
+        string? headAccessoryId,
         CancellationTokenSource? cts = null
-    ) => getItem<CustomizableCharacterRigidAccessory>(id, getHeadAccessoryPath, cts);
+    ) => getItem<CustomizableCharacterRigidAccessory>(headAccessoryId, getHeadAccessoryPath, cts);
 
     public Task<CustomizableCharacterRigidAccessory?> getWristAccessory(
-        string? id,
+        string? wristAccessoryId,
         CancellationTokenSource? cts = null
-    ) => getItem<CustomizableCharacterRigidAccessory>(id, getWristAccessoryPath, cts);
+    ) => getItem<CustomizableCharacterRigidAccessory>(wristAccessoryId, getWristAccessoryPath, cts);
 
     public Task<CustomizableCharacterUpperBodyClothes?> getUpperBodyClothing(
-        string? id,
+        string? upperBodyItemId,
         CancellationTokenSource? cts = null
-    ) => getItem<CustomizableCharacterUpperBodyClothes>(id, getUpperBodyClothesPath, cts);
+    ) => getItem<CustomizableCharacterUpperBodyClothes>(upperBodyItemId, getUpperBodyClothesPath, cts);
 
     public Task<CustomizableCharacterLowerBodyClothes?> getLowerBodyClothing(
-        string? id,
+        string? lowerBodyItemId,
         CancellationTokenSource? cts = null
-    ) => getItem<CustomizableCharacterLowerBodyClothes>(id, getLowerBodyClothesPath, cts);
+    ) => getItem<CustomizableCharacterLowerBodyClothes>(lowerBodyItemId, getLowerBodyClothesPath, cts);
 
-    public Task<CustomizableCharacterShoes?> getShoes(string? id, CancellationTokenSource? cts = null) =>
-        getItem<CustomizableCharacterShoes>(id, getShoePath, cts);
+    public Task<CustomizableCharacterShoes?> getShoes(string? shoeId, CancellationTokenSource? cts = null) =>
+        getItem<CustomizableCharacterShoes>(shoeId, getShoePath, cts);
 
-    public Task<CustomizableCharacterSocks?> getSocks(string? id, CancellationTokenSource? cts = null) =>
-        getItem<CustomizableCharacterSocks>(id, getSockPath, cts);
+    public Task<CustomizableCharacterSocks?> getSocks(string? sockId, CancellationTokenSource? cts = null) =>
+        getItem<CustomizableCharacterSocks>(sockId, getSockPath, cts);
 
-    public Task<CustomizableCharacterArmMesh?> getArmMesh(string? id, CancellationTokenSource? cts = null) =>
-        getItem<CustomizableCharacterArmMesh>(id, getArmMeshPath, cts);
+    public Task<CustomizableCharacterArmMesh?> getArmMesh(string? armId, CancellationTokenSource? cts = null) =>
+        getItem<CustomizableCharacterArmMesh>(armId, getArmMeshPath, cts);
 
     public async Task<T?> getItem<T>(
         string? itemId,
