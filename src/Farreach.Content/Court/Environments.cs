@@ -154,12 +154,7 @@ public static class Environments
             (int)(CourtDepth * PixelsPerMetre / 2),
             canvas => PaintCourt(canvas, look)
         );
-        Scenery(
-            root,
-            "Surround",
-            new MeshBuilder().At(0, -0.02f, 0).Ground(400, 400),
-            Material.Lit(Color.Hex(look.Ground))
-        );
+        Scenery(root, "Surround", Surround(), Material.Lit(Color.Hex(look.Ground)));
         var floor = root.AddChild("Floor")
             .AddMesh(
                 new MeshBuilder().At(0, 0, EndLineZ / 2).Ground(CourtWidth, CourtDepth).Build("Court Floor"),
@@ -172,6 +167,27 @@ public static class Environments
         floor.Material!.Shader = EffectShaders.MirrorFloor;
         floor.Material.SetFloat(Reflectivity, 0.25f);
         floor.SceneObject.AddComponent<FloorMirror>();
+    }
+
+    /// <summary>
+    /// The ground round the court, with a hole under the floor: whatever lies hidden under the floor still costs its
+    /// pixels when edges are smoothed, and the hole stops a little inside the floor's edge so that no seam shows.
+    /// </summary>
+    private static MeshBuilder Surround()
+    {
+        const float Reach = 200,
+            Overlap = 0.5f,
+            Below = -0.02f;
+        var (left, right) = (-CourtWidth / 2 + Overlap, CourtWidth / 2 - Overlap);
+        var (near, far) = (EndLineZ / 2 - CourtDepth / 2 + Overlap, EndLineZ / 2 + CourtDepth / 2 - Overlap);
+        var shape = new MeshBuilder();
+        void Strip(float x0, float x1, float z0, float z1) =>
+            shape.At((x0 + x1) / 2, Below, (z0 + z1) / 2).Ground(x1 - x0, z1 - z0);
+        Strip(-Reach, left, -Reach, Reach);
+        Strip(right, Reach, -Reach, Reach);
+        Strip(left, right, -Reach, near);
+        Strip(left, right, far, Reach);
+        return shape;
     }
 
     /// <summary>Half a court, seen from above with the hoop at the top of the picture.</summary>
