@@ -34,6 +34,12 @@ public sealed class AnimationClip(string name, float length, bool loops = false)
         }
     }
 
+    /// <summary>
+    /// Samples a clip that poses by a function of time now, instead of at its first play, where the sampling would cost
+    /// the frame that plays it.
+    /// </summary>
+    public void Prepare() => _ = Tracks;
+
     /// <summary>A copy under another name, to which more events or tracks can be added.</summary>
     public AnimationClip Named(string newName) => Derive(newName, mirror: false);
 

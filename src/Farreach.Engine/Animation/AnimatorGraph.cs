@@ -83,6 +83,18 @@ public sealed class AnimatorGraph
         return graph;
     }
 
+    /// <summary>Samples every clip that the graph's states can play, mirrored as they play it, so that play samples none.</summary>
+    public void Prepare()
+    {
+        foreach (var state in _layers.SelectMany(layer => layer.States))
+        foreach (var clip in state.Motion?.Clips.Select(ClipIn) ?? [])
+        {
+            clip.Prepare();
+            if (state.IsMirrored || state.MirrorParameter >= 0)
+                clip.Mirrored.Prepare();
+        }
+    }
+
     public AnimationClip ClipIn(AnimationClip slot) =>
         _overrides.Count == 0 ? slot : _overrides.GetValueOrDefault(slot.Name, slot);
 

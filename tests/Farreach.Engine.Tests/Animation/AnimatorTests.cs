@@ -143,6 +143,33 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void APreparedGraphHasSampledEveryPosedClipThatItsStatesPlay()
+    {
+        var skeleton = new Skeleton().Add("Hip", null, new(0, 1, 0));
+        skeleton.Instantiate(_root.Transform);
+        var samples = 0;
+        AnimationClip Posed(string name) =>
+            new AnimationClip(name, 0.5f, loops: true).Pose(skeleton, (pose, time) => samples++);
+        _graph.State("Idle", Posed("Idle"));
+        _graph.State("Stride", Motion.Blend("x", (0, Posed("Walk")), (1, Posed("Run")))).Mirror("mirror");
+        var own = _graph.WithOverrides("Own", [("Idle", Posed("Own Idle"))]);
+        own.Prepare();
+        var prepared = samples;
+
+        var animator = Start();
+        animator.Graph = own;
+        animator.SetBool("mirror", true);
+        animator.SetFloat("x", 0.5f);
+        foreach (var state in new[] { "Stride", "Idle" })
+        {
+            animator.Play(state);
+            _host.RunFrames(10);
+        }
+        Assert.True(prepared > 0);
+        Assert.Equal(prepared, samples);
+    }
+
+    [Fact]
     public void TheClipPlayerDrivesFieldsForwardsAndBackwards()
     {
         var clip = new AnimationClip("Toggle", 0.2f)

@@ -74,10 +74,13 @@ public abstract class BasketballPlayerAnimatorOverrideController : Component
             select new OverrideClipLoadingData(slot, getAnimationClipName(record.animationId)),
         ];
         await Task.WhenAll(loading.Select(data => data.loadClip()));
-        return animatorOverrideController = sharedController.WithOverrides(
+        animatorOverrideController = sharedController.WithOverrides(
             $"{playerId} {GetType().Name} Sheet Data",
             loading.Where(data => data.clip is not null).Select(data => (data.animationKey, data.clip!))
         );
+        // While the match loads, so that a move played for the first time in it costs its frame nothing.
+        animatorOverrideController.Prepare();
+        return animatorOverrideController;
     }
 
     private sealed record OverrideClipLoadingData(string animationKey, string assetId)
