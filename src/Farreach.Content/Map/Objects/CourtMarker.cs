@@ -18,17 +18,19 @@ public static class CourtMarker
 
     private static readonly Mesh StreetCourt = Hoop(Plinth(new MeshBuilder())).Build();
 
+    // One mesh for each pair of colours, shared by every court of that team like the street court's.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<
+        (uint Primary, uint Secondary),
+        Mesh
+    > Arenas = new();
+
     public static CourtView Build(LeagueTeam? arena)
     {
         var root = new SceneObject("Court");
         var view = root.AddComponent(new CourtView { _kocCurrentVsWeeklyDuration = 6 });
         var shown = Common(root, MapObjectType.Court, Radius, MapCameras.CloseUp(root, 78, 8));
         view._courtHolder = shown;
-        Model(
-            shown,
-            "Model",
-            arena is null ? StreetCourt : Arena(Color.Hex(arena.PrimaryColor), Color.Hex(arena.SecondaryColor))
-        );
+        Model(shown, "Model", arena is null ? StreetCourt : ArenaOf(arena));
         TapTarget(shown.AddChild("Tap"), "court", Radius, 38);
         LightPool(shown, Radius * 3, Color.Lerp(Color.Black, Palette.Gold, 0.6f));
         var glow = Ring(shown, Radius + 3, Palette.Gold).SceneObject;
@@ -110,6 +112,12 @@ public static class CourtMarker
             .Paint(Palette.White)
             .At(0, 13.4f, -3.4f)
             .Lathe([new(1.3f, -3.3f), new(1.45f, -1.8f), new(2.15f, 0), new(1.2f, -3.2f)], 12);
+
+    private static Mesh ArenaOf(LeagueTeam team) =>
+        Arenas.GetOrAdd(
+            (team.PrimaryColor, team.SecondaryColor),
+            static colours => Arena(Color.Hex(colours.Primary), Color.Hex(colours.Secondary))
+        );
 
     private static Mesh Arena(Color primary, Color secondary)
     {
