@@ -12,21 +12,16 @@ namespace Farreach.Desktop;
 public sealed class GameSession : IDisposable
 {
     public GameSession(GameOptions options)
+        : this(options, ReadMap(options)) { }
+
+    /// <param name="map">The options' map file, read already by <see cref="ReadMap"/>.</param>
+    public GameSession(GameOptions options, OsmSource? map)
     {
         Options = options;
         Catalogue.AddModules(
             Assembly.Load("Farreach.Game"),
             Assembly.Load("Farreach.Content"),
             Assembly.Load("Farreach.Phone")
-        );
-        var map = StartingWith(() =>
-            options.MapFile is null
-                ? null
-                : OsmSource.Load(
-                    options.MapFile,
-                    percent => Console.WriteLine($"Reading the map: {percent}%"),
-                    options.At
-                )
         );
         var settings = new ServerOptions
         {
@@ -55,6 +50,20 @@ public sealed class GameSession : IDisposable
         Phone.Dispose();
         Server.Dispose();
     }
+
+    /// <summary>Imports the options' map file, if they name one, printing its progress.</summary>
+    /// <remarks>The window opens only after this, so that an unusable file costs one line and no window.</remarks>
+    /// <exception cref="HostException">The file is missing or unusable; the message says why.</exception>
+    public static OsmSource? ReadMap(GameOptions options) =>
+        StartingWith(() =>
+            options.MapFile is null
+                ? null
+                : OsmSource.Load(
+                    options.MapFile,
+                    percent => Console.WriteLine($"Reading the map: {percent}%"),
+                    options.At
+                )
+        );
 
     private static GeoPoint? ToPoint((double, double)? degrees) =>
         degrees is var (latitude, longitude) ? new(latitude, longitude) : null;

@@ -14,9 +14,10 @@ var root = new RootCommand("Farreach: walk the map, take the courts.")
 root.SetAction(line =>
 {
     var options = GameArguments.Read(line);
+    var map = GameSession.ReadMap(options);
     using var host = new WindowHost(options.DataDirectory, options.Seed);
     using var audio = AudioDevice.TryOpen();
-    using var session = new GameSession(options);
+    using var session = new GameSession(options, map);
     session.Boot();
     host.Run();
     host.Dispose();
