@@ -1,6 +1,7 @@
 using Farreach.Game.Map.Tiles;
 using Farreach.Game.Map.Tiles.Decoding.Legacy;
 using Farreach.Game.Map.Tiles.Features;
+using Farreach.Game.Map.Tiles.Meshes;
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Protocol.Tiles;
 
@@ -28,6 +29,19 @@ public sealed class LegacyTileTests : IDisposable
     }
 
     [Theory]
+    [InlineData(4, 10)]
+    [InlineData(25, 25)]
+    public void ABuildingRisesToItsOwnHeightOrTheLeastOne(float minHeight, float metres)
+    {
+        var tile = Process($"{Header} 01 {Building} 00")!.Tile;
+        // A scene unit a metre: the least height is in scene units, a building's in tile edges.
+        var edge = 1 / MapCoordinates.MetersToTilePercent(Coord, 1);
+        var builder = new HeightProbe { mapLayer = MapLayer.BUILDINGS, minHeight = minHeight };
+
+        Assert.Equal(metres, Assert.Single(builder.Heights(tile, edge)) * edge, 0.01);
+    }
+
+    [Theory]
     [InlineData("44524154 11 05 07", "coordinate mismatch")]
     [InlineData($"{Header} 01 63", "unknown feature type")]
     [InlineData($"{Header} 01 02 FFFFFFFF07", "does not fit")]
@@ -35,6 +49,23 @@ public sealed class LegacyTileTests : IDisposable
     {
         Assert.Null(Process(hex));
         Assert.Contains(_host.TakeErrors(), error => error.Contains(reason));
+    }
+
+    private sealed class HeightProbe : StructureBuilder
+    {
+        private readonly List<float> _heights = [];
+
+        public List<float> Heights(MapTile tile, float scale)
+        {
+            _ = MakeParts(tile, scale).ToList();
+            return _heights;
+        }
+
+        protected override RawMeshData[] MakeMeshes(BuildingFeature building, float height, float scale)
+        {
+            _heights.Add(height);
+            return [];
+        }
     }
 
     private static ProcessedTile? Process(string hex)
