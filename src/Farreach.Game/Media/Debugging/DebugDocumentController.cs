@@ -39,10 +39,10 @@ public sealed class DebugPrivacyPolicyController : DebugDocumentController
         "Please review the updated Corvane Privacy Policy for information about how we have updated our privacy policies.";
 
     protected override string message =>
-        LoginManager.instance.useNewUserPrivacyPolicyMessaging
+        LoginManager.instance?.useNewUserPrivacyPolicyMessaging != false
             ? PRIVACY_POLICY_MESSAGE_NEW
             : PRIVACY_POLICY_MESSAGE_UPDATED;
-    protected override string? url => LoginManager.instance.privacyPolicyUrl;
+    protected override string? url => LoginManager.instance?.privacyPolicyUrl;
 
     public void onPrivacyPolicyPressed() => openDocument();
 
@@ -56,8 +56,8 @@ public sealed class DebugTermsOfServiceController : DebugDocumentController
     public const string TERMS_MESSAGE_UPDATED = "Please read our updated Terms of Service.";
 
     protected override string message =>
-        LoginManager.instance.useNewUserTermsOfServiceMessaging ? TERMS_MESSAGE_NEW : TERMS_MESSAGE_UPDATED;
-    protected override string? url => LoginManager.instance.termsOfServiceUrl;
+        LoginManager.instance?.useNewUserTermsOfServiceMessaging != false ? TERMS_MESSAGE_NEW : TERMS_MESSAGE_UPDATED;
+    protected override string? url => LoginManager.instance?.termsOfServiceUrl;
 
     public void onTermsOfServicePressed() => openDocument();
 

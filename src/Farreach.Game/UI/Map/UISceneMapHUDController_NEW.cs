@@ -218,6 +218,13 @@ public sealed partial class UISceneMapHUDController_NEW
     }
 
     /// <summary>Opens the athlete's profile from the panel.</summary>
+    /// <summary>Brings the HUD's parts in under a guide that points at one of them, though the guide holds the focus.</summary>
+    public void ShowUnderGuide()
+    {
+        if (IsShowing)
+            (currentState ??= _onStateOn).Invoke();
+    }
+
     public void HandleOnClickPlayerProfile() => UIWidgetOpenPlayerProfile.OpenAsync().Forget();
 
     public void ShowFinalTournamentLeaderboards()
