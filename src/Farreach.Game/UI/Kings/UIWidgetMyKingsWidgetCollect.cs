@@ -1,13 +1,9 @@
 using Corvane.Ostrel.Network.Protos;
-using Farreach.Engine.Assets;
-using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Framework.Elements;
-using Farreach.Game.UI.Portraits;
-using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.UI.Kings;
 
@@ -40,7 +36,7 @@ public sealed partial class UIWidgetMyKingsWidgetCollect : Component
     private readonly MyKingsWidgetCollectEventHolder _events = new();
     private MyKingsWidgetCollectSetupData? _setupData;
     private KOCKingStandingsInfo? _standingsInfo;
-    private MannequinPortraitEntity? mannequinEntity;
+    private MyKingsPortrait? _portrait;
 
     public KOCKingStandingsInfo? StandingsInfo => _standingsInfo;
 
@@ -111,8 +107,7 @@ public sealed partial class UIWidgetMyKingsWidgetCollect : Component
     public void Teardown()
     {
         UnhookEvents();
-        Scenes.FindFirst<MannequinPortraitPoolManager>()?.Release(mannequinEntity);
-        mannequinEntity = null;
+        _portrait?.Release();
     }
 
     protected override void OnDisable() => UnhookEvents();
@@ -139,28 +134,6 @@ public sealed partial class UIWidgetMyKingsWidgetCollect : Component
         SetPlayerInfo(_standingsInfo.playerData);
     }
 
-    private void SetPlayerPortrait(PlayerData playerData)
-    {
-        // The painted portrait stands behind the 3D one, and alone while no rig can be had.
-        _paintedPortrait.Sprite =
-            Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(playerData.PlayerId)) ?? Art.Person;
-        _events.Load.Loading();
-        ShowPortrait(playerData).Forget();
-    }
-
-    private async Task ShowPortrait(PlayerData playerData)
-    {
-        if (mannequinEntity is null && Scenes.FindFirst<MannequinPortraitPoolManager>() is { } pool)
-            mannequinEntity = await pool.Get(forceCreate: true);
-        // The spinner stands in for the athlete until the rig has drawn him.
-        _playerPicture.Texture = null;
-        if (mannequinEntity is { } rig)
-        {
-            await rig.ActivatePlayerCardCamera(playerData);
-            await Wait.Frames(2);
-            if (_playerPicture.Exists() && rig.Exists() && mannequinEntity == rig)
-                _playerPicture.Texture = rig.RenderTexture;
-        }
-        _events.Load.Loaded();
-    }
+    private void SetPlayerPortrait(PlayerData playerData) =>
+        (_portrait ??= new(this, _playerPicture, _paintedPortrait, _events.Load)).Show(playerData).Forget();
 }

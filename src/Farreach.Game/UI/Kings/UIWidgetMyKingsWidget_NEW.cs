@@ -1,14 +1,10 @@
-using Farreach.Engine.Assets;
-using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Elements;
-using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster.Profile;
-using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.UI.Kings;
 
@@ -37,8 +33,7 @@ public sealed partial class UIWidgetMyKingsWidget_NEW : Component
     private readonly MyKingsWidgetEventHolder _events = new();
     private MyKingsWidgetSetupData? _setupData;
     private KOCKingStandingsInfo? _standingsInfo;
-    private MannequinPortraitEntity? mannequinEntity;
-    private MannequinPortraitPoolManager? poolManager;
+    private MyKingsPortrait? _portrait;
 
     public event Action? OnExpandStart,
         OnExpandFinished,
@@ -118,14 +113,7 @@ public sealed partial class UIWidgetMyKingsWidget_NEW : Component
         ReleaseMannequin();
     }
 
-    public void ReleaseMannequin()
-    {
-        if (poolManager.Exists() && mannequinEntity is not null)
-            poolManager.Release(mannequinEntity);
-        mannequinEntity = null;
-    }
-
-    protected override void OnCreate() => poolManager = Scenes.FindFirst<MannequinPortraitPoolManager>();
+    public void ReleaseMannequin() => _portrait?.Release();
 
     protected override void OnDisable() => Teardown();
 
@@ -157,38 +145,8 @@ public sealed partial class UIWidgetMyKingsWidget_NEW : Component
         SetPlayerInfo(_standingsInfo.playerData);
     }
 
-    private void SetPlayerPortrait(PlayerData playerData)
-    {
-        // The painted portrait stands behind the 3D one, and alone while no rig can be had.
-        _paintedPortrait.Sprite =
-            Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(playerData.PlayerId)) ?? Art.Person;
-        _events.Load.Loading();
-        ShowPortrait(playerData).Forget();
-    }
-
-    private async Task ShowPortrait(PlayerData playerData)
-    {
-        if (mannequinEntity is null)
-        {
-            if (!this.Exists() || !poolManager.Exists())
-            {
-                _events.Load.Off();
-                return;
-            }
-            mannequinEntity = await poolManager.Get(forceCreate: true);
-        }
-        if (!_playerPicture.Exists() || mannequinEntity is not { } rig)
-            return;
-        // The spinner stands in for the athlete until the rig has drawn him.
-        _playerPicture.Texture = null;
-        await rig.ActivatePlayerCardCamera(playerData);
-        // The texture holds the rig's last athlete until the camera has drawn.
-        await Wait.Frames(2);
-        if (!this.Exists() || !_playerPicture.Exists() || !rig.Exists() || mannequinEntity != rig)
-            return;
-        _playerPicture.Texture = rig.RenderTexture;
-        _events.Load.Loaded();
-    }
+    private void SetPlayerPortrait(PlayerData playerData) =>
+        (_portrait ??= new(this, _playerPicture, _paintedPortrait, _events.Load)).Show(playerData).Forget();
 
     private async Task ShowRecallPlayerConfirmation()
     {

@@ -1,7 +1,9 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Content.Athletes;
+using Farreach.Engine.UI;
 using Farreach.Game.Characters;
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster.Bench;
 using League = Farreach.Protocol.Roster;
@@ -122,6 +124,36 @@ public sealed class PortraitPoolTests : IDisposable
         _host.RunUntil(() => row.PortraitRig?.SkinLoader?.PlayerSkin is not null);
 
         Assert.Equal(League.TutorialStar, row.PortraitRig!.SkinLoader!.PlayerSkin!.PlayerId);
+        Assert.Equal(1, _pool.GetTotalEntities());
+    }
+
+    [Fact]
+    public void A_kings_row_draws_only_its_latest_athlete_and_hands_back_a_rig_made_after_it_was_put_away()
+    {
+        _host.RunFrames();
+        var picture = RectTransform.Create("King Row").SceneObject.AddComponent<RawImage>();
+        var painted = RectTransform.Create("Painted", picture.RectTransform).SceneObject.AddComponent<Image>();
+        var loaded = 0;
+        var load = new LoadingEvents(new(), new(), new());
+        load._stateLoaded.AddListener(() => loaded++);
+        var portrait = new MyKingsPortrait(picture, picture, painted, load);
+
+        portrait.Show(Athlete(League.TutorialStar)).Forget();
+        portrait.Release();
+        _host.RunUntil(() => _pool.GetTotalEntities() == 1);
+        _host.RunFrames(3);
+        Assert.Null(picture.Texture);
+        var rig = _host.Await(_pool.Get(false));
+        Assert.NotNull(rig);
+        _pool.Release(rig);
+
+        var first = portrait.Show(Athlete(League.TutorialStar));
+        _host.Await(portrait.Show(Athlete(League.TutorialOpponent)), 10);
+        _host.Await(first, 10);
+        Assert.Null(_host.Await(_pool.Get(false)));
+        Assert.Same(rig!.RenderTexture, picture.Texture);
+        Assert.Equal(League.TutorialOpponent, rig.SkinLoader!.PlayerSkin!.PlayerId);
+        Assert.Equal(1, loaded);
         Assert.Equal(1, _pool.GetTotalEntities());
     }
 }

@@ -1,0 +1,69 @@
+using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.UI.Kings;
+
+/// <summary>
+/// The athlete of a row in My Kings: his painted portrait at once, and over it the 3D one once a borrowed rig has drawn
+/// him, with the row's spinner between the two.
+/// </summary>
+public sealed class MyKingsPortrait(Component row, RawImage picture, Image painted, LoadingEvents load)
+{
+    private MannequinPortraitPoolManager? _pool;
+    private MannequinPortraitEntity? _rig;
+    private int _requests;
+
+    /// <summary>The latest call wins; the painted portrait stands alone while no rig can be had.</summary>
+    public async Task Show(PlayerData athlete)
+    {
+        var request = ++_requests;
+        painted.Sprite = Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(athlete.PlayerId)) ?? Art.Person;
+        load.Loading();
+        if (_rig is null)
+        {
+            if (!row.Exists() || (_pool = Scenes.FindFirst<MannequinPortraitPoolManager>()) is not { } pool)
+            {
+                load.Off();
+                return;
+            }
+            var borrowed = await pool.Get(forceCreate: true);
+            // Released, or asked again, while the pool was making a rig: this one goes straight back.
+            if (request != _requests)
+            {
+                pool.Release(borrowed);
+                return;
+            }
+            _rig = borrowed;
+        }
+        if (!picture.Exists() || _rig is not { } rig)
+        {
+            load.Off();
+            return;
+        }
+        // The spinner stands in for the athlete until the rig has drawn him.
+        picture.Texture = null;
+        await rig.ActivatePlayerCardCamera(athlete);
+        // The texture holds the rig's last athlete until the camera has drawn.
+        await Wait.Frames(2);
+        if (request != _requests || !row.Exists() || !picture.Exists() || !rig.Exists())
+            return;
+        picture.Texture = rig.RenderTexture;
+        load.Loaded();
+    }
+
+    /// <summary>Gives the rig back to the pool; a show still on its way is dropped.</summary>
+    public void Release()
+    {
+        _requests++;
+        if (_pool.Exists() && _rig is not null)
+            _pool.Release(_rig);
+        _rig = null;
+        // The rig may draw another athlete for another row now.
+        if (picture.Exists())
+            picture.Texture = null;
+    }
+}
