@@ -392,6 +392,43 @@ public sealed class ServicesTests : IDisposable
         _game.Game.Phone.Link.Restore();
     }
 
+    [Fact]
+    public void Locked_gear_is_found_early_only_while_the_balance_covers_its_price()
+    {
+        var players = (PlayerService)GameServices.Players!;
+        var gear = GameServices
+            .GameData!.gearDataModel.getAllGear()
+            .First(gear =>
+                gear.canBeUnlockedEarly(0)
+                && gear.sku == ""
+                && (players.getUserGear(gear.gearId)?.currentLevel ?? 0) == 0
+            );
+        var price = gear.earlyUnlockCost;
+        void Hold(int amount)
+        {
+            _game
+                .Game.Server.Get<DebugActions>()
+                .Set(
+                    GameServices.Coach!.getSocialUserInfo()!.userId,
+                    price.gameCurrencyType == ServerGameCurrencyType.GameCurrencyTypeCoins
+                        ? ServerValueType.ValueTypeSetVirtualCurrency
+                        : ServerValueType.ValueTypeSetPremiumCurrency,
+                    amount
+                );
+            Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        }
+
+        // One short of the price: refused at once, without a word to the server.
+        Hold(price.amount - 1);
+        var refused = players.earlyUnlockGear(gear.gearId);
+        Assert.Equal(PromiseState.Rejected, refused.State);
+
+        Hold(price.amount);
+        Assert.True(_game.Succeeds(players.earlyUnlockGear(gear.gearId)));
+        Assert.Equal(1, players.getUserGear(gear.gearId)?.currentLevel);
+        Assert.False(players.getUserGear(gear.gearId)!.canBeEarlyUnlocked());
+    }
+
     private static List<string> Worn(string playerId) =>
         [.. Bench.getPlayer(playerId)!.getEquippedGear().Select(item => item.gearId)];
 
