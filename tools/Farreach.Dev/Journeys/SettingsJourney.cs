@@ -78,7 +78,12 @@ public sealed class SettingsJourney : Journey
         );
         player.Wait(1.5);
         player.Shot("warm-up");
-        player.Tap("Close");
+        // The tip's closing hid the warm-up's button as the page opened; the open page still takes the back key.
+        player.Press(Key.Escape);
+        player.WaitUntil(() =>
+            Scenes.FindFirst<UISceneConditioningController>() is { IsConditioningScreenVisible: false }
+        );
+        player.Expect(player.CanTap("Warm-up"), "the warm-up's button is back on the map");
     }
 
     private static void FindsBothStillSet(Player player)

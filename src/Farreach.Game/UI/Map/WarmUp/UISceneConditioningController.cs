@@ -112,7 +112,8 @@ public sealed partial class UISceneConditioningController : UISceneBase
         {
             _onScreenOff.Invoke();
             _isConditioningScreenVisible = false;
-            _uiSceneManager?.RemoveFromHistory(this);
+            // Hands the back key back to the screen below as well.
+            RemoveFromHistory();
             EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
             SetButtonProgressBar();
             SetButtonState();
@@ -121,7 +122,18 @@ public sealed partial class UISceneConditioningController : UISceneBase
             return;
         }
         await Wait.Milliseconds(500);
+        // The page may have been opened while the button faded: then the screen stays, and keeps the back key.
+        if (_isConditioningScreenVisible)
+            return;
         await base.HideAsync();
+    }
+
+    public override async Task BackAsync()
+    {
+        if (_isConditioningScreenVisible)
+            Dismiss();
+        else
+            await base.BackAsync();
     }
 
     /// <summary>During the first run the page stays until its match is under way.</summary>
@@ -157,6 +169,8 @@ public sealed partial class UISceneConditioningController : UISceneBase
         {
             (isHeadingIntoGame, isFirstMilestoneToastPending) = (false, false);
             _uiSceneManager?.AddToHistory(this);
+            // The open page takes the back key, which closes it as its close button does.
+            Scenes.FindFirst<DeviceBackButtonManager>()?.SetCurrentUIScene(this);
             _isConditioningScreenVisible = true;
             conditioningUsageInfo = conditioningService?.getConditioningUsageInfo();
             DrawPage();
