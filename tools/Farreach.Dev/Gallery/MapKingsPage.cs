@@ -59,7 +59,7 @@ public sealed class MapKingsPage : GalleryPage
                 .SceneObject.GetComponentsInChildren<UIWidgetMyKing_New>()
                 .Count(head => head.IsActiveAndEnabled);
             player.Expect(heads == (reigns == 3 ? 3 : 0));
-            player.Expect((reigns == 4) == player.Sees("+4"));
+            player.Expect((reigns == 4) == player.Sees("Reigning Kings"));
             player.Shot($"{reigns}-reigns");
         }
     }

@@ -44,7 +44,7 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                     .Hug(Anchor.Left)
                     .ShownBy(_onStateOn)
                     .HiddenBy(_onStateCollapsedKings),
-                UIWidgetMyKingsCollapsed
+                UIWidgetReigningKingCollapsed
                     .Build()
                     .Ref(out _collapsedKings)
                     .Hug(Anchor.Left)

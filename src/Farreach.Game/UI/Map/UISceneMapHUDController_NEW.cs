@@ -80,7 +80,7 @@ public sealed partial class UISceneMapHUDController_NEW
     private UIWidgetMyKing_New[] _uiWidgetReigningKing = null!;
 
     [Wired]
-    private UIWidgetMyKingsCollapsed _collapsedKings = null!;
+    private UIWidgetReigningKingCollapsed _collapsedKings = null!;
     private readonly EventList _onStateOff = new(),
         _onStateOn = new(),
         _onStateCollapsedKings = new(),

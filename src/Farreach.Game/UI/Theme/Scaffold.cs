@@ -186,6 +186,8 @@ public sealed partial class Scaffold
             Metrics.Margin,
             _footer == FooterStyle.None ? Metrics.Margin : Metrics.FooterHeight + 20
         );
+        if (_header != HeaderParts.None)
+            _body?.With(new BarAlertInset());
         _screen.OnBacked += () =>
         {
             if (!_screen.LastBackPoppedAction && !_screen.isDismissing)

@@ -24,8 +24,8 @@ public sealed class MapHudKingsTests : IDisposable
     [InlineData(0, 0, null)]
     [InlineData(1, 1, null)]
     [InlineData(3, 3, null)]
-    [InlineData(4, 0, "+4")]
-    [InlineData(6, 0, "+6")]
+    [InlineData(4, 0, "4")]
+    [InlineData(6, 0, "6")]
     public void UpToThreeReignsShowAHeadEachAndMoreCollapseIntoOneCount(int reigns, int heads, string? count)
     {
         var hud = Scenes.Load(UISceneMapHUDController_NEW.SceneName).FindFirst<UISceneMapHUDController_NEW>()!;
@@ -39,15 +39,12 @@ public sealed class MapHudKingsTests : IDisposable
         Assert.Equal(3, widgets.Count);
         Assert.Equal(heads, widgets.Count(head => head.SceneObject.ActiveSelf));
         var collapsed = hud
-            .SceneObject.GetComponentsInChildren<UIWidgetMyKingsCollapsed>(includeInactive: true)
+            .SceneObject.GetComponentsInChildren<UIWidgetReigningKingCollapsed>(includeInactive: true)
             .Single();
         var texts = collapsed
             .SceneObject.GetComponentsInChildren<Label>(includeInactive: true)
             .Select(label => label.Text);
-        Assert.Equal(
-            count is not null,
-            texts.Any(text => text?.StartsWith(count ?? "+", StringComparison.Ordinal) == true)
-        );
+        Assert.Equal(count, texts.FirstOrDefault(text => text is { Length: > 0 } && char.IsDigit(text[0])));
     }
 
     private static KOCKingStandingsInfo Reign(int court) =>

@@ -70,7 +70,7 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
             .OneLine()
             .Set<Label>(label => label.Overflow = TextOverflow.Spill)
             .Fill();
-        return Row(
+        var alert = Row(
                 Badge(color: Palette.Danger).Ref(out alertHeader),
                 Stack(line).Height(60).Clip().Grow().With(alertMessageMarquee = new() { text = line.Get<Label>() }),
                 IconButton("Dismiss Alert", Icons.Close, DismissInventoryFullAlert, 56)
@@ -80,6 +80,8 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
             .Height(84)
             .AsCard()
             .Rounded(24);
+        _alertLine = alert.SceneObject;
+        return alert;
     }
 
     private Node FooterStrip()

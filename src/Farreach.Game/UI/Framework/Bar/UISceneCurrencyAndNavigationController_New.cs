@@ -113,6 +113,11 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : UIScene
 
     public void ToggleFooterInteractability(bool isInteractable) => _inputBlocker.RaycastTarget = !isInteractable;
 
+    private SceneObject? _alertLine;
+
+    /// <summary>The alert line shows under the header; pages under the bar make room for it.</summary>
+    public bool IsAlertShowing => _alertLine?.ActiveInHierarchy == true;
+
     public void ShowAlert(string header, string message)
     {
         alertHeader.Text = header;
