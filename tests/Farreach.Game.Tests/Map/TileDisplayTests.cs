@@ -1,0 +1,86 @@
+using Farreach.Content.Map.Town;
+using Farreach.Engine.Hosting;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Map.Tiles;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.Meshes;
+using Farreach.Game.Map.Tiles.View;
+
+namespace Farreach.Game.Tests.Map;
+
+public sealed class TileDisplayTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Dictionary<ulong, List<TaskCompletionSource<Mesh?>>> _builds = [];
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void AReleasedTileFreesItsMeshesAndTheObjectThatShowsTheNextTileTakesNoneOfItsLateOnes()
+    {
+        MapTileEventHandler.Initialize(null, Application.DataDirectory);
+        var display = TownTiles.AddTo(new SceneObject("Map"), new Display());
+        display.builderTemplates =
+        [
+            .. Enumerable
+                .Range(0, 9)
+                .Select(_ => new Template<TileBuilderBase>(() =>
+                    new SceneObject("Builder").AddComponent(new Gate(_builds))
+                )),
+        ];
+        display.Open(new MapUnitConverter(new LatLng(0, 0), 1));
+        var (first, second) = (Tile(1), Tile(2));
+
+        _ = display.AddMapTileAsync(first);
+        var shown = Scenes.FindAll<MapTileObject>().Single();
+        display.Release(first.Id);
+        _ = display.AddMapTileAsync(second);
+        Assert.Same(shown, Scenes.FindAll<MapTileObject>().Single());
+
+        // The first tile's builders end after its object went on to the second.
+        var late = Finish(first.Id);
+        Assert.All(late, mesh => Assert.False(mesh.Exists()));
+        Assert.All(Holders(shown), holder => Assert.Null(holder.Mesh));
+
+        var own = Finish(second.Id);
+        Assert.Equal(own, Holders(shown).Select(holder => holder.Mesh));
+        Assert.All(Holders(shown), holder => Assert.True(holder.SceneObject.ActiveSelf));
+
+        display.Release(second.Id);
+        _host.RunFrames(1);
+        Assert.All(own, mesh => Assert.False(mesh.Exists()));
+        Assert.All(Holders(shown), holder => Assert.False(holder.SceneObject.ActiveSelf));
+    }
+
+    private static MapTile Tile(ulong id) => new(id) { Size = 1, Level = 17 };
+
+    private static IEnumerable<MeshRenderer> Holders(MapTileObject tile) =>
+        Enum.GetValues<TileMapManager.BuilderName>().Select(tile.GetMeshFilter);
+
+    private List<Mesh> Finish(ulong tile)
+    {
+        var meshes = _builds[tile].Select(_ => new Mesh()).ToList();
+        foreach (var (build, mesh) in _builds[tile].Zip(meshes))
+            build.SetResult(mesh);
+        _host.RunFrames(2);
+        return meshes;
+    }
+
+    private sealed class Display : TileDisplay
+    {
+        public void Open(MapUnitConverter converter) => CreateBuilders(converter);
+
+        public void Release(ulong id) => RemoveMapTile(id);
+    }
+
+    /// <summary>A builder whose meshes arrive when the test says so.</summary>
+    private sealed class Gate(Dictionary<ulong, List<TaskCompletionSource<Mesh?>>> builds) : TileBuilderBase
+    {
+        public override Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter)
+        {
+            var build = new TaskCompletionSource<Mesh?>();
+            (builds.TryGetValue(mapTile.Id, out var list) ? list : builds[mapTile.Id] = []).Add(build);
+            return build.Task;
+        }
+    }
+}
