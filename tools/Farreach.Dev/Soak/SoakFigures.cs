@@ -24,7 +24,7 @@ public sealed class SoakFigures
     public bool Killing { get; set; }
 
     /// <summary>
-    /// How much the heap grew, after warm-up, in the stretches between two measures in which the game met nothing new,
+    /// How much the heap rose, after warm-up, in the stretches between two measures in which the game met nothing new,
     /// as a share of the first measure after warm-up. The first screens, scenes, assets and glyphs fill caches that are meant
     /// to stay, however late a careless player first comes across them; what grows while the game only repeats itself
     /// is kept by mistake. Null without two measures after warm-up.
@@ -51,7 +51,12 @@ public sealed class SoakFigures
         var grown = Enumerable
             .Range(first + 1, Heap.Count - first - 1)
             .Where(i => !quietOnly || !Heap[i].Novel)
-            .Sum(i => Heap[i].Megabytes - Heap[i - 1].Megabytes);
+            // Only the rises of the quiet stretches count, so that a match given back cannot hide a leak elsewhere.
+            .Sum(i =>
+                quietOnly
+                    ? Math.Max(0, Heap[i].Megabytes - Heap[i - 1].Megabytes)
+                    : Heap[i].Megabytes - Heap[i - 1].Megabytes
+            );
         return 100 * grown / Heap[first].Megabytes;
     }
 

@@ -54,6 +54,8 @@ public sealed class SoakLegRun
         "Collect",
         "Claim",
         "No",
+        // A match in progress is left through its pause menu.
+        "Pause",
     ];
 
     private static readonly Key[] Keys =
@@ -212,7 +214,12 @@ public sealed class SoakLegRun
                     UiQuery
                         .Find(text)
                         .Find(seen =>
-                            seen.Obstacle is null && seen.Text.Equals(text, StringComparison.OrdinalIgnoreCase)
+                            seen.Obstacle is null
+                            && (
+                                seen.Text.Equals(text, StringComparison.OrdinalIgnoreCase)
+                                // An icon button goes by its name.
+                                || (seen.Text == "" && seen.Control?.Name == text)
+                            )
                         )
                 )
                 .FirstOrDefault(seen => seen is not null);
