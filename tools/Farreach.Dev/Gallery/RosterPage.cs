@@ -58,6 +58,14 @@ public sealed class RosterPage : GalleryPage
         player.Tap("Boost");
         player.Wait(0.6);
         player.Shot("profile-boost");
+        player.Tap("Power-Up Offense");
+        player.Wait(0.6);
+        player.Shot("profile-power-up");
+        player.Tap("Power-Up");
+        player.Wait(0.4);
+        player.Shot("profile-power-up-chosen");
+        player.Tap("Close Power-Up");
+        player.Wait(0.4);
         player.Tap("Gear");
         player.Wait(0.6);
         player.Shot("profile-gear");

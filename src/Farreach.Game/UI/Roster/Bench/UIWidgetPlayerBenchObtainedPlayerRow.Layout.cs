@@ -171,7 +171,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
             )
             .Named(name)
             .Gap(6)
-            .Width(132)
+            .MinWidth(132)
             .Pressable(click);
         button = node.SceneObject;
         return node;

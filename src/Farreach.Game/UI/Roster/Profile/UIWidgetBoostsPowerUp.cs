@@ -48,7 +48,7 @@ public sealed class UIWidgetBoostsPowerUp : Component
             items = [.. nodes.Select(node => node.Get<UIWidgetBoostItem>())];
             return Row(nodes).Gap(24).Centered().OneOf();
         }
-        return Column(
+        var column = Column(
                 Heading().OneLine().Ref(out panel._boostTitleField),
                 Row(
                     Figure().Width(120).Ref(out panel._statBoostField),
@@ -59,10 +59,31 @@ public sealed class UIWidgetBoostsPowerUp : Component
                     (panel._showDefense, Items(out panel._defenseItems)),
                     (panel._showFitness, Items(out panel._fitnessItems))
                 ),
-                PrimaryButton(Tr("player-profile", "powerUp-apply"), panel.HandleOnApplyBoost).Named("Apply Boost")
+                PrimaryButton(Tr("player-profile", "powerUp-apply"), panel.HandleOnApplyBoost)
+                    .Named("Apply Boost")
+                    .As(out var apply)
             )
             .Gap(24)
             .With(panel);
+        panel._applyButton = apply.Get<KivButton>();
+        foreach (var item in panel._offenseItems.Concat(panel._defenseItems).Concat(panel._fitnessItems))
+            item.Chosen += panel.RefreshApplyButton;
+        return column;
+    }
+
+    private KivButton? _applyButton;
+
+    /// <summary>
+    /// Apply takes the chosen item, or explains that the group is at its cap; with nothing chosen below the cap it
+    /// would do nothing, so it looks and acts disabled.
+    /// </summary>
+    private void RefreshApplyButton()
+    {
+        if (_applyButton is null)
+            return;
+        _applyButton.Interactable =
+            !CanBoostBeApplied(GetBoostPowerUpScore(_displaying)) || GetCurrentActiveBoost(_displaying) is not null;
+        _applyButton.SceneObject.GetOrAddComponent<CanvasGroup>().Alpha = _applyButton.Interactable ? 1 : 0.45f;
     }
 
     private readonly EventList _showOffense = new(),
@@ -81,6 +102,7 @@ public sealed class UIWidgetBoostsPowerUp : Component
         SetBoostDisplayingField(score);
         SetBoostDisplayingSlider(cap <= 0 ? 0 : (float)score / cap);
         SetBoostItemsDisplaying(playerData.PlayerId, displaying, canApply);
+        RefreshApplyButton();
     }
 
     public void SetBoostTitleField(PowerUpStatDisplaying displaying) =>
@@ -225,6 +247,9 @@ public sealed class UIWidgetBoostItem : Component
 
     public string? BoostId => _setupData?.ItemId;
 
+    /// <summary>The item was chosen or let go by a tap.</summary>
+    public event Action? Chosen;
+
     public bool IsOn
     {
         get => _addButton.IsOn;
@@ -244,7 +269,12 @@ public sealed class UIWidgetBoostItem : Component
             .Pad(12)
             .Width(200)
             .AsCard();
-        card.Choosable(_ => item.SetAnimationState()).Ref(out item._addButton);
+        card.Choosable(_ =>
+            {
+                item.SetAnimationState();
+                item.Chosen?.Invoke();
+            })
+            .Ref(out item._addButton);
         item._stateOff.Calls(() => card.Opacity(0.45f));
         item._stateAvailable.Calls(() => card.Opacity(1));
         item._stateSelected.Calls(() => card.Opacity(1));
