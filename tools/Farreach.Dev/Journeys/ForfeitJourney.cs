@@ -30,6 +30,11 @@ public sealed class ForfeitJourney : Journey
         player.WaitFor("Pause", 90);
         player.Wait(3);
         player.Shot("in-play");
+        // The phone's back key pauses the game and goes on with it, as the court's controls say.
+        player.Press(Key.Escape);
+        player.WaitFor("Forfeit");
+        player.Press(Key.Escape);
+        player.WaitUntil(() => !player.Sees("Forfeit"));
         player.Tap("Pause");
         player.WaitFor("Forfeit");
         player.Wait(1);

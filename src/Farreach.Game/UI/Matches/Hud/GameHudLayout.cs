@@ -21,6 +21,7 @@ public sealed partial class GameHudLayout
 
     private readonly PreGameAudioEmitter _audio = new();
     private VisibilityManager _visibility = null!;
+    private UIWidgetOpenPauseMenu? _pause;
     private UIWidgetGameActionButton _shot = null!,
         _block = null!,
         _steal = null!;
@@ -29,6 +30,10 @@ public sealed partial class GameHudLayout
     public GameHudEventsHolder Events { get; } = new();
     public GameHudUniversalController Shared { get; } = new();
     public VisibilityManager Visibility => _visibility;
+
+    /// <summary>What the back key does in a match: what the pause button does, while it could be pressed.</summary>
+    public void PauseIfPressable() => _pause?.OpenIfPressable();
+
     public UIWidgetGameActionButton ShotButton => _shot;
     public UIWidgetGameActionButton BlockButton => _block;
     public UIWidgetGameActionButton StealButton => _steal;
@@ -213,7 +218,7 @@ public sealed partial class GameHudLayout
                     .PassThrough(),
                 ToolTipLowEnergyGameplay.Build().At(Anchor.TopLeft, 36, 204),
                 energize,
-                UIWidgetOpenPauseMenu.Build().At(Anchor.TopRight, 28, 200)
+                UIWidgetOpenPauseMenu.Build(out _pause).At(Anchor.TopRight, 28, 200)
             )
             .Named("Scoreboard")
             .Fill();

@@ -68,13 +68,21 @@ public abstract class GameHudScreen : UISceneBase
     public void Cleanup() => UnhookEvents();
 
     /// <summary>Takes the shared parts, and adds this HUD's own to the layout.</summary>
-    protected internal virtual void Bind(GameHudLayout layout) =>
+    protected internal virtual void Bind(GameHudLayout layout)
+    {
         (_events, _universalGameHudController, _visibilityManager, _uiWidgetShotButton) = (
             layout.Events,
             layout.Shared,
             layout.Visibility,
             layout.ShotButton
         );
+        _enableBackButton = true;
+        OnBacked += () =>
+        {
+            if (!LastBackPoppedAction)
+                layout.PauseIfPressable();
+        };
+    }
 
     protected abstract void HookupEvents();
 

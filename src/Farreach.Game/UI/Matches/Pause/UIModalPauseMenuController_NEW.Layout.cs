@@ -40,7 +40,8 @@ public sealed partial class UIModalPauseMenuController_NEW : IScreenLayout
                     PrimaryButton(Tr("game-hud", "pause-resume"), Dismiss)
                 )
             )
-            .States(_stateOff, out _visibilityManager, _stateOn);
+            .States(_stateOff, out _visibilityManager, _stateOn)
+            .ClosesOnBack();
 
     private static Node Keys(string action, Node keys) => Row(Caption(Tr("game-hud", action)).Grow(), keys);
 }

@@ -12,16 +12,23 @@ public sealed class UIWidgetOpenPauseMenu : Component
     private readonly SceneReference _pauseMenuScene = new(UIModalPauseMenuController_NEW.SceneName);
     private Task? _opening;
 
-    public static Node Build()
+    public static Node Build(out UIWidgetOpenPauseMenu widget)
     {
-        var widget = new UIWidgetOpenPauseMenu();
-        return IconButton("Pause", Icons.Pause, widget.Open, 88).With(widget);
+        var made = widget = new UIWidgetOpenPauseMenu();
+        return IconButton("Pause", Icons.Pause, made.Open, 88).With(made);
     }
 
     public void Open()
     {
         if (_opening is not { IsCompleted: false })
             (_opening = OpenAsync()).Forget();
+    }
+
+    /// <summary>The back key pauses as well, but only while the button could take a click: not in a cut-scene.</summary>
+    public void OpenIfPressable()
+    {
+        if (SceneObject.ActiveInHierarchy && UiQuery.Look((RectTransform)Transform).Obstacle is null)
+            Open();
     }
 
     private async Task OpenAsync()
