@@ -43,6 +43,7 @@ internal sealed class CorvaneLabsPlugin
     private LocationData _lastFix;
     private GeoPoint? _debugPosition;
     private int _lastRpcId;
+    private readonly Action<nint> _sendFix;
 
     public CorvaneLabsPlugin(SimulatedPhone phone)
     {
@@ -51,6 +52,8 @@ internal sealed class CorvaneLabsPlugin
         _batches = new BatchSender(_session);
         _entities = new EntityStream(_session);
         _batches.Succeeded += _entities.Refresh;
+        // Made once: the phone tells the game its place in nearly every frame while it walks.
+        _sendFix = buffer => _channels?.Call(_channels.Location, buffer);
         (_country, _language, _timezone) = (
             new(phone.CountryCode),
             new(phone.LanguageCode),
@@ -144,7 +147,7 @@ internal sealed class CorvaneLabsPlugin
         var fix = Fix();
         var hasChanged = fix with { TimestampS = 0 } != _lastFix with { TimestampS = 0 };
         if (hasChanged || fix.TimestampS - _lastFix.TimestampS >= SecondsBetweenIdleFixes)
-            NativeCalls.Call(buffer => _channels?.Call(_channels.Location, buffer), _lastFix = fix);
+            NativeCalls.Call(_sendFix, _lastFix = fix);
     }
 
     private LocationData Fix() =>

@@ -69,8 +69,11 @@ public sealed class InputService
         _layersToRemove.Clear();
 
         _tempEventList.Clear();
+        // A loop, not a query: this runs in every frame for every camera.
         for (var i = 0; i < _sources.Count && _tempEventList.Count == 0; i++)
-            _tempEventList.AddRange(_sources[i].Events.Where(EventIsAvailable));
+            foreach (var e in _sources[i].Events)
+                if (EventIsAvailable(e))
+                    _tempEventList.Add(e);
         if (_tempEventList.Count > 0 && _layers.Count > 0)
             _layers[0].ProcessEvents(_tempEventList);
     }
