@@ -15,8 +15,14 @@ public abstract class AIMovePlayerBehaviour : PlayerBehaviour
     public AIMove? currentMove => moveContext.lastMove;
 
     /// <summary>The first enabled move at which the weights add up to the draw.</summary>
-    public static AIMove? pick(IReadOnlyList<AIMove> moves, float draw) =>
-        moves.FirstOrDefault(move => move.isEnabled && (draw -= move.probability) <= 0);
+    public static AIMove? pick(IReadOnlyList<AIMove> moves, float draw)
+    {
+        // A loop, for the computer chooses again in every frame in which it has nothing to do.
+        for (var i = 0; i < moves.Count; i++)
+            if (moves[i].isEnabled && (draw -= moves[i].probability) <= 0)
+                return moves[i];
+        return null;
+    }
 
     public override void setBasketballPlayerModel(BasketballPlayerModel model)
     {
