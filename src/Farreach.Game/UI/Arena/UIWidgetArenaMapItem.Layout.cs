@@ -11,7 +11,7 @@ namespace Farreach.Game.UI.Arena;
 public sealed partial class UIWidgetArenaMapItem
 {
     public const float Width = 250,
-        Height = 214;
+        Height = 272;
 
     /// <summary>An arena's pin: its object is named after the arena id, which the map matches to a tournament.</summary>
     public static Node Build(ServerTeam team)
@@ -58,7 +58,8 @@ public sealed partial class UIWidgetArenaMapItem
         return Stack(
                 Column(
                         crest,
-                        Strong().OneLine().Centered().Ref(out item._arenaNameTextField),
+                        // Long venue names take a second line rather than shrinking or losing their end.
+                        Strong().MaxLines(2).Centered().Ref(out item._arenaNameTextField),
                         Caption()
                             .OneLine()
                             .Centered()
@@ -69,6 +70,7 @@ public sealed partial class UIWidgetArenaMapItem
                     )
                     .Gap(4)
                     .Pad(14, 12)
+                    .StretchChildren()
                     .AsGlass(),
                 marks
             )
