@@ -1,6 +1,7 @@
 using Farreach.Engine.Cameras;
 using Farreach.Engine.Timelines;
 using Farreach.Game.Gameplay.Presentation.Cameras;
+using Farreach.Game.Gameplay.Presentation.Cameras.Dunks;
 using static Farreach.Content.Court.CourtCameras;
 
 namespace Farreach.Content.Court;

@@ -1,5 +1,6 @@
 using Farreach.Engine.Cameras;
 using Farreach.Game.Gameplay.Presentation.Cameras;
+using Farreach.Game.Gameplay.Presentation.Cameras.Shots;
 using static Farreach.Content.Court.CourtCameras;
 
 namespace Farreach.Content.Court;

@@ -4,6 +4,8 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Presentation.Cameras;
+using Farreach.Game.Gameplay.Presentation.Cameras.Dunks;
+using Farreach.Game.Gameplay.Presentation.Cameras.Shots;
 using Farreach.Game.Gameplay.Presentation.TimeLines.BaseClasses;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Tests.Court;

@@ -7,6 +7,7 @@ using Farreach.Game.Gameplay.Modes.Drills.PointContest;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Gameplay.Players.Behaviours;
+using Farreach.Game.Gameplay.Presentation.Cameras.Dunks;
 using Farreach.Game.UI.Framework.Utilities;
 
 namespace Farreach.Game.Gameplay.Presentation.Cameras;

@@ -2,7 +2,7 @@ using Farreach.Engine.Cameras;
 using Farreach.Engine.Timelines;
 using Farreach.Game.Gameplay.Match.Events;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Dunks;
 
 /// <summary>Watches the drive, then cuts to a camera behind the backboard that looks at the net and shakes at the slam.</summary>
 public sealed class BackboardDunkCameraSequence : DunkCameraSequence

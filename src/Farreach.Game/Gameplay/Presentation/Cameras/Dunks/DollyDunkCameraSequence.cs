@@ -1,7 +1,7 @@
 using System.Collections;
 using Farreach.Engine.Cameras;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Dunks;
 
 /// <summary>A dolly beside the drive that hands over to an end camera once the attacker is near the net.</summary>
 public sealed class DollyDunkCameraSequence : DunkCameraSequence

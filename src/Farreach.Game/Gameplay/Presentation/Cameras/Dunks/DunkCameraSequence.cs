@@ -1,6 +1,6 @@
 using Farreach.Game.Gameplay.Match.Events;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Dunks;
 
 /// <summary>The base of the cameras that frame a drive to the rim: each places and aims itself as the dunk's gather starts.</summary>
 public abstract class DunkCameraSequence : BasketballCameraSequence

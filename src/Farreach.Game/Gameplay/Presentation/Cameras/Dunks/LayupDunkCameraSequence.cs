@@ -1,6 +1,6 @@
 using Farreach.Engine.Promises;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Dunks;
 
 /// <summary>A camera that swings from beside the net, a little below it, up over the rim while the attacker goes up.</summary>
 public sealed class LayupDunkCameraSequence : DunkCameraSequence

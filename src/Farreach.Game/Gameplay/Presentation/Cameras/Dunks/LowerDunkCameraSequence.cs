@@ -1,4 +1,4 @@
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Dunks;
 
 /// <summary>A low camera that looks up at the attacker, turned away from the defender and kept at a distance from the attacker.</summary>
 public sealed class LowerDunkCameraSequence : DunkCameraSequence

@@ -1,6 +1,6 @@
 using Farreach.Game.Gameplay.Match.Events;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Dunks;
 
 /// <summary>A side view from the player's side of the net's axis, aimed a metre above his body.</summary>
 public sealed class PlayerSideNetBoundaryDunkCameraSequence : DunkCameraSequence

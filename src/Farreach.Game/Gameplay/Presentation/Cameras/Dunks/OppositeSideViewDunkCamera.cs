@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Dunks;
 
 /// <summary>A camera across the court that narrows its view as the attacker closes in on the net.</summary>
 public sealed class OppositeSideViewDunkCamera : DunkCameraSequence

@@ -2,7 +2,7 @@ using Farreach.Engine.Cameras;
 using Farreach.Engine.Timelines;
 using Farreach.Game.Gameplay.Match.Events;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Dunks;
 
 /// <summary>Where the reaction shot is.</summary>
 public enum ReactionSequenceState

@@ -1,7 +1,7 @@
 using Farreach.Engine.Physics;
 using Farreach.Game.Gameplay.Match.Events;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Dunks;
 
 /// <summary>Where the uncontested orbit is.</summary>
 public enum UncontestedSequenceState

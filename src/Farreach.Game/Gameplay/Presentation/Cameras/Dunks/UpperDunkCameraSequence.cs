@@ -1,6 +1,6 @@
 using Farreach.Engine.Promises;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Dunks;
 
 /// <summary>A camera beside the player's line to the net, rising 20 degrees; it cuts to the low camera while the ball is above the rim.</summary>
 public class UpperDunkCameraSequence : DunkCameraSequence

@@ -1,6 +1,6 @@
 using Farreach.Engine.Promises;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Shots;
 
 /// <summary>Follows the shooter while the ball rises, and cuts to the low view under the net as it comes down.</summary>
 public sealed class FollowAndCutToLongShotLowerViewCameraSequence : BasketballCameraSequence

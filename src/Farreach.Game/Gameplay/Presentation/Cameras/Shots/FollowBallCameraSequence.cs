@@ -1,6 +1,6 @@
 using Farreach.Game.Gameplay.Match.Events;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Shots;
 
 /// <summary>Stands where the shooter stood and watches the ball until it touches the rim or drops through.</summary>
 public sealed class FollowBallCameraSequence : BasketballCameraSequence

@@ -1,4 +1,4 @@
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Shots;
 
 /// <summary>Any authored view: it aims and follows by two target choices.</summary>
 public sealed class GenericCameraSequence : BasketballCameraSequence

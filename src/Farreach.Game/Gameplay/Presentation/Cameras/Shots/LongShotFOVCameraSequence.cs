@@ -1,7 +1,7 @@
 using Farreach.Engine.Cameras;
 using Farreach.Game.Gameplay.Players.Balls;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Shots;
 
 /// <summary>Takes over where the last view stood, looks at the net and narrows the picture as the ball nears it.</summary>
 public sealed class LongShotFOVCameraSequence : BasketballCameraSequence

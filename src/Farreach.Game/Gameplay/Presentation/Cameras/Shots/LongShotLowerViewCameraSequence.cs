@@ -1,7 +1,7 @@
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players.Balls;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Shots;
 
 /// <summary>A low view beside the net that watches the ball come in, and settles on the net once the ball is there.</summary>
 public sealed class LongShotLowerViewCameraSequence : BasketballCameraSequence

@@ -1,7 +1,7 @@
 using Farreach.Engine.Cameras;
 using Farreach.Game.Gameplay.Players.Balls;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Shots;
 
 /// <summary>Looks back from behind the net at the shooter and widens as the ball comes in; then hands over to a post-shot camera.</summary>
 public sealed class LongShotReverseViewCameraSequence : BasketballCameraSequence

@@ -1,6 +1,6 @@
 using Farreach.Engine.Rendering;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Tools;
 
 /// <summary>Fades a camera's picture to and from black with a quad held just in front of its lens; its owner steps it every frame.</summary>
 public sealed class BlackFadeManager

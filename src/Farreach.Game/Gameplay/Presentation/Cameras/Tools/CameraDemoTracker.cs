@@ -1,4 +1,4 @@
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Tools;
 
 /// <summary>Circles a target: it keeps turning to face it while drifting along its own axes.</summary>
 public sealed class CameraDemoTracker : Component

@@ -1,6 +1,6 @@
 using Farreach.Engine.Animation;
 
-namespace Farreach.Game.Gameplay.Presentation.Cameras;
+namespace Farreach.Game.Gameplay.Presentation.Cameras.Tools;
 
 /// <summary>The moments of play on which a camera mover changes its shot.</summary>
 public enum CameraTrigger
