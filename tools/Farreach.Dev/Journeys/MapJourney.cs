@@ -63,6 +63,10 @@ public sealed class MapJourney : Journey
         player.Wait(1.1);
         var stop = MapStage.AvatarPosition;
         MapStage.Settle(player);
+        // Read memory before the picture: writing a picture keeps buffers that are not the game's.
+        var growth = (GC.GetTotalMemory(forceFullCollection: true) - memory) / 1e6;
+        player.Report("streets.memory_growth_mb", growth);
+        player.Expect(growth < 25);
         player.Shot("finish");
 
         player.Expect(Vector3.Distance(stop, MapStage.AvatarPosition) < 0.1f, "no sliding");
@@ -90,9 +94,6 @@ public sealed class MapJourney : Journey
                 .FindAll<DropZoneView>()
                 .Count(view => Apart(view.Transform.Position, view.dropZoneModel?.Position));
         player.Expect(misplaced == 0, $"{misplaced} map objects off their places after the origin reset");
-        var growth = (GC.GetTotalMemory(forceFullCollection: true) - memory) / 1e6;
-        player.Report("streets.memory_growth_mb", growth);
-        player.Expect(growth < 25);
 
         WalkIntoABreadcrumb(player);
 

@@ -58,8 +58,9 @@ public sealed class WalkJourney : Journey
             $"no speed warning under a limit of {ServerSpeedLimit} m/s ({warnings} raised)"
         );
         player.Wait(2);
-        player.Shot("after-the-run");
+        // Read memory before the picture: writing a picture keeps buffers that are not the game's.
         var growth = (GC.GetTotalMemory(forceFullCollection: true) - memory) / 1e6;
+        player.Shot("after-the-run");
         player.Report("walk.memory_growth_mb", growth);
         player.Expect(converter.MapOrigin != origin, "an origin reset");
 
