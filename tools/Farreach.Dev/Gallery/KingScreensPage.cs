@@ -42,7 +42,9 @@ public sealed class KingScreensPage : GalleryPage
         player.Wait(1);
         player.Shot("leaderboard-open");
         player.Tap("Weekly");
-        player.Wait(1);
+        // The week's names arrive in batches, a few seconds after the rows.
+        player.WaitUntilGone("…", 10);
+        player.Wait(0.5);
         player.Shot("leaderboard-weekly");
         player.Tap("Rules");
         player.Wait(1);
