@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Farreach.Game.Map.Tiles.Utilities;
 
 namespace Farreach.Game.Map.Tiles.Threading;
 
@@ -13,13 +12,6 @@ internal static class TaskExtensions
 
     private static async Task Observe(Task task) =>
         await new CustomExceptionHandlingAwaitable(task, captureContext: false);
-}
-
-/// <summary>Completion sources that never run waiting code on the completing thread.</summary>
-internal static class TaskCompletionSourceEx
-{
-    public static TaskCompletionSource<T> CreateAsyncTaskCompletionSource<T>() =>
-        new(TaskCreationOptions.RunContinuationsAsynchronously);
 }
 
 internal readonly struct AnyThreadAwaiter<T>(Task<T> task) : INotifyCompletion
@@ -48,30 +40,4 @@ internal sealed class WorkerScheduler : TaskScheduler
     protected override bool TryExecuteTaskInline(Task task, bool taskWasPreviouslyQueued) => false;
 
     protected override IEnumerable<Task> GetScheduledTasks() => [];
-}
-
-/// <summary>Awaits a task and logs its failure instead of raising it.</summary>
-internal readonly struct CustomExceptionHandlingAwaitable
-{
-    private readonly CustomExceptionHandlingAwaiter _awaiter;
-
-    public CustomExceptionHandlingAwaitable(Task task, bool captureContext)
-    {
-        Framework.Assertions.Assert.IsNotNull(task);
-        _awaiter = new(task, captureContext);
-    }
-
-    public CustomExceptionHandlingAwaiter GetAwaiter() => _awaiter;
-}
-
-internal readonly struct CustomExceptionHandlingAwaiter(Task task, bool captureContext) : ICriticalNotifyCompletion
-{
-    public bool IsCompleted => task.IsCompleted;
-
-    public void GetResult() => Log.ErrorIf(task.IsFaulted, $"{task.Exception}");
-
-    public void OnCompleted(Action continuation) =>
-        task.ConfigureAwait(captureContext).GetAwaiter().OnCompleted(continuation);
-
-    public void UnsafeOnCompleted(Action continuation) => OnCompleted(continuation);
 }
