@@ -39,7 +39,7 @@ public sealed class Practice(InventoryStore inventories, LocalDays days, Rivals 
     /// <summary>Null unless both athletes are the player's.</summary>
     public Fixture? Arrange(ActionContext context, ServerMatchType type, string playerId, string opponentId)
     {
-        if (Rested(playerId) is not { } athlete || Rested(opponentId) is not { } opponent)
+        if (AsTheyAre(playerId) is not { } athlete || AsTheyAre(opponentId) is not { } opponent)
             return null;
         if (playerId == opponentId)
             opponent.InventoryPlayerGuid += "-double";
@@ -88,10 +88,10 @@ public sealed class Practice(InventoryStore inventories, LocalDays days, Rivals 
                 },
             };
 
-        InventoryPlayerProto? Rested(string id) =>
-            inventories.Of(context).FindAthlete(id) is { } owned
-                ? new(owned) { CurrentEnergyF = PlayTable.FullEnergy, CurrentEnergy = (int)PlayTable.FullEnergy }
-                : null;
+        // The athletes play as tired as they are, which the low-energy warning before the match has told; only the
+        // bench keeps its energy, since the referee drains nothing in practice.
+        InventoryPlayerProto? AsTheyAre(string id) =>
+            inventories.Of(context).FindAthlete(id) is { } owned ? new(owned) : null;
     }
 
     public void Settle(ActionContext context, Verdict verdict)

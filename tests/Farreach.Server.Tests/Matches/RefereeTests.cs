@@ -107,8 +107,14 @@ public sealed class RefereeTests : IDisposable
     }
 
     [Fact]
-    public void PracticeCostsNoEnergyAndPaysThreeTimesADayAgainstTheSameCoach()
+    public void PracticeIsPlayedAtTheAthletesEnergyCostsNoneAndPaysThreeTimesADayAgainstTheSameCoach()
     {
+        _server.Server.Transact(() =>
+        {
+            var tired = _coach.Inventory.FindAthlete(Roster.Starter)!;
+            tired.CurrentEnergyF = 25;
+            _coach.Inventory.SaveAthlete(tired);
+        });
         HashSet<string> partners = [];
         int Play()
         {
@@ -127,13 +133,17 @@ public sealed class RefereeTests : IDisposable
             );
             var opponent = _coach.Match.MatchPlayers[1];
             Assert.True(opponent.IsBot);
+            Assert.Equal(
+                _coach.Inventory.ActiveAthlete.CurrentEnergyF,
+                _coach.Match.MatchPlayers[0].InventoryPlayer.CurrentEnergyF
+            );
             partners.Add(opponent.UserId);
             return _coach.Finish(5, 2, energy: 20).Reward.Rewards.Count;
         }
 
         Assert.Equal([2, 2, 2, 0], [Play(), Play(), Play(), Play()]);
         Assert.Single(partners);
-        Assert.Equal(100, _coach.Inventory.ActiveAthlete.CurrentEnergyF);
+        Assert.Equal(25, _coach.Inventory.ActiveAthlete.CurrentEnergyF);
         _coach.Wait(TimeSpan.FromDays(1));
         Assert.Equal(2, Play());
     }
