@@ -97,24 +97,8 @@ public sealed partial class UIScenePlayerProfileController_New
         if (_playerData is not { } athlete || GameServices.Players is not { } players)
             return;
         var price = athlete.GetExperienceRequiredForLevelUp()?.coinCost ?? 0;
-        if (
-            await OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessary(
-                price,
-                ServerGameCurrencyType.GameCurrencyTypeCoins
-            )
-        )
-            return;
-        isUpgrading = true;
-        timer.Start();
-        var result = await players.levelUpPlayerAwaitable(athlete.PlayerId);
-        timer.Stop();
-        if (!Succeeded(result))
-        {
-            EndFailedUpgrade();
-            return;
-        }
-        inputSystemManager?.DisableInputSystem();
-        _events.LevelUpAnimation();
+        if (await Upgrade(price, () => players.levelUpPlayerAwaitable(athlete.PlayerId)))
+            _events.LevelUpAnimation();
     }
 
     public async Task DoAttemptRankUp()
@@ -130,24 +114,37 @@ public sealed partial class UIScenePlayerProfileController_New
             return;
         }
         var price = athlete.ProgressionLevelRank?.coinCost ?? 0;
+        if (await Upgrade(price, () => players.rankUpPlayerAwaitable(athlete.PlayerId)))
+            _events.RankUpAnimation(_playerData?.CurrentRank ?? 0);
+    }
+
+    /// <summary>
+    /// Offers coins first when the wallet is short, then sends the upgrade; true when it went through, with input off
+    /// until its celebration ends.
+    /// </summary>
+    private async Task<bool> Upgrade(
+        int price,
+        Func<Task<ServerActionResponse<ServerPlayerBenchActionResponseStatus>>> send
+    )
+    {
         if (
             await OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessary(
                 price,
                 ServerGameCurrencyType.GameCurrencyTypeCoins
             )
         )
-            return;
+            return false;
         isUpgrading = true;
         timer.Start();
-        var result = await players.rankUpPlayerAwaitable(athlete.PlayerId);
+        var result = await send();
         timer.Stop();
         if (!Succeeded(result))
         {
             EndFailedUpgrade();
-            return;
+            return false;
         }
         inputSystemManager?.DisableInputSystem();
-        _events.RankUpAnimation(_playerData?.CurrentRank ?? 0);
+        return true;
     }
 
     /// <summary>The end of the level-up celebration; input is off until then.</summary>
