@@ -49,6 +49,25 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_page_moves_below_the_bars_alert_while_it_shows_and_back_once_it_goes()
+    {
+        Preload();
+        Open("Bag", screen => screen.Page(Title("Bag contents")).Header(HeaderParts.Currency));
+        var bar = UISceneCurrencyAndNavigationController_New.Find()!;
+        var resting = UiQuery.Find("Bag contents").Single().Point;
+
+        bar.ShowAlert("Full", "There is no room for more items.");
+        _host.RunSeconds(0.5);
+        var moved = UiQuery.Find("Bag contents").Single();
+        Assert.Null(moved.Cover);
+        Assert.True(moved.Point.Y < resting.Y, $"{moved.Point} stays at {resting}");
+
+        bar.HideAlert();
+        _host.RunSeconds(0.5);
+        Assert.Equal(resting, UiQuery.Find("Bag contents").Single().Point);
+    }
+
+    [Fact]
     public void Back_closes_inner_panels_before_the_screen_and_not_while_input_is_off()
     {
         Preload();
