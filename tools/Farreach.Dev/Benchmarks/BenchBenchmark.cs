@@ -10,7 +10,6 @@ using Farreach.Protocol;
 using Farreach.Protocol.Link;
 using Farreach.Server.Actions;
 using Farreach.Server.Inventory;
-using Farreach.Server.SignIn;
 
 namespace Farreach.Dev.Benchmarks;
 
@@ -61,9 +60,7 @@ public sealed class BenchBenchmark : Benchmark
         var server = player.Session.Server;
         server.Transact(() =>
         {
-            var account = server
-                .Get<Logins>()
-                .AccountOf(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email))!;
+            var account = server.AccountOfPerson();
             var context = server.Get<ActionContexts>().For(account);
             var inventory = server.Get<InventoryStore>().Of(account);
             var missing = Roster

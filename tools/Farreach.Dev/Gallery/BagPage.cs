@@ -5,7 +5,6 @@ using Farreach.Game.Services;
 using Farreach.Game.UI.Roster.Inventory;
 using Farreach.Protocol.Link;
 using Farreach.Server.Inventory;
-using Farreach.Server.SignIn;
 
 namespace Farreach.Dev.Gallery;
 
@@ -61,9 +60,7 @@ public sealed class BagPage : GalleryPage
         var server = player.Session.Server;
         server.Transact(() =>
         {
-            var account = server
-                .Get<Logins>()
-                .AccountOf(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email))!;
+            var account = server.AccountOfPerson();
             server.Get<InventoryStore>().Of(account).Add(ServerItemType.ItemTypeBoost, "energy.10", drinks);
             return 0;
         });

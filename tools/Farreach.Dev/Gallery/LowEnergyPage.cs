@@ -3,7 +3,6 @@ using Farreach.Dev.Scripting;
 using Farreach.Protocol;
 using Farreach.Protocol.Link;
 using Farreach.Server.Inventory;
-using Farreach.Server.SignIn;
 
 namespace Farreach.Dev.Gallery;
 
@@ -33,9 +32,7 @@ public sealed class LowEnergyPage : GalleryPage
         var server = player.Session.Server;
         server.Transact(() =>
         {
-            var account = server
-                .Get<Logins>()
-                .AccountOf(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email))!;
+            var account = server.AccountOfPerson();
             var inventory = server.Get<InventoryStore>().Of(account);
             var athlete = inventory.FindAthlete(Roster.Starter)!;
             athlete.CurrentEnergyF = energy;

@@ -5,7 +5,6 @@ using Farreach.Protocol;
 using Farreach.Protocol.Link;
 using Farreach.Server.Actions;
 using Farreach.Server.Inventory;
-using Farreach.Server.SignIn;
 
 namespace Farreach.Dev.Gallery;
 
@@ -33,9 +32,7 @@ public sealed class RosterCoinsPage : GalleryPage
         var server = player.Session.Server;
         server.Transact(() =>
         {
-            var account = server
-                .Get<Logins>()
-                .AccountOf(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email))!;
+            var account = server.AccountOfPerson();
             var context = server.Get<ActionContexts>().For(account);
             // Enough experience for the next level, so that only the coins are missing.
             var inventory = server.Get<InventoryStore>().Of(account);

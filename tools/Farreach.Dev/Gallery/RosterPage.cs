@@ -5,7 +5,6 @@ using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Roster;
 using Farreach.Protocol.Link;
 using Farreach.Server.Inventory;
-using Farreach.Server.SignIn;
 
 namespace Farreach.Dev.Gallery;
 
@@ -125,9 +124,7 @@ public sealed class RosterPage : GalleryPage
         var server = player.Session.Server;
         server.Transact(() =>
         {
-            var account = server
-                .Get<Logins>()
-                .AccountOf(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email))!;
+            var account = server.AccountOfPerson();
             var inventory = server.Get<InventoryStore>().Of(account);
             var athlete = inventory.FindAthlete(athleteId)!;
             athlete.CurrentEnergyF = energy;

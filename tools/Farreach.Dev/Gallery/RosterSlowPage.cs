@@ -4,7 +4,6 @@ using Farreach.Game.Services;
 using Farreach.Protocol;
 using Farreach.Protocol.Link;
 using Farreach.Server.Inventory;
-using Farreach.Server.SignIn;
 
 namespace Farreach.Dev.Gallery;
 
@@ -37,9 +36,7 @@ public sealed class RosterSlowPage : GalleryPage
         var server = player.Session.Server;
         server.Transact(() =>
         {
-            var account = server
-                .Get<Logins>()
-                .AccountOf(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email))!;
+            var account = server.AccountOfPerson();
             var inventory = server.Get<InventoryStore>().Of(account);
             var athlete = inventory.FindAthlete(Roster.Starter)!;
             athlete.CurrentLevelXp = 1000;

@@ -2,6 +2,8 @@ using Farreach.Dev.Scripting;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.UI.Map.Messages;
 using Farreach.Protocol.Link;
+using Farreach.Server;
+using Farreach.Server.SignIn;
 
 namespace Farreach.Dev.Journeys;
 
@@ -10,6 +12,10 @@ public static class BootSteps
 {
     /// <summary>The person whom journeys pick in the phone's account picker.</summary>
     public static SimulatedAccount Person => SimulatedAccounts.All[0];
+
+    /// <summary>The server's account of <see cref="Person"/>, whom the first run signs in through the picker.</summary>
+    public static string AccountOfPerson(this LocalServer server) =>
+        server.Get<Logins>().AccountOf(new(SignInProviders.Google, Person.Email, Person.Email))!;
 
     public static GameBootSettings Settings => BootFlowController.instance.bootSettings;
 

@@ -6,7 +6,6 @@ using Farreach.Game.UI.Roster.Inventory;
 using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
 using Farreach.Server.Inventory;
-using Farreach.Server.SignIn;
 
 namespace Farreach.Dev.Journeys;
 
@@ -159,9 +158,7 @@ public sealed class RosterJourney : Journey
         player.Expect(player.CanTap("Friends"));
         // The plug-in sends the throw again once the link is back; the bag then counts what the server holds.
         var server = player.Session.Server;
-        var account = server
-            .Get<Logins>()
-            .AccountOf(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email))!;
+        var account = server.AccountOfPerson();
         player.WaitUntil(() =>
             GameServices.Consumables.getBoostQuantity("energy.25")
             == server.Transact(() =>
@@ -177,9 +174,7 @@ public sealed class RosterJourney : Journey
         var server = player.Session.Server;
         server.Transact(() =>
         {
-            var account = server
-                .Get<Logins>()
-                .AccountOf(new(SignInProviders.Google, BootSteps.Person.Email, BootSteps.Person.Email))!;
+            var account = server.AccountOfPerson();
             var inventory = server.Get<InventoryStore>().Of(account);
             inventory.Add(ServerItemType.ItemTypeBoost, "wildcard.75", 2);
             inventory.SaveGear(
