@@ -36,10 +36,9 @@ internal sealed class SunAlignedShadows : Component
         // The light shines along its forward axis; the shadow camera takes the same pan and tilt.
         var along = _sun.Transform.Forward;
         shadowCamera.scenePan = MathF.Atan2(along.X, along.Z) * Maths.Rad2Deg;
-        shadowCamera.framingSettings = shadowCamera.framingSettings with
-        {
-            LightPan = 0,
-            LightTilt = MathF.Asin(Maths.Clamp(-along.Y, -1, 1)) * Maths.Rad2Deg,
-        };
+        var tilt = MathF.Asin(Maths.Clamp(-along.Y, -1, 1)) * Maths.Rad2Deg;
+        // The settings are a record: a new copy only when the sun has moved, not in every frame.
+        if (shadowCamera.framingSettings is not { LightPan: 0 } settings || settings.LightTilt != tilt)
+            shadowCamera.framingSettings = shadowCamera.framingSettings with { LightPan = 0, LightTilt = tilt };
     }
 }
