@@ -31,6 +31,8 @@ public sealed class BagPage : GalleryPage
             10,
             $"a full bag, not {consumables.limitUsed} of {consumables.itemLimit}"
         );
+        player.Wait(1.5);
+        player.Shot("map");
 
         player.Tap("Menu");
         player.Tap("Bag");

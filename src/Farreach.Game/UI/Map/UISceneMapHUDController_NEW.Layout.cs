@@ -53,7 +53,8 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                     .HiddenBy(_onStateOn)
             )
             .Gap(20)
-            .At(Anchor.TopLeft, Metrics.Margin, Metrics.HeaderHeight + 24);
+            .At(Anchor.TopLeft, Metrics.Margin, Metrics.HeaderHeight + 24)
+            .With(new BarAlertInset());
         _uiWidgetPlayerProfile.OnTipClosed.Calls(() => CheckPlayerCentricToolTips(null));
         var right = Column(
                 UIWidgetCompass.Build(),
@@ -74,7 +75,8 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                     .Ref(out _emberlaneButtonContainer)
             )
             .Gap(20)
-            .At(Anchor.TopRight, Metrics.Margin, Metrics.HeaderHeight + 24);
+            .At(Anchor.TopRight, Metrics.Margin, Metrics.HeaderHeight + 24)
+            .With(new BarAlertInset());
         _sweepstakesTimeRemainingTextField = timeLeft;
         _uiWidgetDropzoneCameraTooltip = cameraTooltip.Get<UIWidgetDropzoneCameraTooltip>()!;
         _uiWidgetReigningKing =
