@@ -17,6 +17,9 @@ public sealed class MapPage : GalleryPage
 {
     private static readonly Vector2 Middle = Screen.Size / 2;
 
+    // A breadcrumb's pieces stand in a ring 4.6 m round it; the avatar's own reach comes on top.
+    private const float ClearOfPiecesM = 9;
+
     public override string Name => "map";
 
     public override void Play(Player player)
@@ -40,8 +43,13 @@ public sealed class MapPage : GalleryPage
         Visit(player, "court", MapStage.Nearest<CourtModelAddedEvent, CourtModel>(player));
         Visit(player, "drop-zone", MapStage.Nearest<DropZoneModelAddedEvent, DropZoneModel>(player));
         Visit(player, "player-point", MapStage.Nearest<PlayerPointModelAddedEvent, PlayerPointModel>(player));
-        var breadcrumb = MapStage.Nearest<BreadcrumbModelAddedEvent, BreadcrumbModel>(player);
-        MapStage.MoveTo(player, breadcrumb.Position + new Vector3(12, 0, -26));
+        // Walking into a breadcrumb collects it, so the way to the spot from which it is seen must pass it by.
+        var lookout = new Vector3(12, 0, -26);
+        var breadcrumb = MapStage.Nearest<BreadcrumbModelAddedEvent, BreadcrumbModel>(
+            player,
+            crumb => MapStage.WalkPasses(crumb.Position + lookout, crumb.Position) > ClearOfPiecesM
+        );
+        MapStage.MoveTo(player, breadcrumb.Position + lookout);
         var piece = Scenes.FindAll<BreadcrumbView>().Single(view => view.Id == breadcrumb.Id).breadcrumbPoints[0];
         player.Click(Camera.Main!.WorldToScreenPoint(piece.Transform.Position + Vector3.Up * 4).XY);
         player.Wait(0.4);

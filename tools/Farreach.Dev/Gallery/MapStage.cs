@@ -112,16 +112,27 @@ public static class MapStage
         Settle(player);
     }
 
-    /// <summary>The nearest of the models that the world has announced through an event.</summary>
-    public static TModel Nearest<TEvent, TModel>(Player player)
+    /// <summary>The nearest of the models that the world has announced through an event, of those that fit.</summary>
+    public static TModel Nearest<TEvent, TModel>(Player player, Func<TModel, bool>? fits = null)
         where TEvent : MapObjectModelEvent<TModel>
         where TModel : MapObjectModel
     {
         List<TModel> models = [];
         EventHub.instance.subscribe<TEvent>(models, evt => models.Add(evt.Model));
-        player.WaitUntil(() => models.Count > 0);
+        player.WaitUntil(() => models.Exists(model => fits?.Invoke(model) ?? true));
         EventHub.instance.unsubscribe(models);
-        return models.MinBy(model => Vector3.Distance(model.Position, AvatarPosition))!;
+        return models
+            .Where(model => fits?.Invoke(model) ?? true)
+            .MinBy(model => Vector3.Distance(model.Position, AvatarPosition))!;
+    }
+
+    /// <summary>How near the straight walk from the avatar to a spot comes to a point, over the ground.</summary>
+    public static float WalkPasses(Vector3 to, Vector3 point)
+    {
+        var (from, flat) = (AvatarPosition, new Vector3(1, 0, 1));
+        var (path, offset) = ((to - from) * flat, (point - from) * flat);
+        var share = path.LengthSquared() > 0 ? Math.Clamp(Vector3.Dot(offset, path) / path.LengthSquared(), 0, 1) : 0;
+        return Vector3.Distance(offset, path * share);
     }
 
     public static void MoveTo(Player player, Vector3 position)

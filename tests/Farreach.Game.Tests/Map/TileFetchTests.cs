@@ -1,0 +1,175 @@
+using Corvane.Platform.Maps.Proto.TEMP;
+using Farreach.Game.Map.Tiles.Downloads;
+using Farreach.Game.Map.Tiles.Fetching;
+using Farreach.Game.Map.Tiles.Pipeline;
+using Farreach.Game.Map.Tiles.Storage;
+using Farreach.Protocol.Tiles;
+
+namespace Farreach.Game.Tests.Map;
+
+/// <summary>Bundle downloads over a network that answers only when the test says so.</summary>
+public sealed class TileFetchTests : IDisposable
+{
+    private static readonly TileCoord Bundle = new(15, 4, 4),
+        Held = new(17, 16, 16),
+        Absent = new(17, 17, 16);
+
+    private readonly GameHost _host = new();
+    private readonly HeldNetwork _network = new();
+
+    public void Dispose() => _host.Dispose();
+
+    public static TheoryData<string, Type?> Endings =>
+        new()
+        {
+            { "tile", null },
+            { "no such tile", typeof(TileDataMissingException) },
+            { "failed", typeof(BundleDownloadException) },
+        };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void ATileAskedForAsOrAfterItsBundleEndsIsAnsweredAtOnce(string ending, Type? error)
+    {
+        var group = new BundledTileFetchGroup(_network, new NoCache(), new Names());
+        group.BeginDownload(Bundle, 17, 1, (_, _) => [Tile(Held)]);
+        var tile = ending == "no such tile" ? Absent : Held;
+        var joined = group.RequestTile(tile, CancellationToken.None);
+        _host.RunUntil(() => _network.Calls.Count == 1);
+        _network.Calls[0].Answer(ending == "failed" ? NetworkResponse.FromFailure(StatusCode.DownloadFailed) : Ok);
+        _host.RunUntil(() => joined.IsCompleted);
+
+        // The group has ended: one more request must not wait for an answer that has already gone out.
+        foreach (var request in new[] { joined, group.RequestTile(tile, CancellationToken.None) })
+        {
+            Assert.True(request.IsCompleted, ending);
+            if (error is null)
+                Assert.Equal(Held, _host.Await(request)!.Coord);
+            else
+                Assert.IsType(error, request.Exception!.InnerException);
+        }
+        Assert.Single(_network.Calls);
+    }
+
+    [Fact]
+    public void AFailedDownloadIsForgottenSoTheNextRequestDownloadsAgain()
+    {
+        using var fetcher = Start();
+        var first = fetcher.RequestTileAsync(Held, 1, CancellationToken.None);
+        _host.RunUntil(() => _network.Calls.Count == 1);
+        _network.Calls[0].Answer(NetworkResponse.FromFailure(StatusCode.Failed));
+        Assert.Throws<BundleDownloadException>(() => _host.Await(first));
+
+        var second = fetcher.RequestTileAsync(Held, 1, CancellationToken.None);
+        _host.RunUntil(() => _network.Calls.Count == 2);
+        _network.Calls[1].Answer(Ok);
+        Assert.Equal(Held, _host.Await(second)!.Coord);
+    }
+
+    [Fact]
+    public void AGivenUpDownloadThatEndsLateLeavesTheNewerOneOfItsBundle()
+    {
+        using var fetcher = Start();
+        using var giveUp = new CancellationTokenSource();
+        var first = fetcher.RequestTileAsync(Held, 1, giveUp.Token);
+        _host.RunUntil(() => _network.Calls.Count == 1);
+        giveUp.Cancel();
+        Assert.Null(_host.Await(first));
+
+        var second = fetcher.RequestTileAsync(Held, 1, CancellationToken.None);
+        _host.RunUntil(() => _network.Calls.Count == 2);
+        // The given-up download only now reports its end, as a failure.
+        _network.Calls[0].Answer(NetworkResponse.FromCancellation());
+        _host.RunSeconds(0.5);
+
+        var third = fetcher.RequestTileAsync(Held, 1, CancellationToken.None);
+        _host.RunSeconds(0.5);
+        Assert.Equal(2, _network.Calls.Count);
+        _network.Calls[1].Answer(Ok);
+        Assert.Equal(Held, _host.Await(second)!.Coord);
+        Assert.Equal(Held, _host.Await(third)!.Coord);
+    }
+
+    private static NetworkResponse Ok => NetworkResponse.FromSuccess([1]);
+
+    private static MapTileData Tile(TileCoord coord) => new(new TileData(coord, [1], Epoch: 1));
+
+    private TestFetcher Start()
+    {
+        var provider = new MapProvider { BaseUrl = "tiles", QueryFormat = "%d/%s" };
+        provider.BundleZoomRange.Add(
+            new MapProvider.Types.BundleZoomRange
+            {
+                MinZoom = 17,
+                MaxZoom = 17,
+                RequestZoomOffset = 2,
+            }
+        );
+        var fetcher = new TestFetcher(_network, provider);
+        fetcher.Start();
+        return fetcher;
+    }
+
+    private sealed class TestFetcher(INetworkHandler network, MapProvider provider)
+        : MapTileFetcherBundleBase(network, provider, Application.DataDirectory, clearOnOpen: true)
+    {
+        protected override List<MapTileData>? DecodeTileData(byte[] rawTileData, TileCoord bundleCoord) => [Tile(Held)];
+    }
+
+    private sealed record HeldCall(CancellationToken Token)
+    {
+        private readonly TaskCompletionSource<NetworkResponse> _answer = new(
+            TaskCreationOptions.RunContinuationsAsynchronously
+        );
+
+        public Task<NetworkResponse> Task => _answer.Task;
+
+        public void Answer(NetworkResponse response) => _answer.SetResult(response);
+    }
+
+    private sealed class HeldNetwork : INetworkHandler
+    {
+        private readonly List<HeldCall> _calls = [];
+
+        public List<HeldCall> Calls
+        {
+            get
+            {
+                lock (_calls)
+                    return [.. _calls];
+            }
+        }
+
+        public Task<NetworkResponse> RequestAsync(string? url, CancellationToken cancellationToken)
+        {
+            var call = new HeldCall(cancellationToken);
+            lock (_calls)
+                _calls.Add(call);
+            return call.Task;
+        }
+    }
+
+    private sealed class Names : ITileBundleUrlGenerator
+    {
+        public string GetMapTileUrl(TileCoord coord, int epoch, int bundledTileZoom) => $"{coord}";
+    }
+
+    private sealed class NoCache : IMapTileCache
+    {
+        public void Initialize() { }
+
+        public void Shutdown() { }
+
+        public Task<MapTileData?> RequestTileAsync(
+            TileCoord tileCoord,
+            int epoch,
+            CancellationToken cancellationToken
+        ) => System.Threading.Tasks.Task.FromResult<MapTileData?>(null);
+
+        public Task<bool> AddTilesAsync(List<MapTileData> mapTileData) => System.Threading.Tasks.Task.FromResult(true);
+
+        public void QueueTileForAdd(MapTileData mapTileData) { }
+
+        public void Dispose() { }
+    }
+}
