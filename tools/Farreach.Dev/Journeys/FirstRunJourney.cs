@@ -35,6 +35,10 @@ public sealed class FirstRunJourney : Journey
         player.Tap("Play");
         var baller = new Baller(player) { TimingError = 0.01 };
         baller.PlayDrill();
+        // The team has no name yet: the user's side of the results is headed by his athlete rather than a blank.
+        player.WaitForAny("Victory", "Defeat");
+        player.Shot("13-drill-results");
+        player.Expect(player.Sees("Remy Calloway"));
         if (baller.CollectRewards())
         {
             player.Look("New athlete", "14-new-athlete");
