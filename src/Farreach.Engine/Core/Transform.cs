@@ -208,18 +208,30 @@ public class Transform : Component
         SetPositionAndRotation(point + turn * (Position - point), turn * Rotation);
     }
 
-    /// <summary>The world matrix went out of date; not called again until it has been read.</summary>
-    protected virtual void OnInvalidated() { }
+    /// <summary>
+    /// The world matrix went out of date, because <paramref name="moved"/> (this or an ancestor) changed. Through an
+    /// ancestor it is not called again until the matrix has been read; a change of this transform's own always calls it.
+    /// </summary>
+    protected virtual void OnInvalidated(Transform moved) { }
 
     /// <summary>Marks the world matrix of this transform and its descendants as out of date.</summary>
     protected void Invalidate()
     {
+        // Descendants of a stale transform are stale too, so only this one has to hear of its own change.
+        if (_stale)
+            OnInvalidated(this);
+        else
+            Invalidate(this);
+    }
+
+    private void Invalidate(Transform moved)
+    {
         if (_stale)
             return;
         _stale = true;
-        OnInvalidated();
+        OnInvalidated(moved);
         foreach (var child in _children)
-            child.Invalidate();
+            child.Invalidate(moved);
     }
 
     internal void Attach(Transform? parent, Scene scene)

@@ -43,6 +43,9 @@ public sealed class Canvas : UIComponent, ICanvasSource
     internal static IReadOnlyList<Canvas> All => Live;
     internal bool DrawsItself => OverrideSorting || Outer is null;
 
+    /// <summary>Whether its triangles are in its own units, so that moving it changes only where they are drawn.</summary>
+    internal bool KeepsOwnUnits => Space == CanvasSpace.World && DrawsItself;
+
     /// <summary>Enabled, and for a camera's canvas only while that camera is.</summary>
     internal bool IsShown =>
         IsActiveAndEnabled

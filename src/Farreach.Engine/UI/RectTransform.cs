@@ -183,7 +183,18 @@ public sealed class RectTransform : Transform
             (node as RectTransform)?.OwnCanvas?.MarkForRedraw();
     }
 
-    protected override void OnInvalidated() => MarkForRedraw();
+    // A world canvas keeps its triangles in its own units, so moving it, or whatever carries it, changes only where
+    // it is drawn. Only the canvases that hold the moved transform inside them collect their triangles again.
+    protected override void OnInvalidated(Transform moved)
+    {
+        var carried = true;
+        for (Transform? node = this; node is not null; node = node.Parent)
+        {
+            if ((node as RectTransform)?.OwnCanvas is { } canvas && !(carried && canvas.KeepsOwnUnits))
+                canvas.MarkForRedraw();
+            carried &= node != moved;
+        }
+    }
 
     protected override void OnEnable() => MarkChanged();
 

@@ -78,6 +78,33 @@ public sealed class ToolkitTests : IDisposable
         Assert.NotEqual(version, canvas.GetDrawList().Version);
     }
 
+    [Fact]
+    public void A_world_canvas_that_is_carried_about_keeps_its_triangles_until_its_contents_move()
+    {
+        Node box = null!;
+        var carrier = new SceneObject("Carrier");
+        var canvas = new Template(() => WorldCanvas("Label", new(200, 100), 0.01f, box = Box(Color.Red).Size(50)))
+            .Instantiate()
+            .GetComponent<Canvas>()!;
+        canvas.Transform.SetParent(carrier.Transform);
+        _host.Step();
+        var list = canvas.GetDrawList();
+        var (version, corner) = (list.Version, list.Vertices[0].Position);
+
+        // Moved through its carrier and by its own transform, with no frame read in between.
+        carrier.Transform.Position = new(30, 0, 5);
+        canvas.Transform.LocalRotation = Quaternion.Euler(0, 90, 0);
+        _host.Step();
+        Assert.Equal((version, corner), (canvas.GetDrawList().Version, list.Vertices[0].Position));
+
+        // The carrier moves again before anything reads the matrices; the box then moves inside the canvas.
+        carrier.Transform.Position = new(60, 0, 5);
+        box.Rect.AnchoredPosition += new Vector2(20, 0);
+        _host.Step();
+        Assert.NotEqual(version, canvas.GetDrawList().Version);
+        Assert.Equal(corner.X + 20, list.Vertices[0].Position.X, 3);
+    }
+
     [Theory]
     [InlineData("<b>bold</b> <color=#f00>red</color><br>x", "bold red\nx")]
     [InlineData("a < b <nonsense> <color=nope>c</size></color> <", "a < b <nonsense> <color=nope>c <")]
