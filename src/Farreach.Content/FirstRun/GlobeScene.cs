@@ -63,6 +63,20 @@ public static class GlobeScene
             """,
     };
 
+    /// <summary>
+    /// The courts and the passes between them, drawn only where they lie over the globe's face: every vertex's normal
+    /// points straight out from the centre, and a point shows when it is on the near side and its line of sight crosses
+    /// the globe, so a lifted pass that runs round the back ends at the rim instead of looping out into space.
+    /// </summary>
+    private static readonly Shader NearSide = Shaders.Unlit with
+    {
+        Name = "Globe Courts",
+        Fragment = $$"""
+            float facing = dot(normal, toEye);
+            if (facing < 0.0 || dot(local, local) * (1.0 - facing * facing) > {{(int)(Radius * Radius)}}.0) discard;
+            """,
+    };
+
     public static void Build()
     {
         var root = new SceneObject("Globe");
@@ -92,7 +106,7 @@ public static class GlobeScene
             .Build();
         var earth = Add(spin, "Earth", surface, new Material(Planet) { MainTexture = GlobeArt.Earth });
         var ball = Add(spin, "Ball", surface, new Material(Planet) { MainTexture = GlobeArt.Ball });
-        var courts = Add(spin, "Courts", CourtsAndPasses(), new Material(Shaders.Unlit));
+        var courts = Add(spin, "Courts", CourtsAndPasses(), new Material(NearSide));
         var pin = Add(spin, "Pin", Pin(), new Material(Planet));
 
         var veil = Ui.Box(TownPalette.Haze).PassThrough().Fill().Opacity(0);
@@ -182,6 +196,8 @@ public static class GlobeScene
                 .Paint(Palette.Action)
                 .At(city * 1.012f)
                 .Sphere(2.8f, 12);
+        foreach (ref var vertex in mesh.Vertices)
+            vertex.Normal = vertex.Position.Normalized;
         return mesh.Build();
     }
 
