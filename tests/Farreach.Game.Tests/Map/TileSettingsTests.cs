@@ -1,0 +1,150 @@
+using Corvane.Platform.Maps.Proto.TEMP;
+using Farreach.Game.Map.Tiles;
+using Farreach.Game.Map.Tiles.Pipeline;
+using Farreach.Game.Network.Halden.Settings;
+using Farreach.Protocol.Tiles;
+using Google.Protobuf;
+using CompositionMessage = Corvane.Platform.Maps.Proto.TEMP.MapCompositionRoot;
+
+namespace Farreach.Game.Tests.Map;
+
+/// <summary>
+/// The real tile manager, processor and pipelines, over a provider whose fetches end at once and whose tiles remember
+/// the epoch they were fetched for.
+/// </summary>
+public sealed class TileSettingsTests
+{
+    private static readonly Dictionary<int, ViewPoint> View = new()
+    {
+        [MapContext.MainViewId] = new(24.95, 60.17, 100, 50),
+    };
+
+    private readonly HandSettings _settings = new();
+    private readonly EpochProvider _provider = new();
+    private readonly MapTileStreamService _stream = new();
+    private readonly List<(string Event, MapTile Tile)> _events = [];
+
+    public TileSettingsTests()
+    {
+        _stream.MapTileDataReady += tile => _events.Add(("shown", tile));
+        _stream.MapTileDeleted += tile => _events.Add(("deleted", tile));
+    }
+
+    [Fact]
+    public void ATileThatNewSettingsMakeStaleIsReplacedOnScreenByItsNewData()
+    {
+        var manager = MapTileManager.Make(
+            new MapTileProcessor(new MapTileBuilderFactory(new MapContext(null!, null, "", null, null))),
+            new MapTilePipelineManager(_provider, null),
+            _settings,
+            null
+        );
+        manager.Start();
+        _settings.Send(Composition(epoch: 1));
+        Assert.True(manager.SetView(View));
+        manager.SyncReadyTiles(_stream);
+        var first = _events.Select(e => e.Tile).ToList();
+        Assert.NotEmpty(first);
+        Assert.All(_events, e => Assert.Equal(("shown", 1), (e.Event, _provider.EpochOf(e.Tile))));
+
+        // The same view selects the same tile ids again; only their data is new.
+        _events.Clear();
+        _settings.Send(Composition(epoch: 2));
+        Assert.True(manager.SetView(View));
+        manager.SyncReadyTiles(_stream);
+
+        Assert.Equal(first.Count * 2, _events.Count);
+        foreach (var old in first)
+        {
+            var forId = _events.Where(e => e.Tile.Id == old.Id).ToList();
+            Assert.Equal(2, forId.Count);
+            Assert.Equal(("deleted", old), forId[0]);
+            Assert.Equal(("shown", 2), (forId[1].Event, _provider.EpochOf(forId[1].Tile)));
+        }
+    }
+
+    private static CompositionMessage Composition(int epoch) =>
+        new()
+        {
+            MapProvider =
+            {
+                new MapProvider
+                {
+                    Name = "streets",
+                    MapType = MapProvider.Types.MapType.Osm,
+                    MinTileLevel = 15,
+                    MaxTileLevel = 15,
+                },
+            },
+            MapArea =
+            {
+                new MapArea
+                {
+                    Epoch = epoch,
+                    MapProvider = "streets",
+                    BoundingRect =
+                    {
+                        new BoundingRect
+                        {
+                            North = 90,
+                            South = -90,
+                            East = 180,
+                            West = -180,
+                        },
+                    },
+                },
+            },
+        };
+
+    /// <summary>Settings arrive when the test sends them.</summary>
+    private sealed class HandSettings : ISettingsManager
+    {
+        private Action<CompositionMessage>? _listeners;
+
+        public void ListenTo<T>(SettingsType settingsType, Action<T> callback)
+            where T : IMessage<T>, new() => _listeners += (Action<CompositionMessage>)(object)callback;
+
+        public void Send(CompositionMessage settings) => _listeners?.Invoke(settings);
+    }
+
+    private sealed class EpochProvider : IMapTileProviderFactory, IMapTileProvider, IMapTileFetcher, IMapTileDecoder
+    {
+        private readonly Dictionary<MapTile, int> _epochs = [];
+
+        public IMapTileFetcher Fetcher => this;
+        public IMapTileDecoder Decoder => this;
+
+        public int EpochOf(MapTile tile)
+        {
+            lock (_epochs)
+                return _epochs[tile];
+        }
+
+        public IMapTileProvider? CreateInstance(MapProvider mapProvider) => this;
+
+        public void Start() { }
+
+        public void Stop() { }
+
+        public void Flush() { }
+
+        public Task<MapTileData?> RequestTileAsync(
+            TileCoord tileCoord,
+            int epoch,
+            CancellationToken cancellationToken
+        ) => Task.FromResult<MapTileData?>(new MapTileData(tileCoord, epoch, null));
+
+        public MapTileDecoderData? Decode(MapTileData tileData) => new Decoded(this, tileData.Epoch);
+
+        private sealed class Decoded(EpochProvider provider, int epoch) : MapTileDecoderData
+        {
+            public override ProcessedTile? Process(IMapTileBuilder builder)
+            {
+                var tile = builder.GetBuiltTile();
+                lock (provider._epochs)
+                    provider._epochs[tile] = epoch;
+                return new ProcessedTile(tile);
+            }
+        }
+    }
+}
