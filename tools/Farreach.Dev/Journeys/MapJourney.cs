@@ -101,8 +101,11 @@ public sealed class MapJourney : Journey
         static bool Apart(Vector3 shown, Vector3? model) => model is { } at && Vector3.Distance(shown, at) > 0.5f;
     }
 
-    /// <summary>Walks from 20 m short of the nearest breadcrumb through all its pieces, for one reward.</summary>
-    public static void WalkIntoABreadcrumb(Player player)
+    /// <summary>
+    /// Walks from 20 m short of the nearest breadcrumb through all its pieces, for one reward; <paramref name="onReward"/>
+    /// runs as soon as the reward comes, while the walk goes on.
+    /// </summary>
+    public static void WalkIntoABreadcrumb(Player player, Action? onReward = null)
     {
         var (breadcrumb, rewards, subscriptions) = (
             MapStage.Nearest<BreadcrumbModelAddedEvent, BreadcrumbModel>(player),
@@ -113,7 +116,11 @@ public sealed class MapJourney : Journey
         MapStage.MoveTo(player, breadcrumb.Position - Vector3.UnitZ * 20);
         MapStage.MoveTo(player, View()!.Transform.Position - Vector3.UnitZ * 20);
         subscriptions.Add<BreadcrumbRewardEvent>(_ => rewards++);
-        player.Press(Key.W, 8);
+        player.SetKey(Key.W, true);
+        player.WaitUntil(() => rewards > 0, 8, "the breadcrumb's reward");
+        onReward?.Invoke();
+        player.Wait(3);
+        player.SetKey(Key.W, false);
         player.WaitUntil(() => View() is null);
         player.Expect(rewards == 1, "one reward for all the pieces");
     }

@@ -64,7 +64,7 @@ public sealed class WalkJourney : Journey
         player.Report("walk.memory_growth_mb", growth);
         player.Expect(converter.MapOrigin != origin, "an origin reset");
 
-        MapJourney.WalkIntoABreadcrumb(player);
+        MapJourney.WalkIntoABreadcrumb(player, () => SeeTheRewardFloatUp(player));
         player.Shot("breadcrumb");
         PlayAnAthleteInTheStreet(player);
         player.Expect(!player.Sees(Careful), "the word of caution comes once a visit");
@@ -75,6 +75,18 @@ public sealed class WalkJourney : Journey
 
     private const string Careful = "I'll be careful",
         Passenger = "I'm a passenger";
+
+    /// <summary>The collected breadcrumb's reward floats up by the avatar as "+count name".</summary>
+    private static void SeeTheRewardFloatUp(Player player)
+    {
+        var alerts = Scenes.FindFirst<AvatarBreadcrumbAlertManager>()!.breadcrumbAlerts;
+        player.WaitUntil(
+            () => alerts.Any(alert => alert.Color.A > 0.9f && alert.Text?.StartsWith('+') == true),
+            3,
+            "the reward floats up by the avatar"
+        );
+        player.Shot("breadcrumb-float");
+    }
 
     /// <summary>
     /// Rides at 20 m/s until the map asks whether the player is driving, says no, and rides on without being asked again

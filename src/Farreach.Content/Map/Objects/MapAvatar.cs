@@ -78,7 +78,8 @@ public static class MapAvatar
             );
         var graph = new AnimatorGraph("Alert").Triggers("display");
         graph.State("Hidden");
-        graph.AnyTo(graph.State("Display", rise), 0).If("display");
+        // A label that floated before floats again from the start when its turn comes round.
+        graph.AnyTo(graph.State("Display", rise), 0).If("display").OrRestart();
         holder.AddComponent(new Animator { Graph = graph });
         return holder
             .AddChild("Text")
