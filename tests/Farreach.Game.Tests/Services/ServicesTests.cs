@@ -15,10 +15,12 @@ using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Phone.Link;
 using Farreach.Protocol;
+using Farreach.Server.Actions;
 using Farreach.Server.Debugging;
 using Farreach.Server.GameData;
 using Farreach.Server.Kings;
 using Farreach.Server.Rivalry;
+using Farreach.Server.World;
 
 namespace Farreach.Game.Tests.Services;
 
@@ -379,6 +381,39 @@ public sealed class ServicesTests : IDisposable
     }
 
     [Fact]
+    public void A_recalled_king_leaves_the_throne_at_once_and_is_back_on_it_when_the_recall_fails()
+    {
+        var athlete = Bench.getActivePlayer()!.PlayerId;
+        var server = _game.Game.Server;
+        // A crown is won in a match; here the server seats the athlete at a nearby court directly.
+        server.Transact(() =>
+        {
+            var context = server.Get<ActionContexts>().For(GameServices.Coach!.getSocialUserInfo()!.userId);
+            var here = _game.Game.Phone.Location.Position;
+            var court = server
+                .Get<Sites>()
+                .Near(context, SiteGrid.Courts, new() { LatDegrees = here.Latitude, LonDegrees = here.Longitude }, 1000)
+                .First()
+                .Id;
+            server.Get<Reigns>().Crown(context, court, 0, athlete);
+        });
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Assert.True(IsKing(athlete));
+
+        var kings = new KOCService();
+        _game.Game.Phone.Link.Break(LinkFault.Fail, times: 1000);
+        var call = kings.recallKingOfCourtPlayer(athlete);
+        _game.Host.RunFrames(3);
+        Assert.False(IsKing(athlete));
+        Assert.False(_game.Succeeds(call));
+        Assert.True(IsKing(athlete));
+
+        _game.Game.Phone.Link.Restore();
+        Assert.True(_game.Succeeds(kings.recallKingOfCourtPlayer(athlete)));
+        Assert.False(IsKing(athlete));
+    }
+
+    [Fact]
     public void Claims_reject_an_unknown_achievement_and_a_batch_in_which_every_claim_failed()
     {
         var rewards = GameServices.Rewards!;
@@ -431,6 +466,9 @@ public sealed class ServicesTests : IDisposable
 
     private static List<string> Worn(string playerId) =>
         [.. Bench.getPlayer(playerId)!.getEquippedGear().Select(item => item.gearId)];
+
+    private static bool IsKing(string playerId) =>
+        Bench.getPlayer(playerId)!.inventoryPlayer?.kingStandingsData.isKing == true;
 
     private static int Boosts(string id) => GameServices.Consumables!.getBoostQuantity(id);
 }
