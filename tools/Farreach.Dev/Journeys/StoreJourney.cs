@@ -1,6 +1,9 @@
 using Farreach.Dev.Scripting;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Store;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Store;
 
 namespace Farreach.Dev.Journeys;
 
@@ -20,6 +23,17 @@ public sealed class StoreJourney : Journey
         player.WaitFor("DAILY DEALS");
         player.Wait(1.5);
         player.Shot("store");
+
+        // Closed, and opened again (as the bar's balance does) while the page still fades: it stays open.
+        var store = Scenes.FindFirst<UISceneStoreController_New>()!;
+        player.Press(Key.Escape);
+        UIWidgetOpenShop.OpenAsync(StoreItemType.Unknown, "").Forget();
+        player.Wait(1.5);
+        player.Expect(store.IsShowing, "the store open again after a close that it had not finished");
+        player.Expect(
+            Scenes.FindFirst<UISceneManager>()?.TopScene == store,
+            "the store on top, where the back key goes"
+        );
 
         player.Tap("FREE");
         player.Tap("COLLECT");

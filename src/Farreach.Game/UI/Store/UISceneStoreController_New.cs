@@ -81,12 +81,15 @@ public sealed partial class UISceneStoreController_New : UISceneBase
     private bool _hasPopulated;
     private bool refreshingDailyDeals;
     private int _dailyDealsPopulation;
+    private int _shows;
 
     public bool RefreshingDailyDeals => refreshingDailyDeals;
 
     public override async Task TeardownAsync()
     {
-        UnhookEvents();
+        // A page opened again while it faded keeps listening.
+        if (!IsShowing)
+            UnhookEvents();
         await base.TeardownAsync();
     }
 
@@ -99,6 +102,7 @@ public sealed partial class UISceneStoreController_New : UISceneBase
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         _hasPopulated = false;
+        _shows++;
         await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         _storeShowParameters = setupParameters as StoreShowParameters ?? new();
@@ -128,7 +132,11 @@ public sealed partial class UISceneStoreController_New : UISceneBase
         SetCurrentViewState(null, doNotRun: true);
         _events.Off();
         UnhookEvents();
+        var shows = _shows;
         await Wait.Seconds(0.5f);
+        // Opened again while it faded: the page is up once more and stays so.
+        if (shows != _shows)
+            return;
         ClearDailyDealEntries();
         await base.HideAsync();
     }
