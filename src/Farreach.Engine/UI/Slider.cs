@@ -60,7 +60,11 @@ public class Slider : Selectable, IDragHandler
         NormalizedValue = ((track.ScreenToLocal(pointer.Position) - track.Rect.Min) / track.Size).On(Axis);
     }
 
-    protected override void OnEnable() => ShowValue();
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ShowValue();
+    }
 
     protected virtual void ShowValue()
     {

@@ -34,7 +34,11 @@ public class Toggle : Selectable, IPointerClickHandler
             IsOn = !IsOn;
     }
 
-    protected override void OnEnable() => OnShowValue.Invoke(_isOn);
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        OnShowValue.Invoke(_isOn);
+    }
 
     protected override void OnDestroy() => Group = null;
 

@@ -219,6 +219,46 @@ public sealed class ToolkitTests : IDisposable
         Assert.False(Input.IsTyping);
     }
 
+    [Fact]
+    public void A_switched_off_control_fades_into_its_dim_look_and_a_flicker_barely_shows()
+    {
+        Node face = null!,
+            word = null!;
+        Show(() => face = Box(Color.Red, word = Text("Go")));
+        var button = face.SceneObject.AddComponent<Button>();
+        var (fill, label) = (face.Get<Image>(), word.Get<Label>());
+        button.TargetGraphic = fill;
+        button.DimmedGraphics.Add(label);
+        (button.DisabledTint, button.FadeSeconds) = (new Color(0.5f, 0.5f, 0.5f), 0.2f);
+        fill.Tint = Color.White.WithAlpha(0.8f);
+
+        button.Interactable = false;
+        _host.RunSeconds(0.1);
+        Assert.InRange(label.Tint.R, 0.6f, 0.9f);
+        _host.RunSeconds(0.15);
+        Assert.Equal((0.5f, 0.5f, 0.8f), (fill.Tint.R, label.Tint.R, fill.Tint.A));
+
+        // Back on and straight off again, as while a screen changes: the look hardly moves.
+        button.Interactable = true;
+        _host.Step();
+        button.Interactable = false;
+        _host.RunSeconds(0.25);
+        Assert.Equal(0.5f, label.Tint.R);
+        button.Interactable = true;
+        _host.Step();
+        button.Interactable = false;
+        _host.Step();
+        Assert.InRange(label.Tint.R, 0.5f, 0.56f);
+
+        // Shown again while off, it is off at once; switched on while hidden, it comes back on.
+        face.SceneObject.SetActive(false);
+        button.Interactable = true;
+        Assert.Equal(1, label.Tint.R);
+        button.Interactable = false;
+        face.SceneObject.SetActive(true);
+        Assert.Equal((0.5f, 0.8f), (fill.Tint.R, fill.Tint.A));
+    }
+
     private Canvas Show(Func<Node> content)
     {
         var canvas = new Template(() => ScreenCanvas("Canvas", 0, content())).Instantiate().GetComponent<Canvas>()!;

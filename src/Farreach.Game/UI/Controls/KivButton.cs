@@ -18,7 +18,6 @@ public class KivButton : Button
     public void SetInteractable(bool interactableEnabled)
     {
         Interactable = interactableEnabled;
-        options.uiMaterialSwitcher?.SwitchMaterial(!interactableEnabled);
         SetBlocksRaycasts(interactableEnabled);
         if (!interactableEnabled)
             Cleanup();

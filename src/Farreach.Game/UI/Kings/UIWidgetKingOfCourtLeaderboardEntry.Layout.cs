@@ -142,7 +142,11 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry
     }
 
     /// <summary>A read-only board keeps its rows' colours; only their opening is switched off.</summary>
-    private void KeepColoursWhenLocked() => _expandToggle.options.uiMaterialSwitcher = null;
+    private void KeepColoursWhenLocked()
+    {
+        _expandToggle.options.uiMaterialSwitcher = null;
+        _expandToggle.DisabledTint = Color.White;
+    }
 
     private bool IsUsersRow => LeaderboardEntry?.userId is { } id && id == Services.GameServices.User?.getUserId();
 }

@@ -114,10 +114,26 @@ public static partial class Widgets
     private static Color Deepen(Color color, float share) =>
         Color.Lerp(color * color, color, 0.65f).Shade(share + 0.06f) * new Color(0.98f, 0.99f, 1.04f);
 
+    /// <summary>What a switched-off control's colours are multiplied by: darker and cooler, toward the surface.</summary>
+    public static readonly Color DisabledTint = new(0.5f, 0.53f, 0.62f);
+
+    private static Selectable? OwnControl(Graphic graphic, Node node)
+    {
+        for (var at = graphic.Transform; at is not null && at != node.Rect; at = at.Parent)
+            if (at.GetComponent<Selectable>() is { } control)
+                return control;
+        return null;
+    }
+
     private static Node AsControl(this Node node, Selectable control, PressOptions options, string sound)
     {
         var graphics = node.CatchesPointer().SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true);
         control.TargetGraphic = graphics[0];
+        // A switched-off control dims, fill and texts alike, over the usual transition; a control inside it keeps
+        // its own look.
+        control.DimmedGraphics.AddRange(graphics.FindAll(graphic => OwnControl(graphic, node) is null));
+        control.DisabledTint = DisabledTint;
+        control.FadeSeconds = Metrics.TransitionSeconds;
         // The switcher gives every text one colour, so only white ones are handed to it.
         options.uiMaterialSwitcher = new()
         {

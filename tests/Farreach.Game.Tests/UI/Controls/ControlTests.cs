@@ -40,7 +40,7 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void A_button_that_is_left_springs_back_at_once_and_a_disabled_one_is_greyed_and_deaf()
+    public void A_button_that_is_left_springs_back_at_once_and_a_disabled_one_is_dimmed_and_deaf()
     {
         var clicks = 0;
         KivButton button;
@@ -53,18 +53,21 @@ public sealed class ControlTests : IDisposable
         _host.RunFrames();
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
 
-        var images = button.GetComponentsInChildren<Graphic>().FindAll(graphic => graphic is not Label);
-        Assert.NotEmpty(images);
-        button.SetInteractableFalse();
+        // Fill and label alike dim over the transition, however the button was switched off.
+        var graphics = button.GetComponentsInChildren<Graphic>();
+        Assert.Contains(graphics, graphic => graphic is Label);
+        button.Interactable = false;
         button.OnPointerDown(new());
         button.OnPointerClick(new());
         _host.RunFrames(3);
         Assert.Equal((0, Vector3.One), (clicks, button.Transform.LocalScale));
-        Assert.All(images, image => Assert.Same(UIMaterialSwitcher.Greyed, image.Material));
+        _host.RunSeconds(Metrics.TransitionSeconds);
+        Assert.All(graphics, graphic => Assert.Equal(Widgets.DisabledTint with { A = graphic.Tint.A }, graphic.Tint));
         button.SetInteractableTrue();
         button.OnPointerClick(new());
         Assert.Equal(1, clicks);
-        Assert.All(images, image => Assert.Null(image.Material));
+        _host.RunSeconds(Metrics.TransitionSeconds);
+        Assert.All(graphics, graphic => Assert.Equal(1, graphic.Tint.R));
     }
 
     [Fact]

@@ -83,7 +83,6 @@ public sealed class UIWidgetBoostsPowerUp : Component
             return;
         _applyButton.Interactable =
             !CanBoostBeApplied(GetBoostPowerUpScore(_displaying)) || GetCurrentActiveBoost(_displaying) is not null;
-        _applyButton.SceneObject.GetOrAddComponent<CanvasGroup>().Alpha = _applyButton.Interactable ? 1 : 0.45f;
     }
 
     private readonly EventList _showOffense = new(),
