@@ -89,6 +89,22 @@ public sealed class LoginTests
     }
 
     [Fact]
+    public void A_sign_in_the_server_never_answers_is_no_refusal_and_the_account_is_found_again()
+    {
+        using var game = new AccountsGame();
+        var account = game.AccountOf(LoginType.Google, true, Robin);
+        game.Phone.Link.Break(LinkFault.Offline, path: LinkPaths.SignIn);
+
+        // A refusal would make the boot flow forget the stored credentials, and the player his account.
+        var failed = Assert.IsType<LoginFailedEvent>(game.Login(LoginType.Google, false, Robin));
+        Assert.Equal(AuthEvent.Undefined, failed.errorEvent);
+        Assert.True(LoginManager.hasCachedFullAuthCredentials);
+
+        game.Phone.Link.Restore();
+        Assert.Equal(account, game.AccountOf(LoginType.Google, false, Robin));
+    }
+
+    [Fact]
     public void A_guest_login_whose_game_master_cannot_be_read_fails_and_the_next_one_finishes()
     {
         using var game = new AccountsGame();

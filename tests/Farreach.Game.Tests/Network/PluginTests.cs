@@ -74,7 +74,7 @@ public sealed class PluginTests
 
     [Theory]
     [InlineData(3, new[] { SessionStarted, AuthorizationPending, Authorized })]
-    [InlineData(4, new[] { SessionStarted, AuthorizationPending, Unauthorized, SessionStopped })]
+    [InlineData(4, new[] { SessionStarted, AuthorizationPending, Undefined, SessionStopped })]
     public void TheFourthFailedSignInEndsTheSession(int failures, AuthEvent[] expected)
     {
         using var game = new ConnectedGame();

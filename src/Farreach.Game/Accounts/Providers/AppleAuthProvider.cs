@@ -1,5 +1,6 @@
 using Corvane.Platform.Auth.Token;
 using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Promises;
 using Farreach.Protocol.Link;
 using Google.Protobuf;
@@ -40,7 +41,12 @@ public sealed class AppleAuthProvider(
         catch (Exception exception)
         {
             AuthLog.Warn("Apple login failed: {0}", exception);
-            return new() { WasCanceled = source.LastFailureReason == AuthorizationErrorCode.Canceled };
+            // The phone's sheet failed or was closed: no verdict of the server on the account.
+            return new()
+            {
+                Status = AuthEvent.Undefined,
+                WasCanceled = source.LastFailureReason == AuthorizationErrorCode.Canceled,
+            };
         }
     }
 

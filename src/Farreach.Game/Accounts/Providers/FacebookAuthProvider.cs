@@ -1,5 +1,6 @@
 using Corvane.Platform.Auth.Token;
 using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Promises;
 using Farreach.Protocol.Link;
 using Google.Protobuf;
@@ -26,7 +27,12 @@ public sealed class FacebookAuthProvider : IAuthProvider
         catch (Exception exception)
         {
             AuthLog.Warn("Initial Facebook login failed. Details: {0}", exception);
-            return new() { WasCanceled = exception.Message == FacebookAuthSource.UserCanceled };
+            // The phone's sheet failed or was closed: no verdict of the server on the account.
+            return new()
+            {
+                Status = AuthEvent.Undefined,
+                WasCanceled = exception.Message == FacebookAuthSource.UserCanceled,
+            };
         }
     }
 

@@ -1,5 +1,6 @@
 using Corvane.Platform.Auth.Token;
 using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Promises;
 using Farreach.Protocol.Link;
 using Google.Protobuf;
@@ -29,12 +30,13 @@ public sealed class GoogleAuthProvider : IAuthProvider
                 AuthLog.Warn("Google login failed with result: {0}", result);
             return result == SignInResult.Success
                 ? new(source)
-                : new() { WasCanceled = result == SignInResult.Cancelled };
+                // The phone's sheet failed or was closed: no verdict of the server on the account.
+                : new() { Status = AuthEvent.Undefined, WasCanceled = result == SignInResult.Cancelled };
         }
         catch (Exception exception)
         {
             AuthLog.Warn("Google login failed with exception: {0}", exception);
-            return new();
+            return new() { Status = AuthEvent.Undefined };
         }
     }
 

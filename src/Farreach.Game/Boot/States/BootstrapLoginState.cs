@@ -100,7 +100,10 @@ public sealed class BootstrapLoginState() : LoginStateBase(BootStep.BOOTSTRAP_LO
         abandonLogin();
         bootScreen?.FireOff();
         showLoginErrorModal();
-        clearCredentials().Forget();
+        // Only the server's answer on the account may cost the player his way back in; a link that failed, or a
+        // sheet that was closed, leaves the stored credentials for the next try.
+        if (isRefused || authEventType is AuthEvent.AccessSuspended or AuthEvent.UserNotFound)
+            clearCredentials().Forget();
     }
 
     private void handleLoginCancelledEvent()

@@ -100,7 +100,9 @@ public sealed class AuthManager(IAsyncTaskQueue taskQueue, IAuthBindings authBin
             case NativeEvent.AuthTokenRequestFailed:
                 if (AuthTokenRequestCount-- > 0)
                     break;
-                Report(AuthEvent.Unauthorized);
+                // No answer came, so nothing was refused: a sign-in that never got through is no verdict on the
+                // account, and must not cost the player his stored credentials.
+                Report(sessionAuthorized ? AuthEvent.Unauthorized : AuthEvent.Undefined);
                 StopSession();
                 break;
             case NativeEvent.AuthTokenRequested:
