@@ -79,14 +79,20 @@ public sealed partial class Animator : Component
 
     /// <summary>This animator's instance of the first behaviour of a type in the graph.</summary>
     public T? GetBehaviour<T>()
-        where T : StateBehaviour =>
-        _layers
-            .SelectMany(player =>
-                player.Layer.Behaviours.Concat(player.Layer.States.SelectMany(state => state.Behaviours))
-            )
-            .Select(InstanceOf)
-            .OfType<T>()
-            .FirstOrDefault();
+        where T : StateBehaviour
+    {
+        // Loops, for an athlete asks for his tracker at every state he enters.
+        foreach (var player in _layers)
+        {
+            if (FirstOf<T>(player.Layer.Behaviours) is { } found)
+                return found;
+            var states = player.Layer.States;
+            for (var i = 0; i < states.Count; i++)
+                if (FirstOf<T>(states[i].Behaviours) is { } inState)
+                    return inState;
+        }
+        return null;
+    }
 
     /// <summary>Finds the animated objects again after some were replaced. States and parameters are kept.</summary>
     public void Rebind() => Mixer.Rebind();
@@ -169,6 +175,16 @@ public sealed partial class Animator : Component
                         call.behaviour.OnMachineEnter(call.animator);
                 }
             );
+    }
+
+    /// <summary>Makes the instances in order only up to the first of the type, as the graph's order decides.</summary>
+    private T? FirstOf<T>(List<Func<StateBehaviour>> creates)
+        where T : StateBehaviour
+    {
+        foreach (var create in creates)
+            if (InstanceOf(create) is T found)
+                return found;
+        return null;
     }
 
     private StateBehaviour InstanceOf(Func<StateBehaviour> create) =>

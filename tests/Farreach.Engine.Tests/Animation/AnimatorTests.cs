@@ -184,6 +184,24 @@ public sealed class AnimatorTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ABehaviourIsFoundInItsLayerOrInAStateAndIsTheInstanceThatRuns()
+    {
+        _graph.State("Idle", Hold("Idle", 0));
+        _graph.State("Move", Hold("Move", 1)).With(() => new Marker()).With(() => new Marker());
+        var animator = Start();
+        _host.Step();
+
+        var marker = animator.GetBehaviour<Marker>();
+        Assert.NotNull(marker);
+        Assert.Same(marker, animator.GetBehaviour<Marker>());
+        animator.Play("Move");
+        _host.Step();
+        Assert.Equal(1, marker.Entered);
+        Assert.NotNull(animator.GetBehaviour<Recorder>());
+        Assert.Null(animator.GetBehaviour<Unused>());
+    }
+
     private static AnimationClip Hold(string name, float x, float length = 1) =>
         new AnimationClip(name, length, loops: true).Move("LeftHand", (0, new(x, 0, 0)));
 
@@ -197,6 +215,15 @@ public sealed class AnimatorTests : IDisposable
         public override void OnStateExit(Animator animator, AnimatorStateInfo info, int layer) =>
             log.Add("-" + info.State!.Name);
     }
+
+    private sealed class Marker : StateBehaviour
+    {
+        public int Entered { get; private set; }
+
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo info, int layer) => Entered++;
+    }
+
+    private sealed class Unused : StateBehaviour;
 
     private sealed class Listener(List<string> log) : Component, IAnimationEventReceiver
     {

@@ -27,7 +27,13 @@ public sealed class PlayerActionBuffer : Component
         where T : PlayerAction => getFirstActionOfType<T>() is not null;
 
     public T? getFirstActionOfType<T>()
-        where T : PlayerAction => actions.OfType<T>().FirstOrDefault();
+        where T : PlayerAction
+    {
+        foreach (var action in actions)
+            if (action is T found)
+                return found;
+        return null;
+    }
 
     protected override void OnEnable() =>
         subscriptionTokens
