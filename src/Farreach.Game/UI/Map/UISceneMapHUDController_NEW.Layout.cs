@@ -18,7 +18,10 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
     public void Compose(Scaffold screen)
     {
         var left = Column(
-                UIWidgetPlayerProfile_NEW.Build(HandleOnClickPlayerProfile).Ref(out _uiWidgetPlayerProfile),
+                UIWidgetPlayerProfile_NEW
+                    .Build(HandleOnClickPlayerProfile)
+                    .Ref(out _uiWidgetPlayerProfile)
+                    .Hug(Anchor.Left),
                 Tooltip(Tr(Texts, "tip-low-energy"), Icons.Energy, Palette.Energy, AcknowledgeLowEnergyTooltip)
                     .ShownBy(_onStateLowEnergyOn)
                     .HiddenBy(_onStateLowEnergyOff, _uiWidgetPlayerProfile.OnTipShown),
@@ -53,6 +56,8 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                     .HiddenBy(_onStateOn)
             )
             .Gap(20)
+            // The card and its tips keep to the left edge when the kings' heads make the column wider.
+            .Align(Anchor.TopLeft)
             .At(Anchor.TopLeft, Metrics.Margin, Metrics.HeaderHeight + 24)
             .With(new BarAlertInset());
         _uiWidgetPlayerProfile.OnTipClosed.Calls(() => CheckPlayerCentricToolTips(null));
