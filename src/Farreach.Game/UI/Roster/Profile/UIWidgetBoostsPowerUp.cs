@@ -274,9 +274,6 @@ public sealed class UIWidgetBoostItem : Component
                 item.Chosen?.Invoke();
             })
             .Ref(out item._addButton);
-        item._stateOff.Calls(() => card.Opacity(0.45f));
-        item._stateAvailable.Calls(() => card.Opacity(1));
-        item._stateSelected.Calls(() => card.Opacity(1));
         return card.With(item);
     }
 
