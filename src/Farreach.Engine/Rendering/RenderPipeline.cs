@@ -60,10 +60,16 @@ public static class RenderPipeline
                 DueSlowTargets.Add(camera);
         if (DueSlowTargets.Count <= SlowTargetsPerFrame)
             return;
-        // The stable sort keeps the drawing order among cameras that have waited as long.
-        var waiting = DueSlowTargets.OrderBy(camera => camera.NextRefreshFrame).Take(SlowTargetsPerFrame).ToList();
-        DueSlowTargets.Clear();
-        DueSlowTargets.AddRange(waiting);
+        // Those that have waited longest go first; an insertion sort is stable, which keeps the drawing order among
+        // cameras that have waited as long, and it runs in every frame without allocating.
+        for (var i = 1; i < DueSlowTargets.Count; i++)
+        {
+            var (camera, place) = (DueSlowTargets[i], i);
+            for (; place > 0 && DueSlowTargets[place - 1].NextRefreshFrame > camera.NextRefreshFrame; place--)
+                DueSlowTargets[place] = DueSlowTargets[place - 1];
+            DueSlowTargets[place] = camera;
+        }
+        DueSlowTargets.RemoveRange(SlowTargetsPerFrame, DueSlowTargets.Count - SlowTargetsPerFrame);
     }
 
     /// <summary>Draws everything to the device's screen. Hosts call it for the frames they choose to show.</summary>

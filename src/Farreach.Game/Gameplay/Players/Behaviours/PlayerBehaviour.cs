@@ -60,8 +60,15 @@ public abstract class PlayerBehaviour : Component
         where T : BasketballPlayerState => playerStateMgr.getGameState<T>()!;
 
     /// <summary>The state of exactly this type.</summary>
-    public GameState? getState(Type type) =>
-        playerStateMgr.getGameStates().FirstOrDefault(state => state.GetType() == type);
+    public GameState? getState(Type type)
+    {
+        // A loop, for the computer asks at each of its moves and a lambda would capture the type.
+        var states = playerStateMgr.getGameStates();
+        for (var i = 0; i < states.Count; i++)
+            if (states[i].GetType() == type)
+                return states[i];
+        return null;
+    }
 
     public void removeNextAction() => actionBuffer.removeNextAction();
 
