@@ -238,17 +238,17 @@ public sealed class ToolkitTests : IDisposable
         _host.RunSeconds(0.15);
         Assert.Equal((0.5f, 0.5f, 0.8f), (fill.Tint.R, label.Tint.R, fill.Tint.A));
 
-        // Back on and straight off again, as while a screen changes: the look hardly moves.
+        // Off and straight back on, as while a screen changes: the look hardly moves, and settles on.
         button.Interactable = true;
-        _host.Step();
-        button.Interactable = false;
         _host.RunSeconds(0.25);
-        Assert.Equal(0.5f, label.Tint.R);
-        button.Interactable = true;
-        _host.Step();
+        Assert.Equal(1, label.Tint.R);
         button.Interactable = false;
         _host.Step();
-        Assert.InRange(label.Tint.R, 0.5f, 0.56f);
+        button.Interactable = true;
+        _host.Step();
+        Assert.InRange(label.Tint.R, 0.9f, 1);
+        _host.RunSeconds(0.1);
+        Assert.Equal((1, 0.8f), (fill.Tint.R, fill.Tint.A));
 
         // Shown again while off, it is off at once; switched on while hidden, it comes back on.
         face.SceneObject.SetActive(false);
