@@ -14,6 +14,13 @@ namespace Farreach.Game.Gameplay.Players.States;
 public abstract class BasketballPlayerState(string animationStateTag = "") : GameState
 {
     private BasketballPlayerAnimatorStateTracker? stateTracker;
+
+    // Made at the first entry and kept, for a state is entered many times in a match and a method group makes a new
+    // delegate at each use.
+    private PlayerAnimatorStateHandler? onStateEnter,
+        onStateExit,
+        onStateUpdate,
+        onTransitionIntoFinished;
     private int entries;
 
     public BasketballPlayer player { get; private set; } = null!;
@@ -60,10 +67,11 @@ public abstract class BasketballPlayerState(string animationStateTag = "") : Gam
         if (!player.isFrozen)
             playerAnimator.Speed = this is OffenseMoveState ? player.playerData.Speed.getPlayerAnimatorSpeed() : 1;
         stateTracker = playerAnimator.GetBehaviour<BasketballPlayerAnimatorStateTracker>();
-        stateTracker?.onPlayerAnimatorStateEnter += handlePlayerAnimatorStateEnter;
-        stateTracker?.onPlayerAnimatorStateExit += handlePlayerAnimatorStateExit;
-        stateTracker?.onPlayerAnimatorStateUpdate += handlePlayerAnimatorStateUpdate;
-        stateTracker?.onPlayerAnimatorTransitionIntoFinished += HandlePlayerAnimatorTransitionIntoFinished;
+        stateTracker?.onPlayerAnimatorStateEnter += onStateEnter ??= handlePlayerAnimatorStateEnter;
+        stateTracker?.onPlayerAnimatorStateExit += onStateExit ??= handlePlayerAnimatorStateExit;
+        stateTracker?.onPlayerAnimatorStateUpdate += onStateUpdate ??= handlePlayerAnimatorStateUpdate;
+        stateTracker?.onPlayerAnimatorTransitionIntoFinished += onTransitionIntoFinished ??=
+            HandlePlayerAnimatorTransitionIntoFinished;
     }
 
     public override void onExitState()
@@ -97,10 +105,10 @@ public abstract class BasketballPlayerState(string animationStateTag = "") : Gam
 
     protected virtual void cleanup()
     {
-        stateTracker?.onPlayerAnimatorStateEnter -= handlePlayerAnimatorStateEnter;
-        stateTracker?.onPlayerAnimatorStateExit -= handlePlayerAnimatorStateExit;
-        stateTracker?.onPlayerAnimatorStateUpdate -= handlePlayerAnimatorStateUpdate;
-        stateTracker?.onPlayerAnimatorTransitionIntoFinished -= HandlePlayerAnimatorTransitionIntoFinished;
+        stateTracker?.onPlayerAnimatorStateEnter -= onStateEnter;
+        stateTracker?.onPlayerAnimatorStateExit -= onStateExit;
+        stateTracker?.onPlayerAnimatorStateUpdate -= onStateUpdate;
+        stateTracker?.onPlayerAnimatorTransitionIntoFinished -= onTransitionIntoFinished;
         subscriptionTokens.Clear();
         hasAnimationStarted = false;
         if (playerAnimator.IsActiveAndEnabled)
