@@ -16,7 +16,8 @@ public sealed partial class UISceneArenaMapController : IScreenLayout
     private const float MapWidth = 3600,
         MapHeight = 2200,
         ViewHeight = 1040,
-        ViewWidth = 1080 - 2 * Metrics.Margin;
+        ViewWidth = 1080 - 2 * Metrics.Margin,
+        PinGap = 12;
 
     public void Compose(Scaffold screen)
     {
@@ -49,7 +50,7 @@ public sealed partial class UISceneArenaMapController : IScreenLayout
                 IconButton("Next Tournament", Icons.ChevronRight, HandleOnBannerRightArrowClicked, 88)
                     .At(Anchor.Right, 16, 0)
             )
-            .Height(210)
+            .Height(240)
             .AsGlass()
             .Hidden()
             .ShownBy(_onStateOnWithBanner)
@@ -60,7 +61,7 @@ public sealed partial class UISceneArenaMapController : IScreenLayout
             )
             .Gap(24)
             .Pad(32, 24)
-            .Height(210)
+            .Height(240)
             .AsGlass()
             .Hidden()
             .ShownBy(_onStateOnNoBanner)
@@ -105,6 +106,51 @@ public sealed partial class UISceneArenaMapController : IScreenLayout
         var rect = item.RectTransform;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new(0, 1);
         rect.AnchoredPosition = new(x, -y);
+    }
+
+    /// <summary>Nudges pins of neighbouring cities apart, so that no pin hides another's name or clock.</summary>
+    private static void SpreadPins(IEnumerable<UIWidgetArenaMapItem> items)
+    {
+        var rects = items.Select(item => item.RectTransform).ToList();
+        var places = SpreadApart(
+            [.. rects.Select(PlaceOf)],
+            new(UIWidgetArenaMapItem.Width + PinGap, UIWidgetArenaMapItem.Height + PinGap),
+            new(MapWidth - UIWidgetArenaMapItem.Width, MapHeight - UIWidgetArenaMapItem.Height)
+        );
+        for (var i = 0; i < rects.Count; i++)
+            rects[i].AnchoredPosition = new(places[i].X, -places[i].Y);
+    }
+
+    /// <summary>
+    /// Pushes overlapping boxes (top-left corners, all of one size) apart along the axis where they overlap least,
+    /// half each way, keeping every corner within <paramref name="limit"/>. Boxes that do not touch keep their place.
+    /// </summary>
+    public static Vector2[] SpreadApart(IReadOnlyList<Vector2> corners, Vector2 size, Vector2 limit)
+    {
+        var places = corners.ToArray();
+        for (var pass = 0; pass < 64; pass++)
+        {
+            var moved = false;
+            for (var a = 0; a < places.Length; a++)
+            for (var b = a + 1; b < places.Length; b++)
+            {
+                var delta = places[b] - places[a];
+                var overlap = size - Vector2.Abs(delta);
+                if (overlap.X <= 0.5f || overlap.Y <= 0.5f)
+                    continue;
+                // Ties (one spot for two pins) break by their order, so the result never depends on chance.
+                var push =
+                    overlap.X < overlap.Y
+                        ? new Vector2((delta.X < 0 ? -1 : 1) * overlap.X / 2, 0)
+                        : new Vector2(0, (delta.Y < 0 ? -1 : 1) * overlap.Y / 2);
+                places[a] = Vector2.Clamp(places[a] - push, Vector2.Zero, limit);
+                places[b] = Vector2.Clamp(places[b] + push, Vector2.Zero, limit);
+                moved = true;
+            }
+            if (!moved)
+                break;
+        }
+        return places;
     }
 
     /// <summary>An item's place from the map's top left corner, right and down.</summary>

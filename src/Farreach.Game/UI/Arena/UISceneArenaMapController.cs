@@ -184,6 +184,7 @@ public sealed partial class UISceneArenaMapController : UISceneBase
             item.SceneObject.SetActive(true);
             _arenas[usage.arenaId] = item;
         }
+        SpreadPins(_arenas.Values);
     }
 
     private void UpdateMap(List<TournamentUsageInfo>? usages)

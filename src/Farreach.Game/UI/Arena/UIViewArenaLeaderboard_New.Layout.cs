@@ -50,7 +50,7 @@ public sealed partial class UIViewArenaLeaderboard_New : IScreenLayout
             .Hidden()
             .ShownBy(e._stateOnGoing)
             .HiddenBy([e._stateFinal, .. rewards]);
-        var list = Empty("Standings").Height(1000).List(_scrollView = new() { Settings = { Spacing = 12 } });
+        var list = Empty("Standings").Grow().List(_scrollView = new() { Settings = { Spacing = 12 } });
         var board = Column(
                 placing,
                 clock,
