@@ -9,8 +9,10 @@ namespace Farreach.Game.UI.Rewards;
 
 public sealed partial class UIWidgetAnimatedRewardContainer
 {
-    private const float Pitch = UIWidgetAnimatedRewardItem.Side + 24,
-        Inset = 20;
+    // Four tiles fit a modal's 824 without scrolling, so a usual reward never opens with its first tile cut.
+    private const float Gap = 16,
+        Pitch = UIWidgetAnimatedRewardItem.Side + Gap,
+        Inset = 12;
 
     /// <param name="width">The room that the row has, in which a few tiles are centred.</param>
     /// <param name="advance">The host's own button, shown only during the reveal; without one the row brings its own.</param>
@@ -25,6 +27,7 @@ public sealed partial class UIWidgetAnimatedRewardContainer
                 UIWidgetAnimatedRewardItem.Build().Ref(out row.leftReward),
                 UIWidgetAnimatedRewardItem.Build().Ref(out row.rightReward)
             )
+            .Gap(Gap)
             .Pad(Inset, 44, Inset, 0)
             .MinWidth(width)
             .Centered()

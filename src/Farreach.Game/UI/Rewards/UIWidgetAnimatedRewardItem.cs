@@ -18,7 +18,7 @@ public sealed class RewardItemColorEvents
 /// <summary>A reward tile that lies face down until its container reveals it.</summary>
 public sealed class UIWidgetAnimatedRewardItem : RewardItemWidget
 {
-    public const float Side = 200;
+    public const float Side = 184;
 
     private readonly RewardItemColorEvents _white = new(),
         _gold = new(),
