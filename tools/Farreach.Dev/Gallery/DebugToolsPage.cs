@@ -29,6 +29,8 @@ public sealed class DebugToolsPage : GalleryPage
         gate.Destroy();
 
         Catalogue.Instantiate(DebugScreens.TermsOfService);
+        // The gate goes at the frame's end; without a frame between, both panels show in one picture.
+        player.Frames(2);
         player.Shot("terms");
     }
 }

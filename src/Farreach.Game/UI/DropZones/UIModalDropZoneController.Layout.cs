@@ -54,6 +54,8 @@ public sealed partial class UIModalDropZoneController : IScreenLayout
             .Gap(24);
         // Tapping anywhere but the collect view closes the panel.
         var whole = Stack(body).Pressable(BypassDismiss).Ref(out _screenButton);
+        // The catcher is switched off while the collect button shows; the panel must not grey out with it.
+        _screenButton.DisabledTint = Palette.White;
         screen
             .Modal(whole)
             .ClosesOnBack()
