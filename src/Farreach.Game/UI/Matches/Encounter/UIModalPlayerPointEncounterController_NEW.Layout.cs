@@ -84,9 +84,10 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : IScreenL
             )
             .Named("Play")
             .Sounding(SoundEngineAudioEvents.UI.ui_play_game_button);
-        var buttons = ButtonRow(
+        // Rules keeps the width of its word, so the longer play caption keeps the full heading size.
+        var buttons = Row(
             SecondaryButton(Tr("player-point-modal", "rules"), HandleOnRulesButton, Icons.Help),
-            play
+            play.Grow()
         );
 
         var confirmation = Stack(
