@@ -104,7 +104,12 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
     }
 
     /// <summary>Ends when the logout has finished or failed.</summary>
-    public async Task logout(LoginType loginType)
+    public Task logout(LoginType loginType) => endLogin(loginType, signOut: true);
+
+    /// <summary>Ends the session but keeps every stored sign-in, for a restart that brings back the same player.</summary>
+    public Task endSession(LoginType loginType) => endLogin(loginType, signOut: false);
+
+    private async Task endLogin(LoginType loginType, bool signOut)
     {
         if (authService is not { } service)
             return;
@@ -112,11 +117,13 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
         {
             if (loginType == LoginType.Dev)
                 plugin?.AuthManager.StopSession();
-            else
+            else if (signOut)
             {
                 await service.Logout();
                 SharedLoginManager.instance?.DeleteSharedLoginToken();
             }
+            else
+                await service.EndSession();
             clearAllEvents();
         }
         catch (Exception exception)

@@ -8,6 +8,7 @@ using Farreach.Game.Services;
 using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
 using Farreach.Server.Accounts;
+using Farreach.Server.Storage;
 
 namespace Farreach.Game.Tests.Accounts;
 
@@ -101,7 +102,27 @@ public sealed class LoginTests
         Assert.True(LoginManager.hasCachedFullAuthCredentials);
 
         game.Phone.Link.Restore();
-        Assert.Equal(account, game.AccountOf(LoginType.Google, false, Robin));
+        // The phone is still signed in with the same person, so no picker is tapped.
+        Assert.Equal(account, game.AccountOf(LoginType.Google, false));
+    }
+
+    [Fact]
+    public void A_session_lost_to_the_link_leaves_the_phone_signed_in_and_the_next_start_asks_nothing()
+    {
+        using var game = new AccountsGame();
+        var account = game.AccountOf(LoginType.Google, true, Robin);
+        var auth = game.Logins.authenticationHandler!.AuthService;
+
+        // The server forgets the session while the link cannot carry a new sign-in.
+        game.Server.Get<Database>().Execute($"DELETE FROM sessions");
+        game.Phone.Link.Break(LinkFault.Offline, path: LinkPaths.SignIn);
+        game.Logins.acceptTermsOfService();
+        game.Host.RunUntil(() => !auth.IsConnected, 60);
+        game.Phone.Link.Restore();
+
+        // No picker is tapped: the phone must still be signed in with the same person.
+        var back = game.Finish(() => game.Logins.login(LoginType.Google, false, hasCachedCredentials: true));
+        Assert.Equal(account, Assert.IsType<LoginCompleteEvent>(back).userId);
     }
 
     [Fact]

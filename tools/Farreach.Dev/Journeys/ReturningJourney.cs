@@ -5,9 +5,12 @@ using Farreach.Phone;
 
 namespace Farreach.Dev.Journeys;
 
-/// <summary>A known device reaches the map without a click; new terms, a lost permission and a reload each ask one thing.</summary>
+/// <summary>A known device reaches the map without a click, after a reload too; new terms and a lost permission each
+/// ask one thing.</summary>
 public sealed class ReturningJourney : Journey
 {
+    private const string Picker = "Choose an account";
+
     public override string Name => "returning";
     public override string StartsFrom => Veteran.State;
     public override IReadOnlyList<Action<Player>> Restarts => [WithNewTermsAndNoLocation];
@@ -20,8 +23,15 @@ public sealed class ReturningJourney : Journey
         player.Shot("map");
         player.Expect(BootFlowController.instance.hasUserCompletedFTUE);
 
+        // A reload starts the game again for the same player, who stays signed in: the phone asks him nothing.
+        var before = BootFlowController.instance;
         ReloadManager.reloadNextFrame("A journey asked for it");
-        player.Tap(BootSteps.Person.Name, limitSeconds: 30);
+        player.WaitUntil(
+            () => BootFlowController.instance is { isInFTUE: false } flow && flow != before || player.Sees(Picker),
+            60,
+            "the game has started again on the map"
+        );
+        player.Expect(!player.Sees(Picker), "no account picker after a reload");
         player.WaitForMap();
     }
 

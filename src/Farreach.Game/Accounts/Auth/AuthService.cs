@@ -97,9 +97,20 @@ public sealed class AuthService : IAuthService
     public Future Logout()
     {
         CachedAuthProviderId = null;
-        ClearAuthState(AuthEvent.Unauthorized);
+        ClearAuthState(AuthEvent.Unauthorized, signOutProvider: true);
         OnLogout?.Invoke();
-        // Two turns of the queue let the stopped session's last events pass before the next login listens.
+        return AfterStoppedSessionEvents();
+    }
+
+    public Future EndSession()
+    {
+        ClearAuthState(AuthEvent.Unauthorized, signOutProvider: false);
+        return AfterStoppedSessionEvents();
+    }
+
+    // Two turns of the queue let the stopped session's last events pass before the next login listens.
+    private static Future AfterStoppedSessionEvents()
+    {
         var promise = Promise.Create(out var future);
         AsyncTaskQueue.RunOnEngineMain(() => AsyncTaskQueue.RunOnEngineMain(promise.CompleteSucceeded));
         return future;
@@ -116,7 +127,7 @@ public sealed class AuthService : IAuthService
             return future;
         }
 
-        ClearAuthState(AuthEvent.Unauthorized);
+        ClearAuthState(AuthEvent.Unauthorized, signOutProvider: true);
         SetCurrentAuthEvent(AuthEvent.AuthorizationPending);
         // The late answer of a provider whose login was taken over must not settle the newer one.
         step(activeAuthProvider = provider)
@@ -134,7 +145,7 @@ public sealed class AuthService : IAuthService
                 if (attempt != attempts)
                     return;
                 // Otherwise a guest whose secret could not be made would pass for logged in as one.
-                ClearAuthState(AuthEvent.Unauthorized);
+                ClearAuthState(AuthEvent.Unauthorized, signOutProvider: true);
                 TakePromise().CompleteFailed(error);
             });
         return future;
@@ -153,7 +164,7 @@ public sealed class AuthService : IAuthService
 
     private void DoLoginError(AuthProviderLoginResult result)
     {
-        ClearAuthState(AuthEvent.Unauthorized);
+        ClearAuthState(AuthEvent.Unauthorized, signOutProvider: true);
         TakePromise()
             .CompleteSucceeded(
                 new(result.Status)
@@ -193,7 +204,7 @@ public sealed class AuthService : IAuthService
                 "[AuthService] Failed to authorize login. Finished with auth status '{0}'",
                 currentAuthEventAll
             );
-            ClearAuthState(currentAuthEventAll);
+            ClearAuthState(currentAuthEventAll, signOutProvider: IsVerdictOnAccount(currentAuthEventAll));
         }
         connectionRoutine = null;
         TakePromise().CompleteSucceeded(new(currentAuthEventNonLogging));
@@ -211,20 +222,20 @@ public sealed class AuthService : IAuthService
     {
         AuthLog.Info("HandleAuthEvents: {0}", authEvent);
         SetCurrentAuthEvent(authEvent);
-        if (
-            IsConnected
-            && authEvent
-                is AuthEvent.Unauthorized
-                    or AuthEvent.DeviceIncompatible
-                    or AuthEvent.UserNotFound
-                    or AuthEvent.AccessDenied
-                    or AuthEvent.AccessSuspended
-        )
+        if (IsConnected && IsVerdictOnAccount(authEvent))
         {
-            ClearAuthState(authEvent);
+            ClearAuthState(authEvent, signOutProvider: !authManager.SessionLostToLink);
             OnAuthorizationRevoked?.Invoke(new(authEvent));
         }
     }
+
+    private static bool IsVerdictOnAccount(AuthEvent authEvent) =>
+        authEvent
+            is AuthEvent.Unauthorized
+                or AuthEvent.DeviceIncompatible
+                or AuthEvent.UserNotFound
+                or AuthEvent.AccessDenied
+                or AuthEvent.AccessSuspended;
 
     private void SetCurrentAuthEvent(AuthEvent authEvent)
     {
@@ -243,7 +254,10 @@ public sealed class AuthService : IAuthService
         OnConnected?.Invoke(isConnected);
     }
 
-    private void ClearAuthState(AuthEvent authEvent)
+    /// <param name="signOutProvider">Signs the phone out of the provider too. Only the player's sign-out, a login
+    /// that takes over, a failed provider step or the server's verdict on the account do: a session lost to the link
+    /// leaves the phone signed in, so that the next start finds the same player again without asking.</param>
+    private void ClearAuthState(AuthEvent authEvent, bool signOutProvider)
     {
         if (isSessionStarted)
         {
@@ -251,7 +265,8 @@ public sealed class AuthService : IAuthService
             authManager.AuthEvents -= HandleAuthEvents;
             isSessionStarted = false;
         }
-        activeAuthProvider?.Logout();
+        if (signOutProvider)
+            activeAuthProvider?.Logout();
         activeAuthProvider = null;
         SetCurrentAuthEvent(authEvent);
         ChangeIsConnected(false);

@@ -10,7 +10,7 @@ namespace Farreach.Game.Framework.Startup;
 /// <summary>Keeps its object and everything below it through a soft reload; the object must be kept across scene loads too.</summary>
 public sealed class OutlivesReload : Component;
 
-/// <summary>Restarts the game inside the process: logs out, tears everything down and loads the boot scene again.</summary>
+/// <summary>Restarts the game inside the process: ends the session, tears everything down and loads the boot scene again.</summary>
 public sealed class ReloadManager : Component
 {
     public const string STARTUP_SCENE = "Boot";
@@ -91,8 +91,9 @@ public sealed class ReloadManager : Component
         {
             await Wait.NextFrame();
             PingManager.instance?.SceneObject.Destroy();
+            // A reload starts the game again for the same player: whatever signed him out has done so already.
             if (BootFlowController.instanceValid())
-                await BootFlowController.instance.Logout();
+                await BootFlowController.instance.EndSession();
             await Wait.NextFrame();
             await instance.reload(STARTUP_SCENE);
         }

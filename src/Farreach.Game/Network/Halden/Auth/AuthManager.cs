@@ -23,6 +23,7 @@ public sealed class AuthManager(IAsyncTaskQueue taskQueue, IAuthBindings authBin
 
     public IAuthSource? AuthSource { get; private set; }
     public int AuthTokenRequestCount { get; private set; }
+    public bool SessionLostToLink { get; private set; }
 
     public void StartSession(string serverHostPort, IAuthSource authSource, SessionOptions? sessionOptions)
     {
@@ -51,7 +52,7 @@ public sealed class AuthManager(IAsyncTaskQueue taskQueue, IAuthBindings authBin
         LogApi.LogInfo(Group, "Session start [server: {0}, auth source: {1}, acct name: {2}]", Description);
         authBindings.SetServer(serverHostPort);
         TokenRequestEvent += eventHandler;
-        AuthTokenRequestCount = AuthTokenRequestsMax;
+        (AuthTokenRequestCount, SessionLostToLink) = (AuthTokenRequestsMax, false);
         sessionStarted = true;
         Report(AuthEvent.SessionStarted);
         OnTokenRequested();
@@ -102,6 +103,7 @@ public sealed class AuthManager(IAsyncTaskQueue taskQueue, IAuthBindings authBin
                     break;
                 // No answer came, so nothing was refused: a sign-in that never got through is no verdict on the
                 // account, and must not cost the player his stored credentials.
+                SessionLostToLink = true;
                 Report(sessionAuthorized ? AuthEvent.Unauthorized : AuthEvent.Undefined);
                 StopSession();
                 break;

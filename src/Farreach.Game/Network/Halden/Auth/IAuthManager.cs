@@ -7,6 +7,10 @@ public interface IAuthManager
 {
     IAuthSource? AuthSource { get; }
 
+    /// <summary>The last session ended because its sign-in went unanswered after every try: the server said nothing
+    /// about the account.</summary>
+    bool SessionLostToLink { get; }
+
     /// <summary>Raised on the main thread, never inside a call of this interface.</summary>
     event Action<AuthEvent>? AuthEvents;
 
