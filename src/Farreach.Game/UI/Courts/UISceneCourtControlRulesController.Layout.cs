@@ -27,5 +27,5 @@ public sealed partial class UISceneCourtControlRulesController : IScreenLayout
             .States(_onStateOff, _onStateOn);
 
     private static Node Keys(Node caps, Words words) =>
-        Row(Stack(caps).Width(300), Strong(words).MaxLines(2).Grow()).Gap(24);
+        Row(Stack(caps.Hug(Anchor.Center)).Width(300), Strong(words).MaxLines(2).Grow()).Gap(24);
 }

@@ -1,0 +1,128 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Dev.Journeys;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Tournaments;
+using Farreach.Game.UI.Arena;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Encounter;
+using Farreach.Game.UI.Menu;
+using Farreach.Game.UI.Roster.Bench;
+using Farreach.Game.UI.Roster.Inventory;
+using Farreach.Game.UI.Store;
+
+namespace Farreach.Dev.Gallery;
+
+/// <summary>Opens the arena map as the menu does, with the server's running tournaments on it.</summary>
+public sealed class ArenaMapOpener : IScreenOpener
+{
+    public string Scene => UISceneArenaMapController.SceneName;
+
+    public Task Open(UISceneBase screen) => screen.ShowAsync(null);
+}
+
+/// <summary>Opens the player's own roster as the menu does.</summary>
+public sealed class BenchOpener : IScreenOpener
+{
+    public string Scene => UISceneBenchController.SceneName;
+
+    public Task Open(UISceneBase screen) => screen.ShowAsync(new PlayerBenchShowData());
+}
+
+/// <summary>Opens the bag as its button does.</summary>
+public sealed class BagOpener : IScreenOpener
+{
+    public string Scene => UISceneUserInventory.SceneName;
+
+    public Task Open(UISceneBase screen) => screen.ShowAsync();
+}
+
+/// <summary>Opens the settings with the account's choices read in.</summary>
+public sealed class SettingsOpener : IScreenOpener
+{
+    public string Scene => UISceneSettingsController.SceneName;
+
+    public async Task Open(UISceneBase screen)
+    {
+        await screen.SetupAsync();
+        await screen.ShowAsync();
+    }
+}
+
+/// <summary>Opens the store at its top, as the menu does.</summary>
+public sealed class StoreOpener : IScreenOpener
+{
+    public string Scene => UISceneStoreController_New.SceneName;
+
+    public Task Open(UISceneBase screen) => screen.ShowAsync(new StoreShowParameters());
+}
+
+/// <summary>Opens the arena passes modal as the arena map's button does.</summary>
+public sealed class ArenaPassesModalOpener : IScreenOpener
+{
+    public string Scene => UIModalArenaPassesController.SceneName;
+
+    public Task Open(UISceneBase screen) => screen.ShowAsync(null);
+}
+
+/// <summary>Opens the list of passes by arena, as its layout button does.</summary>
+public sealed class ArenaPassListOpener : IScreenOpener
+{
+    public string Scene => UISceneArenaPassesController.SceneName;
+
+    public async Task Open(UISceneBase screen)
+    {
+        await screen.SetupAsync();
+        await screen.ShowAsync();
+    }
+}
+
+/// <summary>Opens the entry of the short tournament that the tournament journey plays.</summary>
+public sealed class ArenaEntryOpener : IScreenOpener
+{
+    public string Scene => UISceneArenaEntryController.SceneName;
+
+    public Task Open(UISceneBase screen) => screen.ShowAsync(new ArenaEntrySetupData(ArenaOpeners.Usage()));
+}
+
+/// <summary>Opens the rules view of that tournament.</summary>
+public sealed class ArenaHomeRulesOpener : IScreenOpener
+{
+    public string Scene => UIViewArenaHomeRules.SceneName;
+
+    public async Task Open(UISceneBase screen)
+    {
+        await screen.SetupAsync(new UIViewArenaHomeRulesSetupData(ArenaOpeners.Usage()));
+        await screen.ShowAsync();
+    }
+}
+
+/// <summary>Offers a pass of that tournament's arena, of which the player holds two.</summary>
+public sealed class ArenaPassPurchaseOpener : IScreenOpener
+{
+    public string Scene => UISceneArenaPassPurchaseController.SceneName;
+
+    public async Task Open(UISceneBase screen)
+    {
+        var arena =
+            ArenaOpeners.Usage().Arena
+            ?? throw new InvalidOperationException($"{TournamentJourney.Arena} has no arena");
+        await screen.SetupAsync(new UISceneArenaPassPurchaseSetupData(arena, 2));
+        await screen.ShowAsync();
+    }
+}
+
+/// <summary>Explains a first-to-five game, as the encounter's Rules button does.</summary>
+public sealed class DrillRulesOpener : IScreenOpener
+{
+    public string Scene => UIModalDrillRulesController.SceneName;
+
+    public Task Open(UISceneBase screen) =>
+        screen.ShowAsync(new DrillRulesSetupData(ServerMatchType.MatchTypeShootOutDrill, 5));
+}
+
+internal static class ArenaOpeners
+{
+    public static TournamentUsageInfo Usage() =>
+        GameServices.Tournaments?.getTournamentUsageInfoFromArenaId(TournamentJourney.Arena)
+        ?? throw new InvalidOperationException($"no tournament runs at {TournamentJourney.Arena}");
+}
