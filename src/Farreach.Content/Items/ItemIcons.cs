@@ -14,7 +14,11 @@ internal static class ItemIcons
     private const int Pixels = 192;
     private const string Hexagon = "M50 6l38 22v44L50 94 12 72V28z";
 
-    public static Sprite Unknown => Icons.Help;
+    /// <summary>
+    /// The face of an item not yet revealed: the question disc drawn small enough to sit inside the flats of a
+    /// hexagonal medal, so that no corner of the medal shows round it.
+    /// </summary>
+    public static Sprite Unknown => field ??= IconArt.Paint(Pixels, 100, canvas => Draw(canvas, Icons.Help, 14));
     public static Sprite CoachPoints => field ??= Token(Icons.Whistle, Palette.Raised, Palette.Silver);
     public static Sprite LegendaryToken => field ??= Token(Icons.Crown, Palette.Action, Palette.Gold);
     private static Sprite Wristband =>

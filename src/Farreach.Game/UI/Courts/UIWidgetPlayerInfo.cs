@@ -60,7 +60,7 @@ public sealed class UIWidgetPlayerInfo : Component
                 Row(
                         Figures(Tr("koc", "rank"), out var rank, out var maxRank),
                         Figures(Tr("koc", "level"), out var level, out var maxLevel),
-                        Figures(Tr("koc", "skill"), out var skill, out var skillRest)
+                        Figures(Tr("koc", "skill"), out var skill, out var skillRest, rest: Figure())
                     )
                     .Gap(12),
                 TextureView().Size(1).Hidden().Ref(out info._portraitSprite)
@@ -70,8 +70,12 @@ public sealed class UIWidgetPlayerInfo : Component
         (info._rank, info._level, info._skill) = (new(rank, maxRank), new(level, maxLevel), new(skill, skillRest));
         return node;
 
-        static Node Figures(Words name, out Label left, out Label right) =>
-            Column(Row(Figure().Ref(out left), Caption().Ref(out right)).Gap(0).Centered(), Overline(name).Centered())
+        // A maximum after a slash is small; the rest of the skill is the same number, so it keeps the figure's size.
+        static Node Figures(Words name, out Label left, out Label right, Node? rest = null) =>
+            Column(
+                    Row(Figure().Ref(out left), (rest ?? Caption()).Ref(out right)).Gap(0).Centered(),
+                    Overline(name).Centered()
+                )
                 .Gap(0)
                 .Grow();
     }

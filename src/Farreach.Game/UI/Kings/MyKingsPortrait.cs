@@ -8,8 +8,8 @@ using Farreach.Game.UI.Theme;
 namespace Farreach.Game.UI.Kings;
 
 /// <summary>
-/// The athlete of a row in My Kings: his painted portrait at once, and over it the 3D one once a borrowed rig has drawn
-/// him, with the row's spinner between the two.
+/// The athlete of a row in My Kings: his painted portrait at once, and in its place the 3D one once a borrowed rig has
+/// drawn him, with the row's spinner between the two.
 /// </summary>
 public sealed class MyKingsPortrait(Component row, RawImage picture, Image painted, LoadingEvents load)
 {
@@ -22,6 +22,7 @@ public sealed class MyKingsPortrait(Component row, RawImage picture, Image paint
     {
         var request = ++_requests;
         painted.Sprite = Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(athlete.PlayerId)) ?? Art.Person;
+        painted.Enabled = true;
         load.Loading();
         if (_rig is null)
         {
@@ -52,6 +53,8 @@ public sealed class MyKingsPortrait(Component row, RawImage picture, Image paint
         if (request != _requests || !row.Exists() || !picture.Exists() || !rig.Exists())
             return;
         picture.Texture = rig.RenderTexture;
+        // The render is see-through round the athlete: the painted one behind it would show as a second man.
+        painted.Enabled = false;
         load.Loaded();
     }
 
@@ -65,5 +68,7 @@ public sealed class MyKingsPortrait(Component row, RawImage picture, Image paint
         // The rig may draw another athlete for another row now.
         if (picture.Exists())
             picture.Texture = null;
+        if (painted.Exists())
+            painted.Enabled = true;
     }
 }

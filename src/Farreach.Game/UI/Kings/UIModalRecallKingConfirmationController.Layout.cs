@@ -20,14 +20,11 @@ public sealed partial class UIModalRecallKingConfirmationController : IScreenLay
         );
         screen
             .Modal(
-                Row(
-                        Avatar(120, Palette.Gold).Ref(out _profilePictureImage),
-                        TwoLines(
-                            Title().OneLine().Ref(out _playerRecallNameTextField),
-                            Caption().Ref(out _courtNameTextField)
-                        )
-                    )
-                    .Gap(24),
+                // The modal fills neither the picture nor the court's name: they stay out of sight, so that no
+                // empty silhouette stands beside the athlete's name.
+                Avatar(120, Palette.Gold).Ref(out _profilePictureImage).Hidden(),
+                Title().Centered().OneLine().Ref(out _playerRecallNameTextField),
+                Caption().Ref(out _courtNameTextField).Hidden(),
                 Caption().Ref(out _courtAddressTextField).Hidden(),
                 Heading().Centered().MaxLines(2).Ref(out _playerNameTextField),
                 Row(

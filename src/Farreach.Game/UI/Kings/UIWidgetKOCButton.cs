@@ -33,8 +33,9 @@ public sealed class UIWidgetKOCButton : Component
             .Rounded(portraitSize / 2)
             .Background(Palette.Well)
             .Ref(out button._portrait);
+        // The button may be the orange one, where the muted caption colour cannot be read.
         var names = Row(
-                Caption().OneLine().Ref(out button._firstNameField),
+                Caption().Tinted(Palette.White).OneLine().Ref(out button._firstNameField),
                 Strong().OneLine().Ref(out button._lastNameField)
             )
             .Gap(8);

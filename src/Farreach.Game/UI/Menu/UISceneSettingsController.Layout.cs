@@ -99,6 +99,12 @@ public sealed partial class UISceneSettingsController : IScreenLayout
             .HiddenBy(_onStateLicenseOff);
         main.HiddenBy(_onStateLicenseOn);
         _onStateLicenseOff.Shows(main);
+        // The licences keep the page but not its name.
+        var (title, licencesTitle) = (
+            PageTitle(Tr("settings", "title")).HiddenBy(_onStateLicenseOn),
+            PageTitle(Tr("settings", "licenses")).ShownBy(_onStateLicenseOn).HiddenBy(_onStateLicenseOff)
+        );
+        _onStateLicenseOff.Shows(title);
         var blank = Stack(
                 Box(Palette.Night).Fill(),
                 Column(Spinner(144), Strong(Tr("settings", "signingOut")).Centered()).Gap(36).At(Anchor.Center)
@@ -108,7 +114,7 @@ public sealed partial class UISceneSettingsController : IScreenLayout
             .Hidden()
             .ShownBy(_onStateBlank);
         screen
-            .Page(PageTitle(Tr("settings", "title")), main, licences)
+            .Page(title, licencesTitle, main, licences)
             .Over(blank)
             .BarIn(_onStateBlank, HeaderParts.None, FooterStyle.None)
             .States(_onStateOff, out _visibilityManager, _onStateOn);

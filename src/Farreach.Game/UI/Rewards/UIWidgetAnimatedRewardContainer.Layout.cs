@@ -42,7 +42,11 @@ public sealed partial class UIWidgetAnimatedRewardContainer
             node.ShownBy(row._onRevealStarted).HiddenBy(row._onRevealEnded);
         return Column(
                 Section(Tr("rewards", "title"), Overline().Ref(out row._rewardCountTextField)),
-                Stack(Scroll(tiles, Axis.Horizontal).Height(340).Ref(out row._horizontalScrollSnap), overTiles),
+                // The strip is as wide as the room it was given and sits in the middle of a wider one: a scroll
+                // lays its content from its left edge, which put a few tiles left of the middle of a page.
+                Stack(Scroll(tiles, Axis.Horizontal).Height(340).Ref(out row._horizontalScrollSnap), overTiles)
+                    .Width(width)
+                    .Hug(),
                 advance is null ? button : null
             )
             .Named("Rewards")

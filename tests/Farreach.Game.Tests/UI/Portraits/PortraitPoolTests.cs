@@ -143,6 +143,7 @@ public sealed class PortraitPoolTests : IDisposable
         _host.RunUntil(() => _pool.GetTotalEntities() == 1);
         _host.RunFrames(3);
         Assert.Null(picture.Texture);
+        Assert.True(painted.Enabled);
         var rig = _host.Await(_pool.Get(false));
         Assert.NotNull(rig);
         _pool.Release(rig);
@@ -155,5 +156,9 @@ public sealed class PortraitPoolTests : IDisposable
         Assert.Equal(League.TutorialOpponent, rig.SkinLoader!.PlayerSkin!.PlayerId);
         Assert.Equal(1, loaded);
         Assert.Equal(1, _pool.GetTotalEntities());
+        // The render is see-through round the athlete: the painted one gives way to it, and comes back with the rig.
+        Assert.False(painted.Enabled);
+        portrait.Release();
+        Assert.True(painted.Enabled);
     }
 }
