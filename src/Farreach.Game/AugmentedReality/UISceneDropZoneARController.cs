@@ -92,7 +92,8 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
     {
         UnhookEvents();
         _stateOff.Invoke();
-        await Wait.Seconds(0.5f);
+        if (!await FadedOutAsync(Wait.Seconds(0.5f)))
+            return;
         await base.HideAsync();
     }
 

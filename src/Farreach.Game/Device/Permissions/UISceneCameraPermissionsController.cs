@@ -26,7 +26,8 @@ public sealed partial class UISceneCameraPermissionsController : UISceneBase
 
     public override async Task HideAsync()
     {
-        await TurnOffAsync(_stateOff, _visibilityManager);
+        if (!await TurnOffAsync(_stateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

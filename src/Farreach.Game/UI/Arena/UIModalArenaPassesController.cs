@@ -53,7 +53,8 @@ public sealed partial class UIModalArenaPassesController : UISceneBase
     {
         EventHub.instance?.unsubscribe(this);
         _events.Off();
-        await Wait.Until(() => !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

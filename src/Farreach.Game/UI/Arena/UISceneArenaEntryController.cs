@@ -147,7 +147,8 @@ public sealed partial class UISceneArenaEntryController : UISceneBase
     public override async Task HideAsync()
     {
         _onStatOff.Invoke();
-        await Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)))
+            return;
         EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
         await base.HideAsync();
     }

@@ -97,7 +97,8 @@ public sealed partial class UISceneArenaHomeControllerTwo : UISceneBase
     {
         currentState = null;
         _onStateOff.Invoke();
-        await Wait.Milliseconds(500);
+        if (!await FadedOutAsync(Wait.Milliseconds(500)))
+            return;
         await base.HideAsync();
     }
 

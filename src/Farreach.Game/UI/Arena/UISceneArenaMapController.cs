@@ -85,7 +85,8 @@ public sealed partial class UISceneArenaMapController : UISceneBase
         EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
         _currentState = null;
         _onStateOff.Invoke();
-        await Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)))
+            return;
         foreach (var item in _arenas.Values)
             item.Teardown();
         _uiWidgetArenaMapBanner.Teardown();

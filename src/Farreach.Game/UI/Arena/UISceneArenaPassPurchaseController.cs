@@ -93,7 +93,8 @@ public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLay
     public override async Task HideAsync()
     {
         _onStateOff.Invoke();
-        await Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

@@ -91,7 +91,8 @@ public sealed class UISceneArenaPassesController : UISceneBase, IScreenLayout
     public override async Task HideAsync()
     {
         _sceneObjectStateManager.GoToState(_stateIndexOff);
-        await Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 }

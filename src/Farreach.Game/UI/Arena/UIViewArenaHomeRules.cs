@@ -78,7 +78,8 @@ public sealed class UIViewArenaHomeRules : UISceneBase, IScreenLayout
     {
         var states = _uiViewArenaHomeRulesStateStateManager;
         states.onStateOff.Invoke();
-        await Wait.Until(() => !this.Exists() || !states.visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !states.visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

@@ -80,7 +80,8 @@ public sealed class UIViewArenaLeaderboard : UISceneBase
     public override async Task HideAsync()
     {
         _onStateOff.Invoke();
-        await Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

@@ -87,7 +87,8 @@ public sealed partial class UIViewArenaLeaderboard_New : UISceneBase
     {
         currentState = null;
         _events.Off();
-        await Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

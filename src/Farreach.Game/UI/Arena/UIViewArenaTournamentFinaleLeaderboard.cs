@@ -107,7 +107,8 @@ public sealed class UIViewArenaTournamentFinaleLeaderboard : UISceneBase, IScree
     public override async Task HideAsync()
     {
         _onStateOff.Invoke();
-        await Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

@@ -82,7 +82,8 @@ public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScre
     public override async Task HideAsync()
     {
         _stateOff.Invoke();
-        await Wait.Seconds(0.5f, cts.Token);
+        if (!await FadedOutAsync(Wait.Seconds(0.5f, cts.Token)))
+            return;
         await base.HideAsync();
     }
 

@@ -90,7 +90,8 @@ public sealed class UIModalAchievementRewardsController_NEW : UISceneBase, IScre
 
     public override async Task HideAsync()
     {
-        await TurnOffAsync(_stateOff, _visibilityManager);
+        if (!await TurnOffAsync(_stateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

@@ -102,7 +102,8 @@ public sealed class UIModalLevelUpController_New : UISceneBase, IScreenLayout
 
     public override async Task HideAsync()
     {
-        await TurnOffAsync(_stateOff, _visibilityManager);
+        if (!await TurnOffAsync(_stateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

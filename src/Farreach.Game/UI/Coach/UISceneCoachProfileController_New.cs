@@ -138,9 +138,11 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
 
     public override async Task HideAsync()
     {
-        await _friendsController.HideAsync();
+        if (!await FadedOutAsync(_friendsController.HideAsync()))
+            return;
         _stateOff.Invoke();
-        await Wait.Until(() => !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

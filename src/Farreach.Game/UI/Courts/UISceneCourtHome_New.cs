@@ -106,7 +106,8 @@ public sealed partial class UISceneCourtHome_New : UISceneBase
         _onViewOff.Invoke();
         _onBannerOff.Invoke();
         _onPickupButtonClosed.Invoke();
-        await Wait.Until(() => !_visibilityManager.Exists() || !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.Exists() || !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

@@ -179,7 +179,8 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
 
     public override async Task HideAsync()
     {
-        await TurnOffAsync(_onStateOff, _visibilityManager);
+        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

@@ -60,7 +60,8 @@ public sealed partial class UISceneOpponentProfileController : UISceneBase
     public override async Task HideAsync()
     {
         _playerSkinLoader.Release();
-        await TurnOffAsync(_onViewOff, _visibilityManager);
+        if (!await TurnOffAsync(_onViewOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

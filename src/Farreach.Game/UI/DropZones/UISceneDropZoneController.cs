@@ -22,7 +22,12 @@ public sealed partial class UISceneDropZoneController : UISceneBase
     public override async Task HideAsync()
     {
         _animatorParameterSetter.SetBool(OnParameter, false);
-        await Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true });
+        if (
+            !await FadedOutAsync(
+                Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true })
+            )
+        )
+            return;
         await base.HideAsync();
     }
 
@@ -31,7 +36,9 @@ public sealed partial class UISceneDropZoneController : UISceneBase
     public async Task CloseAsync()
     {
         _animatorParameterSetter.SetBool(OnParameter, false);
-        await Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true });
-        await DismissAsync();
+        if (
+            await FadedOutAsync(Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true }))
+        )
+            await DismissAsync();
     }
 }

@@ -98,7 +98,8 @@ public sealed partial class UISceneDropZoneControllerNew : UISceneBase
     public override async Task HideAsync()
     {
         onStateDropZoneOff.Invoke();
-        await Wait.Until(() => !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

@@ -58,7 +58,8 @@ public sealed partial class UISceneDropZoneDailyLimitController : UISceneBase
     public override async Task HideAsync()
     {
         offState.Invoke();
-        await Wait.Seconds(0.5f);
+        if (!await FadedOutAsync(Wait.Seconds(0.5f)))
+            return;
         await base.HideAsync();
     }
 

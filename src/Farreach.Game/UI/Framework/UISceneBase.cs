@@ -29,6 +29,7 @@ public class UISceneBase : Component
 
     private readonly Stack<BackAction> _backActions = new();
     private int? _depthToRestore;
+    private int _shows;
 
     public event Action? OnHidden,
         OnDismissed,
@@ -80,20 +81,27 @@ public class UISceneBase : Component
         return Task.CompletedTask;
     }
 
-    /// <summary>Closes the screen. A step that fails is logged, and focus and input still come back.</summary>
+    /// <summary>
+    /// Closes the screen. A step that fails is logged, and focus and input still come back. A screen shown again
+    /// while it faded out stays as that show left it: it is neither torn down nor unloaded.
+    /// </summary>
     public virtual async Task DismissAsync()
     {
         isDismissing = true;
+        var shownAgain = false;
         await Attempt(async () =>
         {
             RemoveAllOutstandingBackActions();
             RemoveFromHistory();
             OnDismissed?.Invoke();
+            var shows = _shows;
             await HideAsync();
-            await TeardownAsync();
+            shownAgain = shows != _shows;
+            if (!shownAgain)
+                await TeardownAsync();
         });
         _uiSceneManager.OrNull()?.RestoreFocusToPreviousScene();
-        if (_unloadSceneOnDismiss)
+        if (_unloadSceneOnDismiss && !shownAgain)
             await Attempt(async () =>
             {
                 await DestructAsync();
@@ -116,6 +124,7 @@ public class UISceneBase : Component
 
     public virtual async Task ShowAsync(ISetupData? setupParameters = null)
     {
+        _shows++;
         (isDismissing, IsShowing, _hasFocus) = (false, true, true);
         Showing?.Invoke();
         _deviceBackButtonManager ??= Scenes.FindFirst<DeviceBackButtonManager>();
@@ -219,11 +228,34 @@ public class UISceneBase : Component
     protected static T? ConvertSetupData<T>(ISetupData? setupData)
         where T : class, ISetupData => setupData as T;
 
-    /// <summary>The usual start of a hide: raises the off state and waits until the screen has faded.</summary>
-    protected Task TurnOffAsync(EventList offState, VisibilityManager visibility)
+    /// <summary>
+    /// The usual start of a hide: raises the off state and waits until the screen has faded. False when the screen
+    /// was shown again meanwhile, as with <see cref="FadedOutAsync"/>.
+    /// </summary>
+    protected Task<bool> TurnOffAsync(EventList offState, VisibilityManager visibility)
     {
         offState.Invoke();
-        return Wait.Until(() => !visibility.Exists() || !visibility.IsVisible);
+        return FadedOutAsync(Wait.Until(() => !visibility.Exists() || !visibility.IsVisible));
+    }
+
+    /// <summary>
+    /// A hide's wait for the screen to fade out, which tells whether the hide may go on. A show during the wait ends
+    /// it at once with false: the page is up again and the screen is back in the history, so the hide stops there.
+    /// Going on, it would take the screen out of the history while its page stays in view, and hand the back key
+    /// to the screens beneath.
+    /// </summary>
+    protected async Task<bool> FadedOutAsync(Task fade)
+    {
+        var shows = _shows;
+        if (!fade.IsCompleted)
+            await Wait.Until(() => fade.IsCompleted || shows != _shows);
+        if (shows != _shows)
+        {
+            fade.Forget();
+            return false;
+        }
+        await fade;
+        return true;
     }
 
     protected override void OnCreate() => _deviceBackButtonManager = Scenes.FindFirst<DeviceBackButtonManager>();

@@ -73,7 +73,8 @@ public sealed class UISceneComingSoonController : UISceneBase, IScreenLayout
     public override async Task HideAsync()
     {
         _stateManager.GoToState(_animIndexOff);
-        await Wait.Until(() => !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 }

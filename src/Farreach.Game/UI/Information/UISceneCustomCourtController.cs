@@ -54,7 +54,12 @@ public sealed class UISceneCustomCourtController : UISceneBase, IScreenLayout
     public override async Task HideAsync()
     {
         _animatorParameterSetter.SetBool(OnParameter, false);
-        await Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true });
+        if (
+            !await FadedOutAsync(
+                Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true })
+            )
+        )
+            return;
         await base.HideAsync();
     }
 
@@ -63,8 +68,10 @@ public sealed class UISceneCustomCourtController : UISceneBase, IScreenLayout
     public async Task CloseAsync()
     {
         _animatorParameterSetter.SetBool(OnParameter, false);
-        await Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true });
-        await DismissAsync();
+        if (
+            await FadedOutAsync(Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true }))
+        )
+            await DismissAsync();
     }
 }
 

@@ -20,7 +20,12 @@ public abstract class UISceneInformationPage : UISceneBase
     public override async Task HideAsync()
     {
         _animatorParameterSetter.SetBool(OnParameter, false);
-        await Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true });
+        if (
+            !await FadedOutAsync(
+                Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true })
+            )
+        )
+            return;
         await base.HideAsync();
     }
 

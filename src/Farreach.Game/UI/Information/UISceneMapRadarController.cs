@@ -21,7 +21,8 @@ public sealed partial class UISceneMapRadarController : UISceneBase
 
     public override async Task HideAsync()
     {
-        await TurnOffAsync(_onStateOff, _visibilityManager);
+        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 }

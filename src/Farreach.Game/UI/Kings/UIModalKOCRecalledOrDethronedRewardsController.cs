@@ -79,7 +79,12 @@ public sealed partial class UIModalKOCRecalledOrDethronedRewardsController : UIS
     public override async Task HideAsync()
     {
         _animatorParameterSetter.SetBool(OnParameter, false);
-        await Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true });
+        if (
+            !await FadedOutAsync(
+                Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true })
+            )
+        )
+            return;
         await base.HideAsync();
     }
 

@@ -80,7 +80,8 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
     {
         currentState = null;
         _events.Screen.Off.Invoke();
-        await Wait.Until(() => !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

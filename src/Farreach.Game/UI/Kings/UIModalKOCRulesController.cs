@@ -32,7 +32,8 @@ public sealed partial class UIModalKOCRulesController : UISceneBase
     {
         if (!_visibilityManager.Exists())
             return;
-        await TurnOffAsync(_stateOff, _visibilityManager);
+        if (!await TurnOffAsync(_stateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 }

@@ -74,7 +74,8 @@ public sealed partial class UIModalKOCWeeklyResultsController_NEW : UISceneBase
     public override async Task HideAsync()
     {
         _events.Off();
-        await Wait.Until(() => !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

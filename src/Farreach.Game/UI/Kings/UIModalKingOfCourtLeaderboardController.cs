@@ -99,7 +99,8 @@ public sealed partial class UIModalKingOfCourtLeaderboardController : UISceneBas
     {
         UnhookEvents();
         EnterState(_onStateViewOff);
-        await Wait.Until(() => !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

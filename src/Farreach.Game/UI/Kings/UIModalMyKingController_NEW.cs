@@ -79,7 +79,8 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
         filteredStandingsList = null;
         _events._stateOff.Invoke();
         currentState = null;
-        await Wait.Until(() => !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

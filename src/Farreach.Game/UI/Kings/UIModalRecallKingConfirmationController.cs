@@ -76,7 +76,8 @@ public sealed partial class UIModalRecallKingConfirmationController : UISceneBas
         if (!_stateManager.Exists() || !_visibilityManager.Exists())
             return;
         _stateManager.GoToState(_animIndexOff);
-        await Wait.Until(() => !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

@@ -68,7 +68,8 @@ public sealed partial class UIModalRecallKingController : UISceneBase
     {
         if (!_visibilityManager.Exists())
             return;
-        await TurnOffAsync(_stateOff, _visibilityManager);
+        if (!await TurnOffAsync(_stateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

@@ -41,7 +41,8 @@ public sealed partial class UISceneSweepstakesView : UISceneBase
     {
         UnhookEvents();
         SetCurrentViewState(null, doNotRun: true);
-        await TurnOffAsync(_onViewStateOff, _visibilityManager);
+        if (!await TurnOffAsync(_onViewStateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

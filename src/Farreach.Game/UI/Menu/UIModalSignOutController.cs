@@ -31,7 +31,8 @@ public sealed partial class UIModalSignOutController : UISceneBase
     public override async Task HideAsync()
     {
         _stateOff.Invoke();
-        await Wait.Until(() => !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

@@ -71,7 +71,8 @@ public sealed partial class UISceneAppNavigationController : UISceneBase
     {
         UnhookEvents();
         Off();
-        await Wait.Seconds(0.35f);
+        if (!await FadedOutAsync(Wait.Seconds(0.35f)))
+            return;
         await base.HideAsync();
     }
 

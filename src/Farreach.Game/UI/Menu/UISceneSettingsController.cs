@@ -118,7 +118,8 @@ public sealed partial class UISceneSettingsController : UISceneBase
     public override async Task HideAsync()
     {
         currentState = null;
-        await TurnOffAsync(_onStateOff, _visibilityManager);
+        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

@@ -42,7 +42,8 @@ public sealed partial class UIModalRewardsController : UISceneBase
 
     public override async Task HideAsync()
     {
-        await TurnOffAsync(_stateOff, _visibilityManager);
+        if (!await TurnOffAsync(_stateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

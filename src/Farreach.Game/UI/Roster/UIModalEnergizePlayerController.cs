@@ -87,7 +87,8 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase
 
     public override async Task HideAsync()
     {
-        await TurnOffAsync(_onStateOff, _visibilityManager);
+        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

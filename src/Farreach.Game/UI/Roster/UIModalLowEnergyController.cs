@@ -71,7 +71,8 @@ public sealed partial class UIModalLowEnergyController : UISceneBase
     public override async Task HideAsync()
     {
         _currentState = null;
-        await TurnOffAsync(_stateOff, _visibilityManager);
+        if (!await TurnOffAsync(_stateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

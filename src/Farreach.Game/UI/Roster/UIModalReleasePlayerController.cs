@@ -46,7 +46,8 @@ public sealed partial class UIModalReleasePlayerController : UISceneBase
     public override async Task HideAsync()
     {
         currentState = null;
-        await TurnOffAsync(_events._stateOff, _visibilityManager);
+        if (!await TurnOffAsync(_events._stateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

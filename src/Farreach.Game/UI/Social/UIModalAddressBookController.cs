@@ -48,7 +48,8 @@ public sealed partial class UIModalAddressBookController : UISceneBase
 
     public override async Task HideAsync()
     {
-        await TurnOffAsync(_stateOff, _visibilityManager);
+        if (!await TurnOffAsync(_stateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

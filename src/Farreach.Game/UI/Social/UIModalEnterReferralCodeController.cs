@@ -59,7 +59,8 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase
     {
         _enterReferralCodeInputField.SetTextWithoutNotify("");
         (currentState = _stateOff).Invoke();
-        await Wait.Until(() => !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

@@ -63,7 +63,8 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
     public override async Task HideAsync()
     {
         (currentState = _onStateOff).Invoke();
-        await Wait.Seconds(0.5f);
+        if (!await FadedOutAsync(Wait.Seconds(0.5f)))
+            return;
         await base.HideAsync();
     }
 

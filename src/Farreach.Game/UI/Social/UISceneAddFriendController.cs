@@ -108,7 +108,8 @@ public sealed partial class UISceneAddFriendController : UISceneBase
         _foundUserList.Data.ResetItems([]);
         Unsubscribe();
         _onStateOff.Invoke();
-        await Wait.Milliseconds(500);
+        if (!await FadedOutAsync(Wait.Milliseconds(500)))
+            return;
         await base.HideAsync();
     }
 

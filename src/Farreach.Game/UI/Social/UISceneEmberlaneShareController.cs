@@ -77,7 +77,8 @@ public sealed partial class UISceneEmberlaneShareController : UISceneBase
         _stateOff.Invoke();
         _statePhotoOff.Invoke();
         _stateShareEmberlaneOff.Invoke();
-        await Wait.Until(() => !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

@@ -62,7 +62,8 @@ public sealed partial class UIViewReferralRewards : UISceneBase
     {
         UnhookEvents();
         _stateOff.Invoke();
-        await Wait.Until(() => !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

@@ -62,7 +62,8 @@ public sealed partial class UISceneOutOfCurrencyController : UISceneBase
 
     public override async Task HideAsync()
     {
-        await TurnOffAsync(_onStateOff, _visibilityManager);
+        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

@@ -81,15 +81,12 @@ public sealed partial class UISceneStoreController_New : UISceneBase
     private bool _hasPopulated;
     private bool refreshingDailyDeals;
     private int _dailyDealsPopulation;
-    private int _shows;
 
     public bool RefreshingDailyDeals => refreshingDailyDeals;
 
     public override async Task TeardownAsync()
     {
-        // A page opened again while it faded keeps listening.
-        if (!IsShowing)
-            UnhookEvents();
+        UnhookEvents();
         await base.TeardownAsync();
     }
 
@@ -102,7 +99,6 @@ public sealed partial class UISceneStoreController_New : UISceneBase
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         _hasPopulated = false;
-        _shows++;
         await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         _storeShowParameters = setupParameters as StoreShowParameters ?? new();
@@ -132,10 +128,7 @@ public sealed partial class UISceneStoreController_New : UISceneBase
         SetCurrentViewState(null, doNotRun: true);
         _events.Off();
         UnhookEvents();
-        var shows = _shows;
-        await Wait.Seconds(0.5f);
-        // Opened again while it faded: the page is up once more and stays so.
-        if (shows != _shows)
+        if (!await FadedOutAsync(Wait.Seconds(0.5f)))
             return;
         ClearDailyDealEntries();
         await base.HideAsync();

@@ -23,7 +23,8 @@ public sealed partial class UIModalLegalSpeedWarning : UISceneBase
 
     public override async Task HideAsync()
     {
-        await TurnOffAsync(_stateOff, _visibilityManager);
+        if (!await TurnOffAsync(_stateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

@@ -20,7 +20,8 @@ public class UISceneGeneralController : UISceneBase
     public override async Task HideAsync()
     {
         _onStateOff.Invoke();
-        await Wait.Milliseconds(500, cts.Token);
+        if (!await FadedOutAsync(Wait.Milliseconds(500, cts.Token)))
+            return;
         await base.HideAsync();
     }
 }

@@ -20,7 +20,8 @@ public class UISceneGeneralView : UISceneBase
     public override async Task HideAsync()
     {
         SetCurrentViewState(_onViewStateOff, doNotRun: true);
-        await TurnOffAsync(_onViewStateOff, _visibilityManager);
+        if (!await TurnOffAsync(_onViewStateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

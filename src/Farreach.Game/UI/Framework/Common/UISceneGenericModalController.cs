@@ -45,7 +45,6 @@ public sealed partial class UISceneGenericModalController : UISceneBase
         _onStateBothButtons = new();
     private GenericModalSetupData? _setupData;
     private EventList? currentState;
-    private int _shows;
 
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
@@ -68,7 +67,6 @@ public sealed partial class UISceneGenericModalController : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        _shows++;
         await base.ShowAsync(setupParameters);
         currentState = (
             _setupData ?? throw new InvalidOperationException("The generic modal was shown before it was set up.")
@@ -85,12 +83,11 @@ public sealed partial class UISceneGenericModalController : UISceneBase
     public override async Task HideAsync()
     {
         // An answer may lead straight to the next question, which then takes the modal over from this hide.
-        var show = _shows;
         currentState = null;
         _onStateOff.Invoke();
-        await Wait.Until(() => !_visibilityManager.IsVisible || show != _shows);
-        if (show == _shows)
-            await base.HideAsync();
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
+        await base.HideAsync();
     }
 
     public override async Task GainFocusAsync()

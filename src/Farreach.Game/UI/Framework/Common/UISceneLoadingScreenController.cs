@@ -45,8 +45,8 @@ public sealed partial class UISceneLoadingScreenController : UISceneBase
     public override async Task HideAsync()
     {
         // Unused assets need no unloading here, because the collector frees them; the frame that it took is kept.
-        await Wait.NextFrame();
-        await TurnOffAsync(_onStateOff, _visibilityManager);
+        if (!await FadedOutAsync(Wait.NextFrame()) || !await TurnOffAsync(_onStateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

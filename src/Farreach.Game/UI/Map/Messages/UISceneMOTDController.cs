@@ -55,7 +55,8 @@ public sealed partial class UISceneMOTDController : UISceneBase
         UnhookEvents();
         currentState = null;
         stateOff.Invoke();
-        await Wait.Seconds(_showCompletionDelay);
+        if (!await FadedOutAsync(Wait.Seconds(_showCompletionDelay)))
+            return;
         await base.HideAsync();
     }
 

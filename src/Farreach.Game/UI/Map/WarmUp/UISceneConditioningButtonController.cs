@@ -82,7 +82,8 @@ public sealed partial class UISceneConditioningButtonController : UISceneBase
     public override async Task HideAsync()
     {
         EventHub.instance?.unsubscribe(this);
-        await TurnOffAsync(_onButtonOff, _visibilityManager);
+        if (!await TurnOffAsync(_onButtonOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

@@ -121,9 +121,8 @@ public sealed partial class UISceneConditioningController : UISceneBase
             _uiSceneManager.OrNull()?.RestoreFocusToPreviousScene();
             return;
         }
-        await Wait.Milliseconds(500);
         // The page may have been opened while the button faded: then the screen stays, and keeps the back key.
-        if (_isConditioningScreenVisible)
+        if (!await FadedOutAsync(Wait.Milliseconds(500)) || _isConditioningScreenVisible)
             return;
         await base.HideAsync();
     }

@@ -44,7 +44,8 @@ public sealed partial class UIModalOneOnOneConfirmationController : UISceneBase
     public override async Task HideAsync()
     {
         _stateManager.GoToState(_animIndexOff);
-        await Wait.Until(() => !_visibilityManager.Exists() || !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.Exists() || !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

@@ -169,7 +169,8 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
     {
         currentState = null;
         _events.Off();
-        await Wait.Until(() => !_visibilityManager.Exists() || !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.Exists() || !_visibilityManager.IsVisible)))
+            return;
         _playerSkinLoader.Clear();
         await base.HideAsync();
     }

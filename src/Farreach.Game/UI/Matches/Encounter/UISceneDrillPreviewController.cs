@@ -57,7 +57,8 @@ public sealed partial class UISceneDrillPreviewController : UISceneBase
 
     public override async Task HideAsync()
     {
-        await TurnOffAsync(_stateOff, _visibilityManager);
+        if (!await TurnOffAsync(_stateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

@@ -58,8 +58,7 @@ public abstract class GameHudScreen : UISceneBase
     public override async Task HideAsync()
     {
         _events.Off();
-        await Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible);
-        if (!this.Exists())
+        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)) || !this.Exists())
             return;
         _universalGameHudController.Cleanup();
         await base.HideAsync();

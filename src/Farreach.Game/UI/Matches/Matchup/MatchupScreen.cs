@@ -39,7 +39,8 @@ public abstract class MatchupScreen : UISceneBase
 
     public override async Task HideAsync()
     {
-        await TurnOffAsync(_onStateOff, _visibilityManager);
+        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
+            return;
         _userMatchupDetails.Cleanup();
         _opponentCard.Cleanup();
         await base.HideAsync();

@@ -74,7 +74,12 @@ public sealed partial class UISceneTournamentMatchupController : UISceneBase
     {
         _tapToContinueButton.OnClick.RemoveListener(HandleTapToContinue);
         _animatorParameterSetter.SetBool(OnParameter, false);
-        await Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true });
+        if (
+            !await FadedOutAsync(
+                Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true })
+            )
+        )
+            return;
         await base.HideAsync();
     }
 

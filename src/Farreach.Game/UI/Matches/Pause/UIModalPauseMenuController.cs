@@ -73,7 +73,8 @@ public sealed class UIModalPauseMenuController : UISceneBase, IScreenLayout
         if (!_stateManager.Exists() || !_visibilityManager.Exists())
             return;
         _stateManager.GoToState(_animIndexOff);
-        await Wait.Until(() => !_visibilityManager.IsVisible);
+        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
+            return;
         await base.HideAsync();
     }
 

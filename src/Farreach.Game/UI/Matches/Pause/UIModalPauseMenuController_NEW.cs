@@ -48,7 +48,8 @@ public sealed partial class UIModalPauseMenuController_NEW : UISceneBase
     public override async Task HideAsync()
     {
         SetCurrentViewState(null);
-        await TurnOffAsync(_stateOff, _visibilityManager);
+        if (!await TurnOffAsync(_stateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

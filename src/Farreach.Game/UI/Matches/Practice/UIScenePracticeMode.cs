@@ -104,7 +104,8 @@ public sealed partial class UIScenePracticeMode : UISceneBase
     {
         UnhookEvents();
         _currentState = null;
-        await TurnOffAsync(_onStateOff, _visibilityManager);
+        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
+            return;
         await base.HideAsync();
     }
 

@@ -162,8 +162,7 @@ public sealed partial class UISceneMatchupResultsController : UISceneBase
     {
         currentState = null;
         _matchUpResultStates.Off();
-        await Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible);
-        if (!this.Exists())
+        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)) || !this.Exists())
             return;
         _userMatchupDetails.Cleanup();
         _opponentMatchupDetails.Cleanup();

@@ -206,7 +206,8 @@ public sealed partial class UISceneBenchController : UISceneBase
     public override async Task HideAsync()
     {
         UnsubscribeAll();
-        await TurnOffAsync(_onStateOff, _visibilityManager);
+        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
+            return;
         // The rows give their portrait rigs back as they go.
         _uiScrollViewAcquiredPlayers.Data.ResetItems([]);
         await base.HideAsync();

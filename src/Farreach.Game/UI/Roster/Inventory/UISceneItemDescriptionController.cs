@@ -52,7 +52,8 @@ public sealed partial class UISceneItemDescriptionController : UISceneBase
 
     public override async Task HideAsync()
     {
-        await TurnOffAsync(_onStateOff, _visibilityManager);
+        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
+            return;
         base.HideAsync().Forget();
     }
 

@@ -76,7 +76,8 @@ public sealed partial class UISceneUserInventory : UISceneBase
         UnhookEvents();
         currentState = null;
         stateOff.Invoke();
-        await Wait.Seconds(0.5);
+        if (!await FadedOutAsync(Wait.Seconds(0.5)))
+            return;
         _scrollView.Data.ResetItems([]);
         await base.HideAsync();
     }

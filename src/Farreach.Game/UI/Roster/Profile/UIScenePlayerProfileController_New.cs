@@ -104,7 +104,8 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
     public override async Task HideAsync()
     {
         currentState = null;
-        await TurnOffAsync(_events._stateOff, _visibilityManager);
+        if (!await TurnOffAsync(_events._stateOff, _visibilityManager))
+            return;
         _playerSkinLoader.Release();
         await base.HideAsync();
     }
