@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Corvane.Platform.Maps.Proto;
 using Farreach.Protocol.Tiles;
+using Farreach.Server.Tiles.Town;
 using Google.Protobuf;
 using Settings = Corvane.Platform.Maps.Proto.TEMP;
 
@@ -23,6 +24,27 @@ public sealed class TileServer(IMapSource source)
     private readonly ConcurrentDictionary<string, TileCoord> _bundlesByName = new();
     private readonly Lock _viewLock = new();
     private TileCoord? _viewed;
+
+    /// <summary>
+    /// A process cuts its first tiles and searches its first open land at half speed, while its code warms up, and a
+    /// player who enters the map would wait for that. So each process cuts one bundle and searches once at its start,
+    /// beside the game, in a town of its own that shares nothing with the maps that it serves.
+    /// </summary>
+    static TileServer() => new Thread(WarmUp) { Name = "Tile server warm-up", IsBackground = true }.Start();
+
+    private static void WarmUp()
+    {
+        try
+        {
+            var (server, middle) = (new TileServer(new TownSource(0)), 1 << (MaxTileLevel - BundleZoomOffset - 1));
+            server.Encode(new TileCoord(MaxTileLevel - BundleZoomOffset, middle, middle));
+            server.OpenLand.FindNear(0, 0, 60, 14);
+        }
+        catch (Exception)
+        {
+            // It only saves time; a fault in the cutter shows where a map is served.
+        }
+    }
 
     public IMapSource Source => source;
     public OpenLand OpenLand { get; } = new(source);
