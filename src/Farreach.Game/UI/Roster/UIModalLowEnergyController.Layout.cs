@@ -46,7 +46,8 @@ public sealed partial class UIModalLowEnergyController : IScreenLayout
                     .MaxLines(3)
                     .ShownBy(_stateLowEnergy)
                     .HiddenBy(_stateNearLowEnergy),
-                Stack(UIWidgetMatchupUser.Build(stageHeight: 260).Ref(out _playerDetails)).Height(440),
+                // As tall as the card itself: a fixed height left its energy bar hanging under its lower edge.
+                UIWidgetMatchupUser.Build(stageHeight: 260).Hug().Ref(out _playerDetails),
                 Row(drinks).Gap(28).Centered(),
                 price,
                 ButtonRow(
