@@ -24,8 +24,9 @@ public sealed class OpenLand(IMapSource source)
     }
 
     /// <summary>
-    /// The nearest open place within the search radius, or none. Where the map shows any street or path, the place is near one.
-    /// A court wants a clearance of about 14 m, the other objects about 5 m.
+    /// The nearest open place within the search radius, or none. Where the map shows any street or path, the place is near one;
+    /// so it always is on a map of part of the Earth, which shows nothing beyond its edge. A court wants a clearance of
+    /// about 14 m, the other objects about 5 m.
     /// </summary>
     public (double Latitude, double Longitude)? FindNear(
         double latitude,
@@ -41,6 +42,8 @@ public sealed class OpenLand(IMapSource source)
             (searchMetres + Math.Max(clearanceMetres + StreetHalfWidthMetres, PathReachMetres)) * metre
         );
         var ways = shapes.FindAll(shape => shape.Layer == LayerKind.LayerRoads);
+        if (ways.Count == 0 && source.Centre is not null)
+            return null;
         for (var radius = 0.0; radius <= searchMetres; radius += SearchStepMetres)
         {
             var steps = Math.Max(1, (int)(Math.Tau * radius / SearchStepMetres));

@@ -61,6 +61,16 @@ public sealed class OsmSourceTests : IDisposable
         );
     }
 
+    [Fact]
+    public void OpenLandLiesNearTheExtractsStreetsAndNeverBeyondTheData()
+    {
+        var land = new OpenLand(Load(Way(1, "highway=residential", 11, 18)));
+        var (besideStreet, farFromData) = (Degrees(1.3, 4), Degrees(8, 4));
+
+        Assert.NotNull(land.FindNear(besideStreet.Latitude, besideStreet.Longitude, 20, 5));
+        Assert.Null(land.FindNear(farFromData.Latitude, farFromData.Longitude, 20, 5));
+    }
+
     [Theory, InlineData(null), InlineData(""), InlineData("not a map at all")]
     public void AnUnusableFileIsOneClearLine(string? content)
     {
