@@ -36,7 +36,11 @@ public sealed partial class UISceneTournamentMatchupController : IScreenLayout
                 Row(IconTile(Icons.Trophy, Palette.Gold, 160), Title().MaxLines(2).Grow().Ref(out _arenaTitleTextField))
                     .Gap(32)
                     .Along(Edge.Top, 110, Metrics.Margin),
-                Row(UIWidgetMatchupUserDetails.Build().Ref(out _userMatchupDetails), opponent.Width(440))
+                // Both sides are as wide as the search, so that the cards stand evenly either side of the badge.
+                Row(
+                        Stack(UIWidgetMatchupUserDetails.Build().Ref(out _userMatchupDetails)).Width(440),
+                        opponent.Width(440)
+                    )
                     .Gap(60)
                     .At(Anchor.Center, 0, 120),
                 versus.At(Anchor.Center, 0, 160).PopsIn(0.1f).ShownBy(found).HiddenBy(searching),

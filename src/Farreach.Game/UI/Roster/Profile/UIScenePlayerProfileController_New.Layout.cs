@@ -277,7 +277,7 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                     .ShownBy(_events._stateGearSponsored)
                     .HiddenBy(_events._stateGear),
                 UIWidgetPlayerGearTab.Build(HandleOnGearCategoryButton).Ref(out _playerGearWidget),
-                Caption(Tr("player-profile", "gear-yours")).OneLine(),
+                Section(Tr("player-profile", "gear-yours")),
                 Empty("Gear Grid")
                     .Height(UIWidgetPlayerGearItem.Height)
                     .List(
