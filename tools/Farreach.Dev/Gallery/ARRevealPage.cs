@@ -1,9 +1,11 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.AugmentedReality;
 using Farreach.Dev.Scripting;
+using Farreach.Engine.Assets;
 using Farreach.Game.AugmentedReality;
 using Farreach.Game.AugmentedReality.Audio;
 using Farreach.Game.AugmentedReality.Kit.Session;
+using Farreach.Game.Characters.Assets;
 using Farreach.Phone.AR;
 using Sequence = Farreach.Game.AugmentedReality.Reveal.Sequence;
 
@@ -32,13 +34,11 @@ public sealed class ARRevealPage : GalleryPage
             var spot = new SceneObject("GameStage", stage.Transform);
             spot.Transform.Position = new Vector3(0, RoomGeometry.FloorY, 2.2f);
             var config = spot.AddComponent(new ARDropZoneConfig());
-            config.SelectedShoe = new ShoeItem(
-                "Sample shoes",
-                RevealModels.Shoes(RevealTemplates.RarityColor(rarity), Color.Hex(0xFF7A1A)),
-                RevealLooks.ShoeMaterial(Color.White),
-                rarity,
-                null
+            // The game reveals the gear's own shoes; the page takes a catalogued pair, as there is no server here.
+            var pair = Catalogue.Load<CustomizableCharacterShoes>(
+                rarity == ServerGearRarity.GearRarityRare ? "shoe_ardano_glide" : "shoe_pellix_pivot"
             );
+            config.SelectedShoe = new ShoeItem("Sample shoes", pair.Mesh, pair.Materials.First(), rarity, null);
             var sequence = new Template<Sequence>(() => RevealTemplates.Build(rarity)).Instantiate(spot.Transform);
             sequence.Configure(null, rig.MeshingLite, camera, config, null);
 

@@ -48,8 +48,8 @@ public sealed class UIModalLevelUpController_New : UISceneBase, IScreenLayout
     public void Compose(Scaffold screen)
     {
         var next = ClaimButton(Tr("rewards", "collect"), null, Icons.Gift);
+        // The reward row carries its own heading and count, so no second heading sits above it.
         var rewards = Column(
-            Overline(Tr("level-up-modal", "rewards")).Centered(),
             UIWidgetAnimatedRewardContainer.Build(advance: next).Ref(out _uiWidgetAnimatedRewardContainer),
             next,
             PrimaryButton(Tr("common", "button_continue"), null).Ref(out _continueButton).As(out var continueButton)
