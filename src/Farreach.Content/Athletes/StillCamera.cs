@@ -10,7 +10,16 @@ internal sealed class StillCamera(int size, Matrix4x4 view)
     private static readonly Vector3 Key = Vector3.Normalize(new(0.45f, 0.55f, 0.75f)),
         Glint = Vector3.Normalize(Key + Vector3.UnitZ);
     private readonly int _side = size * Oversampling;
-    private readonly Fragment[] _fragments = new Fragment[size * size * Oversampling * Oversampling];
+
+    // A picture's fragments take megabytes and every athlete met for the first time needs one: each thread keeps the
+    // buffers of its last picture for the next, instead of leaving them to the collector.
+    [ThreadStatic]
+    private static Fragment[]? _spareFragments;
+
+    [ThreadStatic]
+    private static MeshVertex[]? _placed;
+
+    private Fragment[]? _fragments = TakeFragments(size * size * Oversampling * Oversampling);
 
     public static Matrix4x4 View(Vector3 center, float halfHeight, float yaw, float pitch = 0) =>
         Matrix4x4.CreateTranslation(-center)
@@ -28,7 +37,8 @@ internal sealed class StillCamera(int size, Matrix4x4 view)
         float shapeWeight = 0
     )
     {
-        var vertices = mesh.Vertices.ToArray();
+        var fragments = _fragments ?? throw new InvalidOperationException("This picture has been developed.");
+        var vertices = Placed(mesh.Vertices);
         for (var i = 0; i < vertices.Length; i++)
         {
             var place =
@@ -47,6 +57,7 @@ internal sealed class StillCamera(int size, Matrix4x4 view)
             if (materials[part] is { } material && mesh.SubMeshes[part] is var (first, count))
                 for (var i = first; i < first + count; i += 3)
                     Fill(
+                        fragments,
                         vertices[mesh.Indices[i]],
                         vertices[mesh.Indices[i + 1]],
                         vertices[mesh.Indices[i + 2]],
@@ -55,21 +66,45 @@ internal sealed class StillCamera(int size, Matrix4x4 view)
         return this;
     }
 
+    /// <summary>The picture; the camera cannot be used after it.</summary>
     public Sprite Develop()
     {
+        var fragments = _fragments ?? throw new InvalidOperationException("This picture has been developed.");
         var picture = new Texture(size, size) { Filter = FilterMode.Trilinear };
         for (var y = 0; y < size; y++)
         for (var x = 0; x < size; x++)
         {
             var sum = Vector4.Zero;
             for (var i = 0; i < Oversampling * Oversampling; i++)
-                sum += _fragments[
+                sum += fragments[
                     (y * Oversampling + i / Oversampling) * _side + x * Oversampling + i % Oversampling
                 ].Color;
             if (sum.W > 0)
                 picture.SetPixel(x, y, Color.FromVector(sum / sum.W).WithAlpha(sum.W / (Oversampling * Oversampling)));
         }
+        Array.Clear(fragments);
+        (_spareFragments, _fragments) = (fragments, null);
         return new(picture);
+    }
+
+    private static Fragment[] TakeFragments(int count)
+    {
+        if (_spareFragments is { } spare && spare.Length == count)
+        {
+            _spareFragments = null;
+            return spare;
+        }
+        return new Fragment[count];
+    }
+
+    /// <summary>A copy of the mesh's vertices to move into the picture, in a buffer that the thread's draws share.</summary>
+    private static Span<MeshVertex> Placed(ReadOnlySpan<MeshVertex> vertices)
+    {
+        if (_placed is null || _placed.Length < vertices.Length)
+            _placed = new MeshVertex[Math.Max(vertices.Length, (_placed?.Length ?? 0) * 2)];
+        var placed = _placed.AsSpan(0, vertices.Length);
+        vertices.CopyTo(placed);
+        return placed;
     }
 
     private static float Area(Vector3 a, Vector3 b, float x, float y) =>
@@ -87,7 +122,7 @@ internal sealed class StillCamera(int size, Matrix4x4 view)
         return new(Vector3.Min(Vector3.SquareRoot(color * color * lit + shine), Vector3.One), 1);
     }
 
-    private void Fill(in MeshVertex a, in MeshVertex b, in MeshVertex c, Material material)
+    private void Fill(Fragment[] fragments, in MeshVertex a, in MeshVertex b, in MeshVertex c, Material material)
     {
         var area = Area(a.Position, b.Position, c.Position.X, c.Position.Y);
         if (area == 0 || (area > 0 && material.State.Cull == CullMode.Back))
@@ -107,7 +142,7 @@ internal sealed class StillCamera(int size, Matrix4x4 view)
             var (u, v) = (Area(b.Position, c.Position, x, y) / area, Area(c.Position, a.Position, x, y) / area);
             var w = 1 - u - v;
             var depth = a.Position.Z * u + b.Position.Z * v + c.Position.Z * w;
-            ref var fragment = ref _fragments[y * _side + x];
+            ref var fragment = ref fragments[y * _side + x];
             if (u < 0 || v < 0 || w < -1e-5f || (fragment.Color.W > 0 && depth <= fragment.Depth))
                 continue;
             var uv = a.Uv * u + b.Uv * v + c.Uv * w;

@@ -16,9 +16,12 @@ public abstract class TileBuilderBase : Component
     /// <summary>None means that the layer has nothing to show on this tile.</summary>
     public abstract Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter);
 
-    /// <summary>A whole layer is one worker job: a job for each building or street would cost more than their geometry.</summary>
-    protected static async Task<Mesh?> BuildOnWorker(Func<RawMeshData?> build) =>
-        RawMeshData.createMesh(await AwaitableTaskManager.SubmitTask(build));
+    /// <summary>
+    /// A whole layer is one worker job: a job for each building or street would cost more than their geometry. The
+    /// job also packs the mesh, so that the frame that takes it over only hands it to the tile.
+    /// </summary>
+    protected static Task<Mesh?> BuildOnWorker(Func<RawMeshData?> build) =>
+        AwaitableTaskManager.SubmitTask(() => RawMeshData.createMesh(build()));
 
     protected IEnumerable<T> FeaturesOf<T>(MapTile mapTile, params FeatureKind[] kinds)
         where T : MapTileFeature => kinds.SelectMany(kind => mapTile.GetTileData<T>(kind, mapLayer));

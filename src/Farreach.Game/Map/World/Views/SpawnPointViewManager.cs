@@ -57,14 +57,15 @@ public abstract class SpawnPointViewManager<TModel, TView> : MapObjectViewManage
         if (newEvents && GameServices.Find<PlayerMapServiceApi>() is { } map && map.getInteractionRadiusMeters() > 0)
         {
             newEvents = false;
-            foreach (
-                var near in events
-                    .Values.Where(change => map.checkMapObjectPositionInInteractionRadius(change.Model.Position, 2))
-                    .ToList()
-            )
+            // The avatar moves in most frames, so the waiting changes are scanned in place and only the near ones move.
+            for (var i = 0; i < events.Count; i++)
             {
-                events.Remove(near.Id);
-                eventsToProcess.Add(near);
+                var waiting = events.GetAt(i).Value;
+                if (map.checkMapObjectPositionInInteractionRadius(waiting.Model.Position, 2))
+                {
+                    eventsToProcess.Add(waiting);
+                    events.RemoveAt(i--);
+                }
             }
         }
         return eventsToProcess.Count;
