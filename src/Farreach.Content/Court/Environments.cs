@@ -21,7 +21,8 @@ public sealed record CourtLook(
     bool Fence = true,
     bool Indoors = false,
     uint Skyline = 0x2A3263,
-    uint Windows = 0xFFD27A
+    uint Windows = 0xFFD27A,
+    uint? Deck = null
 );
 
 /// <summary>
@@ -34,7 +35,8 @@ public static class Environments
         CourtDepth = EndLineZ + 2 * Apron,
         CourtWidth = 2 * (SidelineX + Apron),
         PixelsPerMetre = 64,
-        LineWidth = 0.06f;
+        LineWidth = 0.06f,
+        DeckWidth = 5;
 
     public static IReadOnlyDictionary<string, CourtLook> Looks { get; } =
         new Dictionary<string, CourtLook>
@@ -74,7 +76,8 @@ public static class Environments
                 new(22, 60, 0),
                 Fence: false,
                 Skyline: 0x6A5A7A,
-                Windows: 0xFFF0C0
+                Windows: 0xFFF0C0,
+                Deck: 0x9A7650
             ),
             [Venues.Railyard.Id] = new(
                 0x4A4F5A,
@@ -112,7 +115,8 @@ public static class Environments
         Light(root, look);
         Floor(root, look);
         Hoop.Build(root, Color.Hex(look.Padding));
-        var random = new Random(venue.Id.GetHashCode(StringComparison.Ordinal) & 0xFFFF);
+        // A string's own hash changes with every run of the process; the venue's crowd and skyline should not.
+        var random = new Random(venue.Id.Aggregate(17, (hash, letter) => unchecked(hash * 31 + letter)) & 0xFFFF);
         if (look.Fence)
             Fence(root);
         Crowd(root, look, random);
@@ -154,7 +158,10 @@ public static class Environments
             (int)(CourtDepth * PixelsPerMetre / 2),
             canvas => PaintCourt(canvas, look)
         );
-        Scenery(root, "Surround", Surround(), Material.Lit(Color.Hex(look.Ground)));
+        Scenery(root, "Surround", Ring(200, -0.02f), Material.Lit(Color.Hex(look.Ground)));
+        // Where the ground round the court is water, the crowd stands on planks between the court and the water.
+        if (look.Deck is { } deck)
+            Scenery(root, "Deck", Ring(DeckWidth, -0.01f), Material.Lit(Color.Hex(deck), gloss: 0.15f));
         var floor = root.AddChild("Floor")
             .AddMesh(
                 new MeshBuilder().At(0, 0, EndLineZ / 2).Ground(CourtWidth, CourtDepth).Build("Court Floor"),
@@ -170,23 +177,24 @@ public static class Environments
     }
 
     /// <summary>
-    /// The ground round the court, with a hole under the floor: whatever lies hidden under the floor still costs its
-    /// pixels when edges are smoothed, and the hole stops a little inside the floor's edge so that no seam shows.
+    /// Ground round the court as far as a reach beyond its edge, with a hole under the floor: whatever lies hidden under
+    /// the floor still costs its pixels when edges are smoothed, and the hole stops a little inside the floor's edge so
+    /// that no seam shows.
     /// </summary>
-    private static MeshBuilder Surround()
+    private static MeshBuilder Ring(float reach, float below)
     {
-        const float Reach = 200,
-            Overlap = 0.5f,
-            Below = -0.02f;
+        const float Overlap = 0.5f;
         var (left, right) = (-CourtWidth / 2 + Overlap, CourtWidth / 2 - Overlap);
         var (near, far) = (EndLineZ / 2 - CourtDepth / 2 + Overlap, EndLineZ / 2 + CourtDepth / 2 - Overlap);
         var shape = new MeshBuilder();
+        var (outerLeft, outerRight) = (-CourtWidth / 2 - reach, CourtWidth / 2 + reach);
+        var (outerNear, outerFar) = (EndLineZ / 2 - CourtDepth / 2 - reach, EndLineZ / 2 + CourtDepth / 2 + reach);
         void Strip(float x0, float x1, float z0, float z1) =>
-            shape.At((x0 + x1) / 2, Below, (z0 + z1) / 2).Ground(x1 - x0, z1 - z0);
-        Strip(-Reach, left, -Reach, Reach);
-        Strip(right, Reach, -Reach, Reach);
-        Strip(left, right, -Reach, near);
-        Strip(left, right, far, Reach);
+            shape.At((x0 + x1) / 2, below, (z0 + z1) / 2).Ground(x1 - x0, z1 - z0);
+        Strip(outerLeft, left, outerNear, outerFar);
+        Strip(right, outerRight, outerNear, outerFar);
+        Strip(left, right, outerNear, near);
+        Strip(left, right, far, outerFar);
         return shape;
     }
 
