@@ -1,3 +1,4 @@
+using Farreach.Content.Athletes.Poses;
 using Farreach.Engine.Cameras;
 using Farreach.Engine.Timelines;
 using Farreach.Game.Gameplay.Presentation.Cameras;
@@ -80,7 +81,7 @@ public static class CourtCinematics
         );
     }
 
-    /// <summary>The winner's own clip in his stream; the loser stays in the picture beside him.</summary>
+    /// <summary>The winner's own clip in his stream; the loser stays in the picture beside him, dejected.</summary>
     private static void Celebration(SceneObject root, SceneObject brain, VirtualCamera black)
     {
         const float seconds = 3;
@@ -92,7 +93,10 @@ public static class CourtCinematics
         shots.Add(0, seconds, camera).Add(seconds - FadeOut, FadeOut, black);
         var winner = new AnimationTrack(BasketballTimeLineSequence.WINNER_TRACK_NAME);
         winner.Add(0, seconds, null);
+        // Without a clip of his own the loser would hold whatever pose the last play left him in, often with his
+        // arms spread to defend and reaching into the winner's picture; he hangs his head instead.
         var loser = new AnimationTrack(BasketballTimeLineSequence.LOSER_TRACK_NAME);
+        loser.Add(0, seconds, Gestures.Dejected());
         var shown = new ActivationTrack(DynamicCelebrationSequence.LOSER_ACTIVATION_TRACK_NAME, (0, seconds))
         {
             ActiveAfterwards = true,
