@@ -64,7 +64,7 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        if (IsShowing)
+        if (IsShowing && !IsClosing)
             return;
         _currentState = null;
         await base.SetupAsync(setupParameters);

@@ -9,7 +9,10 @@ using Farreach.Game.UI.Theme;
 
 namespace Farreach.Dev.Gallery;
 
-/// <summary>Opens, closes and reopens every registered screen, and sees that each hide ends and that input comes back.</summary>
+/// <summary>
+/// Opens, closes and reopens every registered screen, and sees that each hide ends and that input comes back. On the
+/// second visit, a screen that its caller shows is also closed and at once shown again, while it still fades out.
+/// </summary>
 public static class ScreenTour
 {
     /// <summary>The tour runs in the booted game, so that screens show the local server's data.</summary>
@@ -23,10 +26,10 @@ public static class ScreenTour
         foreach (var scene in ScreenCatalogue.Screens)
         foreach (var (controller, _) in scene)
             for (var visit = 0; visit < 2; visit++)
-                Visit(player, scene.Key, controller, openers[scene.Key].FirstOrDefault(), photograph: visit == 0);
+                Visit(player, scene.Key, controller, openers[scene.Key].FirstOrDefault(), firstVisit: visit == 0);
     }
 
-    private static void Visit(Player player, string scene, Type controller, IScreenOpener? opener, bool photograph)
+    private static void Visit(Player player, string scene, Type controller, IScreenOpener? opener, bool firstVisit)
     {
         player.Note($"> open {controller.Name} in {scene}");
         var screen = (Scenes.Find(scene) ?? Scenes.Load(scene))
@@ -42,10 +45,28 @@ public static class ScreenTour
             opener.Open(screen).Forget();
         player.WaitUntil(() => visibility.IsVisible, 10, $"{scene} shows");
         player.Wait(1);
-        if (photograph)
+        if (firstVisit)
             player.Shot(Path.GetFileName(scene));
+        else if (opener is not null && screen.IsShowing)
+            Reopen(player, scene, screen, opener);
         player.Await(screen.DismissAsync(), $"the dismissal of {scene}");
         player.WaitUntil(() => !visibility.IsVisible && EventSystem.IsInputOn, 5, $"{scene} is gone and input is on");
+    }
+
+    private static void Reopen(Player player, string scene, UISceneBase screen, IScreenOpener opener)
+    {
+        var history = Scenes.FindFirst<UISceneManager>()!;
+        var onTop = history.TopScene == screen;
+        var closing = screen.DismissAsync();
+        player.Frames(2);
+        opener.Open(screen).Forget();
+        player.Await(closing, $"the dismissal of {scene} that a new show overtook");
+        player.Wait(1);
+        player.Expect(
+            screen.Exists() && screen.IsShowing,
+            $"{scene} open again after a close that it had not finished"
+        );
+        player.Expect(!onTop || history.TopScene == screen, $"{scene} on top again, where the back key goes");
     }
 }
 

@@ -125,6 +125,8 @@ public sealed partial class UISceneArenaEntryController : UISceneBase
             return;
         }
         SetTournamentRoundRewards();
+        // Shown again before its last hide had ended, it still holds the clock's ping.
+        EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
         EventHub.instance?.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing);
         SetStatusTime();
         currentState =

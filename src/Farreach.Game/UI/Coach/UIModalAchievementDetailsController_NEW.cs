@@ -58,7 +58,7 @@ public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScre
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        if (IsShowing)
+        if (IsShowing && !IsClosing)
             return;
         await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);

@@ -76,7 +76,7 @@ public sealed partial class UISceneDropZoneControllerNew : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        if (IsShowing)
+        if (IsShowing && !IsClosing)
             return;
         await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);

@@ -29,7 +29,8 @@ public class UISceneBase : Component
 
     private readonly Stack<BackAction> _backActions = new();
     private int? _depthToRestore;
-    private int _shows;
+    private int _shows,
+        _closings;
 
     public event Action? OnHidden,
         OnDismissed,
@@ -40,6 +41,10 @@ public class UISceneBase : Component
     internal event Action? Showing;
 
     public bool IsShowing { get; private set; }
+
+    /// <summary>A hide has begun and waits for the screen to fade out. A show now opens the screen again.</summary>
+    public bool IsClosing => _closings > 0;
+
     public bool HasSetup { get; private set; }
 
     /// <summary>The record of the first set-up.</summary>
@@ -248,7 +253,17 @@ public class UISceneBase : Component
     {
         var shows = _shows;
         if (!fade.IsCompleted)
-            await Wait.Until(() => fade.IsCompleted || shows != _shows);
+        {
+            _closings++;
+            try
+            {
+                await Wait.Until(() => fade.IsCompleted || shows != _shows);
+            }
+            finally
+            {
+                _closings--;
+            }
+        }
         if (shows != _shows)
         {
             fade.Forget();

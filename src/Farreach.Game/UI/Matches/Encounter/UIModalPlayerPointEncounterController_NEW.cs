@@ -108,7 +108,7 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        if (IsShowing)
+        if (IsShowing && !IsClosing)
             return;
         var input = InputSystemManager.instance;
         input?.DisableInputSystem();

@@ -37,7 +37,7 @@ public sealed partial class UISceneItemDescriptionController : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setup = null)
     {
-        if (IsShowing)
+        if (IsShowing && !IsClosing)
             return;
         SetupAsync(setup).Forget();
         base.ShowAsync(setup).Forget();
