@@ -65,6 +65,24 @@ public sealed class TileServerTests
     }
 
     [Fact]
+    public void ASmallAreaHoldsTheShapesThatAWideSearchFindsThereInTheSameOrder()
+    {
+        var (town, centre, random) = (new TownSource(1), MapPlane.Project(47.62, -122.35), new Random(3));
+        var wide = town.ShapesIn(new(centre.X - 8, centre.X + 8, centre.Y - 8, centre.Y + 8)).ToList();
+        for (var i = 0; i < 200; i++)
+        {
+            // From a fifth of a metre to some 200 m each way, anywhere over several districts and their edges.
+            var (x, y, reach) = (
+                centre.X + random.NextDouble() * 8 - 4,
+                centre.Y + random.NextDouble() * 8 - 4,
+                Math.Pow(10, random.NextDouble() * 3 - 3)
+            );
+            var area = new Envelope(x - reach, x + reach, y - reach, y + reach);
+            Assert.Equal(wide.Where(shape => shape.Geometry.EnvelopeInternal.Intersects(area)), town.ShapesIn(area));
+        }
+    }
+
+    [Fact]
     public void ABundleNearTheViewIsServedWholeAndOpensOnlyUnderItsOwnCoordinate()
     {
         var server = new TileServer(new TownSource(1));
