@@ -1,8 +1,11 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Messages;
 using Farreach.Game.Services.Rewards;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Map;
+using Farreach.Game.UI.Map.Messages;
 using Farreach.Game.UI.Rewards;
+using Farreach.Server.GameData;
 
 namespace Farreach.Dev.Gallery;
 
@@ -27,4 +30,15 @@ public sealed class SweepstakesOpener : IScreenOpener
     public string Scene => UISceneSweepstakesView.SceneName;
 
     public Task Open(UISceneBase screen) => screen.ShowAsync();
+}
+
+/// <summary>Shows the server's messages of the day, as the map does after a sign-in.</summary>
+public sealed class MessagesOfTheDayOpener : IScreenOpener
+{
+    public string Scene => UISceneMOTDController.SceneName;
+
+    public Task Open(UISceneBase screen) =>
+        screen.ShowAsync(
+            new UISceneMOTDControllerSetupData([.. NoticeTable.Messages.Select(message => new MotdMessage(message))])
+        );
 }

@@ -2,6 +2,7 @@ using Farreach.Game.Media.Localization;
 using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Social;
+using Farreach.Protocol;
 
 namespace Farreach.Dev.Gallery;
 
@@ -36,4 +37,52 @@ public sealed class ReferralCodeOpener : IScreenOpener
                 SubmitButtonAction = _ => { },
             }
         );
+}
+
+/// <summary>Asks whether to send a request to a coach found by code, as the add-friend page does.</summary>
+public sealed class InviteFriendConfirmOpener : IScreenOpener
+{
+    public string Scene => UIModalInviteFriendConfirmController.SceneName;
+
+    public async Task Open(UISceneBase screen)
+    {
+        await screen.SetupAsync(
+            new InviteFriendConfirmModalSetupData
+            {
+                Username = FriendOpeners.Name,
+                FavTeam = FriendOpeners.Team,
+                ConfirmButtonAction = screen.Dismiss,
+            }
+        );
+        await screen.ShowAsync();
+    }
+}
+
+/// <summary>Asks whether to remove a friend, as a friend row's bin does.</summary>
+public sealed class RemoveFriendOpener : IScreenOpener
+{
+    public string Scene => UIModalRemoveFriendController.SceneName;
+
+    public async Task Open(UISceneBase screen)
+    {
+        await screen.SetupAsync(
+            new RemoveFriendModalSetupData
+            {
+                Title = Loc.Text("removeFriend", "title"),
+                Subtitle = Loc.Text("removeFriend", "body", ("name", FriendOpeners.Name)),
+                Description = "",
+                Username = FriendOpeners.Name,
+                FavTeam = FriendOpeners.Team,
+                RemoveButtonText = Loc.Text("removeFriend", "remove"),
+                RemoveButtonAction = screen.Dismiss,
+            }
+        );
+        await screen.ShowAsync();
+    }
+}
+
+internal static class FriendOpeners
+{
+    public const string Name = "VelvetLynx";
+    public static readonly string Team = League.Teams[4].Id.ToString();
 }

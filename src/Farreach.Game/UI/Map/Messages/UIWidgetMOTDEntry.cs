@@ -61,8 +61,10 @@ public sealed class UIWidgetMOTDEntry : Component
                     )
                     .Height(520)
                     .Clip(Metrics.Radius),
-                Title().MaxLines(2).Ref(out entry.headerText),
-                Body().MaxLines(6).Ref(out entry.bodyText),
+                // The paging arrows overlap the card's sides; the words keep clear of them.
+                Column(Title().MaxLines(2).Ref(out entry.headerText), Body().MaxLines(6).Ref(out entry.bodyText))
+                    .Gap(24)
+                    .Pad(32, 0),
                 Spacer(),
                 Stack(go.Hidden(), buy.Hidden(), inform.Hidden())
             )
