@@ -86,3 +86,11 @@ internal static class FriendOpeners
     public const string Name = "VelvetLynx";
     public static readonly string Team = League.Teams[4].Id.ToString();
 }
+
+/// <summary>Offers to share the active athlete's card, as the share flow does after a recruit.</summary>
+public sealed class EmberlaneShareOpener : IScreenOpener
+{
+    public string Scene => UISceneEmberlaneShareController.SceneName;
+
+    public Task Open(UISceneBase screen) => screen.ShowAsync();
+}
