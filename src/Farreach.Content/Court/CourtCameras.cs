@@ -63,16 +63,18 @@ public static class CourtCameras
         shots.AddLists(choices);
         dunks.AddLists(choices);
 
-        // A fade is a blend to black; the two low views are asked for again at every step of a blend, so they are cut to.
+        // A fade is a blend to black.
         brain
             .SetBlend(null, black.Camera, FadeSeconds)
             .SetBlend(black.Camera, null, FadeSeconds)
             .SetBlend(null, flyby, FlybySeconds)
-            .SetBlend(null, play, 0.5f)
-            .SetBlend(null, shots.Lower, 0)
-            .SetBlend(null, dunks.Lower, 0);
+            .SetBlend(null, play, 0.5f);
         foreach (var camera in shots.All.Concat(dunks.All))
             brain.SetBlend(null, camera, 0.3f);
+        // The two low views are asked for again at every step of a blend, so they are cut to. Of two blends for the
+        // same pair the later counts, so these follow the one above that also names them: blended into, the low view
+        // swung from the shooter towards a ball high to one side, and for a moment showed nothing but sky.
+        brain.SetBlend(null, shots.Lower, 0).SetBlend(null, dunks.Lower, 0);
 
         var manager = root.AddComponent(
             new BasketBallCameraManager { cameraStudio = null!, waiter = root.AddComponent<WaitUtil>() }

@@ -143,6 +143,22 @@ public sealed class MatchCameraTests : IDisposable
     }
 
     [Theory]
+    [InlineData(typeof(LongShotLowerViewCameraSequence))]
+    [InlineData(typeof(LowerDunkCameraSequence))]
+    public void The_low_views_beside_the_net_are_cut_to_rather_than_blended_into(Type view)
+    {
+        _court.Start();
+        _court.Host.RunUntil(() => Cameras.currentCameraSequence is PrimaryNavigationCameraSequence, 60);
+        var low = Cameras.cameraStudio.allCamSequences.Single(sequence => sequence.GetType() == view);
+        Cameras.setActiveCameraSequence(low, false);
+        _court.Host.RunFrames(2);
+
+        var brain = Cameras.cameraStudio.main;
+        Assert.Same(low.getActiveCamera(), brain.ActiveCamera);
+        Assert.False(brain.IsBlending);
+    }
+
+    [Theory]
     [InlineData(2.99f, false)]
     [InlineData(3.2f, true)]
     public void OnlyAShotFromThreeMetresOrMoreGetsAShotCamera(float distance, bool filmed)
