@@ -97,7 +97,7 @@ public sealed class LoginTests
         game.Phone.Link.Break(LinkFault.Offline, path: LinkPaths.SignIn);
 
         // A refusal would make the boot flow forget the stored credentials, and the player his account.
-        var failed = Assert.IsType<LoginFailedEvent>(game.Login(LoginType.Google, false, Robin));
+        var failed = Assert.IsType<LoginFailedEvent>(game.Login(LoginType.Google, false));
         Assert.Equal(AuthEvent.Undefined, failed.errorEvent);
         Assert.True(LoginManager.hasCachedFullAuthCredentials);
 

@@ -1,7 +1,10 @@
 using Farreach.Dev.Scripting;
 using Farreach.Engine.UI;
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.UI.Map;
 using Farreach.Phone;
+using Farreach.Phone.Link;
+using Farreach.Protocol.Link;
 
 namespace Farreach.Dev.Journeys;
 
@@ -10,10 +13,11 @@ namespace Farreach.Dev.Journeys;
 public sealed class ReturningJourney : Journey
 {
     private const string Picker = "Choose an account";
+    private const string SignInWithGoogle = "Google";
 
     public override string Name => "returning";
     public override string StartsFrom => Veteran.State;
-    public override IReadOnlyList<Action<Player>> Restarts => [WithNewTermsAndNoLocation];
+    public override IReadOnlyList<Action<Player>> Restarts => [WithNewTermsAndNoLocation, AfterALoginLostToTheLink];
 
     public override void Play(Player player)
     {
@@ -59,6 +63,26 @@ public sealed class ReturningJourney : Journey
         player.WaitUntilGone("Phone settings");
         player.Tap("OK");
         player.FlyHome();
+        player.WaitForMap();
+    }
+
+    /// <summary>The player's account cannot be read over a dead link; once it is back, Continue finds him again.</summary>
+    private static void AfterALoginLostToTheLink(Player player)
+    {
+        var link = player.Session.Phone.Link;
+        link.Break(LinkFault.Offline, path: LinkPaths.Actions);
+        player.Look("Login failed", "login-failed", 120);
+        link.Restore();
+        player.Tap("Continue");
+        var signInShown = false;
+        player.WaitUntil(
+            () =>
+                (signInShown |= player.Sees(SignInWithGoogle))
+                || Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true },
+            60,
+            "the game has found the player again"
+        );
+        player.Expect(!signInShown, "no sign-in view after a login lost to the link");
         player.WaitForMap();
     }
 }

@@ -56,6 +56,8 @@ public sealed class SoakLegRun
         "No",
         // A match in progress is left through its pause menu.
         "Pause",
+        // A drill's matchup has no way back: the drill is played out, and its results lead home.
+        "Play",
     ];
 
     private static readonly Key[] Keys =

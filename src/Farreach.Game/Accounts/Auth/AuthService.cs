@@ -127,7 +127,9 @@ public sealed class AuthService : IAuthService
             return future;
         }
 
-        ClearAuthState(AuthEvent.Unauthorized, signOutProvider: true);
+        // Another provider taking over is signed out; the same one again keeps the phone's sign-in that a cached
+        // login relies on.
+        ClearAuthState(AuthEvent.Unauthorized, signOutProvider: activeAuthProvider != provider);
         SetCurrentAuthEvent(AuthEvent.AuthorizationPending);
         // The late answer of a provider whose login was taken over must not settle the newer one.
         step(activeAuthProvider = provider)
@@ -254,8 +256,8 @@ public sealed class AuthService : IAuthService
         OnConnected?.Invoke(isConnected);
     }
 
-    /// <param name="signOutProvider">Signs the phone out of the provider too. Only the player's sign-out, a login
-    /// that takes over, a failed provider step or the server's verdict on the account do: a session lost to the link
+    /// <param name="signOutProvider">Signs the phone out of the provider too. Only the player's sign-out, another
+    /// provider's login that takes over, a failed provider step or the server's verdict on the account do: a session lost to the link
     /// leaves the phone signed in, so that the next start finds the same player again without asking.</param>
     private void ClearAuthState(AuthEvent authEvent, bool signOutProvider)
     {

@@ -97,12 +97,17 @@ public sealed class BootstrapLoginState() : LoginStateBase(BootStep.BOOTSTRAP_LO
     private void handleLoginFailedEvent(LoginFailedEvent evt)
     {
         (loginFailedEvent, authEventType) = (evt, evt.errorEvent);
-        abandonLogin();
+        // Only the server's answer on the account may cost the player his way back in; a link that failed, or a
+        // sheet that was closed, leaves the stored credentials, and Continue tries the same account again rather
+        // than asking him to sign in anew.
+        var verdict = isRefused || authEventType is AuthEvent.AccessSuspended or AuthEvent.UserNotFound;
+        if (verdict || !hasCachedAuthCredentials)
+            abandonLogin();
+        else
+            loginStartTime = lastLoginUpdate = null;
         bootScreen?.FireOff();
         showLoginErrorModal();
-        // Only the server's answer on the account may cost the player his way back in; a link that failed, or a
-        // sheet that was closed, leaves the stored credentials for the next try.
-        if (isRefused || authEventType is AuthEvent.AccessSuspended or AuthEvent.UserNotFound)
+        if (verdict)
             clearCredentials().Forget();
     }
 
