@@ -143,12 +143,13 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component
         var top = Badge(Tr("player-profile", "gear-max"), Palette.Gold).Named("Max Level").Centered();
         var loyalty = SecondaryButton(Tr("player-profile", "gear-brand-loyalty"), brandLoyalty, Icons.Info)
             .Named("Brand Loyalty");
+        // Lettered like the upgrade's price button beside it.
         var find = FilledButton(
                 Palette.Premium,
                 findNow,
-                Strong(Tr("player-profile", "gear-find-now")).OneLine(),
+                Heading(Tr("player-profile", "gear-find-now")).OneLine(),
                 Icon(Art.Coin, 44).Ref(out panel._gearFindCoinCostSprite),
-                Strong().OneLine().Ref(out panel._gearFindCoinCost)
+                Heading().OneLine().Ref(out panel._gearFindCoinCost)
             )
             .Named("Find Now");
         var notFound = Stack(GearCellParts.Locked(Tr("player-profile", "gear-not-owned")).Centered())
