@@ -38,9 +38,9 @@ public sealed partial class UISceneArenaHomeControllerTwo : IScreenLayout
                 Column(
                         Overline().OneLine().Ref(out _arenaNameTextField2),
                         Title().OneLine().Ref(out _tournamentNameTextField),
+                        // The venue already heads the card; its second label stays out of sight.
                         Row(
-                                Caption().OneLine().Ref(out _arenaNameTextField),
-                                Caption("·"),
+                                Caption().OneLine().Ref(out _arenaNameTextField).Hidden(),
                                 Caption().OneLine().Ref(out _tournamentDateRangeTextField)
                             )
                             .Gap(12)
