@@ -57,6 +57,13 @@ public sealed class Camera : Component
     /// <summary>A camera with a target texture redraws it at most once in this many frames.</summary>
     public int RefreshInterval { get; set; } = 1;
 
+    /// <summary>
+    /// A camera with a target texture leaves its picture as it is while it would draw the same meshes in the same
+    /// places, tints and materials from the same view. For pictures that change only when what they show moves,
+    /// comes or goes; a change of a material's values alone is not seen.
+    /// </summary>
+    public bool KeepsUnchangedPicture { get; set; }
+
     /// <summary>Replaces the ambient light, fog and sky for this camera.</summary>
     public Atmosphere? Atmosphere { get; set; }
 
@@ -87,6 +94,9 @@ public sealed class Camera : Component
     public Frustum Frustum => new(CullingMatrix ?? ViewMatrix * ProjectionMatrix);
 
     internal long NextRefreshFrame { get; set; }
+
+    /// <summary>What the camera last drew, when it keeps an unchanged picture.</summary>
+    internal RenderContext.Picture? LastPicture { get; set; }
 
     public void ResetAspect() => _aspect = null;
 

@@ -84,6 +84,8 @@ public sealed class RenderContext
                 feature.Visit(this);
             foreach (var feature in camera.Features)
                 feature.Visit(this);
+            if (camera.KeepsUnchangedPicture && IsUnchanged())
+                return;
             if (HasVisibleObjects || _passes.Count > 0 || camera.RenderType == CameraRenderType.Base)
             {
                 Record();
@@ -139,6 +141,30 @@ public sealed class RenderContext
         DrawRenderers(new DrawFilter(RenderQueueType.Transparent));
         RunPasses(RenderPassEvent.AfterRenderingOpaques, RenderPassEvent.AfterRenderingTransparents);
         RunPasses(RenderPassEvent.AfterRenderingTransparents, RenderPassEvent.AfterRendering);
+    }
+
+    // Passes may draw anything, so a camera with passes always draws.
+    private bool IsUnchanged()
+    {
+        var last = Camera.LastPicture ??= new Picture();
+        var (view, projection) = (Camera.ViewMatrix, Camera.ProjectionMatrix);
+        var same =
+            _passes.Count == 0
+            && last.Target == Target
+            && Target is not null
+            && last.View == view
+            && last.Projection == projection
+            && last.Background == Camera.BackgroundColor
+            && last.Items.Count == _items.Count;
+        for (var i = 0; same && i < _items.Count; i++)
+            same = last.Items[i] == Drawn.Of(_items[i]);
+        if (same)
+            return true;
+        (last.Target, last.View, last.Projection, last.Background) = (Target, view, projection, Camera.BackgroundColor);
+        last.Items.Clear();
+        foreach (var item in _items)
+            last.Items.Add(Drawn.Of(item));
+        return false;
     }
 
     private void RunPasses(RenderPassEvent after, RenderPassEvent upTo)
@@ -229,7 +255,39 @@ public sealed class RenderContext
                 | ((long)(material.InstanceId & 0xFFFFFFF) << 28)
                 | (uint)(mesh.InstanceId & 0xFFFFFFF);
 
-    private readonly record struct Item(
+    /// <summary>What a camera drew, to tell whether it would draw the same again.</summary>
+    internal sealed class Picture
+    {
+        public RenderTexture? Target;
+        public Matrix4x4 View,
+            Projection;
+        public Color Background;
+        public readonly List<Drawn> Items = [];
+    }
+
+    internal readonly record struct Drawn(
+        GraphicsResource Subject,
+        int Version,
+        Matrix4x4 Placement,
+        Material? Material,
+        int Slot,
+        Color Tint,
+        PropertyBlock? Block
+    )
+    {
+        public static Drawn Of(in Item item) =>
+            new(
+                item.Subject,
+                item.Subject.Version,
+                item.Placement,
+                item.Material,
+                item.Slot,
+                item.Renderer?.Tint ?? Color.White,
+                item.Renderer?.GetPropertyBlock(item.Slot)
+            );
+    }
+
+    internal readonly record struct Item(
         GraphicsResource Subject,
         Matrix4x4 Placement,
         int Layer,

@@ -157,6 +157,46 @@ public sealed class FrameTests : IDisposable
     }
 
     [Fact]
+    public void AKeptPictureIsDrawnAgainOnlyWhenWhatItShowsMovesChangesComesOrGoes()
+    {
+        var camera = new SceneObject("Lights").AddComponent(
+            new Camera
+            {
+                CullingMask = 1 << 2,
+                KeepsUnchangedPicture = true,
+                TargetTexture = new RenderTexture(8, 8, 0),
+            }
+        );
+        var (near, far) = (Box("near", 3), Box("far", 6));
+        near.Layer = far.Layer = 2;
+        var renderer = far.GetComponent<MeshRenderer>()!;
+        var mesh = renderer.Mesh!;
+        Action[] changes =
+        [
+            () => near.Transform.Position += Vector3.UnitX * 0.1f,
+            () => renderer.Tint = Color.Black,
+            () => renderer.Material = Material.Unlit(Color.White),
+            () => mesh.SetVertices(mesh.Vertices),
+            () => camera.Transform.Position += Vector3.UnitY,
+            () => camera.FieldOfView = 30,
+            () => camera.BackgroundColor = Color.Black,
+            () => far.SetActive(false),
+            () => far.SetActive(true),
+        ];
+
+        Assert.Equal(["far", "near"], Draw().Order());
+        Assert.Empty(Draw());
+        foreach (var change in changes)
+        {
+            change();
+            Assert.NotEmpty(Draw());
+            Assert.Empty(Draw());
+        }
+        camera.KeepsUnchangedPicture = false;
+        Assert.NotEmpty(Draw());
+    }
+
+    [Fact]
     public void PicturesSurviveEncodingAndBrokenFilesGiveNone()
     {
         var file = Texture

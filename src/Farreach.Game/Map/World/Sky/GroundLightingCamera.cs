@@ -24,7 +24,7 @@ public sealed class GroundLightingCamera : Component
     public GroundLightingCameraResolution resolution = GroundLightingCameraResolution._1024;
     public float renderRadius = 750;
 
-    /// <summary>The texture is drawn every frame in any case.</summary>
+    /// <summary>Not read: the texture is drawn again whenever the lights or the square move, and only then.</summary>
     public bool forceRenderEveryFrame;
     public Texture? halfToneMask;
     public float halfToneScale = 1,
@@ -52,6 +52,8 @@ public sealed class GroundLightingCamera : Component
     {
         ApplyRenderSettings();
         CreateTexture();
+        // The lights on the ground stand still, and the square moves a whole texel at a time.
+        _camera.KeepsUnchangedPicture = true;
         _camera.Enabled = true;
     }
 
