@@ -62,11 +62,11 @@ public static class MapSky
             .setTarget(avatar);
 
         var surroundings = world.AddChild("Surroundings");
-        Unshadowed(
-            surroundings
-                .AddChild("Underlay")
-                .AddMesh(new MeshBuilder().Disc(Radius * 4).Build(), TownMaterials.Underlay())
-        );
+        // The tiles leave their own ground undrawn over this one, which takes the shadows in its place.
+        var underlay = surroundings
+            .AddChild("Underlay")
+            .AddMesh(new MeshBuilder().Disc(Radius * 4).Build(), TownMaterials.Underlay());
+        underlay.CastShadows = false;
         var day = Sky(TownPalette.Zenith, TownPalette.Haze);
         var dome = Unshadowed(
             surroundings

@@ -98,7 +98,7 @@ public sealed class WorldScene : IContentModule
                     WorldLight = MapSky.AddTo(world, avatar.Transform, camera, controller),
                     AudioSource = world.AddComponent<AudioSource>(),
                     AvatarView = avatar,
-                    TileMapManager = TownTiles.AddTo(world.AddChild("Map"), new TileMapManager()),
+                    TileMapManager = TownTiles.AddTo(world.AddChild("Map"), new TileMapManager(), groundBeneath: true),
                     TransformCategories = new(world.Transform, overlay.Rect),
                     GuiView = overlay.SceneObject.AddComponent(
                         new GuiView

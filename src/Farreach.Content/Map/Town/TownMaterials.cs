@@ -70,8 +70,8 @@ public static class TownMaterials
             GroundMaterial = Layer(13, Level, TownPalette.Ground),
         };
 
-    /// <summary>What shows where there is no tile yet.</summary>
-    public static Material Underlay() => Layer(20, Level, TownPalette.Ground);
+    /// <summary>The ground beneath the tiles, at the height of their own, which also shows where there is no tile yet.</summary>
+    public static Material Underlay() => Layer(13, Level, TownPalette.Ground);
 
     private static Material Layer(int depth, Shader shader, Color color)
     {

@@ -30,11 +30,18 @@ public static class TownTiles
             Builder("Path Edges", () => Paths(0.009f)),
         ];
 
-    public static T AddTo<T>(SceneObject map, T display)
+    /// <param name="groundBeneath">
+    /// Whether the scene lays the ground colour under the tiles and lets it take the sun's shadows. A tile's own ground,
+    /// which lies under everything else on the tile, is then not drawn over it again.
+    /// </param>
+    public static T AddTo<T>(SceneObject map, T display, bool groundBeneath = false)
         where T : TileDisplay
     {
         var materials = TownMaterials.Create();
-        (display.builderTemplates, display._mapTileTemplate) = (Builders, new Template(() => Tile(materials)));
+        (display.builderTemplates, display._mapTileTemplate) = (
+            Builders,
+            new Template(() => Tile(materials, !groundBeneath))
+        );
         (display.builderObjects, display.activeMapTileParent, display.unusedMapTileParent) = (
             map.AddChild("Builders").Transform,
             map.AddChild("Tiles").Transform,
@@ -43,13 +50,20 @@ public static class TownTiles
         return map.AddComponent(display);
     }
 
-    private static SceneObject Tile(WorldMapMaterialSetSO materials)
+    private static SceneObject Tile(WorldMapMaterialSetSO materials, bool drawsGround)
     {
         var tile = new SceneObject("Tile");
-        MeshRenderer Holder(string name, bool standsUp = false)
+        MeshRenderer Holder(string name, bool standsUp = false, bool drawn = true)
         {
             var holder = tile.AddChild(name)
-                .AddComponent(new MeshRenderer { CastShadows = standsUp, ReceiveShadows = !standsUp });
+                .AddComponent(
+                    new MeshRenderer
+                    {
+                        CastShadows = standsUp,
+                        ReceiveShadows = !standsUp,
+                        Enabled = drawn,
+                    }
+                );
             holder.SceneObject.SetActive(false);
             return holder;
         }
@@ -61,7 +75,7 @@ public static class TownTiles
                 roadFilter = Holder("Roads"),
                 roadOutlineFilter = Holder("Kerbs"),
                 parkFilter = Holder("Land"),
-                groundFilter = Holder("Ground"),
+                groundFilter = Holder("Ground", drawn: drawsGround),
                 waterFilter = Holder("Water"),
                 structureFilter = Holder("Structures", standsUp: true),
                 pathFilter = Holder("Paths"),
