@@ -39,7 +39,7 @@ public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScre
             .Modal(
                 CloseButton(Dismiss),
                 UIWidgetAchievementBadge_New
-                    .Build(300, tappable: false)
+                    .Build(300, tappable: false, named: false)
                     .Hug(Anchor.Top)
                     .Ref(out _uiWidgetAchievementBadge),
                 Overline().Centered().Ref(out _achievementEarnedTextField),

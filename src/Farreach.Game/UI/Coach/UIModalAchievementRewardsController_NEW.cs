@@ -45,7 +45,9 @@ public sealed class UIModalAchievementRewardsController_NEW : UISceneBase, IScre
                 Burst(
                     320,
                     Palette.Gold,
-                    UIWidgetAchievementBadge_New.Build(300, tappable: false).Ref(out _uiWidgetAchievementBadge)
+                    UIWidgetAchievementBadge_New
+                        .Build(300, tappable: false, named: false)
+                        .Ref(out _uiWidgetAchievementBadge)
                 ),
                 Title().Centered().MaxLines(2).Ref(out _achievementNameTextField),
                 Body().Centered().MaxLines(3).Ref(out _achievementDescriptionTextField),

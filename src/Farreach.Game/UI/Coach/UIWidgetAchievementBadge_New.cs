@@ -51,7 +51,8 @@ public sealed class UIWidgetAchievementBadge_New : Component
         : AchievementState.COMPLETE;
 
     /// <param name="tappable">False where the badge only decorates another screen.</param>
-    public static Node Build(float size = 280, bool tappable = true)
+    /// <param name="named">False where the screen writes the achievement's name in large beside the badge.</param>
+    public static Node Build(float size = 280, bool tappable = true, bool named = true)
     {
         var badge = new UIWidgetAchievementBadge_New { vfxMessenger = new() };
         var sparkle = Picture(Art.Rays)
@@ -68,9 +69,10 @@ public sealed class UIWidgetAchievementBadge_New : Component
         badge._progressSlider = ring.Get<Image>();
         var collect = Badge(Tr("achievement-modal", "collect"), Palette.Success).At(Anchor.TopRight, 0, 0);
         var done = Icon(Icons.Check, 44, Palette.Success).At(Anchor.TopRight, 12, 12);
+        var title = Caption().Tinted(Palette.White).Centered().MaxLines(2).Ref(out badge._achievementTitle);
         var root = Column(
                 Stack(sparkle, ring, collect, done).Size(size * 0.78f),
-                Caption().Tinted(Palette.White).Centered().MaxLines(2).Ref(out badge._achievementTitle),
+                named ? title : title.Hidden(),
                 Overline().Centered().Ref(out badge._achievementValue)
             )
             .Named("Badge")
