@@ -51,12 +51,26 @@ public sealed class Match(MatchProto? proto, OstrelInventoryItemValueProto? valu
         set => _targetMatchTime = value;
     }
 
-    public MatchPlayer? getPlayer(string? userId) => matchPlayers.Find(player => player.userId == userId);
+    // Play asks after the players in every frame (whether the match is over or forfeit), so these look in loops
+    // rather than through a predicate that would be made anew at each call.
+    public MatchPlayer? getPlayer(string? userId)
+    {
+        foreach (var player in matchPlayers)
+            if (player.userId == userId)
+                return player;
+        return null;
+    }
 
     public MatchPlayer? getLocalPlayer() => getPlayer(GameServices.User?.getUserId());
 
-    public MatchPlayer? getOpponentPlayer() =>
-        matchPlayers.Find(player => player.userId != GameServices.User?.getUserId());
+    public MatchPlayer? getOpponentPlayer()
+    {
+        var userId = GameServices.User?.getUserId();
+        foreach (var player in matchPlayers)
+            if (player.userId != userId)
+                return player;
+        return null;
+    }
 
     public override string ToString() =>
         $"{GetType().Name}: (matchId={matchId})(matchType={matchType.SchemaName()})(status={status.SchemaName()})(matchInfo={matchInfo.OrNullText()})(players[{numPlayers}]={matchPlayers.Joined()}){(winnerId.Length > 0 ? $"(winnerId={winnerId}))" : "")}({matchEvents.Joined()})";
