@@ -127,7 +127,12 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
             .Ref(out _continueButton)
             .Sounding(SoundEngineAudioEvents.UI.ui_play_game_button);
         var close = SecondaryButton(Tr("matchup-results", "done"), Dismiss).Named("Done");
-        var buttons = Row(replay, proceed, close).Gap(24).Centered().At(Anchor.Bottom, 0, 130).As(out var buttonRow);
+        // The way on spans the width, as the reward row's collect button above it does.
+        var buttons = ButtonRow(replay, proceed, close)
+            .Gap(24)
+            .Width(1080 - 2 * Metrics.Margin)
+            .At(Anchor.Bottom, 0, 130)
+            .As(out var buttonRow);
 
         var replayModal = Stack(
                 Scrim().Tinted(Palette.Scrim.WithAlpha(0.6f)),
