@@ -132,7 +132,8 @@ public sealed class UISceneThreePointContestGameHudController : DrillHudScreen
                     .Centered()
                     .Along(Edge.Top, GameHudLayout.BoardDepth + 130, 0)
                     .Ref(out _courtBallOpponentParent),
-                Row().Gap(6).Centered().At(Anchor.Bottom, 0, 500).Ref(out _courtBallLocalPlayerParent),
+                // Below the shooter's feet and above the shot button's label, so the rack crosses neither.
+                Row().Gap(6).Centered().At(Anchor.Bottom, 0, 400).Ref(out _courtBallLocalPlayerParent),
                 UIWidgetGameHudActiveBall.Build().At(Anchor.BottomLeft, 36, 84).Ref(out _playerActiveBall)
             )
             .Named("Three Point Contest")
