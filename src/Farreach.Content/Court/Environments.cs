@@ -261,25 +261,31 @@ public static class Environments
             Mesh = 0.32f,
             Wire = 0.012f;
         var (near, far, side) = (-Apron - 2, EndLineZ + Apron + 1.2f, SidelineX + Apron + 1.2f);
-        var shape = new MeshBuilder().Paint(Color.Hex(0x9AA3B5));
+        var metal = Color.Hex(0x9AA3B5);
+        var (posts, wires) = (new MeshBuilder().Paint(metal), new MeshBuilder().Paint(metal));
         void Run(Vector3 from, Vector3 to)
         {
             var along = to - from;
             var length = along.Length();
             var yaw = MathF.Atan2(along.X, along.Z) * 180 / MathF.PI;
             for (var d = 0f; d <= length; d += 3)
-                shape.At(from + along * (d / length) + Vector3.UnitY * Height / 2).Cylinder(0.04f, Height, 8);
+                posts.At(from + along * (d / length) + Vector3.UnitY * Height / 2).Cylinder(0.04f, Height, 8);
             for (var d = 0f; d <= length; d += Mesh)
-                shape
+                wires
                     .At(from + along * (d / length) + Vector3.UnitY * Height / 2, new(0, yaw, 0))
                     .Box(Wire, Height, Wire);
             for (var h = 0.2f; h <= Height; h += Mesh)
-                shape.At((from + to) / 2 + Vector3.UnitY * h, new(0, yaw, 0)).Box(Wire, Wire, length);
+                wires.At((from + to) / 2 + Vector3.UnitY * h, new(0, yaw, 0)).Box(Wire, Wire, length);
         }
         Run(new(-side, 0, near), new(-side, 0, far));
         Run(new(side, 0, near), new(side, 0, far));
         Run(new(-side, 0, far), new(side, 0, far));
-        Scenery(root, "Fence", shape, Material.Lit(Color.White, gloss: 0.6f)).CastShadows = true;
+        var material = Material.Lit(Color.White, gloss: 0.6f);
+        Scenery(root, "Fence", posts, material).CastShadows = true;
+        // The wires are thinner than a pixel, so a shadow across them does not show; filtering one would cost as
+        // much as on the floor, along every wire that crosses the picture.
+        var netting = Scenery(root, "Fence Wires", wires, material);
+        (netting.CastShadows, netting.ReceiveShadows) = (true, false);
     }
 
     /// <summary>Rows of people behind the baseline and along both sides, in one mesh.</summary>
