@@ -44,6 +44,43 @@ public sealed class FootPlantingTests : IDisposable
         Assert.InRange(Drift(planted, plain, left: true), 0, 0.3f);
     }
 
+    [Fact]
+    public void AFootOnTheFloorNeverSlides()
+    {
+        // The left foot is dragged so far along the floor that it must step after the body; the right one taps the
+        // floor and comes down again while the fade from the tap still runs, and is dragged on from there.
+        var clip = new AnimationClip("Drag", 1).Posed(time =>
+            Stances.Standing with
+            {
+                LeftFoot = new(-0.16f - 0.8f * time, 0.02f),
+                RightFoot = new(0.16f + 0.4f * time, 0, Lift: time is > 0.2f and < 0.25f ? 0.06f : 0),
+            }
+        );
+        var graph = new AnimatorGraph("Dragging");
+        graph.State("Drag", clip);
+        var planted = Athlete(graph, 0);
+        planted.SceneObject.AddComponent<FootPlanting>();
+        _host.RunFrames();
+        var (slid, last) = (new float[2], new Vector3?[2]);
+        var stepped = false;
+        while (Time(planted) < 0.95f)
+        {
+            _host.RunFrames();
+            foreach (var side in (int[])[0, 1])
+            {
+                var ankle = Ankle(planted, left: side == 0);
+                var down = ankle.Y < 0.108f;
+                if (down && last[side] is { } was)
+                    slid[side] += (ankle - was).WithY(0).Length();
+                last[side] = down ? ankle : null;
+                stepped |= side == 0 && ankle.Y > 0.15f;
+            }
+        }
+        Assert.True(stepped, "the left foot stepped after the body through the air");
+        Assert.InRange(Ankle(planted, left: true).X, -1, -0.45f);
+        Assert.All(slid, distance => Assert.InRange(distance, 0, 0.01f));
+    }
+
     private PlayerSkinLoaderRig Athlete(AnimatorGraph graph, float x)
     {
         _host.RunFrames();

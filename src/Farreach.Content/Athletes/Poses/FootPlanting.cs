@@ -4,20 +4,26 @@ using Farreach.Game.Characters.Rig;
 namespace Farreach.Content.Athletes.Poses;
 
 /// <summary>
-/// Keeps a foot that is down where it came down, while one clip fades into another that puts it elsewhere, and lets
-/// it go smoothly once it lifts or the body has moved too far from it.
+/// Keeps a foot that is down where it came down, while one clip fades into another that puts it elsewhere. It lets the
+/// foot go smoothly once the clip lifts it, and once the clip has it too far away the foot steps there through the air:
+/// a foot on the floor never slides.
 /// </summary>
 public sealed class FootPlanting : Component
 {
     /// <summary>The ankle is this far above the floor at most while the foot is down.</summary>
     private const float Down = AthleteBones.AnkleHeight + 0.008f;
 
-    /// <summary>Beyond this the foot steps after the body rather than stretch the leg.</summary>
+    /// <summary>Beyond this from where the clip has it, the foot steps after the body rather than stretch the leg.</summary>
     private const float MostPinned = 0.3f;
 
     /// <summary>A jump of the body from one frame to the next is a new place, not a step: the feet are let go at once.</summary>
     private const float Moved = 0.5f;
     private const float LetGoSeconds = 0.12f;
+
+    /// <summary>A step after the body: how long it takes, and how high the foot rises for each metre it covers.</summary>
+    private const float StepSeconds = 0.16f,
+        StepRise = 0.3f,
+        HighestStep = 0.12f;
 
     private readonly Leg[] _legs = [new(), new()];
     private Animator? _animator;
@@ -55,10 +61,11 @@ public sealed class FootPlanting : Component
             var down = ankle.Y - floor < Down;
             if (placedAnew)
                 leg.Free();
-            if (down && leg.Pin is null && leg.Offset == default)
-                leg.Pin = ankle;
-            else if (leg.Pin is { } held && (!down || (ankle - held).WithY(0).Length() > MostPinned))
-                leg.Release(ankle);
+            // A foot that the clip lifts goes with it; one that it drags too far along the floor steps after the body.
+            if (leg.Pin is not null && !down)
+                leg.Release(ankle, step: false);
+            else if (leg.Pin is { } pinned && (ankle - pinned).WithY(0).Length() > MostPinned)
+                leg.Release(ankle, step: true);
 
             var goal = leg.Pin is { } fixedAt
                 ? ankle with
@@ -66,7 +73,9 @@ public sealed class FootPlanting : Component
                     X = fixedAt.X,
                     Z = fixedAt.Z,
                 }
-                : ankle + leg.Fade(Time.DeltaTime);
+                : ankle + leg.Move(Time.DeltaTime);
+            if (down && leg.Pin is null && !leg.IsStepping)
+                leg.Land(goal);
             if ((goal - ankle).LengthSquared() > 1e-8f)
                 Reach(thigh, foot.Parent!, foot, goal);
         }
@@ -86,31 +95,50 @@ public sealed class FootPlanting : Component
 
     private sealed class Leg
     {
-        private float _left;
+        private Vector3 _from;
+        private float _seconds,
+            _gone,
+            _lift;
 
         /// <summary>Where the ankle is held, while it is.</summary>
         public Vector3? Pin { get; set; }
 
-        /// <summary>From where the clip has the ankle to where it was last drawn, while that difference fades.</summary>
-        public Vector3 Offset { get; private set; }
+        /// <summary>Whether the foot is on a step after the body, through the air, and must not be held on its way.</summary>
+        public bool IsStepping => _seconds > 0 && _lift > 0;
 
-        public void Release(Vector3 ankle)
+        /// <summary>Holds the foot where it comes down, which is where it is drawn, even while a fade still runs.</summary>
+        public void Land(Vector3 drawn)
         {
-            Offset = Pin is { } pin ? (pin - ankle).WithY(0) : default;
-            (Pin, _left) = (null, LetGoSeconds);
+            Free();
+            Pin = drawn;
         }
 
-        public Vector3 Fade(float seconds)
+        /// <summary>Starts the way from the pin to the clip's ankle: a fade, or a step that lifts the foot off the floor.</summary>
+        public void Release(Vector3 ankle, bool step)
         {
-            if (Offset == default)
+            _from = Pin is { } pin ? (pin - ankle).WithY(0) : default;
+            (Pin, _gone) = (null, 0);
+            (_seconds, _lift) = step
+                ? (StepSeconds, MathF.Min(HighestStep, StepRise * _from.Length()))
+                : (LetGoSeconds, 0);
+        }
+
+        /// <summary>Advances the way, and gives where the foot is drawn from where the clip has it.</summary>
+        public Vector3 Move(float seconds)
+        {
+            if (_seconds <= 0)
                 return default;
-            var share = _left <= 0 ? 0 : Maths.Clamp01((_left - seconds) / _left);
-            (_left, Offset) = (_left - seconds, Offset * share);
-            if (_left <= 0 || Offset.LengthSquared() < 1e-6f)
-                Offset = default;
-            return Offset;
+            _gone += seconds;
+            var share = Maths.Clamp01(_gone / _seconds);
+            if (share >= 1)
+            {
+                Free();
+                return default;
+            }
+            var left = _lift > 0 ? 1 - Maths.SmoothStep(0, 1, share) : 1 - share;
+            return _from * left + Vector3.Up * (_lift * float.SinPi(share));
         }
 
-        public void Free() => (Pin, Offset, _left) = (null, default, 0);
+        public void Free() => (Pin, _from, _seconds, _gone, _lift) = (null, default, 0, 0, 0);
     }
 }
