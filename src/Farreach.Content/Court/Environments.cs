@@ -184,18 +184,11 @@ public static class Environments
     private static MeshBuilder Ring(float reach, float below)
     {
         const float Overlap = 0.5f;
-        var (left, right) = (-CourtWidth / 2 + Overlap, CourtWidth / 2 - Overlap);
-        var (near, far) = (EndLineZ / 2 - CourtDepth / 2 + Overlap, EndLineZ / 2 + CourtDepth / 2 - Overlap);
-        var shape = new MeshBuilder();
-        var (outerLeft, outerRight) = (-CourtWidth / 2 - reach, CourtWidth / 2 + reach);
-        var (outerNear, outerFar) = (EndLineZ / 2 - CourtDepth / 2 - reach, EndLineZ / 2 + CourtDepth / 2 + reach);
-        void Strip(float x0, float x1, float z0, float z1) =>
-            shape.At((x0 + x1) / 2, below, (z0 + z1) / 2).Ground(x1 - x0, z1 - z0);
-        Strip(outerLeft, left, outerNear, outerFar);
-        Strip(right, outerRight, outerNear, outerFar);
-        Strip(left, right, outerNear, near);
-        Strip(left, right, far, outerFar);
-        return shape;
+        var floor = Rect.FromMinMax(
+            new(-CourtWidth / 2, EndLineZ / 2 - CourtDepth / 2),
+            new(CourtWidth / 2, EndLineZ / 2 + CourtDepth / 2)
+        );
+        return new MeshBuilder().At(0, below, 0).Ground(floor.Expand(reach), floor.Expand(-Overlap));
     }
 
     /// <summary>Half a court, seen from above with the hoop at the top of the picture.</summary>

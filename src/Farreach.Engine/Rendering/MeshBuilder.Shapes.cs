@@ -16,6 +16,21 @@ public sealed partial class MeshBuilder
     /// <summary>A level rectangle that faces up.</summary>
     public MeshBuilder Ground(float width, float depth) => Face(default, new(width / 2, 0, 0), new(0, 0, depth / 2));
 
+    /// <summary>
+    /// Level ground over an area of x and z, with a hole left for a floor that lies over it: whatever a floor hides
+    /// still costs its samples when edges are smoothed.
+    /// </summary>
+    public MeshBuilder Ground(Rect area, Rect hole)
+    {
+        void Strip(float x0, float x1, float z0, float z1) =>
+            Face(new((x0 + x1) / 2, 0, (z0 + z1) / 2), new((x1 - x0) / 2, 0, 0), new(0, 0, (z1 - z0) / 2));
+        Strip(area.XMin, hole.XMin, area.YMin, area.YMax);
+        Strip(hole.XMax, area.XMax, area.YMin, area.YMax);
+        Strip(hole.XMin, hole.XMax, area.YMin, hole.YMin);
+        Strip(hole.XMin, hole.XMax, hole.YMax, area.YMax);
+        return this;
+    }
+
     /// <summary>An upright rectangle that faces -z, towards an unrotated camera.</summary>
     public MeshBuilder Panel(float width, float height) => Face(default, new(width / 2, 0, 0), new(0, height / 2, 0));
 

@@ -59,6 +59,56 @@ public class MeshTests
     }
 
     [Fact]
+    public void GroundRoundAHoleCoversItsAreaOnceFacingUpAndLeavesTheHoleOpen()
+    {
+        var mesh = new MeshBuilder().At(0, -1, 0).Ground(new Rect(-10, -6, 20, 16), new Rect(-2, -1, 6, 3)).Build();
+        var triangles = mesh.Indices.ToArray().Select(index => mesh.Vertices[index]).Chunk(3).ToArray();
+        Assert.All(
+            triangles,
+            corners =>
+            {
+                var face = Vector3.Cross(
+                    corners[1].Position - corners[0].Position,
+                    corners[2].Position - corners[0].Position
+                );
+                Assert.True(
+                    face.Y > 0 && corners.All(corner => corner.Normal == Vector3.UnitY && corner.Position.Y == -1)
+                );
+            }
+        );
+
+        static float Side(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+        int Covering(float x, float z) =>
+            triangles.Count(corners =>
+            {
+                var (a, b, c) = (
+                    new Vector2(corners[0].Position.X, corners[0].Position.Z),
+                    new Vector2(corners[1].Position.X, corners[1].Position.Z),
+                    new Vector2(corners[2].Position.X, corners[2].Position.Z)
+                );
+                var p = new Vector2(x, z);
+                var (ab, bc, ca) = (Side(a, b, p), Side(b, c, p), Side(c, a, p));
+                return (ab > 0 && bc > 0 && ca > 0) || (ab < 0 && bc < 0 && ca < 0);
+            });
+        // The hole and what lies beyond the area are open; beside the hole and in each corner, one strip lies.
+        (float X, float Z, int Count)[] points =
+        [
+            (1, 0.5f, 0),
+            (-1.9f, -0.9f, 0),
+            (3.9f, 1.9f, 0),
+            (-3, 0.5f, 1),
+            (5, 0.5f, 1),
+            (1, -3, 1),
+            (1, 5, 1),
+            (-9.9f, -5.9f, 1),
+            (9.9f, 9.9f, 1),
+            (11, 0, 0),
+            (0, -7, 0),
+        ];
+        Assert.All(points, point => Assert.Equal(point.Count, Covering(point.X, point.Z)));
+    }
+
+    [Fact]
     public void SkinFollowsBonesAndBlendShapesWhereverItWasBound()
     {
         using var host = new HeadlessHost();

@@ -32,9 +32,11 @@ internal static class RenderingStage
             FogEnd = 140,
         };
 
+        // With a hole under the court, which stops a little inside its edge so that no seam shows.
+        var court = new Rect(-7.5f, -8, 15, 16);
         Scenery(
             "Ground",
-            new MeshBuilder().At(0, -0.02f, 0).Ground(400, 400),
+            new MeshBuilder().At(0, -0.02f, 0).Ground(court.Expand(200), court.Expand(-0.5f)),
             Material.Lit(Color.Hex(0x4A5470))
         ).ReceiveShadows = false;
         Scenery(
