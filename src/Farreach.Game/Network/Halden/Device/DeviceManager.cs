@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farreach.Game.Network.Halden.Native;
 using Farreach.Game.Network.Halden.Tasks;
 
@@ -36,17 +37,13 @@ public sealed class DeviceManager : IDeviceManager
             .GetInstance()
             .DispatchGuarded(() =>
             {
+                // A fix comes in nearly every frame of a walk: the line is written straight into its string,
+                // without boxing each number for a format.
                 LogApi.LogInfo(
-                    "Location: {0}, {1}, {2}, {3}, {4} ({5}, {6})",
-                    [
-                        data.LatitudeDeg,
-                        data.LongitudeDeg,
-                        data.AltitudeM,
-                        data.AccuracyM,
-                        data.TimestampS,
-                        data.LocationType,
-                        data.ProviderStatus,
-                    ]
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"Location: {data.LatitudeDeg}, {data.LongitudeDeg}, {data.AltitudeM}, {data.AccuracyM}, {data.TimestampS} ({data.LocationType}, {data.ProviderStatus})"
+                    )
                 );
                 listeners(new Location(data));
             });
