@@ -22,10 +22,12 @@ public sealed partial class UIWidgetStoreBundleItem
             )
             .Small()
             .Ref(out row._purchaseButton);
+        // The bundle's picture fills the right of the banner; the lines beneath the title stop short of it.
         var texts = Column(
                 Title().MaxLines(1).Ref(out row._headerField),
-                Body().MaxLines(3).Ref(out row._body1Field),
-                Caption().MaxLines(1).Ref(out row._body2Field),
+                Column(Body().MaxLines(3).Ref(out row._body1Field), Caption().MaxLines(1).Ref(out row._body2Field))
+                    .Gap(8)
+                    .Pad(0, 0, Width * 0.36f, 0),
                 Spacer(),
                 Row(Spacer(), price)
             )
