@@ -169,6 +169,21 @@ public sealed class KingJourney : Journey
                 20,
                 "the rewards have unloaded"
             );
+            // The dethroned reign's rewards follow, once the look-up of who took the court has answered.
+            player.WaitUntil(
+                () => Scenes.FindFirst<UIModalKOCRewardsController_NEW>() is { IsShowing: true },
+                20,
+                "the dethroned reign's rewards show"
+            );
+            player.WaitFor("Dethroned", 20);
+            player.Wait(1);
+            player.Shot("dethroned-rewards");
+            CollectAndClose(player);
+            player.WaitUntil(
+                () => Scenes.FindFirst<UIModalKOCRewardsController_NEW>() is null,
+                20,
+                "the dethroned reign's rewards have unloaded"
+            );
             player.Wait(1);
             player.Shot("my-kings-after");
             if (Scenes.FindFirst<UIModalMyKingController_NEW>() is { IsShowing: true })
