@@ -1,4 +1,6 @@
 using Farreach.Game.Media.Localization;
+using Farreach.Game.Services;
+using Farreach.Game.Social;
 using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Social;
@@ -93,4 +95,24 @@ public sealed class EmberlaneShareOpener : IScreenOpener
     public string Scene => UISceneEmberlaneShareController.SceneName;
 
     public Task Open(UISceneBase screen) => screen.ShowAsync();
+}
+
+/// <summary>Opens the first friend's profile, as a friend row's stats button does.</summary>
+public sealed class FriendProfileOpener : IScreenOpener
+{
+    public string Scene => UISceneFriendProfileController.SceneName;
+
+    public async Task Open(UISceneBase screen)
+    {
+        var social =
+            ServiceLocator.safeGetService<SocialServiceApi>()
+            ?? throw new InvalidOperationException("no social service");
+        if (social.getFriends().Count == 0)
+            await social.refreshFriendsList();
+        var friend =
+            social.getFriends().FirstOrDefault(friend => friend.isGameFriend && friend.Codename is not null)
+            ?? throw new InvalidOperationException("the player has no friend in this game");
+        var summary = await GameServices.User!.getUserSummaryByCodenameAwaitable(friend.Codename);
+        await screen.ShowAsync(new FriendProfileSetupData(summary.SuccessResult!, friend));
+    }
 }
