@@ -70,7 +70,8 @@ public sealed partial class LoginManager
                 );
                 if (wasAnswered)
                     RecordAuthorized();
-                else
+                // A sign-in that got no answer says nothing about the account: the next try uses the same one.
+                else if (result.AuthStatus is not (AuthEvent.Undefined or AuthEvent.AuthorizationPending))
                     loginType = LoginType.Invalid;
             })
             .OnFailed(error =>

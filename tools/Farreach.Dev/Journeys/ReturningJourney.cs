@@ -17,7 +17,12 @@ public sealed class ReturningJourney : Journey
 
     public override string Name => "returning";
     public override string StartsFrom => Veteran.State;
-    public override IReadOnlyList<Action<Player>> Restarts => [WithNewTermsAndNoLocation, AfterALoginLostToTheLink];
+    public override IReadOnlyList<Action<Player>> Restarts =>
+        [
+            WithNewTermsAndNoLocation,
+            player => AfterALoginLostToTheLink(player, LinkPaths.SignIn),
+            player => AfterALoginLostToTheLink(player, LinkPaths.Actions),
+        ];
 
     public override void Play(Player player)
     {
@@ -66,11 +71,12 @@ public sealed class ReturningJourney : Journey
         player.WaitForMap();
     }
 
-    /// <summary>The player's account cannot be read over a dead link; once it is back, Continue finds him again.</summary>
-    private static void AfterALoginLostToTheLink(Player player)
+    /// <summary>The sign-in, or the reading of the player's account, goes unanswered on a dead link; once the link is
+    /// back, Continue finds the same player again.</summary>
+    private static void AfterALoginLostToTheLink(Player player, string path)
     {
         var link = player.Session.Phone.Link;
-        link.Break(LinkFault.Offline, path: LinkPaths.Actions);
+        link.Break(LinkFault.Offline, path: path);
         player.Look("Login failed", "login-failed", 120);
         link.Restore();
         player.Tap("Continue");
