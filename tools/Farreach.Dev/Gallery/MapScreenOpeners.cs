@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services.Messages;
 using Farreach.Game.Services.Rewards;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Map.Messages;
 using Farreach.Game.UI.Rewards;
@@ -41,4 +42,16 @@ public sealed class MessagesOfTheDayOpener : IScreenOpener
         screen.ShowAsync(
             new UISceneMOTDControllerSetupData([.. NoticeTable.Messages.Select(message => new MotdMessage(message))])
         );
+}
+
+/// <summary>Opens My Kings as the map's crown button does.</summary>
+public sealed class MyKingsOpener : IScreenOpener
+{
+    public string Scene => UIModalMyKingController_NEW.SceneName;
+
+    public async Task Open(UISceneBase screen)
+    {
+        await screen.SetupAsync();
+        await screen.ShowAsync();
+    }
 }
