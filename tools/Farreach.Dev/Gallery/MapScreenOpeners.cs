@@ -1,12 +1,16 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Map.World.Views;
 using Farreach.Game.Services.Messages;
 using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.DropZones;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Map.Messages;
 using Farreach.Game.UI.Rewards;
 using Farreach.Server.GameData;
+using NodaTime;
 
 namespace Farreach.Dev.Gallery;
 
@@ -53,5 +57,24 @@ public sealed class MyKingsOpener : IScreenOpener
     {
         await screen.SetupAsync();
         await screen.ShowAsync();
+    }
+}
+
+/// <summary>Shows the daily limit of the nearest drop zone on the map, as a tap on one whose kind is used up does.</summary>
+public sealed class DropZoneDailyLimitOpener : IScreenOpener
+{
+    public string Scene => UISceneDropZoneDailyLimitController.SceneName;
+
+    public Task Open(UISceneBase screen)
+    {
+        var zone =
+            Scenes.FindAll<DropZoneView>().Select(view => view.Id).FirstOrDefault(id => id is not null)
+            ?? throw new InvalidOperationException("The map shows no drop zone.");
+        return screen.ShowAsync(
+            new UISceneDropZoneDailyLimitController.DropZoneDailyLimitControllerShowData(
+                new DropZoneShowData(true, new DropZoneUsageInfo(zone)),
+                TimeUtil.now + Duration.FromHours(5) + Duration.FromMinutes(12)
+            )
+        );
     }
 }

@@ -50,23 +50,26 @@ public sealed partial class UISceneDropZoneDailyLimitController : UISceneBase
         SetDescriptionText(showData);
         SetResetTextField(showData);
         SetRestsInTimeTextField(showData?.ResetTime ?? Instant.MinValue);
+        // Shown again before its last hide had ended, it still holds the clock's ping.
+        EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
         EventHub.instance?.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing);
         onState.Invoke();
         recordCollectDropZoneDailyLimit();
     }
 
+    /// <summary>Every way out ends the countdown: the button, the back key and a plain hide.</summary>
     public override async Task HideAsync()
     {
+        EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
         offState.Invoke();
         if (!await FadedOutAsync(Wait.Seconds(0.5f)))
             return;
         await base.HideAsync();
     }
 
-    public override void Dismiss()
+    public override async Task TeardownAsync()
     {
-        EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
-        base.Dismiss();
+        await base.TeardownAsync();
         collectibleGameItem?.cleanup();
         collectibleGameItem = null;
     }

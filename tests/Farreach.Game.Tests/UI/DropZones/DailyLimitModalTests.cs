@@ -1,0 +1,67 @@
+using System.Reflection;
+using Farreach.Engine.Promises;
+using Farreach.Game.Framework.Timing;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.UI.DropZones;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Theme;
+using NodaTime;
+
+namespace Farreach.Game.Tests.UI.DropZones;
+
+public sealed class DailyLimitModalTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public DailyLimitModalTests()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        ServiceLocator.instance.register(DispatchProxy.Create<DropZoneServiceApi, NoPreviews>());
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void TheCountdownRunsWhileTheModalShowsAndAPlainHideLetsItShowAgain()
+    {
+        var modal = Scenes
+            .Load(UISceneDropZoneDailyLimitController.SceneName)
+            .FindFirst<UISceneDropZoneDailyLimitController>()!;
+        var data = new UISceneDropZoneDailyLimitController.DropZoneDailyLimitControllerShowData(
+            new(true, new DropZoneUsageInfo("dz")),
+            TimeUtil.now + Duration.FromHours(2)
+        );
+
+        _host.Await(modal.ShowAsync(data));
+        var shown = modal.Countdown;
+        _host.RunSeconds(3);
+        Assert.NotEqual(shown, modal.Countdown);
+
+        _host.Await(modal.HideAsync());
+        var hidden = modal.Countdown;
+        _host.RunSeconds(3);
+        Assert.Equal(hidden, modal.Countdown);
+
+        // Shown again, it counts on from the clock and takes the ping once, which a second subscription would log.
+        _host.Await(modal.ShowAsync(data));
+        var again = modal.Countdown;
+        _host.RunSeconds(3);
+        Assert.NotEqual(again, modal.Countdown);
+        Assert.Empty(_host.TakeErrors());
+    }
+
+    /// <summary>A drop-zone service that knows no zone and has no preview of any.</summary>
+    public class NoPreviews : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method?.Name switch
+            {
+                nameof(DropZoneServiceApi.getDropZoneRewardPreviewData) => Promise<DropZoneRewardPreview?>.Resolved(
+                    null
+                ),
+                nameof(DropZoneServiceApi.getDropZoneModel) => null,
+                _ => throw new NotSupportedException(method?.Name),
+            };
+    }
+}
