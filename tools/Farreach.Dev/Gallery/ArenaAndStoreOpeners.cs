@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services;
 using Farreach.Game.Services.Achievements;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Rewards;
@@ -49,12 +50,17 @@ public sealed class AchievementDetailsOpener : IScreenOpener
     public Task Open(UISceneBase screen) =>
         screen.ShowAsync(
             new ModalAchievementDetailsSetupData(
-                new AchievementInfo(
-                    Achievement.createAchievement(
-                        new AchievementProto { AchievementId = "achievement.walk-10km", Distance = 10_000 }
-                    )!,
-                    null
-                ),
+                // The game data's own record, so that the rewards it holds show as the profile's badge shows them.
+                GameServices
+                    .Find<AchievementServiceApi>()
+                    ?.getAllAchievements()
+                    .Find(info => info.achievementId == "achievement.walk-10km")
+                    ?? new AchievementInfo(
+                        Achievement.createAchievement(
+                            new AchievementProto { AchievementId = "achievement.walk-10km", Distance = 10_000 }
+                        )!,
+                        null
+                    ),
                 false
             )
         );
