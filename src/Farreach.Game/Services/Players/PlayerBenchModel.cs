@@ -232,10 +232,15 @@ public sealed class PlayerBenchModel : GameDataModel
             existing.GetValueOrDefault(id)?.Setup(id, true, inventoryPlayerBench[id]);
     }
 
-    private PlayerDataMatchPlayer? EntryOf(string? matchId, MatchPlayer player) =>
-        _matchPlayerDatas.Find(entry =>
-            entry.matchId == matchId && entry.userId == player.userId && entry.playerId == player.playerId
-        );
+    // A match reads its athletes' data for every stat in every frame: a loop finds the entry without making a
+    // predicate that holds the match and the player.
+    private PlayerDataMatchPlayer? EntryOf(string? matchId, MatchPlayer player)
+    {
+        foreach (var entry in _matchPlayerDatas)
+            if (entry.matchId == matchId && entry.userId == player.userId && entry.playerId == player.playerId)
+                return entry;
+        return null;
+    }
 
     private void updateMatchPlayerData(Match match)
     {
