@@ -67,7 +67,8 @@ public sealed class KingRewardsPage : GalleryPage
         }
         ShowCollectWins(player, lost);
         player.Shot("collect-wins-dethroned");
-        player.Tap("Continue");
+        // The back key leaves as the exit does, which from a lost seat leads on to its rewards.
+        player.Press(Key.Escape);
         player.WaitUntil(
             () => Scenes.FindFirst<UIModalKOCRecalledOrDethronedRewardsController>() is { IsShowing: true },
             15,

@@ -51,9 +51,9 @@ public sealed partial class UIModalKOCCollectWinsController : IScreenLayout
                 Spacer()
             )
             .States(off, out var visibility, on);
-        // The exit is the only way out: the dethroned rewards may have to follow it.
+        // The back key leaves as the exit does, since the dethroned rewards may have to follow.
         screen.BarIn(on, HeaderParts.None, FooterStyle.None);
-        screen.OnBack(null);
+        screen.OnBack(() => _exitButton.OnClick.Invoke());
         screen.Root.With(_animatorParameterSetter = new AnimatorParameterSetter { visibilityManager = visibility });
         _animatorParameterSetter.OnBoolTrue.Author(name =>
         {

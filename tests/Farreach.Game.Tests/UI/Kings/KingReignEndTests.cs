@@ -120,6 +120,19 @@ public sealed class KingReignEndTests : IDisposable
         Assert.Contains("Wins to collect: 0", Shown(modal));
     }
 
+    [Fact]
+    public void TheBackKeyLeavesTheCollectAsItsExitDoes()
+    {
+        var modal = Load<UIModalKOCCollectWinsController>(UIModalKOCCollectWinsController.SceneName);
+        _host.Await(modal.SetupAsync(null));
+        _host.Await(modal.ShowAsync());
+        _host.RunSeconds(1);
+        Input.QueueKey(Key.Escape, true);
+        Input.QueueKey(Key.Escape, false);
+        _host.RunSeconds(1.5);
+        Assert.False(modal.Exists() && modal.IsShowing, "the back key left the collect open");
+    }
+
     [Theory]
     [InlineData(0, 1, "bothArrows")]
     [InlineData(0, 3, "rightArrow")]
