@@ -43,6 +43,7 @@ public static class CourtMarker
         Sign(
             shown,
             22,
+            MapSignCrowd.CourtRank,
             Plate(
                     Palette.Card,
                     Icon(Art.Crown, 44),

@@ -45,6 +45,7 @@ public static class DropZoneMarker
         var sign = Sign(
             shown,
             20,
+            MapSignCrowd.DropZoneRank,
             Stack(
                     Kind(Art.ArenaPass, out view.arenaPassIcon),
                     Kind(Art.Ball, out view.ballIcon),

@@ -46,7 +46,7 @@ public static class MapAvatar
         );
         circle.AddComponent<SpawnPointDisplayRadiusCircleController>();
 
-        var alerts = MapSign.On(avatar, 2.2f);
+        var alerts = MapSign.On(avatar, 2.2f).SceneObject;
         alerts.AddComponent(
             new AvatarBreadcrumbAlertManager
             {

@@ -1,4 +1,5 @@
 using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
 
 namespace Farreach.Content.Map.Objects;
 
@@ -8,8 +9,35 @@ public sealed class MapSign : Component
     /// <summary>The distance at which the sign has its natural size.</summary>
     private const float NaturalDistance = 180;
 
-    public static SceneObject On(SceneObject parent, float height) =>
-        parent.AddChild("Sign", Vector3.Up * height).AddComponent<MapSign>().SceneObject;
+    /// <summary>The plates of a sign that gives way to others; a sign without any always shows.</summary>
+    internal RectTransform[] Rows { get; private set; } = [];
+
+    /// <summary>Fades the sign's canvas when it gives way.</summary>
+    internal CanvasGroup? Fade { get; private set; }
+
+    /// <summary>Which of two overlapping signs stays: the higher rank, then the one already showing, then the nearer.</summary>
+    internal int Rank { get; private set; }
+
+    internal float Alpha { get; set; } = 1;
+    internal bool Shown { get; set; } = true;
+
+    /// <summary>Whether it was off the screen or empty last frame, so that it takes its state at once.</summary>
+    internal bool Fresh { get; set; } = true;
+
+    public static MapSign On(SceneObject parent, float height) =>
+        parent.AddChild("Sign", Vector3.Up * height).AddComponent<MapSign>();
+
+    /// <summary>Makes the sign give way to more important ones where they cover each other on the screen.</summary>
+    public void GivesWay(int rank, RectTransform canvas, params RectTransform[] rows) =>
+        (Rank, Fade, Rows) = (rank, canvas.SceneObject.GetOrAddComponent<CanvasGroup>(), rows);
+
+    protected override void OnEnable()
+    {
+        if (Rows.Length > 0)
+            MapSignCrowd.Join(this);
+    }
+
+    protected override void OnDisable() => MapSignCrowd.Leave(this);
 
     protected override void OnLateUpdate()
     {

@@ -84,18 +84,23 @@ internal static class MarkerParts
         return pool;
     }
 
-    /// <summary>A canvas that stands on its bottom edge at a height, and faces the camera.</summary>
-    public static Node Sign(SceneObject parent, float height, params Node[] rows)
+    /// <summary>
+    /// A canvas that stands on its bottom edge at a height, and faces the camera. Its rows give way to the signs of a
+    /// higher rank, or of a nearer object, that they would cover on the screen.
+    /// </summary>
+    public static Node Sign(SceneObject parent, float height, int rank, params Node[] rows)
     {
         const float canvasHeight = 400;
+        var sign = MapSign.On(parent, height);
         var canvas = WorldCanvas(
                 "Canvas",
                 new Vector2(600, canvasHeight),
                 MetresPerUnit,
                 Column(rows).Gap(6).Align(Anchor.Bottom)
             )
-            .Under(MapSign.On(parent, height).Transform);
+            .Under(sign.Transform);
         canvas.Rect.LocalPosition = Vector3.Up * canvasHeight / 2 * MetresPerUnit;
+        sign.GivesWay(rank, canvas.Rect, [.. rows.Select(row => row.Rect)]);
         return canvas;
     }
 

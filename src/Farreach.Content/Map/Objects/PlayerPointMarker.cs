@@ -63,6 +63,7 @@ public static class PlayerPointMarker
         Sign(
             inReach,
             17,
+            MapSignCrowd.AthleteRank,
             Badge(shows[0], Palette.Faint, out view.commonPlayerPOIBadge),
             Badge(shows[1], Palette.Rare, out view.rarePlayerPOIBadge),
             Badge(shows[2], Palette.Epic, out view.epicPlayerPOIBadge)

@@ -1,0 +1,140 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.Map.Objects;
+using Farreach.Engine.Hosting;
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Views;
+using Farreach.Game.Services.Kings;
+
+namespace Farreach.Game.Tests.Map;
+
+public sealed class MapSignCrowdTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>A sign as the table writes it: rank, distance, whether it showed, and its plates' boxes.</summary>
+    public sealed record Sign(int Rank, float Distance, bool WasShown, params Rect[] Boxes);
+
+    private static Rect Box(float x, float y, float right, float top) => Rect.FromMinMax(new(x, y), new(right, top));
+
+    public static TheoryData<string, Sign[], bool[]> Crowds =>
+        new()
+        {
+            {
+                "a court stays over a nearer athlete",
+                [new(2, 200, false, Box(0, 0, 300, 60)), new(0, 100, false, Box(100, 30, 400, 90))],
+                [true, false]
+            },
+            {
+                "of two equals that both come in, the nearer stays",
+                [new(0, 150, false, Box(0, 0, 300, 60)), new(0, 100, false, Box(100, 30, 400, 90))],
+                [false, true]
+            },
+            {
+                "a sign that shows keeps its place against a nearer newcomer",
+                [new(0, 150, true, Box(0, 0, 300, 60)), new(0, 100, false, Box(100, 30, 400, 90))],
+                [true, false]
+            },
+            {
+                "a sign that gave way is in nobody's way",
+                [
+                    new(2, 300, true, Box(0, 0, 300, 60)),
+                    new(1, 200, true, Box(0, 40, 300, 100)),
+                    new(0, 100, true, Box(0, 80, 300, 140)),
+                ],
+                [true, false, true]
+            },
+            {
+                "pills whose boxes meet only at their round ends both stay",
+                [new(2, 200, true, Box(0, 0, 300, 80)), new(0, 100, true, Box(280, 60, 580, 140))],
+                [true, true]
+            },
+            {
+                "the empty corner beside a narrow row of a sign is free",
+                [
+                    new(2, 200, true, Box(0, 70, 400, 130), Box(120, 0, 280, 60)),
+                    new(0, 100, true, Box(-100, 0, 100, 60)),
+                ],
+                [true, true]
+            },
+            {
+                "a plate that covers any row of a sign gives way",
+                [
+                    new(2, 200, true, Box(0, 70, 400, 130), Box(120, 0, 280, 60)),
+                    new(0, 100, true, Box(-100, 0, 160, 60)),
+                ],
+                [true, false]
+            },
+            // 74 apart between the cores of pills 40 in radius: close enough to stay, not to come back.
+            {
+                "a sign that shows stays where its plate presses a little into another",
+                [new(2, 200, true, Box(0, 0, 200, 80)), new(0, 100, true, Box(0, 74, 200, 154))],
+                [true, true]
+            },
+            {
+                "a sign that gave way waits until it is clearly free",
+                [new(2, 200, true, Box(0, 0, 200, 80)), new(0, 100, false, Box(0, 74, 200, 154))],
+                [true, false]
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Crowds))]
+    public void TheMoreImportantSignStaysWhereTwoCoverEachOther(string crowd, Sign[] signs, bool[] expected)
+    {
+        var boxes = signs.SelectMany(sign => sign.Boxes).ToArray();
+        var spots = new SignSpot[signs.Length];
+        for (var (i, first) = (0, 0); i < signs.Length; first += signs[i++].Boxes.Length)
+            spots[i] = new SignSpot(signs[i].Rank, signs[i].Distance, signs[i].WasShown, first, signs[i].Boxes.Length);
+        var shown = new bool[signs.Length];
+
+        MapSignCrowd.Resolve(spots, boxes, new int[signs.Length], shown);
+
+        Assert.True(expected.SequenceEqual(shown), $"{crowd}: {string.Join(", ", shown)}");
+    }
+
+    [Fact]
+    public void ACourtSignFadesOutWhileANearerOneCoversItAndComesBackOnceItIsClear()
+    {
+        var camera = new SceneObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        (camera.Transform.Position, camera.Transform.Rotation) = (
+            new Vector3(0, 120, -120),
+            Quaternion.Euler(45, 0, 0)
+        );
+        var (near, far) = (Court("Copper Park", new(0, 0, -10)), Court("Lantern Pier", new(3, 0, -7)));
+        _host.RunFrames(3);
+
+        // Both came in at once, so the covered one is off from the start rather than fading.
+        Assert.Equal((1f, 0f), (Fade(near), Fade(far)));
+
+        far.Transform.Position = new Vector3(40, 0, -7);
+        _host.RunSeconds(0.1);
+        Assert.InRange(Fade(far), 0.2f, 0.8f);
+        _host.RunSeconds(0.3);
+        Assert.Equal((1f, 1f), (Fade(near), Fade(far)));
+
+        // Back under the nearer one, it gives way again, as gently.
+        far.Transform.Position = new Vector3(3, 0, -7);
+        _host.RunSeconds(0.1);
+        Assert.InRange(Fade(far), 0.2f, 0.8f);
+        _host.RunSeconds(0.3);
+        Assert.Equal((1f, 0f), (Fade(near), Fade(far)));
+        Assert.Empty(_host.Errors);
+    }
+
+    private static CourtView Court(string name, Vector3 at)
+    {
+        var view = CourtMarker.Build(null);
+        view.GetComponent<MapObjectCommonBehaviorController>()!
+            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        var summary = new KOCSummaryData(new KOCSummaryDataProto { CourtName = name });
+        view.Initialize(new CourtModel(null, summary, null, at), downloadInitialKOCData: false);
+        return view;
+    }
+
+    private static float Fade(CourtView court) =>
+        court.GetComponentInChildren<Canvas>()!.SceneObject.GetComponent<CanvasGroup>()!.Alpha;
+}
