@@ -1,12 +1,18 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Models;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Matches.Results;
 using Farreach.Protocol;
+using Farreach.Server.Actions;
+using Farreach.Server.Inventory;
+using Farreach.Server.Kings;
 
 namespace Farreach.Dev.Gallery;
 
@@ -80,56 +86,6 @@ public sealed class MatchResultsPage : GalleryPage
         player.Shot("practice-tie");
         Hide(player, screen);
 
-        var tournament = Summary(match, new() { TournamentMatch = new() { Points = -3 } }, 0);
-        Show(
-            player,
-            screen,
-            new MatchupTournamentResultsSetupData((TournamentMatchCompleteSummary)tournament, null, false)
-        );
-        player.Shot("tournament-loss");
-        Hide(player, screen);
-
-        // A king knocked off during the match is a win for the challenger, whoever the match names.
-        var king = Summary(
-            match,
-            new()
-            {
-                Response =
-                    ServerMatchCompleteResponseStatus.MatchCompleteResponseStatusKingOfCourtWonKingKnockedOffDuringMatch,
-                KocMatch = new()
-                {
-                    PlayerCanBeKing = true,
-                    SessionReward = new()
-                    {
-                        Wins = 4,
-                        TimeOnLeaderboard = new() { Seconds = 3 * 3600 + 25 * 60 + 7 },
-                    },
-                },
-            },
-            1
-        );
-        Show(player, screen, new MatchupResultsKOCSetupData((KocMatchCompleteSummary)king));
-        player.Shot("king-win");
-        player.Tap("CONTINUE");
-        player.Wait(1.5);
-        player.Tap("Collect");
-        player.Wait(1.2);
-        player.Shot("king-rewards");
-        Hide(player, screen);
-
-        Show(player, screen, new MatchupResultsKOCSetupData((KocMatchCompleteSummary)king));
-        player.Await(screen.FlowWinButNotAKing());
-        player.Wait(1);
-        player.Shot("king-crown-win");
-        player.Tap("CONTINUE");
-        player.Wait(1.5);
-        player.Tap("Collect");
-        player.Wait(1.2);
-        player.Tap("CONTINUE");
-        player.Wait(2.5);
-        player.Shot("king-crown-prompt");
-        Hide(player, screen);
-
         var drill = new DrillMatchParams(
             new()
             {
@@ -175,6 +131,75 @@ public sealed class MatchResultsPage : GalleryPage
         player.Wait(2.5);
         player.Shot("drill-new-athlete");
         Hide(player, screen);
+
+        // An athlete who is no king yet wins the court and is offered its crown.
+        var challenge = KingSummary(match);
+        Show(player, screen, new MatchupResultsKOCSetupData((KocMatchCompleteSummary)challenge));
+        player.Await(screen.FlowWinButNotAKing());
+        player.Wait(1);
+        player.Shot("king-crown-win");
+        player.Tap("CONTINUE");
+        player.Wait(1.5);
+        player.Tap("Collect");
+        player.Wait(1.2);
+        player.Tap("CONTINUE");
+        player.Wait(2.5);
+        player.Shot("king-crown-prompt");
+        Hide(player, screen);
+
+        // A tournament loss is a match that the other side won: settle this one with them ahead, as a played one is.
+        var server = player.Session.Server;
+        var context = server.Get<ActionContexts>().For(Veteran.AccountId);
+        server.Transact(() =>
+        {
+            var inventory = server.Get<InventoryStore>().Of(context);
+            var open = inventory.Find<MatchProto>()!;
+            open.MatchPlayers[1].Score = 5;
+            inventory.Set(open);
+        });
+        player.Await(
+            ServerActionResponse.executeServiceCall(() =>
+                ServerCall.Send<CompleteMatchResponseProto>(
+                    Method.CompleteMatch,
+                    new CompleteMatchRequestProto(),
+                    () => new InvalidOperationException("The match could not be completed."),
+                    () => new InvalidOperationException("The server could not be reached.")
+                )
+            )
+        );
+        player.WaitUntil(
+            () => GameServices.Matches!.getActiveMatch()?.winnerId == match.getOpponentPlayer()!.userId,
+            20,
+            "the opponent's win"
+        );
+        var tournament = Summary(match, new() { TournamentMatch = new() { Points = -3 } }, 0);
+        Show(
+            player,
+            screen,
+            new MatchupTournamentResultsSetupData((TournamentMatchCompleteSummary)tournament, null, false)
+        );
+        player.Shot("tournament-loss");
+        Hide(player, screen);
+
+        // The king on this screen is one of the user's athletes with a seat on a court's board, as in a real match.
+        var court = MapStage.Nearest<CourtModelAddedEvent, CourtModel>(player);
+        server.Transact(() => server.Get<Reigns>().Crown(context, court.courtId!, 1, bench[1].PlayerId));
+        var crowned = player.Await(
+            GameServices.Matches!.joinH2HMatchAwaitable(
+                new() { practiceMatchPlayerId = bench[1].PlayerId, practiceOpponentPlayerId = Roster.Athletes[4].Id }
+            )
+        );
+        player.Expect(crowned.WasSuccess);
+        match = crowned.SuccessResult!;
+        var king = KingSummary(match);
+        Show(player, screen, new MatchupResultsKOCSetupData((KocMatchCompleteSummary)king));
+        player.Shot("king-win");
+        player.Tap("CONTINUE");
+        player.Wait(1.5);
+        player.Tap("Collect");
+        player.Wait(1.2);
+        player.Shot("king-rewards");
+        Hide(player, screen);
     }
 
     private static void Show(Player player, UISceneMatchupResultsController screen, ISetupData record)
@@ -190,6 +215,27 @@ public sealed class MatchResultsPage : GalleryPage
             player.Await(acquired.FireOnStateOff());
         player.Await(screen.HideAsync());
     }
+
+    /// <summary>A king knocked off during the match is a win for the challenger, whoever the match names.</summary>
+    private static MatchCompleteSummary KingSummary(Match match) =>
+        Summary(
+            match,
+            new()
+            {
+                Response =
+                    ServerMatchCompleteResponseStatus.MatchCompleteResponseStatusKingOfCourtWonKingKnockedOffDuringMatch,
+                KocMatch = new()
+                {
+                    PlayerCanBeKing = true,
+                    SessionReward = new()
+                    {
+                        Wins = 4,
+                        TimeOnLeaderboard = new() { Seconds = 3 * 3600 + 25 * 60 + 7 },
+                    },
+                },
+            },
+            1
+        );
 
     private static MatchCompleteSummary Summary(Match match, MatchCompleteProto proto, int rewards)
     {
