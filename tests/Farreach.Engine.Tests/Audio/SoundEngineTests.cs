@@ -12,13 +12,25 @@ public sealed class SoundEngineTests : IDisposable
         loop: true
     );
 
+    private static AudioClip Tone(string name, float peak) =>
+        Synth.Clip(name, 1, s => s.Add(0, new Patch(Wave.Sine, 330, 1)), peak, loop: true);
+
     private readonly HeadlessHost _host = new();
     private readonly Mixer _mixer = new() { HasListener = true };
     private readonly SoundEngine _engine;
 
     private readonly SoundBank _bank = new("Bank")
     {
-        Sounds = [new Sound("hum", Hum) { Loop = true, Level = c => c.Parameter("volume") }],
+        Sounds =
+        [
+            new Sound("hum", Hum) { Loop = true, Level = c => c.Parameter("volume") },
+            new Sound("step", Tone("soft", 0.2f), Tone("hard", 0.6f))
+            {
+                Loop = true,
+                Pick = c => c.Switch("Surface") == "wood" ? 1 : 0,
+                Chance = c => c.State("Crowd") == "hushed" ? 0 : 1,
+            },
+        ],
         Music =
         [
             new("a", new MusicLayer(Hum)) { Cue = "List" },
@@ -73,6 +85,27 @@ public sealed class SoundEngineTests : IDisposable
         Assert.Equal(0.4f, Listen(1), 0.01f);
         _engine.UnloadBank(_bank);
         Assert.Equal(0, Listen(0.2f));
+    }
+
+    [Fact]
+    public void A_switch_on_the_emitter_picks_the_clip_and_a_state_can_keep_a_sound_from_playing()
+    {
+        Load();
+        object wood = new(),
+            grass = new();
+        _engine.SetSwitch("Surface", "wood", wood);
+        _engine.SetSwitch("Surface", "grass", grass);
+        _engine.PostEvent("play_step", wood);
+        Assert.Equal(0.6f, Listen(0.3f), 0.02f);
+        _engine.PostEvent("stop_step", wood);
+        _engine.PostEvent("play_step", grass);
+        Assert.Equal(0.2f, Listen(0.3f), 0.02f);
+
+        _engine.PostEvent("stop_step", grass);
+        _engine.SetState("Crowd", "hushed");
+        _engine.PostEvent("play_step", wood);
+        Assert.Equal(0, Listen(0.3f));
+        Assert.Equal(("wood", null), (_engine.GetSwitch("Surface", wood), _engine.GetSwitch("Surface", new())));
     }
 
     [Fact]
