@@ -26,6 +26,42 @@ public sealed class TimelineTests
         Assert.Equal(["start", "wait", "end", "stopped"], heard);
     }
 
+    [Theory]
+    [InlineData(TimelineEnd.Stop, false, 1, 1, 0, -1)]
+    [InlineData(TimelineEnd.Hold, true, 0, 1, 1, 4)]
+    [InlineData(TimelineEnd.Loop, true, 0, 2, 0.2, 4)]
+    public void AtItsEndAPlayerStopsHoldsTheLastFrameOrLoops(
+        TimelineEnd end,
+        bool playing,
+        int stops,
+        int signals,
+        double time,
+        float handAt
+    )
+    {
+        using var host = new HeadlessHost();
+        var actor = new SceneObject("Actor");
+        var hand = actor.AddChild("Hand").Transform;
+        var graph = new AnimatorGraph("Own");
+        graph.State("Idle", Pose(-1));
+        actor.AddComponent(new Animator { Graph = graph });
+        var player = new SceneObject("Cut").AddComponent(new TimelinePlayer { End = end }).Bind("Actor", actor);
+        player.Timeline = new Timeline(1, new AnimationTrack("Actor").Add(0, 1, Pose(4))).Signal(1, "end");
+        var (heardStops, heardSignals) = (0, 0);
+        player.Stopped += _ => heardStops++;
+        player.Signalled += _ => heardSignals++;
+        player.Play();
+
+        host.RunSeconds(2.2);
+        Assert.Equal(
+            (playing, stops, signals, time, handAt),
+            (player.IsPlaying, heardStops, heardSignals, Math.Round(player.Time, 1), hand.LocalPosition.X)
+        );
+        Assert.Empty(host.Errors);
+
+        static AnimationClip Pose(float x) => new AnimationClip("Pose", 1).Move("Hand", (0, new(x, 0, 0)));
+    }
+
     [Fact]
     public void TracksPoseMoveActivateAndFilmWhatIsBoundAndLetGoAtTheEnd()
     {
