@@ -35,6 +35,8 @@ public sealed class RosterWidgetsPage : GalleryPage
             king = null!;
         UIWidgetPlayerCardQuickSelectController strip = null!;
         UIWidgetPlayerProfile summary = null!;
+        SceneObject summaryRow = null!,
+            portraitRow = null!;
         ScreenStage.Show(
             player,
             Name,
@@ -48,12 +50,13 @@ public sealed class RosterWidgetsPage : GalleryPage
                         )
                         .Gap(24)
                         .Centered(),
-                    UIWidgetPlayerProfile.Build().Ref(out summary),
+                    UIWidgetPlayerProfile.Build().Ref(out summary).Ref(out summaryRow),
                     Row(
                             Caption("Painted portrait from the catalogue"),
                             TEST_PORTRAIT_LOADER.Build(active.PlayerId, 160)
                         )
-                        .Gap(24),
+                        .Gap(24)
+                        .Ref(out portraitRow),
                     Row(Spacer(), UIWidgetPlayerCardQuickSelectController.Build().Ref(out strip))
                 )
         );
@@ -71,11 +74,14 @@ public sealed class RosterWidgetsPage : GalleryPage
         player.Wait(1.5);
         player.Shot("cards");
 
+        // The strip opens downwards, so it takes the place of the two rows above it rather than running under the footer.
+        summary.Cleanup();
+        summaryRow.SetActive(false);
+        portraitRow.SetActive(false);
         player.Await(strip.Show(PlayerQuickOptionsSettings.CreateAllSettings(), spare));
         player.Wait(1);
         player.Shot("quick-options");
         strip.Hide();
         player.Wait(0.5);
-        summary.Cleanup();
     }
 }
