@@ -126,6 +126,22 @@ public sealed class LoginTests
     }
 
     [Fact]
+    public void A_silent_sign_in_that_cannot_reach_the_provider_fails_without_the_account_picker()
+    {
+        using var game = new AccountsGame();
+        var account = game.AccountOf(LoginType.Google, true, Robin);
+        game.Host.Await(game.Logins.endSession(LoginType.Google));
+        game.Phone.Link.Break(LinkFault.Offline, path: SimulatedAccounts.TokenPath);
+
+        // No tap: a picker would hold the login open for ever.
+        var failed = game.Finish(() => game.Logins.login(LoginType.Google, false, hasCachedCredentials: true));
+        Assert.Equal(AuthEvent.AuthorizationPending, Assert.IsType<LoginFailedEvent>(failed).errorEvent);
+        Assert.True(LoginManager.hasCachedFullAuthCredentials);
+        game.Phone.Link.Restore();
+        Assert.Equal(account, game.AccountOf(LoginType.Google, false));
+    }
+
+    [Fact]
     public void A_guest_login_whose_game_master_cannot_be_read_fails_and_the_next_one_finishes()
     {
         using var game = new AccountsGame();
