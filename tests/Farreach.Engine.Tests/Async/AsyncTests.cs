@@ -95,6 +95,32 @@ public sealed class AsyncTests : IDisposable
     }
 
     [Fact]
+    public void DelayedCallsKeepGameTimeRepeatAndAreCancelledByTheirOwnComponentOnly()
+    {
+        var (one, other) = (
+            new SceneObject("One").AddComponent<Starter>(),
+            new SceneObject("Other").AddComponent<Starter>()
+        );
+        void Tick() => _trace.Add("tick");
+        one.CallAfter(0.25f, Tick, repeatEvery: 0.25f);
+        one.CallAfter(0.6f, () => _trace.Add("one"));
+        other.CallAfter(0.6f, Tick);
+        other.CallAfter(0.6f, () => _trace.Add("other"));
+        _host.RunSeconds(0.55);
+        Assert.Equal(["tick", "tick"], _trace);
+
+        Time.TimeScale = 0;
+        _host.RunSeconds(1);
+        Assert.Equal(2, _trace.Count);
+        Time.TimeScale = 1;
+        one.CancelDelayedCalls(Tick);
+        Assert.True(other.HasDelayedCall(Tick) && one.HasDelayedCall() && !one.HasDelayedCall(Tick));
+        other.CancelDelayedCalls();
+        _host.RunSeconds(1);
+        Assert.Equal(["tick", "tick", "one"], _trace);
+    }
+
+    [Fact]
     public void TimerWaitsCombineAndCancel()
     {
         var timer = new PromiseTimer();

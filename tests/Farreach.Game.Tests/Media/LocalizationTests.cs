@@ -12,6 +12,7 @@ public sealed class LocalizationTests : IDisposable
 
     [Theory]
     [InlineData("de", "de", "1.234.567", 0)]
+    [InlineData("fr", "fr", "1\u00A0234\u00A0567", 0)]
     [InlineData("kr", "kr", "1,234,567", 0)]
     [InlineData("tw", "en", "1,234,567", 1)]
     [InlineData("xx", "en", "1,234,567", 1)]
