@@ -9,7 +9,7 @@ internal sealed unsafe class GlGeometry : IDisposable
 {
     // Floats per attribute, in the order of the vertex's fields; 0 stands for four normalised bytes.
     private static readonly int[] MeshLayout = [3, 3, 2, 2, 4],
-        CanvasLayout = [3, 0, 2, 4, 4, 2, 4, 4];
+        CanvasLayout = [3, 0, 2, 4, 4, 2, 4, 4, 1];
     private readonly GL _gl;
     private readonly uint _array,
         _vertices,

@@ -22,4 +22,7 @@ public struct CanvasVertex(Vector3 position, Color color, Vector2 uv = default)
     /// <summary>Free for a material's shader, which reads them as <c>extra</c> and <c>extra2</c>.</summary>
     public Vector4 Extra,
         Extra2;
+
+    /// <summary>How far the finished colour is turned to grey, from 0 (not at all) to 1.</summary>
+    public float Grey;
 }

@@ -52,12 +52,12 @@ internal sealed class CanvasPainter
             && mask?.ShowGraphic != false
             && (graphic is Label { Overflow: TextOverflow.Spill } || view?.Overlaps(box.Expand(Overhang)) != false)
         )
-            Add(graphic, matrix, graphic.Tint.WithAlpha(graphic.Tint.A * alpha));
+            Add(graphic, matrix, graphic.Tint.WithAlpha(graphic.Tint.A * alpha), graphic.Greyness);
         var stencil = mask is not null && graphic is not null;
         if (stencil)
         {
             List.BeginMask();
-            Add(graphic!, matrix, Color.White);
+            Add(graphic!, matrix, Color.White, 0);
             List.EndMask();
         }
         if (clip is not null)
@@ -82,7 +82,7 @@ internal sealed class CanvasPainter
             List.PopMask();
     }
 
-    private void Add(Graphic graphic, in Matrix4x4 matrix, Color tint)
+    private void Add(Graphic graphic, in Matrix4x4 matrix, Color tint, float grey)
     {
         var vertices = graphic.GetVertices();
         if (_placed.Length < vertices.Length)
@@ -97,6 +97,7 @@ internal sealed class CanvasPainter
                 vertex.Position.Z = 0;
             if (tinted)
                 vertex.Color = (Color)vertex.Color * tint;
+            vertex.Grey = grey;
         }
         List.AddTriangles(_placed.AsSpan(0, vertices.Length), graphic.MainTexture, graphic.MaterialForDrawing);
     }

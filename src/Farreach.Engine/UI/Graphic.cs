@@ -36,6 +36,13 @@ public abstract class Graphic : UIComponent
         set => SetDrawn(ref field, value);
     } = Color.White;
 
+    /// <summary>How far the finished picture is turned to grey, from 0 to 1, before <see cref="Tint"/> darkens it.</summary>
+    public float Greyness
+    {
+        get;
+        set => SetDrawn(ref field, Maths.Clamp01(value));
+    }
+
     /// <summary>Null draws with the graphic's default.</summary>
     public Material? Material
     {

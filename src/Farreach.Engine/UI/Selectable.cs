@@ -37,6 +37,9 @@ public class Selectable : UIComponent, IPointerDownHandler, IPointerUpHandler, I
     /// <summary>What the graphics' colour is multiplied by while the control is off; white gives no look.</summary>
     public Color DisabledTint { get; set; } = Color.White;
 
+    /// <summary>How far the graphics turn grey while the control is off, from 0 to 1; a tint alone keeps their hue.</summary>
+    public float DisabledGreyness { get; set; }
+
     /// <summary>How long, in real time, the look takes to move between on and off.</summary>
     public float FadeSeconds { get; set; }
 
@@ -114,8 +117,9 @@ public class Selectable : UIComponent, IPointerDownHandler, IPointerUpHandler, I
     private void ShowState(bool pressed = false, bool hovered = false)
     {
         (IsPressed, IsHovered) = (pressed, hovered);
-        var dim = Color.Lerp(Color.White, DisabledTint, _offness);
+        var (dim, grey) = (Color.Lerp(Color.White, DisabledTint, _offness), DisabledGreyness * _offness);
         if (TargetGraphic is { } graphic)
+        {
             graphic.Tint = (
                 Color.White.Shade(
                     !Interactable ? 1
@@ -124,8 +128,15 @@ public class Selectable : UIComponent, IPointerDownHandler, IPointerUpHandler, I
                     : 1
                 ) * dim
             ).WithAlpha(graphic.Tint.A);
+            if (DisabledGreyness > 0)
+                graphic.Greyness = grey;
+        }
         foreach (var other in DimmedGraphics)
             if (other != TargetGraphic && other.Exists())
+            {
                 other.Tint = dim.WithAlpha(other.Tint.A);
+                if (DisabledGreyness > 0)
+                    other.Greyness = grey;
+            }
     }
 }

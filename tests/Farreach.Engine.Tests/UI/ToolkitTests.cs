@@ -224,24 +224,28 @@ public sealed class ToolkitTests : IDisposable
     {
         Node face = null!,
             word = null!;
-        Show(() => face = Box(Color.Red, word = Text("Go")));
+        var canvas = Show(() => face = Box(Color.Red, word = Text("Go")));
         var button = face.SceneObject.AddComponent<Button>();
         var (fill, label) = (face.Get<Image>(), word.Get<Label>());
         button.TargetGraphic = fill;
         button.DimmedGraphics.Add(label);
-        (button.DisabledTint, button.FadeSeconds) = (new Color(0.5f, 0.5f, 0.5f), 0.2f);
+        (button.DisabledTint, button.DisabledGreyness, button.FadeSeconds) = (new Color(0.5f, 0.5f, 0.5f), 1, 0.2f);
         fill.Tint = Color.White.WithAlpha(0.8f);
 
         button.Interactable = false;
         _host.RunSeconds(0.1);
         Assert.InRange(label.Tint.R, 0.6f, 0.9f);
+        Assert.InRange(fill.Greyness, 0.1f, 0.9f);
         _host.RunSeconds(0.15);
         Assert.Equal((0.5f, 0.5f, 0.8f), (fill.Tint.R, label.Tint.R, fill.Tint.A));
+        // A tint keeps the red a darker red; the grey goes with every triangle to the drawing.
+        Assert.All(canvas.GetDrawList().Vertices.ToArray(), corner => Assert.Equal(1, corner.Grey));
 
         // Off and straight back on, as while a screen changes: the look hardly moves, and settles on.
         button.Interactable = true;
         _host.RunSeconds(0.25);
-        Assert.Equal(1, label.Tint.R);
+        Assert.Equal((1, 0f), (label.Tint.R, label.Greyness));
+        Assert.All(canvas.GetDrawList().Vertices.ToArray(), corner => Assert.Equal(0, corner.Grey));
         button.Interactable = false;
         _host.Step();
         button.Interactable = true;

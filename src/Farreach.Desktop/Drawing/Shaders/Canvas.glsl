@@ -3,6 +3,7 @@ uniform vec4 _ClipArea, _ClipEdge;
 
 varying vec4 vColor, shape, radii, extra, extra2;
 varying vec2 vUv, edge, position;
+varying float grey;
 
 //<declarations>
 
@@ -15,6 +16,7 @@ layout(location = 4) in vec4 aRadii;
 layout(location = 5) in vec2 aEdge;
 layout(location = 6) in vec4 aExtra;
 layout(location = 7) in vec4 aExtra2;
+layout(location = 8) in float aGrey;
 
 void main() {
     vec3 world = aPosition;
@@ -25,6 +27,7 @@ void main() {
     edge = aEdge;
     extra = aExtra;
     extra2 = aExtra2;
+    grey = aGrey;
     {
 //<vertex>
     }
@@ -71,6 +74,7 @@ void main() {
     {
 //<finish>
     }
+    color.rgb = mix(color.rgb, vec3(dot(color.rgb, vec3(0.3, 0.59, 0.11))), grey);
     pixel = vec4(color.rgb * color.a, color.a);
 }
 #endif

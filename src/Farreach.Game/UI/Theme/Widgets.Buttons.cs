@@ -129,10 +129,11 @@ public static partial class Widgets
     {
         var graphics = node.CatchesPointer().SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true);
         control.TargetGraphic = graphics[0];
-        // A switched-off control dims, fill and texts alike, over the usual transition; a control inside it keeps
-        // its own look.
+        // A switched-off control turns grey and dims, fill and texts alike, over the usual transition; a control inside
+        // it keeps its own look.
         control.DimmedGraphics.AddRange(graphics.FindAll(graphic => OwnControl(graphic, node) is null));
         control.DisabledTint = DisabledTint;
+        control.DisabledGreyness = 1;
         control.FadeSeconds = Metrics.TransitionSeconds;
         // The switcher gives every text one colour, so only white ones are handed to it.
         options.uiMaterialSwitcher = new()

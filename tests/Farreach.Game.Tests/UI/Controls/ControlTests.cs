@@ -40,7 +40,7 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void A_button_that_is_left_springs_back_at_once_and_a_disabled_one_is_dimmed_and_deaf()
+    public void A_button_that_is_left_springs_back_at_once_and_a_disabled_one_is_greyed_and_deaf()
     {
         var clicks = 0;
         KivButton button;
@@ -53,7 +53,7 @@ public sealed class ControlTests : IDisposable
         _host.RunFrames();
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
 
-        // Fill and label alike dim over the transition, however the button was switched off.
+        // Fill and label alike turn grey and dim over the transition, however the button was switched off.
         var graphics = button.GetComponentsInChildren<Graphic>();
         Assert.Contains(graphics, graphic => graphic is Label);
         button.Interactable = false;
@@ -63,11 +63,12 @@ public sealed class ControlTests : IDisposable
         Assert.Equal((0, Vector3.One), (clicks, button.Transform.LocalScale));
         _host.RunSeconds(Metrics.TransitionSeconds);
         Assert.All(graphics, graphic => Assert.Equal(Widgets.DisabledTint with { A = graphic.Tint.A }, graphic.Tint));
+        Assert.All(graphics, graphic => Assert.Equal(1, graphic.Greyness));
         button.SetInteractableTrue();
         button.OnPointerClick(new());
         Assert.Equal(1, clicks);
         _host.RunSeconds(Metrics.TransitionSeconds);
-        Assert.All(graphics, graphic => Assert.Equal(1, graphic.Tint.R));
+        Assert.All(graphics, graphic => Assert.Equal((1, 0f), (graphic.Tint.R, graphic.Greyness)));
     }
 
     [Fact]
