@@ -1,5 +1,7 @@
+using Farreach.Engine.Animation;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Hosting;
+using Farreach.Engine.Tweens;
 
 namespace Farreach.Engine.Tests.Core;
 
@@ -17,10 +19,15 @@ public sealed class LifeCycleTests : IDisposable
         var probe = Add(new SceneObject("a"));
         Assert.Equal("a.create a.enable", Take());
         Wait.Then(0, () => _trace.Add("wait"));
+        Tween.To(() => 0f, _ => _trace.Add("tween"), 1, 0.1f);
+        var graph = new AnimatorGraph("Pose");
+        graph.State("Idle", new AnimationClip("Idle", 1)).With(() => new Traced(_trace));
+        new SceneObject("b").AddComponent(new Animator { Graph = graph });
         probe.SceneObject.Destroy();
         Assert.True(probe.Exists());
         _host.Step();
-        Assert.Equal("a.start a.fixed a.update wait a.late a.disable a.destroy", Take());
+        // Continuations see this frame's updates, and late updates see this frame's tweens and poses.
+        Assert.Equal("a.start a.fixed a.update wait tween animation a.late a.disable a.destroy", Take());
         Assert.False(probe.Exists());
     }
 
@@ -117,6 +124,12 @@ public sealed class LifeCycleTests : IDisposable
         var trace = string.Join(' ', _trace);
         _trace.Clear();
         return trace;
+    }
+
+    private sealed class Traced(List<string> trace) : StateBehaviour
+    {
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo info, int layer) =>
+            trace.Add("animation");
     }
 
     private sealed class Idler : Component
