@@ -1,4 +1,5 @@
 using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
 
 namespace Farreach.Engine.Hosting;
 
@@ -26,6 +27,7 @@ public class EngineHost : IDisposable
         Rng.Seed(seed);
         Application.Start(Path.GetFullPath(dataDirectory));
         Preferences.Load(dataDirectory);
+        PaintingWarmUp.Start();
     }
 
     public TimeProvider Clock { get; }
