@@ -89,6 +89,27 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void ARebindPosesNewBonesAndKeepsTheStateAndTheParameters()
+    {
+        _graph.State("Idle", Hold("Idle", 0));
+        _graph.State("Move", Hold("Move", 1));
+        var animator = Start();
+        animator.Play("Move");
+        animator.SetFloat("x", 0.7f);
+        _host.RunFrames(20);
+        var time = animator.GetCurrentState().NormalizedTime;
+
+        // A change of clothes brings a skeleton of its own, with the same names.
+        _left.SceneObject.DestroyNow();
+        var left = _root.AddChild("LeftHand").Transform;
+        animator.Rebind();
+        _host.Step();
+        Assert.Equal(1, left.LocalPosition.X);
+        Assert.Equal(("Move", 0.7f), (animator.GetCurrentState().State!.Name, animator.GetFloat("x")));
+        Assert.InRange(animator.GetCurrentState().NormalizedTime, time, time + 0.05f);
+    }
+
+    [Fact]
     public void MirroringExchangesSidesEventsAndLoopingRootMotion()
     {
         var stride = new AnimationClip("Stride", 0.5f, loops: true)
