@@ -90,6 +90,16 @@ public class Label : Graphic, ILayoutElement
         set => SetShape(ref field, value);
     }
 
+    /// <summary>
+    /// The share of the font size down to which wrapping text keeps to one line before it breaks, so that a name a
+    /// little too wide for its box is set a little smaller rather than split; 1 breaks at once.
+    /// </summary>
+    public float OneLineLimit
+    {
+        get;
+        set => SetShape(ref field, value);
+    } = 1;
+
     /// <summary>The share of the font size below which the text does not shrink.</summary>
     public float ShrinkLimit
     {
@@ -152,6 +162,8 @@ public class Label : Graphic, ILayoutElement
     private TextLayout Fit(Vector2 box)
     {
         Parse();
+        if (Wrap && OneLineLimit < 1 && _layout.ShrinkOnOneLine(FontSize, FontSize * OneLineLimit, box.X))
+            return _layout;
         _layout.Shrink(FontSize, Overflow == TextOverflow.Shrink ? FontSize * ShrinkLimit : FontSize, box, Wrap);
         if (Overflow != TextOverflow.Spill)
             _layout.Truncate(box);

@@ -73,6 +73,13 @@ internal sealed class TextLayout
         }
     }
 
+    /// <summary>Lays out on one line at the largest size between the two at which it fits the width; false when none does.</summary>
+    public bool ShrinkOnOneLine(float largest, float smallest, float width)
+    {
+        Shrink(largest, smallest, new Vector2(width, float.MaxValue), wrap: false);
+        return Lines.Count == 1 && Size.X <= width + Slack;
+    }
+
     /// <summary>Drops what does not fit the box and ends the lines that lost something in an ellipsis.</summary>
     public void Truncate(Vector2 box)
     {

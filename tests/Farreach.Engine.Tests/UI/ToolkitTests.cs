@@ -128,6 +128,34 @@ public sealed class ToolkitTests : IDisposable
         Assert.Equal(truncated, label.IsTruncated);
     }
 
+    [Theory]
+    // A little too wide: set a little smaller on one line, rather than split.
+    [InlineData(0.9f, 0.8f, 1)]
+    // Far too wide for the limit: it breaks as before.
+    [InlineData(0.6f, 0.8f, 2)]
+    // Without a limit a wrapping label breaks at once.
+    [InlineData(0.9f, 1f, 2)]
+    public void A_wrapping_name_keeps_to_one_line_while_a_little_smaller_fits(float room, float limit, int lines)
+    {
+        Label label = null!;
+        Show(() => Text("Marlo Quince").Width(1000).Ref(out label));
+        var width = label.PreferredWidth * room;
+        var canvas = Show(() =>
+            Text("Marlo Quince")
+                .MaxLines(2)
+                .Set<Label>(name => name.OneLineLimit = limit)
+                .Size(width, label.FontSize * 3)
+                .Ref(out label)
+        );
+
+        var glyphs = canvas.GetDrawList().Vertices.ToArray();
+        var (left, right) = (glyphs.Min(vertex => vertex.Position.X), glyphs.Max(vertex => vertex.Position.X));
+        var height = glyphs.Max(vertex => vertex.Position.Y) - glyphs.Min(vertex => vertex.Position.Y);
+        Assert.Equal(lines, height > label.FontSize * 1.5f ? 2 : 1);
+        Assert.True(right - left <= width + 1, $"{right - left} is wider than {width}");
+        Assert.False(label.IsTruncated);
+    }
+
     [Fact]
     public void A_click_within_one_frame_counts_unless_something_is_in_the_way()
     {
