@@ -51,6 +51,27 @@ public sealed class ShotTests : IDisposable
         Assert.InRange(_made.Count, leastPercent, mostPercent);
     }
 
+    [Theory]
+    [InlineData(2.5f, -60)]
+    [InlineData(4, 30)]
+    [InlineData(5.5f, 0)]
+    [InlineData(7, -20)]
+    [InlineData(9, 45)]
+    public void APerfectReleaseComesDownThroughTheMiddleOfTheRim(float metres, float degrees)
+    {
+        var rim = CourtGeometry.RimCenter;
+        Shoot(Quaternion.Euler(0, degrees, 0) * Vector3.Forward * metres, 100);
+        var (before, after) = (_ball.Transform.Position, _ball.Transform.Position);
+        for (var frame = 0; frame < 300 && !(before.Y >= rim.Y && after.Y < rim.Y); frame++)
+        {
+            before = after;
+            _host.RunFrames();
+            after = _ball.Transform.Position;
+        }
+        var crossing = Vector3.Lerp(before, after, (before.Y - rim.Y) / (before.Y - after.Y));
+        Assert.InRange(Vector3.Distance(crossing, rim), 0, 0.02f);
+    }
+
     [Fact]
     public void ABallInTheAirOverALongFreezeIsStillInPlayAndDrops()
     {
