@@ -71,15 +71,20 @@ public sealed class ConditioningProgressMarker : Component
                     )
                     .Gap(0)
                     .Width(300),
-                claim.Width(200),
-                Icon(Icons.Check, 48, Palette.Success)
-                    .Hidden()
-                    .ShownBy(marker._onClaimRewards)
-                    .HiddenBy(marker._onResetRewards, marker._onUnlockRewards),
-                Icon(Icons.Lock, 40, Palette.Faint)
-                    .Hidden()
-                    .ShownBy(marker._onResetRewards)
-                    .HiddenBy(marker._onClaimRewards, marker._onUnlockRewards)
+                Spacer(),
+                // The claim button, the tick and the padlock take turns at the row's end.
+                Stack(
+                        claim.Width(200),
+                        Icon(Icons.Check, 48, Palette.Success)
+                            .Hidden()
+                            .ShownBy(marker._onClaimRewards)
+                            .HiddenBy(marker._onResetRewards, marker._onUnlockRewards),
+                        Icon(Icons.Lock, 40, Palette.Faint)
+                            .Hidden()
+                            .ShownBy(marker._onResetRewards)
+                            .HiddenBy(marker._onClaimRewards, marker._onUnlockRewards)
+                    )
+                    .Width(200)
             )
             // Room for the first run's highlight round the claim button, clear of the tier's name.
             .Gap(40)

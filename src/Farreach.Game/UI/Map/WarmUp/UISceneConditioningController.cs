@@ -49,7 +49,7 @@ public sealed partial class UISceneConditioningController : UISceneBase
         _pageTitleText = null!,
         _resetsInTextField = null!;
     private readonly Template<ConditioningProgressMarker> _progressBarMarkerTemplate = new(() =>
-        ConditioningProgressMarker.Build().At(Anchor.BottomLeft, 0, 0).Get<ConditioningProgressMarker>()
+        ConditioningProgressMarker.Build().Along(Edge.Bottom).Get<ConditioningProgressMarker>()
     );
     private readonly SceneReference _rewardsModal = new(UIModalRewardsController.SceneName);
     private readonly EventList _onViewOff = new(),
