@@ -22,8 +22,9 @@ public sealed class HoopPage : GalleryPage
             .Instantiate(BasketballEngineData.DEFAULT_BALL_ID)
             .GetComponent<BallController>()!
             .init(court);
+        // Nine cells a third of the screen wide and tall fill the sheet.
         foreach (var yaw in new[] { 180, 140, 90 })
-            stage.Snap(360, 480, new(0, 2.1f, 14), 5.5f, yaw);
+            stage.Snap(360, 640, new(0, 2.4f, 14.4f), 6.5f, yaw);
 
         ball.Transform.Position = new(0, 2.6f, 7);
         ball.shootBall(100, true);
@@ -39,7 +40,7 @@ public sealed class HoopPage : GalleryPage
         void SnapRim(float afterSeconds)
         {
             player.Await(Wait.Seconds(afterSeconds));
-            stage.Snap(360, 480, CourtGeometry.RimCenter, 1.6f, 115);
+            stage.Snap(360, 640, CourtGeometry.RimCenter, 1.6f, 115);
         }
     }
 }
