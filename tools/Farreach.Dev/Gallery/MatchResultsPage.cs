@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
+using Farreach.Engine.Rendering;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Services;
@@ -39,6 +40,7 @@ public sealed class MatchResultsPage : GalleryPage
                 UISceneMatchupResultsController.SceneName
             )
         )!;
+        OnTheCourt(player);
 
         Show(
             player,
@@ -200,6 +202,18 @@ public sealed class MatchResultsPage : GalleryPage
         player.Wait(1.2);
         player.Shot("king-rewards");
         Hide(player, screen);
+    }
+
+    /// <summary>The results of a match stand over its court, seen from beside the key, not over the map.</summary>
+    private static void OnTheCourt(Player player)
+    {
+        player.Await(Scenes.LoadAsync(Venues.Park.SceneName).Task);
+        Camera.Main!.SceneObject.SetActive(false);
+        var camera = new SceneObject("Court Camera").AddComponent(new Camera { FieldOfView = 52 });
+        camera.SceneObject.Tag = "MainCamera";
+        camera.Transform.Position = new Vector3(-3, 3.2f, 2);
+        camera.Transform.LookAt(new Vector3(0, 1.6f, 9));
+        player.Wait(0.5);
     }
 
     private static void Show(Player player, UISceneMatchupResultsController screen, ISetupData record)
