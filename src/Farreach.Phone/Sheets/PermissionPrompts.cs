@@ -51,7 +51,7 @@ public sealed class PermissionPrompts(SimulatedPhone phone) : IDevicePermissions
                 phone.Permissions[permission] == Denied ? ["Allow", "Deny", "Don't ask again"] : ["Allow", "Deny"];
             var choice = await PhoneSheet.Ask(
                 $"Let Farreach {Kinds.First(kind => kind.Permission == permission).Use}?",
-                "You can change this later in the phone's settings.",
+                "This prompt is simulated. You can change your answer later in the phone's settings.",
                 buttons
             );
             phone.Permissions[permission] = choice switch

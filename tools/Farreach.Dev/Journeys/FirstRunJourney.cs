@@ -24,7 +24,8 @@ public sealed class FirstRunJourney : Journey
         player.Look("This is your hood", "10-hood");
         player.Press(Key.Enter);
         player.Look("Your first signing", "11-signing");
-        player.Tap("Tap to continue");
+        // Enter goes on here too, as on every page of the first run that a click anywhere closes.
+        player.Press(Key.Enter);
         player.Look("Your first athlete", "11-athlete");
         player.Press(Key.Enter);
         player.Look("A challenger!", "12-challenger");
