@@ -63,6 +63,61 @@ public sealed class PictureTests
         );
 
     [Fact]
+    public void AShadowEdgeRisesSmoothlyOverAFewTexelsAndFadesOutAtTheShadowBoxBorder() =>
+        InWindow(
+            (_, camera) =>
+            {
+                // A 24 m box round the origin, so a shadow texel is 24 / 1024 m and the fade runs from 10.5 m to 12 m.
+                new SceneObject("Sun")
+                    .AddComponent(
+                        new Light
+                        {
+                            Shadows = true,
+                            Color = Color.White,
+                            ShadowRadius = 12,
+                            ShadowCenter = Vector3.Zero,
+                        }
+                    )
+                    .Transform.EulerAngles = new(90, 0, 0);
+                new SceneObject("Floor").AddMesh(
+                    new MeshBuilder().Ground(40, 40).Build(),
+                    Material.Lit(new Color(0.5f, 0.5f, 0.5f))
+                );
+                // Its shadow covers x < 0 and runs on along z past the box's border.
+                new SceneObject("Slab")
+                    .AddMesh(new MeshBuilder().Box(4, 0.2f, 32).Build(), Material.Unlit(Color.White))
+                    .Transform.Position = new(-2, 8, 0);
+
+                (camera.Transform.Position, camera.Transform.EulerAngles) = (new(0, 0.6f, 0), new(90, 0, 0));
+                var picture = Graphics.CaptureScreen();
+                float Light(float x) => At(picture, camera, new(x, 0, 0)).R;
+                var (dark, open) = (Light(-0.2f), Light(0.2f));
+                Assert.True(dark < open - 0.1f, $"shadow {dark}, open {open}");
+                const float Texel = 24f / 1024;
+                var (between, previous) = (0, dark);
+                for (var x = -3 * Texel; x <= 3 * Texel; x += Texel / 8)
+                {
+                    var light = Light(x);
+                    Assert.True(light >= previous - 1 / 255f, $"the edge falls back at {x}: {previous} then {light}");
+                    if (light > dark + 0.02f && light < open - 0.02f)
+                        between++;
+                    previous = light;
+                }
+                // A hard edge would jump within a texel; the filter spreads it over two to three.
+                Assert.InRange(between, 10, 26);
+
+                (camera.Transform.Position, camera.Transform.EulerAngles) = (new(0, 5, 11), new(90, 0, 0));
+                picture = Graphics.CaptureScreen();
+                float Shade(float z) =>
+                    1 - At(picture, camera, new(-0.5f, 0, z)).R / At(picture, camera, new(0.5f, 0, z)).R;
+                var full = Shade(9);
+                Assert.True(full > 0.1f, $"shade {full} inside the box");
+                foreach (var (z, share) in new[] { (10.3f, 1f), (11.25f, 0.5f), (11.8f, 0.13f), (12.5f, 0f) })
+                    Assert.Equal(full * share, Shade(z), 0.03f);
+            }
+        );
+
+    [Fact]
     public void APassCanMirrorTheSceneIntoAGlobalTexture() =>
         InWindow(
             (_, camera) =>
