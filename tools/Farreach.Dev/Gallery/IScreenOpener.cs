@@ -10,3 +10,23 @@ public interface IScreenOpener
     /// <summary>Does what the screen's real caller does once the scene is loaded.</summary>
     Task Open(UISceneBase screen);
 }
+
+/// <summary>Shows a screen that needs no data, as its button does.</summary>
+public abstract class ShowOpener(string scene) : IScreenOpener
+{
+    public string Scene => scene;
+
+    public Task Open(UISceneBase screen) => screen.ShowAsync();
+}
+
+/// <summary>Lets a screen read in what it needs, then shows it, as its button does.</summary>
+public abstract class SetUpAndShowOpener(string scene) : IScreenOpener
+{
+    public string Scene => scene;
+
+    public async Task Open(UISceneBase screen)
+    {
+        await screen.SetupAsync();
+        await screen.ShowAsync();
+    }
+}

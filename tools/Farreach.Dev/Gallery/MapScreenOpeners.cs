@@ -30,12 +30,7 @@ public sealed class RewardsModalOpener : IScreenOpener
 }
 
 /// <summary>Shows the sweepstakes as the HUD's banner does.</summary>
-public sealed class SweepstakesOpener : IScreenOpener
-{
-    public string Scene => UISceneSweepstakesView.SceneName;
-
-    public Task Open(UISceneBase screen) => screen.ShowAsync();
-}
+public sealed class SweepstakesOpener() : ShowOpener(UISceneSweepstakesView.SceneName);
 
 /// <summary>Shows the server's messages of the day, as the map does after a sign-in.</summary>
 public sealed class MessagesOfTheDayOpener : IScreenOpener
@@ -49,16 +44,7 @@ public sealed class MessagesOfTheDayOpener : IScreenOpener
 }
 
 /// <summary>Opens My Kings as the map's crown button does.</summary>
-public sealed class MyKingsOpener : IScreenOpener
-{
-    public string Scene => UIModalMyKingController_NEW.SceneName;
-
-    public async Task Open(UISceneBase screen)
-    {
-        await screen.SetupAsync();
-        await screen.ShowAsync();
-    }
-}
+public sealed class MyKingsOpener() : SetUpAndShowOpener(UIModalMyKingController_NEW.SceneName);
 
 /// <summary>Shows the daily limit of the nearest drop zone on the map, as a tap on one whose kind is used up does.</summary>
 public sealed class DropZoneDailyLimitOpener : IScreenOpener

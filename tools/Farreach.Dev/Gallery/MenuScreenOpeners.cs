@@ -29,24 +29,10 @@ public sealed class BenchOpener : IScreenOpener
 }
 
 /// <summary>Opens the bag as its button does.</summary>
-public sealed class BagOpener : IScreenOpener
-{
-    public string Scene => UISceneUserInventory.SceneName;
-
-    public Task Open(UISceneBase screen) => screen.ShowAsync();
-}
+public sealed class BagOpener() : ShowOpener(UISceneUserInventory.SceneName);
 
 /// <summary>Opens the settings with the account's choices read in.</summary>
-public sealed class SettingsOpener : IScreenOpener
-{
-    public string Scene => UISceneSettingsController.SceneName;
-
-    public async Task Open(UISceneBase screen)
-    {
-        await screen.SetupAsync();
-        await screen.ShowAsync();
-    }
-}
+public sealed class SettingsOpener() : SetUpAndShowOpener(UISceneSettingsController.SceneName);
 
 /// <summary>Opens the store at its top, as the menu does.</summary>
 public sealed class StoreOpener : IScreenOpener
@@ -65,16 +51,7 @@ public sealed class ArenaPassesModalOpener : IScreenOpener
 }
 
 /// <summary>Opens the list of passes by arena, as its layout button does.</summary>
-public sealed class ArenaPassListOpener : IScreenOpener
-{
-    public string Scene => UISceneArenaPassesController.SceneName;
-
-    public async Task Open(UISceneBase screen)
-    {
-        await screen.SetupAsync();
-        await screen.ShowAsync();
-    }
-}
+public sealed class ArenaPassListOpener() : SetUpAndShowOpener(UISceneArenaPassesController.SceneName);
 
 /// <summary>Opens the entry of the short tournament that the tournament journey plays.</summary>
 public sealed class ArenaEntryOpener : IScreenOpener

@@ -9,20 +9,10 @@ using Farreach.Protocol;
 namespace Farreach.Dev.Gallery;
 
 /// <summary>Opens the coach's own profile, as the map's profile chip does.</summary>
-public sealed class CoachProfileOpener : IScreenOpener
-{
-    public string Scene => UISceneCoachProfileController_New.SceneName;
-
-    public Task Open(UISceneBase screen) => screen.ShowAsync();
-}
+public sealed class CoachProfileOpener() : ShowOpener(UISceneCoachProfileController_New.SceneName);
 
 /// <summary>Opens the invitation with the player's referral code and its limits, as the profile's button does.</summary>
-public sealed class FriendInviteOpener : IScreenOpener
-{
-    public string Scene => UIModalFriendInviteController.SceneName;
-
-    public Task Open(UISceneBase screen) => screen.ShowAsync();
-}
+public sealed class FriendInviteOpener() : ShowOpener(UIModalFriendInviteController.SceneName);
 
 /// <summary>Asks for a friend's referral code, as the friends page's Enter a code does.</summary>
 public sealed class ReferralCodeOpener : IScreenOpener
@@ -90,12 +80,7 @@ internal static class FriendOpeners
 }
 
 /// <summary>Offers to share the active athlete's card, as the share flow does after a recruit.</summary>
-public sealed class EmberlaneShareOpener : IScreenOpener
-{
-    public string Scene => UISceneEmberlaneShareController.SceneName;
-
-    public Task Open(UISceneBase screen) => screen.ShowAsync();
-}
+public sealed class EmberlaneShareOpener() : ShowOpener(UISceneEmberlaneShareController.SceneName);
 
 /// <summary>Opens the first friend's profile, as a friend row's stats button does.</summary>
 public sealed class FriendProfileOpener : IScreenOpener
