@@ -10,7 +10,13 @@ public static class GameArguments
     public static Option<string?> Data { get; } =
         new("--data") { Description = "The folder that holds all state", HelpName = "DIR" };
     public static Option<int?> Seed { get; } =
-        new("--seed") { Description = "Seeds the town, the server and chance", HelpName = "N" };
+        new("--seed")
+        {
+            Description = "Seeds the town, the server and chance",
+            HelpName = "N",
+            CustomParser = ParseSeed,
+            Arity = ArgumentArity.ExactlyOne,
+        };
     public static Option<string?> Map { get; } =
         new("--map") { Description = "An OpenStreetMap extract to play on", HelpName = "FILE.osm.pbf" };
     public static Option<(double, double)?> At { get; } =
@@ -66,6 +72,15 @@ public static class GameArguments
             Console.Error.WriteLine(exception.Message);
             return 1;
         }
+    }
+
+    private static int? ParseSeed(ArgumentResult result)
+    {
+        var token = result.Tokens[0].Value;
+        if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+            return seed;
+        result.AddError($"--seed takes a whole number, not {token}.");
+        return null;
     }
 
     private static (double, double)? ParsePlace(ArgumentResult result)
