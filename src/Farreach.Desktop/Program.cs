@@ -11,6 +11,9 @@ var root = new RootCommand("Farreach: walk the map, take the courts.")
     GameArguments.Seed,
     GameArguments.ARRoom,
 };
+
+// The version is the game's own, the one that its title page shows.
+root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
 root.SetAction(line =>
 {
     var options = GameArguments.Read(line);
