@@ -71,7 +71,15 @@ public sealed class WorldScene : IContentModule
         var overlay = ScreenCanvas(
                 "World Overlay",
                 -10,
-                Text(size: 24).Tinted(Palette.Card).Centered().Along(Edge.Bottom, 4).Ref(out Label credit),
+                // The data's credit, dark on a light plate so that it reads over any ground, sign or label.
+                Box(Palette.White.WithAlpha(0.85f), Text(size: 24).Tinted(Palette.Card).OneLine().Ref(out Label credit))
+                    .Named("Credit")
+                    .Pad(14, 2)
+                    .Rounded()
+                    .At(Anchor.Bottom, 0, 4)
+                    .PassThrough()
+                    .Hidden()
+                    .Ref(out SceneObject creditPlate),
                 Text().Hidden().Ref(out Label name),
                 Stack(
                         Weather(Icons.Rain, Palette.Energy).Ref(out Image rain),
@@ -82,7 +90,7 @@ public sealed class WorldScene : IContentModule
                     // Beside the HUD's compass, clear of the buttons that the HUD stacks under it.
                     .At(Anchor.TopRight, Metrics.Margin + 112 + 24, Metrics.HeaderHeight + 24 + 4)
             )
-            .With(new MapCredit { Label = credit })
+            .With(new MapCredit { Label = credit, Plate = creditPlate })
             .Under(world.Transform);
 
         new SceneObject("World System").AddComponent(

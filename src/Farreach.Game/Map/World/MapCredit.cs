@@ -11,11 +11,19 @@ public sealed class MapCredit : Component
     [Wired]
     public Label Label = null!;
 
+    /// <summary>The light plate behind the line, which keeps it readable over any ground or sign; hidden while there is no credit.</summary>
+    [Wired]
+    public SceneObject Plate = null!;
+
     protected override void OnStart() =>
         HaldenSingleton
             .Get()
-            ?.SettingsManager.ListenTo<CompositionMessage>(
-                SettingsType.Map,
-                settings => Label.OrNull()?.Text = string.Join(" ", settings.MapArea.Select(area => area.Description))
-            );
+            ?.SettingsManager.ListenTo<CompositionMessage>(SettingsType.Map, settings => Show(settings));
+
+    private void Show(CompositionMessage settings)
+    {
+        var credit = string.Join(" ", settings.MapArea.Select(area => area.Description).Where(text => text != ""));
+        Label.OrNull()?.Text = credit;
+        Plate.OrNull()?.SetActive(credit != "");
+    }
 }
