@@ -35,18 +35,14 @@ public struct Quad
 
     /// <summary>Appends the two triangles.</summary>
     public readonly void AddTo(List<CanvasVertex> vertices) =>
-        vertices.AddRange([this[0], this[1], this[2], this[2], this[3], this[0]]);
+        CollectionExtensions.AddRange(vertices, [this[0], this[1], this[2], this[2], this[3], this[0]]);
 
     /// <summary>Appends the part between two shares of the width and height.</summary>
     public readonly void AddPartTo(List<CanvasVertex> vertices, Vector2 min, Vector2 max) =>
-        vertices.AddRange([
-            At(min.X, min.Y),
-            At(min.X, max.Y),
-            At(max.X, max.Y),
-            At(max.X, max.Y),
-            At(max.X, min.Y),
-            At(min.X, min.Y),
-        ]);
+        CollectionExtensions.AddRange(
+            vertices,
+            [At(min.X, min.Y), At(min.X, max.Y), At(max.X, max.Y), At(max.X, max.Y), At(max.X, min.Y), At(min.X, min.Y)]
+        );
 
     /// <summary>Appends a slice round the centre; angles are turns, clockwise from the top.</summary>
     public readonly void AddSectorTo(List<CanvasVertex> vertices, float from, float to)
@@ -55,7 +51,7 @@ public struct Quad
         for (float next; from < to; from = next)
         {
             next = MathF.Min(to, (MathF.Floor(from * 8) + 1) / 8);
-            vertices.AddRange([At(0.5f, 0.5f), OnRim(from), OnRim(next)]);
+            CollectionExtensions.AddRange(vertices, [At(0.5f, 0.5f), OnRim(from), OnRim(next)]);
         }
     }
 

@@ -1,4 +1,5 @@
 using Farreach.Engine.Hosting;
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using static Farreach.Engine.UI.Ui;
 
@@ -76,6 +77,29 @@ public sealed class ToolkitTests : IDisposable
 
         box.Rect.LocalScale = new(0.5f);
         Assert.NotEqual(version, canvas.GetDrawList().Version);
+    }
+
+    [Fact]
+    public void A_quad_writes_its_triangles_into_a_list_with_room_without_allocating()
+    {
+        var quad = Quad.Of(new Rect(0, 0, 10, 20), Quad.WholeTexture, Color.Red);
+        var vertices = new List<CanvasVertex>(64);
+        void Write()
+        {
+            vertices.Clear();
+            quad.AddTo(vertices);
+            quad.AddPartTo(vertices, new(0.25f, 0.25f), new(0.75f, 0.75f));
+            quad.AddSectorTo(vertices, 0, 0.3f);
+        }
+        Write();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            Write();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        // Two triangles, two for the part, and three for the slice across the first two eighths and a bit.
+        Assert.Equal((6 + 6 + 9, 0L), (vertices.Count, allocated));
+        Assert.Equal(quad[1].Position, vertices[1].Position);
     }
 
     [Fact]
