@@ -124,11 +124,12 @@ public sealed partial class UISceneFTUEModuleZeroController() : FirstRunScreen(F
         var elapsed = Math.Clamp((LoginManager.instance?.elapsedLoginTimeSeconds ?? 0) / ExpectedLoginSeconds, 0, 1);
         switch (_loginProgressState)
         {
-            case INITIALIZING_NETWORK or NETWORK_INITIALIZED or LOGIN_STARTING or LOGIN_PENDING:
-                Show("text_loggingIn", elapsed);
-                break;
             case SHARED_LOGIN_STARTING:
                 Show("text_loggingIn", 0, progress: "");
+                break;
+            // From the network's start until the server has answered the login.
+            case > STARTUP and < LOGIN_GOOD:
+                Show("text_loggingIn", elapsed);
                 break;
             case (>= LOGIN_GOOD and <= LOCALIZATION_UPDATE_COMPLETE) or AUTHORIZED:
                 SetLoadingBarText(Loc.Text(Texts, "text_loggingIn") + ".");
