@@ -40,6 +40,19 @@ public class Selectable : UIComponent, IPointerDownHandler, IPointerUpHandler, I
     /// <summary>How far the graphics turn grey while the control is off, from 0 to 1; a tint alone keeps their hue.</summary>
     public float DisabledGreyness { get; set; }
 
+    /// <summary>
+    /// Gives the control no switched-off look at all, neither dimmed nor grey: for a catcher round a whole panel,
+    /// whose pictures and texts must keep their colours while it is off.
+    /// </summary>
+    public void KeepLookWhenOff()
+    {
+        (DisabledTint, DisabledGreyness) = (Color.White, 0);
+        foreach (var graphic in DimmedGraphics.Append(TargetGraphic))
+            if (graphic.Exists())
+                graphic.Greyness = 0;
+        ShowState(IsPressed, IsHovered);
+    }
+
     /// <summary>How long, in real time, the look takes to move between on and off.</summary>
     public float FadeSeconds { get; set; }
 

@@ -313,6 +313,13 @@ public sealed class ToolkitTests : IDisposable
         button.Interactable = false;
         face.SceneObject.SetActive(true);
         Assert.Equal((0.5f, 0.8f), (fill.Tint.R, fill.Tint.A));
+
+        // A catcher round a whole panel keeps its colours while off, even once it has turned grey.
+        button.KeepLookWhenOff();
+        button.Interactable = true;
+        button.Interactable = false;
+        _host.RunSeconds(0.25);
+        Assert.Equal((1, 1, 0f, 0f), (fill.Tint.R, label.Tint.R, fill.Greyness, label.Greyness));
     }
 
     private Canvas Show(Func<Node> content)

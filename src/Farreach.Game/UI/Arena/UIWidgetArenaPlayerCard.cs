@@ -89,6 +89,9 @@ public sealed class UIWidgetArenaPlayerCard : Component
     {
         _paintedPortrait.Sprite =
             Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(playerData.PlayerId)) ?? Art.Person;
+        // The painted athlete stands alone until the rig has drawn the new one.
+        _paintedPortrait.Enabled = true;
+        _playerPicture.Texture = null;
         if (_mannequinPortraitEntity is null && Scenes.FindFirst<MannequinPortraitPoolManager>() is { } pool)
             _mannequinPortraitEntity = await pool.Get(forceCreate: true);
         cts?.Cancel();
@@ -98,7 +101,11 @@ public sealed class UIWidgetArenaPlayerCard : Component
         await rig.ActivatePlayerCardCamera(playerData, mine);
         await Wait.Frames(2);
         if (!mine.IsCancellationRequested && _playerPicture.Exists() && rig.Exists())
+        {
             _playerPicture.Texture = rig.RenderTexture;
+            // The render is see-through round the athlete: the painted one behind it would show as a second man.
+            _paintedPortrait.Enabled = false;
+        }
     }
 
     protected override void OnDestroy()

@@ -54,8 +54,8 @@ public sealed partial class UIModalDropZoneController : IScreenLayout
             .Gap(24);
         // Tapping anywhere but the collect view closes the panel.
         var whole = Stack(body).Pressable(BypassDismiss).Ref(out _screenButton);
-        // The catcher is switched off while the collect button shows; the panel must not grey out with it.
-        _screenButton.DisabledTint = Palette.White;
+        // The catcher is switched off while the collect button shows; the panel must neither dim nor turn grey with it.
+        _screenButton.KeepLookWhenOff();
         screen
             .Modal(whole)
             .ClosesOnBack()

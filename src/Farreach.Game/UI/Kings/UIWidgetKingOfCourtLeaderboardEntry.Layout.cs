@@ -145,7 +145,7 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry
     private void KeepColoursWhenLocked()
     {
         _expandToggle.options.uiMaterialSwitcher = null;
-        _expandToggle.DisabledTint = Color.White;
+        _expandToggle.KeepLookWhenOff();
     }
 
     private bool IsUsersRow => LeaderboardEntry?.userId is { } id && id == Services.GameServices.User?.getUserId();
