@@ -68,7 +68,14 @@ public static partial class Widgets
         IconButton("Close", Icons.Close, onClick, 84).At(Anchor.TopRight, -20, -20);
 
     /// <summary>Buttons of equal width, side by side.</summary>
-    public static Node ButtonRow(params IEnumerable<Node?> buttons) => Row(buttons.Select(button => button?.Grow()));
+    public static Node ButtonRow(params IEnumerable<Node?> buttons)
+    {
+        var row = buttons.OfType<Node>().ToList();
+        // The row shares out what is left above each button's least width, so all start from the widest one's:
+        // an icon or a longer word would otherwise make its button the wider.
+        var least = row.Select(button => Layout.Measure(button.Rect, Axis.Horizontal).Min).DefaultIfEmpty().Max();
+        return Row(row.Select(button => button.MinWidth(least).Grow()));
+    }
 
     /// <summary>Makes a button the size for a list row.</summary>
     public static Node Small(this Node button)

@@ -72,6 +72,22 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void Buttons_in_a_row_are_equally_wide_though_one_has_an_icon_and_a_longer_word()
+    {
+        Node row;
+        using (BuildScope.Begin())
+            row = Widgets.ButtonRow(
+                Widgets.SecondaryButton("Cancel", null),
+                Widgets.DangerButton("Sign out for now", null, Icons.Exit)
+            );
+        row.Rect.SizeDelta = new(900, 120);
+        Layout.RebuildDirty();
+        var widths = row.Rect.Children.Cast<RectTransform>().Select(button => button.Size.X).ToArray();
+        Assert.Equal(2, widths.Length);
+        Assert.Equal(widths[0], widths[1], 0.01f);
+    }
+
+    [Fact]
     public void A_toggle_tells_a_click_from_a_change_made_by_code()
     {
         var toggle = Make<KivToggle>();
