@@ -23,7 +23,8 @@ public sealed class MatchViewsPage : GalleryPage
     public override void Play(Player player)
     {
         player.WaitForMap();
-        var ids = new[] { Roster.FirstRecruit, "caspian_dray" };
+        // The coach's own first athlete, in another team's kit than the opponent's, as most pickups are.
+        var ids = new[] { GameServices.Bench!.getAcquiredPlayers()[0].PlayerId, "caspian_dray" };
         var joined = player.Await(
             GameServices.Matches!.joinH2HMatchAwaitable(
                 new() { practiceMatchPlayerId = ids[0], practiceOpponentPlayerId = ids[1] }
