@@ -39,6 +39,7 @@ public sealed partial class ARRoom
         var choice = await PhoneSheet.Ask(
             "Update the AR runtime?",
             "Farreach needs a newer version of the phone's augmented reality runtime. This is a simulated store page.",
+            back: 1,
             "Update",
             "Not now"
         );

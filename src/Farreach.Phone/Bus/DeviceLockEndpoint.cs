@@ -18,6 +18,7 @@ internal sealed class DeviceLockEndpoint : IBusEndpoint
                 Status = await PhoneSheet.Ask(
                     $"{body["PromptTitle"]}",
                     "This screen lock is simulated.",
+                    back: 2,
                     "Unlock",
                     "Enter a wrong code",
                     "Not now"

@@ -52,6 +52,7 @@ public sealed class PermissionPrompts(SimulatedPhone phone) : IDevicePermissions
             var choice = await PhoneSheet.Ask(
                 $"Let Farreach {Kinds.First(kind => kind.Permission == permission).Use}?",
                 "This prompt is simulated. You can change your answer later in the phone's settings.",
+                back: 1,
                 buttons
             );
             phone.Permissions[permission] = choice switch
@@ -67,7 +68,7 @@ public sealed class PermissionPrompts(SimulatedPhone phone) : IDevicePermissions
     public void OpenAppSettings()
     {
         Application.Pause();
-        _ = new PhoneSheet(
+        var settings = new PhoneSheet(
             "Phone settings",
             sheet =>
                 [
@@ -87,16 +88,16 @@ public sealed class PermissionPrompts(SimulatedPhone phone) : IDevicePermissions
                         () => phone.StepTracker.AwayMetres > 0 ? $"{phone.StepTracker.AwayMetres:N0} m" : "",
                         () => phone.StepTracker.WalkWhileAway(AwayWalkMetres)
                     ),
-                    PhoneSheet.Button(
-                        "Back to Farreach",
-                        () =>
-                        {
-                            sheet.Close();
-                            Application.Resume();
-                        }
-                    ),
+                    PhoneSheet.Button("Back to Farreach", () => BackToTheGame(sheet)),
                 ]
         );
+        settings.TakeBackKey(() => BackToTheGame(settings));
+
+        static void BackToTheGame(PhoneSheet sheet)
+        {
+            sheet.Close();
+            Application.Resume();
+        }
     }
 
     // The phone never blurs its location, so the coarse permission goes with the fine one.

@@ -16,6 +16,7 @@ public sealed class PhoneSheet
         Key = Color.Hex(0xDCE6FA);
 
     private readonly SceneObject _root;
+    private IReceipt? _backKey;
 
     public PhoneSheet(string title, Func<PhoneSheet, IEnumerable<Node?>> content)
     {
@@ -42,23 +43,27 @@ public sealed class PhoneSheet
     public static Task<int> Ask(string title, string body, int? back, params string[] buttons)
     {
         var answer = new TaskCompletionSource<int>();
-        IReceipt? listening = null;
         var sheet = new PhoneSheet(
             title,
             sheet => [Note(body), .. buttons.Select((label, index) => Button(label, () => Answer(sheet, index)))]
         );
-        // While the sheet listens, the game's screens leave the back key alone.
         if (back is { } pressed)
-            listening = sheet._root.AddComponent<InputEventService>().ListenForBackButton(() => Answer(sheet, pressed));
+            sheet.TakeBackKey(() => Answer(sheet, pressed));
         return answer.Task;
 
         void Answer(PhoneSheet sheet, int index)
         {
-            listening?.Complete();
-            listening = null;
             sheet.Close();
             answer.TrySetResult(index);
         }
+    }
+
+    /// <summary>Lets the back key do what <paramref name="press"/> does until the sheet closes, even while the game is paused.</summary>
+    public void TakeBackKey(Action press)
+    {
+        // While the sheet listens, the game's screens leave the back key alone.
+        _backKey?.Complete();
+        _backKey = _root.GetOrAddComponent<InputEventService>().ListenForBackButton(press);
     }
 
     public static Node Note(string text) => Text(text, 36).Tinted(Pencil).Centered();
@@ -82,5 +87,10 @@ public sealed class PhoneSheet
             });
     }
 
-    public void Close() => _root.DestroyNow();
+    public void Close()
+    {
+        _backKey?.Complete();
+        _backKey = null;
+        _root.DestroyNow();
+    }
 }

@@ -16,6 +16,7 @@ internal sealed class ReviewSheet : IInAppReview
         await PhoneSheet.Ask(
             "Rate Farreach",
             "Simulated app store. How many stars would you give Farreach?",
+            back: 3,
             "★★★★★",
             "★★★★",
             "★★★",

@@ -25,6 +25,7 @@ internal static class AccountPicker
         var choice = await PhoneSheet.Ask(
             Title,
             Explanation,
+            back: SimulatedAccounts.All.Count,
             [.. SimulatedAccounts.All.Select(person => person.Name), "Cancel"]
         );
         Application.Resume();

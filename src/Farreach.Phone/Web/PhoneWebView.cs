@@ -8,7 +8,6 @@ using Farreach.Game.UI.Framework.Gui;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Phone.Sheets.PhoneSheet;
-using Key = Farreach.Engine.Core.Key;
 
 namespace Farreach.Phone.Web;
 
@@ -91,13 +90,6 @@ internal sealed class PhoneWebView : WebView
         if (Transform.Parent is null)
             SceneObject.KeepAcrossLoads();
         _backKey = _input.ListenForBackButton(RequestClose);
-    }
-
-    // The back key's usual way stands still with the game.
-    protected override void OnUpdate()
-    {
-        if (_holdsGame && Input.GetKeyUp(Key.Escape))
-            RequestClose();
     }
 
     protected override void OnDestroy()

@@ -5,6 +5,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Accounts;
 using Farreach.Game.Accounts.Guests;
 using Farreach.Game.Framework.Logging.Channels;
+using Farreach.Game.UI.Framework.Gui;
 using Farreach.Game.UI.Theme;
 using Farreach.Phone;
 using Farreach.Server;
@@ -79,8 +80,20 @@ public sealed class AccountsGame : IDisposable
 
     public void WaitFor(string text) => Host.RunUntil(() => UiQuery.Find(text).Exists(seen => seen.IsVisible));
 
+    /// <summary>A tap that presses the phone's back key once a sheet of the phone has taken it.</summary>
+    public const string BackKey = "(back key)";
+
     public void Tap(string text)
     {
+        if (text == BackKey)
+        {
+            Host.RunUntil(() => InputEventService.HoldsBackButton);
+            Host.RunSeconds(0.4);
+            Input.QueueKey(Key.Escape, true);
+            Input.QueueKey(Key.Escape, false);
+            Host.RunFrames(3);
+            return;
+        }
         Host.RunUntil(() => UiQuery.Find(text).Exists(seen => seen.Obstacle is null));
         Host.RunSeconds(0.4);
         var point = UiQuery.Find(text).First(seen => seen.Obstacle is null).Point;

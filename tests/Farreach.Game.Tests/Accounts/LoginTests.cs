@@ -33,6 +33,7 @@ public sealed class LoginTests
     [Theory]
     [InlineData(LoginType.Google, "Cancel")]
     [InlineData(LoginType.Facebook, "Cancel")]
+    [InlineData(LoginType.Google, AccountsGame.BackKey)]
     [InlineData(LoginType.Apple, "Done")]
     public void A_guest_is_linked_and_is_found_again_from_another_guest(LoginType provider, string cancel)
     {

@@ -33,10 +33,11 @@ public sealed class FirstRunJourney : Journey
         player.Look("Challenge", "12-encounter");
         player.Tap("Play");
         player.Look("Shooting drill", "13-drill-matchup");
+        // The team has no name yet: the user's side is headed by his athlete rather than a blank.
+        player.Expect(player.Sees("Remy Calloway"));
         player.Tap("Play");
         var baller = new Baller(player) { TimingError = 0.01 };
         baller.PlayDrill();
-        // The team has no name yet: the user's side of the results is headed by his athlete rather than a blank.
         player.WaitForAny("Victory", "Defeat");
         player.Shot("13-drill-results");
         player.Expect(player.Sees("Remy Calloway"));

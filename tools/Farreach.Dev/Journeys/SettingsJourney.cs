@@ -131,7 +131,8 @@ public sealed class SettingsJourney : Journey
         player.Tap("Open settings");
         player.Tap("Physical activity");
         player.WaitFor("Allowed", 5);
-        player.Tap("Back to Farreach");
+        // The phone's back key leaves its settings as their button does.
+        player.Press(Key.Escape);
         player.WaitFor("Step tracking is on");
         player.Tap("OK");
         player.WaitUntil(() => Tracking().isFitnessServiceEnabled(), 10, "fitness tracking runs again");

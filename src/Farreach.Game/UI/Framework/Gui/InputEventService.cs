@@ -1,3 +1,4 @@
+using Farreach.Engine.UI;
 using Farreach.Game.Promises;
 
 namespace Farreach.Game.UI.Framework.Gui;
@@ -31,10 +32,14 @@ public sealed class InputEventService : Component
         return Receipt.Create(() => _backButtonListeners.Remove((this, listener)));
     }
 
+    // The phone's own panels lie outside the game, so their back key works while the game stands still.
+    public override bool RunsWhilePaused => true;
+
     protected override void OnUpdate()
     {
         if (
-            Input.GetKeyUp(Key.Escape)
+            (!Application.IsPaused || Canvas.Of(Transform)?.Root.IsSystem == true)
+            && Input.GetKeyUp(Key.Escape)
             && _backButtonListeners is [.., var (owner, listener)]
             && owner == this
             && !_inputBlockingManager.IsShowing

@@ -61,7 +61,7 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     {
         SetAthlete(viewData.PlayerData, viewData.PlayerData.getTotalSkillPoints());
         // Written also without a profile, or a reused card would keep the last opponent's name.
-        SetUserName(viewData.UserInfo?.userName);
+        SetUserName(SideName(viewData.UserInfo, viewData.PlayerData));
         _userProfilePicture.Set(viewData.UserInfo);
         SetEntryFee(viewData.EntryFee);
     }
@@ -108,6 +108,13 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     public void FireOffOnStateSearching() => _onStateSearching.Invoke();
 
     public void SetUserName(string? userName) => _userNameTextField.Text = userName;
+
+    /// <summary>
+    /// The name over a side: the user's own, or, until his team is named (or when his profile did not load), his
+    /// athlete's, so that the side is never headed by a blank.
+    /// </summary>
+    internal static string SideName(SocialUserInfo? socialUserInfo, PlayerData playerData) =>
+        string.IsNullOrWhiteSpace(socialUserInfo?.userName) ? playerData.DisplayName.Trim() : socialUserInfo.userName;
 
     public void SetEntryFee(int fee)
     {

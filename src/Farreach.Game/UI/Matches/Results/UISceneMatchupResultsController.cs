@@ -281,18 +281,8 @@ public sealed partial class UISceneMatchupResultsController : UISceneBase
         _userMatchupDetails.SetExperience(startingXp, athlete);
     }
 
-    public void SetUser(SocialUserInfo? socialUserInfo, PlayerData playerData)
-    {
+    public void SetUser(SocialUserInfo? socialUserInfo, PlayerData playerData) =>
         _userMatchupDetails.Setup(new UIWidgetMatchupUser.MatchupPlayerViewData(socialUserInfo, playerData, 0));
-        _userMatchupDetails.SetUserName(UserSideName(socialUserInfo, playerData));
-    }
-
-    /// <summary>
-    /// The name over the user's side: his own, or, until his team is named (or when his profile did not load), his
-    /// athlete's, so that the side is never headed by a blank.
-    /// </summary>
-    internal static string UserSideName(SocialUserInfo? socialUserInfo, PlayerData playerData) =>
-        string.IsNullOrWhiteSpace(socialUserInfo?.userName) ? playerData.DisplayName.Trim() : socialUserInfo.userName;
 
     public void SetOpponent(SocialUserInfo? socialUserInfo, PlayerData playerData) =>
         _opponentMatchupDetails.Setup(new UIWidgetMatchupUser.MatchupPlayerViewData(socialUserInfo, playerData, 0));
