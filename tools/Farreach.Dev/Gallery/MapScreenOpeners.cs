@@ -1,8 +1,10 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.Services.Messages;
 using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.DropZones;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Kings;
@@ -62,5 +64,23 @@ public sealed class DropZoneDailyLimitOpener : IScreenOpener
                 TimeUtil.now + Duration.FromHours(5) + Duration.FromMinutes(12)
             )
         );
+    }
+}
+
+/// <summary>Shows the entry of the court nearest the athlete, as a tap on its marker does.</summary>
+public sealed class CourtEntryOpener : IScreenOpener
+{
+    public string Scene => UISceneEnterCourtControllerNew.SceneName;
+
+    public Task Open(UISceneBase screen)
+    {
+        var avatar = Scenes.FindFirst<AvatarView>()?.Transform.Position ?? Vector3.Zero;
+        var court =
+            Scenes
+                .FindAll<CourtView>()
+                .Where(view => view.courtModel is not null)
+                .MinBy(view => Vector3.DistanceSquared(view.Transform.Position, avatar))
+            ?? throw new InvalidOperationException("The map shows no court.");
+        return screen.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(court.courtModel, false));
     }
 }
