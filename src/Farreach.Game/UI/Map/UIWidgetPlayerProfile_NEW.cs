@@ -5,6 +5,7 @@ using Farreach.Game.Services;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster.Progression;
 using Farreach.Game.UI.Theme;
@@ -108,8 +109,7 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
         _energySlider.Value = energy;
     }
 
-    public void SetEnergyAmount(float energy) =>
-        _energyAmountTextField.Text = MathF.Floor(energy).ToString("0", CultureInfo.CurrentCulture);
+    public void SetEnergyAmount(float energy) => _energyAmountTextField.Text = EnergyText.Of(energy);
 
     public void SetPlayerName(PlayerData playerData) =>
         _playerNameTextField.Text = playerData.getPlayerFirstInitialAndLastName();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Roster.Bench;
 
@@ -91,7 +92,7 @@ public sealed class BenchRecordsTests
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         try
         {
-            Assert.Equal(bench, UIWidgetPlayerBenchObtainedPlayerRow.EnergyPercent(energy, 100));
+            Assert.Equal(bench, EnergyText.Percent(energy, 100));
             Assert.Equal(modal, UIModalEnergizePlayerController.Percent(energy, 100));
         }
         finally

@@ -63,7 +63,7 @@ public abstract class MatchupCard : Component
         _energyBar.SetValue(current);
     }
 
-    public void SetEnergyAmount(float current) => _energyAmountTextField.Text = $"{current:0.#}";
+    public void SetEnergyAmount(float current) => _energyAmountTextField.Text = EnergyText.Of(current);
 
     public void SetPlayerPortrait(PlayerData playerData)
     {

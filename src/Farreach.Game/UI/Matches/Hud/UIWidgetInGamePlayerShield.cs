@@ -105,7 +105,7 @@ public sealed class UIWidgetInGamePlayerShield : Component
 
     public void SetPlayerName(string? lastName) => _playerNameTextField.Text = lastName;
 
-    public void SetEnergyAmount(float current) => _energyAmountTextField.Text = $"{current:0.#}";
+    public void SetEnergyAmount(float current) => _energyAmountTextField.Text = EnergyText.Of(current);
 
     public void SetEnergyBar(float current, float maximum)
     {

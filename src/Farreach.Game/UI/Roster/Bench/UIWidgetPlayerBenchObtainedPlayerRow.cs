@@ -286,14 +286,14 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
         (_skillFirstNumberTextField.Text, _skillLastNumbersTextField.Text) = SplitSkill(athlete.boostedOverallScore());
         (_energyMeterSlider.MinValue, _energyMeterSlider.MaxValue) = (0, athlete.MaximumEnergy);
         _energyMeterSlider.Value = athlete.CurrentEnergy;
-        _energyPercentageTextField.Text = EnergyPercent(athlete.CurrentEnergy, athlete.MaximumEnergy);
+        _energyPercentageTextField.Text = EnergyText.Percent(athlete.CurrentEnergy, athlete.MaximumEnergy);
         RarityLook(athlete.GetRarityAsInt()).Invoke();
         _sidebarActivateButton.Interactable = !athlete.IsActivePlayer && !athlete.IsKing;
         SetIsActive(athlete.IsActivePlayer, playActivation: false);
         SetManagementButtonStates();
     }
 
-    /// <summary>The skill as a large first figure and the rest; "G7" of the energy keeps 53 from reading 52.999996.</summary>
+    /// <summary>The skill as a large first figure and the rest.</summary>
     public static (string First, string Remainder) SplitSkill(double value)
     {
         var text = string.Format(CultureInfo.CurrentCulture, "{0:0.#}", value);
@@ -304,9 +304,6 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
         }
         return (text.Length > 0 ? $"{text[0]}" : "", text.Length >= 2 ? text[1..] : "");
     }
-
-    public static string EnergyPercent(float energy, int maximum) =>
-        $"{(maximum == 0 ? 0 : energy / maximum * 100).ToString("G7", CultureInfo.CurrentCulture)}%";
 
     private EventList RankLevelLook(PlayerData athlete) =>
         athlete switch
