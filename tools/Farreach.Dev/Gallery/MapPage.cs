@@ -18,7 +18,6 @@ public sealed class MapPage : GalleryPage
     private static readonly Vector2 Middle = Screen.Size / 2;
 
     // A breadcrumb's pieces stand in a ring 4.6 m round it; the avatar's own reach comes on top.
-    private const float ClearOfPiecesM = 9;
 
     public override string Name => "map";
 
@@ -45,9 +44,10 @@ public sealed class MapPage : GalleryPage
         Visit(player, "player-point", MapStage.Nearest<PlayerPointModelAddedEvent, PlayerPointModel>(player));
         // Walking into a breadcrumb collects it, so the way to the spot from which it is seen must pass it by.
         var lookout = new Vector3(12, 0, -26);
-        var breadcrumb = MapStage.Nearest<BreadcrumbModelAddedEvent, BreadcrumbModel>(
+        var breadcrumb = MapStage.NearestBreadcrumb(
             player,
-            crumb => MapStage.WalkPasses(crumb.Position + lookout, crumb.Position) > ClearOfPiecesM
+            crumb => MapStage.WalkPasses(crumb.Position + lookout, crumb.Position) > MapStage.ClearOfPiecesM,
+            "a breadcrumb that the walk to its lookout passes by"
         );
         MapStage.MoveTo(player, breadcrumb.Position + lookout);
         var piece = Scenes.FindAll<BreadcrumbView>().Single(view => view.Id == breadcrumb.Id).breadcrumbPoints[0];

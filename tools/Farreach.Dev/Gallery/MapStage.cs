@@ -113,17 +113,41 @@ public static class MapStage
     }
 
     /// <summary>The nearest of the models that the world has announced through an event, of those that fit.</summary>
-    public static TModel Nearest<TEvent, TModel>(Player player, Func<TModel, bool>? fits = null)
+    public static TModel Nearest<TEvent, TModel>(
+        Player player,
+        Func<TModel, bool>? fits = null,
+        string what = "a fitting map object comes into view"
+    )
         where TEvent : MapObjectModelEvent<TModel>
         where TModel : MapObjectModel
     {
         List<TModel> models = [];
         EventHub.instance.subscribe<TEvent>(models, evt => models.Add(evt.Model));
-        player.WaitUntil(() => models.Exists(model => fits?.Invoke(model) ?? true));
+        player.WaitUntil(() => models.Exists(model => fits?.Invoke(model) ?? true), what: what);
         EventHub.instance.unsubscribe(models);
         return models
             .Where(model => fits?.Invoke(model) ?? true)
             .MinBy(model => Vector3.Distance(model.Position, AvatarPosition))!;
+    }
+
+    /// <summary>How far the avatar keeps from a breadcrumb's site so as not to collect it by the way.</summary>
+    public const float ClearOfPiecesM = 9;
+
+    /// <summary>
+    /// The nearest breadcrumb, among those that come into view, that is still on the map, stays for another minute
+    /// and fits. A breadcrumb goes when it is collected, by a walk that passes it too, or when its stay ends.
+    /// </summary>
+    public static BreadcrumbModel NearestBreadcrumb(Player player, Func<BreadcrumbModel, bool> fits, string what)
+    {
+        var world = WorldLocator.Get<GameState>();
+        return Nearest<BreadcrumbModelAddedEvent, BreadcrumbModel>(
+            player,
+            crumb =>
+                world.HasBreadcrumb(crumb.Id)
+                && crumb.DespawnTime - Time.Clock.GetUtcNow().ToUnixTimeMilliseconds() > 60_000
+                && fits(crumb),
+            what
+        );
     }
 
     /// <summary>How near the straight walk from the avatar to a spot comes to a point, over the ground.</summary>
@@ -139,6 +163,24 @@ public static class MapStage
     {
         var place = WorldLocator.Get<MapUnitConverter>().SceneToLatLng(position);
         player.Session.Phone.Location.MoveTo(new(place.Latitude, place.Longitude));
+        player.Wait(3);
+    }
+
+    /// <summary>
+    /// Walks the phone to a spot at a walker's pace and waits for the avatar. The map judges speed over ten seconds, so
+    /// a jump of a hundred metres or so at once would read as driving.
+    /// </summary>
+    public static void WalkTo(Player player, Vector3 position, float metresPerSecond = 5)
+    {
+        var (converter, phone) = (WorldLocator.Get<MapUnitConverter>(), player.Session.Phone.Location);
+        var from = converter.LatLngToScene(new(phone.Position.Latitude, phone.Position.Longitude));
+        var steps = (int)MathF.Ceiling(Vector3.Distance(from, position) / metresPerSecond * 4);
+        for (var step = 1; step <= steps; step++)
+        {
+            var place = converter.SceneToLatLng(Vector3.Lerp(from, position, (float)step / steps));
+            phone.MoveTo(new(place.Latitude, place.Longitude));
+            player.Wait(0.25);
+        }
         player.Wait(3);
     }
 

@@ -111,7 +111,7 @@ public sealed class Baller(Player player)
         player.Look("Victory", "won");
         for (var taps = 0; taps < 12 && player.Sees("Victory"); taps++)
         {
-            var button = new[] { "Collect", "CONTINUE" }.FirstOrDefault(player.CanTap);
+            var button = new[] { "Collect", "CONTINUE", "Done" }.FirstOrDefault(player.CanTap);
             if (button == "CONTINUE")
                 player.Shot("rewards");
             if (button is not null)

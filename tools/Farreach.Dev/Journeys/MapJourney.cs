@@ -107,13 +107,16 @@ public sealed class MapJourney : Journey
     /// </summary>
     public static void WalkIntoABreadcrumb(Player player, Action? onReward = null)
     {
-        var (breadcrumb, rewards, subscriptions) = (
-            MapStage.Nearest<BreadcrumbModelAddedEvent, BreadcrumbModel>(player),
-            0,
-            new BusSubscriptions()
+        var (rewards, subscriptions) = (0, new BusSubscriptions());
+        // The way to the starting spot must not pass the breadcrumb, or it is collected before the walk through it.
+        var breadcrumb = MapStage.NearestBreadcrumb(
+            player,
+            crumb => MapStage.WalkPasses(Short(crumb), crumb.Position) > MapStage.ClearOfPiecesM,
+            "a breadcrumb that the way to a spot 20 m short of it passes by"
         );
         BreadcrumbView? View() => Scenes.FindAll<BreadcrumbView>().Find(view => view.Id == breadcrumb.Id);
-        MapStage.MoveTo(player, breadcrumb.Position - Vector3.UnitZ * 20);
+        MapStage.WalkTo(player, Short(breadcrumb));
+        player.WaitUntil(() => View() is not null, 5, $"the pieces of breadcrumb {breadcrumb.Id} near the avatar");
         MapStage.MoveTo(player, View()!.Transform.Position - Vector3.UnitZ * 20);
         subscriptions.Add<BreadcrumbRewardEvent>(_ => rewards++);
         player.SetKey(Key.W, true);
@@ -123,6 +126,8 @@ public sealed class MapJourney : Journey
         player.SetKey(Key.W, false);
         player.WaitUntil(() => View() is null);
         player.Expect(rewards == 1, "one reward for all the pieces");
+
+        static Vector3 Short(BreadcrumbModel crumb) => crumb.Position - Vector3.UnitZ * 20;
     }
 
     private void FromTheCache(Player player)

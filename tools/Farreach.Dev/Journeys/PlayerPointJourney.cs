@@ -80,8 +80,21 @@ public sealed class PlayerPointJourney : Journey
                 ?? throw new StepFailedException("No athlete stands clear of the courts.");
             MapStage.MoveTo(player, nearest.Transform.Position + new Vector3(4, 0, -9));
         }
-        player.WaitUntil(() => Candidates(met).Any(), 30, "an athlete stands within reach");
-        player.Wait(1);
+        for (var look = 0; look < 2; look++)
+        {
+            player.WaitUntil(() => Candidates(met).Any(), 30, "an athlete stands within reach");
+            player.Wait(1);
+            if (TapOneInThePicture(player, met) is { } tapped)
+                return tapped;
+            // None in reach stood in the picture, one behind the camera most often: stand before the nearest.
+            if (Candidates(met).FirstOrDefault() is { } nearest)
+                MapStage.WalkTo(player, nearest.Transform.Position + new Vector3(4, 0, -9));
+        }
+        throw new StepFailedException("No athlete in reach opened his encounter on a tap.");
+    }
+
+    private static string? TapOneInThePicture(Player player, string[] met)
+    {
         foreach (var point in Candidates(met).ToList())
         {
             var head = Camera.Main!.WorldToScreenPoint(point.Transform.Position + Vector3.Up * 1.6f);
@@ -101,7 +114,7 @@ public sealed class PlayerPointJourney : Journey
                 player.Wait(1.5);
             }
         }
-        throw new StepFailedException("No athlete in reach opened his encounter on a tap.");
+        return null;
     }
 
     private static Vector3 Avatar => WorldLocator.Get<AvatarView>().Transform.Position;
