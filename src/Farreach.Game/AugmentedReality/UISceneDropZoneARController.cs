@@ -72,6 +72,8 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
         _dropZoneShowData = setupParameters as DropZoneShowData;
         _featuredItemRarity.SetRarity(ARDropZoneManager.instance?.Rarity ?? ServerGearRarity.GearRarityUnset);
         await SetupCollectibleItems();
+        if (!StaysShown)
+            return;
         HookupEvents();
         var now = TimeUtil.now.ToDateTimeUtc();
         if (SawCautionOn(now))

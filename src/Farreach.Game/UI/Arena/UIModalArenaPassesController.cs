@@ -45,6 +45,8 @@ public sealed partial class UIModalArenaPassesController : UISceneBase
         _consumableService = GameServices.Consumables;
         _events.Loading.On();
         await GenerateRows();
+        if (!StaysShown)
+            return;
         _events.Loading.Off();
         Enter(_events.Screen.On);
     }

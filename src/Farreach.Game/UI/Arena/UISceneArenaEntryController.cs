@@ -124,6 +124,8 @@ public sealed partial class UISceneArenaEntryController : UISceneBase
         {
             return;
         }
+        if (!StaysShown)
+            return;
         SetTournamentRoundRewards();
         // Shown again before its last hide had ended, it still holds the clock's ping.
         EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);

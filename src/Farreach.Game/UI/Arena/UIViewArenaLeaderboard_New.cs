@@ -63,6 +63,8 @@ public sealed partial class UIViewArenaLeaderboard_New : UISceneBase
         {
             case ArenaLeaderboardSetupData running:
                 await SetLeaderboard(running.TournamentInstanceId);
+                if (!StaysShown)
+                    return;
                 SetTournamentName(running.TournamentUsageInfo.tournamentName);
                 SetArenaName(running.TournamentUsageInfo.arenaDisplayName);
                 SetTimeRemaining(running.TournamentUsageInfo.GetTimeRemainingUntilTournamentEnds());
@@ -73,6 +75,8 @@ public sealed partial class UIViewArenaLeaderboard_New : UISceneBase
                     finale.RewardGrant.grantContext as TournamentPlacingRewardGrantContext;
                 await SetLeaderboard(context?.tournamentInstanceId ?? "");
                 _rewardItems = await ClaimRewards(finale.RewardGrant.grantId);
+                if (!StaysShown)
+                    return;
                 SetTournamentName(_tournamentName);
                 SetArenaName(_tournamentService?.getArena(context?.arenaId)?.displayName);
                 SetRank(context?.tournamentPlaceId ?? 0);

@@ -128,6 +128,8 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
         UserProfileTabOne(true);
         SetMilestoneAlert();
         await _friendsController.SetupAsync();
+        if (!StaysShown)
+            return;
         if (friendsAvailable)
             await _friendsController.ShowAsync();
         _uiScrollViewCoachLevels.ScrollOffset = 0;

@@ -84,6 +84,8 @@ public sealed partial class UISceneCourtHome_New : UISceneBase
         (_userService, _globalGameData) = (GameServices.User, GameServices.GameData);
         (_isLaunchingGame, _isLaunchignKOCGame) = (false, false);
         await UpdateView();
+        if (!StaysShown)
+            return;
         var returnedFromKing = _setupData.Config.hasPlayedPreviousKOCMatch();
         LoadBodyContent().Forget();
         ShowFirstTimeModalIfRequired();

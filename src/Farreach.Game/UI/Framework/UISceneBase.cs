@@ -30,7 +30,8 @@ public class UISceneBase : Component
     private readonly Stack<BackAction> _backActions = new();
     private int? _depthToRestore;
     private int _shows,
-        _closings;
+        _closings,
+        _hiddenShow;
 
     public event Action? OnHidden,
         OnDismissed,
@@ -44,6 +45,13 @@ public class UISceneBase : Component
 
     /// <summary>A hide has begun and waits for the screen to fade out. A show now opens the screen again.</summary>
     public bool IsClosing => _closings > 0;
+
+    /// <summary>
+    /// Shown, and no hide has begun since. A show that awaits (a reply, a picture, a timer) asks this before it turns
+    /// its page on: a hide that began meanwhile is fading the page out and ends with the screen out of the history, so
+    /// that show must stop there. A show that comes after the hide makes it true again.
+    /// </summary>
+    public bool StaysShown => IsShowing && _hiddenShow != _shows;
 
     public bool HasSetup { get; private set; }
 
@@ -142,6 +150,7 @@ public class UISceneBase : Component
 
     public virtual async Task HideAsync()
     {
+        _hiddenShow = _shows;
         RemoveFromHistory();
         await LostFocusAsync();
         IsShowing = false;
@@ -251,7 +260,7 @@ public class UISceneBase : Component
     /// </summary>
     protected async Task<bool> FadedOutAsync(Task fade)
     {
-        var shows = _shows;
+        var shows = _hiddenShow = _shows;
         if (!fade.IsCompleted)
         {
             _closings++;

@@ -173,7 +173,8 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
         SetTimeAsKing(session?.sessionTimeSpan ?? TimeSpan.Zero);
         SetResults(session?.rankAtEndOfSession ?? 0, session?.wins ?? 0);
         SetRewards(await ClaimRewards(record.RewardGrantIds));
-        SetState(_events.Screen.Stats);
+        if (StaysShown)
+            SetState(_events.Screen.Stats);
     }
 
     private void ShowRecalled(KOCRecalledRewardsSetupData record)
@@ -196,7 +197,8 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
         SetPaginationDots();
         await SetMatchHistoryScrollView(wins);
         SetRewards(await ClaimRewards(record.RewardGrantIds));
-        SetHistoryAnimState(numberOfMatches);
+        if (StaysShown)
+            SetHistoryAnimState(numberOfMatches);
     }
 
     private void SetPaginationDots()

@@ -67,6 +67,8 @@ public sealed partial class UIModalKOCWeeklyResultsController_NEW : UISceneBase
             SetWins(standings);
             SetTimeAsKing(standings);
         }
+        if (!StaysShown)
+            return;
         _events.Rewards();
         currentState = _events.RewardsRefresh;
     }

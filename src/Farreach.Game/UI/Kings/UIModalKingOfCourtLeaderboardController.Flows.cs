@@ -30,7 +30,7 @@ public sealed partial class UIModalKingOfCourtLeaderboardController
         if (cancel.IsCancellationRequested)
             return;
         _kocWeeklyLeaderboard = await GetWeeklyLeaderboardEntries();
-        if (cancel.IsCancellationRequested)
+        if (cancel.IsCancellationRequested || !StaysShown)
             return;
         Redraw();
         showingWeeklyCompletedModal = false;

@@ -69,7 +69,8 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
             _uiScrollViewMyKings.Init();
             await Wait.Frames(2);
         }
-        HookupEvents();
+        if (StaysShown)
+            HookupEvents();
     }
 
     public override async Task HideAsync()

@@ -55,6 +55,8 @@ public sealed partial class UIModalRecallKingController : UISceneBase
                 return;
             _confirmLock.setEnabled(true);
             await SetPlayerSkin(_setupData.StandingsInfo.playerData);
+            if (!StaysShown)
+                return;
             SetCourtInfo(_setupData.StandingsInfo);
             _stateRecalPlayer.Invoke();
         }

@@ -61,6 +61,8 @@ public sealed partial class UISceneEmberlaneShareController : UISceneBase
         var athlete = _userService?.getUserModel()?.playerBenchModel?.getActivePlayer();
         if (athlete is not null)
             await SetPlayerSkin(athlete);
+        if (!StaysShown)
+            return;
         SetupPhoto(
             athlete?.FirstName ?? "",
             athlete?.LastName ?? "",

@@ -106,7 +106,7 @@ public sealed partial class UISceneStoreController_New : UISceneBase
         {
             SetCurrentViewState(_events.Loading._stateOn);
             await Wait.Seconds(0.5f);
-            if (!IsShowing)
+            if (!StaysShown)
                 return;
             HookupEvents();
             SetCurrentViewState(_events.Loading._stateOff);
@@ -115,8 +115,8 @@ public sealed partial class UISceneStoreController_New : UISceneBase
             HookupEvents();
         await PopulateDailyDeals();
         await PopulateCategoriesDictionary();
-        // Closed while it was still filling: the page stays shut.
-        if (!IsShowing)
+        // Closed while it was still filling, though it may still be fading out: the page stays shut.
+        if (!StaysShown)
             return;
         GotoCategory(_storeShowParameters.Category);
         GotoBundle(_storeShowParameters.SkuId);

@@ -40,6 +40,8 @@ public sealed partial class UISceneMOTDController : UISceneBase
         InitializeScrollView();
         await ParseMOTDMessages(setupData!.Messages);
         await Wait.Seconds(_showCompletionDelay);
+        if (!StaysShown)
+            return;
         nextMessageRefresh = Time.Clock.GetUtcNow().UtcDateTime.AddSeconds(messageRefreshTimeInSeconds);
         HookupEvents();
     }
@@ -112,6 +114,8 @@ public sealed partial class UISceneMOTDController : UISceneBase
             ?.setMessagesSeenAwaitable([.. messages.Select(message => message.id)])
             .Forget();
         await Wait.NextFrame();
+        if (!StaysShown)
+            return;
         _generalScrollAdapter.data.ResetItems(models);
         currentState = messages.Count < 2 ? stateOnNoPagination : stateOn;
         currentState.Invoke();

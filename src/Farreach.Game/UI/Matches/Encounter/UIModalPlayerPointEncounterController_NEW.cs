@@ -148,6 +148,8 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
             SetLevelState(athlete.CanLevelUp());
             _events.Screen.OnLoading();
             await Task.WhenAll(SetPlayerSkin());
+            if (!StaysShown)
+                return;
             currentState = setup.IsFTUE ? _events.Screen.OnFTUE : _events.Screen.On;
             currentState.Invoke();
         }

@@ -86,6 +86,8 @@ public sealed partial class UIScenePracticeMode : UISceneBase
         if (athlete is not null)
             await SetUserCharacterAsync(athlete);
         await SetOpponentCharacterAsync(config?.OpponentData);
+        if (!StaysShown)
+            return;
         SetFirstToXGameModeButtonText();
         // Every visit starts on pickup, and says so.
         HandleOnSelectPickupGameMode();
