@@ -58,6 +58,7 @@ public sealed partial class AuthenticationHandler
         var guestTokenCache = new GuestTokenCacheKeyStoreKeyChain();
         GuestTokenRotater = new(plugin.RpcManager, guestTokenCache, keys.GuestLoginKey, deviceId);
         AuthService = new AuthService(new(_serverUrl, plugin.AuthManager));
+        AuthService.OnAuthorizationRevoked += HandleAuthorizationRevoked;
         AuthService.RegisterAuthProviders([
             new AppleAuthProvider(_serverUrl, appleServicesId, AppleSignInCallback),
             new FacebookAuthProvider(),

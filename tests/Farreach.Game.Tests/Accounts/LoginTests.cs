@@ -127,6 +127,31 @@ public sealed class LoginTests
     }
 
     [Fact]
+    public void A_player_whose_session_was_lost_to_the_link_is_signed_in_again_as_himself_once_it_is_back()
+    {
+        using var game = new AccountsGame();
+        var account = game.AccountOf(LoginType.Google, true, Robin);
+        var auth = game.Logins.authenticationHandler!.AuthService;
+        var db = game.Server.Get<Database>();
+        db.Execute($"DELETE FROM sessions");
+        game.Phone.Link.Break(LinkFault.Offline, path: LinkPaths.SignIn);
+        game.Logins.acceptTermsOfService();
+        game.Host.RunUntil(() => !auth.IsConnected, 60);
+
+        // While the link is down the tries fail, and cost the player nothing.
+        game.Host.RunSeconds(3 * AuthenticationHandler.SignInAgainSeconds);
+        Assert.False(auth.IsConnected);
+        Assert.True(auth.CachedCredentialsExist);
+
+        game.Phone.Link.Restore();
+        game.Host.RunUntil(() => auth.IsConnected, 4 * AuthenticationHandler.SignInAgainSeconds);
+        Assert.Equal([account], db.Query($"SELECT account_id FROM sessions", row => row.Get<string>(0)));
+        var accepted = false;
+        game.Logins.acceptTermsOfService().Then(() => accepted = true);
+        game.Host.RunUntil(() => accepted);
+    }
+
+    [Fact]
     public void A_silent_sign_in_that_cannot_reach_the_provider_fails_without_the_account_picker()
     {
         using var game = new AccountsGame();

@@ -1,0 +1,80 @@
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Framework.Startup;
+using Farreach.Game.Network.Halden.Auth;
+
+namespace Farreach.Game.Accounts;
+
+public sealed partial class AuthenticationHandler
+{
+    /// <summary>Seconds between tries to sign the player in again after the link has cost him his session.</summary>
+    public const float SignInAgainSeconds = 10;
+
+    private int _signInsAgain;
+
+    /// <summary>
+    /// A session whose renewal went unanswered says nothing about the account, and the player's sign-in is kept.
+    /// Until a new session starts every action fails, so the same account is signed in again in the background,
+    /// as soon as the link carries it. A refusal meanwhile is the server's verdict: a reload lets the boot flow show
+    /// it, as at any start. A session lost before the login had finished is the login's own failure, which the boot
+    /// flow offers to try again.
+    /// </summary>
+    private void HandleAuthorizationRevoked(AuthResult revoked)
+    {
+        if (!_haldenPlugin.AuthManager.SessionLostToLink || !LoginManager.isLoggedIn)
+            return;
+        EngineLog.Info(
+            $"{nameof(AuthenticationHandler)}: The session was lost to the link ({revoked.AuthStatus}); signing in again."
+        );
+        SignInAgainAsync(++_signInsAgain).Forget();
+    }
+
+    private async Task SignInAgainAsync(int run)
+    {
+        while (true)
+        {
+            await Wait.Seconds(SignInAgainSeconds);
+            // A login of the player's own, a sign-out or a reload has taken over.
+            if (
+                run != _signInsAgain
+                || WorldLocator.TryGet<AuthenticationHandler>() != this
+                || ReloadManager.getIsReloading()
+                || AuthService.IsConnected
+                || isTryingToLogIn
+                || !AuthService.CachedCredentialsExist
+            )
+                return;
+            AuthResult result;
+            try
+            {
+                result = await AuthService.LoginWithCachedCredentials();
+            }
+            catch (Exception error)
+            {
+                EngineLog.Warning($"{nameof(AuthenticationHandler)}: Signing in again failed: {error.Message}");
+                ReloadManager.reloadNextFrame("Signing in again failed");
+                return;
+            }
+            if (run != _signInsAgain)
+                return;
+            if (result.AuthStatus == AuthEvent.Authorized)
+            {
+                EngineLog.Info($"{nameof(AuthenticationHandler)}: Signed in again after the link came back.");
+                return;
+            }
+            if (IsVerdict(result.AuthStatus) && !_haldenPlugin.AuthManager.SessionLostToLink)
+            {
+                EngineLog.Info($"{nameof(AuthenticationHandler)}: Signing in again was refused ({result.AuthStatus}).");
+                ReloadManager.reloadNextFrame($"Login Failure ({result.AuthStatus})");
+                return;
+            }
+        }
+    }
+
+    private static bool IsVerdict(AuthEvent status) =>
+        status
+            is AuthEvent.Unauthorized
+                or AuthEvent.DeviceIncompatible
+                or AuthEvent.UserNotFound
+                or AuthEvent.AccessDenied
+                or AuthEvent.AccessSuspended;
+}
