@@ -58,7 +58,12 @@ public sealed class SoakLegRun
         "Pause",
         // A drill's matchup has no way back: the drill is played out, and its results lead home.
         "Play",
+        // The game cannot go on without the location that the random taps took away in the phone's settings.
+        "Share my location",
     ];
+
+    // The phone's question that the way home answers with yes, because the game needs it to go on.
+    private const string LocationPrompt = "use this device's location";
 
     private static readonly Key[] Keys =
     [
@@ -211,7 +216,7 @@ public sealed class SoakLegRun
                 Input.QueueText($"Soak{_chance.Next(100, 1000)}");
                 Flush();
             }
-            var way = WaysOut
+            var way = (UiQuery.Find(LocationPrompt).Exists(seen => seen.IsVisible) ? ["Allow"] : WaysOut)
                 .Select(text =>
                     UiQuery
                         .Find(text)
@@ -340,7 +345,9 @@ public sealed class SoakLegRun
 
     private void WatchInput()
     {
-        if (EventSystem.IsInputOn)
+        // Paused behind one of the phone's sheets, the game waits for the player, whose taps the sheet takes; the
+        // way home leaves the sheet by its own button.
+        if (EventSystem.IsInputOn || Application.IsPaused)
             _inputOffSince = null;
         else if (_inputOffSince is null)
             _inputOffSince = Elapsed;
