@@ -87,6 +87,13 @@ public sealed class Sites(Database db, MapService map, Lots lots) : Feature
             .Where(site => centre.MetresTo(site.Location) <= radiusM);
     }
 
+    /// <summary>Every site of the grid within a radius, the same for every account: homes and courts do not thin them.</summary>
+    public IEnumerable<Site> Around(SiteGrid grid, Point centre, double radiusM) =>
+        grid.CellsNear(centre, radiusM)
+            .Select(cell => In(grid, cell.Row, cell.Column))
+            .OfType<Site>()
+            .Where(site => centre.MetresTo(site.Location) <= radiusM);
+
     /// <summary>The arena that stands on a court: each arena takes the court nearest its coordinates.</summary>
     public TournamentArenaItemProto? ArenaOf(string courtId)
     {

@@ -19,6 +19,12 @@ public sealed class Spawns(Sites sites, Lots lots, InventoryStore inventories)
     // Lets a player finish what was begun just before a despawn.
     private static readonly TimeSpan Grace = TimeSpan.FromMinutes(2);
 
+    private const int DrawsKept = 100_000;
+
+    // Safe as fields: a site's rhythm and whether a stay is taken follow from the seed alone.
+    private Dictionary<string, long> _phases = [];
+    private Dictionary<string, bool> _occupied = [];
+
     public IEnumerable<Spawn> Near(ActionContext context, SiteGrid grid, EntityQuery query)
     {
         var used = Used(context).Select(record => record.CellId).ToHashSet();
@@ -34,6 +40,18 @@ public sealed class Spawns(Sites sites, Lots lots, InventoryStore inventories)
         sites.Find(grid, id.Split('@')[0]) is { } site
             ? new[] { At(site, context.Now), At(site, context.Now - Grace) }.FirstOrDefault(spawn => spawn?.Id == id)
             : null;
+
+    /// <summary>The stays of a site that overlap a stay elsewhere, for every account alike.</summary>
+    public IEnumerable<Spawn> Overlapping(Site site, Spawn spawn)
+    {
+        // Stays are all as long, so one that overlaps holds the other's first or last second.
+        var first = At(site, spawn.Despawn - TimeSpan.FromSeconds(StaySeconds));
+        var last = At(site, spawn.Despawn - TimeSpan.FromSeconds(1));
+        if (first is not null)
+            yield return first;
+        if (last is not null && last.Id != first?.Id)
+            yield return last;
+    }
 
     public bool IsUsed(ActionContext context, string id) => Used(context).Any(record => record.CellId == id);
 
@@ -65,10 +83,15 @@ public sealed class Spawns(Sites sites, Lots lots, InventoryStore inventories)
 
     private Spawn? At(Site site, DateTimeOffset time)
     {
-        var phase = lots.For($"phase/{site.Id}").NextInt64(StaySeconds);
+        if (_phases.Count + _occupied.Count > DrawsKept)
+            (_phases, _occupied) = ([], []);
+        if (!_phases.TryGetValue(site.Id, out var phase))
+            _phases[site.Id] = phase = lots.For($"phase/{site.Id}").NextInt64(StaySeconds);
         var stay = (time.ToUnixTimeSeconds() + phase) / StaySeconds;
         var id = $"{site.Id}@{stay}";
-        return lots.For(id).Chance(Occupancy)
+        if (!_occupied.TryGetValue(id, out var isOccupied))
+            _occupied[id] = isOccupied = lots.For(id).Chance(Occupancy);
+        return isOccupied
             ? new(id, site.Location, DateTimeOffset.FromUnixTimeSeconds((stay + 1) * StaySeconds - phase))
             : null;
     }

@@ -158,6 +158,75 @@ public sealed class WorldTests : IDisposable
         Assert.False(coach.JoinDrill(new() { PlayerPointId = point.Id }));
     }
 
+    [Theory]
+    [InlineData(40.7, -74)]
+    [InlineData(0.0001, 179.9995)]
+    public void PointsNearEachOtherAtOnceNameDifferentAthletesFromAnyCentreAndInTheirDrill(
+        double latitude,
+        double longitude
+    )
+    {
+        var coach = new Coach(_server, latitude, longitude);
+        var home = coach.Player.Position!;
+        var seen = new Dictionary<string, MapEntityRecord>();
+        void LookAround(double stepM, Action<MapEntityRecord> each)
+        {
+            for (var east = -2; east <= 2; east++)
+            for (var north = -2; north <= 2; north++)
+                foreach (var record in coach.Player.EntitiesNear(home.Moved(east * stepM, north * stepM)))
+                    if (record.Entity.PlayerPoint is not null)
+                        each(record);
+        }
+        for (var step = 0; step < 6; step++)
+        {
+            LookAround(100, record => seen[record.Id] = record);
+            if (step < 5)
+                coach.Wait(TimeSpan.FromMinutes(7));
+        }
+
+        var points = seen.Values.Select(record => record.Entity.PlayerPoint).ToList();
+        var pairs = (
+            from i in Enumerable.Range(0, points.Count)
+            from j in Enumerable.Range(i + 1, points.Count - i - 1)
+            let a = points[i]
+            let b = points[j]
+            where Math.Abs(a.PlayerPointData.DespawnTime - b.PlayerPointData.DespawnTime) < 20 * 60_000
+            where a.Location.MetresTo(b.Location) <= PlayerPoints.ApartM
+            select (A: a.PlayerPointData.Player.PlayerId, B: b.PlayerPointData.Player.PlayerId)
+        ).ToList();
+        Assert.True(pairs.Count > 200, $"{pairs.Count} near pairs");
+        Assert.All(pairs, pair => Assert.NotEqual(pair.A, pair.B));
+
+        // Drawn afresh, from other centres and in another order, each point names the same athlete.
+        _server.Restart();
+        var again = 0;
+        LookAround(
+            -70,
+            record =>
+            {
+                if (!seen.TryGetValue(record.Id, out var before))
+                    return;
+                again++;
+                Assert.Equal(before.Entity, record.Entity);
+            }
+        );
+        Assert.True(again > 20, $"{again} points seen again");
+
+        // And so does a drill joined at once after a restart, when nothing has been drawn yet.
+        var now = _server.Clock.Now.ToUnixTimeMilliseconds();
+        foreach (var point in points.Where(point => point.PlayerPointData.DespawnTime > now).Take(3))
+        {
+            _server.Restart();
+            var player = new Coach(_server, point.Location.LatDegrees, point.Location.LonDegrees);
+            var id = seen.Single(record => record.Value.Entity.PlayerPoint == point).Key;
+            Assert.True(player.JoinDrill(new() { PlayerPointId = id }));
+            Assert.Equal(
+                point.PlayerPointData.Player.PlayerId,
+                player.Match.MatchPlayers.Single(match => match.IsBot).InventoryPlayer.PlayerId
+            );
+        }
+    }
+
     [Fact]
     public void WalkingCountsOnceEarnsTheWarmUpAndStartsAfreshTheNextDay()
     {

@@ -5,6 +5,7 @@ using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Events;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Map;
@@ -34,6 +35,8 @@ public sealed class WalkJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         var (converter, phone) = (WorldLocator.Get<MapUnitConverter>(), player.Session.Phone.Location);
         var origin = converter.MapOrigin;
+        player.WaitUntil(() => SpawnPointIds().Count > 0, 20, "athletes and breadcrumbs near the start");
+        var byTheStart = SpawnPointIds();
 
         // Running with Shift stays under the server's speed limit, however long it goes on.
         var warnings = 0;
@@ -63,6 +66,7 @@ public sealed class WalkJourney : Journey
         player.Shot("after-the-run");
         player.Report("walk.memory_growth_mb", growth);
         player.Expect(converter.MapOrigin != origin, "an origin reset");
+        SeeWhatWasPassedGo(player, byTheStart);
 
         MapJourney.WalkIntoABreadcrumb(player, () => SeeTheRewardFloatUp(player));
         player.Shot("breadcrumb");
@@ -72,6 +76,52 @@ public sealed class WalkJourney : Journey
         player.Expect(growth < 25, $"memory to stay level over the run ({growth:0.0} MB more)");
         RideOnAndAnswerTheSpeedWarning(player);
     }
+
+    /// <summary>
+    /// The map lets go of the points that the run left beyond the reach of its questions, and of those it still
+    /// holds, shows only the ones in reach.
+    /// </summary>
+    private static void SeeWhatWasPassedGo(Player player, HashSet<string> byTheStart)
+    {
+        var (avatar, reach) = (
+            MapStage.AvatarPosition,
+            GameServices.Find<PlayerMapServiceApi>()!.getInteractionRadiusMeters()
+        );
+        // The last question was asked a few metres back, and its answer takes a few frames to play out.
+        var held = WorldLocator.Get<GameSettings>().TileMapAreaUpdater.EntityRadius + 30;
+        var left = SpawnPointIds().Intersect(byTheStart).Count();
+        player.Expect(
+            left == 0,
+            $"nothing left of the start's {byTheStart.Count} athletes and breadcrumbs ({left} still there)"
+        );
+        var views = Scenes
+            .FindAll<PlayerPointView>()
+            .Select(view => (view.Transform.Position, view.spawnPointVisibilityController))
+            .Concat(
+                Scenes
+                    .FindAll<BreadcrumbView>()
+                    .Select(view => (view.Transform.Position, view.spawnPointVisibilityController))
+            )
+            .Select(view =>
+                (
+                    Metres: Vector3.Distance(avatar, view.Position),
+                    Shown: view.spawnPointVisibilityController.visibilityParentObject.ActiveInHierarchy
+                )
+            )
+            .ToList();
+        var farthest = views.Count == 0 ? 0 : views.Max(view => view.Metres);
+        player.Expect(farthest <= held, $"no athlete or breadcrumb kept beyond {held:0} m ({farthest:0} m)");
+        player.Expect(
+            views.All(view => !view.Shown || view.Metres <= reach + 1),
+            $"only what is within {reach} m shows"
+        );
+    }
+
+    private static HashSet<string> SpawnPointIds() =>
+        [
+            .. Scenes.FindAll<PlayerPointView>().Select(view => view.playerPointId ?? ""),
+            .. Scenes.FindAll<BreadcrumbView>().Select(view => view.Id ?? ""),
+        ];
 
     private const string Careful = "I'll be careful",
         Passenger = "I'm a passenger";
