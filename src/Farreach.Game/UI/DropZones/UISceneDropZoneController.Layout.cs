@@ -1,4 +1,3 @@
-using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -24,16 +23,6 @@ public sealed partial class UISceneDropZoneController : IScreenLayout
             )
             .OnBack(Close)
             .States(off, out var visibility, on);
-        screen.Root.With(_animatorParameterSetter = new AnimatorParameterSetter { visibilityManager = visibility });
-        _animatorParameterSetter.OnBoolTrue.Author(name =>
-        {
-            if (name == OnParameter)
-                on.Invoke();
-        });
-        _animatorParameterSetter.OnBoolFalse.Author(name =>
-        {
-            if (name == OnParameter)
-                off.Invoke();
-        });
+        Wire(screen, on, off, visibility);
     }
 }

@@ -89,8 +89,6 @@ internal static class InformationPage
                     .Grow()
             )
             .States(off, out var visibility, on);
-        var setter = new AnimatorParameterSetter();
-        screen.Root.With(setter);
-        page.Wire(setter, on, off, visibility);
+        page.Wire(screen, on, off, visibility);
     }
 }

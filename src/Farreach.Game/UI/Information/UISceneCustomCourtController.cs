@@ -8,13 +8,9 @@ namespace Farreach.Game.UI.Information;
 
 /// <summary>How a court that is missing from the map comes to be on it.</summary>
 [ScreenScene(SceneName, ScreenLife.Preloaded)]
-public sealed class UISceneCustomCourtController : UISceneBase, IScreenLayout
+public sealed class UISceneCustomCourtController : UISceneInformationPage, IScreenLayout
 {
     public const string SceneName = "ui_customCourt";
-    private const string OnParameter = "on";
-
-    [Wired]
-    private AnimatorParameterSetter _animatorParameterSetter = null!;
 
     public void Compose(Scaffold screen)
     {
@@ -31,47 +27,7 @@ public sealed class UISceneCustomCourtController : UISceneBase, IScreenLayout
             )
             .OnBack(Close)
             .States(off, out var visibility, on);
-        screen.Root.With(_animatorParameterSetter = new AnimatorParameterSetter { visibilityManager = visibility });
-        _animatorParameterSetter.OnBoolTrue.Author(name =>
-        {
-            if (name == OnParameter)
-                on.Invoke();
-        });
-        _animatorParameterSetter.OnBoolFalse.Author(name =>
-        {
-            if (name == OnParameter)
-                off.Invoke();
-        });
-    }
-
-    public override async Task ShowAsync(ISetupData? setupParameters = null)
-    {
-        await base.ShowAsync(setupParameters);
-        _animatorParameterSetter.SetBool(OnParameter, true);
-    }
-
-    /// <summary>However the page is dismissed, its panel goes out first.</summary>
-    public override async Task HideAsync()
-    {
-        _animatorParameterSetter.SetBool(OnParameter, false);
-        if (
-            !await FadedOutAsync(
-                Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true })
-            )
-        )
-            return;
-        await base.HideAsync();
-    }
-
-    public void Close() => CloseAsync().Forget();
-
-    public async Task CloseAsync()
-    {
-        _animatorParameterSetter.SetBool(OnParameter, false);
-        if (
-            await FadedOutAsync(Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true }))
-        )
-            await DismissAsync();
+        Wire(screen, on, off, visibility);
     }
 }
 

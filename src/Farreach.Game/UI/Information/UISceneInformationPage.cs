@@ -1,5 +1,6 @@
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.UI.Information;
 
@@ -17,23 +18,32 @@ public abstract class UISceneInformationPage : UISceneBase
         _animatorParameterSetter.SetBool(OnParameter, true);
     }
 
+    /// <summary>However the page is dismissed, its panel goes out first; otherwise a dismissal by the bar would leave it on screen.</summary>
     public override async Task HideAsync()
     {
         _animatorParameterSetter.SetBool(OnParameter, false);
-        if (
-            !await FadedOutAsync(
-                Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true })
-            )
-        )
+        if (!await PanelGoneAsync())
             return;
         await base.HideAsync();
     }
 
-    /// <summary>Lets the page's on and off states follow the animator's "on".</summary>
-    internal void Wire(AnimatorParameterSetter setter, EventList on, EventList off, VisibilityManager visibility)
+    /// <summary>For a page with a close button of its own: the panel goes out, then the page is dismissed.</summary>
+    public void Close() => CloseAsync().Forget();
+
+    public async Task CloseAsync()
     {
-        _animatorParameterSetter = setter;
-        _animatorParameterSetter.visibilityManager = visibility;
+        _animatorParameterSetter.SetBool(OnParameter, false);
+        if (await PanelGoneAsync())
+            await DismissAsync();
+    }
+
+    private Task<bool> PanelGoneAsync() =>
+        FadedOutAsync(Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true }));
+
+    /// <summary>Puts the page's animator on its root and lets the page's on and off states follow its "on".</summary>
+    internal void Wire(Scaffold screen, EventList on, EventList off, VisibilityManager visibility)
+    {
+        screen.Root.With(_animatorParameterSetter = new AnimatorParameterSetter { visibilityManager = visibility });
         _animatorParameterSetter.OnBoolTrue.Author(name =>
         {
             if (name == OnParameter)
