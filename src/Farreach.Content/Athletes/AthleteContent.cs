@@ -44,18 +44,27 @@ public sealed class AthleteContent : IContentModule
         Catalogue.Add(CharacterKeys.ShowcaseAnimator, () => OffCourtGraphs.Showcase);
         foreach (var team in League.Teams)
         {
-            AddPart(KitId("pants", team), id => Shorts(id, ArtOf(team)));
-            AddPart(KitId("shoe", team), id => Shoes(id, new(team.PrimaryColor, team.SecondaryColor, (int)team.Id)));
-            AddPart(KitId("socks", team), id => Socks(id, new(0xF6F4EE, team.PrimaryColor, 0)));
+            var art = ArtOf(team);
+            AddKit(KitId("pants", team), art.Shorts, Shorts);
+            AddKit(KitId("shoe", team), art.Shoes, Shoes);
+            AddKit(KitId("socks", team), new KitArt(0xF6F4EE, team.PrimaryColor, 0).Socks, Socks);
         }
         foreach (var athlete in Roster.Athletes)
         {
             var team = League.Find(athlete.Team)!;
-            AddPart(
+            AddKit(
                 $"shirt_kit_{athlete.Id}",
-                id => Shirt(id, ArtOf(team).Shirt(team.Nickname, athlete.LastName, $"{athlete.Number}"))
+                () => ArtOf(team).Shirt(team.Nickname, athlete.LastName, $"{athlete.Number}"),
+                Shirt
             );
-            Catalogue.Add(athlete.Id, () => Skin(athlete, team), PreviewUIController.playerSkinLabel);
+            // The head and hair are modelled on a worker, after the kit has been painted.
+            Catalogue.Add(
+                athlete.Id,
+                [$"shirt_kit_{athlete.Id}", KitId("pants", team), KitId("shoe", team), KitId("socks", team)],
+                _ => Model(Looks.Of(athlete)),
+                model => Skin(athlete, team, model),
+                PreviewUIController.playerSkinLabel
+            );
             Catalogue.Add(
                 PlayerData.getPortraitAssetId(athlete.Id),
                 () => AthletePictures.Portrait(Catalogue.Load<PlayerSkinObject>(athlete.Id))
@@ -72,8 +81,23 @@ public sealed class AthleteContent : IContentModule
     private static void AddPart(string id, Func<string, CharacterPart> create, params string[] labels)
     {
         Catalogue.Add(id, () => create(id), labels);
-        Catalogue.Add(id + Thumbnail, () => AthletePictures.Thumbnail(Catalogue.Load<CharacterPart>(id)));
+        AddThumbnail(id);
     }
+
+    /// <summary>A piece of clothing whose texture is painted on a worker.</summary>
+    private static void AddKit(
+        string id,
+        Func<Texture> paint,
+        Func<string, Texture, CharacterPart> dress,
+        params string[] labels
+    )
+    {
+        Catalogue.Add(id, [], _ => paint(), texture => dress(id, texture), labels);
+        AddThumbnail(id);
+    }
+
+    private static void AddThumbnail(string id) =>
+        Catalogue.Add(id + Thumbnail, () => AthletePictures.Thumbnail(Catalogue.Load<CharacterPart>(id)));
 
     private static void AddGear(WardrobeItem item)
     {
@@ -81,20 +105,21 @@ public sealed class AthleteContent : IContentModule
         switch (item.Slot)
         {
             case GearTypeShirt:
-                AddPart(
+                AddKit(
                     item.Id,
-                    id => Shirt(id, art.Shirt(item.Brand, item.Model, "")),
+                    () => art.Shirt(item.Brand, item.Model, ""),
+                    Shirt,
                     PreviewUIController.upperBodyClothesLabel
                 );
                 break;
             case GearTypePants:
-                AddPart(item.Id, id => Shorts(id, art), PreviewUIController.lowerBodyClothesLabel);
+                AddKit(item.Id, art.Shorts, Shorts, PreviewUIController.lowerBodyClothesLabel);
                 break;
             case GearTypeShoes:
-                AddPart(item.Id, id => Shoes(id, art), PreviewUIController.shoesLabel);
+                AddKit(item.Id, art.Shoes, Shoes, PreviewUIController.shoesLabel);
                 break;
             case GearTypeSocksAccessory:
-                AddPart(item.Id, id => Socks(id, art), PreviewUIController.socksLabel);
+                AddKit(item.Id, art.Socks, Socks, PreviewUIController.socksLabel);
                 break;
             case GearTypeEyeAccessory:
                 AddPart(item.Id, _ => Accessory(item), PreviewUIController.eyeLabel);
@@ -115,9 +140,15 @@ public sealed class AthleteContent : IContentModule
         }
     }
 
-    private static PlayerSkinObject Skin(RosterAthlete athlete, LeagueTeam team)
+    /// <summary>What of a skin can be made away from the main thread.</summary>
+    private sealed record HeadModel(Looks Looks, Mesh Head, Mesh Hair, Texture Eyes);
+
+    private static HeadModel Model(Looks looks) =>
+        new(looks, HeadMesh.Build(looks), HairMesh.Build(looks), AthleteMaterials.EyeTexture(looks.Iris));
+
+    private static PlayerSkinObject Skin(RosterAthlete athlete, LeagueTeam team, HeadModel model)
     {
-        var looks = Looks.Of(athlete);
+        var looks = model.Looks;
         return new()
         {
             Name = athlete.Id,
@@ -131,10 +162,10 @@ public sealed class AthleteContent : IContentModule
                 upperBodyMuscleSettings = new(looks.Bulk * 100),
                 lowerBodyMuscleSettings = new(looks.Bulk * 100),
                 limbMaterialNoSleeves = AthleteMaterials.Skin(looks.Skin),
-                headMesh = HeadMesh.Build(looks),
+                headMesh = model.Head,
                 headMaterial = AthleteMaterials.Skin(Color.White),
-                eyeMaterial = AthleteMaterials.Eyes(looks.Iris),
-                hairMesh = HairMesh.Build(looks),
+                eyeMaterial = AthleteMaterials.Eyes(model.Eyes),
+                hairMesh = model.Hair,
                 hairMaterial = AthleteMaterials.Hair,
             },
             UpperBodyClothes = Catalogue.Load<CustomizableCharacterUpperBodyClothes>($"shirt_kit_{athlete.Id}"),
@@ -153,26 +184,26 @@ public sealed class AthleteContent : IContentModule
             ArmMeshType = BareArms,
         };
 
-    private static CustomizableCharacterLowerBodyClothes Shorts(string id, KitArt art) =>
+    private static CustomizableCharacterLowerBodyClothes Shorts(string id, Texture texture) =>
         new()
         {
             Name = id,
             Mesh = BodyMeshes.Shorts,
-            Materials = [AthleteMaterials.Cloth(art.Shorts())],
+            Materials = [AthleteMaterials.Cloth(texture)],
             LegMeshType = BareLegs,
         };
 
-    private static CustomizableCharacterShoes Shoes(string id, KitArt art) =>
+    private static CustomizableCharacterShoes Shoes(string id, Texture texture) =>
         new()
         {
             Name = id,
             Mesh = BodyMeshes.Shoes,
-            Materials = [AthleteMaterials.Cloth(art.Shoes(), 0.35f)],
+            Materials = [AthleteMaterials.Cloth(texture, 0.35f)],
         };
 
-    private static CustomizableCharacterSocks Socks(string id, KitArt art)
+    private static CustomizableCharacterSocks Socks(string id, Texture texture)
     {
-        var material = AthleteMaterials.Cloth(art.Socks());
+        var material = AthleteMaterials.Cloth(texture);
         return new()
         {
             Name = id,

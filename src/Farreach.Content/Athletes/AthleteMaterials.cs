@@ -49,13 +49,17 @@ internal static class AthleteMaterials
             State = RenderState.Opaque with { Cull = CullMode.Off },
         };
 
-    public static Material Eyes(Color iris)
+    /// <summary>An eye's white, iris and pupil, with a glint.</summary>
+    public static Texture EyeTexture(Color iris) =>
+        Texture.Generate(64, 64, (u, v) => EyeColor(new(u - 0.5f, v - 0.5f), iris));
+
+    public static Material Eyes(Texture texture)
     {
         var eyes = new Material(Character)
         {
             Gloss = 0.1f,
             Emission = new(0.04f, 0.04f, 0.04f),
-            MainTexture = Texture.Generate(64, 64, (u, v) => EyeColor(new(u - 0.5f, v - 0.5f), iris)),
+            MainTexture = texture,
         };
         eyes.SetFloat("_Gaze", 0.2f);
         return eyes;

@@ -30,6 +30,26 @@ public static class Catalogue
             throw new InvalidOperationException($"The catalogue lists \"{key}\" twice.");
     }
 
+    /// <summary>
+    /// An asset made in two steps, so that the heavy one can leave the main thread. <paramref name="prepare"/> gets the
+    /// assets of <paramref name="needs"/>, already made, and may run on a worker: it must touch neither the catalogue
+    /// nor a scene, nor change what it is given. <paramref name="finish"/> makes the asset of its result on the main
+    /// thread. <see cref="LoadAsync{T}"/> prepares on a worker; a load at once runs both steps in the call.
+    /// </summary>
+    public static void Add<TPart>(
+        string key,
+        string[] needs,
+        Func<object[], TPart> prepare,
+        Func<TPart, object> finish,
+        params string[] labels
+    )
+        where TPart : class
+    {
+        var steps = new Steps(needs, needed => prepare(needed), part => finish((TPart)part));
+        if (!Entries.TryAdd(key, new(new(steps.Make), labels, steps)))
+            throw new InvalidOperationException($"The catalogue lists \"{key}\" twice.");
+    }
+
     public static void AddTemplate(string key, Func<SceneObject> build, params string[] labels) =>
         Add(key, () => new Template(build), labels);
 
@@ -62,8 +82,9 @@ public static class Catalogue
     public static T Load<T>(string key)
         where T : class => Find<T>(key) ?? throw new ContentNotFoundException(key);
 
+    /// <summary>Ends in a later frame; an asset made in two steps is prepared on a worker in the meantime.</summary>
     public static Handle<T> LoadAsync<T>(string key)
-        where T : class => Handle.Defer(() => Load<T>(key));
+        where T : class => new(() => PrepareAsync(key), () => Load<T>(key));
 
     /// <summary>Every asset of the type that carries the label.</summary>
     public static List<T> LoadAll<T>(string label)
@@ -110,5 +131,50 @@ public static class Catalogue
         return null;
     }
 
-    private sealed record Entry(Lazy<object> Asset, string[] Labels);
+    /// <summary>Prepares the asset of the key, and first those it needs, unless it is made already or is made in one step.</summary>
+    private static Task PrepareAsync(string key) =>
+        Resolve(key) is { Steps: { } steps, Asset.IsValueCreated: false } entry
+            ? steps.Preparing ??= Prepare(key, entry, steps)
+            : Task.CompletedTask;
+
+    private static async Task Prepare(string key, Entry entry, Steps steps)
+    {
+        try
+        {
+            var needed = new object[steps.Needs.Length];
+            for (var i = 0; i < needed.Length; i++)
+            {
+                await PrepareAsync(steps.Needs[i]);
+                needed[i] = Load<object>(steps.Needs[i]);
+            }
+            var part = await Workers.Run(() => steps.Prepare(needed));
+            // A load at once may have made it meanwhile.
+            if (!entry.Asset.IsValueCreated)
+                steps.Prepared = part;
+        }
+        catch (Exception exception)
+        {
+            // The load that follows makes it at once, which repeats the failure and reports it.
+            EngineLog.Info($"Catalogue: {key} is made on the main thread, as preparing it failed: {exception.Message}");
+        }
+    }
+
+    private sealed record Entry(Lazy<object> Asset, string[] Labels, Steps? Steps = null);
+
+    private sealed class Steps(string[] needs, Func<object[], object> prepare, Func<object, object> finish)
+    {
+        public string[] Needs => needs;
+        public Func<object[], object> Prepare => prepare;
+        public Task? Preparing { get; set; }
+
+        /// <summary>What a worker prepared, until the asset is made of it.</summary>
+        public object? Prepared { get; set; }
+
+        public object Make()
+        {
+            var part = Prepared ?? prepare([.. needs.Select(Load<object>)]);
+            Prepared = null;
+            return finish(part);
+        }
+    }
 }

@@ -24,7 +24,10 @@ public sealed class Handle<T> : Handle
     private readonly TaskCompletionSource<T> _completion = new();
     private Action<Handle<T>>? _completed;
 
-    internal Handle(Func<T> work) => Run(work).Forget();
+    internal Handle(Func<T> work) => Run(null, work).Forget();
+
+    /// <summary>Awaits <paramref name="first"/> after the first frame's wait, and then runs the work.</summary>
+    internal Handle(Func<Task> first, Func<T> work) => Run(first, work).Forget();
 
     /// <summary>A handler added after the end is called at once.</summary>
     public event Action<Handle<T>> Completed
@@ -45,11 +48,13 @@ public sealed class Handle<T> : Handle
 
     public TaskAwaiter<T> GetAwaiter() => Task.GetAwaiter();
 
-    private async Task Run(Func<T> work)
+    private async Task Run(Func<Task>? first, Func<T> work)
     {
         await Wait.NextFrame();
         try
         {
+            if (first is not null)
+                await first();
             Result = work();
         }
         catch (ContentNotFoundException exception)

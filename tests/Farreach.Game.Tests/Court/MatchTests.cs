@@ -110,8 +110,9 @@ public sealed class MatchTests : IDisposable
         var entered = _court.Record<PlayerBehaviourStateEnterEvent>();
         int Falls() => entered.Count(evt => evt.basketballPlayerState is DefenseAnkleBreakForwardState);
         var defender = local.opponentPlayerModel.basketballPlayer.defensePlayerBehaviour;
-        // Only a defender on the move can be fooled, so the ball handler dribbles sideways before each fake.
-        for (var fake = 0; fake < 40 && Falls() == 0; fake++)
+        // Only a defender on the move can be fooled, so the ball handler dribbles sideways before each fake. A fake
+        // fools him at the lowest odds of one in twenty, so the dribbler gets many tries.
+        for (var fake = 0; fake < 100 && Falls() == 0; fake++)
         {
             var bus = EventBusRef.Bus!;
             bus.PublishNow(new PlayerSwipeAction(local, Swipes[2 + fake % 2]));

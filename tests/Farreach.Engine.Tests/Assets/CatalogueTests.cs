@@ -1,0 +1,84 @@
+using Farreach.Engine.Assets;
+using Farreach.Engine.Hosting;
+
+namespace Farreach.Engine.Tests.Assets;
+
+public sealed class CatalogueTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _trace = [];
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void AnAssetInTwoStepsIsPreparedOffTheLoopAfterWhatItNeedsAndFinishedOnIt()
+    {
+        _host.Step();
+        AddSteps("cloth", []);
+        AddSteps("shirt", ["cloth"]);
+        var shirt = _host.Await(Catalogue.LoadAsync<string>("shirt").Task);
+
+        Assert.Equal("shirt of [cloth]", shirt);
+        Assert.Equal(
+            [
+                "prepare cloth off the loop",
+                "finish cloth on the loop",
+                "prepare shirt off the loop",
+                "finish shirt on the loop",
+            ],
+            _trace
+        );
+        // Made once and shared, by a later load at once or in a frame.
+        Assert.Same(shirt, Catalogue.Load<string>("shirt"));
+        Assert.Same(shirt, _host.Await(Catalogue.LoadAsync<string>("shirt").Task));
+        Assert.Equal(4, _trace.Count);
+    }
+
+    [Fact]
+    public void ALoadAtOnceRunsBothStepsAndOutrunsAPreparationUnderWay()
+    {
+        _host.Step();
+        AddSteps("shirt", []);
+        var later = Catalogue.LoadAsync<string>("shirt");
+        // The next frame hands the preparation to a worker, which runs before the frame after it.
+        _host.Step();
+        var now = Catalogue.Load<string>("shirt");
+        Assert.Equal(["prepare shirt on the loop", "finish shirt on the loop"], _trace);
+
+        // The worker's part that comes too late is dropped, not made a second asset.
+        Assert.Same(now, _host.Await(later.Task));
+        Assert.Equal(["prepare shirt on the loop", "finish shirt on the loop", "prepare shirt off the loop"], _trace);
+    }
+
+    [Fact]
+    public void APreparationThatFailsFailsTheLoad()
+    {
+        _host.Step();
+        Catalogue.Add<string>("torn", [], _ => throw new InvalidDataException("no thread"), part => part);
+        Catalogue.Add<string>("coat", ["missing"], _ => "coat", part => part);
+
+        var torn = Catalogue.LoadAsync<string>("torn");
+        Assert.Throws<InvalidDataException>(() => _host.Await(torn.Task));
+        var coat = Catalogue.LoadAsync<string>("coat");
+        Assert.Throws<ContentNotFoundException>(() => _host.Await(coat.Task));
+        Assert.Equal((true, false, true, false), (torn.IsDone, torn.Succeeded, coat.IsDone, coat.Succeeded));
+    }
+
+    private void AddSteps(string key, string[] needs) =>
+        Catalogue.Add(
+            key,
+            needs,
+            needed =>
+            {
+                Trace($"prepare {key}");
+                return $"{key} of [{string.Join(", ", needed)}]";
+            },
+            part =>
+            {
+                Trace($"finish {key}");
+                return needs.Length == 0 ? key : part;
+            }
+        );
+
+    private void Trace(string step) => _trace.Add($"{step} {(MainThread.IsCurrent ? "on" : "off")} the loop");
+}
