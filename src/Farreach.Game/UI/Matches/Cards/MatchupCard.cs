@@ -111,7 +111,7 @@ public abstract class MatchupCard : Component
                     .Clip(),
                 Column(
                         Row(
-                                Stars(5, 32).Ref(out _rankStars),
+                                Stars(6, 32).Ref(out _rankStars),
                                 Spacer(),
                                 Icon(Icons.Strength, 30, Palette.Muted),
                                 Figure().Ref(out _skillPointsTextField),

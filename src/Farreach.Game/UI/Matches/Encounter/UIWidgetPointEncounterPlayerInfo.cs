@@ -10,7 +10,8 @@ namespace Farreach.Game.UI.Matches.Encounter;
 /// <summary>The athlete of a player point: name, rank, level and skill.</summary>
 public sealed class UIWidgetPointEncounterPlayerInfo : Component
 {
-    private const int MaxRank = 5,
+    // As many stars as the highest rank of any athlete, as on the bench, so that athletes of every rarity compare.
+    private const int StarCount = 6,
         PlayerCards = 23,
         PlayerCardsMax = 35;
 
@@ -35,7 +36,7 @@ public sealed class UIWidgetPointEncounterPlayerInfo : Component
     public static Node Build()
     {
         var info = new UIWidgetPointEncounterPlayerInfo();
-        var stars = Enumerable.Range(0, MaxRank).Select(_ => Star()).ToArray();
+        var stars = Enumerable.Range(0, StarCount).Select(_ => Star()).ToArray();
         var node = Column(
                 Overline().Ref(out info._playerFirstNameField),
                 Title().OneLine().Ref(out info._playerLastNameField),
@@ -87,7 +88,7 @@ public sealed class UIWidgetPointEncounterPlayerInfo : Component
             return;
         _playerData = playerData;
         SetPlayerName(playerData.FirstName, playerData.LastName);
-        SetRankFields(playerData.CurrentRank, MaxRank);
+        SetRankFields(playerData.CurrentRank, playerData._progressionLevelSet?.rankCount ?? 0);
         SetRankStars(playerData.CurrentRank);
         var levels = playerData.ProgressionLevelRank?.levelCount ?? 0;
         SetLevelFields(playerData.CurrentLevel, levels);
