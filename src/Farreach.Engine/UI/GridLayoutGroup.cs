@@ -46,11 +46,18 @@ public class GridLayoutGroup : LayoutGroup
             : MeasureLargest(axis).Preferred - Padding.Total(axis);
         var start = StartOffset(axis, Span(axis, cell));
         var children = CollectChildren();
+        // A last row that is not full sits where the alignment puts a row: centred under the others when centred.
+        var firstOfLast = Math.Max(0, children.Count - 1) / columns * columns;
+        var missing = children.Count > columns ? columns - (children.Count - firstOfLast) : 0;
+        var lastRowShift =
+            axis == Axis.Horizontal ? missing * (cell + Spacing.X) * ChildAlignment.Share(Axis.Horizontal) : 0;
         for (var i = 0; i < children.Count; i++)
             Place(
                 children[i],
                 axis,
-                start + (cell + Spacing.On(axis)) * (axis == Axis.Horizontal ? i % columns : i / columns),
+                start
+                    + (cell + Spacing.On(axis)) * (axis == Axis.Horizontal ? i % columns : i / columns)
+                    + (i >= firstOfLast ? lastRowShift : 0),
                 cell
             );
     }

@@ -49,6 +49,35 @@ public sealed class ToolkitTests : IDisposable
         Assert.InRange(before - last.Rect.WorldRect.Y, 2 * 43, 2 * 44 + 1);
     }
 
+    [Theory]
+    [InlineData(Anchor.Top, 7, new[] { 0f, 750, 125, 625 })]
+    [InlineData(Anchor.TopLeft, 7, new[] { 0f, 750, 0, 500 })]
+    [InlineData(Anchor.Top, 8, new[] { 0f, 750, 0, 750 })]
+    public void A_short_last_row_of_a_grid_sits_where_its_alignment_puts_a_row(
+        Anchor alignment,
+        int count,
+        float[] lefts
+    )
+    {
+        Node grid = null!;
+        Show(() =>
+            Column(
+                // Four cells of 150 a row, 100 apart.
+                grid = Grid(4, Enumerable.Range(0, count).Select(_ => Empty().Size(100)))
+                    .Gap(100)
+                    .Align(alignment)
+                    .Width(900)
+            )
+        );
+        var cells = grid.Rect.Children.Cast<RectTransform>().ToArray();
+        var origin = grid.Rect.WorldRect.X;
+        // The first row's ends, then the last row's ends.
+        Assert.Equal(
+            lefts,
+            new[] { cells[0], cells[3], cells[4], cells[^1] }.Select(cell => cell.WorldRect.X - origin)
+        );
+    }
+
     [Fact]
     public void A_still_screen_is_not_laid_out_or_redrawn_and_allocates_nothing()
     {
