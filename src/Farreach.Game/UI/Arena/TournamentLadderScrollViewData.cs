@@ -7,7 +7,7 @@ namespace Farreach.Game.UI.Arena;
 
 /// <summary>One game of the ladder, as the ladder's list shows it.</summary>
 public sealed class TournamentLadderScrollViewData(Template template)
-    : KivScrollViewBaseModel<TournamentLadderViewHolder>(template)
+    : KivScrollViewBaseModel<TournamentLadderScrollViewCell>(template)
 {
     public int GameIndex { get; init; }
     public bool IsNextRound { get; init; }
@@ -18,7 +18,7 @@ public sealed class TournamentLadderScrollViewData(Template template)
 }
 
 /// <summary>Fills a ladder row.</summary>
-public sealed class TournamentLadderViewHolder
+public sealed class TournamentLadderScrollViewCell
     : KivScrollViewItemViewHolder<TournamentLadderScrollViewData, UIWidgetTournamentLadderGame>
 {
     public UIWidgetTournamentLadderGame Game => Widget;

@@ -153,7 +153,7 @@ public sealed partial class UISceneArenaHomeLadder : Component
             0.5f,
             () =>
             {
-                if (_uiScrollViewTournamentLadder.GetVisibleHolder(next) is TournamentLadderViewHolder row)
+                if (_uiScrollViewTournamentLadder.GetVisibleHolder(next) is TournamentLadderScrollViewCell row)
                     row.Game.PlayUnlock();
             },
             overrideCurrent: false

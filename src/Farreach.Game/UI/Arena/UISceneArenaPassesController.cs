@@ -13,14 +13,14 @@ namespace Farreach.Game.UI.Arena;
 
 /// <summary>One arena's passes in the list: the arena and how many the player holds.</summary>
 public sealed class ArenaPassesScrollViewData(Template template, int passAmount, TournamentArenaItem? arena)
-    : KivScrollViewBaseModel<ArenaPassesViewHolder>(template)
+    : KivScrollViewBaseModel<ArenaPassesScrollViewCell>(template)
 {
     public int PassAmount { get; } = passAmount;
     public TournamentArenaItem? Arena { get; } = arena;
 }
 
 /// <summary>Fills a cell of the pass list.</summary>
-public sealed class ArenaPassesViewHolder
+public sealed class ArenaPassesScrollViewCell
     : KivScrollViewItemViewHolder<ArenaPassesScrollViewData, UIWidgetArenaPassPurchaseItem>
 {
     protected override void Bind(ArenaPassesScrollViewData model) => Widget.Setup(model);

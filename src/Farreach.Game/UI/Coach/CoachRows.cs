@@ -22,7 +22,7 @@ public sealed record CoachAchievementsScrollViewData_New(
 
 /// <summary>A row of the Stats tab: a translated name and a value.</summary>
 public sealed class CoachProfileStatsEntryModel(Template template, string id, float value, bool percentage = false)
-    : KivScrollViewBaseModel<CoachStatsViewHolder>(template)
+    : KivScrollViewBaseModel<CoachProfileStatsEntryViewHolder>(template)
 {
     public string Id { get; } = id;
     public float Value { get; } = value;
@@ -30,17 +30,19 @@ public sealed class CoachProfileStatsEntryModel(Template template, string id, fl
 }
 
 /// <summary>Hands a statistics row to its widget.</summary>
-public sealed class CoachStatsViewHolder
+public sealed class CoachProfileStatsEntryViewHolder
     : KivScrollViewItemViewHolder<CoachProfileStatsEntryModel, UIWidgetCoachStatListElement>
 {
     protected override void Bind(CoachProfileStatsEntryModel model) => Widget.Setup(model);
 }
 
 /// <summary>The Level tab: rows that measure themselves, since levels differ in tasks and players.</summary>
-public sealed class UIScrollViewCoachLevels_New : TypedList<CoachLevelsScrollViewData_New, CoachLevelCell>;
+public sealed class UIScrollViewCoachLevels_New
+    : TypedList<CoachLevelsScrollViewData_New, CoachLevelsScrollViewCell_New>;
 
 /// <summary>Hands a level row to its widget, with its layout on only while the row is measured.</summary>
-public sealed class CoachLevelCell : WidgetCell<CoachLevelsScrollViewData_New, UIWidgetCoachLevelProgression_New>
+public sealed class CoachLevelsScrollViewCell_New
+    : WidgetCell<CoachLevelsScrollViewData_New, UIWidgetCoachLevelProgression_New>
 {
     public override void UpdateViews(CoachLevelsScrollViewData_New record) => Widget.Setup(record);
 
@@ -59,10 +61,11 @@ public sealed class CoachLevelCell : WidgetCell<CoachLevelsScrollViewData_New, U
 
 /// <summary>The Milestones tab: a grid of badges.</summary>
 public sealed class UIScrollViewCoachAchievements_New
-    : TypedGrid<CoachAchievementsScrollViewData_New, CoachAchievementCell>;
+    : TypedGrid<CoachAchievementsScrollViewData_New, CoachAchievementsScrollViewCell_New>;
 
 /// <summary>Hands a badge record to its widget.</summary>
-public sealed class CoachAchievementCell : WidgetCell<CoachAchievementsScrollViewData_New, UIWidgetAchievementBadge_New>
+public sealed class CoachAchievementsScrollViewCell_New
+    : WidgetCell<CoachAchievementsScrollViewData_New, UIWidgetAchievementBadge_New>
 {
     public override void UpdateViews(CoachAchievementsScrollViewData_New record) => Widget.Setup(record);
 }

@@ -5,7 +5,7 @@ using Farreach.Game.UI.Framework.Lists;
 namespace Farreach.Game.UI.Kings;
 
 /// <summary>Rewards two to a row; an odd count ends on a blank cell.</summary>
-public sealed class UIScrollViewRewards : TypedGrid<RewardPairScrollViewData, RewardPairCell>
+public sealed class UIScrollViewRewards : TypedGrid<RewardPairScrollViewData, RewardPairScrollViewCell>
 {
     public const int CellsInRow = 2;
 
@@ -20,7 +20,7 @@ public sealed class UIScrollViewRewards : TypedGrid<RewardPairScrollViewData, Re
 }
 
 /// <summary>Hands a reward cell to its line.</summary>
-public sealed class RewardPairCell : WidgetCell<RewardPairScrollViewData, UIWidgetReward>
+public sealed class RewardPairScrollViewCell : WidgetCell<RewardPairScrollViewData, UIWidgetReward>
 {
     public override void UpdateViews(RewardPairScrollViewData record) => Widget.Setup(record);
 }

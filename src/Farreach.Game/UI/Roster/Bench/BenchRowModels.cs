@@ -10,7 +10,7 @@ public sealed class ScrollViewPlayerBenchAcquiredPlayerModel(
     PlayerData playerData,
     PlayerQuickOptionsSettings settings,
     bool isSelectingPlayer
-) : KivScrollViewBaseModel<PlayerBenchAcquiredPlayerViewHolder>(template)
+) : KivScrollViewBaseModel<ScrollViewPlayerBenchAcquiredPlayerVH>(template)
 {
     public ObtainedPlayerRowSetupData SetupData { get; } = new(playerData, settings, isSelectingPlayer);
 }
@@ -20,20 +20,20 @@ public sealed class ScrollViewPlayerBenchAvailableSlotModel(Template template) :
 
 /// <summary>The row that sells bench slots.</summary>
 public sealed class ScrollViewPlayerBenchLockedModel(Template template, StoreUsageItem item, Action? confirmPurchase)
-    : KivScrollViewBaseModel<PlayerBenchLockedViewHolder>(template)
+    : KivScrollViewBaseModel<ScrollViewPlayerBenchLockedVH>(template)
 {
     public PlayerBenchLockedRowSetupData SetupData { get; } = new(item, confirmPurchase);
 }
 
 /// <summary>An athlete not yet collected.</summary>
 public sealed class ScrollViewPlayerBenchNotAcquiredPlayerModel(Template template, PlayerData playerData)
-    : KivScrollViewBaseModel<PlayerBenchNotAcquiredViewHolder>(template)
+    : KivScrollViewBaseModel<ScrollViewPlayerBenchNotAcquiredPlayerVH>(template)
 {
     public NotObtainedRowSetupData SetupData { get; } = new(playerData);
 }
 
 /// <summary>Shows a collected athlete, and tears the row down before it is reused or put away.</summary>
-public sealed class PlayerBenchAcquiredPlayerViewHolder
+public sealed class ScrollViewPlayerBenchAcquiredPlayerVH
     : KivScrollViewItemViewHolder<ScrollViewPlayerBenchAcquiredPlayerModel, UIWidgetPlayerBenchObtainedPlayerRow>
 {
     protected override void Bind(ScrollViewPlayerBenchAcquiredPlayerModel model) => Widget.Setup(model.SetupData);
@@ -42,14 +42,14 @@ public sealed class PlayerBenchAcquiredPlayerViewHolder
 }
 
 /// <summary>Shows the slot offer.</summary>
-public sealed class PlayerBenchLockedViewHolder
+public sealed class ScrollViewPlayerBenchLockedVH
     : KivScrollViewItemViewHolder<ScrollViewPlayerBenchLockedModel, UIWidgetPlayerBenchLocked>
 {
     protected override void Bind(ScrollViewPlayerBenchLockedModel model) => Widget.Setup(model.SetupData);
 }
 
 /// <summary>Shows an athlete not yet collected.</summary>
-public sealed class PlayerBenchNotAcquiredViewHolder
+public sealed class ScrollViewPlayerBenchNotAcquiredPlayerVH
     : KivScrollViewItemViewHolder<ScrollViewPlayerBenchNotAcquiredPlayerModel, UIWidgetPlayerBenchNotObtainedRow>
 {
     protected override void Bind(ScrollViewPlayerBenchNotAcquiredPlayerModel model) => Widget.Setup(model.SetupData);

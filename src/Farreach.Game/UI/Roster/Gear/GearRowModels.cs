@@ -11,7 +11,7 @@ public sealed class ScrollViewGearDisabledModel(
     string spriteName,
     ServerGearType gearType,
     Action<UIWidgetPlayerGearItemDisabled> onTapped
-) : KivScrollViewBaseModel<GearDisabledViewHolder>(template)
+) : KivScrollViewBaseModel<ScrollViewGearDisabledViewHolder>(template)
 {
     public string SpriteName { get; } = spriteName;
     public ServerGearType GearType { get; } = gearType;
@@ -25,7 +25,7 @@ public sealed class ScrollViewGearStarterModel(
     ServerGearType gearType,
     bool equipped,
     Action<UIWidgetPlayerGearItemStarter> onTapped
-) : KivScrollViewBaseModel<GearStarterViewHolder>(template)
+) : KivScrollViewBaseModel<ScrollViewGearStarterViewHolder>(template)
 {
     public string PlayerId { get; } = playerId;
     public ServerGearType GearType { get; } = gearType;
@@ -42,7 +42,7 @@ public sealed class ScrollViewGearOwnedModel(
     bool equipped,
     bool restricted,
     Action<UIWidgetPlayerGearItemOwned> onTapped
-) : KivScrollViewBaseModel<GearOwnedViewHolder>(template)
+) : KivScrollViewBaseModel<ScrollViewGearOwnedViewHolder>(template)
 {
     public UserGearItem GearItem { get; } = gearItem;
     public bool Equipped { get; private set; } = equipped;
@@ -60,7 +60,7 @@ public sealed class ScrollViewGearUpgradeModel(
     bool restricted,
     Action<UIWidgetPlayerGearItemUpgrade> onUpgradeTapped,
     Action<UIWidgetPlayerGearItemUpgrade> onEquipTapped
-) : KivScrollViewBaseModel<GearUpgradeViewHolder>(template)
+) : KivScrollViewBaseModel<ScrollViewGearUpgradeViewHolder>(template)
 {
     public UserGearItem GearItem { get; private set; } = gearItem;
     public bool Equipped { get; private set; } = equipped;
@@ -79,7 +79,7 @@ public sealed class ScrollViewGearNotOwnedModel(
     GearData gearData,
     bool restricted,
     Action<UIWidgetPlayerGearItemNotOwned> onTapped
-) : KivScrollViewBaseModel<GearNotOwnedViewHolder>(template)
+) : KivScrollViewBaseModel<ScrollViewGearNotOwnedViewHolder>(template)
 {
     public GearData GearData { get; } = gearData;
     public bool Restricted { get; } = restricted;
@@ -87,35 +87,35 @@ public sealed class ScrollViewGearNotOwnedModel(
 }
 
 /// <summary>Hands the wear-nothing cell a fresh record on every bind.</summary>
-public sealed class GearDisabledViewHolder
+public sealed class ScrollViewGearDisabledViewHolder
     : KivScrollViewItemViewHolder<ScrollViewGearDisabledModel, UIWidgetPlayerGearItemDisabled>
 {
     protected override void Bind(ScrollViewGearDisabledModel model) => Widget.Setup(new(model));
 }
 
 /// <summary>Hands the starter cell a fresh record on every bind.</summary>
-public sealed class GearStarterViewHolder
+public sealed class ScrollViewGearStarterViewHolder
     : KivScrollViewItemViewHolder<ScrollViewGearStarterModel, UIWidgetPlayerGearItemStarter>
 {
     protected override void Bind(ScrollViewGearStarterModel model) => Widget.Setup(new(model));
 }
 
 /// <summary>Hands the owned cell a fresh record on every bind.</summary>
-public sealed class GearOwnedViewHolder
+public sealed class ScrollViewGearOwnedViewHolder
     : KivScrollViewItemViewHolder<ScrollViewGearOwnedModel, UIWidgetPlayerGearItemOwned>
 {
     protected override void Bind(ScrollViewGearOwnedModel model) => Widget.Setup(new(model));
 }
 
 /// <summary>Hands the upgrade cell a fresh record on every bind.</summary>
-public sealed class GearUpgradeViewHolder
+public sealed class ScrollViewGearUpgradeViewHolder
     : KivScrollViewItemViewHolder<ScrollViewGearUpgradeModel, UIWidgetPlayerGearItemUpgrade>
 {
     protected override void Bind(ScrollViewGearUpgradeModel model) => Widget.Setup(new(model));
 }
 
 /// <summary>Hands the not-owned cell a fresh record on every bind.</summary>
-public sealed class GearNotOwnedViewHolder
+public sealed class ScrollViewGearNotOwnedViewHolder
     : KivScrollViewItemViewHolder<ScrollViewGearNotOwnedModel, UIWidgetPlayerGearItemNotOwned>
 {
     protected override void Bind(ScrollViewGearNotOwnedModel model) => Widget.Setup(new(model));

@@ -12,7 +12,7 @@ public sealed class ScrollViewInventoryItemModel(
     int maximumQuantity,
     ServerItemType serverItemType,
     Func<string, ServerItemType, int, string, Task> discardItemsAction
-) : KivScrollViewBaseModel<InventoryItemViewHolder>(template)
+) : KivScrollViewBaseModel<ScrollViewInventoryItemVH>(template)
 {
     public ICollectibleGameItem Item { get; } = item;
     public int Quantity { get; } = quantity;
@@ -27,7 +27,7 @@ public sealed class ScrollViewInventoryItemModel(
 public sealed class ScrollViewInventorySingularItemsBannerModel(Template template) : KivScrollViewBaseModel(template);
 
 /// <summary>Hands a bag row its record.</summary>
-public sealed class InventoryItemViewHolder
+public sealed class ScrollViewInventoryItemVH
     : KivScrollViewItemViewHolder<ScrollViewInventoryItemModel, UIWidgetInventoryItemRow>
 {
     protected override void Bind(ScrollViewInventoryItemModel model) =>
