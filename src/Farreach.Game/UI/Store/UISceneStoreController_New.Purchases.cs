@@ -74,10 +74,12 @@ public sealed partial class UISceneStoreController_New
 
     public void HandleOnContinueButton() => GoBackToMainScreen();
 
+    /// <summary>Back from a confirmation or a purchase to the page, unless the store was closed meanwhile.</summary>
     public void GoBackToMainScreen()
     {
         ClearBackActions();
-        SetCurrentViewState(_events.Screen._stateOn);
+        if (StaysShown)
+            SetCurrentViewState(_events.Screen._stateOn);
         _events.Color.Off();
         _events.Loading.Off();
     }
@@ -139,7 +141,8 @@ public sealed partial class UISceneStoreController_New
                 skipChangingNav: true
             );
             await _uiWidgetStoreDailyDealConfirmPurchase.ShowAsync(slot);
-            SetCurrentViewState(_events.Screen._stateConfirmPurchaseDailyDeal);
+            if (StaysShown)
+                SetCurrentViewState(_events.Screen._stateConfirmPurchaseDailyDeal);
         }
         finally
         {
@@ -153,8 +156,11 @@ public sealed partial class UISceneStoreController_New
             return;
         var result = await item.purchaseItemAwaitable();
         _events.Loading.Off();
-        if (result.WasSuccess)
+        // A reply that comes after the store was closed leaves the page shut; a failure is still told.
+        if (result.WasSuccess && StaysShown)
             SetColorOnPurchaseSingleStoreItem(_purchaseSingleItemWidget.GetCategory());
+        else if (result.WasSuccess)
+            ClearBackActions();
         else
             ShowFailure(result.GetExceptionString(), bold: true).Forget();
     }
@@ -166,8 +172,10 @@ public sealed partial class UISceneStoreController_New
         SetCurrentViewState(_events.Loading._stateOn);
         var result = await item.purchaseItemAwaitable();
         _events.Loading.Off();
-        if (result.WasSuccess)
+        if (result.WasSuccess && StaysShown)
             SetCurrentViewState(_events.Screen._statePurchaseConfirmedBundle);
+        else if (result.WasSuccess)
+            ClearBackActions();
         else
             ShowFailure(result.GetExceptionString(), bold: false).Forget();
     }
