@@ -17,7 +17,7 @@ public sealed partial class UISceneOpponentProfileController : IScreenLayout
     public void Compose(Scaffold screen)
     {
         var stage = Stack(
-                Box(Palette.Raised).Rounded().InTeamGradient(out _backgroundTeamGradientColorizer),
+                Box(Palette.Raised).Rounded(Metrics.Radius).InTeamGradient(out _backgroundTeamGradientColorizer),
                 PortraitView.Build(600).At(Anchor.Bottom).Ref(out _playerSkinLoader)
             )
             .Height(600)
