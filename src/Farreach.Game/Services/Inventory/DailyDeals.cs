@@ -32,6 +32,16 @@ public sealed class DailyDealsSlot(DailyDealsSlotProto proto)
     public int slotIndex => proto.SlotIndex;
     public ServerItemType itemType => proto.ItemType;
     public string itemId => proto.ItemId;
+
+    /// <summary>
+    /// The id under which the store finds the item's picture and name: a currency is offered under its server name,
+    /// and pictured under the tag that rewards show it by.
+    /// </summary>
+    public string collectibleItemId =>
+        itemType == ServerItemType.ItemTypeCurrency
+        && SchemaNames.TryParse<ServerGameCurrencyType>(itemId, out var currency)
+            ? RewardItemPart.getCurrencyLocTag(currency)
+            : itemId;
     public int quantity => proto.Quantity;
     public int timesPurchased => proto.TimesPurchased;
     public bool isFreeSlot => proto.IsFreeSlot;

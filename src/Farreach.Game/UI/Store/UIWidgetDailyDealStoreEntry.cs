@@ -104,14 +104,14 @@ public sealed partial class UIWidgetDailyDealStoreEntry : Component
     private async Task SetAsConfirmGearPurchase(DailyDealsSlot slot)
     {
         var (gear, owned) = (GearOf(slot), OwnedGearOf(slot));
-        await FetchIcon(slot.itemId);
+        await FetchIcon(slot.collectibleItemId);
         ShowReward(slot, gear?.gearType ?? GearTypeUnset, thumbnail: true).Forget();
         SetLevelBar(owned, gear);
     }
 
     private async Task SetAsConfirmItemPurchase(DailyDealsSlot slot)
     {
-        await FetchIcon(slot.itemId);
+        await FetchIcon(slot.collectibleItemId);
         ShowReward(slot, GearTypeUnset, thumbnail: false).Forget();
     }
 

@@ -189,7 +189,7 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase : Component
         (gearItem, userGearItem, dailyDealsSlot) = (null, null, slot);
         globalGameData = GameServices.GameData;
         iconData?.cleanup();
-        iconData = await CollectibleGameItemManager.instance.getItem(slot.itemId);
+        iconData = await CollectibleGameItemManager.instance.getItem(slot.collectibleItemId);
         if (slot.itemType == ItemTypeGear)
         {
             gearItem = globalGameData?.gearDataModel.getGearData(slot.itemId);

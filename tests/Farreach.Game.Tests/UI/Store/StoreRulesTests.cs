@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Collectibles.Goods;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Store;
@@ -36,6 +37,21 @@ public sealed class StoreRulesTests
         );
         Assert.Equal((rewardId, quantity), StoreOffer.RewardOf(item, type));
         Assert.Equal(("10", true), StoreOffer.PriceOf(item));
+    }
+
+    [Theory]
+    [InlineData(ServerItemType.ItemTypeCurrency, "GAME_CURRENCY_TYPE_COINS", CollectibleCoinsGameItem.Id)]
+    [InlineData(ServerItemType.ItemTypeCurrency, "GAME_CURRENCY_TYPE_RANK_TOKEN", CollectibleRankTokenGameItem.Id)]
+    [InlineData(ServerItemType.ItemTypeBoost, "energy.25", "energy.25")]
+    [InlineData(ServerItemType.ItemTypeGear, "sneaker_01", "sneaker_01")]
+    public void ADealOfCurrencyIsPicturedAsTheCurrencyAndAnyOtherDealAsItsItem(
+        ServerItemType type,
+        string itemId,
+        string pictured
+    )
+    {
+        var slot = new DailyDealsSlot(new DailyDealsSlotProto { ItemType = type, ItemId = itemId });
+        Assert.Equal((pictured, itemId), (slot.collectibleItemId, slot.itemId));
     }
 
     [Theory]
