@@ -41,6 +41,16 @@ public sealed partial class Animator : Component
     /// <summary>The frame in which a timeline posed the object in the animator's place.</summary>
     internal int TakenOverInFrame { get; set; } = -1;
 
+    /// <summary>
+    /// A timeline wrote the pose while the animator is off and advances nothing: what bends bones on top of a pose
+    /// (planted feet most of all) still does. An animator that plays raises its own, after the timeline's pose.
+    /// </summary>
+    internal void PosedInItsPlace()
+    {
+        if (!IsActiveAndEnabled)
+            Posed?.Invoke(this);
+    }
+
     public bool IsInTransition(int layer = 0) => LayerAt(layer)?.IsInTransition == true;
 
     /// <summary>During a blend this is the state being left.</summary>

@@ -40,6 +40,7 @@ public sealed class AnimationTrack(string name) : ClipLane<AnimationClip?>(name)
             var facing = Quaternion.Euler(0, heading, 0);
             bound.Transform.SetPositionAndRotation(position + facing * travel, facing);
         }
+        animator?.PosedInItsPlace();
         foreach (var moment in _passed)
             moment.Deliver(bound);
         _passed.Clear();

@@ -1,6 +1,7 @@
 using Farreach.Content.Athletes;
 using Farreach.Content.Athletes.Poses;
 using Farreach.Engine.Animation;
+using Farreach.Engine.Timelines;
 
 namespace Farreach.Game.Tests.Characters;
 
@@ -44,8 +45,10 @@ public sealed class FootPlantingTests : IDisposable
         Assert.InRange(Drift(planted, plain, left: true), 0, 0.3f);
     }
 
-    [Fact]
-    public void AFootOnTheFloorNeverSlides()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFootOnTheFloorNeverSlides(bool inATimeline)
     {
         // The left foot is dragged so far along the floor that it must step after the body; the right one taps the
         // floor and comes down again while the fade from the tap still runs, and is dragged on from there.
@@ -60,10 +63,19 @@ public sealed class FootPlantingTests : IDisposable
         graph.State("Drag", clip);
         var planted = Athlete(graph, 0);
         planted.SceneObject.AddComponent<FootPlanting>();
+        // A cut scene switches the athlete's animator off and poses him itself, as the celebration after a match does.
+        var cut = new SceneObject("Cut").AddComponent<TimelinePlayer>();
+        if (inATimeline)
+        {
+            planted.SceneObject.GetComponent<Animator>()!.Enabled = false;
+            cut.Timeline = new Timeline(1, new AnimationTrack("Athlete").Add(0, 1, clip));
+            cut.Bind("Athlete", planted.SceneObject).Play();
+        }
+        float Time() => inATimeline ? cut.Time : FootPlantingTests.Time(planted);
         _host.RunFrames();
         var (slid, last) = (new float[2], new Vector3?[2]);
         var stepped = false;
-        while (Time(planted) < 0.95f)
+        while (Time() < 0.95f)
         {
             _host.RunFrames();
             foreach (var side in (int[])[0, 1])
