@@ -228,6 +228,14 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
         try
         {
             _onCollectingRewardOn.Invoke();
+            // A lost reign's rewards open on the name of who took the court, which the user cache gathers into batches
+            // a second long: ask for it now, while the scene loads and any rewards before them show.
+            if (
+                standingsInfo.dethronedSessionInfo
+                    is { rewardGrantIds.Count: > 0, dethronerUserId: { Length: > 0 } who }
+                && GameServices.User is { } users
+            )
+                users.getUserSummaryAwaitable(who).Forget();
             await Wait.Milliseconds(250);
             var scene = await Scenes.LoadAsync(UIModalKOCRewardsController_NEW.SceneName);
             await Wait.NextFrame();
