@@ -1,7 +1,6 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
-using Farreach.Game.AR;
 using Farreach.Game.AugmentedReality;
 using Farreach.Game.AugmentedReality.Reveal;
 using Farreach.Game.UI.Theme;

@@ -3,12 +3,12 @@ using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.Timelines;
 using Farreach.Engine.Tweens;
-using Farreach.Game.AR;
+using Farreach.Game.AugmentedReality;
 using Farreach.Game.AugmentedReality.Audio;
 using Farreach.Game.AugmentedReality.Effects;
 using Farreach.Game.AugmentedReality.Reveal;
 using static Farreach.Engine.UI.Ui;
-using static Farreach.Game.AR.DropZoneEventRaiser;
+using static Farreach.Game.AugmentedReality.DropZoneEventRaiser;
 using Sequence = Farreach.Game.AugmentedReality.Reveal.Sequence;
 
 namespace Farreach.Content.AugmentedReality;

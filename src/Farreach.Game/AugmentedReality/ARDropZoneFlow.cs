@@ -1,7 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Assets;
-using Farreach.Game.AR;
-using static Farreach.Game.AR.DropZoneEventRaiser;
+using static Farreach.Game.AugmentedReality.DropZoneEventRaiser;
 
 namespace Farreach.Game.AugmentedReality;
 

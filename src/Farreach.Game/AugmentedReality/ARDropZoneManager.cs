@@ -1,10 +1,9 @@
 using Corvane.Ostrel.Network.Protos;
-using Farreach.Game.AR;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Media.Debugging;
 using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Framework.Common;
-using static Farreach.Game.AR.DropZoneEventRaiser;
+using static Farreach.Game.AugmentedReality.DropZoneEventRaiser;
 
 namespace Farreach.Game.AugmentedReality;
 

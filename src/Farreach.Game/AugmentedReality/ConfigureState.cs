@@ -1,5 +1,3 @@
-using Farreach.Game.AR;
-
 namespace Farreach.Game.AugmentedReality;
 
 /// <summary>Takes the shoe that the manager holds and goes on; without one, the flow rests here.</summary>

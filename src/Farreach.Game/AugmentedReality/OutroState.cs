@@ -1,5 +1,4 @@
-using Farreach.Game.AR;
-using static Farreach.Game.AR.DropZoneEventRaiser;
+using static Farreach.Game.AugmentedReality.DropZoneEventRaiser;
 
 namespace Farreach.Game.AugmentedReality;
 

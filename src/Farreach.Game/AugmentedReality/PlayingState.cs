@@ -1,8 +1,7 @@
 using Farreach.Engine.Promises;
-using Farreach.Game.AR;
 using Farreach.Game.AugmentedReality.Meshing;
 using Farreach.Game.AugmentedReality.Reveal;
-using static Farreach.Game.AR.DropZoneEventRaiser;
+using static Farreach.Game.AugmentedReality.DropZoneEventRaiser;
 
 namespace Farreach.Game.AugmentedReality;
 

@@ -1,9 +1,8 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
-using Farreach.Game.AR;
 using Farreach.Game.AugmentedReality.Meshing;
 using Farreach.Game.UI.Controls;
-using static Farreach.Game.AR.DropZoneEventRaiser;
+using static Farreach.Game.AugmentedReality.DropZoneEventRaiser;
 
 namespace Farreach.Game.AugmentedReality;
 

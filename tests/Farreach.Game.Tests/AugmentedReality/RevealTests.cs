@@ -2,7 +2,6 @@ using Farreach.Engine.Hosting;
 using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.Timelines;
-using Farreach.Game.AR;
 using Farreach.Game.AugmentedReality;
 using Farreach.Game.AugmentedReality.Audio;
 using Farreach.Game.AugmentedReality.Effects;

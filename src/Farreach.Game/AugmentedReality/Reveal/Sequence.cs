@@ -1,10 +1,9 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.Timelines;
-using Farreach.Game.AR;
 using Farreach.Game.AugmentedReality.Audio;
 using Farreach.Game.AugmentedReality.Meshing;
-using static Farreach.Game.AR.DropZoneEventRaiser;
+using static Farreach.Game.AugmentedReality.DropZoneEventRaiser;
 
 namespace Farreach.Game.AugmentedReality.Reveal;
 

@@ -1,4 +1,3 @@
-using Farreach.Game.AR;
 using Farreach.Game.AugmentedReality.Meshing;
 
 namespace Farreach.Game.AugmentedReality.Reveal;

@@ -1,10 +1,10 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Accounts;
-using Farreach.Game.AR;
+using Farreach.Game.AugmentedReality;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services.Rewards;
-using static Farreach.Game.AR.DropZoneEventRaiser;
+using static Farreach.Game.AugmentedReality.DropZoneEventRaiser;
 using static Farreach.Game.Media.Audio.SoundEngineAudioEvents;
 using static Farreach.Game.Media.Audio.SoundEngineAudioEvents.UI;
 

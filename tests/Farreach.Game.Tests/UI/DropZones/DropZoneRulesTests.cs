@@ -1,10 +1,10 @@
 using Corvane.Ostrel.Network.Protos;
-using Farreach.Game.AR;
+using Farreach.Game.AugmentedReality;
 using Farreach.Game.UI.DropZones;
 using NodaTime;
 using Xunit;
 using static Corvane.Ostrel.Network.Protos.ServerGearType;
-using static Farreach.Game.AR.DropZoneEventRaiser;
+using static Farreach.Game.AugmentedReality.DropZoneEventRaiser;
 
 namespace Farreach.Game.Tests.UI.DropZones;
 

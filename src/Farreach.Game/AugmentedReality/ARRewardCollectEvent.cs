@@ -1,7 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
-using static Farreach.Game.AR.DropZoneEventRaiser;
+using static Farreach.Game.AugmentedReality.DropZoneEventRaiser;
 
-namespace Farreach.Game.AR;
+namespace Farreach.Game.AugmentedReality;
 
 /// <summary>The reveal of a drop zone's item reached a step; the audio turns it into music and sounds.</summary>
 public sealed class ARRewardCollectEvent(DropZoneEvent dropZoneEvent, ServerGearRarity gearRarity) : EventBase

@@ -1,7 +1,7 @@
 using Farreach.Engine.Timelines;
 using Farreach.Game.AugmentedReality;
 
-namespace Farreach.Game.AR;
+namespace Farreach.Game.AugmentedReality;
 
 /// <summary>Hands the steps of an AR drop zone, from its states and from the reveal's signals, to the drop zone manager.</summary>
 public sealed class DropZoneEventRaiser : Component
