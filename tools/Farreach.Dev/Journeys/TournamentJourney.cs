@@ -58,8 +58,8 @@ public sealed class TournamentJourney : Journey
         player.Tap("Play", limitSeconds: 60);
         var baller = new Baller(player) { TimingError = 0.01 };
         baller.PlayMatch();
-        var won = baller.CollectRewards();
-        if (won)
+        // Collecting the rewards of a win may have closed the results on Done already.
+        if (baller.CollectRewards() is var won && won && player.TryWaitUntil(() => player.CanTap("Done"), 2))
             player.Tap("Done");
         player.WaitUntil(() => Scenes.FindFirst<UISceneArenaHomeControllerTwo>() is { IsShowing: true }, 90);
         player.Wait(2.5);
