@@ -65,9 +65,12 @@ public sealed class AthleteContent : IContentModule
                 model => Skin(athlete, team, model),
                 PreviewUIController.playerSkinLabel
             );
+            // Taken on a worker too: it only reads the skin, whose meshes and materials nothing changes once made.
             Catalogue.Add(
                 PlayerData.getPortraitAssetId(athlete.Id),
-                () => AthletePictures.Portrait(Catalogue.Load<PlayerSkinObject>(athlete.Id))
+                [athlete.Id],
+                needed => AthletePictures.Portrait((PlayerSkinObject)needed[0]),
+                portrait => portrait
             );
         }
         foreach (var item in Wardrobe.Items)

@@ -11,9 +11,9 @@ internal sealed class StillCamera(int size, Matrix4x4 view)
         Glint = Vector3.Normalize(Key + Vector3.UnitZ);
     private readonly int _side = size * Oversampling;
 
-    // A picture's fragments take megabytes and every athlete met for the first time needs one: each thread keeps the
-    // buffers of its last picture for the next, instead of leaving them to the collector.
-    [ThreadStatic]
+    // A picture's fragments take megabytes and every athlete met for the first time needs one: the buffer of the last
+    // picture is kept for the next, instead of being left to the collector. Pictures are taken on workers too, so
+    // one spare is shared and handed over whole; a picture taken while another is under way makes its own.
     private static Fragment[]? _spareFragments;
 
     [ThreadStatic]
@@ -83,19 +83,15 @@ internal sealed class StillCamera(int size, Matrix4x4 view)
                 picture.SetPixel(x, y, Color.FromVector(sum / sum.W).WithAlpha(sum.W / (Oversampling * Oversampling)));
         }
         Array.Clear(fragments);
-        (_spareFragments, _fragments) = (fragments, null);
+        _fragments = null;
+        Volatile.Write(ref _spareFragments, fragments);
         return new(picture);
     }
 
-    private static Fragment[] TakeFragments(int count)
-    {
-        if (_spareFragments is { } spare && spare.Length == count)
-        {
-            _spareFragments = null;
-            return spare;
-        }
-        return new Fragment[count];
-    }
+    private static Fragment[] TakeFragments(int count) =>
+        Interlocked.Exchange(ref _spareFragments, null) is { Length: var length } spare && length == count
+            ? spare
+            : new Fragment[count];
 
     /// <summary>A copy of the mesh's vertices to move into the picture, in a buffer that the thread's draws share.</summary>
     private static Span<MeshVertex> Placed(ReadOnlySpan<MeshVertex> vertices)
