@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Media.Localization;
 using Farreach.Game.Services;
 using Farreach.Game.Social;
@@ -5,6 +6,7 @@ using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Social;
 using Farreach.Protocol;
+using Farreach.Server.GameData;
 
 namespace Farreach.Dev.Gallery;
 
@@ -99,5 +101,58 @@ public sealed class FriendProfileOpener : IScreenOpener
             ?? throw new InvalidOperationException("the player has no friend in this game");
         var summary = await GameServices.User!.getUserSummaryByCodenameAwaitable(friend.Codename);
         await screen.ShowAsync(new FriendProfileSetupData(summary.SuccessResult!, friend));
+    }
+}
+
+/// <summary>
+/// Shows the milestones of an invited coach, as a referral row does: the first claimed, the second ready to claim and
+/// the rest under way.
+/// </summary>
+public sealed class ReferralRewardsOpener : IScreenOpener
+{
+    public string Scene => UIViewReferralRewards.SceneName;
+
+    public async Task Open(UISceneBase screen)
+    {
+        const string side = "referred.";
+        var milestones = AchievementTable
+            .ReferralMilestones.Where(outline => outline.ReferralMilestoneId.StartsWith(side, StringComparison.Ordinal))
+            .Select(
+                (outline, place) =>
+                {
+                    var milestone = new ReferralMilestone
+                    {
+                        ReferralMilestoneId = outline.ReferralMilestoneId[side.Length..],
+                        OtherPlayerId = "gallery-friend",
+                        Rewards = new() { RewardItemParts = { outline.Rewards } },
+                    };
+                    var goal = 1;
+                    switch (outline.TaskCase)
+                    {
+                        case ReferralMilestoneProto.TaskOneofCase.PlayersCollected:
+                            goal = milestone.PlayersCollected = outline.PlayersCollected;
+                            break;
+                        case ReferralMilestoneProto.TaskOneofCase.Distance:
+                            goal = milestone.Distance = outline.Distance;
+                            break;
+                        case ReferralMilestoneProto.TaskOneofCase.H2HWins:
+                            goal = milestone.H2HWins = outline.H2HWins;
+                            break;
+                        case ReferralMilestoneProto.TaskOneofCase.KingCourtWins:
+                            goal = milestone.KingCourtWins = outline.KingCourtWins;
+                            break;
+                        default:
+                            milestone.Instant = true;
+                            break;
+                    }
+                    milestone.Progress = place < 2 ? goal : goal * (4 - place) / 5;
+                    (milestone.Completed, milestone.Claimed) = (place < 2, place < 1);
+                    return milestone;
+                }
+            )
+            .ToList();
+        var data = new ReferralRewardsSetupData(milestones, true);
+        await screen.SetupAsync(data);
+        await screen.ShowAsync(data);
     }
 }

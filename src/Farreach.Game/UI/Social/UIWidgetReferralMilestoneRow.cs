@@ -48,19 +48,21 @@ public sealed class UIWidgetReferralMilestoneRow : Component
             .Named("Claim Milestone");
         var claimed = Pill(Icons.Check, Tr("referralRewards", "claimed"), Palette.Success);
         ViewStates.Exclusive((row._stateNormal, []), (row._stateClaimable, [claim]), (row._stateCompleted, [claimed]));
+        // The name has the row's whole width; the claim and its tick sit in one width at the bar's end whether they
+        // show or not, so that the bars of every row end in one line.
         return ListRow(
                 UIWidgetStaticRewardItem.Build(112, named: false, describes: false).Ref(out row._rewardObject),
                 Column(
                         Body().MaxLines(2).Ref(out row._descriptionTextField),
                         Row(
                                 ProgressBar(Palette.Action, 16).Grow().Ref(out row._progressBar),
-                                Caption().OneLine().Ref(out row._progressTextField)
+                                Caption().OneLine().Align(Anchor.Right).MinWidth(96).Ref(out row._progressTextField),
+                                Stack(claim, claimed).Width(250)
                             )
                             .Gap(12)
                     )
                     .Gap(10)
-                    .Grow(),
-                Stack(claim, claimed)
+                    .Grow()
             )
             .Named("Milestone Row")
             .With(row);
