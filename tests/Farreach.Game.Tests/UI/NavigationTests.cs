@@ -49,6 +49,28 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_shuts_an_open_dropdown_before_it_closes_the_screen()
+    {
+        Preload();
+        var form = Open(
+            "Form",
+            screen =>
+                screen
+                    .Page(DropdownField("Month", null).Set<Dropdown>(list => list.SetOptions(["Jan", "Feb", "Mar"])))
+                    .Footer(FooterStyle.Back)
+        );
+        var month = Scenes.FindAll<Dropdown>().Single();
+
+        Tap("Month");
+        Assert.True(month.IsOpen);
+        PressEscape();
+        Assert.Equal((false, true), (month.IsOpen, form.IsShowing));
+
+        PressEscape();
+        Assert.False(form.IsShowing);
+    }
+
+    [Fact]
     public void A_page_moves_below_the_bars_alert_while_it_shows_and_back_once_it_goes()
     {
         Preload();

@@ -208,7 +208,12 @@ public static partial class Widgets
         };
         if (onChange is not null)
             dropdown.OnValueChanged.Author(onChange);
-        return Row(caption, Icon(Icons.ChevronDown, 36, Palette.Action)).Named(name).Gap(8).AsField().With(dropdown);
+        return Row(caption, Icon(Icons.ChevronDown, 36, Palette.Action))
+            .Named(name)
+            .Gap(8)
+            .AsField()
+            .With(dropdown)
+            .With(new DropdownBackKey());
     }
 
     private static Node AsField(this Node node) =>
