@@ -19,6 +19,13 @@ public sealed class FirstRunJourney : Journey
         new Baller(player) { TimingError = 0.01 }.PlayTutorial();
         player.Look("Save your progress", "09-sign-in");
         player.PickAccount();
+        player.WaitFor("Terms of service");
+        player.Tap("About Messages");
+        const string note = "All three are up to you, and you can change them in the settings at any time.";
+        player.WaitFor(note);
+        // The back key leaves the note for the terms, as its button does.
+        player.Press(Key.Escape);
+        player.WaitUntilGone(note);
         player.AcceptTerms();
         player.FlyHome();
         player.Look("This is your hood", "10-hood");

@@ -54,7 +54,7 @@ public sealed partial class UISceneFTUEModuleTwoController
                     Body(Tr(Texts, "permissions-body")),
                     MenuRow(Icons.Link, Tr(Texts, "league-privacy"), HandleOnKLXPrivacyPolicy),
                     MenuRow(Icons.Link, Tr(Texts, "league-family"), HandleOnKLXFamilyHyperLink),
-                    GoButton(Tr("common", "button_ok"), FireOnStateShowTermsAndService)
+                    GoButton(Tr("common", "button_ok"), FireOnStateShowTermsAndService).With(BackToTheTerms())
                 ),
                 [_onStatePermissions]
             ),
@@ -64,7 +64,7 @@ public sealed partial class UISceneFTUEModuleTwoController
                     Palette.Gold,
                     Title(Tr(Texts, "declined-title")),
                     Body(Tr(Texts, "declined-body")),
-                    GoButton(Tr(Texts, "declined-back"), FireOnStateShowTermsAndService)
+                    GoButton(Tr(Texts, "declined-back"), FireOnStateShowTermsAndService).With(BackToTheTerms())
                 ),
                 [_onStateDeniedTOS]
             ),
@@ -97,6 +97,9 @@ public sealed partial class UISceneFTUEModuleTwoController
             )
         );
     }
+
+    // The back key leaves a note about the terms for the terms again, as its one button does.
+    private KeyShortcut BackToTheTerms() => new([Key.Escape], FireOnStateShowTermsAndService);
 
     private Node SignIn()
     {
