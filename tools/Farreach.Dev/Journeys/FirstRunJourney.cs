@@ -107,6 +107,12 @@ public sealed class FirstRunJourney : Journey
             player.Expect(player.VisibleTexts.Exists(text => text.Contains(complaint)), complaint);
             player.Tap("Try again");
         }
+        player.Type("Team name", "Ballers2");
+        player.Tap("Submit");
+        // The back key takes the name back, as Change does.
+        player.WaitFor("Happy with that?");
+        player.Press(Key.Escape);
+        player.WaitUntilGone("Happy with that?");
         player.Type("Team name", "Ballers21");
         player.Tap("Submit");
         player.Look("Happy with that?", "15-name-confirm");

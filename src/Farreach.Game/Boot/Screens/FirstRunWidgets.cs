@@ -16,6 +16,10 @@ public static class FirstRunWidgets
     public static Node GoButton(Words words, Action onClick, Sprite? icon = null) =>
         PrimaryButton(words, onClick, icon).With(new KeyShortcut([Key.Enter], onClick));
 
+    /// <summary>The button that takes a choice back, which the back key presses too.</summary>
+    public static Node ChangeButton(Words words, Action onClick) =>
+        SecondaryButton(words, onClick).With(new KeyShortcut([Key.Escape], onClick));
+
     /// <summary>A card along the bottom, which leaves the globe or the map in view.</summary>
     public static Node BottomCard(params IEnumerable<Node?> column) =>
         Stack(ModalCard(column).Width(984).At(Anchor.Bottom, 0, 72).PopsIn());

@@ -37,7 +37,7 @@ public sealed partial class UISceneFTUEModuleFiveController
                             Column(
                                     Body(Tr(Texts, "confirm-body")).Centered(),
                                     ButtonRow(
-                                        SecondaryButton(Tr(Texts, "change"), FireOnTeamSelect),
+                                        ChangeButton(Tr(Texts, "change"), FireOnTeamSelect),
                                         GoButton(Tr("first-run", "confirm"), HandleOnClickConfirmSelection)
                                     )
                                 )

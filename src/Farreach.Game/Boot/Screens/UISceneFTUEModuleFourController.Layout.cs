@@ -40,7 +40,7 @@ public sealed partial class UISceneFTUEModuleFourController
                         .Ref(out _confirmationOfNameTextField),
                     Body(Tr(Texts, "confirm-body")).Centered(),
                     ButtonRow(
-                        SecondaryButton(Tr(Texts, "change"), OnClickRejectName),
+                        ChangeButton(Tr(Texts, "change"), OnClickRejectName),
                         GoButton(Tr("first-run", "confirm"), OnClickConfirmName)
                     )
                 ),
