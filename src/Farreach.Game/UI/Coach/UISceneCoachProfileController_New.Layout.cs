@@ -34,7 +34,8 @@ public sealed partial class UISceneCoachProfileController_New : IScreenLayout
                     .With(_platformProfileButton = new UIWidgetOpenCorvaneProfile())
             )
             .Gap(32);
-        var alert = AlertDot("!").At(Anchor.TopRight, 4, 4).Hidden();
+        // On the tab's corner, above the label: "Milestones" fills its tab to the edge.
+        var alert = AlertDot("!").At(Anchor.TopRight, -8, -20).Hidden();
         _stateMilestoneAlertOn.Shows(alert.SceneObject);
         _stateMilestoneAlertOff.Hides(alert.SceneObject);
         var tabs = TabBar(

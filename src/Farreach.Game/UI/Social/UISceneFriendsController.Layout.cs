@@ -109,13 +109,14 @@ public sealed partial class UISceneFriendsController
             .Grow();
         view._stateReferralsDisabled.Hides(referralActions.SceneObject);
 
+        // The dots sit on the tabs' corners, above the labels: "Referrals" fills its tab to the edge.
         var tabs = TabBar(
             Tab(Tr("friends", "tab-friends"), () => selectTab(0)).Named("Friends Tab"),
             Tab(Tr("friends", "tab-requests"), () => selectTab(1))
                 .Named("Requests")
                 .Add(
                     AlertDot("!")
-                        .At(Anchor.TopRight, 12, 12)
+                        .At(Anchor.TopRight, -8, -20)
                         .Hidden()
                         .ShownBy(view._stateRequestAlertOn)
                         .HiddenBy(view._stateRequestAlertOff)
@@ -124,7 +125,7 @@ public sealed partial class UISceneFriendsController
                 .Named("Referrals Tab")
                 .Add(
                     AlertDot("!")
-                        .At(Anchor.TopRight, 12, 12)
+                        .At(Anchor.TopRight, -8, -20)
                         .Hidden()
                         .ShownBy(view._stateReferralClaimAlertOn)
                         .HiddenBy(view._stateReferralClaimAlertOff)
