@@ -143,9 +143,14 @@ public sealed class PlayerPointJourney : Journey
     /// <summary>From the encounter's Play: the preview, the drill's matchup, and the drill up to its results.</summary>
     internal static void PlayToTheResults(Player player, Baller baller, string shot)
     {
-        player.WaitUntil(() => Scenes.FindFirst<UISceneDrillPreviewController>() is { IsShowing: true }, 60);
-        player.Wait(1);
-        player.Shot($"{shot}-preview");
+        // The preview shows only while the match loads, which may be over before the low-energy check has ended.
+        static bool Preview() => Scenes.FindFirst<UISceneDrillPreviewController>() is { IsShowing: true };
+        player.WaitUntil(() => Preview() || player.Sees("Shooting drill"), 60, "the drill's preview or its matchup");
+        if (Preview())
+        {
+            player.Wait(1);
+            player.Shot($"{shot}-preview");
+        }
         player.WaitFor("Shooting drill", 60);
         // The cards dress their athletes once they show; a stranger's kit takes longest the first time.
         player.Wait(4);
