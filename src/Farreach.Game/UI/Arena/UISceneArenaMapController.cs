@@ -106,9 +106,13 @@ public sealed partial class UISceneArenaMapController : UISceneBase
     public void HandleOnArenaPassesClicked() => ShowArenaPassesModal().Forget();
 
     /// <summary>A drag by the player stops an automatic scroll where it is; the scroll's own steps leave it running.</summary>
+    /// <remarks>
+    /// A touch that has just ended is still listed in the frame of its release, which is the frame in which a tap on
+    /// the banner starts its scroll; only a touch still in progress is a drag.
+    /// </remarks>
     public void HandleOnMapScrolled(Vector2 value)
     {
-        if (Input.GetMouseButton(0) || Input.TouchCount > 0)
+        if (Input.GetMouseButton(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase < TouchPhase.Ended))
             _scrollToTween?.Kill();
     }
 
