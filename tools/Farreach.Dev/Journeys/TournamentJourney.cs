@@ -100,13 +100,19 @@ public sealed class TournamentJourney : Journey
         player.Shot("map-after-finale");
     }
 
-    /// <summary>Turns the banner until it names the arena, which scrolls the map to it.</summary>
+    /// <summary>
+    /// Turns the banner until it names a tournament of the arena, as each turn scrolls the map to the arena it names.
+    /// A tile that only peeps in at the map's edge is not enough: the map must have been brought to it.
+    /// </summary>
     public static void FindArena(Player player)
     {
-        for (var turn = 0; turn < 40 && !player.CanTap(Arena); turn++)
+        for (var turn = 0; turn < 40 && !(BannerNamesArena() && player.CanTap(Arena)); turn++)
         {
             player.Tap("Next Tournament");
             player.Wait(0.8);
         }
     }
+
+    private static bool BannerNamesArena() =>
+        Scenes.FindFirst<UIWidgetArenaMapBanner>()?.TournamentUsageInfo?.arenaId == Arena;
 }
