@@ -44,7 +44,10 @@ public sealed class PracticeJourney : Journey
         var baller = new Baller(player) { TimingError = 0.03 };
         var shots = 0;
         while (!player.TryWaitUntil(() => Results() is { IsShowing: true }, 0.5))
-            if (player.Sees("PLAY"))
+            if (player.Sees("Waiting for your opponent"))
+                // The user has shot his last ball: nothing tells of a next one under the note that he waits.
+                player.Expect(!player.Sees("Active Ball"), "no next ball while the user waits");
+            else if (player.Sees("PLAY"))
                 player.Tap("PLAY");
             else if (player.Sees("Shoot"))
             {

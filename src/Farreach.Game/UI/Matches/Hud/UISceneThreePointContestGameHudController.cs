@@ -200,7 +200,11 @@ public sealed class UISceneThreePointContestGameHudController : DrillHudScreen
                 shooter.opponentPlayerModel is PointContestDrillBasketballPlayerModel opponent
                 && !opponent.isPlayerFinishedShooting()
             )
+            {
+                // No ball is left to shoot, and the note that he waits takes the panel's place.
+                _playerActiveBall.Off();
                 _events.Bottom.Spectating();
+            }
             return;
         }
         _events.Bottom.Off();

@@ -54,6 +54,7 @@ public sealed class UIWidgetGameHudActiveBall : Component
 
     public void Setup(string location, int points, BallType ballType)
     {
+        SceneObject.SetActive(true);
         SetLocation(location);
         SetPoints(points);
         SetBall(ballType);
@@ -73,5 +74,10 @@ public sealed class UIWidgetGameHudActiveBall : Component
             }
         ).Invoke();
 
-    public void Off() => _stateOff.Invoke();
+    /// <summary>Takes the panel away, once no ball is left to shoot.</summary>
+    public void Off()
+    {
+        _stateOff.Invoke();
+        SceneObject.SetActive(false);
+    }
 }
