@@ -9,6 +9,9 @@ public interface IScreenOpener
 
     /// <summary>Does what the screen's real caller does once the scene is loaded.</summary>
     Task Open(UISceneBase screen);
+
+    /// <summary>Seconds after the screen shows until its picture is taken: long enough for what it looks up.</summary>
+    double Settle => 1;
 }
 
 /// <summary>Shows a screen that needs no data, as its button does.</summary>

@@ -72,6 +72,9 @@ public sealed class CourtEntryOpener : IScreenOpener
 {
     public string Scene => UISceneEnterCourtControllerNew.SceneName;
 
+    // The court's counts and its three kings come from several look-ups, some of them one after another.
+    public double Settle => 6;
+
     public Task Open(UISceneBase screen)
     {
         var avatar = Scenes.FindFirst<AvatarView>()?.Transform.Position ?? Vector3.Zero;

@@ -44,7 +44,7 @@ public static class ScreenTour
         else
             opener.Open(screen).Forget();
         player.WaitUntil(() => visibility.IsVisible, 10, $"{scene} shows");
-        player.Wait(1);
+        player.Wait(opener?.Settle ?? 1);
         if (firstVisit)
             player.Shot(Path.GetFileName(scene));
         else if (opener is not null && screen.IsShowing)
