@@ -153,6 +153,8 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
         _programs.Use(shader, (shader.Lit ? ShaderFeatures.Lit : 0) | FeaturesOf(shader.State.Blend), set);
     }
 
+    public void WarmUp(Texture texture) => _resources.Refresh(texture);
+
     public void Release(GraphicsResource resource) => _resources.Release(resource);
 
     /// <summary>Copies the screen into an area of the window's buffer, with black round it.</summary>

@@ -29,13 +29,18 @@ internal sealed class GlResources(GL gl, GlState state, float anisotropy) : IDis
     /// <summary>Binds a texture for sampling. This may change the bound frame buffers.</summary>
     public void Bind(int unit, Texture texture)
     {
-        var copy = texture is RenderTexture target
-            ? Target(target)
-            : texture.DeviceData as GlTexture ?? Keep(texture, new GlTexture(gl, texture.Width, texture.Height));
+        var copy = CopyOf(texture);
         (copy as GlTarget)?.Resolve();
         copy.Refresh(texture, anisotropy);
         gl.ActiveTexture(TextureUnit.Texture0 + unit);
         gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
+    }
+
+    /// <summary>Brings the copy of a picture up to date without binding it; a target is drawn, not copied.</summary>
+    public void Refresh(Texture texture)
+    {
+        if (texture is not RenderTexture)
+            CopyOf(texture).Refresh(texture, anisotropy);
     }
 
     public void Release(GraphicsResource resource)
@@ -56,6 +61,11 @@ internal sealed class GlResources(GL gl, GlState state, float anisotropy) : IDis
         while (_copies.Count > 0)
             Free(_copies.Count - 1);
     }
+
+    private GlTexture CopyOf(Texture texture) =>
+        texture is RenderTexture target
+            ? Target(target)
+            : texture.DeviceData as GlTexture ?? Keep(texture, new GlTexture(gl, texture.Width, texture.Height));
 
     private T Keep<T>(GraphicsResource owner, T copy)
         where T : IDisposable

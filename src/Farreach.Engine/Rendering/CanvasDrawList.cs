@@ -49,6 +49,13 @@ public sealed class CanvasDrawList : GraphicsResource
         Changed();
     }
 
+    /// <summary>Makes room for this many vertices drawn as triangles, so that a list that grows to them does not copy itself.</summary>
+    public void Reserve(int vertices)
+    {
+        _vertices.EnsureCapacity(vertices);
+        _indices.EnsureCapacity(vertices);
+    }
+
     /// <summary>Cuts what follows to the part of <paramref name="clip"/> that lies within the current clip.</summary>
     public void PushClip(CanvasClip clip)
     {

@@ -17,5 +17,8 @@ public interface IGraphicsDevice
     /// <summary>Compiles a variant now rather than when it is first drawn.</summary>
     void WarmUp(Shader shader, IReadOnlyList<string> keywords);
 
+    /// <summary>Takes a copy of the texture's pixels now rather than when it is first drawn.</summary>
+    void WarmUp(Texture texture);
+
     void Release(GraphicsResource resource);
 }

@@ -81,6 +81,26 @@ public sealed class Canvas : UIComponent, ICanvasSource
         return _painter.List;
     }
 
+    /// <summary>
+    /// Readies every graphic under the canvas, shown or hidden, for the frame that first shows it: builds its
+    /// triangles, puts the glyphs of its text into the atlas, has the device take its picture, and makes room in the
+    /// draw list for all of them at once. A screen calls it while it loads, so that showing its parts later costs no
+    /// more than a repaint.
+    /// </summary>
+    public void WarmUp()
+    {
+        Layout.RebuildDirty();
+        var vertices = 0;
+        foreach (var graphic in SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            (graphic as Label)?.AddGlyphsToAtlas();
+            vertices += graphic.GetVertices().Length;
+            if (graphic.MainTexture is { } picture)
+                Graphics.Device?.WarmUp(picture);
+        }
+        _painter.List.Reserve(vertices);
+    }
+
     internal Ray RayThrough(Vector2 screenPoint) =>
         Space == CanvasSpace.World && Camera is { } camera
             ? camera.ScreenPointToRay(screenPoint)

@@ -159,6 +159,16 @@ public class Label : Graphic, ILayoutElement
         PreRender?.Invoke(vertices);
     }
 
+    /// <summary>Puts every glyph of the text, and the ellipsis that may stand for its end, into the atlas.</summary>
+    internal void AddGlyphsToAtlas()
+    {
+        Parse();
+        foreach (var character in _layout.Characters)
+            GlyphAtlas.ImageOf(_layout.GlyphOf(character));
+        if (_layout.Characters.Count > 0)
+            GlyphAtlas.ImageOf(_layout.GlyphOf(_layout.Characters[^1] with { CodePoint = TextLayout.EllipsisMark }));
+    }
+
     private TextLayout Fit(Vector2 box)
     {
         Parse();

@@ -257,6 +257,8 @@ public sealed class FrameTests : IDisposable
 
         public void WarmUp(Shader shader, IReadOnlyList<string> keywords) { }
 
+        public void WarmUp(Texture texture) { }
+
         public void Release(GraphicsResource resource) { }
     }
 }

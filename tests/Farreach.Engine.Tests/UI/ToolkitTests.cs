@@ -351,6 +351,44 @@ public sealed class ToolkitTests : IDisposable
         Assert.Equal((1, 1, 0f, 0f), (fill.Tint.R, label.Tint.R, fill.Greyness, label.Greyness));
     }
 
+    [Fact]
+    public void A_warmed_up_canvas_has_the_glyphs_and_pictures_of_its_hidden_parts_ready_before_they_show()
+    {
+        var device = new WarmUpRecorder();
+        Graphics.Device = device;
+        try
+        {
+            var (shown, hidden) = (new Texture(4, 4), new Texture(8, 8));
+            // Letters that no other test draws, so that the atlas cannot have them already.
+            var glyphs = "ŴŶŹ…".Select(letter => Font.Of(FontWeight.Regular)[letter]).ToArray();
+            Node later = null!;
+            var canvas = Show(() =>
+                Column(
+                    Picture(new Sprite(shown)).Size(100),
+                    later = Column(Text("ŴŶŹ"), Stack(Picture(new Sprite(hidden)).Size(50)).Hidden()).Hidden()
+                )
+            );
+            canvas.GetDrawList();
+            Assert.Null(glyphs[0].Image);
+
+            canvas.WarmUp();
+            // The ellipsis too, which may stand for the end of a text that does not fit.
+            Assert.All(glyphs, glyph => Assert.NotNull(glyph.Image));
+            Assert.Contains(shown, device.Warmed);
+            Assert.Contains(hidden, device.Warmed);
+
+            var kept = Font.GlyphsKept;
+            later.SceneObject.SetActive(true);
+            _host.Step();
+            Assert.False(canvas.GetDrawList().Vertices.IsEmpty);
+            Assert.Equal(kept, Font.GlyphsKept);
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+    }
+
     private Canvas Show(Func<Node> content)
     {
         var canvas = new Template(() => ScreenCanvas("Canvas", 0, content())).Instantiate().GetComponent<Canvas>()!;
@@ -372,5 +410,23 @@ public sealed class ToolkitTests : IDisposable
         Input.QueueMouseMove(to);
         Input.QueueMouseButton(0, false);
         _host.RunFrames(5);
+    }
+
+    private sealed class WarmUpRecorder : IGraphicsDevice
+    {
+        public List<Texture> Warmed { get; } = [];
+        public string Name => "";
+        public string ApiName => "";
+        public (int Width, int Height) FrameSize => (540, 960);
+
+        public void Execute(CommandList commands) { }
+
+        public Texture ReadBack(RenderTexture? source) => Texture.White;
+
+        public void WarmUp(Shader shader, IReadOnlyList<string> keywords) { }
+
+        public void WarmUp(Texture texture) => Warmed.Add(texture);
+
+        public void Release(GraphicsResource resource) { }
     }
 }

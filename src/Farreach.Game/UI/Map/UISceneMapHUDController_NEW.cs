@@ -144,6 +144,8 @@ public sealed partial class UISceneMapHUDController_NEW
         if (GameServices.Rewards?.getLevelUpRewardGrants() is { Count: > 0 })
             coachLevelUpdated = true;
         await base.SetupAsync(setupData);
+        // Set up while the map still loads: what the display shows first is readied behind the loading screen.
+        Canvas.Of(Transform)?.Root.WarmUp();
     }
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)

@@ -53,6 +53,8 @@ public abstract class GameHudScreen : UISceneBase
         HookupEvents();
         await InitializeUI(match);
         await base.SetupAsync(setupData);
+        // The match is still behind the loading screen: the controls that the first possession shows are readied now.
+        Canvas.Of(Transform)?.Root.WarmUp();
     }
 
     public override async Task HideAsync()
