@@ -83,11 +83,14 @@ public sealed class PermissionPrompts(SimulatedPhone phone) : IDevicePermissions
                                     : Granted
                         )
                     ),
-                    PhoneSheet.Setting(
-                        $"Walk {AwayWalkMetres} m while away",
-                        () => phone.StepTracker.AwayMetres > 0 ? $"{phone.StepTracker.AwayMetres:N0} m" : "",
-                        () => phone.StepTracker.WalkWhileAway(AwayWalkMetres)
-                    ),
+                    // Only what counts steps can count a walk made while away.
+                    phone.StepTracker.IsCounting
+                        ? PhoneSheet.Setting(
+                            $"Walk {AwayWalkMetres} m while away",
+                            () => phone.StepTracker.AwayMetres > 0 ? $"{phone.StepTracker.AwayMetres:N0} m" : "",
+                            () => phone.StepTracker.WalkWhileAway(AwayWalkMetres)
+                        )
+                        : null,
                     PhoneSheet.Button("Back to Farreach", () => BackToTheGame(sheet)),
                 ]
         );

@@ -64,6 +64,8 @@ public sealed class ReturningJourney : Journey
         player.Tap("Settings");
         player.Look("Phone settings", "phone-settings");
         player.Expect(UiQuery.Find("Back to Farreach").Count(seen => seen.IsVisible) == 1, "one settings sheet");
+        // Nothing counts steps yet, so the phone offers no walk made while away.
+        player.Expect(!player.Sees("Walk 500 m while away"));
         player.Tap("Back to Farreach");
         player.WaitUntilGone("Phone settings");
         player.Tap("OK");
