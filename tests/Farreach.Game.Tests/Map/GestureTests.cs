@@ -48,4 +48,39 @@ public sealed class GestureTests : IDisposable
         _host.RunSeconds(0.1);
         Assert.Equal(later, string.Join(",", _seen));
     }
+
+    [Fact]
+    public void APinchZoomsAndTurnsTheMapCameraAndAFreshFingerTakesOverALiftedOne()
+    {
+        var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
+        var tracker = new CameraGestureTracker(
+            camera,
+            new SceneObject("Focus").Transform,
+            new() { DefaultZoom = 0.5f }
+        );
+        var touches = new EngineTouchInput();
+        void Step(params (uint Id, InputPhase Phase, float X, float Y)[] fingers)
+        {
+            foreach (var (id, phase, x, y) in fingers)
+                tracker.ProcessEvent(
+                    new InputEvent(touches, phase, 0, 0, new TransformData(id, new(x, y, 0), default, false))
+                );
+            tracker.PostProcessInput();
+        }
+
+        Step((0, InputPhase.Began, 0.4f, 0.5f), (1, InputPhase.Began, 0.6f, 0.5f));
+        Step((0, InputPhase.Held, 0.395f, 0.5f), (1, InputPhase.Held, 0.605f, 0.5f));
+        var spread = tracker.ZoomFraction;
+        Assert.InRange(spread, 0.01f, 0.49f);
+
+        Step((0, InputPhase.Held, 0.5f, 0.395f), (1, InputPhase.Held, 0.5f, 0.605f));
+        Assert.Equal(90, MathF.Min(tracker.RotationAngleDegrees, 360 - tracker.RotationAngleDegrees), 0.01f);
+        Assert.Equal(spread, tracker.ZoomFraction, 0.0001f);
+
+        // Both fingers lift, and two others pinch the map away again.
+        Step((0, InputPhase.Ended, 0.5f, 0.395f), (1, InputPhase.Ended, 0.5f, 0.605f));
+        Step((2, InputPhase.Began, 0.4f, 0.5f), (3, InputPhase.Began, 0.6f, 0.5f));
+        Step((2, InputPhase.Held, 0.405f, 0.5f), (3, InputPhase.Held, 0.595f, 0.5f));
+        Assert.True(tracker.ZoomFraction > spread, $"Closing fingers zoomed from {spread} to {tracker.ZoomFraction}.");
+    }
 }

@@ -12,6 +12,9 @@ public static class BreadcrumbMarker
 {
     private const int Pieces = 3;
 
+    // Every piece of every breadcrumb plays the same graph, so it is made once.
+    private static readonly AnimatorGraph Consuming = BuildConsuming();
+
     public static BreadcrumbView Build()
     {
         var root = new SceneObject("Breadcrumb");
@@ -20,6 +23,17 @@ public static class BreadcrumbMarker
         root.GetComponent<MapObjectCommonBehaviorController>()!.rotate = false;
         view.breadcrumbPoints = [.. Enumerable.Range(0, Pieces).Select(index => Piece(view, inReach, index))];
         return view;
+    }
+
+    private static AnimatorGraph BuildConsuming()
+    {
+        var graph = new AnimatorGraph("Breadcrumb").Triggers("consume");
+        var waiting = graph.State("Waiting");
+        var consume = new AnimationClip("Consume", 0.5f)
+            .Move("Look", (0, default), (0.5f, Vector3.Up * 12))
+            .Scale("Look", (0, Vector3.One), (0.2f, new(1.4f)), (0.5f, new(0.001f)));
+        waiting.To(graph.State("Consumed", consume), 0).If("consume");
+        return graph;
     }
 
     private static BreadcrumbPoint Piece(BreadcrumbView view, SceneObject parent, int index)
@@ -42,13 +56,7 @@ public static class BreadcrumbMarker
                 )
                 .SceneObject;
 
-        var graph = new AnimatorGraph("Breadcrumb").Triggers("consume");
-        var waiting = graph.State("Waiting");
-        var consume = new AnimationClip("Consume", 0.5f)
-            .Move("Look", (0, default), (0.5f, Vector3.Up * 12))
-            .Scale("Look", (0, Vector3.One), (0.2f, new(1.4f)), (0.5f, new(0.001f)));
-        waiting.To(graph.State("Consumed", consume), 0).If("consume");
-        piece.AddComponent(new Animator { Graph = graph, KeepsStateWhileInactive = true });
+        piece.AddComponent(new Animator { Graph = Consuming, KeepsStateWhileInactive = true });
         return piece.AddComponent(
             new BreadcrumbPoint
             {

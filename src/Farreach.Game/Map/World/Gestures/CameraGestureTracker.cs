@@ -15,6 +15,9 @@ public sealed class CameraGestureTracker(
 
     /// <summary>The two pointers of a pinch, as they were at its last step.</summary>
     private readonly TransformData?[] _pinch = new TransformData?[2];
+
+    /// <summary>The pointers of a pinch in this step; kept, since every frame looks for one.</summary>
+    private readonly TransformData?[] _current = new TransformData?[2];
     private Vector2 _scrollDelta;
     private Vector3 _lastSwipePosition,
         _prevZoomPosition;
@@ -115,14 +118,12 @@ public sealed class CameraGestureTracker(
 
     private bool TouchZoomAndRotate()
     {
-        var current = new TransformData?[2];
+        var current = _current;
+        Array.Clear(current);
         foreach (var inputEvent in _transformationEvents)
         {
             var pointer = Pointer(inputEvent);
-            var slot = Array.FindIndex(
-                _pinch,
-                held => inputEvent.Phase == InputPhase.Began ? held is null : held?.Id == pointer.Id
-            );
+            var slot = PinchSlot(inputEvent.Phase == InputPhase.Began ? null : pointer.Id);
             if (slot < 0 || inputEvent.Phase == InputPhase.Hovered)
                 continue;
             if (inputEvent.Phase == InputPhase.Held)
@@ -141,6 +142,15 @@ public sealed class CameraGestureTracker(
         RotateByDirections(before, now);
         current.CopyTo(_pinch, 0);
         return true;
+    }
+
+    /// <summary>The slot of the pinch that holds the pointer, or the first free one for none.</summary>
+    private int PinchSlot(uint? pointerId)
+    {
+        for (var slot = 0; slot < _pinch.Length; slot++)
+            if (pointerId is null ? _pinch[slot] is null : _pinch[slot]?.Id == pointerId)
+                return slot;
+        return -1;
     }
 
     /// <summary>The angle comes from the cross product, which stays exact for the tiny steps of a slow drag.</summary>
