@@ -28,7 +28,7 @@ public sealed partial class UIWidgetInventoryItemRow
             .ShownBy(row.stateHasItemLimit, row.stateHasItemLimitReached)
             .HiddenBy(row.stateHasNoItemLimit);
         var summary = Row(
-                UIWidgetStaticRewardItem.Build(156, named: false).Ref(out row.rewardItem),
+                UIWidgetStaticRewardItem.Build(156, named: false).Ref(out row.rewardItem).As(out var picture),
                 Column(
                         Strong().OneLine().Ref(out row.itemNameTextField),
                         Caption().Tinted(Palette.Muted).MaxLines(3).Ref(out row.itemDescriptionTextField),
@@ -67,10 +67,11 @@ public sealed partial class UIWidgetInventoryItemRow
         row.stateMinusDisabled.Calls(() => Dim(0.4f, 1));
         row.statePlusDisabled.Calls(() => Dim(1, 0.4f));
         row.stateBothActive.Calls(() => Dim(1, 1));
-        row.stateDoesNotHaveItem.Calls(() => bin.SceneObject.SetActive(false));
-        row.stateDoesNotHaveItemWaitingOnImageToLoad.Calls(() => bin.SceneObject.SetActive(false));
-        row.stateHasItem.Calls(() => bin.SceneObject.SetActive(true));
-        row.stateHasItemWaitingOnImageToLoad.Calls(() => bin.SceneObject.SetActive(true));
+        // An item of which none is held has nothing to throw away, and its picture fades, so what is held stands out.
+        row.stateDoesNotHaveItem.Calls(() => Held(false));
+        row.stateDoesNotHaveItemWaitingOnImageToLoad.Calls(() => Held(false));
+        row.stateHasItem.Calls(() => Held(true));
+        row.stateHasItemWaitingOnImageToLoad.Calls(() => Held(true));
 
         var expand = new KivDoVariableExpandCollapse
         {
@@ -103,6 +104,12 @@ public sealed partial class UIWidgetInventoryItemRow
             .Clip(Metrics.Radius)
             .With(expand)
             .With(row);
+
+        void Held(bool held)
+        {
+            bin.SceneObject.SetActive(held);
+            picture.Opacity(held ? 1 : 0.45f);
+        }
 
         void Dim(float less, float more)
         {
