@@ -15,6 +15,7 @@ public sealed class TileMapManager : TileDisplay
 
     private readonly List<MapTile> _mapTilesToProcess = [];
     private readonly ITileStreamService _tileStreamService = new MapTileStreamService();
+    private readonly HaldenViewPoint _haldenView = new();
     private IHaldenPlugin? _haldenSingleton;
 
     /// <summary>The layers of a tile.</summary>
@@ -33,14 +34,16 @@ public sealed class TileMapManager : TileDisplay
 
     public bool isReady { get; private set; }
 
-    public static HaldenViewPoint MakeHaldenViewPoint(ViewPoint viewPoint) =>
-        new()
-        {
-            LongitudeDeg = viewPoint.LongitudeDeg,
-            LatitudeDeg = viewPoint.LatitudeDeg,
-            MapAreaRadiusM = viewPoint.MapAreaRadiusM,
-            GameAreaRadiusM = viewPoint.GameAreaRadiusM,
-        };
+    public static HaldenViewPoint MakeHaldenViewPoint(ViewPoint viewPoint) => Copy(viewPoint, new());
+
+    private static HaldenViewPoint Copy(ViewPoint viewPoint, HaldenViewPoint into)
+    {
+        into.LongitudeDeg = viewPoint.LongitudeDeg;
+        into.LatitudeDeg = viewPoint.LatitudeDeg;
+        into.MapAreaRadiusM = viewPoint.MapAreaRadiusM;
+        into.GameAreaRadiusM = viewPoint.GameAreaRadiusM;
+        return into;
+    }
 
     public void Initialize(MapUnitConverter unitConverter)
     {
@@ -66,7 +69,8 @@ public sealed class TileMapManager : TileDisplay
 
     protected override void PushView()
     {
-        _haldenSingleton?.MapViewManager.SetView(MapViewManager.MainViewId, MakeHaldenViewPoint(_cachedViewPoint));
+        // The plug-in copies the view, so one is kept for the push of every frame.
+        _haldenSingleton?.MapViewManager.SetView(MapViewManager.MainViewId, Copy(_cachedViewPoint, _haldenView));
         base.PushView();
     }
 
