@@ -1,7 +1,9 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Scripting;
 using Farreach.Engine.Assets;
+using Farreach.Engine.Physics;
 using Farreach.Engine.Promises;
+using Farreach.Engine.Rendering;
 using Farreach.Game.Accounts;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Geo;
@@ -182,6 +184,29 @@ public static class MapStage
             player.Wait(0.25);
         }
         player.Wait(3);
+    }
+
+    /// <summary>
+    /// A point on the screen where a tap meets the map object's own tap target, rising from its foot; null when
+    /// something else, a court most often, stands in front of all of it or it lies outside the map's part of the screen.
+    /// </summary>
+    public static Vector2? AimAt(SceneObject mapObject, string tag)
+    {
+        var camera = Camera.Main!;
+        var layers = ~Layers.Mask(MapObjectCollisionController.LayerName);
+        foreach (var metres in Enumerable.Range(1, 24))
+        {
+            var point = camera.WorldToScreenPoint(mapObject.Transform.Position + Vector3.Up * metres);
+            if (point.Z <= 0 || point.X is < 0 or > 1080 || point.Y is < 200 or > 1700)
+                continue;
+            if (
+                PhysicsWorld.Raycast(camera.ScreenPointToRay(point.XY), out var hit, layerMask: layers)
+                && hit.Collider.SceneObject.Tag == tag
+                && hit.Collider.Transform.IsChildOf(mapObject.Transform)
+            )
+                return point.XY;
+        }
+        return null;
     }
 
     /// <summary>Turns the wheel; positive notches zoom in.</summary>

@@ -21,18 +21,24 @@ public sealed class CrownJourney : Journey
         player.Look("Rule the court", "court-home");
         player.Tap("Rule the court");
         player.Look("King of the Court", "board");
-        player.Tap("DuskSuki");
+        // Whoever holds the court on this town: the row with the crown, named by his athlete.
+        var row = Scenes
+            .FindAll<UIWidgetKingOfCourtLeaderboardEntry>()
+            .FirstOrDefault(row => row.LeaderboardEntry is { isKing: true, playerData.LastName: not null });
+        player.Expect(row is not null, "the board shows a king");
+        var king = row!.LeaderboardEntry!.playerData!;
+        player.Tap(king.LastName!, within: row.Transform);
         player.Look("Challenge", "challenge");
-        player.Tap("Profile", index: 2);
+        player.Tap("Profile", within: row.Transform);
         player.WaitUntil(
             () => Scenes.FindFirst<UISceneOpponentProfileController>() is { IsShowing: true },
             20,
             "the king's athlete shows"
         );
-        player.Look("Bram Oskerby", "king-profile");
+        player.Look($"{king.FirstName} {king.LastName}", "king-profile");
         player.Press(Key.Escape);
         player.WaitUntil(() => Scenes.FindFirst<UISceneOpponentProfileController>() is not { IsShowing: true });
-        player.Tap("Challenge", index: 2);
+        player.Tap("Challenge", within: row.Transform);
         player.Look("Winner takes", "matchup");
         player.Tap("Play");
         var baller = new Baller(player) { TimingError = 0.01 };

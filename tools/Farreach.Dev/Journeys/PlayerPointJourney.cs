@@ -63,47 +63,59 @@ public sealed class PlayerPointJourney : Journey
         player.Expect(won && lost, "a drill won and one lost");
     }
 
-    /// <summary>Taps the head of the nearest athlete in reach that the tap really opens, and gives his point's id.</summary>
+    /// <summary>Taps the nearest athlete in reach that the tap really opens, and gives his point's id.</summary>
     internal static string TapAnAthleteInReach(Player player, string[] met)
     {
         // Athletes show themselves once the player moves.
         player.Press(Key.W, 0.3);
-        if (!player.TryWaitUntil(() => Candidates(met).Any(), 5))
+        var (passed, approached) = (met.ToList(), new HashSet<string>());
+        for (var look = 0; look < 6; look++)
         {
-            // One who stands clear of the courts, whose taps would take his.
-            var nearest =
-                Scenes
-                    .FindAll<PlayerPointView>()
-                    .Where(view => view.playerPointModel is not null && !met.Contains(view.playerPointId))
-                    .Where(view => Clearance(view) > 14)
-                    .MinBy(view => Vector3.Distance(view.Transform.Position, Avatar))
-                ?? throw new StepFailedException("No athlete stands clear of the courts.");
-            MapStage.MoveTo(player, nearest.Transform.Position + new Vector3(4, 0, -9));
-        }
-        for (var look = 0; look < 2; look++)
-        {
-            player.WaitUntil(() => Candidates(met).Any(), 30, "an athlete stands within reach");
+            if (!player.TryWaitUntil(() => Candidates(passed).Any(), 5))
+            {
+                GoToTheNextAthlete(player, passed);
+                player.WaitUntil(() => Candidates(passed).Any(), 30, "an athlete stands within reach");
+            }
             player.Wait(1);
-            if (TapOneInThePicture(player, met) is { } tapped)
+            if (TapOneInThePicture(player, passed) is { } tapped)
                 return tapped;
-            // None in reach stood in the picture, one behind the camera most often: stand before the nearest.
-            if (Candidates(met).FirstOrDefault() is { } nearest)
+            // None in reach could be tapped. One behind the camera most often: stand before the nearest. If he
+            // still cannot be, a court stands in front of him: go on to another athlete.
+            var nearest = Candidates(passed).First();
+            if (approached.Add(nearest.playerPointId!))
                 MapStage.WalkTo(player, nearest.Transform.Position + new Vector3(4, 0, -9));
+            else
+                passed.AddRange(Candidates(passed).Select(view => view.playerPointId!));
         }
         throw new StepFailedException("No athlete in reach opened his encounter on a tap.");
     }
 
-    private static string? TapOneInThePicture(Player player, string[] met)
+    /// <summary>Goes to the nearest athlete that stands clear of the courts, whose taps would take his.</summary>
+    private static void GoToTheNextAthlete(Player player, List<string> passed)
+    {
+        var next =
+            Scenes
+                .FindAll<PlayerPointView>()
+                .Where(view => view.playerPointModel is not null && !passed.Contains(view.playerPointId!))
+                .Where(view => Clearance(view) > 14)
+                .MinBy(view => Vector3.Distance(view.Transform.Position, Avatar))
+            ?? throw new StepFailedException("No athlete stands clear of the courts.");
+        MapStage.MoveTo(player, next.Transform.Position + new Vector3(4, 0, -9));
+        // A jump of some distance looks like a ride.
+        if (player.Sees("I'm a passenger"))
+            player.Tap("I'm a passenger");
+    }
+
+    private static string? TapOneInThePicture(Player player, IReadOnlyCollection<string> met)
     {
         foreach (var point in Candidates(met).ToList())
         {
-            var head = Camera.Main!.WorldToScreenPoint(point.Transform.Position + Vector3.Up * 1.6f);
-            if (head.Z <= 0 || head.X is < 0 or > 1080 || head.Y is < 200 or > 1700)
+            if (MapStage.AimAt(point.SceneObject, "player_point") is not { } aim)
                 continue;
-            player.Click(head.XY);
+            player.Click(aim);
             if (player.TryWaitUntil(() => Encounter() is { IsShowing: true }, 15))
                 return point.playerPointId!;
-            // Something else stood in front of him, a court most often: back out and try the next one.
+            // Something took the tap all the same: back out and try the next one.
             for (
                 var presses = 0;
                 presses < 3 && Scenes.FindFirst<UISceneMapHUDController_NEW>()?.GetHasFocus() != true;
@@ -119,7 +131,7 @@ public sealed class PlayerPointJourney : Journey
 
     private static Vector3 Avatar => WorldLocator.Get<AvatarView>().Transform.Position;
 
-    private static IEnumerable<PlayerPointView> Points(string[] met) =>
+    private static IEnumerable<PlayerPointView> Points(IReadOnlyCollection<string> met) =>
         Scenes
             .FindAll<PlayerPointView>()
             .Where(view =>
@@ -135,7 +147,7 @@ public sealed class PlayerPointJourney : Journey
             .DefaultIfEmpty(float.MaxValue)
             .Min();
 
-    private static IEnumerable<PlayerPointView> Candidates(string[] met) =>
+    private static IEnumerable<PlayerPointView> Candidates(IReadOnlyCollection<string> met) =>
         Points(met)
             .Where(view => view.IsInRange(1.1f) && Clearance(view) > 14)
             .OrderBy(view => Vector3.Distance(view.Transform.Position, Avatar));

@@ -29,8 +29,9 @@ public sealed partial class Player
 
     /// <summary>Clicks a control once it stands still and would take the click, scrolling to it if need be.</summary>
     /// <param name="index">Which one, when several match.</param>
-    public void Tap(string target, int index = 0, double limitSeconds = UsualPatience) =>
-        Click(Reach(target, index, limitSeconds));
+    /// <param name="within">Only the ones inside this part of the screen, a list's row for one.</param>
+    public void Tap(string target, int index = 0, double limitSeconds = UsualPatience, Transform? within = null) =>
+        Click(Reach(target, index, limitSeconds, within));
 
     public void Hold(string target, double seconds) => Hold(Reach(target), seconds);
 
@@ -56,7 +57,7 @@ public sealed partial class Player
     }
 
     /// <summary>The point at which a control can be pressed.</summary>
-    public Vector2 Reach(string target, int index = 0, double limitSeconds = UsualPatience)
+    public Vector2 Reach(string target, int index = 0, double limitSeconds = UsualPatience, Transform? within = null)
     {
         Note($"> reach \"{target}\"");
         var (deadline, lastPoint) = (Time.RealTime + limitSeconds, (Vector2?)null);
@@ -64,6 +65,7 @@ public sealed partial class Player
         {
             var candidates = UiQuery
                 .Find(target)
+                .Where(seen => within is null || seen.Rect.IsChildOf(within))
                 .Where(seen => seen.Obstacle is null || WheelPoint(seen) is not null)
                 .DistinctBy(seen => seen.Control);
             var found = candidates.ElementAtOrDefault(index);
