@@ -1,6 +1,7 @@
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
+using Farreach.Game.Framework.Startup;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services.Rewards;
@@ -215,9 +216,21 @@ public sealed partial class UISceneDropZoneControllerNew : UISceneBase
                 ? TimeUtilFormatter.timeRemainingFormatShort(available.instant - TimeUtil.now, clipToZero: true)
                 : "--";
 
+    /// <summary>
+    /// Brings the HUD back once the drop zone has gone. A screen opened from it (an athlete's profile) may still be up:
+    /// the HUD then waits until the last of them has closed. Shown at once it would enter the history above them, and
+    /// the bar's Close would take the HUD away instead, leaving the map with nothing to tap.
+    /// </summary>
     private static async Task ShowMapHudLater()
     {
         await Wait.RealSeconds(0.25f);
-        Scenes.FindFirst<UISceneMapHUDController_NEW>()?.ShowAsync(null).Forget();
+        var screens = Scenes.FindFirst<UISceneManager>();
+        await Wait.Until(() =>
+            ReloadManager.getIsReloading()
+            || !screens.Exists()
+            || screens!.TopScene is null or UISceneMapHUDController_NEW
+        );
+        if (!ReloadManager.getIsReloading())
+            Scenes.FindFirst<UISceneMapHUDController_NEW>()?.ShowAsync(null).Forget();
     }
 }
