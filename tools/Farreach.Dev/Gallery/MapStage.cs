@@ -209,6 +209,23 @@ public static class MapStage
         return null;
     }
 
+    /// <summary>
+    /// Waits until the camera has come to rest with the map object's tap target in sight, and gives where to tap it;
+    /// null when nothing of it can be reached.
+    /// </summary>
+    public static Vector2? SteadyAimAt(Player player, SceneObject mapObject, string tag, double limitSeconds = 5)
+    {
+        var (last, aim) = ((Vector2?)null, AimAt(mapObject, tag));
+        for (var passed = 0.0; passed < limitSeconds; passed += Time.UnscaledDeltaTime)
+        {
+            if (aim is { } now && last is { } before && Vector2.Distance(now, before) < 1)
+                return aim;
+            player.Frames();
+            (last, aim) = (aim, AimAt(mapObject, tag));
+        }
+        return aim;
+    }
+
     /// <summary>Turns the wheel; positive notches zoom in.</summary>
     public static void Zoom(Player player, int notches)
     {

@@ -25,7 +25,7 @@ public sealed class DropZoneJourney : Journey
             .FindAll<DropZoneView>()
             .Where(view => view.dropZoneModel is { dropZoneType: not ServerDropZoneType.DropZoneTypeShoes })
             .MinBy(view => Vector3.Distance(view.Transform.Position, AvatarPosition))!;
-        MapStage.MoveTo(player, zone.Transform.Position - Vector3.UnitZ * 8);
+        StandInSightOf(player, zone);
         TapNearestDropZone(player);
         var screen = WaitForScreen(player);
         player.WaitUntil(() => player.CanTap("Open"), 20, "the drop zone can be opened");
@@ -58,15 +58,8 @@ public sealed class DropZoneJourney : Journey
     /// <summary>A ball drop zone gives twice a day: the third tap meets the limit, counting down to the reset.</summary>
     private static void ReachTheDailyLimit(Player player)
     {
-        var balls = Scenes
-            .FindAll<DropZoneView>()
-            .Where(view => view.dropZoneModel is { dropZoneType: ServerDropZoneType.DropZoneTypeBalls })
-            .MinBy(view => Vector3.Distance(view.Transform.Position, AvatarPosition));
-        player.Expect(balls is not null, "a ball drop zone stands near the start");
-        MapStage.MoveTo(player, balls!.Transform.Position - Vector3.UnitZ * 8);
-        // A jump of some hundred metres looks like a ride.
-        if (player.Sees("I'm a passenger"))
-            player.Tap("I'm a passenger");
+        var balls = FindBallDropZone(player);
+        StandInSightOf(player, balls);
         player.Wait(1);
         for (var time = 1; time <= 2; time++)
         {
@@ -130,22 +123,57 @@ public sealed class DropZoneJourney : Journey
         player.Wait(2);
     }
 
+    /// <summary>The nearest ball drop zone; they are rare, so the player rides round the town until one shows.</summary>
+    private static DropZoneView FindBallDropZone(Player player)
+    {
+        static DropZoneView? Nearest() =>
+            Scenes
+                .FindAll<DropZoneView>()
+                .Where(view => view.dropZoneModel is { dropZoneType: ServerDropZoneType.DropZoneTypeBalls })
+                .MinBy(view => Vector3.Distance(view.Transform.Position, AvatarPosition));
+        var start = AvatarPosition;
+        Vector3[] ways = [Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitZ, -Vector3.UnitX];
+        var search = new[] { 400f, 800f }.SelectMany(metres => ways.Select(way => start + way * metres));
+        using var next = search.GetEnumerator();
+        while (Nearest() is null && next.MoveNext())
+        {
+            MapStage.MoveTo(player, next.Current);
+            RideOn(player);
+            MapStage.Settle(player);
+        }
+        return Nearest() ?? throw new StepFailedException("No ball drop zone stands anywhere near the start.");
+    }
+
+    /// <summary>Stands by the drop zone on a side from which a tap reaches its marker, not a court before it.</summary>
+    private static void StandInSightOf(Player player, DropZoneView zone)
+    {
+        Vector3[] sides = [new(0, 0, -8), new(0, 0, 8), new(-12, 0, 0), new(12, 0, 0)];
+        foreach (var side in sides)
+        {
+            MapStage.MoveTo(player, zone.Transform.Position + side);
+            RideOn(player);
+            if (MapStage.SteadyAimAt(player, zone.SceneObject, "drop_zone") is not null)
+                return;
+        }
+        throw new StepFailedException("Something stands in front of the drop zone from every side.");
+    }
+
+    /// <summary>A jump of some hundred metres looks like a ride.</summary>
+    private static void RideOn(Player player)
+    {
+        if (player.Sees("I'm a passenger"))
+            player.Tap("I'm a passenger");
+    }
+
     /// <summary>Taps the drop zone nearest to the avatar where it stands on the screen.</summary>
     public static void TapNearestDropZone(Player player)
     {
         var avatar = AvatarPosition;
         var zone = Scenes.FindAll<DropZoneView>().MinBy(view => Vector3.Distance(view.Transform.Position, avatar))!;
         // Aim at a part of the marker that the tap really reaches; a court may stand in front of its box.
-        var camera = Camera.Main!;
-        var aim = Enumerable
-            .Range(1, 24)
-            .Select(metres => camera.WorldToScreenPoint(zone.Transform.Position + Vector3.Up * metres).XY)
-            .FirstOrDefault(
-                point =>
-                    PhysicsWorld.Raycast(camera.ScreenPointToRay(point), out var hit)
-                    && hit.Collider.SceneObject.Tag == "drop_zone",
-                camera.WorldToScreenPoint(zone.Transform.Position).XY
-            );
+        var aim =
+            MapStage.SteadyAimAt(player, zone.SceneObject, "drop_zone")
+            ?? Camera.Main!.WorldToScreenPoint(zone.Transform.Position).XY;
         player.Click(aim);
     }
 

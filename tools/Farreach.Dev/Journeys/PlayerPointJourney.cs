@@ -110,7 +110,7 @@ public sealed class PlayerPointJourney : Journey
     {
         foreach (var point in Candidates(met).ToList())
         {
-            if (MapStage.AimAt(point.SceneObject, "player_point") is not { } aim)
+            if (MapStage.SteadyAimAt(player, point.SceneObject, "player_point", 2) is not { } aim)
                 continue;
             player.Click(aim);
             if (player.TryWaitUntil(() => Encounter() is { IsShowing: true }, 15))
