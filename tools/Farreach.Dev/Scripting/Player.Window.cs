@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Farreach.Desktop.Window;
+using Farreach.Game.Gameplay.Players;
 
 namespace Farreach.Dev.Scripting;
 
@@ -8,6 +9,7 @@ public sealed partial class Player
 {
     private GameWindow? _window;
     private long _nextDraw;
+    private long _frame;
 
     /// <summary>The window, opened on first need.</summary>
     public GameWindow Window =>
@@ -23,6 +25,12 @@ public sealed partial class Player
 
     private void StepFrame()
     {
+        if (IsMotionFrame(++_frame))
+        {
+            Directory.CreateDirectory(_options.ShotDirectory!);
+            Capture(Path.Combine(_options.ShotDirectory!, $"{_name}-frame-{_frame:000000}.png"));
+            return;
+        }
         if (!_options.Window)
         {
             Host.Step();
@@ -41,6 +49,12 @@ public sealed partial class Player
         Window.Draw();
         _nextDraw = 2 * Stopwatch.GetTimestamp() - start;
     }
+
+    // A steady run of pictures of the court, to watch the athletes move as a player would.
+    private bool IsMotionFrame(long frame) =>
+        _options is { Every: > 0, ShotDirectory: not null }
+        && frame % _options.Every == 0
+        && Scenes.FindFirst<BasketballPlayer>() is not null;
 
     private void Capture(string path) => Host.Step(draw: () => GameWindow.SaveScreenshot(path));
 }

@@ -13,6 +13,11 @@ public static class ScriptCommands
         Description = "Write pictures here",
         HelpName = "DIR",
     };
+    private static readonly Option<int> Every = new("--every")
+    {
+        Description = "With --shots, also write a picture every N frames while athletes are on a court",
+        HelpName = "N",
+    };
     private static readonly Option<bool> Large = new("--large") { Description = "Draw at 1080 x 1920" };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Print every step and log line" };
 
@@ -21,7 +26,7 @@ public static class ScriptCommands
         var name = new Argument<string?>("NAME") { Arity = ArgumentArity.ZeroOrOne };
         var all = new Option<bool>("--all") { Description = "Play every journey" };
         var command = WithOptions(
-            new("journey", "Play a journey; with no name, list them") { name, all, Window, Shots }
+            new("journey", "Play a journey; with no name, list them") { name, all, Window, Shots, Every }
         );
         command.SetAction(line =>
         {
@@ -80,7 +85,7 @@ public static class ScriptCommands
     public static Command Run()
     {
         var (type, run) = (new Argument<string>("TYPE"), new Argument<int>("RUN"));
-        var command = WithOptions(new("run") { type, run, Window, Shots, GameArguments.Data });
+        var command = WithOptions(new("run") { type, run, Window, Shots, Every, GameArguments.Data });
         command.Hidden = true;
         command.SetAction(line =>
             ScriptRun.Play(
@@ -125,6 +130,7 @@ public static class ScriptCommands
             line.GetValue(Window),
             line.GetValue(Shots),
             line.GetValue(Verbose),
-            line.GetValue(Large)
+            line.GetValue(Large),
+            line.GetValue(Every)
         );
 }

@@ -113,6 +113,8 @@ public sealed class ScriptLauncher : IDisposable
             arguments.Add("--verbose");
         if (options.ShotDirectory is { } shots)
             arguments.AddRange("--shots", shots);
+        if (options.Every > 0)
+            arguments.AddRange("--every", $"{options.Every}");
         if (options.Game.MapFile is { } map)
             arguments.AddRange("--map", map);
         if (options.Game.At is var (latitude, longitude))

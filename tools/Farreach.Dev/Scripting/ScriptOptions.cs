@@ -7,10 +7,12 @@ namespace Farreach.Dev.Scripting;
 /// <param name="ShotDirectory">Where pictures go; none are taken without it.</param>
 /// <param name="Verbose">Print every step and log line.</param>
 /// <param name="Large">Draw at 1080 x 1920 instead of 540 x 960.</param>
+/// <param name="Every">With pictures, also write one every this many frames while athletes are on a court.</param>
 public sealed record ScriptOptions(
     GameOptions Game,
     bool Window = false,
     string? ShotDirectory = null,
     bool Verbose = false,
-    bool Large = false
+    bool Large = false,
+    int Every = 0
 );

@@ -10,8 +10,15 @@ namespace Farreach.Content.Athletes.Poses;
 /// </summary>
 public sealed class FootPlanting : Component
 {
-    /// <summary>The ankle is this far above the floor at most while the foot is down.</summary>
-    private const float Down = AthleteBones.AnkleHeight + 0.008f;
+    /// <summary>The lower of the ball of the foot and the heel is this far above the floor at most while it is down.</summary>
+    private const float Down = Sole + 0.008f;
+
+    /// <summary>The sole is this thick under the ball of the foot and the heel.</summary>
+    private const float Sole = 0.02f;
+
+    /// <summary>From the ankle to the ball of the foot, and to the heel, in the foot's frame.</summary>
+    private static readonly Vector3 BallOfFoot = new(0, Sole - AthleteBones.AnkleHeight, 0.13f),
+        HeelOfFoot = new(0, Sole - AthleteBones.AnkleHeight, 0);
 
     /// <summary>Beyond this from where the clip has it, the foot steps after the body rather than stretch the leg.</summary>
     private const float MostPinned = 0.3f;
@@ -57,25 +64,22 @@ public sealed class FootPlanting : Component
             var (foot, leg) = (feet[side], _legs[side]);
             if (foot.Parent?.Parent is not { } thigh)
                 continue;
+            // The foot stands on the ball of the foot, also while the heel is up, and it is the ball that is held:
+            // a foot that turns on the floor pivots on it, and one that rises on its toes does not push them along.
             var ankle = foot.Position;
-            var down = ankle.Y - floor < Down;
+            var ball = ankle + foot.Rotation * BallOfFoot;
+            var down = MathF.Min(ball.Y, (ankle + foot.Rotation * HeelOfFoot).Y) - floor < Down;
             if (placedAnew)
                 leg.Free();
             // A foot that the clip lifts goes with it; one that it drags too far along the floor steps after the body.
             if (leg.Pin is not null && !down)
-                leg.Release(ankle, step: false);
-            else if (leg.Pin is { } pinned && (ankle - pinned).WithY(0).Length() > MostPinned)
-                leg.Release(ankle, step: true);
+                leg.Release(ball, step: false);
+            else if (leg.Pin is { } pinned && (ball - pinned).WithY(0).Length() > MostPinned)
+                leg.Release(ball, step: true);
 
-            var goal = leg.Pin is { } fixedAt
-                ? ankle with
-                {
-                    X = fixedAt.X,
-                    Z = fixedAt.Z,
-                }
-                : ankle + leg.Move(Time.DeltaTime);
+            var goal = leg.Pin is { } fixedAt ? ankle + (fixedAt - ball).WithY(0) : ankle + leg.Move(Time.DeltaTime);
             if (down && leg.Pin is null && !leg.IsStepping)
-                leg.Land(goal);
+                leg.Land(ball + (goal - ankle));
             if ((goal - ankle).LengthSquared() > 1e-8f)
                 Reach(thigh, foot.Parent!, foot, goal);
         }
@@ -100,7 +104,7 @@ public sealed class FootPlanting : Component
             _gone,
             _lift;
 
-        /// <summary>Where the ankle is held, while it is.</summary>
+        /// <summary>Where the ball of the foot is held, while it is.</summary>
         public Vector3? Pin { get; set; }
 
         /// <summary>Whether the foot is on a step after the body, through the air, and must not be held on its way.</summary>
@@ -113,10 +117,10 @@ public sealed class FootPlanting : Component
             Pin = drawn;
         }
 
-        /// <summary>Starts the way from the pin to the clip's ankle: a fade, or a step that lifts the foot off the floor.</summary>
-        public void Release(Vector3 ankle, bool step)
+        /// <summary>Starts the way from the pin to where the clip has the foot: a fade, or a step that lifts it off the floor.</summary>
+        public void Release(Vector3 ball, bool step)
         {
-            _from = Pin is { } pin ? (pin - ankle).WithY(0) : default;
+            _from = Pin is { } pin ? (pin - ball).WithY(0) : default;
             (Pin, _gone) = (null, 0);
             (_seconds, _lift) = step
                 ? (StepSeconds, MathF.Min(HighestStep, StepRise * _from.Length()))

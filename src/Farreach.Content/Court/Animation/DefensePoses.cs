@@ -173,14 +173,17 @@ internal static class DefensePoses
         );
     }
 
-    /// <summary>He backs towards the hoop beside the dunker and coils to jump.</summary>
+    /// <summary>
+    /// He runs to the hoop beside the dunker and coils to jump. He is turned the dunker's way as he goes, so his steps
+    /// are forward ones, at the dunker's speed.
+    /// </summary>
     public static Func<float, Figure> Contest(float seconds) =>
         time =>
             Defending
                 .Sway(0, 0.06f, 0)
                 .Stepping(
                     time,
-                    at => Vector3.Back * DunkConstants.DUNK_ANIMATION_STARTING_VELOCITY * at,
+                    at => Vector3.Forward * DunkConstants.DUNK_ANIMATION_STARTING_VELOCITY * at,
                     0.4f,
                     duty: 0.34f,
                     lift: 0.12f
