@@ -1,7 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Gallery;
 using Farreach.Dev.Scripting;
-using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Map.World.Avatar;

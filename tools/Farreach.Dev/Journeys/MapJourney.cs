@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Gallery;
 using Farreach.Dev.Scripting;
+using Farreach.Engine.UI;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Models;
@@ -50,7 +51,9 @@ public sealed class MapJourney : Journey
 
         player.SetKey(Key.Shift, true);
         player.SetKey(Key.W, true);
-        player.WaitUntil(() => phone.MetresWalked > 300, 60);
+        // Memory is counted once a label has been drawn: the glyphs' atlas takes its pixels with the first glyph, and on
+        // some towns no court or athlete is named in the first few hundred metres.
+        player.WaitUntil(() => phone.MetresWalked > 300 && Font.GlyphsKept > 0, 120);
         var memory = GC.GetTotalMemory(forceFullCollection: true);
         for (var last = Place(); phone.MetresWalked < 1480; last = Place())
         {
