@@ -169,6 +169,53 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_presses_a_notices_one_button_and_leaves_a_question_to_be_answered()
+    {
+        Preload();
+        var modal = Scenes.FindFirst<UISceneGenericModalController>()!;
+        var pressed = new List<string>();
+        Ask(
+            new()
+            {
+                Title = "Leave?",
+                ButtonOneText = "Stay",
+                ButtonOneAction = () => pressed.Add("Stay"),
+                ButtonTwoText = "Leave",
+                ButtonTwoAction = () =>
+                {
+                    modal.Dismiss();
+                    Ask(
+                        new()
+                        {
+                            Title = "Left",
+                            ButtonTwoText = "OK",
+                            ButtonTwoAction = () =>
+                            {
+                                pressed.Add("OK");
+                                modal.Dismiss();
+                            },
+                        }
+                    );
+                },
+            }
+        );
+        _host.RunSeconds(0.5);
+
+        PressEscape();
+        Assert.Equal((true, 0), (modal.IsShowing, pressed.Count));
+        Tap("Leave");
+        PressEscape();
+        Assert.Equal(["OK"], pressed);
+        Assert.False(modal.IsShowing);
+
+        void Ask(GenericModalSetupData question)
+        {
+            modal.SetupAsync(question).Forget();
+            modal.ShowAsync().Forget();
+        }
+    }
+
+    [Fact]
     public void A_layer_goes_back_to_a_view_with_its_data_and_saved_state()
     {
         _host.RunFrames();
