@@ -19,6 +19,8 @@ public sealed class SoakLegRun
     public const double WarmUpSeconds = 180;
     private const double HomeEverySeconds = 180,
         HomePatienceSeconds = 90,
+        // Taps of one way out that leave the screen as it was, after which the way home tries the next one.
+        FruitlessTapsOfOneWay = 3,
         LongestInputOffSeconds = 60,
         SaveEverySeconds = 10;
     private const int ErrorsPrinted = 20;
@@ -191,6 +193,8 @@ public sealed class SoakLegRun
     private void GoHome()
     {
         var deadline = Elapsed + HomePatienceSeconds;
+        // A refused entry is submitted again and again, where a player would give up and cancel.
+        var fruitless = new Dictionary<string, int>();
         while (!IsAtMap())
         {
             if (Elapsed > deadline)
@@ -217,6 +221,7 @@ public sealed class SoakLegRun
                 Flush();
             }
             var way = (UiQuery.Find(LocationPrompt).Exists(seen => seen.IsVisible) ? ["Allow"] : WaysOut)
+                .Where(text => fruitless.GetValueOrDefault(text) < FruitlessTapsOfOneWay)
                 .Select(text =>
                     UiQuery
                         .Find(text)
@@ -230,11 +235,14 @@ public sealed class SoakLegRun
                         )
                 )
                 .FirstOrDefault(seen => seen is not null);
+            var before = Screenful();
             if (way is not null)
                 Tap(way.Point);
             else
                 Press(Key.Escape, 0);
             Idle(1.5);
+            if (way is not null && Screenful() == before)
+                fruitless[way.Text] = fruitless.GetValueOrDefault(way.Text) + 1;
         }
         Idle(1);
         var heap = GC.GetTotalMemory(forceFullCollection: true);
@@ -242,6 +250,10 @@ public sealed class SoakLegRun
         _figures.Heap.Add(new(Math.Round(Elapsed / 60, 1), Math.Round(heap / 1e6, 1), _novel));
         _novel = false;
     }
+
+    // What can be read, without the numbers that a refusal or a countdown changes.
+    private static string Screenful() =>
+        string.Concat(string.Join("|", UiQuery.VisibleTexts()).Where(letter => !char.IsDigit(letter)));
 
     private static bool IsAtMap() =>
         EventSystem.IsInputOn
