@@ -11,6 +11,9 @@ public sealed partial class Player
     private long _nextDraw;
     private long _frame;
 
+    /// <summary>Which of the script's processes this is, so that the pictures of one do not overwrite another's.</summary>
+    public int Run { get; init; }
+
     /// <summary>The window, opened on first need.</summary>
     public GameWindow Window =>
         _window ??= _options.Large ? new(1080, 1920, !_options.Window) : new(540, 960, !_options.Window);
@@ -28,7 +31,7 @@ public sealed partial class Player
         if (IsMotionFrame(++_frame))
         {
             Directory.CreateDirectory(_options.ShotDirectory!);
-            Capture(Path.Combine(_options.ShotDirectory!, $"{_name}-frame-{_frame:000000}.png"));
+            Capture(Path.Combine(_options.ShotDirectory!, $"{_name}-frame-{Run}-{_frame:000000}.png"));
             return;
         }
         if (!_options.Window)

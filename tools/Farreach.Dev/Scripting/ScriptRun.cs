@@ -19,7 +19,7 @@ public static class ScriptRun
             : new VirtualClock();
         var host = new HeadlessHost(options.Game.DataDirectory, clock, options.Game.Seed);
         using var session = new GameSession(options.Game);
-        using var player = new Player(script.Name, host, session, options);
+        using var player = new Player(script.Name, host, session, options) { Run = run };
         try
         {
             player.OpenWindowIfWanted();
