@@ -24,9 +24,12 @@ public sealed class CourtContent : IContentModule
             AddBall(item.Id, item.PrimaryColor, item.SecondaryColor);
     }
 
-    private static void AddBall(string id, uint leather, uint seams)
-    {
-        var mesh = new Lazy<Mesh>(() => Ball.Shape(Color.Hex(leather), Color.Hex(seams)));
-        Catalogue.AddTemplate(id, () => Ball.Build(id, mesh.Value));
-    }
+    // The mesh is modelled on a worker when the ball is loaded asynchronously, and shared by every copy of the ball.
+    private static void AddBall(string id, uint leather, uint seams) =>
+        Catalogue.Add(
+            id,
+            [],
+            _ => Ball.Shape(Color.Hex(leather), Color.Hex(seams)),
+            mesh => new Template(() => Ball.Build(id, mesh))
+        );
 }

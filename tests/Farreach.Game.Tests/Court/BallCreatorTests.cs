@@ -1,0 +1,68 @@
+using Farreach.Content.Court;
+using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Players.Balls;
+
+namespace Farreach.Game.Tests.Court;
+
+public sealed class BallCreatorTests : IDisposable
+{
+    private const string NotABall = "Tests/NotABall";
+    private readonly GameHost _host = new();
+    private readonly SceneObject _holder = new("Holder");
+
+    public BallCreatorTests()
+    {
+        new CourtContent().Register();
+        Catalogue.Add(NotABall, () => "plain text");
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(BasketballEngineData.MONEY_BALL_ID, BasketballEngineData.MONEY_BALL_ID)]
+    [InlineData(null, BasketballEngineData.DEFAULT_BALL_ID)]
+    [InlineData("NoSuchBall", BasketballEngineData.DEFAULT_BALL_ID)]
+    [InlineData(NotABall, BasketballEngineData.DEFAULT_BALL_ID)]
+    public void ABallIsMadeUnderItsHolderAndAnIdThatIsNoBallGivesTheDefault(string? asked, string expected)
+    {
+        var ball = _host.Await(BallCreator.createBall(asked, _holder.Transform));
+
+        Assert.NotNull(ball);
+        Assert.Equal(expected, ball.ballId);
+        Assert.Same(_holder.Transform, ball.Transform.Parent);
+        Assert.True(ball.visuals.GetComponent<MeshRenderer>()?.Mesh?.VertexCount > 0);
+        Assert.Empty(_host.TakeErrors());
+    }
+
+    [Fact]
+    public void EveryCopyOfABallKindSharesTheMeshWhetherLoadedAsynchronouslyOrAtOnce()
+    {
+        var first = _host.Await(BallCreator.createBall(BasketballEngineData.FARREACH_BALL_ID, _holder.Transform));
+        var second = _host.Await(BallCreator.createBall(BasketballEngineData.FARREACH_BALL_ID, _holder.Transform));
+        var atOnce = Catalogue.Instantiate(BasketballEngineData.FARREACH_BALL_ID).GetComponent<BallController>();
+        var other = _host.Await(BallCreator.createBall(BasketballEngineData.DEFAULT_BALL_ID, _holder.Transform));
+
+        Mesh? MeshOf(BallController? ball) => ball?.visuals.GetComponent<MeshRenderer>()?.Mesh;
+        Assert.NotNull(MeshOf(first));
+        Assert.Same(MeshOf(first), MeshOf(second));
+        Assert.Same(MeshOf(first), MeshOf(atOnce));
+        Assert.NotSame(MeshOf(first), MeshOf(other));
+    }
+
+    [Fact]
+    public void NoBallIsMadeOnceCancelledOrWhenTheHolderHasGone()
+    {
+        using var cancelled = new CancellationTokenSource();
+        var whileCancelled = BallCreator.createBall(BasketballEngineData.DEFAULT_BALL_ID, _holder.Transform, cancelled);
+        cancelled.Cancel();
+        var gone = new SceneObject("Gone");
+        var whileGone = BallCreator.createBall(BasketballEngineData.MONEY_BALL_ID, gone.Transform);
+        gone.Destroy();
+
+        Assert.Null(_host.Await(whileCancelled));
+        Assert.Null(_host.Await(whileGone));
+        Assert.Empty(_holder.Transform.Children);
+    }
+}
