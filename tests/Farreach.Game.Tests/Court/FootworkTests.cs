@@ -12,13 +12,6 @@ public sealed class FootworkTests : IDisposable
     private static readonly Vector3 Ball = new(0, -0.08f, 0.13f),
         Heel = new(0, -0.08f, 0);
 
-    private static readonly SwipeDirection[] Swipes =
-    [
-        SwipeDirection.Up,
-        SwipeDirection.Down,
-        SwipeDirection.Left,
-        SwipeDirection.Right,
-    ];
     private readonly CourtGame _court = new();
     private readonly Random _random = new(11);
 
@@ -38,7 +31,7 @@ public sealed class FootworkTests : IDisposable
         while (ends.Count == 0 && frames < 60 * 200)
         {
             meter.power = _random.Next(96, 105);
-            Act(local);
+            RandomPlay.Act(local, _random);
             for (var n = _random.Next(9, 40); n > 0 && ends.Count == 0; n--)
             {
                 _court.Host.RunFrames();
@@ -76,24 +69,6 @@ public sealed class FootworkTests : IDisposable
             total < 0.5f,
             $"the feet slid {total:0.00} m on the floor, {worst.Value:0.00} m of it in {worst.Key}"
         );
-    }
-
-    private void Act(BasketballPlayerModel player)
-    {
-        var (bus, roll) = (EventBusRef.Bus!, _random.Next(40));
-        if (player.isBallHandler)
-        {
-            if (roll < 3)
-                bus.PublishNow(new PlayerShootingBallStartedAction(player));
-            else if (roll < 10)
-                bus.PublishNow(new PlayerShootingBallEndedAction(player));
-            else if (roll < 20)
-                bus.PublishNow(new PlayerSingleTapAction(player, (TapDirection)(roll % 4)));
-            else
-                bus.PublishNow(new PlayerSwipeAction(player, Swipes[roll % 4]));
-        }
-        else if (roll < 6)
-            bus.PublishNow(new PlayerStealAction(player));
     }
 
     private sealed class Meter : IPowerMeter

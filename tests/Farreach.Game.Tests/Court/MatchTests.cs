@@ -17,13 +17,6 @@ namespace Farreach.Game.Tests.Court;
 
 public sealed class MatchTests : IDisposable
 {
-    private static readonly SwipeDirection[] Swipes =
-    [
-        SwipeDirection.Up,
-        SwipeDirection.Down,
-        SwipeDirection.Left,
-        SwipeDirection.Right,
-    ];
     private readonly CourtGame _court = new();
     private readonly Random _random = new(5);
 
@@ -47,7 +40,7 @@ public sealed class MatchTests : IDisposable
             while (true)
             {
                 meter.power = _random.Next(96, 105);
-                ActAtRandom(local);
+                RandomPlay.Act(local, _random);
                 for (var frames = _random.Next(9, 40); frames > 0 && ends.Count == match; frames--)
                     _court.Host.RunFrames();
                 if (ends.Count > match)
@@ -115,7 +108,7 @@ public sealed class MatchTests : IDisposable
         for (var fake = 0; fake < 100 && Falls() == 0; fake++)
         {
             var bus = EventBusRef.Bus!;
-            bus.PublishNow(new PlayerSwipeAction(local, Swipes[2 + fake % 2]));
+            bus.PublishNow(new PlayerSwipeAction(local, RandomPlay.Swipes[2 + fake % 2]));
             for (var frame = 0; frame < 60 && !defender.isMovementAllowed; frame++)
                 _court.Host.RunFrames();
             bus.Publish(
@@ -205,31 +198,6 @@ public sealed class MatchTests : IDisposable
                 )
             );
         }
-    }
-
-    private void ActAtRandom(BasketballPlayerModel player)
-    {
-        var (bus, roll) = (EventBusRef.Bus!, _random.Next(40));
-        if (player.isBallHandler)
-        {
-            if (roll < 3)
-                bus.PublishNow(new PlayerShootingBallStartedAction(player));
-            else if (roll < 4)
-                bus.PublishNow(new PlayerPumpFakeAction(player));
-            else if (roll < 10)
-                bus.PublishNow(new PlayerShootingBallEndedAction(player));
-            else if (roll < 20)
-                bus.PublishNow(new PlayerSingleTapAction(player, (TapDirection)(roll % 4)));
-            else
-                bus.PublishNow(new PlayerSwipeAction(player, Swipes[roll % 4]));
-        }
-        else if (roll < 6)
-            bus.PublishNow(new PlayerStealAction(player));
-        else if (
-            player.opponentPlayerModel.basketballPlayer.currentBehaviour is { } attack
-            && (attack.isInJumpShot || attack.isDunking())
-        )
-            bus.PublishNow(new PlayerBlockAction(player));
     }
 
     private sealed class Meter : IPowerMeter
