@@ -158,6 +158,31 @@ public sealed class MatchCameraTests : IDisposable
         Assert.False(brain.IsBlending);
     }
 
+    /// <summary>The orbit of an uncontested dunk starts off the dunker's way to the net, so that he does not run under it.</summary>
+    [Theory]
+    [InlineData(0f, 4f)]
+    [InlineData(0f, 7f)]
+    [InlineData(-2f, 5f)]
+    [InlineData(3f, 8f)]
+    public void TheUncontestedOrbitStartsClearOfTheDunkersWayToTheNet(float across, float distance)
+    {
+        _court.Start();
+        _court.Host.RunUntil(() => Cameras.currentCameraSequence is PrimaryNavigationCameraSequence, 60);
+        var (dunker, net) = (Cameras.currentPlayer!, Cameras.net!.Position);
+        var from = new Vector3(net.X + across, 0, net.Z - distance);
+        dunker.playerPosition = from;
+        _court.Host.RunFrames();
+        dunker.playerPosition = from;
+        var orbit = Cameras.cameraStudio.allCamSequences.OfType<UncontestedDunkCameraSequence>().Single();
+        Cameras.setActiveCameraSequence(orbit, true);
+
+        var at = orbit.getActiveCamera()!.Transform.Position.flatten();
+        var way = net.flatten() - from;
+        var along = Maths.Clamp01(Vector3.Dot(at - from, way) / way.LengthSquared());
+        var gap = Vector3.Distance(at, from + along * way);
+        Assert.True(gap > 1.5f, $"The orbit starts {gap:0.00} m from the dunker's way to the net.");
+    }
+
     [Theory]
     [InlineData(2.99f, false)]
     [InlineData(3.2f, true)]

@@ -22,8 +22,10 @@ public sealed class UncontestedDunkCameraSequence : DunkCameraSequence
     private const float AvoidSeconds = 0.5f;
     private readonly RaycastHit[] hits = new RaycastHit[nRaysMax];
 
-    /// <summary>Where the orbit starts, relative to a dunker who comes from straight in front of the net.</summary>
-    public Vector3 startPosition { get; set; } = new(0, 2.2f, 9);
+    /// <summary>Where the orbit starts, relative to a dunker who comes from straight in front of the net. It stands
+    /// off his line to the net: a point on that line, nearer the net than he is, has him run under the camera, and the
+    /// blend to it passes through his head.</summary>
+    public Vector3 startPosition { get; set; } = new(2.5f, 2.2f, 9);
     public float orbitDegrees { get; set; } = 100;
     public float slowMoDurationSeconds { get; set; } = 2;
     public float startFOV { get; set; } = 60;
