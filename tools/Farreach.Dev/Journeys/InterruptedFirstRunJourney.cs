@@ -33,15 +33,7 @@ public sealed class InterruptedFirstRunJourney : Journey
     /// Closed once location is allowed, before the flight.</summary>
     private static void AfterTheStory(Player player)
     {
-        player.Tap("Tap to begin");
-        player.Look("Create account", "story-resumed");
-        player.Expect(!player.Sees("When were you born?"));
-        player.Tap("Create account");
-        player.WaitFor("The world plays ball");
-        player.Press(Key.Enter);
-        player.Tap("Got what it takes?");
-        player.WaitFor("Every legend starts here");
-        player.Tap("Play");
+        TutorialJourney.StartOverFromTheChoiceOfAccount(player, "story-resumed");
         new Baller(player) { TimingError = 0.01 }.PlayTutorial();
         player.PickAccount();
         player.AcceptTerms();

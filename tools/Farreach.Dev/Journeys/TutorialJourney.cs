@@ -34,11 +34,14 @@ public sealed class TutorialJourney : Journey
         player.Expect(BootSteps.IsIn<FTUETutorialMatchState>());
     }
 
-    /// <summary>The lesson starts over after the date of birth, which is not asked again; then the link fails.</summary>
-    private static void PlayTheLesson(Player player)
+    /// <summary>
+    /// A restarted first run that had passed the date of birth begins at the choice of account, without asking it
+    /// again, and tells the story up to the lesson's Play.
+    /// </summary>
+    public static void StartOverFromTheChoiceOfAccount(Player player, string shot)
     {
         player.Tap("Tap to begin");
-        player.Look("Create account", "back-at-new-or-returning");
+        player.Look("Create account", shot);
         player.Expect(!player.Sees("When were you born?"));
         player.Tap("Create account");
         player.WaitFor("The world plays ball");
@@ -46,6 +49,12 @@ public sealed class TutorialJourney : Journey
         player.Tap("Got what it takes?");
         player.WaitFor("Every legend starts here");
         player.Tap("Play");
+    }
+
+    /// <summary>The lesson starts over after the date of birth, which is not asked again; then the link fails.</summary>
+    private static void PlayTheLesson(Player player)
+    {
+        StartOverFromTheChoiceOfAccount(player, "back-at-new-or-returning");
         new Baller(player) { TimingError = 0.01 }.PlayTutorial(continues: false);
         player.Tap("Play it again");
         new Baller(player) { TimingError = 0.01 }.PlayTutorial();
