@@ -45,6 +45,10 @@ public sealed class AccountsPage : GalleryPage
         Application.OpenUrl($"https://{AccountSettings.Current.HelpCentreHost}/hc/faq?contact=ALWAYS");
         Shot("help");
         player.Tap("Done");
+        player.WaitUntilGone("Done");
+        Application.OpenUrl($"https://{Hosts.League}/privacy-policy#About");
+        Shot("league-page");
+        player.Tap("Done");
 
         var deletion = Catalogue.Instantiate(DeleteAccountManager.TemplateKey).GetComponent<DeleteAccountManager>()!;
         deletion.Initialize(

@@ -237,13 +237,14 @@ public sealed partial class UISceneSettingsController : UISceneBase
 
     public void OpenSupportDeskChat() => SupportDeskController.instance?.ShowConversation();
 
-    public void HandleOnClickTOS() => Application.OpenUrl($"https://{Hosts.Maker}/terms");
+    public static void HandleOnClickTOS() => Application.OpenUrl($"https://{Hosts.Maker}/terms");
 
-    public void HandleOnClickPrivacyPolicy() => Application.OpenUrl($"https://{Hosts.Maker}/privacy");
+    public static void HandleOnClickPrivacyPolicy() => Application.OpenUrl($"https://{Hosts.Maker}/privacy");
 
-    public void HandleOnKLXFamilyHyperLink() => Application.OpenUrl($"https://{Hosts.League}/privacy-policy#About");
+    public static void HandleOnKLXFamilyHyperLink() =>
+        Application.OpenUrl($"https://{Hosts.League}/privacy-policy#About");
 
-    public void HandleOnKLXPrivacyPolicy() => Application.OpenUrl($"https://{Hosts.League}/privacy-policy");
+    public static void HandleOnKLXPrivacyPolicy() => Application.OpenUrl($"https://{Hosts.League}/privacy-policy");
 
     public void HandleOnClickLicenses()
     {
