@@ -11,13 +11,14 @@ public sealed class ConditioningTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Every_tier_reached_is_announced_once_the_last_one_too()
+    public void A_tier_is_announced_when_the_current_tier_rises_which_reaching_the_last_does_not()
     {
         // The ladder of the stand-in service: 500 m, 1000 m and 2000 m.
         var usage = new FakeConditioningService().getConditioningUsageInfo();
         var unlocked = 0;
         EventHub.instance.subscribe<OnNewTierUnlocked>(this, _ => unlocked++);
 
+        // The current tier is the one walked towards: 0 below 500 m, 1 from 500 m, and 2, the last, from 1000 m on.
         var announced = new List<int>();
         foreach (var metres in new long[] { 300, 600, 900, 1500, 2000, 2600 })
         {
@@ -26,7 +27,7 @@ public sealed class ConditioningTests : IDisposable
             announced.Add(unlocked);
         }
 
-        Assert.Equal([0, 1, 1, 2, 3, 3], announced);
+        Assert.Equal([0, 1, 1, 2, 2, 2], announced);
         Assert.Equal(2, usage.CurrentTier);
         Assert.Equal([0, 1, 2], usage.CalculateClaimableTiers());
     }

@@ -66,7 +66,8 @@ public sealed class ConditioningUsageInfo : HubService
 
     public void updateConditionTracking(ConditioningTracking tracking)
     {
-        if (Reached(tracking.TotalDistanceM) > Reached(CurrentTotalDistance))
+        // The current tier stops at the last, so walking past the last requirement moves it no further.
+        if (ConditioningInstance is not null && getCurrentTier(tracking.TotalDistanceM) > CurrentTier)
             _tierUnlocked.Publish(new(), atEndOfFrame: true);
         _tracking = tracking;
         updateFitnessData(new(CurrentTotalDistance, [], HighestTierDistance), recalculateTiers: true);
