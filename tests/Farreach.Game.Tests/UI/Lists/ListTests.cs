@@ -108,6 +108,36 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
+    public void The_row_that_started_expanding_last_keeps_the_view_even_when_another_restarts_its_tween()
+    {
+        var expandable = Row(
+            100,
+            row =>
+            {
+                var details = RectTransform.Create("Details", row.Transform);
+                details.SizeDelta = new(150);
+                row.AddComponent(new KivDoVariableExpandCollapse { collapsedHeight = 100, heightItems = [details] });
+            }
+        );
+        var list = Mount(new UIScrollViewGeneric());
+        list.Data.ResetItems(Enumerable.Range(0, 6).Select(_ => new KivScrollViewBaseModel(expandable)));
+        var (top, low) = (list.GetVisibleHolder(0)!, list.GetVisibleHolder(1)!);
+        low.ExpandCollapseComponent!.TweenOn();
+        _host.RunFrames(2);
+        top.ExpandCollapseComponent!.TweenOn();
+        _host.RunFrames(2);
+        // The lower row's tween plays again while it is still followed: the top row, whose bottom stays in view,
+        // keeps the view, so the list does not scroll down to the lower one.
+        list.OnStartExpand(low);
+        _host.RunSeconds(1.2);
+
+        Assert.Equal(
+            (ExpandingStateEnum.Expanded, ExpandingStateEnum.Expanded, 0f),
+            (list.Data[0].ExpandingState, list.Data[1].ExpandingState, list.ScrollOffset)
+        );
+    }
+
+    [Fact]
     public void A_row_that_folds_up_after_the_list_was_refilled_leaves_the_new_rows_alone()
     {
         var expandable = Row(

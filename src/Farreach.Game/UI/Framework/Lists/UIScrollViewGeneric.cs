@@ -14,8 +14,11 @@ public class UIScrollViewGeneric : KivList<KivScrollViewItemViewHolder>
 
     public void StopScrollUpExpand() => _keptInView = null;
 
+    /// <summary>A row already followed, whose tween was restarted mid-way, changes nothing: the last row to start keeps the view.</summary>
     public void OnStartExpand(KivScrollViewItemViewHolder vh)
     {
+        if (_scrollViewItems.Contains(vh))
+            return;
         StartFollowing(vh, ExpandingStateEnum.Expanding);
         _keptInView = vh;
     }
