@@ -40,4 +40,18 @@ public sealed class BagDiscardTests : IDisposable
         Assert.False(_bag.IsDiscarding);
         Assert.Equal(held - 1, GameServices.Consumables.getBoostQuantity(Drink));
     }
+
+    [Fact]
+    public void A_discard_that_the_bag_is_closed_during_ends_without_the_change_that_can_no_longer_reach_it()
+    {
+        var held = GameServices.Consumables!.getBoostQuantity(Drink);
+        var discard = _bag.DiscardItems(Drink, ServerItemType.ItemTypeBoost, 1, "Energy Drink");
+        Host.RunFrames(2);
+        var hide = _bag.HideAsync();
+
+        Host.Await(discard, 10);
+        Host.Await(hide, 10);
+        Assert.False(_bag.IsDiscarding);
+        Assert.Equal(held - 1, GameServices.Consumables.getBoostQuantity(Drink));
+    }
 }

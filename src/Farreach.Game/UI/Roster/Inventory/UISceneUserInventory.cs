@@ -49,6 +49,7 @@ public sealed partial class UISceneUserInventory : UISceneBase
     private readonly List<ICollectibleGameItem> collectibleGameItems = [];
     private readonly BusSubscriptions inventoryItemLimitEventToken = new();
     private EventList? currentState;
+    private int hides;
     private ConsumableServiceApi? consumableService;
     private bool eventsEnabled,
         isLeaving,
@@ -73,6 +74,7 @@ public sealed partial class UISceneUserInventory : UISceneBase
     public override async Task HideAsync()
     {
         (eventsEnabled, isLeaving) = (false, true);
+        hides++;
         UnhookEvents();
         currentState = null;
         stateOff.Invoke();
@@ -129,6 +131,7 @@ public sealed partial class UISceneUserInventory : UISceneBase
         if (count == 0 || consumableService is not { } consumables)
             return;
         (isDiscarding, ateDiscardEvent) = (true, false);
+        var hidesBefore = hides;
         discardingItemsSpinnerTextField.Text = Loc.Text(
             "user-inventory",
             "discarding-spinner-2",
@@ -138,9 +141,10 @@ public sealed partial class UISceneUserInventory : UISceneBase
         SetState(consumables.itemLimit - consumables.limitUsed, discarding: true);
         await Wait.Seconds(1);
         var removal = await consumables.removeConsumableItemAwaitable(itemId, serverItemType, count);
-        // Without a removal no inventory change comes, and the wait would last for ever.
+        // Without a removal no inventory change comes, and the wait would last for ever. Nor does one reach a bag that
+        // was closed meanwhile, since closing it drops its subscriptions; the bag is refreshed when it opens again.
         if (removal.WasSuccess)
-            await Wait.Until(() => ateDiscardEvent || !this.Exists());
+            await Wait.Until(() => ateDiscardEvent || hides != hidesBefore || !this.Exists());
         await SetupView(runPopulateScrollList: false, scrollToTop: false);
         isDiscarding = false;
     }
