@@ -79,7 +79,11 @@ public static class GameArguments
         var token = result.Tokens[0].Value;
         if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
             return seed;
-        result.AddError($"--seed takes a whole number, not {token}.");
+        result.AddError(
+            BigInteger.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
+                ? $"--seed takes a whole number from {int.MinValue} to {int.MaxValue}, so {token} is out of range."
+                : $"--seed takes a whole number, not {token}."
+        );
         return null;
     }
 
