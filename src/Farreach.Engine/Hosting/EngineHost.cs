@@ -10,14 +10,14 @@ namespace Farreach.Engine.Hosting;
 public class EngineHost : IDisposable
 {
     private readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
-    private readonly FileStream _directoryLock;
+    private readonly DataDirectoryClaim _claim;
     private double _sinceSave;
     private bool _disposed;
 
     /// <exception cref="HostException">The data directory is unwritable, or another run holds it.</exception>
     public EngineHost(string dataDirectory, TimeProvider clock, int seed = 0)
     {
-        _directoryLock = LockDirectory(dataDirectory);
+        _claim = DataDirectoryClaim.Take(dataDirectory);
         Clock = clock;
         MainThread.Reset();
         SynchronizationContext.SetSynchronizationContext(MainThread.Context);
@@ -61,7 +61,7 @@ public class EngineHost : IDisposable
         Reset();
         Workers.Settle();
         Preferences.Save();
-        _directoryLock.Dispose();
+        _claim.Dispose();
         SynchronizationContext.SetSynchronizationContext(_outerContext);
     }
 
@@ -70,23 +70,5 @@ public class EngineHost : IDisposable
         FrameLoop.Reset();
         Catalogue.Reset();
         Unobserved.Reset();
-    }
-
-    private static FileStream LockDirectory(string directory)
-    {
-        var path = Path.Combine(directory, "lock");
-        try
-        {
-            Directory.CreateDirectory(directory);
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (IOException exception) when (File.Exists(path))
-        {
-            throw new HostException($"Another run of the game is using the data directory {directory}.", exception);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            throw new HostException($"Cannot write to the data directory {directory}: {exception.Message}", exception);
-        }
     }
 }

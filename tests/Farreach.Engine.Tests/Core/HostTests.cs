@@ -53,7 +53,46 @@ public sealed class HostTests : IDisposable
                 .Throws<HostException>(() => new EngineHost(Path.Combine(_data, "lock", "below"), new VirtualClock()))
                 .Message
         );
+        // The lock file can be deleted under a running game; the directory stays held all the same.
+        File.Delete(Path.Combine(_data, "lock"));
+        Assert.Contains("Another run", Assert.Throws<HostException>(Start).Message);
     }
+
+    [Fact]
+    public void TheDirectoryAndWhatTheGameWritesInItAreTheUsersAlone()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        // A directory made by an earlier version, open to all.
+        File.SetUnixFileMode(_data, (UnixFileMode)0b111_101_101);
+        using (Start())
+        {
+            Preferences.SetInt("level", 3);
+            Preferences.Save();
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(_data, "cache")).FullName, "a"), "");
+        }
+        Assert.Equal(
+            [
+                (".", "rwx------"),
+                ("cache", "rwx------"),
+                ("cache/a", "rw-------"),
+                ("lock", "rw-------"),
+                ("preferences.json", "rw-------"),
+            ],
+            Directory
+                .EnumerateFileSystemEntries(_data, "*", SearchOption.AllDirectories)
+                .Prepend(_data)
+                .Select(path => (Path.GetRelativePath(_data, path), Mode(path)))
+                .Order()
+        );
+    }
+
+    private static string Mode(string path) =>
+        string.Concat(
+            Enumerable
+                .Range(0, 9)
+                .Select(bit => ((int)File.GetUnixFileMode(path) & (0b100_000_000 >> bit)) != 0 ? "rwx"[bit % 3] : '-')
+        );
 
     private HeadlessHost Start() => new(_data, new VirtualClock());
 }
