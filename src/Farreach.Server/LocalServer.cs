@@ -65,6 +65,14 @@ public sealed class LocalServer : HttpMessageHandler
         {
             return endpoint.Concurrent ? endpoint.Invoke(call) : _database.Transact(() => endpoint.Invoke(call));
         }
+        catch (Exception exception) when (Database.IsStorageFailure(exception))
+        {
+            // Nothing of the request was kept, so the client may try it again, as after a link that failed.
+            Options.Warning(
+                $"LocalServer: {call.Uri.AbsolutePath}: the saved game cannot be written: {exception.Message}"
+            );
+            return new HttpResponseMessage(HttpStatusCode.ServiceUnavailable);
+        }
         catch (Exception exception)
         {
             // The path alone: a query can hold a token.

@@ -52,7 +52,7 @@ public sealed class ActionBatches(
             options.Warning($"ActionBatches: {rejection.Message}");
             return new() { Status = rejection.Status };
         }
-        catch (Exception exception)
+        catch (Exception exception) when (!Database.IsStorageFailure(exception))
         {
             options.Error($"ActionBatches: [{string.Join(", ", batch.Actions.Select(a => a.Method))}]: {exception}");
             return new() { Status = BatchStatus.ServerError };

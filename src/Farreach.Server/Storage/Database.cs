@@ -1,6 +1,8 @@
 using System.Globalization;
 using Google.Protobuf;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
+using static SQLitePCL.raw;
 
 namespace Farreach.Server.Storage;
 
@@ -13,6 +15,7 @@ public sealed class Database : IDisposable
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, SqliteCommand> _statements = [];
     private readonly Lock _gate = new();
+    private int _depth;
 
     private Database(SqliteConnection connection) => _connection = connection;
 
@@ -79,24 +82,36 @@ public sealed class Database : IDisposable
     public T? Message<T>(FormattableString sql)
         where T : class, IMessage, new() => First(sql, row => row.Message<T>(0));
 
-    /// <summary>Runs <paramref name="work"/> atomically; nests. Undone if it throws or <paramref name="keep"/> says no.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> atomically; nests. Undone if it throws or <paramref name="keep"/> says no. The
+    /// outermost call commits, and returns only once the commit is on the disk. Should the commit fail, or SQLite give
+    /// the transaction up underneath (a full disk does either), all of it is undone and the outermost call throws, so
+    /// that the next call starts afresh.
+    /// </summary>
     public T Transact<T>(Func<T> work, Func<bool>? keep = null)
     {
         lock (_gate)
         {
+            var outermost = _depth == 0;
             Execute($"SAVEPOINT work");
-            var kept = false;
+            _depth++;
             try
             {
                 var result = work();
-                kept = keep?.Invoke() ?? true;
-                return result;
-            }
-            finally
-            {
+                var kept = keep?.Invoke() ?? true;
                 if (!kept)
                     Execute($"ROLLBACK TO work");
                 Execute($"RELEASE work");
+                return result;
+            }
+            catch
+            {
+                Abandon(outermost);
+                throw;
+            }
+            finally
+            {
+                _depth--;
             }
         }
     }
@@ -108,6 +123,28 @@ public sealed class Database : IDisposable
             return true;
         });
 
+    /// <summary>Whether an exception says that the disk failed the database, rather than the program.</summary>
+    public static bool IsStorageFailure(Exception exception) =>
+        exception is SqliteException { SqliteErrorCode: var code }
+        && (code & 0xFF) is SQLITE_FULL or SQLITE_IOERR or SQLITE_READONLY or SQLITE_CANTOPEN or SQLITE_PERM;
+
+    // Undoes what a failed call wrote. After a failure at the outermost level nothing of the transaction may stand,
+    // whatever SQLite made of it: a failed commit can leave it open, and every later savepoint would nest inside it.
+    private void Abandon(bool outermost)
+    {
+        if (IsOutsideTransaction)
+            return;
+        if (outermost)
+            Execute($"ROLLBACK");
+        else
+        {
+            Execute($"ROLLBACK TO work");
+            Execute($"RELEASE work");
+        }
+    }
+
+    private bool IsOutsideTransaction => raw.sqlite3_get_autocommit(_connection.Handle) != 0;
+
     internal void RunScript(string script)
     {
         using var command = new SqliteCommand(script, _connection);
@@ -116,6 +153,11 @@ public sealed class Database : IDisposable
 
     private SqliteCommand Prepare(FormattableString sql)
     {
+        // SQLite undoes the whole transaction on some failures. What follows must not run on its own, committed
+        // statement by statement, while its caller believes it to be part of a transaction.
+        if (_depth > 0 && IsOutsideTransaction)
+            throw new InvalidOperationException("The transaction was given up after a failure; nothing of it stands.");
+
         if (!_statements.TryGetValue(sql.Format, out var command))
         {
             string[] names = [.. Enumerable.Range(0, sql.ArgumentCount).Select(i => $"$p{i}")];

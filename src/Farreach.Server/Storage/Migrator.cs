@@ -18,8 +18,8 @@ internal static class Migrator
         if (versions.Any(stored => stored.Value > (scripts.GetValueOrDefault(stored.Key)?.Count ?? 0)))
             throw new UnusableDatabaseException(db.Path, "was written by a newer version of the game");
 
-        // In this mode a commit survives the death of the process without waiting for the disk.
-        db.RunScript("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+        // A batch is acknowledged once it is committed, so a commit waits until the log is on the disk.
+        db.RunScript("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
         db.Transact(() =>
         {
             db.RunScript(

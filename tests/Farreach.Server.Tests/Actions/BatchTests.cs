@@ -1,3 +1,5 @@
+using System.Net;
+using System.Runtime.CompilerServices;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using CsCheck;
@@ -18,14 +20,40 @@ public sealed class BatchTests : IDisposable
     private const int Count = 900_001,
         CountThenRefuse = 900_002,
         CountThenThrow = 900_003,
-        CountKilledMidway = 900_004;
+        CountKilledMidway = 900_004,
+        Grow = 900_005,
+        CountThenFailCommit = 900_006;
 
     private readonly TestServer _server = new(1, typeof(Counter));
 
     private sealed class Counter(Database db) : Feature
     {
         public override IReadOnlyList<string> Migrations =>
-            ["CREATE TABLE counter (n INTEGER); INSERT INTO counter VALUES (0)"];
+            [
+                """
+                    CREATE TABLE counter (n INTEGER);
+                    INSERT INTO counter VALUES (0);
+                    CREATE TABLE ballast (b BLOB);
+                    CREATE TABLE owners (id INTEGER PRIMARY KEY);
+                    CREATE TABLE claims (owner INTEGER REFERENCES owners(id) DEFERRABLE INITIALLY DEFERRED)
+                    """,
+            ];
+
+        /// <summary>Takes new pages, which a full disk has no room for.</summary>
+        [Action(Grow)]
+        private Int32Value AddBallast(Empty request)
+        {
+            db.Execute($"INSERT INTO ballast VALUES (randomblob(20000))");
+            return Increment(request);
+        }
+
+        /// <summary>A claim without an owner is found only at the commit, which then fails as on a full disk.</summary>
+        [Action(CountThenFailCommit)]
+        private Int32Value ClaimForNoOne(Empty request)
+        {
+            db.Execute($"INSERT INTO claims VALUES (42)");
+            return Increment(request);
+        }
 
         public int Value => db.Scalar<int>($"SELECT n FROM counter");
 
@@ -98,6 +126,46 @@ public sealed class BatchTests : IDisposable
     }
 
     [Fact]
+    public void AFullDiskFailsTheBatchWithoutStoringItAndLosesNothingAcknowledged()
+    {
+        var player = _server.NewPlayer();
+        Assert.Equal(BatchStatus.Success, player.SendBatch(Call(Grow)).Status);
+        var pages = _server.Server.Transact(() => _server.Get<Database>().Scalar<long>($"PRAGMA page_count"));
+
+        LimitPages(pages);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, player.Post("full", Call(Count), Call(Grow)));
+        Assert.Empty(_server.TakeErrors());
+        Assert.Equal(1, Counted);
+
+        LimitPages(1_000_000);
+        var retried = player.SendBatch("full", Call(Count), Call(Grow));
+        Assert.Equal([2, 3], retried.Payloads.Select(payload => Int32Value.Parser.ParseFrom(payload).Value));
+        player.SendBatch(Call(Count));
+        _server.Restart();
+        Assert.Equal(4, Counted);
+        Assert.Equal(retried, player.SendBatch("full", Call(Count), Call(Grow)));
+    }
+
+    [Fact]
+    public void AFailedCommitIsUndoneWholeAndLaterBatchesAreCommittedAgain()
+    {
+        var player = _server.NewPlayer();
+        player.SendBatch(Call(Count));
+
+        Assert.Equal(HttpStatusCode.InternalServerError, player.Post("broken", Call(Count), Call(CountThenFailCommit)));
+        Assert.Single(_server.TakeErrors());
+        Assert.Equal(1, Counted);
+
+        var after = player.SendBatch(Call(Count));
+        Assert.Equal(2, Int32Value.Parser.ParseFrom(after.Payloads[0]).Value);
+        _server.Restart();
+        Assert.Equal(2, Counted);
+    }
+
+    private void LimitPages(long pages) =>
+        _server.Get<Database>().Execute(FormattableStringFactory.Create($"PRAGMA max_page_count = {pages}"));
+
+    [Fact]
     public void ARefusalUndoesOnlyItsOwnAction()
     {
         Assert.Equal(
@@ -143,7 +211,9 @@ public sealed class BatchTests : IDisposable
         var before = Belongings();
         ActionId[] actions =
         [
-            .. _server.Get<ActionTable>().Ids.Where(id => id.Number is not (CountThenThrow or CountKilledMidway)),
+            .. _server
+                .Get<ActionTable>()
+                .Ids.Where(id => id.Number is not (CountThenThrow or CountKilledMidway or CountThenFailCommit)),
         ];
 
         // Random bytes seldom parse, so most payloads are built from well-formed fields with hostile values.

@@ -1,3 +1,4 @@
+using System.Net;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Protocol.Link;
@@ -66,6 +67,19 @@ public sealed class TestPlayer(TestServer server, string accountId, string sessi
             },
             sessionToken
         );
+
+    /// <summary>Sends a batch that may fail outright, and gives the HTTP status of the answer.</summary>
+    public HttpStatusCode Post(string batchId, params BatchedAction[] actions)
+    {
+        var batch = new ActionBatch { BatchId = batchId, Actions = { actions } };
+        using var response = server.Request(
+            HttpMethod.Post,
+            LinkPaths.Actions,
+            new ByteArrayContent(batch.ToByteArray()),
+            sessionToken
+        );
+        return response.StatusCode;
+    }
 
     public IList<MapEntityRecord> EntitiesNear(Point centre, double gameRadiusM = 128) =>
         server
