@@ -122,7 +122,7 @@ public sealed class ArenaScreensPage : GalleryPage
         player.Wait(1.5);
         player.Shot("passes-list");
         player.Tap("BUY", index: 1);
-        player.WaitFor("$0.00");
+        player.WaitFor("Purchase");
         player.Wait(1);
         player.Shot("pass-purchase");
         player.Tap("Purchase");

@@ -1,9 +1,12 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Store;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -18,14 +21,15 @@ public sealed class UISceneArenaPassPurchaseSetupData(TournamentArenaItem arena,
     public int PassCount { get; } = passCount;
 }
 
-/// <summary>One arena's pass offer. It sells nothing and closes on purchase; the arena map's passes modal is the shop.</summary>
+/// <summary>One arena's pass offer: the store's single pass of that arena, at the store's price.</summary>
 [ScreenScene(SceneName, ScreenLife.Fresh)]
 public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLayout
 {
     public const string SceneName = "ui_arenaPassPurchase";
 
     [Wired]
-    private Image _arenaIconImage = null!;
+    private Image _arenaIconImage = null!,
+        _arenaPassCostIcon = null!;
 
     [Wired]
     private Label _arenaPassNameTextField = null!,
@@ -38,6 +42,7 @@ public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLay
     private readonly EventList _onStateOff = new(),
         _onStateOn = new();
     private UISceneArenaPassPurchaseSetupData? _setupData;
+    private StoreUsageItem? _offer;
     private InputSystemManager? inputSystemManager;
 
     public void Compose(Scaffold screen) =>
@@ -51,6 +56,7 @@ public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLay
                 FilledButton(
                         Palette.Action,
                         HandleOnPurchaseClicked,
+                        Picture(Art.Premium).Size(60).Ref(out _arenaPassCostIcon),
                         Heading().Centered().Ref(out _arenaPassCostTextField)
                     )
                     .Named("Purchase")
@@ -75,8 +81,26 @@ public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLay
             "description",
             ("arenaName", arena.displayName)
         );
-        _arenaPassCostTextField.Text = "$0.00";
+        _offer = OfferFor(arena, GameServices.Store?.getAllItems() ?? []);
+        _arenaPassCostTextField.Text = _offer?.formattedPrice ?? "";
+        _arenaPassCostIcon.Sprite =
+            PriceCurrency(_offer) == ServerGameCurrencyType.GameCurrencyTypeCoins ? Art.Coin : Art.Premium;
+        _arenaPassCostIcon.SceneObject.SetActive(_offer?.prices is [_, ..]);
     }
+
+    /// <summary>The store's pass of this arena: the item of the passes' category that holds the arena's own pass.</summary>
+    public static StoreUsageItem? OfferFor(TournamentArenaItem arena, IEnumerable<StoreUsageItem> items) =>
+        items
+            .Where(item => StoreUtil.GetStoreItemCategory(item.GetCategoryIfExists()) == StoreItemType.ArenaPasses)
+            .Where(item => item.justContentBundleItems.FirstOrDefault()?.itemId == arena.tournamentArenaId)
+            .OrderBy(item => item.GetSortOrderIfExists())
+            .FirstOrDefault();
+
+    // The store prices its passes in premium currency, unless a price names coins.
+    private static ServerGameCurrencyType PriceCurrency(StoreUsageItem? offer) =>
+        offer?.prices is [{ currencyType: StoreItemType.Credits }, ..]
+            ? ServerGameCurrencyType.GameCurrencyTypeCoins
+            : ServerGameCurrencyType.GameCurrencyTypePremium;
 
     public override async Task DestructAsync()
     {
@@ -103,11 +127,22 @@ public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLay
     private async Task Purchase()
     {
         if (
-            OOCFlowManager.instance is { } ooc
-            && await ooc.PromptCurrencyPurchaseIfNecessary(0, ServerGameCurrencyType.GameCurrencyTypeCoins)
+            _offer?.prices is [var price, ..]
+            && OOCFlowManager.instance is { } ooc
+            && await ooc.PromptCurrencyPurchaseIfNecessary(price.amount, PriceCurrency(_offer))
         )
             return;
         inputSystemManager?.DisableInputSystem(false);
+        if (_offer is { } offer)
+        {
+            var result = await offer.purchaseItemAwaitable();
+            if (!result.WasSuccess)
+            {
+                inputSystemManager?.EnableInputSystem();
+                await UISceneErrorController.OpenAsync(StoreUtil.GetErrorMessage(result.GetExceptionString()));
+                return;
+            }
+        }
         Dismiss();
     }
 
