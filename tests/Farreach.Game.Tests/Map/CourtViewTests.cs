@@ -1,9 +1,12 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Map.Objects;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.Services;
 using Farreach.Game.Services.Kings;
 
 namespace Farreach.Game.Tests.Map;
@@ -115,6 +118,32 @@ public sealed class MapObjectTimingTests : IDisposable
         Assert.True(shown.ActiveSelf);
         _host.RunSeconds(1);
         Assert.False(shown.ActiveSelf);
+    }
+
+    [Fact]
+    public void UntilTheFirstRunIsKnownToBeOverEveryMoveInReachCountsAsAnArrival()
+    {
+        ServiceLocator.instance.register(
+            DispatchProxy.Create<PlayerMapServiceApi, ViewManagerTests.EverythingInReach>()
+        );
+        var point = new SceneObject("PlayerPoint");
+        var visibility = point.AddComponent(
+            new SpawnPointVisibilityController { visibilityParentObject = point.AddChild("Shown") }
+        );
+        var arrivals = 0;
+        visibility.onEnterRadiusEvents.AddListener(() => arrivals++);
+        visibility.Initialize(
+            (TimeUtil.now + NodaTime.Duration.FromMinutes(5)).ToUnixTimeMilliseconds(),
+            isInitial: true
+        );
+
+        // No boot flow has said that the first run is over, so the point records nothing and greets every check.
+        for (var move = 0; move < 3; move++)
+        {
+            visibility.updateDistanceStatus();
+            _host.RunFrames(2);
+        }
+        Assert.Equal(3, arrivals);
     }
 
     [Fact]

@@ -27,7 +27,8 @@ public sealed class SpawnPointVisibilityController : Component
 
     private bool inRadius,
         despawned,
-        isGloballyVisible;
+        isGloballyVisible,
+        isRecording;
     private bool? lastCheckInRadius;
 
     public Instant despawnTime { get; private set; } = NodaConstants.UnixEpoch;
@@ -77,23 +78,39 @@ public sealed class SpawnPointVisibilityController : Component
             == true;
         if (toggleVisibilityOnViewRadius)
             visibilityParentObject.SetActive(inRadius);
-        if (inRadius == lastCheckInRadius)
-            return;
-        (inRadius ? onEnterRadiusEvents : onExitRadiusEvents).Invoke();
-
-        // Nothing is recorded during the first run, so the first check after it still counts as an arrival.
-        if (IsInFirstRun)
-            return;
-        if (vibrateOnVisible && inRadius)
-            GameServices.User?.tryDoHaptics();
-        lastCheckInRadius = inRadius;
+        if (inRadius != lastCheckInRadius)
+            (inRadius ? onEnterRadiusEvents : onExitRadiusEvents).Invoke();
+        if (!isRecording)
+            RecordAsync().Forget();
     }
 
     protected override void OnUpdate() => CheckDespawn();
 
     protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);
 
-    private static bool IsInFirstRun => BootFlowController.instance?.isInFTUE == true;
+    private static bool IsFirstRunOver => BootFlowController.instance is { isInFTUE: false };
+
+    /// <summary>
+    /// Records the proximity once the first run is over, so that until then every check counts as the first. A step
+    /// records the proximity of its own time, so one waiting step stands for every check made while it waits.
+    /// </summary>
+    private async Task RecordAsync()
+    {
+        isRecording = true;
+        try
+        {
+            await Wait.Until(() => IsFirstRunOver || !this.Exists());
+            if (!this.Exists())
+                return;
+            if (vibrateOnVisible && lastCheckInRadius != true && inRadius)
+                GameServices.User?.tryDoHaptics();
+            lastCheckInRadius = inRadius;
+        }
+        finally
+        {
+            isRecording = false;
+        }
+    }
 
     private void OnAvatarMoved(bool isVisible)
     {
