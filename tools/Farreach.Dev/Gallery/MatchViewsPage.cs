@@ -8,6 +8,7 @@ using Farreach.Game.Gameplay.Presentation.Cameras;
 using Farreach.Game.Gameplay.Presentation.TimeLines.BaseClasses;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Matches;
+using Farreach.Game.UI.Matches.Pedestal;
 using Farreach.Protocol;
 
 namespace Farreach.Dev.Gallery;
@@ -51,6 +52,22 @@ public sealed class MatchViewsPage : GalleryPage
                 break;
             player.Wait(0.6);
             Once(player, seen, "play");
+            if (
+                !seen.Contains("swipe-down")
+                && player.TryWaitUntil(
+                    () =>
+                        Scenes
+                            .FindAll<UIWidgetPlayerPedestal>()
+                            .Exists(disc => disc.currentPedestalState != PedestalState.Off),
+                    2
+                )
+            )
+            {
+                // The disc under the athlete lights the marker of a swipe on its own side: down is the one behind him.
+                player.Press(Key.Down, 0.1);
+                player.Wait(0.1);
+                Once(player, seen, "swipe-down");
+            }
             player.Press(turn % 2 == 0 ? Key.Left : Key.Right, 0.1);
             player.Wait(0.5);
             Once(player, seen, "play-after-swipe");

@@ -38,8 +38,9 @@ public sealed partial class UIWidgetPlayerPedestal
         var root = canvas.SceneObject;
         root.Transform.SetParent(athlete, false);
         root.Transform.LocalPosition = new(0, 0.03f, 0);
-        // Read from its back, so it faces up when tipped forward onto the floor.
-        root.Transform.LocalEulerAngles = new(-90, 0, 0);
+        // Tipped back onto the floor, its reading side faces up and its top lies ahead of the athlete, where the camera
+        // behind him shows it above him; tipped forward, a swipe up would light the marker below him.
+        root.Transform.LocalEulerAngles = new(90, 0, 0);
         return pedestal;
 
         static Node Swipe(Engine.Rendering.Sprite icon, DirectionSwipeEventHolder holder)
