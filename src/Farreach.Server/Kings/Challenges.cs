@@ -73,6 +73,8 @@ public sealed class Challenges(
             && thrones.Holder(context, king.CourtId, seat, context.Now).UserId == verdict.Opponent.UserId
         )
             thrones.Succeed(context, king.CourtId, seat, context.Now, verdict.Opponent.UserId);
+        else if (!verdict.Won && !verdict.Tied)
+            thrones.Defend(context, king.CourtId, seat, verdict.Opponent.UserId);
 
         verdict.Summary.Response =
             !verdict.Won ? MatchCompleteResponseStatusKingOfCourtLost

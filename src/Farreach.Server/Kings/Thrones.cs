@@ -107,6 +107,23 @@ public sealed class Thrones(Database db, Courts courts, Rivals rivals, Lots lots
         return reign;
     }
 
+    /// <summary>
+    /// The holder of a seat has beaten off a challenge from this account: a regular counts one more win. A user's own
+    /// reign is counted by whoever stores it.
+    /// </summary>
+    public void Defend(ActionContext context, string courtId, int seat, string userId)
+    {
+        var holder = Holder(context, courtId, seat, context.Now);
+        if (holder.UserId == userId && IsRegular(holder))
+            Save(context, holder with { Wins = holder.Wins - Defences(holder, context.Now) + 1 });
+    }
+
+    private static bool IsRegular(Reign reign) => reign.PlayerId.Length == 0;
+
+    /// <summary>A regular is reckoned to beat off a challenge every 50 minutes that he holds a seat.</summary>
+    private static int Defences(Reign reign, DateTimeOffset now) =>
+        (int)((Earlier(reign.End, now) - reign.Start).TotalMinutes / 50);
+
     /// <summary>The seat's reigns of that week that touch the span, oldest first.</summary>
     private IEnumerable<Reign> History(
         ActionContext context,
@@ -131,14 +148,15 @@ public sealed class Thrones(Database db, Courts courts, Rivals rivals, Lots lots
                     }
                     : turn
             )
-            .Select(turn =>
-                turn with
-                {
-                    Wins = (int)((Earlier(turn.End, context.Now) - turn.Start).TotalMinutes / 50),
-                }
-            );
+            .Select(turn => turn with { Wins = Defences(turn, context.Now) });
+        // A regular's stored wins are the challenges of this account that he beat off, on top of those he is reckoned
+        // to have beaten off alone; a user's own reign keeps the count that his play has stored.
         return turns
-            .Concat(stored)
+            .Concat(
+                stored.Select(reign =>
+                    IsRegular(reign) ? reign with { Wins = reign.Wins + Defences(reign, context.Now) } : reign
+                )
+            )
             .Where(reign => reign.End > reign.Start && reign.End > from && reign.Start <= until)
             .OrderBy(reign => reign.Start);
     }

@@ -103,6 +103,26 @@ public sealed class KingTests : IDisposable
         Assert.Empty(Seats());
     }
 
+    [Fact]
+    public void AKingWhoBeatsOffAChallengeCountsAWinAndKeepsCountingWithTime()
+    {
+        int[] Wins() => [.. Board(LeaderboardTypeKingOfCourtCurrent).Select(row => row.Wins)];
+        var before = Wins();
+        var king = Board(LeaderboardTypeKingOfCourtCurrent)[2].UserId;
+        Challenge(king);
+        _coach.Finish(1, 5);
+
+        var after = Wins();
+        Assert.Equal(before[2] + 1, after[2]);
+        Assert.Equal(before[..2], after[..2]);
+        Assert.Equal(king, Board(LeaderboardTypeKingOfCourtCurrent)[2].UserId);
+        // The stored defence adds to the wins his time on the seat earns him, as on the other seats.
+        _coach.Wait(TimeSpan.FromMinutes(50));
+        var later = Board(LeaderboardTypeKingOfCourtCurrent);
+        if (later[2].UserId == king)
+            Assert.InRange(later[2].Wins, after[2] + 1, after[2] + 2);
+    }
+
     private void Crown(int seat = 0)
     {
         _coach.Set(ValueTypeAddInventoryPlayer, id: Roster.FirstRecruit);
