@@ -92,9 +92,8 @@ public static class GameArguments
         if (
             result.Tokens[0].Value.Split(',') is [var first, var second]
             && double.TryParse(first, CultureInfo.InvariantCulture, out var latitude)
-            && Math.Abs(latitude) <= 85
             && double.TryParse(second, CultureInfo.InvariantCulture, out var longitude)
-            && Math.Abs(longitude) <= 180
+            && new Phone.GeoPoint(latitude, longitude).IsOnMap
         )
             return (latitude, longitude);
         result.AddError("--at takes a latitude from -85 to 85 and a longitude from -180 to 180, such as 60.17,24.94.");

@@ -8,6 +8,9 @@ public readonly record struct GeoPoint(double Latitude, double Longitude)
     /// <summary>Where the web map ends.</summary>
     private const double HighestLatitude = 85;
 
+    /// <summary>Whether the point is a place on the web map: latitudes from -85 to 85, longitudes from -180 to 180.</summary>
+    public bool IsOnMap => Math.Abs(Latitude) <= HighestLatitude && Math.Abs(Longitude) <= 180;
+
     private double MetresPerDegreeEast => MetresPerDegree * Math.Cos(double.DegreesToRadians(Latitude));
 
     public GeoPoint Offset(double eastMetres, double northMetres) =>

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Farreach.Engine.Hosting;
 using Farreach.Game.Accounts.Providers;
 using Farreach.Game.Accounts.SharedLogin;
 using Farreach.Game.AugmentedReality.Kit.Native;
@@ -35,6 +36,18 @@ public sealed class SimulatedPhone : IDisposable
         public string DeviceId = RandomNumberGenerator.GetHexString(32, lowercase: true);
         public GeoPoint? Position;
         public Dictionary<PhonePermission, PermissionAnswer> Permissions = [];
+
+        /// <summary>What the phone could never have saved, or null.</summary>
+        public string? Fault() =>
+            DeviceId is not { Length: 32 } || !DeviceId.All(char.IsAsciiHexDigitLower)
+                ? $"the device id \"{DeviceId}\" is no phone's"
+            : Position is { IsOnMap: false } position
+                ? $"the position {position.Latitude}, {position.Longitude} is no place on the map"
+            : Permissions is null ? "it has no permissions"
+            : Permissions
+                .Where(answer => !Enum.IsDefined(answer.Key) || !Enum.IsDefined(answer.Value))
+                .Select(answer => $"the permission {answer.Key} has no answer {answer.Value}")
+                .FirstOrDefault();
     }
 
     private readonly string _file;
@@ -53,17 +66,26 @@ public sealed class SimulatedPhone : IDisposable
     /// <param name="start">Where it is; by default where it was left, and at first <see cref="PhoneLocation.Home"/>.</param>
     public SimulatedPhone(HttpMessageHandler network, GeoPoint? start = null)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(Application.DataDirectory, "phone")).FullName;
+        var folder = Path.Combine(Application.DataDirectory, "phone");
         _file = Path.Combine(folder, "state.json");
-        _saved = Load(_file);
-        Location = new PhoneLocation(start ?? _saved.Position ?? PhoneLocation.Home);
-        Permissions = new PhonePermissions(_saved.Permissions);
-        Secrets = new SecretStore(folder);
-        Room = new ARRoom(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            _saved = PhoneStateFile.Read<SavedState>(_file, nameof(SimulatedPhone), saved => saved.Fault());
+            Location = new PhoneLocation(start ?? _saved.Position ?? PhoneLocation.Home);
+            Permissions = new PhonePermissions(_saved.Permissions);
+            Secrets = new SecretStore(folder);
+            Room = new ARRoom(folder);
+            StepTracker = new PhoneStepTracker(this, folder);
+            Save();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"Cannot keep the phone's state in {folder}: {exception.Message}", exception);
+        }
         Link = new LinkSwitch(() => MapView ?? Location.Position) { InnerHandler = network };
         Location.Changed += () => _hasMoved = true;
         Permissions.Changed += _ => Save();
-        Save();
 
         Current = this;
         Application.Http = _http = new HttpClient(Link) { Timeout = Timeout.InfiniteTimeSpan };
@@ -76,7 +98,7 @@ public sealed class SimulatedPhone : IDisposable
         DevicePlatform.Supply<IShareSheet>(Shares);
         DevicePlatform.Supply<IAddressBook>(new PhoneContacts(Prompts));
         DevicePlatform.Supply<IAttributionSdk>(Attribution);
-        DevicePlatform.Supply<IRoamlogLibrary>(StepTracker = new PhoneStepTracker(this, folder));
+        DevicePlatform.Supply<IRoamlogLibrary>(StepTracker);
         DevicePlatform.Supply<IDeepLinkListener>(DeepLinks);
         DevicePlatform.Supply<IMobileAnalytics>(Analytics);
         DevicePlatform.Supply<IPushNotificationListener>(PushReports);
@@ -155,19 +177,5 @@ public sealed class SimulatedPhone : IDisposable
     {
         (_saved.Position, _hasMoved, _savedAt) = (Location.Position, false, Time.ExactRealTime);
         AtomicFile.Write(_file, JsonConvert.SerializeObject(_saved, Formatting.Indented));
-    }
-
-    private static SavedState Load(string file)
-    {
-        try
-        {
-            return (File.Exists(file) ? JsonConvert.DeserializeObject<SavedState>(File.ReadAllText(file)) : null)
-                ?? new();
-        }
-        catch (JsonException exception)
-        {
-            EngineLog.Warning($"SimulatedPhone: {file} is damaged, so the phone starts afresh: {exception.Message}");
-            return new();
-        }
     }
 }

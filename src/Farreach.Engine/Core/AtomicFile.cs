@@ -12,4 +12,16 @@ public static class AtomicFile
         File.WriteAllBytes(temporary, bytes);
         File.Move(temporary, path, overwrite: true);
     }
+
+    /// <summary>Moves a file that cannot be read out of the way, beside it, so that it is kept for whoever wants to look.</summary>
+    /// <returns>Its new name: the first free one of <c>name.corrupt1</c>, <c>name.corrupt2</c> and so on.</returns>
+    public static string SetAside(string path)
+    {
+        var aside = Enumerable
+            .Range(1, int.MaxValue)
+            .Select(n => $"{path}.corrupt{n}")
+            .First(name => !Path.Exists(name));
+        File.Move(path, aside);
+        return aside;
+    }
 }

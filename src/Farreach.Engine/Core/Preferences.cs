@@ -60,11 +60,7 @@ public static class Preferences
         }
         catch (JsonException exception)
         {
-            var aside = Enumerable
-                .Range(1, int.MaxValue)
-                .Select(n => $"{_path}.corrupt{n}")
-                .First(name => !File.Exists(name));
-            File.Move(_path, aside);
+            var aside = AtomicFile.SetAside(_path);
             EngineLog.Warning($"Preferences: unreadable, set aside as {Path.GetFileName(aside)}: {exception.Message}");
         }
     }

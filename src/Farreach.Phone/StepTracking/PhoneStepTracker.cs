@@ -39,6 +39,19 @@ public sealed class PhoneStepTracker : IRoamlogLibrary
         public string Host = "";
         public double AwayMetres;
         public Dictionary<string, Session> Sessions = [];
+
+        /// <summary>What the phone could never have saved, or null.</summary>
+        public string? Fault() =>
+            Host is null ? "it names no host"
+            : !double.IsFinite(AwayMetres) || AwayMetres < 0 ? $"a walk while away of {AwayMetres} m is impossible"
+            : Sessions is null ? "it has no sessions"
+            : Sessions
+                .Where(pair =>
+                    pair.Value is not { Message: not null, DurationS: >= 1 } session
+                    || !(session.RemainingS >= 0 && session.RemainingS <= session.DurationS)
+                )
+                .Select(pair => $"the session {pair.Key} is impossible")
+                .FirstOrDefault();
     }
 
     private readonly SimulatedPhone _phone;
@@ -53,7 +66,7 @@ public sealed class PhoneStepTracker : IRoamlogLibrary
     {
         _phone = phone;
         _file = Path.Combine(folder, "step-tracking.json");
-        _saved = Load(_file);
+        _saved = PhoneStateFile.Read<SavedState>(_file, nameof(PhoneStepTracker), saved => saved.Fault());
         _walkedAtLastLook = phone.Location.MetresWalked;
     }
 
@@ -359,18 +372,4 @@ public sealed class PhoneStepTracker : IRoamlogLibrary
     }
 
     private void Save() => AtomicFile.Write(_file, JsonConvert.SerializeObject(_saved, Formatting.Indented));
-
-    private static SavedState Load(string file)
-    {
-        try
-        {
-            return (File.Exists(file) ? JsonConvert.DeserializeObject<SavedState>(File.ReadAllText(file)) : null)
-                ?? new();
-        }
-        catch (JsonException exception)
-        {
-            EngineLog.Warning($"PhoneStepTracker: {file} is damaged, so tracking starts afresh: {exception.Message}");
-            return new();
-        }
-    }
 }
