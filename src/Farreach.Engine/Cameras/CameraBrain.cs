@@ -115,13 +115,9 @@ public sealed class CameraBrain : Component
             State =
                 i == 0
                     ? _live[i].Camera.Step(aspect)
-                    : CameraState.Blend(
-                        State,
-                        _live[i].Camera.Step(aspect),
-                        Maths.SmoothStep(0, 1, _live[i].Elapsed / _live[i].Seconds)
-                    );
+                    : CameraState.Blend(State, _live[i].Camera.Step(aspect), _live[i].Elapsed / _live[i].Seconds);
         if (Shot is var (from, to, weight))
-            State = CameraState.Blend(from.Step(aspect), to.Step(aspect), Maths.SmoothStep(0, 1, weight));
+            State = CameraState.Blend(from.Step(aspect), to.Step(aspect), weight);
 
         _curtain.Darken(State.Darkness);
         if (State.Darkness >= 1)

@@ -42,16 +42,23 @@ public sealed class CameraRigTests : IDisposable
         Assert.Equal(10, _brain.Transform.Position.X);
     }
 
+    /// <summary>A fade darkens late and lightens early, so that a dip to black is black only for a moment.</summary>
     [Fact]
-    public void ABlendToBlackFadesWithoutMoving()
+    public void ABlendToBlackAndBackFadesWithoutMovingAndHoldsTheViewLitForMostOfIt()
     {
         CameraAt(3);
         _host.Step();
-        CameraAt(50).ShowsBlack = true;
+        var black = CameraAt(50);
+        black.ShowsBlack = true;
         _host.RunFrames(30);
-        Assert.Equal(0.5, _brain.State.Darkness, 0.01);
+        Assert.Equal(0.25, _brain.State.Darkness, 0.02);
         _host.RunFrames(40);
         Assert.Equal((1, 3), (_brain.State.Darkness, _brain.Transform.Position.X));
+
+        black.SceneObject.SetActive(false);
+        _host.RunFrames(30);
+        Assert.Equal(0.25, _brain.State.Darkness, 0.02);
+        Assert.Equal(3, _brain.Transform.Position.X);
     }
 
     [Fact]

@@ -74,6 +74,33 @@ public sealed class MatchCameraTests : IDisposable
             Assert.Same(changes[i - 1].nextSequence, changes[i].previousSequence);
     }
 
+    /// <summary>Between two possessions the view dips to black and comes back, and is black only for a moment.</summary>
+    [Fact]
+    public void TheFadeBetweenPossessionsShowsBlackForAFewFramesOnly()
+    {
+        var turns = _court.Record<PlayerTurnStartEvent>();
+        _court.Start();
+        var brain = Cameras.cameraStudio.main;
+        _court.Host.RunUntil(() => turns.Count > 0, 60);
+        List<int> blackRuns = [];
+        var (run, frames) = (0, 0);
+        while (blackRuns.Count < 2 && frames++ < 60 * 90)
+        {
+            if (frames % 20 == 0)
+                ActAtRandom(_court.Local);
+            _court.Host.RunFrames();
+            if (brain.State.Darkness >= 0.9f)
+                run++;
+            else if (run > 0)
+            {
+                blackRuns.Add(run);
+                run = 0;
+            }
+        }
+        Assert.Equal(2, blackRuns.Count);
+        Assert.All(blackRuns, length => Assert.InRange(length, 1, 6));
+    }
+
     [Fact]
     public void AForcedChangeIsCompleteWhenItReturnsAndOnlyTheExactTypeIsTaken()
     {
