@@ -16,6 +16,7 @@ var root = new RootCommand("Farreach: walk the map, take the courts.")
 root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
 root.SetAction(line =>
 {
+    using var errors = new ErrorPrinter(Console.Error);
     var options = GameArguments.Read(line);
     var map = GameSession.ReadMap(options);
     using var host = new WindowHost(options.DataDirectory, options.Seed);

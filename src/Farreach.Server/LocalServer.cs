@@ -1,5 +1,6 @@
 using System.Net;
 using Farreach.Server.Hosting;
+using Farreach.Server.SignIn;
 using Farreach.Server.Storage;
 
 namespace Farreach.Server;
@@ -12,7 +13,9 @@ public sealed class LocalServer : HttpMessageHandler
     private readonly EndpointTable _endpoints;
     private readonly ServerWorker _worker;
 
-    /// <exception cref="UnusableDatabaseException">The saved game is corrupt, or newer than this program.</exception>
+    /// <exception cref="UnusableDatabaseException">
+    /// The saved game is corrupt, newer than this program, or cannot be written where it is.
+    /// </exception>
     public LocalServer(string dataDirectory, TimeProvider clock, int seed, ServerOptions? options = null)
     {
         Options = options ?? new ServerOptions();
@@ -21,8 +24,16 @@ public sealed class LocalServer : HttpMessageHandler
         try
         {
             _services = new ServiceContainer(Options.ExtraFeatures, environment, clock, Options, _database);
+            // A disk that cannot take the saved game is told at once, not as requests that fail later.
             Migrator.Apply(_database, _services.All<Feature>());
+            _database.ProveWritable();
+            _services.Get<SignedTokens>().LoadKey();
             _endpoints = _services.Get<EndpointTable>();
+        }
+        catch (Exception exception) when (Database.IsStorageFailure(exception))
+        {
+            _database.Dispose();
+            throw new UnusableDatabaseException(_database.Path, $"cannot be written ({Database.Describe(exception)})");
         }
         catch
         {

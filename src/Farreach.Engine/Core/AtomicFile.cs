@@ -9,8 +9,17 @@ public static class AtomicFile
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temporary = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
-        File.WriteAllBytes(temporary, bytes);
-        File.Move(temporary, path, overwrite: true);
+        try
+        {
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            // A full disk leaves a part of the file, and the old one stands.
+            File.Delete(temporary);
+            throw;
+        }
     }
 
     /// <summary>Moves a file that cannot be read out of the way, beside it, so that it is kept for whoever wants to look.</summary>

@@ -1,5 +1,6 @@
 using Farreach.Protocol;
 using Farreach.Server.Hosting;
+using Farreach.Server.Storage;
 using Microsoft.IdentityModel.JsonWebTokens;
 using Microsoft.IdentityModel.Tokens;
 
@@ -10,8 +11,23 @@ public sealed class SignedTokens(ServerEnvironment environment)
 {
     private readonly JsonWebTokenHandler _handler = new();
 
-    private SymmetricSecurityKey Key =>
-        field ??= new(KeyFile.LoadOrCreate(Path.Combine(environment.DataDirectory, "server.key")));
+    private string KeyPath => Path.Combine(environment.DataDirectory, "server.key");
+
+    private SymmetricSecurityKey Key => field ??= new(KeyFile.LoadOrCreate(KeyPath));
+
+    /// <exception cref="UnusableDatabaseException">The key can be neither read nor made.</exception>
+    internal void LoadKey()
+    {
+        try
+        {
+            _ = Key;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new UnusableDatabaseException(KeyPath, $"cannot be read or written ({exception.Message})");
+        }
+    }
+
     private DateTime Now => environment.Clock.GetUtcNow().UtcDateTime;
 
     public string Issue(string issuer, string subject, TimeSpan lifetime, Dictionary<string, object>? claims = null) =>

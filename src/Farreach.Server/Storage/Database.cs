@@ -39,6 +39,11 @@ public sealed class Database : IDisposable
             database._connection.Open();
             verdict = database.Scalar<string>($"PRAGMA quick_check(1)");
         }
+        catch (SqliteException exception) when (IsStorageFailure(exception))
+        {
+            database.Dispose();
+            throw new UnusableDatabaseException(path, $"cannot be written ({Describe(exception)})");
+        }
         catch (SqliteException exception)
         {
             verdict = exception.Message;
@@ -47,6 +52,16 @@ public sealed class Database : IDisposable
             return database;
         database.Dispose();
         throw new UnusableDatabaseException(path, $"is damaged ({verdict?.ReplaceLineEndings(" ")})");
+    }
+
+    /// <summary>Commits a write that changes nothing, which fails as every later one would on a full or read-only disk.</summary>
+    internal void ProveWritable()
+    {
+        lock (_gate)
+        {
+            var version = Scalar<long>($"PRAGMA user_version");
+            Transact(() => RunScript($"PRAGMA user_version = {version.ToString(CultureInfo.InvariantCulture)}"));
+        }
     }
 
     /// <summary>Runs a statement and gives the number of rows it changed.</summary>
@@ -127,6 +142,12 @@ public sealed class Database : IDisposable
     public static bool IsStorageFailure(Exception exception) =>
         exception is SqliteException { SqliteErrorCode: var code }
         && (code & 0xFF) is SQLITE_FULL or SQLITE_IOERR or SQLITE_READONLY or SQLITE_CANTOPEN or SQLITE_PERM;
+
+    /// <summary>SQLite's words for a failure, without its number.</summary>
+    public static string Describe(Exception exception) =>
+        exception is SqliteException { SqliteErrorCode: var code }
+            ? sqlite3_errstr(code).utf8_to_string()
+            : exception.Message;
 
     // Undoes what a failed call wrote. After a failure at the outermost level nothing of the transaction may stand,
     // whatever SQLite made of it: a failed commit can leave it open, and every later savepoint would nest inside it.

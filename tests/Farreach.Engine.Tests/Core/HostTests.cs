@@ -43,6 +43,15 @@ public sealed class HostTests : IDisposable
     }
 
     [Fact]
+    public void PreferencesThatCannotBeSavedLeaveNoTemporaryFileBehind()
+    {
+        Directory.CreateDirectory(Path.Combine(_data, "preferences.json"));
+        using (Start())
+            Preferences.SetInt("level", 3);
+        Assert.Empty(Directory.GetFiles(_data, "*.tmp"));
+    }
+
+    [Fact]
     public void AHeldOrUnwritableDataDirectoryIsRefused()
     {
         using var host = Start();

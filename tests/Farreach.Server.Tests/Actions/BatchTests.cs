@@ -275,6 +275,57 @@ public sealed class BatchTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(file));
     }
 
+    [Theory]
+    [InlineData("server.key", "server.key cannot be read or written")]
+    [InlineData("server.db-wal", "server.db cannot be written (unable to open database file)")]
+    [InlineData("server.db", "server.db cannot be written (attempt to write a readonly database)")]
+    public void ASavedGameThatCannotBeWrittenIsReportedAtTheStart(string file, string reason)
+    {
+        _server.Http.Dispose();
+        var path = Path.Combine(_server.DataDirectory, file);
+        // The database itself is made read-only; the others are replaced by a folder, which no file can be written as.
+        if (file == "server.db")
+        {
+            // Only a file system and a user that can make a file immutable can show it: the owner may write anyway.
+            if (!ChangeAttributes("+i", path))
+                return;
+        }
+        else
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+        }
+
+        try
+        {
+            var failure = Assert.Throws<UnusableDatabaseException>(_server.Restart);
+            Assert.Contains(reason, failure.Message);
+            Assert.DoesNotContain('\n', failure.Message);
+            Assert.Empty(Directory.GetFiles(_server.DataDirectory, "*.tmp"));
+        }
+        finally
+        {
+            if (file == "server.db")
+                ChangeAttributes("-i", path);
+        }
+    }
+
+    private static bool ChangeAttributes(string change, string path)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(
+                new System.Diagnostics.ProcessStartInfo("chattr", [change, path]) { RedirectStandardError = true }
+            )!;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
     private static BatchedAction Call(int method, byte[]? payload = null) =>
         new() { Method = method, Payload = ByteString.CopyFrom(payload ?? []) };
 
