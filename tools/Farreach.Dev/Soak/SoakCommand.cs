@@ -19,7 +19,7 @@ public static class SoakCommand
         };
         var faults = new Option<bool>("--faults")
         {
-            Description = "Break the link now and then, and kill the game at random moments",
+            Description = "Break the link and fill the disk now and then, and kill the game at random moments",
         };
         var command = ScriptCommands.WithOptions(
             new("soak", "Play carelessly for a while and print what went wrong as \"name value\" lines")

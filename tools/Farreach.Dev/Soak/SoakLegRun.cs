@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Farreach.Dev.Scripting;
 using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
@@ -7,6 +8,7 @@ using Farreach.Game.Boot.Flow;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Map;
 using Farreach.Phone.Link;
+using Farreach.Server.Storage;
 
 namespace Farreach.Dev.Soak;
 
@@ -377,6 +379,7 @@ public sealed class SoakLegRun
         if (Elapsed >= _restoreAt)
         {
             Link.Restore();
+            FillDisk(false);
             _restoreAt = double.MaxValue;
         }
         if (Elapsed < _nextFault)
@@ -395,6 +398,19 @@ public sealed class SoakLegRun
             Link.Break(LinkFault.Offline);
             _restoreAt = Elapsed + 10 + _chance.NextDouble() * 50;
         }
+        else if (roll < 0.9)
+        {
+            FillDisk(true);
+            _restoreAt = Elapsed + 10 + _chance.NextDouble() * 50;
+        }
+    }
+
+    /// <summary>Leaves the saved game no room to grow, as a full disk does, or gives the room back.</summary>
+    private void FillDisk(bool full)
+    {
+        var db = _player.Session.Server.Get<Database>();
+        var pages = full ? db.Scalar<long>($"PRAGMA page_count") : int.MaxValue;
+        db.Execute(FormattableStringFactory.Create($"PRAGMA max_page_count = {pages}"));
     }
 
     private void TakeErrors()
