@@ -135,7 +135,9 @@ public sealed class ArenaScreensPage : GalleryPage
         player.Tap("Close");
         player.WaitUntil(() => Scenes.FindFirst<UISceneArenaHomeControllerTwo>() is null, 30);
 
-        // An entrant comes back through the map: the entry offers Play, which leads straight to the ladder.
+        // An entrant comes back through the map, once the rivals have played on and passed him: the entry offers
+        // Play, which leads straight to the ladder.
+        player.SkipTime(TimeSpan.FromMinutes(25));
         player.Tap("Menu");
         player.Tap("Arenas");
         player.WaitUntil(() => Scenes.FindFirst<UISceneArenaMapController>() is { IsShowing: true }, 30);
@@ -150,7 +152,7 @@ public sealed class ArenaScreensPage : GalleryPage
         player.Shot("ladder-existing");
         player.Tap("Close");
         player.WaitUntil(() => Scenes.FindFirst<UISceneArenaHomeControllerTwo>() is null, 30);
-        player.SkipTime(TimeSpan.FromMinutes(62));
+        player.SkipTime(TimeSpan.FromMinutes(37));
         player.Await(
             GameServices.Coach!.addUserKeyValueAwaitable(new Dictionary<string, string> { ["gallery"] = "arenas" })
         );

@@ -82,7 +82,7 @@ public sealed partial class UISceneArenaHomeLadder
                                 TextButton(Tr("arenaHome", "leaderboard"), HandleOnViewLeaderboardClicked)
                             )
                             .Gap(12),
-                        Scroll(Column(previews).Gap(8), Axis.Vertical).Height(232)
+                        Scroll(_previewScroll, Column(previews).Gap(8), Axis.Vertical).Height(232)
                     )
                     .Gap(4),
                 Stack(play, done, eliminated, ended)

@@ -58,6 +58,9 @@ public sealed partial class UISceneArenaHomeLadder : Component
     [Wired]
     private UISceneArenaHomeLeaderboard _uiSceneArenaHomeLeaderboard = null!;
     private UIWidgetArenaLeaderboardPreview[] _ladderLeaderboardPreviews = [];
+
+    /// <summary>Shows fewer rows than the seven previews, so it is brought to the player's own row.</summary>
+    private readonly ScrollView _previewScroll = new();
     private readonly EventList _onStateLadderNotPlayable = new(),
         _onStateLadderPlayable = new(),
         _onStateLeaderboard = new(),
@@ -348,6 +351,9 @@ public sealed partial class UISceneArenaHomeLadder : Component
                 .Setup(start + k + 1, entries[start + k] as TournamentInstanceLeaderboardEntry);
             _ladderLeaderboardPreviews[k].SceneObject.SetActive(true);
         }
+        _previewScroll.ScrollToTop();
+        if (user >= 0 && _ladderLeaderboardPreviews.ElementAtOrDefault(user - start) is { } own)
+            _previewScroll.VerticalNormalizedPosition = _previewScroll.NormalizedPositionOf(own.RectTransform).Y;
     }
 
     private void SetPlayButton(TournamentUsageInfo usage)
