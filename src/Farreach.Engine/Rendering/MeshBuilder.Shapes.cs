@@ -238,8 +238,11 @@ public sealed partial class MeshBuilder
         Vector3 Across(int column, int row) => Point(column + 1, row) - Point(column - 1, row);
         Vector3 Normal(int column, int row)
         {
-            if (Across(column, row).LengthSquared() > 1e-12f)
-                return Vector3.Cross(Point(column, row + 1) - Point(column, row - 1), Across(column, row));
+            var along = Point(column, row + 1) - Point(column, row - 1);
+            // Measured against the step along the surface, since a pole made with turns is a point only to within
+            // rounding, which grows with the size of the surface.
+            if (Across(column, row).LengthSquared() > 1e-8f * along.LengthSquared())
+                return Vector3.Cross(along, Across(column, row));
             // A row shrunk to a point is a pole, which takes the mean of the faces round it.
             var sum = Vector3.Zero;
             for (var i = 0; i < columns; i++)

@@ -58,6 +58,28 @@ public class MeshTests
         Assert.InRange(volume / Solids[name].Volume, 0.98f, 1.02f);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(100f)]
+    public void ASurfaceRoundASphereFacesOutAtItsPolesAsElsewhere(float radius)
+    {
+        // Made with turns, as a globe is, so that each pole is only nearly one point.
+        var mesh = new MeshBuilder()
+            .Surface(
+                64,
+                32,
+                (u, v) => Quaternion.Euler(180 * v - 90, -360 * u, 0) * new Vector3(0, 0, -radius),
+                closed: true
+            )
+            .Build();
+
+        foreach (var vertex in mesh.Vertices)
+            Assert.True(
+                Vector3.Dot(Vector3.Normalize(vertex.Normal), Vector3.Normalize(vertex.Position)) > 0.98f,
+                $"the normal at {vertex.Position} is {vertex.Normal}"
+            );
+    }
+
     [Fact]
     public void GroundRoundAHoleCoversItsAreaOnceFacingUpAndLeavesTheHoleOpen()
     {
