@@ -61,14 +61,15 @@ public sealed partial class UISceneFTUEModuleFiveController
     {
         var widget = new UIWidgetSelectableTeamIcon();
         _uiWidgetSelectableTeamIcons.Add(widget);
+        // Three lines, so that a club whose town's name fills a line is set as large as the others.
         return Column(
-                Crest(136).Ref(out widget._icon),
+                Crest(112).Ref(out widget._icon),
                 Caption()
                     .Tinted(Palette.White)
                     .Centered()
-                    .MaxLines(2)
+                    .MaxLines(3)
                     .Set<Label>(label => label.FontSize *= 0.8f)
-                    .Height(64)
+                    .Height(88)
             )
             .Named("Team")
             .Gap(6)
