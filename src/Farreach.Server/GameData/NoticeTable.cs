@@ -14,7 +14,7 @@ public static class NoticeTable
         Banner(
             "arena-tour",
             "Arena Tour",
-            "Tournaments are running now. Take your best five on the road.",
+            "Tournaments are running now. Take your best athletes on the road.",
             new()
             {
                 Navigation = new(),
