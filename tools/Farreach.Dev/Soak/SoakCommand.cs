@@ -10,6 +10,9 @@ public static class SoakCommand
     // Soaked for this long, a game whose heap grows by more leaks.
     private const double MostHeapGrowthPercent = 10;
 
+    // Fewer leg starts than this say too little to compare.
+    private const int FewestLegsCompared = 6;
+
     public static Command Create()
     {
         var minutes = new Option<double>("--minutes")
@@ -61,20 +64,24 @@ public static class SoakCommand
         }
 
         const double warmUp = SoakLegRun.WarmUpSeconds / 60;
-        var growth = legs.Select(leg => leg.HeapGrowthPercent(warmUp)).OfType<double>().DefaultIfEmpty(0).Max();
-        var totalGrowth = legs.Select(leg => leg.HeapTotalGrowthPercent(warmUp))
-            .OfType<double>()
-            .DefaultIfEmpty(0)
-            .Max();
+        // Legs of a few minutes hold no quiet stretch after warm-up, so with faults the legs' starts are compared.
+        var growth = plan.Faults
+            ? SoakFigures.HeapGrowthAcrossLegsPercent(legs, FewestLegsCompared)
+            : legs.Select(leg => leg.HeapGrowthPercent(warmUp)).Max();
+        var totalGrowth = legs.Select(leg => leg.HeapTotalGrowthPercent(warmUp)).Max();
+        var leaks = growth >= MostHeapGrowthPercent;
         var (errors, stuck, lost) = (
             legs.Sum(leg => leg.Errors) + crashes,
             legs.Sum(leg => leg.Stuck),
             legs.Sum(leg => leg.LostWrites)
         );
-        if (growth >= MostHeapGrowthPercent)
+        if (leaks)
         {
             Console.WriteLine(
                 $"The heap on the map, minute by minute: {string.Join(", ", legs.SelectMany(leg => leg.Heap).Select(m => $"{m.Minute} min {m.Megabytes} MB{(m.Novel ? " (new things met)" : "")}"))}"
+            );
+            Console.WriteLine(
+                $"The heap as each leg started: {string.Join(", ", legs.Select(leg => leg.HeapAtStart is { } megabytes ? $"{megabytes} MB" : "-"))}"
             );
             Console.WriteLine(
                 $"Screens first seen: {string.Join(", ", legs.SelectMany(leg => leg.Screens).OrderBy(seen => seen.Value).Select(seen => $"{seen.Value} min {seen.Key}"))}"
@@ -86,9 +93,10 @@ public static class SoakCommand
         Console.WriteLine($"stuck {stuck}");
         Console.WriteLine($"acknowledged_writes {legs.Sum(leg => leg.Acknowledged)}");
         Console.WriteLine($"lost_writes {lost}");
-        Console.WriteLine($"heap_growth_percent {growth:0.#}");
-        Console.WriteLine($"heap_total_growth_percent {totalGrowth:0.#}");
+        Console.WriteLine($"heap_growth_percent {Figure(growth)}");
+        Console.WriteLine($"heap_total_growth_percent {Figure(totalGrowth)}");
         Console.WriteLine($"heap_quiet_minutes {legs.Sum(leg => leg.QuietMinutes(warmUp)):0.#}");
+        Console.WriteLine($"heap_leg_starts {legs.Count(leg => leg.HeapAtStart is not null)}");
         Console.WriteLine($"restarts {plan.Legs.Count - 1}");
         Console.WriteLine($"real_minutes {watch.Elapsed.TotalMinutes:0.#}");
 
@@ -97,7 +105,7 @@ public static class SoakCommand
             errors > 0 ? $"{errors} errors" : null,
             stuck > 0 ? $"stuck {stuck} times" : null,
             lost > 0 ? $"{lost} acknowledged changes lost" : null,
-            growth >= MostHeapGrowthPercent ? $"the heap grew by {growth:0.#}%" : null,
+            leaks ? $"the heap grew by {growth:0.#}%" : null,
         }
             .OfType<string>()
             .ToList();
@@ -106,4 +114,7 @@ public static class SoakCommand
         Console.WriteLine($"The soak with seed {plan.Seed} failed: {string.Join(", ", faults)}.");
         return 1;
     }
+
+    /// <summary>A figure, or the words that say it was not measured: a 0 in its place would claim that it was.</summary>
+    private static string Figure(double? value) => value is { } measured ? $"{measured:0.#}" : "not measured";
 }

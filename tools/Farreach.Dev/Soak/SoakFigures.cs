@@ -20,6 +20,12 @@ public sealed class SoakFigures
     /// </summary>
     public List<HeapMeasure> Heap { get; set; } = [];
 
+    /// <summary>
+    /// The heap in megabytes once the process had started and shown the map, before it played; null when the map did
+    /// not show or the soak has no faults.
+    /// </summary>
+    public double? HeapAtStart { get; set; }
+
     /// <summary>Whether the process reached the moment at which its plan kills it.</summary>
     public bool Killing { get; set; }
 
@@ -27,7 +33,7 @@ public sealed class SoakFigures
     /// How much the heap rose, after warm-up, in the stretches between two measures in which the game met nothing new,
     /// as a share of the first measure after warm-up. The first screens, scenes, assets and glyphs fill caches that are meant
     /// to stay, however late a careless player first comes across them; what grows while the game only repeats itself
-    /// is kept by mistake. Null without two measures after warm-up.
+    /// is kept by mistake. Null without a quiet stretch after warm-up.
     /// </summary>
     public double? HeapGrowthPercent(double warmUpMinutes) => Growth(warmUpMinutes, quietOnly: true);
 
@@ -48,16 +54,42 @@ public sealed class SoakFigures
         var first = Heap.FindIndex(measure => measure.Minute >= warmUpMinutes);
         if (first < 0 || first == Heap.Count - 1)
             return null;
-        var grown = Enumerable
+        var stretches = Enumerable
             .Range(first + 1, Heap.Count - first - 1)
-            .Where(i => !quietOnly || !Heap[i].Novel)
-            // Only the rises of the quiet stretches count, so that a match given back cannot hide a leak elsewhere.
-            .Sum(i =>
-                quietOnly
-                    ? Math.Max(0, Heap[i].Megabytes - Heap[i - 1].Megabytes)
-                    : Heap[i].Megabytes - Heap[i - 1].Megabytes
-            );
+            .Where(i => (!quietOnly || !Heap[i].Novel) && Heap[i].Minute > Heap[i - 1].Minute)
+            .ToList();
+        if (stretches.Count == 0)
+            return null;
+        var grown = stretches
+        // Only the rises of the quiet stretches count, so that a match given back cannot hide a leak elsewhere.
+        .Sum(i =>
+            quietOnly
+                ? Math.Max(0, Heap[i].Megabytes - Heap[i - 1].Megabytes)
+                : Heap[i].Megabytes - Heap[i - 1].Megabytes
+        );
         return 100 * grown / Heap[first].Megabytes;
+    }
+
+    /// <summary>
+    /// How much the heap at the start of the last third of the legs exceeds that of the first third, as a share of the
+    /// first, comparing the middle values of each third. Every leg starts from what the one before left on disk and
+    /// measures at the same point, so the heap grows from leg to leg only with what the game keeps, and loads again,
+    /// without bound. Null with fewer than <paramref name="fewestLegs"/> legs measured.
+    /// </summary>
+    public static double? HeapGrowthAcrossLegsPercent(IEnumerable<SoakFigures> legs, int fewestLegs)
+    {
+        var measures = legs.Select(leg => leg.HeapAtStart).OfType<double>().ToList();
+        if (measures.Count < Math.Max(3, fewestLegs))
+            return null;
+        var third = measures.Count / 3;
+        var (first, last) = (Middle(measures[..third]), Middle(measures[^third..]));
+        return 100 * (last - first) / first;
+    }
+
+    private static double Middle(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return (sorted[(sorted.Count - 1) / 2] + sorted[sorted.Count / 2]) / 2;
     }
 
     public static string PathOf(string dataDirectory, int leg) =>

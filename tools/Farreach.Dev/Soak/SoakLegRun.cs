@@ -21,6 +21,8 @@ public sealed class SoakLegRun
     public const double WarmUpSeconds = 180;
     private const double HomeEverySeconds = 180,
         HomePatienceSeconds = 90,
+        // How long a restarted game may take to show the map by itself, before the way home helps it.
+        StartPatienceSeconds = 60,
         // Taps of one way out that leave the screen as it was, after which the way home tries the next one.
         FruitlessTapsOfOneWay = 3,
         LongestInputOffSeconds = 60,
@@ -140,6 +142,8 @@ public sealed class SoakLegRun
         writes.Watch(Link);
 
         var leg = _plan.Legs[_leg];
+        if (_plan.Faults)
+            MeasureAtStart();
         for (var nextHome = HomeEverySeconds; Elapsed < leg.Minutes * 60 && !Application.IsQuitRequested; )
         {
             Act();
@@ -191,8 +195,21 @@ public sealed class SoakLegRun
         Idle(0.2 + _chance.NextDouble() * 1.3);
     }
 
+    /// <summary>
+    /// Measures the heap once the game has started and shown the map, before any random play: a point that every leg
+    /// reaches alike, however short it is, so that legs can be compared with one another.
+    /// </summary>
+    private void MeasureAtStart()
+    {
+        for (var until = Elapsed + StartPatienceSeconds; !IsAtMap() && Elapsed < until; )
+            Step();
+        if (GoHome())
+            _figures.HeapAtStart = _figures.Heap[^1].Megabytes;
+    }
+
     /// <summary>Leaves whatever is open by its own buttons or the back key, until the map takes input again.</summary>
-    private void GoHome()
+    /// <returns>False when no way back was found in time.</returns>
+    private bool GoHome()
     {
         var deadline = Elapsed + HomePatienceSeconds;
         // A refused entry is submitted again and again, where a player would give up and cancel.
@@ -210,7 +227,7 @@ public sealed class SoakLegRun
                     _player.Shot($"stuck-{_leg}-{Elapsed / 60:F0}");
                 }
                 catch (StepFailedException) { }
-                return;
+                return false;
             }
             // A name that the game insists on is typed, as a player would, and then submitted.
             if (
@@ -251,6 +268,7 @@ public sealed class SoakLegRun
         NoteNovelty();
         _figures.Heap.Add(new(Math.Round(Elapsed / 60, 1), Math.Round(heap / 1e6, 1), _novel));
         _novel = false;
+        return true;
     }
 
     // What can be read, without the numbers that a refusal or a countdown changes.
