@@ -41,6 +41,9 @@ public sealed class MatchResultsPage : GalleryPage
             )
         )!;
         OnTheCourt(player);
+        var server = player.Session.Server;
+        var context = server.Get<ActionContexts>().For(Veteran.AccountId);
+        Score(player, 5, 3);
 
         Show(
             player,
@@ -150,13 +153,11 @@ public sealed class MatchResultsPage : GalleryPage
         Hide(player, screen);
 
         // A tournament loss is a match that the other side won: settle this one with them ahead, as a played one is.
-        var server = player.Session.Server;
-        var context = server.Get<ActionContexts>().For(Veteran.AccountId);
         server.Transact(() =>
         {
             var inventory = server.Get<InventoryStore>().Of(context);
             var open = inventory.Find<MatchProto>()!;
-            open.MatchPlayers[1].Score = 5;
+            (open.MatchPlayers[0].Score, open.MatchPlayers[1].Score) = (2, 5);
             inventory.Set(open);
         });
         player.Await(
@@ -193,6 +194,7 @@ public sealed class MatchResultsPage : GalleryPage
         );
         player.Expect(crowned.WasSuccess);
         match = crowned.SuccessResult!;
+        Score(player, 5, 4);
         var king = KingSummary(match);
         Show(player, screen, new MatchupResultsKOCSetupData((KocMatchCompleteSummary)king));
         player.Shot("king-win");
@@ -202,6 +204,25 @@ public sealed class MatchResultsPage : GalleryPage
         player.Wait(1.2);
         player.Shot("king-rewards");
         Hide(player, screen);
+    }
+
+    /// <summary>The results read the final score off the match, as the server keeps it while it is played.</summary>
+    private static void Score(Player player, int user, int opponent)
+    {
+        var server = player.Session.Server;
+        var context = server.Get<ActionContexts>().For(Veteran.AccountId);
+        server.Transact(() =>
+        {
+            var inventory = server.Get<InventoryStore>().Of(context);
+            var open = inventory.Find<MatchProto>()!;
+            (open.MatchPlayers[0].Score, open.MatchPlayers[1].Score) = (user, opponent);
+            inventory.Set(open);
+        });
+        player.WaitUntil(
+            () => GameServices.Matches!.getActiveMatch()?.getLocalPlayer()?.score == user,
+            20,
+            "the score on the user's side"
+        );
     }
 
     /// <summary>The results of a match stand over its court, seen from beside the key, not over the map.</summary>

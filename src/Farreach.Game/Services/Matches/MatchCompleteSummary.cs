@@ -79,5 +79,7 @@ public sealed class PlayerPointMatchCompleteSummary(MatchCompleteProto proto) : 
 public sealed class TournamentMatchCompleteSummary(MatchCompleteProto proto) : MatchCompleteSummary(proto)
 {
     public int localPlayerPoints { get; } = proto.TournamentMatch.Points;
-    public int opponentPlayerPoints => 0;
+
+    /// <summary>Unknown: the verdict carries no points of the opponent, whose own standing the match leaves as it was.</summary>
+    public int? opponentPlayerPoints => null;
 }

@@ -150,6 +150,35 @@ public sealed class MatchResultsTests : IDisposable
     }
 
     [Fact]
+    public void The_final_score_reads_the_users_side_first_and_is_left_out_when_the_match_is_gone()
+    {
+        static MatchPlayer Side(int score) => new(new MatchPlayerProto { Score = score });
+        _screen.SetCurrentState(_screen.States.OneVsOne.Loss);
+        _screen.SetFinalScore(Side(11), Side(10));
+        _host.RunFrames(60);
+        Assert.Contains("11 \u2013 10", UiQuery.VisibleTexts());
+
+        // A summary whose match is no longer the active one knows no score, and leaves the last one out too.
+        _screen.SetFinalScore(null);
+        _host.RunFrames(60);
+        Assert.DoesNotContain(UiQuery.VisibleTexts(), text => text.Contains('\u2013'));
+    }
+
+    [Fact]
+    public void A_tournament_result_counts_the_users_points_and_prints_none_for_an_opponent_it_has_no_points_of()
+    {
+        var summary = (TournamentMatchCompleteSummary)
+            MatchCompleteSummary.create(new() { TournamentMatch = new() { Points = -3 } })!;
+        _screen.SetCurrentState(_screen.States.Arena.Loss);
+        _screen.SetTournamentPoints(summary);
+        _host.RunFrames(60);
+
+        var seen = UiQuery.VisibleTexts();
+        Assert.Single(seen, text => text == Loc.Text("matchup-results", "points"));
+        Assert.Equal(["\u2212", "3"], seen.Where(text => text is "\u2212" or "+" || int.TryParse(text, out _)));
+    }
+
+    [Fact]
     public void Only_a_crown_that_the_server_gives_goes_unquestioned_and_any_other_answer_says_it_failed()
     {
         var kings = DispatchProxy.Create<KOCServiceApi, FakeKings>();

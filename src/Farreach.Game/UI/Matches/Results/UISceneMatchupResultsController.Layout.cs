@@ -52,6 +52,12 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
         );
         var opponentDethroned = Strong().Centered().MaxLines(2).Ref(out _opponentDethronedTextField);
         var rankUp = Strong().Centered().MaxLines(2).Ref(out _leaderboardMessageTextField);
+        var finalScore = Title()
+            .Tinted(Palette.White)
+            .Centered()
+            .OneLine()
+            .Named("Final Score")
+            .Ref(out _finalScoreTextField);
         var heading = Column(
                 victory,
                 defeat,
@@ -59,6 +65,7 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
                 forfeit,
                 ended,
                 dethroned,
+                finalScore,
                 win,
                 loss,
                 even,
@@ -83,10 +90,12 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
         var points = Stack(
                 PointsPanel(-CardOffset, out _userTournamentPointsField, out _userPointsSignField),
                 PointsPanel(CardOffset, out _opponentTournamentPointsField, out _opponentPointsSignField)
+                    .As(out var opponentPoints)
             )
             .Named("Tournament Points")
             .Fill()
             .PassThrough();
+        _opponentPointsPanel = opponentPoints.SceneObject;
         var reign = Row(
                 Stat(Tr("matchup-results", "place")).Ref(out _kingPlacementTextField),
                 Stat(Tr("matchup-results", "wins")).Ref(out _kingWinsTextField),

@@ -82,6 +82,18 @@ public sealed partial class UISceneMatchupResultsController
 
     public void SetUserPointsSign(int value) => _userPointsSignField.SceneObject.SetActive(value != 0);
 
+    /// <summary>The points that the match gave each side; a side whose points are unknown shows none.</summary>
+    public void SetTournamentPoints(TournamentMatchCompleteSummary summary)
+    {
+        SetTournamentUserPoints(summary.localPlayerPoints);
+        SetUserPointsSign(summary.localPlayerPoints);
+        _opponentPointsPanel.SetActive(summary.opponentPlayerPoints is not null);
+        if (summary.opponentPlayerPoints is not { } opponent)
+            return;
+        SetTournamentOpponentPoints(opponent);
+        SetOpponentPointsSign(opponent);
+    }
+
     public void SetTournamentOpponentPoints(int value)
     {
         CountTo(_opponentTournamentPointsField, value);
@@ -110,12 +122,8 @@ public sealed partial class UISceneMatchupResultsController
 
     private void PrepareTournament(MatchupTournamentResultsSetupData record)
     {
-        var (user, opponent) = (record.MatchResults!.localPlayerPoints, record.MatchResults.opponentPlayerPoints);
-        SetTournamentUserPoints(user);
-        SetUserPointsSign(user);
-        SetTournamentOpponentPoints(opponent);
-        SetOpponentPointsSign(opponent);
-        SetRewardData(record.MatchResults.rewardGrant);
+        SetTournamentPoints(record.MatchResults!);
+        SetRewardData(record.MatchResults!.rewardGrant);
         ExecuteTournamentMatchupResultsFlow(record);
     }
 
