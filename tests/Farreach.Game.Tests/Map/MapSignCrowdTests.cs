@@ -16,7 +16,11 @@ public sealed class MapSignCrowdTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     /// <summary>A sign as the table writes it: rank, distance, whether it showed, and its plates' boxes.</summary>
-    public sealed record Sign(int Rank, float Distance, bool WasShown, params Rect[] Boxes);
+    public sealed record Sign(int Rank, float Distance, bool WasShown, params Rect[] Boxes)
+    {
+        /// <summary>Whether the screen's edge runs through a plate.</summary>
+        public bool Cut { get; init; }
+    }
 
     private static Rect Box(float x, float y, float right, float top) => Rect.FromMinMax(new(x, y), new(right, top));
 
@@ -75,6 +79,11 @@ public sealed class MapSignCrowdTests : IDisposable
                 [true, true]
             },
             {
+                "a court that the screen's edge cuts gives way, and is in the way of no athlete",
+                [new(2, 200, true, Box(0, 0, 300, 60)) { Cut = true }, new(0, 100, true, Box(100, 30, 400, 90))],
+                [false, true]
+            },
+            {
                 "a sign that gave way waits until it is clearly free",
                 [new(2, 200, true, Box(0, 0, 200, 80)), new(0, 100, false, Box(0, 74, 200, 154))],
                 [true, false]
@@ -88,7 +97,14 @@ public sealed class MapSignCrowdTests : IDisposable
         var boxes = signs.SelectMany(sign => sign.Boxes).ToArray();
         var spots = new SignSpot[signs.Length];
         for (var (i, first) = (0, 0); i < signs.Length; first += signs[i++].Boxes.Length)
-            spots[i] = new SignSpot(signs[i].Rank, signs[i].Distance, signs[i].WasShown, first, signs[i].Boxes.Length);
+            spots[i] = new SignSpot(
+                signs[i].Rank,
+                signs[i].Distance,
+                signs[i].WasShown,
+                first,
+                signs[i].Boxes.Length,
+                signs[i].Cut
+            );
         var shown = new bool[signs.Length];
 
         MapSignCrowd.Resolve(spots, boxes, new int[signs.Length], shown);

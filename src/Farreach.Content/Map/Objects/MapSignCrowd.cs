@@ -7,7 +7,15 @@ namespace Farreach.Content.Map.Objects;
 /// <summary>What decides whether a sign may stay where it stands on the screen this frame.</summary>
 /// <param name="FirstBox">Where its plates' boxes on the screen begin among all the boxes.</param>
 /// <param name="WasShown">Whether it showed last frame; such a sign keeps its place against an equal newcomer.</param>
-public readonly record struct SignSpot(int Rank, float Distance, bool WasShown, int FirstBox, int BoxCount);
+/// <param name="Cut">Whether a plate of it runs over the screen's edge, where it could not be read whole.</param>
+public readonly record struct SignSpot(
+    int Rank,
+    float Distance,
+    bool WasShown,
+    int FirstBox,
+    int BoxCount,
+    bool Cut = false
+);
 
 /// <summary>
 /// Keeps the map's signs from piling up when the camera pulls back: where two cover each other on the screen, the
@@ -74,7 +82,8 @@ public static class MapSignCrowd
         {
             var sign = signs[order[i]];
             var gap = sign.WasShown ? -Touch : ReturnMargin - Touch;
-            var clear = true;
+            // A sign that the screen's edge cuts fades out until its object comes further in.
+            var clear = !sign.Cut;
             for (var j = 0; j < i && clear; j++)
                 clear = !shown[order[j]] || !Covers(boxes, signs[order[j]], sign, gap);
             shown[order[i]] = clear;
@@ -122,11 +131,15 @@ public static class MapSignCrowd
                 new bool[Live.Count * 2]
             );
         var (count, boxCount) = (0, 0);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
         foreach (var sign in Live)
             if (Measure(sign, camera, _boxes.AsSpan(boxCount, MostRows)) is > 0 and var rows)
             {
                 var distance = Vector3.Distance(camera.Transform.Position, sign.Transform.Position);
-                _spots[count] = new SignSpot(sign.Rank, distance, sign.Shown && !sign.Fresh, boxCount, rows);
+                var cut = false;
+                foreach (var box in _boxes.AsSpan(boxCount, rows))
+                    cut |= box.XMin < 0 || box.YMin < 0 || box.XMax > screen.XMax || box.YMax > screen.YMax;
+                _spots[count] = new SignSpot(sign.Rank, distance, sign.Shown && !sign.Fresh, boxCount, rows, cut);
                 _placed[count++] = sign;
                 boxCount += rows;
             }
