@@ -11,20 +11,23 @@ namespace Farreach.Game.UI.Map;
 public sealed partial class UIWidgetPlayerProfile_NEW
 {
     private const string Texts = "hud";
+    private const float Width = 600,
+        PortraitSize = 120;
 
     public static Node Build(Action? onClick = null)
     {
         var panel = new UIWidgetPlayerProfile_NEW();
+        // Kept small, since it stands over the map: the skill and the energy share a row beside a small portrait.
         var portrait = Stack(
                 Box(Palette.Well).Rounded(),
-                PortraitView.Build(184).Ref(out panel._playerPicture),
-                Spinner(72)
+                PortraitView.Build(PortraitSize).Ref(out panel._playerPicture),
+                Spinner(56)
                     .At(Anchor.Center)
                     .Hidden()
                     .ShownBy(panel._onStateLoadingPlayer)
                     .HiddenBy(panel._onStateShowPlayer)
             )
-            .Size(184)
+            .Size(PortraitSize)
             .Clip(Metrics.Radius);
         var level = Badge().Ref(out panel._levelTextField);
         var ready = Badge(Tr(Texts, "level-up-ready"), Palette.Success)
@@ -40,29 +43,26 @@ public sealed partial class UIWidgetPlayerProfile_NEW
                 portrait,
                 Column(
                         Strong().OneLine().Ref(out panel._playerNameTextField),
-                        Row(level, UIWidgetRankLevel.BuildInline().Ref(out panel._uiWidgetRank)).Gap(12),
-                        ProgressBar(Palette.Info, 12).Ref(out panel._levelSlider),
+                        Row(level, UIWidgetRankLevel.BuildInline().Ref(out panel._uiWidgetRank)).Gap(10),
+                        ProgressBar(Palette.Info, 10).Ref(out panel._levelSlider),
                         Row(
-                                Icon(Icons.Chart, 36, Palette.Gold),
+                                Icon(Icons.Chart, 32, Palette.Gold),
                                 Strong().OneLine().Ref(out panel._skillTextField),
                                 Caption(Tr(Texts, "skill")).OneLine(),
-                                Caption().OneLine().Ref(out panel._skillBonusTextField)
-                            )
-                            .Gap(10),
-                        Row(
-                                Icon(Icons.Energy, 36, Palette.Energy),
-                                ProgressBar(Palette.Energy, 16).Ref(out panel._energySlider).Grow(),
+                                Caption().OneLine().Ref(out panel._skillBonusTextField),
+                                Icon(Icons.Energy, 32, Palette.Energy),
+                                ProgressBar(Palette.Energy, 14).Ref(out panel._energySlider).Grow(),
                                 Strong().OneLine().Ref(out panel._energyAmountTextField).Width(76)
                             )
-                            .Gap(10)
+                            .Gap(8)
                     )
-                    .Gap(10)
+                    .Gap(6)
                     .Grow()
             )
-            .Gap(24)
-            .Pad(20)
+            .Gap(18)
+            .Pad(14)
             .AsCard()
-            .Width(640);
+            .Width(Width);
         if (onClick is not null)
             card.Pressable(onClick);
         panel.Card = card;
@@ -84,7 +84,7 @@ public sealed partial class UIWidgetPlayerProfile_NEW
             .Gap(16)
             .Pad(24, 16)
             .AsCard(Palette.Action)
-            .Width(640)
+            .Width(Width)
             .Hidden()
             .ShownBy(on);
         on.Calls(panel.OnTipShown.Invoke);
