@@ -20,6 +20,15 @@ public sealed class ServerOptions
     /// <summary>Global settings that replace or add to the game master's. Values are bool, int, long, float or string.</summary>
     public IReadOnlyDictionary<string, object> SettingOverrides { get; set; } = new Dictionary<string, object>();
 
+    /// <summary>A batch of more actions than this is refused whole, before any of it runs.</summary>
+    public int LargestBatch { get; set; } = 100;
+
+    /// <summary>
+    /// The step counter's reports are refused when they claim a walk faster than this since the last report of their
+    /// kind (with the game open, or away), or since the phone was given its token.
+    /// </summary>
+    public double FastestWalkMetresPerSecond { get; set; } = 12;
+
     public ClientKeys Keys { get; init; } = new();
 
     /// <summary>The children who can sign in through the kid-safe service.</summary>

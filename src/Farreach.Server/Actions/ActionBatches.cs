@@ -39,6 +39,13 @@ public sealed class ActionBatches(
             return new() { Status = BatchStatus.Banned };
         if (batch.BatchId.Length == 0)
             return new() { Status = BatchStatus.Malformed };
+        if (batch.Actions.Count > options.LargestBatch)
+        {
+            options.Warning(
+                $"ActionBatches: a batch of {batch.Actions.Count} actions is more than {options.LargestBatch}"
+            );
+            return new() { Status = BatchStatus.TooLarge };
+        }
 
         var stored = db.Message<ActionBatchReply>(
             $"SELECT reply FROM batch_replies WHERE account_id = {session.AccountId} AND batch_id = {batch.BatchId}"

@@ -21,7 +21,8 @@ public sealed class BackgroundDevices(
     ActionContexts contexts,
     WarmUps warmUps,
     FitnessReports reports,
-    TimeProvider clock
+    TimeProvider clock,
+    ServerOptions options
 ) : Feature
 {
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(30);
@@ -37,6 +38,13 @@ public sealed class BackgroundDevices(
                     account_id TEXT NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
                     device_type TEXT NOT NULL,
                     expires INTEGER NOT NULL)
+                """,
+            """
+                CREATE TABLE pedometer_reports (
+                    account_id TEXT NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+                    away INTEGER NOT NULL,
+                    time INTEGER NOT NULL,
+                    PRIMARY KEY (account_id, away))
                 """,
         ];
 
@@ -70,20 +78,33 @@ public sealed class BackgroundDevices(
     [Endpoint("POST", LinkPaths.FitnessUpdate)]
     private PedometerUpdateReply Update(PedometerUpdate update)
     {
+        var now = clock.GetUtcNow();
         if (
-            AccountOf(update.BackgroundToken) is not { } accountId
+            AccountOf(update.BackgroundToken) is not var (accountId, issued)
             || update.Steps < 0
             || !double.IsFinite(update.Metres)
             || update.Metres is < 0 or > LongestReportMetres
         )
             return new() { Accepted = false };
-        reports.Add(accountId, clock.GetUtcNow(), update.Steps, update.Metres);
+
+        // However the reports are cut up, no one walks faster than a runner between two of them.
+        var since = db.First(
+            $"SELECT time FROM pedometer_reports WHERE account_id = {accountId} AND away = {update.Away}",
+            row => row.Instant(0)
+        );
+        var seconds = (now - (since > issued ? since : issued)).TotalSeconds;
+        if (update.Metres > options.FastestWalkMetresPerSecond * seconds)
+            return new() { Accepted = false };
+        db.Execute($"REPLACE INTO pedometer_reports VALUES ({accountId}, {update.Away}, {now})");
+
+        reports.Add(accountId, now, update.Steps, update.Metres);
         if (update.Away)
             warmUps.AddDistance(contexts.For(accountId), update.Metres);
         return new() { Accepted = true };
     }
 
-    private string? AccountOf(ByteString serialised)
+    /// <summary>The account that holds the token, and when the token was issued.</summary>
+    private (string AccountId, DateTimeOffset Issued)? AccountOf(ByteString serialised)
     {
         BackgroundToken token;
         try
@@ -94,10 +115,12 @@ public sealed class BackgroundDevices(
         {
             return null;
         }
-        return token.Token.IsEmpty
-            ? null
-            : db.Scalar<string>(
-                $"SELECT account_id FROM background_tokens WHERE token_hash = {SHA256.HashData(token.Token.Span)} AND expires > {clock.GetUtcNow()}"
-            );
+        if (token.Token.IsEmpty)
+            return null;
+        var (accountId, expires) = db.First(
+            $"SELECT account_id, expires FROM background_tokens WHERE token_hash = {SHA256.HashData(token.Token.Span)} AND expires > {clock.GetUtcNow()}",
+            row => (row.Text(0), row.Instant(1))
+        );
+        return accountId is null ? null : (accountId, expires - TokenLifetime);
     }
 }

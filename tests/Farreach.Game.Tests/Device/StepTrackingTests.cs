@@ -220,6 +220,8 @@ public sealed class StepTrackingTests
 
         api.GetAndUpdateBackgroundToken();
         tracking.Game.Host.RunUntil(() => phone.StepTracker.IsCounting);
+        // A walk takes its time: the server refuses one faster than a runner since the token came.
+        tracking.Game.Host.RunSeconds(60);
         var before = tracking.TravelledMetres();
         Assert.True(phone.StepTracker.WalkWhileAway(300));
         tracking.Game.Host.RunUntil(() => tracking.TravelledMetres() >= before + 300);

@@ -189,6 +189,19 @@ public sealed class BatchTests : IDisposable
         Assert.Equal(status == BatchStatus.ServerError ? 1 : 0, _server.TakeErrors().Length);
     }
 
+    [Theory]
+    [InlineData(3, BatchStatus.Success)]
+    [InlineData(4, BatchStatus.TooLarge)]
+    public void ABatchOfMoreActionsThanTheServerTakesIsRefusedWhole(int actions, BatchStatus status)
+    {
+        _server.Server.Options.LargestBatch = 3;
+
+        var reply = _server.NewPlayer().SendBatch([.. Enumerable.Repeat(Call(Count), actions)]);
+
+        Assert.Equal(status, reply.Status);
+        Assert.Equal(status == BatchStatus.Success ? actions : 0, Counted);
+    }
+
     [Fact]
     public void ActionsNeedALiveSession()
     {

@@ -20,6 +20,7 @@ public sealed class BackgroundDevicesTests
         var player = server.NewPlayer();
         var first = Register(player);
         var latest = Register(player);
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
 
         Assert.False(Report(server, first, 300, away: true), "a replaced token");
         Assert.False(Report(server, new BackgroundToken { Token = ByteString.CopyFromUtf8("guess") }, 300, away: true));
@@ -39,6 +40,26 @@ public sealed class BackgroundDevicesTests
         server.Clock.Advance(BackgroundDevices.TokenLifetime);
         Assert.False(Report(server, latest, 300, away: true), "an expired token");
         Assert.Equal(300, Travelled(server, player));
+    }
+
+    [Fact]
+    public void AWalkFasterThanARunnerSinceTheLastReportOfItsKindIsRefused()
+    {
+        using var server = new TestServer();
+        var player = server.NewPlayer();
+        var token = Register(player);
+        Assert.False(Report(server, token, 300, away: true), "a walk in no time since the token came");
+
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.True(Report(server, token, 600, away: true));
+        Assert.True(Report(server, token, 600, away: false), "the open game's walks keep a clock of their own");
+        Assert.Equal(0, Enumerable.Range(0, 100).Count(_ => Report(server, token, 1000, away: true)));
+
+        server.Clock.Advance(TimeSpan.FromSeconds(10));
+        Assert.False(Report(server, token, 200, away: true), "20 m/s");
+        server.Server.Options.FastestWalkMetresPerSecond = 25;
+        Assert.True(Report(server, token, 200, away: true));
+        Assert.Equal(800, Travelled(server, player));
     }
 
     private static BackgroundToken Register(TestPlayer player)

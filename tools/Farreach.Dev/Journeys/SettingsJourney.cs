@@ -62,6 +62,8 @@ public sealed class SettingsJourney : Journey
             "the phone reports the steps walked"
         );
 
+        // A walk takes its time: the server refuses one faster than a runner since the phone was given its token.
+        player.Wait(60);
         player.Session.Phone.Prompts.OpenAppSettings();
         player.WaitFor(Walk);
         player.Tap(Walk);
