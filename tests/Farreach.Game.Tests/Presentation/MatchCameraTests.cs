@@ -249,7 +249,7 @@ public sealed class MatchCameraTests : IDisposable
     }
 
     [Fact]
-    public void TheMovingDrillCameraStandsBehindEveryShooterInsideTheFenceWithHimLeftOfTheRim()
+    public void TheMovingDrillCameraStandsBehindEveryShooterInsideTheFenceOnHisLeftSoThatHeIsRightOfTheRim()
     {
         _court.Start();
         var data = GameModeManager.currentEngineData!;
@@ -264,10 +264,11 @@ public sealed class MatchCameraTests : IDisposable
             Assert.InRange(toRim - fromRim, 2.5f, 5.1f);
             Assert.InRange(at.Y, 2.3f, 3.5f);
             var sight = rim - at.flatten();
+            // Space is left-handed with y up: the right of a sight along z is +x.
             var right = new Vector3(sight.Z, 0, -sight.X);
             Assert.True(
-                Vector3.Dot(stand.flatten() - at.flatten(), right) < 0,
-                $"{spot.SceneObject.Name} is right of the rim"
+                Vector3.Dot(stand.flatten() - at.flatten(), right) > 0,
+                $"{spot.SceneObject.Name} is left of the rim"
             );
         }
         // Where there is room, as at the top of the key, he is 5 m ahead and the camera 3.5 m up.

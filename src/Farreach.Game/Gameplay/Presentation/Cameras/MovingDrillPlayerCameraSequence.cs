@@ -14,10 +14,10 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
     public const float CAMERA_MOVE_THRESHOLD = 0.1f;
 
     /// <summary>
-    /// Across, up, and along the line from the spot to the hoop. The camera stands half a metre to the shooter's right,
-    /// so that he is seen left of the middle, clear of the shoot button.
+    /// Across, up, and along the line from the spot to the hoop: five metres behind the shooter, away from the hoop, and
+    /// half a metre to his left as he faces it, three and a half metres up.
     /// </summary>
-    public static readonly Vector3 offsetFromPlayer = new(0.5f, 3.5f, -5);
+    public static readonly Vector3 offsetFromPlayer = new(-0.5f, 3.5f, -5);
 
     /// <summary>How far the camera may stand beyond the sidelines and the lines behind each end, inside the fence.</summary>
     public const float SideRoom = 2.4f,
