@@ -20,22 +20,25 @@ public sealed class UserAchievement(string achievementId, bool wasCollected)
         $"{GetType().Name}: (achievementId={achievementId})(dateCompleted={dateCompleted})(wasCollected={wasCollected})";
 }
 
-/// <summary>An achievement together with the user's completion of it, if any.</summary>
-public sealed class AchievementInfo(Achievement achievement, UserAchievement? userAchievement)
+/// <summary>
+/// An achievement together with the user's completion of it, if any. Another player's completed achievement that the
+/// game master no longer defines has no definition, and answers with its completion alone.
+/// </summary>
+public sealed class AchievementInfo(Achievement? achievement, UserAchievement? userAchievement)
 {
-    public Achievement achievement { get; private set; } = achievement;
+    public Achievement? achievement { get; private set; } = achievement;
     public UserAchievement? userAchievement { get; private set; } = userAchievement;
-    public string achievementId => achievement.achievementId;
+    public string achievementId => achievement?.achievementId ?? "";
     public bool isComplete => userAchievement is not null;
     public bool wasCollected => userAchievement?.wasCollected == true;
     public bool hasRewardToCollect => userAchievement?.wasCollected == false;
-    public RewardSet rewardSet => achievement.rewardSet;
+    public RewardSet rewardSet => achievement?.rewardSet ?? new([]);
 
-    public string getLocFile() => achievement.getLocFile();
+    public string getLocFile() => achievement?.getLocFile() ?? "";
 
-    public string getDescription() => achievement.getDescription();
+    public string getDescription() => achievement?.getDescription() ?? "";
 
-    public double getProgressionPercent() => achievement.getProgressionPercent();
+    public double getProgressionPercent() => achievement?.getProgressionPercent() ?? 0;
 
     public void set(Achievement definition, UserAchievement? completion) =>
         (achievement, userAchievement) = (definition, completion);

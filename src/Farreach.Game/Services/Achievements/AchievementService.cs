@@ -61,7 +61,7 @@ public sealed class AchievementService : HubService, AchievementServiceApi
         List<AchievementsProgressUpdatedEventItem> steps = [];
         foreach (var (id, info) in _infos)
         {
-            if (AchievementProgress.create(info.achievement) is not { } now)
+            if (info.achievement is not { } definition || AchievementProgress.create(definition) is not { } now)
                 continue;
             if (_progress.TryGetValue(id, out var before) && now.shouldProcess(before))
                 steps.Add(new(info, before, now));

@@ -1,6 +1,7 @@
 using Farreach.Engine.UI;
 using Farreach.Engine.UI.Lists;
 using Farreach.Game.UI.Coach;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Theme;
@@ -48,13 +49,7 @@ public sealed partial class UISceneFriendProfileController : IScreenLayout
                 Row(
                         Stack(
                                 UIWidgetProfilePicture.Build(160, Palette.Action).Ref(out _userProfilePic),
-                                Box(Palette.Success)
-                                    .Size(40)
-                                    .Rounded()
-                                    .Border(Palette.Card, 6)
-                                    .At(Anchor.BottomRight)
-                                    .Named("Online")
-                                    .Ref(out _userOnline)
+                                OnlineIndicator()
                             )
                             .Size(160),
                         Column(
@@ -94,5 +89,22 @@ public sealed partial class UISceneFriendProfileController : IScreenLayout
             )
             .States(_stateOff, _stateOnTabOne, _stateOnTabTwo);
         ViewStates.Exclusive((_stateOnTabOne, [stats]), (_stateOnTabTwo, [milestones]));
+    }
+
+    /// <summary>A dot on the picture: green while the friend is online, grey while he is not.</summary>
+    private Node OnlineIndicator()
+    {
+        _onlineStatus = new KivToggle { Interactable = false };
+        var dot = Box(Palette.Faint)
+            .Size(40)
+            .Rounded()
+            .Border(Palette.Card, 6)
+            .At(Anchor.BottomRight)
+            .Named("Online")
+            .PassThrough()
+            .With(_onlineStatus)
+            .Ref(out _userOnline);
+        _onlineStatus.OnShowValue.Author(online => dot.Tinted(online ? Palette.Success : Palette.Faint));
+        return dot;
     }
 }

@@ -5,6 +5,7 @@ using Farreach.Game.Services;
 using Farreach.Game.Services.Achievements;
 using Farreach.Game.Social;
 using Farreach.Game.UI.Coach;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Framework.Lists;
@@ -36,6 +37,9 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
 
     [Wired]
     private UIWidgetOpenCorvaneProfile _corvaneProfileBtn = null!;
+
+    [Wired]
+    private KivToggle _onlineStatus = null!;
 
     [Wired]
     private UIScrollViewCoachAchievements_New _uiScrollViewUserMilestones = null!;
@@ -161,9 +165,8 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
                 .Select(done =>
                     (done, game: known.FirstOrDefault(achievement => achievement.achievementId == done.achievementId))
                 )
-                .Where(pair => pair.game is not null)
                 .Select(pair => new CoachAchievementsScrollViewData_New(
-                    new AchievementInfo(pair.game!, new UserAchievement(pair.done.achievementId, true)),
+                    new AchievementInfo(pair.game, new UserAchievement(pair.done.achievementId, true)),
                     _milestoneImageLookupTable.GetMilestoneMetadata(pair.done.achievementId),
                     null,
                     HideProgress: true
@@ -180,7 +183,8 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
         _corvaneNameTextField.Text = friend?.corvaneCodename ?? "";
         _corvaneName.SetActive(friend?.hasCorvaneCodename == true);
         _corvaneProfile.SetActive(friend is not null);
-        _userOnline.SetActive(friend?.IsOnline == true);
+        _onlineStatus.SetIsOnVisuallyOnly(friend?.IsOnline == true);
+        _userOnline.SetActive(friend is not null);
         var referral = friend?.referralMilestones.Count > 0;
         _referralBadge.SetActive(referral);
         (referral ? _isReferralState : _isNotReferralState).Invoke();

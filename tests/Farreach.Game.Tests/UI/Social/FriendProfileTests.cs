@@ -23,7 +23,12 @@ public sealed class FriendProfileTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private void Show(string name, CoachStatisticsProto statistics, AccumulatedFriendInfo? friend)
+    private void Show(
+        string name,
+        CoachStatisticsProto statistics,
+        AccumulatedFriendInfo? friend,
+        params string[] achievements
+    )
     {
         var summary = new UserSummary(
             new UserSummaryProto
@@ -32,6 +37,13 @@ public sealed class FriendProfileTests : IDisposable
                 Username = name,
                 CoachLevel = new() { Level = 4 },
                 CoachStatistics = statistics,
+                AchievementsCompleted = new()
+                {
+                    AchievementsCompleted =
+                    {
+                        achievements.Select(id => new UserAchievementProto { AchievementId = id }),
+                    },
+                },
             }
         );
         _host.Await(_screen.ShowAsync(new FriendProfileSetupData(summary, friend)));
@@ -87,5 +99,25 @@ public sealed class FriendProfileTests : IDisposable
         Assert.True(Shows(Loc.Text("coach-stats", "coins-earned")));
         Assert.False(Shows("velvetlynx.court"));
         Assert.False(ShowsNamed("Platform Profile") || ShowsNamed("Referral Rewards"));
+    }
+
+    [Fact]
+    public void An_offline_friend_shows_the_indicator_switched_off_and_an_unknown_achievement_is_still_listed()
+    {
+        // The game master of this test defines no achievement at all.
+        Show(
+            "QuietOwl",
+            new CoachStatisticsProto(),
+            new AccumulatedFriendInfo("zor-2") { IsOnline = false },
+            "achievement_retired_01"
+        );
+        _screen.GotoTabTwo();
+        _host.RunFrames(3);
+
+        Assert.True(ShowsNamed("Online"));
+        Assert.Single(UiQuery.Find("Badge"));
+
+        Show("ArcKid", new CoachStatisticsProto(), friend: null);
+        Assert.False(ShowsNamed("Online"));
     }
 }
