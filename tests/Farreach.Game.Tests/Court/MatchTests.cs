@@ -5,10 +5,12 @@ using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.Gameplay.Modes.Pickup;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Gameplay.Players.Behaviours;
 using Farreach.Game.Gameplay.Players.States;
 using Farreach.Game.Gameplay.Players.States.Defense;
+using Farreach.Game.Gameplay.Players.States.Dunks;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Matches.Practice;
@@ -92,6 +94,44 @@ public sealed class MatchTests : IDisposable
         Assert.NotEmpty(stealGaps);
         Assert.All(stealGaps, gap => Assert.True(gap >= 10, $"A steal came {gap:F2} s after the last."));
         _court.Leave();
+    }
+
+    [Fact]
+    public void ADefenderWhoKeepsStepWithADunkTakesItsResultWhenHisSetupBegins()
+    {
+        _court.Start();
+        var local = _court.Local;
+        BasketballPlayer[] athletes = [local.basketballPlayer, local.opponentPlayerModel.basketballPlayer];
+        BasketballPlayer Dunker() => athletes.First(athlete => athlete.playerModel.isBallHandler);
+        BasketballPlayer Defender() => athletes.First(athlete => !athlete.playerModel.isBallHandler);
+        var gathers = new List<(int Shown, int Result)>();
+        var subscriptions = new BusSubscriptions();
+        subscriptions.Add<DunkSubStateStartedEvent>(evt =>
+        {
+            // As the dunker gathers, the defender's parameter is spoiled, so that only his own setup can put the
+            // result back before his gather begins.
+            if (evt.dunkSubState is OffenseDunkGatherState)
+                Defender().playerAnimator.SetInteger(GameAnimationStrings.dunkResult, 42);
+            else if (evt.dunkSubState is DefenseDunkGatherState)
+                gathers.Add(
+                    (
+                        Defender().playerAnimator.GetInteger(GameAnimationStrings.dunkResult),
+                        (int)Dunker().offensePlayerBehaviour.dunkState.dunkResult
+                    )
+                );
+        });
+        for (var frame = 0; frame < 60 * 300 && gathers.Count == 0 && !_court.Mode.isGameOver; frame++)
+        {
+            if (local.isBallHandler && frame % 10 == 0)
+                EventBusRef.Bus!.PublishNow(new PlayerSwipeAction(local, SwipeDirection.Up));
+            _court.Host.RunFrames();
+        }
+        subscriptions.Clear();
+
+        var (shown, result) = Assert.Single(gathers);
+        Assert.NotEqual((int)DunkResult.NONE, result);
+        Assert.Equal(result, shown);
+        Assert.Empty(_court.Host.Errors);
     }
 
     [Fact]

@@ -17,10 +17,12 @@ public sealed class DefenseDunkState : DunkState, IDefenseState, INoMovementAllo
     public override void onEnterState()
     {
         base.onEnterState();
-        // Held up by a block or a stumble, he may arrive when there is nothing left to contest.
+        // Held up by a block or a stumble, he may arrive when the dunk is at its result or over: there is nothing left
+        // to keep step with. Before that he waits for the dunker's setup.
         if (
             offenseDunkState.dunkResult == DunkResult.UNCONTESTED
-            || offenseDunkState.currentDunkSubState is not OffenseDunkGatherState
+            || offensePlayer is not { isDunking: true }
+            || offenseDunkState.isResultStarted()
         )
         {
             setTriggers(GameAnimationStrings.dunkResign);
@@ -28,9 +30,36 @@ public sealed class DefenseDunkState : DunkState, IDefenseState, INoMovementAllo
             return;
         }
         player.playerPosition = getDunkDefendPosition();
+        startSetupStateIfNecessary();
+    }
+
+    /// <summary>Begins the defender's setup once the dunker's has begun, and only once in each dunk.</summary>
+    public void startSetupStateIfNecessary()
+    {
+        if (currentDunkSubState is not null || !isDunkSetupStateStarted())
+            return;
         playerAnimator.SetInteger(GameAnimationStrings.dunkType, (int)offenseDunkState.dunkType);
         goToDunkSubState<DefenseDunkSetupState>();
         updateDunkBlockOffsets();
+    }
+
+    public bool isDunkSetupStateStarted() => opponentDunkState?.isSetupStarted() == true;
+
+    protected override void subscribeToEvents()
+    {
+        base.subscribeToEvents();
+        subscriptionTokens.Add<DunkSubStateStartedEvent>(evt =>
+        {
+            if (evt.dunkSubState is OffenseDunkSetupState && !isComplete)
+                startSetupStateIfNecessary();
+        });
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!isComplete)
+            startSetupStateIfNecessary();
     }
 
     protected override void createStates()

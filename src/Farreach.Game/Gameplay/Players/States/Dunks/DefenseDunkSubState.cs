@@ -14,7 +14,13 @@ public sealed class DefenseDunkSetupState : DefenseDunkSubState
     public override void onEnterState()
     {
         base.onEnterState();
+        playerAnimator.SetInteger(GameAnimationStrings.dunkResult, (int)offenseDunkState.dunkResult);
         playerAnimator.SetBool(GameAnimationStrings.mirror, offenseDunkState.isDefenseToMyRight);
+        if (offenseDunkState.dunkType == DunkType.NONE)
+        {
+            raiseDone();
+            return;
+        }
         player.CancelDelayedCalls();
         player.enablePlayerColliders(false);
     }
