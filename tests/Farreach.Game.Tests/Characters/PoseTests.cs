@@ -4,6 +4,7 @@ using Farreach.Content.Court.Animation;
 using Farreach.Engine.Animation;
 using Farreach.Game.Characters.Rig;
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Players.Animations;
 
 namespace Farreach.Game.Tests.Characters;
 
@@ -92,6 +93,22 @@ public sealed class PoseTests : IDisposable
         Assert.InRange(ball.Y, CourtGeometry.RimCenter.Y + CourtGeometry.BallRadius, 3.5f);
         Assert.InRange(ball.XZ.Length(), 0, 0.1f);
         Assert.InRange(Vector3.Distance(ball, hand), 0, 0.25f);
+    }
+
+    /// <summary>A contest is both hands up: a blocker who reaches with one and holds the other out level looks stiff.</summary>
+    [Fact]
+    public void ADefenderContestsAShotWithBothHandsAboveHisHead()
+    {
+        var clip = CourtAnimationContent.Defense.Slots.Single(slot =>
+            slot.Name == GameAnimationStrings.Slots.ShotBlock
+        );
+        var frames = Play(
+            clip,
+            rig => MathF.Min(rig.LeftHandBone.Position.Y, rig.RightHandBone.Position.Y) - rig.HeadBone.Position.Y
+        );
+        // From the take-off until he starts to come down.
+        var reaching = frames.Skip(15).Take(20).ToList();
+        Assert.True(reaching.TrueForAll(above => above > 0.1f), string.Join(", ", reaching.Select(a => $"{a:0.00}")));
     }
 
     private static AnimationClip Offense(string slot) =>

@@ -14,7 +14,12 @@ internal static class DefensePoses
         Lean = new(4, -12, 6),
         Look = new(-22, 0, 0),
         RightArm = Overhead with { Reach = new(-0.04f, 0.56f, 0.2f) },
-        LeftArm = Spread,
+        // The other hand goes up too, a little wider, to wall off the shot.
+        LeftArm = Overhead with
+        {
+            Reach = new(0.12f, 0.5f, 0.24f),
+            Roll = 60,
+        },
         LeftFoot = new(-0.18f, -0.14f, -10, 0.14f, 50),
     };
     private static readonly Figure Coiled = Defending.Sway(0, -0.05f, 0).Arms(Guarding);
@@ -107,7 +112,7 @@ internal static class DefensePoses
             (0.08f, Coiled),
             (0.24f, Reaching),
             (0.55f, Reaching with { Lean = new(10, -16, 6), RightArm = Reaching.RightArm with { Flex = 35 } }),
-            (0.76f, Airborne.Arms(Spread)),
+            (0.76f, Airborne.Arms(Overhead with { Reach = new(0.24f, 0.3f, 0.22f), Flex = 40 })),
             (0.88f, Coiled),
             (seconds, Defending)
         );
