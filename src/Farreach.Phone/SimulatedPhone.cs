@@ -85,7 +85,7 @@ public sealed class SimulatedPhone : IDisposable
         }
         Link = new LinkSwitch(() => MapView ?? Location.Position) { InnerHandler = network };
         Location.Changed += () => _hasMoved = true;
-        Permissions.Changed += _ => Save();
+        Permissions.Changed += _ => SaveWhileRunning();
 
         Current = this;
         Application.Http = _http = new HttpClient(Link) { Timeout = Timeout.InfiniteTimeSpan };
@@ -154,7 +154,7 @@ public sealed class SimulatedPhone : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(Path.GetDirectoryName(_file)))
-            Save();
+            SaveWhileRunning();
         _http.Dispose();
     }
 
@@ -170,7 +170,20 @@ public sealed class SimulatedPhone : IDisposable
         if (Sensors.LocationEnabledByUser)
             Sensors.LastPosition = ((float)Location.Position.Latitude, (float)Location.Position.Longitude);
         if (_hasMoved && Time.ExactRealTime - _savedAt >= SecondsBetweenSaves)
+            SaveWhileRunning();
+    }
+
+    // A full disk costs the latest position or answer, which the next save that finds room writes, not the game.
+    private void SaveWhileRunning()
+    {
+        try
+        {
             Save();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"SimulatedPhone: its state was not saved: {exception.Message}");
+        }
     }
 
     private void Save()

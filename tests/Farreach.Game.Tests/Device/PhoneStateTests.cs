@@ -49,6 +49,22 @@ public sealed class PhoneStateTests : IDisposable
         Assert.Single(Directory.GetFiles(Folder, "state.json*"));
     }
 
+    [Fact]
+    public void AStateThatCannotBeSavedWhileThePhoneRunsIsAWarningAndLeavesNoTemporaryFile()
+    {
+        var phone = Start();
+        // No file can be written where a folder stands, as none can on a full disk.
+        var file = Path.Combine(Folder, "state.json");
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+
+        phone.Permissions[PhonePermission.Camera] = PermissionAnswer.Denied;
+        phone.Dispose();
+
+        Assert.Equal(2, _warnings.Count(warning => warning.StartsWith("SimulatedPhone: its state was not saved")));
+        Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
+    }
+
     public static TheoryData<string, string> Impossible =>
         new()
         {
