@@ -231,7 +231,8 @@ public sealed partial class GameHudLayout
         Array.ForEach([.. behind, .. Level], state => state.Calls(() => box.Tinted(Palette.Raised)));
         return Stack(
                 box,
-                Display("0").Centered().Ref(out field),
+                // Filling its box, a score of two or three digits is set smaller rather than spilling into its neighbour.
+                Display("0").Centered().OneLine().Fill(10).Ref(out field),
                 Icon(Art.Ball, 42)
                     .At(Anchor.Top, 0, -26)
                     .PopsIn()

@@ -1,0 +1,86 @@
+using Farreach.Engine.UI;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Hud;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Matches;
+
+public sealed class GameHudScoreboardTests : IDisposable
+{
+    private readonly GameHost _host;
+    private readonly GameHudUniversalController _hud;
+
+    public GameHudScoreboardTests()
+    {
+        _host = new();
+        new ScreenCatalogue().Register();
+        new GameHudContent().Register();
+        ScreenCatalogue.BuildRoot();
+        _hud = Scenes.Load(GameHudScreen.SceneName).FindFirst<GameHudUniversalController>(includeInactive: true)!;
+        _hud.SceneObject.SetActive(true);
+        _hud.GetComponent<GameHudEventsHolder>()!.Top.VsHUDTie();
+        _host.RunFrames(30);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>Each score keeps inside its own box, with a clear gap between the two, so 28 beside 10 never reads 2810.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(28, 10)]
+    [InlineData(100, 99)]
+    public void EachScoreIsDrawnInsideItsOwnBox(int user, int opponent)
+    {
+        var (userScore, opponentScore) = (_hud._localPlayerScoreField, _hud._opponentPlayerScoreField);
+        // A glyph's quad reaches beyond its ink by the same margin at either side; a lone 0 tells how far.
+        var margin = (Draw(userScore, 0).Width - userScore.WidthOf("0")) / 2;
+        var (userInk, opponentInk) = (Draw(userScore, user), Draw(opponentScore, opponent));
+        userInk = userInk.Inset(margin);
+        opponentInk = opponentInk.Inset(margin);
+
+        Assert.True(
+            opponentInk.Min - userInk.Max >= 24,
+            $"{user} ends at {userInk.Max}, {opponent} begins at {opponentInk.Min}"
+        );
+        foreach (var (field, ink) in new[] { (userScore, userInk), (opponentScore, opponentInk) })
+        {
+            var box = ((RectTransform)field.RectTransform.Parent!).WorldRect;
+            Assert.InRange(ink.Min, box.XMin, box.XMax);
+            Assert.InRange(ink.Max, box.XMin, box.XMax);
+        }
+    }
+
+    /// <summary>How far across the screen the glyphs of a score reach once it is drawn.</summary>
+    private Reach Draw(Label field, int score)
+    {
+        var reach = new Reach(float.NaN, float.NaN);
+        void Measure(List<Engine.Rendering.CanvasVertex> vertices)
+        {
+            var xs = vertices.Select(vertex => field.RectTransform.TransformPoint(vertex.Position).X).ToList();
+            reach = new(xs.Min(), xs.Max());
+        }
+        field.PreRender += Measure;
+        field.Text = "";
+        if (field == _hud._localPlayerScoreField)
+        {
+            _hud.UpdateLocalPlayerScore(score);
+            _hud.SetLocalPlayerScore();
+        }
+        else
+        {
+            _hud.UpdateOpponentScore(score);
+            _hud.SetOpponentScore();
+        }
+        _host.RunFrames();
+        Canvas.Of(_hud.Transform)!.GetDrawList();
+        field.PreRender -= Measure;
+        return reach;
+    }
+
+    private readonly record struct Reach(float Min, float Max)
+    {
+        public float Width => Max - Min;
+
+        public Reach Inset(float by) => new(Min + by, Max - by);
+    }
+}
