@@ -1,3 +1,4 @@
+using Farreach.Dev.Scripting;
 using Farreach.Game.UI.Framework;
 
 namespace Farreach.Dev.Gallery;
@@ -7,8 +8,20 @@ public interface IScreenOpener
 {
     string Scene { get; }
 
+    /// <summary>The one controller of a scene that several share which this opens; null for any.</summary>
+    Type? Controller => null;
+
+    /// <summary>Readies the server or the map, before the screen is first opened, for what its caller would find.</summary>
+    void Prepare(Player player) { }
+
     /// <summary>Does what the screen's real caller does once the scene is loaded.</summary>
     Task Open(UISceneBase screen);
+
+    /// <summary>
+    /// False for a screen whose set-up waits on the server before it shows: its callers load a fresh copy for every
+    /// opening, so no copy is shown again while it closes, which the tour otherwise tries.
+    /// </summary>
+    bool Reopens => true;
 
     /// <summary>Seconds after the screen shows until its picture is taken: long enough for what it looks up.</summary>
     double Settle => 1;

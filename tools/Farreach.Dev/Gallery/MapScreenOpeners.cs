@@ -75,15 +75,6 @@ public sealed class CourtEntryOpener : IScreenOpener
     // The court's counts and its three kings come from several look-ups, some of them one after another.
     public double Settle => 6;
 
-    public Task Open(UISceneBase screen)
-    {
-        var avatar = Scenes.FindFirst<AvatarView>()?.Transform.Position ?? Vector3.Zero;
-        var court =
-            Scenes
-                .FindAll<CourtView>()
-                .Where(view => view.courtModel is not null)
-                .MinBy(view => Vector3.DistanceSquared(view.Transform.Position, avatar))
-            ?? throw new InvalidOperationException("The map shows no court.");
-        return screen.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(court.courtModel, false));
-    }
+    public Task Open(UISceneBase screen) =>
+        screen.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(CourtOpeners.Nearest(), false));
 }

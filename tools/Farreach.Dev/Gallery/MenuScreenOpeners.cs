@@ -1,5 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Journeys;
+using Farreach.Dev.Scripting;
+using Farreach.Engine.Promises;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Game.UI.Arena;
@@ -97,8 +99,42 @@ public sealed class DrillRulesOpener : IScreenOpener
         screen.ShowAsync(new DrillRulesSetupData(ServerMatchType.MatchTypeShootOutDrill, 5));
 }
 
+/// <summary>Welcomes the coach to that tournament, as the game mode does once its arena has loaded for a new entrant.</summary>
+public sealed class ArenaHomeOpener : IScreenOpener
+{
+    public string Scene => UISceneArenaHomeControllerTwo.SceneName;
+    public double Settle => 2;
+
+    public Task Open(UISceneBase screen) =>
+        screen.ShowAsync(new ArenaHomeNewTournamentSetupData(ArenaOpeners.Usage(), new Promise<ServerMatch>()));
+}
+
+/// <summary>Shows the standings of that tournament, once the coach has entered it, as the arena home's tab does.</summary>
+public sealed class ArenaLeaderboardOpener : IScreenOpener
+{
+    public string Scene => UIViewArenaLeaderboard_New.SceneName;
+    public double Settle => 3;
+
+    public void Prepare(Player player) => ArenaOpeners.Enter(player);
+
+    public Task Open(UISceneBase screen)
+    {
+        var usage = ArenaOpeners.Usage();
+        return screen.ShowAsync(new ArenaLeaderboardSetupData(usage, usage.tournamentInstanceId!));
+    }
+}
+
 internal static class ArenaOpeners
 {
+    /// <summary>Enters that tournament with one of the coach's passes, unless he has entered it already.</summary>
+    public static void Enter(Player player)
+    {
+        if (Usage().tournamentInstanceId is not null)
+            return;
+        player.Await(GameServices.Tournaments!.joinTournamentAwaitable(Usage().tournamentId!));
+        player.WaitUntil(() => Usage().tournamentInstanceId is not null, 20, $"an entry to {TournamentJourney.Arena}");
+    }
+
     public static TournamentUsageInfo Usage() =>
         GameServices.Tournaments?.getTournamentUsageInfoFromArenaId(TournamentJourney.Arena)
         ?? throw new InvalidOperationException($"no tournament runs at {TournamentJourney.Arena}");

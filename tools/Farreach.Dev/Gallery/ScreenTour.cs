@@ -25,11 +25,21 @@ public static class ScreenTour
         var openers = Discovery.CreateAll<IScreenOpener>(typeof(ScreenTour).Assembly).ToLookup(opener => opener.Scene);
         foreach (var scene in ScreenCatalogue.Screens)
         foreach (var (controller, _) in scene)
+        {
+            var opener =
+                openers[scene.Key].FirstOrDefault(opener => opener.Controller == controller)
+                ?? openers[scene.Key].FirstOrDefault(opener => opener.Controller is null);
+            // A scene that several controllers share gets a picture of each.
+            var shot =
+                scene.Count() > 1 ? $"{Path.GetFileName(scene.Key)}-{controller.Name}" : Path.GetFileName(scene.Key);
+            opener?.Prepare(player);
             for (var visit = 0; visit < 2; visit++)
-                Visit(player, scene.Key, controller, openers[scene.Key].FirstOrDefault(), firstVisit: visit == 0);
+                Visit(player, scene.Key, controller, opener, visit == 0 ? shot : null);
+        }
     }
 
-    private static void Visit(Player player, string scene, Type controller, IScreenOpener? opener, bool firstVisit)
+    /// <param name="shot">The picture's name on the first visit; null on the second.</param>
+    private static void Visit(Player player, string scene, Type controller, IScreenOpener? opener, string? shot)
     {
         player.Note($"> open {controller.Name} in {scene}");
         var screen = (Scenes.Find(scene) ?? Scenes.Load(scene))
@@ -45,9 +55,9 @@ public static class ScreenTour
             opener.Open(screen).Forget();
         player.WaitUntil(() => visibility.IsVisible, 10, $"{scene} shows");
         player.Wait(opener?.Settle ?? 1);
-        if (firstVisit)
-            player.Shot(Path.GetFileName(scene));
-        else if (opener is not null && screen.IsShowing)
+        if (shot is not null)
+            player.Shot(shot);
+        else if (opener is { Reopens: true } && screen.IsShowing)
             Reopen(player, scene, screen, opener);
         player.Await(screen.DismissAsync(), $"the dismissal of {scene}");
         player.WaitUntil(() => !visibility.IsVisible && EventSystem.IsInputOn, 5, $"{scene} is gone and input is on");
