@@ -175,12 +175,6 @@ public sealed class PlayerBenchModel : GameDataModel
 
     private void updateBench()
     {
-        // The hub may replay the inventory before the game master.
-        var known = globalGameData?.playerGameData.getAllPlayers();
-        _buildWaitsForGameData = known is null;
-        if (known is null)
-            return;
-
         var before = inventoryPlayerBench;
         inventoryPlayerBench = (ostrelInventoryCache?.GetAllPlayers())
             .Convert(record => new InventoryPlayer(record))
@@ -196,6 +190,12 @@ public sealed class PlayerBenchModel : GameDataModel
         ];
         List<string> changed = [.. added, .. updated];
 
+        // The hub may replay the inventory before the game master. The owned athletes are kept, so the build that the
+        // game master brings finds them unchanged and tells of no athlete as added.
+        _buildWaitsForGameData = true;
+        if (globalGameData?.playerGameData.getAllPlayers() is not { Count: > 0 } known)
+            return;
+        _buildWaitsForGameData = false;
         RebuildAthletes(known.Keys, changed);
         if (!benchPopulated)
             After(
