@@ -93,7 +93,9 @@ public sealed partial class UISceneArenaMapController : IScreenLayout
             .States(_onStateOff, out _visibilityManager, _onStateOnWithBanner, _onStateOnNoBanner)
             .Root.With(sound)
             .Sliding(body, new(0, -80));
-        _onStateOnWithBanner.Calls(() => CallAfter(0.2f, ScrollToAValidArena));
+        // The map comes to a deep-linked arena. It leaves the banner alone, which the first ping fills and from which
+        // the rotation starts, so it does not choose an arena of its own as a valid arena would.
+        _onStateOnWithBanner.Calls(() => CallAfter(0.2f, () => ScrollToAArena(DeepLinkArena)));
     }
 
     /// <summary>Puts an arena's pin where its city lies on the map.</summary>

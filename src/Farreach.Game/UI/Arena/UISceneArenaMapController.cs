@@ -96,6 +96,8 @@ public sealed partial class UISceneArenaMapController : UISceneBase
     public bool HasDeepLinkArena() =>
         _uiArenaMapSetupParameters?.ArenaId is { Length: > 0 } id && id.Contains("ARENA_", StringComparison.Ordinal);
 
+    private string? DeepLinkArena => HasDeepLinkArena() ? _uiArenaMapSetupParameters!.ArenaId : null;
+
     public void HandleOnBannerLeftArrowClicked() => SetBannerManually(-1);
 
     public void HandleOnBannerRightArrowClicked() => SetBannerManually(1);

@@ -1,0 +1,43 @@
+using Farreach.Game.Accounts;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Tournaments;
+using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Arena;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Arena;
+
+public sealed class ArenaMapBannerTests : IDisposable
+{
+    private readonly ServedGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Without_a_deep_link_the_first_ping_puts_the_second_running_tournament_on_the_banner_at_once()
+    {
+        // The map would have made the user service ready; tournaments wait for it.
+        new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
+        new ReplayChannel<SocialUserLoginEvent>().Publish(new(GameServices.Coach!.getSocialUserInfo()));
+        ServiceLocator.instance.register<TournamentServiceApi>(new TournamentService());
+        _game.Host.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
+        _game.Host.RunUntil(() => GameServices.Tournaments!.getAllTournamentUsageInfos().Count > 0);
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var map = Scenes.Load(UISceneArenaMapController.SceneName).FindFirst<UISceneArenaMapController>()!;
+        var banner = map.SceneObject.GetComponentInChildren<UIWidgetArenaMapBanner>(includeInactive: true)!;
+
+        _game.Host.Await(map.ShowAsync());
+        _game.Host.RunUntil(() => banner.TournamentUsageInfo is not null, 5);
+        Assert.True(map.ActiveTournaments.Count >= 2, "the server runs a few tournaments at once");
+        var first = banner.TournamentUsageInfo;
+        // Nothing moves the banner until the next rotation is due.
+        _game.Host.RunSeconds(0.5);
+
+        Assert.Equal(1, map.ActiveTournamentIndex);
+        Assert.Same(map.ActiveTournaments[1], first);
+        Assert.Same(first, banner.TournamentUsageInfo);
+    }
+}
