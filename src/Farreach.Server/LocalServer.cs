@@ -80,7 +80,7 @@ public sealed class LocalServer : HttpMessageHandler
         {
             // Nothing of the request was kept, so the client may try it again, as after a link that failed.
             Options.Warning(
-                $"LocalServer: {call.Uri.AbsolutePath}: the saved game cannot be written: {exception.Message}"
+                $"LocalServer: {call.Uri.AbsolutePath}: the saved game cannot be written ({Database.Describe(exception)})"
             );
             return new HttpResponseMessage(HttpStatusCode.ServiceUnavailable);
         }
