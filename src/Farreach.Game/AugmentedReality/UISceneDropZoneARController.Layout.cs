@@ -15,17 +15,20 @@ public sealed partial class UISceneDropZoneARController : IScreenLayout
 
     public void Compose(Scaffold screen)
     {
-        var caution = Column(
-                IconTile(Icons.Warning, Palette.Gold, 132),
-                Title(Tr("dropzone", "caution_title")).Centered(),
-                Body(Tr("dropzone", "caution_body")).Centered().MaxLines(6),
-                PrimaryButton(Tr("dropzone", "caution_button"), HandleOnWarningButton)
+        // The caution is a notice to be read before the camera starts: a card over a scrim, with its own way out,
+        // so that nothing behind it shows through and its close stands clear of whatever is at the screen's corners.
+        var caution = Stack(
+                Scrim(),
+                ModalCard(
+                        IconButton("Cancel", Icons.Close, HandleOnCancelDropzone, 84).At(Anchor.TopRight, -20, -20),
+                        IconTile(Icons.Warning, Palette.Gold, 132),
+                        Title(Tr("dropzone", "caution_title")).Centered(),
+                        Body(Tr("dropzone", "caution_body")).Centered().MaxLines(6),
+                        PrimaryButton(Tr("dropzone", "caution_button"), HandleOnWarningButton)
+                    )
+                    .At(Anchor.Center)
             )
-            .Gap(28)
-            .Pad(56, 48)
-            .AsGlass()
-            .Width(900)
-            .At(Anchor.Center);
+            .Fill();
 
         Node Hint(string key, Sprite icon) =>
             Row(Icon(icon, 64, Palette.Action), Strong(Tr("dropzone", key)).MaxLines(2).Grow())
@@ -83,7 +86,7 @@ public sealed partial class UISceneDropZoneARController : IScreenLayout
             _stateCollect,
         ];
         ViewStates.Exclusive(
-            (_stateWarningModal, [caution, cancel]),
+            (_stateWarningModal, [caution]),
             (_stateLocateDrop, [locate, cancel]),
             (_stateBoxDrop, [drop, cancel]),
             (_stateTapToOpenOn, [tap, cancel]),

@@ -30,7 +30,9 @@ public sealed partial class UISceneDrillPreviewController : IScreenLayout
                     )
                     .Gap(32)
                     .Pad(Metrics.Margin, 56)
-                    .Background(Palette.Glass)
+                    // Solid, so that nothing of the court or the map behind reads through the match's name.
+                    .Background(Palette.Night)
+                    .DropShadow(Palette.Shadow, 40, 12)
                     .Along(Edge.Top, 420)
                     .PassThrough()
             )
