@@ -2,6 +2,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Roster.Progression;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -106,7 +107,7 @@ public sealed class UIWidgetPlayerInfo : Component
         _teamLogoSprite.Sprite = sprite;
     }
 
-    public void SetEnergyField(float percent) => _energyField.Text = $"{percent:N0}%";
+    public void SetEnergyField(float percent) => _energyField.Text = $"{EnergyText.Of(percent)}%";
 
     public void SetEnergySlider(float current, float max) => Fill(_energySlider, current, max);
 

@@ -8,6 +8,7 @@ using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Rewards;
 using Farreach.Game.UI.Store;
@@ -117,14 +118,10 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase
     public void HandleOnClickPurchaseEnergy() => DoPurchase(_purchaseBoosterInfo).Forget();
 
     public void SetEnergyPercentage(float value) =>
-        _energyPercentageTextField.Text = $"{Percent(value, _energySlider.MaxValue)}%";
+        _energyPercentageTextField.Text = EnergyText.Percent(value, _energySlider.MaxValue);
 
     public void SetPurchaseModalEnergyPercentage(float value) =>
-        _purchaseModalEnergyPercentage.Text = $"{Percent(value, _energySlider.MaxValue)}%";
-
-    /// <summary>Whole percent, rounded up, so that a sip above empty never reads 0.</summary>
-    public static int Percent(float value, float maximum) =>
-        maximum <= 0 ? 0 : (int)MathF.Ceiling(value / maximum * 100 - 1e-4f);
+        _purchaseModalEnergyPercentage.Text = EnergyText.Percent(value, _energySlider.MaxValue);
 
     public void HandleInventoryBoostUpdatedEvent(InventoryBoostUpdatedEvent _) => SetEnergizeItems();
 

@@ -53,15 +53,15 @@ public sealed class MatchupCardTests : IDisposable
             );
         _host.RunFrames();
 
-        EventBusRef.Bus!.Publish(new InventoryPlayerEnergyChangedEvent(Inventory(40), Inventory(7.5f)));
+        EventBusRef.Bus!.Publish(new InventoryPlayerEnergyChangedEvent(Inventory(40), Inventory(17.5f)));
         _host.RunFrames();
 
-        Assert.Contains("7.5", Shown(user));
-        Assert.DoesNotContain("7.5", Shown(opponent));
+        Assert.Contains("18", Shown(user));
+        Assert.DoesNotContain("18", Shown(opponent));
         Assert.Contains("40", Shown(opponent));
 
         user.Cleanup();
-        EventBusRef.Bus!.Publish(new InventoryPlayerEnergyChangedEvent(Inventory(7.5f), Inventory(3)));
+        EventBusRef.Bus!.Publish(new InventoryPlayerEnergyChangedEvent(Inventory(17.5f), Inventory(3)));
         _host.RunFrames();
         Assert.DoesNotContain("3", Shown(user));
     }

@@ -78,22 +78,18 @@ public sealed class BenchRecordsTests
     }
 
     [Theory]
-    [InlineData(37.5f, "37.5%", 38)]
-    [InlineData(53f, "53%", 53)]
-    [InlineData(37.2f, "37.2%", 38)]
-    [InlineData(0f, "0%", 0)]
-    public void Energy_reads_as_the_bench_prints_it_and_as_the_drink_modal_rounds_it(
-        float energy,
-        string bench,
-        int modal
-    )
+    [InlineData(37.5f, "38%")]
+    [InlineData(53f, "53%")]
+    [InlineData(37.2f, "37%")]
+    [InlineData(0.4f, "0%")]
+    [InlineData(0f, "0%")]
+    public void Energy_reads_as_one_whole_percent_on_the_bench_and_in_the_drink_modal(float energy, string shown)
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         try
         {
-            Assert.Equal(bench, EnergyText.Percent(energy, 100));
-            Assert.Equal(modal, UIModalEnergizePlayerController.Percent(energy, 100));
+            Assert.Equal(shown, EnergyText.Percent(energy, 100));
         }
         finally
         {

@@ -3,14 +3,16 @@ using System.Globalization;
 namespace Farreach.Game.UI.Framework.Elements;
 
 /// <summary>
-/// An athlete's energy as the cards print it: the plain number, whole when it is whole and with its decimals when
-/// not (12 reads "12", 7.5 reads "7.5"). The server takes each cost off a float, and a few dozen of them leave noise
-/// in the last digits (91.00002); the costs are set in hundredths, so the figure is read to the hundredth.
+/// An athlete's energy as every screen prints it: the whole number nearest to it, halves to the even one (7.5 reads
+/// "8", 98.65 reads "99"), beside its bar or as a share of the maximum. The server takes each cost off a float, and
+/// the costs leave fractions that are noise to a player; one reading everywhere keeps a card and the bench agreeing.
+/// The costs are set in hundredths, so the float is first read to the hundredth: 86.50001 is a half, and reads "86".
 /// </summary>
 public static class EnergyText
 {
-    public static string Of(float energy) => Math.Round((double)energy, 2).ToString(CultureInfo.CurrentCulture);
+    public static string Of(float energy) =>
+        ((int)Math.Round(Math.Round((double)energy, 2), MidpointRounding.ToEven)).ToString(CultureInfo.CurrentCulture);
 
     /// <summary>The energy as a share of the athlete's maximum, "{0}%", with the same reading.</summary>
-    public static string Percent(float energy, int maximum) => $"{Of(maximum == 0 ? 0 : energy / maximum * 100)}%";
+    public static string Percent(float energy, float maximum) => $"{Of(maximum <= 0 ? 0 : energy / maximum * 100)}%";
 }

@@ -1,6 +1,7 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Theme;
 using Farreach.Protocol;
 using static Farreach.Engine.UI.Ui;
@@ -118,7 +119,7 @@ public sealed class UIWidgetPlayerProfileStatsController : Component
     public void UpdateEnergy(float current, float max)
     {
         (_energySlider.MinValue, _energySlider.MaxValue, _energySlider.Value) = (0, max, max == 0 ? 0 : current);
-        _energyTextField.Text = max <= 0 ? "0%" : $"{Math.Round(current * 100 / max, MidpointRounding.ToEven)}%";
+        _energyTextField.Text = EnergyText.Percent(current, max);
     }
 
     private void UpdateExperience(int current, int max)
