@@ -15,6 +15,12 @@ public sealed class GlobeMotion(SceneObject space, Transform camera, Transform s
     private const float DegreesPerSecond = 7,
         VeilSeconds = 0.6f;
 
+    /// <summary>
+    /// The haze is thickest at the cut from the globe to the ground, and never hides both: a frame of nothing but
+    /// haze reads as a blank screen rather than as a dive.
+    /// </summary>
+    private const float VeilPeak = 0.8f;
+
     private static readonly Vector3 Far = new(0, -52, -600),
         Near = new(0, 0, -GlobeScene.Radius - 22);
 
@@ -48,8 +54,8 @@ public sealed class GlobeMotion(SceneObject space, Transform camera, Transform s
         camera.LocalPosition = Vector3.Lerp(Far, Near, nearness);
         veil.Alpha =
             _state == ZoomIntoEarth
-                ? Math.Clamp((zoom - 0.55f) / 0.4f, 0, 1)
-                : Math.Max(0, veil.Alpha - Time.DeltaTime / VeilSeconds);
+                ? VeilPeak * Math.Clamp((zoom - 0.55f) / 0.45f, 0, 1)
+                : Math.Max(0, veil.Alpha - VeilPeak * Time.DeltaTime / VeilSeconds);
 
         if ((Player ?? (_state == ZoomIntoEarth ? HarrowParkMap.Place : null)) is { } goal)
         {
