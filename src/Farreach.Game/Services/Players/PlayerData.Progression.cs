@@ -18,6 +18,9 @@ public partial class PlayerData
         ProgressionLevelRank?.getLevel(CurrentLevel < MaxLevel ? CurrentLevel + 1 : CurrentLevel);
     public int MaxLevel => OwnedLevelRank?.levelCount ?? 0;
     public int MaxRank => inventoryPlayer is null ? 0 : _progressionLevelSet?.rankCount ?? 0;
+
+    /// <summary>The ranks of the athlete's ladder, whether he is on a bench or not; 0 when the game master has none.</summary>
+    public int RankCount => _progressionLevelSet?.rankCount ?? 0;
     public bool IsMaxLevel => CurrentLevel == MaxLevel;
     public bool IsMaxRank => CurrentRank == MaxRank;
     public bool IsMaxedOut => IsMaxLevel && IsMaxRank;

@@ -82,7 +82,7 @@ public sealed class UIWidgetArenaPlayerCard : Component
         _energyBar.MinValue = 0;
         _energyBar.MaxValue = playerData.MaximumEnergy;
         _energyBar.SetValue(playerData.CurrentEnergy);
-        _uiWidgetRankStars.Setup(playerData.CurrentRank);
+        _uiWidgetRankStars.Setup(playerData.CurrentRank, playerData.RankCount);
     }
 
     public async Task SetPlayerPortrait(PlayerData playerData)

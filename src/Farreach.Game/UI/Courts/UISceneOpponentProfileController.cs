@@ -76,7 +76,8 @@ public sealed partial class UISceneOpponentProfileController : UISceneBase
         _rankLevelWidget.Setup(
             athlete.CurrentLevel,
             athlete.ProgressionLevelRank?.levelCount ?? 0,
-            athlete.CurrentRank
+            athlete.CurrentRank,
+            athlete.RankCount
         );
         SetPlayerLevelRankDisplay(athlete.IsMaxLevel, athlete.IsMaxRank, athlete.IsLegendMax, athlete.IsLegend);
     }

@@ -116,7 +116,7 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
 
     public void SetRankWidget(PlayerData playerData)
     {
-        _uiWidgetRank.Setup(playerData.CurrentLevel, playerData.MaxLevel, playerData.CurrentRank);
+        _uiWidgetRank.Setup(playerData.CurrentLevel, playerData.MaxLevel, playerData.CurrentRank, playerData.RankCount);
     }
 
     public void SetLevelText(PlayerData playerData) =>

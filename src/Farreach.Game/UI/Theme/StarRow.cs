@@ -5,9 +5,15 @@ namespace Farreach.Game.UI.Theme;
 /// <summary>Lights the first of its child stars.</summary>
 public sealed class StarRow : Component
 {
-    public void Show(int lit)
+    /// <param name="lit">How many stars are lit.</param>
+    /// <param name="count">How many of the row's stars are shown, one for each rank of the athlete's ladder; 0 shows them all.</param>
+    public void Show(int lit, int count = 0)
     {
         for (var i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).GetComponent<Image>()?.Color = i < lit ? Palette.Gold : Palette.Line;
+        {
+            var star = Transform.GetChild(i);
+            star.SceneObject.SetActive(count <= 0 || i < count);
+            star.GetComponent<Image>()?.Color = i < lit ? Palette.Gold : Palette.Line;
+        }
     }
 }

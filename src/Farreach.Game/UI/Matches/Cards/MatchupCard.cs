@@ -45,7 +45,8 @@ public abstract class MatchupCard : Component
 
     public void SetLevel(int level) => _levelTextField.Text = $"{level}";
 
-    public void SetRank(int rank) => _rankStars.Show(rank);
+    /// <param name="ranks">The ranks of the athlete's ladder, one star each; 0 shows the whole row.</param>
+    public void SetRank(int rank, int ranks = 0) => _rankStars.Show(rank, ranks);
 
     public void SetName(string? name) => _nameTextField.Text = name;
 
@@ -82,7 +83,7 @@ public abstract class MatchupCard : Component
         _energyBarContainer.SetActive(true);
         _energyAmountContainer.SetActive(true);
         SetLevel(athlete.CurrentLevel);
-        SetRank(athlete.CurrentRank);
+        SetRank(athlete.CurrentRank, athlete.RankCount);
         SetName(athlete.getPlayerFirstInitialAndLastName());
         SetSkillPoints(skillPoints);
         SetBonusSkillPoints(athlete.boostScore());

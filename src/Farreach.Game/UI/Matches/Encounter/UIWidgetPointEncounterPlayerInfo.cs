@@ -10,7 +10,7 @@ namespace Farreach.Game.UI.Matches.Encounter;
 /// <summary>The athlete of a player point: name, rank, level and skill.</summary>
 public sealed class UIWidgetPointEncounterPlayerInfo : Component
 {
-    // As many stars as the highest rank of any athlete, as on the bench, so that athletes of every rarity compare.
+    // Enough stars for the longest ladder; an athlete shows one for each rank of his own.
     private const int StarCount = 6,
         PlayerCards = 23,
         PlayerCardsMax = 35;
@@ -88,8 +88,8 @@ public sealed class UIWidgetPointEncounterPlayerInfo : Component
             return;
         _playerData = playerData;
         SetPlayerName(playerData.FirstName, playerData.LastName);
-        SetRankFields(playerData.CurrentRank, playerData._progressionLevelSet?.rankCount ?? 0);
-        SetRankStars(playerData.CurrentRank);
+        SetRankFields(playerData.CurrentRank, playerData.RankCount);
+        SetRankStars(playerData.CurrentRank, playerData.RankCount);
         var levels = playerData.ProgressionLevelRank?.levelCount ?? 0;
         SetLevelFields(playerData.CurrentLevel, levels);
         SetLevelSlider(levels > 0 ? (float)playerData.CurrentLevel / levels : 0);
@@ -109,12 +109,15 @@ public sealed class UIWidgetPointEncounterPlayerInfo : Component
         _rankMaxField.Text = $"/{max}";
     }
 
-    public void SetRankStars(int value)
+    /// <param name="ranks">The ranks of the athlete's ladder, one star each; 0 shows them all.</param>
+    public void SetRankStars(int value, int ranks = 0)
     {
         foreach (var star in _rankStars)
             star.IsOn = false;
         for (var i = 0; i < Math.Min(_rankStars.Length, value); i++)
             _rankStars[i].IsOn = true;
+        for (var i = 0; i < _rankStars.Length; i++)
+            _rankStars[i].SceneObject.SetActive(ranks <= 0 || i < ranks);
     }
 
     public void SetLevelFields(int current, int max)

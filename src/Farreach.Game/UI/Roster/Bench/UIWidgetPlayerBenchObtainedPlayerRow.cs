@@ -275,7 +275,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
         SetLocation(athlete);
         _firstNameTextField.Text = athlete.FirstName ?? "";
         _lastNameTextField.Text = athlete.LastName ?? "";
-        _rankStars.Show(athlete.CurrentRank);
+        _rankStars.Show(athlete.CurrentRank, athlete.RankCount);
         RankLevelLook(athlete).Invoke();
         _currentRankTextField.Text = $"{athlete.CurrentRank}";
         _maximumRankTextField.Text = $"/{athlete.MaxRank}";

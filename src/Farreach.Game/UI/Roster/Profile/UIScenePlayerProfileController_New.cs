@@ -238,7 +238,8 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
         _rankLevelWidget.Setup(
             athlete.CurrentLevel,
             athlete.ProgressionLevelRank?.levelCount ?? 0,
-            athlete.CurrentRank
+            athlete.CurrentRank,
+            athlete.RankCount
         );
         SetupLevelRankUpWidget(athlete);
     }

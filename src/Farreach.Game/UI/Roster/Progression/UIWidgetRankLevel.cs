@@ -56,10 +56,11 @@ public sealed class UIWidgetRankLevel : Component
 
     private bool _showsMaximum;
 
-    public void Setup(int currentLevel, int maxLevel, int rank)
+    /// <param name="ranks">The ranks of the athlete's ladder, one star each; 0 shows the whole row.</param>
+    public void Setup(int currentLevel, int maxLevel, int rank, int ranks = 0)
     {
         SetLevel(currentLevel, maxLevel);
-        SetRankStars(rank);
+        SetRankStars(rank, ranks);
     }
 
     /// <summary>A rank of no levels shows a full bar.</summary>
@@ -72,5 +73,5 @@ public sealed class UIWidgetRankLevel : Component
         _levelField.Text = _showsMaximum ? $"{current}/{max}" : $"{current}";
     }
 
-    public void SetRankStars(int value) => _rankStars.Show(Math.Max(value, 0));
+    public void SetRankStars(int value, int ranks = 0) => _rankStars.Show(Math.Max(value, 0), ranks);
 }
