@@ -41,6 +41,40 @@ public sealed class WarmUpClaimTests : IDisposable
             },
         };
 
+    [Fact]
+    public void TheButtonCountsTheLastTiersSkillBonusOnceItIsWalked()
+    {
+        // The stand-in's ladder: 500 m, 1000 m and 2000 m, two skill points each.
+        var service = new FakeConditioningService();
+        ServiceLocator.instance.register<ConditioningServiceAPI>(service);
+        var button = Scenes
+            .Load(UISceneConditioningButtonController.SceneName)
+            .FindFirst<UISceneConditioningButtonController>()!;
+        _host.Await(button.ShowAsync());
+        // The player has put the first tier's toast away.
+        button.handleOnMilestoneToastComplete();
+        var usage = service.getConditioningUsageInfo();
+        bool Shows(string text) =>
+            button
+                .SceneObject.GetComponentsInChildren<Farreach.Engine.UI.Label>()
+                .Any(label => label.IsActiveAndEnabled && label.Text == text);
+
+        // The toast of skills earned shows once every tier reached has been collected.
+        foreach (var (metres, collected, bonus) in new[] { (1500L, 2, 4), (2100L, 2, 0), (2100L, 3, 6) })
+        {
+            var tracking = new ConditioningTrackingProto
+            {
+                ConditioningInstanceId = "fake",
+                TotalDistanceM = metres,
+                ClaimedRewards = { Enumerable.Range(1, collected).Select(tier => $"fakeTier{tier}") },
+            };
+            usage.updateConditionTracking(new(tracking));
+            _host.RunFrames(3);
+            if (bonus > 0)
+                Assert.True(Shows($"+{bonus} Skills Earned!"), $"the button shows {bonus} skill points at {metres} m");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ClaimsThatStartNothing))]
     public void AClaimThatStartsNothingLeavesInputOnPastTheWaitingSpinnersDelay(string claim, ServerItemType[]? parts)

@@ -162,6 +162,8 @@ public sealed partial class UISceneConditioningButtonController : UISceneBase
             return;
         TweenBar();
         SetRings();
+        // Reaching the last tier raises no new tier, since the current tier goes no further; its bonus counts all the same.
+        SetSkillBonusTexts();
     }
 
     private void TweenBar()
