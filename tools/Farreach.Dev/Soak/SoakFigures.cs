@@ -71,10 +71,11 @@ public sealed class SoakFigures
     }
 
     /// <summary>
-    /// How much the heap at the start of the last third of the legs exceeds that of the first third, as a share of the
-    /// first, comparing the middle values of each third. Every leg starts from what the one before left on disk and
-    /// measures at the same point, so the heap grows from leg to leg only with what the game keeps, and loads again,
-    /// without bound. Null with fewer than <paramref name="fewestLegs"/> legs measured.
+    /// How much the least heap at the start of a leg in the last third of the legs exceeds the least in the first third,
+    /// as a share of the first. Every leg starts from what the one before left on disk and measures at the same point, so
+    /// that floor rises only with what the game keeps, and loads again, without bound. Many legs hold some 7 MB more as
+    /// they start than the rest, after what their start happened to show: that moves a middle value, but not the floor.
+    /// Null with fewer than <paramref name="fewestLegs"/> legs measured.
     /// </summary>
     public static double? HeapGrowthAcrossLegsPercent(IEnumerable<SoakFigures> legs, int fewestLegs)
     {
@@ -82,14 +83,8 @@ public sealed class SoakFigures
         if (measures.Count < Math.Max(3, fewestLegs))
             return null;
         var third = measures.Count / 3;
-        var (first, last) = (Middle(measures[..third]), Middle(measures[^third..]));
+        var (first, last) = (measures[..third].Min(), measures[^third..].Min());
         return 100 * (last - first) / first;
-    }
-
-    private static double Middle(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return (sorted[(sorted.Count - 1) / 2] + sorted[sorted.Count / 2]) / 2;
     }
 
     public static string PathOf(string dataDirectory, int leg) =>
