@@ -14,7 +14,9 @@ public sealed record SiteGrid(string Kind, double CellM, double ClearanceM)
 {
     public static SiteGrid Courts { get; } = new("court", 230, 14);
     public static SiteGrid DropZones { get; } = new("drop", 140, 5);
-    public static SiteGrid PlayerPoints { get; } = new("point", 65, 2);
+
+    /// <summary>The map stands an athlete, several times a person's size, on a pad 5.6 m round his site.</summary>
+    public static SiteGrid PlayerPoints { get; } = new("point", 65, 6);
 
     /// <summary>The map lays a breadcrumb's pieces in a ring 4.6 m round its site, each about 1.5 m across.</summary>
     public static SiteGrid Breadcrumbs { get; } = new("crumb", 45, 6.5);

@@ -38,9 +38,9 @@ public sealed class WorldTests : IDisposable
                     _server.Get<MapService>().Tiles.OpenLand.IsOpen(Where(record).LatDegrees, Where(record).LonDegrees)
                 )
         );
-        // A breadcrumb's pieces stand in a ring round its site, clear of the houses.
+        // A breadcrumb's pieces stand in a ring round its site, and an athlete on a broad pad, clear of the houses.
         Assert.All(
-            seen.Where(record => record.Entity.Breadcrumb is not null),
+            seen.Where(record => record.Entity.Breadcrumb is not null || record.Entity.PlayerPoint is not null),
             record =>
                 Assert.True(
                     _server
