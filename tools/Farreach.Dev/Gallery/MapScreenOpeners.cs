@@ -67,6 +67,32 @@ public sealed class DropZoneDailyLimitOpener : IScreenOpener
     }
 }
 
+/// <summary>Opens the nearest drop zone of balls or coins on the map, as a tap on its marker does.</summary>
+public sealed class DropZoneOpener : IScreenOpener
+{
+    public string Scene => UISceneDropZoneControllerNew.SceneName;
+
+    // The zone's preview of rewards is looked up.
+    public double Settle => 3;
+
+    public Task Open(UISceneBase screen)
+    {
+        var avatar = Scenes.FindFirst<AvatarView>()?.Transform.Position ?? Vector3.Zero;
+        var zone =
+            Scenes
+                .FindAll<DropZoneView>()
+                .Where(view => view.dropZoneModel?.dropZoneType is not (null or ServerDropZoneType.DropZoneTypeShoes))
+                .MinBy(view => Vector3.DistanceSquared(view.Transform.Position, avatar))
+            ?? throw new InvalidOperationException("The map shows no drop zone of balls or coins.");
+        return screen.ShowAsync(
+            new DropZoneShowData(
+                zone.IsInRange(),
+                ServiceLocator.instance.getService<DropZoneServiceApi>().getDropZoneUsageInfo(zone.Id!)
+            )
+        );
+    }
+}
+
 /// <summary>Shows the entry of the court nearest the athlete, as a tap on its marker does.</summary>
 public sealed class CourtEntryOpener : IScreenOpener
 {

@@ -94,8 +94,12 @@ public sealed partial class UISceneDropZoneControllerNew
         if (load != _loads)
             return;
         _finishedLoadingItems = true;
-        if (initialPreview)
-            EventHub.instance?.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing);
+        // A showing that follows a close which never went through Dismiss still holds the earlier subscription.
+        if (initialPreview && EventHub.instance is { } hub)
+        {
+            hub.unsubscribe<PeriodicPingEvent>(this);
+            hub.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing);
+        }
         StopSpinnerTimer();
     }
 
