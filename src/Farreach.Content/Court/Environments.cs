@@ -281,9 +281,30 @@ public static class Environments
         (netting.CastShadows, netting.ReceiveShadows) = (true, false);
     }
 
-    /// <summary>Rows of people behind the baseline and along both sides, in one mesh.</summary>
+    /// <summary>
+    /// Fans behind the baseline, along both sides and behind the open end, who idle, cheer and boo the match in sections;
+    /// an arena's stands fill up behind them with still figures, in one mesh.
+    /// </summary>
     private static void Crowd(SceneObject root, CourtLook look, Random random)
     {
+        const int Animated = 2;
+        var gap = look.Fence ? 2.2f : 1.2f;
+        var (back, aside, near) = (EndLineZ + Apron + gap, SidelineX + Apron + gap, -Apron - 2 - gap - 0.8f);
+        var (fill, rise) = look.Indoors ? (0.95f, 0.55f) : (0.8f, 0f);
+        IEnumerable<Vector3> Seats(Vector3 from, Vector3 to, int rows, Vector3 step, float spacing) =>
+            Crowds
+                .Crowd.Rows(from, to, rows, step + Vector3.UnitY * rise, spacing)
+                .Where(_ => random.NextSingle() < fill)
+                .ToList();
+        var sideRows = look.Indoors ? Animated : 1;
+        var places = Seats(new(-9.5f, 0, back), new(9.5f, 0, back), Animated, new(0, 0, 0.9f), 0.8f)
+            .Concat(Seats(new(-aside, 0, EndLineZ + Apron), new(-aside, 0, -1), sideRows, new(-0.9f, 0, 0), 1))
+            .Concat(Seats(new(aside, 0, -1), new(aside, 0, EndLineZ + Apron), sideRows, new(0.9f, 0, 0), 1))
+            .Concat(Seats(new(8, 0, near), new(-8, 0, near), 1, new(0, 0, -0.9f), 1.1f));
+        Crowds.Crowd.Build(root.Transform, places, new(0, 0, 7), perSection: 6);
+        if (!look.Indoors)
+            return;
+
         var shape = new MeshBuilder();
         var skins = new[] { 0x8D5524, 0xC68642, 0xE0AC69, 0xF1C27D, 0x6B3F22, 0xFFDBAC };
         void Person(Vector3 at, float facing, float height)
@@ -304,49 +325,53 @@ public static class Environments
                 .At(at + new Vector3(0, 1.5f * height, 0))
                 .Sphere(0.13f, 10);
         }
-        var rows = look.Indoors ? 6 : 2;
-        for (var row = 0; row < rows; row++)
+        for (var row = 0; row < 6; row++)
         {
-            var rise = look.Indoors ? row * 0.55f : 0;
-            var back = EndLineZ + Apron + (look.Fence ? 2.2f : 1.2f) + row * 0.9f;
+            var (height, behind, beside) = (row * rise, back + row * 0.9f, aside + row * 0.9f);
+            shape.Paint(Color.Hex(0x1B2550)).At(0, height - 0.2f, behind).Box(24, 0.4f, 0.9f);
+            if (row < Animated)
+                continue;
             for (var x = -9.5f; x <= 9.5f; x += 0.62f)
-                if (random.NextSingle() < (look.Indoors ? 0.92f : 0.55f))
-                    Person(new(x + random.NextSingle() * 0.2f, rise, back), 180, 0.95f + 0.1f * random.NextSingle());
-            var aside = SidelineX + Apron + (look.Fence ? 2.2f : 1.2f) + row * 0.9f;
+                if (random.NextSingle() < 0.92f)
+                    Person(
+                        new(x + random.NextSingle() * 0.2f, height, behind),
+                        180,
+                        0.95f + 0.1f * random.NextSingle()
+                    );
             for (var z = -1f; z <= EndLineZ + Apron; z += 0.62f)
                 foreach (var sign in new[] { -1, 1 })
-                    if (random.NextSingle() < (look.Indoors ? 0.9f : 0.35f))
+                    if (random.NextSingle() < 0.9f)
                         Person(
-                            new(sign * aside, rise, z + random.NextSingle() * 0.2f),
+                            new(sign * beside, height, z + random.NextSingle() * 0.2f),
                             sign * -90,
                             0.95f + 0.1f * random.NextSingle()
                         );
-            if (look.Indoors)
-                shape
-                    .Paint(Color.Hex(0x1B2550))
-                    .At(0, rise - 0.2f, EndLineZ + Apron + 1.2f + row * 0.9f)
-                    .Box(24, 0.4f, 0.9f);
         }
-        var crowd = Scenery(root, "Crowd", shape, Material.Lit(Color.White, rim: 0.3f));
-        crowd.ReceiveShadows = false;
+        var stands = Scenery(root, "Crowd", shape, Material.Lit(Color.White, rim: 0.3f));
+        stands.ReceiveShadows = false;
     }
 
+    /// <summary>Towers all round the court, their lit windows towards it, so that every view has a city behind it.</summary>
     private static void Skyline(SceneObject root, CourtLook look, Random random)
     {
+        const int Count = 64;
         var (towers, lights) = (new MeshBuilder(), new MeshBuilder());
         var body = Color.Hex(look.Skyline);
-        for (var i = -14; i <= 14; i++)
+        var centre = new Vector3(0, 0, 8);
+        for (var i = 0; i < Count; i++)
         {
             var (width, height) = (5 + random.Next(5), 12 + random.Next(40));
-            var at = new Vector3(i * 7 + random.Next(-2, 2), 0, 55 + random.Next(40));
+            var yaw = (i + 0.3f * random.NextSingle()) * 360f / Count;
+            var facing = Quaternion.Euler(0, yaw, 0);
+            var at = centre + facing * new Vector3(0, 0, 58 + random.Next(36));
             towers
                 .Paint(Color.Lerp(body, Color.Hex(0x7A6A9A), 0.35f * random.NextSingle()))
-                .At(at + Vector3.UnitY * height / 2)
+                .At(at + Vector3.UnitY * height / 2, new(0, yaw, 0))
                 .Box(width, height, 6);
             for (var y = 3f; y < height - 1; y += 2.4f)
             for (var x = -width / 2f + 0.8f; x < width / 2f - 0.5f; x += 1.4f)
                 if (random.NextSingle() < 0.35f)
-                    lights.At(at + new Vector3(x, y, -3.02f)).Panel(0.6f, 0.9f);
+                    lights.At(at + facing * new Vector3(x, y, -3.02f), new(0, yaw, 0)).Panel(0.6f, 0.9f);
         }
         Scenery(root, "Skyline", towers, Material.Lit(Color.White)).ReceiveShadows = false;
         Scenery(root, "Windows", lights, Material.Unlit(Color.Hex(look.Windows)));
@@ -363,6 +388,8 @@ public static class Environments
             .Box(1, 16, 60)
             .At(30, 8, 10)
             .Box(1, 16, 60)
+            .At(0, 8, -20)
+            .Box(60, 16, 1)
             .At(0, 16, 10)
             .Box(60, 1, 60);
         Scenery(root, "Hall", shell, Material.Lit(Color.White));

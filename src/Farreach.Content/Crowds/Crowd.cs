@@ -20,27 +20,52 @@ public static class Crowd
         0x55A85A,
     ];
 
-    /// <summary>A crowd with its controller; everyone stands on one of the places, in the parent's space, and faces the focus.</summary>
-    public static CrowdController Build(Transform? parent, IEnumerable<Vector3> places, Vector3 focus)
+    /// <summary>
+    /// A crowd with its controller; everyone stands on one of the places, in the parent's space, and faces the focus.
+    /// Neighbours in the order of the places make up sections of <paramref name="perSection"/>, each one member of the
+    /// crowd that reacts as one: its people share a pose, so that a section costs one draw, and half of them stand
+    /// mirrored so that a section does not move as one body.
+    /// </summary>
+    public static CrowdController Build(
+        Transform? parent,
+        IEnumerable<Vector3> places,
+        Vector3 focus,
+        int perSection = 1
+    )
     {
         using var scope = BuildScope.Begin();
         var root = new SceneObject("Crowd", parent);
         // A generator of its own, so that a venue looks the same at every visit.
         var chance = new Random(7);
-        foreach (var place in places)
+        foreach (var section in places.Chunk(Math.Max(1, perSection)))
         {
-            var person = root.AddChild("Spectator", place + new Vector3(Spread(0.08f), 0, Spread(0.08f)));
-            person.Transform.LocalRotation =
-                Quaternion.LookRotation((focus - place).flatten()) * Quaternion.Euler(0, Spread(12), 0);
-            person.Transform.LocalScale = new Vector3(1 + Spread(0.1f), 1, 1) * (0.97f + Spread(0.07f));
-            var renderer = person.AddMesh(SpectatorClips.All[0].Frames[0], SpectatorBody.Material);
-            (renderer.Tint, renderer.CastShadows, renderer.ReceiveShadows) = (
-                Color.Hex(Shirts[chance.Next(Shirts.Length)]),
-                false,
-                false
-            );
-            person.AddComponent(new BakedMeshAnimator { Clips = SpectatorClips.All, Speed = 1 + Spread(0.15f) });
-            person.AddComponent<CrowdMember>();
+            var holder = root.AddChild("Section");
+            MeshRenderer? leader = null;
+            foreach (var place in section)
+            {
+                var person = holder.AddChild("Spectator", place + new Vector3(Spread(0.08f), 0, Spread(0.08f)));
+                person.Transform.LocalRotation =
+                    Quaternion.LookRotation((focus - place).flatten()) * Quaternion.Euler(0, Spread(12), 0);
+                var mirrored = leader is not null && chance.Next(2) == 0;
+                person.Transform.LocalScale =
+                    new Vector3((mirrored ? -1 : 1) * (1 + Spread(0.1f)), 1, 1) * (0.97f + Spread(0.07f));
+                var renderer = person.AddMesh(SpectatorClips.All[0].Frames[0], SpectatorBody.Material);
+                (renderer.Tint, renderer.CastShadows, renderer.ReceiveShadows) = (
+                    Color.Hex(Shirts[chance.Next(Shirts.Length)]),
+                    false,
+                    false
+                );
+                if (leader is null)
+                {
+                    person.AddComponent(
+                        new BakedMeshAnimator { Clips = SpectatorClips.All, Speed = 1 + Spread(0.15f) }
+                    );
+                    leader = renderer;
+                }
+                else
+                    person.AddComponent(new SharedPose { Leader = leader });
+            }
+            holder.AddComponent<CrowdMember>();
         }
         return root.AddComponent(new CrowdController { useCrossFade = true });
 

@@ -60,8 +60,8 @@ internal static class SpectatorBody
                 1
             );
         shape.Paint(Skin).Tube([new(0, 0.5f, 0), new(0, 0.66f, 0.01f)], 0.052f, 4);
-        OnHead(Skin, new(0, 0.12f, 0.01f)).Ellipsoid(new(0.112f, 0.135f, 0.118f), 8);
-        OnHead(Hair, new(0, 0.17f, -0.022f)).Ellipsoid(new(0.125f, 0.112f, 0.128f), 8);
+        OnHead(Skin, new(0, 0.12f, 0.01f)).Ellipsoid(new(0.112f, 0.135f, 0.118f), 7);
+        OnHead(Hair, new(0, 0.17f, -0.022f)).Ellipsoid(new(0.125f, 0.112f, 0.128f), 7);
 
         foreach (var (side, hand) in new[] { (-1, pose.LeftHand), (1, pose.RightHand) })
         {
@@ -77,7 +77,7 @@ internal static class SpectatorBody
                 .Paint(Skin)
                 .Tube([cuff, elbow], 0.05f, 4)
                 .Tube([elbow, shoulder + reach], share => 0.05f - 0.018f * share, 4);
-            shape.At(Matrix4x4.CreateTranslation(shoulder + reach) * torso).Sphere(0.058f, 6);
+            shape.At(Matrix4x4.CreateTranslation(shoulder + reach) * torso).Sphere(0.058f, 4);
 
             var foot = new Vector3(side * 0.13f, 0.06f + MathF.Max(0, pose.Rise) * 1.2f, 0);
             var hip = hips + new Vector3(side * 0.085f, -0.07f, 0);

@@ -44,6 +44,28 @@ public sealed class CrowdTests : IDisposable
         Assert.Equal(1, Share(AnimationKey.IDLE));
     }
 
+    /// <summary>A section of the crowd is drawn as copies of one moving pose; the sections move each in their own time.</summary>
+    [Fact]
+    public void TheSpectatorsOfASectionShareTheirLeadersMovingPose()
+    {
+        LoadGameMaster();
+        var crowd = Crowd.Build(null, Crowd.Rows(default, Vector3.UnitX * 12, 2, Vector3.UnitZ), -Vector3.UnitZ, 4);
+        var sections = crowd.GetComponentsInChildren<CrowdMember>();
+        host.RunSeconds(1.5);
+        var before = sections.Select(Shown).ToList();
+        host.RunSeconds(0.4);
+
+        Assert.Equal(8, sections.Count);
+        Assert.All(
+            sections,
+            section => Assert.Single(section.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh).Distinct())
+        );
+        Assert.True(sections.Select(Shown).Distinct().Count() > 1, "every section shows the same pose");
+        Assert.All(sections.Select(Shown).Zip(before), pair => Assert.NotSame(pair.Second, pair.First));
+
+        static Mesh? Shown(CrowdMember section) => section.GetComponentInChildren<MeshRenderer>()!.Mesh;
+    }
+
     private static CrowdController Build() =>
         Crowd.Build(null, Crowd.Rows(default, Vector3.UnitX * 30, 5, Vector3.UnitZ), -Vector3.UnitZ);
 

@@ -5,7 +5,10 @@ using Farreach.Protocol;
 
 namespace Farreach.Dev.Gallery;
 
-/// <summary>Every venue's court, from where the ball handler's camera stands and from the side.</summary>
+/// <summary>
+/// Every venue's court, from where the ball handler's camera stands, from the side, from behind the board and low. The
+/// fans need the server's settings, so only the still ones of an arena's stands are seen here; a match shows them all.
+/// </summary>
 public sealed class VenuesPage : GalleryPage
 {
     public override string Name => "venues";
@@ -33,5 +36,7 @@ public sealed class VenuesPage : GalleryPage
     [
         ("play", new(0, 3.3f, 0.5f), CourtGeometry.RimCenter - new Vector3(0, 1.2f, 0)),
         ("side", new(-11, 4, 4), new(0, 1.5f, 9)),
+        ("reverse", new(3.4f, 4.4f, 16.2f), new(0, 1.5f, 4)),
+        ("low", new(2, 1.7f, 6), new(-1, 2.2f, -4)),
     ];
 }
