@@ -81,14 +81,17 @@ public static class CourtCinematics
         );
     }
 
-    /// <summary>The winner's own clip in his stream; the loser stays in the picture beside him, dejected.</summary>
+    /// <summary>
+    /// The winner's own clip in his stream; the loser stays in the picture beside him, dejected, and the camera stands
+    /// where it sees both.
+    /// </summary>
     private static void Celebration(SceneObject root, SceneObject brain, VirtualCamera black)
     {
         const float seconds = 3;
         var celebration = root.AddChild("Celebration");
-        var camera = Camera(celebration, "On The Winner", new(0, 1.6f, 6), 40);
-        camera.Body = new FollowBody { Offset = new(1.1f, 1.5f, 3.9f) };
-        camera.Aim.Offset = new(0, -0.25f, 0);
+        var camera = Camera(celebration, "On Both", new(0, 1.6f, 6), 40);
+        var aim = celebration.AddChild("Between Them", new(0, 1.1f, 8));
+        camera.LookAt = aim.Transform;
         var shots = new CameraTrack(CameraTrack);
         shots.Add(0, seconds, camera).Add(seconds - FadeOut, FadeOut, black);
         var winner = new AnimationTrack(BasketballTimeLineSequence.WINNER_TRACK_NAME);
@@ -106,28 +109,14 @@ public static class CourtCinematics
         );
         player.Bind(CameraTrack, brain);
         celebration.AddComponent(
-            new DynamicCelebrationSequence
+            new TwoShot
             {
-                cameraLookAtUtilities =
-                [
-                    new()
-                    {
-                        virtualCamera = camera,
-                        versusPlayerType = VersusPlayerType.WINNER,
-                        camTargetType = CamTargetType.HEAD,
-                    },
-                ],
-                cameraFollowUtilities =
-                [
-                    new()
-                    {
-                        virtualCamera = camera,
-                        versusPlayerType = VersusPlayerType.WINNER,
-                        camTargetType = CamTargetType.ROOT,
-                    },
-                ],
+                Player = player,
+                Camera = camera,
+                Aim = aim.Transform,
             }
         );
+        celebration.AddComponent<DynamicCelebrationSequence>();
     }
 
     private static void Sequence<T>(

@@ -1,5 +1,6 @@
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Rendering;
+using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.Gameplay.Presentation.Choreography;
 using Farreach.Game.Gameplay.Presentation.Leds;
@@ -16,6 +17,54 @@ public sealed class PresentationPiecesTests : IDisposable
     {
         _host.Dispose();
         Assert.Empty(_host.Errors);
+    }
+
+    /// <summary>
+    /// The closing shot shows both athletes whole, apart and clear of the picture's edges wherever the last play left
+    /// them, with the camera inside the fence: beside each other, face to face, one behind the other, far apart, and in
+    /// a corner of the court, where the camera has to come in and widen.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 8, 0, 1.5f, 8)]
+    [InlineData(-1, 9, 90, 1, 9)]
+    [InlineData(0, 7, 180, 0, 9)]
+    [InlineData(-3, 6, 30, 2.5f, 10)]
+    [InlineData(-6.5f, 13.5f, 45, -4.5f, 12.5f)]
+    [InlineData(6, -1, -120, 7, 1)]
+    public void TheClosingShotFramesBothAthletes(float wx, float wz, float wYaw, float lx, float lz)
+    {
+        var (winner, loser) = (new Vector3(wx, 0, wz), new Vector3(lx, 0, lz));
+        var camera = new SceneObject("Camera").AddComponent(new Camera { Aspect = 1080f / 1920 });
+        var (place, aim, fieldOfView) = Farreach.Content.Court.TwoShot.Frame(
+            winner,
+            Quaternion.Euler(0, wYaw, 0) * Vector3.Forward,
+            loser,
+            40,
+            camera.Aspect
+        );
+        camera.FieldOfView = fieldOfView;
+        camera.Transform.Position = place;
+        camera.Transform.LookAt(aim);
+
+        Assert.InRange(MathF.Abs(place.X), 0, CourtGeometry.SidelineX + 1.6f);
+        Assert.InRange(place.Z, -3, CourtGeometry.EndLineZ + 1.6f);
+        var seen = new[] { winner, loser }
+            .Select(at =>
+                (Feet: camera.WorldToViewportPoint(at), Head: camera.WorldToViewportPoint(at + 1.95f * Vector3.Up))
+            )
+            .ToList();
+        foreach (var (feet, head) in seen)
+        foreach (var point in new[] { feet, head })
+        {
+            Assert.InRange(point.X, 0.08f, 0.92f);
+            Assert.InRange(point.Y, 0.02f, 0.98f);
+            Assert.True(point.Z > 1, $"an athlete is {point.Z:0.00} m in front of the camera");
+        }
+        // Apart, rather than one in front of the other.
+        Assert.True(
+            MathF.Abs(seen[0].Feet.X - seen[1].Feet.X) > 0.2f,
+            $"{seen[0].Feet.X:0.00} and {seen[1].Feet.X:0.00}"
+        );
     }
 
     [Fact]
