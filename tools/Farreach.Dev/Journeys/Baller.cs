@@ -99,13 +99,14 @@ public sealed class Baller(Player player)
         }
     }
 
-    /// <summary>Opens the rewards one by one after a win, and goes on; after a loss, closes the results.</summary>
+    /// <summary>Opens the rewards one by one after a win, and goes on; after a loss, closes the results or goes on.</summary>
     public bool CollectRewards()
     {
         if (player.WaitForAny("Victory", "Defeat") == "Defeat")
         {
             player.Look("Defeat", "lost");
-            player.Tap("Done");
+            // A tournament's results go on to its ladder rather than close.
+            player.Tap(player.WaitForAny("Done", "CONTINUE"));
             return false;
         }
         player.Look("Victory", "won");
