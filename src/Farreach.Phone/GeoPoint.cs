@@ -9,6 +9,7 @@ public readonly record struct GeoPoint(double Latitude, double Longitude)
     private const double HighestLatitude = 85;
 
     /// <summary>Whether the point is a place on the web map: latitudes from -85 to 85, longitudes from -180 to 180.</summary>
+    [Newtonsoft.Json.JsonIgnore]
     public bool IsOnMap => Math.Abs(Latitude) <= HighestLatitude && Math.Abs(Longitude) <= 180;
 
     private double MetresPerDegreeEast => MetresPerDegree * Math.Cos(double.DegreesToRadians(Latitude));

@@ -47,6 +47,8 @@ public sealed class PhoneStateTests : IDisposable
             Assert.Equal(PermissionAnswer.Denied, phone.Permissions[PhonePermission.Camera]);
         Assert.Empty(_warnings);
         Assert.Single(Directory.GetFiles(Folder, "state.json*"));
+        // Only what is read back is written.
+        Assert.DoesNotContain("IsOnMap", File.ReadAllText(Path.Combine(Folder, "state.json")));
     }
 
     [Fact]
