@@ -3,10 +3,12 @@ using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
 using Farreach.Engine.Promises;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Matches.Encounter;
+using Farreach.Game.UI.Matches.Matchup;
 using Farreach.Game.UI.Menu;
 using Farreach.Game.UI.Roster.Bench;
 using Farreach.Game.UI.Roster.Inventory;
@@ -124,8 +126,47 @@ public sealed class ArenaLeaderboardOpener : IScreenOpener
     }
 }
 
+/// <summary>Looks for the coach's next game of that tournament, as the ladder's Play does, until the server finds one.</summary>
+public sealed class TournamentMatchupOpener : IScreenOpener
+{
+    public string Scene => MatchupScreen.SceneName;
+    public Type Controller => typeof(UISceneTournamentMatchupControllerNew);
+
+    // The search takes a few seconds of the server's, and a player has no way out of it but its Cancel.
+    public double Settle => 6;
+    public bool Reopens => false;
+
+    public void Prepare(Player player) => ArenaOpeners.Start(player);
+
+    public async Task Open(UISceneBase screen)
+    {
+        var setup = new UISceneTournamentMatchupControllerNew.TournamentMatchupSetupData(
+            ArenaOpeners.Usage(),
+            new Promise<Match>()
+        );
+        await screen.SetupAsync(setup);
+        await screen.ShowAsync(setup);
+    }
+}
+
 internal static class ArenaOpeners
 {
+    /// <summary>Enters that tournament and starts it with the active athlete alone, unless that is done already.</summary>
+    public static void Start(Player player)
+    {
+        Enter(player);
+        var usage = Usage();
+        if (usage.Entry?.status == ServerTournamentEntryInstanceStatus.TournamentEntryInstanceStatusStarted)
+            return;
+        usage.tournamentSetupBench.addPlayer(AthleteOpeners.Active(), 0);
+        player.Await(GameServices.Tournaments!.startTournamentAwaitable(usage.tournamentInstanceId!));
+        player.WaitUntil(
+            () => Usage().Entry?.status == ServerTournamentEntryInstanceStatus.TournamentEntryInstanceStatusStarted,
+            20,
+            $"the start of {TournamentJourney.Arena}"
+        );
+    }
+
     /// <summary>Enters that tournament with one of the coach's passes, unless he has entered it already.</summary>
     public static void Enter(Player player)
     {
