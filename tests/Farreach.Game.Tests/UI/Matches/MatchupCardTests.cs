@@ -4,6 +4,8 @@ using Farreach.Game.Framework.Events;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Matches.Cards;
+using Farreach.Game.UI.Roster.Profile;
+using Farreach.Game.UI.Roster.Progression;
 
 namespace Farreach.Game.Tests.UI.Matches;
 
@@ -64,5 +66,45 @@ public sealed class MatchupCardTests : IDisposable
         EventBusRef.Bus!.Publish(new InventoryPlayerEnergyChangedEvent(Inventory(17.5f), Inventory(3)));
         _host.RunFrames();
         Assert.DoesNotContain("3", Shown(user));
+    }
+
+    /// <summary>Beside the card's level up, the count stops at the level's cost, however far past it the match took him.</summary>
+    [Theory]
+    [InlineData(10, 25, 20, "20")]
+    [InlineData(0, 110, 20, "20")]
+    [InlineData(4, 12, 20, "12")]
+    public void The_experience_counts_up_to_no_more_than_the_levels_cost(int start, int now, int cost, string shown)
+    {
+        UIWidgetMatchupUser card;
+        using (BuildScope.Begin())
+            card = UIWidgetMatchupUser.Build().Get<UIWidgetMatchupUser>();
+        _host.RunFrames();
+        card.SetExperience(start, start, now, cost, maxed: false);
+        Assert.Contains($"{Math.Min(start, cost)}", Shown(card));
+        _host.RunFrames(90);
+
+        Assert.Contains(shown, Shown(card));
+        Assert.Contains($"/{cost}", Shown(card));
+        if (now > cost)
+            Assert.DoesNotContain($"{now}", Shown(card));
+    }
+
+    [Fact]
+    public void The_level_up_panels_count_stops_at_the_levels_cost()
+    {
+        UIWidgetLevelUp levelUp;
+        UIWidgetPlayerProfileStatsController stats;
+        using (BuildScope.Begin())
+        {
+            levelUp = UIWidgetLevelUp.Build(() => { }, out _).Get<UIWidgetLevelUp>();
+            UIWidgetPlayerProfileStatsController.BuildSummary(out stats);
+        }
+        _host.RunFrames();
+        levelUp.Setup("a", 3, 25, 20, 100, canLevelUp: true, nearMaxLevel: false);
+        stats.UpdateExperience(110, 20);
+        _host.RunFrames();
+
+        Assert.Contains("20/20", Shown(levelUp));
+        Assert.Contains("20 / 20", Shown(stats));
     }
 }

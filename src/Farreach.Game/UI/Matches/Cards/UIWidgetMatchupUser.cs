@@ -27,6 +27,7 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     [Wired]
     private SceneObject _entryFee = null!,
         _userDataContainer = null!;
+    private int _experienceMaximum;
     private readonly LerpToValueWithMaximum _experienceBarLerper = new()
     {
         tweenDuration = 1.4f,
@@ -88,14 +89,36 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
             maxed ? 0
             : playerData.IsMaxLevel ? playerData.GetMaximumExperienceForLevel()
             : playerData.MaximumExperience;
-        (_currentExperienceTextField.Text, _maximumExperienceTextField.Text) = ($"{startingXp}", $"/{maximum}");
+        SetExperience(
+            startingXp,
+            playerData.IsMaxLevel ? playerData.CurrentExperience : startingXp,
+            playerData.CurrentExperience,
+            maximum,
+            maxed
+        );
+    }
+
+    /// <summary>
+    /// The count stops at the level's cost: experience gathered beyond it waits for the level up that the card
+    /// announces, and "25/20" would read as a fault.
+    /// </summary>
+    public void SetExperience(int startingXp, int barStart, int currentXp, int maximum, bool maxed)
+    {
+        _experienceMaximum = maximum;
+        (_currentExperienceTextField.Text, _maximumExperienceTextField.Text) = (
+            $"{ExperienceShown(startingXp)}",
+            $"/{maximum}"
+        );
         _experienceBar.MaxValue = Math.Max(1, maximum);
-        _experienceBar.SetValue(playerData.IsMaxLevel ? playerData.CurrentExperience : startingXp);
+        _experienceBar.SetValue(barStart);
         _experienceBarLerper.SetStartValue(startingXp);
-        _experienceBarLerper.SetTargetValue(playerData.CurrentExperience);
+        _experienceBarLerper.SetTargetValue(currentXp);
         _experienceBarLerper.SetMaximumValue(maximum);
         (maxed ? _onStateXpMeterMaxed : _onStateXpMeter).Invoke();
     }
+
+    private float ExperienceShown(float experience) =>
+        _experienceMaximum > 0 ? Math.Min(experience, _experienceMaximum) : experience;
 
     public void FireOffOnStateNormal() => _onStateNormal.Invoke();
 

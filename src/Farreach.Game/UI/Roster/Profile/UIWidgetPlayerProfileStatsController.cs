@@ -122,14 +122,15 @@ public sealed class UIWidgetPlayerProfileStatsController : Component
         _energyTextField.Text = EnergyText.Percent(current, max);
     }
 
-    private void UpdateExperience(int current, int max)
+    /// <summary>The count stops at the level's cost: what is gathered beyond it waits for the level up.</summary>
+    public void UpdateExperience(int current, int max)
     {
         (_experienceSlider.MinValue, _experienceSlider.MaxValue, _experienceSlider.Value) = (
             0,
             max,
             max == 0 ? 0 : current
         );
-        _experienceTextField.Text = $"{current} / {max}";
+        _experienceTextField.Text = $"{(max > 0 ? Math.Min(current, max) : current)} / {max}";
     }
 
     /// <summary>The whole points large and the rest small: 87.5 shows 8 and 7.5; from 1,000 on, split at the comma.</summary>
