@@ -70,6 +70,50 @@ public sealed class FirstRunJourney : Journey
         player.Shot("23-free-map");
         // The map's whole display, which the first run's last steps held back: the team's header, the athlete, the menu.
         player.Expect(player.Sees("Ballers21") && player.Sees("R. Calloway") && player.CanTap("Menu"));
+        // The drill's experience readies a level up, and the map tells of it in a tip or two, each closed with a tap.
+        CloseTips(player);
+    }
+
+    private const string LevelUpTip = "An athlete on your bench can level up.";
+
+    private const string ProfileTip = "Your athlete has the experience for a new level";
+
+    public override IReadOnlyList<Action<Player>> Restarts => [SecondStart, ThirdStart];
+
+    /// <summary>The game starts again on the map, where a tip that is left is closed in its turn.</summary>
+    private static void SecondStart(Player player)
+    {
+        BackOnTheMap(player, "24-second-start");
+        CloseTips(player);
+    }
+
+    /// <summary>No tip comes back once it has been closed, however often the game starts.</summary>
+    private static void ThirdStart(Player player)
+    {
+        BackOnTheMap(player, "25-third-start");
+        player.Expect(!player.Sees(LevelUpTip) && !player.Sees(ProfileTip), "the closed tips stay away");
+    }
+
+    private static void BackOnTheMap(Player player, string shot)
+    {
+        player.WaitForMap();
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 30);
+        player.Wait(2);
+        player.Shot(shot);
+        player.Expect(player.Sees("R. Calloway"));
+    }
+
+    /// <summary>Closes the map's tips one by one, as each that waited behind the last comes up.</summary>
+    private static void CloseTips(Player player)
+    {
+        for (var tips = 0; tips < 3; tips++)
+        {
+            player.Wait(1);
+            if (new[] { LevelUpTip, ProfileTip }.FirstOrDefault(player.Sees) is not { } tip)
+                return;
+            player.Tap(tip);
+            player.WaitUntilGone(tip);
+        }
     }
 
     /// <summary>From the logos to the park, where the lesson waits behind Play.</summary>

@@ -77,10 +77,10 @@ public sealed partial class UIWidgetPlayerProfile_NEW
             .With(panel);
     }
 
-    /// <summary>A tip that shows when its state is raised and goes when it is tapped.</summary>
+    /// <summary>A tip that shows when its state is raised and goes when it is tapped, as its close mark says.</summary>
     private static Node Tip(UIWidgetPlayerProfile_NEW panel, Words words, Sprite icon, EventList on)
     {
-        var tip = Row(Icon(icon, 40, Palette.Action), Body(words).Grow())
+        var tip = Row(Icon(icon, 40, Palette.Action), Body(words).Grow(), Icon(Icons.Close, 32, Palette.Muted))
             .Gap(16)
             .Pad(24, 16)
             .AsCard(Palette.Action)

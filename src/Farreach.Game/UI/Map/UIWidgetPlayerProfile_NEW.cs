@@ -232,9 +232,13 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
             _onStateShowPlayer.Invoke();
     }
 
-    private static void ShowTipOnce(string key, EventList tip)
+    /// <summary>
+    /// Shows a tip unless the coach's values say it was shown before. Until they have come from the server nothing is
+    /// known of it, and the tip waits: shown then, it would come back at every start, before the values arrive.
+    /// </summary>
+    public static void ShowTipOnce(string key, EventList tip)
     {
-        if (GameServices.Coach is not { } coach || coach.getUserValue(key) is { Length: > 0 } and not "0")
+        if (GameServices.Coach is not { } coach || coach.getUserValue(key) is null or ({ Length: > 0 } and not "0"))
             return;
         tip.Invoke();
         coach.addUserKeyValueAwaitable(new Dictionary<string, string> { [key] = "1" }).Forget();

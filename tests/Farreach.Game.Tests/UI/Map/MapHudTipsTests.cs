@@ -1,6 +1,11 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.Promises.Calls;
+using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Theme;
 
@@ -51,6 +56,55 @@ public sealed class MapHudTipsTests : IDisposable
             Assert.Equal(energy <= 10, _hud.CheckLowEnergyTooltip(Athlete(energy)));
             _host.RunFrames();
             Assert.True(shown == Shows(LowEnergy), $"at {energy} energy");
+        }
+    }
+
+    /// <summary>
+    /// The athlete panel's tip shows once for a coach whose values say so, and not while his values are unknown, as
+    /// they are at a start before they arrive: shown then, it came back at every start.
+    /// </summary>
+    [Fact]
+    public void ThePanelsTipShowsOnceAndNotBeforeTheCoachsValuesAreKnown()
+    {
+        var coach = DispatchProxy.Create<CoachServiceApi, FakeCoach>();
+        var fake = (FakeCoach)(object)coach;
+        ServiceLocator.instance.register(coach);
+        var tip = new EventList();
+        var shown = 0;
+        tip.AddListener(() => shown++);
+        (string? Stored, int Shown)[] cases = [(null, 0), ("1", 0), ("", 1), ("0", 1)];
+        foreach (var (stored, times) in cases)
+        {
+            (fake.Value, fake.Added, shown) = (stored, null, 0);
+            UIWidgetPlayerProfile_NEW.ShowTipOnce("TIP", tip);
+            Assert.Equal(times, shown);
+            Assert.Equal(
+                times > 0 ? "1" : null,
+                (fake.Added is { } added && added.TryGetValue("TIP", out var value) ? value : null)
+            );
+        }
+    }
+
+    public class FakeCoach : DispatchProxy
+    {
+        public string? Value { get; set; }
+        public IDictionary<string, string>? Added { get; set; }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments)
+        {
+            switch (method!.Name)
+            {
+                case "getUserValue":
+                    return Value;
+                case "addUserKeyValue":
+                    Added = (IDictionary<string, string>)arguments![0]!;
+                    return Promise<bool>.Resolved(true);
+                case "addUserKeyValueAwaitable":
+                    Added = (IDictionary<string, string>)arguments![0]!;
+                    return ServerActionResponse.executeServiceCall(() => Promise<bool>.Resolved(true));
+                default:
+                    return method.ReturnType.IsValueType ? Activator.CreateInstance(method.ReturnType) : null;
+            }
         }
     }
 }
