@@ -1,3 +1,4 @@
+using Farreach.Game.Map.Tiles.Features;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Meshes;
 using static Farreach.Game.Map.Tiles.View.TileMapManager;
@@ -5,7 +6,7 @@ using static Farreach.Game.Map.Tiles.View.TileMapManager;
 namespace Farreach.Game.Map.Tiles.View;
 
 /// <summary>Shows tiles as pooled objects, each built by the builders; the live map and the first-run map differ in where tiles come from.</summary>
-public abstract class TileDisplay : Component
+public abstract class TileDisplay : Component, IBuiltUpArea
 {
     /// <summary>In the order of <see cref="BuilderName"/>.</summary>
     [Wired]
@@ -52,6 +53,24 @@ public abstract class TileDisplay : Component
     }
 
     public TileBuilderBase GetBuilder(BuilderName name) => builders[(int)name];
+
+    public bool IsBuiltUp(Vector3 scenePosition, float clearance)
+    {
+        foreach (var (tile, tileObject) in _activeTiles.Values)
+        {
+            // A tile's features are in its edges, from its south-west corner, and its object is scaled to match.
+            var place = tileObject.Transform;
+            var scale = Vector3.Distance(place.TransformPoint(Vector3.Zero), place.TransformPoint(Vector3.UnitX));
+            var local = place.InverseTransformPoint(scenePosition);
+            var (at, reach) = (new Vector2(local.X, local.Z), clearance / scale);
+            if (at.X < -reach || at.Y < -reach || at.X > 1 + reach || at.Y > 1 + reach)
+                continue;
+            foreach (var building in tile.GetTileData<BuildingFeature>(FeatureKind.ANY, MapLayer.BUILDINGS))
+                if (Footprint.Reaches(building.Points, building.Indices, at, reach))
+                    return true;
+        }
+        return false;
+    }
 
     public void SetViewableArea(Vector3 avatarPosition, float mapRadiusMeters, float entityRadiusMeters) =>
         UpdateMapCenter(

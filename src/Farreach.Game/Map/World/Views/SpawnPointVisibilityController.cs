@@ -1,5 +1,6 @@
 using Farreach.Engine.Physics;
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.Map.Tiles.View;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Services;
@@ -13,6 +14,9 @@ public sealed class SpawnPointVisibilityController : Component
 {
     private const int MAX_COLLISION_ADJUSTMENTS = 3;
     private const float SHIFT_DISTANCE = 30;
+
+    /// <summary>The spots round the object given way to that are tried, one every 30 degrees.</summary>
+    private const int SPOTS_AROUND = 12;
 
     public readonly EventList onEnterRadiusEvents = new(),
         onExitRadiusEvents = new(),
@@ -138,7 +142,30 @@ public sealed class SpawnPointVisibilityController : Component
             )
                 return;
             var ground = other.Transform.Position.WithY(0);
-            Transform.Position = ground + (Transform.Position.WithY(0) - ground).Normalized * SHIFT_DISTANCE;
+            if (ClearSpot(ground, (Transform.Position.WithY(0) - ground).Normalized) is not { } spot)
+                return;
+            Transform.Position = spot;
         }
+    }
+
+    /// <summary>
+    /// The spot straight away from the object given way to; where a house stands there, or the avatar, the nearest
+    /// turn round that object that is clear. Where none is, the point stays on the open land that it was put on.
+    /// </summary>
+    private Vector3? ClearSpot(Vector3 ground, Vector3 away)
+    {
+        var houses = WorldLocator.TryGet<IBuiltUpArea>();
+        var avatar = WorldLocator.TryGet<AvatarView>().OrNull()?.Transform.Position.WithY(0);
+        for (var turn = 0; turn < SPOTS_AROUND; turn++)
+        {
+            var degrees = (turn + 1) / 2 * (360f / SPOTS_AROUND) * (turn % 2 == 0 ? -1 : 1);
+            var spot = ground + Quaternion.Euler(0, degrees, 0) * away * SHIFT_DISTANCE;
+            if (
+                houses?.IsBuiltUp(spot, mapObjectCollisionCheckSize) != true
+                && (avatar is not { } standing || Vector3.Distance(spot, standing) >= 2 * mapObjectCollisionCheckSize)
+            )
+                return spot;
+        }
+        return null;
     }
 }
