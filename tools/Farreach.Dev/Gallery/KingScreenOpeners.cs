@@ -2,6 +2,8 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
 using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Views;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Rewards;
@@ -9,6 +11,7 @@ using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Kings;
 using Farreach.Server.Actions;
 using Farreach.Server.Kings;
+using Farreach.Server.Storage;
 
 namespace Farreach.Dev.Gallery;
 
@@ -135,8 +138,66 @@ public sealed class KingDethronedRewardsOpener : IScreenOpener
     }
 }
 
+/// <summary>Shows how the week went for a king whose reign the last week's end closed, as the map does once it learns of it.</summary>
+public sealed class KingWeeklyResultsOpener : IScreenOpener
+{
+    public string Scene => UIModalKOCWeeklyResultsController_NEW.SceneName;
+
+    // The week's prizes are claimed, and its standings looked up.
+    public double Settle => 4;
+    public bool Reopens => false;
+
+    public void Prepare(Player player) => KingOpeners.EndedWeek(player);
+
+    public Task Open(UISceneBase screen) => screen.ShowAsync(new KOCWeeklyResultsSetupData(KingOpeners.Week()));
+}
+
 internal static class KingOpeners
 {
+    private static KOCKingStandingsInfo? _week;
+
+    /// <summary>
+    /// Seats a third athlete of the roster on another court's board a week and a day ago, so that the server pays
+    /// him last week's prizes; the map opens the week's results by itself, and they are put away for the tour.
+    /// </summary>
+    public static void EndedWeek(Player player)
+    {
+        if (_week is not null)
+            return;
+        var avatar = Scenes.FindFirst<AvatarView>()?.Transform.Position ?? Vector3.Zero;
+        var nearest = CourtOpeners.Nearest().courtId;
+        var court = Scenes
+            .FindAll<CourtView>()
+            .Where(view => view.courtModel?.courtId is { } id && id != nearest)
+            .MinBy(view => Vector3.DistanceSquared(view.Transform.Position, avatar))!
+            .courtModel!.courtId!;
+        var busy = Standings()
+            .Select(standing => standing.playerId)
+            .Append(AthleteOpeners.Active().PlayerId)
+            .ToHashSet();
+        var athlete = GameServices.Bench!.getAcquiredPlayers().First(athlete => !busy.Contains(athlete.PlayerId));
+        var server = player.Session.Server;
+        var now = server.Get<ActionContexts>().For(Veteran.AccountId).Now;
+        var then = new ActionContext(Veteran.AccountId, now.AddDays(-8), null, server.Get<RandomSource>());
+        server.Transact(() => server.Get<Reigns>().Crown(then, court, 2, athlete.PlayerId));
+        player.Await(
+            GameServices.Coach!.addUserKeyValueAwaitable(new Dictionary<string, string> { ["gallery"] = "week" })
+        );
+        player.WaitUntil(() => Standings().Any(standing => standing.weekEnded), 20, "a week's end");
+        _week = Standings().First(standing => standing.weekEnded);
+        player.WaitUntil(
+            () => Scenes.FindFirst<UIModalKOCWeeklyResultsController_NEW>() is { IsShowing: true },
+            10,
+            "the map's own opening of the week's results"
+        );
+        var shown = Scenes.FindFirst<UIModalKOCWeeklyResultsController_NEW>()!;
+        player.Await(shown.DismissAsync(), "the map's week's results put away");
+        player.WaitUntil(() => !shown.Exists() || !shown.IsShowing, 10, "the week's results gone");
+        player.Wait(1);
+    }
+
+    public static KOCKingStandingsInfo Week() => _week!;
+
     private static bool _reigns;
     private static KOCKingStandingsInfo? _lost;
 
