@@ -56,10 +56,13 @@ internal sealed class CourtShotCameras
             "Low View",
             new(2, 2.3f, 10.5f),
             hoopTarget.Position,
-            52
+            58
         );
         lowerView.lookAtObject = lookAt;
         lower.LookAt = lookAt.Transform;
+        // Standing low beside the net, it would look almost straight up at a ball high in the air and show nothing
+        // else; aimed under the ball, it keeps the rim and the board in the picture beneath it.
+        lower.Aim.Offset = new(0, -1.1f, 0);
         shots.Lower = lower;
         shots.All.Add(lower);
 

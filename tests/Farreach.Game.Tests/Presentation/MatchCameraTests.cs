@@ -185,6 +185,59 @@ public sealed class MatchCameraTests : IDisposable
         Assert.False(brain.IsBlending);
     }
 
+    /// <summary>
+    /// The low view beside the net follows a long shot up and over without tilting so far that the picture holds only
+    /// the ball and the sky: the ground, the fence and the crowd stay in its lower part.
+    /// </summary>
+    [Fact]
+    public void TheLowViewFollowsABallInFlightWithTheGroundStillInThePicture()
+    {
+        var shots = _court.Record<PlayerShotBallEvent>();
+        _court.Start();
+        _court.Local.setPowerMeter(new Meter { power = 100 });
+        var low = Cameras.cameraStudio.allCamSequences.OfType<LongShotLowerViewCameraSequence>().Single();
+        var net = Cameras.net!.Position;
+        var followed = new List<float>();
+        for (var frames = 0; followed.Count < 3 && frames < 60 * 240; frames++)
+        {
+            if (frames % 15 == 0)
+                ActAtRandom(_court.Local);
+            var shotsBefore = shots.Count;
+            _court.Host.RunFrames();
+            if (shots.Count == shotsBefore || shots[^1].playerModel.basketballPlayer.distanceFromHoop < 4)
+                continue;
+            var ball = shots[^1].playerModel.ballController!;
+            // After the shot camera that the match picks for itself.
+            _court.Host.RunFrames(6);
+            Cameras.setActiveCameraSequence(low, true);
+            var (highest, steepest) = (0f, float.MinValue);
+            for (var frame = 0; frame < 150 && ball.inShot && !(low.wasNearHoop || low.wasBeyondHoop); frame++)
+            {
+                _court.Host.RunFrames();
+                highest = MathF.Max(highest, ball.Transform.Position.Y);
+                var eye = Farreach.Engine.Rendering.Camera.Main!;
+                var flying = eye.WorldToViewportPoint(ball.Transform.Position);
+                Assert.True(
+                    flying is { Z: > 0, X: > 0 and < 1, Y: > 0 and < 1 },
+                    $"frame {frame}: the ball at {flying}"
+                );
+                var forward = eye.Transform.Forward;
+                // What the lower edge of the picture looks at, in degrees above the level.
+                steepest = MathF.Max(
+                    steepest,
+                    MathF.Atan2(forward.Y, forward.flatten().Length()) * Maths.Rad2Deg - eye.FieldOfView / 2
+                );
+            }
+            if (highest > net.Y + 1)
+                followed.Add(steepest);
+        }
+        Assert.NotEmpty(followed);
+        Assert.All(
+            followed,
+            steepest => Assert.True(steepest < -6, $"the picture's lower edge looked {steepest:0.0} degrees up")
+        );
+    }
+
     /// <summary>The orbit of an uncontested dunk starts off the dunker's way to the net, so that he does not run under it.</summary>
     [Theory]
     [InlineData(0f, 4f)]
