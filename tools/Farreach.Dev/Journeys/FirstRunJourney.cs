@@ -147,7 +147,7 @@ public sealed class FirstRunJourney : Journey
         {
             player.Type("Team name", name);
             player.Tap("Submit");
-            player.Look("Time out!", $"15-name-{name}");
+            player.Look("Not quite!", $"15-name-{name}");
             player.Expect(player.VisibleTexts.Exists(text => text.Contains(complaint)), complaint);
             player.Tap("Try again");
         }
