@@ -14,13 +14,16 @@ public enum InputContent
     Password,
 }
 
-/// <summary>One line of editable text, with a caret, paste and Enter.</summary>
+/// <summary>One line of editable text, with a caret, select all, copy and paste, and Enter.</summary>
 public class InputField : Selectable, ISelectHandler
 {
     private const float BlinkSeconds = 1;
 
     private string _text = "";
     private int _caret;
+
+    // Where the selection began, when there is one; it reaches from here to the caret.
+    private int? _anchor;
     private float _lastEdit;
 
     /// <summary>Stretched over a masked parent, within which it slides to keep the caret in view.</summary>
@@ -30,6 +33,9 @@ public class InputField : Selectable, ISelectHandler
     /// <summary>A child of the label, anchored to its left.</summary>
     [Wired]
     public Graphic Caret { get; set; } = null!;
+
+    /// <summary>A child of the label, anchored to its left, that marks the selected text.</summary>
+    public Graphic? Selection { get; set; }
     public Graphic? Placeholder { get; set; }
     public InputContent Content { get; set; }
 
@@ -105,7 +111,7 @@ public class InputField : Selectable, ISelectHandler
         for (var i = 0; i < Input.KeyStrokes.Count; i++)
             Strike(Input.KeyStrokes[i]);
         if (IsFocused && Input.TypedText.Length > 0 && !Input.GetKey(Key.Control))
-            Edit(_caret, _caret, Input.TypedText);
+            Edit(SelectionStart, SelectionEnd, Input.TypedText);
         Caret.Enabled = IsFocused && (Time.RealTime - _lastEdit) % BlinkSeconds < BlinkSeconds / 2;
     }
 
@@ -115,23 +121,36 @@ public class InputField : Selectable, ISelectHandler
             Stops().LastOrDefault(stop => stop < _caret),
             Stops().FirstOrDefault(stop => stop > _caret, _caret)
         );
+        var selected = SelectionStart != SelectionEnd;
         switch (key)
         {
+            case Key.Backspace or Key.Delete when selected:
+                Edit(SelectionStart, SelectionEnd, "");
+                break;
             case Key.Backspace:
                 Edit(Input.GetKey(Key.Control) ? 0 : before, _caret, "");
                 break;
             case Key.Delete:
                 Edit(_caret, after, "");
                 break;
-            case Key.V when Input.GetKey(Key.Control):
-                Edit(_caret, _caret, Application.Clipboard.Text);
+            case Key.A when Input.GetKey(Key.Control):
+                _anchor = 0;
+                MoveCaret(_text.Length, keepSelection: true);
                 break;
+            // A password is never copied out of its field.
+            case Key.C when Input.GetKey(Key.Control) && selected && Content != InputContent.Password:
+                Application.Clipboard.Text = _text[SelectionStart..SelectionEnd];
+                break;
+            case Key.V when Input.GetKey(Key.Control):
+                Edit(SelectionStart, SelectionEnd, Application.Clipboard.Text);
+                break;
+            // With a selection, Left and Right go to its ends, as in any text field.
             case Key.Left or Key.Right or Key.Home or Key.End:
                 MoveCaret(
                     key switch
                     {
-                        Key.Left => before,
-                        Key.Right => after,
+                        Key.Left => selected ? SelectionStart : before,
+                        Key.Right => selected ? SelectionEnd : after,
                         Key.Home => 0,
                         _ => _text.Length,
                     }
@@ -146,6 +165,10 @@ public class InputField : Selectable, ISelectHandler
                 break;
         }
     }
+
+    private int SelectionStart => Math.Min(_anchor ?? _caret, _caret);
+
+    private int SelectionEnd => Math.Max(_anchor ?? _caret, _caret);
 
     /// <summary>The places where the caret can stand, which are never inside a character.</summary>
     private IEnumerable<int> Stops() => StringInfo.ParseCombiningCharacters(_text).Append(_text.Length);
@@ -171,9 +194,22 @@ public class InputField : Selectable, ISelectHandler
             _ => !Rune.IsControl(rune),
         };
 
-    private void MoveCaret(int place)
+    private void MoveCaret(int place, bool keepSelection = false)
     {
+        if (!keepSelection)
+            _anchor = null;
         (_caret, _lastEdit, Label.Text, Caret.Enabled) = (place, Time.RealTime, Shown, IsFocused);
+        if (Selection is { } selection)
+        {
+            var (start, end) = (SelectionStart, SelectionEnd);
+            selection.Enabled = IsFocused && start != end;
+            var width = Label.WidthOf(Shown[start..end]);
+            selection.RectTransform.AnchoredPosition = new Vector2(Label.WidthOf(Shown[..start]), 0);
+            selection.RectTransform.SetSize(Axis.Horizontal, width);
+            // A laid-out mark takes its width from its layout element, which would set it back.
+            if (selection.GetComponent<LayoutElement>() is { } element)
+                element.MinWidth = element.PreferredWidth = width;
+        }
         Placeholder?.Enabled = _text.Length == 0;
         var (x, line) = (Label.WidthOf(Shown[..place]), Label.RectTransform);
         Caret.RectTransform.AnchoredPosition = new Vector2(x, 0);

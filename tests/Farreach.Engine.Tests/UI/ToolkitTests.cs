@@ -301,6 +301,73 @@ public sealed class ToolkitTests : IDisposable
     }
 
     [Fact]
+    public void Control_A_selects_the_whole_text_which_a_keystroke_paste_or_delete_then_replaces()
+    {
+        InputField input = new();
+        Graphic selection = null!;
+        Show(() =>
+            Box(
+                    Color.Black,
+                    Text()
+                        .Add(
+                            Box(Color.Blue).At(Anchor.Left).Set<Graphic>(box => selection = input.Selection = box),
+                            Box(Color.White).At(Anchor.Left).Set<Graphic>(caret => input.Caret = caret)
+                        )
+                        .Set<Label>(label => input.Label = label)
+                )
+                .With(input)
+        );
+        Drag(new(500, 500), new(500, 500));
+        void SelectAll()
+        {
+            Input.QueueKey(Key.Control, true);
+            Press(Key.A);
+            Input.QueueKey(Key.Control, false);
+            _host.RunFrames(2);
+        }
+
+        // Typed over, pasted over and deleted, the selection goes whole, and the caret ends where the edit did.
+        (Action Edit, string Left)[] cases =
+        [
+            (() => Input.QueueText("new"), "new"),
+            (
+                () =>
+                {
+                    Application.Clipboard.Text = "pasted";
+                    Input.QueueKey(Key.Control, true);
+                    Press(Key.V);
+                    Input.QueueKey(Key.Control, false);
+                },
+                "pasted"
+            ),
+            (() => Press(Key.Backspace), ""),
+            (() => Press(Key.Delete), ""),
+        ];
+        foreach (var (edit, left) in cases)
+        {
+            input.Text = "old text";
+            SelectAll();
+            Assert.True(selection.Enabled);
+            Assert.Equal(input.Label.WidthOf("old text"), selection.RectTransform.SizeDelta.X, 1);
+            edit();
+            _host.RunFrames(4);
+            Assert.Equal(left, input.Text);
+            Assert.False(selection.Enabled);
+        }
+
+        // An arrow ends the selection at its side, and the next keystroke only adds; Control C copies what is selected.
+        input.Text = "abc";
+        SelectAll();
+        Input.QueueKey(Key.Control, true);
+        Press(Key.C);
+        Input.QueueKey(Key.Control, false);
+        Press(Key.Left);
+        Input.QueueText("x");
+        _host.RunFrames(4);
+        Assert.Equal(("xabc", "abc"), (input.Text, Application.Clipboard.Text));
+    }
+
+    [Fact]
     public void A_switched_off_control_fades_into_its_dim_look_and_a_flicker_barely_shows()
     {
         Node face = null!,

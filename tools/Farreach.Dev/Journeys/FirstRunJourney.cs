@@ -151,7 +151,15 @@ public sealed class FirstRunJourney : Journey
             player.Expect(player.VisibleTexts.Exists(text => text.Contains(complaint)), complaint);
             player.Tap("Try again");
         }
-        player.Type("Team name", "Ballers2");
+        // Control A takes the whole of a name, and what is typed then stands in its place.
+        player.Type("Team name", "Oops");
+        player.SetKey(Key.Control, true);
+        player.Press(Key.A);
+        player.SetKey(Key.Control, false);
+        player.Shot("15-name-all-selected");
+        Input.QueueText("Ballers2");
+        player.Wait(0.2);
+        player.Expect(player.Sees("Ballers2") && !player.Sees("Oops"), "the typed name replaces the selected one");
         player.Tap("Submit");
         // The back key takes the name back, as Change does.
         player.WaitFor("Happy with that?");

@@ -170,12 +170,14 @@ public static partial class Widgets
     )
     {
         var caret = Box(Palette.Action).Size(4, 52).At(Anchor.Left).PassThrough();
-        var text = Strong().Set<Label>(label => label.Overflow = TextOverflow.Spill).Add(caret).Fill();
+        var selection = Box(Palette.Action.WithAlpha(0.35f)).Size(0, 56).At(Anchor.Left).PassThrough();
+        var text = Strong().Set<Label>(label => label.Overflow = TextOverflow.Spill).Add(selection, caret).Fill();
         var hint = Body(placeholder).Tinted(Palette.Faint).OneLine();
         var input = new InputField
         {
             Label = text.Get<Label>(),
             Caret = caret.Get<Graphic>(),
+            Selection = selection.Get<Graphic>(),
             Placeholder = hint.Get<Graphic>(),
             CharacterLimit = limit,
             Content = content,
