@@ -44,6 +44,19 @@ public sealed class MatchResultsPage : GalleryPage
         var server = player.Session.Server;
         var context = server.Get<ActionContexts>().For(Veteran.AccountId);
         Score(player, 5, 3);
+        // The win brings the athlete past the cost of his next level, which waits for the player to level him up.
+        server.Transact(() =>
+        {
+            var inventory = server.Get<InventoryStore>().Of(context);
+            var athlete = inventory.FindAthlete(bench[0].PlayerId)!;
+            athlete.CurrentLevelXp = 25;
+            inventory.SaveAthlete(athlete);
+        });
+        player.WaitUntil(
+            () => GameServices.Bench!.getAcquiredPlayers()[0].CurrentExperience == 25,
+            20,
+            "the athlete's experience"
+        );
 
         Show(
             player,
