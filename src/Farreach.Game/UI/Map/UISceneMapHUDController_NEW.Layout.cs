@@ -15,6 +15,9 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
     public const string SceneName = "ui_mapHUD_NEW";
     private const string Texts = "hud";
 
+    /// <summary>The athlete card's width.</summary>
+    private const float TipWidth = 600;
+
     public void Compose(Scaffold screen)
     {
         var left = Column(
@@ -112,13 +115,16 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
             .With(_checkForReferralCodeBehavior = new Social.CheckForReferralCodeBehavior());
     }
 
-    /// <summary>A tip beside the athlete; tapping it is the player's acknowledgement.</summary>
+    /// <summary>
+    /// A tip under the athlete, no wider than his card and in small print, so that the two hide little of the map;
+    /// tapping it is the player's acknowledgement.
+    /// </summary>
     private static Node Tooltip(Words words, Sprite icon, Color accent, Action acknowledge) =>
-        Row(Icon(icon, 44, accent), Body(words).MaxLines(3).Grow(), Icon(Icons.Close, 32, Palette.Muted))
-            .Gap(18)
-            .Pad(24, 18)
+        Row(Icon(icon, 36, accent), Caption(words).MaxLines(3).Grow(), Icon(Icons.Close, 28, Palette.Muted))
+            .Gap(14)
+            .Pad(20, 12)
             .AsCard(accent)
-            .Width(640)
+            .Width(TipWidth)
             .Hidden()
             .Pressable(acknowledge);
 
