@@ -31,7 +31,8 @@ public sealed class CoachService : HubService, CoachServiceApi, IServiceDebugger
         Take<CoachStatisticsUpdatedEvent>(evt =>
         {
             _coachStatistics = evt.coachStatistics;
-            statisticsUpdated.Publish(new());
+            // Each update is kept, so that a late listener hears one for every update since the start.
+            statisticsUpdated.Publish(new(), supersedes: _ => false);
         });
     }
 
