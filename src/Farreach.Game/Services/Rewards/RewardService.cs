@@ -51,6 +51,8 @@ public sealed class RewardService : HubService, RewardServiceApi
         List<string> ids = [.. rewardGrantIds];
         Dictionary<string, List<RewardItemPart>> claimed = [];
         List<Exception> failures = [];
+        // A failed claim is skipped, but a batch of which no claim went through (the network down, say) fails
+        // as a whole rather than passing for a batch that had nothing to give.
         return Promise
             .Sequence(ids.Select(id => (Func<IPromise>)(() => Claim(id))))
             .Then(() =>
@@ -81,6 +83,8 @@ public sealed class RewardService : HubService, RewardServiceApi
                 new ClaimAchievementRewardRequestProto { AchievementId = achievementId },
                 $"Failed to claim achievement reward (achievementId={achievementId})"
             )
+            // The badges open the rewards modal on any success, so a claim the server did not reward fails here
+            // instead of showing an empty reward as granted.
             .Unless(reply =>
                 reply.Status == ServerRewardActionResponseStatus.RewardActionResponseStatusRewarded
                     ? null
