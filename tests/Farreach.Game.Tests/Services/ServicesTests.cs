@@ -199,6 +199,18 @@ public sealed class ServicesTests : IDisposable
     }
 
     [Fact]
+    public void Before_the_game_master_comes_a_seat_on_the_board_is_free_and_one_off_it_costs_the_plain_fee()
+    {
+        var kings = new KOCService();
+        var cost = CoachTable.EntryCosts(GameServices.Coach!.getCurrentLevel()).EntryCostKoc;
+
+        Assert.Equal(
+            [0, 0, cost, cost],
+            new[] { (1, 7), (7, 7), (8, 7), (1, 0) }.Select(at => kings.getEntryFee(at.Item1, at.Item2))
+        );
+    }
+
+    [Fact]
     public void A_join_whose_match_never_shows_fails_after_15_s()
     {
         var matches = GameServices.Matches!;

@@ -81,16 +81,13 @@ public sealed partial class KOCService : HubService, KOCServiceApi, IServiceDebu
     public int getEntryFee(int leaderboardRank, int leaderboardTotal)
     {
         var cost = GameServices.Matches?.getMatchEntryCostInfo().entryCostKoc ?? 0;
-        if (
-            leaderboardRank > leaderboardTotal
-            || leaderboardRank < 0
-            || leaderboardTotal < 1
-            || _data?.globalSettings is not { } settings
-        )
+        if (leaderboardRank > leaderboardTotal || leaderboardRank < 0 || leaderboardTotal < 1)
             return Math.Max(0, cost);
+        // Until the game master has come, both multipliers are 0.
+        var settings = _data?.globalSettings;
         var multiplier = Maths.Lerp(
-            settings.getFloat("kocEntryFeeMaxMultiplier"),
-            settings.getFloat("kocEntryFeeMinMultiplier"),
+            settings?.getFloat("kocEntryFeeMaxMultiplier") ?? 0,
+            settings?.getFloat("kocEntryFeeMinMultiplier") ?? 0,
             Maths.InverseLerp(1, leaderboardTotal, leaderboardRank)
         );
         return Math.Max(0, 10 * (int)((multiplier * cost + 4) / 10));
