@@ -129,6 +129,11 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
 
     private IPromise<List<StoreUsageItem>> refreshStoreInternal()
     {
+        if (ServerCall.RpcManager is null)
+        {
+            _refreshFailedAt = TimeUtil.now;
+            return Promise<List<StoreUsageItem>>.Rejected(Failure("Store not started!"));
+        }
         (_refreshFailedAt, _isStoreReady) = (null, false);
         var fetch = StoreBackend.fetchCatalog();
         _refreshOperation = fetch;
