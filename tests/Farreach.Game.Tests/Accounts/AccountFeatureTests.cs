@@ -40,6 +40,46 @@ public sealed class AccountFeatureTests
     }
 
     [Fact]
+    public void Shared_login_tells_its_channel_which_way_each_flow_went()
+    {
+        List<string> lines = [];
+        void Keep(LogEntry entry) => lines.Add(entry.ToString());
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            using var game = new AccountsGame();
+            game.Login(LoginType.CorvaneSharedToken);
+            InstallSisterApp(game);
+            game.AccountOf(LoginType.CorvaneSharedToken, true, Confirm);
+            game.AccountOf(LoginType.CorvaneSharedToken);
+            game.Logout();
+            game.AccountOf(LoginType.CorvaneSharedToken, false, Confirm);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+        string[] story =
+        [
+            "No login token found from all login providers. Finishing flow with NoValidToken",
+            "Login token found. Logging in to see if user has a player.",
+            "Manual AuthService.Login returned user not found.",
+            "New account creation is allowed. Showing new user confirmation screen.",
+            "Token used is from external app, storing a copy to use for future logins.",
+            "Locally stored external token was valid, signing in with this token.",
+            "Login token found. Logging in to see if user has a player.",
+            "User confirmed using most recent login token to sign in.",
+        ];
+        Assert.Equal(
+            story,
+            lines
+                .Where(line => line.Contains("[SharedLogin]"))
+                .Select(line => line.Split("] ", 2)[1])
+                .Where(story.Contains)
+        );
+    }
+
+    [Fact]
     public void Shared_login_keeps_a_guests_account()
     {
         using var game = new AccountsGame();

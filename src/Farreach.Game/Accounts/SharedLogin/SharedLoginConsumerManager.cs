@@ -72,8 +72,16 @@ public sealed class SharedLoginConsumerManager : Component
     public async Future<SharedLoginResult> StartCachedSharedLoginFlow()
     {
         var (isEnabled, token) = await FindToken(keptCopy: true);
+        if (!isEnabled)
+        {
+            SharedLoginLog.Verbose("Shared login consumer disabled.");
+            return SharedLoginResult.FeatureDisabled;
+        }
         if (token is null)
-            return isEnabled ? SharedLoginResult.NoValidToken : SharedLoginResult.FeatureDisabled;
+        {
+            SharedLoginLog.Verbose("Cached shared login did not succeed since cached login token was invalid");
+            return SharedLoginResult.NoValidToken;
+        }
         SharedLoginLog.Verbose("Locally stored external token was valid, signing in with this token.");
         return Keep(token, await LoginWithSharedToken(token, withUserCreation: false))
             ? SharedLoginResult.ReturningPlayerSuccess
@@ -83,20 +91,38 @@ public sealed class SharedLoginConsumerManager : Component
     public async Future<SharedLoginResult> StartManualSharedLoginFlow(bool allowNewPlayerCreation)
     {
         var (isEnabled, token) = await FindToken(keptCopy: false);
+        if (!isEnabled)
+            return SharedLoginResult.FeatureDisabled;
         if (token is null)
-            return isEnabled ? SharedLoginResult.NoValidToken : SharedLoginResult.FeatureDisabled;
+        {
+            SharedLoginLog.Verbose("No login token found from all login providers. Finishing flow with NoValidToken");
+            return SharedLoginResult.NoValidToken;
+        }
         SharedLoginLog.Verbose("Login token found. Logging in to see if user has a player.");
         var login = await LoginWithSharedToken(token, withUserCreation: false);
         if (login.AuthStatus == AuthEvent.UserNotFound)
-            return !allowNewPlayerCreation ? SharedLoginResult.NewPlayerCreationNotAllowed
-                : !await ShowCreateNewUserConfirmation(token) ? SharedLoginResult.Cancelled
-                : await CreateNewUserWithSharedToken(token);
-        if (login.AuthStatus == AuthEvent.Authorized && !await ShowReturningUserConfirmation(token))
+        {
+            SharedLoginLog.Verbose("Manual AuthService.Login returned user not found.");
+            if (!allowNewPlayerCreation)
+            {
+                SharedLoginLog.Verbose("New account creation is not allowed. Terminating shared login flow.");
+                return SharedLoginResult.NewPlayerCreationNotAllowed;
+            }
+            SharedLoginLog.Verbose("New account creation is allowed. Showing new user confirmation screen.");
+            return await ShowCreateNewUserConfirmation(token)
+                ? await CreateNewUserWithSharedToken(token)
+                : SharedLoginResult.Cancelled;
+        }
+        if (login.AuthStatus != AuthEvent.Authorized)
+            return Refused(login);
+        if (!await ShowReturningUserConfirmation(token))
         {
             await _authService.Logout();
             return SharedLoginResult.Cancelled;
         }
-        return Keep(token, login) ? SharedLoginResult.ReturningPlayerSuccess : SharedLoginResult.AuthorizationError;
+        SharedLoginLog.Verbose("User confirmed using most recent login token to sign in.");
+        _loginTokenManager.SaveExternalLoginToken(token);
+        return SharedLoginResult.ReturningPlayerSuccess;
     }
 
     public async Future<GuestSharedLoginResult> StartGuestSharedLoginFlow(
@@ -106,8 +132,15 @@ public sealed class SharedLoginConsumerManager : Component
     )
     {
         var (isEnabled, token) = await FindToken(keptCopy: false);
+        if (!isEnabled)
+            return new(GuestSharedLoginStatus.FeatureDisabled);
         if (token is null)
-            return new(isEnabled ? GuestSharedLoginStatus.NoValidToken : GuestSharedLoginStatus.FeatureDisabled);
+        {
+            SharedLoginLog.Verbose(
+                "No login token found from all login providers. Finishing guest shared flow with NoValidToken"
+            );
+            return new(GuestSharedLoginStatus.NoValidToken);
+        }
         var dialog = _confirmGuestUpgradeTemplate.Instantiate(Transform);
         dialog.HasGuestProgression = hasGuestProgression;
         if (!await Ask(dialog, token))
@@ -139,12 +172,17 @@ public sealed class SharedLoginConsumerManager : Component
             return new(GuestSharedLoginStatus.LinkAccountError, link);
         }
         if (!shouldLogIntoFullAccount)
+        {
+            SharedLoginLog.Info(
+                "Linked account successfully. App specified should not log in after upgrade, completing flow with link account success."
+            );
             return new(GuestSharedLoginStatus.LinkAccountSuccess);
+        }
         await _authService.Logout();
         var login = await GuestLoginWithSharedToken(token);
-        return Keep(token, login)
-            ? new(GuestSharedLoginStatus.LinkAccountAndLoginSuccess)
-            : new(GuestSharedLoginStatus.AuthorizationError, AuthResult: login);
+        if (!Keep(token, login, "Logged the user in using shared login token."))
+            return new(GuestSharedLoginStatus.AuthorizationError, AuthResult: login);
+        return new(GuestSharedLoginStatus.LinkAccountAndLoginSuccess);
     }
 
     private Future<bool> ShowReturningUserConfirmation(SharedLoginToken token) =>
@@ -154,7 +192,11 @@ public sealed class SharedLoginConsumerManager : Component
         Ask(_confirmNewPlayerTemplate.Instantiate(Transform), token);
 
     private async Future<SharedLoginResult> CreateNewUserWithSharedToken(SharedLoginToken token) =>
-        Keep(token, await LoginWithSharedToken(token, withUserCreation: true))
+        Keep(
+            token,
+            await LoginWithSharedToken(token, withUserCreation: true),
+            "Token used is from external app, storing a copy to use for future logins."
+        )
             ? SharedLoginResult.NewPlayerSuccess
             : SharedLoginResult.AuthorizationError;
 
@@ -187,13 +229,24 @@ public sealed class SharedLoginConsumerManager : Component
     }
 
     /// <summary>After an authorized login, keeps the token so that the next start need not ask.</summary>
-    private bool Keep(SharedLoginToken token, AuthResult login)
+    private bool Keep(SharedLoginToken token, AuthResult login, string? kept = null)
     {
-        if (login.AuthStatus == AuthEvent.Authorized)
-            _loginTokenManager.SaveExternalLoginToken(token);
-        else
-            SharedLoginLog.Warn("AuthService.Login returned non authorized auth status {0}", login.AuthStatus);
-        return login.AuthStatus == AuthEvent.Authorized;
+        if (login.AuthStatus != AuthEvent.Authorized)
+        {
+            Refused(login);
+            return false;
+        }
+        if (kept is not null)
+            SharedLoginLog.Verbose(kept);
+        _loginTokenManager.SaveExternalLoginToken(token);
+        return true;
+    }
+
+    // The server's refusal is an outcome the caller handles, so it is logged below error level.
+    private static SharedLoginResult Refused(AuthResult login)
+    {
+        SharedLoginLog.Warn("AuthService.Login returned non authorized auth status {0}", login.AuthStatus);
+        return SharedLoginResult.AuthorizationError;
     }
 
     private Future<bool> Ask(SharedLoginDialog dialog, SharedLoginToken token)
