@@ -1,5 +1,6 @@
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Rewards;
 using Farreach.Game.UI.Theme;
@@ -29,7 +30,12 @@ public sealed partial class UIModalEnergizePlayerController : IScreenLayout
 
         var main = Column(
                 Title().Centered().MaxLines(2).Ref(out _titleTextField),
-                Stack(PortraitView.Build(340).Ref(out _playerSkinLoader)).Height(340).Clip(Metrics.Radius),
+                Stack(
+                        Box(Palette.Raised).Rounded(Metrics.Radius).InTeamGradient(out _teamGradientColorizer),
+                        PortraitView.Build(340).Ref(out _playerSkinLoader)
+                    )
+                    .Height(340)
+                    .Clip(Metrics.Radius),
                 EnergyLine(out _energySlider, out _energyPercentageTextField),
                 Row(drinks).Gap(36).Centered(),
                 SecondaryButton(Tr("energize-menu", "done"), Dismiss)

@@ -23,6 +23,9 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase
     private const float FullEnergy = 100;
 
     [Wired]
+    private TeamGradientColorizer _teamGradientColorizer = null!;
+
+    [Wired]
     private PortraitView _playerSkinLoader = null!;
 
     [Wired]
@@ -81,6 +84,7 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase
         SetEnergyPercentage(0);
         SetEnergizeItems();
         _playerSkinLoader.Show(athlete).Forget();
+        SetTeamColor(athlete.Team);
         UnhookEvents();
         HookupEvents();
         (currentState = _onStateOn).Invoke();
@@ -104,6 +108,9 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase
         await base.TeardownAsync();
         UnhookEvents();
     }
+
+    /// <summary>The athlete stands on his team's colours.</summary>
+    public void SetTeamColor(ServerTeam team) => _teamGradientColorizer.Apply(team);
 
     public void HandleOnClickApplyEnergy(int index) => DoApply(index).Forget();
 
