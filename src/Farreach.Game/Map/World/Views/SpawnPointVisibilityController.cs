@@ -32,7 +32,8 @@ public sealed class SpawnPointVisibilityController : Component
     private bool inRadius,
         despawned,
         isGloballyVisible,
-        isRecording;
+        isRecording,
+        staysPut;
     private bool? lastCheckInRadius;
 
     public Instant despawnTime { get; private set; } = NodaConstants.UnixEpoch;
@@ -124,7 +125,7 @@ public sealed class SpawnPointVisibilityController : Component
 
     private void GiveWay()
     {
-        if (GetComponentInChildren<MapObjectCollisionController>(includeInactive: true) is not { } own)
+        if (staysPut || GetComponentInChildren<MapObjectCollisionController>(includeInactive: true) is not { } own)
             return;
         var found = new Collider[1];
         for (var shift = 0; shift < MAX_COLLISION_ADJUSTMENTS; shift++)
@@ -142,8 +143,12 @@ public sealed class SpawnPointVisibilityController : Component
             )
                 return;
             var ground = other.Transform.Position.WithY(0);
+            // With no room round the object, the checks that follow in the first run need not look again.
             if (ClearSpot(ground, (Transform.Position.WithY(0) - ground).Normalized) is not { } spot)
+            {
+                staysPut = true;
                 return;
+            }
             Transform.Position = spot;
         }
     }
