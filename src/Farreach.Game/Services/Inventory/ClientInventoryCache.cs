@@ -85,6 +85,8 @@ public abstract class ClientInventoryCache<TKey, TValue>
         }
         catch (InvalidProtocolBufferException exception)
         {
+            // One unreadable item costs that item alone: failing the whole delta would keep a full refresh from ever
+            // making the inventory ready, and the game would wait for it at every start.
             EngineLog.Warning(
                 $"{GetType().Name}: An inventory item is unreadable and was skipped: {exception.Message}"
             );
