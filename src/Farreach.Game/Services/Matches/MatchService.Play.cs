@@ -110,6 +110,8 @@ public sealed partial class MatchService
             () => Failure("Failed to complete match. Could not reach server."),
             retries: -1
         );
+        // The wait for the inventory to show the match complete is bounded, so that a confirmation that never comes
+        // fails the completion instead of holding the results for ever.
         var outcome = call.Then(reply =>
             ServerCall
                 .Poll(() => IsShownComplete, WaitSeconds)
