@@ -99,23 +99,31 @@ public sealed class GameBenchmark : Benchmark
     private static void Measure(Player player, string name, int frames, Action? draw, Action<int> change)
     {
         var times = new double[frames];
-        var bytes = 0L;
+        var (bytes, processor) = (0L, TimeSpan.Zero);
         for (var frame = -frames / 2; frame < frames; frame++)
         {
             // A window does not wait for the workers, which the virtual clock runs between frames: their time is left out.
             Workers.Settle();
-            var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+            var (start, allocated, used) = (
+                Stopwatch.GetTimestamp(),
+                GC.GetAllocatedBytesForCurrentThread(),
+                Environment.CpuUsage.TotalTime
+            );
             change(frame);
             player.Host.Step(draw: draw);
             if (frame < 0)
                 continue;
             times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            processor += Environment.CpuUsage.TotalTime - used;
         }
         player.ThrowOnUnexpectedError();
         Array.Sort(times);
         var prefix = draw is null ? name : $"{name}_frame";
         player.Report($"{prefix}_ms_p50", times[frames / 2]);
+        // The processor time of all threads in a frame, the rasteriser's among them, which stays comparable when other
+        // work shares the machine and stretches the frame's time.
+        player.Report($"{prefix}_cpu_ms", processor.TotalMilliseconds / frames);
         if (draw is null)
             return;
         player.Report($"{prefix}_ms_p99", times[frames * 99 / 100]);

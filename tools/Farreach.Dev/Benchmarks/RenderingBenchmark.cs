@@ -49,18 +49,25 @@ public sealed class RenderingBenchmark : Benchmark
     private static double Measure(Player player, string name)
     {
         var (window, times) = (player.Window, new double[Frames]);
-        var (bytes, calls) = (0L, 0L);
+        var (bytes, calls, processor) = (0L, 0L, TimeSpan.Zero);
         for (var i = -Frames / 2; i < Frames; i++)
         {
             if (i == 0)
-                (bytes, calls) = (GC.GetAllocatedBytesForCurrentThread(), window.Device.DrawCalls);
+                (bytes, calls, processor) = (
+                    GC.GetAllocatedBytesForCurrentThread(),
+                    window.Device.DrawCalls,
+                    Environment.CpuUsage.TotalTime
+                );
             var start = Stopwatch.GetTimestamp();
             window.Draw();
             times[Math.Max(0, i)] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        processor = Environment.CpuUsage.TotalTime - processor;
         Array.Sort(times);
         player.Report($"rendering.{name}_ms", times[Frames / 2]);
+        // The work of all threads, the rasteriser's among them, which other work on the machine does not inflate.
+        player.Report($"rendering.{name}_cpu_ms", processor.TotalMilliseconds / Frames);
         player.Report($"rendering.{name}_best_ms", times[0]);
         player.Report($"rendering.{name}_bytes", bytes / (double)Frames);
         player.Report($"rendering.{name}_draw_calls", (window.Device.DrawCalls - calls) / (double)Frames);
