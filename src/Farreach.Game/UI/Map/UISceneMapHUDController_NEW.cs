@@ -221,7 +221,6 @@ public sealed partial class UISceneMapHUDController_NEW
         base.Dismiss();
     }
 
-    /// <summary>Opens the athlete's profile from the panel.</summary>
     /// <summary>Brings the HUD's parts in under a guide that points at one of them, though the guide holds the focus.</summary>
     public void ShowUnderGuide()
     {
@@ -229,6 +228,7 @@ public sealed partial class UISceneMapHUDController_NEW
             (currentState ??= _onStateOn).Invoke();
     }
 
+    /// <summary>Opens the athlete's profile from the panel.</summary>
     public void HandleOnClickPlayerProfile() => UIWidgetOpenPlayerProfile.OpenAsync().Forget();
 
     public void ShowFinalTournamentLeaderboards()
