@@ -147,17 +147,42 @@ public sealed class AccountFeatureTests
         game.AccountOf(LoginType.Google, true, Robin);
         var portal = new IdentityPortalController();
         bool IsBlocked() => Scenes.FindAll<InputBlockingManager>().Any(blocker => blocker.IsShowing);
+        List<string> lines = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.ToString().Split("[IdentityWebview] ", 2) is [_, var line])
+                lines.Add(line);
+        }
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            game.Phone.Link.Break(LinkFault.Fail, times: 1, path: TokenSignInService.TokenSigninPath);
+            portal.openPortal();
+            Assert.True(IsBlocked());
+            game.Host.RunUntil(() => !IsBlocked());
 
-        game.Phone.Link.Break(LinkFault.Fail, times: 1, path: TokenSignInService.TokenSigninPath);
-        portal.openPortal();
-        Assert.True(IsBlocked());
-        game.Host.RunUntil(() => !IsBlocked());
+            portal.openPortal();
+            game.WaitFor("robin@mail.example");
+            game.WaitFor("Team name: not chosen yet");
+            game.Tap("Leave the portal");
+            game.Host.RunUntil(() => !IsBlocked());
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
 
-        portal.openPortal();
-        game.WaitFor("robin@mail.example");
-        game.WaitFor("Team name: not chosen yet");
-        game.Tap("Leave the portal");
-        game.Host.RunUntil(() => !IsBlocked());
+        // A page that never showed is cleaned up at once; a shown one slides out first.
+        string[] story =
+        [
+            "Closing webview. Animation state NotVisible",
+            "Cleaning up webview.",
+            "Webview animating in.",
+            "Closing webview. Animation state Visible",
+            "Hiding visible webview.",
+            "Cleaning up webview.",
+        ];
+        Assert.Equal(story, lines.Where(story.Contains));
     }
 
     [Fact]

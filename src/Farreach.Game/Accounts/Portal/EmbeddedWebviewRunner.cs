@@ -89,13 +89,32 @@ public abstract class EmbeddedWebviewRunner : Component
         (_onOpenComplete, _onCloseComplete, _onError) = (onOpenComplete, onCloseComplete, onError);
         _inputEventService.EnableInputEvents(false);
         var view = _webView = WebView.Create(Transform);
-        view.PageFinished += (_, _) => OnPageLoadSuccess();
-        view.PageError += OnPageLoadError;
-        view.NavigationMessage += ProcessWebViewMessage;
-        view.ScriptMessage += OnScriptMessage;
+        // A page that was closed already may still report; only the current one is heard.
+        bool isCurrent() => view == _webView;
+        view.PageFinished += (_, _) =>
+        {
+            if (isCurrent())
+                OnPageLoadSuccess();
+        };
+        view.PageError += (code, message) =>
+        {
+            if (isCurrent())
+                OnPageLoadError(code, message);
+        };
+        view.NavigationMessage += message =>
+        {
+            if (isCurrent())
+                ProcessWebViewMessage(message);
+        };
+        view.ScriptMessage += text =>
+        {
+            if (isCurrent())
+                OnScriptMessage(text);
+        };
         view.ShouldClose = () =>
         {
-            CloseWebview();
+            if (isCurrent())
+                CloseWebview();
             return false;
         };
         StartSession(view, page, hasAppTrackingPermission).Forget();
@@ -174,11 +193,20 @@ public abstract class EmbeddedWebviewRunner : Component
 
     private void OnPageLoadSuccess()
     {
-        if (_webView is null || _webviewVisibilityState != VisibilityState.NotVisible)
+        if (_webviewVisibilityState == VisibilityState.AnimatingOut)
             return;
+        if (_webviewVisibilityState is VisibilityState.AnimatingIn or VisibilityState.Visible)
+        {
+            IdentityWebviewLog.Verbose("Webview is already being shown.");
+            return;
+        }
         _webviewVisibilityState = VisibilityState.AnimatingIn;
-        if (!_webView.Show(_animationTime, Shown))
+        IdentityWebviewLog.Verbose("Webview animating in.");
+        if (!_webView!.Show(_animationTime, Shown))
+        {
+            IdentityWebviewLog.Error("Webview failed to opened. Calling close webview.");
             CloseWebview();
+        }
 
         void Shown()
         {
@@ -210,16 +238,51 @@ public abstract class EmbeddedWebviewRunner : Component
     private void CloseWebview()
     {
         IdentityWebviewLog.Verbose("Closing webview. Animation state {0}", _webviewVisibilityState);
-        if (_webView is null || _webviewVisibilityState == VisibilityState.AnimatingOut)
+        switch (_webviewVisibilityState)
+        {
+            case VisibilityState.NotVisible:
+                CleanupWebview();
+                break;
+            case VisibilityState.AnimatingIn:
+                IdentityWebviewLog.Warn("Closing webview while animating in.");
+                HideWebview();
+                break;
+            case VisibilityState.Visible:
+                HideWebview();
+                break;
+            case VisibilityState.AnimatingOut:
+                break;
+            default:
+                IdentityWebviewLog.Error("Unrecognized visibility state {0}", _webviewVisibilityState);
+                break;
+        }
+    }
+
+    private void HideWebview()
+    {
+        if (_webView is null)
+        {
+            IdentityWebviewLog.Error("Webview instance was null when trying to hide it");
             return;
+        }
+        IdentityWebviewLog.Verbose("Hiding visible webview.");
         _webviewVisibilityState = VisibilityState.AnimatingOut;
         if (!_webView.Hide(_animationTime, CleanupWebview))
+        {
+            IdentityWebviewLog.Warn("For some reason, the hide operation did not succeed. Force cleaning webview.");
             CleanupWebview();
+        }
     }
 
     private void CleanupWebview()
     {
-        _webView?.SceneObject.Destroy();
+        if (_webView is null)
+        {
+            IdentityWebviewLog.Error("Webview instance was null when trying to close it");
+            return;
+        }
+        IdentityWebviewLog.Verbose("Cleaning up webview.");
+        _webView.SceneObject.Destroy();
         (_webView, _webviewVisibilityState) = (null, VisibilityState.NotVisible);
         _inputEventService.EnableInputEvents(true);
         _onCloseComplete?.Invoke();
