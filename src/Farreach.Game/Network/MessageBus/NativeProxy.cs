@@ -122,6 +122,7 @@ public sealed class NativeProxy : IDisposable
         else if (_nativeResponseHandlers.Remove(message.RequestId, out var handler))
             handler(message.ContentsJson);
         else
+            // A body may carry a secret or a token, so an unclaimed message is named by its request alone.
             NativeUtilLog.Warn(
                 "Could not find native response handler for request!  Request name: '{0}'.  Request id: {1}",
                 message.RequestName,
