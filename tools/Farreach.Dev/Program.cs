@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Farreach.Desktop;
 using Farreach.Dev.Checks;
+using Farreach.Dev.Mutants;
 using Farreach.Dev.Scripting;
 using Farreach.Dev.Soak;
 using Farreach.Dev.Sounds;
@@ -13,6 +14,7 @@ var root = new RootCommand("Farreach's developer tool")
     ScriptCommands.Run(),
     SoakCommand.Create(),
     ContentChecks.Command(),
+    MutantsCommand.Create(),
     SoundRenderer.Command(),
 };
 return GameArguments.Run(root, args);

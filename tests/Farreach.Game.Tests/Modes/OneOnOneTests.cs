@@ -43,6 +43,33 @@ public sealed class OneOnOneTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A basket that drops once the match is decided, for either athlete, counts for nothing: the court's score
+    /// stays the one the server settles on, and no score change is told.
+    /// </summary>
+    [Fact]
+    public void ABasketAfterTheMatchIsOverAddsNothing()
+    {
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        for (var shot = 0; !_game.Mode.isGameOver; shot++)
+            _game.Shoot(make: true);
+        var updates = _game.Court.Record<PlayerScoreUpdatedEvent>();
+        _game.Host.RunFrames(2);
+        updates.Clear();
+        var (local, opponent) = (_game.Local, _game.Local.opponentPlayerModel);
+        var final = (Local: local.score, Opponent: opponent.score);
+
+        foreach (var scorer in new[] { local, opponent })
+            EventBusRef.Bus!.Publish(
+                new PlayerShotSuccessEvent(scorer, scorer.ballController!, scorer.basketballPlayer.Transform.Position)
+            );
+        _game.Host.RunFrames(2);
+
+        Assert.Equal(final, (local.score, opponent.score));
+        Assert.Empty(updates);
+        Assert.Equal(final.Local, _game.AwaitVerdict());
+    }
+
     [Fact]
     public void AViolationCostsTheBallAndTheMatchClockCountsOnlyLivePlay()
     {
