@@ -29,6 +29,7 @@ public sealed record MutationArea(string Name, string Project, string Tests, str
                 "**/Gameplay/Players/Balls/BallType.cs",
                 "**/Services/GameData/Rules/Energy*.cs",
                 "**/Services/Players/PlayerBenchModel.cs",
+                "**/Services/Players/PlayerData.Progression.cs",
             ],
             "FullyQualifiedName~UI.Store|FullyQualifiedName~UI.Roster|FullyQualifiedName~Court"
                 + "|FullyQualifiedName~Modes|FullyQualifiedName~Services"
