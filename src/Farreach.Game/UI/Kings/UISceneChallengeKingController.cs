@@ -117,6 +117,7 @@ public sealed partial class UISceneChallengeKingController : UISceneBase
             _crownRankTextField.Text = Loc.Text("king-challenged", "leaderboard-rank", ("rank", $"{king.rank}"));
     }
 
+    /// <summary>The reign's seconds read as a clock, as every other reign of the game does, rather than as a bare count.</summary>
     public void SetTimeAsKing()
     {
         if (King is { } king)
@@ -131,6 +132,10 @@ public sealed partial class UISceneChallengeKingController : UISceneBase
             _teamNameTextField.Text = League.Find(athlete.Team)?.DisplayName ?? "";
     }
 
+    /// <summary>
+    /// Athletes have no position, and a challenge has no price yet: both labels stay empty rather than show a word that
+    /// would read as a fault.
+    /// </summary>
     public void SetPosition() => _positionTextField.Text = "";
 
     public void SetPlayerRank()
