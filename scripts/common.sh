@@ -32,11 +32,14 @@ install_system_packages() {
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null || fail "$advice"
 }
 
+# The configuration that build and run use: Debug, unless a script sets it to Release.
+configuration=Debug
+
 # Builds a project or the solution, silently unless it fails.
 build() {
   [ -z "${FARREACH_NO_BUILD:-}" ] || return 0
   local output
-  output=$(dotnet build "$root/$1" -v:q 2>&1) || fail "$output"$'\n'"The build failed."
+  output=$(dotnet build "$root/$1" -c "$configuration" -v:q 2>&1) || fail "$output"$'\n'"The build failed."
 }
 
 # Starts a virtual display for as long as the calling script runs, unless there is a display already.
@@ -53,5 +56,5 @@ ensure_display() {
 run() {
   local project=$1
   shift
-  dotnet "$root/artifacts/bin/$project/debug/$project.dll" "$@"
+  dotnet "$root/artifacts/bin/$project/${configuration,,}/$project.dll" "$@"
 }
