@@ -61,6 +61,10 @@ public sealed class GameStartupTests : IDisposable
     }
 
     [Fact]
+    public void TheManagersKeepAFocusWatcherThatAsksForGameMasterChanges() =>
+        Assert.NotNull(Scenes.FindFirst<Farreach.Game.Services.GameData.GameSystemFocusManager>());
+
+    [Fact]
     public void NetworkErrorsOpenOneDialogAtATime()
     {
         Scenes.Load(

@@ -134,6 +134,7 @@ public sealed partial class GameStartupManager : StartupManager
         addManagerComponent<CoreSystemsManager>();
         addManagerComponent<GameStateManager>();
         addManagerComponent<GameModeManager>();
+        addManagerComponent<GameSystemFocusManager>();
         addManagerComponent<SceneController>();
         addManagerComponent<GameUtil>();
         addManagerComponent<MirrorManager>();
