@@ -142,6 +142,8 @@ public sealed class KOCLeaderboardPlacement(AchievementProto proto) : StandardAc
 
     public override int getRequirement() => kocLeaderboardPlacement;
 
+    // Any place at or above the one asked for reaches it, as the server judges it: a king at the top of the board has
+    // his top-three goal, where counting his place as progress would show it as one of three.
     public override int getProgress() =>
         Statistics?.topKingOfCourtPosition is int best and > 0 && best <= kocLeaderboardPlacement
             ? kocLeaderboardPlacement
