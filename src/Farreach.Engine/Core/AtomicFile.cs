@@ -3,6 +3,13 @@ namespace Farreach.Engine.Core;
 /// <summary>Writes files so that a crash leaves either the old content or the new.</summary>
 public static class AtomicFile
 {
+    private static readonly FileStreamOptions Options = new()
+    {
+        Mode = FileMode.CreateNew,
+        Access = FileAccess.Write,
+        UnixCreateMode = OperatingSystem.IsWindows() ? null : UnixFileMode.UserRead | UnixFileMode.UserWrite,
+    };
+
     public static void Write(string path, string text) => Write(path, System.Text.Encoding.UTF8.GetBytes(text));
 
     public static void Write(string path, ReadOnlySpan<byte> bytes)
@@ -11,7 +18,10 @@ public static class AtomicFile
         var temporary = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
-            File.WriteAllBytes(temporary, bytes);
+            // The file is the user's alone whenever it is written, even after the game has let its data folder go.
+            File.Delete(temporary);
+            using (var file = new FileStream(temporary, Options))
+                file.Write(bytes);
             File.Move(temporary, path, overwrite: true);
         }
         catch

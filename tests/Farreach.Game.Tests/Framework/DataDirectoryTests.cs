@@ -12,8 +12,9 @@ public sealed class DataDirectoryTests
     {
         if (OperatingSystem.IsWindows())
             return;
-        var host = new HeadlessHost();
-        var data = Application.DataDirectory;
+        // A folder of the test's own, which outlasts the host, as the player's does.
+        var data = Directory.CreateTempSubdirectory("farreach-").FullName;
+        var host = new HeadlessHost(data, new VirtualClock());
         var session = new GameSession(new GameOptions(data));
         try
         {
@@ -21,11 +22,7 @@ public sealed class DataDirectoryTests
             host.RunSeconds(60);
             var entries = Directory.GetFileSystemEntries(data, "*", SearchOption.AllDirectories).Prepend(data).ToList();
 
-            Assert.Empty(
-                entries
-                    .Where(path => (File.GetUnixFileMode(path) & GroupAndOthers) != 0)
-                    .Select(path => Path.GetRelativePath(data, path))
-            );
+            Assert.Empty(OpenToOthers(data, entries));
             // The run went far enough to write what must be kept from others.
             Assert.Superset(
                 new HashSet<string?>
@@ -45,5 +42,21 @@ public sealed class DataDirectoryTests
             host.Dispose();
             session.Dispose();
         }
+        // The phone saves its state once more as the game closes, after the host has let the folder go.
+        try
+        {
+            Assert.Empty(
+                OpenToOthers(data, Directory.GetFileSystemEntries(data, "*", SearchOption.AllDirectories).Prepend(data))
+            );
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
+
+    private static IEnumerable<string> OpenToOthers(string data, IEnumerable<string> entries) =>
+        entries
+            .Where(path => (File.GetUnixFileMode(path) & GroupAndOthers) != 0)
+            .Select(path => Path.GetRelativePath(data, path));
 }
