@@ -31,10 +31,40 @@ public sealed class AgeGate(IDeviceManager deviceManager, int webRequestTimeoutM
     private AgeGateResponse? ageGateResponse;
 
     public bool IsInitialized => ageGateResponse is not null;
-    public string CountryCode => ageGateResponse?.country ?? deviceManager.CountryCode;
-    public int MinimumAge =>
-        ageGateResponse?.consentAgeForCountry
-        ?? dictOfCountriesMinimumAge.GetValueOrDefault(CountryCode, DefaultMinimumAge);
+
+    /// <summary>The service's country, or the device's while the service has not answered.</summary>
+    public string CountryCode
+    {
+        get
+        {
+            if (ageGateResponse?.country is { } country)
+            {
+                AuthLog.Info("Using api country code: {0}", country);
+                return country;
+            }
+            AuthLog.Info("Using default device country code: {0}", deviceManager.CountryCode);
+            return deviceManager.CountryCode;
+        }
+    }
+
+    public int MinimumAge
+    {
+        get
+        {
+            if (ageGateResponse is { } answer)
+            {
+                AuthLog.Info(
+                    "Using api minimum age of consent, {0}, for country, {1}",
+                    answer.consentAgeForCountry,
+                    answer.country
+                );
+                return answer.consentAgeForCountry;
+            }
+            var age = dictOfCountriesMinimumAge.GetValueOrDefault(CountryCode, DefaultMinimumAge);
+            AuthLog.Info("Using default minimum age: {0}", age);
+            return age;
+        }
+    }
 
     private static DateTime Now => Time.Clock.GetLocalNow().DateTime;
 

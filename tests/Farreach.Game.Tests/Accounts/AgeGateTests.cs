@@ -1,0 +1,55 @@
+using Farreach.Engine.Hosting;
+using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Framework.Logging.Channels;
+using Farreach.Game.Network.Halden.Device;
+
+namespace Farreach.Game.Tests.Accounts;
+
+public sealed class AgeGateTests
+{
+    private sealed class Phone(string country) : IDeviceManager
+    {
+        public event Action<Location>? LocationUpdate
+        {
+            add { }
+            remove { }
+        }
+
+        public CompassHeading CurrentHeading => default!;
+        public Location CurrentLocation => default!;
+        public string CountryCode => country;
+        public string LanguageCode => "en";
+        public string Timezone => "UTC";
+    }
+
+    [Theory]
+    [InlineData("KR", 0, 0, true, "Using default minimum age: 0")]
+    [InlineData("KR", -13, 1, true, "Using default minimum age: 0")]
+    [InlineData("US", -13, 0, true, "Using default minimum age: 13")]
+    [InlineData("US", -13, 1, false, "Using default minimum age: 13")]
+    public void Without_the_services_answer_the_phones_country_sets_the_age(
+        string country,
+        int years,
+        int days,
+        bool passes,
+        string told
+    )
+    {
+        using var host = new HeadlessHost();
+        LogService.RegisterLogStream(new EngineLogStream());
+        List<string> lines = [];
+        void Keep(LogEntry entry) => lines.Add(entry.ToString());
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            var birthday = Time.Clock.GetLocalNow().DateTime.Date.AddYears(years).AddDays(days);
+            Assert.Equal(passes, new AgeGate(new Phone(country), 1000).AgeGatePassed(birthday));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+        Assert.Contains(lines, line => line.EndsWith($"Using default device country code: {country}"));
+        Assert.Contains(lines, line => line.EndsWith(told));
+    }
+}
