@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Framework.Logging.Channels;
 using Farreach.Game.Network;
 using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Services;
@@ -105,6 +106,40 @@ public sealed class LoginTests
         game.Phone.Link.Restore();
         // The phone is still signed in with the same person, so no picker is tapped.
         Assert.Equal(account, game.AccountOf(LoginType.Google, false));
+    }
+
+    [Fact]
+    public void A_cached_google_login_tells_its_channel_how_the_token_was_renewed()
+    {
+        using var game = new AccountsGame();
+        var account = game.AccountOf(LoginType.Google, true, Robin);
+        game.Host.Await(game.Logins.endSession(LoginType.Google));
+        // The game keeps the channel to its errors.
+        LogService.SetMaxLogLevelForChannel("Auth", LogLevel.Verbose);
+        List<string> lines = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.ToString().Split("[Auth] ", 2) is [_, var line])
+                lines.Add(line);
+        }
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            var back = game.Finish(() => game.Logins.login(LoginType.Google, false, hasCachedCredentials: true));
+            Assert.Equal(account, Assert.IsType<LoginCompleteEvent>(back).userId);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+        string[] story =
+        [
+            "GoogleAuthProvider LoginWithCachedCredentials",
+            "GoogleAuthSource.GetCredentials",
+            "Attempting silent sign in with google.",
+        ];
+        Assert.Equal(story, lines.Where(story.Contains).Take(3));
+        Assert.Contains(lines, line => line.StartsWith("Returning google token to halden with size '"));
     }
 
     [Fact]

@@ -40,10 +40,17 @@ public sealed class GoogleAuthProvider : IAuthProvider
         }
     }
 
-    public Future<AuthProviderLoginResult> LoginWithCachedCredentials() =>
-        AuthProviderLoginResult.Trusting(new GoogleAuthSource());
+    public Future<AuthProviderLoginResult> LoginWithCachedCredentials()
+    {
+        AuthLog.Verbose("GoogleAuthProvider LoginWithCachedCredentials");
+        return AuthProviderLoginResult.Trusting(new GoogleAuthSource());
+    }
 
-    public void Logout() => new GoogleAuthSource().ClearCredentials();
+    public void Logout()
+    {
+        AuthLog.Verbose("GoogleAuthProvider Logout");
+        new GoogleAuthSource().ClearCredentials();
+    }
 }
 
 /// <summary>Holds a Google ID token in memory, and renews it by a silent sign-in when it is about to expire.</summary>
@@ -69,11 +76,16 @@ public sealed class GoogleAuthSource() : AuthSource(SignInProviders.Google), ITo
 
     protected override async Future<IMessage?> FetchToken()
     {
-        if (
-            !GoogleIdTokenUtil.IsTokenValid(tokenProto.IdToken)
-            && await SignIn(silent: true) is not SignInResult.Success and var result
-        )
+        AuthLog.Verbose("GoogleAuthSource.GetCredentials");
+        if (GoogleIdTokenUtil.IsTokenValid(tokenProto.IdToken))
+            return CurrentToken;
+        if (await SignIn(silent: true) is not SignInResult.Success and var result)
             AuthLog.Verbose("Halden requested google token but sign in failed with result {0}", result);
+        else
+            AuthLog.Verbose(
+                "Returning google token to halden with size '{0}'",
+                CurrentToken?.CalculateSize().ToString() ?? "null"
+            );
         if (CurrentToken is null)
             AuthLog.Warn("Google IdToken was empty when fetching it.");
         return CurrentToken;

@@ -21,7 +21,11 @@ public static class GoogleIdTokenUtil
         else if (expiry is not JValue { Value: long seconds and >= int.MinValue and <= int.MaxValue })
             AuthLog.Error("Expiration time was not an integer.");
         else
-            return DateTime.UnixEpoch.AddSeconds(seconds) - REFRESH_TIME_SLOP;
+        {
+            var refreshAt = DateTime.UnixEpoch.AddSeconds(seconds) - REFRESH_TIME_SLOP;
+            AuthLog.Verbose("Expiration time of input id token was {0}", refreshAt);
+            return refreshAt;
+        }
         return DateTime.MinValue;
     }
 }
