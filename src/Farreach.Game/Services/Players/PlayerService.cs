@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Matches;
 using Farreach.Protocol;
@@ -16,11 +17,29 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
     private Dictionary<ServerTeam, int> _playerTeams = [];
     private Dictionary<string, int> _playerRarities = [];
     private PlayerBenchModel? _playerBench;
+    private Match? _activeMatch;
+    private bool _hasGameData,
+        _benchDirty = true,
+        _activeMatchDirty = true;
 
+    // A bench or a match that comes before the game master waits for it, and is then taken in once.
     public PlayerService()
     {
-        On<BenchUpdatedEvent>(evt => rebuildPlayerStatistics(evt.bench));
-        On<ActiveMatchUpdatedEvent>(evt => updatePlayerEnergies(evt.activeMatch));
+        On<GlobalGameDataUpdatedEvent>(_ =>
+        {
+            _hasGameData = true;
+            tryUpdateData();
+        });
+        On<BenchUpdatedEvent>(evt =>
+        {
+            (_playerBench, _benchDirty) = (evt.bench, true);
+            tryUpdateData();
+        });
+        On<ActiveMatchUpdatedEvent>(evt =>
+        {
+            (_activeMatch, _activeMatchDirty) = (evt.activeMatch, true);
+            tryUpdateData();
+        });
     }
 
     private static PredictionServiceApi? Predictions => GameServices.Find<PredictionServiceApi>();
@@ -114,6 +133,22 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
             )
             .Map(reply => reply.Status);
 
+    private void tryUpdateData()
+    {
+        if (!_hasGameData)
+            return;
+        if (_benchDirty && _playerBench is { } bench)
+        {
+            _benchDirty = false;
+            rebuildPlayerStatistics(bench);
+        }
+        if (_activeMatchDirty && _activeMatch is { } match)
+        {
+            _activeMatchDirty = false;
+            updatePlayerEnergies(match);
+        }
+    }
+
     private static void updatePlayerEnergies(Match match)
     {
         if (EventBusRef.instanceValid())
@@ -124,7 +159,6 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
 
     private void rebuildPlayerStatistics(PlayerBenchModel bench)
     {
-        _playerBench = bench;
         _playerTeams = new(bench.acquiredPlayerList.CountBy(athlete => athlete.Team));
         _playerRarities = new(bench.acquiredPlayerList.CountBy(athlete => athlete.Rarity ?? ""));
     }
