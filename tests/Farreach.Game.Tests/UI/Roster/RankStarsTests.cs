@@ -49,6 +49,11 @@ public sealed class RankStarsTests : IDisposable
                 () => UIWidgetRankLevel.Build(),
                 (node, a) => node.Get<UIWidgetRankLevel>().Setup(1, 10, 2, a.RankCount)
             ),
+            (
+                "the map card's line",
+                () => UIWidgetRankLevel.BuildInline(),
+                (node, a) => node.Get<UIWidgetRankLevel>().Setup(1, 10, 2, a.RankCount)
+            ),
             ("athlete card", () => UIWidgetPlayerInfo.Build(), (node, a) => node.Get<UIWidgetPlayerInfo>().Setup(a)),
             (
                 "encounter",

@@ -37,9 +37,10 @@ public sealed class UIWidgetRankLevel : Component
 
     /// <summary>
     /// One line for a small card: the stars, then the level out of the rank's maximum, then its bar. The level reads
-    /// "1/10" here, since the line has no heading to say what the lone number is.
+    /// "1/10" here, since the line has no heading to say what the lone number is. The stars are small enough for the
+    /// longest ladder's six to take no more room than five did.
     /// </summary>
-    public static Node BuildInline(int stars = 5, float starSize = 30)
+    public static Node BuildInline(int stars = 6, float starSize = 22)
     {
         var widget = new UIWidgetRankLevel { _showsMaximum = true };
         return Row(
