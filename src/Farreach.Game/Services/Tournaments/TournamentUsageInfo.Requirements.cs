@@ -133,6 +133,7 @@ public sealed partial class TournamentUsageInfo
         return missing;
     }
 
+    // An event's passes are named by their kind, since an id made of the kind and the event's id has no text.
     private string PassTextKey =>
         displayArenaPassId.Contains(ConsumableService.FINALS_TOURNAMENT_PASS_PREFIX) ? "ARENA_finals"
         : displayArenaPassId.StartsWith(ConsumableService.QUALIFYING_TOURNAMENT_PASS_PREFIX) ? "ARENA_qualifying"
