@@ -1,0 +1,88 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services;
+using Farreach.Server.Debugging;
+
+namespace Farreach.Game.Tests.Services;
+
+/// <summary>The prices of a level-up and a rank-up of a new account's athlete, as the profile sees them and the server takes them.</summary>
+public sealed class AthleteUpgradeTests : IDisposable
+{
+    private readonly ServedGame _game = new();
+
+    private const ServerPlayerBenchActionResponseStatus Success =
+        ServerPlayerBenchActionResponseStatus.PlayerBenchActionResponseStatusSuccess;
+
+    public void Dispose() => _game.Dispose();
+
+    private DebugActions Debug => _game.Game.Server.Get<DebugActions>();
+    private static string Account => GameServices.Coach!.getSocialUserInfo()!.userId;
+
+    /// <summary>
+    /// Experience equal to the next level's cost is enough and one point fewer is not; at the rank's last level no
+    /// amount of experience levels him further. The profile offers the level-up exactly when the server takes it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0, true)]
+    [InlineData(false, -1, false)]
+    [InlineData(true, 500, false)]
+    public void ALevelUpIsOfferedAndTakenAtExactlyItsCostInExperienceAndNeverPastTheLastLevel(
+        bool atLastLevel,
+        int beyondCost,
+        bool levels
+    )
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        Debug.Set(
+            Account,
+            ServerValueType.ValueTypeSetPlayerLevel,
+            atLastLevel ? athlete.MaxLevel : 1,
+            athlete.PlayerId
+        );
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        athlete = GameServices.Bench.getActivePlayer()!;
+        var (level, cost) = (athlete.CurrentLevel, athlete.GetExperienceRequiredForLevelUp()?.experienceCost ?? 0);
+        Assert.Equal(atLastLevel, cost == 0);
+        Debug.Set(
+            Account,
+            ServerValueType.ValueTypeAddXpToPlayer,
+            cost + beyondCost - athlete.CurrentExperience,
+            athlete.PlayerId
+        );
+        Assert.True(_game.Succeeds(GameServices.Store.refreshStore()));
+
+        athlete = GameServices.Bench.getActivePlayer()!;
+        Assert.Equal(cost + beyondCost, athlete.CurrentExperience);
+        Assert.Equal(levels, athlete.CanLevelUp());
+
+        var answer = _game.Host.Await(GameServices.Players!.levelUpPlayerAwaitable(athlete.PlayerId));
+        _game.Host.RunSeconds(1);
+        Assert.Equal(levels, answer.SuccessResult == Success);
+        Assert.Equal(levels ? level + 1 : level, GameServices.Bench.getActivePlayer()!.CurrentLevel);
+    }
+
+    /// <summary>
+    /// Rank tokens equal to the price are enough, and one fewer are not: the profile offers the rank-up exactly when
+    /// the server takes it, and a refused one leaves the rank as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void ARankUpIsOfferedAndTakenAtExactlyItsPriceInTokens(int beyondPrice, bool ranks)
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var (rank, price) = (athlete.CurrentRank, athlete.ProgressionLevelRank!.tokenCost);
+        Assert.True(price > 0);
+        Debug.Set(Account, ServerValueType.ValueTypeSetPlayerLevel, athlete.MaxLevel, athlete.PlayerId);
+        Debug.Set(Account, ServerValueType.ValueTypeSetRankTokens, price + beyondPrice);
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+
+        athlete = GameServices.Bench.getActivePlayer()!;
+        Assert.Equal((true, price + beyondPrice), (athlete.IsMaxLevel, GameServices.Store.getRankTokens()));
+        Assert.Equal(ranks, athlete.CanRankUp());
+
+        var answer = _game.Host.Await(GameServices.Players!.rankUpPlayerAwaitable(athlete.PlayerId));
+        _game.Host.RunSeconds(1);
+        Assert.Equal(ranks, answer.SuccessResult == Success);
+        Assert.Equal(ranks ? rank + 1 : rank, GameServices.Bench.getActivePlayer()!.CurrentRank);
+    }
+}
