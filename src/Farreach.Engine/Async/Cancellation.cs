@@ -4,4 +4,14 @@ namespace Farreach.Engine.Async;
 public static class Cancellation
 {
     public static bool IsCancelled(this CancellationTokenSource? source) => source?.IsCancellationRequested == true;
+
+    /// <summary>Cancels what a source still runs and releases it, leaving null in its place.</summary>
+    public static void End(ref CancellationTokenSource? source)
+    {
+        if (source is not { } ended)
+            return;
+        source = null;
+        ended.Cancel();
+        ended.Dispose();
+    }
 }

@@ -8,7 +8,7 @@ using Farreach.Protocol.Link;
 
 namespace Farreach.Game.Accounts;
 
-public sealed partial class AuthenticationHandler
+public sealed partial class AuthenticationHandler : IDisposable
 {
     private const string AppleAnswerElement = "authresponse";
 
@@ -42,6 +42,8 @@ public sealed partial class AuthenticationHandler
             listener.Dispose();
         }
     }
+
+    public void Dispose() => appleRevokeHandler?.Dispose();
 
     public void PauseAppleCredentialsListener(bool pause)
     {

@@ -14,7 +14,7 @@ using static Farreach.Game.Accounts.LoginProgressState;
 namespace Farreach.Game.Accounts;
 
 /// <summary>Carries a login from the choice of a provider to the started game session, and logs out again.</summary>
-public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUserLoginDetails
+public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUserLoginDetails, IDisposable
 {
     public const float MAX_LOGIN_ATTEMPT_TIME = 3600;
     private const string validRandomChars = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
@@ -166,6 +166,14 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
     protected override void OnDestroy()
     {
         EventHub.instance?.unsubscribe(this);
+        Dispose();
+        tosPrivacyPolicyController?.destroy();
+        tosPrivacyPolicyController = null;
+        base.OnDestroy();
+    }
+
+    public void Dispose()
+    {
         IDisposable[] channels =
         [
             loginProgressEvents,
@@ -179,9 +187,6 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
             socialUserLoginEvents,
         ];
         Array.ForEach(channels, channel => channel.Dispose());
-        tosPrivacyPolicyController?.destroy();
-        tosPrivacyPolicyController = null;
-        base.OnDestroy();
     }
 
     private static bool isFullProvider(string? id) =>

@@ -50,7 +50,7 @@ public sealed class InventoryCacheTests
         // Workers run side by side only in real time; on the virtual clock they take turns.
         using var host = new EngineHost(data, TimeProvider.System);
         new SceneObject("Tasks").AddComponent(new TaskManager());
-        var cache = new SlowToReadCache();
+        using var cache = new SlowToReadCache();
         var (announced, shown) = (0, new List<long>());
         cache.OnInventoryUpdate += (_, changes) =>
         {
@@ -107,9 +107,11 @@ public sealed class InventoryCacheTests
     }
 
     /// <summary>The game's key for every item, read slowly for the coins of 100 until a newer count is shown.</summary>
-    private sealed class SlowToReadCache : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>
+    private sealed class SlowToReadCache : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>, IDisposable
     {
         public readonly ManualResetEventSlim NewerIsIn = new();
+
+        public void Dispose() => NewerIsIn.Dispose();
 
         public long? Coins =>
             GetItem(InventoryKeys.For(ServerGameCurrencyType.GameCurrencyTypeCoins))

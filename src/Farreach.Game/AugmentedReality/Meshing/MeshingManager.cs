@@ -9,7 +9,7 @@ namespace Farreach.Game.AugmentedReality.Meshing;
 /// renderer and a collider, and optionally one merged render mesh. The copies come from the kit's blocks on a
 /// device, or, without one, from a recorded room, so that the drop zone can run anywhere.
 /// </summary>
-public sealed class MeshingManager : Component
+public sealed class MeshingManager : Component, IDisposable
 {
     public enum VisualisationMode
     {
@@ -171,12 +171,18 @@ public sealed class MeshingManager : Component
         LoadMockRoomLater();
     }
 
+    public void Dispose()
+    {
+        DisposeMeshes();
+        _combinedMesh?.Dispose();
+        _combinedMesh = null;
+    }
+
     protected override void OnDestroy()
     {
         if (_ARMeshing.Exists())
             _ARMeshing!.MeshObjectsUpdated -= OnKitMeshUpdated;
-        DisposeMeshes();
-        _combinedMesh?.Dispose();
+        Dispose();
     }
 
     private void LoadMockRoomLater() => StartRoutine(LoadMockRoomAtEndOfFrame());

@@ -15,7 +15,7 @@ using Newtonsoft.Json;
 namespace Farreach.Game.Boot.Flow;
 
 /// <summary>Leads from the first scene to the live map: the bootstrap states at every start, the first-run states until they are done.</summary>
-public sealed partial class BootFlowController : ComponentSingleton<BootFlowController>
+public sealed partial class BootFlowController : ComponentSingleton<BootFlowController>, IDisposable
 {
     /// <summary>The steps of the flow; value n is bit n of the stored mask.</summary>
     public enum FtueStep
@@ -214,8 +214,11 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
         ftueCompletionUpdateEvents.Unregister();
         ftueDrillPointHelper.cleanup();
         releaseFTUESettings();
+        Dispose();
         base.OnDestroy();
     }
+
+    public void Dispose() => life.Dispose();
 
     private static GameBootSettings readBootSettings()
     {

@@ -17,7 +17,7 @@ public interface IBootstrapState;
 public interface ISkipForReturningUser;
 
 /// <summary>A state of the boot flow, tied to one bit of the stored step mask.</summary>
-public abstract class FTUEState(BootStep ftueStep) : GameState
+public abstract class FTUEState(BootStep ftueStep) : GameState, IDisposable
 {
     protected readonly BusSubscriptions subscriptionTokens = new();
 
@@ -149,5 +149,15 @@ public abstract class FTUEState(BootStep ftueStep) : GameState
         listeners.Clear();
     }
 
-    protected override void OnDestroy() => cleanup();
+    public void Dispose()
+    {
+        entry.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        cleanup();
+        Dispose();
+    }
 }

@@ -11,7 +11,7 @@ using Farreach.Game.Map.World.Views;
 namespace Farreach.Game.Boot.FtueMap;
 
 /// <summary>Shows the stored map round the tutorial's court, with stand-ins for the tile library's live sources.</summary>
-public sealed class FTUETileMapManager : TileDisplay
+public sealed class FTUETileMapManager : TileDisplay, IDisposable
 {
     [Wired]
     public GameSettings gameSettings = null!;
@@ -62,10 +62,15 @@ public sealed class FTUETileMapManager : TileDisplay
         MapTileEventHandler.ProcessEvents();
     }
 
+    public void Dispose()
+    {
+        tileMapAreaUpdater?.Dispose();
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        tileMapAreaUpdater?.Dispose();
+        Dispose();
     }
 
     private async Task show(FTUESettings settings)

@@ -9,7 +9,7 @@ using Farreach.Game.Services;
 namespace Farreach.Game.Boot.Preload;
 
 /// <summary>Background work of the boot flow, for which no state waits.</summary>
-public abstract class PreloaderBase : Component
+public abstract class PreloaderBase : Component, IDisposable
 {
     private readonly CancellationTokenSource life = new();
     private CancellationTokenSource? enabled;
@@ -54,7 +54,18 @@ public abstract class PreloaderBase : Component
         EventHub.instance?.unsubscribe(this);
     }
 
-    protected override void OnDestroy() => life.Cancel();
+    public void Dispose()
+    {
+        Cancellation.End(ref enabled);
+        life.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        life.Cancel();
+        Dispose();
+    }
 
     private async Task subscribeWhenPossible(CancellationToken cancel)
     {

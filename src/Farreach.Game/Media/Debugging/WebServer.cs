@@ -4,7 +4,7 @@ using System.Text;
 namespace Farreach.Game.Media.Debugging;
 
 /// <summary>A developer's HTTP server that answers with text; the responder runs off the main thread. The game never starts one.</summary>
-public sealed class WebServer
+public sealed class WebServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly Func<HttpListenerRequest, string> _responderMethod;
@@ -23,6 +23,8 @@ public sealed class WebServer
     }
 
     public void Stop() => _listener.Close();
+
+    public void Dispose() => Stop();
 
     private async Task ServeNext()
     {

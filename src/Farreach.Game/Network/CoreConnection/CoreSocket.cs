@@ -23,7 +23,7 @@ public interface ICoreSocket
 }
 
 /// <summary>An <see cref="ICoreSocket"/> over a real WebSocket.</summary>
-public sealed class CoreWebSocket(string url, RequestDecorator? decorate) : ICoreSocket
+public sealed class CoreWebSocket(string url, RequestDecorator? decorate) : ICoreSocket, IDisposable
 {
     private static readonly TimeSpan WEBSOCKET_PING_INTERVAL = TimeSpan.FromMilliseconds(2500);
     private static readonly TimeSpan WEBSOCKET_PING_TIMEOUT = TimeSpan.FromMilliseconds(7500);
@@ -33,6 +33,7 @@ public sealed class CoreWebSocket(string url, RequestDecorator? decorate) : ICor
         Options = { KeepAliveInterval = WEBSOCKET_PING_INTERVAL, KeepAliveTimeout = WEBSOCKET_PING_TIMEOUT },
     };
     private readonly Channel<string> outgoing = Channel.CreateUnbounded<string>();
+    private int _opened;
 
     public event Action? Opened;
     public event Action<int, string>? Closed;
@@ -41,11 +42,23 @@ public sealed class CoreWebSocket(string url, RequestDecorator? decorate) : ICor
 
     public bool IsOpen => socket.State == WebSocketState.Open;
 
-    public void Open() => Workers.Run(Run).Forget();
+    public void Open()
+    {
+        Interlocked.Exchange(ref _opened, 1);
+        Workers.Run(Run).Forget();
+    }
 
     public void Send(string text) => outgoing.Writer.TryWrite(text);
 
     public void Close() => outgoing.Writer.TryComplete();
+
+    /// <summary>Closes the socket; an opened one is released once its run ends, one never opened at once.</summary>
+    public void Dispose()
+    {
+        Close();
+        if (Interlocked.CompareExchange(ref _opened, 1, 0) == 0)
+            socket.Dispose();
+    }
 
     private async Task Run()
     {

@@ -20,7 +20,7 @@ public enum PlayerBenchSortType
 }
 
 /// <summary>The user's roster: one athlete for each that the game knows, owned or not, rebuilt from inventory events.</summary>
-public sealed class PlayerBenchModel : GameDataModel
+public sealed class PlayerBenchModel : GameDataModel, IDisposable
 {
     private readonly ReplayChannel<BenchReadyEvent> _ready = new();
     private readonly ReplayChannel<ActivePlayerChangedEvent> _activePlayerChanged = new();
@@ -131,6 +131,11 @@ public sealed class PlayerBenchModel : GameDataModel
     public override void cleanup()
     {
         base.cleanup();
+        Dispose();
+    }
+
+    public void Dispose()
+    {
         _ready.Dispose();
         _activePlayerChanged.Dispose();
         _updated.Dispose();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Corvane.Platform.Analytics.Telemetry;
 using Farreach.Game.Telemetry.Client.Logging;
 using Google.Protobuf;
@@ -8,6 +9,11 @@ namespace Farreach.Game.Telemetry.Client;
 /// Stores envelopes as "&lt;prefix&gt;_&lt;ms&gt;_&lt;n&gt;.dat" files. Names are unique by a counter within a run and by
 /// the time across runs; a pop holds the lock, so no name is handed out meanwhile.
 /// </summary>
+[SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "The telemetry files are written from workers for as long as the process runs; no owner outlives them."
+)]
 public sealed class TelemetryFileManager : ITelemetryFileManager
 {
     private readonly InternalLogHandler _logger = new(LogOptions.Flush);

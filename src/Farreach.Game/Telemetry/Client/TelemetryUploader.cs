@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Corvane.Platform.Analytics.Telemetry;
 using Farreach.Game.Accounts.Auth;
 using Farreach.Game.Network.Halden.Rpc;
@@ -12,6 +13,11 @@ namespace Farreach.Game.Telemetry.Client;
 /// The one sink of a telemetry service's recorders: an open envelope per scope, sent as its own upload action when
 /// enough has piled up, or written to a file while uploads are off or paused, and sent from there later.
 /// </summary>
+[SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "The uploader is shared by every recorder and takes envelopes from workers for as long as the process runs."
+)]
 public sealed class TelemetryUploader
 {
     public const int PLATFORM_CLIENT_ACTION = (int)PlatformMethod.UploadTelemetry;

@@ -19,7 +19,7 @@ namespace Farreach.Game.UI.Arena;
 /// One arena's tournament before the player takes part: its names and dates, costs, texts, the unmet requirements,
 /// its rules, and its prizes by final place and by round; then the way in, or on to the arena home for an entrant.
 /// </summary>
-public sealed partial class UISceneArenaEntryController : UISceneBase
+public sealed partial class UISceneArenaEntryController : UISceneBase, IDisposable
 {
     private readonly SceneReference _arenaFinaleLeaderboard = new(UIViewArenaLeaderboard_New.SceneName),
         _errorModal = new(UISceneErrorController.SceneName);
@@ -258,9 +258,12 @@ public sealed partial class UISceneArenaEntryController : UISceneBase
 
     public void HandleOnEnterClicked() => Enter().Forget();
 
+    public void Dispose() => rewardAssetLoadingCancellationToken?.Dispose();
+
     protected override void OnDestroy()
     {
         EventHub.instance?.unsubscribe(this);
+        Dispose();
         base.OnDestroy();
     }
 

@@ -12,7 +12,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 namespace Farreach.Game.UI.Arena;
 
 /// <summary>The athlete who plays the tournament's next game, drawn in 3D, with skill, level, energy and rank.</summary>
-public sealed class UIWidgetArenaPlayerCard : Component
+public sealed class UIWidgetArenaPlayerCard : Component, IDisposable
 {
     [Wired]
     private RawImage _playerPicture = null!;
@@ -108,9 +108,11 @@ public sealed class UIWidgetArenaPlayerCard : Component
         }
     }
 
+    public void Dispose() => Cancellation.End(ref cts);
+
     protected override void OnDestroy()
     {
-        cts?.Cancel();
+        Dispose();
         Scenes.FindFirst<MannequinPortraitPoolManager>()?.Release(_mannequinPortraitEntity);
         _mannequinPortraitEntity = null;
     }

@@ -12,7 +12,7 @@ namespace Farreach.Game.UI.Coach;
 
 /// <summary>One achievement in full: its badge, whether it is earned, what it asks and what it gives.</summary>
 [ScreenScene(SceneName, ScreenLife.Fresh)]
-public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScreenLayout
+public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScreenLayout, IDisposable
 {
     public const string SceneName = "ui_modal_achievementDetails";
 
@@ -104,9 +104,17 @@ public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScre
 
     public void SetAchievementRewards(List<RewardItemPart> rewards) => _uiWidgetStaticRewardContainer.SetData(rewards);
 
+    public void Dispose() => cts?.Dispose();
+
     protected override void OnCreate()
     {
         cts = new();
         base.OnCreate();
+    }
+
+    protected override void OnDestroy()
+    {
+        Dispose();
+        base.OnDestroy();
     }
 }

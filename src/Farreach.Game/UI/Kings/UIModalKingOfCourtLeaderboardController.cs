@@ -23,7 +23,7 @@ namespace Farreach.Game.UI.Kings;
 /// A challenge checks coins, energy and tournaments, joins the match and hands it to the opener. It also tells the
 /// user when his own king here is knocked off, and pays that reign out.
 /// </summary>
-public sealed partial class UIModalKingOfCourtLeaderboardController : UISceneBase
+public sealed partial class UIModalKingOfCourtLeaderboardController : UISceneBase, IDisposable
 {
     public const string SceneName = "ui_modal_court_king_leaderboard_NEW";
     public const int WEEKLY_LEADERBOARD_ENTRY_LIMIT = 100;
@@ -115,6 +115,14 @@ public sealed partial class UIModalKingOfCourtLeaderboardController : UISceneBas
         UnhookEvents();
         refreshLeaderboardCancellationTokenSource?.Cancel();
         base.Dismiss();
+    }
+
+    public void Dispose() => refreshLeaderboardCancellationTokenSource?.Dispose();
+
+    protected override void OnDestroy()
+    {
+        Dispose();
+        base.OnDestroy();
     }
 
     public void HookupEvents()

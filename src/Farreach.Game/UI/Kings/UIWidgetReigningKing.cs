@@ -11,7 +11,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 namespace Farreach.Game.UI.Kings;
 
 /// <summary>One reigning king, whose look follows the standings and whose reign counts up by itself.</summary>
-public sealed class UIWidgetReigningKing : Component
+public sealed class UIWidgetReigningKing : Component, IDisposable
 {
     public enum State
     {
@@ -108,10 +108,12 @@ public sealed class UIWidgetReigningKing : Component
 
     public void HandleOpenKingsMenu() => KingsMenu.OpenAsync().Forget();
 
+    public void Dispose() => Cancellation.End(ref _timeAsKingRoutine);
+
     protected override void OnDestroy()
     {
         Cleanup();
-        _timeAsKingRoutine?.Cancel();
+        Dispose();
     }
 
     private void HandleStandings(KOCKingStandingsInfoUpdatedEvent evt)

@@ -28,7 +28,7 @@ public sealed class ScrollViewWeeklyKOCLeaderboardEntryViewHolder
 }
 
 /// <summary>A place on a finished week's board: rank, user, wins and time as king.</summary>
-public sealed class UIWidgetWeeklyKOCLeaderboardEntry_New : Component
+public sealed class UIWidgetWeeklyKOCLeaderboardEntry_New : Component, IDisposable
 {
     [Wired]
     private Label _rankTextField = null!,
@@ -81,7 +81,9 @@ public sealed class UIWidgetWeeklyKOCLeaderboardEntry_New : Component
         (model.IsUserRow ? _stateUserHighlight : _stateOff).Invoke();
     }
 
-    protected override void OnDestroy() => socialUserInfoCancellationToken?.Cancel();
+    public void Dispose() => Cancellation.End(ref socialUserInfoCancellationToken);
+
+    protected override void OnDestroy() => Dispose();
 
     private async Task SetProfilePictureAndUsername(string requested)
     {

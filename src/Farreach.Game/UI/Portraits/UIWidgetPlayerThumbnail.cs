@@ -9,7 +9,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 namespace Farreach.Game.UI.Portraits;
 
 /// <summary>An athlete's still portrait in a ring, and his name. Only the latest set-up's portrait is shown.</summary>
-public sealed class UIWidgetPlayerThumbnail : Component
+public sealed class UIWidgetPlayerThumbnail : Component, IDisposable
 {
     [Wired]
     private Image _portrait = null!;
@@ -75,10 +75,11 @@ public sealed class UIWidgetPlayerThumbnail : Component
         _playerPortraitLoadHandle = null;
     }
 
+    public void Dispose() => Cancellation.End(ref _cancellationTokenSource);
+
     protected override void OnDestroy()
     {
-        _cancellationTokenSource?.Cancel();
-        _cancellationTokenSource = null;
+        Dispose();
         CleanupPortrait();
     }
 

@@ -15,7 +15,7 @@ public sealed class MatchUpResultRewardStates
 }
 
 /// <summary>A row of reward tiles that are revealed one click at a time.</summary>
-public sealed partial class UIWidgetAnimatedRewardContainer : Component
+public sealed partial class UIWidgetAnimatedRewardContainer : Component, IDisposable
 {
     private const int oneRewardStateIndex = 1,
         twoRewardsStateIndex = 2,
@@ -106,7 +106,9 @@ public sealed partial class UIWidgetAnimatedRewardContainer : Component
         RemoveTiles();
     }
 
-    protected override void OnDestroy() => _reveal?.Cancel();
+    public void Dispose() => Cancellation.End(ref _reveal);
+
+    protected override void OnDestroy() => Dispose();
 
     private UIWidgetAnimatedRewardItem[] FixedTilesOf(int state) =>
         state switch

@@ -16,7 +16,7 @@ using Farreach.Game.UI.Store;
 namespace Farreach.Game.UI.Roster;
 
 /// <summary>Restores an athlete's energy with a drink, and sells packs of the drinks that the user lacks.</summary>
-public sealed partial class UIModalEnergizePlayerController : UISceneBase
+public sealed partial class UIModalEnergizePlayerController : UISceneBase, IDisposable
 {
     public const string SceneName = UIWidgetPlayerServerCommands.EnergizeScene;
     public const int PURCHASE_MAX = 5;
@@ -308,5 +308,13 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase
         if (EventHub.instanceValid())
             EventHub.instance.unsubscribe(this);
         _subscriptionTokens.Clear();
+    }
+
+    public void Dispose() => timer.Dispose();
+
+    protected override void OnDestroy()
+    {
+        Dispose();
+        base.OnDestroy();
     }
 }

@@ -4,7 +4,7 @@ namespace Farreach.Game.UI.Roster;
 /// Shows the waiting spinner when a server call takes longer than a moment, so that a quick answer never flashes it.
 /// One pending delay at a time: a new start stops the one before, which could otherwise block input later for good.
 /// </summary>
-public sealed class WaitingSpinnerTimer
+public sealed class WaitingSpinnerTimer : IDisposable
 {
     public const double DelaySeconds = 1.5;
     private CancellationTokenSource? _pending;
@@ -16,11 +16,10 @@ public sealed class WaitingSpinnerTimer
         Elapse(pending.Token).Forget();
     }
 
-    public void Stop()
-    {
-        _pending?.Cancel();
-        _pending = null;
-    }
+    public void Stop() => Cancellation.End(ref _pending);
+
+    /// <summary>Its owner going away stops the delay, so that no spinner blocks input for a screen that is gone.</summary>
+    public void Dispose() => Stop();
 
     private static async Task Elapse(CancellationToken cancel)
     {

@@ -9,7 +9,7 @@ namespace Farreach.Game.AugmentedReality.Kit.Rendering;
 /// Shows the session's camera picture behind a camera (which it moves along with the device) or in a texture, and
 /// hands out a copy of the newest picture for effects.
 /// </summary>
-public sealed class ARRenderingManager : ARSessionListener
+public sealed class ARRenderingManager : ARSessionListener, IDisposable
 {
     private ARFrameRenderer? _renderer;
     private RenderTexture? _gpuTexture;
@@ -117,6 +117,15 @@ public sealed class ARRenderingManager : ARSessionListener
     {
         args.Renderer.Initialized -= OnRendererInitialized;
         RendererInitialized?.Invoke(args);
+    }
+
+    /// <summary>Releases the frame renderer; a destroyed manager that was never deinitialized still lets it go.</summary>
+    public void Dispose() => DropRenderer();
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Dispose();
     }
 
     private void DropRenderer()

@@ -1,6 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Farreach.Game.Framework.Logging.Files;
 
 /// <summary>Keeps a copy of the log in the five newest files of the data directory, once a build starts a file and connects it.</summary>
+[SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "Readers of the log file share the lock, and a write may still be finishing on a worker when the component goes."
+)]
 public sealed class LogManager : ComponentSingleton<LogManager>
 {
     public const string LOG_FOLDER_NAME = "Logs";

@@ -9,7 +9,7 @@ using NodaTime;
 namespace Farreach.Game.Map.World.Avatar;
 
 /// <summary>Samples the location once a second, and has the map warn a player who travels too fast to be on foot.</summary>
-public sealed class UserSpeedManager : ComponentSingleton<UserSpeedManager>
+public sealed class UserSpeedManager : ComponentSingleton<UserSpeedManager>, IDisposable
 {
     private const int SPEED_WARNING_COOLDOWN_MINUTES = 5,
         SPEED_CHECK_INTERVAL_MILLISECONDS = 1000,
@@ -100,10 +100,15 @@ public sealed class UserSpeedManager : ComponentSingleton<UserSpeedManager>
         Sample().Forget();
     }
 
+    public void Dispose()
+    {
+        userSpeedWarningEventChannel?.Dispose();
+    }
+
     protected override void OnDestroy()
     {
         EventHub.instance?.unsubscribe(this);
-        userSpeedWarningEventChannel?.Dispose();
+        Dispose();
         base.OnDestroy();
     }
 

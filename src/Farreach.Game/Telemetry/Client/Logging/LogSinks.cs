@@ -1,9 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Farreach.Game.Telemetry.Client.Logging;
 
 /// <summary>
 /// A telemetry library's log: its sinks and the parts whose lines pass. Each library keeps one of its own, so that
 /// enabling one library's lines leaves the other's alone.
 /// </summary>
+[SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "A library's sinks live as long as the process, and any thread may log through them until the end."
+)]
 public sealed class LogSinks
 {
     private readonly List<ILogHandler> _handlers = [];

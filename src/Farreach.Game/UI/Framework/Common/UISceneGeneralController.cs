@@ -1,7 +1,7 @@
 namespace Farreach.Game.UI.Framework.Common;
 
 /// <summary>A screen that only has an on and an off look, and takes half a second to hide.</summary>
-public class UISceneGeneralController : UISceneBase
+public class UISceneGeneralController : UISceneBase, IDisposable
 {
     protected readonly EventList _onStateOff = new(),
         _onStateOn = new();
@@ -23,5 +23,17 @@ public class UISceneGeneralController : UISceneBase
         if (!await FadedOutAsync(Wait.Milliseconds(500, cts.Token)))
             return;
         await base.HideAsync();
+    }
+
+    public void Dispose()
+    {
+        cts.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        Dispose();
+        base.OnDestroy();
     }
 }

@@ -13,7 +13,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 namespace Farreach.Game.UI.Matches.Matchup;
 
 /// <summary>A matchup screen that first has to find the opponent, and goes back to where it came from when it cannot.</summary>
-public abstract class SearchingMatchupScreen : MatchupScreen
+public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
 {
     [Wired]
     private UIWidgetMatchupUser _opponentMatchupDetails = null!;
@@ -29,6 +29,18 @@ public abstract class SearchingMatchupScreen : MatchupScreen
     {
         _tapToCancelButton.SetInteractable(false);
         Cancel().Forget();
+    }
+
+    public void Dispose()
+    {
+        matchmakingCancelationToken?.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        Dispose();
+        base.OnDestroy();
     }
 
     /// <summary>Returns to the screen that opened this one, with the game's promise still pending.</summary>

@@ -13,7 +13,7 @@ using Farreach.Game.UI.Theme;
 namespace Farreach.Game.UI.Roster.Bench;
 
 /// <summary>A collected athlete on the bench: live portrait, progress, energy, and the quick options it opens to.</summary>
-public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
+public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, IDisposable
 {
     /// <summary>How long the portrait keeps its loading look once the rig draws, so that a reused row does not flash.</summary>
     private const float PortraitSettleSeconds = 0.5f;
@@ -209,7 +209,17 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component
 
     protected override void OnDisable() => ReleaseRig();
 
-    protected override void OnDestroy() => Teardown();
+    public void Dispose()
+    {
+        Cancellation.End(ref _cancellationTokenSource);
+        Cancellation.End(ref cts);
+    }
+
+    protected override void OnDestroy()
+    {
+        Teardown();
+        Dispose();
+    }
 
     // Generic, because the bus delivers by the static type of the event.
     private void Publish<T>(Func<PlayerData, T> create)

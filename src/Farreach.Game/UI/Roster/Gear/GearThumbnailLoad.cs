@@ -9,7 +9,7 @@ namespace Farreach.Game.UI.Roster.Gear;
 /// The picture of a piece of gear in one image. Each load cancels the one before, so only the latest can set the
 /// picture; the display item it fetched is kept until the next load or <see cref="Release"/>.
 /// </summary>
-public sealed class GearThumbnailLoad
+public sealed class GearThumbnailLoad : IDisposable
 {
     /// <summary>The grey that stands for a picture still loading in the gear rows.</summary>
     public static readonly Color Placeholder = new(56 / 255f, 56 / 255f, 56 / 255f, 1);
@@ -50,10 +50,11 @@ public sealed class GearThumbnailLoad
     /// <summary>Cancels the load under way and gives the kept item back.</summary>
     public void Release()
     {
-        thumbnailCTS?.Cancel();
-        thumbnailCTS = null;
+        Cancellation.End(ref thumbnailCTS);
         Forget();
     }
+
+    public void Dispose() => Release();
 
     private CancellationTokenSource Renew()
     {

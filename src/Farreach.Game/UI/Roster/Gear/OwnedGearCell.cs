@@ -11,7 +11,7 @@ namespace Farreach.Game.UI.Roster.Gear;
 /// What the two rows of owned gear share: the picture, the rarity strip, the name, the level with the shard bar and
 /// the three boosts, and following what the athlete wears. The rows differ in their buttons and in their looks.
 /// </summary>
-public abstract class OwnedGearCell : Component
+public abstract class OwnedGearCell : Component, IDisposable
 {
     [Wired]
     private protected Image _gearImage = null!,
@@ -82,9 +82,15 @@ public abstract class OwnedGearCell : Component
         });
     }
 
+    public void Dispose()
+    {
+        _thumbnail.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
     protected override void OnDestroy()
     {
         _subscriptionTokens.Clear();
-        _thumbnail.Release();
+        Dispose();
     }
 }

@@ -26,7 +26,7 @@ public sealed class UIWidgetGearCategorySetupData
 }
 
 /// <summary>One slot button of the gear tab: the slot's icon, its name, and what the gear worn there adds.</summary>
-public sealed class UIWidgetGearCategory : Component
+public sealed class UIWidgetGearCategory : Component, IDisposable
 {
     [Wired]
     private Label currentItemBoost = null!;
@@ -100,5 +100,7 @@ public sealed class UIWidgetGearCategory : Component
         return thumbnailCTS.Load(icon, gearItem.gearId, Color.Clear);
     }
 
-    protected override void OnDestroy() => thumbnailCTS.Release();
+    public void Dispose() => thumbnailCTS.Dispose();
+
+    protected override void OnDestroy() => Dispose();
 }

@@ -13,7 +13,7 @@ namespace Farreach.Game.UI.Roster.Gear;
 /// A tile of a gear grid: the picture over its rarity, the name, the first boost, and below them the level and shards
 /// of owned gear or the coach level where locked gear is found; worn and barred gear are marked.
 /// </summary>
-public sealed class UIWidgetPlayerGearItem : Component
+public sealed class UIWidgetPlayerGearItem : Component, IDisposable
 {
     public const float Width = 460,
         Height = 168;
@@ -172,5 +172,7 @@ public sealed class UIWidgetPlayerGearItem : Component
         : isLocked ? animIndexLocked
         : null;
 
-    protected override void OnDestroy() => _thumbnail.Release();
+    public void Dispose() => _thumbnail.Dispose();
+
+    protected override void OnDestroy() => Dispose();
 }

@@ -8,7 +8,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 namespace Farreach.Game.UI.Roster.Gear;
 
 /// <summary>A gear row of catalogue gear not found yet; a tap opens its details, where it may be found early.</summary>
-public sealed class UIWidgetPlayerGearItemNotOwned : Component
+public sealed class UIWidgetPlayerGearItemNotOwned : Component, IDisposable
 {
     public static readonly Template Template = new(() => Build().SceneObject);
 
@@ -87,5 +87,7 @@ public sealed class UIWidgetPlayerGearItemNotOwned : Component
 
     public void HandleOnTapped() => _setupData?.OnTapped?.Invoke(this);
 
-    protected override void OnDestroy() => _thumbnail.Release();
+    public void Dispose() => _thumbnail.Dispose();
+
+    protected override void OnDestroy() => Dispose();
 }

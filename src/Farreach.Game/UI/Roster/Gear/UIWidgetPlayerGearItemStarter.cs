@@ -10,7 +10,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 namespace Farreach.Game.UI.Roster.Gear;
 
 /// <summary>The gear row of the athlete's own shoes, shirt, shorts or socks; a tap puts them back on.</summary>
-public sealed class UIWidgetPlayerGearItemStarter : Component
+public sealed class UIWidgetPlayerGearItemStarter : Component, IDisposable
 {
     public static readonly Template Template = new(() => Build().SceneObject);
 
@@ -104,9 +104,11 @@ public sealed class UIWidgetPlayerGearItemStarter : Component
     private Task SetGearImage(string playerId, ServerGearType gearType) =>
         gearItemThumbnail.LoadDefault(_sprite, playerId, gearType);
 
+    public void Dispose() => gearItemThumbnail.Dispose();
+
     protected override void OnDestroy()
     {
         _subscriptionTokens.Clear();
-        gearItemThumbnail.Release();
+        Dispose();
     }
 }

@@ -68,7 +68,7 @@ public sealed class PlayerGearUpgradeDetailsSetupData
 /// The details of one piece of gear: picture, rarity and level, what each stat gains from the level shown to the
 /// next, the shards towards it, and wear, upgrade or find now as its state allows.
 /// </summary>
-public sealed class UIWidgetPlayerGearUpgradeDetails : Component
+public sealed class UIWidgetPlayerGearUpgradeDetails : Component, IDisposable
 {
     [Wired]
     private Image _gearImage = null!;
@@ -327,7 +327,9 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component
         )();
     }
 
-    protected override void OnDestroy() => _thumbnail.Release();
+    public void Dispose() => _thumbnail.Dispose();
+
+    protected override void OnDestroy() => Dispose();
 }
 
 /// <summary>What a gear upgrade gained: the level reached and each stat before and after.</summary>

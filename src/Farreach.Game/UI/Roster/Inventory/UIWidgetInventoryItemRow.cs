@@ -18,7 +18,7 @@ public sealed record InventoryItemRowSetupData(
 );
 
 /// <summary>One consumable in the bag: its tile, name and text, its cap, and the controls that throw some away.</summary>
-public sealed partial class UIWidgetInventoryItemRow : Component
+public sealed partial class UIWidgetInventoryItemRow : Component, IDisposable
 {
     [Wired]
     private Label itemNameTextField = null!,
@@ -81,6 +81,8 @@ public sealed partial class UIWidgetInventoryItemRow : Component
         SetMinusPlusButtonStates();
         SetDiscardAmountText();
     }
+
+    public void Dispose() => Cancellation.End(ref cancellationTokenSource);
 
     public void IncrementDecrementButtonPressed(int amount)
     {

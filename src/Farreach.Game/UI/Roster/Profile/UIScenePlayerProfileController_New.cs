@@ -16,7 +16,7 @@ using Farreach.Protocol;
 namespace Farreach.Game.UI.Roster.Profile;
 
 /// <summary>One athlete of the user's roster: manage, boost and gear tabs round the athlete in 3D.</summary>
-public sealed partial class UIScenePlayerProfileController_New : UISceneBase
+public sealed partial class UIScenePlayerProfileController_New : UISceneBase, IDisposable
 {
     public const string SceneName = "ui_playerProfile_NEW";
     public const string TAB_MANAGE = "Manage",
@@ -384,5 +384,13 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase
         if (EventHub.instanceValid())
             EventHub.instance.unsubscribe(this);
         _subscriptionTokens.Clear();
+    }
+
+    public void Dispose() => timer.Dispose();
+
+    protected override void OnDestroy()
+    {
+        Dispose();
+        base.OnDestroy();
     }
 }

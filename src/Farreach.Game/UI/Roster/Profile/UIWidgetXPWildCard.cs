@@ -12,7 +12,7 @@ namespace Farreach.Game.UI.Roster.Profile;
 public sealed record WildcardXPSetupData(string PlayerId, int InitialQuantity, string ItemId);
 
 /// <summary>One kind of XP wildcard: its tile, the experience it gives, and a button that uses one on the athlete.</summary>
-public sealed class UIWidgetXPWildCard : Component
+public sealed class UIWidgetXPWildCard : Component, IDisposable
 {
     [Wired]
     private Label _name = null!;
@@ -113,4 +113,8 @@ public sealed class UIWidgetXPWildCard : Component
         if (_growlHighlight.Exists())
             (_currentQuantity < 1 ? _stateDisabled : _stateEnabled).Invoke();
     }
+
+    public void Dispose() => timer.Dispose();
+
+    protected override void OnDestroy() => Dispose();
 }

@@ -3,13 +3,19 @@ using System.Text;
 
 namespace Farreach.Game.Map.Tiles.Decoding.Legacy;
 
-/// <summary>Reads the big-endian primitives of the legacy tile format.</summary>
-internal class DataInput(Stream stream, bool shouldByteSwap)
+/// <summary>Reads the big-endian primitives of the legacy tile format; disposing it leaves the stream open for its owner.</summary>
+internal class DataInput(Stream stream, bool shouldByteSwap) : IDisposable
 {
-    protected readonly BinaryReader _reader = new(stream);
+    protected readonly BinaryReader _reader = new(stream, Encoding.UTF8, leaveOpen: true);
 
     public DataInput(Stream stream)
         : this(stream, BitConverter.IsLittleEndian) { }
+
+    public void Dispose()
+    {
+        _reader.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     protected long BytesLeft => _reader.BaseStream.Length - _reader.BaseStream.Position;
 

@@ -43,7 +43,8 @@ internal sealed class TileParser(IFeatureBuilder builder, bool hideAttribution)
         if (rawData is not { Length: > 0 })
             return false;
         using var payload = BundleUtils.ExpandStream(tileCoord, rawData);
-        return ParseBuilder(tileCoord, new TileDataInput(payload));
+        using var input = new TileDataInput(payload);
+        return ParseBuilder(tileCoord, input);
     }
 
     private void BuildLabels(TileCoord tileCoord, byte[]? rawData)
