@@ -10,7 +10,7 @@ public sealed class SmoothPath : Component
     public Vector3 PointAt(float position)
     {
         if (MaxPosition == 0)
-            return Transform.TransformPoint(Waypoints.FirstOrDefault());
+            return Transform.TransformPoint(Waypoints.Count > 0 ? Waypoints[0] : default);
         position = Looped ? Maths.Repeat(position, MaxPosition) : Maths.Clamp(position, 0, MaxPosition);
         var index = Math.Min((int)position, MaxPosition - 1);
         var t = position - index;

@@ -60,7 +60,7 @@ internal sealed partial class DataDirectoryClaim : IDisposable
         {
             lockFile?.Dispose();
             if (handle >= 0)
-                Close(handle);
+                _ = Close(handle);
             throw exception switch
             {
                 HeldException => Held(directory, exception),
@@ -80,10 +80,10 @@ internal sealed partial class DataDirectoryClaim : IDisposable
     public void Dispose()
     {
         if (_outerMask is { } mask)
-            SetMask(mask);
+            _ = SetMask(mask);
         _lockFile.Dispose();
         if (_directory >= 0)
-            Close(_directory);
+            _ = Close(_directory);
     }
 
     private static FileStream OpenLockFile(string path) =>
@@ -110,7 +110,7 @@ internal sealed partial class DataDirectoryClaim : IDisposable
         )
             return handle;
         var error = Marshal.GetLastPInvokeError();
-        Close(handle);
+        _ = Close(handle);
         throw error == (OperatingSystem.IsLinux() ? WouldWaitOnLinux : WouldWait)
             ? new HeldException($"{directory} is locked.")
             : new IOException($"{directory} cannot be locked (error {error}).");

@@ -63,6 +63,7 @@ public class EngineHost : IDisposable
         Preferences.Save();
         _claim.Dispose();
         SynchronizationContext.SetSynchronizationContext(_outerContext);
+        GC.SuppressFinalize(this);
     }
 
     private static void Reset()

@@ -15,10 +15,9 @@ public sealed class CollectibleGameItemViewComponents(MeshRenderer renderer)
     {
         release();
         renderer.Mesh = data.mesh ?? meshFallback;
-        renderer.Materials =
-            data.materials?.Any() == true
-                ? [.. data.materials.OfType<Material>().Select(createMaterialInstance)]
-                : [materialFallback];
+        renderer.Materials = data.materials is { Length: > 0 }
+            ? [.. data.materials.OfType<Material>().Select(createMaterialInstance)]
+            : [materialFallback];
     }
 
     public void setSockMaterials(Mesh socksMesh, Material sockMaterial) =>

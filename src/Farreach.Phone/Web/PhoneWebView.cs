@@ -48,7 +48,7 @@ internal sealed class PhoneWebView : WebView
             .Background(Color.White);
         ScreenCanvas(
                 "WebView",
-                SortingOrder + Scenes.FindAll<PhoneWebView>().Count(),
+                SortingOrder + Scenes.FindAll<PhoneWebView>().Count,
                 Column(bar, Scroll(Column().Pad(56).Gap(28).As(out view._page)))
                     .Gap(0)
                     .Background(Paper)

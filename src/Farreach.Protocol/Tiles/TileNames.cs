@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -11,6 +12,11 @@ public static class TileNames
     public static string OfBundle(TileCoord coord, int epoch, int bundledTileZoom) =>
         Digest($"{epoch}/{coord.Zoom}/{coord.X}/{coord.Y}/{bundledTileZoom}");
 
+    [SuppressMessage(
+        "Security",
+        "CA5350",
+        Justification = "The digest names tiles in the server's store; it guards no secret."
+    )]
     private static string Digest(string address) =>
         Convert
             .ToBase64String(SHA1.HashData(Encoding.UTF8.GetBytes($"{TileSettings.Current.Salt}/{address}")))

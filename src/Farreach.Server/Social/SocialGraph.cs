@@ -512,7 +512,7 @@ public sealed class SocialGraph(
     private Rival? BotByCode(string code) =>
         Enumerable
             .Range(0, FindableBots)
-            .Where(number => BotCode(number) == code.ToUpperInvariant())
+            .Where(number => string.Equals(BotCode(number), code, StringComparison.OrdinalIgnoreCase))
             .Select(rivals.At)
             .FirstOrDefault();
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.Timers;
@@ -46,6 +47,11 @@ public sealed partial class GameplayAudioManager : Component
         GameType = "GameType";
 
     /// <summary>The voice sets of the two athletes, by player index.</summary>
+    [SuppressMessage(
+        "Usage",
+        "CA2211",
+        Justification = "The athletes' own sounds read these statics, which each match assigns anew."
+    )]
     public static string player_exert_variation = "player_1",
         opponent_exert_variation = "player_2";
 

@@ -85,6 +85,7 @@ public abstract class FutureBase<TSelf, T> : IFuture
         _isDisposed = true;
         if (_completeFinished)
             Despawn();
+        GC.SuppressFinalize(this);
     }
 
     IFuture IFuture.OnSucceeded(Action handler) => AddSucceeded(IgnoringValue(handler));

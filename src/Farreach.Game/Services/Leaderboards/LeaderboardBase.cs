@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services.Players;
 using Farreach.Protocol;
@@ -50,6 +51,11 @@ public abstract class LeaderboardBase(LeaderboardProto proto)
 }
 
 /// <summary>One row of a leaderboard.</summary>
+[SuppressMessage(
+    "Design",
+    "CA1036",
+    Justification = "Rows order by rank for sorting only; == between rows stays the same row."
+)]
 public abstract class LeaderboardEntry(LeaderboardEntryProto proto) : IComparable<LeaderboardEntry>
 {
     public string userId => proto.UserId;

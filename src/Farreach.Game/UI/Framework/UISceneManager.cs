@@ -158,8 +158,8 @@ public sealed class UISceneManager : Component
 
     private void CountUnload(Scene scene)
     {
-        if (_sceneCount.ContainsKey(scene.Path))
-            _sceneCount[scene.Path]--;
+        if (_sceneCount.TryGetValue(scene.Path, out var count))
+            _sceneCount[scene.Path] = count - 1;
     }
 
     private void Record(string screen, string previous, string nestedScreen, ISetupData? setupData)

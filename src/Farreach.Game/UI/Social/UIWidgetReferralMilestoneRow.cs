@@ -122,7 +122,8 @@ public sealed class UIWidgetReferralMilestoneRow : Component
     /// <summary>Shows the first reward that is no currency, or the first of all.</summary>
     /// <summary>The first reward that is not a currency; of currencies alone, the first; of nothing, none.</summary>
     public static RewardItemPartProto? FeaturedReward(IReadOnlyList<RewardItemPartProto> rewards) =>
-        rewards.FirstOrDefault(part => part.ItemType != ServerItemType.ItemTypeCurrency) ?? rewards.FirstOrDefault();
+        rewards.FirstOrDefault(part => part.ItemType != ServerItemType.ItemTypeCurrency)
+        ?? (rewards.Count > 0 ? rewards[0] : null);
 
     public Task SetRewardObject()
     {

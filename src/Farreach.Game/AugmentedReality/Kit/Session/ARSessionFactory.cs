@@ -77,7 +77,7 @@ public static class ARSessionFactory
             case RuntimeEnvironment.Remote or RuntimeEnvironment.Mock:
                 throw new NotSupportedException($"The {environment} environment runs only in the editor.");
             default:
-                throw new ArgumentOutOfRangeException("env", environment, "Unknown runtime environment.");
+                throw new ArgumentOutOfRangeException(nameof(environment), environment, "Unknown runtime environment.");
         }
         _SessionInitialized(session, isLocal: true);
         return session;

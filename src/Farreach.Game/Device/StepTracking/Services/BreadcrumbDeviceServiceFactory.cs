@@ -29,7 +29,7 @@ public sealed class BreadcrumbDeviceServiceFactory(IBackgroundApiService apiServ
         if (minUpdateIntervalS < 1)
             throw new ArgumentException("Minimum update interval must be positive", nameof(minUpdateIntervalS));
         if (notificationMessage is null)
-            throw new ArgumentException("Notification message must not be null", "notificationMesssage");
+            throw new ArgumentException("Notification message must not be null", nameof(notificationMessage));
         if (GetSession(context) is { Enabled: true })
         {
             EngineLog.Error($"Session {context} is still running. Please disable it before recreating.");

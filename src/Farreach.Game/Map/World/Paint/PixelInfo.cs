@@ -19,4 +19,8 @@ public readonly struct PixelInfo(KlxTeams team, float intensity, float changeTim
     public override bool Equals(object? obj) => obj is PixelInfo other && Equals(other);
 
     public override int GetHashCode() => Team.GetHashCode() ^ Intensity.GetHashCode();
+
+    public static bool operator ==(PixelInfo left, PixelInfo right) => left.Equals(right);
+
+    public static bool operator !=(PixelInfo left, PixelInfo right) => !left.Equals(right);
 }

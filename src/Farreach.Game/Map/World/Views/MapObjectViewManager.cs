@@ -86,6 +86,7 @@ public abstract class MapObjectViewManager<TModel, TView> : MapObjectViewManager
         EventHub.instance?.unsubscribe(this);
         _tileMapManager?.MapZoomChanged -= OnZoomChanged;
         _unitConverter?.MapOriginChanged -= OnMapOriginChanged;
+        GC.SuppressFinalize(this);
     }
 
     protected void Initialize<TAdded, TUpdated, TRemoved>(string groupName, int minZoomLevel)

@@ -71,10 +71,8 @@ public sealed partial class UISceneConditioningController : UISceneBase
     /// <summary>The claim button of the page's lowest tier, once it can be collected; a guide frames it.</summary>
     public RectTransform? FirstClaimButton =>
         _progressBarMarkerParent.Exists()
-        && _progressBarMarkerParent
-            .Transform.Children.FirstOrDefault()
-            ?.SceneObject.GetComponent<ConditioningProgressMarker>()
-            is { } marker
+        && _progressBarMarkerParent.Transform.Children is { Count: > 0 } markers
+        && markers[0].SceneObject.GetComponent<ConditioningProgressMarker>() is { } marker
             ? marker.ClaimButton
             : null;
 

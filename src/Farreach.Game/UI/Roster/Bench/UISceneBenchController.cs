@@ -81,7 +81,7 @@ public sealed partial class UISceneBenchController : UISceneBase
         _practiceModeShowData = setupData as SelectPracticeModeCharacterBenchShowData;
         _purchaseSlotsUsageItem = GameServices
             .Store?.getAllItems()
-            .FirstOrDefault(item => item.skuId.ToLowerInvariant().Contains(_purchaseSlotsSkuId));
+            .FirstOrDefault(item => item.skuId.Contains(_purchaseSlotsSkuId, StringComparison.OrdinalIgnoreCase));
         UnsubscribeAll();
         if (EventHub.instanceValid())
         {
