@@ -37,9 +37,9 @@ public sealed class EventTests : IDisposable
 
         Assert.Equal(
             "Attempted to register multiple publishers",
-            Assert.Throws<Exception>(() => Hub.registerPublisher(source)).Message
+            Assert.Throws<InvalidOperationException>(() => Hub.registerPublisher(source)).Message
         );
-        Assert.Throws<Exception>(() => Listen("late"));
+        Assert.Throws<InvalidOperationException>(() => Listen("late"));
         seen.Clear();
         Hub.unregisterPublisher(source);
         Hub.registerPublisher(new Source("again"));

@@ -86,8 +86,8 @@ public static class MapStage
         var account = ServerCall.Send<GetOrCreatePlayerResponseProto>(
             Method.GetOrCreatePlayer,
             new GetOrCreatePlayerRequestProto(),
-            () => new(),
-            () => new()
+            () => new InvalidOperationException("The gallery's account was refused."),
+            () => new InvalidOperationException("The gallery's server did not answer.")
         );
         player.WaitUntil(() => !account.IsPending());
         player.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));

@@ -71,9 +71,9 @@ public sealed class EventHubChannel<T> : IEventHubChannel
         lock (gate)
         {
             if (!subscriber.Exists())
-                throw new Exception($"Attempted to register null subscriber for EventType={eventHandler.Method}");
+                throw new InvalidOperationException($"Attempted to register null subscriber for EventType={eventHandler.Method}");
             if (find(subscriber) is not null)
-                throw new Exception(
+                throw new InvalidOperationException(
                     $"Attempted to register duplicate subscription: Subscriber={subscriber.GetType().Name} for EventType={eventHandler.Method}"
                 );
             pendingSubscribers = [.. pendingSubscribers, new(subscriber, eventHandler, eventFilter)];
@@ -91,7 +91,7 @@ public sealed class EventHubChannel<T> : IEventHubChannel
     {
         lock (gate)
         {
-            var node = find(subscriber) ?? throw new Exception("Attempted to update filter for unknown subscriber");
+            var node = find(subscriber) ?? throw new InvalidOperationException("Attempted to update filter for unknown subscriber");
             remove(node);
             pendingSubscribers = [.. pendingSubscribers, node with { eventFilter = eventFilter }];
         }
@@ -103,7 +103,7 @@ public sealed class EventHubChannel<T> : IEventHubChannel
         lock (gate)
         {
             var node =
-                find(subscriber) ?? throw new Exception("Attempted to reset subscription for unknown subscriber");
+                find(subscriber) ?? throw new InvalidOperationException("Attempted to reset subscription for unknown subscriber");
             if (isPending(node))
                 return;
             remove(node);
@@ -122,7 +122,7 @@ public sealed class EventHubChannel<T> : IEventHubChannel
         lock (gate)
             this.publisher = this.publisher is null
                 ? publisher
-                : throw new Exception("Attempted to register multiple publishers");
+                : throw new InvalidOperationException("Attempted to register multiple publishers");
     }
 
     public void unregisterPublisher(EventHubPublisher<T> publisher)
@@ -130,7 +130,7 @@ public sealed class EventHubChannel<T> : IEventHubChannel
         lock (gate)
         {
             if (!ReferenceEquals(this.publisher, publisher))
-                throw new Exception("Attempted to unregister inactive publisher");
+                throw new InvalidOperationException("Attempted to unregister inactive publisher");
             this.publisher = null;
             resetSubscriptions();
         }

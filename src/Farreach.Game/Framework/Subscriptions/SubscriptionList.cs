@@ -15,13 +15,13 @@ public sealed class SubscriptionList<T>
 
     public void add(T subscription) =>
         subscriptions = subscriptions.Contains(subscription)
-            ? throw new Exception("Attempted to reregister an existing subscription")
+            ? throw new InvalidOperationException("Attempted to reregister an existing subscription")
             : subscriptions.Add(subscription);
 
     public void remove(T subscription) =>
         subscriptions = subscriptions.Contains(subscription)
             ? subscriptions.Remove(subscription)
-            : throw new Exception("Attempted to unregister a subscription which was not registered");
+            : throw new InvalidOperationException("Attempted to unregister a subscription which was not registered");
 
     public bool hasSubscriber(SubscriptionFilter filter) => anySubscribersMatch(filter);
 

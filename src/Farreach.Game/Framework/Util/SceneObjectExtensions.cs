@@ -19,5 +19,5 @@ public static class SceneObjectExtensions
         where T : Component, new() => obj.GetOrAddComponent<T>();
 
     private static SceneObject ForInterface<T>(SceneObject obj) =>
-        typeof(T).IsInterface ? obj : throw new SystemException("Specified type is not an interface!");
+        typeof(T).IsInterface ? obj : throw new InvalidOperationException("Specified type is not an interface!");
 }

@@ -154,7 +154,7 @@ public sealed class BreadcrumbSessionManager
     {
         var promise = Promise<bool>.Create(out var future);
         if (haldenPlugin is null || rpcHelper is null)
-            throw new NullReferenceException("Halden plugin must not be null.");
+            throw new InvalidOperationException("Halden plugin must not be null.");
         var request = new UpdateBreadcrumbHistoryRequestProto
         {
             SessionContext = sessionContext,

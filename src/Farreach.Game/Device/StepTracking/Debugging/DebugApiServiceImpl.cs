@@ -152,7 +152,7 @@ public sealed class DebugApiServiceImpl : Component, IDebugApiServiceInternal
 
     private static Future<bool> Unavailable() =>
         instance is null
-            ? throw new NullReferenceException("Instance must not be null")
+            ? throw new InvalidOperationException("Instance must not be null")
             : PromiseUtil.GetSucceededFuture(false);
 }
 

@@ -71,5 +71,5 @@ public sealed unsafe class UnmanagedStream(int capacity) : Stream
         buffer.AsSpan((int)Within(offset, buffer.Length), (int)Within(count, buffer.Length - offset));
 
     private static long Within(long value, long limit) =>
-        value >= 0 && value <= limit ? value : throw new IndexOutOfRangeException("Invalid position");
+        value >= 0 && value <= limit ? value : throw new ArgumentOutOfRangeException(nameof(value), "Invalid position");
 }
