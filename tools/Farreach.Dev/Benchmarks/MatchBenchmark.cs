@@ -16,6 +16,7 @@ using Farreach.Game.Gameplay.Players.States.Defense;
 using Farreach.Game.Gameplay.Players.States.Dunks;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Services;
+using Farreach.Game.Tests.Court;
 using Farreach.Protocol;
 using Farreach.Server.Debugging;
 
@@ -34,13 +35,6 @@ public class MatchBenchmark : Benchmark
 
     /// <summary>A court is a box around the painted lines, fence and all.</summary>
     private const float CourtReach = 22;
-    private static readonly SwipeDirection[] Swipes =
-    [
-        SwipeDirection.Up,
-        SwipeDirection.Down,
-        SwipeDirection.Left,
-        SwipeDirection.Right,
-    ];
 
     public override string Name => "match";
     public override string? StartsFrom => Veteran.State;
@@ -302,34 +296,9 @@ public class MatchBenchmark : Benchmark
         public int Act(BasketballPlayerModel player, Meter meter, Random random)
         {
             meter.power = random.Next(96, 105);
-            ActAtRandom(player, random);
+            RandomPlay.Act(player, random);
             return random.Next(9, 40);
         }
-    }
-
-    private static void ActAtRandom(BasketballPlayerModel player, Random random)
-    {
-        var (bus, roll) = (EventBusRef.Bus!, random.Next(40));
-        if (player.isBallHandler)
-        {
-            if (roll < 3)
-                bus.PublishNow(new PlayerShootingBallStartedAction(player));
-            else if (roll < 4)
-                bus.PublishNow(new PlayerPumpFakeAction(player));
-            else if (roll < 10)
-                bus.PublishNow(new PlayerShootingBallEndedAction(player));
-            else if (roll < 20)
-                bus.PublishNow(new PlayerSingleTapAction(player, (TapDirection)(roll % 4)));
-            else
-                bus.PublishNow(new PlayerSwipeAction(player, Swipes[roll % 4]));
-        }
-        else if (roll < 6)
-            bus.PublishNow(new PlayerStealAction(player));
-        else if (
-            player.opponentPlayerModel.basketballPlayer.currentBehaviour is { } attack
-            && (attack.isInJumpShot || attack.isDunking())
-        )
-            bus.PublishNow(new PlayerBlockAction(player));
     }
 
     /// <summary>Takes the match that has been joined to the venue given.</summary>
