@@ -7,7 +7,7 @@ namespace Farreach.Desktop.Tests.Drawing;
 /// <summary>Draws with the real device, so these need a display; <c>./test</c> provides one.</summary>
 public sealed class PictureTests
 {
-    [Fact]
+    [WindowFact]
     public void MeshesLandWhereTheCameraProjectsThemAndCastShadows() =>
         InWindow(
             (_, camera) =>
@@ -31,7 +31,7 @@ public sealed class PictureTests
             }
         );
 
-    [Fact]
+    [WindowFact]
     public void ASunCastsNoShadowOfTheLayersItsMaskLeavesOut() =>
         InWindow(
             (_, camera) =>
@@ -62,7 +62,7 @@ public sealed class PictureTests
             }
         );
 
-    [Fact]
+    [WindowFact]
     public void AShadowEdgeRisesSmoothlyOverAFewTexelsAndFadesOutAtTheShadowBoxBorder() =>
         InWindow(
             (_, camera) =>
@@ -117,7 +117,7 @@ public sealed class PictureTests
             }
         );
 
-    [Fact]
+    [WindowFact]
     public void APassCanMirrorTheSceneIntoAGlobalTexture() =>
         InWindow(
             (_, camera) =>
@@ -144,7 +144,7 @@ public sealed class PictureTests
             }
         );
 
-    [Fact]
+    [WindowFact]
     public void BlitsFollowKeywordsAndRepaintedTextures() =>
         InWindow(
             (_, _) =>
@@ -164,7 +164,7 @@ public sealed class PictureTests
             }
         );
 
-    [Fact]
+    [WindowFact]
     public void ABrokenShaderIsLoggedOnceAndDrawnInMagenta() =>
         InWindow(
             (host, camera) =>
@@ -180,7 +180,7 @@ public sealed class PictureTests
             }
         );
 
-    [Fact]
+    [WindowFact]
     public void NestedMasksAndClipsCutACanvasAndLeaveNothingBehind() =>
         InWindow(
             (_, _) =>
