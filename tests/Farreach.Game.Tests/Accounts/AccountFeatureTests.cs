@@ -54,6 +54,9 @@ public sealed class AccountFeatureTests
             game.AccountOf(LoginType.CorvaneSharedToken);
             game.Logout();
             game.AccountOf(LoginType.CorvaneSharedToken, false, Confirm);
+            game.Logout();
+            LoginManager.bootSettings.sharedLoginFeatureEnabled = true;
+            game.AccountOf(LoginType.Google, false, Robin);
         }
         finally
         {
@@ -77,6 +80,14 @@ public sealed class AccountFeatureTests
                 .Select(line => line.Split("] ", 2)[1])
                 .Where(story.Contains)
         );
+        // This app's side: the session asks for the token, and a login with another provider offers one.
+        string[] asides =
+        [
+            "Requesting credentials from shared login auth source.",
+            "Getting shared login settings",
+            "Got shared login settings True",
+        ];
+        Assert.All(asides, aside => Assert.Contains(lines, line => line.EndsWith("[SharedLogin] " + aside)));
     }
 
     [Fact]

@@ -40,6 +40,11 @@ public sealed class SharedLoginAuthSource(SharedLoginToken? token, string device
 
     public override void ClearCredentials() => token = null;
 
-    protected override async Future<IMessage?> FetchToken() =>
-        (await PromiseUtil.GetSucceededFuture(token))?.ToCredential(deviceId);
+    protected override async Future<IMessage?> FetchToken()
+    {
+        SharedLoginLog.Verbose("Requesting credentials from shared login auth source.");
+        if (token is null)
+            SharedLoginLog.Verbose("Shared login token was null in auth source when requesting.");
+        return (await PromiseUtil.GetSucceededFuture(token))?.ToCredential(deviceId);
+    }
 }

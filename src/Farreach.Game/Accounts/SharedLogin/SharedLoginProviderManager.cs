@@ -30,11 +30,14 @@ public sealed class SharedLoginProviderManager : Component
     /// <summary>False when the settings allow no token for this app and provider.</summary>
     public async Future<bool> CreateSharedLoginToken(string authProviderId)
     {
-        var producer =
-            SharedLoginSettingsUtil.GetTokenProducerSettingsForAppKey(
-                await _settingsProvider.CachedSharedLoginSettings,
-                _currentAppKey
-            ) ?? throw new NonFatalException("Missing app provider settings for current app.");
+        SharedLoginLog.Verbose("Getting shared login settings");
+        var producer = SharedLoginSettingsUtil.GetTokenProducerSettingsForAppKey(
+            await _settingsProvider.CachedSharedLoginSettings,
+            _currentAppKey
+        );
+        SharedLoginLog.Verbose("Got shared login settings {0}", producer?.Enabled.ToString() ?? "");
+        if (producer is null)
+            throw new NonFatalException("Missing app provider settings for current app.");
         if (!producer.Enabled || !producer.AllowAuthProviderId.Contains(authProviderId))
         {
             SharedLoginLog.Info(
@@ -42,6 +45,7 @@ public sealed class SharedLoginProviderManager : Component
             );
             return false;
         }
+        SharedLoginLog.Verbose("Shared login settings supports providing token for app and auth provider pair.");
         SharedLoginLog.Verbose("Sending create shared login token request to tov.");
         if (
             await _tovService.CreateSharedLoginToken(await _deviceIdProvider.GetDeviceId())
