@@ -22,6 +22,12 @@ public sealed class EncounterPage : GalleryPage
     {
         player.WaitForMap();
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
+        // Athletes keep clear of the houses, so the nearest may stand a short walk away: go to him as a player would.
+        if (!player.TryWaitUntil(() => NearestPoint() is { } near && near.IsInRange(1.1f), 5))
+        {
+            player.WaitUntil(() => NearestPoint() is not null, 30, "an athlete on the map");
+            MapStage.WalkTo(player, NearestPoint()!.Transform.Position + new Vector3(4, 0, -9));
+        }
         player.WaitUntil(
             () => NearestPoint() is { } point && point.IsInRange(1.1f),
             30,
