@@ -76,7 +76,6 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
         _onStateDistanceWarning = new();
     private UserServiceApi? _userService;
     private EnterCourtSetupData? _setupData;
-    private GameUserModel? _userModel;
     private KOCChallengeData? _challengeData;
     private KOCLeaderboardEntry? _weeklyLeader;
     private int _availableRankTokens;
@@ -100,7 +99,7 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
         mapCameraChangeEmitter.mapObjectId = _setupData?.courtId;
         if (_setupData?.courtModel is not { } court)
             return;
-        if ((_userModel = GameServices.User?.getUserModel()) is null)
+        if (GameServices.User?.getUserModel() is null)
             return;
         _userService = GameServices.User;
 

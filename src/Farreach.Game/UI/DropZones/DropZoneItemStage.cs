@@ -17,8 +17,6 @@ public sealed class DropZoneItemStage : Component
     /// <summary>How far back the camera stands; models are shown at scales of 12 to 96.</summary>
     private const float CameraDistance = 60;
 
-    [Wired]
-    private RawImage _picture = null!;
     private SceneObject? _stand;
     private Camera? _camera;
     private CollectibleGameItemContainer? _container;
@@ -48,7 +46,7 @@ public sealed class DropZoneItemStage : Component
         camera.FarClip = CameraDistance * 3;
         camera.TargetTexture = stage._texture;
         camera.Transform.LocalPosition = new(0, 0, -CameraDistance);
-        return TextureView(stage._texture).Named(layerName).Size(size).Ref(out stage._picture).With(stage);
+        return TextureView(stage._texture).Named(layerName).Size(size).With(stage);
     }
 
     // The stand goes with the screen's scene, wherever the builder made it.
