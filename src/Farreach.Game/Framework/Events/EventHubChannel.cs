@@ -71,7 +71,9 @@ public sealed class EventHubChannel<T> : IEventHubChannel
         lock (gate)
         {
             if (!subscriber.Exists())
-                throw new InvalidOperationException($"Attempted to register null subscriber for EventType={eventHandler.Method}");
+                throw new InvalidOperationException(
+                    $"Attempted to register null subscriber for EventType={eventHandler.Method}"
+                );
             if (find(subscriber) is not null)
                 throw new InvalidOperationException(
                     $"Attempted to register duplicate subscription: Subscriber={subscriber.GetType().Name} for EventType={eventHandler.Method}"
@@ -91,7 +93,9 @@ public sealed class EventHubChannel<T> : IEventHubChannel
     {
         lock (gate)
         {
-            var node = find(subscriber) ?? throw new InvalidOperationException("Attempted to update filter for unknown subscriber");
+            var node =
+                find(subscriber)
+                ?? throw new InvalidOperationException("Attempted to update filter for unknown subscriber");
             remove(node);
             pendingSubscribers = [.. pendingSubscribers, node with { eventFilter = eventFilter }];
         }
@@ -103,7 +107,8 @@ public sealed class EventHubChannel<T> : IEventHubChannel
         lock (gate)
         {
             var node =
-                find(subscriber) ?? throw new InvalidOperationException("Attempted to reset subscription for unknown subscriber");
+                find(subscriber)
+                ?? throw new InvalidOperationException("Attempted to reset subscription for unknown subscriber");
             if (isPending(node))
                 return;
             remove(node);
