@@ -138,6 +138,44 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
+    public void A_row_that_starts_folding_up_stops_the_keep_in_view_unless_it_is_already_followed()
+    {
+        var expandable = Row(
+            100,
+            row =>
+            {
+                var details = RectTransform.Create("Details", row.Transform);
+                details.SizeDelta = new(150);
+                row.AddComponent(new KivDoVariableExpandCollapse { collapsedHeight = 100, heightItems = [details] });
+            }
+        );
+        var list = Mount(new UIScrollViewGeneric());
+        list.Data.ResetItems(Enumerable.Range(0, 6).Select(_ => new KivScrollViewBaseModel(expandable)));
+        var (top, low) = (list.GetVisibleHolder(0)!, list.GetVisibleHolder(2)!);
+        top.ExpandCollapseComponent!.TweenOn();
+        _host.RunSeconds(1.2);
+
+        // The lower row is followed while it expands; a fold-up reported for it meanwhile changes nothing, so it
+        // still ends expanded with its bottom in view.
+        low.ExpandCollapseComponent!.TweenOn();
+        _host.RunFrames(2);
+        list.OnStartCollapse(low);
+        _host.RunSeconds(1.2);
+        Assert.Equal((ExpandingStateEnum.Expanded, 200), (list.Data[2].ExpandingState, MathF.Round(list.ScrollOffset)));
+
+        // Another row starting to fold up stops the following of the one expanding: the middle row's bottom is
+        // left below the list's end.
+        list.ScrollOffset = 0;
+        list.GetVisibleHolder(1)!.ExpandCollapseComponent!.TweenOn();
+        low.ExpandCollapseComponent.TweenOff();
+        _host.RunSeconds(1.2);
+        Assert.Equal(
+            (ExpandingStateEnum.Expanded, ExpandingStateEnum.Collapsed, 0f),
+            (list.Data[1].ExpandingState, list.Data[2].ExpandingState, list.ScrollOffset)
+        );
+    }
+
+    [Fact]
     public void A_row_that_folds_up_after_the_list_was_refilled_leaves_the_new_rows_alone()
     {
         var expandable = Row(

@@ -23,11 +23,16 @@ public class UIScrollViewGeneric : KivList<KivScrollViewItemViewHolder>
         _keptInView = vh;
     }
 
+    /// <summary>
+    /// A row already followed changes nothing, as on an expand; any other row that starts folding up stops the
+    /// keep-in-view, whichever row it kept.
+    /// </summary>
     public void OnStartCollapse(KivScrollViewItemViewHolder vh)
     {
+        if (_scrollViewItems.Contains(vh))
+            return;
         StartFollowing(vh, ExpandingStateEnum.Collapsing);
-        if (_keptInView == vh)
-            StopScrollUpExpand();
+        StopScrollUpExpand();
     }
 
     public void OnFinishExpand(KivScrollViewItemViewHolder vh) => FinishFollowing(vh, ExpandingStateEnum.Expanded);
