@@ -371,5 +371,16 @@ public sealed class PhoneStepTracker : IRoamlogLibrary
         action();
     }
 
-    private void Save() => AtomicFile.Write(_file, JsonConvert.SerializeObject(_saved, Formatting.Indented));
+    // A full disk costs the latest change, which the next save that finds room writes, not the game's call.
+    private void Save()
+    {
+        try
+        {
+            AtomicFile.Write(_file, JsonConvert.SerializeObject(_saved, Formatting.Indented));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"PhoneStepTracker: its state was not saved: {exception.Message}");
+        }
+    }
 }

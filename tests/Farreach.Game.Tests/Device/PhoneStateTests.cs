@@ -1,4 +1,5 @@
 using Farreach.Engine.Hosting;
+using Farreach.Game.Device.StepTracking.Api;
 using Farreach.Phone;
 
 namespace Farreach.Game.Tests.Device;
@@ -64,6 +65,20 @@ public sealed class PhoneStateTests : IDisposable
         phone.Dispose();
 
         Assert.Equal(2, _warnings.Count(warning => warning.StartsWith("SimulatedPhone: its state was not saved")));
+        Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void AStepCountThatCannotBeSavedWhileThePhoneRunsIsAWarning()
+    {
+        using var phone = Start();
+        var file = Path.Combine(Folder, "step-tracking.json");
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+
+        Assert.Equal(ApiError.Success, phone.StepTracker.BGCoreConfigure(new("localhost:1", 1, "Farreach", "1")));
+
+        Assert.Contains(_warnings, warning => warning.StartsWith("PhoneStepTracker: its state was not saved"));
         Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
     }
 
