@@ -67,7 +67,12 @@ internal sealed class CorvaneLabsPlugin
     public J7NativeBindings GetJ7Api() =>
         new()
         {
-            J7PluginAddSnitchLog = (_, group, level, message) => Do(() => Log(group, level, message)),
+            // Both come in every frame of a walk: neither wraps its work in a new delegate.
+            J7PluginAddSnitchLog = (_, group, level, message) =>
+            {
+                Log(group, level, message);
+                return ApiError.Success;
+            },
             J7PluginAddSnitchMarker = _ => ApiError.NotSupported,
             J7PluginBeginTrace = _ => ApiError.NotSupported,
             J7PluginDeferLocationPermissionRequest = _ => ApiError.Success,
@@ -80,7 +85,11 @@ internal sealed class CorvaneLabsPlugin
             J7PluginOnResume = () => Do(() => _state = PluginState.Active),
             J7PluginOnStart = () => Do(Start),
             J7PluginOnStop = () => Do(Stop),
-            J7PluginOnUpdate = () => Do(Update),
+            J7PluginOnUpdate = () =>
+            {
+                Update();
+                return ApiError.Success;
+            },
             J7PluginSetBackgroundMode = _ => ApiError.Success,
             J7PluginSetCallbacks = (call, delete, auth, location, downstream, sync, settings) =>
                 Do(() =>

@@ -4,6 +4,7 @@ using Corvane.Platform.Maps.Proto.TEMP;
 using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Network.Halden.Device;
 using Farreach.Game.Network.Halden.Entities;
+using Farreach.Game.Network.Halden.Native;
 using Farreach.Game.Network.Halden.Settings;
 using Farreach.Game.Network.MessageBus;
 using Farreach.Game.Network.Platform;
@@ -166,6 +167,19 @@ public sealed class PluginTests
         var walked = PhoneLocation.Home.VectorTo(new(fix.LatitudeDeg, fix.LongitudeDeg));
         Assert.InRange(Vector2.Distance(new(20, 0), walked), 0, 0.5);
         Assert.Equal(90, game.Plugin.DeviceManager.CurrentHeading.HeadingDeg, 3);
+    }
+
+    [Fact]
+    public void AnUpdateWithNothingToTellAllocatesNothing()
+    {
+        using var game = new ConnectedGame();
+        game.Host.RunSeconds(1);
+        // Within one frame the fix has not changed, so an update has nothing to send.
+        PluginBindings.OnUpdate();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            PluginBindings.OnUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
