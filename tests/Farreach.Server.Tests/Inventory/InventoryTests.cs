@@ -65,6 +65,57 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal(PlayerBenchActionResponseStatusErrorPlayerState, Release(Starter));
     }
 
+    /// <summary>
+    /// Experience equal to the next level's cost is enough and one point fewer is not, and the last level of a rank
+    /// and the top rank go no further however much is held.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0, PlayerBenchActionResponseStatusSuccess)]
+    [InlineData(1, -1, PlayerBenchActionResponseStatusErrorInsufficientQuantity)]
+    [InlineData(Ladder.LevelsPerRank, 10_000, PlayerBenchActionResponseStatusErrorPlayerState)]
+    public void ALevelUpTakesExactlyItsCostAndStopsAtTheRanksLastLevel(
+        int level,
+        int beyondCost,
+        ServerPlayerBenchActionResponseStatus status
+    )
+    {
+        var cost = level < Ladder.LevelsPerRank ? (int)Ladder.LevelPrice(1, level + 1).ExperienceCost : 0;
+        EditStarter(athlete => (athlete.Level, athlete.Rank, athlete.CurrentLevelXp) = (level, 1, cost + beyondCost));
+
+        Assert.Equal(
+            status,
+            _player
+                .Send<LevelUpPlayerResponseProto>(
+                    Method.LevelUpPlayer,
+                    new LevelUpPlayerRequestProto { PlayerId = Starter }
+                )
+                .Status
+        );
+        Assert.Equal(
+            status == PlayerBenchActionResponseStatusSuccess ? (level + 1, beyondCost) : (level, cost + beyondCost),
+            (Items.FindAthlete(Starter)!.Level, Items.FindAthlete(Starter)!.CurrentLevelXp)
+        );
+    }
+
+    [Fact]
+    public void AnAthleteAtTheTopRankRanksNoFurtherWhateverIsHeld()
+    {
+        var top = Ladder.Of(AthleteTable.Find(Starter)!).MaxRank;
+        EditStarter(athlete => (athlete.Level, athlete.Rank) = (Ladder.LevelsPerRank, top));
+        Give(Reward.Coins(100_000), Reward.RankTokens(1_000), Reward.LegendaryTokens(1_000));
+
+        Assert.Equal(
+            PlayerBenchActionResponseStatusErrorPlayerState,
+            _player
+                .Send<RankUpPlayerResponseProto>(
+                    Method.RankUpPlayer,
+                    new RankUpPlayerRequestProto { PlayerId = Starter }
+                )
+                .Status
+        );
+        Assert.Equal(top, Items.FindAthlete(Starter)!.Rank);
+    }
+
     [Fact]
     public void RankUpChargesEverythingOrNothing()
     {
