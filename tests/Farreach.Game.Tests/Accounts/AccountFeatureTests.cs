@@ -183,11 +183,15 @@ public sealed class AccountFeatureTests
             EngineLog.MessageLogged -= Keep;
         }
 
-        // A page that never showed is cleaned up at once; a shown one slides out first.
+        // A page that never showed is cleaned up at once; a shown one slides out first. The web token is kept.
         string[] story =
         [
+            "Cached web token expired, retrieving new one from server.",
+            "Cached web token is valid and returned.",
             "Closing webview. Animation state NotVisible",
             "Cleaning up webview.",
+            "Cached web token is valid and returned.",
+            "Cached web token is valid and returned.",
             "Webview animating in.",
             "Closing webview. Animation state Visible",
             "Hiding visible webview.",

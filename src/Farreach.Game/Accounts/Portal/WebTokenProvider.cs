@@ -13,10 +13,24 @@ public sealed class WebTokenProvider(IRpcHelper _rpcHelper, string _webTokenClie
     private Future<JwtContent>? _currentWebTokenRequest;
 
     /// <summary>Callers share a request that is under way.</summary>
-    public Future<JwtContent> CachedWebToken =>
-        _currentWebTokenRequest is { IsCompleted: false } running ? running
-        : IsCachedWebTokenValid() ? PromiseUtil.GetSucceededFuture(_cachedWebToken!)
-        : _currentWebTokenRequest = GetWebToken();
+    public Future<JwtContent> CachedWebToken
+    {
+        get
+        {
+            if (_currentWebTokenRequest is { IsCompleted: false } running)
+            {
+                IdentityWebviewLog.Verbose("Already requesting web token, returning that future.");
+                return running;
+            }
+            if (IsCachedWebTokenValid())
+            {
+                IdentityWebviewLog.Verbose("Cached web token is valid and returned.");
+                return PromiseUtil.GetSucceededFuture(_cachedWebToken!);
+            }
+            IdentityWebviewLog.Verbose("Cached web token expired, retrieving new one from server.");
+            return _currentWebTokenRequest = GetWebToken();
+        }
+    }
 
     public bool IsCachedWebTokenValid() =>
         Time.Clock.GetUtcNow().ToUnixTimeMilliseconds() < _cachedWebToken?.Payload.exp * 1000;
@@ -25,7 +39,6 @@ public sealed class WebTokenProvider(IRpcHelper _rpcHelper, string _webTokenClie
 
     public async Future<JwtContent> GetWebToken()
     {
-        IdentityWebviewLog.Verbose("Cached web token expired, retrieving new one from server.");
         var reply = await _rpcHelper.SendRpc(
             (int)PlatformMethod.GetWebToken,
             GetWebTokenActionOutProto.Parser,
