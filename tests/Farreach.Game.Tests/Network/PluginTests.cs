@@ -6,6 +6,7 @@ using Farreach.Game.Network.Halden.Device;
 using Farreach.Game.Network.Halden.Entities;
 using Farreach.Game.Network.Halden.Native;
 using Farreach.Game.Network.Halden.Settings;
+using Farreach.Game.Network.Halden.Tasks;
 using Farreach.Game.Network.MessageBus;
 using Farreach.Game.Network.Platform;
 using Farreach.Game.Network.Platform.Kesh;
@@ -180,6 +181,28 @@ public sealed class PluginTests
         for (var i = 0; i < 10; i++)
             PluginBindings.OnUpdate();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void AFixReachesTheGameWithoutALogLineThatNobodyKeeps()
+    {
+        using var game = new ConnectedGame();
+        var fixes = 0;
+        game.Plugin.DeviceManager.LocationUpdate += _ => fixes++;
+        game.Phone.Permissions[PhonePermission.Location] = PermissionAnswer.Granted;
+        game.Host.RunSeconds(1);
+        var (queue, allocated) = (AsyncTaskQueue.GetInstance(), new List<long>());
+        for (var step = 0; step < 3; step++)
+        {
+            game.Phone.Location.Walk(0, 1);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            PluginBindings.OnUpdate();
+            queue.ProcessOnMain(10);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(fixes >= 3);
+        // The fix, its step and its delivery, but not the line of about a hundred characters that a quiet log drops.
+        Assert.All(allocated, bytes => Assert.InRange(bytes, 1, 300));
     }
 
     [Fact]

@@ -23,6 +23,12 @@ public static class LogApi
     public static Action<LogLevelInternal, string>? Handler { get; set; }
     public static LogLevelInternal Threshold { get; set; } = LogLevelInternal.Info;
 
+    /// <summary>
+    /// Whether an info line reaches anyone: the handler, or the library's log, which keeps routine lines only when
+    /// the plug-in logs verbosely.
+    /// </summary>
+    public static bool KeepsInfo => Threshold >= LogLevelInternal.Info || HaldenSingleton.verboseLogging;
+
     public static void Log(string group, LogLevelInternal level, string message, object?[]? args = null)
     {
         var line = args is null ? message : string.Format(CultureInfo.InvariantCulture, message, args);
@@ -59,6 +65,18 @@ public static class LogApi
     /// <summary>Queues a step on the main thread, whose failure is logged and holds nothing else up.</summary>
     internal static void DispatchGuarded(this IAsyncTaskQueue queue, Action step) =>
         queue.DispatchOnMain(() => Guard(step));
+
+    internal static void Guard<T1, T2>(T1 first, T2 second, Action<T1, T2> step)
+    {
+        try
+        {
+            step(first, second);
+        }
+        catch (Exception exception)
+        {
+            LogError("", exception);
+        }
+    }
 
     internal static void Guard(Action step, string group = "")
     {

@@ -33,19 +33,26 @@ public sealed class DeviceManager : IDeviceManager
         if (LocationUpdate is not { } listeners)
             return;
         var data = NativeBuffer.Read<LocationData>(buffer);
+        // A fix comes in nearly every frame of a walk: one step carries it, and its line is written only for a log
+        // that keeps it, straight into its string, without boxing each number for a format.
         AsyncTaskQueue
             .GetInstance()
-            .DispatchGuarded(() =>
-            {
-                // A fix comes in nearly every frame of a walk: the line is written straight into its string,
-                // without boxing each number for a format.
-                LogApi.LogInfo(
-                    string.Create(
-                        CultureInfo.InvariantCulture,
-                        $"Location: {data.LatitudeDeg}, {data.LongitudeDeg}, {data.AltitudeM}, {data.AccuracyM}, {data.TimestampS} ({data.LocationType}, {data.ProviderStatus})"
-                    )
-                );
-                listeners(new Location(data));
-            });
+            .DispatchOnMain(() =>
+                LogApi.Guard(
+                    data,
+                    listeners,
+                    static (data, listeners) =>
+                    {
+                        if (LogApi.KeepsInfo)
+                            LogApi.LogInfo(
+                                string.Create(
+                                    CultureInfo.InvariantCulture,
+                                    $"Location: {data.LatitudeDeg}, {data.LongitudeDeg}, {data.AltitudeM}, {data.AccuracyM}, {data.TimestampS} ({data.LocationType}, {data.ProviderStatus})"
+                                )
+                            );
+                        listeners(new Location(data));
+                    }
+                )
+            );
     }
 }
