@@ -1,5 +1,6 @@
 using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
+using Farreach.Game.Framework.Util;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Roster;
@@ -75,11 +76,13 @@ public sealed class RosterPage : GalleryPage
         player.Tap("Gear shoes");
         player.Wait(1);
         player.Shot("profile-gear-shoes");
+        // The starting kit's shards pay for the shoes' first level, so the details offer its upgrade.
         player.Tap("Ardano Glide");
-        player.WaitFor("Find now");
+        player.WaitFor("Upgrade Gear");
         player.Wait(0.5);
         player.Shot("gear-details");
-        player.Tap("Find Now");
+        player.Tap("Upgrade Gear");
+        player.WaitUntil(() => InputSystemManager.instance?.IsDisabled == false);
         player.WaitFor("Wear");
         player.Wait(1);
         player.Shot("gear-found");

@@ -1,6 +1,8 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Roster;
+using Farreach.Game.UI.Roster.Gear;
 using Farreach.Game.UI.Roster.Profile;
 using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
@@ -59,5 +61,14 @@ public sealed class ProfileActionsTests : IDisposable
         Host.RunSeconds(1);
         Assert.True(Scenes.FindFirst<UIModalReleasePlayerController>() is { IsShowing: true });
         Assert.False(InputSystemManager.instance.IsDisabled);
+    }
+
+    [Fact]
+    public void Starting_shards_that_pay_for_a_shoes_first_level_are_offered_as_its_upgrade_and_not_for_sale()
+    {
+        var rows = _profile.GenerateGearListData(ServerGearType.GearTypeShoes);
+
+        Assert.Contains(rows, row => row is ScrollViewGearUpgradeModel { GearItem.gearId: "shoe_ardano_glide" });
+        Assert.DoesNotContain(rows, row => row is ScrollViewGearNotOwnedModel { GearData.gearId: "shoe_ardano_glide" });
     }
 }

@@ -200,8 +200,10 @@ public sealed partial class UIScenePlayerProfileController_New
         }
 
         var equippedIds = athlete.getEquippedGear().Select(gear => gear.gearId).ToHashSet();
-        // Shards of a piece not found yet are kept under it, at level 0: it is not owned until found.
-        UserGearItem? Owned(string id) => owned?.getGear(id) is { currentLevel: > 0 } item ? item : null;
+        // Shards of a piece not found yet are kept under it, at level 0: it is not owned until found, unless they
+        // already pay for its first level, which its upgrade row then offers, as the store's deal does.
+        UserGearItem? Owned(string id) =>
+            owned?.getGear(id) is { } item && (item.currentLevel > 0 || item.hasEnoughShards()) ? item : null;
         bool Worn(string id) => inventoryPlayer?.isGearEquipped(id) == true;
         bool Valid(string id) => valid.Exists(gear => gear.gearId == id);
         bool Allowed(Services.GameData.Gear.GearData gear) =>
