@@ -78,6 +78,9 @@ public sealed class MatchResultsPage : GalleryPage
         player.Expect(screen.currentState == screen.States.OneVsOne.WinIdle);
         Hide(player, screen);
 
+        // Each verdict below comes with a score that could have led to it.
+        Score(player, 1, 3);
+
         Show(
             player,
             screen,
@@ -91,6 +94,8 @@ public sealed class MatchResultsPage : GalleryPage
         player.Shot("pickup-forfeit");
         Hide(player, screen);
 
+        Score(player, 4, 4);
+
         Show(
             player,
             screen,
@@ -103,6 +108,8 @@ public sealed class MatchResultsPage : GalleryPage
         );
         player.Shot("practice-tie");
         Hide(player, screen);
+
+        Score(player, 3, 5);
 
         var drill = new DrillMatchParams(
             new()
@@ -128,6 +135,8 @@ public sealed class MatchResultsPage : GalleryPage
         player.Shot("drill-replay");
         player.Tap("Cancel");
         Hide(player, screen);
+
+        Score(player, 5, 2);
 
         Show(
             player,
