@@ -96,12 +96,13 @@ public sealed partial class UIWidgetPowerMeter : Component
         _shotMeterPower = new(centre - half, centre + half, lo + margin - sweet, hi - margin + sweet);
     }
 
-    /// <param name="speed">The seconds that the point takes to reach the top.</param>
+    /// <param name="speed">The seconds that the point takes to reach the top, at an even pace so that timing a release can be learned.</param>
     public void StartChargingBar(float speed)
     {
         _chargeSliderTween?.Kill();
         _chargeSliderTween = Tween
             .To(() => _sliderPoint.Value, value => _sliderPoint.Value = value, 1f, speed)
+            .Eased(Ease.Linear)
             .OnComplete(OnReachedMax.Invoke);
     }
 
