@@ -24,22 +24,47 @@ public sealed class SecretStore
 
     public string? Find(string key) => _secrets.GetValueOrDefault(key);
 
-    public void Set(string key, string value)
+    /// <summary>False when the value could not be stored, as on a full disk; the store is then as it was.</summary>
+    public bool Set(string key, string value)
     {
+        var had = _secrets.TryGetValue(key, out var old);
         _secrets[key] = value;
-        Save();
+        if (Save())
+            return true;
+        if (had)
+            _secrets[key] = old!;
+        else
+            _secrets.Remove(key);
+        return false;
     }
 
-    /// <summary>False when there was nothing under the key.</summary>
-    public bool Delete(string key)
+    /// <summary>False when there was nothing under the key; null when the removal could not be stored.</summary>
+    public bool? Delete(string key)
     {
-        if (!_secrets.Remove(key))
+        if (!_secrets.Remove(key, out var old))
             return false;
-        Save();
-        return true;
+        if (Save())
+            return true;
+        _secrets[key] = old;
+        return null;
     }
 
-    private void Save()
+    // A secret that cannot be written is not kept in memory either, so that no caller is told it is stored.
+    private bool Save()
+    {
+        try
+        {
+            Write();
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"SecretStore: the secrets were not saved: {exception.Message}");
+            return false;
+        }
+    }
+
+    private void Write()
     {
         var plain = Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(_secrets));
         var (nonce, tag, sealedText) = (

@@ -15,12 +15,12 @@ internal sealed class SecretsEndpoint : IBusEndpoint
         switch (requestName)
         {
             case "setSecret":
-                secrets.Set(key, value);
-                return new { Succeeded = true };
+                return new { Succeeded = secrets.Set(key, value) };
             case "tryGetSecret":
                 return new { Value = secrets.Find(key), Succeeded = secrets.Find(key) is not null };
             case "deleteSecret":
-                return new { Succeeded = true, WasDeleted = secrets.Delete(key) };
+                var deleted = secrets.Delete(key);
+                return new { Succeeded = deleted is not null, WasDeleted = deleted is true };
             default:
                 throw new NotSupportedException(requestName);
         }

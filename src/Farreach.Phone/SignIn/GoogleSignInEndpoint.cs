@@ -26,9 +26,12 @@ internal sealed class GoogleSignInEndpoint : IBusEndpoint
     {
         if (email is null)
             return new { Result = $"{withoutAccount}" };
-        if (await AccountPicker.Grant(SignInProviders.Google, email) is not { } grant)
+        // An account that cannot be remembered would be signed out at the next start without a word.
+        if (
+            await AccountPicker.Grant(SignInProviders.Google, email) is not { } grant
+            || !phone.Secrets.Set(SignedIn, email)
+        )
             return new { Result = nameof(SignInResult.Fail) };
-        phone.Secrets.Set(SignedIn, email);
         return new
         {
             Result = nameof(SignInResult.Success),

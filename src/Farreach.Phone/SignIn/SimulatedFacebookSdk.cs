@@ -28,12 +28,9 @@ internal sealed class SimulatedFacebookSdk(SecretStore secrets) : FacebookSdk
     {
         if (await AccountPicker.Grant(SignInProviders.Facebook, email) is not { } grant)
             return new(Error: "The provider gave no token.");
-        secrets.Set(
-            Key,
-            JsonConvert.SerializeObject(
-                new Session(email, new(grant.token, Time.Clock.GetUtcNow().AddSeconds(grant.expires_in)))
-            )
-        );
-        return new();
+        var session = new Session(email, new(grant.token, Time.Clock.GetUtcNow().AddSeconds(grant.expires_in)));
+        return secrets.Set(Key, JsonConvert.SerializeObject(session))
+            ? new()
+            : new(Error: "The phone could not store the sign-in.");
     }
 }

@@ -195,13 +195,13 @@ public sealed class PhoneStepTracker : IRoamlogLibrary
 
     public ApiError BGUpdateBackgroundToken(byte[]? token, ulong length)
     {
-        if (token is null || length == 0)
-            _phone.Secrets.Delete(TokenSecret);
-        else if ((ulong)token.Length < length)
+        if (token is not null && length != 0 && (ulong)token.Length < length)
             return ApiError.InvalidParamaters;
-        else
-            _phone.Secrets.Set(TokenSecret, Convert.ToBase64String(token, 0, (int)length));
-        return ApiError.Success;
+        var stored =
+            token is null || length == 0
+                ? _phone.Secrets.Delete(TokenSecret) is not null
+                : _phone.Secrets.Set(TokenSecret, Convert.ToBase64String(token, 0, (int)length));
+        return stored ? ApiError.Success : ApiError.InternalError;
     }
 
     public ApiError BackgroundInitClient() => ApiError.Success;

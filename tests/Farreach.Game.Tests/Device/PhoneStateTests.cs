@@ -82,6 +82,29 @@ public sealed class PhoneStateTests : IDisposable
         Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
     }
 
+    [Fact]
+    public void ASecretThatCannotBeStoredIsReportedAsFailedAndNotKept()
+    {
+        using var phone = Start();
+        var file = Path.Combine(Folder, "secrets.bin");
+        Assert.True(phone.Secrets.Set("kept", "before"));
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+
+        Assert.Equal(ApiError.InternalError, phone.StepTracker.BGUpdateBackgroundToken([1, 2, 3], 3));
+        Assert.False(phone.Secrets.Set("kept", "after"));
+        Assert.Null(phone.Secrets.Delete("kept"));
+
+        Assert.Null(phone.Secrets.Find("step-tracking-token"));
+        Assert.Equal("before", phone.Secrets.Find("kept"));
+        Assert.Equal(3, _warnings.Count(warning => warning.StartsWith("SecretStore: the secrets were not saved")));
+        Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
+        // Once there is room again the next change is stored.
+        Directory.Delete(file);
+        Assert.Equal(ApiError.Success, phone.StepTracker.BGUpdateBackgroundToken([1, 2, 3], 3));
+        Assert.True(new SecretStore(Folder).Find("step-tracking-token") is not null);
+    }
+
     public static TheoryData<string, string> Impossible =>
         new()
         {
