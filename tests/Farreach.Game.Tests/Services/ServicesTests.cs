@@ -355,6 +355,29 @@ public sealed class ServicesTests : IDisposable
     }
 
     [Fact]
+    public void A_map_lookup_that_cannot_reach_the_server_says_which_records_it_wanted()
+    {
+        var map = new PlayerMapService();
+        string Failure<T>(IPromise<T> call)
+        {
+            string? message = null;
+            call.WithoutValue().Catch(failure => message = failure.Message);
+            _game.Host.RunUntil(() => message is not null);
+            return message!;
+        }
+
+        _game.Game.Phone.Link.Break(LinkFault.Fail);
+        Assert.Equal(
+            "DropZoneService: Failed to get RewardPreviewData for (1) items because of network errors.",
+            Failure(map.getDropZoneRewardPreviewData("zone"))
+        );
+        Assert.Equal(
+            "PlayerMapService: Failed to get CourtSummaryData for (1) items because of network error.",
+            Failure(map.getCourtSummaryData("court"))
+        );
+    }
+
+    [Fact]
     public void A_predicted_boost_is_taken_back_when_the_server_cannot_be_reached()
     {
         var (athlete, boosts) = (Bench.getActivePlayer()!, Boosts("offense.5"));

@@ -78,7 +78,8 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
                         )
                     )
                 ),
-            "DropZoneService: Failed to get RewardPreviewData"
+            "DropZoneService: Failed to get RewardPreviewData",
+            network: " because of network errors."
         );
 
         _ready = Publishes<PlayerMapServiceReadyEvent>();
@@ -206,7 +207,8 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
         Method method,
         Func<HashSet<string>, IMessage> request,
         Func<TAnswer, IEnumerable<(string Id, TValue Value)>> entries,
-        string? failure = null
+        string? failure = null,
+        string network = ServerCall.NetworkError
     )
         where TAnswer : class, IMessage<TAnswer>, new() =>
         new CacheBuilder<string, TValue>()
@@ -221,12 +223,7 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
                                 $"{failure ?? $"{nameof(PlayerMapService)}: Failed to get {typeof(TValue).Name}"} for ({ids.Count}) items{reason}"
                             );
                     ServerCall
-                        .Send<TAnswer>(
-                            method,
-                            request(ids),
-                            Because(ServerCall.AnotherPending),
-                            Because(ServerCall.NetworkError)
-                        )
+                        .Send<TAnswer>(method, request(ids), Because(ServerCall.AnotherPending), Because(network))
                         .Done(
                             answer => batch.Resolve(entries(answer).DistinctBy(entry => entry.Id).ToDictionary()),
                             batch.Reject
