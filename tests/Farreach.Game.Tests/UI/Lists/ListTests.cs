@@ -10,6 +10,17 @@ public sealed class ListTests : IDisposable
 {
     private static readonly Template PlainRow = Row(100, _ => { });
 
+    /// <summary>A row of 100 that grows by details of 150 when it expands.</summary>
+    private static readonly Template ExpandableRow = Row(
+        100,
+        row =>
+        {
+            var details = RectTransform.Create("Details", row.Transform);
+            details.SizeDelta = new(150);
+            row.AddComponent(new KivDoVariableExpandCollapse { collapsedHeight = 100, heightItems = [details] });
+        }
+    );
+
     private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
@@ -80,18 +91,9 @@ public sealed class ListTests : IDisposable
     [Fact]
     public void An_expanding_row_pushes_the_others_comes_into_view_and_closes_when_it_is_recycled()
     {
-        var expandable = Row(
-            100,
-            row =>
-            {
-                var details = RectTransform.Create("Details", row.Transform);
-                details.SizeDelta = new(150);
-                row.AddComponent(new KivDoVariableExpandCollapse { collapsedHeight = 100, heightItems = [details] });
-            }
-        );
         var list = Mount(new UIScrollViewGeneric());
         list.Data.ResetItems(
-            Enumerable.Range(0, 30).Select(i => new KivScrollViewBaseModel(i % 3 == 0 ? expandable : PlainRow))
+            Enumerable.Range(0, 30).Select(i => new KivScrollViewBaseModel(i % 3 == 0 ? ExpandableRow : PlainRow))
         );
         list.GetVisibleHolder(3)!.ExpandCollapseComponent!.TweenOn();
         _host.RunSeconds(1.2);
@@ -110,17 +112,8 @@ public sealed class ListTests : IDisposable
     [Fact]
     public void The_row_that_started_expanding_last_keeps_the_view_even_when_another_restarts_its_tween()
     {
-        var expandable = Row(
-            100,
-            row =>
-            {
-                var details = RectTransform.Create("Details", row.Transform);
-                details.SizeDelta = new(150);
-                row.AddComponent(new KivDoVariableExpandCollapse { collapsedHeight = 100, heightItems = [details] });
-            }
-        );
         var list = Mount(new UIScrollViewGeneric());
-        list.Data.ResetItems(Enumerable.Range(0, 6).Select(_ => new KivScrollViewBaseModel(expandable)));
+        list.Data.ResetItems(Enumerable.Range(0, 6).Select(_ => new KivScrollViewBaseModel(ExpandableRow)));
         var (top, low) = (list.GetVisibleHolder(0)!, list.GetVisibleHolder(1)!);
         low.ExpandCollapseComponent!.TweenOn();
         _host.RunFrames(2);
@@ -140,17 +133,8 @@ public sealed class ListTests : IDisposable
     [Fact]
     public void A_row_that_starts_folding_up_stops_the_keep_in_view_unless_it_is_already_followed()
     {
-        var expandable = Row(
-            100,
-            row =>
-            {
-                var details = RectTransform.Create("Details", row.Transform);
-                details.SizeDelta = new(150);
-                row.AddComponent(new KivDoVariableExpandCollapse { collapsedHeight = 100, heightItems = [details] });
-            }
-        );
         var list = Mount(new UIScrollViewGeneric());
-        list.Data.ResetItems(Enumerable.Range(0, 6).Select(_ => new KivScrollViewBaseModel(expandable)));
+        list.Data.ResetItems(Enumerable.Range(0, 6).Select(_ => new KivScrollViewBaseModel(ExpandableRow)));
         var (top, low) = (list.GetVisibleHolder(0)!, list.GetVisibleHolder(2)!);
         top.ExpandCollapseComponent!.TweenOn();
         _host.RunSeconds(1.2);
@@ -178,17 +162,8 @@ public sealed class ListTests : IDisposable
     [Fact]
     public void A_row_that_folds_up_after_the_list_was_refilled_leaves_the_new_rows_alone()
     {
-        var expandable = Row(
-            100,
-            row =>
-            {
-                var details = RectTransform.Create("Details", row.Transform);
-                details.SizeDelta = new(150);
-                row.AddComponent(new KivDoVariableExpandCollapse { collapsedHeight = 100, heightItems = [details] });
-            }
-        );
         var list = Mount(new UIScrollViewGeneric());
-        list.Data.ResetItems(Enumerable.Range(0, 6).Select(_ => new KivScrollViewBaseModel(expandable)));
+        list.Data.ResetItems(Enumerable.Range(0, 6).Select(_ => new KivScrollViewBaseModel(ExpandableRow)));
         var opened = list.GetVisibleHolder(3)!;
         opened.ExpandCollapseComponent!.TweenOn();
         _host.RunSeconds(1.2);
