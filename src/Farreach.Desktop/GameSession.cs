@@ -11,6 +11,8 @@ namespace Farreach.Desktop;
 /// <summary>Puts content, phone and server together on a running engine host. Every host starts the game through it.</summary>
 public sealed class GameSession : IDisposable
 {
+    private bool _disposed;
+
     public GameSession(GameOptions options)
         : this(options, ReadMap(options)) { }
 
@@ -44,9 +46,15 @@ public sealed class GameSession : IDisposable
     /// <summary>Opens the first scene.</summary>
     public void Boot() => Scenes.Load("Boot", SceneLoadMode.Single);
 
-    /// <summary>Call after the host has shut down, because the game still talks to the server as it quits.</summary>
+    /// <summary>
+    /// Give it to <see cref="EngineHost.DisposeAtShutdown"/>: the game still talks to the server as it quits, and the
+    /// phone's last save must land while the data directory is still held. Once is enough.
+    /// </summary>
     public void Dispose()
     {
+        if (_disposed)
+            return;
+        _disposed = true;
         Phone.Dispose();
         Server.Dispose();
     }

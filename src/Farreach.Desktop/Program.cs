@@ -22,6 +22,7 @@ root.SetAction(line =>
     using var host = new WindowHost(options.DataDirectory, options.Seed);
     using var audio = AudioDevice.TryOpen();
     using var session = new GameSession(options, map);
+    host.DisposeAtShutdown(session);
     session.Boot();
     host.Run();
     host.Dispose();

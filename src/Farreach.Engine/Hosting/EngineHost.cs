@@ -11,6 +11,7 @@ public class EngineHost : IDisposable
 {
     private readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
     private readonly DataDirectoryClaim _claim;
+    private readonly List<IDisposable> _closing = [];
     private double _sinceSave;
     private bool _disposed;
 
@@ -31,6 +32,12 @@ public class EngineHost : IDisposable
     }
 
     public TimeProvider Clock { get; }
+
+    /// <summary>
+    /// Disposes <paramref name="owned"/> at shutdown, once the game has quit and before the data directory is given
+    /// up, so that whatever it writes there as it closes is still this run's alone. The last one given goes first.
+    /// </summary>
+    public void DisposeAtShutdown(IDisposable owned) => _closing.Add(owned);
 
     /// <summary>Runs one frame.</summary>
     /// <param name="seconds">Its length; one interval of the target frame rate by default.</param>
@@ -60,6 +67,9 @@ public class EngineHost : IDisposable
         Application.AnnounceQuit();
         Reset();
         Workers.Settle();
+        for (var index = _closing.Count - 1; index >= 0; index--)
+            EngineLog.Guard(_closing[index].Dispose);
+        _closing.Clear();
         Preferences.Save();
         _claim.Dispose();
         SynchronizationContext.SetSynchronizationContext(_outerContext);

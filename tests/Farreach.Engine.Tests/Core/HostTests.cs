@@ -52,6 +52,27 @@ public sealed class HostTests : IDisposable
     }
 
     [Fact]
+    public void WhatClosesWithTheHostClosesWhileTheDataDirectoryIsStillHeld()
+    {
+        var host = Start();
+        var closed = new List<string>();
+        host.DisposeAtShutdown(new Closing(() => closed.Add("first")));
+        host.DisposeAtShutdown(
+            new Closing(() => closed.Add(Assert.Throws<HostException>(Start).Message.Split(' ')[0]))
+        );
+
+        host.Dispose();
+
+        Assert.Equal(["Another", "first"], closed);
+        using (Start()) { }
+    }
+
+    private sealed class Closing(Action onDispose) : IDisposable
+    {
+        public void Dispose() => onDispose();
+    }
+
+    [Fact]
     public void AHeldOrUnwritableDataDirectoryIsRefused()
     {
         using var host = Start();

@@ -16,6 +16,7 @@ public sealed class DataDirectoryTests
         var data = Directory.CreateTempSubdirectory("farreach-").FullName;
         var host = new HeadlessHost(data, new VirtualClock());
         var session = new GameSession(new GameOptions(data));
+        host.DisposeAtShutdown(session);
         try
         {
             session.Boot();
@@ -40,9 +41,8 @@ public sealed class DataDirectoryTests
         finally
         {
             host.Dispose();
-            session.Dispose();
         }
-        // The phone saves its state once more as the game closes, after the host has let the folder go.
+        // The phone saves its state once more as the game closes.
         try
         {
             Assert.Empty(

@@ -28,6 +28,7 @@ public sealed class GameStartupTests : IDisposable
     public GameStartupTests()
     {
         session = new(new GameOptions(Application.DataDirectory));
+        host.DisposeAtShutdown(session);
         Catalogue.AddScene(
             TestBoot,
             () =>
@@ -43,7 +44,6 @@ public sealed class GameStartupTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        session.Dispose();
         Assert.Empty(host.Errors);
     }
 

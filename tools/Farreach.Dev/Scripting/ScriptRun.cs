@@ -19,6 +19,7 @@ public static class ScriptRun
             : new VirtualClock();
         var host = new HeadlessHost(options.Game.DataDirectory, clock, options.Game.Seed);
         using var session = new GameSession(options.Game);
+        host.DisposeAtShutdown(session);
         using var player = new Player(script.Name, host, session, options) { Run = run };
         try
         {
