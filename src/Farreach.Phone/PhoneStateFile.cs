@@ -34,4 +34,24 @@ internal static class PhoneStateFile
         EngineLog.Warning($"{owner}: {file} is unreadable, set aside as {Path.GetFileName(aside)}: {why}");
         return new();
     }
+
+    /// <summary>
+    /// Runs a save of the phone's state. A full or unwritable disk costs that save and a warning, not the caller: the next
+    /// save that finds room writes the latest state.
+    /// </summary>
+    /// <param name="what">Says what was not saved, as "its state was".</param>
+    /// <returns>False when the save could not be written.</returns>
+    public static bool TrySave(string owner, string what, Action save)
+    {
+        try
+        {
+            save();
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"{owner}: {what} not saved: {exception.Message}");
+            return false;
+        }
+    }
 }

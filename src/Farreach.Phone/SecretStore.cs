@@ -50,19 +50,7 @@ public sealed class SecretStore
     }
 
     // A secret that cannot be written is not kept in memory either, so that no caller is told it is stored.
-    private bool Save()
-    {
-        try
-        {
-            Write();
-            return true;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Warning($"SecretStore: the secrets were not saved: {exception.Message}");
-            return false;
-        }
-    }
+    private bool Save() => PhoneStateFile.TrySave(nameof(SecretStore), "the secrets were", Write);
 
     private void Write()
     {

@@ -174,17 +174,7 @@ public sealed class SimulatedPhone : IDisposable
     }
 
     // A full disk costs the latest position or answer, which the next save that finds room writes, not the game.
-    private void SaveWhileRunning()
-    {
-        try
-        {
-            Save();
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Warning($"SimulatedPhone: its state was not saved: {exception.Message}");
-        }
-    }
+    private void SaveWhileRunning() => PhoneStateFile.TrySave(nameof(SimulatedPhone), "its state was", Save);
 
     private void Save()
     {

@@ -372,15 +372,10 @@ public sealed class PhoneStepTracker : IRoamlogLibrary
     }
 
     // A full disk costs the latest change, which the next save that finds room writes, not the game's call.
-    private void Save()
-    {
-        try
-        {
-            AtomicFile.Write(_file, JsonConvert.SerializeObject(_saved, Formatting.Indented));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Warning($"PhoneStepTracker: its state was not saved: {exception.Message}");
-        }
-    }
+    private void Save() =>
+        PhoneStateFile.TrySave(
+            nameof(PhoneStepTracker),
+            "its state was",
+            () => AtomicFile.Write(_file, JsonConvert.SerializeObject(_saved, Formatting.Indented))
+        );
 }
