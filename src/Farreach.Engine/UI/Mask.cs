@@ -26,9 +26,3 @@ public class RectMask : UIComponent
         set => SetDrawn(ref field, value);
     }
 }
-
-/// <summary>A rectangle mask whose edge fades.</summary>
-public sealed class SoftMask : RectMask
-{
-    public SoftMask() => Softness = 24;
-}

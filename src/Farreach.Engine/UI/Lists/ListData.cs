@@ -34,19 +34,3 @@ public sealed class ListData<T>(ListScroller list, bool keepVelocity = true) : I
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }
-
-/// <summary>The items of a list, each made when it is first shown.</summary>
-public sealed class LazyListData<T>(ListScroller list, Func<int, T> create)
-    where T : class
-{
-    private T?[] _items = [];
-
-    public int Count => _items.Length;
-    public T this[int index] => _items[index] ??= create(index);
-
-    public void ResetItems(int count)
-    {
-        _items = new T?[count];
-        list.ResetItems(count);
-    }
-}
