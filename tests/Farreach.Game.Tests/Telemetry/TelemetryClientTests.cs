@@ -138,4 +138,24 @@ public sealed class TelemetryClientTests
         Assert.False(ClientTelemetrySettingsDownloader.IsFlushConditionsMet(200000, 500_000));
         Assert.True(ClientTelemetrySettingsDownloader.IsFlushConditionsMet(200001, 0));
     }
+
+    [Theory]
+    [InlineData(double.NaN, double.NaN, 2)]
+    [InlineData(0.0, -0.0, 1)]
+    [InlineData(0.25, 0.25, 1)]
+    public void Settings_compare_their_numbers_as_numbers(double first, double second, int notices)
+    {
+        using var host = new HeadlessHost();
+        ClientTelemetrySettingsDownloader.Initialize(null, null, null, null, false);
+        var heard = 0;
+        ClientTelemetrySettingsDownloader.ClientTelemetrySettingsUpdated += (_, _) => heard++;
+        foreach (var value in (double[])[first, second])
+        {
+            var settings = ClientTelemetrySettingsDownloader.CreateDefaultSettingsProto();
+            settings.PlayerHash = value;
+            settings.SpecialSamplingProbabilityMap["Rare"] = value;
+            ClientTelemetrySettingsDownloader.UpdateTelemetrySetting(settings);
+        }
+        Assert.Equal(notices, heard);
+    }
 }

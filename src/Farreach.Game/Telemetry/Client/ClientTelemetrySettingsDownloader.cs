@@ -189,7 +189,7 @@ public static class ClientTelemetrySettingsDownloader
         ClientTelemetryClientSettingsProto old;
         lock (settingsLock)
         {
-            if (received.Equals(telemetrySettings))
+            if (Same(received, telemetrySettings))
             {
                 settingsLogger.Warn("New TelemetrySettings same as old. Ignoring.");
                 return;
@@ -306,6 +306,29 @@ public static class ClientTelemetrySettingsDownloader
         {
             settingsLogger.Error("DownloadSettings-Future", exception.Message);
         }
+    }
+
+    /// <summary>
+    /// Value equality in which the doubles compare as numbers: a NaN matches nothing, and 0 matches -0, where the
+    /// message's own equality compares their bits.
+    /// </summary>
+    private static bool Same(ClientTelemetryClientSettingsProto a, ClientTelemetryClientSettingsProto b)
+    {
+        var (map, otherMap) = (a.SpecialSamplingProbabilityMap, b.SpecialSamplingProbabilityMap);
+        if (
+            a.SamplingProbability != b.SamplingProbability
+            || a.PlayerHash != b.PlayerHash
+            || map.Count != otherMap.Count
+            || map.Any(entry => !otherMap.TryGetValue(entry.Key, out var other) || entry.Value != other)
+        )
+            return false;
+        var (rest, otherRest) = (a.Clone(), b.Clone());
+        foreach (var settings in (ClientTelemetryClientSettingsProto[])[rest, otherRest])
+        {
+            settings.SamplingProbability = settings.PlayerHash = 0;
+            settings.SpecialSamplingProbabilityMap.Clear();
+        }
+        return rest.Equals(otherRest);
     }
 
     private static T Read<T>(Func<ClientTelemetryClientSettingsProto, T> read)

@@ -63,7 +63,10 @@ public sealed class TelemetryFileManager : ITelemetryFileManager
         }
     }
 
-    /// <summary>A file that cannot be read is logged and left where it is; the files after it are still taken.</summary>
+    /// <summary>
+    /// A file that cannot be read is logged and left where it is; the files after it are still taken, so that one
+    /// broken file does not hold back every envelope stored after it.
+    /// </summary>
     public List<ClientTelemetryBatchProto> PopTelemetryFromDisk(string filePrefix)
     {
         List<ClientTelemetryBatchProto> envelopes = [];
