@@ -116,6 +116,7 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
 
         void Install()
         {
+            // The modal is dismissed at once, not again when the install answers: by then it may hold another message.
             Spatix
                 .installARSoftware()
                 .WithoutValue()
