@@ -60,4 +60,15 @@ public sealed class MessageCooldownTests
 
         Assert.Equal(["a", "d"], kept);
     }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("1,2", null)]
+    [InlineData("1,2,3,4", null)]
+    [InlineData("10,5,2", "10,5,2")]
+    [InlineData("x,5,y", "0,5,0")]
+    [InlineData("10,5,4294967297", "10,5,0")]
+    [InlineData("10,5,-3", "10,5,-3")]
+    public void A_view_record_reads_as_three_numbers_with_a_count_of_32_bits(string value, string? read) =>
+        Assert.Equal(read, MessageViews.Parse(value)?.ToString());
 }

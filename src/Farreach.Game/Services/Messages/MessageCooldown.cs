@@ -30,15 +30,16 @@ internal sealed record MessageViews(long Last, long First, long Count)
 {
     public static string KeyOf(string messageId) => $"message:{messageId}";
 
+    /// <summary>None unless the value has three parts; a part that is no number, or a count past 32 bits, is 0.</summary>
     public static MessageViews? Read(CoachServiceApi coach, string messageId) =>
-        coach
-            .getUserValue(KeyOf(messageId))
-            ?.Split(',')
-            .Select(part => long.TryParse(part, out var number) ? number : 0)
-            .ToArray()
-            is [var last, var first, var count]
-            ? new(last, first, count)
+        Parse(coach.getUserValue(KeyOf(messageId)));
+
+    public static MessageViews? Parse(string? value) =>
+        value?.Split(',') is [var last, var first, var count]
+            ? new(Number(last), Number(first), int.TryParse(count, out var times) ? times : 0)
             : null;
+
+    private static long Number(string part) => long.TryParse(part, out var number) ? number : 0;
 
     public static MessageViews AfterView(MessageViews? before, long now) =>
         new(now, before is { First: >= 1 } ? before.First : now, Math.Max(0, before?.Count ?? 0) + 1);
