@@ -273,6 +273,26 @@ public class GameSchemaTests
     }
 
     [Fact]
+    public void FilesDeclareTheirMessagesInOrder()
+    {
+        static IEnumerable<string> Names(Google.Protobuf.Reflection.FileDescriptor file) =>
+            file.MessageTypes.Select(message => message.Name);
+        Assert.Equal(["SocialUserInfoProto", "VelmorUserInfoProto"], Names(SocialUserInfoEntityReflection.Descriptor));
+        Assert.Equal(
+            ["SetCodenameRequestProto", "SetCodenameResponseProto", "SetPlayerTeamRequestProto"],
+            Names(PlayerRpcReflection.Descriptor).Skip(7).Take(3)
+        );
+        Assert.Equal(
+            ["DeletePlayerRequestProto", "DeletePlayerResponseProto", "SetVelmorInfoRequestProto"],
+            Names(PlayerRpcReflection.Descriptor).Skip(15).Take(3)
+        );
+        Assert.Equal(
+            ["GetUserSummaryRequestProto", "GetOrUpdatePlayerTermsOfServiceVersionRequestProto"],
+            Names(UserSummaryRpcReflection.Descriptor).Where((_, index) => index is 0 or 5)
+        );
+    }
+
+    [Fact]
     public void EveryTeamCodeHasItsClub()
     {
         Assert.Equal(Enum.GetValues<ServerTeam>().Skip(1), League.Teams.Select(team => team.Id));
