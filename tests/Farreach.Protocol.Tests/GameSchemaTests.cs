@@ -272,25 +272,90 @@ public class GameSchemaTests
         Assert.False(SchemaNames.TryParse<ServerTeam>("TeamAld", out _));
     }
 
+    /// <summary>A file, the index of its first message listed, and the messages from there on, in the file's order.</summary>
+    private static readonly (Google.Protobuf.Reflection.FileDescriptor File, int From, string[] Names)[] Declarations =
+    [
+        (SocialUserInfoEntityReflection.Descriptor, 0, ["SocialUserInfoProto", "VelmorUserInfoProto"]),
+        (
+            PlayerRpcReflection.Descriptor,
+            7,
+            ["SetCodenameRequestProto", "SetCodenameResponseProto", "SetPlayerTeamRequestProto"]
+        ),
+        (
+            PlayerRpcReflection.Descriptor,
+            15,
+            ["DeletePlayerRequestProto", "DeletePlayerResponseProto", "SetVelmorInfoRequestProto"]
+        ),
+        (
+            UserSummaryRpcReflection.Descriptor,
+            4,
+            ["GetSocialUserInfoResponseProto", "GetOrUpdatePlayerTermsOfServiceVersionRequestProto"]
+        ),
+        (
+            MatchActionRpcReflection.Descriptor,
+            11,
+            [
+                "JoinTournamentMatchResponseProto",
+                "CompleteMatchRequestProto",
+                "CompleteMatchResponseProto",
+                "ForfeitMatchRequestProto",
+            ]
+        ),
+        (MatchEntityReflection.Descriptor, 0, ["MatchCompleteProto", "H2HMatchCompleteProto", "KOCMatchCompleteProto"]),
+        (global::MatchEventEntityReflection.Descriptor, 1, ["EnergyConsumedEventProto", "ShotAttemptEventProto"]),
+        (global::MatchEventEntityReflection.Descriptor, 10, ["PlayerScoredEventProto"]),
+        (
+            GearActionRpcReflection.Descriptor,
+            0,
+            ["PurchaseGearUpgradeRequestProto", "PurchaseGearUpgradeResponseProto", "EquipGearRequestProto"]
+        ),
+        (
+            RewardRpcReflection.Descriptor,
+            3,
+            ["ClaimAchievementRewardResponseProto", "GrantedRewardProto", "ClaimConditioningRewardRequestProto"]
+        ),
+        (InventoryRewardEntityReflection.Descriptor, 0, ["RewardItemProto", "RewardGrantContextProto"]),
+        (
+            InventoryRewardEntityReflection.Descriptor,
+            11,
+            [
+                "ConditioningRewardGrantContextProto",
+                "RewardEncounterContextProto",
+                "PlayerXpGrantProto",
+                "RewardItemPackProto",
+                "RewardItemCurrencyProto",
+                "RewardEncounterProto",
+                "InventoryRewardGrantProto",
+                "RewardGrantProto",
+            ]
+        ),
+        (MessageEntityReflection.Descriptor, 10, ["MotdNotificationProto", "MessageRewardProto"]),
+        (
+            GameEventMessageReflection.Descriptor,
+            6,
+            ["GameEventTournamentEventRewardProto", "GameEventMatchStartedProto"]
+        ),
+        (
+            NotificationActionRpcReflection.Descriptor,
+            0,
+            [
+                "RegisterPushNotificationRequestProto",
+                "RegisterPushNotificationResponseProto",
+                "UnregisterPushNotificationRequestProto",
+            ]
+        ),
+    ];
+
     [Fact]
-    public void FilesDeclareTheirMessagesInOrder()
-    {
-        static IEnumerable<string> Names(Google.Protobuf.Reflection.FileDescriptor file) =>
-            file.MessageTypes.Select(message => message.Name);
-        Assert.Equal(["SocialUserInfoProto", "VelmorUserInfoProto"], Names(SocialUserInfoEntityReflection.Descriptor));
-        Assert.Equal(
-            ["SetCodenameRequestProto", "SetCodenameResponseProto", "SetPlayerTeamRequestProto"],
-            Names(PlayerRpcReflection.Descriptor).Skip(7).Take(3)
+    public void FilesDeclareTheirMessagesInOrder() =>
+        Assert.All(
+            Declarations,
+            row =>
+                Assert.Equal(
+                    row.Names,
+                    row.File.MessageTypes.Skip(row.From).Take(row.Names.Length).Select(message => message.Name)
+                )
         );
-        Assert.Equal(
-            ["DeletePlayerRequestProto", "DeletePlayerResponseProto", "SetVelmorInfoRequestProto"],
-            Names(PlayerRpcReflection.Descriptor).Skip(15).Take(3)
-        );
-        Assert.Equal(
-            ["GetUserSummaryRequestProto", "GetOrUpdatePlayerTermsOfServiceVersionRequestProto"],
-            Names(UserSummaryRpcReflection.Descriptor).Where((_, index) => index is 0 or 5)
-        );
-    }
 
     [Fact]
     public void EveryTeamCodeHasItsClub()
