@@ -71,6 +71,25 @@ public sealed class DressingTests : IDisposable
     }
 
     [Fact]
+    public void SkinAndPartEventsReadTheirAthleteWhenAskedAndSayNullOnceHeIsGone()
+    {
+        var athlete = Dressed();
+        var publisher = PlayerSkinEventPublisher.instance;
+        PlayerSkinLoaderEvent[] kept =
+        [
+            publisher.generateInitialStateEvents((PlayerSkinLoadedEvent?)null).Single(),
+            publisher.generateInitialStateEvents((CharacterPartChangedEvent?)null).First(),
+        ];
+        Assert.Equal(
+            [$"PlayerSkinLoadedEvent:({Roster.Starter}):", $"CharacterPartChangedEvent:({Roster.Starter}):"],
+            kept.Select(evt => evt.ToString())
+        );
+
+        athlete.SceneObject.DestroyNow();
+        Assert.All(kept, evt => Assert.Equal(("<null>", "<null>"), (evt.playerId, evt.playerName)));
+    }
+
+    [Fact]
     public void TheFirstRunsAthleteWearsHisSkinsOwnClothesAndLetsGoOfThemWhenHidden()
     {
         _host.RunFrames();
