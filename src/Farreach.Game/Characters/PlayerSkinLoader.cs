@@ -195,6 +195,7 @@ public partial class PlayerSkinLoader : Component
     protected override void OnEnable()
     {
         startupIfNecessary();
+        // Disabling dropped the subscriptions and a loader that stayed up is not started again, so take them back here.
         subscribe();
         forceDirty();
     }

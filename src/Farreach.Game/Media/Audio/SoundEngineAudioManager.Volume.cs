@@ -117,6 +117,7 @@ public sealed partial class SoundEngineAudioManager
     private void changeSfxState(SfxVolumeState state)
     {
         sfxVolumeState = state;
+        // Scaled by the stored volume, so that ending a duck or a mute gives back the player's level and not full volume.
         _engine.SetParameter(_sfxGameParam, getSfxVolumeBasedOnState() * SfxsVolume);
     }
 
