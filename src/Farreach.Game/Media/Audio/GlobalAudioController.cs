@@ -28,6 +28,7 @@ public sealed class GlobalAudioController : ComponentSingleton<GlobalAudioContro
             mapSfxBlockingScreens.Add(screenName);
         else
             mapSfxBlockingScreens.Remove(screenName);
+        // Written at every change, so that a screen opened before the sound was ready still hushes the map.
         Sound?.setStateValue(
             GameUIState.Group,
             mapSfxBlockingScreens.Count > 0 ? GameUIState.MapModal : GameUIState.NoMuting
