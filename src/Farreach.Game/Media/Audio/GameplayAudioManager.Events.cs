@@ -263,6 +263,7 @@ public sealed partial class GameplayAudioManager
         lastBounceEventTime = Time.GameTime;
     }
 
+    // The court's parts go by their own names, and a ball by its tag, since each ball is named after its id.
     /// <summary>What a ball sounds like against what it hit; a dribble hits nothing.</summary>
     private static string? bounceSound(SceneObject? hit) =>
         hit is null ? Sfx.Gameplay.gameplay_dribbles
