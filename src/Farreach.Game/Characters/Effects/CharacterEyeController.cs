@@ -57,6 +57,7 @@ public sealed class CharacterEyeController : BaseCharacterEffect
     {
         base.handlePlayerSkinLoaded(evt);
         eyeBlinkController.init(meshReferences.HeadRenderer.getSkinnedMeshRenderer());
+        // The head has mostly applied before its skin is reported loaded, and would not blink until it changed again.
         blinkIfAble();
         targetTracking = new(meshReferences);
         setTarget(trackTarget);

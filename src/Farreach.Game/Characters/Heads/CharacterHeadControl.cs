@@ -19,6 +19,8 @@ public sealed class CharacterHeadControl : Component
     /// <summary>The weighted mean of the targets; the point ahead of the head takes the weight that is missing to 1.</summary>
     public Vector3 getLookAtTarget()
     {
+        // Weighted, since a plain mean of the targets and the point ahead pulled a light target's look towards the
+        // world's origin; and ahead of the head, not of the feet, so that a fading target does not bow the head.
         var (sum, weight) = (Vector3.Zero, totalWeight());
         foreach (var target in targets)
             if (target.getTargetWeight() > 0)
