@@ -75,13 +75,17 @@ public sealed class DressingTests : IDisposable
     {
         var athlete = Dressed();
         var publisher = PlayerSkinEventPublisher.instance;
+        var part = publisher.generateInitialStateEvents((CharacterPartChangedEvent?)null).First();
         PlayerSkinLoaderEvent[] kept =
         [
             publisher.generateInitialStateEvents((PlayerSkinLoadedEvent?)null).Single(),
-            publisher.generateInitialStateEvents((CharacterPartChangedEvent?)null).First(),
+            part,
         ];
         Assert.Equal(
-            [$"PlayerSkinLoadedEvent:({Roster.Starter}):", $"CharacterPartChangedEvent:({Roster.Starter}):"],
+            [
+                $"PlayerSkinLoadedEvent:({Roster.Starter}):",
+                $"CharacterPartChangedEvent:({Roster.Starter}):[{part.characterPartController.GetType().Name}]",
+            ],
             kept.Select(evt => evt.ToString())
         );
 
