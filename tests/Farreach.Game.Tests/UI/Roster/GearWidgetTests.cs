@@ -111,6 +111,46 @@ public sealed class GearWidgetTests : IDisposable
         Assert.Equal(level < 3, details.CanGearBeUpgradedNow());
     }
 
+    private static string[] Buttons(Component widget) =>
+        [
+            .. widget
+                .SceneObject.GetComponentsInChildren<KivButton>()
+                .Where(button => button.SceneObject.ActiveInHierarchy)
+                .Select(button => button.SceneObject.Name),
+        ];
+
+    /// <summary>The server lets no athlete wear shards kept at level 0, so neither the details nor the row offer it.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Only_a_piece_past_level_0_is_offered_to_wear(int level, bool wearable)
+    {
+        var details = Build<UIWidgetPlayerGearUpgradeDetails>(() =>
+            UIWidgetPlayerGearUpgradeDetails.Build(() => { }, () => { }, () => { }, () => { }, [], [])
+        );
+        var row = Build<UIWidgetPlayerGearItemUpgrade>(UIWidgetPlayerGearItemUpgrade.Build);
+        // A row shown first for a piece that can be worn is bound again to the one in question.
+        row.Setup(
+            new(new UserGearItem(new UserGearItemProto { GearId = "shoe_test", CurrentLevel = 2 }), false, false, null)
+        );
+        _host.RunFrames();
+
+        details.Setup(new(Gear(ServerGearType.GearTypeShoes, 3), level, 3, 50, false, false, locked: false));
+        row.Setup(
+            new(
+                new UserGearItem(new UserGearItemProto { GearId = "shoe_test", CurrentLevel = level }),
+                false,
+                false,
+                null
+            )
+        );
+        _host.RunFrames();
+
+        Assert.Equal(wearable, Buttons(details).Contains("Wear Gear"));
+        Assert.Contains("Upgrade Gear", Buttons(details));
+        Assert.Equal((wearable, wearable), (Buttons(row).Contains("Wear"), row.CanBeEquipped));
+    }
+
     [Fact]
     public void At_the_top_level_the_costs_read_minus_one_and_both_boosts_are_the_top_level_s()
     {

@@ -18,7 +18,8 @@ public sealed class UIWidgetPlayerGearItemUpgrade : OwnedGearCell
         _gearUpgradeButton = null!;
     private readonly EventList _restricted = new(),
         _available = new(),
-        _equipped = new();
+        _equipped = new(),
+        _notFoundYet = new();
     private PlayerGearItemUpgradeSetupData? _setupData;
 
     public UserGearItem? GearItem => _setupData?.GearItem;
@@ -30,7 +31,9 @@ public sealed class UIWidgetPlayerGearItemUpgrade : OwnedGearCell
     public int UpgradeCostCoins => GearItem?.getUpgradeCostCoins() ?? -1;
     public bool Equipped => _setupData?.Equipped ?? false;
     public bool Restricted => _setupData?.Restricted ?? false;
-    public bool CanBeEquipped => !Equipped && !Restricted;
+
+    /// <summary>Shards kept at level 0 make no piece to wear until their first upgrade.</summary>
+    public bool CanBeEquipped => !Equipped && !Restricted && CurrentLevel > 0;
     private protected override UserGearItem? HeldGear => GearItem;
 
     public static Node Build()
@@ -47,7 +50,8 @@ public sealed class UIWidgetPlayerGearItemUpgrade : OwnedGearCell
                         Switch(
                             (cell._equipped, GearCellParts.Worn()),
                             (cell._available, wear),
-                            (cell._restricted, GearCellParts.Restricted())
+                            (cell._restricted, GearCellParts.Restricted()),
+                            (cell._notFoundYet, Stack().Named("Not Worn Yet"))
                         ),
                         PrimaryButton(Tr("player-profile", "gear-upgrade"), cell.HandleOnUpgradeTapped, Icons.ArrowUp)
                             .Small()
@@ -83,6 +87,7 @@ public sealed class UIWidgetPlayerGearItemUpgrade : OwnedGearCell
         (
             Equipped ? _equipped
             : Restricted ? _restricted
+            : CurrentLevel < 1 ? _notFoundYet
             : _available
         ).Invoke();
 }
