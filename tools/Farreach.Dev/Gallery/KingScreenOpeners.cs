@@ -202,8 +202,8 @@ internal static class KingOpeners
     private static KOCKingStandingsInfo? _lost;
 
     /// <summary>
-    /// Seats the second athlete of the roster on the nearest court's board and then the active one in his place,
-    /// which ends the first reign as a lost seat; then lets the active king hold the seat for a while.
+    /// Seats the second athlete of the roster on the nearest court's board two hours back and the active one in his
+    /// place now, which ends the first reign as a lost seat; then lets the active king hold the seat for a while.
     /// </summary>
     public static void Reign(Player player)
     {
@@ -215,7 +215,14 @@ internal static class KingOpeners
         var other = bench.First(athlete => athlete.PlayerId != active.PlayerId);
         var server = player.Session.Server;
         var context = server.Get<ActionContexts>().For(Veteran.AccountId);
-        server.Transact(() => server.Get<Reigns>().Crown(context, court, 1, other.PlayerId));
+        // The first reign began a couple of hours ago, so that its sum reads as the time it lasted.
+        var earlier = new ActionContext(
+            Veteran.AccountId,
+            context.Now - new TimeSpan(2, 14, 0),
+            null,
+            server.Get<RandomSource>()
+        );
+        server.Transact(() => server.Get<Reigns>().Crown(earlier, court, 1, other.PlayerId));
         server.Transact(() => server.Get<Reigns>().Crown(context, court, 1, active.PlayerId));
         // The first challenger, a few minutes on, always loses; the next comes a quarter of an hour after him at least.
         player.SkipTime(TimeSpan.FromMinutes(10));
