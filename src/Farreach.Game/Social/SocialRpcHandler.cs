@@ -9,10 +9,14 @@ using Status = Corvane.Platform.Internal.Protos.ProxyResponseProto.Types.Status;
 
 namespace Farreach.Game.Social;
 
-/// <summary>Carries the social service's actions in their proxy envelope. After one refusal of access, nothing more is sent.</summary>
+/// <summary>
+/// Carries the social service's actions in their proxy envelope, to the host that the proxy last assigned. After one
+/// refusal of access, nothing more is sent.
+/// </summary>
 public sealed class SocialRpcHandler(IRpcManager rpcManager)
 {
     private readonly RpcHelper _rpcHelper = new(rpcManager);
+    private string _host = "";
 
     public bool ReceivedAccessDeniedError { get; private set; }
 
@@ -25,24 +29,40 @@ public sealed class SocialRpcHandler(IRpcManager rpcManager)
     )
         where T : IMessage<T> =>
         ReceivedAccessDeniedError
-            ? PromiseUtil.GetFailedFuture<T>(new NonFatalException("Player is banned"))
+            ? PromiseUtil.GetFailedFuture<T>(new NonFatalException("Player is banned from social"))
             : _rpcHelper
                 .SendRpc(
                     (int)PlatformMethod.SocialProxy,
                     ProxyResponseProto.Parser,
-                    new ProxyRequestProto { Action = (uint)action, Payload = request.ToByteString() },
+                    new ProxyRequestProto
+                    {
+                        Action = (uint)action,
+                        Host = _host,
+                        Payload = request.ToByteString(),
+                    },
                     timeoutMs,
                     retryDelayMs
                 )
-                .Unwrap(envelope =>
-                    envelope.Status is Status.Completed or Status.CompletedAndReassigned
-                        ? parser.Read(envelope.Payload.Span)
-                        : throw Refusal(envelope)
-                );
+                .Unwrap(envelope => Open(envelope, parser));
 
-    private NonFatalException Refusal(ProxyResponseProto envelope)
+    private T Open<T>(ProxyResponseProto envelope, MessageParser<T> parser)
+        where T : IMessage<T>
     {
-        ReceivedAccessDeniedError |= envelope.Status == Status.AccessDenied;
-        return new($"SendSocialAction failed: {envelope.Status.SchemaName()}");
+        switch (envelope.Status)
+        {
+            case Status.Completed:
+                return parser.Read(envelope.Payload.Span);
+            case Status.CompletedAndReassigned:
+                var reply = parser.Read(envelope.Payload.Span);
+                _host = envelope.AssignedHost;
+                return reply;
+            case Status.AccessDenied:
+                ReceivedAccessDeniedError = true;
+                throw new NonFatalException(
+                    $"SendProxyRequest failed; player is banned from social: {envelope.Status.SchemaName()}"
+                );
+            default:
+                throw new NonFatalException($"SendProxyRequest failed: {envelope.Status.SchemaName()}");
+        }
     }
 }

@@ -14,10 +14,17 @@ public sealed class SocialRpcHandlerTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    /// <summary>Answers every social action at once with an envelope of one status, and counts what was sent.</summary>
-    private sealed class Proxy(Status status) : IRpcManager
+    /// <summary>
+    /// Answers each social action at once with the next of its envelopes (the last one again when they run out), and
+    /// keeps the host that each request named.
+    /// </summary>
+    private sealed class Proxy(params ProxyResponseProto[] answers) : IRpcManager
     {
-        public int Sent { get; private set; }
+        public Proxy(Status status)
+            : this(new ProxyResponseProto { Status = status }) { }
+
+        public List<string> Hosts { get; } = [];
+        public int Sent => Hosts.Count;
         public int DefaultTimeoutMs => 1000;
         public int DefaultRetryDelayMs => 10;
 
@@ -35,13 +42,11 @@ public sealed class SocialRpcHandlerTests : IDisposable
 
         public int Send(IActionRequest request, int timeoutMs, int retryDelayMs)
         {
-            var envelope = new ProxyResponseProto
-            {
-                Status = status,
-                Payload = new GetFriendsListOutProto().ToByteString(),
-            };
+            var envelope = answers[Math.Min(Sent, answers.Length - 1)].Clone();
+            envelope.Payload = new GetFriendsListOutProto().ToByteString();
+            Hosts.Add(((ProxyRequestProto)request.Payload).Host);
             request.OnResponse(
-                new ActionResponse(++Sent, RpcStatus.Success, new CodedInputStream(envelope.ToByteArray()))
+                new ActionResponse(Sent, RpcStatus.Success, new CodedInputStream(envelope.ToByteArray()))
             );
             return Sent;
         }
@@ -61,10 +66,11 @@ public sealed class SocialRpcHandlerTests : IDisposable
 
     [Theory]
     [InlineData(Status.Completed, 2, null)]
-    [InlineData(Status.BadRequest, 2, "SendSocialAction failed: BAD_REQUEST")]
-    [InlineData(Status.ActionNotFound, 2, "SendSocialAction failed: ACTION_NOT_FOUND")]
+    [InlineData(Status.BadRequest, 2, "SendProxyRequest failed: BAD_REQUEST")]
+    [InlineData(Status.ActionNotFound, 2, "SendProxyRequest failed: ACTION_NOT_FOUND")]
+    [InlineData((Status)11, 2, "SendProxyRequest failed: 11")]
     // Denied access bans the player for the run: the second action is refused before it is sent.
-    [InlineData(Status.AccessDenied, 1, "Player is banned")]
+    [InlineData(Status.AccessDenied, 1, "Player is banned from social")]
     public void Only_a_denied_access_stops_further_social_actions(Status status, int sent, string? secondFailure)
     {
         var proxy = new Proxy(status);
@@ -80,5 +86,29 @@ public sealed class SocialRpcHandlerTests : IDisposable
         Assert.Equal(secondFailure, second.FailedException?.Message);
         Assert.Equal(sent, proxy.Sent);
         Assert.Equal(status == Status.AccessDenied, handler.ReceivedAccessDeniedError);
+    }
+
+    [Fact]
+    public void A_denied_access_says_the_player_is_banned() =>
+        Assert.Equal(
+            "SendProxyRequest failed; player is banned from social: ACCESS_DENIED",
+            ListFriends(new SocialRpcHandler(new Proxy(Status.AccessDenied))).FailedException?.Message
+        );
+
+    [Fact]
+    public void Requests_name_the_host_that_the_proxy_last_assigned()
+    {
+        var proxy = new Proxy(
+            new ProxyResponseProto { Status = Status.Completed, AssignedHost = "ignored" },
+            new ProxyResponseProto { Status = Status.CompletedAndReassigned, AssignedHost = "h2" },
+            new ProxyResponseProto { Status = Status.Completed },
+            new ProxyResponseProto { Status = Status.CompletedAndReassigned }
+        );
+        var handler = new SocialRpcHandler(proxy);
+
+        var replies = Enumerable.Range(0, 5).Select(_ => ListFriends(handler)).ToList();
+
+        Assert.All(replies, reply => Assert.Equal(PromiseStatus.CompletedSucceeded, reply.Status));
+        Assert.Equal(["", "", "h2", "h2", ""], proxy.Hosts);
     }
 }
