@@ -8,6 +8,9 @@ public abstract class WearController(PlayerSkinLoader loader, Type dependency)
         INullCharacterPartOK
 {
     public SceneObject? currentObject { get; private set; }
+
+    // Kept apart from the new value, so that a re-apply that only follows the head or the arm puts the same item back;
+    // otherwise every new shirt or head would take off the wristband and the hat that the athlete has on.
     protected CustomizableCharacterRigidAccessory? worn { get; private set; }
 
     public override void setNewValue(CustomizableCharacterRigidAccessory? _newValue)
