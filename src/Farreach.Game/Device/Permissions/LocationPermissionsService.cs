@@ -53,6 +53,7 @@ public sealed class LocationPermissionsService : LocationPermissionsServiceAPI, 
 
     public void requestLocationPermission()
     {
+        // The last answer is forgotten: a caller waits for this one, and an old refusal would end its wait at once.
         (_isRequestingPermission, currentPermissionState) = (true, LocationPermissionState.UNKNOWN);
         DevicePlatform.Permissions.Request(
             [PermissionNames.FineLocation, PermissionNames.CoarseLocation],
