@@ -147,6 +147,19 @@ public sealed class StepTrackingPartsTests
         );
     }
 
+    [Fact]
+    public void ASummaryOfAnUnknownKindIsRefusedByName()
+    {
+        var response = new GetFitnessReportOutProto { DailyReports = { new FitnessReportProto() } };
+        var summaries = new FitnessSummaryService(new CannedFetcher(response));
+
+        var error = Assert.Throws<NotImplementedException>(() =>
+            summaries.processFitnessReport((FitnessSummaryType)7, response)
+        );
+
+        Assert.Equal("Unhandled Fitness Summary Type: 7", error.Message);
+    }
+
     private sealed class CannedFetcher(GetFitnessReportOutProto response) : IFitnessSummaryFetcher
     {
         public Future<GetFitnessReportOutProto> FetchFitnessReport(FitnessSummaryType reportType, int count) =>

@@ -58,11 +58,7 @@ public sealed class FitnessSummaryService(IFitnessSummaryFetcher fetcher) : IFit
             {
                 FitnessSummaryType.Daily => today.AddDays(-report.DayOffsetFromNow).AddHours(weekStart.Hour),
                 FitnessSummaryType.Weekly => weekStart.AddDays(-7 * report.WeekOffsetFromNow),
-                _ => throw new ArgumentOutOfRangeException(
-                    nameof(reportType),
-                    reportType,
-                    "No such kind of fitness summary."
-                ),
+                _ => throw new NotImplementedException($"Unhandled Fitness Summary Type: {reportType}"),
             };
             // A report without metrics walked nothing.
             var metrics = report.Metrics ?? new FitnessMetricsProto();
