@@ -27,7 +27,7 @@ public sealed class PreLoginTelemetryTests
         }
     }
 
-    /// <summary>A gateway that answers as told, and counts the posts.</summary>
+    /// <summary>A gateway that answers as told, and counts the posts; an answer of 0 is one that never comes.</summary>
     private sealed class Gateway(params HttpStatusCode[] answers) : HttpMessageHandler
     {
         public int Posts;
@@ -40,6 +40,9 @@ public sealed class PreLoginTelemetryTests
                     new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent([]) }
                 );
             var status = answers[Math.Min(Posts++, answers.Length - 1)];
+            // The HTTP client gives up on its own and says so as a cancellation.
+            if (status == 0)
+                return Task.FromException<HttpResponseMessage>(new TaskCanceledException("timed out"));
             var body = new ClientTelemetryResponseProto { Status = ClientTelemetryResponseProto.Types.Status.Success };
             return Task.FromResult(
                 new HttpResponseMessage(status) { Content = new ByteArrayContent(body.ToByteArray()) }
@@ -150,6 +153,7 @@ public sealed class PreLoginTelemetryTests
     [Theory]
     [InlineData(HttpStatusCode.InternalServerError, 2, 3)]
     [InlineData(HttpStatusCode.NotFound, 1, 0)]
+    [InlineData((HttpStatusCode)0, 1, 0)]
     public void Only_a_server_error_earns_further_tries(HttpStatusCode first, int posts, int retries)
     {
         using var host = new HeadlessHost();
@@ -163,7 +167,7 @@ public sealed class PreLoginTelemetryTests
         host.RunSeconds(2);
         Assert.True(send.IsCompleted);
         Assert.Equal((posts, retries), (gateway.Posts, transport.RetryCount));
-        if (first == HttpStatusCode.NotFound)
+        if (first != HttpStatusCode.InternalServerError)
             Assert.Equal(
                 "Retry count exceeded",
                 Assert.ThrowsAny<Exception>(() => send.GetAwaiter().GetResult()).Message

@@ -49,7 +49,7 @@ public sealed class PreLoginRpcManager : IPreLoginRpcManager
                 _logger.Info("SendAsync HttpWebResponse: response bytes are: " + bytes);
                 return response;
             }
-            catch (Exception exception) when (exception is not OperationCanceledException)
+            catch (Exception exception) when (!Cancelled(exception, cancel))
             {
                 if (attempt >= RetryCount)
                     throw new InvalidOperationException("Retry count exceeded", exception);
@@ -108,7 +108,8 @@ public sealed class PreLoginRpcManager : IPreLoginRpcManager
                 response.EnsureSuccessStatusCode();
                 return await response.Content.ReadAsByteArrayAsync(cancel);
             }
-            catch (Exception exception) when (exception is HttpRequestException or InvalidOperationException)
+            catch (Exception exception)
+                when (exception is HttpRequestException or InvalidOperationException || TimedOut(exception, cancel))
             {
                 _logger.Info("GetAsync: caught exception:" + exception.Message);
                 cancel.ThrowIfCancellationRequested();
@@ -118,6 +119,16 @@ public sealed class PreLoginRpcManager : IPreLoginRpcManager
             }
         }
     }
+
+    /// <summary>
+    /// The HTTP client reports its own time-out as a cancellation; only one that the caller asked for ends the tries,
+    /// a time-out is a failed attempt like any other.
+    /// </summary>
+    private static bool TimedOut(Exception exception, CancellationToken cancel) =>
+        exception is OperationCanceledException && !cancel.IsCancellationRequested;
+
+    private static bool Cancelled(Exception exception, CancellationToken cancel) =>
+        exception is OperationCanceledException && !TimedOut(exception, cancel);
 
     /// <summary>Completes once the retry delay has passed on the host's clock.</summary>
     public Task WaitMs()
