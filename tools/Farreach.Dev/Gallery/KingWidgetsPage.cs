@@ -11,6 +11,8 @@ namespace Farreach.Dev.Gallery;
 /// <summary>The small King of the Court widgets, filled and empty, and the rules modal.</summary>
 public sealed class KingWidgetsPage : GalleryPage
 {
+    private const string Looking = "While the king is looked up";
+
     public override string Name => "king-widgets";
 
     public override void Play(Player player)
@@ -35,8 +37,17 @@ public sealed class KingWidgetsPage : GalleryPage
                         FilledButton(Palette.Raised, null, UIWidgetKOCButton.Build("Rule the court").Ref(out rule))
                             .Grow()
                     ),
-                    Card(UIWidgetKOCBannerItem.Build().Ref(out banner), UIWidgetKOCBannerItem.Build().Ref(out waiting)),
-                    Card(UIWidgetKOCUserInfo.Build().Ref(out info), UIWidgetKOCUserInfo.Build().Ref(out retrieving)),
+                    // The second of each pair waits for its king, and says so with the game's "…".
+                    Card(
+                        UIWidgetKOCBannerItem.Build().Ref(out banner),
+                        Overline(Looking).Tinted(Palette.Faint),
+                        UIWidgetKOCBannerItem.Build().Ref(out waiting)
+                    ),
+                    Card(
+                        UIWidgetKOCUserInfo.Build().Ref(out info),
+                        Overline(Looking).Tinted(Palette.Faint),
+                        UIWidgetKOCUserInfo.Build().Ref(out retrieving)
+                    ),
                     Row(
                         UIWidgetKOCResults.Build().Ref(out results).Grow(),
                         UIWidgetKOCResults.Build().Ref(out unplaced).Grow()
