@@ -238,7 +238,10 @@ public sealed class BackgroundApiServiceImpl : Component, IBackgroundApiServiceI
         return started == ApiError.Success ? configured : started;
     }
 
-    /// <summary>True when the library took the set.</summary>
+    /// <summary>
+    /// True when the library took the set. A set that it refused is a failed switch, so that the settings screen does
+    /// not show services on that the library does not run.
+    /// </summary>
     private bool initializeBackgroundService(BgService services)
     {
         RlLog.Info("Calling BGConfigure {0}", services);
