@@ -1,3 +1,4 @@
+using Corvane.Platform.Internal.Protos;
 using Farreach.Engine.Hosting;
 using Farreach.Game.Accounts.SharedLogin;
 using Farreach.Game.Network.MessageBus;
@@ -76,6 +77,40 @@ public sealed class SharedLoginStoreTests
         Assert.Equal(
             ("OneWayRequest", "DeleteLoginToken", ""),
             (store.Received[4].MessageMode, store.Received[4].RequestName, store.Received[4].ContentsJson)
+        );
+    }
+
+    [Fact]
+    public void A_created_token_without_its_details_is_kept_but_accepted_by_no_app()
+    {
+        using var host = new HeadlessHost();
+        var created = SharedLoginProviderManager.TokenOf(
+            new() { Status = CreateSharedLoginTokenResponse.Types.Status.Success },
+            "google",
+            "emberlane",
+            LoginTokenUtil.GetMsSinceEpoch()
+        );
+        TokenConsumerSettings anyone = new()
+        {
+            Enabled = true,
+            AllowOriginatingAppKey = { "emberlane" },
+            AllowOriginatingAuthProviderId = { "google" },
+        };
+
+        Assert.Equal(("", 0L), (created.AccountName, created.ExpirationTimeMs));
+        Assert.False(LoginTokenUtil.TokenIsValid(created, anyone));
+        Assert.Equal(
+            "Failed to create shared login token",
+            Assert
+                .Throws<NonFatalException>(() =>
+                    SharedLoginProviderManager.TokenOf(
+                        new() { Status = CreateSharedLoginTokenResponse.Types.Status.ErrorUnknown },
+                        "google",
+                        "emberlane",
+                        0
+                    )
+                )
+                .Message
         );
     }
 }

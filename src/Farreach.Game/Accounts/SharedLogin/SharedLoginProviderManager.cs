@@ -47,23 +47,37 @@ public sealed class SharedLoginProviderManager : Component
         }
         SharedLoginLog.Verbose("Shared login settings supports providing token for app and auth provider pair.");
         SharedLoginLog.Verbose("Sending create shared login token request to tov.");
-        if (
-            await _tovService.CreateSharedLoginToken(await _deviceIdProvider.GetDeviceId())
-            is not { Status: CreateSharedLoginTokenResponse.Types.Status.Success, TokenMetaData: { } about } reply
-        )
-            throw new NonFatalException("Failed to create shared login token");
         _loginTokenManager.SetSharedLoginToken(
-            new(
-                about.Email,
-                reply.SharedLoginToken.ToBase64(),
+            TokenOf(
+                await _tovService.CreateSharedLoginToken(await _deviceIdProvider.GetDeviceId()),
                 authProviderId,
                 _currentAppKey,
-                about.ExpirationTimestampMs,
                 LoginTokenUtil.GetMsSinceEpoch()
             )
         );
         return true;
     }
+
+    /// <summary>
+    /// The token that a successful reply stands for. A reply without the token's details still gives one, with no account
+    /// and an expiry of 0, which no app accepts.
+    /// </summary>
+    internal static SharedLoginToken TokenOf(
+        CreateSharedLoginTokenResponse reply,
+        string authProviderId,
+        string appKey,
+        long nowMs
+    ) =>
+        reply.Status == CreateSharedLoginTokenResponse.Types.Status.Success
+            ? new(
+                reply.TokenMetaData?.Email ?? "",
+                reply.SharedLoginToken.ToBase64(),
+                authProviderId,
+                appKey,
+                reply.TokenMetaData?.ExpirationTimestampMs ?? 0,
+                nowMs
+            )
+            : throw new NonFatalException("Failed to create shared login token");
 
     public void DeleteSharedLoginToken()
     {
