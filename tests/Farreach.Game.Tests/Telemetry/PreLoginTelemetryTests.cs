@@ -9,6 +9,7 @@ using Farreach.Game.Telemetry.PreLogin;
 using Farreach.Game.Tests.Accounts;
 using Farreach.Server.Platform;
 using Google.Protobuf;
+using Google.Protobuf.Reflection;
 using PreLoginLog = Farreach.Game.Telemetry.PreLogin.Logging.LogService;
 using ScopeId = Corvane.Platform.Analytics.Telemetry.V1.TelemetryMetadataProto.Types.TelemetryScopeId;
 
@@ -196,5 +197,35 @@ public sealed class PreLoginTelemetryTests
         Assert.Equal([0, 1, 1], popped.Select(found => found.Events.Count).Order());
         Assert.Single(lines.All, line => line.Contains("Failed to load saved telemetry: P-bad.dat"));
         Assert.Equal(["Q-1-1.dat"], Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+
+    /// <summary>A batch that the disk takes only in part: it fills up after the first bytes.</summary>
+    private sealed class CutShort : IMessage
+    {
+        public MessageDescriptor Descriptor => TelemetryBatchProto.Descriptor;
+
+        public void MergeFrom(CodedInputStream input) { }
+
+        public void WriteTo(CodedOutputStream output)
+        {
+            output.WriteRawTag(10);
+            output.WriteString("half a batch");
+            output.Flush();
+            throw new IOException("No space left on device");
+        }
+
+        public int CalculateSize() => 14;
+    }
+
+    [Fact]
+    public void A_batch_that_the_disk_takes_only_in_part_leaves_no_file()
+    {
+        using var host = new HeadlessHost();
+        var folder = Path.Combine(Application.DataDirectory, "store");
+        var store = new PreLoginTelemetryStorage(folder);
+
+        Assert.Null(store.WriteToDisk(new CutShort(), "P"));
+
+        Assert.Empty(Directory.GetFiles(folder));
     }
 }

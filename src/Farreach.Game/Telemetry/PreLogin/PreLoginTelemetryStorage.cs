@@ -18,16 +18,29 @@ public sealed class PreLoginTelemetryStorage : IPreLoginTelemetryStorage
     {
         lock (_lock)
         {
+            string? path = null;
             try
             {
                 var name = $"{filePrefix}-{TimeUtil.UtcNowMs()}-{++_sequence}.dat";
-                using (var file = File.Create(Path.Combine(_directory, name)))
+                path = Path.Combine(_directory, name);
+                using (var file = File.Create(path))
                     message.WriteTo(file);
                 return name;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
                 _logger.Warn("Failed to save telemetry file: " + exception.Message);
+                // A batch cut short, as on a full disk, would be read back later and sent a second time in part,
+                // beside the whole batch that goes up from memory now.
+                if (path is not null)
+                    try
+                    {
+                        File.Delete(path);
+                    }
+                    catch (Exception leftover) when (leftover is IOException or UnauthorizedAccessException)
+                    {
+                        _logger.Warn($"Failed to delete file: {path} {leftover.Message}");
+                    }
                 return null;
             }
         }
