@@ -19,6 +19,7 @@ public sealed class UIWidgetOpenShop : Component
         var store =
             Scenes.FindFirst<UISceneStoreController_New>()
             ?? throw new InvalidOperationException($"{nameof(UIWidgetOpenShop)}: the store is not loaded.");
+        store.BeginVisit();
         await store.ShowAsync(new StoreShowParameters(storeItemType, skuId));
     }
 }
