@@ -50,9 +50,12 @@ public sealed class TournamentMatchupPage : GalleryPage
         var ready = new Promise();
         var setup = new TournamentMatchupSetupData(tournament, ready);
         player.Await(screen.SetupAsync(setup));
+        // The local server finds a game at once: a slow link keeps the search in view for its picture.
+        player.Session.Phone.Link.Delay = TimeSpan.FromSeconds(3);
         var show = screen.ShowAsync(setup);
-        player.Wait(0.3);
+        player.Wait(1);
         player.Shot("searching");
+        player.Session.Phone.Link.Delay = TimeSpan.Zero;
         player.WaitUntil(() => player.Sees("Tap to continue"), 20, "the opponent is found");
         player.Wait(1);
         player.Shot("found");

@@ -2,6 +2,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Matches.Cards;
+using Farreach.Game.UI.Roster.Bench;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -22,12 +23,16 @@ public sealed partial class UISceneTournamentMatchupController : IScreenLayout
             Palette.Action,
             Box(Palette.Action, Title(Tr("matchup", "versus")).Centered()).Rounded().Border(Palette.White, 6)
         );
+        // On a card where the opponent's will stand, as the other matchups search, so that the backdrop's hoop stays
+        // behind the words.
+        var search = Column(Spinner(), Body(Tr("matchup", "searching")).Centered())
+            .Gap(32)
+            .Pad(24)
+            .Centered()
+            .AsCard()
+            .Size(UIWidgetPlayerCard.Width, UIWidgetPlayerCard.Height);
         var opponent = Stack(
-            Column(Spinner(), Body(Tr("matchup", "searching")).Centered())
-                .Gap(32)
-                .Centered()
-                .ShownBy(searching)
-                .HiddenBy(found),
+            search.ShownBy(searching).HiddenBy(found),
             UIWidgetMatchupUserDetails.Build().Ref(out _opponentMatchupDetails).ShownBy(found).HiddenBy(searching)
         );
         screen
@@ -36,10 +41,13 @@ public sealed partial class UISceneTournamentMatchupController : IScreenLayout
                 Row(IconTile(Icons.Trophy, Palette.Gold, 160), Title().MaxLines(2).Grow().Ref(out _arenaTitleTextField))
                     .Gap(32)
                     .Along(Edge.Top, 110, Metrics.Margin),
-                // Both sides are as wide as the search, so that the cards stand evenly either side of the badge.
+                // Both sides are as wide as the search, so that the cards stand evenly either side of the badge, and
+                // stand on one line, so that the search's card is level with the user's below his name.
                 Row(
-                        Stack(UIWidgetMatchupUserDetails.Build().Ref(out _userMatchupDetails)).Width(440),
-                        opponent.Width(440)
+                        Stack(UIWidgetMatchupUserDetails.Build().Ref(out _userMatchupDetails))
+                            .Width(440)
+                            .Hug(Anchor.Bottom),
+                        opponent.Width(440).Hug(Anchor.Bottom)
                     )
                     .Gap(60)
                     .At(Anchor.Center, 0, 120),
