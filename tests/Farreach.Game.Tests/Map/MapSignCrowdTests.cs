@@ -6,6 +6,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.Services.Kings;
+using static Farreach.Engine.UI.Ui;
 
 namespace Farreach.Game.Tests.Map;
 
@@ -23,6 +24,9 @@ public sealed class MapSignCrowdTests : IDisposable
     }
 
     private static Rect Box(float x, float y, float right, float top) => Rect.FromMinMax(new(x, y), new(right, top));
+
+    /// <summary>The athlete's card over the map, which every crowd of the table has on its screen.</summary>
+    private static readonly Rect Card = Box(0, 1500, 600, 1700);
 
     public static TheoryData<string, Sign[], bool[]> Crowds =>
         new()
@@ -84,6 +88,16 @@ public sealed class MapSignCrowdTests : IDisposable
                 [false, true]
             },
             {
+                "a court under the card gives way, and is in the way of no athlete",
+                [new(2, 200, true, Box(400, 1480, 700, 1540)), new(0, 100, true, Box(610, 1450, 900, 1510))],
+                [false, true]
+            },
+            {
+                "a plate just below the card or beside it stays",
+                [new(2, 200, true, Box(0, 1430, 300, 1496)), new(1, 100, false, Box(604, 1600, 900, 1660))],
+                [true, true]
+            },
+            {
                 "a sign that gave way waits until it is clearly free",
                 [new(2, 200, true, Box(0, 0, 200, 80)), new(0, 100, false, Box(0, 74, 200, 154))],
                 [true, false]
@@ -107,7 +121,7 @@ public sealed class MapSignCrowdTests : IDisposable
             );
         var shown = new bool[signs.Length];
 
-        MapSignCrowd.Resolve(spots, boxes, new int[signs.Length], shown);
+        MapSignCrowd.Resolve(spots, boxes, [Card], new int[signs.Length], shown);
 
         Assert.True(expected.SequenceEqual(shown), $"{crowd}: {string.Join(", ", shown)}");
     }
@@ -138,6 +152,27 @@ public sealed class MapSignCrowdTests : IDisposable
         Assert.InRange(Fade(far), 0.2f, 0.8f);
         _host.RunSeconds(0.3);
         Assert.Equal((1f, 0f), (Fade(near), Fade(far)));
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void ASignUnderACardOverTheMapGivesWayUntilTheCardGoes()
+    {
+        var camera = new SceneObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        (camera.Transform.Position, camera.Transform.Rotation) = (
+            new Vector3(0, 120, -120),
+            Quaternion.Euler(45, 0, 0)
+        );
+        // The far court stands high on the screen, the near one low, and the card covers the screen's top.
+        var (far, near) = (Court("Copper Park", new(0, 0, 60)), Court("Lantern Pier", new(0, 0, -50)));
+        var card = Empty("Card").Height(Screen.Size.Y * 0.4f).Along(Edge.Top).With(new MapCover());
+        ScreenCanvas("Over the Map", 0, card);
+        _host.RunFrames(3);
+        Assert.Equal((0f, 1f), (Fade(far), Fade(near)));
+
+        card.SceneObject.SetActive(false);
+        _host.RunSeconds(0.4);
+        Assert.Equal((1f, 1f), (Fade(far), Fade(near)));
         Assert.Empty(_host.Errors);
     }
 

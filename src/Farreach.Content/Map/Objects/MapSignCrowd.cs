@@ -1,5 +1,7 @@
+using System.Runtime.InteropServices;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Views;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Content.Map.Objects;
@@ -43,6 +45,7 @@ public static class MapSignCrowd
     private static MapSign[] _placed = [];
     private static int[] _order = [];
     private static bool[] _shown = [];
+    private static readonly List<Rect> Covered = [];
 
     static MapSignCrowd()
     {
@@ -61,11 +64,13 @@ public static class MapSignCrowd
 
     /// <summary>
     /// Decides which signs show: the most important take their places first, and a sign with a plate that would cover
-    /// a plate of one already placed gives way. The order and shown spans must be as long as the signs.
+    /// a plate of one already placed, or that lies under one of the covered rectangles, gives way. The order and
+    /// shown spans must be as long as the signs.
     /// </summary>
     public static void Resolve(
         ReadOnlySpan<SignSpot> signs,
         ReadOnlySpan<Rect> boxes,
+        ReadOnlySpan<Rect> covered,
         Span<int> order,
         Span<bool> shown
     )
@@ -82,8 +87,9 @@ public static class MapSignCrowd
         {
             var sign = signs[order[i]];
             var gap = sign.WasShown ? -Touch : ReturnMargin - Touch;
-            // A sign that the screen's edge cuts fades out until its object comes further in.
-            var clear = !sign.Cut;
+            // A sign that the screen's edge cuts, or a card over the map hides, fades out until its object comes
+            // clear of them.
+            var clear = !sign.Cut && !UnderCover(boxes, sign, covered);
             for (var j = 0; j < i && clear; j++)
                 clear = !shown[order[j]] || !Covers(boxes, signs[order[j]], sign, gap);
             shown[order[i]] = clear;
@@ -94,6 +100,15 @@ public static class MapSignCrowd
         a.Rank != b.Rank ? a.Rank > b.Rank
         : a.WasShown != b.WasShown ? a.WasShown
         : a.Distance < b.Distance;
+
+    private static bool UnderCover(ReadOnlySpan<Rect> boxes, in SignSpot sign, ReadOnlySpan<Rect> covered)
+    {
+        for (var a = sign.FirstBox; a < sign.FirstBox + sign.BoxCount; a++)
+            foreach (var cover in covered)
+                if (cover.Overlaps(boxes[a]))
+                    return true;
+        return false;
+    }
 
     private static bool Covers(ReadOnlySpan<Rect> boxes, in SignSpot placed, in SignSpot other, float gap)
     {
@@ -145,7 +160,14 @@ public static class MapSignCrowd
             }
             else
                 sign.Fresh = true;
-        Resolve(_spots.AsSpan(0, count), _boxes.AsSpan(0, boxCount), _order.AsSpan(0, count), _shown.AsSpan(0, count));
+        MapCover.Collect(Covered);
+        Resolve(
+            _spots.AsSpan(0, count),
+            _boxes.AsSpan(0, boxCount),
+            CollectionsMarshal.AsSpan(Covered),
+            _order.AsSpan(0, count),
+            _shown.AsSpan(0, count)
+        );
 
         var step = Time.DeltaTime / Metrics.TransitionSeconds;
         for (var i = 0; i < count; i++)

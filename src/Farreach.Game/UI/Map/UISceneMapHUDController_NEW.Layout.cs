@@ -1,5 +1,6 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Views;
 using Farreach.Game.UI.DropZones;
 using Farreach.Game.UI.Information;
 using Farreach.Game.UI.Kings;
@@ -85,6 +86,10 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
             .Gap(20)
             .At(Anchor.TopRight, Metrics.Margin, Metrics.HeaderHeight + 24)
             .With(new BarAlertInset());
+        // The map's signs keep out from under every card and button of the two columns, each for as long as it shows.
+        foreach (var column in new RectTransform[] { left, right })
+            for (var i = 0; i < column.ChildCount; i++)
+                column.GetChild(i).SceneObject.AddComponent(new MapCover());
         _sweepstakesTimeRemainingTextField = timeLeft;
         _uiWidgetDropzoneCameraTooltip = cameraTooltip.Get<UIWidgetDropzoneCameraTooltip>()!;
         _uiWidgetReigningKing =

@@ -1,5 +1,6 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Views;
 using Farreach.Game.Media.Audio;
 using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Coach;
@@ -24,7 +25,7 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
 
     private Node HeaderStrip()
     {
-        var profile = UIWidgetCoachProfile.Build().Ref(out _coachProfileWidget);
+        var profile = UIWidgetCoachProfile.Build().Ref(out _coachProfileWidget).With(new MapCover());
         var wallet = Row(
                 Balance(Art.Coin, out _virtualCurrencyTextField)
                     .Named("Coins")
@@ -33,7 +34,8 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
                     .Named("Premium")
                     .Pressable(() => OpenStore(StoreItemType.Cash))
             )
-            .Gap(14);
+            .Gap(14)
+            .With(new MapCover());
         var tasks = Row(Icon(Icons.Tasks, 34, Palette.Muted))
             .Named("Tasks")
             .Gap(8)
@@ -42,7 +44,8 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
             .AsGlass(26)
             .Hug(Anchor.Right)
             .PassThrough()
-            .Ref(out _taskIndicatorParent);
+            .Ref(out _taskIndicatorParent)
+            .With(new MapCover());
         var header = Column(
                 Row(profile, Spacer(), Column(wallet, tasks).Gap(8)).Gap(12).Height(132),
                 AlertLine().ShownBy(_onStateDisplayAlert).HiddenBy(_onStateHideFullAlert)
@@ -79,7 +82,8 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
             .Pad(20, 0, 12, 0)
             .Height(84)
             .AsCard()
-            .Rounded(24);
+            .Rounded(24)
+            .With(new MapCover());
         _alertLine = alert.SceneObject;
         return alert;
     }
@@ -106,7 +110,8 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
             .Background(Palette.White)
             .Rounded()
             .DropShadow(Palette.Shadow, 14, 8)
-            .Pressable(HandleOnClickMenuButton);
+            .Pressable(HandleOnClickMenuButton)
+            .With(new MapCover());
         Node[] parts = [strip, back, close, filter, home, Stack(menu).At(Anchor.Bottom, 0, 40)];
 
         ViewStates.Exclusive([

@@ -1,5 +1,6 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Views;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -32,7 +33,8 @@ public sealed partial class UISceneConditioningButtonController : IScreenLayout
             .Width(200)
             .AsCard(Palette.Energy)
             .Named("Warm-up Button")
-            .Pressable(HandleOnClickButton);
+            .Pressable(HandleOnClickButton)
+            .With(new MapCover());
         button
             .Add(Count("1", _onButtonnOnlyOneCollectibleAvailable))
             .Add(Count("2", _onButtonnOnlyTwoCollectibleAvailable))
@@ -77,5 +79,6 @@ public sealed partial class UISceneConditioningButtonController : IScreenLayout
             .AsCard()
             .Hidden()
             .Named("Toast")
-            .Pressable(handleOnMilestoneToastComplete);
+            .Pressable(handleOnMilestoneToastComplete)
+            .With(new MapCover());
 }
