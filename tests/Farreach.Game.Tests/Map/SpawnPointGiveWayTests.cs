@@ -89,6 +89,49 @@ public sealed class SpawnPointGiveWayTests : IDisposable
     }
 
     [Fact]
+    public void A_point_that_appears_at_the_avatars_feet_moves_thirty_metres_from_him_to_a_clear_spot()
+    {
+        var standing = new Vector3(100, 0, 50);
+        (string Case, Vector3 At, Houses? Houses, Vector3 Expected)[] cases =
+        [
+            ("just east of him: on east", standing + new Vector3(3, 2, 0), null, standing + new Vector3(30, 0, 0)),
+            ("right on his feet: north", standing, null, standing + new Vector3(0, 0, 30)),
+            (
+                "a house there: the nearest turn that is clear",
+                standing + new Vector3(3, 2, 0),
+                new Houses((standing + new Vector3(30, 0, 0), 6)),
+                standing + Quaternion.Euler(0, 30, 0) * new Vector3(30, 0, 0)
+            ),
+            ("far enough from him: stays", standing + new Vector3(12, 2, 0), null, standing + new Vector3(12, 2, 0)),
+        ];
+        foreach (var (name, at, houses, expected) in cases)
+        {
+            if (houses is not null)
+                WorldLocator.AddInstance(houses);
+            WorldLocator.AddInstance(
+                new SceneObject("Avatar") { Transform = { Position = standing } }.AddComponent<AvatarView>()
+            );
+            var point = Marker("Player Point", MapObjectType.PlayerPoint, at, 5);
+            var visibility = point.AddComponent(
+                new SpawnPointVisibilityController
+                {
+                    visibilityParentObject = point.AddChild("Shown"),
+                    mapObjectCollisionCheckSize = 5,
+                }
+            );
+
+            visibility.updateDistanceStatus();
+
+            Assert.True(
+                Vector3.Distance(point.Transform.Position, expected) < 0.01f,
+                $"{name}: {point.Transform.Position}"
+            );
+            point.DestroyNow();
+            WorldLocator.Clear();
+        }
+    }
+
+    [Fact]
     public void The_first_opponent_stands_at_his_spot_or_the_nearest_turn_round_the_origin_that_no_house_stands_on()
     {
         var spot = FTUEDrillPointHelper.positionFor(40);

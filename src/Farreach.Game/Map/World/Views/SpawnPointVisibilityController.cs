@@ -127,24 +127,15 @@ public sealed class SpawnPointVisibilityController : Component
     {
         if (staysPut || GetComponentInChildren<MapObjectCollisionController>(includeInactive: true) is not { } own)
             return;
-        var found = new Collider[1];
         for (var shift = 0; shift < MAX_COLLISION_ADJUSTMENTS; shift++)
         {
-            if (
-                PhysicsWorld.OverlapSphere(
-                    Transform.Position,
-                    mapObjectCollisionCheckSize,
-                    found,
-                    Layers.Mask(MapObjectCollisionController.LayerName),
-                    skip: Transform
-                ) == 0
-                || found[0].GetComponent<MapObjectCollisionController>() is not { } other
-                || !shouldAdjustPosition(own.mapObjectType, other.mapObjectType)
-            )
+            if (InTheWay(own) is not { } ground)
                 return;
-            var ground = other.Transform.Position.WithY(0);
+            var away = Transform.Position.WithY(0) - ground;
+            // Right on top of it there is no way away to keep: any will do, so long as it is always the same.
+            away = away.LengthSquared() > 1e-6f ? away.Normalized : Vector3.UnitZ;
             // With no room round the object, the checks that follow in the first run need not look again.
-            if (ClearSpot(ground, (Transform.Position.WithY(0) - ground).Normalized) is not { } spot)
+            if (ClearSpot(ground, away) is not { } spot)
             {
                 staysPut = true;
                 return;
@@ -154,13 +145,41 @@ public sealed class SpawnPointVisibilityController : Component
     }
 
     /// <summary>
+    /// Where the thing that the point gives way to stands on the ground: a map object that it overlaps, or else the
+    /// player's avatar, when the point appeared at his feet.
+    /// </summary>
+    private Vector3? InTheWay(MapObjectCollisionController own)
+    {
+        var found = new Collider[1];
+        if (
+            PhysicsWorld.OverlapSphere(
+                Transform.Position,
+                mapObjectCollisionCheckSize,
+                found,
+                Layers.Mask(MapObjectCollisionController.LayerName),
+                skip: Transform
+            ) > 0
+            && found[0].GetComponent<MapObjectCollisionController>() is { } other
+            && shouldAdjustPosition(own.mapObjectType, other.mapObjectType)
+        )
+            return other.Transform.Position.WithY(0);
+        return
+            AvatarStanding() is { } avatar
+            && Vector3.Distance(Transform.Position.WithY(0), avatar) < 2 * mapObjectCollisionCheckSize
+            ? avatar
+            : null;
+    }
+
+    private static Vector3? AvatarStanding() => WorldLocator.TryGet<AvatarView>().OrNull()?.Transform.Position.WithY(0);
+
+    /// <summary>
     /// The spot straight away from the object given way to; where a house stands there, or the avatar, the nearest
     /// turn round that object that is clear. Where none is, the point stays on the open land that it was put on.
     /// </summary>
     private Vector3? ClearSpot(Vector3 ground, Vector3 away)
     {
         var houses = WorldLocator.TryGet<IBuiltUpArea>();
-        var avatar = WorldLocator.TryGet<AvatarView>().OrNull()?.Transform.Position.WithY(0);
+        var avatar = AvatarStanding();
         for (var turn = 0; turn < SPOTS_AROUND; turn++)
         {
             var degrees = (turn + 1) / 2 * (360f / SPOTS_AROUND) * (turn % 2 == 0 ? -1 : 1);
