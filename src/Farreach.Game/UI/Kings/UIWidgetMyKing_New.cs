@@ -78,7 +78,9 @@ public sealed class UIWidgetMyKing_New : Component
             .Pad(16)
             .Width(260)
             .AsGlass()
-            .Pressable(widget.HandleOpenKingsMenu);
+            .Pressable(widget.HandleOpenKingsMenu)
+            // Until it is given a reign to show, as the first run never gives one, it would be an empty frame.
+            .Hidden();
         widget._onStateOff.Hides(root.SceneObject);
         foreach (var on in new[] { widget._onStateDefault, widget._onStateCollect, widget._onStateDethroned })
             on.Shows(root.SceneObject);
