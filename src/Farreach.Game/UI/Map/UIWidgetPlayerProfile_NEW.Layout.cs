@@ -54,7 +54,9 @@ public sealed partial class UIWidgetPlayerProfile_NEW
                                 ProgressBar(Palette.Energy, 14).Ref(out panel._energySlider).Grow(),
                                 Strong().OneLine().Ref(out panel._energyAmountTextField).Width(76)
                             )
-                            .Gap(8)
+                            .Gap(8),
+                        // Inside the card, where the tips below cannot crowd it and no edge runs through it.
+                        ready.Hug(Anchor.Left)
                     )
                     .Gap(6)
                     .Grow()
@@ -68,7 +70,6 @@ public sealed partial class UIWidgetPlayerProfile_NEW
         panel.Card = card;
         return Column(
                 card,
-                ready.Hug(Anchor.Left),
                 Tip(panel, Tr(Texts, "tip-upgrade"), Icons.RankUp, panel._onStateLevelUpTooltipOn),
                 Tip(panel, Tr(Texts, "tip-energize"), Icons.Energy, panel._onStateEnergyTooltipOn)
             )
