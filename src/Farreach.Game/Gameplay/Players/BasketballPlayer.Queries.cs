@@ -90,8 +90,12 @@ public abstract partial class BasketballPlayer
     public float distanceFromOtherPlayer(BasketballPlayer? other) =>
         other is null ? float.MaxValue : Vector3.Distance(floorPosition, other.floorPosition);
 
-    public virtual PlayerAnimationOverrideData? getAnimationOverrides() =>
-        GameServices.GameData?.playerAnimationOverrideSet.getPlayerAnimationOverrides(playerData.PlayerId);
+    /// <summary>The game master's replacement clips and timing records for this athlete, if any.</summary>
+    public abstract PlayerAnimationOverrideData? getAnimationOverrides();
+
+    /// <summary>The overrides that the game master holds for an athlete id; none while the data is missing.</summary>
+    protected static PlayerAnimationOverrideData? findAnimationOverrides(string playerId) =>
+        GameServices.GameData?.playerAnimationOverrideSet.getPlayerAnimationOverrides(playerId);
 
     public virtual T? getAnimationData<T>(string key)
         where T : PlayerAnimationData => getAnimationOverrides()?.getAnimationOverride<T>(key);

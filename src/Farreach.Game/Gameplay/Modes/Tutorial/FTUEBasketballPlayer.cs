@@ -1,6 +1,7 @@
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Behaviours;
+using Farreach.Game.Services.GameData.Animations;
 
 namespace Farreach.Game.Gameplay.Modes.Tutorial;
 
@@ -16,6 +17,9 @@ public abstract class FTUEBasketballPlayer : BasketballPlayer
 
     public override bool inJumpshotBlockDistance => distanceFromOpponent < BLOCK_DISTANCE;
     public override bool isInStealDistance => distanceFromOpponent < STEAL_DISTANCE;
+
+    public override PlayerAnimationOverrideData? getAnimationOverrides() =>
+        findAnimationOverrides(playerData.PlayerId);
 
     public override void resetAnimationSpeed()
     {
