@@ -38,6 +38,7 @@ public abstract class PlayerAnimationData(PlayerAnimation animation)
     /// <summary>A record of the same kind that is not a special move.</summary>
     public PlayerAnimationData getCopy()
     {
+        // Every kind keeps all its own numbers: a dunk's copy without its distance and release frame would be a different dunk.
         var copy = (PlayerAnimationData)MemberwiseClone();
         copy.specialMoveIndex = PlayerAnimationStrings.SPECIAL_MOVE_INDEX_NONE;
         return copy;
