@@ -14,8 +14,7 @@ public abstract class OnlineBasketballPlayer : BasketballPlayer
 
     public new OnlineBasketballPlayer? opponentPlayer => base.opponentPlayer as OnlineBasketballPlayer;
 
-    public override PlayerAnimationOverrideData? getAnimationOverrides() =>
-        findAnimationOverrides(playerData.PlayerId);
+    public override PlayerAnimationOverrideData? getAnimationOverrides() => findAnimationOverrides(playerData.PlayerId);
 
     public void idle() => currentBehaviour?.goToIdle();
 }

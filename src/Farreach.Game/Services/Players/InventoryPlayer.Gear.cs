@@ -6,14 +6,18 @@ namespace Farreach.Game.Services.Players;
 
 public sealed partial class InventoryPlayer
 {
-    public List<UserGearItem> equipableGear => playerGameData?.getEquipableGear() ?? [];
-    public List<GearData> previewGear => playerGameData?.getPreviewGear() ?? [];
+    /// <summary>Shared and never changed: what the look-ups give while the game master cannot answer.</summary>
+    public static readonly IReadOnlyList<UserGearItem> emptyUserGearItemList = [];
+    public static readonly IReadOnlyList<GearData> emptyGearDataList = [];
+
+    public IReadOnlyList<UserGearItem> equipableGear => playerGameData?.getEquipableGear() ?? emptyUserGearItemList;
+    public IReadOnlyList<GearData> previewGear => playerGameData?.getPreviewGear() ?? emptyGearDataList;
 
     public bool isGearEquipped(string gearId) => equippedGear.Exists(gear => gear.gearId == gearId);
 
-    public bool isGearEquippable(string gearId) => equipableGear.Exists(gear => gear.gearId == gearId);
+    public bool isGearEquippable(string gearId) => equipableGear.Any(gear => gear.gearId == gearId);
 
-    public bool isGearPreviewable(string gearId) => previewGear.Exists(gear => gear.gearId == gearId);
+    public bool isGearPreviewable(string gearId) => previewGear.Any(gear => gear.gearId == gearId);
 
     /// <summary>At most one item of each type, in the order of the types.</summary>
     public List<UserGearItem> getAllEquippedGear() =>

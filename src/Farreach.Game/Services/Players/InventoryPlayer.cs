@@ -37,7 +37,14 @@ public sealed partial class InventoryPlayer(InventoryPlayerProto? proto, OstrelI
     public List<UserGearItem> equippedGear { get; } = (proto?.EquippedGear).Convert(gear => new UserGearItem(gear));
     public bool isValid => _proto is not null;
 
-    public PlayerGameData? playerGameData => GameServices.GameData?.playerGameData.getPlayer(playerId);
+    /// <summary>A hash of the record's content, alike for equal records; -1 when it cannot be had, 0 without one.</summary>
+    public int protoHash { get; } = HashOf(proto);
+
+    public GlobalGameDataServiceApi? globalGameDataService => GameServices.Find<GlobalGameDataServiceApi>();
+    public GlobalGameData? globalGameData => globalGameDataService?.getCurrentGlobalGameData();
+    public PlayerGameDataModel? playerGameDataModel => globalGameData?.playerGameData;
+    public PlayerGameData? playerGameData =>
+        string.IsNullOrEmpty(playerId) ? null : playerGameDataModel?.getPlayer(playerId);
     public ServerTeam team => playerGameData?.team ?? 0;
     public ServerConference conference => playerGameData?.conference ?? 0;
     public ServerDivision division => playerGameData?.division ?? 0;
@@ -45,16 +52,38 @@ public sealed partial class InventoryPlayer(InventoryPlayerProto? proto, OstrelI
     public List<ServerPlayerPosition>? positionsPlayed => playerGameData?.positionsPlayed;
     public bool isActiveInData => playerGameData?.isActive ?? false;
     public bool isLegendaryRank =>
-        GameServices
-            .GameData?.progressionCurves.getCurveProgressionRank(playerGameData?.progressionCurveId, rank)
+        globalGameData
+            ?.progressionCurves.getCurveProgressionRank(playerGameData?.progressionCurveId, rank)
             ?.isLegendaryRank
         ?? false;
     public bool hasKingStandingsData => kingStandingsData.hasStandingsData;
     public bool isKing => kingStandingsData.isKing;
     public bool wasKing => kingStandingsData.wasKing;
 
-    /// <summary>By value; an athlete that is not valid equals nothing.</summary>
-    public bool isEqual(InventoryPlayer? other) => _proto?.Equals(other?._proto) ?? false;
+    /// <summary>By value; an athlete that is not valid, or whose record cannot be hashed, equals nothing.</summary>
+    public bool isEqual(InventoryPlayer? other) =>
+        other is not null
+        && protoHash != -1
+        && other.protoHash != -1
+        && protoHash == other.protoHash
+        // The records themselves, not only their hashes: two different records may share a hash.
+        && _proto is not null
+        && _proto.Equals(other._proto);
+
+    private static int HashOf(InventoryPlayerProto? proto)
+    {
+        if (proto is null)
+            return 0;
+        try
+        {
+            return proto.GetHashCode();
+        }
+        catch (Exception failure) when (failure is InvalidOperationException or NullReferenceException)
+        {
+            EngineLog.Warning($"{nameof(InventoryPlayer)}: Its record cannot be hashed: {failure.Message}");
+            return -1;
+        }
+    }
 
     public override string ToString() =>
         $"{GetType().Name}[{playerId}:{inventoryPlayerGuid}]: (rank={rank})(level={level})(currentEnergy={currentEnergy})(location={location.SchemaName()}){(hasKingStandingsData ? $"(kingStandings={kingStandingsData})" : "")}";

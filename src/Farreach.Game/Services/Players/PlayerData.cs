@@ -121,7 +121,7 @@ public partial class PlayerData : DataObject, UI.Framework.ISetupData
 
     public List<UserGearItem> getEquippedGear() => inventoryPlayer?.equippedGear ?? [];
 
-    public List<UserGearItem> getEquipableGear() => inventoryPlayer?.equipableGear ?? [];
+    public List<UserGearItem> getEquipableGear() => [.. inventoryPlayer?.equipableGear ?? []];
 
     public bool hasGear(string gearId) => inventoryPlayer?.isGearEquipped(gearId) ?? false;
 

@@ -18,8 +18,7 @@ public abstract class FTUEBasketballPlayer : BasketballPlayer
     public override bool inJumpshotBlockDistance => distanceFromOpponent < BLOCK_DISTANCE;
     public override bool isInStealDistance => distanceFromOpponent < STEAL_DISTANCE;
 
-    public override PlayerAnimationOverrideData? getAnimationOverrides() =>
-        findAnimationOverrides(playerData.PlayerId);
+    public override PlayerAnimationOverrideData? getAnimationOverrides() => findAnimationOverrides(playerData.PlayerId);
 
     public override void resetAnimationSpeed()
     {
