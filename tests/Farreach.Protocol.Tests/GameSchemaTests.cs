@@ -330,6 +330,36 @@ public class GameSchemaTests
             ]
         ),
         (MessageEntityReflection.Descriptor, 10, ["MotdNotificationProto", "MessageRewardProto"]),
+        (MessageItemEntityReflection.Descriptor, 0, ["DataUpdateMessageProto", "AggregatedDataUpdateMessagesProto"]),
+        (MessageItemEntityReflection.Descriptor, 6, ["MessagingTopicUpdateProto"]),
+        (
+            OstrelGameMasterTemplateReflection.Descriptor,
+            8,
+            ["DropZoneConfigurationPropertiesProto", "OstrelGameMasterTemplateProto"]
+        ),
+        (GlobalGameDataServerEntityReflection.Descriptor, 2, ["RewardPackPartProto", "RewardPackProto"]),
+        (GlobalGameDataServerEntityReflection.Descriptor, 14, ["SpecialTournamentInfoProto"]),
+        (
+            GlobalGameDataTopicEntityReflection.Descriptor,
+            8,
+            [
+                "LocDataDataUpdateProto",
+                "GameDataProgressionLevelDataUpdateProto",
+                "GameDataEnergyConsumptionDataUpdateProto",
+            ]
+        ),
+        (
+            GlobalGameDataTopicEntityReflection.Descriptor,
+            33,
+            ["GameDataMessagesDataUpdateProto", "GameDataTournamentScoringRulesDataUpdateProto"]
+        ),
+        (
+            GlobalGameDataEntityReflection.Descriptor,
+            0,
+            ["SettingItemProto", "PlayerProgressionProto", "ArenaPassProto"]
+        ),
+        (GlobalGameDataEntityReflection.Descriptor, 58, ["TournamentScoringRulesProto"]),
+        (global::Ostrel.Proto.TelemetryMetadataReflection.Descriptor, 0, ["PlayerMetadata", "DeviceMetadata"]),
         (
             GameEventMessageReflection.Descriptor,
             6,
