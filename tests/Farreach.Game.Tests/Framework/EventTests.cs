@@ -61,6 +61,28 @@ public sealed class EventTests : IDisposable
     }
 
     [Fact]
+    public void LeavingCostsNothingInTheChannelsThatTheSubscriberNeverJoined()
+    {
+        var channel = Hub.registerPublisher(new Source());
+        Listen("member");
+        // Each map view leaves the whole hub when it goes, though it joined two or three of its channels.
+        Hub.subscribe<PeriodicPingEvent>("stranger", _ => { });
+        host.RunFrames();
+        Hub.unsubscribe("stranger");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            Hub.unsubscribe("stranger");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        channel.publishEvent(new("kept"));
+        host.RunFrames();
+        Hub.unsubscribe("member");
+        channel.publishEvent(new("gone"));
+        host.RunFrames();
+        Assert.Equal(["member kept"], seen);
+    }
+
+    [Fact]
     public void EachTimingArrivesInItsFrame()
     {
         var (channel, start) = (Hub.registerPublisher(new Source()), 0);

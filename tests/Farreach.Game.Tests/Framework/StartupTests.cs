@@ -92,6 +92,11 @@ public sealed class StartupTests
         Assert.Same(WorldLocator.Get<IEventBus>(), WorldLocator.Get<EventBus>());
         WorldLocator.AddInstance<object>("text");
         Assert.Equal("text", WorldLocator.Get<IComparable>());
+        // Found through an interface, as the map's checks find the avatar in every frame, without garbage.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            WorldLocator.TryGet<IComparable>();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         WorldLocator.AddSingleton<Narcissus>();
         Assert.StartsWith(
             "Circular dependency",

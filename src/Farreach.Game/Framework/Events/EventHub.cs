@@ -8,6 +8,7 @@ public sealed class EventHub : ComponentSingleton<EventHub>
     private readonly Lock gate = new();
     private readonly OrderedDictionary<Type, IEventHubChannel> channels = [];
     private IEventHubChannel[] channelList = [];
+    private IEventHubChannel[]? channelSnapshot;
     private volatile bool channelsUpdated;
 
     public EventHubChannel<T> registerPublisher<T>(EventHubPublisher<T> publisher)
@@ -66,16 +67,24 @@ public sealed class EventHub : ComponentSingleton<EventHub>
         }
     }
 
+    // Shared until a channel is added, so that leaving every channel costs no copy of the hundred or so that there are.
     private IEventHubChannel[] snapshotChannels()
     {
         lock (gate)
-            return [.. channels.Values];
+            return channelSnapshot ??= [.. channels.Values];
     }
 
     private EventHubChannel<T> getPubSubChannel<T>()
         where T : EventHubEvent
     {
         lock (gate)
-            return (EventHubChannel<T>)channels.getOrCreate(typeof(T), () => new EventHubChannel<T>());
+        {
+            if (channels.TryGetValue(typeof(T), out var channel))
+                return (EventHubChannel<T>)channel;
+            var added = new EventHubChannel<T>();
+            channels.Add(typeof(T), added);
+            channelSnapshot = null;
+            return added;
+        }
     }
 }

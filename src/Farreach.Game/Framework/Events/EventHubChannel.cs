@@ -163,11 +163,19 @@ public sealed class EventHubChannel<T> : IEventHubChannel
         }
     }
 
-    private bool isPending(SubscriberNode node) =>
-        Array.Exists(pendingSubscribers, other => ReferenceEquals(other, node));
+    private bool isPending(SubscriberNode node) => Array.IndexOf(pendingSubscribers, node) >= 0;
 
-    private SubscriberNode? find(object owner) =>
-        subscribers.Concat(pendingSubscribers).FirstOrDefault(node => node.owner == owner);
+    // Loops rather than queries: a view that goes asks every channel of the hub whether it was subscribed there.
+    private SubscriberNode? find(object owner)
+    {
+        foreach (var node in subscribers)
+            if (node.owner == owner)
+                return node;
+        foreach (var node in pendingSubscribers)
+            if (node.owner == owner)
+                return node;
+        return null;
+    }
 
     private void remove(SubscriberNode node)
     {

@@ -63,11 +63,19 @@ public static class ServiceLocator
 
     public static object? TryGet(Type contract)
     {
-        var implementation =
-            _typeMap.GetValueOrDefault(contract) ?? _typeMap.Values.FirstOrDefault(contract.IsAssignableFrom);
+        var implementation = _typeMap.GetValueOrDefault(contract) ?? FirstAssignable(contract);
         return implementation is null
             ? null
             : _instanceMap.GetValueOrDefault(implementation) ?? Construct(implementation);
+    }
+
+    // A loop rather than a query: lookups by a base type or an interface run in every frame.
+    private static Type? FirstAssignable(Type contract)
+    {
+        foreach (var implementation in _typeMap.Values)
+            if (contract.IsAssignableFrom(implementation))
+                return implementation;
+        return null;
     }
 
     public static void Clear()

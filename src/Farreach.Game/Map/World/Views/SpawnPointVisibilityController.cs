@@ -85,7 +85,11 @@ public sealed class SpawnPointVisibilityController : Component
             visibilityParentObject.SetActive(inRadius);
         if (inRadius != lastCheckInRadius)
             (inRadius ? onEnterRadiusEvents : onExitRadiusEvents).Invoke();
-        if (!isRecording)
+        // Once the first run is over a check is recorded at once: a waiting step for each of the avatar's moves would
+        // cost every point near it a task in every frame of a walk.
+        if (IsFirstRunOver)
+            Record();
+        else if (!isRecording)
             RecordAsync().Forget();
     }
 
@@ -105,16 +109,20 @@ public sealed class SpawnPointVisibilityController : Component
         try
         {
             await Wait.Until(() => IsFirstRunOver || !this.Exists());
-            if (!this.Exists())
-                return;
-            if (vibrateOnVisible && lastCheckInRadius != true && inRadius)
-                GameServices.User?.tryDoHaptics();
-            lastCheckInRadius = inRadius;
+            if (this.Exists())
+                Record();
         }
         finally
         {
             isRecording = false;
         }
+    }
+
+    private void Record()
+    {
+        if (vibrateOnVisible && lastCheckInRadius != true && inRadius)
+            GameServices.User?.tryDoHaptics();
+        lastCheckInRadius = inRadius;
     }
 
     private void OnAvatarMoved(bool isVisible)
