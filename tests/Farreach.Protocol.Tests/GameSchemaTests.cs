@@ -388,6 +388,13 @@ public class GameSchemaTests
         );
 
     [Fact]
+    public void TheSummaryDeclaresTheKindsOfMatchInOrder() =>
+        Assert.Equal(
+            ["H2HMatch", "KocMatch", "PlayerPointMatch", "TournamentMatch"],
+            MatchCompleteProto.Descriptor.Oneofs.Single().Fields.Select(field => field.PropertyName)
+        );
+
+    [Fact]
     public void EveryTeamCodeHasItsClub()
     {
         Assert.Equal(Enum.GetValues<ServerTeam>().Skip(1), League.Teams.Select(team => team.Id));
