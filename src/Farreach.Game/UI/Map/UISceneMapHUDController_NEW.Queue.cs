@@ -200,14 +200,27 @@ public sealed partial class UISceneMapHUDController_NEW
         if (!shouldDisplaySpeedWarning)
             return;
         inputSystemManager?.DisableInputSystem(false);
-        var warning = await LazySceneLoader.LoadFresh<UIModalLegalSpeedWarning>(_speedWarning);
+        var scene = await Scenes.LoadAsync(_speedWarning);
         await Wait.NextFrame();
+        if (scene.FindFirst<UIModalLegalSpeedWarning>() is not { } warning)
+        {
+            // The map must not stay deaf for a warning that cannot show; the next walk tries it again.
+            inputSystemManager?.EnableInputSystem();
+            await Scenes.UnloadAsync(scene);
+            return;
+        }
         var dismissed = false;
-        warning.OnDismissed += () => dismissed = true;
+        void HandleOnDismissed()
+        {
+            warning.OnDismissed -= HandleOnDismissed;
+            dismissed = true;
+            shouldDisplaySpeedWarning = false;
+        }
+        warning.OnDismissed += HandleOnDismissed;
         await warning.ShowAsync();
+        // Input is off for every control, the warning's own buttons too, so it comes back once the warning is up.
         inputSystemManager?.EnableInputSystem();
         await Wait.Until(() => dismissed);
-        shouldDisplaySpeedWarning = false;
     }
 
     private async Task ShowRateUsModalIfRequired()
