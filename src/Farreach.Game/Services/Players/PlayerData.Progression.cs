@@ -5,11 +5,11 @@ namespace Farreach.Game.Services.Players;
 public partial class PlayerData
 {
     /// <summary>The rank at which an athlete of this rarity is recruited.</summary>
-    public int StartingRank => Math.Max(PlayerBenchModel.StartingRankSetting(GameServices.GameData, Rarity) ?? 1, 1);
+    public int StartingRank => Math.Max(PlayerBenchModel.StartingRankSetting(globalGameData, Rarity) ?? 1, 1);
     public virtual GameDataProgressionCurve? _progressionCurve =>
-        GameServices.GameData?.progressionCurves.getCurve(playerGameData?.progressionCurveId);
+        globalGameData?.progressionCurves.getCurve(playerGameData?.progressionCurveId);
     public ProgressionLevelSet? _progressionLevelSet =>
-        GameServices.GameData?.progressionLevels.getLevelSet(playerGameData?.levelUpCurve);
+        globalGameData?.progressionLevels.getLevelSet(playerGameData?.levelUpCurve);
     public virtual ProgressionRank? ProgressionRank => _progressionCurve?.getProgressionRankData(CurrentRank);
     public virtual ProgressionLevelRank? ProgressionLevelRank => _progressionLevelSet?.getLevelSetForRank(CurrentRank);
 
@@ -45,7 +45,7 @@ public partial class PlayerData
     public virtual bool CanRankUp() =>
         IsEligibleForRankUp()
         && OwnedLevelRank is { } price
-        && GameServices.Store is { } store
+        && storeService is { } store
         && store.getRankTokens() >= price.tokenCost
         && store.getLegendaryTokens() >= price.legendaryTokenCost
         && hasEnoughDrillWinsToRankUp();

@@ -3,7 +3,10 @@ using Farreach.Engine.Rendering;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.GameData.Rules;
 using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Store;
+using Farreach.Game.Services.Users;
 
 namespace Farreach.Game.Services.Players;
 
@@ -29,7 +32,12 @@ public partial class PlayerData : DataObject, UI.Framework.ISetupData
     public bool isLocalPlayer { get; set; }
     public bool isOnBoardingDifficulty { get; private set; }
 
-    public PlayerGameData? playerGameData => GameServices.GameData?.playerGameData.getPlayer(PlayerId);
+    internal GlobalGameDataServiceApi? globalGameDataService => GameServices.Find<GlobalGameDataServiceApi>();
+    internal GlobalGameData? globalGameData => globalGameDataService?.getCurrentGlobalGameData();
+    internal UserServiceApi? userService => GameServices.Find<UserServiceApi>();
+    internal StoreServiceApi? storeService => GameServices.Find<StoreServiceApi>();
+    internal CoachServiceApi? coachService => GameServices.Find<CoachServiceApi>();
+    public PlayerGameData? playerGameData => globalGameData?.playerGameData.getPlayer(PlayerId);
     public string? FirstName => playerGameData?.firstName;
     public string? LastName => playerGameData?.lastName;
     public string DisplayName => $"{FirstName} {LastName}";
@@ -48,6 +56,7 @@ public partial class PlayerData : DataObject, UI.Framework.ISetupData
     public int CurrentExperience => inventoryPlayer?.currentLevelXP ?? 0;
     public ServerInventoryPlayerLocation ServerLocation => inventoryPlayer?.location ?? 0;
     public bool IsInTournament => ServerLocation == ServerInventoryPlayerLocation.InventoryPlayerLocationTournament;
+    // Every owned athlete carries a shield record, mostly an empty one: only a shield of some type counts.
     public bool HasShield => inventoryPlayer is { shield.shieldType: not 0 };
     public bool HasKingData => inventoryPlayer?.hasKingStandingsData ?? false;
     public bool IsKing => inventoryPlayer?.isKing ?? false;
@@ -101,7 +110,7 @@ public partial class PlayerData : DataObject, UI.Framework.ISetupData
     }
 
     public virtual PlayerCollisionProbabilityRulesModel? getPlayerCollisionProbabilityRulesModel() =>
-        GameServices.GameData?.playerCollisionProbabilityRulesModel;
+        globalGameData?.playerCollisionProbabilityRulesModel;
 
     public string? getPlayerFirstInitialAndLastName() =>
         FirstName is [var initial, ..] ? $"{initial}. {LastName}" : LastName;
@@ -117,7 +126,7 @@ public partial class PlayerData : DataObject, UI.Framework.ISetupData
         };
 
     public int GetLowEnergyWarningThreshold() =>
-        GameServices.Settings?.getInt("lowEnergyWarningThreshold") ?? DEFAULT_MAX_ENERGY_NEAR_LOW_PENALTY;
+        globalGameData?.globalSettings?.getInt("lowEnergyWarningThreshold") ?? DEFAULT_MAX_ENERGY_NEAR_LOW_PENALTY;
 
     public List<UserGearItem> getEquippedGear() => inventoryPlayer?.equippedGear ?? [];
 
