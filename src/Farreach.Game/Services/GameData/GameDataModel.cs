@@ -48,7 +48,10 @@ public abstract class GameDataModel : IGameDataModel
         subscriptionTokens.Clear();
     }
 
-    public override string ToString() =>
+    public override string ToString() => modelText;
+
+    /// <summary>The model's name and readiness, which every model's text begins with.</summary>
+    protected string modelText =>
         $"{GetType().Name}: ({(isModelReady() ? "<color=lime>READY</color>" : "<color=yellow>NOT READY</color>")})";
 
     protected virtual void handleGlobalGameDataUpdatedEvent(GlobalGameDataUpdatedEvent evt) =>

@@ -85,4 +85,6 @@ public sealed class PlayerGameDataModel() : GameDataTable<string, PlayerGameData
     public PlayerGameData? getPlayer(string? playerId) => Find(playerId);
 
     public Dictionary<string, PlayerGameData>? getAllPlayers() => isModelReady() ? ByKey : null;
+
+    public override string ToString() => $"{modelText}[{Records.Count}] entries ";
 }
