@@ -8,6 +8,11 @@ namespace Farreach.Game.UI.Framework;
 /// The controller of a screen or modal. Its scene is loaded once, and it is then shown, hidden and dismissed any
 /// number of times. An override awaits the base operation and adds its own steps before or after it.
 /// </summary>
+/// <remarks>
+/// The usual hide needs no override: a screen turns its page off in <see cref="TurnPageOffAsync"/>, frees what it
+/// showed in <see cref="OnPageOff"/>, and the base waits for the fade and keeps a screen that was opened again
+/// meanwhile. A screen that sets itself up as it shows says so with <see cref="SetsUpOnShow"/>.
+/// </remarks>
 public class UISceneBase : Component
 {
     protected internal bool _enableBackButton,
@@ -70,13 +75,7 @@ public class UISceneBase : Component
 
     public virtual Task SetupAsync(ISetupData? setupData = null)
     {
-        if (HasSetup)
-            return Task.CompletedTask;
-        SceneSetupData = setupData;
-        _uiSceneManager = Scenes.FindFirst<UISceneManager>();
-        if (!_doNotRegisterWithSceneManager)
-            _uiSceneManager?.Register(this);
-        HasSetup = true;
+        SetUpOnce(setupData);
         return Task.CompletedTask;
     }
 
@@ -135,8 +134,14 @@ public class UISceneBase : Component
 
     public virtual void Dismiss() => DismissAsync().Forget();
 
+    /// <summary>
+    /// Shows the screen and puts it on top of the history; a screen that <see cref="SetsUpOnShow"/> is first set up
+    /// with the same record, once.
+    /// </summary>
     public virtual async Task ShowAsync(ISetupData? setupParameters = null)
     {
+        if (SetsUpOnShow)
+            SetUpOnce(setupParameters);
         _shows++;
         (isDismissing, IsShowing, _hasFocus) = (false, true, true);
         Showing?.Invoke();
@@ -148,9 +153,15 @@ public class UISceneBase : Component
         _uiSceneManager.AddToHistory(this);
     }
 
+    /// <summary>
+    /// Turns the page off (<see cref="TurnPageOffAsync"/>) and waits for it to fade; then, unless the screen was shown
+    /// again meanwhile, runs <see cref="OnPageOff"/> and takes the screen out of the history.
+    /// </summary>
     public virtual async Task HideAsync()
     {
-        _hiddenShow = _shows;
+        if (!await FadedOutAsync(TurnPageOffAsync()))
+            return;
+        OnPageOff();
         RemoveFromHistory();
         await LostFocusAsync();
         IsShowing = false;
@@ -239,18 +250,52 @@ public class UISceneBase : Component
     public FooterOptions GetValidFooterOptions() =>
         _backActions.TryPeek(out var newest) ? newest.FooterOptions : _footerOptions;
 
+    /// <summary>The record as a <typeparamref name="T"/>; absent when it is absent or of another type.</summary>
     protected static T? ConvertSetupData<T>(ISetupData? setupData)
         where T : class, ISetupData => setupData as T;
 
+    /// <summary>The record as a <typeparamref name="T"/>, for a screen that cannot show without one.</summary>
+    /// <exception cref="ArgumentException">The record is absent or of another type.</exception>
+    protected T RequireSetupData<T>(ISetupData? setupData)
+        where T : class, ISetupData =>
+        setupData as T
+        ?? throw new ArgumentException(
+            $"{GetType().Name} needs a {typeof(T).Name}, not {setupData?.GetType().Name ?? "nothing"}.",
+            nameof(setupData)
+        );
+
+    /// <summary>Whether <see cref="ShowAsync"/> sets the screen up first, for screens that their callers only show.</summary>
+    protected virtual bool SetsUpOnShow => false;
+
     /// <summary>
-    /// The usual start of a hide: raises the off state and waits until the screen has faded. False when the screen
-    /// was shown again meanwhile, as with <see cref="FadedOutAsync"/>.
+    /// The start of the default hide: turns the page off and returns the fade that the hide waits for, usually
+    /// <see cref="FadeOut(EventList, VisibilityManager)"/>. The base has nothing to turn off and nothing to wait for.
     /// </summary>
-    protected Task<bool> TurnOffAsync(EventList offState, VisibilityManager visibility)
+    protected virtual Task TurnPageOffAsync() => Task.CompletedTask;
+
+    /// <summary>
+    /// Runs in the default hide once the page has faded out, before the screen leaves the history; not when the screen
+    /// was shown again during the fade.
+    /// </summary>
+    protected virtual void OnPageOff() { }
+
+    /// <summary>The fade of a page that is turning off, which ends when it is out of sight or gone.</summary>
+    protected Task FadeOut(VisibilityManager? visibility) =>
+        Wait.Until(() => !this.Exists() || !visibility.Exists() || !visibility.IsVisible);
+
+    /// <summary>Raises the off state and gives the fade, as <see cref="FadeOut(VisibilityManager)"/>.</summary>
+    protected Task FadeOut(EventList offState, VisibilityManager? visibility)
     {
         offState.Invoke();
-        return FadedOutAsync(Wait.Until(() => !visibility.Exists() || !visibility.IsVisible));
+        return FadeOut(visibility);
     }
+
+    /// <summary>
+    /// Raises the off state and waits until the screen has faded, for a hide of its own. False when the screen was
+    /// shown again meanwhile, as with <see cref="FadedOutAsync"/>.
+    /// </summary>
+    protected Task<bool> TurnOffAsync(EventList offState, VisibilityManager visibility) =>
+        FadedOutAsync(FadeOut(offState, visibility));
 
     /// <summary>
     /// A hide's wait for the screen to fade out, which tells whether the hide may go on. A show during the wait ends
@@ -280,6 +325,17 @@ public class UISceneBase : Component
         }
         await fade;
         return true;
+    }
+
+    private void SetUpOnce(ISetupData? setupData)
+    {
+        if (HasSetup)
+            return;
+        SceneSetupData = setupData;
+        _uiSceneManager = Scenes.FindFirst<UISceneManager>();
+        if (!_doNotRegisterWithSceneManager)
+            _uiSceneManager?.Register(this);
+        HasSetup = true;
     }
 
     protected override void OnCreate() => _deviceBackButtonManager = Scenes.FindFirst<DeviceBackButtonManager>();
