@@ -62,14 +62,15 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
     public EventList? CurrentState => _currentState;
     public int BonusRewardItemCount => _bonusRewardItemCount;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         if (IsShowing && !IsClosing)
             return;
         _currentState = null;
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
-        _dropZoneShowData = setupParameters as DropZoneShowData;
+        _dropZoneShowData = ConvertSetupData<DropZoneShowData>(setupParameters);
         _featuredItemRarity.SetRarity(ARDropZoneManager.instance?.Rarity ?? ServerGearRarity.GearRarityUnset);
         await SetupCollectibleItems();
         if (!StaysShown)
@@ -90,13 +91,11 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
         _currentState.Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         UnhookEvents();
         _stateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Seconds(0.5f)))
-            return;
-        await base.HideAsync();
+        return Wait.Seconds(0.5f);
     }
 
     public override async Task GainFocusAsync()

@@ -54,7 +54,7 @@ public sealed partial class UIModalDropZoneController : UISceneBase
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
         await base.SetupAsync(setupData);
-        if ((_setupData = setupData as DropZoneControllerSetupData) is not { } data)
+        if ((_setupData = ConvertSetupData<DropZoneControllerSetupData>(setupData)) is not { } data)
             return;
         dropZoneUsageInfo = ServiceLocator
             .safeGetService<DropZoneServiceApi>()
@@ -78,12 +78,10 @@ public sealed partial class UIModalDropZoneController : UISceneBase
             SetInitialState();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _events.Off();
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_visibilityManager);
     }
 
     public void HandleGoToRewards() => GoToRewards().Forget();

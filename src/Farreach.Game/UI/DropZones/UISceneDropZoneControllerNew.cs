@@ -75,13 +75,14 @@ public sealed partial class UISceneDropZoneControllerNew : UISceneBase
             onStateFinishedOpening,
         ];
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         if (IsShowing && !IsClosing)
             return;
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
-        _dropZoneShowData = setupParameters as DropZoneShowData;
+        _dropZoneShowData = ConvertSetupData<DropZoneShowData>(setupParameters);
         mapCameraChangeEmitter.mapObjectId = _dropZoneShowData?.Info?.dropZoneId;
         if (_dropZoneShowData is null)
         {
@@ -96,13 +97,7 @@ public sealed partial class UISceneDropZoneControllerNew : UISceneBase
         SetupPreviews(true);
     }
 
-    public override async Task HideAsync()
-    {
-        onStateDropZoneOff.Invoke();
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(onStateDropZoneOff, _visibilityManager);
 
     public override void Dismiss()
     {

@@ -40,10 +40,11 @@ public sealed partial class UISceneDropZoneDailyLimitController : UISceneBase
 
     public string Countdown => resetsInTimeTextField.Text;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        showData = setupParameters as DropZoneDailyLimitControllerShowData;
-        await base.SetupAsync(setupParameters);
+        showData = ConvertSetupData<DropZoneDailyLimitControllerShowData>(setupParameters);
         await base.ShowAsync(setupParameters);
         SetTitleText(showData);
         SetIcon(showData);
@@ -58,13 +59,11 @@ public sealed partial class UISceneDropZoneDailyLimitController : UISceneBase
     }
 
     /// <summary>Every way out ends the countdown: the button, the back key and a plain hide.</summary>
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
         offState.Invoke();
-        if (!await FadedOutAsync(Wait.Seconds(0.5f)))
-            return;
-        await base.HideAsync();
+        return Wait.Seconds(0.5f);
     }
 
     public override async Task TeardownAsync()

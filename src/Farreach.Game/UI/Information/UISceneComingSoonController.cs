@@ -70,11 +70,9 @@ public sealed class UISceneComingSoonController : UISceneBase, IScreenLayout
         _stateManager.GoToState(_animIndexOn);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _stateManager.GoToState(_animIndexOff);
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_visibilityManager);
     }
 }

@@ -19,12 +19,10 @@ public abstract class UISceneInformationPage : UISceneBase
     }
 
     /// <summary>However the page is dismissed, its panel goes out first; otherwise a dismissal by the bar would leave it on screen.</summary>
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _animatorParameterSetter.SetBool(OnParameter, false);
-        if (!await PanelGoneAsync())
-            return;
-        await base.HideAsync();
+        return PanelGone();
     }
 
     /// <summary>For a page with a close button of its own: the panel goes out, then the page is dismissed.</summary>
@@ -33,12 +31,11 @@ public abstract class UISceneInformationPage : UISceneBase
     public async Task CloseAsync()
     {
         _animatorParameterSetter.SetBool(OnParameter, false);
-        if (await PanelGoneAsync())
+        if (await FadedOutAsync(PanelGone()))
             await DismissAsync();
     }
 
-    private Task<bool> PanelGoneAsync() =>
-        FadedOutAsync(Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true }));
+    private Task PanelGone() => Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true });
 
     /// <summary>Puts the page's animator on its root and lets the page's on and off states follow its "on".</summary>
     internal void Wire(Scaffold screen, EventList on, EventList off, VisibilityManager visibility)

@@ -19,10 +19,5 @@ public sealed partial class UISceneMapRadarController : UISceneBase
         _onStateOn.Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_onStateOff, _visibilityManager);
 }

@@ -20,21 +20,16 @@ public sealed partial class UIModalSignOutController : UISceneBase
 
     private Action? _onSignOut;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        _onSignOut = (setupParameters as SignOutModalSetupData)?.OnSignOut;
-        await base.SetupAsync(setupParameters);
+        _onSignOut = (ConvertSetupData<SignOutModalSetupData>(setupParameters))?.OnSignOut;
         await base.ShowAsync(setupParameters);
         _stateSignOut.Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        _stateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
     /// <summary>Goes on once: the buttons give way to the notice, and the settings sign the player out.</summary>
     public void HandleOnClickSignOut()

@@ -43,9 +43,10 @@ public sealed partial class UISceneAppNavigationController : UISceneBase
     /// <summary>The banners in the order of their rows, once they have been built.</summary>
     public IReadOnlyList<NavigationPromoBanner> NavigationPromoBanners => _navigationPromoBanners;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         _inputSystemManager = InputSystemManager.instance;
         _globalGameData = GameServices.GameData;
@@ -67,13 +68,11 @@ public sealed partial class UISceneAppNavigationController : UISceneBase
         _inputSystemManager?.EnableInputSystem();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         UnhookEvents();
         Off();
-        if (!await FadedOutAsync(Wait.Seconds(0.35f)))
-            return;
-        await base.HideAsync();
+        return Wait.Seconds(0.35f);
     }
 
     public void Off() => _onStateOff.Invoke();

@@ -12,17 +12,18 @@ public sealed partial class UISceneNavMenuController : UISceneBase
     [Wired]
     private AnimatorParameterSetter _animatorParameterSetter = null!;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         _animatorParameterSetter.SetBool(OnParameter, true);
     }
 
     // The sheet slides away on its own; the menu under it takes focus at once.
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _animatorParameterSetter.SetBool(OnParameter, false);
-        await base.HideAsync();
+        return Task.CompletedTask;
     }
 }

@@ -17,20 +17,16 @@ public sealed partial class UISceneSettingsAdvancedController : UISceneBase
         _stateOff = new();
     private UserServiceApi? _userService;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         _userService = GameServices.User;
         _stateOn.Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
     /// <summary>Hands over to the deletion flow, which shows its own steps and result.</summary>
     public void HandleOnDeleteUserAccount() =>

@@ -115,12 +115,10 @@ public sealed partial class UISceneSettingsController : UISceneBase
         _onStateOn.Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         currentState = null;
-        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
+        return FadeOut(_onStateOff, _visibilityManager);
     }
 
     public void SetBuildNumberText(string version)

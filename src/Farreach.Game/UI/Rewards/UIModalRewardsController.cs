@@ -28,24 +28,20 @@ public sealed partial class UIModalRewardsController : UISceneBase
 
     public IReadOnlyList<SceneObject> rewardTiles => _rewards;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupData = null)
     {
-        await base.SetupAsync(setupData);
         await base.ShowAsync(setupData);
         if (setupData is null)
             return;
-        _setupData = setupData as RewardsSetupData;
+        _setupData = ConvertSetupData<RewardsSetupData>(setupData);
         SetQuantity(_setupData?.Rewards.Count ?? 0);
         SetRewards(_setupData?.Rewards ?? []);
         _stateOn.Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
     public void SetQuantity(int value) => _rewardsQuantity.Text = $"({value})";
 

@@ -24,11 +24,12 @@ public sealed partial class UIModalPurchaseLimitController : UISceneBase
         _stateLocked = new();
     private PurchaseLimitSetupData? _setupData;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
-        if ((_setupData = setupParameters as PurchaseLimitSetupData) is not { } data)
+        if ((_setupData = ConvertSetupData<PurchaseLimitSetupData>(setupParameters)) is not { } data)
             return;
         var rewardId = getRewardItemId(data.StoreUsageItem);
         SetTextFields(rewardId);
@@ -38,12 +39,7 @@ public sealed partial class UIModalPurchaseLimitController : UISceneBase
         (data.Locked ? _stateLocked : _stateInfo).Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
     private static string getRewardItemId(StoreUsageItem item) =>
         StoreOffer.RewardOf(item, StoreUtil.GetStoreItemCategory(item.GetCategoryIfExists())).RewardId;

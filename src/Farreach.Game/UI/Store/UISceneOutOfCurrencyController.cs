@@ -46,7 +46,7 @@ public sealed partial class UISceneOutOfCurrencyController : UISceneBase
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         await base.ShowAsync(setupParameters);
-        var data = setupParameters as OutOfCurrencySetupData ?? new();
+        var data = ConvertSetupData<OutOfCurrencySetupData>(setupParameters) ?? new();
         _currencyType = data.CurrencyType;
         var currency = Loc.Text("currency", _currencyType.SchemaName());
         _notEnoughCurrencyText.Text = Loc.Text("currency", "not-enough", ("currency", currency));
@@ -60,12 +60,7 @@ public sealed partial class UISceneOutOfCurrencyController : UISceneBase
         ShowLook();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_onStateOff, _visibilityManager);
 
     /// <summary>Closes the modal and opens the store where the missing currency is sold.</summary>
     public void GetMore()

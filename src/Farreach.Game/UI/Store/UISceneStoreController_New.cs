@@ -96,12 +96,13 @@ public sealed partial class UISceneStoreController_New : UISceneBase
         _currentViewState?.Invoke();
     }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         _hasPopulated = false;
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
-        _storeShowParameters = setupParameters as StoreShowParameters ?? new();
+        _storeShowParameters = ConvertSetupData<StoreShowParameters>(setupParameters) ?? new();
         if (_storeSingleItems is null || _storeBundleItems is null)
         {
             SetCurrentViewState(_events.Loading._stateOn);
@@ -123,16 +124,15 @@ public sealed partial class UISceneStoreController_New : UISceneBase
         SetCurrentViewState(_events.Screen._stateOn);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         SetCurrentViewState(null, doNotRun: true);
         _events.Off();
         UnhookEvents();
-        if (!await FadedOutAsync(Wait.Seconds(0.5f)))
-            return;
-        ClearDailyDealEntries();
-        await base.HideAsync();
+        return Wait.Seconds(0.5f);
     }
+
+    protected override void OnPageOff() => ClearDailyDealEntries();
 
     public void GotoCategory(StoreItemType category)
     {

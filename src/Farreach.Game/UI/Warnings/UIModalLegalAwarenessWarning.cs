@@ -23,10 +23,5 @@ public sealed partial class UIModalLegalAwarenessWarning : UISceneBase
         _stateMessages[ShownMessage].Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 }

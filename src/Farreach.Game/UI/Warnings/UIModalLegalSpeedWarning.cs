@@ -14,19 +14,15 @@ public sealed partial class UIModalLegalSpeedWarning : UISceneBase
     private readonly EventList _stateOn = new(),
         _stateOff = new();
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         _stateOn.Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
     /// <summary>The player is a passenger: no more warnings until the speed check's pause is over.</summary>
     public void HandleOnAccept()

@@ -17,20 +17,16 @@ public sealed partial class UISceneCameraWarningController : UISceneBase
         _stateOff = new();
     private CameraWarningSetupData? _setupData;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
-        _setupData = setupParameters as CameraWarningSetupData;
+        _setupData = ConvertSetupData<CameraWarningSetupData>(setupParameters);
         _stateOn.Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
     public void HandleOnDontShowAgain()
     {

@@ -62,19 +62,14 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : UIScene
     {
         await base.ShowAsync(setupParameters);
         SetMilestoneAlert();
-        var data =
-            setupParameters as CurrencyAndNavigationControllerShowData_New
-            ?? throw new ArgumentException(
-                $"The bar needs a {nameof(CurrencyAndNavigationControllerShowData_New)}.",
-                nameof(setupParameters)
-            );
+        var data = RequireSetupData<CurrencyAndNavigationControllerShowData_New>(setupParameters);
         SetOptions(data.HeaderOptions, data.FooterOptions);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         FireOffStates();
-        await base.HideAsync();
+        return Task.CompletedTask;
     }
 
     public override void Dismiss()

@@ -32,26 +32,17 @@ public sealed partial class UISceneErrorController : UISceneBase
         return screen;
     }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
-        var data =
-            setupParameters as UISceneErrorControllerSetupData
-            ?? throw new ArgumentException(
-                $"The error screen needs a {nameof(UISceneErrorControllerSetupData)}.",
-                nameof(setupParameters)
-            );
+        var data = RequireSetupData<UISceneErrorControllerSetupData>(setupParameters);
         (_descriptionField.Text, _subtitleField.Text) = (data.Message, data.Subtitle);
         _subtitleField.SceneObject.SetActive(!string.IsNullOrEmpty(data.Subtitle));
         _stateOn.Invoke();
         await Wait.Milliseconds(1000);
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 }

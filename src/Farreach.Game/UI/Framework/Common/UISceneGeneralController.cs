@@ -10,19 +10,18 @@ public class UISceneGeneralController : UISceneBase, IDisposable
     public EventList StateOff => _onStateOff;
     public EventList StateOn => _onStateOn;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         _onStateOn.Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _onStateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Milliseconds(500, cts.Token)))
-            return;
-        await base.HideAsync();
+        return Wait.Milliseconds(500, cts.Token);
     }
 
     public void Dispose()

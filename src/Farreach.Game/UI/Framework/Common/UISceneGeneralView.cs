@@ -10,19 +10,18 @@ public class UISceneGeneralView : UISceneBase
     protected internal readonly EventList _onViewStateOff = new(),
         _onViewStateOn = new();
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         SetCurrentViewState(_onViewStateOn);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         SetCurrentViewState(_onViewStateOff, doNotRun: true);
-        if (!await TurnOffAsync(_onViewStateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
+        return FadeOut(_onViewStateOff, _visibilityManager);
     }
 
     public override async Task GainFocusAsync()

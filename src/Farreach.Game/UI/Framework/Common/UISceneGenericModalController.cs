@@ -52,7 +52,7 @@ public sealed partial class UISceneGenericModalController : UISceneBase
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
         await base.SetupAsync(setupData);
-        _setupData = setupData as GenericModalSetupData;
+        _setupData = ConvertSetupData<GenericModalSetupData>(setupData);
         var data =
             _setupData
             ?? throw new ArgumentException(
@@ -84,14 +84,11 @@ public sealed partial class UISceneGenericModalController : UISceneBase
         currentState?.Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         // An answer may lead straight to the next question, which then takes the modal over from this hide.
         currentState = null;
-        _onStateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_onStateOff, _visibilityManager);
     }
 
     public override async Task GainFocusAsync()

@@ -34,7 +34,7 @@ public sealed partial class UISceneLoadingScreenController : UISceneBase
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         await base.ShowAsync(setupParameters);
-        _setupData = setupParameters as LoadingSceneSetupData;
+        _setupData = ConvertSetupData<LoadingSceneSetupData>(setupParameters);
         if (ValidationUtils.IsReferenceNull(nameof(_setupData), _setupData))
             return;
         SetStyle();
@@ -42,6 +42,7 @@ public sealed partial class UISceneLoadingScreenController : UISceneBase
         await Wait.Milliseconds(500);
     }
 
+    // Waits a frame before it turns off, and a show in that frame keeps the page on without it ever fading.
     public override async Task HideAsync()
     {
         // Unused assets need no unloading here, because the collector frees them; the frame that it took is kept.
