@@ -36,9 +36,10 @@ public sealed partial class UIModalArenaPassesController : UISceneBase
         _currentState?.Invoke();
     }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         EventHub.instance?.unsubscribe(this);
         EventHub.instance?.subscribe<InventoryArenaPassUpdatedEvent>(this, _ => RefreshQuantities());
@@ -51,13 +52,11 @@ public sealed partial class UIModalArenaPassesController : UISceneBase
         Enter(_events.Screen.On);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         EventHub.instance?.unsubscribe(this);
         _events.Off();
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_visibilityManager);
     }
 
     public void HandleOnClickArenaPass(UIWidgetArenaPassItem row)

@@ -90,11 +90,12 @@ public sealed partial class UISceneArenaEntryController : UISceneBase, IDisposab
 
     private TournamentUsageInfo? Usage => _setupData?.TournamentUsageInfo;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupData = null)
     {
-        await base.SetupAsync(setupData);
         await base.ShowAsync(setupData);
-        _setupData = setupData as ArenaEntrySetupData;
+        _setupData = ConvertSetupData<ArenaEntrySetupData>(setupData);
         _onStateLoadingOn.Invoke();
         if (Usage is not { } usage)
             return;
@@ -148,14 +149,9 @@ public sealed partial class UISceneArenaEntryController : UISceneBase, IDisposab
         currentState?.Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        _onStatOff.Invoke();
-        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)))
-            return;
-        EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_onStatOff, _visibilityManager);
+
+    protected override void OnPageOff() => EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
 
     /// <summary>Leaving an ended tournament in which the player holds a placing prize opens its final standings.</summary>
     public override void Dismiss()

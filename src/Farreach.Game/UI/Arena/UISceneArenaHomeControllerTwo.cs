@@ -76,10 +76,11 @@ public sealed partial class UISceneArenaHomeControllerTwo : UISceneBase
         base.Dismiss();
     }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupData = null)
     {
         GoingIntoGame = false;
-        await base.SetupAsync(setupData);
         await base.ShowAsync(setupData);
         if (setupData is not ArenaHomeSetupDataBase record)
             return;
@@ -93,13 +94,11 @@ public sealed partial class UISceneArenaHomeControllerTwo : UISceneBase
         DecideFlowState(record);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         currentState = null;
         _onStateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Milliseconds(500)))
-            return;
-        await base.HideAsync();
+        return Wait.Milliseconds(500);
     }
 
     public void SetCurrentStateAndExecute(EventList? viewStateEvent)

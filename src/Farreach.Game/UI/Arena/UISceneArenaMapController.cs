@@ -52,9 +52,10 @@ public sealed partial class UISceneArenaMapController : UISceneBase
     public int ActiveTournamentIndex => _activeTournamentIndex;
     public IReadOnlyList<TournamentUsageInfo> ActiveTournaments => _activeTournaments;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupData = null)
     {
-        await base.SetupAsync(setupData);
         await base.ShowAsync(setupData);
         (_nextBannerRefresh, _scrollToTween, _activeTournamentIndex, _parsedBannerOnce) = (
             TimeUtil.now.ToDateTimeUtc(),
@@ -64,7 +65,7 @@ public sealed partial class UISceneArenaMapController : UISceneBase
         );
         _arenas.Clear();
         _activeTournaments = [];
-        _uiArenaMapSetupParameters = setupData as UIArenaMapSetupParameters;
+        _uiArenaMapSetupParameters = ConvertSetupData<UIArenaMapSetupParameters>(setupData);
         _tournamentServiceApi = GameServices.Tournaments;
         var usages = _tournamentServiceApi?.getAllTournamentUsageInfos() ?? [];
         EventHub.instance?.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing);
@@ -80,17 +81,18 @@ public sealed partial class UISceneArenaMapController : UISceneBase
         _currentState?.Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
         _currentState = null;
-        _onStateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)))
-            return;
+        return FadeOut(_onStateOff, _visibilityManager);
+    }
+
+    protected override void OnPageOff()
+    {
         foreach (var item in _arenas.Values)
             item.Teardown();
         _uiWidgetArenaMapBanner.Teardown();
-        await base.HideAsync();
     }
 
     public bool HasDeepLinkArena() =>

@@ -67,7 +67,7 @@ public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLay
     {
         await base.SetupAsync(setupData);
         inputSystemManager = InputSystemManager.instance;
-        _setupData = setupData as UISceneArenaPassPurchaseSetupData;
+        _setupData = ConvertSetupData<UISceneArenaPassPurchaseSetupData>(setupData);
         var arena = _setupData!.Arena;
         LoadIcon(arena.tournamentArenaId).Forget();
         _arenaPassNameTextField.Text = arena.displayName;
@@ -114,13 +114,7 @@ public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLay
         _onStateOn.Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        _onStateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_onStateOff, _visibilityManager);
 
     public void HandleOnPurchaseClicked() => Purchase().Forget();
 

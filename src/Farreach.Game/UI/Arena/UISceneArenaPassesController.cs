@@ -88,11 +88,9 @@ public sealed class UISceneArenaPassesController : UISceneBase, IScreenLayout
         _sceneObjectStateManager.GoToState(_stateIndexOn);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _sceneObjectStateManager.GoToState(_stateIndexOff);
-        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_visibilityManager);
     }
 }

@@ -29,7 +29,7 @@ public sealed class UISceneArenaTournamentGameHudController : UISceneVSGameHudCo
 
     public override Task SetupAsync(ISetupData? setupData = null)
     {
-        _arenaSetupData = setupData as ArenaTournamentHudSetupData;
+        _arenaSetupData = ConvertSetupData<ArenaTournamentHudSetupData>(setupData);
         return base.SetupAsync(setupData);
     }
 

@@ -58,7 +58,7 @@ public sealed class UIViewArenaHomeRules : UISceneBase, IScreenLayout
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
         await base.SetupAsync(setupData);
-        _setupData = setupData as UIViewArenaHomeRulesSetupData;
+        _setupData = ConvertSetupData<UIViewArenaHomeRulesSetupData>(setupData);
         if (_setupData?.TournamentUsageInfo is not { } usage)
             return;
         SetTitle(usage.arenaDisplayName);
@@ -74,13 +74,11 @@ public sealed class UIViewArenaHomeRules : UISceneBase, IScreenLayout
         _uiViewArenaHomeRulesStateStateManager.onStateOn.Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         var states = _uiViewArenaHomeRulesStateStateManager;
         states.onStateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !states.visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(states.visibilityManager);
     }
 
     public void SetTitle(string? arenaName) => _title.Text = arenaName;

@@ -59,7 +59,7 @@ public sealed class UIViewArenaLeaderboard : UISceneBase
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
         await base.SetupAsync(setupData);
-        _viewData = setupData as ArenaLeaderboardViewData;
+        _viewData = ConvertSetupData<ArenaLeaderboardViewData>(setupData);
         _tournamentService = GameServices.Tournaments;
         InitLeaderboard();
         if (_viewData is null)
@@ -77,13 +77,7 @@ public sealed class UIViewArenaLeaderboard : UISceneBase
         await Wait.Seconds(_showCompletionDelay);
     }
 
-    public override async Task HideAsync()
-    {
-        _onStateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_onStateOff, _visibilityManager);
 
     public void InitLeaderboard()
     {

@@ -54,9 +54,10 @@ public sealed partial class UIViewArenaLeaderboard_New : UISceneBase
         currentState?.Invoke();
     }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupData = null)
     {
-        await base.SetupAsync(setupData);
         await base.ShowAsync(setupData);
         _tournamentService = GameServices.Tournaments;
         switch (setupData)
@@ -87,13 +88,11 @@ public sealed partial class UIViewArenaLeaderboard_New : UISceneBase
         }
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         currentState = null;
         _events.Off();
-        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_visibilityManager);
     }
 
     public void GoToRewardsView()

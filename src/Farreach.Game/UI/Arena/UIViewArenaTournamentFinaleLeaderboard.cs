@@ -85,7 +85,7 @@ public sealed class UIViewArenaTournamentFinaleLeaderboard : UISceneBase, IScree
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
         await base.SetupAsync(setupData);
-        if ((_viewData = setupData as ArenaTournamentFinaleLeaderboard) is null)
+        if ((_viewData = ConvertSetupData<ArenaTournamentFinaleLeaderboard>(setupData)) is null)
             return;
         var context = _tournamentPlacingRewardGrantContext =
             _viewData.RewardGrant.grantContext as TournamentPlacingRewardGrantContext;
@@ -104,13 +104,7 @@ public sealed class UIViewArenaTournamentFinaleLeaderboard : UISceneBase, IScree
         await _uiViewArenaLeaderboard.ShowAsync();
     }
 
-    public override async Task HideAsync()
-    {
-        _onStateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Until(() => !this.Exists() || !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_onStateOff, _visibilityManager);
 
     public Task SetUIViewArenaLeaderboard(TournamentUsageInfo usageInfo, string instanceId) =>
         _uiViewArenaLeaderboard.SetupAsync(new ArenaLeaderboardViewData(usageInfo, instanceId));

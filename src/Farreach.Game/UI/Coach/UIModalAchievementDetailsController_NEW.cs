@@ -56,11 +56,12 @@ public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScre
         _stateOn.Invoke();
     }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         if (IsShowing && !IsClosing)
             return;
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         _milestoneImageLookup = MilestoneImageLookupTable.ForGame();
         switch (setupParameters)
@@ -79,12 +80,10 @@ public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScre
         (achievement.wasCollected ? _stateDetailsOnly : _stateOn).Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _stateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Seconds(0.5f, cts.Token)))
-            return;
-        await base.HideAsync();
+        return Wait.Seconds(0.5f, cts.Token);
     }
 
     public void SetIsEarned(bool earned) =>

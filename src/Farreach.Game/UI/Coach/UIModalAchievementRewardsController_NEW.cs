@@ -65,11 +65,15 @@ public sealed class UIModalAchievementRewardsController_NEW : UISceneBase, IScre
         _statePostRewards.Invoke();
     }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
-        if ((_achievementRewardsSetupData = setupParameters as AchievementRewardsSetupData) is not { } data)
+        if (
+            (_achievementRewardsSetupData = ConvertSetupData<AchievementRewardsSetupData>(setupParameters))
+            is not { } data
+        )
             return;
         _milestoneImageLookupTable = MilestoneImageLookupTable.ForGame();
         SetAchievementBadge(data.AchievementInfoData);
@@ -90,12 +94,7 @@ public sealed class UIModalAchievementRewardsController_NEW : UISceneBase, IScre
         _stateOn.Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
     public void SetAchievementBadge(AchievementInfo achievement) =>
         _uiWidgetAchievementBadge.Setup(

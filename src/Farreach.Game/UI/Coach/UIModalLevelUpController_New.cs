@@ -83,12 +83,13 @@ public sealed class UIModalLevelUpController_New : UISceneBase, IScreenLayout
         currentState?.Invoke();
     }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         if (setupParameters is null)
             return;
-        _setupData = setupParameters as LevelUpModalSetupData;
-        await base.SetupAsync(setupParameters);
+        _setupData = ConvertSetupData<LevelUpModalSetupData>(setupParameters);
         await base.ShowAsync(setupParameters);
         _playerBenchModel = GameServices.Bench;
         if (_setupData is not { } data)
@@ -100,12 +101,7 @@ public sealed class UIModalLevelUpController_New : UISceneBase, IScreenLayout
         SetState(_stateOnRewards);
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
     public void HandleOnContinueButton()
     {

@@ -86,9 +86,10 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
         HandleOnAchievementCollected();
     }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         var coach = GameServices.Coach;
         foreach (
@@ -138,6 +139,7 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
         ScrollToCoachLevel();
     }
 
+    // The friends panel fades out first, and only then the page, each of which a new show may cut short.
     public override async Task HideAsync()
     {
         if (!await FadedOutAsync(_friendsController.HideAsync()))

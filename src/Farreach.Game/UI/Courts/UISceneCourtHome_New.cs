@@ -70,17 +70,16 @@ public sealed partial class UISceneCourtHome_New : UISceneBase
 
     public int currentBannerIndex => _currentBannerIndex;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         initialEventFired = false;
         EventHub.instance?.unsubscribe(this);
         EventHub.instance?.subscribe<KOCKingStandingsInfoListUpdatedEvent>(this, HandleOnStandingUpdated);
         EventHub.instance?.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing);
-        _setupData =
-            setupParameters as CourtHomeNewSetupData
-            ?? throw new ArgumentException($"The court home needs a {nameof(CourtHomeNewSetupData)}.");
+        _setupData = RequireSetupData<CourtHomeNewSetupData>(setupParameters);
         (_userService, _globalGameData) = (GameServices.User, GameServices.GameData);
         (_isLaunchingGame, _isLaunchignKOCGame) = (false, false);
         await UpdateView();
@@ -102,15 +101,13 @@ public sealed partial class UISceneCourtHome_New : UISceneBase
         _onViewOn.Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         EventHub.instance?.unsubscribe(this);
         _onViewOff.Invoke();
         _onBannerOff.Invoke();
         _onPickupButtonClosed.Invoke();
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.Exists() || !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_visibilityManager);
     }
 
     public override async Task GainFocusAsync()

@@ -88,14 +88,15 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
 
     private static KOCServiceApi? kocService => GameServices.Kings;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupData = null)
     {
-        await base.SetupAsync(setupData);
         await base.ShowAsync(setupData);
         EventBusRef.Bus?.PublishEndOfFrame(
             new MapObjectInteractionEvent(MapObjectType.Court, MapObjectInteractionType.Open)
         );
-        _setupData = setupData as EnterCourtSetupData;
+        _setupData = ConvertSetupData<EnterCourtSetupData>(setupData);
         mapCameraChangeEmitter.mapObjectId = _setupData?.courtId;
         if (_setupData?.courtModel is not { } court)
             return;
@@ -176,12 +177,7 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
         (_isFilling, _isFilled, _lastFillEnded) = (false, complete, TimeUtil.now);
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_onStateOff, _visibilityManager);
 
     public override async Task GainFocusAsync()
     {

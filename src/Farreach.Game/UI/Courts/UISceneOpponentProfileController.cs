@@ -47,22 +47,21 @@ public sealed partial class UISceneOpponentProfileController : UISceneBase
         _stateLegendMaxLevel = new();
     private OpponentProfileSetupData? _opponentProfileSetupData;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
-        _opponentProfileSetupData = setupParameters as OpponentProfileSetupData;
+        _opponentProfileSetupData = ConvertSetupData<OpponentProfileSetupData>(setupParameters);
         if (_opponentProfileSetupData is not null)
             Initialize();
         _onViewOn.Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _playerSkinLoader.Release();
-        if (!await TurnOffAsync(_onViewOff, _visibilityManager))
-            return;
-        await base.HideAsync();
+        return FadeOut(_onViewOff, _visibilityManager);
     }
 
     public void Initialize()

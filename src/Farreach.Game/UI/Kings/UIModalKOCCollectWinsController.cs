@@ -56,7 +56,7 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
         await base.SetupAsync(setupData);
-        _setupData = setupData as KOCCollectWinsSetupData;
+        _setupData = ConvertSetupData<KOCCollectWinsSetupData>(setupData);
         var standings = _setupData?.StandingsInfo;
         List<MatchHistoryItem> wins = standings?.activeSessionInfo.matchHistory.winningMatchHistoryItems ?? [];
         _winTitleCountTextField.Text = Loc.Text("match-result", "king-win-count", ("count", $"{wins.Count}"));
@@ -83,16 +83,10 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
         _animatorParameterSetter.SetBool(OnParameter, true);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _animatorParameterSetter.SetBool(OnParameter, false);
-        if (
-            !await FadedOutAsync(
-                Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true })
-            )
-        )
-            return;
-        await base.HideAsync();
+        return FadeOut(_animatorParameterSetter.visibilityManager);
     }
 
     public void HandleOnPreviousMatchHistoryClicked()

@@ -44,9 +44,7 @@ public sealed partial class UIModalKOCRecalledOrDethronedRewardsController : UIS
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
         await base.SetupAsync(setupData);
-        _setupData =
-            setupData as KOCRecalledOrDethronedSetupData
-            ?? throw new ArgumentException($"An ended reign is needed, not {setupData}.", nameof(setupData));
+        _setupData = RequireSetupData<KOCRecalledOrDethronedSetupData>(setupData);
         if (_setupData.RecalledSetupData is { } recalled)
         {
             SetModalTitle("");
@@ -78,16 +76,10 @@ public sealed partial class UIModalKOCRecalledOrDethronedRewardsController : UIS
         _animatorParameterSetter.SetBool(OnParameter, true);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _animatorParameterSetter.SetBool(OnParameter, false);
-        if (
-            !await FadedOutAsync(
-                Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true })
-            )
-        )
-            return;
-        await base.HideAsync();
+        return FadeOut(_animatorParameterSetter.visibilityManager);
     }
 
     public void SetModalTitle(string? name) =>

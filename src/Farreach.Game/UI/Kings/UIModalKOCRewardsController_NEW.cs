@@ -54,9 +54,10 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
     public KOCRewardsEventHolder Events => _events;
     public int NumberOfMatches => numberOfMatches;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         switch (setupParameters)
         {
@@ -76,13 +77,10 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
         }
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         currentState = null;
-        _events.Screen.Off.Invoke();
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_events.Screen.Off, _visibilityManager);
     }
 
     public override async Task GainFocusAsync()

@@ -13,11 +13,12 @@ public sealed partial class UIModalKOCRulesController : UISceneBase
     private readonly EventList _stateOff = new(),
         _stateOn = new();
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         if (!_visibilityManager.Exists())
             return;
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         _stateOn.Invoke();
     }
@@ -28,6 +29,7 @@ public sealed partial class UIModalKOCRulesController : UISceneBase
         _stateOn.Invoke();
     }
 
+    // Without its visibility, the scene is going away: the modal neither fades nor leaves the history.
     public override async Task HideAsync()
     {
         if (!_visibilityManager.Exists())

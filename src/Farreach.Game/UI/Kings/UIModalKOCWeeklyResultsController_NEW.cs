@@ -51,11 +51,12 @@ public sealed partial class UIModalKOCWeeklyResultsController_NEW : UISceneBase
 
     public KOCHistoricLeaderboard? Leaderboard => _leaderboard;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
-        _setupData = setupParameters as KOCWeeklyResultsSetupData;
+        _setupData = ConvertSetupData<KOCWeeklyResultsSetupData>(setupParameters);
         _coachService = GameServices.Coach;
         await DownloadLeaderboard();
         if (_setupData?.StandingsInfo is { } standings)
@@ -73,12 +74,10 @@ public sealed partial class UIModalKOCWeeklyResultsController_NEW : UISceneBase
         currentState = _events.RewardsRefresh;
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _events.Off();
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_visibilityManager);
     }
 
     public override async Task GainFocusAsync()

@@ -80,13 +80,14 @@ public sealed partial class UIModalKingOfCourtLeaderboardController : UISceneBas
     public IReadOnlyList<KivScrollViewBaseModel> CurrentRows => _uiScrollViewKingOfCourtCurrentLeaderboard.Data;
     public IReadOnlyList<KivScrollViewBaseModel> WeeklyRows => _uiScrollViewKingOfCourtWeeklyLeaderboard.Data;
 
+    protected override bool SetsUpOnShow => true;
+
     /// <summary>Completes after the first load, so that an opener sees the boards.</summary>
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         HookupEvents();
-        _setupData = setupParameters as KingOfCourtLeaderboardModalSetupData;
+        _setupData = ConvertSetupData<KingOfCourtLeaderboardModalSetupData>(setupParameters);
         (_userService, _coachService) = (GameServices.User, GameServices.Coach);
         _localUserId = _userService?.getUserId();
         var cancellation = refreshLeaderboardCancellationTokenSource = new();
@@ -95,13 +96,11 @@ public sealed partial class UIModalKingOfCourtLeaderboardController : UISceneBas
             ShowYouveBeenKnockedOffModal(knockedOff);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         UnhookEvents();
         EnterState(_onStateViewOff);
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_visibilityManager);
     }
 
     public override async Task GainFocusAsync()

@@ -58,11 +58,12 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
         UnhookEvents();
     }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
-        _setupData = setupParameters as MyKingsSetupData_New;
+        _setupData = ConvertSetupData<MyKingsSetupData_New>(setupParameters);
         inputManager = InputSystemManager.instance;
         if (!_uiScrollViewMyKings.IsInitialized)
         {
@@ -73,16 +74,14 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
             HookupEvents();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _uiScrollViewMyKings.OnValueChanged.RemoveListener(OnScrolled);
         UnhookEvents();
         filteredStandingsList = null;
         _events._stateOff.Invoke();
         currentState = null;
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_visibilityManager);
     }
 
     public void HookupEvents()

@@ -71,6 +71,7 @@ public sealed partial class UIModalRecallKingConfirmationController : UISceneBas
         _stateManager.GoToState(_animIndexOn);
     }
 
+    // Without its state manager or visibility, the scene is going away: the modal neither fades nor leaves the history.
     public override async Task HideAsync()
     {
         if (!_stateManager.Exists() || !_visibilityManager.Exists())

@@ -41,6 +41,8 @@ public sealed partial class UIModalRecallKingController : UISceneBase
     private RecallKingSetupData? _setupData;
     private KOCServiceApi? _kocServiceApi;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupData = null)
     {
         InputSystemManager.instance?.DisableInputSystem();
@@ -48,9 +50,8 @@ public sealed partial class UIModalRecallKingController : UISceneBase
         {
             if (!_visibilityManager.Exists())
                 return;
-            await base.SetupAsync(setupData);
             await base.ShowAsync(setupData);
-            (_setupData, _kocServiceApi) = (setupData as RecallKingSetupData, GameServices.Kings);
+            (_setupData, _kocServiceApi) = (ConvertSetupData<RecallKingSetupData>(setupData), GameServices.Kings);
             if (_setupData is null || _kocServiceApi is null)
                 return;
             _confirmLock.setEnabled(true);
@@ -66,6 +67,7 @@ public sealed partial class UIModalRecallKingController : UISceneBase
         }
     }
 
+    // Without its visibility, the scene is going away: the modal neither fades nor leaves the history.
     public override async Task HideAsync()
     {
         if (!_visibilityManager.Exists())

@@ -55,7 +55,7 @@ public sealed partial class UISceneChallengeKingController : UISceneBase
 
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
-        if ((_setupData = setupData as ChallengeKingSetupData) is null)
+        if ((_setupData = ConvertSetupData<ChallengeKingSetupData>(setupData)) is null)
             return;
         await SetPlayerSkin();
         // The user shown is last week's king when the screen has a court's challenge, and the ranked user otherwise.
@@ -82,17 +82,12 @@ public sealed partial class UISceneChallengeKingController : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        _setupData = setupParameters as ChallengeKingSetupData ?? _setupData;
+        _setupData = ConvertSetupData<ChallengeKingSetupData>(setupParameters) ?? _setupData;
         await base.ShowAsync(setupParameters);
         _stateOn.Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
     /// <summary>The screen's buttons do nothing yet: no flow opens it to take a challenge from here.</summary>
     public void HandleOnChallengeClicked() { }
