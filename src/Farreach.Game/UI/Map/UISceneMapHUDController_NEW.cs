@@ -204,11 +204,11 @@ public sealed partial class UISceneMapHUDController_NEW
         PublishMapTaps(false);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _onStateOff.Invoke();
         _uiSceneConditioningController.OrNull()?.HideAsync().Forget();
-        await base.HideAsync();
+        return Task.CompletedTask;
     }
 
     public override void Dismiss()

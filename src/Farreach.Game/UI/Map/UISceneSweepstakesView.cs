@@ -26,9 +26,10 @@ public sealed partial class UISceneSweepstakesView : UISceneBase
         _onDailyCapHit = new();
     private SweepstakesTracking? _sweepstakesTracking;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         _sweepstakesTracking = GameServices.User?.getCurrentSweepstakesTracking();
         SetGoldenTicketAmount(_sweepstakesTracking?.entries ?? 0);
@@ -37,13 +38,11 @@ public sealed partial class UISceneSweepstakesView : UISceneBase
         SetInitialState();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         UnhookEvents();
         SetCurrentViewState(null, doNotRun: true);
-        if (!await TurnOffAsync(_onViewStateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
+        return FadeOut(_onViewStateOff, _visibilityManager);
     }
 
     public override async Task GainFocusAsync()

@@ -69,9 +69,10 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase, IDisp
         public string StoreId => $"{ItemId}.{Quantity}";
     }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setup = null)
     {
-        await base.SetupAsync(setup);
         await base.ShowAsync(setup);
         if (setup is not PlayerData athlete)
             return;
@@ -90,12 +91,7 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase, IDisp
         (currentState = _onStateOn).Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_onStateOff, _visibilityManager);
 
     public override async Task GainFocusAsync()
     {

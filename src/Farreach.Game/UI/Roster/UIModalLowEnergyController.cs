@@ -47,9 +47,10 @@ public sealed partial class UIModalLowEnergyController : UISceneBase
     public static bool ShouldWarn(PlayerData athlete) =>
         athlete.isEnergyLow && GameServices.User?.getLowEnergyWarning() != false;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setup = null)
     {
-        await base.SetupAsync(setup);
         await base.ShowAsync(setup);
         if (setup is not LowEnergySetupData data)
         {
@@ -68,12 +69,10 @@ public sealed partial class UIModalLowEnergyController : UISceneBase
         StateOn(athlete.isEnergyPenalized);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _currentState = null;
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
+        return FadeOut(_stateOff, _visibilityManager);
     }
 
     public override async Task GainFocusAsync()

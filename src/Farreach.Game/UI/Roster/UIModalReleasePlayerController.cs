@@ -31,9 +31,10 @@ public sealed partial class UIModalReleasePlayerController : UISceneBase
 
     public bool CharacterWasReleased { get; private set; }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setup = null)
     {
-        await base.SetupAsync(setup);
         await base.ShowAsync(setup);
         if (setup is not PlayerData athlete)
             return;
@@ -43,12 +44,10 @@ public sealed partial class UIModalReleasePlayerController : UISceneBase
         (currentState = _events.On)();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         currentState = null;
-        if (!await TurnOffAsync(_events._stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
+        return FadeOut(_events._stateOff, _visibilityManager);
     }
 
     public void HandleOnReleaseClicked()

@@ -55,12 +55,7 @@ public abstract partial class UIModalFriendConfirmBase : UISceneBase
         _stateOn.Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
     public void SetUsername(string? text) => _usernameTextField.Text = text;
 
@@ -83,9 +78,7 @@ public sealed partial class UIModalInviteFriendConfirmController : UIModalFriend
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
         await base.SetupAsync(setupData);
-        _setupData =
-            setupData as InviteFriendConfirmModalSetupData
-            ?? throw new ArgumentException($"The confirmation needs an {nameof(InviteFriendConfirmModalSetupData)}.");
+        _setupData = RequireSetupData<InviteFriendConfirmModalSetupData>(setupData);
         SetUsername(_setupData.Username);
         SetProfilePic(_setupData.FavTeam);
     }
@@ -114,9 +107,7 @@ public sealed partial class UIModalRemoveFriendController : UIModalFriendConfirm
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
         await base.SetupAsync(setupData);
-        _setupData =
-            setupData as RemoveFriendModalSetupData
-            ?? throw new ArgumentException($"The removal needs a {nameof(RemoveFriendModalSetupData)}.");
+        _setupData = RequireSetupData<RemoveFriendModalSetupData>(setupData);
         SetTitle(_setupData.Title);
         SetSubTitle(_setupData.Subtitle);
         SetUsername(_setupData.Username);

@@ -37,21 +37,17 @@ public sealed partial class UIModalAddressBookController : UISceneBase
 
     public sealed record Setup(AddressBookImportManager Manager) : ISetupData;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        _manager = (setupParameters as Setup)?.Manager;
-        await base.SetupAsync(setupParameters);
+        _manager = (ConvertSetupData<Setup>(setupParameters))?.Manager;
         await base.ShowAsync(setupParameters);
         _stateReading.Invoke();
         AskAndImport().Forget();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
     public void HandleOnOpenPhoneSettings() => DevicePlatform.Find<IDevicePermissions>()?.OpenAppSettings();
 

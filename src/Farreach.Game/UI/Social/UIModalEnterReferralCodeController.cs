@@ -37,6 +37,8 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase
     private EventList? currentState;
     private int _toasts;
 
+    protected override bool SetsUpOnShow => true;
+
     /// <summary>Takes the texts and the code from the setup data; a later show without data keeps them.</summary>
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
@@ -50,18 +52,15 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase
             SetSubmitButtonText(setup.SubmitButtonTextField);
         }
         _enterReferralCodeInputField.Content = InputContent.Alphanumeric;
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         (currentState = _stateOn).Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _enterReferralCodeInputField.SetTextWithoutNotify("");
         (currentState = _stateOff).Invoke();
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_visibilityManager);
     }
 
     /// <summary>A blank value leaves what the field holds.</summary>

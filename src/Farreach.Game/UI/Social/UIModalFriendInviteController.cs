@@ -37,6 +37,8 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
     private SocialServiceApi? socialService;
     private SharingServiceApi? sharingService;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         if ((socialService = ServiceLocator.safeGetService<SocialServiceApi>()) is null)
@@ -55,17 +57,14 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
         updateMilestones();
         updateDescriptionText(referralDays ?? "", $"{limit}");
         updateLimitsText($"{count}", $"{limit}");
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         (currentState = _onStateOn).Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         (currentState = _onStateOff).Invoke();
-        if (!await FadedOutAsync(Wait.Seconds(0.5f)))
-            return;
-        await base.HideAsync();
+        return Wait.Seconds(0.5f);
     }
 
     public override async Task GainFocusAsync()

@@ -95,6 +95,7 @@ public sealed partial class UISceneAddFriendController : UISceneBase
             _onStateQRDisabled.Invoke();
         if (!FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.AddressBookImport))
             _onStateAbiDisabled.Invoke();
+        // Its own set-up, which readies the list of found players, after the tabs have been shaped.
         await SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         GotoTabOne();
@@ -102,15 +103,13 @@ public sealed partial class UISceneAddFriendController : UISceneBase
             _onStateUserSearchDisabled.Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _codenameInputField.SetTextWithoutNotify("");
         _foundUserList.Data.ResetItems([]);
         Unsubscribe();
         _onStateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Milliseconds(500)))
-            return;
-        await base.HideAsync();
+        return Wait.Milliseconds(500);
     }
 
     public override async Task GainFocusAsync()

@@ -53,9 +53,10 @@ public sealed partial class UISceneEmberlaneShareController : UISceneBase
 
     private static EmberlaneController? _emberlaneController => WorldLocator.TryGet<EmberlaneController>();
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         _userService = GameServices.User;
         var athlete = _userService?.getUserModel()?.playerBenchModel?.getActivePlayer();
@@ -74,14 +75,12 @@ public sealed partial class UISceneEmberlaneShareController : UISceneBase
         _statePhotoOn.Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _stateOff.Invoke();
         _statePhotoOff.Invoke();
         _stateShareEmberlaneOff.Invoke();
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_visibilityManager);
     }
 
     public override void Dismiss()

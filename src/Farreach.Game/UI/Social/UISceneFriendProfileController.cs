@@ -63,9 +63,10 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
     {
         if (setupParameters is null)
             return;
+        // Set up without the record: each show brings its own friend, so none is kept as the first.
         await base.SetupAsync();
         await base.ShowAsync(setupParameters);
-        _setupData = setupParameters as FriendProfileSetupData;
+        _setupData = ConvertSetupData<FriendProfileSetupData>(setupParameters);
         _milestoneImageLookupTable = MilestoneImageLookupTable.ForGame();
         SetupUserDetails();
         SetupProfilePic();
@@ -81,10 +82,10 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
         currentState?.Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _stateOff.Invoke();
-        await base.HideAsync();
+        return Task.CompletedTask;
     }
 
     public void GotoTabOne() => (currentState = _stateOnTabOne).Invoke();

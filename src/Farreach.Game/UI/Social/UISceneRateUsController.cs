@@ -28,21 +28,17 @@ public sealed partial class UISceneRateUsController : UISceneBase
     private object? _playReviewInfo;
     private Routine? _review;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
-        _setupData = setupParameters as RateUsSetupData;
+        _setupData = ConvertSetupData<RateUsSetupData>(setupParameters);
         _userService = GameServices.User;
         _stateOn.Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
     public void HandleOnYes() =>
         (_setupData?.ShowState == RateUsModalShowState.ShowRegular ? _stateRate : _stateRateNoThanks).Invoke();

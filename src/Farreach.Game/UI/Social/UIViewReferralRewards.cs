@@ -46,6 +46,8 @@ public sealed partial class UIViewReferralRewards : UISceneBase
         await view.ShowAsync(new ReferralRewardsSetupData(milestones, isTheReferred));
     }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         if (setupParameters is not ReferralRewardsSetupData setup)
@@ -53,18 +55,14 @@ public sealed partial class UIViewReferralRewards : UISceneBase
         _setupData = setup;
         HookupEvents();
         SetMilestonesScrollView();
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         (currentState = _stateOn).Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         UnhookEvents();
-        _stateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_stateOff, _visibilityManager);
     }
 
     public override async Task GainFocusAsync()

@@ -28,9 +28,10 @@ public sealed partial class UISceneMOTDController : UISceneBase
 
     public int pageCount => _generalScrollAdapter.data.Count;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         if (!IsSetupDataValid(setupParameters))
         {
@@ -52,19 +53,17 @@ public sealed partial class UISceneMOTDController : UISceneBase
         currentState?.Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         UnhookEvents();
         currentState = null;
         stateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Seconds(_showCompletionDelay)))
-            return;
-        await base.HideAsync();
+        return Wait.Seconds(_showCompletionDelay);
     }
 
     public bool IsSetupDataValid(ISetupData? data)
     {
-        setupData = data as UISceneMOTDControllerSetupData;
+        setupData = ConvertSetupData<UISceneMOTDControllerSetupData>(data);
         return setupData?.Messages is { Count: > 0 };
     }
 

@@ -53,6 +53,8 @@ public sealed partial class UISceneConditioningButtonController : UISceneBase
     /// <summary>The warm-up screen is loaded, and follows the day's progress itself.</summary>
     private bool isReadyToUpdate => !Scenes.Loaded.Any(scene => scene.Path == _conditioningScene.scenePath);
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         conditioningUsageInfo = GameServices.Find<ConditioningServiceAPI>()?.getConditioningUsageInfo();
@@ -70,7 +72,6 @@ public sealed partial class UISceneConditioningButtonController : UISceneBase
                 }
             );
         }
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         _onButtonOnly.Invoke();
         TweenBar();
@@ -79,12 +80,10 @@ public sealed partial class UISceneConditioningButtonController : UISceneBase
         SetRings();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         EventHub.instance?.unsubscribe(this);
-        if (!await TurnOffAsync(_onButtonOff, _visibilityManager))
-            return;
-        await base.HideAsync();
+        return FadeOut(_onButtonOff, _visibilityManager);
     }
 
     public void HandleOnClickButton() => OpenWarmUp().Forget();

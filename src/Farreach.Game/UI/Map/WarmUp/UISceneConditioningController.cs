@@ -84,6 +84,8 @@ public sealed partial class UISceneConditioningController : UISceneBase
         && !flow.isStateFullyComplete<FTUEWarmUpH2HMatchState>()
         && !flow.isStateFullyComplete<FTUEWarmUpH2HMatchIntroState>();
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupData = null)
     {
         if (IsShowing)
@@ -91,13 +93,12 @@ public sealed partial class UISceneConditioningController : UISceneBase
             Subscribe();
             return;
         }
-        if (!HasSetup)
-            await SetupAsync(setupData);
         await base.ShowAsync(setupData);
         Subscribe();
         ChooseFirstButtonView();
     }
 
+    // Closing the page only folds back to the button, which stays; only the button itself hides the screen.
     public override async Task HideAsync()
     {
         if (!_isConditioningScreenVisible || isHeadingIntoGame)

@@ -31,7 +31,7 @@ public sealed partial class UIModalOneOnOneConfirmationController : UISceneBase
         await base.SetupAsync(setupData);
         if (setupData is null)
             return;
-        if ((_setupData = setupData as OneOnOneConfirmationSetupData) is not null)
+        if ((_setupData = ConvertSetupData<OneOnOneConfirmationSetupData>(setupData)) is not null)
             SetCost();
     }
 
@@ -41,12 +41,10 @@ public sealed partial class UIModalOneOnOneConfirmationController : UISceneBase
         _stateManager.GoToState(_animIndexOn);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _stateManager.GoToState(_animIndexOff);
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.Exists() || !_visibilityManager.IsVisible)))
-            return;
-        await base.HideAsync();
+        return FadeOut(_visibilityManager);
     }
 
     public void SetCost()

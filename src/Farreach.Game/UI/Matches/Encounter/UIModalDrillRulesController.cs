@@ -31,20 +31,16 @@ public sealed partial class UIModalDrillRulesController : UISceneBase
         _stateShootout = new();
     private DrillRulesSetupData? _setupData;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
-        if ((_setupData = setupParameters as DrillRulesSetupData) is not null)
+        if ((_setupData = ConvertSetupData<DrillRulesSetupData>(setupParameters)) is not null)
             SetScreenState(_setupData.MatchType);
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
     public void SetScreenState(ServerMatchType matchType)
     {

@@ -106,6 +106,8 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
             );
     }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         if (IsShowing && !IsClosing)
@@ -120,10 +122,9 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
                 GameServices.Matches
             );
             showingRulesOrPlaying = false;
-            _setupData = setupParameters as PlayerPointEncounterControllerSetupData;
+            _setupData = ConvertSetupData<PlayerPointEncounterControllerSetupData>(setupParameters);
             mapCameraChangeEmitter.mapObjectId = _setupData?.PlayerPointId;
             PreloadOpponentEnvironment().Forget();
-            await base.SetupAsync(setupParameters);
             await base.ShowAsync(setupParameters);
             CallAfter(
                 0,
@@ -167,15 +168,14 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
         await base.GainFocusAsync();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         currentState = null;
         _events.Off();
-        if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.Exists() || !_visibilityManager.IsVisible)))
-            return;
-        _playerSkinLoader.Clear();
-        await base.HideAsync();
+        return FadeOut(_visibilityManager);
     }
+
+    protected override void OnPageOff() => _playerSkinLoader.Clear();
 
     public void HandleChallengePlayer()
     {

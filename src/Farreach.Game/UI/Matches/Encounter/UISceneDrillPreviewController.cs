@@ -55,12 +55,7 @@ public sealed partial class UISceneDrillPreviewController : UISceneBase
         )?.Invoke();
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
     public override async Task DestructAsync()
     {

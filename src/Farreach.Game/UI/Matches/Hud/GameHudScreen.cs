@@ -57,6 +57,7 @@ public abstract class GameHudScreen : UISceneBase
         Canvas.Of(Transform)?.Root.WarmUp();
     }
 
+    // A match whose scene went away during the fade has taken the panels and the history with it: the hide stops.
     public override async Task HideAsync()
     {
         _events.Off();

@@ -37,13 +37,12 @@ public abstract class MatchupScreen : UISceneBase
 
     public abstract void ContinueToGame();
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync() => FadeOut(_onStateOff, _visibilityManager);
+
+    protected override void OnPageOff()
     {
-        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
-            return;
         _userMatchupDetails.Cleanup();
         _opponentCard.Cleanup();
-        await base.HideAsync();
     }
 
     /// <summary>The winner takes both entry fees.</summary>

@@ -40,7 +40,7 @@ public sealed class UISceneCourtMatchupControllerNew : SearchingMatchupScreen, I
 
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
-        if ((_matchupData = setupData as CourtMatchupSetupData) is null)
+        if ((_matchupData = ConvertSetupData<CourtMatchupSetupData>(setupData)) is null)
             return;
         SetPayout(0);
         _userMatchupDetails.Setup(new(Profiles.Own, GameServices.Bench!.getActivePlayer()!, EntryCost));

@@ -42,7 +42,7 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
 
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
-        if ((_matchupData = setupData as MatchupPlayerPointSetupData) is not null)
+        if ((_matchupData = ConvertSetupData<MatchupPlayerPointSetupData>(setupData)) is not null)
             await base.SetupAsync(setupData);
     }
 

@@ -54,7 +54,7 @@ public sealed class UISceneKingMatchupControllerNew : MatchupScreen, IScreenLayo
 
     public override Task SetupAsync(ISetupData? setupData = null)
     {
-        _setupData = setupData as KingMatchupSetupData;
+        _setupData = ConvertSetupData<KingMatchupSetupData>(setupData);
         return base.SetupAsync(setupData);
     }
 

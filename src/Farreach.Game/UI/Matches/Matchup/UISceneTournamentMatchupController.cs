@@ -47,7 +47,7 @@ public sealed partial class UISceneTournamentMatchupController : UISceneBase
 
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
-        if ((_matchupData = setupData as TournamentMatchupSetupData) is null)
+        if ((_matchupData = ConvertSetupData<TournamentMatchupSetupData>(setupData)) is null)
             return;
         await base.SetupAsync(setupData);
         (_coachService, _userService) = (GameServices.Coach, GameServices.User);
@@ -70,17 +70,11 @@ public sealed partial class UISceneTournamentMatchupController : UISceneBase
             await Matchmake(matchup);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         _tapToContinueButton.OnClick.RemoveListener(HandleTapToContinue);
         _animatorParameterSetter.SetBool(OnParameter, false);
-        if (
-            !await FadedOutAsync(
-                Wait.Until(() => _animatorParameterSetter.visibilityManager is not { IsVisible: true })
-            )
-        )
-            return;
-        await base.HideAsync();
+        return FadeOut(_animatorParameterSetter.visibilityManager);
     }
 
     public void HandleTapToContinue()

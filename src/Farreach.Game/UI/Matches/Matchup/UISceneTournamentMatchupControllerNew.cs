@@ -46,7 +46,7 @@ public sealed class UISceneTournamentMatchupControllerNew : SearchingMatchupScre
 
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
-        if ((_matchupData = setupData as TournamentMatchupSetupData) is null)
+        if ((_matchupData = ConvertSetupData<TournamentMatchupSetupData>(setupData)) is null)
             return;
         await base.SetupAsync(setupData);
         if (_matchupData.TournamentUsageInfo.getActivePlayer() is { } athlete)

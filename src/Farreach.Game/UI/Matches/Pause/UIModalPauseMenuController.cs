@@ -56,7 +56,7 @@ public sealed class UIModalPauseMenuController : UISceneBase, IScreenLayout
     {
         if (setupData is null)
             return;
-        _pauseMenuSetupData = setupData as PauseMenuSetupData;
+        _pauseMenuSetupData = ConvertSetupData<PauseMenuSetupData>(setupData);
         await base.SetupAsync(setupData);
     }
 
@@ -68,6 +68,7 @@ public sealed class UIModalPauseMenuController : UISceneBase, IScreenLayout
         _stateManager.GoToState(_animIndexOn);
     }
 
+    // Without its state manager or visibility, the scene is going away: the menu neither fades nor leaves the history.
     public override async Task HideAsync()
     {
         if (!_stateManager.Exists() || !_visibilityManager.Exists())

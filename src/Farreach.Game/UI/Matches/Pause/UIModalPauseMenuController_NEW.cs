@@ -37,20 +37,19 @@ public sealed partial class UIModalPauseMenuController_NEW : UISceneBase
             ? Promise.Resolved()
             : AutoPromiseTimer.instance.WaitUntil(_ => SoundEngineAudioManager.instanceValid());
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         if (setupParameters is not null)
             SetCurrentViewState(_stateOn);
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         SetCurrentViewState(null);
-        if (!await TurnOffAsync(_stateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
+        return FadeOut(_stateOff, _visibilityManager);
     }
 
     public void HandleOnForfeitButtonPressed() => ForfeitMatch().Forget();

@@ -70,9 +70,10 @@ public sealed partial class UIScenePracticeMode : UISceneBase
     public PlayerData? UserPlayer => _userPlayer;
     public PlayerData? OpponentPlayer => _opponentPlayer;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         _isLaunchingGame = false;
         if (setupParameters is PracticeModeSetupData setup)
@@ -102,13 +103,11 @@ public sealed partial class UIScenePracticeMode : UISceneBase
         _currentState?.Invoke();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         UnhookEvents();
         _currentState = null;
-        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
-            return;
-        await base.HideAsync();
+        return FadeOut(_onStateOff, _visibilityManager);
     }
 
     public override void Dismiss()

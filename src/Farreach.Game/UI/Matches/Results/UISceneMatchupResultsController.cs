@@ -94,9 +94,10 @@ public sealed partial class UISceneMatchupResultsController : UISceneBase
     public MatchUpResultStates States => _matchUpResultStates;
     public UIScenePlayerAcquiredController? PlayerAcquired => _uiScenePlayerAcquiredController;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        await base.SetupAsync(setupParameters);
         await base.ShowAsync(setupParameters);
         (_sendRejection, _isRematching, _isCourtMatch, _exitedGame) = (false, false, false, false);
         (_practiceModeResultsSetupData, _matchupDrillResultsSetupData, _matchupTournamentResultsSetupData) = (
@@ -185,6 +186,7 @@ public sealed partial class UISceneMatchupResultsController : UISceneBase
             _ => null,
         };
 
+    // A match whose scene went away during the fade has taken the panels and the history with it: the hide stops.
     public override async Task HideAsync()
     {
         currentState = null;

@@ -71,14 +71,15 @@ public sealed partial class UISceneBenchController : UISceneBase
 
     private PlayerBenchModel? Bench => _userService?.getUserModel()?.playerBenchModel;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupData = null)
     {
-        await SetupAsync(setupData);
         await base.ShowAsync(setupData);
         (handleOnPlayerActivateSubscription, firstEntrance) = (false, true);
         _userService = GameServices.User;
-        _playerBenchShowData = setupData as PlayerBenchShowData;
-        _practiceModeShowData = setupData as SelectPracticeModeCharacterBenchShowData;
+        _playerBenchShowData = ConvertSetupData<PlayerBenchShowData>(setupData);
+        _practiceModeShowData = ConvertSetupData<SelectPracticeModeCharacterBenchShowData>(setupData);
         _purchaseSlotsUsageItem = GameServices
             .Store?.getAllItems()
             .FirstOrDefault(item => item.skuId.Contains(_purchaseSlotsSkuId, StringComparison.OrdinalIgnoreCase));
@@ -203,16 +204,14 @@ public sealed partial class UISceneBenchController : UISceneBase
     /// <summary>The practice screen takes the athlete from the same event.</summary>
     private void HandleTrainPlayer(PlayerBenchOptionTrain evt) => CloseAfterChoice().Forget();
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         UnsubscribeAll();
-        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
-            return;
-        // The rows give their portrait rigs back as they go.
-        _uiScrollViewAcquiredPlayers.Data.ResetItems([]);
-        await base.HideAsync();
-        firstEntrance = true;
+        return FadeOut(_onStateOff, _visibilityManager);
     }
+
+    // The rows give their portrait rigs back as they go; losing focus then readies the next entrance.
+    protected override void OnPageOff() => _uiScrollViewAcquiredPlayers.Data.ResetItems([]);
 
     public override async Task TeardownAsync()
     {

@@ -35,11 +35,12 @@ public sealed partial class UISceneItemDescriptionController : UISceneBase
             await modal.ShowAsync(data);
     }
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setup = null)
     {
         if (IsShowing && !IsClosing)
             return;
-        SetupAsync(setup).Forget();
         base.ShowAsync(setup).Forget();
         if (setup is not UISceneItemDescriptionData data)
             return;
@@ -50,12 +51,7 @@ public sealed partial class UISceneItemDescriptionController : UISceneBase
         await Task.CompletedTask;
     }
 
-    public override async Task HideAsync()
-    {
-        if (!await TurnOffAsync(_onStateOff, _visibilityManager))
-            return;
-        base.HideAsync().Forget();
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_onStateOff, _visibilityManager);
 
     public override async Task GainFocusAsync()
     {

@@ -58,11 +58,12 @@ public sealed partial class UISceneUserInventory : UISceneBase
 
     public bool IsDiscarding => isDiscarding;
 
+    protected override bool SetsUpOnShow => true;
+
     public override async Task ShowAsync(ISetupData? setupData = null)
     {
         isLeaving = false;
         HookupEvents();
-        await base.SetupAsync(setupData);
         await base.ShowAsync(setupData);
         consumableService = GameServices.Consumables;
         SetupView(runPopulateScrollList: true, scrollToTop: true).Forget();
@@ -71,18 +72,17 @@ public sealed partial class UISceneUserInventory : UISceneBase
         eventsEnabled = true;
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         (eventsEnabled, isLeaving) = (false, true);
         hides++;
         UnhookEvents();
         currentState = null;
         stateOff.Invoke();
-        if (!await FadedOutAsync(Wait.Seconds(0.5)))
-            return;
-        _scrollView.Data.ResetItems([]);
-        await base.HideAsync();
+        return Wait.Seconds(0.5);
     }
+
+    protected override void OnPageOff() => _scrollView.Data.ResetItems([]);
 
     public override async Task GainFocusAsync()
     {

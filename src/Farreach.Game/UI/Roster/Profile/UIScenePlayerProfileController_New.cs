@@ -87,7 +87,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
     {
         await Wait.Until(() => GameServices.Store?.isServiceReady() == true);
         await base.SetupAsync(setupData);
-        _playerId = (setupData as PlayerData)?.PlayerId;
+        _playerId = (ConvertSetupData<PlayerData>(setupData))?.PlayerId;
         SetPlayerSkin(_playerData);
         HookupEvents();
         Initialize();
@@ -101,14 +101,13 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
         Initialize();
     }
 
-    public override async Task HideAsync()
+    protected override Task TurnPageOffAsync()
     {
         currentState = null;
-        if (!await TurnOffAsync(_events._stateOff, _visibilityManager))
-            return;
-        _playerSkinLoader.Release();
-        await base.HideAsync();
+        return FadeOut(_events._stateOff, _visibilityManager);
     }
+
+    protected override void OnPageOff() => _playerSkinLoader.Release();
 
     public override async Task TeardownAsync()
     {
