@@ -150,11 +150,12 @@ public sealed partial class UIWidgetMyKingsWidget_NEW : Component
 
     private async Task ShowRecallPlayerConfirmation()
     {
-        if (_setupData is null)
+        if (_setupData is null || _standingsInfo is null)
             return;
         var recall = await LazySceneLoader.LoadFresh<UIModalRecallKingController>(_recallPlayerSceneReference);
         await Wait.NextFrame();
-        await recall.ShowAsync(new RecallKingSetupData(_setupData.StandingsInfo, _setupData.OnRecallSuccessCallback));
+        // The reign as the row last heard of it, which may be newer than the one that the row was set up with.
+        await recall.ShowAsync(new RecallKingSetupData(_standingsInfo, _setupData.OnRecallSuccessCallback));
     }
 
     private static async Task ShowProfileController(PlayerData playerData)

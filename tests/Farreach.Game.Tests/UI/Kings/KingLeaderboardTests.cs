@@ -105,6 +105,35 @@ public sealed class KingLeaderboardTests : IDisposable
         Assert.Equal((0, false), (recalled, modal.IsShowing));
     }
 
+    [Fact]
+    public void ARowRecallsTheReignThatItLastHeardOf()
+    {
+        static PlayerData King(int level) =>
+            PlayerBenchModel.createPlayerData(
+                new InventoryPlayer(new InventoryPlayerProto { PlayerId = "king", Level = level }),
+                isLocal: true
+            );
+        Catalogue.AddModules(typeof(CourtContent).Assembly);
+        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, NoMap>());
+        UIWidgetMyKingsWidget_NEW row;
+        using (BuildScope.Begin())
+            row = UIWidgetMyKingsWidget_NEW.Build().Get<UIWidgetMyKingsWidget_NEW>();
+        _host.RunFrames();
+        row.Setup(new MyKingsWidgetSetupData(new KOCKingStandingsInfo(null, King(4)), null));
+        var later = new KOCKingStandingsInfo(null, King(5));
+        typeof(UIWidgetMyKingsWidget_NEW)
+            .GetMethod("HandleStandingsInfoUpdate", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .Invoke(row, [new KOCKingStandingsInfoUpdatedEvent(later)]);
+
+        row.HandleOnRecallClicked();
+        _host.RunUntil(() => Scenes.FindFirst<UIModalRecallKingController>() is { IsShowing: true });
+        var asked = (RecallKingSetupData)
+            typeof(UIModalRecallKingController)
+                .GetField("_setupData", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(Scenes.FindFirst<UIModalRecallKingController>())!;
+        Assert.Same(later, asked.StandingsInfo);
+    }
+
     private static LeaderboardProto Board(ServerLeaderboardType type, int count)
     {
         var week = new KOCLeaderboardProto
