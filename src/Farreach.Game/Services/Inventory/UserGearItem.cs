@@ -1,8 +1,11 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Ostrel.Network.Protos.Gear;
+using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.GameData.Gear;
 using Farreach.Game.Services.Rewards;
+using Farreach.Game.Services.Store;
+using Farreach.Game.Services.Users;
 
 namespace Farreach.Game.Services.Inventory;
 
@@ -14,7 +17,12 @@ public sealed class UserGearItem(UserGearItemProto proto, OstrelInventoryItemVal
     /// <summary>0 while the gear is owned as shards only.</summary>
     public int currentLevel => proto.CurrentLevel;
     public int availableShards => proto.AvailableShards;
-    public GearData? gearData => GameServices.GameData?.gearDataModel.getGearData(gearId);
+    public GlobalGameDataServiceApi? globalGameDataService => GameServices.Find<GlobalGameDataServiceApi>();
+    public GlobalGameData? globalGameData => globalGameDataService?.getCurrentGlobalGameData();
+    public GearDataModel? gearDataModel => globalGameData?.gearDataModel;
+    public GearData? gearData => gearDataModel?.getGearData(gearId);
+    public UserServiceApi? userService => GameServices.Find<UserServiceApi>();
+    public StoreServiceApi? storeService => GameServices.Find<StoreServiceApi>();
     public ServerGearType gearType => gearData?.gearType ?? 0;
     public ServerGearRarity gearRarity => gearData?.gearRarity ?? 0;
     public string? brandId => gearData?.brandId;
@@ -31,7 +39,7 @@ public sealed class UserGearItem(UserGearItemProto proto, OstrelInventoryItemVal
     public int getUpgradeCostShards() => gearData?.getUpgradeCostShards(currentLevel) ?? -1;
 
     public bool hasEnoughCoins() =>
-        getUpgradeCostCoins() is >= 0 and var cost && (GameServices.Store?.getCoins() ?? 0) >= cost;
+        getUpgradeCostCoins() is >= 0 and var cost && (storeService?.getCoins() ?? 0) >= cost;
 
     public bool hasEnoughShards() => getUpgradeCostShards() is >= 0 and var cost && availableShards >= cost;
 
@@ -54,7 +62,7 @@ public sealed class UserGearItem(UserGearItemProto proto, OstrelInventoryItemVal
 
     public CurrencyAmountPair? getEarlyUnlockCost() => gearData?.earlyUnlockCost;
 
-    public bool hasEnoughToUnlock() => GameServices.User?.hasEnoughCurrency(getEarlyUnlockCost()) ?? false;
+    public bool hasEnoughToUnlock() => userService?.hasEnoughCurrency(getEarlyUnlockCost()) ?? false;
 
     public bool canBeEarlyUnlocked() => hasEnoughToUnlock() && gearData?.canBeUnlockedEarly(currentLevel) == true;
 
