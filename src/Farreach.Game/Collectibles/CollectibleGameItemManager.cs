@@ -111,8 +111,19 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
         _arenaIconsCached = true;
     }
 
-    private async Task<Sprite?> loadArenaIcon(string arenaId, CancellationTokenSource? cts) =>
-        await getArenaItem(arenaId, cts) is { } item && await item.getIcon(cts) is { } icon
-            ? _cachedArenaIcons[arenaId] = icon
-            : null;
+    private async Task<Sprite?> loadArenaIcon(string arenaId, CancellationTokenSource? cts)
+    {
+        if (await getArenaItem(arenaId, cts) is not { } item)
+            return null;
+        try
+        {
+            return await item.getIcon(cts) is { } icon ? _cachedArenaIcons[arenaId] = icon : null;
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            // One arena without an icon must not keep the preload, and with it every crest, from finishing.
+            EngineLog.Warning($"{nameof(CollectibleGameItemManager)}: No icon for {arenaId}: {failure.Message}");
+            return null;
+        }
+    }
 }
