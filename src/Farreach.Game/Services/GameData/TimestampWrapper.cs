@@ -46,7 +46,7 @@ public sealed class TimestampWrapper(
 
     public string ToInstantString() => $"(time={TimeUtil.instantToSimpleISO8601Format(time)})";
 
-    public string ToDurationString() => $"(duration={duration})";
+    public string ToDurationString() => $"(duration={timeSpan})";
 
     public override string ToString() => ToInstantString();
 
