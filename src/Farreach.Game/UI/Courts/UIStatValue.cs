@@ -20,18 +20,21 @@ public sealed class UIStatValue(Label leftNumber, Label rightNumber)
 
     public void SetRightNumber(int value) => _rightNumber.Text = $"/{value}";
 
-    /// <summary>856.3 reads 8 and 56.3; 1,234.5 reads 1 and ,234.5, so the first figure can stand out.</summary>
+    /// <summary>
+    /// 856.3 reads 8 and 56.3, so that the first figure stands out. From a thousand on the number stands whole, but
+    /// where a comma marks the decimals, 1234,5 reads 1234 and ,5.
+    /// </summary>
     public void SetSkillsPoints(double value)
     {
         _leftNumber.Text = _rightNumber.Text = "";
+        var text = $"{value:0.#}";
         if (value >= 1000)
         {
-            var parts = $"{value:#,0.#}".Split(',');
+            var parts = text.Split(',');
             _leftNumber.Text = parts[0];
             _rightNumber.Text = string.Concat(parts.Skip(1).Select(part => "," + part));
             return;
         }
-        var text = $"{value:0.#}";
         _leftNumber.Text = text[..1];
         if (text.Length >= 2)
             _rightNumber.Text = text[1..];

@@ -97,22 +97,41 @@ public sealed class KingWidgetTests : IDisposable
         _host.RunSeconds(2);
     }
 
+    /// <summary>From a thousand on the score stands whole, unless a comma marks its decimals.</summary>
     [Theory]
-    [InlineData(856.3, "8", "56.3")]
-    [InlineData(90.0, "9", "0")]
-    [InlineData(7, "7", "")]
-    [InlineData(1234.5, "1", ",234.5")]
-    [InlineData(12345678, "12", ",345,678")]
-    public void ASkillScoreSplitsAfterItsFirstFigureOrItsThousands(double score, string left, string right)
+    [InlineData(856.3, ".", "8", "56.3")]
+    [InlineData(90.0, ".", "9", "0")]
+    [InlineData(7, ".", "7", "")]
+    [InlineData(1234.5, ".", "1234.5", "")]
+    [InlineData(12345678, ".", "12345678", "")]
+    [InlineData(1234.5, ",", "1234", ",5")]
+    [InlineData(856.3, ",", "8", "56,3")]
+    public void ASkillScoreSplitsAfterItsFirstFigureOrAtItsDecimalComma(
+        double score,
+        string decimals,
+        string left,
+        string right
+    )
     {
-        using (BuildScope.Begin())
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        var format = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        format.NumberFormat.NumberDecimalSeparator = decimals;
+        System.Globalization.CultureInfo.CurrentCulture = format;
+        try
         {
-            var (first, rest) = (
-                RectTransform.Create("Left").SceneObject.AddComponent<Label>(),
-                RectTransform.Create("Right").SceneObject.AddComponent<Label>()
-            );
-            new UIStatValue(first, rest).Setup(score);
-            Assert.Equal((left, right), (first.Text, rest.Text));
+            using (BuildScope.Begin())
+            {
+                var (first, rest) = (
+                    RectTransform.Create("Left").SceneObject.AddComponent<Label>(),
+                    RectTransform.Create("Right").SceneObject.AddComponent<Label>()
+                );
+                new UIStatValue(first, rest).Setup(score);
+                Assert.Equal((left, right), (first.Text, rest.Text));
+            }
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
         }
     }
 }
