@@ -216,7 +216,7 @@ public sealed class RenderContext
                             layer,
                             material.RenderQueue,
                             renderer.SortingOrder,
-                            SortKey(mesh, material, bounds, distance),
+                            SortKey(mesh, material, bounds, distance, placement.GetDeterminant() < 0),
                             _items.Count,
                             renderer,
                             material,
@@ -247,13 +247,15 @@ public sealed class RenderContext
     }
 
     // Solid things go small before large, which puts props before the floors and walls that they hide, and keeps
-    // copies of a mesh together so that they share a draw call. See-through things go far to near.
-    private static long SortKey(Mesh mesh, Material material, Bounds bounds, float distance) =>
+    // copies of a mesh together so that they share a draw call; mirrored copies, which turn their faces the other way,
+    // share one of their own. See-through things go far to near.
+    private static long SortKey(Mesh mesh, Material material, Bounds bounds, float distance, bool mirrored) =>
         material.RenderQueue > RenderQueues.LastOpaque
             ? -(long)(distance * 1000)
             : ((long)BitOperations.Log2((uint)(bounds.Size.Length() / 4)) << 56)
                 | ((long)(material.InstanceId & 0xFFFFFFF) << 28)
-                | (uint)(mesh.InstanceId & 0xFFFFFFF);
+                | ((uint)(mesh.InstanceId & 0x7FFFFFF) << 1)
+                | (mirrored ? 1u : 0u);
 
     /// <summary>What a camera drew, to tell whether it would draw the same again.</summary>
     internal sealed class Picture

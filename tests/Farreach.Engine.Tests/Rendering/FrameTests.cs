@@ -197,6 +197,24 @@ public sealed class FrameTests : IDisposable
     }
 
     [Fact]
+    public void MirroredCopiesOfAMeshAreDrawnTogetherSoThatEachSideSharesOneCall()
+    {
+        new SceneObject("Camera").AddComponent(new Camera { CullingMask = 1 });
+        var (mesh, material) = (new MeshBuilder().Box(1, 1, 1).Build("fan"), Material.Lit(Color.White));
+        for (var i = 0; i < 6; i++)
+        {
+            var fan = new SceneObject("Fan");
+            fan.Transform.Position = new(i - 2.5f, 0, 8);
+            fan.Transform.LocalScale = new(i % 2 == 0 ? 1 : -1, 1, 1);
+            fan.AddMesh(mesh, material);
+        }
+
+        Draw();
+        Assert.Equal(6, _device.Mirrored.Count);
+        Assert.Equal(1, _device.Mirrored.Zip(_device.Mirrored.Skip(1)).Count(pair => pair.First != pair.Second));
+    }
+
+    [Fact]
     public void PicturesSurviveEncodingAndBrokenFilesGiveNone()
     {
         var file = Texture
@@ -225,6 +243,7 @@ public sealed class FrameTests : IDisposable
     private List<string> Draw()
     {
         _device.Drawn.Clear();
+        _device.Mirrored.Clear();
         RenderPipeline.DrawFrame();
         Assert.Empty(_host.Errors);
         return _device.Drawn;
@@ -242,6 +261,9 @@ public sealed class FrameTests : IDisposable
     private sealed class Recorder : IGraphicsDevice
     {
         public List<string> Drawn { get; } = [];
+
+        /// <summary>Whether each mesh drawn was mirrored, in the order drawn.</summary>
+        public List<bool> Mirrored { get; } = [];
         public string Name => "";
         public string ApiName => "";
         public (int Width, int Height) FrameSize => (540, 960);
@@ -249,8 +271,12 @@ public sealed class FrameTests : IDisposable
         public void Execute(CommandList commands)
         {
             foreach (var command in commands.Commands)
+            {
                 if (command.Kind is RenderCommandKind.DrawMesh or RenderCommandKind.DrawCanvas)
                     Drawn.Add(((GraphicsResource)command.Subject!).Name);
+                if (command.Kind is RenderCommandKind.DrawMesh)
+                    Mirrored.Add(command.Matrix.GetDeterminant() < 0);
+            }
         }
 
         public Texture ReadBack(RenderTexture? source) => Texture.White;
