@@ -53,6 +53,7 @@ public sealed class UIWidgetKOCResults : Component
             return;
         }
         _rankParent.SetActive(true);
+        // Every place takes its English ordinal, 21st and 22nd as much as 1st and 2nd, so that no rank reads 21th.
         _rankTextField.Text = FormatUtil.GetFormattedPlacement(rank);
     }
 
