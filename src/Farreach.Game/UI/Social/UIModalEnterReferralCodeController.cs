@@ -35,7 +35,6 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase
         _invalidReferralCodeToastOff = new();
     private EnterReferralCodeModalSetupData? _setupData;
     private EventList? currentState;
-    private int _toasts;
 
     protected override bool SetsUpOnShow => true;
 
@@ -78,11 +77,12 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase
     }
 
     /// <summary>Checks the code's shape as soon as the player leaves the field, so a wrong length is told at once.</summary>
-    public void OnReferralCodeEndEdit(string code) => isValidReferralCode(code.Trim());
+    public void OnReferralCodeEndEdit(string code) => isValidReferralCode(code);
 
+    /// <summary>Hands the code on as typed: the server reads it without regard to case.</summary>
     public void HandleOnSubmitButtonClicked()
     {
-        var code = _enterReferralCodeInputField.Text.Trim().ToUpperInvariant();
+        var code = _enterReferralCodeInputField.Text;
         if (isValidReferralCode(code))
             _setupData?.SubmitButtonAction?.Invoke(code);
     }
@@ -100,19 +100,12 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase
         return false;
     }
 
+    /// <summary>Each toast turns off two seconds after it came, so a second toast soon after goes with the first.</summary>
     public void ShowInvalidReferralCodeToast(string errorCode)
     {
-        var toast = ++_toasts;
         _errorToastTextField.Text = $"{Loc.Text("referralCode", "invalidCode")}: {errorCode}";
         _invalidReferralCodeToastOn.Invoke();
-        CallAfter(
-            TOAST_TIMER_SECONDS,
-            () =>
-            {
-                if (toast == _toasts)
-                    _invalidReferralCodeToastOff.Invoke();
-            }
-        );
+        CallAfter(TOAST_TIMER_SECONDS, _invalidReferralCodeToastOff.Invoke);
     }
 
     private static void Show(Label field, string? text)
