@@ -104,6 +104,7 @@ public sealed partial class UISceneSettingsController : UISceneBase
         _lowEnergyWarningToggle.SetIsOnVisuallyOnly(_userService?.getLowEnergyWarning() == true);
         _vibrationToggle.SetIsOnVisuallyOnly(_userService?.getUseHaptics() == true);
         _allowArToggle.SetIsOnVisuallyOnly(CheckForCameraAllowedInGame());
+        // Each alert switch shows what the server holds, so that none reads on for a kind the player turned off.
         var optedOut = _notificationService?.getOptOutCategories() ?? [];
         foreach (
             var category in (string[])
