@@ -25,6 +25,7 @@ public sealed class UserAchievement(string achievementId, bool wasCollected)
 /// game master no longer defines has no definition, and answers with its completion alone.
 /// </summary>
 public sealed class AchievementInfo(Achievement? achievement, UserAchievement? userAchievement)
+    : UI.Framework.ISetupData
 {
     public Achievement? achievement { get; private set; } = achievement;
     public UserAchievement? userAchievement { get; private set; } = userAchievement;

@@ -64,8 +64,12 @@ public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScre
             return;
         await base.ShowAsync(setupParameters);
         _milestoneImageLookup = MilestoneImageLookupTable.ForGame();
+        // An achievement alone, as the older badges open it, keeps whether the progress was hidden before.
         switch (setupParameters)
         {
+            case AchievementInfo alone:
+                _achievementInfo = alone;
+                break;
             case ModalAchievementDetailsSetupData details:
                 (_achievementInfo, _hideProgress) = (details.AchievementInfo, details.HideProgress);
                 break;

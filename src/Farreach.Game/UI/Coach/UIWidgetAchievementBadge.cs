@@ -140,7 +140,7 @@ public sealed class UIWidgetAchievementBadge : Component
             return;
         var scene = await Scenes.LoadAsync(_milestoneDetails);
         if (scene.FindFirst<UIModalAchievementDetailsController_NEW>() is { } modal)
-            await modal.ShowAsync(new ModalAchievementDetailsSetupData(achievement, false));
+            await modal.ShowAsync(achievement);
     }
 
     private async Task LoadAndDisplayAchievementRewardsModal()
