@@ -23,7 +23,8 @@ public sealed class MannequinPortraitPoolManager : Component
 
     public async Task<MannequinPortraitEntity?> Get(bool forceCreate)
     {
-        // Somebody else may take the new rig before this call resumes.
+        // Somebody else may take the new rig before this call resumes: then build another rather than wait for a rig
+        // to come back, which may never happen while every rig is kept by a row on screen.
         while (_available.Count == 0)
         {
             if (!forceCreate || !this.Exists())
