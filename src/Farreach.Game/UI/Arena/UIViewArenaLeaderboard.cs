@@ -94,6 +94,7 @@ public sealed class UIViewArenaLeaderboard : UISceneBase
         var board = await service.getLeaderboardAwaitable(_viewData.TournamentInstanceId);
         if (!this.Exists())
             return;
+        // The list lives inside another screen, so a failed fetch only hides it: a dismissal is the holder's to make.
         if (!board.WasSuccess)
         {
             _onStateOff.Invoke();
