@@ -65,7 +65,14 @@ public static class ServerCall
     }
 
     private static MessageParser<T> ParserOf<T>()
-        where T : IMessage<T>, new() => (MessageParser<T>)new T().Descriptor.Parser;
+        where T : IMessage<T>, new() => Parsers<T>.Parser;
+
+    // Found once for each reply type rather than through a new message at every send.
+    private static class Parsers<T>
+        where T : IMessage<T>, new()
+    {
+        public static readonly MessageParser<T> Parser = (MessageParser<T>)new T().Descriptor.Parser;
+    }
 
     /// <summary>Rejects with the exception that <paramref name="refusal"/> gives, if it gives one.</summary>
     public static IPromise<T> Unless<T>(this IPromise<T> promise, Func<T, Exception?> refusal) =>

@@ -83,6 +83,30 @@ public sealed class EventTests : IDisposable
     }
 
     [Fact]
+    public void JoiningOrLeavingABusyChannelCopiesItsListOnce()
+    {
+        var channel = Hub.registerPublisher(new Source("state"));
+        for (var other = 0; other < 100; other++)
+            Listen($"other {other}");
+        host.RunFrames();
+        seen.Clear();
+        // Every map view that comes joins the map's busiest channels, and leaves them when it goes.
+        var oneCopy = 24 + 101 * IntPtr.Size;
+        Listen("newcomer");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        channel.update();
+        // The list once, and the publisher's state of one note for the newcomer.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, oneCopy + 400);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Hub.unsubscribe<Note>("newcomer");
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, oneCopy);
+
+        channel.publishEvent(new("after"));
+        host.RunFrames();
+        Assert.Equal(["newcomer state", .. Enumerable.Range(0, 100).Select(other => $"other {other} after")], seen);
+    }
+
+    [Fact]
     public void EachTimingArrivesInItsFrame()
     {
         var (channel, start) = (Hub.registerPublisher(new Source()), 0);

@@ -163,9 +163,16 @@ public sealed class EventHubChannel<T> : IEventHubChannel
         }
     }
 
-    private bool isPending(SubscriberNode node) => Array.IndexOf(pendingSubscribers, node) >= 0;
+    // Loops rather than queries: a view that goes asks every channel of the hub whether it was subscribed there, and
+    // one that comes is moved out of pending in each channel that it joined.
+    private bool isPending(SubscriberNode node)
+    {
+        foreach (var other in pendingSubscribers)
+            if (ReferenceEquals(other, node))
+                return true;
+        return false;
+    }
 
-    // Loops rather than queries: a view that goes asks every channel of the hub whether it was subscribed there.
     private SubscriberNode? find(object owner)
     {
         foreach (var node in subscribers)
@@ -179,7 +186,24 @@ public sealed class EventHubChannel<T> : IEventHubChannel
 
     private void remove(SubscriberNode node)
     {
-        subscribers = Array.FindAll(subscribers, other => other.owner != node.owner);
-        pendingSubscribers = Array.FindAll(pendingSubscribers, other => other.owner != node.owner);
+        subscribers = without(subscribers, node.owner);
+        pendingSubscribers = without(pendingSubscribers, node.owner);
+    }
+
+    /// <summary>The nodes of all other owners; the same array when the owner has none there.</summary>
+    private static SubscriberNode[] without(SubscriberNode[] nodes, object owner)
+    {
+        var kept = 0;
+        foreach (var node in nodes)
+            if (node.owner != owner)
+                kept++;
+        if (kept == nodes.Length)
+            return nodes;
+        var rest = new SubscriberNode[kept];
+        kept = 0;
+        foreach (var node in nodes)
+            if (node.owner != owner)
+                rest[kept++] = node;
+        return rest;
     }
 }
