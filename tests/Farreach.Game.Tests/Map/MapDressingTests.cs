@@ -46,21 +46,7 @@ public sealed class MapDressingTests : IDisposable
     [Fact]
     public void AStreetAthleteReplacedWhileTheLastOneIsStillDressingIsDressedNext()
     {
-        new SceneObject("Managers").AddComponent<GameModeManager>();
-        var view = PlayerPointMarker.Build();
-        var skins = view.SceneObject.AddComponent<HeldSkins>();
-        view.playerSkinLoader = skins;
-        PlayerPointModel Point(string athlete) =>
-            new(
-                "p1",
-                new(
-                    new InventoryPlayer(new InventoryPlayerProto { PlayerId = athlete }),
-                    (TimeUtil.now + NodaTime.Duration.FromMinutes(10)).ToUnixTimeMilliseconds()
-                ),
-                Vector3.Zero
-            );
-        view.GetComponent<MapObjectCommonBehaviorController>()!
-            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        var (view, skins) = StreetAthlete();
         view.Initialize(Point(Roster.Starter), isInitial: false);
         _game.Host.RunFrames(5);
         Assert.Equal([Roster.Starter], skins.Dressed);
@@ -72,11 +58,44 @@ public sealed class MapDressingTests : IDisposable
         Assert.Equal([Roster.Starter, Roster.FirstRecruit], skins.Dressed);
     }
 
+    [Fact]
+    public void AStreetAthleteThatCannotBeDressedKeepsWhatItShowedQuietlyAndIsNotTriedAgain()
+    {
+        var (view, skins) = StreetAthlete();
+        (skins.Release, skins.Fails) = (true, true);
+        view.Initialize(Point(Roster.Starter), isInitial: false);
+        _game.Host.RunFrames(5);
+        Assert.Equal([Roster.Starter], skins.Dressed);
+        Assert.Empty(_game.Host.TakeErrors());
+    }
+
+    private static (PlayerPointView, HeldSkins) StreetAthlete()
+    {
+        new SceneObject("Managers").AddComponent<GameModeManager>();
+        var view = PlayerPointMarker.Build();
+        var skins = view.SceneObject.AddComponent<HeldSkins>();
+        view.playerSkinLoader = skins;
+        view.GetComponent<MapObjectCommonBehaviorController>()!
+            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        return (view, skins);
+    }
+
+    private static PlayerPointModel Point(string athlete) =>
+        new(
+            "p1",
+            new(
+                new InventoryPlayer(new InventoryPlayerProto { PlayerId = athlete }),
+                (TimeUtil.now + NodaTime.Duration.FromMinutes(10)).ToUnixTimeMilliseconds()
+            ),
+            Vector3.Zero
+        );
+
     /// <summary>Notes each athlete that it is asked to dress, and holds the first change until it is let go.</summary>
     private sealed class HeldSkins : PlayerSkinLoader
     {
         public readonly List<string> Dressed = [];
-        public bool Release;
+        public bool Release,
+            Fails;
 
         public override async Task<PlayerSkinObject?> changeSkinWithPlayerData(
             PlayerData playerData,
@@ -86,7 +105,7 @@ public sealed class MapDressingTests : IDisposable
         {
             Dressed.Add(playerData.PlayerId);
             await Wait.Until(() => Release);
-            return null;
+            return Fails ? throw new InvalidOperationException("The outfit is missing.") : null;
         }
     }
 }

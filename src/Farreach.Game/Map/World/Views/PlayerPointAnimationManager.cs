@@ -13,15 +13,16 @@ public sealed class PlayerPointAnimationManager : Component
     private int randomDribble;
     private Routine? randomDribbleRoutine;
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
         (randomDribble, playerAnimator.KeepsStateWhileInactive) = (Rng.Range(0, 3), true);
+        playerAnimator.SetInteger(Parameter, randomDribble);
+    }
 
+    /// <summary>A dribble that was lost, as when the athlete is dressed anew, comes back at a time of its own.</summary>
     protected override void OnUpdate()
     {
-        if (
-            randomDribbleRoutine is null
-            || (randomDribbleRoutine.IsDone && playerAnimator.GetInteger(Parameter) != randomDribble)
-        )
+        if (randomDribbleRoutine?.IsDone != false && playerAnimator.GetInteger(Parameter) != randomDribble)
             randomDribbleRoutine = StartRoutine(Restore());
     }
 

@@ -57,7 +57,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
 
     public override void handleEnteredPlayerAvatarRadius()
     {
-        if (rotateTowardsPlayerOnDisplay)
+        if (rotateTowardsPlayerOnDisplay && IsShown)
             TurnToAvatar(180);
         base.handleEnteredPlayerAvatarRadius();
     }
@@ -130,6 +130,10 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
             };
             if (!IsDestroyed)
                 show?.Invoke(athlete, portrait);
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            // An athlete that cannot be dressed keeps what it showed; the attempt is not repeated.
         }
         finally
         {
