@@ -46,6 +46,7 @@ public sealed class SwipeManager : Component
         : v.Y > 0 ? SwipeDirection.Up
         : SwipeDirection.Down;
 
+    /// <summary>Bands of 45 degrees round the up vector; a swipe straight down is down, not without a direction.</summary>
     public static SwipeDirection GetSwipeDirection8Way(Vector2 v) =>
         SwipeDirection.Up + (Maths.RoundToInt(float.Atan2Pi(v.X, v.Y) * 4) + 8) % 8;
 

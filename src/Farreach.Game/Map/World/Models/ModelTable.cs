@@ -23,6 +23,7 @@ internal sealed class ModelTable<TModel, TAdded, TUpdated, TRemoved>(
 
     public TModel? Find(string? id) => _models.GetValueOrDefault(id ?? "");
 
+    // Every held model may be picked, the last one as well.
     public TModel? Random() => _models.Count == 0 ? null : _models.Values.ElementAt(Rng.Range(0, _models.Count));
 
     public void Store(TModel? model, bool isNew)
@@ -55,6 +56,7 @@ internal sealed class ModelTable<TModel, TAdded, TUpdated, TRemoved>(
 
     private void Announce(string id, TModel model, bool isNew)
     {
+        // A model removed while its announcement waited is not announced, so that no view is made for it.
         if (!_models.ContainsKey(id))
             return;
         Forget(id);

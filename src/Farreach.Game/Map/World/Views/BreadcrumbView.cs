@@ -63,6 +63,7 @@ public sealed class BreadcrumbView() : SpawnPointView<BreadcrumbModel>(MapObject
     /// <summary>Whichever pieces were collected, all of them are consumed.</summary>
     public void UpdateWithIndexes(List<int> indexes)
     {
+        // Once the server counts the breadcrumb as collected, none of its pieces starts another collection.
         collected = true;
         breadcrumbPoints.ForEach(piece => piece.GetComponent<Animator>()!.SetTrigger("consume"));
     }

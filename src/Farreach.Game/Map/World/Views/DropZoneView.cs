@@ -58,6 +58,7 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
         dropZoneModel = model;
         Transform.Position = model.scenePosition;
         dropZoneText.Text = model.dropZoneType.SchemaName().Replace("DROP_ZONE_TYPE_", "").Replace('_', ' ');
+        // A changed kind's icon takes the place of the last one, so that two never show together.
         _shownIcon?.SetActive(false);
         _shownIcon = model.dropZoneType switch
         {
@@ -85,6 +86,7 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
 
     public void GoToOpeningState() => Show(_stateOpening);
 
+    /// <summary>The far looks follow a change of usability at once, so that a far drop zone never shows a stale one.</summary>
     public void UpdateDropZoneVisuals() =>
         Show(
             !IsInRange(farInteractionRadiusMultiplier)

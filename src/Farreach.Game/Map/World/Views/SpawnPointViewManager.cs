@@ -47,6 +47,7 @@ public abstract class SpawnPointViewManager<TModel, TView> : MapObjectViewManage
             return;
         }
         events.Remove(change.Id);
+        // Changes still waiting to be made go with their object, so that none makes a view for it after it went.
         eventsToProcess.RemoveAll(waiting => waiting.Id == change.Id);
         if (hasView(change.Id))
             eventsToProcess.Add(change);
