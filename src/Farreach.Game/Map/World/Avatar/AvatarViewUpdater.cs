@@ -62,6 +62,7 @@ public sealed class AvatarViewUpdater : IDisposable
     {
         _avatarView.Transform.Position = _model.Position;
         var angles = _avatarView.Body.EulerAngles;
+        // The turn is paced by the short way round, so that the body does not whip across north.
         var step =
             Time.DeltaTime
             * Math.Abs(Maths.DeltaAngle(angles.Y, _desiredYaw))
@@ -76,6 +77,7 @@ public sealed class AvatarViewUpdater : IDisposable
 
     private void OnDesiredPositionChanged(Vector3 desired)
     {
+        // The first fix is no step from the origin, and a second fix in the same instant measures no speed.
         var (now, step) = (Time.GameTime, desired - (lastLocationUpdatePosition ??= desired));
         if (now <= lastLocationUpdatePositionTime)
             return;
