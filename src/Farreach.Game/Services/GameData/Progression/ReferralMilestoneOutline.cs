@@ -15,7 +15,7 @@ public sealed class ReferralMilestoneOutline(ReferralMilestoneProto proto)
         taskType switch
         {
             TaskCase.None => 0,
-            // A case's value is the number of its field, and every task is a count or a flag.
+            // The task's own count, or its flag as 1: the case's number would give every target of a kind the same value.
             _ when Enum.IsDefined(taskType) => System.Convert.ToInt32(
                 ReferralMilestoneProto.Descriptor.Fields[(int)taskType].Accessor.GetValue(proto)
             ),
