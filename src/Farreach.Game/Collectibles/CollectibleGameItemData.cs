@@ -17,8 +17,21 @@ public sealed class CollectibleGameItemData(
     private Sprite? _icon;
     private CollectibleMeshData? _concreteData;
 
-    public Task<Sprite?> getIcon(CancellationTokenSource? cts = null) =>
-        Task.FromResult(cts.IsCancelled() ? null : _icon ??= uiIcon?.Invoke());
+    /// <summary>None when cancelled, and when the icon cannot be made, which is logged.</summary>
+    public Task<Sprite?> getIcon(CancellationTokenSource? cts = null)
+    {
+        if (cts.IsCancelled())
+            return Task.FromResult<Sprite?>(null);
+        try
+        {
+            return Task.FromResult(_icon ??= uiIcon?.Invoke());
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Warning($"{nameof(CollectibleGameItemData)}: No icon for {name}: {failure.Message}");
+            return Task.FromResult<Sprite?>(null);
+        }
+    }
 
     public RewardColor getIconColor() => uiIconColor;
 
