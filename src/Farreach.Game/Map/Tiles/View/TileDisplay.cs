@@ -125,6 +125,7 @@ public abstract class TileDisplay : Component, IBuiltUpArea
         CurrentMapZoomLevel = mapTile.Level;
     }
 
+    /// <summary>A builder that fails is reported; the tile's other layers still show.</summary>
     public Task BuildTileAsync(MapTileObject tileObject, MapTile mapTile) =>
         Task.WhenAll(
             builders.Select(
@@ -157,6 +158,7 @@ public abstract class TileDisplay : Component, IBuiltUpArea
     {
         if (!_activeTiles.Remove(tileId, out var active))
             return;
+        // A pooled object keeps nothing of its tile, so that it never shows it again at another tile's place.
         active.Object.ClearMeshes();
         active.Object.Transform.SetParent(unusedMapTileParent);
         _unusedMapTileObjectPool.ReturnObject(active.Object.SceneObject);
