@@ -23,17 +23,21 @@ public sealed class CheckForArenaLeaderboardBehavior : Component
             await ShowFinaleLeaderboard(grant);
     }
 
-    /// <summary>Lasts until the board's scene has unloaded.</summary>
+    /// <summary>Lasts until the board's scene has unloaded; a scene without a board ends the step at once.</summary>
     public async Task ShowFinaleLeaderboard(RewardGrant grant)
     {
-        var board = await LazySceneLoader.LoadFresh<UIViewArenaLeaderboard_New>(
-            (_arenaLeaderboard ?? new(UIViewArenaLeaderboard_New.SceneName)).scenePath
-        );
+        var scene = await Scenes.LoadAsync((_arenaLeaderboard ?? new(UIViewArenaLeaderboard_New.SceneName)).scenePath);
         await Wait.NextFrame();
+        if (scene.FindFirst<UIViewArenaLeaderboard_New>() is not { } board)
+        {
+            await Scenes.UnloadAsync(scene);
+            return;
+        }
         var closed = new TaskCompletionSource();
         board.OnDismissed += () => closed.TrySetResult();
         await board.ShowAsync(new ArenaLeaderboardFinaleSetupData(grant));
         await closed.Task;
         await Wait.Until(() => !board.Exists());
+        await Wait.NextFrame();
     }
 }

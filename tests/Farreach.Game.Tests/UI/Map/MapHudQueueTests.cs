@@ -1,5 +1,9 @@
 using System.Reflection;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Services.Rewards;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Theme;
 
@@ -44,5 +48,17 @@ public sealed class MapHudQueueTests : IDisposable
         _host.Await(walk);
         Assert.False(InputSystemManager.instance.IsDisabled);
         Assert.True(Get("shouldDisplaySpeedWarning"));
+    }
+
+    /// <summary>A finale whose scene holds no board is skipped: failing, it ended the whole walk of the map's prompts.</summary>
+    [Fact]
+    public void AFinaleSceneWithoutItsBoardEndsOnlyItsOwnStep()
+    {
+        CheckForArenaLeaderboardBehavior check;
+        using (BuildScope.Begin())
+            check = RectTransform.Create("Check").SceneObject.AddComponent<CheckForArenaLeaderboardBehavior>();
+        check._arenaLeaderboard = new SceneReference("ui_modal_rateUs");
+        _host.Await(check.ShowFinaleLeaderboard(new RewardGrant(new RewardGrantProto { GrantId = "placing" })));
+        Assert.Null(Scenes.Find("ui_modal_rateUs"));
     }
 }
