@@ -58,6 +58,7 @@ public class StructureBuilder : TileBuilderBase
 
     /// <param name="scale">The tile's edge in scene units.</param>
     protected virtual IEnumerable<RawMeshData> MakeParts(MapTile mapTile, float scale) =>
+        // The least height is weighed in the building's own units, so that a building taller than it keeps its height.
         FeaturesOf<BuildingFeature>(mapTile, FeatureKind.ANY)
             .SelectMany(building =>
                 MakeMeshes(
