@@ -83,6 +83,7 @@ internal sealed class MapTileProcessor(IMapTileBuilderFactory mapTileBuilderFact
         catch (OperationCanceledException) { }
         catch (Exception error)
         {
+            // A bundle that could not be downloaded is a fault of the link, not of the game, and only warns.
             foreach (var cause in new AggregateException(error).Flatten().InnerExceptions)
                 if (cause is BundleDownloadException)
                     Log.Warning($"Tile ({tile.Coord}) could not be downloaded ({cause.GetBaseException().Message})");
