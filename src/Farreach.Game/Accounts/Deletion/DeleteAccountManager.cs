@@ -79,6 +79,7 @@ public sealed class DeleteAccountManager : Component
         }
         catch (StepFailure failure)
         {
+            // A refusal or a lost link is an outcome the player is shown, so it is logged below error level.
             DeleteAccountLog.Warn("{0}", failure.Message);
             return await CompleteDeleteAccountProcess(
                 failure.Status,

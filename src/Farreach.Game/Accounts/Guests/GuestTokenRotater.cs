@@ -46,6 +46,7 @@ public sealed class GuestTokenRotater(
             ApiKey = _apiKey,
             DeviceId = _deviceId,
         };
+        // A lost link is expected on a phone, so it is a warning; the failure still reaches the caller.
         var reply = await _rpcHelper
             .SendRpc((int)PlatformMethod.RotateGuestSecret, RotateGuestLoginSecretTokenResponseProto.Parser, request)
             .OnFailed(error =>

@@ -42,6 +42,7 @@ public sealed class LoginTokenManager : ILoginTokenManager
     private static SharedLoginToken? TryParseLoginToken(string? text)
     {
         var token = CoreUtil.TryParseJson<SharedLoginToken>(text ?? "");
+        // The parser's message can quote the text it stopped at, and that text holds a credential, so it is left out.
         if (token is null && !string.IsNullOrEmpty(text))
             SharedLoginLog.Warn("The shared login token failed to parse.");
         return token;
