@@ -115,6 +115,8 @@ public sealed partial class LoginManager
                             if (isUnsettled(session))
                                 doLoginComplete();
                         },
+                        // Without the accepted versions the login would stop short of complete until a watchdog
+                        // gave up on it; it fails at once instead, so that the player can try again.
                         error =>
                         {
                             EngineLog.Warning(error.Message);
