@@ -31,6 +31,10 @@ public sealed class ViewManagerTests : IDisposable
         courts.Process();
         courts.Send("Updated", Court(2));
         Assert.Equal(0, courts.Work());
+        // Counted in every frame of a walk while landmarks load, so without garbage.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        courts.Work();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         _host.RunUntil(() => courts.hasView("c1"));
         courts.Process();
         Assert.Single(courts.groupingObj.Transform.Children);

@@ -1,9 +1,9 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Rendering;
+using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.GameData.Rules;
 using Farreach.Game.Services.Inventory;
-using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Store;
 using Farreach.Game.Services.Users;
@@ -56,6 +56,7 @@ public partial class PlayerData : DataObject, UI.Framework.ISetupData
     public int CurrentExperience => inventoryPlayer?.currentLevelXP ?? 0;
     public ServerInventoryPlayerLocation ServerLocation => inventoryPlayer?.location ?? 0;
     public bool IsInTournament => ServerLocation == ServerInventoryPlayerLocation.InventoryPlayerLocationTournament;
+
     // Every owned athlete carries a shield record, mostly an empty one: only a shield of some type counts.
     public bool HasShield => inventoryPlayer is { shield.shieldType: not 0 };
     public bool HasKingData => inventoryPlayer?.hasKingStandingsData ?? false;

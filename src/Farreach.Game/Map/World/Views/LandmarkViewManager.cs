@@ -27,11 +27,19 @@ public abstract class LandmarkViewManager<TModel, TView> : MapObjectViewManager<
             events[change.Id] = change;
     }
 
-    protected override int CountWork() => events.Count == 0 ? 0 : events.Keys.Count(id => !_loading.Contains(id));
+    // Loops rather than queries: while landmarks load, the waiting changes are counted in every frame.
+    protected override int CountWork()
+    {
+        var work = 0;
+        foreach (var id in events.Keys)
+            if (!_loading.Contains(id))
+                work++;
+        return work;
+    }
 
     protected override void ProcessNext()
     {
-        var change = events.Values.First(pending => !_loading.Contains(pending.Id));
+        var change = NextChange() ?? throw new InvalidOperationException("No change is ready to process.");
         events.Remove(change.Id);
         if (change.Kind == Change.Removed)
             RemoveView(change.Id);
@@ -39,6 +47,14 @@ public abstract class LandmarkViewManager<TModel, TView> : MapObjectViewManager<
             UpdateView(view, change.Model);
         else
             AddView(change.Id, change.Model).Forget();
+    }
+
+    private PendingChange? NextChange()
+    {
+        foreach (var pending in events.Values)
+            if (!_loading.Contains(pending.Id))
+                return pending;
+        return null;
     }
 
     private async Task AddView(string id, TModel model)
