@@ -36,6 +36,7 @@ public static class AppleAuthUtil
         Func<string, Future<string>>? webMethod
     )
     {
+        // The page's address is not logged: an address with its query stays out of the log.
         AuthLog.Verbose("Getting token from web....");
         return GetAppleCredentialsFromResponse(
             await (webMethod ?? throw new AuthException("There is no way to show the sign-in page."))(
@@ -57,6 +58,7 @@ public static class AppleAuthUtil
         );
         if (error.Length > 0)
             throw new AuthException($"Apple Oauth failed: {error}");
+        // The message reaches the log, and either value is a credential, so only whether it came is told.
         if (idToken.Length == 0 || code.Length == 0)
             throw new AuthException($"Invalid id_token or code: {Hide(idToken)}, {Hide(code)}");
         return new(Encoding.UTF8.GetBytes(idToken), Encoding.UTF8.GetBytes(code));
