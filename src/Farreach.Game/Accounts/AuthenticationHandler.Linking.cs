@@ -57,6 +57,7 @@ public sealed partial class AuthenticationHandler
                 Send("LoginLinkCancelled", [.. Who, linkResult, Elapsed]);
                 End(CANCELLED);
                 break;
+            // The link holds but the login after it did not: reporting it authorized would start a game without a session.
             case GuestLinkStatus.Succeeded
                 when result.AuthResult is { AuthStatus: not AuthEvent.Authorized and var status }:
                 LoginFailed();
