@@ -20,7 +20,8 @@ public sealed class SocialGraph(
     Rivals rivals,
     AccountStore accounts,
     InventoryStore inventories,
-    Inbox inbox
+    Inbox inbox,
+    Lots lots
 ) : Feature
 {
     /// <summary>Friend codes are this long, in letters and digits that cannot be mistaken for one another.</summary>
@@ -501,8 +502,7 @@ public sealed class SocialGraph(
                 rivals.Find(friend.ZorAccountId) is null
                     ? records.Find<AccountSettingsProto>(friend.ZorAccountId)?.OnlineStatusConsent
                         == SocialSettings.Types.ConsentStatus.OptIn
-                    : (friend.ZorAccountId.GetHashCode(StringComparison.Ordinal) ^ (int)(context.NowMs / 60_000)) % 3
-                        == 0
+                    : lots.For($"online/{friend.ZorAccountId}/{context.NowMs / 60_000}").Next(3) == 0
             );
         var copy = friend.Clone();
         copy.OnlineStatus = online ? Online.StatusOnline : Online.StatusOffline;

@@ -37,7 +37,9 @@ public readonly struct RoomID(string id) : IEquatable<RoomID>
 
     public override bool Equals(object? obj) => obj is RoomID other && Equals(other);
 
+#pragma warning disable RS0030 // Keys tables in memory only: it need not repeat from run to run.
     public override int GetHashCode() => ToString().GetHashCode(StringComparison.Ordinal);
+#pragma warning restore RS0030
 
     public static bool operator ==(RoomID a, RoomID b) => a.Equals(b);
 
