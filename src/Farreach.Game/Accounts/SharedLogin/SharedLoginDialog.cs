@@ -135,6 +135,7 @@ public abstract class SharedLoginDialog : GuiController
 
     private void Choose(Action? choice)
     {
+        // A second press while the dialog closes would add a second choice, and both would run.
         if (CurrentState is not (TransitionState.Opening or TransitionState.OpenComplete))
             return;
         OnCloseComplete += choice;
