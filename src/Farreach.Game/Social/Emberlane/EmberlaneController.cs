@@ -65,6 +65,7 @@ public sealed class EmberlaneController
     {
         if (!checkFeatureFlag(FeatureFlagType.EmberlaneImageShare) || EmberlaneSocialWebViewRunner is not { } runner)
             return Promise<string>.Resolved("");
+        // Without a place the post would be pinned where the equator meets the prime meridian: refuse before uploading.
         if (WorldLocator.TryGet<ILocationProvider>() is not { HasValidLocation: true, Location: var place })
             return Promise<string>.Rejected(
                 new NonFatalException("Could not stage photo upload: the location is unknown.")
