@@ -17,6 +17,7 @@ public sealed class UserProfileController : Component
     protected override void OnEnable() => Refresh();
 
     /// <summary>Reads the name again, as a screen that stays enabled while hidden does on every show.</summary>
+    // The suffix is a text of the tables, so that each language places the name where its grammar wants it.
     public void Refresh() =>
         userNameText.Text = Loc.Text(
             "userprofile",

@@ -48,6 +48,9 @@ public sealed class UIWidgetProfilePicture : Component
 
     public void SetToDefault() => SetTeamAsProfilePicture(0);
 
+    /// <summary>A team's crest alone, for a user known only by his team.</summary>
+    public void Set(ServerTeam team) => SetTeamAsProfilePicture(team);
+
     public void Set(SocialUserInfo? socialUserInfo)
     {
         _teamLogo.Sprite = socialUserInfo is { profilePicURL: "", favoriteTeam: not 0 and var team }
