@@ -166,17 +166,17 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
             {
                 Title = Loc.Text("friendInvite", "refresh_title"),
                 BodyCopy = Loc.Text("friendInvite", "refresh_body"),
-                ButtonOneText = Loc.Text("common", "button_cancel"),
+                ButtonOneText = Loc.Text("common", "button_continue"),
                 ButtonOneAction = () =>
                 {
                     modal.Dismiss();
+                    updateReferralCodeText(true);
                     (currentState = _onStateOn).Invoke();
                 },
-                ButtonTwoText = Loc.Text("common", "button_continue"),
+                ButtonTwoText = Loc.Text("common", "button_cancel"),
                 ButtonTwoAction = () =>
                 {
                     modal.Dismiss();
-                    updateReferralCodeText(true);
                     (currentState = _onStateOn).Invoke();
                 },
             }

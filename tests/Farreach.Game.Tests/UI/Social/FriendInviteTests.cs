@@ -1,0 +1,60 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Social;
+using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Social;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Social;
+
+public sealed class FriendInviteTests : IDisposable
+{
+    private readonly ServedGame _game = new();
+    private readonly UISceneGenericModalController _question;
+    private readonly UIModalFriendInviteController _invite;
+
+    public FriendInviteTests()
+    {
+        WorldLocator.AddInstance(new SocialService.Settings());
+        ServiceLocator.instance.register<SocialServiceApi>(new SocialService());
+        ServiceLocator.instance.register<SharingServiceApi>(new AndroidSharingService());
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        _question = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
+        _invite = Scenes.Load(UIModalFriendInviteController.SceneName).FindFirst<UIModalFriendInviteController>()!;
+        Host.RunFrames();
+        Host.Await(_invite.ShowAsync());
+        Host.RunSeconds(2);
+    }
+
+    private GameHost Host => _game.Host;
+
+    public void Dispose() => _game.Dispose();
+
+    private string? Code =>
+        _invite
+            .SceneObject.Scene.Roots.SelectMany(root => root.GetComponentsInChildren<Label>())
+            .First(label => label.SceneObject.Name == "Referral Code")
+            .Text;
+
+    [Fact]
+    public void The_first_button_of_the_question_makes_a_new_code_and_the_second_keeps_the_old()
+    {
+        var first = Code;
+        Assert.False(string.IsNullOrEmpty(first));
+
+        _invite.refreshCode();
+        Host.RunSeconds(1);
+        _question.HandleOnButtonTwoClicked();
+        Host.RunSeconds(2);
+        Assert.Equal(first, Code);
+
+        _invite.refreshCode();
+        Host.RunSeconds(1);
+        _question.HandleOnButtonOneClicked();
+        Host.RunSeconds(2);
+        Assert.NotEqual(first, Code);
+        Assert.False(string.IsNullOrEmpty(Code));
+    }
+}
