@@ -63,7 +63,7 @@ public sealed class RemoveFriendOpener : IScreenOpener
             new RemoveFriendModalSetupData
             {
                 Title = Loc.Text("removeFriend", "title"),
-                Subtitle = Loc.Text("removeFriend", "body", ("name", FriendOpeners.Name)),
+                Subtitle = Loc.Text("removeFriend", "body"),
                 Description = "",
                 Username = FriendOpeners.Name,
                 FavTeam = FriendOpeners.Team,

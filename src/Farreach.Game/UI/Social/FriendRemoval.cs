@@ -16,7 +16,7 @@ internal static class FriendRemoval
             new RemoveFriendModalSetupData
             {
                 Title = Loc.Text("removeFriend", "title"),
-                Subtitle = Loc.Text("removeFriend", "body", ("name", username)),
+                Subtitle = Loc.Text("removeFriend", "body"),
                 Description = "",
                 Username = username,
                 FavTeam = isCorvaneFriend ? null : favTeam,

@@ -16,8 +16,7 @@ public sealed class UIWidgetIncomingFriendInviteRow : Component
     private UIWidgetProfilePicture _userProfilePic = null!;
 
     [Wired]
-    private Label _usernameTextField = null!,
-        _teamLevelTextField = null!;
+    private Label _usernameTextField = null!;
 
     [Wired]
     private SceneObject _acceptRequestButton = null!,
@@ -35,10 +34,7 @@ public sealed class UIWidgetIncomingFriendInviteRow : Component
         var row = new UIWidgetIncomingFriendInviteRow();
         return ListRow(
                 UIWidgetProfilePicture.Build(96, Palette.Action).Ref(out row._userProfilePic),
-                TwoLines(
-                    Strong().OneLine().Ref(out row._usernameTextField),
-                    Caption().Ref(out row._teamLevelTextField)
-                ),
+                Strong().MaxLines(2).Grow().Ref(out row._usernameTextField),
                 IconButton("Decline Request", Icons.Close, row.HandleOnDeclineRequestClicked, 84, Palette.Muted)
                     .Ref(out row._declineRequestButton),
                 IconButton("Accept Request", Icons.Check, row.HandleOnAcceptRequestClicked, 84, Palette.Success)
@@ -54,12 +50,13 @@ public sealed class UIWidgetIncomingFriendInviteRow : Component
             return;
         _removeEntryButtonSelected = false;
         SetRequestUsername(invite.Codename);
-        _teamLevelTextField.Text = Loc.Text("friends", "wantsToBeFriends", ("level", invite.Level));
         SetFavTeamNameUI(invite.Team);
         SetManagementButtons();
     }
 
-    public void SetRequestUsername(string codename) => _usernameTextField.Text = codename;
+    /// <summary>The one line that says who asks: "VelvetLynx would like to add you as a friend."</summary>
+    public void SetRequestUsername(string codename) =>
+        _usernameTextField.Text = Loc.Text("friends", "wantsToBeFriends", ("name", codename));
 
     public void SetFavTeamNameUI(string? team)
     {
