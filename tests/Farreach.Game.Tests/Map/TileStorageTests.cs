@@ -40,6 +40,21 @@ public sealed class TileStorageTests : IDisposable
         Assert.NotNull(Read(cache, 5));
     }
 
+    [Fact]
+    public void AFileWhoseTablesCannotBeMadeSaysWhichOneFailedAndStartsAfresh()
+    {
+        using (var file = SQLiteDatabase.FromFilePath(Path.Combine(Application.DataDirectory, "half")))
+            file.ExecuteNonQuery("create table cache(key integer primary key);");
+        using var cache = new MapTileCache("half", Application.DataDirectory, 100_000, false);
+        cache.Initialize();
+        Assert.True(_host.Await(cache.AddTilesAsync([Tile(1)])));
+        Assert.NotNull(Read(cache, 1));
+        var errors = _host.TakeErrors();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains("SQLite error: ", errors[0]);
+        Assert.EndsWith("Unable to create cache table", errors[1]);
+    }
+
     private static MapTileData Tile(int x) => new(new TileData(new TileCoord(17, x, 0), new byte[1000], Epoch: 7));
 
     private MapTileData? Read(MapTileCache cache, int x, int epoch = 7) =>

@@ -17,7 +17,7 @@ internal sealed class LruDatabase : IDisposable
     {
         var isCurrent = false;
         return TrySQLiteCall(() => _db = SQLiteDatabase.FromFilePath(dbPath), "Error opening db: ")
-            && (TableExists("version") || Create("create table version(ver integer)", "version table"))
+            && (TableExists("version") || Create("create table version(ver integer)"))
             && TrySQLiteCall(() =>
                 isCurrent = Version() switch
                 {
@@ -132,14 +132,21 @@ internal sealed class LruDatabase : IDisposable
     private bool CreateSchema() =>
         Create(
             "create table cache(key integer primary key, epoch integer, cost integer, tileData blob, labelData blob, last_access integer);",
-            "cache table"
+            "Unable to create cache table"
         )
-        && Create("create index idx1 on cache(last_access);", "cache index")
-        && Create("create table epochs(epoch integer primary key, last_fetched integer);", "epoch table")
+        && Create("create index idx1 on cache(last_access);", "Unable to create cache index")
+        && Create(
+            "create table epochs(epoch integer primary key, last_fetched integer);",
+            "Unable to create epoch table"
+        )
         && SetVersion(SchemaVersion);
 
-    private bool Create(string sql, string what) =>
-        TrySQLiteCall(() => _db!.ExecuteNonQuery(sql), $"Unable to create {what}: ");
+    private bool Create(string sql, string? failure = null)
+    {
+        var isCreated = TrySQLiteCall(() => _db!.ExecuteNonQuery(sql));
+        Log.ErrorIf(!isCreated && failure is not null, failure ?? "");
+        return isCreated;
+    }
 
     private bool Run(string sql, params object[] values)
     {

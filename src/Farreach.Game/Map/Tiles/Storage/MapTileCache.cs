@@ -82,6 +82,7 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
         }
     }
 
+    // A request made once the cache has shut down is answered at once as a miss, so that no fetch waits for ever.
     private bool TryQueue(Action add)
     {
         lock (_gate)
