@@ -108,10 +108,13 @@ public sealed class DrillMatchupOpener : IScreenOpener
 
     public async Task Open(UISceneBase screen)
     {
+        var point = CourtOpeners.NearestPlayerPoint();
         await screen.SetupAsync(
             new UISceneDrillMatchupControllerNew.MatchupPlayerPointSetupData(
                 null,
-                CourtOpeners.NearestPlayerPoint().playerData!
+                point.playerData!,
+                point.playerPointModel!.PlayerPointData.drillType,
+                PlayerPointView.targetScore
             )
         );
         await screen.ShowAsync();

@@ -64,7 +64,9 @@ public abstract class DrillGameModeController : OnlineVovovaruviDovaModeControll
             await matchup.SetupAsync(
                 new UISceneDrillMatchupControllerNew.MatchupPlayerPointSetupData(
                     (gameModeConfig as PracticeGameModeConfig)?.PlayerData,
-                    opponent
+                    opponent,
+                    (gameModeConfig as OnlineGameModeConfig)?.getMatchType() ?? default,
+                    getTargetScore()
                 )
             );
         await MatchScreens.loadHuds();

@@ -204,13 +204,7 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
         _backgroundTeamGradientColorizer.OrNull()?.Apply((ServerTeam)serverTeam);
 
     public void SetDrillRulesField(ServerMatchType matchType, int value) =>
-        _drillPointsField.Text = matchType switch
-        {
-            ServerMatchType.MatchTypePointContestDrill => Loc.Text("player-point-modal", "rules-point-contest"),
-            ServerMatchType.MatchTypeAtwDrill => Loc.Text("player-point-modal", "rules-atw"),
-            ServerMatchType.MatchTypeShootOutDrill => Loc.Text("player-point-modal", "rules-shootout"),
-            _ => Loc.Text("game-hud", "pregame-message-target", ("value", $"{value}")),
-        };
+        _drillPointsField.Text = DrillTitle.Of(matchType, value);
 
     public void SetPriceField(int value)
     {

@@ -1,4 +1,6 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Media.Localization;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Framework;
@@ -15,13 +17,23 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
 {
     [Wired]
     private UIWidgetMatchupBot _opponentMatchupDetails = null!;
+
+    [Wired]
+    private Label _drillNameField = null!;
     private MatchupPlayerPointSetupData? _matchupData;
 
     public event Action? OnTapToContinue;
 
-    /// <summary>The athlete who plays in the place of the active one, if any, and the opponent.</summary>
-    public sealed record MatchupPlayerPointSetupData(PlayerData? CustomPlayer, PlayerData OpponentPlayerData)
-        : ISetupData
+    /// <summary>
+    /// The athlete who plays in the place of the active one, if any, and the opponent; and the drill, which heads the
+    /// screen by the name that the modal offering it gave.
+    /// </summary>
+    public sealed record MatchupPlayerPointSetupData(
+        PlayerData? CustomPlayer,
+        PlayerData OpponentPlayerData,
+        ServerMatchType DrillType = ServerMatchType.MatchTypeUnset,
+        int TargetScore = 0
+    ) : ISetupData
     {
         public bool HasCustomPlayer => CustomPlayer is not null;
     }
@@ -29,7 +41,11 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
     public void Compose(Scaffold screen) =>
         Compose(
             screen,
-            Column(Icon(Icons.Target, 110, Palette.Action), Display(Tr("matchup", "drill")).Centered()).Gap(16),
+            Column(
+                    Icon(Icons.Target, 110, Palette.Action),
+                    Display(Tr("matchup", "drill")).Centered().MaxLines(2).Ref(out _drillNameField)
+                )
+                .Gap(16),
             UIWidgetMatchupBot.Build().Ref(out _opponentMatchupDetails),
             Row(
                     KeyCap(Tr("game-hud", "key-space")),
@@ -52,6 +68,10 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
             new(Profiles.Own, _matchupData!.CustomPlayer ?? GameServices.Bench!.getActivePlayer()!, 0)
         );
         _opponentMatchupDetails.Setup(new(_matchupData.OpponentPlayerData, 0));
+        _drillNameField.Text =
+            _matchupData.DrillType == ServerMatchType.MatchTypeUnset
+                ? Loc.Text("matchup", "drill")
+                : DrillTitle.Of(_matchupData.DrillType, _matchupData.TargetScore);
         _onStateMatchup.Invoke();
         await base.ShowAsync(setupParameters);
     }
