@@ -1,4 +1,6 @@
+using System.Numerics;
 using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Engine.UI;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Matches.Encounter;
@@ -41,6 +43,38 @@ public sealed class PlayerPointEncounterTests : IDisposable
             Assert.Equal(fails, show.IsFaulted);
             Assert.False(InputSystemManager.instance!.IsDisabled);
             _host.Await(modal.DismissAsync());
+        }
+    }
+
+    /// <summary>
+    /// The map behind is zoomed on the point, so its plates stand just past the card's edges: around the card the
+    /// modal is opaque, where a scrim would let them read through.
+    /// </summary>
+    [Fact]
+    public void Nothing_behind_reads_around_the_card()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var modal = Scenes
+            .Load(UIModalPlayerPointEncounterController_NEW.SceneName)
+            .FindFirst<UIModalPlayerPointEncounterController_NEW>()!;
+        _host.RunFrames();
+        Scaffold.OnStatesOf(modal)[0].Invoke();
+        _host.RunSeconds(1);
+        var card = UiQuery.Find("Modal").Single(seen => seen.Rect.SceneObject.ActiveInHierarchy).Rect.WorldRect;
+        Vector2[] around =
+        [
+            new(card.Center.X, (card.YMax + Screen.Height) / 2),
+            new(card.Center.X, card.YMin / 2),
+            new(card.XMin / 2, card.Center.Y),
+        ];
+        foreach (var point in around)
+        {
+            Assert.False(card.Contains(point));
+            Assert.Contains(
+                Raycaster.All(point),
+                hit => hit.Color.A * CanvasGroup.Combined(hit.Transform).Alpha > 0.99f
+            );
         }
     }
 }

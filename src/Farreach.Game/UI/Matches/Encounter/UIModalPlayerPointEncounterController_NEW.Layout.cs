@@ -109,6 +109,9 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : IScreenL
             .ShownBy(screenStates._stateConfirmationOn)
             .HiddenBy(screenStates._stateConfirmationOff);
 
+        // The athlete stands on the card's own stage. Behind the card the map is zoomed on his point, whose plate
+        // and its neighbours would read through the scrim past the card's top: the modal stands on the night instead.
+        screen.Root.Add(Backdrop());
         screen
             .Modal(
                 stage,
