@@ -41,7 +41,7 @@ public sealed class FirstRunJourney : Journey
         // The challenger is common, and a common athlete has four ranks, as the bench will say once he is recruited.
         player.Expect(player.Sees("/4") && !player.Sees("/5"));
         player.Tap("Play");
-        player.Look("Shooting drill", "13-drill-matchup");
+        player.Look("Drill matchup", "13-drill-matchup");
         // The team has no name yet: the user's side is headed by his athlete rather than a blank.
         player.Expect(player.Sees("Remy Calloway"));
         player.Tap("Play");

@@ -59,9 +59,9 @@ public sealed class InterruptedFirstRunJourney : Journey
         player.Tap("Play");
         player.WaitFor("Challenge");
         player.Tap("Play");
-        player.WaitFor("Shooting drill");
+        player.WaitFor("Drill matchup");
         player.Tap("Play");
-        player.WaitUntilGone("Shooting drill");
+        player.WaitUntilGone("Drill matchup");
         player.Wait(8);
         player.Shot("mid-drill");
     }
@@ -69,7 +69,7 @@ public sealed class InterruptedFirstRunJourney : Journey
     /// <summary>A drill left half played is offered again, and counts. Closed on the club's welcome.</summary>
     private static void InTheDrill(Player player)
     {
-        player.Look("Shooting drill", "drill-resumed", 60);
+        player.Look("Drill matchup", "drill-resumed", 60);
         player.Expect(BootSteps.IsIn<FTUEInitialPlayerDrillMatchState>());
         player.Tap("Play");
         var baller = new Baller(player) { TimingError = 0.01 };

@@ -157,13 +157,13 @@ public sealed class PlayerPointJourney : Journey
     {
         // The preview shows only while the match loads, which may be over before the low-energy check has ended.
         static bool Preview() => Scenes.FindFirst<UISceneDrillPreviewController>() is { IsShowing: true };
-        player.WaitUntil(() => Preview() || player.Sees("Shooting drill"), 60, "the drill's preview or its matchup");
+        player.WaitUntil(() => Preview() || player.Sees("Drill matchup"), 60, "the drill's preview or its matchup");
         if (Preview())
         {
             player.Wait(1);
             player.Shot($"{shot}-preview");
         }
-        player.WaitFor("Shooting drill", 60);
+        player.WaitFor("Drill matchup", 60);
         // The cards dress their athletes once they show; a stranger's kit takes longest the first time.
         player.Wait(4);
         player.Shot($"{shot}-matchup");

@@ -110,7 +110,7 @@ public sealed class TutorialJourney : Journey
         player.Tap("Play");
         player.WaitFor("Challenge");
         player.Tap("Play");
-        player.Look("Shooting drill", "drill-matchup");
+        player.Look("Drill matchup", "drill-matchup");
         player.Tap("Play");
         var baller = new Baller(player) { TimingError = 0.45 };
         baller.PlayDrill();

@@ -43,7 +43,11 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
             screen,
             Column(
                     Icon(Icons.Target, 110, Palette.Action),
-                    Display(Tr("matchup", "drill")).Centered().MaxLines(2).Ref(out _drillNameField)
+                    Display(Tr("matchup", "drill"))
+                        .Named("Drill matchup")
+                        .Centered()
+                        .MaxLines(2)
+                        .Ref(out _drillNameField)
                 )
                 .Gap(16),
             UIWidgetMatchupBot.Build().Ref(out _opponentMatchupDetails),
