@@ -11,6 +11,7 @@ public sealed record KidSafeAuthProviderOptions(
     IReadOnlyCollection<string>? RequiredPermissions = null
 ) : IAuthProviderOptions
 {
+    // The record's own text would print the password into any log that names the options.
     public override string ToString() => nameof(KidSafeAuthProviderOptions);
 }
 
