@@ -71,6 +71,7 @@ public sealed partial class UISceneFTUEModuleFiveController() : FirstRunScreen(F
     /// <summary>A click on an icon that is not filled yet is ignored.</summary>
     public void HandleOnClickTeam(UIWidgetSelectableTeamIcon widget)
     {
+        // A tap before the teams are known names no team, and a choice of none could only fail to be sent.
         if (teamList?.GetValueOrDefault(widget.Team) is not { } team)
             return;
         (_selectedTeamName.Text, _selectedTeamImage.Sprite) = (
