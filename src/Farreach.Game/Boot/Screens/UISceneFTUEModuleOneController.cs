@@ -110,6 +110,7 @@ public sealed partial class UISceneFTUEModuleOneController : FirstRunScreen
         _model = model;
         _localPlayerPowerMeter.Setup(model, true);
         _localPlayerPowerMeter.Initialize();
+        // A replay binds the meter again; a second pair of handlers would start and stop it twice for each shot.
         UnhookEvents();
         _subscriptionTokens
             .Add<JumpShotSetupEvent>(HandleJumpShotSetupEvent)
