@@ -94,6 +94,7 @@ public sealed class LoginFlowManager : Component
 
     public void OnTapLogin()
     {
+        // The state change asks the panel to log in; asking it first as well would start a second login.
         if (UiState == LoginFlowState.UI_SUB)
             UiState = LoginFlowState.UI_LOGIN_IN_PROCESS;
     }
