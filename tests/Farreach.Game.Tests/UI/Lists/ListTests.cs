@@ -260,6 +260,40 @@ public sealed class ListTests : IDisposable
         Assert.InRange(view.Content.ChildCount, 8, 11);
     }
 
+    [Fact]
+    public void The_pooled_list_announces_itself_once_per_change_and_again_after_a_row_leaves_the_window()
+    {
+        var view = Mount(new ScrollView());
+        (view.Content.AnchorMin, view.Content.AnchorMax, view.Content.Pivot) = (
+            Vector2.UnitY,
+            Vector2.One,
+            Vector2.UnitY
+        );
+        var list = view.Content.SceneObject.AddComponent(
+            new ListViewController { templates = [Row(100, row => row.AddComponent<ListViewItem>())] }
+        );
+        var announced = 0;
+        list.onListViewPopulated += _ => announced++;
+        ListViewItemInspectorData[] rows =
+        [
+            .. Enumerable.Range(0, 30).Select(_ => new ListViewItemInspectorData { template = "Row" }),
+        ];
+        list.setData(rows);
+        _host.RunSeconds(1);
+        Assert.Equal((1, 3000f), (announced, view.Content.Size.Y));
+
+        view.Content.AnchoredPosition = new(0, 1000);
+        _host.RunSeconds(1);
+        Assert.Null(rows[0].item);
+        Assert.Equal(2, announced);
+        var made = view.Content.ChildCount;
+
+        view.Content.AnchoredPosition = Vector2.Zero;
+        _host.RunSeconds(1);
+        // Scrolling back reuses the spares: no row view is made or lost.
+        Assert.Equal((true, made, 3), (rows[0].item != null, view.Content.ChildCount, announced));
+    }
+
     private sealed class MeasuredRow : ListViewItem<ListViewItemInspectorData>
     {
         public override void Setup(ListViewItemInspectorData record)
@@ -300,6 +334,9 @@ public sealed class ListTests : IDisposable
                 .OrderDescending()
         );
         Assert.All(rows, row => Assert.NotNull(row.item));
+        // The rows made only to be measured are gone: what is left are the five views of the first
+        // records' layout, three of them showing the new records.
+        Assert.Equal(5, view.Content.ChildCount);
     }
 
     [Theory]

@@ -80,8 +80,8 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
                 Recycle(record);
         }
         newItemsInView.ForEach(GetAndSetupItem);
-        // Giving a record a view marks it too, so every record starts the next pass clean.
-        Array.ForEach(data, record => record.isSizeDirty = false);
+        // A record whose view went back to the spares stays marked, so the next pass counts it as a change.
+        sizeDirtyItems.ForEach(record => record.isSizeDirty = false);
 
         content.SizeDelta = Vector2.Zero.With(Axis, length);
         if (refreshList || sizeDirtyItems.Count > 0)
@@ -105,7 +105,10 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
         if ((record.item ?? GetItem(record)) is not { } view)
             return;
         if (record.isSizeDirty && !calculateDynamicContentSize)
+        {
             conditionItemAnchors(view.RectTransform, record, this);
+            record.isSizeDirty = false;
+        }
         view.RectTransform.AnchoredPosition = getPositionForItem(record, this);
     }
 
@@ -162,7 +165,7 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
         cleanupCalcSize();
     }
 
-    /// <summary>Ends a measurement, if one runs, and puts its rows back with the spares.</summary>
+    /// <summary>Ends a measurement, if one runs, and drops the rows it made.</summary>
     private void cleanupCalcSize()
     {
         if (!calculatingSize)
@@ -170,8 +173,12 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
         calcRoutine?.Stop();
         (calcRoutine, calculatingSize) = (null, false);
         foreach (var view in calcItems)
+        {
             if (view.data is { } record)
-                Recycle(record);
+                (record.item, _) = (null, _shown.Remove(record));
+            view.Cleanup();
+            view.SceneObject.Destroy();
+        }
         calcItems.Clear();
     }
 }
