@@ -32,6 +32,7 @@ public static class JsonUtil
         }
         catch (JsonException exception)
         {
+            // Only the kind of error: the reader's message can quote the token that it was reading.
             IdentityWebviewLog.Error("Failed to parse json into object with error: {0}", exception.GetType().Name);
             return fallback;
         }
