@@ -30,6 +30,59 @@ public sealed class TileSettingsTests
         _stream.MapTileDeleted += tile => _events.Add(("deleted", tile));
     }
 
+    [Theory]
+    [InlineData(1.5, "later")]
+    [InlineData(361.5, "later")]
+    [InlineData(-358.5, "later")]
+    [InlineData(3, "none")]
+    public void ALaterProviderOfTheSameNameServesAndALongitudeOfAnotherTurnIsBroughtRound(
+        double longitude,
+        string served
+    )
+    {
+        var composition = new Farreach.Game.Map.Tiles.Pipeline.MapCompositionRoot(
+            new CompositionMessage
+            {
+                MapProvider =
+                {
+                    new MapProvider
+                    {
+                        Name = "streets",
+                        MinTileLevel = 1,
+                        MaxTileLevel = 10,
+                        BaseUrl = "earlier",
+                    },
+                    new MapProvider
+                    {
+                        Name = "streets",
+                        MinTileLevel = 1,
+                        MaxTileLevel = 17,
+                        BaseUrl = "later",
+                    },
+                },
+                MapArea =
+                {
+                    new MapArea
+                    {
+                        MapProvider = "streets",
+                        BoundingRect =
+                        {
+                            new BoundingRect
+                            {
+                                North = 1,
+                                South = -1,
+                                East = 2,
+                                West = 1,
+                            },
+                        },
+                    },
+                },
+            }
+        );
+        var (provider, _) = composition.FindFirstArea(0, longitude, 15, null);
+        Assert.Equal(served, provider.BaseUrl is "" ? "none" : provider.BaseUrl);
+    }
+
     [Fact]
     public void ATileThatNewSettingsMakeStaleIsReplacedOnScreenByItsNewData()
     {

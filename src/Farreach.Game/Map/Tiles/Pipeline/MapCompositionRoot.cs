@@ -12,7 +12,7 @@ internal sealed class MapCompositionRoot
     private readonly Dictionary<string, MapProvider> _providers = [];
     private readonly Dictionary<MapArea, Version?> _versionMap = [];
 
-    /// <exception cref="ArgumentException">A provider, an area or named settings occur twice.</exception>
+    /// <summary>A provider or named settings that occur twice are taken as the later of them says.</summary>
     public MapCompositionRoot(CompositionMessage message) => CopyFrom(message);
 
     public IReadOnlyDictionary<string, MapProvider> Providers => _providers;
@@ -40,6 +40,7 @@ internal sealed class MapCompositionRoot
             longitude += Math.Ceiling(longitude / -360) * 360;
         if (longitude > 180)
             longitude -= Math.Ceiling(longitude / 360) * 360;
+        // A longitude just past a whole turn east would be brought a turn too far, out of range.
         if (longitude < -180)
             longitude += 360;
         foreach (var area in _areas)
@@ -69,7 +70,9 @@ internal sealed class MapCompositionRoot
     private void CopyFrom(CompositionMessage message)
     {
         message = message.Clone();
-        var namedSettings = message.NamedMapSettings.ToDictionary(named => named.Name);
+        var namedSettings = new Dictionary<string, NamedMapSettings>();
+        foreach (var named in message.NamedMapSettings)
+            namedSettings[named.Name] = named;
         foreach (var provider in message.MapProvider)
         {
             if (provider.SettingsName is { Length: > 0 } name)
@@ -80,12 +83,12 @@ internal sealed class MapCompositionRoot
                 );
                 provider.GmmSettings = named?.GmmSettings?.Clone();
             }
-            _providers.Add(provider.Name, provider);
+            _providers[provider.Name] = provider;
         }
         foreach (var area in message.MapArea)
         {
             _areas.Add(area);
-            _versionMap.Add(area, ParseVersionForArea(area));
+            _versionMap[area] = ParseVersionForArea(area);
         }
     }
 }
