@@ -7,8 +7,10 @@ using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Matches;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Matches.Acquired;
 using Farreach.Game.UI.Matches.Results;
 using Farreach.Game.UI.Theme;
 
@@ -115,6 +117,37 @@ public sealed class MatchResultsTests : IDisposable
             _screen.PostRewardsCallback();
             Assert.Same(to, _screen.currentState);
         }
+    }
+
+    /// <summary>
+    /// Going on to the athlete won, his panel comes in over the results, which stay whole until it is all in: were
+    /// both to fade at once, the court behind would read through them for a moment.
+    /// </summary>
+    [Fact]
+    public void The_results_stay_whole_until_the_new_athletes_panel_covers_them()
+    {
+        new PlayerAcquiredContent().Register();
+        _host.Await(_screen.ShowAsync());
+        var acquired = _screen.PlayerAcquired!;
+        var (results, panel) = (FadeOf(_screen), FadeOf(acquired));
+        _screen.ExecuteDrillMatchupResultsFlow(MatchupResultType.WinLegit);
+        _host.RunSeconds(2);
+        Assert.Equal(1, results.Alpha);
+        var continues = UiQuery.Find("Continue").First(seen => seen is { IsVisible: true, Control: not null }).Control!;
+        continues.GetComponent<KivButton>()!.OnClick.Invoke();
+        var frames = 0;
+        for (; panel.Alpha < 1 && frames < 120; frames++)
+        {
+            _host.RunFrames(1);
+            Assert.Equal(1, results.Alpha);
+        }
+        Assert.InRange(frames, 2, 119);
+        _host.RunSeconds(1);
+        Assert.Equal(0, results.Alpha);
+        Assert.Equal(1, panel.Alpha);
+        Assert.Contains("Tap to continue", UiQuery.VisibleTexts());
+
+        static CanvasGroup FadeOf(Component screen) => screen.GetComponentsInChildren<CanvasGroup>().First();
     }
 
     [Theory]

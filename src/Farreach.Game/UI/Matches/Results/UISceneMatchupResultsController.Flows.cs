@@ -4,6 +4,7 @@ using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Matches.Acquired;
 using Farreach.Game.UI.Store;
 
 namespace Farreach.Game.UI.Matches.Results;
@@ -186,8 +187,20 @@ public sealed partial class UISceneMatchupResultsController
             return;
         }
         acquired.SetContinueCallback(Dismiss);
-        TurnStatesOff();
         acquired.FireOnStateUnlockNewPlayerDrills();
+        TurnStatesOffUnder(acquired).Forget();
+    }
+
+    // The new athlete's panel comes in over these results, which go only once it is all in: fading both at once
+    // would let the court behind read through the two for a moment.
+    private async Task TurnStatesOffUnder(UIScenePlayerAcquiredController acquired)
+    {
+        var look = currentState;
+        await Wait.Until(() =>
+            !this.Exists() || !acquired.Exists() || acquired.IsFullyShown || currentState != look || isDismissing
+        );
+        if (this.Exists() && currentState == look && !isDismissing)
+            TurnStatesOff();
     }
 
     /// <summary>Starts the same drill again; the results screen is gone by the time the join answers.</summary>
