@@ -1,5 +1,7 @@
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Controls.Displays;
 using Farreach.Game.UI.Controls.Effects;
 using Farreach.Game.UI.Controls.Layouts;
 using Farreach.Game.UI.Controls.Relays;
@@ -113,6 +115,77 @@ public sealed class ControlTests : IDisposable
         bar.TweenValue();
         _host.RunSeconds(2);
         Assert.Equal(["start", "start", "complete", "max"], _raised);
+    }
+
+    private static RadialProgressBar Ring(bool percentage)
+    {
+        var ring = Make<RadialProgressBar>();
+        (ring.radialFillImage, ring.valueLabel, ring.tipRotationRect) = (
+            Make<Image>(ring.Transform),
+            Make<Label>(ring.Transform),
+            RectTransform.Create("Tip", ring.Transform)
+        );
+        (ring.showAsPercentage, ring.inProgressColor, ring.maxColor) = (percentage, Color.Red, Color.Green);
+        return ring;
+    }
+
+    [Theory]
+    [InlineData(350, 700, true, "50%", -180, false)]
+    [InlineData(350, 700, false, "350", -180, false)]
+    [InlineData(700, 700, true, "100%", -360, true)]
+    // Halves go to the even number.
+    [InlineData(1, 8, true, "12%", -45, false)]
+    [InlineData(3, 8, true, "38%", -135, false)]
+    // A maximum of nothing is a full ring, not a blank one.
+    [InlineData(0, 0, true, "100%", -360, true)]
+    public void A_ring_shows_its_share_and_turns_its_tip(
+        float value,
+        int maximum,
+        bool percentage,
+        string shown,
+        float tip,
+        bool full
+    )
+    {
+        var ring = Ring(percentage);
+        Record(ring.tweenSettings.onValueHitMax, "full");
+        Record(ring.tweenSettings.onValueChanged, "changed");
+        ring.UpdateProgress(value, maximum, false);
+        Assert.Equal(shown, ring.valueLabel!.Text);
+        Assert.Equal(0, MathF.IEEERemainder(ring.tipRotationRect!.EulerAngles.Z - tip, 360), 0.01f);
+        Assert.Equal(full ? Color.Green : Color.Red, ring.radialFillImage!.Color);
+        Assert.Equal(full ? ["full"] : [], _raised);
+    }
+
+    [Fact]
+    public void A_ring_sent_back_while_it_fills_stops_there_and_never_reports_itself_full()
+    {
+        var ring = Ring(true);
+        Record(ring.tweenSettings.onValueHitMax, "full");
+        Record(ring.tweenSettings.onTweenComplete, "done");
+        ring.UpdateProgress(700, 700, true);
+        _host.RunSeconds(0.5);
+        ring.UpdateProgress(350, 700, true);
+        _host.RunSeconds(2);
+        Assert.Equal((0.5f, "50%"), (ring.radialFillImage!.FillAmount, ring.valueLabel!.Text));
+        Assert.Equal(["done"], _raised);
+    }
+
+    [Fact]
+    public void A_comparison_bar_takes_a_states_sprite_or_else_its_colour_and_ignores_an_unknown_state()
+    {
+        var bar = Make<ComparisonProgressBar>();
+        var (image, better) = (Make<Image>(bar.Transform), new Sprite(Texture.White));
+        (bar.TargetFillImage, bar.BetterFill, bar.WorseColor) = (image, better, Color.Red);
+        bar.State = ComparisonProgressBar.States.Worse;
+        _host.RunFrames();
+        Assert.Equal((Color.Red, (Sprite?)null), (image.Color, image.Sprite));
+        bar.State = ComparisonProgressBar.States.Better;
+        _host.RunFrames();
+        Assert.Equal((Color.Red, better), (image.Color, image.Sprite));
+        bar.State = (ComparisonProgressBar.States)7;
+        _host.RunFrames();
+        Assert.Equal((Color.Red, better), (image.Color, image.Sprite));
     }
 
     [Fact]

@@ -32,12 +32,22 @@ public sealed class ComparisonProgressBar : Component
     {
         if (!Watch.Changed(ref lastState, State) || TargetFillImage == null)
             return;
-        var (sprite, color) = State switch
+        Sprite? sprite;
+        Color color;
+        switch (State)
         {
-            States.Better => (BetterFill, BetterColor),
-            States.Worse => (WorseFill, WorseColor),
-            _ => (NormalFill, NormalColor),
-        };
+            case States.Better:
+                (sprite, color) = (BetterFill, BetterColor);
+                break;
+            case States.Worse:
+                (sprite, color) = (WorseFill, WorseColor);
+                break;
+            case States.Normal:
+                (sprite, color) = (NormalFill, NormalColor);
+                break;
+            default:
+                return;
+        }
         if (sprite != null)
             TargetFillImage.Sprite = sprite;
         else

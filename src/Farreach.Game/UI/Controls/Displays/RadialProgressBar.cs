@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farreach.Engine.Tweens;
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Controls.Tweens;
@@ -7,6 +8,9 @@ namespace Farreach.Game.UI.Controls.Displays;
 /// <summary>A ring that fills, with an optional tip that travels round it and an optional number.</summary>
 public sealed class RadialProgressBar : Component
 {
+    /// <summary>The values the test commands show.</summary>
+    public float testCurrentValue,
+        testTargetValue = 1;
     public int maxValue = 100;
     public Image? radialFillImage;
     public RectTransform? tipRotationRect;
@@ -15,6 +19,10 @@ public sealed class RadialProgressBar : Component
     public Color inProgressColor = Color.White,
         maxColor = Color.White;
     public readonly TweenSettings tweenSettings = new();
+
+    public bool somethingIsNull { get; private set; }
+    public float targetValue { get; private set; }
+    public float normalizedTargetValue { get; private set; }
 
     private Vector3 tipRectRotation;
     private Tween? fillAmountTween;
@@ -25,11 +33,13 @@ public sealed class RadialProgressBar : Component
 
     public void UpdateProgress(float newValue, int maximumValue, bool tweenRequested)
     {
-        maxValue = maximumValue;
+        // A maximum of 0 counts as full, where the division would give no number at all.
+        var fill = maximumValue == 0 ? 1 : newValue / maximumValue;
+        (targetValue, normalizedTargetValue, maxValue) = (newValue, fill, maximumValue);
         if (radialFillImage is not { } image)
             return;
+        // Two tweens on one fill would fight, and the stale one could still report the bar full.
         KillEmAll();
-        var fill = maximumValue == 0 ? 1 : newValue / maximumValue;
         if (!tweenRequested)
         {
             image.FillAmount = fill;
@@ -49,12 +59,27 @@ public sealed class RadialProgressBar : Component
 
     public void KillEmAll() => fillAmountTween?.Kill();
 
-    public void Complain(string subject) =>
+    public void Complain(string subject)
+    {
+        somethingIsNull = true;
         EngineLog.Error($"There is no {subject} referenced on RadialProgressBar on gameObject: {Name}");
+    }
+
+    public void TestValueTweenTo() => UpdateProgress(testTargetValue, maxValue, true);
+
+    public void TestSetValueTo() => UpdateProgress(testTargetValue, maxValue, false);
+
+    public void TestMax700()
+    {
+        maxValue = 700;
+        UpdateProgress(350, maxValue, true);
+    }
 
     protected override void OnCreate() => tipRectRotation = tipRotationRect?.EulerAngles ?? default;
 
     protected override void OnDisable() => KillEmAll();
+
+    protected override void OnDestroy() => KillEmAll();
 
     private void ReportFull()
     {
@@ -67,8 +92,8 @@ public sealed class RadialProgressBar : Component
         var fill = image.FillAmount;
         tipRotationRect?.EulerAngles = tipRectRotation with { Z = fill * -360 };
         valueLabel?.Text = showAsPercentage
-            ? $"{Maths.RoundToInt(fill * 100)}%"
-            : $"{Maths.FloorToInt(fill * maxValue)}";
+            ? string.Create(CultureInfo.InvariantCulture, $"{Maths.RoundToInt(fill * 100)}%")
+            : Maths.FloorToInt(fill * maxValue).ToString(CultureInfo.InvariantCulture);
         image.Color = IsFull ? maxColor : inProgressColor;
     }
 

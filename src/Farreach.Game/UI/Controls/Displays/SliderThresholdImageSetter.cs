@@ -17,7 +17,20 @@ public sealed class SliderThresholdImageSetter : SliderListener
     public List<Graphic> imagesToGetColors = [];
     public List<Image> imagesToGetSprites = [];
 
+    /// <summary>The slider's last value as a fraction of its maximum.</summary>
+    public float previousSliderValue { get; private set; }
+    public float normalizedSliderValue { get; private set; }
+
     public void ForceUpdateOnSliderValues() => HandleOnValueChanged();
+
+    /// <summary>Listens to the slider; the value itself is read from the slider.</summary>
+    public void SliderValueChanged(float value) => HandleOnValueChanged(value);
+
+    public void DEBUG_SetTo0() => SetTo(0);
+
+    public void DEBUG_SetTo50() => SetTo(0.5f);
+
+    public void DEBUG_SetTo100() => SetTo(1);
 
     protected override void OnCreate()
     {
@@ -27,7 +40,7 @@ public sealed class SliderThresholdImageSetter : SliderListener
 
     protected override void SliderValueChanged(Slider changed)
     {
-        var fraction = changed.Value / changed.MaxValue;
+        var fraction = previousSliderValue = normalizedSliderValue = changed.Value / changed.MaxValue;
         var (sprite, color) =
             fraction >= 1 ? (sliderMaxSprite, sliderMaxColor)
             : fraction <= threshold ? (belowThresholdSprite, belowThresholdColor)
@@ -36,5 +49,11 @@ public sealed class SliderThresholdImageSetter : SliderListener
             image.OrNull()?.Sprite = sprite;
         foreach (var graphic in imagesToGetColors)
             graphic.OrNull()?.Color = color;
+    }
+
+    private void SetTo(float share)
+    {
+        slider?.Value = slider.MaxValue * share;
+        ForceUpdateOnSliderValues();
     }
 }
