@@ -10,19 +10,22 @@ using Farreach.Game.UI.Store;
 
 namespace Farreach.Dev.Gallery;
 
-/// <summary>Tells the player that a price of 12,500 coins is out of reach.</summary>
+/// <summary>Tells the player that a price of 12,500 coins is out of reach, set up first as the store's flow does.</summary>
 public sealed class OutOfCurrencyOpener : IScreenOpener
 {
     public string Scene => OOCFlowManager.SceneName;
 
-    public Task Open(UISceneBase screen) =>
-        screen.ShowAsync(
+    public async Task Open(UISceneBase screen)
+    {
+        await screen.SetupAsync();
+        await screen.ShowAsync(
             new UISceneOutOfCurrencyController.OutOfCurrencySetupData
             {
                 ItemCost = 12500,
                 CurrencyType = ServerGameCurrencyType.GameCurrencyTypeCoins,
             }
         );
+    }
 }
 
 /// <summary>Celebrates coach level 4 with two rewards and no new players.</summary>

@@ -10,11 +10,15 @@ using Farreach.Game.UI.Theme;
 namespace Farreach.Dev.Gallery;
 
 /// <summary>
-/// Opens, closes and reopens every registered screen, and sees that each hide ends and that input comes back. On the
-/// second visit, a screen that its caller shows is also closed and at once shown again, while it still fades out.
+/// Opens, closes and reopens every registered screen, and sees that a screen its caller shows is set up, that each
+/// hide ends and that input comes back. On the second visit, a screen that its caller shows is also closed and at
+/// once shown again, while it still fades out.
 /// </summary>
 public static class ScreenTour
 {
+    /// <summary>The loading screen covers the others from outside the history: its callers only show it.</summary>
+    private const string LoadingScene = "ui_loadScene";
+
     /// <summary>The tour runs in the booted game, so that screens show the local server's data.</summary>
     public static string? StartsFrom => Veteran.State;
 
@@ -55,6 +59,11 @@ public static class ScreenTour
             opener.Open(screen).Forget();
         player.WaitUntil(() => visibility.IsVisible, 10, $"{scene} shows");
         player.Wait(opener?.Settle ?? 1);
+        // A screen that is never set up stays out of the history, so the back key and the bar pass it by.
+        player.Expect(
+            opener is null || scene == LoadingScene || screen.HasSetup,
+            $"{scene} set up once its caller has shown it"
+        );
         if (shot is not null)
             player.Shot(shot);
         else if (opener is { Reopens: true } && screen.IsShowing)
