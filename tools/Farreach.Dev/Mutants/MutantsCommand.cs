@@ -10,8 +10,8 @@ namespace Farreach.Dev.Mutants;
 /// </summary>
 public static class MutantsCommand
 {
-    // The machine is shared while it runs, and each test session starts a whole game.
-    private const int Sessions = 4;
+    // Each test runner starts a whole game, so four at a time leave the machine room for other work meanwhile.
+    private const int Runners = 4;
 
     public static Command Create()
     {
@@ -67,7 +67,7 @@ public static class MutantsCommand
                     "--project",
                     area.Project + ".csproj",
                     "--concurrency",
-                    Sessions.ToString(),
+                    Runners.ToString(),
                     "--reporter",
                     "json",
                     "--reporter",
