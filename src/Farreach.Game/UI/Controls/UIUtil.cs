@@ -32,6 +32,7 @@ public static class UIUtil
                     : value.toBigRounded("N1")
         );
 
+    // Counts in 64 bits throughout: cutting the values to 32 bits would show five billion as 705,032,704.
     public static Tween tweenBetweenValues(long from, long to, float duration, Label label, string format) =>
         Count(from, to, duration, label, value => string.Format(format, value.ToString("N0")));
 

@@ -32,6 +32,8 @@ public sealed class CascadeEventMessenger : Component
 
     public void DisableWithoutNotification()
     {
+        // Cleared here rather than in the disabling, so a call on an already disabled cascade
+        // cannot silence a later, ordinary disabling.
         disableWithoutNotification = true;
         Enabled = false;
         disableWithoutNotification = false;

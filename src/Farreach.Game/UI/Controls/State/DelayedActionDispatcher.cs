@@ -60,6 +60,7 @@ public sealed class DelayedActionDispatcher : Component
                 executingActions.Add(pending);
         foreach (var due in executingActions)
         {
+            // A throwing callback is logged rather than lost, and the others still run.
             if (due.owner.Exists())
                 EngineLog.Guard(due.action);
             delayedActions.Remove(due);
@@ -69,6 +70,7 @@ public sealed class DelayedActionDispatcher : Component
 
     protected override void OnDestroy()
     {
+        // Only the registered dispatcher gives up the registration: a spare one going must not silence it.
         if (instance == this)
             instance = null;
     }

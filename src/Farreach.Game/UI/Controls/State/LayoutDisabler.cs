@@ -11,6 +11,12 @@ public sealed class LayoutDisablerIgnore : Component
 /// <summary>Marks the frames in which a panel's layout is still settling: it switches itself off when they are over.</summary>
 public sealed class LayoutDisabler : Component
 {
+    /// <summary>The subtrees left out of the search.</summary>
+    public Transform[] ignoreObjectsAndChildren = [];
+
+    /// <summary>What the search found when the panel was built; only their presence matters at run time.</summary>
+    public LayoutGroup[] layoutGroups = [];
+    public ContentSizeFitter[] contentSizeFitters = [];
     public int waitFrames = 60;
 
     /// <summary>The layout components under a transform, but for the ignored subtrees and those with a disabler of their own.</summary>
@@ -37,9 +43,22 @@ public sealed class LayoutDisabler : Component
         return (groups, fitters);
     }
 
+    /// <summary>Fills the found layout components from this panel's own subtree.</summary>
+    public void CollectLayoutComponents()
+    {
+        var (groups, fitters) = FindLayoutComponents(Transform, ignoreObjectsAndChildren);
+        (layoutGroups, contentSizeFitters) = ([.. groups], [.. fitters]);
+    }
+
+    public void EnableComponents(bool enable) { }
+
     public void AllowLayout() => DelayedActionDispatcher.start(this, () => Enabled = false, waitFrames);
 
-    protected override void OnEnable() => AllowLayout();
+    protected override void OnEnable()
+    {
+        DelayedActionDispatcher.cancel(this);
+        AllowLayout();
+    }
 
     protected override void OnDisable() => DelayedActionDispatcher.cancel(this);
 }

@@ -31,6 +31,7 @@ public sealed class TweenTextNumericalValue : Component
         for (var timer = 0f; timer < tweenDuration; timer += Time.DeltaTime)
         {
             var blend = Maths.Clamp01(easeCurve.Evaluate(timer / tweenDuration));
+            // Blended in double precision so that a 64-bit target is neither rounded off nor wrapped.
             textLabel.Text = Math.Round(double.Lerp(startValue, TargetValue, blend)).ToString("N0");
             yield return null;
         }

@@ -16,6 +16,7 @@ public sealed class TweenTransformOnUpdate : Component
     public void TweenIt()
     {
         (lastPosition, lastRotation) = (position, rotation);
+        // Only this object's own tweens give way: stopping every tween of the game would freeze other screens.
         Tween.KillAllOf(this);
         Transform.TweenPosition(position, duration).Eased(curve).For(this);
         Transform.TweenRotation(rotation, duration).Eased(curve).For(this);
