@@ -33,8 +33,8 @@ public sealed class ServerSettingsGetter
         if (response.RpcStatus == RpcStatus.Success)
             IsReady = true;
         else if (response.RpcStatus == RpcStatus.CancelledRequest)
-            EngineLog.Warning($"Cancelled - {response.RpcId}");
+            EngineLog.Error($"Cancelled - {response.RpcId}");
         else
-            EngineLog.Warning($"Failed - {response.RpcId} - {response.RpcStatus}");
+            EngineLog.Error($"Failed - {response.RpcId} - {response.RpcStatus}");
     }
 }
