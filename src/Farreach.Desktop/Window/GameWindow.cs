@@ -39,13 +39,18 @@ public sealed unsafe class GameWindow : IDisposable
 
         Device = new GlDevice(GL.GetApi(name => SDL_GL_GetProcAddress(name)), width, height);
         Graphics.Device = Device;
-        // Software drivers have no refresh to wait for, and only lose time by trying.
-        SDL_GL_SetSwapInterval(Device.IsSoftware ? 0 : 1);
+        SetVerticalSync(true);
         SDL_SetWindowMinimumSize(_window, 180, 320);
         SDL_StartTextInput(_window);
     }
 
     public GlDevice Device { get; }
+
+    /// <summary>Makes a frame wait for the display's refresh, or not.</summary>
+    public void SetVerticalSync(bool on) =>
+        // Software drivers have no refresh to wait for, and only lose time by trying.
+        SDL_GL_SetSwapInterval(on && !Device.IsSoftware ? 1 : 0);
+
     public IClipboard Clipboard { get; } = new SystemClipboard();
 
     /// <summary>Draws the frame as it stands and writes it to a PNG file.</summary>

@@ -10,6 +10,7 @@ public sealed class WindowHost : EngineHost
     private readonly FramePacer _pacer = new();
     private readonly Action _draw;
     private readonly long _start;
+    private bool _verticalSync = true;
 
     /// <exception cref="HostException">The data directory cannot be used, or there is no display or no OpenGL.</exception>
     public WindowHost(string dataDirectory, int seed = 0)
@@ -54,6 +55,8 @@ public sealed class WindowHost : EngineHost
     /// <summary>Waits until the next frame is due, and runs it.</summary>
     public void RunFrame()
     {
+        if (_verticalSync != Screen.VerticalSync)
+            Window.SetVerticalSync(_verticalSync = Screen.VerticalSync);
         var (wait, length, draw) = _pacer.Next(Clock.GetElapsedTime(_start).TotalSeconds, Time.FrameInterval);
         SDL3.SDL_DelayNS((ulong)(wait * 1e9));
         Window.PumpEvents();

@@ -7,8 +7,13 @@ public static class Screen
     public const int Height = 1920;
     public const float Dpi = 420;
 
+    static Screen() => FrameLoop.Resetting += () => VerticalSync = true;
+
     /// <summary>Whether the display is asked not to dim or lock.</summary>
     public static bool KeepAwake { get; set; }
+
+    /// <summary>Whether a frame waits for the display's refresh before it is shown; the host applies changes.</summary>
+    public static bool VerticalSync { get; set; } = true;
 
     public static Vector2 Size => new(Width, Height);
     public static Rect SafeArea => new(0, 0, Width, Height);

@@ -48,11 +48,17 @@ public sealed class GameStartupTests : IDisposable
     }
 
     [Fact]
-    public void TheFrameRateSetsBothStepsAndInputCanBeSwitchedOff()
+    public void TheFrameRateSetsBothStepsAndTheRefreshWaitAndInputCanBeSwitchedOff()
     {
         Assert.Equal((30, 1f / 30), (Time.TargetFrameRate, GameStartupManager.instance.adjustedFixedDeltaTime));
+        Assert.False(Screen.VerticalSync);
+        Screen.VerticalSync = true;
         GameStartupManager.instance.setTargetFrameRate(60);
         Assert.Equal(1f / 12, Time.MaximumDeltaTime, 5);
+        Assert.True(Screen.VerticalSync);
+        GameStartupManager.instance.setTargetFrameRate(30);
+        Assert.False(Screen.VerticalSync);
+        GameStartupManager.instance.setTargetFrameRate(60);
 
         InputSystemManager.instance.DisableInputSystem();
         Assert.False(EventSystem.IsInputOn);

@@ -48,6 +48,9 @@ public abstract class StartupManager : ComponentSingleton<StartupManager>
         Time.TargetFrameRate = frameRate;
         Time.FixedDeltaTime = 1f / frameRate;
         Time.MaximumDeltaTime = MaxFixedStepsPerFrame * Time.FixedDeltaTime;
+        // At 30 frames a second the frame pacing alone shows each frame; other rates leave the refresh wait alone.
+        if (frameRate == 30)
+            Screen.VerticalSync = false;
     }
 
     protected abstract void installUnhandledExceptionHandler();
