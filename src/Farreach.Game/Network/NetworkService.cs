@@ -205,6 +205,7 @@ public sealed class NetworkService
             .Values.Concat(outstandingRpcStatusMethodMap.Values)
             .Where(call => call.status == OutstandingRpcStatus.Pending && call.finalTimeOutTime < Time.GameTime)
             .ToList();
+        // Removed before the callers hear of it, so that a call a failure handler sends again is not pruned with it.
         overdue.ForEach(removeRpcFromProperMap);
         overdue.ForEach(tellCaller);
     }

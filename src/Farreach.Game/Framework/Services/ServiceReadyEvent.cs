@@ -4,7 +4,7 @@ namespace Farreach.Game.Framework.Services;
 public abstract class ServiceReadyEvent(Type serviceType) : EventHubEvent
 {
     /// <summary>The interface under which the service is registered.</summary>
-    public Type serviceType { get; } = serviceType;
+    public Type serviceType { get; set; } = serviceType;
 }
 
 /// <summary>Every service that the map needs is ready; published once a run and replayed to late subscribers.</summary>
