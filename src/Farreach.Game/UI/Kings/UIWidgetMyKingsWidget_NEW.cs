@@ -83,7 +83,7 @@ public sealed partial class UIWidgetMyKingsWidget_NEW : Component
     public void SetColorizedComponents(Corvane.Ostrel.Network.Protos.ServerTeam serverTeam) =>
         _lastNameTeamGradientColorizer.Apply(serverTeam);
 
-    public void ManuallyStopTimeAsKingCount() => _courtInfoWidget.StopTimeAsKingCountUpRoutine();
+    public void ManuallyStopTimeAsKingRoutine() => _courtInfoWidget.StopTimeAsKingCountUpRoutine();
 
     public void HandleOnRecallClicked() => ShowRecallPlayerConfirmation().Forget();
 
