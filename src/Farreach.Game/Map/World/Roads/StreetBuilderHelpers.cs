@@ -97,6 +97,7 @@ public static class StreetBuilderHelpers
 
     private static Vector3 LeftOf(Vector3 direction) => CheaperCross(direction, Up);
 
+    // Lines that do not meet leave the corner at its own point, not at the origin, where it would draw a spike.
     private static Vector3? Meet(Vector3 point1, Vector3 direction1, Vector3 point2, Vector3 direction2) =>
         LineLineIntersection(out var point, point1, direction1, point2, direction2) ? point : null;
 
