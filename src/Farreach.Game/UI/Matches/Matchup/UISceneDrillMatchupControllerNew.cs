@@ -47,6 +47,8 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
                         .Named("Drill matchup")
                         .Centered()
                         .MaxLines(2)
+                        // A longer drill's name is set a little smaller, rather than broken into the cards beneath.
+                        .Set<Label>(label => label.OneLineLimit = 0.75f)
                         .Ref(out _drillNameField)
                 )
                 .Gap(16),
