@@ -70,6 +70,7 @@ public sealed class BreadcrumbSessionManager
         lock (locker)
         {
             RlLog.Info("Enabling session {0}", context);
+            // A session that was never created is refused, so that its caller is not told that it runs.
             if (!sessionDataDict.TryGetValue(context, out var data))
                 return Refused;
             data.sessionState.sessionActive = true;
