@@ -18,6 +18,6 @@ public sealed class ActivityEventButton
             return;
         (isOn ? onEvent : offEvent).Invoke();
         if (verbose)
-            EngineLog.Info($"{button?.Name} button {(isOn ? "on" : "off")}");
+            EngineLog.Error($"{button?.Name} button {(isOn ? "on" : "off")}");
     }
 }
