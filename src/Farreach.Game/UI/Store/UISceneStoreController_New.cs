@@ -126,6 +126,7 @@ public sealed partial class UISceneStoreController_New : UISceneBase
 
     protected override Task TurnPageOffAsync()
     {
+        EndVisit();
         SetCurrentViewState(null, doNotRun: true);
         _events.Off();
         UnhookEvents();

@@ -38,6 +38,7 @@ public sealed class StoreVisitTests : IDisposable
         // Asked again while it is open: still one visit, counted from the first ask.
         UIWidgetOpenShop.OpenAsync(StoreItemType.Energy, "").Forget();
         host.RunSeconds(2.2f);
+        // Open for 3.2 s: the half second of fading out after the close is not counted, or it would read 4.
         host.Await(store.DismissAsync());
         host.RunSeconds(2);
 
@@ -49,6 +50,6 @@ public sealed class StoreVisitTests : IDisposable
             .ToList();
         var visit = Assert.Single(events);
         Assert.Equal("iap_ui_timespan", visit.EventName);
-        Assert.Equal(new Dictionary<string, string> { ["elapsed_time"] = "4" }, visit.EventMetadata);
+        Assert.Equal(new Dictionary<string, string> { ["elapsed_time"] = "3" }, visit.EventMetadata);
     }
 }
