@@ -2,12 +2,14 @@ using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Roster.Bench;
 using Farreach.Game.UI.Social;
 
 namespace Farreach.Dev.Gallery;
 
-/// <summary>The coach profile's friends panel with bot friends and a waiting request, and the add-friend screen's three tabs.</summary>
+/// <summary>The coach profile's friends panel with bot friends and a waiting request, and the add-friend screen's three tabs, the
+/// question before a friend is removed, and the invitation with its question before a new code.</summary>
 public sealed class FriendsPage : GalleryPage
 {
     public override string Name => "friends";
@@ -20,6 +22,10 @@ public sealed class FriendsPage : GalleryPage
         player.Tap("Friends");
         player.WaitFor("cedarlane");
         Shot("friends");
+        Scenes.FindFirst<UIWidgetOstrelFriendRow>()!.HandleOnRemoveFriendClicked();
+        player.WaitUntil(() => Scenes.FindFirst<UIModalRemoveFriendController>() is { IsShowing: true });
+        Shot("remove-friend");
+        player.Await(Scenes.FindFirst<UIModalRemoveFriendController>()!.DismissAsync());
         player.Tap("Requests");
         Shot("requests");
         player.Tap("Referrals Tab");
@@ -33,6 +39,17 @@ public sealed class FriendsPage : GalleryPage
         Shot("add-friend-code");
         player.Tap("Search Tab");
         Shot("add-friend-search");
+
+        var invite = player.Await(
+            LazySceneLoader.LoadFresh<UIModalFriendInviteController>(UIModalFriendInviteController.SceneName)
+        );
+        player.Await(invite.ShowAsync());
+        Shot("invite");
+        invite.refreshCode();
+        Shot("invite-regenerate");
+        Scenes.FindFirst<UISceneGenericModalController>()!.HandleOnButtonTwoClicked();
+        player.Wait(1);
+        player.Await(invite.DismissAsync());
 
         var share = player.Await(
             LazySceneLoader.LoadFresh<UISceneEmberlaneShareController>(UISceneEmberlaneShareController.SceneName)
