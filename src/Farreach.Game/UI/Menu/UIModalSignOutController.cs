@@ -24,7 +24,7 @@ public sealed partial class UIModalSignOutController : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        _onSignOut = (ConvertSetupData<SignOutModalSetupData>(setupParameters))?.OnSignOut;
+        _onSignOut = ConvertSetupData<SignOutModalSetupData>(setupParameters)?.OnSignOut;
         await base.ShowAsync(setupParameters);
         _stateSignOut.Invoke();
     }

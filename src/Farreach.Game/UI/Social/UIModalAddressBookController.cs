@@ -41,7 +41,7 @@ public sealed partial class UIModalAddressBookController : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        _manager = (ConvertSetupData<Setup>(setupParameters))?.Manager;
+        _manager = ConvertSetupData<Setup>(setupParameters)?.Manager;
         await base.ShowAsync(setupParameters);
         _stateReading.Invoke();
         AskAndImport().Forget();

@@ -87,7 +87,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
     {
         await Wait.Until(() => GameServices.Store?.isServiceReady() == true);
         await base.SetupAsync(setupData);
-        _playerId = (ConvertSetupData<PlayerData>(setupData))?.PlayerId;
+        _playerId = ConvertSetupData<PlayerData>(setupData)?.PlayerId;
         SetPlayerSkin(_playerData);
         HookupEvents();
         Initialize();
