@@ -14,6 +14,7 @@ public sealed class ScrollShadows : Component
     protected override void OnUpdate()
     {
         var view = GetComponent<ScrollView>()!;
+        // A list that fits its viewport has no edge to hint at, whatever its scroll position reads.
         var scrolls = view.Content.Size.Y > view.Viewport.Size.Y;
         Fade(topShadow, scrolls ? 1 - view.VerticalNormalizedPosition : 0);
         Fade(bottomShadow, scrolls ? view.VerticalNormalizedPosition : 0);
