@@ -74,10 +74,27 @@ public sealed class UtilityTests
     }
 
     [Fact]
-    public void JsonCannotNameATypeThatIsNotRegistered()
+    public void JsonCannotNameATypeThatIsNotRegisteredAndFailsQuietly()
     {
+        // Other tests log at the same time, so only this converter's own lines count.
+        var logged = new System.Collections.Concurrent.ConcurrentQueue<LogEntry>();
+        void Keep(LogEntry entry)
+        {
+            if (entry.Message.Contains(nameof(JsonConvertExtension)))
+                logged.Enqueue(entry);
+        }
         var json = JsonConvertExtension.Serialize(new object[] { new ServiceException { message = "m" } });
-        Assert.Null(JsonConvertExtension.Deserialize<object[]>(json));
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            Assert.Null(JsonConvertExtension.Deserialize<object[]>(json));
+            Assert.Null(JsonConvertExtension.Deserialize<object[]>("[{"));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+        Assert.Empty(logged);
         JsonConvertExtension.Binder.Register<ServiceException>();
         Assert.IsType<ServiceException>(JsonConvertExtension.Deserialize<object[]>(json)![0]);
     }

@@ -57,9 +57,9 @@ public static class JsonConvertExtension
         {
             return convert();
         }
-        catch (Exception e)
+        catch (Exception)
         {
-            EngineLog.Warning($"JsonConvertExtension: {e.Message}");
+            // Callers take null for text that cannot be read, and fall back quietly (a stale cached file, say).
             return null;
         }
     }
