@@ -229,7 +229,7 @@ public sealed class MatchResultsPage : GalleryPage
     }
 
     /// <summary>The results read the final score off the match, as the server keeps it while it is played.</summary>
-    private static void Score(Player player, int user, int opponent)
+    internal static void Score(Player player, int user, int opponent)
     {
         var server = player.Session.Server;
         var context = server.Get<ActionContexts>().For(Veteran.AccountId);
