@@ -55,13 +55,20 @@ public sealed class ServerSettingsGetterTests
     [InlineData(RpcStatus.Success, true, null)]
     [InlineData(RpcStatus.AuthenticationError, false, "Failed - 7 - AuthenticationError")]
     [InlineData(RpcStatus.CancelledRequest, false, "Cancelled - 7")]
-    public void OnlyASuccessfulPingMakesTheServerReadyAndAnyOtherAnswerIsAnError(
+    public void OnlyASuccessfulPingMakesTheServerReadyAndAnyOtherAnswerIsAWarning(
         RpcStatus status,
         bool ready,
-        string? error
+        string? warning
     )
     {
         using var host = new GameHost();
+        List<string> warnings = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Kind == LogKind.Warning)
+                warnings.Add(entry.Message);
+        }
+        EngineLog.MessageLogged += Keep;
         var rpc = new HeldPing();
         WorldLocator.AddInstance<IRpcManager>(rpc);
         var getter = new ServerSettingsGetter();
@@ -74,7 +81,8 @@ public sealed class ServerSettingsGetterTests
         Assert.False(getter.IsReady);
 
         rpc.Answer(status);
+        EngineLog.MessageLogged -= Keep;
         Assert.Equal(ready, getter.IsReady);
-        Assert.Equal(error is null ? [] : [error], host.TakeErrors());
+        Assert.Equal(warning is null ? [] : [warning], warnings);
     }
 }

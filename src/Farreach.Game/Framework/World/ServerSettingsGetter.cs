@@ -32,9 +32,10 @@ public sealed class ServerSettingsGetter
     {
         if (response.RpcStatus == RpcStatus.Success)
             IsReady = true;
+        // A ping that does not come back is the network's doing, not a bug: a warning, where an error means one.
         else if (response.RpcStatus == RpcStatus.CancelledRequest)
-            EngineLog.Error($"Cancelled - {response.RpcId}");
+            EngineLog.Warning($"Cancelled - {response.RpcId}");
         else
-            EngineLog.Error($"Failed - {response.RpcId} - {response.RpcStatus}");
+            EngineLog.Warning($"Failed - {response.RpcId} - {response.RpcStatus}");
     }
 }
