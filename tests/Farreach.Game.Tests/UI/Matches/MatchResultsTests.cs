@@ -120,32 +120,43 @@ public sealed class MatchResultsTests : IDisposable
     }
 
     /// <summary>
-    /// Going on to the athlete won, his panel comes in over the results, which stay whole until it is all in: were
-    /// both to fade at once, the court behind would read through them for a moment.
+    /// Going on to the athlete won or crowned, his panel comes in over the results, which stay whole until it is all
+    /// in: were both to fade at once, the court behind would read through them for a moment.
     /// </summary>
     [Fact]
-    public void The_results_stay_whole_until_the_new_athletes_panel_covers_them()
+    public void The_results_stay_whole_until_the_athletes_panel_covers_them()
     {
         new PlayerAcquiredContent().Register();
-        _host.Await(_screen.ShowAsync());
-        var acquired = _screen.PlayerAcquired!;
-        var (results, panel) = (FadeOf(_screen), FadeOf(acquired));
-        _screen.ExecuteDrillMatchupResultsFlow(MatchupResultType.WinLegit);
-        _host.RunSeconds(2);
-        Assert.Equal(1, results.Alpha);
-        var continues = UiQuery.Find("Continue").First(seen => seen is { IsVisible: true, Control: not null }).Control!;
-        continues.GetComponent<KivButton>()!.OnClick.Invoke();
-        var frames = 0;
-        for (; panel.Alpha < 1 && frames < 120; frames++)
+        (Action Flow, int Continues, string Panel)[] cases =
+        [
+            (() => _screen.ExecuteDrillMatchupResultsFlow(MatchupResultType.WinLegit), 1, "Tap to continue"),
+            // The result, then its rewards, then the athlete who cannot take the crown.
+            (_screen.FlowWinKOCAndCannotKingPlayer, 2, "No one to spare"),
+        ];
+        foreach (var (flow, continues, shown) in cases)
         {
-            _host.RunFrames(1);
-            Assert.Equal(1, results.Alpha);
+            _host.Await(_screen.ShowAsync());
+            var (results, panel) = (FadeOf(_screen), FadeOf(_screen.PlayerAcquired!));
+            flow();
+            for (var step = 0; step < continues; step++)
+            {
+                _host.RunSeconds(2);
+                Assert.Equal(1, results.Alpha);
+                var button = UiQuery.Find("Continue").First(seen => seen is { IsVisible: true, Control: not null });
+                button.Control!.GetComponent<KivButton>()!.OnClick.Invoke();
+            }
+            var frames = 0;
+            for (; panel.Alpha < 1 && frames < 120; frames++)
+            {
+                _host.RunFrames(1);
+                Assert.Equal(1, results.Alpha);
+            }
+            Assert.InRange(frames, 2, 119);
+            _host.RunSeconds(1);
+            Assert.Equal(0, results.Alpha);
+            Assert.Contains(shown, UiQuery.VisibleTexts());
+            _host.Await(_screen.DismissAsync());
         }
-        Assert.InRange(frames, 2, 119);
-        _host.RunSeconds(1);
-        Assert.Equal(0, results.Alpha);
-        Assert.Equal(1, panel.Alpha);
-        Assert.Contains("Tap to continue", UiQuery.VisibleTexts());
 
         static CanvasGroup FadeOf(Component screen) => screen.GetComponentsInChildren<CanvasGroup>().First();
     }

@@ -191,10 +191,15 @@ public sealed partial class UISceneMatchupResultsController
         TurnStatesOffUnder(acquired).Forget();
     }
 
-    // The new athlete's panel comes in over these results, which go only once it is all in: fading both at once
-    // would let the court behind read through the two for a moment.
-    private async Task TurnStatesOffUnder(UIScenePlayerAcquiredController acquired)
+    // The athlete's panel comes in over these results, which go only once it is all in: fading both at once would
+    // let the court behind read through the two for a moment.
+    private async Task TurnStatesOffUnder(UIScenePlayerAcquiredController? acquired)
     {
+        if (acquired is null)
+        {
+            TurnStatesOff();
+            return;
+        }
         var look = currentState;
         await Wait.Until(() =>
             !this.Exists() || !acquired.Exists() || acquired.IsFullyShown || currentState != look || isDismissing
