@@ -31,56 +31,54 @@ public sealed class TileSettingsTests
     }
 
     [Theory]
-    [InlineData(1.5, "later")]
-    [InlineData(361.5, "later")]
-    [InlineData(-358.5, "later")]
-    [InlineData(3, "none")]
-    public void ALaterProviderOfTheSameNameServesAndALongitudeOfAnotherTurnIsBroughtRound(
-        double longitude,
-        string served
-    )
+    [InlineData(1.5, true)]
+    [InlineData(361.5, true)]
+    [InlineData(-358.5, true)]
+    [InlineData(3, false)]
+    public void ALongitudeOfAnotherTurnIsBroughtRound(double longitude, bool served)
     {
-        var composition = new Farreach.Game.Map.Tiles.Pipeline.MapCompositionRoot(
-            new CompositionMessage
-            {
-                MapProvider =
-                {
-                    new MapProvider
-                    {
-                        Name = "streets",
-                        MinTileLevel = 1,
-                        MaxTileLevel = 10,
-                        BaseUrl = "earlier",
-                    },
-                    new MapProvider
-                    {
-                        Name = "streets",
-                        MinTileLevel = 1,
-                        MaxTileLevel = 17,
-                        BaseUrl = "later",
-                    },
-                },
-                MapArea =
-                {
-                    new MapArea
-                    {
-                        MapProvider = "streets",
-                        BoundingRect =
-                        {
-                            new BoundingRect
-                            {
-                                North = 1,
-                                South = -1,
-                                East = 2,
-                                West = 1,
-                            },
-                        },
-                    },
-                },
-            }
+        var settings = Composition(epoch: 1);
+        settings.MapArea[0].BoundingRect[0] = new BoundingRect
+        {
+            North = 1,
+            South = -1,
+            East = 2,
+            West = 1,
+        };
+        var (provider, _) = new Farreach.Game.Map.Tiles.Pipeline.MapCompositionRoot(settings).FindFirstArea(
+            0,
+            longitude,
+            15,
+            null
         );
-        var (provider, _) = composition.FindFirstArea(0, longitude, 15, null);
-        Assert.Equal(served, provider.BaseUrl is "" ? "none" : provider.BaseUrl);
+        Assert.Equal(served, provider.Name == "streets");
+    }
+
+    [Fact]
+    public void SettingsThatNameAProviderTwiceAreRefusedWholeAndTheSettingsInForceStay()
+    {
+        var pipelines = new MapTilePipelineManager(_provider, null);
+        var manager = MapTileManager.Make(
+            new MapTileProcessor(new MapTileBuilderFactory(new MapContext(null!, null, "", null, null))),
+            pipelines,
+            _settings,
+            null
+        );
+        manager.Start();
+        _settings.Send(Composition(epoch: 1));
+        Assert.True(manager.SetView(View));
+        manager.SyncReadyTiles(_stream);
+        Assert.NotEmpty(_events);
+
+        _events.Clear();
+        var twice = Composition(epoch: 2);
+        twice.MapProvider.Add(twice.MapProvider[0].Clone());
+        _settings.Send(twice);
+        Assert.True(manager.SetView(View));
+        manager.SyncReadyTiles(_stream);
+
+        Assert.Empty(_events);
+        Assert.Equal(1, pipelines.MapCompositionRoot.FindFirstArea(24.95, 60.17, 15, null).Area.Epoch);
     }
 
     [Fact]

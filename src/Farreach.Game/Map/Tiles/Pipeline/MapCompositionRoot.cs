@@ -12,7 +12,7 @@ internal sealed class MapCompositionRoot
     private readonly Dictionary<string, MapProvider> _providers = [];
     private readonly Dictionary<MapArea, Version?> _versionMap = [];
 
-    /// <summary>A provider or named settings that occur twice are taken as the later of them says.</summary>
+    /// <exception cref="ArgumentException">A provider, an area or named settings occur twice.</exception>
     public MapCompositionRoot(CompositionMessage message) => CopyFrom(message);
 
     public IReadOnlyDictionary<string, MapProvider> Providers => _providers;
@@ -70,9 +70,7 @@ internal sealed class MapCompositionRoot
     private void CopyFrom(CompositionMessage message)
     {
         message = message.Clone();
-        var namedSettings = new Dictionary<string, NamedMapSettings>();
-        foreach (var named in message.NamedMapSettings)
-            namedSettings[named.Name] = named;
+        var namedSettings = message.NamedMapSettings.ToDictionary(named => named.Name);
         foreach (var provider in message.MapProvider)
         {
             if (provider.SettingsName is { Length: > 0 } name)
@@ -83,12 +81,12 @@ internal sealed class MapCompositionRoot
                 );
                 provider.GmmSettings = named?.GmmSettings?.Clone();
             }
-            _providers[provider.Name] = provider;
+            _providers.Add(provider.Name, provider);
         }
         foreach (var area in message.MapArea)
         {
             _areas.Add(area);
-            _versionMap[area] = ParseVersionForArea(area);
+            _versionMap.Add(area, ParseVersionForArea(area));
         }
     }
 }

@@ -258,7 +258,17 @@ internal sealed class MapTileManager
             return;
         _hasServerSettings = true;
         var previous = _pipelineManager.MapCompositionRoot;
-        _pipelineManager.OnSettingsEvent(settings);
+        try
+        {
+            _pipelineManager.OnSettingsEvent(settings);
+        }
+        catch (ArgumentException exception)
+        {
+            // Settings that give a name twice are refused whole, and the ones in force stay. Left to escape, the
+            // error would end the frame that delivered them, and every later delivery again.
+            Log.Error($"Map settings refused: {exception.Message}");
+            return;
+        }
         var current = _pipelineManager.MapCompositionRoot;
         var updatedProviders = current.GetUpdatedProviders(previous);
 
