@@ -120,7 +120,7 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
     }
 
     public void SetLevelText(PlayerData playerData) =>
-        _levelTextField.Text = Loc.Text("hud", "level", ("level", playerData.CurrentLevel));
+        _levelTextField.Text = playerData.CurrentLevel.ToString(CultureInfo.InvariantCulture);
 
     public void SetLevelSlider(PlayerData playerData)
     {

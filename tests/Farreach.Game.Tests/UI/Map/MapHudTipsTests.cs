@@ -85,6 +85,22 @@ public sealed class MapHudTipsTests : IDisposable
         }
     }
 
+    /// <summary>The level badge beside the stars shows the bare level, the stars' widget gives it out of the maximum.</summary>
+    [Fact]
+    public void TheLevelBadgeShowsTheBareLevel()
+    {
+        var panel = _hud.SceneObject.GetComponentsInChildren<UIWidgetPlayerProfile_NEW>().Single();
+        panel.SetLevelText(
+            PlayerBenchModel.createPlayerData(
+                new InventoryPlayer(new InventoryPlayerProto { PlayerId = "a", Level = 7 }),
+                isLocal: true
+            )
+        );
+        _host.RunFrames();
+        Assert.Contains(panel.SceneObject.GetComponentsInChildren<Label>(), label => label.Text == "7");
+        Assert.False(Shows("LV 7"));
+    }
+
     public class FakeCoach : DispatchProxy
     {
         public string? Value { get; set; }
