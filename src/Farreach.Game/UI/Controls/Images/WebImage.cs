@@ -22,6 +22,7 @@ public sealed class WebImage : Component
     /// <summary>Ends when the picture shows or the attempt is over; a failure leaves the placeholder.</summary>
     public async Task setImageUrl(string? url, bool forceHTTPS = false)
     {
+        // Only the scheme is upgraded: an "http" further on (a path, a query) is part of the address and stays.
         if (forceHTTPS && url?.StartsWith("http://", StringComparison.Ordinal) == true)
             url = url.Insert("http".Length, "s");
         setToDefaultImage();
