@@ -57,10 +57,10 @@ public sealed partial class UISceneStoreController_New
             _events.Screen.AlreadyPurchasedOn();
     }
 
-    /// <summary>A limit of 0 is no limit.</summary>
+    /// <summary>A deal stays open while it was bought fewer times than its limit; the server sells none past it.</summary>
     public static bool CanPurchaseDailyDeal(DailyDealsSlot slot)
     {
-        var open = slot.purchaseLimit == 0 || slot.timesPurchased < slot.purchaseLimit;
+        var open = slot.timesPurchased < slot.purchaseLimit;
         if (slot.itemType != ItemTypeGear)
             return open;
         if (GameServices.User?.getUserModel()?.userGearModel.getGear(slot.itemId) is not { } owned)

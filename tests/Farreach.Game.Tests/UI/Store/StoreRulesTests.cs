@@ -55,10 +55,10 @@ public sealed class StoreRulesTests
     }
 
     [Theory]
-    [InlineData(0, 7, true)] // no limit at all
+    [InlineData(0, 0, false)] // the server sells nothing past the limit, so a limit of 0 is never open
     [InlineData(3, 2, true)]
     [InlineData(3, 3, false)]
-    public void ADealIsOpenUntilItsLimitAndALimitOfNoneNeverCloses(int limit, int bought, bool open) =>
+    public void ADealIsOpenUntilItsLimit(int limit, int bought, bool open) =>
         Assert.Equal(
             open,
             UISceneStoreController_New.CanPurchaseDailyDeal(
