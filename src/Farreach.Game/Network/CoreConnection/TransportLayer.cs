@@ -138,6 +138,7 @@ public sealed partial class TransportLayer
             socket.Close();
             forgetSocket();
         }
+        // Forgotten between sockets too, so that a connect deadline set before a stop or pause never reports afterwards.
         (lastException, resumeSessionDeadline, connectPromise) = (null, null, null);
     }
 
