@@ -26,6 +26,7 @@ public static class ObjectToCSV
     private static string Line(IEnumerable<object?> values, string separator) =>
         string.Join(separator, values.Select(value => Quote(value?.ToString() ?? "", separator)));
 
+    // A value with the separator, a quote or a line break is quoted, so that it cannot shift the columns after it.
     private static string Quote(string text, string separator) =>
         text.Contains(separator) || text.AsSpan().ContainsAny('"', '\r', '\n')
             ? $"\"{text.Replace("\"", "\"\"")}\""
