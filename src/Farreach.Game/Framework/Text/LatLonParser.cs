@@ -19,6 +19,8 @@ public static class LatLonParser
     {
         bool EndsWith(char letter) => s.EndsWith(letter.ToString(), StringComparison.OrdinalIgnoreCase);
         var digits = EndsWith(negChar) || EndsWith(posChar) ? s[..^1] : s;
+        // The point is the decimal separator whatever the device's language, as commas have become blanks by now;
+        // an infinite or not-a-number coordinate is no place.
         var parsed = double.TryParse(digits, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value);
         parsedVal =
             !parsed ? double.NaN
