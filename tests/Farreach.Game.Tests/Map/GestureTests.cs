@@ -83,4 +83,39 @@ public sealed class GestureTests : IDisposable
         Step((2, InputPhase.Held, 0.405f, 0.5f), (3, InputPhase.Held, 0.595f, 0.5f));
         Assert.True(tracker.ZoomFraction > spread, $"Closing fingers zoomed from {spread} to {tracker.ZoomFraction}.");
     }
+
+    [Fact]
+    public void AnIdleMouseHoversAfreshInEveryFrameWithoutGarbageAndAPressKeepsItsOwnEvent()
+    {
+        var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
+        var gesture = new CameraGestureTracker(camera, new SceneObject("Focus").Transform, new());
+        var mouse = new EngineMouseInput();
+        Input.QueueMouseButton(0, true);
+        _host.RunFrames();
+        mouse.CollectInput();
+        var press = Assert.Single(mouse.Events);
+        Input.QueueMouseButton(0, false);
+        _host.RunFrames(2);
+        Input.QueueMouseMove(Start);
+        _host.RunFrames();
+        mouse.CollectInput();
+        var hover = Assert.Single(mouse.Events);
+        hover.Consume(gesture);
+        var (uid, position) = (hover.Uid, hover.Transform!.Value.Position);
+
+        // Every map camera asks for the hover in every frame of a walk.
+        Input.QueueMouseMove(Start + new Vector2(50, 0));
+        _host.RunFrames();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+            mouse.CollectInput();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var next = Assert.Single(mouse.Events);
+        Assert.Equal(InputPhase.Hovered, next.Phase);
+        Assert.Null(next.ConsumedBy);
+        Assert.NotEqual(uid, next.Uid);
+        Assert.True(next.Transform!.Value.Position.X > position.X);
+        Assert.Equal((InputPhase.Began, 0f), (press.Phase, press.Transform!.Value.Position.X));
+    }
 }

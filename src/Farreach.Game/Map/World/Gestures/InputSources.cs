@@ -48,6 +48,12 @@ public sealed class EngineMouseInput : IInputSource
 
     private Vector2? lastPosition;
 
+    /// <summary>
+    /// The left button's event while no button is down, renewed in every frame rather than made anew: the map's
+    /// cameras ask for it in every frame, and no gesture keeps a hover beyond its frame.
+    /// </summary>
+    private InputEvent? hover;
+
     public List<InputEvent> Events { get; } = [];
 
     public void CollectInput()
@@ -61,17 +67,22 @@ public sealed class EngineMouseInput : IInputSource
                 : Input.GetMouseButton(button) ? InputPhase.Held
                 : Input.GetMouseButtonUp(button) ? InputPhase.Ended
                 : InputPhase.Hovered;
-            if (button == 0 || phase != InputPhase.Hovered)
-                Events.Add(
-                    new InputEvent(
-                        this,
-                        phase,
-                        Time.RealTime,
-                        Time.UnscaledDeltaTime,
-                        TransformData.FromPixels(button, position, delta),
-                        Input.WheelDelta
-                    )
-                );
+            if (button != 0 && phase == InputPhase.Hovered)
+                continue;
+            var (time, deltaTime, pointer) = (
+                Time.RealTime,
+                Time.UnscaledDeltaTime,
+                TransformData.FromPixels(button, position, delta)
+            );
+            if (phase != InputPhase.Hovered)
+                Events.Add(new InputEvent(this, phase, time, deltaTime, pointer, Input.WheelDelta));
+            else if (hover is null)
+                Events.Add(hover = new InputEvent(this, phase, time, deltaTime, pointer, Input.WheelDelta));
+            else
+            {
+                hover.Renew(phase, time, deltaTime, pointer, Input.WheelDelta);
+                Events.Add(hover);
+            }
         }
         lastPosition = position;
     }
