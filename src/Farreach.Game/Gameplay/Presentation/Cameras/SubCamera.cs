@@ -162,6 +162,7 @@ public sealed class SubCamera
         var tagged = animator.GetNextState(0).TagHash;
         if (animator.HasState(tagged))
             animator.Play(tagged, 0, 0);
+        // A controller without a tagged next state replays its current one, so that the sub-camera never stands still.
         else if (animator.GetCurrentState(0).State is { } current)
             animator.Play(current.Name, 0, 0);
     }
