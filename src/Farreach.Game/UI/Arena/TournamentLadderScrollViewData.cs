@@ -21,7 +21,8 @@ public sealed class TournamentLadderScrollViewData(Template template)
 public sealed class TournamentLadderScrollViewCell
     : KivScrollViewItemViewHolder<TournamentLadderScrollViewData, UIWidgetTournamentLadderGame>
 {
-    public UIWidgetTournamentLadderGame Game => Widget;
+    /// <summary>Plays the ladder-up of this row's game.</summary>
+    public void PlayUnlock() => Widget.PlayUnlock();
 
     protected override void Bind(TournamentLadderScrollViewData model) => Widget.Setup(model);
 }

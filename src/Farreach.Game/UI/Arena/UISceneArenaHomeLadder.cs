@@ -157,7 +157,7 @@ public sealed partial class UISceneArenaHomeLadder : Component
             () =>
             {
                 if (_uiScrollViewTournamentLadder.GetVisibleHolder(next) is TournamentLadderScrollViewCell row)
-                    row.Game.PlayUnlock();
+                    row.PlayUnlock();
             },
             overrideCurrent: false
         );

@@ -32,6 +32,15 @@ public sealed class BasicExpandableVH : SimpleBaseVH
         kivGeneralExpandableItemAction?.kivGeneralExpandableEvents.onCompleteCollapse.AddListener(clearExpandContent);
     }
 
+    public override void OnBeforeDestroy()
+    {
+        kivGeneralExpandableItemAction?.kivGeneralExpandableEvents.onStartExpand.RemoveListener(setupExpandContent);
+        kivGeneralExpandableItemAction?.kivGeneralExpandableEvents.onCompleteCollapse.RemoveListener(
+            clearExpandContent
+        );
+        base.OnBeforeDestroy();
+    }
+
     public override void UpdateViews(SimpleBaseModel model)
     {
         base.UpdateViews(model);
@@ -43,6 +52,7 @@ public sealed class BasicExpandableVH : SimpleBaseVH
         contentItems = expandable.contentItems;
         if (expandable.IsExpanded)
             setupExpandContent();
+        // A recycled row may still hold the content of the open row it showed before.
         else
             clearExpandContent();
     }

@@ -33,6 +33,7 @@ public partial class KivGeneralScrollAdapter : KivList<SimpleBaseVH>
 
     public float GetModelExpandedHeight(ExpandableBaseModel model) => GetModelDefaultSize(model) + model.ExpandHeight;
 
+    // Sizes are taken along the list's axis, least size included, so a row does not jump when it starts to open.
     public float GetModelCurrentSize(ExpandableBaseModel model) =>
         GetModelDefaultSize(model) + model.ExpandHeight * model.expandedAmount;
 
