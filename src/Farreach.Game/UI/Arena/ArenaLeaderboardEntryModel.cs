@@ -40,4 +40,6 @@ public sealed class ArenaLeaderboardEntryViewHolder
     : KivScrollViewItemViewHolder<ArenaLeaderboardEntryModel, UIWidgetArenaLeaderboardEntry>
 {
     protected override void Bind(ArenaLeaderboardEntryModel model) => Widget.Setup(model);
+
+    protected override bool Expands => false;
 }

@@ -34,6 +34,8 @@ public sealed class CoachProfileStatsEntryViewHolder
     : KivScrollViewItemViewHolder<CoachProfileStatsEntryModel, UIWidgetCoachStatListElement>
 {
     protected override void Bind(CoachProfileStatsEntryModel model) => Widget.Setup(model);
+
+    protected override bool Expands => false;
 }
 
 /// <summary>The Level tab: rows that measure themselves, since levels differ in tasks and players.</summary>

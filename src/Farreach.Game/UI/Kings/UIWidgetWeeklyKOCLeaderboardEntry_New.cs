@@ -25,6 +25,8 @@ public sealed class ScrollViewWeeklyKOCLeaderboardEntryViewHolder
     : KivScrollViewItemViewHolder<ScrollViewWeeklyKOCLeaderboardEntryModel, UIWidgetWeeklyKOCLeaderboardEntry_New>
 {
     protected override void Bind(ScrollViewWeeklyKOCLeaderboardEntryModel model) => Widget.Setup(model);
+
+    protected override bool Expands => false;
 }
 
 /// <summary>A place on a finished week's board: rank, user, wins and time as king.</summary>

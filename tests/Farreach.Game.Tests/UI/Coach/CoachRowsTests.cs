@@ -21,6 +21,24 @@ public sealed class CoachRowsTests
         Assert.Contains(text, Texts(row));
     }
 
+    [Fact]
+    public void AStatisticsRowKeepsItsPlaceAmongTheRowsWhenBound()
+    {
+        using var host = new GameHost();
+        var (list, template) = (RectTransform.Create("List"), new Template(() => UIWidgetCoachStatListElement.Build()));
+        var rows = Enumerable
+            .Range(0, 2)
+            .Select(index =>
+            {
+                var row = new CoachProfileStatsEntryViewHolder();
+                row.Init(template, list, index);
+                return row;
+            })
+            .ToList();
+        rows[0].UpdateViews(new CoachProfileStatsEntryModel(template, "Wins", 3));
+        Assert.Equal(0, rows[0].Root.SiblingIndex);
+    }
+
     [Theory]
     [InlineData(999, "0 / 999")]
     [InlineData(1000, "0.00 / 1.0")]

@@ -75,11 +75,16 @@ public abstract class KivScrollViewItemViewHolder<TModel, TWidget> : KivScrollVi
 
     public sealed override bool CanPresentModelType(Type modelType) => modelType == typeof(TModel);
 
+    /// <summary>Rows that never open neither follow the expand state nor move above the rows before them.</summary>
+    protected virtual bool Expands => true;
+
     public sealed override void UpdateViews(KivScrollViewBaseModel shown)
     {
-        base.UpdateViews(shown);
+        if (Expands)
+            base.UpdateViews(shown);
         Bind(model = (TModel)shown);
-        Root.SetAsLastSibling();
+        if (Expands)
+            Root.SetAsLastSibling();
     }
 
     protected abstract void Bind(TModel model);

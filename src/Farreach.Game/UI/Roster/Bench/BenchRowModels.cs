@@ -46,6 +46,8 @@ public sealed class ScrollViewPlayerBenchLockedVH
     : KivScrollViewItemViewHolder<ScrollViewPlayerBenchLockedModel, UIWidgetPlayerBenchLocked>
 {
     protected override void Bind(ScrollViewPlayerBenchLockedModel model) => Widget.Setup(model.SetupData);
+
+    protected override bool Expands => false;
 }
 
 /// <summary>Shows an athlete not yet collected.</summary>
@@ -53,4 +55,6 @@ public sealed class ScrollViewPlayerBenchNotAcquiredPlayerVH
     : KivScrollViewItemViewHolder<ScrollViewPlayerBenchNotAcquiredPlayerModel, UIWidgetPlayerBenchNotObtainedRow>
 {
     protected override void Bind(ScrollViewPlayerBenchNotAcquiredPlayerModel model) => Widget.Setup(model.SetupData);
+
+    protected override bool Expands => false;
 }
