@@ -14,6 +14,7 @@ internal sealed class GlTarget : GlTexture
     private readonly Side _plain,
         _smooth;
     private Vector4? _clearColor;
+    private bool _clearIsCovered;
 
     public GlTarget(GL gl, GlState state, RenderTexture texture)
         : base(gl, texture.Width, texture.Height, texture.IsShadowMap)
@@ -48,7 +49,7 @@ internal sealed class GlTarget : GlTexture
     public void Clear(ClearFlag buffers, Vector4 color)
     {
         if ((buffers & ClearFlag.Color) != 0)
-            _clearColor = color;
+            (_clearColor, _clearIsCovered) = (color, (buffers & ClearFlag.Covered) != 0);
         if ((buffers & ClearFlag.Depth) != 0)
             _plain.DepthNeedsClear = _smooth.DepthNeedsClear = true;
     }
@@ -62,7 +63,7 @@ internal sealed class GlTarget : GlTexture
         Gl.Viewport(0, 0, (uint)Width, (uint)Height);
         var buffers =
             usesDepth && side.DepthNeedsClear ? ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit : 0;
-        if (_clearColor is { } color)
+        if (_clearColor is { } color && !_clearIsCovered)
         {
             Gl.ClearColor(color.X, color.Y, color.Z, color.W);
             buffers |= ClearBufferMask.ColorBufferBit;
@@ -73,7 +74,7 @@ internal sealed class GlTarget : GlTexture
             Gl.Clear(buffers);
         }
         side.DepthNeedsClear &= !usesDepth;
-        _clearColor = null;
+        (_clearColor, _clearIsCovered) = (null, false);
         _plain.HasPicture = _smooth.HasPicture = false;
         side.HasPicture = MipsAreStale = true;
     }
@@ -81,8 +82,12 @@ internal sealed class GlTarget : GlTexture
     /// <summary>Makes the texture show all that was drawn. This may change the bound frame buffers.</summary>
     public void Resolve()
     {
+        // Nothing was drawn over a covered clear, so it has to clear after all.
         if (_clearColor is not null)
+        {
+            _clearIsCovered = false;
             BindForDrawing(smooth: false, usesDepth: false);
+        }
         if (_plain.HasPicture)
             return;
         Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _smooth.FrameBuffer);

@@ -30,6 +30,14 @@ public sealed class CommandList(string name = "")
             );
     }
 
+    /// <summary>Marks the colour clear recorded at <paramref name="index"/> as one that what follows draws over.</summary>
+    internal void CoverClear(int index)
+    {
+        ref var command = ref CollectionsMarshal.AsSpan(_commands)[index];
+        if (command is { Kind: RenderCommandKind.Clear } && (command.Index & (int)ClearFlag.Color) != 0)
+            command.Index |= (int)ClearFlag.Covered;
+    }
+
     public void SetViewProjection(Matrix4x4 view, Matrix4x4 projection) =>
         Add(
             new()

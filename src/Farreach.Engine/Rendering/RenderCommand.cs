@@ -15,7 +15,10 @@ public enum RenderCommandKind
     Blit,
 }
 
-/// <summary>The buffers of a target to clear; depth includes stencil.</summary>
+/// <summary>
+/// The buffers of a target to clear; depth includes stencil. <see cref="Covered"/> with colour promises that what is
+/// drawn next covers every pixel, so a device may leave the old colour in place rather than clear it.
+/// </summary>
 [Flags]
 public enum ClearFlag
 {
@@ -23,6 +26,7 @@ public enum ClearFlag
     Color = 1,
     Depth = 2,
     All = 3,
+    Covered = 4,
 }
 
 /// <summary>The optional work of a shader variant. Whatever a draw does not need is compiled out.</summary>

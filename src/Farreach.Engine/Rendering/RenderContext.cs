@@ -9,6 +9,7 @@ public sealed class RenderContext
 
     private readonly List<Item> _items = [];
     private readonly List<RenderPass> _passes = [];
+    private bool _passesDrewOnTarget;
     private readonly List<(PropertyId Id, RenderTexture Texture)> _temporaries = [];
     private readonly CameraLighting _lighting = new();
     private readonly ShadowPass _shadows = new();
@@ -123,6 +124,8 @@ public sealed class RenderContext
 
         var clear = Camera.RenderType == CameraRenderType.Base ? Camera.ClearFlags : CameraClearFlags.Depth;
         Commands.SetTarget(Target);
+        var clearAt = Commands.Commands.Length;
+        _passesDrewOnTarget = false;
         Commands.Clear(
             clear switch
             {
@@ -136,6 +139,9 @@ public sealed class RenderContext
         RunPasses(0, RenderPassEvent.BeforeRenderingOpaques);
         DrawRenderers(new DrawFilter(RenderQueueType.Opaque));
         RunPasses(RenderPassEvent.BeforeRenderingOpaques, RenderPassEvent.AfterRenderingOpaques);
+        // The sky fills every pixel that the opaque things leave, so the background colour would never show.
+        if (clear == CameraClearFlags.Skybox && _lighting.Atmosphere.Skybox is not null && !_passesDrewOnTarget)
+            Commands.CoverClear(clearAt);
         if (clear == CameraClearFlags.Skybox)
             DrawSky();
         DrawRenderers(new DrawFilter(RenderQueueType.Transparent));
@@ -172,9 +178,30 @@ public sealed class RenderContext
         foreach (var pass in _passes)
             if (pass.Event > after && pass.Event <= upTo)
             {
+                var start = Commands.Commands.Length;
                 pass.Execute(this);
+                _passesDrewOnTarget |= DrawsOnTarget(Commands.Commands[start..]);
                 Commands.SetTarget(Target);
             }
+    }
+
+    private bool DrawsOnTarget(ReadOnlySpan<RenderCommand> commands)
+    {
+        var onTarget = true;
+        foreach (ref readonly var command in commands)
+            if (command.Kind == RenderCommandKind.SetTarget)
+                onTarget = command.Subject == Target;
+            else if (
+                onTarget
+                && command.Kind
+                    is RenderCommandKind.Clear
+                        or RenderCommandKind.DrawMesh
+                        or RenderCommandKind.DrawCanvas
+                        or RenderCommandKind.DrawSky
+                        or RenderCommandKind.Blit
+            )
+                return true;
+        return false;
     }
 
     private void Draw(in Item item, in DrawFilter filter)

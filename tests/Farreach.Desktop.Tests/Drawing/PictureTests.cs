@@ -118,6 +118,45 @@ public sealed class PictureTests
         );
 
     [WindowFact]
+    public void UnderASkyTheBackgroundNeverShowsAndEachFrameStartsWithClearedDepth() =>
+        InWindow(
+            (_, camera) =>
+            {
+                Atmosphere.Global.Skybox = Material.Sky(Color.Blue, Color.Blue, Color.Blue);
+                camera.BackgroundColor = Color.Red;
+                var near = new SceneObject("Near").AddMesh(
+                    new MeshBuilder().At(0, 0, 2).Box(1, 1, 1).Build(),
+                    Material.Unlit(Color.White)
+                );
+                Graphics.CaptureScreen();
+                near.Enabled = false;
+                new SceneObject("Far").AddMesh(
+                    new MeshBuilder().At(0, 0, 8).Box(1, 1, 1).Build(),
+                    Material.Unlit(Color.Green)
+                );
+
+                var picture = Graphics.CaptureScreen();
+                Assert.Equal(Color.Green, At(picture, camera, new(0, 0, 8)));
+                var sky = At(picture, camera, new(3, 0, 8));
+                Assert.True(sky.B > 0.9f && sky.R < 0.1f, $"{sky}");
+            }
+        );
+
+    [WindowFact]
+    public void AClearThatNothingDrawsOverStillClearsTheColour() =>
+        InWindow(
+            (_, _) =>
+            {
+                var (commands, target) = (new CommandList(), new RenderTexture(2, 1, 16));
+                Graphics.Blit(Texture.Generate(2, 1, (_, _) => Color.Red), target);
+                commands.SetTarget(target);
+                commands.Clear(ClearFlag.All | ClearFlag.Covered, Color.Green);
+                Graphics.Execute(commands);
+                Assert.Equal([Color.Green, Color.Green], Graphics.ReadBack(target).GetPixels());
+            }
+        );
+
+    [WindowFact]
     public void APassCanMirrorTheSceneIntoAGlobalTexture() =>
         InWindow(
             (_, camera) =>
