@@ -35,6 +35,16 @@ public sealed class BenchRecordsTests
     }
 
     [Fact]
+    public void A_card_row_takes_athletes_in_turn_until_it_is_full()
+    {
+        var row = new PlayerBenchScrollViewPlayerDataRow(UIWidgetPlayerBenchPlayerCardScrollViewRow.Template, 3, null);
+        foreach (var id in new[] { "a", "b", "c", "d" })
+            row.Add(Athlete(id, 1, 1));
+
+        Assert.Equal(["a", "b", "c"], row.PlayerData.Select(athlete => athlete?.PlayerId));
+    }
+
+    [Fact]
     public void The_selection_records_fix_their_own_kind_whatever_they_are_given()
     {
         Assert.True(new KOCPlayerBenchShowData(isKocSelection: false).IsKOCSelection);

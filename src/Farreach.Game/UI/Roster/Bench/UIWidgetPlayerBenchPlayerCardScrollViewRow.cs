@@ -12,8 +12,25 @@ public sealed class PlayerBenchScrollViewPlayerDataRow(
     Action<UIWidgetPlayerCard>? onPlayerCardTappedAction
 ) : KivScrollViewBaseModel<PlayerBenchCardRowViewHolder>(template)
 {
+    private int _lastAdded = playerData.Count(player => player != null);
+
+    /// <summary>An empty row with room for <paramref name="length"/> athletes.</summary>
+    public PlayerBenchScrollViewPlayerDataRow(
+        Template template,
+        int length,
+        Action<UIWidgetPlayerCard>? onPlayerCardTappedAction
+    )
+        : this(template, new PlayerData?[length], onPlayerCardTappedAction) { }
+
     public PlayerData?[] PlayerData { get; } = playerData;
     public Action<UIWidgetPlayerCard>? OnPlayerCardTappedAction { get; } = onPlayerCardTappedAction;
+
+    /// <summary>Takes the next free place; an athlete for a full row is ignored.</summary>
+    public void Add(PlayerData player)
+    {
+        if (_lastAdded < PlayerData.Length)
+            PlayerData[_lastAdded++] = player;
+    }
 }
 
 /// <summary>A row of player cards side by side; cards without an athlete are hidden.</summary>
