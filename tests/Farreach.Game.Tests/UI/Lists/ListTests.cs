@@ -34,6 +34,18 @@ public sealed class ListTests : IDisposable
             return row.SceneObject;
         });
 
+    /// <summary>A plain list whose content hangs from the viewport's top edge, as the pooled lists lay out.</summary>
+    private ScrollView MountFromTheTop()
+    {
+        var view = Mount(new ScrollView());
+        (view.Content.AnchorMin, view.Content.AnchorMax, view.Content.Pivot) = (
+            Vector2.UnitY,
+            Vector2.One,
+            Vector2.UnitY
+        );
+        return view;
+    }
+
     /// <summary>A list in a viewport of 400 by 400.</summary>
     private T Mount<T>(T list, params Component[] others)
         where T : ScrollView
@@ -240,12 +252,7 @@ public sealed class ListTests : IDisposable
     [Fact]
     public void The_pooled_list_centres_the_users_row()
     {
-        var view = Mount(new ScrollView());
-        (view.Content.AnchorMin, view.Content.AnchorMax, view.Content.Pivot) = (
-            Vector2.UnitY,
-            Vector2.One,
-            Vector2.UnitY
-        );
+        var view = MountFromTheTop();
         var list = view.Content.SceneObject.AddComponent(
             new ListViewController { templates = [Row(100, row => row.AddComponent<ListViewItem>())] }
         );
@@ -263,12 +270,7 @@ public sealed class ListTests : IDisposable
     [Fact]
     public void The_pooled_list_announces_itself_once_per_change_and_again_after_a_row_leaves_the_window()
     {
-        var view = Mount(new ScrollView());
-        (view.Content.AnchorMin, view.Content.AnchorMax, view.Content.Pivot) = (
-            Vector2.UnitY,
-            Vector2.One,
-            Vector2.UnitY
-        );
+        var view = MountFromTheTop();
         var list = view.Content.SceneObject.AddComponent(
             new ListViewController { templates = [Row(100, row => row.AddComponent<ListViewItem>())] }
         );
@@ -306,12 +308,7 @@ public sealed class ListTests : IDisposable
     [Fact]
     public void The_pooled_list_measures_its_rows_before_it_lays_them_out_and_keeps_no_spare_on_show()
     {
-        var view = Mount(new ScrollView());
-        (view.Content.AnchorMin, view.Content.AnchorMax, view.Content.Pivot) = (
-            Vector2.UnitY,
-            Vector2.One,
-            Vector2.UnitY
-        );
+        var view = MountFromTheTop();
         var list = view.Content.SceneObject.AddComponent(
             new ListViewController<ListViewItemInspectorData, MeasuredRow>
             {
