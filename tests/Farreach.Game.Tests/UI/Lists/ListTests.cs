@@ -235,6 +235,22 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_open_row_leaves_no_handler_on_its_expand_events()
+    {
+        var row = Row(100, root => root.AddComponent<KivGeneralExpandableItemAction>());
+        var list = Mount(new KivGeneralScrollAdapter());
+        list.data.ResetItems([new BasicExpandableModel(50, row), new BasicExpandableModel(80, row)]);
+        _host.RunFrames();
+        var events = Enumerable
+            .Range(0, 2)
+            .Select(index => list.GetVisibleHolder(index)!.kivGeneralExpandableItemAction!.kivGeneralExpandableEvents)
+            .ToList();
+        Assert.All(events, held => Assert.Equal((1, 1), (held.onStartExpand.Count, held.onCompleteCollapse.Count)));
+        list.SceneObject.DestroyNow();
+        Assert.All(events, held => Assert.Equal((0, 0), (held.onStartExpand.Count, held.onCompleteCollapse.Count)));
+    }
+
+    [Fact]
     public void A_repositioned_row_ends_visible_at_its_new_place_even_off_screen()
     {
         var list = Mount(new KivGeneralScrollAdapter());
