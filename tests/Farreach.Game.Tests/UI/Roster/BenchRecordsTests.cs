@@ -45,6 +45,20 @@ public sealed class BenchRecordsTests
     }
 
     [Fact]
+    public void A_card_row_given_with_a_gap_takes_new_athletes_after_its_last_one_only()
+    {
+        var row = new PlayerBenchScrollViewPlayerDataRow(
+            UIWidgetPlayerBenchPlayerCardScrollViewRow.Template,
+            [Athlete("a", 1, 1), null, Athlete("c", 1, 1), null],
+            null
+        );
+        foreach (var id in new[] { "d", "e" })
+            row.Add(Athlete(id, 1, 1));
+
+        Assert.Equal(["a", null, "c", "d"], row.PlayerData.Select(athlete => athlete?.PlayerId));
+    }
+
+    [Fact]
     public void The_selection_records_fix_their_own_kind_whatever_they_are_given()
     {
         Assert.True(new KOCPlayerBenchShowData(isKocSelection: false).IsKOCSelection);

@@ -12,7 +12,8 @@ public sealed class PlayerBenchScrollViewPlayerDataRow(
     Action<UIWidgetPlayerCard>? onPlayerCardTappedAction
 ) : KivScrollViewBaseModel<PlayerBenchCardRowViewHolder>(template)
 {
-    private int _lastAdded = playerData.Count(player => player != null);
+    // After the last athlete given, not after as many as were given, so a gap never lets a new athlete over one.
+    private int _lastAdded = Array.FindLastIndex(playerData, player => player != null) + 1;
 
     /// <summary>An empty row with room for <paramref name="length"/> athletes.</summary>
     public PlayerBenchScrollViewPlayerDataRow(
