@@ -58,7 +58,8 @@ public sealed class FitnessSummaryService(IFitnessSummaryFetcher fetcher) : IFit
             {
                 FitnessSummaryType.Daily => today.AddDays(-report.DayOffsetFromNow).AddHours(weekStart.Hour),
                 FitnessSummaryType.Weekly => weekStart.AddDays(-7 * report.WeekOffsetFromNow),
-                _ => throw new NotImplementedException($"Unhandled Fitness Summary Type: {reportType}"),
+                // A kind that no report carries is refused by name, as input the service does not take.
+                _ => throw new NotSupportedException($"Unhandled Fitness Summary Type: {reportType}"),
             };
             // A report without metrics walked nothing.
             var metrics = report.Metrics ?? new FitnessMetricsProto();
