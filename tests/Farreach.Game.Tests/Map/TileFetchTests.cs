@@ -4,6 +4,7 @@ using Farreach.Game.Map.Tiles.Fetching;
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Game.Map.Tiles.Storage;
 using Farreach.Protocol.Tiles;
+using Google.Protobuf;
 
 namespace Farreach.Game.Tests.Map;
 
@@ -88,6 +89,44 @@ public sealed class TileFetchTests : IDisposable
         _network.Calls[1].Answer(Ok);
         Assert.Equal(Held, _host.Await(second)!.Coord);
         Assert.Equal(Held, _host.Await(third)!.Coord);
+    }
+
+    [Fact]
+    public void ASingleTileIsFiledUnderTheCoordinateItsBodyNamesAndABodyThatDoesNotReadOnlyWarns()
+    {
+        using var fetcher = new MapTileFetcherOsm(
+            _network,
+            new MapProvider { BaseUrl = "tiles", QueryFormat = "%d/%s" },
+            Application.DataDirectory,
+            clearOnOpen: true
+        );
+        fetcher.Start();
+        var body = new MapTileDataProto
+        {
+            MapTile = new MapTileProto
+            {
+                ZoomLevel = 16,
+                TileIndexX = 65537,
+                TileIndexY = 3,
+                PertileEpoch = 4,
+            },
+        };
+        // The second body ends inside its first field.
+        foreach (
+            var (answer, expected) in new (byte[], TileCoord?)[]
+            {
+                (body.ToByteArray(), new TileCoord(16, 1, 3)),
+                ([0x0A, 0x05], null),
+            }
+        )
+        {
+            var request = fetcher.RequestTileAsync(new TileCoord(16, 9, 9), 1, CancellationToken.None);
+            _host.RunUntil(() => _network.Calls.Count > 0 && !_network.Calls[^1].Task.IsCompleted);
+            _network.Calls[^1].Answer(NetworkResponse.FromSuccess(answer));
+            var tile = _host.Await(request);
+            Assert.Equal(expected, tile?.Coord);
+            Assert.Equal(expected is null ? null : 4, tile?.Data!.Epoch);
+        }
     }
 
     private static NetworkResponse Ok => NetworkResponse.FromSuccess([1]);

@@ -53,7 +53,8 @@ internal abstract class CachedFetcher(string cacheName, string dataDirectory, bo
         }
         catch (InvalidProtocolBufferException error)
         {
-            Log.Error("Failed to parse MapTileData proto: " + error.Message);
+            // The tile server's bytes are outside input: a body that does not read is its fault, not the game's.
+            Log.Warning("Failed to parse MapTileData proto: " + error.Message);
             return null;
         }
     }

@@ -25,10 +25,13 @@ internal sealed class MapTilePipeline(IMapTileProvider? provider, MapArea mapAre
     public MapTileDecoderData? Decode(MapTileData tileData) => provider!.Decoder.Decode(tileData);
 }
 
-/// <summary>Holds the current composition and one live provider per name; main thread only.</summary>
+/// <summary>Holds the current composition and one live provider per name.</summary>
+/// <remarks>The composition lock is taken before the provider lock, never the other way round.</remarks>
 internal sealed class MapTilePipelineManager(IMapTileProviderFactory providerFactory, Version? clientVersion)
 {
     private readonly Dictionary<string, ProviderDetails> _providerMap = [];
+    private readonly Lock _providerMapLock = new();
+    private readonly Lock _mapCompositionRootLock = new();
     private bool _fetchersStarted;
     private int _minZoomLevel;
     private int _maxZoomLevel;
@@ -42,42 +45,64 @@ internal sealed class MapTilePipelineManager(IMapTileProviderFactory providerFac
 
     public MapTilePipeline GetMapTilePipeline(int tileX, int tileY, int zoomLevel)
     {
-        var (settings, area) = MapCompositionRoot.FindFirstArea(new TileCoord(zoomLevel, tileX, tileY), clientVersion);
+        MapCompositionRoot composition;
+        lock (_mapCompositionRootLock)
+            composition = MapCompositionRoot;
+        var (settings, area) = composition.FindFirstArea(new TileCoord(zoomLevel, tileX, tileY), clientVersion);
         if (settings.MapType is MapProvider.Types.MapType.Unset or MapProvider.Types.MapType.Blank)
             return new MapTilePipeline(null, area);
-        var isLive = _providerMap.TryGetValue(settings.Name, out var details) && details.Matches(settings);
-        return new MapTilePipeline(
-            isLive ? details!.Provider : CreateNewMapTileProvider(settings.Name, settings),
-            area
-        );
+        lock (_providerMapLock)
+        {
+            var isLive = _providerMap.TryGetValue(settings.Name, out var details) && details.Matches(settings);
+            return new MapTilePipeline(
+                isLive ? details!.Provider : CreateNewMapTileProvider(settings.Name, settings),
+                area
+            );
+        }
     }
 
     public void OnSettingsEvent(CompositionMessage mapCompositionRoot)
     {
-        MapCompositionRoot = MapCompositionRootFactory.CreateInstance(mapCompositionRoot);
-        var providers = MapCompositionRoot.Providers.Values.DefaultIfEmpty(new MapProvider());
-        (_minZoomLevel, _maxZoomLevel) = (
-            providers.Min(provider => provider.MinTileLevel),
-            providers.Max(provider => provider.MaxTileLevel)
-        );
-        StopAllFetchers();
-        _providerMap.Clear();
-        StartAllFetchers();
+        lock (_mapCompositionRootLock)
+        {
+            MapCompositionRoot = MapCompositionRootFactory.CreateInstance(mapCompositionRoot);
+            // Settings without providers would leave the range empty, its least level above its greatest, and no
+            // zoom level could be clamped into it; such settings serve no tiles, so the range is the single level 0.
+            var providers = MapCompositionRoot.Providers.Values.DefaultIfEmpty(new MapProvider());
+            (_minZoomLevel, _maxZoomLevel) = (
+                providers.Min(provider => provider.MinTileLevel),
+                providers.Max(provider => provider.MaxTileLevel)
+            );
+            StopAllFetchers();
+            lock (_providerMapLock)
+                _providerMap.Clear();
+            StartAllFetchers();
+        }
     }
 
     public void StartAllFetchers()
     {
-        ForEachFetcher(fetcher => fetcher.Start());
-        _fetchersStarted = true;
+        lock (_providerMapLock)
+        {
+            ForEachFetcher(fetcher => fetcher.Start());
+            _fetchersStarted = true;
+        }
     }
 
     public void StopAllFetchers()
     {
-        ForEachFetcher(fetcher => fetcher.Stop());
-        _fetchersStarted = false;
+        lock (_providerMapLock)
+        {
+            ForEachFetcher(fetcher => fetcher.Stop());
+            _fetchersStarted = false;
+        }
     }
 
-    public void FlushAllFetchers() => ForEachFetcher(fetcher => fetcher.Flush());
+    public void FlushAllFetchers()
+    {
+        lock (_providerMapLock)
+            ForEachFetcher(fetcher => fetcher.Flush());
+    }
 
     private void ForEachFetcher(Action<IMapTileFetcher> action)
     {
