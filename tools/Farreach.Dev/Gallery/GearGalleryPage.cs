@@ -1,5 +1,7 @@
 using Farreach.Dev.Scripting;
 using Farreach.Game.Characters.Preview;
+using Farreach.Game.Framework.Authoring;
+using Farreach.Game.Services;
 using Farreach.Protocol;
 
 namespace Farreach.Dev.Gallery;
@@ -14,7 +16,10 @@ public sealed class GearGalleryPage : GalleryPage
         AthleteStage.StartManagers(player);
         var gallery =
             Scenes.Load(PreviewUIController.SceneName).FindFirst<PreviewUIController>() ?? PreviewUIController.instance;
-        player.Await(gallery.doStartup());
+        // The gallery is a scene run on its own, and starts when it is told that its managers are there.
+        using var started = new ReplayChannel<UISceneBootstrapCompleteEvent>();
+        started.Publish(new());
+        player.WaitUntil(() => gallery.isInitialized);
         player.Shot("start");
         foreach (
             var control in new[]

@@ -67,16 +67,18 @@ public sealed partial class PreviewUIController
         );
     }
 
-    public void focusPart(PreviewCameraPosition part, bool zoom)
+    /// <summary>Frames "head", "tops", "bottoms" or "shoes"; any other part goes to height 0 and keeps the framing's name.</summary>
+    public void focusPart(string part, bool zoom)
     {
-        currentCameraPosition = part;
-        var height = part switch
+        var (height, position) = part switch
         {
-            PreviewCameraPosition.Head => dataHolder.headHeight,
-            PreviewCameraPosition.Tops => dataHolder.topsHeight,
-            PreviewCameraPosition.Bottoms => dataHolder.bottomsHeight,
-            _ => dataHolder.shoeHeight,
+            "head" => (dataHolder.headHeight, PreviewCameraPosition.Head),
+            "tops" => (dataHolder.topsHeight, PreviewCameraPosition.Tops),
+            "bottoms" => (dataHolder.bottomsHeight, PreviewCameraPosition.Bottoms),
+            "shoes" => (dataHolder.shoeHeight, PreviewCameraPosition.Shoes),
+            _ => (0f, currentCameraPosition),
         };
+        currentCameraPosition = position;
         startMoveCamera(
             zoom ? 0 : cameraController.getZoom(),
             cameraController.getYawAngle(),
@@ -104,7 +106,7 @@ public sealed partial class PreviewUIController
         if (currentCameraPosition == PreviewCameraPosition.Free)
             moveFocusObject(cameraHeightSlider.Value);
         else
-            focusPart(currentCameraPosition, zoom: false);
+            focusPart(currentCameraPosition.ToString().ToLowerInvariant(), zoom: false);
     }
 
     private void startMoveCamera(float targetZoom, float targetYaw, float targetFOV, Vector3 targetFocusObjectPosition)
@@ -120,17 +122,24 @@ public sealed partial class PreviewUIController
         Vector3 targetFocusObjectPosition
     )
     {
-        var (zoom, yaw, fieldOfView, focus, wasOrbiting) = (
+        var (zoom, yaw, fieldOfView, focus, start, wasOrbiting) = (
             cameraController.getZoom(),
             cameraController.getYawAngle(),
             cameraController.getFieldOfView(),
             cameraFocus.Position,
+            Time.GameTime,
             orbitCamera
         );
         orbitCamera = false;
-        for (var t = 0f; t * MathF.Min(cameraZoomSpeed, cameraMoveSpeed) < 1; )
+        // The move ends on the first frame at which every value has arrived, at once for a move that goes nowhere.
+        while (
+            MathF.Abs(targetZoom - cameraController.getZoom()) > 0.01f
+            || Vector3.DistanceSquared(cameraFocus.Position, targetFocusObjectPosition) > 0.0001f
+            || MathF.Abs(targetYaw - cameraController.getYawAngle()) > 0.01f
+            || MathF.Abs(targetFOV - cameraController.getFieldOfView()) > 0.01f
+        )
         {
-            t += Time.DeltaTime;
+            var t = Time.GameTime - start;
             cameraController.setZoom(Maths.Lerp(zoom, targetZoom, t * cameraZoomSpeed));
             cameraController.setYawAngle(Maths.LerpAngle(yaw, targetYaw, t * cameraZoomSpeed));
             cameraController.setFieldOfView(Maths.Lerp(fieldOfView, targetFOV, t * cameraZoomSpeed));
@@ -138,6 +147,7 @@ public sealed partial class PreviewUIController
             updateSliderValue();
             yield return null;
         }
-        orbitCamera |= wasOrbiting;
+        if (wasOrbiting)
+            orbitCamera = true;
     }
 }

@@ -123,9 +123,9 @@ public sealed partial class PreviewUIController
     /// <summary>The focus buttons frame their part and zoom in.</summary>
     private void bindFocusButtons()
     {
-        focusHeadButton.OnClick.AddListener(() => focusPart(PreviewCameraPosition.Head, zoom: true));
-        focusTopsButton.OnClick.AddListener(() => focusPart(PreviewCameraPosition.Tops, zoom: true));
-        focusBottomsButton.OnClick.AddListener(() => focusPart(PreviewCameraPosition.Bottoms, zoom: true));
-        focusShoesButton.OnClick.AddListener(() => focusPart(PreviewCameraPosition.Shoes, zoom: true));
+        focusHeadButton.OnClick.AddListener(() => focusPart("head", zoom: true));
+        focusTopsButton.OnClick.AddListener(() => focusPart("tops", zoom: true));
+        focusBottomsButton.OnClick.AddListener(() => focusPart("bottoms", zoom: true));
+        focusShoesButton.OnClick.AddListener(() => focusPart("shoes", zoom: true));
     }
 }

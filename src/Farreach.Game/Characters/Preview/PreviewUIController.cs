@@ -328,6 +328,8 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
 
     private IEnumerator subscribe()
     {
+        // Not the hub alone: a start event that came before the closet would run a start-up that stops at its
+        // first fetch and leaves the gallery dead, so the start events are heard once the loader's services exist.
         yield return playerSkinLoader.waitForSystems();
         EventHub.instance.subscribe<UISceneBootstrapCompleteEvent>(this, _ => doStartup().Forget());
         EventHub.instance.subscribe<StartupCompleteEvent>(this, _ => doStartup().Forget());

@@ -1,0 +1,69 @@
+using Farreach.Content.Athletes;
+using Farreach.Game.Characters;
+using Farreach.Game.Characters.Preview;
+using Farreach.Game.Framework.Authoring;
+using Farreach.Game.Services;
+
+namespace Farreach.Game.Tests.Characters;
+
+/// <summary>The gear gallery's stage, started by the event that a scene run on its own receives.</summary>
+public sealed class GearGalleryCameraTests : IDisposable
+{
+    private readonly GameHost _host = new(startup =>
+    {
+        startup.addManagerComponent<PlayerSkinEventPublisher>();
+        startup.addManagerComponent<ClosetManager>();
+    });
+    private readonly ReplayChannel<UISceneBootstrapCompleteEvent> _started = new();
+    private readonly PreviewUIController _gallery;
+
+    public GearGalleryCameraTests()
+    {
+        new AthleteContent().Register();
+        new PreviewGalleryScene().Register();
+        Scenes.Load(PreviewUIController.SceneName);
+        _gallery = PreviewUIController.instance;
+        _started.Publish(new());
+        _host.RunUntil(() => _gallery.isInitialized);
+    }
+
+    public void Dispose()
+    {
+        _started.Dispose();
+        _host.Dispose();
+    }
+
+    private float Yaw => _gallery.cameraController.getYawAngle();
+
+    [Fact]
+    public void AMoveThatGoesNowhereGivesTheOrbitBackAtOnce()
+    {
+        _gallery.toggleOrbitCam(true);
+        _host.RunFrames(3);
+        // The first lens again: the same zoom, turn, lens and focus.
+        _gallery.cameraLensChange(0);
+        _host.RunFrames(2);
+        var turned = Yaw;
+        _host.RunFrames(3);
+
+        Assert.Equal(_gallery.orbitSpeed * 3 / 30, Yaw - turned, 0.01f);
+    }
+
+    [Fact]
+    public void AnUnknownPartTakesTheFocusToTheGroundAndKeepsTheFraming()
+    {
+        var focus = _gallery.cameraController.referenceTransform;
+        _gallery.focusPart("shoes", zoom: false);
+        _host.RunSeconds(1);
+        var shoes = focus.Position.Y;
+        _gallery.focusPart("elbow", zoom: false);
+        _host.RunSeconds(1);
+        Assert.Equal(0, focus.Position.Y, 0.001f);
+
+        // A change of heights frames the shoes again, since the unknown part did not name a framing.
+        _gallery.changeSkin(_gallery.playerSkinLoader.PlayerSkin!.PlayerId).Forget();
+        _host.RunSeconds(3);
+        Assert.Equal(shoes, focus.Position.Y, 0.01f);
+        Assert.NotEqual(0, shoes, 0.01f);
+    }
+}
