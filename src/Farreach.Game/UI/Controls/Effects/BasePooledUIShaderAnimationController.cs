@@ -29,17 +29,19 @@ public abstract class BasePooledUIShaderAnimationController : MeshEffect, IPoole
         set => SetEffect(ref field, value);
     } = -1;
     public bool isRegistered => poolIdx >= 0;
+    public bool hasMaterialInstance { get; private set; }
+    public Material? materialInstance { get; private set; }
 
     public bool useOldAnimationMethod() =>
         optimizationHandling == OptimizationHandling.forceNotOptimal
         || (optimizationHandling == OptimizationHandling.optimizeWhenPossible && !isRegistered);
 
+    /// <summary>No pool is made, so there is nothing to register with.</summary>
+    public void tryRegister() { }
+
     public Vector2 getKey() => new(poolIdx + 1, 0);
 
-    public Vector4 getPoolValue(PooledShaderValueType type) =>
-        Window(rawImage?.UvRect ?? Quad.WholeTexture) is var window
-            ? new(window.X, window.Y, window.Width, window.Height)
-            : default;
+    public abstract Vector4 getPoolValue(PooledShaderValueType type);
 
     public override void ModifyMesh(List<CanvasVertex> vertices)
     {
@@ -48,38 +50,53 @@ public abstract class BasePooledUIShaderAnimationController : MeshEffect, IPoole
                 vertex.Extra = new(getKey(), 0, 0);
     }
 
-    /// <summary>The texture window that the image should have now.</summary>
-    protected abstract Rect Window(Rect current);
-
     protected override void OnCreate() => rawImage ??= GetComponent<RawImage>();
 
     protected override void OnStart()
     {
         if (!forceAnimatedShader || Graphic?.Material is not { } shared)
             return;
-        Graphic.Material = new Material(shared) { Name = shared.Name + " (instance)" };
-        Graphic.Material.Keywords.Enable(ShaderAnimationPool.kShaderPoolFeature);
+        materialInstance = new Material(shared) { Name = shared.Name + " (instance)" };
+        materialInstance.Keywords.Enable(ShaderAnimationPool.kShaderPoolFeature);
+        (Graphic.Material, hasMaterialInstance) = (materialInstance, true);
     }
 
-    protected override void OnLateUpdate()
+    // A material holds nothing on the device of its own, so forgetting the copy is all that destroying it takes.
+    protected override void OnDestroy() => (materialInstance, hasMaterialInstance) = (null, false);
+
+    /// <summary>Gives the image this texture window, unless a pool moves it.</summary>
+    protected void Show(Rect window)
     {
-        if (rawImage is { Enabled: true } && useOldAnimationMethod())
-            rawImage.UvRect = Window(rawImage.UvRect);
+        if (rawImage != null && useOldAnimationMethod())
+            rawImage.UvRect = window;
     }
 }
 
-/// <summary>Scrolls a raw image's texture at a constant rate.</summary>
+/// <summary>Scrolls a raw image's texture at a constant rate, the offset growing without wrapping.</summary>
 public sealed class RawImageUVAnimator : BasePooledUIShaderAnimationController
 {
     public Vector2 uvAnimationRate = Vector2.UnitX,
         uvOffset;
 
-    protected override void OnUpdate() => uvOffset += uvAnimationRate * Time.DeltaTime;
+    public RawImage? image
+    {
+        get => rawImage;
+        set => rawImage = value;
+    }
 
-    protected override Rect Window(Rect current) => new(uvOffset, current.Size);
+    private Vector2 Size => (rawImage?.UvRect ?? Quad.WholeTexture).Size;
+
+    public override Vector4 getPoolValue(PooledShaderValueType type) => new(Size, uvOffset.X, uvOffset.Y);
+
+    protected override void OnLateUpdate()
+    {
+        uvOffset += uvAnimationRate * Time.DeltaTime;
+        if (rawImage is { Enabled: true })
+            Show(new(uvOffset, Size));
+    }
 }
 
-/// <summary>Sets a raw image's texture window from fields that an animation can drive.</summary>
+/// <summary>Sets a raw image's texture window from fields that an animation can drive, whenever one of them changes.</summary>
 public sealed class RawImageUVScroller : BasePooledUIShaderAnimationController
 {
     public float xScrollAmount,
@@ -87,7 +104,19 @@ public sealed class RawImageUVScroller : BasePooledUIShaderAnimationController
         tileWidth = 1,
         tileHeight = 1;
 
-    protected override Rect Window(Rect current) => new(xScrollAmount, yScrollAmount, tileWidth, tileHeight);
+    // The last tile size starts at 0, so the first frame writes the window once.
+    private Vector4 _last;
+
+    private Vector4 Current => new(xScrollAmount, yScrollAmount, tileWidth, tileHeight);
+
+    public override Vector4 getPoolValue(PooledShaderValueType type) => Current;
+
+    protected override void OnLateUpdate()
+    {
+        if (!useOldAnimationMethod() || rawImage == null || !Watch.Changed(ref _last, Current))
+            return;
+        Show(new(_last.X, _last.Y, _last.Z, _last.W));
+    }
 }
 
 /// <summary>Moves a raw image's texture with a scroll view, as a background does.</summary>
@@ -99,6 +128,36 @@ public sealed class ScrollPositionToRawImageUV : BasePooledUIShaderAnimationCont
         uvAxis = Axis.Horizontal;
     public float multiplier = 1;
 
-    protected override Rect Window(Rect current) =>
-        new(current.Min.With(uvAxis, scrollRect.NormalizedPosition.On(scrollDirection) * multiplier), current.Size);
+    private float? lastCalculatedUVValue;
+
+    public float currentScrollValue { get; private set; }
+    public float calculatedUVValue { get; private set; }
+
+    public override Vector4 getPoolValue(PooledShaderValueType type) =>
+        Window(lastCalculatedUVValue ?? 0) is var window
+            ? new(window.X, window.Y, window.Width, window.Height)
+            : default;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        OnLateUpdate();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!scrollRect.Exists() || rawImage == null)
+            return;
+        currentScrollValue = scrollRect.NormalizedPosition.On(scrollDirection);
+        calculatedUVValue = currentScrollValue * multiplier;
+        // The value is remembered also while a pool moves the image, so that taking the work back writes only a change.
+        if (Watch.Changed(ref lastCalculatedUVValue, calculatedUVValue))
+            Show(Window(calculatedUVValue));
+    }
+
+    private Rect Window(float value)
+    {
+        var current = rawImage?.UvRect ?? Quad.WholeTexture;
+        return new(current.Min.With(uvAxis, value), current.Size);
+    }
 }
