@@ -50,6 +50,43 @@ public sealed class DeferredWriteTests : IDisposable
         Assert.False(_picture.Enabled);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void On_an_inactive_setter_a_write_by_name_does_nothing_and_a_trigger_by_hash_still_wakes_the_animator(
+        bool byHash,
+        bool wakes
+    )
+    {
+        var told = 0;
+        _setter.OnBoolTrue.AddListener(_ => told++);
+        _setter.SceneObject.SetActive(false);
+        _animator.Enabled = false;
+        if (byHash)
+            _setter.SetTrigger(Animator.Hash("open"));
+        else
+            _setter.SetBoolTrue("open");
+        _host.RunFrames(3);
+        Assert.Equal((wakes, false, byHash ? 0 : 1), (_animator.Enabled, _animator.GetBool("open"), told));
+    }
+
+    [Fact]
+    public void A_proximity_action_keeps_its_last_distance_when_its_target_goes_away()
+    {
+        var target = new SceneObject("Target");
+        target.Transform.Position = new(30, 0, 0);
+        var group = RectTransform.Create("Near").SceneObject.AddComponent<CanvasGroup>();
+        new SceneObject("Watcher").AddComponent(
+            new TransformProximityAction { targetTransform = target.Transform, canvasGroup = group }
+        );
+        _host.RunFrames();
+        Assert.Equal((0f, false), (group.Alpha, group.BlocksRaycasts));
+
+        target.Destroy();
+        _host.RunFrames(3);
+        Assert.Equal((0f, false), (group.Alpha, group.BlocksRaycasts));
+    }
+
     [Fact]
     public void A_pose_follower_stops_only_its_own_tweens()
     {

@@ -8,6 +8,11 @@ namespace Farreach.Game.UI.Controls.State;
 /// </summary>
 public class AnimatorParameterBase : Component
 {
+    /// <summary>The tolerance of float comparisons.</summary>
+    public const float EPSILON = 0.000001f;
+
+    /// <summary>Marks a component for debugging; it changes nothing.</summary>
+    public bool logThis;
     public Animator? animator;
 
     /// <summary>The frames between <see cref="DisableAnimator"/> and the animator going off.</summary>
@@ -26,7 +31,8 @@ public class AnimatorParameterBase : Component
         Write(target => target.SetTrigger(paramKey));
     }
 
-    public void setTrigger(int hash) => Write(target => target.SetTrigger(hash));
+    /// <summary>Wakes the animator even while inactive, for animation events; the trigger itself lands only while active.</summary>
+    public void setTrigger(int hash) => Write(target => target.SetTrigger(hash), whileInactive: true);
 
     public void setBool(AnimatorId paramKey, bool value) => Write(target => target.SetBool(paramKey, value));
 
@@ -61,13 +67,21 @@ public class AnimatorParameterBase : Component
         );
     }
 
+    public bool isValid(string paramKey) => true;
+
+    public string getSafeParamKey(string paramKey) => paramKey;
+
+    public string getBrokenReason(string paramKey) => "unknown reason";
+
     public string getOwnerString() => AnimationUtils.getOwnerString(SceneObject);
+
+    public string getOwnerString(SceneObject? owner) => AnimationUtils.getOwnerString(owner);
 
     protected override void OnDisable() => DelayedActionDispatcher.cancel(this);
 
-    private void Write(Action<Animator> write)
+    private void Write(Action<Animator> write, bool whileInactive = false)
     {
-        if (!IsActive)
+        if (!IsActive && !whileInactive)
             return;
         // A disable that landed after the write would freeze the transition that the write starts.
         DelayedActionDispatcher.cancel(_pendingDisable);

@@ -14,6 +14,9 @@ public sealed class AnimatorParameterSetter : AnimatorParameterBase
     public UIComponentDisabler? uiComponentDisabler;
     public bool doNotDisableAnimator;
 
+    /// <summary>Set-up flag: no component disabler is wanted on this object.</summary>
+    public bool doNotAddComponentDisabler;
+
     private int _pendingComponentDisable = -1;
 
     /// <summary>The parameter of the value operations; an empty name is ignored.</summary>
@@ -22,6 +25,9 @@ public sealed class AnimatorParameterSetter : AnimatorParameterBase
         get;
         set => field = string.IsNullOrEmpty(value) ? field : value;
     }
+
+    // The flag of its own name: reading the animator's flag here would answer another question.
+    public bool DoNotAddComponentDisabler => doNotAddComponentDisabler;
 
     private UIComponentDisabler? Disabler => uiComponentDisabler ??= GetComponent<UIComponentDisabler>();
 

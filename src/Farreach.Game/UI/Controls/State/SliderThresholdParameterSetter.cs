@@ -22,6 +22,8 @@ public sealed class SliderThresholdParameterSetter : AnimatorParameterBase
     {
         if (slider == null || !Watch.Changed(ref lastSliderValue, slider.Value))
             return;
+        // The maximum as it is now: a screen may set the range after the component was made, and a copy taken at
+        // creation would then be a threshold the slider never reaches, or always passes.
         var above = slider.Value >= (useSliderMaxAsThreshold ? slider.MaxValue : threshold);
         (above ? aboveThresholdMessage : belowThresholdMessage).Invoke();
         setFloat(floatName, above ? aboveThresholdSetValueTo : belowThresholdSetValueTo);

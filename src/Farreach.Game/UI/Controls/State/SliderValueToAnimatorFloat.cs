@@ -11,6 +11,8 @@ public sealed class SliderValueToAnimatorFloat : AnimatorParameterBase
 
     private float lastValue = float.PositiveInfinity;
 
+    // The first value is divided like every later one, since an undivided one would leave the animator's range; and the
+    // maximum is read as it is now, since a screen may set the range after the component was made.
     protected override void OnCreate() => OnUpdate();
 
     protected override void OnUpdate()

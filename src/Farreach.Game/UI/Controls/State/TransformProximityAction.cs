@@ -29,16 +29,16 @@ public sealed class TransformProximityAction : AnimatorParameterBase
         lastFloatValue;
     private bool lastBoolValue;
 
+    /// <summary>Kept while the target is missing, so that a target that goes away changes nothing.</summary>
+    public float currentDistance { get; private set; }
+
     protected override void OnCreate() => OnUpdate();
 
     protected override void OnUpdate()
     {
-        if (
-            !Watch.Changed(
-                ref lastDistance,
-                targetTransform.Exists() ? Vector3.Distance(Transform.Position, targetTransform.Position) : 0
-            )
-        )
+        if (targetTransform.Exists())
+            currentDistance = Vector3.Distance(Transform.Position, targetTransform.Position);
+        if (!Watch.Changed(ref lastDistance, currentDistance))
             return;
         var within = lastDistance <= actionThreshold;
         var nearness = within ? 1 - lastDistance / actionThreshold : 0;
