@@ -89,6 +89,22 @@ public sealed class PanelTests : IDisposable
         Assert.Equal((4, 2), (passes, completions));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_pause_reaches_the_tween_after_its_event_except_for_a_scale(bool scale, bool resumedByListener)
+    {
+        var target = RectTransform.Create("Member").SceneObject;
+        var group = target.AddComponent<CanvasGroup>();
+        KivTweener member = scale ? target.AddComponent<KivDoScale>() : target.AddComponent<KivDoFade>();
+        member.events.OnTweenPaused.AddListener(member.Resume);
+        member.TweenOn();
+        _host.RunSeconds(0.2);
+        member.Pause();
+        _host.RunSeconds(1.5);
+        Assert.Equal(resumedByListener, scale ? target.Transform.LocalScale == Vector3.One : group.Alpha == 1);
+    }
+
     [Fact]
     public void The_dispatcher_fixes_what_is_due_before_it_calls_and_survives_a_failing_action()
     {

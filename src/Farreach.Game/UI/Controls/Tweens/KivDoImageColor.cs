@@ -53,6 +53,7 @@ public sealed class KivDoTextColor : KivColorTweener
     public Label? targetText;
 
     protected override EngineObject? Target => targetText;
+    protected override bool HandleFirst => true;
 
     public override void CheckReferences() => targetText ??= GetComponent<Label>();
 }

@@ -16,6 +16,8 @@ public sealed class KivDoScale : KivTweener<Vector3>
 
     public override void CheckReferences() => targetTransform ??= Transform;
 
+    protected override bool HandleFirst => true;
+
     protected override void BeginOff() => SetOn();
 
     protected override void Write(Vector3 scale) => targetTransform!.LocalScale = scale;

@@ -25,6 +25,8 @@ public sealed class KivTweenManager : Component
         Hiding,
     }
 
+    /// <summary>A setting kept for the scene's reader; nothing reads it at run time.</summary>
+    public int managerId;
     public OnState startBehavior;
 
     /// <summary>Takes input only while the panel is shown.</summary>
@@ -79,6 +81,7 @@ public sealed class KivTweenManager : Component
     {
         if (!SceneObject.ActiveSelf)
             return;
+        // Counted afresh: members already counted would be counted twice and then never all played out.
         (on, Phase, tweenRunningCount) = (true, PhaseState.Showing, 0);
         foreach (var member in Members)
         {
@@ -94,6 +97,7 @@ public sealed class KivTweenManager : Component
             return;
         Phase = PhaseState.Hiding;
         SnapOff();
+        // A panel snapped off must not keep its screen's canvases on.
         GiveBackCount();
     }
 
@@ -109,6 +113,7 @@ public sealed class KivTweenManager : Component
         Members.ForEach(member => member.Resume());
     }
 
+    /// <summary>The count of the visibility manager is held across passes rather than given back and taken again.</summary>
     public void Restart()
     {
         if (SceneObject.ActiveSelf)

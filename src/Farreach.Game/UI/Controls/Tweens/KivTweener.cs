@@ -20,6 +20,10 @@ public abstract class KivTweener : Component
     /// <summary>Passes of the On tween, -1 for endless. Off tweens never loop.</summary>
     public int loops;
     public LoopType loopType;
+
+    /// <summary>Settings kept for the scene's reader; nothing reads them at run time.</summary>
+    public int managerId;
+    public bool on;
     public readonly KivTweenerEvents events = new();
 
     protected Tween? tween;
@@ -49,14 +53,20 @@ public abstract class KivTweener : Component
 
     public virtual void Pause()
     {
-        tween?.Pause();
+        if (HandleFirst)
+            tween?.Pause();
         events.OnTweenPaused.Invoke();
+        if (!HandleFirst)
+            tween?.Pause();
     }
 
     public virtual void Resume()
     {
-        tween?.Play();
+        if (HandleFirst)
+            tween?.Play();
         events.OnTweenResume.Invoke();
+        if (!HandleFirst)
+            tween?.Play();
     }
 
     public virtual void Restart()
@@ -71,6 +81,9 @@ public abstract class KivTweener : Component
     public void ContextTweenOn() => TweenOn();
 
     public void ContextTweenOff() => TweenOff();
+
+    /// <summary>Whether a pause or resume reaches the tween before its event is raised rather than after.</summary>
+    protected virtual bool HandleFirst => false;
 
     protected override void OnCreate() => CheckReferences();
 
