@@ -98,11 +98,13 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Kivworks/Ground", "012", "", "FOG_LINEAR _|FOG_LINEAR _LOD_1|FOG_LINEAR _LOD_2")]
-    [InlineData("Kivworks/Ground", "GlobalTerrain", "false", "_LOD_1 _|_LOD_1 _GLOBAL_TERRAIN_LOD_0")]
-    [InlineData("Kivworks/Ground", "unknown", "", "")]
-    [InlineData("Other", "", "", "")]
-    public void VariantsFollowTheShadersTags(string name, string lod, string hasFog, string expected)
+    [InlineData("Kivworks/Ground", "012", "", "_LOD_1", "FOG_LINEAR _|FOG_LINEAR _LOD_1|FOG_LINEAR _LOD_2")]
+    [InlineData("Kivworks/Ground", "GlobalTerrain", "false", "_LOD_1", "_LOD_1 _|_LOD_1 _GLOBAL_TERRAIN_LOD_0")]
+    [InlineData("Kivworks/Ground", "unknown", "", "_LOD_1", "")]
+    [InlineData("Other", "", "", "_LOD_1", "")]
+    // A material that already names the variant without keywords keeps that name through every later level.
+    [InlineData("Kivworks/Ground", "012", "false", "_", "_ _|_ _ _LOD_1|_ _ _LOD_2")]
+    public void VariantsFollowTheShadersTags(string name, string lod, string hasFog, string enabled, string expected)
     {
         var material = new Material(
             new Shader(name)
@@ -110,7 +112,7 @@ public sealed class RenderingTests : IDisposable
                 Tags = new Dictionary<string, string> { ["LOD"] = lod, ["HasFog"] = hasFog },
             }
         );
-        material.Keywords.Enable("_LOD_1");
+        material.Keywords.Enable(enabled);
         Assert.Equal(
             expected,
             string.Join(

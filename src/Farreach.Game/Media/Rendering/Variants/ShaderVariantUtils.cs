@@ -117,16 +117,24 @@ public static class ShaderVariantUtils
             && !material.Shader.Name.StartsWith("Kivworks", StringComparison.Ordinal)
         )
             return [];
+        var keywords = new List<string>(material.Keywords.Enabled);
         var lod = getShaderTagValue(material, "LOD");
-        var (enabled, levels) = (material.Keywords.Enabled, getLODKeywords(lod));
-        IEnumerable<IEnumerable<string>> keywordSets =
-            settings is { expandLODShaders: true } && !string.IsNullOrWhiteSpace(lod)
-                ? levels.Select(level =>
-                    enabled.Where(keyword => keyword == NoKeyword || !levels.Contains(keyword)).Append(level)
-                )
-                : [enabled];
-        return keywordSets
-            .Select(keywords => createShaderVariant(material, [.. keywords], settings))
-            .Where(variant => settings is not { excludeNormal: true } || variant.PassType != PassType.Normal);
+        if (settings is not { expandLODShaders: true } || string.IsNullOrWhiteSpace(lod))
+            return Kept([createShaderVariant(material, keywords, settings)], settings);
+        var levels = getLODKeywords(lod);
+        var hadNoKeyword = keywords.Contains(NoKeyword);
+        keywords.RemoveAll(keyword => keyword != NoKeyword && levels.Contains(keyword));
+        var variants = new List<ShaderVariant>();
+        foreach (var level in levels)
+        {
+            keywords.Add(level);
+            variants.Add(createShaderVariant(material, keywords, settings));
+            if (level != NoKeyword || !hadNoKeyword)
+                keywords.Remove(level);
+        }
+        return Kept(variants, settings);
     }
+
+    private static IEnumerable<ShaderVariant> Kept(List<ShaderVariant> variants, ShaderVariantSettings? settings) =>
+        variants.Where(variant => settings is not { excludeNormal: true } || variant.PassType != PassType.Normal);
 }
