@@ -10,7 +10,8 @@ public sealed class SimpleImageColorSetter : Component
 {
     private static readonly ColorItem White = new(Color.White);
 
-    public int activeColor = 1;
+    public int activeColor = 1,
+        previousActiveColor;
     public Graphic? image;
     public ColorItem color1 = White,
         color2 = White,
@@ -20,7 +21,7 @@ public sealed class SimpleImageColorSetter : Component
 
     public void changeToColor(int colorNumber)
     {
-        activeColor = colorNumber;
+        activeColor = previousActiveColor = colorNumber;
         if (image == null)
             EngineLog.Error($"There is no target Image referenced on SimpleImageColorSetter on {Name}!");
         else if (colorNumber is < 1 or > 5)

@@ -30,6 +30,7 @@ public class UIGraphicUVTransformer : MeshEffect
     {
         var settings = transformSettings;
         var (sin, cos) = MathF.SinCos(settings.rotation * 0.017453292f);
+        // The laid-out size rather than the size delta, which is no size at all for a rectangle stretched by its anchors.
         var size = RectTransform.Size;
         var (width, height) = (Sized(size.X), Sized(size.Y));
         return new()

@@ -32,5 +32,8 @@ public sealed class UIMaterialSwitcher : Component
         }
     }
 
+    /// <summary>Kept for controls that call it; the look needs nothing from outside.</summary>
+    public void UpdateExternal() { }
+
     protected override void OnEnable() => SwitchMaterial(switched);
 }

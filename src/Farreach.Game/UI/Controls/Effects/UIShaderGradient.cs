@@ -33,7 +33,7 @@ public class UIShaderGradient : UIGraphicUVTransformer
     /// <summary>The materials to choose from; the shared set when none is given.</summary>
     public GradientMaterialSet? gradientMaterialSet;
 
-    /// <summary>Packs two channels of 8 bits into one float.</summary>
+    /// <summary>Packs two channels of 8 bits into one float; channels beyond 0..1 are clamped so as not to spill into each other.</summary>
     public static float encodeColorFloats_16_16(float a, float b) =>
         MathF.Floor(Maths.Clamp01(a) * 255) / 256 + MathF.Floor(Maths.Clamp01(b) * 255) / 65536;
 
@@ -91,7 +91,10 @@ public class UIShaderGradient : UIGraphicUVTransformer
         }
     }
 
-    /// <summary>Gives the graphic the gradient material of <see cref="shader"/>.</summary>
+    /// <summary>
+    /// Gives the graphic the gradient material of <see cref="shader"/>. No scene assigns materials here, so the effect
+    /// brings the one that reads its vertices, and takes it away again when it is switched off.
+    /// </summary>
     public virtual void applyShader() =>
         Graphic?.Material = (gradientMaterialSet ?? GradientMaterialSet.Shared).getMaterial(shader) ?? GradientMaterial;
 

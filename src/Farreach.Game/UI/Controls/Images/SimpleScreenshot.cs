@@ -13,6 +13,7 @@ public sealed class SimpleScreenshot : Component
     public void CaptureScreenshot()
     {
         // The game's own data directory, not the desktop: some systems have none, and the path would fall to the root.
+        // Made at every capture rather than once per enabling, so that a folder removed meanwhile costs no picture.
         var folder = Directory.CreateDirectory(Path.Combine(Application.DataDirectory, folderName));
         AtomicFile.Write(
             Path.Combine(folder.FullName, $"{screenshotName}_{screenshotNumber++}.png"),

@@ -12,11 +12,15 @@ public sealed class WebImage : Component
 
     private Sprite? sprite;
     private Texture? _decoded;
+    private Handle<EngineObject>? _catalogueLoad;
 
     /// <summary>Counts the changes of picture, so that a load that ends late knows it is no longer wanted.</summary>
     private int _request;
 
     public string? imageUrl { get; private set; }
+
+    /// <summary>The catalogue key whose load the picture holds until it is released.</summary>
+    public string? addressableImageUrl { get; private set; }
     private Image? Target => image ??= GetComponent<Image>();
 
     /// <summary>Ends when the picture shows or the attempt is over; a failure leaves the placeholder.</summary>
@@ -97,11 +101,16 @@ public sealed class WebImage : Component
     {
         var load = Catalogue.LoadAsync<EngineObject>(key);
         await Wait.Until(() => load.IsDone);
-        if (wanted() && load.Result is Sprite shared)
+        if (!wanted())
+        {
+            load.Release();
+            return;
+        }
+        (_catalogueLoad, addressableImageUrl) = (load, key);
+        if (load.Result is Sprite shared)
             Target?.Sprite = shared;
-        else if (wanted())
+        else
             setTexture(load.Result as Texture);
-        load.Release();
     }
 
     private void ReleasePicture()
@@ -109,7 +118,9 @@ public sealed class WebImage : Component
         if (sprite != null)
             image.OrNull()?.Sprite = defaultImage;
         _decoded?.Destroy();
-        (sprite, _decoded) = (null, null);
+        // A picture from the catalogue is not destroyed here but given back with its load.
+        _catalogueLoad?.Release();
+        (sprite, _decoded, _catalogueLoad, addressableImageUrl) = (null, null, null, null);
         WebImageCache.clearCacheIfNecessary();
     }
 }

@@ -33,7 +33,10 @@ public sealed class UISpawnedObjectOrigin : Component
 {
     public int Clones = 1;
 
-    /// <summary>The copies are made under <see cref="cloneContainer"/>, or beside the origin without one.</summary>
+    /// <summary>
+    /// A template is built, not placed, so it has no parent to copy beside: the copies are made under
+    /// <see cref="cloneContainer"/>, the object that stands for that parent, or beside the origin without one.
+    /// </summary>
     public Template? cloneTemplate;
     public UISpawnedObjectDestination? cloneDestination;
     public SceneObject? cloneContainer;

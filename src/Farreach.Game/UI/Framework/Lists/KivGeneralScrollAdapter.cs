@@ -86,6 +86,7 @@ public partial class KivGeneralScrollAdapter : KivList<SimpleBaseVH>
             expandCollapseAnimation.ForceFinish();
             AdvanceExpandCollapseAnimation();
         }
+        // A row without an expand action has no duration to open over, so it does not open.
         if (data[vh.ItemIndex] is not ExpandableBaseModel model || vh.kivGeneralExpandableItemAction is not { } action)
             return;
         if (vh.ItemIndex == indexOfCurrentlyExpandedItem)
@@ -156,12 +157,15 @@ public partial class KivGeneralScrollAdapter : KivList<SimpleBaseVH>
             ScheduleMeasure(vh, Settings.freezeContentEndEdgeOnCountChange);
     }
 
+    // A row without a content size fitter keeps the size that the list gives it, the open share of an expanding row
+    // included, so it takes that size without a layout pass, which would measure its content instead.
     protected override float MeasureItem(SimpleBaseVH vh)
     {
         data[vh.ItemIndex].HasPendingSizeChange = false;
         return vh.CSF == null || IsGrowingIn(vh.ItemIndex) ? DefaultSizeOf(vh.ItemIndex) : base.MeasureItem(vh);
     }
 
+    // Two models of one class may name different templates, and a row built from the one cannot show the other.
     protected override bool IsRecyclable(SimpleBaseVH vh, int itemIndex) =>
         vh.CanPresentModelType(data[itemIndex].CachedType) && vh.Root.SceneObject.Origin == data[itemIndex].template;
 
@@ -194,6 +198,8 @@ public partial class KivGeneralScrollAdapter : KivList<SimpleBaseVH>
             && indexOfCurrentlyExpandedItem >= 0
             && indexOfCurrentlyExpandedItem != animation.ItemIndex
         )
+            // Closing by the share that the other row opens brings this one fully shut even when the other started
+            // part-way open, which stepping back from the target by the eased progress would not.
             SetExpandedAmount(indexOfCurrentlyExpandedItem, 1 - animation.CurrentAmount);
         if (!animation.IsDone)
             return;

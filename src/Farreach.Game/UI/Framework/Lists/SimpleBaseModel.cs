@@ -47,7 +47,11 @@ public abstract class SimpleBaseVH : ViewHolder
         CSF?.Enabled = true;
     }
 
-    public override void UnmarkForRebuild() => CSF?.Enabled = false;
+    public override void UnmarkForRebuild()
+    {
+        CSF?.Enabled = false;
+        base.UnmarkForRebuild();
+    }
 
     public virtual void UpdateViews(SimpleBaseModel model)
     {

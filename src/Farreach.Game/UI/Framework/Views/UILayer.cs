@@ -17,6 +17,10 @@ public sealed partial class UILayer : Component
     public bool allowMultipleViews,
         allowHistory;
 
+    /// <summary>Debugging settings; nothing depends on them.</summary>
+    public bool isVerbose,
+        logHistory;
+
     private readonly Dictionary<string, UIView> loadedViewByName = [];
     private readonly List<UIView> loadedViews = [];
     private readonly HashSet<string> locks = [];
@@ -53,8 +57,12 @@ public sealed partial class UILayer : Component
 
     public UIView? createViewFromPath(string path, object? data)
     {
-        if (data is null && loadedViewByName.GetValueOrDefault(path) is { cache: true } cached)
-            return cached;
+        if (data is null && loadedViewByName.GetValueOrDefault(path) is { } known)
+        {
+            if (known.cache)
+                return known;
+            loadedViewByName.Remove(path);
+        }
         if (Catalogue.Find<Template>(path)?.Instantiate(Transform).GetComponent<UIView>() is not { } view)
             return null;
         (view.path, view.layer) = (path, this);

@@ -58,6 +58,9 @@ public class UIScreen : UIView
         [SLIDE_IN_FROM_BOTTOM] = SLIDE_OUT_TO_BOTTOM,
     };
 
+    /// <summary>Settings kept for the scene's reader; nothing reads them.</summary>
+    public bool ignoreBackButton,
+        originalCurrencyBarDisplayState;
     public Animator? animator;
     public ScreenAnimation showAnimation = SLIDE_IN_FROM_RIGHT,
         hideAnimation = SLIDE_OUT_TO_LEFT;

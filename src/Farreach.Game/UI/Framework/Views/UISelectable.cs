@@ -15,31 +15,42 @@ public abstract class UISelectableBase : Component
 /// <summary>Fades a group in and recolours a text and its shadow while it is selected.</summary>
 public sealed class UISelectable : UISelectableBase
 {
+    /// <summary>The look when not selected; its graphic is only looked up.</summary>
+    public SceneObject? defaultGroup;
+
+    /// <summary>Faded instead of the selected group's canvas group when that has none.</summary>
+    public Graphic? selectedGroupGraphic;
+    public Graphic? defaultGroupGraphic;
     public SceneObject? selectedGroup;
     public float selectedGroupFadeLength = 0.25f;
     public Label? text;
+    public Color defaultColor = Color.White,
+        selectedColor = Color.White,
+        defaultTextShadowColor,
+        selectedTextShadowColor;
 
     private bool _isSelected;
+    private CanvasGroup? selectedGroupCanvas;
 
     public Color colorDefaultText
     {
-        get;
-        set => Recolor(out field, value);
-    } = Color.White;
+        get => defaultColor;
+        set => Recolor(out defaultColor, value);
+    }
     public Color colorSelectedText
     {
-        get;
-        set => Recolor(out field, value);
-    } = Color.White;
+        get => selectedColor;
+        set => Recolor(out selectedColor, value);
+    }
     public Color colorDefaultShadow
     {
-        get;
-        set => Recolor(out field, value);
+        get => defaultTextShadowColor;
+        set => Recolor(out defaultTextShadowColor, value);
     }
     public Color colorSelectedShadow
     {
-        get;
-        set => Recolor(out field, value);
+        get => selectedTextShadowColor;
+        set => Recolor(out selectedTextShadowColor, value);
     }
 
     public override bool getIsSelected() => _isSelected;
@@ -59,29 +70,36 @@ public sealed class UISelectable : UISelectableBase
 
     public void updateTextColor(Label? label)
     {
-        label?.Color = _isSelected ? colorSelectedText : colorDefaultText;
+        label?.Color = _isSelected ? selectedColor : defaultColor;
         label
             ?.GetComponents<Shadow>()
-            .ForEach(shadow => shadow.EffectColor = _isSelected ? colorSelectedShadow : colorDefaultShadow);
+            .ForEach(shadow => shadow.EffectColor = _isSelected ? selectedTextShadowColor : defaultTextShadowColor);
     }
 
     protected override void OnCreate()
     {
         _isSelected = false;
-        selectedGroup?.GetComponent<CanvasGroup>()?.Alpha = 0;
-        FadeGroup(0, 0);
+        selectedGroupCanvas = selectedGroup?.GetComponent<CanvasGroup>();
+        if (selectedGroupCanvas != null)
+            selectedGroupCanvas.Alpha = 0;
+        else
+        {
+            selectedGroupGraphic ??= selectedGroup?.GetComponent<Graphic>();
+            selectedGroupGraphic?.CrossFadeAlpha(0, 0);
+        }
+        defaultGroupGraphic ??= defaultGroup?.GetComponent<Graphic>();
         updateUI();
     }
 
     private void FadeGroup(float alpha, float seconds)
     {
-        if (selectedGroup?.GetComponent<CanvasGroup>() is { } group)
+        if (selectedGroupCanvas.Exists())
         {
-            Tween.KillAllOf(group);
-            group.TweenAlpha(alpha, seconds);
+            Tween.KillAllOf(selectedGroupCanvas);
+            selectedGroupCanvas.TweenAlpha(alpha, seconds);
         }
         else
-            selectedGroup?.GetComponent<Graphic>()?.CrossFadeAlpha(alpha, seconds);
+            selectedGroupGraphic.OrNull()?.CrossFadeAlpha(alpha, seconds);
     }
 
     private void Recolor(out Color setting, Color value)
