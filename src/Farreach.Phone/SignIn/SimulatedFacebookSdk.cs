@@ -24,6 +24,8 @@ internal sealed class SimulatedFacebookSdk(SecretStore secrets) : FacebookSdk
 
     public override void LogOut() => secrets.Delete(Key);
 
+    protected override Task StartUp() => Wait.NextFrame();
+
     private async Future<Outcome> Renew(string email)
     {
         if (await AccountPicker.Grant(SignInProviders.Facebook, email) is not { } grant)

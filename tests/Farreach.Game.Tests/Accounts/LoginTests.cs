@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Accounts.Providers;
 using Farreach.Game.Framework.Logging.Channels;
 using Farreach.Game.Network;
 using Farreach.Game.Network.Halden.Auth;
@@ -140,6 +141,30 @@ public sealed class LoginTests
         ];
         Assert.Equal(story, lines.Where(story.Contains).Take(3));
         Assert.Contains(lines, line => line.StartsWith("Returning google token to halden with size '"));
+    }
+
+    [Fact]
+    public void A_facebook_login_starts_the_sdk_first_and_a_cancelled_one_says_why_it_failed()
+    {
+        using var game = new AccountsGame();
+        LogService.SetMaxLogLevelForChannel("Auth", LogLevel.Verbose);
+        List<string> lines = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.ToString().Split("[Auth] ", 2) is [_, var line])
+                lines.Add(line);
+        }
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            Assert.IsType<LoginCancelledEvent>(game.Login(LoginType.Facebook, true, "Cancel"));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+        Assert.True(FacebookSdk.Current.IsInitialized);
+        Assert.Contains(lines, line => line.StartsWith("Failure during facebook login.  Details: "));
     }
 
     [Fact]

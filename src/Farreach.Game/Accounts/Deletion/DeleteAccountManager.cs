@@ -126,10 +126,15 @@ public sealed class DeleteAccountManager : Component
                 _languageEnum == DeleteAccountLanguage.Thai ? PhoneAuthPromptTitleKey + "_raw" : PhoneAuthPromptTitleKey
             );
             var unlock = await Blocking(PhoneAuthManager.StartPhoneAuth(title), ErrorPhoneAuthLibError);
+            if (unlock == AuthStatus.UserCancelled)
+                return UserCancelled;
             if (unlock != AuthStatus.Success)
-                return unlock == AuthStatus.UserCancelled
-                    ? UserCancelled
-                    : throw new StepFailure(ErrorPhoneAuthLibError, $"Auth lib returned failure {unlock}");
+            {
+                // The phone may answer with a status that this version does not know; it fails like Fail.
+                if (unlock != AuthStatus.Fail)
+                    DeleteAccountLog.Warn("Unexpected phone auth status, check new version of AuthStatus");
+                throw new StepFailure(ErrorPhoneAuthLibError, $"Auth lib returned failure {unlock}");
+            }
         }
 
         var reply = await Blocking(_keshService.DeleteAccount("", _languageShortCode, _isDryRun), ErrorServerError);

@@ -156,7 +156,11 @@ public sealed class KidSafeAuthSource(string clientId, string clientSecret, int 
     private async Future<AccessTokenResponse> ActivateUser(AccessTokenResponse signOn)
     {
         AuthLog.Info("Activating user for this app...");
-        var claims = KidSafeParsedToken.FromJWT(signOn.access_token!) ?? throw Failure(Unknown);
+        if (KidSafeParsedToken.FromJWT(signOn.access_token!) is not { } claims)
+        {
+            AuthLog.Info("Failure to parse KidSafe JWT.");
+            throw Failure(Unknown);
+        }
         var request = await SendRequest(
             WebRequest.PostJson(
                 $"{Api}/v1/users/{claims.UserId}/apps",

@@ -17,6 +17,22 @@ public sealed class FacebookAuthProvider : IAuthProvider
 
     public async Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options)
     {
+        await FacebookSdk.Current.Initialize();
+        return await LogInAfresh();
+    }
+
+    public async Future<AuthProviderLoginResult> LoginWithCachedCredentials()
+    {
+        await FacebookSdk.Current.Initialize();
+        return FacebookSdk.Current.IsLoggedIn
+            ? await AuthProviderLoginResult.Trusting(new FacebookAuthSource())
+            : await LogInAfresh();
+    }
+
+    public void Logout() => FacebookSdk.Current.LogOut();
+
+    private static async Future<AuthProviderLoginResult> LogInAfresh()
+    {
         var source = new FacebookAuthSource();
         source.ClearCredentials();
         try
@@ -35,11 +51,6 @@ public sealed class FacebookAuthProvider : IAuthProvider
             };
         }
     }
-
-    public Future<AuthProviderLoginResult> LoginWithCachedCredentials() =>
-        FacebookSdk.Current.IsLoggedIn ? AuthProviderLoginResult.Trusting(new FacebookAuthSource()) : Login(null);
-
-    public void Logout() => FacebookSdk.Current.LogOut();
 }
 
 /// <summary>Hands the phone's Facebook token to the session, refreshing it when it is about to expire.</summary>
@@ -59,8 +70,11 @@ public sealed class FacebookAuthSource() : AuthSource(SignInProviders.Facebook),
     public async Future Login()
     {
         var outcome = await FacebookSdk.Current.LogIn(FACEBOOK_PERMISSIONS);
-        if (!FacebookSdk.Current.IsLoggedIn)
-            throw Failure(outcome);
+        if (FacebookSdk.Current.IsLoggedIn)
+            return;
+        var failure = Failure(outcome);
+        AuthLog.Warn("Failure during facebook login.  Details: {0}", failure);
+        throw failure;
     }
 
     public override void ClearCredentials() => FacebookSdk.Current.LogOut();
@@ -73,13 +87,15 @@ public sealed class FacebookAuthSource() : AuthSource(SignInProviders.Facebook),
                 is ({ Cancelled: true } or { Error.Length: > 0 })
                     and var outcome
         )
-            throw Failure(outcome);
+            throw Failure(outcome, refreshing: true);
         return CurrentToken;
     }
 
-    private static AuthException Failure(FacebookSdk.Outcome outcome)
+    private static AuthException Failure(FacebookSdk.Outcome outcome, bool refreshing = false)
     {
-        if (!outcome.Cancelled)
+        if (outcome.Cancelled && refreshing)
+            AuthLog.Warn("Facebook token refresh failed unexpectedly: it was cancelled.");
+        else if (!outcome.Cancelled)
             AuthLog.Warn("Unhandled Facebook Login Error: {0}", outcome.Error);
         return new(outcome.Cancelled ? UserCanceled : "fb_auth_failed");
     }

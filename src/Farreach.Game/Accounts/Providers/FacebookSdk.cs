@@ -19,6 +19,18 @@ public abstract class FacebookSdk
 
     public abstract AccessToken? CurrentAccessToken { get; }
     public bool IsLoggedIn => CurrentAccessToken is not null;
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Starts the SDK before its first login; later calls end at once. It never fails.</summary>
+    public async Future Initialize()
+    {
+        if (IsInitialized)
+            return;
+        await StartUp();
+        IsInitialized = true;
+    }
+
+    protected abstract Task StartUp();
 
     public abstract Future<Outcome> LogIn(IReadOnlyList<string> readPermissions);
 

@@ -37,13 +37,16 @@ public sealed class SceneLoaderWatcher() : LoaderWatcher<SceneLoadingProgressUpd
 {
     private UISceneManager? uiSceneManager => field ??= Scenes.FindFirst<UISceneManager>();
 
-    private static int rigs => Scenes.FindFirst<MannequinPortraitPoolManager>()?.GetTotalEntities() ?? 0;
+    // The rigs are part of the total, so nothing is counted until their pool is there to be asked.
+    private MannequinPortraitPoolManager? mannequinPortraitPoolManager =>
+        field ??= Scenes.FindFirst<MannequinPortraitPoolManager>();
 
     protected override bool count(SceneLoadingProgressUpdateEvent progress) =>
         !progress.isComplete
         && uiSceneManager is { } screens
+        && mannequinPortraitPoolManager is { } rigs
         && progress.set(
-            screens.NumScenesPreloaded + rigs,
+            screens.NumScenesPreloaded + rigs.GetTotalEntities(),
             screens.PreloadSceneCount + BootstrapLoading.MANNEQUIN_POOL_COUNT
         );
 }

@@ -56,14 +56,9 @@ public sealed partial class UISceneCourtHome_New
             await LaunchPickup();
             return;
         }
-        if (
-            await LazySceneLoader.GetSceneController<UIModalLowEnergyController>(UIModalLowEnergyController.SceneName)
-            is not { } warning
-        )
-        {
-            await LaunchPickup();
-            return;
-        }
+        // A warning that cannot be loaded ends the tap here: the pickup starts only past the warning.
+        var warning = await UIModalLowEnergyController.LoadAsync();
+        await Wait.Milliseconds(2);
         await warning.ShowAsync(new LowEnergySetupData(athlete, price, () => LaunchPickup().Forget()));
     }
 

@@ -30,8 +30,10 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
     private UIWidgetKOCResults _resultsWidget = null!;
 
     [Wired]
-    private Label _winTitleCountTextField = null!,
-        _statsTitleTextField = null!,
+    internal Label _winTitleCountTextField = null!;
+
+    [Wired]
+    private Label _statsTitleTextField = null!,
         _timeAsKingTextField = null!;
 
     [Wired]
@@ -136,11 +138,9 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
 
     public void SetResults(int rank, int wins) => _resultsWidget.Setup(rank, wins);
 
+    /// <summary>One text for every count, worded so that it reads right for a single win as well.</summary>
     public void SetWinTitleCount(int winCount) =>
-        _winTitleCountTextField.Text =
-            winCount == 1
-                ? Loc.Text("match-result", "king-win-court-one")
-                : Loc.Text("match-result", "king-win-court", ("count", $"{winCount}"));
+        _winTitleCountTextField.Text = Loc.Text("match-result", "king-win-court", ("count", $"{winCount}"));
 
     public void SetRewards(List<RewardItemPart> rewardItems) => _rewardsWidget.SetData(rewardItems);
 

@@ -50,6 +50,7 @@ public sealed partial class UIModalKOCWeeklyResultsController_NEW : UISceneBase
     private Action? currentState;
 
     public KOCHistoricLeaderboard? Leaderboard => _leaderboard;
+    internal IReadOnlyList<KivScrollViewBaseModel> Rows => _uiScrollViewWeeklyKocLeaderboard.Data;
 
     protected override bool SetsUpOnShow => true;
 
@@ -114,9 +115,12 @@ public sealed partial class UIModalKOCWeeklyResultsController_NEW : UISceneBase
             _leaderboard?.requestingUserWins is { } wins and not -1 ? wins : standings.totalKingWins
         );
 
+    /// <summary>A week already held is kept, list and all, for the life of the modal.</summary>
     private async Task DownloadLeaderboard()
     {
-        if (_leaderboard is null && _setupData?.StandingsInfo is { } standings && GameServices.Kings is { } kings)
+        if (_leaderboard is not null)
+            return;
+        if (_setupData?.StandingsInfo is { } standings && GameServices.Kings is { } kings)
         {
             var board = await kings.getLeaderboardAwaitable(
                 standings.courtId,

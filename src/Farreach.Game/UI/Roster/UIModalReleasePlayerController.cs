@@ -90,6 +90,7 @@ public sealed partial class UIModalReleasePlayerController : UISceneBase
         }
 
         input?.EnableInputSystem();
+        // The refusal's own words, never the whole exception with its stack trace, are what a player may read.
         ShowFailure(result.Exception?.Message ?? result.GetExceptionString()).Forget();
     }
 

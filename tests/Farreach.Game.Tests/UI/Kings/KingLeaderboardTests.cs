@@ -73,6 +73,34 @@ public sealed class KingLeaderboardTests : IDisposable
     }
 
     [Fact]
+    public void AWeekShownAgainKeepsItsBoardAndItsRowsWithoutAskingAgain()
+    {
+        _boards.Historic = Board(LeaderboardTypeKingOfCourtHistoric, 3);
+        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, NoMap>());
+        var week = Scenes
+            .Load(UIModalKOCWeeklyResultsController_NEW.SceneName)
+            .FindFirst<UIModalKOCWeeklyResultsController_NEW>()!;
+        var setup = new KOCWeeklyResultsSetupData(
+            new KOCKingStandingsInfo(
+                null,
+                PlayerBenchModel.createPlayerData(
+                    new InventoryPlayer(new InventoryPlayerProto { PlayerId = "king" }),
+                    true
+                )
+            )
+        );
+        _host.Await(week.ShowAsync(setup));
+        var rows = week.Rows.ToList();
+        Assert.Equal(3, rows.Count);
+
+        _host.Await(week.HideAsync());
+        _host.Await(week.ShowAsync(setup));
+
+        Assert.Equal(1, _boards.Asked);
+        Assert.Equal(rows, week.Rows);
+    }
+
+    [Fact]
     public void FailedLoadsStillDrawTheKingsEmptySeat()
     {
         _boards.Fails = true;
@@ -144,6 +172,8 @@ public sealed class KingLeaderboardTests : IDisposable
         var board = new LeaderboardProto { Type = type };
         if (type == LeaderboardTypeKingOfCourtCurrent)
             board.KingOfCourtCurrentLeaderboard = week;
+        else if (type == LeaderboardTypeKingOfCourtHistoric)
+            board.KingOfCourtHistoricLeaderboard = week;
         else
             board.KingOfCourtWeeklyLeaderboard = week;
         for (var place = 1; place <= count; place++)
@@ -156,6 +186,8 @@ public sealed class KingLeaderboardTests : IDisposable
             };
             if (type == LeaderboardTypeKingOfCourtCurrent)
                 entry.KingOfCourtCurrentEntry = new() { IsKing = place == 1 };
+            else if (type == LeaderboardTypeKingOfCourtHistoric)
+                entry.KingOfCourtHistoricEntry = new();
             else
                 entry.KingOfCourtWeeklyEntry = new();
             board.Entries.Add(entry);
@@ -165,7 +197,8 @@ public sealed class KingLeaderboardTests : IDisposable
 
     private const ServerLeaderboardType LeaderboardTypeKingOfCourtCurrent =
             ServerLeaderboardType.LeaderboardTypeKingOfCourtCurrent,
-        LeaderboardTypeKingOfCourtWeekly = ServerLeaderboardType.LeaderboardTypeKingOfCourtWeekly;
+        LeaderboardTypeKingOfCourtWeekly = ServerLeaderboardType.LeaderboardTypeKingOfCourtWeekly,
+        LeaderboardTypeKingOfCourtHistoric = ServerLeaderboardType.LeaderboardTypeKingOfCourtHistoric;
 
     public class NoMap : DispatchProxy
     {
@@ -181,8 +214,10 @@ public sealed class KingLeaderboardTests : IDisposable
     private sealed class Boards : KOCServiceApi
     {
         public LeaderboardProto? Current,
-            Weekly;
+            Weekly,
+            Historic;
         public bool Fails;
+        public int Asked;
 
         public static int Fee(int rank, int total) => 100 * rank + total;
 
@@ -195,6 +230,16 @@ public sealed class KingLeaderboardTests : IDisposable
             int maxRecords = 0,
             bool forceRefresh = false
         ) =>
+            (++Asked, Fails, leaderboardType) switch
+            {
+                (_, false, LeaderboardTypeKingOfCourtHistoric) when Historic is { } board =>
+                    Promise<KOCLeaderboard>.Resolved(
+                        new KOCHistoricLeaderboard(board.KingOfCourtHistoricLeaderboard, board)
+                    ),
+                _ => Served(leaderboardType),
+            };
+
+        private IPromise<KOCLeaderboard> Served(ServerLeaderboardType leaderboardType) =>
             (Fails, leaderboardType == LeaderboardTypeKingOfCourtCurrent ? Current : Weekly) switch
             {
                 (false, { } board) when leaderboardType == LeaderboardTypeKingOfCourtCurrent =>

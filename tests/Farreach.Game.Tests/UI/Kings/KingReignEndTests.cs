@@ -98,6 +98,16 @@ public sealed class KingReignEndTests : IDisposable
         Assert.False(modal.IsShowing);
     }
 
+    [Theory]
+    [InlineData(1, "Wins as king: 1")]
+    [InlineData(3, "Wins as king: 3")]
+    public void TheWonMatchesTitleNamesTheCountInOneWordingForEveryCount(int wins, string title)
+    {
+        var modal = Load<UIModalKOCRewardsController_NEW>(UIModalKOCRewardsController_NEW.SceneName);
+        modal.SetWinTitleCount(wins);
+        Assert.Equal(title, modal._winTitleCountTextField.Text);
+    }
+
     [Fact]
     public void AnythingButAnEndedReignFailsTheSetUp()
     {

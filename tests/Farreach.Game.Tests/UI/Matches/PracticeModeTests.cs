@@ -1,10 +1,15 @@
 using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Content.Court;
+using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Matches.Practice;
+using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Matches;
@@ -25,11 +30,13 @@ public sealed class PracticeModeTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private Promise<ServerMatch> Show()
+    private Promise<ServerMatch> Show(PlayerData? athlete = null)
     {
         var joined = new Promise<ServerMatch>();
         _host.Await(
-            _screen.ShowAsync(new UIScenePracticeMode.PracticeModeSetupData(new PracticeGameModeConfig(), joined))
+            _screen.ShowAsync(
+                new UIScenePracticeMode.PracticeModeSetupData(new PracticeGameModeConfig(athlete), joined)
+            )
         );
         _host.RunFrames(10);
         return joined;
@@ -80,6 +87,26 @@ public sealed class PracticeModeTests : IDisposable
             Assert.True(joined.IsPending());
             _host.TakeErrors();
         }
+    }
+
+    [Fact]
+    public void A_low_energy_warning_takes_taps_only_once_it_has_been_up_for_a_second()
+    {
+        // The screen poses the athlete.
+        Catalogue.AddModules(typeof(CourtContent).Assembly);
+        Show(
+            PlayerBenchModel.createPlayerData(
+                new InventoryPlayer(new InventoryPlayerProto { PlayerId = "tired", CurrentEnergyF = 1 }),
+                isLocal: true
+            )
+        );
+        _screen.HandleOnStartGame();
+        _host.RunUntil(() => Scenes.FindFirst<UIModalLowEnergyController>() is { IsShowing: true }, 10);
+
+        _host.RunSeconds(0.8);
+        Assert.True(InputSystemManager.instance!.IsDisabled);
+        _host.RunSeconds(1);
+        Assert.False(InputSystemManager.instance.IsDisabled);
     }
 
     private static int Showing(string text) =>

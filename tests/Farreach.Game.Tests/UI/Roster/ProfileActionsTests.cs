@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Roster.Gear;
 using Farreach.Game.UI.Roster.Profile;
@@ -61,6 +62,43 @@ public sealed class ProfileActionsTests : IDisposable
         Host.RunSeconds(1);
         Assert.True(Scenes.FindFirst<UIModalReleasePlayerController>() is { IsShowing: true });
         Assert.False(InputSystemManager.instance.IsDisabled);
+    }
+
+    [Fact]
+    public void The_vanity_view_is_offered_in_a_gear_category_and_not_back_on_the_gear_overview()
+    {
+        _profile.HandleMainTabGoToState(3);
+        _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
+        Assert.True(_profile.vanityViewButton.Interactable);
+
+        Host.Await(_profile.BackAsync());
+
+        Assert.False(_profile.vanityViewButton.Interactable);
+    }
+
+    /// <summary>The question about gear of another brand, closed either way, takes the newest back action with it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Answering_the_restricted_question_pops_the_screen_s_newest_back_action(bool goOn)
+    {
+        Scenes.Load("ui_modal_generic");
+        var ran = new List<string>();
+        _profile.PushBackAction(() => ran.Add("older"), skipChangingNav: true);
+        _profile.PushBackAction(() => ran.Add("newest"), skipChangingNav: true);
+        var answer = _profile.AskToFindRestricted();
+        Host.RunUntil(() => Scenes.FindFirst<UISceneGenericModalController>() is { IsShowing: true }, 5);
+
+        var modal = Scenes.FindFirst<UISceneGenericModalController>()!;
+        if (goOn)
+            modal.HandleOnButtonTwoClicked();
+        else
+            modal.HandleOnButtonOneClicked();
+        var said = Host.Await(answer);
+        Host.Await(_profile.BackAsync());
+
+        Assert.Equal(goOn, said);
+        Assert.Equal(["older"], ran);
     }
 
     [Fact]

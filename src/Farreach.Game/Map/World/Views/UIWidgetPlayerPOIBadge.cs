@@ -13,11 +13,23 @@ public sealed class UIWidgetPlayerPOIBadge : Component
     [Wired]
     public Label _firstNameTextField = null!,
         _lastNameTextField = null!;
+    private bool _failedRequiredCheck;
 
-    public void SetData(PlayerData playerData, Sprite? portrait) =>
+    protected override void OnCreate() => CheckForRequiredComponents();
+
+    /// <summary>A badge without its picture or either name ignores all data.</summary>
+    public void CheckForRequiredComponents() =>
+        _failedRequiredCheck = !_image.Exists() || !_firstNameTextField.Exists() || !_lastNameTextField.Exists();
+
+    /// <summary>A missing portrait shows none: the badge may have shown another athlete before.</summary>
+    public void SetData(PlayerData playerData, Sprite? portrait)
+    {
+        if (_failedRequiredCheck)
+            return;
         (_image.Sprite, _firstNameTextField.Text, _lastNameTextField.Text) = (
-            portrait ?? _image.Sprite,
+            portrait,
             playerData.FirstName ?? "",
             playerData.LastName ?? ""
         );
+    }
 }

@@ -41,8 +41,8 @@ public sealed class UIWidgetInGameEnergize : Component
     {
         (_playerId, _maximumEnergy) = (playerData.PlayerId, playerData.MaximumEnergy);
         SetEnergizeItems(playerData.CurrentEnergy);
-        if (playerData.isEnergyLow)
-            _stateOn.Invoke();
+        // Offered whatever the energy: at full energy every drink reads full.
+        _stateOn.Invoke();
     }
 
     public void SetEnergizeItems(float value)

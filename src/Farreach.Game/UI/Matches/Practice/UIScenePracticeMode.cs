@@ -149,16 +149,20 @@ public sealed partial class UIScenePracticeMode : UISceneBase
             JoinMatch().Forget();
     }
 
+    /// <summary>Input stays off until the warning has been up for a second, so that the start tap cannot land on it.</summary>
     private async Task WarnOfLowEnergy(PlayerData athlete)
     {
-        var warning = await LazySceneLoader.GetSceneController<UIModalLowEnergyController>(
-            UIModalLowEnergyController.SceneName
-        );
-        InputSystemManager.instance?.EnableInputSystem();
-        if (warning is null)
-            JoinMatch().Forget();
-        else
+        try
+        {
+            var warning = await UIModalLowEnergyController.LoadAsync();
+            await Wait.Milliseconds(2);
             await warning.ShowAsync(new LowEnergySetupData(athlete, 0, () => JoinMatch().Forget()));
+            await Wait.Milliseconds(1000);
+        }
+        finally
+        {
+            InputSystemManager.instance?.EnableInputSystem();
+        }
     }
 
     /// <summary>Picks up the athlete that the bench's train button chose for one side.</summary>

@@ -34,7 +34,7 @@ public sealed partial class UIScenePlayerProfileController_New
     private UIScrollViewGeneric _gearGridScrollView = null!;
 
     [Wired]
-    private KivButton vanityViewButton = null!;
+    internal KivButton vanityViewButton = null!;
 
     private ServerGearType _currentGearTypeInspecting;
     private bool isUsingVanityView,
@@ -58,6 +58,8 @@ public sealed partial class UIScenePlayerProfileController_New
     public void GotoGearTab()
     {
         isUsingVanityView = false;
+        // The overview has no list to hide; a category makes the vanity view available again.
+        vanityViewButton.Interactable = false;
         isShowingUpgradeView = false;
         PopBackAction();
         currentStateIndex = 3;
@@ -558,7 +560,10 @@ public sealed partial class UIScenePlayerProfileController_New
             if (bought.WasSuccess)
                 await UnlockPlayerGear(gear.gearId, true);
             else
+            {
+                PopBackActionOnNextDismissal().Forget();
                 await RosterNotices.ShowAsync(null, StoreUtil.GetErrorMessage(bought.GetExceptionString()));
+            }
             return;
         }
         var cost = gear.earlyUnlockCost;
@@ -568,7 +573,7 @@ public sealed partial class UIScenePlayerProfileController_New
     }
 
     /// <summary>Finding gear that the athlete may not wear asks first; only continue says yes.</summary>
-    private async Task<bool> AskToFindRestricted()
+    internal async Task<bool> AskToFindRestricted()
     {
         if (Scenes.FindFirst<UISceneGenericModalController>() is not { } modal)
             return false;
@@ -588,9 +593,26 @@ public sealed partial class UIScenePlayerProfileController_New
                 },
             }
         );
+        var closed = PopBackActionOnNextDismissal();
         await modal.ShowAsync();
-        await Wait.Until(() => !modal.IsShowing);
+        await Wait.Until(() => closed.IsCompleted);
         return answer;
+    }
+
+    /// <summary>However the generic modal goes, the screen's newest back action goes with it and the footer is restored.</summary>
+    private Task PopBackActionOnNextDismissal()
+    {
+        var closed = new TaskCompletionSource();
+        if (Scenes.FindFirst<UISceneGenericModalController>() is not { } modal)
+            return Task.CompletedTask;
+        void OnDismissed()
+        {
+            modal.OnDismissed -= OnDismissed;
+            PopBackAction();
+            closed.TrySetResult();
+        }
+        modal.OnDismissed += OnDismissed;
+        return closed.Task;
     }
 
     public void HandleOnCloseUpgradeGearWidget() { }

@@ -335,6 +335,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
         if (string.IsNullOrEmpty(evt.newPlayer.playerId) || evt.newPlayer.playerId != _playerId)
             return;
         SetPlayerSkin(_playerData);
+        // The slots and the strip of owned gear show what is worn, so they follow the model.
         _playerGearWidget.Setup(_playerData);
         SetupGearGrid(_playerData);
     }
@@ -345,6 +346,8 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
         if (EventHub.instanceValid())
         {
             var hub = EventHub.instance;
+            // Becoming the active athlete changes the management buttons as well as the general information, and
+            // no change of the athlete's own data follows it, so the whole profile is drawn again.
             hub.subscribe<ActivePlayerChangedEvent>(this, _ => HandleOnPlayerDataChanged());
             hub.subscribe<GearUpdatedEvent>(this, HandleOnGearUpdated);
             hub.subscribe<InventoryBoostUpdatedEvent>(this, HandleOnInventoryBoostUpdated);
