@@ -17,10 +17,11 @@ public sealed class EventSystem : Component
         FrameLoop.Resetting += static () => (_tracker, Selected) = (new(), null);
     }
 
+    /// <summary>The one whose switch the game's canvases follow; the first made, unless another is made current.</summary>
     public static EventSystem? Current
     {
         get => field.OrNull();
-        private set;
+        set;
     }
 
     /// <summary>Whether the game's canvases take input.</summary>

@@ -101,6 +101,8 @@ public abstract class CollectibleItem : ICollectibleGameItem
     protected void ReleaseView()
     {
         _viewLoad.Release(instance => instance.Destroy());
+        // The next view is handed the data afresh: a hand-over made once for the life of the item would leave a view
+        // made after a cancelled one without a model to show.
         (gameItemView, _handOver) = (null, null);
     }
 

@@ -10,7 +10,11 @@ internal sealed class SharedLoad<T>(Func<string, Handle<T>>? start = null)
 
     public T? Loaded => _handle is { IsValid: true, Succeeded: true } ? _handle.Result : null;
 
-    /// <summary>Null without a key, after a failure and when cancelled. A cancelled request leaves the load to the next one.</summary>
+    /// <summary>
+    /// Null without a key, after a failure and when cancelled. A cancelled request leaves the load to the next one
+    /// rather than release it: another request may be waiting on the same load and would then answer nothing, and a
+    /// released load would only be started again for the same asset, which the catalogue keeps alive regardless.
+    /// </summary>
     public async Task<T?> Get(string? key, CancellationTokenSource? cts)
     {
         if (string.IsNullOrEmpty(key) || cts.IsCancelled())

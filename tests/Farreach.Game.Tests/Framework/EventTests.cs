@@ -107,6 +107,24 @@ public sealed class EventTests : IDisposable
     }
 
     [Fact]
+    public void ASubscriberThatComesTakesTheTurnOfTheOneThatWentLast()
+    {
+        var channel = Hub.registerPublisher(new Source());
+        foreach (var owner in new[] { "a", "b", "c", "d" })
+            Listen(owner);
+        host.RunFrames();
+        Hub.unsubscribe("b");
+        Hub.unsubscribe("d");
+        Listen("e");
+        Listen("f");
+        Listen("g");
+        host.RunFrames();
+        channel.publishEvent(new("note"));
+        host.RunFrames();
+        Assert.Equal(["a note", "f note", "c note", "e note", "g note"], seen);
+    }
+
+    [Fact]
     public void EachTimingArrivesInItsFrame()
     {
         var (channel, start) = (Hub.registerPublisher(new Source()), 0);

@@ -60,10 +60,14 @@ public sealed class GameStartupTests : IDisposable
         Assert.False(Screen.VerticalSync);
         GameStartupManager.instance.setTargetFrameRate(60);
 
+        var own = Assert.IsType<EventSystem>(EventSystem.Current);
         InputSystemManager.instance.DisableInputSystem();
         Assert.False(EventSystem.IsInputOn);
+        // A screen that brought an event system of its own has made that one current meanwhile.
+        EventSystem.Current = new SceneObject("Other events").AddComponent<EventSystem>();
         InputSystemManager.instance.EnableInputSystem();
         Assert.True(EventSystem.IsInputOn);
+        Assert.Same(own, EventSystem.Current);
     }
 
     [Fact]

@@ -1,6 +1,10 @@
 using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.Meshes;
+using Farreach.Game.Map.World.Paint;
 using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Game.Network.World;
 using Google.Protobuf;
 using RpcCancellation = Farreach.Game.Network.Halden.Tasks.CancellationToken;
 
@@ -84,5 +88,18 @@ public sealed class ServerSettingsGetterTests
         EngineLog.MessageLogged -= Keep;
         Assert.Equal(ready, getter.IsReady);
         Assert.Equal(warning is null ? [] : [warning], warnings);
+    }
+
+    [Fact]
+    public void TheSettingsInstallTheirBlocksAndTheTileBuildersButNotTheDebugLocation()
+    {
+        using var host = new GameHost();
+        var settings = new GameSettings();
+        settings.Install();
+        Assert.Same(settings, WorldLocator.Get<GameSettings>());
+        Assert.Same(settings.Common, WorldLocator.Get<OstrelCommonSettings>());
+        Assert.Same(settings.TileBuilderTemplates, WorldLocator.Get<List<Template<TileBuilderBase>>>());
+        Assert.Same(settings.OstrelServerMock, WorldLocator.Get<OstrelNetworkMock.Settings>());
+        Assert.Null(WorldLocator.TryGet(typeof(LatLng)));
     }
 }

@@ -1,6 +1,8 @@
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Corvane.Platform.Maps.Proto.TEMP;
+using Farreach.Engine.Hosting;
+using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Network.Halden.Device;
 using Farreach.Game.Network.Halden.Entities;
@@ -149,6 +151,16 @@ public sealed class PluginTests
             WebRequest.Get($"{settings.MapProvider[0].BaseUrl}{epoch}/{TileNames.OfBundle(bundle, epoch, 17)}").Send()
         );
         Assert.Equal(200, download.StatusCode);
+    }
+
+    [Fact]
+    public void APluginWithoutStartInfoIsRefusedWithTheTextAlone()
+    {
+        using var host = new HeadlessHost();
+        Assert.Equal(
+            "startInfo is null or missing",
+            Assert.Throws<ArgumentNullException>(() => HaldenPluginInitializer.Initialize(null!)).Message
+        );
     }
 
     [Fact]

@@ -30,11 +30,9 @@ public sealed class EventHubChannel<T> : IEventHubChannel
 
     private readonly Lock gate = new();
     private readonly Queue<T> pendingEvents = new();
+    private readonly SlotTable pendingSubscribers = new();
+    private readonly SlotTable subscribers = new();
     private EventHubPublisher<T>? publisher;
-
-    // Both arrays are replaced, never changed, so that a handler may subscribe or leave during a delivery.
-    private SubscriberNode[] pendingSubscribers = [];
-    private SubscriberNode[] subscribers = [];
 
     /// <summary>Queues an event for the hub's next update; any thread may call it.</summary>
     public void publishEvent(T evt)
@@ -50,12 +48,12 @@ public sealed class EventHubChannel<T> : IEventHubChannel
             var worked = false;
             while (pendingEvents.TryDequeue(out var evt))
             {
-                foreach (var node in subscribers)
-                    node.deliver(evt);
+                foreach (var node in subscribers.slots)
+                    node?.deliver(evt);
                 evt.markDispatchCompleted();
                 worked = true;
             }
-            if (publisher is null || pendingSubscribers.Length == 0)
+            if (publisher is null || pendingSubscribers.isEmpty)
                 return worked;
             replay(publisher.generateInitialStateEvents(null)?.ToArray() ?? []);
             return true;
@@ -78,15 +76,15 @@ public sealed class EventHubChannel<T> : IEventHubChannel
                 throw new InvalidOperationException(
                     $"Attempted to register duplicate subscription: Subscriber={subscriber.GetType().Name} for EventType={eventHandler.Method}"
                 );
-            pendingSubscribers = [.. pendingSubscribers, new(subscriber, eventHandler, eventFilter)];
+            pendingSubscribers.add(new(subscriber, eventHandler, eventFilter));
         }
     }
 
     public void removeSubscriber(object subscriber)
     {
         lock (gate)
-            if (find(subscriber) is { } node)
-                remove(node);
+            if (!subscribers.remove(subscriber))
+                pendingSubscribers.remove(subscriber);
     }
 
     public void updateFilter(object subscriber, EventHubEventFilter<T>? eventFilter)
@@ -96,8 +94,9 @@ public sealed class EventHubChannel<T> : IEventHubChannel
             var node =
                 find(subscriber)
                 ?? throw new InvalidOperationException("Attempted to update filter for unknown subscriber");
-            remove(node);
-            pendingSubscribers = [.. pendingSubscribers, node with { eventFilter = eventFilter }];
+            if (!subscribers.remove(subscriber))
+                pendingSubscribers.remove(subscriber);
+            pendingSubscribers.add(node with { eventFilter = eventFilter });
         }
     }
 
@@ -109,17 +108,25 @@ public sealed class EventHubChannel<T> : IEventHubChannel
             var node =
                 find(subscriber)
                 ?? throw new InvalidOperationException("Attempted to reset subscription for unknown subscriber");
-            if (isPending(node))
+            if (pendingSubscribers.holds(node))
                 return;
-            remove(node);
-            pendingSubscribers = [.. pendingSubscribers, node];
+            subscribers.remove(subscriber);
+            pendingSubscribers.add(node);
         }
     }
 
     public void resetSubscriptions()
     {
         lock (gate)
-            (pendingSubscribers, subscribers) = ([.. pendingSubscribers, .. subscribers], []);
+        {
+            foreach (var node in subscribers.slots)
+                if (node is not null)
+                {
+                    pendingSubscribers.remove(node.owner);
+                    pendingSubscribers.add(node);
+                }
+            subscribers.clear();
+        }
     }
 
     public void registerPublisher(EventHubPublisher<T> publisher)
@@ -143,67 +150,100 @@ public sealed class EventHubChannel<T> : IEventHubChannel
 
     private void replay(T[] state)
     {
-        foreach (var node in pendingSubscribers)
+        foreach (var node in pendingSubscribers.slots)
         {
+            if (node is null)
+                continue;
             try
             {
                 foreach (var evt in state)
-                    if (isPending(node))
+                    if (pendingSubscribers.holds(node))
                         node.deliver(evt);
             }
             finally
             {
                 // Also after a failure: a subscriber left pending would be replayed to, and fail, in every frame.
-                if (publisher is not null && isPending(node))
+                if (publisher is not null && pendingSubscribers.holds(node))
                 {
-                    remove(node);
-                    subscribers = [.. subscribers, node];
+                    pendingSubscribers.remove(node.owner);
+                    subscribers.add(node);
                 }
             }
         }
+        if (pendingSubscribers.isEmpty)
+            pendingSubscribers.clear();
     }
 
-    // Loops rather than queries: a view that goes asks every channel of the hub whether it was subscribed there, and
-    // one that comes is moved out of pending in each channel that it joined.
-    private bool isPending(SubscriberNode node)
-    {
-        foreach (var other in pendingSubscribers)
-            if (ReferenceEquals(other, node))
-                return true;
-        return false;
-    }
+    private SubscriberNode? find(object owner) => subscribers.find(owner) ?? pendingSubscribers.find(owner);
 
-    private SubscriberNode? find(object owner)
+    /// <summary>
+    /// Subscribers in their order of delivery. One that comes takes the slot of the one that went last, so that a
+    /// view that comes back in place of another keeps its turn. A change replaces the array, never the one that a
+    /// delivery walks, so that a handler may join or leave during it; the free slots are known only to changes.
+    /// </summary>
+    private sealed class SlotTable
     {
-        foreach (var node in subscribers)
-            if (node.owner == owner)
-                return node;
-        foreach (var node in pendingSubscribers)
-            if (node.owner == owner)
-                return node;
-        return null;
-    }
+        private readonly List<int> free = new(4);
 
-    private void remove(SubscriberNode node)
-    {
-        subscribers = without(subscribers, node.owner);
-        pendingSubscribers = without(pendingSubscribers, node.owner);
-    }
+        public SubscriberNode?[] slots { get; private set; } = [];
 
-    /// <summary>The nodes of all other owners; the same array when the owner has none there.</summary>
-    private static SubscriberNode[] without(SubscriberNode[] nodes, object owner)
-    {
-        var kept = 0;
-        foreach (var node in nodes)
-            if (node.owner != owner)
-                kept++;
-        if (kept == nodes.Length)
-            return nodes;
-        var rest = new SubscriberNode[kept];
-        kept = 0;
-        foreach (var node in nodes)
-            if (node.owner != owner)
-                rest[kept++] = node;
-        return rest;
+        public bool isEmpty => slots.Length == free.Count;
+
+        public void add(SubscriberNode node)
+        {
+            SubscriberNode?[] copy;
+            if (free.Count > 0)
+            {
+                copy = (SubscriberNode?[])slots.Clone();
+                copy[free[^1]] = node;
+                free.RemoveAt(free.Count - 1);
+            }
+            else
+            {
+                copy = new SubscriberNode?[slots.Length + 1];
+                slots.CopyTo(copy, 0);
+                copy[^1] = node;
+            }
+            slots = copy;
+        }
+
+        /// <summary>False, and nothing copied, when the owner has no slot here.</summary>
+        public bool remove(object owner)
+        {
+            var slot = indexOf(owner);
+            if (slot < 0)
+                return false;
+            var copy = (SubscriberNode?[])slots.Clone();
+            copy[slot] = null;
+            free.Add(slot);
+            slots = copy;
+            return true;
+        }
+
+        public void clear()
+        {
+            slots = [];
+            free.Clear();
+        }
+
+        public SubscriberNode? find(object owner) => indexOf(owner) is >= 0 and var slot ? slots[slot] : null;
+
+        // Loops rather than queries: a view that goes asks every channel of the hub whether it was subscribed
+        // there, and one that comes is moved out of pending in each channel that it joined.
+        public bool holds(SubscriberNode node)
+        {
+            foreach (var other in slots)
+                if (ReferenceEquals(other, node))
+                    return true;
+            return false;
+        }
+
+        private int indexOf(object owner)
+        {
+            for (var slot = 0; slot < slots.Length; slot++)
+                if (slots[slot] is { } node && node.owner == owner)
+                    return slot;
+            return -1;
+        }
     }
 }

@@ -89,6 +89,14 @@ public sealed partial class GameStartupManager : StartupManager
             allServicesReady.Publish(new());
     }
 
+    /// <summary>Only the first game master after the start is noticed.</summary>
+    public void handleGlobalGameDataUpdatedEvent(GlobalGameDataUpdatedEvent evt)
+    {
+        globalGameDataReady = true;
+        if (EventHub.instanceValid())
+            EventHub.instance.unsubscribe<GlobalGameDataUpdatedEvent>(this);
+    }
+
     protected override void installUnhandledExceptionHandler()
     {
         Promise.UnhandledFilter = dropNonFatal;
@@ -109,7 +117,7 @@ public sealed partial class GameStartupManager : StartupManager
         require<ConsumableServiceApi, ConsumableServiceReadyEvent>();
         require<StoreServiceApi, StoreServiceReadyEvent>();
         require<DropZoneServiceApi, DropZoneServiceReadyEvent>();
-        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, _ => globalGameDataReady = true);
+        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, handleGlobalGameDataUpdatedEvent);
         subscriptionTokens.Add<NetworkErrorEvent>(_ => HandleOnNetworkErrorEvent());
 
         globalUIContainer = Catalogue
@@ -126,7 +134,6 @@ public sealed partial class GameStartupManager : StartupManager
         addManagerComponent<AnimationAudioPlayerSoundEngineAdapter>();
         addManagerComponent<GameplayMusicManager>();
         addManagerComponent<InputSystemManager>();
-        addManagerComponent<OOCFlowManager>();
         addManagerComponent<OstrelDLCManager>();
         addManagerComponent<GameLocManager>();
         addManagerComponent<AppNotificationsManager>();
@@ -134,7 +141,6 @@ public sealed partial class GameStartupManager : StartupManager
         addManagerComponent<CoreSystemsManager>();
         addManagerComponent<GameStateManager>();
         addManagerComponent<GameModeManager>();
-        addManagerComponent<GameSystemFocusManager>();
         addManagerComponent<SceneController>();
         addManagerComponent<GameUtil>();
         addManagerComponent<MirrorManager>();

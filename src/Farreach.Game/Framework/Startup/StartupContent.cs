@@ -4,7 +4,9 @@ using Farreach.Game.Accounts;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Media.Audio;
 using Farreach.Game.Media.Rendering.Effects;
+using Farreach.Game.Services.GameData;
 using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Store;
 using static Farreach.Engine.UI.Ui;
 
 namespace Farreach.Game.Framework.Startup;
@@ -41,6 +43,8 @@ public sealed class StartupContent : IContentModule
         );
         root.AddComponent<GlobalRenderEffectsManager>();
         root.AddComponent<GlobalAudioController>();
+        root.AddComponent<OOCFlowManager>();
+        root.AddComponent<GameSystemFocusManager>();
         return startup;
     }
 

@@ -27,7 +27,11 @@ public sealed class InputSystemManager : ComponentSingleton<InputSystemManager>
         if (!IsDisabled)
             return;
         IsDisabled = false;
-        _eventSystem?.Enabled = true;
+        if (_eventSystem is not null)
+        {
+            _eventSystem.Enabled = true;
+            EventSystem.Current = _eventSystem;
+        }
         OnEnableInput?.Invoke();
     }
 

@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Accounts;
 using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.Meshes;
 using Farreach.Game.Map.World;
 using Farreach.Game.Map.World.Area;
 using Farreach.Game.Map.World.Avatar;
@@ -29,8 +30,14 @@ public sealed class GameSettings : DataObject
     public CanvasMaterialUpdater.Settings CanvasMaterialUpdater = new();
     public CanvasTextureUpdater.Settings CanvasTextureUpdater = new();
 
+    /// <summary>The builders of a map tile's meshes; the tile display takes its own from the town's content.</summary>
+    public List<Template<TileBuilderBase>> TileBuilderTemplates = [];
+
     public TileMapAreaUpdater.Settings TileMapAreaUpdater = new();
     public MapResetHandler.Settings MapResetHandler = new();
+
+    /// <summary>Metres to one unit of the scene.</summary>
+    public float MapScaleMetersMultiplier = 1;
     public LatLng debugLocation;
 
     public AvatarModelUpdaterPosition.Settings AvatarPositionUpdater = new();
@@ -44,14 +51,11 @@ public sealed class GameSettings : DataObject
     public KeyboardDebugInputHandler.Settings KeyboardDebugMovementHandler = new();
 
     public SceneClickHandler.Settings SceneClickHandler = new(MaxUpDistance: 20, MaxUpTime: 0.5f);
+    public bool UseMockServer;
     public OstrelNetworkMock.Settings OstrelServerMock = new();
 
     /// <summary>The sign-in handler once the login manager has made it; it lives in the world's locator.</summary>
     public AuthenticationHandler? AuthenticationHandler => WorldLocator.TryGet<AuthenticationHandler>();
-
-    /// <summary>Metres to one unit of the scene.</summary>
-    public float MapScaleMetersMultiplier = 1;
-    public bool UseMockServer;
 
     public static event Action? SettingsChanged;
 
@@ -61,23 +65,24 @@ public sealed class GameSettings : DataObject
     public void Install() =>
         WorldLocator.AddInstances(
             this,
-            KeyboardDebugMovementHandler,
-            OstrelServerMock,
             Common,
             CanvasMaterialUpdater,
             TileMapAreaUpdater,
             TodWeatherSettings,
             AvatarViewUpdater,
+            AudioHandler,
+            TileBuilderTemplates,
             MapResetHandler,
             AvatarModelUpdaterOrientation,
+            KeyboardDebugMovementHandler,
             AvatarPositionUpdater,
             CourtViewManager,
             DropZoneViewManager,
             PlayerPointViewManager,
             BreadcrumbViewManager,
+            OstrelServerMock,
             SceneClickHandler,
-            CanvasTextureUpdater,
-            AudioHandler
+            CanvasTextureUpdater
         );
 
     /// <summary>Takes a settings download; its message has no fields yet, so nothing changes.</summary>

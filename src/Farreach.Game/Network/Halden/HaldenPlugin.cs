@@ -38,14 +38,9 @@ public sealed class HaldenPlugin : IHaldenPlugin
         var actions = new ActionManager(taskQueue);
         var auth = new AuthManager(taskQueue, new AuthBindings());
         var device = new DeviceManager();
+        RpcManager = new RpcManager();
         var settings = new SettingsManager(taskQueue);
-        (ActionManager, AuthManager, DeviceManager, RpcManager, SettingsManager) = (
-            actions,
-            auth,
-            device,
-            new RpcManager(),
-            settings
-        );
+        (ActionManager, AuthManager, DeviceManager, SettingsManager) = (actions, auth, device, settings);
         PluginBindings.SetCallbacks(
             auth.OnChannelAuth,
             device.OnLocationUpdate,
@@ -105,5 +100,8 @@ public sealed class HaldenPlugin : IHaldenPlugin
     public void ClearCache() => PluginBindings.ClearCache();
 
     internal static void Require(PluginStartInfo? startInfo) =>
-        _ = startInfo ?? throw new ArgumentNullException(nameof(startInfo), "startInfo is null or missing");
+        _ =
+            startInfo
+            // Without a parameter name, so that the message is the text alone.
+            ?? throw new ArgumentNullException(null, "startInfo is null or missing");
 }

@@ -17,10 +17,11 @@ public abstract class BasketballPlayerState(string animationStateTag = "") : Gam
 
     // Made at the first entry and kept, for a state is entered many times in a match and a method group makes a new
     // delegate at each use.
-    private PlayerAnimatorStateHandler? onStateEnter,
-        onStateExit,
-        onStateUpdate,
-        onTransitionIntoFinished;
+    private OnPlayerAnimatorStateEnter? onStateEnter;
+    private OnPlayerAnimatorStateExit? onStateExit;
+    private OnPlayerAnimatorStateUpdate? onStateUpdate;
+    private OnPlayerAnimatorTransitionOutOfStarted? onTransitionOutOfStarted;
+    private OnPlayerAnimatorTransitionIntoFinished? onTransitionIntoFinished;
     private int entries;
 
     public BasketballPlayer player { get; private set; } = null!;
@@ -64,12 +65,15 @@ public abstract class BasketballPlayerState(string animationStateTag = "") : Gam
             .Add<PlayerTimerExpiredEvent>(handlePlayerTimerExpiredEvent)
             .Add<GameOverEvent>(handleGameOverEvent)
             .Add<PlayerTurnEndEvent>(handlePlayerTurnEndEvent);
+        // A frozen athlete stays still until it is unfrozen, whatever action it is sent to meanwhile.
         if (!player.isFrozen)
             playerAnimator.Speed = this is OffenseMoveState ? player.playerData.Speed.getPlayerAnimatorSpeed() : 1;
         stateTracker = playerAnimator.GetBehaviour<BasketballPlayerAnimatorStateTracker>();
         stateTracker?.onPlayerAnimatorStateEnter += onStateEnter ??= handlePlayerAnimatorStateEnter;
         stateTracker?.onPlayerAnimatorStateExit += onStateExit ??= handlePlayerAnimatorStateExit;
         stateTracker?.onPlayerAnimatorStateUpdate += onStateUpdate ??= handlePlayerAnimatorStateUpdate;
+        stateTracker?.onPlayerAnimatorTransitionOutOfStarted += onTransitionOutOfStarted ??=
+            handlePlayerAnimatorTransitionOutOfStarted;
         stateTracker?.onPlayerAnimatorTransitionIntoFinished += onTransitionIntoFinished ??=
             HandlePlayerAnimatorTransitionIntoFinished;
     }
@@ -108,6 +112,7 @@ public abstract class BasketballPlayerState(string animationStateTag = "") : Gam
         stateTracker?.onPlayerAnimatorStateEnter -= onStateEnter;
         stateTracker?.onPlayerAnimatorStateExit -= onStateExit;
         stateTracker?.onPlayerAnimatorStateUpdate -= onStateUpdate;
+        stateTracker?.onPlayerAnimatorTransitionOutOfStarted -= onTransitionOutOfStarted;
         stateTracker?.onPlayerAnimatorTransitionIntoFinished -= onTransitionIntoFinished;
         subscriptionTokens.Clear();
         hasAnimationStarted = false;
@@ -169,6 +174,12 @@ public abstract class BasketballPlayerState(string animationStateTag = "") : Gam
     ) => noteAnimationStart(stateInfo);
 
     protected virtual void handlePlayerAnimatorStateUpdate(
+        Animator animator,
+        AnimatorStateInfo stateInfo,
+        int layerIndex
+    ) { }
+
+    protected virtual void handlePlayerAnimatorTransitionOutOfStarted(
         Animator animator,
         AnimatorStateInfo stateInfo,
         int layerIndex
