@@ -10,6 +10,8 @@ public static class JsonService
         MissingMemberHandling = MissingMemberHandling.Ignore,
         NullValueHandling = NullValueHandling.Ignore,
         DateParseHandling = DateParseHandling.None,
+        // Handles nothing, so that every error still fails the read or the write.
+        Error = static (_, _) => { },
     };
 
     public static JsonSerializerSettings getJsonSerializerSettings() => shared;

@@ -35,6 +35,9 @@ public sealed class HaldenManager : ComponentSingleton<HaldenManager>
 
     public void stop() => stopHalden();
 
+    /// <summary>Does nothing: the plug-in is stopped with <see cref="stop"/> and otherwise lives as long as the process.</summary>
+    public void killHalden() { }
+
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -20,5 +20,10 @@ public static class MathUtils
     public static double remapRange(double value, double from1, double to1, double from2, double to2) =>
         LerpDouble(to1, to2, InverseLerpDouble(from1, from2, value));
 
-    public static bool v3Equal(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 0.001;
+    /// <summary>Within about 0.03 of each other; the squares are summed in single precision, z last.</summary>
+    public static bool v3Equal(Vector3 a, Vector3 b)
+    {
+        var d = a - b;
+        return d.Z * d.Z + (d.X * d.X + d.Y * d.Y) < 0.001;
+    }
 }

@@ -133,14 +133,19 @@ public sealed class ConsumableService : HubService, ConsumableServiceApi
 
     private void TakeBoost(InventoryBoost boost)
     {
-        _boostQuantities[boost.itemId] = Math.Max(0, boost.itemCount);
+        if (string.IsNullOrEmpty(boost.itemId))
+            return;
+        if (boost.itemCount < 1)
+            _boostQuantities.Remove(boost.itemId);
+        else
+            _boostQuantities[boost.itemId] = boost.itemCount;
         _areBoostsDirty = true;
         handleDirtyData();
     }
 
     private void TakePass(InventoryArenaPass pass)
     {
-        if (_arenaPassQuantities.GetValueOrDefault(pass.itemId) == pass.itemCount)
+        if (string.IsNullOrEmpty(pass.itemId) || _arenaPassQuantities.GetValueOrDefault(pass.itemId) == pass.itemCount)
             return;
         _arenaPassQuantities[pass.itemId] = pass.itemCount;
         _areArenaPassesDirty = true;
@@ -149,6 +154,12 @@ public sealed class ConsumableService : HubService, ConsumableServiceApi
 
     private void TakeEvent(TournamentEventInfo info)
     {
+        // The record has no value equality: only the very same one again is news of nothing.
+        if (
+            string.IsNullOrEmpty(info.eventId)
+            || ReferenceEquals(_tournamentEventInfos.GetValueOrDefault(info.eventId), info)
+        )
+            return;
         _tournamentEventInfos[info.eventId] = info;
         _areArenaPassesDirty = true;
         handleDirtyData();

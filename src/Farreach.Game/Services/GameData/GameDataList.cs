@@ -11,10 +11,14 @@ public abstract class GameDataList<TRecord> : GameDataModel
     public override void cleanup()
     {
         base.cleanup();
-        Replace([]);
+        if (emptiedByCleanup)
+            Replace([]);
     }
 
     public override string ToString() => $"{base.ToString()}({Records.Count} items): ({Records.Joined()})";
+
+    /// <summary>Whether a clean-up drops the records with the subscriptions; most models do.</summary>
+    protected virtual bool emptiedByCleanup => true;
 
     protected void Fill(IEnumerable<TRecord> records)
     {

@@ -31,6 +31,10 @@ public sealed class BrandRestrictionsModel : GameDataList<BrandRestrictionRule>
             setModelReady();
     }
 
+    /// <summary>Counts the athletes that have rules, each given with its rules.</summary>
+    public override string ToString() =>
+        $"{modelText}({playerRestrictions.Count} items): ({playerRestrictions.Select(entry => $"[{entry.Key}, {entry.Value.Joined()}]").Joined()})";
+
     public List<BrandRestrictionRule>? getPlayerRestrictions(string? playerId) =>
         playerRestrictions.GetValueOrDefault(playerId ?? "");
 

@@ -19,4 +19,7 @@ public sealed class GearDataModel() : GameDataTable<string, GearData>(gear => ge
     public List<GearData> onlyShowIfOwnedGearList => getAllOnlyShowIfOwnedGear();
 
     public GearData? getGearData(string? gearId) => Find(gearId);
+
+    /// <summary>The catalogue is emptied only by the next update.</summary>
+    protected override bool emptiedByCleanup => false;
 }

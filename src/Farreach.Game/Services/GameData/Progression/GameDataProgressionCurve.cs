@@ -42,6 +42,8 @@ public sealed class ProgressionCurveDataModel()
 
     public GameDataProgressionCurve? getCurve(string? curveId) => Find(curveId);
 
+    public override string ToString() => $"{modelText}(numItems={ByKey.Count})\n{ByKey.Entries("\n")}";
+
     public ProgressionRank? getCurveProgressionRank(string? curveId, int rank) =>
         Find(curveId)?.getProgressionRankData(rank);
 }

@@ -55,6 +55,8 @@ public sealed class ProgressionLevelDataModel() : GameDataTable<string, Progress
 
     public ProgressionLevelSet? getLevelSet(string? levelId) => Find(levelId);
 
+    public override string ToString() => $"{modelText}(numEntries={ByKey.Count}):\n{ByKey.Entries()}";
+
     public ProgressionLevelRank? getLevelRank(string? levelId, int rank) => Find(levelId)?.getLevelSetForRank(rank);
 
     public ProgressionLevel? getLevel(string? levelId, int rank, int level) =>

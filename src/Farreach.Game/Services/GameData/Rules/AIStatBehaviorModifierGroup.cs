@@ -29,4 +29,10 @@ public sealed class AIStatBehaviorModiferGroupsModel()
 
     public float getStatModifer(ServerAIStatBehaviorModifierType behaviorModifierType, int playerStat) =>
         Find(behaviorModifierType)?.getModifiedStat(playerStat) ?? 0;
+
+    /// <summary>Only the name and the readiness, without the groups.</summary>
+    public override string ToString() => modelText;
+
+    /// <summary>The tuning is emptied only by the next update.</summary>
+    protected override bool emptiedByCleanup => false;
 }

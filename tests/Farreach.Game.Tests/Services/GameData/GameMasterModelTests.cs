@@ -1,0 +1,168 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Consumables;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.GameData.Economy;
+using Farreach.Game.Services.GameData.Gear;
+using Farreach.Game.Services.GameData.Progression;
+using Farreach.Game.Services.GameData.Rules;
+using Farreach.Game.Services.Inventory;
+
+namespace Farreach.Game.Tests.Services.GameData;
+
+public sealed class GameMasterModelTests : IDisposable
+{
+    private sealed class Source<T> : EventHubPublisher<T>
+        where T : EventHubEvent;
+
+    private readonly GameHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void TheGearCatalogueAndTheAiTuningOutlastACleanUpWhileTheBoostsGo()
+    {
+        var gear = new GearDataModel();
+        gear.set(
+            new(
+                new()
+                {
+                    GameDataGearDataUpdate = new()
+                    {
+                        Gear =
+                        {
+                            new Corvane.Ostrel.Network.Protos.Gear.GearDataProto { GearId = "shoe_1", AssetName = "S" },
+                        },
+                    },
+                }
+            )
+        );
+        var tuning = new AIStatBehaviorModiferGroupsModel();
+        tuning.set(
+            new(
+                new()
+                {
+                    GameDataAiStatBehaviorModifierGroupDataUpdate = new()
+                    {
+                        AiStatBehaviorModifierGroups =
+                        {
+                            new AIStatBehaviorModifierGroupProto
+                            {
+                                BehaviorType = ServerAIStatBehaviorModifierType.AiStatBehaviorModifierShotPower,
+                            },
+                        },
+                    },
+                }
+            )
+        );
+        var boosts = new BoostDataModel();
+        boosts.set(
+            new(new() { GameDataBoostDataUpdate = new() { Boosts = { new BoostProto { BoostId = "energy_1" } } } })
+        );
+
+        gear.cleanup();
+        tuning.cleanup();
+        boosts.cleanup();
+
+        Assert.Equal((true, true, false), (gear.isModelReady(), tuning.isModelReady(), boosts.isModelReady()));
+        Assert.NotNull(gear.getGearData("shoe_1"));
+    }
+
+    [Fact]
+    public void TheModelTextsCountWhatTheyHold()
+    {
+        var brands = new BrandRestrictionsModel();
+        brands.set(
+            new(
+                new()
+                {
+                    GameDataBrandRestrictionDataUpdate = new()
+                    {
+                        PlayerRestrictions =
+                        {
+                            new BrandRestrictionRuleProto
+                            {
+                                PlayerId = "p1",
+                                BrandId = "all",
+                                IsEquipable = true,
+                            },
+                            new BrandRestrictionRuleProto { PlayerId = "p1", BrandId = "b2" },
+                            new BrandRestrictionRuleProto { PlayerId = "p2", BrandId = "b3" },
+                        },
+                    },
+                }
+            )
+        );
+        var curves = new ProgressionCurveDataModel();
+        curves.set(
+            new(
+                new()
+                {
+                    GameDataProgressionCurveDataUpdate = new()
+                    {
+                        Curves =
+                        {
+                            new GameDataProgressionCurveProto { ProgressionCurveId = "c1" },
+                            new GameDataProgressionCurveProto { ProgressionCurveId = "c2" },
+                        },
+                    },
+                }
+            )
+        );
+        var levels = new ProgressionLevelDataModel();
+        levels.set(
+            new(
+                new()
+                {
+                    GameDataProgressionLevelDataUpdate = new()
+                    {
+                        ProgressionLevelSets = { new ProgressionLevelSetProto { ProgressionLevelSetId = "s1" } },
+                    },
+                }
+            )
+        );
+
+        Assert.Contains(")(2 items): ([p1, ", brands.ToString());
+        Assert.Contains(")(numItems=2)\n(c1=", curves.ToString());
+        Assert.Contains("\n(c2=", curves.ToString());
+        Assert.Contains(")(numEntries=1):\n(s1=", levels.ToString());
+    }
+
+    [Fact]
+    public void ATournamentsInfoThatComesAgainUnchangedAnnouncesNothing()
+    {
+        var data = new GlobalGameData();
+        data.arenaPassData.set(
+            new(
+                new()
+                {
+                    GameDataArenaPassDataUpdate = new() { ArenaPass = { new ArenaPassProto { ArenaPassId = "a1" } } },
+                }
+            )
+        );
+        data.boosts.set(
+            new(new() { GameDataBoostDataUpdate = new() { Boosts = { new BoostProto { BoostId = "energy_1" } } } })
+        );
+        var gameData = EventHub.instance.registerPublisher(new Source<GlobalGameDataUpdatedEvent>());
+        var events = EventHub.instance.registerPublisher(new Source<TournamentEventInfoUpdatedEvent>());
+        var service = new ConsumableService();
+        var announced = 0;
+        EventHub.instance.subscribe<ArenaPassesUpdatedEvent>(this, _ => announced++);
+        host.RunFrames();
+        gameData.publishEvent(new(data));
+        // The service's own news is published at once from inside the hub's delivery, and so arrives a frame later.
+        host.RunFrames(2);
+        announced = 0;
+        var info = new TournamentEventInfo(
+            new() { QualifyingPasses = 2 },
+            new OstrelInventoryItemValueProto { ItemId = "spring" }
+        );
+
+        events.publishEvent(new(info));
+        host.RunFrames(2);
+        events.publishEvent(new(info));
+        host.RunFrames(2);
+
+        Assert.Equal((1, 2), (announced, service.getArenaPassQuantity("qualifying.spring")));
+    }
+}
