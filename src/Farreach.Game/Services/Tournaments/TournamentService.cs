@@ -35,6 +35,17 @@ public sealed partial class TournamentService : HubService, TournamentServiceApi
         });
         On<InventoryTournamentUpdatedEvent>(evt => TakeEntries(evt.inventoryTournament.tournamentEntries));
         On<BenchReadyEvent>(_ => updateTournamentUsage());
+        On<GameDataModelReadyEvent>(evt =>
+        {
+            if (
+                evt.gameDataModel
+                is TournamentArenaItemDataModel
+                    or TournamentInfoDataModel
+                    or PlayerBenchModel
+                    or TournamentScoringRulesDataModel
+            )
+                updateTournamentUsage();
+        });
         On<ArenaPassesUpdatedEvent>(_ => _usages.ForEach(usage => usage.refreshDisplayArenaPass()));
     }
 
@@ -42,7 +53,7 @@ public sealed partial class TournamentService : HubService, TournamentServiceApi
         [
             ("benchReady", GameServices.Bench?.isModelReady() == true),
             ("arenaInfoReady", _data?.tournamentArenaData.isModelReady() == true),
-            ("infoReady", _data is not null),
+            ("infoReady", _data?.tournamentInfoData.isModelReady() == true),
             ("userService", _readyServices.Contains(typeof(UserServiceApi))),
             ("matchService", _readyServices.Contains(typeof(MatchServiceApi))),
             ("storeService", _readyServices.Contains(typeof(StoreServiceApi))),
