@@ -5,6 +5,7 @@ using Farreach.Game.UI.Controls.Displays;
 using Farreach.Game.UI.Controls.Effects;
 using Farreach.Game.UI.Controls.Layouts;
 using Farreach.Game.UI.Controls.Relays;
+using Farreach.Game.UI.Framework.Views;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Controls;
@@ -348,20 +349,50 @@ public sealed class ControlTests : IDisposable
         );
     }
 
-    [Theory]
-    [InlineData(10, 100, "outer other")]
-    [InlineData(100, -10, "inner")]
-    public void A_shared_drag_goes_to_the_list_that_scrolls_its_way(float x, float y, string reached)
+    private sealed class CountedScroll : UIScrollRect
     {
-        var outer = Make<CountedView>();
-        var inner = Make<CountedView>(outer.Transform);
-        (outer.Horizontal, outer.Vertical, inner.Horizontal, inner.Vertical) = (false, true, true, false);
+        public int Steps { get; private set; }
+
+        public override void OnDrag(PointerEvent pointer)
+        {
+            Steps++;
+            base.OnDrag(pointer);
+        }
+    }
+
+    [Theory]
+    [InlineData(10, 100, "outer inner other")]
+    [InlineData(100, -10, "inner")]
+    [InlineData(15, 12, "outer inner")]
+    public void A_shared_drag_goes_to_the_list_that_moves_first_and_the_others_follow_unless_the_inner_one_has_it(
+        float x,
+        float y,
+        string reached
+    )
+    {
+        CountedScroll List(Transform? parent, bool horizontal)
+        {
+            var list = Make<CountedScroll>(parent);
+            list.Content = RectTransform.Create("Content", list.Transform);
+            list.Content.SizeDelta = new(5000, 5000);
+            (list.Horizontal, list.Vertical) = (horizontal, !horizontal);
+            return list;
+        }
+        var outer = List(null, horizontal: false);
+        var inner = List(outer.Transform, horizontal: true);
         var (relay, other) = (inner.SceneObject.AddComponent<PassDrag>(), Make<CountedHandler>());
         relay.addPassToBehaviour(other);
         var press = new Vector2(500, 500);
-        relay.OnBeginDrag(new() { PressPosition = press, Position = press + new Vector2(x, y) / 4 });
+        relay.OnBeginDrag(new() { PressPosition = press, Position = press });
         for (var step = 1; step <= 3; step++)
-            relay.OnDrag(new() { PressPosition = press, Position = press + new Vector2(x, y) * step / 3 });
+            relay.OnDrag(
+                new()
+                {
+                    PressPosition = press,
+                    Position = press + new Vector2(x, y) * step,
+                    Delta = new(x, y),
+                }
+            );
         relay.OnEndDrag(new());
         Assert.Equal(
             reached,
