@@ -106,6 +106,24 @@ public sealed class PanelTests : IDisposable
     }
 
     [Fact]
+    public void A_rectangle_tween_completes_once_all_seven_values_have_and_never_when_one_of_them_was_killed()
+    {
+        var rect = RectTransform.Create("Moved");
+        var tween = rect.SceneObject.AddComponent<KivDoRectTransform>();
+        tween.ONTweenParameters.endSizeDelta = new(50, 40);
+        var completions = 0;
+        tween.events.OnONTweenComplete.AddListener(() => completions++);
+        tween.TweenOn();
+        _host.RunSeconds(1.2);
+        Assert.Equal((1, 7, new Vector2(50, 40)), (completions, tween.onCount, rect.SizeDelta));
+
+        tween.TweenOn();
+        tween.tweenSizeDelta!.Kill();
+        _host.RunSeconds(1.2);
+        Assert.Equal((1, 6), (completions, tween.onCount));
+    }
+
+    [Fact]
     public void The_dispatcher_fixes_what_is_due_before_it_calls_and_survives_a_failing_action()
     {
         List<string> calls = [];
