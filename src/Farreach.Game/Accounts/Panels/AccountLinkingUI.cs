@@ -38,14 +38,17 @@ public sealed class AccountLinkingUI : Component
     public const string AuthAppleName = SignInProviders.Apple,
         AuthFacebookName = SignInProviders.Facebook,
         AuthGoogleName = SignInProviders.Google;
+    private const int TimeoutMs = 10000,
+        RetryDelayMs = 1000;
 
     public readonly ProviderInfoUi AppleLoginInfo = new(),
         FacebookLoginInfo = new(),
         GoogleLoginInfo = new();
     private List<LoginDetail> _loginDetails = [];
+    private IAuthService? _authService;
 
     private static AuthenticationHandler Handler => WorldLocator.Get<AuthenticationHandler>();
-    private static RpcHelper Rpcs => new(WorldLocator.Get<IRpcManager>());
+    private static IRpcManager Rpc => WorldLocator.Get<IRpcManager>();
 
     private (string Provider, ProviderInfoUi Row)[] Rows =>
         [(AuthAppleName, AppleLoginInfo), (AuthFacebookName, FacebookLoginInfo), (AuthGoogleName, GoogleLoginInfo)];
@@ -64,17 +67,48 @@ public sealed class AccountLinkingUI : Component
 
     public string GetActiveAuthProviderId() => Handler.AuthService.ActiveAuthProviderId;
 
-    protected override void OnCreate() => GetLogins();
+    protected override void OnCreate()
+    {
+        _authService = Handler.AuthService;
+        _authService.OnLogout += LoggedOut;
+        _authService.OnAuthorizationRevoked += AuthorizationRevoked;
+        AuthLog.Info("Account Linking shows current auth provider: {0}", GetActiveAuthProviderId());
+        GetLogins();
+    }
+
+    // The auth service outlives the panel, which must not be called once it is gone.
+    protected override void OnDestroy()
+    {
+        if (_authService is null)
+            return;
+        _authService.OnLogout -= LoggedOut;
+        _authService.OnAuthorizationRevoked -= AuthorizationRevoked;
+    }
+
+    private static void LoggedOut() => AuthLog.Info("Logged Out");
+
+    private static void AuthorizationRevoked(AuthResult result) => AuthLog.Info("Authorization Revoked");
 
     /// <summary>Fetches the account's logins; the rows are refreshed whatever the answer.</summary>
-    public void GetLogins() =>
-        Rpcs.SendRpc(
-                (int)PlatformMethod.ListLogins,
-                ListLoginActionOutProto.Parser,
-                new Google.Protobuf.WellKnownTypes.Empty()
-            )
-            .OnSucceeded(reply => _loginDetails = [.. reply.LoginDetail])
-            .OnCompleted(UpdateUi);
+    public void GetLogins()
+    {
+        AuthLog.Info("GetLogins started");
+        _loginDetails = [];
+        var request = Rpc.CreateActionRequest(
+            (int)PlatformMethod.ListLogins,
+            new Google.Protobuf.WellKnownTypes.Empty(),
+            answer =>
+                Handle(() =>
+                {
+                    if (answer.Value.RpcStatus == RpcStatus.Success)
+                        _loginDetails = [.. answer.Value.Parse(ListLoginActionOutProto.Parser).LoginDetail];
+                    UpdateUi();
+                })
+        );
+        AuthLog.Info("GetLogins made request");
+        Rpc.Send(request, TimeoutMs, RetryDelayMs);
+        AuthLog.Info("GetLogins sent request");
+    }
 
     private static ITokenRequestOptions GetTokenRequestOptionsForProvider(string provider) =>
         provider switch
@@ -88,45 +122,129 @@ public sealed class AccountLinkingUI : Component
     private LoginDetail? DetailOf(string provider) =>
         _loginDetails.FindLast(detail => detail.AuthProviderId == provider);
 
-    private void ButtonCallback(string provider) =>
-        (DetailOf(provider) is null ? RequestLinkAuthProvider(provider) : RequestUnlinkAuthProvider(provider)).OnFailed(
-            error => EngineLog.Warning($"{nameof(AccountLinkingUI)}: {error.Message}")
-        );
-
-    private async Future RequestLinkAuthProvider(string provider)
+    private void ButtonCallback(string provider)
     {
-        var token = await RequestToken(provider);
-        var added = await Rpcs.SendRpc(
-            (int)PlatformMethod.AddLogin,
-            AddLoginActionOutProto.Parser,
-            new AddLoginActionProto { AuthProviderId = provider, InnerMessage = token.ToByteString() }
-        );
-        TakeLogins(added.Success ? added.LoginDetail : null, "link");
+        AuthLog.Info("button pressed for {0}", provider);
+        if (DetailOf(provider) is null)
+        {
+            AuthLog.Info("will try to link {0}", provider);
+            RequestLinkAuthProvider(provider).Forget();
+        }
+        else
+        {
+            AuthLog.Info("will try to unlink {0}", provider);
+            RequestUnlinkAuthProvider(provider).Forget();
+        }
     }
 
-    private async Future RequestUnlinkAuthProvider(string provider)
+    private async Task RequestLinkAuthProvider(string provider)
+    {
+        if (await RequestToken(provider) is not { } token)
+            return;
+        AuthLog.Info("Got Token for {0}", provider);
+        var request = Rpc.CreateActionRequest(
+            (int)PlatformMethod.AddLogin,
+            new AddLoginActionProto { AuthProviderId = provider, InnerMessage = token.ToByteString() },
+            answer =>
+                Handle(() =>
+                {
+                    var reply = answer.Value;
+                    if (reply.RpcStatus == RpcStatus.Success)
+                        TakeLogins(
+                            reply.Parse(AddLoginActionOutProto.Parser) is var added
+                                ? (added.Success, added.LoginDetail)
+                                : default,
+                            "link"
+                        );
+                    else if (reply.RpcStatus == RpcStatus.CancelledRequest)
+                        AuthLog.Warn("Request Token Cancelled - {0}", reply.RpcId);
+                    else
+                        AuthLog.Warn("Request Token Failed - {0} - {1}", reply.RpcId, reply.RpcStatus);
+                })
+        );
+        AuthLog.Info("sending request");
+        Rpc.Send(request, TimeoutMs, RetryDelayMs);
+        AuthLog.Info("sent request");
+    }
+
+    private async Task RequestUnlinkAuthProvider(string provider)
     {
         if (provider == GetActiveAuthProviderId())
-            throw new NonFatalException("Can not unlink the auth provider that was used to log in");
+        {
+            AuthLog.Warn("Can not unlink the auth provider that was used to log in");
+            return;
+        }
         // The provider's sign-in is asked for too, though its token is not sent.
-        await RequestToken(provider);
-        var removed = await Rpcs.SendRpc(
+        if (await RequestToken(provider) is null)
+            return;
+        var request = Rpc.CreateActionRequest(
             (int)PlatformMethod.RemoveLogin,
-            RemoveLoginActionOutProto.Parser,
-            new RemoveLoginActionProto { AuthProviderId = provider }
+            new RemoveLoginActionProto { AuthProviderId = provider },
+            answer =>
+                Handle(() =>
+                {
+                    var reply = answer.Value;
+                    if (reply.RpcStatus == RpcStatus.Success)
+                        TakeLogins(
+                            reply.Parse(RemoveLoginActionOutProto.Parser) is var removed
+                                ? (removed.Success, removed.LoginDetail)
+                                : default,
+                            "unlink"
+                        );
+                    else if (reply.RpcStatus == RpcStatus.CancelledRequest)
+                        AuthLog.Warn("Cancelled - {0}", reply.RpcId);
+                    else
+                        AuthLog.Warn("Failed - {0} - {1}", reply.RpcId, reply.RpcStatus);
+                })
         );
-        TakeLogins(removed.Success ? removed.LoginDetail : null, "unlink");
+        AuthLog.Info("sending request");
+        Rpc.Send(request, TimeoutMs, RetryDelayMs);
+        AuthLog.Info("sent request");
     }
 
-    private static async Future<IMessage> RequestToken(string provider) =>
-        (await Handler.TokenProviderService.RequestToken(provider, GetTokenRequestOptionsForProvider(provider))).Token
-        ?? throw new NonFatalException("Failed to get token.");
+    /// <summary>The provider's token, or null once the failure is logged.</summary>
+    private static async Task<IMessage?> RequestToken(string provider)
+    {
+        if (Handler.TokenProviderService is not { } tokens)
+        {
+            AuthLog.Warn("null token provider service");
+            return null;
+        }
+        var result = await tokens.RequestToken(provider, GetTokenRequestOptionsForProvider(provider));
+        if (result is { Success: true, Token: { } token })
+            return token;
+        AuthLog.Warn("Failed to get token.");
+        return null;
+    }
 
     /// <summary>The answer lists the account's logins after the change, so an unlinked provider loses its linked look.</summary>
-    private void TakeLogins(IEnumerable<LoginDetail>? logins, string change)
+    private void TakeLogins((bool Success, IEnumerable<LoginDetail>? Logins) answer, string change)
     {
-        _loginDetails = [.. logins ?? throw new NonFatalException($"{change} auth success? False")];
+        AuthLog.Info("{0} auth success? {1}", change, answer.Success);
+        if (!answer.Success)
+            return;
+        _loginDetails = [];
+        foreach (var (index, detail) in (answer.Logins ?? []).Index())
+        {
+            AuthLog.Info("Detail #{0}", index);
+            AuthLog.Info("auth provider id: {0}", detail.AuthProviderId);
+            AuthLog.Info("email: {0}", detail.Email);
+            _loginDetails.Add(detail);
+        }
         UpdateUi();
+    }
+
+    /// <summary>An answer that cannot be read leaves the rows as they are, with a line in the log.</summary>
+    private static void Handle(Action answer)
+    {
+        try
+        {
+            answer();
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            AuthLog.Warn("Account linking could not read an answer: {0}", exception.Message);
+        }
     }
 
     private void UpdateUi()
@@ -137,7 +255,23 @@ public sealed class AccountLinkingUI : Component
 
     private void UpdateProviderUi(string provider, ProviderInfoUi row)
     {
+        AuthLog.Info("updating acct-link UI for {0}", provider);
         var detail = DetailOf(provider);
+        if (detail is not null)
+        {
+            AuthLog.Info("details has key");
+            AuthLog.Info(
+                provider == GetActiveAuthProviderId()
+                    ? "provider is active auth provider"
+                    : "provider is linked auth provider"
+            );
+        }
+        else
+        {
+            AuthLog.Info("found non-login non-linked provider {0}", provider);
+            if (provider == SignInProviders.Apple)
+                AuthLog.Info("showing blocked Apple UI");
+        }
         var (isActive, isBlocked) = (
             detail is not null && provider == GetActiveAuthProviderId(),
             detail is null && provider == SignInProviders.Apple

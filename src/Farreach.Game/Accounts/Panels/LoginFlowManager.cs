@@ -89,15 +89,23 @@ public sealed class LoginFlowManager : Component
             return;
         (_currentSubMenu, UiState) = (btnIndex, LoginFlowState.UI_SUB);
         if (subMenus[btnIndex].AutoLogin())
-            OnTapLogin();
+            LogIn();
     }
 
     public void OnTapLogin()
     {
-        // The state change asks the panel to log in; asking it first as well would start a second login.
+        AuthLog.Info("OnTapLogin");
+        AuthLog.Info("Old UiState: {0}", UiState);
         if (UiState == LoginFlowState.UI_SUB)
-            UiState = LoginFlowState.UI_LOGIN_IN_PROCESS;
+        {
+            AuthLog.Info("Active Menu: {0}", subMenus[_currentSubMenu]);
+            LogIn();
+        }
+        AuthLog.Info("New UiState: {0}", UiState);
     }
+
+    // The state change asks the panel to log in; asking it first as well would start a second login.
+    private void LogIn() => UiState = LoginFlowState.UI_LOGIN_IN_PROCESS;
 
     public void OnTapBack()
     {

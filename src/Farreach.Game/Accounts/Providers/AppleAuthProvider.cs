@@ -104,11 +104,17 @@ public sealed class AppleAuthSource(
     protected override async Future<IMessage?> FetchToken()
     {
         if (CurrentToken is null)
+        {
             AuthLog.Verbose("Credentials state was invalid. Failing halden get credentials.");
-        else if (await AppleAuthUtil.ValidateZorAppleAuthToken(tokenProto.SessionToken, serverHost))
+            return null;
+        }
+        AuthLog.Verbose("Validating saved session token");
+        if (await AppleAuthUtil.ValidateZorAppleAuthToken(tokenProto.SessionToken, serverHost))
+        {
+            AuthLog.Verbose("Saved session token was valid");
             return CurrentToken;
-        else
-            AuthLog.Warn("Saved session token was invalid, even though the user credentials state was valid");
+        }
+        AuthLog.Warn("Saved session token was invalid, even though the user credentials state was valid");
         return null;
     }
 

@@ -36,12 +36,12 @@ public static class AppleAuthUtil
         Func<string, Future<string>>? webMethod
     )
     {
-        // The page's address is not logged: an address with its query stays out of the log.
         AuthLog.Verbose("Getting token from web....");
+        var url = GetAppleSignInUrl(webClientId);
+        // An address's query stays out of the log.
+        AuthLog.Verbose("oauth url is {0}", url.Split('?', 2)[0] + "?[withheld]");
         return GetAppleCredentialsFromResponse(
-            await (webMethod ?? throw new AuthException("There is no way to show the sign-in page."))(
-                GetAppleSignInUrl(webClientId)
-            )
+            await (webMethod ?? throw new AuthException("There is no way to show the sign-in page."))(url)
         );
     }
 
@@ -61,6 +61,7 @@ public static class AppleAuthUtil
         // The message reaches the log, and either value is a credential, so only whether it came is told.
         if (idToken.Length == 0 || code.Length == 0)
             throw new AuthException($"Invalid id_token or code: {Hide(idToken)}, {Hide(code)}");
+        AuthLog.Verbose("Received both id_token and code from the sign-in page.");
         return new(Encoding.UTF8.GetBytes(idToken), Encoding.UTF8.GetBytes(code));
 
         static string Hide(string value) => value.Length == 0 ? "" : "[hidden]";
@@ -86,6 +87,7 @@ public static class AppleAuthUtil
     public static async Future<bool> ValidateZorAppleAuthToken(ByteString sessionToken, string serverHost)
     {
         var url = $"https://{serverHost}/apple-auth/validate";
+        AuthLog.Verbose("Validating ZorAppleAuthToken at url {0}", url);
         var reply = await Post<ValidateZorAppleAuthTokenResponseProto>(
             url,
             new ValidateZorAppleAuthTokenRequestProto { ZorAppleAuthToken = sessionToken }

@@ -62,8 +62,14 @@ public sealed class FacebookAuthSource() : AuthSource(SignInProviders.Facebook),
 
     public bool IsTokenValid =>
         FacebookSdk.Current.CurrentAccessToken?.Expires - REFRESH_TIME_SLOP > Time.Clock.GetUtcNow();
-    public IMessage? CurrentToken =>
-        FacebookSdk.Current.CurrentAccessToken is { } token ? new FbTokenProto { Token = token.Text } : null;
+    public IMessage? CurrentToken
+    {
+        get
+        {
+            AuthLog.Verbose("Retrieving FB token via facebook sdk");
+            return FacebookSdk.Current.CurrentAccessToken is { } token ? new FbTokenProto { Token = token.Text } : null;
+        }
+    }
 
     protected override string FailureText => "Failure while refreshing facebook auth token.  Details: {0}";
 

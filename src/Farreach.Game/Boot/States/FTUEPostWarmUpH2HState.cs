@@ -1,4 +1,5 @@
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.Screens;
 using Farreach.Game.Telemetry;
 
 namespace Farreach.Game.Boot.States;
@@ -12,7 +13,10 @@ public sealed class FTUEPostWarmUpH2HState() : FTUEState(BootStep.POST_WARM_UP_D
         FtueStep.COMPLETE_WARM_UP_GAME_NOTIF.Record();
         await flow.loadModuleSixIfNecessary();
         var screen = flow.FTUEModuleSixController!;
+        // The prompt is raised through the flow's reference and through the screen as found among the loaded ones,
+        // which is the same screen; its telemetry step is recorded once all the same.
         screen.FireOnStateGetOutThere();
+        (Scenes.FindFirst<UISceneFTUEModuleSixController>() ?? screen).FireOnStateGetOutThere();
 
         await nextOf(screen.OnTapGetOutThereOk);
         flow.UnloadFTUEModules().Forget();

@@ -128,7 +128,6 @@ public abstract class UISceneVSGameHudController_New : GameHudScreen
     private void HandlePlayerTurnStartEvent(PlayerTurnStartEvent turn)
     {
         _universalGameHudController.HideEnergizeWidget();
-        _universalGameHudController.SetGameTime(turn.playerTimer);
         ShowLead(_localPlayerScore - _opponentScore);
         ClearAlerts();
         if (_animateLocalPlayerScoreUp)
