@@ -69,9 +69,7 @@ public sealed class BenchForcedPickTests : IDisposable
 
         Assert.Equal(2, model.getAcquiredPlayerCount());
         Assert.True(free > 0);
-        var athletes = rows.OfType<ScrollViewPlayerBenchAcquiredPlayerModel>()
-            .Select(row => row.SetupData.PlayerData)
-            .ToList();
+        var athletes = rows.OfType<ScrollViewPlayerBenchAcquiredPlayerModel>().Select(row => row.PlayerData).ToList();
         Assert.Equal(League.FirstRecruit, athletes[0].PlayerId);
         Assert.Equal(2, athletes.Count);
         Assert.Equal(free, rows.OfType<ScrollViewPlayerBenchAvailableSlotModel>().Count());

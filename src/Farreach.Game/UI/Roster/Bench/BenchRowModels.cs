@@ -12,31 +12,36 @@ public sealed class ScrollViewPlayerBenchAcquiredPlayerModel(
     bool isSelectingPlayer
 ) : KivScrollViewBaseModel<ScrollViewPlayerBenchAcquiredPlayerVH>(template)
 {
-    public ObtainedPlayerRowSetupData SetupData { get; } = new(playerData, settings, isSelectingPlayer);
+    public PlayerData PlayerData { get; } = playerData;
+    public PlayerQuickOptionsSettings Settings { get; } = settings;
+    public bool IsSelectingPlayer { get; } = isSelectingPlayer;
 }
 
 /// <summary>An empty bench slot.</summary>
-public sealed class ScrollViewPlayerBenchAvailableSlotModel(Template template) : KivScrollViewBaseModel(template);
+public sealed class ScrollViewPlayerBenchAvailableSlotModel(Template template)
+    : KivScrollViewBaseModel<ScrollViewPlayerBenchAvailableSlotVH>(template);
 
 /// <summary>The row that sells bench slots.</summary>
 public sealed class ScrollViewPlayerBenchLockedModel(Template template, StoreUsageItem item, Action? confirmPurchase)
     : KivScrollViewBaseModel<ScrollViewPlayerBenchLockedVH>(template)
 {
-    public PlayerBenchLockedRowSetupData SetupData { get; } = new(item, confirmPurchase);
+    public StoreUsageItem StoreUsageItem { get; set; } = item;
+    public Action? ConfirmPurchaseCallback { get; set; } = confirmPurchase;
 }
 
 /// <summary>An athlete not yet collected.</summary>
 public sealed class ScrollViewPlayerBenchNotAcquiredPlayerModel(Template template, PlayerData playerData)
     : KivScrollViewBaseModel<ScrollViewPlayerBenchNotAcquiredPlayerVH>(template)
 {
-    public NotObtainedRowSetupData SetupData { get; } = new(playerData);
+    public PlayerData PlayerData { get; } = playerData;
 }
 
 /// <summary>Shows a collected athlete, and tears the row down before it is reused or put away.</summary>
 public sealed class ScrollViewPlayerBenchAcquiredPlayerVH
     : KivScrollViewItemViewHolder<ScrollViewPlayerBenchAcquiredPlayerModel, UIWidgetPlayerBenchObtainedPlayerRow>
 {
-    protected override void Bind(ScrollViewPlayerBenchAcquiredPlayerModel model) => Widget.Setup(model.SetupData);
+    protected override void Bind(ScrollViewPlayerBenchAcquiredPlayerModel model) =>
+        Widget.Setup(new(model.PlayerData, model.Settings, model.IsSelectingPlayer));
 
     public override void Reset() => Widget.Teardown();
 }
@@ -45,7 +50,8 @@ public sealed class ScrollViewPlayerBenchAcquiredPlayerVH
 public sealed class ScrollViewPlayerBenchLockedVH
     : KivScrollViewItemViewHolder<ScrollViewPlayerBenchLockedModel, UIWidgetPlayerBenchLocked>
 {
-    protected override void Bind(ScrollViewPlayerBenchLockedModel model) => Widget.Setup(model.SetupData);
+    protected override void Bind(ScrollViewPlayerBenchLockedModel model) =>
+        Widget.Setup(new(model.StoreUsageItem, model.ConfirmPurchaseCallback));
 
     protected override bool Expands => false;
 }
@@ -54,7 +60,17 @@ public sealed class ScrollViewPlayerBenchLockedVH
 public sealed class ScrollViewPlayerBenchNotAcquiredPlayerVH
     : KivScrollViewItemViewHolder<ScrollViewPlayerBenchNotAcquiredPlayerModel, UIWidgetPlayerBenchNotObtainedRow>
 {
-    protected override void Bind(ScrollViewPlayerBenchNotAcquiredPlayerModel model) => Widget.Setup(model.SetupData);
+    protected override void Bind(ScrollViewPlayerBenchNotAcquiredPlayerModel model) =>
+        Widget.Setup(new NotObtainedRowSetupData(model.PlayerData));
 
     protected override bool Expands => false;
+}
+
+/// <summary>Shows an empty slot: the template as it is.</summary>
+public sealed class ScrollViewPlayerBenchAvailableSlotVH : KivScrollViewItemViewHolder
+{
+    public override void UpdateViews(KivScrollViewBaseModel model) { }
+
+    public override bool CanPresentModelType(Type modelType) =>
+        modelType == typeof(ScrollViewPlayerBenchAvailableSlotModel);
 }

@@ -24,7 +24,17 @@ public sealed class ScrollViewInventoryItemModel(
 }
 
 /// <summary>The heading over the passes that have a cap of their own.</summary>
-public sealed class ScrollViewInventorySingularItemsBannerModel(Template template) : KivScrollViewBaseModel(template);
+public sealed class ScrollViewInventorySingularItemsBannerModel(Template template)
+    : KivScrollViewBaseModel<ScrollViewInventorySingularItemsBannerVH>(template);
+
+/// <summary>Shows the heading: the template as it is.</summary>
+public sealed class ScrollViewInventorySingularItemsBannerVH : KivScrollViewItemViewHolder
+{
+    public override void UpdateViews(KivScrollViewBaseModel model) { }
+
+    public override bool CanPresentModelType(Type modelType) =>
+        modelType == typeof(ScrollViewInventorySingularItemsBannerModel);
+}
 
 /// <summary>Hands a bag row its record.</summary>
 public sealed class ScrollViewInventoryItemVH
