@@ -32,4 +32,21 @@ public sealed class ProfilePictureTests
         );
         Assert.False(Shows(ServerTeam.TeamKgm));
     }
+
+    [Fact]
+    public void A_user_known_by_neither_picture_nor_team_shows_an_empty_picture_and_an_unknown_one_the_fallback()
+    {
+        using var host = new GameHost();
+        var picture = UIWidgetProfilePicture.Build(120).Get<UIWidgetProfilePicture>();
+        bool ShowsAnything() =>
+            picture
+                .SceneObject.GetComponentsInChildren<Image>()
+                .Any(image => image.Enabled && image.Sprite is not null);
+
+        picture.Set(new SocialUserInfo(new SocialUserInfoProto()));
+        Assert.False(ShowsAnything());
+
+        picture.Set((SocialUserInfo?)null);
+        Assert.True(ShowsAnything());
+    }
 }

@@ -30,12 +30,15 @@ public sealed class UIWidgetProfilePicture : Component
             .With(widget);
     }
 
-    /// <summary>The crest of the user's team, over the default picture.</summary>
+    /// <summary>
+    /// The crest of the user's team in place of a picture. The crests are drawn from our own art at once, so there is
+    /// no load to wait for, and the latest call always wins. Without a team the picture is left empty.
+    /// </summary>
     public void SetTeamAsProfilePicture(ServerTeam team)
     {
         _teamLogo.Sprite = team == 0 ? null : Crests.Of(team);
-        _picture.image!.Enabled = _teamLogo.Sprite is null;
         _picture.setToDefaultImage();
+        _picture.image!.Enabled = false;
     }
 
     /// <summary>A picture of the user's own, from an address or a catalogue key.</summary>
@@ -46,17 +49,24 @@ public sealed class UIWidgetProfilePicture : Component
         _picture.setImageUrl(url).Forget();
     }
 
-    public void SetToDefault() => SetTeamAsProfilePicture(0);
+    /// <summary>The fallback picture, for a user of whom nothing is known.</summary>
+    public void SetToDefault()
+    {
+        _teamLogo.Sprite = null;
+        _picture.setToDefaultImage();
+        _picture.image!.Enabled = true;
+    }
 
     /// <summary>A team's crest alone, for a user known only by his team.</summary>
     public void Set(ServerTeam team) => SetTeamAsProfilePicture(team);
 
     public void Set(SocialUserInfo? socialUserInfo)
     {
-        _teamLogo.Sprite = socialUserInfo is { profilePicURL: "", favoriteTeam: not 0 and var team }
-            ? Crests.Of(team)
-            : null;
-        _picture.image!.Enabled = _teamLogo.Sprite is null;
-        _picture.setImageUrl(socialUserInfo?.profilePicURL).Forget();
+        if (socialUserInfo is null)
+            SetToDefault();
+        else if (!string.IsNullOrEmpty(socialUserInfo.profilePicURL))
+            SetCustomProfilePicture(socialUserInfo.profilePicURL);
+        else
+            SetTeamAsProfilePicture(socialUserInfo.favoriteTeam);
     }
 }
