@@ -286,6 +286,33 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(0, UIShaderGradient.encodeColorFloats_16_16(0, 0));
     }
 
+    [Fact]
+    public void A_message_ticker_shows_its_messages_in_turn_and_once_switched_off_waits_for_new_ones()
+    {
+        var view = Make<ScrollView>();
+        view.RectTransform.SizeDelta = new(30, 30);
+        view.Content = RectTransform.Create("Content", view.Transform);
+        view.Content.SizeDelta = new(30, 30);
+        var ticker = view.SceneObject.AddComponent(
+            new MarqueText { messageScrollRect = view, marqueTextField = Make<Label>(view.Transform) }
+        );
+        var shown = new List<string>();
+        ticker.onMessageInView += message => shown.Add(message.body);
+        ticker.setMessages([new("a"), new("b"), new("c")]);
+        _host.RunSeconds(5.5);
+        Assert.Empty(shown);
+        _host.RunSeconds(13);
+        Assert.Equal(["a", "b", "c", "a"], shown);
+
+        ticker.Enabled = false;
+        ticker.Enabled = true;
+        _host.RunSeconds(10);
+        Assert.Equal(4, shown.Count);
+        ticker.setMessages([new("d")]);
+        _host.RunSeconds(6.5);
+        Assert.Equal("d", shown[^1]);
+    }
+
     private sealed class CountedView : ScrollView
     {
         public int Steps { get; private set; }

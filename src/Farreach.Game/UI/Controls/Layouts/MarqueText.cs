@@ -20,6 +20,9 @@ public sealed class MarqueText() : ScrollTicker(startDelay: 6)
     protected override ScrollView View => messageScrollRect;
     protected override bool HasContent => messages.Count > 0;
 
+    // Messages start the ticker when they are given, so one switched off and on again waits for its next messages.
+    protected override bool StartsByItself => false;
+
     public int getCurrentMessageIndex() => currentMessage;
 
     public MarqueTextData? getCurrentMessageData() => messages.ElementAtOrDefault(currentMessage);
@@ -29,6 +32,14 @@ public sealed class MarqueText() : ScrollTicker(startDelay: 6)
         messages = newMessages ?? [];
         if (!HasContent)
             cleanup();
+        else
+            StartUnlessStarted();
+    }
+
+    protected override void OnStart()
+    {
+        cleanup();
+        StartUnlessStarted();
     }
 
     public override void play(bool restart = false)

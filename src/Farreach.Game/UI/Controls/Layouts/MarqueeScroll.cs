@@ -28,7 +28,8 @@ public sealed class MarqueeScroll : Component
     public float scrollSpeed = 20;
 
     private readonly List<MarqueeItem> items = [];
-    private float itemSize;
+    private float itemSize,
+        parentContainerWidth = -1;
 
     public IReadOnlyList<MarqueeItem> getItems() => items;
 
@@ -49,18 +50,29 @@ public sealed class MarqueeScroll : Component
         items.Clear();
     }
 
+    protected override void OnStart()
+    {
+        for (var above = Transform.Parent; above != null; above = above.Parent)
+            if (above is RectTransform rect)
+            {
+                parentContainerWidth = rect.Size.X;
+                return;
+            }
+    }
+
     protected override void OnUpdate()
     {
         if (itemSize == 0 && items is [var first, ..])
-            itemSize = Layout.Measure(first.rectTransform, Axis.Horizontal).Preferred is > 0 and var preferred
-                ? preferred
-                : first.rectTransform.Size.X;
+            itemSize =
+                Layout.Measure(first.rectTransform, Axis.Horizontal) is var sizes && sizes.Preferred > 0
+                    ? MathF.Max(sizes.Min, sizes.Preferred)
+                    : first.rectTransform.Size.X;
         var step = itemSize + (GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0);
         var (x, move) = (Transform.LocalPosition.X, Time.DeltaTime * scrollSpeed);
         if (direction == Direction.LEFT)
             x += (x + step < 0 ? step : 0) - move;
         else
-            x += move - (x - step > (Transform.Parent as RectTransform)?.Size.X ? step : 0);
+            x += move - (parentContainerWidth > 0 && x - step > parentContainerWidth ? step : 0);
         Transform.LocalPosition = Transform.LocalPosition.WithX(x);
     }
 }

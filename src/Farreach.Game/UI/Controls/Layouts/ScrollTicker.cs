@@ -18,6 +18,9 @@ public abstract class ScrollTicker(float startDelay) : Component
     protected abstract ScrollView View { get; }
     protected abstract bool HasContent { get; }
 
+    /// <summary>Whether the ticker starts as soon as it has content, rather than only when it is given it.</summary>
+    protected virtual bool StartsByItself => true;
+
     public void pause() => isPaused = true;
 
     public virtual void play(bool restart = false)
@@ -34,7 +37,7 @@ public abstract class ScrollTicker(float startDelay) : Component
 
     protected override void OnUpdate()
     {
-        if (!hasStarted && HasContent)
+        if (StartsByItself && !hasStarted && HasContent)
             ResetAfter(startDelaySeconds);
         if (!moving || isPaused || View.IsDragging)
             return;
@@ -43,6 +46,8 @@ public abstract class ScrollTicker(float startDelay) : Component
         if (content.AnchoredPosition.X >= -content.Size.X)
             return;
         EndPass();
+        // The ticker stays started through the wait, so that no second wait is scheduled beside it: two would reset
+        // the content twice, the second time in the middle of a pass whenever the two delays differ.
         ResetAfter(refreshDelaySeconds);
     }
 
@@ -52,6 +57,13 @@ public abstract class ScrollTicker(float startDelay) : Component
     {
         currentTween?.Kill();
         hasStarted = moving = false;
+    }
+
+    /// <summary>Schedules the first pass unless one is already on its way.</summary>
+    protected void StartUnlessStarted()
+    {
+        if (!hasStarted && HasContent)
+            ResetAfter(startDelaySeconds);
     }
 
     private void ResetAfter(float seconds)
