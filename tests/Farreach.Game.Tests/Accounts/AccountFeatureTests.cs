@@ -3,6 +3,7 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Accounts.Auth;
 using Farreach.Game.Accounts.Deletion;
+using Farreach.Game.Accounts.Panels;
 using Farreach.Game.Accounts.Portal;
 using Farreach.Game.Accounts.Providers;
 using Farreach.Game.Accounts.SharedLogin;
@@ -88,6 +89,35 @@ public sealed class AccountFeatureTests
             "Got shared login settings True",
         ];
         Assert.All(asides, aside => Assert.Contains(lines, line => line.EndsWith("[SharedLogin] " + aside)));
+    }
+
+    [Fact]
+    public void A_provider_linked_from_the_panel_can_be_unlinked_and_the_login_s_own_provider_cannot()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Google, true, Robin);
+        AccountLinkingUI panel;
+        using (BuildScope.Begin())
+            panel = AccountLinkingUI.Build().Get<AccountLinkingUI>();
+        game.Host.RunSeconds(1);
+        string[] Captions() =>
+            [
+                .. new[] { panel.AppleLoginInfo, panel.FacebookLoginInfo, panel.GoogleLoginInfo }.Select(row =>
+                    row.Button.ActiveSelf ? row.Caption.Text ?? "" : "-"
+                ),
+            ];
+        void Press(ProviderInfoUi row) => row.Button.GetComponentInChildren<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(["-", "Link", "-"], Captions());
+
+        Press(panel.FacebookLoginInfo);
+        game.Tap(Robin);
+        game.Host.RunSeconds(1);
+        Assert.Equal(["-", "Unlink", "-"], Captions());
+
+        Press(panel.FacebookLoginInfo);
+        game.Tap(Robin);
+        game.Host.RunSeconds(1);
+        Assert.Equal(["-", "Link", "-"], Captions());
     }
 
     [Fact]

@@ -101,6 +101,8 @@ public sealed class UIViewArenaTournamentFinaleLeaderboard : UISceneBase, IScree
     {
         await base.ShowAsync(setupParameters);
         _onStateOn.Invoke();
+        // The embedded list comes on only through its own show, which also brings the user's row into view once the
+        // list is laid out, and ends after the same completion delay as this view's.
         await _uiViewArenaLeaderboard.ShowAsync();
     }
 

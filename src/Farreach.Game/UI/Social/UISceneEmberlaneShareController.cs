@@ -145,6 +145,10 @@ public sealed partial class UISceneEmberlaneShareController : UISceneBase
         _teamGradient.OrNull()?.Apply(team);
     }
 
+    /// <summary>
+    /// Dresses the athlete of the photo on a rig borrowed from the portrait pool, which switches the rig on for the
+    /// picture and off again when it is given back, so the screen has no object of its own to switch.
+    /// </summary>
     public async Task SetPlayerSkin(PlayerData playerData)
     {
         await Wait.Frames(1);

@@ -37,7 +37,8 @@ public sealed class BreadcrumbPoint : Component, ITriggerListener
         (
             type switch
             {
-                // Experience has a piece of its own, so it shows like the others.
+                // Experience has a piece of its own, so it shows like the others: turning it away would stop the
+                // breadcrumb's set-up halfway, leaving pieces that can be walked into but not seen.
                 BreadcrumbPieceTypeUserXp => xpObject,
                 BreadcrumbPieceTypeBoost => boostObject,
                 BreadcrumbPieceTypeGameCurrency => currencyObject,
