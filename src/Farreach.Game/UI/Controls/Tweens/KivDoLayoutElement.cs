@@ -19,7 +19,7 @@ public sealed class KivDoLayoutElement : KivTweener<Vector2>
     public override void CheckReferences() => layoutElement ??= GetComponent<LayoutElement>();
 
     protected override void Write(Vector2 size) =>
-        (layoutElement!.MinWidth, layoutElement.MinHeight) = (size.X, size.Y);
+        (layoutElement!.MinHeight, layoutElement.MinWidth) = (size.Y, size.X);
 
     protected override Tween TweenTo(Vector2 end, float duration) => layoutElement!.TweenMinSize(end, duration);
 

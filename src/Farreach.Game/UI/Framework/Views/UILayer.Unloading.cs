@@ -60,7 +60,7 @@ public sealed partial class UILayer
     public IPromise<IEnumerable<UIView>> unloadAllViews(bool disableAutoHide)
     {
         var views = AllOrCurrent();
-        if (disableAutoHide && allowMultipleViews)
+        if (disableAutoHide && allowMultipleViews && loadedViews.Count > 0)
             views.ForEach(view => view.autoShowHide = false);
         return Promise<UIView>.All(views.ConvertAll(unloadView));
     }
