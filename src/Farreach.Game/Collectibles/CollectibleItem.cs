@@ -125,6 +125,8 @@ public abstract class CollectibleItem : ICollectibleGameItem
             if (gameItemView is null)
                 ReleaseView();
         }
+        // A request cancelled once the view is made leaves it in place, even during the hand-over: another request
+        // may be waiting on the same view and would otherwise answer nothing.
         if (gameItemView is null && cts.IsCancelled())
             OnViewCancelled();
         await trySetCollectibleItemData();

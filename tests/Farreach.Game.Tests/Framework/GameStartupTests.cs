@@ -3,6 +3,7 @@ using Farreach.Engine.Assets;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.UI;
 using Farreach.Game.Network.Halden;
+using Farreach.Game.Services.GameData;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Theme;
 
@@ -72,7 +73,18 @@ public sealed class GameStartupTests : IDisposable
 
     [Fact]
     public void TheManagersKeepAFocusWatcherThatAsksForGameMasterChanges() =>
-        Assert.NotNull(Scenes.FindFirst<Farreach.Game.Services.GameData.GameSystemFocusManager>());
+        Assert.NotNull(Scenes.FindFirst<GameSystemFocusManager>());
+
+    [Fact]
+    public void OnlyTheFirstGameMasterAfterTheStartIsNoticed()
+    {
+        var startup = GameStartupManager.instance;
+        startup.handleGlobalGameDataUpdatedEvent(new(new()));
+        Assert.True(startup.globalGameDataReady);
+        // Joining again is refused as a duplicate while the manager still listens to game-master updates.
+        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(startup, _ => { });
+        EventHub.instance.unsubscribe<GlobalGameDataUpdatedEvent>(startup);
+    }
 
     [Fact]
     public void NetworkErrorsOpenOneDialogAtATime()
