@@ -259,6 +259,44 @@ public sealed class RevealTests : IDisposable
     }
 
     [Fact]
+    public void AnOrientedParticleLooksFromTheWavesOriginDownToTheFloorItRoseFrom()
+    {
+        new SceneObject("Floor").AddComponent(new BoxCollider { Size = new Vector3(20, 0.1f, 20) }).Transform.Position =
+            new Vector3(0, -0.05f, 0);
+        var origin = new SceneObject("Origin");
+        origin.Transform.Position = new Vector3(0, 0.5f, 0);
+        var waves = origin.AddComponent(
+            new AudioWaveformController
+            {
+                _transform = origin.Transform,
+                _waveMinRadius = 1,
+                _waveMaxRadius = 2,
+            }
+        );
+        var oriented = new SceneObject("Shards").AddComponent(
+            new ParticleSystem { EmissionRate = 0, MaxParticles = 10000 }
+        );
+        var spawner = origin.AddComponent(
+            new MeshParticleSpawner
+            {
+                _waveformController = waves,
+                _maxTestDistance = 2,
+                _particleSystems3D = [oriented],
+            }
+        );
+        waves.OnBeat();
+        spawner.UpdateParticles();
+
+        Assert.True(oriented.ParticleCount > 0);
+        foreach (var particle in oriented.Particles)
+        {
+            // Half a metre down over a ring a metre out: the look dips by about a third of a right angle.
+            Assert.InRange(particle.Normal.Y, -0.6f, -0.3f);
+            Assert.Equal(1, particle.Normal.Length(), 3);
+        }
+    }
+
+    [Fact]
     public void TheBlurFollowsHowFastTheBoxFalls()
     {
         var box = new SceneObject("Box");

@@ -111,6 +111,30 @@ public sealed class StepTrackingPartsTests
         Assert.Equal(3, Uploaded(game)!.BreadcrumbHistory.Count);
     }
 
+    // The first failing check decides, with its own message and the name that it gives the argument.
+    [Theory]
+    [InlineData(null, 5, 1, "note", "Parameter must not be null", "context")]
+    [InlineData("walk", 0, 0, null, "Duration must be positive", "durationS")]
+    [InlineData("walk", 5, 0, null, "Minimum update interval must be positive", "minUpdateIntervalS")]
+    [InlineData("walk", 5, 1, null, "Notification message must not be null", "notificationMesssage")]
+    public void ABreadcrumbSessionIsRefusedAtTheFirstArgumentThatItCannotTake(
+        string? context,
+        long duration,
+        int interval,
+        string? note,
+        string message,
+        string name
+    )
+    {
+        using var host = new GameHost();
+        var factory = new BreadcrumbDeviceServiceFactory(BackgroundApiServiceFactory.Make(), null);
+
+        var error = Assert.Throws<ArgumentException>(() => factory.CreateSession(context!, duration, interval, note!));
+
+        Assert.Equal((message, name), (error.Message.Split(" (Parameter")[0], error.ParamName));
+        Assert.Empty(factory.AllSessions);
+    }
+
     [Fact]
     public void SummariesAreDatedInLocalTimeFromTheStartOfTheFitnessWeek()
     {

@@ -189,11 +189,13 @@ public sealed class MeshParticleSpawner : Component
                 && _particleSystems3D[j % _particleSystems3D.Length] is var oriented
                 && oriented.SceneObject.ActiveInHierarchy
             )
-                oriented.Emit(
-                    Particle(oriented, position, velocity, Vector3.Normalize((hit.Point - origin).Flatten()))
-                );
+                oriented.Emit(Particle(oriented, position, velocity, Facing(hit.Point - origin)));
         }
     }
+
+    // An oriented particle looks from the wave's origin towards its hit, down or up as the surface lies; a hit at the
+    // origin itself looks ahead.
+    private static Vector3 Facing(Vector3 look) => look == Vector3.Zero ? Vector3.UnitZ : Vector3.Normalize(look);
 
     private static Particle Particle(ParticleSystem system, Vector3 position, Vector3 velocity, Vector3 facing)
     {
@@ -214,9 +216,4 @@ public sealed class MeshParticleSpawner : Component
         }
         _debugTestPoints.Add(_debugSphereTestPointTemplate.Instantiate(point, Quaternion.Identity));
     }
-}
-
-file static class FlatVectors
-{
-    public static Vector3 Flatten(this Vector3 v) => new(v.X, 0, v.Z);
 }

@@ -37,6 +37,8 @@ public sealed class ARFusedDepthRenderer : ARSessionListener
             return;
         }
         _target = target;
+        // The distances are written as a colour, so clearing depth alone would leave the last frame's distances
+        // wherever the mesh no longer is: the texture starts each frame at white, as far as it reaches.
         _camera.ClearFlags = CameraClearFlags.SolidColor;
         _camera.BackgroundColor = Color.White;
         _camera.CullingMask = 1 << (meshLayer % 32);

@@ -154,6 +154,8 @@ public sealed class BreadcrumbSessionManager
     )
     {
         var promise = Promise<bool>.Create(out var future);
+        // Called before the plug-in was given: a call out of order, so an invalid operation (a null reference is the
+        // runtime's own error, never raised by hand).
         if (haldenPlugin is null || rpcHelper is null)
             throw new InvalidOperationException("Halden plugin must not be null.");
         var request = new UpdateBreadcrumbHistoryRequestProto

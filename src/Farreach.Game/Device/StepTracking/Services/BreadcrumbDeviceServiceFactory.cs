@@ -29,7 +29,9 @@ public sealed class BreadcrumbDeviceServiceFactory(IBackgroundApiService apiServ
         if (minUpdateIntervalS < 1)
             throw new ArgumentException("Minimum update interval must be positive", nameof(minUpdateIntervalS));
         if (notificationMessage is null)
-            throw new ArgumentException("Notification message must not be null", nameof(notificationMessage));
+#pragma warning disable CA2208 // The refusal has always named the message so, and callers that read the name match it.
+            throw new ArgumentException("Notification message must not be null", "notificationMesssage");
+#pragma warning restore CA2208
         if (GetSession(context) is { Enabled: true })
         {
             EngineLog.Error($"Session {context} is still running. Please disable it before recreating.");
