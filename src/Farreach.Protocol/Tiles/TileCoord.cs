@@ -10,7 +10,14 @@ public sealed record TileCoord
     private const int _indexYShift = _indexCoordinateBits + _indexXShift + 1;
     private const ulong _indexCoordinateMask = (1UL << (_indexCoordinateBits + 1)) - 1;
     private const ulong _indexLevelMask = (1UL << (_indexZoomBits + 1)) - 1;
-    private const ulong _indexDebugPattern = 0xAAAUL << (_indexYShift + _indexCoordinateBits);
+    internal const ulong _indexDebugPattern = 0xAAAUL << (_indexYShift + _indexCoordinateBits);
+
+    // The bits that zoom, column and row take; the marker lies in the rest.
+    internal const ulong _indexUsedMask =
+        (_indexLevelMask << _indexZoomShift)
+        | (_indexCoordinateMask << _indexXShift)
+        | (_indexCoordinateMask << _indexYShift);
+    internal const ulong _indexDebugMask = ~_indexUsedMask;
 
     public TileCoord(int tileZoom, int tileX, int tileY)
     {
