@@ -33,17 +33,17 @@ public sealed class ClosetManager : ComponentSingleton<ClosetManager>
     public Task<CustomizableCharacterRigidAccessory?> getEyeAccessory(
         string? eyeAccessoryId,
         CancellationTokenSource? cts = null
-    ) => getItem<CustomizableCharacterRigidAccessory>(eyeAccessoryId, getEyeAccessoryPath, cts);
+    ) => getAccessory(eyeAccessoryId, getEyeAccessoryPath, cts);
 
     public Task<CustomizableCharacterRigidAccessory?> getHeadAccessory(
         string? headAccessoryId,
         CancellationTokenSource? cts = null
-    ) => getItem<CustomizableCharacterRigidAccessory>(headAccessoryId, getHeadAccessoryPath, cts);
+    ) => getAccessory(headAccessoryId, getHeadAccessoryPath, cts);
 
     public Task<CustomizableCharacterRigidAccessory?> getWristAccessory(
         string? wristAccessoryId,
         CancellationTokenSource? cts = null
-    ) => getItem<CustomizableCharacterRigidAccessory>(wristAccessoryId, getWristAccessoryPath, cts);
+    ) => getAccessory(wristAccessoryId, getWristAccessoryPath, cts);
 
     public Task<CustomizableCharacterUpperBodyClothes?> getUpperBodyClothing(
         string? upperBodyItemId,
@@ -64,12 +64,30 @@ public sealed class ClosetManager : ComponentSingleton<ClosetManager>
     public Task<CustomizableCharacterArmMesh?> getArmMesh(string? armId, CancellationTokenSource? cts = null) =>
         getItem<CustomizableCharacterArmMesh>(armId, getArmMeshPath, cts);
 
+    /// <summary>An absent id gives nothing; an empty one is looked up like any other.</summary>
     public async Task<T?> getItem<T>(
         string? itemId,
         GetPathStringDelegate getPathStringDelegate,
         CancellationTokenSource? cts = null
     )
-        where T : class => string.IsNullOrEmpty(itemId) ? null : await loadAsset<T>(getPathStringDelegate(itemId), cts);
+        where T : class
+    {
+        cts ??= new();
+        if (itemId is null)
+            return null;
+        var asset = await loadAsset<T>(getPathStringDelegate(itemId), cts);
+        return cts.IsCancellationRequested ? null : asset;
+    }
+
+    // An accessory slot may be empty: an empty id means wearing none, and asks the catalogue nothing.
+    private Task<CustomizableCharacterRigidAccessory?> getAccessory(
+        string? itemId,
+        GetPathStringDelegate getPathStringDelegate,
+        CancellationTokenSource? cts
+    ) =>
+        string.IsNullOrEmpty(itemId)
+            ? Task.FromResult<CustomizableCharacterRigidAccessory?>(null)
+            : getItem<CustomizableCharacterRigidAccessory>(itemId, getPathStringDelegate, cts);
 
     /// <summary>The catalogue shares its assets for good, so the caller has nothing to give back.</summary>
     public static async Task<T?> loadAsset<T>(string path, CancellationTokenSource? cts = null)

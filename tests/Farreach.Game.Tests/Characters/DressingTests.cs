@@ -228,6 +228,24 @@ public sealed class DressingTests : IDisposable
         Assert.InRange(Vector3.Distance(control.getLookAtTarget(), ahead * (1 - weight)), 0, 0.001f);
     }
 
+    [Fact]
+    public void AnEmptyIdIsLookedUpLikeAnyOtherExceptForAnAccessory()
+    {
+        Catalogue.Add("", () => Catalogue.Load<CustomizableCharacterRigidAccessory>(Cap));
+        var closet = ClosetManager.instance;
+
+        Assert.Null(_host.Await(closet.getHeadAccessory("")));
+        Assert.Equal(
+            Cap,
+            _host
+                .Await(closet.getItem<CustomizableCharacterRigidAccessory>("", ClosetManager.getHeadAccessoryPath))
+                ?.Name
+        );
+        Assert.Null(
+            _host.Await(closet.getItem<CustomizableCharacterRigidAccessory>(null, ClosetManager.getHeadAccessoryPath))
+        );
+    }
+
     private static PlayerSkinObject Skin(string id) => Catalogue.Load<PlayerSkinObject>(id);
 
     private static IEnumerable<string> Worn(PlayerSkinLoader athlete) =>

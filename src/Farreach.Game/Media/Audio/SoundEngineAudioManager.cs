@@ -137,8 +137,12 @@ public sealed partial class SoundEngineAudioManager : ComponentSingleton<SoundEn
 
     private static string? BaseName(string? id) => id == SoundEngineAudioEvents.UI.none ? null : getEventById(id);
 
-    private static void MusicCallback(string cue) =>
-        EventBusRef.Bus?.PublishEndOfFrame(new MusicEvent(MusicEventType.PrepareNextTrack, cue));
+    /// <summary>Reports a cue that the music reached; a cue without a name says nothing.</summary>
+    internal static void MusicCallback(string? cue)
+    {
+        if (!string.IsNullOrEmpty(cue))
+            EventBusRef.Bus?.PublishEndOfFrame(new MusicEvent(MusicEventType.PrepareNextTrack, cue));
+    }
 
     private SceneObject OrOwn(SceneObject? emitter) => emitter.OrNull() ?? SceneObject;
 
@@ -156,6 +160,8 @@ public sealed partial class SoundEngineAudioManager : ComponentSingleton<SoundEn
             );
     }
 
+    // The boot flow's controller is made before the bootstrap that makes this manager, so the game never has to wait
+    // for it here; a tool scene or a test without a boot flow would wait for ever and stay silent.
     private async Task StartUp()
     {
         await loadSoundBanksAsync(_initialBanks);

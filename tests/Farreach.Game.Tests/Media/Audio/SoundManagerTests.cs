@@ -45,6 +45,18 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_music_cue_with_a_name_is_reported()
+    {
+        _host.RunFrames();
+        var reached = new List<string>();
+        EventBusRef.Bus!.Subscribe<MusicEvent>(music => reached.Add(music.musicState));
+        foreach (var cue in new[] { "", null, "verse" })
+            SoundEngineAudioManager.MusicCallback(cue);
+        _host.RunFrames(2);
+        Assert.Equal(["verse"], reached);
+    }
+
+    [Fact]
     public void Emitters_reach_their_sounds_and_only_five_map_interactions_have_one()
     {
         _host.RunFrames();
