@@ -255,29 +255,30 @@ public static class Environments
             Wire = 0.012f;
         var (near, far, side) = (-Apron - 2, EndLineZ + Apron + 1.2f, SidelineX + Apron + 1.2f);
         var metal = Color.Hex(0x9AA3B5);
-        var (posts, wires) = (new MeshBuilder().Paint(metal), new MeshBuilder().Paint(metal));
+        var posts = new MeshBuilder().Paint(metal);
+        var (wires, strips) = (new List<MeshVertex>(), new List<int>());
         void Run(Vector3 from, Vector3 to)
         {
             var along = to - from;
             var length = along.Length();
-            var yaw = MathF.Atan2(along.X, along.Z) * 180 / MathF.PI;
             for (var d = 0f; d <= length; d += 3)
                 posts.At(from + along * (d / length) + Vector3.UnitY * Height / 2).Cylinder(0.04f, Height, 8);
             for (var d = 0f; d <= length; d += Mesh)
-                wires
-                    .At(from + along * (d / length) + Vector3.UnitY * Height / 2, new(0, yaw, 0))
-                    .Box(Wire, Height, Wire);
+            {
+                var foot = from + along * (d / length);
+                Wires.Add(wires, strips, [foot, foot + Vector3.UnitY * Height], Color.White);
+            }
             for (var h = 0.2f; h <= Height; h += Mesh)
-                wires.At((from + to) / 2 + Vector3.UnitY * h, new(0, yaw, 0)).Box(Wire, Wire, length);
+                Wires.Add(wires, strips, [from + Vector3.UnitY * h, to + Vector3.UnitY * h], Color.White);
         }
         Run(new(-side, 0, near), new(-side, 0, far));
         Run(new(side, 0, near), new(side, 0, far));
         Run(new(-side, 0, far), new(side, 0, far));
-        var material = Material.Lit(Color.White, gloss: 0.6f);
-        Scenery(root, "Fence", posts, material).CastShadows = true;
+        Scenery(root, "Fence", posts, Material.Lit(Color.White, gloss: 0.6f)).CastShadows = true;
         // The wires are thinner than a pixel, so a shadow across them does not show; filtering one would cost as
         // much as on the floor, along every wire that crosses the picture.
-        var netting = Scenery(root, "Fence Wires", wires, material);
+        var netting = root.AddChild("Fence Wires")
+            .AddMesh(Wires.Build("Fence Wires", wires, strips), Wires.Material(metal, Wire / 2, gloss: 0.6f));
         (netting.CastShadows, netting.ReceiveShadows) = (true, false);
     }
 

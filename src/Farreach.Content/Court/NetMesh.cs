@@ -9,12 +9,13 @@ public sealed class NetMesh(NetCloth cloth) : Component
 {
     private const int Loops = 12,
         Rows = 5;
-    private const float MouthRadius = 0.095f;
+    private const float MouthRadius = 0.095f,
+        CordRadius = 0.005f;
     private static readonly Mesh Rest = Knot();
     private readonly Mesh _mesh = Rest.Copy();
     private (Vector3 Sway, float? BallDepth) _drawn;
 
-    protected override void OnCreate() => SceneObject.AddMesh(_mesh, Material.Lit(Color.White));
+    protected override void OnCreate() => SceneObject.AddMesh(_mesh, Wires.Material(Color.White, CordRadius));
 
     protected override void OnLateUpdate()
     {
@@ -30,19 +31,21 @@ public sealed class NetMesh(NetCloth cloth) : Component
             var bulge = MathF.Max(0, CourtGeometry.BallRadius + 0.015f - 3 * fromBall * fromBall - rest.XZ.Length());
             vertices[i].Position = rest + cloth.Sway * down * down + rest.flatten().Normalized * bulge;
         }
+        Wires.Aim(vertices, Rows + 1);
     }
 
     private static Mesh Knot()
     {
-        var mesh = new MeshBuilder();
+        var (vertices, strips) = (new List<MeshVertex>(), new List<int>());
         for (var loop = 0; loop < Loops; loop++)
             foreach (var twist in new[] { -0.5f, 0.5f })
-                mesh.Tube(
+                Wires.Add(
+                    vertices,
+                    strips,
                     [.. Enumerable.Range(0, Rows + 1).Select(row => Point(loop + twist * row, row / (float)Rows))],
-                    0.005f,
-                    sides: 4
+                    Color.White
                 );
-        return mesh.Build("Net");
+        return Wires.Build("Net", vertices, strips);
 
         static Vector3 Point(float loop, float down) =>
             Quaternion.Euler(0, loop * 360 / Loops, 0)

@@ -14,6 +14,8 @@ public sealed partial class GlDevice
     {
         if (inWorld)
             RefreshSmoothSide();
+        else
+            Target.PrepareFlatDrawing();
         var size = _target is null ? Screen.Size : new Vector2(_target.Width, _target.Height);
         var screenToClip = Matrix4x4.CreateScale(2 / size.X, 2 / size.Y, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
         _drawValues.SetMatrix(CanvasToClipId, inWorld ? placement * _viewProjection : screenToClip);

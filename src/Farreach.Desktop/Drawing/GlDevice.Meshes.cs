@@ -27,11 +27,16 @@ public sealed partial class GlDevice
             _instances[count].W = commands[count].Vector;
         }
 
-        RefreshSmoothSide();
+        // Whatever smooths its own edges comes after the filter (see GlTarget).
+        var smooth = !Target.FiltersEdges || material.RenderQueue < RenderQueues.SoftEdged;
+        if (smooth)
+            RefreshSmoothSide();
+        else
+            Target.PrepareFlatDrawing();
         var features = first.Features | FeaturesOf(first.State.Blend) | (count > 1 ? ShaderFeatures.Instanced : 0);
         Prepare(material.Shader, material, null, first.Block, first.Lighting, features)
             .SetInstances(_instances.AsSpan(0, count));
-        Begin(first.State, smooth: true, mirrored != _invertCulling);
+        Begin(first.State, smooth, mirrored != _invertCulling);
         _resources.Bind(mesh).Draw(part.FirstIndex, part.IndexCount, count);
         return count;
     }

@@ -29,6 +29,7 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
         _viewValues = new();
     private RenderTexture? _screen,
         _target;
+    private bool _screenSmoothsEdges;
     private Matrix4x4 _viewProjection = Matrix4x4.Identity;
     private bool _invertCulling;
     private int _nextSweep;
@@ -65,12 +66,15 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
             if (
                 _screen is not null
                 && (_screen.Width, _screen.Height) == FrameSize
-                && _screen.Samples == Quality.Samples
+                && _screenSmoothsEdges == Quality.SmoothsEdges
             )
                 return _screen;
             if (_screen is not null)
                 Release(_screen);
-            return _screen = new RenderTexture(FrameSize.Width, FrameSize.Height) { Samples = Quality.Samples };
+            _screen = new RenderTexture(FrameSize.Width, FrameSize.Height);
+            _screenSmoothsEdges = Quality.SmoothsEdges;
+            _resources.Target(_screen, _screenSmoothsEdges ? FilterEdges : null);
+            return _screen;
         }
     }
 
@@ -213,6 +217,8 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     private void DrawSky(Material sky)
     {
         var hasMeshes = Target.HasMeshes;
+        if (!hasMeshes)
+            Target.PrepareFlatDrawing();
         Prepare(sky.Shader, sky, null, null, null, 0);
         Begin(
             RenderState.Copy with
@@ -227,9 +233,27 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     private void Blit(Texture source, Material material, int pass, bool smooth)
     {
         var shader = pass > 0 ? material.Shader.ExtraPasses[pass - 1] : material.Shader;
+        if (!smooth)
+            Target.PrepareFlatDrawing();
         Prepare(shader, material, source, null, null, 0);
         Begin(RenderState.Copy with { Blend = pass > 0 ? shader.State.Blend : material.State.Blend }, smooth);
         DrawWholeTarget();
+    }
+
+    /// <summary>Draws the screen's 3D picture into the bound frame buffer with its edges smoothed.</summary>
+    private void FilterEdges(GlTexture picture)
+    {
+        _drawValues.SetTexture(ShaderIds.MainTexture, null);
+        _drawValues.SetVector(
+            TexelSizeId,
+            new Vector4(1f / picture.Width, 1f / picture.Height, picture.Width, picture.Height)
+        );
+        var program = _programs.Use(EdgeFilter.Shader, ShaderFeatures.Textured, _copy.Keywords);
+        program.Apply([_drawValues, EdgeFilter.Shader.Defaults, _viewValues], _resources);
+        program.Bind(ShaderIds.MainTexture, picture);
+        _state.Apply(RenderState.Copy);
+        DrawWholeTarget();
+        DrawCalls++;
     }
 
     private void DrawWholeTarget()
@@ -259,6 +283,9 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
             _viewValues,
         ];
         texture = (texture ?? GlProgram.Find(sources[1..], ShaderIds.MainTexture).Reference as Texture).OrNull();
+        // A source that is still to be resolved is resolved before the draw's program is chosen (see GlTarget).
+        if (texture is RenderTexture source)
+            _resources.Target(source).Resolve();
         _drawValues.SetTexture(ShaderIds.MainTexture, texture);
         _drawValues.SetVector(TargetSizeId, new Vector4(TargetTexture.Width, TargetTexture.Height, 0, 0));
         if (texture is not null)

@@ -59,6 +59,17 @@ internal sealed unsafe class GlProgram
         }
     }
 
+    /// <summary>Samples a picture of the device's own, which no engine texture stands for, as one of the textures.</summary>
+    public void Bind(PropertyId id, GlTexture picture)
+    {
+        foreach (var uniform in _uniforms)
+            if (uniform.Id == id && uniform.Unit >= 0)
+            {
+                _gl.ActiveTexture(TextureUnit.Texture0 + uniform.Unit);
+                _gl.BindTexture(TextureTarget.Texture2D, picture.Handle);
+            }
+    }
+
     public static PropertyValue Find(ReadOnlySpan<PropertyBlock?> sources, PropertyId id)
     {
         foreach (var source in sources)

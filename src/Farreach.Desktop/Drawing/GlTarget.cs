@@ -5,7 +5,10 @@ namespace Farreach.Desktop.Drawing;
 
 /// <summary>
 /// A render texture's frame buffers. Meshes go to a multisampled twin and flat drawing to the plain one, where it is
-/// far cheaper; the picture moves between them only when it must, and clears wait to see which one is used.
+/// far cheaper; the picture moves between them only when it must, and clears wait to see which one is used. A target
+/// whose edges are smoothed by a filter draws meshes into a plain twin of its own, which the filter copies across; what
+/// draws soft edges of its own (<see cref="RenderQueues.SoftEdged"/>) comes after that, over the filtered picture and
+/// against the same depth, because the filter would only blur it.
 /// </summary>
 internal sealed class GlTarget : GlTexture
 {
@@ -13,13 +16,16 @@ internal sealed class GlTarget : GlTexture
     private readonly List<uint> _renderBuffers = [];
     private readonly Side _plain,
         _smooth;
+    private readonly GlTexture? _unfiltered;
+    private readonly Action<GlTexture>? _filter;
     private Vector4? _clearColor;
     private bool _clearIsCovered;
 
-    public GlTarget(GL gl, GlState state, RenderTexture texture)
+    /// <param name="filter">Draws the picture given into the bound frame buffer with its edges smoothed.</param>
+    public GlTarget(GL gl, GlState state, RenderTexture texture, Action<GlTexture>? filter = null)
         : base(gl, texture.Width, texture.Height, texture.IsShadowMap)
     {
-        _state = state;
+        (_state, _filter) = (state, filter);
         _smooth = _plain = NewSide();
         var attachment = texture.IsShadowMap
             ? FramebufferAttachment.DepthAttachment
@@ -29,7 +35,27 @@ internal sealed class GlTarget : GlTexture
             gl.DrawBuffer(DrawBufferMode.None);
         else if (texture.DepthBits > 0)
             Attach(FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8, 0);
-        if (texture.Samples > 1)
+        if (filter is not null && !texture.IsShadowMap && texture.DepthBits > 0)
+        {
+            _smooth = NewSide();
+            _unfiltered = new GlTexture(gl, texture.Width, texture.Height);
+            // The filter reads between texels, as the target itself is read.
+            _unfiltered.Refresh(texture, 1);
+            gl.FramebufferTexture2D(
+                FramebufferTarget.DrawFramebuffer,
+                FramebufferAttachment.ColorAttachment0,
+                TextureTarget.Texture2D,
+                _unfiltered.Handle,
+                0
+            );
+            Gl.FramebufferRenderbuffer(
+                FramebufferTarget.DrawFramebuffer,
+                FramebufferAttachment.DepthStencilAttachment,
+                RenderbufferTarget.Renderbuffer,
+                _renderBuffers[0]
+            );
+        }
+        else if (texture.Samples > 1)
         {
             _smooth = NewSide();
             Attach(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, texture.Samples);
@@ -39,6 +65,9 @@ internal sealed class GlTarget : GlTexture
     }
 
     public uint PlainFrameBuffer => _plain.FrameBuffer;
+
+    /// <summary>Whether the edges are smoothed by a filter, which soft-edged meshes are drawn after.</summary>
+    public bool FiltersEdges => _unfiltered is not null;
 
     /// <summary>Whether meshes were drawn since depth was last cleared.</summary>
     public bool HasMeshes => !_smooth.DepthNeedsClear;
@@ -74,9 +103,22 @@ internal sealed class GlTarget : GlTexture
             Gl.Clear(buffers);
         }
         side.DepthNeedsClear &= !usesDepth;
+        // Both sides of a filtered target hold one depth buffer.
+        if (FiltersEdges)
+            _plain.DepthNeedsClear = _smooth.DepthNeedsClear = side.DepthNeedsClear;
         (_clearColor, _clearIsCovered) = (null, false);
         _plain.HasPicture = _smooth.HasPicture = false;
         side.HasPicture = MipsAreStale = true;
+    }
+
+    /// <summary>
+    /// Brings the plain picture up to date before a flat draw is prepared, because the filter draws with a program and
+    /// a texture of its own, which would take the place of the draw's.
+    /// </summary>
+    public void PrepareFlatDrawing()
+    {
+        if (_unfiltered is not null && _clearColor is null)
+            Resolve();
     }
 
     /// <summary>Makes the texture show all that was drawn. This may change the bound frame buffers.</summary>
@@ -90,6 +132,14 @@ internal sealed class GlTarget : GlTexture
         }
         if (_plain.HasPicture)
             return;
+        if (_unfiltered is not null)
+        {
+            Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _plain.FrameBuffer);
+            Gl.Viewport(0, 0, (uint)Width, (uint)Height);
+            _filter!(_unfiltered);
+            _plain.HasPicture = true;
+            return;
+        }
         Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _smooth.FrameBuffer);
         Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _plain.FrameBuffer);
         Gl.BlitFramebuffer(
@@ -110,6 +160,7 @@ internal sealed class GlTarget : GlTexture
     public override void Dispose()
     {
         base.Dispose();
+        _unfiltered?.Dispose();
         Gl.DeleteFramebuffers([_plain.FrameBuffer, _smooth.FrameBuffer]);
         _renderBuffers.ForEach(Gl.DeleteRenderbuffer);
     }

@@ -11,6 +11,7 @@ public static class Quality
     /// <summary>The share of the window's width and height at which frames are drawn.</summary>
     public static float ResolutionScale { get; set; } = 1;
 
-    public static int Samples => Level == 0 ? 4 : 1;
+    /// <summary>Whether the screen's edges are smoothed, by a filter over the finished picture.</summary>
+    public static bool SmoothsEdges => Level == 0;
     public static bool Shadows => Level < 2;
 }

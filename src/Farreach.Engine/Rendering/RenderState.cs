@@ -74,5 +74,13 @@ public static class RenderQueues
     public const int Geometry = 2000;
     public const int LastOpaque = 2500;
     public const int Transparent = 3000;
+
+    /// <summary>
+    /// See-through things that draw their own smooth edges, such as wires thinner than a pixel. A screen whose edges are
+    /// smoothed by a filter over the finished picture draws them, and all that comes after them, over the filtered
+    /// picture, where the filter cannot blur them.
+    /// </summary>
+    public const int SoftEdged = 3500;
+
     public const int Overlay = 4000;
 }

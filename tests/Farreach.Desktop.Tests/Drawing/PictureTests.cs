@@ -250,6 +250,105 @@ public sealed class PictureTests
             }
         );
 
+    [WindowFact]
+    public void TheScreenSmoothsTheStepsOfASlantedEdgeAndLeavesWhatLiesOffItSharp() =>
+        InWindow(
+            (_, camera) =>
+            {
+                camera.BackgroundColor = Color.Black;
+                // A white sheet whose top edge runs through the middle of the picture.
+                var sheet = new SceneObject("Sheet").AddMesh(
+                    new MeshBuilder().At(0, -10, 0).Panel(20, 20).Build(),
+                    Material.Unlit(Color.White)
+                );
+                sheet.Transform.Position = new(0, 0, 5);
+                foreach (var slant in new[] { 6f, 30f })
+                {
+                    sheet.Transform.EulerAngles = new(0, 0, slant);
+                    var picture = Graphics.CaptureScreen();
+                    var smoothed = 0;
+                    for (var x = picture.Width / 5; x < picture.Width * 4 / 5; x++)
+                    {
+                        var (between, previous) = (0, 1f);
+                        for (var y = 0; y < picture.Height; y++)
+                        {
+                            var light = picture.GetPixel(x, y).R;
+                            Assert.True(
+                                light <= previous + 1 / 255f,
+                                $"at {slant}°, column {x} brightens again at {y}"
+                            );
+                            if (light is > 0.04f and < 0.96f)
+                                between++;
+                            previous = light;
+                        }
+                        Assert.True(between <= 3, $"at {slant}°, column {x} is blurred over {between} pixels");
+                        smoothed += between > 0 ? 1 : 0;
+                    }
+                    // Steps left as they are would be white or black throughout.
+                    Assert.True(smoothed > picture.Width / 2, $"at {slant}°, {smoothed} columns are smoothed");
+                }
+            }
+        );
+
+    [WindowFact]
+    public void AWireThinnerThanAPixelShowsAsAnUnbrokenLineAsBrightAsItIsThick() =>
+        InWindow(
+            (_, camera) =>
+            {
+                camera.BackgroundColor = Color.Black;
+                new SceneObject("Sun").AddComponent(new Light { Color = Color.White }).Transform.EulerAngles = new(
+                    0,
+                    180,
+                    0
+                );
+                // A pixel is about a centimetre wide 2 m away; the wire slants across the rows, as a fence's do.
+                float[] Columns(float radius)
+                {
+                    var (vertices, strips) = (new List<MeshVertex>(), new List<int>());
+                    Wires.Add(vertices, strips, [new(-1, -0.06f, 2), new(1, 0.06f, 2)], Color.White);
+                    var wire = new SceneObject("Wire").AddMesh(
+                        Wires.Build("Wire", vertices, strips),
+                        Wires.Material(Color.White, radius)
+                    );
+                    var picture = Graphics.CaptureScreen();
+                    wire.SceneObject.DestroyNow();
+                    return
+                    [
+                        .. Enumerable
+                            .Range(picture.Width / 10, picture.Width * 8 / 10)
+                            .Select(x => Enumerable.Range(0, picture.Height).Sum(y => picture.GetPixel(x, y).R)),
+                    ];
+                }
+                var (thin, thick) = (Columns(0.002f), Columns(0.008f));
+                Assert.True(thin.Min() > 0.6f * thin.Max(), $"the wire breaks: {thin.Min()} to {thin.Max()}");
+                Assert.InRange(thick.Average() / thin.Average(), 3, 5);
+            }
+        );
+
+    [WindowFact]
+    public void ASoftEdgedThingDrawnOverTheFilteredPictureStaysBehindWhatIsInFrontOfIt() =>
+        InWindow(
+            (_, camera) =>
+            {
+                new SceneObject("Box").AddMesh(
+                    new MeshBuilder().At(0, 0, 4).Box(1, 1, 1).Build(),
+                    Material.Unlit(Color.Green)
+                );
+                new SceneObject("Glass").AddMesh(
+                    new MeshBuilder().At(0, 0, 8).Panel(20, 20).Build(),
+                    new Material(Shaders.UnlitTransparent)
+                    {
+                        Color = new Color(1, 0, 0, 0.5f),
+                        RenderQueue = RenderQueues.SoftEdged,
+                    }
+                );
+
+                var picture = Graphics.CaptureScreen();
+                var (front, beside) = (At(picture, camera, new(0, 0, 4)), At(picture, camera, new(3, 0, 8)));
+                Assert.True(front == Color.Green && beside.R > 0.4f, $"in front {front}, beside {beside}");
+            }
+        );
+
     private static void InWindow(Action<HeadlessHost, Camera> test)
     {
         using var host = new HeadlessHost();
