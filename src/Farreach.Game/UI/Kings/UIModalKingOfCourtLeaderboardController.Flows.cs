@@ -138,11 +138,8 @@ public sealed partial class UIModalKingOfCourtLeaderboardController
     {
         if (!player.isEnergyLow || GameServices.User?.getLowEnergyWarning() != true)
             return true;
-        if (
-            await LazySceneLoader.GetSceneController<UIModalLowEnergyController>(UIModalLowEnergyController.SceneName)
-            is not { } warning
-        )
-            return true;
+        // A warning that cannot be loaded ends the challenge: it goes on only past the warning.
+        var warning = await UIModalLowEnergyController.LoadAsync();
         // Closing the warning any other way ends the challenge, rather than leaving it waiting for good.
         var (play, closed) = (false, new TaskCompletionSource());
         warning.OnDismissed += Closed;

@@ -330,14 +330,10 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
         input?.DisableInputSystem();
         try
         {
-            var warning = await LazySceneLoader.GetSceneController<UIModalLowEnergyController>(
-                UIModalLowEnergyController.SceneName
-            );
+            // A warning that cannot be loaded starts nothing: the drill starts only past the warning.
+            var warning = await UIModalLowEnergyController.LoadAsync();
             await Wait.Milliseconds(2);
-            if (warning is null)
-                startDrillGame();
-            else
-                await warning.ShowAsync(new LowEnergySetupData(active, _entryFee, startDrillGame));
+            await warning.ShowAsync(new LowEnergySetupData(active, _entryFee, startDrillGame));
         }
         finally
         {
