@@ -266,6 +266,19 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
+    public void An_inserted_row_in_view_stays_hidden_until_its_pop_in_has_ended()
+    {
+        var list = Mount(new KivGeneralScrollAdapter());
+        list.data.ResetItems(Enumerable.Range(0, 3).Select(_ => new BasicModel(PlainRow)));
+        var inserted = new BasicModel(PlainRow);
+        list.AnimatedInsert(1, inserted);
+        _host.RunSeconds(0.5);
+        Assert.True(inserted.hide);
+        _host.RunSeconds(1.5);
+        Assert.False(inserted.hide);
+    }
+
+    [Fact]
     public void The_pooled_list_centres_the_users_row()
     {
         var view = MountFromTheTop();

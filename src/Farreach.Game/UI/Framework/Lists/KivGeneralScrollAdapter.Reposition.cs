@@ -138,11 +138,17 @@ public partial class KivGeneralScrollAdapter
 
     private void PopIn(int index)
     {
-        data[index].hide = false;
+        var model = data[index];
         if (GetVisibleHolder(index) is not { } vh)
+        {
+            // With no row to pop in, nothing would ever show it again, so it is shown when it next comes into view.
+            model.hide = false;
             return;
+        }
         vh.Root.LocalScale = new(Motion.itemScaleSize);
-        SetupEase(vh.Root.TweenScale(1, ScaleSeconds)).Delayed(Motion.itemHoldingDuration + FadeSeconds);
+        SetupEase(vh.Root.TweenScale(1, ScaleSeconds))
+            .Delayed(Motion.itemHoldingDuration + FadeSeconds)
+            .OnComplete(() => model.hide = false);
         if (vh.canvasGroup is { } group)
             SetupEase(group.TweenAlpha(1, FadeSeconds));
     }
