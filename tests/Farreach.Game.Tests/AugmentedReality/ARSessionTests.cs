@@ -25,6 +25,9 @@ public sealed class ARSessionTests : IDisposable
     [Fact]
     public void OnlyOneLocalSessionLivesAtATime()
     {
+        var unknown = Assert.Throws<ArgumentOutOfRangeException>(() => ARSessionFactory.Create((RuntimeEnvironment)9));
+        Assert.Equal("env", unknown.ParamName);
+
         var first = ARSessionFactory.Create();
         Assert.NotEqual(Guid.Empty, first.StageIdentifier);
         var error = Assert.Throws<InvalidOperationException>(() => ARSessionFactory.Create());

@@ -96,6 +96,12 @@ public sealed class PermissionsTests
         Assert.Equal(saved is null ? 7 : useAR, Preferences.GetInt("USE_AR_CAMERA_IN_GAME"));
         Assert.Equal(saved is null ? 7 : hideTooltip, Preferences.GetInt("HIDE_CAMERA_PERMISSIONS_TOOLTIP"));
         Assert.Equal(saved is null, !Preferences.HasKey("CURRENT_CAMERA_ACCESS_PERMISSIONS"));
+        // Every reconciliation of a saved state writes it back and flushes the store, changed or not.
+        var onDisk = Path.Combine(Application.DataDirectory, "preferences.json");
+        Assert.Equal(
+            saved is not null,
+            File.Exists(onDisk) && File.ReadAllText(onDisk).Contains("CURRENT_CAMERA_ACCESS_PERMISSIONS")
+        );
     }
 
     [Theory]

@@ -199,8 +199,8 @@ public sealed class PreLoginTelemetryTests
         Assert.Equal(["Q-1-1.dat"], Directory.GetFiles(folder).Select(Path.GetFileName));
     }
 
-    /// <summary>A batch that the disk takes only in part: it fills up after the first bytes.</summary>
-    private sealed class CutShort : IMessage
+    /// <summary>A batch that the disk takes only in part: it fails after the first bytes, by default as a full disk.</summary>
+    private sealed class CutShort(Exception? failure = null) : IMessage
     {
         public MessageDescriptor Descriptor => TelemetryBatchProto.Descriptor;
 
@@ -211,7 +211,7 @@ public sealed class PreLoginTelemetryTests
             output.WriteRawTag(10);
             output.WriteString("half a batch");
             output.Flush();
-            throw new IOException("No space left on device");
+            throw failure ?? new IOException("No space left on device");
         }
 
         public int CalculateSize() => 14;
@@ -227,5 +227,25 @@ public sealed class PreLoginTelemetryTests
         Assert.Null(store.WriteToDisk(new CutShort(), "P"));
 
         Assert.Empty(Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void A_store_that_fails_in_any_way_logs_and_answers_without_a_file()
+    {
+        using var host = new HeadlessHost();
+        var lines = new Lines();
+        PreLoginLog.RegisterLogHandler(lines);
+        var folder = Path.Combine(Application.DataDirectory, "store");
+        var store = new PreLoginTelemetryStorage(folder);
+        var batch = new TelemetryBatchProto { EnvironmentId = "1" };
+
+        // A failure that is no disk error: the message itself, or a prefix that names no file.
+        Assert.Null(store.WriteToDisk(new CutShort(new InvalidOperationException("not a whole batch")), "P"));
+        Assert.Null(store.WriteToDisk(batch, "P\0"));
+        Assert.Empty(store.PopTelemetryFromDisk<TelemetryBatchProto>("P\0"));
+
+        Assert.Empty(Directory.GetFiles(folder));
+        Assert.Equal(2, lines.All.Count(line => line.Contains("Failed to save telemetry file: ")));
+        Assert.Single(lines.All, line => line.Contains("Failed to load saved telemetries: "));
     }
 }

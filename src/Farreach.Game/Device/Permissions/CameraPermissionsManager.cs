@@ -59,6 +59,7 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
                 Become(REMOVED_ACCESS, hideTooltip: false);
                 break;
         }
+        Store(AccessKey, (int)_access);
     }
 
     /// <summary>Whatever the answer, a needed runtime update comes first, and then neither way is taken.</summary>
@@ -150,6 +151,6 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
         UpdateUseAR(access == GRANTED_ACCESS);
         if (hideTooltip is { } hide)
             UpdateCameraPermissionsTooltip(hide);
-        Store(AccessKey, (int)(_access = access));
+        _access = access;
     }
 }

@@ -4,7 +4,10 @@ using LogOptions = Farreach.Game.Telemetry.Client.Logging.LogOptions;
 
 namespace Farreach.Game.Telemetry.PreLogin;
 
-/// <summary>One file per batch, named "prefix-milliseconds-sequence.dat", holding the plain serialized message.</summary>
+/// <summary>
+/// One file per batch, named "prefix-milliseconds-sequence.dat", holding the plain serialized message. Whatever goes
+/// wrong with a file is logged and never reaches the recorder, which sends its batch from memory all the same.
+/// </summary>
 public sealed class PreLoginTelemetryStorage : IPreLoginTelemetryStorage
 {
     private readonly string _directory;
@@ -27,7 +30,7 @@ public sealed class PreLoginTelemetryStorage : IPreLoginTelemetryStorage
                     message.WriteTo(file);
                 return name;
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            catch (Exception exception)
             {
                 _logger.Warn("Failed to save telemetry file: " + exception.Message);
                 // A batch cut short, as on a full disk, would be read back later and sent a second time in part,
@@ -37,7 +40,7 @@ public sealed class PreLoginTelemetryStorage : IPreLoginTelemetryStorage
                     {
                         File.Delete(path);
                     }
-                    catch (Exception leftover) when (leftover is IOException or UnauthorizedAccessException)
+                    catch (Exception leftover)
                     {
                         _logger.Warn($"Failed to delete file: {path} {leftover.Message}");
                     }
@@ -59,7 +62,7 @@ public sealed class PreLoginTelemetryStorage : IPreLoginTelemetryStorage
                 return true;
             }
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception)
         {
             _logger.Warn($"Failed to delete file: {path} {exception.Message}");
             return false;
@@ -83,14 +86,14 @@ public sealed class PreLoginTelemetryStorage : IPreLoginTelemetryStorage
                             message.MergeFrom(file);
                         messages.Add(message);
                     }
-                    catch (Exception exception) when (exception is IOException or InvalidProtocolBufferException)
+                    catch (Exception exception)
                     {
                         _logger.Warn($"Failed to load saved telemetry: {Path.GetFileName(path)} {exception.Message}");
                     }
                     File.Delete(path);
                 }
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            catch (Exception exception)
             {
                 _logger.Warn("Failed to load saved telemetries: " + exception.Message);
             }

@@ -56,15 +56,15 @@ public static class ARSessionFactory
     public static IARSession Create(Guid stageIdentifier = default) =>
         Create(RuntimeEnvironment.Default, stageIdentifier);
 
-    public static IARSession Create(RuntimeEnvironment environment, Guid stageIdentifier = default)
+    public static IARSession Create(RuntimeEnvironment env, Guid stageIdentifier = default)
     {
-        if (environment == RuntimeEnvironment.Default)
+        if (env == RuntimeEnvironment.Default)
             return Create(SelectedEnvironment, stageIdentifier);
         if (stageIdentifier == Guid.Empty)
             stageIdentifier = Guid.NewGuid();
 
         IARSession session;
-        switch (environment)
+        switch (env)
         {
             case RuntimeEnvironment.LiveDevice:
                 if (ActiveSession != null)
@@ -75,9 +75,9 @@ public static class ARSessionFactory
                 session = new _NativeARSession(stageIdentifier, isPlayback: true);
                 break;
             case RuntimeEnvironment.Remote or RuntimeEnvironment.Mock:
-                throw new NotSupportedException($"The {environment} environment runs only in the editor.");
+                throw new NotSupportedException($"The {env} environment runs only in the editor.");
             default:
-                throw new ArgumentOutOfRangeException(nameof(environment), environment, "Unknown runtime environment.");
+                throw new ArgumentOutOfRangeException(nameof(env), env, "Unknown runtime environment.");
         }
         _SessionInitialized(session, isLocal: true);
         return session;
