@@ -111,6 +111,8 @@ public sealed class PauseableTimeLimit : Component
         }
         else
         {
+            // A match that ended while frozen is still thawed, though never forfeited: left at a time scale of 0,
+            // its results and everything after them would wait for ever.
             if (isAwayTooLong() && !controller.isGameOver)
             {
                 if (!isClientConnected)

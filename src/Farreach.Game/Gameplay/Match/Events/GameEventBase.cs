@@ -16,10 +16,13 @@ public abstract class GameEventBase(BasketballPlayerModel playerModel) : EventBa
 {
     public static VovovaruviDovaModeController? gameMode => GameModeManager.currentGameMode;
     public static BasketballEngineManager? engine => gameMode?.engineManager;
+    public static IHasLocalPlayer? localPlayerEngine => engine as IHasLocalPlayer;
+    public static IHasOpponentPlayer? opponentPlayerEngine => engine as IHasOpponentPlayer;
     public static IOneVsOneGame? oneVsOneEngine => engine as IOneVsOneGame;
-    public static BasketballPlayerModel? localPlayerModel => (engine as IHasLocalPlayer)?.getLocalPlayerModel();
-    public static BasketballPlayerModel? opponentPlayerModel =>
-        (engine as IHasOpponentPlayer)?.getOpponentPlayerModel();
+    public static IHasOnlineLocalPlayer? localOnlinePlayerEngine => engine as IHasOnlineLocalPlayer;
+    public static IHasOnlineOpponentPlayer? opponentOnlinePlayerEngine => engine as IHasOnlineOpponentPlayer;
+    public static BasketballPlayerModel? localPlayerModel => localPlayerEngine?.getLocalPlayerModel();
+    public static BasketballPlayerModel? opponentPlayerModel => opponentPlayerEngine?.getOpponentPlayerModel();
     public static BasketballPlayerModel? offensePlayerModel => oneVsOneEngine?.getOffensePlayerModel();
     public static BasketballPlayerModel? defensePlayerModel => oneVsOneEngine?.getDefensePlayerModel();
 
@@ -27,7 +30,11 @@ public abstract class GameEventBase(BasketballPlayerModel playerModel) : EventBa
 
     public virtual BasketballPlayerModel? getPlayerModel() => playerModel;
 
-    public virtual string? getUserId() => playerModel?.userId;
+    /// <summary>The user of the event's athlete in the running online match; null outside one.</summary>
+    public virtual string? getUserId() =>
+        playerModel is null ? null
+        : playerModel.isLocalPlayer ? localOnlinePlayerEngine?.getLocalUserId()
+        : opponentOnlinePlayerEngine?.getOpponentUserId();
 
     public virtual bool isLocalPlayerEvent() => isAbout(localPlayerModel);
 

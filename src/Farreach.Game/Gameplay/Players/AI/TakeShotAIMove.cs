@@ -35,11 +35,12 @@ public class TakeShotAIMoveVS(BasketballPlayerModel playerModel) : TakeShotAIMov
             )
         : distanceFromOpponent < 2 ? 0.1f
         : isTooCloseToHoop ? 0.4f
-        : (
-            player.getJumpShotRangeEnum == JumpShotRange.Far
-                ? playerData.PerimeterShooting.getNormalizedValue()
-                : playerData.MidRangeShooting.getNormalizedValue()
-        ) / 5;
+        : player.getJumpShotRangeEnum switch
+        {
+            JumpShotRange.Far => playerData.PerimeterShooting.getNormalizedValue() / 5,
+            JumpShotRange.Mid or JumpShotRange.Close => playerData.MidRangeShooting.getNormalizedValue() / 5,
+            _ => 0,
+        };
 
     protected override void updateMoveEvaluation(AIMoveContext context)
     {
