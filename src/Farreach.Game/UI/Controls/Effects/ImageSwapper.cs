@@ -7,6 +7,9 @@ namespace Farreach.Game.UI.Controls.Effects;
 public sealed class ImageSwapper : Component
 {
     public bool swap;
+
+    /// <summary>The image on this object, taken when the component is made.</summary>
+    public Image? targetImage;
     public Sprite? sprite1,
         sprite2;
 
@@ -16,9 +19,9 @@ public sealed class ImageSwapper : Component
 
     public void SetImage2(Sprite sprite) => sprite2 = sprite;
 
-    public void SwapImage(bool second) => GetComponent<Image>()?.Sprite = second ? sprite2 : sprite1;
+    public void SwapImage(bool second) => targetImage.OrNull()?.Sprite = second ? sprite2 : sprite1;
 
-    protected override void OnCreate() => sprite1 = GetComponent<Image>()?.Sprite;
+    protected override void OnCreate() => sprite1 = (targetImage = GetComponent<Image>())?.Sprite;
 
     protected override void OnUpdate()
     {

@@ -100,10 +100,11 @@ public sealed class AnimatorParameterSetter : AnimatorParameterBase
 public sealed class AnimatorParameterSetterChildBinder : Component
 {
     public AnimatorParameterSetter? animatorParameterSetter;
+    public Animator? childAnimator;
 
     protected override void OnCreate()
     {
-        if (GetComponentInChildren<Animator>() is { } childAnimator)
-            animatorParameterSetter?.SetAnimator(childAnimator);
+        if (animatorParameterSetter != null && (childAnimator = GetComponentInChildren<Animator>()) != null)
+            animatorParameterSetter.SetAnimator(childAnimator);
     }
 }
