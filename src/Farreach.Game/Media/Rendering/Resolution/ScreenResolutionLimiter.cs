@@ -10,6 +10,7 @@ public sealed class ScreenResolutionLimiter : Component
 
     private int oldScreenWidth;
     private int oldScreenHeight;
+    private (int Width, int Height) shrunkFrom;
 
     /// <summary>Applies one of the two limits: the width's if it is exceeded, else the height's.</summary>
     public (int Width, int Height) limit(int width, int height) =>
@@ -25,7 +26,16 @@ public sealed class ScreenResolutionLimiter : Component
             || height == oldScreenHeight
         )
             return;
-        (oldScreenWidth, oldScreenHeight) = limit(width, height);
-        Quality.ResolutionScale *= oldScreenWidth / (float)width;
+        // A host that kept drawing at the size it was asked to shrink would be asked again at every frame, and the
+        // scale would fall frame by frame; the size asked for stands until the frames change size.
+        if ((width, height) == shrunkFrom)
+            return;
+        var limited = limit(width, height);
+        if (limited != (width, height))
+        {
+            Quality.ResolutionScale *= limited.Width / (float)width;
+            shrunkFrom = (width, height);
+        }
+        (oldScreenWidth, oldScreenHeight) = limited;
     }
 }
