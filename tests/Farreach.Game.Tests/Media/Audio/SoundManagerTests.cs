@@ -45,6 +45,46 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_back_end_that_fails_is_reported_and_does_not_stop_the_element()
+    {
+        var failing = new FailingClips();
+        AnimationAudioPlayer.addAudioPlayer(failing);
+        try
+        {
+            var player = new SceneObject("Button").AddComponent(
+                new AnimationAudioPlayer { audioClips = [new("click", 0.1f, () => [0f])] }
+            );
+            _host.RunFrames();
+            player.playClip();
+            Assert.Contains("clips fail", Assert.Single(_host.TakeErrors()));
+        }
+        finally
+        {
+            AnimationAudioPlayer.removeAudioPlayer(failing);
+        }
+    }
+
+    private sealed class FailingClips : IAudioPlayerBase, IClipAudioPlayer
+    {
+        public AudioPlayerPlugin createPlugin(AnimationAudioPlayer animationAudioPlayer) =>
+            new AudioClipPlayerPlugin(animationAudioPlayer);
+
+        public Farreach.Engine.Audio.AudioSource? playSfx(
+            Farreach.Engine.Audio.AudioClip? clip,
+            float fadeInTime,
+            float volume,
+            bool loop
+        ) => throw new InvalidOperationException("clips fail");
+
+        public void stopSfx(
+            Farreach.Engine.Audio.AudioSource? source,
+            bool isLooping,
+            float fadeOutTime,
+            Action? onStoppedCB
+        ) { }
+    }
+
+    [Fact]
     public void Only_a_music_cue_with_a_name_is_reported()
     {
         _host.RunFrames();

@@ -16,19 +16,28 @@ public sealed class AudioClipPlayerPlugin : AudioPlayerPlugin
     public AudioClipPlayerPlugin(AnimationAudioPlayer player)
         : base(player) => Shuffler.Shuffle(player.audioClips ?? []);
 
+    /// <summary>A back end that fails is reported, and the element's other sounds still play.</summary>
     public override void playClip()
     {
         if (animationAudioPlayer.audioClips is not [_, ..] clips)
             return;
-        if (++audioClipIndex >= clips.Length)
+        try
         {
-            audioClipIndex = 0;
-            do Shuffler.Shuffle(clips);
-            while (clips[0] == lastClipPlayed && clips.Any(clip => clip != lastClipPlayed));
+            if (++audioClipIndex >= clips.Length)
+            {
+                audioClipIndex = 0;
+                // A list that holds one clip several times can only begin with it again.
+                do Shuffler.Shuffle(clips);
+                while (clips[0] == lastClipPlayed && clips.Any(clip => clip != lastClipPlayed));
+            }
+            lastClipPlayed = clips[audioClipIndex];
+            if (audioPlayer?.playSfx(lastClipPlayed, fadeInTime, customVolume, loop) is { Clip: { } playing } source)
+                playingAudioSources.Add((source, playing.Name));
         }
-        lastClipPlayed = clips[audioClipIndex];
-        if (audioPlayer?.playSfx(lastClipPlayed, fadeInTime, customVolume, loop) is { Clip: { } playing } source)
-            playingAudioSources.Add((source, playing.Name));
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+        }
     }
 
     public override void fadeOut()
