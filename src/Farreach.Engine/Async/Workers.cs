@@ -40,6 +40,9 @@ public static class Workers
         return completion.Task;
     }
 
+    /// <summary>A job that nothing waits for, without the task that would track it; what it throws is logged.</summary>
+    public static void Post(Action job) => Schedule(job);
+
     public static Task Run(Func<Task> job) => Run<Task>(job).Unwrap();
 
     public static Task<T> Run<T>(Func<Task<T>> job) => Run<Task<T>>(job).Unwrap();
@@ -83,7 +86,7 @@ public static class Workers
         ThreadPool.QueueUserWorkItem(_ =>
         {
             using (busy)
-                job();
+                EngineLog.Guard(job);
         });
 #pragma warning restore RS0030
     }

@@ -1,10 +1,14 @@
+using Farreach.Engine.Promises;
 using Farreach.Game.Network;
 using Farreach.Game.Network.Halden.Auth;
+using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Game.Network.Platform;
 using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
 using Farreach.Server.Actions;
 using Farreach.Server.Hosting;
 using Farreach.Server.Storage;
+using Google.Protobuf;
 using Google.Protobuf.WellKnownTypes;
 using Method = Corvane.Ostrel.Network.Protos.Method;
 
@@ -125,6 +129,47 @@ public sealed class NetworkServiceTests
 
         Assert.Equal(1, game.Host.Await(Ring(game), limitSeconds: 2)?.Value);
         Assert.Equal(AuthEvent.Authorized, game.AuthEvents[^1]);
+    }
+
+    [Fact]
+    public void RepliesAreReadOnAWorkerAndHandledOnTheMainThreadInOrder()
+    {
+        using var game = SignedIn();
+        var rpcs = game.Plugin.RpcManager;
+        var (handled, readOnMain, unhandled) = (new List<string>(), new List<bool>(), new List<Exception>());
+        // The host drops non-fatal failures; this one is to be seen.
+        Promise.UnhandledFilter = error =>
+        {
+            unhandled.Add(error);
+            return true;
+        };
+        var read = new MessageParser<Int32Value>(() =>
+        {
+            readOnMain.Add(MainThread.IsCurrent);
+            return new();
+        });
+        var unreadable = new MessageParser<Int32Value>(() => throw new InvalidDataException("torn reply"));
+        IActionRequest Ring(string name, MessageParser<Int32Value> parser) =>
+            NetworkUtil.CreateRequest(
+                rpcs,
+                Charge,
+                parser,
+                new Empty(),
+                reply => handled.Add($"{name} {reply.Value} {(MainThread.IsCurrent ? "main" : "worker")}")
+            );
+
+        rpcs.Send([Ring("first", read), Ring("torn", unreadable), Ring("third", read)], 10_000, 100);
+        new RpcHelper(rpcs)
+            .SendRpc((int)Charge, read, new Empty())
+            .OnSucceeded(reply => handled.Add($"direct {reply.Value} {(MainThread.IsCurrent ? "main" : "worker")}"));
+        game.Host.RunUntil(() => handled.Count == 3 && unhandled.Count == 1);
+
+        Assert.Equal(["first 1 main", "third 3 main"], handled.Where(line => !line.StartsWith("direct")));
+        Assert.EndsWith(" main", Assert.Single(handled, line => line.StartsWith("direct")));
+        Assert.Equal([false, false, false], readOnMain);
+        var failure = Assert.IsType<NonFatalException>(Assert.Single(unhandled));
+        Assert.StartsWith("Failed to process incoming message from server: ", failure.Message);
+        Assert.Contains("torn reply", failure.Message);
     }
 
     private static ConnectedGame SignedIn()

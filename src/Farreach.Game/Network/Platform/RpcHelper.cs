@@ -34,6 +34,7 @@ public sealed class RpcHelper(IRpcManager _rpcManager) : IRpcHelper
         var request = _rpcManager.CreateActionRequest(
             rpcMethod,
             args,
+            parser,
             result =>
             {
                 if (wasCancelled)

@@ -89,6 +89,7 @@ public sealed class OstrelNetwork : IOstrelNetwork
         _rpcManager.CreateActionRequest(
             (int)PlatformMethod.GetInventory,
             new GetInventoryProto { TimestampMillis = GameServices.Inventory?.GetLatestTimestamp() ?? 0 },
+            GetInventoryResponseProto.Parser,
             result => EngineLog.Guard(result.Value, OnInventory)
         );
 

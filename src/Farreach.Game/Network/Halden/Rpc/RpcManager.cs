@@ -41,12 +41,22 @@ public sealed class RpcManager : IRpcManager
     {
         ArgumentNullException.ThrowIfNull(payload);
         ArgumentNullException.ThrowIfNull(outCallback);
-        return new ActionRequest(
-            method,
-            payload,
-            response =>
-                AsyncTaskQueue.GetInstance().DispatchOnMain(() => outCallback(new RpcFuture(response)), cancelToken)
-        );
+        return new ActionRequest(method, payload, Deliver(outCallback, cancelToken));
+    }
+
+    public IActionRequest CreateActionRequest<T>(
+        int method,
+        IMessage payload,
+        MessageParser<T> replyParser,
+        Action<IFuture<IActionResponse>> outCallback,
+        Tasks.CancellationToken? cancelToken = null
+    )
+        where T : IMessage<T>
+    {
+        ArgumentNullException.ThrowIfNull(payload);
+        ArgumentNullException.ThrowIfNull(replyParser);
+        ArgumentNullException.ThrowIfNull(outCallback);
+        return new ActionRequest(method, payload, Deliver(outCallback, cancelToken)) { ReplyParser = replyParser };
     }
 
     public IActionResponse CreateActionResponse(int rpcId, RpcStatus status, CodedInputStream stream) =>
@@ -113,11 +123,22 @@ public sealed class RpcManager : IRpcManager
         LogApi.LogInfo(group, "Recv : sts = {0} num responses = {1}", [response.RpcStatus, response.ActionCount]);
         if (response.ActionCount != 0 && response.ActionCount != requests.Length)
             LogApi.LogError(group, "Unexpected partial responses {0} vs {1}", [requests.Length, response.ActionCount]);
+        var responses = new IActionResponse[requests.Length];
+        var readsAside = false;
         for (var i = 0; i < requests.Length; i++)
         {
             var stream = i < response.ActionCount ? new CodedInputStream(response.ActionPayloads[i]) : EMPTY_STREAM;
-            requests[i].OnResponse(CreateActionResponse(response.RpcId, response.RpcStatus, stream));
+            responses[i] = requests[i].ReplyParser is { } parser
+                ? new ActionResponse(response.RpcId, response.RpcStatus, stream) { Parser = parser }
+                : CreateActionResponse(response.RpcId, response.RpcStatus, stream);
+            readsAside |= responses[i].IsReadAside;
         }
+        // One job for the whole batch reads the replies whose type is known, so that the main thread gets only
+        // finished messages. The callbacks still go out in order: one that comes before its worker reads it itself.
+        if (readsAside)
+            Workers.Post(() => Array.ForEach(responses, static reply => (reply as ActionResponse)?.ReadAside()));
+        for (var i = 0; i < requests.Length; i++)
+            requests[i].OnResponse(responses[i]);
     }
 
     private void Receive(int rpcId, IActionRequest[] requests, nint buffer)
@@ -136,6 +157,13 @@ public sealed class RpcManager : IRpcManager
             "RPC"
         );
     }
+
+    private static Action<IActionResponse> Deliver(
+        Action<IFuture<IActionResponse>> outCallback,
+        Tasks.CancellationToken? cancelToken
+    ) =>
+        response =>
+            AsyncTaskQueue.GetInstance().DispatchOnMain(() => outCallback(new RpcFuture(response)), cancelToken);
 
     private bool TakePending(int rpcId)
     {
