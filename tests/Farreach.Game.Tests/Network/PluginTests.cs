@@ -218,6 +218,45 @@ public sealed class PluginTests
     }
 
     [Fact]
+    public void FixesThatWaitForTheQueueArriveInOrderAndCostOnlyTheirLocations()
+    {
+        using var game = new ConnectedGame();
+        // Room enough from the start, so that the list's growth is not counted.
+        var latitudes = new List<double>(64);
+        game.Plugin.DeviceManager.LocationUpdate += location => latitudes.Add(location.LatitudeDeg);
+        game.Phone.Permissions[PhonePermission.Location] = PermissionAnswer.Granted;
+        game.Host.RunSeconds(1);
+        var queue = AsyncTaskQueue.GetInstance();
+        queue.ProcessOnMain(10);
+        latitudes.Clear();
+
+        for (var step = 0; step < 3; step++)
+        {
+            game.Phone.Location.Walk(0, 1);
+            PluginBindings.OnUpdate();
+        }
+        queue.ProcessOnMain(10);
+        Assert.Equal(3, latitudes.Count);
+        Assert.Equal(latitudes.Order(), latitudes);
+        Assert.Equal(3, latitudes.Distinct().Count());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _ = new Location(default);
+        var oneLocation = GC.GetAllocatedBytesForCurrentThread() - before;
+        for (var step = 0; step < 3; step++)
+        {
+            game.Phone.Location.Walk(0, 1);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            PluginBindings.OnUpdate();
+            var mid = GC.GetAllocatedBytesForCurrentThread();
+            queue.ProcessOnMain(10);
+            // The fix's way to the queue costs nothing, its delivery only the location that the listeners get.
+            Assert.Equal((0, oneLocation), (mid - before, GC.GetAllocatedBytesForCurrentThread() - mid));
+        }
+        Assert.Equal(6, latitudes.Count);
+    }
+
+    [Fact]
     public void ASecretSentOverTheBusLastsAndIsNotStoredInTheClear()
     {
         using var game = new ConnectedGame();

@@ -20,6 +20,8 @@ public interface IDeviceManager
 /// <inheritdoc cref="IDeviceManager"/>
 public sealed class DeviceManager : IDeviceManager
 {
+    private readonly Stack<FixDelivery> spareDeliveries = new();
+
     public event Action<Location>? LocationUpdate;
 
     public CompassHeading CurrentHeading => new(LocationBindings.GetCompassHeading());
@@ -32,27 +34,51 @@ public sealed class DeviceManager : IDeviceManager
     {
         if (LocationUpdate is not { } listeners)
             return;
-        var data = NativeBuffer.Read<LocationData>(buffer);
-        // A fix comes in nearly every frame of a walk: one step carries it, and its line is written only for a log
-        // that keeps it, straight into its string, without boxing each number for a format.
-        AsyncTaskQueue
-            .GetInstance()
-            .DispatchOnMain(() =>
-                LogApi.Guard(
-                    data,
-                    listeners,
-                    static (data, listeners) =>
-                    {
-                        if (LogApi.KeepsInfo)
-                            LogApi.LogInfo(
-                                string.Create(
-                                    CultureInfo.InvariantCulture,
-                                    $"Location: {data.LatitudeDeg}, {data.LongitudeDeg}, {data.AltitudeM}, {data.AccuracyM}, {data.TimestampS} ({data.LocationType}, {data.ProviderStatus})"
-                                )
-                            );
-                        listeners(new Location(data));
-                    }
-                )
+        // A fix comes in nearly every frame of a walk, so its deliveries are kept and handed out again rather than
+        // made anew; each still goes through the queue in its turn.
+        FixDelivery? delivery;
+        lock (spareDeliveries)
+            spareDeliveries.TryPop(out delivery);
+        delivery ??= new FixDelivery(this);
+        (delivery.Data, delivery.Listeners) = (NativeBuffer.Read<LocationData>(buffer), listeners);
+        AsyncTaskQueue.GetInstance().DispatchOnMain(delivery.Run);
+    }
+
+    /// <summary>One fix on its way to the main thread.</summary>
+    private sealed class FixDelivery
+    {
+        private readonly DeviceManager owner;
+
+        public FixDelivery(DeviceManager owner) => (this.owner, Run) = (owner, Deliver);
+
+        public LocationData Data { get; set; }
+        public Action<Location>? Listeners { get; set; }
+        public Action Run { get; }
+
+        private void Deliver()
+        {
+            var (data, listeners) = (Data, Listeners!);
+            Listeners = null;
+            // Back before the listeners run, so that a fix that one of them causes can take it.
+            lock (owner.spareDeliveries)
+                owner.spareDeliveries.Push(this);
+            // Its line is written only for a log that keeps it, straight into its string, without boxing each number
+            // for a format.
+            LogApi.Guard(
+                data,
+                listeners,
+                static (data, listeners) =>
+                {
+                    if (LogApi.KeepsInfo)
+                        LogApi.LogInfo(
+                            string.Create(
+                                CultureInfo.InvariantCulture,
+                                $"Location: {data.LatitudeDeg}, {data.LongitudeDeg}, {data.AltitudeM}, {data.AccuracyM}, {data.TimestampS} ({data.LocationType}, {data.ProviderStatus})"
+                            )
+                        );
+                    listeners(new Location(data));
+                }
             );
+        }
     }
 }
