@@ -23,6 +23,7 @@ using Farreach.Protocol.Tiles;
 using Farreach.Server.Accounts;
 using Farreach.Server.Actions;
 using Farreach.Server.World;
+using Google.Protobuf;
 using static Farreach.Game.Network.Halden.Auth.AuthEvent;
 
 namespace Farreach.Game.Tests.Network;
@@ -130,6 +131,35 @@ public sealed class PluginTests
         Assert.Equal(["Deleted Far"], LookFrom(home.Offset(350, 0)));
         courts["test-far"] = far;
         Assert.Equal(["Visible Far"], LookFrom(home.Offset(350, 0)));
+    }
+
+    [Fact]
+    public void AnEntityIsReadOnAWorkerWithoutATaskOrAWaitOfItsOwn()
+    {
+        using var game = new ConnectedGame();
+        game.Host.RunFrames(1);
+        var court = new OstrelSollenMapEntity
+        {
+            Court = new() { MapEntityInfo = new() { Title = "Near" } },
+        }.ToByteArray();
+        var nothing = new OstrelSollenMapEntity().ToByteArray();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var (read, unreadable) = (
+            new OstrelNetworkEntityContainer("a", court),
+            new OstrelNetworkEntityContainer("b", nothing)
+        );
+        // The two containers and the two jobs that read them; a task, a wait and a continuation for each came to some
+        // thousand bytes more.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, 300);
+        Assert.False(read.isComplete);
+        Assert.Null(read.result);
+
+        game.Host.RunFrames(1);
+        Assert.True(read.isComplete && unreadable.isComplete);
+        Assert.Equal("Near", Assert.IsType<WireCourtEntity>(read.result).MapEntityInfo.Title);
+        Assert.Null(unreadable.result);
+        Assert.Contains("Got unexpected entity type: None", Assert.Single(game.Host.TakeErrors()));
     }
 
     [Fact]

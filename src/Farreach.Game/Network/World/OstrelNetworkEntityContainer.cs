@@ -14,31 +14,45 @@ public static class OstrelEntityParser
 /// <summary>One map entity's payload, which parses itself off the main thread.</summary>
 public sealed class OstrelNetworkEntityContainer
 {
+    private IMessage? _result;
+    private volatile bool _isComplete;
+
     public OstrelNetworkEntityContainer(string guid, byte[] payload)
     {
         (this.guid, this.payload) = (guid, payload);
-        parseOnWorker().Forget();
+        // Without the manager of worker tasks no parse runs, and the container is complete without a result.
+        if (AwaitableTaskManager.instance is null)
+            _isComplete = true;
+        else
+            // A job of its own that nothing waits for: the stream's reader polls isComplete in every frame anyway, so
+            // a task, its wait and its continuation for each entity would only add garbage on the main thread.
+            Workers.Post(parseOnWorker);
     }
 
     public string guid { get; }
     public byte[] payload { get; }
 
     /// <summary>One of the four entity messages; null while parsing, or when the payload holds none.</summary>
-    public IMessage? result { get; private set; }
-    public bool isComplete { get; private set; }
+    public IMessage? result => _isComplete ? _result : null;
+    public bool isComplete => _isComplete;
 
     public override string ToString() =>
         $"SollenMapEntity: (guid={guid})(size={payload.Length}b){result?.GetType().Name}";
 
-    private async Task parseOnWorker()
+    private void parseOnWorker()
     {
         try
         {
-            result = await AwaitableTaskManager.SubmitTask(parse);
+            _result = parse();
+        }
+        catch (Exception exception)
+        {
+            // Logged on the main thread, as every failure of a worker task is.
+            MainThread.Post(() => EngineLog.Exception(exception));
         }
         finally
         {
-            isComplete = true;
+            _isComplete = true;
         }
     }
 
