@@ -1,5 +1,7 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Content.Map.Objects;
+using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
 using Farreach.Game.Characters;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Gameplay.Match;
@@ -69,6 +71,42 @@ public sealed class MapDressingTests : IDisposable
         Assert.Empty(_game.Host.TakeErrors());
     }
 
+    [Fact]
+    public void AStreetAthletesBadgeTakesTheirPortraitPaintedOnAWorkerRatherThanInTheFrame()
+    {
+        const string athlete = "portrait-sitter";
+        var (picture, paintedInFrame) = (new Sprite(new Texture(4, 4)), new List<bool>());
+        Catalogue.Add(
+            PlayerData.getPortraitAssetId(athlete),
+            [],
+            _ =>
+            {
+                paintedInFrame.Add(MainThread.IsCurrent);
+                return picture;
+            },
+            painted => painted
+        );
+        var (view, skins) = StreetAthlete();
+        (skins.Release, skins.Skin) = (true, Skin(athlete));
+        view.Initialize(Point(Roster.Starter), isInitial: false);
+        _game.Host.RunFrames(8);
+
+        Assert.Equal([false], paintedInFrame);
+        UIWidgetPlayerPOIBadge[] badges = [view.commonPlayerPOIBadge, view.rarePlayerPOIBadge, view.epicPlayerPOIBadge];
+        Assert.Contains(badges, badge => badge._image.Sprite == picture);
+    }
+
+    private static PlayerSkinObject Skin(string athlete) =>
+        new()
+        {
+            PlayerId = athlete,
+            Body = null!,
+            UpperBodyClothes = null!,
+            LowerBodyClothes = null!,
+            Shoes = null!,
+            Socks = null!,
+        };
+
     private static (PlayerPointView, HeldSkins) StreetAthlete()
     {
         new SceneObject("Managers").AddComponent<GameModeManager>();
@@ -94,6 +132,7 @@ public sealed class MapDressingTests : IDisposable
     private sealed class HeldSkins : PlayerSkinLoader
     {
         public readonly List<string> Dressed = [];
+        public PlayerSkinObject? Skin;
         public bool Release,
             Fails;
 
@@ -105,7 +144,7 @@ public sealed class MapDressingTests : IDisposable
         {
             Dressed.Add(playerData.PlayerId);
             await Wait.Until(() => Release);
-            return Fails ? throw new InvalidOperationException("The outfit is missing.") : null;
+            return Fails ? throw new InvalidOperationException("The outfit is missing.") : Skin;
         }
     }
 }

@@ -99,6 +99,21 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
         show.Invoke();
     }
 
+    /// <summary>
+    /// The athlete's portrait, painted on a worker: asked for at once it would be painted in the frame that shows the
+    /// athlete. Null where the athlete has none.
+    /// </summary>
+    private static async Task<Sprite?> LoadPortrait(string athleteId)
+    {
+        var key = PlayerData.getPortraitAssetId(athleteId);
+        if (!Catalogue.Contains(key))
+            return null;
+        var load = Catalogue.LoadAsync<Sprite>(key);
+        await Wait.Until(() => load.IsDone);
+        load.Release();
+        return load.Result;
+    }
+
     private void TurnToAvatar(float maxDegrees)
     {
         var body = playerAvatarContainer.Transform;
@@ -120,7 +135,8 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
             await Wait.Until(() => download.IsDone);
             if (IsDestroyed)
                 return;
-            var portrait = (await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true))?.Portrait;
+            var skin = await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true);
+            var portrait = skin is null ? null : await LoadPortrait(skin.PlayerId);
             Action<PlayerData, Sprite?>? show = athlete.Rarity switch
             {
                 "EPIC" => SetEpicData,
