@@ -14,6 +14,9 @@ public sealed class Mesh : GraphicsResource
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
     public ReadOnlySpan<SubMesh> SubMeshes => CollectionsMarshal.AsSpan(_subMeshes);
     public int VertexCount => _vertices.Count;
+
+    /// <summary>The vertices that it holds room for without growing.</summary>
+    internal int VertexCapacity => _vertices.Capacity;
     public int TriangleCount => _indices.Count / 3;
 
     /// <summary>One per vertex for a skinned mesh, otherwise empty.</summary>

@@ -3,12 +3,24 @@ namespace Farreach.Engine.Rendering;
 /// <summary>Draws a mesh bent by bones and blend shapes. It is posed once per drawn frame, and only when in view.</summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
-    private readonly Mesh _posed = new();
+    /// <summary>
+    /// The posed meshes of renderers that are not drawn, and so need none: a body that goes out of view hands its buffers
+    /// to the next one that comes in, where the map would otherwise make new ones for every athlete that it meets.
+    /// </summary>
+    private static readonly List<Mesh> Idle = [];
+
+    // Enough for the bodies of a street full of athletes; more would only hold memory.
+    private const int MostIdle = 64;
+
+    private Mesh? _posed;
     private float[] _weights = [];
     private Matrix4x4[] _skin = [];
-    private (Mesh? Mesh, int Version) _source;
+    private (Mesh? Mesh, int Version) _source,
+        _triangles;
     private float[] _reach = [];
     private int _posedStamp = -1;
+
+    static SkinnedMeshRenderer() => FrameLoop.Resetting += Idle.Clear;
 
     public Mesh? Mesh { get; set; }
 
@@ -69,9 +81,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         if (Mesh is null)
             return new Mesh();
-        Pose(Transform.WorldToLocal);
+        var posed = Pose(Transform.WorldToLocal);
         _posedStamp = -1;
-        return _posed.Copy();
+        return posed.Copy();
     }
 
     protected internal override Mesh? Prepare(Camera camera, out Matrix4x4 placement)
@@ -79,10 +91,45 @@ public sealed class SkinnedMeshRenderer : Renderer
         placement = Transform.LocalToWorld;
         if (!Mesh.Exists())
             return null;
-        if (_posedStamp != RenderPipeline.Stamp)
+        if (_posedStamp != RenderPipeline.Stamp || _posed is null)
             Pose(Transform.WorldToLocal);
         _posedStamp = RenderPipeline.Stamp;
         return _posed;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_posed is null)
+            return;
+        if (Idle.Count < MostIdle)
+            Idle.Add(_posed);
+        (_posed, _triangles, _posedStamp) = (null, default, -1);
+    }
+
+    /// <summary>The idle mesh that holds the vertices without growing and wastes least, else the largest; else a new one.</summary>
+    private static Mesh TakeIdle(int vertexCount)
+    {
+        var best = -1;
+        for (var i = 0; i < Idle.Count; i++)
+        {
+            var (capacity, bestCapacity) = (Idle[i].VertexCapacity, best < 0 ? -1 : Idle[best].VertexCapacity);
+            if (
+                best < 0
+                || (
+                    capacity >= vertexCount
+                        ? bestCapacity < vertexCount || capacity < bestCapacity
+                        : bestCapacity < vertexCount && capacity > bestCapacity
+                )
+            )
+                best = i;
+        }
+        if (best < 0)
+            return new Mesh();
+        var mesh = Idle[best];
+        Idle[best] = Idle[^1];
+        Idle.RemoveAt(Idle.Count - 1);
+        return mesh;
     }
 
     private void FollowMesh()
@@ -91,9 +138,10 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (_source == (mesh, mesh.Version) && _skin.Length == mesh.BindPoses.Length)
             return;
         _source = (mesh, mesh.Version);
-        _posed.CopyTrianglesFrom(mesh);
-        _skin = new Matrix4x4[mesh.BindPoses.Length];
-        _reach = new float[_skin.Length];
+        if (_skin.Length != mesh.BindPoses.Length)
+            (_skin, _reach) = (new Matrix4x4[mesh.BindPoses.Length], new float[mesh.BindPoses.Length]);
+        else
+            Array.Clear(_reach);
         for (var i = 0; i < mesh.BoneWeights.Length && _skin.Length > 0; i++)
         {
             var bone =
@@ -106,11 +154,17 @@ public sealed class SkinnedMeshRenderer : Renderer
     }
 
     // On the processor this is done once for the shadow, the mirror and the view, and beats a software vertex shader.
-    private void Pose(Matrix4x4 worldToLocal)
+    private Mesh Pose(Matrix4x4 worldToLocal)
     {
         FollowMesh();
         var mesh = Mesh!;
-        var vertices = _posed.EditVertices(mesh.VertexCount);
+        var posed = _posed ??= TakeIdle(mesh.VertexCount);
+        if (_triangles != (mesh, mesh.Version))
+        {
+            posed.CopyTrianglesFrom(mesh);
+            _triangles = (mesh, mesh.Version);
+        }
+        var vertices = posed.EditVertices(mesh.VertexCount);
         mesh.Vertices.CopyTo(vertices);
         for (var shape = 0; shape < Math.Min(_weights.Length, mesh.BlendShapes.Count); shape++)
         {
@@ -123,7 +177,7 @@ public sealed class SkinnedMeshRenderer : Renderer
             }
         }
         if (!IsSkinned)
-            return;
+            return posed;
 
         var (skin, weights) = (_skin, mesh.BoneWeights);
         for (var i = 0; i < skin.Length; i++)
@@ -140,5 +194,6 @@ public sealed class SkinnedMeshRenderer : Renderer
             vertex.Position = Vector3.Transform(vertex.Position, matrix);
             vertex.Normal = Vector3.TransformNormal(vertex.Normal, matrix);
         }
+        return posed;
     }
 }

@@ -153,6 +153,42 @@ public class MeshTests
     }
 
     [Fact]
+    public void ABodyOutOfViewLendsItsPosedMeshToTheNextOneInViewWhichShowsOnlyItself()
+    {
+        using var host = new HeadlessHost();
+        static SkinnedMeshRenderer Body(Mesh mesh)
+        {
+            var root = new SceneObject("Body");
+            var renderer = root.AddComponent<SkinnedMeshRenderer>();
+            renderer.Bind(mesh, [root.Transform]);
+            return renderer;
+        }
+        static Vector3[] Positions(Mesh mesh) => [.. mesh.Vertices.ToArray().Select(vertex => vertex.Position)];
+        var box = new MeshBuilder().Bone(0).Box(1, 2, 3).Build();
+        var builder = new MeshBuilder().Bone(0);
+        foreach (var corner in (Vector3[])[new(0, 0, 0), new(0, 0, 1), new(1, 0, 0)])
+            builder.Vertex(corner, Vector3.UnitY);
+        var triangle = builder.Triangle(0, 1, 2).Build();
+        var (gone, coming) = (Body(box), Body(triangle));
+
+        var lent = gone.Prepare(null!, out _)!;
+        gone.SceneObject.SetActive(false);
+        var posed = coming.Prepare(null!, out _)!;
+        Assert.Same(lent, posed);
+        Assert.Equal(Positions(triangle), Positions(posed));
+        Assert.Equal(triangle.Indices.ToArray(), posed.Indices.ToArray());
+        Assert.Equal(triangle.SubMeshes.ToArray(), posed.SubMeshes.ToArray());
+        Assert.Equal(triangle.Bounds, posed.Bounds);
+
+        // Back in view, the first body poses its own triangles afresh.
+        gone.SceneObject.SetActive(true);
+        var again = gone.Prepare(null!, out _)!;
+        Assert.NotSame(posed, again);
+        Assert.Equal(Positions(box), Positions(again));
+        Assert.Equal(box.Indices.ToArray(), again.Indices.ToArray());
+    }
+
+    [Fact]
     public void BakedClipsReportTheirEndAndCrossFade()
     {
         using var host = new HeadlessHost();
