@@ -117,8 +117,11 @@ public abstract class MapObjectViewManager<TModel, TView> : MapObjectViewManager
     protected void RemoveView(string id)
     {
         if (_views.Remove(id, out var view))
-            view.SceneObject.Destroy();
+            Release(view);
     }
+
+    /// <summary>What becomes of the view of an object that went: it is destroyed unless the manager keeps it for another.</summary>
+    protected virtual void Release(TView view) => view.SceneObject.Destroy();
 
     private void OnMapOriginChanged()
     {
