@@ -143,6 +143,34 @@ public sealed class PictureTests
         );
 
     [WindowFact]
+    public void ASkyShowsEachPointOfThePictureTheWayItLooks() =>
+        InWindow(
+            (_, camera) =>
+            {
+                Atmosphere.Global.Skybox = Material.Sky(Color.Blue, Color.Green, Color.Red);
+                (camera.Transform.Position, camera.Transform.EulerAngles) = (new(3, 1, -2), new(0, 60, 0));
+                var picture = Graphics.CaptureScreen();
+                foreach (
+                    var (pitch, yaw, expected) in new[]
+                    {
+                        (-25f, 50f, Color.Blue),
+                        (-25f, 70f, Color.Blue),
+                        (0f, 60f, Color.Green),
+                        (25f, 50f, Color.Red),
+                        (25f, 70f, Color.Red),
+                    }
+                )
+                {
+                    var looking = Quaternion.Euler(pitch, yaw, 0) * Vector3.Forward;
+                    var seen = At(picture, camera, camera.Transform.Position + looking * 10);
+                    Assert.True(Vector3.Distance(Rgb(seen), Rgb(expected)) < 0.3f, $"{pitch}, {yaw}: {seen}");
+                }
+
+                static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+            }
+        );
+
+    [WindowFact]
     public void AClearThatNothingDrawsOverStillClearsTheColour() =>
         InWindow(
             (_, _) =>
