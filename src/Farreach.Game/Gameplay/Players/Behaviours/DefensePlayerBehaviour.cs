@@ -205,11 +205,7 @@ public abstract partial class DefensePlayerBehaviour : AIMovePlayerBehaviour, ID
             react<DefensePushedState>();
         else if (isDunkGatherStarted() && state is not DefenseDunkState)
             react<DefenseDunkState>();
-        else if (
-            state is DefenseDunkState
-            || (state is DefenseBlockState && blockSuccessful)
-            || (state is DefenseStealState && stealSuccessful)
-        )
+        else if ((state is DefenseBlockState && blockSuccessful) || (state is DefenseStealState && stealSuccessful))
             react<DefenseEndOfTurnState>();
         else if (state is DefenseBlockState or DefenseStealState)
             goToNextMovementState();
@@ -227,7 +223,7 @@ public abstract partial class DefensePlayerBehaviour : AIMovePlayerBehaviour, ID
         }
         else if (hasDirectionChangeOccurred())
             changeDirection();
-        else if (state is DefenseResignedState)
+        else if (state is DefenseResignedState or DefenseDunkState)
             react<DefenseEndOfTurnState>();
         else
             goToNextMovementState();

@@ -14,6 +14,18 @@ public abstract class DefenseDirectionChangeState(string animationToPlay, bool m
         player.adjustHitBox(hitBoxAdjustmentAmount);
     }
 
+    protected override void handlePlayerAnimatorStateExit(
+        Animator animator,
+        AnimatorStateInfo stateInfo,
+        int layerIndex
+    )
+    {
+        // The change may have run slowed down; a frozen athlete keeps still until he is unfrozen.
+        if (endsWith(stateInfo) && !player.isFrozen)
+            playerAnimator.Speed = 1;
+        base.handlePlayerAnimatorStateExit(animator, stateInfo, layerIndex);
+    }
+
     protected override bool endsWith(AnimatorStateInfo exited) =>
         exited.IsTag(GameAnimationStrings.Tags.DirectionChange)
         && !currentStateInfo.IsTag(GameAnimationStrings.Tags.DirectionChange);
