@@ -43,7 +43,7 @@ public static class Scenes
                 Unload(old);
         var scene = Create(recipe.Path);
         if (mode == SceneLoadMode.Single)
-            Active = scene;
+            (Active, Time.LevelLoadedAt) = (scene, Time.ExactGameTime);
         using (BuildScope.Begin(scene))
             recipe.Build();
         SceneLoaded?.Invoke(scene, mode);

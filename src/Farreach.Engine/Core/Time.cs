@@ -19,6 +19,11 @@ public static class Time
     public static float GameTime => (float)ExactGameTime;
     public static double ExactGameTime { get; private set; }
 
+    /// <summary>Scaled time since a scene last replaced the loaded ones, or since the start.</summary>
+    public static float TimeSinceLevelLoad => (float)(ExactGameTime - LevelLoadedAt);
+
+    internal static double LevelLoadedAt { get; set; }
+
     /// <summary>Time since the start as of this frame, whatever the time scale. It stands still during a pause.</summary>
     public static float RealTime => (float)ExactRealTime;
     public static double ExactRealTime { get; private set; }
@@ -46,6 +51,7 @@ public static class Time
             0
         );
         (TimeScale, FixedDeltaTime, MaximumDeltaTime, TargetFrameRate) = (1, 1f / 60, 1f / 3, 60);
+        LevelLoadedAt = 0;
     }
 
     internal static void BeginFrame(double seconds)

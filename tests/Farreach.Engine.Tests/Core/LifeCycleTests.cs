@@ -72,8 +72,14 @@ public sealed class LifeCycleTests : IDisposable
         Catalogue.AddScene("Scenes/Next", () => Add(new SceneObject("next")));
         var (kept, dropped) = (new SceneObject("kept"), new SceneObject("dropped"));
         kept.KeepAcrossLoads();
+        _host.RunSeconds(1);
         var scene = _host.Await(Scenes.LoadAsync("Next", SceneLoadMode.Single).Task);
         Assert.Equal((true, false), (kept.Exists(), dropped.Exists()));
+        // The scene clock starts again with a single load, and goes on through an additive one.
+        Assert.InRange(Time.TimeSinceLevelLoad, 0, 0.1f);
+        _host.RunSeconds(1);
+        Scenes.Load("Next");
+        Assert.InRange(Time.TimeSinceLevelLoad, 0.95f, 1.1f);
         Assert.Same(scene, Scenes.FindFirst<Probe>()!.SceneObject.Scene);
         Assert.Throws<ContentNotFoundException>(() => _host.Await(Scenes.LoadAsync("Missing").Task));
     }

@@ -85,6 +85,20 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_globe_glow_keeps_time_with_the_scene_and_not_with_its_emitter()
+    {
+        var pulses = 0;
+        EventBusRef.Bus!.Subscribe<Farreach.Game.Map.World.Events.FTUEGlobeGlowPeriodicEvent>(_ => pulses++);
+        // Past the middle of a quarter second of scene time, where a pulse of threshold 0 has already been reached.
+        _host.RunUntil(() => 4 * Time.TimeSinceLevelLoad % 1 is > 0.6f and < 0.8f);
+        new SceneObject("Globe").AddComponent<FTUEGlobeGlowEventEmitter>();
+        _host.RunFrames(1);
+        Assert.Equal(1, pulses);
+        _host.RunSeconds(1);
+        Assert.Equal(5, pulses);
+    }
+
+    [Fact]
     public void Only_a_music_cue_with_a_name_is_reported()
     {
         _host.RunFrames();

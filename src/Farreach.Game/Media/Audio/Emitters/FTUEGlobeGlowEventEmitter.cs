@@ -8,14 +8,13 @@ public sealed class FTUEGlobeGlowEventEmitter : AudioEmitter
     /// <summary>The point of a pulse at which it is reported; a pulse runs from -2 to 2.</summary>
     public float periodicTimeToSendEvent;
 
-    private float _createdAt;
     private bool sentThisCycle;
 
-    protected override void OnCreate() => _createdAt = Time.GameTime;
-
+    /// <summary>The pulses keep time with the scene, not with the emitter, which may come later.</summary>
     protected override void OnUpdate()
     {
-        var reached = 4 * (Time.GameTime - _createdAt) % 1 * 4 - 2 >= periodicTimeToSendEvent;
+        var t = 4 * Time.TimeSinceLevelLoad;
+        var reached = (t - Math.Truncate((double)t)) * 4 - 2 >= periodicTimeToSendEvent;
         if (reached && !sentThisCycle)
             Publish(new FTUEGlobeGlowPeriodicEvent());
         sentThisCycle = reached;
