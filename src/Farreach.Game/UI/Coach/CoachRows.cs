@@ -56,8 +56,8 @@ public sealed class CoachLevelsScrollViewCell_New
 
     public override void UnmarkForRebuild()
     {
-        base.UnmarkForRebuild();
         Widget.DisableLayouting();
+        base.UnmarkForRebuild();
     }
 }
 
