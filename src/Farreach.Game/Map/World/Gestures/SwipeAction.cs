@@ -48,7 +48,7 @@ public record struct SwipeAction
         distance,
         longestDistance;
 
-    public static IEqualityComparer<SwipeAction> swipeActionComparer => EqualityComparer<SwipeAction>.Default;
+    public static IEqualityComparer<SwipeAction> swipeActionComparer { get; } = new SwipeActionEqualityComparer();
     public readonly float duration => Math.Max(endTime - startTime, 0);
     public readonly float doubleTapDuration => doubleTapStartTime > 0 ? Time.GameTime - doubleTapStartTime : 0;
     public readonly bool isEmpty => this == default;
@@ -79,5 +79,32 @@ public record struct SwipeAction
             + Seconds("doubleTapDuration", doubleTapDuration)
             + Group("distance", distance != 0, distance)
             + Group("longestDistance", longestDistance != 0, longestDistance);
+    }
+
+    /// <summary>Every field alike, a float that is not a number alike to itself; the hash mixes the fields in order.</summary>
+    public sealed class SwipeActionEqualityComparer : IEqualityComparer<SwipeAction>
+    {
+        public bool Equals(SwipeAction x, SwipeAction y) => x.Equals(y);
+
+        public int GetHashCode(SwipeAction action)
+        {
+            ReadOnlySpan<int> fields =
+            [
+                action.tapDirection.GetHashCode(),
+                action.tapAction.GetHashCode(),
+                action.rawDirection.GetHashCode(),
+                action.startPosition.GetHashCode(),
+                action.endPosition.GetHashCode(),
+                action.startTime.GetHashCode(),
+                action.endTime.GetHashCode(),
+                action.doubleTapStartTime.GetHashCode(),
+                action.distance.GetHashCode(),
+                action.longestDistance.GetHashCode(),
+            ];
+            var hash = action.swipeDirection.GetHashCode();
+            foreach (var field in fields)
+                hash = unchecked(hash * 397) ^ field;
+            return hash;
+        }
     }
 }
