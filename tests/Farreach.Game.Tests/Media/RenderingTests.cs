@@ -97,6 +97,36 @@ public sealed class RenderingTests : IDisposable
         Assert.Same(camera.TargetTexture, decals.Texture);
     }
 
+    [Fact]
+    public void OnlyTheShadowCameraDrawsCharactersAsTheirMask()
+    {
+        var (body, shadow, screen) = (new SceneObject("Body"), NewCamera("Shadow"), NewCamera("Screen"));
+        shadow.SceneObject.AddComponent(
+            new ShadowCameraController
+            {
+                myCamera = shadow,
+                characterShadowRig = new Decals(),
+                targetLeftFoot = body.AddChild("L").Transform,
+                targetRightFoot = body.AddChild("R").Transform,
+            }
+        );
+        host.RunFrames();
+        var seen = new List<string>();
+        void Look(Camera camera) =>
+            seen.Add($"{camera.Name} {Shader.GlobalKeywords.Contains(ShadowCameraController.PassKeyword)}");
+        RenderPipeline.BeginCamera += Look;
+        try
+        {
+            RenderPipeline.DrawFrame();
+        }
+        finally
+        {
+            RenderPipeline.BeginCamera -= Look;
+        }
+        Assert.Equal(["Shadow True", "Screen False"], seen);
+        Assert.False(Shader.GlobalKeywords.Contains(ShadowCameraController.PassKeyword));
+    }
+
     [Theory]
     [InlineData("Kivworks/Ground", "012", "", "_LOD_1", "FOG_LINEAR _|FOG_LINEAR _LOD_1|FOG_LINEAR _LOD_2")]
     [InlineData("Kivworks/Ground", "GlobalTerrain", "false", "_LOD_1", "_LOD_1 _|_LOD_1 _GLOBAL_TERRAIN_LOD_0")]

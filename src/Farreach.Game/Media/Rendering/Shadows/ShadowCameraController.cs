@@ -8,6 +8,13 @@ public sealed class ShadowCameraController : Component
     private static readonly PropertyId MaskId = "_ShadowCameraMask";
     private static readonly PropertyId BlurWidthId = "_BlurWidth";
 
+    /// <summary>
+    /// On while a shadow camera draws: a character then paints only its mask colour, because the decals read nothing
+    /// but where the picture is covered, and the light it would work out costs the most on the many small triangles of
+    /// a body this far shrunk.
+    /// </summary>
+    public const string PassKeyword = "SHADOW_CAMERA_PASS";
+
     [Wired]
     public Transform targetLeftFoot = null!;
 
@@ -86,13 +93,18 @@ public sealed class ShadowCameraController : Component
 
     private void setMask(Camera camera)
     {
-        if (IsActiveAndEnabled && camera == myCamera)
-            Shader.Globals.SetColor(MaskId, characterShadowRig.DecalShadowMask);
+        if (!IsActiveAndEnabled || camera != myCamera)
+            return;
+        Shader.Globals.SetColor(MaskId, characterShadowRig.DecalShadowMask);
+        Shader.GlobalKeywords.Enable(PassKeyword);
     }
 
     private void blur(Camera camera)
     {
-        if (!IsActiveAndEnabled || camera != myCamera || runtimeBlurMaterial is null)
+        if (camera != myCamera)
+            return;
+        Shader.GlobalKeywords.Disable(PassKeyword);
+        if (!IsActiveAndEnabled || runtimeBlurMaterial is null)
             return;
         runtimeBlurMaterial.SetVector(BlurWidthId, new Vector3(1, tiltTangent, 0) * renderSettings.BlurWidth);
         Graphics.Blit(CameraShadowRender!, BlurredShadowRender!, runtimeBlurMaterial);
