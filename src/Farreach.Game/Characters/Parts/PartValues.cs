@@ -17,6 +17,24 @@ public sealed record SleevesWrapper(bool useSleeves)
 /// <summary>A blend shape and its weight.</summary>
 public sealed record BlendShapeWrapper(int blendShapeIndex, float blendShapeWeight)
 {
+    public int blendShapeIndex { get; set; } = blendShapeIndex;
+    public float blendShapeWeight { get; set; } = blendShapeWeight;
+
+    public BlendShapeWrapper set(int _blendShapeIndex, float _blendShapeWeight)
+    {
+        (blendShapeIndex, blendShapeWeight) = (_blendShapeIndex, _blendShapeWeight);
+        return this;
+    }
+
+    /// <summary>Weights count as equal only when they differ by less than the smallest float.</summary>
+    public bool Equals(BlendShapeWrapper? other) =>
+        ReferenceEquals(this, other)
+        || other is not null
+            && blendShapeIndex == other.blendShapeIndex
+            && MathF.Abs(blendShapeWeight - other.blendShapeWeight) < float.Epsilon;
+
+    public override int GetHashCode() => (blendShapeIndex, blendShapeWeight).GetHashCode();
+
     public override string ToString() =>
         $"{GetType().Name}:(Blend Shape Index={blendShapeIndex}, Blend Shape Weight={blendShapeWeight:F2})";
 }
@@ -24,6 +42,8 @@ public sealed record BlendShapeWrapper(int blendShapeIndex, float blendShapeWeig
 /// <summary>One of the three sizes in which athletes are drawn.</summary>
 public sealed record ScaleValuesWrapper(ScaleValuesWrapper.PlayerVisualSize scale)
 {
+    public PlayerVisualSize scale { get; set; } = scale;
+
     /// <summary>Up to 75 inches, 76 to 80, and 81 or more.</summary>
     public enum PlayerVisualSize
     {
@@ -48,6 +68,20 @@ public sealed record ScaleValuesWrapper(ScaleValuesWrapper.PlayerVisualSize scal
 /// <summary>The values of the toon shading.</summary>
 public sealed record ToonValuesWrapper(float toonIntensity, float toonType, float toonQ)
 {
+    public float toonIntensity { get; set; } = toonIntensity;
+    public float toonType { get; set; } = toonType;
+    public float toonQ { get; set; } = toonQ;
+
+    public bool Equals(ToonValuesWrapper? other) =>
+        ReferenceEquals(this, other)
+        || other is not null
+            && toonIntensity.Equals(other.toonIntensity)
+            && toonType.Equals(other.toonType)
+            && toonQ.Equals(other.toonQ);
+
+    public override int GetHashCode() =>
+        unchecked((toonIntensity.GetHashCode() * 397 ^ toonType.GetHashCode()) * 397 ^ toonQ.GetHashCode());
+
     public override string ToString() =>
         $"{GetType().Name}: (toonIntensity={toonIntensity:F2})(toonType={toonType:F2})(toonQ={toonQ:F2})";
 }
@@ -63,12 +97,26 @@ public sealed record SweatinessWrapper(float sweatiness)
         return this;
     }
 
+    /// <summary>Equal only when they differ by less than the smallest float.</summary>
+    public bool Equals(SweatinessWrapper? other) =>
+        ReferenceEquals(this, other) || other is not null && MathF.Abs(sweatiness - other.sweatiness) < float.Epsilon;
+
+    public override int GetHashCode() => sweatiness.GetHashCode();
+
     public override string ToString() => $"{GetType().Name}:(sweatiness={sweatiness:F2})";
 }
 
 /// <summary>The lighting channel that lights a character.</summary>
 public sealed record LightRigWrapper(int lightRigIdx)
 {
+    public int lightRigIdx { get; set; } = lightRigIdx;
+
+    public LightRigWrapper set(int _lightRigIdx)
+    {
+        lightRigIdx = _lightRigIdx;
+        return this;
+    }
+
     public override string ToString() => $"{GetType().Name}:(lightRig={lightRigIdx})";
 }
 
