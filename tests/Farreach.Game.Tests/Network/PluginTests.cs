@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Corvane.Platform.Maps.Proto.TEMP;
@@ -160,6 +161,29 @@ public sealed class PluginTests
         Assert.Equal("Near", Assert.IsType<WireCourtEntity>(read.result).MapEntityInfo.Title);
         Assert.Null(unreadable.result);
         Assert.Contains("Got unexpected entity type: None", Assert.Single(game.Host.TakeErrors()));
+    }
+
+    [Fact]
+    public void TheEventsOfAKnownEntityReuseItsIdAndANewOneReadsItsOwn()
+    {
+        var manager = new GameEntityManager((guid, _) => guid);
+        var held = new string("court-7".AsSpan());
+        manager.Translate(held, 1, []);
+        var (known, fresh) = (Marshal.StringToCoTaskMemUTF8("court-7"), Marshal.StringToCoTaskMemUTF8("zone-é"));
+        try
+        {
+            manager.IdOf(known);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Same(held, manager.IdOf(known));
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal("zone-é", manager.IdOf(fresh));
+            Assert.Equal("", manager.IdOf(0));
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(known);
+            Marshal.FreeCoTaskMem(fresh);
+        }
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Text;
 using Farreach.Game.Network.Halden.Tasks;
 
 namespace Farreach.Game.Network.Halden.Entities;
@@ -12,6 +14,15 @@ public interface IGameEntityManager
 /// <summary>Keeps each entity's latest state, and hands out the changes at the end of each scene of the stream.</summary>
 public sealed class GameEntityManager(GameEntityParser parser) : IGameEntityManager
 {
+    private const int MaxIdOnStack = 128;
+    private static readonly GameEventType[] SceneOrder =
+    [
+        GameEventType.Visible,
+        GameEventType.Updated,
+        GameEventType.Hidden,
+        GameEventType.Deleted,
+    ];
+
     private sealed record ServerPart(object? Entity, ulong ServerTimestamp, bool Deleted = false);
 
     private readonly HashSet<string> visibleEntities = [],
@@ -41,17 +52,43 @@ public sealed class GameEntityManager(GameEntityParser parser) : IGameEntityMana
         deletedEntities.Clear();
     }
 
+    /// <summary>
+    /// The id in a zero-terminated UTF-8 text, as the string already held for that entity when there is one: most
+    /// events of a scene are about entities that are known, and each would otherwise read its id anew.
+    /// </summary>
+    public unsafe string IdOf(nint text)
+    {
+        var bytes = MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)text);
+        if (bytes.Length <= MaxIdOnStack)
+        {
+            Span<char> chars = stackalloc char[MaxIdOnStack];
+            if (Encoding.UTF8.TryGetChars(bytes, chars, out var length))
+                lock (entityStore)
+                    if (
+                        entityStore
+                            .GetAlternateLookup<ReadOnlySpan<char>>()
+                            .TryGetValue(chars[..length], out var id, out _)
+                    )
+                        return id;
+        }
+        return Encoding.UTF8.GetString(bytes);
+    }
+
     public void Translate(string guid, ulong serverTimestamp, byte[] payload)
     {
         lock (entityStore)
         {
             entityStore.TryAdd(guid, null);
-            LogApi.Guard(() =>
+            try
             {
                 var entity = parser(guid, payload);
                 if (entityStore[guid] is not { } held || (!held.Deleted && held.ServerTimestamp < serverTimestamp))
                     entityStore[guid] = new(entity, serverTimestamp);
-            });
+            }
+            catch (Exception exception)
+            {
+                LogApi.LogError("", exception);
+            }
         }
     }
 
@@ -80,10 +117,7 @@ public sealed class GameEntityManager(GameEntityParser parser) : IGameEntityMana
         Dictionary<Type, List<GameEntityUpdate>> updates = [];
         lock (entityStore)
         {
-            foreach (
-                var type in (GameEventType[])
-                    [GameEventType.Visible, GameEventType.Updated, GameEventType.Hidden, GameEventType.Deleted]
-            )
+            foreach (var type in SceneOrder)
             foreach (var guid in Collected(type))
             {
                 if (

@@ -30,7 +30,7 @@ public static class GameEventHandler
     private static void OnEvent(GameEvent gameEvent, nint parameters)
     {
         var manager = gameManager!;
-        string Guid() => NativeBuffer.ReadText(NativeBuffer.Read<nint>(parameters));
+        string Guid() => manager.IdOf(NativeBuffer.Read<nint>(parameters));
         switch (gameEvent)
         {
             case GameEvent.SCENE_BEGIN:
