@@ -279,6 +279,21 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
+    public void An_inserted_row_drawn_again_during_its_pop_in_shows_once_the_pop_in_has_ended()
+    {
+        var faded = Row(100, root => root.AddComponent<CanvasGroup>());
+        var list = Mount(new KivGeneralScrollAdapter());
+        list.data.ResetItems(Enumerable.Range(0, 3).Select(_ => new BasicModel(faded)));
+        list.AnimatedInsert(1, new BasicModel(faded));
+        _host.RunSeconds(1);
+        // Equipping draws the row again while its model is still hidden.
+        list.OnEquipAndUpdate(1);
+        Assert.Equal(0, list.GetVisibleHolder(1)!.canvasGroup!.Alpha);
+        _host.RunSeconds(1.5);
+        Assert.Equal(1, list.GetVisibleHolder(1)!.canvasGroup!.Alpha);
+    }
+
+    [Fact]
     public void The_pooled_list_centres_the_users_row()
     {
         var view = MountFromTheTop();

@@ -148,8 +148,19 @@ public partial class KivGeneralScrollAdapter
         vh.Root.LocalScale = new(Motion.itemScaleSize);
         SetupEase(vh.Root.TweenScale(1, ScaleSeconds))
             .Delayed(Motion.itemHoldingDuration + FadeSeconds)
-            .OnComplete(() => model.hide = false);
+            .OnComplete(() => Unhide(model));
         if (vh.canvasGroup is { } group)
             SetupEase(group.TweenAlpha(1, FadeSeconds));
+    }
+
+    /// <summary>
+    /// A row drawn again during its pop-in (an equip, say) took alpha 0 from its hidden model, after the fade had run;
+    /// without drawing it once more it would stay unseen until it next comes into view.
+    /// </summary>
+    private void Unhide(SimpleBaseModel model)
+    {
+        model.hide = false;
+        if (GetVisibleHolder(data.FindIndex(shown => shown == model))?.canvasGroup is { Alpha: 0 } group)
+            group.Alpha = 1;
     }
 }
