@@ -43,12 +43,12 @@ public sealed partial class UIModalLowEnergyController : UISceneBase
     private LowEnergySetupData? _screenData;
     private EventList? _currentState;
 
-    /// <summary>Whether a match about to start with this athlete should be preceded by the warning.</summary>
     /// <summary>The modal, its scene loaded when it is not; a scene without it is a fault of the content.</summary>
     public static async Task<UIModalLowEnergyController> LoadAsync() =>
         await LazySceneLoader.GetSceneController<UIModalLowEnergyController>(SceneName)
         ?? throw new InvalidOperationException($"{SceneName} holds no low-energy modal.");
 
+    /// <summary>Whether a match about to start with this athlete should be preceded by the warning.</summary>
     public static bool ShouldWarn(PlayerData athlete) =>
         athlete.isEnergyLow && GameServices.User?.getLowEnergyWarning() != false;
 

@@ -1,0 +1,78 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.Court;
+using Farreach.Engine.Assets;
+using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Services;
+using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Matches.Matchup;
+using Farreach.Game.UI.Roster;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Courts;
+
+/// <summary>A pickup at the court home with a tired active athlete, on a new account against the server.</summary>
+public sealed class CourtHomeLowEnergyTests : IDisposable
+{
+    private readonly ServedGame _game = new();
+    private readonly UISceneCourtHome_New _home;
+
+    public CourtHomeLowEnergyTests()
+    {
+        // The warning poses the athlete.
+        Catalogue.AddModules(typeof(CourtContent).Assembly);
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var bar = Scenes
+            .Load(UISceneCurrencyAndNavigationController_New.SceneName)
+            .FindFirst<UISceneCurrencyAndNavigationController_New>()!;
+        Host.Await(bar.SetupAsync());
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        athlete.inventoryPlayer = new(
+            new InventoryPlayerProto
+            {
+                PlayerId = athlete.PlayerId,
+                CurrentEnergy = 1,
+                CurrentEnergyF = 1,
+            }
+        );
+        Assert.True(athlete.isEnergyLow);
+        _home = Scenes.Load(UISceneCourtHome_New.SceneName).FindFirst<UISceneCourtHome_New>()!;
+        var court = new CourtModel(new(new CourtSummaryDataProto { CourtId = "court.1" }), null, null);
+        Host.Await(_home.ShowAsync(new CourtHomeNewSetupData(new CourtGameModeConfig(court), new())));
+        Host.RunSeconds(1);
+    }
+
+    private GameHost Host => _game.Host;
+
+    public void Dispose() => _game.Dispose();
+
+    private static bool WarningShowing() => Scenes.FindFirst<UIModalLowEnergyController>() is { IsShowing: true };
+
+    private static bool MatchupShowing() => Scenes.FindFirst<UISceneCourtMatchupControllerNew>() is { IsShowing: true };
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tired_athlete_reaches_the_matchup_only_past_the_warning_unless_it_is_turned_off(bool warn)
+    {
+        GameServices.User!.setLowEnergyWarning(warn);
+
+        _home.HandleOnClickPlayOneOnOne();
+        Host.RunUntil(() => MatchupShowing() || WarningShowing());
+
+        Assert.Equal((!warn, warn), (MatchupShowing(), WarningShowing()));
+        if (warn)
+        {
+            Host.RunSeconds(1);
+            Assert.False(MatchupShowing());
+            Scenes.FindFirst<UIModalLowEnergyController>()!.HandleOnPlayGame();
+            Host.RunUntil(MatchupShowing);
+        }
+        // The matchup goes on looking for an opponent; it is left to settle before the account goes.
+        Host.RunSeconds(1);
+    }
+}
