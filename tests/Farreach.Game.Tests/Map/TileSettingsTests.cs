@@ -114,6 +114,52 @@ public sealed class TileSettingsTests
         }
     }
 
+    [Fact]
+    public void AViewThatStaysOnItsTileKeepsItsTilesAndLeavesNoGarbage()
+    {
+        var manager = MapTileManager.Make(
+            new MapTileProcessor(new MapTileBuilderFactory(new MapContext(null!, null, "", null, null))),
+            new MapTilePipelineManager(_provider, null),
+            _settings,
+            null
+        );
+        manager.Start();
+        _settings.Send(Composition(epoch: 1));
+        Assert.True(manager.SetView(View));
+        manager.SyncReadyTiles(_stream);
+        var shown = _events.Select(e => e.Tile.Id).Order().ToList();
+        Assert.NotEmpty(shown);
+
+        // A walk pushes its view in every frame, a few centimetres on each time.
+        _events.Clear();
+        var (view, steps) = (View[MapContext.MainViewId], new Dictionary<int, ViewPoint>(View));
+        var before = 0L;
+        for (var frame = 0; frame <= 100; frame++)
+        {
+            before = frame == 1 ? GC.GetAllocatedBytesForCurrentThread() : before;
+            steps[MapContext.MainViewId] = view with { LatitudeDeg = view.LatitudeDeg + frame * 1e-8 };
+            manager.SetView(steps);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        manager.SyncReadyTiles(_stream);
+        Assert.Empty(_events);
+
+        // A step onto the next tile row still selects a whole view again, with the tiles that the old one shares.
+        steps[MapContext.MainViewId] = view with
+        {
+            LatitudeDeg = view.LatitudeDeg + 0.01,
+        };
+        manager.SetView(steps);
+        manager.SyncReadyTiles(_stream);
+        var (added, removed) = (
+            _events.Where(e => e.Event == "shown").Select(e => e.Tile.Id).ToHashSet(),
+            _events.Where(e => e.Event == "deleted").Select(e => e.Tile.Id).ToHashSet()
+        );
+        Assert.NotEmpty(added);
+        Assert.Equal(shown.Count, shown.Count - removed.Count + added.Count);
+        Assert.Empty(added.Intersect(shown));
+    }
+
     private static CompositionMessage Composition(int epoch) =>
         new()
         {

@@ -194,8 +194,11 @@ internal sealed class MapTileManager
             return;
         }
 
-        foreach (var offset in _ringTiles.Take(MaxTilesPerView).TakeWhile(offset => offset.D <= radius))
+        // A plain loop: a query over the rings would capture the radius, and its closure would be made at every
+        // call, even by the views that keep their tile, which is nearly every frame of a walk.
+        for (var i = 0; i < Math.Min(MaxTilesPerView, _ringTiles.Count) && _ringTiles[i].D <= radius; i++)
         {
+            var offset = _ringTiles[i];
             var (x, y, id) = TileCoord.Convert(zoom, column + offset.X, row + offset.Y);
             if (
                 (_tiles.GetValueOrDefault(id) ?? _selection.GetValueOrDefault(id) ?? CreateTile(x, y, zoom))
