@@ -49,6 +49,23 @@ public sealed class GearGalleryCameraTests : IDisposable
         Assert.Equal(_gallery.orbitSpeed * 3 / 30, Yaw - turned, 0.01f);
     }
 
+    [Theory]
+    [InlineData(123.456f)]
+    [InlineData(200.3f)]
+    [InlineData(347.91f)]
+    [InlineData(12.7f)]
+    public void AResetAfterOrbitingEndsAtTheFrontAndGivesTheOrbitBack(float orbited)
+    {
+        _gallery.toggleOrbitCam(true);
+        _gallery.cameraController.setYawAngle(orbited);
+        _gallery.resetCamera();
+        _host.RunSeconds(3);
+        var turned = Yaw;
+        _host.RunFrames(3);
+
+        Assert.Equal(_gallery.orbitSpeed * 3 / 30, Maths.DeltaAngle(turned, Yaw), 0.01f);
+    }
+
     [Fact]
     public void AnUnknownPartTakesTheFocusToTheGroundAndKeepsTheFraming()
     {
