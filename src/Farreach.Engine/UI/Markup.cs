@@ -32,6 +32,8 @@ public static class Markup
     internal static void Parse(string text, bool rich, bool upperCase, float fontSize, List<StyledCharacter> output)
     {
         output.Clear();
+        // A new label's list takes its whole length at once rather than growing through every doubling.
+        output.EnsureCapacity(text.Length);
         var style = new StyledCharacter(0, null, 1, false, false, false);
         Stack<Color?>? colors = null;
         Stack<float>? scales = null;

@@ -16,6 +16,9 @@ internal readonly struct TextMesher(
     public void Build(Color top, Color bottom)
     {
         var outline = effects.Dilate + effects.OutlineWidth;
+        // Six vertices for each character and the ellipsis in every layer, so that a first paint sizes its list once.
+        var layers = 1 + (effects.UnderlayColor.A > 0 ? 1 : 0) + (effects.OutlineWidth > 0 ? 1 : 0);
+        vertices.EnsureCapacity(vertices.Count + layers * 6 * (layout.Characters.Count + 1));
         if (effects.UnderlayColor.A > 0)
             AddLayer(
                 effects.UnderlayColor.WithAlpha(effects.UnderlayColor.A * top.A),
