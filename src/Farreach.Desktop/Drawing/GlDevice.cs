@@ -29,7 +29,7 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
         _viewValues = new();
     private RenderTexture? _screen,
         _target;
-    private bool _screenSmoothsEdges;
+    private (bool Smooths, bool Filters) _screenEdges;
     private Matrix4x4 _viewProjection = Matrix4x4.Identity;
     private bool _invertCulling;
     private int _nextSweep;
@@ -66,14 +66,18 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
             if (
                 _screen is not null
                 && (_screen.Width, _screen.Height) == FrameSize
-                && _screenSmoothsEdges == Quality.SmoothsEdges
+                && _screenEdges == (Quality.SmoothsEdges, Quality.FiltersEdges)
             )
                 return _screen;
             if (_screen is not null)
                 Release(_screen);
-            _screen = new RenderTexture(FrameSize.Width, FrameSize.Height);
-            _screenSmoothsEdges = Quality.SmoothsEdges;
-            _resources.Target(_screen, _screenSmoothsEdges ? FilterEdges : null);
+            _screenEdges = (Quality.SmoothsEdges, Quality.FiltersEdges);
+            var filtered = _screenEdges is (true, true);
+            _screen = new RenderTexture(FrameSize.Width, FrameSize.Height)
+            {
+                Samples = _screenEdges is (true, false) ? 4 : 1,
+            };
+            _resources.Target(_screen, filtered ? FilterEdges : null);
             return _screen;
         }
     }
