@@ -128,6 +128,9 @@ public abstract class UISceneVSGameHudController_New : GameHudScreen
     private void HandlePlayerTurnStartEvent(PlayerTurnStartEvent turn)
     {
         _universalGameHudController.HideEnergizeWidget();
+        // The turn's own clock shows at once, before its timer first publishes, so that a shot clock left from the
+        // last turn or an earlier match never shows for a frame.
+        _universalGameHudController.SetGameTime(turn.playerTimer);
         ShowLead(_localPlayerScore - _opponentScore);
         ClearAlerts();
         if (_animateLocalPlayerScoreUp)
