@@ -58,16 +58,7 @@ public sealed class TileSettingsTests
     public void SettingsThatNameAProviderTwiceAreRefusedWholeAndTheSettingsInForceStay()
     {
         var pipelines = new MapTilePipelineManager(_provider, null);
-        var manager = MapTileManager.Make(
-            new MapTileProcessor(new MapTileBuilderFactory(new MapContext(null!, null, "", null, null))),
-            pipelines,
-            _settings,
-            null
-        );
-        manager.Start();
-        _settings.Send(Composition(epoch: 1));
-        Assert.True(manager.SetView(View));
-        manager.SyncReadyTiles(_stream);
+        var manager = ShowingTheFirstSettings(pipelines);
         Assert.NotEmpty(_events);
 
         _events.Clear();
@@ -84,16 +75,7 @@ public sealed class TileSettingsTests
     [Fact]
     public void ATileThatNewSettingsMakeStaleIsReplacedOnScreenByItsNewData()
     {
-        var manager = MapTileManager.Make(
-            new MapTileProcessor(new MapTileBuilderFactory(new MapContext(null!, null, "", null, null))),
-            new MapTilePipelineManager(_provider, null),
-            _settings,
-            null
-        );
-        manager.Start();
-        _settings.Send(Composition(epoch: 1));
-        Assert.True(manager.SetView(View));
-        manager.SyncReadyTiles(_stream);
+        var manager = ShowingTheFirstSettings(new MapTilePipelineManager(_provider, null));
         var first = _events.Select(e => e.Tile).ToList();
         Assert.NotEmpty(first);
         Assert.All(_events, e => Assert.Equal(("shown", 1), (e.Event, _provider.EpochOf(e.Tile))));
@@ -117,16 +99,7 @@ public sealed class TileSettingsTests
     [Fact]
     public void AViewThatStaysOnItsTileKeepsItsTilesAndLeavesNoGarbage()
     {
-        var manager = MapTileManager.Make(
-            new MapTileProcessor(new MapTileBuilderFactory(new MapContext(null!, null, "", null, null))),
-            new MapTilePipelineManager(_provider, null),
-            _settings,
-            null
-        );
-        manager.Start();
-        _settings.Send(Composition(epoch: 1));
-        Assert.True(manager.SetView(View));
-        manager.SyncReadyTiles(_stream);
+        var manager = ShowingTheFirstSettings(new MapTilePipelineManager(_provider, null));
         var shown = _events.Select(e => e.Tile.Id).Order().ToList();
         Assert.NotEmpty(shown);
 
@@ -158,6 +131,22 @@ public sealed class TileSettingsTests
         Assert.NotEmpty(added);
         Assert.Equal(shown.Count, shown.Count - removed.Count + added.Count);
         Assert.Empty(added.Intersect(shown));
+    }
+
+    // A started manager that shows the view under the first settings.
+    private MapTileManager ShowingTheFirstSettings(MapTilePipelineManager pipelines)
+    {
+        var manager = MapTileManager.Make(
+            new MapTileProcessor(new MapTileBuilderFactory(new MapContext(null!, null, "", null, null))),
+            pipelines,
+            _settings,
+            null
+        );
+        manager.Start();
+        _settings.Send(Composition(epoch: 1));
+        Assert.True(manager.SetView(View));
+        manager.SyncReadyTiles(_stream);
+        return manager;
     }
 
     private static CompositionMessage Composition(int epoch) =>
