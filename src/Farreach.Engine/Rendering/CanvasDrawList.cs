@@ -49,6 +49,9 @@ public sealed class CanvasDrawList : GraphicsResource
         Changed();
     }
 
+    /// <summary>How many vertices the list holds without growing.</summary>
+    public int VertexCapacity => _vertices.Capacity;
+
     /// <summary>Makes room for this many vertices drawn as triangles, so that a list that grows to them does not copy itself.</summary>
     public void Reserve(int vertices)
     {

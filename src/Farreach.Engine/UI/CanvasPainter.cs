@@ -10,6 +10,8 @@ internal sealed class CanvasPainter
 
     private static CanvasVertex[] _placed = [];
     private Matrix4x4? _worldToList;
+    private bool _counting;
+    private int _counted;
 
     public CanvasDrawList List { get; } = new();
 
@@ -19,11 +21,21 @@ internal sealed class CanvasPainter
         if (!canvas.IsShown)
             return;
         _worldToList = canvas.Space == CanvasSpace.World ? canvas.Transform.WorldToLocal : null;
-        Visit(
+        var (root, alpha, view) = (
             canvas.RectTransform,
             CanvasGroup.Combined(canvas.Transform.Parent).Alpha,
-            _worldToList is null ? Screen.SafeArea : null
+            _worldToList is null ? Screen.SafeArea : (Rect?)null
         );
+        // A first paint counts its triangles before it writes them, so that the list takes its size once rather
+        // than through every doubling: new signs come into view all through a walk on the map.
+        if (List.VertexCapacity == 0)
+        {
+            (_counting, _counted) = (true, 0);
+            Visit(root, alpha, view);
+            _counting = false;
+            List.Reserve(_counted);
+        }
+        Visit(root, alpha, view);
     }
 
     private void Visit(RectTransform node, float alpha, Rect? view)
@@ -56,13 +68,16 @@ internal sealed class CanvasPainter
         var stencil = mask is not null && graphic is not null;
         if (stencil)
         {
-            List.BeginMask();
+            if (!_counting)
+                List.BeginMask();
             Add(graphic!, matrix, Color.White, 0);
-            List.EndMask();
+            if (!_counting)
+                List.EndMask();
         }
         if (clip is not null)
         {
-            List.PushClip(new CanvasClip(box, clip.Radius * MathF.Abs(matrix.M11), clip.Softness));
+            if (!_counting)
+                List.PushClip(new CanvasClip(box, clip.Radius * MathF.Abs(matrix.M11), clip.Softness));
             view = view?.Intersect(box) ?? box;
         }
 
@@ -76,15 +91,20 @@ internal sealed class CanvasPainter
             )
                 Visit(child, alpha, view);
 
-        if (clip is not null)
+        if (clip is not null && !_counting)
             List.PopClip();
-        if (stencil)
+        if (stencil && !_counting)
             List.PopMask();
     }
 
     private void Add(Graphic graphic, in Matrix4x4 matrix, Color tint, float grey)
     {
         var vertices = graphic.GetVertices();
+        if (_counting)
+        {
+            _counted += vertices.Length;
+            return;
+        }
         if (_placed.Length < vertices.Length)
             _placed = new CanvasVertex[vertices.Length * 2];
         var tinted = tint != Color.White;

@@ -109,6 +109,23 @@ public sealed class ToolkitTests : IDisposable
     }
 
     [Fact]
+    public void A_first_paint_sizes_its_list_once_for_every_triangle_that_it_draws_masked_or_clipped()
+    {
+        // A mask draws its graphic twice, once as the stencil; a clipped row half out of its view is still drawn.
+        var canvas = Show(() =>
+            Column(
+                Box(Color.Blue, Text("Lantern Pier")).With<Mask>(),
+                Scroll(Column(Enumerable.Range(0, 12).Select(i => Box(Color.Red, Text($"Row {i}")).Height(90))))
+                    .Height(400),
+                Text("Hidden").Hidden()
+            )
+        );
+        var list = canvas.GetDrawList();
+        Assert.Equal(list.Vertices.Length, list.VertexCapacity);
+        Assert.Contains(list.Batches.ToArray(), batch => batch.Role == CanvasBatchRole.PopMask);
+    }
+
+    [Fact]
     public void A_quad_writes_its_triangles_into_a_list_with_room_without_allocating()
     {
         var quad = Quad.Of(new Rect(0, 0, 10, 20), Quad.WholeTexture, Color.Red);
