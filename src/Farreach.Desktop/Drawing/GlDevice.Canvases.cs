@@ -43,7 +43,11 @@ public sealed partial class GlDevice
                 null,
                 features
             );
-            Begin(StateOf(batch, material, inWorld), smooth: inWorld);
+            Begin(
+                StateOf(batch, material, inWorld),
+                smooth: inWorld,
+                keepsEdges: batch.Role == CanvasBatchRole.Draw && list.KeepsEdges
+            );
 
             var scissored = batch.Clip is not null && !inWorld;
             if (scissored)

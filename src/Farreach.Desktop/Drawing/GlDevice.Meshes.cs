@@ -36,7 +36,7 @@ public sealed partial class GlDevice
         var features = first.Features | FeaturesOf(first.State.Blend) | (count > 1 ? ShaderFeatures.Instanced : 0);
         Prepare(material.Shader, material, null, first.Block, first.Lighting, features)
             .SetInstances(_instances.AsSpan(0, count));
-        Begin(first.State, smooth, mirrored != _invertCulling);
+        Begin(first.State, smooth, mirrored != _invertCulling, material.Shader.KeepsEdges);
         _resources.Bind(mesh).Draw(part.FirstIndex, part.IndexCount, count);
         return count;
     }

@@ -24,12 +24,15 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     private readonly uint _emptyVertexArray;
     private readonly Material _copy = new(Shaders.Blit);
 
+    private static readonly (Shader, EdgeMark)[] WholePass = [(EdgeFilter.Shader, EdgeMark.None)],
+        SparingPasses = [(EdgeFilter.Shader, EdgeMark.Unmarked), (Shaders.Blit, EdgeMark.Marked)];
+
     // Values that the device works out: for the draw in hand, and for the view, where materials can override them.
     private readonly PropertyBlock _drawValues = new(),
         _viewValues = new();
     private RenderTexture? _screen,
         _target;
-    private (bool Smooths, bool Filters) _screenEdges;
+    private bool _screenSmoothsEdges;
     private Matrix4x4 _viewProjection = Matrix4x4.Identity;
     private bool _invertCulling;
     private int _nextSweep;
@@ -66,18 +69,14 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
             if (
                 _screen is not null
                 && (_screen.Width, _screen.Height) == FrameSize
-                && _screenEdges == (Quality.SmoothsEdges, Quality.FiltersEdges)
+                && _screenSmoothsEdges == Quality.SmoothsEdges
             )
                 return _screen;
             if (_screen is not null)
                 Release(_screen);
-            _screenEdges = (Quality.SmoothsEdges, Quality.FiltersEdges);
-            var filtered = _screenEdges is (true, true);
-            _screen = new RenderTexture(FrameSize.Width, FrameSize.Height)
-            {
-                Samples = _screenEdges is (true, false) ? 4 : 1,
-            };
-            _resources.Target(_screen, filtered ? FilterEdges : null);
+            _screen = new RenderTexture(FrameSize.Width, FrameSize.Height);
+            _screenSmoothsEdges = Quality.SmoothsEdges;
+            _resources.Target(_screen, _screenSmoothsEdges ? FilterEdges : null);
             return _screen;
         }
     }
@@ -244,20 +243,26 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
         DrawWholeTarget();
     }
 
-    /// <summary>Draws the screen's 3D picture into the bound frame buffer with its edges smoothed.</summary>
-    private void FilterEdges(GlTexture picture)
+    /// <summary>
+    /// Draws the screen's 3D picture into the bound frame buffer with its edges smoothed, and copies the marked pixels
+    /// as they are: they were drawn smooth already, and the filter would only soften them, as it did the map's signs.
+    /// </summary>
+    private void FilterEdges(GlTexture picture, bool spareMarked)
     {
         _drawValues.SetTexture(ShaderIds.MainTexture, null);
         _drawValues.SetVector(
             TexelSizeId,
             new Vector4(1f / picture.Width, 1f / picture.Height, picture.Width, picture.Height)
         );
-        var program = _programs.Use(EdgeFilter.Shader, ShaderFeatures.Textured, _copy.Keywords);
-        program.Apply([_drawValues, EdgeFilter.Shader.Defaults, _viewValues], _resources);
-        program.Bind(ShaderIds.MainTexture, picture);
-        _state.Apply(RenderState.Copy);
-        DrawWholeTarget();
-        DrawCalls++;
+        foreach (var (shader, mark) in spareMarked ? SparingPasses : WholePass)
+        {
+            var program = _programs.Use(shader, ShaderFeatures.Textured, _copy.Keywords);
+            program.Apply([_drawValues, _copy, shader.Defaults, _viewValues], _resources);
+            program.Bind(ShaderIds.MainTexture, picture);
+            _state.Apply(RenderState.Copy, mark: mark);
+            DrawWholeTarget();
+            DrawCalls++;
+        }
     }
 
     private void DrawWholeTarget()
@@ -309,13 +314,20 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     }
 
     // Comes after the textures are bound, because resolving one of them changes the frame buffer.
-    private void Begin(in RenderState state, bool smooth, bool mirrored = false)
+    /// <param name="keepsEdges">Whether what is drawn is smooth already, so that a filter is to leave it as it is.</param>
+    private void Begin(in RenderState state, bool smooth, bool mirrored = false, bool keepsEdges = false)
     {
+        var mark = keepsEdges && smooth && Target.FiltersEdges ? EdgeMark.Write : EdgeMark.None;
         Target.BindForDrawing(
             smooth,
-            usesDepth: state.DepthWrite || state.DepthTest != CompareFunction.Always || state.Stencil is not null
+            usesDepth: state.DepthWrite
+                || state.DepthTest != CompareFunction.Always
+                || state.Stencil is not null
+                || mark != EdgeMark.None
         );
-        _state.Apply(state, mirrored);
+        if (mark != EdgeMark.None)
+            Target.Mark();
+        _state.Apply(state, mirrored, mark);
         DrawCalls++;
     }
 

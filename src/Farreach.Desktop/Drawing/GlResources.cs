@@ -10,7 +10,7 @@ internal sealed class GlResources(GL gl, GlState state, float anisotropy) : IDis
     private readonly List<(WeakReference<GraphicsResource> Owner, IDisposable Copy)> _copies = [];
 
     /// <param name="filter">For a target made now, draws the picture given with its edges smoothed (see <see cref="GlTarget"/>).</param>
-    public GlTarget Target(RenderTexture texture, Action<GlTexture>? filter = null) =>
+    public GlTarget Target(RenderTexture texture, Action<GlTexture, bool>? filter = null) =>
         texture.DeviceData as GlTarget ?? Keep(texture, new GlTarget(gl, state, texture, filter));
 
     public GlGeometry Bind(Mesh mesh)

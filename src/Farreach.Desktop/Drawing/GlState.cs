@@ -3,9 +3,16 @@ using Silk.NET.OpenGL;
 
 namespace Farreach.Desktop.Drawing;
 
-/// <summary>Sets the fixed-function state, skipping the work when nothing changed.</summary>
+/// <summary>
+/// Sets the fixed-function state, skipping the work when nothing changed. The stencil's top bit is the device's own:
+/// it marks the pixels that the edge filter leaves as they were drawn (see <see cref="GlTarget"/>), and the stencil
+/// values that draws ask for live in the seven bits below it.
+/// </summary>
 internal sealed class GlState(GL gl)
 {
+    public const uint MarkBit = 0x80;
+    private const uint OwnBits = 0x7F;
+
     private static readonly StencilOp[] Operations =
     [
         StencilOp.Keep,
@@ -15,14 +22,15 @@ internal sealed class GlState(GL gl)
         StencilOp.Decr,
         StencilOp.Invert,
     ];
-    private (RenderState, bool)? _current;
+    private (RenderState, bool, EdgeMark)? _current;
 
     /// <param name="mirrored">Whether front faces appear anticlockwise.</param>
-    public void Apply(in RenderState state, bool mirrored = false)
+    /// <param name="mark">What the draw does with the mark; a draw that writes it keeps the stencil's own values.</param>
+    public void Apply(in RenderState state, bool mirrored = false, EdgeMark mark = EdgeMark.None)
     {
-        if (_current == (state, mirrored))
+        if (_current == (state, mirrored, mark))
             return;
-        _current = (state, mirrored);
+        _current = (state, mirrored, mark);
 
         Switch(EnableCap.Blend, state.Blend != BlendMode.Opaque);
         if (state.Blend == BlendMode.Additive)
@@ -48,11 +56,35 @@ internal sealed class GlState(GL gl)
         Switch(EnableCap.PolygonOffsetFill, state.DepthOffset != 0);
         gl.PolygonOffset(-state.DepthOffset * 0.5f, -state.DepthOffset * 4);
 
-        Switch(EnableCap.StencilTest, state.Stencil is not null);
-        if (state.Stencil is not { } stencil)
-            return;
-        gl.StencilFunc(StencilFunction.Never + (int)stencil.Compare, stencil.Reference, 0xFF);
-        gl.StencilOp(Operations[(int)stencil.Fail], Operations[(int)stencil.DepthFail], Operations[(int)stencil.Pass]);
+        Switch(EnableCap.StencilTest, state.Stencil is not null || mark != EdgeMark.None);
+        gl.StencilMask(mark == EdgeMark.Write ? MarkBit : OwnBits);
+        if (mark is EdgeMark.Marked or EdgeMark.Unmarked)
+        {
+            gl.StencilFunc(StencilFunction.Equal, mark == EdgeMark.Marked ? (int)MarkBit : 0, MarkBit);
+            gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Keep);
+        }
+        else if (state.Stencil is { } stencil || mark == EdgeMark.Write)
+        {
+            stencil = state.Stencil ?? new StencilState(0, CompareFunction.Always);
+            var reference = stencil.Reference | (mark == EdgeMark.Write ? (int)MarkBit : 0);
+            gl.StencilFunc(StencilFunction.Never + (int)stencil.Compare, reference, OwnBits);
+            gl.StencilOp(
+                Operations[(int)stencil.Fail],
+                Operations[(int)stencil.DepthFail],
+                Operations[(int)(mark == EdgeMark.Write ? StencilOperation.Replace : stencil.Pass)]
+            );
+        }
+    }
+
+    /// <summary>Clears the buffers given; the stencil's marks go only with <paramref name="marks"/>.</summary>
+    public void Clear(ClearBufferMask buffers, bool marks)
+    {
+        Apply(RenderState.Opaque);
+        if (marks)
+            gl.StencilMask(MarkBit | OwnBits);
+        gl.Clear(buffers);
+        if (marks)
+            gl.StencilMask(OwnBits);
     }
 
     private void Switch(EnableCap capability, bool on)
@@ -62,4 +94,19 @@ internal sealed class GlState(GL gl)
         else
             gl.Disable(capability);
     }
+}
+
+/// <summary>What a draw does with the stencil's mark of pixels that the edge filter leaves as they were drawn.</summary>
+internal enum EdgeMark
+{
+    None,
+
+    /// <summary>Marks the pixels it draws.</summary>
+    Write,
+
+    /// <summary>Draws only where no pixel is marked.</summary>
+    Unmarked,
+
+    /// <summary>Draws only where pixels are marked.</summary>
+    Marked,
 }

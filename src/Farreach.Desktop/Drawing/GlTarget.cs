@@ -8,7 +8,8 @@ namespace Farreach.Desktop.Drawing;
 /// far cheaper; the picture moves between them only when it must, and clears wait to see which one is used. A target
 /// whose edges are smoothed by a filter draws meshes into a plain twin of its own, which the filter copies across; what
 /// draws soft edges of its own (<see cref="RenderQueues.SoftEdged"/>) comes after that, over the filtered picture and
-/// against the same depth, because the filter would only blur it.
+/// against the same depth, because the filter would only blur it. What is drawn in order but is already smooth, such as
+/// text in the world, marks its pixels in the stencil instead, and the filter leaves those as they are.
 /// </summary>
 internal sealed class GlTarget : GlTexture
 {
@@ -17,12 +18,15 @@ internal sealed class GlTarget : GlTexture
     private readonly Side _plain,
         _smooth;
     private readonly GlTexture? _unfiltered;
-    private readonly Action<GlTexture>? _filter;
+    private readonly Action<GlTexture, bool>? _filter;
     private Vector4? _clearColor;
-    private bool _clearIsCovered;
+    private bool _clearIsCovered,
+        _hasMarks;
 
-    /// <param name="filter">Draws the picture given into the bound frame buffer with its edges smoothed.</param>
-    public GlTarget(GL gl, GlState state, RenderTexture texture, Action<GlTexture>? filter = null)
+    /// <param name="filter">
+    /// Draws the picture given into the bound frame buffer with its edges smoothed, sparing marked pixels if told so.
+    /// </param>
+    public GlTarget(GL gl, GlState state, RenderTexture texture, Action<GlTexture, bool>? filter = null)
         : base(gl, texture.Width, texture.Height, texture.IsShadowMap)
     {
         (_state, _filter) = (state, filter);
@@ -97,11 +101,12 @@ internal sealed class GlTarget : GlTexture
             Gl.ClearColor(color.X, color.Y, color.Z, color.W);
             buffers |= ClearBufferMask.ColorBufferBit;
         }
+        // Marks outlast the depth of a later camera, which is drawn over the same picture, but not a new picture.
+        var clearsMarks = _hasMarks && _clearColor is not null;
+        if (clearsMarks)
+            (buffers, _hasMarks) = (buffers | ClearBufferMask.StencilBufferBit, false);
         if (buffers != 0)
-        {
-            _state.Apply(RenderState.Opaque);
-            Gl.Clear(buffers);
-        }
+            _state.Clear(buffers, clearsMarks);
         side.DepthNeedsClear &= !usesDepth;
         // Both sides of a filtered target hold one depth buffer.
         if (FiltersEdges)
@@ -110,6 +115,9 @@ internal sealed class GlTarget : GlTexture
         _plain.HasPicture = _smooth.HasPicture = false;
         side.HasPicture = MipsAreStale = true;
     }
+
+    /// <summary>Notes that the draw about to be made marks its pixels, for the filter to leave them as they are.</summary>
+    public void Mark() => _hasMarks = true;
 
     /// <summary>
     /// Brings the plain picture up to date before a flat draw is prepared, because the filter draws with a program and
@@ -136,7 +144,7 @@ internal sealed class GlTarget : GlTexture
         {
             Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _plain.FrameBuffer);
             Gl.Viewport(0, 0, (uint)Width, (uint)Height);
-            _filter!(_unfiltered);
+            _filter!(_unfiltered, _hasMarks);
             _plain.HasPicture = true;
             return;
         }

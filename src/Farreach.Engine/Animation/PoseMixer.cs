@@ -17,11 +17,7 @@ internal sealed class PoseMixer(Transform root)
     {
         var tracks = clip.Tracks;
         if (!_bindings.TryGetValue(clip, out var channels))
-        {
-            _bindings[clip] = channels = new Channel?[tracks.Count];
-            for (var i = 0; i < channels.Length; i++)
-                channels[i] = Bind(tracks[i]);
-        }
+            _bindings[clip] = channels = [.. tracks.Select(Bind)];
         time = clip.Wrap(time);
         for (var i = 0; i < channels.Length; i++)
         {
@@ -69,10 +65,11 @@ internal sealed class PoseMixer(Transform root)
         var node = track.Target == "" ? root : root.Find(track.Target) ?? root.FindDescendant(track.Target);
         if (node is null)
             return null;
-        // A plain loop: a first play binds every track of the clip, and a closure for each would be garbage.
-        foreach (var other in _channels)
-            if (other.Node == node && other.Kind == track.Kind && other.Field == track.Field)
-                return other;
+        if (
+            _channels.Find(other => other.Node == node && other.Kind == track.Kind && other.Field == track.Field) is
+            { } known
+        )
+            return known;
         var setField = track.BindField?.Invoke(node.SceneObject);
         if (track.Kind == TrackKind.Field && setField is null)
             return null;

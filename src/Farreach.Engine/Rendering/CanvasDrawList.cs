@@ -21,6 +21,12 @@ public sealed class CanvasDrawList : GraphicsResource
     /// <summary>Set once an opaque quad fills the screen; whatever lies under a screen canvas is then not drawn.</summary>
     public bool CoversScreen { get; set; }
 
+    /// <summary>
+    /// In the world, whether what it draws is smooth already, so that a filter that smooths the finished picture leaves
+    /// it as it is.
+    /// </summary>
+    public bool KeepsEdges { get; set; } = true;
+
     /// <summary>The box round the vertices.</summary>
     public Bounds Bounds
     {

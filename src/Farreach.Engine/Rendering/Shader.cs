@@ -33,6 +33,11 @@ public sealed record Shader(string Name)
     public bool Fog { get; init; } = true;
     public RenderState State { get; init; } = RenderState.Opaque;
 
+    /// <summary>
+    /// Whether it draws smooth edges of its own, which a filter that smooths the finished picture leaves as they are.
+    /// </summary>
+    public bool KeepsEdges { get; init; }
+
     /// <summary>Uniforms and functions. A uniform takes the value of the same name.</summary>
     public string Declarations { get; init; } = "";
 

@@ -17,6 +17,7 @@ public static class Wires
     {
         Name = "Wire",
         State = RenderState.Transparent,
+        KeepsEdges = true,
         Declarations = Declarations,
         Vertex = Vertex,
         Fragment = Fragment,
@@ -25,6 +26,7 @@ public static class Wires
     private static readonly Shader FlatShader = Shaders.UnlitTransparent with
     {
         Name = "Flat Wire",
+        KeepsEdges = true,
         Declarations = Declarations,
         Vertex = Vertex,
         Fragment = Fragment,

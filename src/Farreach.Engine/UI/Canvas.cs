@@ -24,6 +24,13 @@ public sealed class Canvas : UIComponent, ICanvasSource
     }
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// In the world, whether its text, pictures and shapes are smooth as they are drawn, so that a filter that smooths
+    /// the finished picture leaves them alone. One seen at a slant, such as a disc on the floor, draws its shapes' edges
+    /// too thin across the slant and leaves them to the filter.
+    /// </summary>
+    public bool KeepsEdges { get; set; } = true;
+
     /// <summary>Draws a nested canvas at its own sorting order and free of outer masks. Set it before enabling.</summary>
     public bool OverrideSorting { get; set; }
 
@@ -78,6 +85,7 @@ public sealed class Canvas : UIComponent, ICanvasSource
             _painter.Paint(this);
             _stale = false;
         }
+        _painter.List.KeepsEdges = KeepsEdges;
         return _painter.List;
     }
 

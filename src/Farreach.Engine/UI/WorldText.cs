@@ -16,6 +16,7 @@ public sealed class WorldText : Component
         {
             Name = "World Text",
             Fragment = GlyphAtlas.Fragment("uv2"),
+            KeepsEdges = true,
         };
 
     public string Text { get; set; } = "";

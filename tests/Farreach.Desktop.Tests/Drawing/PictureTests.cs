@@ -1,6 +1,7 @@
 using Farreach.Desktop.Window;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
 
 namespace Farreach.Desktop.Tests.Drawing;
 
@@ -315,6 +316,60 @@ public sealed class PictureTests
                     // Steps left as they are would be white or black throughout.
                     Assert.True(smoothed > picture.Width / 2, $"at {slant}°, {smoothed} columns are smoothed");
                 }
+            }
+        );
+
+    [WindowFact]
+    public void TheFilterLeavesTextInTheWorldAsItWasDrawnAndStillSmoothsTheEdgesBelowIt() =>
+        InWindow(
+            (_, camera) =>
+            {
+                camera.BackgroundColor = Color.Black;
+                var sheet = new SceneObject("Sheet").AddMesh(
+                    new MeshBuilder().At(0, -10, 0).Panel(20, 20).Build(),
+                    Material.Unlit(Color.White)
+                );
+                (sheet.Transform.Position, sheet.Transform.EulerAngles) = (new(0, 0, 5), new(0, 0, 6));
+                // Above the sheet's slanted edge: a sign's canvas and, higher up, text in the world without a canvas.
+                var sign = Ui.WorldCanvas("Sign", new(400, 70), 0.005f, Ui.Text("Lantern Pier", 48).Bold());
+                sign.Rect.Position = new(0, 0.6f, 4);
+                var alert = new SceneObject("Alert").AddComponent(
+                    new WorldText { Text = "+2 POINTS", FontSize = 0.25f }
+                );
+                (alert.Transform.Position, alert.Transform.EulerAngles) = (new(0, 1.05f, 4), new(0, 0, 4));
+
+                var filtered = Graphics.CaptureScreen();
+                Quality.Level = 1;
+                var drawn = Graphics.CaptureScreen();
+                Quality.Level = 0;
+
+                int Row(float height) => (int)(camera.WorldToViewportPoint(new(0, height, 4)).Y * drawn.Height);
+                int Lit(int from, int to) =>
+                    Enumerable
+                        .Range(from, to - from)
+                        .Sum(y => Enumerable.Range(0, drawn.Width).Count(x => drawn.GetPixel(x, y).G > 0.5f));
+                Assert.True(Lit(Row(0.4f), Row(0.8f)) > 20 && Lit(Row(0.9f), Row(1.2f)) > 20, "the text is missing");
+                int Smoothed(Texture picture, int from, int to) =>
+                    Enumerable
+                        .Range(0, picture.Width)
+                        .Count(x =>
+                            Enumerable.Range(from, to - from).Any(y => picture.GetPixel(x, y).R is > 0.04f and < 0.96f)
+                        );
+                var (edge, changed) = (Row(0.3f), 0);
+                for (var y = edge; y < drawn.Height; y++)
+                for (var x = 0; x < drawn.Width; x++)
+                    changed += filtered.GetPixel(x, y) == drawn.GetPixel(x, y) ? 0 : 1;
+                Assert.Equal(0, changed);
+                Assert.True(Smoothed(filtered, 0, edge) > drawn.Width / 2, "the edge below the text is left as drawn");
+
+                // The next picture, with the edge where the sign was, keeps nothing of its marks.
+                Graphics.CaptureScreen();
+                sign.SceneObject.DestroyNow();
+                alert.SceneObject.DestroyNow();
+                sheet.Transform.Position = new(0, 0.6f * 5 / 4, 5);
+                var next = Graphics.CaptureScreen();
+                var under = Smoothed(next, Row(0.4f), Row(0.8f));
+                Assert.True(under > drawn.Width * 2 / 3, $"{under} columns are smoothed where the sign was");
             }
         );
 

@@ -1,7 +1,6 @@
 using Farreach.Desktop;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Hosting;
-using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Services.GameData;
@@ -54,15 +53,12 @@ public sealed class GameStartupTests : IDisposable
     {
         Assert.Equal((30, 1f / 30), (Time.TargetFrameRate, GameStartupManager.instance.adjustedFixedDeltaTime));
         Assert.False(Screen.VerticalSync);
-        Assert.False(Quality.FiltersEdges);
         Screen.VerticalSync = true;
         GameStartupManager.instance.setTargetFrameRate(60);
         Assert.Equal(1f / 12, Time.MaximumDeltaTime, 5);
         Assert.True(Screen.VerticalSync);
-        Assert.True(Quality.FiltersEdges);
         GameStartupManager.instance.setTargetFrameRate(30);
         Assert.False(Screen.VerticalSync);
-        Assert.False(Quality.FiltersEdges);
         GameStartupManager.instance.setTargetFrameRate(60);
 
         var own = Assert.IsType<EventSystem>(EventSystem.Current);

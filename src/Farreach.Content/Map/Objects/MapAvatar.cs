@@ -31,19 +31,21 @@ public static class MapAvatar
         var body = avatar.AddChild("Body");
         MarkerParts.Ring(avatar, 0.45f, Palette.Action).Transform.LocalPosition = Vector3.Up * 0.02f;
 
-        var reach = new MeshBuilder()
-            .Paint(Palette.White)
-            .Disc(0.5f, 0.492f, 96)
+        var glow = new MeshBuilder()
             .Paint(point => Palette.Info.WithAlpha(point.Length() > 0.48f ? 0.4f : 0))
             .Disc(0.492f, 0.44f, 96)
             .Build();
         var circle = avatar.AddChild("Reach", Vector3.Up * 0.01f);
-        MapSky.Unshadowed(
-            circle.AddMesh(
-                reach,
-                new Material(Shaders.UnlitTransparent) { RenderQueue = RenderQueues.Transparent - 20 }
-            )
-        );
+        var queue = RenderQueues.Transparent - 20;
+        MapSky.Unshadowed(circle.AddMesh(glow, new Material(Shaders.UnlitTransparent) { RenderQueue = queue }));
+        // The rim is thinner than a pixel from afar, so it draws its own smooth edges, in turn with the glow and before
+        // the signs, which may stand over it.
+        var (rim, strip) = (new List<MeshVertex>(), new List<int>());
+        Vector3 Rim(int step) => Quaternion.Euler(0, step * 360f / 96, 0) * new Vector3(0, 0, 0.496f);
+        Wires.Add(rim, strip, [.. Enumerable.Range(0, 97).Select(Rim)], Color.White);
+        var rimLook = Wires.FlatMaterial(Palette.White, 0.004f);
+        rimLook.RenderQueue = queue;
+        MapSky.Unshadowed(circle.AddChild("Rim").AddMesh(Wires.Build("Reach Rim", rim, strip), rimLook));
         circle.AddComponent<SpawnPointDisplayRadiusCircleController>();
 
         var alerts = MapSign.On(avatar, 2.2f).SceneObject;

@@ -1,5 +1,4 @@
 using Farreach.Engine.Promises;
-using Farreach.Engine.Rendering;
 using Farreach.Game.Framework.Subscriptions;
 
 namespace Farreach.Game.Framework.Startup;
@@ -52,9 +51,6 @@ public abstract class StartupManager : ComponentSingleton<StartupManager>
         // At 30 frames a second the frame pacing alone shows each frame; other rates leave the refresh wait alone.
         if (frameRate == 30)
             Screen.VerticalSync = false;
-        // The map, at 30, can pay for four samples a pixel and keeps its signs' text as sharp as it was drawn; a match,
-        // at 60, cannot, and smooths its edges with the filter.
-        Quality.FiltersEdges = frameRate != 30;
     }
 
     protected abstract void installUnhandledExceptionHandler();

@@ -35,6 +35,8 @@ public sealed partial class UIWidgetPlayerPedestal
             .PassThrough()
             .Ref(out pedestal._canvas)
             .With(pedestal);
+        // Seen at a slant, its ring's edges are smoothed too thinly by the ring itself, and better by the screen's filter.
+        pedestal._canvas.KeepsEdges = false;
         var root = canvas.SceneObject;
         root.Transform.SetParent(athlete, false);
         root.Transform.LocalPosition = new(0, 0.03f, 0);
