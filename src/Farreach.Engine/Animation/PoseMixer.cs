@@ -17,7 +17,11 @@ internal sealed class PoseMixer(Transform root)
     {
         var tracks = clip.Tracks;
         if (!_bindings.TryGetValue(clip, out var channels))
-            _bindings[clip] = channels = [.. tracks.Select(Bind)];
+        {
+            _bindings[clip] = channels = new Channel?[tracks.Count];
+            for (var i = 0; i < channels.Length; i++)
+                channels[i] = Bind(tracks[i]);
+        }
         time = clip.Wrap(time);
         for (var i = 0; i < channels.Length; i++)
         {
@@ -65,11 +69,10 @@ internal sealed class PoseMixer(Transform root)
         var node = track.Target == "" ? root : root.Find(track.Target) ?? root.FindDescendant(track.Target);
         if (node is null)
             return null;
-        if (
-            _channels.Find(other => other.Node == node && other.Kind == track.Kind && other.Field == track.Field) is
-            { } known
-        )
-            return known;
+        // A plain loop: a first play binds every track of the clip, and a closure for each would be garbage.
+        foreach (var other in _channels)
+            if (other.Node == node && other.Kind == track.Kind && other.Field == track.Field)
+                return other;
         var setField = track.BindField?.Invoke(node.SceneObject);
         if (track.Kind == TrackKind.Field && setField is null)
             return null;

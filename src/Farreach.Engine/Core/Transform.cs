@@ -141,12 +141,28 @@ public class Transform : Component
     public bool IsChildOf(Transform ancestor) => this == ancestor || (Parent?.IsChildOf(ancestor) ?? false);
 
     /// <summary>The child of that name, or the descendant at a path such as "Arm/Hand".</summary>
+    // Walks the names in place: an animator looks up the target of every track of a clip when the clip first plays.
     public Transform? Find(string path)
     {
         var node = this;
-        foreach (var name in path.Split('/'))
-            node = node?._children.Find(child => child.Name == name);
+        var rest = path.AsSpan();
+        while (node is not null)
+        {
+            var slash = rest.IndexOf('/');
+            node = node.ChildNamed(slash < 0 ? rest : rest[..slash]);
+            if (slash < 0)
+                break;
+            rest = rest[(slash + 1)..];
+        }
         return node;
+    }
+
+    private Transform? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in _children)
+            if (name.SequenceEqual(child.Name))
+                return child;
+        return null;
     }
 
     /// <summary>The first descendant of that name at any depth.</summary>

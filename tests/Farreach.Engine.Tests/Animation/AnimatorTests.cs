@@ -223,6 +223,32 @@ public sealed class AnimatorTests : IDisposable
         Assert.Null(animator.GetBehaviour<Unused>());
     }
 
+    [Fact]
+    public void AFirstPlayBindsEveryTrackByItsPathAndCostsLittleMoreThanItsBindings()
+    {
+        // A skeleton of forty bones, each two below the root, as a character's bones lie below its rig.
+        var clip = new AnimationClip("Pose", 1, loops: true);
+        var bones = new List<Transform>();
+        for (var i = 0; i < 40; i++)
+        {
+            var bone = _root.AddChild($"Limb{i}").AddChild($"Bone{i}").Transform;
+            bones.Add(bone);
+            clip = clip.Move($"Limb{i}/Bone{i}", (0, new(i, 0, 0))).Move($"Bone{i}", (0, new(0, i, 0)));
+        }
+        clip.Prepare();
+        _graph.State("Pose", clip);
+        var animator = Start();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Update(0.1f);
+        var firstPlay = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Both tracks of a bone reach it, by its path and by its name alone, and move the one channel.
+        Assert.All(bones, (bone, i) => Assert.Equal(new Vector3(i, i, 0) / 2, bone.LocalPosition));
+        // The forty channels and the clip's table of them, about 7 KB; looking each track's target up by its path and
+        // among the known channels cost four times as much again.
+        Assert.InRange(firstPlay, 0, 12_000);
+    }
+
     private static AnimationClip Hold(string name, float x, float length = 1) =>
         new AnimationClip(name, length, loops: true).Move("LeftHand", (0, new(x, 0, 0)));
 

@@ -83,27 +83,50 @@ public sealed class EventTests : IDisposable
     }
 
     [Fact]
-    public void JoiningOrLeavingABusyChannelCopiesItsListOnce()
+    public void JoiningOrLeavingABusyChannelCopiesNoneOfItsListYetADeliveryReachesAllWhoWereThereWhenItBegan()
     {
         var channel = Hub.registerPublisher(new Source("state"));
-        for (var other = 0; other < 100; other++)
+        // One of them sends a later one away and brings a newcomer in, in the middle of a delivery.
+        Listen("other 0", note => _ = note.Text == "during" ? Rejoin("leaver", "during newcomer") : 0);
+        for (var other = 1; other < 99; other++)
             Listen($"other {other}");
+        Listen("leaver");
         host.RunFrames();
         seen.Clear();
-        // Every map view that comes joins the map's busiest channels, and leaves them when it goes.
-        var oneCopy = 24 + 101 * IntPtr.Size;
+        // Every map view that comes joins the map's busiest channels, and leaves them when it goes: a copy of the
+        // list would be at least this large.
+        var oneCopy = 24 + 100 * IntPtr.Size;
         Listen("newcomer");
         var before = GC.GetAllocatedBytesForCurrentThread();
         channel.update();
-        // The list once, and the publisher's state of one note for the newcomer.
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, oneCopy + 400);
+        // Only the publisher's state of one note for the newcomer.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, oneCopy / 2);
         before = GC.GetAllocatedBytesForCurrentThread();
         Hub.unsubscribe<Note>("newcomer");
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, oneCopy);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
+        channel.publishEvent(new("during"));
+        host.RunFrames();
         channel.publishEvent(new("after"));
         host.RunFrames();
-        Assert.Equal(["newcomer state", .. Enumerable.Range(0, 100).Select(other => $"other {other} after")], seen);
+        Assert.Equal(
+            [
+                "newcomer state",
+                .. Enumerable.Range(0, 99).Select(other => $"other {other} during"),
+                "leaver during",
+                "during newcomer state",
+                .. Enumerable.Range(0, 99).Select(other => $"other {other} after"),
+                "during newcomer after",
+            ],
+            seen
+        );
+    }
+
+    private int Rejoin(string leaver, string newcomer)
+    {
+        Hub.unsubscribe<Note>(leaver);
+        Listen(newcomer);
+        return 0;
     }
 
     [Fact]

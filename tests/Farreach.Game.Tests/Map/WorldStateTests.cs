@@ -66,6 +66,47 @@ public sealed class WorldStateTests : IDisposable
         Assert.Equal(isSpeeding, UserSpeedManager.Exceeds([.. samples], limit));
     }
 
+    [Fact]
+    public void ABreadcrumbAnswersItsPlayersLevelFromTheLaterEntryAndConvertsNoOtherLevelsReward()
+    {
+        var crumb = new WireBreadcrumbEntity
+        {
+            BreadcrumbPieceType = { ServerBreadcrumbPieceType.BreadcrumbPieceTypeCash },
+        };
+        for (var level = 1; level <= 60; level++)
+            crumb.CoachLevelBreadcrumbReward.Add(Reward(level, count: level));
+        crumb.CoachLevelBreadcrumbReward.Add(Reward(7, count: 700));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var model = new BreadcrumbModel("b1", Vector3.Zero, crumb);
+        // The model and its list of pieces; converting the sixty rewards as well cost more than ten times as much.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1_000);
+
+        Assert.Equal(700, model.getGrantedRewardForLevel(7)!.rewards.Single().itemCount);
+        Assert.Equal(12, model.getGrantedRewardForLevel(12)!.rewards.Single().itemCount);
+        Assert.Same(model.getGrantedRewardForLevel(12), model.getGrantedRewardForLevel(12));
+        Assert.Null(model.getGrantedRewardForLevel(61));
+        Assert.Equal([ServerBreadcrumbPieceType.BreadcrumbPieceTypeCash], model.PieceTypes);
+
+        static CoachLevelBreadcrumbRewardProto Reward(int level, int count) =>
+            new()
+            {
+                CoachLevel = level,
+                GrantedReward = new()
+                {
+                    Rewards =
+                    {
+                        new RewardItemPartProto
+                        {
+                            ItemType = ServerItemType.ItemTypeCurrency,
+                            ItemId = "GAME_CURRENCY_TYPE_COINS",
+                            Count = count,
+                        },
+                    },
+                },
+            };
+    }
+
     private static CourtModel Court(string id, int level) =>
         new(new(new CourtSummaryDataProto { CourtId = id, CourtLevel = level }), null, null);
 }

@@ -93,14 +93,21 @@ internal sealed class DelayedEventPublisher
             eventsToPublish.AddRange(inbox);
             inbox.Clear();
             if (eventsToPublish.Count > 0)
-            {
-                var frame = Time.FrameCount;
-                foreach (var record in eventsToPublish)
-                    if (record.getPublishFrame() <= frame)
-                        EngineLog.Guard(record.publish);
-                eventsToPublish.RemoveAll(record => record.getPublishFrame() <= frame);
-            }
+                publishDue(Time.FrameCount);
             yield return Routine.EndOfFrame;
         }
+    }
+
+    // Publishes in order what falls due and keeps the rest in place; events come in every frame of a walk, so this
+    // makes neither a delegate for each nor a closure for the frame.
+    private void publishDue(int frame)
+    {
+        var kept = 0;
+        for (var i = 0; i < eventsToPublish.Count; i++)
+            if (eventsToPublish[i] is var record && record.getPublishFrame() <= frame)
+                EngineLog.Guard(record, static due => due.publish());
+            else
+                eventsToPublish[kept++] = record;
+        eventsToPublish.RemoveRange(kept, eventsToPublish.Count - kept);
     }
 }

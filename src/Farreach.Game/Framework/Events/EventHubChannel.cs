@@ -48,8 +48,16 @@ public sealed class EventHubChannel<T> : IEventHubChannel
             var worked = false;
             while (pendingEvents.TryDequeue(out var evt))
             {
-                foreach (var node in subscribers.slots)
-                    node?.deliver(evt);
+                var walk = subscribers.beginWalk();
+                try
+                {
+                    foreach (var node in walk)
+                        node?.deliver(evt);
+                }
+                finally
+                {
+                    subscribers.endWalk();
+                }
                 evt.markDispatchCompleted();
                 worked = true;
             }
@@ -150,25 +158,33 @@ public sealed class EventHubChannel<T> : IEventHubChannel
 
     private void replay(T[] state)
     {
-        foreach (var node in pendingSubscribers.slots)
+        var walk = pendingSubscribers.beginWalk();
+        try
         {
-            if (node is null)
-                continue;
-            try
+            foreach (var node in walk)
             {
-                foreach (var evt in state)
-                    if (pendingSubscribers.holds(node))
-                        node.deliver(evt);
-            }
-            finally
-            {
-                // Also after a failure: a subscriber left pending would be replayed to, and fail, in every frame.
-                if (publisher is not null && pendingSubscribers.holds(node))
+                if (node is null)
+                    continue;
+                try
                 {
-                    pendingSubscribers.remove(node.owner);
-                    subscribers.add(node);
+                    foreach (var evt in state)
+                        if (pendingSubscribers.holds(node))
+                            node.deliver(evt);
+                }
+                finally
+                {
+                    // Also after a failure: a subscriber left pending would be replayed to, and fail, in every frame.
+                    if (publisher is not null && pendingSubscribers.holds(node))
+                    {
+                        pendingSubscribers.remove(node.owner);
+                        subscribers.add(node);
+                    }
                 }
             }
+        }
+        finally
+        {
+            pendingSubscribers.endWalk();
         }
         if (pendingSubscribers.isEmpty)
             pendingSubscribers.clear();
@@ -178,51 +194,60 @@ public sealed class EventHubChannel<T> : IEventHubChannel
 
     /// <summary>
     /// Subscribers in their order of delivery. One that comes takes the slot of the one that went last, so that a
-    /// view that comes back in place of another keeps its turn. A change replaces the array, never the one that a
-    /// delivery walks, so that a handler may join or leave during it; the free slots are known only to changes.
+    /// view that comes back in place of another keeps its turn. While a delivery walks the slots, a change goes to a
+    /// copy, so that a handler may join or leave during it and the walk still reaches everyone who was there when it
+    /// began; otherwise a change is made in place, in an array with room to grow, since every map view that comes
+    /// or goes joins or leaves the hub's busiest channels. The free slots are known only to changes.
     /// </summary>
     private sealed class SlotTable
     {
         private readonly List<int> free = new(4);
+        private int used,
+            walks;
 
+        /// <summary>The slots in use, then room; both may hold nulls, which deliveries pass over.</summary>
         public SubscriberNode?[] slots { get; private set; } = [];
 
-        public bool isEmpty => slots.Length == free.Count;
+        public bool isEmpty => used == free.Count;
+
+        /// <summary>The slots for a delivery to walk; no change touches them until <see cref="endWalk"/>.</summary>
+        public SubscriberNode?[] beginWalk()
+        {
+            walks++;
+            return slots;
+        }
+
+        public void endWalk() => walks--;
 
         public void add(SubscriberNode node)
         {
-            SubscriberNode?[] copy;
             if (free.Count > 0)
             {
-                copy = (SubscriberNode?[])slots.Clone();
-                copy[free[^1]] = node;
+                writable(used)[free[^1]] = node;
                 free.RemoveAt(free.Count - 1);
             }
             else
-            {
-                copy = new SubscriberNode?[slots.Length + 1];
-                slots.CopyTo(copy, 0);
-                copy[^1] = node;
-            }
-            slots = copy;
+                writable(used + 1)[used++] = node;
         }
 
-        /// <summary>False, and nothing copied, when the owner has no slot here.</summary>
+        /// <summary>False, and nothing changed, when the owner has no slot here.</summary>
         public bool remove(object owner)
         {
             var slot = indexOf(owner);
             if (slot < 0)
                 return false;
-            var copy = (SubscriberNode?[])slots.Clone();
-            copy[slot] = null;
+            writable(used)[slot] = null;
             free.Add(slot);
-            slots = copy;
             return true;
         }
 
         public void clear()
         {
-            slots = [];
+            if (walks > 0)
+                slots = [];
+            else
+                Array.Clear(slots);
+            used = 0;
             free.Clear();
         }
 
@@ -232,18 +257,30 @@ public sealed class EventHubChannel<T> : IEventHubChannel
         // there, and one that comes is moved out of pending in each channel that it joined.
         public bool holds(SubscriberNode node)
         {
-            foreach (var other in slots)
-                if (ReferenceEquals(other, node))
+            for (var slot = 0; slot < used; slot++)
+                if (ReferenceEquals(slots[slot], node))
                     return true;
             return false;
         }
 
         private int indexOf(object owner)
         {
-            for (var slot = 0; slot < slots.Length; slot++)
+            for (var slot = 0; slot < used; slot++)
                 if (slots[slot] is { } node && node.owner == owner)
                     return slot;
             return -1;
+        }
+
+        /// <summary>Slots to change, at least this many: a copy when a delivery is walking them, or when they must grow.</summary>
+        private SubscriberNode?[] writable(int length)
+        {
+            if (walks > 0 || length > slots.Length)
+            {
+                var copy = new SubscriberNode?[walks > 0 ? length : Math.Max(length, slots.Length * 2)];
+                slots.AsSpan(0, used).CopyTo(copy);
+                slots = copy;
+            }
+            return slots;
         }
     }
 }

@@ -4,32 +4,58 @@ using Farreach.Game.Services.Rewards;
 namespace Farreach.Game.Map.World.Models;
 
 /// <summary>A short trail of pieces, of which the player collects one.</summary>
-public sealed class BreadcrumbModel(
-    string id,
-    Vector3 position,
-    List<ServerBreadcrumbPieceType> pieceTypes,
-    long despawnTime,
-    Dictionary<int, GrantedReward> grantedRewardsByCoachLevel
-) : MapObjectModel(position)
+public sealed class BreadcrumbModel : MapObjectModel
 {
-    public BreadcrumbModel(string id, Vector3 position, WireBreadcrumbEntity entity)
-        : this(
+    private readonly Dictionary<int, GrantedReward?> _rewards;
+
+    /// <summary>The server's rewards, one for every coach level, read as each level is first asked for.</summary>
+    private readonly IReadOnlyList<CoachLevelBreadcrumbRewardProto> _unread;
+
+    public BreadcrumbModel(
+        string id,
+        Vector3 position,
+        List<ServerBreadcrumbPieceType> pieceTypes,
+        long despawnTime,
+        Dictionary<int, GrantedReward?> grantedRewardsByCoachLevel
+    )
+        : base(position) =>
+        (Id, PieceTypes, DespawnTime, _rewards, _unread) = (
             id,
-            position,
+            pieceTypes,
+            despawnTime,
+            grantedRewardsByCoachLevel,
+            []
+        );
+
+    // A breadcrumb carries the rewards of every coach level and only the player's own is ever shown, so none is
+    // converted before it is asked for: converting them all cost every new breadcrumb of a walk tens of kilobytes.
+    public BreadcrumbModel(string id, Vector3 position, WireBreadcrumbEntity entity)
+        : base(position) =>
+        (Id, PieceTypes, DespawnTime, _rewards, _unread) = (
+            id,
             [.. entity.BreadcrumbPieceType],
             entity.DespawnTime,
-            entity
-                .CoachLevelBreadcrumbReward.GroupBy(entry => entry.CoachLevel)
-                .ToDictionary(level => level.Key, level => new GrantedReward(level.Last().GrantedReward))
-        ) { }
+            [],
+            entity.CoachLevelBreadcrumbReward
+        );
 
-    public string Id => id;
-    public List<ServerBreadcrumbPieceType> PieceTypes => pieceTypes;
+    public string Id { get; }
+    public List<ServerBreadcrumbPieceType> PieceTypes { get; }
 
     /// <summary>Milliseconds since the Unix epoch.</summary>
-    public long DespawnTime => despawnTime;
+    public long DespawnTime { get; }
     public override string Key => Id;
 
-    public GrantedReward? getGrantedRewardForLevel(int coachLevel) =>
-        grantedRewardsByCoachLevel.GetValueOrDefault(coachLevel);
+    /// <summary>The reward of the level; of two entries for one level the later holds.</summary>
+    public GrantedReward? getGrantedRewardForLevel(int coachLevel)
+    {
+        if (_rewards.TryGetValue(coachLevel, out var reward))
+            return reward;
+        for (var i = _unread.Count - 1; i >= 0 && reward is null; i--)
+            if (_unread[i].CoachLevel == coachLevel)
+                reward = new GrantedReward(_unread[i].GrantedReward);
+        if (reward is not null)
+            _rewards[coachLevel] = reward;
+        return reward;
+    }
 }
