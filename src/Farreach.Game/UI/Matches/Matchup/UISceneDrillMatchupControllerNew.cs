@@ -53,9 +53,10 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
                 )
                 .Gap(16),
             UIWidgetMatchupBot.Build().Ref(out _opponentMatchupDetails),
+            // The only how-to on the screen, read just before the drill starts: running text, not small print.
             Row(
                     KeyCap(Tr("game-hud", "key-space")),
-                    Caption(Tr("drill_rules", "how-to-shoot")).Tinted(Palette.White).Grow()
+                    Body(Tr("drill_rules", "how-to-shoot")).Tinted(Palette.White).Grow()
                 )
                 .Width(780)
                 .Pad(36)
