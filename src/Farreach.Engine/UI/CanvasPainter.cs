@@ -27,8 +27,9 @@ internal sealed class CanvasPainter
             _worldToList is null ? Screen.SafeArea : (Rect?)null
         );
         // A first paint counts its triangles before it writes them, so that the list takes its size once rather
-        // than through every doubling: new signs come into view all through a walk on the map.
-        if (List.VertexCapacity == 0)
+        // than through every doubling. A sign in the world counts at every paint: new signs come into view all
+        // through a walk on the map, and most are painted first before their text arrives; they paint seldom.
+        if (List.VertexCapacity == 0 || _worldToList is not null)
         {
             (_counting, _counted) = (true, 0);
             Visit(root, alpha, view);

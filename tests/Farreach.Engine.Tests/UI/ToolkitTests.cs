@@ -109,7 +109,7 @@ public sealed class ToolkitTests : IDisposable
     }
 
     [Fact]
-    public void A_first_paint_sizes_its_list_once_for_every_triangle_that_it_draws_masked_or_clipped()
+    public void A_first_paint_and_every_paint_of_a_sign_size_the_list_once_for_all_its_triangles_masked_or_clipped()
     {
         // A mask draws its graphic twice, once as the stencil; a clipped row half out of its view is still drawn.
         var canvas = Show(() =>
@@ -123,6 +123,30 @@ public sealed class ToolkitTests : IDisposable
         var list = canvas.GetDrawList();
         Assert.Equal(list.Vertices.Length, list.VertexCapacity);
         Assert.Contains(list.Batches.ToArray(), batch => batch.Role == CanvasBatchRole.PopMask);
+
+        // A sign in the world is often painted first before its texts have come.
+        var names = new List<Node>();
+        Node Named()
+        {
+            names.Add(Text(""));
+            return names[^1];
+        }
+        var sign = new Template(() =>
+            WorldCanvas(
+                "Sign",
+                new(600, 400),
+                0.01f,
+                Column(Enumerable.Range(0, 5).Select(_ => Box(Color.Red, Named()).Height(80)))
+            )
+        )
+            .Instantiate()
+            .GetComponent<Canvas>()!;
+        _host.Step();
+        Assert.Equal(sign.GetDrawList().Vertices.Length, sign.GetDrawList().VertexCapacity);
+        foreach (var (i, name) in names.Index())
+            name.Get<Label>().Text = $"Court {i + 1}" + new string('!', i);
+        _host.Step();
+        Assert.Equal(sign.GetDrawList().Vertices.Length, sign.GetDrawList().VertexCapacity);
     }
 
     [Fact]
