@@ -165,13 +165,18 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     public void Release(GraphicsResource resource) => _resources.Release(resource);
 
     /// <summary>Copies the screen into an area of the window's buffer, with black round it.</summary>
-    public void Present(int x, int y, int width, int height)
+    public void Present((int Width, int Height) window, int x, int y, int width, int height)
     {
         var screen = BindForReading(ScreenTexture);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
         _state.Apply(RenderState.Copy);
-        _gl.ClearColor(0, 0, 0, 1);
-        _gl.Clear(ClearBufferMask.ColorBufferBit);
+        // A picture that fills the window leaves no black to show, and clearing the whole window costs nearly half as
+        // much as the copy itself.
+        if ((x, y, width, height) != (0, 0, window.Width, window.Height))
+        {
+            _gl.ClearColor(0, 0, 0, 1);
+            _gl.Clear(ClearBufferMask.ColorBufferBit);
+        }
         var filter = (width, height) == FrameSize ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
         _gl.BlitFramebuffer(
             0,

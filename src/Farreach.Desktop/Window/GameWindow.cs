@@ -83,7 +83,7 @@ public sealed unsafe class GameWindow : IDisposable
         var scale = Math.Clamp(Quality.ResolutionScale, 0.25f, 1);
         Device.FrameSize = (Math.Max(1, (int)(box.Width * scale)), Math.Max(1, (int)(box.Height * scale)));
         RenderPipeline.DrawFrame();
-        Device.Present(box.X, box.Y, box.Width, box.Height);
+        Device.Present((width, height), box.X, box.Y, box.Width, box.Height);
         SDL_GL_SwapWindow(_window);
     }
 
