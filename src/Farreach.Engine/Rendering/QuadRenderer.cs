@@ -5,7 +5,9 @@ public abstract class QuadRenderer : Renderer
 {
     private static readonly Material Plain = new(Shaders.UnlitTransparent);
     private static int[] _indices = [];
-    private readonly Mesh _mesh = new();
+
+    // Made at the first draw: a marker holds many renderers that stay hidden, such as one picture for each kind of gift.
+    private Mesh? _mesh;
     private int _quadCount;
 
     protected QuadRenderer()
@@ -32,11 +34,12 @@ public abstract class QuadRenderer : Renderer
                     .Range(0, 2 * count)
                     .SelectMany(static quad => new[] { 0, 1, 2, 2, 3, 0 }.Select(corner => 4 * quad + corner)),
             ];
+        var mesh = _mesh ??= new Mesh();
         if (count != _quadCount)
-            _mesh.SetTriangles(_indices.AsSpan(0, 6 * count));
+            mesh.SetTriangles(_indices.AsSpan(0, 6 * count));
         _quadCount = count;
-        WriteQuads(_mesh.EditVertices(4 * count), camera);
-        return _mesh;
+        WriteQuads(mesh.EditVertices(4 * count), camera);
+        return mesh;
     }
 
     protected static void WriteQuad(
