@@ -140,6 +140,9 @@ public sealed class Mesh : GraphicsResource
     {
         _indices.Clear();
         _subMeshes.Clear();
+        // Sized once, so that a first pose of a mesh of many parts does not grow the lists part by part.
+        _indices.EnsureCapacity(source._indices.Count);
+        _subMeshes.EnsureCapacity(source._subMeshes.Count);
         foreach (var part in source.SubMeshes)
             AddSubMesh(source.Indices.Slice(part.FirstIndex, part.IndexCount));
     }
