@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using Farreach.Engine.Rendering;
 
@@ -24,9 +25,18 @@ internal static class ShaderSource
             .ToString();
     }
 
-    private static string Read(string name)
-    {
-        using var reader = new StreamReader(typeof(ShaderSource).Assembly.GetManifestResourceStream($"{name}.glsl")!);
-        return reader.ReadToEnd();
-    }
+    // Read once: a variant met for the first time, even in the middle of a walk, would otherwise read the frames anew.
+    private static readonly ConcurrentDictionary<string, string> Frames = [];
+
+    private static string Read(string name) =>
+        Frames.GetOrAdd(
+            name,
+            static name =>
+            {
+                using var reader = new StreamReader(
+                    typeof(ShaderSource).Assembly.GetManifestResourceStream($"{name}.glsl")!
+                );
+                return reader.ReadToEnd();
+            }
+        );
 }
