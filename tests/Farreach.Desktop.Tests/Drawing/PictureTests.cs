@@ -409,6 +409,53 @@ public sealed class PictureTests
         );
 
     [WindowFact]
+    public void TheFilterLeavesAWireAsItDrewItselfAfterTheFilterOrInItsTurnAmongSeeThroughThings() =>
+        InWindow(
+            (_, camera) =>
+            {
+                camera.BackgroundColor = Color.Black;
+                new SceneObject("Sun").AddComponent(new Light { Color = Color.White }).Transform.EulerAngles = new(
+                    0,
+                    180,
+                    0
+                );
+                var (vertices, strips) = (new List<MeshVertex>(), new List<int>());
+                Wires.Add(vertices, strips, [new(-1, -0.3f, 2), new(1, 0.3f, 2)], Color.White);
+                var mesh = Wires.Build("Wire", vertices, strips);
+                foreach (var queue in new[] { RenderQueues.SoftEdged, RenderQueues.Transparent - 20 })
+                {
+                    var look = Wires.Material(Color.White, 0.004f);
+                    look.RenderQueue = queue;
+                    var wire = new SceneObject("Wire").AddMesh(mesh, look);
+                    var filtered = Graphics.CaptureScreen();
+                    Quality.Level = 1;
+                    var drawn = Graphics.CaptureScreen();
+                    Quality.Level = 0;
+                    wire.SceneObject.DestroyNow();
+
+                    // The wire's own pixels stay as drawn. Beside a wire drawn in its turn the filter adds a faint halo,
+                    // and none beside one drawn after it.
+                    var (lit, changed, halo) = (0, 0, 0f);
+                    for (var y = 0; y < drawn.Height; y++)
+                    for (var x = 0; x < drawn.Width; x++)
+                    {
+                        var (before, after) = (drawn.GetPixel(x, y), filtered.GetPixel(x, y));
+                        lit += before.R > 0.1f ? 1 : 0;
+                        if (before.R > 0)
+                            changed += after == before ? 0 : 1;
+                        else
+                            halo = MathF.Max(halo, after.R);
+                    }
+                    Assert.True(lit > drawn.Width / 2, $"in queue {queue}, only {lit} pixels of wire");
+                    Assert.True(
+                        changed == 0 && halo <= (queue == RenderQueues.SoftEdged ? 0 : 0.1f),
+                        $"in queue {queue}, {changed} pixels changed, halo {halo}"
+                    );
+                }
+            }
+        );
+
+    [WindowFact]
     public void ASoftEdgedThingDrawnOverTheFilteredPictureStaysBehindWhatIsInFrontOfIt() =>
         InWindow(
             (_, camera) =>
