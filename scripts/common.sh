@@ -35,11 +35,13 @@ install_system_packages() {
 # The configuration that build and run use: Debug, unless a script sets it to Release.
 configuration=Debug
 
-# Builds a project or the solution, silently unless it fails.
+# Builds a project or the solution, silently unless it fails. The optimised build is published, with its code compiled
+# ahead of time, so that a start does not wait for the compiler.
 build() {
   [ -z "${FARREACH_NO_BUILD:-}" ] || return 0
-  local output
-  output=$(dotnet build "$root/$1" -c "$configuration" -v:q 2>&1) || fail "$output"$'\n'"The build failed."
+  local output verb=build
+  [ "$configuration" != Release ] || verb=publish
+  output=$(dotnet $verb "$root/$1" -c "$configuration" -v:q 2>&1) || fail "$output"$'\n'"The build failed."
 }
 
 # Starts a virtual display for as long as the calling script runs, unless there is a display already.
@@ -54,7 +56,8 @@ ensure_display() {
 }
 
 run() {
-  local project=$1
+  local project=$1 place=bin
   shift
-  dotnet "$root/artifacts/bin/$project/${configuration,,}/$project.dll" "$@"
+  [ "$configuration" != Release ] || place=publish
+  dotnet "$root/artifacts/$place/$project/${configuration,,}/$project.dll" "$@"
 }
