@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Hosting;
 using Farreach.Phone;
@@ -20,11 +21,6 @@ public sealed class GameSession : IDisposable
     public GameSession(GameOptions options, OsmSource? map)
     {
         Options = options;
-        Catalogue.AddModules(
-            Assembly.Load("Farreach.Game"),
-            Assembly.Load("Farreach.Content"),
-            Assembly.Load("Farreach.Phone")
-        );
         var settings = new ServerOptions
         {
             Map = map,
@@ -32,7 +28,24 @@ public sealed class GameSession : IDisposable
             Warning = EngineLog.Warning,
             ReportBusy = Workers.ReportBusy,
         };
-        Server = StartingWith(() => new LocalServer(Application.DataDirectory, Time.Clock, options.Seed, settings));
+        // The server opens its database and its features while the content's modules are found: neither needs the
+        // other, and each takes a good part of the start.
+        var (directory, clock) = (Application.DataDirectory, Time.Clock);
+        var server = new ServerStart(() => new LocalServer(directory, clock, options.Seed, settings));
+        try
+        {
+            Catalogue.AddModules(
+                Assembly.Load("Farreach.Game"),
+                Assembly.Load("Farreach.Content"),
+                Assembly.Load("Farreach.Phone")
+            );
+        }
+        catch
+        {
+            server.Abandon();
+            throw;
+        }
+        Server = StartingWith(server.Result);
         Phone = new SimulatedPhone(Server, ToPoint(options.At ?? map?.Centre));
         foreach (var name in options.ARRoom ?? [])
             if (!Phone.Room.TrySwitchOn(name))
@@ -75,6 +88,48 @@ public sealed class GameSession : IDisposable
 
     private static GeoPoint? ToPoint((double, double)? degrees) =>
         degrees is var (latitude, longitude) ? new(latitude, longitude) : null;
+
+    /// <summary>Opens the server on a thread of its own; <see cref="Result"/> waits for it and throws what it threw.</summary>
+    private sealed class ServerStart
+    {
+        private readonly Thread _thread;
+        private LocalServer? _server;
+        private ExceptionDispatchInfo? _failure;
+
+        public ServerStart(Func<LocalServer> open)
+        {
+            _thread = new Thread(() =>
+            {
+                try
+                {
+                    _server = open();
+                }
+                catch (Exception exception)
+                {
+                    _failure = ExceptionDispatchInfo.Capture(exception);
+                }
+            })
+            {
+                Name = "Server start",
+                IsBackground = true,
+            };
+            _thread.Start();
+        }
+
+        public LocalServer Result()
+        {
+            _thread.Join();
+            _failure?.Throw();
+            return _server!;
+        }
+
+        /// <summary>Closes the server once it is open, when the rest of the start has failed.</summary>
+        public void Abandon()
+        {
+            _thread.Join();
+            _server?.Dispose();
+        }
+    }
 
     private static T StartingWith<T>(Func<T> open)
     {

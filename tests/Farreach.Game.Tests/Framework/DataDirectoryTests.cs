@@ -1,5 +1,6 @@
 using Farreach.Desktop;
 using Farreach.Engine.Hosting;
+using Farreach.Server.Storage;
 
 namespace Farreach.Game.Tests.Framework;
 
@@ -51,6 +52,31 @@ public sealed class DataDirectoryTests
         }
         finally
         {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    // The server opens beside the content's start, on a thread of its own: what stops it must still stop the start,
+    // as the one line that the player reads, and leave the saved game as it was.
+    [Fact]
+    public void ADamagedSavedGameStopsTheStartWithItsReason()
+    {
+        var data = Directory.CreateTempSubdirectory("farreach-").FullName;
+        var file = Path.Combine(data, "server.db");
+        byte[] damaged = [.. Enumerable.Repeat((byte)0xAB, 8192)];
+        File.WriteAllBytes(file, damaged);
+        var host = new HeadlessHost(data, new VirtualClock());
+        try
+        {
+            var failure = Assert.Throws<HostException>(() => new GameSession(new GameOptions(data)));
+
+            Assert.IsType<UnusableDatabaseException>(failure.InnerException);
+            Assert.Contains($"{file} is damaged", failure.Message);
+            Assert.Equal(damaged, File.ReadAllBytes(file));
+        }
+        finally
+        {
+            host.Dispose();
             Directory.Delete(data, recursive: true);
         }
     }
