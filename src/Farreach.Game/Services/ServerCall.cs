@@ -67,11 +67,13 @@ public static class ServerCall
     private static MessageParser<T> ParserOf<T>()
         where T : IMessage<T>, new() => Parsers<T>.Parser;
 
-    // Found once for each reply type rather than through a new message at every send.
+    // Made once for each reply type rather than at every send. It makes its messages itself, as a generated parser
+    // does: reaching the generated one through the type's descriptor would build the descriptors of the reply's whole
+    // schema on the main thread first, which for the game master's data took a good tenth of a second at the start.
     private static class Parsers<T>
         where T : IMessage<T>, new()
     {
-        public static readonly MessageParser<T> Parser = (MessageParser<T>)new T().Descriptor.Parser;
+        public static readonly MessageParser<T> Parser = new(() => new T());
     }
 
     /// <summary>Rejects with the exception that <paramref name="refusal"/> gives, if it gives one.</summary>
