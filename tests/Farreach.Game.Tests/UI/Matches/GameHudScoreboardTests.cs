@@ -50,6 +50,31 @@ public sealed class GameHudScoreboardTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The drinks are offered only until the first turn, which is while "Ready?" and "Go!" are up, so the banner that
+    /// says them must leave the drinks' buttons clear.
+    /// </summary>
+    [Fact]
+    public void TheBannerLeavesTheOfferedDrinksClear()
+    {
+        var energize = _hud.GetComponentInChildren<UIWidgetInGameEnergize>(includeInactive: true)!;
+        // With no drink in the bag, each shows its greyed button beneath it.
+        energize.SetEnergizeItems(50);
+        var say = _hud.GetComponent<GameHudEventsHolder>()!.Messaging;
+        foreach (var (words, raise) in new (string, Action)[] { ("Ready?", say.PregameReady), ("Go!", say.PregameGo) })
+        {
+            raise();
+            _host.RunFrames(20);
+            var drinks = ((RectTransform)energize.Transform).WorldRect;
+            var banner = ((RectTransform)_hud.Transform.FindDescendant("Banner")!).WorldRect;
+
+            Assert.True(
+                banner.YMax <= drinks.YMin,
+                $"{words}: the banner's top at {banner.YMax}, the drinks' bottom at {drinks.YMin}"
+            );
+        }
+    }
+
     /// <summary>How far across the screen the glyphs of a score reach once it is drawn.</summary>
     private Reach Draw(Label field, int score)
     {

@@ -14,6 +14,15 @@ public sealed partial class GameHudLayout
         GoSeconds = 0.7f,
         CalloutSeconds = 1.3f;
 
+    /// <summary>Where a banner's top stands, from the screen's top: over the court's far end.</summary>
+    private const float BannerDepth = 470;
+
+    /// <summary>
+    /// Where "Ready?" and "Go!" stand: lower, clear of the energy drinks under the scoreboard, which are offered only
+    /// until the first turn begins, so that those two would otherwise cover the drinks' buttons for all of their time.
+    /// </summary>
+    private const float PregameBannerDepth = BoardDepth + 320;
+
     /// <param name="states">The states that put a banner up.</param>
     private Node Banners(out EventList[] states)
     {
@@ -37,7 +46,7 @@ public sealed partial class GameHudLayout
             .Pad(72, 0)
             .Height(184)
             .MinWidth(560)
-            .At(Anchor.Top, 0, 470)
+            .At(Anchor.Top, 0, BannerDepth)
             .PassThrough()
             .Opacity(0);
         var group = banner.Get<CanvasGroup>();
@@ -64,7 +73,8 @@ public sealed partial class GameHudLayout
         ];
         foreach (var row in table)
         {
-            row.State.Hides(target).Calls(() => Raise(row.Title, row.Note, row.Color, row.Seconds));
+            var depth = row.State == say._statePregameGo ? PregameBannerDepth : BannerDepth;
+            row.State.Hides(target).Calls(() => Raise(row.Title, row.Note, row.Color, row.Seconds, depth));
             // The winning basket has no next turn to bring its score. The horn is the music's, at the game's end.
             if (row.Seconds == 0)
                 row.State.Calls(Shared.SetLocalPlayerScore, Shared.SetOpponentScore);
@@ -79,7 +89,7 @@ public sealed partial class GameHudLayout
                 return;
             wasReady = true;
             target.SceneObject.SetActive(true);
-            Raise("ready", null, Palette.Action, ReadySeconds);
+            Raise("ready", null, Palette.Action, ReadySeconds, PregameBannerDepth);
             (isDrill ? _audio.DrillReady : (Action)_audio.MatchReady)();
             Shared.CallAfter(ReadySeconds, Shared.invokeReadyFinishCallback);
         });
@@ -87,8 +97,9 @@ public sealed partial class GameHudLayout
         return banner;
 
         // Slams in from the left. With no time given it stays until the HUD goes.
-        void Raise(string titleKey, string? noteKey, Color color, float seconds)
+        void Raise(string titleKey, string? noteKey, Color color, float seconds, float depth)
         {
+            banner.Rect.AnchoredPosition = banner.Rect.AnchoredPosition with { Y = -depth };
             band.Tinted(color).GradientTo(color.Shade(0.8f));
             title.Get<Label>().Text = Loc.Text("game-hud", titleKey);
             note.SceneObject.SetActive(noteKey is not null);
