@@ -93,10 +93,10 @@ internal static class BodyMeshes
     public static Mesh Legs { get; } = Muscled("Legs", ModelLegs);
     public static Mesh Shirt { get; } = Muscled("Shirt", ModelShirt);
     public static Mesh Shorts { get; } = Muscled("Shorts", ModelShorts);
-    public static Mesh Shoes { get; } = ModelShoes().Rigged("Shoes");
+    public static Mesh Shoes { get; } = Detail.Levels(detail => ModelShoes(detail).Rigged("Shoes"));
 
-    private static Mesh Muscled(string name, Func<float, MeshBuilder> model) =>
-        model(0).Rigged(name, ("Muscle", model(1)));
+    private static Mesh Muscled(string name, Func<float, Detail, MeshBuilder> model) =>
+        Detail.Levels(detail => model(0, detail).Rigged(name, ("Muscle", model(1, detail))));
 
     private static Vector3 TorsoPoint(float turn, float y, float bulk, float margin) =>
         Torso.At(turn, y, 0.96f + 0.14f * bulk, margin);
@@ -112,13 +112,15 @@ internal static class BodyMeshes
         );
     }
 
-    private static MeshBuilder ModelShirt(float bulk)
+    private static MeshBuilder ModelShirt(float bulk, Detail detail)
     {
         var mesh = new MeshBuilder().Skin(TorsoWeight);
         for (var half = 0; half < 2; half++)
             mesh.Sheet(
-                Steps(half - 0.5f, half + 0.5f, 10),
-                Torso.Heights([1.125f, 1.2f, 1.235f, 1.33f, 1.52f, 1.586f]),
+                // Clothes keep every column down to the shadow's level, so that the skin that they cover, which a
+                // coarser level draws further in, cannot show through them.
+                Steps(half - 0.5f, half + 0.5f, detail.IsLeast ? 6 : 10),
+                Torso.Heights(detail.IsLeast ? [1.2f] : [1.125f, 1.2f, 1.235f, 1.33f, 1.52f, 1.586f]),
                 Cloth,
                 (_, _, point) =>
                     new(half == 0 ? 0.25f - point.X : 0.75f + point.X, (point.Y - ShirtArea.Y) / ShirtArea.Height)
@@ -137,13 +139,13 @@ internal static class BodyMeshes
             ) + new Vector3(0, 0.005f * Ramp(1.56f, 1.62f, y), 0);
     }
 
-    private static MeshBuilder ModelArms(float bulk)
+    private static MeshBuilder ModelArms(float bulk, Detail detail)
     {
         var mesh = new MeshBuilder()
             .Skin(TorsoWeight)
             .Sheet(
-                Steps(-0.5f, 1.5f, 18),
-                Torso.Heights([1.52f, 1.586f, 1.628f, 1.66f], 1.39f),
+                Steps(-0.5f, 1.5f, detail.Of(18)),
+                Torso.Heights(detail.IsLeast ? [] : [1.52f, 1.586f, 1.628f, 1.66f], 1.39f),
                 (turn, y) => TorsoPoint(turn, y, bulk, 0)
             );
         foreach (var side in Sides)
@@ -166,12 +168,12 @@ internal static class BodyMeshes
                     )
                 )
                 .Sheet(
-                    Steps(-1, 1, 10),
+                    Steps(-1, 1, detail.Of(10)),
                     // Closer rows at the elbow and the shoulder, which bend most.
-                    Arm.Heights([-0.43f, -0.355f, -0.295f, -0.085f, 0.03f]),
+                    Arm.Heights(detail.IsLeast ? [-0.355f, -0.085f] : [-0.43f, -0.355f, -0.295f, -0.085f, 0.03f]),
                     (turn, y) => Arm.At(turn, y, 1 + (0.3f * bulk - 0.1f) * Ramp(-0.6f, -0.35f, y))
                 )
-                .Sheet(Steps(-1, 1, 10), Palm.Heights(1), (turn, y) => Palm.At(turn, y));
+                .Sheet(Steps(-1, 1, detail.Of(10)), Palm.Heights(1), (turn, y) => Palm.At(turn, y));
             foreach (var (z, length) in new[] { (0.034f, 0.1f), (0.011f, 0.11f), (-0.012f, 0.102f), (-0.034f, 0.082f) })
                 Finger(new(0, -0.695f, z), new(0, -0.705f - length, z * 1.45f), 0.0128f);
             mesh.Bone(Index(side, "Hand"));
@@ -183,8 +185,8 @@ internal static class BodyMeshes
         {
             var turned = Quaternion.FromToRotation(Vector3.Up, tip - root);
             mesh.Sheet(
-                Steps(-1, 1, 5),
-                [0, 0.45f, 0.9f, 1],
+                Steps(-1, 1, detail.Of(5)),
+                detail.IsFull ? [0, 0.45f, 0.9f, 1] : [0, 0.9f, 1],
                 (turn, along) =>
                     Vector3.Lerp(root, tip, along)
                     + turned
@@ -198,12 +200,13 @@ internal static class BodyMeshes
     /// <summary>The shader draws a hand towards the rim by the second texture coordinate: -1 for the left, 1 for the right.</summary>
     private static Mesh MarkHands(Mesh arms)
     {
-        foreach (ref var vertex in arms.EditVertices())
-            vertex.Uv2.X = MathF.Sign(vertex.Position.X) * Ramp(0.42f, 0.6f, MathF.Abs(vertex.Position.X));
+        for (var level = arms; level is not null; level = level.Coarser)
+            foreach (ref var vertex in level.EditVertices())
+                vertex.Uv2.X = MathF.Sign(vertex.Position.X) * Ramp(0.42f, 0.6f, MathF.Abs(vertex.Position.X));
         return arms;
     }
 
-    private static MeshBuilder ModelLegs(float bulk)
+    private static MeshBuilder ModelLegs(float bulk, Detail detail)
     {
         var mesh = new MeshBuilder();
         foreach (var side in Sides)
@@ -218,16 +221,16 @@ internal static class BodyMeshes
                 )
                 .SubMesh(0)
                 .Sheet(
-                    Steps(-1, 1, 10),
-                    Leg.Heights([0.385f, 0.5375f, 0.5975f, 0.695f], SockTop - 0.01f),
+                    Steps(-1, 1, detail.Of(10)),
+                    Leg.Heights(detail.IsLeast ? [0.5975f] : [0.385f, 0.5375f, 0.5975f, 0.695f], SockTop - 0.01f),
                     (turn, y) => Leg.At(turn, y, Girth(y)),
                     colorAt: (_, y) => Color.White.Shade(1 - 0.25f * Ramp(0.58f, 0.68f, y))
                 )
                 .SubMesh(1)
                 .Paint(Color.White)
                 .Sheet(
-                    Steps(-1, 1, 10),
-                    Leg.Heights([0.17f, 0.28f], to: SockTop),
+                    Steps(-1, 1, detail.Of(10)),
+                    Leg.Heights(detail.IsLeast ? [] : [0.17f, 0.28f], to: SockTop),
                     (turn, y) => Leg.At(turn, y, Girth(y), 0.003f),
                     (turn, y, _) => new(turn / 2 + 0.5f, Maths.InverseLerp(0.12f, SockTop, y))
                 );
@@ -237,7 +240,7 @@ internal static class BodyMeshes
     }
 
     // Each leg widens into one half of the waist, and is cut off at the middle.
-    private static MeshBuilder ModelShorts(float bulk)
+    private static MeshBuilder ModelShorts(float bulk, Detail detail)
     {
         var mesh = new MeshBuilder();
         foreach (var side in Sides)
@@ -251,8 +254,8 @@ internal static class BodyMeshes
                     )
                 )
                 .Sheet(
-                    Steps(-1.5f, 0.5f, 14),
-                    Trouser.Heights([0.705f, 0.84f, 0.95f, 1.05f]),
+                    Steps(-1.5f, 0.5f, detail.IsLeast ? 8 : 14),
+                    Trouser.Heights(detail.IsLeast ? [0.84f] : [0.705f, 0.84f, 0.95f, 1.05f]),
                     Cloth,
                     (turn, y, _) => new(turn / 2 + 0.75f, Maths.InverseLerp(Hem, Waist, y))
                 );
@@ -271,7 +274,7 @@ internal static class BodyMeshes
     }
 
     // The texture is a view from the side, 0.34 m by 0.2 m.
-    private static MeshBuilder ModelShoes()
+    private static MeshBuilder ModelShoes(Detail detail)
     {
         var mesh = new MeshBuilder();
         foreach (var side in Sides)
@@ -282,7 +285,7 @@ internal static class BodyMeshes
                         : BoneWeight.Blend(Index(side, "Foot"), Index(side, "Toes"), Ramp(0.09f, 0.16f, point.Z))
                 )
                 .Sheet(
-                    Steps(-1, 1, 14),
+                    Steps(-1, 1, detail.IsLeast ? 8 : 14),
                     Shoe.Heights(1),
                     Leather,
                     (_, _, point) => new((point.Z + 0.1f) / 0.34f, point.Y / 0.2f)

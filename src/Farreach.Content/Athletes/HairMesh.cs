@@ -23,23 +23,24 @@ internal sealed class HairMesh
     private readonly Looks _looks;
     private readonly Skull _skull;
     private readonly Func<float, float> _roomAt;
+    private readonly Detail _detail;
 
     /// <param name="roomAt">The share of its volume that the hair keeps, by the height on the skull.</param>
-    private HairMesh(Looks looks, Func<float, float> roomAt)
+    private HairMesh(Looks looks, Detail detail, Func<float, float> roomAt)
     {
-        (_looks, _skull, _roomAt) = (looks, new(looks.Jaw), roomAt);
+        (_looks, _skull, _roomAt, _detail) = (looks, new(looks.Jaw), roomAt, detail);
         _mesh.Sheet(
             Steps(
                 -1,
                 1,
                 looks.HairStyle switch
                 {
-                    HairStyle.Cornrows => 44,
-                    HairStyle.Curls or HairStyle.Locs => 22,
-                    _ => 26,
+                    HairStyle.Cornrows => detail.IsLeast ? 22 : 44,
+                    HairStyle.Curls or HairStyle.Locs => detail.IsLeast ? 12 : 22,
+                    _ => detail.IsLeast ? 14 : 26,
                 }
             ),
-            [0, 0.04f, .. Steps(0.11f, 1, 7)],
+            [0, 0.04f, .. Steps(0.11f, 1, detail.IsLeast ? 4 : 7)],
             (turn, up) => Point(turn, Height(turn, up), up),
             colorAt: (turn, up) => Shade(turn, Height(turn, up), up)
         );
@@ -58,11 +59,24 @@ internal sealed class HairMesh
             AddCurls();
     }
 
+    // The hair lies only a little over the skull, which shows through wherever the hair is divided more coarsely than
+    // it: so the hair stays whole for a far athlete, whose skull is coarser, and is coarser only in his shadow.
     public static Mesh Build(Looks looks) =>
-        new HairMesh(looks, _ => 1)._mesh.Rigged(
-            "Hair",
-            ("UnderHat", new HairMesh(looks, y => Ramp(0.02f, -0.04f, y))._mesh),
-            ("UnderBand", new HairMesh(looks, y => MathF.Max(Ramp(0.075f, 0.105f, y), Ramp(0.02f, -0.04f, y)))._mesh)
+        Detail.Levels(
+            detail =>
+                new HairMesh(looks, detail, _ => 1)._mesh.Rigged(
+                    "Hair",
+                    ("UnderHat", new HairMesh(looks, detail, y => Ramp(0.02f, -0.04f, y))._mesh),
+                    (
+                        "UnderBand",
+                        new HairMesh(
+                            looks,
+                            detail,
+                            y => MathF.Max(Ramp(0.075f, 0.105f, y), Ramp(0.02f, -0.04f, y))
+                        )._mesh
+                    )
+                ),
+            far: false
         );
 
     private static float Height(float turn, float up) =>
@@ -183,7 +197,7 @@ internal sealed class HairMesh
                         Along(hanging, 0.024f).WithY(end - 0.008f),
                     ],
                     0.0115f,
-                    5
+                    _detail.IsLeast ? 3 : 5
                 );
 
             Vector3 Along(float y, float lift) =>

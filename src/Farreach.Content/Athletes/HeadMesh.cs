@@ -12,26 +12,40 @@ internal sealed class HeadMesh
     private readonly MeshBuilder _mesh = new();
     private readonly Looks _looks;
     private readonly Skull _skull;
+    private readonly Detail _detail;
 
-    private HeadMesh(Looks looks, float blink = 0, float smile = 0, float frown = 0)
+    private HeadMesh(Looks looks, Detail detail, float blink = 0, float smile = 0, float frown = 0)
     {
-        (_looks, _skull) = (looks, new(looks.Jaw));
+        (_looks, _skull, _detail) = (looks, new(looks.Jaw), detail);
         AddNeck();
         _mesh.Bone(AthleteBones.Index(AthleteBones.Neck)).At(Skull.Frame);
+        // The columns lie furthest apart at the back, which outlines a head seen from the side.
         _mesh.Sheet(
-            [.. Steps(-1, 1, 20).Select(turn => turn * (0.6f + 0.4f * turn * turn))],
+            [
+                .. Steps(-1, 1, detail.IsLeast ? 10 : detail.Of(20, 16))
+                    .Select(turn => turn * (0.6f + 0.4f * turn * turn)),
+            ],
             [
                 Skull.Chin,
                 -0.132f,
                 -0.124f,
-                .. Steps(-0.113f, 0.015f, 7),
-                .. Steps(0, 1, 5).Select(share => Skull.Rise(0.03f, share)),
+                .. Steps(-0.113f, 0.015f, detail.Of(7)),
+                .. Steps(0, 1, detail.Of(5)).Select(share => Skull.Rise(0.03f, share)),
             ],
             (turn, y) => _skull.At(turn, y),
             colorAt: Complexion
         );
         AddNose();
         AddBeard();
+        // A shadow shows only the outline, which the face's patches do not change; the eyes' material keeps its own
+        // submesh, empty, so that it draws nothing else.
+        if (detail.IsLeast)
+        {
+            foreach (var side in Sides)
+                AddEar(side);
+            _mesh.SubMesh(1).SubMesh(0);
+            return;
+        }
         AddMouth(smile - 0.3f * frown);
         foreach (var side in Sides)
         {
@@ -43,12 +57,14 @@ internal sealed class HeadMesh
     }
 
     public static Mesh Build(Looks looks) =>
-        new HeadMesh(looks)._mesh.Rigged(
-            "Head",
-            ("Blink", new HeadMesh(looks, blink: 1)._mesh),
-            ("Smile", new HeadMesh(looks, smile: 1)._mesh),
-            ("Focus", new HeadMesh(looks, frown: 1)._mesh),
-            ("Wonder", new HeadMesh(looks, smile: 0.3f, frown: -1)._mesh)
+        Detail.Levels(detail =>
+            new HeadMesh(looks, detail)._mesh.Rigged(
+                "Head",
+                ("Blink", new HeadMesh(looks, detail, blink: 1)._mesh),
+                ("Smile", new HeadMesh(looks, detail, smile: 1)._mesh),
+                ("Focus", new HeadMesh(looks, detail, frown: 1)._mesh),
+                ("Wonder", new HeadMesh(looks, detail, smile: 0.3f, frown: -1)._mesh)
+            )
         );
 
     private Color Flushed(float share) => Color.Lerp(_looks.Skin, _looks.Skin * new Color(0.92f, 0.66f, 0.66f), share);
@@ -77,8 +93,8 @@ internal sealed class HeadMesh
                 )
             )
             .Sheet(
-                Steps(-1, 1, 12),
-                Steps(1.62f, 1.8f, 4),
+                Steps(-1, 1, _detail.Of(12)),
+                Steps(1.62f, 1.8f, _detail.Of(4, 2)),
                 (turn, y) =>
                     Ring(turn, radius, radius) * (1 + 0.14f * Ramp(1.71f, 1.62f, y))
                     + new Vector3(0, y, -0.016f + (y - 1.66f) * 0.14f),
@@ -99,7 +115,7 @@ internal sealed class HeadMesh
             (0.02f, new(0.012f, 0, 0))
         );
         _mesh.Sheet(
-            Steps(-0.5f, 0.5f, 6),
+            Steps(-0.5f, 0.5f, _detail.Of(6, 4)),
             [-0.053f, -0.051f, -0.047f, -0.04f, -0.032f, -0.02f, 0, 0.02f],
             (turn, y) =>
                 Ring(turn, form(y).X, form(y).Y, 1.7f) is var ring ? _skull.Face(ring.X, y, ring.Z - 0.002f) : default,
@@ -114,13 +130,13 @@ internal sealed class HeadMesh
             * Matrix4x4.CreateTranslation(0.091f, -0.012f, -0.008f)
             * Mirror(side)
             * Skull.Frame;
+        _mesh.Paint(Flushed(0.2f)).At(frame).Ellipsoid(new(0.009f, 0.028f, 0.018f), _detail.Of(6, 4));
+        if (_detail.IsLeast)
+            return;
         _mesh
-            .Paint(Flushed(0.2f))
-            .At(frame)
-            .Ellipsoid(new(0.009f, 0.028f, 0.018f), 6)
             .Paint(Flushed(0.5f).Shade(0.8f))
             .At(Matrix4x4.CreateTranslation(0.006f, 0, 0.002f) * frame)
-            .Ellipsoid(new(0.004f, 0.017f, 0.01f), 5);
+            .Ellipsoid(new(0.004f, 0.017f, 0.01f), _detail.Of(5, 4));
     }
 
     private void AddBeard()
@@ -144,7 +160,7 @@ internal sealed class HeadMesh
         _mesh
             .Paint(_looks.Hair)
             .Sheet(
-                Steps(-reach, reach, 20),
+                Steps(-reach, reach, _detail.Of(20)),
                 [0, 0.08f, 0.25f, 0.5f, 0.8f, 1],
                 (turn, up) =>
                     _skull.At(
@@ -229,15 +245,15 @@ internal sealed class HeadMesh
         Func<Vector3, Vector2>? uvAt = null
     )
     {
-        const int Spans = 8;
+        var spans = _detail.Of(8, 4);
         var first = _mesh.VertexCount;
-        foreach (var s in Steps(-1, 1, Spans))
+        foreach (var s in Steps(-1, 1, spans))
         foreach (var y in new[] { lower(s), upper(s) })
         {
             var point = _skull.Face(float.Lerp(fromX, toX, s / 2 + 0.5f), y, lift);
             _mesh.Vertex(point, new(point.X * 7, 0, 1), uvAt?.Invoke(point) ?? default);
         }
-        for (var corner = first; corner < first + 2 * Spans; corner += 2)
+        for (var corner = first; corner < first + 2 * spans; corner += 2)
             _mesh.Quad(corner + 2, corner + 3, corner + 1, corner);
     }
 }

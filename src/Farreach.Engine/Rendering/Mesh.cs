@@ -27,6 +27,16 @@ public sealed class Mesh : GraphicsResource
 
     public List<BlendShape> BlendShapes { get; } = [];
 
+    /// <summary>
+    /// A simpler model of the same thing, with the same bones and blend shapes, which a skinned renderer draws in its
+    /// place wherever a metre of this mesh covers fewer than <see cref="CoarserBelow"/> pixels, so that its triangles
+    /// do not shrink far below a pixel.
+    /// </summary>
+    public Mesh? Coarser { get; private set; }
+
+    /// <summary>The pixels a metre below which <see cref="Coarser"/> is drawn.</summary>
+    public float CoarserBelow { get; private set; }
+
     /// <summary>The box round the vertices. Set a larger one when a shader moves them; it holds until they change.</summary>
     public Bounds Bounds
     {
@@ -41,6 +51,13 @@ public sealed class Mesh : GraphicsResource
         foreach (var (mesh, placement) in parts)
             builder.At(placement).Add(mesh);
         return builder.Build();
+    }
+
+    /// <summary>Gives the mesh a simpler model of itself for small sizes on screen (see <see cref="Coarser"/>).</summary>
+    public Mesh WithCoarser(Mesh coarser, float belowPixelsPerMetre)
+    {
+        (Coarser, CoarserBelow) = (coarser, belowPixelsPerMetre);
+        return this;
     }
 
     public void Clear()

@@ -1,6 +1,9 @@
 namespace Farreach.Engine.Rendering;
 
-/// <summary>Draws a mesh bent by bones and blend shapes. It is posed once per drawn frame, and only when in view.</summary>
+/// <summary>
+/// Draws a mesh bent by bones and blend shapes. It is posed once per drawn frame, and only when in view. A mesh with a
+/// coarser model of itself is drawn with the coarsest that each camera shows large enough (see <see cref="Mesh.Coarser"/>).
+/// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
     /// <summary>
@@ -12,13 +15,12 @@ public sealed class SkinnedMeshRenderer : Renderer
     // Enough for the bodies of a street full of athletes; more would only hold memory.
     private const int MostIdle = 64;
 
-    private Mesh? _posed;
+    // One for each level of detail that a camera has drawn, the finest first.
+    private Posed[] _levels = [];
     private float[] _weights = [];
     private Matrix4x4[] _skin = [];
-    private (Mesh? Mesh, int Version) _source,
-        _triangles;
+    private (Mesh? Mesh, int Version) _source;
     private float[] _reach = [];
-    private int _posedStamp = -1;
 
     static SkinnedMeshRenderer() => FrameLoop.Resetting += Idle.Clear;
 
@@ -54,15 +56,19 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
-    private bool IsSkinned =>
-        Mesh is { VertexCount: > 0, BindPoses.Length: > 0 } mesh
+    private bool IsSkinned => Mesh is { } mesh && Fits(mesh);
+
+    private bool Fits(Mesh mesh) =>
+        mesh is { VertexCount: > 0, BindPoses.Length: > 0 }
         && mesh.BoneWeights.Length == mesh.VertexCount
         && Bones.Length >= mesh.BindPoses.Length;
 
     /// <summary>Takes the bones' present pose as the one in which the mesh was modelled, relative to this object.</summary>
     public void Bind(Mesh mesh, Transform[] bones)
     {
-        mesh.BindPoses = [.. bones.Select(bone => Transform.LocalToWorld * bone.WorldToLocal)];
+        Matrix4x4[] poses = [.. bones.Select(bone => Transform.LocalToWorld * bone.WorldToLocal)];
+        for (var level = mesh; level is not null; level = level.Coarser)
+            level.BindPoses = poses;
         (Mesh, Bones) = (mesh, bones);
     }
 
@@ -81,9 +87,10 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         if (Mesh is null)
             return new Mesh();
-        var posed = Pose(Transform.WorldToLocal);
-        _posedStamp = -1;
-        return posed.Copy();
+        ref var level = ref Level(0);
+        Pose(Mesh, ref level, Transform.WorldToLocal);
+        level.Stamp = -1;
+        return level.Mesh!.Copy();
     }
 
     protected internal override Mesh? Prepare(Camera camera, out Matrix4x4 placement)
@@ -91,20 +98,52 @@ public sealed class SkinnedMeshRenderer : Renderer
         placement = Transform.LocalToWorld;
         if (!Mesh.Exists())
             return null;
-        if (_posedStamp != RenderPipeline.Stamp || _posed is null)
-            Pose(Transform.WorldToLocal);
-        _posedStamp = RenderPipeline.Stamp;
-        return _posed;
+        var (source, number) = Choose(camera);
+        ref var level = ref Level(number);
+        if (level.Stamp != RenderPipeline.Stamp || level.Mesh is null)
+            Pose(source, ref level, Transform.WorldToLocal);
+        level.Stamp = RenderPipeline.Stamp;
+        return level.Mesh;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_posed is null)
-            return;
-        if (Idle.Count < MostIdle)
-            Idle.Add(_posed);
-        (_posed, _triangles, _posedStamp) = (null, default, -1);
+        foreach (var level in _levels)
+            if (level.Mesh is not null && Idle.Count < MostIdle)
+                Idle.Add(level.Mesh);
+        Array.Clear(_levels);
+    }
+
+    private ref Posed Level(int number)
+    {
+        if (_levels.Length <= number)
+            Array.Resize(ref _levels, number + 1);
+        return ref _levels[number];
+    }
+
+    /// <summary>The coarsest model of the mesh, and its number, whose triangles this camera still shows large enough.</summary>
+    private (Mesh Mesh, int Level) Choose(Camera? camera)
+    {
+        var (mesh, level) = (Mesh!, 0);
+        if (camera is null || mesh.Coarser is null)
+            return (mesh, level);
+        var pixels = PixelsPerMetre(camera);
+        while (mesh.Coarser is { } coarser && pixels < mesh.CoarserBelow)
+            (mesh, level) = (coarser, level + 1);
+        return (mesh, level);
+    }
+
+    /// <summary>The pixels that a metre covers in the camera's picture, at the middle of what is drawn.</summary>
+    private float PixelsPerMetre(Camera camera)
+    {
+        var height = camera.TargetTexture?.Height ?? Graphics.Device?.FrameSize.Height ?? Screen.Height;
+        var scale = MathF.Cbrt(MathF.Abs(Transform.LocalToWorld.GetDeterminant()));
+        if (camera.Orthographic)
+            return height * scale / (2 * camera.OrthographicSize);
+        var eye = camera.Transform;
+        var depth = MathF.Max(Vector3.Dot(Bounds.Center - eye.Position, eye.Forward), camera.NearClip);
+        return height * scale / (2 * depth * MathF.Tan(camera.FieldOfView * Maths.Deg2Rad / 2));
     }
 
     /// <summary>The idle mesh that holds the vertices without growing and wastes least, else the largest; else a new one.</summary>
@@ -135,14 +174,14 @@ public sealed class SkinnedMeshRenderer : Renderer
     private void FollowMesh()
     {
         var mesh = Mesh!;
-        if (_source == (mesh, mesh.Version) && _skin.Length == mesh.BindPoses.Length)
+        if (_source == (mesh, mesh.Version) && _reach.Length == mesh.BindPoses.Length)
             return;
         _source = (mesh, mesh.Version);
-        if (_skin.Length != mesh.BindPoses.Length)
-            (_skin, _reach) = (new Matrix4x4[mesh.BindPoses.Length], new float[mesh.BindPoses.Length]);
+        if (_reach.Length != mesh.BindPoses.Length)
+            _reach = new float[mesh.BindPoses.Length];
         else
             Array.Clear(_reach);
-        for (var i = 0; i < mesh.BoneWeights.Length && _skin.Length > 0; i++)
+        for (var i = 0; i < mesh.BoneWeights.Length && _reach.Length > 0; i++)
         {
             var bone =
                 mesh.BoneWeights[i] is var weight && weight.Weight0 >= weight.Weight1 ? weight.Bone0 : weight.Bone1;
@@ -154,15 +193,14 @@ public sealed class SkinnedMeshRenderer : Renderer
     }
 
     // On the processor this is done once for the shadow, the mirror and the view, and beats a software vertex shader.
-    private Mesh Pose(Matrix4x4 worldToLocal)
+    private void Pose(Mesh mesh, ref Posed level, Matrix4x4 worldToLocal)
     {
         FollowMesh();
-        var mesh = Mesh!;
-        var posed = _posed ??= TakeIdle(mesh.VertexCount);
-        if (_triangles != (mesh, mesh.Version))
+        var posed = level.Mesh ??= TakeIdle(mesh.VertexCount);
+        if (level.Triangles != (mesh, mesh.Version))
         {
             posed.CopyTrianglesFrom(mesh);
-            _triangles = (mesh, mesh.Version);
+            level.Triangles = (mesh, mesh.Version);
         }
         var vertices = posed.EditVertices(mesh.VertexCount);
         mesh.Vertices.CopyTo(vertices);
@@ -176,11 +214,13 @@ public sealed class SkinnedMeshRenderer : Renderer
                     vertices[i].Normal += normals[i] * share;
             }
         }
-        if (!IsSkinned)
-            return posed;
+        if (!Fits(mesh))
+            return;
 
+        if (_skin.Length < mesh.BindPoses.Length)
+            _skin = new Matrix4x4[mesh.BindPoses.Length];
         var (skin, weights) = (_skin, mesh.BoneWeights);
-        for (var i = 0; i < skin.Length; i++)
+        for (var i = 0; i < mesh.BindPoses.Length; i++)
             skin[i] = mesh.BindPoses[i] * Bones[i].LocalToWorld * worldToLocal;
         for (var i = 0; i < vertices.Length; i++)
         {
@@ -194,6 +234,13 @@ public sealed class SkinnedMeshRenderer : Renderer
             vertex.Position = Vector3.Transform(vertex.Position, matrix);
             vertex.Normal = Vector3.TransformNormal(vertex.Normal, matrix);
         }
-        return posed;
+    }
+
+    /// <summary>A posed copy of one level of detail, the triangles that it holds, and the drawing it was posed for.</summary>
+    private struct Posed
+    {
+        public Mesh? Mesh;
+        public (Mesh? Mesh, int Version) Triangles;
+        public int Stamp;
     }
 }

@@ -189,6 +189,66 @@ public class MeshTests
     }
 
     [Fact]
+    public void ABodyIsDrawnWithTheCoarsestModelThatEachCameraStillShowsLargeEnough()
+    {
+        using var host = new HeadlessHost();
+        var (fine, middle, coarse) = (
+            new MeshBuilder().Bone(0).Sphere(0.5f, 16).Build(),
+            new MeshBuilder().Bone(0).Sphere(0.5f, 8).Build(),
+            new MeshBuilder().Bone(0).Box(1, 1, 1).Build()
+        );
+        fine.WithCoarser(middle.WithCoarser(coarse, 50), 200);
+        var root = new SceneObject("Body");
+        var (body, bone) = (root.AddComponent<SkinnedMeshRenderer>(), root.AddChild("Bone").Transform);
+        body.Bind(fine, [bone]);
+        bone.LocalPosition = new(0, 1, 0);
+
+        // A 60-degree view h pixels high shows h / (2 d tan 30°), or 0.87 h / d, pixels a metre at a depth of d metres.
+        (string Case, Camera Camera, Mesh Drawn)[] cases =
+        [
+            ("near", Perspective(1000, 2), fine),
+            ("farther", Perspective(1000, 5), middle),
+            ("as far, in twice the pixels", Perspective(2000, 5), fine),
+            ("far", Perspective(1000, 20), coarse),
+            ("a small orthographic picture", Orthographic(192, 1.3f), middle),
+            ("a wide orthographic picture", Orthographic(192, 5), coarse),
+        ];
+        var posed = cases.Select(c => body.Prepare(c.Camera, out _)!).ToArray();
+        foreach (var ((name, _, drawn), mesh) in cases.Zip(posed))
+        {
+            Assert.True(drawn.VertexCount == mesh.VertexCount, name);
+            Assert.Equal(drawn.Indices.ToArray(), mesh.Indices.ToArray());
+            // Posed where the bone is, like the whole body.
+            Assert.Equal(drawn.Bounds.Center + new Vector3(0, 1, 0), mesh.Bounds.Center);
+        }
+        // Cameras that draw two levels in one frame each keep their own posed copy.
+        Assert.NotSame(posed[0], posed[1]);
+        Assert.Equal(fine.VertexCount, posed[0].VertexCount);
+        // A baked copy, and a drawing without a camera, are of the whole model.
+        Assert.Equal(fine.VertexCount, body.Bake().VertexCount);
+        Assert.Equal(fine.VertexCount, body.Prepare(null!, out _)!.VertexCount);
+
+        Camera Perspective(int height, float depth) => Viewer(height, new(0, 1, -depth), false, 0);
+        Camera Orthographic(int height, float size) => Viewer(height, new(0, 1, -10), true, size);
+        static Camera Viewer(int height, Vector3 place, bool orthographic, float size)
+        {
+            var viewer = new SceneObject("Camera");
+            viewer.Transform.Position = place;
+            var camera = viewer.AddComponent(
+                new Camera
+                {
+                    TargetTexture = new RenderTexture(height, height),
+                    FieldOfView = 60,
+                    Orthographic = orthographic,
+                    OrthographicSize = size,
+                }
+            );
+            camera.Enabled = false;
+            return camera;
+        }
+    }
+
+    [Fact]
     public void BakedClipsReportTheirEndAndCrossFade()
     {
         using var host = new HeadlessHost();

@@ -3,6 +3,7 @@ using Farreach.Content.Athletes;
 using Farreach.Content.Court.Animation;
 using Farreach.Engine.Animation;
 using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
 using Farreach.Game.Characters;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Characters.Heads;
@@ -244,6 +245,81 @@ public sealed class DressingTests : IDisposable
         Assert.Null(
             _host.Await(closet.getItem<CustomizableCharacterRigidAccessory>(null, ClosetManager.getHeadAccessoryPath))
         );
+    }
+
+    [Fact]
+    public void AnAthleteIsWholeInACloseUpAndCoarserOnlyWhereHisTrianglesWouldShrinkBelowAPixel()
+    {
+        var athlete = Dressed();
+        var parts = athlete.GetComponentsInChildren<SkinnedMeshRenderer>().Select(part => part.Mesh!).ToArray();
+        Assert.All(parts, part => Assert.NotNull(part.Coarser));
+        var (whole, coarsest) = (parts.Sum(part => part.VertexCount), parts.Sum(part => Coarsest(part).VertexCount));
+        // Seen from the front through 60 degrees, a metre at d metres covers 0.87 h / d pixels of a picture h high.
+        (string Case, (int, int) Screen, Camera Camera, Func<int, bool> Drawn)[] cases =
+        [
+            ("his face close up", (540, 960), Facing(1.72f, 0.8f), drawn => drawn == whole),
+            ("the near athlete of a match", (540, 960), Facing(1.1f, 5), drawn => drawn == whole),
+            ("the far athlete of a match", (540, 960), Facing(1.1f, 7.2f), drawn => drawn < whole && drawn > coarsest),
+            ("the far athlete in four times the pixels", (1080, 1920), Facing(1.1f, 7.2f), drawn => drawn == whole),
+            ("his ground shadow's small picture", (540, 960), Shadow(), drawn => drawn == coarsest),
+        ];
+        foreach (var (name, screen, camera, drawn) in cases)
+        {
+            var device = new Counter(screen);
+            Graphics.Device = device;
+            camera.Enabled = true;
+            RenderPipeline.DrawFrame();
+            camera.Enabled = false;
+            Graphics.Device = null;
+            Assert.True(drawn(device.Vertices), $"{name}: {device.Vertices} of {whole} vertices, at least {coarsest}");
+        }
+
+        static Mesh Coarsest(Mesh mesh) => mesh.Coarser is { } coarser ? Coarsest(coarser) : mesh;
+        static Camera Facing(float height, float distance) => Viewer(new(0, height, distance), new());
+        static Camera Shadow() =>
+            Viewer(
+                new(0, 1, 3),
+                new()
+                {
+                    Orthographic = true,
+                    OrthographicSize = 1.3f,
+                    TargetTexture = new(96, 192),
+                }
+            );
+        static Camera Viewer(Vector3 place, Camera camera)
+        {
+            var viewer = new SceneObject("Camera");
+            viewer.Transform.Position = place;
+            viewer.Transform.Rotation = Quaternion.Euler(0, 180, 0);
+            camera.FieldOfView = 60;
+            viewer.AddComponent(camera).Enabled = false;
+            return camera;
+        }
+    }
+
+    /// <summary>Counts the vertices of the meshes that it is given to draw, once each.</summary>
+    private sealed class Counter((int, int) frame) : IGraphicsDevice
+    {
+        private readonly HashSet<Mesh> _drawn = [];
+        public int Vertices => _drawn.Sum(mesh => mesh.VertexCount);
+        public string Name => "";
+        public string ApiName => "";
+        public (int Width, int Height) FrameSize => frame;
+
+        public void Execute(CommandList commands)
+        {
+            foreach (var command in commands.Commands)
+                if (command is { Kind: RenderCommandKind.DrawMesh, Subject: Mesh mesh })
+                    _drawn.Add(mesh);
+        }
+
+        public Texture ReadBack(RenderTexture? source) => Texture.White;
+
+        public void WarmUp(Shader shader, IReadOnlyList<string> keywords) { }
+
+        public void WarmUp(Texture texture) { }
+
+        public void Release(GraphicsResource resource) { }
     }
 
     private static PlayerSkinObject Skin(string id) => Catalogue.Load<PlayerSkinObject>(id);
