@@ -34,7 +34,7 @@ public sealed partial class GlDevice
         else
             Target.PrepareFlatDrawing();
         var features = first.Features | FeaturesOf(first.State.Blend) | (count > 1 ? ShaderFeatures.Instanced : 0);
-        Prepare(material.Shader, material, null, first.Block, first.Lighting, features)
+        Prepare(material.Shader, material, null, first.Block, first.Lighting, features, commands[..count])
             .SetInstances(_instances.AsSpan(0, count));
         Begin(first.State, smooth, mirrored != _invertCulling, material.Shader.KeepsEdges);
         _resources.Bind(mesh).Draw(part.FirstIndex, part.IndexCount, count);
@@ -83,6 +83,31 @@ public sealed partial class GlDevice
             || Positive(sources, ShaderIds.Rim)
             || Positive(sources, ShaderIds.Metallic);
         return features | ShaderFeatures.Lit | (shiny ? ShaderFeatures.Shiny : 0);
+    }
+
+    /// <summary>
+    /// Whether all the copies of a mesh lie wholly nearer the eye than where a linear fog starts, where the fog leaves
+    /// every pixel exactly as it was: a court seen from its own side, and much that stands on it, is drawn without
+    /// working the fog out.
+    /// </summary>
+    private static bool IsClearOfFog(ReadOnlySpan<RenderCommand> copies, ReadOnlySpan<PropertyBlock?> sources)
+    {
+        var (range, eye) = (
+            GlProgram.Find(sources, FogRangeId).Vector,
+            GlProgram.Find(sources, CameraPositionId).Vector
+        );
+        // Fog by density thickens from the eye on.
+        if (range.Z != 0 || range.X <= 0)
+            return false;
+        var from = new Vector3(eye.X, eye.Y, eye.Z);
+        foreach (ref readonly var copy in copies)
+        {
+            var box = ((Mesh)copy.Subject!).Bounds.Transformed(copy.Matrix);
+            var farthest = Vector3.Max(Vector3.Abs(box.Min - from), Vector3.Abs(box.Max - from));
+            if (farthest.Length() >= range.X * 0.99f)
+                return false;
+        }
+        return true;
     }
 
     private static bool Positive(ReadOnlySpan<PropertyBlock?> sources, PropertyId id) =>

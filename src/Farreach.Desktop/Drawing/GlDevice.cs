@@ -14,6 +14,7 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     private static readonly PropertyId ViewProjectionId = "_ViewProjection",
         ClipToWorldId = "_ClipToWorld",
         CameraPositionId = "_CameraPosition",
+        FogRangeId = "_FogRange",
         TargetSizeId = "_TargetSize",
         TexelSizeId = "_MainTex_TexelSize";
 
@@ -283,7 +284,8 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
         Texture? texture,
         PropertyBlock? block,
         PropertyBlock? lighting,
-        ShaderFeatures features
+        ShaderFeatures features,
+        ReadOnlySpan<RenderCommand> copies = default
     )
     {
         ReadOnlySpan<PropertyBlock?> sources =
@@ -312,6 +314,14 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
         }
         if (shader.Kind == ShaderKind.Surface)
             features = SurfaceFeatures(ref shader, sources, features);
+        // A shader that moves its points may take them out of their mesh's box.
+        if (
+            (features & ShaderFeatures.Fogged) != 0
+            && !copies.IsEmpty
+            && shader.Vertex.Length == 0
+            && IsClearOfFog(copies, sources)
+        )
+            features &= ~ShaderFeatures.Fogged;
 
         var program = _programs.Use(shader, features, material.Keywords);
         program.Apply(sources, _resources);

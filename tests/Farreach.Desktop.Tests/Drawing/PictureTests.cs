@@ -172,6 +172,31 @@ public sealed class PictureTests
         );
 
     [WindowFact]
+    public void FogFallsOnEveryPartAndCopyThatReachesPastItsStart() =>
+        InWindow(
+            (_, camera) =>
+            {
+                (Atmosphere.Global.Fog, Atmosphere.Global.FogColor) = (true, Color.Black);
+                (Atmosphere.Global.FogStart, Atmosphere.Global.FogEnd) = (10, 20);
+                camera.Transform.Position = new(0, 1, 0);
+                // Drawn together, the near copy first; and a strip that starts near and runs on into full fog.
+                var (box, white) = (new MeshBuilder().Box(1, 1, 1).Build(), Material.Unlit(Color.White));
+                foreach (var z in new[] { 5f, 25f })
+                    new SceneObject("Box").AddMesh(box, white).Transform.Position = new(-1, 1, z);
+                new SceneObject("Strip").AddMesh(
+                    new MeshBuilder().At(1, 1, 15).Box(0.6f, 0.6f, 26).Build(),
+                    Material.Unlit(Color.White)
+                );
+
+                var picture = Graphics.CaptureScreen();
+                foreach (var (point, light) in new[] { (new Vector3(-1, 1, 4.5f), 1f), (new(-1, 1, 24.5f), 0f) })
+                    Assert.Equal(light, At(picture, camera, point).R, 0.02f);
+                foreach (var (z, light) in new[] { (3f, 1f), (15f, 0.5f), (27f, 0f) })
+                    Assert.Equal(light, At(picture, camera, new(0.7f, 1, z)).R, 0.1f);
+            }
+        );
+
+    [WindowFact]
     public void AClearThatNothingDrawsOverStillClearsTheColour() =>
         InWindow(
             (_, _) =>
