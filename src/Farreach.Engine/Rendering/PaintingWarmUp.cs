@@ -8,7 +8,7 @@ namespace Farreach.Engine.Rendering;
 /// warms up, and it reads its first SVG picture nearly half a second slower, while the reader learns its elements and
 /// its code is compiled; the first scene that paints its pictograms or its logo would wait for that. So each process
 /// paints one throwaway path and one throwaway picture when its first host starts, beside the game, on pixels of its
-/// own.
+/// own, and then works out the letters that the first screens draw.
 /// </summary>
 internal static class PaintingWarmUp
 {
@@ -60,6 +60,7 @@ internal static class PaintingWarmUp
                 if (svg.FromSvg(Picture) is { } picture)
                     surface.Canvas.DrawPicture(picture);
             }
+            UI.GlyphAtlas.PrepareAhead();
         }
         catch (Exception)
         {

@@ -50,7 +50,11 @@ public sealed class Font
     /// <summary>How many glyphs have been drawn into the atlas that all text shares; each is kept for the run.</summary>
     public static int GlyphsKept => GlyphAtlas.Count;
 
-    public static Font Of(FontWeight weight) => Weights[(int)weight] ??= new Font(weight);
+    /// <summary>Safe on any thread: glyphs are worked out ahead beside the game.</summary>
+    public static Font Of(FontWeight weight) =>
+        Volatile.Read(ref Weights[(int)weight])
+        ?? Interlocked.CompareExchange(ref Weights[(int)weight], new Font(weight), null)
+        ?? Weights[(int)weight]!;
 
     /// <summary>Adds a font file for the characters the typeface lacks; false when the file is not a font.</summary>
     public static bool AddFallback(string path)
@@ -85,7 +89,7 @@ public sealed class Font
         return new Glyph(face, id, face.GetGlyphWidths([id])[0] / RasterSize);
     }
 
-    private static SKFont Open(SKTypeface typeface) =>
+    internal static SKFont Open(SKTypeface typeface) =>
         new(typeface, RasterSize)
         {
             Hinting = SKFontHinting.None,

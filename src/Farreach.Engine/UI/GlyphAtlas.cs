@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Farreach.Engine.Rendering;
 using SkiaSharp;
 
@@ -5,6 +6,9 @@ namespace Farreach.Engine.UI;
 
 /// <summary>A glyph's quad in ems from the pen, and its place in the atlas.</summary>
 internal readonly record struct GlyphImage(Rect Quad, Rect Uv);
+
+/// <summary>A glyph's box in the typeface's pixels, and its distance levels row by row.</summary>
+internal sealed record GlyphShape(SKRectI Box, byte[] Levels);
 
 /// <summary>Keeps each glyph once, as the distance to its edge, from which a shader draws it sharp at any size.</summary>
 internal static class GlyphAtlas
@@ -14,6 +18,7 @@ internal static class GlyphAtlas
     /// <summary>How far from the edge distances are kept, in texels.</summary>
     private const int Spread = 8;
 
+    private static readonly ConcurrentDictionary<(nint Typeface, ushort Id), Lazy<GlyphShape?>> Shapes = new();
     private static int _x,
         _y,
         _shelfHeight;
@@ -35,13 +40,35 @@ internal static class GlyphAtlas
 
     public static GlyphImage ImageOf(Glyph glyph) => glyph.Image ??= Add(glyph);
 
+    /// <summary>
+    /// Works out, on the calling thread, the distances of the printable ASCII characters in every weight of the
+    /// built-in typeface, so that their first draws only copy them into the atlas: worked out on the spot, the
+    /// first screens' letters took the main thread the best part of a second.
+    /// </summary>
+    internal static void PrepareAhead()
+    {
+        foreach (var weight in Enum.GetValues<FontWeight>())
+        {
+            var typeface = Font.Of(weight).Typeface;
+            using var face = Font.Open(typeface);
+            for (var character = '!'; character <= '~'; character++)
+                _ = ShapeOf(typeface, face.GetGlyph(character));
+        }
+    }
+
+    /// <summary>A glyph's distances, worked out once by whichever thread asks first; the others wait for it.</summary>
+    internal static GlyphShape? ShapeOf(SKTypeface typeface, ushort id) =>
+        Shapes.GetOrAdd((typeface.Handle, id), key => new(() => Outline(typeface, key.Id))).Value;
+
     private static GlyphImage Add(Glyph glyph)
     {
-        using var contours = glyph.Face.GetGlyphPath(glyph.Id);
-        if (contours is null || contours.IsEmpty)
+        var typeface = glyph.Face.Typeface;
+        var key = (typeface.Handle, glyph.Id);
+        var shape = ShapeOf(typeface, glyph.Id);
+        // Kept only until it is in the atlas, where it stays for the run.
+        Shapes.TryRemove(key, out _);
+        if (shape is not { Box: var box, Levels: var levels })
             return default;
-        using var path = contours.Simplify() ?? new SKPath(contours);
-        var box = SKRectI.Ceiling(SKRect.Inflate(path.TightBounds, Spread, Spread), outwards: true);
         if (_x + box.Width > Side)
             (_x, _y, _shelfHeight) = (0, _y + _shelfHeight, 0);
         if (_y + box.Height > Side)
@@ -50,16 +77,10 @@ internal static class GlyphAtlas
             return default;
         }
 
-        var squares = SquaredDistances(path, box);
         var pixels = Texture.Pixels;
         for (var y = 0; y < box.Height; y++)
         for (var x = 0; x < box.Width; x++)
-        {
-            var distance =
-                MathF.Sqrt(squares[y * box.Width + x])
-                * (path.Contains(box.Left + x + 0.5f, box.Top + y + 0.5f) ? 1 : -1);
-            pixels.Slice(((_y + y) * Side + _x + x) * 4, 4).Fill((byte)(127.5f + distance * 127.5f / Spread));
-        }
+            pixels.Slice(((_y + y) * Side + _x + x) * 4, 4).Fill(levels[y * box.Width + x]);
         Texture.MarkChanged(_y, _y + box.Height);
 
         var size = new Vector2(box.Width, box.Height);
@@ -70,6 +91,28 @@ internal static class GlyphAtlas
         (_x, _shelfHeight) = (_x + box.Width, Math.Max(_shelfHeight, box.Height));
         Count++;
         return image;
+    }
+
+    // Safe on any thread: it opens a face of its own on the typeface, which threads may share.
+    private static GlyphShape? Outline(SKTypeface typeface, ushort id)
+    {
+        using var face = Font.Open(typeface);
+        using var contours = face.GetGlyphPath(id);
+        if (contours is null || contours.IsEmpty)
+            return null;
+        using var path = contours.Simplify() ?? new SKPath(contours);
+        var box = SKRectI.Ceiling(SKRect.Inflate(path.TightBounds, Spread, Spread), outwards: true);
+        var squares = SquaredDistances(path, box);
+        var levels = new byte[box.Width * box.Height];
+        for (var y = 0; y < box.Height; y++)
+        for (var x = 0; x < box.Width; x++)
+        {
+            var distance =
+                MathF.Sqrt(squares[y * box.Width + x])
+                * (path.Contains(box.Left + x + 0.5f, box.Top + y + 0.5f) ? 1 : -1);
+            levels[y * box.Width + x] = (byte)(127.5f + distance * 127.5f / Spread);
+        }
+        return new GlyphShape(box, levels);
     }
 
     /// <summary>Walks the outline in small steps and lowers the distances round each one.</summary>
