@@ -169,6 +169,28 @@ public sealed class EventTests : IDisposable
         Assert.Equal(["bus now +0", "hub now +1", "bus end +1", "hub end +2", "bus next +2", "hub next +3"], seen);
     }
 
+    // Held-back events of different delays wait side by side: those that fall due leave in the order they were sent,
+    // and those that wait keep theirs, frame after frame.
+    [Fact]
+    public void HeldBackEventsMixedTogetherEachLeaveInTheirFrameAndInTheOrderSent()
+    {
+        var (channel, start) = (Hub.registerPublisher(new Source()), 0);
+        Hub.subscribe<Note>(this, note => seen.Add($"{note.Text} +{Time.FrameCount - start}"));
+        host.RunFrames();
+        TaskManager.instance.invokeOnEngineThread(() =>
+        {
+            start = Time.FrameCount;
+            channel.publishNextFrame(new("a"));
+            channel.publishNow(new("b"));
+            channel.publishEndOfFrame(new("c"));
+            channel.publishNextFrame(new("d"));
+            channel.publishNow(new("e"));
+            channel.publishEndOfFrame(new("f"));
+        });
+        host.RunFrames(6);
+        Assert.Equal(["b +1", "e +1", "c +2", "f +2", "a +3", "d +3"], seen);
+    }
+
     [Fact]
     public void TheBusCallsNewestFirstOnceEachWhateverHandlersDo()
     {
