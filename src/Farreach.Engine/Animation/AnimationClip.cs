@@ -9,6 +9,7 @@ public sealed class AnimationClip(string name, float length, bool loops = false)
     private const float BakedFrameRate = 60;
     private readonly List<ClipTrack> _tracks = [];
     private readonly List<AnimationEvent> _events = [];
+    private readonly Lock _baking = new();
     private Func<IEnumerable<ClipTrack>>? _unbaked;
     private Func<float, Vector3>? _rootPosition;
     private AnimationClip? _mirrored;
@@ -21,22 +22,28 @@ public sealed class AnimationClip(string name, float length, bool loops = false)
     public override IEnumerable<AnimationClip> Clips => [this];
 
     /// <summary>The clip reflected in x, with "Left" and "Right" exchanged in the names of targets and events.</summary>
-    public AnimationClip Mirrored => _mirrored ??= Derive(Name, mirror: true);
+    public AnimationClip Mirrored =>
+        _mirrored ?? Interlocked.CompareExchange(ref _mirrored, Derive(Name, mirror: true), null) ?? _mirrored;
 
     internal List<ClipTrack> Tracks
     {
         get
         {
-            if (_unbaked is not null)
-                _tracks.AddRange(_unbaked());
-            _unbaked = null;
+            // A clip may be sampled on a worker ahead of its first play, while the main thread plays others.
+            if (Volatile.Read(ref _unbaked) is not null)
+                lock (_baking)
+                    if (_unbaked is { } unbaked)
+                    {
+                        _tracks.AddRange(unbaked());
+                        Volatile.Write(ref _unbaked, null);
+                    }
             return _tracks;
         }
     }
 
     /// <summary>
     /// Samples a clip that poses by a function of time now, instead of at its first play, where the sampling would cost
-    /// the frame that plays it.
+    /// the frame that plays it. Any thread may call it.
     /// </summary>
     public void Prepare() => _ = Tracks;
 

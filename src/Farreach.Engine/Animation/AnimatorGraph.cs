@@ -83,7 +83,10 @@ public sealed class AnimatorGraph
         return graph;
     }
 
-    /// <summary>Samples every clip that the graph's states can play, mirrored as they play it, so that play samples none.</summary>
+    /// <summary>
+    /// Samples every clip that the graph's states can play, mirrored as they play it, so that play samples none. Any
+    /// thread may call it once the graph is built.
+    /// </summary>
     public void Prepare()
     {
         foreach (var state in _layers.SelectMany(layer => layer.States))

@@ -191,6 +191,43 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void AClipThatAWorkerSamplesWhileAnotherThreadWantsItIsSampledOnce()
+    {
+        var skeleton = new Skeleton().Add("Hip", null, new(0, 1, 0));
+        skeleton.Instantiate(_root.Transform);
+        using var started = new ManualResetEventSlim();
+        using var go = new ManualResetEventSlim();
+        var samples = 0;
+        var clip = new AnimationClip("Idle", 0.5f, loops: true).Pose(
+            skeleton,
+            (pose, time) =>
+            {
+                if (Interlocked.Increment(ref samples) == 1)
+                {
+                    started.Set();
+                    go.Wait(TimeSpan.FromSeconds(5));
+                }
+            }
+        );
+
+        Thread[] threads = [new(clip.Prepare), new(clip.Prepare)];
+        threads[0].Start();
+        Assert.True(started.Wait(TimeSpan.FromSeconds(5)));
+        // Another thread asks for the clip while the worker is in the middle of sampling it.
+        threads[1].Start();
+        Thread.Sleep(200);
+        go.Set();
+        Array.ForEach(threads, thread => thread.Join());
+        var once = samples;
+
+        _graph.State("Idle", clip);
+        Start();
+        _host.RunFrames(5);
+        Assert.Equal(31, once);
+        Assert.Equal(once, samples);
+    }
+
+    [Fact]
     public void TheClipPlayerDrivesFieldsForwardsAndBackwards()
     {
         var clip = new AnimationClip("Toggle", 0.2f)

@@ -1,5 +1,7 @@
+using Farreach.Engine.Animation;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
+using Farreach.Game.Characters;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Models;
@@ -106,6 +108,10 @@ public sealed class PlayerPointViewManager : SpawnPointViewManager<PlayerPointMo
             settings.MinZoomLevel,
             settings.Prefab
         );
+        // Sampled on a worker now, rather than by whichever street athlete first plays each clip, in the frame in which
+        // it comes into view.
+        if (Catalogue.Find<AnimatorGraph>(CharacterKeys.PlayerPointAnimator) is { } graph)
+            Workers.Post(graph.Prepare);
     }
 
     protected override void OnEncountered(List<string> ids) => ids.ForEach(RemoveView);
