@@ -7,6 +7,9 @@ public static class AtomicFile
     {
         Mode = FileMode.CreateNew,
         Access = FileAccess.Write,
+        // The bytes go in one write, so a buffer would only be a copy: the phone's state is saved every few seconds
+        // of a walk.
+        BufferSize = 0,
         UnixCreateMode = OperatingSystem.IsWindows() ? null : UnixFileMode.UserRead | UnixFileMode.UserWrite,
     };
 
