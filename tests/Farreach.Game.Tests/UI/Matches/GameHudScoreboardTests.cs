@@ -51,27 +51,35 @@ public sealed class GameHudScoreboardTests : IDisposable
     }
 
     /// <summary>
-    /// The drinks are offered only until the first turn, which is while "Ready?" and "Go!" are up, so the banner that
-    /// says them must leave the drinks' buttons clear.
+    /// The drinks are offered only until the first turn, which is while "Ready?" is up, so that banner must leave the
+    /// drinks' buttons clear. "Go!" comes with the first turn, which takes the drinks away, so it stands where every
+    /// other banner does, above the players rather than over them.
     /// </summary>
     [Fact]
-    public void TheBannerLeavesTheOfferedDrinksClear()
+    public void TheReadyBannerLeavesTheOfferedDrinksClearAndGoStandsWhereTheOtherBannersDo()
     {
         var energize = _hud.GetComponentInChildren<UIWidgetInGameEnergize>(includeInactive: true)!;
         // With no drink in the bag, each shows its greyed button beneath it.
         energize.SetEnergizeItems(50);
         var say = _hud.GetComponent<GameHudEventsHolder>()!.Messaging;
-        foreach (var (words, raise) in new (string, Action)[] { ("Ready?", say.PregameReady), ("Go!", say.PregameGo) })
-        {
-            raise();
-            _host.RunFrames(20);
-            var drinks = ((RectTransform)energize.Transform).WorldRect;
-            var banner = ((RectTransform)_hud.Transform.FindDescendant("Banner")!).WorldRect;
+        say.PregameReady();
+        var ready = BannerAfterItCameIn();
+        var drinks = ((RectTransform)energize.Transform).WorldRect;
+        Assert.True(
+            ready.YMax <= drinks.YMin,
+            $"Ready?: the banner's top at {ready.YMax}, the drinks' bottom at {drinks.YMin}"
+        );
 
-            Assert.True(
-                banner.YMax <= drinks.YMin,
-                $"{words}: the banner's top at {banner.YMax}, the drinks' bottom at {drinks.YMin}"
-            );
+        energize.TurnOff();
+        say.PregameGo();
+        var go = BannerAfterItCameIn();
+        say.GreatShot();
+        Assert.Equal(BannerAfterItCameIn().YMax, go.YMax);
+
+        Rect BannerAfterItCameIn()
+        {
+            _host.RunFrames(20);
+            return ((RectTransform)_hud.Transform.FindDescendant("Banner")!).WorldRect;
         }
     }
 

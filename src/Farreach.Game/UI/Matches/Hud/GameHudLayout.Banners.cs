@@ -18,8 +18,9 @@ public sealed partial class GameHudLayout
     private const float BannerDepth = 470;
 
     /// <summary>
-    /// Where "Ready?" and "Go!" stand: lower, clear of the energy drinks under the scoreboard, which are offered only
-    /// until the first turn begins, so that those two would otherwise cover the drinks' buttons for all of their time.
+    /// Where "Ready?" stands: lower, clear of the energy drinks under the scoreboard, which are offered until the first
+    /// turn begins, so that it would otherwise cover the drinks' buttons for all of its time. "Go!" comes with the first
+    /// turn, which takes the drinks away, and stands where the other banners do, clear of the players.
     /// </summary>
     private const float PregameBannerDepth = BoardDepth + 320;
 
@@ -73,8 +74,7 @@ public sealed partial class GameHudLayout
         ];
         foreach (var row in table)
         {
-            var depth = row.State == say._statePregameGo ? PregameBannerDepth : BannerDepth;
-            row.State.Hides(target).Calls(() => Raise(row.Title, row.Note, row.Color, row.Seconds, depth));
+            row.State.Hides(target).Calls(() => Raise(row.Title, row.Note, row.Color, row.Seconds, BannerDepth));
             // The winning basket has no next turn to bring its score. The horn is the music's, at the game's end.
             if (row.Seconds == 0)
                 row.State.Calls(Shared.SetLocalPlayerScore, Shared.SetOpponentScore);
