@@ -187,9 +187,19 @@ public sealed class PictureTests
                     new MeshBuilder().At(1, 1, 15).Box(0.6f, 0.6f, 26).Build(),
                     Material.Unlit(Color.White)
                 );
+                // A box near the eye whose shader carries it on into full fog.
+                var pushed = new Material(Shaders.Unlit with { Name = "Pushed", Vertex = "world.z += 20.0;" });
+                new SceneObject("Pushed").AddMesh(box, pushed).Transform.Position = new(-1, 2.2f, 5);
 
                 var picture = Graphics.CaptureScreen();
-                foreach (var (point, light) in new[] { (new Vector3(-1, 1, 4.5f), 1f), (new(-1, 1, 24.5f), 0f) })
+                foreach (
+                    var (point, light) in new[]
+                    {
+                        (new Vector3(-1, 1, 4.5f), 1f),
+                        (new(-1, 1, 24.5f), 0f),
+                        (new(-1, 2.2f, 24.5f), 0f),
+                    }
+                )
                     Assert.Equal(light, At(picture, camera, point).R, 0.02f);
                 foreach (var (z, light) in new[] { (3f, 1f), (15f, 0.5f), (27f, 0f) })
                     Assert.Equal(light, At(picture, camera, new(0.7f, 1, z)).R, 0.1f);
