@@ -20,7 +20,7 @@ public sealed partial class ItemContent : IContentModule
             "GameItem_Gear_Ball_Bonus_GenericMesh",
             () => new GenericMeshData(new MeshBuilder().Sphere(0.12f).Build("Ball"), [ItemModels.Mystery])
         );
-        Catalogue.AddFamily(Prefix, DataFor);
+        Catalogue.AddRecipeFamily(Prefix, RecipeFor);
         foreach (var slot in GearSlot.All)
             Catalogue.Add(slot.IconKey, () => ItemIcons.Of(slot.Type));
     }
@@ -31,28 +31,29 @@ public sealed partial class ItemContent : IContentModule
     )]
     private static partial Regex KeyPattern { get; }
 
-    private static CollectibleGameItemData? DataFor(string key)
+    /// <summary>How the key's item is made, or null for a key of no known kind; nothing is made until it is asked for.</summary>
+    private static Func<object>? RecipeFor(string key)
     {
         var match = KeyPattern.Match(key);
         var amount = match.Groups["amount"].Value;
         return match.Groups["kind"].Value switch
         {
-            "Cred" => Medal(Art.Coin, Gold),
-            "Cash" => Solid(Art.Premium, Green, ItemModels.Gem),
-            "RankToken" => Medal(Art.RankToken, Blue),
-            "LegendaryToken" => Medal(ItemIcons.LegendaryToken, Legend),
-            "CoachPoints" => Medal(ItemIcons.CoachPoints, White),
-            "XP" => Medal(Art.Experience, Purple, sides: 6),
-            "EnergyDrink" => Solid(Art.EnergyDrink, Teal, ItemModels.Can),
-            "PowerUp_Offense" => PowerUp(Icons.Fire, Red),
-            "PowerUp_Defense" => PowerUp(Icons.Shield, Blue),
-            "PowerUp_Fitness" => PowerUp(Icons.Strength, Green),
-            "ArenaPass" => Item(ItemIcons.Pass(match.Groups["arena"].Value), Purple, ItemModels.Ticket),
-            "ItemLimit_benchspace" => Space(Icons.Friends),
-            "ItemLimit_Bag" => Space(Icons.Bag),
-            var kind when kind.StartsWith("ItemLimit_", StringComparison.Ordinal) => Space(Icons.Ticket),
+            "Cred" => () => Medal(Art.Coin, Gold),
+            "Cash" => () => Solid(Art.Premium, Green, ItemModels.Gem),
+            "RankToken" => () => Medal(Art.RankToken, Blue),
+            "LegendaryToken" => () => Medal(ItemIcons.LegendaryToken, Legend),
+            "CoachPoints" => () => Medal(ItemIcons.CoachPoints, White),
+            "XP" => () => Medal(Art.Experience, Purple, sides: 6),
+            "EnergyDrink" => () => Solid(Art.EnergyDrink, Teal, ItemModels.Can),
+            "PowerUp_Offense" => () => PowerUp(Icons.Fire, Red),
+            "PowerUp_Defense" => () => PowerUp(Icons.Shield, Blue),
+            "PowerUp_Fitness" => () => PowerUp(Icons.Strength, Green),
+            "ArenaPass" => () => Item(ItemIcons.Pass(match.Groups["arena"].Value), Purple, ItemModels.Ticket),
+            "ItemLimit_benchspace" => () => Space(Icons.Friends),
+            "ItemLimit_Bag" => () => Space(Icons.Bag),
+            var kind when kind.StartsWith("ItemLimit_", StringComparison.Ordinal) => () => Space(Icons.Ticket),
             _ => GearSlot.All.FirstOrDefault(slot => slot.BonusKey == key) is { } slot
-                ? Medal(ItemIcons.Badge(ItemIcons.Of(slot.Type), Palette.Raised), Common, sides: 6)
+                ? () => Medal(ItemIcons.Badge(ItemIcons.Of(slot.Type), Palette.Raised), Common, sides: 6)
                 : null,
         };
 

@@ -9,7 +9,7 @@ public sealed record SceneRecipe(string Path, Action Build);
 public static class Catalogue
 {
     private static readonly Dictionary<string, Entry> Entries = [];
-    private static readonly List<(string Prefix, Func<string, object?> Create)> Families = [];
+    private static readonly List<(string Prefix, Func<string, Lazy<object>?> Find)> Families = [];
     private static readonly Dictionary<string, SceneRecipe> SceneNames = [];
 
     public static IEnumerable<string> Keys => Entries.Keys;
@@ -65,10 +65,19 @@ public static class Catalogue
     }
 
     /// <summary>Content too plentiful to list: <paramref name="create"/> gets each key with the prefix, and gives null for one it does not know.</summary>
-    public static void AddFamily(string prefix, Func<string, object?> create) => Families.Add((prefix, create));
+    public static void AddFamily(string prefix, Func<string, object?> create) =>
+        Families.Add((prefix, key => create(key) is { } asset ? new(asset) : null));
+
+    /// <summary>
+    /// Content too plentiful to list, whose keys are known without making their assets: <paramref name="recipeFor"/>
+    /// gives the way to make a key's asset, or null for a key it does not know, and the asset is made on first use.
+    /// </summary>
+    public static void AddRecipeFamily(string prefix, Func<string, Func<object>?> recipeFor) =>
+        Families.Add((prefix, key => recipeFor(key) is { } make ? new(make) : null));
 
     /// <summary>Whether the text is a key or a label.</summary>
-    public static bool Contains(string keyOrLabel) => Locate(keyOrLabel).Count > 0;
+    public static bool Contains(string keyOrLabel) =>
+        Resolve(keyOrLabel) is not null || Entries.Values.Any(entry => entry.Labels.Contains(keyOrLabel));
 
     /// <summary>The key itself, or the keys that carry the label.</summary>
     public static List<string> Locate(string keyOrLabel) =>
@@ -125,9 +134,9 @@ public static class Catalogue
     {
         if (Entries.TryGetValue(key, out var entry))
             return entry;
-        foreach (var (prefix, create) in Families)
-            if (key.StartsWith(prefix, StringComparison.Ordinal) && create(key) is { } asset)
-                return Entries[key] = new(new(asset), []);
+        foreach (var (prefix, find) in Families)
+            if (key.StartsWith(prefix, StringComparison.Ordinal) && find(key) is { } asset)
+                return Entries[key] = new(asset, []);
         return null;
     }
 

@@ -1,3 +1,4 @@
+using Farreach.Content.Items;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Hosting;
 using Farreach.Game.Collectibles;
@@ -19,5 +20,31 @@ public sealed class CollectibleItemDataTests
 
         Assert.Null(host.Await(data.getIcon()));
         Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData("GameItem_Cash_Concrete_50", true)]
+    [InlineData("GameItem_ArenaPass_Featured_ARENA_finals", true)]
+    [InlineData("GameItem_ItemLimit_Locker_Concrete_2", true)]
+    [InlineData("GameItem_Gear_Hat_Bonus_Concrete", true)]
+    [InlineData("GameItem_Gear_Cape_Bonus_Concrete", false)]
+    [InlineData("GameItem_Nothing_Concrete", false)]
+    public void The_catalogue_knows_an_item_without_making_it_and_makes_it_at_its_first_load(string key, bool known)
+    {
+        using var host = new HeadlessHost();
+        new ItemContent().Register();
+        var made = Catalogue.MadeCount;
+
+        Assert.Equal(known, Catalogue.Contains(key));
+        var download = Catalogue.DownloadAsync(key);
+        if (known)
+            Assert.Equal(0, host.Await(download.Task));
+        else
+            Assert.Throws<ContentNotFoundException>(() => host.Await(download.Task));
+        // Asking, even through a download, made nothing.
+        Assert.Equal(made, Catalogue.MadeCount);
+
+        Assert.Equal(known, Catalogue.Find<CollectibleGameItemData>(key) is not null);
+        Assert.Equal(made + (known ? 1 : 0), Catalogue.MadeCount);
     }
 }
