@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Gameplay.Match;
@@ -14,20 +15,58 @@ public static class Ball
     // Averaged with what it hits. Dull, so that a green release that grazes the rim still drops; board and floor make up for it.
     private static readonly PhysicsMaterial Bounce = new(Bounciness: 0.3f, Friction: 0.5f);
 
+    // The seams' true radius; drawn as wires, so that a small ball's seams show as faint unbroken lines, not dashes.
+    private const float SeamRadius = Radius * 0.032f;
+
+    // Just above the sphere, whose flat faces lie inside it: the ball's own depth hides the far half of each seam.
+    private const float SeamHeight = Radius * 1.02f;
+
+    private static readonly Material Seams = Wires.RoundMaterial(Color.White, SeamRadius, gloss: 0.3f);
+
+    /// <summary>The leather as the first part of the mesh, the seams as wires in its second.</summary>
     public static Mesh Shape(Color leather, Color seams)
     {
-        const float Seam = Radius * 0.032f;
-        var ball = new MeshBuilder().Paint(leather).Sphere(Radius).Paint(seams).Torus(Radius * 0.985f, Seam, 32, 5);
-        foreach (var (offset, ring) in new[] { (0, 0.985f), (-0.66f, 0.735f), (0.66f, 0.735f) })
-            ball.At(new(offset * Radius, 0, 0), new(0, 0, 90)).Torus(Radius * ring, Seam, 32, 5);
-        return ball.Build("Ball");
+        var sphere = new MeshBuilder().Paint(leather).Sphere(Radius).Build();
+        var vertices = new List<MeshVertex>(sphere.Vertices.ToArray());
+        var strips = new List<int>();
+        // One seam round the middle, one across it, and a ring on either side of that.
+        Seam(vertices, strips, seams, Vector3.UnitY, 0, 1);
+        foreach (var (offset, ring) in new[] { (0f, 1f), (-0.66f, 0.735f), (0.66f, 0.735f) })
+            Seam(vertices, strips, seams, Vector3.UnitX, offset, ring);
+        var ball = new Mesh { Name = "Ball" };
+        ball.SetVertices(CollectionsMarshal.AsSpan(vertices));
+        ball.SetTriangles(sphere.Indices);
+        ball.AddSubMesh(CollectionsMarshal.AsSpan(strips));
+        return ball;
+    }
+
+    // A closed seam round the axis given, at a distance along it and a ring's radius, in parts of the ball's radius.
+    private static void Seam(
+        List<MeshVertex> vertices,
+        List<int> strips,
+        Color color,
+        Vector3 axis,
+        float offset,
+        float ring
+    )
+    {
+        const int Points = 64;
+        var (across, up) = axis == Vector3.UnitY ? (Vector3.UnitX, Vector3.UnitZ) : (Vector3.UnitY, Vector3.UnitZ);
+        var scale = SeamHeight / MathF.Sqrt(offset * offset + ring * ring);
+        var points = new Vector3[Points + 1];
+        for (var i = 0; i <= Points; i++)
+        {
+            var turn = 2 * MathF.PI * (i % Points) / Points;
+            points[i] = (axis * offset + (across * MathF.Cos(turn) + up * MathF.Sin(turn)) * ring) * scale;
+        }
+        Wires.Add(vertices, strips, points, color);
     }
 
     public static SceneObject Build(string name, Mesh shape)
     {
         var root = new SceneObject(name) { Tag = "ball" };
         var visuals = root.AddChild("Visuals");
-        visuals.AddMesh(shape, Leather);
+        visuals.AddMesh(shape, Leather, Seams);
         root.AddComponent(
             new BallController
             {

@@ -52,7 +52,14 @@ public static class Wires
                 #else
                 float shown = max(radius, 0.5), reach = (shown + 0.5) / max(radius, 1e-4);
                 #endif
+                vec3 line = world;
                 world += across * (uv.x * wireRadius * reach);
+                #ifdef WIRE_ROUND
+                // A wire round a ball keeps within its centre line's height: where the ball turns away from the eye, the
+                // strip stands edge on and would otherwise stick out of the ball's outline.
+                vec3 fromCentre = world - origin;
+                world = origin + fromCentre * min(1.0, length(line - origin) / max(length(fromCentre), 1e-6));
+                #endif
                 // Lit as a round wire: facing the eye in the middle, turning away towards the sides.
                 vec3 facing = normalize(toCamera - along * dot(toCamera, along));
                 normal = normalize(facing + across * uv.x * 0.9);
@@ -74,6 +81,17 @@ public static class Wires
             RenderQueue = RenderQueues.SoftEdged,
         };
         material.SetFloat(RadiusId, radius);
+        return material;
+    }
+
+    /// <summary>
+    /// A material for wires of the radius given that run round a ball centred on the mesh's origin, just above its
+    /// surface: the ball's own depth hides their far side, and at its outline they sink into it instead of standing off.
+    /// </summary>
+    public static Material RoundMaterial(Color color, float radius, float gloss = 0)
+    {
+        var material = Material(color, radius, gloss);
+        material.Keywords.Enable("WIRE_ROUND");
         return material;
     }
 

@@ -1,7 +1,9 @@
+using Farreach.Content.Court;
 using Farreach.Desktop.Window;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Gameplay.Match;
 
 namespace Farreach.Desktop.Tests.Drawing;
 
@@ -487,6 +489,51 @@ public sealed class PictureTests
                         $"in queue {queue}, {changed} pixels changed, halo {halo}"
                     );
                 }
+            }
+        );
+
+    [WindowFact]
+    public void ASmallBallsSeamsShowAsUnbrokenLinesThatStayOnTheBall() =>
+        InWindow(
+            (_, camera) =>
+            {
+                camera.BackgroundColor = Color.Black;
+                new SceneObject("Sun").AddComponent(new Light { Color = Color.White }).Transform.EulerAngles = new(
+                    0,
+                    180,
+                    0
+                );
+                // About 24 pixels across, as the map's avatar holds it; turned a little, so that the seam through the
+                // middle slants across the rows, where a seam of its true width would break into dashes.
+                var ball = Ball.Build("Ball", Ball.Shape(Color.White, Color.Black));
+                (ball.Transform.Position, ball.Transform.EulerAngles) = (new(0, 0, 2), new(0, 0, 10));
+                var picture = Graphics.CaptureScreen();
+
+                var centre =
+                    camera.WorldToViewportPoint(ball.Transform.Position)
+                    * new Vector3(picture.Width, picture.Height, 0);
+                var radius =
+                    camera.WorldToViewportPoint(new(CourtGeometry.BallRadius, 0, 2)).X * picture.Width - centre.X;
+                // Rows a little away from the middle seam round the ball hold only the seam across it.
+                var shades = new List<float>();
+                for (var y = (int)(centre.Y + radius * 0.3f); y < centre.Y + radius * 0.8f; y++)
+                {
+                    var row = Enumerable
+                        .Range((int)(centre.X - radius * 0.4f), (int)(radius * 0.8f))
+                        .Select(x => picture.GetPixel(x, y).R)
+                        .ToArray();
+                    shades.Add(row.Sum(shade => row.Max() - shade));
+                }
+                Assert.True(shades.Min() > 0.6f * shades.Max(), $"the seam breaks: {string.Join(", ", shades)}");
+                Assert.InRange(shades.Average(), 0.3f, 1.5f);
+
+                // Nothing of the seams stands off the ball or makes a halo round it.
+                var off = 0;
+                for (var y = 0; y < picture.Height; y++)
+                for (var x = 0; x < picture.Width; x++)
+                    if (Vector2.Distance(new(x + 0.5f, y + 0.5f), new(centre.X, centre.Y)) > radius + 1.5f)
+                        off += picture.GetPixel(x, y) == Color.Black ? 0 : 1;
+                Assert.Equal(0, off);
             }
         );
 
