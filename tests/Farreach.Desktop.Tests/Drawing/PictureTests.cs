@@ -316,18 +316,24 @@ public sealed class PictureTests
             }
         );
 
+    /// <summary>A white sheet 5 m ahead whose top edge runs through the middle of the picture.</summary>
+    private static MeshRenderer WhiteSheet()
+    {
+        var sheet = new SceneObject("Sheet").AddMesh(
+            new MeshBuilder().At(0, -10, 0).Panel(20, 20).Build(),
+            Material.Unlit(Color.White)
+        );
+        sheet.Transform.Position = new(0, 0, 5);
+        return sheet;
+    }
+
     [WindowFact]
     public void TheScreenSmoothsTheStepsOfASlantedEdgeAndLeavesWhatLiesOffItSharp() =>
         InWindow(
             (_, camera) =>
             {
                 camera.BackgroundColor = Color.Black;
-                // A white sheet whose top edge runs through the middle of the picture.
-                var sheet = new SceneObject("Sheet").AddMesh(
-                    new MeshBuilder().At(0, -10, 0).Panel(20, 20).Build(),
-                    Material.Unlit(Color.White)
-                );
-                sheet.Transform.Position = new(0, 0, 5);
+                var sheet = WhiteSheet();
                 foreach (var slant in new[] { 6f, 30f })
                 {
                     sheet.Transform.EulerAngles = new(0, 0, slant);
@@ -362,11 +368,8 @@ public sealed class PictureTests
             (_, camera) =>
             {
                 camera.BackgroundColor = Color.Black;
-                var sheet = new SceneObject("Sheet").AddMesh(
-                    new MeshBuilder().At(0, -10, 0).Panel(20, 20).Build(),
-                    Material.Unlit(Color.White)
-                );
-                (sheet.Transform.Position, sheet.Transform.EulerAngles) = (new(0, 0, 5), new(0, 0, 6));
+                var sheet = WhiteSheet();
+                sheet.Transform.EulerAngles = new(0, 0, 6);
                 // Above the sheet's slanted edge: a sign's canvas and, higher up, text in the world without a canvas.
                 var sign = Ui.WorldCanvas("Sign", new(400, 70), 0.005f, Ui.Text("Lantern Pier", 48).Bold());
                 sign.Rect.Position = new(0, 0.6f, 4);
