@@ -1,5 +1,6 @@
 using Farreach.Engine.Promises;
 using Farreach.Game.Services.Store;
+using Google.Protobuf.Collections;
 
 namespace Farreach.Game.Tests.Services;
 
@@ -21,5 +22,122 @@ public sealed class StoreServiceTests : IDisposable
         Assert.True(store.refreshStoreFailed);
         Assert.False(store.isServiceReady());
         store.destroy();
+    }
+
+    public static TheoryData<string, Action<StoreCatalogItem>, string, bool> CatalogueChanges =>
+        new()
+        {
+            { "the same entry again", _ => { }, "sneaker=1 cap=2 | category=gear | cred=5 | cash=10", false },
+            {
+                "a changed quantity",
+                entry => entry.itemQuantities["sneaker"] = 3,
+                "cap=2 sneaker=3* | category=gear | cred=5 | cash=10",
+                true
+            },
+            {
+                "a removed content",
+                entry => entry.itemQuantities.Remove("cap"),
+                "sneaker=1 | category=gear | cred=5 | cash=10",
+                true
+            },
+            {
+                "a new content",
+                entry => entry.itemQuantities["ball"] = 1,
+                "sneaker=1 cap=2 ball=1* | category=gear | cred=5 | cash=10",
+                true
+            },
+            {
+                "a changed hint",
+                entry => entry.presentationData["category"] = "misc",
+                "sneaker=1 cap=2 | category=misc* | cred=5 | cash=10",
+                true
+            },
+            {
+                "a changed price",
+                entry => entry.prices["cash"] = 12,
+                "sneaker=1 cap=2 | category=gear | cred=5 | cash=12*",
+                true
+            },
+            {
+                "a grant with another currency",
+                entry =>
+                {
+                    entry.currenciesGranted.Clear();
+                    entry.currenciesGranted["cash"] = 5;
+                },
+                "sneaker=1 cap=2 | category=gear | cash=5* | cash=10",
+                true
+            },
+        };
+
+    // A catalogue refresh brings every entry again, mostly unchanged: such an entry keeps its objects and costs
+    // nothing, and a change renews only the entries it touches, which move to the end of their lists.
+    [Theory]
+    [MemberData(nameof(CatalogueChanges))]
+    public void An_entry_that_comes_again_keeps_what_is_unchanged_without_allocating_and_moves_a_changed_one_last(
+        string change,
+        Action<StoreCatalogItem> apply,
+        string expected,
+        bool changed
+    )
+    {
+        var item = new StoreUsageItem("gear.bundle", Entry());
+        var before = Entries(item);
+        item.setStoreItem(Entry());
+        var entry = Entry();
+        apply(entry);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var reported = item.setStoreItem(entry);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal((changed, expected), (reported, Text(item, before)));
+        Assert.True(changed == allocated > 0, $"{change}: {allocated} bytes");
+
+        static StoreCatalogItem Entry() =>
+            new(
+                "gear.bundle",
+                new MapField<string, int> { ["sneaker"] = 1, ["cap"] = 2 },
+                new MapField<string, string> { ["category"] = "gear" },
+                new MapField<string, int> { ["cred"] = 5 },
+                new MapField<string, int> { ["cash"] = 10 }
+            );
+    }
+
+    [Fact]
+    public void An_absent_map_leaves_its_list_and_an_empty_sku_always_counts_as_a_change()
+    {
+        var item = new StoreUsageItem(
+            "gear.bundle",
+            new("gear.bundle", new Dictionary<string, int> { ["cap"] = 1 }, null!, null!, null!)
+        );
+        Assert.False(item.setStoreItem(new("gear.bundle", null!, null!, null!, null!)));
+        Assert.Equal("cap=1 |  |  | ", Text(item, []));
+
+        var unnamed = new StoreUsageItem("", new("", null!, null!, null!, null!));
+        Assert.True(unnamed.setStoreItem(new("", null!, null!, null!, null!)));
+    }
+
+    private static object[] Entries(StoreUsageItem item) =>
+        [.. item.bundleItems, .. item.presentationData, .. item.currenciesGranted, .. item.prices];
+
+    // Each list's entries as key=value, a star marking an entry that is not one of the objects held before.
+    private static string Text(StoreUsageItem item, object[] before)
+    {
+        string Of<T>(IEnumerable<T> entries, Func<T, string> show)
+            where T : notnull =>
+            string.Join(
+                " ",
+                entries.Select(entry =>
+                    show(entry) + (before.Any(held => ReferenceEquals(held, entry)) || before.Length == 0 ? "" : "*")
+                )
+            );
+        return string.Join(
+            " | ",
+            Of(item.bundleItems, entry => $"{entry.itemId}={entry.quantity}"),
+            Of(item.presentationData, entry => $"{entry.itemKey}={entry.itemValue}"),
+            Of(item.currenciesGranted, entry => $"{entry.currencyTypeString}={entry.amount}"),
+            Of(item.prices, entry => $"{entry.currencyTypeString}={entry.amount}")
+        );
     }
 }

@@ -77,7 +77,14 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
 
     public List<StoreUsageItem> getAllItems() => _items;
 
-    public StoreUsageItem? getItem(string skuId) => _items.Find(item => item.skuId == skuId);
+    // A plain search: a refresh asks once for every SKU of the catalogue.
+    public StoreUsageItem? getItem(string skuId)
+    {
+        foreach (var item in _items)
+            if (item.skuId == skuId)
+                return item;
+        return null;
+    }
 
     public int getCoins() => BalanceOf(StoreUtil.COINS_CURRENCY_ID);
 

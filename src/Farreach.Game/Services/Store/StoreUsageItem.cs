@@ -39,17 +39,35 @@ public sealed class StoreUsageItem
 
     /// <returns>Whether anything changed.</returns>
     public bool setStoreItem(StoreCatalogItem catalogItem) =>
-        (catalogItem.skuId != skuId)
-        | Merge(bundleItems, catalogItem.itemQuantities.Convert(entry => new StoreBundleItem(entry.Key, entry.Value)))
+        (string.IsNullOrEmpty(catalogItem.skuId) || string.IsNullOrEmpty(skuId) || catalogItem.skuId != skuId)
+        | Merge(
+            bundleItems,
+            catalogItem.itemQuantities,
+            static (id, quantity) => new StoreBundleItem(id, quantity),
+            static entry => entry.itemId,
+            static entry => entry.quantity
+        )
         | Merge(
             presentationData,
-            catalogItem.presentationData.Convert(entry => new StoreItemPresentationData(entry.Key, entry.Value))
+            catalogItem.presentationData,
+            static (key, value) => new StoreItemPresentationData(key, value),
+            static entry => entry.itemKey,
+            static entry => entry.itemValue
         )
         | Merge(
             currenciesGranted,
-            catalogItem.currenciesGranted.Convert(entry => new StoreItemCurrencyGranted(entry.Key, entry.Value))
+            catalogItem.currenciesGranted,
+            static (id, amount) => new StoreItemCurrencyGranted(id, amount),
+            static entry => entry.currencyTypeString,
+            static entry => entry.amount
         )
-        | Merge(prices, catalogItem.prices.Convert(entry => new StoreItemCurrencyPrice(entry.Key, entry.Value)))
+        | Merge(
+            prices,
+            catalogItem.prices,
+            static (id, amount) => new StoreItemCurrencyPrice(id, amount),
+            static entry => entry.currencyTypeString,
+            static entry => entry.amount
+        )
         | updateStorePurchaseTracking(null);
 
     /// <param name="record">The store's current record by default.</param>
@@ -57,7 +75,7 @@ public sealed class StoreUsageItem
     public bool updateStorePurchaseTracking(SkuPurchaseTracking? record)
     {
         record ??= GameServices.Store?.getSKUPurchaseTracking(getStorePurchaseLimitId());
-        if (record?.skuId != getStorePurchaseLimitId() || record == skuPurchaseTracking)
+        if (record is null || record.skuId != getStorePurchaseLimitId() || record == skuPurchaseTracking)
             return false;
         skuPurchaseTracking = record;
         return true;
@@ -128,13 +146,65 @@ public sealed class StoreUsageItem
         $"StoreUsageItem:(skuId={skuId})(bundleItems[{bundleItems.Count}]{bundleItems.Wrapped("")})(presentationData[{presentationData.Count}]{presentationData.Wrapped("")})"
         + $"(currenciesGranted[{currenciesGranted.Count}]{currenciesGranted.Wrapped("")})(prices[{prices.Count}]{prices.Wrapped("")})(purchaseLimit={limitAmountPurchase})(limitRemaining={limitRemaining})";
 
-    // Entries that are unchanged keep their places; changed and new ones go to the end.
-    private static bool Merge<T>(List<T> held, List<T> wanted)
+    // Entries that are unchanged keep their objects and their places; changed and new ones go to the end. A refresh
+    // brings every entry of the catalogue again, nearly always as it was, so a list that already holds its map is
+    // recognised without allocating anything, and only a real change makes new entries.
+    private static bool Merge<TValue, TEntry>(
+        List<TEntry> held,
+        IDictionary<string, TValue>? map,
+        Func<string, TValue, TEntry> make,
+        Func<TEntry, string> keyOf,
+        Func<TEntry, TValue> valueOf
+    )
     {
-        var removed = held.RemoveAll(entry => !wanted.Contains(entry));
-        List<T> added = [.. wanted.Except(held)];
-        held.AddRange(added);
-        return removed + added.Count > 0;
+        return map is not null && !Holds(held, map, keyOf, valueOf) && Renew(held, map, make, keyOf, valueOf);
+    }
+
+    // Kept apart from Merge, which would otherwise make these closures for every entry, even one that is unchanged.
+    private static bool Renew<TValue, TEntry>(
+        List<TEntry> held,
+        IDictionary<string, TValue> map,
+        Func<string, TValue, TEntry> make,
+        Func<TEntry, string> keyOf,
+        Func<TEntry, TValue> valueOf
+    )
+    {
+        var changed = held.RemoveAll(entry => !map.ContainsKey(keyOf(entry))) > 0;
+        foreach (var (key, value) in map)
+        {
+            var first = held.FindIndex(entry => keyOf(entry) == key);
+            if (first >= 0 && EqualityComparer<TValue>.Default.Equals(valueOf(held[first]), value))
+                continue;
+            held.RemoveAll(entry => keyOf(entry) == key);
+            held.Add(make(key, value));
+            changed = true;
+        }
+        return changed;
+    }
+
+    // As many entries as the map has, each under a key of its own and with the map's value for that key.
+    private static bool Holds<TValue, TEntry>(
+        List<TEntry> held,
+        IDictionary<string, TValue> map,
+        Func<TEntry, string> keyOf,
+        Func<TEntry, TValue> valueOf
+    )
+    {
+        if (held.Count != map.Count)
+            return false;
+        for (var i = 0; i < held.Count; i++)
+        {
+            var key = keyOf(held[i]);
+            if (
+                !map.TryGetValue(key, out var value)
+                || !EqualityComparer<TValue>.Default.Equals(valueOf(held[i]), value)
+            )
+                return false;
+            for (var j = 0; j < i; j++)
+                if (keyOf(held[j]) == key)
+                    return false;
+        }
+        return true;
     }
 
     private string Hint(string key) =>
