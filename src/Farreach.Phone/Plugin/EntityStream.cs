@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Text;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Network.Halden.Entities;
 using Farreach.Game.Network.Halden.Native;
@@ -97,34 +97,40 @@ internal sealed class EntityStream(ServerSession session)
                 _gone.Add(pair);
     }
 
-    private void Announce(GameEventCallback send, AllocateCallback allocate, EntityQuery query)
+    // A scene costs the game's copies of the payloads and nothing more: each payload is written straight into the
+    // buffer that the game lends, and each id goes out from the stack, since the game reads it before the call returns.
+    private unsafe void Announce(GameEventCallback send, AllocateCallback allocate, EntityQuery query)
     {
         send(SCENE_BEGIN, 0);
         foreach (var (id, entity) in _changed)
         {
-            var bytes = entity.ToByteArray();
-            Marshal.Copy(bytes, 0, allocate(bytes.Length, out var handle), bytes.Length);
-            Send(GAME_ENTITY_TRANSLATE, id, handle);
-            Send(_shown.ContainsKey(id) ? GAME_ENTITY_UPDATE : GAME_ENTITY_VISIBLE, id);
+            var size = entity.CalculateSize();
+            entity.WriteTo(new Span<byte>((void*)allocate(size, out var handle), size));
+            Send(send, GAME_ENTITY_TRANSLATE, id, handle);
+            Send(send, _shown.ContainsKey(id) ? GAME_ENTITY_UPDATE : GAME_ENTITY_VISIBLE, id);
             _shown[id] = entity;
         }
         foreach (var (id, entity) in _gone)
-            Send(IsInView(entity, query) ? GAME_ENTITY_DELETE : GAME_ENTITY_HIDDEN, id);
+            Send(send, IsInView(entity, query) ? GAME_ENTITY_DELETE : GAME_ENTITY_HIDDEN, id);
         send(SCENE_END, 0);
         foreach (var (id, _) in _gone)
         {
-            Send(GAME_ENTITY_DISPOSE, id);
+            Send(send, GAME_ENTITY_DISPOSE, id);
             _shown.Remove(id);
         }
+    }
 
-        void Send(GameEvent gameEvent, string id, nint data = 0)
+    private unsafe void Send(GameEventCallback send, GameEvent gameEvent, string id, nint data = 0)
+    {
+        const int LongestIdOnStack = 256;
+        var length = Encoding.UTF8.GetByteCount(id);
+        var text = length < LongestIdOnStack ? stackalloc byte[LongestIdOnStack] : new byte[length + 1];
+        Encoding.UTF8.GetBytes(id, text);
+        text[length] = 0;
+        fixed (byte* address = text)
         {
-            var text = new NativeCalls.PinnedText(id);
-            NativeCalls.Call(
-                parameters => send(gameEvent, parameters),
-                new NativeEntityEvent(text.Address, ++_stamp, data)
-            );
-            GC.KeepAlive(text);
+            var record = new NativeEntityEvent((nint)address, ++_stamp, data);
+            send(gameEvent, (nint)(&record));
         }
     }
 
