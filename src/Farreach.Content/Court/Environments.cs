@@ -306,9 +306,17 @@ public static class Environments
         if (!look.Indoors)
             return;
 
-        var shape = new MeshBuilder();
+        // The still figures come in pieces along each stand, so that a camera draws only the pieces that it looks at:
+        // in one mesh, every figure's vertices were worked out for every picture, the floor's reflection included.
+        const int BackPieces = 4,
+            SidePieces = 3;
+        var (steps, backs, sides) = (
+            new MeshBuilder(),
+            Builders(BackPieces),
+            new[] { Builders(SidePieces), Builders(SidePieces) }
+        );
         var skins = new[] { 0x8D5524, 0xC68642, 0xE0AC69, 0xF1C27D, 0x6B3F22, 0xFFDBAC };
-        void Person(Vector3 at, float facing, float height)
+        void Person(MeshBuilder shape, Vector3 at, float facing, float height)
         {
             var shirt = Color.FromHsv(
                 random.NextSingle(),
@@ -326,56 +334,71 @@ public static class Environments
                 .At(at + new Vector3(0, 1.5f * height, 0))
                 .Sphere(0.13f, 10);
         }
+        const float BackFrom = -9.5f,
+            BackTo = 9.5f,
+            SideFrom = -1,
+            SideTo = EndLineZ + Apron;
         for (var row = 0; row < 6; row++)
         {
             var (height, behind, beside) = (row * rise, back + row * 0.9f, aside + row * 0.9f);
-            shape.Paint(Color.Hex(0x1B2550)).At(0, height - 0.2f, behind).Box(24, 0.4f, 0.9f);
+            steps.Paint(Color.Hex(0x1B2550)).At(0, height - 0.2f, behind).Box(24, 0.4f, 0.9f);
             if (row < Animated)
                 continue;
-            for (var x = -9.5f; x <= 9.5f; x += 0.62f)
+            for (var x = BackFrom; x <= BackTo; x += 0.62f)
                 if (random.NextSingle() < 0.92f)
-                    Person(
-                        new(x + random.NextSingle() * 0.2f, height, behind),
-                        180,
-                        0.95f + 0.1f * random.NextSingle()
-                    );
-            for (var z = -1f; z <= EndLineZ + Apron; z += 0.62f)
+                {
+                    var at = new Vector3(x + random.NextSingle() * 0.2f, height, behind);
+                    Person(backs[Piece(x, BackFrom, BackTo, BackPieces)], at, 180, 0.95f + 0.1f * random.NextSingle());
+                }
+            for (var z = SideFrom; z <= SideTo; z += 0.62f)
                 foreach (var sign in new[] { -1, 1 })
                     if (random.NextSingle() < 0.9f)
-                        Person(
-                            new(sign * beside, height, z + random.NextSingle() * 0.2f),
-                            sign * -90,
-                            0.95f + 0.1f * random.NextSingle()
-                        );
+                    {
+                        var at = new Vector3(sign * beside, height, z + random.NextSingle() * 0.2f);
+                        var shape = sides[(sign + 1) / 2][Piece(z, SideFrom, SideTo, SidePieces)];
+                        Person(shape, at, sign * -90, 0.95f + 0.1f * random.NextSingle());
+                    }
         }
-        var stands = Scenery(root, "Crowd", shape, Material.Lit(Color.White, rim: 0.3f));
-        stands.ReceiveShadows = false;
+        var figures = Material.Lit(Color.White, rim: 0.3f);
+        foreach (var shape in backs.Concat(sides.SelectMany(side => side)).Prepend(steps))
+            Scenery(root, "Crowd", shape, figures).ReceiveShadows = false;
+
+        static int Piece(float at, float from, float to, int pieces) =>
+            Math.Clamp((int)((at - from) / (to - from) * pieces), 0, pieces - 1);
     }
 
     /// <summary>Towers all round the court, their lit windows towards it, so that every view has a city behind it.</summary>
     private static void Skyline(SceneObject root, CourtLook look, Random random)
     {
-        const int Count = 64;
-        var (towers, lights) = (new MeshBuilder(), new MeshBuilder());
+        // In pieces of a few neighbouring towers each, so that a camera draws only those in front of it rather than
+        // working out the vertices of the whole ring round the court.
+        const int Count = 64,
+            Pieces = 8;
+        var (towers, lights) = (Builders(Pieces), Builders(Pieces));
         var body = Color.Hex(look.Skyline);
         var centre = new Vector3(0, 0, 8);
         for (var i = 0; i < Count; i++)
         {
+            var piece = i * Pieces / Count;
             var (width, height) = (5 + random.Next(5), 12 + random.Next(40));
             var yaw = (i + 0.3f * random.NextSingle()) * 360f / Count;
             var facing = Quaternion.Euler(0, yaw, 0);
             var at = centre + facing * new Vector3(0, 0, 58 + random.Next(36));
-            towers
+            towers[piece]
                 .Paint(Color.Lerp(body, Color.Hex(0x7A6A9A), 0.35f * random.NextSingle()))
                 .At(at + Vector3.UnitY * height / 2, new(0, yaw, 0))
                 .Box(width, height, 6);
             for (var y = 3f; y < height - 1; y += 2.4f)
             for (var x = -width / 2f + 0.8f; x < width / 2f - 0.5f; x += 1.4f)
                 if (random.NextSingle() < 0.35f)
-                    lights.At(at + facing * new Vector3(x, y, -3.02f), new(0, yaw, 0)).Panel(0.6f, 0.9f);
+                    lights[piece].At(at + facing * new Vector3(x, y, -3.02f), new(0, yaw, 0)).Panel(0.6f, 0.9f);
         }
-        Scenery(root, "Skyline", towers, Material.Lit(Color.White)).ReceiveShadows = false;
-        Scenery(root, "Windows", lights, Material.Unlit(Color.Hex(look.Windows)));
+        var (walls, windows) = (Material.Lit(Color.White), Material.Unlit(Color.Hex(look.Windows)));
+        for (var piece = 0; piece < Pieces; piece++)
+        {
+            Scenery(root, "Skyline", towers[piece], walls).ReceiveShadows = false;
+            Scenery(root, "Windows", lights[piece], windows);
+        }
     }
 
     /// <summary>An arena's walls and roof, with a scoreboard ring over centre court.</summary>
@@ -397,6 +420,8 @@ public static class Environments
         var ring = new MeshBuilder().Paint(Color.Hex(look.Padding)).At(0, 11, 6).Cylinder(3, 1.4f, 24);
         Scenery(root, "Scoreboard", ring, Material.Unlit(Color.White));
     }
+
+    private static MeshBuilder[] Builders(int count) => [.. Enumerable.Range(0, count).Select(_ => new MeshBuilder())];
 
     private static MeshRenderer Scenery(SceneObject root, string name, MeshBuilder shape, Material material)
     {
