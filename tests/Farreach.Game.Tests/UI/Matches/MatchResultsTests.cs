@@ -12,7 +12,9 @@ using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Matches.Acquired;
 using Farreach.Game.UI.Matches.Results;
+using Farreach.Game.UI.Rewards;
 using Farreach.Game.UI.Theme;
+using Farreach.Protocol;
 
 namespace Farreach.Game.Tests.UI.Matches;
 
@@ -159,6 +161,53 @@ public sealed class MatchResultsTests : IDisposable
         }
 
         static CanvasGroup FadeOf(Component screen) => screen.GetComponentsInChildren<CanvasGroup>().First();
+    }
+
+    /// <summary>The way on takes the collect button's place, so the rewards do not move when it comes.</summary>
+    [Fact]
+    public void The_rewards_stand_still_when_the_collect_button_gives_way_to_continue()
+    {
+        new PlayerAcquiredContent().Register();
+        _host.Await(_screen.ShowAsync());
+        _screen.SetRewardData(
+            new(
+                new GrantedRewardProto
+                {
+                    Rewards =
+                    {
+                        Enumerable
+                            .Range(1, 3)
+                            .Select(count => new RewardItemPartProto
+                            {
+                                ItemId = ServerGameCurrencyType.GameCurrencyTypeCoins.SchemaName(),
+                                ItemType = ServerItemType.ItemTypeCurrency,
+                                Count = count,
+                            }),
+                    },
+                }
+            )
+        );
+        _screen.ExecuteOneVsOneMatchupResultsFlow(MatchupResultType.WinLegit);
+        _host.RunSeconds(1);
+        var tile = _screen
+            .SceneObject.GetComponentsInChildren<UIWidgetAnimatedRewardItem>()
+            .First(item => item.SceneObject.ActiveInHierarchy)
+            .RectTransform;
+        var shown = tile.WorldRect;
+        for (var taps = 0; taps < 3; taps++)
+        {
+            Assert.True(Shows(Loc.Text("rewards", "collect")), $"no collect button before tap {taps + 1}");
+            UiQuery
+                .Find(Loc.Text("rewards", "collect"))
+                .First(seen => seen is { IsVisible: true, Control: not null })
+                .Control!.GetComponent<KivButton>()!
+                .OnClick.Invoke();
+            _host.RunSeconds(1);
+        }
+
+        Assert.True(Shows("Continue"));
+        Assert.False(Shows(Loc.Text("rewards", "collect")));
+        Assert.Equal(shown, tile.WorldRect);
     }
 
     [Theory]

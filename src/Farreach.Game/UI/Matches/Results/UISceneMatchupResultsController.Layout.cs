@@ -82,8 +82,14 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
             )
             .Gap(0);
 
+        // The collect button stands where the way on comes once the rewards are turned over, so that the row above
+        // keeps its place as one gives way to the other.
+        var collect = UIWidgetAnimatedRewardContainer
+            .CollectButton()
+            .Width(1080 - 2 * Metrics.Margin)
+            .At(Anchor.Bottom, 0, 130);
         var rewards = UIWidgetAnimatedRewardContainer
-            .Build(900)
+            .Build(900, collect)
             .Width(900)
             .Ref(out _uiWidgetAnimatedRewardContainer)
             .At(Anchor.Bottom, 0, 290);
@@ -293,6 +299,7 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
                 dethronedBy,
                 warnings,
                 rewards,
+                collect,
                 buttons,
                 replayModal
             )
