@@ -36,7 +36,8 @@ public sealed class UIWidgetStaticRewardItem : RewardItemWidget
 
     /// <param name="named">Whether the item's name stands under the tile.</param>
     /// <param name="describes">Whether a click opens the item's description; turn it off inside another button.</param>
-    public static Node Build(float size = 200, bool named = true, bool describes = true)
+    /// <param name="nameWidth">The room for the name, when it may run wider than the tile.</param>
+    public static Node Build(float size = 200, bool named = true, bool describes = true, float? nameWidth = null)
     {
         var tile = new UIWidgetStaticRewardItem();
         var face = tile.BuildFace(size)
@@ -60,7 +61,7 @@ public sealed class UIWidgetStaticRewardItem : RewardItemWidget
         ];
         foreach (var (state, icon) in kinds)
             state.Calls(() => kind.Sprite = icon);
-        var root = Column(face, name).Named("Reward").Gap(14).Width(size).With(tile);
+        var root = Column(face, name).Named("Reward").Gap(14).Width(nameWidth ?? size).With(tile);
         return describes ? root.OnClick(tile.OpenItemDescriptionModal) : root.PassThrough();
     }
 

@@ -9,6 +9,9 @@ namespace Farreach.Game.UI.Store;
 
 public sealed partial class UIWidgetDailyDealStoreEntry
 {
+    private const float Width = 296,
+        Inset = 16;
+
     public static Node Build()
     {
         var tile = new UIWidgetDailyDealStoreEntry();
@@ -49,8 +52,9 @@ public sealed partial class UIWidgetDailyDealStoreEntry
         tile._onCheckmarkButtonState.Calls(() => button.Glossy(Palette.Raised));
         return Stack(
                 Column(
+                        // The name has the card's width, so that every deal's name is set at one size.
                         UIWidgetStaticRewardItem
-                            .Build(150, describes: false)
+                            .Build(150, describes: false, nameWidth: Width - 2 * Inset)
                             .Hug(Anchor.Top)
                             .Ref(out tile._uiWidgetStaticRewardItem),
                         Spacer(),
@@ -58,12 +62,12 @@ public sealed partial class UIWidgetDailyDealStoreEntry
                         button
                     )
                     .Gap(10)
-                    .Pad(16),
+                    .Pad(Inset),
                 isNew,
                 marks
             )
             .Named("Daily Deal")
-            .Size(296, 420)
+            .Size(Width, 420)
             .AsCard()
             .With(tile);
     }
