@@ -11,6 +11,8 @@ using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Matches.Hud;
+using Farreach.Game.UI.Theme;
 using Farreach.Protocol;
 using Farreach.Server.Accounts;
 using Farreach.Server.Debugging;
@@ -24,7 +26,8 @@ public sealed class CourtGame : IDisposable
     private readonly ServedGame _game = new();
     private readonly BusSubscriptions _subscriptions = new();
 
-    public CourtGame()
+    /// <param name="hud">Whether the match shows its real HUD rather than an empty screen.</param>
+    public CourtGame(bool hud = false)
     {
         UseMatchPace();
         var accountId = _game.Game.Server.Transact(() => _game.Game.Server.Get<AccountStore>().All()[0].Id);
@@ -32,7 +35,14 @@ public sealed class CourtGame : IDisposable
         _game.Game.Server.Get<DebugActions>().Set(accountId, ServerValueType.ValueTypeFillPlayerBench, 0, "");
         Catalogue.AddModules(typeof(CourtContent).Assembly);
         Catalogue.AddScene(BareCourt, () => Hoop.Build(new("Court")));
-        foreach (var screens in new[] { "ui_gameHUD_NEW", "ui_matchup_NEW", "ui_matchup_Results_NEW" })
+        if (hud)
+        {
+            ScreenCatalogue.BuildRoot();
+            new GameHudContent().Register();
+        }
+        else
+            Catalogue.AddScene(GameHudScreen.SceneName, () => { });
+        foreach (var screens in new[] { "ui_matchup_NEW", "ui_matchup_Results_NEW" })
             Catalogue.AddScene(screens, () => { });
         var managers = new SceneObject("Managers");
         managers.AddComponent<AnimationClipCache>();

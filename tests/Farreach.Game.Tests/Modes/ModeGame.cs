@@ -13,9 +13,10 @@ using Farreach.Protocol;
 namespace Farreach.Game.Tests.Modes;
 
 /// <summary>Plays a mode's own controller against a real server, with the court's empty screens and a meter that is set by hand.</summary>
-public sealed class ModeGame : IDisposable, IPowerMeter
+/// <param name="hud">Whether the match shows its real HUD.</param>
+public sealed class ModeGame(bool hud = false) : IDisposable, IPowerMeter
 {
-    public CourtGame Court { get; } = new();
+    public CourtGame Court { get; } = new(hud);
     public GameHost Host => Court.Host;
     public OnlineVovovaruviDovaModeController Mode =>
         (OnlineVovovaruviDovaModeController)Court.Manager.gameModeController!;

@@ -104,7 +104,10 @@ public class PausableGameTimer : IGameTimer
         pauseStartTime = paused ? pauseStartTime ?? Time.ExactRealTime : null;
     }
 
-    public virtual string getTimerAsFormattedText() =>
+    public virtual string getTimerAsFormattedText() => Format(secondsRemaining);
+
+    /// <summary>The whole seconds left, rounded up: "ss" under a minute, else "mm:ss".</summary>
+    public static string Format(float secondsRemaining) =>
         Maths.CeilToInt(secondsRemaining) is var seconds && seconds < 60
             ? $"{seconds % 60:00}"
             : $"{seconds / 60:00}:{seconds % 60:00}";

@@ -125,13 +125,16 @@ public sealed class GameHudUniversalController : Component
         ShowClock(timer, _matchTimerField, seconds => seconds < 61, _matchTimerWarning, _matchTimerCountdownWarning);
 
     public void SetGameTime(PausableGameTimer? timer) =>
-        ShowClock(
-            timer,
-            _gameTimerTextField,
-            seconds => seconds % 60 < 11,
-            _gameTimerWarning,
-            _gameTimerCountdownWarning
-        );
+        ShowClock(timer, _gameTimerTextField, IsShotClockUrgent, _gameTimerWarning, _gameTimerCountdownWarning);
+
+    /// <summary>A shot clock about to start, as it will read when it does.</summary>
+    public void SetGameTime(float wholeSeconds)
+    {
+        _gameTimerTextField.Text = PausableGameTimer.Format(wholeSeconds);
+        var urgent = IsShotClockUrgent(Maths.CeilToInt(wholeSeconds));
+        _gameTimerWarning.SetActive(urgent);
+        _gameTimerCountdownWarning.SetActive(urgent);
+    }
 
     public void HideEnergizeWidget() => _localPlayerCard.HideEnergizeWidget();
 
@@ -158,6 +161,8 @@ public sealed class GameHudUniversalController : Component
         else
             card.Setup(profile, playerData, isLocal);
     }
+
+    private static bool IsShotClockUrgent(int seconds) => seconds % 60 < 11;
 
     private static void ShowClock(
         PausableGameTimer? timer,

@@ -1,6 +1,7 @@
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.Timers;
+using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Players.States.Dunks;
@@ -128,9 +129,13 @@ public abstract class UISceneVSGameHudController_New : GameHudScreen
     private void HandlePlayerTurnStartEvent(PlayerTurnStartEvent turn)
     {
         _universalGameHudController.HideEnergizeWidget();
-        // The turn's own clock shows at once, before its timer first publishes, so that a shot clock left from the
-        // last turn or an earlier match never shows for a frame.
-        _universalGameHudController.SetGameTime(turn.playerTimer);
+        // The bus tells its newest listeners first, so the HUD hears of the turn before the ball handler's shot clock
+        // is wound back for it, and the clock's own word comes a frame later: the clock shows the turn's whole time at
+        // once, so that what the last turn or an earlier match left on it never shows for a frame.
+        if (turn.playerModel is VSBasketballPlayerModel handler)
+            _universalGameHudController.SetGameTime(handler.getShotTimerDurationSeconds());
+        else
+            _universalGameHudController.SetGameTime(turn.playerTimer);
         ShowLead(_localPlayerScore - _opponentScore);
         ClearAlerts();
         if (_animateLocalPlayerScoreUp)

@@ -1,0 +1,45 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.UI.Matches.Hud;
+
+namespace Farreach.Game.Tests.Modes;
+
+public sealed class ShotClockHudTests : IDisposable
+{
+    private readonly ModeGame _game = new(hud: true);
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>
+    /// The HUD hears of a turn before the ball handler's shot clock is wound back for it, yet the clock that it shows
+    /// from the turn's first frame reads the turn's whole time, never what the last turn left on it.
+    /// </summary>
+    [Fact]
+    public void EachTurnsShotClockShowsItsWholeTimeFromItsFirstFrame()
+    {
+        var turns = _game.Court.Record<PlayerTurnStartEvent>();
+        List<string> opening = [];
+        var seen = 0;
+        new SceneObject("Watch").AddComponent(
+            new LateWatch(() =>
+            {
+                if (seen == turns.Count || Scenes.FindFirst<GameHudUniversalController>() is not { } hud)
+                    return;
+                seen = turns.Count;
+                opening.Add(hud._gameTimerTextField.Text);
+            })
+        );
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        for (var shot = 0; !_game.Mode.isGameOver; shot++)
+            _game.Shoot(make: shot % 2 == 0);
+
+        Assert.True(opening.Count >= 4, $"only {opening.Count} turns were watched");
+        Assert.All(opening, shown => Assert.Equal("24", shown));
+    }
+
+    /// <summary>Runs an action in every late update: after the frame's events, before its drawing.</summary>
+    private sealed class LateWatch(Action watch) : Component
+    {
+        protected override void OnLateUpdate() => watch();
+    }
+}
