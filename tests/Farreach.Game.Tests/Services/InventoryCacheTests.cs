@@ -106,6 +106,38 @@ public sealed class InventoryCacheTests
         cache.Dispose();
     }
 
+    [Fact]
+    public void A_reply_with_nothing_newer_is_announced_at_once_unless_an_earlier_one_is_still_being_read()
+    {
+        using var host = new GameHost();
+        var cache = new OstrelInventoryCache();
+        List<string> announced = [];
+        cache.OnInventoryUpdate += (_, changes) =>
+            announced.Add(
+                string.Join(" ", changes.ItemUpdates.Select(update => update.NewItem.GameItem!.Currency.Count))
+            );
+        cache.HandleInventoryDelta(Delta(0, 100, Coins(100)));
+        host.RunFrames(2);
+        // An item stamped at the cache's own time is not newer, and so is no change.
+        var unchanged = Delta(100, 110);
+        unchanged.InventoryItem.Add(new InventoryItemProto { ModifiedTimestamp = 105, Item = Coins(5).ToByteString() });
+        cache.HandleInventoryDelta(Delta(100, 105));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        cache.HandleInventoryDelta(unchanged);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(["", ""], announced);
+        // The announcement and its empty list; sending it round a worker cost 2,000 bytes here, and more on its return.
+        Assert.InRange(allocated, 1, 400);
+
+        cache.HandleInventoryDelta(Delta(110, 120, Coins(200)));
+        cache.HandleInventoryDelta(Delta(120, 130));
+        Assert.Equal(2, announced.Count);
+        host.RunFrames(2);
+        Assert.Equal(["", "", "200", ""], announced);
+        Assert.Equal(130, cache.GetLatestTimestamp());
+    }
+
     /// <summary>The game's key for every item, read slowly for the coins of 100 until a newer count is shown.</summary>
     private sealed class SlowToReadCache : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>, IDisposable
     {

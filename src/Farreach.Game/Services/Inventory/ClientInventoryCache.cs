@@ -46,6 +46,14 @@ public abstract class ClientInventoryCache<TKey, TValue>
     {
         var (isFull, since) = (delta.OriginalTimestamp == 0, _latestTimestamp);
         _latestTimestamp = delta.NewTimestamp;
+        // Nearly every reply carries the inventory, and nearly always nothing newer than the cache holds. When no
+        // earlier delta is still on its way, the change of such a reply, which is empty, is announced at once, as the
+        // all-of of no tasks has already succeeded; a worker's round trip would only cost a chain of promises.
+        if (!isFull && _earlierDeltas.State != PromiseState.Pending && !HasNewer(delta, since))
+        {
+            Announce([]);
+            return;
+        }
         var parsing = TaskManager.instance.submitTask(() =>
             delta
                 .InventoryItem.Where(item => isFull || (item.ModifiedTimestamp != 0 && item.ModifiedTimestamp > since))
@@ -72,6 +80,15 @@ public abstract class ClientInventoryCache<TKey, TValue>
 
     /// <summary>Whether an entry's prediction outlives a change from the server.</summary>
     protected virtual bool SpecialCasePrediction(TValue serverValue, ClientInventoryItem<TValue> entry) => false;
+
+    private static bool HasNewer(InventoryDeltaProto delta, long since)
+    {
+        var items = delta.InventoryItem;
+        for (var i = 0; i < items.Count; i++)
+            if (items[i].ModifiedTimestamp != 0 && items[i].ModifiedTimestamp > since)
+                return true;
+        return false;
+    }
 
     private Change? Parse(InventoryItemProto item)
     {
