@@ -3,7 +3,10 @@ namespace Farreach.Engine.Core;
 /// <summary>A named node of a scene: a transform and the components on it.</summary>
 public sealed class SceneObject : EngineObject
 {
-    private readonly List<Component> _components = [];
+    // The components are kept in a bare array rather than a list: every object of every view pays for its own, and
+    // views are made in the middle of a walk.
+    private Component[] _components = new Component[4];
+    private int _componentCount;
     private bool _destroying;
 
     /// <param name="transform">A special kind of transform, such as a UI rectangle.</param>
@@ -12,7 +15,7 @@ public sealed class SceneObject : EngineObject
         Name = name;
         Transform = transform ?? new Transform();
         Transform.SceneObject = this;
-        _components.Add(Transform);
+        _components[_componentCount++] = Transform;
         Dormant = BuildScope.Adopt(this);
         Layer = parent?.SceneObject.Layer ?? 0;
         Transform.Attach(parent, BuildScope.Scene ?? Scenes.Active);
@@ -31,7 +34,9 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>The template that made this root, if any; instantiate it again for a copy.</summary>
     public Template? Origin { get; internal set; }
-    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The components in the order in which they were added, the transform first; read in place.</summary>
+    public ComponentList Components => new(this);
 
     /// <summary>Still being built: no hook runs, whatever <see cref="ActiveSelf"/> says.</summary>
     internal bool Dormant { get; set; }
@@ -73,7 +78,9 @@ public sealed class SceneObject : EngineObject
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         component.SceneObject = this;
-        _components.Add(component);
+        if (_componentCount == _components.Length)
+            Array.Resize(ref _components, _componentCount * 2);
+        _components[_componentCount++] = component;
         component.EnsureCreated();
         component.RefreshEnabled();
         return component;
@@ -85,14 +92,21 @@ public sealed class SceneObject : EngineObject
     public T? GetComponent<T>()
         where T : class
     {
-        foreach (var component in _components)
-            if (component is T match)
+        for (var i = 0; i < _componentCount; i++)
+            if (_components[i] is T match)
                 return match;
         return null;
     }
 
     public List<T> GetComponents<T>()
-        where T : class => [.. _components.OfType<T>()];
+        where T : class
+    {
+        List<T> found = [];
+        for (var i = 0; i < _componentCount; i++)
+            if (_components[i] is T match)
+                found.Add(match);
+        return found;
+    }
 
     /// <summary>Searches this object, active or not, and then its descendants, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
@@ -117,8 +131,8 @@ public sealed class SceneObject : EngineObject
     public void CollectComponents<T>(List<T> into, bool includeInactive = false)
         where T : class
     {
-        foreach (var component in _components)
-            if (component is T match)
+        for (var i = 0; i < _componentCount; i++)
+            if (_components[i] is T match)
                 into.Add(match);
         for (var i = 0; i < Transform.ChildCount; i++)
             if (Transform.GetChild(i).SceneObject is var child && (includeInactive || child.ActiveSelf))
@@ -139,7 +153,7 @@ public sealed class SceneObject : EngineObject
     public bool SendMessage(string method, params object?[] arguments)
     {
         var received = false;
-        for (var i = 0; i < _components.Count; i++)
+        for (var i = 0; i < _componentCount; i++)
             received |= NamedCalls.TryCall(_components[i], method, arguments);
         return received;
     }
@@ -160,7 +174,14 @@ public sealed class SceneObject : EngineObject
         parent?.NotifyChildrenChanged();
     }
 
-    internal void Remove(Component component) => _components.Remove(component);
+    internal void Remove(Component component)
+    {
+        var index = Array.IndexOf(_components, component, 0, _componentCount);
+        if (index < 0)
+            return;
+        Array.Copy(_components, index + 1, _components, index, --_componentCount - index);
+        _components[_componentCount] = null!;
+    }
 
     internal void RefreshActive()
     {
@@ -187,11 +208,11 @@ public sealed class SceneObject : EngineObject
         if (ShouldBeActive == ActiveInHierarchy)
             return;
         ActiveInHierarchy = !ActiveInHierarchy;
-        foreach (var component in _components)
+        for (var i = 0; i < _componentCount; i++)
         {
-            Changed.Add(component);
+            Changed.Add(_components[i]);
             if (!ActiveInHierarchy)
-                component.StopAllRoutines();
+                _components[i].StopAllRoutines();
         }
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).SceneObject.Propagate();
@@ -200,9 +221,41 @@ public sealed class SceneObject : EngineObject
     private void MarkDestroyed()
     {
         IsDestroyed = _destroying = true;
-        foreach (var component in _components)
-            component.MarkDestroyed();
+        for (var i = 0; i < _componentCount; i++)
+            _components[i].MarkDestroyed();
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).SceneObject.MarkDestroyed();
+    }
+
+    /// <summary>An object's components, read in place like a list that the object alone changes.</summary>
+    public readonly struct ComponentList(SceneObject owner) : IReadOnlyList<Component>
+    {
+        public int Count => owner._componentCount;
+
+        public Component this[int index] =>
+            (uint)index < (uint)owner._componentCount
+                ? owner._components[index]
+                : throw new ArgumentOutOfRangeException(nameof(index));
+
+        public Enumerator GetEnumerator() => new(owner);
+
+        IEnumerator<Component> IEnumerable<Component>.GetEnumerator() => GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+        public struct Enumerator(SceneObject owner) : IEnumerator<Component>
+        {
+            private int _index = -1;
+
+            public readonly Component Current => owner._components[_index];
+
+            readonly object System.Collections.IEnumerator.Current => Current;
+
+            public bool MoveNext() => ++_index < owner._componentCount;
+
+            public void Reset() => _index = -1;
+
+            public readonly void Dispose() { }
+        }
     }
 }

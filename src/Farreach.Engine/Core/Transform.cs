@@ -3,7 +3,11 @@ namespace Farreach.Engine.Core;
 /// <summary>An object's place in the hierarchy and in space. Matrices multiply row vectors, as in System.Numerics.</summary>
 public class Transform : Component
 {
-    private readonly List<Transform> _children = [];
+    // Most objects have no children, so a transform shares one empty list until its first child comes; only
+    // the list of a parent is ever changed.
+    private static readonly List<Transform> NoChildren = [];
+
+    private List<Transform> _children = NoChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -129,7 +133,9 @@ public class Transform : Component
     /// <summary>The names from the root down, joined by slashes.</summary>
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
 
-    private List<Transform> Siblings => Parent?._children ?? RootScene!.RootTransforms;
+    private List<Transform> Siblings => Parent?.OwnChildren ?? RootScene!.RootTransforms;
+
+    private List<Transform> OwnChildren => _children == NoChildren ? _children = [] : _children;
 
     public Transform GetChild(int index) => _children[index];
 

@@ -123,6 +123,55 @@ public sealed class LifeCycleTests : IDisposable
         Assert.True(Quaternion.Angle(child.Rotation, Quaternion.LookRotation(child.Forward, child.Up)) < 0.1);
     }
 
+    [Fact]
+    public void AChildlessObjectCostsNoListOfChildrenAndEachParentKeepsItsOwn()
+    {
+        var (a, b) = (new SceneObject("a"), new SceneObject("b"));
+        var first = a.AddChild("first");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var second = a.AddChild("second");
+        // The object, its transform and its room for components: nothing for children that it may never have.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, 344);
+
+        var grandchild = first.AddChild("grandchild");
+        Assert.Equal([first.Transform, second.Transform], a.Transform.Children);
+        Assert.Equal([grandchild.Transform], first.Transform.Children);
+        Assert.Empty(b.Transform.Children);
+        Assert.Equal(0, second.Transform.ChildCount);
+        Assert.Same(grandchild.Transform, a.Transform.Find("first/grandchild"));
+        Assert.Null(second.Transform.Find("grandchild"));
+
+        second.Transform.SetAsFirstSibling();
+        grandchild.Transform.SetParent(b.Transform);
+        Assert.Equal([second.Transform, first.Transform], a.Transform.Children);
+        Assert.Empty(first.Transform.Children);
+        Assert.Equal([grandchild.Transform], b.Transform.Children);
+        first.DestroyNow();
+        Assert.Equal([second.Transform], a.Transform.Children);
+        Assert.Empty(second.Transform.Children);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void AnObjectsComponentsStayInTheOrderAddedAsOneGoes(int gone)
+    {
+        var owner = new SceneObject("owner");
+        var added = Enumerable.Range(0, 6).Select(i => owner.AddComponent(new Probe(_trace))).ToList();
+        added[gone].DestroyNow();
+        var left = added.Where((_, i) => i != gone).ToList<Component>();
+        Assert.Equal([owner.Transform, .. left], owner.Components);
+        Assert.Equal(left.Count + 1, owner.Components.Count);
+        Assert.Equal(left[^1], owner.Components[left.Count]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => owner.Components[left.Count + 1]);
+        Assert.Equal(left, owner.GetComponents<Probe>());
+
+        var later = owner.AddComponent(new Probe(_trace));
+        Assert.Equal([owner.Transform, .. left, later], owner.Components);
+        Assert.DoesNotContain(added[gone], owner.GetComponentsInChildren<Component>());
+    }
+
     private Probe Add(SceneObject owner) => owner.AddComponent(new Probe(_trace));
 
     private string Take()
