@@ -76,14 +76,14 @@ internal sealed class GlState(GL gl)
         }
     }
 
-    /// <summary>Clears the buffers given; the stencil's marks go only with <paramref name="marks"/>.</summary>
-    public void Clear(ClearBufferMask buffers, bool marks)
+    /// <summary>Clears the buffers given; the stencil's marks go only with <paramref name="wholeStencil"/>.</summary>
+    public void Clear(ClearBufferMask buffers, bool wholeStencil)
     {
         Apply(RenderState.Opaque);
-        if (marks)
+        if (wholeStencil)
             gl.StencilMask(MarkBit | OwnBits);
         gl.Clear(buffers);
-        if (marks)
+        if (wholeStencil)
             gl.StencilMask(OwnBits);
     }
 

@@ -102,11 +102,12 @@ internal sealed class GlTarget : GlTexture
             buffers |= ClearBufferMask.ColorBufferBit;
         }
         // Marks outlast the depth of a later camera, which is drawn over the same picture, but not a new picture.
-        var clearsMarks = _hasMarks && _clearColor is not null;
-        if (clearsMarks)
+        if (_hasMarks && _clearColor is not null)
             (buffers, _hasMarks) = (buffers | ClearBufferMask.StencilBufferBit, false);
+        // Without marks the whole stencil may go, which leaves the same values and is far cheaper: a clear of only some
+        // of the stencil's bits is drawn over the whole target rather than filled.
         if (buffers != 0)
-            _state.Clear(buffers, clearsMarks);
+            _state.Clear(buffers, wholeStencil: !_hasMarks);
         side.DepthNeedsClear &= !usesDepth;
         // Both sides of a filtered target hold one depth buffer.
         if (FiltersEdges)
