@@ -29,7 +29,7 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
     private readonly ICache<string, CourtSummaryData> courtSummaryDataCache;
     private readonly ICache<string, DropZoneSummaryData> dropZoneSummaryDataCache;
     private readonly ICache<string, MapEntityInfo> mapEntityInfoCache;
-    private readonly ICache<string, Dictionary<int, List<DropZoneRewardPreview>>> rewardPreviewDataCache;
+    private readonly ICache<string, DropZoneRewardPreviewsByLevel> rewardPreviewDataCache;
     private readonly ReplayChannel<PlayerMapServiceReadyEvent> _ready;
     private readonly ReplayChannel<MapObjectGlobalVisibilityChangedEvent> _visibility;
     private PredictionServiceApi? predictionService;
@@ -67,16 +67,7 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
             ids => new GetDropZoneRewardPreviewRequestProto { DropZoneId = { ids } },
             (GetDropZoneRewardPreviewResponseProto answer) =>
                 answer.DropZoneRewardPreviewLevelMap.Select(zone =>
-                    (
-                        zone.DropZoneId,
-                        zone.LevelToDropZoneRewardPreviews.ToDictionary(
-                            level => level.Key,
-                            level =>
-                                level
-                                    .Value.DropZoneRewardPreviews.Select(preview => new DropZoneRewardPreview(preview))
-                                    .ToList()
-                        )
-                    )
+                    (zone.DropZoneId, new DropZoneRewardPreviewsByLevel(zone.LevelToDropZoneRewardPreviews))
                 ),
             "DropZoneService: Failed to get RewardPreviewData",
             network: " because of network errors."
@@ -161,10 +152,7 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
         bool forceRefresh = false
     ) =>
         (forceRefresh ? Refetch(rewardPreviewDataCache, dropZoneId) : rewardPreviewDataCache.get(dropZoneId)).Map(
-            byLevel =>
-                coachService is null
-                    ? null
-                    : byLevel.GetValueOrDefault(coachService.getCurrentLevel())?.FirstOrDefault()
+            byLevel => coachService is null ? null : byLevel.ForLevel(coachService.getCurrentLevel())?.FirstOrDefault()
         );
 
     public IPromise<GrantedReward> collectBreadcrumb(string id, int index)
