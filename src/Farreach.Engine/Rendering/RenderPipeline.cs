@@ -53,10 +53,7 @@ public static class RenderPipeline
     {
         DueSlowTargets.Clear();
         foreach (var camera in Ordered)
-            if (
-                camera is { RenderType: CameraRenderType.Base, TargetTexture: not null, RefreshInterval: > 1 }
-                && Time.FrameCount >= camera.NextRefreshFrame
-            )
+            if (IsSlowTarget(camera) && Time.FrameCount >= camera.NextRefreshFrame)
                 DueSlowTargets.Add(camera);
         if (DueSlowTargets.Count <= SlowTargetsPerFrame)
             return;
@@ -72,6 +69,30 @@ public static class RenderPipeline
         DueSlowTargets.RemoveRange(SlowTargetsPerFrame, DueSlowTargets.Count - SlowTargetsPerFrame);
     }
 
+    private static bool IsSlowTarget(Camera camera) =>
+        camera is { RenderType: CameraRenderType.Base, TargetTexture: not null, RefreshInterval: > 1 };
+
+    /// <summary>
+    /// The frame in which a slow target that draws now draws next: of the frames up to its interval ahead, the last
+    /// of those that the fewest other slow targets wait for. Targets that began together, as the two portraits of a
+    /// match's scoreboard, would otherwise draw together in one frame of every interval for as long as they last, and
+    /// that frame would take as long as all their pictures; spread, they keep their intervals and share the frames.
+    /// </summary>
+    private static long NextTurn(Camera camera)
+    {
+        var (best, fewest) = (0L, int.MaxValue);
+        for (long frame = Time.FrameCount + camera.RefreshInterval; frame > Time.FrameCount; frame--)
+        {
+            var waiting = 0;
+            foreach (var other in Ordered)
+                if (other != camera && other.NextRefreshFrame == frame && IsSlowTarget(other))
+                    waiting++;
+            if (waiting < fewest)
+                (best, fewest) = (frame, waiting);
+        }
+        return best;
+    }
+
     /// <summary>Draws everything to the device's screen. Hosts call it for the frames they choose to show.</summary>
     public static void DrawFrame()
     {
@@ -85,7 +106,7 @@ public static class RenderPipeline
                 && (camera.RefreshInterval <= 1 || DueSlowTargets.Contains(camera))
             )
             {
-                camera.NextRefreshFrame = camera.RefreshInterval > 1 ? Time.FrameCount + camera.RefreshInterval : 0;
+                camera.NextRefreshFrame = camera.RefreshInterval > 1 ? NextTurn(camera) : 0;
                 DrawStack(camera);
             }
 

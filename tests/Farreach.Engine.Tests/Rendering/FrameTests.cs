@@ -132,6 +132,57 @@ public sealed class FrameTests : IDisposable
     }
 
     [Fact]
+    public void SlowTargetsThatBeganTogetherTakeTheirTurnsInDifferentFramesAndKeepTheirIntervals()
+    {
+        // A match's two ground shadows and its scoreboard's two portraits, all made at once, with the game's budget.
+        RenderPipeline.SlowTargetsPerFrame = 2;
+        var intervals = new Dictionary<string, int>
+        {
+            ["shadow 1"] = 2,
+            ["shadow 2"] = 2,
+            ["portrait 1"] = 6,
+            ["portrait 2"] = 6,
+        };
+        var layer = 0;
+        foreach (var (name, interval) in intervals)
+        {
+            new SceneObject(name).AddComponent(
+                new Camera
+                {
+                    CullingMask = 1 << ++layer,
+                    RefreshInterval = interval,
+                    TargetTexture = new RenderTexture(8, 8, 16),
+                }
+            );
+            Box(name, 5).Layer = layer;
+        }
+
+        var frames = new List<List<string>>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _host.RunFrames(1);
+            frames.Add([.. Draw()]);
+        }
+
+        // The first frames are the budget's: the portraits wait one for the shadows, and so one shadow waits for them.
+        Assert.All(
+            frames.Skip(3),
+            drawn =>
+                Assert.Equal(
+                    (1, true),
+                    (drawn.Count(d => d.StartsWith("shadow")), drawn.Count(d => d.StartsWith("portrait")) <= 1)
+                )
+        );
+        foreach (var (name, interval) in intervals)
+        {
+            var turns = frames.Select((drawn, frame) => drawn.Contains(name) ? frame : -1).Where(f => f >= 0).ToList();
+            Assert.True(turns[0] <= 1, $"{name} first drew in frame {turns[0]}");
+            Assert.All(turns.Zip(turns.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 1, interval));
+            Assert.InRange(turns[^1], frames.Count - interval, frames.Count - 1);
+        }
+    }
+
+    [Fact]
     public void ACapturedFrameDrawsEverySlowTargetThatIsDueAndKeepsTheBudget()
     {
         RenderPipeline.SlowTargetsPerFrame = 1;
