@@ -7,6 +7,11 @@ namespace Farreach.Engine.UI;
 /// <summary>Something that a canvas draws in a rectangle, and that the pointer can hit. An object has at most one.</summary>
 public abstract class Graphic : UIComponent
 {
+    // A graphic is built in this shared list and then copied into its own, so that its own takes the mesh's size at
+    // once rather than growing through every doubling: signs and labels are first built all through a walk.
+    private static readonly List<CanvasVertex> Building = [];
+    private static bool _building;
+
     private readonly List<CanvasVertex> _vertices = [];
     private Rect? _builtFor;
     private Routine? _fade;
@@ -68,13 +73,36 @@ public abstract class Graphic : UIComponent
         {
             _builtFor = rect;
             _vertices.Clear();
-            PopulateMesh(_vertices, rect);
-            var components = SceneObject.Components;
-            for (var i = 0; i < components.Count; i++)
-                if (components[i] is MeshEffect { IsActiveAndEnabled: true } effect)
-                    effect.ModifyMesh(_vertices);
+            if (_building)
+                Build(_vertices, rect);
+            else
+            {
+                _building = true;
+                try
+                {
+                    Building.Clear();
+                    Build(Building, rect);
+                    if (_vertices.Capacity < Building.Count)
+                        _vertices.Capacity = Building.Count;
+                    _vertices.AddRange(Building);
+                }
+                finally
+                {
+                    Building.Clear();
+                    _building = false;
+                }
+            }
         }
         return CollectionsMarshal.AsSpan(_vertices);
+    }
+
+    private void Build(List<CanvasVertex> vertices, Rect rect)
+    {
+        PopulateMesh(vertices, rect);
+        var components = SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is MeshEffect { IsActiveAndEnabled: true } effect)
+                effect.ModifyMesh(vertices);
     }
 
     /// <summary>Moves the alpha of <see cref="Tint"/> to a value over seconds of real time.</summary>

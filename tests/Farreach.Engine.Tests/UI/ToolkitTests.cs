@@ -150,6 +150,48 @@ public sealed class ToolkitTests : IDisposable
     }
 
     [Fact]
+    public void A_graphic_takes_the_size_of_its_mesh_and_its_effects_at_once_and_again_only_when_it_grows()
+    {
+        var (tiles, larger) = (new Tiles { Count = 100 }, new Tiles { Count = 400 });
+        Show(() => Column(Empty().Size(300).With(larger).With<Shadow>(), Empty().Size(300).With(tiles).With<Shadow>()));
+        // A larger graphic built first, as a game builds many before it walks, leaves the shared list room.
+        Assert.Equal(4800, larger.GetVertices().Length);
+        var built = tiles.GetVertices().ToArray();
+        // The shadow's copies come first, moved down; the graphic's own triangles follow.
+        Assert.Equal(2 * 6 * 100, built.Length);
+        Assert.Equal(new Vector3(99, 0, 0), built[^1].Position);
+        Assert.Equal(built[600].Position + new Vector3(0, -4, 0), built[0].Position);
+
+        long Rebuild(int count)
+        {
+            tiles.Count = count;
+            tiles.SetVerticesDirty();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var length = tiles.GetVertices().Length;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            built = tiles.GetVertices().ToArray();
+            Assert.Equal(built.Length, length);
+            return allocated;
+        }
+        // One array of the new size, 100 bytes a vertex, rather than a list that doubles its way there.
+        Assert.InRange(Rebuild(250), 300_000, 300_100);
+        Assert.Equal((3000, new Vector3(249, 0, 0)), (built.Length, built[^1].Position));
+        Assert.Equal(0, Rebuild(50));
+        Assert.Equal(600, built.Length);
+    }
+
+    private sealed class Tiles : Graphic
+    {
+        public int Count { get; set; }
+
+        protected override void PopulateMesh(List<CanvasVertex> vertices, Rect rect)
+        {
+            for (var i = 0; i < Count; i++)
+                Quad.Of(new Rect(i, 0, 1, 1), Quad.WholeTexture, Color).AddTo(vertices);
+        }
+    }
+
+    [Fact]
     public void A_quad_writes_its_triangles_into_a_list_with_room_without_allocating()
     {
         var quad = Quad.Of(new Rect(0, 0, 10, 20), Quad.WholeTexture, Color.Red);
