@@ -30,10 +30,11 @@ public sealed class ShotClockHudTests : IDisposable
             })
         );
         _game.Start(ServerMatchType.MatchTypeH2H);
-        for (var shot = 0; !_game.Mode.isGameOver; shot++)
+        // Made and missed shots, so that turns open after a basket and after a miss; six of them are enough.
+        for (var shot = 0; !_game.Mode.isGameOver && opening.Count < 6; shot++)
             _game.Shoot(make: shot % 2 == 0);
 
-        Assert.True(opening.Count >= 4, $"only {opening.Count} turns were watched");
+        Assert.True(opening.Count >= 6, $"only {opening.Count} turns were watched");
         Assert.All(opening, shown => Assert.Equal("24", shown));
     }
 
