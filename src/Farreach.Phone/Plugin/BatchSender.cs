@@ -1,5 +1,6 @@
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Protocol.Link;
+using Google.Protobuf;
 
 namespace Farreach.Phone.Plugin;
 
@@ -18,7 +19,12 @@ internal sealed class BatchSender(ServerSession session)
     public event Action? Succeeded;
 
     /// <summary>Always ends, at the latest at the time-out. Without a session it waits for one.</summary>
-    public async Task<(RpcStatus Status, byte[][] Payloads)> Send(ActionBatch batch, int timeoutMs, int retryDelayMs)
+    /// <remarks>The replies' payloads are handed on as the reply holds them, with no copy of their own.</remarks>
+    public async Task<(RpcStatus Status, IReadOnlyList<ByteString> Payloads)> Send(
+        ActionBatch batch,
+        int timeoutMs,
+        int retryDelayMs
+    )
     {
         batch.BatchId = IdOfUnansweredTwin(batch) ?? Guid.NewGuid().ToString("N");
         var generation = session.Generation;
@@ -44,7 +50,7 @@ internal sealed class BatchSender(ServerSession session)
             if (reply?.Status is BatchStatus.NoSession or BatchStatus.Banned)
                 session.Lapse(token);
             if (reply is { Status: not BatchStatus.NoSession })
-                return ((RpcStatus)reply.Status, [.. reply.Payloads.Select(payload => payload.ToByteArray())]);
+                return ((RpcStatus)reply.Status, reply.Payloads);
             if (retryDelayMs < 0)
                 return (RpcStatus.NoRetriesError, []);
             await Wait.RealSeconds(Math.Min(pause, TimeLeft()));

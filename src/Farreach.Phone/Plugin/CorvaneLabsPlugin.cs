@@ -259,13 +259,7 @@ internal sealed class CorvaneLabsPlugin
             Position = (_debugPosition ?? (CanLocate ? _phone.Location.Position : null))?.ToProto(),
         };
         for (var i = 0; i < count; bodies += sizes[i++])
-            batch.Actions.Add(
-                new BatchedAction
-                {
-                    Method = methods[i],
-                    Payload = ByteString.CopyFrom(new NativeBytes(bodies, sizes[i]).Copy()),
-                }
-            );
+            batch.Actions.Add(new BatchedAction { Method = methods[i], Payload = CopyOf(bodies, sizes[i]) });
         _replyHandles[handle] = delete;
         Exchange().Forget();
         return ApiError.Success;
@@ -280,7 +274,7 @@ internal sealed class CorvaneLabsPlugin
                     entries =>
                         NativeCalls.Call(
                             buffer => call(handle, buffer),
-                            new NativeRpcReply(rpcId, status, entries, payloads.Length)
+                            new NativeRpcReply(rpcId, status, entries, payloads.Count)
                         )
                 );
                 _replyHandles.Remove(handle);
@@ -288,6 +282,10 @@ internal sealed class CorvaneLabsPlugin
             });
         }
     }
+
+    // Copied once, straight from the game's buffer.
+    private static unsafe ByteString CopyOf(nint bytes, int size) =>
+        ByteString.CopyFrom(new ReadOnlySpan<byte>((void*)bytes, size));
 
     private static void Log(string group, LogLevelInternal level, string message)
     {

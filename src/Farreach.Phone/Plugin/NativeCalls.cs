@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using Farreach.Game.Network.Halden.Native;
+using Google.Protobuf;
 
 namespace Farreach.Phone.Plugin;
 
@@ -31,22 +33,41 @@ internal sealed unsafe class NativeCalls
     public static void Call<T>(Action<nint> callback, T record)
         where T : unmanaged => callback((nint)(&record));
 
-    /// <summary>Lends the arrays out as one array of <see cref="NativeBytes"/>.</summary>
+    /// <summary>Lends the arrays out as one array of <see cref="NativeBytes"/>, pinned while in use.</summary>
     public static void Lend(IReadOnlyList<byte[]> arrays, Action<nint> use)
     {
-        var pins = arrays.Select(array => GCHandle.Alloc(array, GCHandleType.Pinned)).ToList();
+        var memories = new ReadOnlyMemory<byte>[arrays.Count];
+        for (var i = 0; i < memories.Length; i++)
+            memories[i] = arrays[i];
+        Lend(memories, use);
+    }
+
+    /// <inheritdoc cref="Lend(IReadOnlyList{byte[]}, Action{nint})"/>
+    public static void Lend(IReadOnlyList<ByteString> texts, Action<nint> use)
+    {
+        var memories = new ReadOnlyMemory<byte>[texts.Count];
+        for (var i = 0; i < memories.Length; i++)
+            memories[i] = texts[i].Memory;
+        Lend(memories, use);
+    }
+
+    private static void Lend(ReadOnlyMemory<byte>[] memories, Action<nint> use)
+    {
+        var (pins, entries) = (new MemoryHandle[memories.Length], new NativeBytes[memories.Length]);
         try
         {
-            NativeBytes[] entries =
-            [
-                .. pins.Select((pin, i) => new NativeBytes(pin.AddrOfPinnedObject(), arrays[i].Length)),
-            ];
+            for (var i = 0; i < memories.Length; i++)
+            {
+                pins[i] = memories[i].Pin();
+                entries[i] = new((nint)pins[i].Pointer, memories[i].Length);
+            }
             fixed (NativeBytes* first = entries)
                 use((nint)first);
         }
         finally
         {
-            pins.ForEach(pin => pin.Free());
+            foreach (var pin in pins)
+                pin.Dispose();
         }
     }
 
