@@ -103,7 +103,9 @@ public sealed class RpcManager : IRpcManager
             TakePending(rpcId);
             throw;
         }
-        LogApi.LogInfo(Group(rpcId), "Dispatching : num actions = {0}", [requests.Length]);
+        // The routine lines are made only for a log that keeps them: a batch goes out and back several times a second.
+        if (LogApi.KeepsInfo)
+            LogApi.LogInfo(Group(rpcId), "Dispatching : num actions = {0}", [requests.Length]);
         return rpcId;
     }
 
@@ -119,10 +121,18 @@ public sealed class RpcManager : IRpcManager
 
     public void DispatchCallbacks(IActionRequest[] requests, RpcResponse response)
     {
-        var group = Group(response.RpcId);
-        LogApi.LogInfo(group, "Recv : sts = {0} num responses = {1}", [response.RpcStatus, response.ActionCount]);
+        if (LogApi.KeepsInfo)
+            LogApi.LogInfo(
+                Group(response.RpcId),
+                "Recv : sts = {0} num responses = {1}",
+                [response.RpcStatus, response.ActionCount]
+            );
         if (response.ActionCount != 0 && response.ActionCount != requests.Length)
-            LogApi.LogError(group, "Unexpected partial responses {0} vs {1}", [requests.Length, response.ActionCount]);
+            LogApi.LogError(
+                Group(response.RpcId),
+                "Unexpected partial responses {0} vs {1}",
+                [requests.Length, response.ActionCount]
+            );
         var responses = new IActionResponse[requests.Length];
         var readsAside = false;
         for (var i = 0; i < requests.Length; i++)
