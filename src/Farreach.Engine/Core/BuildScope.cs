@@ -3,6 +3,9 @@ namespace Farreach.Engine.Core;
 /// <summary>Keeps every object made inside it dormant until the outermost scope ends, so hooks see finished wiring.</summary>
 public readonly struct BuildScope : IDisposable
 {
+    // A view made in the middle of a walk would otherwise grow a new list through every doubling for its tens of
+    // objects. Hooks that run as a tree wakes may build trees of their own, so each waking keeps its list until it ends.
+    private static readonly Stack<List<SceneObject>> Spare = new();
     private static List<SceneObject>? _made;
     private readonly bool _outermost;
     private readonly Scene? _outerScene;
@@ -11,7 +14,7 @@ public readonly struct BuildScope : IDisposable
     {
         _outermost = _made is null;
         _outerScene = Scene;
-        _made ??= [];
+        _made ??= Spare.TryPop(out var spare) ? spare : [];
         Scene = scene ?? Scene;
     }
 
@@ -47,6 +50,8 @@ public readonly struct BuildScope : IDisposable
             sceneObject.Dormant = false;
         foreach (var sceneObject in made)
             sceneObject.RefreshActive();
+        made.Clear();
+        Spare.Push(made);
     }
 
     internal static bool Adopt(SceneObject sceneObject)

@@ -124,6 +124,42 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void ATemplateWakesWholeWhileItsHooksBuildAnotherAndItsWakingCostsNothingOnceWarm()
+    {
+        var inner = new Template(() => Add(new SceneObject("inner")).SceneObject);
+        var outer = new Template(() =>
+        {
+            var root = new SceneObject("outer");
+            root.AddComponent(new Probe(_trace) { Created = _ => inner.Instantiate() });
+            Add(root.AddChild("after"));
+            return root;
+        });
+        static SceneObject Flat()
+        {
+            var root = new SceneObject("root");
+            for (var i = 0; i < 40; i++)
+                root.AddChild("leaf");
+            return root;
+        }
+        var flat = new Template(Flat);
+        flat.Instantiate();
+        _host.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Flat();
+        var unscoped = GC.GetAllocatedBytesForCurrentThread() - before;
+        _host.Step();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var woken = flat.Instantiate();
+        // Only the objects themselves: the list of what waits to wake is kept from one template to the next.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before - unscoped, 0, 100);
+        Assert.All(woken.Transform.Children, leaf => Assert.True(leaf.SceneObject.ActiveInHierarchy));
+
+        // A hook that builds while its tree wakes takes a list of its own and leaves the waking one alone.
+        outer.Instantiate();
+        Assert.Equal("outer.create inner.create inner.enable after.create outer.enable after.enable", Take());
+    }
+
+    [Fact]
     public void AChildlessObjectCostsNoListOfChildrenAndEachParentKeepsItsOwn()
     {
         var (a, b) = (new SceneObject("a"), new SceneObject("b"));
