@@ -41,8 +41,10 @@ internal static class EdgeFilter
             // A far blend that strays out of the pixel's own range has crossed another edge.
             float farLuma = lumaOf(far);
             vec4 blended = farLuma < low || farLuma > high ? near : far;
-            // Flat areas and faint steps stay as they are.
-            color = straight(high - low < max(0.02, high * 0.06) ? centre : blended);
+            // Flat areas and faint steps stay as they are. The reads are premultiplied, as the pixel is, so the pixel is
+            // written as it stands: made straight, for the frame to premultiply it again, it cost a division a pixel.
+            pixel = high - low < max(0.02, high * 0.06) ? centre : blended;
+            return;
             """,
     };
 }
