@@ -377,6 +377,18 @@ public sealed class PictureTests
                     new WorldText { Text = "+2 POINTS", FontSize = 0.25f }
                 );
                 (alert.Transform.Position, alert.Transform.EulerAngles) = (new(0, 1.05f, 4), new(0, 0, 4));
+                // An overlay camera draws over the same picture with depth of its own, which the marks outlast: here
+                // a white piece on the white sheet, which shows nothing.
+                var overlay = new SceneObject("Overlay").AddComponent(
+                    new Camera { RenderType = CameraRenderType.Overlay, CullingMask = 1 << 5 }
+                );
+                camera.Overlays.Add(overlay);
+                camera.CullingMask = ~(1 << 5);
+                var piece = new SceneObject("Piece").AddMesh(
+                    new MeshBuilder().Panel(0.2f, 0.2f).Build(),
+                    Material.Unlit(Color.White)
+                );
+                (piece.SceneObject.Layer, piece.Transform.Position) = (5, new(0.3f, -0.4f, 4));
 
                 var filtered = Graphics.CaptureScreen();
                 Quality.Level = 1;
@@ -402,10 +414,10 @@ public sealed class PictureTests
                 Assert.Equal(0, changed);
                 Assert.True(Smoothed(filtered, 0, edge) > drawn.Width / 2, "the edge below the text is left as drawn");
 
-                // The next picture, with the edge where the sign was, keeps nothing of its marks.
+                // The next picture, with the edge where the sign was, keeps nothing of its marks, though the text in
+                // the world above it marks its own pixels again.
                 Graphics.CaptureScreen();
                 sign.SceneObject.DestroyNow();
-                alert.SceneObject.DestroyNow();
                 sheet.Transform.Position = new(0, 0.6f * 5 / 4, 5);
                 var next = Graphics.CaptureScreen();
                 var under = Smoothed(next, Row(0.4f), Row(0.8f));
