@@ -233,6 +233,8 @@ public sealed class RenderContext
             if (!frustum.Intersects(bounds) || renderer.Prepare(Camera, out var placement) is not { } mesh)
                 continue;
             renderer.MarkSeen();
+            if (!renderer.MayShow(frustum, mesh, placement))
+                continue;
             var distance = Vector3.Distance(bounds.Center, eye);
             for (var slot = 0; slot < renderer.Materials.Length; slot++)
                 if (renderer.Materials[slot] is { } material)

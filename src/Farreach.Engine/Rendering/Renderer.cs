@@ -59,6 +59,12 @@ public abstract class Renderer : Component
     /// <summary>The mesh to draw for a camera and its place in the world, or null when there is nothing to draw.</summary>
     protected internal abstract Mesh? Prepare(Camera camera, out Matrix4x4 placement);
 
+    /// <summary>
+    /// Whether the mesh that <see cref="Prepare"/> gave can reach the view, for renderers whose <see cref="Bounds"/> hold
+    /// more than the mesh drawn in this frame.
+    /// </summary>
+    internal virtual bool MayShow(in Frustum frustum, Mesh drawn, in Matrix4x4 placement) => true;
+
     protected override void OnEnable()
     {
         _place = RenderPipeline.Renderers.Count;

@@ -32,7 +32,11 @@ internal sealed class ShadowPass
                 || (camera.CullingMask & sun.ShadowCasterMask & (1 << renderer.SceneObject.Layer)) == 0
             )
                 continue;
-            if (!frustum.Intersects(renderer.Bounds) || renderer.Prepare(camera, out var placement) is not { } mesh)
+            if (
+                !frustum.Intersects(renderer.Bounds)
+                || renderer.Prepare(camera, out var placement) is not { } mesh
+                || !renderer.MayShow(frustum, mesh, placement)
+            )
                 continue;
             for (var slot = 0; slot < renderer.Materials.Length; slot++)
             {

@@ -106,6 +106,15 @@ public sealed class SkinnedMeshRenderer : Renderer
         return level.Mesh;
     }
 
+    // The bones' reach holds every pose, so it lets a part pass that lies wholly out of the picture in this one, as an
+    // athlete's legs below a portrait of his head; the posed mesh, with the same room round it for shaders that move
+    // vertices, does not.
+    internal override bool MayShow(in Frustum frustum, Mesh drawn, in Matrix4x4 placement)
+    {
+        var box = drawn.Bounds.Transformed(placement);
+        return frustum.Intersects(new Bounds(box.Center, box.Size + new Vector3(2 * BoundsPadding)));
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();
@@ -197,6 +206,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         FollowMesh();
         var posed = level.Mesh ??= TakeIdle(mesh.VertexCount);
+        posed.Name = mesh.Name;
         if (level.Triangles != (mesh, mesh.Version))
         {
             posed.CopyTrianglesFrom(mesh);

@@ -62,6 +62,30 @@ public sealed class FrameTests : IDisposable
             );
     }
 
+    [Fact]
+    public void ABodysPartIsLeftOutWhereItsPoseLiesWhollyOutOfThePictureThoughItsBonesReachIntoIt()
+    {
+        // A picture of y 1.47 to 2.53 at the body, as a portrait of a head.
+        var camera = new SceneObject("Camera").AddComponent(new Camera { CullingMask = 1, FieldOfView = 20 });
+        camera.Transform.Position = new(0, 2, -3);
+        var bone = new SceneObject("Hips").Transform;
+        bone.Position = new(0, 1, 0);
+        // Each part hangs from the one bone, which reaches from below the feet to above the head.
+        foreach (var (name, y) in new[] { ("head", 2f), ("hands", 1.25f), ("feet", 0.05f) })
+        {
+            var part = new SceneObject(name).AddComponent(
+                new SkinnedMeshRenderer { Materials = [Material.Lit(Color.White)] }
+            );
+            part.Bind(new MeshBuilder().Bone(0).At(0, y, 0).Box(0.2f, 0.1f, 0.2f).Build(name), [bone]);
+        }
+
+        // The hands lie below the picture by less than the room kept for shaders that move vertices.
+        Assert.Equal(["hands", "head"], Draw().Order());
+        // Lifted, the feet come into it and the head goes out of it.
+        bone.Position = new(0, 2.2f, 0);
+        Assert.Equal(["feet", "hands"], Draw().Order());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -257,7 +257,9 @@ public sealed class DressingTests : IDisposable
         // Seen from the front through 60 degrees, a metre at d metres covers 0.87 h / d pixels of a picture h high.
         (string Case, (int, int) Screen, Camera Camera, Func<int, bool> Drawn)[] cases =
         [
-            ("his face close up", (540, 960), Facing(1.72f, 0.8f), drawn => drawn == whole),
+            // Close enough for 380 pixels a metre, and far enough to keep every part in the picture: a part wholly
+            // out of it, as his shoes below a close-up of his face, is not drawn at all.
+            ("close up, head to toe", (540, 960), Facing(1.1f, 2.2f), drawn => drawn == whole),
             ("the near athlete of a match", (540, 960), Facing(1.1f, 5), drawn => drawn == whole),
             ("the far athlete of a match", (540, 960), Facing(1.1f, 7.2f), drawn => drawn < whole && drawn > coarsest),
             ("the far athlete in four times the pixels", (1080, 1920), Facing(1.1f, 7.2f), drawn => drawn == whole),
