@@ -225,13 +225,13 @@ public sealed class PluginTests
         game.Plugin.DeviceManager.LocationUpdate += location => fix = location;
         Input.QueueKey(Key.D, true);
         game.Host.RunSeconds(1);
-        Assert.Equal((ProviderStatus.PermissionDenied, 0), (fix!.ProviderStatus, fix.LatitudeDeg));
+        Assert.Equal((ProviderStatus.PermissionDenied, 0), (fix!.Value.ProviderStatus, fix.Value.LatitudeDeg));
 
         game.Phone.Permissions[PhonePermission.Location] = PermissionAnswer.Granted;
         game.Host.RunSeconds(4);
         Input.IsTyping = true;
         game.Host.RunSeconds(1);
-        var walked = PhoneLocation.Home.VectorTo(new(fix.LatitudeDeg, fix.LongitudeDeg));
+        var walked = PhoneLocation.Home.VectorTo(new(fix.Value.LatitudeDeg, fix.Value.LongitudeDeg));
         Assert.InRange(Vector2.Distance(new(20, 0), walked), 0, 0.5);
         Assert.Equal(90, game.Plugin.DeviceManager.CurrentHeading.HeadingDeg, 3);
     }
@@ -267,22 +267,26 @@ public sealed class PluginTests
             allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         }
         Assert.True(fixes >= 3);
-        // The fix, its step and its delivery, but not the line of about a hundred characters that a quiet log drops.
-        Assert.All(allocated, bytes => Assert.InRange(bytes, 1, 300));
+        // At most the fix's step, but not the line of about a hundred characters that a quiet log drops.
+        Assert.All(allocated, bytes => Assert.InRange(bytes, 0, 300));
     }
 
     [Fact]
-    public void FixesThatWaitForTheQueueArriveInOrderAndCostOnlyTheirLocations()
+    public void FixesThatWaitForTheQueueArriveInOrderCostNothingAndStayAsTheyWereWhereTheyAreKept()
     {
         using var game = new ConnectedGame();
-        // Room enough from the start, so that the list's growth is not counted.
-        var latitudes = new List<double>(64);
-        game.Plugin.DeviceManager.LocationUpdate += location => latitudes.Add(location.LatitudeDeg);
+        // Room enough from the start, so that the lists' growth is not counted.
+        var (latitudes, kept) = (new List<double>(64), new List<Location>(64));
+        game.Plugin.DeviceManager.LocationUpdate += location =>
+        {
+            latitudes.Add(location.LatitudeDeg);
+            kept.Add(location);
+        };
         game.Phone.Permissions[PhonePermission.Location] = PermissionAnswer.Granted;
         game.Host.RunSeconds(1);
         var queue = AsyncTaskQueue.GetInstance();
         queue.ProcessOnMain(10);
-        latitudes.Clear();
+        (latitudes, kept) = (new List<double>(64), new List<Location>(64));
 
         for (var step = 0; step < 3; step++)
         {
@@ -294,20 +298,18 @@ public sealed class PluginTests
         Assert.Equal(latitudes.Order(), latitudes);
         Assert.Equal(3, latitudes.Distinct().Count());
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _ = new Location(default);
-        var oneLocation = GC.GetAllocatedBytesForCurrentThread() - before;
         for (var step = 0; step < 3; step++)
         {
             game.Phone.Location.Walk(0, 1);
-            before = GC.GetAllocatedBytesForCurrentThread();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             PluginBindings.OnUpdate();
             var mid = GC.GetAllocatedBytesForCurrentThread();
             queue.ProcessOnMain(10);
-            // The fix's way to the queue costs nothing, its delivery only the location that the listeners get.
-            Assert.Equal((0, oneLocation), (mid - before, GC.GetAllocatedBytesForCurrentThread() - mid));
+            // Neither the fix's way to the queue nor its delivery costs anything: the listeners get it by value.
+            Assert.Equal((0, 0), (mid - before, GC.GetAllocatedBytesForCurrentThread() - mid));
         }
-        Assert.Equal(6, latitudes.Count);
+        Assert.Equal(latitudes, kept.Select(location => location.LatitudeDeg));
+        Assert.Equal(6, latitudes.Distinct().Count());
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class NativeLocationProviderHalden : Component, ILocationProvider
 
     public event Action? LocationChanged;
 
-    public LatLng Location => _location is null ? default : new LatLng(_location.LatitudeDeg, _location.LongitudeDeg);
+    public LatLng Location => _location is { } fix ? new LatLng(fix.LatitudeDeg, fix.LongitudeDeg) : default;
     public bool isRunning => _location?.ProviderStatus == ProviderStatus.Running;
     public bool undefinedLocation => _location is null or { LocationType: LocationType.Undefined };
     public bool accuracyValid => _location?.AccuracyM is > 0 and < ACTIONABLE_LOCATION_THRESHOLD_M;

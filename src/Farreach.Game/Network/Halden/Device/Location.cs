@@ -22,8 +22,8 @@ public enum LocationType : uint
     Interpolated = 3,
 }
 
-/// <summary>The device's position at one moment.</summary>
-public sealed class Location(LocationData data)
+/// <summary>The device's position at one moment, a record handed out by value: a fix comes nearly every frame.</summary>
+public struct Location(LocationData data)
 {
     public double LatitudeDeg
     {
