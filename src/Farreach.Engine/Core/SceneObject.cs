@@ -3,10 +3,12 @@ namespace Farreach.Engine.Core;
 /// <summary>A named node of a scene: a transform and the components on it.</summary>
 public sealed class SceneObject : EngineObject
 {
-    // The components are kept in a bare array rather than a list: every object of every view pays for its own, and
-    // views are made in the middle of a walk.
-    private Component[] _components = new Component[4];
-    private int _componentCount;
+    // The components after the transform are kept in a bare array rather than a list, and only once there are any:
+    // every object of every view pays for its own, and views are made in the middle of a walk. Most objects hold one
+    // or two components, and the bones of an athlete none but their transforms.
+    private static readonly Component[] NoOthers = [];
+    private Component[] _others = NoOthers;
+    private int _otherCount;
     private bool _destroying;
 
     /// <param name="transform">A special kind of transform, such as a UI rectangle.</param>
@@ -15,7 +17,6 @@ public sealed class SceneObject : EngineObject
         Name = name;
         Transform = transform ?? new Transform();
         Transform.SceneObject = this;
-        _components[_componentCount++] = Transform;
         Dormant = BuildScope.Adopt(this);
         Layer = parent?.SceneObject.Layer ?? 0;
         Transform.Attach(parent, BuildScope.Scene ?? Scenes.Active);
@@ -78,9 +79,9 @@ public sealed class SceneObject : EngineObject
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         component.SceneObject = this;
-        if (_componentCount == _components.Length)
-            Array.Resize(ref _components, _componentCount * 2);
-        _components[_componentCount++] = component;
+        if (_otherCount == _others.Length)
+            Array.Resize(ref _others, Math.Max(2, _otherCount * 2));
+        _others[_otherCount++] = component;
         component.EnsureCreated();
         component.RefreshEnabled();
         return component;
@@ -92,8 +93,8 @@ public sealed class SceneObject : EngineObject
     public T? GetComponent<T>()
         where T : class
     {
-        for (var i = 0; i < _componentCount; i++)
-            if (_components[i] is T match)
+        for (var i = 0; i < ComponentCount; i++)
+            if (ComponentAt(i) is T match)
                 return match;
         return null;
     }
@@ -102,8 +103,8 @@ public sealed class SceneObject : EngineObject
         where T : class
     {
         List<T> found = [];
-        for (var i = 0; i < _componentCount; i++)
-            if (_components[i] is T match)
+        for (var i = 0; i < ComponentCount; i++)
+            if (ComponentAt(i) is T match)
                 found.Add(match);
         return found;
     }
@@ -131,8 +132,8 @@ public sealed class SceneObject : EngineObject
     public void CollectComponents<T>(List<T> into, bool includeInactive = false)
         where T : class
     {
-        for (var i = 0; i < _componentCount; i++)
-            if (_components[i] is T match)
+        for (var i = 0; i < ComponentCount; i++)
+            if (ComponentAt(i) is T match)
                 into.Add(match);
         for (var i = 0; i < Transform.ChildCount; i++)
             if (Transform.GetChild(i).SceneObject is var child && (includeInactive || child.ActiveSelf))
@@ -153,8 +154,8 @@ public sealed class SceneObject : EngineObject
     public bool SendMessage(string method, params object?[] arguments)
     {
         var received = false;
-        for (var i = 0; i < _componentCount; i++)
-            received |= NamedCalls.TryCall(_components[i], method, arguments);
+        for (var i = 0; i < ComponentCount; i++)
+            received |= NamedCalls.TryCall(ComponentAt(i), method, arguments);
         return received;
     }
 
@@ -174,13 +175,18 @@ public sealed class SceneObject : EngineObject
         parent?.NotifyChildrenChanged();
     }
 
+    private int ComponentCount => _otherCount + 1;
+
+    private Component ComponentAt(int index) => index == 0 ? Transform : _others[index - 1];
+
     internal void Remove(Component component)
     {
-        var index = Array.IndexOf(_components, component, 0, _componentCount);
+        // The transform stays: an object is never without one.
+        var index = Array.IndexOf(_others, component, 0, _otherCount);
         if (index < 0)
             return;
-        Array.Copy(_components, index + 1, _components, index, --_componentCount - index);
-        _components[_componentCount] = null!;
+        Array.Copy(_others, index + 1, _others, index, --_otherCount - index);
+        _others[_otherCount] = null!;
     }
 
     internal void RefreshActive()
@@ -208,11 +214,11 @@ public sealed class SceneObject : EngineObject
         if (ShouldBeActive == ActiveInHierarchy)
             return;
         ActiveInHierarchy = !ActiveInHierarchy;
-        for (var i = 0; i < _componentCount; i++)
+        for (var i = 0; i < ComponentCount; i++)
         {
-            Changed.Add(_components[i]);
+            Changed.Add(ComponentAt(i));
             if (!ActiveInHierarchy)
-                _components[i].StopAllRoutines();
+                ComponentAt(i).StopAllRoutines();
         }
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).SceneObject.Propagate();
@@ -221,8 +227,8 @@ public sealed class SceneObject : EngineObject
     private void MarkDestroyed()
     {
         IsDestroyed = _destroying = true;
-        for (var i = 0; i < _componentCount; i++)
-            _components[i].MarkDestroyed();
+        for (var i = 0; i < ComponentCount; i++)
+            ComponentAt(i).MarkDestroyed();
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).SceneObject.MarkDestroyed();
     }
@@ -230,11 +236,11 @@ public sealed class SceneObject : EngineObject
     /// <summary>An object's components, read in place like a list that the object alone changes.</summary>
     public readonly struct ComponentList(SceneObject owner) : IReadOnlyList<Component>
     {
-        public int Count => owner._componentCount;
+        public int Count => owner.ComponentCount;
 
         public Component this[int index] =>
-            (uint)index < (uint)owner._componentCount
-                ? owner._components[index]
+            (uint)index < (uint)owner.ComponentCount
+                ? owner.ComponentAt(index)
                 : throw new ArgumentOutOfRangeException(nameof(index));
 
         public Enumerator GetEnumerator() => new(owner);
@@ -247,11 +253,11 @@ public sealed class SceneObject : EngineObject
         {
             private int _index = -1;
 
-            public readonly Component Current => owner._components[_index];
+            public readonly Component Current => owner.ComponentAt(_index);
 
             readonly object System.Collections.IEnumerator.Current => Current;
 
-            public bool MoveNext() => ++_index < owner._componentCount;
+            public bool MoveNext() => ++_index < owner.ComponentCount;
 
             public void Reset() => _index = -1;
 

@@ -166,8 +166,8 @@ public sealed class LifeCycleTests : IDisposable
         var first = a.AddChild("first");
         var before = GC.GetAllocatedBytesForCurrentThread();
         var second = a.AddChild("second");
-        // The object, its transform and its room for components: nothing for children that it may never have.
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, 344);
+        // The object and its transform: nothing for children or further components that it may never have.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, 288);
 
         var grandchild = first.AddChild("grandchild");
         Assert.Equal([first.Transform, second.Transform], a.Transform.Children);
@@ -202,6 +202,7 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Equal(left[^1], owner.Components[left.Count]);
         Assert.Throws<ArgumentOutOfRangeException>(() => owner.Components[left.Count + 1]);
         Assert.Equal(left, owner.GetComponents<Probe>());
+        Assert.Same(owner.Transform, owner.GetComponent<Transform>());
 
         var later = owner.AddComponent(new Probe(_trace));
         Assert.Equal([owner.Transform, .. left, later], owner.Components);
