@@ -7,7 +7,8 @@ internal static class Indexing
     public static Dictionary<TKey, T> IndexBy<TKey, T>(this IEnumerable<T> items, Func<T, TKey> keyOf)
         where TKey : notnull
     {
-        Dictionary<TKey, T> index = [];
+        // Sized at once when the count is known without walking the items, as for a server list, rather than grown.
+        Dictionary<TKey, T> index = items.TryGetNonEnumeratedCount(out var count) ? new(count) : [];
         foreach (var item in items)
             index[keyOf(item)] = item;
         return index;
