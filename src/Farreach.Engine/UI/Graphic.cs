@@ -82,8 +82,11 @@ public abstract class Graphic : UIComponent
                 {
                     Building.Clear();
                     Build(Building, rect);
+                    // A first build takes the mesh's size; one that keeps growing, as a meter that fills, at least
+                    // doubles its list, as a list would, rather than take a new one at every step.
                     if (_vertices.Capacity < Building.Count)
-                        _vertices.Capacity = Building.Count;
+                        _vertices.Capacity =
+                            _vertices.Capacity == 0 ? Building.Count : Math.Max(Building.Count, 2 * _vertices.Capacity);
                     _vertices.AddRange(Building);
                 }
                 finally

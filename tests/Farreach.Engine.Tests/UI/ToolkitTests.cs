@@ -178,6 +178,11 @@ public sealed class ToolkitTests : IDisposable
         Assert.Equal((3000, new Vector3(249, 0, 0)), (built.Length, built[^1].Position));
         Assert.Equal(0, Rebuild(50));
         Assert.Equal(600, built.Length);
+
+        // One that grows a little at every build, as a meter that fills, doubles its list rather than remake it.
+        var growing = Enumerable.Range(251, 100).Sum(count => Rebuild(count));
+        Assert.InRange(growing, 600_000, 650_000);
+        Assert.Equal(2 * 6 * 350, built.Length);
     }
 
     private sealed class Tiles : Graphic
