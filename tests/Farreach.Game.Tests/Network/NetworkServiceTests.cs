@@ -1,5 +1,6 @@
 using Farreach.Engine.Promises;
 using Farreach.Game.Network;
+using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Network.Platform;
@@ -170,6 +171,25 @@ public sealed class NetworkServiceTests
         var failure = Assert.IsType<NonFatalException>(Assert.Single(unhandled));
         Assert.StartsWith("Failed to process incoming message from server: ", failure.Message);
         Assert.Contains("torn reply", failure.Message);
+    }
+
+    [Fact]
+    public void ABatchsRoutineLinesStillReachALogThatKeepsThem()
+    {
+        using var game = SignedIn();
+        List<string> lines = [];
+        LogApi.Threshold = LogLevelInternal.Info;
+        LogApi.Handler = (_, line) => lines.Add(line);
+        try
+        {
+            Assert.Equal(1, game.Host.Await(Ring(game), limitSeconds: 2)?.Value);
+        }
+        finally
+        {
+            LogApi.Handler = null;
+        }
+        Assert.Contains(lines, line => line.StartsWith("Dispatching : num actions = ", StringComparison.Ordinal));
+        Assert.Contains(lines, line => line.StartsWith("Recv : sts = ", StringComparison.Ordinal));
     }
 
     private static ConnectedGame SignedIn()
