@@ -6,12 +6,6 @@ public sealed partial class GlDevice
 {
     private readonly Matrix4x4[] _instances = new Matrix4x4[MaxInstances];
 
-    // Triangles drawn into the screen's 3D picture in this frame and in the last, and whether this frame's first half
-    // has gone to the rasteriser yet.
-    private long _screenTriangles,
-        _lastScreenTriangles;
-    private bool _screenHalfSent;
-
     /// <summary>Draws the first command together with those after it that differ only in place and tint; returns how many.</summary>
     private int DrawMeshes(ReadOnlySpan<RenderCommand> commands)
     {
@@ -44,24 +38,7 @@ public sealed partial class GlDevice
             .SetInstances(_instances.AsSpan(0, count));
         Begin(first.State, smooth, mirrored != _invertCulling, material.Shader.KeepsEdges);
         _resources.Bind(mesh).Draw(part.FirstIndex, part.IndexCount, count);
-        if (_target is null && smooth)
-            SendFirstHalf(part.IndexCount / 3 * count);
         return count;
-    }
-
-    /// <summary>
-    /// Hands the screen's 3D picture to the rasteriser once half as many triangles are in as the last frame drew in
-    /// all. Its threads would otherwise start on the picture only when the filter or the present reads it, and sit idle
-    /// while this thread sorts the rest into tiles; now they fill the first half meanwhile. Without this hand-over the
-    /// first draw after the filter that reads the shadow map, such as the net's, also waited for the filter's own pass.
-    /// </summary>
-    private void SendFirstHalf(long triangles)
-    {
-        _screenTriangles += triangles;
-        if (_screenHalfSent || _lastScreenTriangles == 0 || _screenTriangles * 2 < _lastScreenTriangles)
-            return;
-        _screenHalfSent = true;
-        _gl.Flush();
     }
 
     private static bool IsMirrored(in RenderCommand command) => command.Matrix.GetDeterminant() < 0;

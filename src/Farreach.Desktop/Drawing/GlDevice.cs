@@ -168,7 +168,6 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>Copies the screen into an area of the window's buffer, with black round it.</summary>
     public void Present((int Width, int Height) window, int x, int y, int width, int height)
     {
-        (_lastScreenTriangles, _screenTriangles, _screenHalfSent) = (_screenTriangles, 0, false);
         var screen = BindForReading(ScreenTexture);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
         _state.Apply(RenderState.Copy);
