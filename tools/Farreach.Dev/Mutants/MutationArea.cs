@@ -15,6 +15,14 @@ public sealed record MutationArea(string Name, string Project, string Tests, str
             "Farreach.Server.Tests",
             ["**/Store/**/*.cs", "**/Inventory/**/*.cs", "**/Matches/**/*.cs", "**/Fitness/**/*.cs"]
         ),
+        // The server's referee and its contests: a match from its start to its record, sweepstakes and tickets, the
+        // kings of the courts and their challengers, and the tournaments' entries, rounds and standings.
+        new(
+            "matches",
+            "Farreach.Server",
+            "Farreach.Server.Tests",
+            ["**/Matches/**/*.cs", "**/Kings/**/*.cs", "**/Tournaments/**/*.cs"]
+        ),
         // The client's own rules: a basket's points, the balance check before a purchase, the store's limits,
         // level and rank-up checks, energy.
         new(
