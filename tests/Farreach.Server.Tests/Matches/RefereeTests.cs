@@ -6,7 +6,9 @@ using Farreach.Server.Inventory;
 using Farreach.Server.Rivalry;
 using Farreach.Server.Tests.Support;
 using Farreach.Server.World;
+using static Corvane.Ostrel.Network.Protos.ServerMatchActionResponseStatus;
 using static Corvane.Ostrel.Network.Protos.ServerMatchCompleteResult;
+using static Corvane.Ostrel.Network.Protos.ServerMatchStatus;
 using static Corvane.Ostrel.Network.Protos.ServerMatchTicketState;
 using static Corvane.Ostrel.Network.Protos.ServerMatchType;
 using static Corvane.Ostrel.Network.Protos.ServerValueType;
@@ -179,4 +181,179 @@ public sealed class RefereeTests : IDisposable
 
         Assert.Equal(2, _coach.Inventory.CoachLevel);
     }
+
+    // How the court is left: after no batch of events (-1), an empty one or one basket, and whose token the cancel bears.
+    [Theory]
+    [InlineData(-1, false, MatchStatusOpponentFound, 480, MatchTicketStateMatchStarted)]
+    [InlineData(-1, true, MatchStatusOtherwiseEnded, 500, MatchTicketStateUserCancelled)]
+    [InlineData(0, true, MatchStatusOtherwiseEnded, 500, MatchTicketStateUserCancelled)]
+    [InlineData(1, true, MatchStatusCompletedNormally, 480, MatchTicketStateMatchComplete)]
+    public void ACancelEndsOnlyItsOwnMatchAndRefundsItWhileNothingHasHappened(
+        int baskets,
+        bool ownToken,
+        ServerMatchStatus status,
+        int coins,
+        ServerMatchTicketState ticket
+    )
+    {
+        _coach.JoinPickup();
+        var token = _coach.Match.MatchToken;
+        if (baskets >= 0)
+            Send([.. Enumerable.Repeat(Basket(_coach.Player.AccountId, 1), baskets)]);
+        _coach.Player.Send<CancelJoinMatchResponseProto>(
+            Method.CancelJoinMatch,
+            new CancelJoinMatchRequestProto { MatchToken = ownToken ? token : "t" + new string('0', 20) }
+        );
+
+        Assert.Equal(
+            (status, coins, ticket),
+            (
+                _coach.Match.MatchStatus,
+                _coach.Coins,
+                _coach.Inventory.Get<MatchTicketListProto>().MatchTickets[token].MatchTicketState
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData(new[] { 2, -1 }, 1)]
+    [InlineData(new[] { 3, 5 }, 6)]
+    [InlineData(new[] { -1 }, 0)]
+    [InlineData(new[] { 2, -4 }, 1)]
+    public void ABasketCountsThreePointsAtMostAndACorrectionTakesBackOneAtMost(int[] points, int score)
+    {
+        _coach.JoinPickup();
+        // A basket of a user who is not in the match counts for nobody.
+        Send([.. points.Select(each => Basket(_coach.Player.AccountId, each)), Basket("u-stranger", 3)]);
+
+        Assert.Equal((score, 0), (_coach.Match.MatchPlayers[0].Score, _coach.Match.MatchPlayers[1].Score));
+    }
+
+    [Theory]
+    [InlineData(new[] { 12.5f }, 12.5f)]
+    [InlineData(new[] { 0f, -5f }, 0f)]
+    [InlineData(new[] { 60f, 60f }, 100f)]
+    public void EnergySpentInAMatchLeavesTheAthleteDownToNothingAndIsNeverGivenBack(float[] spending, float spent)
+    {
+        Assert.Equal(100, _coach.Inventory.ActiveAthlete.CurrentEnergyF);
+        _coach.JoinPickup();
+        var opponent = _coach.Match.MatchPlayers[1];
+        var (opponentId, opponentEnergy) = (opponent.UserId, opponent.InventoryPlayer.CurrentEnergyF);
+        // The opponent's spending is the opponent's alone.
+        Send([.. spending.Select(each => Energy(_coach.Player.AccountId, each)), Energy(opponentId, 7)]);
+
+        var (own, other) = (_coach.Match.MatchPlayers[0], _coach.Match.MatchPlayers[1]);
+        Assert.Equal((spent, (int)spent), (own.EnergyConsumedF, own.EnergyConsumed));
+        Assert.Equal(
+            (100 - spent, (int)(100 - spent)),
+            (own.InventoryPlayer.CurrentEnergyF, own.InventoryPlayer.CurrentEnergy)
+        );
+        Assert.Equal(100 - spent, _coach.Inventory.ActiveAthlete.CurrentEnergyF);
+        Assert.Equal((7, opponentEnergy - 7), (other.EnergyConsumedF, other.InventoryPlayer.CurrentEnergyF));
+    }
+
+    [Fact]
+    public void FinishedMatchesAreKeptForTheirPlayerAloneWithTheLatestThreeTickets()
+    {
+        List<(string Id, string Token)> played = [];
+        foreach (var scored in new[] { 5, 2, 4 })
+        {
+            _coach.JoinPickup();
+            played.Add((_coach.Match.MatchId, _coach.Match.MatchToken));
+            _coach.Finish(scored, 3);
+        }
+        _coach.JoinPickup();
+        played.Add((_coach.Match.MatchId, _coach.Match.MatchToken));
+
+        var found = LookUp(_coach.Player, [.. played.Select(match => match.Id), "m-unknown"]);
+        Assert.Equal(played.Select(match => match.Id), found.Select(match => match.MatchId));
+        Assert.Equal(
+            [
+                (MatchStatusCompletedNormally, _coach.Player.AccountId, 5),
+                (MatchStatusCompletedNormally, found[1].MatchPlayers[1].UserId, 2),
+                (MatchStatusCompletedNormally, _coach.Player.AccountId, 4),
+                (MatchStatusOpponentFound, "", 0),
+            ],
+            found.Select(match => (match.MatchStatus, match.WinnerId, match.MatchPlayers[0].Score))
+        );
+        Assert.Equal(
+            played.Skip(1).Select(match => match.Token),
+            _coach.Inventory.Get<MatchTicketListProto>().MatchTickets.Keys
+        );
+
+        var stranger = new Coach(_server);
+        Assert.Empty(LookUp(stranger.Player, played[0].Id));
+        var nothing = stranger.Player.Send<CompleteMatchResponseProto>(Method.CompleteMatch);
+        Assert.Equal((MatchActionResponseStatusError, null), (nothing.Status, nothing.MatchComplete));
+    }
+
+    [Fact]
+    public void WinsOutsidePracticeEnterTheRunningSweepstakesTenTimesADay()
+    {
+        var now = _server.Clock.Now;
+        _server.Server.Options.SettingOverrides = new Dictionary<string, object>
+        {
+            ["activeSweepstakesEventId"] = "spring",
+            ["activeSweepstakesEventStart"] = now.ToUnixTimeSeconds(),
+            ["activeSweepstakesEventExpiry"] = now.AddDays(2).ToUnixTimeSeconds(),
+        };
+        var tracking = () => _coach.Inventory.Get<SweepstakesTrackingProto>();
+        void Play(int scored, int conceded)
+        {
+            Assert.True(_coach.JoinPickup());
+            _coach.Finish(scored, conceded);
+        }
+
+        Play(5, 2);
+        Play(2, 5);
+        Play(3, 3);
+        Assert.True(
+            _coach.JoinPickup(
+                new()
+                {
+                    PracticeMatch = new() { PlayerId = Roster.Starter, OpponentPlayerId = Roster.Starter },
+                }
+            )
+        );
+        _coach.Finish(5, 0);
+        Assert.Equal((1, 0L), (tracking().TotalEntries, tracking().TicketCapTimestamp.Seconds));
+
+        for (var win = 2; win <= 11; win++)
+            Play(5, 0);
+        var endOfDay = tracking().TicketCapTimestamp;
+        Assert.Equal(10, tracking().TotalEntries);
+        Assert.InRange(endOfDay.ToTime(), _server.Clock.Now, _server.Clock.Now.AddDays(1));
+        Assert.Equal(endOfDay, tracking().ClientTicketCapTimestamp);
+
+        _coach.Wait(TimeSpan.FromDays(1));
+        Play(5, 0);
+        Assert.Equal((11, 0L), (tracking().TotalEntries, tracking().TicketCapTimestamp.Seconds));
+
+        _coach.Wait(TimeSpan.FromDays(1));
+        Play(5, 0);
+        Assert.Equal(11, tracking().TotalEntries);
+    }
+
+    private void Send(params MatchEventProto[] events) =>
+        _coach.Player.Send<ProcessMatchEventsResponseProto>(
+            Method.ProcessMatchEvent,
+            new ProcessMatchEventsRequestProto { MatchEvent = { events } }
+        );
+
+    private static MatchEventProto Basket(string userId, int points) =>
+        new()
+        {
+            UserId = userId,
+            PlayerScoredEvent = new() { PointsScored = points },
+        };
+
+    private static MatchEventProto Energy(string userId, float spent) =>
+        new()
+        {
+            UserId = userId,
+            ConsumeEnergyEvent = new() { EnergyConsumedF = spent },
+        };
+
+    private static IList<MatchProto> LookUp(TestPlayer player, params string[] ids) =>
+        player.Send<GetMatchResponseProto>(Method.GetMatch, new GetMatchRequestProto { MatchIds = { ids } }).Matches;
 }
