@@ -220,6 +220,8 @@ public sealed class KingScreensPage : GalleryPage
         var list = new UIScrollViewGeneric { Settings = { Spacing = 16 } };
         ScreenStage.Show(player, shot, screen => screen.Page(Empty("My Kings").Grow().List(list)));
         list.Data.ResetItems(rows);
+        player.Frames(2);
+        player.Shot(shot + "-loading");
         player.Wait(3);
         player.Shot(shot);
     }

@@ -1,4 +1,3 @@
-using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
@@ -8,21 +7,21 @@ using Farreach.Game.UI.Theme;
 namespace Farreach.Game.UI.Kings;
 
 /// <summary>
-/// The athlete of a row in My Kings: his painted portrait at once, and in its place the 3D one once a borrowed rig has
-/// drawn him, with the row's spinner between the two.
+/// The athlete of a row in My Kings: the row's loading picture under its spinner at once, and in its place the 3D
+/// portrait once a borrowed rig has drawn him.
 /// </summary>
-public sealed class MyKingsPortrait(Component row, RawImage picture, Image painted, LoadingEvents load)
+public sealed class MyKingsPortrait(Component row, RawImage picture, Texture loadingImage, LoadingEvents load)
 {
     private MannequinPortraitPoolManager? _pool;
     private MannequinPortraitEntity? _rig;
     private int _requests;
 
-    /// <summary>The latest call wins; the painted portrait stands alone while no rig can be had.</summary>
+    /// <summary>The latest call wins; the loading picture stays while no rig can be had.</summary>
     public async Task Show(PlayerData athlete)
     {
         var request = ++_requests;
-        painted.Sprite = Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(athlete.PlayerId)) ?? Art.Person;
-        painted.Enabled = true;
+        if (picture.Exists())
+            picture.Texture = loadingImage;
         load.Loading();
         if (_rig is null)
         {
@@ -45,16 +44,12 @@ public sealed class MyKingsPortrait(Component row, RawImage picture, Image paint
             load.Off();
             return;
         }
-        // The spinner stands in for the athlete until the rig has drawn him.
-        picture.Texture = null;
         await rig.ActivatePlayerCardCamera(athlete);
         // The texture holds the rig's last athlete until the camera has drawn.
         await Wait.Frames(2);
         if (request != _requests || !row.Exists() || !picture.Exists() || !rig.Exists())
             return;
         picture.Texture = rig.RenderTexture;
-        // The render is see-through round the athlete: the painted one behind it would show as a second man.
-        painted.Enabled = false;
         load.Loaded();
     }
 
@@ -67,8 +62,6 @@ public sealed class MyKingsPortrait(Component row, RawImage picture, Image paint
         _rig = null;
         // The rig may draw another athlete for another row now.
         if (picture.Exists())
-            picture.Texture = null;
-        if (painted.Exists())
-            painted.Enabled = true;
+            picture.Texture = loadingImage;
     }
 }

@@ -19,6 +19,7 @@ public sealed partial class UIWidgetMyKingsWidgetCollect
 
     private Node Layout()
     {
+        _loadingImage = Art.PortraitLoading.Texture;
         var spinner = Spinner(90).Hidden().PassThrough();
         _events.Load._stateLoading.Shows(spinner.SceneObject);
         _events.Load._stateLoaded.Hides(spinner.SceneObject);
@@ -58,7 +59,6 @@ public sealed partial class UIWidgetMyKingsWidgetCollect
                         Row(
                                 Stack(
                                         Box(Palette.Well).Rounded(Metrics.Radius).PassThrough(),
-                                        Picture(Art.Person).Fill().Ref(out _paintedPortrait),
                                         TextureView().Fill().Ref(out _playerPicture),
                                         spinner
                                     )

@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Players;
@@ -28,8 +29,9 @@ public sealed partial class UIWidgetMyKingsWidgetCollect : Component
     [Wired]
     private RawImage _playerPicture = null!;
 
+    /// <summary>Shown in the picture while the athlete's portrait is drawn.</summary>
     [Wired]
-    private Image _paintedPortrait = null!;
+    private Texture _loadingImage = null!;
 
     [Wired]
     private Label _playerEndStateTextField = null!;
@@ -135,5 +137,5 @@ public sealed partial class UIWidgetMyKingsWidgetCollect : Component
     }
 
     private void SetPlayerPortrait(PlayerData playerData) =>
-        (_portrait ??= new(this, _playerPicture, _paintedPortrait, _events.Load)).Show(playerData).Forget();
+        (_portrait ??= new(this, _playerPicture, _loadingImage, _events.Load)).Show(playerData).Forget();
 }

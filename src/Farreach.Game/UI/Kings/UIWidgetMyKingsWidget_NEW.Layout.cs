@@ -23,6 +23,7 @@ public sealed partial class UIWidgetMyKingsWidget_NEW
 
     private Node Layout()
     {
+        _loadingImage = Art.PortraitLoading.Texture;
         var spinner = Spinner(90).Hidden().PassThrough();
         _events.Load._stateLoading.Shows(spinner.SceneObject);
         _events.Load._stateLoaded.Hides(spinner.SceneObject);
@@ -42,7 +43,6 @@ public sealed partial class UIWidgetMyKingsWidget_NEW
         var summary = Row(
                 Stack(
                         Box(Palette.Well).Rounded(Metrics.Radius).PassThrough(),
-                        Picture(Art.Person).Fill().Ref(out _paintedPortrait),
                         TextureView().Fill().Ref(out _playerPicture),
                         spinner
                     )

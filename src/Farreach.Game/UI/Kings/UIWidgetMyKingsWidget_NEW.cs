@@ -1,3 +1,4 @@
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Players;
@@ -26,8 +27,9 @@ public sealed partial class UIWidgetMyKingsWidget_NEW : Component
     [Wired]
     private RawImage _playerPicture = null!;
 
+    /// <summary>Shown in the picture while the athlete's portrait is drawn.</summary>
     [Wired]
-    private Image _paintedPortrait = null!;
+    private Texture _loadingImage = null!;
     private readonly SceneReference _recallPlayerSceneReference = new(UIModalRecallKingController.SceneName),
         _leaderboardSceneReference = new(UIModalKingOfCourtLeaderboardController.SceneName);
     private readonly MyKingsWidgetEventHolder _events = new();
@@ -146,7 +148,7 @@ public sealed partial class UIWidgetMyKingsWidget_NEW : Component
     }
 
     private void SetPlayerPortrait(PlayerData playerData) =>
-        (_portrait ??= new(this, _playerPicture, _paintedPortrait, _events.Load)).Show(playerData).Forget();
+        (_portrait ??= new(this, _playerPicture, _loadingImage, _events.Load)).Show(playerData).Forget();
 
     private async Task ShowRecallPlayerConfirmation()
     {

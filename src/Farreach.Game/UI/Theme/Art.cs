@@ -124,6 +124,15 @@ public static class Art
             """
         );
 
+    /// <summary>Stands in a portrait's place while the athlete is being drawn: nobody in particular, in the dark.</summary>
+    public static Sprite PortraitLoading =>
+        field ??= Svg(
+            """
+            <linearGradient id="well" x2="0" y2="1"><stop stop-color="#1B2550"/><stop offset="1" stop-color="#090E24"/></linearGradient>
+            <rect width="100" height="100" fill="url(#well)"/><circle cx="50" cy="38" r="15" fill="#2A3566"/><path d="M20 100c0-25 13-40 30-40s30 15 30 40z" fill="#2A3566"/>
+            """
+        );
+
     /// <summary>Rays from the centre, to turn behind a prize.</summary>
     public static Sprite Rays =>
         field ??= Svg(

@@ -436,4 +436,13 @@ public sealed class ControlTests : IDisposable
             )
         );
     }
+
+    [Fact]
+    public void A_clipping_switch_turns_the_rectangle_clip_keyword_on_when_it_starts()
+    {
+        Make<RectMask2DWebFix>();
+        Assert.False(Shader.GlobalKeywords.Contains(RectMask2DWebFix.ClipRectKeyword));
+        _host.RunFrames();
+        Assert.True(Shader.GlobalKeywords.Contains(RectMask2DWebFix.ClipRectKeyword));
+    }
 }

@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Content.Athletes;
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Characters;
 using Farreach.Game.Services.Players;
@@ -132,18 +133,18 @@ public sealed class PortraitPoolTests : IDisposable
     {
         _host.RunFrames();
         var picture = RectTransform.Create("King Row").SceneObject.AddComponent<RawImage>();
-        var painted = RectTransform.Create("Painted", picture.RectTransform).SceneObject.AddComponent<Image>();
+        var loading = new Texture(4, 4);
         var loaded = 0;
         var load = new LoadingEvents(new(), new(), new());
         load._stateLoaded.AddListener(() => loaded++);
-        var portrait = new MyKingsPortrait(picture, picture, painted, load);
+        var portrait = new MyKingsPortrait(picture, picture, loading, load);
 
         portrait.Show(Athlete(League.TutorialStar)).Forget();
+        Assert.Same(loading, picture.Texture);
         portrait.Release();
         _host.RunUntil(() => _pool.GetTotalEntities() == 1);
         _host.RunFrames(3);
-        Assert.Null(picture.Texture);
-        Assert.True(painted.Enabled);
+        Assert.Same(loading, picture.Texture);
         var rig = _host.Await(_pool.Get(false));
         Assert.NotNull(rig);
         _pool.Release(rig);
@@ -156,9 +157,7 @@ public sealed class PortraitPoolTests : IDisposable
         Assert.Equal(League.TutorialOpponent, rig.SkinLoader!.PlayerSkin!.PlayerId);
         Assert.Equal(1, loaded);
         Assert.Equal(1, _pool.GetTotalEntities());
-        // The render is see-through round the athlete: the painted one gives way to it, and comes back with the rig.
-        Assert.False(painted.Enabled);
         portrait.Release();
-        Assert.True(painted.Enabled);
+        Assert.Same(loading, picture.Texture);
     }
 }
