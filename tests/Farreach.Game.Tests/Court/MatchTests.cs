@@ -162,12 +162,19 @@ public sealed class MatchTests : IDisposable
     }
 
     [Theory]
-    [InlineData("env_missing")]
-    [InlineData("")]
-    public void ACourtThatCannotBeLoadedLeadsBackToTheMapAndTheNextMatchStarts(string scene)
+    [InlineData("env_missing", "Failed to load environment scene - (config=")]
+    [InlineData("", "Failed to load environment scene - scene name is null/empty (config=")]
+    public void ACourtThatCannotBeLoadedLeadsBackToTheMapAndTheNextMatchStarts(string scene, string reason)
     {
         _court.Manager.startGame(new CourtGame.Config(scene));
         _court.Host.RunUntil(() => _court.Manager.gameError is not null);
+        // The failure is told once the engine scene's load, begun beside it, has ended too.
+        Assert.True(GameModeManager.isEngineSceneLoaded);
+        Assert.Contains(
+            $"LoadScenesGameModeState: LoadScenesGameModeState: Error loading one of the scenes, unloading everything",
+            _court.Manager.gameError!.Message
+        );
+        Assert.Contains(reason, _court.Manager.gameError.Message);
         _court.Host.RunUntil(() => _court.Manager.isAtMap);
         _court.Host.TakeErrors();
         Assert.False(GameModeManager.isEngineSceneLoaded);
@@ -175,16 +182,29 @@ public sealed class MatchTests : IDisposable
     }
 
     [Fact]
-    public void AMatchWhoseDisplayFailsToLoadIsNotStartedAndEndsOnTheMap()
+    public void AMatchWhoseDisplayFailsToLoadIsPlayedWithoutItAndSaysWhy()
     {
-        _court.Join(0, 1);
-        _court.Manager.startGame(new WithoutDisplay());
-        _court.Host.RunUntil(() => _court.Manager.gameError is not null);
-        Assert.Contains("The display did not load.", _court.Manager.gameError!.Message);
-        _court.Host.RunUntil(() => _court.Manager.isAtMap);
-        Assert.False(GameModeManager.isEngineSceneLoaded);
-        _court.Host.TakeErrors();
-        _court.Start();
+        var logged = new List<LogEntry>();
+        EngineLog.MessageLogged += logged.Add;
+        try
+        {
+            _court.Join(0, 1);
+            var turns = _court.Record<PlayerTurnStartEvent>();
+            _court.Manager.startGame(new WithoutDisplay());
+            _court.Host.RunUntil(() => turns.Count > 0 || _court.Manager.gameError is not null);
+            Assert.Null(_court.Manager.gameError);
+            Assert.Contains(
+                logged,
+                entry =>
+                    entry is { Kind: LogKind.Warning, Message: var text } && text.Contains("The display did not load.")
+            );
+            Assert.Empty(_court.Host.Errors);
+            _court.Leave();
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= logged.Add;
+        }
     }
 
     [Fact]

@@ -61,7 +61,17 @@ public abstract class VovovaruviDovaModeController : GameModeController
             : Promise.Rejected(new NonFatalException($"{GetType().Name}: {missing} is NULL."));
     }
 
-    protected IPromise loadUI() => loadUIAsync().AsPromise();
+    /// <summary>Resolves once the display's load has ended, also when it failed: the match is then played without it.</summary>
+    protected IPromise loadUI() =>
+        loadUIAsync()
+            .AsPromise()
+            .Catch(error =>
+            {
+                if (error is NonFatalException)
+                    EngineLog.Warning($"{GetType().Name}: The match's display did not load: {error.Message}");
+                else
+                    EngineLog.Exception(error);
+            });
 
     protected abstract Task loadUIAsync();
 

@@ -16,11 +16,38 @@ public abstract class GameModeState : GameState
 
     protected GameModeManager gameModeManager => (GameModeManager)objectData!;
 
+    /// <summary>The bus subscriptions that end when the state is left.</summary>
+    protected BusSubscriptions subscriptionTokens { get; } = new();
+
     public override void onEnterState()
     {
         base.onEnterState();
         entries++;
+        EventHub.instance?.subscribe<GameModeUpdateEvent>(this, handleGameModeUpdateEvent);
     }
+
+    public override void onExitState()
+    {
+        cleanup();
+        base.onExitState();
+    }
+
+    public override void onCancelState()
+    {
+        cleanup();
+        base.onCancelState();
+    }
+
+    /// <summary>Hears each step from the map into a match and back while the state is current.</summary>
+    protected virtual void handleGameModeUpdateEvent(GameModeUpdateEvent evt) { }
+
+    protected virtual void cleanup()
+    {
+        EventHub.instance?.unsubscribe(this);
+        subscriptionTokens.Clear();
+    }
+
+    protected override void OnDestroy() => cleanup();
 
     public override string ToString() => $"{GetType().Name}:";
 

@@ -6,8 +6,28 @@ namespace Farreach.Game.Gameplay.Match.Flow;
 /// <summary>A step that works on the engine scene and the environment.</summary>
 public abstract class LoadUnloadScenesGameModeState : GameModeState
 {
-    protected IPromise unloadScenes() =>
-        Promise.All(gameModeManager.unloadEngineScene(), gameModeManager.unloadEnvironment());
+    protected IPromise loadEngineScene() =>
+        GameModeManager.instance?.loadEngineScene() ?? refused("cannot load engine scene");
+
+    protected IPromise loadEnvironment() =>
+        GameModeManager.instance?.loadEnvironment() ?? refused("cannot load environment");
+
+    protected IPromise unloadEngineScene() =>
+        GameModeManager.instance?.unloadEngineScene() ?? refused("cannot unload engine scene");
+
+    protected IPromise unloadEnvironment() =>
+        GameModeManager.instance?.unloadEnvironment() ?? refused("cannot unload environment");
+
+    protected IPromise unloadScenes() => bothSettled(unloadEngineScene(), unloadEnvironment());
+
+    /// <summary>Settles once both have, so that neither is still at work when the state reports; the first failure is passed on.</summary>
+    protected static IPromise bothSettled(IPromise first, IPromise second) =>
+        first
+            .ContinueWith(() => second)
+            .ContinueWith(() => first.Error is { } error ? Promise.Rejected(error) : second);
+
+    private IPromise refused(string what) =>
+        Promise.Rejected(new NonFatalException($"{GetType().Name}: GameModeManager invalid {what}"));
 }
 
 /// <summary>Loads the two scenes.</summary>
@@ -17,7 +37,7 @@ public sealed class LoadScenesGameModeState : LoadUnloadScenesGameModeState, IEx
     {
         base.onEnterState();
         finishAfter(
-            Promise.All(gameModeManager.loadEngineScene(), gameModeManager.loadEnvironment()),
+            bothSettled(loadEngineScene(), loadEnvironment()),
             error =>
             {
                 addError(
