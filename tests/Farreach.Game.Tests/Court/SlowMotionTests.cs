@@ -26,6 +26,26 @@ public sealed class SlowMotionTests
     }
 
     [Fact]
+    public void ASlowMotionAskedForDuringAnotherEndsWithTheFirstAndNoneOutlivesItsTimeManager()
+    {
+        using var host = new GameHost();
+        CourtGame.UseMatchPace();
+        var time = new SceneObject("Time").AddComponent<TimeManager>();
+        host.RunFrames(2);
+        time.DoSlowmotion(2);
+        var start = Time.ExactRealTime;
+        host.RunSeconds(1);
+        time.DoSlowmotion(2);
+        host.RunUntil(() => Time.TimeScale == 1, 5);
+        Assert.Equal(2, Time.ExactRealTime - start, 1.0 / 30);
+
+        time.DoSlowmotion(2);
+        time.SceneObject.Destroy();
+        host.RunFrames(1);
+        Assert.Equal((1f, 1f / 60), (Time.TimeScale, Time.FixedDeltaTime));
+    }
+
+    [Fact]
     public void AClipAsksForSlowMotionThroughItsAthleteAndABlockedDunkEndsItInTheNextFrame()
     {
         using var court = new CourtGame();

@@ -25,11 +25,16 @@ public sealed class TimeManager : Component
     {
         SetTimeScale(slowdownFactor);
         setNormal = false;
-        CancelDelayedCalls();
-        CallAfter(
-            (slowdownLength > 0 ? slowdownLength : DEFAULT_SLOWDOWN_LENGTH) * slowdownFactor,
-            () => ReturnFromSlow(true)
-        );
+        // An earlier slow motion's return stays due, and so may end this one sooner.
+        CallAfter((slowdownLength > 0 ? slowdownLength : DEFAULT_SLOWDOWN_LENGTH) * slowdownFactor, ReturnFromSlow);
+    }
+
+    /// <summary>The end of a slow motion's time: full speed at once.</summary>
+    public void ReturnFromSlow()
+    {
+        // A scale of 0 is a frozen match, which only the pause limits may end.
+        if (Time.TimeScale > 0)
+            SetTimeScale(1);
     }
 
     public void ReturnFromSlow(bool returnInstantly)
@@ -66,5 +71,6 @@ public sealed class TimeManager : Component
             setNormal = isFast = false;
     }
 
+    // Nothing else puts the speed back: a match torn down in slow motion would leave the map at a twentieth of it.
     protected override void OnDestroy() => SetTimeScale(1);
 }
