@@ -118,6 +118,9 @@ public class Label : Graphic, ILayoutElement
     /// <summary>Whether the text has lost words to an ellipsis.</summary>
     public bool IsTruncated => Fit(RectTransform.Size).Lines.Exists(line => line.Ellipsis);
 
+    /// <summary>The size at which the text is set in its present box, after any shrinking to fit it.</summary>
+    public float FittedFontSize => Fit(RectTransform.Size).FontSize;
+
     /// <summary>The width without wrapping.</summary>
     public float PreferredWidth => _preferredWidth ??= MathF.Ceiling(Break(float.MaxValue).X);
 

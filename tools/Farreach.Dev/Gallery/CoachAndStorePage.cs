@@ -69,6 +69,25 @@ public sealed class CoachAndStorePage : GalleryPage
         player.Tap("Done");
         player.WaitUntilGone("NEW ON THE MAP");
 
+        // Five rewards are more than the row shows at once: the last must scroll in whole, ticks and all.
+        var third = GameServices.Coach!.getCoachProgression(3)!;
+        var five = third.rewardSet.rewards.Append(level.rewardSet.rewards[^1]).ToList();
+        var fiveUp = player.Await(
+            LazySceneLoader.LoadFresh<UIModalLevelUpController_New>(UIModalLevelUpController_New.SceneName)
+        );
+        player.Await(fiveUp.ShowAsync(new LevelUpModalSetupData(third, five)));
+        player.Wait(0.8);
+        for (var tap = 0; tap < 8 && !player.Sees("CONTINUE"); tap++)
+        {
+            player.Tap("Next Reward");
+            player.Wait(1.2);
+        }
+        player.Shot("level-up-five-rewards");
+        player.Tap("CONTINUE");
+        player.WaitFor("NEW ON THE MAP");
+        player.Tap("Done");
+        player.WaitUntilGone("NEW ON THE MAP");
+
         var achievement = GameServices.Find<AchievementServiceApi>()!.getAllAchievements()[0];
         var details = player.Await(
             LazySceneLoader.LoadFresh<UIModalAchievementDetailsController_NEW>(

@@ -84,9 +84,15 @@ public sealed class UIWidgetAchievementBadge_New : Component
             (badge._completeCollect, [sparkle, collect]),
             (badge._complete, [done])
         );
-        badge._active.Calls(() => badge._iconFilled.SceneObject.SetActive(false));
-        badge._completeCollect.Calls(() => badge._iconFilled.SceneObject.SetActive(true));
-        badge._complete.Calls(() => badge._iconFilled.SceneObject.SetActive(true));
+        // The filled icon replaces the outline: the outline's medal would show through the filled one's gaps.
+        void Earned(bool earned)
+        {
+            badge._iconFilled.SceneObject.SetActive(earned);
+            badge._iconOutline.SceneObject.SetActive(!earned);
+        }
+        badge._active.Calls(() => Earned(false));
+        badge._completeCollect.Calls(() => Earned(true));
+        badge._complete.Calls(() => Earned(true));
         root = tappable
             ? root.Pressable(null).Ref(out badge._achievementButton)
             : root.PassThrough().Pressable(null).Ref(out badge._achievementButton);

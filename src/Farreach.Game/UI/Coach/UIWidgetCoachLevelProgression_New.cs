@@ -113,10 +113,10 @@ public sealed class UIWidgetCoachLevelProgression_New : Component
             )
             .Gap(16);
 
-    /// <summary>A grid of player thumbnails, six to a line.</summary>
+    /// <summary>A grid of player thumbnails, five to a line: that leaves a long surname room at the full size.</summary>
     internal static Node Thumbnails(UIWidgetPlayerThumbnail[] slots) =>
         Grid(
-                6,
+                5,
                 Enumerable
                     .Range(0, slots.Length)
                     .Select(slot => UIWidgetPlayerThumbnail.Build(120).Ref(out slots[slot]))

@@ -106,14 +106,7 @@ public abstract class RewardItemWidget : Component
         );
 
     protected Node BuildName() =>
-        Caption()
-            .Tinted(Palette.White)
-            .Centered()
-            .Align(Anchor.Top)
-            .MaxLines(2)
-            .Set<Label>(label => label.OneLineLimit = 0.8f)
-            .Height(76)
-            .Ref(out _itemName);
+        Caption().Tinted(Palette.White).Centered().Align(Anchor.Top).MaxLines(2).Height(76).Ref(out _itemName);
 
     protected static Node Paint(Node face, Color color) => face.AsCard(color).Rounded(face.Rect.SizeDelta.X * 0.15f);
 

@@ -9,16 +9,19 @@ namespace Farreach.Game.UI.Rewards;
 
 public sealed partial class UIWidgetAnimatedRewardContainer
 {
-    // Four tiles fit a modal's 824 without scrolling, so a usual reward never opens with its first tile cut.
+    // Four tiles fit a modal's 824 without scrolling, so a usual reward never opens with its first tile cut. A
+    // fifth would stand half out of sight, so up to five the row is drawn a little smaller to hold them all; beyond
+    // that it scrolls, at the smallest size, to each tile as it is revealed.
     private const float Gap = 16,
         Pitch = UIWidgetAnimatedRewardItem.Side + Gap,
-        Inset = 12;
+        Inset = 12,
+        SmallestScale = 0.8f;
 
     /// <param name="width">The room that the row has, in which a few tiles are centred.</param>
     /// <param name="advance">The host's own button, shown only during the reveal; without one the row brings its own.</param>
     public static Node Build(float width = 824, Node? advance = null)
     {
-        var row = new UIWidgetAnimatedRewardContainer();
+        var row = new UIWidgetAnimatedRewardContainer { _room = width };
         var button = (advance ?? CollectButton()).Ref(out row._advanceToNextItemButton);
         var tiles = Row(
                 UIWidgetAnimatedRewardItem.Build().Ref(out row.firstReward),
@@ -58,9 +61,13 @@ public sealed partial class UIWidgetAnimatedRewardContainer
     public static Node CollectButton() =>
         ClaimButton(Tr("rewards", "collect"), null, Icons.Gift).Sounding(SoundEngineAudioEvents.UI.ui_reward_lock_in);
 
+    /// <summary>The scale at which a row of this many tiles fits the room, down to the smallest.</summary>
+    private float ScaleFor(int tiles) => Math.Clamp(_room / (2 * Inset + tiles * Pitch - Gap), SmallestScale, 1);
+
     private void ScrollTo(int index)
     {
-        var hidden = (index + 1) * Pitch + Inset - _horizontalScrollSnap.RectTransform.Size.X;
+        var scale = _rewardTemplateParent.LocalScale.X;
+        var hidden = ((index + 1) * Pitch + Inset) * scale - _horizontalScrollSnap.RectTransform.Size.X;
         _rewardTemplateParent.TweenAnchoredPosition(
             new(index < 3 ? 0 : -MathF.Max(0, hidden), 0),
             Metrics.TransitionSeconds

@@ -54,6 +54,7 @@ public sealed partial class UIWidgetAnimatedRewardContainer : Component, IDispos
         _instantiatedRewards = new(5);
     private CancellationTokenSource? _reveal;
     private bool _advanceToNextReward;
+    private float _room;
     private Action? _postRewardsAction;
 
     public int RewardCount => _rewardsToDisplay.Count;
@@ -71,6 +72,7 @@ public sealed partial class UIWidgetAnimatedRewardContainer : Component, IDispos
         if (listOfRewards is null)
             return;
 
+        _rewardTemplateParent.LocalScale = new(ScaleFor(listOfRewards.Count));
         var state = Math.Min(listOfRewards.Count, threePlusRewardsStateIndex);
         _manualStateLauncher.SetStateToActivate(state);
         _rewardsToDisplay.AddRange(FixedTilesOf(state));

@@ -44,7 +44,8 @@ public sealed class UIWidgetAnimatedRewardItem : RewardItemWidget
             .Size(52)
             .Rounded()
             .Border(Palette.Night, 4)
-            .At(Anchor.TopLeft, -10, -10)
+            // Many icons carry their own figure in the top left corner; the tick keeps clear of it.
+            .At(Anchor.TopRight, -10, -10)
             .PopsIn()
             .Hidden();
         var name = tile.BuildName().Opacity(0);

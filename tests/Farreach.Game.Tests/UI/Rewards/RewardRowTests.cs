@@ -1,0 +1,124 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.UI.Coach;
+using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Rewards;
+
+namespace Farreach.Game.Tests.UI.Rewards;
+
+public sealed class RewardRowTests : IDisposable
+{
+    private readonly GameHost _host = new();
+    private readonly SceneObject _root;
+
+    public RewardRowTests()
+    {
+        _root = RectTransform.Create("Modal").SceneObject;
+        _root.AddComponent<Canvas>();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>
+    /// A coach level pays up to five rewards; the row must show each one whole when it is revealed and after the
+    /// reveal, not scroll the first out of sight to make room for the last.
+    /// </summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Every_reward_of_a_level_stands_whole_in_the_row(int count)
+    {
+        var row = UIWidgetAnimatedRewardContainer.Build().Under(_root.Transform).Get<UIWidgetAnimatedRewardContainer>();
+        var room = row.SceneObject.GetComponentInChildren<ScrollView>()!.RectTransform;
+        row.SetData(
+            Enumerable
+                .Range(1, count)
+                .Select(amount => new RewardItemPart(ServerGameCurrencyType.GameCurrencyTypeCoins, amount))
+                .ToList()
+        );
+        row.ShowRewards();
+        for (var tap = 0; tap <= count; tap++)
+        {
+            _host.RunSeconds(1);
+            var shown = row
+                .SceneObject.GetComponentsInChildren<UIWidgetAnimatedRewardItem>()
+                .Where(tile => tile.SceneObject.ActiveInHierarchy)
+                .ToList();
+            Assert.Equal(count, shown.Count);
+            foreach (var tile in shown)
+            {
+                var (face, window) = (tile.RectTransform.WorldRect, room.WorldRect);
+                Assert.True(
+                    face.XMin >= window.XMin - 0.5f && face.XMax <= window.XMax + 0.5f,
+                    $"after {tap} taps a tile spans {face.XMin}..{face.XMax} of {window.XMin}..{window.XMax}"
+                );
+            }
+            row.HandleOnClickAdvanceToNextReward();
+        }
+    }
+
+    /// <summary>Side by side, every name is set at one size: a long one takes a second line rather than shrinking.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    [InlineData(190)]
+    [InlineData(200)]
+    [InlineData(260)]
+    public void The_names_of_a_row_are_set_at_one_size(int staticSide)
+    {
+        string[] names = ["Coins", "Credits", "Energy Drink", "Warm-Up Notes", "Offense +5", "Rank Tokens"];
+        var labels = names
+            .Select(name =>
+            {
+                RewardItemWidget tile =
+                    staticSide == 0
+                        ? UIWidgetAnimatedRewardItem.Build().Under(_root.Transform).Get<UIWidgetAnimatedRewardItem>()
+                        : UIWidgetStaticRewardItem
+                            .Build(staticSide)
+                            .Under(_root.Transform)
+                            .Get<UIWidgetStaticRewardItem>();
+                tile.SetName(name);
+                return tile.SceneObject.GetComponentsInChildren<Label>().Single(label => label.Text == name);
+            })
+            .ToList();
+        _host.RunFrames(2);
+
+        foreach (var label in labels)
+        {
+            Assert.True(
+                label.FittedFontSize == label.FontSize,
+                $"\"{label.Text}\" is set at {label.FittedFontSize} of {label.FontSize}"
+            );
+            Assert.False(label.IsTruncated, $"\"{label.Text}\" is cut");
+        }
+    }
+
+    /// <summary>Under a coach level, each athlete's name is set at the size of his neighbours', long surnames too.</summary>
+    [Fact]
+    public void A_long_surname_under_a_portrait_is_set_at_the_full_size()
+    {
+        string[] names = ["Caspian Dray", "Andres Quintavale", "Santi Escobedo", "Paulo Serrazul"];
+        var level = UIWidgetCoachLevelProgression_New.Build().Under(_root.Transform);
+        level.Rect.SizeDelta = new(1080 - 2 * 48, 0);
+        var thumbnails = level.SceneObject.GetComponentsInChildren<UIWidgetPlayerThumbnail>(includeInactive: true);
+        var labels = names
+            .Zip(thumbnails)
+            .Select(pair =>
+            {
+                pair.Second.SceneObject.SetActive(true);
+                pair.Second.SetPlayerName(pair.First);
+                return pair
+                    .Second.SceneObject.GetComponentsInChildren<Label>()
+                    .Single(label => label.Text == pair.First);
+            })
+            .ToList();
+        _host.RunFrames(2);
+
+        foreach (var label in labels)
+            Assert.True(
+                label.FittedFontSize == label.FontSize && !label.IsTruncated,
+                $"\"{label.Text}\" is set at {label.FittedFontSize} of {label.FontSize} in {label.RectTransform.Size}"
+            );
+    }
+}
