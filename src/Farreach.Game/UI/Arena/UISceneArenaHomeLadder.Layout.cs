@@ -17,6 +17,8 @@ public sealed partial class UISceneArenaHomeLadder
 
     internal EventList[] Shows => [_onStateLadderPlayable, _onStateLadderNotPlayable, _onStateEliminatedTournament];
 
+    private const float LadderSpacing = 16;
+
     internal EventList[] ShowsBoard => [_onStateLeaderboard];
 
     internal Node Layout(
@@ -46,9 +48,15 @@ public sealed partial class UISceneArenaHomeLadder
                     .Gap(0)
             )
             .Gap(14);
+        // The list centres a game, so it is three games high: the one in the middle and a whole one on each side.
         var list = Empty("Ladder")
-            .Height(400)
-            .List(_uiScrollViewTournamentLadder = new UIScrollViewTournamentLadder { Settings = { Spacing = 16 } });
+            .Height(3 * UIWidgetTournamentLadderGame.RowHeight + 2 * LadderSpacing)
+            .List(
+                _uiScrollViewTournamentLadder = new UIScrollViewTournamentLadder
+                {
+                    Settings = { Spacing = LadderSpacing },
+                }
+            );
         var previews = Enumerable.Range(0, Previews).Select(UIWidgetArenaLeaderboardPreview.Build).ToArray();
         _ladderLeaderboardPreviews = [.. previews.Select(preview => preview.Get<UIWidgetArenaLeaderboardPreview>())];
         var play = Row(

@@ -33,6 +33,9 @@ public sealed class UIWidgetTournamentLadderGame : Component
     private ICollectibleGameItem? _collectibleGameItem;
     private bool _failedRequiredCheck;
 
+    /// <summary>How tall a game's row stands; the ladder's list is three of them high.</summary>
+    public const float RowHeight = 124;
+
     public static Node Build()
     {
         var row = new UIWidgetTournamentLadderGame();
@@ -42,8 +45,8 @@ public sealed class UIWidgetTournamentLadderGame : Component
             Icon(Icons.Check, 56, Palette.Success),
             Icon(Icons.Close, 56, Palette.Danger)
         );
-        var opponent = UIWidgetProfilePicture.Build(84).Ref(out row._userProfilePic);
-        var stripe = Box(Palette.Faint).Size(10, 150).Rounded(5).PassThrough();
+        var opponent = UIWidgetProfilePicture.Build(80).Ref(out row._userProfilePic);
+        var stripe = Box(Palette.Faint).Size(10, RowHeight - 28).Rounded(5).PassThrough();
         ViewStates.Exclusive(
             (row._onStateLocked, [locked]),
             (row._onStateLockedStatic, [locked]),
@@ -58,17 +61,15 @@ public sealed class UIWidgetTournamentLadderGame : Component
         row._onStateCollectedStatic.Tints(stripe.Get<Graphic>(), Palette.Success);
         return Row(
                 stripe,
-                Column(Overline(Tr("arena-home", "game")), Display().Ref(out row._gameNumberTextField))
-                    .Gap(0)
-                    .Width(150),
+                Column(Overline(Tr("arena-home", "game")), Title().Ref(out row._gameNumberTextField)).Gap(0).Width(150),
                 Row(locked, next, done, failed).Gap(0).Width(220),
                 opponent,
                 Spacer(),
-                UIWidgetStaticRewardItemSimple.Build(130).Ref(out row._rewardItem)
+                UIWidgetStaticRewardItemSimple.Build(RowHeight - 20).Ref(out row._rewardItem)
             )
             .Gap(24)
-            .Pad(24, 12)
-            .Height(190)
+            .Pad(24, 6)
+            .Height(RowHeight)
             .AsCard()
             .Named("Ladder Game")
             .With(row);
