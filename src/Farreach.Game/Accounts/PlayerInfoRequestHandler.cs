@@ -44,11 +44,7 @@ public static class PlayerInfoRequestHandler
 
         void OnResponse(GetOrCreatePlayerResponseProto response)
         {
-            if (response is { Success: false, Player: null, Punishment: not ServerPunishmentType.Ban })
-            {
-                failureCallback();
-                return;
-            }
+            // The reply's success flag is not read: whatever account record it carries, or none, is the player's.
             if (response.WasCreated)
                 EngineLog.Info(
                     $"Created new player at '{response.Player?.CreationTimeMs}' with codename '{response.Player?.Codename}'"

@@ -16,7 +16,8 @@ namespace Farreach.Game.Tests.Accounts;
 public sealed class AccountsGame : IDisposable
 {
     /// <param name="serverClockAhead">How far the server's clock runs ahead of the phone's.</param>
-    public AccountsGame(TimeSpan serverClockAhead = default)
+    /// <param name="network">Stands between the phone and the server, to change what the server says.</param>
+    public AccountsGame(TimeSpan serverClockAhead = default, DelegatingHandler? network = null)
     {
         Catalogue.AddModules(
             typeof(LoginManager).Assembly,
@@ -35,7 +36,9 @@ public sealed class AccountsGame : IDisposable
                 AllowDeveloperActions = true,
             }
         );
-        Phone = new(Server);
+        if (network is not null)
+            network.InnerHandler = Server;
+        Phone = new(network ?? (HttpMessageHandler)Server);
         ScreenCatalogue.BuildRoot();
         Catalogue.Instantiate(StartupContent.BootstrapKey);
         Host.RunUntil(() => StartupManager.loadingComplete && SharedLoginManager.instanceValid());
