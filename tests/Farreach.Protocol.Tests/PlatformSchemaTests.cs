@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Corvane.Platform.Auth.Token;
 using Corvane.Platform.Internal.Protos;
 using Corvane.Platform.Protos;
 using Google.Protobuf;
@@ -285,4 +286,27 @@ public class PlatformSchemaTests
                 Wire.Parse<EligibleTeamTournamentRuleProto>(Convert.FromHexString("08010A0201024805")).ToByteArray()
             )
         );
+
+    [Fact]
+    public void TheSharedLoginCredentialWritesOnlyWhatItHoldsAndDropsFieldsItDoesNotKnow()
+    {
+        static string Hex(IMessage message) => Convert.ToHexString(message.ToByteArray());
+        var bytes = Convert.FromHexString("0A0161 120164 1A0178".Replace(" ", ""));
+        var read = CorvaneSharedLoginProto.Parser.ParseFrom(bytes);
+        var streamed = new CorvaneSharedLoginProto();
+        streamed.MergeFrom(new CodedInputStream(bytes));
+
+        Assert.Equal(new CorvaneSharedLoginProto { Token = ByteString.CopyFromUtf8("a"), DeviceId = "d" }, read);
+        Assert.Equal(("0A0161120164", 6), (Hex(read), read.CalculateSize()));
+        Assert.Equal(read, streamed);
+        Assert.Equal("120164", Hex(new CorvaneSharedLoginProto { DeviceId = "d" }));
+        Assert.Equal("", Hex(new CorvaneSharedLoginProto()));
+
+        var merged = new CorvaneSharedLoginProto { DeviceId = "x" };
+        merged.MergeFrom(new CorvaneSharedLoginProto { Token = read.Token });
+        merged.MergeFrom((CorvaneSharedLoginProto?)null);
+        Assert.Equal(new CorvaneSharedLoginProto { Token = read.Token, DeviceId = "x" }, merged);
+        Assert.Equal(read.GetHashCode(), read.Clone().GetHashCode());
+        Assert.Equal("value", Assert.Throws<ArgumentNullException>(() => read.DeviceId = null!).ParamName);
+    }
 }
