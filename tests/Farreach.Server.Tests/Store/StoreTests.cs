@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Protocol.Link;
 using Farreach.Server.GameData;
+using Farreach.Server.Inventory;
 using Farreach.Server.Store;
 using Farreach.Server.Tests.Support;
 using static Corvane.Ostrel.Network.Protos.ServerItemType;
@@ -37,6 +38,63 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(15, _coach.Inventory.Count(ItemTypeArenaPass, ItemTable.MultiPass));
     }
 
+    /// <summary>
+    /// The catalogue answers with every balance under the store's currency ids, and with each shelf in its place and
+    /// category, priced in one currency, giving wallet currency as a grant and anything else as an item.
+    /// </summary>
+    [Theory]
+    [InlineData("cred.500", "cred", "cash", 10, "cred", 500, true)]
+    [InlineData("cash.20", "cash", "cred", 2600, "cash", 20, true)]
+    [InlineData("legendary_token.5", "tournament-rings", "cash", 260, "legendary_token", 5, true)]
+    [InlineData("coach_points.50", "coach-points", "cash", 15, "COACH_POINTS", 50, false)]
+    [InlineData("energy.25.3", "energy-drinks", "cash", 6, "energy.25", 3, false)]
+    [InlineData(ItemTable.BenchSpaceSku, "upgrades", "cash", 30, "item_limit.benchspace_limit.3", 1, false)]
+    public void TheCatalogueShowsEachShelfAsItIsSold(
+        string sku,
+        string category,
+        string currency,
+        int price,
+        string gives,
+        int count,
+        bool granted
+    )
+    {
+        var catalogue = _coach.Player.Send<StoreCatalogResponseProto>(StoreMethod.GetCatalog);
+        Assert.True(catalogue.Succeeded);
+        Assert.Equal(
+            new Dictionary<string, int>
+            {
+                ["cred"] = StartingKit.Coins,
+                ["cash"] = StartingKit.Premium,
+                ["rank_token"] = 0,
+                ["legendary_token"] = 0,
+            },
+            catalogue.Balances
+        );
+        Assert.Equal(
+            StoreTable.Offers.Select((offer, index) => (offer.Sku, $"{index}")),
+            catalogue.Items.Select(item => (item.SkuId, item.PresentationData["sort_order"]))
+        );
+        Assert.Equal(
+            [ItemTable.RookieBundleSku],
+            catalogue
+                .Items.Where(item => item.PresentationData.ContainsKey("hide_after_limit"))
+                .Select(item => item.SkuId)
+        );
+
+        var item = catalogue.Items.Single(item => item.SkuId == sku);
+        Assert.Equal(
+            (category, price, granted ? 1 : 0, granted ? 0 : 1, count),
+            (
+                item.PresentationData["category"],
+                item.Prices.Single(pair => pair.Key == currency).Value,
+                item.CurrenciesGranted.Count,
+                item.ItemQuantities.Count,
+                granted ? item.CurrenciesGranted[gives] : item.ItemQuantities[gives]
+            )
+        );
+    }
+
     [Fact]
     public void TheFreeDealIsHadOnceADay()
     {
@@ -55,6 +113,91 @@ public sealed class StoreTests : IDisposable
         _coach.Wait(TimeSpan.FromHours(12));
         Assert.True(Take());
     }
+
+    /// <summary>
+    /// Room for exactly what is bought is enough, and one place fewer refuses the purchase without charging it, in
+    /// the store as for a deal.
+    /// </summary>
+    [Theory]
+    [InlineData(0, Result.Success, PurchaseDailyDealsSlotResponseStatusSuccess)]
+    [InlineData(1, Result.Failure, PurchaseDailyDealsSlotResponseStatusError)]
+    public void APurchaseNeedsRoomInTheBagForAllThatItGives(
+        int overfilled,
+        Result sold,
+        ServerPurchaseDailyDealsSlotResponseStatus dealt
+    )
+    {
+        var bought = sold == Result.Success;
+        _coach.Set(ValueTypeAddBoost, _coach.Inventory.FreeBagSpace - 5 + overfilled, "energy.10");
+        var held = _coach.Inventory.Count(ItemTypeBoost, "energy.10");
+        Assert.Equal((sold, bought ? 20 : 25), (Buy("energy.10.5"), _coach.Premium));
+        Assert.Equal(held + (bought ? 5 : 0), _coach.Inventory.Count(ItemTypeBoost, "energy.10"));
+
+        // The fourth deal is two drinks for 80 coins.
+        var other = new Coach(_server);
+        other.Set(ValueTypeAddBoost, other.Inventory.FreeBagSpace - 2 + overfilled, "energy.10");
+        other.Set(ValueTypeSetVirtualCurrency, 80);
+        Assert.Equal((dealt, bought ? 0 : 80), (TakeDeal(other, 3), other.Coins));
+    }
+
+    /// <summary>
+    /// Each purchase of a limited item is counted in the record from which the client draws the limit, and the
+    /// purchase after the last one allowed at the coach's level is refused uncharged.
+    /// </summary>
+    [Fact]
+    public void ALimitedItemIsCountedForTheClientAndSoldUpToItsLimit()
+    {
+        _coach.Set(ValueTypeLevelUpUser, 2);
+        _coach.Set(ValueTypeSetPremiumCurrency, 100);
+        var room = _coach.Inventory.FreeBagSpace;
+
+        Assert.Equal((Result.Success, Result.Success), (Buy(ItemTable.BagSpaceSku), Buy(ItemTable.BagSpaceSku)));
+        Assert.Equal((Result.SkuNotAvailable, 60), (Buy(ItemTable.BagSpaceSku), _coach.Premium));
+        Assert.Equal(room + 2 * ItemTable.BagLimit.PerLevelLimitIncrease, _coach.Inventory.FreeBagSpace);
+        Assert.True(
+            _coach.Inventory.Get<StorePurchaseTrackingProto>().Purchases[ItemTable.BagSpaceSku]
+                is { PurchaseQuantity: 2, LimitPurchaseQuantity: 2 }
+        );
+    }
+
+    /// <summary>
+    /// The day's six deals are numbered as the client finds them. Only the first is free: it is had with an empty
+    /// wallet, and every other deal shows the price that buying it takes.
+    /// </summary>
+    [Fact]
+    public void OnlyTheFirstDealIsFreeAndEveryOtherCostsWhatItShows()
+    {
+        var slots = _coach.Inventory.Get<DailyDealsProto>().CurrentDailyDealSlots;
+        Assert.Equal([0, 1, 2, 3, 4, 5], slots.Select(slot => slot.SlotIndex));
+        Assert.Equal([true, false, false, false, false, false], slots.Select(slot => slot.IsFreeSlot));
+        Assert.All(slots.Skip(1), slot => Assert.True(slot.CurrencyPairs.Single().Amount > 0));
+        Assert.All(
+            slots,
+            slot =>
+                Assert.Equal(
+                    (slot.Cost, slot.Currency),
+                    (slot.CurrencyPairs.Single().Amount, slot.CurrencyPairs.Single().CurrencyType)
+                )
+        );
+
+        _coach.Set(ValueTypeSetVirtualCurrency, 80);
+        _coach.Set(ValueTypeSetPremiumCurrency, 0);
+        Assert.Equal(PurchaseDailyDealsSlotResponseStatusSuccess, TakeDeal(_coach, 0));
+        _coach.Set(ValueTypeSetVirtualCurrency, 80);
+        Assert.Equal((PurchaseDailyDealsSlotResponseStatusSuccess, 0), (TakeDeal(_coach, 3), _coach.Coins));
+    }
+
+    private static ServerPurchaseDailyDealsSlotResponseStatus TakeDeal(Coach coach, int index) =>
+        coach
+            .Player.Send<PurchaseDailyDealsSlotResponseProto>(
+                Method.PurchaseDailyDealsSlot,
+                new PurchaseDailyDealsSlotRequestProto
+                {
+                    SlotIndex = index,
+                    ExpectedItemId = coach.Inventory.Get<DailyDealsProto>().CurrentDailyDealSlots[index].ItemId,
+                }
+            )
+            .Status;
 
     private Result Buy(string sku) =>
         _coach
