@@ -36,12 +36,27 @@ public sealed class StoreJourney : Journey
         );
 
         player.Tap("FREE");
+        player.WaitFor("COLLECT");
+        player.Wait(0.6);
+        player.Shot("deal-offer");
+        // The free offer says how much of it there is, as its tile does.
+        player.Expect(player.Sees("+1"));
         player.Tap("COLLECT");
         player.WaitFor("COLLECTED!");
         player.Wait(0.6);
         player.Shot("deal");
         player.Tap("CONTINUE");
         player.WaitUntilGone("COLLECTED!");
+
+        player.Tap("100");
+        player.WaitFor("BUY");
+        player.Wait(0.6);
+        player.Tap("BUY");
+        player.WaitFor("NEW GEAR!");
+        player.Wait(0.6);
+        player.Shot("deal-gear");
+        player.Tap("CONTINUE");
+        player.WaitUntilGone("NEW GEAR!");
 
         var coins = GameServices.Store!.getCoins();
         player.Tap("150");

@@ -39,6 +39,8 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase
             .Pad(20)
             .AsGlass();
         var description = Body().Centered().MaxLines(4).Ref(out p._itemDescriptionTextField);
+        // An item's tile shows no amount, and its shard row is for gear: the amount stands here on its own.
+        var amount = Figure().Tinted(Palette.Success).Centered();
         var limit = Row(
                 Caption().Ref(out p._shardOrPurchaseLimitTextLocalizer),
                 Strong().Bold().Ref(out p._shardPurchaseLimitTextField)
@@ -76,6 +78,7 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase
                 currentLevel,
                 shards,
                 boosts,
+                amount,
                 description,
                 restricted
             )
@@ -94,6 +97,14 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase
             (p._onTypeStateOff, [])
         );
         p._onDescriptionTypeState.Calls(() => shards.SceneObject.SetActive(p.gearItem is not null));
+        amount.Hidden();
+        p._onDescriptionTypeState.Calls(() =>
+        {
+            amount.Get<Label>().Text = p._shardUpgradeQuantityTextField.Text;
+            amount.SceneObject.SetActive(p.gearItem is null);
+        });
+        p._onStatsTypeState.Hides(amount.SceneObject);
+        p._onDescriptionWithLevel.Hides(amount.SceneObject);
         ViewStates.Exclusive(
             (p._onFoundAtLevelState, [foundAt]),
             (p._onCurrentShardLevelState, [currentLevel]),
@@ -123,6 +134,12 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase
             }
         )
             state.Calls(() => purchasedTitle.Get<Label>().Text = Loc.Text(File, key));
+        // The slot keeps its counts from before the purchase until the store hears of it, so the shard progress is
+        // taken away with the offer rather than left to read as if nothing had been bought.
+        foreach (
+            var state in new[] { p._onPurchasedItem, p._onPurchasedShard, p._onPurchasedNewItem, p._onPurchaseFree }
+        )
+            state.Hides(shards.SceneObject, foundAt.SceneObject, currentLevel.SceneObject);
 
         var overlay = Stack(
                 Scrim().OnClick(() => { }),
