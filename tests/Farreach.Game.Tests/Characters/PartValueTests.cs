@@ -1,3 +1,4 @@
+using Farreach.Game.Characters.Assets;
 using Farreach.Game.Characters.Parts;
 
 namespace Farreach.Game.Tests.Characters;
@@ -35,5 +36,26 @@ public sealed class PartValueTests
         Assert.Same(blend, blend.set(2, 40));
         Assert.Same(rig, rig.set(3));
         Assert.Equal((2, 40f, 3), (blend.blendShapeIndex, blend.blendShapeWeight, rig.lightRigIdx));
+    }
+
+    [Fact]
+    public void An_accessory_fitting_is_found_by_slot_index_and_a_broken_list_finds_an_empty_one_without_raising()
+    {
+        CustomizableCharacterRigidAccessorySlot Slot(int index) => new() { Name = $"slot {index}", SlotIndex = index };
+        var (hat, sameIndex, glasses) = (Slot(1), Slot(1), Slot(2));
+        var config = new CustomizableCharacterConfig();
+        config.AccessoryConfigs.AddRange([new(hat), new(sameIndex), new(glasses), new(null), new(Slot(3))]);
+
+        Assert.True(config.tryGetAccessoryConfig(sameIndex, out var found));
+        Assert.Same(config.AccessoryConfigs[0], found);
+        Assert.True(config.tryGetAccessoryConfig(glasses, out found));
+        Assert.Same(config.AccessoryConfigs[2], found);
+        // The config without a slot ends the search before the one for slot 3.
+        foreach (var slot in new[] { Slot(3), Slot(4), null })
+        {
+            Assert.False(config.tryGetAccessoryConfig(slot, out var empty));
+            Assert.Equal((null, false), (empty.Slot, empty.hasCustomOffset));
+        }
+        Assert.False(new CustomizableCharacterConfig().tryGetAccessoryConfig(hat, out _));
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Farreach.Game.Characters.Assets;
 
 /// <summary>How accessories are fitted to one body.</summary>
@@ -9,21 +7,39 @@ public sealed class CustomizableCharacterConfig
     public List<CustomizableCharacterBlendShapeConfig> HeadBlendShapes { get; } = [];
     public List<CustomizableCharacterBlendShapeConfig> HairBlendShapes { get; } = [];
 
+    /// <summary>
+    /// The first config for a slot of the same index, whatever the slot's asset. Never raises: a config without a
+    /// slot ends the search, and that or no match gives an empty config and false.
+    /// </summary>
     public bool tryGetAccessoryConfig(
-        CustomizableCharacterRigidAccessorySlot slot,
-        [NotNullWhen(true)] out CustomizableCharacterAccessoryConfig? config
-    ) => (config = AccessoryConfigs.Find(candidate => candidate.Slot.SlotIndex == slot.SlotIndex)) is not null;
+        CustomizableCharacterRigidAccessorySlot? slot,
+        out CustomizableCharacterAccessoryConfig config
+    )
+    {
+        foreach (var candidate in AccessoryConfigs)
+        {
+            if (slot is null || candidate?.Slot is null)
+                break;
+            if (candidate.Slot.SlotIndex == slot.SlotIndex)
+            {
+                config = candidate;
+                return true;
+            }
+        }
+        config = new(null);
+        return false;
+    }
 }
 
-/// <summary>A body's own offset for one accessory slot.</summary>
-public sealed class CustomizableCharacterAccessoryConfig(CustomizableCharacterRigidAccessorySlot slot)
+/// <summary>A body's own offset for one accessory slot; an empty one has no slot and moves nothing.</summary>
+public sealed class CustomizableCharacterAccessoryConfig(CustomizableCharacterRigidAccessorySlot? slot)
 {
-    public string inspectorName { get; private set; } = slot.Name;
-    public CustomizableCharacterRigidAccessorySlot Slot => slot;
+    public string inspectorName { get; private set; } = slot?.Name ?? "";
+    public CustomizableCharacterRigidAccessorySlot? Slot => slot;
     public bool hasCustomOffset { get; set; }
     public BoneOffset BoneOffset { get; } = new();
 
-    public void setInspectorName() => inspectorName = slot.Name;
+    public void setInspectorName() => inspectorName = slot?.Name ?? "";
 
     public void setFromTransform(Transform transform)
     {
@@ -32,7 +48,7 @@ public sealed class CustomizableCharacterAccessoryConfig(CustomizableCharacterRi
     }
 
     public void applyToTransform(Transform transform) =>
-        (hasCustomOffset ? BoneOffset : slot.BoneOffset).applyToTransform(transform);
+        (hasCustomOffset ? BoneOffset : slot?.BoneOffset)?.applyToTransform(transform);
 }
 
 /// <summary>A blend shape that a body lists.</summary>
