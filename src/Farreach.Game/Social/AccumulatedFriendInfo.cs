@@ -1,3 +1,5 @@
+using Corvane.Platform.Internal.Protos;
+
 namespace Farreach.Game.Social;
 
 /// <summary>What is known of one friend, gathered from the platform's list and the game's details.</summary>
@@ -31,5 +33,6 @@ public sealed record IncomingInviteFriendDetail(
     string? PlayerId,
     string Codename,
     string Team,
-    int Level
+    int Level,
+    InvitationType InviteType = InvitationType.Unset
 );

@@ -253,15 +253,15 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
             throw new NonFatalException($"{nameof(SocialService)}: Failed to list friend invites: {reply.Result}");
         _invites =
         [
-            .. reply
-                .Invites.Where(invite => invite.Invite.Status == IncomingFriendInviteProto.Types.Status.Pending)
-                .Select(invite => new IncomingInviteFriendDetail(
-                    invite.Player.ZorAccountId,
-                    NullIfEmpty(invite.Player.PlayerId),
-                    invite.Player.Codename,
-                    invite.Player.Team,
-                    invite.Player.Level
-                )),
+            // Of an invite only how it came about is read: the list holds what the player is yet to answer.
+            .. reply.Invites.Select(invite => new IncomingInviteFriendDetail(
+                invite.Player.ZorAccountId,
+                NullIfEmpty(invite.Player.PlayerId),
+                invite.Player.Codename,
+                invite.Player.Team,
+                invite.Player.Level,
+                invite.Invite.InvitationType
+            )),
         ];
         _pendingInvites.Publish(new(_invites), atEndOfFrame: true);
     }

@@ -166,7 +166,14 @@ public sealed class SocialGraph(
             request.FriendCode.Length > 0 ? AccountByCode(request.FriendCode) : accounts.Find(request.ZorAccountId);
         return account is null
             ? new() { Result = SendFriendInviteOutProto.Types.Result.ErrorPlayerDoesNotExistDeleted }
-            : new() { Result = InviteAccount(context, account) };
+            : new()
+            {
+                Result = InviteAccount(
+                    context,
+                    account,
+                    request.FriendCode.Length > 0 ? InvitationType.Code : InvitationType.Unset
+                ),
+            };
     }
 
     /// <summary>The platform's list, across the maker's games: bots leave their platform name to the profile.</summary>
@@ -327,7 +334,7 @@ public sealed class SocialGraph(
             );
             var waiting = rivals.At(3);
             var incoming = records.Get<GetIncomingFriendInvitesOutProto>(accountId);
-            incoming.Invites.Insert(0, Incoming(Summary(waiting), nowMs));
+            incoming.Invites.Insert(0, Incoming(Summary(waiting), nowMs, InvitationType.ServerRequest));
             records.Put(accountId, incoming);
         }
         // Only bots answer by themselves; another player answers in their own game.
@@ -352,7 +359,11 @@ public sealed class SocialGraph(
     /// Sends another player a request, which waits among their incoming ones. When they have asked first, the two
     /// become friends at once.
     /// </summary>
-    public SendFriendInviteOutProto.Types.Result InviteAccount(ActionContext context, Account account)
+    public SendFriendInviteOutProto.Types.Result InviteAccount(
+        ActionContext context,
+        Account account,
+        InvitationType type = InvitationType.Unset
+    )
     {
         if (account.Id == context.AccountId)
             return SendFriendInviteOutProto.Types.Result.ErrorCannotSendInvitesToYourself;
@@ -389,18 +400,23 @@ public sealed class SocialGraph(
         );
         records.Put(context.AccountId, outgoing);
         var incoming = records.Get<GetIncomingFriendInvitesOutProto>(account.Id);
-        incoming.Invites.Add(Incoming(sender, context.NowMs));
+        incoming.Invites.Add(Incoming(sender, context.NowMs, type));
         records.Put(account.Id, incoming);
         inbox.Notify(account.Id, Inbox.FriendRequestCategory, sender.Codename);
         return SendFriendInviteOutProto.Types.Result.Success;
     }
 
-    private static IncomingFriendInviteDisplayProto Incoming(PlayerSummaryProto sender, long nowMs) =>
+    private static IncomingFriendInviteDisplayProto Incoming(
+        PlayerSummaryProto sender,
+        long nowMs,
+        InvitationType type
+    ) =>
         new()
         {
             Invite = new()
             {
                 Status = IncomingFriendInviteProto.Types.Status.Pending,
+                InvitationType = type,
                 PlayerId = sender.PlayerId,
                 ZorAccountId = sender.ZorAccountId,
                 CreatedMs = nowMs,
