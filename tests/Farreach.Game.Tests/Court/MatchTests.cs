@@ -88,8 +88,10 @@ public sealed class MatchTests : IDisposable
                 if (seen == 0)
                     firstMoves.Add(offense.playSecondsElapsed);
         }
+        // The turn's delay of 1.5 to 2 s, then the pause before a choice, of up to 1.25 s.
         Assert.NotEmpty(firstMoves);
-        Assert.All(firstMoves, delay => Assert.InRange(delay, 1.5f, 2 + 1.5f / 60));
+        Assert.All(firstMoves, delay => Assert.InRange(delay, 1.5f, 2 + 1.25f + 1.5f / 60));
+        Assert.Contains(firstMoves, delay => delay > 2 + 1.5f / 60);
         // A steal waits at least 10 s after the turn's start or the last steal.
         Assert.NotEmpty(stealGaps);
         Assert.All(stealGaps, gap => Assert.True(gap >= 10, $"A steal came {gap:F2} s after the last."));

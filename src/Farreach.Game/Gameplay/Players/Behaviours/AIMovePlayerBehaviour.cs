@@ -91,8 +91,8 @@ public abstract class AIMovePlayerBehaviour : PlayerBehaviour
             || currentMove?.isComplete() == false
         )
             return false;
-        // The first move of a turn comes after the turn's delay alone; the pause lies between moves.
-        if (!shouldDelayMoves() || currentMove is null)
+        // The pause comes before every choice, the turn's first too: it begins once the turn's delay has passed.
+        if (!shouldDelayMoves())
             return true;
         moveSelectDelayEndTime ??= TimeUtil.now + Duration.FromMilliseconds((long)(getMoveSelectDelaySeconds() * 1000));
         if (TimeUtil.now < moveSelectDelayEndTime)
