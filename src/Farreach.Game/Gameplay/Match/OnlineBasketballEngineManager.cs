@@ -24,14 +24,23 @@ public abstract class OnlineBasketballEngineManager : BasketballEngineManager
     public string? opponentUserId => opponentMatchPlayer?.userId;
     public PlayerBenchModel? playerBench => userService?.getUserModel()?.playerBenchModel;
 
+    /// <summary>In a one-on-one match, whoever the info of that kind of match names; in any other, the local player.</summary>
     public override BasketballPlayerModel? getStartingPlayer() =>
         match?.matchType
-            is ServerMatchType.MatchTypeH2H
-                or ServerMatchType.MatchTypeKoc
-                or ServerMatchType.MatchTypeTournament
-        && ((matchInfo as VersusMatchInfo)?.startingUserId is not { } starter || starter != userService?.getUserId())
-            ? players.opponentPlayerModel
-            : players.localPlayerModel;
+            is not (ServerMatchType.MatchTypeH2H or ServerMatchType.MatchTypeKoc or ServerMatchType.MatchTypeTournament)
+            ? players.localPlayerModel
+        : startingUserIdOf(match) is { } starter && starter == userService?.getUserId() ? players.localPlayerModel
+        : players.opponentPlayerModel;
+
+    /// <summary>The user who has the ball first, read only from the info that belongs to the match's type.</summary>
+    public static string? startingUserIdOf(ServerMatch? match) =>
+        (match?.matchType, match?.matchInfo) switch
+        {
+            (ServerMatchType.MatchTypeH2H, H2HMatchInfo info) => info.startingUserId,
+            (ServerMatchType.MatchTypeKoc, KOCMatchInfo info) => info.startingUserId,
+            (ServerMatchType.MatchTypeTournament, TournamentMatchInfo info) => info.startingUserId,
+            _ => null,
+        };
 
     protected override void OnCreate()
     {
