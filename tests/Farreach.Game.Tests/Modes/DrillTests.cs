@@ -64,6 +64,33 @@ public sealed class DrillTests : IDisposable
             Assert.True(local.Count(evt => !evt.isShotSuccessful) >= 9, "most red releases miss");
     }
 
+    /// <summary>The point contest times a turn up to the shot's outcome, the other drills up to its release.</summary>
+    [Theory]
+    [InlineData(ServerMatchType.MatchTypePointContestDrill, true)]
+    [InlineData(ServerMatchType.MatchTypeAtwDrill, false)]
+    [InlineData(ServerMatchType.MatchTypePlayToXDrill, false)]
+    public void AShootersTurnTimerStopsAtTheReleaseOrAtTheOutcomeAsTheDrillSays(
+        ServerMatchType drill,
+        bool untilOutcome
+    )
+    {
+        var runningAtOutcome = new List<bool>();
+        new BusSubscriptions().Add<PlayerScoreUpdatedEvent>(evt =>
+        {
+            if (evt.playerModel is DrillBasketballPlayerModel { isLocalPlayer: true } shooter)
+                runningAtOutcome.Add(shooter.playerTimer.isTimerRunning());
+        });
+        _game.Start(drill);
+        var timer = ((DrillBasketballPlayerModel)_game.Local).playerTimer;
+        _game.Shoot(make: true);
+        Assert.Equal(untilOutcome, timer.isTimerRunning());
+        if (untilOutcome)
+        {
+            _game.Host.RunUntil(() => runningAtOutcome.Count > 0, 10);
+            Assert.False(runningAtOutcome[0]);
+        }
+    }
+
     [Fact]
     public void AroundTheWorldAMissStepsBackButNeverBehindTheFirstSpot()
     {

@@ -72,9 +72,12 @@ public abstract class DrillBasketballPlayerModel(
         playerTimer.reset(TurnSeconds);
     }
 
+    /// <summary>Whether his turn's timer stops as his shot leaves his hands, rather than at its outcome.</summary>
+    protected virtual bool stopsTimerAtRelease => true;
+
     protected override void handlePlayerShotBallEvent(PlayerShotBallEvent evt)
     {
-        if (evt.playerModel == this)
+        if (evt.playerModel == this && stopsTimerAtRelease)
             playerTimer.stopTimer();
     }
 

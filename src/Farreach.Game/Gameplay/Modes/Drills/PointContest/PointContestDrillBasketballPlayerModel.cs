@@ -27,10 +27,17 @@ public sealed class PointContestDrillBasketballPlayerModel(
             ? MovingDrillPositionSetup.localPlayerPointContestSetup(engineData!)
             : MovingDrillPositionSetup.aiPlayerPointContestSetup(engineData!);
 
-    protected override void handleDrillSpotFailureEvent(DrillSpotFailureEvent evt) => currentShootingIndex++;
+    protected override bool stopsTimerAtRelease => false;
+
+    protected override void handleDrillSpotFailureEvent(DrillSpotFailureEvent evt)
+    {
+        currentShootingIndex++;
+        playerTimer.stopTimer();
+    }
 
     protected override void handleDrillSpotSuccessEvent(DrillSpotSuccessEvent evt)
     {
+        playerTimer.stopTimer();
         currentShootingIndex++;
         addPoints(evt.pointAmount);
     }
