@@ -1,6 +1,8 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Modes.Pickup;
 using Farreach.Game.Gameplay.Players;
+using Farreach.Game.Services.Matches;
 
 namespace Farreach.Game.Tests.Modes;
 
@@ -41,6 +43,19 @@ public sealed class OneOnOneTests : IDisposable
             _game.Mode.getTargetScore(),
             Math.Max(_game.AwaitVerdict(), _game.Local.opponentPlayerModel.score)
         );
+    }
+
+    /// <summary>The court's own count, which the results fall back on without the server's verdict, has no tie.</summary>
+    [Theory]
+    [InlineData(true, MatchupResultType.WinLegit)]
+    [InlineData(false, MatchupResultType.LossLegit)]
+    public void TheCourtsOwnCountOfATiedMatchIsAWinOrALoss(bool won, MatchupResultType result)
+    {
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        _game.Mode.isGameTied = true;
+        var results = _game.Mode.gameStateMgr.getGameState<H2HMatchResultsState>()!;
+
+        Assert.Equal(result, results.DetermineMatchupResult(won));
     }
 
     /// <summary>
