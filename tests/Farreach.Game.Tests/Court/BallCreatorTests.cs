@@ -65,4 +65,25 @@ public sealed class BallCreatorTests : IDisposable
         Assert.Null(_host.Await(whileGone));
         Assert.Empty(_holder.Transform.Children);
     }
+
+    [Fact]
+    public void TheHolderIsHiddenWhileItsBallLoadsAndShownAgainHoweverTheLoadEnds()
+    {
+        var loading = BallCreator.createBall(BasketballEngineData.FARREACH_BALL_ID, _holder.Transform);
+        Assert.False(_holder.ActiveSelf);
+        Assert.NotNull(_host.Await(loading));
+        Assert.True(_holder.ActiveSelf);
+
+        using var cancelled = new CancellationTokenSource();
+        var whileCancelled = BallCreator.createBall(BasketballEngineData.MONEY_BALL_ID, _holder.Transform, cancelled);
+        Assert.False(_holder.ActiveSelf);
+        cancelled.Cancel();
+        Assert.Null(_host.Await(whileCancelled));
+        Assert.True(_holder.ActiveSelf);
+
+        var hidden = new SceneObject("Hidden");
+        hidden.SetActive(false);
+        Assert.NotNull(_host.Await(BallCreator.createBall(BasketballEngineData.DEFAULT_BALL_ID, hidden.Transform)));
+        Assert.False(hidden.ActiveSelf);
+    }
 }

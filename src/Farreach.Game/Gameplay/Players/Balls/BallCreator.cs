@@ -8,7 +8,8 @@ public static class BallCreator
 {
     /// <summary>
     /// An unknown id gives the default ball. Null when cancelled, when the parent has gone, or when the content is no
-    /// ball. The ball is loaded asynchronously, so that its first copy is modelled off the main thread.
+    /// ball. The ball is loaded asynchronously, so that its first copy is modelled off the main thread; the parent is
+    /// hidden meanwhile.
     /// </summary>
     public static async Task<BallController?> createBall(
         string? ballId,
@@ -16,12 +17,15 @@ public static class BallCreator
         CancellationTokenSource? cts = null
     )
     {
+        var cancel = cts?.Token ?? CancellationToken.None;
+        if (cancel.IsCancellationRequested)
+            return null;
         if (string.IsNullOrEmpty(ballId) || !Catalogue.Contains(ballId))
             ballId = BasketballEngineData.DEFAULT_BALL_ID;
-        var template = await Load(ballId);
-        if (template is null && ballId != BasketballEngineData.DEFAULT_BALL_ID)
-            template = await Load(ballId = BasketballEngineData.DEFAULT_BALL_ID);
-        if (cts?.IsCancellationRequested == true || parentTransform is { IsDestroyed: true })
+        var template = await Load(ballId, parentTransform, cancel);
+        if (template is null && !cancel.IsCancellationRequested && ballId != BasketballEngineData.DEFAULT_BALL_ID)
+            template = await Load(ballId = BasketballEngineData.DEFAULT_BALL_ID, parentTransform, cancel);
+        if (cancel.IsCancellationRequested || parentTransform is { IsDestroyed: true })
             return null;
         var made = template?.Instantiate(parentTransform);
         if (made?.GetComponent<BallController>() is not { } ball)
@@ -36,16 +40,32 @@ public static class BallCreator
         return ball;
     }
 
-    /// <summary>Null when the content of the key is no template; the catalogue has logged why.</summary>
-    private static async Task<Template?> Load(string key)
+    /// <summary>Null when cancelled, or when the content of the key is no template; the catalogue has logged why.</summary>
+    private static async Task<Template?> Load(string key, Transform? parent, CancellationToken cancel)
     {
+        // A parent hidden already is someone else's to show.
+        var holder = parent?.SceneObject;
+        var hides = holder is { ActiveSelf: true, IsDestroyed: false };
+        if (hides)
+            holder!.SetActive(false);
+        var load = Catalogue.LoadAsync<Template>(key);
         try
         {
-            return await Catalogue.LoadAsync<Template>(key);
+            await Wait.Until(() => load.IsDone || cancel.IsCancellationRequested, CancellationToken.None);
+            if (!load.IsDone)
+            {
+                load.Release();
+                return null;
+            }
+            if (load.Error is { } error and not ContentNotFoundException)
+                EngineLog.Exception(error);
+            return load.Succeeded ? load.Result : null;
         }
-        catch (ContentNotFoundException)
+        finally
         {
-            return null;
+            // Shown again however the load ended, a cancelled one too, so that no holder stays hidden for good.
+            if (hides && holder.Exists())
+                holder!.SetActive(true);
         }
     }
 }

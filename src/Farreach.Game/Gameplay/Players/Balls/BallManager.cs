@@ -135,6 +135,8 @@ public sealed class BallManager : Component
         int index
     )
     {
+        // The engine copies a tree only from the template that made it, never a live one; the template of the ball in
+        // hand is the same ball, and init() below sets every state of the copy afresh.
         var ball = original.SceneObject.Origin!.Instantiate(Transform).GetComponent<BallController>()!;
         ball.setBallId(original.ballId);
         addSpare(ball, engineManager, model, BallType.PLAYER_BALL, $"ExtraBall{index}");
