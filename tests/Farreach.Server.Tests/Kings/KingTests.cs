@@ -3,6 +3,8 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Protocol;
 using Farreach.Server.Kings;
 using Farreach.Server.Tests.Support;
+using Farreach.Server.World;
+using static Corvane.Ostrel.Network.Protos.ServerGenericResponseStatus;
 using static Corvane.Ostrel.Network.Protos.ServerKOCActionResponseStatus;
 using static Corvane.Ostrel.Network.Protos.ServerLeaderboardType;
 using static Corvane.Ostrel.Network.Protos.ServerMatchCompleteResponseStatus;
@@ -123,6 +125,57 @@ public sealed class KingTests : IDisposable
             Assert.InRange(later[2].Wins, after[2] + 1, after[2] + 2);
     }
 
+    [Fact]
+    public void AChallengeIsRefusedWithItsReasonAndCostsNothing()
+    {
+        var king = Board(LeaderboardTypeKingOfCourtCurrent)[0].UserId;
+        _coach.Set(ValueTypeSetVirtualCurrency, 79);
+        var position = _coach.Player.Position!;
+        (ServerKOCActionResponseStatus, int, bool) Refusal(JoinKingOfTheCourtMatchResponseProto reply) =>
+            (reply.KocStatus, _coach.Coins, reply.Status == GenericResponseStatusError && reply.MatchToken.Length == 0);
+
+        Assert.Equal(
+            (KocActionResponseStatusCourtNoLongerExists, 79, true),
+            Refusal(Challenge(king, courtId: "c-nowhere"))
+        );
+        Assert.Equal((KocActionResponseStatusCannotFindRankedUser, 79, true), Refusal(Challenge("u-nobody")));
+        Assert.Equal((KocActionResponseStatusUnset, 79, true), Refusal(Challenge(king)));
+        _coach.Set(ValueTypeSetVirtualCurrency, 80);
+        _coach.Player.Position = position.Moved(200, 0);
+        Assert.Equal((KocActionResponseStatusUnset, 80, true), Refusal(Challenge(king, courtId: _coach.Court)));
+        Assert.Null(_coach.Inventory.Find<MatchProto>());
+
+        _coach.Player.Position = position;
+        Assert.Equal(GenericResponseStatusSuccess, Challenge(king).Status);
+        Assert.Equal(0, _coach.Coins);
+    }
+
+    // Three seats at the court: the stake falls from twice the entry cost at the top to once at the bottom.
+    [Theory]
+    [InlineData(0, 5, 1, 80, 160)]
+    [InlineData(1, 1, 5, 60, 0)]
+    [InlineData(2, 3, 3, 40, 40)]
+    public void TheStakeFallsWithTheSeatAndTheWinnerTakesBoth(int seat, int scored, int conceded, int fee, int back)
+    {
+        var holders = Board(LeaderboardTypeKingOfCourtCurrent);
+        Challenge(holders[seat].UserId);
+        Assert.Equal(500 - fee, _coach.Coins);
+        var summary = _coach.Finish(scored, conceded);
+
+        Assert.Equal(500 - fee + back, _coach.Coins);
+        Assert.Equal(back, summary.EscrowReward.Sum(stake => stake.Amount));
+        var won = scored > conceded;
+        var statistics = _coach.Inventory.Get<CoachStatisticsProto>();
+        Assert.Equal((1, won ? 1 : 0), (statistics.KingCourtPlayed, statistics.KingCourtWins));
+        Assert.Equal(won ? 50 : 25, _coach.Inventory.ActiveAthlete.CurrentLevelXp);
+        // A win unseats the king; only a king who beat off the challenge counts a win, and a tie leaves him as he was.
+        var (king, now) = (holders[seat], Board(LeaderboardTypeKingOfCourtCurrent)[seat]);
+        if (won)
+            Assert.NotEqual(king.UserId, now.UserId);
+        else
+            Assert.Equal((king.UserId, king.Wins + (scored < conceded ? 1 : 0)), (now.UserId, now.Wins));
+    }
+
     private void Crown(int seat = 0)
     {
         _coach.Set(ValueTypeAddInventoryPlayer, id: Roster.FirstRecruit);
@@ -139,10 +192,10 @@ public sealed class KingTests : IDisposable
             )
             .PlayerWasCrowned;
 
-    private JoinKingOfTheCourtMatchResponseProto Challenge(string userId) =>
+    private JoinKingOfTheCourtMatchResponseProto Challenge(string userId, string? courtId = null) =>
         _coach.Player.Send<JoinKingOfTheCourtMatchResponseProto>(
             Method.JoinKingOfTheCourtMatch,
-            new JoinKingOfTheCourtMatchRequestProto { CourtId = _coach.Court, OpponentUserId = userId }
+            new JoinKingOfTheCourtMatchRequestProto { CourtId = courtId ?? _coach.Court, OpponentUserId = userId }
         );
 
     private IList<LeaderboardEntryProto> Board(ServerLeaderboardType type, int week = 0) =>

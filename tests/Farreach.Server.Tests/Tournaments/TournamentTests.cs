@@ -10,6 +10,7 @@ using static Corvane.Ostrel.Network.Protos.ServerItemType;
 using static Corvane.Ostrel.Network.Protos.ServerJoinTournamentResponse;
 using static Corvane.Ostrel.Network.Protos.ServerMatchCompleteResponseStatus;
 using static Corvane.Ostrel.Network.Protos.ServerRewardGrantReason;
+using static Corvane.Ostrel.Network.Protos.ServerStartTournamentResponse;
 using static Corvane.Ostrel.Network.Protos.ServerTournamentEntryInstanceStatus;
 using static Corvane.Ostrel.Network.Protos.ServerValueType;
 
@@ -117,11 +118,100 @@ public sealed class TournamentTests : IDisposable
         Assert.Equal(InventoryPlayerLocationBench, _coach.Inventory.ActiveAthlete.BenchPlayerLocation);
     }
 
-    private ServerJoinTournamentResponse Join() =>
+    [Fact]
+    public void AJoinIsRefusedOutsideTheTournamentsHoursOrWithoutTheAthletesOrAPass()
+    {
+        var (arena, edition) = (_id.Split('.')[0], int.Parse(_id.Split('.')[1]));
+        var listed = _server
+            .Get<TournamentCalendar>()
+            .Build(_server.Clock.Now)
+            .GameDataTournamentInfoDataUpdate.ActiveTournaments;
+        Assert.Equal(
+            [
+                JoinTournamentResponseError,
+                JoinTournamentResponseError,
+                JoinTournamentResponseNotStarted,
+                JoinTournamentResponsePlayersDoNotMeetRules,
+            ],
+            [
+                Join("nowhere.1"),
+                Join($"{arena}.{edition - 1}"),
+                Join($"{arena}.{edition + 1}"),
+                Join(listed.First(info => info.MinPlayerCount == 2).TournamentId),
+            ]
+        );
+        Assert.Equal((1, 500), (Passes, _coach.Coins));
+
+        // Joining again finds the entry, and takes nothing more.
+        Assert.Equal([JoinTournamentResponseSuccessful, JoinTournamentResponseSuccessful], [Join(), Join()]);
+        Assert.Equal((0, 450), (Passes, _coach.Coins));
+        var other = listed.First(info => info.MinPlayerCount == 1 && info.TournamentId != _id).TournamentId;
+        Assert.Equal((JoinTournamentResponseNoArenaPass, 450), (Join(other), _coach.Coins));
+    }
+
+    [Fact]
+    public void AStartTakesOneToThreeDifferentAthletesFromTheBench()
+    {
+        Join();
+        foreach (var id in new[] { Roster.FirstRecruit, Roster.WarmUpOpponent, Roster.TutorialOpponent })
+            _coach.Set(ValueTypeAddInventoryPlayer, id: id);
+        ServerStartTournamentResponse Begin(string instance, params string[] team) =>
+            _coach
+                .Player.Send<StartTournamentResponseProto>(
+                    Method.StartTournament,
+                    new StartTournamentRequestProto
+                    {
+                        TournamentInstanceId = instance,
+                        TournamentPlayers = { team.Select(id => new UserTournamentPlayerProto { PlayerId = id }) },
+                    }
+                )
+                .Response;
+        string[] three = [Roster.Starter, Roster.FirstRecruit, Roster.WarmUpOpponent];
+
+        Assert.Equal(
+            [
+                StartTournamentResponseNoTournamentInstance,
+                StartTournamentResponseBenchSizeMismatch,
+                StartTournamentResponseBenchSizeMismatch,
+                StartTournamentResponseBenchSizeMismatch,
+                StartTournamentResponsePlayerRuleMismatch,
+            ],
+            [
+                Begin("nowhere.1", Roster.Starter),
+                Begin(_id),
+                Begin(_id, [.. three, Roster.TutorialOpponent]),
+                Begin(_id, Roster.Starter, Roster.Starter),
+                Begin(_id, Roster.Starter, "nobody"),
+            ]
+        );
+        Assert.Equal(TournamentEntryInstanceStatusJoined, Entry.EntryStatus);
+        Assert.All(
+            _coach.Inventory.Athletes(),
+            athlete => Assert.Equal(InventoryPlayerLocationBench, athlete.BenchPlayerLocation)
+        );
+
+        Assert.Equal(StartTournamentResponseOk, Begin(_id, three));
+        Assert.Equal(StartTournamentResponseOk, Begin(_id, Roster.TutorialOpponent));
+        Assert.Equal(three, Entry.UserTournamentBench.TournamentPlayers.Select(seat => seat.PlayerId));
+        Assert.Equal(Roster.Starter, Entry.ActivePlayerId);
+        Assert.Equal(
+            [.. three.Select(_ => InventoryPlayerLocationTournament), InventoryPlayerLocationBench],
+            [
+                .. three
+                    .Append(Roster.TutorialOpponent)
+                    .Select(id => _coach.Inventory.FindAthlete(id)!.BenchPlayerLocation),
+            ]
+        );
+        Assert.Equal(1, _coach.Inventory.Get<CoachStatisticsProto>().TournamentsEntered);
+    }
+
+    private ServerJoinTournamentResponse Join() => Join(_id);
+
+    private ServerJoinTournamentResponse Join(string id) =>
         _coach
             .Player.Send<JoinTournamentResponseProto>(
                 Method.JoinTournament,
-                new JoinTournamentRequestProto { TournamentId = _id }
+                new JoinTournamentRequestProto { TournamentId = id }
             )
             .Response;
 
