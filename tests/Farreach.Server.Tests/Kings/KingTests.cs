@@ -61,12 +61,14 @@ public sealed class KingTests : IDisposable
         );
     }
 
+    // The wages are ten coins and a coin a minute on the top seat, half as much on the third.
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    public void ARecallPaysOnceAndFreesTheSeat(int minutes)
+    [InlineData(0, 0, 10)]
+    [InlineData(0, 2, 12)]
+    [InlineData(2, 2, 11)]
+    public void ARecallPaysOnceAndFreesTheSeat(int seat, int minutes, int wages)
     {
-        Crown();
+        Crown(seat);
         _coach.Wait(TimeSpan.FromMinutes(minutes));
         var before = _coach.Coins;
         bool Recall() =>
@@ -77,7 +79,7 @@ public sealed class KingTests : IDisposable
                 )
                 .KingRemovedSuccessfully;
 
-        Assert.Equal((true, false, before + 10 + minutes), (Recall(), Recall(), _coach.Coins));
+        Assert.Equal((true, false, before + wages), (Recall(), Recall(), _coach.Coins));
         Assert.DoesNotContain(Board(LeaderboardTypeKingOfCourtCurrent), row => row.UserId == _coach.Player.AccountId);
     }
 
@@ -176,6 +178,41 @@ public sealed class KingTests : IDisposable
             Assert.Equal((king.UserId, king.Wins + (scored < conceded ? 1 : 0)), (now.UserId, now.Wins));
     }
 
+    [Fact]
+    public void TheCrownOfferedAfterAWinIsAnsweredOnceForItsCourtAndLapsesWithTheNextMatch()
+    {
+        _coach.Set(ValueTypeAddInventoryPlayer, id: Roster.FirstRecruit);
+        void Win()
+        {
+            Challenge(Board(LeaderboardTypeKingOfCourtCurrent)[1].UserId);
+            Assert.True(_coach.Finish(5, 1).KocMatch.PlayerCanBeKing);
+        }
+
+        Win();
+        Assert.Equal(
+            [KocActionResponseStatusConfirmationExpired, KocActionResponseStatusConfirmationExpired],
+            [Answer(true, courtId: "c-elsewhere").Response, Answer(true).Response]
+        );
+        Win();
+        Assert.Equal(
+            [KocActionResponseStatusPlayerRejectedCrown, KocActionResponseStatusConfirmationExpired],
+            [Answer(false).Response, Answer(true).Response]
+        );
+        Win();
+        Assert.True(_coach.JoinPickup());
+        Assert.Equal(KocActionResponseStatusConfirmationExpired, Answer(true).Response);
+        Assert.DoesNotContain(Board(LeaderboardTypeKingOfCourtCurrent), row => row.UserId == _coach.Player.AccountId);
+
+        Win();
+        var crowned = Answer(true);
+        Assert.Equal(
+            (KocActionResponseStatusPlayerCrowned, true, _coach.Court),
+            (crowned.Response, crowned.PlayerWasCrowned, crowned.CourtId)
+        );
+        Assert.Equal(_coach.Player.AccountId, Board(LeaderboardTypeKingOfCourtCurrent)[1].UserId);
+        Assert.Equal(2, _coach.Inventory.Get<CoachStatisticsProto>().TopKingCourtPosition);
+    }
+
     private void Crown(int seat = 0)
     {
         _coach.Set(ValueTypeAddInventoryPlayer, id: Roster.FirstRecruit);
@@ -184,13 +221,13 @@ public sealed class KingTests : IDisposable
         Assert.True(Accept());
     }
 
-    private bool Accept() =>
-        _coach
-            .Player.Send<ConfirmKingOfTheCourtResponseProto>(
-                Method.ConfirmKingOfCourt,
-                new ConfirmKingOfTheCourtRequestProto { CourtId = _coach.Court, AcceptKing = true }
-            )
-            .PlayerWasCrowned;
+    private bool Accept() => Answer(true).PlayerWasCrowned;
+
+    private ConfirmKingOfTheCourtResponseProto Answer(bool accept, string? courtId = null) =>
+        _coach.Player.Send<ConfirmKingOfTheCourtResponseProto>(
+            Method.ConfirmKingOfCourt,
+            new ConfirmKingOfTheCourtRequestProto { CourtId = courtId ?? _coach.Court, AcceptKing = accept }
+        );
 
     private JoinKingOfTheCourtMatchResponseProto Challenge(string userId, string? courtId = null) =>
         _coach.Player.Send<JoinKingOfTheCourtMatchResponseProto>(
