@@ -6,7 +6,9 @@ using Farreach.Server.Inventory;
 using Farreach.Server.Rivalry;
 using Farreach.Server.Tests.Support;
 using Farreach.Server.World;
+using static Corvane.Ostrel.Network.Protos.ServerItemType;
 using static Corvane.Ostrel.Network.Protos.ServerMatchActionResponseStatus;
+using static Corvane.Ostrel.Network.Protos.ServerMatchCompleteResponseStatus;
 using static Corvane.Ostrel.Network.Protos.ServerMatchCompleteResult;
 using static Corvane.Ostrel.Network.Protos.ServerMatchStatus;
 using static Corvane.Ostrel.Network.Protos.ServerMatchTicketState;
@@ -24,18 +26,20 @@ public sealed class RefereeTests : IDisposable
 
     public void Dispose() => _server.Dispose();
 
+    // A win at a court takes both stakes, a rank token and a trinket; a tie gives the stake back.
     [Theory]
-    [InlineData(5, 3, false, MatchCompleteResultWon, 520, 40)]
-    [InlineData(4, 4, false, MatchCompleteResultTied, 500, 20)]
-    [InlineData(2, 5, false, MatchCompleteResultLost, 480, 20)]
-    [InlineData(4, 0, true, MatchCompleteResultLost, 480, 0)]
+    [InlineData(5, 3, false, MatchCompleteResultWon, 520, 40, "coins 40, rank_token 1, coach_points 30, item")]
+    [InlineData(4, 4, false, MatchCompleteResultTied, 500, 20, "coins 20, coach_points 15")]
+    [InlineData(2, 5, false, MatchCompleteResultLost, 480, 20, "coach_points 15")]
+    [InlineData(4, 0, true, MatchCompleteResultLost, 480, 0, "")]
     public void APickupIsSettledOnceEvenAcrossARestart(
         int scored,
         int conceded,
         bool forfeit,
         ServerMatchCompleteResult result,
         int coins,
-        int xp
+        int xp,
+        string prizes
     )
     {
         Assert.True(_coach.JoinPickup());
@@ -58,6 +62,17 @@ public sealed class RefereeTests : IDisposable
             MatchTicketStateMatchComplete,
             _coach.Inventory.Get<MatchTicketListProto>().MatchTickets[_coach.Match.MatchToken].MatchTicketState
         );
+
+        var won = result == MatchCompleteResultWon;
+        Assert.Equal(prizes, Prizes(summary));
+        Assert.Equal(coins == 480 ? [] : [coins - 480], summary.EscrowReward.Select(stake => stake.Amount));
+        Assert.Equal(
+            won ? MatchCompleteResponseStatusCourtWon : MatchCompleteResponseStatusCourtLost,
+            summary.Response
+        );
+        var statistics = _coach.Inventory.Get<CoachStatisticsProto>();
+        Assert.Equal((1, won ? 1 : 0), (statistics.H2HGamesPlayed, statistics.H2HGamesWon));
+        Assert.Equal(_coach.Court, Assert.Single(statistics.VisitedCourts).Id);
     }
 
     [Fact]
@@ -150,6 +165,62 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal(2, Play());
     }
 
+    [Theory]
+    [InlineData(MatchTypeH2H, SettingsTable.TargetScore)]
+    [InlineData(MatchTypeAtwDrill, 0)]
+    [InlineData(MatchTypePlayToXDrill, SettingsTable.DrillTargetScore)]
+    public void PracticeIsPlayedToItsKindsTargetWithTwoAthletesToldApartAndAForfeitCountsNothing(
+        ServerMatchType type,
+        int target
+    )
+    {
+        _coach.Set(ValueTypeAddInventoryPlayer, id: Roster.FirstRecruit);
+        bool Join(string opponent) =>
+            type == MatchTypeH2H
+                ? _coach.JoinPickup(
+                    new()
+                    {
+                        PracticeMatch = new() { PlayerId = Roster.Starter, OpponentPlayerId = opponent },
+                    }
+                )
+                : _coach.JoinDrill(
+                    new()
+                    {
+                        PracticeMatch = new()
+                        {
+                            PlayerId = Roster.Starter,
+                            OpponentPlayerId = opponent,
+                            DrillType = type,
+                        },
+                    }
+                );
+        string[] Guids() => [.. _coach.Match.MatchPlayers.Select(side => side.InventoryPlayer.InventoryPlayerGuid)];
+        var played = () => _coach.Inventory.Get<PracticeMatchTrackingProto>().PracticeGamesPlayed;
+
+        Assert.True(Join(Roster.Starter));
+        Assert.Equal((type, target), (_coach.Match.MatchType, _coach.Match.TargetScore));
+        Assert.Equal(2, Guids().Distinct().Count());
+        _coach.Player.Send<ForfeitMatchResponseProto>(Method.ForfeitMatch);
+        var forfeited = _coach.Complete();
+        Assert.Equal((null, 0), (forfeited.Reward?.Rewards.FirstOrDefault(), played()));
+        Assert.Equal(
+            type == MatchTypeH2H
+                ? MatchCompleteProto.MatchTypeDataOneofCase.H2HMatch
+                : MatchCompleteProto.MatchTypeDataOneofCase.PlayerPointMatch,
+            forfeited.MatchTypeDataCase
+        );
+
+        Assert.True(Join(Roster.FirstRecruit));
+        Assert.Equal(
+            new[] { Roster.Starter, Roster.FirstRecruit }.Select(id =>
+                _coach.Inventory.FindAthlete(id)!.InventoryPlayerGuid
+            ),
+            Guids()
+        );
+        Assert.Equal("coins 25, coach_points 10", Prizes(_coach.Finish(5, 2)));
+        Assert.Equal(1, played());
+    }
+
     [Fact]
     public void PickupOpponentsAreAsStrongAsThePlayersAthlete()
     {
@@ -180,6 +251,37 @@ public sealed class RefereeTests : IDisposable
         }
 
         Assert.Equal(2, _coach.Inventory.CoachLevel);
+    }
+
+    [Fact]
+    public void TheFirstWarmUpMatchIsGentleAndFreeAndAWinPaysTwiceTheStake()
+    {
+        _coach.JoinDrill(new() { ConditioningRewardId = WarmUpTable.FirstDrillTier });
+        _coach.Finish(5, 2);
+        var coins = _coach.Coins;
+        Assert.True(_coach.JoinPickup(new() { ConditioningRewardId = WarmUpTable.FirstMatchTier }));
+
+        Assert.Equal(coins, _coach.Coins);
+        Assert.True(_coach.Match.MatchPlayers[1].OnboardingDifficulty);
+        Assert.Equal(_coach.Player.AccountId, _coach.Match.H2HMatchInfoProto.StartingUserId);
+        Assert.Equal("coins 40, coach_points 30, item", Prizes(_coach.Finish(5, 2)));
+        Assert.Equal(coins + 40, _coach.Coins);
+    }
+
+    [Fact]
+    public void AtACourtEitherSideMayStartAndTheOpponentPlaysAtFullStrength()
+    {
+        HashSet<bool> playerStarts = [];
+        for (var match = 0; match < 12; match++)
+        {
+            Assert.True(_coach.JoinPickup());
+            var (starter, sides) = (_coach.Match.H2HMatchInfoProto?.StartingUserId, _coach.Match.MatchPlayers);
+            Assert.Contains(starter, sides.Select(side => side.UserId));
+            Assert.False(sides[1].OnboardingDifficulty);
+            playerStarts.Add(starter == _coach.Player.AccountId);
+        }
+
+        Assert.Equal([false, true], playerStarts.Order());
     }
 
     // How the court is left: after no batch of events (-1), an empty one or one basket, and whose token the cancel bears.
@@ -239,8 +341,10 @@ public sealed class RefereeTests : IDisposable
         _coach.JoinPickup();
         var opponent = _coach.Match.MatchPlayers[1];
         var (opponentId, opponentEnergy) = (opponent.UserId, opponent.InventoryPlayer.CurrentEnergyF);
-        // The opponent's spending is the opponent's alone.
-        Send([.. spending.Select(each => Energy(_coach.Player.AccountId, each)), Energy(opponentId, 7)]);
+        // Each in a batch of its own, as the client sends them; the opponent's spending is the opponent's alone.
+        foreach (var each in spending)
+            Send(Energy(_coach.Player.AccountId, each));
+        Send(Energy(opponentId, 7));
 
         var (own, other) = (_coach.Match.MatchPlayers[0], _coach.Match.MatchPlayers[1]);
         Assert.Equal((spent, (int)spent), (own.EnergyConsumedF, own.EnergyConsumed));
@@ -260,7 +364,11 @@ public sealed class RefereeTests : IDisposable
         {
             _coach.JoinPickup();
             played.Add((_coach.Match.MatchId, _coach.Match.MatchToken));
-            _coach.Finish(scored, 3);
+            _coach.Report(scored, 3);
+            Assert.Equal(
+                MatchActionResponseStatusMatchReward,
+                _coach.Player.Send<CompleteMatchResponseProto>(Method.CompleteMatch).Status
+            );
         }
         _coach.JoinPickup();
         played.Add((_coach.Match.MatchId, _coach.Match.MatchToken));
@@ -290,7 +398,7 @@ public sealed class RefereeTests : IDisposable
     [Fact]
     public void WinsOutsidePracticeEnterTheRunningSweepstakesTenTimesADay()
     {
-        var now = _server.Clock.Now;
+        var now = _server.Clock.Now.AddHours(1);
         _server.Server.Options.SettingOverrides = new Dictionary<string, object>
         {
             ["activeSweepstakesEventId"] = "spring",
@@ -304,6 +412,9 @@ public sealed class RefereeTests : IDisposable
             _coach.Finish(scored, conceded);
         }
 
+        Play(5, 2);
+        Assert.Equal(0, tracking().TotalEntries);
+        _server.Clock.Advance(TimeSpan.FromHours(1));
         Play(5, 2);
         Play(2, 5);
         Play(3, 3);
@@ -333,6 +444,16 @@ public sealed class RefereeTests : IDisposable
         Play(5, 0);
         Assert.Equal(11, tracking().TotalEntries);
     }
+
+    private static string Prizes(MatchCompleteProto summary) =>
+        string.Join(
+            ", ",
+            summary.Reward.Rewards.Select(part =>
+                part.ItemType == ItemTypeCurrency
+                    ? $"{part.ItemId.Replace("GAME_CURRENCY_TYPE_", "").ToLowerInvariant()} {part.Count}"
+                    : "item"
+            )
+        );
 
     private void Send(params MatchEventProto[] events) =>
         _coach.Player.Send<ProcessMatchEventsResponseProto>(
