@@ -46,16 +46,23 @@ public sealed class TournamentTests : IDisposable
         _coach.Set(ValueTypeSetVirtualCurrency, 50);
         Assert.Equal((JoinTournamentResponseSuccessful, 0, 0), (Join(), Passes, _coach.Coins));
 
-        _coach.Player.Send<LeaveTournamentResponseProto>(
-            Method.LeaveTournament,
-            new LeaveTournamentRequestProto { TournamentInstanceId = _id }
-        );
+        bool Leave() =>
+            _coach
+                .Player.Send<LeaveTournamentResponseProto>(
+                    Method.LeaveTournament,
+                    new LeaveTournamentRequestProto { TournamentInstanceId = _id }
+                )
+                .ForfeitSuccessfully;
+        Assert.Equal((true, false), (Leave(), Leave()));
         Assert.Equal((1, 50), (Passes, _coach.Coins));
+        Assert.Empty(_coach.Inventory.Get<InventoryTournamentProto>().Entries);
+        Assert.Equal(JoinTournamentResponseSuccessful, Join());
     }
 
     [Theory]
     [InlineData("WWW", TournamentEntryInstanceStatusCompleted, 255)]
     [InlineData("WLTWL", TournamentEntryInstanceStatusDefeated, 114)]
+    [InlineData("WLWW", TournamentEntryInstanceStatusCompleted, 222)]
     public void ARunIsScoredAndPlacedWhenTheTournamentEnds(
         string results,
         ServerTournamentEntryInstanceStatus status,
@@ -63,14 +70,34 @@ public sealed class TournamentTests : IDisposable
     )
     {
         Start();
+        var won = 0;
         foreach (var result in results)
         {
             Assert.True(JoinRound());
+            Assert.Equal(_coach.Player.AccountId, Standing().UserId);
             var summary = _coach.Finish(result == 'W' ? 5 : 2, result == 'L' ? 5 : 2);
             // A completion asked again after a restart is answered as before and counts nothing twice.
             _server.Restart();
             Assert.Equal(summary, _coach.Complete());
+            // Each round won pays more than the last, and the final one a wildcard.
+            if (result != 'W')
+                continue;
+            won++;
+            var prizes = summary.Reward.Rewards;
+            Assert.Contains(prizes, part => part.ItemId == "GAME_CURRENCY_TYPE_COINS" && part.Count == 20 * won + 10);
+            Assert.Contains(prizes, part => part.ItemId == (won < 3 ? "energy.10" : "wildcard.50"));
         }
+        var statistics = _coach.Inventory.Get<CoachStatisticsProto>();
+        var completed = status == TournamentEntryInstanceStatusCompleted;
+        Assert.Equal(
+            (results.Length, won, completed ? 1 : 0, completed && !results.Contains('L') ? 1 : 0),
+            (
+                statistics.TournamentMatchPlayed,
+                statistics.TournamentMatchWins,
+                statistics.TournamentsWon,
+                statistics.TournamentsAllMatchesWon
+            )
+        );
         Assert.Equal((status, score, false), (Entry.EntryStatus, Entry.TotalScore, JoinRound()));
         Assert.Equal(InventoryPlayerLocationBench, _coach.Inventory.ActiveAthlete.BenchPlayerLocation);
 
@@ -87,6 +114,7 @@ public sealed class TournamentTests : IDisposable
             )
             .TournamentInstanceLeaderboard.Entries;
         Assert.Equal(_coach.Player.AccountId, rows[placing.TournamentPlaceId - 1].UserId);
+        Assert.Equal(placing.TournamentPlaceId, _coach.Inventory.Get<CoachStatisticsProto>().TopTournamentFinish);
         var names = _coach
             .Player.Send<GetSocialUserInfoResponseProto>(
                 Method.GetSocialUserInfo,
@@ -204,6 +232,53 @@ public sealed class TournamentTests : IDisposable
         );
         Assert.Equal(1, _coach.Inventory.Get<CoachStatisticsProto>().TournamentsEntered);
     }
+
+    // Steals and blocks name the side that suffered them: the opponent's count for the player.
+    [Theory]
+    [InlineData("", "", 0)]
+    [InlineData("steal block", "", 4)]
+    [InlineData("dunk-steal dunk-block", "steal", 6)]
+    [InlineData("", "steal block dunk-steal dunk-block", 0)]
+    public void ARoundWonScoresTheDefenceTheOpponentSuffered(string opponent, string player, int defence)
+    {
+        Start();
+        Assert.True(JoinRound());
+        var them = _coach.Match.MatchPlayers[1].UserId;
+        IEnumerable<MatchEventProto> Suffered(string kinds, string userId) =>
+            kinds
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(kind =>
+                {
+                    var happening = new MatchEventProto { UserId = userId };
+                    if (kind == "steal")
+                        happening.BallStolenEvent = new();
+                    else if (kind == "block")
+                        happening.ShotBlockedEvent = new();
+                    else if (kind == "dunk-steal")
+                        happening.DunkStolenEvent = new();
+                    else
+                        happening.DunkBlockedEvent = new();
+                    return happening;
+                });
+        _coach.Player.Send<ProcessMatchEventsResponseProto>(
+            Method.ProcessMatchEvent,
+            new ProcessMatchEventsRequestProto
+            {
+                MatchEvent = { Suffered(opponent, them), Suffered(player, _coach.Player.AccountId) },
+            }
+        );
+
+        Assert.Equal(80 + defence, _coach.Finish(5, 2).TournamentMatch.Points);
+        Assert.Equal(80 + defence, Entry.TotalScore);
+    }
+
+    private LeaderboardEntryProto Standing() =>
+        _coach
+            .Player.Send<GetTournamentLeaderboardResponseProto>(
+                Method.GetTournamentLeaderboard,
+                new GetTournamentLeaderboardRequestProto { TournamentInstanceId = _id }
+            )
+            .TournamentInstanceLeaderboard.Entries.Single(row => row.UserId == _coach.Player.AccountId);
 
     private ServerJoinTournamentResponse Join() => Join(_id);
 
