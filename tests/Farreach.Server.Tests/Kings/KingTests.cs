@@ -71,15 +71,26 @@ public sealed class KingTests : IDisposable
         Crown(seat);
         _coach.Wait(TimeSpan.FromMinutes(minutes));
         var before = _coach.Coins;
-        bool Recall() =>
-            _coach
-                .Player.Send<RecallKingOfTheCourtPlayerResponseProto>(
-                    Method.RecallPlayerKingOfCourt,
-                    new RecallKingOfTheCourtPlayerRequestProto { PlayerId = Roster.Starter }
-                )
-                .KingRemovedSuccessfully;
+        RecallKingOfTheCourtPlayerResponseProto Recall() =>
+            _coach.Player.Send<RecallKingOfTheCourtPlayerResponseProto>(
+                Method.RecallPlayerKingOfCourt,
+                new RecallKingOfTheCourtPlayerRequestProto { PlayerId = Roster.Starter }
+            );
 
-        Assert.Equal((true, false, before + wages), (Recall(), Recall(), _coach.Coins));
+        var recall = Recall();
+        Assert.Equal(
+            (true, false, before + wages),
+            (recall.KingRemovedSuccessfully, Recall().KingRemovedSuccessfully, _coach.Coins)
+        );
+        Assert.Equal(
+            (_coach.Court, Roster.Starter, seat + 1, minutes * 60L),
+            (
+                recall.SessionReward.CourtId,
+                recall.SessionReward.PlayerId,
+                recall.SessionReward.RankAtEndOfSession,
+                recall.SessionReward.TimeOnLeaderboard.Seconds
+            )
+        );
         Assert.DoesNotContain(Board(LeaderboardTypeKingOfCourtCurrent), row => row.UserId == _coach.Player.AccountId);
     }
 
@@ -94,6 +105,7 @@ public sealed class KingTests : IDisposable
             ];
         Crown(seat: 2);
         Assert.Equal([3], Seats());
+        Assert.Equal(KocActionResponseStatusUnset, Challenge(_coach.Player.AccountId).KocStatus);
 
         Challenge(Board(LeaderboardTypeKingOfCourtCurrent)[1].UserId);
         var (summary, coins) = (_coach.Finish(5, 0), _coach.Coins);
@@ -103,8 +115,18 @@ public sealed class KingTests : IDisposable
         Assert.Equal([2], Seats());
 
         Challenge(Board(LeaderboardTypeKingOfCourtCurrent)[0].UserId);
-        Assert.True(_coach.Finish(0, 5).KocMatch.WasPlayerDethroned);
+        var fall = _coach.Finish(0, 5).KocMatch;
+        Assert.Equal(
+            (true, false, Roster.Starter, 2),
+            (
+                fall.WasPlayerDethroned,
+                fall.PlayerCanBeKing,
+                fall.SessionReward.PlayerId,
+                fall.SessionReward.RankAtEndOfSession
+            )
+        );
         Assert.Empty(Seats());
+        Assert.Equal(2, _coach.Inventory.Get<CoachStatisticsProto>().TopKingCourtPosition);
     }
 
     [Fact]
@@ -126,6 +148,21 @@ public sealed class KingTests : IDisposable
         if (later[2].UserId == king)
             Assert.InRange(later[2].Wins, after[2] + 1, after[2] + 2);
     }
+
+    // At coach level 1 the entry cost is forty coins; a court's only seat costs as much as a top one.
+    [Theory]
+    [InlineData(1, 0, 1, 80)]
+    [InlineData(1, 0, 3, 80)]
+    [InlineData(1, 1, 3, 60)]
+    [InlineData(1, 2, 3, 40)]
+    [InlineData(2, 1, 3, 70)]
+    [InlineData(3, 1, 2, 60)]
+    public void TheStakeFallsFromTwiceTheEntryCostAtTheTopToOnceAtTheBottomInTens(
+        int coachLevel,
+        int seat,
+        int seats,
+        int fee
+    ) => Assert.Equal(fee, Challenges.Fee(coachLevel, seat, seats));
 
     [Fact]
     public void AChallengeIsRefusedWithItsReasonAndCostsNothing()
@@ -170,6 +207,22 @@ public sealed class KingTests : IDisposable
         var statistics = _coach.Inventory.Get<CoachStatisticsProto>();
         Assert.Equal((1, won ? 1 : 0), (statistics.KingCourtPlayed, statistics.KingCourtWins));
         Assert.Equal(won ? 50 : 25, _coach.Inventory.ActiveAthlete.CurrentLevelXp);
+        Assert.Equal(
+            won ? MatchCompleteResponseStatusKingOfCourtWonNoSpareKing : MatchCompleteResponseStatusKingOfCourtLost,
+            summary.Response
+        );
+        var (offer, session) = (summary.KocMatch, summary.KocMatch.SessionReward);
+        Assert.Equal(
+            (won, false, _coach.Court, seat + 1, holders[seat].Wins, holders[seat].InventoryPlayer.PlayerId),
+            (
+                offer.PlayerCanBeKing,
+                offer.WasPlayerDethroned,
+                session.CourtId,
+                session.RankAtEndOfSession,
+                session.Wins,
+                session.PlayerId
+            )
+        );
         // A win unseats the king; only a king who beat off the challenge counts a win, and a tie leaves him as he was.
         var (king, now) = (holders[seat], Board(LeaderboardTypeKingOfCourtCurrent)[seat]);
         if (won)
@@ -213,6 +266,83 @@ public sealed class KingTests : IDisposable
         Assert.Equal(2, _coach.Inventory.Get<CoachStatisticsProto>().TopKingCourtPosition);
     }
 
+    [Fact]
+    public void TheBoardsAndSummariesShowTheNewKingsRunningReignAndTheOneItEnded()
+    {
+        var me = _coach.Player.AccountId;
+        var beaten = Board(LeaderboardTypeKingOfCourtCurrent)[0].UserId;
+        Crown();
+        var crowned = _server.Clock.Now.ToProto();
+        _coach.Wait(TimeSpan.FromMinutes(2));
+        var athlete = _coach.Inventory.FindAthlete(Roster.Starter)!;
+        Assert.True(athlete.KingStandingData.IsKing);
+
+        var current = Leaderboard(LeaderboardTypeKingOfCourtCurrent);
+        var top = current.Entries[0];
+        Assert.Equal(
+            (me, 1, true, crowned, 3, 1),
+            (
+                top.UserId,
+                top.Standing,
+                top.KingOfCourtCurrentEntry.IsKing,
+                top.KingOfCourtCurrentEntry.KingStartTime,
+                current.KingOfCourtCurrentLeaderboard.SlotsAvailable,
+                current.KingOfCourtCurrentLeaderboard.RequestingUsersRank
+            )
+        );
+        Assert.Equal(2, Leaderboard(LeaderboardTypeKingOfCourtCurrent, rows: 2).Entries.Count);
+
+        // The week's table counts a running reign from its start, which the client adds to by its own clock.
+        var weekly = Leaderboard(LeaderboardTypeKingOfCourtWeekly);
+        Assert.Null(weekly.KingOfCourtHistoricLeaderboard);
+        var own = weekly.Entries.Single(row => row.UserId == me);
+        Assert.Equal(
+            (own.Standing, own.Wins),
+            (
+                weekly.KingOfCourtWeeklyLeaderboard.RequestingUsersRank,
+                weekly.KingOfCourtWeeklyLeaderboard.RequestingUsersTotalWins
+            )
+        );
+        Assert.Equal(
+            (crowned, 0L, 0),
+            (
+                own.KingOfCourtWeeklyEntry.CurrentKingStartTime,
+                own.KingOfCourtWeeklyEntry.TotalKingTimeSeconds.Seconds,
+                own.KingOfCourtWeeklyEntry.TotalLosses
+            )
+        );
+        var ended = weekly.Entries.First(row => row.UserId == beaten).KingOfCourtWeeklyEntry;
+        Assert.Null(ended.CurrentKingStartTime);
+        Assert.True(ended.TotalKingTimeSeconds.Seconds > 0 && ended.TotalLosses > 0);
+
+        var summary = _coach
+            .Player.Send<GetKOCSummaryDataListResponseProto>(
+                Method.GetKocSummaryDataList,
+                new GetKOCSummaryDataListRequestProto { CourtIds = { _coach.Court } }
+            )
+            .Summaries.Single();
+        Assert.Equal(
+            (me, Roster.Starter, true, false, athlete.InventoryPlayerGuid),
+            (
+                summary.KingUserId,
+                summary.KingPlayerId,
+                summary.ThisWeeksKing.IsKing,
+                summary.ThisWeeksKing.IsBot,
+                summary.ThisWeeksKing.Player.InventoryPlayerGuid
+            )
+        );
+        Assert.Equal((false, true), (summary.LastWeeksKing.IsKing, summary.LastWeeksKing.IsBot));
+
+        var challenge = _coach
+            .Player.Send<GetKOCChallengeDataResponseProto>(
+                Method.GetKocChallengeData,
+                new GetKOCChallengeDataRequestProto { CourtId = _coach.Court }
+            )
+            .ChallengeData;
+        Assert.InRange(challenge.NumOnCourt, 3, 8);
+        Assert.InRange(challenge.NumCheckIns, challenge.NumOnCourt + 1, challenge.NumOnCourt + 2);
+    }
+
     private void Crown(int seat = 0)
     {
         _coach.Set(ValueTypeAddInventoryPlayer, id: Roster.FirstRecruit);
@@ -236,6 +366,9 @@ public sealed class KingTests : IDisposable
         );
 
     private IList<LeaderboardEntryProto> Board(ServerLeaderboardType type, int week = 0) =>
+        Leaderboard(type, week).Entries;
+
+    private LeaderboardProto Leaderboard(ServerLeaderboardType type, int week = 0, int rows = 0) =>
         _coach
             .Player.Send<GetKOCLeaderboardResponseProto>(
                 Method.GetKocLeaderboard,
@@ -244,7 +377,8 @@ public sealed class KingTests : IDisposable
                     CourtId = _coach.Court,
                     LeaderboardType = type,
                     LeaderboardWeek = week,
+                    MaxLeaderboardEntries = rows,
                 }
             )
-            .Leaderboard.Entries;
+            .Leaderboard;
 }
