@@ -289,6 +289,87 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal(allowed ? [0] : Array.Empty<int>(), Values(Delta(seen)).Select(value => value.Count));
     }
 
+    /// <summary>
+    /// A shield costs its price in premium currency, a balance equal to it included; one that the wallet cannot pay,
+    /// or of no known length, leaves the athlete unshielded and the wallet as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(ServerPlayerShieldType.PlayerShieldTypeDay, PlayerBenchActionResponseStatusSuccess, 20)]
+    [InlineData(ServerPlayerShieldType.PlayerShieldTypeWeek, PlayerBenchActionResponseStatusSuccess, 0)]
+    [InlineData(
+        ServerPlayerShieldType.PlayerShieldTypeMonth,
+        PlayerBenchActionResponseStatusErrorInsufficientQuantity,
+        25
+    )]
+    [InlineData(ServerPlayerShieldType.PlayerShieldTypeUnset, PlayerBenchActionResponseStatusErrorOther, 25)]
+    public void AShieldIsBoughtWithPremiumCurrencyOrNotAtAll(
+        ServerPlayerShieldType type,
+        ServerPlayerBenchActionResponseStatus status,
+        long left
+    )
+    {
+        Assert.Equal(
+            status,
+            _player
+                .Send<ShieldPlayerResponseProto>(
+                    Method.ShieldPlayer,
+                    new ShieldPlayerRequestProto { PlayerId = Starter, ShieldType = type }
+                )
+                .Status
+        );
+        Assert.Equal(
+            (
+                left,
+                status == PlayerBenchActionResponseStatusSuccess ? type : ServerPlayerShieldType.PlayerShieldTypeUnset
+            ),
+            (Balance(GameCurrencyTypePremium), Items.FindAthlete(Starter)!.Shield?.Type ?? default)
+        );
+    }
+
+    /// <summary>Only an athlete on the bench can be made the active one, and taking gear off needs it to be worn.</summary>
+    [Fact]
+    public void OnlyOwnedAthletesPlayAndOnlyWornGearComesOff()
+    {
+        ServerPlayerBenchActionResponseStatus Activate(string id) =>
+            _player
+                .Send<ChangeActivePlayerResponseProto>(
+                    Method.ChangeActivePlayer,
+                    new ChangeActivePlayerRequestProto { NewActivePlayer = id }
+                )
+                .Status;
+        bool Unequip(string gear) =>
+            _player
+                .Send<UnequipGearResponseProto>(
+                    Method.UnequipGear,
+                    new UnequipGearRequestProto { PlayerId = Starter, GearId = gear }
+                )
+                .Completed;
+
+        Assert.Equal(
+            (PlayerBenchActionResponseStatusErrorBenchPlayer, Starter),
+            (Activate(Roster.FirstRecruit), Items.ActivePlayerId)
+        );
+        Recruit(Roster.FirstRecruit);
+        Assert.Equal(
+            (PlayerBenchActionResponseStatusSuccess, Roster.FirstRecruit),
+            (Activate(Roster.FirstRecruit), Items.ActivePlayerId)
+        );
+
+        Assert.True(
+            _player
+                .Send<EquipGearResponseProto>(
+                    Method.EquipGear,
+                    new EquipGearRequestProto { PlayerId = Starter, GearId = "head_blacktop_headband" }
+                )
+                .Completed
+        );
+        Assert.Equal(
+            (false, true, false),
+            (Unequip(Shoes), Unequip("head_blacktop_headband"), Unequip("head_blacktop_headband"))
+        );
+        Assert.Empty(Items.FindAthlete(Starter)!.EquippedGear);
+    }
+
     private InventoryDeltaProto Delta(long since) =>
         _player
             .Send<GetInventoryResponseProto>(
