@@ -267,6 +267,44 @@ public sealed class InventoryTests : IDisposable
                 .Reward;
     }
 
+    public static TheoryData<Action<CoachStatisticsProto>, string[]> Records =>
+        new()
+        {
+            { record => record.DistanceTravelled = 999, [] },
+            { record => record.DistanceTravelled = 1_000, ["walk-1km"] },
+            { record => record.H2HGamesWon = 1, ["pickup-wins-1"] },
+            { record => record.KingCourtWins = 1, ["king-wins-1"] },
+            { record => record.TopKingCourtPosition = 4, [] },
+            { record => record.TopKingCourtPosition = 3, ["king-top-3"] },
+            { record => record.TopKingCourtPosition = 1, ["king-top-3", "king-top-1"] },
+            { record => record.TournamentsEntered = 1, ["tournaments-entered-1"] },
+            { record => record.TournamentMatchWins = 10, ["tournament-games-10"] },
+            { record => record.TournamentsWon = 1, ["tournaments-won-1"] },
+            { record => record.VisitedArenas.Add(Visited(4)), [] },
+            { record => record.VisitedArenas.Add(Visited(5)), ["arenas-5"] },
+            { record => record.PlayersCollected.Add(new StatisticsPlayerProto { LegendRank = true }), ["legend-1"] },
+        };
+
+    /// <summary>An achievement is completed when the coach's record reaches its goal, and not a step before.</summary>
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void AnAchievementIsCompletedAtExactlyItsGoal(Action<CoachStatisticsProto> change, string[] completed)
+    {
+        string[] Completed() =>
+            [.. Items.Get<UserAchievementsCompletedProto>().AchievementsCompleted.Select(entry => entry.AchievementId)];
+        var before = Completed();
+        _player.Act(context =>
+        {
+            Items.Edit(change);
+            _server.Get<CoachProgress>().Review(context);
+            context.Finish();
+        });
+        Assert.Equal(completed.Select(key => $"achievement.{key}"), Completed().Except(before));
+    }
+
+    private static StatisticsSetProto[] Visited(int arenas) =>
+        [.. Enumerable.Range(0, arenas).Select(arena => new StatisticsSetProto { Id = $"arena.{arena}", Counter = 1 })];
+
     [Theory]
     [InlineData(ItemTypeBoost, "energy.25", 3, true)]
     [InlineData(ItemTypeBoost, "energy.25", 4, false)]
