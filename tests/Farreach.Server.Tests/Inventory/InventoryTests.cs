@@ -3,6 +3,7 @@ using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Protocol;
 using Farreach.Protocol.Link;
+using Farreach.Server.Debugging;
 using Farreach.Server.GameData;
 using Farreach.Server.Inventory;
 using Farreach.Server.Tests.Support;
@@ -267,6 +268,33 @@ public sealed class InventoryTests : IDisposable
                 .Reward;
     }
 
+    /// <summary>
+    /// The coach rises level by level while every task of the next level is met, with a grant for each level; a
+    /// rank that an athlete was recruited at is no rank gained.
+    /// </summary>
+    [Fact]
+    public void TheCoachRisesThroughEveryLevelWhoseTasksAreAllMet()
+    {
+        _server.Get<DebugActions>().Set(_player.AccountId, ServerValueType.ValueTypeFillPlayerBench);
+        _server.Get<DebugActions>().Set(_player.AccountId, ServerValueType.ValueTypeAddDistance, 2_500);
+        foreach (var id in new[] { Roster.FirstRecruit, Roster.TutorialStar })
+            Edit(id, athlete => athlete.Level = 5);
+        Give(Reward.CoachPoints(1_500));
+
+        Assert.Equal(5, Items.CoachLevel);
+        Assert.Equal(
+            [2, 3, 4, 5],
+            Items
+                .Get<InventoryRewardGrantProto>()
+                .RewardGrants.Where(grant => grant.Reason == ServerRewardGrantReason.RewardGrantReasonLevelUp)
+                .Select(grant => grant.RewardContext.CoachLevelUpReward.Level)
+        );
+
+        EditStarter(athlete => athlete.Rank = 2);
+        Give(Reward.CoachPoints(1));
+        Assert.Equal(6, Items.CoachLevel);
+    }
+
     public static TheoryData<Action<CoachStatisticsProto>, string[]> Records =>
         new()
         {
@@ -426,8 +454,13 @@ public sealed class InventoryTests : IDisposable
     private long Balance(ServerGameCurrencyType currency) =>
         _player.Act(context => _server.Get<Wallet>().Balance(context, currency));
 
+    /// <summary>Gives as an action does, with the review of the coach's progress that follows it.</summary>
     private void Give(params RewardItemPartProto[] parts) =>
-        _player.Act(context => _server.Get<Rewards>().Give(context, parts));
+        _player.Act(context =>
+        {
+            _server.Get<Rewards>().Give(context, parts);
+            context.Finish();
+        });
 
     private void Recruit(string id) =>
         _player.Act(context =>
@@ -449,9 +482,11 @@ public sealed class InventoryTests : IDisposable
             )
             .Status;
 
-    private void EditStarter(Action<InventoryPlayerProto> change)
+    private void EditStarter(Action<InventoryPlayerProto> change) => Edit(Starter, change);
+
+    private void Edit(string id, Action<InventoryPlayerProto> change)
     {
-        var athlete = Items.FindAthlete(Starter)!;
+        var athlete = Items.FindAthlete(id)!;
         change(athlete);
         Items.SaveAthlete(athlete);
     }
