@@ -13,6 +13,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
 {
     public const float RowHeight = 264,
         OptionsHeight = 136;
+    private const float FigureWidth = 136;
 
     public static readonly Template Template = new(() => Build().SceneObject);
 
@@ -46,17 +47,25 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
                 Caption().Tinted(Palette.Muted).Ref(out row._maximumRankTextField)
             )
             .Gap(6);
+        // The bar beside the level is the experience towards the next one: it carries the experience mark, as the
+        // energy bar carries its own, and both figures take the same room so that the two bars are one length.
         var level = Row(
-                Caption(Tr("player-bench-row", "level")).Tinted(Palette.Muted),
-                Strong().Ref(out row._currentLevelTextField),
-                Caption().Tinted(Palette.Muted).Ref(out row._maximumLevelTextField),
-                ProgressBar(Palette.Info, 18).Grow().Ref(out row._levelExperienceSlider)
+                Icon(Art.Experience, 34),
+                ProgressBar(Palette.Info, 18).Grow().Ref(out row._levelExperienceSlider),
+                Row(
+                        Caption(Tr("player-bench-row", "level")).Tinted(Palette.Muted),
+                        Strong().Ref(out row._currentLevelTextField),
+                        Caption().Tinted(Palette.Muted).Ref(out row._maximumLevelTextField)
+                    )
+                    .Gap(6)
+                    .Align(Anchor.Right)
+                    .Width(FigureWidth)
             )
-            .Gap(6);
+            .Gap(8);
         var energy = Row(
                 Icon(Icons.Energy, 34, Palette.Energy),
                 ProgressBar(Palette.Energy, 18).Grow().Ref(out row._energyMeterSlider),
-                Caption().Align(Anchor.Right).Width(116).OneLine().Ref(out row._energyPercentageTextField)
+                Caption().Align(Anchor.Right).Width(FigureWidth).OneLine().Ref(out row._energyPercentageTextField)
             )
             .Gap(8);
         var skill = Column(

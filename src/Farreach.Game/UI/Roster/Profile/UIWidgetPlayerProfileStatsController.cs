@@ -31,6 +31,8 @@ public sealed class UIWidgetPlayerProfileStatsController : Component
         _experienceSlider = null!;
 
     /// <summary>The summary card: skill points, the details banner, energy and experience.</summary>
+    private const float FigureWidth = 220;
+
     public static Node BuildSummary(out UIWidgetPlayerProfileStatsController stats)
     {
         var made = stats = new UIWidgetPlayerProfileStatsController();
@@ -51,12 +53,13 @@ public sealed class UIWidgetPlayerProfileStatsController : Component
                 Row(
                     Icon(Icons.Energy, 40, Palette.Energy),
                     ProgressBar(Palette.Energy, 24).Grow().Ref(out made._energySlider),
-                    Strong().Align(Anchor.Right).Width(110).Ref(out made._energyTextField)
+                    // Both figures take the same room, so that the two bars are one length and a full one reads full.
+                    Strong().Align(Anchor.Right).OneLine().Width(FigureWidth).Ref(out made._energyTextField)
                 ),
                 Row(
                     Icon(Art.Experience, 40),
                     ProgressBar(Palette.Info, 24).Grow().Ref(out made._experienceSlider),
-                    Strong().Align(Anchor.Right).OneLine().Width(220).Ref(out made._experienceTextField)
+                    Strong().Align(Anchor.Right).OneLine().Width(FigureWidth).Ref(out made._experienceTextField)
                 )
             )
             .Named("Stats Summary")
