@@ -43,6 +43,10 @@ public sealed class WebRequest(
     public static WebRequest Post(string url, byte[] body, string contentType = "application/octet-stream") =>
         new(HttpMethod.Post, url, body, contentType);
 
+    /// <summary>An empty <paramref name="contentType"/> is sent as a "Content-Type" header with no value.</summary>
+    public static WebRequest Put(string url, byte[] body, string contentType = "application/octet-stream") =>
+        new(HttpMethod.Put, url, body, contentType);
+
     public static WebRequest PostJson(string url, string json) =>
         Post(url, Encoding.UTF8.GetBytes(json), "application/json");
 
@@ -85,15 +89,14 @@ public sealed class WebRequest(
         {
             using var request = new HttpRequestMessage(method, url);
             if (body is not null)
-                request.Content = new ByteArrayContent(body)
-                {
-                    Headers =
-                    {
-                        ContentType = MediaTypeHeaderValue.Parse(
-                            Headers.GetValueOrDefault("Content-Type", contentType)
-                        ),
-                    },
-                };
+            {
+                request.Content = new ByteArrayContent(body);
+                var type = Headers.GetValueOrDefault("Content-Type", contentType);
+                if (type.Length > 0)
+                    request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(type);
+                else
+                    request.Content.Headers.TryAddWithoutValidation("Content-Type", "");
+            }
             foreach (var (name, value) in Headers)
                 if (
                     !request.Headers.TryAddWithoutValidation(name, value)

@@ -10,4 +10,5 @@ public static class Hosts
     public const string Identity = "id.corvane.example";
     public const string KidSafe = "api.kidsafe.example";
     public const string Telemetry = "telemetry.corvane.example";
+    public const string Photos = "photos.corvane.example";
 }

@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Net;
 using System.Security.Cryptography;
+using Corvane.Platform.Internal.Protos;
+using Farreach.Protocol.Link;
 using Farreach.Server.Accounts;
+using Farreach.Server.Actions;
 using Farreach.Server.Hosting;
+using Farreach.Server.SignIn;
 using Farreach.Server.Storage;
 using static Farreach.Server.Web.WebPage;
 
@@ -14,9 +18,19 @@ public sealed class SocialApp(
     IdentityPortal portal,
     AccountStore accounts,
     Social.Inbox inbox,
+    SignedTokens tokens,
     TimeProvider clock
 ) : Feature
 {
+    private const string UploadIssuer = "photo-upload",
+        DownloadIssuer = "photo-download";
+
+    /// <summary>The largest picture that an upload may carry.</summary>
+    public const int LargestPhotoBytes = 8 << 20;
+
+    private static readonly TimeSpan UploadLifetime = TimeSpan.FromMinutes(15),
+        DownloadLifetime = TimeSpan.FromMinutes(10);
+
     /// <summary>What a player can say in a conversation: the app offers set lines, so that no keyboard is needed.</summary>
     public static readonly string[] QuickLines =
     [
@@ -35,6 +49,9 @@ public sealed class SocialApp(
             "CREATE TABLE direct_messages (id INTEGER PRIMARY KEY, sender TEXT NOT NULL REFERENCES accounts(id) ON DELETE CASCADE, receiver TEXT NOT NULL REFERENCES accounts(id) ON DELETE CASCADE, text TEXT NOT NULL, sent INTEGER NOT NULL, seen INTEGER NOT NULL DEFAULT 0); "
                 + "CREATE INDEX direct_messages_unseen ON direct_messages (receiver, seen); "
                 + "CREATE TABLE dm_passes (hash TEXT PRIMARY KEY, account_id TEXT NOT NULL REFERENCES accounts(id) ON DELETE CASCADE, other_id TEXT NOT NULL, expires TEXT NOT NULL)",
+            "ALTER TABLE shared_photos ADD COLUMN created INTEGER NOT NULL DEFAULT 0; "
+                + "ALTER TABLE shared_photos ADD COLUMN picture BLOB; "
+                + "ALTER TABLE shared_photos ADD COLUMN submitted INTEGER NOT NULL DEFAULT 0",
         ];
 
     /// <summary>Stores a message from one player to another, as the conversation page's buttons do.</summary>
@@ -67,22 +84,102 @@ public sealed class SocialApp(
             );
     }
 
-    // The picture itself is dropped, because no page can show one.
-    [Endpoint("POST", "/emberlane/photos")]
-    private HttpResponseMessage Upload(EndpointCall call) =>
-        For(
-            call,
-            account =>
-            {
-                var photo = new { PhotoId = RandomNumberGenerator.GetHexString(16) };
-                return
-                    call.Body.Length > 0
-                    && db.Execute($"INSERT INTO shared_photos (id, account_id) VALUES ({photo.PhotoId}, {account.Id})")
-                        > 0
-                    ? photo
-                    : null;
-            }
+    /// <summary>Reserves a photo id, and signs the address to which its picture is put.</summary>
+    [Action(SocialAction.GetSignedUrl)]
+    private GetSignedUrlOutProto SignedUrl(ActionContext context)
+    {
+        var id = RandomNumberGenerator.GetHexString(16, lowercase: true);
+        db.Execute(
+            $"INSERT INTO shared_photos (id, account_id, created) VALUES ({id}, {context.AccountId}, {context.NowMs})"
         );
+        return new()
+        {
+            Result = GetSignedUrlOutProto.Types.Result.Success,
+            PhotoId = id,
+            SignedUrl = Address(id, UploadIssuer, UploadLifetime),
+        };
+    }
+
+    /// <summary>Takes the picture of a reserved photo, once, from whoever holds the signed address.</summary>
+    [Endpoint("PUT", "/emberlane/photos/{id}")]
+    private HttpResponseMessage Put(EndpointCall call)
+    {
+        var id = call.Route["id"];
+        if (tokens.Verify(UploadIssuer, call.Query["signature"])?.Subject != id)
+            return Replies.Status(HttpStatusCode.Forbidden);
+        if (call.Body.Length is 0 or > LargestPhotoBytes)
+            return Replies.Status(
+                call.Body.Length == 0 ? HttpStatusCode.BadRequest : HttpStatusCode.RequestEntityTooLarge
+            );
+        return db.Execute($"UPDATE shared_photos SET picture = {call.Body} WHERE id = {id} AND picture IS NULL") > 0
+            ? Replies.Status(HttpStatusCode.OK)
+            : Replies.Status(HttpStatusCode.Conflict);
+    }
+
+    /// <summary>The picture, to whoever holds an address that the photo store handed out.</summary>
+    [Endpoint("GET", "/emberlane/photos/{id}")]
+    private HttpResponseMessage Picture(EndpointCall call)
+    {
+        var id = call.Route["id"];
+        if (tokens.Verify(DownloadIssuer, call.Query["signature"])?.Subject != id)
+            return Replies.Status(HttpStatusCode.Forbidden);
+        return
+            db.First($"SELECT picture FROM shared_photos WHERE id = {id} AND picture IS NOT NULL", row => row.Bytes(0))
+                is { } picture
+            ? Replies.Bytes(picture)
+            : Replies.Status(HttpStatusCode.NotFound);
+    }
+
+    [Action(SocialAction.SubmitImage)]
+    private SubmitImageOutProto Submit(ActionContext context, SubmitImageProto request)
+    {
+        var submitted = db.First(
+            $"SELECT submitted FROM shared_photos WHERE id = {request.PhotoId} AND account_id = {context.AccountId} AND picture IS NOT NULL",
+            row => (bool?)(row.Long(0) != 0)
+        );
+        if (submitted is null)
+            return new() { Result = SubmitImageOutProto.Types.Result.ImageDoesNotExist };
+        if (submitted.Value)
+            return new() { Result = SubmitImageOutProto.Types.Result.PhotoIdAlreadySubmitted };
+        db.Execute($"UPDATE shared_photos SET submitted = 1 WHERE id = {request.PhotoId}");
+        return new()
+        {
+            Result = SubmitImageOutProto.Types.Result.Success,
+            PhotoId = request.PhotoId,
+            TransientPhotoUrl = Address(request.PhotoId, DownloadIssuer, DownloadLifetime),
+        };
+    }
+
+    /// <summary>The photos asked for that have their pictures; the store keeps each as it was put, in every size.</summary>
+    [Action(SocialAction.GetPhotos)]
+    private GetPhotosOutProto Photos(GetPhotosProto request)
+    {
+        var ids = request.PhotoIds.Concat(request.PhotoSpecs.Select(spec => spec.PhotoId)).ToList();
+        if (ids.Count == 0)
+            return new() { Result = GetPhotosOutProto.Types.Result.ErrorUnknown };
+        var reply = new GetPhotosOutProto { Result = GetPhotosOutProto.Types.Result.Success };
+        foreach (var id in ids)
+            if (
+                db.First(
+                    $"SELECT created FROM shared_photos WHERE id = {id} AND picture IS NOT NULL",
+                    row => (long?)row.Long(0)
+                ) is
+                { } created
+            )
+                reply.Photos.Add(
+                    new PhotoRecord
+                    {
+                        PhotoId = id,
+                        CreationTimeMs = created,
+                        Status = PhotoRecord.Types.Status.Success,
+                        TransientPhotoUrl = Address(id, DownloadIssuer, DownloadLifetime),
+                    }
+                );
+        return reply;
+    }
+
+    private string Address(string id, string issuer, TimeSpan lifetime) =>
+        $"https://{Hosts.Photos}/emberlane/photos/{id}?signature={Uri.EscapeDataString(tokens.Issue(issuer, id, lifetime))}";
 
     [Endpoint("POST", "/emberlane/photos/stage")]
     private HttpResponseMessage Stage(EndpointCall call) =>

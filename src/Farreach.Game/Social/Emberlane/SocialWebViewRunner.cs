@@ -35,7 +35,7 @@ public sealed record MapRouteBuilder(double? Latitude, double? Longitude, MapAct
 /// <summary>Opens the social app inside the game, and shares photos to it. The standalone app is never installed.</summary>
 public sealed class SocialWebViewRunner : EmbeddedWebviewRunner
 {
-    private sealed record Upload(string PhotoId);
+    private SocialPhotoStore _photos = null!;
 
     public static UrlInfo UrlsOf(EmberlaneBuildEnvironment environment)
     {
@@ -51,7 +51,11 @@ public sealed class SocialWebViewRunner : EmbeddedWebviewRunner
         string webTokenClientId,
         string gameName,
         EmberlaneBuildEnvironment buildEnvironment
-    ) => Initialize(rpcManager, webTokenClientId, gameName, UrlsOf(buildEnvironment));
+    )
+    {
+        _photos = new(new SocialRpcHandler(rpcManager));
+        Initialize(rpcManager, webTokenClientId, gameName, UrlsOf(buildEnvironment));
+    }
 
     /// <param name="routeBuilder">Decides the route when given.</param>
     public void OpenSocialWebviewOrStandalone(
@@ -67,9 +71,8 @@ public sealed class SocialWebViewRunner : EmbeddedWebviewRunner
         Open(page, onOpenComplete, onClose, onError);
     }
 
-    /// <summary>Gives the photo's id.</summary>
-    public async Future<string> UploadPhoto(byte[] imageBytes) =>
-        (await Requests.Call<Upload>($"{Urls.BackendUrl}/emberlane/photos", imageBytes)).PhotoId;
+    /// <summary>Puts the picture in the social service's photo store and gives its id; it is not submitted.</summary>
+    public Future<string> UploadPhoto(byte[] imageBytes) => _photos.UploadPhoto(imageBytes);
 
     public async Future StagePhotoUpload(string photoId, double latitude, double longitude) =>
         await Requests.Call<object>(
