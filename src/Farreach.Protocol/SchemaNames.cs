@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Google.Protobuf.Reflection;
 
@@ -10,13 +11,18 @@ public static class SchemaNames
     public static string SchemaName<T>(this T value)
         where T : struct, Enum => Table<T>.Names.GetValueOrDefault(value) ?? value.ToString("D");
 
-    /// <summary>Reads a declared name (case matters) or a decimal number.</summary>
+    /// <summary>Reads a declared name (case matters) or the plain decimal number of a declared value.</summary>
     public static bool TryParse<T>(string? text, out T value)
         where T : struct, Enum
     {
         if (Table<T>.Values.TryGetValue(text ?? "", out value))
             return true;
-        if (!int.TryParse(text, out var number))
+        // A number only in its own plain spelling, and only one that a value has: " 2", "+2" and "999" name nothing.
+        if (
+            !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
+            || number.ToString(CultureInfo.InvariantCulture) != text
+            || !Table<T>.Names.ContainsKey((T)Enum.ToObject(typeof(T), number))
+        )
             return false;
         value = (T)Enum.ToObject(typeof(T), number);
         return true;

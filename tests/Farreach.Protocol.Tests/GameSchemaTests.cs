@@ -270,6 +270,8 @@ public class GameSchemaTests
         Assert.Equal(ServerTeam.TeamAld, SchemaNames.ParseOrDefault<ServerTeam>("TEAM_ALD"));
         Assert.Equal(ServerTeam.TeamAld, SchemaNames.ParseOrDefault<ServerTeam>("1"));
         Assert.False(SchemaNames.TryParse<ServerTeam>("TeamAld", out _));
+        // A number reads only as itself, and only when a value has it: the league has no team 7.
+        Assert.All([" 1", "1 ", "+1", "7", "999"], text => Assert.False(SchemaNames.TryParse<ServerTeam>(text, out _)));
     }
 
     /// <summary>A file, the index of its first message listed, and the messages from there on, in the file's order.</summary>

@@ -19,13 +19,13 @@ public sealed class CourtItem(OstrelInventoryItemValueProto value) : ItemBase(va
 /// <summary>A stack of one boost.</summary>
 public sealed class InventoryBoost(OstrelInventoryItemValueProto value) : ItemBase(value)
 {
-    public string boostId => itemId;
+    public string boostId { get; } = value.ItemId;
 }
 
 /// <summary>A stack of one arena pass.</summary>
 public sealed class InventoryArenaPass(OstrelInventoryItemValueProto value) : ItemBase(value)
 {
-    public string arenaPassId => itemId;
+    public string arenaPassId { get; } = value.ItemId;
     public int arenaPassCount => itemCount;
 
     public override string ToString() => $"{base.ToString()}({itemId}={itemCount})";

@@ -9,7 +9,7 @@ namespace Farreach.Game.Services.Inventory;
 public sealed class TournamentEventInfo(TournamentEventInfoProto proto, OstrelInventoryItemValueProto? value = null)
     : ItemBase(value)
 {
-    public string eventId => itemId;
+    public string? eventId => itemId;
     public int qualifyingPassCount => proto.QualifyingPasses;
     public ServerTournamentEventFinalsStatus finalsStatus => proto.FinalsStatus;
 
@@ -21,7 +21,7 @@ public sealed class TournamentEventInfo(TournamentEventInfoProto proto, OstrelIn
 public sealed class SweepstakesTracking(SweepstakesTrackingProto proto, OstrelInventoryItemValueProto? value = null)
     : ItemBase(value)
 {
-    public string eventId => itemId;
+    public string? eventId => itemId;
     public int entries { get; } = proto.TotalEntries;
     public InstantWrapper ticketCapRolloverTime { get; } = new(proto.ClientTicketCapTimestamp);
 

@@ -11,8 +11,8 @@ namespace Farreach.Game.Services.Inventory;
 /// <summary>A read-only, typed snapshot of one inventory value.</summary>
 public abstract class ItemBase(OstrelInventoryItemValueProto? value)
 {
-    /// <summary>Empty for a model that was not built from an inventory value.</summary>
-    public string itemId { get; } = value?.ItemId ?? "";
+    /// <summary>None for a model that was not built from an inventory value.</summary>
+    public string? itemId { get; } = value?.ItemId;
     public int itemCount { get; } = value?.Count ?? 0;
 
     public static ItemBase? createItem(OstrelInventoryItemValueProto? value) =>

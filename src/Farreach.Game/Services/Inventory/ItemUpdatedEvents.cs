@@ -68,7 +68,7 @@ public sealed class DropZoneUserStatesUpdatedEvent(DropZoneUserStates item) : In
 public sealed class InventoryBoostUpdatedEvent(InventoryBoost item) : InventoryItemUpdatedEvent(item)
 {
     public InventoryBoost inventoryBoost { get; } = item;
-    public string boostId => inventoryBoost.itemId;
+    public string boostId => inventoryBoost.boostId;
     internal override string Identity => boostId;
 }
 
@@ -95,7 +95,7 @@ public sealed class ActiveMatchUpdatedEvent(Match item) : InventoryItemUpdatedEv
 public sealed class InventoryArenaPassUpdatedEvent(InventoryArenaPass item) : InventoryItemUpdatedEvent(item)
 {
     public InventoryArenaPass inventoryArenaPass { get; } = item;
-    internal override string Identity => inventoryArenaPass.itemId;
+    internal override string Identity => inventoryArenaPass.arenaPassId;
 }
 
 /// <summary>Carries the new <see cref="CollectedRankTokens"/>.</summary>

@@ -7,7 +7,7 @@ namespace Farreach.Game.Services.Players;
 public sealed class UserGearModel : GameDataTable<string, UserGearItem>
 {
     public UserGearModel()
-        : base(gear => gear.itemId) => EventHub.instance.subscribe<GearUpdatedEvent>(this, _ => Rebuild());
+        : base(gear => gear.itemId ?? "") => EventHub.instance.subscribe<GearUpdatedEvent>(this, _ => Rebuild());
 
     public List<UserGearItem> gearItemList => Records;
 

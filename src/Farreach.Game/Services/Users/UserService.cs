@@ -51,7 +51,7 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
         On<BenchReadyEvent>(_ => trySendServiceReady());
         On<PeriodicPingEvent>(_ => trySendServiceReady());
         On<SweepstakesTrackingUpdatedEvent>(evt =>
-            _sweepstakesTracking[evt.sweepstakesTracking.eventId] = evt.sweepstakesTracking
+            _sweepstakesTracking[evt.sweepstakesTracking.eventId ?? ""] = evt.sweepstakesTracking
         );
     }
 

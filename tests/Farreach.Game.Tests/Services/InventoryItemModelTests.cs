@@ -1,0 +1,61 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Inventory;
+using Value = Corvane.Ostrel.Network.Inventory.Protos.OstrelInventoryItemValueProto;
+
+namespace Farreach.Game.Tests.Services;
+
+public sealed class InventoryItemModelTests
+{
+    [Theory]
+    [InlineData("GAME_CURRENCY_TYPE_PREMIUM", ServerGameCurrencyType.GameCurrencyTypePremium)]
+    [InlineData("2", ServerGameCurrencyType.GameCurrencyTypePremium)]
+    [InlineData("game_currency_type_premium", ServerGameCurrencyType.GameCurrencyTypeUnset)]
+    [InlineData(" 2", ServerGameCurrencyType.GameCurrencyTypeUnset)]
+    [InlineData("999", ServerGameCurrencyType.GameCurrencyTypeUnset)]
+    [InlineData("", ServerGameCurrencyType.GameCurrencyTypeUnset)]
+    public void A_currency_reward_names_its_currency_exactly_or_by_the_number_of_one(
+        string itemId,
+        ServerGameCurrencyType type
+    )
+    {
+        var currency = Assert.IsType<GameCurrency>(
+            ItemBase.createItemFromRewardPartProto(
+                new RewardItemPartProto
+                {
+                    ItemType = ServerItemType.ItemTypeCurrency,
+                    ItemId = itemId,
+                    Count = 50,
+                }
+            )
+        );
+
+        Assert.Equal((1, 50L, type), (currency.itemCount, currency.currencyCount, currency.currencyType));
+    }
+
+    [Fact]
+    public void A_model_built_without_a_value_has_no_item_id_and_an_emptied_gear_keeps_its_level_and_shards()
+    {
+        var bare = new GameCurrency(new GameCurrencyProto { Count = 3 });
+        Assert.Equal((null, 0), (bare.itemId, bare.itemCount));
+        Assert.Equal("GameCurrency: (itemId=)(itemCount=0)", bare.ToString());
+
+        var gear = new Value
+        {
+            ItemId = "g1",
+            Count = 2,
+            Gear = new()
+            {
+                GearId = "g1",
+                CurrentLevel = 3,
+                AvailableShards = 40,
+            },
+        };
+        var emptied = Assert.IsType<UserGearItem>(ItemBase.createEmptyItem(gear));
+        Assert.Equal(
+            ("g1", 0, 3, 40),
+            (emptied.itemId, emptied.itemCount, emptied.currentLevel, emptied.availableShards)
+        );
+        Assert.Null(ItemBase.createEmptyItem(new Value { ItemId = "c", Currency = new() }));
+    }
+}
