@@ -31,8 +31,9 @@ public sealed class PingManager : ComponentSingleton<PingManager>
     private bool isCurrentlyEnabled => serverPingFastSeconds >= 1 && serverPingNormalSeconds >= 1;
     private static IRpcManager? rpcManager => HaldenSingleton.Get()?.RpcManager;
 
+    // Without a boot flow the start has not reached its end, so there is nothing to ping for yet.
     private static bool isBootComplete =>
-        BootFlowController.instance?.isStateFullyComplete<BootstrapFinalState>() != false;
+        BootFlowController.instanceValid() && BootFlowController.instance.isStateFullyComplete<BootstrapFinalState>();
 
     public void setPingTimeFast() => fastTimeoutTime = TimeUtil.now + Duration.FromSeconds(FAST_TIMEOUT_SECONDS);
 

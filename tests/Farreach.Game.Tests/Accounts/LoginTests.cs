@@ -3,6 +3,8 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Accounts.Auth;
 using Farreach.Game.Accounts.Providers;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.States;
 using Farreach.Game.Framework.Logging.Channels;
 using Farreach.Game.Network;
 using Farreach.Game.Network.Halden.Auth;
@@ -287,7 +289,7 @@ public sealed class LoginTests
     }
 
     [Fact]
-    public void From_ten_seconds_after_login_the_ping_sets_the_clock_and_brings_game_master_changes()
+    public void From_ten_seconds_after_login_and_the_boot_flows_end_the_ping_sets_the_clock_and_brings_game_master_changes()
     {
         using var game = new AccountsGame(serverClockAhead: TimeSpan.FromMinutes(5));
         // The boot flow adds it once the first run is behind.
@@ -299,6 +301,14 @@ public sealed class LoginTests
 
         game.Host.RunSeconds(8);
         Assert.Equal((0, "1.0"), (Math.Round(Ahead()), Terms()));
+        // Without a boot flow whose last state is done, the start is not over and nothing is pinged.
+        game.Host.RunSeconds(12);
+        Assert.Equal((0, "1.0"), (Math.Round(Ahead()), Terms()));
+
+        // A flow held before it starts, with its last state stored as done.
+        var boot = new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>();
+        boot.Enabled = false;
+        boot.getState<BootstrapFinalState>()!.setStoredStepComplete();
         game.Host.RunUntil(() => Ahead() > 4.9, 10);
         game.Host.RunUntil(() => Terms() == "2.0", 5);
     }
