@@ -29,8 +29,11 @@ public sealed class JoinH2HMatchParams
                 },
             };
 
+    /// <summary>Names only the sources that are set.</summary>
     public override string ToString() =>
-        $"{GetType().Name}: (courtId={courtId})(conditioningRewardId={conditioningRewardId})(debugForcePlayer={debugForcePlayer})";
+        $"{GetType().Name}: {Part("courtId", courtId)}{Part("conditioningRewardId", conditioningRewardId)}{Part("debugForcePlayer", debugForcePlayer)}";
+
+    private static string Part(string name, string value) => value.Length == 0 ? "" : $"({name}={value})";
 }
 
 /// <summary>Joins a drill: at a player point, else for practice, else as a warm-up reward.</summary>
@@ -80,7 +83,7 @@ public sealed class RejectDrillMatchRematchParams
 /// <summary>Takes back a join.</summary>
 public sealed record CancelJoinMatchParams(string matchToken)
 {
-    public CancelJoinMatchRequestProto proto => new() { MatchToken = matchToken };
+    public CancelJoinMatchRequestProto proto => field ??= new() { MatchToken = matchToken };
 
     public override string ToString() => $"{GetType().Name}: (matchToken={matchToken}))";
 }
