@@ -6,6 +6,7 @@ using Farreach.Game.Device.StepTracking.Breadcrumbs;
 using Farreach.Game.Device.StepTracking.Fitness;
 using Farreach.Game.Device.StepTracking.Permissions;
 using Farreach.Game.Device.StepTracking.Services;
+using Farreach.Game.Device.StepTracking.Utilities;
 using Farreach.Game.Promises;
 using Farreach.Game.Tests.Network;
 using Farreach.Phone;
@@ -182,6 +183,23 @@ public sealed class StepTrackingPartsTests
         );
 
         Assert.Equal("Unhandled Fitness Summary Type: 7", error.Message);
+    }
+
+    [Fact]
+    public void AFitnessReportThatTheServerRefusesFailsWithTheStatusAsTheSchemaNamesIt()
+    {
+        using var game = new ConnectedGame();
+        game.SignIn();
+        var fetcher = new FitnessSummaryFetcher(new RpcHelper(game.Plugin));
+
+        // The server answers a window of days that cannot be as an invalid window.
+        var report = fetcher.FetchFitnessReport(FitnessSummaryType.Daily, -1);
+        game.Host.RunUntil(() => report.Status != PromiseStatus.InProgress);
+
+        Assert.Equal("GetSummary server error: ERROR_INVALID_WINDOW", report.FailedException?.Message);
+        var week = fetcher.FetchFitnessReport(FitnessSummaryType.Weekly, 2);
+        game.Host.RunUntil(() => week.Status != PromiseStatus.InProgress);
+        Assert.Equal(PromiseStatus.CompletedSucceeded, week.Status);
     }
 
     private sealed class CannedFetcher(GetFitnessReportOutProto response) : IFitnessSummaryFetcher

@@ -3,6 +3,7 @@ using Farreach.Game.Device.StepTracking.Api;
 using Farreach.Game.Device.StepTracking.Utilities;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Promises;
+using Farreach.Protocol;
 using Farreach.Protocol.Link;
 using Status = Corvane.Platform.Internal.Protos.GetFitnessReportOutProto.Types.Status;
 
@@ -34,7 +35,9 @@ public sealed class FitnessSummaryFetcher(RpcHelper rpcHelper) : IFitnessSummary
                 if (status != RpcStatus.Success)
                     promise.CompleteFailed(new RoamlogException($"GetSummary failed RpcStatus: {status}"));
                 else if (response.Status != Status.Success)
-                    promise.CompleteFailed(new RoamlogException($"GetSummary server error: {response.Status}"));
+                    promise.CompleteFailed(
+                        new RoamlogException($"GetSummary server error: {response.Status.SchemaName()}")
+                    );
                 else
                     promise.CompleteSucceeded(response);
             },
