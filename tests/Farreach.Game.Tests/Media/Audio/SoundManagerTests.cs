@@ -45,6 +45,24 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_control_starts_in_the_state_that_it_is_given_without_a_sound_and_plays_it_when_asked()
+    {
+        var control = new SceneObject("Control").AddComponent(
+            new AudioStateManager
+            {
+                press = AnimationAudioPlayer.OneShot("ui_menu_tab"),
+                release = AnimationAudioPlayer.OneShot("ui_level_up_highlight"),
+                playState = PlayStates.press,
+            }
+        );
+        _host.RunFrames();
+        Assert.Equal((PlayStates.press, 0), (control.playState, _posted.Count));
+
+        control.PlayPress();
+        Assert.Equal(["play_ui_tab"], _posted);
+    }
+
+    [Fact]
     public void A_clip_back_end_that_fails_is_reported_and_does_not_stop_the_element()
     {
         var failing = new FailingClips();

@@ -33,7 +33,8 @@ public sealed class AudioStateManager : Component
     /// <summary>The live copies of the templates, indexed by state.</summary>
     private AnimationAudioPlayer?[] _live = [];
 
-    public PlayStates playState { get; private set; }
+    /// <summary>The state last applied; a builder sets the one to start in.</summary>
+    public PlayStates playState { get; set; }
 
     public void PlayState(PlayStates state)
     {
@@ -82,5 +83,8 @@ public sealed class AudioStateManager : Component
             custom3,
         ];
         _live = Array.ConvertAll(templates, template => template?.Instantiate(Transform));
+        // Silent: the fresh copies find their back ends only when they start, after this.
+        if (playState != PlayStates.mute)
+            PlayState(playState);
     }
 }
