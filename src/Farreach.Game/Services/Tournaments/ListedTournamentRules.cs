@@ -13,8 +13,7 @@ public abstract class ListedTournamentRule<T>(IEnumerable<T> listed, string noun
 
     public override bool isPlayerEligible(PlayerData player) => Admits(player.playerGameData);
 
-    public override bool isBenchEligible(UserTournamentBench bench) =>
-        bench.tournamentPlayers.TrueForAll(slot => Admits(slot.playerGameData));
+    public override bool isBenchEligible(UserTournamentBench bench) => bench.tournamentPlayers.TrueForAll(Admits);
 
     public override string getRequirementValueString() => Listed.Select(NameOf).Joined(", ");
 
@@ -22,6 +21,9 @@ public abstract class ListedTournamentRule<T>(IEnumerable<T> listed, string noun
 
     protected abstract bool Has(PlayerGameData athlete, T value);
     protected abstract string NameOf(T value);
+
+    /// <summary>Whether a place on the bench passes; by the definition of its athlete unless a rule reads otherwise.</summary>
+    protected virtual bool Admits(UserTournamentPlayer slot) => Admits(slot.playerGameData);
 
     private bool Admits(PlayerGameData? athlete) => athlete is not null && Listed.Exists(value => Has(athlete, value));
 }
@@ -31,7 +33,14 @@ public sealed class EligiblePlayerTournamentRule(IEnumerable<string> ids) : List
 {
     public List<string> eligiblePlayerIds => Listed;
 
+    // By the athlete's own id, so that one whom the game data does not define may still be listed.
+    public override bool isPlayerEligible(InventoryPlayer player) => Listed.Contains(player.playerId);
+
+    public override bool isPlayerEligible(PlayerData player) => Listed.Contains(player.PlayerId);
+
     public override string getRequirementLabelString() => Loc.Text("arena-entry", "details-players");
+
+    protected override bool Admits(UserTournamentPlayer slot) => Listed.Contains(slot.playerId);
 
     protected override bool Has(PlayerGameData athlete, string value) => athlete.playerId == value;
 
@@ -64,6 +73,10 @@ public sealed class EligiblePositionTournamentRule(IEnumerable<ServerPlayerPosit
     public override bool isBenchEligible(UserTournamentBench bench) => Listed.Count == 0 || base.isBenchEligible(bench);
 
     public override string getRequirementLabelString() => Loc.Text("arena-entry", "details-positions");
+
+    // A place counts only while its athlete is still on the roster.
+    protected override bool Admits(UserTournamentPlayer slot) =>
+        slot.playerData?.PositionsPlayed is { } positions && Listed.Exists(positions.Contains);
 
     protected override bool Has(PlayerGameData athlete, ServerPlayerPosition value) =>
         athlete.positionsPlayed.Contains(value);

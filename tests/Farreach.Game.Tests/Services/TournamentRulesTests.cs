@@ -1,0 +1,99 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Tournaments;
+using static Corvane.Ostrel.Network.Protos.ServerPlayerPosition;
+
+namespace Farreach.Game.Tests.Services;
+
+/// <summary>The rules against game data that defines one guard, "g1", and no roster: no user service has started.</summary>
+public sealed class TournamentRulesTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public TournamentRulesTests()
+    {
+        var data = new GlobalGameData();
+        data.playerGameData.set(
+            new GameDataPlayerDataUpdate(
+                new()
+                {
+                    GameDataPlayerDataUpdate = new()
+                    {
+                        Players =
+                        {
+                            new PlayerGameDataProto { PlayerId = "g1", PositionsPlayed = { PlayerPositionPg } },
+                        },
+                    },
+                }
+            )
+        );
+        var service = DispatchProxy.Create<GlobalGameDataServiceApi, Held>();
+        ((Held)service).Data = data;
+        ServiceLocator.instance.register(service);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>A bench as the server keeps it, whose places hold whatever ids it was given.</summary>
+    private static UserTournamentBench Bench(params string[] ids) =>
+        new(
+            new UserTournamentBenchProto
+            {
+                TournamentPlayers =
+                {
+                    ids.Select((id, index) => new UserTournamentPlayerProto { BenchIndex = index, PlayerId = id }),
+                },
+            }
+        );
+
+    [Fact]
+    public void The_athlete_rule_reads_the_athletes_own_ids_also_of_one_that_the_game_data_does_not_define()
+    {
+        var rule = new EligiblePlayerTournamentRule(["g1", "ghost"]);
+
+        Assert.Equal(
+            [true, true, false],
+            new[] { "g1", "ghost", "other" }.Select(id => rule.isPlayerEligible(new InventoryPlayer(id, 1, 1)))
+        );
+        Assert.True(rule.isPlayerEligible(new PlayerData { PlayerId = "ghost" }));
+        Assert.Equal(
+            (true, true, false),
+            (
+                rule.isBenchEligible(Bench()),
+                rule.isBenchEligible(Bench("ghost", "g1")),
+                rule.isBenchEligible(Bench("ghost", "other"))
+            )
+        );
+    }
+
+    [Fact]
+    public void The_position_rule_reads_a_bench_place_by_its_athlete_on_the_roster()
+    {
+        var guards = new EligiblePositionTournamentRule([PlayerPositionPg]);
+        var none = new EligiblePositionTournamentRule([]);
+
+        // The athlete is defined as a guard, yet no roster holds him.
+        Assert.True(guards.isPlayerEligible(new InventoryPlayer("g1", 1, 1)));
+        Assert.False(guards.isBenchEligible(Bench("g1")));
+        Assert.True(guards.isBenchEligible(Bench()));
+        // An empty list takes every bench and no athlete.
+        Assert.Equal(
+            (true, false),
+            (none.isBenchEligible(Bench("g1")), none.isPlayerEligible(new InventoryPlayer("g1", 1, 1)))
+        );
+    }
+
+    /// <summary>A game data service that only hands out its data.</summary>
+    public class Held : DispatchProxy
+    {
+        public GlobalGameData? Data;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method?.Name == nameof(GlobalGameDataServiceApi.getCurrentGlobalGameData)
+                ? Data
+                : throw new NotSupportedException(method?.Name);
+    }
+}
