@@ -130,6 +130,24 @@ public sealed class ViewManagerTests : IDisposable
         Assert.Equal(0, crumbs.Work());
     }
 
+    [Fact]
+    public void ASpawnPointWaitsFarAwayAndEachStepOfTheAvatarTakesItInOnceItCameNearWhateverTheRadius()
+    {
+        var reach = DispatchProxy.Create<PlayerMapServiceApi, Reach>();
+        ServiceLocator.instance.register(reach);
+        var crumbs = new SpawnPoints();
+
+        crumbs.Send("Added", new BreadcrumbModel("b1", new(300, 0, 0), [], 0, []));
+        Assert.Equal(0, crumbs.Work());
+        // Near now, but only a step of the avatar or a new event looks again.
+        ((Reach)reach).Near = true;
+        Assert.Equal(0, crumbs.Work());
+        crumbs.handlePlayerAvatarPositionChangedEvent(new(new(290, 0, 0)));
+        // Taken in at the step, so walking away again before the map shows keeps it.
+        ((Reach)reach).Near = false;
+        Assert.Equal(1, crumbs.Work());
+    }
+
     private sealed class Marker : Component;
 
     private sealed class Landmarks : LandmarkViewManager<CourtModel, Marker>
@@ -200,6 +218,20 @@ public sealed class ViewManagerTests : IDisposable
         protected override void OnEncountered(List<string> ids) { }
 
         protected override void UpdateView(BreadcrumbView view, BreadcrumbModel model) { }
+    }
+
+    /// <summary>A map service with no interaction radius yet, whose reach holds everything or nothing as told.</summary>
+    public class Reach : DispatchProxy
+    {
+        public bool Near;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method?.Name switch
+            {
+                nameof(PlayerMapServiceApi.getInteractionRadiusMeters) => 0,
+                nameof(PlayerMapServiceApi.checkMapObjectPositionInInteractionRadius) => Near,
+                _ => throw new NotSupportedException(method?.Name),
+            };
     }
 
     /// <summary>A map service whose reach holds everything; nothing else of it is asked.</summary>

@@ -27,9 +27,12 @@ public abstract class SpawnPointViewManager<TModel, TView> : MapObjectViewManage
     {
         _template = Catalogue.Load<Template>(templateKey);
         Initialize<TAdded, TUpdated, TRemoved>(groupName, minZoomLevel);
-        EventHub.instance.subscribe<PlayerAvatarPositionChangedEvent>(this, _ => newEvents = true);
+        EventHub.instance.subscribe<PlayerAvatarPositionChangedEvent>(this, handlePlayerAvatarPositionChangedEvent);
         EventHub.instance.subscribe<EncounterTicketUpdatedEvent>(this, handleEncounterTicketUpdatedEvent);
     }
+
+    /// <summary>Every step of the avatar takes what has come near into the work list, also while the map is not shown.</summary>
+    public void handlePlayerAvatarPositionChangedEvent(PlayerAvatarPositionChangedEvent evt) => takeNearEvents();
 
     /// <summary>The views of what the user has just played or collected go; the world state keeps their models.</summary>
     public void handleEncounterTicketUpdatedEvent(EncounterTicketUpdatedEvent evt) =>
@@ -57,21 +60,29 @@ public abstract class SpawnPointViewManager<TModel, TView> : MapObjectViewManage
 
     protected override int CountWork()
     {
-        if (newEvents && GameServices.Find<PlayerMapServiceApi>() is { } map && map.getInteractionRadiusMeters() > 0)
+        if (newEvents)
         {
             newEvents = false;
-            // The avatar moves in most frames, so the waiting changes are scanned in place and only the near ones move.
-            for (var i = 0; i < events.Count; i++)
-            {
-                var waiting = events.GetAt(i).Value;
-                if (map.checkMapObjectPositionInInteractionRadius(waiting.Model.Position, 2))
-                {
-                    eventsToProcess.Add(waiting);
-                    events.RemoveAt(i--);
-                }
-            }
+            takeNearEvents();
         }
         return eventsToProcess.Count;
+    }
+
+    // Within twice the interaction radius; with no map service nothing is near.
+    private void takeNearEvents()
+    {
+        if (GameServices.Find<PlayerMapServiceApi>() is not { } map)
+            return;
+        // The avatar moves in most frames, so the waiting changes are scanned in place and only the near ones move.
+        for (var i = 0; i < events.Count; i++)
+        {
+            var waiting = events.GetAt(i).Value;
+            if (map.checkMapObjectPositionInInteractionRadius(waiting.Model.Position, 2))
+            {
+                eventsToProcess.Add(waiting);
+                events.RemoveAt(i--);
+            }
+        }
     }
 
     protected override void ProcessNext()
