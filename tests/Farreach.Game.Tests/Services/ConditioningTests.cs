@@ -1,6 +1,12 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.Network.Halden;
+using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Services.Conditioning;
 using Farreach.Game.Services.Inventory;
+using Google.Protobuf;
+using RpcCancellation = Farreach.Game.Network.Halden.Tasks.CancellationToken;
 
 namespace Farreach.Game.Tests.Services;
 
@@ -30,6 +36,88 @@ public sealed class ConditioningTests : IDisposable
         Assert.Equal([0, 1, 1, 2, 2, 2], announced);
         Assert.Equal(2, usage.CurrentTier);
         Assert.Equal([0, 1, 2], usage.CalculateClaimableTiers());
+        // Past the last tier the progress runs above one.
+        Assert.Equal((2000L, 1.3f), (usage.GetHighestTierDistance(), usage.GetProgressPercentage()));
+    }
+
+    [Theory]
+    [InlineData(
+        RpcStatus.Success,
+        "Requested distance change (250) got empty response.",
+        "Requested distance reset got empty response."
+    )]
+    [InlineData(RpcStatus.ServerError, "RPC failed.", "RPC failed.")]
+    public void A_developer_distance_action_rejects_an_answer_without_its_message_and_a_failed_send(
+        RpcStatus status,
+        string changed,
+        string reset
+    )
+    {
+        _ = HaldenSingleton.Get();
+        var plugin = DispatchProxy.Create<IHaldenPlugin, Plugin>();
+        ((Plugin)plugin).Rpc.Status = status;
+        typeof(HaldenSingleton)
+            .GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!
+            .SetValue(null, plugin);
+        var service = new ConditioningService();
+        var errors = new List<string>();
+
+        service.ManuallyChangeDistance(250).Catch(error => errors.Add(error.Message));
+        service.ResetFitnessData().Catch(error => errors.Add(error.Message));
+        _host.RunFrames(3);
+
+        Assert.Equal(2, errors.Count);
+        Assert.StartsWith(status == RpcStatus.Success ? $"ConditioningService: {changed}" : changed, errors[0]);
+        Assert.StartsWith(status == RpcStatus.Success ? $"ConditioningService: {reset}" : reset, errors[1]);
+    }
+
+    /// <summary>A plug-in whose actions all come back with one status and a payload that is no message.</summary>
+    public class Plugin : DispatchProxy
+    {
+        public readonly Unreadable Rpc = new();
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method?.Name == "get_" + nameof(IHaldenPlugin.RpcManager)
+                ? Rpc
+                : throw new NotSupportedException(method?.Name);
+    }
+
+    public sealed class Unreadable : IRpcManager
+    {
+        private readonly List<Action<IFuture<IActionResponse>>> _answers = [];
+        public RpcStatus Status;
+        public int DefaultTimeoutMs => 0;
+        public int DefaultRetryDelayMs => 0;
+        public IMessage? DebugInfo
+        {
+            set { }
+        }
+
+        public IActionRequest CreateActionRequest(
+            int method,
+            IMessage payload,
+            Action<IFuture<IActionResponse>> outCallback,
+            RpcCancellation? cancelToken = null
+        )
+        {
+            _answers.Add(outCallback);
+            return null!;
+        }
+
+        public int Send(IActionRequest request, int timeoutMs, int retryDelayMs)
+        {
+            var answer = _answers[^1];
+            answer(new RpcFuture(new ActionResponse(_answers.Count, Status, new CodedInputStream([0xff, 0xff]))));
+            return _answers.Count;
+        }
+
+        public int Send(IActionRequest[] requests, int timeoutMs, int retryDelayMs) => 0;
+
+        public void Cancel(int rpcId) { }
+
+        public void AddPostAction(Func<IActionRequest> hook) { }
+
+        public void RemovePostAction(Func<IActionRequest> hook) { }
     }
 
     private static ConditioningTracking Walked(long metres) =>

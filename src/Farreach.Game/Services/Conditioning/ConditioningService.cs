@@ -1,8 +1,10 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.Network.Platform;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Rewards;
+using Google.Protobuf;
 using NodaTime;
 
 namespace Farreach.Game.Services.Conditioning;
@@ -52,12 +54,15 @@ public sealed class ConditioningService : HubService, ConditioningServiceAPI
             )
             .Map(reply => new GrantedReward(reply.Reward));
 
+    // The two developer actions reject also when the action itself fails on its way, rather than staying pending:
+    // a promise that never settles would hold whoever awaits it for good.
     public IPromise<double> ManuallyChangeDistance(double distance) =>
         ServerCall
             .SendDirect<AddFitnessDistanceResponseProto>(
                 (int)AdminMethod.AddDistance,
                 new AddFitnessDistanceRequestProto { UserId = UserId, DistanceM = unchecked((uint)(long)distance) }
             )
+            .Explain(error => Unread(error, $"Requested distance change ({distance}) got empty response."))
             .Unless(reply => Refusal((int)reply.Status, $"Attempted distance change ({distance}:"))
             .Map(reply => reply.DistanceM);
 
@@ -67,6 +72,7 @@ public sealed class ConditioningService : HubService, ConditioningServiceAPI
                 (int)AdminMethod.ResetDistance,
                 new ResetFitnessDistanceRequestProto { UserId = UserId }
             )
+            .Explain(error => Unread(error, "Requested distance reset got empty response."))
             .Unless(reply => Refusal((int)reply.Status, "Attempted distance reset"))
             .Map(_ => true);
 
@@ -75,6 +81,10 @@ public sealed class ConditioningService : HubService, ConditioningServiceAPI
         _usageInfo?.destroy();
         base.destroy();
     }
+
+    // An answer that holds no message of the reply's type is no reply at all.
+    private Exception Unread(Exception error, string empty) =>
+        error is InvalidProtocolBufferException or FailedToParseRpcResponseException ? Failure(empty) : error;
 
     // The three replies have a status type each, all numbered like the generic one.
     private NonFatalException? Refusal(int status, string attempt) =>

@@ -41,6 +41,12 @@ public sealed class ConditioningUsageInfo : HubService
 
     public FitnessData GetFitnessData() => _fitnessData;
 
+    public long GetHighestTierDistance() => HighestTierDistance;
+
+    public float GetProgressPercentage() => ProgressPercentage;
+
+    public DateTime getResetTime() => ResetTime;
+
     public ConditioningTracking GetConditioningTracking() => _tracking;
 
     /// <summary>The index of the tier being walked towards, or of the last.</summary>
