@@ -62,6 +62,8 @@ public sealed class BasketballEngineData : Component
             [BallType.FARREACH] = FARREACH_BALL_ID,
         };
 
+    public BasketBallCameraManager basketballCameraManager => cameraManager;
+    public TimeLineStudio basketballTimeLineStudio => timeLineStudio;
     public SceneObject basketRimCenter => hoopRimCenter;
     public SceneObject basketRimCenterXZ => hoopRimCenterXZ;
     public Transform hoopTarget => hoopTgt;

@@ -23,11 +23,14 @@ public sealed class PauseableTimeLimit : Component
 
     private OnlineVovovaruviDovaModeController? gameModeController =>
         GameModeManager.currentGameMode as OnlineVovovaruviDovaModeController;
-    private bool hasExceededPerPauseLimit =>
-        currentAwayLength >= (GameServices.Settings?.getInt(PerPauseSetting) ?? PER_PAUSE_TIME_LIMIT_DEFAULT);
-    private bool hasExceededTotalPauseLimit =>
-        previousAwayLength + currentAwayLength
-        >= (GameServices.Settings?.getInt(TotalPauseSetting) ?? TOTAL_PAUSE_TIME_LIMIT_DEFAULT);
+
+    /// <summary>The pause before the current one and the current one, together.</summary>
+    public float totalPauseTimeAmountSeconds { get; private set; }
+    public int perPauseTimeLimit => GameServices.Settings?.getInt(PerPauseSetting) ?? PER_PAUSE_TIME_LIMIT_DEFAULT;
+    public int totalPauseTimeLimit =>
+        GameServices.Settings?.getInt(TotalPauseSetting) ?? TOTAL_PAUSE_TIME_LIMIT_DEFAULT;
+    private bool hasExceededPerPauseLimit => currentAwayLength >= perPauseTimeLimit;
+    private bool hasExceededTotalPauseLimit => totalPauseTimeAmountSeconds >= totalPauseTimeLimit;
 
     protected override void OnEnable() =>
         EventHub.instance?.subscribe<NetworkConnectionStatusChangedEvent>(
@@ -52,14 +55,19 @@ public sealed class PauseableTimeLimit : Component
 
     protected override void OnUpdate()
     {
-        if (isGamePaused && isAwayTooLong())
+        updateAwayTimers();
+        if (isGamePaused && isAwayTooLong)
             updateGamePauseState(false);
     }
 
-    private bool isAwayTooLong()
+    private bool isAwayTooLong => hasExceededPerPauseLimit || hasExceededTotalPauseLimit;
+
+    private void updateAwayTimers()
     {
+        if (!isGamePaused)
+            return;
         currentAwayLength = (float)(TimeUtil.now - pauseStartTime).TotalSeconds;
-        return hasExceededPerPauseLimit || hasExceededTotalPauseLimit;
+        totalPauseTimeAmountSeconds = previousAwayLength + currentAwayLength;
     }
 
     private void handleNetworkConnectionStatusChangedEvent(NetworkConnectionStatusChangedEvent evt)
@@ -113,7 +121,8 @@ public sealed class PauseableTimeLimit : Component
         {
             // A match that ended while frozen is still thawed, though never forfeited: left at a time scale of 0,
             // its results and everything after them would wait for ever.
-            if (isAwayTooLong() && !controller.isGameOver)
+            updateAwayTimers();
+            if (isAwayTooLong && !controller.isGameOver)
             {
                 if (!isClientConnected)
                     return;
@@ -123,6 +132,12 @@ public sealed class PauseableTimeLimit : Component
         }
         isGamePaused = isPaused;
         TimeManager.SetTimeScale(isPaused ? 0 : 1);
+        pauseGameTimers(controller, isPaused);
+    }
+
+    /// <summary>Takes the frozen time out of the shot clocks of a one-on-one and out of the match clock.</summary>
+    private static void pauseGameTimers(OnlineVovovaruviDovaModeController controller, bool isPaused)
+    {
         if (controller.engineManager is { kind: MatchKind.OneOnOne } engine)
             foreach (var model in engine.players.getAll())
                 model.onApplicationPause(isPaused);

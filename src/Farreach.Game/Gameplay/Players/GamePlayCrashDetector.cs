@@ -1,5 +1,6 @@
 using Farreach.Game.Framework.States;
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Players.Behaviours;
 using Farreach.Game.Gameplay.Players.States;
 
 namespace Farreach.Game.Gameplay.Players;
@@ -18,21 +19,29 @@ public sealed record PlayerTurnData(BasketballPlayerState? playerState, StateEnd
 /// <summary>Records the states that the current behaviour of the athlete on its object goes through, for diagnosis.</summary>
 public sealed class GamePlayCrashDetector : Component
 {
-    private GameStateManager? playerStateManager;
+    // The manager that the handlers were added to, so that they come off the same one.
+    private GameStateManager? watched;
 
     public List<PlayerTurnData> playerMoveList { get; } = [];
+    public BasketballPlayer? player { get; private set; }
+    public PlayerBehaviour? currentPlayerBehaviour => player?.currentBehaviour;
+    public GameStateManager? playerStateManager => currentPlayerBehaviour?.playerStateMgr;
+    public BasketballPlayerState? currentState => playerStateManager?.currentGameState as BasketballPlayerState;
+    public VovovaruviDovaModeController? gameModeController => GameModeManager.currentGameMode;
+
+    protected override void OnCreate() => player = GetComponent<BasketballPlayer>();
 
     protected override void OnEnable()
     {
-        playerStateManager = GetComponent<BasketballPlayer>()?.currentBehaviour?.playerStateMgr;
-        playerStateManager?.onGameStateDone += handleDone;
-        playerStateManager?.onGameStateCancelled += handleCancelled;
+        watched = playerStateManager;
+        watched?.onGameStateDone += handleDone;
+        watched?.onGameStateCancelled += handleCancelled;
     }
 
     protected override void OnDisable()
     {
-        playerStateManager?.onGameStateDone -= handleDone;
-        playerStateManager?.onGameStateCancelled -= handleCancelled;
+        watched?.onGameStateDone -= handleDone;
+        watched?.onGameStateCancelled -= handleCancelled;
     }
 
     private void handleDone(GameState state) => record(state, StateEndType.DONE);
@@ -41,11 +50,7 @@ public sealed class GamePlayCrashDetector : Component
 
     private void record(GameState state, StateEndType end) =>
         playerMoveList.Add(
-            new(
-                state as BasketballPlayerState,
-                end,
-                GameModeManager.currentGameMode?.matchTimer?.getSecondsElapsed() ?? 0
-            )
+            new(state as BasketballPlayerState, end, gameModeController?.matchTimer?.getSecondsElapsed() ?? 0)
         );
 }
 

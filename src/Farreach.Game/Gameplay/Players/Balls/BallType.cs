@@ -13,12 +13,15 @@ public enum BallType
 /// <summary>What each kind of ball is worth.</summary>
 public static class BallData
 {
-    public static int getScoreOfBallType(BallType type) =>
-        type switch
-        {
-            BallType.DEFAULT or BallType.PLAYER_BALL or BallType.OFFICIAL => 1,
-            BallType.MONEY => 2,
-            BallType.FARREACH => 3,
-            _ => 0,
-        };
+    /// <summary>The points of a made shot with each kind of ball.</summary>
+    public static readonly IReadOnlyDictionary<BallType, int> ballScoreLookup = new Dictionary<BallType, int>
+    {
+        [BallType.DEFAULT] = 1,
+        [BallType.PLAYER_BALL] = 1,
+        [BallType.OFFICIAL] = 1,
+        [BallType.MONEY] = 2,
+        [BallType.FARREACH] = 3,
+    };
+
+    public static int getScoreOfBallType(BallType type) => ballScoreLookup.GetValueOrDefault(type);
 }
