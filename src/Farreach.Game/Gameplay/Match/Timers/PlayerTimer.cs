@@ -14,8 +14,10 @@ public class PlayerTimer(BasketballPlayerModel playerModel, float? durationSecon
 {
     public BasketballPlayerModel playerModel { get; set; } = playerModel;
 
-    public bool isCurrentPlayer() =>
-        playerModel?.engineManager is IHasCurrentPlayer game && game.getCurrentPlayerModel() == playerModel;
+    public BasketballEngineManager? engineManager => playerModel?.engineManager;
+    public IHasCurrentPlayer? hasCurrentPlayer => engineManager as IHasCurrentPlayer;
+
+    public bool isCurrentPlayer() => hasCurrentPlayer is { } game && game.getCurrentPlayerModel() == playerModel;
 
     public override string ToString() => $"{base.ToString()}(playerModel={playerModel})";
 
