@@ -42,6 +42,8 @@ public sealed partial class UISceneDropZoneARController : IScreenLayout
         var tap = Hint("hint_tap", Icons.Hand).Pulsing();
         var opening = Hint("hint_opening", Icons.Sparkle);
 
+        // The rewards stand on solid cards: over the camera's picture a glass one let the box's rings show through.
+        // Only the featured reward is shown before the collection, so the panel names it as the prize.
         var collect = Column(
                 Overline(Tr("dropzone", "collect_title")).Centered(),
                 UIWidgetRarity.Build().Centered().Ref(out _featuredItemRarity),
@@ -50,7 +52,7 @@ public sealed partial class UISceneDropZoneARController : IScreenLayout
             )
             .Gap(24)
             .Pad(48, 40)
-            .AsGlass()
+            .AsCard()
             .Width(760)
             .At(Anchor.Bottom, 0, 160);
 
@@ -63,7 +65,7 @@ public sealed partial class UISceneDropZoneARController : IScreenLayout
             )
             .Gap(32)
             .Pad(40, 44)
-            .AsGlass()
+            .AsCard()
             .Width(1000)
             .At(Anchor.Bottom, 0, 160);
         // The bonus tiles come in with the count of bonus rewards; the featured one is always there.

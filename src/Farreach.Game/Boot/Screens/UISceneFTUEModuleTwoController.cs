@@ -52,6 +52,7 @@ public sealed partial class UISceneFTUEModuleTwoController() : FirstRunScreen(Fi
 
     public static void HandleOnKLXPrivacyPolicy() => Open(LeaguePrivacyUrl);
 
+    /// <summary>The same page as the policy, opened at the part that says who belongs to the league.</summary>
     public static void HandleOnKLXFamilyHyperLink() => Open($"{LeaguePrivacyUrl}#About");
 
     public void FireOnStateOff() => _onStateOff.Invoke();

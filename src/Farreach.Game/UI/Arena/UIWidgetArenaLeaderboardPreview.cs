@@ -61,6 +61,10 @@ public sealed class UIWidgetArenaLeaderboardPreview : Component
 
     public void SetUsername(string? name) => _usernameTextField.Text = name;
 
+    /// <remarks>
+    /// The preview takes the profile's own picture as it stands, unlike the full board's row, which falls back on the
+    /// team's crest: without a picture of his own a coach keeps the placeholder here.
+    /// </remarks>
     public void SetUserProfileImage(string? url) => _profilePicture.setImageUrl(url).Forget();
 
     private async Task Fetch(string? userId)

@@ -149,6 +149,7 @@ public sealed class UIWidgetAchievementBadge_New : Component
             _achievementTitle.Text = Loc.Text("achievement", _achievementData.getLocFile());
     }
 
+    /// <summary>The progress as it stands, past the requirement too: a second win under "first win" reads 2 / 1.</summary>
     public void SetAchievementProgressText() =>
         _achievementValue.Text = _achievementData?.achievement switch
         {

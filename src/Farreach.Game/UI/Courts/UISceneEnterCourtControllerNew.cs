@@ -144,6 +144,7 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
         _isFilling = true;
         var complete = await SetLocalValuesFromServerCallsAsync(court);
         var current = await GetSocialUserInfo(_setupData?.kingUserId);
+        // The reign's length is taken as the card fills; the card's tick rewrites only the tokens and their restock.
         if (current is not null && _setupData?.kingTimeStarted is { } started)
             _currentKing.Setup(
                 current,

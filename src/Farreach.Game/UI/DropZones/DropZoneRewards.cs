@@ -36,6 +36,7 @@ public static class DropZoneRewards
         return false;
     }
 
+    /// <remarks>A featured piece of gear shows its slot's icon here, not its own picture, which the stage shows.</remarks>
     public static async Task SetTile(UIWidgetStaticRewardItem tile, ICollectibleGameItem item, int amount)
     {
         var (name, description) = (item.getLocalizedDisplayName(), item.getLocalizedDescription());

@@ -147,6 +147,7 @@ public sealed partial class UIModalKingOfCourtLeaderboardController : UISceneBas
         if (_kocCurrentLeaderboard is not { } board)
             return;
         var (start, end) = (board.startTime.instant.ToDateTimeUtc(), board.endTime.instant.ToDateTimeUtc());
+        // The week runs up to its end instant, midnight at the start of its last date: that date is the one shown.
         _startTimeEndTimeTextField.Text = Loc.Text(
             "common",
             "court-weekly-range",

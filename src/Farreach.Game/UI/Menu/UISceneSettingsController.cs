@@ -136,6 +136,7 @@ public sealed partial class UISceneSettingsController : UISceneBase
             $"Environment: {server} ",
             $"Default Catalog: ostrel-release_{version}_{BuildConstants.BuildNumber}",
             $"DLC Catalog: {ContentUtil.DlcCatalog}",
+            // Written even when there is no override, as the build information always has its seven lines.
             $"Override Catalog: {ContentUtil.OverrideCatalogUrl}"
         );
     }
