@@ -343,6 +343,77 @@ public sealed class KingTests : IDisposable
         Assert.InRange(challenge.NumCheckIns, challenge.NumOnCourt + 1, challenge.NumOnCourt + 2);
     }
 
+    [Fact]
+    public void AKingBeatsOffHisFirstChallengerForAWinAStakeAndExperienceAtACostOfEnergy()
+    {
+        Crown();
+        var before = _coach.Inventory.FindAthlete(Roster.Starter)!;
+        // The first challenger comes within eight minutes, the next not before a quarter of an hour.
+        _coach.Wait(TimeSpan.FromMinutes(10));
+
+        var king = _coach.Inventory.FindAthlete(Roster.Starter)!;
+        Assert.Equal(
+            (before.CurrentEnergyF - 9, before.CurrentLevelXp + 10, 1),
+            (king.CurrentEnergyF, king.CurrentLevelXp, king.KingStandingData.TotalWins)
+        );
+        Assert.Equal(1, Board(LeaderboardTypeKingOfCourtCurrent)[0].Wins);
+        var reward = Assert
+            .Single(_coach.Grants, grant => grant.Reason == RewardGrantReasonKingOfCourtMatch)
+            .RewardContext.KocReward;
+        Assert.Equal((_coach.Court, Roster.Starter), (reward.CourtId, reward.PlayerId));
+        Assert.Equal([40], reward.KocMatchReward.EscrowRewards.Select(stake => stake.Amount));
+        var match = reward.KocMatchReward.Match;
+        var (own, challenger) = (match.MatchPlayers[0], match.MatchPlayers[1]);
+        Assert.Equal(
+            (_coach.Player.AccountId, _coach.Player.AccountId, false, true),
+            (match.WinnerId, own.UserId, own.IsBot, challenger.IsBot)
+        );
+        Assert.True(own.Score > challenger.Score);
+    }
+
+    [Fact]
+    public void AtTheWeeksEndAKingStepsDownAtOnceAndIsPaidForHisTime()
+    {
+        var end = Week.Of(_server.Clock.Now).End;
+        _coach.Wait(end - _server.Clock.Now - TimeSpan.FromMinutes(10));
+        Crown();
+        _coach.Wait(end - _server.Clock.Now);
+
+        Assert.Null(_coach.Inventory.FindAthlete(Roster.Starter)!.KingStandingData);
+        var session = Assert
+            .Single(_coach.Grants, grant => grant.Reason == RewardGrantReasonKingOfCourtRetired)
+            .RewardContext.KocReward.KocSessionReward;
+        Assert.Equal((600L, 1, 1), (session.TimeOnLeaderboard.Seconds, session.RankAtEndOfSession, session.Wins));
+        Assert.DoesNotContain(_coach.Grants, grant => grant.Reason == RewardGrantReasonKingOfCourtDethroned);
+    }
+
+    [Fact]
+    public void ACoachsNewKingAtACourtRetiresHisOtherOne()
+    {
+        Crown(seat: 2);
+        _coach.Set(ValueTypeAddInventoryPlayer, id: Roster.WarmUpOpponent);
+        _server.Server.Transact(() => _coach.Inventory.ActivePlayerId = Roster.FirstRecruit);
+        Challenge(Board(LeaderboardTypeKingOfCourtCurrent)[0].UserId);
+        Assert.Equal(MatchCompleteResponseStatusKingOfCourtWon, _coach.Finish(5, 0).Response);
+        Assert.True(Accept());
+
+        Assert.Equal(
+            (null, 1),
+            (
+                _coach.Inventory.FindAthlete(Roster.Starter)!.KingStandingData,
+                _coach.Inventory.FindAthlete(Roster.FirstRecruit)!.KingStandingData.LeaderboardRank
+            )
+        );
+        var retired = Assert.Single(_coach.Grants, grant => grant.Reason == RewardGrantReasonKingOfCourtRetired);
+        Assert.Equal(
+            (Roster.Starter, 3),
+            (
+                retired.RewardContext.KocReward.PlayerId,
+                retired.RewardContext.KocReward.KocSessionReward.RankAtEndOfSession
+            )
+        );
+    }
+
     private void Crown(int seat = 0)
     {
         _coach.Set(ValueTypeAddInventoryPlayer, id: Roster.FirstRecruit);
