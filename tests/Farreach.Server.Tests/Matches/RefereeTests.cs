@@ -106,6 +106,7 @@ public sealed class RefereeTests : IDisposable
         var drill = new JoinDrillMatchRequestProto { ConditioningRewardId = WarmUpTable.FirstDrillTier };
         var match = new JoinH2HMatchRequestProto { ConditioningRewardId = WarmUpTable.FirstMatchTier };
         _coach.JoinDrill(drill);
+        Assert.True(_coach.Match.MatchPlayers[1].OnboardingDifficulty);
         _coach.Report(1, 1);
         Assert.True(_coach.JoinDrill(drill));
         _coach.Finish(3, 5);
@@ -393,6 +394,21 @@ public sealed class RefereeTests : IDisposable
         Assert.Empty(LookUp(stranger.Player, played[0].Id));
         var nothing = stranger.Player.Send<CompleteMatchResponseProto>(Method.CompleteMatch);
         Assert.Equal((MatchActionResponseStatusError, null), (nothing.Status, nothing.MatchComplete));
+    }
+
+    [Fact]
+    public void APlayerKeepsTheRecordsOfHisLatestTwoHundredMatches()
+    {
+        // A match completed before anything happened is a tie, which returns the stake.
+        List<string> played = [];
+        for (var match = 0; match <= 200; match++)
+        {
+            Assert.True(_coach.JoinPickup());
+            played.Add(_coach.Match.MatchId);
+            _coach.Complete();
+        }
+
+        Assert.Equal(played[1..], LookUp(_coach.Player, [.. played]).Select(match => match.MatchId));
     }
 
     [Fact]
