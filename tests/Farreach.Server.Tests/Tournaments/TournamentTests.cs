@@ -71,14 +71,22 @@ public sealed class TournamentTests : IDisposable
     {
         Start();
         var won = 0;
+        List<string> opponents = [];
         foreach (var result in results)
         {
             Assert.True(JoinRound());
+            opponents.Add(_coach.Match.MatchPlayers[1].UserId);
             Assert.Equal(_coach.Player.AccountId, Standing().UserId);
             var summary = _coach.Finish(result == 'W' ? 5 : 2, result == 'L' ? 5 : 2);
             // A completion asked again after a restart is answered as before and counts nothing twice.
             _server.Restart();
             Assert.Equal(summary, _coach.Complete());
+            Assert.Equal(
+                Entry.EntryStatus == TournamentEntryInstanceStatusStarted
+                    ? InventoryPlayerLocationTournament
+                    : InventoryPlayerLocationBench,
+                _coach.Inventory.ActiveAthlete.BenchPlayerLocation
+            );
             // Each round won pays more than the last, and the final one a wildcard.
             if (result != 'W')
                 continue;
@@ -86,7 +94,9 @@ public sealed class TournamentTests : IDisposable
             var prizes = summary.Reward.Rewards;
             Assert.Contains(prizes, part => part.ItemId == "GAME_CURRENCY_TYPE_COINS" && part.Count == 20 * won + 10);
             Assert.Contains(prizes, part => part.ItemId == (won < 3 ? "energy.10" : "wildcard.50"));
+            Assert.Contains(prizes, part => part.ItemId == "GAME_CURRENCY_TYPE_COACH_POINTS" && part.Count == 35);
         }
+        Assert.Equal(results.Length, Entry.TournamentRoundsInfo.Sum(round => round.MatchId.Count));
         var statistics = _coach.Inventory.Get<CoachStatisticsProto>();
         var completed = status == TournamentEntryInstanceStatusCompleted;
         Assert.Equal(
@@ -101,8 +111,8 @@ public sealed class TournamentTests : IDisposable
         Assert.Equal((status, score, false), (Entry.EntryStatus, Entry.TotalScore, JoinRound()));
         Assert.Equal(InventoryPlayerLocationBench, _coach.Inventory.ActiveAthlete.BenchPlayerLocation);
 
-        _coach.Wait(TimeSpan.FromHours(2));
-        _coach.Ping();
+        // The entry is closed and placed the moment the tournament ends.
+        _coach.Wait(_server.Get<TournamentCalendar>().Find(_id)!.EndTime.ToTime() - _server.Clock.Now);
 
         var placing = Assert
             .Single(_coach.Grants, grant => grant.Reason == RewardGrantReasonTournamentEventReward)
@@ -114,6 +124,34 @@ public sealed class TournamentTests : IDisposable
             )
             .TournamentInstanceLeaderboard.Entries;
         Assert.Equal(_coach.Player.AccountId, rows[placing.TournamentPlaceId - 1].UserId);
+        Assert.Equal(TournamentTable.CohortSize, rows.Count);
+        // Each round is played against the next coach of the table, and a tied one again against the same.
+        Assert.All(opponents, opponent => Assert.Contains(rows, row => row.UserId == opponent));
+        Assert.Equal(
+            results.Skip(1).Select((_, round) => results[round] == 'T'),
+            opponents.Skip(1).Select((opponent, round) => opponent == opponents[round])
+        );
+        Assert.Equal(
+            rows.Select(row => row.TournamentInstanceEntry.Score).OrderDescending(),
+            rows.Select(row => row.TournamentInstanceEntry.Score)
+        );
+        // By the end every rival has played, and each run stopped where its rules end it.
+        Assert.All(
+            rows.Where(row => row.UserId != _coach.Player.AccountId),
+            row =>
+            {
+                var run = row.TournamentInstanceEntry;
+                Assert.True(row.Wins + run.Losses > 0 && run.Score >= 0, $"{row.Wins}-{run.Losses}, {run.Score}");
+                Assert.Equal(
+                    row.Wins == 3 ? TournamentEntryInstanceStatusCompleted
+                        : run.Losses == 2 ? TournamentEntryInstanceStatusDefeated
+                        : TournamentEntryInstanceStatusStarted,
+                    run.EntryStatus
+                );
+                Assert.InRange(row.Wins, 0, 3);
+                Assert.InRange(run.Losses, 0, 2);
+            }
+        );
         Assert.Equal(placing.TournamentPlaceId, _coach.Inventory.Get<CoachStatisticsProto>().TopTournamentFinish);
         var names = _coach
             .Player.Send<GetSocialUserInfoResponseProto>(
@@ -230,7 +268,61 @@ public sealed class TournamentTests : IDisposable
                     .Select(id => _coach.Inventory.FindAthlete(id)!.BenchPlayerLocation),
             ]
         );
-        Assert.Equal(1, _coach.Inventory.Get<CoachStatisticsProto>().TournamentsEntered);
+        var statistics = _coach.Inventory.Get<CoachStatisticsProto>();
+        Assert.Equal(
+            (1, _id.Split('.')[0]),
+            (statistics.TournamentsEntered, Assert.Single(statistics.VisitedArenas).Id)
+        );
+        Assert.Equal([0, 1, 2], Entry.TournamentRoundsInfo.Select(round => round.RoundIndex));
+
+        bool Choose(string id) =>
+            _coach
+                .Player.Send<SetActiveTournamentPlayerResponseProto>(
+                    Method.SetActiveTournamentPlayerAction,
+                    new SetActiveTournamentPlayerRequestProto { TournamentInstanceId = _id, PlayerId = id }
+                )
+                .Response == GenericResponseStatusSuccess;
+        Assert.Equal((false, true), (Choose(Roster.TutorialOpponent), Choose(Roster.WarmUpOpponent)));
+        Assert.Equal(Roster.WarmUpOpponent, Entry.ActivePlayerId);
+
+        // A started entry that is left is forfeited: its athletes come back and it cannot be joined again.
+        _coach.Player.Send<LeaveTournamentResponseProto>(
+            Method.LeaveTournament,
+            new LeaveTournamentRequestProto { TournamentInstanceId = _id }
+        );
+        Assert.Equal(TournamentEntryInstanceStatusForfeited, Entry.EntryStatus);
+        Assert.All(
+            _coach.Inventory.Athletes(),
+            athlete => Assert.Equal(InventoryPlayerLocationBench, athlete.BenchPlayerLocation)
+        );
+        Assert.Equal(JoinTournamentResponseError, Join());
+    }
+
+    [Fact]
+    public void AnAthletePlaysInOneTournamentAtATime()
+    {
+        var other = _server
+            .Get<TournamentCalendar>()
+            .Build(_server.Clock.Now)
+            .GameDataTournamentInfoDataUpdate.ActiveTournaments.First(info =>
+                info.MinPlayerCount == 1 && info.TournamentId != _id
+            )
+            .TournamentId;
+        _coach.Set(ValueTypeAddArenaPass, 1, ItemTable.MultiPass);
+        Start();
+        // The second tournament takes nothing for the refusal.
+        Assert.Equal((JoinTournamentResponsePlayersDoNotMeetRules, 1), (Join(other), Passes));
+    }
+
+    [Fact]
+    public void AnEntryNeverStartedIsRefundedWhenTheTournamentEnds()
+    {
+        Join();
+        _coach.Wait(TimeSpan.FromHours(1));
+
+        Assert.Equal((1, 500), (Passes, _coach.Coins));
+        Assert.Empty(_coach.Inventory.Get<InventoryTournamentProto>().Entries);
+        Assert.DoesNotContain(_coach.Grants, grant => grant.Reason == RewardGrantReasonTournamentEventReward);
     }
 
     // Steals and blocks name the side that suffered them: the opponent's count for the player.
