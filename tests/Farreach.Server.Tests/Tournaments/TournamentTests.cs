@@ -315,6 +315,72 @@ public sealed class TournamentTests : IDisposable
     }
 
     [Fact]
+    public void TheUnderdogCupCountsOnlyCommonAthletes()
+    {
+        var cup = _server
+            .Get<TournamentCalendar>()
+            .Build(_server.Clock.Now)
+            .GameDataTournamentInfoDataUpdate.ActiveTournaments.First(info => info.MinPlayerCount == 2)
+            .TournamentId;
+        string Other(AthleteRarity rarity) =>
+            Roster.Athletes.First(athlete => athlete.Rarity == rarity && athlete.Id != Roster.Starter).Id;
+        _coach.Set(ValueTypeAddInventoryPlayer, id: Other(AthleteRarity.Rare));
+        Assert.Equal(JoinTournamentResponsePlayersDoNotMeetRules, Join(cup));
+
+        _coach.Set(ValueTypeAddInventoryPlayer, id: Other(AthleteRarity.Common));
+        Assert.Equal(JoinTournamentResponseSuccessful, Join(cup));
+    }
+
+    [Fact]
+    public void ADeveloperPutsOnATournamentAtAnArenaAndEndsOneAtOnce()
+    {
+        _server.Get<ServerOptions>().AllowDeveloperActions = true;
+        var calendar = _server.Get<TournamentCalendar>();
+        var arena = calendar.Find(_id)!.ArenaId;
+        bool Create(string arenaId, int start, int end) =>
+            _coach
+                .Player.Send<CreateDebugTournamentInfoResponseProto>(
+                    Method.CreateDebugTournamentInfo,
+                    new CreateDebugTournamentInfoRequestProto
+                    {
+                        ArenaId = arenaId,
+                        TournamentPresetId = "Classic",
+                        StartInMinutes = start,
+                        EndInMinutes = end,
+                    }
+                )
+                .Created;
+        ServerGenericResponseStatus Finish(string id) =>
+            _coach
+                .Player.Send<FinishTournamentResponseProto>(
+                    Method.DebugFinishTournament,
+                    new FinishTournamentRequestProto { TournamentId = id }
+                )
+                .Response;
+        TournamentInfoItemProto Listed(TimeSpan later) =>
+            calendar
+                .Build(_server.Clock.Now + later)
+                .GameDataTournamentInfoDataUpdate.ActiveTournaments.Single(info => info.ArenaId == arena);
+
+        Assert.Equal([false, false, true], [Create("nowhere", 0, 60), Create(arena, 30, 30), Create(arena, 0, 60)]);
+        var special = Listed(TimeSpan.Zero);
+        Assert.NotEqual(_id, special.TournamentId);
+        Assert.Equal(
+            ("Classic", _server.Clock.Now.ToProto(), _server.Clock.Now.AddHours(1).ToProto()),
+            (special.TournamentPresetId, special.StartTime, special.EndTime)
+        );
+
+        // Ended now, it stays listed for two minutes so that its players see it end.
+        Assert.Equal(
+            [GenericResponseStatusError, GenericResponseStatusSuccess],
+            [Finish("nowhere.1"), Finish(special.TournamentId)]
+        );
+        Assert.Equal(_server.Clock.Now.ToProto(), calendar.Find(special.TournamentId)!.EndTime);
+        Assert.Equal(special.TournamentId, Listed(TimeSpan.FromMinutes(1)).TournamentId);
+        Assert.NotEqual(special.TournamentId, Listed(TimeSpan.FromMinutes(3)).TournamentId);
+    }
+
+    [Fact]
     public void AnEntryNeverStartedIsRefundedWhenTheTournamentEnds()
     {
         Join();
