@@ -162,7 +162,10 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal([2, 2, 2, 0], [Play(), Play(), Play(), Play()]);
         Assert.Single(partners);
         Assert.Equal(25, _coach.Inventory.ActiveAthlete.CurrentEnergyF);
-        _coach.Wait(TimeSpan.FromDays(1));
+        // The count starts again at the very end of the player's day.
+        var rollover = _coach.Inventory.Get<PracticeMatchTrackingProto>().RolloverTime.ToTime();
+        Assert.InRange(rollover - _server.Clock.Now, TimeSpan.FromSeconds(1), TimeSpan.FromDays(1));
+        _coach.Wait(rollover - _server.Clock.Now);
         Assert.Equal(2, Play());
     }
 
