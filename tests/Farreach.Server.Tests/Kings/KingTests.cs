@@ -53,6 +53,10 @@ public sealed class KingTests : IDisposable
             .RewardContext.KocReward.KocSessionReward;
         var table = Board(LeaderboardTypeKingOfCourtHistoric, week.Id);
         Assert.Equal(_coach.Player.AccountId, table[weekly.RankAtEndOfSession - 1].UserId);
+        // Each seat has its own seven regulars, and the table runs from the longest reign down.
+        Assert.True(table.Count > 14, $"{table.Count} kings this week");
+        var hours = table.Select(row => row.KingOfCourtHistoricEntry.TotalKingTimeSeconds.Seconds).ToList();
+        Assert.Equal(hours.OrderDescending(), hours);
         // Three seats, never empty and never shared.
         Assert.Equal(
             3 * 7 * 24,
@@ -92,6 +96,11 @@ public sealed class KingTests : IDisposable
             )
         );
         Assert.DoesNotContain(Board(LeaderboardTypeKingOfCourtCurrent), row => row.UserId == _coach.Player.AccountId);
+        // A reign of no time at all is no reign on the week's table.
+        Assert.Equal(
+            minutes > 0,
+            Board(LeaderboardTypeKingOfCourtWeekly).Any(row => row.UserId == _coach.Player.AccountId)
+        );
     }
 
     [Fact]
@@ -311,6 +320,11 @@ public sealed class KingTests : IDisposable
                 own.KingOfCourtWeeklyEntry.TotalLosses
             )
         );
+        foreach (var holder in current.Entries.Skip(1))
+            Assert.Equal(
+                holder.KingOfCourtCurrentEntry.KingStartTime,
+                weekly.Entries.Single(row => row.UserId == holder.UserId).KingOfCourtWeeklyEntry.CurrentKingStartTime
+            );
         var ended = weekly.Entries.First(row => row.UserId == beaten).KingOfCourtWeeklyEntry;
         Assert.Null(ended.CurrentKingStartTime);
         Assert.True(ended.TotalKingTimeSeconds.Seconds > 0 && ended.TotalLosses > 0);
@@ -369,6 +383,14 @@ public sealed class KingTests : IDisposable
             (match.WinnerId, own.UserId, own.IsBot, challenger.IsBot)
         );
         Assert.True(own.Score > challenger.Score);
+
+        // A king of the player's counts only the challenges he beat off, however long he sits.
+        _coach.Wait(TimeSpan.FromMinutes(40));
+        var wins = _coach.Inventory.FindAthlete(Roster.Starter)!.KingStandingData.TotalWins;
+        Assert.Equal(
+            wins,
+            Board(LeaderboardTypeKingOfCourtCurrent).Single(row => row.UserId == _coach.Player.AccountId).Wins
+        );
     }
 
     [Fact]
