@@ -70,7 +70,17 @@ public sealed partial class UIWidgetPlayerProfile_NEW
         panel.Card = card;
         return Column(
                 card,
-                Tip(panel, Tr(Texts, "tip-upgrade"), Icons.RankUp, panel._onStateLevelUpTooltipOn),
+                // The level-up tip goes with the level that it tells of, once the athlete has taken it.
+                Tip(
+                    panel,
+                    Tr(Texts, "tip-upgrade"),
+                    Icons.RankUp,
+                    panel._onStateLevelUpTooltipOn,
+                    panel._onStateLevelDefault,
+                    panel._onStateMaxLevel,
+                    panel._onStateLegend,
+                    panel._onStateLegendMax
+                ),
                 Tip(panel, Tr(Texts, "tip-energize"), Icons.Energy, panel._onStateEnergyTooltipOn)
             )
             .Gap(12)
@@ -78,8 +88,17 @@ public sealed partial class UIWidgetPlayerProfile_NEW
             .With(panel);
     }
 
-    /// <summary>A tip that shows when its state is raised and goes when it is tapped, as its close mark says.</summary>
-    private static Node Tip(UIWidgetPlayerProfile_NEW panel, Words words, Sprite icon, EventList on)
+    /// <summary>
+    /// A tip that shows when its state is raised and goes when it is tapped, as its close mark says, or when one of
+    /// the states that make it untrue is raised.
+    /// </summary>
+    private static Node Tip(
+        UIWidgetPlayerProfile_NEW panel,
+        Words words,
+        Sprite icon,
+        EventList on,
+        params EventList[] untrueIn
+    )
     {
         var tip = Row(Icon(icon, 40, Palette.Action), Body(words).Grow(), Icon(Icons.Close, 32, Palette.Muted))
             .Gap(16)
@@ -90,10 +109,16 @@ public sealed partial class UIWidgetPlayerProfile_NEW
             .ShownBy(on);
         on.Calls(panel.OnTipShown.Invoke);
         panel._tips.Add(tip.SceneObject);
-        return tip.OnClick(() =>
+        foreach (var state in untrueIn)
+            state.Calls(Close);
+        return tip.OnClick(Close);
+
+        void Close()
         {
+            if (!tip.SceneObject.ActiveSelf)
+                return;
             tip.SceneObject.SetActive(false);
             panel.OnTipClosed.Invoke();
-        });
+        }
     }
 }

@@ -13,7 +13,8 @@ namespace Farreach.Game.Tests.UI.Map;
 
 public sealed class MapHudTipsTests : IDisposable
 {
-    private const string LowEnergy = "running low on energy";
+    private const string LowEnergy = "running low on energy",
+        LevelUpTip = "experience for a new level";
 
     private readonly GameHost _host = new();
     private readonly UISceneMapHUDController_NEW _hud;
@@ -83,6 +84,29 @@ public sealed class MapHudTipsTests : IDisposable
                 (fake.Added is { } added && added.TryGetValue("TIP", out var value) ? value : null)
             );
         }
+    }
+
+    /// <summary>The panel's level-up tip is shown once and stays until tapped, but not past the level it tells of.</summary>
+    [Fact]
+    public void ThePanelsLevelUpTipGoesOnceTheAthleteHasTakenTheLevel()
+    {
+        var coach = DispatchProxy.Create<CoachServiceApi, FakeCoach>();
+        ((FakeCoach)(object)coach).Value = "";
+        ServiceLocator.instance.register(coach);
+        var panel = _hud.SceneObject.GetComponentsInChildren<UIWidgetPlayerProfile_NEW>().Single();
+        var closed = 0;
+        panel.OnTipClosed.AddListener(() => closed++);
+        panel.ShowFirstTimeLevelupToolTipIfAvailable();
+        Assert.True(Shows(LevelUpTip) && panel.IsShowingTip);
+
+        var levelled = Athlete(30);
+        Assert.False(levelled.CanLevelUp());
+        panel.SetLevelRankDisplay(levelled);
+
+        Assert.False(Shows(LevelUpTip) || panel.IsShowingTip);
+        Assert.Equal(1, closed);
+        panel.SetLevelRankDisplay(levelled);
+        Assert.Equal(1, closed);
     }
 
     /// <summary>The level badge beside the stars shows the bare level, the stars' widget gives it out of the maximum.</summary>
