@@ -1,6 +1,8 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Roster.Bench;
 using Farreach.Game.UI.Theme;
@@ -76,6 +78,56 @@ public sealed class BenchForcedPickTests : IDisposable
         Assert.IsType<ScrollViewPlayerBenchLockedModel>(rows[rows.Count - 1]);
         Assert.Contains($"{free}", Texts(bench));
         Assert.Contains($"/{model.getUnlockedSeatCount()}", Texts(bench));
+    }
+
+    /// <summary>The bench is kept between showings and opens on the roster, whichever tab was clicked last.</summary>
+    [Fact]
+    public void The_lit_tab_is_the_one_whose_list_shows_when_the_bench_opens_again()
+    {
+        var bench = Scenes.Load(UISceneBenchController.SceneName).FindFirst<UISceneBenchController>()!;
+        var tabs = bench
+            .GetComponentsInChildren<Toggle>(includeInactive: true)
+            .Where(toggle => toggle.Group is not null)
+            .ToList();
+        var lists = bench.GetComponentsInChildren<UIScrollViewGeneric>(includeInactive: true);
+        foreach (var setup in new PlayerBenchShowData[] { new(), new ArenaPlayerBenchShowData() })
+        {
+            Host.Await(bench.ShowAsync(setup));
+            Host.RunSeconds(1);
+            tabs[1].OnPointerClick(new());
+            Host.RunFrames(2);
+            Assert.True(lists[1].IsActiveAndEnabled && !lists[0].IsActiveAndEnabled);
+            Host.Await(bench.DismissAsync());
+            Host.Await(bench.ShowAsync(setup));
+            Host.RunSeconds(1);
+
+            Assert.True(lists[0].IsActiveAndEnabled, "the roster is listed");
+            Assert.Equal([true, false], tabs.Select(tab => tab.IsOn));
+            Host.Await(bench.DismissAsync());
+        }
+    }
+
+    /// <summary>An athlete under "To collect" is no dead row: a tap tells how he can be won.</summary>
+    [Fact]
+    public void Tapping_a_locked_athlete_says_how_he_joins_a_team()
+    {
+        var modal = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
+        var bench = Scenes.Load(UISceneBenchController.SceneName).FindFirst<UISceneBenchController>()!;
+        Host.Await(bench.ShowAsync(new PlayerBenchShowData()));
+        Host.RunSeconds(1);
+        bench
+            .GetComponentsInChildren<Toggle>(includeInactive: true)
+            .Where(toggle => toggle.Group is not null)
+            .ElementAt(1)
+            .OnPointerClick(new());
+        Host.RunSeconds(0.5);
+        var row = bench.GetComponentsInChildren<UIWidgetPlayerBenchNotObtainedRow>().First();
+
+        row.GetComponent<KivButton>()!.OnPointerClick(new());
+        Host.RunSeconds(1);
+
+        Assert.True(modal.IsShowing);
+        Assert.Contains(Texts(modal), text => text?.Contains("street drill") == true);
     }
 
     private static List<string> Texts(Component screen) =>

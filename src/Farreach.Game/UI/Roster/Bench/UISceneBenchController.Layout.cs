@@ -18,10 +18,14 @@ public sealed partial class UISceneBenchController : IScreenLayout
                 Counter(Icons.Bag, "free-slots", out _slotsAvailableCurrent, out _slotsAvailableOutOf)
             )
             .Gap(24);
-        var tabs = TabBar(
+        var (rosterTab, unacquiredTab) = (
             Tab(Tr("playerBench", "rosterTab"), () => HandleOnRosterTabClicked(true)),
             Tab(Tr("playerBench", "unacquiredTab"), () => HandleOnUnacquiredTapClicked(true))
         );
+        var tabs = TabBar(rosterTab, unacquiredTab);
+        // The screen is kept and opens on the roster: the lit tab follows the list shown, not the last click.
+        _onTabRoster.Calls(() => rosterTab.Get<Toggle>().SetIsOnWithoutNotify(true));
+        _onTabUnacquired.Calls(() => unacquiredTab.Get<Toggle>().SetIsOnWithoutNotify(true));
         var lists = Switch(
                 (_onTabRoster, Empty("Roster List").Grow().List(_uiScrollViewAcquiredPlayers = List())),
                 (_onTabUnacquired, Empty("Uncollected List").Grow().List(_uiScrollViewUnacquiredPlayers = List()))
