@@ -4,6 +4,9 @@ using Farreach.Engine.UI;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Consumables;
 using Farreach.Game.Services.Store;
+using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Coach;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Theme;
 
@@ -74,6 +77,28 @@ public sealed class NavigationBarTests
             publisher.Publish(announcement);
             host.RunFrames(4);
         }
+    }
+
+    /// <summary>The marks of the next coach level's tasks lead to the profile that lists those tasks.</summary>
+    [Fact]
+    public void Tapping_the_next_levels_tasks_opens_the_coach_profile()
+    {
+        using var game = new ServedGame();
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var bar = Scenes
+            .Load(UISceneCurrencyAndNavigationController_New.SceneName)
+            .FindFirst<UISceneCurrencyAndNavigationController_New>()!;
+        game.Host.Await(bar.SetupAsync());
+        bar.SetOptions(new(tasks: true), null);
+        game.Host.RunFrames(4);
+
+        bar.GetComponentsInChildren<KivButton>()
+            .Single(button => button.SceneObject.Name == "Tasks")
+            .OnPointerClick(new());
+        game.Host.RunSeconds(2);
+
+        Assert.True(Scenes.FindFirst<UISceneCoachProfileController_New>() is { IsShowing: true });
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.DropZones;
 using Farreach.Game.UI.Information;
 using Farreach.Game.UI.Kings;
@@ -37,7 +38,13 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                     )
                     .ShownBy(_onStateUpgradeYourPlayerLevelOn)
                     .HiddenBy(_onStateUpgradeYourPlayerLevelOff, _uiWidgetPlayerProfile.OnTipShown),
-                Tooltip(Tr(Texts, "tip-level-up-team"), Icons.Whistle, Palette.Gold, AcknowledgeLevelUpYourTeamTooltip)
+                // This tip is a way to the coach's profile, which takes it as acknowledged on the way.
+                Tooltip(
+                        Tr(Texts, "tip-level-up-team"),
+                        Icons.Whistle,
+                        Palette.Gold,
+                        () => UIWidgetOpenCoachProfile.OpenAsync().Forget()
+                    )
                     .ShownBy(_onStateLevelYourTeamLevelOn)
                     .HiddenBy(_onStateLevelYourTeamLevelOff, _uiWidgetPlayerProfile.OnTipShown),
                 UIWidgetDropzoneCameraTooltip.Build().Pressable(HandleOnCameraTooltipPressed).As(out var cameraTooltip),

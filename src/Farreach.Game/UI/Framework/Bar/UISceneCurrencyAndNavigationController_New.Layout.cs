@@ -43,7 +43,8 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
             .Height(52)
             .AsGlass(26)
             .Hug(Anchor.Right)
-            .PassThrough()
+            // The next level's tasks are listed on the coach's profile.
+            .Pressable(() => UIWidgetOpenCoachProfile.OpenAsync().Forget())
             .Ref(out _taskIndicatorParent)
             .With(new MapCover());
         var header = Column(
