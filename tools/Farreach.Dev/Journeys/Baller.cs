@@ -15,8 +15,8 @@ public sealed class Baller(Player player)
         Swipe("Dribble left", Key.Left, "lesson-left");
         Swipe("Dribble right", Key.Right, "lesson-right");
         player.WaitFor("Smooth!");
-        Swipe("Fake left", Key.Q, "lesson-fake");
-        Swipe("Fake right", Key.E);
+        Swipe("Juke left", Key.Q, "lesson-fake");
+        Swipe("Juke right", Key.E);
         player.WaitFor("Tricky!");
         while (player.WaitForAny("Take the shot", "Let go in the green") is not null)
         {

@@ -74,7 +74,7 @@ public sealed class FirstRunJourney : Journey
         CloseTips(player);
     }
 
-    private const string LevelUpTip = "An athlete on your bench can level up.";
+    private const string LevelUpTip = "Your athlete can level up. Tap his card to do it.";
 
     private const string ProfileTip = "Your athlete has the experience for a new level";
 

@@ -31,6 +31,8 @@ public abstract class TournamentRule
 
     public string getRequirementsString() => $"{getRequirementLabelString()} {getRequirementValueString()}";
 
+    // A rule counts the athletes it admits against the squad's minimum, so while the bench is short of a squad a
+    // rule reads as unmet even when every athlete on it passes.
     public bool canJoinTournament(TournamentInfoItem tournamentInfoItem, List<PlayerData> availablePlayers) =>
         availablePlayers.Count(isPlayerEligible) >= tournamentInfoItem.minPlayerCount;
 
