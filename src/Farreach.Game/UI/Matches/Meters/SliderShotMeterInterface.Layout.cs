@@ -12,7 +12,7 @@ public sealed partial class SliderShotMeterInterface
     private const float BarWidth = 44,
         LingerSeconds = 1;
 
-    private readonly Color beforeReleaseColor = Palette.White,
+    private static readonly Color beforeReleaseColor = Palette.White,
         poorReleaseColor = Palette.Danger,
         fairReleaseColor = Palette.Gold,
         goodReleaseColor = Palette.Success,
@@ -28,14 +28,21 @@ public sealed partial class SliderShotMeterInterface
     public static Node Build()
     {
         var meter = new SliderShotMeterInterface();
+        // The hot zone in the colours of the grades it gives: fair towards its edges, good where the inner band is.
         var zone = Box(
-                Palette.Success.WithAlpha(0.3f),
-                Box(Palette.Success.WithAlpha(0.55f)).Height(24),
-                Box(Palette.Success).Size(BarWidth + 20, 8).Rounded(3)
+                fairReleaseColor.WithAlpha(0.3f),
+                Box(goodReleaseColor.WithAlpha(0.6f))
+                    .Size(BarWidth, 24)
+                    .Rounded(6)
+                    .Border(goodReleaseColor, 2)
+                    .At(Anchor.Center)
+                    .Named("Good Zone")
+                    .Ref(out meter.goodZoneRect),
+                Box(goodReleaseColor).Size(BarWidth + 20, 8).Rounded(3)
             )
             .Size(BarWidth, 120)
             .Rounded(8)
-            .Border(Palette.Success, 3)
+            .Border(fairReleaseColor, 3)
             .At(Anchor.Center)
             .Ref(out meter.hotZoneRect);
         var fill = Box(Palette.White).Rounded(8).Opacity(0.3f).Fill();
