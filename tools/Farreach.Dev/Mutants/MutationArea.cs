@@ -23,6 +23,14 @@ public sealed record MutationArea(string Name, string Project, string Tests, str
             "Farreach.Server.Tests",
             ["**/Matches/**/*.cs", "**/Kings/**/*.cs", "**/Tournaments/**/*.cs"]
         ),
+        // The server's trade and upkeep alone: the store's shelves and deals, wallets, bags, athletes and their gear,
+        // rewards and the coach's progress, walked distance and rest.
+        new(
+            "store",
+            "Farreach.Server",
+            "Farreach.Server.Tests",
+            ["**/Store/**/*.cs", "**/Inventory/**/*.cs", "**/Fitness/**/*.cs"]
+        ),
         // The client's own rules: a basket's points, the balance check before a purchase, the store's limits,
         // level and rank-up checks, energy.
         new(
