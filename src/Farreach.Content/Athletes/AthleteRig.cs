@@ -145,7 +145,14 @@ public static class AthleteRig
             }
         );
         if (alongTheSun)
-            stand.AddComponent(new SunAlignedShadows { shadowCamera = shadows.shadowCameraController, layer = layer });
+            stand.AddComponent(
+                new SunAlignedShadows
+                {
+                    shadowCamera = shadows.shadowCameraController,
+                    shadowRig = shadows,
+                    layer = layer,
+                }
+            );
 
         CharacterShadowRig.ShadowDecalHandle Decal()
         {

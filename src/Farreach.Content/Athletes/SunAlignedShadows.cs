@@ -1,9 +1,14 @@
 using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Effects;
 using Farreach.Game.Media.Rendering.Shadows;
 
 namespace Farreach.Content.Athletes;
 
-/// <summary>Lays a character's two ground shadows along the sun whose own shadow leaves him out, as a court's does.</summary>
+/// <summary>
+/// Lays a character's ground shadow along the sun whose own shadow leaves him out, as a court's does. A sun casts one
+/// shadow: the rig's second decal, which answers a light on the other side, is kept off, or it lay on the ground on
+/// the sun's side with nothing there to cast it.
+/// </summary>
 internal sealed class SunAlignedShadows : Component
 {
     private const int FramesBetweenSearches = 30;
@@ -16,8 +21,12 @@ internal sealed class SunAlignedShadows : Component
     /// <summary>The layer that the character is drawn on.</summary>
     public int layer;
 
+    [Wired]
+    public CharacterShadowRig shadowRig = null!;
+
     protected override void OnLateUpdate()
     {
+        shadowRig.secondaryDecal.Renderer.Enabled = false;
         if (!_sun.Exists() || !_sun.IsActiveAndEnabled)
         {
             _sun = null;

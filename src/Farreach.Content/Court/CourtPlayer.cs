@@ -21,7 +21,7 @@ public static class CourtPlayer
     {
         var root = new SceneObject("Court Player") { Tag = "Player", Layer = AthleteRig.NextOwnLayer() };
         var loader = AthleteRig.AddTo(root, CourtAnimationContent.Offense, skinLoader);
-        // The court's sun leaves athletes out of its shadow: each lays two of his own along it.
+        // The court's sun leaves athletes out of its shadow: each lays one of his own along it.
         AthleteRig.AddGroundShadows(loader, alongTheSun: true, darkness: 0.45f);
         var rig = root.GetComponent<CharacterMeshReferences>()!;
         root.GetComponent<Animator>()!.KeepsStateWhileInactive = true;
