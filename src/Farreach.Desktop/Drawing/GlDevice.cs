@@ -31,9 +31,11 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     // Values that the device works out: for the draw in hand, and for the view, where materials can override them.
     private readonly PropertyBlock _drawValues = new(),
         _viewValues = new();
-    private RenderTexture? _screen,
-        _target;
-    private bool _screenSmoothsEdges;
+    private (RenderTexture Texture, bool SmoothsEdges)? _screen;
+    private RenderTexture? _target;
+
+    // Whether the screen holds a frame handed to the rasterisers but not yet shown.
+    private bool _screenWaits;
     private Matrix4x4 _viewProjection = Matrix4x4.Identity;
     private bool _invertCulling;
     private int _nextSweep;
@@ -63,22 +65,27 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>The draw calls made so far.</summary>
     public long DrawCalls { get; private set; }
 
+    /// <summary>
+    /// Whether <see cref="Present"/> keeps a copy of all that it gives the window in <see cref="WindowPicture"/>. For
+    /// checks only: reading the picture back waits for it.
+    /// </summary>
+    public bool KeepsWindowPicture { get; set; }
+
+    /// <summary>What the window was last given to show, black round the picture and all, if it is kept.</summary>
+    public Texture? WindowPicture { get; private set; }
+
     private RenderTexture ScreenTexture
     {
         get
         {
-            if (
-                _screen is not null
-                && (_screen.Width, _screen.Height) == FrameSize
-                && _screenSmoothsEdges == Quality.SmoothsEdges
-            )
-                return _screen;
-            if (_screen is not null)
-                Release(_screen);
-            _screen = new RenderTexture(FrameSize.Width, FrameSize.Height);
-            _screenSmoothsEdges = Quality.SmoothsEdges;
-            _resources.Target(_screen, _screenSmoothsEdges ? FilterEdges : null);
-            return _screen;
+            if (_screen is { } screen && Fits(screen))
+                return screen.Texture;
+            if (_screen is { } stale)
+                Release(stale.Texture);
+            var texture = new RenderTexture(FrameSize.Width, FrameSize.Height);
+            _resources.Target(texture, Quality.SmoothsEdges ? FilterEdges : null);
+            (_screen, _screenWaits) = ((texture, Quality.SmoothsEdges), false);
+            return texture;
         }
     }
 
@@ -137,20 +144,7 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     public Texture ReadBack(RenderTexture? source)
     {
         var target = BindForReading(source ?? ScreenTexture);
-        var picture = new Texture(target.Width, target.Height);
-        var rows = new byte[picture.Pixels.Length];
-        _gl.ReadPixels(
-            0,
-            0,
-            (uint)target.Width,
-            (uint)target.Height,
-            PixelFormat.Rgba,
-            PixelType.UnsignedByte,
-            rows.AsSpan()
-        );
-        GlTexture.FlipRows(rows, picture.Pixels, target.Width * 4);
-        picture.MarkChanged();
-        return picture;
+        return Read(target.Width, target.Height);
     }
 
     public void WarmUp(Shader shader, IReadOnlyList<string> keywords)
@@ -164,6 +158,36 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     public void WarmUp(Texture texture) => _resources.Refresh(texture);
 
     public void Release(GraphicsResource resource) => _resources.Release(resource);
+
+    /// <summary>
+    /// Hands the frame just drawn to the rasterisers without waiting for them, to be shown by
+    /// <see cref="PresentWaitingFrame"/> while the next one is drawn.
+    /// </summary>
+    public void HoldBack()
+    {
+        // Reading the screen runs its filter, which is then filled with the rest.
+        _resources.Target(ScreenTexture).Resolve();
+        _gl.Flush();
+        _screenWaits = true;
+    }
+
+    /// <summary>
+    /// Copies the frame that waits to be shown into the window's buffer, as <see cref="Present"/> does. The next frame
+    /// may draw over it once the window has it: the window's swap waits for all that was handed over before it. A frame
+    /// that no longer has the screen's size or edge smoothing is never shown: false then, and the frame about to be
+    /// drawn is to be presented as soon as it is done.
+    /// </summary>
+    public bool PresentWaitingFrame((int Width, int Height) window, int x, int y, int width, int height)
+    {
+        if (!_screenWaits || _screen is not { } waiting || !Fits(waiting))
+            return _screenWaits = false;
+        Present(window, x, y, width, height);
+        _screenWaits = false;
+        return true;
+    }
+
+    /// <summary>Forgets the frame that waits to be shown, which the next frame will draw over.</summary>
+    public void DropWaitingFrame() => _screenWaits = false;
 
     /// <summary>Copies the screen into an area of the window's buffer, with black round it.</summary>
     public void Present((int Width, int Height) window, int x, int y, int width, int height)
@@ -191,9 +215,28 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
             ClearBufferMask.ColorBufferBit,
             filter
         );
+        if (!KeepsWindowPicture)
+            return;
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+        _gl.ReadBuffer(ReadBufferMode.Back);
+        WindowPicture = Read(window.Width, window.Height);
     }
 
     public void Dispose() => _resources.Dispose();
+
+    /// <summary>Reads the bound frame buffer's picture.</summary>
+    private Texture Read(int width, int height)
+    {
+        var picture = new Texture(width, height);
+        var rows = new byte[picture.Pixels.Length];
+        _gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, rows.AsSpan());
+        GlTexture.FlipRows(rows, picture.Pixels, width * 4);
+        picture.MarkChanged();
+        return picture;
+    }
+
+    private bool Fits((RenderTexture Texture, bool SmoothsEdges) screen) =>
+        (screen.Texture.Width, screen.Texture.Height) == FrameSize && screen.SmoothsEdges == Quality.SmoothsEdges;
 
     private GlTarget BindForReading(RenderTexture texture)
     {

@@ -3,7 +3,7 @@ namespace Farreach.Desktop.Window;
 /// <summary>Keeps updates at the target rate in real time: when frames run late it drops draws, not updates.</summary>
 internal sealed class FramePacer
 {
-    private const int MostDrawsSkipped = 4;
+    internal const int MostDrawsSkipped = 4;
     private const double LongestCatchUp = 0.25;
     private double? _due;
     private int _skipped;

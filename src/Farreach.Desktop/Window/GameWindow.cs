@@ -12,9 +12,19 @@ public sealed unsafe class GameWindow : IDisposable
 {
     private const int TitleBar = 48;
 
+    // Frames that the pacer may skip in a row, and one more: a frame drawn longer ago than that waited through a stall
+    // or while the window was minimised, and the frame after it is what the window has to show.
+    private const int MostFramesHeldBack = FramePacer.MostDrawsSkipped + 1;
+
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly WindowInput _input = new();
+    private readonly Action _presentWaitingFrame;
+    private (int Width, int Height) _size;
+    private Letterbox _box;
+    private int _heldBackIn = int.MinValue;
+    private bool _showAtOnce = true,
+        _holding;
 
     /// <param name="hidden">Draws only for screenshots, at exactly the given size.</param>
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
@@ -38,6 +48,7 @@ public sealed unsafe class GameWindow : IDisposable
             throw Failure("The game needs OpenGL 3.3, which this display does not offer");
 
         Device = new GlDevice(GL.GetApi(name => SDL_GL_GetProcAddress(name)), width, height);
+        _presentWaitingFrame = PresentWaitingFrame;
         Graphics.Device = Device;
         SetVerticalSync(true);
         SDL_SetWindowMinimumSize(_window, 180, 320);
@@ -45,6 +56,13 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     public GlDevice Device { get; }
+
+    /// <summary>Gives the window a new size in pixels, as a player dragging its border does.</summary>
+    public void SetSize(int width, int height)
+    {
+        SDL_SetWindowSize(_window, width, height);
+        SDL_SyncWindow(_window);
+    }
 
     /// <summary>Makes a frame wait for the display's refresh, or not.</summary>
     public void SetVerticalSync(bool on) =>
@@ -71,7 +89,12 @@ public sealed unsafe class GameWindow : IDisposable
             _input.Handle(next, Letterbox.Fit(width, height));
     }
 
-    /// <summary>Draws the frame at the window's size and shows it.</summary>
+    /// <summary>
+    /// Draws the frame at the window's size and shows the one before it. The rasterisers fill a frame while the main
+    /// thread goes on to the next, which shows it as soon as its own cameras with textures are drawn; showing it at
+    /// once would keep the main thread waiting for all of it in every frame. A frame that no longer fits the window,
+    /// or that waited too long, is never shown, and the frame after it is shown at once.
+    /// </summary>
     public void Draw()
     {
         if ((SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
@@ -79,12 +102,36 @@ public sealed unsafe class GameWindow : IDisposable
         int width,
             height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
-        var box = Letterbox.Fit(width, height);
+        (_size, _box) = ((width, height), Letterbox.Fit(width, height));
         var scale = Math.Clamp(Quality.ResolutionScale, 0.25f, 1);
-        Device.FrameSize = (Math.Max(1, (int)(box.Width * scale)), Math.Max(1, (int)(box.Height * scale)));
-        RenderPipeline.DrawFrame();
-        Device.Present((width, height), box.X, box.Y, box.Width, box.Height);
-        SDL_GL_SwapWindow(_window);
+        Device.FrameSize = (Math.Max(1, (int)(_box.Width * scale)), Math.Max(1, (int)(_box.Height * scale)));
+        RenderPipeline.DrawFrame(_presentWaitingFrame);
+        if (_showAtOnce)
+        {
+            Device.Present(_size, _box.X, _box.Y, _box.Width, _box.Height);
+            SDL_GL_SwapWindow(_window);
+            _showAtOnce = false;
+            return;
+        }
+        Device.HoldBack();
+        (_holding, _heldBackIn) = (true, Time.FrameCount);
+    }
+
+    private void PresentWaitingFrame()
+    {
+        if (!_holding)
+            return;
+        _holding = false;
+        if (
+            Time.FrameCount - _heldBackIn is > 0 and <= MostFramesHeldBack
+            && Device.PresentWaitingFrame(_size, _box.X, _box.Y, _box.Width, _box.Height)
+        )
+        {
+            SDL_GL_SwapWindow(_window);
+            return;
+        }
+        Device.DropWaitingFrame();
+        _showAtOnce = true;
     }
 
     public void Dispose()

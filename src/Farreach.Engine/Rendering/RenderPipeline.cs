@@ -94,7 +94,13 @@ public static class RenderPipeline
     }
 
     /// <summary>Draws everything to the device's screen. Hosts call it for the frames they choose to show.</summary>
-    public static void DrawFrame()
+    /// <param name="showLastFrame">
+    /// Runs once, before anything is drawn to the screen and before the first camera that refreshes its texture only
+    /// every few frames: there a host that shows each frame one frame late shows the last one. Showing a frame waits for
+    /// all that was handed to the device before it, so the cameras drawn in every frame, which are small, go first,
+    /// while the last frame is still being filled, and the slow ones after, to be filled while the screen is drawn.
+    /// </param>
+    public static void DrawFrame(Action? showLastFrame = null)
     {
         Stamp++;
         OrderCameras();
@@ -106,10 +112,16 @@ public static class RenderPipeline
                 && (camera.RefreshInterval <= 1 || DueSlowTargets.Contains(camera))
             )
             {
+                if (camera.RefreshInterval > 1 && showLastFrame is not null)
+                {
+                    showLastFrame();
+                    showLastFrame = null;
+                }
                 camera.NextRefreshFrame = camera.RefreshInterval > 1 ? NextTurn(camera) : 0;
                 DrawStack(camera);
             }
 
+        showLastFrame?.Invoke();
         PlanScreen();
         var first = ScreenSteps.FindLastIndex(static step => step.HidesEarlierSteps);
         if (first < 0 || ScreenSteps[first].Camera is null)

@@ -156,6 +156,38 @@ public sealed class FrameTests : IDisposable
     }
 
     [Fact]
+    public void TheLastFrameIsShownOnceBeforeTheFirstSlowTargetOrElseBeforeTheScreen()
+    {
+        foreach (var (name, interval, depth) in new[] { ("portrait", 4, 0), ("shadow", 1, -1) })
+        {
+            new SceneObject(name).AddComponent(
+                new Camera
+                {
+                    CullingMask = 1 << (interval + 1),
+                    RefreshInterval = interval,
+                    Depth = depth,
+                    TargetTexture = new RenderTexture(8, 8, 16),
+                }
+            );
+            Box(name, 5).Layer = interval + 1;
+        }
+        new SceneObject("Camera").AddComponent(new Camera { CullingMask = 1 });
+        Box("court", 5);
+
+        // In the portrait's off frames the screen comes next.
+        var frames = new List<List<string>>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _host.RunFrames(1);
+            _device.Drawn.Clear();
+            RenderPipeline.DrawFrame(() => _device.Drawn.Add("shown"));
+            frames.Add([.. _device.Drawn]);
+        }
+        Assert.Equal(["shadow", "shown", "portrait", "court"], frames[0]);
+        Assert.Equal(["shadow", "shown", "court"], frames[1]);
+    }
+
+    [Fact]
     public void SlowTargetsThatBeganTogetherTakeTheirTurnsInDifferentFramesAndKeepTheirIntervals()
     {
         // A match's two ground shadows and its scoreboard's two portraits, all made at once, with the game's budget.
