@@ -62,6 +62,9 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
     public EventList? CurrentState => _currentState;
     public int BonusRewardItemCount => _bonusRewardItemCount;
 
+    /// <summary>The featured tile, then the bonus tiles in the order in which they stand.</summary>
+    public IReadOnlyList<UIWidgetStaticRewardItem> RewardTiles => rewardItemIcons;
+
     protected override bool SetsUpOnShow => true;
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
@@ -216,9 +219,14 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
         _bonusCollectibleItems = new ICollectibleGameItem?[bonus.Count];
         for (var i = 0; i < bonus.Count; i++)
             _bonusCollectibleItems[i] = await items.getItem(bonus[i].itemName, CollectibleGameItemSubType.BONUS);
-        if (_featuredCollectibleItem is not null)
-            await SetFeaturedItemUIIcon(_featuredCollectibleItem, featured.itemCount);
-        await SetBonusItemUIIconAndNameAndQuantities([.. _bonusCollectibleItems.OfType<ICollectibleGameItem>()]);
+        // Loading ends at a featured item that cannot be made, and the screen stays with no tiles filled.
+        if (_featuredCollectibleItem is null)
+        {
+            EngineLog.Info($"{nameof(UISceneDropZoneARController)}: no item {featured.itemName}; the tiles stay empty");
+            return;
+        }
+        await SetFeaturedItemUIIcon(_featuredCollectibleItem, featured.itemCount);
+        await SetBonusItemUIIconAndNameAndQuantities(_bonusCollectibleItems);
     }
 
     private async Task SetFeaturedItemUIIcon(ICollectibleGameItem collectibleGameItem, int amount)
@@ -227,6 +235,6 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
         await DropZoneRewards.SetTile(rewardItemIcons[0], collectibleGameItem, amount);
     }
 
-    private Task SetBonusItemUIIconAndNameAndQuantities(ICollectibleGameItem[] collectibles) =>
+    private Task SetBonusItemUIIconAndNameAndQuantities(ICollectibleGameItem?[] collectibles) =>
         DropZoneRewards.SetBonusTiles(rewardItemIcons, collectibles, bonusGrantedReward);
 }

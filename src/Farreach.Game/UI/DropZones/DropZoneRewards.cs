@@ -46,10 +46,13 @@ public static class DropZoneRewards
             tile.SetData(name, description, icon, color, amount, ServerGearType.GearTypeUnset);
     }
 
-    /// <summary>Bonus tiles 1 to n show the bonus items reversed, each with the count of its own part.</summary>
+    /// <summary>
+    /// Bonus tiles 1 to n show the bonus items reversed, each with the count of its own part. A missing item ends the
+    /// filling there, leaving its tile and the ones after it as they were, so that no tile shows another's count.
+    /// </summary>
     public static async Task SetBonusTiles(
         UIWidgetStaticRewardItem[] tiles,
-        ICollectibleGameItem[] collectibles,
+        ICollectibleGameItem?[] collectibles,
         GrantedReward? bonus
     )
     {
@@ -57,9 +60,14 @@ public static class DropZoneRewards
         for (var i = 0; i < n && i + 1 < tiles.Length; i++)
         {
             var source = n - 1 - i;
+            if (collectibles[source] is null)
+            {
+                EngineLog.Info($"{nameof(DropZoneRewards)}: bonus item {source} is missing; its tile stays empty");
+                return;
+            }
             await SetTile(
                 tiles[i + 1],
-                collectibles[source],
+                collectibles[source]!,
                 bonus?.rewards.ElementAtOrDefault(source)?.itemCount ?? 0
             );
         }

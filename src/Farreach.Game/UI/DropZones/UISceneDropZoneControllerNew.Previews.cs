@@ -151,7 +151,7 @@ public sealed partial class UISceneDropZoneControllerNew
         }
         Check(load);
         await SetFeaturedItemUIIcon(_featuredCollectibleItem, featured.itemCount);
-        await SetBonusItemUIIconAndNameAndQuantities([.. _bonusCollectibleItems.OfType<ICollectibleGameItem>()]);
+        await SetBonusItemUIIconAndNameAndQuantities(_bonusCollectibleItems);
         dropZoneAudioChangeEmitter.featuredItemType = _featuredCollectibleItem.getItemType();
         dropZoneAudioChangeEmitter.bonusItemTypes = [.. _bonusCollectibleItems.Select(item => item!.getItemType())];
         await SetPageNames();
@@ -290,6 +290,6 @@ public sealed partial class UISceneDropZoneControllerNew
     private async Task SetFeaturedItemUIIcon(ICollectibleGameItem collectibleGameItem, int amount) =>
         await DropZoneRewards.SetTile(rewardItemIcons[0], collectibleGameItem, amount);
 
-    private Task SetBonusItemUIIconAndNameAndQuantities(ICollectibleGameItem[] collectibles) =>
+    private Task SetBonusItemUIIconAndNameAndQuantities(ICollectibleGameItem?[] collectibles) =>
         DropZoneRewards.SetBonusTiles(rewardItemIcons, collectibles, bonusGrantedReward);
 }

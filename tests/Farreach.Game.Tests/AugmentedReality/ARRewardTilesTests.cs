@@ -1,0 +1,90 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.AugmentedReality;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.UI.DropZones;
+using Farreach.Game.UI.Theme;
+using Farreach.Protocol;
+
+namespace Farreach.Game.Tests.AugmentedReality;
+
+/// <summary>The reward tiles of the camera's drop zone, filled from the zone's preview.</summary>
+public sealed class ARRewardTilesTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public ARRewardTilesTests()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        ServiceLocator.instance.register(DispatchProxy.Create<DropZoneServiceApi, Previews>());
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static RewardItemPartProto Part(string id, int count) =>
+        new()
+        {
+            ItemId = id,
+            Count = count,
+            ItemType = ServerItemType.ItemTypeCurrency,
+        };
+
+    private static string Currency(ServerGameCurrencyType type) => type.SchemaName();
+
+    /// <summary>A drop-zone service whose every zone holds <see cref="Preview"/>.</summary>
+    public class Previews : DispatchProxy
+    {
+        public static DropZoneRewardPreviewProto Preview { get; set; } = new();
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method?.Name switch
+            {
+                nameof(DropZoneServiceApi.getDropZoneRewardPreviewData) => Promise<DropZoneRewardPreview?>.Resolved(
+                    new(Preview)
+                ),
+                nameof(DropZoneServiceApi.getDropZoneModel) => null,
+                _ => throw new NotSupportedException(method?.Name),
+            };
+    }
+
+    private IReadOnlyList<(string, int)> TilesFor(string featured, params (string Id, int Count)[] bonus)
+    {
+        Previews.Preview = new()
+        {
+            FeaturedReward = new() { Rewards = { Part(featured, 5) } },
+            BonusRewards = new() { Rewards = { bonus.Select(part => Part(part.Id, part.Count)) } },
+        };
+        var screen = Scenes.Load(ARDropZoneManager.AR_DROPZONE_UI_SCENE).FindFirst<UISceneDropZoneARController>()!;
+        _host.Await(screen.ShowAsync(new DropZoneShowData(true, new DropZoneUsageInfo("dz"))));
+        _host.RunSeconds(1);
+        var tiles = screen.RewardTiles.Select(tile => (tile.GetLocalizedName(), tile.GetAmount())).ToList();
+        screen.Dismiss();
+        _host.RunSeconds(1);
+        return tiles;
+    }
+
+    [Fact]
+    public void Bonus_tiles_show_their_items_reversed_with_their_own_counts_and_stop_at_a_missing_item()
+    {
+        var (coins, premium, tokens) = (
+            Currency(ServerGameCurrencyType.GameCurrencyTypeCoins),
+            Currency(ServerGameCurrencyType.GameCurrencyTypePremium),
+            Currency(ServerGameCurrencyType.GameCurrencyTypeRankToken)
+        );
+        var all = TilesFor(coins, (coins, 1), (premium, 2), (tokens, 3), (coins, 4));
+        var (coinsName, premiumName, tokensName) = (all[3].Item1, all[2].Item1, all[1].Item1);
+        Assert.Equal([(coinsName, 5), (tokensName, 3), (premiumName, 2), (coinsName, 1)], all);
+        Assert.Equal(3, new[] { coinsName, premiumName, tokensName }.Distinct().Count());
+
+        // Filled from the last bonus item on: the missing middle one ends it, and nothing shifts into its tile.
+        Assert.Equal(
+            [(coinsName, 5), (tokensName, 3), ("", 0), ("", 0)],
+            TilesFor(coins, (coins, 1), ("no-such-item", 2), (tokens, 3))
+        );
+        Assert.Equal([("", 0), ("", 0), ("", 0), ("", 0)], TilesFor("no-such-item", (coins, 1)));
+    }
+}
