@@ -21,6 +21,9 @@ public abstract class VSBasketballPlayerModel(BasketballEngineManager engineMana
 
     public new VSGameModeController? gameModeController => base.gameModeController as VSGameModeController;
 
+    /// <summary>The athlete's special-move meter, for a mode that attaches one.</summary>
+    public GameModePlayerSpecialTracker? specialTracker { get; set; }
+
     private bool isGameOver => gameModeController?.isGameOver ?? true;
 
     public abstract PlayerTimer getPlayerTimer();
