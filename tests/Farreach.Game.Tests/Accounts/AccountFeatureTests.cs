@@ -182,6 +182,36 @@ public sealed class AccountFeatureTests
     }
 
     [Fact]
+    public void A_second_deletion_that_asks_for_a_screen_still_up_fails_and_the_first_goes_on()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Guest);
+        var flow = Catalogue.Instantiate(DeleteAccountManager.TemplateKey).GetComponent<DeleteAccountManager>()!;
+        flow.Initialize(
+            ServerCall.RpcManager!,
+            Catalogue.Load<Template>(DeleteAccountManager.AppIconKey),
+            "Hoopers",
+            DeleteAccountLanguage.English,
+            false,
+            true
+        );
+
+        var first = flow.StartDelete();
+        game.Host.RunSeconds(1);
+        var second = flow.StartDelete();
+        game.Host.RunUntil(() => second.IsCompleted);
+        Assert.Equal("Error Intro Gui instance was not null", second.FailedException?.Message);
+
+        game.Tap(AccountsGame.BackKey);
+        game.Host.RunUntil(() => first.IsCompleted);
+        Assert.Equal(DeleteAccountStatus.UserCancelled, first.SucceededValue.Status);
+        // Once the intro has closed, another flow may show one.
+        var third = flow.StartDelete();
+        game.WaitFor("CONTINUE");
+        Assert.False(third.IsCompleted);
+    }
+
+    [Fact]
     public void The_portal_frees_input_after_its_logout_and_after_a_failed_sign_in()
     {
         using var game = new AccountsGame();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Engine.Assets;
 using Farreach.Game.Accounts.Panels;
@@ -18,6 +19,7 @@ public sealed class DeleteAccountManager : Component
     public const string TemplateKey = "DeleteAccount/DeleteAccountManager",
         AppIconKey = "DeleteAccount/AppIcon";
     private const string PhoneAuthPromptTitleKey = "delete_account_authenticate_prompt_text";
+    private const string GuiError = "Error {0} Gui instance was not null";
 
     [Wired]
     public LocalizationManager localizationManager = null!;
@@ -29,6 +31,9 @@ public sealed class DeleteAccountManager : Component
     public DeleteAccountServiceSettings? deleteAccountServiceSettings;
 
     private DeleteAccountScreen? _guiCurrent;
+
+    /// <summary>The screens still up, by kind: one of each at a time.</summary>
+    private readonly Dictionary<Type, DeleteAccountScreen> _guiInstances = [];
     private ObjectLocator _objectLocator = new();
     private Template _appLogo = null!;
     private IKeshService _keshService = null!;
@@ -166,9 +171,29 @@ public sealed class DeleteAccountManager : Component
 
     private Future<bool> Show(DeleteAccountScreen screen)
     {
+        // A second flow that asks for a screen of a kind that is still up ends there, and the first goes on.
+        if (_guiInstances.ContainsKey(screen.GetType()))
+        {
+            var error = string.Format(CultureInfo.InvariantCulture, GuiError, KindOf(screen));
+            DeleteAccountLog.Warn("{0}", error);
+            return PromiseUtil.GetFailedFuture<bool>(new NonFatalException(error));
+        }
+        _guiInstances[screen.GetType()] = screen;
+        screen.OnCloseComplete += () => _guiInstances.Remove(screen.GetType());
         _ = CloseCurrent();
         return (_guiCurrent = screen).Ask(Transform, _objectLocator);
     }
+
+    private static string KindOf(DeleteAccountScreen screen) =>
+        screen switch
+        {
+            DeleteAccountIntroGuiController => "Intro",
+            SupportConfirmationGuiController => "Deskline confirmation",
+            DeleteAccountErrorGuiController => "Error",
+            ScheduledDeleteGuiController => "Scheduled delete",
+            PhoneAuthGuiController => "Phone auth",
+            _ => screen.GetType().Name,
+        };
 
     private Future CloseCurrent()
     {

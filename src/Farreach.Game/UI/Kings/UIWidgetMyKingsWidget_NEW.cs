@@ -87,6 +87,9 @@ public sealed partial class UIWidgetMyKingsWidget_NEW : Component
 
     public void ManuallyStopTimeAsKingRoutine() => _courtInfoWidget.StopTimeAsKingCountUpRoutine();
 
+    /// <summary>The same as <see cref="ManuallyStopTimeAsKingRoutine"/>, by the name the list's holders use.</summary>
+    public void ManuallyStopTimeAsKingCount() => ManuallyStopTimeAsKingRoutine();
+
     public void HandleOnRecallClicked() => ShowRecallPlayerConfirmation().Forget();
 
     public void HandleOnMangeClicked()
