@@ -269,6 +269,51 @@ public sealed class InventoryTests : IDisposable
     }
 
     /// <summary>
+    /// Each part of a reward goes where its kind is kept: wallet currency into the wallet and the coach's earnings,
+    /// coach points into the inventory, a ball unlocked at once, seats onto the bench; a part of nothing is left out
+    /// of what the reply shows.
+    /// </summary>
+    [Fact]
+    public void ARewardGoesWhereEachOfItsPartsBelongs()
+    {
+        var (coins, premium, seats) = (
+            Balance(GameCurrencyTypeCoins),
+            Balance(GameCurrencyTypePremium),
+            Items.FreeSeats
+        );
+        var granted = _player.Act(context =>
+            _server
+                .Get<Rewards>()
+                .Give(
+                    context,
+                    [
+                        Reward.Coins(30),
+                        Reward.Premium(4),
+                        Reward.CoachPoints(7),
+                        Reward.Boost("energy.10", 0),
+                        Reward.GearShards("ball_korvo_chalk", 1),
+                        new() { ItemType = ItemTypePlayerBench, Count = 2 },
+                    ]
+                )
+        );
+
+        Assert.Equal(5, granted.Rewards.Count);
+        Assert.DoesNotContain(granted.Rewards, part => part.ItemId == "energy.10");
+        Assert.Equal(
+            (coins + 30, premium + 4, 0L, 7L),
+            (
+                Balance(GameCurrencyTypeCoins),
+                Balance(GameCurrencyTypePremium),
+                Balance(GameCurrencyTypeCoachPoints),
+                Items.CoachPoints
+            )
+        );
+        Assert.True(Items.Get<CoachStatisticsProto>() is { CoinsEarned: 30, PremiumEarned: 4 });
+        Assert.Equal((1, seats + 2), (Items.Gear("ball_korvo_chalk").CurrentLevel, Items.FreeSeats));
+        Assert.Throws<ArgumentException>(() => Give(Reward.Boost("no.such.boost")));
+    }
+
+    /// <summary>
     /// The coach rises level by level while every task of the next level is met, with a grant for each level; a
     /// rank that an athlete was recruited at is no rank gained.
     /// </summary>
