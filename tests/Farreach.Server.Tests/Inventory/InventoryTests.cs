@@ -169,6 +169,54 @@ public sealed class InventoryTests : IDisposable
         Assert.True(Values(Delta(seen)) is [{ ItemId: "energy.25", Count: 2 }]);
     }
 
+    /// <summary>
+    /// A drink fills energy up to full and a wildcard adds its experience; either is refused and kept when it would
+    /// be wasted, on a rested athlete or on one at the last level of his top rank.
+    /// </summary>
+    [Theory]
+    [InlineData("energy.25", 90, 1, false, PlayerBenchActionResponseStatusSuccess, 100, 0)]
+    [InlineData("energy.25", 100, 1, false, PlayerBenchActionResponseStatusErrorPlayerState, 100, 0)]
+    [InlineData("wildcard.25", 100, Ladder.LevelsPerRank, false, PlayerBenchActionResponseStatusSuccess, 100, 25)]
+    [InlineData("wildcard.25", 100, 1, true, PlayerBenchActionResponseStatusSuccess, 100, 25)]
+    [InlineData(
+        "wildcard.25",
+        100,
+        Ladder.LevelsPerRank,
+        true,
+        PlayerBenchActionResponseStatusErrorPlayerState,
+        100,
+        0
+    )]
+    public void ABoostIsTakenOnlyWhenItIsNotWasted(
+        string boost,
+        float energy,
+        int level,
+        bool topRank,
+        ServerPlayerBenchActionResponseStatus status,
+        float energyAfter,
+        int experience
+    )
+    {
+        var top = Ladder.Of(AthleteTable.Find(Starter)!).MaxRank;
+        EditStarter(athlete =>
+        {
+            (athlete.CurrentEnergyF, athlete.Level) = (energy, level);
+            if (topRank)
+                athlete.Rank = top;
+        });
+        var held = Items.Count(ItemTypeBoost, boost);
+
+        Assert.Equal(status, Boost(boost));
+        Assert.Equal(
+            (energyAfter, experience, held - (status == PlayerBenchActionResponseStatusSuccess ? 1 : 0)),
+            (
+                Items.FindAthlete(Starter)!.CurrentEnergyF,
+                Items.FindAthlete(Starter)!.CurrentLevelXp,
+                Items.Count(ItemTypeBoost, boost)
+            )
+        );
+    }
+
     [Fact]
     public void PowerUpsStackToTheCapAndExpire()
     {
