@@ -154,6 +154,54 @@ public sealed class InventoryTests : IDisposable
                 .Status;
     }
 
+    /// <summary>
+    /// Leaving a late rank takes drill wins against the athlete's own double that are not yet spent, and spends
+    /// them; without enough of them the rank-up is refused and nothing is spent.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, PlayerBenchActionResponseStatusErrorInsufficientQuantity, 0)]
+    [InlineData(1, 1, PlayerBenchActionResponseStatusErrorInsufficientQuantity, 1)]
+    [InlineData(1, 0, PlayerBenchActionResponseStatusSuccess, 1)]
+    [InlineData(3, 1, PlayerBenchActionResponseStatusSuccess, 2)]
+    public void ALateRankTakesUnspentDrillWinsAgainstTheAthletesDouble(
+        int wins,
+        int spent,
+        ServerPlayerBenchActionResponseStatus status,
+        int spentAfter
+    )
+    {
+        const string rare = "matteo_kilbride";
+        Recruit(rare);
+        Edit(rare, athlete => (athlete.Rank, athlete.Level) = (4, Ladder.LevelsPerRank));
+        Give(Reward.Coins(10_000), Reward.RankTokens(100), Reward.LegendaryTokens(100));
+        Items.Edit<CoachStatisticsProto>(statistics =>
+            statistics.DrillMatchTracking = new()
+            {
+                PlayerEntry =
+                {
+                    [rare] = new() { Wins = wins, RankUpWinsSpent = spent },
+                },
+            }
+        );
+        var tokens = Balance(GameCurrencyTypeRankToken);
+
+        Assert.Equal(
+            status,
+            _player
+                .Send<RankUpPlayerResponseProto>(Method.RankUpPlayer, new RankUpPlayerRequestProto { PlayerId = rare })
+                .Status
+        );
+        var succeeded = status == PlayerBenchActionResponseStatusSuccess;
+        Assert.Equal(
+            (succeeded ? 5 : 4, spentAfter, succeeded ? tokens - 40 : tokens),
+            (
+                Items.FindAthlete(rare)!.Rank,
+                Items.Get<CoachStatisticsProto>().DrillMatchTracking.PlayerEntry[rare].RankUpWinsSpent,
+                Balance(GameCurrencyTypeRankToken)
+            )
+        );
+    }
+
     [Fact]
     public void DrinkReachesARunningMatchAndARefusedOneIsSentBack()
     {
