@@ -320,6 +320,37 @@ public sealed class InventoryTests : IDisposable
                 .Completed;
     }
 
+    /// <summary>
+    /// A level of gear takes its shards and its coins together, each exactly enough; one short of either leaves the
+    /// gear, its shards and the wallet as they were.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(-1, 0, false)]
+    [InlineData(0, -1, false)]
+    public void AGearLevelTakesItsShardsAndCoinsTogether(int shardsBeyond, int coinsBeyond, bool upgraded)
+    {
+        var level = GearTable.Find(Shoes)!.GearLevelData.Single(row => row.Level == 1);
+        Items.SaveGear(new() { GearId = Shoes, AvailableShards = level.ShardCost + shardsBeyond });
+        _server
+            .Get<DebugActions>()
+            .Set(_player.AccountId, ServerValueType.ValueTypeSetVirtualCurrency, level.VcCost + coinsBeyond);
+
+        Assert.Equal(
+            upgraded,
+            _player
+                .Send<PurchaseGearUpgradeResponseProto>(
+                    Method.PurchaseGearUpgrade,
+                    new PurchaseGearUpgradeRequestProto { GearId = Shoes }
+                )
+                .Completed
+        );
+        Assert.Equal(
+            upgraded ? (1, 0, 0L) : (0, level.ShardCost + shardsBeyond, level.VcCost + coinsBeyond),
+            (Items.Gear(Shoes).CurrentLevel, Items.Gear(Shoes).AvailableShards, Balance(GameCurrencyTypeCoins))
+        );
+    }
+
     [Fact]
     public void LevelUpComesWithAGrantThatPaysOnceAndOnlyItsOwner()
     {
