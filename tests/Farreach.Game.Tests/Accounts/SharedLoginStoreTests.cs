@@ -2,6 +2,7 @@ using Corvane.Platform.Internal.Protos;
 using Farreach.Engine.Hosting;
 using Farreach.Game.Accounts.SharedLogin;
 using Farreach.Game.Network.MessageBus;
+using Farreach.Game.Network.Platform.Tov;
 using Newtonsoft.Json;
 using static Corvane.Platform.Internal.Protos.CorvanePublicSharedLoginTokenSettings.Types.AppSettings.Types;
 
@@ -112,5 +113,14 @@ public sealed class SharedLoginStoreTests
                 )
                 .Message
         );
+    }
+
+    [Fact]
+    public void Only_settings_that_ask_for_it_give_the_stand_in_account_service()
+    {
+        using var host = new HeadlessHost();
+        Assert.IsType<TovService>(TovServiceFactory.Create(null!, null));
+        Assert.IsType<TovService>(TovServiceFactory.Create(null!, new()));
+        Assert.IsType<MockTovService>(TovServiceFactory.Create(null!, new() { UseMockTovService = true }));
     }
 }

@@ -8,6 +8,9 @@ namespace Farreach.Game.Accounts.SharedLogin;
 /// <summary>Leaves a token for the signed-in account where the maker's other apps can find it.</summary>
 public sealed class SharedLoginProviderManager : Component
 {
+    /// <summary>Cleared by <see cref="Initialize"/>, so that a running game always asks the account service.</summary>
+    public SharedLoginProviderSettings? sharedLoginProviderSettings;
+
     private INativeRequestService? _nativeRequestService;
     private ILoginTokenManager _loginTokenManager = null!;
     private DeviceIdProvider _deviceIdProvider = null!;
@@ -18,7 +21,12 @@ public sealed class SharedLoginProviderManager : Component
     public void Initialize(IRpcManager rpcManager, string appKey, SharedLoginBuildEnvironment buildEnvironment)
     {
         SharedLoginLog.Verbose("Initializing SharedLoginProviderManager");
-        (_currentAppKey, _tovService, _settingsProvider) = (appKey, new TovService(rpcManager), new(buildEnvironment));
+        _currentAppKey = appKey;
+        sharedLoginProviderSettings = null;
+        (_tovService, _settingsProvider) = (
+            TovServiceFactory.Create(rpcManager, sharedLoginProviderSettings),
+            new(buildEnvironment)
+        );
         _nativeRequestService = NativeRequestServiceFactory.Create(buildEnvironment);
         _loginTokenManager = LoginTokenManagerFactory.Create(null);
         _loginTokenManager.Initialize(_nativeRequestService);
@@ -46,10 +54,11 @@ public sealed class SharedLoginProviderManager : Component
             return false;
         }
         SharedLoginLog.Verbose("Shared login settings supports providing token for app and auth provider pair.");
+        var deviceId = await _deviceIdProvider.GetDeviceId();
         SharedLoginLog.Verbose("Sending create shared login token request to tov.");
         _loginTokenManager.SetSharedLoginToken(
             TokenOf(
-                await _tovService.CreateSharedLoginToken(await _deviceIdProvider.GetDeviceId()),
+                await _tovService.CreateSharedLoginToken(deviceId),
                 authProviderId,
                 _currentAppKey,
                 LoginTokenUtil.GetMsSinceEpoch()
