@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Protocol;
 using Farreach.Server.GameData;
+using Farreach.Server.Rivalry;
 using Farreach.Server.Tests.Support;
 using Farreach.Server.Tournaments;
 using static Corvane.Ostrel.Network.Protos.ServerGenericResponseStatus;
@@ -312,6 +313,42 @@ public sealed class TournamentTests : IDisposable
         Start();
         // The second tournament takes nothing for the refusal.
         Assert.Equal((JoinTournamentResponsePlayersDoNotMeetRules, 1), (Join(other), Passes));
+    }
+
+    [Fact]
+    public void EachRoundsOpponentIsAsStrongAsTheBestOfTheTeamAndTwoPointsStrongerThanTheLast()
+    {
+        var strongest = Roster.Athletes.MaxBy(athlete => athlete.Rating)!.Id;
+        _coach.Set(ValueTypeAddInventoryPlayer, id: strongest);
+        Join();
+        _coach.Player.Send<StartTournamentResponseProto>(
+            Method.StartTournament,
+            new StartTournamentRequestProto
+            {
+                TournamentInstanceId = _id,
+                TournamentPlayers =
+                {
+                    new UserTournamentPlayerProto { PlayerId = Roster.Starter },
+                    new UserTournamentPlayerProto { PlayerId = strongest },
+                },
+            }
+        );
+        var best = Matchmaking.Strength(_coach.Inventory.FindAthlete(strongest)!);
+        // Joined again and again, a round is called off and drawn afresh.
+        double Gap(double target) =>
+            Enumerable
+                .Range(0, 30)
+                .Average(_ =>
+                {
+                    Assert.True(JoinRound());
+                    return Matchmaking.Strength(_coach.Match.MatchPlayers[1].InventoryPlayer) - target;
+                });
+
+        Assert.InRange(Gap(best - 2), -2.5, 2.5);
+        _coach.Finish(5, 0);
+        Assert.InRange(Gap(best), -2.5, 2.5);
+        _coach.Finish(5, 0);
+        Assert.InRange(Gap(best + 2), -2.5, 2.5);
     }
 
     [Fact]
