@@ -96,11 +96,18 @@ public sealed class KingTests : IDisposable
             )
         );
         Assert.DoesNotContain(Board(LeaderboardTypeKingOfCourtCurrent), row => row.UserId == _coach.Player.AccountId);
-        // A reign of no time at all is no reign on the week's table.
-        Assert.Equal(
-            minutes > 0,
-            Board(LeaderboardTypeKingOfCourtWeekly).Any(row => row.UserId == _coach.Player.AccountId)
-        );
+        // A reign of no time at all is no reign on the week's table; an ended one is counted whole and as lost.
+        var row = Board(LeaderboardTypeKingOfCourtWeekly).SingleOrDefault(row => row.UserId == _coach.Player.AccountId);
+        Assert.Equal(minutes > 0, row is not null);
+        if (row is not null)
+            Assert.Equal(
+                (null, minutes * 60L, 1),
+                (
+                    row.KingOfCourtWeeklyEntry.CurrentKingStartTime,
+                    row.KingOfCourtWeeklyEntry.TotalKingTimeSeconds.Seconds,
+                    row.KingOfCourtWeeklyEntry.TotalLosses
+                )
+            );
     }
 
     [Fact]
@@ -118,6 +125,7 @@ public sealed class KingTests : IDisposable
 
         Challenge(Board(LeaderboardTypeKingOfCourtCurrent)[1].UserId);
         var (summary, coins) = (_coach.Finish(5, 0), _coach.Coins);
+        Assert.Equal(MatchCompleteResponseStatusKingOfCourtWonAlreadyKing, summary.Response);
         // Asked again after a restart, the completion is answered as before and neither pays nor climbs twice.
         _server.Restart();
         Assert.Equal((summary, coins), (_coach.Complete(), _coach.Coins));
@@ -371,6 +379,10 @@ public sealed class KingTests : IDisposable
             (king.CurrentEnergyF, king.CurrentLevelXp, king.KingStandingData.TotalWins)
         );
         Assert.Equal(1, Board(LeaderboardTypeKingOfCourtCurrent)[0].Wins);
+        Assert.Equal(
+            1,
+            Leaderboard(LeaderboardTypeKingOfCourtWeekly).KingOfCourtWeeklyLeaderboard.RequestingUsersTotalWins
+        );
         var reward = Assert
             .Single(_coach.Grants, grant => grant.Reason == RewardGrantReasonKingOfCourtMatch)
             .RewardContext.KocReward;
@@ -406,6 +418,11 @@ public sealed class KingTests : IDisposable
             .Single(_coach.Grants, grant => grant.Reason == RewardGrantReasonKingOfCourtRetired)
             .RewardContext.KocReward.KocSessionReward;
         Assert.Equal((600L, 1, 1), (session.TimeOnLeaderboard.Seconds, session.RankAtEndOfSession, session.Wins));
+        // Ten coins and one a minute on the top seat, and five coach points and five more for each win.
+        var wages = _coach
+            .Grants.Single(grant => grant.Reason == RewardGrantReasonKingOfCourtRetired)
+            .RewardItem.RewardItemParts.ToDictionary(part => part.ItemId, part => part.Count);
+        Assert.Equal((20, 10), (wages["GAME_CURRENCY_TYPE_COINS"], wages["GAME_CURRENCY_TYPE_COACH_POINTS"]));
         Assert.DoesNotContain(_coach.Grants, grant => grant.Reason == RewardGrantReasonKingOfCourtDethroned);
     }
 
