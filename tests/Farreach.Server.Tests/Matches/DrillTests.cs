@@ -91,6 +91,16 @@ public sealed class DrillTests : IDisposable
                 statistics.DrillMatchTracking.PlayerEntry[Athlete].Wins
             )
         );
+
+        // The wins are kept for each athlete beaten.
+        var next = _coach.Sees.First(seen => seen.Entity.PlayerPoint is not null && AthleteId(seen) != Athlete);
+        _coach.Player.Position = next.Entity.PlayerPoint.Location;
+        Assert.True(_coach.JoinDrill(new() { PlayerPointId = next.Id }));
+        _coach.Finish(5, 0);
+        Assert.Equal(
+            new[] { Athlete, AthleteId(next) }.Order(),
+            _coach.Inventory.Get<CoachStatisticsProto>().DrillMatchTracking.PlayerEntry.Keys.Order()
+        );
     }
 
     [Theory]
