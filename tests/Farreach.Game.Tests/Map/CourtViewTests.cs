@@ -59,6 +59,28 @@ public sealed class CourtViewTests : IDisposable
         Assert.Equal(CourtView.ShowKingType.None, view.KingShown);
         Assert.Empty(_host.Errors);
     }
+
+    /// <summary>Of the two kings who take turns on the plate, only this week's wears the crown; last week's is tagged.</summary>
+    [Fact]
+    public void TheNameplateTellsLastWeeksKingFromThisWeeksAtEachTurn()
+    {
+        var view = CourtMarker.Build(null);
+        // The plate that names the king: its crown, then its tag.
+        var plate = view._kocNameTextField.Transform.Parent!;
+        var (crown, tag) = (plate.GetChild(0).SceneObject, plate.GetChild(1).SceneObject);
+        Assert.NotNull(tag.GetComponent<Label>());
+        view.Initialize(Court("k1", "k2"), downloadInitialKOCData: false);
+
+        foreach (var lastWeek in new[] { true, false, true })
+        {
+            if (lastWeek)
+                view.ShowLastWeeksKing();
+            else
+                view.ShowThisWeeksKing();
+            _host.RunFrames(1);
+            Assert.Equal((lastWeek, !lastWeek), (tag.ActiveSelf, crown.ActiveSelf));
+        }
+    }
 }
 
 public sealed class DropZoneViewTests : IDisposable

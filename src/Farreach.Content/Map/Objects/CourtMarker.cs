@@ -46,7 +46,13 @@ public static class CourtMarker
             MapSignCrowd.CourtRank,
             Plate(
                     Palette.Card,
-                    Icon(Art.Crown, 44),
+                    // The crown marks this week's king; last week's, who takes turns with him, is tagged as such.
+                    Icon(Art.Crown, 44).ShownBy(view._kocThisWeeksKingShown).HiddenBy(view._kocLastWeeksKingShown),
+                    Overline(Tr("court-marker", "last-week"))
+                        .Tinted(Palette.Gold)
+                        .Hidden()
+                        .ShownBy(view._kocLastWeeksKingShown)
+                        .HiddenBy(view._kocThisWeeksKingShown),
                     Photo(radius: 22).Size(44).Ref(out view._kocPortrait),
                     Lettering(28).Ref(out view._kocNameTextField),
                     Lettering(26)

@@ -23,6 +23,10 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
     public readonly EventList _stateOff = new(),
         _stateOn = new();
 
+    /// <summary>Which of the two kings the nameplate names at its turn, so that its look can tell them apart.</summary>
+    public readonly EventList _kocThisWeeksKingShown = new(),
+        _kocLastWeeksKingShown = new();
+
     /// <summary>Colours the nameplate by the king's team.</summary>
     public readonly EventList<ServerTeam> _teamGradientColorizer = new();
 
@@ -123,6 +127,7 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
         }
         if (currentKingSocialUserInfo is { } king)
             _teamGradientColorizer.Invoke(king.favoriteTeam);
+        _kocThisWeeksKingShown.Invoke();
         ShowKing(currentKingSocialUserInfo, ShowLastWeeksKing);
     }
 
@@ -140,6 +145,7 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
             return;
         }
         // The gradient of this week's king stays.
+        _kocLastWeeksKingShown.Invoke();
         ShowKing(lastWeeksKingSocialUserInfo, ShowThisWeeksKing);
     }
 
