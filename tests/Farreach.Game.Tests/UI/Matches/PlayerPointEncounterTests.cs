@@ -1,6 +1,8 @@
 using System.Numerics;
 using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Content.Athletes;
 using Farreach.Engine.UI;
+using Farreach.Game.Framework.Timing;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Matches.Encounter;
@@ -77,4 +79,43 @@ public sealed class PlayerPointEncounterTests : IDisposable
             );
         }
     }
+
+    /// <summary>The card counts down the time the athlete stays, so that the notice that he has gone comes as no surprise.</summary>
+    [Fact]
+    public void The_card_counts_down_the_athletes_stay_and_says_when_he_has_moved_on()
+    {
+        new AthleteContent().Register();
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var modal = Scenes
+            .Load(UIModalPlayerPointEncounterController_NEW.SceneName)
+            .FindFirst<UIModalPlayerPointEncounterController_NEW>()!;
+        _host.RunFrames();
+        var player = new InventoryPlayer(new InventoryPlayerProto { PlayerId = "a", Level = 2 });
+        var athlete = PlayerBenchModel.createPlayerData(player, isLocal: false);
+        var leaves = TimeUtil.now + Duration.FromSeconds(90);
+        var show = modal.ShowAsync(
+            new Setup(athlete, "point", new(player, leaves.ToUnixTimeMilliseconds()), 5, leaves, false)
+        );
+        _host.RunUntil(() => show.IsCompleted, 20);
+        Assert.False(show.IsFaulted, show.Exception?.ToString());
+        Assert.Contains("Moves on in 1:30", Texts());
+
+        // Refreshed once a second: past half a minute, the stay is down to its last minute.
+        _host.RunSeconds(32);
+        Assert.Contains(Texts(), text => text?.StartsWith("Moves on in 0:5", StringComparison.Ordinal) == true);
+        _host.RunSeconds(60);
+        Assert.Contains("Has moved on", Texts());
+        _host.Await(modal.DismissAsync());
+
+        List<string?> Texts() => [.. modal.GetComponentsInChildren<Label>().Select(label => label.Text)];
+    }
+
+    [Theory]
+    [InlineData(0.2, "0:01")]
+    [InlineData(59, "0:59")]
+    [InlineData(600, "10:00")]
+    [InlineData(3725, "1:02:05")]
+    public void The_stay_reads_in_minutes_and_seconds_and_takes_the_hours_in_front(double seconds, string text) =>
+        Assert.Equal(text, UIModalPlayerPointEncounterController_NEW.StaysText(Duration.FromSeconds(seconds)));
 }
