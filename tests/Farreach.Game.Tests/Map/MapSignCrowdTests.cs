@@ -176,6 +176,28 @@ public sealed class MapSignCrowdTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    /// <summary>The player's figure walking behind a court's plates is not hidden by them: they give way until he is past.</summary>
+    [Fact]
+    public void ASignInFrontOfThePlayersFigureGivesWayUntilHeWalksOn()
+    {
+        var camera = new SceneObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        (camera.Transform.Position, camera.Transform.Rotation) = (
+            new Vector3(0, 120, -120),
+            Quaternion.Euler(45, 0, 0)
+        );
+        var court = Court("Copper Park", new(0, 0, -10));
+        // Seen from the camera, the plates high over the court stand in front of this spot on the ground.
+        var avatar = MapAvatar.Build(new SceneObject("World").Transform);
+        avatar.Transform.Position = new Vector3(0, 0, 14.5f);
+        _host.RunFrames(3);
+        Assert.Equal(0f, Fade(court));
+
+        avatar.Transform.Position = new Vector3(60, 0, 14.5f);
+        _host.RunSeconds(0.4);
+        Assert.Equal(1f, Fade(court));
+        Assert.Empty(_host.Errors);
+    }
+
     private static CourtView Court(string name, Vector3 at)
     {
         var view = CourtMarker.Build(null);

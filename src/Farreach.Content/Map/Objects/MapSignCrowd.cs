@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.UI.Theme;
 
@@ -39,6 +40,9 @@ public static class MapSignCrowd
     /// <summary>The most plates that one sign shows at once.</summary>
     private const int MostRows = 4;
 
+    /// <summary>The player's figure from his feet up, in his own units: a little more than an athlete's height.</summary>
+    private const float AvatarHeight = 2.1f;
+
     private static readonly List<MapSign> Live = [];
     private static SignSpot[] _spots = [];
     private static Rect[] _boxes = [];
@@ -46,12 +50,17 @@ public static class MapSignCrowd
     private static int[] _order = [];
     private static bool[] _shown = [];
     private static readonly List<Rect> Covered = [];
+    private static AvatarView? _avatar;
 
     static MapSignCrowd()
     {
         // After the late updates have turned the signs and the layout has sized their plates.
         FrameLoop.Add(FramePhase.Effects, Run);
-        FrameLoop.Resetting += Live.Clear;
+        FrameLoop.Resetting += () =>
+        {
+            Live.Clear();
+            _avatar = null;
+        };
     }
 
     internal static void Join(MapSign sign)
@@ -161,6 +170,9 @@ public static class MapSignCrowd
             else
                 sign.Fresh = true;
         MapCover.Collect(Covered);
+        // The player's own figure is never hidden behind a sign: one that stands over it gives way, as under a card.
+        if (AvatarBox(camera) is { } avatar)
+            Covered.Add(avatar);
         Resolve(
             _spots.AsSpan(0, count),
             _boxes.AsSpan(0, boxCount),
@@ -179,6 +191,25 @@ public static class MapSignCrowd
             sign.Fade!.Alpha = sign.Alpha;
             _placed[i] = null!;
         }
+    }
+
+    /// <summary>Where the player's figure stands on the screen, when it is on the map and in front of the camera.</summary>
+    private static Rect? AvatarBox(Camera camera)
+    {
+        if (!_avatar.Exists())
+            _avatar = Scenes.FindFirst<AvatarView>();
+        if (_avatar is not { IsActiveAndEnabled: true } avatar)
+            return null;
+        var body = avatar.Transform;
+        var (feet, head) = (
+            camera.WorldToViewportPoint(body.Position),
+            camera.WorldToViewportPoint(body.Position + Vector3.UnitY * (AvatarHeight * body.WorldScale.Y))
+        );
+        if (feet.Z < camera.NearClip || head.Z < camera.NearClip)
+            return null;
+        var (low, high) = (feet.XY * Screen.Size, head.XY * Screen.Size);
+        var side = new Vector2(Vector2.Distance(low, high) / 4, 0);
+        return Rect.FromMinMax(Vector2.Min(low, high) - side, Vector2.Max(low, high) + side);
     }
 
     /// <summary>
