@@ -11,6 +11,7 @@ using Farreach.Game.Gameplay.Players.Behaviours;
 using Farreach.Game.Gameplay.Players.States;
 using Farreach.Game.Gameplay.Players.States.Defense;
 using Farreach.Game.Gameplay.Players.States.Dunks;
+using Farreach.Game.Gameplay.Presentation.TimeLines.BaseClasses;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Matches.Practice;
@@ -63,6 +64,31 @@ public sealed class MatchTests : IDisposable
             [made.Count, missed.Count, dunks.Count, blocks.Count, steals.Count],
             count => Assert.InRange(count, 1, turns.Count)
         );
+    }
+
+    [Fact]
+    public void TheAthletesAreShownBeforeTheMatchIntroductionPlays()
+    {
+        _court.Start();
+        var (engine, studio) = (
+            GameModeManager.currentEngineManager!,
+            GameModeManager.currentEngineData!.timeLineStudio
+        );
+        engine.showOrHideAllPlayers(false);
+        var shownDuringIntro = new List<bool>();
+        _court.Host.RunUntil(
+            () =>
+            {
+                if (studio.previousSequence is MatchIntroSequence { isCompleted: false })
+                    shownDuringIntro.Add(
+                        engine.players.getAll().TrueForAll(model => model.basketballPlayer.SceneObject.ActiveSelf)
+                    );
+                return _court.Local.hasTurnStarted;
+            },
+            30
+        );
+        Assert.NotEmpty(shownDuringIntro);
+        Assert.All(shownDuringIntro, Assert.True);
     }
 
     [Fact]

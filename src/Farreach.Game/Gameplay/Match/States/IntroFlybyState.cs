@@ -12,6 +12,7 @@ public class IntroFlybyState : VovovaruviDovaModeState
         playFlyBy();
     }
 
+    // The athletes are shown however the flight ended, so that a failed one leaves none of them hidden.
     protected virtual void playFlyBy() =>
         raiseDoneAfter(() =>
             engineData!.cameraManager.playFlybyCamera().Finally(() => engineManager?.showOrHideAllPlayers(true))

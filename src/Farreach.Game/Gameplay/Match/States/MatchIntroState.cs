@@ -12,11 +12,12 @@ public class MatchIntroState : VovovaruviDovaModeState
         playMatchIntro();
     }
 
+    /// <summary>The athletes stand on court, shown, before their introduction plays, and also when the fade failed.</summary>
     protected virtual void playMatchIntro() =>
         raiseDoneAfter(() =>
             engineData!
                 .cameraManager.setActiveCameraSequence<BlackFadeCameraSequence>(false)
-                .Then(() => engineData!.timeLineStudio.playMatchIntro())
                 .Finally(() => engineManager?.showOrHideAllPlayers(true))
+                .Then(() => engineData!.timeLineStudio.playMatchIntro())
         );
 }
