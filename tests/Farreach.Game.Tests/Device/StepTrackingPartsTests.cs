@@ -1,4 +1,5 @@
 using Corvane.Platform.Internal.Protos;
+using Farreach.Engine.Promises;
 using Farreach.Game.Device;
 using Farreach.Game.Device.StepTracking;
 using Farreach.Game.Device.StepTracking.Api;
@@ -200,6 +201,19 @@ public sealed class StepTrackingPartsTests
         var week = fetcher.FetchFitnessReport(FitnessSummaryType.Weekly, 2);
         game.Host.RunUntil(() => week.Status != PromiseStatus.InProgress);
         Assert.Equal(PromiseStatus.CompletedSucceeded, week.Status);
+    }
+
+    [Fact]
+    public void TheServicesFitnessReportThatTheServerRefusesFailsWithTheStatusAsTheSchemaNamesIt()
+    {
+        using var game = new ConnectedGame();
+        game.SignIn();
+        string? refusal = null;
+
+        new RoamlogService().getFitnessReport(-1, 0, 0).Catch(error => refusal = error.Message);
+        game.Host.RunUntil(() => refusal is not null);
+
+        Assert.Equal("RoamlogService: Error getting fitness report: ERROR_INVALID_WINDOW", refusal);
     }
 
     private sealed class CannedFetcher(GetFitnessReportOutProto response) : IFitnessSummaryFetcher

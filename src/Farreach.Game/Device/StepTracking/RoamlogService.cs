@@ -6,6 +6,7 @@ using Farreach.Game.Device.StepTracking.Configuration;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Network;
 using Farreach.Game.Services;
+using Farreach.Protocol;
 using Farreach.Protocol.Link;
 
 namespace Farreach.Game.Device.StepTracking;
@@ -32,10 +33,7 @@ public sealed class RoamlogService : RoamlogServiceAPI
             NumOfHours = numHours,
         };
         // Without a network service or a plug-in there is no way to the server at all.
-        if (
-            GameServices.Find<NetworkServiceApi>() is not { } network
-            || HaldenManager.instance?.haldenPlugin?.RpcManager is not { } rpcs
-        )
+        if (GameServices.Find<NetworkServiceApi>() is not { } network || ServerCall.RpcManager is not { } rpcs)
         {
             promise.Reject(Failure(": GetFitnessReport failed" + ServerCall.NetworkError));
             return promise;
@@ -59,7 +57,7 @@ public sealed class RoamlogService : RoamlogServiceAPI
                             string.Format(
                                 "{0}: Error getting fitness report: {1}",
                                 nameof(RoamlogService),
-                                response.Status
+                                response.Status.SchemaName()
                             )
                         )
                     );
