@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Matches;
 using Value = Corvane.Ostrel.Network.Inventory.Protos.OstrelInventoryItemValueProto;
 
 namespace Farreach.Game.Tests.Services;
@@ -57,5 +58,29 @@ public sealed class InventoryItemModelTests
             (emptied.itemId, emptied.itemCount, emptied.currentLevel, emptied.availableShards)
         );
         Assert.Null(ItemBase.createEmptyItem(new Value { ItemId = "c", Currency = new() }));
+    }
+
+    [Fact]
+    public void An_item_event_logs_its_item_under_the_label_of_its_kind()
+    {
+        var boost = new InventoryBoost(new Value { ItemId = "energy_1", Count = 2 });
+        var achievements = new UserAchievementsCompleted(new UserAchievementsCompletedProto());
+        var tickets = new MatchTicketList(new MatchTicketListProto());
+
+        Assert.Equal(
+            [
+                "InventoryActivePlayerUpdatedEvent:(activePlayer=(<null>) --> (p2))",
+                $"InventoryBoostUpdatedEvent:(inventoryBoost={boost}))",
+                $"UserAchievementsCompletedUpdatedEvent:(achievementsCompleted={achievements})",
+                $"MatchTicketListUpdatedEvent:(matchTicketList={tickets})",
+            ],
+            new object[]
+            {
+                new InventoryActivePlayerUpdatedEvent(new ActivePlayer("p2"), null),
+                new InventoryBoostUpdatedEvent(boost),
+                new UserAchievementsCompletedUpdatedEvent(achievements),
+                new MatchTicketListUpdatedEvent(tickets),
+            }.Select(evt => evt.ToString())
+        );
     }
 }

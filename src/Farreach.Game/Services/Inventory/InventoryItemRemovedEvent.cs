@@ -14,7 +14,7 @@ public abstract class InventoryItemRemovedEvent(ItemBase item) : EventHubEvent
             _ => null,
         };
 
-    public override string ToString() => $"{GetType().Name}:({item})";
+    public override string ToString() => $"{GetType().Name}:{InventoryItemUpdatedEvent.Describe(this, item)}";
 }
 
 /// <summary>An athlete was released.</summary>

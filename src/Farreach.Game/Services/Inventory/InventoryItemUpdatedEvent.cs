@@ -51,5 +51,44 @@ public abstract class InventoryItemUpdatedEvent(ItemBase item) : EventHubEvent
             _ => null,
         };
 
-    public override string ToString() => $"{GetType().Name}:({item})";
+    public override string ToString() => $"{GetType().Name}:{Describe(this, item)}";
+
+    /// <summary>The log text of an item event after its type name: the item under the label of its kind.</summary>
+    internal static string Describe(EventHubEvent evt, ItemBase item) =>
+        evt switch
+        {
+            InventoryActivePlayerUpdatedEvent active =>
+                $"(activePlayer=({active.oldActivePlayerId ?? "<null>"}) --> ({active.activePlayerId}))",
+            CoachInfoUpdatedEvent => $"(coachInfo={item})",
+            CoachLevelUpdatedEvent => $"(coachLevel={item})",
+            CoachStatisticsUpdatedEvent => $"(coachStats={item})",
+            CoachPointsUpdatedEvent points => $"(amount={points.amount})",
+            InventoryRewardGrantUpdatedEvent => $"(rewardGrant={item})",
+            TravelDataUpdatedEvent => $"(travelData={item})",
+            CourtUserStateUpdatedEvent => $"(courtUserState={item})",
+            DropZoneUserStatesUpdatedEvent => $"(dropZoneUserStates={item})",
+            InventoryBoostUpdatedEvent => $"(inventoryBoost={item}))",
+            BreadcrumbUserStatesUpdatedEvent => $"(breadcrumbUserStates={item})",
+            UserAchievementsCompletedUpdatedEvent => $"(achievementsCompleted={item})",
+            ActiveMatchUpdatedEvent or ActiveMatchRemovedEvent => $"(activeMatch={item})",
+            InventoryArenaPassUpdatedEvent => $"(inventoryArenaPass={item})",
+            CollectedRankTokensUpdatedEvent => $"{item}",
+            GearUpdatedEvent => $"(gear={item})",
+            MatchTicketListUpdatedEvent => $"(matchTicketList={item})",
+            InventoryTournamentUpdatedEvent => $"(inventoryTournament={item})",
+            InventoryPlayerListUpdatedEvent => $"(inventoryPlayerList={item})",
+            ConditioningTrackingUpdatedEvent => $"(ConditioningTracking={item})",
+            LanguageUpdatedEvent => $"(language={item})",
+            InventoryPlayerUpdatedEvent or InventoryPlayerRemovedEvent =>
+                $"(playerId=<color=white>{(item as InventoryPlayer)?.playerId ?? "<null>"}</color>)\n(inventoryPlayer={item})",
+            StorePurchaseTrackingUpdatedEvent => $"(storePurchaseTracking={item})",
+            EncounterTicketUpdatedEvent => $"(encounterTicket={item})",
+            MatchOpponentHistoryUpdatedEvent => $"(matchOpponentHistory={item})",
+            CollectedDropZoneHistoryUpdatedEvent => $"(collectedDropZoneHistory={item})",
+            DailyDealsUpdatedEvent => $"(dailyDeals={item})",
+            PracticeMatchTrackingUpdatedEvent => $"(practiceMatchTracking={item}))",
+            TournamentEventInfoUpdatedEvent => $"(tournamentEventInfo={item})",
+            SweepstakesTrackingUpdatedEvent => $"(sweepstakesTracking={item})",
+            _ => $"({item})",
+        };
 }
