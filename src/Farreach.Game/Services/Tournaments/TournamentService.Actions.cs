@@ -77,6 +77,7 @@ public sealed partial class TournamentService
                 $"User cannot start this tournament! ({tournamentInstanceId})(canStart=False)(reasons={Reasons(usage.getMissingStartRequirements())})"
             );
 
+        // A usage info always holds a bench, empty at worst, so there is no missing bench to refuse.
         var request = new StartTournamentRequestProto
         {
             TournamentInstanceId = tournamentInstanceId,
