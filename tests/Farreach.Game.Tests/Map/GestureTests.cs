@@ -49,6 +49,37 @@ public sealed class GestureTests : IDisposable
         Assert.Equal(later, string.Join(",", _seen));
     }
 
+    [Theory]
+    [InlineData(540, 1900, TapDirection.Up)]
+    [InlineData(540, 20, TapDirection.Down)]
+    [InlineData(20, 960, TapDirection.Left)]
+    [InlineData(1060, 960, TapDirection.Right)]
+    [InlineData(1060, 1900, TapDirection.Up)]
+    [InlineData(0, 0, TapDirection.None)]
+    [InlineData(540, 960, TapDirection.None)]
+    [InlineData(270, 480, TapDirection.None)]
+    public void ATapPointsTowardsTheTriangleOfTheScreenThatHoldsItAndNowhereOnADiagonal(
+        float x,
+        float y,
+        TapDirection direction
+    ) => Assert.Equal(direction, SwipeManager.GetTapDirection(new(x, y)));
+
+    [Fact]
+    public void APointIsBetweenTwoLinesWhenRightOfTheFirstAndLeftOfTheSecond()
+    {
+        (Vector2, Vector2) up = (Vector2.Zero, Vector2.UnitY),
+            across = (Vector2.UnitX * 4, Vector2.UnitX * 4 + Vector2.UnitY);
+
+        Assert.Equal(
+            (true, false, false),
+            (
+                SwipeManager.IsBetween(up, across, new(2, 0.5f)),
+                SwipeManager.IsBetween(across, up, new(2, 0.5f)),
+                SwipeManager.IsBetween(up, across, new(5, 0.5f))
+            )
+        );
+    }
+
     [Fact]
     public void APinchZoomsAndTurnsTheMapCameraAndAFreshFingerTakesOverALiftedOne()
     {

@@ -21,20 +21,34 @@ public sealed class SwipeManager : Component
 
     public static bool IsRightOfLine(Vector2 start, Vector2 end, Vector2 point) => IsLeftOfLine(end, start, point);
 
+    /// <summary>Whether a point lies right of the first line and left of the second.</summary>
+    public static bool IsBetween(
+        (Vector2 Start, Vector2 End) leftLine,
+        (Vector2 Start, Vector2 End) rightLine,
+        Vector2 point
+    ) => IsRightOfLine(leftLine.Start, leftLine.End, point) && IsLeftOfLine(rightLine.Start, rightLine.End, point);
+
+    /// <summary>Which of the four triangles that the screen's diagonals cut holds the point; none on a diagonal.</summary>
     public static TapDirection GetTapDirection(Vector2 point)
     {
-        var (rising, falling) = (
-            Vector2.Cross(Screen.Size, point),
-            Vector2.Cross(new(Screen.Width, -Screen.Height), point - new Vector2(0, Screen.Height))
-        );
-        return (rising, falling) switch
-        {
-            (> 0, > 0) => TapDirection.Up,
-            (< 0, < 0) => TapDirection.Down,
-            (> 0, < 0) => TapDirection.Left,
-            (< 0, > 0) => TapDirection.Right,
-            _ => TapDirection.None,
-        };
+        // The screen's size never changes, so the diagonals' halves need no taking at start.
+        var centerOfScreen = Screen.Size / 2;
+        (Vector2, Vector2) UpLeftLine = (new(0, Screen.Height), centerOfScreen),
+            UpRightLine = (centerOfScreen, Screen.Size),
+            DownLeftLine = (Vector2.Zero, centerOfScreen),
+            DownRightLine = (centerOfScreen, new(Screen.Width, 0));
+        if (IsBetween(Reversed(UpLeftLine), UpRightLine, point))
+            return TapDirection.Up;
+        if (IsBetween(DownLeftLine, Reversed(DownRightLine), point))
+            return TapDirection.Down;
+        if (IsBetween(DownRightLine, DownLeftLine, point))
+            return TapDirection.Left;
+        if (IsBetween(UpRightLine, DownRightLine, point))
+            return TapDirection.Right;
+        return TapDirection.None;
+
+        // Left of a line is right of the same line walked the other way.
+        static (Vector2, Vector2) Reversed((Vector2 Start, Vector2 End) line) => (line.End, line.Start);
     }
 
     public static SwipeDirection GetSwipeDirection(Vector2 direction, bool use4Way) =>
