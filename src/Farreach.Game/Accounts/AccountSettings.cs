@@ -19,6 +19,9 @@ public sealed record AccountSettings
 
     public string WebSite { get; init; } = "https://www.corvane.example";
     public string AndroidClientId { get; init; } = "farreach-android.apps.signin.example";
+
+    /// <summary>The game's second Google client id, for the other phone platform; this build signs in as Android.</summary>
+    public string IosClientId { get; init; } = "farreach-ios.apps.signin.example";
     public string GoogleTokenHost { get; init; } = "tokens.signin.example";
     public string AppleAuthorizationHost { get; init; } = "authorize.signin.example";
     public string AppleSupportHost { get; init; } = "support.signin.example";

@@ -123,4 +123,20 @@ public sealed class SharedLoginStoreTests
         Assert.IsType<TovService>(TovServiceFactory.Create(null!, new()));
         Assert.IsType<MockTovService>(TovServiceFactory.Create(null!, new() { UseMockTovService = true }));
     }
+
+    [Theory]
+    [InlineData(SharedLoginBuildEnvironment.Dev, "group.com.corvanelabs.shared.dev")]
+    [InlineData(SharedLoginBuildEnvironment.Release, "group.com.corvanelabs.shared")]
+    [InlineData(SharedLoginBuildEnvironment.Qa, "group.com.corvanelabs.shared.qa")]
+    [InlineData(SharedLoginBuildEnvironment.Dogfood, "group.com.corvanelabs.shared.dogfood")]
+    [InlineData(SharedLoginBuildEnvironment.Unset, "group.com.corvanelabs.shared")]
+    public void Each_deployment_has_its_app_group_and_an_unknown_one_takes_the_release_group(
+        SharedLoginBuildEnvironment environment,
+        string group
+    )
+    {
+        using var host = new HeadlessHost();
+        Assert.Equal(group, EnvUtil.GetAppGroupIdForEnv(environment));
+        host.Errors.Clear();
+    }
 }
