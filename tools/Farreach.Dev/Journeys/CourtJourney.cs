@@ -10,6 +10,7 @@ using Farreach.Game.Map.World.Services;
 using Farreach.Game.Map.World.Sky;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.Media.Debugging;
+using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Framework.Hud;
 using Farreach.Game.UI.Kings;
@@ -71,6 +72,10 @@ public sealed class CourtJourney : Journey
 
         // The coach's tip holds the warm-up back until the player has seen it.
         player.Tap("Level up your team!");
+        // The tip leads to the coach's profile, which lists the next level's tasks; back on the map, the warm-up.
+        player.WaitUntil(() => Scenes.FindFirst<UISceneCoachProfileController_New>() is { IsShowing: true });
+        player.Press(Key.Escape);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         player.Tap("Warm-up");
         player.WaitUntil(() =>
             Scenes.FindFirst<UISceneConditioningController>() is { IsConditioningScreenVisible: true }

@@ -2,6 +2,8 @@ using Farreach.Dev.Scripting;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Device.StepTracking;
 using Farreach.Game.Services;
+using Farreach.Game.UI.Coach;
+using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Map.WarmUp;
 using Farreach.Phone;
 using Farreach.Phone.Sheets;
@@ -74,6 +76,10 @@ public sealed class SettingsJourney : Journey
 
         // The coach's tip holds the warm-up back until the player has seen it.
         player.Tap("Level up your team!");
+        // The tip leads to the coach's profile, which lists the next level's tasks; back on the map, the warm-up.
+        player.WaitUntil(() => Scenes.FindFirst<UISceneCoachProfileController_New>() is { IsShowing: true });
+        player.Press(Key.Escape);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         player.Tap("Warm-up");
         player.WaitUntil(() =>
             Scenes.FindFirst<UISceneConditioningController>() is { IsConditioningScreenVisible: true }
