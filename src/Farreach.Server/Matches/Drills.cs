@@ -110,6 +110,9 @@ public sealed class Drills(
                     : drill.PlayerPointId.Length > 0 ? Price(inventory, drill)
                     : null,
                 IsGentle = drill.RewardId == WarmUpTable.FirstDrillTier,
+                // A street athlete plays for no coach: his side is his own, not a rival's drawn afresh at every
+                // game, which named another team on each result.
+                OpponentId = drill.Opponent.PlayerId,
             };
         if (fixture is null || referee.Start(context, fixture) is not { } token)
             return new()
