@@ -1,4 +1,5 @@
 using CsCheck;
+using Farreach.Game.Framework.Collections;
 using Farreach.Game.Framework.FixedMath;
 using Farreach.Game.Framework.Json;
 using Farreach.Game.Framework.Logging.Files;
@@ -31,6 +32,19 @@ public sealed class UtilityTests
             (remaining, elapsed),
             (TimeUtilFormatter.timeRemainingFormatShort(duration), TimeUtilFormatter.timeElapsedFormat(duration))
         );
+    }
+
+    [Fact]
+    public void AnInsertionOrderedMapKeepsAKeysFirstPlaceWhenItIsWrittenAgain()
+    {
+        var map = new LinkedHashMap<string, int>();
+        foreach (var (key, value) in new[] { ("b", 1), ("a", 2), ("c", 3), ("b", 4) })
+            map[key] = value;
+
+        Assert.Equal(["b", "a", "c"], map.Keys);
+        Assert.Equal([("b", 4), ("a", 2), ("c", 3)], map.Select(pair => (pair.Key, pair.Value)));
+        Assert.Equal((3, true, false), (map.Count, map.ContainsKey("a"), map.ContainsKey("d")));
+        Assert.Throws<KeyNotFoundException>(() => map["d"]);
     }
 
     [Fact]

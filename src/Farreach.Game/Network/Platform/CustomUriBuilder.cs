@@ -1,4 +1,5 @@
 using System.Net;
+using Farreach.Game.Framework.Collections;
 
 namespace Farreach.Game.Network.Platform;
 
@@ -17,7 +18,7 @@ public sealed class CustomUriBuilder
     private readonly record struct Entry(EntryType EntryType, string Value);
 
     private readonly UriBuilder _uriBuilder;
-    private readonly OrderedDictionary<string, Entry> _entries = [];
+    private readonly LinkedHashMap<string, Entry> _entries = new();
 
     public CustomUriBuilder(string uri)
     {
@@ -63,7 +64,8 @@ public sealed class CustomUriBuilder
 
     private void Add(string key, Entry entry)
     {
-        if (!_entries.TryAdd(key, entry))
+        if (_entries.ContainsKey(key))
             throw new InvalidOperationException($"CustomUriBuilder: the parameter {key} is already there.");
+        _entries[key] = entry;
     }
 }
