@@ -187,6 +187,43 @@ public sealed class StoreTests : IDisposable
         Assert.Equal((PurchaseDailyDealsSlotResponseStatusSuccess, 0), (TakeDeal(_coach, 3), _coach.Coins));
     }
 
+    /// <summary>
+    /// A deal is refused as the client asked for it wrongly, for a slot that does not exist or an item that the slot
+    /// no longer holds, or as short of coins by one; a refused deal gives nothing and charges nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(3, "", 80, PurchaseDailyDealsSlotResponseStatusError)]
+    [InlineData(6, "", 80, PurchaseDailyDealsSlotResponseStatusError)]
+    [InlineData(3, null, 79, PurchaseDailyDealsSlotResponseStatusInsufficientFunds)]
+    public void ADealAskedForWronglyOrShortOfCoinsGivesNothing(
+        int index,
+        string? expected,
+        int coins,
+        ServerPurchaseDailyDealsSlotResponseStatus status
+    )
+    {
+        _coach.Set(ValueTypeSetVirtualCurrency, coins);
+        var drinks = _coach.Inventory.Count(ItemTypeBoost, "energy.25");
+        var reply = _coach.Player.Send<PurchaseDailyDealsSlotResponseProto>(
+            Method.PurchaseDailyDealsSlot,
+            new PurchaseDailyDealsSlotRequestProto
+            {
+                SlotIndex = index,
+                ExpectedItemId =
+                    expected ?? _coach.Inventory.Get<DailyDealsProto>().CurrentDailyDealSlots[index].ItemId,
+            }
+        );
+        Assert.Equal(
+            (status, coins, drinks, 0),
+            (
+                reply.Status,
+                _coach.Coins,
+                _coach.Inventory.Count(ItemTypeBoost, "energy.25"),
+                _coach.Inventory.Get<DailyDealsProto>().CurrentDailyDealSlots[3].TimesPurchased
+            )
+        );
+    }
+
     private static ServerPurchaseDailyDealsSlotResponseStatus TakeDeal(Coach coach, int index) =>
         coach
             .Player.Send<PurchaseDailyDealsSlotResponseProto>(
