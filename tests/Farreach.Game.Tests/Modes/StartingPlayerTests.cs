@@ -32,6 +32,16 @@ public sealed class StartingPlayerTests
                 break;
         }
 
-        Assert.Equal(starter, OnlineBasketballEngineManager.startingUserIdOf(new Match(proto)));
+        var match = new Match(proto);
+        Assert.Equal(starter, OnlineBasketballEngineManager.startingUserIdOf(match));
+        // Outside a one-on-one the local player starts; in one, only when the info of its own kind names him.
+        var isOneOnOne = type is not ServerMatchType.MatchTypePointContestDrill;
+        Assert.Equal(
+            (!isOneOnOne || starter == "me", !isOneOnOne),
+            (
+                OnlineBasketballEngineManager.doesLocalPlayerStart(match, "me"),
+                OnlineBasketballEngineManager.doesLocalPlayerStart(match, "you")
+            )
+        );
     }
 }

@@ -24,13 +24,14 @@ public abstract class OnlineBasketballEngineManager : BasketballEngineManager
     public string? opponentUserId => opponentMatchPlayer?.userId;
     public PlayerBenchModel? playerBench => userService?.getUserModel()?.playerBenchModel;
 
-    /// <summary>In a one-on-one match, whoever the info of that kind of match names; in any other, the local player.</summary>
     public override BasketballPlayerModel? getStartingPlayer() =>
+        doesLocalPlayerStart(match, userService?.getUserId()) ? players.localPlayerModel : players.opponentPlayerModel;
+
+    /// <summary>In a one-on-one match, whether the info of that kind of match names the user; in any other, yes.</summary>
+    public static bool doesLocalPlayerStart(ServerMatch? match, string? userId) =>
         match?.matchType
             is not (ServerMatchType.MatchTypeH2H or ServerMatchType.MatchTypeKoc or ServerMatchType.MatchTypeTournament)
-            ? players.localPlayerModel
-        : startingUserIdOf(match) is { } starter && starter == userService?.getUserId() ? players.localPlayerModel
-        : players.opponentPlayerModel;
+        || (startingUserIdOf(match) is { } starter && starter == userId);
 
     /// <summary>The user who has the ball first, read only from the info that belongs to the match's type.</summary>
     public static string? startingUserIdOf(ServerMatch? match) =>
