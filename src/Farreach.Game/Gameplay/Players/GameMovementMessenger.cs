@@ -137,21 +137,19 @@ public sealed class GameMovementMessenger : Component, IAnimationEventReceiver
     {
         if (player.playerData.CurrentEnergy <= 0)
             return;
-        var weighted =
-            direction == FakeMovementStartEvent.Direction.FORWARD
-            && Rng.Range(0, FAKE_VELOCITY_UPPER_RANDOM) <= FAKE_START_CHANCE_TO_USE_HIGH;
+        var weighted = direction == FakeMovementStartEvent.Direction.FORWARD && checkForWeightedFakeStart();
         EventBusRef.Bus?.Publish(
-            new FakeMovementStartEvent(
-                playerModel,
-                Rng.Range(
-                    MIN_FAKE_START_VELOCITY,
-                    weighted ? FAKE_START_VELOCITY_HIGH_MAX : FAKE_START_VELOCITY_LOW_MAX
-                ),
-                direction,
-                weighted
-            )
+            new FakeMovementStartEvent(playerModel, getRandomVelocity(weighted), direction, weighted)
         );
     }
+
+    /// <summary>One forward fake in three is a weighted one.</summary>
+    public static bool checkForWeightedFakeStart() =>
+        Rng.Range(0, FAKE_VELOCITY_UPPER_RANDOM) <= FAKE_START_CHANCE_TO_USE_HIGH;
+
+    /// <summary>A weighted fake may start faster.</summary>
+    public static float getRandomVelocity(bool weighted) =>
+        Rng.Range(MIN_FAKE_START_VELOCITY, weighted ? FAKE_START_VELOCITY_HIGH_MAX : FAKE_START_VELOCITY_LOW_MAX);
 
     private void bendStanchion(bool holding, float side)
     {
