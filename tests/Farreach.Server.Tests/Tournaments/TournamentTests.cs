@@ -112,8 +112,9 @@ public sealed class TournamentTests : IDisposable
         Assert.Equal((status, score, false), (Entry.EntryStatus, Entry.TotalScore, JoinRound()));
         Assert.Equal(InventoryPlayerLocationBench, _coach.Inventory.ActiveAthlete.BenchPlayerLocation);
 
-        // The entry is closed and placed the moment the tournament ends.
+        // The entry is closed and placed the moment the tournament ends, and paid once however often the game opens.
         _coach.Wait(_server.Get<TournamentCalendar>().Find(_id)!.EndTime.ToTime() - _server.Clock.Now);
+        _coach.Wait(TimeSpan.FromMinutes(1));
 
         var placing = Assert
             .Single(_coach.Grants, grant => grant.Reason == RewardGrantReasonTournamentEventReward)
