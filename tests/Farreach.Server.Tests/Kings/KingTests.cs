@@ -453,6 +453,32 @@ public sealed class KingTests : IDisposable
         );
     }
 
+    [Fact]
+    public void EachKingOnTheBoardsShowsTheCoachLevelOfHisProfile()
+    {
+        Crown();
+        var rows = Board(LeaderboardTypeKingOfCourtWeekly);
+        var levels = _coach
+            .Player.Send<GetUserSummaryResponseProto>(
+                Method.GetUserSummary,
+                new GetUserSummaryRequestProto { UserIds = { rows.Select(row => row.UserId) } }
+            )
+            .UserSummaries.ToDictionary(summary => summary.UserId, summary => summary.CoachLevel.Level);
+
+        Assert.Contains(rows, row => row.UserId == _coach.Player.AccountId);
+        Assert.All(rows, row => Assert.Equal(levels[row.UserId], row.CoachLevel));
+    }
+
+    [Fact]
+    public void TheMapShowsTheCourtsWithinSightHoweverFarItIsDrawn()
+    {
+        var centre = _coach.Player.Position!;
+        var courts = _coach.Sees.Where(seen => seen.Entity.Court is not null).ToList();
+
+        Assert.True(courts.Count > 1, $"{courts.Count} courts in sight");
+        Assert.All(courts, seen => Assert.InRange(centre.MetresTo(seen.Entity.Court.Location), 0, Places.SightM));
+    }
+
     private void Crown(int seat = 0)
     {
         _coach.Set(ValueTypeAddInventoryPlayer, id: Roster.FirstRecruit);
