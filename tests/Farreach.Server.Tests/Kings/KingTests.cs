@@ -1,6 +1,8 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Corvane.Platform.Internal.Protos;
 using Farreach.Protocol;
+using Farreach.Protocol.Link;
 using Farreach.Server.Kings;
 using Farreach.Server.Tests.Support;
 using Farreach.Server.World;
@@ -82,10 +84,13 @@ public sealed class KingTests : IDisposable
             );
 
         var recall = Recall();
+        var stamp = Stamp();
         Assert.Equal(
             (true, false, before + wages),
             (recall.KingRemovedSuccessfully, Recall().KingRemovedSuccessfully, _coach.Coins)
         );
+        // The refused recall sends the athlete as he stands, so that a client which took him for a king learns better.
+        Assert.Contains(Roster.Starter, SentSince(stamp));
         Assert.Equal(
             (_coach.Court, Roster.Starter, seat + 1, minutes * 60L),
             (
@@ -281,6 +286,14 @@ public sealed class KingTests : IDisposable
         );
         Assert.Equal(_coach.Player.AccountId, Board(LeaderboardTypeKingOfCourtCurrent)[1].UserId);
         Assert.Equal(2, _coach.Inventory.Get<CoachStatisticsProto>().TopKingCourtPosition);
+        // The crown completes the milestone of a seat among the top three at once; the top seat's waits for the top.
+        Assert.Equal(
+            ["achievement.king-top-3"],
+            _coach
+                .Inventory.Get<UserAchievementsCompletedProto>()
+                .AchievementsCompleted.Select(done => done.AchievementId)
+                .Where(id => id.StartsWith("achievement.king-top"))
+        );
     }
 
     [Fact]
@@ -500,6 +513,21 @@ public sealed class KingTests : IDisposable
             Method.JoinKingOfTheCourtMatch,
             new JoinKingOfTheCourtMatchRequestProto { CourtId = courtId ?? _coach.Court, OpponentUserId = userId }
         );
+
+    private long Stamp() => Inventory(0).NewTimestamp;
+
+    private IEnumerable<string> SentSince(long stamp) =>
+        Inventory(stamp)
+            .InventoryItem.Where(item => !item.Item.IsEmpty)
+            .Select(item => Wire.Parse<OstrelInventoryItemValueProto>(item.Item).ItemId);
+
+    private InventoryDeltaProto Inventory(long since) =>
+        _coach
+            .Player.Send<GetInventoryResponseProto>(
+                PlatformMethod.GetInventory,
+                new GetInventoryProto { TimestampMillis = since }
+            )
+            .InventoryDelta;
 
     private IList<LeaderboardEntryProto> Board(ServerLeaderboardType type, int week = 0) =>
         Leaderboard(type, week).Entries;
