@@ -467,6 +467,33 @@ public sealed class KingTests : IDisposable
     }
 
     [Fact]
+    public void TheWeeksTableAddsUpTheWinsOfAllTheReignsOfTheWeek()
+    {
+        // Each reign beats off its first challenger within eight minutes and meets the next after a quarter of an hour.
+        Crown();
+        _coach.Wait(TimeSpan.FromMinutes(10));
+        _coach.Player.Send<RecallKingOfTheCourtPlayerResponseProto>(
+            Method.RecallPlayerKingOfCourt,
+            new RecallKingOfTheCourtPlayerRequestProto { PlayerId = Roster.Starter }
+        );
+        Challenge(Board(LeaderboardTypeKingOfCourtCurrent)[0].UserId);
+        _coach.Finish(5, 1);
+        Assert.True(Accept());
+        _coach.Wait(TimeSpan.FromMinutes(10));
+
+        var weekly = Leaderboard(LeaderboardTypeKingOfCourtWeekly);
+        var own = weekly.Entries.Single(row => row.UserId == _coach.Player.AccountId);
+        Assert.Equal(
+            (2, 2, 1),
+            (
+                own.Wins,
+                weekly.KingOfCourtWeeklyLeaderboard.RequestingUsersTotalWins,
+                own.KingOfCourtWeeklyEntry.TotalLosses
+            )
+        );
+    }
+
+    [Fact]
     public void EachKingOnTheBoardsShowsTheCoachLevelOfHisProfile()
     {
         Crown();
