@@ -64,6 +64,8 @@ public sealed class TournamentTests : IDisposable
     [InlineData("WWW", TournamentEntryInstanceStatusCompleted, 255)]
     [InlineData("WLTWL", TournamentEntryInstanceStatusDefeated, 114)]
     [InlineData("WLWW", TournamentEntryInstanceStatusCompleted, 222)]
+    // A loss takes the points down to nothing and no further.
+    [InlineData("LWWW", TournamentEntryInstanceStatusCompleted, 255)]
     public void ARunIsScoredAndPlacedWhenTheTournamentEnds(
         string results,
         ServerTournamentEntryInstanceStatus status,
@@ -98,6 +100,11 @@ public sealed class TournamentTests : IDisposable
             Assert.Contains(prizes, part => part.ItemId == "GAME_CURRENCY_TYPE_COACH_POINTS" && part.Count == 35);
         }
         Assert.Equal(results.Length, Entry.TournamentRoundsInfo.Sum(round => round.MatchId.Count));
+        // A round is complete once it is won; until then the next one stays closed.
+        Assert.Equal(
+            Enumerable.Range(0, Entry.NumRounds).Select(round => round < won),
+            Entry.TournamentRoundsInfo.Select(round => round.RoundComplete)
+        );
         var statistics = _coach.Inventory.Get<CoachStatisticsProto>();
         var completed = status == TournamentEntryInstanceStatusCompleted;
         Assert.Equal(
@@ -173,6 +180,62 @@ public sealed class TournamentTests : IDisposable
                 .UserSummaries[0]
                 .UserId
         );
+    }
+
+    [Fact]
+    public void TheRivalsPlayTheirRoundsAsTheClockRunsAndScoreWhatEachRoundEarns()
+    {
+        var (arena, edition) = (_id.Split('.')[0], int.Parse(_id.Split('.')[1]));
+        var next = _server.Get<TournamentCalendar>().Find($"{arena}.{edition + 1}")!;
+        var (start, end) = (next.StartTime.ToTime(), next.EndTime.ToTime());
+        Dictionary<string, (int Wins, int Losses, int Score, int Streak)> seen = [];
+        // Looked at a hundredth of the tournament apart, a rival has played at most one round since the last look.
+        for (var step = 0; step <= 100; step++)
+        {
+            _coach.Wait(start + (end - start) * step / 100 - _server.Clock.Now);
+            var rows = _coach
+                .Player.Send<GetTournamentLeaderboardResponseProto>(
+                    Method.GetTournamentLeaderboard,
+                    new GetTournamentLeaderboardRequestProto { TournamentInstanceId = next.TournamentId }
+                )
+                .TournamentInstanceLeaderboard.Entries;
+
+            Assert.Equal(TournamentTable.CohortSize - 1, rows.Count);
+            Assert.Equal(
+                rows.Select(row => row.TournamentInstanceEntry.Score).OrderDescending(),
+                rows.Select(row => row.TournamentInstanceEntry.Score)
+            );
+            foreach (var row in rows)
+            {
+                var (run, wins, was) = (row.TournamentInstanceEntry, row.Wins, seen.GetValueOrDefault(row.UserId));
+                var (won, lost, change) = (wins - was.Wins, run.Losses - was.Losses, run.Score - was.Score);
+                // A win earns 60 to 90 points and five more for each win before it in a row; a loss costs 21 to 24
+                // points, or all that the run holds if that is less.
+                if ((won, lost) == (1, 0))
+                    Assert.InRange(change, 60 + 5 * was.Streak, 90 + 5 * was.Streak);
+                else if ((won, lost) == (0, 1))
+                    Assert.InRange(-change, Math.Min(21, was.Score), Math.Min(24, was.Score));
+                else
+                    Assert.Equal((0, 0, 0), (won, lost, change));
+                // Nobody has played at the start and everybody by halfway; a run stops where its rules end it.
+                if (step is 0 or >= 50)
+                    Assert.Equal(step > 0, wins + run.Losses > 0);
+                Assert.Equal(
+                    wins == next.TotalMatches ? TournamentEntryInstanceStatusCompleted
+                        : run.Losses == next.LossesAllowed ? TournamentEntryInstanceStatusDefeated
+                        : TournamentEntryInstanceStatusStarted,
+                    run.EntryStatus
+                );
+                seen[row.UserId] = (
+                    wins,
+                    run.Losses,
+                    run.Score,
+                    won == 1 ? was.Streak + 1
+                    : lost == 1 ? 0
+                    : was.Streak
+                );
+            }
+        }
     }
 
     [Fact]
