@@ -64,6 +64,9 @@ public abstract class RewardItemWidget : Component
 
     public void SetIcon(Sprite? sprite) => _icon.Sprite = sprite;
 
+    /// <summary>The name under the tile.</summary>
+    internal Label NameLabel => _itemName;
+
     public void SetName(string value) => _itemName.Text = value;
 
     public virtual void SetQuantity(int amount)

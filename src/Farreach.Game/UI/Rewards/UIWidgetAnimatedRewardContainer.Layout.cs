@@ -12,7 +12,7 @@ public sealed partial class UIWidgetAnimatedRewardContainer
     // Four tiles fit a modal's 824 without scrolling, so a usual reward never opens with its first tile cut. A
     // fifth would stand half out of sight, so up to five the row is drawn a little smaller to hold them all; beyond
     // that it scrolls, at the smallest size, to each tile as it is revealed.
-    private const float Gap = 16,
+    private const float Gap = UIWidgetAnimatedRewardItem.NameOverhang,
         Pitch = UIWidgetAnimatedRewardItem.Side + Gap,
         Inset = 12,
         SmallestScale = 0.8f;
@@ -54,6 +54,7 @@ public sealed partial class UIWidgetAnimatedRewardContainer
             )
             .Named("Rewards")
             .Gap(0)
+            .With(new RewardNamesOfOneSize())
             .With(row._manualStateLauncher)
             .With(row);
     }

@@ -20,6 +20,9 @@ public sealed class UIWidgetAnimatedRewardItem : RewardItemWidget
 {
     public const float Side = 184;
 
+    /// <summary>How much wider than the tile its name may run: the gap between two tiles of a row.</summary>
+    public const float NameOverhang = 16;
+
     private readonly RewardItemColorEvents _white = new(),
         _gold = new(),
         _green = new(),
@@ -48,7 +51,8 @@ public sealed class UIWidgetAnimatedRewardItem : RewardItemWidget
             .At(Anchor.TopRight, -10, -10)
             .PopsIn()
             .Hidden();
-        var name = tile.BuildName().Opacity(0);
+        // The name may run into the gap on either side of its tile, as wide as the tile's place in the row.
+        var name = tile.BuildName().Width(Side + NameOverhang).Opacity(0);
         foreach (var color in Enum.GetValues<RewardColor>().Where(color => color != RewardColor.Undefined))
         {
             var events = tile.EventsOf(color);

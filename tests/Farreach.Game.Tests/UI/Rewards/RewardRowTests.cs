@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Rewards;
 using Farreach.Game.UI.Coach;
+using Farreach.Game.UI.Controls.Displays;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Rewards;
 
@@ -58,7 +59,7 @@ public sealed class RewardRowTests : IDisposable
         }
     }
 
-    /// <summary>Side by side, every name is set at one size: a long one takes a second line rather than shrinking.</summary>
+    /// <summary>A tile of its own sets its name at its own size: a long one takes a second line rather than shrinking.</summary>
     [Theory]
     [InlineData(0)]
     [InlineData(150)]
@@ -92,6 +93,36 @@ public sealed class RewardRowTests : IDisposable
             );
             Assert.False(label.IsTruncated, $"\"{label.Text}\" is cut");
         }
+    }
+
+    /// <summary>
+    /// A level's or a milestone's rewards side by side: a name a little too long for its tile ("Warm-Up Notes", "Energy
+    /// Drink") keeps to one line, and its neighbours are set at its size, not larger beside it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "Coins", "Credits", "Energy Drink", "Warm-Up Notes")]
+    [InlineData(true, "Coins", "Credits", "Offense +5", "Multi-Pass", "Warm-Up Notes")]
+    [InlineData(false, "Coins", "Energy Drink", "Rank Tokens")]
+    public void The_names_of_a_row_of_rewards_keep_to_one_line_at_one_size(bool revealed, params string[] names)
+    {
+        var row = revealed
+            ? UIWidgetAnimatedRewardContainer.Build().Under(_root.Transform).SceneObject
+            : UIWidgetStaticRewardContainer.Build().Under(_root.Transform).SceneObject;
+        var tiles = row.GetComponentsInChildren<RewardItemWidget>(includeInactive: true).Take(names.Length).ToList();
+        foreach (var (tile, name) in tiles.Zip(names))
+        {
+            tile.SceneObject.SetActive(true);
+            tile.SetName(name);
+        }
+        _host.RunFrames(3);
+
+        var labels = tiles.Select(tile => tile.NameLabel).ToList();
+        Assert.Single(labels.Select(label => label.FontSize).Distinct());
+        foreach (var label in labels)
+            Assert.True(
+                label.PreferredHeight <= label.FontSize * Font.LineHeight + 1 && label.FittedFontSize == label.FontSize,
+                $"\"{label.Text}\" takes {label.PreferredHeight} at {label.FontSize} in {label.RectTransform.Size.X}"
+            );
     }
 
     /// <summary>Under a coach level, each athlete's name is set at the size of his neighbours', long surnames too.</summary>

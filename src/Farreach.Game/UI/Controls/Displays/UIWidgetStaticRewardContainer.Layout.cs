@@ -57,6 +57,7 @@ public sealed partial class UIWidgetStaticRewardContainer
             )
             .Named("Rewards")
             .Gap(12)
+            .With(new RewardNamesOfOneSize())
             .With(strip);
     }
 
