@@ -63,7 +63,7 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
         SetAthlete(viewData.PlayerData, viewData.PlayerData.getTotalSkillPoints());
         // Written also without a profile, or a reused card would keep the last opponent's name.
         SetUserName(SideName(viewData.UserInfo, viewData.PlayerData));
-        _userProfilePicture.Set(viewData.UserInfo);
+        _userProfilePicture.Set(viewData.UserInfo, viewData.PlayerData.Team);
         SetEntryFee(viewData.EntryFee);
     }
 
