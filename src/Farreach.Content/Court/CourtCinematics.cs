@@ -15,6 +15,8 @@ public static class CourtCinematics
     /// <summary>Each cinematic that ends on black fades there, so that the view never drops to black at once.</summary>
     private const float FadeOut = 0.4f;
 
+    private const float RecoverySeconds = 0.02f;
+
     public static TimeLineStudio Build(SceneObject engine, BasketBallCameraManager cameras)
     {
         var root = engine.AddChild("Cinematics");
@@ -32,13 +34,19 @@ public static class CourtCinematics
                     sequence.AttachBallToOffensePlayer
                 )
         );
+        // The recovery plays under the black that the steal's fade ends on: the ball changes hands unseen, and the next
+        // possession comes out of the black at once, rather than leaving the steal's banner over a black screen.
         Sequence<BallRecoverySequence>(
             root,
             "Ball Recovery",
-            0.8f,
+            RecoverySeconds,
             brain,
             (timeline, sequence) =>
-                timeline.Signal(0.4f, nameof(BallRecoverySequence.swapBallToPlayer), sequence.swapBallToPlayer)
+                timeline.Signal(
+                    RecoverySeconds / 2,
+                    nameof(BallRecoverySequence.swapBallToPlayer),
+                    sequence.swapBallToPlayer
+                )
         );
         Celebration(root, brain, BlackOf(cameras));
         return root.AddComponent<TimeLineStudio>();

@@ -101,6 +101,30 @@ public sealed class MatchCameraTests : IDisposable
         Assert.All(blackRuns, length => Assert.InRange(length, 1, 6));
     }
 
+    /// <summary>
+    /// After a steal the view fades to black while the ball changes hands, and the next possession comes back out of
+    /// it at once: the banner that names the steal is not left standing over a black screen.
+    /// </summary>
+    [Fact]
+    public void AfterAStealTheViewIsBlackOnlyForAMomentWhileTheBallChangesHands()
+    {
+        var steals = _court.Record<PlayerBallStealSuccessEvent>();
+        _court.Start();
+        var brain = Cameras.cameraStudio.main;
+        var (black, frames) = (0, 0);
+        while (frames++ < 60 * 600 && (steals.Count == 0 || brain.State.Darkness >= 0.9f || black == 0))
+        {
+            if (frames % 20 == 0 && steals.Count == 0)
+                ActAtRandom(_court.Local);
+            _court.Host.RunFrames();
+            if (steals.Count > 0 && brain.State.Darkness >= 0.9f)
+                black++;
+        }
+        Assert.NotEmpty(steals);
+        // The dip between two possessions, and the few frames in which the ball is handed over and the next one set up.
+        Assert.InRange(black, 1, 8);
+    }
+
     [Fact]
     public void AForcedChangeIsCompleteWhenItReturnsAndOnlyTheExactTypeIsTaken()
     {
