@@ -27,8 +27,15 @@ public sealed class RosterSlowPage : GalleryPage
         player.Shot("waiting");
         player.WaitUntil(() => GameServices.Bench!.getActivePlayer()!.CurrentLevel == 2, 20);
         player.Session.Phone.Link.Delay = TimeSpan.Zero;
+        // The athlete celebrates as the banner comes up: a leap with a fist up, a cheer with both fists over his head
+        // (the picture widens upwards to hold them), and then he stands as before.
+        player.WaitFor("LEVEL UP!");
         player.Wait(0.8);
         player.Shot("level-up");
+        player.Wait(1.35);
+        player.Shot("level-up-cheer");
+        player.Wait(3);
+        player.Shot("level-up-after");
     }
 
     private static void GiveExperience(Player player)

@@ -87,16 +87,24 @@ public sealed class MannequinPortraitEntity : Component
             "Card Camera",
             metresHigh: 1.15f,
             rise: 0.42f,
-            refreshInterval: 2
+            refreshInterval: 2,
+            keepsHandsInSight: true
         );
         (rig._closeUpCamera, rig._closeUpCameraLookAtTarget) = AddCamera(
             "Close-up Camera",
             metresHigh: 0.5f,
             rise: 0.02f,
-            refreshInterval: 6
+            refreshInterval: 6,
+            keepsHandsInSight: false
         );
 
-        (Camera, LookAtTarget) AddCamera(string name, float metresHigh, float rise, int refreshInterval)
+        (Camera, LookAtTarget) AddCamera(
+            string name,
+            float metresHigh,
+            float rise,
+            int refreshInterval,
+            bool keepsHandsInSight
+        )
         {
             var camera = PhotoStudio.AddCamera(stand, name, refreshInterval);
             camera.TargetTexture = rig.RenderTexture;
@@ -111,6 +119,8 @@ public sealed class MannequinPortraitEntity : Component
                         _zAxis = true,
                         _aimOffset = new(0, rise, 0),
                         _positionOffset = new(0, 0, metresHigh * PhotoStudio.DistancePerMetre),
+                        // The whole figure keeps his raised hands in sight; a close-up stays on the face.
+                        _pictureHeight = keepsHandsInSight ? metresHigh : 0,
                     }
                 )
             );

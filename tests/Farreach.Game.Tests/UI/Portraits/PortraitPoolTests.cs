@@ -44,6 +44,45 @@ public sealed class PortraitPoolTests : IDisposable
     private static ObtainedPlayerRowSetupData Showing(PlayerData athlete) =>
         new(athlete, PlayerQuickOptionsSettings.CreateAllSettings(), false);
 
+    /// <summary>
+    /// A cheer raises both fists over the athlete's head, above the top of his usual picture: the camera widens the
+    /// picture upwards while they are up, and stands where it stood before once he is done.
+    /// </summary>
+    [Fact]
+    public void A_whole_figure_keeps_his_raised_fists_in_the_picture_and_is_framed_as_before_after_them()
+    {
+        _host.Await(_pool.Initialize(1));
+        var rig = _host.Await(_pool.Get(false))!;
+        _host.Await(rig.ActivatePlayerCardCamera(Athlete(League.Starter)));
+        _host.RunSeconds(1);
+        var camera = rig
+            .SceneObject.GetComponentsInChildren<Camera>(includeInactive: true)
+            .Single(camera => camera.SceneObject.Name == "Card Camera");
+        var body = rig.SkinLoader!.meshReferences;
+        var before = (camera.Transform.Position, camera.Transform.Rotation);
+
+        rig.Pose("Celebrate");
+        var (frames, highest) = (0, float.MinValue);
+        for (var time = 0f; time < 3.2f; time += Time.DeltaTime, frames++)
+        {
+            _host.RunFrames();
+            foreach (var hand in new[] { body.LeftHandBone, body.RightHandBone })
+            {
+                var seen = Quaternion.Inverse(camera.Transform.Rotation) * (hand.Position - camera.Transform.Position);
+                var above = MathF.Atan2(seen.Y, seen.Z) * Maths.Rad2Deg - camera.FieldOfView / 2;
+                highest = MathF.Max(highest, hand.Position.Y);
+                // The picture needs a moment to follow a fist thrown up.
+                if (time > 0.2f)
+                    Assert.True(above < 0, $"a fist {above:0.0} degrees over the picture's top at {time:0.00} s");
+            }
+        }
+        Assert.True(highest > before.Position.Y + 0.6f, $"the fists went no higher than {highest}");
+
+        _host.RunSeconds(3);
+        Assert.True(Vector3.Distance(before.Position, camera.Transform.Position) < 0.01f, "the camera stays back");
+        Assert.True(Quaternion.Dot(before.Rotation, camera.Transform.Rotation) > 0.99999f, "the camera stays tilted");
+    }
+
     [Fact]
     public void Rigs_stand_ten_apart_go_out_last_in_first_and_a_forced_get_grows_the_pool()
     {
