@@ -105,6 +105,9 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
         _userService = GameServices.User;
 
         (_challengeData, _weeklyLeader, _hasRankTokens, _isFilled) = (null, null, false, false);
+        // The crowd, the tokens and the three kings read "retrieving" until the server has answered: first the court's
+        // challenge data, tokens and weekly leader together, then each king's profile in turn, and only after those the
+        // count of those on court.
         var retrieving = LocManager.instance.translate("leaderboard", "retrieving");
         _onCourtCountTextField.Text = _rankTokensTextField.Text = retrieving;
         _currentKing.SetRetrievingFields();
