@@ -30,7 +30,9 @@ public sealed class InventoryTests : IDisposable
     [Fact]
     public void NewAccountHoldsWhatTheClientWaitsFor()
     {
-        var full = Delta(0);
+        var reply = Fetch(0);
+        Assert.True(reply.Success);
+        var full = reply.InventoryDelta;
         var values = Values(full).ToLookup(value => (int)value.ItemTypeCase);
 
         Assert.Equal(0, full.OriginalTimestamp);
@@ -502,6 +504,76 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal(completed.Select(key => $"achievement.{key}"), Completed().Except(before));
     }
 
+    private static readonly Func<PlayerGameDataProto, bool> Commons = athlete => athlete.Rarity == "COMMON";
+    private static readonly Func<PlayerGameDataProto, bool> Rares = athlete => athlete.Rarity == "RARE";
+    private static readonly Func<PlayerGameDataProto, bool> Epics = athlete => athlete.Rarity == "EPIC";
+    private static readonly Func<PlayerGameDataProto, bool> Sunrise = athlete =>
+        League.Teams.Single(team => team.Id == athlete.Team).Conference == ServerConference.ConferenceSunrise;
+
+    public static TheoryData<string, Func<PlayerGameDataProto, bool>, int, int, int, bool> Benches =>
+        new()
+        {
+            { "athletes-3", Commons, 3, 0, 1, true },
+            { "athletes-3", Commons, 2, 0, 1, false },
+            { "common-15", Commons, 15, 0, 1, true },
+            { "common-15", Commons, 14, 0, 1, false },
+            { "rare-1", Rares, 1, 0, 1, true },
+            { "rare-1", Commons, 1, 0, 1, false },
+            { "epic-1", Epics, 1, 0, 1, true },
+            { "epic-1", Rares, 1, 0, 1, false },
+            { "sunrise-10", Sunrise, 10, 0, 1, true },
+            { "sunrise-10", Sunrise, 9, 0, 1, false },
+            { "level-5", Commons, 1, 0, 5, true },
+            { "level-5", Commons, 1, 0, 4, false },
+            { "level-5", Commons, 1, 1, 1, true },
+            { "level-5", Rares, 1, 0, 4, false },
+            { "level-10-five", Commons, 5, 0, 10, true },
+            { "level-10-five", Commons, 4, 0, 10, false },
+            { "rank-up-1", Commons, 1, 1, 1, true },
+            { "rank-up-1", Epics, 1, 0, 10, false },
+            { "rank-up-twice-three", Commons, 3, 2, 1, true },
+            { "rank-up-twice-three", Commons, 2, 2, 1, false },
+            { "rank-up-twice-three", Commons, 3, 1, 10, false },
+        };
+
+    /// <summary>
+    /// An achievement of the bench counts the athletes of its kind that reach its goal, and is completed at exactly
+    /// its number of them: a rank counts as gained above the rarity's starting rank, and an athlete's total level
+    /// adds ten levels for each rank gained to the level within the rank.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Benches))]
+    public void AnAchievementOfTheBenchCountsTheAthletesThatReachItsGoal(
+        string key,
+        Func<PlayerGameDataProto, bool> kind,
+        int count,
+        int ranksGained,
+        int level,
+        bool completed
+    )
+    {
+        _player.Act(context =>
+        {
+            foreach (var id in Items.AthleteIds.ToArray())
+                Items.RemoveAthlete(id);
+            foreach (var data in AthleteTable.Rows.Where(kind).Take(count))
+            {
+                var athlete = Bench.NewAthlete(data.PlayerId, context.Random);
+                (athlete.Rank, athlete.Level) = (athlete.Rank + ranksGained, level);
+                Items.SaveAthlete(athlete);
+            }
+            _server.Get<CoachProgress>().Review(context);
+            context.Finish();
+        });
+        Assert.Equal(count, Items.Athletes().Count);
+        Assert.Equal(
+            completed,
+            Items
+                .Get<UserAchievementsCompletedProto>()
+                .AchievementsCompleted.Any(entry => entry.AchievementId == $"achievement.{key}")
+        );
+    }
+
     private static StatisticsSetProto[] Visited(int arenas) =>
         [.. Enumerable.Range(0, arenas).Select(arena => new StatisticsSetProto { Id = $"arena.{arena}", Counter = 1 })];
 
@@ -608,13 +680,13 @@ public sealed class InventoryTests : IDisposable
         Assert.Empty(Items.FindAthlete(Starter)!.EquippedGear);
     }
 
-    private InventoryDeltaProto Delta(long since) =>
-        _player
-            .Send<GetInventoryResponseProto>(
-                PlatformMethod.GetInventory,
-                new GetInventoryProto { TimestampMillis = since }
-            )
-            .InventoryDelta;
+    private InventoryDeltaProto Delta(long since) => Fetch(since).InventoryDelta;
+
+    private GetInventoryResponseProto Fetch(long since) =>
+        _player.Send<GetInventoryResponseProto>(
+            PlatformMethod.GetInventory,
+            new GetInventoryProto { TimestampMillis = since }
+        );
 
     private static OstrelInventoryItemValueProto[] Values(InventoryDeltaProto delta) =>
         [

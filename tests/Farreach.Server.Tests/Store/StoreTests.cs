@@ -162,7 +162,7 @@ public sealed class StoreTests : IDisposable
 
     /// <summary>
     /// The day's six deals are numbered as the client finds them. Only the first is free: it is had with an empty
-    /// wallet, and every other deal shows the price that buying it takes.
+    /// wallet, and every other deal shows the price that buying it takes and gives what it shows.
     /// </summary>
     [Fact]
     public void OnlyTheFirstDealIsFreeAndEveryOtherCostsWhatItShows()
@@ -184,7 +184,11 @@ public sealed class StoreTests : IDisposable
         _coach.Set(ValueTypeSetPremiumCurrency, 0);
         Assert.Equal(PurchaseDailyDealsSlotResponseStatusSuccess, TakeDeal(_coach, 0));
         _coach.Set(ValueTypeSetVirtualCurrency, 80);
-        Assert.Equal((PurchaseDailyDealsSlotResponseStatusSuccess, 0), (TakeDeal(_coach, 3), _coach.Coins));
+        var drinks = _coach.Inventory.Count(ItemTypeBoost, slots[3].ItemId);
+        Assert.Equal(
+            (PurchaseDailyDealsSlotResponseStatusSuccess, 0, drinks + slots[3].Quantity),
+            (TakeDeal(_coach, 3), _coach.Coins, _coach.Inventory.Count(ItemTypeBoost, slots[3].ItemId))
+        );
     }
 
     /// <summary>
