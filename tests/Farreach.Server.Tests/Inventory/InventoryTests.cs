@@ -94,18 +94,23 @@ public sealed class InventoryTests : IDisposable
                 )
                 .Status
         );
+        var succeeded = status == PlayerBenchActionResponseStatusSuccess;
         Assert.Equal(
-            status == PlayerBenchActionResponseStatusSuccess ? (level + 1, beyondCost) : (level, cost + beyondCost),
-            (Items.FindAthlete(Starter)!.Level, Items.FindAthlete(Starter)!.CurrentLevelXp)
+            succeeded ? (level + 1, beyondCost, level + 1) : (level, cost + beyondCost, 1),
+            (Items.FindAthlete(Starter)!.Level, Items.FindAthlete(Starter)!.CurrentLevelXp, RecordOf(Starter).MaxLevel)
         );
     }
 
-    [Fact]
-    public void AnAthleteAtTheTopRankRanksNoFurtherWhateverIsHeld()
+    /// <summary>Only the last level of a rank below the top one ranks up, whatever is held.</summary>
+    [Theory]
+    [InlineData(Ladder.LevelsPerRank, true)]
+    [InlineData(Ladder.LevelsPerRank - 1, false)]
+    public void ARankUpNeedsTheRanksLastLevelAndARankAbove(int level, bool atTheTop)
     {
-        var top = Ladder.Of(AthleteTable.Find(Starter)!).MaxRank;
-        EditStarter(athlete => (athlete.Level, athlete.Rank) = (Ladder.LevelsPerRank, top));
+        var rank = atTheTop ? Ladder.Of(AthleteTable.Find(Starter)!).MaxRank : 1;
+        EditStarter(athlete => (athlete.Level, athlete.Rank) = (level, rank));
         Give(Reward.Coins(100_000), Reward.RankTokens(1_000), Reward.LegendaryTokens(1_000));
+        var coins = Balance(GameCurrencyTypeCoins);
 
         Assert.Equal(
             PlayerBenchActionResponseStatusErrorPlayerState,
@@ -116,7 +121,67 @@ public sealed class InventoryTests : IDisposable
                 )
                 .Status
         );
-        Assert.Equal(top, Items.FindAthlete(Starter)!.Rank);
+        Assert.Equal(
+            (rank, level, coins),
+            (Items.FindAthlete(Starter)!.Rank, Items.FindAthlete(Starter)!.Level, Balance(GameCurrencyTypeCoins))
+        );
+    }
+
+    /// <summary>
+    /// The coach's record of an athlete is begun when he is first recruited and outlasts his release: recruited
+    /// again, he keeps his one record, with the first day he came, the highest rank and level he reached, and the
+    /// legend rank once reached.
+    /// </summary>
+    [Fact]
+    public void TheCoachsRecordOfAnAthleteOutlastsHisRelease()
+    {
+        const string epic = "idris_vantongeren";
+        var first = _server.Clock.GetUtcNow();
+        Recruit(Roster.FirstRecruit);
+        Recruit(epic);
+        Give(Reward.Coins(10_000));
+        Edit(Roster.FirstRecruit, athlete => (athlete.Rank, athlete.Level, athlete.CurrentLevelXp) = (2, 3, 1_000));
+        Edit(epic, athlete => (athlete.Rank, athlete.Level, athlete.CurrentLevelXp) = (Ladder.LegendaryRank, 1, 1_000));
+        Assert.All(
+            new[] { Roster.FirstRecruit, epic },
+            id =>
+                Assert.Equal(
+                    PlayerBenchActionResponseStatusSuccess,
+                    _player
+                        .Send<LevelUpPlayerResponseProto>(
+                            Method.LevelUpPlayer,
+                            new LevelUpPlayerRequestProto { PlayerId = id }
+                        )
+                        .Status
+                )
+        );
+
+        _server.Clock.Advance(TimeSpan.FromHours(1));
+        foreach (var id in new[] { Roster.FirstRecruit, epic })
+        {
+            Assert.Equal(PlayerBenchActionResponseStatusSuccess, Release(id));
+            Recruit(id);
+        }
+        Assert.Equal(
+            [(Roster.FirstRecruit, 2, 4, false, 2, 1), (epic, Ladder.LegendaryRank, 2, true, 2, 1)],
+            new[] { Roster.FirstRecruit, epic }.Select(id =>
+                RecordOf(id) is var record
+                    ? (
+                        id,
+                        record.MaxRank,
+                        record.MaxLevel,
+                        record.LegendRank,
+                        record.TotalCollected,
+                        record.TotalReleased
+                    )
+                    : default
+            )
+        );
+        Assert.Equal(first, RecordOf(epic).TimeFirstCollected.ToTime());
+        Assert.Contains(
+            Items.Get<UserAchievementsCompletedProto>().AchievementsCompleted,
+            entry => entry.AchievementId == "achievement.legend-1"
+        );
     }
 
     [Fact]
@@ -208,11 +273,18 @@ public sealed class InventoryTests : IDisposable
     public void DrinkReachesARunningMatchAndARefusedOneIsSentBack()
     {
         EditStarter(athlete => athlete.CurrentEnergyF = 90);
+        // The rival plays a copy of the same athlete, which the drink must not reach.
+        var rival = new MatchPlayerProto { UserId = "rival", InventoryPlayer = Items.FindAthlete(Starter) };
         var side = new MatchPlayerProto { UserId = _player.AccountId, InventoryPlayer = Items.FindAthlete(Starter) };
-        Items.Set(new MatchProto { MatchStatus = ServerMatchStatus.MatchStatusInProgress, MatchPlayers = { side } });
+        Items.Set(
+            new MatchProto { MatchStatus = ServerMatchStatus.MatchStatusInProgress, MatchPlayers = { rival, side } }
+        );
 
         Assert.Equal(PlayerBenchActionResponseStatusSuccess, Boost("energy.25"));
-        Assert.Equal(100, Items.Get<MatchProto>().MatchPlayers[0].InventoryPlayer.CurrentEnergyF);
+        Assert.Equal(
+            [90f, 100f],
+            Items.Get<MatchProto>().MatchPlayers.Select(player => player.InventoryPlayer.CurrentEnergyF)
+        );
 
         var seen = Delta(0).NewTimestamp;
         Assert.Equal(PlayerBenchActionResponseStatusErrorPlayerState, Boost("energy.25"));
@@ -270,7 +342,9 @@ public sealed class InventoryTests : IDisposable
     [Fact]
     public void PowerUpsStackToTheCapAndExpire()
     {
-        Give(Reward.Boost("defense.10", 5));
+        Give(Reward.Boost("offense.10", 4), Reward.Boost("defense.10", 5));
+        // Offense is full at four, which leaves defense open.
+        Assert.Equal([1, 1, 1, 1], Enumerable.Range(0, 4).Select(_ => (int)Boost("offense.10")));
         Assert.Equal([1, 1, 1, 4], Enumerable.Range(0, 4).Select(_ => (int)Boost("defense.10")));
         _server.Clock.Advance(TimeSpan.FromMinutes(30));
         Assert.Equal(PlayerBenchActionResponseStatusSuccess, Boost("defense.10"));
@@ -280,7 +354,9 @@ public sealed class InventoryTests : IDisposable
     [Fact]
     public void GearIsUnlockedWornUpgradedAndReplaced()
     {
+        var seen = Delta(0).NewTimestamp;
         Assert.False(Equip(Starter, Shoes));
+        Assert.True(Values(Delta(seen)) is [{ Player.PlayerId: Starter }]);
         Assert.True(Upgrade() && Equip(Starter, Shoes));
         Assert.False(Upgrade());
         Give(Reward.GearShards(Shoes, 10));
@@ -306,20 +382,43 @@ public sealed class InventoryTests : IDisposable
         Give(Reward.GearShards("ball_korvo_chalk", 1));
         Assert.True(Equip(Starter, "ball_korvo_chalk"));
 
-        bool Upgrade() =>
+        bool Upgrade() => UpgradeGear(Shoes);
+    }
+
+    /// <summary>
+    /// An upgrade reaches the record of every athlete who wears the piece, beside whatever else he wears, and dresses
+    /// no one else in it; a piece that is already unlocked is not sold again as an early unlock.
+    /// </summary>
+    [Fact]
+    public void AnUpgradeReachesEveryAthleteWhoWearsThePieceAndNoOther()
+    {
+        const string headband = "head_blacktop_headband";
+        Recruit(Roster.FirstRecruit);
+        Give(Reward.Coins(1_000), Reward.GearShards(Shoes, 10));
+        Assert.True(UpgradeGear(Shoes));
+        Assert.True(Equip(Starter, headband) && Equip(Starter, Shoes) && Equip(Roster.FirstRecruit, headband));
+
+        Assert.True(UpgradeGear(Shoes));
+        Assert.Equal(
+            [
+                [(headband, 1), (Shoes, 2)],
+                [(headband, 1)],
+            ],
+            new[] { Starter, Roster.FirstRecruit }.Select(id =>
+                Items.FindAthlete(id)!.EquippedGear.Select(worn => (worn.GearId, worn.CurrentLevel))
+            )
+        );
+
+        var premium = Balance(GameCurrencyTypePremium);
+        Assert.False(
             _player
-                .Send<PurchaseGearUpgradeResponseProto>(
-                    Method.PurchaseGearUpgrade,
-                    new PurchaseGearUpgradeRequestProto { GearId = Shoes }
+                .Send<PurchaseEarlyGearUnlockResponseProto>(
+                    Method.EarlyGearUnlock,
+                    new PurchaseEarlyGearUnlockRequestProto { GearId = Shoes }
                 )
-                .Completed;
-        bool Equip(string athlete, string gear) =>
-            _player
-                .Send<EquipGearResponseProto>(
-                    Method.EquipGear,
-                    new EquipGearRequestProto { PlayerId = athlete, GearId = gear }
-                )
-                .Completed;
+                .Completed
+        );
+        Assert.Equal((premium, 2), (Balance(GameCurrencyTypePremium), Items.Gear(Shoes).CurrentLevel));
     }
 
     /// <summary>
@@ -363,7 +462,11 @@ public sealed class InventoryTests : IDisposable
                 .Add(context, ServerRewardGrantReason.RewardGrantReasonH2HMatch, [Reward.CoachPoints(100)])
         );
         Assert.Empty(Claim(_server.NewPlayer(), grant.GrantId).Rewards);
-        Assert.Equal(grant.GrantId, Claim(_player, grant.GrantId).Rewards.Single().Id);
+        var claimed = Claim(_player, grant.GrantId);
+        Assert.Equal(
+            (ServerRewardActionResponseStatus.RewardActionResponseStatusRewarded, grant.GrantId),
+            (claimed.Status, claimed.Rewards.Single().Id)
+        );
         Assert.Equal(2, Items.CoachLevel);
 
         var waiting = _player.Act(context => _server.Get<PendingGrants>().All(context));
@@ -386,7 +489,11 @@ public sealed class InventoryTests : IDisposable
         Assert.Null(Claim());
         Recruit("matteo_kilbride");
         Assert.NotNull(Claim());
+
+        // The client has already marked it collected, and keeps that until the record is sent again.
+        var seen = Delta(0).NewTimestamp;
         Assert.Null(Claim());
+        Assert.True(Values(Delta(seen)) is [{ AchievementsCompleted: not null }]);
 
         GrantedRewardProto? Claim() =>
             _player
@@ -405,10 +512,11 @@ public sealed class InventoryTests : IDisposable
     [Fact]
     public void ARewardGoesWhereEachOfItsPartsBelongs()
     {
-        var (coins, premium, seats) = (
+        var (coins, premium, seats, passes) = (
             Balance(GameCurrencyTypeCoins),
             Balance(GameCurrencyTypePremium),
-            Items.FreeSeats
+            Items.FreeSeats,
+            Items.Count(ItemTypeArenaPass, ItemTable.MultiPass)
         );
         var granted = _player.Act(context =>
             _server
@@ -422,11 +530,12 @@ public sealed class InventoryTests : IDisposable
                         Reward.Boost("energy.10", 0),
                         Reward.GearShards("ball_korvo_chalk", 1),
                         new() { ItemType = ItemTypePlayerBench, Count = 2 },
+                        Reward.Pass(ItemTable.MultiPass, 2),
                     ]
                 )
         );
 
-        Assert.Equal(5, granted.Rewards.Count);
+        Assert.Equal(6, granted.Rewards.Count);
         Assert.DoesNotContain(granted.Rewards, part => part.ItemId == "energy.10");
         Assert.Equal(
             (coins + 30, premium + 4, 0L, 7L),
@@ -438,8 +547,16 @@ public sealed class InventoryTests : IDisposable
             )
         );
         Assert.True(Items.Get<CoachStatisticsProto>() is { CoinsEarned: 30, PremiumEarned: 4 });
-        Assert.Equal((1, seats + 2), (Items.Gear("ball_korvo_chalk").CurrentLevel, Items.FreeSeats));
+        Assert.Equal(
+            (1, seats + 2, passes + 2),
+            (
+                Items.Gear("ball_korvo_chalk").CurrentLevel,
+                Items.FreeSeats,
+                Items.Count(ItemTypeArenaPass, ItemTable.MultiPass)
+            )
+        );
         Assert.Throws<ArgumentException>(() => Give(Reward.Boost("no.such.boost")));
+        Assert.Throws<ArgumentException>(() => Give(Reward.Pass("no.such.pass")));
     }
 
     /// <summary>
@@ -680,6 +797,16 @@ public sealed class InventoryTests : IDisposable
         Assert.Empty(Items.FindAthlete(Starter)!.EquippedGear);
     }
 
+    /// <summary>A place visited again counts on its own tally, and a new place starts one of its own.</summary>
+    [Fact]
+    public void AVisitCountsOnThePlacesOwnTally()
+    {
+        var visits = new List<StatisticsSetProto>();
+        foreach (var id in new[] { "court.a", "court.b", "court.a" })
+            visits.CountVisit(id);
+        Assert.Equal([("court.a", 2), ("court.b", 1)], visits.Select(visit => (visit.Id, visit.Counter)));
+    }
+
     private InventoryDeltaProto Delta(long since) => Fetch(since).InventoryDelta;
 
     private GetInventoryResponseProto Fetch(long since) =>
@@ -725,6 +852,25 @@ public sealed class InventoryTests : IDisposable
                 new BoostPlayerRequestProto { PlayerId = Starter, BoostId = id }
             )
             .Status;
+
+    private bool UpgradeGear(string gear) =>
+        _player
+            .Send<PurchaseGearUpgradeResponseProto>(
+                Method.PurchaseGearUpgrade,
+                new PurchaseGearUpgradeRequestProto { GearId = gear }
+            )
+            .Completed;
+
+    private bool Equip(string athlete, string gear) =>
+        _player
+            .Send<EquipGearResponseProto>(
+                Method.EquipGear,
+                new EquipGearRequestProto { PlayerId = athlete, GearId = gear }
+            )
+            .Completed;
+
+    private StatisticsPlayerProto RecordOf(string id) =>
+        Items.Get<CoachStatisticsProto>().PlayersCollected.Single(record => record.PlayerId == id);
 
     private void EditStarter(Action<InventoryPlayerProto> change) => Edit(Starter, change);
 
