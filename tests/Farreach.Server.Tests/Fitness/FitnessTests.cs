@@ -1,5 +1,7 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Server.GameData;
+using Farreach.Server.Inventory;
 using Farreach.Server.Tests.Support;
 using Farreach.Server.World;
 using static Corvane.Ostrel.Network.Protos.ServerGenericResponseStatus;
@@ -93,6 +95,57 @@ public sealed class FitnessTests : IDisposable
     }
 
     /// <summary>
+    /// Walked distance reaches the coach's record with the step that walks it, so the step that reaches a walking
+    /// goal completes its achievement.
+    /// </summary>
+    [Fact]
+    public void TheStepThatReachesAWalkingGoalCompletesIt()
+    {
+        for (var step = 0; step < 9; step++)
+            Step(10, 105);
+        Assert.DoesNotContain(Achievements, id => id == "achievement.walk-1km");
+
+        Step(10, 105);
+        Assert.Equal(1050, _coach.Inventory.Get<CoachStatisticsProto>().DistanceTravelled, tolerance: 1);
+        Assert.Contains(Achievements, id => id == "achievement.walk-1km");
+    }
+
+    /// <summary>The first step of a new day counts for that day, even when no batch has begun the day before it.</summary>
+    [Fact]
+    public void TheFirstStepOfADayCountsForThatDay()
+    {
+        Step(10, 120);
+        var end = DateTimeOffset.FromUnixTimeSeconds(
+            _coach.Inventory.Get<ConditioningTrackingProto>().CurrentTimeframeId
+        );
+        _server.Clock.Advance(end - _server.Clock.GetUtcNow() + TimeSpan.FromMinutes(1));
+        Step(0, 510);
+        Assert.Equal(GenericResponseStatusSuccess, Claim("daily.1"));
+    }
+
+    /// <summary>The drill that the day's longest walk earns is against an athlete the coach does not have yet.</summary>
+    [Fact]
+    public void TheLongestWalksDrillIsAgainstSomebodyNew()
+    {
+        _coach.Set(ValueTypeAddDistance, 2000);
+        var open = AthleteTable.OpenAt(_coach.Inventory.CoachLevel).Select(athlete => athlete.PlayerId).ToArray();
+        var newcomer = open.Last(id => _coach.Inventory.FindAthlete(id) is null);
+        _coach.Player.Act(context =>
+        {
+            foreach (var id in open.Where(id => id != newcomer && _coach.Inventory.FindAthlete(id) is null))
+                _coach.Inventory.SaveAthlete(Bench.NewAthlete(id, context.Random));
+        });
+
+        Assert.Equal(GenericResponseStatusSuccess, Claim("daily.3"));
+        Assert.Equal(
+            newcomer,
+            _coach
+                .Grants.Single(grant => grant.Reason == RewardGrantReasonConditioningEncounter)
+                .RewardContext.EncounterReward.RewardEncounter.OpponentPlayer.PlayerId
+        );
+    }
+
+    /// <summary>
     /// A benched athlete gets a point of energy for every two whole minutes, and the minutes that a point did not
     /// use are kept for the next one.
     /// </summary>
@@ -109,6 +162,11 @@ public sealed class FitnessTests : IDisposable
 
         Assert.Equal([50, 51, 52, 54], new[] { 1.9, 1.1, 1, 4 }.Select(Energy));
     }
+
+    private IEnumerable<string> Achievements =>
+        _coach
+            .Inventory.Get<UserAchievementsCompletedProto>()
+            .AchievementsCompleted.Select(entry => entry.AchievementId);
 
     private void Step(int seconds, double east)
     {
