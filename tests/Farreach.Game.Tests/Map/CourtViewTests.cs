@@ -17,7 +17,7 @@ public sealed class CourtViewTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static CourtModel Court(string? thisWeek, string? lastWeek) =>
+    internal static CourtModel Court(string? thisWeek, string? lastWeek) =>
         new(
             null,
             new KOCSummaryData(
@@ -80,6 +80,63 @@ public sealed class CourtViewTests : IDisposable
             _host.RunFrames(1);
             Assert.Equal((lastWeek, !lastWeek), (tag.ActiveSelf, crown.ActiveSelf));
         }
+    }
+}
+
+/// <summary>The court's nameplate near the court, where it counts the time of this week's king.</summary>
+public sealed class CourtKingTimeTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>
+    /// Near the court the plate counts this week's king's time as king; at last week's king's turn that count is not
+    /// his, so it stays off rather than stand beside his name.
+    /// </summary>
+    [Fact]
+    public void NearTheCourtOnlyThisWeeksKingHasATimeBesideHisName()
+    {
+        _host.RunFrames(1);
+        ServiceLocator.instance.register(
+            DispatchProxy.Create<PlayerMapServiceApi, ViewManagerTests.EverythingInReach>()
+        );
+        ServiceLocator.instance.register(DispatchProxy.Create<Farreach.Game.Services.Users.UserServiceApi, Kings>());
+        var view = CourtMarker.Build(null);
+        view.GetComponent<MapObjectCommonBehaviorController>()!
+            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        var time = view._crownedKingTimeAsKingTextField;
+        view.Initialize(CourtViewTests.Court("k1", "k2"), downloadInitialKOCData: true);
+        _host.RunFrames(5);
+
+        foreach (var (king, timed) in new[] { ("GlassLumi", true), ("TempoPilot", false), ("GlassLumi", true) })
+        {
+            Assert.Equal(king, view._kocNameTextField.Text);
+            Assert.NotEmpty(time.Text);
+            Assert.Equal(timed, time.SceneObject.ActiveInHierarchy);
+            _host.RunSeconds(view._kocCurrentVsWeeklyDuration);
+        }
+        Assert.Empty(_host.Errors);
+    }
+
+    /// <summary>Answers the profiles of this week's king k1 and last week's k2; nothing else of it is asked.</summary>
+    public class Kings : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method?.Name switch
+            {
+                nameof(Farreach.Game.Services.Users.UserServiceApi.getSocialUserInfo) =>
+                    Farreach.Engine.Promises.Promise<Farreach.Game.Services.Users.SocialUserInfo>.Resolved(
+                        new(
+                            new SocialUserInfoProto
+                            {
+                                UserId = (string)args![0]!,
+                                Username = (string)args[0]! == "k1" ? "GlassLumi" : "TempoPilot",
+                            }
+                        )
+                    ),
+                _ => throw new NotSupportedException(method?.Name),
+            };
     }
 }
 

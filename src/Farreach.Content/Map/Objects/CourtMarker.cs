@@ -55,12 +55,18 @@ public static class CourtMarker
                         .HiddenBy(view._kocThisWeeksKingShown),
                     Photo(radius: 22).Size(44).Ref(out view._kocPortrait),
                     Lettering(28).Ref(out view._kocNameTextField),
-                    Lettering(26)
-                        .Tinted(Palette.Gold)
-                        .Ref(out view._crownedKingTimeAsKingTextField)
-                        .Hidden()
-                        .ShownBy(crowned)
-                        .HiddenBy(weekly)
+                    // The time is always this week's king's, so it shows only at his turn, never beside last week's.
+                    Row(
+                            Lettering(26)
+                                .Tinted(Palette.Gold)
+                                .Ref(out view._crownedKingTimeAsKingTextField)
+                                .Hidden()
+                                .ShownBy(crowned)
+                                .HiddenBy(weekly)
+                        )
+                        .Hug()
+                        .ShownBy(view._kocThisWeeksKingShown)
+                        .HiddenBy(view._kocLastWeeksKingShown)
                 )
                 .As(out var nameplate)
                 .Hidden()
