@@ -55,6 +55,7 @@ public sealed class TournamentRounds(
                     ? 0
                     : TournamentStandings.Points(verdict.Player.Score, verdict.Opponent.Score, verdict.Won, streak)
             );
+        // A total never falls below 0, as the rules tell the player: a loss takes at most what the total holds.
         summary.TournamentMatch.Points = Math.Max(points, -entry.TotalScore);
         entry.TotalScore += summary.TournamentMatch.Points;
         if (verdict.Won)
