@@ -2,13 +2,14 @@ using Farreach.Server.Actions;
 using Farreach.Server.GameData;
 using Farreach.Server.Hosting;
 using Farreach.Server.Inventory;
+using Farreach.Server.Matches;
 using Farreach.Server.Storage;
 using static Corvane.Ostrel.Network.Protos.ServerInventoryPlayerLocation;
 
 namespace Farreach.Server.Fitness;
 
 /// <summary>Gives energy back to athletes who rest on the bench, also while the game is closed.</summary>
-public sealed class Recovery(Database db, InventoryStore inventories) : Feature, IBatchHook
+public sealed class Recovery(Database db, InventoryStore inventories, Referee referee) : Feature, IBatchHook
 {
     private static readonly TimeSpan TimePerPoint = TimeSpan.FromMinutes(2);
 
@@ -29,12 +30,15 @@ public sealed class Recovery(Database db, InventoryStore inventories) : Feature,
         db.Execute($"REPLACE INTO rest VALUES ({context.AccountId}, {since + points * TimePerPoint ?? context.Now})");
 
         var inventory = inventories.Of(context);
+        // The athlete out on a court is not resting: his energy is the match's, and the result reads the same figure.
+        var playing = referee.OpenMatch(context)?.MatchPlayers[0].InventoryPlayer.PlayerId;
         foreach (
             var athlete in inventory
                 .Athletes()
                 .Where(athlete =>
                     athlete
                         is { BenchPlayerLocation: InventoryPlayerLocationBench, CurrentEnergyF: < PlayTable.FullEnergy }
+                    && athlete.PlayerId != playing
                 )
         )
         {
