@@ -95,7 +95,13 @@ public sealed partial class UISceneConditioningController : IScreenLayout
                 Backdrop(),
                 Column(
                         PageTitle(Tr(Texts, "title"), CloseButton(HandleOnClickClose)).Ref(out _pageTitleText),
-                        Caption(Tr(Texts, "timeframe")).Ref(out _pageTimeframeText),
+                        Caption(Tr(Texts, "timeframe"))
+                            .Ref(out _pageTimeframeText)
+                            .ShownBy(_onScreenOn)
+                            .HiddenBy(_onScreeOnFTUEOnly),
+                        // The first run's tiers are made up and only the first pays; the page says so, so that the
+                        // daily tiers that follow are not taken for a change of rules.
+                        Caption(Tr(Texts, "timeframe-first-run")).ShownBy(_onScreeOnFTUEOnly).HiddenBy(_onScreenOn),
                         Row(
                                 Stat(Tr(Texts, "walked"), "").Ref(out _dailyTravelQuantityField),
                                 Stat(Tr(Texts, "skill"), "").Ref(out _skillBonusQuantityField),
