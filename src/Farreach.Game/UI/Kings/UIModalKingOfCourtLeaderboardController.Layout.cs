@@ -51,6 +51,7 @@ public sealed partial class UIModalKingOfCourtLeaderboardController : IScreenLay
                 Switch(
                     (_onSubStateOff, Empty()),
                     (_onUserOnLeaderboard, Notice(Icons.Crown, Palette.Gold, "on-board")),
+                    // Read above every challenge's fee: a seat won with no second athlete on the bench is not kept.
                     (_onUserNotOnLeaderboard, Notice(Icons.Trophy, Palette.Action, "not-on-board"))
                 ),
                 TabBar(
