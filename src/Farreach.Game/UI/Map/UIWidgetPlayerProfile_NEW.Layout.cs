@@ -44,7 +44,10 @@ public sealed partial class UIWidgetPlayerProfile_NEW
                 Column(
                         Strong().OneLine().Ref(out panel._playerNameTextField),
                         Row(level, UIWidgetRankLevel.BuildInline().Ref(out panel._uiWidgetRank)).Gap(10),
-                        ProgressBar(Palette.Info, 10).Ref(out panel._levelSlider),
+                        // The experience towards the next level carries its mark, so that it is not read as the bar
+                        // of the level count beside the stars above it.
+                        Row(Icon(Art.Experience, 28), ProgressBar(Palette.Info, 10).Grow().Ref(out panel._levelSlider))
+                            .Gap(8),
                         Row(
                                 Icon(Icons.Chart, 32, Palette.Gold),
                                 Strong().OneLine().Ref(out panel._skillTextField),

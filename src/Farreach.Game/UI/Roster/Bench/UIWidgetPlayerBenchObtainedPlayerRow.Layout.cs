@@ -39,27 +39,24 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
                 Heading().OneLine().Ref(out row._lastNameTextField)
             )
             .Gap(2);
+        // The level, out of the most that the rank allows, stands with the rank rather than beside the experience bar,
+        // which it is not the figure of.
         var rank = Row(
                 Stars(6, 30).Ref(out row._rankStars),
                 Spacer(),
                 Caption(Tr("player-bench-row", "rank")).Tinted(Palette.Muted),
                 Strong().Ref(out row._currentRankTextField),
-                Caption().Tinted(Palette.Muted).Ref(out row._maximumRankTextField)
+                Caption().Tinted(Palette.Muted).Ref(out row._maximumRankTextField),
+                Caption(Tr("player-bench-row", "level")).Tinted(Palette.Muted),
+                Strong().Ref(out row._currentLevelTextField),
+                Caption().Tinted(Palette.Muted).Ref(out row._maximumLevelTextField)
             )
             .Gap(6);
-        // The bar beside the level is the experience towards the next one: it carries the experience mark, as the
-        // energy bar carries its own, and both figures take the same room so that the two bars are one length.
+        // The experience bar and the energy bar take the same room, so that the two are one length.
         var level = Row(
                 Icon(Art.Experience, 34),
                 ProgressBar(Palette.Info, 18).Grow().Ref(out row._levelExperienceSlider),
-                Row(
-                        Caption(Tr("player-bench-row", "level")).Tinted(Palette.Muted),
-                        Strong().Ref(out row._currentLevelTextField),
-                        Caption().Tinted(Palette.Muted).Ref(out row._maximumLevelTextField)
-                    )
-                    .Gap(6)
-                    .Align(Anchor.Right)
-                    .Width(FigureWidth)
+                Empty("Figure").Width(FigureWidth)
             )
             .Gap(8);
         var energy = Row(
