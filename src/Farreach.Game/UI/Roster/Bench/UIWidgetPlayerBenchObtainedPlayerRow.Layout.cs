@@ -44,14 +44,20 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
         var rank = Row(
                 Stars(6, 30).Ref(out row._rankStars),
                 Spacer(),
-                Caption(Tr("player-bench-row", "rank")).Tinted(Palette.Muted),
-                Strong().Ref(out row._currentRankTextField),
-                Caption().Tinted(Palette.Muted).Ref(out row._maximumRankTextField),
-                Caption(Tr("player-bench-row", "level")).Tinted(Palette.Muted),
-                Strong().Ref(out row._currentLevelTextField),
-                Caption().Tinted(Palette.Muted).Ref(out row._maximumLevelTextField)
+                Row(
+                        Caption(Tr("player-bench-row", "rank")).Tinted(Palette.Muted),
+                        Strong().Ref(out row._currentRankTextField),
+                        Caption().Tinted(Palette.Muted).Ref(out row._maximumRankTextField)
+                    )
+                    .Gap(6),
+                Row(
+                        Caption(Tr("player-bench-row", "level")).Tinted(Palette.Muted),
+                        Strong().Ref(out row._currentLevelTextField),
+                        Caption().Tinted(Palette.Muted).Ref(out row._maximumLevelTextField)
+                    )
+                    .Gap(6)
             )
-            .Gap(6);
+            .Gap(20);
         // The experience bar and the energy bar take the same room, so that the two are one length.
         var level = Row(
                 Icon(Art.Experience, 34),
