@@ -67,3 +67,58 @@ public sealed class DrillMatchupTests : IDisposable
         }
     }
 }
+
+/// <summary>The drill's other side, headed before the game by the name that its result will give it.</summary>
+public sealed class DrillMatchupSideTests : IDisposable
+{
+    private readonly Farreach.Game.Tests.Services.ServedGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>
+    /// A street athlete plays for no coach, so his side goes by his own name, as on the result, and so does a side
+    /// with no user; a rival's side goes by the rival's team.
+    /// </summary>
+    [Fact]
+    public void The_other_side_is_named_before_the_drill_as_its_result_names_it()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var matchup = Scenes.Load(MatchupScreen.SceneName).FindFirst<UISceneDrillMatchupControllerNew>()!;
+        _game.Host.RunFrames();
+        var street = Farreach.Protocol.Roster.Athletes[1].Id;
+        var rival = _game.Game.Server.Get<Farreach.Server.Rivalry.Rivals>().At(3);
+        var athlete = PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(new InventoryPlayerProto { PlayerId = street, Level = 1 }),
+            isLocal: false
+        );
+        Assert.False(string.IsNullOrWhiteSpace(athlete.DisplayName));
+
+        foreach (
+            var (user, side) in new[]
+            {
+                (street, athlete.DisplayName),
+                (rival.Id, rival.Name),
+                ("", athlete.DisplayName),
+            }
+        )
+        {
+            _game.Host.Await(
+                matchup.SetupAsync(
+                    new UISceneDrillMatchupControllerNew.MatchupPlayerPointSetupData(
+                        null,
+                        athlete,
+                        ServerMatchType.MatchTypePlayToXDrill,
+                        5,
+                        user
+                    )
+                )
+            );
+            _game.Host.Await(matchup.ShowAsync());
+            _game.Host.RunSeconds(1);
+            Assert.Contains(side, UiQuery.VisibleTexts());
+            Assert.DoesNotContain(Loc.Text("matchup", "free-agent"), UiQuery.VisibleTexts());
+            _game.Host.Await(matchup.DismissAsync());
+        }
+    }
+}

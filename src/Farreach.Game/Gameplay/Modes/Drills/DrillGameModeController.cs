@@ -66,7 +66,8 @@ public abstract class DrillGameModeController : OnlineVovovaruviDovaModeControll
                     (gameModeConfig as PracticeGameModeConfig)?.PlayerData,
                     opponent,
                     (gameModeConfig as OnlineGameModeConfig)?.getMatchType() ?? default,
-                    getTargetScore()
+                    getTargetScore(),
+                    aiPlayerModel?.userId
                 )
             );
         await MatchScreens.loadHuds();

@@ -21,18 +21,20 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
     [Wired]
     private Label _drillNameField = null!;
     private MatchupPlayerPointSetupData? _matchupData;
+    private string? _opponentSideName;
 
     public event Action? OnTapToContinue;
 
     /// <summary>
-    /// The athlete who plays in the place of the active one, if any, and the opponent; and the drill, which heads the
-    /// screen by the name that the modal offering it gave.
+    /// The athlete who plays in the place of the active one, if any, and the opponent with the user he plays for; and
+    /// the drill, which heads the screen by the name that the modal offering it gave.
     /// </summary>
     public sealed record MatchupPlayerPointSetupData(
         PlayerData? CustomPlayer,
         PlayerData OpponentPlayerData,
         ServerMatchType DrillType = ServerMatchType.MatchTypeUnset,
-        int TargetScore = 0
+        int TargetScore = 0,
+        string? OpponentUserId = null
     ) : ISetupData
     {
         public bool HasCustomPlayer => CustomPlayer is not null;
@@ -65,8 +67,18 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
 
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
-        if ((_matchupData = ConvertSetupData<MatchupPlayerPointSetupData>(setupData)) is not null)
-            await base.SetupAsync(setupData);
+        if ((_matchupData = ConvertSetupData<MatchupPlayerPointSetupData>(setupData)) is null)
+            return;
+        await base.SetupAsync(setupData);
+        // The other side is named as the result will name it: his coach, or a street athlete who plays for no coach
+        // by his own name.
+        var profile = GameServices.User is { } users
+            ? await users.getSocialUserInfoAwaitable(_matchupData.OpponentUserId)
+            : null;
+        _opponentSideName = UIWidgetMatchupUser.SideName(
+            profile is { WasSuccess: true } ? profile.SuccessResult : null,
+            _matchupData.OpponentPlayerData
+        );
     }
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
@@ -75,6 +87,7 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
             new(Profiles.Own, _matchupData!.CustomPlayer ?? GameServices.Bench!.getActivePlayer()!, 0)
         );
         _opponentMatchupDetails.Setup(new(_matchupData.OpponentPlayerData, 0));
+        _opponentMatchupDetails.SetSideName(_opponentSideName);
         _drillNameField.Text =
             _matchupData.DrillType == ServerMatchType.MatchTypeUnset
                 ? Loc.Text("matchup", "drill")
