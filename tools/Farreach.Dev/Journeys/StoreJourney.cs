@@ -69,6 +69,8 @@ public sealed class StoreJourney : Journey
         player.Shot("purchased");
         player.Tap("CONTINUE");
         player.WaitUntil(() => GameServices.Store!.getCoins() == coins - 150);
+        player.Wait(1);
+        player.Shot("deals-bought");
 
         coins = GameServices.Store!.getCoins();
         player.Tap("6000");
