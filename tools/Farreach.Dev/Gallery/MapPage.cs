@@ -39,7 +39,9 @@ public sealed class MapPage : GalleryPage
         player.Wait(2);
         player.Shot("turned");
         MapStage.Zoom(player, 10);
-        Visit(player, "court", MapStage.Nearest<CourtModelAddedEvent, CourtModel>(player));
+        var court = MapStage.Nearest<CourtModelAddedEvent, CourtModel>(player);
+        Visit(player, "court", court);
+        KingsTakingTurns(player, court);
         Visit(player, "drop-zone", MapStage.Nearest<DropZoneModelAddedEvent, DropZoneModel>(player));
         Visit(player, "player-point", MapStage.Nearest<PlayerPointModelAddedEvent, PlayerPointModel>(player));
         // Walking into a breadcrumb collects it, so the way to the spot from which it is seen must pass it by.
@@ -54,6 +56,25 @@ public sealed class MapPage : GalleryPage
         player.Click(Camera.Main!.WorldToScreenPoint(piece.Transform.Position + Vector3.Up * 4).XY);
         player.Wait(0.4);
         player.Shot("breadcrumb");
+    }
+
+    /// <summary>Within reach of a court with two kings, the nameplate at this week's king's turn and at last week's.</summary>
+    private static void KingsTakingTurns(Player player, CourtModel model)
+    {
+        if (
+            Scenes.FindAll<CourtView>().FirstOrDefault(view => view.courtModel?.courtId == model.courtId)
+            is not { hasCurrentKing: true, hasLastWeeksKing: true } view
+        )
+            return;
+        bool? lastWeeks = null;
+        view._kocThisWeeksKingShown.AddListener(() => lastWeeks = false);
+        view._kocLastWeeksKingShown.AddListener(() => lastWeeks = true);
+        foreach (var (turn, name) in new[] { (false, "court-this-weeks-king"), (true, "court-last-weeks-king") })
+        {
+            player.WaitUntil(() => lastWeeks == turn, 2 * view._kocCurrentVsWeeklyDuration + 1, name);
+            player.Wait(0.5);
+            player.Shot(name);
+        }
     }
 
     private static void Visit(Player player, string name, MapObjectModel model)
