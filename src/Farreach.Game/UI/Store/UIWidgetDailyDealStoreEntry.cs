@@ -141,6 +141,8 @@ public sealed partial class UIWidgetDailyDealStoreEntry : Component
             );
     }
 
+    // The bar reads the level as it stands and the shards held against the next level's cost, so "LV 0" and "10 / 5"
+    // once more are held than that level takes: the upgrade look beside it says that they are ready to be spent.
     private void SetLevelBar(UserGearItem? userGearItem, GearData? gearData)
     {
         if (userGearItem is not null)
