@@ -66,7 +66,7 @@ internal static class Postcard
 
         void Skyline(uint colour, int lowest, int highest, bool lit)
         {
-            for (int x = -random.Next(40), width; x < Size; x += width + random.Next(8))
+            for (int x = -random.Next(40), width; x < Size; x += width + Gap(random.Next(8), lit))
             {
                 width = 16 * random.Next(3, 6) + 8;
                 var roof = Horizon - random.Next(lowest, highest);
@@ -77,6 +77,11 @@ internal static class Postcard
                         canvas.DrawRect(pane, y, 8, 10, Fill(0xD0FFD27A));
             }
         }
+
+        // The far towers stand shoulder to shoulder and the near ones touch or stand an alley apart, with the far ones
+        // behind: a gap of a pixel or two, or a near alley half over a far one, showed the lit sky as a thin bright
+        // line down a tower's edge.
+        static int Gap(int roll, bool near) => near && roll >= 4 ? roll * 4 : 0;
 
         SKPaint Fill(uint colour) => Line(colour, 0);
 
