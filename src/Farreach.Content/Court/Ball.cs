@@ -10,6 +10,12 @@ namespace Farreach.Content.Court;
 public static class Ball
 {
     private const float Radius = CourtGeometry.BallRadius;
+
+    /// <summary>
+    /// The layer that a loose ball is drawn on: a hall's floor mirrors the court but not the athletes, and a ball of
+    /// their game mirrored on its own lay on the boards as an orange disc with no one above it.
+    /// </summary>
+    public const string LayerName = "Ball";
     private static readonly Material Leather = Material.Lit(Color.White, gloss: 0.3f, rim: 0.15f);
 
     // Averaged with what it hits. Dull, so that a green release that grazes the rim still drops; board and floor make up for it.
@@ -67,6 +73,7 @@ public static class Ball
         var root = new SceneObject(name) { Tag = "ball" };
         var visuals = root.AddChild("Visuals");
         visuals.AddMesh(shape, Leather, Seams);
+        visuals.Layer = Layers.Named(LayerName);
         root.AddComponent(
             new BallController
             {

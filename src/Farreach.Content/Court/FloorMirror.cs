@@ -9,7 +9,10 @@ namespace Farreach.Content.Court;
 /// </summary>
 public sealed class FloorMirror : Component
 {
-    private readonly RenderPlanarMirror _pass = new(PlanarMirrorSettings.ForFloor(1 << Layers.Default));
+    /// <summary>What the floor mirrors: the hall, its stands and its hoop, and nothing of the game that is played on it.</summary>
+    public const int ReflectedLayers = 1 << Layers.Default;
+
+    private readonly RenderPlanarMirror _pass = new(PlanarMirrorSettings.ForFloor(ReflectedLayers));
     private Camera? _camera;
 
     protected override void OnUpdate()
