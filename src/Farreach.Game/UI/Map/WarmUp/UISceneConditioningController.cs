@@ -185,7 +185,10 @@ public sealed partial class UISceneConditioningController : UISceneBase
 
     public void GenerateMarkers() { }
 
-    /// <summary>Where a tier stands on the bar, in the marker area's units.</summary>
+    /// <summary>
+    /// Where a tier stands on the bar, in the marker area's units: at its share of the bar's distance, so that tiers
+    /// far apart in metres stand far apart on the page, with the bar's empty stretch between them.
+    /// </summary>
     public static float MarkerHeight(double distance, double barMaximum) =>
         (float)Math.Clamp(barMaximum > 0 ? distance / barMaximum * PROGRESS_BAR_HEIGHT : 0, 14, PROGRESS_BAR_HEIGHT);
 
