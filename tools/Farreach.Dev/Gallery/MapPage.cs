@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.Map.Objects;
 using Farreach.Dev.Scripting;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Map.World.Avatar;
@@ -42,6 +43,14 @@ public sealed class MapPage : GalleryPage
         var court = MapStage.Nearest<CourtModelAddedEvent, CourtModel>(player);
         Visit(player, "court", court);
         KingsTakingTurns(player, court);
+        // Standing where a street court's giant hoop stands, the figure is drawn beside its post, not through it.
+        var post = Scenes
+            .FindAll<MapPole>()
+            .OrderBy(pole => Vector3.Distance(pole.Transform.Position, court.Position))
+            .First()
+            .Transform.Position;
+        MapStage.MoveTo(player, post with { Y = court.Position.Y });
+        player.Shot("court-hoop-post");
         Visit(player, "drop-zone", MapStage.Nearest<DropZoneModelAddedEvent, DropZoneModel>(player));
         Visit(player, "player-point", MapStage.Nearest<PlayerPointModelAddedEvent, PlayerPointModel>(player));
         // Walking into a breadcrumb collects it, so the way to the spot from which it is seen must pass it by.

@@ -14,7 +14,9 @@ namespace Farreach.Content.Map.Objects;
 public static class CourtMarker
 {
     private const float Radius = 12.5f,
-        Floor = 1.4f;
+        Floor = 1.4f,
+        PoleZ = -10,
+        PoleRadius = 0.7f;
 
     private static readonly Mesh StreetCourt = Hoop(Plinth(new MeshBuilder())).Build();
 
@@ -31,6 +33,8 @@ public static class CourtMarker
         var shown = Common(root, MapObjectType.Court, Radius, MapCameras.CloseUp(root, 78, 8));
         view._courtHolder = shown;
         Model(shown, "Model", arena is null ? StreetCourt : ArenaOf(arena));
+        if (arena is null)
+            shown.AddChild("Hoop Pole", new(0, Floor, PoleZ)).AddComponent(new MapPole { Radius = PoleRadius });
         TapTarget(shown.AddChild("Tap"), "court", Radius, 38);
         LightPool(shown, Radius * 3, Color.Lerp(Color.Black, Palette.Gold, 0.6f));
         var glow = Ring(shown, Radius + 3, Palette.Gold).SceneObject;
@@ -106,7 +110,7 @@ public static class CourtMarker
     private static MeshBuilder Hoop(MeshBuilder mesh) =>
         mesh.Paint(Palette.Card)
             .At(0, 0, 0)
-            .Tube([new(0, Floor, -10), new(0, 11, -10), new(0, 14.5f, -9), new(0, 15, -6.5f)], 0.7f, 8, 3)
+            .Tube([new(0, Floor, PoleZ), new(0, 11, PoleZ), new(0, 14.5f, -9), new(0, 15, -6.5f)], PoleRadius, 8, 3)
             .Paint(Palette.Action)
             .At(0, 16, -6.3f)
             .RoundedBox(new(12, 8.2f, 0.6f), 0.28f, 1)

@@ -29,6 +29,7 @@ public static class MapAvatar
         avatar.AddComponent(new RigidBody { IsKinematic = true });
 
         var body = avatar.AddChild("Body");
+        avatar.AddComponent(new StepsRoundPoles { Figure = body.Transform, Radius = 0.3f });
         MarkerParts.Ring(avatar, 0.45f, Palette.Action).Transform.LocalPosition = Vector3.Up * 0.02f;
 
         var glow = new MeshBuilder()
