@@ -90,7 +90,9 @@ public sealed partial class UISceneArenaHomeLadder
                                 TextButton(Tr("arenaHome", "leaderboard"), HandleOnViewLeaderboardClicked)
                             )
                             .Gap(12),
-                        Scroll(_previewScroll, Column(previews).Gap(8), Axis.Vertical).Height(232)
+                        // The neighbours give up room first, so that the banner which ends a run, taller than
+                        // the play button, still stands above the close bar.
+                        Scroll(_previewScroll, Column(previews).Gap(8), Axis.Vertical).Height(232).MinHeight(120)
                     )
                     .Gap(4),
                 Stack(play, done, eliminated, ended)
@@ -125,6 +127,7 @@ public sealed partial class UISceneArenaHomeLadder
                     .Grow()
             )
             .Gap(28)
-            .Pad(32, 24)
-            .AsCard(color);
+            .Pad(32, 16)
+            .AsCard(color)
+            .Named("Ladder Banner");
 }

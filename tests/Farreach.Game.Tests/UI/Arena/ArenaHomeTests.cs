@@ -1,4 +1,5 @@
 using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Framework;
@@ -59,6 +60,21 @@ public sealed class ArenaHomeTests : IDisposable
         var shown = home.currentState;
         _host.Await(home.GainFocusAsync());
         Assert.Same(shown, home.currentState);
+        Assert.Empty(_host.TakeErrors());
+    }
+
+    /// <summary>
+    /// A run that is over trades the play button for a banner that says why; the banner is taller than the button and
+    /// must still stand whole above the close bar rather than run under it.
+    /// </summary>
+    [Fact]
+    public void TheBannerOfARunThatIsOverStandsWholeAboveTheCloseBar()
+    {
+        Show(new ArenaHomeExistingTournamentSetupData(_usage, new()));
+        var banner = UiQuery.Find("Ladder Banner").Single(seen => seen.Rect.SceneObject.ActiveInHierarchy);
+        Assert.True(banner.IsVisible);
+        var bottom = banner.Rect.LocalToScreen(new(banner.Rect.Rect.Center.X, banner.Rect.Rect.YMin)).Y;
+        Assert.True(bottom >= Metrics.FooterHeight, $"the banner reaches down to {bottom}, into the bar");
         Assert.Empty(_host.TakeErrors());
     }
 }
