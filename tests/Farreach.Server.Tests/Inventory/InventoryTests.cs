@@ -289,6 +289,16 @@ public sealed class InventoryTests : IDisposable
         var seen = Delta(0).NewTimestamp;
         Assert.Equal(PlayerBenchActionResponseStatusErrorPlayerState, Boost("energy.25"));
         Assert.True(Values(Delta(seen)) is [{ ItemId: "energy.25", Count: 2 }]);
+
+        // An athlete on the bench drinks on his own while the match goes on without him.
+        Recruit(Roster.FirstRecruit);
+        Edit(Roster.FirstRecruit, athlete => athlete.CurrentEnergyF = 90);
+        Assert.Equal(PlayerBenchActionResponseStatusSuccess, Boost("energy.25", Roster.FirstRecruit));
+        Assert.Equal(100, Items.FindAthlete(Roster.FirstRecruit)!.CurrentEnergyF);
+        Assert.Equal(
+            [90f, 100f],
+            Items.Get<MatchProto>().MatchPlayers.Select(player => player.InventoryPlayer.CurrentEnergyF)
+        );
     }
 
     /// <summary>
@@ -419,6 +429,11 @@ public sealed class InventoryTests : IDisposable
                 .Completed
         );
         Assert.Equal((premium, 2), (Balance(GameCurrencyTypePremium), Items.Gear(Shoes).CurrentLevel));
+
+        // A headband has one level, which it already has.
+        var coins = Balance(GameCurrencyTypeCoins);
+        Assert.False(UpgradeGear(headband));
+        Assert.Equal((coins, 1), (Balance(GameCurrencyTypeCoins), Items.Gear(headband).CurrentLevel));
     }
 
     /// <summary>
@@ -488,20 +503,39 @@ public sealed class InventoryTests : IDisposable
     {
         Assert.Null(Claim());
         Recruit("matteo_kilbride");
-        Assert.NotNull(Claim());
+        Assert.Equal([Reward.Coins(200)], Claim()!.Rewards);
 
         // The client has already marked it collected, and keeps that until the record is sent again.
         var seen = Delta(0).NewTimestamp;
         Assert.Null(Claim());
         Assert.True(Values(Delta(seen)) is [{ AchievementsCompleted: not null }]);
 
-        GrantedRewardProto? Claim() =>
+        // An achievement that the game no longer has pays nothing, though the record still lists it.
+        Items.Edit<UserAchievementsCompletedProto>(list =>
+            list.AchievementsCompleted.Add(new UserAchievementProto { AchievementId = "achievement.retired" })
+        );
+        Assert.Null(Claim("achievement.retired"));
+
+        GrantedRewardProto? Claim(string id = "achievement.rare-1") =>
             _player
                 .Send<ClaimAchievementRewardResponseProto>(
                     Method.ClaimAchievementReward,
-                    new ClaimAchievementRewardRequestProto { AchievementId = "achievement.rare-1" }
+                    new ClaimAchievementRewardRequestProto { AchievementId = id }
                 )
                 .Reward;
+    }
+
+    /// <summary>Every boost and every arena pass, of whatever kind, takes one place in the bag.</summary>
+    [Fact]
+    public void EveryBoostAndPassTakesAPlaceInTheBag()
+    {
+        var room = Items.FreeBagSpace;
+        Give(
+            Reward.Boost("energy.10", 3),
+            Reward.Pass(ItemTable.MultiPass),
+            Reward.Pass(ItemTable.Passes[0].ArenaPassId, 2)
+        );
+        Assert.Equal(room - 6, Items.FreeBagSpace);
     }
 
     /// <summary>
@@ -557,6 +591,23 @@ public sealed class InventoryTests : IDisposable
         );
         Assert.Throws<ArgumentException>(() => Give(Reward.Boost("no.such.boost")));
         Assert.Throws<ArgumentException>(() => Give(Reward.Pass("no.such.pass")));
+    }
+
+    /// <summary>
+    /// A coach level that asks for an athlete at a level is met by athletes at exactly that level, and not by
+    /// athletes a level below it.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(2, 2)]
+    public void ACoachLevelThatAsksForALevelledAthleteCountsThoseAtTheLevel(int level, int coachLevel)
+    {
+        Recruit(Roster.FirstRecruit);
+        Recruit(Roster.TutorialStar);
+        foreach (var id in Items.AthleteIds)
+            Edit(id, athlete => athlete.Level = level);
+        Give(Reward.CoachPoints(300));
+        Assert.Equal(coachLevel, Items.CoachLevel);
     }
 
     /// <summary>
@@ -845,11 +896,11 @@ public sealed class InventoryTests : IDisposable
             .Send<ReleasePlayerResponseProto>(Method.ReleasePlayer, new ReleasePlayerRequestProto { PlayerId = id })
             .Status;
 
-    private ServerPlayerBenchActionResponseStatus Boost(string id) =>
+    private ServerPlayerBenchActionResponseStatus Boost(string id, string athlete = Starter) =>
         _player
             .Send<BoostPlayerResponseProto>(
                 Method.BoostPlayer,
-                new BoostPlayerRequestProto { PlayerId = Starter, BoostId = id }
+                new BoostPlayerRequestProto { PlayerId = athlete, BoostId = id }
             )
             .Status;
 
