@@ -99,6 +99,9 @@ public sealed class DropZoneJourney : Journey
         {
             player.WaitUntil(() => player.CanTap(page < pages ? "Next" : "Done"), 20, $"reward page {page}");
             player.Wait(1);
+            // A page tells how many of its reward the box gives, as one of the tiles did before it opened.
+            var counts = screen.RewardTiles.Take(pages).Select(tile => $"+{tile.GetAmount():N0}");
+            player.Expect(counts.Any(player.Sees), $"reward page {page} says how many it gives");
             player.Shot($"{shots}-{page}");
             player.Tap(page < pages ? "Next" : "Done");
         }

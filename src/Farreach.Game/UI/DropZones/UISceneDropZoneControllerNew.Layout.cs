@@ -17,8 +17,10 @@ public sealed partial class UISceneDropZoneControllerNew : IScreenLayout
     private Image _heroPicture = null!;
     private readonly Sprite?[] _pageIcons = new Sprite?[MAXIMUM_BONUS_ITEMS + 1];
     private Label _pageTitle = null!,
+        _pageAmount = null!,
         _pageButtonLabel = null!;
     private readonly string[] _pageNames = new string[MAXIMUM_BONUS_ITEMS + 1];
+    private readonly int[] _pageAmounts = new int[MAXIMUM_BONUS_ITEMS + 1];
 
     public void Compose(Scaffold screen)
     {
@@ -74,7 +76,9 @@ public sealed partial class UISceneDropZoneControllerNew : IScreenLayout
             ButtonRow(SecondaryButton(Tr(Texts, "close"), Dismiss))
         );
         var opening = Strong(Tr(Texts, "opening")).Centered();
+        // Each page says how many of its reward the box held, as its tile did before opening.
         var pages = Column(
+            Figure().Centered().Tinted(Palette.Gold).Ref(out _pageAmount),
             Title().Centered().MaxLines(2).Ref(out _pageTitle),
             ButtonRow(PrimaryButton(Tr(Texts, "next"), HandleOnFinishSwipingThroughRewards).Ref(out _pageButtonLabel))
         );
@@ -154,10 +158,15 @@ public sealed partial class UISceneDropZoneControllerNew : IScreenLayout
     private async Task SetPageNames()
     {
         ICollectibleGameItem?[] items = [_featuredCollectibleItem, .. _bonusCollectibleItems];
+        var bonus = DropZoneRewards.BonusParts(bonusGrantedReward);
         for (var page = 0; page <= MAXIMUM_BONUS_ITEMS; page++)
         {
             var item = items.ElementAtOrDefault(page);
             _pageNames[page] = item?.getLocalizedDisplayName() ?? "";
+            _pageAmounts[page] =
+                page == 0
+                    ? featuredGrantedReward?.rewards.FirstOrDefault()?.itemCount ?? 0
+                    : bonus.ElementAtOrDefault(page - 1)?.itemCount ?? 0;
             _pageIcons[page] = item is null ? null : await item.getIcon();
         }
         _heroPicture.Sprite = _pageIcons[0];
@@ -176,6 +185,7 @@ public sealed partial class UISceneDropZoneControllerNew : IScreenLayout
     private void ShowPage(int page)
     {
         _pageTitle.Text = _pageNames[page];
+        _pageAmount.Text = _pageAmounts[page] > 0 ? $"+{_pageAmounts[page]:N0}" : "";
         _heroPicture.Sprite = _pageIcons[page];
         ShowPicture(Palette.White, page == 0 ? _inRangeFeaturedItem : _bonusItems[page - 1]);
         _pageButtonLabel.Text = Loc.Text(Texts, page >= _bonusCollectibleItems.Length ? "done" : "next");
