@@ -74,6 +74,11 @@ public class VSPostTurnState : VSPlayState
         raiseDoneAfter(playClosingSequence);
     }
 
+    /// <summary>
+    /// Every possession closes on a fade to black that the next one opens out of, a dip of a few frames: after a steal
+    /// the ball changes hands under the black, and when the game's timers ran out the fade waits half a second so that
+    /// the call can be read.
+    /// </summary>
     private IPromise playClosingSequence()
     {
         if (isGameOver)
