@@ -10,6 +10,7 @@ using static Corvane.Ostrel.Network.Protos.ServerItemType;
 using static Corvane.Ostrel.Network.Protos.ServerMatchActionResponseStatus;
 using static Corvane.Ostrel.Network.Protos.ServerMatchCompleteResponseStatus;
 using static Corvane.Ostrel.Network.Protos.ServerMatchCompleteResult;
+using static Corvane.Ostrel.Network.Protos.ServerMatchPlayerStatus;
 using static Corvane.Ostrel.Network.Protos.ServerMatchStatus;
 using static Corvane.Ostrel.Network.Protos.ServerMatchTicketState;
 using static Corvane.Ostrel.Network.Protos.ServerMatchType;
@@ -61,6 +62,19 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal(
             MatchTicketStateMatchComplete,
             _coach.Inventory.Get<MatchTicketListProto>().MatchTickets[_coach.Match.MatchToken].MatchTicketState
+        );
+        // The client ends its game when either side is complete, and tells a forfeit by the player's side.
+        Assert.Equal(
+            (
+                MatchStatusCompletedNormally,
+                forfeit ? MatchPlayerStatusForfeit : MatchPlayerStatusComplete,
+                MatchPlayerStatusComplete
+            ),
+            (
+                _coach.Match.MatchStatus,
+                _coach.Match.MatchPlayers[0].MatchPlayerStatus,
+                _coach.Match.MatchPlayers[1].MatchPlayerStatus
+            )
         );
 
         var won = result == MatchCompleteResultWon;
