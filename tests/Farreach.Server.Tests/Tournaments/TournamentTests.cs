@@ -121,6 +121,7 @@ public sealed class TournamentTests : IDisposable
 
         // The entry is closed and placed the moment the tournament ends, and paid once however often the game opens.
         _coach.Wait(_server.Get<TournamentCalendar>().Find(_id)!.EndTime.ToTime() - _server.Clock.Now);
+        Assert.Single(_coach.Grants, grant => grant.Reason == RewardGrantReasonTournamentEventReward);
         _coach.Wait(TimeSpan.FromMinutes(1));
 
         var placing = Assert
@@ -482,14 +483,16 @@ public sealed class TournamentTests : IDisposable
     }
 
     [Fact]
-    public void AnEntryNeverStartedIsRefundedWhenTheTournamentEnds()
+    public void AnEntryNeverStartedIsRefundedTheMomentTheTournamentEnds()
     {
         Join();
-        _coach.Wait(TimeSpan.FromHours(1));
+        _coach.Wait(_server.Get<TournamentCalendar>().Find(_id)!.EndTime.ToTime() - _server.Clock.Now);
 
         Assert.Equal((1, 500), (Passes, _coach.Coins));
         Assert.Empty(_coach.Inventory.Get<InventoryTournamentProto>().Entries);
         Assert.DoesNotContain(_coach.Grants, grant => grant.Reason == RewardGrantReasonTournamentEventReward);
+        // Ended, it takes no new entry.
+        Assert.Equal(JoinTournamentResponseError, Join());
     }
 
     // Steals and blocks name the side that suffered them: the opponent's count for the player.
