@@ -240,6 +240,44 @@ public sealed class TournamentTests : IDisposable
     }
 
     [Fact]
+    public void TheCoachsTopFinishIsHisBestPlaceOverAllHisTournaments()
+    {
+        var calendar = _server.Get<TournamentCalendar>();
+        int Place(string id)
+        {
+            _coach.Wait(calendar.Find(id)!.EndTime.ToTime() - _server.Clock.Now);
+            return _coach
+                .Grants.Last(grant => grant.Reason == RewardGrantReasonTournamentEventReward)
+                .RewardContext.TournamentReward.TournamentPlaceId;
+        }
+        Start();
+        for (var round = 0; round < 3; round++)
+        {
+            JoinRound();
+            _coach.Finish(5, 0);
+        }
+        var best = Place(_id);
+
+        // The next edition, entered and never played, ends below every rival who has scored.
+        var next = $"{_id.Split('.')[0]}.{int.Parse(_id.Split('.')[1]) + 1}";
+        _coach.Set(ValueTypeAddArenaPass, 1, ItemTable.MultiPass);
+        _coach.Wait(calendar.Find(next)!.StartTime.ToTime() - _server.Clock.Now);
+        Assert.Equal(JoinTournamentResponseSuccessful, Join(next));
+        _coach.Player.Send<StartTournamentResponseProto>(
+            Method.StartTournament,
+            new StartTournamentRequestProto
+            {
+                TournamentInstanceId = next,
+                TournamentPlayers = { new UserTournamentPlayerProto { PlayerId = Roster.Starter } },
+            }
+        );
+        var worse = Place(next);
+
+        Assert.True(best < worse, $"{best} then {worse}");
+        Assert.Equal(best, _coach.Inventory.Get<CoachStatisticsProto>().TopTournamentFinish);
+    }
+
+    [Fact]
     public void ARoundCutOffByTheClockStillCompletesAndFreesTheAthletes()
     {
         Start();
