@@ -29,16 +29,23 @@ public static class Ball
 
     private static readonly Material Seams = Wires.RoundMaterial(Color.White, SeamRadius, gloss: 0.3f);
 
+    // Where a metre covers fewer than 560 pixels, the seams are chords of 32 points rather than 64: they lie at most
+    // 0.00059 m inside the fine ones, under a third of a pixel there. Only a close-up draws the finer seams.
+    private const float CoarserSeamsBelow = 560;
+
     /// <summary>The leather as the first part of the mesh, the seams as wires in its second.</summary>
-    public static Mesh Shape(Color leather, Color seams)
+    public static Mesh Shape(Color leather, Color seams) =>
+        Shape(leather, seams, 64).WithCoarser(Shape(leather, seams, 32), CoarserSeamsBelow);
+
+    private static Mesh Shape(Color leather, Color seams, int seamPoints)
     {
         var sphere = new MeshBuilder().Paint(leather).Sphere(Radius).Build();
         var vertices = new List<MeshVertex>(sphere.Vertices.ToArray());
         var strips = new List<int>();
         // One seam round the middle, one across it, and a ring on either side of that.
-        Seam(vertices, strips, seams, Vector3.UnitY, 0, 1);
+        Seam(vertices, strips, seams, Vector3.UnitY, 0, 1, seamPoints);
         foreach (var (offset, ring) in new[] { (0f, 1f), (-0.66f, 0.735f), (0.66f, 0.735f) })
-            Seam(vertices, strips, seams, Vector3.UnitX, offset, ring);
+            Seam(vertices, strips, seams, Vector3.UnitX, offset, ring, seamPoints);
         var ball = new Mesh { Name = "Ball" };
         ball.SetVertices(CollectionsMarshal.AsSpan(vertices));
         ball.SetTriangles(sphere.Indices);
@@ -53,19 +60,19 @@ public static class Ball
         Color color,
         Vector3 axis,
         float offset,
-        float ring
+        float ring,
+        int points
     )
     {
-        const int Points = 64;
         var (across, up) = axis == Vector3.UnitY ? (Vector3.UnitX, Vector3.UnitZ) : (Vector3.UnitY, Vector3.UnitZ);
         var scale = SeamHeight / MathF.Sqrt(offset * offset + ring * ring);
-        var points = new Vector3[Points + 1];
-        for (var i = 0; i <= Points; i++)
+        var line = new Vector3[points + 1];
+        for (var i = 0; i <= points; i++)
         {
-            var turn = 2 * MathF.PI * (i % Points) / Points;
-            points[i] = (axis * offset + (across * MathF.Cos(turn) + up * MathF.Sin(turn)) * ring) * scale;
+            var turn = 2 * MathF.PI * (i % points) / points;
+            line[i] = (axis * offset + (across * MathF.Cos(turn) + up * MathF.Sin(turn)) * ring) * scale;
         }
-        Wires.Add(vertices, strips, points, color);
+        Wires.Add(vertices, strips, line, color);
     }
 
     public static SceneObject Build(string name, Mesh shape)

@@ -48,15 +48,7 @@ public static class Hoop
         rim.AddComponent(new RingColliderGenerator { material = Iron });
         var hinge = rim.AddChild("Hinge", new(0, 0, BoardZ - RimCenter.Z));
         var ring = hinge.AddChild("Ring", -hinge.Transform.LocalPosition);
-        ring.AddMesh(
-            new MeshBuilder()
-                .Paint(Color.Hex(0xF0521E))
-                .Torus(RimRadius, 0.012f)
-                .At(0, -0.03f, (RimRadius + BoardZ - RimCenter.Z) / 2)
-                .Box(0.15f, 0.07f, BoardZ - RimCenter.Z - RimRadius)
-                .Build(),
-            Paint
-        );
+        ring.AddMesh(Ring(10).WithCoarser(Ring(8).WithCoarser(Ring(6), RingOf6Below), RingOf8Below), Paint);
         var net = rim.AddChild("Net").AddComponent<NetCloth>();
         ring.AddChild("Cords").AddComponent(new NetMesh(net));
 
@@ -71,6 +63,19 @@ public static class Hoop
             }
         );
     }
+
+    // The ring's tube has 10 sides in a close-up, 8 where a metre covers fewer than 380 pixels and 6 below 216: their
+    // surfaces lie at most 0.00088 m and 0.00154 m from the fine one's, a third of a pixel where each is drawn.
+    private const float RingOf8Below = 380,
+        RingOf6Below = 216;
+
+    private static Mesh Ring(int sides) =>
+        new MeshBuilder()
+            .Paint(Color.Hex(0xF0521E))
+            .Torus(RimRadius, 0.012f, sides: sides)
+            .At(0, -0.03f, (RimRadius + BoardZ - RimCenter.Z) / 2)
+            .Box(0.15f, 0.07f, BoardZ - RimCenter.Z - RimRadius)
+            .Build();
 
     /// <summary>The ring dips under a dunker, to his side, and springs back. Its colliders stay where they are.</summary>
     private static AnimatorGraph BuildFlex()

@@ -28,9 +28,9 @@ public sealed class Mesh : GraphicsResource
     public List<BlendShape> BlendShapes { get; } = [];
 
     /// <summary>
-    /// A simpler model of the same thing, with the same bones and blend shapes, which a skinned renderer draws in its
-    /// place wherever a metre of this mesh covers fewer than <see cref="CoarserBelow"/> pixels, so that its triangles
-    /// do not shrink far below a pixel.
+    /// A simpler model of the same thing, with the same submeshes (and for a skinned mesh the same bones and blend
+    /// shapes), which a renderer draws in its place wherever a metre of this mesh covers fewer than
+    /// <see cref="CoarserBelow"/> pixels, so that its triangles do not shrink far below a pixel.
     /// </summary>
     public Mesh? Coarser { get; private set; }
 

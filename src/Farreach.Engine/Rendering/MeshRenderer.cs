@@ -6,7 +6,10 @@ public sealed class MeshHolder : Component
     public Mesh? Mesh { get; set; }
 }
 
-/// <summary>Draws the mesh of its object's <see cref="MeshHolder"/>.</summary>
+/// <summary>
+/// Draws the mesh of its object's <see cref="MeshHolder"/>, or the coarsest of its simpler models that each camera still
+/// shows large enough (see <see cref="Mesh.Coarser"/>).
+/// </summary>
 public sealed class MeshRenderer : Renderer
 {
     private MeshHolder? _holder;
@@ -23,7 +26,7 @@ public sealed class MeshRenderer : Renderer
     protected internal override Mesh? Prepare(Camera camera, out Matrix4x4 placement)
     {
         placement = Transform.LocalToWorld;
-        return Mesh.Exists() ? Mesh : null;
+        return Mesh is { } mesh && mesh.Exists() ? CoarsestFor(mesh, camera).Mesh : null;
     }
 }
 

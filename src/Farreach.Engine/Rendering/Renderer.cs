@@ -84,6 +84,30 @@ public abstract class Renderer : Component
 
     internal void MarkSeen() => _seenFrame = Time.FrameCount;
 
+    /// <summary>The coarsest model of a mesh, and its number, whose triangles this camera still shows large enough.</summary>
+    private protected (Mesh Mesh, int Level) CoarsestFor(Mesh mesh, Camera? camera)
+    {
+        var level = 0;
+        if (camera is null || mesh.Coarser is null)
+            return (mesh, level);
+        var pixels = PixelsPerMetre(camera);
+        while (mesh.Coarser is { } coarser && pixels < mesh.CoarserBelow)
+            (mesh, level) = (coarser, level + 1);
+        return (mesh, level);
+    }
+
+    /// <summary>The pixels that a metre covers in the camera's picture, at the middle of what is drawn.</summary>
+    private float PixelsPerMetre(Camera camera)
+    {
+        var height = camera.TargetTexture?.Height ?? Graphics.Device?.FrameSize.Height ?? Screen.Height;
+        var scale = MathF.Cbrt(MathF.Abs(Transform.LocalToWorld.GetDeterminant()));
+        if (camera.Orthographic)
+            return height * scale / (2 * camera.OrthographicSize);
+        var eye = camera.Transform;
+        var depth = MathF.Max(Vector3.Dot(Bounds.Center - eye.Position, eye.Forward), camera.NearClip);
+        return height * scale / (2 * depth * MathF.Tan(camera.FieldOfView * Maths.Deg2Rad / 2));
+    }
+
     internal RenderCommand Command(Mesh mesh, in Matrix4x4 placement, int slot, Material material)
     {
         var (block, state) = (GetPropertyBlock(slot), material.State);

@@ -98,7 +98,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         placement = Transform.LocalToWorld;
         if (!Mesh.Exists())
             return null;
-        var (source, number) = Choose(camera);
+        var (source, number) = CoarsestFor(Mesh!, camera);
         ref var level = ref Level(number);
         if (level.Stamp != RenderPipeline.Stamp || level.Mesh is null)
             Pose(source, ref level, Transform.WorldToLocal);
@@ -129,30 +129,6 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (_levels.Length <= number)
             Array.Resize(ref _levels, number + 1);
         return ref _levels[number];
-    }
-
-    /// <summary>The coarsest model of the mesh, and its number, whose triangles this camera still shows large enough.</summary>
-    private (Mesh Mesh, int Level) Choose(Camera? camera)
-    {
-        var (mesh, level) = (Mesh!, 0);
-        if (camera is null || mesh.Coarser is null)
-            return (mesh, level);
-        var pixels = PixelsPerMetre(camera);
-        while (mesh.Coarser is { } coarser && pixels < mesh.CoarserBelow)
-            (mesh, level) = (coarser, level + 1);
-        return (mesh, level);
-    }
-
-    /// <summary>The pixels that a metre covers in the camera's picture, at the middle of what is drawn.</summary>
-    private float PixelsPerMetre(Camera camera)
-    {
-        var height = camera.TargetTexture?.Height ?? Graphics.Device?.FrameSize.Height ?? Screen.Height;
-        var scale = MathF.Cbrt(MathF.Abs(Transform.LocalToWorld.GetDeterminant()));
-        if (camera.Orthographic)
-            return height * scale / (2 * camera.OrthographicSize);
-        var eye = camera.Transform;
-        var depth = MathF.Max(Vector3.Dot(Bounds.Center - eye.Position, eye.Forward), camera.NearClip);
-        return height * scale / (2 * depth * MathF.Tan(camera.FieldOfView * Maths.Deg2Rad / 2));
     }
 
     /// <summary>The idle mesh that holds the vertices without growing and wastes least, else the largest; else a new one.</summary>

@@ -203,7 +203,6 @@ public class MeshTests
         body.Bind(fine, [bone]);
         bone.LocalPosition = new(0, 1, 0);
 
-        // A 60-degree view h pixels high shows h / (2 d tan 30°), or 0.87 h / d, pixels a metre at a depth of d metres.
         (string Case, Camera Camera, Mesh Drawn)[] cases =
         [
             ("near", Perspective(1000, 2), fine),
@@ -227,25 +226,58 @@ public class MeshTests
         // A baked copy, and a drawing without a camera, are of the whole model.
         Assert.Equal(fine.VertexCount, body.Bake().VertexCount);
         Assert.Equal(fine.VertexCount, body.Prepare(null!, out _)!.VertexCount);
+    }
 
-        Camera Perspective(int height, float depth) => Viewer(height, new(0, 1, -depth), false, 0);
-        Camera Orthographic(int height, float size) => Viewer(height, new(0, 1, -10), true, size);
-        static Camera Viewer(int height, Vector3 place, bool orthographic, float size)
-        {
-            var viewer = new SceneObject("Camera");
-            viewer.Transform.Position = place;
-            var camera = viewer.AddComponent(
-                new Camera
-                {
-                    TargetTexture = new RenderTexture(height, height),
-                    FieldOfView = 60,
-                    Orthographic = orthographic,
-                    OrthographicSize = size,
-                }
-            );
-            camera.Enabled = false;
-            return camera;
-        }
+    [Fact]
+    public void AStillMeshIsDrawnWithTheCoarsestModelThatEachCameraStillShowsLargeEnough()
+    {
+        using var host = new HeadlessHost();
+        var (fine, middle, coarse) = (
+            new MeshBuilder().Sphere(0.5f, 16).Build(),
+            new MeshBuilder().Sphere(0.5f, 8).Build(),
+            new MeshBuilder().Box(1, 1, 1).Build()
+        );
+        fine.WithCoarser(middle.WithCoarser(coarse, 50), 200);
+        var ball = new SceneObject("Ball").AddMesh(fine, Material.Lit(Color.White));
+        ball.Transform.Position = new(0, 1, 0);
+
+        (string Case, Camera Camera, Mesh Drawn)[] cases =
+        [
+            ("near", Perspective(1000, 2), fine),
+            ("farther", Perspective(1000, 5), middle),
+            ("as far, in twice the pixels", Perspective(2000, 5), fine),
+            ("far", Perspective(1000, 20), coarse),
+            ("a small orthographic picture", Orthographic(192, 1.3f), middle),
+        ];
+        foreach (var (name, camera, drawn) in cases)
+            Assert.True(ReferenceEquals(drawn, ball.Prepare(camera, out _)), name);
+
+        // Scaled up, the same ball covers more pixels a metre of its own model, and holds the finer level longer.
+        ball.Transform.LocalScale = new Vector3(3);
+        Assert.Same(fine, ball.Prepare(Perspective(1000, 5), out _));
+        Assert.Same(fine, ball.Prepare(null!, out _));
+    }
+
+    // A 60-degree view h pixels high shows h / (2 d tan 30°), or 0.87 h / d, pixels a metre at a depth of d metres.
+    private static Camera Perspective(int height, float depth) => Viewer(height, new(0, 1, -depth), false, 0);
+
+    private static Camera Orthographic(int height, float size) => Viewer(height, new(0, 1, -10), true, size);
+
+    private static Camera Viewer(int height, Vector3 place, bool orthographic, float size)
+    {
+        var viewer = new SceneObject("Camera");
+        viewer.Transform.Position = place;
+        var camera = viewer.AddComponent(
+            new Camera
+            {
+                TargetTexture = new RenderTexture(height, height),
+                FieldOfView = 60,
+                Orthographic = orthographic,
+                OrthographicSize = size,
+            }
+        );
+        camera.Enabled = false;
+        return camera;
     }
 
     [Fact]
