@@ -44,6 +44,28 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal([29, 30], values[15].Single().RewardGrants.RewardGrants.Select(grant => (int)grant.Reason));
     }
 
+    /// <summary>A new account starts with the kit's drinks, wildcards, power-up and multi-pass, each on its own count.</summary>
+    [Fact]
+    public void NewAccountStartsWithTheKitsConsumables()
+    {
+        Assert.Equal(
+            new Dictionary<string, int>
+            {
+                ["energy.25"] = 3,
+                ["wildcard.25"] = 2,
+                ["offense.5"] = 1,
+                [ItemTable.MultiPass] = 1,
+            },
+            Values(Delta(0))
+                .Where(value =>
+                    value.ItemTypeCase
+                        is OstrelInventoryItemValueProto.ItemTypeOneofCase.Boost
+                            or OstrelInventoryItemValueProto.ItemTypeOneofCase.ArenaPass
+                )
+                .ToDictionary(value => value.ItemId, value => value.Count)
+        );
+    }
+
     [Fact]
     public void DeltasCarryOnlyChangesWithRisingStampsEvenOnAStoppedClock()
     {
