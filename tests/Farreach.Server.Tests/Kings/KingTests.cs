@@ -494,6 +494,19 @@ public sealed class KingTests : IDisposable
     }
 
     [Fact]
+    public void AWeeksTableAskedForAWeekNotYetPlayedIsThisWeeks()
+    {
+        var thisWeek = Week.Of(_server.Clock.Now).Id;
+
+        Assert.Equal(
+            [thisWeek, thisWeek],
+            new[] { thisWeek + 1, int.MaxValue }.Select(week =>
+                Leaderboard(LeaderboardTypeKingOfCourtHistoric, week).KingOfCourtHistoricLeaderboard.WeekId
+            )
+        );
+    }
+
+    [Fact]
     public void EachKingOnTheBoardsShowsTheCoachLevelOfHisProfile()
     {
         Crown();
