@@ -15,7 +15,7 @@ public sealed class ScreenCatalogue : IContentModule
     /// <summary>Each scene with its controllers.</summary>
     public static ILookup<string, (Type Controller, ScreenLife Life)> Screens { get; } =
         (
-            from type in typeof(ScreenCatalogue).Assembly.GetTypes()
+            from type in Discovery.Carrying<ScreenSceneAttribute>(typeof(ScreenCatalogue).Assembly)
             from scene in type.GetCustomAttributes<ScreenSceneAttribute>()
             orderby scene.Scene, type.FullName
             select (scene.Scene, Entry: (type, scene.Life))
