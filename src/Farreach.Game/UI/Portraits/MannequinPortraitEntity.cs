@@ -8,6 +8,7 @@ namespace Farreach.Game.UI.Portraits;
 /// <summary>One portrait rig: a character, a light and two cameras that draw into its texture.</summary>
 public sealed class MannequinPortraitEntity : Component
 {
+    /// <summary>The side of the picture for the largest portraits, and for rigs lent to screens that do not size it.</summary>
     private const int Pixels = 256;
 
     [Wired]
@@ -27,7 +28,7 @@ public sealed class MannequinPortraitEntity : Component
     /// <summary>Where along x this rig stands.</summary>
     internal float AvatarOffset => _avatarOffset;
 
-    public RenderTexture RenderTexture { get; } = new(Pixels, Pixels, 16) { Samples = 4 };
+    public RenderTexture RenderTexture { get; private set; } = NewPicture(Pixels);
 
     /// <summary>The athlete on the stand, for a screen that tries gear on him; null while there is none.</summary>
     public PlayerSkinLoader? SkinLoader => _instantiatedSkinLoader.OrNull();
@@ -76,6 +77,25 @@ public sealed class MannequinPortraitEntity : Component
     {
         _light.Enabled = _playerCardCamera.Enabled = _closeUpCamera.Enabled = false;
         ReleaseCharacter();
+        Resize(Pixels);
+    }
+
+    /// <summary>
+    /// Sizes the picture for a view that is shown this many pixels wide: twice as many a side, so that every pixel on
+    /// screen is the mean of four of the picture's, each of four samples, which keeps the edges as smooth as the largest
+    /// picture gave a small view; but never more than the largest. A new picture is drawn at once, so that the view
+    /// never shows an empty one.
+    /// </summary>
+    /// <returns>Whether <see cref="RenderTexture"/> is a new texture.</returns>
+    public bool FitTo(float shownPixels)
+    {
+        if (!Resize(Math.Clamp((int)MathF.Ceiling(2 * shownPixels), 2, Pixels)))
+            return false;
+        if (_playerCardCamera.Enabled)
+            _playerCardCamera.Render();
+        else if (_closeUpCamera.Enabled)
+            _closeUpCamera.Render();
+        return true;
     }
 
     internal static void Build()
@@ -155,6 +175,17 @@ public sealed class MannequinPortraitEntity : Component
         if (character == _instantiatedSkinLoader && this.Exists())
             camera.Enabled = true;
         return playerId;
+    }
+
+    private static RenderTexture NewPicture(int side) => new(side, side, 16) { Samples = 4 };
+
+    private bool Resize(int side)
+    {
+        if (RenderTexture.Width == side)
+            return false;
+        RenderTexture.Release();
+        RenderTexture = _playerCardCamera.TargetTexture = _closeUpCamera.TargetTexture = NewPicture(side);
+        return true;
     }
 
     private void ReleaseCharacter()

@@ -1,3 +1,4 @@
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
 using static Farreach.Engine.UI.Ui;
@@ -42,6 +43,7 @@ public sealed class PortraitView : Component
         }
 
         _mannequinPortraitEntity = rig;
+        rig.FitTo(ShownPixels);
         await (closeUp ? rig.ActivateCloseUpCamera(athlete) : rig.ActivatePlayerCardCamera(athlete));
         // The texture holds the rig's last athlete until the camera has drawn.
         await Wait.Frames(2);
@@ -69,5 +71,16 @@ public sealed class PortraitView : Component
         (_mannequinPortraitEntity, _playerPicture.Texture, _pose) = (null, null, null);
     }
 
+    // A window of another size shows the portrait at another size, for which the rig draws a picture of its own.
+    protected override void OnLateUpdate()
+    {
+        if (_playerPicture.Texture is not null && _mannequinPortraitEntity.OrNull()?.FitTo(ShownPixels) == true)
+            _playerPicture.Texture = _mannequinPortraitEntity!.RenderTexture;
+    }
+
     protected override void OnDestroy() => Release();
+
+    /// <summary>The pixels of the window that the picture's wider side spans, by its laid-out size.</summary>
+    private float ShownPixels =>
+        MathF.Max(_playerPicture.RectTransform.Size.X, _playerPicture.RectTransform.Size.Y) * Graphics.PixelsPerUnit;
 }
