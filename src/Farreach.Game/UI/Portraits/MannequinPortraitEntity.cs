@@ -25,6 +25,9 @@ public sealed class MannequinPortraitEntity : Component
     private PlayerSkinLoader? _instantiatedSkinLoader;
     private float _avatarOffset;
 
+    /// <summary>The camera that the last activation chose, which draws while the picture is seen.</summary>
+    private Camera? _chosenCamera;
+
     /// <summary>Where along x this rig stands.</summary>
     internal float AvatarOffset => _avatarOffset;
 
@@ -71,11 +74,20 @@ public sealed class MannequinPortraitEntity : Component
     /// <param name="trigger">One of <see cref="CharacterKeys.ShowcaseTriggers"/>.</param>
     public void Pose(string trigger) => _instantiatedSkinLoader.OrNull()?.GetComponent<Animator>()?.SetTrigger(trigger);
 
-    public void ToggleLightAndCamera(bool on) => _light.Enabled = _playerCardCamera.Enabled = on;
+    /// <summary>Turns the light and the chosen camera, or else the card camera, on or off.</summary>
+    public void ToggleLightAndCamera(bool on) => _light.Enabled = (_chosenCamera ?? _playerCardCamera).Enabled = on;
+
+    /// <summary>Lets the chosen camera draw only while its picture is seen; a rig given back or dark stays dark.</summary>
+    public void DrawWhile(bool seen)
+    {
+        if (_chosenCamera is { } camera && _light.Enabled)
+            camera.Enabled = seen;
+    }
 
     public void Deactivate()
     {
         _light.Enabled = _playerCardCamera.Enabled = _closeUpCamera.Enabled = false;
+        _chosenCamera = null;
         ReleaseCharacter();
         Resize(Pixels);
     }
@@ -168,12 +180,13 @@ public sealed class MannequinPortraitEntity : Component
     private async Task<string?> Activate(Camera camera, PlayerData playerData, CancellationTokenSource? cts)
     {
         (_light.Enabled, _playerCardCamera.Enabled, _closeUpCamera.Enabled) = (true, false, false);
+        _chosenCamera = null;
         var dressing = SetPlayer(playerData, cts);
         var character = _instantiatedSkinLoader;
         var playerId = await dressing;
         // A rig that was given back meanwhile stays dark.
         if (character == _instantiatedSkinLoader && this.Exists())
-            camera.Enabled = true;
+            (_chosenCamera, camera.Enabled) = (camera, true);
         return playerId;
     }
 

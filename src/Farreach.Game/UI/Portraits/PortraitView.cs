@@ -71,11 +71,21 @@ public sealed class PortraitView : Component
         (_mannequinPortraitEntity, _playerPicture.Texture, _pose) = (null, null, null);
     }
 
-    // A window of another size shows the portrait at another size, for which the rig draws a picture of its own.
+    // A window of another size shows the portrait at another size, for which the rig draws a picture of its own; and a
+    // portrait faded out, as the match's scoreboard is through every shot, draws nothing until it shows again.
     protected override void OnLateUpdate()
     {
-        if (_playerPicture.Texture is not null && _mannequinPortraitEntity.OrNull()?.FitTo(ShownPixels) == true)
-            _playerPicture.Texture = _mannequinPortraitEntity!.RenderTexture;
+        if (_playerPicture.Texture is null || _mannequinPortraitEntity.OrNull() is not { } rig)
+            return;
+        rig.DrawWhile(_playerPicture.Canvas is { Enabled: true } && CanvasGroup.Combined(Transform).Alpha > 0);
+        if (rig.FitTo(ShownPixels))
+            _playerPicture.Texture = rig.RenderTexture;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_playerPicture.Texture is not null)
+            _mannequinPortraitEntity.OrNull()?.DrawWhile(false);
     }
 
     protected override void OnDestroy() => Release();

@@ -212,7 +212,9 @@ public sealed class PortraitPoolTests : IDisposable
             foreach (var (units, small, large) in new[] { (128, 128, 256), (120, 120, 240), (600, 256, 256) })
             {
                 device.Frame = (540, 960);
-                var view = PortraitView.Build(units).Get<PortraitView>();
+                var screen = RectTransform.Create("Screen").SceneObject;
+                screen.AddComponent<Canvas>();
+                var view = PortraitView.Build(units).Under(screen.Transform).Get<PortraitView>();
                 var picture = view.GetComponent<RawImage>()!;
                 _host.Await(view.Show(Athlete(League.TutorialStar), closeUp: true), 10);
                 var shown = Assert.IsType<RenderTexture>(picture.Texture);
@@ -233,12 +235,41 @@ public sealed class PortraitPoolTests : IDisposable
                 var rig = _host.Await(_pool.Get(false))!;
                 Assert.Equal(256, rig.RenderTexture.Width);
                 _pool.Release(rig);
-                view.SceneObject.Destroy();
+                screen.Destroy();
             }
         }
         finally
         {
             Graphics.Device = null;
+        }
+    }
+
+    [Fact]
+    public void A_portrait_faded_out_or_put_away_stops_drawing_until_it_shows_again_and_one_turned_off_stays_off()
+    {
+        _host.RunFrames();
+        var screen = RectTransform.Create("Screen").SceneObject;
+        screen.AddComponent<Canvas>();
+        var group = RectTransform.Create("Scoreboard", screen.Transform).SceneObject.AddComponent<CanvasGroup>();
+        var view = PortraitView.Build(128).Under(group.Transform).Get<PortraitView>();
+        _host.Await(view.Show(Athlete(League.TutorialStar), closeUp: true), 10);
+        bool Drawing() => Camera.All.Any(camera => camera.SceneObject.Name == "Close-up Camera");
+        Assert.True(Drawing());
+
+        (string Case, Action Change, bool Drawn)[] steps =
+        [
+            ("faded out", () => group.Alpha = 0, false),
+            ("fading in", () => group.Alpha = 0.1f, true),
+            ("put away", () => group.SceneObject.SetActive(false), false),
+            ("back", () => group.SceneObject.SetActive(true), true),
+            ("turned off by its screen", () => view.ToggleLightAndCamera(false), false),
+            ("turned off and faded in again", () => group.Alpha = 1, false),
+        ];
+        foreach (var (name, change, drawn) in steps)
+        {
+            change();
+            _host.RunFrames(1);
+            Assert.True(Drawing() == drawn, name);
         }
     }
 
