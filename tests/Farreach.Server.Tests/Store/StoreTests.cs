@@ -40,7 +40,8 @@ public sealed class StoreTests : IDisposable
 
     /// <summary>
     /// The catalogue answers with every balance under the store's currency ids, and with each shelf in its place and
-    /// category, priced in one currency, giving wallet currency as a grant and anything else as an item.
+    /// category, priced in one currency, giving wallet currency as a grant and anything else as an item; only the
+    /// rookie bundle is marked to hide once its limit is bought, with the word the client reads as true.
     /// </summary>
     [Theory]
     [InlineData("cred.500", "cred", "cash", 10, "cred", 500, true)]
@@ -78,7 +79,7 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(
             [ItemTable.RookieBundleSku],
             catalogue
-                .Items.Where(item => item.PresentationData.ContainsKey("hide_after_limit"))
+                .Items.Where(item => item.PresentationData.GetValueOrDefault("hide_after_limit") == "true")
                 .Select(item => item.SkuId)
         );
 
