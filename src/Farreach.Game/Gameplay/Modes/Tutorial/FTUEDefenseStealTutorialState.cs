@@ -85,11 +85,20 @@ public sealed class FTUEDefenseStealTutorialState : FTUEDefenseTutorialState
                 currentState = DefenseTutorialStealState.COMPLETE;
                 record(HARROW_PARK_DEFENSE_STEAL_ACTION);
                 setStep(StealHudMessage);
-                raiseDoneAfter(() =>
-                    engineData!
-                        .cameraManager.setActiveCameraSequence<BlackFadeCameraSequence>(false)
-                        .Then(engineData.timeLineStudio.playBallRecoverySequence)
-                );
+                // The praise stands over the court for as long as the block lesson's does before the view fades: the
+                // ball changes hands under the black at once, and the next lesson's prompt would otherwise replace it
+                // before it could be read.
+                run(async current =>
+                {
+                    await Wait.Seconds(FTUEDefenseBlockTutorialState.MESSAGE_SECONDS);
+                    if (!current())
+                        return;
+                    raiseDoneAfter(() =>
+                        engineData!
+                            .cameraManager.setActiveCameraSequence<BlackFadeCameraSequence>(false)
+                            .Then(engineData.timeLineStudio.playBallRecoverySequence)
+                    );
+                });
                 break;
         }
     }
