@@ -523,6 +523,45 @@ public sealed class KingTests : IDisposable
     }
 
     [Fact]
+    public void ASeatLookedUpAtTheSecondATurnBeginsHasItsNewKing()
+    {
+        // The regulars' timetable follows from the seed, so another server of the same seed, its clock set to the
+        // second that a reign began here, meets the seat on that reign's first second.
+        static List<(string UserId, DateTimeOffset Start)> SeatsAt(DateTimeOffset time)
+        {
+            using var server = new TestServer();
+            server.Clock.Now = time;
+            var coach = new Coach(server);
+            return
+            [
+                .. coach
+                    .Player.Send<GetKOCLeaderboardResponseProto>(
+                        Method.GetKocLeaderboard,
+                        new GetKOCLeaderboardRequestProto
+                        {
+                            CourtId = coach.Court,
+                            LeaderboardType = LeaderboardTypeKingOfCourtCurrent,
+                        }
+                    )
+                    .Leaderboard.Entries.Select(row =>
+                        (row.UserId, row.KingOfCourtCurrentEntry.KingStartTime.ToTime())
+                    ),
+            ];
+        }
+        List<(string UserId, DateTimeOffset Start)> now =
+        [
+            .. Board(LeaderboardTypeKingOfCourtCurrent)
+                .Select(row => (row.UserId, row.KingOfCourtCurrentEntry.KingStartTime.ToTime())),
+        ];
+
+        for (var seat = 0; seat < now.Count; seat++)
+            Assert.Equal(now[seat], SeatsAt(now[seat].Start)[seat]);
+        // At the week's first second every seat's first turn begins.
+        var week = Week.Of(_server.Clock.Now).Start;
+        Assert.Equal(now.Select(_ => week), SeatsAt(week).Select(held => held.Start));
+    }
+
+    [Fact]
     public void TheMapShowsTheCourtsWithinSightHoweverFarItIsDrawn()
     {
         var centre = _coach.Player.Position!;
