@@ -1,6 +1,9 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services;
 using Farreach.Server.Debugging;
+using Farreach.Server.GameData;
+using Farreach.Server.Inventory;
 
 namespace Farreach.Game.Tests.Services;
 
@@ -42,6 +45,12 @@ public sealed class AthleteUpgradeTests : IDisposable
         athlete = GameServices.Bench.getActivePlayer()!;
         var (level, cost) = (athlete.CurrentLevel, athlete.GetExperienceRequiredForLevelUp()?.experienceCost ?? 0);
         Assert.Equal(atLastLevel, cost == 0);
+        // The experience bar runs up to the next level's cost, and at the last level it stands full at the cost of
+        // the level reached.
+        Assert.Equal(
+            (atLastLevel ? level : level + 1, Ladder.LevelPrice(athlete.CurrentRank, level).ExperienceCost),
+            (athlete.ProgressionLevel?.level, athlete.GetMaximumExperienceForLevel())
+        );
         Debug.Set(
             Account,
             ServerValueType.ValueTypeAddXpToPlayer,
@@ -84,5 +93,72 @@ public sealed class AthleteUpgradeTests : IDisposable
         _game.Host.RunSeconds(1);
         Assert.Equal(ranks, answer.SuccessResult == Success);
         Assert.Equal(ranks ? rank + 1 : rank, GameServices.Bench.getActivePlayer()!.CurrentRank);
+    }
+
+    /// <summary>
+    /// Leaving a high rank takes its legendary tokens and the drill wins against the athlete's double that the ladder
+    /// asks for there, each at exactly its amount, and wins already spent on an earlier rank-up do not count again; a
+    /// rank that asks for no wins needs none. The profile offers the rank-up exactly when the server takes it.
+    /// </summary>
+    [Theory]
+    [InlineData("EPIC", 5, 0, 0, 0, true)]
+    [InlineData("EPIC", 5, -1, 0, 0, false)]
+    [InlineData("EPIC", 5, 0, -1, 0, false)]
+    [InlineData("EPIC", 5, 0, 1, 1, true)]
+    [InlineData("EPIC", 5, 0, 1, 2, false)]
+    [InlineData("RARE", 3, 0, 0, 0, true)]
+    public void ARankUpTakesItsLegendaryTokensAndItsDrillWinsAtExactlyTheirAmount(
+        string rarity,
+        int rank,
+        int beyondLegendary,
+        int beyondWins,
+        int spent,
+        bool ranks
+    )
+    {
+        var id = GameServices
+            .GameData!.playerGameData.getAllPlayers()!
+            .Values.First(athlete => athlete.rarity == rarity && !GameServices.Bench!.hasPlayer(athlete.playerId))
+            .playerId;
+        Debug.Set(Account, ServerValueType.ValueTypeAddInventoryPlayer, subType: id);
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        var athlete = GameServices.Bench!.getPlayer(id)!;
+        var needed =
+            GameServices
+                .GameData.playerRankUpOpponentRequirementDataModel.getPlayerOpponentRequirementRank(id, rank)
+                ?.opponentRequirement.FirstOrDefault()
+                ?.wins
+            ?? 0;
+        var server = _game.Game.Server;
+        server.Transact(() =>
+        {
+            var inventory = server.Get<InventoryStore>().Of(Account);
+            var owned = inventory.FindAthlete(id)!;
+            (owned.Rank, owned.Level) = (rank, athlete.MaxLevel);
+            inventory.SaveAthlete(owned);
+            inventory.Edit<CoachStatisticsProto>(statistics =>
+                (statistics.DrillMatchTracking ??= new()).PlayerEntry[id] = new()
+                {
+                    PlayerId = id,
+                    Wins = needed + beyondWins,
+                    RankUpWinsSpent = spent,
+                }
+            );
+        });
+        Assert.True(_game.Succeeds(GameServices.Store.refreshStore()));
+        athlete = GameServices.Bench.getPlayer(id)!;
+        var price = athlete.ProgressionLevelRank!;
+        Assert.Equal((rank, true), (athlete.CurrentRank, athlete.IsMaxLevel));
+        Assert.Equal(rarity == "EPIC", price.legendaryTokenCost > 0 && needed > 0);
+        Debug.Set(Account, ServerValueType.ValueTypeSetVirtualCurrency, price.coinCost);
+        Debug.Set(Account, ServerValueType.ValueTypeSetRankTokens, price.tokenCost);
+        Debug.Set(Account, ServerValueType.ValueTypeSetLegendaryTokens, price.legendaryTokenCost + beyondLegendary);
+        Assert.True(_game.Succeeds(GameServices.Store.refreshStore()));
+
+        Assert.Equal(ranks, GameServices.Bench.getPlayer(id)!.CanRankUp());
+        var answer = _game.Host.Await(GameServices.Players!.rankUpPlayerAwaitable(id));
+        _game.Host.RunSeconds(1);
+        Assert.Equal(ranks, answer.SuccessResult == Success);
+        Assert.Equal(ranks ? rank + 1 : rank, GameServices.Bench.getPlayer(id)!.CurrentRank);
     }
 }
