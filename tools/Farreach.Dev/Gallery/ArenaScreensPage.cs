@@ -1,6 +1,8 @@
 using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
+using Farreach.Engine.Promises;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
 using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Framework;
 
@@ -151,6 +153,20 @@ public sealed class ArenaScreensPage : GalleryPage
         player.Wait(1.5);
         player.Shot("ladder-existing");
         player.Tap("Close");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneArenaHomeControllerTwo>() is null, 30);
+
+        // A run that is over trades the ladder's play button for a banner, which must leave the neighbours whole; a
+        // run given up still earns its place's prize below.
+        player.Await(GameServices.Tournaments!.forfeitTournamentAwaitable(usage.tournamentInstanceId!));
+        player.WaitUntil(() => usage.isUserDone, 20, "the run given up");
+        var over = player.Await(
+            LazySceneLoader.LoadFresh<UISceneArenaHomeControllerTwo>(UISceneArenaHomeControllerTwo.SceneName)
+        );
+        player.Await(over.ShowAsync(new ArenaHomeExistingTournamentSetupData(usage, new Promise<ServerMatch>())));
+        player.WaitUntil(() => over.IsShowing, 30);
+        player.Wait(2);
+        player.Shot("ladder-over");
+        over.Dismiss();
         player.WaitUntil(() => Scenes.FindFirst<UISceneArenaHomeControllerTwo>() is null, 30);
         player.SkipTime(TimeSpan.FromMinutes(37));
         player.Await(

@@ -90,9 +90,17 @@ public sealed partial class UISceneArenaHomeLadder
                                 TextButton(Tr("arenaHome", "leaderboard"), HandleOnViewLeaderboardClicked)
                             )
                             .Gap(12),
-                        // The neighbours give up room first, so that the banner which ends a run, taller than
-                        // the play button, still stands above the close bar.
-                        Scroll(_previewScroll, Column(previews).Gap(8), Axis.Vertical).Height(232).MinHeight(120)
+                        // Three rows high, the coach's own centred with a whole one on each side; low enough that
+                        // the banner which ends a run, taller than the play button, still stands above the close bar.
+                        Scroll(
+                                _previewScroll,
+                                Column(previews).Gap(UIWidgetArenaLeaderboardPreview.RowSpacing),
+                                Axis.Vertical
+                            )
+                            .Height(
+                                3 * UIWidgetArenaLeaderboardPreview.RowHeight
+                                    + 2 * UIWidgetArenaLeaderboardPreview.RowSpacing
+                            )
                     )
                     .Gap(4),
                 Stack(play, done, eliminated, ended)

@@ -88,6 +88,8 @@ public sealed partial class UISceneArenaHomeLadder : Component
         var usage = setupData.TournamentUsageInfo;
         SetupComponents(usage, wasALoss: true);
         SetLadderState(true);
+        // A loss that ends the run shows at once that no games are left, as any finished run does; the elimination
+        // follows once the new loss has been ticked off, as the second step of the loss's sequence.
         if (usage.entryStatus == ServerTournamentEntryInstanceStatus.TournamentEntryInstanceStatusDefeated)
             _lossesActionSequence.AddAction(
                 () => _uiSceneArenaHomeControllerTwo.SetCurrentStateAndExecute(_onStateEliminatedTournament),

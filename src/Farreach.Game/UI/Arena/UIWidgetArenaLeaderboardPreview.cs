@@ -21,6 +21,12 @@ public sealed class UIWidgetArenaLeaderboardPreview : Component
     private readonly EventList _onNormal = new(),
         _onHighlighted = new();
 
+    /// <summary>A row's height: three of them stand whole beside the banner that ends a run.</summary>
+    public const float RowHeight = 56;
+
+    /// <summary>The room between two rows.</summary>
+    public const float RowSpacing = 6;
+
     public static Node Build(int index)
     {
         var preview = new UIWidgetArenaLeaderboardPreview();
@@ -31,14 +37,14 @@ public sealed class UIWidgetArenaLeaderboardPreview : Component
                 back,
                 Row(
                         Strong().Width(64).Centered().Ref(out preview._rankTextField),
-                        Avatar(56).Ref(out preview._profilePicture),
+                        Avatar(44).Ref(out preview._profilePicture),
                         Body().OneLine().Grow().Ref(out preview._usernameTextField),
                         Strong().Tinted(Palette.Gold).Ref(out preview._pointsField)
                     )
                     .Gap(16)
-                    .Pad(20, 8)
+                    .Pad(20, 6)
             )
-            .Height(80)
+            .Height(RowHeight)
             .Named($"Preview {index + 1}")
             .With(preview);
     }

@@ -77,4 +77,36 @@ public sealed class ArenaHomeTests : IDisposable
         Assert.True(bottom >= Metrics.FooterHeight, $"the banner reaches down to {bottom}, into the bar");
         Assert.Empty(_host.TakeErrors());
     }
+
+    /// <summary>
+    /// With the banner up, the entrants around the coach still show as whole rows: his own with a whole one above and
+    /// below, or the first or last three, wherever on the board he stands.
+    /// </summary>
+    [Fact]
+    public void TheNeighboursAroundTheCoachStandWholeBesideTheBanner()
+    {
+        var home = Show(new ArenaHomeExistingTournamentSetupData(_usage, new()));
+        var rows = home
+            .SceneObject.GetComponentsInChildren<UIWidgetArenaLeaderboardPreview>(includeInactive: true)
+            .Select(preview => preview.RectTransform)
+            .ToList();
+        Assert.Equal(7, rows.Count);
+        rows.ForEach(row => row.SceneObject.SetActive(true));
+        var scroll = rows[0].SceneObject.GetComponentInParent<ScrollView>()!;
+        _host.RunFrames(2);
+        foreach (var own in rows)
+        {
+            scroll.VerticalNormalizedPosition = scroll.NormalizedPositionOf(own).Y;
+            _host.RunFrames(1);
+            var window = scroll.Viewport.WorldRect;
+            var seen = rows.Where(row => row.WorldRect.YMax > window.YMin && row.WorldRect.YMin < window.YMax).ToList();
+            Assert.True(seen.Count >= 3, $"{seen.Count} rows show around {own.SceneObject.Name}");
+            foreach (var row in seen)
+                Assert.True(
+                    row.WorldRect.YMin >= window.YMin - 0.5f && row.WorldRect.YMax <= window.YMax + 0.5f,
+                    $"around {own.SceneObject.Name}, {row.SceneObject.Name} spans {row.WorldRect.YMin}..{row.WorldRect.YMax} of {window.YMin}..{window.YMax}"
+                );
+        }
+        Assert.Empty(_host.TakeErrors());
+    }
 }
