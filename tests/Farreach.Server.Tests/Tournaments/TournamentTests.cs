@@ -572,6 +572,141 @@ public sealed class TournamentTests : IDisposable
         Assert.Equal(80 + defence, Entry.TotalScore);
     }
 
+    // Each round won pays coins that grow with the round and with the tournament's purse, and a boost: an energy
+    // drink, and for the last round a wildcard.
+    [Theory]
+    [InlineData("Sprint", "30 50 70")]
+    [InlineData("Underdog Cup", "40 60 80 100")]
+    [InlineData("Classic", "60 80 100 120 140")]
+    public void EachRoundWonPaysMoreTheLaterTheRoundAndTheRicherTheTournament(string format, string coins)
+    {
+        var info = Listed(format);
+        Start(info);
+        var paid = coins.Split(' ').Select(int.Parse).ToList();
+
+        for (var round = 0; round < paid.Count; round++)
+        {
+            Assert.True(JoinRound(info.TournamentId));
+            var prizes = _coach.Finish(5, 2).Reward.Rewards.ToDictionary(part => part.ItemId, part => part.Count);
+            Assert.Equal(paid[round], prizes["GAME_CURRENCY_TYPE_COINS"]);
+            Assert.Equal(1, prizes[round < paid.Count - 1 ? "energy.10" : "wildcard.50"]);
+        }
+        Assert.Equal(TournamentEntryInstanceStatusCompleted, Entry.EntryStatus);
+    }
+
+    // The tournament's end pays by place and purse: the richer the tournament, the more each place earns, and the
+    // winner of a rich one gets a legendary token where the winner of a sprint gets rank tokens.
+    [Theory]
+    [InlineData("Sprint", 1, 1, "COINS 400, PREMIUM 8, RANK_TOKEN 5")]
+    [InlineData("Sprint", 2, 3, "COINS 250, PREMIUM 4, RANK_TOKEN 3")]
+    [InlineData("Sprint", 4, 10, "COINS 120, RANK_TOKEN 1")]
+    [InlineData("Sprint", 11, 20, "COINS 40")]
+    [InlineData("Underdog Cup", 1, 1, "COINS 800, PREMIUM 16, LEGENDARY_TOKEN 1")]
+    [InlineData("Underdog Cup", 2, 3, "COINS 500, PREMIUM 8, RANK_TOKEN 6")]
+    [InlineData("Underdog Cup", 4, 10, "COINS 240, RANK_TOKEN 2")]
+    [InlineData("Underdog Cup", 11, 20, "COINS 80")]
+    [InlineData("Classic", 1, 1, "COINS 1600, PREMIUM 32, LEGENDARY_TOKEN 1")]
+    [InlineData("Classic", 2, 3, "COINS 1000, PREMIUM 16, RANK_TOKEN 12")]
+    [InlineData("Classic", 4, 10, "COINS 480, RANK_TOKEN 4")]
+    [InlineData("Classic", 11, 20, "COINS 160")]
+    public void AFinisherIsPaidWhatHisPlaceEarnsInTheTournamentHeEntered(string format, int from, int to, string prize)
+    {
+        var info = Listed(format);
+        var end = info.EndTime.ToTime();
+        // The rivals' runs follow from the seed: another server of the same seed, at the end, shows their final scores.
+        List<int> rivals;
+        using (var twin = new TestServer())
+        {
+            twin.Clock.Now = end;
+            var looker = new Coach(twin);
+            rivals =
+            [
+                .. looker
+                    .Player.Send<GetTournamentLeaderboardResponseProto>(
+                        Method.GetTournamentLeaderboard,
+                        new GetTournamentLeaderboardRequestProto { TournamentInstanceId = info.TournamentId }
+                    )
+                    .TournamentInstanceLeaderboard.Entries.Select(row => row.TournamentInstanceEntry.Score)
+                    .OrderDescending(),
+            ];
+        }
+        // A player ties the rivals he draws level with, and is placed below only those who scored more. A tied round
+        // scores nothing but the defence the opponent suffered: two points a steal or block, three a dunk's.
+        var (place, score) = Enumerable
+            .Range(from, to - from + 1)
+            .Select(place =>
+                (
+                    place,
+                    score: place > rivals.Count ? 0
+                    : rivals[place - 1] == 1 ? 2
+                    : rivals[place - 1]
+                )
+            )
+            .First(aim => aim.place == 1 || aim.score < rivals[aim.place - 2]);
+
+        Start(info);
+        Assert.True(JoinRound(info.TournamentId));
+        var opponent = _coach.Match.MatchPlayers[1].UserId;
+        _coach.Player.Send<ProcessMatchEventsResponseProto>(
+            Method.ProcessMatchEvent,
+            new ProcessMatchEventsRequestProto
+            {
+                MatchEvent =
+                {
+                    Enumerable
+                        .Range(0, score / 2 - score % 2)
+                        .Select(_ => new MatchEventProto { UserId = opponent, BallStolenEvent = new() })
+                        .Concat(
+                            Enumerable
+                                .Range(0, score % 2)
+                                .Select(_ => new MatchEventProto { UserId = opponent, DunkStolenEvent = new() })
+                        ),
+                },
+            }
+        );
+        Assert.Equal(score, _coach.Finish(2, 2).TournamentMatch.Points);
+        _coach.Wait(end - _server.Clock.Now);
+
+        var grant = Assert.Single(_coach.Grants, grant => grant.Reason == RewardGrantReasonTournamentEventReward);
+        Assert.Equal(place, grant.RewardContext.TournamentReward.TournamentPlaceId);
+        Assert.Equal(
+            prize
+                .Split(", ")
+                .Select(part => part.Split(' '))
+                .ToDictionary(part => $"GAME_CURRENCY_TYPE_{part[0]}", part => int.Parse(part[1])),
+            grant.RewardItem.RewardItemParts.ToDictionary(part => part.ItemId, part => part.Count)
+        );
+    }
+
+    private TournamentInfoItemProto Listed(string format) =>
+        _server
+            .Get<TournamentCalendar>()
+            .Build(_server.Clock.Now)
+            .GameDataTournamentInfoDataUpdate.ActiveTournaments.First(info => info.TournamentPresetId == format);
+
+    /// <summary>Enters a tournament with as few athletes as it takes, all of them common.</summary>
+    private void Start(TournamentInfoItemProto info)
+    {
+        var team = Roster
+            .Athletes.Where(athlete => athlete.Rarity == AthleteRarity.Common && athlete.Id != Roster.Starter)
+            .Take(info.MinPlayerCount - 1)
+            .Select(athlete => athlete.Id)
+            .Prepend(Roster.Starter)
+            .ToList();
+        foreach (var id in team.Skip(1))
+            _coach.Set(ValueTypeAddInventoryPlayer, id: id);
+        Assert.Equal(JoinTournamentResponseSuccessful, Join(info.TournamentId));
+        _coach.Player.Send<StartTournamentResponseProto>(
+            Method.StartTournament,
+            new StartTournamentRequestProto
+            {
+                TournamentInstanceId = info.TournamentId,
+                TournamentPlayers = { team.Select(id => new UserTournamentPlayerProto { PlayerId = id }) },
+            }
+        );
+        Assert.Equal(TournamentEntryInstanceStatusStarted, Entry.EntryStatus);
+    }
+
     private LeaderboardEntryProto Standing() =>
         _coach
             .Player.Send<GetTournamentLeaderboardResponseProto>(
@@ -604,11 +739,13 @@ public sealed class TournamentTests : IDisposable
         Assert.Equal(InventoryPlayerLocationTournament, _coach.Inventory.ActiveAthlete.BenchPlayerLocation);
     }
 
-    private bool JoinRound() =>
+    private bool JoinRound() => JoinRound(_id);
+
+    private bool JoinRound(string id) =>
         _coach
             .Player.Send<JoinTournamentMatchResponseProto>(
                 Method.JoinTournamentMatch,
-                new JoinTournamentMatchRequestProto { TournamentInstanceId = _id }
+                new JoinTournamentMatchRequestProto { TournamentInstanceId = id }
             )
             .Status == GenericResponseStatusSuccess;
 }
