@@ -523,6 +523,24 @@ public sealed class KingTests : IDisposable
     }
 
     [Fact]
+    public void AChallengeLostAfterTheKingsTurnEndedCountsNoWinForTheRegularWhoTookTheSeat()
+    {
+        var king = Board(LeaderboardTypeKingOfCourtCurrent)[0].UserId;
+        Challenge(king);
+        // The match goes on while the regulars' timetable hands the seat to the next of them.
+        var seat = Board(LeaderboardTypeKingOfCourtCurrent)[0];
+        while (seat.UserId == king)
+        {
+            _server.Clock.Advance(TimeSpan.FromMinutes(10));
+            seat = Board(LeaderboardTypeKingOfCourtCurrent)[0];
+        }
+
+        _coach.Finish(1, 5);
+        var after = Board(LeaderboardTypeKingOfCourtCurrent)[0];
+        Assert.Equal((seat.UserId, seat.Wins), (after.UserId, after.Wins));
+    }
+
+    [Fact]
     public void ASeatLookedUpAtTheSecondATurnBeginsHasItsNewKing()
     {
         // The regulars' timetable follows from the seed, so another server of the same seed, its clock set to the
