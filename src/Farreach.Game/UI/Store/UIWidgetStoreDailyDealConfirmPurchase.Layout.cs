@@ -10,6 +10,10 @@ namespace Farreach.Game.UI.Store;
 
 public sealed partial class UIWidgetStoreDailyDealConfirmPurchase
 {
+    /// <summary>The card's width, and the padding at each of its sides.</summary>
+    private const float CardWidth = 920,
+        CardInset = 56;
+
     /// <param name="close">What the cross does: the host's way back, which hides the panel.</param>
     public static Node Build(out UIWidgetStoreDailyDealConfirmPurchase panel, Action close)
     {
@@ -70,8 +74,9 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase
             .Gap(16)
             .PopsIn();
         var details = Column(
+                // The card shows one item, so its name may take the card's width rather than break under the tile.
                 UIWidgetStaticRewardItem
-                    .Build(220, describes: false)
+                    .Build(220, describes: false, nameWidth: CardWidth - 2 * CardInset)
                     .Hug(Anchor.Top)
                     .Ref(out p._widgetStaticRewardItem),
                 foundAt,
@@ -143,7 +148,7 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase
 
         var overlay = Stack(
                 Scrim().OnClick(() => { }),
-                ModalCard(CloseButton(close), details, buying, purchased).Width(920).At(Anchor.Center),
+                ModalCard(CloseButton(close), details, buying, purchased).Width(CardWidth).At(Anchor.Center),
                 Stack(Scrim().Tinted(Palette.Scrim.WithAlpha(0.4f)), already).Fill().As(out var alreadyLayer)
             )
             .Named("Daily Deal Confirmation")

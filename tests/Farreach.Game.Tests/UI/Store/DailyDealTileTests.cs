@@ -36,4 +36,27 @@ public sealed class DailyDealTileTests
             );
         }
     }
+
+    /// <summary>A deal's confirmation shows one item with the whole card's width to spare: its name keeps to one line.</summary>
+    [Theory]
+    [InlineData("Blacktop Classic")]
+    [InlineData("Multi-Pass Space +3")]
+    public void The_confirmation_names_its_item_on_one_line(string name)
+    {
+        using var host = new GameHost();
+        var root = RectTransform.Create("Store").SceneObject;
+        root.AddComponent<Canvas>();
+        var panel = UIWidgetStoreDailyDealConfirmPurchase.Build(out _, () => { }).Under(root.Transform);
+        panel.SceneObject.SetActive(true);
+        panel.SceneObject.GetComponentInChildren<UIWidgetStaticRewardItem>(includeInactive: true)!.SetName(name);
+        host.RunFrames(2);
+
+        var label = panel
+            .SceneObject.GetComponentsInChildren<Label>(includeInactive: true)
+            .Single(label => label.Text == name);
+        Assert.True(
+            label.PreferredWidth <= label.RectTransform.Size.X && label.FittedFontSize == label.FontSize,
+            $"\"{name}\" needs {label.PreferredWidth} and has {label.RectTransform.Size.X}"
+        );
+    }
 }
