@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.UI.Matches.Hud;
 
 namespace Farreach.Game.Tests.Modes;
@@ -36,6 +37,34 @@ public sealed class ShotClockHudTests : IDisposable
 
         Assert.True(opening.Count >= 6, $"only {opening.Count} turns were watched");
         Assert.All(opening, shown => Assert.Equal("24", shown));
+    }
+
+    /// <summary>
+    /// A forfeit ends the match in the middle of a possession, which then never ends: the shot clocks stop with the
+    /// match, so that the HUD's clock stands still under the result and no violation is called after it.
+    /// </summary>
+    [Fact]
+    public void AForfeitStopsTheShotClocksWhereTheyStand()
+    {
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        _game.Host.RunUntil(() => _game.Local is { hasTurnStarted: true });
+        _game.Host.RunSeconds(3);
+        var forfeit = _game.Mode.forfeitMatch();
+        _game.Host.RunUntil(() => forfeit.IsCompleted && _game.Mode.completedMatchSummary is not null);
+        Assert.True(_game.Mode.isGameForfeit);
+        _game.Host.RunSeconds(0.5);
+        var hud = Scenes.FindFirst<GameHudUniversalController>()!;
+        var (models, shown, ticks, violations) = (
+            _game.Mode.players!.getAll(),
+            hud._gameTimerTextField.Text,
+            _game.Court.Record<PlayerTimerChangedEvent>(),
+            _game.Court.Record<PlayerTimerExpiredEvent>()
+        );
+        _game.Host.RunSeconds(25);
+
+        Assert.Equal((0, 0), (ticks.Count, violations.Count));
+        Assert.Equal(shown, hud._gameTimerTextField.Text);
+        Assert.All(models, model => Assert.True(model.shotClock!.isTimerStopped()));
     }
 
     /// <summary>Runs an action in every late update: after the frame's events, before its drawing.</summary>

@@ -87,7 +87,17 @@ public abstract class BasketballPlayerModel
         basketballPlayer = null!;
     }
 
-    public virtual void update() => shotClock?.update();
+    /// <summary>
+    /// Advances the shot clock. A match decided in the middle of a possession, by a forfeit, the match clock or the
+    /// server, never ends that possession, and its clock would count down under the result and at its end call a
+    /// violation and charge energy for it; so the clock stops where it stands once the match is over.
+    /// </summary>
+    public virtual void update()
+    {
+        if (gameModeController?.isGameOver == true)
+            shotClock?.stopTimer();
+        shotClock?.update();
+    }
 
     public virtual void onApplicationPause(bool paused) => shotClock?.onApplicationPause(paused);
 
