@@ -20,6 +20,12 @@ public sealed class UIWidgetEnergizeItem : Component
         _onStateNone = new();
     private string? _id;
 
+    /// <summary>
+    /// The size of a drink in a row of the three under an athlete: at a smaller one "Energy Drink" took a second line
+    /// beside names that kept to one.
+    /// </summary>
+    public const float RowSize = 200;
+
     /// <param name="compact">For the match HUD: no name.</param>
     public static Node Build(float size, Action onApply, Action? onBuy = null, bool compact = false)
     {
@@ -56,6 +62,9 @@ public sealed class UIWidgetEnergizeItem : Component
             _rewardItem.SetData(_id = id, quantity).Forget();
         SetQuantity(quantity);
     }
+
+    /// <summary>The name under the tile.</summary>
+    internal Label NameLabel => _nameTextField;
 
     public void SetName(string id) => _nameTextField.Text = Loc.Text("item-name", id);
 

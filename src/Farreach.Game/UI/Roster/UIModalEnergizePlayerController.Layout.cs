@@ -12,15 +12,13 @@ namespace Farreach.Game.UI.Roster;
 [ScreenScene(SceneName, ScreenLife.Fresh)]
 public sealed partial class UIModalEnergizePlayerController : IScreenLayout
 {
-    private const float DrinkSize = 200;
-
     public void Compose(Scaffold screen)
     {
         var drinks = Enumerable
             .Range(0, _energyDrinkBoostIds.Length)
             .Select(index =>
                 UIWidgetEnergizeItem.Build(
-                    DrinkSize,
+                    UIWidgetEnergizeItem.RowSize,
                     () => HandleOnClickApplyEnergy(index),
                     () => HandleOnClickBuyEnergy(index)
                 )

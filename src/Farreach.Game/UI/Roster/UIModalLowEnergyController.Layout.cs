@@ -15,7 +15,11 @@ public sealed partial class UIModalLowEnergyController : IScreenLayout
         var drinks = Enumerable
             .Range(0, _energyDrinkBoostIds.Length)
             .Select(index =>
-                UIWidgetEnergizeItem.Build(180, () => HandleOnClickApplyEnergy(index), HandleOnClickPurchaseEnergy)
+                UIWidgetEnergizeItem.Build(
+                    UIWidgetEnergizeItem.RowSize,
+                    () => HandleOnClickApplyEnergy(index),
+                    HandleOnClickPurchaseEnergy
+                )
             )
             .ToArray();
         _energizeItems = [.. drinks.Select(drink => drink.Get<UIWidgetEnergizeItem>())];

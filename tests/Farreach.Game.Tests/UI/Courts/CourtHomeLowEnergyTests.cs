@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Court;
 using Farreach.Engine.Assets;
+using Farreach.Engine.UI;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Services;
@@ -9,6 +10,7 @@ using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Matches.Matchup;
+using Farreach.Game.UI.Rewards;
 using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Theme;
 
@@ -74,5 +76,29 @@ public sealed class CourtHomeLowEnergyTests : IDisposable
         }
         // The matchup goes on looking for an opponent; it is left to settle before the account goes.
         Host.RunSeconds(1);
+    }
+
+    /// <summary>The warning's three drinks are each named on one line under their tiles, "Energy Drink" too.</summary>
+    [Fact]
+    public void Each_drink_of_the_warning_is_named_on_one_line()
+    {
+        GameServices.User!.setLowEnergyWarning(true);
+
+        _home.HandleOnClickPlayOneOnOne();
+        Host.RunUntil(WarningShowing);
+        Host.RunSeconds(1);
+
+        var names = Scenes
+            .FindFirst<UIModalLowEnergyController>()!
+            .SceneObject.GetComponentsInChildren<UIWidgetEnergizeItem>()
+            .Select(drink => drink.NameLabel)
+            .ToList();
+        Assert.Equal(3, names.Count);
+        Assert.Contains(names, label => label.Text == "Energy Drink");
+        foreach (var label in names)
+            Assert.True(
+                label.PreferredHeight <= label.FontSize * Font.LineHeight + 1 && label.FittedFontSize == label.FontSize,
+                $"\"{label.Text}\" takes {label.PreferredHeight} at {label.FontSize} in {label.RectTransform.Size.X}"
+            );
     }
 }
