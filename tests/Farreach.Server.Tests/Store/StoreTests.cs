@@ -49,6 +49,8 @@ public sealed class StoreTests : IDisposable
     [InlineData("legendary_token.5", "tournament-rings", "cash", 260, "legendary_token", 5, true)]
     [InlineData("coach_points.50", "coach-points", "cash", 15, "COACH_POINTS", 50, false)]
     [InlineData("energy.25.3", "energy-drinks", "cash", 6, "energy.25", 3, false)]
+    [InlineData("defense.10.1", "skill-powerups", "cred", 350, "defense.10", 1, false)]
+    [InlineData("wildcard.75.1", "xp-wildcards", "cred", 300, "wildcard.75", 1, false)]
     [InlineData(ItemTable.BenchSpaceSku, "upgrades", "cash", 30, "item_limit.benchspace_limit.3", 1, false)]
     public void TheCatalogueShowsEachShelfAsItIsSold(
         string sku,
