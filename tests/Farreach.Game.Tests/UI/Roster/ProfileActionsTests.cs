@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Framework.Common;
@@ -7,6 +8,7 @@ using Farreach.Game.UI.Roster.Gear;
 using Farreach.Game.UI.Roster.Profile;
 using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
+using Farreach.Server.Debugging;
 
 namespace Farreach.Game.Tests.UI.Roster;
 
@@ -109,4 +111,87 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.Contains(rows, row => row is ScrollViewGearUpgradeModel { GearItem.gearId: "shoe_ardano_glide" });
         Assert.DoesNotContain(rows, row => row is ScrollViewGearNotOwnedModel { GearData.gearId: "shoe_ardano_glide" });
     }
+
+    /// <summary>
+    /// With the experience of the next level the upgrade view opens on a level-up that can be pressed; it goes through,
+    /// celebrates with input off, and then shows the next level, which waits for more experience.
+    /// </summary>
+    [Fact]
+    public void A_level_up_with_its_experience_is_offered_and_celebrated_with_input_off_and_the_next_one_waits()
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var level = athlete.CurrentLevel;
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(
+                GameServices.Coach!.getSocialUserInfo()!.userId,
+                ServerValueType.ValueTypeAddXpToPlayer,
+                athlete.GetExperienceRequiredForLevelUp()!.experienceCost - athlete.CurrentExperience,
+                athlete.PlayerId
+            );
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        _profile.HandleOnUpgradeButton();
+        Host.RunSeconds(1);
+        Assert.Null(LevelUpButton().Obstacle);
+
+        Host.Await(_profile.DoAttemptLevelUp());
+        Host.RunFrames(2);
+        Assert.True(InputSystemManager.instance.IsDisabled);
+        Assert.Contains(UiQuery.Find("LEVEL UP!"), seen => seen.IsVisible);
+        Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds + 1);
+
+        Assert.False(InputSystemManager.instance.IsDisabled);
+        Assert.Equal(level + 1, GameServices.Bench.getActivePlayer()!.CurrentLevel);
+        Assert.Equal("it is disabled", LevelUpButton().Obstacle);
+    }
+
+    /// <summary>
+    /// The upgrade button opens and closes the upgrade view, and back closes it as well; its tabs switch between the
+    /// level-up and the rank-up, and a rank-up that the athlete has not earned is only warned of.
+    /// </summary>
+    [Fact]
+    public void The_upgrade_view_opens_and_closes_and_a_rank_up_not_yet_earned_is_only_warned_of()
+    {
+        Scenes.Load("ui_modal_generic");
+        Assert.Equal((false, false), Shown());
+        Toggle();
+        Assert.Equal((true, false), Shown());
+        Toggle();
+        Assert.Equal((false, false), Shown());
+        Toggle();
+        Host.Await(_profile.BackAsync());
+        Host.RunSeconds(1);
+        Assert.Equal((false, false), Shown());
+        Toggle();
+        Assert.Equal((true, false), Shown());
+
+        _profile.HandleOnUpgradeRankTab();
+        Host.RunSeconds(1);
+        Assert.Equal((false, true), Shown());
+        var rank = GameServices.Bench!.getActivePlayer()!.CurrentRank;
+        Host.Await(_profile.DoAttemptRankUp());
+        Host.RunSeconds(1);
+        Assert.Contains(UiQuery.Find("Not ready yet"), seen => seen.IsVisible);
+        Assert.Equal(rank, GameServices.Bench.getActivePlayer()!.CurrentRank);
+        Scenes.FindFirst<UISceneGenericModalController>()?.Dismiss();
+        Host.RunSeconds(1);
+
+        _profile.HandleOnUpgradeLevelTab();
+        Host.RunSeconds(1);
+        Assert.Equal((true, false), Shown());
+    }
+
+    private void Toggle()
+    {
+        _profile.HandleOnUpgradeButton();
+        Host.RunSeconds(1);
+    }
+
+    private static (bool Level, bool Rank) Shown() =>
+        (
+            UiQuery.Find("Level up").Exists(seen => seen.IsVisible),
+            UiQuery.Find("Rank up").Exists(seen => seen.IsVisible)
+        );
+
+    private static Sighting LevelUpButton() => UiQuery.Find("Level up").Single(seen => seen.Control is not null);
 }
