@@ -1,5 +1,9 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Store;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Framework;
@@ -8,6 +12,7 @@ using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
 using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
+using Farreach.Server.Debugging;
 
 namespace Farreach.Game.Tests.UI.Store;
 
@@ -163,4 +168,56 @@ public sealed class StorePurchaseTests : IDisposable
     }
 
     private static bool Purchased() => UiQuery.Find("Purchased!").Exists(seen => seen.IsVisible);
+
+    /// <summary>
+    /// A tap on a deal that can still be bought opens its confirmation, which back closes; a deal bought up to its
+    /// limit says it was bought, and owned gear at its top level, or already holding the shards for it, says that it
+    /// needs no more.
+    /// </summary>
+    [Theory]
+    [InlineData(ServerItemType.ItemTypeBoost, "energy.25", 0, 0, "BUY")]
+    [InlineData(ServerItemType.ItemTypeBoost, "energy.25", 3, 0, "You have already bought this deal today.")]
+    [InlineData(ServerItemType.ItemTypeGear, "head_blacktop_headband", 0, 0, "This gear needs no more shards.")]
+    [InlineData(ServerItemType.ItemTypeGear, "shoe_ardano_glide", 0, 100_000, "This gear needs no more shards.")]
+    public void A_tap_on_a_deal_opens_it_while_it_can_be_bought_and_otherwise_says_why_not(
+        ServerItemType type,
+        string itemId,
+        int bought,
+        int shards,
+        string told
+    )
+    {
+        if (shards > 0)
+        {
+            _game
+                .Game.Server.Get<DebugActions>()
+                .Set(
+                    GameServices.Coach!.getSocialUserInfo()!.userId,
+                    ServerValueType.ValueTypeAddGearShard,
+                    shards,
+                    itemId
+                );
+            Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        }
+        string[] answers = ["BUY", "You have already bought this deal today.", "This gear needs no more shards."];
+        Assert.DoesNotContain(answers, answer => UiQuery.Find(answer).Exists(seen => seen.IsVisible));
+
+        _store.HandleOnClickDailyDealSlotWidget(
+            new DailyDealsSlot(
+                new DailyDealsSlotProto
+                {
+                    ItemType = type,
+                    ItemId = itemId,
+                    PurchaseLimit = 3,
+                    TimesPurchased = bought,
+                }
+            )
+        );
+        Host.RunSeconds(1);
+
+        Assert.Equal([told], answers.Where(answer => UiQuery.Find(answer).Exists(seen => seen.IsVisible)));
+        Host.Await(_store.BackAsync());
+        Host.RunSeconds(2);
+        Assert.DoesNotContain(answers, answer => UiQuery.Find(answer).Exists(seen => seen.IsVisible));
+    }
 }
