@@ -220,4 +220,46 @@ public sealed class StorePurchaseTests : IDisposable
         Host.RunSeconds(2);
         Assert.DoesNotContain(answers, answer => UiQuery.Find(answer).Exists(seen => seen.IsVisible));
     }
+
+    /// <summary>
+    /// A daily deal that costs one more than the wallet holds asks for funds in the generic modal and sells nothing;
+    /// one that costs exactly the balance is sold.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_daily_deal_beyond_the_balance_asks_for_funds_and_one_at_the_balance_is_sold(int short_, bool stopped)
+    {
+        new SceneObject("Out of Currency").AddComponent<OOCFlowManager>();
+        var slot = GameServices
+            .Store!.getCurrentDailyDeals()!
+            .dailyDealsSlots.First(slot =>
+                !slot.isFreeSlot
+                && slot.currencyAmountPairs is [{ amount: > 0 }, ..]
+                && UISceneStoreController_New.CanPurchaseDailyDeal(slot)
+            );
+        var price = slot.currencyAmountPairs[0];
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(
+                GameServices.Coach!.getSocialUserInfo()!.userId,
+                price.gameCurrencyType == ServerGameCurrencyType.GameCurrencyTypeCoins
+                    ? ServerValueType.ValueTypeSetVirtualCurrency
+                    : ServerValueType.ValueTypeSetPremiumCurrency,
+                price.amount - short_
+            );
+        Assert.True(_game.Succeeds(GameServices.Store.refreshStore()));
+
+        _store.HandleOnClickDailyDealSlotWidget(slot);
+        Host.RunSeconds(1);
+        _store.SceneObject.GetComponentInChildren<UIWidgetStoreDailyDealConfirmPurchase>()!.HandlePurchase();
+        Host.RunSeconds(3);
+        Assert.True(_game.Succeeds(GameServices.Store.refreshStore()));
+
+        Assert.Equal(stopped, UiQuery.Find("NOT ENOUGH FUNDS").Exists(seen => seen.IsVisible));
+        Assert.Equal(
+            slot.timesPurchased + (stopped ? 0 : 1),
+            GameServices.Store.getCurrentDailyDeals()!.getSlotAtIndex(slot.slotIndex)!.timesPurchased
+        );
+    }
 }
