@@ -79,6 +79,8 @@ public static class Ball
     {
         var root = new SceneObject(name) { Tag = "ball" };
         var visuals = root.AddChild("Visuals");
+        // The ball casts into the court's sun like the hoop does, so that a ball held high in a jump shot lays a soft
+        // round shadow on the floor between the athletes, where the light puts it.
         visuals.AddMesh(shape, Leather, Seams);
         visuals.Layer = Layers.Named(LayerName);
         root.AddComponent(

@@ -71,6 +71,11 @@ public sealed class ShadowCameraController : Component
         characterShadowRig.setDecalRenderTexture(BlurredShadowRender ?? CameraShadowRender);
     }
 
+    /// <summary>
+    /// Frames the character from the light, above the floor beneath the midpoint of his feet. The decals lay that
+    /// picture on the floor along the light, so a shooter in the air casts his shadow away from the spot beneath him,
+    /// the farther the higher he is, and it lies apart from his feet until he lands.
+    /// </summary>
     protected override void OnLateUpdate()
     {
         Transform.Parent?.SetPositionAndRotation(getTargetFloorPosition(), Quaternion.Identity);
