@@ -148,6 +148,8 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
         var complete = await SetLocalValuesFromServerCallsAsync(court);
         var current = await GetSocialUserInfo(_setupData?.kingUserId);
         // The reign's length is taken as the card fills; the card's tick rewrites only the tokens and their restock.
+        // The court's nameplate counts from the same start and rewrites its time every second, so while the card is
+        // open the plate runs ahead of it by the seconds since the card filled.
         if (current is not null && _setupData?.kingTimeStarted is { } started)
             _currentKing.Setup(
                 current,
