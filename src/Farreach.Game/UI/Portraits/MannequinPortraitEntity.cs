@@ -8,7 +8,9 @@ namespace Farreach.Game.UI.Portraits;
 /// <summary>One portrait rig: a character, a light and two cameras that draw into its texture.</summary>
 public sealed class MannequinPortraitEntity : Component
 {
-    /// <summary>The side of the picture for the largest portraits, and for rigs lent to screens that do not size it.</summary>
+    // Every rig draws into one picture of 256 a side, with a 16-bit depth buffer, made once with the rig and kept for
+    // as long as it lives, whatever size a screen shows it at: the rig, its cameras and its texture are reused, and only
+    // the character on the stand is built anew for each athlete.
     private const int Pixels = 256;
 
     [Wired]
@@ -31,7 +33,7 @@ public sealed class MannequinPortraitEntity : Component
     /// <summary>Where along x this rig stands.</summary>
     internal float AvatarOffset => _avatarOffset;
 
-    public RenderTexture RenderTexture { get; private set; } = NewPicture(Pixels);
+    public RenderTexture RenderTexture { get; } = new(Pixels, Pixels, 16) { Samples = 4 };
 
     /// <summary>The athlete on the stand, for a screen that tries gear on him; null while there is none.</summary>
     public PlayerSkinLoader? SkinLoader => _instantiatedSkinLoader.OrNull();
@@ -75,6 +77,8 @@ public sealed class MannequinPortraitEntity : Component
     public void Pose(string trigger) => _instantiatedSkinLoader.OrNull()?.GetComponent<Animator>()?.SetTrigger(trigger);
 
     /// <summary>Turns the light and the chosen camera, or else the card camera, on or off.</summary>
+    // The card camera alone would leave a close-up drawing in the dark when turned off, and when turned on again would
+    // draw the card's picture over the close-up in the one texture.
     public void ToggleLightAndCamera(bool on) => _light.Enabled = (_chosenCamera ?? _playerCardCamera).Enabled = on;
 
     /// <summary>Lets the chosen camera draw only while its picture is seen; a rig given back or dark stays dark.</summary>
@@ -89,25 +93,6 @@ public sealed class MannequinPortraitEntity : Component
         _light.Enabled = _playerCardCamera.Enabled = _closeUpCamera.Enabled = false;
         _chosenCamera = null;
         ReleaseCharacter();
-        Resize(Pixels);
-    }
-
-    /// <summary>
-    /// Sizes the picture for a view that is shown this many pixels wide: twice as many a side, so that every pixel on
-    /// screen is the mean of four of the picture's, each of four samples, which keeps the edges as smooth as the largest
-    /// picture gave a small view; but never more than the largest. A new picture is drawn at once, so that the view
-    /// never shows an empty one.
-    /// </summary>
-    /// <returns>Whether <see cref="RenderTexture"/> is a new texture.</returns>
-    public bool FitTo(float shownPixels)
-    {
-        if (!Resize(Math.Clamp((int)MathF.Ceiling(2 * shownPixels), 2, Pixels)))
-            return false;
-        if (_playerCardCamera.Enabled)
-            _playerCardCamera.Render();
-        else if (_closeUpCamera.Enabled)
-            _closeUpCamera.Render();
-        return true;
     }
 
     internal static void Build()
@@ -188,17 +173,6 @@ public sealed class MannequinPortraitEntity : Component
         if (character == _instantiatedSkinLoader && this.Exists())
             (_chosenCamera, camera.Enabled) = (camera, true);
         return playerId;
-    }
-
-    private static RenderTexture NewPicture(int side) => new(side, side, 16) { Samples = 4 };
-
-    private bool Resize(int side)
-    {
-        if (RenderTexture.Width == side)
-            return false;
-        RenderTexture.Release();
-        RenderTexture = _playerCardCamera.TargetTexture = _closeUpCamera.TargetTexture = NewPicture(side);
-        return true;
     }
 
     private void ReleaseCharacter()

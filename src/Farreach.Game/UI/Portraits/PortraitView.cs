@@ -1,4 +1,3 @@
-using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
 using static Farreach.Engine.UI.Ui;
@@ -43,7 +42,6 @@ public sealed class PortraitView : Component
         }
 
         _mannequinPortraitEntity = rig;
-        rig.FitTo(ShownPixels);
         await (closeUp ? rig.ActivateCloseUpCamera(athlete) : rig.ActivatePlayerCardCamera(athlete));
         // The texture holds the rig's last athlete until the camera has drawn.
         await Wait.Frames(2);
@@ -71,15 +69,11 @@ public sealed class PortraitView : Component
         (_mannequinPortraitEntity, _playerPicture.Texture, _pose) = (null, null, null);
     }
 
-    // A window of another size shows the portrait at another size, for which the rig draws a picture of its own; and a
-    // portrait faded out, as the match's scoreboard is through every shot, draws nothing until it shows again.
+    // A portrait faded out, as the match's scoreboard is through every shot, draws nothing until it shows again.
     protected override void OnLateUpdate()
     {
-        if (_playerPicture.Texture is null || _mannequinPortraitEntity.OrNull() is not { } rig)
-            return;
-        rig.DrawWhile(_playerPicture.Canvas is { Enabled: true } && CanvasGroup.Combined(Transform).Alpha > 0);
-        if (rig.FitTo(ShownPixels))
-            _playerPicture.Texture = rig.RenderTexture;
+        if (_playerPicture.Texture is not null && _mannequinPortraitEntity.OrNull() is { } rig)
+            rig.DrawWhile(_playerPicture.Canvas is { Enabled: true } && CanvasGroup.Combined(Transform).Alpha > 0);
     }
 
     protected override void OnDisable()
@@ -89,8 +83,4 @@ public sealed class PortraitView : Component
     }
 
     protected override void OnDestroy() => Release();
-
-    /// <summary>The pixels of the window that the picture's wider side spans, by its laid-out size.</summary>
-    private float ShownPixels =>
-        MathF.Max(_playerPicture.RectTransform.Size.X, _playerPicture.RectTransform.Size.Y) * Graphics.PixelsPerUnit;
 }

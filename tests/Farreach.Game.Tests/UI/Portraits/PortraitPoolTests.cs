@@ -201,42 +201,38 @@ public sealed class PortraitPoolTests : IDisposable
     }
 
     [Fact]
-    public void A_portrait_draws_twice_the_pixels_that_it_is_shown_up_to_the_largest_picture_and_follows_the_window()
+    public void A_rig_keeps_its_one_picture_of_256_a_side_whatever_size_it_is_shown_at()
     {
         var device = new Window((540, 960));
         Graphics.Device = device;
         try
         {
             _host.RunFrames();
-            // The scoreboard's portraits, the map's own athlete, and a view larger than the largest picture.
-            foreach (var (units, small, large) in new[] { (128, 128, 256), (120, 120, 240), (600, 256, 256) })
+            var rig = _host.Await(_pool.Get(forceCreate: true))!;
+            var picture = rig.RenderTexture;
+            Assert.Equal((256, 256, 16), (picture.Width, picture.Height, picture.DepthBits));
+            _pool.Release(rig);
+            // The scoreboard's close-ups, the map's own athlete and a view larger than the picture, each shown on a
+            // small window and then on a large one, and each handed back to the pool at the end.
+            foreach (var (units, closeUp) in new[] { (128, true), (120, false), (600, false) })
             {
                 device.Frame = (540, 960);
                 var screen = RectTransform.Create("Screen").SceneObject;
                 screen.AddComponent<Canvas>();
                 var view = PortraitView.Build(units).Under(screen.Transform).Get<PortraitView>();
-                var picture = view.GetComponent<RawImage>()!;
-                _host.Await(view.Show(Athlete(League.TutorialStar), closeUp: true), 10);
-                var shown = Assert.IsType<RenderTexture>(picture.Texture);
-                Assert.Equal((small, small, 4), (shown.Width, shown.Height, shown.Samples));
-
+                var shown = view.GetComponent<RawImage>()!;
+                _host.Await(view.Show(Athlete(League.TutorialStar), closeUp), 10);
+                Assert.Same(picture, shown.Texture);
                 device.Frame = (1080, 1920);
-                device.Drawn.Clear();
                 _host.RunFrames(1);
-                var larger = Assert.IsType<RenderTexture>(picture.Texture);
-                Assert.Equal((large, large), (larger.Width, larger.Height));
-                // A new picture is drawn in the frame that shows it, and the old one let go.
-                Assert.Equal(small != large, device.Released.Contains(shown));
-                Assert.True(small == large || device.Drawn.Contains(larger), $"a view {units} across");
-
-                // The view had the pool's only rig, which returns at full size for screens that do not size it.
-                Assert.Null(_host.Await(_pool.Get(false)));
+                Assert.Same(picture, shown.Texture);
                 view.Release();
-                var rig = _host.Await(_pool.Get(false))!;
-                Assert.Equal(256, rig.RenderTexture.Width);
-                _pool.Release(rig);
                 screen.Destroy();
+                _host.RunFrames(1);
             }
+            // The pool's one rig served every view.
+            Assert.Equal(1, _pool.GetTotalEntities());
+            Assert.DoesNotContain(picture, device.Released);
         }
         finally
         {
@@ -273,22 +269,16 @@ public sealed class PortraitPoolTests : IDisposable
         }
     }
 
-    /// <summary>A window of a size that can change, which notes the targets drawn into and the resources let go.</summary>
+    /// <summary>A window of a size that can change, which notes the resources let go.</summary>
     private sealed class Window((int, int) frame) : IGraphicsDevice
     {
         public (int, int) Frame = frame;
-        public readonly HashSet<RenderTexture> Drawn = [];
         public readonly HashSet<GraphicsResource> Released = [];
         public string Name => "";
         public string ApiName => "";
         public (int Width, int Height) FrameSize => Frame;
 
-        public void Execute(CommandList commands)
-        {
-            foreach (var command in commands.Commands)
-                if (command is { Kind: RenderCommandKind.SetTarget, Subject: RenderTexture target })
-                    Drawn.Add(target);
-        }
+        public void Execute(CommandList commands) { }
 
         public Texture ReadBack(RenderTexture? source) => Texture.White;
 
