@@ -83,12 +83,8 @@ public sealed class UIWidgetAchievementBadge : Component
         _achievementButton.OnClick.RemoveAllListeners();
         _achievementData = achievementInfo;
         _achievementTitle.Text = Loc.Text("achievement", achievementInfo.getLocFile());
-        _achievementValue.Text = achievementInfo.achievement switch
-        {
-            StandardAchievement standard => $"{standard.getProgress()} / {standard.getRequirement()}",
-            PercentAchievement percent => $"{percent.getProgress()} / {percent.getRequirement()}",
-            _ => _achievementValue.Text,
-        };
+        _achievementValue.Text =
+            UIWidgetAchievementBadge_New.ProgressText(achievementInfo.achievement) ?? _achievementValue.Text;
         _progressSlider.FillAmount = (float)Math.Clamp(achievementInfo.getProgressionPercent(), 0, 1);
         SetLook();
     }

@@ -38,4 +38,32 @@ public sealed class AchievementBadgeTests : IDisposable
         Assert.Equal(locked, Drawn(outline));
         Assert.Equal(!locked, Drawn(filled));
     }
+
+    /// <summary>A walk is measured finely, but its milestone counts whole metres, and never shows the goal too soon.</summary>
+    [Theory]
+    [InlineData(485.3355818085302, 1000, "485 / 1000")]
+    [InlineData(999.999, 1000, "999 / 1000")]
+    [InlineData(1000, 1000, "1000 / 1000")]
+    [InlineData(10250.7, 10000, "10250 / 10000")]
+    public void A_walking_milestone_counts_the_whole_metres_walked(double walked, double goal, string shown)
+    {
+        var root = RectTransform.Create("Milestones").SceneObject;
+        root.AddComponent<Canvas>();
+        var badge = UIWidgetAchievementBadge_New.Build().Under(root.Transform).Get<UIWidgetAchievementBadge_New>();
+        var walk = new Walk(walked, goal);
+        badge.Setup(new AchievementInfo(walk, null), new(walk.achievementId, Art.Person, Art.Crate), null, false);
+        _host.RunFrames(2);
+
+        Assert.Contains(shown, badge.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text));
+    }
+
+    private sealed class Walk(double walked, double goal)
+        : PercentAchievement(new AchievementProto { AchievementId = "achievement_distance_1", Distance = goal })
+    {
+        protected override string Goal => $"(distance = {goal})";
+
+        public override double getProgress() => walked;
+
+        public override double getRequirement() => goal;
+    }
 }
