@@ -120,4 +120,23 @@ public sealed class OneOnOneTests : IDisposable
         Assert.Equal((forfeited, forfeited), (_game.Mode.completedMatchSummary is not null, _game.Mode.isGameForfeit));
         Assert.False(_game.Local.isWinner);
     }
+
+    /// <summary>Up to five metres from the hoop a shot is taken with the mid-range stat, and beyond them with the perimeter one.</summary>
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(5.01f, false)]
+    public void AShotUpToFiveMetresOutTakesTheMidRangeStatAndOneBeyondThePerimeterOne(float metres, bool midRange)
+    {
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        var (model, athlete) = (_game.Local, _game.Local.basketballPlayer);
+        var hoop = athlete.hoopCenterPositionFlat;
+        athlete.playerPosition = new(hoop.X, athlete.playerPosition.Y, hoop.Z - metres);
+        Assert.Equal(metres, athlete.distanceFromHoop);
+
+        Assert.Equal((midRange, !midRange), (model.isInMidRange, model.isInPerimeter));
+        Assert.Same(
+            midRange ? athlete.playerData.MidRangeShooting : athlete.playerData.PerimeterShooting,
+            model.shootingStat
+        );
+    }
 }
