@@ -30,6 +30,9 @@ public static class NetworkUtil
         typeof(ClaimAchievementRewardResponseProto),
         typeof(RecallKingOfTheCourtPlayerResponseProto),
         typeof(PurchaseDailyDealsSlotResponseProto),
+        // A warm-up tier pays coins too, and without a refresh the map and the store would show the old balance
+        // until the game was started again.
+        typeof(ClaimConditioningRewardResponseProto),
     ];
 
     /// <summary>Creates the request without sending it. A failed attempt becomes an <see cref="RpcExceptionEvent"/>.</summary>
