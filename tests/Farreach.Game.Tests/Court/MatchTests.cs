@@ -15,6 +15,7 @@ using Farreach.Game.Gameplay.Presentation.TimeLines.BaseClasses;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Matches.Practice;
+using Farreach.Protocol;
 
 namespace Farreach.Game.Tests.Court;
 
@@ -301,5 +302,36 @@ public sealed class MatchTests : IDisposable
     private sealed class FailingDisplay : H2HCourtsGameModeController
     {
         protected override Task loadUIAsync() => Task.FromException(new NonFatalException("The display did not load."));
+    }
+
+    /// <summary>An athlete is the bigger of the two only when he is big and his opponent is not, as each model sees it.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AnAthleteIsTheBiggerOnlyWhenHeIsBigAndHisOpponentIsNot(bool ownBig, bool opponentBig)
+    {
+        int First(bool big, int from) =>
+            Enumerable.Range(from, Roster.Athletes.Count).First(i => Roster.Athletes[i].IsBig == big);
+        var own = First(ownBig, 0);
+        var opponent = First(opponentBig, own + 1);
+        _court.Start(own, opponent);
+        var (local, other) = (_court.Local, _court.Local.opponentPlayerModel);
+        Assert.Equal(
+            (ownBig, opponentBig),
+            (local.basketballPlayer.playerData.IsBig, other.basketballPlayer.playerData.IsBig)
+        );
+
+        var same = ownBig == opponentBig;
+        Assert.Equal(
+            (same, same, ownBig && !same, opponentBig && !same),
+            (
+                local.isSameSizeAsOpponent(),
+                other.isSameSizeAsOpponent(),
+                local.isBiggerThanOpponent(),
+                other.isBiggerThanOpponent()
+            )
+        );
     }
 }

@@ -2,9 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Modes.Pickup;
 using Farreach.Game.Gameplay.Players;
-using Farreach.Game.Services;
 using Farreach.Game.Services.Matches;
-using Farreach.Protocol;
 
 namespace Farreach.Game.Tests.Modes;
 
@@ -139,33 +137,6 @@ public sealed class OneOnOneTests : IDisposable
         Assert.Same(
             midRange ? athlete.playerData.MidRangeShooting : athlete.playerData.PerimeterShooting,
             model.shootingStat
-        );
-    }
-
-    /// <summary>An athlete is bigger than his opponent only when he is big and the opponent is not.</summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AnAthleteIsTheBiggerOnlyWhenHeIsBigAndTheOpponentIsNot(bool opponentBig)
-    {
-        var own = GameServices.Bench!.getAcquiredPlayers()[0];
-        var opponent = Roster.Athletes.First(athlete => athlete.IsBig == opponentBig && athlete.Id != own.PlayerId);
-        _game.Start(ServerMatchType.MatchTypeH2H, opponent.Id);
-        var (local, other) = (_game.Local, _game.Local.opponentPlayerModel);
-        Assert.Equal(
-            (own.IsBig, opponentBig),
-            (local.basketballPlayer.playerData.IsBig, other.basketballPlayer.playerData.IsBig)
-        );
-
-        var same = own.IsBig == opponentBig;
-        Assert.Equal(
-            (same, same, own.IsBig && !same, opponentBig && !same),
-            (
-                local.isSameSizeAsOpponent(),
-                other.isSameSizeAsOpponent(),
-                local.isBiggerThanOpponent(),
-                other.isBiggerThanOpponent()
-            )
         );
     }
 }
