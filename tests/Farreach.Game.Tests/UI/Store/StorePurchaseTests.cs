@@ -109,8 +109,8 @@ public sealed class StorePurchaseTests : IDisposable
 
     /// <summary>
     /// A tile bought through its confirmation shows the purchased look in its category's colour, and Continue goes
-    /// back to the page, so that the next confirmation asks without the last one's glow; a bundle's purchase always
-    /// glows green.
+    /// back to the page, so that the next confirmation asks without the last one's glow and back closes it; input
+    /// comes back as each confirmation opens; a bundle's purchase always glows green.
     /// </summary>
     [Fact]
     public void A_tile_and_a_bundle_bought_show_the_purchased_look_and_continue_goes_back_to_the_page()
@@ -122,7 +122,7 @@ public sealed class StorePurchaseTests : IDisposable
             );
         _store.HandleOnClickSingleStoreItem(tile);
         Host.RunSeconds(1);
-        Assert.Equal((null, false), (Glow(), Purchased()));
+        Assert.Equal((null, false, false), (Glow(), Purchased(), InputSystemManager.instance.IsDisabled));
         _store.HandleOnConfirmPurchaseSingle();
         Host.RunSeconds(3);
         Assert.Equal(("blue", true), (Glow(), Purchased()));
@@ -132,14 +132,18 @@ public sealed class StorePurchaseTests : IDisposable
         _store.HandleOnClickSingleStoreItem(tile);
         Host.RunSeconds(1);
         Assert.Equal((null, false), (Glow(), Purchased()));
-        _store.GoBackToMainScreen();
+        Assert.Contains(UiQuery.Find("Buy"), seen => seen.IsVisible);
+        Host.Await(_store.BackAsync());
         Host.RunSeconds(1);
+        Assert.True(_store.IsShowing);
+        Assert.DoesNotContain(UiQuery.Find("Buy"), seen => seen.IsVisible);
 
         var row = _store
             .SceneObject.GetComponentsInChildren<UIWidgetStoreBundleItem>()
             .First(row => row.GetStoreItem() is { } item && item.canPurchaseItem());
         _store.HandleOnClickBundleStoreItem(row);
         Host.RunSeconds(1);
+        Assert.False(InputSystemManager.instance.IsDisabled);
         _store.HandleOnConfirmPurchaseBundle();
         Host.RunSeconds(3);
         Assert.Equal(("green", true), (Glow(), Purchased()));
@@ -215,6 +219,7 @@ public sealed class StorePurchaseTests : IDisposable
         );
         Host.RunSeconds(1);
 
+        Assert.False(InputSystemManager.instance.IsDisabled);
         Assert.Equal([told], answers.Where(answer => UiQuery.Find(answer).Exists(seen => seen.IsVisible)));
         Host.Await(_store.BackAsync());
         Host.RunSeconds(2);
