@@ -267,4 +267,43 @@ public sealed class StorePurchaseTests : IDisposable
             GameServices.Store.getCurrentDailyDeals()!.getSlotAtIndex(slot.slotIndex)!.timesPurchased
         );
     }
+
+    /// <summary>
+    /// A tile bought up to its limit opens the purchase-limit modal in place of its confirmation, with input back on
+    /// once the modal shows.
+    /// </summary>
+    [Fact]
+    public void A_tile_bought_up_to_its_limit_opens_the_purchase_limit_modal_instead_of_its_confirmation()
+    {
+        var sku = Tiles().First(item => item.hasPurchaseLevelLimit() && item.canPurchaseItem()).skuId;
+        var account = GameServices.Coach!.getSocialUserInfo()!.userId;
+        var debug = _game.Game.Server.Get<DebugActions>();
+        debug.Set(account, ServerValueType.ValueTypeSetVirtualCurrency, 1_000_000);
+        debug.Set(account, ServerValueType.ValueTypeSetPremiumCurrency, 1_000_000);
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        for (var bought = 0; Tiles().First(item => item.skuId == sku).canPurchaseItem(); bought++)
+        {
+            Assert.True(bought < 5, $"{sku} is still on sale after {bought} purchases");
+            Assert.True(Host.Await(Tiles().First(item => item.skuId == sku).purchaseItemAwaitable()).WasSuccess);
+            Assert.True(_game.Succeeds(GameServices.Store.refreshStore()));
+        }
+        Host.RunSeconds(1);
+
+        _store.HandleOnClickSingleStoreItem(
+            _store
+                .SceneObject.GetComponentsInChildren<UIWidgetStoreItem>()
+                .First(tile => tile.GetStoreItem()?.skuId == sku)
+        );
+        Host.RunSeconds(2);
+
+        Assert.Contains(UiQuery.Find("PURCHASE LIMIT"), seen => seen.IsVisible);
+        Assert.DoesNotContain(UiQuery.Find("Buy"), seen => seen.IsVisible);
+        Assert.False(InputSystemManager.instance.IsDisabled);
+    }
+
+    private IEnumerable<StoreUsageItem> Tiles() =>
+        _store
+            .SceneObject.GetComponentsInChildren<UIWidgetStoreItem>()
+            .Select(tile => tile.GetStoreItem())
+            .OfType<StoreUsageItem>();
 }
