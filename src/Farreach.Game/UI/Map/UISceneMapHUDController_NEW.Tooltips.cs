@@ -142,7 +142,18 @@ public sealed partial class UISceneMapHUDController_NEW
         ToggleLevelUpYourTeamToolTipAndConditioningButton(false);
         Acknowledge(ONE_TIME_LEVEL_UP_YOUR_TEAM_TOOLTIP);
         CheckPlayerCentricToolTips(null);
-        if (!isToolTipShowing)
+        ShowWarmUpUnlessTheTeamTipIsUp();
+    }
+
+    /// <summary>
+    /// The warm-up's button gives way only to the level-up-your-team tip, as at the end of every walk of the prompts.
+    /// Held back for any tip at all, as an athlete who can level up keeps his tip up, it stayed away after an arena's
+    /// final standings or a tip tapped away until some later event walked the prompts again, which on a quiet map may
+    /// be never.
+    /// </summary>
+    private void ShowWarmUpUnlessTheTeamTipIsUp()
+    {
+        if (!_isShowingLevelUpTeamToolTip)
             conditioningButtonActivity(true);
     }
 

@@ -256,8 +256,7 @@ public sealed partial class UISceneMapHUDController_NEW
         try
         {
             await _checkForArenaLeaderboardBehavior.Check();
-            if (!isToolTipShowing)
-                conditioningButtonActivity(true);
+            ShowWarmUpUnlessTheTeamTipIsUp();
             SetReigningKings(_kocServiceApi?.getStandingsInfoList() ?? []);
             currentState ??= _onStateOn;
             currentState.Invoke();
