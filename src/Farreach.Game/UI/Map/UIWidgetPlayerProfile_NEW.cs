@@ -224,6 +224,12 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
         SetEnergySlider(_currentEnergy);
     }
 
+    /// <summary>
+    /// Dresses the rig as the athlete and shows him. The panel is refreshed at every return of the map's focus, after
+    /// any popup, and each time the picture stays hidden, in its loading look, until the rig has drawn the athlete
+    /// anew: the loading look comes on and the picture is cleared before the rig is dressed, and the picture comes
+    /// back only once the card camera has drawn him.
+    /// </summary>
     private async Task ShowPortrait(PlayerData playerData)
     {
         _onStateLoadingPlayer.Invoke();
