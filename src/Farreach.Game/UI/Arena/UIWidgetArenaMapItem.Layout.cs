@@ -13,11 +13,18 @@ public sealed partial class UIWidgetArenaMapItem
     public const float Width = 250,
         Height = 272;
 
+    /// <summary>
+    /// How far the crest stands lower, and how much smaller it is drawn than it was, to leave room above it for a mark,
+    /// which overlaps only the rim of its ring, and none of the name's two lines.
+    /// </summary>
+    private const float MarkRoom = 24,
+        CrestSide = 96;
+
     /// <summary>An arena's pin: its object is named after the arena id, which the map matches to a tournament.</summary>
     public static Node Build(ServerTeam team)
     {
         var item = new UIWidgetArenaMapItem();
-        var ring = Box(Palette.Raised).Rounded(60).Size(120).PassThrough();
+        var ring = Box(Palette.Raised).Rounded(CrestSide / 2).Size(CrestSide).PassThrough();
         item._teamGraphicColorizer = new TeamGraphicColorizer { _graphic = ring.Get<Graphic>() };
         item._teamImageColorTweener = new KivDoImageColor { targetImage = ring.Get<Graphic>() };
         ring.With(new UIElementColorLookup { ColorKey = TeamColorSheet.Primary })
@@ -53,8 +60,10 @@ public sealed partial class UIWidgetArenaMapItem
             (item._onStateToTQualifier, [qualifier]),
             (item._onStateToTFinals, [finals])
         );
-        var crest = Stack(ring, Picture(Crests.Of(team)).Size(96).Ref(out item._icon)).Size(120);
-        var marks = Row(entered, out_, done, qualifier, finals).Gap(6).At(Anchor.Top, 0, -18);
+        var crest = Stack(ring, Picture(Crests.Of(team)).Size(CrestSide * 0.8f).Ref(out item._icon)).Size(CrestSide);
+        // The marks stand inside the pin's top edge, above the crest: a mark that stood out over the edge was the first
+        // thing the map's own edge cut as the map was scrolled, while the pin beneath it still showed whole.
+        var marks = Row(entered, out_, done, qualifier, finals).Gap(6).At(Anchor.Top, 0, 8);
         return Stack(
                 Column(
                         crest,
@@ -69,7 +78,7 @@ public sealed partial class UIWidgetArenaMapItem
                         Stack(endsIn, startsIn, ended)
                     )
                     .Gap(4)
-                    .Pad(14, 12)
+                    .Pad(14, 12 + MarkRoom, 14, 12)
                     .StretchChildren()
                     .AsGlass(),
                 marks
