@@ -189,6 +189,10 @@ public sealed partial class UISceneArenaEntryController : UISceneBase, IDisposab
         _enterButton.SetInteractable(shown && usage.isTournamentStarted && usage.canJoinTournament());
     }
 
+    /// <summary>
+    /// Play is offered to every entrant, one who has used all his losses too: it leads him to the arena home as an
+    /// entrant, whose ladder shows where his run ended and whose board keeps his place until the end.
+    /// </summary>
     public void SetPlayButtonState() => _playButton.SceneObject.SetActive(Usage?.isUserParticipant == true);
 
     public void SetMissingPreRequirements()
