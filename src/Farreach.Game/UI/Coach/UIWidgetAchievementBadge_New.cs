@@ -212,6 +212,8 @@ public sealed class UIWidgetAchievementBadge_New : Component
     {
         if (_achievementData is not { } achievement || GameServices.Rewards is not { } rewards)
             return;
+        // The reward is paid here, before the modal opens: the wallet, and the coins shown above it, already hold it
+        // while the modal reveals its tiles one by one. The modal shows what was granted; its Collect only reveals.
         var claim = await rewards.claimAchievementRewardAwaitable(achievement.achievementId);
         if (!claim.WasSuccess)
             return;
