@@ -20,8 +20,12 @@ public sealed class UIWidgetAnimatedRewardItem : RewardItemWidget
 {
     public const float Side = 184;
 
-    /// <summary>How much wider than the tile its name may run: the gap between two tiles of a row.</summary>
+    /// <summary>The gap between two tiles of a row, into which a name a little wider than its tile may run.</summary>
     public const float NameOverhang = 16;
+
+    // A name runs into a quarter of the gap on either side, so that two long names side by side keep half the gap, a
+    // space's width, between them: at the whole gap "Warm-Up Notes" and "Bench Space +2" read as one line.
+    private const float NameWidth = Side + NameOverhang / 2;
 
     private readonly RewardItemColorEvents _white = new(),
         _gold = new(),
@@ -51,8 +55,7 @@ public sealed class UIWidgetAnimatedRewardItem : RewardItemWidget
             .At(Anchor.TopRight, -10, -10)
             .PopsIn()
             .Hidden();
-        // The name may run into the gap on either side of its tile, as wide as the tile's place in the row.
-        var name = tile.BuildName().Width(Side + NameOverhang).Opacity(0);
+        var name = tile.BuildName().Width(NameWidth).Opacity(0);
         foreach (var color in Enum.GetValues<RewardColor>().Where(color => color != RewardColor.Undefined))
         {
             var events = tile.EventsOf(color);

@@ -125,6 +125,39 @@ public sealed class RewardRowTests : IDisposable
             );
     }
 
+    /// <summary>
+    /// Two long names side by side, as coach level 2 pays them, stay apart by at least a space's width instead of
+    /// running together into one line of text.
+    /// </summary>
+    [Fact]
+    public void Neighbouring_names_of_a_row_of_rewards_never_touch()
+    {
+        string[] names = ["Credits", "Coins", "Energy Drink", "Warm-Up Notes", "Bench Space +2"];
+        var row = UIWidgetAnimatedRewardContainer.Build().Under(_root.Transform).SceneObject;
+        var tiles = row.GetComponentsInChildren<RewardItemWidget>(includeInactive: true).Take(names.Length).ToList();
+        foreach (var (tile, name) in tiles.Zip(names))
+        {
+            tile.SceneObject.SetActive(true);
+            tile.SetName(name);
+        }
+        _host.RunFrames(3);
+
+        // Each name is centred under its tile, and never wider than its label.
+        (float Left, float Right) Extent(Label label)
+        {
+            var box = label.RectTransform.WorldRect;
+            var scale = box.Width / label.RectTransform.Size.X;
+            var width = MathF.Min(box.Width, label.WidthOf(label.PlainText) * scale);
+            return (box.Center.X - width / 2, box.Center.X + width / 2);
+        }
+        var extents = tiles.Select(tile => Extent(tile.NameLabel)).ToList();
+        for (var i = 1; i < extents.Count; i++)
+            Assert.True(
+                extents[i].Left - extents[i - 1].Right >= 8,
+                $"\"{names[i - 1]}\" ends at {extents[i - 1].Right} and \"{names[i]}\" begins at {extents[i].Left}"
+            );
+    }
+
     /// <summary>Under a coach level, each athlete's name is set at the size of his neighbours', long surnames too.</summary>
     [Fact]
     public void A_long_surname_under_a_portrait_is_set_at_the_full_size()
