@@ -84,14 +84,25 @@ public sealed class UIWidgetInGamePlayerShield : Component
     {
         if (socialUserInfo is null || playerData is null)
             return;
-        _userProfilePicture.Set(socialUserInfo);
-        Setup(socialUserInfo.userId, playerData, isLocalPlayer);
+        _userProfilePicture.Set(socialUserInfo, playerData.Team);
+        Fill(socialUserInfo.userId, playerData, isLocalPlayer);
     }
 
+    /// <summary>
+    /// For a user known only by his id, or not at all, such as a street athlete with no coach: there is no picture of
+    /// his to show, so the card wears his athlete's team crest, as the matchup's card does, rather than an empty
+    /// picture or the one that the last opponent on this card left behind.
+    /// </summary>
     public void Setup(string? userId, PlayerData? playerData, bool isLocalPlayer)
     {
         if (playerData is null)
             return;
+        _userProfilePicture.Set(playerData.Team);
+        Fill(userId, playerData, isLocalPlayer);
+    }
+
+    private void Fill(string? userId, PlayerData playerData, bool isLocalPlayer)
+    {
         (_userId, _playerId, _isLocalPlayer) = (userId, playerData.PlayerId, isLocalPlayer);
         HookupEvents();
         _teamColors.Apply(playerData.Team);
