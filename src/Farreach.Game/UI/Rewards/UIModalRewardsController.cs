@@ -36,6 +36,8 @@ public sealed partial class UIModalRewardsController : UISceneBase
         if (setupData is null)
             return;
         _setupData = ConvertSetupData<RewardsSetupData>(setupData);
+        // The count takes in every part of the reward, also one of which nothing was won and which gets no tile, so
+        // it may read one more than the tiles shown.
         SetQuantity(_setupData?.Rewards.Count ?? 0);
         SetRewards(_setupData?.Rewards ?? []);
         _stateOn.Invoke();
