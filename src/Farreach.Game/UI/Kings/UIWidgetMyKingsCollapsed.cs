@@ -25,6 +25,7 @@ public sealed class UIWidgetMyKingsCollapsed : Component
             .With(widget);
     }
 
+    /// <summary>Five kings read "+5 [Kings]": a fixed text of its own, not one of the translated ones.</summary>
     public void Setup(List<KOCKingStandingsInfo> standingsList) =>
         _kingCountTextField.Text = string.Format("+{0} [Kings]", standingsList.Count);
 

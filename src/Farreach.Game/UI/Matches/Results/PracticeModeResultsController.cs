@@ -32,6 +32,7 @@ public sealed class PracticeModeResultsController(UISceneMatchupResultsControlle
             case MatchupResultType.WinLegit or MatchupResultType.WinNoPlayer:
                 FlowWin(hasReward, hasGainedExperience);
                 break;
+            // A practice has no forfeit look of its own: one left early reads as a loss, "Practice complete".
             case MatchupResultType.LossLegit or MatchupResultType.LossForfeit:
                 FlowLoss();
                 break;
