@@ -181,6 +181,74 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.Equal((true, false), Shown());
     }
 
+    /// <summary>
+    /// A rank-up with its price in hand celebrates with input off, and then the upgrade view opens on the first
+    /// level of the new rank.
+    /// </summary>
+    [Fact]
+    public void A_rank_up_paid_in_full_is_celebrated_with_input_off_and_opens_the_new_ranks_levels()
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var (rank, price) = (athlete.CurrentRank, athlete.ProgressionLevelRank!);
+        var debug = _game.Game.Server.Get<DebugActions>();
+        var account = GameServices.Coach!.getSocialUserInfo()!.userId;
+        debug.Set(account, ServerValueType.ValueTypeSetPlayerLevel, athlete.MaxLevel, athlete.PlayerId);
+        debug.Set(account, ServerValueType.ValueTypeSetRankTokens, price.tokenCost);
+        debug.Set(account, ServerValueType.ValueTypeSetVirtualCurrency, price.coinCost);
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Toggle();
+        Assert.Equal((false, true), Shown());
+
+        Host.Await(_profile.DoAttemptRankUp());
+        Host.RunFrames(2);
+        Assert.True(InputSystemManager.instance.IsDisabled);
+        Assert.Contains(UiQuery.Find("RANK UP!"), seen => seen.IsVisible);
+        Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds + 1);
+
+        Assert.False(InputSystemManager.instance.IsDisabled);
+        Assert.Equal(rank + 1, GameServices.Bench.getActivePlayer()!.CurrentRank);
+        Assert.Equal((true, false), Shown());
+    }
+
+    /// <summary>A level-up one coin beyond the wallet opens the out-of-currency modal, celebrates nothing and levels nothing.</summary>
+    [Fact]
+    public void A_level_up_one_coin_beyond_the_wallet_offers_coins_and_neither_celebrates_nor_levels()
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var (level, next) = (athlete.CurrentLevel, athlete.GetExperienceRequiredForLevelUp()!);
+        var debug = _game.Game.Server.Get<DebugActions>();
+        var account = GameServices.Coach!.getSocialUserInfo()!.userId;
+        debug.Set(
+            account,
+            ServerValueType.ValueTypeAddXpToPlayer,
+            next.experienceCost - athlete.CurrentExperience,
+            athlete.PlayerId
+        );
+        debug.Set(account, ServerValueType.ValueTypeSetVirtualCurrency, next.coinCost - 1);
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Assert.True(GameServices.Bench.getActivePlayer()!.CanLevelUp());
+
+        Host.Await(_profile.DoAttemptLevelUp());
+        Host.RunFrames(2);
+        Assert.Empty(UiQuery.Find("LEVEL UP!"));
+        Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds + 1);
+        Assert.True(_game.Succeeds(GameServices.Store.refreshStore()));
+
+        Assert.True(Scenes.FindFirst<UISceneOutOfCurrencyController>() is { IsShowing: true });
+        Assert.Equal(level, GameServices.Bench.getActivePlayer()!.CurrentLevel);
+    }
+
+    /// <summary>The manage button holds input off for a second, so that the panel opening under the finger is not tapped.</summary>
+    [Fact]
+    public void The_manage_button_holds_input_off_for_a_second()
+    {
+        _profile.HandleOnManageButton();
+        Host.RunSeconds(0.9);
+        Assert.True(InputSystemManager.instance.IsDisabled);
+        Host.RunSeconds(0.2);
+        Assert.False(InputSystemManager.instance.IsDisabled);
+    }
+
     private void Toggle()
     {
         _profile.HandleOnUpgradeButton();
