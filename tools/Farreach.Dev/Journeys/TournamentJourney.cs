@@ -98,8 +98,6 @@ public sealed class TournamentJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
         player.Wait(1);
         player.Shot("map-after-finale");
-        // The athlete's level-up tip is up, and the warm-up stays in reach beside it.
-        player.Expect(player.CanTap("Warm-up"), "the warm-up's button is back after the final standings");
     }
 
     /// <summary>

@@ -142,18 +142,17 @@ public sealed partial class UISceneMapHUDController_NEW
         ToggleLevelUpYourTeamToolTipAndConditioningButton(false);
         Acknowledge(ONE_TIME_LEVEL_UP_YOUR_TEAM_TOOLTIP);
         CheckPlayerCentricToolTips(null);
-        ShowWarmUpUnlessTheTeamTipIsUp();
+        ShowWarmUpUnlessAnyTipIsUp();
     }
 
     /// <summary>
-    /// The warm-up's button gives way only to the level-up-your-team tip, as at the end of every walk of the prompts.
-    /// Held back for any tip at all, as an athlete who can level up keeps his tip up, it stayed away after an arena's
-    /// final standings or a tip tapped away until some later event walked the prompts again, which on a quiet map may
-    /// be never.
+    /// After an arena's final standings and after the team tip is tapped away, the warm-up's button comes back only
+    /// while no tip at all is up; an athlete's tip keeps it away until the next walk of the map's prompts, whose end
+    /// gives way to the team tip alone.
     /// </summary>
-    private void ShowWarmUpUnlessTheTeamTipIsUp()
+    private void ShowWarmUpUnlessAnyTipIsUp()
     {
-        if (!_isShowingLevelUpTeamToolTip)
+        if (!isToolTipShowing)
             conditioningButtonActivity(true);
     }
 

@@ -256,7 +256,7 @@ public sealed partial class UISceneMapHUDController_NEW
         try
         {
             await _checkForArenaLeaderboardBehavior.Check();
-            ShowWarmUpUnlessTheTeamTipIsUp();
+            ShowWarmUpUnlessAnyTipIsUp();
             SetReigningKings(_kocServiceApi?.getStandingsInfoList() ?? []);
             currentState ??= _onStateOn;
             currentState.Invoke();
