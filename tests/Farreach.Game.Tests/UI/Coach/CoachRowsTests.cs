@@ -1,6 +1,9 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Framework.Services;
 using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Inventory;
 using Farreach.Game.UI.Coach;
 
 namespace Farreach.Game.Tests.UI.Coach;
@@ -56,6 +59,39 @@ public sealed class CoachRowsTests
         var objective = UIWidgetCoachLevelObjective.Build().Get<UIWidgetCoachLevelObjective>();
         objective.Setup(task);
         Assert.Contains(progress, Texts(objective));
+    }
+
+    /// <summary>A walk is measured finely, but its task counts whole metres, and never shows the goal too soon.</summary>
+    [Theory]
+    [InlineData(485.3355818085302, 500, "485 / 500")]
+    [InlineData(499.999, 500, "499 / 500")]
+    [InlineData(612.75, 500, "612 / 500")]
+    public void AWalkingTaskCountsTheWholeMetresWalked(double walked, int metres, string progress)
+    {
+        using var host = new GameHost();
+        Walked.Metres = walked;
+        ServiceLocator.instance.register(DispatchProxy.Create<CoachServiceApi, Walked>());
+        var task = CoachProgressionTask.createTask(
+            new CoachProgressionTaskProto
+            {
+                TravelDistance = new() { DistanceToTravel = metres },
+                AmountNeeded = metres,
+            }
+        )!;
+        var objective = UIWidgetCoachLevelObjective.Build().Get<UIWidgetCoachLevelObjective>();
+        objective.Setup(task);
+        Assert.Contains(progress, Texts(objective));
+    }
+
+    /// <summary>A coach who has walked <see cref="Metres"/>.</summary>
+    public class Walked : DispatchProxy
+    {
+        public static double Metres { get; set; }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            method!.Name == nameof(CoachServiceApi.getTravelData)
+                ? new TravelData(new TravelDataProto { TravelDistanceMeters = Metres })
+                : throw new InvalidOperationException($"Walked: {method.Name}");
     }
 
     private static IEnumerable<string?> Texts(Component widget) =>
