@@ -113,6 +113,9 @@ public sealed class KingTests : IDisposable
                     row.KingOfCourtWeeklyEntry.TotalLosses
                 )
             );
+        // Nor is it paid for when the week ends.
+        _coach.Wait(Week.Of(_server.Clock.Now).End - _server.Clock.Now);
+        Assert.Equal(minutes > 0, _coach.Grants.Any(grant => grant.Reason == RewardGrantReasonKingOfCourtWeekly));
     }
 
     [Fact]

@@ -418,11 +418,14 @@ public sealed class TournamentTests : IDisposable
         Assert.Equal((JoinTournamentResponsePlayersDoNotMeetRules, 1), (Join(other), Passes));
     }
 
-    [Fact]
-    public void EachRoundsOpponentIsAsStrongAsTheBestOfTheTeamAndTwoPointsStrongerThanTheLast()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EachRoundsOpponentIsAsStrongAsTheBestOfTheTeamAndTwoPointsStrongerThanTheLast(bool withTheStrongest)
     {
-        var strongest = Roster.Athletes.MaxBy(athlete => athlete.Rating)!.Id;
-        _coach.Set(ValueTypeAddInventoryPlayer, id: strongest);
+        var strongest = withTheStrongest ? Roster.Athletes.MaxBy(athlete => athlete.Rating)!.Id : Roster.Starter;
+        if (withTheStrongest)
+            _coach.Set(ValueTypeAddInventoryPlayer, id: strongest);
         Join();
         _coach.Player.Send<StartTournamentResponseProto>(
             Method.StartTournament,
@@ -431,8 +434,9 @@ public sealed class TournamentTests : IDisposable
                 TournamentInstanceId = _id,
                 TournamentPlayers =
                 {
-                    new UserTournamentPlayerProto { PlayerId = Roster.Starter },
-                    new UserTournamentPlayerProto { PlayerId = strongest },
+                    new[] { Roster.Starter, strongest }
+                        .Distinct()
+                        .Select(id => new UserTournamentPlayerProto { PlayerId = id }),
                 },
             }
         );
