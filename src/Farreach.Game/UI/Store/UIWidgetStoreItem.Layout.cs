@@ -11,6 +11,9 @@ public sealed partial class UIWidgetStoreItem
     public const float Width = 296,
         WideWidth = 468;
 
+    private const float Inset = 20,
+        NameOneLineLimit = 0.9f;
+
     /// <param name="wide">Two to a row, for items whose names are long.</param>
     public static Node Build(bool wide = false)
     {
@@ -38,25 +41,20 @@ public sealed partial class UIWidgetStoreItem
             )
             .Small()
             .Ref(out tile._itemButton);
+        // The name takes the tile's whole width, and one a little too long for it is set a little
+        // smaller: under the picture alone "Energy Drink" and "Rank Tokens" took a second line beside
+        // names that kept to one, and "Legendary Tokens" does at the full size even so.
+        var reward = UIWidgetStaticRewardItem
+            .Build(wide ? 200 : 180, describes: false, nameWidth: (wide ? WideWidth : Width) - 2 * Inset)
+            .Hug(Anchor.Top)
+            .Ref(out tile._rewardItem);
+        tile._rewardItem.NameLabel.OneLineLimit = NameOneLineLimit;
         ViewStates.Exclusive(
             (tile._stateOff, []),
             (tile._statePurchaseLimited, [limit]),
             (tile._stateMaxReached, [limit, maxed])
         );
-        return Stack(
-                Column(
-                        UIWidgetStaticRewardItem
-                            .Build(wide ? 200 : 180, describes: false)
-                            .Hug(Anchor.Top)
-                            .Ref(out tile._rewardItem),
-                        Spacer(),
-                        limit,
-                        price
-                    )
-                    .Gap(14)
-                    .Pad(20),
-                maxed
-            )
+        return Stack(Column(reward, Spacer(), limit, price).Gap(14).Pad(Inset), maxed)
             .Named("Store Item")
             .Size(wide ? WideWidth : Width, 470)
             .AsCard()

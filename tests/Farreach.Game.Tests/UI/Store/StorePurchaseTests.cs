@@ -8,6 +8,7 @@ using Farreach.Game.Services.Store;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Rewards;
 using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
 using Farreach.Phone.Link;
@@ -306,4 +307,27 @@ public sealed class StorePurchaseTests : IDisposable
             .SceneObject.GetComponentsInChildren<UIWidgetStoreItem>()
             .Select(tile => tile.GetStoreItem())
             .OfType<StoreUsageItem>();
+
+    /// <summary>
+    /// Every tile's name keeps to one line under its picture, at no less than nine tenths of its size: "Energy Drink"
+    /// beside "Energy Shot", "Rank Tokens" and "Legendary Tokens" too.
+    /// </summary>
+    [Fact]
+    public void Each_tile_names_what_it_sells_on_one_line()
+    {
+        var names = _store
+            .SceneObject.GetComponentsInChildren<UIWidgetStoreItem>()
+            .Select(tile => tile.SceneObject.GetComponentInChildren<UIWidgetStaticRewardItem>()!.NameLabel)
+            .Where(label => label.SceneObject.ActiveInHierarchy && label.Text.Length > 0)
+            .ToList();
+        Assert.Contains(names, label => label.Text == "Energy Drink");
+        foreach (var label in names)
+        {
+            var (set, room) = (label.FittedFontSize, label.RectTransform.Size.X);
+            Assert.True(
+                label.WidthOf(label.Text) / label.FontSize * set <= room && set >= label.FontSize * 0.9f - 0.01f,
+                $"\"{label.Text}\" takes {label.WidthOf(label.Text)} at {label.FontSize}, set at {set} in {room}"
+            );
+        }
+    }
 }
