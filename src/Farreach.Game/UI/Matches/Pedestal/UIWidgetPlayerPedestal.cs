@@ -72,7 +72,8 @@ public sealed partial class UIWidgetPlayerPedestal : Component
             .Add<JumpShotStartedEvent>(HandleJumpShotStartedEvent)
             .Add<DunkStartedEvent>(HandleDunkStartedEvent)
             .Add<PlayerSwipeAction>(HandlePlayerSwipeInputEvent)
-            .Add<PlayerSingleTapAction>(HandlePlayerTapInputEvent);
+            .Add<PlayerSingleTapAction>(HandlePlayerTapInputEvent)
+            .Add<GameOverEvent>(HandleGameOverEvent);
     }
 
     public void UnhookEvents()
@@ -188,6 +189,12 @@ public sealed partial class UIWidgetPlayerPedestal : Component
         if (IsMine(turn))
             HideAsync().Forget();
     }
+
+    /// <summary>
+    /// The disc is lit only for the length of a possession, and a possession that the match clock cuts short ends with
+    /// the match: it sends no end of its own, and the disc stood lit under the result.
+    /// </summary>
+    public void HandleGameOverEvent(GameOverEvent _) => HideAsync().Forget();
 
     public void HandleJumpShotStartedEvent(JumpShotStartedEvent shot)
     {
