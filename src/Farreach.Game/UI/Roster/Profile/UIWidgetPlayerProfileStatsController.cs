@@ -136,7 +136,12 @@ public sealed class UIWidgetPlayerProfileStatsController : Component
         _experienceTextField.Text = $"{(max > 0 ? Math.Min(current, max) : current)} / {max}";
     }
 
-    /// <summary>The whole points large and the rest small: 87.5 shows 8 and 7.5; from 1,000 on, split at the comma.</summary>
+    /// <summary>
+    /// The skill is one figure written in two sizes, its first character large and the rest beside it, smaller: 456
+    /// shows 4 and 56, and 87.5 shows 8 and 7.5. It is meant to be read whole, as the profile has always styled it:
+    /// the first label takes the first character and the second the text from the second character on. From 1,000 on
+    /// it splits at the comma.
+    /// </summary>
     public static (string First, string Last) SplitSkillPoints(double value)
     {
         var text = $"{value:0.#}";
