@@ -11,6 +11,9 @@ public static class Input
     private static readonly List<Touch> ActiveTouches = [];
     private static readonly List<Key> Strokes = [];
 
+    // Whether each key is down as of the last event queued, which runs ahead of the frames.
+    private static readonly bool[] QueuedHeld = new bool[Enum.GetValues<Key>().Length];
+
     private enum Kind
     {
         Move,
@@ -60,8 +63,20 @@ public static class Input
 
     public static void QueueWheel(Vector2 notches) => Pending.Enqueue(new(Kind.Wheel, Point: notches));
 
-    /// <summary>A second "down" without an "up" is a key repeat.</summary>
-    public static void QueueKey(Key key, bool down) => Pending.Enqueue(new(Kind.Key, (int)key, down));
+    /// <summary>
+    /// A second "down" without an "up" is a key repeat. A repeat is dropped while the key's last one still waits for a
+    /// frame: a key's strokes are taken one a frame, so a held key whose repeats come faster than the frames would
+    /// otherwise pile up the queue, and everything after it, its typed text too, would arrive seconds late, in a text
+    /// field that took the caret long after the key was let go.
+    /// </summary>
+    public static void QueueKey(Key key, bool down)
+    {
+        var repeat = down && QueuedHeld[(int)key];
+        QueuedHeld[(int)key] = down;
+        if (repeat && Pending.Any(queued => queued is { Kind: Kind.Key, Down: true } && queued.Index == (int)key))
+            return;
+        Pending.Enqueue(new(Kind.Key, (int)key, down));
+    }
 
     public static void QueueText(string text) => Pending.Enqueue(new(Kind.Text, Text: text));
 
@@ -85,6 +100,7 @@ public static class Input
     internal static void Reset()
     {
         Pending.Clear();
+        Array.Clear(QueuedHeld);
         ActiveTouches.Clear();
         Array.Clear(Keys.Held);
         Array.Clear(Buttons.Held);

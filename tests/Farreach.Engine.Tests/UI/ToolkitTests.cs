@@ -388,6 +388,46 @@ public sealed class ToolkitTests : IDisposable
         Assert.False(Input.IsTyping);
     }
 
+    /// <summary>
+    /// A key held down while no field has the caret repeats faster than slow frames are drawn. Its repeats must not
+    /// pile up and reach a field that takes the caret later, filling it up to its limit, and what is typed into the
+    /// field then, Backspace too, must reach it at once.
+    /// </summary>
+    [Fact]
+    public void A_key_held_before_a_text_field_takes_the_caret_types_nothing_into_it()
+    {
+        InputField input = new() { CharacterLimit = 24 };
+        Show(() =>
+            Box(
+                    Color.Black,
+                    Text()
+                        .Add(Box(Color.White).At(Anchor.Left).Set<Graphic>(caret => input.Caret = caret))
+                        .Set<Label>(label => input.Label = label)
+                )
+                .With(input)
+        );
+        for (var frame = 0; frame < 20; frame++)
+        {
+            for (var repeat = 0; repeat < 3; repeat++)
+            {
+                Input.QueueKey(Key.Space, true);
+                Input.QueueText(" ");
+            }
+            _host.RunFrames(1);
+        }
+        Input.QueueKey(Key.Space, false);
+        _host.RunFrames(1);
+
+        input.Focus();
+        _host.RunFrames(2);
+        Assert.Equal("", input.Text);
+        Input.QueueText("ab");
+        Input.QueueKey(Key.Backspace, true);
+        Input.QueueKey(Key.Backspace, false);
+        _host.RunFrames(3);
+        Assert.Equal("a", input.Text);
+    }
+
     [Fact]
     public void Control_A_selects_the_whole_text_which_a_keystroke_paste_or_delete_then_replaces()
     {
