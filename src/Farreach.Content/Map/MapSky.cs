@@ -68,14 +68,7 @@ public static class MapSky
             .AddMesh(new MeshBuilder().Disc(Radius * 4).Build(), TownMaterials.Underlay());
         underlay.CastShadows = false;
         var day = Sky(TownPalette.Zenith, TownPalette.Haze);
-        var dome = Unshadowed(
-            surroundings
-                .AddChild("Sky")
-                .AddMesh(
-                    new MeshBuilder().Lathe([new(Radius, -20), new(Radius, Radius / 2), new(0, Radius)]).Build(),
-                    day
-                )
-        );
+        var dome = AddDome(surroundings, day);
 
         surroundings.AddComponent(
             new Surroundings
@@ -144,6 +137,17 @@ public static class MapSky
         return rain;
     }
 
+    /// <summary>The sky's dome round <paramref name="parent"/>, seen from inside.</summary>
+    public static MeshRenderer AddDome(SceneObject parent, Material sky) =>
+        Unshadowed(
+            parent
+                .AddChild("Sky")
+                .AddMesh(
+                    new MeshBuilder().Lathe([new(Radius, -20), new(Radius, Radius / 2), new(0, Radius)]).Build(),
+                    sky
+                )
+        );
+
     internal static MeshRenderer Unshadowed(MeshRenderer renderer)
     {
         renderer.CastShadows = renderer.ReceiveShadows = false;
@@ -153,7 +157,8 @@ public static class MapSky
     private static GradientFogTimeOfDayData Haze(float from, Color color) =>
         new(from, from + 0.5f, new ColorRamp((0, color.WithAlpha(0)), (1, color)));
 
-    private static Material Sky(Color zenith, Color horizon)
+    /// <summary>A sky from <paramref name="horizon"/> up to <paramref name="zenith"/>, with clouds.</summary>
+    public static Material Sky(Color zenith, Color horizon)
     {
         var shader = Shaders.Unlit with
         {
@@ -163,14 +168,18 @@ public static class MapSky
             Declarations = "uniform vec4 _Horizon;",
             Fragment = """
                 color = mix(_Horizon, color, smoothstep(40.0, 420.0, local.y));
-                // Two rows of flat-bottomed clouds drift round the horizon.
+                // Two rows of flat-bottomed clouds drift round the horizon. They thin out towards the top edge of
+                // the view: from the map's usual height only the flat foot of the lower row reaches the top
+                // edge, and drawn whole that foot is a bare white slab drifting along it.
+                vec4 clip = _ViewProjection * vec4(world, 1.0);
+                float belowTop = 1.0 - smoothstep(0.85, 1.0, clip.y / clip.w);
                 for (float row = 0.0; row < 2.0; row++) {
                     float turn = atan(local.x, local.z) + _Time * (0.003 + row * 0.002) + row * 2.0;
                     float above = local.y - 110.0 - row * 130.0 - 25.0 * sin(turn * 3.0);
                     float bank = sin(turn * (13.0 - row * 2.0)) + 0.35 * sin(turn * 5.0) - 0.1;
                     float top = sqrt(max(bank, 0.0)) * (30.0 + 18.0 * abs(sin(turn * 24.0)) + row * 12.0);
                     float cloud = smoothstep(0.0, 4.0, above) * smoothstep(0.0, 3.0, top - above);
-                    color.rgb = mix(color.rgb, _Horizon.rgb * 1.25, cloud * 0.85);
+                    color.rgb = mix(color.rgb, _Horizon.rgb * 1.25, cloud * belowTop * 0.85);
                 }
                 """,
         };

@@ -1,4 +1,6 @@
 using Farreach.Content.Court;
+using Farreach.Content.Map;
+using Farreach.Content.Map.Town;
 using Farreach.Desktop.Window;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Rendering;
@@ -170,6 +172,37 @@ public sealed class PictureTests
                 }
 
                 static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+            }
+        );
+
+    [WindowFact]
+    public void TheMapsCloudsThinOutAtTheTopEdgeSoThatNoBareFootOfOneHangsThere() =>
+        InWindow(
+            (_, camera) =>
+            {
+                // From the map's usual height the view's top edge meets the lower row of clouds near its foot.
+                MapSky.AddDome(new SceneObject("Surroundings"), MapSky.Sky(TownPalette.Zenith, TownPalette.Haze));
+                camera.FarClip = 5000;
+                var elevation = MathF.Atan2(125, 1250) * Maths.Rad2Deg;
+                Vector3 Point(float yaw) => Quaternion.Euler(-elevation, yaw, 0) * Vector3.Forward * 1250;
+                float Seen(float yaw, float pitch)
+                {
+                    camera.Transform.EulerAngles = new(pitch, yaw, 0);
+                    return At(Graphics.CaptureScreen(), camera, Point(yaw)).R;
+                }
+
+                var round = Enumerable.Range(0, 72).Select(i => (Yaw: i * 5f, Red: Seen(i * 5f, -elevation))).ToList();
+                var (cloud, clear) = (round.MaxBy(seen => seen.Red), round.Min(seen => seen.Red));
+                Assert.True(
+                    cloud.Red > clear + 0.1f,
+                    $"no cloud in the middle of the view: {cloud.Red} against {clear}"
+                );
+
+                var toTop = MathF.Atan((1 - 1f / 240) * MathF.Tan(camera.FieldOfView / 2 * Maths.Deg2Rad));
+                var pitch = toTop * Maths.Rad2Deg - elevation;
+                var atTop = Seen(cloud.Yaw, pitch);
+                Assert.True(camera.WorldToViewportPoint(Point(cloud.Yaw)).Y > 1 - 1.5f / 240);
+                Assert.True(atTop < clear + 0.03f, $"the cloud's foot shows at the top edge: {atTop} against {clear}");
             }
         );
 
