@@ -139,4 +139,23 @@ public sealed class OneOnOneTests : IDisposable
             model.shootingStat
         );
     }
+
+    /// <summary>
+    /// A layup that starts is the athlete's shot, taken in time while the match clock runs; the opponent's layup marks
+    /// nothing of his.
+    /// </summary>
+    [Fact]
+    public void ALayupThatStartsIsTheAthletesShotInTimeAndNotHisOpponents()
+    {
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        _game.Host.RunUntil(() => _game.Local is { isBallHandler: true, hasTurnStarted: true });
+        var (local, opponent) = (_game.Local, _game.Local.opponentPlayerModel);
+        Assert.False(local.wasShotTaken);
+
+        EventBusRef.Bus!.Publish(new LayupStartedEvent(opponent));
+        Assert.False(local.wasShotTaken);
+        EventBusRef.Bus.Publish(new LayupStartedEvent(local));
+
+        Assert.Equal((true, true), (local.wasShotTaken, local.wasBallShotBeforeClock));
+    }
 }

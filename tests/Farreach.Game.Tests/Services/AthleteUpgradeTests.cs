@@ -98,21 +98,24 @@ public sealed class AthleteUpgradeTests : IDisposable
     /// <summary>
     /// Leaving a high rank takes its legendary tokens and the drill wins against the athlete's double that the ladder
     /// asks for there, each at exactly its amount, and wins already spent on an earlier rank-up do not count again; a
-    /// rank that asks for no wins needs none. The profile offers the rank-up exactly when the server takes it.
+    /// rank that asks for no wins needs none, and one level short of the rank's top no price is enough. The profile
+    /// offers the rank-up exactly when the server takes it.
     /// </summary>
     [Theory]
-    [InlineData("EPIC", 5, 0, 0, 0, true)]
-    [InlineData("EPIC", 5, -1, 0, 0, false)]
-    [InlineData("EPIC", 5, 0, -1, 0, false)]
-    [InlineData("EPIC", 5, 0, 1, 1, true)]
-    [InlineData("EPIC", 5, 0, 1, 2, false)]
-    [InlineData("RARE", 3, 0, 0, 0, true)]
+    [InlineData("EPIC", 5, 0, 0, 0, 0, true)]
+    [InlineData("EPIC", 5, 0, 0, 0, 1, false)]
+    [InlineData("EPIC", 5, -1, 0, 0, 0, false)]
+    [InlineData("EPIC", 5, 0, -1, 0, 0, false)]
+    [InlineData("EPIC", 5, 0, 1, 1, 0, true)]
+    [InlineData("EPIC", 5, 0, 1, 2, 0, false)]
+    [InlineData("RARE", 3, 0, 0, 0, 0, true)]
     public void ARankUpTakesItsLegendaryTokensAndItsDrillWinsAtExactlyTheirAmount(
         string rarity,
         int rank,
         int beyondLegendary,
         int beyondWins,
         int spent,
+        int belowTop,
         bool ranks
     )
     {
@@ -134,7 +137,7 @@ public sealed class AthleteUpgradeTests : IDisposable
         {
             var inventory = server.Get<InventoryStore>().Of(Account);
             var owned = inventory.FindAthlete(id)!;
-            (owned.Rank, owned.Level) = (rank, athlete.MaxLevel);
+            (owned.Rank, owned.Level) = (rank, athlete.MaxLevel - belowTop);
             inventory.SaveAthlete(owned);
             inventory.Edit<CoachStatisticsProto>(statistics =>
                 (statistics.DrillMatchTracking ??= new()).PlayerEntry[id] = new()
@@ -148,7 +151,7 @@ public sealed class AthleteUpgradeTests : IDisposable
         Assert.True(_game.Succeeds(GameServices.Store.refreshStore()));
         athlete = GameServices.Bench.getPlayer(id)!;
         var price = athlete.ProgressionLevelRank!;
-        Assert.Equal((rank, true), (athlete.CurrentRank, athlete.IsMaxLevel));
+        Assert.Equal((rank, belowTop == 0), (athlete.CurrentRank, athlete.IsMaxLevel));
         Assert.Equal(rarity == "EPIC", price.legendaryTokenCost > 0 && needed > 0);
         Debug.Set(Account, ServerValueType.ValueTypeSetVirtualCurrency, price.coinCost);
         Debug.Set(Account, ServerValueType.ValueTypeSetRankTokens, price.tokenCost);

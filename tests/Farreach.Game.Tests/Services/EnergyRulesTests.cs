@@ -61,6 +61,25 @@ public sealed class EnergyRulesTests : IDisposable
 
         penalty.set(Table);
         Assert.Equal(0.4f, penalty.getLowEnergyPercent());
+
+        // The usable range starts at the top of the empty band, not at nothing.
+        penalty.set(
+            new(
+                new DataUpdateMessageProto
+                {
+                    GameDataEnergyConsumptionDataUpdate = new()
+                    {
+                        EnergySkillDepletion =
+                        {
+                            Band("no_energy", 0, 5, 50),
+                            Band("low_energy", 5, 20, 75),
+                            Band("full_energy", 20, 100, 100),
+                        },
+                    },
+                }
+            )
+        );
+        Assert.Equal(20f / 95, penalty.getLowEnergyPercent());
     }
 
     /// <summary>A stamina picks the first band, lowest first, that reaches it; one above the table counts as its top.</summary>

@@ -45,6 +45,8 @@ public sealed class ProfileActionsTests : IDisposable
         Host.Await(_profile.DoAttemptLevelUp());
 
         Assert.False(InputSystemManager.instance.IsDisabled);
+        Host.RunFrames(2);
+        Assert.Empty(UiQuery.Find("LEVEL UP!"));
         Host.RunSeconds(3);
         Assert.Equal(level, GameServices.Bench.getActivePlayer()!.CurrentLevel);
         Assert.False(InputSystemManager.instance.IsDisabled);

@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Store;
@@ -23,7 +24,7 @@ public sealed class OutOfCurrencyTests : IDisposable
 
     /// <summary>
     /// A price equal to the balance is paid, and the purchase goes on without a word; one coin more stops it
-    /// behind the out-of-currency modal. The balance is read from the wallet rather than assumed.
+    /// behind the out-of-currency modal, which tells the price. The balance is read from the wallet rather than assumed.
     /// </summary>
     [Theory]
     [InlineData(GameCurrencyTypeCoins, 0, false)]
@@ -47,5 +48,6 @@ public sealed class OutOfCurrencyTests : IDisposable
 
         Assert.Equal(stopped, answer);
         Assert.Equal(stopped, Scenes.FindFirst<UISceneOutOfCurrencyController>() is { IsShowing: true });
+        Assert.Equal(stopped, UiQuery.Find($"This costs {balance + 1:N0}").Exists(seen => seen.IsVisible));
     }
 }

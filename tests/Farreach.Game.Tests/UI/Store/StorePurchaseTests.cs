@@ -151,6 +151,9 @@ public sealed class StorePurchaseTests : IDisposable
         _store.HandleOnContinueButton();
         Host.RunSeconds(1);
         Assert.Equal((null, false), (Glow(), Purchased()));
+        // Continue leaves no way back to the closed confirmation: the next back is the page's own.
+        Host.Await(_store.BackAsync());
+        Assert.False(_store.LastBackPoppedAction);
     }
 
     private string? Glow()
