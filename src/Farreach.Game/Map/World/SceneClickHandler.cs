@@ -92,6 +92,9 @@ public sealed partial class SceneClickHandler : IDisposable
 
     private static void Tap(PlayerPointView view)
     {
+        // A street athlete out of reach takes no tap. The avatar glides on for a few steps after the player stops
+        // walking, and an athlete it leaves behind at the circle's edge is hidden as it steps past the circle, so a
+        // tap on him just then opens no card and he seems to vanish under the finger.
         if (!view.IsInRange(SpawnPointReach))
             return;
         playerMapService.setVirtualCamActive(view.playerPointId, true);
