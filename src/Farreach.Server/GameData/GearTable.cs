@@ -45,9 +45,13 @@ public static class GearTable
                 CurrencyType = ServerGameCurrencyType.GameCurrencyTypePremium,
                 Amount = Grades[item.Rarity].Premium,
             },
+            // A piece with levels starts at level 0, the shards of one not yet made up, which costs and adds nothing:
+            // without that row a reader would take level 0 for level 1 and show its first upgrade gaining nothing.
             GearLevelData =
             {
-                Enumerable.Range(1, HasStats(item.Slot) ? UpgradeLevels : 1).Select(level => Level(item, level)),
+                HasStats(item.Slot)
+                    ? Enumerable.Range(0, UpgradeLevels + 1).Select(level => Level(item, level))
+                    : [Level(item, 1)],
             },
         };
 

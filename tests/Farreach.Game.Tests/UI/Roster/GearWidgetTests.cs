@@ -202,6 +202,41 @@ public sealed class GearWidgetTests : IDisposable
         Assert.Equal((1, 2, 2), (second.OffenseCurrent, second.OffenseNext, second.NextLevel));
     }
 
+    /// <summary>
+    /// Shards kept at level 0 are not a piece yet and add nothing: the details of the game's own shoes preview their
+    /// first level from nothing, and its upgrade shows each stat rising from nothing, where both read "+2 → +2".
+    /// </summary>
+    [Fact]
+    public void A_piece_at_level_0_adds_nothing_so_its_first_level_shows_as_a_gain()
+    {
+        var definitions = Farreach.Server.GameData.GearTable.Rows.Select(row => new GearData(row)).ToList();
+        Assert.All(
+            definitions.Where(gear => !UIWidgetPlayerGearUpgradeDetails.HideStats(gear.gearType)),
+            gear =>
+            {
+                var first = new PlayerGearUpgradeSuccessSetupData(gear, 1);
+                Assert.Equal((0, 0, 0), (first.OffenseCurrent, first.DefenseCurrent, first.FitnessCurrent));
+                Assert.Equal(
+                    (gear.getDisplayOffenseBoost(1), gear.getDisplayDefenseBoost(1), gear.getDisplayFitnessBoost(1)),
+                    (first.OffenseNext, first.DefenseNext, first.FitnessNext)
+                );
+            }
+        );
+        var shoes = definitions.First(gear => gear.gearType == ServerGearType.GearTypeShoes);
+        var details = Build<UIWidgetPlayerGearUpgradeDetails>(() =>
+            UIWidgetPlayerGearUpgradeDetails.Build(() => { }, () => { }, () => { }, () => { }, [], [])
+        );
+        details.Setup(new(shoes, 0, shoes.maxLevel, 50, false, false, locked: false));
+        _host.RunFrames();
+
+        var fitness = details
+            .SceneObject.GetComponentsInChildren<Label>()
+            .Where(label => label.SceneObject.Transform.Parent?.SceneObject.Name == "Stat fitness")
+            .Select(label => label.Text);
+        Assert.Equal(["+0", $"+{shoes.getDisplayFitnessBoost(1)}"], fitness.Skip(1).ToArray());
+        Assert.NotEqual(0, shoes.getDisplayFitnessBoost(1));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
