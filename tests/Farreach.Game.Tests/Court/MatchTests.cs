@@ -306,11 +306,17 @@ public sealed class MatchTests : IDisposable
 
     /// <summary>An athlete is the bigger of the two only when he is big and his opponent is not, as each model sees it.</summary>
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void AnAthleteIsTheBiggerOnlyWhenHeIsBigAndHisOpponentIsNot(bool ownBig, bool opponentBig)
+    [InlineData(false, false, true, false, false)]
+    [InlineData(false, true, false, false, true)]
+    [InlineData(true, false, false, true, false)]
+    [InlineData(true, true, true, false, false)]
+    public void AnAthleteIsTheBiggerOnlyWhenHeIsBigAndHisOpponentIsNot(
+        bool ownBig,
+        bool opponentBig,
+        bool sameSize,
+        bool ownBigger,
+        bool opponentBigger
+    )
     {
         int First(bool big, int from) =>
             Enumerable.Range(from, Roster.Athletes.Count).First(i => Roster.Athletes[i].IsBig == big);
@@ -323,9 +329,8 @@ public sealed class MatchTests : IDisposable
             (local.basketballPlayer.playerData.IsBig, other.basketballPlayer.playerData.IsBig)
         );
 
-        var same = ownBig == opponentBig;
         Assert.Equal(
-            (same, same, ownBig && !same, opponentBig && !same),
+            (sameSize, sameSize, ownBigger, opponentBigger),
             (
                 local.isSameSizeAsOpponent(),
                 other.isSameSizeAsOpponent(),
