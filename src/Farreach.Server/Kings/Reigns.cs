@@ -143,7 +143,7 @@ public sealed class Reigns(
         }
 
         // The first challenger is a pushover; after that the odds follow the king's energy.
-        var holds = reign.Wins == 0 || random.Chance(0.4 + 0.5 * athlete.CurrentEnergyF / PlayTable.FullEnergy);
+        var holds = reign.Wins == 0 || random.Chance(HoldOdds(athlete.CurrentEnergyF));
         athlete.CurrentEnergyF -= EnergyPerDefence;
         if (!holds)
         {
@@ -210,29 +210,36 @@ public sealed class Reigns(
             .FirstOrDefault(row => row.Item.UserId == context.AccountId);
         if (record is null)
             return;
-        RewardItemPartProto[] prize = index switch
-        {
-            0 => [Coins(1000), Premium(20), RankTokens(10)],
-            < 3 => [Coins(600), Premium(10), RankTokens(5)],
-            < 10 => [Coins(300), RankTokens(3)],
-            _ => [Coins(100)],
-        };
+        var place = index + 1;
         Grant(
             context,
             RewardGrantReasonKingOfCourtWeekly,
             record.Latest,
-            prize,
+            WeeklyPrize(place),
             new()
             {
                 KocSessionReward = new()
                 {
                     TimeOnLeaderboard = record.Time.ToProto(),
                     Wins = record.Wins,
-                    RankAtEndOfSession = index + 1,
+                    RankAtEndOfSession = place,
                 },
             }
         );
     }
+
+    /// <summary>What a place on a court's table of the week pays when the week is over; 1 is the top.</summary>
+    public static RewardItemPartProto[] WeeklyPrize(int place) =>
+        place switch
+        {
+            1 => [Coins(1000), Premium(20), RankTokens(10)],
+            <= 3 => [Coins(600), Premium(10), RankTokens(5)],
+            <= 10 => [Coins(300), RankTokens(3)],
+            _ => [Coins(100)],
+        };
+
+    /// <summary>The chance that a king beats off a challenger after his first: four in ten when spent, nine when fresh.</summary>
+    public static double HoldOdds(float energy) => 0.4 + 0.5 * energy / PlayTable.FullEnergy;
 
     private void Seat(ActionContext context, InventoryPlayerProto athlete, Reign reign, DateTimeOffset nextChallenge)
     {

@@ -189,6 +189,72 @@ public sealed class KingTests : IDisposable
         int fee
     ) => Assert.Equal(fee, Challenges.Fee(coachLevel, seat, seats));
 
+    // The week's best kings share its prizes: the top place, the two below it, the rest of the top ten, and the others.
+    [Theory]
+    [InlineData(1, "COINS 1000, PREMIUM 20, RANK_TOKEN 10")]
+    [InlineData(2, "COINS 600, PREMIUM 10, RANK_TOKEN 5")]
+    [InlineData(3, "COINS 600, PREMIUM 10, RANK_TOKEN 5")]
+    [InlineData(4, "COINS 300, RANK_TOKEN 3")]
+    [InlineData(10, "COINS 300, RANK_TOKEN 3")]
+    [InlineData(11, "COINS 100")]
+    [InlineData(21, "COINS 100")]
+    public void TheWeeksPrizeIsPaidByTheBandOfTheKingsPlace(int place, string prize) =>
+        Assert.Equal(
+            prize
+                .Split(", ")
+                .Select(part => part.Split(' '))
+                .ToDictionary(part => $"GAME_CURRENCY_TYPE_{part[0]}", part => int.Parse(part[1])),
+            Reigns.WeeklyPrize(place).ToDictionary(part => part.ItemId, part => part.Count)
+        );
+
+    // After the first challenger a fresh king beats off nine in ten, and one who has nothing left four in ten.
+    [Theory]
+    [InlineData(100, 0.9)]
+    [InlineData(40, 0.6)]
+    [InlineData(0, 0.4)]
+    public void AKingsOddsOfBeatingOffAChallengerFollowHisEnergy(float energy, double odds) =>
+        Assert.Equal(odds, Reigns.HoldOdds(energy), precision: 9);
+
+    [Fact]
+    public void TheCrowdOnACourtChangesByTheHourAndIsNeverFewerThanItsSeats()
+    {
+        var seats = Leaderboard(LeaderboardTypeKingOfCourtCurrent).KingOfCourtCurrentLeaderboard.SlotsAvailable;
+        var crowds = new List<int>();
+        for (var hour = 0; hour < 12; hour++, _server.Clock.Advance(TimeSpan.FromHours(1)))
+            crowds.Add(
+                _coach
+                    .Player.Send<GetKOCChallengeDataResponseProto>(
+                        Method.GetKocChallengeData,
+                        new GetKOCChallengeDataRequestProto { CourtId = _coach.Court }
+                    )
+                    .ChallengeData.NumOnCourt
+            );
+
+        Assert.All(crowds, crowd => Assert.InRange(crowd, seats, seats + 5));
+        Assert.True(crowds.Distinct().Count() > 1, string.Join(" ", crowds));
+    }
+
+    [Fact]
+    public void EachCourtHasRegularsOfItsOwn()
+    {
+        var lastWeek = Week.Of(_server.Clock.Now).Id - 1;
+        var regulars = _coach
+            .Sees.Where(seen => seen.Entity.Court is not null)
+            .Take(2)
+            .Select(court =>
+                Leaderboard(LeaderboardTypeKingOfCourtHistoric, lastWeek, rows: 100, courtId: court.Id)
+                    .Entries.Select(row => row.UserId)
+                    .ToHashSet()
+            )
+            .ToList();
+
+        Assert.Equal(2, regulars.Count);
+        Assert.False(
+            regulars[0].IsSubsetOf(regulars[1]) || regulars[1].IsSubsetOf(regulars[0]),
+            string.Join(" ", regulars.Select(each => each.Count))
+        );
+    }
+
     [Fact]
     public void AChallengeIsRefusedWithItsReasonAndCostsNothing()
     {
@@ -577,6 +643,8 @@ public sealed class KingTests : IDisposable
 
         for (var seat = 0; seat < now.Count; seat++)
             Assert.Equal(now[seat], SeatsAt(now[seat].Start)[seat]);
+        // Each seat keeps a timetable of its own, so that the board never changes hands all at once.
+        Assert.Equal(now.Count, now.Select(held => held.Start).Distinct().Count());
         // At the week's first second every seat's first turn begins.
         var week = Week.Of(_server.Clock.Now).Start;
         Assert.Equal(now.Select(_ => week), SeatsAt(week).Select(held => held.Start));
@@ -632,13 +700,18 @@ public sealed class KingTests : IDisposable
     private IList<LeaderboardEntryProto> Board(ServerLeaderboardType type, int week = 0) =>
         Leaderboard(type, week).Entries;
 
-    private LeaderboardProto Leaderboard(ServerLeaderboardType type, int week = 0, int rows = 0) =>
+    private LeaderboardProto Leaderboard(
+        ServerLeaderboardType type,
+        int week = 0,
+        int rows = 0,
+        string? courtId = null
+    ) =>
         _coach
             .Player.Send<GetKOCLeaderboardResponseProto>(
                 Method.GetKocLeaderboard,
                 new GetKOCLeaderboardRequestProto
                 {
-                    CourtId = _coach.Court,
+                    CourtId = courtId ?? _coach.Court,
                     LeaderboardType = type,
                     LeaderboardWeek = week,
                     MaxLeaderboardEntries = rows,

@@ -377,6 +377,13 @@ public sealed class TournamentTests : IDisposable
             (1, _id.Split('.')[0]),
             (statistics.TournamentsEntered, Assert.Single(statistics.VisitedArenas).Id)
         );
+        // The first start completes the milestone of a tournament entered there and then, not at some later action.
+        Assert.Contains(
+            "achievement.tournaments-entered-1",
+            _coach
+                .Inventory.Get<UserAchievementsCompletedProto>()
+                .AchievementsCompleted.Select(done => done.AchievementId)
+        );
         Assert.Equal([0, 1, 2], Entry.TournamentRoundsInfo.Select(round => round.RoundIndex));
 
         bool Choose(string id) =>
