@@ -113,6 +113,42 @@ public sealed class NavigationTests : IDisposable
         Assert.False(page.IsShowing);
     }
 
+    /// <summary>
+    /// An outer panel that left the bar's Close as it was, and an inner one that turned it into Back: when the inner
+    /// panel's own action closes it and shows the outer panel again, the bar keeps the Back that the pop restored, so
+    /// that the next tap goes back to the outer panel's parent and does not close the whole screen.
+    /// </summary>
+    [Fact]
+    public void A_panel_shown_again_by_a_back_action_keeps_the_bar_that_the_pop_restored()
+    {
+        Preload();
+        var page = (UISceneGeneralController)Open("Page", screen => screen.Page());
+        List<string> closed = [];
+        page.PushBackAction(() => Close("outer"), skipChangingNav: true);
+        page.StateOn.Invoke();
+        Assert.Single(UiQuery.Find("Close"));
+        page.PushBackAction(() => Close("inner"));
+        page.StateOn.Invoke();
+        _host.RunSeconds(0.5);
+
+        _host.Await(page.BackAsync());
+        _host.RunSeconds(0.5);
+        Assert.Equal(["inner"], closed);
+        Assert.Empty(UiQuery.Find("Close"));
+
+        Tap("Back");
+        Assert.Equal(["inner", "outer"], closed);
+        Assert.True(page.IsShowing);
+        Tap("Close");
+        Assert.False(page.IsShowing);
+
+        void Close(string panel)
+        {
+            closed.Add(panel);
+            page.StateOn.Invoke();
+        }
+    }
+
     [Fact]
     public void A_dismissal_that_fails_is_logged_and_still_returns_focus_and_input()
     {

@@ -232,6 +232,10 @@ public sealed partial class UISceneArenaHomeLadder : Component
     public void HandleOnCloseRulesFromLeaderboard() =>
         _uiSceneArenaHomeControllerTwo.SetCurrentStateAndExecute(_onStateLeaderboard);
 
+    /// <summary>
+    /// Opens who plays next with the bar as it was: its Close still leaves the arena, as on the ladder, while the back
+    /// key returns to the ladder. Once a seat's actions have been open, the bar offers Back to the ladder instead.
+    /// </summary>
     public void HandleOnClickPlayerCard()
     {
         _uiSceneArenaHomeControllerTwo.PushBackAction(SetLadderStateOnly, skipChangingNav: true);

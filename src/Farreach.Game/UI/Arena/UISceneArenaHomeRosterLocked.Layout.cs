@@ -14,6 +14,7 @@ public sealed partial class UISceneArenaHomeRosterLocked
         _uiSceneArenaHomeControllerTwo = home;
         var seats = UISceneArenaHomeRosterSelect.RosterSeats(out _arenaPlayers, out _rosterPageGosm);
         _onStateRosterSlotSelected = [.. _arenaPlayers.Select(_ => new EventList())];
+        UISceneArenaHomeRosterSelect.MarkSelectedSeat(_arenaPlayers, _onStateRosterSlotSelected, _onStateRosterLocked);
         var strip = UIWidgetArenaPlayerManagement.Build().Ref(out _uiWidgetArenaPlayerManagement).Hidden();
         strip.ShownBy(_onStateRosterPlayerMenu).HiddenBy(_onStateRosterLocked);
         return Column(

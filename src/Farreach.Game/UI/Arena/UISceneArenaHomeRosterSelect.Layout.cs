@@ -19,6 +19,14 @@ public sealed partial class UISceneArenaHomeRosterSelect
         (_uiSceneArenaHomeControllerTwo, _uiSceneArenaHome) = (home, ladder);
         var seats = RosterSeats(out _arenaPlayers, out _rosterPageGosm);
         _onStateRosterSlotSelected = [.. _arenaPlayers.Select(_ => new EventList())];
+        MarkSelectedSeat(
+            _arenaPlayers,
+            _onStateRosterSlotSelected,
+            _onStateOff,
+            _onStateRosterOn,
+            _onStateRosterRequirementsMet,
+            _onStateRosterRequirementsNotMet
+        );
         var strip = UIWidgetArenaPlayerManagement.Build().Ref(out _uiWidgetArenaPlayerManagement).Hidden();
         strip
             .ShownBy(_onStateRosterPlayerMenu)
@@ -42,6 +50,14 @@ public sealed partial class UISceneArenaHomeRosterSelect
             .Gap(28)
             .Named("Roster")
             .With(this);
+    }
+
+    /// <summary>Each seat's selected state frames that seat alone; the states that close the actions clear the frame.</summary>
+    internal static void MarkSelectedSeat(UIWidgetArenaUser[] seats, EventList[] selected, params EventList[] closing)
+    {
+        for (var index = 0; index < seats.Length && index < selected.Length; index++)
+            seats[index]
+                .MarksSelectionBetween(selected[index], [.. selected.Where((_, other) => other != index), .. closing]);
     }
 
     /// <summary>Seats side by side in a strip that scrolls, and one page state per roster size, which shows as many.</summary>

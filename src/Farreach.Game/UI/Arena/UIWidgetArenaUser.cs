@@ -18,16 +18,39 @@ public sealed class UIWidgetArenaUser : Component
     [Wired]
     private KivButton _button = null!;
 
+    [Wired]
+    private SceneObject _selectedFrame = null!;
+
     public PlayerData? PlayerData { get; private set; }
 
     public static Node Build(int index)
     {
         var seat = new UIWidgetArenaUser();
-        return Stack(UIWidgetMatchupUser.Build(stageHeight: 300).Ref(out seat._uiWidgetMatchupUser))
+        // The tapped seat wears a white frame over its card while the actions below it are for its athlete, so that
+        // they are never read as meant for the athlete in the orange frame of the one who plays next.
+        var selected = Stack()
+            .Rounded(Metrics.Radius)
+            .Border(Palette.White, 7)
+            .Fill(-3)
+            .PassThrough()
+            .Named("Selected")
+            .Hidden()
+            .Ref(out seat._selectedFrame);
+        return Stack(UIWidgetMatchupUser.Build(stageHeight: 300).Ref(out seat._uiWidgetMatchupUser), selected)
             .Named($"Roster Slot {index + 1}")
             .Pressable(null)
             .Ref(out seat._button)
             .With(seat);
+    }
+
+    public bool ShowsSelected => _selectedFrame.ActiveSelf;
+
+    /// <summary>Wears the selection frame from the seat's own state until one of the others is raised.</summary>
+    public void MarksSelectionBetween(EventList selected, params EventList[] others)
+    {
+        selected.Shows(_selectedFrame);
+        foreach (var other in others)
+            other.Hides(_selectedFrame);
     }
 
     public void SetPlayer(SocialUserInfo? socialUserInfo, PlayerData? playerData)

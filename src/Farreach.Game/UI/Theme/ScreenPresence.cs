@@ -36,11 +36,10 @@ internal sealed class ScreenPresence(UISceneBase screen, Canvas canvas, KivTween
     public void TurnOn()
     {
         transition.On();
+        // A state of a screen that already shows leaves the bar alone: its footer is the back actions' to set, and a
+        // pop has just put back the footer of the panel that it closed, which the newest action left may not record.
         if (Shown.Contains(this))
-        {
-            RefreshBarIfOwned();
             return;
-        }
         Shown.Add(this);
         GetComponentsInChildren<TranslatedText>().ForEach(text => text.Translate());
         Raise();

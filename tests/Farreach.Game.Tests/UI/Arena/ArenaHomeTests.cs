@@ -109,4 +109,27 @@ public sealed class ArenaHomeTests : IDisposable
         }
         Assert.Empty(_host.TakeErrors());
     }
+
+    /// <summary>
+    /// On who plays next, the actions under the seats are for the athlete whose seat was tapped: his seat alone wears
+    /// the selection frame, it moves with the next tap, and it goes once the actions close.
+    /// </summary>
+    [Fact]
+    public void OnlyTheTappedSeatIsFramedWhileItsActionsShow()
+    {
+        var home = Show(new ArenaHomeExistingTournamentSetupData(_usage, new()));
+        var locked = home
+            .SceneObject.GetComponentsInChildren<UISceneArenaHomeRosterLocked>(includeInactive: true)
+            .Single();
+        var seats = locked.SceneObject.GetComponentsInChildren<UIWidgetArenaUser>(includeInactive: true).ToList();
+        bool[] Framed() => [.. seats.Select(seat => seat.ShowsSelected)];
+
+        _host.Await(locked.HandleOnClickRosterSlotWhileFilled(1, uniquePlayerPerGame: false));
+        Assert.Equal([false, true, false, false, false], Framed());
+        _host.Await(locked.HandleOnClickRosterSlotWhileFilled(0, uniquePlayerPerGame: false));
+        Assert.Equal([true, false, false, false, false], Framed());
+        _host.Await(home.BackAsync());
+        Assert.DoesNotContain(true, Framed());
+        Assert.Empty(_host.TakeErrors());
+    }
 }
