@@ -53,6 +53,38 @@ public sealed class EnergyRulesTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// Bands that share an edge though they start apart are searched lowest first, so the lower band keeps the
+    /// shared energy whatever order the update gave them in.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 40)]
+    [InlineData(10.9f, 40)]
+    [InlineData(11, 70)]
+    [InlineData(30, 70)]
+    [InlineData(31, 100)]
+    public void WhereTwoBandsMeetTheLowerOneKeepsTheEnergy(float energy, float percent)
+    {
+        var penalty = new EnergySkillPenaltyModel();
+        penalty.set(
+            Update(Band("full_energy", 30, 100, 100), Band("low_energy", 10, 30, 70), Band("no_energy", 0, 10, 40))
+        );
+        Assert.Equal(percent, penalty.getSkillPercentFromEnergy(energy));
+    }
+
+    /// <summary>An update without bands leaves the model unready, but energy still costs the skill it cost before.</summary>
+    [Fact]
+    public void AnUpdateWithoutBandsKeepsTheSkillThatTheLastTableGave()
+    {
+        var penalty = new EnergySkillPenaltyModel();
+        penalty.set(Table);
+        penalty.set(Update());
+        Assert.Equal(
+            (false, 50f, 75f),
+            (penalty.isModelReady(), penalty.getSkillPercentFromEnergy(0), penalty.getSkillPercentFromEnergy(20))
+        );
+    }
+
     [Fact]
     public void TheLowEnergyMarkIsTheLowBandsTopOverTheUsableRangeAndTenPercentWithoutATable()
     {
@@ -95,6 +127,14 @@ public sealed class EnergyRulesTests : IDisposable
         costs.set(Table);
         Assert.Equal((shotCost, 120), (costs.getEnergyConsumptionModel(stamina)?.shotDepletion, costs.maxStamina));
     }
+
+    private static GameDataEnergyConsumptionDataUpdate Update(params EnergySkillDepletionProto[] bands) =>
+        new(
+            new DataUpdateMessageProto
+            {
+                GameDataEnergyConsumptionDataUpdate = new() { EnergySkillDepletion = { bands } },
+            }
+        );
 
     private static EnergySkillDepletionProto Band(string id, float from, float to, int percent) =>
         new()

@@ -1,9 +1,13 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Hosting;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Rewards;
 using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
+using Farreach.Server.Debugging;
 using static Corvane.Ostrel.Network.Protos.ServerGameCurrencyType;
 
 namespace Farreach.Game.Tests.UI.Store;
@@ -24,21 +28,30 @@ public sealed class OutOfCurrencyTests : IDisposable
 
     /// <summary>
     /// A price equal to the balance is paid, and the purchase goes on without a word; one coin more stops it
-    /// behind the out-of-currency modal, which tells the price. The balance is read from the wallet rather than assumed.
+    /// behind the out-of-currency modal, which tells the price. The balance is read from the wallet rather than assumed;
+    /// rank tokens and coach points, which a new account has none of, are given first.
     /// </summary>
     [Theory]
     [InlineData(GameCurrencyTypeCoins, 0, false)]
     [InlineData(GameCurrencyTypeCoins, 1, true)]
     [InlineData(GameCurrencyTypePremium, 0, false)]
     [InlineData(GameCurrencyTypePremium, 1, true)]
+    [InlineData(GameCurrencyTypeRankToken, 0, false)]
+    [InlineData(GameCurrencyTypeRankToken, 1, true)]
+    [InlineData(GameCurrencyTypeCoachPoints, 0, false)]
+    [InlineData(GameCurrencyTypeCoachPoints, 1, true)]
     public void APriceEqualToTheBalanceIsPaidAndOneMoreOpensTheModal(
         ServerGameCurrencyType currency,
         int beyondBalance,
         bool stopped
     )
     {
-        var balance =
-            currency == GameCurrencyTypeCoins ? GameServices.Store!.getCoins() : GameServices.Store!.getPremium();
+        var balance = currency switch
+        {
+            GameCurrencyTypeCoins => GameServices.Store!.getCoins(),
+            GameCurrencyTypePremium => GameServices.Store!.getPremium(),
+            _ => Given(currency, 5),
+        };
         Assert.True(balance > 0);
 
         var answer = _game.Host.Await(
@@ -49,5 +62,59 @@ public sealed class OutOfCurrencyTests : IDisposable
         Assert.Equal(stopped, answer);
         Assert.Equal(stopped, Scenes.FindFirst<UISceneOutOfCurrencyController>() is { IsShowing: true });
         Assert.Equal(stopped, UiQuery.Find($"This costs {balance + 1:N0}").Exists(seen => seen.IsVisible));
+    }
+
+    /// <summary>
+    /// Asked through the generic modal, a price beyond the balance is refused with its title and reason and the one
+    /// button that goes on, which closes it; a price within the balance shows nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void TheGenericModalSaysWhyAPriceIsRefusedAndItsOneButtonClosesIt(int beyondBalance, bool stopped)
+    {
+        var modal = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
+        var price = new CurrencyAmountPair(
+            new CurrencyAmountPairProto
+            {
+                Amount = GameServices.Store!.getCoins() + beyondBalance,
+                CurrencyType = GameCurrencyTypeCoins,
+            }
+        );
+
+        var answer = _game.Host.Await(OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessaryAsGenericModal(price));
+        _game.Host.RunSeconds(1);
+
+        Assert.Equal((stopped, stopped), (answer, modal.IsShowing));
+        string[] told =
+        [
+            "NOT ENOUGH FUNDS",
+            "You cannot afford this deal yet. Win games or visit the store to top up.",
+            "CONTINUE",
+        ];
+        Assert.Equal(stopped ? told : [], told.Intersect(UiQuery.VisibleTexts()));
+        if (!stopped)
+            return;
+        var button = UiQuery.Find("CONTINUE").First(seen => seen.Obstacle is null);
+        Input.QueueMouseMove(button.Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _game.Host.RunSeconds(1);
+        Assert.False(modal.IsShowing);
+    }
+
+    private int Given(ServerGameCurrencyType currency, int count)
+    {
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(
+                GameServices.Coach!.getSocialUserInfo()!.userId,
+                currency == GameCurrencyTypeRankToken
+                    ? ServerValueType.ValueTypeSetRankTokens
+                    : ServerValueType.ValueTypeAddCoachPoints,
+                count
+            );
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        return count;
     }
 }
