@@ -30,12 +30,8 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                 Tooltip(Tr(Texts, "tip-low-energy"), Icons.Energy, Palette.Energy, AcknowledgeLowEnergyTooltip)
                     .ShownBy(_onStateLowEnergyOn)
                     .HiddenBy(_onStateLowEnergyOff, _uiWidgetPlayerProfile.OnTipShown),
-                Tooltip(
-                        Tr(Texts, "tip-upgrade-player"),
-                        Icons.RankUp,
-                        Palette.Success,
-                        AcknowledgeUpgradeYourPlayerTooltip
-                    )
+                // The same words as the card's own first level-up tip, which tells of the same level and the same tap.
+                Tooltip(Tr(Texts, "tip-upgrade"), Icons.RankUp, Palette.Success, AcknowledgeUpgradeYourPlayerTooltip)
                     .ShownBy(_onStateUpgradeYourPlayerLevelOn)
                     .HiddenBy(_onStateUpgradeYourPlayerLevelOff, _uiWidgetPlayerProfile.OnTipShown),
                 // This tip is a way to the coach's profile, which takes it as acknowledged on the way.
