@@ -18,7 +18,10 @@ public sealed partial class TournamentUsageInfo
     private bool IsCoachLevelAllowed =>
         CoachLevel >= minCoachLevel && (maxCoachLevel <= 0 || CoachLevel <= maxCoachLevel);
 
-    /// <summary>Prefers a single pass that the user owns, then a multi-pass, then the event's own pass.</summary>
+    /// <summary>
+    /// Prefers a single pass that the user owns, then a multi-pass, then the event's own pass. Owning none, the arena's
+    /// own single pass is shown: once an all-arenas pass is spent on entering, the entry shows the arena's crest.
+    /// </summary>
     public void refreshDisplayArenaPass()
     {
         if (

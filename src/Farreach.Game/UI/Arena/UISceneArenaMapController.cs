@@ -222,6 +222,8 @@ public sealed partial class UISceneArenaMapController : UISceneBase
         wanted.Invoke();
     }
 
+    // Counts the tournaments running now. Each arena's edition closes a couple of minutes before its next one opens,
+    // so the count dips by one or two while some arenas are between editions and rises again as they open.
     private void SetActiveArenaCount(List<TournamentUsageInfo> usages) =>
         _activeArenaCount.Text = $"{usages.Count(usage => usage.isTournamentStarted)}";
 

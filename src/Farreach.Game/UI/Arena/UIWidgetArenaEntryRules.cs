@@ -126,6 +126,7 @@ public sealed class UIWidgetArenaEntryRules : Component
             RuleType.DURATION => FormatUtil.GetFormattedTime(
                 (usage.endTime.instant - usage.startTime.instant).ToTimeSpan()
             ),
+            // The games are counted from the entry's own rounds, so the row first shows once the coach has entered.
             RuleType.GAMES => $"{usage.getAllRounds()?.Count ?? 0}",
             RuleType.LOSSES_ALLOWED => $"{usage.getLossesAllowed()}",
             RuleType.POINTS_TO_WIN => $"{usage.tournamentMatchTargetScore}",
