@@ -240,6 +240,42 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.Equal(level, GameServices.Bench.getActivePlayer()!.CurrentLevel);
     }
 
+    /// <summary>
+    /// A level-up that the server is slow to refuse puts the waiting spinner up after a moment and takes it down with
+    /// the answer; the upgrade view then goes on following the athlete, so that the experience he earns next makes the
+    /// level-up pressable.
+    /// </summary>
+    [Fact]
+    public void A_slow_refused_level_up_shows_the_spinner_until_its_answer_and_the_view_goes_on_following_the_athlete()
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        Toggle();
+        Assert.Equal("it is disabled", LevelUpButton().Obstacle);
+        _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(3);
+
+        var attempt = _profile.DoAttemptLevelUp();
+        Host.RunSeconds(1);
+        Assert.False(InputSystemManager.instance.IsDisabled);
+        Host.RunSeconds(1);
+        Assert.True(InputSystemManager.instance.IsDisabled);
+        Host.Await(attempt);
+        _game.Game.Phone.Link.Delay = TimeSpan.Zero;
+        Assert.False(InputSystemManager.instance.IsDisabled);
+        Assert.Empty(UiQuery.Find("LEVEL UP!"));
+
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(
+                GameServices.Coach!.getSocialUserInfo()!.userId,
+                ServerValueType.ValueTypeAddXpToPlayer,
+                athlete.GetExperienceRequiredForLevelUp()!.experienceCost - athlete.CurrentExperience,
+                athlete.PlayerId
+            );
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Host.RunSeconds(1);
+        Assert.Null(LevelUpButton().Obstacle);
+    }
+
     /// <summary>The manage button holds input off for a second, so that the panel opening under the finger is not tapped.</summary>
     [Fact]
     public void The_manage_button_holds_input_off_for_a_second()
