@@ -3,6 +3,7 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Modes.Pickup;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Services.Matches;
+using static Farreach.Game.Gameplay.Match.Events.ReleaseBallEvent;
 
 namespace Farreach.Game.Tests.Modes;
 
@@ -157,5 +158,69 @@ public sealed class OneOnOneTests : IDisposable
         EventBusRef.Bus.Publish(new LayupStartedEvent(local));
 
         Assert.Equal((true, true), (local.wasShotTaken, local.wasBallShotBeforeClock));
+    }
+
+    /// <summary>
+    /// A ball let go without a jump shot drops at the speed its animation gives it, while one knocked away by a steal
+    /// or a block flies off at 2 m/s, away from the hoop's point, whatever speed was asked; either way it is loose, out
+    /// of the athlete's hands and counts for nothing, since no shot was taken.
+    /// </summary>
+    [Theory]
+    [InlineData(ReleaseType.RELEASE, 3f, 3f, 0f)]
+    [InlineData(ReleaseType.LAYUP, 3f, 3f, 0f)]
+    [InlineData(ReleaseType.STEAL, 3f, 0f, 2f)]
+    [InlineData(ReleaseType.BLOCK, 3f, 0f, 2f)]
+    public void ABallLetGoDropsAtItsOwnSpeedAndOneKnockedAwayFliesOffFromTheHoop(
+        ReleaseType type,
+        float speed,
+        float down,
+        float away
+    )
+    {
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        _game.Host.RunUntil(() => _game.Local is { isBallHandler: true, hasTurnStarted: true });
+        var (local, ball) = (_game.Local, _game.Local.ballController!);
+        var releases = _game.Court.Record<ReleaseBallEvent>();
+        var fromHoop = -local.basketballPlayer.hoopCenterPositionFlat.Normalized;
+
+        local.releaseBall(type, speed);
+
+        var release = Assert.Single(releases);
+        Assert.Equal((type, local.basketballPlayer), (release.releaseType, release.player));
+        Assert.Equal(down, -release.velocity.Y, tolerance: 0.001);
+        Assert.Equal(away, Vector3.Dot(release.velocity, fromHoop), tolerance: 0.001);
+        Assert.Equal(release.velocity.Length(), ball.rigidBody.Velocity.Length(), tolerance: 0.001);
+        Assert.False(ball.rigidBody.IsKinematic);
+        Assert.False(local.wasBallShotBeforeClock);
+    }
+
+    /// <summary>
+    /// A dunk that goes down, here the opponent's over a defender who stands still, is let go over the hoop's centre
+    /// as the dunker's shot in time, and counts as his basket.
+    /// </summary>
+    [Fact]
+    public void ADunkThatGoesDownIsLetGoOverTheHoopAsAShotInTimeAndScores()
+    {
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        var dunker = _game.Local.opponentPlayerModel;
+        var hoop = dunker.basketballPlayer.hoopCenterPositionFlat;
+        var made = _game.Court.Record<PlayerShotSuccessEvent>();
+        (Vector3 Ball, bool InTime, int Score)? letGo = null;
+        var subscriptions = new BusSubscriptions();
+        subscriptions.Add<ReleaseBallEvent>(evt =>
+        {
+            if (evt.player == dunker.basketballPlayer && evt.player.offensePlayerBehaviour.dunkState.isSuccessfulDunk)
+                letGo ??= (dunker.ballController!.Transform.Position, dunker.wasBallShotBeforeClock, dunker.score);
+        });
+        _game.Host.RunUntil(() => letGo is not null || _game.Mode.isGameOver, 300);
+        made.Clear();
+        _game.Host.RunUntil(() => made.Exists(shot => shot.playerModel == dunker) || _game.Mode.isGameOver, 10);
+        subscriptions.Clear();
+
+        var (ball, inTime, score) = letGo!.Value;
+        Assert.Equal(hoop.X, ball.X, tolerance: 0.001);
+        Assert.Equal(hoop.Z, ball.Z, tolerance: 0.001);
+        Assert.True(inTime);
+        Assert.Equal(score + 1, dunker.score);
     }
 }
