@@ -310,10 +310,11 @@ public static class Environments
         // in one mesh, every figure's vertices were worked out for every picture, the floor's reflection included.
         const int BackPieces = 4,
             SidePieces = 3;
-        var (steps, backs, sides) = (
+        var (steps, backs, sides, nears) = (
             new MeshBuilder(),
             Builders(BackPieces),
-            new[] { Builders(SidePieces), Builders(SidePieces) }
+            new[] { Builders(SidePieces), Builders(SidePieces) },
+            Builders(BackPieces)
         );
         var skins = new[] { 0x8D5524, 0xC68642, 0xE0AC69, 0xF1C27D, 0x6B3F22, 0xFFDBAC };
         void Person(MeshBuilder shape, Vector3 at, float facing, float height)
@@ -359,8 +360,23 @@ public static class Environments
                         Person(shape, at, sign * -90, 0.95f + 0.1f * random.NextSingle());
                     }
         }
+        // The open end has stands too, rising behind its one row of live fans: the cameras that look back past the
+        // shooter from the hoop's side would otherwise show a bare dark hall there. They draw their fans from a
+        // generator of their own, so that the other stands keep the fans they have.
+        random = new Random(random.Next());
+        for (var row = 1; row <= 6; row++)
+        {
+            var (height, opposite) = (row * rise, near - row * 0.9f);
+            steps.Paint(Color.Hex(0x1B2550)).At(0, height - 0.2f, opposite).Box(24, 0.4f, 0.9f);
+            for (var x = BackFrom; x <= BackTo; x += 0.62f)
+                if (random.NextSingle() < 0.9f)
+                {
+                    var at = new Vector3(x + random.NextSingle() * 0.2f, height, opposite);
+                    Person(nears[Piece(x, BackFrom, BackTo, BackPieces)], at, 0, 0.95f + 0.1f * random.NextSingle());
+                }
+        }
         var figures = Material.Lit(Color.White, rim: 0.3f);
-        foreach (var shape in backs.Concat(sides.SelectMany(side => side)).Prepend(steps))
+        foreach (var shape in backs.Concat(sides.SelectMany(side => side)).Concat(nears).Prepend(steps))
             Scenery(root, "Crowd", shape, figures).ReceiveShadows = false;
 
         static int Piece(float at, float from, float to, int pieces) =>
