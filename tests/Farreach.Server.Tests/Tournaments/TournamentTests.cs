@@ -520,6 +520,9 @@ public sealed class TournamentTests : IDisposable
             ("Classic", _server.Clock.Now.ToProto(), _server.Clock.Now.AddHours(1).ToProto()),
             (special.TournamentPresetId, special.StartTime, special.EndTime)
         );
+        // One put on at another arena is a tournament of its own and leaves this one as it was.
+        Assert.True(Create(VenueTable.Arenas.First(each => each.ArenaId != arena).ArenaId, 0, 60));
+        Assert.Equal(special, Listed(TimeSpan.Zero));
 
         // Ended now, it stays listed for two minutes so that its players see it end.
         Assert.Equal(
