@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Players;
 using Farreach.Server.Debugging;
 using Farreach.Server.GameData;
 using Farreach.Server.Inventory;
@@ -44,7 +45,8 @@ public sealed class AthleteUpgradeTests : IDisposable
         Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
         athlete = GameServices.Bench.getActivePlayer()!;
         var (level, cost) = (athlete.CurrentLevel, athlete.GetExperienceRequiredForLevelUp()?.experienceCost ?? 0);
-        Assert.Equal(atLastLevel, cost == 0);
+        Assert.Equal(atLastLevel ? 0 : Ladder.LevelPrice(athlete.CurrentRank, level + 1).ExperienceCost, cost);
+        Assert.Equal(cost, athlete.MaximumExperience);
         // The experience bar runs up to the next level's cost, and at the last level it stands full at the cost of
         // the level reached.
         Assert.Equal(
@@ -163,5 +165,36 @@ public sealed class AthleteUpgradeTests : IDisposable
         _game.Host.RunSeconds(1);
         Assert.Equal(ranks, answer.SuccessResult == Success);
         Assert.Equal(ranks ? rank + 1 : rank, GameServices.Bench.getPlayer(id)!.CurrentRank);
+    }
+
+    /// <summary>
+    /// An athlete made without a place on a bench, as the tutorial makes its own, has no ladder of levels and ranks
+    /// above him: he stands at the first level of the first rank, with nothing to earn and nothing to rank up to.
+    /// </summary>
+    [Fact]
+    public void AnAthleteWithoutABenchPlaceStandsAtTheFirstLevelWithNoLadderAboveHim()
+    {
+        var id = GameServices
+            .GameData!.playerGameData.getAllPlayers()!
+            .Keys.First(athlete => !GameServices.Bench!.hasPlayer(athlete));
+        var athlete = PlayerBenchModel.createPlayerData(id, true, null);
+
+        Assert.True(athlete.RankCount > 1);
+        Assert.Equal(
+            (1, 1, 0, 0, 1, 0, 0),
+            (
+                athlete.CurrentLevel,
+                athlete.CurrentRank,
+                athlete.MaxLevel,
+                athlete.MaxRank,
+                athlete.ProgressionLevel?.level,
+                athlete.MaximumExperience,
+                athlete.GetMaximumExperienceForLevel()
+            )
+        );
+        Assert.Equal(
+            (false, false, false, false),
+            (athlete.IsEligibleForLevelUp(), athlete.IsEligibleForRankUp(), athlete.CanLevelUp(), athlete.CanRankUp())
+        );
     }
 }
