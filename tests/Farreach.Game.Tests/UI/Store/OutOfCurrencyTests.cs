@@ -103,6 +103,50 @@ public sealed class OutOfCurrencyTests : IDisposable
         Assert.False(modal.IsShowing);
     }
 
+    /// <summary>
+    /// The out-of-currency modal closes on the back key and hands the key back to the screen it was opened over, so
+    /// that the next back closes that screen.
+    /// </summary>
+    [Fact]
+    public void TheBackKeyClosesTheModalAndThenReachesTheScreenBelowIt()
+    {
+        var below = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
+        _game.Host.Await(
+            below.SetupAsync(
+                new GenericModalSetupData
+                {
+                    Title = "BELOW",
+                    ButtonOneText = "OK",
+                    ButtonOneAction = below.Dismiss,
+                }
+            )
+        );
+        _game.Host.Await(below.ShowAsync());
+        _game.Host.RunSeconds(1);
+        Assert.True(
+            _game.Host.Await(
+                OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessary(
+                    GameServices.Store!.getCoins() + 1,
+                    GameCurrencyTypeCoins
+                )
+            )
+        );
+        _game.Host.RunSeconds(1);
+        var modal = Scenes.FindFirst<UISceneOutOfCurrencyController>()!;
+
+        Back();
+        Assert.Equal((false, true), (modal.IsShowing, below.IsShowing));
+        Back();
+        Assert.False(below.IsShowing);
+    }
+
+    private void Back()
+    {
+        Input.QueueKey(Key.Escape, true);
+        Input.QueueKey(Key.Escape, false);
+        _game.Host.RunSeconds(1);
+    }
+
     private int Given(ServerGameCurrencyType currency, int count)
     {
         _game
