@@ -433,8 +433,17 @@ public static class Environments
             .At(0, 16, 10)
             .Box(60, 1, 60);
         Scenery(root, "Hall", shell, Material.Lit(Color.White));
-        var ring = new MeshBuilder().Paint(Color.Hex(look.Padding)).At(0, 11, 6).Cylinder(3, 1.4f, 24);
-        Scenery(root, "Scoreboard", ring, Material.Unlit(Color.White));
+        // The scoreboard is a dark drum with the padding's colour in two thin bands: a drum of that colour alone, seen
+        // from below by a camera that follows the ball up, filled the top of the picture with a flat orange disc.
+        var drum = new MeshBuilder().Paint(Color.Hex(0x1B2550)).At(0, 11, 6).Cylinder(3, 1.4f, 24);
+        Scenery(root, "Scoreboard", drum, Material.Lit(Color.White));
+        var bands = new MeshBuilder()
+            .Paint(Color.Hex(look.Padding))
+            .At(0, 11.6f, 6)
+            .Cylinder(3.04f, 0.16f, 24)
+            .At(0, 10.4f, 6)
+            .Cylinder(3.04f, 0.16f, 24);
+        Scenery(root, "Scoreboard Bands", bands, Material.Unlit(Color.White));
     }
 
     private static MeshBuilder[] Builders(int count) => [.. Enumerable.Range(0, count).Select(_ => new MeshBuilder())];
