@@ -7,6 +7,7 @@ using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Store;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Rewards;
 using Farreach.Game.UI.Store;
@@ -30,6 +31,12 @@ public sealed class StorePurchaseTests : IDisposable
         ScreenCatalogue.BuildRoot();
         new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
         _modal = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
+        Host.Await(
+            Scenes
+                .Load(UISceneCurrencyAndNavigationController_New.SceneName)
+                .FindFirst<UISceneCurrencyAndNavigationController_New>()!
+                .SetupAsync()
+        );
         _store = Scenes.Load(UISceneStoreController_New.SceneName).FindFirst<UISceneStoreController_New>()!;
         Host.Await(_store.ShowAsync());
         Host.RunSeconds(2);
@@ -41,24 +48,24 @@ public sealed class StorePurchaseTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     /// <summary>
-    /// The player buys and closes the store before the answer comes. A failure is still told, and neither its
-    /// Continue nor a purchase that went through brings the page back over whatever lies beneath.
+    /// The player buys a tile or a bundle and closes the store before the answer comes. A failure is still told, and
+    /// neither its Continue nor a purchase that went through brings the page back over whatever lies beneath; shown
+    /// again, the page keeps no way back to that confirmation, so the first back closes it.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_purchase_answered_after_the_store_was_closed_leaves_it_closed(bool fails)
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_purchase_answered_after_the_store_was_closed_leaves_it_closed(bool bundle, bool fails)
     {
-        var tile = _store
-            .SceneObject.GetComponentsInChildren<UIWidgetStoreItem>()
-            .First(tile => tile.GetStoreItem() is { } item && item.canPurchaseItem());
-        _store.HandleOnClickSingleStoreItem(tile);
+        Open(bundle);
         Host.RunSeconds(1);
         Link.Delay = TimeSpan.FromSeconds(3);
         if (fails)
             Link.Break(LinkFault.Fail, path: LinkPaths.Actions);
 
-        _store.HandleOnConfirmPurchaseSingle();
+        Confirm(bundle);
         Host.RunFrames(2);
         Host.Await(_store.DismissAsync());
         if (fails)
@@ -75,7 +82,119 @@ public sealed class StorePurchaseTests : IDisposable
         Assert.DoesNotContain(Scenes.FindFirst<UISceneManager>()!.History, screen => screen == _store);
         Assert.DoesNotContain(UiQuery.Find("Store"), seen => seen.IsVisible);
         Assert.DoesNotContain(UiQuery.Find("Purchased!"), seen => seen.IsVisible);
+
+        Link.Delay = TimeSpan.Zero;
+        Host.Await(_store.ShowAsync());
+        Host.RunSeconds(2);
+        Host.Await(_store.BackAsync());
+        Assert.False(_store.LastBackPoppedAction);
     }
+
+    /// <summary>
+    /// A purchase that fails says why in the generic modal, in bold for a tile and in plain text for a bundle, which
+    /// waits behind a spinner while a tile does not; Continue goes back to the page, and only that once: the same
+    /// modal, shown later over a deal's confirmation to ask for funds, leaves the deal with its way back.
+    /// </summary>
+    [Theory]
+    [InlineData(false, FontWeight.SemiBold)]
+    [InlineData(true, FontWeight.Medium)]
+    public void A_failed_purchase_says_why_and_its_continue_goes_back_to_the_page_once(bool bundle, FontWeight weight)
+    {
+        Open(bundle);
+        Host.RunSeconds(1);
+        Link.Delay = TimeSpan.FromSeconds(2);
+        Link.Break(LinkFault.Fail, path: LinkPaths.Actions);
+        Confirm(bundle);
+        Host.RunFrames(3);
+        Assert.Equal(bundle, Spinning());
+        Host.RunUntil(() => _modal.IsShowing, 60);
+        Link.Restore();
+        Link.Delay = TimeSpan.Zero;
+        Host.RunSeconds(1);
+
+        var told = UiQuery.Find("The purchase did not go through. Please try again.").Single(seen => seen.IsVisible);
+        Assert.Equal(weight, told.Rect.GetComponent<Label>()!.Weight);
+        Assert.Contains(
+            UiQuery.Find("CONTINUE"),
+            seen => seen is { IsVisible: true, Text: "CONTINUE", Control: not null }
+        );
+        Assert.Equal((false, false), (Purchased(), Spinning()));
+        Host.Await(_modal.DismissAsync());
+        Host.RunSeconds(1);
+        Assert.True(_store.IsShowing);
+        Assert.DoesNotContain(UiQuery.Find("Buy"), seen => seen.IsVisible);
+
+        new SceneObject("Out of Currency").AddComponent<OOCFlowManager>();
+        var account = GameServices.Coach!.getSocialUserInfo()!.userId;
+        var debug = _game.Game.Server.Get<DebugActions>();
+        debug.Set(account, ServerValueType.ValueTypeSetVirtualCurrency, 0);
+        debug.Set(account, ServerValueType.ValueTypeSetPremiumCurrency, 0);
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        _store.HandleOnClickDailyDealSlotWidget(
+            GameServices
+                .Store.getCurrentDailyDeals()!
+                .dailyDealsSlots.First(slot =>
+                    !slot.isFreeSlot
+                    && slot.currencyAmountPairs is [{ amount: > 0 }, ..]
+                    && UISceneStoreController_New.CanPurchaseDailyDeal(slot)
+                )
+        );
+        Host.RunSeconds(1);
+        _store.SceneObject.GetComponentInChildren<UIWidgetStoreDailyDealConfirmPurchase>()!.HandlePurchase();
+        Host.RunSeconds(2);
+        Assert.Contains(UiQuery.Find("NOT ENOUGH FUNDS"), seen => seen.IsVisible);
+        Host.Await(_modal.DismissAsync());
+        Host.RunSeconds(1);
+        Host.Await(_store.BackAsync());
+        Assert.True(_store.LastBackPoppedAction);
+        Assert.True(_store.IsShowing);
+    }
+
+    /// <summary>Back while a bundle is being bought goes back to the page and takes the spinner away with it.</summary>
+    [Fact]
+    public void Back_while_a_bundle_is_being_bought_takes_its_spinner_away()
+    {
+        Open(bundle: true);
+        Host.RunSeconds(1);
+        Link.Delay = TimeSpan.FromSeconds(3);
+        Confirm(bundle: true);
+        Host.RunFrames(3);
+        Assert.True(Spinning());
+
+        Host.Await(_store.BackAsync());
+        Host.RunFrames(3);
+        Assert.Equal((false, false), (Spinning(), UiQuery.Find("Buy").Exists(seen => seen.IsVisible)));
+    }
+
+    private void Open(bool bundle)
+    {
+        if (bundle)
+            _store.HandleOnClickBundleStoreItem(
+                _store
+                    .SceneObject.GetComponentsInChildren<UIWidgetStoreBundleItem>()
+                    .First(row => row.GetStoreItem() is { } item && item.canPurchaseItem())
+            );
+        else
+            _store.HandleOnClickSingleStoreItem(
+                _store
+                    .SceneObject.GetComponentsInChildren<UIWidgetStoreItem>()
+                    .First(tile => tile.GetStoreItem() is { } item && item.canPurchaseItem())
+            );
+    }
+
+    private void Confirm(bool bundle)
+    {
+        if (bundle)
+            _store.HandleOnConfirmPurchaseBundle();
+        else
+            _store.HandleOnConfirmPurchaseSingle();
+    }
+
+    private static bool Spinning() => UiQuery.Find("Spinner").Exists(spinner => spinner.IsVisible);
+
+    /// <summary>Which ways out the bar shows: the store's own Close, or a Back.</summary>
+    private static (bool Close, bool Back) WaysOut() =>
+        (UiQuery.Find("Close").Exists(seen => seen.IsVisible), UiQuery.Find("Back").Exists(seen => seen.IsVisible));
 
     /// <summary>
     /// A purchase that went through glows behind its panel in the colour of what was bought: premium goods green,
@@ -122,8 +241,10 @@ public sealed class StorePurchaseTests : IDisposable
                 tile.GetCategory() == StoreItemType.Energy && tile.GetStoreItem() is { } item && item.canPurchaseItem()
             );
         _store.HandleOnClickSingleStoreItem(tile);
+        Assert.True(InputSystemManager.instance.IsDisabled);
         Host.RunSeconds(1);
         Assert.Equal((null, false, false), (Glow(), Purchased(), InputSystemManager.instance.IsDisabled));
+        Assert.Equal((true, false), WaysOut());
         _store.HandleOnConfirmPurchaseSingle();
         Host.RunSeconds(3);
         Assert.Equal(("blue", true), (Glow(), Purchased()));
@@ -143,8 +264,17 @@ public sealed class StorePurchaseTests : IDisposable
             .SceneObject.GetComponentsInChildren<UIWidgetStoreBundleItem>()
             .First(row => row.GetStoreItem() is { } item && item.canPurchaseItem());
         _store.HandleOnClickBundleStoreItem(row);
+        Assert.True(InputSystemManager.instance.IsDisabled);
         Host.RunSeconds(1);
         Assert.False(InputSystemManager.instance.IsDisabled);
+        Assert.Contains(UiQuery.Find("Buy"), seen => seen.IsVisible);
+        Assert.Equal((true, false), WaysOut());
+        Host.Await(_store.BackAsync());
+        Host.RunSeconds(1);
+        Assert.True(_store.IsShowing);
+        Assert.DoesNotContain(UiQuery.Find("Buy"), seen => seen.IsVisible);
+        _store.HandleOnClickBundleStoreItem(row);
+        Host.RunSeconds(1);
         _store.HandleOnConfirmPurchaseBundle();
         Host.RunSeconds(3);
         Assert.Equal(("green", true), (Glow(), Purchased()));
@@ -152,6 +282,7 @@ public sealed class StorePurchaseTests : IDisposable
         Host.RunSeconds(1);
         Assert.Equal((null, false), (Glow(), Purchased()));
         // Continue leaves no way back to the closed confirmation: the next back is the page's own.
+        Assert.Equal((true, false), WaysOut());
         Host.Await(_store.BackAsync());
         Assert.False(_store.LastBackPoppedAction);
     }
@@ -178,9 +309,9 @@ public sealed class StorePurchaseTests : IDisposable
     private static bool Purchased() => UiQuery.Find("Purchased!").Exists(seen => seen.IsVisible);
 
     /// <summary>
-    /// A tap on a deal that can still be bought opens its confirmation, which back closes; a deal bought up to its
-    /// limit says it was bought, and owned gear at its top level, or already holding the shards for it, says that it
-    /// needs no more.
+    /// A tap on a deal that can still be bought opens its confirmation, which back closes, leaving the page open; a
+    /// deal bought up to its limit says it was bought, and owned gear at its top level, or already holding the shards
+    /// for it, says that it needs no more, and back then leaves the store.
     /// </summary>
     [Theory]
     [InlineData(ServerItemType.ItemTypeBoost, "energy.25", 0, 0, "BUY")]
@@ -225,9 +356,12 @@ public sealed class StorePurchaseTests : IDisposable
 
         Assert.False(InputSystemManager.instance.IsDisabled);
         Assert.Equal([told], answers.Where(answer => UiQuery.Find(answer).Exists(seen => seen.IsVisible)));
+        Assert.Equal((true, false), WaysOut());
         Host.Await(_store.BackAsync());
         Host.RunSeconds(2);
         Assert.DoesNotContain(answers, answer => UiQuery.Find(answer).Exists(seen => seen.IsVisible));
+        // Only an open confirmation is what back closes; otherwise back leaves the store.
+        Assert.Equal(told == "BUY", _store.IsShowing);
     }
 
     /// <summary>
@@ -273,36 +407,52 @@ public sealed class StorePurchaseTests : IDisposable
     }
 
     /// <summary>
-    /// A tile bought up to its limit opens the purchase-limit modal in place of its confirmation, with input back on
-    /// once the modal shows.
+    /// A tile bought up to its limit, or a bundle bought out while its row is still on the page, opens the
+    /// purchase-limit modal in place of its confirmation, the tile's with the picture of what it sells and the
+    /// bundle's without; input is off from the tap and back on once the modal shows.
     /// </summary>
-    [Fact]
-    public void A_tile_bought_up_to_its_limit_opens_the_purchase_limit_modal_instead_of_its_confirmation()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_item_bought_up_to_its_limit_opens_the_purchase_limit_modal_instead_of_its_confirmation(bool bundle)
     {
-        var sku = Tiles().First(item => item.hasPurchaseLevelLimit() && item.canPurchaseItem()).skuId;
+        var row = _store
+            .SceneObject.GetComponentsInChildren<UIWidgetStoreBundleItem>()
+            .First(row => row.GetStoreItem() is { } item && item.hasPurchaseLevelLimit() && item.canPurchaseItem());
+        var sku = bundle
+            ? row.GetStoreItem()!.skuId
+            : Tiles().First(item => item.hasPurchaseLevelLimit() && item.canPurchaseItem()).skuId;
         var account = GameServices.Coach!.getSocialUserInfo()!.userId;
         var debug = _game.Game.Server.Get<DebugActions>();
         debug.Set(account, ServerValueType.ValueTypeSetVirtualCurrency, 1_000_000);
         debug.Set(account, ServerValueType.ValueTypeSetPremiumCurrency, 1_000_000);
         Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
-        for (var bought = 0; Tiles().First(item => item.skuId == sku).canPurchaseItem(); bought++)
+        for (var bought = 0; GameServices.Store.canPurchaseSKU(sku); bought++)
         {
             Assert.True(bought < 5, $"{sku} is still on sale after {bought} purchases");
-            Assert.True(Host.Await(Tiles().First(item => item.skuId == sku).purchaseItemAwaitable()).WasSuccess);
+            Assert.True(Host.Await(GameServices.Store.purchaseItemAwaitable(sku)).WasSuccess);
             Assert.True(_game.Succeeds(GameServices.Store.refreshStore()));
         }
         Host.RunSeconds(1);
 
-        _store.HandleOnClickSingleStoreItem(
-            _store
-                .SceneObject.GetComponentsInChildren<UIWidgetStoreItem>()
-                .First(tile => tile.GetStoreItem()?.skuId == sku)
-        );
+        if (bundle)
+            _store.HandleOnClickBundleStoreItem(row);
+        else
+            _store.HandleOnClickSingleStoreItem(
+                _store
+                    .SceneObject.GetComponentsInChildren<UIWidgetStoreItem>()
+                    .First(tile => tile.GetStoreItem()?.skuId == sku)
+            );
+        Assert.True(InputSystemManager.instance.IsDisabled);
         Host.RunSeconds(2);
 
         Assert.Contains(UiQuery.Find("PURCHASE LIMIT"), seen => seen.IsVisible);
         Assert.DoesNotContain(UiQuery.Find("Buy"), seen => seen.IsVisible);
         Assert.False(InputSystemManager.instance.IsDisabled);
+        var picture = Scenes
+            .FindFirst<UIModalPurchaseLimitController>()!
+            .GetComponentInChildren<UIWidgetStaticRewardItem>(includeInactive: true)!;
+        Assert.Equal(!bundle, picture.SceneObject.ActiveInHierarchy);
     }
 
     private IEnumerable<StoreUsageItem> Tiles() =>
