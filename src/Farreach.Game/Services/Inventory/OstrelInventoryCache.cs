@@ -82,6 +82,9 @@ public sealed class OstrelInventoryCache : ClientInventoryCache<OstrelInventoryI
             GetShown(ServerItemType.ItemTypePlayer, id)?.Player
         );
 
+    // Only coins, premium and rank tokens are the store's to answer here; every other currency is the inventory's
+    // item, 0 while there is none. Legendary tokens are such a one: the server keeps them with the store's balances
+    // and not in the inventory, so this reads 0 for them, and a rank-up asks the store for them instead.
     public long GetCurrentCurrency(ServerGameCurrencyType currencyType) =>
         currencyType switch
         {
