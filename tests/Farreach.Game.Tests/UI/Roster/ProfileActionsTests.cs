@@ -135,6 +135,10 @@ public sealed class ProfileActionsTests : IDisposable
         _profile.HandleOnUpgradeButton();
         Host.RunSeconds(1);
         Assert.Null(LevelUpButton().Obstacle);
+        _profile.HandleOnUpgradeRankTab();
+        _profile.HandleOnUpgradeLevelTab();
+        Host.RunSeconds(1);
+        Assert.Null(LevelUpButton().Obstacle);
 
         Host.Await(_profile.DoAttemptLevelUp());
         Host.RunFrames(2);
@@ -145,6 +149,9 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.False(InputSystemManager.instance.IsDisabled);
         Assert.Equal(level + 1, GameServices.Bench.getActivePlayer()!.CurrentLevel);
         Assert.Equal("it is disabled", LevelUpButton().Obstacle);
+
+        Earn(toNextLevel: true);
+        Assert.Null(LevelUpButton().Obstacle);
     }
 
     /// <summary>
@@ -181,14 +188,51 @@ public sealed class ProfileActionsTests : IDisposable
         _profile.HandleOnUpgradeLevelTab();
         Host.RunSeconds(1);
         Assert.Equal((true, false), Shown());
+        Assert.Equal("it is disabled", LevelUpButton().Obstacle);
+
+        // Closed by its button, the view leaves no back action behind: back now leaves the profile.
+        Toggle();
+        Host.Await(_profile.BackAsync());
+        Host.RunSeconds(1);
+        Assert.False(_profile.IsShowing);
+    }
+
+    /// <summary>
+    /// As the athlete's experience changes, the upgrade view keeps to the sub-tab last chosen: the rank-up stays in
+    /// view until he can level up, and then the level-up is offered in its place; the level-up tab stays as it is.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, true)]
+    public void The_upgrade_view_keeps_to_its_sub_tab_until_the_athlete_can_level_up(
+        bool onRankTab,
+        bool toNextLevel,
+        bool levelShown
+    )
+    {
+        Toggle();
+        _profile.HandleOnUpgradeRankTab();
+        if (!onRankTab)
+            _profile.HandleOnUpgradeLevelTab();
+        Host.RunSeconds(1);
+
+        Earn(toNextLevel);
+
+        Assert.Equal((levelShown, !levelShown), Shown());
+        if (levelShown)
+            Assert.Equal(toNextLevel ? null : "it is disabled", LevelUpButton().Obstacle);
     }
 
     /// <summary>
     /// A rank-up with its price in hand celebrates with input off, and then the upgrade view opens on the first
-    /// level of the new rank.
+    /// level of the new rank, whether the rank tab was chosen first or the view opened on the rank-up by itself.
     /// </summary>
-    [Fact]
-    public void A_rank_up_paid_in_full_is_celebrated_with_input_off_and_opens_the_new_ranks_levels()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rank_up_paid_in_full_is_celebrated_with_input_off_and_opens_the_new_ranks_levels(bool fromRankTab)
     {
         var athlete = GameServices.Bench!.getActivePlayer()!;
         var (rank, price) = (athlete.CurrentRank, athlete.ProgressionLevelRank!);
@@ -200,6 +244,12 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
         Toggle();
         Assert.Equal((false, true), Shown());
+        if (fromRankTab)
+        {
+            _profile.HandleOnUpgradeRankTab();
+            Host.RunSeconds(1);
+            Assert.Equal((false, true), Shown());
+        }
 
         Host.Await(_profile.DoAttemptRankUp());
         Host.RunFrames(2);
@@ -285,6 +335,22 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.True(InputSystemManager.instance.IsDisabled);
         Host.RunSeconds(0.2);
         Assert.False(InputSystemManager.instance.IsDisabled);
+    }
+
+    /// <summary>Gives the athlete the experience that his next level costs, or a single point.</summary>
+    private void Earn(bool toNextLevel)
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(
+                GameServices.Coach!.getSocialUserInfo()!.userId,
+                ServerValueType.ValueTypeAddXpToPlayer,
+                toNextLevel ? athlete.GetExperienceRequiredForLevelUp()!.experienceCost - athlete.CurrentExperience : 1,
+                athlete.PlayerId
+            );
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Host.RunSeconds(1);
     }
 
     private void Toggle()

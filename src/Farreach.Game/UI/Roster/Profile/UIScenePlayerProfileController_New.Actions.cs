@@ -148,22 +148,22 @@ public sealed partial class UIScenePlayerProfileController_New
     }
 
     /// <summary>The end of the level-up celebration; input is off until then.</summary>
-    public void FinishLevelUp()
-    {
-        if (_playerData is { } athlete)
-            SetState(athlete.IsMaxedOut ? _events.On : OpenUpgradeState(athlete));
-        isUpgrading = false;
-        inputSystemManager?.EnableInputSystem();
-        HandleOnPlayerDataChanged();
-    }
+    public void FinishLevelUp() => EndUpgrade(athlete => athlete.IsMaxedOut ? _events.On : OpenUpgradeState(athlete));
 
-    public void FinishRankUp()
+    public void FinishRankUp() => EndUpgrade(OpenUpgradeState);
+
+    /// <summary>
+    /// The profile is drawn again with its stats standing, and only then does the view that the celebration ends on
+    /// become current: chosen before, it gave way to the rank tab's rule, which sent a rank-up made from that tab back
+    /// to the rank-up in place of the new rank's levels.
+    /// </summary>
+    private void EndUpgrade(Func<PlayerData, Action> endsOn)
     {
-        if (_playerData is { } athlete)
-            SetState(OpenUpgradeState(athlete));
         isUpgrading = false;
-        inputSystemManager?.EnableInputSystem();
         HandleOnPlayerDataChanged();
+        if (_playerData is { } athlete)
+            SetState(endsOn(athlete));
+        inputSystemManager?.EnableInputSystem();
     }
 
     public async Task AttemptPlayerActivate()
