@@ -255,14 +255,18 @@ public static class Environments
             Wire = 0.012f;
         var (near, far, side) = (-Apron - 2, EndLineZ + Apron + 1.2f, SidelineX + Apron + 1.2f);
         var metal = Color.Hex(0x9AA3B5);
-        var posts = new MeshBuilder().Paint(metal);
         var (wires, strips) = (new List<MeshVertex>(), new List<int>());
+        // Each side's posts are a mesh of their own, so that their shadow's box stays along that side: one box round all
+        // three would take in the whole court, and the floor would work its shadow out everywhere.
+        var posts = Material.Lit(Color.White, gloss: 0.6f);
         void Run(Vector3 from, Vector3 to)
         {
             var along = to - from;
             var length = along.Length();
+            var run = new MeshBuilder().Paint(metal);
             for (var d = 0f; d <= length; d += 3)
-                posts.At(from + along * (d / length) + Vector3.UnitY * Height / 2).Cylinder(0.04f, Height, 8);
+                run.At(from + along * (d / length) + Vector3.UnitY * Height / 2).Cylinder(0.04f, Height, 8);
+            Scenery(root, "Fence", run, posts).CastShadows = true;
             for (var d = 0f; d <= length; d += Mesh)
             {
                 var foot = from + along * (d / length);
@@ -274,7 +278,6 @@ public static class Environments
         Run(new(-side, 0, near), new(-side, 0, far));
         Run(new(side, 0, near), new(side, 0, far));
         Run(new(-side, 0, far), new(side, 0, far));
-        Scenery(root, "Fence", posts, Material.Lit(Color.White, gloss: 0.6f)).CastShadows = true;
         // The wires are thinner than a pixel, so a shadow across them does not show; filtering one would cost as
         // much as on the floor, along every wire that crosses the picture.
         var netting = root.AddChild("Fence Wires")

@@ -34,6 +34,17 @@ public sealed partial class GlDevice
         else
             Target.PrepareFlatDrawing();
         var features = first.Features | FeaturesOf(first.State.Blend) | (count > 1 ? ShaderFeatures.Instanced : 0);
+        if (TargetTexture.IsShadowMap)
+            NoteCasters(commands[..count], material);
+        else if (
+            count == 1
+            && (features & ShaderFeatures.Shadowed) != 0
+            && ShadowedPatches(first, mesh, part.IndexCount, material) is { } patches
+        )
+        {
+            DrawInPatches(patches, mesh, part, first, material, features, commands[..1], smooth, mirrored);
+            return 1;
+        }
         Prepare(material.Shader, material, null, first.Block, first.Lighting, features, commands[..count])
             .SetInstances(_instances.AsSpan(0, count));
         Begin(first.State, smooth, mirrored != _invertCulling, material.Shader.KeepsEdges);

@@ -105,6 +105,8 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
                     _target = (RenderTexture?)command.Subject;
                     break;
                 case RenderCommandKind.Clear:
+                    if (TargetTexture.IsShadowMap)
+                        ForgetCasters();
                     Target.Clear((ClearFlag)command.Index, command.Vector);
                     break;
                 case RenderCommandKind.SetView:

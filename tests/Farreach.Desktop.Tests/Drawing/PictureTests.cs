@@ -1,6 +1,7 @@
 using Farreach.Content.Court;
 using Farreach.Content.Map;
 using Farreach.Content.Map.Town;
+using Farreach.Desktop.Drawing;
 using Farreach.Desktop.Window;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Rendering;
@@ -119,6 +120,76 @@ public sealed class PictureTests
                 Assert.True(full > 0.1f, $"shade {full} inside the box");
                 foreach (var (z, share) in new[] { (10.3f, 1f), (11.25f, 0.5f), (11.8f, 0.13f), (12.5f, 0f) })
                     Assert.Equal(full * share, Shade(z), 0.03f);
+            }
+        );
+
+    [WindowFact]
+    public void AFloorDrawsTheSameShadowsWhetherOrNotItWorksThemOutOnlyWhereACasterCanReach() =>
+        InWindow(
+            (_, camera) =>
+            {
+                var sun = new SceneObject("Sun").AddComponent(
+                    new Light
+                    {
+                        Shadows = true,
+                        Color = Color.White,
+                        ShadowRadius = 6,
+                        ShadowCenter = Vector3.Zero,
+                    }
+                );
+                sun.Transform.EulerAngles = new(40, 30, 0);
+                new SceneObject("Floor").AddMesh(
+                    new MeshBuilder().Ground(4, 8).Build(),
+                    Material.Lit(new Color(0.6f, 0.6f, 0.6f), gloss: 0.3f)
+                );
+                var paint = Material.Unlit(Color.White);
+                // A post on the floor's edge, whose shadow runs off it; a body in the air, whose shadow falls well
+                // away from under it; a ball low over the floor.
+                (Vector3 At, Vector3 Size)[] casters =
+                [
+                    (new(2, 1.5f, 0), new(0.1f, 3, 0.1f)),
+                    (new(-1, 1.6f, 0), new(0.6f, 1.2f, 0.4f)),
+                    (new(0.5f, 0.6f, -2.5f), new(0.4f, 0.4f, 0.4f)),
+                ];
+                foreach (var (at, size) in casters)
+                    new SceneObject("Caster")
+                        .AddMesh(new MeshBuilder().Box(size.X, size.Y, size.Z).Build(), paint)
+                        .Transform.Position = at;
+                var device = (GlDevice)Graphics.Device!;
+                // From afar, and close over a corner of the body's shadow, where the soft edge spans many pixels.
+                var corner = new Vector3(-0.7f, 1, -0.2f);
+                corner += sun.Transform.Forward * (corner.Y / -sun.Transform.Forward.Y);
+                (Vector3, Vector3)[] views =
+                [
+                    (new(0, 5, -6), new(40, 0, 0)),
+                    (corner + new Vector3(0, 1, 0), new(90, 0, 0)),
+                ];
+                foreach (var (position, angles) in views)
+                {
+                    (camera.Transform.Position, camera.Transform.EulerAngles) = (position, angles);
+                    device.DrawsShadowsInPatches = true;
+                    var calls = device.DrawCalls;
+                    var patched = Graphics.CaptureScreen();
+                    var patchedCalls = device.DrawCalls - calls;
+                    device.DrawsShadowsInPatches = false;
+                    calls = device.DrawCalls;
+                    var whole = Graphics.CaptureScreen();
+                    Assert.True(patchedCalls > device.DrawCalls - calls, "the floor was drawn whole");
+
+                    sun.Shadows = false;
+                    var unshadowed = Graphics.CaptureScreen();
+                    sun.Shadows = true;
+                    int Differ(Texture a, Texture b)
+                    {
+                        var count = 0;
+                        for (var y = 0; y < a.Height; y++)
+                        for (var x = 0; x < a.Width; x++)
+                            count += a.GetPixel(x, y) == b.GetPixel(x, y) ? 0 : 1;
+                        return count;
+                    }
+                    Assert.True(Differ(whole, unshadowed) > 200, "no shadows to compare");
+                    Assert.Equal(0, Differ(patched, whole));
+                }
             }
         );
 
