@@ -181,6 +181,10 @@ public sealed class ProfileActionsTests : IDisposable
         Host.Await(_profile.DoAttemptRankUp());
         Host.RunSeconds(1);
         Assert.Contains(UiQuery.Find("Not ready yet"), seen => seen.IsVisible);
+        Assert.Contains(
+            UiQuery.Find("Reach the top level of this rank and gather its tokens to rank up."),
+            seen => seen.IsVisible
+        );
         Assert.Equal(rank, GameServices.Bench.getActivePlayer()!.CurrentRank);
         Scenes.FindFirst<UISceneGenericModalController>()?.Dismiss();
         Host.RunSeconds(1);
@@ -324,6 +328,31 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
         Host.RunSeconds(1);
         Assert.Null(LevelUpButton().Obstacle);
+    }
+
+    /// <summary>A rank-up one coin beyond the wallet, with its tokens in hand, opens the out-of-currency modal and ranks nothing.</summary>
+    [Fact]
+    public void A_rank_up_one_coin_beyond_the_wallet_offers_coins_and_neither_celebrates_nor_ranks()
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var (rank, price) = (athlete.CurrentRank, athlete.ProgressionLevelRank!);
+        Assert.True(price.coinCost > 0);
+        var debug = _game.Game.Server.Get<DebugActions>();
+        var account = GameServices.Coach!.getSocialUserInfo()!.userId;
+        debug.Set(account, ServerValueType.ValueTypeSetPlayerLevel, athlete.MaxLevel, athlete.PlayerId);
+        debug.Set(account, ServerValueType.ValueTypeSetRankTokens, price.tokenCost);
+        debug.Set(account, ServerValueType.ValueTypeSetVirtualCurrency, price.coinCost - 1);
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Assert.True(GameServices.Bench.getActivePlayer()!.CanRankUp());
+
+        Host.Await(_profile.DoAttemptRankUp());
+        Host.RunFrames(2);
+        Assert.Empty(UiQuery.Find("RANK UP!"));
+        Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds + 1);
+        Assert.True(_game.Succeeds(GameServices.Store.refreshStore()));
+
+        Assert.True(Scenes.FindFirst<UISceneOutOfCurrencyController>() is { IsShowing: true });
+        Assert.Equal(rank, GameServices.Bench.getActivePlayer()!.CurrentRank);
     }
 
     /// <summary>The manage button holds input off for a second, so that the panel opening under the finger is not tapped.</summary>
