@@ -9,6 +9,7 @@ using Farreach.Game.UI.Roster.Profile;
 using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
 using Farreach.Server.Debugging;
+using Farreach.Server.Inventory;
 
 namespace Farreach.Game.Tests.UI.Roster;
 
@@ -355,6 +356,110 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.Equal(rank, GameServices.Bench.getActivePlayer()!.CurrentRank);
     }
 
+    /// <summary>
+    /// The profile of an athlete on the bench closes once he is released, and stays open, with input on, when the
+    /// release modal is closed without releasing him.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Releasing_the_athlete_closes_his_profile_and_keeping_him_leaves_it_open(bool release)
+    {
+        var bench = GameServices.Bench!;
+        var id = GameServices
+            .GameData!.playerGameData.getAllPlayers()!
+            .Keys.First(athlete => !bench.hasPlayer(athlete));
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(
+                GameServices.Coach!.getSocialUserInfo()!.userId,
+                ServerValueType.ValueTypeAddInventoryPlayer,
+                subType: id
+            );
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        var athlete = bench.getPlayer(id)!;
+        Assert.True(athlete.CanBeReleased);
+        Host.Await(_profile.SetupAsync(athlete));
+        Host.Await(_profile.ShowAsync());
+        Host.RunSeconds(1);
+
+        var attempt = _profile.AttemptPlayerRelease();
+        Host.RunSeconds(1);
+        var modal = Scenes.FindFirst<UIModalReleasePlayerController>()!;
+        if (release)
+            modal.HandleOnReleaseClicked();
+        else
+            modal.Dismiss();
+        Host.RunSeconds(UIModalReleasePlayerController.ReleaseHoldSeconds + 2);
+        Host.Await(attempt);
+
+        Assert.Equal((!release, release), (_profile.IsShowing, !bench.hasPlayer(athlete.PlayerId)));
+        Assert.False(InputSystemManager.instance.IsDisabled);
+    }
+
+    /// <summary>
+    /// Each power-up button of the Boost tab opens the power-up view on its own kind, and its close button leads back
+    /// to the Boost tab; a button of no kind leaves the tab as it is.
+    /// </summary>
+    [Theory]
+    [InlineData(PowerUpStatDisplaying.Offense, "Offense power-ups")]
+    [InlineData(PowerUpStatDisplaying.Defense, "Defense power-ups")]
+    [InlineData(PowerUpStatDisplaying.Fitness, "Fitness power-ups")]
+    [InlineData(PowerUpStatDisplaying.None, null)]
+    public void A_power_up_button_opens_the_view_of_its_own_kind_and_closing_it_leads_back_to_the_boost_tab(
+        PowerUpStatDisplaying kind,
+        string? title
+    )
+    {
+        _profile.GotoBoostsTab();
+        Host.RunSeconds(1);
+        Assert.Equal((true, false), BoostShown());
+
+        _profile.HandleOnPowerUpBoostButton(kind);
+        Host.RunSeconds(1);
+        Assert.Equal((title is null, title is not null), BoostShown());
+        if (title is not null)
+            Assert.Contains(UiQuery.Find(title), seen => seen.IsVisible);
+
+        _profile.HandleOnClosePowerUpView();
+        Host.RunSeconds(1);
+        Assert.Equal((true, false), BoostShown());
+    }
+
+    /// <summary>
+    /// The level-up that takes the athlete to the top of his last rank leaves nothing to upgrade: after its
+    /// celebration the upgrade view is closed, it stays closed as his data changes, and back leaves the profile.
+    /// </summary>
+    [Fact]
+    public void The_last_level_up_of_the_last_rank_closes_the_upgrade_view_for_good()
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var (server, account) = (_game.Game.Server, GameServices.Coach!.getSocialUserInfo()!.userId);
+        server.Transact(() =>
+        {
+            var inventory = server.Get<InventoryStore>().Of(account);
+            var owned = inventory.FindAthlete(athlete.PlayerId)!;
+            (owned.Rank, owned.Level) = (athlete.RankCount, athlete.MaxLevel - 1);
+            inventory.SaveAthlete(owned);
+        });
+        server.Get<DebugActions>().Set(account, ServerValueType.ValueTypeSetVirtualCurrency, 1_000_000);
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Earn(toNextLevel: true);
+        Toggle();
+        Assert.Null(LevelUpButton().Obstacle);
+
+        Host.Await(_profile.DoAttemptLevelUp());
+        Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds + 1);
+        Assert.True(GameServices.Bench.getActivePlayer()!.IsMaxedOut);
+        Assert.Equal((false, false), Shown());
+
+        Earn(toNextLevel: false);
+        Assert.Equal((false, false), Shown());
+        Host.Await(_profile.BackAsync());
+        Host.RunSeconds(1);
+        Assert.False(_profile.IsShowing);
+    }
+
     /// <summary>The manage button holds input off for a second, so that the panel opening under the finger is not tapped.</summary>
     [Fact]
     public void The_manage_button_holds_input_off_for_a_second()
@@ -392,6 +497,12 @@ public sealed class ProfileActionsTests : IDisposable
         (
             UiQuery.Find("Level up").Exists(seen => seen.IsVisible),
             UiQuery.Find("Rank up").Exists(seen => seen.IsVisible)
+        );
+
+    private static (bool Boost, bool PowerUp) BoostShown() =>
+        (
+            UiQuery.Find("Total boost").Exists(seen => seen.IsVisible),
+            UiQuery.Find("Close Power-Up").Exists(seen => seen.IsVisible)
         );
 
     private static Sighting LevelUpButton() => UiQuery.Find("Level up").Single(seen => seen.Control is not null);

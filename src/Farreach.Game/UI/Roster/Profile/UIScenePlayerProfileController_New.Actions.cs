@@ -148,7 +148,17 @@ public sealed partial class UIScenePlayerProfileController_New
     }
 
     /// <summary>The end of the level-up celebration; input is off until then.</summary>
-    public void FinishLevelUp() => EndUpgrade(athlete => athlete.IsMaxedOut ? _events.On : OpenUpgradeState(athlete));
+    public void FinishLevelUp()
+    {
+        // At the top of the last rank nothing is left to upgrade: the view closes with its way back, or the next
+        // change of the athlete would open it again on a rank-up that can never be made.
+        if (_playerData is { IsMaxedOut: true } && isShowingUpgradeView)
+        {
+            PopBackAction();
+            isShowingUpgradeView = false;
+        }
+        EndUpgrade(athlete => athlete.IsMaxedOut ? _events.On : OpenUpgradeState(athlete));
+    }
 
     public void FinishRankUp() => EndUpgrade(OpenUpgradeState);
 
