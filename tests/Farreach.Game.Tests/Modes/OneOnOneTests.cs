@@ -86,6 +86,35 @@ public sealed class OneOnOneTests : IDisposable
         Assert.Equal(final.Local, _game.AwaitVerdict());
     }
 
+    /// <summary>
+    /// Once the basket that decides the match has ended its turn, neither athlete plays on: both stand out of
+    /// offence and defence alike.
+    /// </summary>
+    [Fact]
+    public void OnceTheDecidingBasketEndsItsTurnNeitherAthletePlaysOn()
+    {
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        var ends = _game.Court.Record<PlayerTurnEndEvent>();
+        for (var shot = 0; !_game.Mode.isGameOver; shot++)
+            _game.Shoot(make: true);
+        var turns = ends.Count;
+        _game.Host.RunUntil(() => ends.Count > turns, 10);
+        _game.Host.RunFrames(2);
+
+        Assert.All(
+            _game.Mode.players!.getAll(),
+            model =>
+                Assert.Equal(
+                    (null, false, false),
+                    (
+                        model.basketballPlayer.currentBehaviour,
+                        model.basketballPlayer.offensePlayerBehaviour.Enabled,
+                        model.basketballPlayer.defensePlayerBehaviour.Enabled
+                    )
+                )
+        );
+    }
+
     [Fact]
     public void AViolationCostsTheBallAndTheMatchClockCountsOnlyLivePlay()
     {
