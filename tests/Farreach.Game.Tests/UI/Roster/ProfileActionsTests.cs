@@ -150,6 +150,10 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.False(InputSystemManager.instance.IsDisabled);
         Assert.Equal(level + 1, GameServices.Bench.getActivePlayer()!.CurrentLevel);
         Assert.Equal("it is disabled", LevelUpButton().Obstacle);
+        // Behind the view the stats were drawn counting up; closed, the view shows them standing at their totals.
+        Toggle();
+        Assert.Matches(@"^\d+(\.\d)?$", OffenseTotal());
+        Toggle();
 
         Earn(toNextLevel: true);
         Assert.Null(LevelUpButton().Obstacle);
@@ -504,6 +508,14 @@ public sealed class ProfileActionsTests : IDisposable
             UiQuery.Find("Total boost").Exists(seen => seen.IsVisible),
             UiQuery.Find("Close Power-Up").Exists(seen => seen.IsVisible)
         );
+
+    /// <summary>The figure beside the offence heading of the athlete's stats.</summary>
+    private static string? OffenseTotal()
+    {
+        var seen = UiQuery.VisibleTexts();
+        var heading = seen.IndexOf("Offense");
+        return heading >= 0 && heading + 1 < seen.Count ? seen[heading + 1] : null;
+    }
 
     private static Sighting LevelUpButton() => UiQuery.Find("Level up").Single(seen => seen.Control is not null);
 }
