@@ -90,6 +90,9 @@ public abstract class PercentAchievement(AchievementProto proto) : Achievement(p
 /// <summary>The achievements, in the server's order.</summary>
 public sealed class AchievementsDataModel : GameDataList<Achievement>
 {
+    protected override string recordsText =>
+        $"([{Records.Count}] achievements):\n{Records.Select(achievement => $"\t({achievement.achievementId}) --> ({achievement})").Joined("\n")}";
+
     public List<Achievement> achievements => Records;
 
     public void set(GameDataAchievementsDataUpdate data) => Fill(data.achievements);

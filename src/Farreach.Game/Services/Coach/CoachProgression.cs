@@ -22,6 +22,8 @@ public sealed class CoachProgression(CoachProgressionProto proto)
 /// <summary>The coach levels, lowest first.</summary>
 public sealed class CoachProgressionDataModel() : GameDataTable<int, CoachProgression>(progression => progression.level)
 {
+    protected override string recordsFormat => "({0} levels): ({1})";
+
     public void set(GameDataCoachProgressionDataUpdate dataUpdateData) =>
         Fill(dataUpdateData.coachProgressionList.OrderBy(progression => progression.level));
 

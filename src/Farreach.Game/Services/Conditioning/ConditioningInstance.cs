@@ -34,6 +34,8 @@ public sealed class ConditioningInstanceRewardTier(ConditioningInstanceRewardTie
 /// <summary>The ladders, in the server's order.</summary>
 public sealed class ConditioningInstanceDataModel : GameDataList<ConditioningInstance>
 {
+    protected override string recordsFormat => "({0} items): ";
+
     public List<ConditioningInstance> conditioningInstances => Records;
 
     public void set(GameDataConditioningInstanceDataUpdate data) => Fill(data.conditioningInstances);

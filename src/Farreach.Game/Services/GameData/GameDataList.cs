@@ -15,7 +15,17 @@ public abstract class GameDataList<TRecord> : GameDataModel
             Replace([]);
     }
 
-    public override string ToString() => $"{base.ToString()}({Records.Count} items): ({Records.Joined()})";
+    /// <summary>The model's name and readiness followed by its records.</summary>
+    public override string ToString() => modelText + recordsText;
+
+    /// <summary>How the records follow the model's name: {0} is their number, {1} their texts joined.</summary>
+    protected virtual string recordsFormat => "({0} items): ({1})";
+
+    /// <summary>What the records' texts are joined with.</summary>
+    protected virtual string recordSeparator => ",";
+
+    protected virtual string recordsText =>
+        string.Format(recordsFormat, Records.Count, Records.Joined(recordSeparator));
 
     /// <summary>Whether a clean-up drops the records with the subscriptions; most models do.</summary>
     protected virtual bool emptiedByCleanup => true;

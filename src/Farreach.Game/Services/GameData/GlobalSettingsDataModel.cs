@@ -5,6 +5,8 @@ namespace Farreach.Game.Services.GameData;
 /// <summary>The server's global settings. A missing key, or one of another kind, reads as zero, false or null.</summary>
 public sealed class GlobalSettingsDataModel() : GameDataTable<string, SettingItem>(item => item.name)
 {
+    protected override string recordsText => $"([{ByKey.Count}] settings):\n{ByKey.Entries("\n")}";
+
     public bool isReady { get; private set; }
     public Dictionary<string, SettingItem> settingItems => ByKey;
 

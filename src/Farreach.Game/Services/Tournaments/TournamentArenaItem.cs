@@ -30,6 +30,8 @@ public sealed class TournamentArenaItem(TournamentArenaItemProto proto)
 public sealed class TournamentArenaItemDataModel()
     : GameDataTable<string, TournamentArenaItem>(arena => arena.tournamentArenaId)
 {
+    protected override string recordsFormat => "({0} items)";
+
     public List<TournamentArenaItem> tournamentArenaItemList => Records;
 
     public void set(GameDataTournamentArenaItemDataUpdate dataUpdateData) => Fill(dataUpdateData.tournamentArenaItems);

@@ -75,6 +75,10 @@ public sealed class TournamentInfoItem(TournamentInfoItemProto proto)
 public sealed class TournamentInfoDataModel()
     : GameDataTable<string, TournamentInfoItem>(info => info.tournamentId, firstWins: true)
 {
+    protected override string recordsFormat => "({0} entries):\n{1}";
+
+    protected override string recordSeparator => "\n";
+
     public List<TournamentInfoItem> tournamentInfos => Records;
 
     public void set(GameDataTournamentInfoDataUpdate data) => Fill(data.activeTournaments);

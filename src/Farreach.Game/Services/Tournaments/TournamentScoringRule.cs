@@ -26,6 +26,10 @@ public sealed class TournamentScoringRule(TournamentScoringRulesProto proto)
 public sealed class TournamentScoringRulesDataModel()
     : GameDataTable<string, TournamentScoringRule>(rule => rule.tournamentScoringRulesId, firstWins: true)
 {
+    protected override string recordsFormat => "({0} entries):\n{1}";
+
+    protected override string recordSeparator => "\n";
+
     public void set(GameDataTournamentScoringRulesDataUpdate data) => Fill(data.tournamentScoringRules);
 
     public List<TournamentScoringRule> getAllTournamentScoringRules() => Records;

@@ -36,6 +36,8 @@ public sealed record BoostStat(ServerStatType statType, double boostValue)
 /// <summary>The boosts by id.</summary>
 public sealed class BoostDataModel() : GameDataTable<string, Boost>(boost => boost.boostId)
 {
+    protected override string recordsFormat => "([{0}] entries): ({1})";
+
     public void set(GameDataBoostDataUpdate update) => Fill(update.boosts);
 
     public Boost? getBoost(string? boostId) => Find(boostId);

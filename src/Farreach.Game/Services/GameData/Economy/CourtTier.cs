@@ -17,6 +17,8 @@ public sealed class CourtTier(CourtTierProto proto)
 /// <summary>The court tiers by level.</summary>
 public sealed class CourtTiersDataModel() : GameDataTable<int, CourtTier>(tier => tier.rank, firstWins: true)
 {
+    protected override string recordsFormat => "([{0}] entries): ({1})";
+
     public List<CourtTier> courtTiersList => Records;
 
     public void set(GameDataCourtTiersDataUpdate data) => Fill(data.courtTiers);

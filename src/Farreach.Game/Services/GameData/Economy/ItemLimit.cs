@@ -27,6 +27,8 @@ public sealed record IndividualItemLimit : ItemLimit
 /// <summary>Holds the bag's <see cref="ItemLimit"/>.</summary>
 public sealed class ItemLimitDataModel : GameDataList<ItemLimit>
 {
+    protected override string recordsFormat => "({1})";
+
     public void set(GameDataItemLimitDataUpdate data) => Fill(data.itemLimit is { } limit ? [limit] : []);
 
     public ItemLimit? getItemLimit() => Records.FirstOrDefault();

@@ -24,6 +24,10 @@ public sealed class MatchEntryCostInfo(MatchEntryCostInfoProto proto)
 /// <summary>The entry costs by coach level.</summary>
 public sealed class MatchEntryCostInfoModel() : GameDataTable<int, MatchEntryCostInfo>(info => info.coachLevel)
 {
+    protected override string recordsFormat => "({0} items): \n({1})";
+
+    protected override string recordSeparator => "\n";
+
     public void set(GameDataMatchEntryCostInfoDataUpdate dataMatch) => Replace(dataMatch.matchEntryCostInfos);
 
     public MatchEntryCostInfo getEntryFee(int coachLevel) => Find(coachLevel) ?? MatchEntryCostInfo.Free;

@@ -22,6 +22,10 @@ public sealed class PlayerProgression(PlayerProgressionProto proto)
 /// <summary>The per-level stat values, in the server's order.</summary>
 public sealed class PlayerProgressionDataModel : GameDataList<PlayerProgression>
 {
+    protected override string recordsFormat => "([{0}] entries):\n{1}";
+
+    protected override string recordSeparator => "\n";
+
     public List<PlayerProgression> playerProgressionList => Records;
 
     public void set(GameDataPlayerProgressionDataUpdate data) => Fill(data.playerProgressionList);

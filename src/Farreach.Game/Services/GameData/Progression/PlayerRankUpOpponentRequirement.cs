@@ -43,6 +43,8 @@ public sealed class PlayerRankUpOpponentRequirementEntry(PlayerRankUpOpponentReq
 public sealed class PlayerRankUpOpponentRequirementDataModel()
     : GameDataTable<string, PlayerRankUpOpponentRequirement>(requirement => requirement.playerId)
 {
+    protected override string recordsText => $"(numEntries={ByKey.Count}):\n{ByKey.Entries()}";
+
     public Dictionary<string, PlayerRankUpOpponentRequirement> playerRankUpOpponentRequirements => ByKey;
     public int levelSetCount => ByKey.Count;
 

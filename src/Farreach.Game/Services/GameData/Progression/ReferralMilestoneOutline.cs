@@ -30,6 +30,8 @@ public sealed class ReferralMilestoneOutline(ReferralMilestoneProto proto)
 public sealed class ReferralMilestoneDataModel()
     : GameDataTable<string, ReferralMilestoneOutline>(outline => outline.milestoneID, firstWins: true)
 {
+    protected override string recordsText => $"(numEntries={Records.Count}):\n{Records.Wrapped()}";
+
     public List<ReferralMilestoneOutline> referralMilestoneOutlines => Records;
 
     public void set(GameDataReferralMilestonesDataUpdate data) => Fill(data.referralMilestoneOutlines);

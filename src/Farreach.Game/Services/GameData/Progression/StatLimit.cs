@@ -28,6 +28,8 @@ public sealed class StatLimit(StatLimitProto proto)
 /// <summary>Holds the one <see cref="StatLimit"/>.</summary>
 public sealed class StatLimitModel : GameDataList<StatLimit>
 {
+    protected override string recordsText => $"(statLimits={statLimits.OrNullText()})";
+
     public StatLimit? statLimits => Records.Count > 0 ? Records[0] : null;
 
     public void set(GameDataStatLimitDataUpdate data) => Fill(data.statLimit is { } limit ? [limit] : []);

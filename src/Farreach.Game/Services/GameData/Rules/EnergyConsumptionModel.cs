@@ -17,6 +17,8 @@ public sealed class EnergyConsumptionModel(StaminaEnergyConsumptionProto proto)
 /// <summary>The stamina bands, lowest first.</summary>
 public sealed class EnergyConsumptionModelData : GameDataList<EnergyConsumptionModel>
 {
+    protected override string recordsFormat => "([{0}] entries): ({1})";
+
     public List<EnergyConsumptionModel> energyConsumptions => Records;
     public int maxStamina { get; private set; }
 

@@ -25,6 +25,8 @@ public sealed class EnergySkillDepletion(EnergySkillDepletionProto proto)
 /// <summary>Turns an energy into the share of skill that still applies.</summary>
 public sealed class EnergySkillPenaltyModel : GameDataList<EnergySkillDepletion>
 {
+    protected override string recordsFormat => "[{0}] entries: ({1})";
+
     public const string FULL_ENERGY_KEY = "full_energy",
         LOW_ENERGY_KEY = "low_energy",
         NO_ENERGY_KEY = "no_energy";

@@ -15,6 +15,8 @@ public sealed class PlayerSignatureMove(PlayerSignatureMoveProto proto)
 /// <summary>The signature moves by id.</summary>
 public sealed class SignatureMoveDataModel() : GameDataTable<string, PlayerSignatureMove>(move => move.moveId)
 {
+    protected override string recordsFormat => "([{0}] entries): ";
+
     public void set(GameDataPlayerSignatureMoveDataUpdate data) => Fill(data.signatureMoves);
 
     public PlayerSignatureMove? getMove(string moveId) => Find(moveId);

@@ -25,6 +25,9 @@ public sealed record EnvironmentInfo(
 public sealed class EnvironmentDataModel()
     : GameDataTable<string, EnvironmentInfo>(info => info.environmentId, firstWins: true)
 {
+    protected override string recordsText =>
+        $"({Records.Count} entries)\n\tdefaultEnvironment={defaultEnvironmentId.OrNullText()}\n{Records.Joined("\n")}";
+
     private bool _gotUpdate;
 
     public List<EnvironmentInfo> activeValidEnvironments { get; private set; } = [];

@@ -20,6 +20,8 @@ public sealed class TeamInfo(TeamInfoProto proto)
 /// <summary>The teams by id.</summary>
 public sealed class TeamInfoDataModel() : GameDataTable<ServerTeam, TeamInfo>(team => team.teamId, firstWins: true)
 {
+    protected override string recordsFormat => "([{0}] entries): ";
+
     public List<TeamInfo> teamInfos => Records;
 
     public void set(GameDataTeamInfoDataUpdate data) => Fill(data.teamInfos);
