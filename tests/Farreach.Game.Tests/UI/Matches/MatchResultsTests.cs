@@ -71,6 +71,23 @@ public sealed class MatchResultsTests : IDisposable
         }
     }
 
+    /// <summary>A lost drill speaks of running it back only while its replay is there to be taken.</summary>
+    [Fact]
+    public void A_lost_drills_note_offers_a_replay_only_beside_its_replay_button()
+    {
+        var (drill, runItBack) = (_screen.States.Drill, Loc.Text("matchup-results", "note-loss"));
+        (EventList Look, bool Replay)[] cases = [(drill.Loss, true), (drill.LossNoRecall, false)];
+        foreach (var (look, replay) in cases)
+        {
+            _screen.SetCurrentState(null);
+            _screen.SetCurrentState(look);
+            _host.RunFrames(60);
+            Assert.Equal(replay, UiQuery.Find("Replay").Exists(seen => seen.IsVisible));
+            Assert.Equal(replay, Shows(runItBack));
+            Assert.Equal(!replay, Shows(Loc.Text("matchup-results", "note-loss-final")));
+        }
+    }
+
     [Fact]
     public void A_practice_result_picks_its_look_by_experience_and_rewards_and_a_forfeit_win_shows_none()
     {

@@ -37,9 +37,10 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
             Headline("ended", Palette.Info),
             Headline("dethroned", Palette.Danger)
         );
-        var (win, loss, even, quit, walkedAway, practised, recruit, over, crown, held, reignOver) = (
+        var (win, loss, lastLoss, even, quit, walkedAway, practised, recruit, over, crown, held, reignOver) = (
             Note("note-win"),
             Note("note-loss"),
+            Note("note-loss-final"),
             Note("note-tie"),
             Note("note-forfeit"),
             Note("note-opponent-forfeit"),
@@ -68,6 +69,7 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
                 finalScore,
                 win,
                 loss,
+                lastLoss,
                 even,
                 quit,
                 walkedAway,
@@ -180,7 +182,8 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
             (drill.WinNewPlayerIdle, [victory, recruit, rewards, proceed]),
             (drill._onStateUnlockedNewPlayerCelebration, [victory, recruit]),
             (drill.Loss, [defeat, loss, replay, close]),
-            (drill.LossNoRecall, [defeat, loss, close]),
+            // A drill lost with no replay left says nothing of running it back, as its only way on is Done.
+            (drill.LossNoRecall, [defeat, lastLoss, close]),
             (drill.LossForfeit, [forfeit, quit, close]),
             (drill.Tie, [tie, even, replay, close]),
             (drill.TieNoReplay, [tie, even, close]),
