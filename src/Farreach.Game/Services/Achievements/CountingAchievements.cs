@@ -127,7 +127,7 @@ public sealed class ArenasVisitedOnLocation(AchievementProto proto) : StandardAc
 public sealed class LegendaryRankAchievement(AchievementProto proto) : StandardAchievement(proto)
 {
     public int legendaryRank { get; set; } = proto.LegendaryRank;
-    protected override string Goal => $"([{legendaryRank}] legendary rank)";
+    protected override string Goal => $"(legendary rank = {legendaryRank})";
 
     public override int getRequirement() => legendaryRank;
 

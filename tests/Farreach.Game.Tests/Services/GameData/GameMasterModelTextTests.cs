@@ -367,6 +367,7 @@ public sealed class GameMasterModelTextTests : IDisposable
                             {
                                 new AchievementProto { AchievementId = "go_far", Distance = new() },
                                 new AchievementProto { AchievementId = "win_some", H2HWins = new() },
+                                new AchievementProto { AchievementId = "legend", LegendaryRank = 3 },
                             },
                         },
                     }
@@ -375,7 +376,8 @@ public sealed class GameMasterModelTextTests : IDisposable
             var achievements = model.achievements;
             return (
                 model,
-                $"([2] achievements):\n\t(go_far) --> ({achievements[0]})\n\t(win_some) --> ({achievements[1]})"
+                $"([3] achievements):\n\t(go_far) --> ({achievements[0]})\n\t(win_some) --> ({achievements[1]})\n"
+                    + $"\t(legend) --> (LegendaryRankAchievement: (id=legend)(rewardSet={achievements[2].rewardSet})(legendary rank = 3))"
             );
         },
         ["environments"] = () =>
