@@ -17,10 +17,13 @@ namespace Farreach.Server.Tests.Kings;
 
 public sealed class KingTests : IDisposable
 {
-    private readonly TestServer _server = new();
+    private readonly TestServer _server;
     private readonly Coach _coach;
 
-    public KingTests() => _coach = new(_server);
+    public KingTests()
+        : this(seed: 1) { }
+
+    private KingTests(int seed) => _coach = new(_server = new(seed));
 
     public void Dispose() => _server.Dispose();
 
@@ -214,6 +217,38 @@ public sealed class KingTests : IDisposable
     [InlineData(0, 0.4)]
     public void AKingsOddsOfBeatingOffAChallengerFollowHisEnergy(float energy, double odds) =>
         Assert.Equal(odds, Reigns.HoldOdds(energy), precision: 9);
+
+    // Kings crowned alike meet the same challengers with the same luck: those who took the seat with no energy left
+    // fall sooner than those who took it rested, though each beats off his first challenger.
+    [Fact]
+    public void KingsCrownedTiredFallSoonerThanKingsCrownedRestedBeforeTheSameChallengers()
+    {
+        var wins = Enumerable
+            .Range(1, 4)
+            .Select(seed =>
+            {
+                using var tired = new KingTests(seed);
+                using var rested = new KingTests(seed);
+                return (
+                    Tired: tired.WinsOfAKingCrownedWith(energy: 0),
+                    Rested: rested.WinsOfAKingCrownedWith(energy: 100)
+                );
+            })
+            .ToList();
+
+        Assert.All(wins, pair => Assert.InRange(pair.Tired, 1, pair.Rested));
+        Assert.True(wins.Sum(pair => pair.Tired) < wins.Sum(pair => pair.Rested), string.Join(" ", wins));
+    }
+
+    private int WinsOfAKingCrownedWith(int energy)
+    {
+        Crown();
+        _coach.Set(ValueTypeSetPlayerEnergy, energy);
+        _coach.Wait(TimeSpan.FromDays(2));
+        return Assert
+            .Single(_coach.Grants, grant => grant.Reason == RewardGrantReasonKingOfCourtDethroned)
+            .RewardContext.KocReward.KocSessionReward.Wins;
+    }
 
     [Fact]
     public void TheCrowdOnACourtChangesByTheHourAndIsNeverFewerThanItsSeats()

@@ -694,16 +694,30 @@ public sealed class TournamentTests : IDisposable
 
     // The entry screen reads a tournament's name after its arena's city, who may enter it and how a round is won.
     [Theory]
-    [InlineData("Sprint", "1 to 3 athletes", "First to 5 wins a round. 2 losses and you are out.")]
-    [InlineData("Underdog Cup", "2 to 4 common athletes", "First to 5 wins a round. 2 losses and you are out.")]
-    [InlineData("Classic", "3 to 5 athletes", "First to 5 wins a round. 3 losses and you are out.")]
-    public void EachTournamentIsListedWithItsNameWhoMayEnterAndHowItIsWon(string format, string entrants, string rules)
+    [InlineData("Sprint", "Alderport Sprint", "1 to 3 athletes", "First to 5 wins a round. 2 losses and you are out.")]
+    [InlineData(
+        "Underdog Cup",
+        "Brightwater Underdog Cup",
+        "2 to 4 common athletes",
+        "First to 5 wins a round. 2 losses and you are out."
+    )]
+    [InlineData(
+        "Classic",
+        "Cape Verity Classic",
+        "3 to 5 athletes",
+        "First to 5 wins a round. 3 losses and you are out."
+    )]
+    public void EachTournamentIsListedWithItsNameWhoMayEnterAndHowItIsWon(
+        string format,
+        string name,
+        string entrants,
+        string rules
+    )
     {
         var info = Listed(format);
-        var city = VenueTable.Arenas.Single(arena => arena.ArenaId == info.ArenaId).City;
 
         Assert.Equal(
-            ($"{city} {format}", entrants, rules),
+            (name, entrants, rules),
             (
                 Assert.Single(info.TournamentNameLoc.Values),
                 Assert.Single(info.PlayerRequirementsLoc.Values),
