@@ -155,6 +155,10 @@ public sealed class PictureTests
                     new SceneObject("Caster")
                         .AddMesh(new MeshBuilder().Box(size.X, size.Y, size.Z).Build(), paint)
                         .Transform.Position = at;
+                // Two balls of one mesh, which the shadow map takes in one draw: each copy's shadow counts.
+                var ball = new MeshBuilder().Box(0.3f, 0.3f, 0.3f).Build();
+                foreach (var at in new Vector3[] { new(1.2f, 0.5f, -1.5f), new(-1.2f, 0.5f, 2.5f) })
+                    new SceneObject("Ball").AddMesh(ball, paint).Transform.Position = at;
                 var device = (GlDevice)Graphics.Device!;
                 // From afar, and close over a corner of the body's shadow, where the soft edge spans many pixels.
                 var corner = new Vector3(-0.7f, 1, -0.2f);
