@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 
 namespace Farreach.Game.Services.GameData.Rules;
 
+// A band has no text of its own: the model's log shows each band as its type's name.
 /// <summary>The energy that each action costs within one band of the stamina stat.</summary>
 public sealed class EnergyConsumptionModel(StaminaEnergyConsumptionProto proto)
 {
