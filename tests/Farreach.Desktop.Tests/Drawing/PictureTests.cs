@@ -159,7 +159,21 @@ public sealed class PictureTests
                 var ball = new MeshBuilder().Box(0.3f, 0.3f, 0.3f).Build();
                 foreach (var at in new Vector3[] { new(1.2f, 0.5f, -1.5f), new(-1.2f, 0.5f, 2.5f) })
                     new SceneObject("Ball").AddMesh(ball, paint).Transform.Position = at;
+                // A caster whose shader moves its points, here far from its box, can shadow the floor anywhere.
+                var moved = new SceneObject("Moved").AddMesh(
+                    new MeshBuilder().Box(0.4f, 0.4f, 0.4f).Build(),
+                    new Material(Shaders.Unlit with { Name = "Moved", Vertex = "world.z -= 3.0;" })
+                );
+                (moved.Transform.Position, moved.Enabled) = (new(-1.5f, 0.5f, 1), false);
                 var device = (GlDevice)Graphics.Device!;
+                int Differ(Texture a, Texture b)
+                {
+                    var count = 0;
+                    for (var y = 0; y < a.Height; y++)
+                    for (var x = 0; x < a.Width; x++)
+                        count += a.GetPixel(x, y) == b.GetPixel(x, y) ? 0 : 1;
+                    return count;
+                }
                 // From afar, and close over a corner of the body's shadow, where the soft edge spans many pixels.
                 var corner = new Vector3(-0.7f, 1, -0.2f);
                 corner += sun.Transform.Forward * (corner.Y / -sun.Transform.Forward.Y);
@@ -183,17 +197,16 @@ public sealed class PictureTests
                     sun.Shadows = false;
                     var unshadowed = Graphics.CaptureScreen();
                     sun.Shadows = true;
-                    int Differ(Texture a, Texture b)
-                    {
-                        var count = 0;
-                        for (var y = 0; y < a.Height; y++)
-                        for (var x = 0; x < a.Width; x++)
-                            count += a.GetPixel(x, y) == b.GetPixel(x, y) ? 0 : 1;
-                        return count;
-                    }
                     Assert.True(Differ(whole, unshadowed) > 200, "no shadows to compare");
                     Assert.Equal(0, Differ(patched, whole));
                 }
+
+                moved.Enabled = true;
+                (camera.Transform.Position, camera.Transform.EulerAngles) = views[0];
+                device.DrawsShadowsInPatches = true;
+                var withMoved = Graphics.CaptureScreen();
+                device.DrawsShadowsInPatches = false;
+                Assert.Equal(0, Differ(withMoved, Graphics.CaptureScreen()));
             }
         );
 
