@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Roster.Gear;
@@ -24,6 +25,12 @@ public sealed class ProfileActionsTests : IDisposable
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
         new SceneObject("Out of Currency").AddComponent<OOCFlowManager>();
+        Host.Await(
+            Scenes
+                .Load(UISceneCurrencyAndNavigationController_New.SceneName)
+                .FindFirst<UISceneCurrencyAndNavigationController_New>()!
+                .SetupAsync()
+        );
         _profile = Scenes
             .Load(UIScenePlayerProfileController_New.SceneName)
             .FindFirst<UIScenePlayerProfileController_New>()!;
@@ -204,6 +211,28 @@ public sealed class ProfileActionsTests : IDisposable
         Host.Await(_profile.BackAsync());
         Host.RunSeconds(1);
         Assert.False(_profile.IsShowing);
+    }
+
+    /// <summary>
+    /// The upgrade view opens over the profile without touching the bar's footer, which keeps its way out; closed by
+    /// its button it leaves the bar as before, and back, while it is open, closes the view and not the profile.
+    /// </summary>
+    [Fact]
+    public void The_upgrade_view_leaves_the_bar_s_footer_as_it_was_and_back_closes_the_view_first()
+    {
+        var before = WaysOut();
+        Assert.Equal((true, false), before);
+
+        Toggle();
+        Assert.Equal(((true, false), before), (Shown(), WaysOut()));
+        Toggle();
+        Assert.Equal(((false, false), before), (Shown(), WaysOut()));
+
+        Toggle();
+        Host.Await(_profile.BackAsync());
+        Host.RunSeconds(1);
+        Assert.True(_profile.IsShowing);
+        Assert.Equal(((false, false), before), (Shown(), WaysOut()));
     }
 
     /// <summary>
@@ -502,6 +531,10 @@ public sealed class ProfileActionsTests : IDisposable
             UiQuery.Find("Level up").Exists(seen => seen.IsVisible),
             UiQuery.Find("Rank up").Exists(seen => seen.IsVisible)
         );
+
+    /// <summary>Which ways out the bar's footer shows: Close, or Back.</summary>
+    private static (bool Close, bool Back) WaysOut() =>
+        (UiQuery.Find("Close").Exists(seen => seen.IsVisible), UiQuery.Find("Back").Exists(seen => seen.IsVisible));
 
     private static (bool Boost, bool PowerUp) BoostShown() =>
         (
