@@ -75,7 +75,7 @@ public sealed class FitnessTests : IDisposable
 
     /// <summary>
     /// The match that a tier gives may be claimed again while it waits unplayed, without a second match; the next
-    /// day takes an unplayed one away and counts the day's distance from nothing.
+    /// day takes an unplayed one away, counts the day's distance from nothing and lets every tier be claimed again.
     /// </summary>
     [Fact]
     public void AWarmUpMatchWaitsOnceUntilTheDayIsOver()
@@ -90,8 +90,12 @@ public sealed class FitnessTests : IDisposable
         _coach.Wait(TimeSpan.FromDays(1));
         Assert.DoesNotContain(_coach.Grants, grant => grant.Reason == RewardGrantReasonConditioningEncounter);
         Assert.Equal((GenericResponseStatusError, 0), (Claim("daily.1"), _coach.Inventory.ActiveAthlete.TravelBonus));
-        _coach.Set(ValueTypeAddDistance, 500);
-        Assert.Equal(GenericResponseStatusSuccess, Claim("daily.1"));
+        // A new day's tiers are there to be claimed again, the one whose match went unplayed yesterday too.
+        _coach.Set(ValueTypeAddDistance, 1000);
+        Assert.Equal(
+            (GenericResponseStatusSuccess, GenericResponseStatusSuccess),
+            (Claim("daily.1"), Claim("daily.2"))
+        );
     }
 
     /// <summary>
