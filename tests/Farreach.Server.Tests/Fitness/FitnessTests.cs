@@ -63,7 +63,9 @@ public sealed class FitnessTests : IDisposable
     [InlineData(1999, new[] { "daily.1", "daily.2" })]
     public void ATierIsReachedAtExactlyItsDistance(int metres, string[] reached)
     {
-        _coach.Set(ValueTypeAddDistance, metres);
+        // Walked in two stretches, each tier is still listed once.
+        _coach.Set(ValueTypeAddDistance, metres - 1);
+        _coach.Set(ValueTypeAddDistance, 1);
         Assert.Equal(
             reached,
             _coach.Inventory.Get<TravelDataProto>().ConditioningSkillPointInfos.Select(info => info.RewardTierId)
