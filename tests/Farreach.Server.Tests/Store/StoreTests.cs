@@ -164,6 +164,41 @@ public sealed class StoreTests : IDisposable
     }
 
     /// <summary>
+    /// The second and third deals of each day are five shards each of two different pieces of gear, priced by the
+    /// piece's rarity, and the pieces on offer change from day to day.
+    /// </summary>
+    [Fact]
+    public void EachDayOffersShardsOfTwoPiecesOfGearPricedByTheirRarity()
+    {
+        var prices = new Dictionary<ServerGearRarity, int>
+        {
+            [ServerGearRarity.GearRarityCommon] = 100,
+            [ServerGearRarity.GearRarityRare] = 200,
+            [ServerGearRarity.GearRarityEpic] = 300,
+        };
+        // A coach of level 10, to whom gear of every rarity is dealt.
+        _coach.Set(ValueTypeLevelUpUser, 10);
+        _coach.Wait(TimeSpan.FromDays(1));
+        var offered = new HashSet<string>();
+        for (var day = 0; day < 7; day++, _coach.Wait(TimeSpan.FromDays(1)))
+        {
+            var gear = _coach.Inventory.Get<DailyDealsProto>().CurrentDailyDealSlots.Skip(1).Take(2).ToList();
+            Assert.All(
+                gear,
+                slot =>
+                    Assert.Equal(
+                        (ItemTypeGear, 5, prices[GearTable.Find(slot.ItemId)!.Rarity]),
+                        (slot.ItemType, slot.Quantity, slot.Cost)
+                    )
+            );
+            Assert.NotEqual(gear[0].ItemId, gear[1].ItemId);
+            offered.UnionWith(gear.Select(slot => slot.ItemId));
+        }
+        Assert.True(offered.Count > 2, string.Join(" ", offered));
+        Assert.Contains(offered, id => GearTable.Find(id)!.Rarity != ServerGearRarity.GearRarityCommon);
+    }
+
+    /// <summary>
     /// The day's six deals are numbered as the client finds them. Only the first is free: it is had with an empty
     /// wallet, and every other deal shows the price that buying it takes and gives what it shows.
     /// </summary>
