@@ -182,7 +182,9 @@ public sealed class StoreTests : IDisposable
         var offered = new HashSet<string>();
         for (var day = 0; day < 7; day++, _coach.Wait(TimeSpan.FromDays(1)))
         {
-            var gear = _coach.Inventory.Get<DailyDealsProto>().CurrentDailyDealSlots.Skip(1).Take(2).ToList();
+            var slots = _coach.Inventory.Get<DailyDealsProto>().CurrentDailyDealSlots;
+            Assert.Equal(6, slots.Count);
+            var gear = slots.Skip(1).Take(2).ToList();
             Assert.All(
                 gear,
                 slot =>
