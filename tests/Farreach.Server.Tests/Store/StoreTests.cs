@@ -164,11 +164,11 @@ public sealed class StoreTests : IDisposable
     }
 
     /// <summary>
-    /// The second and third deals of each day are five shards each of two different pieces of gear, priced by the
-    /// piece's rarity, and the pieces on offer change from day to day.
+    /// Each day deals six items, every one of them named; the second and third are five shards each of two different
+    /// pieces of gear, priced by the piece's rarity, and the pieces on offer change from day to day.
     /// </summary>
     [Fact]
-    public void EachDayOffersShardsOfTwoPiecesOfGearPricedByTheirRarity()
+    public void EachDayDealsSixItemsAndShardsOfTwoPiecesOfGearPricedByTheirRarity()
     {
         var prices = new Dictionary<ServerGearRarity, int>
         {
@@ -184,6 +184,7 @@ public sealed class StoreTests : IDisposable
         {
             var slots = _coach.Inventory.Get<DailyDealsProto>().CurrentDailyDealSlots;
             Assert.Equal(6, slots.Count);
+            Assert.All(slots, slot => Assert.NotEmpty(slot.ItemId));
             var gear = slots.Skip(1).Take(2).ToList();
             Assert.All(
                 gear,
