@@ -358,10 +358,8 @@ public sealed class ToolkitTests : IDisposable
         Assert.Equal(0, outer.VerticalNormalizedPosition, 0.001);
     }
 
-    [Fact]
-    public void A_text_field_filters_edits_pastes_and_submits()
-    {
-        InputField input = new() { CharacterLimit = 6, Content = InputContent.Alphanumeric };
+    // A text field on a black box, its caret a white bar at the text's left.
+    private void ShowField(InputField input) =>
         Show(() =>
             Box(
                     Color.Black,
@@ -371,6 +369,12 @@ public sealed class ToolkitTests : IDisposable
                 )
                 .With(input)
         );
+
+    [Fact]
+    public void A_text_field_filters_edits_pastes_and_submits()
+    {
+        InputField input = new() { CharacterLimit = 6, Content = InputContent.Alphanumeric };
+        ShowField(input);
         List<string> submitted = [];
         input.OnSubmit.AddListener(submitted.Add);
         Application.Clipboard.Text = "12\n34567";
@@ -397,15 +401,7 @@ public sealed class ToolkitTests : IDisposable
     public void A_key_held_before_a_text_field_takes_the_caret_types_nothing_into_it()
     {
         InputField input = new() { CharacterLimit = 24 };
-        Show(() =>
-            Box(
-                    Color.Black,
-                    Text()
-                        .Add(Box(Color.White).At(Anchor.Left).Set<Graphic>(caret => input.Caret = caret))
-                        .Set<Label>(label => input.Label = label)
-                )
-                .With(input)
-        );
+        ShowField(input);
         for (var frame = 0; frame < 20; frame++)
         {
             for (var repeat = 0; repeat < 3; repeat++)

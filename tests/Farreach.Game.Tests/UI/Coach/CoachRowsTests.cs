@@ -49,16 +49,7 @@ public sealed class CoachRowsTests
     public void AWalkUnderAKilometreCountsMetresAndFromOneKilometres(int metres, string progress)
     {
         using var host = new GameHost();
-        var task = CoachProgressionTask.createTask(
-            new CoachProgressionTaskProto
-            {
-                TravelDistance = new() { DistanceToTravel = metres },
-                AmountNeeded = metres,
-            }
-        )!;
-        var objective = UIWidgetCoachLevelObjective.Build().Get<UIWidgetCoachLevelObjective>();
-        objective.Setup(task);
-        Assert.Contains(progress, Texts(objective));
+        Assert.Contains(progress, Texts(WalkObjective(metres)));
     }
 
     /// <summary>
@@ -78,6 +69,12 @@ public sealed class CoachRowsTests
         using var host = new GameHost();
         Walked.Metres = walked;
         ServiceLocator.instance.register(DispatchProxy.Create<CoachServiceApi, Walked>());
+        Assert.Contains(progress, Texts(WalkObjective(metres)));
+    }
+
+    // The row of a task to walk the metres given.
+    private static UIWidgetCoachLevelObjective WalkObjective(int metres)
+    {
         var task = CoachProgressionTask.createTask(
             new CoachProgressionTaskProto
             {
@@ -87,7 +84,7 @@ public sealed class CoachRowsTests
         )!;
         var objective = UIWidgetCoachLevelObjective.Build().Get<UIWidgetCoachLevelObjective>();
         objective.Setup(task);
-        Assert.Contains(progress, Texts(objective));
+        return objective;
     }
 
     /// <summary>A coach who has walked <see cref="Metres"/>.</summary>
