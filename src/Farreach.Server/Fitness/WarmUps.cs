@@ -25,6 +25,7 @@ public sealed class WarmUps(
 {
     public void BeforeBatch(ActionContext context)
     {
+        // The second at which a day ends already belongs to the next one, as for the daily deals.
         if (
             inventories.Of(context).Get<ConditioningTrackingProto>().CurrentTimeframeId
             <= context.Now.ToUnixTimeSeconds()

@@ -48,6 +48,8 @@ public sealed class DailyDeals(InventoryStore inventories, Wallet wallet, Reward
                         (deal, index) =>
                             new DailyDealsSlotProto
                             {
+                                // Nothing finds a slot by its id: the store shows and sells a slot by its
+                                // index and item, so the id only names the slot in the client's log.
                                 Id = $"deal.{end.Seconds}.{index}",
                                 SlotIndex = index,
                                 SlotDataLastUpdatedTimestamp = context.Now.ToProto(),

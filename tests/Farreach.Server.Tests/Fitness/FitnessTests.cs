@@ -116,6 +116,32 @@ public sealed class FitnessTests : IDisposable
         Assert.Contains(Achievements, id => id == "achievement.walk-1km");
     }
 
+    /// <summary>
+    /// A warm-up day is known by the second at which it ends, and that second already belongs to the next day: a
+    /// tier reached the day before can no longer be claimed, its unplayed match is gone and the skill points are too.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void AWarmUpDayIsOverAtTheSecondItEnds(int secondsLeft, bool stillToday)
+    {
+        _coach.Set(ValueTypeAddDistance, 1000);
+        Assert.Equal(GenericResponseStatusSuccess, Claim("daily.2"));
+        var end = DateTimeOffset.FromUnixTimeSeconds(
+            _coach.Inventory.Get<ConditioningTrackingProto>().CurrentTimeframeId
+        );
+        _server.Clock.Now = end - TimeSpan.FromSeconds(secondsLeft);
+
+        Assert.Equal(
+            (stillToday, stillToday, stillToday ? 6 : 0),
+            (
+                Claim("daily.1") == GenericResponseStatusSuccess,
+                _coach.Grants.Any(grant => grant.Reason == RewardGrantReasonConditioningEncounter),
+                _coach.Inventory.ActiveAthlete.TravelBonus
+            )
+        );
+    }
+
     /// <summary>The first step of a new day counts for that day, even when no batch has begun the day before it.</summary>
     [Fact]
     public void TheFirstStepOfADayCountsForThatDay()
