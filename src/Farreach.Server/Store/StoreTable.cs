@@ -73,13 +73,13 @@ public static class StoreTable
         Raise(
             ItemTable.BagSpaceSku,
             20,
-            $"bag_limit.{ItemTable.BagLimit.PerLevelLimitIncrease}",
+            $"Bag_limit.{ItemTable.BagLimit.PerLevelLimitIncrease}",
             level => level.ItemLimitLevel++
         ),
         Raise(
             ItemTable.MultiPassSpaceSku,
             20,
-            $"multipass_limit.{ItemTable.MultiPassLimit.PerLevelLimitIncrease}",
+            $"{ItemTable.MultiPass}_limit.{ItemTable.MultiPassLimit.PerLevelLimitIncrease}",
             level =>
                 level.IndividualItemLimitLevel[ItemTable.MultiPass] =
                     level.IndividualItemLimitLevel.GetValueOrDefault(ItemTable.MultiPass) + 1
@@ -119,6 +119,8 @@ public static class StoreTable
             .Range(1, 5)
             .Select(count => new Offer($"{id}.{count}", "energy-drinks", Cash, price * count, Boost(id, count)));
 
+    // The client knows an upgrade by the limit that it raises: the bench's and the bag's by their own names, any one
+    // item's by that item's id followed by "_limit"; then comes a dot and the room that the upgrade adds.
     private static Offer Raise(string sku, int price, string limit, Action<CoachLevelProto> apply) =>
         new(sku, "upgrades", Cash, price) { Upgrade = ($"item_limit.{limit}", apply) };
 }

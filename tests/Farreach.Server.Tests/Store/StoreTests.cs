@@ -52,6 +52,8 @@ public sealed class StoreTests : IDisposable
     [InlineData("defense.10.1", "skill-powerups", "cred", 350, "defense.10", 1, false)]
     [InlineData("wildcard.75.1", "xp-wildcards", "cred", 300, "wildcard.75", 1, false)]
     [InlineData(ItemTable.BenchSpaceSku, "upgrades", "cash", 30, "item_limit.benchspace_limit.3", 1, false)]
+    [InlineData("ARENA_ALL.1", "arena-passes", "cash", 10, ItemTable.MultiPass, 1, false)]
+    [InlineData("ARENA_GRF.1", "arena-passes", "cash", 5, "ARENA_GRF", 1, false)]
     public void TheCatalogueShowsEachShelfAsItIsSold(
         string sku,
         string category,
