@@ -27,6 +27,7 @@ public sealed class GameSession : IDisposable
             Error = EngineLog.Error,
             Warning = EngineLog.Warning,
             ReportBusy = Workers.ReportBusy,
+            HandOver = Workers.HandOver,
         };
         // The server opens its database and its features while the content's modules are found: neither needs the
         // other, and each takes a good part of the start.

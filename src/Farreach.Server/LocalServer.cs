@@ -40,7 +40,7 @@ public sealed class LocalServer : HttpMessageHandler
             _database.Dispose();
             throw;
         }
-        _worker = new ServerWorker(Options.ReportBusy);
+        _worker = new ServerWorker(Options.ReportBusy, Options.HandOver);
     }
 
     public ServerOptions Options { get; }

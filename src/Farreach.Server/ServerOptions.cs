@@ -44,6 +44,12 @@ public sealed class ServerOptions
     /// <summary>Is held while a request is worked on, so that a host on a virtual clock can wait for it.</summary>
     public Func<IDisposable?> ReportBusy { get; init; } = () => null;
 
+    /// <summary>
+    /// Passes each request on to the server's threads, at once by default. A host on a virtual clock may pass it on
+    /// only once the caller has returned to it, so that the reply always finds its caller waiting.
+    /// </summary>
+    public Action<Action> HandOver { get; init; } = handOver => handOver();
+
     /// <summary>Features from outside the server's assembly.</summary>
     public IReadOnlyList<Type> ExtraFeatures { get; init; } = [];
 

@@ -50,6 +50,21 @@ public static class Workers
     /// <summary>For a long-lived thread: the virtual clock stands still until the result is disposed.</summary>
     public static IDisposable ReportBusy() => new BusyMark();
 
+    /// <summary>
+    /// Hands work to a long-lived thread: in real time at once, on the virtual clock between frames, once the frame or
+    /// job that asked has returned. Handed over at once, the work could end while its caller is still setting up its
+    /// await; the runtime then sends what follows to the pool, which the clock does not wait for, and empty frames
+    /// would run on by the hundred until a pool thread came by. The hand-over itself reports the thread busy, so that
+    /// one still waiting when a new host starts, and is dropped, holds the clock of none.
+    /// </summary>
+    public static void HandOver(Action handOver)
+    {
+        if (_betweenFrames)
+            Deferred.Enqueue(handOver);
+        else
+            handOver();
+    }
+
     internal static void Reset(bool betweenFrames)
     {
         _betweenFrames = betweenFrames;

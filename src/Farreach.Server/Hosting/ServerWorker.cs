@@ -9,10 +9,11 @@ internal sealed class ServerWorker : IDisposable
     private int _inProgress;
 
     private readonly Func<IDisposable?> _reportBusy;
+    private readonly Action<Action> _handOver;
 
-    public ServerWorker(Func<IDisposable?> reportBusy)
+    public ServerWorker(Func<IDisposable?> reportBusy, Action<Action> handOver)
     {
-        _reportBusy = reportBusy;
+        (_reportBusy, _handOver) = (reportBusy, handOver);
         new Thread(() =>
         {
             foreach (var job in _queue.GetConsumingEnumerable())
@@ -32,22 +33,45 @@ internal sealed class ServerWorker : IDisposable
         if (_queue.IsAddingCompleted)
             throw new HttpRequestException("The server has stopped.");
 
-        // Continuations run inside SetResult, so the caller has its reply by the time the worker reports idle.
+        // Continuations run inside SetResult, so the caller has its reply by the time the worker reports idle, as long as
+        // the caller awaits before the work ends: a host on a virtual clock hands the work over only once it does, and
+        // until then it has nothing to wait for.
         var completion = new TaskCompletionSource<T>();
-        var busy = _reportBusy();
-        void Job()
+        _handOver(() =>
         {
-            using (busy)
-                completion.SetResult(work());
-            Interlocked.Decrement(ref _inProgress);
-        }
+            var busy = _reportBusy();
+            Interlocked.Increment(ref _inProgress);
+            void Job()
+            {
+                using (busy)
+                    completion.SetResult(work());
+                Interlocked.Decrement(ref _inProgress);
+            }
 
-        Interlocked.Increment(ref _inProgress);
-        if (concurrent)
-            Task.Factory.StartNew(Job, CancellationToken.None, TaskCreationOptions.None, TaskScheduler.Default);
-        else
-            _queue.Add(Job);
+            if (concurrent)
+                Task.Factory.StartNew(Job, CancellationToken.None, TaskCreationOptions.None, TaskScheduler.Default);
+            else if (!TryQueue(Job))
+            {
+                // Stopped since the request came: it is refused as one that came after.
+                using (busy)
+                    completion.SetException(new HttpRequestException("The server has stopped."));
+                Interlocked.Decrement(ref _inProgress);
+            }
+        });
         return completion.Task;
+    }
+
+    private bool TryQueue(Action job)
+    {
+        try
+        {
+            _queue.Add(job);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     public void Dispose()

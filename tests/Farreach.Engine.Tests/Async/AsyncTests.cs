@@ -36,6 +36,22 @@ public sealed class AsyncTests : IDisposable
         static async Task<(bool, bool)> Run() => (await Workers.Run(() => MainThread.IsCurrent), MainThread.IsCurrent);
     }
 
+    // Handed over sooner, work on a thread of its own could end before its caller awaits it, and what follows would
+    // run on the pool, where the virtual clock does not wait for it.
+    [Fact]
+    public void WorkIsHandedOverOnlyOnceTheFrameOrJobThatAskedHasReturned()
+    {
+        void Ask(string who)
+        {
+            Workers.HandOver(() => _trace.Add($"{who}'s work"));
+            _trace.Add($"{who} returns");
+        }
+        new SceneObject("asker").AddComponent<Starter>().WhenStarted = () => Ask("frame");
+        _host.RunFrames(2);
+        _host.Await(Workers.Run(() => Ask("job")));
+        Assert.Equal(["frame returns", "frame's work", "job returns", "job's work"], _trace);
+    }
+
     [Fact]
     public void ARoutineStepsAtOnceAndDiesWithItsOwner()
     {

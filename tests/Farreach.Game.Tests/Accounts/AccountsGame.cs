@@ -33,6 +33,7 @@ public sealed class AccountsGame : IDisposable
             {
                 Error = EngineLog.Error,
                 ReportBusy = Workers.ReportBusy,
+                HandOver = Workers.HandOver,
                 AllowDeveloperActions = true,
             }
         );

@@ -25,6 +25,7 @@ public sealed class ConnectedGame : IDisposable
                 AllowDeveloperActions = true,
                 Error = EngineLog.Error,
                 ReportBusy = Workers.ReportBusy,
+                HandOver = Workers.HandOver,
             }
         );
         Phone = new SimulatedPhone(Server);
