@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
+using Farreach.Engine.Core;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Achievements;
 using Farreach.Game.Services.Store;
@@ -38,6 +39,24 @@ public sealed class CoachAndStorePage : GalleryPage
         player.WaitFor("DAILY DEALS");
         player.Wait(1);
         player.Shot("store-at-coins");
+
+        // The shelves that take more than one row, as the store lands on each.
+        var store = Scenes.FindFirst<UISceneStoreController_New>()!;
+        foreach (
+            var (category, name) in new[]
+            {
+                (StoreItemType.Energy, "energy"),
+                (StoreItemType.Boosts, "power-ups"),
+                (StoreItemType.Wildcard, "wildcards"),
+                (StoreItemType.Upgrades, "upgrades"),
+            }
+        )
+        {
+            store.GotoCategory(category);
+            player.Wait(0.5);
+            player.Shot($"store-at-{name}");
+        }
+        store.GotoCategory(StoreItemType.Credits);
 
         var limited = GameServices.Store!.getItem("rank_token.5")!;
         var limit = player.Await(

@@ -56,7 +56,8 @@ public sealed partial class UIWidgetStoreItem
         );
         return Stack(Column(reward, Spacer(), limit, price).Gap(14).Pad(Inset), maxed)
             .Named("Store Item")
-            .Size(wide ? WideWidth : Width, 470)
+            .Width(wide ? WideWidth : Width)
+            .MinHeight(470)
             .AsCard()
             .With(tile);
     }
