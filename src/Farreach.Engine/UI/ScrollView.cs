@@ -102,13 +102,36 @@ public class ScrollView : UIComponent, IDragHandler, IScrollHandler
     public Vector2 NormalizedPositionOf(RectTransform item)
     {
         Layout.RebuildDirty();
-        var centre = Viewport.InverseTransformPoint(item.TransformPoint(item.Rect.Center.WithZ(0))).XY;
-        return Vector2.Clamp(
-            (centre - ContentBounds.Min - Viewport.Size / 2) / Vector2.Max(Range, Vector2.One),
+        return NormalizedPositionCentring(ViewportPoint(item, item.Rect.Center));
+    }
+
+    /// <summary>
+    /// The normalized position that shows as much of a descendant of the content as can be: centred when it fits the
+    /// viewport, and on an axis where it is larger, from its top or its left edge on.
+    /// </summary>
+    public Vector2 NormalizedPositionShowing(RectTransform item)
+    {
+        Layout.RebuildDirty();
+        var (low, high) = (ViewportPoint(item, item.Rect.Min), ViewportPoint(item, item.Rect.Max));
+        var (min, max) = (Vector2.Min(low, high), Vector2.Max(low, high));
+        var half = Viewport.Size / 2;
+        var focus = (min + max) / 2;
+        if (max.X - min.X > Viewport.Size.X)
+            focus.X = min.X + half.X;
+        if (max.Y - min.Y > Viewport.Size.Y)
+            focus.Y = max.Y - half.Y;
+        return NormalizedPositionCentring(focus);
+    }
+
+    private Vector2 ViewportPoint(RectTransform item, Vector2 point) =>
+        Viewport.InverseTransformPoint(item.TransformPoint(point.WithZ(0))).XY;
+
+    private Vector2 NormalizedPositionCentring(Vector2 point) =>
+        Vector2.Clamp(
+            (point - ContentBounds.Min - Viewport.Size / 2) / Vector2.Max(Range, Vector2.One),
             Vector2.Zero,
             Vector2.One
         );
-    }
 
     public virtual bool WantsDrag(Vector2 direction) =>
         MathF.Abs(direction.X) > MathF.Abs(direction.Y) ? Horizontal : Vertical;

@@ -137,11 +137,12 @@ public sealed partial class UISceneStoreController_New : UISceneBase
 
     public void GotoCategory(StoreItemType category)
     {
-        // A category that has no section leaves the page at the top.
+        // A category that has no section leaves the page at the top. A section taller than the page, as the energy
+        // drinks' is, shows from its heading on rather than from its middle.
         if (category == StoreItemType.Unknown || !scrollToCategories.TryGetValue(category, out var section))
             _storeScrollRect.ScrollToTop();
         else
-            _storeScrollRect.NormalizedPosition = _storeScrollRect.NormalizedPositionOf(section);
+            _storeScrollRect.NormalizedPosition = _storeScrollRect.NormalizedPositionShowing(section);
     }
 
     public void GotoBundle(string? skuId)
@@ -342,8 +343,18 @@ public sealed partial class UISceneStoreController_New : UISceneBase
 
     private void ClearDailyDealEntries()
     {
-        dailyDealSlotInstances?.ForEach(tile => tile.Destroy());
+        dailyDealSlotInstances?.ForEach(Discard);
         dailyDealSlotInstances?.Clear();
+    }
+
+    /// <summary>
+    /// Takes a tile off the page at once: destroyed objects go only at the frame's end, and until then
+    /// they would still take room, so that a scroll to a category in the same frame would miss its section.
+    /// </summary>
+    private static void Discard(SceneObject part)
+    {
+        part.SetActive(false);
+        part.Destroy();
     }
 
     private void UpdateDailyDealsRefreshBar()

@@ -79,6 +79,33 @@ public sealed class StorePageTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// An opener that names a shelf, as the out-of-coins prompt names the coins', finds that shelf's heading on the
+    /// page once the store has settled, whether the store is opened for the first time or again.
+    /// </summary>
+    [Theory]
+    [InlineData(StoreItemType.Credits)]
+    [InlineData(StoreItemType.Cash)]
+    [InlineData(StoreItemType.Energy)]
+    [InlineData(StoreItemType.Upgrades)]
+    public void The_store_lands_on_the_shelf_that_its_opener_names(StoreItemType category)
+    {
+        for (var visit = 0; visit < 2; visit++)
+        {
+            Open(category);
+            var heading = Shelves().Single(shelf => shelf.StoreItemType == category).GetComponentsInChildren<Label>()[
+                0
+            ];
+            var seen = UiQuery.Look(heading.RectTransform);
+            Assert.True(
+                seen.IsVisible,
+                $"the {category} heading on visit {visit + 1} at {seen.Point}, outside {seen.ScrolledOutOf?.Path}"
+            );
+            Host.Await(_store.DismissAsync());
+            Host.RunSeconds(1);
+        }
+    }
+
     private void Open(StoreItemType category)
     {
         UIWidgetOpenShop.OpenAsync(category, "").Forget();
