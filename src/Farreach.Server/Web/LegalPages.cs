@@ -17,7 +17,7 @@ public sealed class LegalPages(ServerOptions options) : Feature
             "Terms of Service",
             $"Version {options.TermsOfServiceVersion}",
             "Farreach is a game, and it runs entirely on this computer. Its league, clubs, athletes, brands and rivals are invented.",
-            "Coins, cash and gear have no value outside the game, and nothing in it can be bought with real money.",
+            "Coins, credits and gear have no value outside the game, and nothing in it can be bought with real money.",
             "Choose a team name that you would be happy to see on a scoreboard."
         );
 
