@@ -76,6 +76,45 @@ public sealed class WarmUpClaimTests : IDisposable
     }
 
     [Theory]
+    [InlineData(UISceneConditioningController.SceneName)]
+    [InlineData(UISceneConditioningButtonController.SceneName)]
+    public void TheButtonsBadgeGoesOnceItsTierIsCollected(string scene)
+    {
+        var service = DispatchProxy.Create<ConditioningServiceAPI, WarmUp>();
+        ServiceLocator.instance.register(service);
+        var loaded = Scenes.Load(scene);
+        var (page, button) = (
+            loaded.FindFirst<UISceneConditioningController>(),
+            loaded.FindFirst<UISceneConditioningButtonController>()
+        );
+        _host.Await(page?.ShowAsync() ?? button!.ShowAsync());
+        // The first tier's toast has been put away, so the button shows what waits to be collected.
+        page?.FinishShowingDailyToast();
+        button?.handleOnMilestoneToastComplete();
+        _host.RunFrames(3);
+        bool Badged() =>
+            loaded
+                .Roots.SelectMany(root => root.GetComponentsInChildren<Farreach.Engine.UI.Label>())
+                .Any(label => label.IsActiveAndEnabled && label.Text == "1");
+        Assert.True(Badged(), "the walked tier is counted on the button");
+
+        service
+            .getConditioningUsageInfo()!
+            .updateConditionTracking(
+                new(
+                    new ConditioningTrackingProto
+                    {
+                        ConditioningInstanceId = "daily",
+                        TotalDistanceM = 500,
+                        ClaimedRewards = { "tier.1" },
+                    }
+                )
+            );
+        _host.RunFrames(3);
+        Assert.False(Badged(), "the collected tier is still counted on the button");
+    }
+
+    [Theory]
     [MemberData(nameof(ClaimsThatStartNothing))]
     public void AClaimThatStartsNothingLeavesInputOnPastTheWaitingSpinnersDelay(string claim, ServerItemType[]? parts)
     {

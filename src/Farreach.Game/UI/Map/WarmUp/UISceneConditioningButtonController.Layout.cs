@@ -36,9 +36,9 @@ public sealed partial class UISceneConditioningButtonController : IScreenLayout
             .Pressable(HandleOnClickButton)
             .With(new MapCover());
         button
-            .Add(Count("1", _onButtonnOnlyOneCollectibleAvailable))
-            .Add(Count("2", _onButtonnOnlyTwoCollectibleAvailable))
-            .Add(Count("3+", _onButtonnOnlyThreeOrGreaterCollectibleAvailable));
+            .Add(Count("1", _onButtonnOnlyOneCollectibleAvailable, views))
+            .Add(Count("2", _onButtonnOnlyTwoCollectibleAvailable, views))
+            .Add(Count("3+", _onButtonnOnlyThreeOrGreaterCollectibleAvailable, views));
         var daily = Toast(
                 Icons.Steps,
                 Strong().MaxLines(2).Ref(out _toastTitleTextField),
@@ -68,8 +68,9 @@ public sealed partial class UISceneConditioningButtonController : IScreenLayout
             .States(_onButtonOff, out _visibilityManager, views);
     }
 
-    private static Node Count(string count, EventList on) =>
-        AlertDot(count).At(Anchor.TopRight, -8, -8).Hidden().ShownBy(on);
+    // Each count stands only in its own view: once its tiers are collected, whichever view follows takes it away.
+    private static Node Count(string count, EventList on, EventList[] views) =>
+        AlertDot(count).At(Anchor.TopRight, -8, -8).ShownBy(on).HiddenBy([.. views.Except([on])]);
 
     /// <summary>A toast beside the button; a click on it puts it away for the rest of the visit.</summary>
     private Node Toast(Sprite icon, Node title, Node words) =>

@@ -38,9 +38,9 @@ public sealed partial class UISceneConditioningController : IScreenLayout
             .Pressable(HandleOnClickShowConditioningButton);
         _buttonRect = button;
         button
-            .Add(Count("1", _onButtonOnlyOneCollectibleAvailable))
-            .Add(Count("2", _onButtonOnlyTwoCollectibleAvailable))
-            .Add(Count("3+", _onButtonOnlyThreeOrGreaterCollectibleAvailable));
+            .Add(Count("1", _onButtonOnlyOneCollectibleAvailable, buttonStates))
+            .Add(Count("2", _onButtonOnlyTwoCollectibleAvailable, buttonStates))
+            .Add(Count("3+", _onButtonOnlyThreeOrGreaterCollectibleAvailable, buttonStates));
         var daily = Toast(
                 Icons.Steps,
                 Column(
@@ -143,8 +143,9 @@ public sealed partial class UISceneConditioningController : IScreenLayout
 
     public void HandleOnClickClose() => Dismiss();
 
-    private static Node Count(string count, EventList on) =>
-        AlertDot(count).At(Anchor.TopRight, -8, -8).Hidden().ShownBy(on);
+    // Each count stands only in its own view: once its tiers are collected, whichever view follows takes it away.
+    private static Node Count(string count, EventList on, EventList[] views) =>
+        AlertDot(count).At(Anchor.TopRight, -8, -8).ShownBy(on).HiddenBy([.. views.Except([on])]);
 
     private static Node Toast(Sprite icon, Node words) =>
         Row(Icon(icon, 48, Palette.Energy), words.Grow())
