@@ -91,6 +91,7 @@ public sealed class Drills(
     private JoinDrillMatchResponseProto Join(ActionContext context, JoinDrillMatchRequestProto request)
     {
         var inventory = referee.ClearCourt(context);
+        // Never both at once: the drill lost at a point used up its stay, and a tier's offer yields to a fresh grant.
         var drill = Rematch(context, request) ?? FirstAttempt(context, inventory, request);
         var fixture =
             request.PracticeMatch is { } session && PlayerPoints.Drills.Contains(session.DrillType)
