@@ -264,8 +264,9 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
-    /// A rank-up with its price in hand celebrates with input off, and then the upgrade view opens on the first
-    /// level of the new rank, whether the rank tab was chosen first or the view opened on the rank-up by itself.
+    /// A rank-up with its price in hand celebrates with input off and the rank-up in view, and then the upgrade view
+    /// opens on the first level of the new rank, whether the rank tab was chosen first or the view opened on the
+    /// rank-up by itself.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -293,7 +294,10 @@ public sealed class ProfileActionsTests : IDisposable
         Host.RunFrames(2);
         Assert.True(InputSystemManager.instance.IsDisabled);
         Assert.Contains(UiQuery.Find("RANK UP!"), seen => seen.IsVisible);
-        Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds + 1);
+        // The new rank has come, but the rank-up stays in view until the celebration ends.
+        Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds / 2);
+        Assert.Equal((rank + 1, (false, true)), (GameServices.Bench.getActivePlayer()!.CurrentRank, Shown()));
+        Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds / 2 + 1);
 
         Assert.False(InputSystemManager.instance.IsDisabled);
         Assert.Equal(rank + 1, GameServices.Bench.getActivePlayer()!.CurrentRank);
