@@ -215,6 +215,7 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         // Without the experience the level-up would only be refused.
         e._stateLevelUp.Calls(() => levelUp.Interactable = false);
         e._stateLevelUpReady.Calls(() => levelUp.Interactable = true);
+        // Ready or not, the rank-up looks the same and stays live: one not yet earned is warned of when tapped.
         var rank = UIWidgetRankUp.Build(AttemptRankUp).Ref(out controller._rankUpWidget);
         ViewStates.Exclusive(
             (e._stateLevelUp, [level]),
