@@ -48,9 +48,10 @@ internal sealed class ServerWorker : IDisposable
                 Interlocked.Decrement(ref _inProgress);
             }
 
-            if (concurrent)
+            // A request side by side on the pool must not start on a stopped server either, whose data is closed.
+            if (concurrent && !_queue.IsAddingCompleted)
                 Task.Factory.StartNew(Job, CancellationToken.None, TaskCreationOptions.None, TaskScheduler.Default);
-            else if (!TryQueue(Job))
+            else if (concurrent || !TryQueue(Job))
             {
                 // Stopped since the request came: it is refused as one that came after.
                 using (busy)

@@ -5,14 +5,22 @@ namespace Farreach.Server.Tests.Hosting;
 
 public sealed class HandOverTests
 {
-    [Fact]
-    public void ARequestThatIsHandedOverOnlyOnceTheServerHasStoppedIsRefusedAndNotLeftWaiting()
+    // One request that waits its turn on the server's thread, one that the server answers side by side on the pool.
+    [Theory]
+    [InlineData("POST", "/plfe/client_config")]
+    [InlineData("GET", LinkPaths.MapSettings)]
+    public void ARequestThatIsHandedOverOnlyOnceTheServerHasStoppedIsRefusedAndNotLeftWaiting(
+        string method,
+        string path
+    )
     {
         var directory = Directory.CreateTempSubdirectory("farreach-server-").FullName;
         var handOvers = new List<Action>();
         var server = new LocalServer(directory, new TestClock(), 1, new() { HandOver = handOvers.Add });
         using var http = new HttpClient(server) { BaseAddress = new Uri($"https://{Hosts.Game}") };
-        var reply = http.PostAsync("/plfe/client_config", new ByteArrayContent([]));
+        var reply = http.SendAsync(
+            new HttpRequestMessage(new HttpMethod(method), path) { Content = new ByteArrayContent([]) }
+        );
         Assert.False(reply.IsCompleted);
 
         server.Dispose();
