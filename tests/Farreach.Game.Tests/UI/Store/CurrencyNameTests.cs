@@ -19,6 +19,9 @@ public sealed class CurrencyNameTests : IDisposable
     [InlineData("PREMIUM", "currency", "GAME_CURRENCY_TYPE_PREMIUM")]
     [InlineData("PREMIUM", "coach-stats", "premium-earned")]
     [InlineData("PREMIUM", "drop-zone", "item-fr-cash-plural")]
+    [InlineData("LEGENDARY_TOKEN", "store", "category_TournamentRings")]
+    [InlineData("LEGENDARY_TOKEN", "currency", "GAME_CURRENCY_TYPE_LEGENDARY_TOKEN")]
+    [InlineData("LEGENDARY_TOKEN", "player-profile", "legend-tokens")]
     public void A_currency_is_called_by_the_name_of_its_item(string currency, string table, string key)
     {
         var name = Loc.Text("item-name", currency);
