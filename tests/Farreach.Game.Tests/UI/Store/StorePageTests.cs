@@ -1,11 +1,7 @@
 using Farreach.Engine.UI;
-using Farreach.Game.Collectibles;
 using Farreach.Game.Services.Store;
 using Farreach.Game.Tests.Services;
-using Farreach.Game.UI.Framework;
-using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Store;
-using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Store;
 
@@ -17,19 +13,7 @@ public sealed class StorePageTests : IDisposable
     private readonly ServedGame _game = new();
     private readonly UISceneStoreController_New _store;
 
-    public StorePageTests()
-    {
-        new ScreenCatalogue().Register();
-        ScreenCatalogue.BuildRoot();
-        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
-        Host.Await(
-            Scenes
-                .Load(UISceneCurrencyAndNavigationController_New.SceneName)
-                .FindFirst<UISceneCurrencyAndNavigationController_New>()!
-                .SetupAsync()
-        );
-        _store = Scenes.Load(UISceneStoreController_New.SceneName).FindFirst<UISceneStoreController_New>()!;
-    }
+    public StorePageTests() => _store = StoreScreen.Load(Host);
 
     private GameHost Host => _game.Host;
 

@@ -1,13 +1,11 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
-using Farreach.Game.Collectibles;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Store;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Framework;
-using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Rewards;
 using Farreach.Game.UI.Store;
@@ -27,17 +25,8 @@ public sealed class StorePurchaseTests : IDisposable
 
     public StorePurchaseTests()
     {
-        new ScreenCatalogue().Register();
-        ScreenCatalogue.BuildRoot();
-        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        _store = StoreScreen.Load(Host);
         _modal = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
-        Host.Await(
-            Scenes
-                .Load(UISceneCurrencyAndNavigationController_New.SceneName)
-                .FindFirst<UISceneCurrencyAndNavigationController_New>()!
-                .SetupAsync()
-        );
-        _store = Scenes.Load(UISceneStoreController_New.SceneName).FindFirst<UISceneStoreController_New>()!;
         Host.Await(_store.ShowAsync());
         Host.RunSeconds(2);
     }
