@@ -42,6 +42,12 @@ public sealed class InventoryTests : IDisposable
         );
         Assert.Equal(values[19].Single().ActivePlayerId, values[30].Single().ItemId);
         Assert.Equal([29, 30], values[15].Single().RewardGrants.RewardGrants.Select(grant => (int)grant.Reason));
+        // The client looks up the warm-up's tiers and the hour of its daily reset by the instance the tracking names.
+        var warmUp = values[33].Single().ConditioningTracking;
+        Assert.Equal(
+            (WarmUpTable.Daily.Type, WarmUpTable.Daily.ConditioningInstanceId),
+            (warmUp.Type, warmUp.ConditioningInstanceId)
+        );
     }
 
     /// <summary>A new account starts with the kit's drinks, wildcards, power-up and multi-pass, each on its own count.</summary>
@@ -88,6 +94,48 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal(0, afresh.OriginalTimestamp);
         Assert.All(afresh.InventoryItem, item => Assert.False(item.Item.IsEmpty));
         Assert.Equal(PlayerBenchActionResponseStatusErrorPlayerState, Release(Starter));
+    }
+
+    /// <summary>
+    /// A change is stamped with the millisecond of the server's clock at which it was made, so that a time stamp
+    /// from before a change, of this inventory or of another, is answered with that change.
+    /// </summary>
+    [Fact]
+    public void AChangeIsStampedWithTheServersClockInMilliseconds()
+    {
+        var seen = Delta(0).NewTimestamp;
+        _server.Clock.Advance(TimeSpan.FromMinutes(5));
+        var now = _server.Clock.Now.ToUnixTimeMilliseconds();
+        Recruit(Roster.FirstRecruit);
+
+        var delta = Delta(seen);
+        Assert.Equal(now, delta.InventoryItem[0].ModifiedTimestamp);
+        Assert.All(delta.InventoryItem, item => Assert.InRange(item.ModifiedTimestamp, now, delta.NewTimestamp));
+
+        var newcomer = _server.NewPlayer();
+        var first = newcomer
+            .Send<GetInventoryResponseProto>(
+                PlatformMethod.GetInventory,
+                new GetInventoryProto { TimestampMillis = seen }
+            )
+            .InventoryDelta;
+        Assert.Equal(seen, first.OriginalTimestamp);
+        Assert.Contains(
+            Values(first),
+            value => value.ItemTypeCase == OstrelInventoryItemValueProto.ItemTypeOneofCase.CoachInfo
+        );
+    }
+
+    /// <summary>The records of a tournament event and of a sweepstakes reach the client with the event's id.</summary>
+    [Fact]
+    public void AnEventsRecordCarriesTheEventsId()
+    {
+        Items.Set(new TournamentEventInfoProto(), "autumn-cup");
+        Items.Set(new SweepstakesTrackingProto { TotalEntries = 2 }, "spring");
+
+        var values = Values(Delta(0));
+        Assert.Equal("autumn-cup", values.Single(value => value.TournamentEventInfo is not null).ItemId);
+        Assert.Equal("spring", values.Single(value => value.SweepstakesTracking is not null).ItemId);
     }
 
     /// <summary>
