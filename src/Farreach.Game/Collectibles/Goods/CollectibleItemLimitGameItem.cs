@@ -22,6 +22,11 @@ public sealed class CollectibleItemLimitGameItem(ItemRequest request)
     public static string removeTailingLimitTextFromItemId(string itemId) =>
         getLimitId(itemId) is var id && id.Length > Suffix.Length ? id[..^Suffix.Length] : "";
 
+    /// <summary>
+    /// The picture's key: the bag's and an item's raises each have their own picture, numbered with the amount, but
+    /// every bench raise shares one, since each coach level opens its own number of seats and a store pack three. A
+    /// bench raise therefore shows no count on its picture; its name says it ("Bench Space +3").
+    /// </summary>
     public override string getContentIdForItem()
     {
         var (baseName, amount) = (removeTailingLimitTextFromItemId(itemId), getStringAmountFromId(itemId));

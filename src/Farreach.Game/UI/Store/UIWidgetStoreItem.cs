@@ -74,6 +74,8 @@ public sealed partial class UIWidgetStoreItem : Component
     private async Task SetRewardItemData(string rewardId, int amount)
     {
         await _rewardItem.SetData(rewardId, amount);
+        // An upgrade is sold as a single raise, so its badge would only ever read 1: the raise's size stands in its
+        // name instead (and, but for the bench, on its picture).
         _rewardItem.SetGrowl(GetCategory() != StoreItemType.Upgrades);
         _rewardItem.SceneObject.SetActive(true);
     }
