@@ -48,7 +48,7 @@ public sealed class UIWidgetRankUp : Component
                     .Ref(out widget._rankToken),
                 UIWidgetRankUpToken
                     .Build(
-                        Icons.Medal,
+                        Icons.Crown,
                         Palette.Gold,
                         Tr("player-profile", "legend-tokens"),
                         widget.HandleOnTournamentRingPressed,
