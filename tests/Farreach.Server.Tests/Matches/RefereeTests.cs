@@ -1,6 +1,8 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Corvane.Platform.Internal.Protos;
 using Farreach.Protocol;
+using Farreach.Protocol.Link;
 using Farreach.Server.GameData;
 using Farreach.Server.Inventory;
 using Farreach.Server.Rivalry;
@@ -461,6 +463,12 @@ public sealed class RefereeTests : IDisposable
         );
         _coach.Finish(5, 0);
         Assert.Equal((1, 0L), (tracking().TotalEntries, tracking().TicketCapTimestamp.Seconds));
+        // The client keeps each sweepstakes' record under its inventory value's id and looks the running one up by it.
+        var sent = _coach
+            .Player.Send<GetInventoryResponseProto>(PlatformMethod.GetInventory, new GetInventoryProto())
+            .InventoryDelta.InventoryItem.Where(item => !item.Item.IsEmpty)
+            .Select(item => Wire.Parse<OstrelInventoryItemValueProto>(item.Item));
+        Assert.Equal("spring", sent.Single(value => value.SweepstakesTracking is not null).ItemId);
 
         for (var win = 2; win <= 11; win++)
             Play(5, 0);
