@@ -82,8 +82,16 @@ public sealed class KitSerializationTests
     }
 
     [Fact]
-    public void ArraysOfOpenTypesAreRefused() =>
+    public void ArraysOfOpenTypesAndArraysPastTheLimitAreRefused()
+    {
         Assert.Throws<InvalidOperationException>(() => new ArrayOfSealedSerializer<object>());
+        // The writer claims an array's elements as the reader does, so nothing is written that could not be read.
+        var stream = new MemoryStream();
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            GlobalSerializer.Serialize(stream, new byte[ArrayLengthLimiter.DefaultLimit + 1])
+        );
+        Assert.Contains("pass the limit", error.Message);
+    }
 
     [Fact]
     public void MatricesKeepTheLibrarysColumnLayout()

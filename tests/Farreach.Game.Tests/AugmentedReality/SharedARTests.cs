@@ -165,24 +165,21 @@ public sealed class SharedARTests : IDisposable
     }
 
     [Fact]
-    public void WhatTheKitDoesNotOfferFailsAsItsCallerCanTell()
+    public void WhatTheKitDeclaresAndDoesNotBuildRaisesThatItIsNotImplemented()
     {
         using var networking = NetworkingFactory.Create("court", NetworkingBackend.NetworkingV0);
         using var store = DatastoreFactory.Create(networking);
-        Assert.Equal(Result.Fail, store.SetData("score", (object)"seven"));
-        object? read = "stale";
-        Assert.Equal(Result.Fail, store.GetData("score", ref read));
-        Assert.Null(read);
         Assert.Empty(store.GetKeys());
-
         using var poses = new _NativeTransformManager();
-        Assert.False(poses.AddTransform("ball", Matrix4x4.Identity));
-        Assert.False(poses.UpdateTransform("ball", Matrix4x4.Identity));
-        Assert.False(poses.DeleteTransform("ball"));
+        object? read = "stale";
 
-        // Without a way to answer a failure, the rest raise at once.
-        Action[] unanswerable =
+        Action[] notBuilt =
         [
+            () => store.SetData("score", (object)"seven"),
+            () => store.GetData("score", ref read),
+            () => poses.AddTransform("ball", Matrix4x4.Identity),
+            () => poses.UpdateTransform("ball", Matrix4x4.Identity),
+            () => poses.DeleteTransform("ball"),
             () => poses.GetTransform("ball"),
             () => poses.GetTransformIds(),
             () => poses.SetPoseBroadcasting(true),
@@ -194,8 +191,10 @@ public sealed class SharedARTests : IDisposable
             () => new ExperienceService().FindRooms("court"),
             () => new ExperienceService().JoinRoom(new Room()),
         ];
-        foreach (var call in unanswerable)
-            Assert.Throws<SharedARNotOfferedException>(call);
+        foreach (var call in notBuilt)
+            Assert.IsAssignableFrom<NotImplementedException>(Assert.Throws<SharedARNotOfferedException>(call));
+        Assert.Equal("stale", read);
+        Assert.Empty(store.GetKeys());
     }
 
     private sealed class MatrixComparer : IEqualityComparer<Matrix4x4>

@@ -46,6 +46,8 @@ public sealed class ARHandTrackingManager : ARSessionListener
         }
     }
 
+    // Takes off the tracker exactly the listeners that listening put on it: one that left the manager meanwhile
+    // would otherwise go on hearing the tracker for good.
     protected override void StopListeningToSession()
     {
         if (ARSession?.HandTracker is { } tracker)

@@ -54,6 +54,7 @@ public sealed class ArrayOfSealedSerializer<T> : BaseItemSerializer<T[]>
 
     protected override void DoSerialize(BinarySerializer serializer, T[] value)
     {
+        serializer.Limiter.Reserve(value.Length);
         serializer.WriteCompressedUInt32((uint)value.Length);
         var item = GlobalSerializer.ItemSerializerFor(typeof(T));
         foreach (var element in value)

@@ -70,8 +70,8 @@ internal sealed class _NativeDatastore : IDatastore
     public Result SetData(string key, byte[] data) =>
         (Result)_QARDatastore.SetData.Call(_nativeHandle, Text(key), data, (ulong)data.Length);
 
-    /// <summary>Objects are not stored yet, only bytes: the store answers that it failed and keeps what it had.</summary>
-    public Result SetData(string key, object data) => Result.Fail;
+    /// <summary>Objects are not stored yet, only bytes.</summary>
+    public Result SetData(string key, object data) => throw new SharedARNotOfferedException();
 
     /// <summary>Copies the value into <paramref name="data"/> from its start; the caller sizes the buffer.</summary>
     public Result GetData(string key, ref byte[] data)
@@ -93,12 +93,8 @@ internal sealed class _NativeDatastore : IDatastore
         return (Result)result;
     }
 
-    /// <summary>Objects are not read back yet, only bytes: the store answers that it failed and gives nothing.</summary>
-    public Result GetData(string key, ref object? data)
-    {
-        data = null;
-        return Result.Fail;
-    }
+    /// <summary>Objects are not read back yet, only bytes.</summary>
+    public Result GetData(string key, ref object? data) => throw new SharedARNotOfferedException();
 
     public Result DeleteData(string key) => (Result)_QARDatastore.DeleteData.Call(_nativeHandle, Text(key));
 
@@ -107,7 +103,8 @@ internal sealed class _NativeDatastore : IDatastore
     {
         var count = _QARDatastore.GetKeyCount.Call(_nativeHandle);
         var text = _QARDatastore.GetKeys.Call(_nativeHandle, count, 0);
-        // An empty store writes no text at all, which would split into one empty key.
+        // An empty store writes no text at all. Split as it stands, that would be one key named "", which the store
+        // does not hold and a caller would go on to read: an empty store has no keys.
         return text.Length == 0 ? [] : [.. text.Split(nullTerminatedChar)];
     }
 

@@ -26,6 +26,7 @@ public sealed class MockColocalization(INetworking? networking, IDatastore? data
     public event SpatixEventHandler<PeerIDArgs>? PeerPoseReceived;
 #pragma warning restore CS0067
 
+    // Subscribes once: a second start would report every update twice.
     public void Start()
     {
         if (_networking == null || _datastore == null || _started)

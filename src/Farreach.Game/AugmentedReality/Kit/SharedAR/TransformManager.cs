@@ -30,8 +30,8 @@ public interface ITransformManager : IDisposable
 }
 
 /// <summary>
-/// The library's transform manager, which does not share poses yet. What answers with a success flag answers that it
-/// failed; the rest raise at once, since they have no answer that could say so.
+/// The library's transform manager, which does not share poses yet: its events are never raised, and every
+/// operation raises at once that it is not implemented.
 /// </summary>
 #pragma warning disable CS0067 // The events are part of the shape and are never raised.
 internal sealed class _NativeTransformManager : ITransformManager
@@ -51,11 +51,11 @@ internal sealed class _NativeTransformManager : ITransformManager
 
     public void Update() => throw new SharedARNotOfferedException();
 
-    public bool AddTransform(string id, Matrix4x4 pose) => false;
+    public bool AddTransform(string id, Matrix4x4 pose) => throw new SharedARNotOfferedException();
 
-    public bool UpdateTransform(string id, Matrix4x4 pose) => false;
+    public bool UpdateTransform(string id, Matrix4x4 pose) => throw new SharedARNotOfferedException();
 
-    public bool DeleteTransform(string id) => false;
+    public bool DeleteTransform(string id) => throw new SharedARNotOfferedException();
 
     public Matrix4x4 GetTransform(string id) => throw new SharedARNotOfferedException();
 
