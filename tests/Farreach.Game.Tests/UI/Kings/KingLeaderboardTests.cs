@@ -162,7 +162,7 @@ public sealed class KingLeaderboardTests : IDisposable
         Assert.Same(later, asked.StandingsInfo);
     }
 
-    private static LeaderboardProto Board(ServerLeaderboardType type, int count)
+    internal static LeaderboardProto Board(ServerLeaderboardType type, int count)
     {
         var week = new KOCLeaderboardProto
         {
@@ -195,7 +195,7 @@ public sealed class KingLeaderboardTests : IDisposable
         return board;
     }
 
-    private const ServerLeaderboardType LeaderboardTypeKingOfCourtCurrent =
+    internal const ServerLeaderboardType LeaderboardTypeKingOfCourtCurrent =
             ServerLeaderboardType.LeaderboardTypeKingOfCourtCurrent,
         LeaderboardTypeKingOfCourtWeekly = ServerLeaderboardType.LeaderboardTypeKingOfCourtWeekly,
         LeaderboardTypeKingOfCourtHistoric = ServerLeaderboardType.LeaderboardTypeKingOfCourtHistoric;
@@ -211,13 +211,14 @@ public sealed class KingLeaderboardTests : IDisposable
     }
 
     /// <summary>A court's boards as the tests set them; any other call fails.</summary>
-    private sealed class Boards : KOCServiceApi
+    internal sealed class Boards : KOCServiceApi
     {
         public LeaderboardProto? Current,
             Weekly,
             Historic;
         public bool Fails;
-        public int Asked;
+        public int Asked,
+            Joins;
 
         public static int Fee(int rank, int total) => 100 * rank + total;
 
@@ -273,7 +274,11 @@ public sealed class KingLeaderboardTests : IDisposable
         public IPromise<SetKingResponse> setKingPlacement(string courtId, bool playerWantsToBeKing) =>
             Refused<SetKingResponse>();
 
-        public IPromise<Match> joinKingOfTheCourtMatch(JoinKingOfTheCourtMatchParams joinParams) => Refused<Match>();
+        public IPromise<Match> joinKingOfTheCourtMatch(JoinKingOfTheCourtMatchParams joinParams)
+        {
+            Joins++;
+            return Refused<Match>();
+        }
 
         public IPromise<RecallKingResponse> recallKingOfCourtPlayer(string playerId) => Refused<RecallKingResponse>();
 
