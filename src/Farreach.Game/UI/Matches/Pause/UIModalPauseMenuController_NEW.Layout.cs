@@ -35,6 +35,8 @@ public sealed partial class UIModalPauseMenuController_NEW : IScreenLayout
                     Tr("game-hud", "pause-sfx"),
                     OnOffSwitch("Sound Switch", HandleOnSFXToggled).Ref(out _sfxToggle)
                 ),
+                // The forfeit button ends the game at the first press, so its price is read before it.
+                Caption(Tr("game-hud", "pause-forfeit-note")).Centered(),
                 ButtonRow(
                     DangerButton(Tr("game-hud", "pause-forfeit"), HandleOnForfeitButtonPressed),
                     PrimaryButton(Tr("game-hud", "pause-resume"), Dismiss)
