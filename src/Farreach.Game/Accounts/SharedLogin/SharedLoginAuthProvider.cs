@@ -1,4 +1,7 @@
+using Corvane.Platform.Auth.Token;
 using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Network.Halden.Auth;
+using Farreach.Game.Network.Halden.Tasks;
 using Farreach.Game.Promises;
 using Farreach.Protocol.Link;
 using Google.Protobuf;
@@ -19,10 +22,14 @@ public sealed class SharedLoginAuthProvider(ILoginTokenManager tokens, DeviceIdP
 
     public async Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options)
     {
-        if (_token is { } token)
-            return new(new SharedLoginAuthSource(token, await device.GetDeviceId()));
-        SharedLoginLog.Error("Shared login token was null when logging in.");
-        return new();
+        if (_token is not { } token)
+        {
+            SharedLoginLog.Error("Shared login token was null when logging in.");
+            return new();
+        }
+        var source = new SharedLoginAuthSource();
+        source.SetCredentials(token, await device.GetDeviceId());
+        return new(source);
     }
 
     public Future<AuthProviderLoginResult> LoginWithCachedCredentials() => Login(null);
@@ -31,20 +38,44 @@ public sealed class SharedLoginAuthProvider(ILoginTokenManager tokens, DeviceIdP
 }
 
 /// <summary>Hands a shared token and the device's id to the session.</summary>
-public sealed class SharedLoginAuthSource(SharedLoginToken? token, string deviceId)
-    : AuthSource(SignInProviders.SharedLogin)
+public sealed class SharedLoginAuthSource : IAuthSource
 {
-    public override string AccountName => token?.AccountName ?? "";
+    private SharedLoginToken? _token;
+    private string _deviceId = "";
 
-    protected override string FailureText => "The shared login token cannot be read: {0}";
+    public string AuthenticationProviderId => SignInProviders.SharedLogin;
 
-    public override void ClearCredentials() => token = null;
+    public string? AccountName => _token?.AccountName ?? "";
 
-    protected override async Future<IMessage?> FetchToken()
+    public void SetCredentials(SharedLoginToken token, string deviceId) => (_token, _deviceId) = (token, deviceId);
+
+    /// <summary>
+    /// Without a token, answers null at once on the caller's thread; otherwise the encoded credential follows on the
+    /// main thread.
+    /// </summary>
+    public void GetCredentials(Action<byte[]?> callback)
     {
         SharedLoginLog.Verbose("Requesting credentials from shared login auth source.");
-        if (token is null)
+        if (_token is not { } token)
+        {
             SharedLoginLog.Verbose("Shared login token was null in auth source when requesting.");
-        return (await PromiseUtil.GetSucceededFuture(token))?.ToCredential(deviceId);
+            callback(null);
+            return;
+        }
+        CorvaneSharedLoginProto credential;
+        try
+        {
+            credential = token.ToCredential(_deviceId);
+        }
+        catch (FormatException error)
+        {
+            // A token that is not Base64 can never be sent: the session is told so, as for any failed source.
+            AuthLog.Warn("The shared login token cannot be read: {0}", error);
+            AsyncTaskQueue.RunOnEngineMain(() => callback(null));
+            return;
+        }
+        AsyncTaskQueue.RunOnEngineMain(() => callback(credential.ToByteArray()));
     }
+
+    public void ClearCredentials() => _token = null;
 }

@@ -141,9 +141,7 @@ public sealed class SharedLoginConsumerManager : Component
             );
             return new(GuestSharedLoginStatus.NoValidToken);
         }
-        var dialog = _confirmGuestUpgradeTemplate.Instantiate(Transform);
-        dialog.HasGuestProgression = hasGuestProgression;
-        if (!await Ask(dialog, token))
+        if (!await Ask(_confirmGuestUpgradeTemplate.Instantiate(Transform), token, hasGuestProgression))
             return new(GuestSharedLoginStatus.Cancelled);
         return await OnRetrievedDeviceIdForGuestUpgrade(
             await _deviceIdProvider.GetDeviceId(),
@@ -249,7 +247,7 @@ public sealed class SharedLoginConsumerManager : Component
         return SharedLoginResult.AuthorizationError;
     }
 
-    private Future<bool> Ask(SharedLoginDialog dialog, SharedLoginToken token)
+    private Future<bool> Ask(SharedLoginDialog dialog, SharedLoginToken token, bool hasGuestProgression = false)
     {
         if (_openDialogs.GetValueOrDefault(dialog.GetType()).OrNull() is { } old)
         {
@@ -258,17 +256,34 @@ public sealed class SharedLoginConsumerManager : Component
         }
         _openDialogs[dialog.GetType()] = dialog;
         var promise = Promise<bool>.Create(out var answer);
-        dialog.Initialize(
-            _parentInputEventService,
-            _localizationManager,
-            token.CreatedByAppKey,
-            _currentAppKey,
-            token.AuthProviderId,
-            () => promise.CompleteSucceeded(true),
-            () => promise.CompleteSucceeded(false),
-            () => dialog.SceneObject.Destroy(),
-            token.AccountName
-        );
+        Action onConfirm = () => promise.CompleteSucceeded(true),
+            onDecline = () => promise.CompleteSucceeded(false),
+            onCloseComplete = () => dialog.SceneObject.Destroy();
+        if (dialog is ConfirmGuestUpgradeController guestUpgrade)
+            guestUpgrade.Initialize(
+                _parentInputEventService,
+                _localizationManager,
+                token.CreatedByAppKey,
+                _currentAppKey,
+                token.AuthProviderId,
+                onConfirm,
+                onDecline,
+                onCloseComplete,
+                hasGuestProgression,
+                token.AccountName
+            );
+        else
+            dialog.Initialize(
+                _parentInputEventService,
+                _localizationManager,
+                token.CreatedByAppKey,
+                _currentAppKey,
+                token.AuthProviderId,
+                onConfirm,
+                onDecline,
+                onCloseComplete,
+                token.AccountName
+            );
         dialog.Open();
         return answer;
     }

@@ -12,7 +12,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 namespace Farreach.Game.Accounts.SharedLogin;
 
 /// <summary>One of the maker's apps, and the key of its title.</summary>
-public sealed record SharedLoginAppInfo(string AppKey, string GameTitleKey);
+public sealed record SharedLoginAppInfo(string AppKey = "", string GameTitleKey = "");
 
 /// <summary>How a sign-in provider is shown beside an account.</summary>
 public sealed record SLAuthProviderInfo(
@@ -22,14 +22,32 @@ public sealed record SLAuthProviderInfo(
     Color ProviderColor
 );
 
+/// <summary>The maker's apps that a dialog can name.</summary>
+public sealed class SharedLoginAppInfoList
+{
+    public List<SharedLoginAppInfo> InfoList { get; init; } = [];
+
+    /// <summary>The first entry of exactly that key, or none.</summary>
+    public SharedLoginAppInfo? GetInfoForApp(string? appKey) => InfoList.Find(info => info.AppKey == appKey);
+}
+
+/// <summary>The sign-in providers that a dialog can show beside an account.</summary>
+public sealed class SLAuthProviderInfoList
+{
+    public List<SLAuthProviderInfo> InfoList { get; init; } = [];
+
+    /// <summary>The first entry of exactly that id, or none.</summary>
+    public SLAuthProviderInfo? GetInfoForProvider(string? providerId) =>
+        InfoList.Find(info => info.ProviderId == providerId);
+}
+
 /// <summary>Asks whether to use the account of another app, naming both games. The back key declines.</summary>
 public abstract class SharedLoginDialog : GuiController
 {
-    private static readonly SharedLoginAppInfo[] _appInfoList =
-    [
-        new(SharedLoginManager.AppKey, "app_farreach"),
-        new("emberlane", "app_emberlane"),
-    ];
+    private static readonly SharedLoginAppInfoList _appInfoList = new()
+    {
+        InfoList = [new(SharedLoginManager.AppKey, "app_farreach"), new("emberlane", "app_emberlane")],
+    };
 
     [Wired]
     private LocalizedText _titleText = null!,
@@ -53,12 +71,16 @@ public abstract class SharedLoginDialog : GuiController
     public abstract string Kind { get; }
     protected abstract (string Title, string Description) Keys { get; }
 
-    private static SLAuthProviderInfo[] _authProviderInfoList =>
-        [
-            new(SignInProviders.Google, "provider_google", Icons.Mail, Palette.Danger),
-            new(SignInProviders.Facebook, "provider_facebook", Icons.Friends, Palette.Info),
-            new(SignInProviders.Apple, "provider_apple", Icons.Phone, Palette.White),
-        ];
+    private static SLAuthProviderInfoList _authProviderInfoList =>
+        new()
+        {
+            InfoList =
+            [
+                new(SignInProviders.Google, "provider_google", Icons.Mail, Palette.Danger),
+                new(SignInProviders.Facebook, "provider_facebook", Icons.Friends, Palette.Info),
+                new(SignInProviders.Apple, "provider_apple", Icons.Phone, Palette.White),
+            ],
+        };
 
     public static T Build<T>()
         where T : SharedLoginDialog, new()
@@ -100,14 +122,14 @@ public abstract class SharedLoginDialog : GuiController
         Array.ForEach([_confirmText, _declineText, _privacyLinkText], caption => caption.Initialize(texts));
 
         var provider =
-            Array.Find(_authProviderInfoList, info => info.ProviderId == authProviderId)
+            _authProviderInfoList.GetInfoForProvider(authProviderId)
             ?? new("", "provider_other", Icons.User, Palette.White);
-        var (otherApp, thisApp, providerName) = (
+        var (translatedCredentialsAppTitle, translatedCurrentAppTitle, providerName) = (
             TitleOf(credentialsAppKey),
             TitleOf(currentAppKey),
             texts.Localize(provider.ProviderNameKey)
         );
-        _titleText.InitializeWithKey(texts, Keys.Title, thisApp);
+        _titleText.InitializeWithKey(texts, Keys.Title, translatedCurrentAppTitle);
         _credentialsParent.SetActive(!string.IsNullOrEmpty(credentials));
         (_credentialsText.Text, _providerImage.Sprite, _providerImage.Color) = (
             credentials,
@@ -118,13 +140,15 @@ public abstract class SharedLoginDialog : GuiController
             _descriptionText.InitializeWithKey(
                 texts,
                 Keys.Description + "_no_email",
-                this is ConfirmUseCredentialsController ? [providerName, otherApp] : [thisApp, providerName, otherApp]
+                this is ConfirmUseCredentialsController
+                    ? [providerName, translatedCredentialsAppTitle]
+                    : [translatedCurrentAppTitle, providerName, translatedCredentialsAppTitle]
             );
         else
-            _descriptionText.InitializeWithKey(texts, Keys.Description, otherApp);
+            _descriptionText.InitializeWithKey(texts, Keys.Description, translatedCredentialsAppTitle);
 
         string TitleOf(string? appKey) =>
-            texts.Localize(Array.Find(_appInfoList, info => info.AppKey == appKey)?.GameTitleKey ?? "app_other");
+            texts.Localize(_appInfoList.GetInfoForApp(appKey)?.GameTitleKey ?? "app_other");
     }
 
     public void Confirm() => Choose(_onConfirm);
@@ -161,7 +185,36 @@ public sealed class ConfirmNewPlayerController : SharedLoginDialog
 /// <summary>Offers to move a guest's play to the other app's account.</summary>
 public sealed class ConfirmGuestUpgradeController : SharedLoginDialog
 {
-    public bool HasGuestProgression { get; set; }
+    public bool HasGuestProgression { get; private set; }
+
+    /// <summary>As for the other dialogs; a guest with play of his own is asked to move it, else to make a player.</summary>
+    public void Initialize(
+        InputEventService inputEventService,
+        LocalizationManager texts,
+        string? credentialsAppKey,
+        string currentAppKey,
+        string? authProviderId,
+        Action onConfirm,
+        Action onDecline,
+        Action onCloseComplete,
+        bool hasGuestProgression,
+        string? credentials
+    )
+    {
+        HasGuestProgression = hasGuestProgression;
+        Initialize(
+            inputEventService,
+            texts,
+            credentialsAppKey,
+            currentAppKey,
+            authProviderId,
+            onConfirm,
+            onDecline,
+            onCloseComplete,
+            credentials
+        );
+    }
+
     public override string Kind => "guest upgrade";
     protected override (string, string) Keys =>
         HasGuestProgression

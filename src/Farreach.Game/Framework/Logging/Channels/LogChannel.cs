@@ -18,6 +18,9 @@ public sealed class LogChannel(string name)
 
     public void Fatal(string message, params ReadOnlySpan<object?> args) => LogToLevel(LogLevel.Fatal, message, args);
 
+    /// <summary>The libraries trace their steps through this; the platform log keeps no such level, so it writes nothing.</summary>
+    public void Trace(string message, params ReadOnlySpan<object?> args) { }
+
     public void LogToLevel(LogLevel level, string message, params ReadOnlySpan<object?> args) =>
         Log.LogToChannel(name, level, message, args);
 }
