@@ -5,6 +5,7 @@ using Farreach.Game.Gameplay.Modes.Drills.PointContest;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Map.World.Events;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -44,6 +45,7 @@ public sealed class UISceneThreePointContestGameHudController : DrillHudScreen
     );
     private List<UIWidgetGameHudCourtBall> _localPlayerBalls = [],
         _opponentPlayerBalls = [];
+    private readonly ThreePointAudioChangeEmitter _audio = new();
     private BallType _localBallType;
     private DrillSpotStartedEvent? _localDrillSpotStartedEvent,
         _opponentDrillSpotStartedEvent;
@@ -139,10 +141,16 @@ public sealed class UISceneThreePointContestGameHudController : DrillHudScreen
             .Named("Three Point Contest")
             .Fill()
             .PassThrough()
-            .Hidden();
+            .Hidden()
+            .With(_audio);
         layout.Extras.Add(extras);
         _extras = extras.SceneObject;
         _playerPositions = [.. spots.Select(spot => spot.Get<UIWidgetGameHudPlayerPosition>())];
+        _playerActiveBall.onShown.Author(ball =>
+        {
+            _audio.BallIndicatorHighlight(ball);
+            _audio.BallToastNotify();
+        });
         _events.Messaging._stateOff.Hides(_extras);
     }
 
@@ -184,6 +192,7 @@ public sealed class UISceneThreePointContestGameHudController : DrillHudScreen
             BallData.getScoreOfBallType(_localBallType),
             _localBallType
         );
+        // The HUD's own cues both name the ball in hand; the panel's emitter raises its pair as the panel is set up.
         EventBusRef.Bus?.Publish(new ThreePointUIEvent(ThreePointUIEventType.BallIndicatorHighlight, _localBallType));
         EventBusRef.Bus?.Publish(new ThreePointUIEvent(ThreePointUIEventType.BallToastNotify, _localBallType));
     }

@@ -17,6 +17,9 @@ public sealed class UIWidgetGameHudActiveBall : Component
         _stateMoneyBall = new(),
         _stateFarreachBall = new();
 
+    /// <summary>Raised with the ball in hand each time the panel is set up for a shot.</summary>
+    public readonly EventList<BallType> onShown = new();
+
     public static Node Build()
     {
         var widget = new UIWidgetGameHudActiveBall();
@@ -58,6 +61,7 @@ public sealed class UIWidgetGameHudActiveBall : Component
         SetLocation(location);
         SetPoints(points);
         SetBall(ballType);
+        onShown.Invoke(ballType);
     }
 
     public void SetLocation(string value) => _locationField.Text = Loc.Text("game-hud", "location-" + value);
