@@ -248,4 +248,28 @@ public sealed class PreLoginTelemetryTests
         Assert.Equal(2, lines.All.Count(line => line.Contains("Failed to save telemetry file: ")));
         Assert.Single(lines.All, line => line.Contains("Failed to load saved telemetries: "));
     }
+
+    [Fact]
+    public void The_device_record_keeps_each_value_in_its_place_and_the_language_as_given()
+    {
+        var device = new PlatformInformation();
+        Assert.All(Fields(device), value => Assert.Equal("", value));
+        device.SetProperties("app", "os", null, "US", "en-US", "high", "UTC", "vendor", "card", "gl", "5.0");
+        Assert.Equal(["app", "os", "", "US", "en-US", "high", "UTC", "vendor", "card", "gl", "5.0"], Fields(device));
+
+        static string[] Fields(PlatformInformation info) =>
+            [
+                info.ApplicationIdentifier,
+                info.OperatingSystemName,
+                info.DeviceModel,
+                info.LocaleCountryCode,
+                info.LocaleLanguageCode,
+                info.QualityLevel,
+                info.Timezone,
+                info.GraphicsDeviceVendor,
+                info.GraphicsDeviceName,
+                info.GraphicsDeviceType,
+                info.GraphicsShaderLevel,
+            ];
+    }
 }
