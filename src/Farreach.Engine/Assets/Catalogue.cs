@@ -5,10 +5,16 @@ namespace Farreach.Engine.Assets;
 /// <summary>A scene as the catalogue lists it; the roots that <paramref name="Build"/> makes land in the new scene.</summary>
 public sealed record SceneRecipe(string Path, Action Build);
 
-/// <summary>All content, by key and label. An asset is generated on first use and then shared.</summary>
+/// <summary>
+/// All content, by key and label. An asset is generated on first use and then shared. Each asynchronous load that
+/// succeeds hands its holder one reference of the asset, given back by releasing the handle or the asset; the count
+/// tells who still holds an asset, while the asset itself stays made for the rest of the run, since a load at once
+/// shares it without a reference.
+/// </summary>
 public static class Catalogue
 {
     private static readonly Dictionary<string, Entry> Entries = [];
+    private static readonly Dictionary<object, int> References = new(ReferenceEqualityComparer.Instance);
     private static readonly List<(string Prefix, Func<string, Lazy<object>?> Find)> Families = [];
     private static readonly Dictionary<string, SceneRecipe> SceneNames = [];
 
@@ -93,7 +99,27 @@ public static class Catalogue
 
     /// <summary>Ends in a later frame; an asset made in two steps is prepared on a worker in the meantime.</summary>
     public static Handle<T> LoadAsync<T>(string key)
-        where T : class => new(() => PrepareAsync(key), () => Load<T>(key));
+        where T : class => new(() => PrepareAsync(key), () => Load<T>(key), holdsReference: true);
+
+    /// <summary>How many references of the asset that asynchronous loads handed out are still held.</summary>
+    public static int ReferenceCount(object asset) => References.GetValueOrDefault(asset);
+
+    /// <summary>Gives back one reference of an asset that an asynchronous load handed out; nothing when none is held.</summary>
+    public static void Release(object? asset)
+    {
+        if (asset is null || !References.TryGetValue(asset, out var count))
+            return;
+        if (count > 1)
+            References[asset] = count - 1;
+        else
+            References.Remove(asset);
+    }
+
+    internal static void Hold(object? asset)
+    {
+        if (asset is not null)
+            References[asset] = References.GetValueOrDefault(asset) + 1;
+    }
 
     /// <summary>Every asset of the type that carries the label.</summary>
     public static List<T> LoadAll<T>(string label)
@@ -126,6 +152,7 @@ public static class Catalogue
     internal static void Reset()
     {
         Entries.Clear();
+        References.Clear();
         Families.Clear();
         SceneNames.Clear();
     }

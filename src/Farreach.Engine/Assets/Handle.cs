@@ -14,20 +14,39 @@ public abstract class Handle
     /// <summary>Runs <paramref name="work"/> in the next frame; what it throws fails the handle.</summary>
     public static Handle<T> Defer<T>(Func<T> work) => new(work);
 
-    /// <summary>Ends the holder's interest. The asset stays alive, since every holder of a key shares it.</summary>
-    public void Release() => IsValid = false;
+    /// <summary>
+    /// Ends the holder's interest, and gives back the catalogue reference that a finished load holds. The asset stays
+    /// alive, since every holder of a key shares it.
+    /// </summary>
+    public void Release()
+    {
+        if (!IsValid)
+            return;
+        IsValid = false;
+        GiveBack();
+    }
+
+    private protected virtual void GiveBack() { }
 }
 
 /// <summary>A <see cref="Handle"/> with a result. Awaiting a failed one throws its error.</summary>
 public sealed class Handle<T> : Handle
 {
     private readonly TaskCompletionSource<T> _completion = new();
+    private readonly bool _holdsReference;
     private Action<Handle<T>>? _completed;
 
     internal Handle(Func<T> work) => Run(null, work).Forget();
 
-    /// <summary>Awaits <paramref name="first"/> after the first frame's wait, and then runs the work.</summary>
-    internal Handle(Func<Task> first, Func<T> work) => Run(first, work).Forget();
+    /// <summary>
+    /// Awaits <paramref name="first"/> after the first frame's wait, and then runs the work. A handle that holds a
+    /// reference takes one of its result when it succeeds while still valid.
+    /// </summary>
+    internal Handle(Func<Task> first, Func<T> work, bool holdsReference = false)
+    {
+        _holdsReference = holdsReference;
+        Run(first, work).Forget();
+    }
 
     /// <summary>A handler added after the end is called at once.</summary>
     public event Action<Handle<T>> Completed
@@ -48,6 +67,12 @@ public sealed class Handle<T> : Handle
 
     public TaskAwaiter<T> GetAwaiter() => Task.GetAwaiter();
 
+    private protected override void GiveBack()
+    {
+        if (_holdsReference && Succeeded)
+            Catalogue.Release(Result);
+    }
+
     private async Task Run(Func<Task>? first, Func<T> work)
     {
         await Wait.NextFrame();
@@ -56,6 +81,8 @@ public sealed class Handle<T> : Handle
             if (first is not null)
                 await first();
             Result = work();
+            if (_holdsReference && IsValid)
+                Catalogue.Hold(Result);
         }
         catch (ContentNotFoundException exception)
         {

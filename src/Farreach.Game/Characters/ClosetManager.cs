@@ -3,7 +3,10 @@ using Farreach.Game.Characters.Assets;
 
 namespace Farreach.Game.Characters;
 
-/// <summary>Turns the id of an athlete or a piece of gear into its asset; an unknown id or a cancelled load gives null.</summary>
+/// <summary>
+/// Turns the id of an athlete or a piece of gear into its asset; an unknown id or a cancelled load gives null. It keeps
+/// nothing: two gets of one id are two loads, and each hands its caller a reference of its own.
+/// </summary>
 public sealed class ClosetManager : ComponentSingleton<ClosetManager>
 {
     /// <summary>Gives the catalogue key of an id.</summary>
@@ -26,6 +29,9 @@ public sealed class ClosetManager : ComponentSingleton<ClosetManager>
     public static string getSockPath(string itemId) => itemId;
 
     public static string getArmMeshPath(string itemId) => itemId;
+
+    /// <summary>Nothing to prepare at start-up: the closet holds no state.</summary>
+    public void startupInitializer() { }
 
     public Task<PlayerSkinObject?> getPlayerSkin(string? playerId, CancellationTokenSource? cts = null) =>
         getItem<PlayerSkinObject>(playerId, getPlayerSkinPath, cts);
@@ -64,7 +70,10 @@ public sealed class ClosetManager : ComponentSingleton<ClosetManager>
     public Task<CustomizableCharacterArmMesh?> getArmMesh(string? armId, CancellationTokenSource? cts = null) =>
         getItem<CustomizableCharacterArmMesh>(armId, getArmMeshPath, cts);
 
-    /// <summary>An absent id gives nothing; an empty one is looked up like any other.</summary>
+    /// <summary>
+    /// An absent id gives nothing; an empty one is looked up like any other. The asset comes with one catalogue
+    /// reference, which the caller gives back through the catalogue when done with it.
+    /// </summary>
     public async Task<T?> getItem<T>(
         string? itemId,
         GetPathStringDelegate getPathStringDelegate,
@@ -76,7 +85,11 @@ public sealed class ClosetManager : ComponentSingleton<ClosetManager>
         if (itemId is null)
             return null;
         var asset = await loadAsset<T>(getPathStringDelegate(itemId), cts);
-        return cts.IsCancellationRequested ? null : asset;
+        if (!cts.IsCancellationRequested)
+            return asset;
+        // Nobody takes an asset that came after the cancellation, so its reference goes back here.
+        Catalogue.Release(asset);
+        return null;
     }
 
     // An accessory slot may be empty: an empty id means wearing none, and asks the catalogue nothing.
@@ -89,14 +102,31 @@ public sealed class ClosetManager : ComponentSingleton<ClosetManager>
             ? Task.FromResult<CustomizableCharacterRigidAccessory?>(null)
             : getItem<CustomizableCharacterRigidAccessory>(itemId, getPathStringDelegate, cts);
 
-    /// <summary>The catalogue shares its assets for good, so the caller has nothing to give back.</summary>
+    /// <summary>One catalogue load; the asset it gives comes with the load's reference, which the caller then holds.</summary>
     public static async Task<T?> loadAsset<T>(string path, CancellationTokenSource? cts = null)
         where T : class
     {
-        var handle = Catalogue.LoadAsync<T>(path);
-        await Wait.Until(() => handle.IsDone || cts?.IsCancellationRequested == true);
-        handle.Release();
-        return cts?.IsCancellationRequested == true ? null : handle.Result;
+        Handle<T>? handle = null;
+        try
+        {
+            handle = Catalogue.LoadAsync<T>(path);
+            await Wait.Until(() => handle.IsDone || cts?.IsCancellationRequested == true);
+            if (handle.IsDone)
+                return handle.Result;
+            // A load cut short by the cancellation gives nothing, and lets go of its reference once it has settled.
+            handle.Completed += settled => settled.Release();
+            return null;
+        }
+        catch (Exception)
+        {
+            if (handle is { IsValid: true })
+            {
+                await Wait.Until(() => !handle.IsValid || handle.IsDone);
+                if (handle.IsValid)
+                    handle.Release();
+            }
+            return null;
+        }
     }
 
     public static int getItemIndex<T>(string itemId, IReadOnlyDictionary<string, T> items) =>

@@ -1,11 +1,21 @@
+using Farreach.Engine.Assets;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Characters.Parts;
 
 namespace Farreach.Game.Characters;
 
-// An id that cannot be loaded leaves a slot as it is.
+// An id that cannot be loaded leaves a slot as it is. Each piece of gear worn in place of the skin's own holds one
+// catalogue reference, given back when the slot changes again and when the loader lets go of everything.
 public partial class PlayerSkinLoader
 {
+    private CustomizableCharacterUpperBodyClothes? upperBodyClothesOverride;
+    private CustomizableCharacterLowerBodyClothes? lowerBodyClothesOverride;
+    private CustomizableCharacterShoes? shoesOverride;
+    private CustomizableCharacterSocks? socksOverride;
+    private CustomizableCharacterRigidAccessory? eyewearOverride;
+    private CustomizableCharacterRigidAccessory? headwearOverride;
+    private CustomizableCharacterRigidAccessory? wristwearOverride;
+
     public string? getShirtId() => InventoryPlayer?.getEquippedShirtId() ?? PlayerSkin?.UpperBodyClothes.Name;
 
     public string? getPantsId() => InventoryPlayer?.getEquippedPantsId() ?? PlayerSkin?.LowerBodyClothes.Name;
@@ -36,6 +46,8 @@ public partial class PlayerSkinLoader
             characterRuntimeRenderControl.upperBodyClothesController,
             closet => closet.getUpperBodyClothing(itemId, cts),
             characterRuntimeRenderControl.setShirtAndWait,
+            () => upperBodyClothesOverride,
+            worn => upperBodyClothesOverride = worn,
             cts
         );
 
@@ -46,6 +58,8 @@ public partial class PlayerSkinLoader
             characterRuntimeRenderControl.lowerBodyClothesController,
             closet => closet.getLowerBodyClothing(itemId, cts),
             characterRuntimeRenderControl.setPantsAndWait,
+            () => lowerBodyClothesOverride,
+            worn => lowerBodyClothesOverride = worn,
             cts
         );
 
@@ -56,6 +70,8 @@ public partial class PlayerSkinLoader
             characterRuntimeRenderControl.shoeController,
             closet => closet.getShoes(itemId, cts),
             characterRuntimeRenderControl.setShoesAndWait,
+            () => shoesOverride,
+            worn => shoesOverride = worn,
             cts
         );
 
@@ -66,6 +82,8 @@ public partial class PlayerSkinLoader
             characterRuntimeRenderControl.socksController,
             closet => closet.getSocks(itemId, cts),
             characterRuntimeRenderControl.setSocksAndWait,
+            () => socksOverride,
+            worn => socksOverride = worn,
             cts
         );
 
@@ -74,6 +92,8 @@ public partial class PlayerSkinLoader
             itemId,
             closet => closet.getEyeAccessory(itemId, cts),
             characterRuntimeRenderControl.setEyewearAndWait,
+            () => eyewearOverride,
+            worn => eyewearOverride = worn,
             cts
         );
 
@@ -82,6 +102,8 @@ public partial class PlayerSkinLoader
             itemId,
             closet => closet.getHeadAccessory(itemId, cts),
             characterRuntimeRenderControl.setHeadwearAndWait,
+            () => headwearOverride,
+            worn => headwearOverride = worn,
             cts
         );
 
@@ -90,6 +112,8 @@ public partial class PlayerSkinLoader
             itemId,
             closet => closet.getWristAccessory(itemId, cts),
             characterRuntimeRenderControl.setWristwearAndWait,
+            () => wristwearOverride,
+            worn => wristwearOverride = worn,
             cts
         );
 
@@ -112,40 +136,96 @@ public partial class PlayerSkinLoader
             await waitForRefreshComplete(cts);
     }
 
+    /// <summary>Gives back every piece of gear worn in place of the skin's own, slot by slot.</summary>
+    private void UnloadCustomGear()
+    {
+        takeOff(ref upperBodyClothesOverride);
+        takeOff(ref lowerBodyClothesOverride);
+        takeOff(ref shoesOverride);
+        takeOff(ref socksOverride);
+        takeOff(ref eyewearOverride);
+        takeOff(ref wristwearOverride);
+        takeOff(ref headwearOverride);
+    }
+
+    private static void takeOff<T>(ref T? worn)
+        where T : class
+    {
+        Catalogue.Release(worn);
+        worn = null;
+    }
+
     private async Task wearClothing<T>(
         string? itemId,
         T? standard,
         CharacterPartController<T>? part,
         Func<ClosetManager, Task<T?>> load,
         Func<T, CancellationTokenSource?, Task> putOn,
+        Func<T?> worn,
+        Action<T?> wear,
         CancellationTokenSource? cts
     )
         where T : CharacterPart
     {
         if (!isSystemUp)
             return;
-        var item = standard;
         if (!string.IsNullOrEmpty(itemId) && itemId != standard?.Name)
-            item = ClosetManager.instance is { } closet ? await load(closet) : null;
-        // The limbs wait for clothes, so an empty slot falls back on the standard item.
-        if (part?.hasValue() == false)
-            item ??= standard;
-        if (item is not null && isSystemUp && !isOver(cts))
-            await putOn(item, cts);
+        {
+            if (ClosetManager.instance is not { } closet)
+                return;
+            if (keep(await load(closet), cts) is { } item)
+            {
+                Catalogue.Release(worn());
+                wear(item);
+                await putOn(item, cts);
+                return;
+            }
+            // The limbs wait for clothes, so a slot that has never shown anything takes the standard item rather than
+            // stay empty: the dressing would otherwise wait for it for good.
+            if (part?.hasValue() != false || isOver(cts))
+                return;
+        }
+        if (standard is not null)
+            await putOn(standard, cts);
+        Catalogue.Release(worn());
+        wear(null);
     }
 
     private async Task wearAccessory(
         string? itemId,
         Func<ClosetManager, Task<CustomizableCharacterRigidAccessory?>> load,
         Func<CustomizableCharacterRigidAccessory?, CancellationTokenSource?, Task> putOn,
+        Func<CustomizableCharacterRigidAccessory?> worn,
+        Action<CustomizableCharacterRigidAccessory?> wear,
         CancellationTokenSource? cts
     )
     {
         if (!isSystemUp)
             return;
         if (string.IsNullOrEmpty(itemId))
+        {
             await putOn(null, cts);
-        else if (ClosetManager.instance is { } closet && await load(closet) is { } item && isSystemUp)
+            Catalogue.Release(worn());
+            wear(null);
+        }
+        else if (ClosetManager.instance is { } closet && keep(await load(closet), cts) is { } item)
+        {
+            Catalogue.Release(worn());
+            wear(item);
             await putOn(item, cts);
+        }
+    }
+
+    /// <summary>
+    /// The loaded gear, unless the wait for it was cancelled or the loader was let go of meanwhile; gear that is not
+    /// kept goes back at once, as a loader that is down has given back its gear already.
+    /// </summary>
+    private T? keep<T>(T? item, CancellationTokenSource? cts)
+        where T : class
+    {
+        if (item is null || (!isOver(cts) && isSystemUp))
+            return item;
+        Catalogue.Release(item);
+        return null;
     }
 }

@@ -1,4 +1,5 @@
 using Farreach.Engine.Animation;
+using Farreach.Engine.Assets;
 using Farreach.Game.Accounts;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Characters.Parts;
@@ -13,6 +14,7 @@ public partial class PlayerSkinLoader : Component
 {
     public const string BALL_PARENT_NAME = "Ball1";
     private bool wasSkinDirty;
+    private PlayerSkinObject? _curSkinObject;
 
     [Wired]
     public CustomizableCharacterSets customizableData = null!;
@@ -24,7 +26,14 @@ public partial class PlayerSkinLoader : Component
     public Transform CameraCloseUpTarget = null!;
 
     public PlayerSkinObject? inspectorSkinChange { get; set; }
-    public PlayerSkinObject? PlayerSkin { get; protected set; }
+
+    /// <summary>The skin worn, which holds one catalogue reference until the loader lets go of it.</summary>
+    public PlayerSkinObject? PlayerSkin
+    {
+        get => _curSkinObject;
+        protected set => _curSkinObject = value;
+    }
+
     public InventoryPlayer? InventoryPlayer { get; protected set; }
     public CharacterRuntimeRenderControl characterRuntimeRenderControl { get; } = new();
     public CharacterMeshReferences meshReferences
@@ -71,18 +80,28 @@ public partial class PlayerSkinLoader : Component
         CancellationTokenSource? cts = null
     )
     {
+        cts ??= new();
         var athlete = InventoryPlayer = playerData.inventoryPlayer;
-        await Wait.Until(() => isSystemUp || isOver(cts));
-        if (
-            isOver(cts)
-            || ClosetManager.instance is not { } closet
-            || await closet.getPlayerSkin(playerData.PlayerId, cts) is not { } skin
-        )
+        try
+        {
+            await Wait.Until(() => isSystemUp || isOver(cts));
+            if (
+                isOver(cts)
+                || ClosetManager.instance is not { } closet
+                || await closet.getPlayerSkin(playerData.PlayerId, cts) is not { } skin
+            )
+                return null;
+            await setPlayerSkin(skin, athlete, cts);
+            if (isOver(cts))
+                return null;
+            if (createBall)
+                await createPlayerBall(athlete?.getEquippedBallId(), cts);
+            return isOver(cts) ? null : skin;
+        }
+        catch (Exception)
+        {
             return null;
-        await setPlayerSkin(skin, athlete, cts);
-        if (createBall && !isOver(cts))
-            await createPlayerBall(athlete?.getEquippedBallId(), cts);
-        return isOver(cts) ? null : skin;
+        }
     }
 
     /// <summary>Changes never overlap: to let a newer one win, cancel the older.</summary>
@@ -92,6 +111,7 @@ public partial class PlayerSkinLoader : Component
         CancellationTokenSource? cts = null
     )
     {
+        cts ??= new();
         await Wait.Until(() => !isUpdatingSkin || isOver(cts));
         if (isOver(cts))
             return;
@@ -99,10 +119,14 @@ public partial class PlayerSkinLoader : Component
         animator?.Speed = 0;
         try
         {
-            if (newSkinObject != PlayerSkin)
+            // Each call hands over one reference of its skin, and the loader keeps one of the skin it wears.
+            if (newSkinObject == PlayerSkin)
+                Catalogue.Release(newSkinObject);
+            else
             {
                 startupIfNecessary();
                 PlayerSkinEventPublisher.instance?.playerSkinChanging(this);
+                Catalogue.Release(PlayerSkin);
             }
             (InventoryPlayer, PlayerSkin) = (inventoryPlayer, newSkinObject);
             await setAllPlayerSkinValues(cts);
@@ -113,9 +137,9 @@ public partial class PlayerSkinLoader : Component
             if (!isOver(cts))
                 rebindAnimator();
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            EngineLog.Exception(exception);
+            // A change that fails part way still ends as a change: the character keeps what was applied.
         }
         finally
         {
@@ -142,12 +166,16 @@ public partial class PlayerSkinLoader : Component
         }
     }
 
+    /// <summary>Gives back the skin, the gear and the ball; the loader is down until it starts again.</summary>
     public void release()
     {
         characterRuntimeRenderControl.cleanup();
+        UnloadCustomGear();
         destroyBall();
         PlayerSkinEventPublisher.instance?.forget(this);
-        (PlayerSkin, isSystemUp) = (null, false);
+        Catalogue.Release(_curSkinObject);
+        _curSkinObject = null;
+        isSystemUp = false;
     }
 
     public void forceDirty() => characterRuntimeRenderControl.forceDirty();

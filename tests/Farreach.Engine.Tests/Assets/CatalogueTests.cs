@@ -64,6 +64,27 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal((true, false, true, false), (torn.IsDone, torn.Succeeded, coat.IsDone, coat.Succeeded));
     }
 
+    [Fact]
+    public void EachFinishedLoadHoldsOneReferenceUntilItsHandleOrItsAssetIsGivenBack()
+    {
+        _host.Step();
+        Catalogue.Add("cap", () => new object());
+        var cap = Catalogue.Load<object>("cap");
+        Handle<object>[] loads = [Catalogue.LoadAsync<object>("cap"), Catalogue.LoadAsync<object>("cap")];
+        var dropped = Catalogue.LoadAsync<object>("cap");
+        dropped.Release();
+        _host.Await(Task.WhenAll(loads.Select(load => load.Task).Append(dropped.Task)));
+        Assert.Equal(2, Catalogue.ReferenceCount(cap));
+
+        loads[0].Release();
+        loads[0].Release();
+        Assert.Equal(1, Catalogue.ReferenceCount(cap));
+        Catalogue.Release(cap);
+        Catalogue.Release(cap);
+        Assert.Equal(0, Catalogue.ReferenceCount(cap));
+        Assert.Same(cap, Catalogue.Load<object>("cap"));
+    }
+
     private void AddSteps(string key, string[] needs) =>
         Catalogue.Add(
             key,

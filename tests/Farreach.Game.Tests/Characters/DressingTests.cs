@@ -230,6 +230,32 @@ public sealed class DressingTests : IDisposable
     }
 
     [Fact]
+    public void GearWornInPlaceOfTheSkinsOwnHoldsOneReferenceUntilTheSlotChangesOrTheLoaderLetsGo()
+    {
+        _host.RunFrames();
+        var athlete = AthleteRig.Build();
+        var skin = _host.Await(
+            athlete.changeSkinWithPlayerData(
+                new() { PlayerId = Roster.Starter, inventoryPlayer = new(new() { PlayerId = Roster.Starter }) }
+            )
+        )!;
+        var (shirt, cap, cuff) = (Gear(Shirt), Gear(Cap), Gear(Cuff));
+        _host.Await(Task.WhenAll(athlete.setShirtById(Shirt), athlete.setHeadwearById(Cap)));
+        _host.Await(Task.WhenAll(athlete.setShirtById(Shirt), athlete.setHeadwearById("no_such_hat")));
+        _host.Await(athlete.setWristwearById(Cuff));
+        Assert.Equal([1, 1, 1, 1], References(skin, shirt, cap, cuff));
+
+        // The skin handed over again is the one worn, so the loader still keeps one; dressed without an athlete's
+        // gear, it takes off the shirt for the skin's own and the accessories for none.
+        _host.Await(athlete.setPlayerSkin(_host.Await(ClosetManager.instance.getPlayerSkin(Roster.Starter))!));
+        Assert.Equal([1, 0, 0, 0], References(skin, shirt, cap, cuff));
+
+        _host.Await(Task.WhenAll(athlete.setShirtById(Shirt), athlete.setHeadwearById(Cap)));
+        athlete.SceneObject.DestroyNow();
+        Assert.Equal([0, 0, 0, 0], References(skin, shirt, cap, cuff));
+    }
+
+    [Fact]
     public void AnEmptyIdIsLookedUpLikeAnyOtherExceptForAnAccessory()
     {
         Catalogue.Add("", () => Catalogue.Load<CustomizableCharacterRigidAccessory>(Cap));
@@ -325,6 +351,10 @@ public sealed class DressingTests : IDisposable
     }
 
     private static PlayerSkinObject Skin(string id) => Catalogue.Load<PlayerSkinObject>(id);
+
+    private static object Gear(string id) => Catalogue.Load<object>(id);
+
+    private static int[] References(params object[] assets) => [.. assets.Select(Catalogue.ReferenceCount)];
 
     private static IEnumerable<string> Worn(PlayerSkinLoader athlete) =>
         athlete.GetComponentsInChildren<CharacterAccessoryController>().Select(accessory => accessory.Name);
