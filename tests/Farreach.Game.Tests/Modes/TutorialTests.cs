@@ -44,6 +44,45 @@ public sealed class TutorialTests : IDisposable
     [Fact]
     public void AShotThatNobodyBlocksStartsTheBlockLessonAgain()
     {
+        PlayUpToTheBlock();
+        var block = Tutorial.defenseBlockTutorialState!;
+        Assert.True(Tutorial.shouldPlayersBeFrozen);
+        _overlay.HandleDoBlock();
+        _court.Host.RunUntil(() => block.currentState == DefenseTutorialBlockState.WAIT_FOR_BLOCK_COMPLETE);
+        var opponent = Tutorial.players!.getOpponentPlayerModel()!;
+        EventBusRef.Bus!.Publish(new PlayerShotFailedEvent(opponent, opponent.ballController!, default));
+        Wait(BlockIntroOne);
+
+        Assert.Equal(DefenseTutorialBlockState.INTRO, block.currentState);
+        Assert.False(Tutorial.shouldPlayersBeFrozen);
+        Assert.Same(opponent, Tutorial.engineManager!.getOffensePlayerModel());
+        Assert.IsType<FTUEDefenseBlockTutorialState>(Tutorial.currentGameState);
+    }
+
+    [Fact]
+    public void TheStealPromptHoldsTheCourtStillForTheFrameItAppearsIn()
+    {
+        PlayUpToTheBlock();
+        _overlay.HandleDoBlock();
+        var steal = Tutorial.defenseStealTutorialState!;
+        _court.Host.RunUntil(() => steal.currentState == DefenseTutorialStealState.WAIT_FOR_STEAL_BUTTON, 40);
+
+        Assert.Equal(StealStart, _overlay.Step);
+        Assert.True(Tutorial.shouldPlayersBeFrozen);
+        Assert.All(Tutorial.players!.getAll(), model => Assert.True(model.basketballPlayer.isFrozen));
+        _court.Host.RunFrames(1);
+        Assert.False(Tutorial.shouldPlayersBeFrozen);
+        Assert.All(Tutorial.players!.getAll(), model => Assert.False(model.basketballPlayer.isFrozen));
+
+        _overlay.HandleDoSteal();
+        Wait(StealHudMessage, 20);
+        Wait(DunkIntro, 20);
+        Assert.IsType<FTUEDunkTutorialGameState>(Tutorial.currentGameState);
+    }
+
+    /// <summary>Moves, jukes and scores, taps on from the defense intro, and waits for the block button.</summary>
+    private void PlayUpToTheBlock()
+    {
         Start();
         Wait(MoveLeft);
         Swipe(SwipeDirection.Left);
@@ -64,18 +103,6 @@ public sealed class TutorialTests : IDisposable
 
         _overlay.HandleOnTapToContinueBlocking();
         Wait(BlockStart, 20);
-        var block = Tutorial.defenseBlockTutorialState!;
-        Assert.True(Tutorial.shouldPlayersBeFrozen);
-        _overlay.HandleDoBlock();
-        _court.Host.RunUntil(() => block.currentState == DefenseTutorialBlockState.WAIT_FOR_BLOCK_COMPLETE);
-        var opponent = Tutorial.players!.getOpponentPlayerModel()!;
-        EventBusRef.Bus!.Publish(new PlayerShotFailedEvent(opponent, opponent.ballController!, default));
-        Wait(BlockIntroOne);
-
-        Assert.Equal(DefenseTutorialBlockState.INTRO, block.currentState);
-        Assert.False(Tutorial.shouldPlayersBeFrozen);
-        Assert.Same(opponent, Tutorial.engineManager!.getOffensePlayerModel());
-        Assert.IsType<FTUEDefenseBlockTutorialState>(Tutorial.currentGameState);
     }
 
     private void Start()

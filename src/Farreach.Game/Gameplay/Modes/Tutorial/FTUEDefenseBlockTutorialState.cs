@@ -88,11 +88,18 @@ public sealed class FTUEDefenseBlockTutorialState : FTUEDefenseTutorialState
                 record(HARROW_PARK_DEFENSE_BLOCK_NOTIF);
                 currentState = DefenseTutorialBlockState.INTRO;
                 break;
-            case DefenseTutorialBlockState.INTRO when pressedTapToContinue:
+            case DefenseTutorialBlockState.INTRO:
+                if (!pressedTapToContinue)
+                    break;
                 setStep(BlockIntroTwo);
                 currentState = DefenseTutorialBlockState.WAIT_FOR_SHOOTING;
                 break;
-            case DefenseTutorialBlockState.WAIT_FOR_BLOCK_BUTTON when pressedBlockButton:
+            case DefenseTutorialBlockState.WAIT_FOR_SHOOTING:
+                // The opponent may shoot now; the shot window moves the lesson on.
+                break;
+            case DefenseTutorialBlockState.WAIT_FOR_BLOCK_BUTTON:
+                if (!pressedBlockButton)
+                    break;
                 currentState = DefenseTutorialBlockState.WAIT_FOR_BLOCK_START;
                 setStep(Off);
                 shouldPlayersBeFrozen = false;
@@ -103,11 +110,15 @@ public sealed class FTUEDefenseBlockTutorialState : FTUEDefenseTutorialState
                         EventBusRef.Bus?.PublishNow(new PlayerBlockAction(defender));
                 });
                 break;
-            case DefenseTutorialBlockState.WAIT_FOR_BLOCK_START when playerBlockActionEvent is not null:
+            case DefenseTutorialBlockState.WAIT_FOR_BLOCK_START:
+                if (playerBlockActionEvent is null)
+                    break;
                 record(HARROW_PARK_DEFENSE_BLOCK_ACTION);
                 currentState = DefenseTutorialBlockState.WAIT_FOR_BLOCK_COMPLETE;
                 break;
-            case DefenseTutorialBlockState.WAIT_FOR_BLOCK_COMPLETE when playerShotBlockedEvent is not null:
+            case DefenseTutorialBlockState.WAIT_FOR_BLOCK_COMPLETE:
+                if (playerShotBlockedEvent is null)
+                    break;
                 currentState = DefenseTutorialBlockState.COMPLETE;
                 setStep(BlockHudMessage);
                 run(async current =>
@@ -119,6 +130,10 @@ public sealed class FTUEDefenseBlockTutorialState : FTUEDefenseTutorialState
                     raiseDone();
                 });
                 break;
+            case DefenseTutorialBlockState.COMPLETE:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(currentState), currentState, "No step of the lesson.");
         }
     }
 

@@ -61,6 +61,8 @@ public sealed class FTUEDefenseStealTutorialState : FTUEDefenseTutorialState
     protected override void OnUpdate()
     {
         base.OnUpdate();
+        // The court stops for the frame in which the steal prompt appears, and plays on from the next.
+        shouldPlayersBeFrozen = false;
         switch (currentState)
         {
             case DefenseTutorialStealState.NONE:
@@ -75,13 +77,20 @@ public sealed class FTUEDefenseStealTutorialState : FTUEDefenseTutorialState
             case DefenseTutorialStealState.INTRO:
                 currentState = DefenseTutorialStealState.WAIT_FOR_IN_RANGE;
                 break;
-            case DefenseTutorialStealState.WAIT_FOR_IN_RANGE
-                when engineManager?.getDefensePlayer() is { isInStealDistance: true }:
+            case DefenseTutorialStealState.WAIT_FOR_IN_RANGE:
+                if (engineManager?.getDefensePlayer() is not { isInStealDistance: true })
+                    break;
+                shouldPlayersBeFrozen = true;
                 setStep(StealStart);
                 record(HARROW_PARK_DEFENSE_STEAL_NOTIF);
                 currentState = DefenseTutorialStealState.WAIT_FOR_STEAL_BUTTON;
                 break;
-            case DefenseTutorialStealState.WAIT_FOR_STEAL_COMPLETE when playerTurnEndEvent is not null:
+            case DefenseTutorialStealState.WAIT_FOR_STEAL_BUTTON:
+                // Left by a successful steal of the user's.
+                break;
+            case DefenseTutorialStealState.WAIT_FOR_STEAL_COMPLETE:
+                if (playerTurnEndEvent is null)
+                    break;
                 currentState = DefenseTutorialStealState.COMPLETE;
                 record(HARROW_PARK_DEFENSE_STEAL_ACTION);
                 setStep(StealHudMessage);
@@ -100,6 +109,10 @@ public sealed class FTUEDefenseStealTutorialState : FTUEDefenseTutorialState
                     );
                 });
                 break;
+            case DefenseTutorialStealState.COMPLETE:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(currentState), currentState, "No step of the lesson.");
         }
     }
 

@@ -103,13 +103,17 @@ public sealed class FTUEDunkTutorialGameState : FTUETutorialMatchGameState
         base.OnUpdate();
         switch (currentState)
         {
+            case DunkTutorialState.NONE:
+                break;
             case DunkTutorialState.INTRO:
                 setStep(DunkIntro);
                 startTurn();
                 _currentTimer = 0;
                 currentState = DunkTutorialState.INTRO_TIME;
                 break;
-            case DunkTutorialState.INTRO_TIME when _currentTimer >= INTRO_SECONDS:
+            case DunkTutorialState.INTRO_TIME:
+                if (_currentTimer < INTRO_SECONDS)
+                    break;
                 startTurn();
                 currentState = DunkTutorialState.SHOW_SWIPE_RIGHT_UI;
                 break;
@@ -128,18 +132,26 @@ public sealed class FTUEDunkTutorialGameState : FTUETutorialMatchGameState
             case DunkTutorialState.SHOW_SWIPE_UP_UI:
                 prompt(DunkSwipeUp, DunkTutorialState.WAIT_FOR_SWIPE_UP);
                 break;
+            case DunkTutorialState.WAIT_FOR_SWIPE_RIGHT
+            or DunkTutorialState.WAIT_FOR_SPACE
+            or DunkTutorialState.WAIT_FOR_SWIPE_LEFT
+            or DunkTutorialState.WAIT_FOR_LANE_OPEN
+            or DunkTutorialState.WAIT_FOR_SWIPE_UP:
+                // The user's swipes and the offense behaviour's waits move these on.
+                break;
             case DunkTutorialState.SWIPE_UP:
                 elapsedTime += Time.DeltaTime;
                 if (elapsedTime > DUNKSTATE_FAIL_TIMER)
                     FailDunkSate("No dunk after the drive.");
                 unfreezeAllPlayers();
-                if (overlay?.Step != Off)
-                    setStep(Off);
+                setStep(Off);
                 break;
             case DunkTutorialState.COMPLETE:
                 isDunkStateFinished = true;
                 raiseDone();
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(currentState), currentState, "No step of the lesson.");
         }
         _currentTimer += Time.DeltaTime;
     }

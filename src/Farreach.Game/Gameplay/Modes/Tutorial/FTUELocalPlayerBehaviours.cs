@@ -116,7 +116,7 @@ public sealed class FTUELocalOffensePlayerBehaviour : LocalPlayerOffensePlayerBe
 }
 
 /// <summary>The user's athlete in defense: a successful steal ends the opponent's turn.</summary>
-public sealed class FTUELocalDefensePlayerBehaviour : LocalPlayerDefensePlayerBehaviour
+public sealed class FTUELocalDefensePlayerBehaviour : DefensePlayerBehaviour
 {
     protected override void handleGameStateDone(GameState state)
     {

@@ -41,20 +41,18 @@ public sealed class FTUEJukeCompleteState : FTUETextState
     public override FTUEStepModuleOne textStep => FTUEStepModuleOne.JukeComplete;
 }
 
-/// <summary>A lesson whose turn starts right after its set-up, and which ends when one of the user's moves has.</summary>
-public abstract class FTUEInputLessonState : FTUETutorialMatchGameState
+/// <summary>
+/// Move sideways with a swipe; only a move of exactly the lesson's kind counts. The turn starts right after its set-up.
+/// </summary>
+public abstract class FTUESwipeTutorialState : FTUETutorialMatchGameState
 {
+    public abstract Type moveType { get; }
+
     protected override void handlePlayerTurnSetupEvent(PlayerTurnSetupEvent evt)
     {
         base.handlePlayerTurnSetupEvent(evt);
         EventBusRef.Bus?.PublishEndOfFrame(new PlayerTurnStartEvent(evt.playerModel));
     }
-}
-
-/// <summary>Move sideways with a swipe; only a move of exactly the lesson's kind counts.</summary>
-public abstract class FTUESwipeTutorialState : FTUEInputLessonState
-{
-    public abstract Type moveType { get; }
 
     protected override void handleFTUEGamePlayStateEvent(FTUEGamePlayStateEvent evt)
     {
@@ -75,10 +73,19 @@ public sealed class FTUESwipeRightState : FTUESwipeTutorialState
     public override Type moveType => typeof(OffenseMoveRightState);
 }
 
-/// <summary>Juke with a tap on one side; a juke from triple threat is another move and does not count.</summary>
-public abstract class FTUEJukeTutorialGameState : FTUEInputLessonState
+/// <summary>
+/// Juke with a tap on one side; a juke from triple threat is another move and does not count. The turn starts right
+/// after its set-up.
+/// </summary>
+public abstract class FTUEJukeTutorialGameState : FTUETutorialMatchGameState
 {
     public abstract TapDirection jukeDirection { get; }
+
+    protected override void handlePlayerTurnSetupEvent(PlayerTurnSetupEvent evt)
+    {
+        base.handlePlayerTurnSetupEvent(evt);
+        EventBusRef.Bus?.PublishEndOfFrame(new PlayerTurnStartEvent(evt.playerModel));
+    }
 
     protected override void handleFTUEGamePlayStateEvent(FTUEGamePlayStateEvent evt)
     {
@@ -130,6 +137,7 @@ public sealed class FTUEShootingTutorialGameState : FTUETutorialMatchGameState
     {
         setupEvent = null;
         base.onExitState();
+        setupEvent = null;
     }
 
     private void finishAfterShot(bool made)

@@ -44,7 +44,7 @@ public abstract class FTUETutorialMatchGameState : VovovaruviDovaModeState
         telemetryService = TelemetryUtils.getTelemetryService();
         setupEvent = null;
         subscriptionTokens
-            .Add<GameOverEvent>(_ => raiseDone())
+            .Add<GameOverEvent>(handleGameOverEvent)
             .Add<PlayerTurnSetupEvent>(handlePlayerTurnSetupEvent)
             .Add<PlayerTurnStartEvent>(handlePlayerTurnStartEvent)
             .Add<PlayerTurnEndEvent>(handlePlayerTurnEndEvent)
@@ -97,6 +97,8 @@ public abstract class FTUETutorialMatchGameState : VovovaruviDovaModeState
         if (evt.updateType == GameModeUpdateType.Exiting)
             raiseDone();
     }
+
+    protected virtual void handleGameOverEvent(GameOverEvent evt) => raiseDone();
 
     protected virtual void handlePlayerTurnSetupEvent(PlayerTurnSetupEvent evt) => setupEvent = evt;
 
