@@ -58,6 +58,7 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
     private ICollectibleGameItem? _featuredCollectibleItem;
     private ICollectibleGameItem?[] _bonusCollectibleItems = [];
     private int _bonusRewardItemCount;
+    private bool _claiming;
 
     public EventList? CurrentState => _currentState;
     public int BonusRewardItemCount => _bonusRewardItemCount;
@@ -71,7 +72,7 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
     {
         if (IsShowing && !IsClosing)
             return;
-        _currentState = null;
+        (_currentState, _claiming) = (null, false);
         await base.ShowAsync(setupParameters);
         _dropZoneShowData = ConvertSetupData<DropZoneShowData>(setupParameters);
         _featuredItemRarity.SetRarity(ARDropZoneManager.instance?.Rarity ?? ServerGearRarity.GearRarityUnset);
@@ -128,8 +129,19 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
 
     public void HandleOnCollectReward()
     {
+        if (_claiming)
+            return;
+        _claiming = true;
+        CollectThenShow().Forget();
+    }
+
+    // The prize reads as kept only once the server has granted it: a refused collect shows the error and nothing
+    // else, and a second tap while the first is answered is not a second claim.
+    private async Task CollectThenShow()
+    {
+        if (!await CollectDropZoneRewards())
+            return;
         EventBusRef.Bus?.PublishNow(new ARDropZoneRewardsCollectedEvent());
-        CollectDropZoneRewards().Forget();
         SetState(_stateCollected);
         PushBackAction(() => EventBusRef.Bus?.PublishNow(new ARDropZoneRewardsCollectionDismissedEvent()));
         (
@@ -152,7 +164,7 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
         SetState(_stateCollect);
 
     // A refused collect leaves through the flow, so that the AR scene goes too and the map comes back.
-    private Task CollectDropZoneRewards() =>
+    private Task<bool> CollectDropZoneRewards() =>
         DropZoneRewards.Collect(
             _dropZoneShowData?.Info,
             () => EventBusRef.Bus?.PublishNow(new ARDropZoneRewardsCancelEvent())

@@ -3,12 +3,13 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Map.Objects;
 using Farreach.Engine.Promises;
 using Farreach.Game.Map.World;
+using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services;
 
 namespace Farreach.Game.Tests.Map;
 
-/// <summary>A drop zone opened with the camera, when the server has no shoe to show for it.</summary>
+/// <summary>When a tapped drop zone opens with the camera, and what happens when the server has no shoe to show for it.</summary>
 public sealed class DropZoneTapTests : IDisposable
 {
     private readonly GameHost _host = new();
@@ -39,6 +40,28 @@ public sealed class DropZoneTapTests : IDisposable
         Assert.Equal(["dz on", "dz off"], ((CloseUps)map).Calls);
     }
 
+    [Theory]
+    [InlineData(true, true, ServerDropZoneType.DropZoneTypeShoes, true)]
+    [InlineData(false, true, ServerDropZoneType.DropZoneTypeShoes, false)]
+    [InlineData(true, false, ServerDropZoneType.DropZoneTypeShoes, false)]
+    [InlineData(true, true, ServerDropZoneType.DropZoneTypeCoins, false)]
+    public void OnlyAShoeDropZoneInReachOpensWithTheCamera(
+        bool inReach,
+        bool cameraDropZonesOn,
+        ServerDropZoneType type,
+        bool camera
+    )
+    {
+        var zones = DispatchProxy.Create<DropZoneServiceApi, Previews>();
+        ((Previews)zones).Type = type;
+        ServiceLocator.instance.register(zones);
+
+        Assert.Equal(
+            camera,
+            SceneClickHandler.OffersCamera(new(inReach, new DropZoneUsageInfo("dz")), cameraDropZonesOn)
+        );
+    }
+
     /// <summary>Notes the close-up cameras that are switched.</summary>
     public class CloseUps : DispatchProxy
     {
@@ -53,14 +76,20 @@ public sealed class DropZoneTapTests : IDisposable
         }
     }
 
-    /// <summary>A reward preview that fails, is missing, or lists no reward.</summary>
+    /// <summary>A drop zone of a given kind, whose reward preview fails, is missing, or lists no reward.</summary>
     public class Previews : DispatchProxy
     {
         public string Preview = "";
+        public ServerDropZoneType Type = ServerDropZoneType.DropZoneTypeShoes;
 
         protected override object? Invoke(MethodInfo? method, object?[]? args) =>
             method?.Name switch
             {
+                nameof(DropZoneServiceApi.getDropZoneModel) => new DropZoneModel(
+                    new DropZoneSummaryProto { DropZoneId = "dz", DropZoneType = Type },
+                    null,
+                    Vector3.Zero
+                ),
                 nameof(DropZoneServiceApi.getDropZoneRewardPreviewData) => Preview switch
                 {
                     "fails" => Promise<DropZoneRewardPreview?>.Rejected(new NonFatalException("no preview")),

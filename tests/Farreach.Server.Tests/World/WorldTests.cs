@@ -114,7 +114,26 @@ public sealed class WorldTests : IDisposable
 
         Assert.Equal((preview.FeaturedReward, preview.BonusRewards), (reply.FeaturedRewards, reply.BonusRewards));
         Assert.Equal(CollectDropZoneResponseStatusCooldown, Collect(0).Status);
-        Assert.Equal(CollectDropZoneResponseStatusErrorOther, Collect(^1).Status);
+        // A claim out of reach is refused without paying anything or counting as an opening.
+        var far = coach
+            .Player.Send<GetDropZoneRewardPreviewResponseProto>(
+                Method.GetDropZoneRewardPreview,
+                new GetDropZoneRewardPreviewRequestProto { DropZoneId = { zones[^1].Id } }
+            )
+            .DropZoneRewardPreviewLevelMap[0]
+            .LevelToDropZoneRewardPreviews[1]
+            .DropZoneRewardPreviews[0];
+        (int, int, int) Holdings() =>
+            (
+                coach.Coins,
+                far.FeaturedReward.Rewards.Sum(part => coach.Inventory.Gear(part.ItemId).AvailableShards),
+                coach.Inventory.Get<CollectedDropZoneHistoryProto>().DropZoneIdToTimesCollectedMap.Count
+            );
+        var before = Holdings();
+        var refused = Collect(^1);
+        Assert.Equal(CollectDropZoneResponseStatusErrorOther, refused.Status);
+        Assert.Null(refused.FeaturedRewards);
+        Assert.Equal(before, Holdings());
         coach.Wait(DropZones.Cooldown);
         Assert.Empty(coach.Inventory.Get<DropZoneUserStatesProto>().DropZoneUserState);
         Assert.Equal(CollectDropZoneResponseStatusSuccessfullyCollected, Collect(0).Status);

@@ -73,7 +73,16 @@ public sealed class ARJourney : Journey
         player.Session.Phone.Location.MoveTo(home.Offset(0, 800));
         player.Wait(2);
         player.Tap("Collect");
-        player.WaitUntil(() => player.Sees("This drop zone could not be opened. Try again in a moment."), 10);
+        var keptShown = false;
+        player.WaitUntil(
+            () =>
+            {
+                keptShown |= player.Sees("Yours to keep");
+                return player.Sees("This drop zone could not be opened. Try again in a moment.");
+            },
+            10
+        );
+        player.Expect(!keptShown && !player.Sees("Yours to keep"), "a refused prize is never shown as kept");
         player.Wait(1);
         player.Shot("refused");
         player.Tap("OK");

@@ -51,13 +51,22 @@ public sealed partial class SceneClickHandler
         var resetTime = dropZoneService.getResetTimeForDropZoneType(showData.Info.dropZoneType);
         if (resetTime >= TimeUtil.now)
             return LoadAndDisplayDropZoneLimit(showData, resetTime);
-        var offersAR =
-            FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.ARDropZones)
-            && showData.Info is { dropZoneType: ServerDropZoneType.DropZoneTypeShoes, isAvailable: true };
-        return offersAR && CheckForCameraAllowedInGame()
+        return
+            OffersCamera(showData, FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.ARDropZones))
+            && CheckForCameraAllowedInGame()
             ? OfferAR(showData, view)
             : LoadAndDisplayNormalDropZoneModal(showData, view);
     }
+
+    /// <summary>
+    /// Whether a tapped drop zone may open through the camera: an available shoe drop zone, with camera drop zones on,
+    /// and within the player's reach. The camera plays its drop and shows its prize before anything is collected, so a
+    /// drop zone out of reach opens on the map instead, which says to walk closer.
+    /// </summary>
+    internal static bool OffersCamera(DropZoneShowData showData, bool cameraDropZonesOn) =>
+        cameraDropZonesOn
+        && showData.IsWithinRange
+        && showData.Info is { dropZoneType: ServerDropZoneType.DropZoneTypeShoes, isAvailable: true };
 
     private static bool CheckForCameraAllowedInGame()
     {
