@@ -100,7 +100,10 @@ public sealed class TournamentEntries(
             is not { } spent
         )
             return new() { Response = JoinTournamentResponseNoArenaPass };
-        if (!wallet.TrySpend(context, GameCurrencyTypeCoins, CoinFee(info)))
+        if (
+            !wallet.TrySpend(context, GameCurrencyTypeCoins, Fee(info, GameCurrencyTypeCoins))
+            || !wallet.TrySpend(context, GameCurrencyTypePremium, Fee(info, GameCurrencyTypePremium))
+        )
             return context.Refuse(new JoinTournamentResponseProto { Response = JoinTournamentResponseNotEnoughCoins });
 
         var id = info.TournamentId;
@@ -214,7 +217,8 @@ public sealed class TournamentEntries(
     private void Withdraw(ActionContext context, TournamentEntryProto entry, TournamentInfoItemProto info)
     {
         Remove(context, entry);
-        wallet.Add(context, GameCurrencyTypeCoins, CoinFee(info));
+        wallet.Add(context, GameCurrencyTypeCoins, Fee(info, GameCurrencyTypeCoins));
+        wallet.Add(context, GameCurrencyTypePremium, Fee(info, GameCurrencyTypePremium));
         foreach (var (passId, count) in entry.ConsumedArenaPasses)
             inventories.Of(context).Add(ItemTypeArenaPass, passId, count);
     }
@@ -266,8 +270,13 @@ public sealed class TournamentEntries(
                     list.Entries.Remove(old);
             });
 
-    private static int CoinFee(TournamentInfoItemProto info) =>
-        info.EntryFees.Sum(fee => fee.CurrencyAmountPair?.Amount ?? 0);
+    // Coins and premium currency are each charged on their own; any other currency in the fee costs nothing.
+    private static int Fee(TournamentInfoItemProto info, ServerGameCurrencyType currency) =>
+        info
+            .EntryFees.Select(fee => fee.CurrencyAmountPair)
+            .OfType<CurrencyAmountPairProto>()
+            .Where(pair => pair.CurrencyType == currency)
+            .Sum(pair => pair.Amount);
 
     private static bool IsEligible(TournamentInfoItemProto info, InventoryPlayerProto? athlete) =>
         athlete?.BenchPlayerLocation == InventoryPlayerLocationBench

@@ -3,8 +3,10 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Protocol;
 using Farreach.Server.GameData;
 using Farreach.Server.Rivalry;
+using Farreach.Server.Storage;
 using Farreach.Server.Tests.Support;
 using Farreach.Server.Tournaments;
+using static Corvane.Ostrel.Network.Protos.ServerGameCurrencyType;
 using static Corvane.Ostrel.Network.Protos.ServerGenericResponseStatus;
 using static Corvane.Ostrel.Network.Protos.ServerInventoryPlayerLocation;
 using static Corvane.Ostrel.Network.Protos.ServerItemType;
@@ -58,6 +60,39 @@ public sealed class TournamentTests : IDisposable
         Assert.Equal((1, 50), (Passes, _coach.Coins));
         Assert.Empty(_coach.Inventory.Get<InventoryTournamentProto>().Entries);
         Assert.Equal(JoinTournamentResponseSuccessful, Join());
+    }
+
+    [Fact]
+    public void EachCurrencyOfTheFeeIsChargedInItsOwnAndOtherCurrenciesCostNothing()
+    {
+        var info = _server.Get<TournamentCalendar>().Find(_id)!;
+        info.EntryFees.Add(
+            new[] { (GameCurrencyTypePremium, 3), (GameCurrencyTypeRankToken, 7), (GameCurrencyTypePremium, 2) }.Select(
+                fee => new ItemAmountPairProto
+                {
+                    CurrencyAmountPair = new() { CurrencyType = fee.Item1, Amount = fee.Item2 },
+                }
+            )
+        );
+        _server.Server.Transact(() =>
+            _server
+                .Get<Database>()
+                .Execute(
+                    $"REPLACE INTO rescheduled_tournaments VALUES ({_id}, {info.EndTime.ToTime().AddHours(1)}, {info})"
+                )
+        );
+        _coach.Set(ValueTypeSetVirtualCurrency, 60);
+        _coach.Set(ValueTypeSetRankTokens, 0);
+        _coach.Set(ValueTypeSetPremiumCurrency, 4);
+        Assert.Equal((JoinTournamentResponseNotEnoughCoins, 60, 4, 1), (Join(), _coach.Coins, _coach.Premium, Passes));
+
+        _coach.Set(ValueTypeSetPremiumCurrency, 5);
+        Assert.Equal((JoinTournamentResponseSuccessful, 10, 0), (Join(), _coach.Coins, _coach.Premium));
+        _coach.Player.Send<LeaveTournamentResponseProto>(
+            Method.LeaveTournament,
+            new LeaveTournamentRequestProto { TournamentInstanceId = _id }
+        );
+        Assert.Equal((60, 5), (_coach.Coins, _coach.Premium));
     }
 
     [Theory]
