@@ -9,7 +9,7 @@ namespace Farreach.Engine.Async;
 public static class Workers
 {
     private static readonly ConcurrentQueue<Action> Deferred = new();
-    private static bool _betweenFrames;
+    private static volatile bool _betweenFrames;
     private static int _busy;
 
     public static Task Run(Action job) =>
@@ -69,6 +69,18 @@ public static class Workers
     {
         _betweenFrames = betweenFrames;
         Deferred.Clear();
+    }
+
+    /// <summary>
+    /// For a host that closes down: no frame will come to run what waits between frames, so from here on work runs at
+    /// once, as in real time, and whatever was still waiting runs now. Work asked for as the game quits (a last
+    /// request to the server, a save) would otherwise never start, and its caller would wait for ever.
+    /// </summary>
+    internal static void StopDeferring()
+    {
+        _betweenFrames = false;
+        while (Deferred.TryDequeue(out var job))
+            MainThread.RunDetached(job);
     }
 
     /// <summary>Lets all work that is really in progress finish.</summary>

@@ -67,9 +67,12 @@ public class EngineHost : IDisposable
         Application.AnnounceQuit();
         Reset();
         Workers.Settle();
+        Workers.StopDeferring();
         for (var index = _closing.Count - 1; index >= 0; index--)
             EngineLog.Guard(_closing[index].Dispose);
         _closing.Clear();
+        // Anything that slipped in between the last look and the switch.
+        Workers.StopDeferring();
         Preferences.Save();
         _claim.Dispose();
         SynchronizationContext.SetSynchronizationContext(_outerContext);

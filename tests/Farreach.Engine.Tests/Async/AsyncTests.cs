@@ -52,6 +52,25 @@ public sealed class AsyncTests : IDisposable
         Assert.Equal(["frame returns", "frame's work", "job returns", "job's work"], _trace);
     }
 
+    // No frame comes once the host closes down, so what the game asks for as it quits must not wait for one: a last
+    // request to the server would never start, and its caller would wait for ever.
+    [Fact]
+    public void WorkAskedForAsTheHostClosesDownStillRuns()
+    {
+        Task<int>? job = null;
+        var handedOver = false;
+        _host.DisposeAtShutdown(
+            new Closing(() =>
+            {
+                job = Workers.Run(() => 7);
+                Workers.HandOver(() => handedOver = true);
+            })
+        );
+        _host.Dispose();
+        Assert.True(handedOver);
+        Assert.True(SpinWait.SpinUntil(() => job!.IsCompletedSuccessfully, TimeSpan.FromSeconds(10)));
+    }
+
     [Fact]
     public void ARoutineStepsAtOnceAndDiesWithItsOwner()
     {
@@ -152,6 +171,11 @@ public sealed class AsyncTests : IDisposable
     {
         await wait;
         _trace.Add($"{name}@{Time.FrameCount}");
+    }
+
+    private sealed class Closing(Action close) : IDisposable
+    {
+        public void Dispose() => close();
     }
 
     private sealed class Starter : Component
