@@ -24,6 +24,27 @@ public sealed class TileStorageTests : IDisposable
         Assert.False(_host.Await(cache.AddTilesAsync([Tile(2)])));
     }
 
+    // Resumed on the pool, the caller would run on unwatched while the virtual clock moved on without it.
+    [Fact]
+    public void ACallerThatAwaitsFromAWorkerResumesBetweenFramesOnTheLoopsThread()
+    {
+        using var cache = new MapTileCache("test", Application.DataDirectory, 100_000, false);
+        cache.Initialize();
+        var loop = Environment.CurrentManagedThreadId;
+        Assert.Equal(
+            (loop, loop),
+            _host.Await(
+                Workers.Run(async () =>
+                {
+                    await cache.AddTilesAsync([Tile(1)]);
+                    var afterWrite = Environment.CurrentManagedThreadId;
+                    await cache.RequestTileAsync(new TileCoord(17, 1, 0), 7, CancellationToken.None);
+                    return (afterWrite, Environment.CurrentManagedThreadId);
+                })
+            )
+        );
+    }
+
     [Fact]
     public void AFullCacheDropsWhatWasReadLongestAgo()
     {

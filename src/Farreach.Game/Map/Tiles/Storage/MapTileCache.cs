@@ -49,11 +49,7 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
 
     public Task<MapTileData?> RequestTileAsync(TileCoord tileCoord, int epoch, CancellationToken cancellationToken)
     {
-        var request = new TileReadRequest(
-            tileCoord,
-            epoch,
-            TaskCompletionSourceEx.CreateAsyncTaskCompletionSource<MapTileData?>()
-        );
+        var request = new TileReadRequest(tileCoord, epoch, new TaskCompletionSource<MapTileData?>());
         if (cancellationToken.IsCancellationRequested || !TryQueue(() => _tileReadRequests.Add(request)))
             request.TaskCompletion.SetResult(null);
         return request.TaskCompletion.Task;
@@ -61,7 +57,7 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
 
     public Task<bool> AddTilesAsync(List<MapTileData> mapTileData)
     {
-        var request = new TileWriteRequest(mapTileData, TaskCompletionSourceEx.CreateAsyncTaskCompletionSource<bool>());
+        var request = new TileWriteRequest(mapTileData, new TaskCompletionSource<bool>());
         if (!TryQueue(() => _tileWriteRequests.Add(request)))
             request.TaskCompletion.SetResult(false);
         return request.TaskCompletion.Task;
@@ -69,16 +65,20 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
 
     public void QueueTileForAdd(MapTileData mapTileData) => AddTilesAsync([mapTileData]);
 
+    // The answer goes out as a job of the engine's workers, so that what the caller does next never runs on the cache's
+    // thread and, on the virtual clock, runs between frames like all other work rather than on the pool unwatched.
+    // The batch still reports the cache busy as it posts, so the clock cannot move on in between.
     private static void Serve<T>(TaskCompletionSource<T> completion, string failure, Func<T> work)
     {
         try
         {
-            completion.SetResult(work());
+            var result = work();
+            Workers.Post(() => completion.SetResult(result));
         }
         catch (Exception error)
         {
             Log.Fatal(failure + error.Message);
-            completion.SetException(error);
+            Workers.Post(() => completion.SetException(error));
         }
     }
 
