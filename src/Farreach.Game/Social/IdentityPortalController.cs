@@ -30,6 +30,7 @@ public sealed class IdentityPortalController
                 ).IdentityWebviewRunnerGuiTemplate.Instantiate()
             ).Initialize(
                 rpcs,
+                HaldenManager.instance.OrNull()?.haldenPlugin?.DeviceManager,
                 EmberlaneController.WebTokenClientId,
                 EmberlaneController.GameName,
                 IdentityPortalEnvironment.Production

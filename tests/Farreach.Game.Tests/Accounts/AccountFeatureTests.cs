@@ -243,14 +243,13 @@ public sealed class AccountFeatureTests
             EngineLog.MessageLogged -= Keep;
         }
 
-        // A page that never showed is cleaned up at once; a shown one slides out first. The web token is kept.
+        // A page that never showed is cleaned up at once; a shown one slides out first. The web token is kept, and
+        // each opening asks for it once: the sign-in takes the token that the opening got.
         string[] story =
         [
             "Cached web token expired, retrieving new one from server.",
-            "Cached web token is valid and returned.",
             "Closing webview. Animation state NotVisible",
             "Cleaning up webview.",
-            "Cached web token is valid and returned.",
             "Cached web token is valid and returned.",
             "Webview animating in.",
             "Closing webview. Animation state Visible",

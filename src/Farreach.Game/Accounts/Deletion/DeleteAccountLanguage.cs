@@ -52,13 +52,21 @@ public static class LanguageUtil
 /// <summary>Opens the deletion flow's help pages.</summary>
 public static class WebHelper
 {
+    public static string GetSafeUrl(string url) => OpenUrlUtil.GetSafeUrl(url);
+
+    public static void SafeOpenUrl(string url)
+    {
+        DeleteAccountLog.Verbose("Opening link {0}", url);
+        OpenUrlUtil.SafeOpenUrl(url);
+    }
+
     public static void OpenPhoneAuthExplainerUrl(DeleteAccountLanguage language) =>
-        OpenUrlUtil.SafeOpenUrl(
+        SafeOpenUrl(
             $"https://{AccountSettings.Current.HelpCentreHost}/hc/{LanguageUtil.LanguageEnumToLanguageShortCode(language)}/41-corvane-profile/faq/device-lock/"
         );
 
     public static void OpenAppleRevokeUrl(DeleteAccountLanguage language) =>
-        OpenUrlUtil.SafeOpenUrl(
+        SafeOpenUrl(
             $"https://{AccountSettings.Current.AppleSupportHost}/{LanguageUtil.LanguageEnumToLanguageCountryCode(language)}/HT210426"
         );
 }

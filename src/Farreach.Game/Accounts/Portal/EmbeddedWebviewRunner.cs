@@ -1,5 +1,6 @@
 using Farreach.Game.Accounts.Panels;
 using Farreach.Game.Accounts.Web;
+using Farreach.Game.Network.Halden.Device;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Network.Platform;
 using Farreach.Game.UI.Framework.Gui;
@@ -47,11 +48,17 @@ public abstract class EmbeddedWebviewRunner : Component
         return (T)runner;
     }
 
-    protected void Initialize(IRpcManager rpcManager, string webTokenClientId, string gameName, UrlInfo urls)
+    protected void Initialize(
+        IRpcManager rpcManager,
+        IDeviceManager? deviceManager,
+        string webTokenClientId,
+        string gameName,
+        UrlInfo urls
+    )
     {
         (_gameName, Urls, _webTokenProvider) = (gameName, urls, new(new RpcHelper(rpcManager), webTokenClientId));
         Requests = new(_webTokenProvider);
-        _localeService.Initialize(HaldenManager.instance.OrNull()?.haldenPlugin?.DeviceManager);
+        _localeService.Initialize(deviceManager);
         _appTrackingTransparencyHelper.Initialize();
         _inputEventService.Initialize(_inputEventService.Transform);
         SceneObject.KeepAcrossLoads();
@@ -146,7 +153,7 @@ public abstract class EmbeddedWebviewRunner : Component
         TokenSignInResponse pass;
         try
         {
-            pass = await new TokenSignInService(Requests).SendTokenSignInRequest(Urls.BackendUrl, _gameName);
+            pass = await new TokenSignInService(Requests).SendTokenSignInRequest(webToken, Urls.BackendUrl, _gameName);
         }
         catch (Exception exception)
         {
@@ -193,6 +200,8 @@ public abstract class EmbeddedWebviewRunner : Component
 
     private void OnPageLoadSuccess()
     {
+        // A page that finishes while the view slides out stays hidden: showing it again would leave a view on screen
+        // that the end of the slide is about to destroy.
         if (_webviewVisibilityState == VisibilityState.AnimatingOut)
             return;
         if (_webviewVisibilityState is VisibilityState.AnimatingIn or VisibilityState.Visible)

@@ -1,3 +1,4 @@
+using Farreach.Game.Network.Halden.Device;
 using Farreach.Game.Network.Halden.Rpc;
 
 namespace Farreach.Game.Accounts.Portal;
@@ -10,10 +11,11 @@ public sealed class IdentityWebviewRunner : EmbeddedWebviewRunner
 
     public void Initialize(
         IRpcManager rpcManager,
+        IDeviceManager? deviceManager,
         string webTokenClientId,
         string gameName,
         IdentityPortalEnvironment buildEnvironment
-    ) => Initialize(rpcManager, webTokenClientId, gameName, IdentityUrlUtil.EnvToUrls(buildEnvironment));
+    ) => Initialize(rpcManager, deviceManager, webTokenClientId, gameName, IdentityUrlUtil.EnvToUrls(buildEnvironment));
 
     public void OpenMyIdPortalWebview(
         Action? onOpenComplete = null,

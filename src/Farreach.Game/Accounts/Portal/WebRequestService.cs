@@ -27,11 +27,20 @@ public sealed class WebRequestService(WebTokenProvider _webTokenProvider)
 
     /// <summary>Calls with the cached token, and reads the answer as JSON.</summary>
     public async Future<T> Call<T>(string url, byte[]? body, params (string Key, string Value)[] query)
+        where T : class => await Call<T>(await _webTokenProvider.CachedWebToken, url, body, query);
+
+    /// <summary>Calls with <paramref name="token"/>, and reads the answer as JSON.</summary>
+    public async Future<T> Call<T>(
+        JwtContent token,
+        string url,
+        byte[]? body,
+        params (string Key, string Value)[] query
+    )
         where T : class
     {
         var address = new CustomUriBuilder(url);
         Array.ForEach(query, parameter => address.AddUnescapedParameter(parameter.Key, parameter.Value));
-        var text = await SendWebRequestWithToken(address, await _webTokenProvider.CachedWebToken, body);
+        var text = await SendWebRequestWithToken(address, token, body);
         JsonUtil.ParseJsonCompletePromise(text, Promise<T>.Create(out var answer));
         return await answer;
     }
@@ -49,6 +58,11 @@ public sealed class TokenSignInService(WebRequestService _webRequestService)
     public const string TokenSigninPath = "/embed/corvane_token_signin",
         KeyGameName = "GameName";
 
-    public Future<TokenSignInResponse> SendTokenSignInRequest(string backendUrl, string gameName) =>
-        _webRequestService.Call<TokenSignInResponse>(backendUrl + TokenSigninPath, null, (KeyGameName, gameName));
+    public Future<TokenSignInResponse> SendTokenSignInRequest(JwtContent token, string backendUrl, string gameName) =>
+        _webRequestService.Call<TokenSignInResponse>(
+            token,
+            backendUrl + TokenSigninPath,
+            null,
+            (KeyGameName, gameName)
+        );
 }

@@ -54,7 +54,13 @@ public sealed class SocialWebViewRunner : EmbeddedWebviewRunner
     )
     {
         _photos = new(new SocialRpcHandler(rpcManager));
-        Initialize(rpcManager, webTokenClientId, gameName, UrlsOf(buildEnvironment));
+        Initialize(
+            rpcManager,
+            HaldenManager.instance.OrNull()?.haldenPlugin?.DeviceManager,
+            webTokenClientId,
+            gameName,
+            UrlsOf(buildEnvironment)
+        );
     }
 
     /// <param name="routeBuilder">Decides the route when given.</param>
