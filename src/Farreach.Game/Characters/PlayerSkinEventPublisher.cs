@@ -15,7 +15,9 @@ public sealed class PlayerSkinEventPublisher
         PlayerSkinLoader,
         Dictionary<ICharacterPartController, CharacterPartEvent>
     > characterPartEvents = [];
-    private readonly List<PlayerSkinLoaderEvent> skinEvents = [];
+    private readonly List<PlayerSkinLoadedEvent> playerSkinLoadedEvents = [];
+    private readonly List<PlayerSkinChangingEvent> playerSkinChangingEvents = [];
+    private readonly List<PlayerSkinChangedEvent> playerSkinChangedEvents = [];
     private EventHubChannel<CharacterPartChangingEvent>? characterPartChangingEventChannel;
     private EventHubChannel<CharacterPartChangedEvent>? characterPartChangedEventChannel;
     private EventHubChannel<PlayerSkinLoadedEvent>? playerSkinLoadedEventChannel;
@@ -42,17 +44,25 @@ public sealed class PlayerSkinEventPublisher
         characterPartChangedEventChannel.publishNow(evt);
     }
 
-    public void playerSkinLoaded(PlayerSkinLoader loader) => publish(playerSkinLoadedEventChannel, new(loader));
+    public void playerSkinLoaded(PlayerSkinLoader loader)
+    {
+        drop(playerSkinLoadedEvents, loader);
+        keepAndPublish(playerSkinLoadedEvents, playerSkinLoadedEventChannel, new(loader));
+    }
 
-    public void playerSkinChanging(PlayerSkinLoader loader) => publish(playerSkinChangingEventChannel, new(loader));
+    public void playerSkinChanging(PlayerSkinLoader loader) =>
+        keepAndPublish(playerSkinChangingEvents, playerSkinChangingEventChannel, new(loader));
 
-    public void playerSkinChanged(PlayerSkinLoader loader) => publish(playerSkinChangedEventChannel, new(loader));
+    public void playerSkinChanged(PlayerSkinLoader loader) =>
+        keepAndPublish(playerSkinChangedEvents, playerSkinChangedEventChannel, new(loader));
 
     /// <summary>Drops what is kept of a released loader.</summary>
     public void forget(PlayerSkinLoader loader)
     {
         characterPartEvents.Remove(loader);
-        skinEvents.RemoveAll(kept => kept.playerSkinLoader == loader);
+        drop(playerSkinLoadedEvents, loader);
+        drop(playerSkinChangingEvents, loader);
+        drop(playerSkinChangedEvents, loader);
     }
 
     public List<CharacterPartChangingEvent> generateInitialStateEvents(CharacterPartChangingEvent? dummy) =>
@@ -62,13 +72,13 @@ public sealed class PlayerSkinEventPublisher
         partEvents<CharacterPartChangedEvent>();
 
     public List<PlayerSkinLoadedEvent> generateInitialStateEvents(PlayerSkinLoadedEvent? dummy) =>
-        [.. skinEvents.OfType<PlayerSkinLoadedEvent>()];
+        playerSkinLoadedEvents;
 
     public List<PlayerSkinChangingEvent> generateInitialStateEvents(PlayerSkinChangingEvent? dummy) =>
-        [.. skinEvents.OfType<PlayerSkinChangingEvent>()];
+        playerSkinChangingEvents;
 
     public List<PlayerSkinChangedEvent> generateInitialStateEvents(PlayerSkinChangedEvent? dummy) =>
-        [.. skinEvents.OfType<PlayerSkinChangedEvent>()];
+        playerSkinChangedEvents;
 
     protected override void OnCreate()
     {
@@ -89,20 +99,25 @@ public sealed class PlayerSkinEventPublisher
         playerSkinChangingEventChannel?.unregisterPublisher(this);
         playerSkinChangedEventChannel?.unregisterPublisher(this);
         characterPartEvents.Clear();
-        skinEvents.Clear();
+        playerSkinLoadedEvents.Clear();
+        playerSkinChangingEvents.Clear();
+        playerSkinChangedEvents.Clear();
     }
 
     private List<T> partEvents<T>() => [.. characterPartEvents.Values.SelectMany(kept => kept.Values).OfType<T>()];
 
-    // Only the loader's own events are dropped: the avatar must still blink after a portrait has shown the same athlete.
-    private void publish<T>(EventHubChannel<T>? channel, T evt)
+    // Each skin event replaces what is kept of the changes of its character. Only the loader's own events go, where
+    // those of any character showing the same athlete might: a character shown again asks for its own loaded event,
+    // and without it the avatar would stop blinking after a portrait had shown the same athlete.
+    private void keepAndPublish<T>(List<T> kept, EventHubChannel<T>? channel, T evt)
         where T : PlayerSkinLoaderEvent
     {
-        skinEvents.RemoveAll(kept =>
-            kept.playerSkinLoader == evt.playerSkinLoader
-            && (evt is PlayerSkinLoadedEvent || kept is not PlayerSkinLoadedEvent)
-        );
-        skinEvents.Add(evt);
+        drop(playerSkinChangingEvents, evt.playerSkinLoader);
+        drop(playerSkinChangedEvents, evt.playerSkinLoader);
+        kept.Add(evt);
         channel.publishNow(evt);
     }
+
+    private static void drop<T>(List<T> kept, PlayerSkinLoader loader)
+        where T : PlayerSkinLoaderEvent => kept.RemoveAll(evt => evt.playerSkinLoader == loader);
 }

@@ -162,6 +162,17 @@ public sealed class DressingTests : IDisposable
     }
 
     [Fact]
+    public void AnAthleteShownAgainBlinksEvenAfterAnotherCharacterHasShownTheSameAthlete()
+    {
+        var athlete = Dressed();
+        Dressed();
+        athlete.SceneObject.SetActive(false);
+        athlete.SceneObject.SetActive(true);
+        var head = athlete.meshReferences.HeadRenderer.getSkinnedMeshRenderer()!;
+        _host.RunUntil(() => head.GetBlendShapeWeight(0) > 30, 10);
+    }
+
+    [Fact]
     public void TheFaceLivesItsEyesDartAndBlinkAndItsExpressionsComeAndGo()
     {
         var athlete = Dressed();
