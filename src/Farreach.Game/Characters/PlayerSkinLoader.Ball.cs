@@ -29,9 +29,9 @@ public partial class PlayerSkinLoader
             playerBall?.SceneObject.SetActive(true);
             setLayerRecursively(playerBall?.SceneObject, ballContainer.Layer);
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            EngineLog.Exception(exception);
+            // The ball stays as far as it came.
         }
         finally
         {

@@ -32,7 +32,7 @@ public partial class PlayerSkinLoader
 
     public virtual Task setAllPlayerSkinValues(CancellationTokenSource? cts = null) => dress(withGear: true, cts);
 
-    /// <summary>Back to the standard clothing without accessories.</summary>
+    /// <summary>Back to the standard clothing without accessories; a cancellation ends it at once, as cancelled.</summary>
     public async Task resetAllClothes(CancellationTokenSource? cts = null)
     {
         await dress(withGear: false, cts);
@@ -123,7 +123,7 @@ public partial class PlayerSkinLoader
             return;
         characterRuntimeRenderControl.setSleeves(useSleeves);
         characterRuntimeRenderControl.setBody(PlayerSkin.Body);
-        await Task.WhenAll(
+        var slots = Task.WhenAll(
             setShirtById(withGear ? getShirtId() : null, cts),
             setPantsById(withGear ? getPantsId() : null, cts),
             setShoesById(withGear ? getShoesId() : null, cts),
@@ -132,6 +132,8 @@ public partial class PlayerSkinLoader
             setHeadwearById(withGear ? getHeadwearId() : null, cts),
             setWristwearById(withGear ? getWristwearId() : null, cts)
         );
+        // A reset gives up on the slots the moment it is cancelled; a dressing waits for them to notice.
+        await (withGear ? slots : slots.WaitAsync(cts?.Token ?? CancellationToken.None));
         if (!isOver(cts))
             await waitForRefreshComplete(cts);
     }

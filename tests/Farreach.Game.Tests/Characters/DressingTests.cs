@@ -48,6 +48,11 @@ public sealed class DressingTests : IDisposable
         _host.Await(athlete.resetAllClothes());
         Assert.Empty(Worn(athlete));
         Assert.Equal(0, hair.GetBlendShapeWeight(0));
+
+        using var cut = new CancellationTokenSource();
+        var reset = athlete.resetAllClothes(cut);
+        cut.Cancel();
+        Assert.True(reset.IsCanceled);
     }
 
     [Fact]
