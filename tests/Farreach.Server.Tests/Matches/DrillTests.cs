@@ -15,32 +15,39 @@ public sealed class DrillTests : IDisposable
 {
     private readonly TestServer _server = new();
     private readonly Coach _coach;
-    private readonly MapEntityRecord _point;
+    private MapEntityRecord _point = null!;
 
-    public DrillTests()
-    {
-        _coach = new(_server);
-        // The rarest athlete in sight, whose drill costs and pays the most.
-        _point = _coach
-            .Sees.Where(seen => seen.Entity.PlayerPoint is not null)
-            .MaxBy(seen => Roster.Find(AthleteId(seen))!.Rarity)!;
-        _coach.Player.Position = _point.Entity.PlayerPoint.Location;
-    }
+    public DrillTests() => _coach = new(_server);
 
     private string Athlete => AthleteId(_point);
-    private int Rarity => (int)Roster.Find(Athlete)!.Rarity;
-    private int Grade => 1 + Rarity;
-
-    // At coach level 1 a drill costs ten coins, twice that for a rare athlete and four times for an epic one.
-    private int Fee => 10 * new[] { 1, 2, 4 }[Rarity];
 
     public void Dispose() => _server.Dispose();
 
+    /// <summary>
+    /// A drill's fee, its pay and the rematch offered after a loss, by the coach's level and the athlete's rarity. A
+    /// drill's base fee is 8 coins and 2 more for each coach level, doubled for a rare athlete and four times over for
+    /// an epic one, who is first met at level 4. A win hands back the fee with 10 coins more for each grade (common 1,
+    /// rare 2, epic 3), 15 XP and 10 coach points with 10 more of each for each grade, and leaves a wildcard of 25 XP
+    /// for each grade when the bench has no room. A rematch costs 2, 5 or 10 premium by rarity.
+    /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AWonDrillPaysByItsAthletesRarityAndRecruitsHimIfTheBenchHasRoom(bool room)
+    [InlineData(1, AthleteRarity.Common, false, 10, 20, 25, 20, "wildcard.25")]
+    [InlineData(1, AthleteRarity.Rare, true, 20, 40, 35, 30, "")]
+    [InlineData(4, AthleteRarity.Rare, false, 32, 52, 35, 30, "wildcard.50")]
+    [InlineData(4, AthleteRarity.Epic, false, 64, 94, 45, 40, "wildcard.75")]
+    [InlineData(4, AthleteRarity.Epic, true, 64, 94, 45, 40, "")]
+    public void AWonDrillPaysByItsAthletesRarityAndRecruitsHimIfTheBenchHasRoom(
+        int level,
+        AthleteRarity rarity,
+        bool room,
+        int fee,
+        int coins,
+        int xp,
+        int coachPoints,
+        string wildcard
+    )
     {
+        Meet(level, rarity);
         if (!room)
             foreach (
                 var other in Roster
@@ -54,7 +61,7 @@ public sealed class DrillTests : IDisposable
         Assert.True(_coach.JoinDrill(new() { PlayerPointId = _point.Id }));
         var match = _coach.Match;
         var team = AthleteTable.Find(Athlete)!.Team;
-        Assert.Equal(500 - Fee, _coach.Coins);
+        Assert.Equal(500 - fee, _coach.Coins);
         Assert.Equal(VenueTable.Teams.Single(each => each.TeamId == team).CourtEnvironmentId, match.EnvironmentId);
         Assert.Equal(match.MatchType == MatchTypePlayToXDrill ? SettingsTable.DrillTargetScore : 0, match.TargetScore);
         Assert.NotNull(match.DrillMatchInfoProto);
@@ -73,15 +80,20 @@ public sealed class DrillTests : IDisposable
             )
         );
         Assert.Equal(room, _coach.Inventory.FindAthlete(Athlete) is not null);
-        Assert.Equal(500 + 10 * Grade, _coach.Coins);
+        Assert.Equal(500 - fee + coins, _coach.Coins);
         var prizes = summary.Reward.Rewards;
         Assert.Equal(
-            (Fee + 10 * Grade, 10 + 10 * Grade),
+            (coins, coachPoints),
             (Count(prizes, "GAME_CURRENCY_TYPE_COINS"), Count(prizes, "GAME_CURRENCY_TYPE_COACH_POINTS"))
         );
         // Without room the athlete leaves a wildcard behind instead of a trinket.
-        Assert.Equal(!room, prizes.Any(part => part.ItemId == $"wildcard.{25 * Grade}"));
-        Assert.Equal(15 + 10 * Grade, _coach.Inventory.ActiveAthlete.CurrentLevelXp);
+        Assert.Equal(
+            room ? [] : [wildcard],
+            prizes
+                .Where(part => part.ItemId.StartsWith("wildcard.", StringComparison.Ordinal))
+                .Select(part => part.ItemId)
+        );
+        Assert.Equal(xp, _coach.Inventory.ActiveAthlete.CurrentLevelXp);
         var statistics = _coach.Inventory.Get<CoachStatisticsProto>();
         Assert.Equal(
             (1, 1, 1),
@@ -103,17 +115,31 @@ public sealed class DrillTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A loss keeps the fee and gives half the XP of a win (rounded down); the one rematch it offers costs 2, 5 or 10
+    /// premium by the athlete's rarity and no coins.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ALostDrillMayBeReplayedOnceForPremiumCurrencyUnlessTheOfferIsDeclined(bool decline)
+    [InlineData(1, AthleteRarity.Common, false, 10, 12, 2)]
+    [InlineData(1, AthleteRarity.Common, true, 10, 12, 2)]
+    [InlineData(1, AthleteRarity.Rare, false, 20, 17, 5)]
+    [InlineData(4, AthleteRarity.Epic, false, 64, 22, 10)]
+    public void ALostDrillMayBeReplayedOnceForPremiumCurrencyUnlessTheOfferIsDeclined(
+        int level,
+        AthleteRarity rarity,
+        bool decline,
+        int fee,
+        int xp,
+        int rematch
+    )
     {
+        Meet(level, rarity);
         var premium = _coach.Premium;
         Assert.True(_coach.JoinDrill(new() { PlayerPointId = _point.Id }));
         var summary = _coach.Finish(0, 5);
 
         Assert.Equal(MatchCompleteResponseStatusPlayerPointLost, summary.Response);
-        Assert.Equal((500 - Fee, (15 + 10 * Grade) / 2), (_coach.Coins, _coach.Inventory.ActiveAthlete.CurrentLevelXp));
+        Assert.Equal((500 - fee, xp), (_coach.Coins, _coach.Inventory.ActiveAthlete.CurrentLevelXp));
         var statistics = _coach.Inventory.Get<CoachStatisticsProto>();
         Assert.Equal(
             (1, 0, null),
@@ -126,7 +152,7 @@ public sealed class DrillTests : IDisposable
         if (decline)
             return;
         Assert.True(_coach.Match.DrillMatchInfoProto is not null);
-        Assert.Equal((500 - Fee, premium - new[] { 2, 5, 10 }[Rarity]), (_coach.Coins, _coach.Premium));
+        Assert.Equal((500 - fee, premium - rematch), (_coach.Coins, _coach.Premium));
         _coach.Finish(0, 5);
         Assert.False(_coach.JoinDrill(new() { PlayerPointId = _point.Id }));
     }
@@ -139,14 +165,50 @@ public sealed class DrillTests : IDisposable
                 Method.JoinDrillMatch,
                 new JoinDrillMatchRequestProto { PlayerPointId = pointId }
             );
-        _coach.Set(ValueTypeSetVirtualCurrency, Fee - 1);
+        // A common athlete's drill costs 10 coins at coach level 1.
+        Meet(1, AthleteRarity.Common);
+        _coach.Set(ValueTypeSetVirtualCurrency, 9);
 
         Assert.Equal(
             [DrillMatchStatusSpawnpointInactive, DrillMatchStatusGenericError],
             [Join("p-nowhere").DetailStatus, Join(_point.Id).DetailStatus]
         );
-        Assert.Equal(Fee - 1, _coach.Coins);
+        Assert.Equal(9, _coach.Coins);
         Assert.Null(_coach.Inventory.Find<MatchProto>());
+    }
+
+    /// <summary>
+    /// Raises the coach to a level with a wallet of 500 coins and walks him to the first point, outward from where he
+    /// stands, whose athlete is of the given rarity.
+    /// </summary>
+    private void Meet(int level, AthleteRarity rarity)
+    {
+        if (level > 1)
+            _coach.Set(ValueTypeLevelUpUser, level);
+        _coach.Set(ValueTypeSetVirtualCurrency, 500);
+        var start = _coach.Player.Position!;
+        for (var ring = 0; ring < 20; ring++)
+        for (var step = 0; step < Math.Max(1, 8 * ring); step++)
+        {
+            var angle = step * Math.Tau / Math.Max(1, 8 * ring);
+            _coach.Player.Position = new()
+            {
+                LatDegrees = start.LatDegrees + ring * 0.004 * Math.Sin(angle),
+                LonDegrees = start.LonDegrees + ring * 0.005 * Math.Cos(angle),
+            };
+            if (
+                _coach.Sees.FirstOrDefault(seen =>
+                    seen.Entity.PlayerPoint is not null && Roster.Find(AthleteId(seen))!.Rarity == rarity
+                ) is
+                { } point
+            )
+            {
+                _point = point;
+                _coach.Player.Position = point.Entity.PlayerPoint.Location;
+                return;
+            }
+        }
+        Assert.Fail($"No {rarity} athlete in sight at coach level {level}.");
     }
 
     private static string AthleteId(MapEntityRecord point) => point.Entity.PlayerPoint.PlayerPointData.Player.PlayerId;

@@ -103,20 +103,24 @@ public sealed class StoreTests : IDisposable
     [Fact]
     public void TheFreeDealIsHadOnceADay()
     {
-        bool Take() =>
-            _coach
-                .Player.Send<PurchaseDailyDealsSlotResponseProto>(
-                    Method.PurchaseDailyDealsSlot,
-                    new PurchaseDailyDealsSlotRequestProto
-                    {
-                        ExpectedItemId = _coach.Inventory.Get<DailyDealsProto>().CurrentDailyDealSlots[0].ItemId,
-                    }
-                )
-                .Status == PurchaseDailyDealsSlotResponseStatusSuccess;
+        // Each take starts from a wallet of 80 coins and answers whether the deal was had and what it charged.
+        (bool Taken, int Charged) Take()
+        {
+            _coach.Set(ValueTypeSetVirtualCurrency, 80);
+            var slot = _coach.Inventory.Get<DailyDealsProto>().CurrentDailyDealSlots[0];
+            var taken =
+                _coach
+                    .Player.Send<PurchaseDailyDealsSlotResponseProto>(
+                        Method.PurchaseDailyDealsSlot,
+                        new PurchaseDailyDealsSlotRequestProto { ExpectedItemId = slot.ItemId }
+                    )
+                    .Status == PurchaseDailyDealsSlotResponseStatusSuccess;
+            return (taken, 80 + (taken ? CoinsIn(slot) : 0) - _coach.Coins);
+        }
 
-        Assert.Equal((true, false), (Take(), Take()));
+        Assert.Equal(((true, 0), (false, 0)), (Take(), Take()));
         _coach.Wait(TimeSpan.FromHours(12));
-        Assert.True(Take());
+        Assert.Equal((true, 0), Take());
     }
 
     /// <summary>
@@ -223,9 +227,12 @@ public sealed class StoreTests : IDisposable
                 )
         );
 
-        _coach.Set(ValueTypeSetVirtualCurrency, 80);
+        _coach.Set(ValueTypeSetVirtualCurrency, 0);
         _coach.Set(ValueTypeSetPremiumCurrency, 0);
-        Assert.Equal(PurchaseDailyDealsSlotResponseStatusSuccess, TakeDeal(_coach, 0));
+        Assert.Equal(
+            (PurchaseDailyDealsSlotResponseStatusSuccess, CoinsIn(slots[0]), 0),
+            (TakeDeal(_coach, 0), _coach.Coins, _coach.Premium)
+        );
         _coach.Set(ValueTypeSetVirtualCurrency, 80);
         var drinks = _coach.Inventory.Count(ItemTypeBoost, slots[3].ItemId);
         Assert.Equal(
@@ -282,6 +289,10 @@ public sealed class StoreTests : IDisposable
                 }
             )
             .Status;
+
+    /// <summary>The coins that a deal gives, which a balance taken after it includes.</summary>
+    private static int CoinsIn(DailyDealsSlotProto slot) =>
+        slot.ItemType == ItemTypeCurrency && slot.ItemId == Reward.Coins(0).ItemId ? slot.Quantity : 0;
 
     private Result Buy(string sku) =>
         _coach
