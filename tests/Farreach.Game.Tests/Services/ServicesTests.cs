@@ -323,6 +323,43 @@ public sealed class ServicesTests : IDisposable
         Assert.Equal(("Harbor Owls", ServerTeam.TeamBrw), (profile.userName, profile.favoriteTeam));
     }
 
+    /// <summary>
+    /// A position rule admits a bench place whose athlete on the roster plays one of the listed positions, and
+    /// refuses one who plays none of them; one place that fails refuses the bench.
+    /// </summary>
+    [Fact]
+    public void The_position_rule_admits_a_rostered_athlete_by_the_positions_he_plays()
+    {
+        var starter = Bench.getActivePlayer()!;
+        var plays = starter.PositionsPlayed!;
+        var other = Enum.GetValues<ServerPlayerPosition>()
+            .First(position => position != 0 && !plays.Contains(position));
+        var offPosition = Bench
+            .playerDataList.First(athlete => athlete.PositionsPlayed?.Contains(plays[0]) == false)
+            .PlayerId;
+        UserTournamentBench Places(params string[] ids) =>
+            new(
+                new UserTournamentBenchProto
+                {
+                    TournamentPlayers =
+                    {
+                        ids.Select((id, index) => new UserTournamentPlayerProto { BenchIndex = index, PlayerId = id }),
+                    },
+                }
+            );
+
+        Assert.Equal(
+            [true, true, false, false],
+            new[]
+            {
+                (new[] { plays[0] }, Places(starter.PlayerId)),
+                ([other, plays[^1]], Places(starter.PlayerId)),
+                ([other], Places(starter.PlayerId)),
+                ([plays[0]], Places(starter.PlayerId, offPosition)),
+            }.Select(test => new EligiblePositionTournamentRule(test.Item1).isBenchEligible(test.Item2))
+        );
+    }
+
     [Fact]
     public void An_arena_lists_each_join_requirement_that_the_user_misses()
     {
