@@ -15,11 +15,8 @@ public sealed class ProfileBarsTests
         var root = RectTransform.Create("Profile").SceneObject;
         root.AddComponent<Canvas>();
         var summary = UIWidgetPlayerProfileStatsController.BuildSummary(out _).Under(root.Transform);
-        summary.Rect.SizeDelta = new(960, 0);
-        host.RunFrames(2);
 
-        var bars = summary.SceneObject.GetComponentsInChildren<KivSlider>().Select(bar => bar.RectTransform.Size.X);
-        Assert.Single(bars.Distinct());
+        AssertBothBarsTakeTheRoomLeft(host, summary, height: 0);
     }
 
     /// <summary>On the roster too, the experience bar beside the level is as long as the energy bar below it.</summary>
@@ -30,10 +27,28 @@ public sealed class ProfileBarsTests
         var root = RectTransform.Create("Roster").SceneObject;
         root.AddComponent<Canvas>();
         var row = UIWidgetPlayerBenchObtainedPlayerRow.Build().Under(root.Transform);
-        row.Rect.SizeDelta = new(960, UIWidgetPlayerBenchObtainedPlayerRow.RowHeight);
-        host.RunFrames(2);
 
-        var bars = row.SceneObject.GetComponentsInChildren<KivSlider>().Select(bar => bar.RectTransform.Size.X);
-        Assert.Single(bars.Distinct());
+        AssertBothBarsTakeTheRoomLeft(host, row, UIWidgetPlayerBenchObtainedPlayerRow.RowHeight);
+    }
+
+    /// <summary>
+    /// Two bars, of one length, each of which takes every point of width that the widget gains: everything else
+    /// beside them keeps its size, so a bar that stopped growing, or a row that did, gains less.
+    /// </summary>
+    private static void AssertBothBarsTakeTheRoomLeft(GameHost host, Node widget, float height)
+    {
+        float[] Bars(float width)
+        {
+            widget.Rect.SizeDelta = new(width, height);
+            host.RunFrames(2);
+            return [.. widget.SceneObject.GetComponentsInChildren<KivSlider>().Select(bar => bar.RectTransform.Size.X)];
+        }
+
+        var narrow = Bars(960);
+        var wide = Bars(1160);
+        Assert.Equal(2, narrow.Length);
+        Assert.Equal(narrow[0], narrow[1]);
+        Assert.True(narrow[0] > 0, $"{narrow[0]}");
+        Assert.Equal([narrow[0] + 200, narrow[1] + 200], wide);
     }
 }
