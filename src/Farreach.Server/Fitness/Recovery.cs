@@ -16,10 +16,22 @@ public sealed class Recovery(Database db, InventoryStore inventories, Referee re
     public override IReadOnlyList<string> Migrations =>
         [
             "CREATE TABLE rest (account_id TEXT PRIMARY KEY REFERENCES accounts(id) ON DELETE CASCADE, since INTEGER NOT NULL)",
+            "CREATE TABLE played (account_id TEXT PRIMARY KEY REFERENCES accounts(id) ON DELETE CASCADE, player_id TEXT NOT NULL, until INTEGER NOT NULL)",
         ];
 
     public void BeforeBatch(ActionContext context)
     {
+        // An athlete out on a court is not resting, and his rest starts afresh when he leaves it: the account's rest
+        // clock runs on through his match, so a point of it may fall due just after the result, which would show
+        // him stronger than the match left him. He is kept from it until a whole point's time has passed.
+        var playing = referee.OpenMatch(context)?.MatchPlayers[0].InventoryPlayer.PlayerId;
+        if (playing is not null)
+            db.Execute($"REPLACE INTO played VALUES ({context.AccountId}, {playing}, {context.Now + TimePerPoint})");
+        var justPlayed = db.First<string?>(
+            $"SELECT player_id FROM played WHERE account_id = {context.AccountId} AND until > {context.Now}",
+            row => row.Text(0)
+        );
+
         var since = db.First<DateTimeOffset?>(
             $"SELECT since FROM rest WHERE account_id = {context.AccountId}",
             row => row.Instant(0)
@@ -30,15 +42,13 @@ public sealed class Recovery(Database db, InventoryStore inventories, Referee re
         db.Execute($"REPLACE INTO rest VALUES ({context.AccountId}, {since + points * TimePerPoint ?? context.Now})");
 
         var inventory = inventories.Of(context);
-        // The athlete out on a court is not resting: his energy is the match's, and the result reads the same figure.
-        var playing = referee.OpenMatch(context)?.MatchPlayers[0].InventoryPlayer.PlayerId;
         foreach (
             var athlete in inventory
                 .Athletes()
                 .Where(athlete =>
                     athlete
                         is { BenchPlayerLocation: InventoryPlayerLocationBench, CurrentEnergyF: < PlayTable.FullEnergy }
-                    && athlete.PlayerId != playing
+                    && athlete.PlayerId != justPlayed
                 )
         )
         {

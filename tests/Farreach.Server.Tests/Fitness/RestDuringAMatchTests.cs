@@ -41,4 +41,28 @@ public sealed class RestDuringAMatchTests : IDisposable
         _coach.Ping();
         Assert.Equal(48f, _coach.Inventory.ActiveAthlete.CurrentEnergyF);
     }
+
+    /// <summary>
+    /// The account's rest clock runs on through a match, so one of its points can fall due seconds after the result;
+    /// the athlete who played waits a whole point's time for his first, while the rest of the bench keeps its own.
+    /// </summary>
+    [Fact]
+    public void TheFirstPointAfterAMatchComesAWholePointAfterIt()
+    {
+        _coach.Set(ValueTypeSetPlayerEnergy, 50);
+        Assert.True(_coach.JoinPickup());
+        _server.Clock.Advance(TimeSpan.FromMinutes(3));
+        _coach.Report(1, 0, energy: 2);
+        _coach.Complete();
+        Assert.Equal(48f, _coach.Inventory.ActiveAthlete.CurrentEnergyF);
+
+        // The rest clock's next point is a minute away, the athlete's own two.
+        _server.Clock.Advance(TimeSpan.FromSeconds(90));
+        _coach.Ping();
+        Assert.Equal(48f, _coach.Inventory.ActiveAthlete.CurrentEnergyF);
+
+        _server.Clock.Advance(TimeSpan.FromMinutes(2));
+        _coach.Ping();
+        Assert.Equal(49f, _coach.Inventory.ActiveAthlete.CurrentEnergyF);
+    }
 }
