@@ -42,6 +42,26 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void AMissedShotPlaysTheShootingLessonAgainWithTheBallInHand()
+    {
+        PlayUpToTheShot();
+        var shooting = Assert.IsType<FTUEShootingTutorialGameState>(Tutorial.currentGameState);
+        // The shot has left the hand.
+        var missed = Local.ballController!;
+        Tutorial.engineManager!.ballManager!.releaseBallFromPlayer(missed, false);
+        EventBusRef.Bus!.Publish(new PlayerShotFailedEvent(Local, missed, default));
+        Wait(ShootFail);
+        _court.Host.RunSeconds(FTUEShootingTutorialGameState.SECONDS_AFTER_SHOT - 0.5);
+        Assert.Equal(ShootFail, _overlay.Step);
+
+        Wait(ShootStart);
+        Assert.Same(shooting, Tutorial.currentGameState);
+        Assert.False(shooting.wasShotSuccessful);
+        Assert.Same(Local.basketballPlayer.ballParent, Local.ballController!.Transform.Parent);
+        Assert.True(Local.isBallHandler);
+    }
+
+    [Fact]
     public void AShotThatNobodyBlocksStartsTheBlockLessonAgain()
     {
         PlayUpToTheBlock();
@@ -83,16 +103,7 @@ public sealed class TutorialTests : IDisposable
     /// <summary>Moves, jukes and scores, taps on from the defense intro, and waits for the block button.</summary>
     private void PlayUpToTheBlock()
     {
-        Start();
-        Wait(MoveLeft);
-        Swipe(SwipeDirection.Left);
-        Wait(MoveRight);
-        Swipe(SwipeDirection.Right);
-        Wait(JukeLeft);
-        Tap(TapDirection.Left);
-        Wait(JukeRight);
-        Tap(TapDirection.Right);
-        Wait(ShootStart);
+        PlayUpToTheShot();
         var power = new FixedPower(100);
         Local.setPowerMeter(power);
         _court.Host.RunUntil(() => Local.basketballPlayer.allowControls);
@@ -103,6 +114,21 @@ public sealed class TutorialTests : IDisposable
 
         _overlay.HandleOnTapToContinueBlocking();
         Wait(BlockStart, 20);
+    }
+
+    /// <summary>Moves and jukes each way, up to the shooting lesson's prompt.</summary>
+    private void PlayUpToTheShot()
+    {
+        Start();
+        Wait(MoveLeft);
+        Swipe(SwipeDirection.Left);
+        Wait(MoveRight);
+        Swipe(SwipeDirection.Right);
+        Wait(JukeLeft);
+        Tap(TapDirection.Left);
+        Wait(JukeRight);
+        Tap(TapDirection.Right);
+        Wait(ShootStart);
     }
 
     private void Start()
