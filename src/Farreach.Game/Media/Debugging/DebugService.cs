@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Network;
+using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Network.World;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Coach;
@@ -13,7 +14,7 @@ using static Corvane.Ostrel.Network.Protos.ServerValueType;
 namespace Farreach.Game.Media.Debugging;
 
 /// <summary>Sends the server's debug actions, one at a time and past the network service; the game itself never creates it.</summary>
-public sealed class DebugService : DebugServiceApi, ServiceLocator.IDestroy
+public sealed class DebugService(IRpcManager? rpcManager = null) : DebugServiceApi, ServiceLocator.IDestroy
 {
     private readonly DebugServiceInventoryListener listener = new();
 
@@ -64,13 +65,8 @@ public sealed class DebugService : DebugServiceApi, ServiceLocator.IDestroy
 
     public IPromise addCoachPoints(int amount) => Set(ValueTypeAddCoachPoints, amount);
 
-    public IPromise fillBench() =>
-        Set(ValueTypeFillPlayerBench, 0)
-            .Then(() =>
-                AutoPromiseTimer.instance.WaitUntil(_ =>
-                    GameServices.Bench is { } bench && bench.getAcquiredPlayerCount() >= bench.getMaximumPlayers()
-                )
-            );
+    /// <summary>Asks the server to fill the roster, without waiting for the client's bench to show it.</summary>
+    public IPromise fillBench() => Set(ValueTypeFillPlayerBench, 0);
 
     public IPromise<string> createDebugTournamentInfoItem(
         string tournamentPresetId,
@@ -144,11 +140,17 @@ public sealed class DebugService : DebugServiceApi, ServiceLocator.IDestroy
 
     public void destroy() => listener.stop();
 
-    private static IPromise<T> Send<T>(Method method, MessageParser<T> parser, IMessage request, string failure)
+    private IPromise<T> Send<T>(Method method, MessageParser<T> parser, IMessage request, string failure)
         where T : IMessage<T> =>
-        SingleAction.Send(HaldenManager.instance.haldenPlugin.RpcManager, method, parser, request, failure);
+        SingleAction.Send(
+            rpcManager ?? HaldenManager.instance.haldenPlugin.RpcManager,
+            method,
+            parser,
+            request,
+            failure
+        );
 
-    private static IPromise<string> Ask<T>(
+    private IPromise<string> Ask<T>(
         Method method,
         MessageParser<T> parser,
         IMessage request,
@@ -164,8 +166,15 @@ public sealed class DebugService : DebugServiceApi, ServiceLocator.IDestroy
     private IPromise Add(ServerValueType valueType, int amount, Func<int> watched) =>
         Reach(valueType, amount, watched, watched() + amount);
 
-    private IPromise Reach(ServerValueType valueType, int amount, Func<int> watched, int target) =>
-        Set(valueType, amount)
+    private IPromise Reach(ServerValueType valueType, int amount, Func<int> watched, int target)
+    {
+        var from = watched();
+        return Set(valueType, amount)
             .Then(() => storeService.refreshStore())
-            .Then(_ => AutoPromiseTimer.instance.WaitUntil(_ => watched() >= target));
+            .Then(_ => AutoPromiseTimer.instance.WaitUntil(_ => HasReached(from, target, watched())));
+    }
+
+    /// <summary>Whether a value that stood at <paramref name="from"/> has since moved to the target, up or down.</summary>
+    internal static bool HasReached(int from, int target, int value) =>
+        target >= from ? value >= target : value <= target;
 }
