@@ -219,6 +219,8 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase : Component
             "shard-current-level",
             ("value", $"{(userGearItem is null ? 1 : userGearItem.currentLevel):N0}")
         );
+        // Each boost reads from the level as it stands to the top level, which the shards bought here work towards;
+        // the gear details compare the same figures with the next level only.
         var top = gearItem?.maxLevel ?? 0;
         SetBoosts(
             _offenseBoostValueTextFields,

@@ -20,7 +20,8 @@ public sealed class GearLevelBar
         return Row(
                 Icon(Icons.Cube, 30, Palette.Rare),
                 ProgressBar(Palette.Rare, height).Width(width).Ref(out made._slider),
-                Row(Strong().OneLine().Ref(out made._current), Caption().OneLine().Ref(out made._max)).Hug()
+                // The count and its "/cost" read as one figure, with nothing between them.
+                Row(Strong().OneLine().Ref(out made._current), Caption().OneLine().Ref(out made._max)).Gap(0).Hug()
             )
             .Named("Shards")
             .Gap(10);
