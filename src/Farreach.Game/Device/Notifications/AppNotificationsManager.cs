@@ -23,10 +23,10 @@ public sealed class AppNotificationsManager() : NotificationsManager(new DeviceN
 
     public override string getNotificationToken() => provider.getNotificationToken();
 
-    public override void onNotificationClicked(GameNotification notification) => throw new NotSupportedException();
+    public override void onNotificationClicked(GameNotification notification) => throw new NotImplementedException();
 
     public override void onNotificationsReceived(List<GameNotification> notifications) =>
-        throw new NotSupportedException();
+        throw new NotImplementedException();
 
     protected override void scheduleNotifications() { }
 

@@ -14,7 +14,23 @@ public sealed class DeviceNotificationProvider : INotificationProvider
     public void init()
     {
         _center = DevicePlatform.Find<INotificationCenter>();
-        _center?.Register(new(ChannelId, "KLX Farreach", "Game Notifications", ShowsBadge: true, Vibrates: true));
+        if (_center is null)
+            return;
+        _center.Register(
+            new(
+                ChannelId,
+                "KLX Farreach",
+                "Game Notifications",
+                ShowsBadge: true,
+                ShowsLights: false,
+                Vibrates: true,
+                HighPriority: false,
+                PopsUp: true,
+                LockScreenVisibility.Public,
+                VibrationPattern: null
+            )
+        );
+        _center.PushTokenReceived += setRegistrationIdHandler;
     }
 
     public void ScheduleNotification(

@@ -1,0 +1,46 @@
+using Farreach.Game.Device;
+using Farreach.Game.Device.Notifications;
+using Farreach.Phone.Messaging;
+
+namespace Farreach.Game.Tests.Device;
+
+public sealed class NotificationsTests
+{
+    [Fact]
+    public void The_game_channel_reaches_the_system_whole_and_a_handed_out_push_token_is_kept()
+    {
+        var system = new PhoneNotifications();
+        DevicePlatform.Supply<INotificationCenter>(system);
+        var provider = new DeviceNotificationProvider();
+        provider.init();
+
+        var channel = Assert.Single(system.Channels);
+        Assert.Equal(
+            new NotificationChannel(
+                "game_channel0",
+                "KLX Farreach",
+                "Game Notifications",
+                ShowsBadge: true,
+                ShowsLights: false,
+                Vibrates: true,
+                HighPriority: false,
+                PopsUp: true,
+                LockScreenVisibility.Public,
+                VibrationPattern: null
+            ),
+            channel
+        );
+        Assert.Null(provider.Registration);
+        system.HandOutToken("push", "token-1");
+        Assert.Equal(("push", "token-1"), provider.Registration);
+    }
+
+    [Fact]
+    public void Opening_or_receiving_a_notification_is_not_implemented()
+    {
+        var manager = new AppNotificationsManager();
+        var note = new GameNotification("Come back", NotificationType.COME_BACK, default);
+        Assert.Throws<NotImplementedException>(() => manager.onNotificationClicked(note));
+        Assert.Throws<NotImplementedException>(() => manager.onNotificationsReceived([note]));
+    }
+}
