@@ -254,16 +254,19 @@ public sealed class LoginTests
     }
 
     [Fact]
-    public void A_silent_sign_in_that_cannot_reach_the_provider_fails_without_the_account_picker()
+    public void A_silent_sign_in_that_cannot_reach_the_provider_offers_the_account_picker_and_keeps_the_stored_sign_in()
     {
         using var game = new AccountsGame();
         var account = game.AccountOf(LoginType.Google, true, Robin);
         game.Host.Await(game.Logins.endSession(LoginType.Google));
         game.Phone.Link.Break(LinkFault.Offline, path: SimulatedAccounts.TokenPath);
 
-        // No tap: a picker would hold the login open for ever.
-        var failed = game.Finish(() => game.Logins.login(LoginType.Google, false, hasCachedCredentials: true));
-        Assert.Equal(AuthEvent.AuthorizationPending, Assert.IsType<LoginFailedEvent>(failed).errorEvent);
+        // The silent sign-in fails, so the interactive one starts; the player closes its picker.
+        var failed = game.Finish(
+            () => game.Logins.login(LoginType.Google, false, hasCachedCredentials: true),
+            "Cancel"
+        );
+        Assert.IsType<LoginFailedEvent>(failed);
         Assert.True(LoginManager.hasCachedFullAuthCredentials);
         game.Phone.Link.Restore();
         Assert.Equal(account, game.AccountOf(LoginType.Google, false));

@@ -41,7 +41,7 @@ public static class ClientSecretsManager
     {
         CsmLog.Verbose("Sending {0}", name);
         return NativeProxyManager
-            .Instance.GetProxy("zor-client-secrets-manager")
+            .Instance.GetProxy("zor-client-secrets-manager", CsmLog)
             .SendTwoWayNativeRequest<T>(name, request);
     }
 

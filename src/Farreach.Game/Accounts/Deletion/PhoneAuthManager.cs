@@ -22,7 +22,7 @@ public static class PhoneAuthManager
 
     private sealed record PhoneAuthResponse(string? Status);
 
-    private static NativeProxy _proxy => NativeProxyManager.Instance.GetProxy(ProxyId);
+    private static NativeProxy _proxy => NativeProxyManager.Instance.GetProxy(ProxyId, PhoneAuthLog);
 
     public static async Future<bool> CheckHasPhoneAuth() =>
         (await _proxy.SendTwoWayNativeRequest<CheckHasPhoneAuthResponse>("checkHasPhoneAuth")).HasAuth;

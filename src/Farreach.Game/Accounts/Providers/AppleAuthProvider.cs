@@ -71,7 +71,17 @@ public sealed class AppleAuthSource(
     private readonly AppleToken tokenProto = new() { SessionToken = StoredToken() };
 
     public AuthorizationErrorCode LastFailureReason { get; private set; }
-    public IMessage? CurrentToken => tokenProto.SessionToken.IsEmpty ? null : tokenProto;
+    public IMessage? CurrentToken
+    {
+        get
+        {
+            if (!tokenProto.SessionToken.IsEmpty)
+                return tokenProto;
+            // Expected after a logout or a refused exchange, so it is a warning.
+            AuthLog.Warn("Empty Apple session token.");
+            return null;
+        }
+    }
 
     protected override string FailureText => "ValidateZorAppleAuthToken failed: {0}";
 
@@ -103,7 +113,7 @@ public sealed class AppleAuthSource(
 
     protected override async Future<IMessage?> FetchToken()
     {
-        if (CurrentToken is null)
+        if (tokenProto.SessionToken.IsEmpty)
         {
             AuthLog.Verbose("Credentials state was invalid. Failing halden get credentials.");
             return null;

@@ -106,11 +106,6 @@ public sealed class GoogleAuthSource() : AuthSource(SignInProviders.Google), ITo
             case SignInResult.Cancelled:
                 AuthLog.Verbose("Google Sign in was cancelled");
                 return response.Result;
-            // The phone could not reach the provider: the account picker would fail the same way, and only invite
-            // the player to pick another account than his own.
-            case SignInResult.Fail when silent:
-                AuthLog.Warn("Silent sign in failed with result {0}.", response.Result);
-                return SignInResult.Fail;
             case var result when silent:
                 AuthLog.Warn("Silent sign in failed with result {0}. Retrying with manual sign in.", result);
                 return await SignIn(silent: false);

@@ -37,7 +37,7 @@ public sealed class GoogleSignInService : IGoogleSignInService
 
     private sealed record SignInNativeResponse(string? Result, string? Email, string? IdToken);
 
-    private static NativeProxy _proxy => NativeProxyManager.Instance.GetProxy(ProxyId);
+    private static NativeProxy _proxy => NativeProxyManager.Instance.GetProxy(ProxyId, GoogleSignInLog);
 
     public void ConfigureSignIn(string clientId, string webClientId)
     {

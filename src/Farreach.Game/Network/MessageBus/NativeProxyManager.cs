@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Farreach.Game.Framework.Assertions;
+using Farreach.Game.Framework.Logging.Channels;
 
 namespace Farreach.Game.Network.MessageBus;
 
@@ -34,11 +35,17 @@ public sealed class NativeProxyManager
         return proxy;
     }
 
-    /// <summary>The proxy of an id, opened on first use; for clients that are made anew by a reload.</summary>
-    public NativeProxy GetProxy(string proxyId)
+    /// <summary>
+    /// The proxy of an id, opened on first use; for clients that are made anew by a reload. A library that names its
+    /// log channel is told there when its proxy is opened.
+    /// </summary>
+    public NativeProxy GetProxy(string proxyId, LogChannel? log = null)
     {
         LazyInitialize();
-        return _proxies.GetValueOrDefault(proxyId)?.NativeProxy ?? InitializeProxy(proxyId);
+        if (_proxies.GetValueOrDefault(proxyId)?.NativeProxy is { } open)
+            return open;
+        log?.Verbose("Initializing native proxy...");
+        return InitializeProxy(proxyId);
     }
 
     private void LazyInitialize()
