@@ -17,13 +17,13 @@ public sealed class DefenseStealState()
 {
     private const float STEAL_MOVEMENT_SPEED = 0.1f,
         MissSpeed = 0.01f;
-    private bool ballStolen;
+    private bool stealProcessed,
+        ballStolen;
 
     protected override bool willSucceed => player.successfulSteal;
 
-    // Once the ball is loose it rolls away, and he must not slide after it.
-    protected override Vector3 aimPoint =>
-        ballStolen ? player.floorPosition : towardsHoop(offensePlayer!.ballController.Transform.Position, 0.6f);
+    // The lunge carries on at the ball until its clip ends, also after the ball was knocked loose.
+    protected override Vector3 aimPoint => towardsHoop(offensePlayer!.ballController.Transform.Position, 0.6f);
 
     private bool isTaught => gameModeController?.isTeachingStealing == true;
     private bool isBallExposed =>
@@ -34,7 +34,8 @@ public sealed class DefenseStealState()
     public override void onEnterState()
     {
         base.onEnterState();
-        ballStolen = false;
+        stealProcessed = ballStolen = false;
+        subscriptionTokens.Add<PlayerBallStealSuccessEvent>(_ => ballStolen = true);
         player.successfulSteal = shouldStealSucceed();
         EventBusRef.Bus?.PublishNow(new PlayerBallStealAttemptEvent(playerModel, playerModel.opponentPlayerModel));
         playAnimation();
@@ -42,11 +43,17 @@ public sealed class DefenseStealState()
 
     public void stealBall()
     {
-        if (ballStolen || !willSucceed || !(isTaught || isBallExposed))
+        if (stealProcessed || !willSucceed || !(isTaught || isBallExposed))
             return;
-        ballStolen = true;
+        stealProcessed = true;
         setTriggers(GameAnimationStrings.stealSuccessful);
         EventBusRef.Bus?.PublishNow(new PlayerBallStealSuccessEvent(playerModel, playerModel.opponentPlayerModel));
+    }
+
+    public override void setLookAtVector()
+    {
+        if (!ballStolen)
+            base.setLookAtVector();
     }
 
     protected override void handlePlayerTurnEndEvent(PlayerTurnEndEvent evt) => raiseDone();

@@ -1,0 +1,57 @@
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Players;
+using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.Gameplay.Players.States.Defense;
+using Farreach.Game.Map.World.Gestures;
+
+namespace Farreach.Game.Tests.Court;
+
+public sealed class DefenseTests : IDisposable
+{
+    private readonly CourtGame _court = new();
+
+    public void Dispose() => _court.Dispose();
+
+    [Fact]
+    public void AWonStealLungesOnAtTheBallWithoutTurningUntilItsClipEnds()
+    {
+        _court.Start();
+        var local = _court.Local;
+        var steals = _court.Record<PlayerBallStealSuccessEvent>();
+        var (landed, travel) = (0, 0f);
+        for (var frame = 0; frame < 60 * 400 && landed < 3 && !_court.Mode.isGameOver; frame++)
+        {
+            if (!local.isBallHandler && frame % 20 == 0)
+                EventBusRef.Bus!.PublishNow(new PlayerStealAction(local));
+            if (local.isBallHandler && frame % 10 == 0)
+                EventBusRef.Bus!.PublishNow(new PlayerSwipeAction(local, SwipeDirection.Left));
+            var seen = steals.Count;
+            _court.Host.RunFrames();
+            if (steals.Count == seen)
+                continue;
+            landed++;
+            var stealer = steals[^1].stealingPlayer.basketballPlayer;
+            var (hoop, ball) = (
+                stealer.hoopCenterPositionFlat,
+                steals[^1].victim.basketballPlayer.ballController.Transform
+            );
+            var (facing, last) = (stealer.playerRotation, stealer.floorPosition);
+            for (var n = 0; n < 120 && stealer.defensePlayerBehaviour.currentPlayerState is DefenseStealState; n++)
+            {
+                _court.Host.RunFrames();
+                var loose = ball.Position.flatten();
+                var stealPoint = loose + (hoop - loose).Normalized * 0.6f;
+                Assert.InRange(
+                    Vector3.Distance(stealer.defensePlayerBehaviour.currentMovePosition, stealPoint),
+                    0,
+                    0.05f
+                );
+                Assert.Equal(facing, stealer.playerRotation);
+                travel += Vector3.Distance(last, stealer.floorPosition);
+                last = stealer.floorPosition;
+            }
+        }
+        Assert.Equal(3, landed);
+        Assert.True(travel > 0.5f, $"the lunges went on only {travel:0.00} m after the steals landed");
+    }
+}
