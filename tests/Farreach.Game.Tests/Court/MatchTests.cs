@@ -164,6 +164,66 @@ public sealed class MatchTests : IDisposable
     }
 
     [Fact]
+    public void EachDunkReusesTheSameStagesAndTellsOfEveryStageThatEnds()
+    {
+        _court.Start();
+        var local = _court.Local;
+        DunkState[] dunkStates =
+        [
+            .. new[] { local, local.opponentPlayerModel }.SelectMany(model =>
+                new DunkState[]
+                {
+                    model.basketballPlayer.offensePlayerBehaviour.dunkState,
+                    model.basketballPlayer.defensePlayerBehaviour.dunkState,
+                }
+            ),
+        ];
+        List<DunkSubState> StagesOf(DunkState state) => state.SceneObject.GetComponentsInChildren<DunkSubState>(true);
+        var stages = new Dictionary<DunkState, List<DunkSubState>>();
+        var (started, ended) = (_court.Record<DunkSubStateStartedEvent>(), _court.Record<DunkSubStateEndedEvent>());
+        var (dunks, leftOnRecord) = (0, new List<string>());
+        var subscriptions = new BusSubscriptions();
+        subscriptions.Add<DunkSubStateStartedEvent>(evt =>
+        {
+            var own = dunkStates.Single(state => state.SceneObject == evt.dunkSubState.Transform.Parent?.SceneObject);
+            stages.TryAdd(own, StagesOf(own));
+            if (evt.dunkSubState is not (OffenseDunkSetupState or DefenseDunkSetupState))
+                return;
+            dunks += evt.dunkSubState is OffenseDunkSetupState ? 1 : 0;
+            if (own.isGatherStarted() || own.isResultStarted())
+                leftOnRecord.Add($"{own} in dunk {dunks}");
+        });
+        for (var frame = 0; frame < 60 * 300 && dunks < 2 && !_court.Mode.isGameOver; frame++)
+        {
+            if (local.isBallHandler && frame % 10 == 0)
+                EventBusRef.Bus!.PublishNow(new PlayerSwipeAction(local, SwipeDirection.Up));
+            _court.Host.RunFrames();
+        }
+        _court.Host.RunUntil(() => dunkStates.All(state => !state.Enabled), 10);
+        _court.Host.RunFrames(2);
+        subscriptions.Clear();
+
+        // A later dunk starts with nothing of the last one on record, and makes no stage of its own.
+        Assert.Equal(2, dunks);
+        Assert.Empty(leftOnRecord);
+        Assert.All(
+            stages,
+            pair =>
+            {
+                Assert.Equal(pair.Key is OffenseDunkState ? 8 : 7, pair.Value.Count);
+                Assert.Equal(pair.Value, StagesOf(pair.Key));
+            }
+        );
+        Assert.All(started, evt => Assert.Contains(stages.Values, made => made.Contains(evt.dunkSubState)));
+        Assert.Equal(started.Count, ended.Count);
+        Assert.All(
+            started.CountBy(evt => evt.dunkSubState),
+            pair => Assert.Equal(pair.Value, ended.Count(evt => evt.dunkSubState == pair.Key))
+        );
+        Assert.Empty(_court.Host.Errors);
+    }
+
+    [Fact]
     public void AForwardFakeThatBreaksTheDefendersAnklesDropsHimOnce()
     {
         _court.Start();

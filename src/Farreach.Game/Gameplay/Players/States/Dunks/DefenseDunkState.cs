@@ -45,14 +45,11 @@ public sealed class DefenseDunkState : DunkState, IDefenseState, INoMovementAllo
 
     public bool isDunkSetupStateStarted() => opponentDunkState?.isSetupStarted() == true;
 
-    protected override void subscribeToEvents()
+    protected override void handleDunkSubStateStartedEvent(DunkSubStateStartedEvent evt)
     {
-        base.subscribeToEvents();
-        subscriptionTokens.Add<DunkSubStateStartedEvent>(evt =>
-        {
-            if (evt.dunkSubState is OffenseDunkSetupState && !isComplete)
-                startSetupStateIfNecessary();
-        });
+        base.handleDunkSubStateStartedEvent(evt);
+        if (evt.dunkSubState is OffenseDunkSetupState && !isComplete)
+            startSetupStateIfNecessary();
     }
 
     protected override void OnUpdate()
@@ -75,6 +72,7 @@ public sealed class DefenseDunkState : DunkState, IDefenseState, INoMovementAllo
 
     protected override void handleGameStateDone(GameState subState)
     {
+        base.handleGameStateDone(subState);
         if (subState is DefenseDunkSetupState && offenseDunkState.dunkType != DunkType.NONE)
             goToDunkSubState<DefenseDunkGatherState>();
         else if (subState is DefenseDunkGatherState)

@@ -27,6 +27,13 @@ public sealed class DefenseDunkSetupState : DefenseDunkSubState
 
     protected override bool shouldEnd() =>
         offenseDunkState.dunkType == DunkType.NONE || offenseDunkState.isGatherStarted();
+
+    // The news of the dunker's gather may reach this stage before it reaches the dunker's own record.
+    protected override void handleDunkSubStateStartedEvent(DunkSubStateStartedEvent evt)
+    {
+        if (evt.dunkSubState is OffenseDunkGatherState && !isComplete)
+            raiseDone();
+    }
 }
 
 /// <summary>Running with the dunker; an AI defender decides here whether and how to contest.</summary>

@@ -15,7 +15,11 @@ public abstract class DunkSubState : BasketballPlayerState, IDunkState, IIgnoreP
     {
         base.onEnterState();
         hasSetVelocity = false;
+        subscriptionTokens.Add<DunkSubStateStartedEvent>(handleDunkSubStateStartedEvent);
     }
+
+    /// <summary>Either athlete's next stage has begun.</summary>
+    protected virtual void handleDunkSubStateStartedEvent(DunkSubStateStartedEvent evt) { }
 
     /// <summary>Sends the athlete off at the dunk's speed along the line from a point to the hoop, once in each entry.</summary>
     protected bool launchFrom(Vector3 start)

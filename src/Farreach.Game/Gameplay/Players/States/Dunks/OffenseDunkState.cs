@@ -138,6 +138,7 @@ public sealed class OffenseDunkState : DunkState, IOffenseState, INoInputAllowed
 
     protected override void handleGameStateDone(GameState subState)
     {
+        base.handleGameStateDone(subState);
         if (subState is OffenseDunkSetupState)
         {
             judgeContest();
