@@ -215,6 +215,17 @@ public sealed class MatchTests : IDisposable
             }
         );
         Assert.All(started, evt => Assert.Contains(stages.Values, made => made.Contains(evt.dunkSubState)));
+        const string At = @"\((-?\d+\.\d{3}, ){2}-?\d+\.\d{3}\)";
+        Assert.All(
+            started.Where(evt => evt.dunkSubState is DunkResultSubState),
+            evt =>
+                Assert.Matches(
+                    evt.dunkSubState is OffenseDunkResultState
+                        ? $@"^DunkSubStateStartedEvent:\(OffenseDunkResult\w+\(dunkResult=[A-Z_]+\)\(startPosition={At}\)\(predictedEndPosition={At}\)\(curPos={At}\)\)$"
+                        : @"^DunkSubStateStartedEvent:\(DefenseDunkResult\w+State\(dunkResult=[A-Z_]+\)\(animationIndex=[1-6]\)\)$",
+                    evt.ToString()
+                )
+        );
         Assert.Equal(started.Count, ended.Count);
         Assert.All(
             started.CountBy(evt => evt.dunkSubState),

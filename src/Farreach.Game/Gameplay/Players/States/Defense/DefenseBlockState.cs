@@ -41,7 +41,7 @@ public sealed class DefenseBlockState()
             setTriggers(GameAnimationStrings.shotBlockSuccessful);
         });
         playAnimation();
-        playerAnimator.SetBool(GameAnimationStrings.blockRightHand, player.isBlockingWithRightHand);
+        playerAnimator.SetFloat(GameAnimationStrings.blockRightHand, player.isBlockingWithRightHand ? 1 : 0);
         // A lost block straight in the ball's way would look like a won one.
         if (!willSucceed && Vector3.Angle(offensePlayer!.directionToHoop, player.directionToHoop) < InLineDegrees)
             moveToPosition += new Vector3(Rng.Range(0.2f, 0.3f), 0, Rng.Range(0.2f, 0.3f));

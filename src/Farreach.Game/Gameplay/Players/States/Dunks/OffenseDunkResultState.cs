@@ -6,14 +6,34 @@ namespace Farreach.Game.Gameplay.Players.States.Dunks;
 /// <summary>The dunker's flight to the rim; the turn ends a set time after the ball has left him.</summary>
 public abstract class OffenseDunkResultState(DunkResult result) : DunkResultSubState(result)
 {
-    public float endOfTurnDelaySeconds => dunkResult is DunkResult.BLOCKED or DunkResult.STOLEN ? 1 : 2.5f;
+    public float endOfTurnDelaySeconds { get; } =
+        result switch
+        {
+            DunkResult.BLOCKED or DunkResult.STOLEN => 1,
+            DunkResult.SUCCESS
+            or DunkResult.UNCONTESTED
+            or DunkResult.SUCCESS_ATTEMPTED_BLOCK
+            or DunkResult.SUCCESS_ATTEMPTED_STEAL => 2.5f,
+            _ => throw new ArgumentOutOfRangeException(nameof(result), result, "no result stage for this result"),
+        };
+
+    /// <summary>The turn is about to end, a set time after the release.</summary>
+    public bool isRaisingDone { get; private set; }
+    public Vector3 startPosition { get; private set; }
+    public Vector3 predictedEndPosition { get; private set; }
 
     public override void onEnterState()
     {
         base.onEnterState();
+        isRaisingDone = false;
         player.playerSkinLoader.characterRuntimeRenderControl.setAllowHoopScalePivot(true);
         player.faceHoop();
+        (startPosition, predictedEndPosition) = (player.floorPosition, centerPointFlattened);
     }
+
+    public override string ToString() =>
+        $"{GetType().Name}(dunkResult={dunkResult})(startPosition={Show(startPosition)})"
+        + $"(predictedEndPosition={Show(predictedEndPosition)})(curPos={Show(player.playerPosition)})";
 
     protected override void OnFixedUpdate()
     {
@@ -42,8 +62,12 @@ public abstract class OffenseDunkResultState(DunkResult result) : DunkResultSubS
                 break;
         }
         base.handleReleaseBallEvent(evt);
+        isRaisingDone = true;
         raiseDoneAfter(endOfTurnDelaySeconds);
     }
+
+    private static string Show(Vector3 at) =>
+        FormattableString.Invariant($"({at.X:0.000}, {at.Y:0.000}, {at.Z:0.000})");
 }
 
 /// <summary>Made with the defender beside him.</summary>
