@@ -67,10 +67,11 @@ public sealed class InventoryItemModelTests
         var achievements = new UserAchievementsCompleted(new UserAchievementsCompletedProto());
         var tickets = new MatchTicketList(new MatchTicketListProto());
 
+        // The boost's event closes with two brackets, one more than it opens: that is the form of its log line.
         Assert.Equal(
             [
                 "InventoryActivePlayerUpdatedEvent:(activePlayer=(<null>) --> (p2))",
-                $"InventoryBoostUpdatedEvent:(inventoryBoost={boost}))",
+                "InventoryBoostUpdatedEvent:(inventoryBoost=InventoryBoost: (itemId=energy_1)(itemCount=2)))",
                 $"UserAchievementsCompletedUpdatedEvent:(achievementsCompleted={achievements})",
                 $"MatchTicketListUpdatedEvent:(matchTicketList={tickets})",
             ],

@@ -210,7 +210,9 @@ public sealed class KingTests : IDisposable
             Reigns.WeeklyPrize(place).ToDictionary(part => part.ItemId, part => part.Count)
         );
 
-    // After the first challenger a fresh king beats off nine in ten, and one who has nothing left four in ten.
+    // After the first challenger a fresh king beats off nine in ten, and one who has nothing left four in ten. These
+    // are the figures alone; that a reign draws them against the king's own energy, the right way round, is shown by
+    // the kings crowned tired and rested below.
     [Theory]
     [InlineData(100, 0.9)]
     [InlineData(40, 0.6)]

@@ -75,7 +75,8 @@ public sealed class GameMasterModelTextTests : IDisposable
         {
             var model = new EnergyConsumptionModelData();
             model.set(EnergyUpdate());
-            return (model, $"([1] entries): ({typeof(EnergyConsumptionModel)})");
+            // A stamina band has no text of its own: it prints as its full type name, and the model lists that.
+            return (model, "([1] entries): (Farreach.Game.Services.GameData.Rules.EnergyConsumptionModel)");
         },
         ["energy penalties"] = () =>
         {
@@ -122,6 +123,7 @@ public sealed class GameMasterModelTextTests : IDisposable
                     }
                 )
             );
+            // Only the count, and an empty part after the colon where the moves would stand.
             return (model, "([1] entries): ");
         },
         ["teams"] = () =>
@@ -138,6 +140,7 @@ public sealed class GameMasterModelTextTests : IDisposable
                     }
                 )
             );
+            // Only the count of teams, with nothing after the colon.
             return (model, "([1] entries): ");
         },
         ["conditioning instances"] = () =>
@@ -154,6 +157,7 @@ public sealed class GameMasterModelTextTests : IDisposable
                     }
                 )
             );
+            // Only the count of instances, with nothing after the colon.
             return (model, "(1 items): ");
         },
         ["tournament arenas"] = () =>
@@ -174,6 +178,7 @@ public sealed class GameMasterModelTextTests : IDisposable
                     }
                 )
             );
+            // Only the count of arenas.
             return (model, "(2 items)");
         },
         ["tournaments"] = () =>
