@@ -1,2 +1,3 @@
 // The engine is process-wide state, so tests take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: TestFramework("Farreach.Desktop.Tests.WindowTestFramework", "Farreach.Desktop.Tests")]

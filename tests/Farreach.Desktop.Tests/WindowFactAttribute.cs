@@ -20,3 +20,19 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute() => Skip = WindowFactAttribute.SkipReason;
 }
+
+/// <summary>
+/// The tests' framework, which says once, at the start of a run, why the tests that draw in a window are skipped
+/// when there is no display; each skipped test then only names itself.
+/// </summary>
+public sealed class WindowTestFramework : Xunit.Sdk.XunitTestFramework
+{
+    public WindowTestFramework(Xunit.Abstractions.IMessageSink messageSink)
+        : base(messageSink)
+    {
+        if (WindowFactAttribute.SkipReason is { } reason)
+            messageSink.OnMessage(
+                new Xunit.Sdk.DiagnosticMessage($"Tests that draw in a window are skipped. {reason}")
+            );
+    }
+}
