@@ -3,6 +3,7 @@ using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Characters.Preview;
+using Farreach.Game.Media.Rendering.Cameras;
 using Farreach.Protocol;
 
 namespace Farreach.Content.Athletes;
@@ -37,6 +38,8 @@ public sealed class PreviewGalleryScene : IContentModule
         var focus = new SceneObject("Focus").Transform;
         focus.Position = new(0, 0.5f, 0);
         var camera = new SceneObject("Camera").AddComponent(new Camera { FieldOfView = 72, NearClip = 0.1f });
+        // The stage brings a camera stack of its own for a run without the game's camera manager.
+        camera.SceneObject.AddComponent<CameraStack>().addBaseCamera(ExpandedCameraData.AddBase(camera));
         var gallery = new SceneObject("Gear gallery");
         gallery
             .AddComponent(
@@ -57,7 +60,6 @@ public sealed class PreviewGalleryScene : IContentModule
                     backgroundColorController = gallery.AddComponent(
                         new PreviewGalleryBackgroundColorController
                         {
-                            sceneCamera = camera,
                             floorRenderer = new SceneObject("Floor").AddMesh(
                                 new MeshBuilder().Disc(3, segments: 64).Build(),
                                 Material.Lit(Color.White)

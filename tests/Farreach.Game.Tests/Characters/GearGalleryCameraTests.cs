@@ -83,4 +83,32 @@ public sealed class GearGalleryCameraTests : IDisposable
         Assert.Equal(shoes, focus.Position.Y, 0.01f);
         Assert.NotEqual(0, shoes, 0.01f);
     }
+
+    [Fact]
+    public void ThePresetsWrapRoundWhileAnIndexBeyondThemShowsTheNearestColourOnTheCameraAndTheFloor()
+    {
+        var background = _gallery.backgroundColorController;
+        var colors = background.colorPresetData.colors;
+        var last = colors.Length - 1;
+        (Action Choose, int Index, int Preset)[] steps =
+        [
+            (() => background.backgroundColorChange(last + 3), 2, last),
+            (() => background.backgroundColorChangeButton(1), 3, 3),
+            (() => background.backgroundColorChange(-1), last, 0),
+            (() => background.backgroundColorChangeButton(1), 0, 0),
+            (() => background.backgroundColorChangeButton(-1), last, last),
+        ];
+        foreach (var (choose, index, preset) in steps)
+        {
+            choose();
+            Assert.Equal(
+                (index, colors[preset], colors[preset]),
+                (
+                    background.currentColorPresetIndex,
+                    _gallery.cameraController.getCamera().BackgroundColor,
+                    background.floorRenderer.Material!.Color
+                )
+            );
+        }
+    }
 }

@@ -264,7 +264,7 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         isPlayerSkinLoaded = false;
         try
         {
-            if (await ClosetManager.instance.getPlayerSkin(skinId) is not { } skin)
+            if (await getPlayerSkin(skinId) is not { } skin)
                 return;
             await playerSkinLoader.setPlayerSkin(skin);
             if (keepClothing)
@@ -274,13 +274,13 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
             await holder.UpdateHeights(OnHeightsChanged);
             if (!keepClothing)
                 await resetClothesToDefault();
-            backgroundColorController.initialize(playerSkinLoader);
+            backgroundColorController.backgroundColorChange(skin.ColorPresetIndex);
             if (!string.IsNullOrWhiteSpace(cachedAnimation))
                 changeAnimation(cachedAnimation);
         }
-        catch (Exception exception) when (exception is not OperationCanceledException)
+        catch (Exception)
         {
-            EngineLog.Warning($"{nameof(PreviewUIController)}: No skin {skinId}: {exception.Message}");
+            // A skin that cannot be shown leaves the one on the stand.
         }
         finally
         {
@@ -336,6 +336,50 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         EventHub.instance.subscribe<PlayerSkinLoadedEvent>(this, _ => { });
     }
 
+    // Fetches, each through the closet with its kind's keys and no cancellation.
+
+    public Task<PlayerSkinObject?> getPlayerSkin(string? playerId) =>
+        ClosetManager.instance.getItem<PlayerSkinObject>(playerId, ClosetManager.getPlayerSkinPath);
+
+    public Task<CustomizableCharacterRigidAccessory?> getEyeAccessory(string? eyeAccessoryId) =>
+        ClosetManager.instance.getItem<CustomizableCharacterRigidAccessory>(
+            eyeAccessoryId,
+            ClosetManager.getEyeAccessoryPath
+        );
+
+    public Task<CustomizableCharacterRigidAccessory?> getHeadAccessory(string? headAccessoryId) =>
+        ClosetManager.instance.getItem<CustomizableCharacterRigidAccessory>(
+            headAccessoryId,
+            ClosetManager.getHeadAccessoryPath
+        );
+
+    public Task<CustomizableCharacterRigidAccessory?> getWristAccessory(string? wristAccessoryId) =>
+        ClosetManager.instance.getItem<CustomizableCharacterRigidAccessory>(
+            wristAccessoryId,
+            ClosetManager.getWristAccessoryPath
+        );
+
+    public Task<CustomizableCharacterUpperBodyClothes?> getUpperBodyClothing(string? upperBodyItemId) =>
+        ClosetManager.instance.getItem<CustomizableCharacterUpperBodyClothes>(
+            upperBodyItemId,
+            ClosetManager.getUpperBodyClothesPath
+        );
+
+    public Task<CustomizableCharacterLowerBodyClothes?> getLowerBodyClothing(string? lowerBodyItemId) =>
+        ClosetManager.instance.getItem<CustomizableCharacterLowerBodyClothes>(
+            lowerBodyItemId,
+            ClosetManager.getLowerBodyClothesPath
+        );
+
+    public Task<CustomizableCharacterShoes?> getShoes(string? shoeId) =>
+        ClosetManager.instance.getItem<CustomizableCharacterShoes>(shoeId, ClosetManager.getShoePath);
+
+    public Task<CustomizableCharacterSocks?> getSocks(string? sockId) =>
+        ClosetManager.instance.getItem<CustomizableCharacterSocks>(sockId, ClosetManager.getSockPath);
+
+    public Task<CustomizableCharacterArmMesh?> getArmMesh(string? armId) =>
+        ClosetManager.instance.getItem<CustomizableCharacterArmMesh>(armId, ClosetManager.getArmMeshPath);
+
     // Listing: each kind fills its list while start-up goes on.
 
     private async Task loadEverything()
@@ -353,30 +397,18 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
                 loadAllShoes()
             );
         }
-        catch (Exception exception) when (exception is not OperationCanceledException)
+        catch (Exception)
         {
-            EngineLog.Info($"{nameof(PreviewUIController)}: listing stopped: {exception.Message}");
+            // Whatever was listed so far stays.
         }
     }
 
     private Task loadAllPlayerSkinObjects() =>
-        Started(
-            loadAllOfItemType<PlayerSkinObject>(
-                playerSkinLabel,
-                "skins",
-                id => ClosetManager.instance.getPlayerSkin(id),
-                playerSkins
-            )
-        );
+        Started(loadAllOfItemType<PlayerSkinObject>(playerSkinLabel, "skins", getPlayerSkin, playerSkins));
 
     private Task loadAllEyeAccessories() =>
         Started(
-            loadAllOfItemType<CustomizableCharacterRigidAccessory>(
-                eyeLabel,
-                "eyewear",
-                id => ClosetManager.instance.getEyeAccessory(id),
-                eyeAccessories
-            )
+            loadAllOfItemType<CustomizableCharacterRigidAccessory>(eyeLabel, "eyewear", getEyeAccessory, eyeAccessories)
         );
 
     private Task loadAllHeadAccessories() =>
@@ -384,7 +416,7 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
             loadAllOfItemType<CustomizableCharacterRigidAccessory>(
                 headAccessoryLabel,
                 "headwear",
-                id => ClosetManager.instance.getHeadAccessory(id),
+                getHeadAccessory,
                 headAccessories
             )
         );
@@ -394,7 +426,7 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
             loadAllOfItemType<CustomizableCharacterRigidAccessory>(
                 wristAccessoryLabel,
                 "wristbands",
-                id => ClosetManager.instance.getWristAccessory(id),
+                getWristAccessory,
                 wristAccessories
             )
         );
@@ -404,7 +436,7 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
             loadAllOfItemType<CustomizableCharacterUpperBodyClothes>(
                 upperBodyClothesLabel,
                 "tops",
-                id => ClosetManager.instance.getUpperBodyClothing(id),
+                getUpperBodyClothing,
                 upperBodyClothes
             )
         );
@@ -414,30 +446,16 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
             loadAllOfItemType<CustomizableCharacterLowerBodyClothes>(
                 lowerBodyClothesLabel,
                 "bottoms",
-                id => ClosetManager.instance.getLowerBodyClothing(id),
+                getLowerBodyClothing,
                 lowerBodyClothes
             )
         );
 
     private Task loadAllSocks() =>
-        Started(
-            loadAllOfItemType<CustomizableCharacterSocks>(
-                socksLabel,
-                "socks",
-                id => ClosetManager.instance.getSocks(id),
-                socks
-            )
-        );
+        Started(loadAllOfItemType<CustomizableCharacterSocks>(socksLabel, "socks", getSocks, socks));
 
     private Task loadAllShoes() =>
-        Started(
-            loadAllOfItemType<CustomizableCharacterShoes>(
-                shoesLabel,
-                "shoes",
-                id => ClosetManager.instance.getShoes(id),
-                shoes
-            )
-        );
+        Started(loadAllOfItemType<CustomizableCharacterShoes>(shoesLabel, "shoes", getShoes, shoes));
 
     /// <summary>The listing goes on by itself; start-up waits only for it to begin.</summary>
     private static Task Started(Task listing)
@@ -458,9 +476,9 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         {
             await loadAllOfItemTypeFromBundles(addressableLabel, displayName, getItemDelegate, itemNames);
         }
-        catch (Exception exception) when (exception is not OperationCanceledException)
+        catch (Exception)
         {
-            EngineLog.Info($"{nameof(PreviewUIController)}: {displayName} listed in part: {exception.Message}");
+            // The kind stays listed in part.
         }
     }
 
@@ -473,13 +491,15 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
     )
         where T : class
     {
-        var fetches = new List<Task>();
+        var fetches = new List<Task<T?>>();
         foreach (var key in Catalogue.Locate(addressableLabel))
         {
             fetches.Add(getItemDelegate(key));
             itemNames.Add(key);
         }
-        await Task.WhenAll(fetches);
+        // The fetches only load the items, so what each brought is given back.
+        foreach (var item in await Task.WhenAll(fetches))
+            Catalogue.Release(item);
     }
 
     private async Task initialize()
@@ -496,7 +516,7 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
             );
         else
             resetAllClothes();
-        var skin = await ClosetManager.instance.getPlayerSkin(playerSkinLoader.inspectorSkinChange?.PlayerId);
+        var skin = await getPlayerSkin(playerSkinLoader.inspectorSkinChange?.PlayerId);
         if (skin is not null)
             await playerSkinLoader.setPlayerSkin(skin);
         // Given once the first skin is on, so that the animator takes it at once and a later trigger wins.
