@@ -28,6 +28,8 @@ public sealed partial class Player
 
     private void StepFrame()
     {
+        Watch();
+        LetThePoolCatchUp();
         if (IsMotionFrame(++_frame))
         {
             Directory.CreateDirectory(_options.ShotDirectory!);

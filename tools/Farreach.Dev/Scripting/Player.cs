@@ -54,8 +54,12 @@ public sealed partial class Player : IDisposable
     )
     {
         Note($"> wait until {what}");
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!TryWaitUntil(condition, limitSeconds))
-            throw new StepFailedException($"Waited {limitSeconds} s in vain until {what}.");
+            throw new StepFailedException(
+                $"Waited {limitSeconds} s in vain until {what} "
+                    + $"({System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds:0.0} s in real time)."
+            );
     }
 
     public bool TryWaitUntil(Func<bool> condition, double limitSeconds)
@@ -151,6 +155,8 @@ public sealed partial class Player : IDisposable
     /// <summary>Adds a line to the trail that a failure prints.</summary>
     public void Note(string line)
     {
+        if (line.StartsWith("> ", StringComparison.Ordinal))
+            _step = line[2..];
         line = $"[{Time.RealTime, 7:F2}] {line}";
         if (_options.Verbose)
             Console.WriteLine(line);
