@@ -107,7 +107,9 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
         (_challengeData, _weeklyLeader, _hasRankTokens, _isFilled) = (null, null, false, false);
         // The crowd, the tokens and the three kings read "retrieving" until the server has answered: first the court's
         // challenge data, tokens and weekly leader together, then each king's profile in turn, and only after those the
-        // count of those on court.
+        // count of those on court. A profile not yet known comes from the user service's cache, which gathers the names
+        // asked for within a second before it sends them, so on a first visit a king's row and the count after it read
+        // "retrieving" for a second or two; that is the waiting sign, not a fault.
         var retrieving = LocManager.instance.translate("leaderboard", "retrieving");
         _onCourtCountTextField.Text = _rankTokensTextField.Text = retrieving;
         _currentKing.SetRetrievingFields();
