@@ -31,11 +31,11 @@ public sealed class DrillTests : IDisposable
     /// for each grade when the bench has no room. A rematch costs 2, 5 or 10 premium by rarity.
     /// </summary>
     [Theory]
-    [InlineData(1, AthleteRarity.Common, false, 10, 20, 25, 20, "wildcard.25")]
-    [InlineData(1, AthleteRarity.Rare, true, 20, 40, 35, 30, "")]
-    [InlineData(4, AthleteRarity.Rare, false, 32, 52, 35, 30, "wildcard.50")]
-    [InlineData(4, AthleteRarity.Epic, false, 64, 94, 45, 40, "wildcard.75")]
-    [InlineData(4, AthleteRarity.Epic, true, 64, 94, 45, 40, "")]
+    [InlineData(1, AthleteRarity.Common, false, 10, 20, 25, 20, "wildcard.25", MatchTypePlayToXDrill)]
+    [InlineData(1, AthleteRarity.Rare, true, 20, 40, 35, 30, "", MatchTypeShootOutDrill)]
+    [InlineData(4, AthleteRarity.Rare, false, 32, 52, 35, 30, "wildcard.50", MatchTypeUnset)]
+    [InlineData(4, AthleteRarity.Epic, false, 64, 94, 45, 40, "wildcard.75", MatchTypeUnset)]
+    [InlineData(4, AthleteRarity.Epic, true, 64, 94, 45, 40, "", MatchTypeUnset)]
     public void AWonDrillPaysByItsAthletesRarityAndRecruitsHimIfTheBenchHasRoom(
         int level,
         AthleteRarity rarity,
@@ -44,10 +44,11 @@ public sealed class DrillTests : IDisposable
         int coins,
         int xp,
         int coachPoints,
-        string wildcard
+        string wildcard,
+        ServerMatchType drill
     )
     {
-        Meet(level, rarity);
+        Meet(level, rarity, drill);
         if (!room)
             foreach (
                 var other in Roster
@@ -63,7 +64,9 @@ public sealed class DrillTests : IDisposable
         var team = AthleteTable.Find(Athlete)!.Team;
         Assert.Equal(500 - fee, _coach.Coins);
         Assert.Equal(VenueTable.Teams.Single(each => each.TeamId == team).CourtEnvironmentId, match.EnvironmentId);
-        Assert.Equal(match.MatchType == MatchTypePlayToXDrill ? SettingsTable.DrillTargetScore : 0, match.TargetScore);
+        // Only the race to five has a target; the other drills end by their clocks.
+        Assert.Equal(match.MatchType == MatchTypePlayToXDrill ? 5 : 0, match.TargetScore);
+        Assert.True(drill == MatchTypeUnset || match.MatchType == drill, $"{match.MatchType}");
         Assert.NotNull(match.DrillMatchInfoProto);
 
         var summary = _coach.Finish(5, 0);
@@ -179,9 +182,9 @@ public sealed class DrillTests : IDisposable
 
     /// <summary>
     /// Raises the coach to a level with a wallet of 500 coins and walks him to the first point, outward from where he
-    /// stands, whose athlete is of the given rarity.
+    /// stands, whose athlete is of the given rarity and, unless it is unset, whose drill is of the given kind.
     /// </summary>
-    private void Meet(int level, AthleteRarity rarity)
+    private void Meet(int level, AthleteRarity rarity, ServerMatchType drill = MatchTypeUnset)
     {
         if (level > 1)
             _coach.Set(ValueTypeLevelUpUser, level);
@@ -198,7 +201,9 @@ public sealed class DrillTests : IDisposable
             };
             if (
                 _coach.Sees.FirstOrDefault(seen =>
-                    seen.Entity.PlayerPoint is not null && Roster.Find(AthleteId(seen))!.Rarity == rarity
+                    seen.Entity.PlayerPoint is { PlayerPointData: var data }
+                    && Roster.Find(data.Player.PlayerId)!.Rarity == rarity
+                    && (drill == MatchTypeUnset || data.DrillType == drill)
                 ) is
                 { } point
             )
@@ -208,7 +213,7 @@ public sealed class DrillTests : IDisposable
                 return;
             }
         }
-        Assert.Fail($"No {rarity} athlete in sight at coach level {level}.");
+        Assert.Fail($"No {rarity} athlete at a {drill} in sight at coach level {level}.");
     }
 
     private static string AthleteId(MapEntityRecord point) => point.Entity.PlayerPoint.PlayerPointData.Player.PlayerId;

@@ -162,7 +162,8 @@ public sealed class StoreTests : IDisposable
 
         Assert.Equal((Result.Success, Result.Success), (Buy(ItemTable.BagSpaceSku), Buy(ItemTable.BagSpaceSku)));
         Assert.Equal((Result.SkuNotAvailable, 60), (Buy(ItemTable.BagSpaceSku), _coach.Premium));
-        Assert.Equal(room + 2 * ItemTable.BagLimit.PerLevelLimitIncrease, _coach.Inventory.FreeBagSpace);
+        // Each purchase makes room for 25 more.
+        Assert.Equal(room + 50, _coach.Inventory.FreeBagSpace);
         Assert.True(
             _coach.Inventory.Get<StorePurchaseTrackingProto>().Purchases[ItemTable.BagSpaceSku]
                 is { PurchaseQuantity: 2, LimitPurchaseQuantity: 2 }
@@ -204,7 +205,7 @@ public sealed class StoreTests : IDisposable
             offered.UnionWith(gear.Select(slot => slot.ItemId));
         }
         Assert.True(offered.Count > 2, string.Join(" ", offered));
-        Assert.Contains(offered, id => GearTable.Find(id)!.Rarity != ServerGearRarity.GearRarityCommon);
+        Assert.Equal(prices.Keys.Order(), offered.Select(id => GearTable.Find(id)!.Rarity).Distinct().Order());
     }
 
     /// <summary>
