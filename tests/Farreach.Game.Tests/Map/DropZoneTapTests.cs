@@ -2,10 +2,15 @@ using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Map.Objects;
 using Farreach.Engine.Promises;
+using Farreach.Game.AugmentedReality;
+using Farreach.Game.Device;
+using Farreach.Game.Device.Permissions;
 using Farreach.Game.Map.World;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services;
+using Farreach.Game.UI.DropZones;
+using CameraAccess = Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
 
 namespace Farreach.Game.Tests.Map;
 
@@ -60,6 +65,45 @@ public sealed class DropZoneTapTests : IDisposable
             camera,
             SceneClickHandler.OffersCamera(new(inReach, new DropZoneUsageInfo("dz")), cameraDropZonesOn)
         );
+    }
+
+    [Fact]
+    public void AFailedCameraCheckOpensNothing()
+    {
+        var map = DispatchProxy.Create<PlayerMapServiceApi, CloseUps>();
+        ServiceLocator.instance.register(map);
+        ServiceLocator.instance.register(DispatchProxy.Create<SpatixServiceApi, NoAnswer>());
+        DevicePlatform.Supply(DispatchProxy.Create<IDevicePermissions, CameraGranted>());
+        Preferences.SetInt("CURRENT_CAMERA_ACCESS_PERMISSIONS", (int)CameraAccess.GRANTED_ACCESS);
+        new SceneObject("Camera").AddComponent<CameraPermissionsManager>();
+        var view = DropZoneMarker.Build();
+
+        _host.Await(SceneClickHandler.OfferAR(new(true, new DropZoneUsageInfo("dz")), view));
+        _host.RunFrames(3);
+        Assert.Empty(((CloseUps)map).Calls);
+        Assert.Null(Scenes.Find(UISceneDropZoneControllerNew.SceneName));
+    }
+
+    /// <summary>A phone that cannot say whether its camera software is up to date.</summary>
+    public class NoAnswer : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method?.Name == nameof(SpatixServiceApi.needsSoftwareUpdate)
+                ? Promise<bool>.Rejected(new NonFatalException("Hardware not capable"))
+                : throw new NotSupportedException(method?.Name);
+    }
+
+    /// <summary>A phone on which the camera was allowed.</summary>
+    public class CameraGranted : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method?.Name switch
+            {
+                "get_" + nameof(IDevicePermissions.ApiLevel) or "get_" + nameof(IDevicePermissions.TargetApiLevel) =>
+                    29,
+                nameof(IDevicePermissions.IsGranted) => true,
+                _ => throw new NotSupportedException(method?.Name),
+            };
     }
 
     /// <summary>Notes the close-up cameras that are switched.</summary>

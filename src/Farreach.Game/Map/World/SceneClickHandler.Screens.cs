@@ -7,6 +7,7 @@ using Farreach.Game.Device.Permissions;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Courts;
@@ -81,7 +82,7 @@ public sealed partial class SceneClickHandler
         };
     }
 
-    private static async Task OfferAR(DropZoneShowData showData, DropZoneView view)
+    internal static async Task OfferAR(DropZoneShowData showData, DropZoneView view)
     {
         var camera = CameraPermissionsManager.instance;
         if (camera.GetCurrentCameraPermissions() == CameraAccess.HAS_NEVER_GIVEN_ACCESS)
@@ -98,9 +99,11 @@ public sealed partial class SceneClickHandler
         var check = await ServerActionResponse.executeServiceCall(
             ServiceLocator.instance.getService<SpatixServiceApi>().needsSoftwareUpdate
         );
-        // A phone that cannot answer, or cannot track at all, opens the drop zone on the map rather than nothing.
+        // A phone that cannot answer opens nothing: the tap is left as it was, and only the log says why.
         if (check.Exception is not null)
-            await LoadAndDisplayNormalDropZoneModal(showData, view);
+            EngineLog.Warning(
+                $"{nameof(SceneClickHandler)}: No camera check for the drop zone: {check.Exception.Message}"
+            );
         else
             await (
                 check.SuccessResult
@@ -128,17 +131,26 @@ public sealed partial class SceneClickHandler
             playerMapService.setVirtualCamActive(view.Id, false);
             return;
         }
-        if (
-            await CollectibleGameItemManager.instance.getItem(shoes.itemName, CollectibleGameItemSubType.FEATURED)
-                is not CollectibleGearItem gear
-            || !ARDropZoneManager.instanceValid()
-        )
+        var item = await CollectibleGameItemManager.instance.getItem(
+            shoes.itemName,
+            CollectibleGameItemSubType.FEATURED
+        );
+        // The rarity comes from the gear catalogue, so a featured item that is not gear launches without a gear item;
+        // one that the catalogue lacks, or no camera drop zone manager to call, leaves nothing to launch.
+        var gearData = item is null ? null : GameServices.GameData?.gearDataModel.getGearData(item.getItemId());
+        if (item is null || gearData is null || !ARDropZoneManager.instanceValid())
         {
             EngineLog.Info($"{nameof(SceneClickHandler)}: {shoes.itemName} cannot be opened with the camera.");
             playerMapService.setVirtualCamActive(view.Id, false);
             return;
         }
-        var shoe = new ShoeItem(gear.getLocalizedDisplayName(), null, null, gear.getGearData().gearRarity, gear);
+        var shoe = new ShoeItem(
+            item.getLocalizedDisplayName(),
+            null,
+            null,
+            gearData.gearRarity,
+            item as CollectibleGearItem
+        );
         ARDropZoneManager.instance.LaunchARDropZone(shoe, showData.Info.dropZoneId).Forget();
     }
 
