@@ -4,6 +4,7 @@ using Farreach.Game.AugmentedReality.Kit.Capability;
 using Farreach.Game.AugmentedReality.Kit.Session;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Permissions;
+using Farreach.Game.UI.Menu;
 using static Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
 
 namespace Farreach.Game.Tests.Device;
@@ -122,6 +123,20 @@ public sealed class PermissionsTests
         Assert.Equal([opened], launched);
         camera.UpdateCameraPermissions();
         Assert.Equal(answer == "granted" ? GRANTED_ACCESS : DENIED_ACCESS, camera.GetCurrentCameraPermissions());
+    }
+
+    [Fact]
+    public void A_camera_allowed_at_the_prompt_reads_on_in_the_settings_before_any_drop_zone_is_tapped()
+    {
+        using var host = new GameHost();
+        Supply();
+        ServiceLocator.instance.register<SpatixServiceApi>(new NoUpdateNeeded());
+        var camera = new SceneObject("Camera").AddComponent<CameraPermissionsManager>();
+        camera.AskForCameraPermissions(null, null);
+        host.RunFrames(3);
+
+        var settings = new SceneObject("Settings").AddComponent<UISceneSettingsController>();
+        Assert.True(settings.CheckForCameraAllowedInGame());
     }
 
     [Fact]

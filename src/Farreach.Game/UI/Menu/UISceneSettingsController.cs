@@ -150,8 +150,17 @@ public sealed partial class UISceneSettingsController : UISceneBase
     public bool CheckForCameraPermissions() =>
         CameraPermissionsManager.instance is { } camera && camera.HasDeviceCameraPermissions();
 
-    public bool CheckForCameraAllowedInGame() =>
-        CheckForCameraPermissions() && CameraPermissionsManager.instance!.GetUseAR();
+    /// <summary>
+    /// Reconciles the saved camera state first, as a drop zone's tap does: the prompt's answer is only written down at
+    /// the next reconciliation, and without it a camera just allowed would read as off here.
+    /// </summary>
+    public bool CheckForCameraAllowedInGame()
+    {
+        if (!CheckForCameraPermissions())
+            return false;
+        CameraPermissionsManager.instance!.UpdateCameraPermissions();
+        return CameraPermissionsManager.instance.GetUseAR();
+    }
 
     public void HandleOnToggleEmailMe(bool isOn) =>
         ChangeContactSetting(_emailMeToggle, login => login.setEmailNotifications(isOn));
