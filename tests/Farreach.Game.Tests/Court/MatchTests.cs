@@ -375,6 +375,30 @@ public sealed class MatchTests : IDisposable
         protected override Task loadUIAsync() => Task.FromException(new NonFatalException("The display did not load."));
     }
 
+    /// <summary>The zones are cut two frames' travel short, and the close zone's near edge twice over.</summary>
+    [Theory]
+    [InlineData(60, 2.20f, DunkType.NONE)]
+    [InlineData(60, 2.21f, DunkType.CLOSE)]
+    [InlineData(60, 3.72f, DunkType.CLOSE)]
+    [InlineData(60, 3.73f, DunkType.MID)]
+    [InlineData(60, 5.32f, DunkType.FAR)]
+    [InlineData(60, 9.14f, DunkType.FAR)]
+    [InlineData(60, 9.15f, DunkType.NONE)]
+    [InlineData(30, 2.49f, DunkType.NONE)]
+    [InlineData(30, 2.50f, DunkType.CLOSE)]
+    public void TheDistanceFromTheHoopWhereADunkStartsChoosesItsType(int framesPerSecond, float metres, DunkType type)
+    {
+        Time.TargetFrameRate = framesPerSecond;
+        try
+        {
+            Assert.Equal(type, OffenseDunkState.getDunkType(metres));
+        }
+        finally
+        {
+            CourtGame.UseMatchPace();
+        }
+    }
+
     /// <summary>An athlete is the bigger of the two only when he is big and his opponent is not, as each model sees it.</summary>
     [Theory]
     [InlineData(false, false, true, false, false)]

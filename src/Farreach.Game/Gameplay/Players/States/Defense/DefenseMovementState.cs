@@ -1,5 +1,6 @@
 using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Gameplay.Players.Animations;
+using Farreach.Game.Gameplay.Players.Stats;
 
 namespace Farreach.Game.Gameplay.Players.States.Defense;
 
@@ -21,6 +22,7 @@ public abstract class DefenseMovementState(string tag)
         CLOSE_IDLE_OFF = 0;
 
     public bool isCloseIdle => player.distanceFromOpponent <= 1;
+    protected SpeedStatSet speedStat => player.playerData.Speed;
 
     public virtual float getMovementSpeed() => 0;
 
@@ -50,8 +52,7 @@ public sealed class DefenseIdleState() : DefenseMovementState(GameAnimationStrin
 /// <summary>Catching up.</summary>
 public sealed class DefenseRunningState() : DefenseMovementState(GameAnimationStrings.Tags.Movement)
 {
-    public override float getMovementSpeed() =>
-        player.playerData.Speed.getMovementSpeed(true, behaviour.distanceToMove);
+    public override float getMovementSpeed() => speedStat.getMovementSpeed(true, behaviour.distanceToMove);
 
     protected override bool shouldEnd() => base.shouldEnd() || behaviour.shouldStopRunning;
 }
@@ -59,8 +60,7 @@ public sealed class DefenseRunningState() : DefenseMovementState(GameAnimationSt
 /// <summary>Shuffling.</summary>
 public sealed class DefenseStrafeState() : DefenseMovementState(GameAnimationStrings.Tags.Movement)
 {
-    public override float getMovementSpeed() =>
-        player.playerData.Speed.getMovementSpeed(false, behaviour.distanceToMove);
+    public override float getMovementSpeed() => speedStat.getMovementSpeed(false, behaviour.distanceToMove);
 
     protected override bool shouldEnd() =>
         base.shouldEnd() || behaviour.shouldStartRunning || behaviour.shouldStopStrafing;

@@ -10,6 +10,9 @@ public abstract class DefenseState(string animationStateTag = "")
         IDefenseState
 {
     protected DefensePlayerBehaviour behaviour => player.defensePlayerBehaviour;
+    protected bool hasDunkSetupStarted => behaviour.offenseDunkState?.isSetupStarted() == true;
+    protected bool hasDunkGatherStarted => behaviour.isDunkGatherStarted();
+    protected bool isForwardAnkleBreakDetected => behaviour.forwardAnkleBreakDetected;
 
     protected void faceBallHandler()
     {
@@ -22,16 +25,16 @@ public abstract class DefenseState(string animationStateTag = "")
 
     protected override bool shouldEnd() =>
         base.shouldEnd()
-        || (this is IRaiseDoneOnDunkSetupStarting && behaviour.offenseDunkState?.isSetupStarted() == true)
+        || (this is IRaiseDoneOnDunkSetupStarting && hasDunkSetupStarted)
         || (
             (hasAnimationStarted || this is IAlwaysInterruptible)
             && (
                 (this is IRaiseDoneOnStealAction && nextAction is PlayerStealAction)
                 || (this is IRaiseDoneOnBlockAction && nextAction is PlayerBlockAction)
-                || (this is IRaiseDoneOnDunkGatherStarting && behaviour.isDunkGatherStarted())
+                || (this is IRaiseDoneOnDunkGatherStarting && hasDunkGatherStarted)
                 || (this is IRaiseDoneOnDirectionChange && behaviour.hasDirectionChangeOccurred())
                 || (this is IRaiseDoneOnBallPastDefender && behaviour.isBallPastDefender)
-                || (this is IRaiseDoneOnForwardAnkleBreak && behaviour.forwardAnkleBreakDetected)
+                || (this is IRaiseDoneOnForwardAnkleBreak && isForwardAnkleBreakDetected)
             )
         );
 }

@@ -1,6 +1,7 @@
 using Farreach.Game.Framework.States;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Modes.Tutorial;
 using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Gameplay.Players.Behaviours;
@@ -51,7 +52,13 @@ public sealed class OffenseDunkState : DunkState, IOffenseState, INoInputAllowed
                 or DunkResult.SUCCESS_ATTEMPTED_BLOCK
                 or DunkResult.SUCCESS_ATTEMPTED_STEAL;
 
-    /// <summary>By the distance at the start, less two frames' travel.</summary>
+    /// <summary>By the distance from the hoop where the dunk started, less two frames' travel.</summary>
+    public DunkType getDunkType() =>
+        dunkStartingPosition == default
+            ? DunkType.NONE
+            : getDunkType(Vector3.Distance(dunkStartingPosition, centerPointFlattened));
+
+    /// <summary>By the distance from the hoop, less two frames' travel.</summary>
     public static DunkType getDunkType(float distanceFromHoop)
     {
         var allowance = 2 * DunkConstants.DUNK_ANIMATION_STARTING_VELOCITY * (float)Time.FrameInterval;
@@ -89,18 +96,15 @@ public sealed class OffenseDunkState : DunkState, IOffenseState, INoInputAllowed
         base.onEnterState();
         player.enablePlayerColliders(false);
         defensePlayer?.enablePlayerColliders(false);
-        (dunkStartingPosition, dunkType, dunkResult) = (
-            player.floorPosition,
-            getDunkType(player.distanceFromHoop),
-            DunkResult.SUCCESS
-        );
+        dunkStartingPosition = player.floorPosition;
+        (dunkType, dunkResult) = (getDunkType(), DunkResult.SUCCESS);
         dunkGatherPosition = getDunkPosition();
         if (dunkType == DunkType.NONE)
         {
             raiseDone();
             return;
         }
-        chosenDunkVariation = engineManager.kind == MatchKind.Tutorial ? 0 : Rng.Range(0, 3);
+        chosenDunkVariation = player is FTUELocalPlayer ? 0 : Rng.Range(0, 3);
         playerAnimator.SetInteger(GameAnimationStrings.dunkType, (int)dunkType);
         goToDunkSubState<OffenseDunkSetupState>();
         EventBusRef.Bus?.PublishNow(

@@ -10,25 +10,40 @@ public abstract class OffenseDunkSubState : DunkSubState;
 /// <summary>The run-up, whose clip carries him to the edge of the dunk's zone.</summary>
 public sealed class OffenseDunkSetupState : OffenseDunkSubState
 {
+    private const float CloseDunkNearest = 0.1f;
+
+    /// <summary>Where on the floor the run-up should end.</summary>
+    public Vector3 predictedEndPosition { get; private set; }
+
     public override void onEnterState()
     {
         base.onEnterState();
         player.faceHoop();
+        predictedEndPosition = centerPointFlattened - player.directionToHoop * offenseDunkState.minDistance;
+        playerAnimator.SetInteger(GameAnimationStrings.dunkResult, (int)offenseDunkState.dunkResult);
+        if (offenseDunkState.dunkType == DunkType.NONE)
+        {
+            raiseDone();
+            return;
+        }
         playerAnimator.SetBool(GameAnimationStrings.mirror, offenseDunkState.isDefenseToMyRight);
         playerAnimator.SetBool(GameAnimationStrings.isDunking, true);
         EventBusRef.Bus?.PublishNow(
-            new DunkSetupEvent(playerModel, playerModel.opponentPlayerModel, offenseDunkState.getDunkPosition())
+            new DunkSetupEvent(playerModel, playerModel.opponentPlayerModel, predictedEndPosition)
         );
     }
 
     protected override void OnFixedUpdate()
     {
+        if (offenseDunkState.dunkType == DunkType.NONE)
+            return;
         // The blend out of a sideways move could otherwise carry him past the zone.
         player.faceHoop();
         var ahead = player.floorPosition + player.rigidBody.Velocity * (float)Time.FrameInterval;
         if (
             MathF.Min(player.distanceFromHoop, Vector3.Distance(ahead, centerPointFlattened))
-            < offenseDunkState.minDistance
+                < offenseDunkState.minDistance
+            && (offenseDunkState.dunkType != DunkType.CLOSE || player.distanceFromHoop > CloseDunkNearest)
         )
             raiseDone();
     }
