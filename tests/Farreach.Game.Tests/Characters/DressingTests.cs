@@ -272,6 +272,22 @@ public sealed class DressingTests : IDisposable
     }
 
     [Fact]
+    public void AFirstDressingInAShirtThatCannotBeLoadedWearsTheSkinsOwnRatherThanWaitForGood()
+    {
+        _host.RunFrames();
+        PlayerSkinLoader athlete;
+        using (BuildScope.Begin())
+            athlete = AthleteRig.AddTo(new SceneObject("Athlete"), loader: new UnknownShirtLoader());
+        var skin = Skin(Roster.Starter);
+        _host.Await(athlete.setPlayerSkin(skin), 5);
+        Assert.Equal(
+            skin.UpperBodyClothes.Name,
+            athlete.characterRuntimeRenderControl.upperBodyClothesController!.currentValue!.Name
+        );
+        Assert.False(athlete.isUpdatingSkin);
+    }
+
+    [Fact]
     public void AnEmptyIdIsLookedUpLikeAnyOtherExceptForAnAccessory()
     {
         Catalogue.Add("", () => Catalogue.Load<CustomizableCharacterRigidAccessory>(Cap));
@@ -364,6 +380,12 @@ public sealed class DressingTests : IDisposable
         public void WarmUp(Texture texture) { }
 
         public void Release(GraphicsResource resource) { }
+    }
+
+    private sealed class UnknownShirtLoader : PlayerSkinLoader
+    {
+        public override Task setShirtById(string? itemId, CancellationTokenSource? cts = null) =>
+            base.setShirtById("no_such_shirt", cts);
     }
 
     private static PlayerSkinObject Skin(string id) => Catalogue.Load<PlayerSkinObject>(id);
