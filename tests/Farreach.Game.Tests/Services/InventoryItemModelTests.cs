@@ -72,8 +72,8 @@ public sealed class InventoryItemModelTests
             [
                 "InventoryActivePlayerUpdatedEvent:(activePlayer=(<null>) --> (p2))",
                 "InventoryBoostUpdatedEvent:(inventoryBoost=InventoryBoost: (itemId=energy_1)(itemCount=2)))",
-                $"UserAchievementsCompletedUpdatedEvent:(achievementsCompleted={achievements})",
-                $"MatchTicketListUpdatedEvent:(matchTicketList={tickets})",
+                "UserAchievementsCompletedUpdatedEvent:(achievementsCompleted=UserAchievementsCompleted: ([0] achievements): )",
+                "MatchTicketListUpdatedEvent:(matchTicketList=MatchTicketList:)",
             ],
             new object[]
             {
