@@ -225,10 +225,16 @@ public sealed partial class AuthenticationHandler
             return PromiseUtil.GetFailedFuture<AuthResult>(exception);
         }
 
-        void Answered(AuthResult result)
+        void Answered(AuthResult? result)
         {
             _haldenPlugin.AuthManager.AuthEvents -= handleDevTokenAuthEvent;
             isTryingToLogIn = false;
+            if (result is null)
+            {
+                Send("DoLoginFailure", [("FailureType", "<null result/auth status>"), .. Who, Elapsed]);
+                End(FAILURE);
+                return;
+            }
             if (result is { WasCanceled: false, AuthStatus: AuthEvent.Authorized })
             {
                 Send("DoLoginSuccess", [.. Who, Elapsed]);

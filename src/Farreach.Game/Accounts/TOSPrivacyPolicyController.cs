@@ -15,8 +15,20 @@ public sealed class TOSPrivacyPolicyController
     private const string Update = "GetOrUpdatePlayerTermsOfServiceVersion update";
     private static readonly Version NeverAccepted = new(NEW_USER_VERSION);
 
-    private sealed class Document(Func<string, Request> request, Func<Response, string> stored)
+    private sealed class Document(
+        string name,
+        Func<string, Request> request,
+        Func<Response, string> stored,
+        string cannotAccept,
+        Func<string, string> notAccepted,
+        Func<string, string> notCleared
+    )
     {
+        public string Name => name;
+        public string CannotAccept => cannotAccept;
+        public Func<string, string> NotAccepted => notAccepted;
+        public Func<string, string> NotCleared => notCleared;
+
         public Version? Current,
             Accepted;
 
@@ -30,12 +42,20 @@ public sealed class TOSPrivacyPolicyController
     }
 
     private readonly Document terms = new(
+        "TOS",
         version => new() { TermsOfServiceVersion = version },
-        reply => reply.TermsOfServiceVersion
+        reply => reply.TermsOfServiceVersion,
+        "Cannot accept empty TOS version.",
+        sent => $"User accepted TOS version ({sent}) but server did not update correctly.",
+        sent => $"User cleared TOS version ({sent}) but server send back an empty."
     );
     private readonly Document privacy = new(
+        "privacy policy",
         version => new() { PrivacyPolicyVersion = version },
-        reply => reply.PrivacyPolicyVersion
+        reply => reply.PrivacyPolicyVersion,
+        "Cannot accept empty Privacy Policy version.",
+        sent => $"Accepted privacy policy version ({sent}) but server did not update correctly.",
+        sent => $"User cleared Privacy Policy version ({sent}) but server sent back an empty."
     );
     private readonly Promise waitForGlobalGameData = new();
     private bool gameDataReady,
@@ -60,13 +80,15 @@ public sealed class TOSPrivacyPolicyController
 
     public void destroy() => EventHub.instance?.unsubscribe(this);
 
-    public IPromise acceptTermsOfService() => waitForGlobalGameData.Then(() => store(terms, $"{terms.Current}"));
+    public IPromise acceptTermsOfService() => waitForGlobalGameData.Then(() => accept(terms));
 
-    public IPromise acceptPrivacyPolicy() => waitForGlobalGameData.Then(() => store(privacy, $"{privacy.Current}"));
+    public IPromise acceptPrivacyPolicy() => waitForGlobalGameData.Then(() => accept(privacy));
 
-    public IPromise clearTermsOfService() => waitForGlobalGameData.Then(() => store(terms, NEW_USER_VERSION));
+    public IPromise clearTermsOfService() =>
+        waitForGlobalGameData.Then(() => store(terms, NEW_USER_VERSION, terms.NotCleared));
 
-    public IPromise clearPrivacyPolicy() => waitForGlobalGameData.Then(() => store(privacy, NEW_USER_VERSION));
+    public IPromise clearPrivacyPolicy() =>
+        waitForGlobalGameData.Then(() => store(privacy, NEW_USER_VERSION, privacy.NotCleared));
 
     public IPromise refreshUserVersions() => updateUserTOSPrivacyPolicyVersion();
 
@@ -109,13 +131,40 @@ public sealed class TOSPrivacyPolicyController
             Method.GetOrUpdateTermsOfServiceState,
             request,
             () => failure($"{Update} failed{ServerCall.AnotherPending}"),
-            () => failure($"{Update} failed{ServerCall.NetworkError}")
+            () => failure($"{Update} failed{ServerCall.NetworkError}"),
+            missing: () => failure($"{Update} failed with null response")
         );
 
-    private IPromise store(Document document, string version) =>
-        sendTOSPrivacyPolicyUpdate(document.Request(version), document).Then(document.Take);
+    private IPromise accept(Document document)
+    {
+        var version = $"{document.Current}";
+        if (version.Length > 0)
+            return store(document, version, document.NotAccepted);
+        document.Accepted = NeverAccepted;
+        return Promise.Rejected(failure(document.CannotAccept));
+    }
 
-    private IPromise<Response> sendTOSPrivacyPolicyUpdate(Request request, Document document) =>
+    /// <summary>
+    /// A reply without the version leaves the player with none accepted: the update's own complaint is kept as the
+    /// cause of the one that names what the player did.
+    /// </summary>
+    private IPromise store(Document document, string version, Func<string, string> notStored) =>
+        sendTOSPrivacyPolicyUpdate(
+                document.Request(version),
+                document,
+                empty =>
+                {
+                    document.Accepted = NeverAccepted;
+                    return new NonFatalException($"{nameof(TOSPrivacyPolicyController)}: {notStored(version)}", empty);
+                }
+            )
+            .Then(document.Take);
+
+    private static IPromise<Response> sendTOSPrivacyPolicyUpdate(
+        Request request,
+        Document document,
+        Func<Exception, Exception> whenEmpty
+    ) =>
         sendGetOrUpdateTOSPrivacy(request)
             .Unless(reply =>
                 reply.Result == Response.Types.Result.Success ? null : failure($"{Update} was unsuccessful.")
@@ -123,7 +172,7 @@ public sealed class TOSPrivacyPolicyController
             .Unless(reply =>
                 document.Stored(reply).Length > 0
                     ? null
-                    : failure($"{Update} returned empty {(document == terms ? "TOS" : "privacy policy")} version")
+                    : whenEmpty(failure($"{Update} returned empty {document.Name} version"))
             );
 
     private void handleGlobalGameDataUpdated(GlobalGameDataUpdatedEvent evt)

@@ -28,7 +28,8 @@ public static class ServerCall
         IMessage request,
         Func<Exception> refused,
         Func<Exception> unreachable,
-        int retries = Retries
+        int retries = Retries,
+        Func<Exception>? missing = null
     )
         where TResponse : class, IMessage<TResponse>, new()
     {
@@ -42,7 +43,14 @@ public static class ServerCall
                 BudgetSeconds,
                 ParserOf<TResponse>(),
                 request,
-                response => promise.Resolve(response ?? new TResponse()),
+                response =>
+                {
+                    // A caller that names what a missing reply means is told so; others read it as an empty reply.
+                    if (response is null && missing is not null)
+                        promise.Reject(missing());
+                    else
+                        promise.Resolve(response ?? new TResponse());
+                },
                 () => promise.Reject(unreachable())
             );
         if (!sent)

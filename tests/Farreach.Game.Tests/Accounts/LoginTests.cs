@@ -334,6 +334,58 @@ public sealed class LoginTests
         Assert.Equal(new(true, false, true), game.Logins.getLastUserLoginEvent()!.contactSettings);
     }
 
+    [Theory]
+    [InlineData("accept terms", "User accepted TOS version (1.0) but server did not update correctly.")]
+    [InlineData("accept privacy", "Accepted privacy policy version (1.0) but server did not update correctly.")]
+    [InlineData("clear terms", "User cleared TOS version (0.0) but server send back an empty.")]
+    [InlineData("clear privacy", "User cleared Privacy Policy version (0.0) but server sent back an empty.")]
+    public void A_consent_stored_without_its_version_in_the_reply_counts_as_never_given(string change, string failure)
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Guest);
+        game.Host.Await(game.Logins.acceptTermsOfService().AsTask());
+        game.Host.Await(game.Logins.acceptPrivacyPolicy().AsTask());
+        Assert.False(game.Logins.useNewUserTermsOfServiceMessaging || game.Logins.useNewUserPrivacyPolicyMessaging);
+
+        // From here on every game action is answered as done, with nothing in it.
+        var services = (System.Collections.IDictionary)
+            typeof(Farreach.Game.Framework.Services.ServiceLocator)
+                .GetField(
+                    "services",
+                    System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                )!
+                .GetValue(Farreach.Game.Framework.Services.ServiceLocator.instance)!;
+        services[typeof(NetworkServiceApi)] = System.Reflection.DispatchProxy.Create<NetworkServiceApi, EmptySuccess>();
+        var done = change switch
+        {
+            "accept terms" => game.Logins.acceptTermsOfService(),
+            "accept privacy" => game.Logins.acceptPrivacyPolicy(),
+            "clear terms" => game.Logins.clearTermsOfService(),
+            _ => game.Logins.clearPrivacyPolicy(),
+        };
+        var error = Assert.ThrowsAny<Exception>(() => game.Host.Await(done.AsTask()));
+        Assert.Equal($"TOSPrivacyPolicyController: {failure}", error.Message);
+        var terms = change.EndsWith("terms", StringComparison.Ordinal);
+        Assert.Equal(
+            (terms, !terms),
+            (game.Logins.useNewUserTermsOfServiceMessaging, game.Logins.useNewUserPrivacyPolicyMessaging)
+        );
+    }
+
+    /// <summary>A network service that answers every action at once with a successful, empty reply.</summary>
+    public class EmptySuccess : System.Reflection.DispatchProxy
+    {
+        protected override object? Invoke(System.Reflection.MethodInfo? method, object?[]? args)
+        {
+            if (method?.Name != nameof(NetworkServiceApi.sendRequestWithRetries))
+                return method?.ReturnType == typeof(bool) ? false : null;
+            var reply = (IMessage)Activator.CreateInstance(method.GetGenericArguments()[0])!;
+            reply.Descriptor.FindFieldByName("result")?.Accessor.SetValue(reply, 1);
+            ((Delegate)args![6]!).DynamicInvoke(reply);
+            return true;
+        }
+    }
+
     [Fact]
     public void A_child_is_activated_for_the_game_and_a_wrong_password_is_refused()
     {
