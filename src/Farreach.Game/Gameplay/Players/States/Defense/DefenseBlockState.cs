@@ -67,6 +67,7 @@ public sealed class DefenseBlockState()
 
     protected override void cleanup()
     {
+        // A window left open would let the next shot be deflected.
         player.successfulBlock = player.blockWindowOpen = false;
         base.cleanup();
     }

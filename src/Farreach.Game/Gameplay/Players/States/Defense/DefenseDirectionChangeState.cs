@@ -26,6 +26,8 @@ public abstract class DefenseDirectionChangeState(string animationToPlay, bool m
         base.handlePlayerAnimatorStateExit(animator, stateInfo, layerIndex);
     }
 
+    // A change that follows another at once hears the exit of the one before; it ends only when the athlete is out of
+    // every change clip.
     protected override bool endsWith(AnimatorStateInfo exited) =>
         exited.IsTag(GameAnimationStrings.Tags.DirectionChange)
         && !currentStateInfo.IsTag(GameAnimationStrings.Tags.DirectionChange);

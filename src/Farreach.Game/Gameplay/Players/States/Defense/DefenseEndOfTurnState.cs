@@ -12,6 +12,7 @@ public sealed class DefenseEndOfTurnState : EndOfTurnState, IDefenseState
     public override void onEnterState()
     {
         base.onEnterState();
+        // He stands still from here, and must not keep the stride of the running he came from.
         playerAnimator.SetBool(GameAnimationStrings.isMoving, false);
         if (shotClockWasViolated)
             setTriggers(GameAnimationStrings.shotClockViolation);

@@ -41,9 +41,18 @@ public sealed class DefenseDunkGatherState : DefenseDunkSubState
 {
     private const int INTERRUPT_DUNK_RATE = 75;
 
+    public bool isGatherAnimationComplete { get; private set; }
+
+    /// <summary>The AI defender tries a block in this gather.</summary>
+    public bool shouldBlockDunk { get; private set; }
+
+    /// <summary>The AI defender tries a steal in this gather.</summary>
+    public bool shouldStealDunk { get; private set; }
+
     public override void onEnterState()
     {
         base.onEnterState();
+        (isGatherAnimationComplete, shouldBlockDunk, shouldStealDunk) = (false, false, false);
         setTriggers(GameAnimationStrings.gatherState);
         if (
             player is not AiPlayer
@@ -52,13 +61,20 @@ public sealed class DefenseDunkGatherState : DefenseDunkSubState
             || engineManager.kind != MatchKind.OneOnOne
         )
             return;
-        if (playerModel.isSameSizeAsOpponent() ? Rng.Range(0, 100) < 50 : playerModel.isBiggerThanOpponent())
+        shouldBlockDunk = playerModel.isSameSizeAsOpponent()
+            ? Rng.Range(0, 100) < 50
+            : playerModel.isBiggerThanOpponent();
+        shouldStealDunk = !shouldBlockDunk;
+        if (shouldBlockDunk)
             EventBusRef.Bus?.Publish(new PlayerBlockAction(playerModel));
         else
             EventBusRef.Bus?.Publish(new PlayerStealAction(playerModel));
     }
 
-    protected override bool endsWith(AnimatorStateInfo exited) => exited.IsTag(GameAnimationStrings.Tags.DunkGather);
+    protected override bool endsWith(AnimatorStateInfo exited) =>
+        isGatherAnimationComplete |= exited.IsTag(GameAnimationStrings.Tags.DunkGather);
+
+    protected override bool shouldEnd() => base.shouldEnd() || isGatherAnimationComplete;
 
     protected override void OnFixedUpdate()
     {

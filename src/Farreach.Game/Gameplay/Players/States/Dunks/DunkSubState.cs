@@ -49,6 +49,7 @@ public abstract class DunkResultSubState(DunkResult result) : DunkSubState
     public override string ToString() =>
         $"{GetType().Name}(dunkResult={result})(animationIndex={dunkResultAnimationIndex})";
 
+    // The launch would carry the athlete on at the dunk's speed once the ball has left.
     protected virtual void handleReleaseBallEvent(ReleaseBallEvent evt) =>
         (hasShot, player.rigidBody.Velocity) = (true, default);
 
