@@ -1,6 +1,5 @@
 using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match;
-using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Media.Audio;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.State;
@@ -27,7 +26,6 @@ public sealed partial class UIModalPauseMenuController_NEW : UISceneBase
     private VisibilityManager _visibilityManager = null!;
     private readonly EventList _stateOff = new(),
         _stateOn = new();
-    private readonly BusSubscriptions _subscriptionTokens = new();
 
     public static OnlineVovovaruviDovaModeController? gameModeController =>
         GameModeManager.currentGameMode as OnlineVovovaruviDovaModeController;
@@ -75,12 +73,6 @@ public sealed partial class UIModalPauseMenuController_NEW : UISceneBase
 
     protected override void OnStart()
     {
-        // The match can end behind the menu, which would then offer to forfeit it from under the results.
-        _subscriptionTokens.Add<GameOverEvent>(_ =>
-        {
-            if (!isDismissing)
-                Dismiss();
-        });
         WaitForSoundEngineManager()
             .Done(() =>
             {
@@ -90,11 +82,5 @@ public sealed partial class UIModalPauseMenuController_NEW : UISceneBase
                         SoundEngineAudioManager.instance.isSfxOn()
                     );
             });
-    }
-
-    protected override void OnDestroy()
-    {
-        _subscriptionTokens.Clear();
-        base.OnDestroy();
     }
 }

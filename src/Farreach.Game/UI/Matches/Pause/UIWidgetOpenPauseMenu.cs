@@ -10,7 +10,6 @@ namespace Farreach.Game.UI.Matches.Pause;
 public sealed class UIWidgetOpenPauseMenu : Component
 {
     private readonly SceneReference _pauseMenuScene = new(UIModalPauseMenuController_NEW.SceneName);
-    private Task? _opening;
 
     public static Node Build(out UIWidgetOpenPauseMenu widget)
     {
@@ -18,11 +17,7 @@ public sealed class UIWidgetOpenPauseMenu : Component
         return IconButton("Pause", Icons.Pause, made.Open, 88).With(made);
     }
 
-    public void Open()
-    {
-        if (_opening is not { IsCompleted: false })
-            (_opening = OpenAsync()).Forget();
-    }
+    public void Open() => OpenAsync().Forget();
 
     /// <summary>The back key pauses as well, but only while the button could take a click: not in a cut-scene.</summary>
     public void OpenIfPressable()

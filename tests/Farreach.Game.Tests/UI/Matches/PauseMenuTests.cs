@@ -1,0 +1,45 @@
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Pause;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Matches;
+
+public sealed class PauseMenuTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public PauseMenuTests()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static List<UIModalPauseMenuController_NEW> Showing() =>
+        Scenes.FindAll<UIModalPauseMenuController_NEW>().FindAll(menu => menu.IsShowing);
+
+    /// <summary>The menu is the player's to close: the end of the match behind it leaves it where it is.</summary>
+    [Fact]
+    public void The_menu_stays_open_when_the_match_ends_behind_it()
+    {
+        new SceneObject("Button").AddComponent<UIWidgetOpenPauseMenu>().Open();
+        _host.RunFrames(30);
+        Assert.Single(Showing());
+
+        EventBusRef.Bus!.Publish(new GameOverEvent(null, true));
+        _host.RunFrames(30);
+        Assert.Single(Showing());
+    }
+
+    [Fact]
+    public void Every_press_of_the_pause_button_opens_a_menu()
+    {
+        var button = new SceneObject("Button").AddComponent<UIWidgetOpenPauseMenu>();
+        button.Open();
+        button.Open();
+        _host.RunFrames(30);
+        Assert.Equal(2, Showing().Count);
+    }
+}
