@@ -21,6 +21,8 @@ public sealed class Booter : Component
     [Wired]
     public Template? gameBootstrapTemplate;
 
+    // The platform sink keeps nothing, so the game's own log takes the same lines too: the parts of the game that
+    // catch a failure and write it through the channel log would otherwise leave no line at all.
     private readonly ILogStream corvanePlatformLogStream = new CorvanePlatformLogStream(),
         gameLogStream = new EngineLogStream();
 
@@ -59,6 +61,7 @@ public sealed class Booter : Component
         }
         catch (Exception exception)
         {
+            // Expected when the configuration cannot be reached, so a warning rather than an error; the boot goes on.
             EngineLog.Warning($"{nameof(Booter)}: Staying with the built-in server address: {exception.Message}");
         }
 
