@@ -52,6 +52,9 @@ public sealed class BlackFadeManager
 
     public void startFadeFromBlack() => (isFadeDirectionToBlack, isBlending) = (false, true);
 
+    // A fade to black ends fully black and stays so until the fade back begins: the match moves its players and its
+    // cameras for the next possession, or for the celebration, behind it, so the picture passes through black for a
+    // few frames on purpose.
     public void update()
     {
         if (!isInitialized || !isBlending)
