@@ -18,7 +18,9 @@ public class KivButton : Button
     public void SetInteractable(bool interactableEnabled)
     {
         Interactable = interactableEnabled;
+        options.uiMaterialSwitcher?.SwitchMaterial(!interactableEnabled);
         SetBlocksRaycasts(interactableEnabled);
+        // A button switched off under the finger hears no release, so it is brought back to its resting size here.
         if (!interactableEnabled)
             Cleanup();
     }
@@ -36,13 +38,14 @@ public class KivButton : Button
         if (InputIsOff || !Listens)
             return;
         options.Press(this);
-        options
-            .pointerLocationVisual
-            ?.Position = Transform.TransformPoint(RectTransform.ScreenToLocal(pointer.Position).WithZ(0));
+        if (options.pointerLocationCanvas?.RectTransform is { } canvas && options.pointerLocationVisual is { } visual)
+            visual.Position = canvas.TransformPoint(canvas.ScreenToLocal(pointer.Position).WithZ(0));
         pointerEvents.onPointerDown.Invoke(pointer);
         base.OnPointerDown(pointer);
     }
 
+    // The engine's own handling runs even for a button that is not listening, so that one switched off in mid-press
+    // does not go on looking pressed.
     public override void OnPointerUp(PointerEvent pointer)
     {
         if (Listens)
@@ -79,6 +82,8 @@ public class KivButton : Button
         base.OnEnable();
         canvasGroup ??= SceneObject.GetOrAddComponent<CanvasGroup>();
         options.uiMaterialSwitcher ??= GetComponent<UIMaterialSwitcher>();
+        if (options.pointerLocationVisual != null)
+            options.pointerLocationCanvas = GetComponentInParent<Canvas>();
     }
 
     protected override void OnDisable()
@@ -102,5 +107,8 @@ public class KivButton : Button
 
         /// <summary>Jumps to where the finger went down.</summary>
         public Transform? pointerLocationVisual;
+
+        /// <summary>The canvas in whose plane <see cref="pointerLocationVisual"/> is placed; found when enabled.</summary>
+        public Canvas? pointerLocationCanvas;
     }
 }

@@ -17,7 +17,11 @@ public class KivToggle : Toggle
 
     private bool toggled;
 
-    public void SetInteractable(bool interactableEnabled) => Interactable = interactableEnabled;
+    public void SetInteractable(bool interactableEnabled)
+    {
+        Interactable = interactableEnabled;
+        options.uiMaterialSwitcher?.SwitchMaterial(!interactableEnabled);
+    }
 
     public void SetInteractableTrue() => SetInteractable(true);
 

@@ -91,6 +91,28 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void Switching_a_button_a_toggle_or_a_bar_off_gives_it_its_switched_look_and_back()
+    {
+        Selectable[] controls = [Make<KivButton>(), Make<KivToggle>(), Make<KivSlider>()];
+        var switchers = controls.Select(control => control.SceneObject.AddComponent<UIMaterialSwitcher>()).ToArray();
+        ((KivButton)controls[0]).options.uiMaterialSwitcher = switchers[0];
+        ((KivToggle)controls[1]).options.uiMaterialSwitcher = switchers[1];
+        ((KivSlider)controls[2]).options.uiMaterialSwitcher = switchers[2];
+        _host.RunFrames();
+        void Switch(bool on)
+        {
+            ((KivButton)controls[0]).SetInteractable(on);
+            ((KivToggle)controls[1]).SetInteractable(on);
+            ((KivSlider)controls[2]).SetInteractable(on);
+        }
+        Switch(false);
+        Assert.All(switchers, switcher => Assert.True(switcher.switched));
+        Assert.All(controls, control => Assert.False(control.Interactable));
+        Switch(true);
+        Assert.All(switchers, switcher => Assert.False(switcher.switched));
+    }
+
+    [Fact]
     public void A_toggle_tells_a_click_from_a_change_made_by_code()
     {
         var toggle = Make<KivToggle>();

@@ -9,6 +9,10 @@ public sealed class ToggleRectSize : Component
     public Vector2 toggledSize;
     public bool toggle;
 
+    /// <summary>Kept for scenes that set them; a toggle always changes both sides.</summary>
+    public bool setX,
+        setY;
+
     private Vector2 originalSize;
     private bool lastToggle;
 
