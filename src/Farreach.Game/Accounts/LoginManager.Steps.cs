@@ -203,7 +203,7 @@ public sealed partial class LoginManager
         Send("InitSessionSuccess", Attempt);
         publish(SESSION_STARTED);
         userId = response.UserId;
-        socialUserLoginEvents.Publish(new(new SocialUserInfo(response.SocialUserInfo ?? new())));
+        socialUserLoginEvents.Publish(new(response.SocialUserInfo ?? new()));
     }
 
     /// <summary>
@@ -213,7 +213,7 @@ public sealed partial class LoginManager
     public void announceStartedSession(string accountId)
     {
         userId = accountId;
-        socialUserLoginEvents.Publish(new(new SocialUserInfo(new())));
+        socialUserLoginEvents.Publish(new(new SocialUserInfoProto()));
         loginCompleteEvents.Publish(new(accountId, "", default, false));
     }
 

@@ -116,15 +116,25 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
         try
         {
             if (loginType == LoginType.Dev)
-                plugin?.AuthManager.StopSession();
-            else if (signOut)
             {
-                await service.Logout();
-                SharedLoginManager.instance?.DeleteSharedLoginToken();
+                // Without the plug-in there is no developer session to stop, and the recorded login stands.
+                if (plugin?.AuthManager is { } sessions)
+                {
+                    sessions.StopSession();
+                    clearAllEvents();
+                }
             }
             else
-                await service.EndSession();
-            clearAllEvents();
+            {
+                if (signOut)
+                {
+                    await service.Logout();
+                    SharedLoginManager.instance?.DeleteSharedLoginToken();
+                }
+                else
+                    await service.EndSession();
+                clearAllEvents();
+            }
         }
         catch (Exception exception)
         {
@@ -264,5 +274,6 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
         sentGlobalGameDataReadyEvent = true;
         Send("GlobalGameDataReady");
         Record(FtueStep.LOGIN_GGD_REFRESHED);
+        afterFrames(1, () => EventHub.instance.unsubscribe<GlobalGameDataUpdatedEvent>(this));
     }
 }

@@ -1,9 +1,12 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services.Users;
 
 namespace Farreach.Game.Accounts;
 
 /// <summary>Published after a login, with the signed-in user's public profile.</summary>
-public sealed class SocialUserLoginEvent(SocialUserInfo? user) : EventHubEvent
+public sealed class SocialUserLoginEvent(SocialUserInfoProto? user) : EventHubEvent
 {
-    public SocialUserInfo? user { get; } = user;
+    public SocialUserInfo user { get; } = new(user);
+
+    public override string ToString() => $"{GetType().Name}: (user={user})";
 }

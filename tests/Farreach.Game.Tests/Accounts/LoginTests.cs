@@ -6,6 +6,7 @@ using Farreach.Game.Accounts.Providers;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Boot.States;
 using Farreach.Game.Framework.Logging.Channels;
+using Farreach.Game.Media.Content;
 using Farreach.Game.Network;
 using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Services;
@@ -444,6 +445,22 @@ public sealed class LoginTests
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             return new StreamReader(stream).ReadToEnd();
         }
+    }
+
+    [Fact]
+    public void The_profile_and_download_events_print_what_they_carry_for_the_log()
+    {
+        (EventHubEvent Event, string Expected)[] cases =
+        [
+            (
+                new SocialUserLoginEvent(new SocialUserInfoProto { UserId = "u-7", Username = "Robin" }),
+                "SocialUserLoginEvent: (user=SocialUserInfo:[u-7]=(Robin,profilePicUrl=))"
+            ),
+            (new DLCProgressUpdateEvent(512, 1024), ")(512B / 1KB) = 50.00% complete"),
+            (new DLCProgressUpdateEvent(1024, 1024), "DLCProgressUpdateEvent: (COMPLETE) at "),
+            (new DLCDownloadFailedEvent(new IOException("disk full")), ") EXCEPTION: System.IO.IOException: disk full"),
+        ];
+        Assert.All(cases, row => Assert.Contains(row.Expected, row.Event.ToString()));
     }
 
     [Fact]

@@ -365,7 +365,10 @@ public sealed class ServicesTests : IDisposable
     {
         // The map would have made the user service ready; tournaments wait for it.
         new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
-        new ReplayChannel<SocialUserLoginEvent>().Publish(new(GameServices.Coach!.getSocialUserInfo()));
+        var coach = GameServices.Coach!.getSocialUserInfo()!;
+        new ReplayChannel<SocialUserLoginEvent>().Publish(
+            new(new SocialUserInfoProto { UserId = coach.userId, Username = coach.userName })
+        );
         ServiceLocator.instance.register<TournamentServiceApi>(new TournamentService());
         _game.Host.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
         var tournaments = GameServices.Tournaments!;

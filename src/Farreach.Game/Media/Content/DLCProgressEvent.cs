@@ -1,3 +1,4 @@
+using Farreach.Game.Framework.Text;
 using NodaTime;
 
 namespace Farreach.Game.Media.Content;
@@ -7,6 +8,9 @@ public abstract class LoadingProgressEvent : EventHubEvent
 {
     public Instant timeStamp { get; } = TimeUtil.now;
     public abstract bool isComplete { get; }
+
+    public override string ToString() =>
+        $"{GetType().Name}: {(isComplete ? "(COMPLETE)" : "")} at {TimeUtil.instantToSimpleISO8601Format(timeStamp)})";
 }
 
 /// <summary>The base of the content download's events, and the type that subscribers name.</summary>
@@ -22,6 +26,9 @@ public sealed class DLCProgressUpdateEvent(long bytesDownloaded, long totalBytes
 
     public void set(long bytesDownloaded, long totalBytesToDownload) =>
         (this.bytesDownloaded, this.totalBytesToDownload) = (bytesDownloaded, totalBytesToDownload);
+
+    public override string ToString() =>
+        $"{base.ToString()}({StringUtils.toByteString(bytesDownloaded)} / {StringUtils.toByteString(totalBytesToDownload)}) = {percentComplete:F2}% complete";
 }
 
 /// <summary>The content download has finished.</summary>
@@ -35,4 +42,6 @@ public sealed class DLCDownloadFailedEvent(Exception dlcException) : DLCProgress
 {
     public Exception dlcException { get; } = dlcException;
     public override bool isComplete => false;
+
+    public override string ToString() => $"{base.ToString()} EXCEPTION: {dlcException}";
 }

@@ -42,7 +42,7 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
         Take<PlayerMapServiceReadyEvent>(_ => _isMapReady = true);
         Take<ConsumableServiceReadyEvent>(_ => _areConsumablesReady = true);
         Take<GlobalGameDataUpdatedEvent>(evt => _data = evt.globalGameData);
-        Take<SocialUserLoginEvent>(evt => _currentUser = evt.user ?? _currentUser);
+        Take<SocialUserLoginEvent>(evt => _currentUser = evt.user);
         Take<GameInstallerFinishedEvent>(_ => _userModel ??= new());
         Take<CollectedRankTokensUpdatedEvent>(evt => _collectedRankTokens = evt.collectedRankTokens);
         Take<InventoryReadyEvent>(_ =>

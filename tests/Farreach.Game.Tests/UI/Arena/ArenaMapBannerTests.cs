@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Accounts;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services;
@@ -20,7 +21,10 @@ public sealed class ArenaMapBannerTests : IDisposable
     {
         // The map would have made the user service ready; tournaments wait for it.
         new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
-        new ReplayChannel<SocialUserLoginEvent>().Publish(new(GameServices.Coach!.getSocialUserInfo()));
+        var coach = GameServices.Coach!.getSocialUserInfo()!;
+        new ReplayChannel<SocialUserLoginEvent>().Publish(
+            new(new SocialUserInfoProto { UserId = coach.userId, Username = coach.userName })
+        );
         ServiceLocator.instance.register<TournamentServiceApi>(new TournamentService());
         _game.Host.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
         _game.Host.RunUntil(() => GameServices.Tournaments!.getAllTournamentUsageInfos().Count > 0);
