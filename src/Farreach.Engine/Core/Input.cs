@@ -11,6 +11,10 @@ public static class Input
     private static readonly List<Touch> ActiveTouches = [];
     private static readonly List<Key> Strokes = [];
 
+    // Every event queued gets the next number, so that the UI can tell what was queued before it changed a screen.
+    private static readonly Dictionary<int, long> PressNumbers = [];
+    private static long _lastQueued;
+
     // Whether each key is down as of the last event queued, which runs ahead of the frames.
     private static readonly bool[] QueuedHeld = new bool[Enum.GetValues<Key>().Length];
 
@@ -45,6 +49,12 @@ public static class Input
 
     public static Touch GetTouch(int index) => ActiveTouches[index];
 
+    /// <summary>The number of the last event queued so far.</summary>
+    internal static long LastQueued => _lastQueued;
+
+    /// <summary>The number of the event that put a finger down, or 0 if it has never been down.</summary>
+    internal static long PressNumber(int fingerId) => PressNumbers.GetValueOrDefault(fingerId);
+
     public static bool GetKey(Key key) => Keys.Held[(int)key];
 
     public static bool GetKeyDown(Key key) => Keys.Changed[(int)key] && GetKey(key);
@@ -57,11 +67,11 @@ public static class Input
 
     public static bool GetMouseButtonUp(int button) => Buttons.Changed[button] && !GetMouseButton(button);
 
-    public static void QueueMouseMove(Vector2 position) => Pending.Enqueue(new(Kind.Move, Point: position));
+    public static void QueueMouseMove(Vector2 position) => Enqueue(new(Kind.Move, Point: position));
 
-    public static void QueueMouseButton(int button, bool down) => Pending.Enqueue(new(Kind.Button, button, down));
+    public static void QueueMouseButton(int button, bool down) => Enqueue(new(Kind.Button, button, down));
 
-    public static void QueueWheel(Vector2 notches) => Pending.Enqueue(new(Kind.Wheel, Point: notches));
+    public static void QueueWheel(Vector2 notches) => Enqueue(new(Kind.Wheel, Point: notches));
 
     /// <summary>
     /// A second "down" without an "up" is a key repeat. A repeat is dropped while the key's last one still waits for a
@@ -75,14 +85,16 @@ public static class Input
         QueuedHeld[(int)key] = down;
         if (repeat && Pending.Any(queued => queued is { Kind: Kind.Key, Down: true } && queued.Index == (int)key))
             return;
-        Pending.Enqueue(new(Kind.Key, (int)key, down));
+        Enqueue(new(Kind.Key, (int)key, down));
     }
 
-    public static void QueueText(string text) => Pending.Enqueue(new(Kind.Text, Text: text));
+    public static void QueueText(string text) => Enqueue(new(Kind.Text, Text: text));
 
     /// <summary>Puts down, moves or lifts a finger other than the mouse's, whose id is 0.</summary>
     public static void QueueTouch(int fingerId, Vector2 position, bool down) =>
-        Pending.Enqueue(new(Kind.Touch, fingerId, down, position));
+        Enqueue(new(Kind.Touch, fingerId, down, position));
+
+    private static void Enqueue(Queued queued) => Pending.Enqueue(queued with { Number = ++_lastQueued });
 
     internal static void BeginFrame()
     {
@@ -100,6 +112,8 @@ public static class Input
     internal static void Reset()
     {
         Pending.Clear();
+        PressNumbers.Clear();
+        _lastQueued = 0;
         Array.Clear(QueuedHeld);
         ActiveTouches.Clear();
         Array.Clear(Keys.Held);
@@ -118,9 +132,12 @@ public static class Input
                     return false;
                 MouseDelta += queued.Point - MousePosition;
                 MousePosition = queued.Point;
-                return !Buttons.Held[0] || TryTouch(0, MousePosition, true);
+                return !Buttons.Held[0] || TryTouch(0, MousePosition, true, queued.Number);
             case Kind.Button:
-                if (Buttons.Changed[queued.Index] || (queued.Index == 0 && !TryTouch(0, MousePosition, queued.Down)))
+                if (
+                    Buttons.Changed[queued.Index]
+                    || (queued.Index == 0 && !TryTouch(0, MousePosition, queued.Down, queued.Number))
+                )
                     return false;
                 Buttons.Set(queued.Index, queued.Down);
                 return true;
@@ -138,11 +155,11 @@ public static class Input
                 TypedText += queued.Text;
                 return true;
             default:
-                return TryTouch(queued.Index, queued.Point, queued.Down);
+                return TryTouch(queued.Index, queued.Point, queued.Down, queued.Number);
         }
     }
 
-    private static bool TryTouch(int finger, Vector2 position, bool down)
+    private static bool TryTouch(int finger, Vector2 position, bool down, long number)
     {
         for (var i = 0; i < ActiveTouches.Count; i++)
         {
@@ -161,8 +178,10 @@ public static class Input
             );
             return true;
         }
-        if (down)
-            ActiveTouches.Add(new(finger, position, default, TouchPhase.Began));
+        if (!down)
+            return true;
+        ActiveTouches.Add(new(finger, position, default, TouchPhase.Began));
+        PressNumbers[finger] = number;
         return true;
     }
 
@@ -171,7 +190,8 @@ public static class Input
         int Index = 0,
         bool Down = false,
         Vector2 Point = default,
-        string Text = ""
+        string Text = "",
+        long Number = 0
     );
 
     private sealed class Switches(int count)

@@ -9,6 +9,12 @@ public sealed class EventSystem : Component
     /// <summary>How far the pointer moves, in screen units, before a press becomes a drag.</summary>
     public const float DragThreshold = 20;
 
+    /// <summary>
+    /// How soon after a click a press on its spot is the second half of a double click rather than a tap aimed at
+    /// whatever the click showed there: quicker than anyone can see a new screen and aim at it.
+    /// </summary>
+    public const double DoubleClickSeconds = 0.25;
+
     private static PointerTracker _tracker = new();
 
     static EventSystem()

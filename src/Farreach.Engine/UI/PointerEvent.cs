@@ -37,4 +37,7 @@ public sealed class PointerEvent
 
     internal SceneObject? PressHit { get; set; }
     internal bool IsDown { get; set; }
+
+    /// <summary>The last click: what took it, where and when it landed, and the last event queued by then.</summary>
+    internal (SceneObject? Target, Vector2 Position, long Timestamp, long QueuedBefore) LastClick { get; set; }
 }

@@ -94,6 +94,17 @@ internal sealed class PointerTracker
 
     private static void Press(PointerEvent pointer)
     {
+        if (IsCarriedOver(pointer))
+        {
+            (pointer.PressPosition, pointer.PressHit, pointer.Pressed, pointer.Dragged) = (
+                pointer.Position,
+                null,
+                null,
+                null
+            );
+            (pointer.Dragging, pointer.EligibleForClick) = (false, false);
+            return;
+        }
         (pointer.PressPosition, pointer.PressHit, pointer.Dragging, pointer.EligibleForClick) = (
             pointer.Position,
             pointer.Hit,
@@ -144,14 +155,36 @@ internal sealed class PointerTracker
     {
         EventSystem.Send<IPointerUpHandler>(pointer.Pressed, pointer, static (handler, e) => handler.OnPointerUp(e));
         if (pointer.EligibleForClick && pointer.Pressed.Exists() && IsStillOnPressed(pointer))
+        {
+            pointer.LastClick = (pointer.Pressed, pointer.Position, Time.Clock.GetTimestamp(), Input.LastQueued);
             EventSystem.Send<IPointerClickHandler>(
                 EventSystem.FindHandler<IPointerClickHandler>(pointer.Pressed),
                 pointer,
                 static (handler, e) => handler.OnPointerClick(e)
             );
+        }
         if (pointer.Dragging)
             EventSystem.Send<IDragHandler>(pointer.Dragged, pointer, static (handler, e) => handler.OnEndDrag(e));
         (pointer.Pressed, pointer.Dragged, pointer.PressHit, pointer.Dragging) = (null, null, null, false);
+    }
+
+    /// <summary>
+    /// A click may open a screen, or change this one, under the pointer. A press at that spot that was made before the
+    /// player could have seen the change, because it was already queued when the click landed or came within a double
+    /// click's time of it, was aimed at what the click replaced, so it goes to nothing. A second quick tap on the same
+    /// control still counts.
+    /// </summary>
+    private static bool IsCarriedOver(PointerEvent pointer)
+    {
+        var (target, position, time, queuedBefore) = pointer.LastClick;
+        if (target is null || pointer.PointerId < 0)
+            return false;
+        var early =
+            Input.PressNumber(pointer.PointerId) <= queuedBefore
+            || Time.Clock.GetElapsedTime(time).TotalSeconds < EventSystem.DoubleClickSeconds;
+        return early
+            && Vector2.Distance(pointer.Position, position) < EventSystem.DragThreshold
+            && EventSystem.FindPressHandler(pointer.Hit) != target;
     }
 
     // A button that shrinks while pressed may slip from under a pointer at its edge; that is still a click.

@@ -327,6 +327,71 @@ public sealed class ToolkitTests : IDisposable
     }
 
     [Fact]
+    public void A_press_aimed_at_what_a_click_replaced_goes_to_nothing_while_quick_taps_on_one_button_all_count()
+    {
+        int submits = 0,
+            signIns = 0,
+            counts = 0;
+        Node submit = null!,
+            signIn = null!;
+        Show(() =>
+            Row(
+                Stack(
+                    submit = Box(Color.Red, Text("Submit"))
+                        .Size(200)
+                        .OnClick(() =>
+                        {
+                            submits++;
+                            submit.SceneObject.SetActive(false);
+                            signIn.SceneObject.SetActive(true);
+                        }),
+                    signIn = Box(Color.Blue, Text("Sign in")).Size(200).Hidden().OnClick(() => signIns++)
+                ),
+                Box(Color.Green, Text("Count")).Size(200).OnClick(() => counts++)
+            )
+        );
+        var spot = UiQuery.Find("submit").Single().Point;
+
+        // Both clicks of a double click are queued before the first lands, and a slow frame follows it.
+        DoubleClick(spot);
+        Assert.Equal((1, 0), (submits, signIns));
+
+        // The second click comes after the new button shows, but sooner than anyone could aim at it.
+        ShowSubmitAgain();
+        Drag(spot, spot);
+        _host.RunSeconds(0.1);
+        Drag(spot, spot);
+        Assert.Equal((2, 0), (submits, signIns));
+
+        _host.RunSeconds(0.5);
+        Drag(spot, spot);
+        Assert.Equal((2, 1), (submits, signIns));
+
+        DoubleClick(UiQuery.Find("count").Single().Point);
+        Assert.Equal(2, counts);
+
+        void ShowSubmitAgain()
+        {
+            signIn.SceneObject.SetActive(false);
+            submit.SceneObject.SetActive(true);
+            _host.Step();
+        }
+
+        void DoubleClick(Vector2 point)
+        {
+            Input.QueueMouseMove(point);
+            for (var i = 0; i < 2; i++)
+            {
+                Input.QueueMouseButton(0, true);
+                Input.QueueMouseButton(0, false);
+            }
+            _host.RunFrames(2);
+            _host.Step(1);
+            _host.RunFrames(3);
+        }
+    }
+
+    [Fact]
     public void A_drag_scrolls_the_view_of_its_direction_and_is_no_click()
     {
         var clicks = 0;

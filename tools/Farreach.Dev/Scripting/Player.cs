@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Farreach.Desktop;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Hosting;
+using Farreach.Engine.UI;
 
 namespace Farreach.Dev.Scripting;
 
@@ -17,6 +18,7 @@ public sealed partial class Player : IDisposable
     private readonly Queue<string> _log = new();
     private readonly List<string> _expectedErrors = [];
     private readonly HashSet<string> _missingTexts = [];
+    private (Vector2 Point, long Timestamp) _lastRelease = (new(float.NaN), 0);
 
     public Player(string name, HeadlessHost host, GameSession session, ScriptOptions options)
     {
@@ -101,6 +103,13 @@ public sealed partial class Player : IDisposable
 
     public void Drag(Vector2 from, Vector2 to, double seconds = 0.15)
     {
+        // Like a person, a script taps what a click showed under the pointer only once it could have seen it.
+        var since = Time.Clock.GetElapsedTime(_lastRelease.Timestamp).TotalSeconds;
+        if (
+            Vector2.Distance(from, _lastRelease.Point) < EventSystem.DragThreshold
+            && since < EventSystem.DoubleClickSeconds
+        )
+            Wait(EventSystem.DoubleClickSeconds - since);
         Input.QueueMouseMove(from);
         Input.QueueMouseButton(0, true);
         Flush();
@@ -108,6 +117,7 @@ public sealed partial class Player : IDisposable
             Input.QueueMouseMove(Vector2.LerpClamped(from, to, (float)((passed += Time.FrameInterval) / seconds)));
         Input.QueueMouseButton(0, false);
         Flush();
+        _lastRelease = (to, Time.Clock.GetTimestamp());
     }
 
     public void Wheel(Vector2 point, float notches)
