@@ -123,6 +123,37 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
+    /// The strip of owned gear counts what the slot's list counts: a piece found, and one at level 0 whose shards pay
+    /// for its first level, but not a few shards of a piece still to be found.
+    /// </summary>
+    [Fact]
+    public void The_strip_of_owned_gear_shows_a_piece_whose_shards_pay_for_its_first_level_and_not_a_few_shards()
+    {
+        var account = GameServices.Coach!.getSocialUserInfo()!.userId;
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(account, ServerValueType.ValueTypeAddGearShard, 1, "pants_ardano_breeze");
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        var gear = GameServices.User!.getUserModel()!.userGearModel!;
+        Assert.Equal(
+            (0, true),
+            (gear.getGear("shoe_ardano_glide")!.currentLevel, gear.getGear("shoe_ardano_glide")!.hasEnoughShards())
+        );
+        Assert.Equal(
+            (0, false),
+            (gear.getGear("pants_ardano_breeze")!.currentLevel, gear.getGear("pants_ardano_breeze")!.hasEnoughShards())
+        );
+
+        _profile.HandleMainTabGoToState(3);
+        _profile.SetupGearGrid(GameServices.Bench!.getActivePlayer());
+        Host.RunSeconds(1);
+
+        Assert.Equal((true, true, false), (Shows("Blacktop Headband"), Shows("Ardano Glide"), Shows("Ardano Breeze")));
+
+        static bool Shows(string name) => UiQuery.Find(name).Any(seen => seen.IsVisible);
+    }
+
+    /// <summary>
     /// With the experience of the next level the upgrade view opens on a level-up that can be pressed; it goes through,
     /// celebrates with input off, and then shows the next level, which waits for more experience.
     /// </summary>

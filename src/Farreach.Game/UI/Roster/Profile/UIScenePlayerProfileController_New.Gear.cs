@@ -86,7 +86,7 @@ public sealed partial class UIScenePlayerProfileController_New
         var inventoryPlayer = athlete.inventoryPlayer;
         var owned = GameServices.User?.getUserModel()?.userGearModel?.getAllUserGear() ?? [];
         var tiles = owned
-            .Where(gear => gear.currentLevel > 0 && gear.gearData is { isHidden: false })
+            .Where(gear => IsFound(gear) && gear.gearData is { isHidden: false })
             .Select(gear =>
             {
                 var tile = new UIWidgetPlayerGearItemSetupData(
@@ -106,6 +106,13 @@ public sealed partial class UIScenePlayerProfileController_New
             );
         _gearGridScrollView.Data.ResetItems([.. tiles]);
     }
+
+    /// <summary>
+    /// Shards of a piece not found yet are kept under it, at level 0: it is not owned until found, unless they already
+    /// pay for its first level, which its upgrade row then offers, as the store's deal does. The strip and the slot's
+    /// list count the same pieces as owned.
+    /// </summary>
+    private static bool IsFound(UserGearItem gear) => gear.currentLevel > 0 || gear.hasEnoughShards();
 
     /// <summary>A tile opens the list of its slot, where it is worn or upgraded.</summary>
     public void HandleOnGearGridTapped(UIWidgetPlayerGearItem cell)
@@ -202,10 +209,7 @@ public sealed partial class UIScenePlayerProfileController_New
         }
 
         var equippedIds = athlete.getEquippedGear().Select(gear => gear.gearId).ToHashSet();
-        // Shards of a piece not found yet are kept under it, at level 0: it is not owned until found, unless they
-        // already pay for its first level, which its upgrade row then offers, as the store's deal does.
-        UserGearItem? Owned(string id) =>
-            owned?.getGear(id) is { } item && (item.currentLevel > 0 || item.hasEnoughShards()) ? item : null;
+        UserGearItem? Owned(string id) => owned?.getGear(id) is { } item && IsFound(item) ? item : null;
         bool Worn(string id) => inventoryPlayer?.isGearEquipped(id) == true;
         bool Valid(string id) => valid.Exists(gear => gear.gearId == id);
         bool Allowed(Services.GameData.Gear.GearData gear) =>
