@@ -18,17 +18,24 @@ public static class CorvaneRcUtil
 {
     private const int TimeoutMs = 90000;
 
-    private sealed record ParsedCorvaneRc(string? refresh_token, string? client_id, string? client_secret);
+    private sealed record ParsedCorvaneRc(string? refresh_token, string? client_id, string? client_secret)
+    {
+        /// <summary>None when there is no such file or it holds no such JSON.</summary>
+        public static ParsedCorvaneRc? FromFile(string? path) =>
+            File.Exists(path) ? CoreUtil.TryParseJson<ParsedCorvaneRc>(File.ReadAllText(path)) : null;
+    }
 
-    private sealed record ParsedGoogleOAuthResponse(string? id_token);
+    private sealed record ParsedGoogleOAuthResponse(string? id_token)
+    {
+        public static ParsedGoogleOAuthResponse? FromText(string text) =>
+            CoreUtil.TryParseJson<ParsedGoogleOAuthResponse>(text);
+    }
 
     public static async Future<string> GetTokenForEditor()
     {
         if (!AccountSettings.Current.IsDesktopDevelopmentRun)
             throw new AuthException("Using corvane rc token in non editor. This will fail.");
-        var rc = File.Exists(CorvaneAuthPlugin.DesktopRcPath)
-            ? CoreUtil.TryParseJson<ParsedCorvaneRc>(File.ReadAllText(CorvaneAuthPlugin.DesktopRcPath))
-            : null;
+        var rc = ParsedCorvaneRc.FromFile(CorvaneAuthPlugin.DesktopRcPath);
         if (rc is not { client_id.Length: > 0, client_secret.Length: > 0, refresh_token.Length: > 0 })
             throw new AuthException("CorvaneRc not found or malformed.");
 
@@ -48,7 +55,7 @@ public static class CorvaneRcUtil
             AuthLog.Warn("Received error response from token refresh request");
             throw new AuthException($"OAuth id_token request failure: {request.StatusCode}");
         }
-        if (CoreUtil.TryParseJson<ParsedGoogleOAuthResponse>(request.Text)?.id_token is not { Length: > 0 } token)
+        if (ParsedGoogleOAuthResponse.FromText(request.Text)?.id_token is not { Length: > 0 } token)
         {
             AuthLog.Warn("Received Empty id_token in OAuth response.");
             throw new AuthException("Empty id_token in OAuth response.");

@@ -24,15 +24,27 @@ public static class TextEncryption
     public static string EncryptText(string text, byte[] key, byte[] vector)
     {
         using var cipher = Aes.Create();
-        cipher.Key = key;
-        return Convert.ToBase64String(cipher.EncryptCbc(Encoding.UTF8.GetBytes(text), vector));
+        using var encryptor = cipher.CreateEncryptor(key, vector);
+        return Convert.ToBase64String(TransformBytes(Encoding.UTF8.GetBytes(text), encryptor));
     }
 
     public static string DecryptText(string text, byte[] key, byte[] vector)
     {
         using var cipher = Aes.Create();
-        cipher.Key = key;
-        return Encoding.UTF8.GetString(cipher.DecryptCbc(Convert.FromBase64String(text), vector));
+        using var decryptor = cipher.CreateDecryptor(key, vector);
+        return Encoding.UTF8.GetString(TransformBytes(Convert.FromBase64String(text), decryptor));
+    }
+
+    /// <summary>Runs all of <paramref name="bytes"/> through <paramref name="transform"/>, its last block included.</summary>
+    public static byte[] TransformBytes(byte[] bytes, ICryptoTransform transform)
+    {
+        using var buffer = new MemoryStream();
+        using (var stream = new CryptoStream(buffer, transform, CryptoStreamMode.Write, leaveOpen: true))
+        {
+            stream.Write(bytes);
+            stream.FlushFinalBlock();
+        }
+        return buffer.ToArray();
     }
 
     private static byte[] Load(string name) => KeyFile.LoadOrCreate(Path.Combine(Application.DataDirectory, name));
