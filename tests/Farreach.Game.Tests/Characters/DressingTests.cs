@@ -7,6 +7,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Game.Characters;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Characters.Heads;
+using Farreach.Game.Characters.Parts;
 using Farreach.Game.Characters.Rig;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Modes.Tutorial;
@@ -380,6 +381,91 @@ public sealed class DressingTests : IDisposable
         public void WarmUp(Texture texture) { }
 
         public void Release(GraphicsResource resource) { }
+    }
+
+    [Fact]
+    public void AShirtThatCannotBePutOnCountsAsAppliedAndLeavesTheShirtAsItWasWithoutAWord()
+    {
+        var athlete = Dressed();
+        var control = athlete.characterRuntimeRenderControl;
+        var shirt = athlete.meshReferences.ShirtRenderer.getSkinnedMeshRenderer()!;
+        var (mesh, materials) = (shirt.Mesh, shirt.Materials);
+        var worn = control.upperBodyClothesController!.currentValue!;
+        // A slot that the shirt's region does not have: the material step fails inside the part.
+        var unfit = new CustomizableCharacterUpperBodyClothes
+        {
+            Name = "unfit",
+            Mesh = worn.Mesh,
+            SlotIdx = 9,
+            ArmMeshType = worn.ArmMeshType,
+        };
+
+        _host.Await(control.setShirtAndWait(unfit));
+
+        Assert.Same(unfit, control.upperBodyClothesController.currentValue);
+        Assert.Equal((mesh, materials), (shirt.Mesh, shirt.Materials));
+        Assert.Empty(_host.TakeErrors());
+    }
+
+    [Fact]
+    public void TheSizePivotIsWorkedOutOnceAFrameAndTheLateUpdateDrawsWithTheOneAskedForEarlier()
+    {
+        var athlete = Dressed(Roster.TutorialOpponent);
+        var control = athlete.characterRuntimeRenderControl;
+        var size = control.scaleController!;
+        _host.RunFrames();
+        var asked = size.getPivotData();
+
+        athlete.meshReferences.HipsBone.Position += new Vector3(1, 0, 0);
+        Assert.Equal(asked, size.getPivotData());
+        size.lateUpdate();
+
+        Assert.Equal(
+            new Vector4(asked.position, 83f / 78),
+            control.getPropertyBlock().GetVector(ScaleController.CharacterPivotProp)
+        );
+    }
+
+    [Fact]
+    public void ABodyGivenBeforeAnySkinSetsTheMusclesAndStopsAtTheLimbsThatFollowTheClothes()
+    {
+        _host.RunFrames();
+        var bare = AthleteRig.Build();
+        _host.RunUntil(() => bare.isSystemUp);
+        var control = bare.characterRuntimeRenderControl;
+
+        control.setBody(Skin(Roster.Starter).Body);
+
+        Assert.NotNull(control.bodyController!.newValue);
+        Assert.NotNull(control.upperBodyMuscleController!.newValue);
+        Assert.Equal(
+            (null, null, null, null),
+            (
+                control.armController!.newValue,
+                control.legController!.newValue,
+                (object?)control.headController!.newValue,
+                control.hairController!.newValue
+            )
+        );
+    }
+
+    [Fact]
+    public void TheOpponentsFaceIsFollowedThroughANeckTrackerThatStaysPutWithoutAnOpponentAndGoesWithTheTarget()
+    {
+        var athlete = Dressed();
+        athlete.SceneObject.AddComponent<CharacterHeadControl>();
+        var face = athlete.GetComponent<OffensePlayerTargetTracker>()!;
+        var tracker = face.neckTracker!;
+        Assert.Equal("Neck Tracker", tracker.Name);
+
+        tracker.Transform.Position = new(1, 2, 3);
+        _host.RunFrames(2);
+        Assert.Equal(new Vector3(1, 2, 3), face.getTargetPosition());
+
+        face.Enabled = false;
+        _host.RunFrames();
+        Assert.False(tracker.Exists());
+        Assert.Equal(Vector3.Zero, face.getTargetPosition());
     }
 
     private sealed class UnknownShirtLoader : PlayerSkinLoader

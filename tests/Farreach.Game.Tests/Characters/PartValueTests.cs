@@ -57,5 +57,9 @@ public sealed class PartValueTests
             Assert.Equal((null, false), (empty.Slot, empty.hasCustomOffset));
         }
         Assert.False(new CustomizableCharacterConfig().tryGetAccessoryConfig(hat, out _));
+        Assert.Equal(
+            ("slot 1", "(slot)"),
+            (config.AccessoryConfigs[0].inspectorName, new CustomizableCharacterAccessoryConfig(null).inspectorName)
+        );
     }
 }

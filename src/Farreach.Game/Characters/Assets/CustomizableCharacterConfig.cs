@@ -34,12 +34,12 @@ public sealed class CustomizableCharacterConfig
 /// <summary>A body's own offset for one accessory slot; an empty one has no slot and moves nothing.</summary>
 public sealed class CustomizableCharacterAccessoryConfig(CustomizableCharacterRigidAccessorySlot? slot)
 {
-    public string inspectorName { get; private set; } = slot?.Name ?? "";
+    public string inspectorName { get; private set; } = slot?.Name ?? "(slot)";
     public CustomizableCharacterRigidAccessorySlot? Slot => slot;
     public bool hasCustomOffset { get; set; }
     public BoneOffset BoneOffset { get; } = new();
 
-    public void setInspectorName() => inspectorName = slot?.Name ?? "";
+    public void setInspectorName() => inspectorName = slot?.Name ?? "(slot)";
 
     public void setFromTransform(Transform transform)
     {

@@ -38,7 +38,9 @@ public sealed class CustomizableCharacterRigidAccessory
     public CustomizableCharacterBlendShapeType? RequestedBlendShape { get; init; }
     public required Template Prefab { get; init; }
 
-    public Template getTemplate() => Prefab;
+    public Template getPrefab() => Prefab;
+
+    public Template getTemplate() => getPrefab();
 
     /// <summary>Hangs a new instance, which the caller owns, from the neck bone.</summary>
     public SceneObject instantiateAndApplyToObject(CharacterMeshReferences meshRefs, CustomizableCharacterBody? body)
@@ -55,6 +57,7 @@ public sealed class CustomizableCharacterRigidAccessory
         return instance;
     }
 
+    // A template has no name of its own; the accessory is named after what it builds.
     public override string ToString() =>
         $"{base.ToString()}(prefab={Name})(slot={nameOf(Slot)})(requestedBlendShape={nameOf(RequestedBlendShape)})";
 }

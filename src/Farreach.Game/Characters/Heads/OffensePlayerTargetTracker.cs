@@ -7,10 +7,33 @@ public sealed class OffensePlayerTargetTracker : CharacterHeadTarget
 {
     private const float Ahead = 0.3f;
 
-    public override Vector3 getTargetPosition() =>
-        basketballPlayer?.opponentPlayer.OrNull() is { } opponent
-            ? opponent.playerSkinLoader.meshReferences.HeadBone.Position + opponent.Transform.Forward * Ahead
-            : default;
+    /// <summary>Follows the opponent's face, and stays where it last was while there is no opponent to follow.</summary>
+    public SceneObject? neckTracker { get; private set; }
+
+    public override Vector3 getTargetPosition() => neckTracker.OrNull()?.Transform.Position ?? default;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        neckTracker = new SceneObject("Neck Tracker");
+    }
+
+    protected override void OnDisable()
+    {
+        neckTracker.OrNull()?.Destroy();
+        neckTracker = null;
+        base.OnDisable();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (
+            neckTracker.OrNull() is { } tracker
+            && basketballPlayer?.opponentPlayer.OrNull() is { } opponent
+            && opponent.playerSkinLoader.OrNull()?.meshReferences.HeadBone is { } head
+        )
+            tracker.Transform.Position = head.Position + opponent.Transform.Forward * Ahead;
+    }
 
     protected override void handlePlayerShotBallEvent(PlayerShotBallEvent evt)
     {

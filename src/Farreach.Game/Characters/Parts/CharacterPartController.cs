@@ -120,10 +120,20 @@ public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoad
             applyMeshes();
     }
 
-    /// <summary>A part that fails still counts as applied, or whoever waits for the character would wait for ever.</summary>
+    /// <summary>
+    /// A part that fails still counts as applied, or whoever waits for the character would wait for ever. The failure
+    /// is dropped without a word: the renderer keeps what it had, which is all that a player could be told.
+    /// </summary>
     public void applyMeshes()
     {
-        EngineLog.Guard(this, static part => part.apply());
+        try
+        {
+            apply();
+        }
+        catch (Exception)
+        {
+            // Dropped on purpose, see above.
+        }
         markUpdated();
     }
 

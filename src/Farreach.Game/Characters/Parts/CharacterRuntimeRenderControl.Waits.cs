@@ -89,6 +89,8 @@ public sealed partial class CharacterRuntimeRenderControl
 
     public Task setBodyAndWait(CustomizableCharacterBody? body, CancellationTokenSource? cts = null)
     {
+        if (bodyController is null)
+            return Task.CompletedTask;
         setBody(body);
         updateDirtyDependencies();
         return waitForBody(cts);

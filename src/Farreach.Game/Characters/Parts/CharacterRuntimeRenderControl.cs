@@ -19,28 +19,28 @@ public sealed partial class CharacterRuntimeRenderControl
     private CharacterMeshReferences? meshReferences;
     private PropertyBlock materialPropertyBlock = new();
 
-    public BodyController? bodyController { get; private set; }
-    public SleevesController? sleevesController { get; private set; }
-    public UpperBodyClothesController? upperBodyClothesController { get; private set; }
-    public LowerBodyClothesController? lowerBodyClothesController { get; private set; }
-    public EyeWearController? eyeWearController { get; private set; }
-    public HeadWearController? headWearController { get; private set; }
-    public WristWearController? wristWearController { get; private set; }
-    public UpperBodyMuscleController? upperBodyMuscleController { get; private set; }
-    public LowerBodyMuscleController? lowerBodyMuscleController { get; private set; }
-    public FullBodyMuscleController? fullBodyMuscleController { get; private set; }
-    public ShoeController? shoeController { get; private set; }
-    public SocksController? socksController { get; private set; }
-    public SweatinessController? sweatinessController { get; private set; }
-    public ToonController? toonController { get; private set; }
-    public HeadController? headController { get; private set; }
-    public HeadBlendShapeController? headBlendShapeController { get; private set; }
-    public HairController? hairController { get; private set; }
-    public ArmController? armController { get; private set; }
-    public LegController? legController { get; private set; }
-    public ScaleController? scaleController { get; private set; }
-    public LightRigController? lightRigController { get; private set; }
-    public PlayerEffectsController? playerEffectsController { get; private set; }
+    public BodyController? bodyController { get; set; }
+    public SleevesController? sleevesController { get; set; }
+    public UpperBodyClothesController? upperBodyClothesController { get; set; }
+    public LowerBodyClothesController? lowerBodyClothesController { get; set; }
+    public EyeWearController? eyeWearController { get; set; }
+    public HeadWearController? headWearController { get; set; }
+    public WristWearController? wristWearController { get; set; }
+    public UpperBodyMuscleController? upperBodyMuscleController { get; set; }
+    public LowerBodyMuscleController? lowerBodyMuscleController { get; set; }
+    public FullBodyMuscleController? fullBodyMuscleController { get; set; }
+    public ShoeController? shoeController { get; set; }
+    public SocksController? socksController { get; set; }
+    public SweatinessController? sweatinessController { get; set; }
+    public ToonController? toonController { get; set; }
+    public HeadController? headController { get; set; }
+    public HeadBlendShapeController? headBlendShapeController { get; set; }
+    public HairController? hairController { get; set; }
+    public ArmController? armController { get; set; }
+    public LegController? legController { get; set; }
+    public ScaleController? scaleController { get; set; }
+    public LightRigController? lightRigController { get; set; }
+    public PlayerEffectsController? playerEffectsController { get; set; }
 
     public CustomizableCharacterUpperBodyClothes? upperBodyClothes => playerSkinLoader?.PlayerSkin?.UpperBodyClothes;
     public CustomizableCharacterLowerBodyClothes? lowerBodyClothes => playerSkinLoader?.PlayerSkin?.LowerBodyClothes;
@@ -105,11 +105,25 @@ public sealed partial class CharacterRuntimeRenderControl
 
     public int getMuscleBlendShapeIndex() => 0;
 
+    /// <summary>Keeps the block and gives it to every renderer; a rig that cannot take it keeps drawing as it was.</summary>
     public void setPropertyBlock(PropertyBlock block)
     {
         materialPropertyBlock = block;
-        meshReferences?.applyPropertyBlock(block);
+        try
+        {
+            meshReferences?.applyPropertyBlock(block);
+        }
+        catch (Exception)
+        {
+            // The next write of a shader value gives the block again.
+        }
     }
+
+    /// <summary>Nothing to give back: the parts own their instances, and their clean-up destroys them.</summary>
+    public void disposeInstances() { }
+
+    /// <summary>Nothing to destroy here: each accessory part destroys its own instance.</summary>
+    public void destroyAccessories() { }
 
     public bool isDirty() => characterParts.Exists(static part => part.isDirty());
 
@@ -126,11 +140,17 @@ public sealed partial class CharacterRuntimeRenderControl
         bodyController?.setNewValue(body);
         sleevesController?.setNewValue(sleevesWrapper);
         sweatinessController?.setNewValue(sweatinessWrapper);
+        // The limbs follow the skin's clothes: without a body, a skin or its clothes the rest waits for the next body,
+        // and what was set so far stays set.
         if (body is null)
             return;
         setMuscles(body.upperBodyMuscleSettings, body.lowerBodyMuscleSettings);
-        armController?.setNewValue(upperBodyClothes?.ArmMeshType);
-        legController?.setNewValue(lowerBodyClothes?.LegMeshType);
+        if (upperBodyClothes is not { } shirt)
+            return;
+        armController?.setNewValue(shirt.ArmMeshType);
+        if (lowerBodyClothes is not { } pants)
+            return;
+        legController?.setNewValue(pants.LegMeshType);
         headController?.setNewValue(new(body.headMesh, 0));
         hairController?.setNewValue(new(body.hairMesh, 0));
         setScale(new(body.heightFeet, body.heightInches));

@@ -11,6 +11,8 @@ public sealed record SleevesWrapper(bool useSleeves)
         return this;
     }
 
+    public override int GetHashCode() => useSleeves.GetHashCode();
+
     public override string ToString() => $"{GetType().Name}:(useSleeves={useSleeves})";
 }
 
@@ -61,6 +63,8 @@ public sealed record ScaleValuesWrapper(ScaleValuesWrapper.PlayerVisualSize scal
                 _ => PlayerVisualSize.Big,
             }
         ) { }
+
+    public override int GetHashCode() => scale.GetHashCode();
 
     public override string ToString() => $"{GetType().Name}: (scale={scale})";
 }
@@ -117,6 +121,8 @@ public sealed record LightRigWrapper(int lightRigIdx)
         return this;
     }
 
+    public override int GetHashCode() => lightRigIdx.GetHashCode();
+
     public override string ToString() => $"{GetType().Name}:(lightRig={lightRigIdx})";
 }
 
@@ -130,6 +136,8 @@ public sealed record PlayerEffectsValuesWrapper(float lowEnergyIntensity)
         lowEnergyIntensity = _lowEnergyIntensity;
         return this;
     }
+
+    public override int GetHashCode() => lowEnergyIntensity.GetHashCode();
 
     public override string ToString() => $"{GetType().Name}: (lowEnergyIntensity={lowEnergyIntensity:F2})";
 }

@@ -51,8 +51,6 @@ public sealed class ScaleController(PlayerSkinLoader loader) : CharacterPartCont
     {
         if (currentValue is null)
             return;
-        // A pivot asked for earlier in the frame belongs to the previous pose.
-        cachedPivotFrameCount = -1;
         var (scale, (pivot, influence), block) = (getVisualScale(), getPivotData(), materialPropertyBlock);
         block.SetVector(CharacterPivotProp, new Vector4(pivot, scale));
         meshReferences.applyBoneScale(pivot, scale);

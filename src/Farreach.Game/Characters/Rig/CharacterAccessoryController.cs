@@ -14,6 +14,13 @@ public sealed class CharacterAccessoryController : Component
 
     public void setLayer(int layer) => allRenderers.ForEach(renderer => renderer.SceneObject.Layer = layer);
 
+    /// <summary>Collects the renderers at once, so that a layer set right after creation reaches all of them.</summary>
+    protected override void OnCreate()
+    {
+        if (!isInitialized)
+            initialize();
+    }
+
     public void applyPropertyBlock(PropertyBlock? block)
     {
         foreach (var renderer in allRenderers)
