@@ -2,6 +2,7 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Players.States.Defense;
+using Farreach.Game.Gameplay.Players.Tracking;
 using Farreach.Game.Map.World.Gestures;
 
 namespace Farreach.Game.Tests.Court;
@@ -53,5 +54,28 @@ public sealed class DefenseTests : IDisposable
         }
         Assert.Equal(3, landed);
         Assert.True(travel > 0.5f, $"the lunges went on only {travel:0.00} m after the steals landed");
+    }
+
+    [Fact]
+    public void ABallHandlerOnTheMoveIsSeenMovingFromHisFirstSteps()
+    {
+        _court.Start();
+        var local = _court.Local;
+        var started = _court.Record<PlayerStartedMovingEvent>();
+        var (steps, seen) = (0, 0);
+        var last = local.basketballPlayer.floorPosition;
+        for (var frame = 0; frame < 60 * 120 && !_court.Mode.isGameOver; frame++)
+        {
+            if (local.isBallHandler && frame % 10 == 0)
+                EventBusRef.Bus!.PublishNow(new PlayerSwipeAction(local, RandomPlay.Swipes[frame / 90 % 4]));
+            _court.Host.RunFrames();
+            var (athlete, predictor) = (local.basketballPlayer, local.basketballPlayer.positionPredictor!);
+            if (local.isBallHandler && athlete.allowControls && Vector3.Distance(athlete.floorPosition, last) > 0.02f)
+                (steps, seen) = (steps + 1, seen + (predictor.isMoving ? 1 : 0));
+            last = athlete.floorPosition;
+        }
+        Assert.True(steps > 100, $"the ball handler ran only {steps} steps");
+        Assert.True(seen > steps * 3 / 4, $"he was seen moving in {seen} of his {steps} running steps");
+        Assert.Contains(started, evt => evt.playerModel == local && evt.direction != PlayerMovementDirection.NONE);
     }
 }

@@ -52,7 +52,7 @@ public sealed class PlayerPositionPredictor
             if (tracker.futurePosition is { } future)
                 (sum, count) = (sum + future, count + 1);
         }
-        futurePosition = (sum / count).flatten();
+        futurePosition = count == 0 ? currentPlayerPosition : (sum / count).flatten();
         if (!isMoving)
             startTime = Time.GameTime;
         isMoving = Vector3.DistanceSquared(currentPlayerPosition, futurePosition) > player.movementFloor;
