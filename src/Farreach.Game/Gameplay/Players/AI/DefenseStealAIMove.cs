@@ -23,6 +23,7 @@ public sealed class DefenseStealAIMove(BasketballPlayerModel playerModel)
     protected override void updateMoveEvaluation(AIMoveContext context)
     {
         base.updateMoveEvaluation(context);
+        disableIf(offensePlayer?.isDunking == true, "(offense player is dunking)");
         disableIf(offensePlayer?.isAttemptingJumpShot == true, "(offense player is attempting jump shot)");
         disableIf(offensePlayer?.isAttemptingPumpFake == true, "(offense player is pump faking)");
         disableIf(!player.isInStealDistance, "(out of steal distance)");

@@ -21,6 +21,7 @@ public sealed class PumpFakeAIMove(BasketballPlayerModel playerModel)
     {
         disableIf(context.moveHistory.Count(move => move is MoveAIMove) < 10, "(not enough moves)");
         disableIf(distanceFromOpponent > MIN_DISTANCE_FOR_PUMP_FAKE, "(not close enough to opponent)");
-        base.updateMoveEvaluation(context);
+        if (isEnabled)
+            base.updateMoveEvaluation(context);
     }
 }

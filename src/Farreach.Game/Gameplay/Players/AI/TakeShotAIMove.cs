@@ -52,7 +52,8 @@ public class TakeShotAIMoveVS(BasketballPlayerModel playerModel) : TakeShotAIMov
                 ),
             "(shot disabled for time)"
         );
-        base.updateMoveEvaluation(context);
+        if (isEnabled)
+            base.updateMoveEvaluation(context);
     }
 }
 

@@ -16,9 +16,13 @@ public abstract class TapHardStopAIMove(BasketballPlayerModel playerModel)
 
     protected override void updateMoveEvaluation(AIMoveContext context)
     {
-        base.updateMoveEvaluation(context);
-        disableIf(canDunk, "(player is ready to dunk, disabling to allow for moving up)");
-        disableIf(currentPlayerState is not OffenseMoveSidewaysState, "(not in offense move sideways state)");
+        resetEvaluation();
+        if (canDunk)
+            disableIf(true, "(player is ready to dunk, disabling to allow for moving up)");
+        else if (currentPlayerState is OffenseMoveSidewaysState)
+            base.updateMoveEvaluation(context);
+        else
+            disableIf(true, "(not in offense move sideways state)");
     }
 }
 

@@ -18,7 +18,7 @@ public abstract class TapJukeAIMove(BasketballPlayerModel playerModel, Type move
         : isTooFarFromBasket ? 0.05f
         : context.lastMove is null ? 0.5f
         : context.lastMove is IdleAIMove ? 0.2f
-        : context.lastMove == this ? 0.1f
+        : context.lastMove.GetType() == GetType() ? 0.1f
         : context.moveHistory.Skip(1).Reverse().TakeWhile(move => move is TapJukeAIMove).Count() switch
         {
             < 2 => 0.1f,
@@ -36,10 +36,16 @@ public abstract class TapJukeAIMove(BasketballPlayerModel playerModel, Type move
         );
     }
 
+    /// <summary>A juke off the dribble at rest, in the hand given.</summary>
     protected void requireDribble(bool inLeftHand)
     {
+        if (currentPlayerState is null)
+            return;
         disableIf(currentPlayerState is IBallInHandState, "(in ball in hand state)");
+        if (inLeftHand && currentPlayerState is OffenseIdleState idle)
+            disableIf(!idle.isBallInLeftHand, "(Ball not in correct hand)");
         disableIf(currentPlayerState is not OffenseIdleState, "(not in idle state)");
-        disableIf(player.isBallInLeftHand != inLeftHand, "(Ball not in correct hand)");
+        if (!inLeftHand)
+            disableIf(player.isBallInLeftHand, "(Ball not in correct hand)");
     }
 }

@@ -8,8 +8,10 @@ public abstract class TapJukeBallGatheredAIMove(BasketballPlayerModel playerMode
 {
     protected override void updateMoveEvaluation(AIMoveContext context)
     {
-        base.updateMoveEvaluation(context);
-        disableIf(currentPlayerState is not OffenseBallGatheredState, "(not in ball gathered state)");
+        if (currentPlayerState is OffenseBallGatheredState)
+            base.updateMoveEvaluation(context);
+        else
+            disableIf(true, "(not in ball gathered state)");
     }
 }
 

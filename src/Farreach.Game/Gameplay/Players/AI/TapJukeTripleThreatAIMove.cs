@@ -9,8 +9,11 @@ public abstract class TapJukeTripleThreatAIMove(BasketballPlayerModel playerMode
 {
     protected override void updateMoveEvaluation(AIMoveContext context)
     {
-        base.updateMoveEvaluation(context);
-        disableIf(currentPlayerState is not OffenseTripleThreatState, "(not in offense triple threat state)");
+        resetEvaluation();
+        if (currentPlayerState is OffenseTripleThreatState)
+            base.updateMoveEvaluation(context);
+        else
+            disableIf(true, "(not in offense triple threat state)");
     }
 }
 
