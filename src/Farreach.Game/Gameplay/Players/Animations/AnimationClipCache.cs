@@ -13,6 +13,7 @@ public sealed class AnimationClipCache : ComponentSingleton<AnimationClipCache>
         clipsLoading = [],
         clipLoadErrors = [];
     private readonly Dictionary<string, AnimationClip> clipsByAssetId = [];
+    private bool subscribed;
 
     /// <summary>Waits for a clip that is on its way; null for one that failed or was never named.</summary>
     public async Task<AnimationClip?> getAnimationClip(string assetId)
@@ -31,11 +32,12 @@ public sealed class AnimationClipCache : ComponentSingleton<AnimationClipCache>
     protected override void OnCreate()
     {
         base.OnCreate();
-        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, handleGlobalGameDataUpdatedEvent);
+        subscribeOnceTheHubExists();
     }
 
     protected override void OnUpdate()
     {
+        subscribeOnceTheHubExists();
         while (clipsLoading.Count < MAX_CLIPS_LOADING && clipsToLoad.TryDequeue(out var assetId))
             load(assetId);
     }
@@ -44,6 +46,14 @@ public sealed class AnimationClipCache : ComponentSingleton<AnimationClipCache>
     {
         EventHub.instance?.unsubscribe(this);
         base.OnDestroy();
+    }
+
+    private void subscribeOnceTheHubExists()
+    {
+        if (subscribed || !EventHub.instanceValid())
+            return;
+        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, handleGlobalGameDataUpdatedEvent);
+        subscribed = true;
     }
 
     private void handleGlobalGameDataUpdatedEvent(GlobalGameDataUpdatedEvent evt)

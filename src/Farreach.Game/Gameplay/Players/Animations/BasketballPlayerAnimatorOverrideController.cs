@@ -59,17 +59,22 @@ public abstract class BasketballPlayerAnimatorOverrideController : Component
             ? animatorOverrideController.ClipIn(found)
             : null;
 
-    protected virtual IReadOnlyList<string> getExcludedAnimations() => [T_POSE];
+    /// <summary>Slots that no athlete's clip ever replaces.</summary>
+    protected virtual IReadOnlyList<string> excludedAnimations => [];
+
+    protected virtual IReadOnlyList<string> getExcludedAnimations() => excludedAnimations;
 
     private async Task<AnimatorGraph> overrideAnimationClips(AnimatorGraph sharedController)
     {
-        var overrides =
-            GameServices.GameData?.playerAnimationOverrideSet.getPlayerAnimationOverrides(playerId)
-            ?? throw new NonFatalException("The game data has no animations for this athlete.");
+        var overrides = (
+            GameServices.GameData ?? throw new NonFatalException("There is no game data.")
+        ).playerAnimationOverrideSet.getPlayerAnimationOverrides(playerId);
         List<OverrideClipLoadingData> loading =
         [
             .. from slot in sharedController.Slots.Select(clip => clip.Name).Except(getExcludedAnimations())
-            let record = overrides.getAnimationOverride<PlayerAnimationData>(slot)
+            let record = (
+                overrides ?? throw new NonFatalException("The game data has no animations for this athlete.")
+            ).getAnimationOverride<PlayerAnimationData>(slot)
             where record is not null
             select new OverrideClipLoadingData(slot, getAnimationClipName(record.animationId)),
         ];
@@ -87,6 +92,8 @@ public abstract class BasketballPlayerAnimatorOverrideController : Component
     {
         public AnimationClip? clip { get; private set; }
 
+        public string? getClipName() => clip?.Name;
+
         public async Task loadClip() =>
             clip = AnimationClipCache.instance is { } cache ? await cache.getAnimationClip(assetId) : null;
     }
@@ -96,6 +103,7 @@ public abstract class BasketballPlayerAnimatorOverrideController : Component
 public sealed class OffenseAnimatorOverrideController : BasketballPlayerAnimatorOverrideController
 {
     protected override string playerAnimatorPrefix => "Player_Offense_Override_";
+    protected override IReadOnlyList<string> excludedAnimations => [T_POSE];
 
     public AnimationClip? getCelebrationAnimationClip() =>
         getAnimationClipByStateName(GameAnimationStrings.Slots.WinningCelebration);
@@ -105,4 +113,5 @@ public sealed class OffenseAnimatorOverrideController : BasketballPlayerAnimator
 public sealed class DefenseAnimatorOverrideController : BasketballPlayerAnimatorOverrideController
 {
     protected override string playerAnimatorPrefix => "Player_Defense_Override_";
+    protected override IReadOnlyList<string> excludedAnimations => [T_POSE];
 }

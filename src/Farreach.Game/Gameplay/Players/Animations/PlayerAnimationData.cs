@@ -29,6 +29,8 @@ public abstract class PlayerAnimationData(PlayerAnimation animation)
     /// <summary>Reads and writes a record as one object whose "type" names its kind.</summary>
     public static JsonConverter buildJsonConverter() => new PlayerAnimationDataJsonConverter();
 
+    public string getAnimationId() => animationId;
+
     public int getSpecialMoveIndex() => specialMoveIndex;
 
     public void setSpecialMoveIndex(int index) => specialMoveIndex = index;
