@@ -91,6 +91,8 @@ public sealed class GameMovementMessenger : Component, IAnimationEventReceiver
 
     private void ShootBall()
     {
+        // Only a held ball is shot: a second release in one shot would throw it again in flight and count a second
+        // shot, and an athlete without a ball has nothing to throw.
         if (
             GameModeManager.currentEngineManager is null
             || playerModel.ballController?.currentStatus != BallController.Status.NONE

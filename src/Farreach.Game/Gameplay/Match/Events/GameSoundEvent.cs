@@ -13,8 +13,14 @@ public class GameSoundEvent(string soundEventName, SceneObject? gameObject) : Ev
 }
 
 /// <summary>The same for augmented reality; nothing publishes it.</summary>
-public sealed class ARSoundEvent(string soundEventName, SceneObject? gameObject)
-    : GameSoundEvent(soundEventName, gameObject);
+public sealed class ARSoundEvent(string soundEventName, SceneObject? gameObject) : EventBase
+{
+    public string soundEventName { get; } = soundEventName;
+    public SceneObject? gameObject { get; } = gameObject;
+
+    public override string ToString() =>
+        $"{GetType().Name}: ({soundEventName})({AssetUtil.getOwnerString(gameObject)})";
+}
 
 /// <summary>Asks the match's audio to set a parameter of the sound engine.</summary>
 public sealed class GameSoundParameter(string soundParameter, float parameterValue, SceneObject? gameObject) : EventBase
