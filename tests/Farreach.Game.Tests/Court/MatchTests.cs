@@ -11,6 +11,7 @@ using Farreach.Game.Gameplay.Players.Behaviours;
 using Farreach.Game.Gameplay.Players.States;
 using Farreach.Game.Gameplay.Players.States.Defense;
 using Farreach.Game.Gameplay.Players.States.Dunks;
+using Farreach.Game.Gameplay.Players.States.Offense;
 using Farreach.Game.Gameplay.Presentation.TimeLines.BaseClasses;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Services;
@@ -433,5 +434,47 @@ public sealed class MatchTests : IDisposable
                 other.isBiggerThanOpponent()
             )
         );
+    }
+
+    [Fact]
+    public void OnlyTheRoleInPlayHoldsItsStatesLiveAndATurnAlreadyEndedIsToldAgainWhenTheMatchClockRunsOut()
+    {
+        _court.Start();
+        var local = _court.Local;
+        _court.Host.RunUntil(() => local is { isBallHandler: true, hasTurnStarted: true }, 60);
+        var (attack, defence) = (
+            local.basketballPlayer.offensePlayerBehaviour,
+            local.basketballPlayer.defensePlayerBehaviour
+        );
+        Assert.True(attack.gameStateObject.ActiveSelf);
+        Assert.False(defence.gameStateObject.ActiveSelf);
+        Assert.Null(defence.currentPlayerState);
+
+        var ends = _court.Record<PlayerTurnEndEvent>();
+        attack.goToState<OffenseEndOfTurnState>();
+        EventBusRef.Bus!.PublishNow(new MatchTimerExpiredEvent(local.shotClock!));
+        _court.Host.RunFrames(3);
+        Assert.Equal(2, ends.Count(evt => evt.playerModel == local));
+    }
+
+    [Fact]
+    public void AReleaseLayerThatIsAlreadyDownEndsTheShotsBlendAtOnce()
+    {
+        _court.Start();
+        var local = _court.Local;
+        _court.Host.RunUntil(() => local is { isBallHandler: true, hasTurnStarted: true }, 60);
+        var attack = local.basketballPlayer.offensePlayerBehaviour;
+        EventBusRef.Bus!.PublishNow(new PlayerShootingBallStartedAction(local));
+        OffenseJumpShotState? shot = null;
+        _court.Host.RunUntil(
+            () =>
+                (shot = attack.currentPlayerState as OffenseJumpShotState)?.jumpShotAnimationState
+                == OffenseJumpShotState.JumpShotAnimationState.WAIT_FOR_MASK_DISABLE,
+            5
+        );
+        attack.playerAnimator.SetLayerWeight(OffenseJumpShotState.ReleaseLayer, 0);
+        _court.Host.RunFrames();
+        Assert.Equal(OffenseJumpShotState.JumpShotAnimationState.DONE, shot!.jumpShotAnimationState);
+        Assert.Equal(0, attack.playerAnimator.GetLayerWeight(OffenseJumpShotState.ReleaseLayer));
     }
 }

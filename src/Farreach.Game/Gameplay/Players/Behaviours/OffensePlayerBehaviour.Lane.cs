@@ -11,12 +11,31 @@ public abstract partial class OffensePlayerBehaviour
         CollisionReach = 0.8f,
         CastHeight = 1.25f;
     private readonly RaycastHit[] raycastResults = new RaycastHit[25];
+    private readonly Dictionary<SceneObject, BasketballPlayer?> colliderToPlayerLookup = [];
     private float openLaneDurationSeconds;
 
     public bool isWithinDunkDistance { get; private set; }
     public bool isPathToBasketClear { get; private set; }
     public bool isPathToBasketOpenLongEnough => openLaneDurationSeconds >= OPEN_DUNK_LANE_REQUIREMENT_SEC;
     public bool isPlayerCollidingWithOpponent { get; private set; }
+
+    // The last cast, to be drawn while the lane is tuned.
+    public Vector3 collisionCastOrigin { get; private set; }
+    public Vector3 collisionRayCastTarget { get; private set; }
+    public Vector3 collisionRayCastTargetDirection { get; private set; }
+    public float collisionRadius { get; private set; }
+
+    /// <summary>The athlete that a collider is part of; asked of the parents once per collider.</summary>
+    public BasketballPlayer? getBasketballPlayerForCollider(Collider? collider)
+    {
+        if (collider?.SceneObject is not { } owner)
+            return null;
+        if (!colliderToPlayerLookup.TryGetValue(owner, out var athlete))
+            colliderToPlayerLookup[owner] = athlete = owner.GetComponentInParent<BasketballPlayer>(
+                includeInactive: true
+            );
+        return athlete;
+    }
 
     public virtual bool canDunk() =>
         isWithinDunkDistance
@@ -44,6 +63,7 @@ public abstract partial class OffensePlayerBehaviour
             || !isDriving()
             || !isPlayerCollidingWithOpponent
             || isPathToBasketOpenLongEnough
+            // With nobody there is nothing to run into.
             || defensePlayer is not { } defender
         )
             return;
@@ -61,19 +81,21 @@ public abstract partial class OffensePlayerBehaviour
     {
         if (defensePlayer is not { } defender)
             return false;
-        var lane = new Ray(
-            player.playerPosition + Vector3.Up * CastHeight,
-            hoopCenterPositionFlat - player.playerPosition
-        );
+        collisionRadius = player.playerData.DunkPower.getDunkLaneWidthRequirement() / 2;
+        collisionCastOrigin = player.playerPosition + Vector3.Up * CastHeight;
+        collisionRayCastTarget = hoopCenterPositionFlat + Vector3.Up * CastHeight;
+        collisionRayCastTargetDirection = Vector3.Normalize(collisionRayCastTarget - collisionCastOrigin);
         var count = PhysicsWorld.SphereCastAll(
-            lane,
-            player.playerData.DunkPower.getDunkLaneWidthRequirement() / 2,
+            new Ray(collisionCastOrigin, collisionRayCastTargetDirection),
+            collisionRadius,
             raycastResults,
             distance,
             1 << defender.SceneObject.Layer
         );
+        // The defender's reach is a trigger as wide as his spread arms: it closes the lane, but touching it is no
+        // collision of the two bodies, which the short cast predicts.
         foreach (var hit in raycastResults.AsSpan(0, count))
-            if (hit.Collider.Body == defender.rigidBody && (armsCount || !hit.Collider.IsTrigger))
+            if (getBasketballPlayerForCollider(hit.Collider) == defender && (armsCount || !hit.Collider.IsTrigger))
                 return false;
         return true;
     }

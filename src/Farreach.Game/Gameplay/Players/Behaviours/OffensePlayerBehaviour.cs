@@ -213,6 +213,14 @@ public abstract partial class OffensePlayerBehaviour : AIMovePlayerBehaviour, IO
             goToState<OffenseEndOfTurnState>();
     }
 
+    // Only a turn that has already ended hears of it: its end is told again. A possession in play is left to run, and
+    // the match then ends through the mode's own completion.
+    protected override void handleMatchTimerExpiredEvent(MatchTimerExpiredEvent evt)
+    {
+        if (currentPlayerState is OffenseEndOfTurnState)
+            goToState<OffenseEndOfTurnState>();
+    }
+
     protected override void handleGameStateDone(GameState state)
     {
         base.handleGameStateDone(state);

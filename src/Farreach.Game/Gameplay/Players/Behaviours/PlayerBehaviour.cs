@@ -14,6 +14,8 @@ public abstract class PlayerBehaviour : Component
 {
     public const float MINIMUM_SHOT_TIME_SECONDS = 8;
 
+    /// <summary>The child that carries the state machine and the states.</summary>
+    public SceneObject gameStateObject { get; private set; } = null!;
     public GameStateManager playerStateMgr { get; private set; } = null!;
     public BasketballPlayer player { get; private set; } = null!;
     public BasketballPlayerModel playerModel { get; private set; } = null!;
@@ -31,8 +33,23 @@ public abstract class PlayerBehaviour : Component
     public VovovaruviDovaModeController? gameModeController => GameModeManager.currentGameMode;
     public BasketballEngineManager engineManager => player.engineManager;
     public IOneVsOneGame? oneVsOneGame => player.oneVsOneGame;
+    public IHasOnlineLocalPlayer? localPlayerGame => engineManager as IHasOnlineLocalPlayer;
+    public IHasOnlineOpponentPlayer? opponentPlayerGame => engineManager as IHasOnlineOpponentPlayer;
+    public IHasCurrentPlayer? currentPlayerGame => engineManager as IHasCurrentPlayer;
+    public BasketballPlayerModel? localPlayerModel => localPlayerGame?.getLocalPlayerModel();
+    public BasketballPlayer? localPlayer => localPlayerModel?.basketballPlayer;
+    public BasketballPlayerModel? opponentPlayerModel => opponentPlayerGame?.getOpponentPlayerModel();
+    public BasketballPlayer? opponentPlayer => opponentPlayerModel?.basketballPlayer;
+    public BasketballPlayerModel? currentPlayerModel => currentPlayerGame?.getCurrentPlayerModel();
+    public BasketballPlayer? currentPlayer => currentPlayerModel?.basketballPlayer;
     public BasketballPlayer? offensePlayer => playing<IOffensePlayerBehaviour>();
     public BasketballPlayer? defensePlayer => playing<IDefensePlayerBehaviour>();
+    public Transform? offenseTransform => offensePlayer?.Transform;
+    public Transform? defenseTransform => defensePlayer?.Transform;
+    public Vector3 offensePosition => offenseTransform?.Position ?? Vector3.Zero;
+    public Vector3 defensePosition => defenseTransform?.Position ?? Vector3.Zero;
+    public Vector3 offensePositionFlattened => offensePosition.flatten();
+    public Vector3 defensePositionFlattened => defensePosition.flatten();
     public Vector3 hoopCenterPositionFlat => player.hoopCenterPositionFlat;
     public bool isOpponentToMyRight =>
         player.opponentPlayer is { } opponent
@@ -71,6 +88,8 @@ public abstract class PlayerBehaviour : Component
     }
 
     public void removeNextAction() => actionBuffer.removeNextAction();
+
+    public static string getTimeString() => TimeUtil.getCurrentTimeString();
 
     public abstract void goToIdle();
 
@@ -164,6 +183,9 @@ public abstract class PlayerBehaviour : Component
 
     protected virtual void handleDunkSetupEvent(DunkSetupEvent evt) { }
 
+    // No subscription leads here; a role may still answer an attempt that it is told of.
+    protected virtual void handleBallStealAttemptEvent(BallStealAttemptEvent evt) { }
+
     protected virtual void handleGameStateChanged(GameState? from, GameState? to) { }
 
     protected virtual void handleGameStateCancelled(GameState state) { }
@@ -190,10 +212,14 @@ public abstract class PlayerBehaviour : Component
         subscriptionTokens.Clear();
         EventHub.instance?.unsubscribe(this);
         playerStateMgr.setGameStateIfDifferent(null);
+        gameStateObject.SetActive(false);
     }
 
-    protected override void OnCreate() =>
-        playerStateMgr = SceneObject.AddChild($"{GetType().Name}GameStateManager").AddComponent<GameStateManager>();
+    protected override void OnCreate()
+    {
+        gameStateObject = SceneObject.AddChild($"{GetType().Name}GameStateManager");
+        playerStateMgr = gameStateObject.AddComponent<GameStateManager>();
+    }
 
     protected override void OnEnable()
     {
@@ -202,6 +228,7 @@ public abstract class PlayerBehaviour : Component
         playerStateMgr.onGameStateChanging += handleGameStateChanging;
         playerStateMgr.onGameStateCancelled += handleGameStateCancelled;
         createSubscriptions();
+        gameStateObject.SetActive(true);
     }
 
     protected override void OnDisable() => cleanup();

@@ -7,6 +7,12 @@ public abstract class OffenseChangeDirectionState(string trigger)
     : OffenseMoveState(trigger, GameAnimationStrings.Tags.TransitionOut)
 {
     public override bool isInterruptible() => false;
+
+    public override void onEnterState()
+    {
+        base.onEnterState();
+        playerAnimator.SetBool(GameAnimationStrings.idleSwipe, isInIdle);
+    }
 }
 
 /// <summary>Into a move to the right.</summary>

@@ -11,9 +11,8 @@ public abstract class OffenseDrillJumpShotState()
         IFilterPlayerActions
 {
     private const float endOfAnimationThreshold = 0.95f;
-    private DrillShotSubState subState;
 
-    private enum DrillShotSubState
+    public enum DrillShotSubState
     {
         WAIT_FOR_SHOT_ANIMATION_DONE,
         WAIT_FOR_RECOVERY_TRANSITION_DONE,
@@ -23,7 +22,9 @@ public abstract class OffenseDrillJumpShotState()
         FINISHED,
     }
 
-    public bool shouldKeepPlayerAction(PlayerAction? action) => action is PlayerShootingBallEndedAction;
+    public DrillShotSubState subState { get; private set; }
+
+    public virtual bool shouldKeepPlayerAction(PlayerAction? action) => action is PlayerShootingBallEndedAction;
 
     public override void onEnterState()
     {
@@ -32,7 +33,14 @@ public abstract class OffenseDrillJumpShotState()
     }
 
     /// <summary>Asked in every frame once the next ball is in hand.</summary>
-    protected abstract bool mayFinish { get; }
+    protected virtual void completeStateIfNecessary()
+    {
+        if (gameModeController?.isGameOver == true)
+            raiseDone();
+    }
+
+    protected virtual void getNextBall() =>
+        engineManager.ballManager!.getNewBall(player.ballController, playerModel.getNextBallType());
 
     protected override void handlePlayerShotSuccessEvent(PlayerShotSuccessEvent evt) =>
         noteOutcome(ShotCompletionType.SUCCESS);
@@ -54,7 +62,7 @@ public abstract class OffenseDrillJumpShotState()
         {
             case DrillShotSubState.WAIT_FOR_SHOT_ANIMATION_DONE
             or DrillShotSubState.WAIT_FOR_RECOVERY_ANIMATION_DONE
-                when settled && stateInfo.NormalizedTime >= endOfAnimationThreshold:
+                when stateInfo.NormalizedTime >= endOfAnimationThreshold:
                 setTriggers(
                     subState++ == DrillShotSubState.WAIT_FOR_SHOT_ANIMATION_DONE
                         ? GameAnimationStrings.drillShotRecovery
@@ -67,15 +75,16 @@ public abstract class OffenseDrillJumpShotState()
                 subState++;
                 break;
             case DrillShotSubState.RETURN_BALL:
-                engineManager.ballManager!.getNewBall(player.ballController, playerModel.getNextBallType());
+                getNextBall();
                 subState++;
                 break;
         }
-        if (subState == DrillShotSubState.FINISHED && (mayFinish || gameModeController?.isGameOver == true))
-            raiseDone();
+        if (subState == DrillShotSubState.FINISHED)
+            completeStateIfNecessary();
     }
 
-    // Until this ball has left his hand, an outcome is that of an earlier ball.
+    // Until this ball has left his hand, an outcome is that of an earlier ball: taken as this shot's, it would start
+    // the recovery and hand over the next ball while this one is still held.
     private void noteOutcome(ShotCompletionType outcome)
     {
         if (playerModel.wasShotTaken)
@@ -86,11 +95,17 @@ public abstract class OffenseDrillJumpShotState()
 /// <summary>In a drill that moves from spot to spot: the shooter waits for the outcome.</summary>
 public sealed class OffenseMovingDrillJumpShotState : OffenseDrillJumpShotState
 {
-    protected override bool mayFinish => shotCompletionType is ShotCompletionType.SUCCESS or ShotCompletionType.FAILED;
+    protected override void completeStateIfNecessary()
+    {
+        if (shotCompletionType is ShotCompletionType.SUCCESS or ShotCompletionType.FAILED)
+            raiseDone();
+        else
+            base.completeStateIfNecessary();
+    }
 }
 
 /// <summary>In a drill from one spot: the shooter goes straight on.</summary>
 public sealed class OffensePlayToXDrillJumpShotState : OffenseDrillJumpShotState
 {
-    protected override bool mayFinish => true;
+    protected override void completeStateIfNecessary() => raiseDone();
 }

@@ -19,4 +19,10 @@ public sealed class OffenseHardStopState()
         isStoppingRight ? tapDirection != TapDirection.Right : tapDirection == TapDirection.Left;
 
     public override bool isInterruptible() => !hasAnimationStarted;
+
+    protected override void cleanup()
+    {
+        (tapDirection, isStoppingRight) = (TapDirection.None, false);
+        base.cleanup();
+    }
 }

@@ -18,7 +18,7 @@ public abstract class OffenseJukeState()
 
     public virtual bool isStartingInLeftHand() => false;
 
-    public bool shouldEndInLeftHand() => switchHandsAtEndOfJuke();
+    public bool shouldEndInLeftHand() => false;
 
     public override bool isInterruptible() => hasAnimationStarted;
 
@@ -26,6 +26,17 @@ public abstract class OffenseJukeState()
     {
         base.onEnterState();
         EventBusRef.Bus?.Publish(new JukeStartedEvent(playerModel));
+    }
+
+    protected override void handlePlayerAnimatorStateEnter(
+        Animator animator,
+        AnimatorStateInfo stateInfo,
+        int layerIndex
+    )
+    {
+        base.handlePlayerAnimatorStateEnter(animator, stateInfo, layerIndex);
+        if (stateInfo.IsTag(animationStateTag) && switchHandsAtEndOfJuke())
+            animator.SetTrigger(GameAnimationStrings.switchHands);
     }
 
     /// <summary>Whether the ball ends up in the left hand.</summary>

@@ -28,12 +28,11 @@ public abstract class OffenseJumpShotState(string baseShotTrigger, string takeSh
 {
     public const int ReleaseLayer = 1;
     private JumpShotAnimationData jumpShotAnimationData = null!;
-    private JumpShotAnimationState jumpShotAnimationState;
     private float shotFrameAI,
         jumpShotStartedFrame;
     private bool hasTakenShot;
 
-    private enum JumpShotAnimationState
+    public enum JumpShotAnimationState
     {
         WAIT_FOR_POWER_BAR_SLOWDOWN_FRAME,
         WAIT_FOR_MIN_RELEASE_FRAME,
@@ -44,18 +43,24 @@ public abstract class OffenseJumpShotState(string baseShotTrigger, string takeSh
     }
 
     public ShotCompletionType shotCompletionType { get; protected set; }
+    public JumpShotAnimationState jumpShotAnimationState { get; private set; }
+
+    /// <summary>The shot clip's frame at the last update, at the playback speed of the moment.</summary>
+    public float currentAnimationFrame { get; private set; }
+    public int chosenJumpshot { get; private set; }
 
     public override bool isInterruptible() => false;
 
     public override void onEnterState()
     {
         base.onEnterState();
-        (jumpShotStartedFrame, jumpShotAnimationState, shotCompletionType) = (
+        (currentAnimationFrame, jumpShotStartedFrame, jumpShotAnimationState, shotCompletionType) = (
+            0,
             0,
             JumpShotAnimationState.WAIT_FOR_POWER_BAR_SLOWDOWN_FRAME,
             ShotCompletionType.NONE
         );
-        var chosenJumpshot = Rng.Range(0, 3);
+        chosenJumpshot = Rng.Range(0, 3);
         player.enablePlayerColliders(false);
         playerAnimator.SetInteger(GameAnimationStrings.jumpshotRange, player.getCurrentJumpShotRangeInt);
         playerAnimator.SetInteger(GameAnimationStrings.chosenShot, chosenJumpshot);
@@ -113,10 +118,15 @@ public abstract class OffenseJumpShotState(string baseShotTrigger, string takeSh
         int layerIndex
     )
     {
-        if (!stateInfo.IsTag(animationStateTag) || animator.Speed == 0)
+        // While the athlete is frozen the frame reads 0, which would pull the release layer down and back up.
+        if (layerIndex != 0 || !stateInfo.IsTag(animationStateTag) || animator.Speed == 0)
             return;
         var (frame, timing) = (
-            stateInfo.NormalizedTime * stateInfo.Length * animator.Speed * JumpShotAnimationData.ANIMATION_FRAME_RATE,
+            currentAnimationFrame =
+                stateInfo.NormalizedTime
+                * stateInfo.Length
+                * animator.Speed
+                * JumpShotAnimationData.ANIMATION_FRAME_RATE,
             jumpShotAnimationData
         );
         if (!hasTakenShot && frame >= shotFrameAI)
@@ -144,7 +154,13 @@ public abstract class OffenseJumpShotState(string baseShotTrigger, string takeSh
                 if (animator.GetLayerWeight(ReleaseLayer) >= 1)
                     jumpShotAnimationState++;
                 else
-                    animator.SetLayerWeight(ReleaseLayer, (frame - jumpShotStartedFrame) / timing.maskEnableLerpAmount);
+                    animator.SetLayerWeight(
+                        ReleaseLayer,
+                        Maths.Clamp01((frame - jumpShotStartedFrame) / timing.maskEnableLerpAmount)
+                    );
+                break;
+            case JumpShotAnimationState.WAIT_FOR_MASK_DISABLE when animator.GetLayerWeight(ReleaseLayer) <= 0:
+                jumpShotAnimationState++;
                 break;
             case JumpShotAnimationState.WAIT_FOR_MASK_DISABLE when frame >= timing.maskDisableStartFrame:
                 animator.SetLayerWeight(
@@ -166,6 +182,8 @@ public abstract class OffenseJumpShotState(string baseShotTrigger, string takeSh
     {
         base.cleanup();
         (hasTakenShot, jumpShotAnimationState) = (false, JumpShotAnimationState.DONE);
+        // A blocked shot ends at once, mid-release: the release pose would otherwise stay over the next states
+        // until the next turn's reset.
         playerAnimator.SetLayerWeight(ReleaseLayer, 0);
     }
 

@@ -16,6 +16,7 @@ public abstract class OffenseMoveSidewaysState(string trigger, SwipeDirection di
     public override void onEnterState()
     {
         var flowsOn = behaviour.isChangingDirection;
+        playerAnimator.SetBool(GameAnimationStrings.idleSwipe, isInIdle);
         base.onEnterState();
         behaviour.isChangingDirection = false;
         // After a crossover the clip is already playing, so no hook will name the hand.
@@ -24,6 +25,12 @@ public abstract class OffenseMoveSidewaysState(string trigger, SwipeDirection di
     }
 
     protected override bool shouldSetTrigger() => !behaviour.isChangingDirection;
+
+    protected override void cleanup()
+    {
+        behaviour.isChangingDirection = false;
+        base.cleanup();
+    }
 
     protected override bool shouldEnd()
     {

@@ -25,7 +25,6 @@ public abstract class OffenseMoveState(string animatorTrigger, string animatorSt
     {
         base.onEnterState();
         player.stillInTripleThreat = false;
-        playerAnimator.SetBool(GameAnimationStrings.idleSwipe, isInIdle);
         if (shouldSetTrigger())
             setTriggers(animatorTrigger, GameAnimationStrings.swipe);
     }

@@ -51,4 +51,10 @@ public sealed class OffenseMoveDownState()
     public override bool isStartingInLeftHand() => shouldBeLeftHanded;
 
     public override bool shouldEndInLeftHand() => shouldBeLeftHanded;
+
+    protected override void cleanup()
+    {
+        shouldBeLeftHanded = false;
+        base.cleanup();
+    }
 }

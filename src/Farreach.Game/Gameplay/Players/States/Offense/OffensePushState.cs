@@ -6,8 +6,11 @@ namespace Farreach.Game.Gameplay.Players.States.Offense;
 /// <summary>The ball handler has run into the defender.</summary>
 public sealed class OffensePushState : PushedState, IOffenseState, IJukeOrCollisionState
 {
-    protected override void react(StrengthStatSet.PlayerCollisionResult result) =>
-        playerAnimator.SetBool(GameAnimationStrings.switchHands, playerAnimator.GetBool(GameAnimationStrings.mirror));
+    protected override void react(StrengthStatSet.PlayerCollisionResult result)
+    {
+        if (playerAnimator.GetBool(GameAnimationStrings.mirror))
+            playerAnimator.SetTrigger(GameAnimationStrings.switchHands);
+    }
 
     protected override bool shouldEnd() => player.offensePlayerBehaviour.isBallStolen;
 
