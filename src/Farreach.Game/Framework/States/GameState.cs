@@ -5,6 +5,9 @@ namespace Farreach.Game.Framework.States;
 /// <summary>One state of a <see cref="GameStateManager"/>: a component that is enabled only while it is the current one.</summary>
 public abstract class GameState : Component
 {
+    // Switches for the states' own logging; off.
+    protected const bool verbose = false,
+        extraVerbose = false;
     private bool loadCalled;
     private bool raiseDoneAllowed;
 

@@ -1,4 +1,7 @@
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Modes.Drills;
+using Farreach.Game.Gameplay.Modes.Tutorial;
+using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Gameplay.Players.States.Defense;
 using Farreach.Game.Gameplay.Players.States.Offense;
@@ -22,9 +25,9 @@ public abstract partial class BasketballPlayer
     public BasketballPlayerModel? opponentPlayerModel => playerModel?.opponentPlayerModel;
     public BasketballPlayer? opponentPlayer => opponentPlayerModel?.basketballPlayer;
 
-    public float dunkZoneCloseMin => DunkAnimationData.CLOSE_DEFAULT;
-    public float dunkZoneMidMin => DunkAnimationData.MID_DEFAULT;
-    public float dunkZoneFarMin => DunkAnimationData.FAR_DEFAULT;
+    public float dunkZoneCloseMin { get; private set; }
+    public float dunkZoneMidMin { get; private set; }
+    public float dunkZoneFarMin { get; private set; }
     public float dunkZoneCloseMax => dunkZoneMidMin;
     public float dunkZoneMidMax => dunkZoneFarMin;
     public Vector3 floorPosition => playerPosition.flatten();
@@ -102,27 +105,37 @@ public abstract partial class BasketballPlayer
 
     public JumpShotAnimationData? getJumpShotAnimationData(int chosenJumpshotVariation) =>
         getAnimationData<JumpShotAnimationData>(
-            engineManager.kind switch
-            {
-                MatchKind.Drill => GameAnimationStrings.Slots.DrillShotBase,
-                MatchKind.OneOnOne when currentBehaviour?.currentPlayerState is OffenseTripleThreatJumpShotState =>
-                    GameAnimationStrings.Slots.TripleThreatShotBase,
-                MatchKind.OneOnOne => GameAnimationStrings.Slots.JumpShot(
-                    getJumpShotRangeEnum,
-                    chosenJumpshotVariation
-                ),
-                MatchKind.Tutorial => GameAnimationStrings.Slots.JumpShot(getJumpShotRangeEnum, 0),
-                _ => "",
-            }
+            jumpShotAnimationKey(
+                GameModeManager.currentGameMode,
+                getJumpShotRangeEnum,
+                currentBehaviour?.currentPlayerState is OffenseTripleThreatJumpShotState,
+                chosenJumpshotVariation
+            )
         );
 
     public DunkGatherAnimationData? getDunkGatherAnimationData(int chosenDunk) =>
         getAnimationData<DunkGatherAnimationData>(
-            GameAnimationStrings.Slots.Gather(
-                engineManager.kind == MatchKind.OneOnOne ? dunkType : DunkType.NONE,
-                chosenDunk
-            )
+            dunkGatherAnimationKey(GameModeManager.currentGameMode, dunkType, chosenDunk)
         );
+
+    /// <summary>The record of a jump shot is named by the mode that runs; outside the known modes the name is empty.</summary>
+    public static string jumpShotAnimationKey(
+        VovovaruviDovaModeController? mode,
+        JumpShotRange range,
+        bool fromTripleThreat,
+        int variation
+    ) =>
+        mode switch
+        {
+            DrillGameModeController => GameAnimationStrings.Slots.DrillShotBase,
+            VSGameModeController when fromTripleThreat => GameAnimationStrings.Slots.TripleThreatShotBase,
+            VSGameModeController => GameAnimationStrings.Slots.JumpShot(range, variation),
+            FTUEGameModeController => GameAnimationStrings.Slots.JumpShot(range, 0),
+            _ => "",
+        };
+
+    public static string dunkGatherAnimationKey(VovovaruviDovaModeController? mode, DunkType type, int variation) =>
+        GameAnimationStrings.Slots.Gather(mode is VSGameModeController ? type : DunkType.NONE, variation);
 
     public float getDefenderStartupLength() =>
         opponentPlayer?.getAnimationData<BlockAnimationData>(GameAnimationStrings.Slots.ShotBlock)?.blockStartupLength

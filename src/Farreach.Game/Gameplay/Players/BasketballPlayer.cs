@@ -5,6 +5,8 @@ using Farreach.Game.Characters;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.Timers;
+using Farreach.Game.Gameplay.Modes.Preview;
+using Farreach.Game.Gameplay.Modes.Tutorial;
 using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Gameplay.Players.Balls;
@@ -127,15 +129,11 @@ public abstract partial class BasketballPlayer : Component
             )
             .Then(() =>
             {
+                setPlayerDunkData();
                 takeBall();
                 GetComponent<GameMovementMessenger>()!.init(playerModel.opponentPlayerModel);
                 addOnly<BasketballPlayerAudioManager>().init(this, playerIndex);
-                if (playerModel is OnlineBasketballPlayerModel)
-                    addOnly<BasketballPlayerServerMatchEventManager>().init(this);
-                else if (engineManager is OnlineBasketballEngineManager)
-                    throw new NonFatalException(
-                        $"{GetType().Name}: Failed to create BasketballPlayerServerMatchEventManager, playerModel was not an OnlineBasketBallPlayer, will not send server events."
-                    );
+                addMatchEventManager(playerModel);
             });
 
         T prepared<T>(T behaviour)
@@ -146,6 +144,13 @@ public abstract partial class BasketballPlayer : Component
             return behaviour!;
         }
     }
+
+    public void setPlayerDunkData() =>
+        (dunkZoneFarMin, dunkZoneCloseMin, dunkZoneMidMin) = (
+            DunkAnimationData.FAR_DEFAULT,
+            DunkAnimationData.CLOSE_DEFAULT,
+            DunkAnimationData.MID_DEFAULT
+        );
 
     public void setPlayerModel(BasketballPlayerModel model)
     {
@@ -167,6 +172,8 @@ public abstract partial class BasketballPlayer : Component
         playerAnimator.Graph = attacks ? offenseController : defenseController;
         enableRole(attacks);
         currentBehaviour = attacks ? offensePlayerBehaviour : defensePlayerBehaviour;
+        if (playerAnimator.IsActiveAndEnabled)
+            playerAnimator.Play(attacks ? GameAnimationStrings.States.IdleDribble : GameAnimationStrings.States.Idle);
         resetPlayerPosToStart();
         currentBehaviour.resetPlayerBehavior();
     }
@@ -186,7 +193,7 @@ public abstract partial class BasketballPlayer : Component
     {
         stillInTripleThreat = allowControls = false;
         resetPlayer();
-        if (GameModeManager.currentGameMode?.isGameOver == false)
+        if (GameModeManager.currentGameMode?.isGameOver != true)
             currentBehaviour?.onTurnEnd();
     }
 
@@ -323,13 +330,16 @@ public abstract partial class BasketballPlayer : Component
             GetComponent<Animator>()!,
             GetComponent<RigidBody>()!
         );
+        // The ball in his hand is not his body: it leaves with its collider, which his body's switches and layer
+        // would otherwise turn off or re-layer while it flies.
         playerColliders = GetComponentsInChildren<Collider>(includeInactive: true)
             .FindAll(collider => collider.GetComponent<BallController>() is null);
         playerBoxCollider = playerColliders.OfType<BoxCollider>().FirstOrDefault();
         playerAnimator.SetTrigger(GameAnimationStrings.preGameState);
         enablePlayerColliders(true);
         actionBuffer = SceneObject.AddComponent<PlayerActionBuffer>();
-        // Once and for good: a hidden athlete still follows the match.
+        // Once and for good: a hidden athlete still follows the match, and showing him again must not add a second
+        // set of handlers beside the first, which would run every reaction twice.
         createSubscriptions();
     }
 
@@ -360,6 +370,17 @@ public abstract partial class BasketballPlayer : Component
             ?? throw new NonFatalException($"{this}: Could not get ball controller!");
         ballController.init(engineManager, BallType.PLAYER_BALL).setBallOwner(playerModel);
         engineManager.ballManager!.createDefaultBallsForGame(engineManager, playerModel);
+    }
+
+    /// <summary>The tutorial and the court preview report nothing; any other model that cannot be reported fails.</summary>
+    private void addMatchEventManager(BasketballPlayerModel model)
+    {
+        if (GetComponent<BasketballPlayerServerMatchEventManager>() is not null || model is OnlineBasketballPlayerModel)
+            addOnly<BasketballPlayerServerMatchEventManager>().init(this);
+        else if (model is not (FTUEBasketballPlayerModel or CourtWalkBasketballPlayerModel))
+            throw new NonFatalException(
+                $"{GetType().Name}: Failed to create BasketballPlayerServerMatchEventManager, playerModel was not an OnlineBasketBallPlayer, will not send server events."
+            );
     }
 
     private T addOnly<T>()

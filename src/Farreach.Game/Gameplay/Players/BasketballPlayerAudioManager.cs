@@ -1,3 +1,4 @@
+using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players.Actions;
@@ -12,19 +13,27 @@ public sealed class BasketballPlayerAudioManager : Component
     private readonly BusSubscriptions subscriptionTokens = new();
     private BasketballPlayer? basketballPlayer;
 
-    public void init(BasketballPlayer basketballPlayer, int playerIndex)
+    /// <summary>The athlete's voice set.</summary>
+    public string? audioVariation { get; private set; }
+
+    /// <summary>The kind of effort that he voices next.</summary>
+    public string? whichExert { get; private set; }
+
+    public IPromise init(BasketballPlayer basketballPlayer, int playerIndex)
     {
         this.basketballPlayer = basketballPlayer;
-        var audioVariation =
+        audioVariation =
             playerIndex == 0
                 ? GameplayAudioManager.player_exert_variation
                 : GameplayAudioManager.opponent_exert_variation;
         SoundEngineAudioManager.ready?.setSwitchValue("player_variation", audioVariation, SceneObject);
         updateExert("light", "random");
+        return Promise.Resolved();
     }
 
     public void updateExert(string exertType, string exertFrequency)
     {
+        whichExert = exertType;
         SoundEngineAudioManager.ready?.setSwitchValue(
             "exert_frequency",
             GameModeManager.currentEngineManager is IDrillGame ? "rare" : exertFrequency,

@@ -12,11 +12,18 @@ public sealed record BasketballPlayerData(string PlayerId, Sprite? Portrait, Spr
 }
 
 /// <summary>A table of athletes' pictures, in which a later row replaces an earlier one.</summary>
-public sealed class BasketballPlayerDataLookup(IReadOnlyList<BasketballPlayerData> rows) : DataObject
+public sealed class BasketballPlayerDataLookup(IReadOnlyList<BasketballPlayerData> _basketballPlayerDataMetaInfo)
+    : DataObject
 {
     public const string UNTITLED_PLAYER_ID = "untitled";
+    private Dictionary<string, BasketballPlayerData>? _map;
 
-    public BasketballPlayerData? GetBasketballPlayerDataByPlayerId(string playerId) =>
-        rows.LastOrDefault(row => row.PlayerId == playerId)
-        ?? rows.LastOrDefault(row => row.PlayerId == UNTITLED_PLAYER_ID);
+    /// <summary>The row of an id that is listed with its exact case, else the untitled row.</summary>
+    public BasketballPlayerData? GetBasketballPlayerDataByPlayerId(string playerId)
+    {
+        _map ??= _basketballPlayerDataMetaInfo
+            .GroupBy(row => row.PlayerId)
+            .ToDictionary(ids => ids.Key, ids => ids.Last());
+        return _map.GetValueOrDefault(_map.ContainsKey(playerId) ? playerId : UNTITLED_PLAYER_ID);
+    }
 }

@@ -22,6 +22,8 @@ public sealed class GameModePlayerSpecialTracker : Component
 
     public float curEnergy { get; private set; }
     public float curEnergyNormalized => curEnergy / MAX_ENERGY;
+    public BasketballPlayer? player => playerModel?.basketballPlayer;
+    public bool isBallHandler => playerModel?.isDefender == false;
 
     public void init(BasketballPlayerModel playerModel)
     {
@@ -58,12 +60,12 @@ public sealed class GameModePlayerSpecialTracker : Component
 
     protected override void OnUpdate()
     {
-        if (playerModel?.basketballPlayer is not { } player)
+        if (player is not { } tracked)
             return;
-        if (playerModel.isBallHandler && player.allowControls)
+        if (isBallHandler && tracked.allowControls && curEnergy <= MAX_ENERGY)
             gain(true, ENERGY_GAIN_OVER_TIME * Time.DeltaTime);
         else
-            gain(player.isPressing, ENERGY_GAIN_OVER_TIME_PRESSING * Time.DeltaTime);
+            gain(tracked.isPressing, ENERGY_GAIN_OVER_TIME_PRESSING * Time.DeltaTime);
     }
 
     protected override void OnDestroy() => subscriptionTokens.Clear();

@@ -30,6 +30,8 @@ public sealed class AIControlMasherGameModeConfig(EnvironmentInfo? environmentIn
 /// <summary>A look at an empty court.</summary>
 public sealed class CourtWalkGameModeConfig(EnvironmentInfo? environmentInfo) : GameModeConfig(environmentInfo)
 {
+    // The court preview is a mode of its own, and this configuration is the one way in which it can be started;
+    // without this pair it would fail like the local kinds above.
     public override GameLogicPair getGameLogic() =>
         GameLogicPair.Of<CourtWalkBasketballEngineManager, CourtWalkGameModeController>();
 }
