@@ -18,46 +18,77 @@ public sealed class HoopEvent : Component, ITriggerListener
     public bool isTriggerEnable { get; init; }
     public ParticleSystem? rimExplostion { get; set; }
 
+    /// <summary>The balls inside the lower volume.</summary>
+    public List<Collider> scoreBallColliders { get; } = [];
+
+    /// <summary>The balls inside the upper volume.</summary>
+    public List<Collider> enableBallColliders { get; } = [];
+
+    public static bool isDrillMode => GameModeManager.currentEngineManager is IDrillGame;
+
     public void OnTriggerEnter(Collider other)
     {
-        if (isTriggerEnable)
-            ballOf(other)?.setBallWasAboveRim();
+        if (!isBall(other))
+            return;
+        if (!isTriggerEnable)
+        {
+            if (!scoreBallColliders.Contains(other))
+                scoreBallColliders.Add(other);
+        }
+        else if (!enableBallColliders.Contains(other))
+        {
+            enableBallColliders.Add(other);
+            setBallWasAboveRim(other);
+        }
     }
 
     public void OnTriggerExit(Collider other)
     {
-        if (!isTriggerEnable && ballOf(other) is { } ball && ball.getBallWasAboveRim())
-            scoreBasket(ball);
+        if (!isBall(other))
+            return;
+        if (isTriggerEnable)
+            enableBallColliders.Remove(other);
+        else
+        {
+            scoreBallColliders.Remove(other);
+            if (wasBallAboveRim(other))
+                scoreBasket(other);
+        }
     }
 
-    public void cleanUp() => onShotSuccess = null;
+    public void setBallWasAboveRim(Collider collider) => collider.GetComponent<BallController>()?.setBallWasAboveRim();
+
+    public bool wasBallAboveRim(Collider collider) =>
+        collider.GetComponent<BallController>()?.getBallWasAboveRim() == true;
+
+    /// <summary>When the court goes: the hoop hears nothing more, and no ball hears of a basket.</summary>
+    public void cleanUp()
+    {
+        subscriptionTokens.Clear();
+        onShotSuccess = null;
+    }
 
     protected override void OnEnable()
     {
-        subscriptionTokens.Add<GameOverEvent>(_ => cleanUp());
+        subscriptionTokens.Add<GameOverEvent>(_ => onShotSuccess = null);
         (soundShotSwish, soundShotSwishDrillOpponent) = (
             new("gameplay_swish_two_point", SceneObject),
             new("gameplay_swish_two_point_drill_opponent", SceneObject)
         );
     }
 
-    protected override void OnDisable()
-    {
-        subscriptionTokens.Clear();
-        cleanUp();
-    }
+    protected override void OnDisable() => cleanUp();
 
-    private static BallController? ballOf(Collider collider) =>
-        collider.SceneObject.Tag == "ball" ? collider.GetComponent<BallController>() : null;
-
-    private void scoreBasket(BallController ball)
+    public void scoreBasket(Collider collider)
     {
+        if (collider.GetComponent<BallController>() is not { } ball)
+            return;
         onShotSuccess?.Invoke(ball.SceneObject);
         EventBusRef.Bus?.PublishNow(
-            GameModeManager.currentEngineManager is IDrillGame && ball.ballOwner?.isLocalPlayer != true
-                ? soundShotSwishDrillOpponent
-                : soundShotSwish
+            isDrillMode && ball.ballOwner?.isLocalPlayer != true ? soundShotSwishDrillOpponent : soundShotSwish
         );
         rimExplostion?.Play();
     }
+
+    private static bool isBall(Collider collider) => collider.SceneObject.Tag == "ball";
 }
