@@ -203,6 +203,7 @@ public sealed partial class LoginManager
         Send("InitSessionSuccess", Attempt);
         publish(SESSION_STARTED);
         userId = response.UserId;
+        forfeitedMatch = response.ForfeitedMatch;
         socialUserLoginEvents.Publish(new(response.SocialUserInfo ?? new()));
     }
 

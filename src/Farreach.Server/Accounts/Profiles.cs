@@ -70,8 +70,9 @@ public sealed class Profiles(
     private InitSessionResponseProto InitSession(ActionContext context, InitSessionRequestProto request)
     {
         records.Put(context.AccountId, request.PlayerLocale ?? new());
+        var reply = new InitSessionResponseProto { UserId = context.AccountId };
         foreach (var hook in hooks.Value)
-            hook.OnSessionStarted(context);
+            hook.OnSessionStarted(context, reply);
         var inventory = inventories.Of(context);
         var info = inventory.Get<CoachInfoProto>();
         info.SocialUserInfo.LastActiveTime = context.Now.ToProto();
@@ -83,7 +84,8 @@ public sealed class Profiles(
             activity.LastLoginDay = today;
         }
         inventory.Set(info);
-        return new() { UserId = context.AccountId, SocialUserInfo = info.SocialUserInfo };
+        reply.SocialUserInfo = info.SocialUserInfo;
+        return reply;
     }
 
     [Action(Method.SetCodename)]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Accounts;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Coach;
@@ -8,9 +9,11 @@ using Farreach.Game.Services.Messages;
 using Farreach.Game.Services.Rewards;
 using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Map.Messages;
 using Farreach.Game.UI.Social;
 using Farreach.Game.UI.Warnings;
+using Farreach.Protocol;
 
 namespace Farreach.Game.UI.Map;
 
@@ -35,6 +38,7 @@ public sealed partial class UISceneMapHUDController_NEW
             do
             {
                 await ShowAwarenessWarningModalIfRequired();
+                await ShowForfeitedMatchNoticeIfRequired();
                 if (await ShowMOTDIfRequired())
                     return true;
                 await DoLevelUpCelebrationIfRequired();
@@ -96,6 +100,52 @@ public sealed partial class UISceneMapHUDController_NEW
             warning.OnDismissed -= Shown;
             _hasShownAwarenessModal = true;
         }
+    }
+
+    /// <summary>
+    /// A match cut off by closing the game is counted as a forfeit when the next session begins, and nothing else on
+    /// screen would say what became of it or of its entry, so the first walk onto the map tells it once.
+    /// </summary>
+    private static async Task ShowForfeitedMatchNoticeIfRequired()
+    {
+        if (LoginManager.instance?.takeForfeitedMatch() is not { } ticket)
+            return;
+        if (Scenes.FindFirst<UISceneGenericModalController>(includeInactive: true) is not { } modal)
+        {
+            EngineLog.Info($"{nameof(UISceneMapHUDController_NEW)}: No modal to tell of the forfeited match.");
+            return;
+        }
+        var closed = new TaskCompletionSource();
+        modal.OnDismissed += Dismissed;
+        await modal.SetupAsync(
+            new GenericModalSetupData
+            {
+                Title = Loc.Text("forfeited-match", "title"),
+                BodyCopy = ForfeitedMatchBody(ticket),
+                ButtonOneText = Loc.Text("common", "button_ok"),
+                ButtonOneAction = modal.Dismiss,
+            }
+        );
+        await modal.ShowAsync();
+        await closed.Task;
+
+        void Dismissed()
+        {
+            modal.OnDismissed -= Dismissed;
+            closed.TrySetResult();
+        }
+    }
+
+    /// <summary>What the notice of a forfeited match says: that it counts as a forfeit, and which entry was kept.</summary>
+    public static string ForfeitedMatchBody(MatchTicketProto ticket)
+    {
+        var fees = ticket
+            .EntryFee.Where(fee => fee.Amount > 0)
+            .Select(fee => $"{Loc.Number(fee.Amount)} {Loc.Text("currency", fee.CurrencyType.SchemaName())}")
+            .ToList();
+        return fees.Count == 0
+            ? Loc.Text("forfeited-match", "body")
+            : Loc.Text("forfeited-match", "body-entry", ("entry", string.Join(" + ", fees)));
     }
 
     /// <returns>Whether the player followed a message to another screen.</returns>
