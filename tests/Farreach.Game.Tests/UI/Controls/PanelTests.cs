@@ -89,6 +89,28 @@ public sealed class PanelTests : IDisposable
         Assert.Equal((4, 2), (passes, completions));
     }
 
+    [Fact]
+    public void Each_pass_of_a_looping_panel_gives_its_count_back_and_takes_it_again()
+    {
+        var (shown, hidden) = (0, 0);
+        _visibility.events.onShow.AddListener(() => shown++);
+        _visibility.events.onHidden.AddListener(() => hidden++);
+        _panel.options.loops = 2;
+        _panel.On();
+        _host.RunSeconds(5);
+        Assert.Equal((2, 1, true, KivTweenManager.PhaseState.On), (shown, hidden, _visibility.IsVisible, _panel.Phase));
+    }
+
+    [Fact]
+    public void A_colour_handed_to_a_colour_tween_is_kept_in_8_bit_channels()
+    {
+        var image = RectTransform.Create("Tinted").SceneObject.AddComponent<Image>();
+        var tint = image.SceneObject.AddComponent<KivDoImageColor>();
+        tint.SetOnEndColor(new Color(0.5f, 2, -1, 0.1f));
+        tint.SetOn();
+        Assert.Equal(Color.FromBytes(128, 255, 0, 26), image.Color);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]

@@ -24,10 +24,13 @@ public sealed class CascadeEventMessenger : Component
 
     public void SendEvents()
     {
-        var slot = 0;
+        var delay = delayIncrement;
         foreach (var element in elements)
-            if (element.guideObject.OrNull() is { ActiveSelf: true })
-                DelayedActionDispatcher.start(this, element.onGuideObjectActive.Invoke, ++slot * delayIncrement);
+            if (element?.guideObject.OrNull() is { ActiveSelf: true })
+            {
+                DelayedActionDispatcher.start(this, element.onGuideObjectActive.Invoke, delay);
+                delay += delayIncrement;
+            }
     }
 
     public void DisableWithoutNotification()

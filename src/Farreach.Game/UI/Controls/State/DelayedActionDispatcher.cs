@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Farreach.Game.UI.Controls.State;
 
 /// <summary>A callback that is due from a frame on, as long as its owner exists.</summary>
@@ -9,19 +11,35 @@ public sealed class DelayedAction(Component owner, Action action, int actionFram
     public int actionId { get; } = actionId;
 
     public override string ToString() =>
-        $"{nameof(DelayedAction)}:({actionId:X8}): (owner={owner.GetType().Name}:{AnimationUtils.getOwnerString(owner.SceneObject)})"
-        + $"(action={action.Target?.GetType().Name}::{action.Method.Name})(actionFrame={actionFrame})";
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}:({1:X8}): (owner={2}:{3})(action={4}::{5})(actionFrame={6})",
+            nameof(DelayedAction),
+            actionId,
+            owner.GetType().Name,
+            AnimationUtils.getOwnerString(owner.SceneObject),
+            action.Target?.GetType().Name,
+            action.Method.Name,
+            actionFrame
+        );
 }
 
 /// <summary>The one scheduler of the UI controls. Delays count frames, and without a dispatcher nothing is ever called.</summary>
 public sealed class DelayedActionDispatcher : Component
 {
+    /// <summary>Holds the registered dispatcher; absent while none is registered.</summary>
+    public sealed class InstanceContainer(DelayedActionDispatcher theInstance)
+    {
+        public readonly DelayedActionDispatcher theInstance = theInstance;
+    }
+
+    private static InstanceContainer? instanceContainer;
     private static int numActionsCreated;
 
     private readonly List<DelayedAction> delayedActions = [];
     private readonly List<DelayedAction> executingActions = [];
 
-    public static DelayedActionDispatcher? instance { get; private set; }
+    public static DelayedActionDispatcher? instance => instanceContainer?.theInstance;
     public static bool instanceValid => instance != null;
     public static bool instanceInvalid => instance == null;
     public static int targetFrameRate => Time.TargetFrameRate < 1 ? 60 : Time.TargetFrameRate;
@@ -35,9 +53,8 @@ public sealed class DelayedActionDispatcher : Component
         return numActionsCreated++;
     }
 
-    // The margin keeps 0.2 s at 60 frames a second from rounding up to 13 frames.
     public static int start(Component owner, Action action, float secondsFromNow) =>
-        start(owner, action, (int)MathF.Ceiling(secondsFromNow * targetFrameRate - 0.001f));
+        start(owner, action, (int)MathF.Ceiling(secondsFromNow * targetFrameRate));
 
     public static void cancel(Component owner) => instance?.delayedActions.RemoveAll(pending => pending.owner == owner);
 
@@ -48,7 +65,7 @@ public sealed class DelayedActionDispatcher : Component
     {
         if (instance != null)
             return;
-        instance = this;
+        instanceContainer = new(this);
         Transform.Root.SceneObject.KeepAcrossLoads();
     }
 
@@ -72,6 +89,6 @@ public sealed class DelayedActionDispatcher : Component
     {
         // Only the registered dispatcher gives up the registration: a spare one going must not silence it.
         if (instance == this)
-            instance = null;
+            instanceContainer = null;
     }
 }

@@ -6,32 +6,42 @@ namespace Farreach.Game.UI.Controls.State;
 public sealed class OffStateBehaviour : StateBehaviour
 {
     private bool firstEntry = true;
+    private AnimatorParameterSetter? animatorParameterSetter;
+    private UIComponentDisablerMessenger? uiComponentDisablerMessenger;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo info, int layer)
     {
-        var setter = animator.GetComponent<AnimatorParameterSetter>();
-        setter?.OnDisableComponents();
-        animator.GetComponent<UIComponentDisablerMessenger>()?.OnDisableComponents();
+        FindComponents(animator);
+        animatorParameterSetter?.OnDisableComponents();
+        uiComponentDisablerMessenger?.OnDisableComponents();
         if (!firstEntry)
-            setter?.visibilityManager?.DecrementVisible();
+            animatorParameterSetter?.visibilityManager?.DecrementVisible();
     }
 
     public override void OnStateExit(Animator animator, AnimatorStateInfo info, int layer)
     {
+        FindComponents(animator);
         firstEntry = false;
-        var setter = animator.GetComponent<AnimatorParameterSetter>();
-        setter?.OnEnableComponents();
-        animator.GetComponent<UIComponentDisablerMessenger>()?.OnEnableComponents();
-        setter?.visibilityManager?.IncrementVisible();
+        animatorParameterSetter?.OnEnableComponents();
+        uiComponentDisablerMessenger?.OnEnableComponents();
+        animatorParameterSetter?.visibilityManager?.IncrementVisible();
     }
+
+    private void FindComponents(Animator animator) =>
+        (animatorParameterSetter, uiComponentDisablerMessenger) = (
+            animator.GetComponent<AnimatorParameterSetter>(),
+            animator.GetComponent<UIComponentDisablerMessenger>()
+        );
 }
 
 /// <summary>Keeps what the visibility manager switches off for as long as its state plays, without touching the count.</summary>
 public sealed class VisibilityZeroBehaviour : StateBehaviour
 {
+    private VisibilityManager? visibilityManager;
+
     public override void OnStateEnter(Animator animator, AnimatorStateInfo info, int layer) =>
-        animator.GetComponent<VisibilityManager>()?.setCamerasCanvasesAndComponentsEnabled(false);
+        (visibilityManager = animator.GetComponent<VisibilityManager>())?.setCamerasCanvasesAndComponentsEnabled(false);
 
     public override void OnStateExit(Animator animator, AnimatorStateInfo info, int layer) =>
-        animator.GetComponent<VisibilityManager>()?.setCamerasCanvasesAndComponentsEnabled(true);
+        visibilityManager.OrNull()?.setCamerasCanvasesAndComponentsEnabled(true);
 }

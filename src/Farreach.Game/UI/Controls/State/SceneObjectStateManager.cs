@@ -25,6 +25,7 @@ public sealed class SceneObjectStateManager : Component
     public List<SceneObject> allSceneObjects = [];
 
     private int previousIndex = -1;
+    private List<SceneObject> objectsToEnable = [];
     private bool allowRefresh;
 
     /// <summary>A negative index switches everything off; one past the last state changes no object.</summary>
@@ -32,7 +33,7 @@ public sealed class SceneObjectStateManager : Component
     {
         if (requestedIndex == previousIndex && !allowRefresh)
             return;
-        activeState = previousIndex = requestedIndex;
+        (activeState, previousIndex, objectsToEnable) = (requestedIndex, requestedIndex, []);
         var entered = states.ElementAtOrDefault(requestedIndex);
         allowRefresh = entered?.allowRefresh == true;
         if (requestedIndex >= 0)
@@ -42,12 +43,17 @@ public sealed class SceneObjectStateManager : Component
             if (entered == null)
                 return;
             entered.onStateActive.Invoke();
+            objectsToEnable.AddRange(entered.enableObjects.Where(listed => listed.Exists()));
         }
-        foreach (var managed in allSceneObjects)
+        // A managed object that has been destroyed is passed over.
+        foreach (var managed in allSceneObjects.Where(managed => managed.Exists()))
             managed.SetActive(
-                entered != null && (entered.enableObjects.Contains(managed) || objectsInAllStates.Contains(managed))
+                objectsToEnable.Contains(managed) || entered != null && objectsInAllStates.Contains(managed)
             );
     }
+
+    /// <summary>Nothing to give back: the states own no running work.</summary>
+    public void Cleanup() { }
 
     public void GoToNextState() => GoToState(StateIndex.Next(activeState, states.Count));
 

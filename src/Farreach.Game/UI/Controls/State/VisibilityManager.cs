@@ -14,10 +14,11 @@ public sealed class VisibilityManagerEvents
 public sealed class VisibilityManager : Component
 {
     /// <summary>These go off only after a delay, so that closing animations can finish.</summary>
-    public Canvas[] disableCanvasesWhenOff = [];
-    public Camera[] disableCamerasWhenOff = [];
-    public Light[] disableLightsWhenOff = [];
-    public Component[] disableMasksWhenOff = [],
+    /// <summary>An array left unset is passed over; without canvases nothing of the dispatcher's is touched.</summary>
+    public Canvas[]? disableCanvasesWhenOff = [];
+    public Camera[]? disableCamerasWhenOff = [];
+    public Light[]? disableLightsWhenOff = [];
+    public Component[]? disableMasksWhenOff = [],
         disableRectMasksWhenOff = [],
         disableSoftMasksWhenOff = [];
     public float disableCanvasesDelayTime = 2.5f;
@@ -44,30 +45,28 @@ public sealed class VisibilityManager : Component
     /// <summary>Switches everything without touching the count.</summary>
     public void setCamerasCanvasesAndComponentsEnabled(bool enabled)
     {
-        DelayedActionDispatcher.cancel(this);
-        if (enabled)
-            Switch(disableCanvasesWhenOff, true);
-        else
-            DelayedActionDispatcher.start(this, disableCanvasesDelayed, disableCanvasesDelayTime);
-        Switch(
-            [
-                .. disableCamerasWhenOff,
-                .. disableLightsWhenOff,
-                .. disableMasksWhenOff,
-                .. disableRectMasksWhenOff,
-                .. disableSoftMasksWhenOff,
-            ],
-            enabled
-        );
+        if (disableCanvasesWhenOff != null)
+        {
+            DelayedActionDispatcher.cancel(this);
+            if (enabled)
+                Switch(disableCanvasesWhenOff, true);
+            else
+                DelayedActionDispatcher.start(this, disableCanvasesDelayed, disableCanvasesDelayTime);
+        }
+        Switch(disableCamerasWhenOff, enabled);
+        Switch(disableLightsWhenOff, enabled);
+        Switch(disableMasksWhenOff, enabled);
+        Switch(disableRectMasksWhenOff, enabled);
+        Switch(disableSoftMasksWhenOff, enabled);
     }
 
     protected override void OnEnable() => setCamerasCanvasesAndComponentsEnabled(IsVisible);
 
     protected override void OnDestroy() => DelayedActionDispatcher.cancel(this);
 
-    private static void Switch(IEnumerable<Component> components, bool enabled)
+    private static void Switch(IEnumerable<Component>? components, bool enabled)
     {
-        foreach (var component in components)
+        foreach (var component in components ?? [])
             component.OrNull()?.Enabled = enabled;
     }
 

@@ -11,6 +11,10 @@ public sealed class KivDoFade : KivTweener<float>
     public readonly OnParameters onParameters = new();
     public readonly OffParameters offParameters = new();
 
+    /// <summary>The running fade of the canvas group, or of the graphic.</summary>
+    public Tween? canvasGroupTween => canvasGroup != null ? tween : null;
+    public Tween? graphicTween => canvasGroup == null ? tween : null;
+
     protected override EngineObject? Target => (EngineObject?)canvasGroup ?? targetGraphic;
     protected override (OnTweenParameters, float, float) OnPhase =>
         (onParameters, onParameters.startAlpha, onParameters.endAlpha);

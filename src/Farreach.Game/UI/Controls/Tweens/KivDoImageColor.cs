@@ -26,15 +26,22 @@ public abstract class KivColorTweener : KivTweener<Color>
         (onParameters, onParameters.startColor, onParameters.endColor);
     protected override (TweenParameters, Color) OffPhase => (offParameters, offParameters.endColor);
 
-    public void SetOnStartColor(Color color) => onParameters.startColor = color;
+    public void SetOnStartColor(Color color) => onParameters.startColor = ToBytes(color);
 
-    public void SetOnEndColor(Color color) => onParameters.endColor = color;
+    public void SetOnEndColor(Color color) => onParameters.endColor = ToBytes(color);
 
-    public void SetOffEndColor(Color color) => offParameters.endColor = color;
+    public void SetOffEndColor(Color color) => offParameters.endColor = ToBytes(color);
 
     protected override void Write(Color color) => ((Graphic)Target!).Color = color;
 
     protected override Tween TweenTo(Color end, float duration) => ((Graphic)Target!).TweenColor(end, duration);
+
+    /// <summary>The phases keep their colours as 8-bit channels.</summary>
+    private static Color ToBytes(Color color)
+    {
+        var packed = color.Packed;
+        return Color.FromBytes((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+    }
 }
 
 /// <summary>Tweens the colour of an image.</summary>

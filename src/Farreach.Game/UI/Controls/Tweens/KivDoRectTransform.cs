@@ -130,11 +130,11 @@ public sealed class KivDoRectTransform : KivTweener
             handle?.Rewind();
     }
 
-    public void CopyValuesToOnStartParameters() => ONTweenParameters.Start = Read();
+    public void CopyValuesToOnStartParameters() => ONTweenParameters.Start = Read() ?? ONTweenParameters.Start;
 
-    public void CopyValuesToOnEndParameters() => ONTweenParameters.End = Read();
+    public void CopyValuesToOnEndParameters() => ONTweenParameters.End = Read() ?? ONTweenParameters.End;
 
-    public void CopyValuesToOffEndParameters() => OFFTweenParameters.End = Read();
+    public void CopyValuesToOffEndParameters() => OFFTweenParameters.End = Read() ?? OFFTweenParameters.End;
 
     public void ApplyOnFromParameters() => Write(ONTweenParameters.Start);
 
@@ -151,10 +151,11 @@ public sealed class KivDoRectTransform : KivTweener
         }
     }
 
-    private Vector2[] Read() =>
+    /// <summary>Without a rectangle there is nothing to copy, and the parameters stay as they are.</summary>
+    private Vector2[]? Read() =>
         Rect is { } r
             ? [r.Pivot, r.AnchoredPosition, r.AnchorMax, r.AnchorMin, r.OffsetMax, r.OffsetMin, r.SizeDelta]
-            : [new(0.5f), default, new(0.5f), new(0.5f), default, default, default];
+            : null;
 
     private void Write(Vector2[] values)
     {

@@ -11,6 +11,7 @@ public sealed class KivDoVariableExpandCollapse : KivTweener<float>
         duration = 1;
     public List<RectTransform> heightItems = [];
 
+    public Tween? heightTween => tween;
     public float ExpandedHeight => collapsedHeight + ExpandAmount;
     public float ExpandAmount =>
         heightItems.Where(item => item.Exists() && item.SceneObject.ActiveSelf).Sum(item => item.SizeDelta.Y);

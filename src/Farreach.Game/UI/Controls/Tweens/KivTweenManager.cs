@@ -66,7 +66,7 @@ public sealed class KivTweenManager : Component
         visibilityEvents.onTweenOff.Invoke();
         if (!on)
             return;
-        (on, Phase) = (false, PhaseState.Hiding);
+        (on, completedTweens, loopCount, Phase) = (false, 0, 0, PhaseState.Hiding);
         KillDelayTweens();
         options.audioStateManager?.PlayExit();
         foreach (var member in Members)
@@ -113,11 +113,13 @@ public sealed class KivTweenManager : Component
         Members.ForEach(member => member.Resume());
     }
 
-    /// <summary>The count of the visibility manager is held across passes rather than given back and taken again.</summary>
+    /// <summary>Gives back the visibility manager's count, which the pass then takes again.</summary>
     public void Restart()
     {
-        if (SceneObject.ActiveSelf)
-            PlayOnPass();
+        if (!SceneObject.ActiveSelf)
+            return;
+        GiveBackCount();
+        PlayOnPass();
     }
 
     /// <summary>The same form as <see cref="AnimatorParameterSetter.SetBoolTrue"/>; the name is ignored.</summary>
@@ -197,14 +199,24 @@ public sealed class KivTweenManager : Component
     {
         if (++completedTweens != tweenRunningCount)
             return;
-        if (options.loops < 0 || ++loopCount < options.loops)
+        if (options.loops == -1)
         {
+            loopCount = -1;
             Restart();
             return;
         }
-        Phase = PhaseState.On;
-        SetBlocksRaycasts(true);
-        visibilityEvents.onONTweensComplete.Invoke();
+        if (options.loops != 0)
+            loopCount++;
+        if (loopCount == -1)
+            Restart();
+        else if (loopCount == options.loops)
+        {
+            Phase = PhaseState.On;
+            SetBlocksRaycasts(true);
+            visibilityEvents.onONTweensComplete.Invoke();
+        }
+        else if (options.loops != 0)
+            Restart();
     }
 
     private void IncrementVisible()
