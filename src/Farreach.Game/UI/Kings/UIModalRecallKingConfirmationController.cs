@@ -55,10 +55,13 @@ public sealed partial class UIModalRecallKingConfirmationController : UISceneBas
             return;
         (_recallKingConfirmationSetupData, _kocKingStandingsInfo, _kocServiceApi) = (record, standings, kings);
         var athlete = standings.playerData;
+        SetProfilePicture();
         SetPlayerName(athlete.DisplayName);
         SetPlayerRank(standings.leaderboardRank);
         SetEnergyBarAmount(athlete.CurrentEnergy, athlete.MaximumEnergy);
         SetTimeAsKing(standings.activeSessionInfo.timeAsKingTimeSpan);
+        SetLocationName(standings.courtName);
+        SetLocationAddress();
         _confirmLock.setEnabled(true);
         await base.SetupAsync(setupData);
     }
@@ -95,6 +98,13 @@ public sealed partial class UIModalRecallKingConfirmationController : UISceneBas
 
     public void SetTimeAsKing(TimeSpan timeSpan) => _timeAsKingTextField.Text = KOCTimeText.Reign(timeSpan);
 
+    // This form of the question shows neither a picture nor a place: the three are kept as steps that fill nothing.
+    public void SetProfilePicture() { }
+
+    public void SetLocationName(string? name) { }
+
+    public void SetLocationAddress() { }
+
     /// <summary>The confirm button locks at its first press, so that one recall is sent.</summary>
     public void HandleOnConfirmRecall() => RecallPlayer().Forget();
 
@@ -113,6 +123,7 @@ public sealed partial class UIModalRecallKingConfirmationController : UISceneBas
                 $"{nameof(UIModalRecallKingConfirmationController)}: the recall failed. {recall.Exception.Message}"
             );
             await DismissAsync();
+            record.OnRecallSuccessCallback?.Invoke();
             return;
         }
         var reward = recall.SuccessResult.sessionReward;

@@ -100,9 +100,11 @@ public sealed partial class UIModalRecallKingController : UISceneBase
         var recall = await _kocServiceApi.recallKingOfCourtPlayerAwaitable(record.StandingsInfo.playerId);
         if (!recall.WasSuccess)
         {
-            // A recall that did not go through closes the question and changes nothing; the opener keeps its king.
+            // A recall that did not go through closes the question and shows nothing of its own; the opener is told
+            // all the same, so that it shows its king as the server still has him.
             EngineLog.Info($"{nameof(UIModalRecallKingController)}: the recall failed. {recall.Exception.Message}");
             await DismissAsync();
+            record.OnRecallSuccessCallback?.Invoke();
             return;
         }
         var reward = recall.SuccessResult.sessionReward;

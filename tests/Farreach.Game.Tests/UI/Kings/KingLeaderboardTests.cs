@@ -112,7 +112,7 @@ public sealed class KingLeaderboardTests : IDisposable
     }
 
     [Fact]
-    public void ARecallThatFailsClosesTheQuestionAndLeavesTheKingCrowned()
+    public void ARecallThatFailsClosesTheQuestionAndTellsItsOpenerAllTheSame()
     {
         var athlete = PlayerBenchModel.createPlayerData(
             new InventoryPlayer(new InventoryPlayerProto { PlayerId = "king", Level = 4 }),
@@ -130,7 +130,17 @@ public sealed class KingLeaderboardTests : IDisposable
 
         _host.Await(modal.RecallPlayer());
         _host.RunSeconds(1);
-        Assert.Equal((0, false), (recalled, modal.IsShowing));
+        Assert.Equal((1, false), (recalled, modal.IsShowing));
+
+        var form = Scenes
+            .Load(UIModalRecallKingConfirmationController.SceneName)
+            .FindFirst<UIModalRecallKingConfirmationController>()!;
+        var question = new RecallKingConfirmationSetupData(new KOCKingStandingsInfo(null, athlete), () => recalled++);
+        _host.Await(form.SetupAsync(question));
+        _host.Await(form.ShowAsync(question));
+        _host.Await(form.RecallPlayer());
+        _host.RunSeconds(1);
+        Assert.Equal((2, false), (recalled, form.IsShowing));
     }
 
     [Fact]
