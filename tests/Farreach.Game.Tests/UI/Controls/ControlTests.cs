@@ -5,6 +5,7 @@ using Farreach.Game.UI.Controls.Displays;
 using Farreach.Game.UI.Controls.Effects;
 using Farreach.Game.UI.Controls.Layouts;
 using Farreach.Game.UI.Controls.Relays;
+using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework.Views;
 using Farreach.Game.UI.Theme;
 
@@ -262,17 +263,35 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void Two_children_of_a_four_column_grid_are_measured_as_four_columns_but_stay_as_flexible()
+    public void Two_children_of_a_four_column_grid_are_measured_as_four_columns()
     {
         var grid = Make<ResponsiveGridLayoutGroup>();
         (grid.columns, grid.spacing) = (4, new(10, 0));
+        grid.columns = 0;
         for (var i = 0; i < 2; i++)
         {
             var child = Make<LayoutElement>(grid.Transform);
             (child.MinWidth, child.PreferredWidth) = (100, 200);
         }
         var sizes = grid.Measure(Axis.Horizontal);
-        Assert.Equal((420f, 820f, 2f), (sizes.Min, sizes.Preferred, sizes.Flexible));
+        Assert.Equal((4, 420f, 820f, 4f), (grid.columns, sizes.Min, sizes.Preferred, sizes.Flexible));
+    }
+
+    [Fact]
+    public void A_padding_adjuster_centres_the_columns_that_fit()
+    {
+        new SceneObject("Dispatcher").AddComponent<DelayedActionDispatcher>();
+        var grid = Make<ResponsiveGridLayoutGroup>();
+        (grid.spacing, grid.Padding, grid.RectTransform.SizeDelta) = (new(20, 0), new(10, 0, 10, 0), new(1000, 400));
+        var adjuster = grid.SceneObject.AddComponent(
+            new ResponsiveGridPaddingAdjuster { responsiveGrid = grid, itemWidth = 300 }
+        );
+        _host.RunFrames(3);
+        Assert.Equal(20, grid.Padding.Left);
+
+        adjuster.itemWidth = 450;
+        _host.RunFrames();
+        Assert.Equal(30, grid.Padding.Left);
     }
 
     [Fact]

@@ -6,42 +6,48 @@ namespace Farreach.Game.UI.Controls.Layouts;
 /// <summary>Deals its children into columns, each of which stacks by itself, so that unequal children leave no gaps.</summary>
 public sealed class ResponsiveGridLayoutGroup : LayoutGroup
 {
+    private bool m_childForceExpand = true;
+    private Vector2 m_spacing;
+    private bool m_vertical = true;
     private int m_columns = 2;
+    private bool m_fitColumns;
+    private RectTransform? m_fitColumnsToRect;
 
     /// <summary>Whether the columns share the room equally.</summary>
     public bool childForceExpand
     {
-        get;
-        set => SetLayout(ref field, value);
-    } = true;
+        get => m_childForceExpand;
+        set => SetLayout(ref m_childForceExpand, value);
+    }
     public Vector2 spacing
     {
-        get;
-        set => SetLayout(ref field, value);
+        get => m_spacing;
+        set => SetLayout(ref m_spacing, value);
     }
 
     /// <summary>False turns the grid by a quarter.</summary>
     public bool vertical
     {
-        get;
-        set => SetLayout(ref field, value);
-    } = true;
+        get => m_vertical;
+        set => SetLayout(ref m_vertical, value);
+    }
 
     /// <summary>Makes as many columns as fit <see cref="fitColumnsToRect"/> at the children's minimum sizes.</summary>
     public bool fitColumns
     {
-        get;
-        set => SetLayout(ref field, value);
+        get => m_fitColumns;
+        set => SetLayout(ref m_fitColumns, value);
     }
     public RectTransform fitColumnsToRect
     {
-        get => field ?? RectTransform;
-        set => SetLayout(ref field!, value);
+        get => m_fitColumnsToRect ?? RectTransform;
+        set => SetLayout(ref m_fitColumnsToRect, value);
     }
 
+    /// <summary>Never fewer than one; a count of none or below is ignored.</summary>
     public int columns
     {
-        get => m_columns;
+        get => Math.Max(1, m_columns);
         set => SetLayout(ref m_columns, value > 0 ? value : m_columns);
     }
 
@@ -71,10 +77,10 @@ public sealed class ResponsiveGridLayoutGroup : LayoutGroup
             }
             total = across ? total + ofColumn + gaps : Vector3.Max(total, ofColumn);
         }
-        // Fewer children than columns still leave room for every column; the flexible size stays as it is.
+        // Fewer children than columns are measured as if the empty columns were as wide as the average filled one.
         var widen = across && childForceExpand && filled > 0 ? (float)columns / filled : 1;
         if (filled > 0)
-            total = (total - gaps) * new Vector3(widen, widen, 1);
+            total = (total - gaps) * widen;
         return new(total.X + Padding.Total(axis), Math.Max(total.X, total.Y) + Padding.Total(axis), total.Z);
     }
 
@@ -83,10 +89,10 @@ public sealed class ResponsiveGridLayoutGroup : LayoutGroup
         var (min, preferred, flexible) = Measure(axis);
         var (room, across, gap) = (RectTransform.Size.On(axis), axis == Across, spacing.On(axis));
         var start =
-            preferred < room && flexible <= 0
+            preferred < room && MathF.Abs(flexible) < Watch.EPSILON
                 ? StartOffset(axis, preferred - Padding.Total(axis))
                 : Padding.Start(axis);
-        var blend = preferred > min ? Maths.InverseLerp(min, preferred, room) : 0;
+        var blend = MathF.Abs(min - preferred) > Watch.EPSILON ? Maths.Clamp01((room - min) / (preferred - min)) : 0;
         var share = preferred < room && flexible > 0 ? (room - preferred) / flexible : 0;
 
         var children = CollectChildren();
@@ -124,13 +130,40 @@ public sealed class ResponsiveGridPaddingAdjuster : Component
     public ResponsiveGridLayoutGroup responsiveGrid = null!;
     public int itemWidth = 1;
 
-    protected override void OnStart() => DelayedActionDispatcher.start(this, AdjustPadding, 1);
+    private float rectWidth,
+        columnSpacing,
+        contentWidth;
+    private int leftPadding,
+        rightPadding,
+        adjustedLeftPadding,
+        currentColumnCount,
+        lastColumnCount;
 
-    private void AdjustPadding()
+    protected override void OnStart() => DelayedActionDispatcher.start(this, Measure, 1);
+
+    // The grid is measured once; later frames only follow a change of the item width.
+    protected override void OnUpdate()
     {
-        var (rectWidth, padding) = (responsiveGrid.RectTransform.Size.X, responsiveGrid.Padding);
-        var count = Maths.FloorToInt(rectWidth / itemWidth);
-        var contentWidth = responsiveGrid.spacing.X * (count - 1) + count * itemWidth + padding.Total(Axis.Horizontal);
-        responsiveGrid.Padding = padding with { Left = MathF.Round((rectWidth - contentWidth) / 2) };
+        currentColumnCount = ColumnsThatFit();
+        if (Watch.Changed(ref lastColumnCount, currentColumnCount))
+            AdjustPadding();
     }
+
+    public void AdjustPadding()
+    {
+        contentWidth =
+            columnSpacing * (currentColumnCount - 1) + currentColumnCount * itemWidth + leftPadding + rightPadding;
+        adjustedLeftPadding = (int)MathF.Round((rectWidth - contentWidth) * 0.5f, MidpointRounding.ToEven);
+        responsiveGrid.Padding = responsiveGrid.Padding with { Left = adjustedLeftPadding };
+    }
+
+    private void Measure()
+    {
+        (rectWidth, columnSpacing) = (responsiveGrid.RectTransform.Size.X, responsiveGrid.spacing.X);
+        (leftPadding, rightPadding) = ((int)responsiveGrid.Padding.Left, (int)responsiveGrid.Padding.Right);
+        currentColumnCount = ColumnsThatFit();
+        AdjustPadding();
+    }
+
+    private int ColumnsThatFit() => Maths.FloorToInt(rectWidth / itemWidth);
 }
