@@ -16,7 +16,7 @@ public sealed class DeferredWriteTests : IDisposable
     public DeferredWriteTests()
     {
         new SceneObject("Dispatcher").AddComponent<DelayedActionDispatcher>();
-        var graph = new AnimatorGraph("Panel").Bools("open");
+        var graph = new AnimatorGraph("Panel").Bools("open").Triggers("show", "hide").Ints("count");
         graph.State("Rest", new AnimationClip("Rest", 1));
         var root = RectTransform.Create("Panel").SceneObject;
         _picture = root.AddComponent<Image>();
@@ -68,6 +68,60 @@ public sealed class DeferredWriteTests : IDisposable
             _setter.SetBoolTrue("open");
         _host.RunFrames(3);
         Assert.Equal((wakes, false, byHash ? 0 : 1), (_animator.Enabled, _animator.GetBool("open"), told));
+    }
+
+    [Fact]
+    public void Writes_in_one_frame_land_together_and_the_off_state_drops_those_still_pending()
+    {
+        var told = new List<string>();
+        _setter.OnTriggerSet.AddListener(told.Add);
+        _setter.SetTrigger("show");
+        _setter.SetTrigger("hide");
+        _setter.SetBool("open", true);
+        _setter.SetBool("open", false);
+        _setter.SetParameterName("count");
+        _setter.SetParameterName("");
+        _setter.ChangeIntByValue(1);
+        _setter.ChangeIntByValue(1);
+        _host.RunFrames(3);
+        Assert.Equal(["show", "hide"], told);
+        Assert.Equal(
+            (false, true, false, 1),
+            (
+                _animator.GetBool("show"),
+                _animator.GetBool("hide"),
+                _animator.GetBool("open"),
+                _animator.GetInteger("count")
+            )
+        );
+
+        _setter.SetBoolTrue("open");
+        _setter.OnDisableComponents();
+        _host.RunFrames(3);
+        Assert.False(_animator.GetBool("open"));
+    }
+
+    [Fact]
+    public void The_set_up_flag_for_a_component_disabler_answers_with_the_animator_flag()
+    {
+        (_setter.doNotDisableAnimator, _setter.doNotAddComponentDisabler) = (true, false);
+        Assert.True(_setter.DoNotAddComponentDisabler);
+    }
+
+    [Fact]
+    public void A_slider_watcher_keeps_the_range_the_slider_had_when_it_was_made()
+    {
+        var slider = RectTransform.Create("Slider").SceneObject.AddComponent<Slider>();
+        (slider.MaxValue, slider.Value) = (10, 5);
+        var above = 0;
+        var watcher = _setter.SceneObject.AddComponent(
+            new SliderThresholdParameterSetter { slider = slider, useSliderMaxAsThreshold = true }
+        );
+        watcher.aboveThresholdMessage.AddListener(() => above++);
+        slider.MaxValue = 20;
+        slider.Value = 10;
+        _host.RunFrames();
+        Assert.Equal((1, 10f), (above, watcher.threshold));
     }
 
     [Fact]

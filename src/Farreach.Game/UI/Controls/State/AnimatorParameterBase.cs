@@ -50,7 +50,15 @@ public class AnimatorParameterBase : Component
     {
         DelayedActionDispatcher.cancel(this);
         if (IsActive)
-            _pendingDisable = DelayedActionDispatcher.start(this, () => animator.OrNull()?.Enabled = false, waitFrames);
+            _pendingDisable = DelayedActionDispatcher.start(
+                this,
+                () =>
+                {
+                    if (IsActive)
+                        animator.OrNull()?.Enabled = false;
+                },
+                waitFrames
+            );
     }
 
     public void onEnableAnimatorThenWait(Action callback)

@@ -19,15 +19,17 @@ public sealed class AnimatorParameterSetter : AnimatorParameterBase
 
     private int _pendingComponentDisable = -1;
 
+    public string? parameterToSet;
+
     /// <summary>The parameter of the value operations; an empty name is ignored.</summary>
     public string? ParameterToSet
     {
-        get;
-        set => field = string.IsNullOrEmpty(value) ? field : value;
+        get => parameterToSet;
+        set => parameterToSet = string.IsNullOrEmpty(value) ? parameterToSet : value;
     }
 
-    // The flag of its own name: reading the animator's flag here would answer another question.
-    public bool DoNotAddComponentDisabler => doNotAddComponentDisabler;
+    /// <summary>Answers with the animator flag, which set-up tools read under this name.</summary>
+    public bool DoNotAddComponentDisabler => doNotDisableAnimator;
 
     private UIComponentDisabler? Disabler => uiComponentDisabler ??= GetComponent<UIComponentDisabler>();
 

@@ -14,18 +14,34 @@ public sealed class SliderThresholdParameterSetter : AnimatorParameterBase
     public readonly EventList aboveThresholdMessage = new(),
         belowThresholdMessage = new();
 
-    private float lastSliderValue = float.PositiveInfinity;
+    private float currentSliderValue,
+        lastSliderValue,
+        sliderMaxValue;
+    private bool hasSlider;
 
-    protected override void OnCreate() => OnUpdate();
+    /// <summary>The slider's range is taken as it is when the component is made.</summary>
+    protected override void OnCreate()
+    {
+        if (!(hasSlider = slider != null))
+            return;
+        sliderMaxValue = slider!.MaxValue;
+        if (useSliderMaxAsThreshold)
+            threshold = sliderMaxValue;
+        lastSliderValue = currentSliderValue = slider.Value;
+        Handle(currentSliderValue);
+    }
 
     protected override void OnUpdate()
     {
-        if (slider == null || !Watch.Changed(ref lastSliderValue, slider.Value))
-            return;
-        // The maximum as it is now: a screen may set the range after the component was made, and a copy taken at
-        // creation would then be a threshold the slider never reaches, or always passes.
-        var above = slider.Value >= (useSliderMaxAsThreshold ? slider.MaxValue : threshold);
+        if (hasSlider && Watch.Changed(ref lastSliderValue, currentSliderValue = slider!.Value))
+            Handle(currentSliderValue);
+    }
+
+    private void Handle(float value)
+    {
+        var above = value >= threshold;
         (above ? aboveThresholdMessage : belowThresholdMessage).Invoke();
-        setFloat(floatName, above ? aboveThresholdSetValueTo : belowThresholdSetValueTo);
+        if (animator != null)
+            setFloat(floatName, above ? aboveThresholdSetValueTo : belowThresholdSetValueTo);
     }
 }

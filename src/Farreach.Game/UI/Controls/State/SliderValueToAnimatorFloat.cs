@@ -9,15 +9,27 @@ public sealed class SliderValueToAnimatorFloat : AnimatorParameterBase
     public string floatName = "";
     public bool normalize;
 
-    private float lastValue = float.PositiveInfinity;
+    private float currentValue,
+        lastValue,
+        maxValue;
+    private bool hasSlider;
 
-    // The first value is divided like every later one, since an undivided one would leave the animator's range; and the
-    // maximum is read as it is now, since a screen may set the range after the component was made.
-    protected override void OnCreate() => OnUpdate();
+    // The first value is divided like every later one: an undivided one would put the animator outside its range until
+    // the slider first moves. The maximum is the one the slider has when the component is made.
+    protected override void OnCreate()
+    {
+        if (!(hasSlider = slider != null))
+            return;
+        maxValue = slider!.MaxValue;
+        lastValue = currentValue = slider.Value;
+        Write();
+    }
 
     protected override void OnUpdate()
     {
-        if (slider != null && Watch.Changed(ref lastValue, slider.Value))
-            setFloat(floatName, normalize ? slider.Value / slider.MaxValue : slider.Value);
+        if (hasSlider && Watch.Changed(ref lastValue, currentValue = slider!.Value))
+            Write();
     }
+
+    private void Write() => setFloat(floatName, normalize ? currentValue / maxValue : currentValue);
 }
