@@ -63,6 +63,8 @@ public abstract partial class BasketballPlayer
             _ => distanceFromOpponent <= DEFAULT_MIN_BLOCK_DISTANCE,
         };
 
+    // The defender's own tuning; a match without one-on-one roles has no defender to ask, and this athlete's own
+    // stats stand in rather than failing.
     public float defenseInitialReactionTime => (defensePlayer ?? this).playerData.Speed.getDefenseReactionTime();
     public float defenseVelocityDampening => (defensePlayer ?? this).playerData.Defense.getVelocityDampening();
     public float defenseFollowDampenFactor => (defensePlayer ?? this).playerData.Speed.getDefenseFollowDampenFactor();

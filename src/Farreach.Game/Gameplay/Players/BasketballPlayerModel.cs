@@ -105,6 +105,7 @@ public abstract class BasketballPlayerModel
 
     public void setPowerMeter(IPowerMeter? meter) => powerMeter = meter;
 
+    /// <summary>Only the user's athlete has a meter; one without it releases at the least power rather than failing.</summary>
     public virtual float getPowerToRelease() => powerMeter?.power ?? minShotPower;
 
     /// <summary>The ball that a drill hands him after a shot.</summary>
