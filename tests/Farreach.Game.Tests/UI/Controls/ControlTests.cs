@@ -295,6 +295,41 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void An_emitter_follows_its_rectangle_a_frame_late_and_its_own_sprite()
+    {
+        new SceneObject("Dispatcher").AddComponent<DelayedActionDispatcher>();
+        var rect = Make<Image>();
+        var particles = rect.SceneObject.AddComponent(new ParticleSystem { Shape = EmitterShape.Box });
+        rect.RectTransform.SizeDelta = new(10, 10);
+        rect.Sprite = new Sprite(Texture.White);
+        var sprites = rect.SceneObject.AddComponent(
+            new ParticleShapeSpriteSetter { image = rect, particles = particles }
+        );
+        rect.SceneObject.AddComponent(
+            new RectSizeToParticleSystem
+            {
+                rectTransform = rect.RectTransform,
+                particles = particles,
+                runConstantly = true,
+            }
+        );
+        _host.RunFrames(3);
+        rect.RectTransform.SizeDelta = new(40, 10);
+        _host.RunFrames();
+        Assert.Equal(10, particles.ShapeSize.X);
+        _host.RunFrames();
+        Assert.Equal(new Vector3(40, 10, 1), particles.ShapeSize);
+
+        var given = new Sprite(new Texture(4, 4));
+        rect.Sprite = null;
+        _host.RunFrames();
+        Assert.NotNull(particles.ShapeSprite);
+        sprites.imageSprite = given;
+        _host.RunFrames();
+        Assert.Same(given, particles.ShapeSprite);
+    }
+
+    [Fact]
     public void A_gradient_keeps_its_shape_on_a_wide_graphic_and_packs_tinted_colours()
     {
         var image = Make<Image>();

@@ -56,10 +56,20 @@ public sealed class LegacyAnimationPlayer : Component
 
     protected override void OnEnable()
     {
-        if (startBehavior == StartState.AutoOn)
-            PlayTurnOn();
-        else
-            Play(startBehavior == StartState.StartOn ? on : off);
+        switch (startBehavior)
+        {
+            case StartState.StartOff:
+                PlayOff();
+                break;
+            case StartState.AutoOn:
+                PlayTurnOn();
+                break;
+            case StartState.StartOn:
+                PlayOn();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(startBehavior), startBehavior, null);
+        }
     }
 
     private void Play(AnimationClip? clip, PlayStates? sound = null, float speed = 1)

@@ -12,7 +12,19 @@ public sealed class ParticleShapeSpriteSetter : Component
     [Wired]
     public ParticleSystem particles = null!;
 
-    protected override void OnCreate() => OnUpdate();
+    /// <summary>The sprite the emitter takes its shape from: the image's at creation, or one given later.</summary>
+    public Sprite? imageSprite;
+    private Sprite? lastSprite;
 
-    protected override void OnUpdate() => particles.ShapeSprite = image.Sprite;
+    protected override void OnCreate()
+    {
+        imageSprite = image.Sprite;
+        particles.ShapeSprite = imageSprite;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Watch.Changed(ref lastSprite, imageSprite))
+            particles.ShapeSprite = imageSprite;
+    }
 }

@@ -11,27 +11,41 @@ public sealed class RectSizeToParticleSystem : Component
     public ParticleSystem? particles;
     public bool runConstantly;
 
-    private Vector2 previousSize;
+    private Vector2 previousSize,
+        currentSize;
 
     public void HookupSelf() =>
         (rectTransform, particles) = (Transform as RectTransform, GetComponent<ParticleSystem>());
 
     public void SetEmitterShapeSize()
     {
-        if (rectTransform == null || particles == null)
+        if (rectTransform == null)
             return;
-        previousSize = rectTransform.Size;
-        if (particles.Shape is EmitterShape.Box or EmitterShape.Rectangle)
-            particles.ShapeSize = previousSize.WithZ(1);
-        else if (particles.Shape == EmitterShape.Circle)
-            particles.ShapeRadius = previousSize.X / 2;
+        currentSize = rectTransform.Size;
+        if (particles?.Shape is EmitterShape.Box or EmitterShape.Rectangle)
+            particles.ShapeSize = currentSize.WithZ(1);
+        else if (particles?.Shape == EmitterShape.Circle)
+            particles.ShapeRadius = currentSize.X * 0.5f;
+        previousSize = currentSize;
     }
 
-    protected override void OnEnable() => DelayedActionDispatcher.start(this, SetEmitterShapeSize, 1);
-
-    protected override void OnLateUpdate()
+    protected override void OnEnable()
     {
-        if (runConstantly && rectTransform?.Size != previousSize)
-            SetEmitterShapeSize();
+        if (rectTransform != null && particles != null)
+            DelayedActionDispatcher.start(this, SetEmitterShapeSize, 1);
     }
+
+    // Each change starts the wait again, so a rectangle that is still being laid out is measured once it has settled.
+    protected override void OnUpdate()
+    {
+        if (!runConstantly || rectTransform == null || particles == null)
+            return;
+        currentSize = rectTransform.Size;
+        if ((currentSize - previousSize).LengthSquared() < 1e-10f)
+            return;
+        DelayedActionDispatcher.cancel(this);
+        DelayedActionDispatcher.start(this, SetEmitterShapeSize, 1);
+    }
+
+    protected override void OnDestroy() => DelayedActionDispatcher.cancel(this);
 }

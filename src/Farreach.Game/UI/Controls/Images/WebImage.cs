@@ -66,6 +66,8 @@ public sealed class WebImage : Component
         ReleasePicture();
     }
 
+    protected override void OnCreate() => WebImageCache.prepareFolder();
+
     protected override void OnEnable()
     {
         if (image == null)
@@ -88,13 +90,11 @@ public sealed class WebImage : Component
         using var response = await WebRequest.Get(url);
         if (!wanted())
             return null;
-        if (response.Result == WebResult.Success && Texture.Decode(response.Data) is { } texture)
-        {
-            WebImageCache.saveAssetToDisk(url, response.Data).Forget();
-            return texture;
-        }
-        EngineLog.Warning($"WebImage: no picture at {url}. {response.Error}");
-        return null;
+        // A failed download or bytes that are no picture end quietly: the placeholder stays and the next request tries again.
+        if (response.Result != WebResult.Success || Texture.Decode(response.Data) is not { } texture)
+            return null;
+        WebImageCache.saveAssetToDisk(url, response.Data).Forget();
+        return texture;
     }
 
     private async Task ShowFromCatalogue(string key, Func<bool> wanted)

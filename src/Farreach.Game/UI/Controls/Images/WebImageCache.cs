@@ -1,3 +1,5 @@
+using NodaTime;
+
 namespace Farreach.Game.UI.Controls.Images;
 
 /// <summary>Downloaded pictures on disk, one file per address. The folder is emptied whole when it grows too large.</summary>
@@ -6,7 +8,8 @@ public static class WebImageCache
     public const long MAX_ASSET_DIRECTORY_SIZE = 25 * 1024 * 1024;
     public const float CLEAR_CHECK_INTERVAL_SECONDS = 60;
 
-    private static double? lastClearCheckTime;
+    private static readonly Lock CacheLock = new();
+    private static Instant? lastClearCheckTime;
 
     static WebImageCache() => FrameLoop.Resetting += () => lastClearCheckTime = null;
 
@@ -35,18 +38,35 @@ public static class WebImageCache
         );
     }
 
+    /// <summary>Checks the size of the folder when it is there, and makes it when it is not.</summary>
+    public static void prepareFolder()
+    {
+        if (Directory.Exists(assetDataPath))
+            clearCacheIfNecessary();
+        else
+            Tolerating(() => Directory.CreateDirectory(assetDataPath));
+    }
+
     public static void clearCacheIfNecessary()
     {
-        if (Time.ExactRealTime - lastClearCheckTime < CLEAR_CHECK_INTERVAL_SECONDS || !Directory.Exists(assetDataPath))
+        if (!Directory.Exists(assetDataPath))
             return;
-        lastClearCheckTime = Time.ExactRealTime;
-        Tolerating(() =>
+        lock (CacheLock)
         {
-            var files = new DirectoryInfo(assetDataPath).GetFiles();
-            if (files.Sum(file => file.Length) >= MAX_ASSET_DIRECTORY_SIZE)
-                Array.ForEach(files, file => file.Delete());
-            return files;
-        });
+            var now = TimeUtil.gameTimeNow;
+            if (now - lastClearCheckTime < Duration.FromSeconds(CLEAR_CHECK_INTERVAL_SECONDS))
+                return;
+            lastClearCheckTime = now;
+            // A file that cannot be read or deleted is warned about rather than thrown at the screen that let go of
+            // its picture.
+            Tolerating(() =>
+            {
+                var files = new DirectoryInfo(assetDataPath).GetFiles();
+                if (files.Sum(file => file.Length) >= MAX_ASSET_DIRECTORY_SIZE)
+                    Array.ForEach(files, file => file.Delete());
+                return files;
+            });
+        }
     }
 
     /// <summary>A cache that cannot be used costs a download, nothing more.</summary>
