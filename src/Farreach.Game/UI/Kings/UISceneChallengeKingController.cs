@@ -127,11 +127,10 @@ public sealed partial class UISceneChallengeKingController : UISceneBase
             _teamNameTextField.Text = League.Find(athlete.Team)?.DisplayName ?? "";
     }
 
-    /// <summary>
-    /// Athletes have no position, and a challenge has no price yet: both labels stay empty rather than show a word that
-    /// would read as a fault.
-    /// </summary>
-    public void SetPosition() => _positionTextField.Text = "";
+    /// <summary>Athletes have no position, and a challenge from here has no price: both labels say so.</summary>
+    public void SetPosition() => _positionTextField.Text = Undefined;
+
+    private const string Undefined = "UNDEFINED";
 
     public void SetPlayerRank()
     {
@@ -151,5 +150,5 @@ public sealed partial class UISceneChallengeKingController : UISceneBase
             _skillsTextField.Text = $"{athlete.boostedOverallScore():0.#}";
     }
 
-    public void SetChallengeCost() => _challengeCostTextField.Text = "";
+    public void SetChallengeCost() => _challengeCostTextField.Text = Undefined;
 }
