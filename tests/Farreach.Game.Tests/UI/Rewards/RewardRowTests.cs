@@ -109,6 +109,8 @@ public sealed class RewardRowTests : IDisposable
             ? UIWidgetAnimatedRewardContainer.Build().Under(_root.Transform).SceneObject
             : UIWidgetStaticRewardContainer.Build().Under(_root.Transform).SceneObject;
         var tiles = row.GetComponentsInChildren<RewardItemWidget>(includeInactive: true).Take(names.Length).ToList();
+        // A row short of a tile would leave a name unset and unmeasured.
+        Assert.Equal(names.Length, tiles.Count);
         foreach (var (tile, name) in tiles.Zip(names))
         {
             tile.SceneObject.SetActive(true);
@@ -135,6 +137,8 @@ public sealed class RewardRowTests : IDisposable
         string[] names = ["Credits", "Coins", "Energy Drink", "Warm-Up Notes", "Bench Space +2"];
         var row = UIWidgetAnimatedRewardContainer.Build().Under(_root.Transform).SceneObject;
         var tiles = row.GetComponentsInChildren<RewardItemWidget>(includeInactive: true).Take(names.Length).ToList();
+        // A row short of a tile would leave a name unset and unmeasured.
+        Assert.Equal(names.Length, tiles.Count);
         foreach (var (tile, name) in tiles.Zip(names))
         {
             tile.SceneObject.SetActive(true);
@@ -179,6 +183,7 @@ public sealed class RewardRowTests : IDisposable
             .ToList();
         _host.RunFrames(2);
 
+        Assert.Equal(names.Length, labels.Count);
         foreach (var label in labels)
             Assert.True(
                 label.FittedFontSize == label.FontSize && !label.IsTruncated,
