@@ -43,13 +43,19 @@ public sealed class CheckForWeeklyLeaderboardBehavior : Component
         }
     }
 
+    /// <summary>A court whose results cannot be shown ends only its own step: the courts after it still show theirs.</summary>
     public async Task LoadAndDisplayWeeklyLeaderboardModal(KOCKingStandingsInfo standing)
     {
-        inputSystemManager?.DisableInputSystem();
+        inputSystemManager?.DisableInputSystem(false);
         try
         {
-            var modal = await LazySceneLoader.LoadFresh<UIModalKOCWeeklyResultsController_NEW>(WEEKLY_RESULTS_SCREEN);
+            var scene = await Scenes.LoadAsync(WEEKLY_RESULTS_SCREEN);
             await Wait.NextFrame();
+            if (scene.FindFirst<UIModalKOCWeeklyResultsController_NEW>() is not { } modal)
+            {
+                await Scenes.UnloadAsync(scene);
+                return;
+            }
             var isFinished = false;
             modal.OnSceneDestroyed += Finished;
             await modal.ShowAsync(new KOCWeeklyResultsSetupData(standing));
@@ -63,6 +69,12 @@ public sealed class CheckForWeeklyLeaderboardBehavior : Component
                 isFinished = true;
             }
         }
+        catch (Exception exception)
+        {
+            EngineLog.Warning(
+                $"{nameof(CheckForWeeklyLeaderboardBehavior)}: {standing.courtId}'s results. {exception}"
+            );
+        }
         finally
         {
             inputSystemManager?.EnableInputSystem();
@@ -71,12 +83,15 @@ public sealed class CheckForWeeklyLeaderboardBehavior : Component
 
     public async Task DoHandleOpenKingMenus(List<KOCKingStandingsInfo> standings)
     {
-        inputSystemManager?.DisableInputSystem();
+        inputSystemManager?.DisableInputSystem(false);
         try
         {
-            var myKings = await LazySceneLoader.LoadFresh<UIModalMyKingController_NEW>(
-                UIModalMyKingController_NEW.SceneName
-            );
+            var scene = await Scenes.LoadAsync(UIModalMyKingController_NEW.SceneName);
+            if (scene.FindFirst<UIModalMyKingController_NEW>() is not { } myKings)
+            {
+                await Scenes.UnloadAsync(scene);
+                return;
+            }
             var isFinished = false;
             myKings.OnSceneDestroyed += Finished;
             await myKings.ShowAsync(
@@ -90,6 +105,12 @@ public sealed class CheckForWeeklyLeaderboardBehavior : Component
                 myKings.OnSceneDestroyed -= Finished;
                 isFinished = true;
             }
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Warning(
+                $"{nameof(CheckForWeeklyLeaderboardBehavior)}: the collect view of My Kings. {exception}"
+            );
         }
         finally
         {

@@ -1,6 +1,8 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Services.Kings;
+using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Rewards;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Kings;
@@ -60,5 +62,62 @@ public sealed class MapHudQueueTests : IDisposable
         check._arenaLeaderboard = new SceneReference("ui_modal_rateUs");
         _host.Await(check.ShowFinaleLeaderboard(new RewardGrant(new RewardGrantProto { GrantId = "placing" })));
         Assert.Null(Scenes.Find("ui_modal_rateUs"));
+    }
+
+    /// <summary>
+    /// Two courts whose weeks have ended: the first court's results fail to show, and the second's are shown all the
+    /// same. Failing, the first ended the whole check, so later courts and the collect view never came up.
+    /// </summary>
+    [Fact]
+    public void AWeeklyResultThatFailsEndsOnlyItsOwnCourtsStep()
+    {
+        var kings = DispatchProxy.Create<KOCServiceApi, EndedWeeks>();
+        ServiceLocator.instance.register(kings);
+        CheckForWeeklyLeaderboardBehavior check;
+        using (BuildScope.Begin())
+            check = RectTransform.Create("Check").SceneObject.AddComponent<CheckForWeeklyLeaderboardBehavior>();
+        var walk = check.Check();
+        _host.RunFrames(30);
+        Assert.Equal(["a", "b"], ((EndedWeeks)(object)kings).Asked);
+        Assert.False(InputSystemManager.instance.IsDisabled);
+        Assert.False(walk.IsFaulted);
+    }
+
+    /// <summary>Two courts with ended weeks, whose results' leaderboards cannot be fetched.</summary>
+    public class EndedWeeks : DispatchProxy
+    {
+        private readonly List<KOCKingStandingsInfo> _standings = [Ended("a"), Ended("b")];
+
+        public List<string> Asked { get; } = [];
+
+        private static KOCKingStandingsInfo Ended(string court)
+        {
+            var grant = new RewardGrant(
+                new RewardGrantProto
+                {
+                    GrantId = $"week.{court}",
+                    Reason = ServerRewardGrantReason.RewardGrantReasonKingOfCourtWeekly,
+                    RewardContext = new()
+                    {
+                        KocReward = new() { CourtId = court, KocSessionReward = new() },
+                    },
+                }
+            );
+            return new(null, new PlayerData(), KOCKingRewardItem.Group([grant])[0]);
+        }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments)
+        {
+            switch (method!.Name)
+            {
+                case nameof(KOCServiceApi.getStandingsInfoList):
+                    return _standings;
+                case nameof(KOCServiceApi.getLeaderboardAwaitable):
+                    Asked.Add((string)arguments![0]!);
+                    throw new InvalidOperationException("no link");
+                default:
+                    return null;
+            }
+        }
     }
 }
