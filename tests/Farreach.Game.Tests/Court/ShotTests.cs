@@ -85,6 +85,40 @@ public sealed class ShotTests : IDisposable
         Assert.Contains(_shot, _made);
     }
 
+    [Theory]
+    [InlineData(100, BallController.ShotMeterZone.WHITE, 0, 0, 0)]
+    [InlineData(99.5f, BallController.ShotMeterZone.GREEN, 0.5f, 0, -1)]
+    [InlineData(99, BallController.ShotMeterZone.GREEN, 1, 0, -1)]
+    [InlineData(101, BallController.ShotMeterZone.GREEN, 1, 0, 1)]
+    [InlineData(98.9f, BallController.ShotMeterZone.YELLOW, 0.725f, 0.275f, -1)]
+    [InlineData(96, BallController.ShotMeterZone.YELLOW, 0, 1, -1)]
+    [InlineData(104, BallController.ShotMeterZone.YELLOW, 0, 1, 1)]
+    [InlineData(95.9f, BallController.ShotMeterZone.RED, 0, 1, -1)]
+    [InlineData(104.1f, BallController.ShotMeterZone.RED, 0, 1, 1)]
+    [InlineData(0, BallController.ShotMeterZone.RED, 0, 1, -1)]
+    [InlineData(110, BallController.ShotMeterZone.RED, 0, 1, 1)]
+    public void TheReleaseAimsOnItsSideOfTheRimAtItsCircle(
+        float power,
+        BallController.ShotMeterZone zone,
+        float ofGreen,
+        float ofRed,
+        int side
+    )
+    {
+        var rim = CourtGeometry.RimCenter;
+        var expected = ofGreen * _ball.greenCircleRadius + ofRed * _ball.redCircleRadius;
+        Assert.Equal(zone, BallController.getShotMeterZone(power));
+        Assert.Equal(expected, _ball.getTargetOffsetForInCircleLerp(power), 1e-4);
+        for (var degrees = -80; degrees <= 80; degrees += 40)
+        {
+            var away = Quaternion.Euler(0, degrees, 0) * Vector3.Forward * 5;
+            Shoot(away, power);
+            var aim = _ball.targetPosition - rim;
+            Assert.Equal(expected, aim.Length(), 1e-4);
+            Assert.Equal(side, MathF.Sign(MathF.Round(Vector3.Dot(aim, away), 6)));
+        }
+    }
+
     private void Shoot(Vector3 away, float power)
     {
         _ball.resetBall();

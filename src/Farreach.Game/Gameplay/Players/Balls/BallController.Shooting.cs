@@ -20,7 +20,13 @@ public sealed partial class BallController
         IN_CIRCLE_LERP,
     }
 
+    public const ShotMeterTargetType DEFAULT_SHOT_METER_TARGET_TYPE = ShotMeterTargetType.IN_CIRCLE_LERP;
     public const float HOOP_RADIUS = CourtGeometry.RimRadius;
+
+    /// <summary>Degrees. Declared bounds of a throw; the arc that clears the rim is never clamped by them.</summary>
+    public const float MAX_THROW_ANGLE = 75,
+        MIN_THROW_ANGLE = 25,
+        MIN_THROW_ANGLE_OFFSET = 15;
     private const float InnerRimRadius = 0.2286f,
         SpreadDegrees = 75,
         MaxSpin = 36;
@@ -35,6 +41,8 @@ public sealed partial class BallController
         CENTER_SHOT_INPUT_THRESHOLD_PCT = 102,
         CENTER_SHOT_OFFSET_ERROR_MAX = 0.23f;
     private Vector3 throwForce;
+
+    public ShotMeterTargetType shotMeterTargetType { get; } = DEFAULT_SHOT_METER_TARGET_TYPE;
 
     public Vector3 targetPosition { get; private set; }
     public float greenCircleRadius => (InnerRimRadius - ballRadius) / 2;
@@ -94,7 +102,7 @@ public sealed partial class BallController
     {
         Transform.Forward = force;
         rigidBody.MaxAngularVelocity = MaxSpin;
-        rigidBody.AngularVelocity = Vector3.Cross(Transform.Forward, Vector3.Up) * amount;
+        rigidBody.AngularVelocity += Vector3.Cross(Transform.Forward, Vector3.Up) * amount;
     }
 
     /// <summary>A dunk, layup, block or steal: the speed is kept, and the direction scattered sideways.</summary>
@@ -102,11 +110,13 @@ public sealed partial class BallController
     {
         letGo(isValidBall);
         var side = Quaternion.Euler(0, Rng.Range(0f, 360), 0) * Vector3.Right * Rng.Range(1f, 5);
+        // Kept as the launch, so that a block cancels this release and not an earlier shot's throw.
         rigidBody.Velocity = throwForce = (velocity + side).Normalized * velocity.Length();
         ballWasOverTheRim = true;
         onShootingBall();
     }
 
+    /// <summary>A release is a launch too: its outcome tells where this ball was let go, not where an earlier shot was.</summary>
     private void letGo(bool isValid)
     {
         (wasBallShotBeforeClock, shootingPosition) = (
@@ -119,11 +129,11 @@ public sealed partial class BallController
 
     private Vector3 calculateTargetPosition(float percentage)
     {
+        var offset = getTargetOffsetForInCircleLerp(percentage);
+        if (Maths.Approximately(offset, 0))
+            return CourtGeometry.RimCenter;
         var turn = Quaternion.Euler(0, (percentage > 100 ? 0 : 180) + Rng.Range(-SpreadDegrees, SpreadDegrees), 0);
-        return CourtGeometry.RimCenter
-            + turn
-                * (CourtGeometry.RimCenter - Transform.Position).Normalized
-                * getTargetOffsetForInCircleLerp(percentage);
+        return CourtGeometry.RimCenter + turn * (CourtGeometry.RimCenter - Transform.Position).Normalized * offset;
     }
 
     /// <summary>Radians. The ball is thrown at the point where the line from the aim over the near edge of the rim crosses the halfway plane.</summary>
@@ -152,7 +162,9 @@ public sealed partial class BallController
             : Vector3.Up * MathF.Sqrt(2 * gravity * (MathF.Max(way.Y, 0) + 0.5f));
     }
 
-    /// <summary>The unit direction of a throw that rises at the angle given, in radians, towards the aim.</summary>
+    /// <summary>The unit direction of a throw that rises at the angle given, in radians, towards the aim. It rises
+    /// whether the aim is above or below the ball, and also when it is level: a level throw would drop the arc that its
+    /// speed was worked out for and fall short.</summary>
     private static Vector3 getVelocity(Vector3 way, float angle) =>
         (way.flatten().Normalized + Vector3.Up * MathF.Tan(angle)).Normalized;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farreach.Engine.Physics;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
@@ -17,6 +18,9 @@ public sealed partial class BallController : Component, ICollisionListener
 
     public const float MAX_SHOT_TIME = 5;
     private const float OutcomeHeight = 1;
+
+    /// <summary>Squared speed under which a ball low over the floor counts as stopped.</summary>
+    public const float MIN_VELOCITY_SQR = 49;
     private const float MIN_Y_DISTANCE_BALL_DOWN_RESET_BOUNCE_GAME = 0.2f,
         MAX_Y_DISTANCE_BALL_FROM_FLOOR = 0.6f;
     private const float MIN_X_DISTANCE_BALL_OUT_OF_BOUNDS = -10,
@@ -58,9 +62,19 @@ public sealed partial class BallController : Component, ICollisionListener
     public float ballRadius => ballCollider.Radius;
     public bool inShot => currentStatus == Status.SHOT_TAKEN;
 
-    /// <summary>In game time; -1 before a shot.</summary>
+    /// <summary>In game time; -1 before a shot. Frames go on while the game is paused or frozen, and a ball that waited
+    /// in the air through a pause would be called a miss as play resumed, so the shot is timed by the game clock.</summary>
     public float elapsedShotTime => Time.GameTime - shotStartTime ?? -1;
     public bool isInDescent => rigidBody.Velocity != default && rigidBody.Velocity.Y <= 0;
+    public string ballOwnerString => ballOwner?.ToString() ?? "<null>";
+    public string ballPositionString =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "{0} {1} {2}",
+            Transform.Position.X,
+            Transform.Position.Y,
+            Transform.Position.Z
+        );
     public float ballToNetDistInFeet =>
         Vector3.Distance(Transform.Position, CourtGeometry.RimCenter) * AdapterUtils.YARD_TO_FEET;
 
@@ -146,12 +160,20 @@ public sealed partial class BallController : Component, ICollisionListener
             rigidBody.IsSleeping
             || didBallHitFloor
             || Transform.Position.Y <= OutcomeHeight
+            || Transform.Position.Y <= 0
+            || (Transform.Position.Y <= 4 * ballRadius && rigidBody.Velocity.LengthSquared() < MIN_VELOCITY_SQR)
             || elapsedShotTime > MAX_SHOT_TIME
         )
             currentStatus = Status.SHOT_COMPLETE;
     }
 
-    protected override void OnDestroy() => courtController?.hoopTrigger.onShotSuccess -= onShotSuccess;
+    protected override void OnDestroy()
+    {
+        if (courtController is null)
+            return;
+        courtController.hoopTrigger.onShotSuccess -= onShotSuccess;
+        resetBall();
+    }
 
     private void onShotSuccess(SceneObject ball) => isSuccessfulShot |= ball == SceneObject;
 
@@ -160,6 +182,8 @@ public sealed partial class BallController : Component, ICollisionListener
         switch (newStatus)
         {
             case Status.SHOT_TAKEN:
+                // A ball shot again straight from its last outcome, with no hand in between, would otherwise carry
+                // that shot's floor touch or make into this one and end it at once, or count it as made.
                 (shotStartTime, startingPosition, isSuccessfulShot, didBallHitFloor) = (
                     Time.GameTime,
                     Transform.Position,
@@ -168,11 +192,12 @@ public sealed partial class BallController : Component, ICollisionListener
                 );
                 resetBlocking();
                 break;
-            case Status.SHOT_COMPLETE when isSuccessfulShot && wasBallShotBeforeClock:
-                EventBusRef.Bus?.PublishEndOfFrame(new PlayerShotSuccessEvent(ballOwner!, this, shootingPosition));
-                break;
             case Status.SHOT_COMPLETE:
-                EventBusRef.Bus?.PublishEndOfFrame(new PlayerShotFailedEvent(ballOwner!, this, shootingPosition));
+                if (isSuccessfulShot && wasBallShotBeforeClock)
+                    EventBusRef.Bus?.PublishEndOfFrame(new PlayerShotSuccessEvent(ballOwner!, this, shootingPosition));
+                else
+                    EventBusRef.Bus?.PublishEndOfFrame(new PlayerShotFailedEvent(ballOwner!, this, shootingPosition));
+                (isSuccessfulShot, currentBallHandDistance) = (false, null);
                 break;
             case not Status.NONE:
                 throw new ArgumentOutOfRangeException(nameof(newStatus));
