@@ -64,7 +64,28 @@ public sealed class InventoryItemModelTests
     public void An_item_event_logs_its_item_under_the_label_of_its_kind()
     {
         var boost = new InventoryBoost(new Value { ItemId = "energy_1", Count = 2 });
-        var achievements = new UserAchievementsCompleted(new UserAchievementsCompletedProto());
+        // Two achievements, so that the line shows how they are joined.
+        var achievements = new UserAchievementsCompleted(
+            new UserAchievementsCompletedProto
+            {
+                AchievementsCompleted =
+                {
+                    new UserAchievementProto
+                    {
+                        AchievementId = "go_far",
+                        DateCompleted = new() { Seconds = 86400 },
+                    },
+                    new UserAchievementProto
+                    {
+                        AchievementId = "legend",
+                        DateCompleted = new() { Seconds = 90061 },
+                        RewardCollected = true,
+                    },
+                },
+            }
+        );
+        // A date is written in the device's own zone, so it is taken from the record.
+        var dates = achievements.achievements.Select(done => done.dateCompleted).ToList();
         var tickets = new MatchTicketList(new MatchTicketListProto());
 
         // The boost's event closes with two brackets, one more than it opens: that is the form of its log line.
@@ -72,7 +93,9 @@ public sealed class InventoryItemModelTests
             [
                 "InventoryActivePlayerUpdatedEvent:(activePlayer=(<null>) --> (p2))",
                 "InventoryBoostUpdatedEvent:(inventoryBoost=InventoryBoost: (itemId=energy_1)(itemCount=2)))",
-                "UserAchievementsCompletedUpdatedEvent:(achievementsCompleted=UserAchievementsCompleted: ([0] achievements): )",
+                "UserAchievementsCompletedUpdatedEvent:(achievementsCompleted=UserAchievementsCompleted: ([2] achievements): "
+                    + $"UserAchievement: (achievementId=go_far)(dateCompleted={dates[0]})(wasCollected=False), "
+                    + $"UserAchievement: (achievementId=legend)(dateCompleted={dates[1]})(wasCollected=True))",
                 "MatchTicketListUpdatedEvent:(matchTicketList=MatchTicketList:)",
             ],
             new object[]
