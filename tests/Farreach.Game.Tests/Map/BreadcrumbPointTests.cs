@@ -11,13 +11,13 @@ public sealed class BreadcrumbPointTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Theory]
-    [InlineData(BreadcrumbPieceTypeUserXp, "Experience")]
     [InlineData(BreadcrumbPieceTypeBoost, "Boost")]
     [InlineData(BreadcrumbPieceTypeGameCurrency, "Currency")]
     [InlineData(BreadcrumbPieceTypeCash, "Cash")]
     [InlineData(BreadcrumbPieceTypeRankTokens, "Rank tokens")]
     [InlineData(BreadcrumbPieceTypeArenaPass, "Arena pass")]
     [InlineData(BreadcrumbPieceTypeGear, "Gear")]
+    [InlineData(BreadcrumbPieceTypeUserXp, null)]
     [InlineData(BreadcrumbPieceTypeUnset, null)]
     [InlineData(BreadcrumbPieceTypeEquipment, null)]
     public void APieceShowsTheModelOfItsKindAloneAndAnUnknownKindShowsNone(

@@ -118,4 +118,35 @@ public sealed class PlayerPointEncounterTests : IDisposable
     [InlineData(3725, "1:02:05")]
     public void The_stay_reads_in_minutes_and_seconds_and_takes_the_hours_in_front(double seconds, string text) =>
         Assert.Equal(text, UIModalPlayerPointEncounterController_NEW.StaysText(Duration.FromSeconds(seconds)));
+
+    [Fact]
+    public void Each_header_look_plays_alone_and_off_closes_the_screen_its_confirmation_and_the_header()
+    {
+        var events = new PlayerPointEncounterEventsHolder();
+        var played = new List<string>();
+        void Watch(EventList look, string name) => look.AddListener(() => played.Add(name));
+        var header = events.Header;
+        (EventList Look, string Name, Action Play)[] looks =
+        [
+            (header._stateNewPlayer, "new", header.NewPlayer),
+            (header._stateAlreadyOnTeam, "owned", header.AlreadyOnTeam),
+            (header._stateRecruitLevel, "level", header.RecruitLevel),
+            (header._stateBenchFull, "full", header.BenchFull),
+            (header._stateDistance, "distance", header.Distance),
+        ];
+        foreach (var (look, name, _) in looks)
+            Watch(look, name);
+        foreach (var (_, name, play) in looks)
+        {
+            played.Clear();
+            play();
+            Assert.Equal([name], played);
+        }
+        Watch(events.Screen._stateOff, "screen off");
+        Watch(events.Screen._stateConfirmationOff, "confirmation off");
+        Watch(header._stateOff, "header off");
+        played.Clear();
+        events.Off();
+        Assert.Equal(["screen off", "confirmation off", "header off"], played);
+    }
 }

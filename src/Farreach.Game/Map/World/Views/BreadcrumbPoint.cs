@@ -22,8 +22,10 @@ public sealed class BreadcrumbPoint : Component, ITriggerListener
 
     public int Index => index;
 
+    /// <summary>Experience has a model that is switched off with the others, but no piece of it is ever shown.</summary>
     public static bool CanShow(ServerBreadcrumbPieceType type) =>
-        Enum.IsDefined(type) && type is not (BreadcrumbPieceTypeUnset or BreadcrumbPieceTypeEquipment);
+        Enum.IsDefined(type)
+        && type is not (BreadcrumbPieceTypeUnset or BreadcrumbPieceTypeUserXp or BreadcrumbPieceTypeEquipment);
 
     public void ResetPoints(bool on) =>
         Array.ForEach(
@@ -37,9 +39,6 @@ public sealed class BreadcrumbPoint : Component, ITriggerListener
         (
             type switch
             {
-                // Experience has a piece of its own, so it shows like the others: turning it away would stop the
-                // breadcrumb's set-up halfway, leaving pieces that can be walked into but not seen.
-                BreadcrumbPieceTypeUserXp => xpObject,
                 BreadcrumbPieceTypeBoost => boostObject,
                 BreadcrumbPieceTypeGameCurrency => currencyObject,
                 BreadcrumbPieceTypeCash => cashObject,

@@ -58,6 +58,8 @@ public sealed class PlayerPointEncounterEventsHolder
         public void RecruitLevel() => _stateRecruitLevel.Invoke();
 
         public void BenchFull() => _stateBenchFull.Invoke();
+
+        public void Distance() => _stateDistance.Invoke();
     }
 
     /// <summary>Whether the athlete is ready to rank up or to level up.</summary>
