@@ -50,7 +50,7 @@ public sealed class TextureWindowTests : IDisposable
             new ScrollPositionToRawImageUV
             {
                 scrollRect = view,
-                uvAxis = Axis.Vertical,
+                uvAxis = UVAxes.y,
                 multiplier = 0.5f,
             }
         );
@@ -62,5 +62,77 @@ public sealed class TextureWindowTests : IDisposable
         );
         _host.RunFrames(2);
         Assert.Equal(Quad.WholeTexture, pooled.UvRect);
+    }
+
+    [Theory]
+    [InlineData(ScrollDirections.horizontal, UVAxes.x, 0.2f, 0)]
+    [InlineData(ScrollDirections.vertical, UVAxes.x, 2, 0)]
+    [InlineData((ScrollDirections)2, UVAxes.y, 0, 0)]
+    public void A_scroll_view_drives_the_chosen_corner_coordinate_from_the_chosen_direction(
+        ScrollDirections direction,
+        UVAxes axis,
+        float expectedX,
+        float expectedY
+    )
+    {
+        var frame = RectTransform.Create("View");
+        frame.SizeDelta = new(100, 100);
+        var view = frame.SceneObject.AddComponent<ScrollView>();
+        view.Horizontal = true;
+        view.Content = RectTransform.Create("Content", frame);
+        view.Content.SizeDelta = new(200, 100);
+        view.HorizontalNormalizedPosition = 0.1f;
+        var follower = _image.SceneObject.AddComponent(
+            new ScrollPositionToRawImageUV
+            {
+                scrollRect = view,
+                scrollDirection = direction,
+                uvAxis = axis,
+                multiplier = 2,
+            }
+        );
+        _host.RunFrames();
+        Assert.Equal(new Rect(expectedX, expectedY, 1, 1), _image.UvRect);
+
+        follower.uvAxis = (UVAxes)2;
+        Assert.Equal(Vector4.One, follower.getPoolValue(PooledShaderValueType.UV));
+    }
+
+    [Fact]
+    public void A_pool_fills_the_first_free_slot_frees_by_slot_and_publishes_every_slot_while_images_keep_their_own_path()
+    {
+        var property = PropertyId.Of("_TextureWindowTestsPool");
+        var pool = new ShaderAnimationPool(PooledShaderValueType.UV, property, 2);
+        var first = _image.SceneObject.AddComponent(new RawImageUVScroller { xScrollAmount = 0.25f });
+        var image = RectTransform.Create("Second").SceneObject.AddComponent<RawImage>();
+        var second = image.SceneObject.AddComponent(
+            new RawImageUVScroller
+            {
+                yScrollAmount = 0.5f,
+                optimizationHandling = OptimizationHandling.optimizeWhenPossible,
+            }
+        );
+        var third = RectTransform.Create("Third").SceneObject.AddComponent(new RawImageUVScroller());
+
+        Assert.True(pool.registerAnimator(first));
+        Assert.True(pool.registerAnimator(second));
+        Assert.False(pool.registerAnimator(third));
+        Assert.Equal((0, 1, -1), (first.poolIdx, second.poolIdx, third.poolIdx));
+
+        Assert.True(pool.unregisterAnimator(first));
+        Assert.False(pool.unregisterAnimator(first));
+        Assert.True(pool.registerAnimator(third));
+        Assert.Equal((-1, 0), (first.poolIdx, third.poolIdx));
+
+        pool.updateShaderProperties();
+        Assert.Equal([new(0, 0, 1, 1), new(0, 0.5f, 1, 1)], Shader.Globals.GetVectorArray(property).ToArray());
+        pool.cleanup();
+        Assert.Equal([Vector4.Zero, Vector4.Zero], Shader.Globals.GetVectorArray(property).ToArray());
+
+        // Registering sets no image on the pooled path: the game has no shader reading the pool.
+        pool.registerAnimator(second);
+        _host.RunFrames();
+        Assert.Equal(new Rect(0, 0.5f, 1, 1), image.UvRect);
+        Assert.False(second.isRegistered);
     }
 }

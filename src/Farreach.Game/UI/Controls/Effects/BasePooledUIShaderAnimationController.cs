@@ -28,9 +28,14 @@ public abstract class BasePooledUIShaderAnimationController : MeshEffect, IPoole
         get;
         set => SetEffect(ref field, value);
     } = -1;
-    public bool isRegistered => poolIdx >= 0;
+
+    /// <summary>Whether a pool slot is held. Nothing in the game registers an image, so this stays false and every image moves its own window.</summary>
+    public bool isRegistered;
     public bool hasMaterialInstance { get; private set; }
     public Material? materialInstance { get; private set; }
+
+    private bool _hasMyGraphic;
+    private Graphic? _myGraphic;
 
     public bool useOldAnimationMethod() =>
         optimizationHandling == OptimizationHandling.forceNotOptimal
@@ -41,7 +46,9 @@ public abstract class BasePooledUIShaderAnimationController : MeshEffect, IPoole
 
     public Vector2 getKey() => new(poolIdx + 1, 0);
 
-    public abstract Vector4 getPoolValue(PooledShaderValueType type);
+    /// <summary>Each kind of image gives its own pool value.</summary>
+    public virtual Vector4 getPoolValue(PooledShaderValueType type) =>
+        throw new NotImplementedException($"{GetType().Name} gives no pool value.");
 
     public override void ModifyMesh(List<CanvasVertex> vertices)
     {
@@ -54,11 +61,13 @@ public abstract class BasePooledUIShaderAnimationController : MeshEffect, IPoole
 
     protected override void OnStart()
     {
-        if (!forceAnimatedShader || Graphic?.Material is not { } shared)
+        _myGraphic = Graphic;
+        _hasMyGraphic = _myGraphic != null;
+        if (!forceAnimatedShader || !_hasMyGraphic || _myGraphic!.Material is not { } shared)
             return;
         materialInstance = new Material(shared) { Name = shared.Name + " (instance)" };
         materialInstance.Keywords.Enable(ShaderAnimationPool.kShaderPoolFeature);
-        (Graphic.Material, hasMaterialInstance) = (materialInstance, true);
+        (_myGraphic.Material, hasMaterialInstance) = (materialInstance, true);
     }
 
     // A material holds nothing on the device of its own, so forgetting the copy is all that destroying it takes.
@@ -119,45 +128,88 @@ public sealed class RawImageUVScroller : BasePooledUIShaderAnimationController
     }
 }
 
+/// <summary>Which normalized position of a scroll view is followed.</summary>
+public enum ScrollDirections
+{
+    vertical,
+    horizontal,
+}
+
+/// <summary>Which corner coordinate of the texture window follows the scroll view.</summary>
+public enum UVAxes
+{
+    x,
+    y,
+}
+
 /// <summary>Moves a raw image's texture with a scroll view, as a background does.</summary>
 public sealed class ScrollPositionToRawImageUV : BasePooledUIShaderAnimationController
 {
     [Wired]
     public ScrollView scrollRect = null!;
-    public Axis scrollDirection = Axis.Vertical,
-        uvAxis = Axis.Horizontal;
+    public ScrollDirections scrollDirection;
+    public UVAxes uvAxis;
     public float multiplier = 1;
-
-    private float? lastCalculatedUVValue;
 
     public float currentScrollValue { get; private set; }
     public float calculatedUVValue { get; private set; }
+    public float lastCalculatedUVValue { get; private set; }
 
     public override Vector4 getPoolValue(PooledShaderValueType type) =>
-        Window(lastCalculatedUVValue ?? 0) is var window
+        Window(lastCalculatedUVValue) is { } window
             ? new(window.X, window.Y, window.Width, window.Height)
-            : default;
+            : Vector4.One;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        OnLateUpdate();
+        if (!Ready)
+            return;
+        Calculate();
+        Write();
     }
 
     protected override void OnLateUpdate()
     {
-        if (!scrollRect.Exists() || rawImage == null)
+        if (!Ready)
             return;
-        currentScrollValue = scrollRect.NormalizedPosition.On(scrollDirection);
-        calculatedUVValue = currentScrollValue * multiplier;
-        // The value is remembered also while a pool moves the image, so that taking the work back writes only a change.
-        if (Watch.Changed(ref lastCalculatedUVValue, calculatedUVValue))
-            Show(Window(calculatedUVValue));
+        Calculate();
+        if (calculatedUVValue != lastCalculatedUVValue)
+            Write();
     }
 
-    private Rect Window(float value)
+    private bool Ready => scrollRect.Exists() && rawImage != null;
+
+    private void Calculate()
+    {
+        float? position = scrollDirection switch
+        {
+            ScrollDirections.vertical => scrollRect.VerticalNormalizedPosition,
+            ScrollDirections.horizontal => scrollRect.HorizontalNormalizedPosition,
+            _ => null,
+        };
+        if (position is not { } value)
+            return;
+        currentScrollValue = value;
+        calculatedUVValue = value * multiplier;
+    }
+
+    // The value is remembered also while a pool moves the image, so that taking the work back writes only a change.
+    private void Write()
+    {
+        lastCalculatedUVValue = calculatedUVValue;
+        if (Window(calculatedUVValue) is { } window)
+            Show(window);
+    }
+
+    private Rect? Window(float value)
     {
         var current = rawImage?.UvRect ?? Quad.WholeTexture;
-        return new(current.Min.With(uvAxis, value), current.Size);
+        return uvAxis switch
+        {
+            UVAxes.x => new(value, current.Y, current.Width, current.Height),
+            UVAxes.y => new(current.X, value, current.Width, current.Height),
+            _ => null,
+        };
     }
 }

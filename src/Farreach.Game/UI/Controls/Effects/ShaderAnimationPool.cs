@@ -17,41 +17,79 @@ public interface IPooledShaderAnimationController
     Vector4 getPoolValue(PooledShaderValueType type);
 }
 
+/// <summary>One place in a <see cref="ShaderAnimationPool"/>: free while nothing is registered in it.</summary>
+public sealed class PooledShaderSlot
+{
+    public IPooledShaderAnimationController? controller;
+    public Vector4 value;
+    public int numRegistered;
+
+    internal void Free() => (controller, value, numRegistered) = (null, default, 0);
+}
+
 /// <summary>Publishes the values of many animated images as one global shader array, so that they can share a material.</summary>
-public sealed class ShaderAnimationPool(PooledShaderValueType type, PropertyId shaderPropertyID, int poolSlots)
+public sealed class ShaderAnimationPool
 {
     public const string kShaderPoolFeature = "_USE_ANIMATION_POOL";
 
-    private readonly IPooledShaderAnimationController?[] pool = new IPooledShaderAnimationController?[poolSlots];
-    private readonly Vector4[] values = new Vector4[poolSlots];
+    public readonly PooledShaderValueType type;
+    public readonly PropertyId shaderPropertyID;
+    public readonly PooledShaderSlot[] pool;
+    public readonly Vector4[] values;
+    public readonly int poolSlots;
 
+    public ShaderAnimationPool(PooledShaderValueType type, PropertyId shaderPropertyID, int poolSlots)
+    {
+        (this.type, this.shaderPropertyID, this.poolSlots) = (type, shaderPropertyID, poolSlots);
+        pool = new PooledShaderSlot[poolSlots];
+        for (var i = 0; i < poolSlots; i++)
+            pool[i] = new();
+        values = new Vector4[poolSlots];
+    }
+
+    /// <summary>Takes the first free slot.</summary>
     /// <returns>False when every slot is taken.</returns>
     public bool registerAnimator(IPooledShaderAnimationController controller)
     {
-        var free = Array.IndexOf(pool, null);
-        if (free >= 0)
-            (pool[free], controller.poolIdx) = (controller, free);
-        return free >= 0;
+        for (var i = 0; i < pool.Length; i++)
+        {
+            if (pool[i].numRegistered != 0)
+                continue;
+            (pool[i].controller, pool[i].numRegistered, controller.poolIdx) = (controller, 1, i);
+            return true;
+        }
+        return false;
     }
 
+    /// <summary>Frees the controller's slot.</summary>
+    /// <returns>False when it holds none.</returns>
     public bool unregisterAnimator(IPooledShaderAnimationController controller)
     {
-        var slot = Array.IndexOf(pool, controller);
-        if (slot >= 0)
-            (pool[slot], controller.poolIdx) = (null, -1);
-        return slot >= 0;
+        var slot = controller.poolIdx;
+        if (slot < 0 || slot >= pool.Length || pool[slot].numRegistered == 0)
+            return false;
+        pool[slot].Free();
+        controller.poolIdx = -1;
+        return true;
     }
 
     public void updateShaderProperties()
     {
         for (var i = 0; i < pool.Length; i++)
-            values[i] = pool[i]?.getPoolValue(type) ?? default;
+        {
+            var slot = pool[i];
+            slot.value = slot is { numRegistered: > 0, controller: { } controller }
+                ? controller.getPoolValue(type)
+                : default;
+            values[i] = slot.value;
+        }
         Shader.Globals.SetVectorArray(shaderPropertyID, values);
     }
 
     public void cleanup()
     {
-        Array.Clear(pool);
+        foreach (var slot in pool)
+            slot.Free();
         updateShaderProperties();
     }
 }
