@@ -265,7 +265,13 @@ public sealed partial class UISceneConditioningController : UISceneBase
     private void SetFTUEConditioning(double fakeDistance)
     {
         var tiers = conditioningService?.getConditioningInstance("ftue.default")?.rewardTiers ?? [];
-        ClearMarkers();
+        // Opened again, the page keeps the markers that it made, where they stand.
+        var markers = _progressBarMarkerParent
+            .Transform.Children.Select(child => child.SceneObject.GetComponent<ConditioningProgressMarker>())
+            .ToList();
+        var reused = markers.Count == tiers.Count && markers.All(marker => marker is not null);
+        if (!reused)
+            ClearMarkers();
         foreach (var (index, tier) in tiers.Index())
         {
             var distance = index switch
@@ -275,15 +281,18 @@ public sealed partial class UISceneConditioningController : UISceneBase
                 2 => fakeDistance + 30,
                 _ => 0,
             };
-            AddMarker((float)(distance / Math.Max(1, _progressBarSlider.MaxValue) * PROGRESS_BAR_HEIGHT))
-                .setup(
-                    distance,
-                    tier.SkillBonus,
-                    index == 0 ? UNLOCKED_REWARD_STATE : LOCKED_REWARD_STATE,
-                    IconIndex(tier),
-                    index == 0,
-                    ClaimFTUEReward
-                );
+            (
+                reused
+                    ? markers[index]!
+                    : AddMarker((float)(distance / Math.Max(1, _progressBarSlider.MaxValue) * PROGRESS_BAR_HEIGHT))
+            ).setup(
+                distance,
+                tier.SkillBonus,
+                index == 0 ? UNLOCKED_REWARD_STATE : LOCKED_REWARD_STATE,
+                IconIndex(tier),
+                index == 0,
+                ClaimFTUEReward
+            );
         }
     }
 
@@ -374,7 +383,7 @@ public sealed partial class UISceneConditioningController : UISceneBase
             .Rewards?.getRewardGrants()
             .FirstOrDefault(grant => grant.grantReason == ServerRewardGrantReason.RewardGrantReasonFtueConditioning);
         if (grant?.grantContext is EncounterRewardGrantContext encounter)
-            goToH2HGame(encounter.rewardTierId, withSpinner: false).Forget();
+            goToH2HGame(encounter.rewardTierId).Forget();
     }
 
     private async Task goToDrillGame(string tierId)
@@ -393,13 +402,12 @@ public sealed partial class UISceneConditioningController : UISceneBase
         Dismiss();
     }
 
-    private async Task goToH2HGame(string tierId, bool withSpinner = true)
+    private async Task goToH2HGame(string tierId)
     {
         var joinParams = new JoinH2HMatchParams { conditioningRewardId = tierId };
         GameModeManager.instance?.startGame(new ConditioningGameModeConfig());
         var joined = await GameServices.Matches!.joinH2HMatchAwaitable(joinParams);
-        if (withSpinner)
-            StopWaiting();
+        StopWaiting();
         if (!joined.WasSuccess)
             GameModeManager.instance?.exitGame();
         Dismiss();
