@@ -1,4 +1,5 @@
 using Farreach.Content.Court;
+using Farreach.Content.Items;
 using Farreach.Engine.Assets;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Players.Balls;
@@ -117,6 +118,19 @@ public sealed class ShotTests : IDisposable
             Assert.Equal(expected, aim.Length(), 1e-4);
             Assert.Equal(side, MathF.Sign(MathF.Round(Vector3.Dot(aim, away), 6)));
         }
+    }
+
+    [Fact]
+    public async Task ABallShowsTheSharedBonusLookAndNothingOnceCancelled()
+    {
+        new ItemContent().Register();
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+        var (looked, dropped) = (_ball.getGenericData(), _ball.getGenericData(cancelled));
+        _host.RunUntil(() => looked.IsCompleted && dropped.IsCompleted, 5);
+        Assert.NotNull((await looked)?.mesh);
+        Assert.Null(await dropped);
+        Assert.Same(_ball.visuals, _ball.getPrefab());
     }
 
     private void Shoot(Vector3 away, float power)

@@ -1,6 +1,7 @@
 using Farreach.Engine.Animation;
 using Farreach.Engine.Physics;
 using Farreach.Engine.Promises;
+using Farreach.Engine.Rendering;
 using Farreach.Game.Characters;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
@@ -81,6 +82,7 @@ public abstract partial class BasketballPlayer : Component
     public PlayerSkinLoader playerSkinLoader => templateData.skinLoader;
     public Transform playerBody => templateData.playerMesh;
     public Transform ballParent => templateData.ballHolder;
+    public Material? debugBall => templateData.debugBall;
     public Transform rightHand => templateData.rightHand;
     public Transform leftHand => templateData.leftHand;
     public Transform rightFoot => templateData.rightFoot;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Farreach.Engine.Physics;
+using Farreach.Engine.Rendering;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 
@@ -43,6 +44,8 @@ public sealed partial class BallController : Component, ICollisionListener
     [Wired]
     public SceneObject visuals = null!;
     private BasketballEngineManager? basketballEngineManager;
+    private BasketballEngineData? basketballEngineData;
+    private bool lookedUpEngineData;
     private CourtController? courtController;
     private BallBounceEvent ballBounceEvent = null!;
     private bool isSuccessfulShot,
@@ -75,6 +78,21 @@ public sealed partial class BallController : Component, ICollisionListener
             Transform.Position.Y,
             Transform.Position.Z
         );
+    public Material? debugBall => ballOwner?.basketballPlayer.debugBall;
+
+    /// <summary>The engine's rim markers; the ball's own flight works from the court's fixed rim, where they stand.</summary>
+    public SceneObject? hoopRimCenter => engineData?.hoopRimCenter;
+    public SceneObject? hoopRimCenterXZ => engineData?.hoopRimCenterXZ;
+
+    private BasketballEngineData? engineData
+    {
+        get
+        {
+            if (basketballEngineData is null && !lookedUpEngineData)
+                (basketballEngineData, lookedUpEngineData) = (Scenes.FindFirst<BasketballEngineData>(), true);
+            return basketballEngineData;
+        }
+    }
     public float ballToNetDistInFeet =>
         Vector3.Distance(Transform.Position, CourtGeometry.RimCenter) * AdapterUtils.YARD_TO_FEET;
 
@@ -98,6 +116,7 @@ public sealed partial class BallController : Component, ICollisionListener
     public BallController init(BasketballEngineManager engineManager, BallType type)
     {
         (currentStatus, basketballEngineManager, ballType) = (Status.NONE, engineManager, type);
+        basketballEngineData = GameModeManager.currentEngineData;
         SceneObject.SetActive(false);
         return init(GameModeManager.currentCourtController!);
     }
