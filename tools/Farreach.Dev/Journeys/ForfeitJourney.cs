@@ -16,12 +16,7 @@ public sealed class ForfeitJourney : Journey
         player.WaitForMap();
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         player.Wait(1);
-        CourtJourney.TapNearestCourt(player);
-        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true });
-        player.Tap("Enter");
-        player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
-        player.WaitFor("Court controls");
-        player.Tap("OK");
+        CourtJourney.EnterNearestCourt(player);
         player.WaitFor("Pickup 1 on 1");
         player.Tap("Pickup 1 on 1");
         player.WaitFor("Play");
