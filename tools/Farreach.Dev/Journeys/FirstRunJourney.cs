@@ -40,6 +40,10 @@ public sealed class FirstRunJourney : Journey
         player.Look("Challenge", "12-encounter");
         // The challenger is common, and a common athlete has four ranks, as the bench will say once he is recruited.
         player.Expect(player.Sees("/4") && !player.Sees("/5"));
+        // The run goes on only through this card's challenge, so the back key leaves it open.
+        player.Press(Key.Escape);
+        player.Wait(1);
+        player.Expect(player.Sees("Play to recruit"), "the first run's challenge stays after the back key");
         player.Tap("Play");
         player.Look("Drill matchup", "13-drill-matchup");
         // The team has no name yet: the user's side is headed by his athlete rather than a blank.

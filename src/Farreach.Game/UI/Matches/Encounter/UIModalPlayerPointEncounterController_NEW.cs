@@ -166,6 +166,12 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
         }
     }
 
+    /// <summary>
+    /// In the first run the card is the only way on: the run waits for its challenge and offers it nowhere else, so
+    /// the back key leaves it where it is rather than closing it onto a map that cannot be played.
+    /// </summary>
+    public override Task BackAsync() => _setupData is { IsFTUE: true } ? Task.CompletedTask : base.BackAsync();
+
     public override async Task GainFocusAsync()
     {
         currentState?.Invoke();
