@@ -6,6 +6,7 @@ using Farreach.Game.UI.Controls.Effects;
 using Farreach.Game.UI.Controls.Layouts;
 using Farreach.Game.UI.Controls.Relays;
 using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Controls.Tweens;
 using Farreach.Game.UI.Framework.Views;
 using Farreach.Game.UI.Theme;
 
@@ -219,6 +220,35 @@ public sealed class ControlTests : IDisposable
         UIUtil.tweenBetweenValues(0, 5_000_000_000, 0.5f, label, "{0} XP");
         _host.RunSeconds(1);
         Assert.Equal("5,000,000,000 XP", label.Text);
+    }
+
+    [Theory]
+    [InlineData("1,234", 1, 0, "1,234")]
+    [InlineData("1.234", 1, 10, "0")]
+    [InlineData("-5", 1, 10, "0")]
+    [InlineData("16,777,217", 1, 0, "16,777,216")]
+    [InlineData("5", 0, 42, "42")]
+    public void A_counting_label_starts_from_its_own_number_blended_in_single_precision(
+        string shown,
+        float seconds,
+        long target,
+        string firstStep
+    )
+    {
+        var label = Make<Label>();
+        label.Text = shown;
+        var counter = label.SceneObject.AddComponent(
+            new TweenTextNumericalValue
+            {
+                textLabel = label,
+                tweenDuration = seconds,
+                TargetValue = target,
+            }
+        );
+        counter.OnTweenValue();
+        Assert.Equal(firstStep, label.Text);
+        _host.RunSeconds(1.5);
+        Assert.Equal(target.ToString("N0"), label.Text);
     }
 
     [Theory]

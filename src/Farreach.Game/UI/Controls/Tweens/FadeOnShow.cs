@@ -7,36 +7,51 @@ namespace Farreach.Game.UI.Controls.Tweens;
 /// <summary>Fades its canvas group in the first time its layer shows a view, and blanks it the first time one hides.</summary>
 public sealed class FadeOnShow : Component
 {
+    public UIView? view;
+    public CanvasGroup? canvasGroup;
     private Tween? canvasTween;
-    private UILayer? _layer;
-    private bool _shown,
-        _hidden;
 
-    public void cleanTween() => canvasTween?.Kill();
+    public void cleanTween()
+    {
+        canvasTween?.Kill();
+        canvasTween = null;
+    }
 
-    public void handleViewDidShow(UIView view) => FadeOnce(ref _shown, 1, 0.3f);
+    public void handleViewDidShow(UIView shown)
+    {
+        view?.layer?.onViewDidShow -= handleViewDidShow;
+        Fade(1, 0.3f);
+    }
 
-    public void handleViewHide(UIView view) => FadeOnce(ref _hidden, 0, 0);
+    public void handleViewHide(UIView hidden)
+    {
+        view?.layer?.onViewHide -= handleViewHide;
+        Fade(0, 0);
+    }
 
     protected override void OnStart()
     {
-        SceneObject.GetOrAddComponent<CanvasGroup>().Alpha = 0;
-        _layer = GetComponentInParent<UIView>()?.layer;
-        _layer?.onViewDidShow += handleViewDidShow;
-        _layer?.onViewHide += handleViewHide;
+        view = GetComponentInParent<UIView>();
+        // An object without a canvas group of its own gets one, so that the panel still fades rather than failing.
+        canvasGroup = SceneObject.GetOrAddComponent<CanvasGroup>();
+        canvasGroup.Alpha = 0;
+        view?.layer?.onViewDidShow += handleViewDidShow;
+        view?.layer?.onViewHide += handleViewHide;
     }
 
     protected override void OnDestroy()
     {
-        _layer?.onViewDidShow -= handleViewDidShow;
-        _layer?.onViewHide -= handleViewHide;
+        if (view.Exists() && view.layer.Exists())
+        {
+            view.layer.onViewDidShow -= handleViewDidShow;
+            view.layer.onViewHide -= handleViewHide;
+        }
+        cleanTween();
     }
 
-    private void FadeOnce(ref bool done, float alpha, float seconds)
+    private void Fade(float alpha, float seconds)
     {
-        if (!Watch.Changed(ref done, true))
-            return;
         cleanTween();
-        canvasTween = GetComponent<CanvasGroup>()?.TweenAlpha(alpha, seconds).For(this);
+        canvasTween = canvasGroup?.TweenAlpha(alpha, seconds).For(this);
     }
 }

@@ -31,8 +31,10 @@ public sealed class TweenTextNumericalValue : Component
         for (var timer = 0f; timer < tweenDuration; timer += Time.DeltaTime)
         {
             var blend = Maths.Clamp01(easeCurve.Evaluate(timer / tweenDuration));
-            // Blended in double precision so that a 64-bit target is neither rounded off nor wrapped.
-            textLabel.Text = Math.Round(double.Lerp(startValue, TargetValue, blend)).ToString("N0");
+            // The passing numbers are blended in single precision (a large count passes through nearby whole
+            // numbers); the rounded value is shown as it stands rather than through a 32-bit integer, which
+            // would wrap counts beyond two billion. The last step always shows the exact target.
+            textLabel.Text = ((double)MathF.Round(float.Lerp(startValue, TargetValue, blend))).ToString("N0");
             yield return null;
         }
         textLabel.Text = TargetValue.ToString("N0");

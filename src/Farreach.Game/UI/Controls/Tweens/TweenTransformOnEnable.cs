@@ -18,7 +18,8 @@ public abstract class PoseTweenOnEnable : Component
     protected Tween? posTween,
         rotTween;
 
-    public void TweenIt()
+    /// <summary>Tweens to the stored <c>position</c> and <c>rotation</c>; the two arguments are not read.</summary>
+    public void TweenIt(Vector3 newPosition, Vector3 newRotation)
     {
         if (!tweenTarget.Exists())
             return;
@@ -36,7 +37,7 @@ public abstract class PoseTweenOnEnable : Component
 
     protected abstract Tween Turn(Transform target);
 
-    protected override void OnEnable() => TweenIt();
+    protected override void OnEnable() => TweenIt(position, rotation);
 
     protected override void OnDisable() => KillTweens();
 

@@ -13,7 +13,8 @@ public sealed class TweenTransformOnUpdate : Component
     private Vector3 lastPosition,
         lastRotation;
 
-    public void TweenIt()
+    /// <summary>Tweens to the stored <c>position</c> and <c>rotation</c>; the two arguments are not read.</summary>
+    public void TweenIt(Vector3 newPosition, Vector3 newRotation)
     {
         (lastPosition, lastRotation) = (position, rotation);
         // Only this object's own tweens give way: stopping every tween of the game would freeze other screens.
@@ -27,12 +28,12 @@ public sealed class TweenTransformOnUpdate : Component
     protected override void OnCreate()
     {
         if (Transform.Position != position || Transform.LocalEulerAngles != rotation)
-            TweenIt();
+            TweenIt(position, rotation);
     }
 
     protected override void OnUpdate()
     {
         if (position != lastPosition || rotation != lastRotation)
-            TweenIt();
+            TweenIt(position, rotation);
     }
 }
