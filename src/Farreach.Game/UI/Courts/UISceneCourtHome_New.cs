@@ -83,6 +83,8 @@ public sealed partial class UISceneCourtHome_New : UISceneBase
         (_userService, _globalGameData) = (GameServices.User, GameServices.GameData);
         (_isLaunchingGame, _isLaunchignKOCGame) = (false, false);
         await UpdateView();
+        // A hub closed while its boards loaded goes no further: it would otherwise open the board or turn its view on
+        // over a screen that has already gone.
         if (!StaysShown)
             return;
         var returnedFromKing = _setupData.Config.hasPlayedPreviousKOCMatch();
@@ -126,6 +128,8 @@ public sealed partial class UISceneCourtHome_New : UISceneBase
 
     public override async Task DismissAsync()
     {
+        // A controls screen that has already closed itself is not closed again: a second close would tear it down and
+        // unload its scene twice.
         if (rulesController.Exists() && rulesController!.IsShowing)
             await rulesController.DismissAsync();
         await base.DismissAsync();

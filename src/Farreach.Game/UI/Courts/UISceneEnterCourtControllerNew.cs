@@ -104,6 +104,8 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
             return;
         _userService = GameServices.User;
 
+        // A card shown again starts from nothing, so that a call that fails this time never leaves the crowd or the
+        // kings of the court it showed before on it.
         (_challengeData, _weeklyLeader, _hasRankTokens, _isFilled) = (null, null, false, false);
         // The crowd, the tokens and the three kings read "retrieving" until the server has answered: first the court's
         // challenge data, tokens and weekly leader together, then each king's profile in turn, and only after those the
@@ -142,7 +144,8 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
 
     /// <summary>
     /// Asks the server for what the court holds now. A call lost with the link leaves its fields waiting, and the
-    /// next tick once the link is back asks again.
+    /// next tick once the link is back asks again: a card left open through a lost link would otherwise read
+    /// "retrieving" for as long as it stays open, waiting on answers that will never come.
     /// </summary>
     private async Task FillFromServerAsync(CourtModel court)
     {
@@ -203,6 +206,8 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
 
     public void HandleOnClickEnterCourt()
     {
+        // A second tap while the card fades out would close it a second time, tearing it down and unloading its scene
+        // twice.
         if (isDismissing)
             return;
         GameModeManager.instance?.startGame(new CourtGameModeConfig(_setupData?.courtModel));
@@ -211,6 +216,8 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
 
     public void HandleOnPeriodicPing(PeriodicPingEvent ping)
     {
+        // Until the server has told the tokens, the count keeps its waiting text: a "0" and a countdown there would
+        // report a failed call as an empty court.
         if (_hasRankTokens)
         {
             SetRankTokens();
