@@ -86,6 +86,22 @@ public sealed class OneOnOneTests : IDisposable
         Assert.Equal(final.Local, _game.AwaitVerdict());
     }
 
+    /// <summary>The match clock runs from every turn start, even one that comes once the match is decided, until the
+    /// possession closes.</summary>
+    [Fact]
+    public void ATurnStartRunsTheMatchClockEvenOnceTheMatchIsDecided()
+    {
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        for (var shot = 0; !_game.Mode.isGameOver; shot++)
+            _game.Shoot(make: true);
+        _game.Host.RunFrames(2);
+        _game.Mode.matchTimer!.stopTimer();
+
+        EventBusRef.Bus!.Publish(new PlayerTurnStartEvent(_game.Local));
+
+        Assert.False(_game.Mode.matchTimer.isTimerStopped());
+    }
+
     /// <summary>
     /// Once the basket that decides the match has ended its turn, neither athlete plays on: both stand out of
     /// offence and defence alike.

@@ -158,8 +158,7 @@ public abstract class VSGameModeController : OnlineVovovaruviDovaModeController
     protected override void handlePlayerTurnStartEvent(PlayerTurnStartEvent evt)
     {
         base.handlePlayerTurnStartEvent(evt);
-        if (!isGameOver)
-            matchTimer?.startTimer();
+        matchTimer?.startTimer();
         (lastPlayerToScore, playerLayupStartedEvent) = (null, null);
     }
 
