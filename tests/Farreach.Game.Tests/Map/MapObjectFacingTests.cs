@@ -70,6 +70,28 @@ public sealed class MapObjectFacingTests : IDisposable
             );
     }
 
+    /// <summary>
+    /// The blend carries the map camera to an object's close-up, which the object carries: turning after the camera
+    /// would swing its own close-up round for as long as it is on.
+    /// </summary>
+    [Fact]
+    public void AnObjectUnderItsOwnCloseUpHoldsItsFacing()
+    {
+        _camera.Position = new(0, 10, -10);
+        var mapObject = MapObject(new(5, 0, 5));
+        _host.RunFrames(2);
+        var facing = mapObject.Transform.Rotation;
+        mapObject.virtualCam = mapObject.SceneObject.AddChild("Close-up");
+        mapObject.SetVirtualCamActive(true);
+        _camera.Position = new(10, 10, 0);
+        _host.RunFrames(2);
+        Assert.Equal(facing, mapObject.Transform.Rotation);
+
+        mapObject.SetVirtualCamActive(false);
+        _host.RunFrames(2);
+        Assert.NotEqual(facing, mapObject.Transform.Rotation);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(0)]

@@ -81,7 +81,8 @@ public sealed class MapObjectCommonBehaviorController : Component
         if (rotate)
         {
             updateSharedRotation();
-            // An object holds still under its close-up camera, which it carries.
+            // An object holds still under its close-up camera, which it carries: the blend brings the map camera to
+            // that close-up, and turning after the camera would swing the close-up, and the camera with it, round and round.
             if (virtualCam?.ActiveSelf != true)
                 Transform.Rotation = newRotation;
         }
