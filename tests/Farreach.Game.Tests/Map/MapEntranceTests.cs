@@ -14,9 +14,11 @@ public sealed class MapEntranceTests
         using var host = new HeadlessHost();
         var (entrance, _) = Stage(AnimationType.GroundExplosion, new(0, 0, 10));
         entrance.animateIn();
-        host.RunSeconds(14.5);
+        // At thirty frames a second the sizzle ends on its 450th frame, and not one frame sooner.
+        for (var frame = 0; frame < 449; frame++)
+            host.Step(1 / 30.0);
         Assert.False(entrance.fullyAnimatedIn);
-        host.RunSeconds(0.6);
+        host.Step(1 / 30.0);
         Assert.True(entrance.fullyAnimatedIn);
         Assert.Equal(1, entrance.animInTime);
         Assert.False(entrance.hasInstances);

@@ -62,11 +62,8 @@ public sealed partial class UIWidgetMyKingsWidget_NEW : Component
             _courtInfoWidget.Setup(new CourtInfoSetupData(_standingsInfo));
     }
 
-    public void SetPlayerInfo(PlayerData playerData)
-    {
-        _playerInfoWidget.Setup(playerData);
-        SetColorizedComponents(playerData.Team);
-    }
+    /// <summary>Only the athlete's card: the reigning row's stripe keeps its own colour, unlike the collect row's.</summary>
+    public void SetPlayerInfo(PlayerData playerData) => _playerInfoWidget.Setup(playerData);
 
     public void SetEventState(KOCKingStandingsInfo? standings)
     {

@@ -11,6 +11,7 @@ using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Leaderboards;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Theme;
@@ -144,7 +145,7 @@ public sealed class KingLeaderboardTests : IDisposable
     }
 
     [Fact]
-    public void ARowRecallsTheReignThatItLastHeardOf()
+    public void ARowRecallsTheReignThatItLastHeardOfAndLeavesItsStripeAsItIs()
     {
         static PlayerData King(int level) =>
             PlayerBenchModel.createPlayerData(
@@ -162,6 +163,12 @@ public sealed class KingLeaderboardTests : IDisposable
         typeof(UIWidgetMyKingsWidget_NEW)
             .GetMethod("HandleStandingsInfoUpdate", BindingFlags.Instance | BindingFlags.NonPublic)!
             .Invoke(row, [new KOCKingStandingsInfoUpdatedEvent(later)]);
+        // Neither the set-up nor the update colours the reigning row's stripe.
+        var stripe = (TeamGraphicColorizer)
+            typeof(UIWidgetMyKingsWidget_NEW)
+                .GetField("_lastNameTeamGradientColorizer", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(row)!;
+        Assert.Equal(Palette.Action, stripe._graphic!.Color);
 
         row.HandleOnRecallClicked();
         _host.RunUntil(() => Scenes.FindFirst<UIModalRecallKingController>() is { IsShowing: true });

@@ -186,7 +186,7 @@ public sealed class AnimateWorldObjectIn : Component
         if (animIn)
         {
             animInTime += animInRate * Time.DeltaTime;
-            if (animInTime >= 1)
+            if (animInTime > 1)
             {
                 (animInTime, fullyAnimatedIn, animIn, hasInstances) = (1, true, false, false);
             }
