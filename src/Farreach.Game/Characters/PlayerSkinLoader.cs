@@ -98,8 +98,9 @@ public partial class PlayerSkinLoader : Component
                 await createPlayerBall(athlete?.getEquippedBallId(), cts);
             return isOver(cts) ? null : skin;
         }
-        catch (Exception)
+        catch (Exception exception)
         {
+            EngineLog.Warning($"{nameof(PlayerSkinLoader)}: A skin could not be changed: {exception.Message}");
             return null;
         }
     }
@@ -137,9 +138,11 @@ public partial class PlayerSkinLoader : Component
             if (!isOver(cts))
                 rebindAnimator();
         }
-        catch (Exception)
+        catch (Exception exception)
         {
             // A change that fails part way still ends as a change: the character keeps what was applied.
+            // It is dropped, yet not without a line: an expected failure, so below error level.
+            EngineLog.Warning($"{nameof(PlayerSkinLoader)}: A skin change failed part way: {exception.Message}");
         }
         finally
         {

@@ -384,7 +384,7 @@ public sealed class DressingTests : IDisposable
     }
 
     [Fact]
-    public void AShirtThatCannotBePutOnCountsAsAppliedAndLeavesTheShirtAsItWasWithoutAWord()
+    public void AShirtThatCannotBePutOnCountsAsAppliedLeavesTheShirtAsItWasAndIsNotedBelowErrorLevel()
     {
         var athlete = Dressed();
         var control = athlete.characterRuntimeRenderControl;
@@ -400,11 +400,26 @@ public sealed class DressingTests : IDisposable
             ArmMeshType = worn.ArmMeshType,
         };
 
-        _host.Await(control.setShirtAndWait(unfit));
+        var noted = new List<string>();
+        void Note(LogEntry entry)
+        {
+            if (entry.Kind == LogKind.Warning)
+                noted.Add(entry.Message);
+        }
+        EngineLog.MessageLogged += Note;
+        try
+        {
+            _host.Await(control.setShirtAndWait(unfit));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Note;
+        }
 
         Assert.Same(unfit, control.upperBodyClothesController.currentValue);
         Assert.Equal((mesh, materials), (shirt.Mesh, shirt.Materials));
         Assert.Empty(_host.TakeErrors());
+        Assert.Contains(noted, line => line.Contains("A part could not be applied", StringComparison.Ordinal));
     }
 
     [Fact]

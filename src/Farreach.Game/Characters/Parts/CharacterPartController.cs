@@ -122,7 +122,7 @@ public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoad
 
     /// <summary>
     /// A part that fails still counts as applied, or whoever waits for the character would wait for ever. The failure
-    /// is dropped without a word: the renderer keeps what it had, which is all that a player could be told.
+    /// is dropped: the renderer keeps what it had, which is all that a player could be told, and the log says why.
     /// </summary>
     public void applyMeshes()
     {
@@ -130,9 +130,10 @@ public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoad
         {
             apply();
         }
-        catch (Exception)
+        catch (Exception exception)
         {
-            // Dropped on purpose, see above.
+            // Not without a line, though: an expected failure (content that cannot be had), so below error level.
+            EngineLog.Warning($"{GetType().Name}: A part could not be applied: {exception.Message}");
         }
         markUpdated();
     }

@@ -113,9 +113,13 @@ public sealed partial class CharacterRuntimeRenderControl
         {
             meshReferences?.applyPropertyBlock(block);
         }
-        catch (Exception)
+        catch (Exception exception)
         {
             // The next write of a shader value gives the block again.
+            // It is dropped, yet not without a line: an expected failure, so below error level.
+            EngineLog.Warning(
+                $"{nameof(CharacterRuntimeRenderControl)}: A shader value block could not be given: {exception.Message}"
+            );
         }
     }
 

@@ -278,9 +278,11 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
             if (!string.IsNullOrWhiteSpace(cachedAnimation))
                 changeAnimation(cachedAnimation);
         }
-        catch (Exception)
+        catch (Exception exception)
         {
             // A skin that cannot be shown leaves the one on the stand.
+            // It is dropped, yet not without a line: an expected failure, so below error level.
+            EngineLog.Warning($"{nameof(PreviewUIController)}: A skin could not be shown: {exception.Message}");
         }
         finally
         {
@@ -397,9 +399,13 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
                 loadAllShoes()
             );
         }
-        catch (Exception)
+        catch (Exception exception)
         {
             // Whatever was listed so far stays.
+            // It is dropped, yet not without a line: an expected failure, so below error level.
+            EngineLog.Warning(
+                $"{nameof(PreviewUIController)}: The gallery could not list everything: {exception.Message}"
+            );
         }
     }
 
@@ -476,9 +482,13 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         {
             await loadAllOfItemTypeFromBundles(addressableLabel, displayName, getItemDelegate, itemNames);
         }
-        catch (Exception)
+        catch (Exception exception)
         {
             // The kind stays listed in part.
+            // It is dropped, yet not without a line: an expected failure, so below error level.
+            EngineLog.Warning(
+                $"{nameof(PreviewUIController)}: A kind of item could not be listed: {exception.Message}"
+            );
         }
     }
 
