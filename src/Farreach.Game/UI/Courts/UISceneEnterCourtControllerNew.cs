@@ -151,7 +151,10 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
     {
         _isFilling = true;
         var complete = await SetLocalValuesFromServerCallsAsync(court);
+        // This week's king and last week's are looked up first, one after the other; the weekly leader after them.
         var current = await GetSocialUserInfo(_setupData?.kingUserId);
+        var lastKing = _challengeData?.lastWeeksKing is { userId: { Length: > 0 } } named ? named : null;
+        var lastWeek = lastKing is null ? null : await GetSocialUserInfo(lastKing.userId);
         // The reign's length is taken as the card fills; the card's tick rewrites only the tokens and their restock.
         // The court's nameplate counts from the same start and rewrites its time every second, so while the card is
         // open the plate runs ahead of it by the seconds since the card filled.
@@ -168,8 +171,8 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
                 _weeklyKing.Setup(weekly, leader.playerData?.DisplayName, leader.timeAsKing);
             else
                 complete = false;
-        if (_challengeData?.lastWeeksKing is { userId: { Length: > 0 } lastKingId } lastKing)
-            if (await GetSocialUserInfo(lastKingId) is { } lastWeek && lastKing.playerData is { } lastWeekPlayer)
+        if (lastKing is not null)
+            if (lastWeek is not null && lastKing.playerData is { } lastWeekPlayer)
                 _lastWeekKing.Setup(
                     lastWeek,
                     lastWeekPlayer.DisplayName,

@@ -7,6 +7,7 @@ using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Leaderboards;
 using Farreach.Game.Services.Users;
+using Farreach.Game.Tests.UI.Kings;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Theme;
 
@@ -38,9 +39,49 @@ public sealed class CourtEntryTests : IDisposable
         Assert.True(UiQuery.Find(onCourt).Exists(seen => seen.IsVisible), $"\"{onCourt}\" is not on show");
     }
 
-    /// <summary>A court with seven players on it and no king last week; every other call fails.</summary>
+    [Fact]
+    public void BothKingsOfTheCourtAreLookedUpBeforeTheWeeklyLeader()
+    {
+        (Court.Crowned, Court.LookedUp) = (true, []);
+        try
+        {
+            var kings = new KOCSummaryDataProto
+            {
+                CourtId = "court.1",
+                ThisWeeksKing = new()
+                {
+                    UserId = "king",
+                    StartTime = new() { Seconds = 1_800_000_000 },
+                },
+            };
+            var court = new CourtModel(
+                new(new CourtSummaryDataProto { CourtId = "court.1", CourtLevel = 2 }),
+                new KOCSummaryData(kings),
+                null
+            );
+            var entry = Scenes
+                .Load(UISceneEnterCourtControllerNew.SceneName)
+                .FindFirst<UISceneEnterCourtControllerNew>()!;
+            _host.Await(entry.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(court, false)));
+            _host.RunFrames(5);
+
+            Assert.Equal(["king", "last", "user1"], Court.LookedUp);
+        }
+        finally
+        {
+            Court.Crowned = false;
+        }
+    }
+
+    /// <summary>
+    /// A court with seven players on it and no king last week; every other call fails. A crowned court also had a
+    /// king last week and has a weekly leader, and its kings' profiles are served and noted in the order asked.
+    /// </summary>
     public class Court : DispatchProxy
     {
+        internal static bool Crowned;
+        internal static List<string> LookedUp = [];
+
         private static IPromise<T> Refused<T>() => Promise<T>.Rejected(new NonFatalException("Court: not served"));
 
         protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
@@ -48,8 +89,27 @@ public sealed class CourtEntryTests : IDisposable
             {
                 nameof(KOCServiceApi.getChallengeDataAwaitable) => ServerActionResponse.executeServiceCall(() =>
                     Promise<KOCChallengeData>.Resolved(
-                        new(new KOCChallengeDataProto { CourtId = "court.1", NumOnCourt = 7 })
+                        new(
+                            new KOCChallengeDataProto
+                            {
+                                CourtId = "court.1",
+                                NumOnCourt = 7,
+                                LastWeeksKing = Crowned ? new() { UserId = "last", AccumulatedTime = 60 } : null,
+                            }
+                        )
                     )
+                ),
+                nameof(KOCServiceApi.getLeaderboardAwaitable) when Crowned => ServerActionResponse.executeServiceCall(
+                    () =>
+                    {
+                        var board = KingLeaderboardTests.Board(
+                            KingLeaderboardTests.LeaderboardTypeKingOfCourtWeekly,
+                            1
+                        );
+                        return Promise<KOCLeaderboard>.Resolved(
+                            new KOCWeeklyLeaderboard(board.KingOfCourtWeeklyLeaderboard, board)
+                        );
+                    }
                 ),
                 nameof(KOCServiceApi.getLeaderboardAwaitable) => ServerActionResponse.executeServiceCall(
                     Refused<KOCLeaderboard>
@@ -58,6 +118,13 @@ public sealed class CourtEntryTests : IDisposable
                 nameof(UserServiceApi.getAvailableRankTokensAwaitable) => ServerActionResponse.executeServiceCall(
                     Refused<int>
                 ),
+                nameof(UserServiceApi.getSocialUserInfoAwaitable) when Crowned =>
+                    ServerActionResponse.executeServiceCall(() =>
+                    {
+                        var userId = (string)arguments![0]!;
+                        LookedUp.Add(userId);
+                        return Promise<SocialUserInfo>.Resolved(new(new SocialUserInfoProto { UserId = userId }));
+                    }),
                 nameof(UserServiceApi.getSocialUserInfoAwaitable) => ServerActionResponse.executeServiceCall(
                     Refused<SocialUserInfo>
                 ),
