@@ -105,7 +105,10 @@ public sealed partial class UIModalRecallKingConfirmationController : UISceneBas
 
     public void SetLocationAddress() { }
 
-    /// <summary>The confirm button locks at its first press, so that one recall is sent.</summary>
+    /// <summary>
+    /// The confirm button locks at its first press, so that one recall is sent: a second one would be refused, and its
+    /// failure would close the question and tell the opener while the first recall is still on its way.
+    /// </summary>
     public void HandleOnConfirmRecall() => RecallPlayer().Forget();
 
     public async Task RecallPlayer()

@@ -101,6 +101,7 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
         _energyBar.MaxValue = 1;
         _energyBar.Value = athlete.MaximumEnergy > 0 ? athlete.CurrentEnergy / athlete.MaximumEnergy : 0;
         _winsTextField.Text = $"{entry.wins}";
+        // A row bound to another seat forgets the wait that belonged to the last one.
         cooldownTimer = null;
         if (record.DoNotAllowExpand)
             _expandToggle.SetInteractableFalse();
