@@ -222,6 +222,29 @@ public sealed class ControlTests : IDisposable
         Assert.Equal("5,000,000,000 XP", label.Text);
     }
 
+    [Fact]
+    public void Flying_copies_grow_to_the_size_the_destination_had_when_the_spawn_started()
+    {
+        Make<DelayedActionDispatcher>();
+        var destination = Make<UISpawnedObjectDestination>();
+        ((RectTransform)destination.Transform).SizeDelta = new(100, 100);
+        var origin = Make<UISpawnedObjectOrigin>();
+        (origin.cloneDestination, origin.motionDuration) = (destination, 1);
+        (origin.wiggle, origin.tweenAlpha, origin.motionCurve) = (false, false, Curves.Linear);
+        origin.cloneTemplate = new Template(() =>
+        {
+            var coin = RectTransform.Create("Coin");
+            coin.SizeDelta = new(20, 20);
+            return coin.SceneObject;
+        });
+
+        RectTransform? copy = null;
+        origin.OnSpawnClones(clone => copy = (RectTransform)clone.Transform);
+        ((RectTransform)destination.Transform).SizeDelta = new(300, 300);
+        _host.RunSeconds(0.5);
+        Assert.InRange(copy!.Rect.Size.X, 50, 70);
+    }
+
     [Theory]
     [InlineData("1,234", 1, 0, "1,234")]
     [InlineData("1.234", 1, 10, "0")]

@@ -31,6 +31,8 @@ public sealed class UISpawnObjectTweens
 /// <summary>Sends copies of a template flying to a destination one after the other, as coins fly to a counter.</summary>
 public sealed class UISpawnedObjectOrigin : Component
 {
+    /// <summary>A descriptive name for the set-up; nothing reads it.</summary>
+    public string label = "Label";
     public int Clones = 1;
 
     /// <summary>
@@ -61,6 +63,10 @@ public sealed class UISpawnedObjectOrigin : Component
     private readonly List<UISpawnObjectTweens> tweens = [];
     private int activeClones;
 
+    /// <summary>The template's and the destination's size, read when a spawn starts.</summary>
+    public Vector2 sourceSize { get; private set; }
+    public Vector2 targetSize { get; private set; }
+
     public float SpawnInterval => spawnInterval;
     public float DurationOfAnim => motionDuration + spawnInterval * (Clones - 1);
 
@@ -78,8 +84,12 @@ public sealed class UISpawnedObjectOrigin : Component
             CallAfter(spawnCompleteDelay, OnSpawnComplete);
         if (cloneTemplate == null || !cloneDestination.Exists())
             return;
-        // Counting the copies still to come keeps a slow spawn from completing between two flights.
+        // Counting the copies still to come keeps a slow spawn from completing between two flights. The flights
+        // of an earlier spawn also stay listed, so that switching the origin off stops them too: a flight that
+        // flew on would land after the count was reset and complete the next spawn early.
         activeClones += Clones;
+        sourceSize = cloneTemplate.Inspect(root => root.Transform is RectTransform rect ? rect.Rect.Size : default);
+        targetSize = cloneDestination.Transform is RectTransform target ? target.Rect.Size : default;
         foreach (var index in Enumerable.Range(0, Clones))
             DelayedActionDispatcher.start(
                 this,
@@ -110,6 +120,8 @@ public sealed class UISpawnedObjectOrigin : Component
         var clone = template.Instantiate(cloneContainer.OrNull()?.Transform ?? Transform.Parent);
         clone.SetActive(true);
         var rect = (RectTransform)clone.Transform;
+        rect.SetSize(Axis.Horizontal, sourceSize.X);
+        rect.SetSize(Axis.Vertical, sourceSize.Y);
         var tilt = Rng.Range(-randomizeStartRotation, randomizeStartRotation) * 0.01f;
         rect.SetPositionAndRotation(
             Transform.Position,
@@ -120,8 +132,8 @@ public sealed class UISpawnedObjectOrigin : Component
         var flight = new UISpawnObjectTweens();
         if (tweenAlpha)
             flight.fadeTween = clone.GetComponent<CanvasGroup>()?.TweenAlpha(0, motionDuration).Eased(alphaCurve);
-        if (tweenSize && destination.Transform is RectTransform target)
-            flight.sizeTween = rect.TweenSizeDelta(target.Rect.Size, motionDuration).Eased(motionCurve);
+        if (tweenSize)
+            flight.sizeTween = rect.TweenSizeDelta(targetSize, motionDuration).Eased(motionCurve);
         if (wiggle)
         {
             flight.shakeRotationTween = rect.ShakeRotation(
