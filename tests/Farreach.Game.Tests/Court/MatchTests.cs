@@ -165,6 +165,41 @@ public sealed class MatchTests : IDisposable
     }
 
     [Fact]
+    public void ADunksRunUpFacesTheHoopAsItBeginsAndLeavesTheTurningToItsClip()
+    {
+        _court.Start();
+        var local = _court.Local;
+        var (setup, setups, turns) = ((OffenseDunkSetupState?)null, 0, new List<string>());
+        var subscriptions = new BusSubscriptions();
+        subscriptions.Add<DunkSubStateStartedEvent>(evt => setup ??= evt.dunkSubState as OffenseDunkSetupState);
+        subscriptions.Add<DunkSubStateEndedEvent>(evt =>
+        {
+            if (evt.dunkSubState != setup)
+                return;
+            setup = null;
+            setups++;
+        });
+        // Sideways moves before the drive leave the dunker turned away as his run-up starts.
+        SwipeDirection[] moves = [SwipeDirection.Left, SwipeDirection.Right, SwipeDirection.Up];
+        for (var frame = 0; frame < 60 * 300 && setups < 2 && !_court.Mode.isGameOver; frame++)
+        {
+            if (local.isBallHandler && frame % 8 == 0)
+                EventBusRef.Bus!.PublishNow(new PlayerSwipeAction(local, moves[_random.Next(moves.Length)]));
+            var running = setup;
+            var dunker = running is null ? null : _court.Mode.players!.getAll().First(model => model.isBallHandler);
+            var before = dunker?.basketballPlayer.playerRotation;
+            _court.Host.RunFrames();
+            if (running is not null && setup == running && dunker!.basketballPlayer.playerRotation != before)
+                turns.Add($"run-up {setups + 1} turned at frame {frame}");
+        }
+        subscriptions.Clear();
+
+        Assert.Equal(2, setups);
+        Assert.Empty(turns);
+        Assert.Empty(_court.Host.Errors);
+    }
+
+    [Fact]
     public void EachDunkReusesTheSameStagesAndTellsOfEveryStageThatEnds()
     {
         _court.Start();

@@ -37,8 +37,6 @@ public sealed class OffenseDunkSetupState : OffenseDunkSubState
     {
         if (offenseDunkState.dunkType == DunkType.NONE)
             return;
-        // The blend out of a sideways move could otherwise carry him past the zone.
-        player.faceHoop();
         var ahead = player.floorPosition + player.rigidBody.Velocity * (float)Time.FrameInterval;
         if (
             MathF.Min(player.distanceFromHoop, Vector3.Distance(ahead, centerPointFlattened))
