@@ -20,15 +20,13 @@ public abstract class DefenseDirectionChangeState(string animationToPlay, bool m
         int layerIndex
     )
     {
-        // The change may have run slowed down; a frozen athlete keeps still until he is unfrozen.
+        // The change may have run slowed down. A frozen athlete keeps still until he is unfrozen, as on every state's
+        // entry: set back to full speed he would play on while the court stands still.
         if (endsWith(stateInfo) && !player.isFrozen)
             playerAnimator.Speed = 1;
         base.handlePlayerAnimatorStateExit(animator, stateInfo, layerIndex);
     }
 
-    // A change that follows another at once hears the exit of the one before; it ends only when the athlete is out of
-    // every change clip.
     protected override bool endsWith(AnimatorStateInfo exited) =>
-        exited.IsTag(GameAnimationStrings.Tags.DirectionChange)
-        && !currentStateInfo.IsTag(GameAnimationStrings.Tags.DirectionChange);
+        exited.IsTag(GameAnimationStrings.Tags.DirectionChange);
 }
