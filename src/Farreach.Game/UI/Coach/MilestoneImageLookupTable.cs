@@ -12,8 +12,10 @@ public sealed record MilestoneImageEntry(string MilestoneId, Sprite Outline, Spr
 public sealed class MilestoneImageLookupTable(IEnumerable<MilestoneImageEntry> entries)
 {
     private readonly List<MilestoneImageEntry> _list = [.. entries];
+
+    // A later entry for the same achievement takes the place of an earlier one.
     private Dictionary<string, MilestoneImageEntry> _lookupTable =>
-        field ??= _list.ToDictionary(entry => entry.MilestoneId);
+        field ??= _list.GroupBy(entry => entry.MilestoneId).ToDictionary(ids => ids.Key, ids => ids.Last());
 
     /// <summary>The game's achievements, each badge after the kind of goal that its id names.</summary>
     public static MilestoneImageLookupTable ForGame() =>

@@ -15,6 +15,19 @@ public sealed class AchievementBadgeTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    /// <summary>Two entries for one achievement: the later one stands, where the table once failed to build.</summary>
+    [Fact]
+    public void A_later_badge_for_the_same_milestone_takes_the_place_of_the_earlier()
+    {
+        var table = new MilestoneImageLookupTable([
+            new(Id, Art.Person, Art.Person),
+            new("other", Art.Person, Art.Person),
+            new(Id, Art.Crate, Art.Crate),
+        ]);
+        Assert.Equal(Art.Crate, table.GetMilestoneMetadata(Id)?.Filled);
+        Assert.Null(table.GetMilestoneMetadata("unknown"));
+    }
+
     /// <summary>An earned milestone shows its filled medal alone; the locked one is drawn only while it is locked.</summary>
     [Theory]
     [InlineData(null, true)]
