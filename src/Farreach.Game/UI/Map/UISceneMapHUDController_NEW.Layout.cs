@@ -29,11 +29,11 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                     .Hug(Anchor.Left),
                 Tooltip(Tr(Texts, "tip-low-energy"), Icons.Energy, Palette.Energy, AcknowledgeLowEnergyTooltip)
                     .ShownBy(_onStateLowEnergyOn)
-                    .HiddenBy(_onStateLowEnergyOff, _uiWidgetPlayerProfile.OnTipShown),
+                    .HiddenBy(_onStateLowEnergyOff),
                 // The same words as the card's own first level-up tip, which tells of the same level and the same tap.
                 Tooltip(Tr(Texts, "tip-upgrade"), Icons.RankUp, Palette.Success, AcknowledgeUpgradeYourPlayerTooltip)
                     .ShownBy(_onStateUpgradeYourPlayerLevelOn)
-                    .HiddenBy(_onStateUpgradeYourPlayerLevelOff, _uiWidgetPlayerProfile.OnTipShown),
+                    .HiddenBy(_onStateUpgradeYourPlayerLevelOff),
                 // This tip is a way to the coach's profile, which takes it as acknowledged on the way.
                 Tooltip(
                         Tr(Texts, "tip-level-up-team"),
@@ -42,7 +42,7 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                         () => UIWidgetOpenCoachProfile.OpenAsync().Forget()
                     )
                     .ShownBy(_onStateLevelYourTeamLevelOn)
-                    .HiddenBy(_onStateLevelYourTeamLevelOff, _uiWidgetPlayerProfile.OnTipShown),
+                    .HiddenBy(_onStateLevelYourTeamLevelOff),
                 UIWidgetDropzoneCameraTooltip.Build().Pressable(HandleOnCameraTooltipPressed).As(out var cameraTooltip),
                 Row(
                         UIWidgetMyKing_New.Build().As(out var first),
@@ -67,7 +67,6 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
             .Align(Anchor.TopLeft)
             .At(Anchor.TopLeft, Metrics.Margin, Metrics.HeaderHeight + 24)
             .With(new BarAlertInset());
-        _uiWidgetPlayerProfile.OnTipClosed.Calls(() => CheckPlayerCentricToolTips(null));
         var right = Column(
                 UIWidgetCompass.Build(),
                 IconButton("Arena Results", Icons.Trophy, ShowFinalTournamentLeaderboards, 112, Palette.Gold)

@@ -22,12 +22,6 @@ public sealed partial class UISceneMapHUDController_NEW
         isToolTipShowing = false;
         if (!ftueCompleted)
             return;
-        // One tip at a time: the athlete panel's own tip says the same, and goes at a tap.
-        if (_uiWidgetPlayerProfile.Exists() && _uiWidgetPlayerProfile.IsShowingTip)
-        {
-            isToolTipShowing = true;
-            return;
-        }
         if ((playerData ?? GameServices.Bench?.getActivePlayer()) is { } athlete)
         {
             if (CheckLowEnergyTooltip(athlete) || CheckForUpgradeYourPlayerTooltip(athlete))
@@ -77,12 +71,7 @@ public sealed partial class UISceneMapHUDController_NEW
             coach
                 .getCoachProgression(coach.getCurrentLevel() + 1)
                 ?.coachProgressionTasks.Any(task => task.isCompleted()) == true;
-        // Back from a match the athlete panel may be showing its own tip; this one waits until that is tapped away.
-        var show =
-            anyDone
-            && !HasShownOneTimeToolTip(ONE_TIME_LEVEL_UP_YOUR_TEAM_TOOLTIP)
-            && !_inGame
-            && !(_uiWidgetPlayerProfile.Exists() && _uiWidgetPlayerProfile.IsShowingTip);
+        var show = anyDone && !HasShownOneTimeToolTip(ONE_TIME_LEVEL_UP_YOUR_TEAM_TOOLTIP) && !_inGame;
         ToggleLevelUpYourTeamToolTipAndConditioningButton(show);
         return show;
     }

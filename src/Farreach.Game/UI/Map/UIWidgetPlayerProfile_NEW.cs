@@ -47,7 +47,7 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
 
     private readonly List<SceneObject> _tips = [];
 
-    /// <summary>Whether one of the panel's one-time tips is up; the map's own tips wait for it.</summary>
+    /// <summary>Whether one of the panel's one-time tips is up.</summary>
     public bool IsShowingTip => _tips.Exists(tip => tip.ActiveSelf);
 
     /// <summary>Raised when one of the panel's one-time tips comes up.</summary>

@@ -109,6 +109,22 @@ public sealed class MapHudTipsTests : IDisposable
         Assert.Equal(1, closed);
     }
 
+    /// <summary>
+    /// The map's tips answer to their own checks alone: one that is up stays up when the athlete panel brings up its
+    /// own tip beside it.
+    /// </summary>
+    [Fact]
+    public void TheMapsTipsStayBesideThePanelsOwnTip()
+    {
+        var coach = DispatchProxy.Create<CoachServiceApi, FakeCoach>();
+        ((FakeCoach)(object)coach).Value = "";
+        ServiceLocator.instance.register(coach);
+        var panel = _hud.SceneObject.GetComponentsInChildren<UIWidgetPlayerProfile_NEW>().Single();
+        Assert.True(_hud.CheckLowEnergyTooltip(Athlete(5)));
+        panel.ShowFirstTimeLevelupToolTipIfAvailable();
+        Assert.True(panel.IsShowingTip && Shows(LowEnergy));
+    }
+
     /// <summary>The level badge beside the stars shows the bare level, the stars' widget gives it out of the maximum.</summary>
     [Fact]
     public void TheLevelBadgeShowsTheBareLevel()
