@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services.Messages;
+using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Map.Messages;
 
 namespace Farreach.Game.Tests.UI.Map;
@@ -20,4 +21,14 @@ public sealed class MessageCountdownTests : IDisposable
         _host.RunSeconds(90);
         Assert.Equal(TimeSpan.Zero, UIWidgetMOTDEntry.TimeLeft(message));
     }
+
+    [Theory]
+    [InlineData("store,skill_powerups", StoreItemType.Boosts)]
+    [InlineData("store,Energy_Drinks,extra", StoreItemType.Energy)]
+    [InlineData("store,nothing-of-ours", StoreItemType.Unknown)]
+    [InlineData("store", null)]
+    [InlineData("arena,skill_powerups", null)]
+    [InlineData(null, null)]
+    public void AStoreMessagesDeepLinkNamesItsCategoryAfterTheWordStore(string? deepLink, StoreItemType? category) =>
+        Assert.Equal(category, UIWidgetMOTDEntry.CategoryOf(deepLink));
 }
