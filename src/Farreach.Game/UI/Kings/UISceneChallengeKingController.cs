@@ -121,6 +121,7 @@ public sealed partial class UISceneChallengeKingController : UISceneBase
 
     public void SetPlayerName() => _playerNameTextField.Text = Athlete?.DisplayName ?? "";
 
+    /// <summary>The team value's own name is a code, not words for a player; its league's display name stands for it.</summary>
     public void SetTeamName()
     {
         if (Athlete is { } athlete)
