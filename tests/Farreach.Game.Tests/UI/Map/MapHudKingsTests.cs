@@ -47,7 +47,28 @@ public sealed class MapHudKingsTests : IDisposable
         Assert.Equal(count, texts.FirstOrDefault(text => text is { Length: > 0 } && char.IsDigit(text[0])));
     }
 
-    private static KOCKingStandingsInfo Reign(int court) =>
+    /// <summary>Plain reigns come longest first, whatever the service's order; a court without a reign or a reward gives no head.</summary>
+    [Fact]
+    public void PlainReignsShowTheLongestFirstAndACourtWithNothingWaitingShowsNone()
+    {
+        var now = Time.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var heads = UISceneMapHUDController_NEW.OrderKingHeads([
+            Reign(0, now - 3600),
+            Reign(1, now - 5 * 3600),
+            Reign(2, now - 2 * 3600, king: false),
+        ]);
+        Assert.Equal(
+            [
+                ("court.1", UISceneMapHUDController_NEW.KingHead.Active),
+                ("court.0", UISceneMapHUDController_NEW.KingHead.Active),
+            ],
+            heads.Select(head => (head.Standing.courtId, head.Head))
+        );
+    }
+
+    private static KOCKingStandingsInfo Reign(int court) => Reign(court, 0);
+
+    private static KOCKingStandingsInfo Reign(int court, long startedAt, bool king = true) =>
         new(
             null,
             PlayerBenchModel.createPlayerData(
@@ -55,7 +76,12 @@ public sealed class MapHudKingsTests : IDisposable
                     new InventoryPlayerProto
                     {
                         PlayerId = $"athlete.{court}",
-                        KingStandingData = new() { IsKing = true, CourtId = $"court.{court}" },
+                        KingStandingData = new()
+                        {
+                            IsKing = king,
+                            CourtId = $"court.{court}",
+                            KingStartTime = new() { Seconds = startedAt },
+                        },
                     }
                 ),
                 isLocal: true
