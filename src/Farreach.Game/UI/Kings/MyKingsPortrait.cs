@@ -10,7 +10,17 @@ namespace Farreach.Game.UI.Kings;
 /// The athlete of a row in My Kings: the row's loading picture under its spinner at once, and in its place the 3D
 /// portrait once a borrowed rig has drawn him.
 /// </summary>
-public sealed class MyKingsPortrait(Component row, RawImage picture, Texture loadingImage, LoadingEvents load)
+/// <remarks>
+/// A finished reign's row ends its loading as loaded in every case, even with no rig to be had; a reigning king's row
+/// then turns its spinner off, so that it never goes on turning over a picture that will not come.
+/// </remarks>
+public sealed class MyKingsPortrait(
+    Component row,
+    RawImage picture,
+    Texture loadingImage,
+    LoadingEvents load,
+    bool loadedInEveryCase = false
+)
 {
     private MannequinPortraitPoolManager? _pool;
     private MannequinPortraitEntity? _rig;
@@ -27,7 +37,7 @@ public sealed class MyKingsPortrait(Component row, RawImage picture, Texture loa
         {
             if (!row.Exists() || (_pool = Scenes.FindFirst<MannequinPortraitPoolManager>()) is not { } pool)
             {
-                load.Off();
+                GiveUp();
                 return;
             }
             var borrowed = await pool.Get(forceCreate: true);
@@ -41,7 +51,7 @@ public sealed class MyKingsPortrait(Component row, RawImage picture, Texture loa
         }
         if (!picture.Exists() || _rig is not { } rig)
         {
-            load.Off();
+            GiveUp();
             return;
         }
         await rig.ActivatePlayerCardCamera(athlete);
@@ -51,6 +61,14 @@ public sealed class MyKingsPortrait(Component row, RawImage picture, Texture loa
             return;
         picture.Texture = rig.RenderTexture;
         load.Loaded();
+    }
+
+    private void GiveUp()
+    {
+        if (loadedInEveryCase)
+            load.Loaded();
+        else
+            load.Off();
     }
 
     /// <summary>Gives the rig back to the pool; a show still on its way is dropped.</summary>

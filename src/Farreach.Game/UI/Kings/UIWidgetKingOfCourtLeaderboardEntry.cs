@@ -70,7 +70,10 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
     public int EntryFee => _data?.EntryFee ?? 0;
     public KOCCurrentLeaderboardEntry? LeaderboardEntry => _data?.LeaderboardEntry;
 
-    /// <summary>A record without an entry or athlete shows an empty seat, which nobody can challenge.</summary>
+    /// <summary>
+    /// A record without an entry or athlete shows an empty seat, which nobody can challenge: a row that the list reuses
+    /// would otherwise go on showing the seat it held before, with that king's name and a challenge at this seat's fee.
+    /// </summary>
     public void Setup(LeaderboardEntrySetupData record)
     {
         _data = record;

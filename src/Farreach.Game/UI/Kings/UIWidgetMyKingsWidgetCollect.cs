@@ -137,5 +137,7 @@ public sealed partial class UIWidgetMyKingsWidgetCollect : Component
     }
 
     private void SetPlayerPortrait(PlayerData playerData) =>
-        (_portrait ??= new(this, _playerPicture, _loadingImage, _events.Load)).Show(playerData).Forget();
+        (_portrait ??= new(this, _playerPicture, _loadingImage, _events.Load, loadedInEveryCase: true))
+            .Show(playerData)
+            .Forget();
 }

@@ -1,7 +1,10 @@
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Leaderboards;
+using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Kings;
+using Farreach.Game.UI.Roster.Bench;
 
 namespace Farreach.Game.Tests.UI.Kings;
 
@@ -28,6 +31,24 @@ public sealed class KingWidgetTests : IDisposable
                 .Where(label => label.IsActiveAndEnabled)
                 .Select(label => label.Text ?? ""),
         ];
+
+    [Theory]
+    // A finished reign's row ends as loaded, a reigning king's turns its spinner off.
+    [InlineData(true, 1, 0)]
+    [InlineData(false, 0, 1)]
+    public void APortraitWithNoRigToBeHadStopsItsSpinner(bool loadedInEveryCase, int loaded, int off)
+    {
+        _host.RunFrames();
+        var picture = RectTransform.Create("King Row").SceneObject.AddComponent<RawImage>();
+        var (load, seen) = (new LoadingEvents(new(), new(), new()), (loaded: 0, off: 0));
+        load._stateLoaded.AddListener(() => seen.loaded++);
+        load._stateLoadingOff.AddListener(() => seen.off++);
+        var portrait = new MyKingsPortrait(picture, picture, new Texture(4, 4), load, loadedInEveryCase);
+
+        _host.Await(portrait.Show(PlayerBenchModel.createPlayerData(new InventoryPlayer(new()), true)));
+
+        Assert.Equal((loaded, off), seen);
+    }
 
     [Theory]
     [InlineData(1, "1st")]
