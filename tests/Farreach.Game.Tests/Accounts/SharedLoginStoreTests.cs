@@ -1,3 +1,4 @@
+using System.Net;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Engine.Hosting;
 using Farreach.Game.Accounts.SharedLogin;
@@ -138,5 +139,60 @@ public sealed class SharedLoginStoreTests
         using var host = new HeadlessHost();
         Assert.Equal(group, EnvUtil.GetAppGroupIdForEnv(environment));
         host.Errors.Clear();
+    }
+
+    /// <summary>Answers the shared login's settings file with a chosen status and body, and counts the asks.</summary>
+    private sealed class SettingsReplies(HttpStatusCode status, byte[] body) : DelegatingHandler
+    {
+        public int Asked { get; private set; }
+
+        protected override Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        )
+        {
+            if (request.RequestUri?.AbsolutePath != "/prod/output_proto_path.pb")
+                return base.SendAsync(request, cancellationToken);
+            Asked++;
+            return Task.FromResult(new HttpResponseMessage(status) { Content = new ByteArrayContent(body) });
+        }
+    }
+
+    [Theory]
+    [InlineData(HttpStatusCode.OK, null)]
+    [InlineData(
+        HttpStatusCode.NotFound,
+        "Web request returned unrecognized response code: URL: https://assets.corvane.example/prod/output_proto_path.pb, error: HTTP/1.1 404 Not Found, responseCode: 404"
+    )]
+    [InlineData(
+        HttpStatusCode.Unauthorized,
+        "Web request with unauthorized status. URL: https://assets.corvane.example/prod/output_proto_path.pb"
+    )]
+    public void The_settings_file_is_downloaded_once_and_a_refused_download_is_asked_again(
+        HttpStatusCode status,
+        string? failure
+    )
+    {
+        var replies = new SettingsReplies(status, []);
+        using var game = new AccountsGame(network: replies);
+        var provider = new SharedLoginSettingsProvider(SharedLoginBuildEnvironment.Release);
+        var asked = replies.Asked;
+        for (var ask = 1; ask <= 2; ask++)
+        {
+            var settings = provider.CachedSharedLoginSettings;
+            game.Host.RunUntil(() => settings.IsCompleted);
+            if (failure is null)
+            {
+                // An empty body is an empty file: it names no app.
+                Assert.Null(SharedLoginSettingsUtil.GetAppSettingsForAppKey(settings.SucceededValue, "klxfarreach"));
+                Assert.Equal(asked + 1, replies.Asked);
+            }
+            else
+            {
+                Assert.Equal(failure, settings.FailedException?.Message);
+                Assert.Equal(asked + ask, replies.Asked);
+            }
+        }
+        game.Host.Errors.Clear();
     }
 }

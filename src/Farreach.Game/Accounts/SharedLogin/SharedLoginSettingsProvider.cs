@@ -1,4 +1,3 @@
-using Farreach.Game.Accounts.Web;
 using Farreach.Game.Promises;
 using Farreach.Protocol;
 using Google.Protobuf;
@@ -34,29 +33,16 @@ public static class SharedLoginSettingsUtil
 {
     public static async Future<Settings> GetSharedLoginSettings(SharedLoginBuildEnvironment environment)
     {
-        using var request = await WebRequest.Get(GetSettingsEndpointForEnv(environment));
-        WebFailure.ThrowUnlessOk(request, "Web request with unauthorized status.");
+        var bytes = await WebRequestService.SendWebRequest(EnvUtil.GetSettingsEndpointForEnv(environment));
         try
         {
-            return Wire.Parse<Settings>(request.Data);
+            return Wire.Parse<Settings>(bytes);
         }
         catch (InvalidProtocolBufferException)
         {
             SharedLoginLog.Error("Failed to parse shared login token settings from bytestream response.");
             throw;
         }
-    }
-
-    public static string GetSettingsEndpointForEnv(SharedLoginBuildEnvironment environment)
-    {
-        var isDevelopment =
-            environment
-            is SharedLoginBuildEnvironment.Dev
-                or SharedLoginBuildEnvironment.Qa
-                or SharedLoginBuildEnvironment.Dogfood;
-        if (!isDevelopment && environment != SharedLoginBuildEnvironment.Release)
-            SharedLoginLog.Error("Unrecognized build environment {0}, returning release endpoint", environment);
-        return $"https://{(isDevelopment ? AccountSettings.Current.SharedLoginDevelopmentHost : AccountSettings.Current.SharedLoginReleaseHost)}/prod/output_proto_path.pb";
     }
 
     public static AppSettings? GetAppSettingsForAppKey(Settings settings, string appKey)
