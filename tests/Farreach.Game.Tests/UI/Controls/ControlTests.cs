@@ -245,6 +245,35 @@ public sealed class ControlTests : IDisposable
         Assert.InRange(copy!.Rect.Size.X, 50, 70);
     }
 
+    [Fact]
+    public void Text_followers_act_only_on_a_real_move_and_only_with_what_they_were_given_when_made()
+    {
+        var slider = Make<Slider>();
+        slider.Value = 0.25f;
+        var label = Make<Label>();
+        label.SceneObject.AddComponent(
+            new SliderValueToText
+            {
+                slider = slider,
+                textLabel = label,
+                x100 = true,
+            }
+        );
+        Assert.Equal("25", label.Text);
+        label.Text = "kept";
+        slider.Value = 0.2500001f;
+        Assert.Equal("kept", label.Text);
+        slider.Value = 0.257f;
+        Assert.Equal("26", label.Text);
+
+        var (source, target) = (Make<Label>(), Make<Label>());
+        source.Text = "7";
+        var late = source.SceneObject.AddComponent(new MatchTextValue { targets = [target] });
+        late.source = source;
+        _host.RunFrames(2);
+        Assert.Equal("", target.Text);
+    }
+
     [Theory]
     [InlineData("1,234", 1, 0, "1,234")]
     [InlineData("1.234", 1, 10, "0")]

@@ -7,13 +7,20 @@ public abstract class SliderListener : Component
 {
     public Slider? slider;
 
+    /// <summary>Whether a slider was given when the component was made.</summary>
+    public bool hasSlider { get; protected set; }
+
     protected abstract void SliderValueChanged(Slider changed);
 
-    protected override void OnCreate() => slider?.OnValueChanged.AddListener(HandleOnValueChanged);
+    protected override void OnCreate()
+    {
+        hasSlider = slider != null;
+        slider?.OnValueChanged.AddListener(HandleOnValueChanged);
+    }
 
     protected override void OnDestroy() => slider?.OnValueChanged.RemoveListener(HandleOnValueChanged);
 
-    protected void HandleOnValueChanged(float value = 0)
+    public void HandleOnValueChanged(float value = 0)
     {
         if (slider != null)
             SliderValueChanged(slider);

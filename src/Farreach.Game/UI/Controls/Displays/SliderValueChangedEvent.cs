@@ -17,8 +17,10 @@ public sealed class SliderValueChangedEvent : SliderListener
 
     protected override void OnCreate()
     {
+        var given = slider != null;
         slider ??= GetComponent<Slider>();
         base.OnCreate();
+        hasSlider = given;
     }
 
     protected override void SliderValueChanged(Slider changed)
