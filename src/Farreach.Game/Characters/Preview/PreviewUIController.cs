@@ -526,11 +526,10 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
             );
         else
             resetAllClothes();
+        playerSkinLoader.meshReferences.mainAnimator.SetTrigger(TPoseTriggerHash);
         var skin = await getPlayerSkin(playerSkinLoader.inspectorSkinChange?.PlayerId);
         if (skin is not null)
             await playerSkinLoader.setPlayerSkin(skin);
-        // Given once the first skin is on, so that the animator takes it at once and a later trigger wins.
-        playerSkinLoader.meshReferences.mainAnimator.SetTrigger(TPoseTriggerHash);
         backgroundColorController.initialize(playerSkinLoader);
         initialCameraFocusHeight = cameraFocus.Position.Y;
         lightingSlidersInitialValues = [.. lightingSliders.Select(slider => slider.Value)];
