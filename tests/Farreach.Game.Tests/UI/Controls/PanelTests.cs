@@ -190,4 +190,20 @@ public sealed class PanelTests : IDisposable
             );
         }
     }
+
+    [Fact]
+    public void A_state_listed_twice_is_entered_by_its_first_number_only()
+    {
+        var root = new SceneObject("States");
+        SceneObject[] children = [root.AddChild("a"), root.AddChild("b")];
+        var (twice, entered) = (new SceneObjectStateManagerState("A", children[0]), 0);
+        twice.onStateActive.AddListener(() => entered++);
+        var states = root.AddComponent(new SceneObjectStateManager { states = [twice, new("B", children[1]), twice] });
+        states.PopulateObjectListAndSetNames();
+
+        states.GoToState(2);
+        Assert.Equal((0, false, false), (entered, twice.active, children[0].ActiveSelf));
+        states.GoToState(0);
+        Assert.Equal((2, true, true), (entered, twice.active, children[0].ActiveSelf));
+    }
 }

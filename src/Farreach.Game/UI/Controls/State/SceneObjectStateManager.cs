@@ -34,22 +34,27 @@ public sealed class SceneObjectStateManager : Component
         if (requestedIndex == previousIndex && !allowRefresh)
             return;
         (activeState, previousIndex, objectsToEnable) = (requestedIndex, requestedIndex, []);
-        var entered = states.ElementAtOrDefault(requestedIndex);
-        allowRefresh = entered?.allowRefresh == true;
-        if (requestedIndex >= 0)
-        {
-            foreach (var state in states)
-                state.active = state == entered;
-            if (entered == null)
-                return;
-            entered.onStateActive.Invoke();
-            objectsToEnable.AddRange(entered.enableObjects.Where(listed => listed.Exists()));
-        }
         // A managed object that has been destroyed is passed over.
-        foreach (var managed in allSceneObjects.Where(managed => managed.Exists()))
-            managed.SetActive(
-                objectsToEnable.Contains(managed) || entered != null && objectsInAllStates.Contains(managed)
-            );
+        var present = allSceneObjects.Where(managed => managed.Exists()).ToList();
+        allowRefresh = states.ElementAtOrDefault(requestedIndex)?.allowRefresh == true;
+        if (requestedIndex < 0)
+        {
+            present.ForEach(managed => managed.SetActive(false));
+            return;
+        }
+        // A state is numbered by its first place in the list, so one listed twice is entered only by that number.
+        foreach (var state in states)
+        {
+            state.active = states.IndexOf(state) == requestedIndex;
+            if (!state.active)
+                continue;
+            state.onStateActive.Invoke();
+            objectsToEnable.AddRange(state.enableObjects.Where(listed => listed.Exists()));
+        }
+        if (requestedIndex >= states.Count)
+            return;
+        foreach (var managed in present)
+            managed.SetActive(objectsToEnable.Contains(managed) || objectsInAllStates.Contains(managed));
     }
 
     /// <summary>Nothing to give back: the states own no running work.</summary>
