@@ -22,6 +22,13 @@ public interface IKidSafeAuthSource
     );
 }
 
+/// <summary>How a token is asked for: with the player's name and password, or with a code the service handed out.</summary>
+public enum AuthGrantType
+{
+    PASSWORD,
+    CODE,
+}
+
 /// <summary>Gets and renews a child's access token, activating the app for the child when the token lacks a permission.</summary>
 public sealed class KidSafeAuthSource(string clientId, string clientSecret, int webRequestTimeoutMs)
     : AuthSource(SignInProviders.KidSafe),
@@ -78,7 +85,9 @@ public sealed class KidSafeAuthSource(string clientId, string clientSecret, int 
         PreferencesHelper.SetEncrypted(CredentialsKey, null);
     }
 
-    protected override async Future<IMessage?> FetchToken()
+    protected override Future<IMessage?> FetchToken() => GetTokenInner();
+
+    private async Future<IMessage?> GetTokenInner()
     {
         LastFailureReason = Unknown;
         if (
@@ -86,31 +95,34 @@ public sealed class KidSafeAuthSource(string clientId, string clientSecret, int 
             || DateTime.FromBinary(credentials.expirationTime) <= Now + RenewalMargin
         )
         {
-            if (
-                !ValidateToken(await GetTokenByPassword())
-                && !ValidateToken(await AuthorizeToken(await GetTokenByPassword(requestingSSOScope: true)))
-            )
+            if (!ValidateToken(await GetTokenByPassword()) && !ValidateToken(await AttemptActivation()))
                 throw Failure(LastFailureReason);
             PreferencesHelper.SetEncrypted(CredentialsKey, JsonConvert.SerializeObject(credentials));
         }
         return new KidSafeTokenProto { Token = credentials.accessToken };
     }
 
+    /// <summary>Signs on with the wider scope and asks the service to let this app in, then takes a fresh token.</summary>
+    private async Future<AccessTokenResponse> AttemptActivation() =>
+        await AuthorizeToken(await GetTokenByPassword(requestingSSOScope: true));
+
     private Future<AccessTokenResponse> GetTokenByPassword(bool requestingSSOScope = false) =>
-        credentials is { username.Length: > 0, password.Length: > 0 }
-            ? GetAccessToken(
-                requestingSSOScope,
-                new("grant_type", "password"),
-                new("username", credentials.username),
-                new("password", credentials.password)
-            )
-            : PromiseUtil.GetFailedFuture<AccessTokenResponse>(new AuthException("Null credentials."));
+        GetAccessToken(credentials.username, credentials.password, null, AuthGrantType.PASSWORD, requestingSSOScope);
 
     private async Future<AccessTokenResponse> GetAccessToken(
-        bool requestingSSOScope,
-        params KeyValuePair<string, string>[] grant
+        string? username,
+        string? password,
+        string? code,
+        AuthGrantType grantType,
+        bool requestingSSOScope
     )
     {
+        if (grantType == AuthGrantType.PASSWORD && (string.IsNullOrEmpty(username) || string.IsNullOrEmpty(password)))
+            throw new AuthException("Null credentials.");
+        KeyValuePair<string, string>[] grant =
+            grantType == AuthGrantType.PASSWORD
+                ? [new("grant_type", "password"), new("username", username!), new("password", password!)]
+                : [new("grant_type", "authorization_code"), new("code", code ?? ""), new("redirect_uri", RedirectUri)];
         var client = requestingSSOScope
             ? AccountSettings.Current.Keys.KidSafeSingleSignOn
             : Convert.ToBase64String(Encoding.UTF8.GetBytes($"{clientId}:{clientSecret}"));
@@ -141,12 +153,7 @@ public sealed class KidSafeAuthSource(string clientId, string clientSecret, int 
                 403 => ActivateUser(signOn),
                 200 => CoreUtil.TryParseJson<AuthorizeUserResponse>(request.Text)
                     is { redirectUri.Length: > 0, code: { Length: > 0 } code }
-                    ? GetAccessToken(
-                        false,
-                        new("grant_type", "authorization_code"),
-                        new("code", code),
-                        new("redirect_uri", RedirectUri)
-                    )
+                    ? GetAccessToken(null, null, code, AuthGrantType.CODE, requestingSSOScope: false)
                     : throw new AuthException("Invalid authorization response."),
                 var status => throw Refusal(status),
             }
