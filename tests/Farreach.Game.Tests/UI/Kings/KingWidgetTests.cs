@@ -1,10 +1,16 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services.Leaderboards;
 using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Roster.Bench;
+using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Kings;
 
@@ -154,5 +160,67 @@ public sealed class KingWidgetTests : IDisposable
         {
             System.Globalization.CultureInfo.CurrentCulture = culture;
         }
+    }
+
+    /// <summary>
+    /// A finished week's row takes the server's place as it stands, and names whoever the look-up gives back; a
+    /// picture goes up only for the user asked after, and a failed look-up keeps the row waiting for its name.
+    /// </summary>
+    [Theory]
+    [InlineData("rival", "Rival", true)]
+    [InlineData("someone_else", "Someone Else", false)]
+    [InlineData(null, null, false)]
+    public void AWeekRowShowsItsPlaceAndTheNameOfWhomeverTheLookUpGives(string? answeredFor, string? name, bool crest)
+    {
+        WeekLookUp.AnsweredFor = answeredFor;
+        ServiceLocator.instance.register(DispatchProxy.Create<UserServiceApi, WeekLookUp>());
+        var row = Build<UIWidgetWeeklyKOCLeaderboardEntry_New>(UIWidgetWeeklyKOCLeaderboardEntry_New.Build);
+        var entry = new KOCDurationLeaderboardEntry(
+            new() { TotalKingTimeSeconds = new() { Seconds = 65 } },
+            new()
+            {
+                UserId = "rival",
+                Standing = 1,
+                Wins = 4,
+            },
+            0
+        );
+        row.Setup(new(UIWidgetWeeklyKOCLeaderboardEntry_New.Template, entry, false));
+        _host.RunFrames(3);
+
+        var texts = Texts(row);
+        Assert.Equal("1", texts[0]);
+        Assert.Contains("4", texts);
+        Assert.Contains(name ?? Loc.Text("leaderboard", "retrieving"), texts);
+        var crests = row.SceneObject.GetComponentsInChildren<Image>().Count(image => image.Sprite == Crests.Of(Team));
+        Assert.Equal(crest ? 1 : 0, crests);
+    }
+
+    private const ServerTeam Team = (ServerTeam)3;
+
+    /// <summary>Answers a user's look-up with the profile of <see cref="AnsweredFor"/>, or refuses it when that is none.</summary>
+    public class WeekLookUp : DispatchProxy
+    {
+        internal static string? AnsweredFor;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            method!.Name switch
+            {
+                nameof(UserServiceApi.getSocialUserInfoAwaitable) => ServerActionResponse.executeServiceCall(() =>
+                    AnsweredFor is { } id
+                        ? Promise<SocialUserInfo>.Resolved(
+                            new(
+                                new SocialUserInfoProto
+                                {
+                                    UserId = id,
+                                    Username = id == "rival" ? "Rival" : "Someone Else",
+                                    FavoriteTeam = Team,
+                                }
+                            )
+                        )
+                        : Promise<SocialUserInfo>.Rejected(new NonFatalException("WeekLookUp: not served"))
+                ),
+                _ => null,
+            };
     }
 }
