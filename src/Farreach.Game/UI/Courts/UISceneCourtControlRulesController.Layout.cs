@@ -21,7 +21,7 @@ public sealed partial class UISceneCourtControlRulesController : IScreenLayout
                 Keys(GameKeys.Jukes(), Tr("game-hud", "keys-juke")),
                 Keys(KeyCap(Tr("game-hud", "key-space")), Tr("game-hud", "keys-shoot")),
                 Keys(KeyCap("F"), Tr("game-hud", "keys-steal")),
-                Keys(KeyCap("Esc"), Tr(Texts, "keys-pause")),
+                Keys(KeyCap("Esc"), Tr(Texts, "keys-menu")),
                 PrimaryButton(Tr("common", "button_ok"), Dismiss).Pad(0, 16, 0, 0)
             )
             .States(_onStateOff, _onStateOn);
