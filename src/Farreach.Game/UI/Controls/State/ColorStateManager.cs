@@ -11,7 +11,12 @@ public sealed record ColorStateManagerStateItem(
     float tweenDuration = 0,
     float tweenDelay = 0,
     Material? material = null
-);
+)
+{
+    /// <summary>An item given no colour is opaque white.</summary>
+    public ColorStateManagerStateItem(Graphic graphic)
+        : this(graphic, Color.White) { }
+}
 
 /// <summary>One state of a <see cref="ColorStateManager"/>.</summary>
 public sealed class ColorStateManagerState(string stateName, params IEnumerable<ColorStateManagerStateItem> graphics)
