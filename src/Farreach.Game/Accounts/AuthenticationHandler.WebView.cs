@@ -79,6 +79,7 @@ public sealed partial class AuthenticationHandler : IDisposable
             promise.CompleteSucceeded(message);
             view.SceneObject.Destroy();
         };
+        // A page closed before it answered ends the sign-in; left open, the sign-in screen would wait for ever.
         view.Closed += () =>
         {
             if (!answer.IsCompleted && LoginManager.instanceValid())
