@@ -1,14 +1,19 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
+using Corvane.Ostrel.Network.Protos.Gear;
 using Farreach.Content.Map.Objects;
+using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.AugmentedReality;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Collectibles.Goods;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Permissions;
 using Farreach.Game.Map.World;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
 using Farreach.Game.UI.DropZones;
 using CameraAccess = Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
 
@@ -84,6 +89,71 @@ public sealed class DropZoneTapTests : IDisposable
         Assert.Null(Scenes.Find(UISceneDropZoneControllerNew.SceneName));
     }
 
+    [Fact]
+    public void AFeaturedItemThatIsNotGearLaunchesWithTheCataloguesRarityAndNoGearItem()
+    {
+        // The legendary token's id also names a catalogue piece; the token, served later, is the featured item.
+        var data = new GlobalGameData();
+        data.gearDataModel.set(
+            new GameDataGearDataUpdate(
+                new()
+                {
+                    GameDataGearDataUpdate = new()
+                    {
+                        Gear =
+                        {
+                            new GearDataProto
+                            {
+                                GearId = CollectibleLegendaryTokenGameItem.Id,
+                                GearType = ServerGearType.GearTypeShoes,
+                                Rarity = ServerGearRarity.GearRarityEpic,
+                            },
+                        },
+                    },
+                }
+            )
+        );
+        var gameData = DispatchProxy.Create<GlobalGameDataServiceApi, GameDataOf>();
+        ((GameDataOf)gameData).Data = data;
+        ServiceLocator.instance.register(gameData);
+        var zones = DispatchProxy.Create<DropZoneServiceApi, Previews>();
+        ((Previews)zones).Preview = CollectibleLegendaryTokenGameItem.Id;
+        ServiceLocator.instance.register(zones);
+        var map = DispatchProxy.Create<PlayerMapServiceApi, CloseUps>();
+        ServiceLocator.instance.register(map);
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        var manager = new SceneObject("Manager").AddComponent<ARDropZoneManager>();
+        // Bare camera scenes: the launch goes as far as opening the camera's screen, with the shoe handed over.
+        ShoeItem? launched = null;
+        Catalogue.AddScene(ARDropZoneManager.AR_DROPZONE_SCENE, () => { });
+        Catalogue.AddScene(ARDropZoneManager.AR_DROPZONE_UI_SCENE, () => launched = manager.ShoeItem);
+        var view = DropZoneMarker.Build();
+        view.Initialize(
+            new(
+                new DropZoneSummaryProto { DropZoneId = "dz", DropZoneType = ServerDropZoneType.DropZoneTypeShoes },
+                null,
+                Vector3.Zero
+            )
+        );
+
+        _host.Await(SceneClickHandler.LoadAndDisplayARDropZoneModal(new(true, new DropZoneUsageInfo("dz")), view));
+        _host.RunFrames(3);
+        Assert.Equal(ServerGearRarity.GearRarityEpic, launched?.GearRarity);
+        Assert.Null(launched!.GearItem);
+        Assert.Contains("holds no AR drop zone screen", Assert.Single(_host.TakeErrors()));
+    }
+
+    /// <summary>Game data that is already in.</summary>
+    public class GameDataOf : DispatchProxy
+    {
+        public GlobalGameData? Data;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method?.Name == nameof(GlobalGameDataServiceApi.getCurrentGlobalGameData)
+                ? Data
+                : throw new NotSupportedException(method?.Name);
+    }
+
     /// <summary>A phone that cannot say whether its camera software is up to date.</summary>
     public class NoAnswer : DispatchProxy
     {
@@ -120,7 +190,7 @@ public sealed class DropZoneTapTests : IDisposable
         }
     }
 
-    /// <summary>A drop zone of a given kind, whose reward preview fails, is missing, or lists no reward.</summary>
+    /// <summary>A drop zone of a given kind, whose reward preview fails, is missing, lists no reward, or features the given item.</summary>
     public class Previews : DispatchProxy
     {
         public string Preview = "";
@@ -138,7 +208,15 @@ public sealed class DropZoneTapTests : IDisposable
                 {
                     "fails" => Promise<DropZoneRewardPreview?>.Rejected(new NonFatalException("no preview")),
                     "none" => Promise<DropZoneRewardPreview?>.Resolved(null),
-                    _ => Promise<DropZoneRewardPreview?>.Resolved(new DropZoneRewardPreview(new())),
+                    "empty" or "" => Promise<DropZoneRewardPreview?>.Resolved(new DropZoneRewardPreview(new())),
+                    _ => Promise<DropZoneRewardPreview?>.Resolved(
+                        new DropZoneRewardPreview(
+                            new()
+                            {
+                                FeaturedReward = new() { Rewards = { new RewardItemPartProto { ItemId = Preview } } },
+                            }
+                        )
+                    ),
                 },
                 _ => throw new NotSupportedException(method?.Name),
             };
