@@ -73,12 +73,6 @@ public sealed partial class UISceneConditioningController
     {
         if (_hideButton || _isConditioningScreenVisible || conditioningUsageInfo is not { } info || PreventDisplay)
             return;
-        // The first run's warm-up has its made-up first tier ready: a toast that says how far to walk would contradict it.
-        if (ftueWarmUpAhead)
-        {
-            _onButtonOnly.Invoke();
-            return;
-        }
         switch (CollectibleViews(info.GetFitnessData().UnclaimedTiers.Count))
         {
             case 0 when isFirstMilestoneToastPending:

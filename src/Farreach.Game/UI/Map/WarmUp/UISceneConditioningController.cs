@@ -174,7 +174,6 @@ public sealed partial class UISceneConditioningController : UISceneBase
             DrawPage();
             EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
             EventHub.instance?.subscribe<PeriodicPingEvent>(this, _ => SetCountdown());
-            SetCountdown();
             _onScreenOn.Invoke();
             fillPercentage = conditioningUsageInfo?.ProgressPercentage ?? 0;
         }
