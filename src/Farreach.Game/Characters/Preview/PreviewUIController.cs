@@ -111,7 +111,11 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         resetClothesToDefault().Forget();
     }
 
-    /// <summary>A new choice drops any that is still pending, such as the T-pose of a character already in it.</summary>
+    /// <summary>
+    /// A new choice drops any trigger still pending. A character measured while it already stands in the T-pose keeps
+    /// that trigger set, since no state moves into itself; left set, it would fire right after the chosen animation
+    /// starts and put the character back in the T-pose, so the choice would never show.
+    /// </summary>
     public void changeAnimation(string anim)
     {
         var animator = playerSkinLoader.meshReferences.mainAnimator;
