@@ -67,7 +67,9 @@ public sealed class GreenReleaseJourney : Journey
         player.Report("green.released", green);
         player.Report("green.made", made);
         player.Report("green.blocked", blocked);
-        player.Expect(green >= 5, "the match gave at least five jump shots in the green");
+        // A match ends at five baskets either way, so a game that the bot wins may leave the player four releases or
+        // fewer; three are enough to tell a green that drops from one that does not.
+        player.Expect(green >= 3, "the match gave at least three jump shots in the green");
         player.Expect(made >= LeastShareMade * green, $"{made} of {green} green releases dropped");
         player.Shot("results");
 
