@@ -23,6 +23,8 @@ public sealed class AppNotificationsManager() : NotificationsManager(new DeviceN
 
     public override string getNotificationToken() => provider.getNotificationToken();
 
+    // The game acts on no tapped or received notification: both raise at once, by design, so that a caller that comes
+    // to rely on them fails loudly rather than having the notification dropped without a word.
     public override void onNotificationClicked(GameNotification notification) => throw new NotImplementedException();
 
     public override void onNotificationsReceived(List<GameNotification> notifications) =>
