@@ -246,6 +246,16 @@ public sealed class CourtJourney : Journey
         player.Tap("OK");
     }
 
+    /// <summary>Walks in at the nearest court and starts a pickup game there, as far as its first possession.</summary>
+    public static void StartPickupGame(Player player)
+    {
+        EnterNearestCourt(player);
+        player.WaitFor("Pickup 1 on 1");
+        player.Tap("Pickup 1 on 1");
+        player.WaitFor("Play", 60);
+        player.Tap("Play");
+    }
+
     /// <summary>
     /// Steps back out of the nearest street court's reach: its entry opens with a warning to walk closer, and the
     /// player backs out and returns.

@@ -25,11 +25,7 @@ public sealed class CutOffMatchJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         player.Wait(1);
         player.Expect(!player.Sees(Notice));
-        CourtJourney.EnterNearestCourt(player);
-        player.WaitFor("Pickup 1 on 1");
-        player.Tap("Pickup 1 on 1");
-        player.WaitFor("Play");
-        player.Tap("Play");
+        CourtJourney.StartPickupGame(player);
         player.WaitFor("Pause", 90);
         // The server counts the game as begun once its first events have arrived.
         player.WaitUntil(

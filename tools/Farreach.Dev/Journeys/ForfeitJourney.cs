@@ -16,11 +16,7 @@ public sealed class ForfeitJourney : Journey
         player.WaitForMap();
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         player.Wait(1);
-        CourtJourney.EnterNearestCourt(player);
-        player.WaitFor("Pickup 1 on 1");
-        player.Tap("Pickup 1 on 1");
-        player.WaitFor("Play");
-        player.Tap("Play");
+        CourtJourney.StartPickupGame(player);
 
         player.WaitFor("Pause", 90);
         player.Wait(3);

@@ -24,10 +24,7 @@ public sealed class GreenReleaseJourney : Journey
         player.WaitForMap();
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         player.Wait(1);
-        CourtJourney.EnterNearestCourt(player);
-        player.Tap("Pickup 1 on 1");
-        player.WaitFor("Play", 60);
-        player.Tap("Play");
+        CourtJourney.StartPickupGame(player);
 
         var (green, made, blocked) = (0, 0, 0);
         var released = new List<float>();
