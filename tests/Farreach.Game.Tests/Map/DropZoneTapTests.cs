@@ -12,6 +12,7 @@ using Farreach.Game.Device.Permissions;
 using Farreach.Game.Map.World;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
+using Farreach.Game.Map.World.Views;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.UI.DropZones;
@@ -37,14 +38,7 @@ public sealed class DropZoneTapTests : IDisposable
         ((Previews)zones).Preview = preview;
         ServiceLocator.instance.register(map);
         ServiceLocator.instance.register(zones);
-        var view = DropZoneMarker.Build();
-        view.Initialize(
-            new(
-                new DropZoneSummaryProto { DropZoneId = "dz", DropZoneType = ServerDropZoneType.DropZoneTypeShoes },
-                null,
-                Vector3.Zero
-            )
-        );
+        var view = ShoeDropZone();
 
         _host.Await(SceneClickHandler.LoadAndDisplayARDropZoneModal(new(true, new DropZoneUsageInfo("dz")), view));
         Assert.Equal(["dz on", "dz off"], ((CloseUps)map).Calls);
@@ -127,14 +121,7 @@ public sealed class DropZoneTapTests : IDisposable
         ShoeItem? launched = null;
         Catalogue.AddScene(ARDropZoneManager.AR_DROPZONE_SCENE, () => { });
         Catalogue.AddScene(ARDropZoneManager.AR_DROPZONE_UI_SCENE, () => launched = manager.ShoeItem);
-        var view = DropZoneMarker.Build();
-        view.Initialize(
-            new(
-                new DropZoneSummaryProto { DropZoneId = "dz", DropZoneType = ServerDropZoneType.DropZoneTypeShoes },
-                null,
-                Vector3.Zero
-            )
-        );
+        var view = ShoeDropZone();
 
         _host.Await(SceneClickHandler.LoadAndDisplayARDropZoneModal(new(true, new DropZoneUsageInfo("dz")), view));
         _host.RunFrames(3);
@@ -220,5 +207,18 @@ public sealed class DropZoneTapTests : IDisposable
                 },
                 _ => throw new NotSupportedException(method?.Name),
             };
+    }
+
+    private static DropZoneView ShoeDropZone()
+    {
+        var view = DropZoneMarker.Build();
+        view.Initialize(
+            new(
+                new DropZoneSummaryProto { DropZoneId = "dz", DropZoneType = ServerDropZoneType.DropZoneTypeShoes },
+                null,
+                Vector3.Zero
+            )
+        );
+        return view;
     }
 }
