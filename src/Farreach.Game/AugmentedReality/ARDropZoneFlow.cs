@@ -68,6 +68,7 @@ public sealed partial class ARDropZoneFlow : Component
     private async Task Begin()
     {
         await Wait.Until(EventBusRef.instanceValid);
+        // A flow unloaded while it waited has dropped its subscriptions already; one made now would outlive it.
         if (IsDestroyed)
             return;
         _subscriptionTokens.Add(EventBusRef.Bus!.Subscribe<ARDropZoneRewardsCancelEvent>(HandleCancellation));

@@ -167,7 +167,8 @@ public sealed class ARDropZoneManager : ComponentSingleton<ARDropZoneManager>
         }
     }
 
-    // Whatever failed before, the map comes back and nothing covers it.
+    // Whatever failed before, the map comes back and nothing covers it: a failed step left to end the way in or out
+    // would keep the loading screen over the map for good.
     private async Task BackToMap()
     {
         WorldSceneDebugInputManager.global3DScene.OrNull()?.SetActive(true);

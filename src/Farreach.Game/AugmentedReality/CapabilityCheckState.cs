@@ -36,10 +36,10 @@ public sealed class CapabilityCheckState : ARDropZoneState
         _capabilityChecker.CheckCapability();
     }
 
+    // Only the re-check goes: the failure handler stays with the checker, which lives and goes with this state.
     protected override void OnDisable()
     {
         _capabilityChecker.Success.RemoveListener(Recheck);
-        _capabilityChecker.Failure.RemoveListener(HandleFailure);
         base.OnDisable();
     }
 

@@ -42,6 +42,7 @@ public sealed class PlayingState : ARDropZoneState
             .StartSequence()
             .Then(sequence =>
             {
+                // A reveal that arrives after a cancel or a reset would play, and raise its steps, over the next state.
                 if (!IsActiveAndEnabled)
                     return;
                 _sequence = sequence;

@@ -9,8 +9,9 @@ namespace Farreach.Game.AugmentedReality;
 
 /// <inheritdoc cref="SpatixServiceApi"/>
 /// <remarks>
-/// The kit's first answer is kept, except an error or a time-out, which is asked again next time; a successful
-/// install forgets it too, so that the upgrade prompt does not come back for the rest of the run.
+/// The kit's first answer is kept, except an error or a time-out, which is asked again next time: kept, one time-out
+/// would leave every AR drop zone dead until the game restarts. A successful install forgets it too: kept, it would
+/// offer the upgrade again at every drop zone, and the install would fail as already done.
 /// </remarks>
 public sealed class SpatixService : SpatixServiceApi, ServiceLocator.IDestroy
 {

@@ -70,6 +70,8 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
+        // A show that comes while the last close still runs goes ahead: turned away, the new launch would find no
+        // screen and its flow would wait at the caution for ever.
         if (IsShowing && !IsClosing)
             return;
         (_currentState, _claiming) = (null, false);

@@ -2,6 +2,8 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.AugmentedReality;
 using Farreach.Engine.Hosting;
 using Farreach.Game.AugmentedReality;
+using Farreach.Game.Device;
+using Farreach.Game.Device.Permissions;
 using Xunit;
 using static Farreach.Game.AugmentedReality.ARDropZoneFlow.StateID;
 
@@ -61,6 +63,29 @@ public sealed class ARDropZoneFlowTests
         Assert.Null(manager.ShoeItem);
         Assert.Contains("the AR drop zone dz-shoes did not open", Assert.Single(host.Errors).Message);
         host.Errors.Clear();
+    }
+
+    [Fact]
+    public void AFailedDeviceCheckShowsItsReasonAndItsHandlerOutlastsTheState()
+    {
+        using var room = new ARRoomHost();
+        room.Room.Incapable = true;
+        DevicePlatform.Supply(
+            System.Reflection.DispatchProxy.Create<IDevicePermissions, Map.DropZoneTapTests.CameraGranted>()
+        );
+        var flow = ARDropZoneScene.Build();
+        var check = (CapabilityCheckState)flow._states[(int)CapabilityCheck];
+        flow.ChangeState(CapabilityCheck);
+        room.RunUntil(() => check._failureText.Text.Length > 0);
+        Assert.StartsWith("Capability check failed - ", check._failureText.Text);
+        Assert.Equal(CapabilityCheck, flow.CurrentStateID);
+
+        // Leaving takes off the re-check alone: a failure the checker reports afterwards still writes its reason.
+        flow.ChangeState(Configure);
+        check._failureText.Text = "";
+        check._capabilityChecker.CheckCapability();
+        room.RunUntil(() => check._failureText.Text.Length > 0);
+        Assert.StartsWith("Capability check failed - ", check._failureText.Text);
     }
 
     [Fact]
