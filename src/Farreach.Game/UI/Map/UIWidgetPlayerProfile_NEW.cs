@@ -225,18 +225,11 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
     }
 
     /// <summary>
-    /// Dresses the rig as the athlete and shows him. The panel is refreshed at every return of the map's focus, after
-    /// any popup, and each time the picture stays hidden, in its loading look, until the rig has drawn the athlete
-    /// anew: the loading look comes on and the picture is cleared before the rig is dressed, and the picture comes
-    /// back only once the card camera has drawn him.
+    /// Dresses the panel's rig as the athlete and shows him. The panel keeps its rig from one refresh to the next (it is
+    /// refreshed at every return of the map's focus and after any popup), and borrows one only while it holds none.
     /// </summary>
-    private async Task ShowPortrait(PlayerData playerData)
-    {
-        _onStateLoadingPlayer.Invoke();
-        await _playerPicture.Show(playerData);
-        if (_playerData == playerData)
-            _onStateShowPlayer.Invoke();
-    }
+    private Task ShowPortrait(PlayerData playerData) =>
+        _playerPicture.ShowOnKeptRig(playerData, _onStateLoadingPlayer.Invoke, _onStateShowPlayer.Invoke);
 
     /// <summary>
     /// Shows a tip unless the coach's values say it was shown before. Until they have come from the server nothing is

@@ -14,6 +14,7 @@ public sealed class PortraitView : Component
     private MannequinPortraitEntity? _mannequinPortraitEntity;
     private string? _pose;
     private int _requests;
+    private Task<MannequinPortraitEntity?>? _borrowing;
 
     public static Node Build(float size)
     {
@@ -51,6 +52,49 @@ public sealed class PortraitView : Component
         Pose(_pose);
     }
 
+    /// <summary>
+    /// Shows the athlete on the rig that this view keeps from one call to the next: one is borrowed only while the view
+    /// holds none, and given back only by <see cref="Release"/>. Once the rig is at hand, <paramref name="loading"/>
+    /// runs and the picture is cleared and made see-through; it turns white with the rig's picture when the card
+    /// camera has the athlete, and then <paramref name="shown"/> runs.
+    /// </summary>
+    public async Task ShowOnKeptRig(PlayerData athlete, Action loading, Action shown)
+    {
+        if (_mannequinPortraitEntity.OrNull() is not { } rig)
+        {
+            if (Scenes.FindFirst<MannequinPortraitPoolManager>() is not { } pool)
+                return;
+            // A call made while the first borrow is still under way waits for that rig rather than taking a second
+            // one, which nothing would give back.
+            if (_borrowing is not { IsCompleted: false })
+                _borrowing = Borrow(pool, _requests);
+            if (await _borrowing is not { } borrowed)
+                return;
+            rig = borrowed;
+        }
+        loading();
+        (_playerPicture.Texture, _playerPicture.Color) = (null, Color.Clear);
+        await rig.ActivatePlayerCardCamera(athlete);
+        // A rig given back meanwhile may already show another screen's athlete.
+        if (rig != _mannequinPortraitEntity)
+            return;
+        (_playerPicture.Color, _playerPicture.Texture) = (Color.White, rig.RenderTexture);
+        shown();
+    }
+
+    private async Task<MannequinPortraitEntity?> Borrow(MannequinPortraitPoolManager pool, int request)
+    {
+        _poolManager = pool;
+        if (await pool.Get(forceCreate: true) is not { } rig)
+            return null;
+        if (request != _requests)
+        {
+            pool.Release(rig);
+            return null;
+        }
+        return _mannequinPortraitEntity = rig;
+    }
+
     /// <summary>Holds for the athlete on show, or for the one who is still being dressed.</summary>
     public void Pose(string? trigger)
     {
@@ -65,6 +109,7 @@ public sealed class PortraitView : Component
     public void Release()
     {
         _requests++;
+        _borrowing = null;
         _poolManager?.Release(_mannequinPortraitEntity);
         (_mannequinPortraitEntity, _playerPicture.Texture, _pose) = (null, null, null);
     }

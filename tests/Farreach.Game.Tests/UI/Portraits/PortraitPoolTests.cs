@@ -5,6 +5,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Characters;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Kings;
+using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster.Bench;
 using League = Farreach.Protocol.Roster;
@@ -238,6 +239,38 @@ public sealed class PortraitPoolTests : IDisposable
         {
             Graphics.Device = null;
         }
+    }
+
+    /// <summary>
+    /// The map's athlete panel is refreshed after every popup: it keeps the one rig it borrowed, even when a refresh
+    /// comes while that rig is still being made, and each refresh clears its picture until the athlete is dressed.
+    /// </summary>
+    [Fact]
+    public void The_map_panel_keeps_one_rig_across_its_refreshes_and_clears_its_picture_meanwhile()
+    {
+        _host.RunFrames();
+        var screen = RectTransform.Create("Screen").SceneObject;
+        screen.AddComponent<Canvas>();
+        var panel = UIWidgetPlayerProfile_NEW.Build().Under(screen.Transform).Get<UIWidgetPlayerProfile_NEW>();
+        var view = panel.SceneObject.GetComponentsInChildren<PortraitView>().Single();
+        var picture = view.GetComponent<RawImage>()!;
+        bool Dressed(string id) => picture.Texture is not null && view.SkinLoader?.PlayerSkin?.PlayerId == id;
+
+        panel.SetPlayerPortrait(Athlete(League.TutorialStar));
+        panel.SetPlayerPortrait(Athlete(League.TutorialStar));
+        _host.RunUntil(() => Dressed(League.TutorialStar));
+        _host.RunFrames(3);
+        var shown = picture.Texture;
+        Assert.Equal((1, Color.White), (_pool.GetTotalEntities(), picture.Color));
+
+        panel.SetPlayerPortrait(Athlete(League.TutorialOpponent));
+        Assert.Equal((null, 0f), (picture.Texture, picture.Color.A));
+        _host.RunUntil(() => Dressed(League.TutorialOpponent));
+        Assert.Equal((shown, Color.White, 1), (picture.Texture, picture.Color, _pool.GetTotalEntities()));
+        Assert.Null(_host.Await(_pool.Get(false)));
+
+        panel.Cleanup();
+        Assert.NotNull(_host.Await(_pool.Get(false)));
     }
 
     [Fact]
