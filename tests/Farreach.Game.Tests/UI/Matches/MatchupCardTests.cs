@@ -68,29 +68,30 @@ public sealed class MatchupCardTests : IDisposable
         Assert.DoesNotContain("3", Shown(user));
     }
 
-    /// <summary>Beside the card's level up, the count stops at the level's cost, however far past it the match took him.</summary>
+    /// <summary>
+    /// The card counts from the experience before the match up to the athlete's present one, also past the level's
+    /// cost: what he holds is what the card says.
+    /// </summary>
     [Theory]
-    [InlineData(10, 25, 20, "20")]
-    [InlineData(0, 110, 20, "20")]
-    [InlineData(4, 12, 20, "12")]
-    public void The_experience_counts_up_to_no_more_than_the_levels_cost(int start, int now, int cost, string shown)
+    [InlineData(10, 25, 20)]
+    [InlineData(0, 110, 20)]
+    [InlineData(4, 12, 20)]
+    public void The_experience_counts_up_to_what_the_athlete_holds(int start, int now, int cost)
     {
         UIWidgetMatchupUser card;
         using (BuildScope.Begin())
             card = UIWidgetMatchupUser.Build().Get<UIWidgetMatchupUser>();
         _host.RunFrames();
         card.SetExperience(start, start, now, cost, maxed: false);
-        Assert.Contains($"{Math.Min(start, cost)}", Shown(card));
+        Assert.Contains($"{start}", Shown(card));
         _host.RunFrames(90);
 
-        Assert.Contains(shown, Shown(card));
+        Assert.Contains($"{now}", Shown(card));
         Assert.Contains($"/{cost}", Shown(card));
-        if (now > cost)
-            Assert.DoesNotContain($"{now}", Shown(card));
     }
 
     [Fact]
-    public void The_level_up_panels_count_stops_at_the_levels_cost()
+    public void The_level_up_panel_and_the_profile_show_the_experience_held_against_the_levels_cost()
     {
         UIWidgetLevelUp levelUp;
         UIWidgetPlayerProfileStatsController stats;
@@ -104,7 +105,7 @@ public sealed class MatchupCardTests : IDisposable
         stats.UpdateExperience(110, 20);
         _host.RunFrames();
 
-        Assert.Contains("20/20", Shown(levelUp));
-        Assert.Contains("20 / 20", Shown(stats));
+        Assert.Contains("25/20", Shown(levelUp));
+        Assert.Contains("110 / 20", Shown(stats));
     }
 }

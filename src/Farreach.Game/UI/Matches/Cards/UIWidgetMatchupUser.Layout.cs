@@ -49,7 +49,7 @@ public sealed partial class UIWidgetMatchupUser
         _experienceBarLerper.onValueChanged.Author(value =>
         {
             _experienceBar.SetValue(value);
-            _currentExperienceTextField.Text = $"{ExperienceShown(value):0}";
+            _currentExperienceTextField.Text = $"{value:0}";
         });
         _onStateXpMeter.Calls(() => Tween.KillAllOf(_experienceBarLerper), _experienceBarLerper.TweenValue);
 

@@ -27,7 +27,6 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     [Wired]
     private SceneObject _entryFee = null!,
         _userDataContainer = null!;
-    private int _experienceMaximum;
     private readonly LerpToValueWithMaximum _experienceBarLerper = new()
     {
         tweenDuration = 1.4f,
@@ -98,17 +97,10 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
         );
     }
 
-    /// <summary>
-    /// The count stops at the level's cost: experience gathered beyond it waits for the level up that the card
-    /// announces, and "25/20" would read as a fault.
-    /// </summary>
+    /// <summary>The count runs from the experience before the match to the athlete's present one, as it stands.</summary>
     public void SetExperience(int startingXp, int barStart, int currentXp, int maximum, bool maxed)
     {
-        _experienceMaximum = maximum;
-        (_currentExperienceTextField.Text, _maximumExperienceTextField.Text) = (
-            $"{ExperienceShown(startingXp)}",
-            $"/{maximum}"
-        );
+        (_currentExperienceTextField.Text, _maximumExperienceTextField.Text) = ($"{startingXp}", $"/{maximum}");
         _experienceBar.MaxValue = Math.Max(1, maximum);
         _experienceBar.SetValue(barStart);
         _experienceBarLerper.SetStartValue(startingXp);
@@ -116,9 +108,6 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
         _experienceBarLerper.SetMaximumValue(maximum);
         (maxed ? _onStateXpMeterMaxed : _onStateXpMeter).Invoke();
     }
-
-    private float ExperienceShown(float experience) =>
-        _experienceMaximum > 0 ? Math.Min(experience, _experienceMaximum) : experience;
 
     public void FireOffOnStateNormal() => _onStateNormal.Invoke();
 

@@ -125,7 +125,6 @@ public sealed class UIWidgetPlayerProfileStatsController : Component
         _energyTextField.Text = EnergyText.Percent(current, max);
     }
 
-    /// <summary>The count stops at the level's cost: what is gathered beyond it waits for the level up.</summary>
     public void UpdateExperience(int current, int max)
     {
         (_experienceSlider.MinValue, _experienceSlider.MaxValue, _experienceSlider.Value) = (
@@ -133,7 +132,7 @@ public sealed class UIWidgetPlayerProfileStatsController : Component
             max,
             max == 0 ? 0 : current
         );
-        _experienceTextField.Text = $"{(max > 0 ? Math.Min(current, max) : current)} / {max}";
+        _experienceTextField.Text = $"{current} / {max}";
     }
 
     /// <summary>

@@ -72,9 +72,7 @@ public sealed class UIWidgetLevelUp : Component
                 remaining,
                 ("nextLevel", $"{currentLevel + 1}")
             );
-        // Experience beyond the cost waits for the level up, and the count stops at the cost.
-        _experienceField.Text =
-            $"{(requiredExperience > 0 ? Math.Min(currentExperience, requiredExperience) : currentExperience):N0}/{requiredExperience:N0}";
+        _experienceField.Text = $"{currentExperience:N0}/{requiredExperience:N0}";
         (_levelUpSlider.MinValue, _levelUpSlider.MaxValue) = (0, Math.Max(requiredExperience, 1));
         _levelUpSlider.Value = currentExperience;
         for (var index = 0; index < _wildCardXpIds.Length && index < _uiWidgetXpWildCards.Length; index++)
