@@ -58,8 +58,7 @@ public sealed class FitnessSummaryService(IFitnessSummaryFetcher fetcher) : IFit
             {
                 FitnessSummaryType.Daily => today.AddDays(-report.DayOffsetFromNow).AddHours(weekStart.Hour),
                 FitnessSummaryType.Weekly => weekStart.AddDays(-7 * report.WeekOffsetFromNow),
-                // A kind that no report carries is refused by name, as input the service does not take.
-                _ => throw new NotSupportedException($"Unhandled Fitness Summary Type: {reportType}"),
+                _ => throw new NotImplementedException($"Unhandled Fitness Summary Type: {reportType}"),
             };
             // A report without metrics walked nothing.
             var metrics = report.Metrics ?? new FitnessMetricsProto();
