@@ -7,6 +7,7 @@ using Farreach.Game.Device.Attribution;
 using Farreach.Game.Device.Marketing;
 using Farreach.Game.Device.Marketing.DeepLinking;
 using Farreach.Game.Device.Marketing.Newsfeed;
+using Farreach.Game.Framework.Logging.Channels;
 using Farreach.Game.Services.Notifications;
 using Farreach.Game.Telemetry;
 using Farreach.Game.Telemetry.Client;
@@ -182,6 +183,45 @@ public sealed class MarketingTests
         wrapper.UAStart(new UAConfig("key", "app"), auth, OstrelTelemetry.instance.OstrelClientTelemetryService);
         game.Host.RunSeconds(1);
         Assert.False(game.Phone.Attribution.IsStarted);
+    }
+
+    /// <summary>Failures of the attribution service and of the server's posts are warned of in their own words.</summary>
+    [Fact]
+    public void An_unresolved_link_and_a_post_that_does_not_convert_keep_their_own_lines()
+    {
+        using var host = new HeadlessHost();
+        var lines = new Lines();
+        LogService.RegisterLogStream(lines);
+
+        new SceneObject("Attribution")
+            .AddComponent<UAWrapper>()
+            .OnDeepLinking(null, new DeepLinkResult(DeepLinkStatus.ERROR, null, new Dictionary<string, object?>()));
+        new NewsfeedServiceResponseHandler().FetchNewsSuccessHandler(
+            1,
+            new FetchNewsfeedResponse { PostRecord = { new NewsfeedPostRecord() } },
+            (_, _) => Assert.Fail("A post that does not convert loads nothing.")
+        );
+
+        Assert.Equal(
+            [
+                (UALog.Channel, "unexpected OnDeepLinking called"),
+                (UALog.Channel, "RouteDeepLink"),
+                (SollenLog.Channel, "An Exception was thrown converting PostRecord to NewsArticle"),
+                (SollenLog.Channel, "The server returned no articles. No data to load."),
+            ],
+            lines.Warnings
+        );
+    }
+
+    private sealed class Lines : ILogStream
+    {
+        public List<(string, string)> Warnings { get; } = [];
+
+        public void LogMessage(string channel, LogLevel logLevel, string message)
+        {
+            if (logLevel == LogLevel.Warning)
+                Warnings.Add((channel, message));
+        }
     }
 
     [Theory]

@@ -91,7 +91,7 @@ public sealed class UAWrapper : UAWrapperBase
         {
             case DeepLinkStatus.ERROR:
                 // The service's own failure, not ours: below error level.
-                UALog.Warn("RouteDeepLink: the link could not be resolved");
+                UALog.Warn("RouteDeepLink");
                 return;
             case DeepLinkStatus.NOT_FOUND:
                 UALog.Warn("RouteDeepLink");

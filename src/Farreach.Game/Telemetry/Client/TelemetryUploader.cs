@@ -233,7 +233,7 @@ public sealed class TelemetryUploader
                 case var status:
                     // A phone loses its link often: that is expected, so it is no error of ours.
                     if (status.Value.IsLinkFailure())
-                        _logger.Warn("Rpc upload did not reach the server: {0}", status);
+                        _logger.Warn("Rpc upload error status: {0}", status);
                     else
                         _logger.Error("OnRpcComplete", "Rpc upload error status: {0}", status);
                     if (ClientTelemetrySettingsDownloader.EnableExperimentalFeatures)

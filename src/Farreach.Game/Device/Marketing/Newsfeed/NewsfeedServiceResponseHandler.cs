@@ -77,7 +77,7 @@ public sealed class NewsfeedServiceResponseHandler
         catch (Exception exception) when (exception is InvalidDataException or ArgumentOutOfRangeException)
         {
             // The server's mistake, not the client's: a warning keeps the game's error log for bugs.
-            SollenLog.Warn("An Exception was thrown converting PostRecord to NewsArticle: " + exception.Message);
+            SollenLog.Warn("An Exception was thrown converting PostRecord to NewsArticle");
             SollenLog.Warn("The server returned no articles. No data to load.");
             return;
         }
