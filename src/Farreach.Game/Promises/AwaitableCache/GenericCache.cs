@@ -20,6 +20,7 @@ internal sealed class GenericCache<K, V>(
             return await loadValue(entry);
         if (entry is not { isLoading: true, loaderPromise: { } load })
             return entry.value;
+        // A reader that waits on a load hears of its failure, rather than taking the old value or none as if loaded.
         await Wait.While(load.IsPending);
         return await load.AsTask();
     }
