@@ -16,6 +16,7 @@ using Farreach.Phone.Bus;
 using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
 using Newtonsoft.Json;
+using static Farreach.Game.Accounts.SharedLogin.TimeUtil;
 
 namespace Farreach.Game.Tests.Accounts;
 
@@ -309,7 +310,7 @@ public sealed class AccountFeatureTests
     private static void InstallSisterApp(AccountsGame game)
     {
         var (now, raw) = (
-            LoginTokenUtil.GetMsSinceEpoch(),
+            GetMsSinceEpoch(),
             game.Server.Get<Farreach.Server.SignIn.SharedLogin>()
                 .IssueBySisterApp(SignInProviders.Google, "robin@mail.example", Application.Device.Id)
         );

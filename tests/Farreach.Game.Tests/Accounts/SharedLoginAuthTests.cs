@@ -35,6 +35,13 @@ public sealed class SharedLoginAuthTests
         }
     }
 
+    private static DeviceIdProvider DeviceOf(INativeRequestService phone)
+    {
+        var device = new DeviceIdProvider();
+        device.Initialize(phone, SharedLoginBuildEnvironment.Release);
+        return device;
+    }
+
     private static readonly SharedLoginToken Token = new("kai@example.com", "AQID", "google", "emberlane", 0, 0);
 
     [Fact]
@@ -42,7 +49,7 @@ public sealed class SharedLoginAuthTests
     {
         using var host = new HeadlessHost();
         var phone = new CountingPhone();
-        var provider = new SharedLoginAuthProvider(new MockLoginTokenManager(null), new DeviceIdProvider(phone));
+        var provider = new SharedLoginAuthProvider(new MockLoginTokenManager(null), DeviceOf(phone));
 
         var refused = provider.Login(new SharedLoginAuthProviderOptions());
         Assert.Equal(

@@ -4,8 +4,10 @@ using Farreach.Engine.Hosting;
 using Farreach.Game.Accounts.SharedLogin;
 using Farreach.Game.Network.MessageBus;
 using Farreach.Game.Network.Platform.Tov;
+using Farreach.Game.Promises;
 using Newtonsoft.Json;
 using static Corvane.Platform.Internal.Protos.CorvanePublicSharedLoginTokenSettings.Types.AppSettings.Types;
+using static Farreach.Game.Accounts.SharedLogin.TimeUtil;
 
 namespace Farreach.Game.Tests.Accounts;
 
@@ -46,7 +48,7 @@ public sealed class SharedLoginStoreTests
             AllowOriginatingAppKey = { "emberlane" },
             AllowOriginatingAuthProviderId = { "google" },
         };
-        var later = LoginTokenUtil.GetMsSinceEpoch() + 3_600_000;
+        var later = GetMsSinceEpoch() + 3_600_000;
         string Token(string account, long created, string extra = "") =>
             $$"""{"AccountName":"{{account}}","RawLoginTokenBase64":"","AuthProviderId":"google","CreatedByAppKey":"emberlane","ExpirationTimeMs":{{later}}{{(
                 created > 0 ? $",\"CreationTimeMs\":{created}" : ""
@@ -83,6 +85,40 @@ public sealed class SharedLoginStoreTests
     }
 
     [Fact]
+    public void A_run_of_steps_starts_each_after_the_one_before_and_stops_at_the_first_failure()
+    {
+        using var host = new HeadlessHost();
+        List<string> asked = [];
+        Func<TFuture> Step<TFuture>(string name, Func<TFuture> future) =>
+            () =>
+            {
+                asked.Add(name);
+                return future();
+            };
+        var held = Promise.Create(out var first);
+        var run = PromiseHelper.AllSequentially([
+            Step("first", () => first),
+            Step("second", () => PromiseUtil.GetFailedFuture(new NonFatalException("refused"))),
+            Step("third", PromiseUtil.GetSucceededFuture),
+        ]);
+        Assert.Equal(["first"], asked);
+        held.CompleteSucceeded();
+        host.RunFrames(1);
+        Assert.Equal("refused", run.FailedException?.Message);
+        Assert.Equal(["first", "second"], asked);
+
+        var typed = PromiseHelper.AllSequentially([
+            Step("one", () => PromiseUtil.GetSucceededFuture(1)),
+            Step("two", () => PromiseUtil.GetFailedFuture<int>(new NonFatalException("none"))),
+            Step("three", () => PromiseUtil.GetSucceededFuture(3)),
+        ]);
+        Assert.Equal(("none", "two"), (typed.FailedException?.Message, asked[^1]));
+        Assert.Empty(PromiseHelper.AllSequentially<int>(null).SucceededValue!);
+        var none = PromiseHelper.AllSequentially([]);
+        Assert.True(none.IsCompleted && none.FailedException is null);
+    }
+
+    [Fact]
     public void A_created_token_without_its_details_is_kept_but_accepted_by_no_app()
     {
         using var host = new HeadlessHost();
@@ -90,7 +126,7 @@ public sealed class SharedLoginStoreTests
             new() { Status = CreateSharedLoginTokenResponse.Types.Status.Success },
             "google",
             "emberlane",
-            LoginTokenUtil.GetMsSinceEpoch()
+            GetMsSinceEpoch()
         );
         TokenConsumerSettings anyone = new()
         {

@@ -4,6 +4,7 @@ using Farreach.Game.Boot.Flow;
 using Farreach.Phone.Bus;
 using Farreach.Protocol.Link;
 using Newtonsoft.Json;
+using static Farreach.Game.Accounts.SharedLogin.TimeUtil;
 
 namespace Farreach.Dev.Journeys;
 
@@ -35,7 +36,7 @@ public sealed class SharedLoginJourney : Journey
     {
         var (server, phone) = (player.Session.Server, player.Session.Phone);
         Veteran.CreateAccount(server);
-        var now = LoginTokenUtil.GetMsSinceEpoch();
+        var now = GetMsSinceEpoch();
         var raw = server
             .Get<Farreach.Server.SignIn.SharedLogin>()
             .IssueBySisterApp(SignInProviders.Google, BootSteps.Person.Email, Application.Device.Id);

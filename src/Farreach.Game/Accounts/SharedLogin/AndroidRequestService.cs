@@ -74,7 +74,13 @@ public static class NativeRequestServiceFactory
 }
 
 /// <summary>Asks the phone for the id that shared tokens are bound to, every time.</summary>
-public sealed class DeviceIdProvider(INativeRequestService requests)
+public sealed class DeviceIdProvider
 {
-    public async Future<string> GetDeviceId() => await requests.GetDeviceId() ?? "";
+    private INativeRequestService _requests = null!;
+
+    /// <param name="buildEnvironment">Every deployment asks the same store.</param>
+    public void Initialize(INativeRequestService nativeRequestService, SharedLoginBuildEnvironment buildEnvironment) =>
+        _requests = nativeRequestService;
+
+    public async Future<string> GetDeviceId() => await _requests.GetDeviceId() ?? "";
 }

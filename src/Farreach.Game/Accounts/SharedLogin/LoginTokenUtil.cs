@@ -12,15 +12,13 @@ public static class LoginTokenUtil
     private const string MockAccountName = "sister.app.player@mail.example",
         MockCreatedByAppKey = "emberlane";
 
-    public static long GetMsSinceEpoch() => Time.Clock.GetUtcNow().ToUnixTimeMilliseconds();
-
     public static bool TokenIsValid(
         [NotNullWhen(true)] SharedLoginToken? loginToken,
         TokenConsumerSettings? clientSettings
     ) =>
         loginToken is not null
         && clientSettings is { Enabled: true }
-        && loginToken.ExpirationTimeMs >= GetMsSinceEpoch() + ClientExpirationBufferMs
+        && loginToken.ExpirationTimeMs >= TimeUtil.GetMsSinceEpoch() + ClientExpirationBufferMs
         && clientSettings.AllowOriginatingAppKey.Contains(loginToken.CreatedByAppKey ?? "")
         && clientSettings.AllowOriginatingAuthProviderId.Contains(loginToken.AuthProviderId ?? "");
 
@@ -48,7 +46,7 @@ public static class LoginTokenUtil
             SharedLoginLog.Error("Consumer settings are null, cannot return shared login token.");
             return null;
         }
-        var now = GetMsSinceEpoch();
+        var now = TimeUtil.GetMsSinceEpoch();
         return new(
             consumerSettings.HasAccountCredentials ? MockAccountName : "",
             "",
@@ -73,6 +71,14 @@ public static class LoginTokenUtil
 public static class PromiseHelper
 {
     /// <summary>After a failure no later factory is called.</summary>
+    public static async Future AllSequentially(IEnumerable<Func<Future>>? factories)
+    {
+        foreach (var factory in factories ?? [])
+            await factory();
+    }
+
+    /// <inheritdoc cref="AllSequentially(IEnumerable{Func{Future}}?)"/>
+    /// <returns>The results, in the order of the factories.</returns>
     public static async Future<List<T>> AllSequentially<T>(IEnumerable<Func<Future<T>>>? factories)
     {
         List<T> results = [];
@@ -80,4 +86,11 @@ public static class PromiseHelper
             results.Add(await factory());
         return results;
     }
+}
+
+/// <summary>The shared login's clock: the device's own, in UTC.</summary>
+public static class TimeUtil
+{
+    /// <summary>Whole milliseconds since the Unix epoch.</summary>
+    public static long GetMsSinceEpoch() => Time.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 }

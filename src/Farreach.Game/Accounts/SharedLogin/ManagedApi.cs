@@ -14,6 +14,10 @@ public abstract class ManagedApi
     public static ManagedApi Create() =>
         Factory?.Invoke() ?? throw new InvalidOperationException("ManagedApi: the phone has no shared-login store.");
 
+    /// <remarks>
+    /// The store takes no activity: the phone runs inside the game's own process, and no activity exists to give it,
+    /// as with the message bus's own start.
+    /// </remarks>
     public abstract void start(NativeMessageReceiver receiver);
 
     /// <summary>One message for the store; the mode travels as its name.</summary>

@@ -51,7 +51,8 @@ public sealed class SharedLoginConsumerManager : Component
         _nativeRequestService = NativeRequestServiceFactory.Create(buildEnvironment);
         _loginTokenManager = LoginTokenManagerFactory.Create(_sharedLoginConsumerSettings);
         _loginTokenManager.Initialize(_nativeRequestService);
-        _deviceIdProvider = new(_nativeRequestService);
+        _deviceIdProvider = new();
+        _deviceIdProvider.Initialize(_nativeRequestService, buildEnvironment);
         _localizationManager.Initialize(languageName);
         _parentInputEventService.Initialize(Transform);
         authService.SetAuthProviders([_sharedLoginAuthProvider = new(_loginTokenManager, _deviceIdProvider)]);

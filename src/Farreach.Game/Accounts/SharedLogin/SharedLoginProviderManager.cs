@@ -11,26 +11,26 @@ public sealed class SharedLoginProviderManager : Component
     /// <summary>Cleared by <see cref="Initialize"/>, so that a running game always asks the account service.</summary>
     public SharedLoginProviderSettings? sharedLoginProviderSettings;
 
+    private ITovService _tovService = null!;
     private INativeRequestService? _nativeRequestService;
     private ILoginTokenManager _loginTokenManager = null!;
     private DeviceIdProvider _deviceIdProvider = null!;
-    private ITovService _tovService = null!;
     private SharedLoginSettingsProvider _settingsProvider = null!;
     private string _currentAppKey = "";
+    private SharedLoginBuildEnvironment _buildEnvironment;
 
     public void Initialize(IRpcManager rpcManager, string appKey, SharedLoginBuildEnvironment buildEnvironment)
     {
         SharedLoginLog.Verbose("Initializing SharedLoginProviderManager");
-        _currentAppKey = appKey;
+        (_currentAppKey, _buildEnvironment) = (appKey, buildEnvironment);
         sharedLoginProviderSettings = null;
-        (_tovService, _settingsProvider) = (
-            TovServiceFactory.Create(rpcManager, sharedLoginProviderSettings),
-            new(buildEnvironment)
-        );
-        _nativeRequestService = NativeRequestServiceFactory.Create(buildEnvironment);
+        _nativeRequestService = NativeRequestServiceFactory.Create(_buildEnvironment);
+        _tovService = TovServiceFactory.Create(rpcManager, sharedLoginProviderSettings);
         _loginTokenManager = LoginTokenManagerFactory.Create(null);
+        _deviceIdProvider = new();
+        _settingsProvider = new(_buildEnvironment);
         _loginTokenManager.Initialize(_nativeRequestService);
-        _deviceIdProvider = new(_nativeRequestService);
+        _deviceIdProvider.Initialize(_nativeRequestService, _buildEnvironment);
     }
 
     protected override void OnUpdate() => _nativeRequestService?.Update();
@@ -56,13 +56,9 @@ public sealed class SharedLoginProviderManager : Component
         SharedLoginLog.Verbose("Shared login settings supports providing token for app and auth provider pair.");
         var deviceId = await _deviceIdProvider.GetDeviceId();
         SharedLoginLog.Verbose("Sending create shared login token request to tov.");
+        var reply = await _tovService.CreateSharedLoginToken(deviceId);
         _loginTokenManager.SetSharedLoginToken(
-            TokenOf(
-                await _tovService.CreateSharedLoginToken(deviceId),
-                authProviderId,
-                _currentAppKey,
-                LoginTokenUtil.GetMsSinceEpoch()
-            )
+            TokenOf(reply, authProviderId, _currentAppKey, TimeUtil.GetMsSinceEpoch())
         );
         return true;
     }
