@@ -430,6 +430,17 @@ public sealed class ControlTests : IDisposable
             Assert.Equal(0, Vector2.Distance(top, inputs.Transform(new(0.5f, 1))), 5);
             Assert.Equal(0, Vector2.Distance(right, inputs.Transform(new(1, 0.5f))), 5);
         }
+        // Stretched over a parent of that shape, its size delta is zero, but its shape is the same.
+        var parent = RectTransform.Create("Parent");
+        parent.SizeDelta = new(200, 100);
+        var stretched = Make<Image>(parent);
+        (stretched.RectTransform.AnchorMin, stretched.RectTransform.AnchorMax) = (Vector2.Zero, Vector2.One);
+        stretched.RectTransform.SizeDelta = Vector2.Zero;
+        Assert.Equal(
+            new Vector2(1, 0.5f),
+            stretched.SceneObject.AddComponent<UIShaderGradient>().getTransformationInputs().aspectCorrection
+        );
+
         gradient.transformSettings.scale = new(0, float.NaN);
         Assert.Equal(new(999.99994f, 999.99994f, 0, 0), gradient.getTransformationInputs().tileOffset);
 
@@ -469,6 +480,7 @@ public sealed class ControlTests : IDisposable
         ticker.setMessages([new("d")]);
         _host.RunSeconds(6.5);
         Assert.Equal("d", shown[^1]);
+
     }
 
     private sealed class CountedView : ScrollView
@@ -602,5 +614,80 @@ public sealed class ControlTests : IDisposable
         Assert.False(Shader.GlobalKeywords.Contains(RectMask2DWebFix.ClipRectKeyword));
         _host.RunFrames();
         Assert.True(Shader.GlobalKeywords.Contains(RectMask2DWebFix.ClipRectKeyword));
+    }
+
+    [Fact]
+    public void A_text_animator_writes_only_what_it_changed_and_leaves_the_rest_of_the_label_alone()
+    {
+        var label = Make<Label>();
+        label.Effects = new()
+        {
+            Dilate = 0.02f,
+            OutlineWidth = 0.1f,
+            UnderlayOffset = new(1, -1),
+        };
+        var animator = label.SceneObject.AddComponent(new AnimateTextValues { text = label, faceColor = Color.Red });
+        // The colours differ from the clear ones written "before", the zeros do not.
+        Assert.Equal(Color.Red, label.Color);
+        Assert.Equal(
+            new TextEffects
+            {
+                Dilate = 0.02f,
+                OutlineWidth = 0.1f,
+                OutlineColor = Color.White,
+                UnderlayColor = Color.White,
+                UnderlayOffset = new(1, -1),
+            },
+            label.Effects
+        );
+
+        label.Color = Color.Blue;
+        animator.underlayOffsetY = 0.5f;
+        _host.RunFrames();
+        Assert.Equal(
+            (Color.Blue, new Vector2(1, 0.5f), 0.1f),
+            (label.Color, label.Effects.UnderlayOffset, label.Effects.OutlineWidth)
+        );
+        animator.underlayOffsetY = 0;
+        _host.RunFrames();
+        Assert.Equal(new Vector2(1, 0), label.Effects.UnderlayOffset);
+    }
+
+    [Fact]
+    public void A_layout_animator_writes_a_size_only_when_its_multiplier_moves()
+    {
+        var element = Make<LayoutElement>();
+        (element.MinWidth, element.PreferredWidth) = (40, 80);
+        var animator = element.SceneObject.AddComponent(
+            new AnimateLayoutElement { minWidth = 10, preferredWidth = 200 }
+        );
+        _host.RunFrames(3);
+        Assert.Equal((40f, 80f), (element.MinWidth, element.PreferredWidth));
+        animator.preferredWidthAnimation = 0.5f;
+        _host.RunFrames();
+        Assert.Equal((40f, 100f), (element.MinWidth, element.PreferredWidth));
+    }
+
+    [Fact]
+    public void Sprite_players_mirror_at_once_and_skip_frames_after_a_long_one()
+    {
+        Sprite[] sprites = [.. Enumerable.Range(0, 5).Select(_ => new Sprite(Texture.White))];
+        var (source, target) = (Make<Image>(), Make<Image>());
+        target.Sprite = sprites[0];
+        source.SceneObject.AddComponent(new ImageBinder { targetImages = [target] });
+        Assert.Null(target.Sprite);
+        source.Sprite = sprites[1];
+        _host.RunFrames();
+        Assert.Same(sprites[1], target.Sprite);
+
+        var player = Make<Image>();
+        var animator = player.SceneObject.AddComponent(new SpriteAnimator { frameSeconds = 0.1f, sprites = sprites });
+        Time.MaximumDeltaTime = 1;
+        _host.Engine.Step(0.35);
+        Assert.Same(sprites[3], player.Sprite);
+        _host.Engine.Step(0.06);
+        Assert.Same(sprites[4], player.Sprite);
+        _host.Engine.Step(1);
+        Assert.Same(sprites[4], player.Sprite);
     }
 }

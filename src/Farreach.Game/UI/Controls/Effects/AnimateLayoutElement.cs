@@ -15,6 +15,7 @@ public sealed class AnimateLayoutElement : Component
         preferredHeight;
 
     private LayoutElement? layoutElement;
+    private bool hasLayoutElement;
     private float lastMinWidth,
         lastMinHeight,
         lastPreferredWidth,
@@ -35,6 +36,9 @@ public sealed class AnimateLayoutElement : Component
     protected override void OnCreate()
     {
         layoutElement = GetComponent<LayoutElement>();
+        hasLayoutElement = layoutElement != null;
+        if (!hasLayoutElement)
+            return;
         (lastMinWidth, lastMinHeight, lastPreferredWidth, lastPreferredHeight) = (
             minWidthAnimation,
             minHeightAnimation,
@@ -45,13 +49,19 @@ public sealed class AnimateLayoutElement : Component
 
     protected override void OnUpdate()
     {
+        if (!hasLayoutElement)
+            return;
+        var element = layoutElement!;
         if (Watch.Changed(ref lastMinWidth, minWidthAnimation))
-            layoutElement?.MinWidth = minWidth * minWidthAnimation;
+            element.MinWidth = Scaled(minWidth, minWidthAnimation);
         if (Watch.Changed(ref lastMinHeight, minHeightAnimation))
-            layoutElement?.MinHeight = minHeight * minHeightAnimation;
+            element.MinHeight = Scaled(minHeight, minHeightAnimation);
         if (Watch.Changed(ref lastPreferredWidth, preferredWidthAnimation))
-            layoutElement?.PreferredWidth = preferredWidth * preferredWidthAnimation;
+            element.PreferredWidth = Scaled(preferredWidth, preferredWidthAnimation);
         if (Watch.Changed(ref lastPreferredHeight, preferredHeightAnimation))
-            layoutElement?.PreferredHeight = preferredHeight * preferredHeightAnimation;
+            element.PreferredHeight = Scaled(preferredHeight, preferredHeightAnimation);
     }
+
+    private static float Scaled(float size, float multiplier) =>
+        Maths.Approximately(multiplier, 0) ? 0 : size * multiplier;
 }

@@ -15,7 +15,7 @@ public sealed class ColorCycle : Component
     private Tween? manualTween;
     private int currentColorIndex;
 
-    private Image Target => cycleTarget ??= GetComponent<Image>()!;
+    private Image Target => cycleTarget!;
 
     public bool isCycling() => autoCycleSequence != null;
 
@@ -40,6 +40,7 @@ public sealed class ColorCycle : Component
         currentColorIndex = (currentColorIndex + 1) % colors.Length;
     }
 
+    /// <summary>The image takes the colour at once, unless it is cycling.</summary>
     public void setDefaultColor(Color color)
     {
         defaultColor = color;
@@ -53,6 +54,8 @@ public sealed class ColorCycle : Component
         manualTween?.Kill();
         (autoCycleSequence, manualTween) = (null, null);
     }
+
+    protected override void OnCreate() => cycleTarget ??= GetComponent<Image>();
 
     protected override void OnDestroy() => cleanup();
 

@@ -12,7 +12,7 @@ public sealed class GradientProceduralImage : RoundedImage
     protected override void OnEnable()
     {
         base.OnEnable();
-        Material = gradientMaterial ?? gradientMaterialWrapper?.proceduralImageGradientShader;
+        Material = gradientMaterial;
     }
 }
 

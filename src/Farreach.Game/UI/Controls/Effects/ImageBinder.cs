@@ -14,13 +14,20 @@ public sealed class ImageBinder : Component
     protected override void OnCreate()
     {
         sourceImage ??= GetComponent<Image>();
-        OnUpdate();
+        if (sourceImage != null)
+            Mirror();
     }
 
     protected override void OnUpdate()
     {
-        if (sourceImage != null && Watch.Changed(ref lastImage, sourceImage.Sprite))
-            foreach (var target in targetImages)
-                target.Sprite = lastImage;
+        if (sourceImage != null && sourceImage.Sprite != lastImage)
+            Mirror();
+    }
+
+    private void Mirror()
+    {
+        lastImage = sourceImage!.Sprite;
+        foreach (var target in targetImages)
+            target.Sprite = lastImage;
     }
 }

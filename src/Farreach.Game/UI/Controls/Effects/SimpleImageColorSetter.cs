@@ -3,21 +3,23 @@ using Farreach.Engine.UI;
 namespace Farreach.Game.UI.Controls.Effects;
 
 /// <summary>A colour with a name for the reader.</summary>
-public sealed record ColorItem(Color color, string colorNickname = "");
+public sealed record ColorItem(Color color, string colorNickname = "")
+{
+    public ColorItem()
+        : this(Color.White) { }
+}
 
 /// <summary>Gives a graphic one of five colours by number.</summary>
 public sealed class SimpleImageColorSetter : Component
 {
-    private static readonly ColorItem White = new(Color.White);
-
     public int activeColor = 1,
         previousActiveColor;
     public Graphic? image;
-    public ColorItem color1 = White,
-        color2 = White,
-        color3 = White,
-        color4 = White,
-        color5 = White;
+    public ColorItem color1 = new(),
+        color2 = new(),
+        color3 = new(),
+        color4 = new(),
+        color5 = new();
 
     public void changeToColor(int colorNumber)
     {

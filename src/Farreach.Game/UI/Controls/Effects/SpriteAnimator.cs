@@ -10,17 +10,22 @@ public sealed class SpriteAnimator : Component
     public float frameSeconds = 1;
     public Sprite[] sprites = [];
 
+    private Image? spr;
     private int frame;
     private float deltaTime;
+
+    protected override void OnCreate() => spr = GetComponent<Image>();
 
     protected override void OnUpdate()
     {
         if (sprites.Length == 0 || frameSeconds <= 0)
             return;
         deltaTime += Time.DeltaTime;
-        var steps = (int)(deltaTime / frameSeconds);
-        deltaTime -= steps * frameSeconds;
-        frame = loop ? (frame + steps) % sprites.Length : Math.Min(frame + steps, sprites.Length - 1);
-        GetComponent<Image>()?.Sprite = sprites[frame];
+        while (deltaTime >= frameSeconds)
+        {
+            deltaTime -= frameSeconds;
+            frame = loop ? (frame + 1) % sprites.Length : Math.Min(frame + 1, sprites.Length - 1);
+        }
+        spr?.Sprite = sprites[frame];
     }
 }

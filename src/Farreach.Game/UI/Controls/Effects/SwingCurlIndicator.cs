@@ -14,13 +14,15 @@ public sealed class SwingCurlIndicator : Component
     [Wired]
     public Transform rotationTransform = null!;
 
-    private float lastAngle;
+    private float lastAngle,
+        currentAngle;
 
     protected override void OnCreate() => leftImage.FillAmount = rightImage.FillAmount = 0;
 
     protected override void OnUpdate()
     {
-        if (!Watch.Changed(ref lastAngle, rotationTransform.Rotation.Z))
+        currentAngle = rotationTransform.Rotation.Z;
+        if (!Watch.Changed(ref lastAngle, currentAngle))
             return;
         if (MathF.Abs(lastAngle) < Watch.EPSILON)
             leftImage.FillAmount = rightImage.FillAmount = 0;

@@ -11,7 +11,7 @@ public class UIGraphicUVTransformer : MeshEffect
 
     public UIGradientTransformData transformSettings = new();
 
-    /// <summary>Shares the data's settings rather than copying them.</summary>
+    /// <summary>Shares the data's settings rather than copying them, and rebuilds the mesh so that they show.</summary>
     public virtual void setData(UIGradientData data)
     {
         transformSettings = data.transformSettings;
@@ -30,7 +30,8 @@ public class UIGraphicUVTransformer : MeshEffect
     {
         var settings = transformSettings;
         var (sin, cos) = MathF.SinCos(settings.rotation * 0.017453292f);
-        // The laid-out size rather than the size delta, which is no size at all for a rectangle stretched by its anchors.
+        // The laid-out size rather than the size delta, which is no size at all for a rectangle stretched by its anchors:
+        // one that fills its parent has a size delta of zero, which would squeeze the gradient to a line.
         var size = RectTransform.Size;
         var (width, height) = (Sized(size.X), Sized(size.Y));
         return new()

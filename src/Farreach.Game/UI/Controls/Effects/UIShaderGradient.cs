@@ -33,7 +33,10 @@ public class UIShaderGradient : UIGraphicUVTransformer
     /// <summary>The materials to choose from; the shared set when none is given.</summary>
     public GradientMaterialSet? gradientMaterialSet;
 
-    /// <summary>Packs two channels of 8 bits into one float; channels beyond 0..1 are clamped so as not to spill into each other.</summary>
+    /// <summary>
+    /// Packs two channels of 8 bits into one float. Channels beyond 0..1 are clamped: a second channel above 1 would
+    /// carry into the first, and one below 0 would borrow from it, so both would come out as other colours.
+    /// </summary>
     public static float encodeColorFloats_16_16(float a, float b) =>
         MathF.Floor(Maths.Clamp01(a) * 255) / 256 + MathF.Floor(Maths.Clamp01(b) * 255) / 65536;
 
@@ -75,7 +78,8 @@ public class UIShaderGradient : UIGraphicUVTransformer
         };
     }
 
-    // The start colour is packed like the end one, which leaves the vertex colour free for press tints and fades.
+    // The start colour is packed like the end one, and the vertex colour is left white. Press tints and fades multiply
+    // the vertex colour as the graphic is drawn, so a start colour there would fade while the end colour stayed.
     public override void ModifyMesh(List<CanvasVertex> vertices)
     {
         var (colors, mapping) = (getColorInputs(), getTransformationInputs());
@@ -93,7 +97,8 @@ public class UIShaderGradient : UIGraphicUVTransformer
 
     /// <summary>
     /// Gives the graphic the gradient material of <see cref="shader"/>. No scene assigns materials here, so the effect
-    /// brings the one that reads its vertices, and takes it away again when it is switched off.
+    /// brings the one that reads its vertices, and takes it away again when it is switched off: left on a graphic whose
+    /// vertices no longer carry the colours, it would read them as clear and hide the graphic.
     /// </summary>
     public virtual void applyShader() =>
         Graphic?.Material = (gradientMaterialSet ?? GradientMaterialSet.Shared).getMaterial(shader) ?? GradientMaterial;
@@ -119,7 +124,7 @@ public class UIShaderGradient : UIGraphicUVTransformer
 }
 
 /// <summary>
-/// The gradient for rounded images. Their shape has vertex channels of its own, so the plain gradient's channels serve
-/// them as they are.
+/// The gradient for rounded images. Their shape has vertex channels of its own, apart from the two free ones that the
+/// plain gradient fills, so the plain gradient's layout serves them as it is.
 /// </summary>
 public sealed class UIShaderProceduralGradient : UIShaderGradient;
