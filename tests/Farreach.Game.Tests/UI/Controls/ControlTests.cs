@@ -481,6 +481,55 @@ public sealed class ControlTests : IDisposable
         _host.RunSeconds(6.5);
         Assert.Equal("d", shown[^1]);
 
+        // Paused, the content holds and does not jump on when it plays again.
+        ticker.pause();
+        var held = view.Content.AnchoredPosition.X;
+        _host.RunSeconds(10);
+        ticker.play();
+        _host.RunFrames();
+        Assert.InRange(held - view.Content.AnchoredPosition.X, 0, 30 * Time.UnscaledDeltaTime + 0.001f);
+
+        // An empty list stops the ticker like none, so that the next messages start it again.
+        ticker.Enabled = false;
+        ticker.Enabled = true;
+        ticker.setMessages([]);
+        _host.RunSeconds(6.5);
+        ticker.setMessages([new("e")]);
+        _host.RunSeconds(6.5);
+        Assert.Equal("e", shown[^1]);
+    }
+
+    [Fact]
+    public void A_row_ticker_jumps_back_by_one_item_and_its_spacing_and_never_runs_further()
+    {
+        var row = RectTransform.Create("Row");
+        row.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = 10 });
+        var ticker = row.SceneObject.AddComponent(
+            new MarqueeScroll
+            {
+                marqueeItemPrefab = new(() =>
+                {
+                    var item = RectTransform.Create("Item").SceneObject.AddComponent<MarqueeItem>();
+                    (item.rectTransform.SizeDelta, item.Transform.LocalScale) = (new(100, 40), new(2));
+                    return item;
+                }),
+            }
+        );
+        Assert.Equal(Vector3.One, ticker.addItem().Transform.LocalScale);
+        var (lowest, jumps, last) = (0f, 0, 0f);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            _host.RunFrames();
+            var x = row.LocalPosition.X;
+            if (x > last)
+            {
+                jumps++;
+                Assert.Equal(110, x - last + 20 * Time.DeltaTime, 3);
+            }
+            (lowest, last) = (MathF.Min(lowest, x), x);
+        }
+        Assert.InRange(lowest, -110 - 20 * Time.DeltaTime - 0.001f, -100);
+        Assert.True(jumps >= 2);
     }
 
     private sealed class CountedView : ScrollView
@@ -689,5 +738,32 @@ public sealed class ControlTests : IDisposable
         Assert.Same(sprites[4], player.Sprite);
         _host.Engine.Step(1);
         Assert.Same(sprites[4], player.Sprite);
+    }
+
+    [Theory]
+    [InlineData(50, 0, true)]
+    [InlineData(100, 0, false)]
+    [InlineData(50, 180, true)]
+    [InlineData(50, -1, false)]
+    public void An_overlap_event_reports_each_frame_against_the_target_it_had_when_made(
+        float x,
+        float targetTurn,
+        bool overlaps
+    )
+    {
+        var target = RectTransform.Create("Target");
+        (target.SizeDelta, target.LocalEulerAngles) = (new(100, 100), new(0, 0, targetTurn));
+        // A turn of -1 stands for a target that is given only after the event was made, and is never tested.
+        if (targetTurn >= 0)
+            target.SceneObject.AddComponent<RectOverlapTarget>();
+        var mine = RectTransform.Create("Mine", target);
+        (mine.SizeDelta, mine.AnchoredPosition) = (new(100, 100), new(x, 0));
+        var overlap = mine.SceneObject.AddComponent<RectOverlapEvent>();
+        Record(overlap.onOverlapTrue, "true");
+        Record(overlap.onOverlapFalse, "false");
+        if (targetTurn < 0)
+            overlap.targetRect = target;
+        _host.RunFrames(2);
+        Assert.Equal(targetTurn < 0 ? [] : Enumerable.Repeat(overlaps ? "true" : "false", 2), _raised);
     }
 }

@@ -27,6 +27,10 @@ public sealed class MarqueText() : ScrollTicker(startDelay: 6)
 
     public MarqueTextData? getCurrentMessageData() => messages.ElementAtOrDefault(currentMessage);
 
+    /// <summary>
+    /// An empty list stops the ticker as no list does: started with nothing to show, it would never start again when
+    /// messages came.
+    /// </summary>
     public void setMessages(IReadOnlyList<MarqueTextData>? newMessages)
     {
         messages = newMessages ?? [];
@@ -49,7 +53,9 @@ public sealed class MarqueText() : ScrollTicker(startDelay: 6)
         base.play(restart);
     }
 
-    protected override float BeginPass()
+    protected override float StartX => View.Viewport.Size.X;
+
+    protected override void BeginPass()
     {
         if (currentMessage >= messages.Count)
             currentMessage = 0;
@@ -57,7 +63,6 @@ public sealed class MarqueText() : ScrollTicker(startDelay: 6)
         marqueHeaderField?.Text = message.header;
         marqueTextField.Text = message.body;
         onMessageInView?.Invoke(message);
-        return View.Viewport.Size.X;
     }
 
     protected override void EndPass() => currentMessage = (currentMessage + 1) % messages.Count;

@@ -36,6 +36,7 @@ public sealed class MarqueeScroll : Component
     public MarqueeItem addItem(string? text = null)
     {
         var item = marqueeItemPrefab.Instantiate(Transform);
+        UIUtil.resetTransform(item.Transform);
         if (text != null)
             item.setData(text);
         items.Add(item);

@@ -23,9 +23,11 @@ public sealed class MarqueeScrollDrag() : ScrollTicker(startDelay: 2)
 
     public MarqueeItem addItem()
     {
-        items.Add(marqueeItemPrefab.Instantiate(View.Content));
-        return items[^1];
+        var item = marqueeItemPrefab.Instantiate(View.Content);
+        UIUtil.resetTransform(item.Transform);
+        items.Add(item);
+        return item;
     }
 
-    protected override float BeginPass() => startAtEnd ? View.Viewport.Rect.XMax : View.Viewport.Rect.XMin;
+    protected override float StartX => startAtEnd ? View.Viewport.Rect.XMax : View.Viewport.Rect.XMin;
 }

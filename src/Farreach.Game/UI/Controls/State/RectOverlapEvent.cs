@@ -13,17 +13,25 @@ public sealed class RectOverlapEvent : Component
     public Toggle? toggle;
     public RectTransform? targetRect;
 
+    private bool hasTargetRect;
+    private RectTransform myRect = null!;
+
     protected override void OnCreate()
     {
+        myRect = this.RectTransform;
         targetRect = GetComponentInParent<RectOverlapTarget>()?.RectTransform ?? targetRect;
+        hasTargetRect = targetRect != null;
         OnUpdate();
     }
 
     protected override void OnUpdate()
     {
-        if (!targetRect.Exists())
+        // A target destroyed since is no longer tested: what is gone overlaps nothing.
+        if (!hasTargetRect || !targetRect.Exists())
             return;
-        var overlaps = this.RectTransform.WorldRect.Overlaps(targetRect.WorldRect);
+        // The enclosing boxes in the world, which hold for a turned rectangle too. Measured from its first corner
+        // instead, a rectangle turned half round would have a negative size and never overlap anything.
+        var overlaps = myRect.WorldRect.Overlaps(targetRect.WorldRect);
         toggle?.IsOn = overlaps;
         (overlaps ? onOverlapTrue : onOverlapFalse).Invoke();
     }
