@@ -766,4 +766,64 @@ public sealed class ControlTests : IDisposable
         _host.RunFrames(2);
         Assert.Equal(targetTurn < 0 ? [] : Enumerable.Repeat(overlaps ? "true" : "false", 2), _raised);
     }
+
+    [Fact]
+    public void Fitters_scale_to_their_parent_or_to_a_range_of_aspects()
+    {
+        var parent = RectTransform.Create("Parent");
+        parent.SizeDelta = new(1080, 500);
+        var fit = RectTransform.Create("Fit", parent);
+        fit.SizeDelta = new(1000, 100);
+        var toParent = fit.SceneObject.AddComponent<ScaleToFitParent>();
+        _host.RunFrames();
+        Assert.Equal((1244f, 1080f / 1244), (fit.Size.X, toParent.getScale().X));
+        parent.SizeDelta = new(3000, 500);
+        _host.RunFrames();
+        Assert.Equal(1, toParent.getScale().X);
+
+        foreach (
+            var (width, height, fitted, scale) in new[]
+            {
+                (1080f, 2340f, 2340 * 0.5625f, 1080 / (2340 * 0.5625f)),
+                (1536, 1536, 1152, 1),
+                (1080, 1620, 1080, 1),
+            }
+        )
+        {
+            var rect = RectTransform.Create("Aspect");
+            rect.SizeDelta = new(width, height);
+            var toAspect = rect.SceneObject.AddComponent<ScaleToFitAspect>();
+            _host.RunFrames();
+            Assert.Equal((fitted, scale), (rect.Size.X, toAspect.getScale().X));
+        }
+    }
+
+    [Fact]
+    public void A_fill_follower_moves_its_anchor_only_when_the_fill_changes()
+    {
+        var image = Make<Image>();
+        image.FillAmount = 0.4f;
+        var rect = RectTransform.Create("Bar");
+        image.SceneObject.AddComponent(new ImageFillToAnchor { filledImage = image, rectTransform = rect });
+        Assert.Equal(0.4f, rect.AnchorMax.X);
+        rect.AnchorMax = new(0.9f, 1);
+        _host.RunFrames();
+        Assert.Equal(0.9f, rect.AnchorMax.X);
+        image.FillAmount = 0.6f;
+        _host.RunFrames();
+        Assert.Equal(new(0.6f, 1), rect.AnchorMax);
+    }
+
+    [Fact]
+    public void A_position_matcher_follows_only_through_its_canvas_camera()
+    {
+        var screen = RectTransform.Create("Screen");
+        screen.SceneObject.AddComponent<Canvas>();
+        var leader = RectTransform.Create("Leader", screen);
+        (leader.SizeDelta, leader.AnchoredPosition) = (new(70, 30), new(100, 50));
+        var follower = RectTransform.Create("Follower", screen);
+        screen.SceneObject.AddComponent(new MatchRectPosition { leaderRect = leader, followerRects = [follower] });
+        _host.RunFrames(2);
+        Assert.Equal((Vector2.Zero, new Vector2(100, 100)), (follower.AnchoredPosition, follower.Size));
+    }
 }

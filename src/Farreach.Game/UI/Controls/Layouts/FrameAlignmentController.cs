@@ -31,6 +31,8 @@ public sealed class FrameAlignmentController : Component
     {
         if (!targetRect.Exists() || targetAlignment == Alignment.LEFT)
             return;
+        // Edges are measured against the overlay's own top and bottom, wherever its origin lies. Taking its origin as
+        // its top edge, as a fixed 0, would flip frames on the wrong side of an overlay that pivots on its centre.
         var (screen, target) = (this.RectTransform.Rect, targetRect.RectIn(Transform));
         var (above, below, x, arrowX) = (
             target.YMax + padding.Bottom,

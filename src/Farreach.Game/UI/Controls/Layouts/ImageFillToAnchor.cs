@@ -11,8 +11,21 @@ public sealed class ImageFillToAnchor : Component
     [Wired]
     public RectTransform rectTransform = null!;
 
-    protected override void OnCreate() => OnUpdate();
+    private float currentFill,
+        lastFill;
 
-    protected override void OnUpdate() =>
-        rectTransform.AnchorMax = rectTransform.AnchorMax with { X = filledImage.FillAmount };
+    protected override void OnCreate() => Apply(filledImage.FillAmount);
+
+    protected override void OnUpdate()
+    {
+        currentFill = filledImage.FillAmount;
+        if (MathF.Abs(currentFill - lastFill) > Watch.EPSILON)
+            Apply(currentFill);
+    }
+
+    private void Apply(float fill)
+    {
+        (currentFill, lastFill) = (fill, fill);
+        rectTransform.AnchorMax = rectTransform.AnchorMax with { X = fill };
+    }
 }

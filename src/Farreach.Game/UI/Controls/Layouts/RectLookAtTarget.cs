@@ -29,9 +29,35 @@ public sealed class RectLookAtTarget : RectPointer
         Aim(static (pointer, target) => Vector2.Distance(pointer.AnchoredPosition, target.AnchoredPosition));
 }
 
-/// <summary>Points once at a rectangle anywhere on the screen.</summary>
+/// <summary>Points once, when it is made, at a rectangle anywhere on the screen, through its canvas's camera.</summary>
 public sealed class RectLookAtWorldPosition : RectPointer
 {
-    protected override void OnCreate() =>
-        Aim(static (pointer, target) => pointer.ScreenToLocal(target.LocalToScreen(Vector2.Zero)).Length());
+    public Canvas? canvas;
+
+    private bool hasCanvas;
+    private Vector3 currentPosition,
+        previousPosition;
+
+    protected override void OnCreate()
+    {
+        hasCanvas = canvas != null;
+        var pointer = pointerRect ??= this.RectTransform;
+        if (!lookAt || !targetRect.Exists() || !hasCanvas || canvas!.Root.Camera is not { } camera)
+            return;
+        currentPosition = targetRect.Position - Transform.Position;
+        previousPosition = currentPosition;
+        Transform.Rotation = Quaternion.FromToRotation(Vector3.Up, currentPosition);
+        if (!stretch)
+            return;
+        var (to, from) = (Local(targetRect.Position), Local(pointer.Position));
+        pointer.SizeDelta = pointer.SizeDelta with { Y = Vector2.Distance(to, from) - padding };
+
+        // Where the conversion finds no point, the screen point itself stands in.
+        Vector2 Local(Vector3 world) =>
+            camera.WorldToScreenPoint(world).XY is var screen
+            && pointer.ScreenToLocal(screen) is var local
+            && !float.IsNaN(local.X)
+                ? local
+                : screen;
+    }
 }

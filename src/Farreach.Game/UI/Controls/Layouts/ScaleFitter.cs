@@ -24,6 +24,8 @@ public sealed class ScaleToFitParent : ScaleFitter
         maxScale = 1,
         minWidth = 1244;
 
+    protected override void OnStart() => OnUpdate();
+
     protected override void OnUpdate()
     {
         var own = this.RectTransform;

@@ -23,6 +23,10 @@ public sealed class SpotlightController : Component
         if (!spotlightRect.Exists())
             return;
         var (screen, target) = (this.RectTransform.Rect, spotlightRect.RectIn(Transform));
+        // The window and the panels are placed by their edges in the overlay's space, so neither the overlay's pivot
+        // nor the window's matters. Counted from the window's position and the overlay's pivot, they would be right
+        // only for an overlay pivoted on its centre and a window pivoted on its lower left; ours pivots on its centre,
+        // which would leave a gap of half a window on two sides and an overlap on the others.
         var window = Rect.FromMinMax(
             target.Min - new Vector2(padding.Left, padding.Bottom),
             target.Max + new Vector2(padding.Right, padding.Top)
