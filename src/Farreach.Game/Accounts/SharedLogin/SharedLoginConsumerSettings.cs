@@ -4,7 +4,7 @@ namespace Farreach.Game.Accounts.SharedLogin;
 /// A developer's switches for trying the shared login without a sister app. The managers pass none, so in the game
 /// they never take effect.
 /// </summary>
-public sealed class SharedLoginConsumerSettings
+public sealed class SharedLoginConsumerSettings : DataObject
 {
     public bool UseMockSharedLoginToken { get; init; }
     public bool IsMockSharedLoginTokenExpired { get; init; }
