@@ -26,8 +26,9 @@ public abstract class CollectibleItem : ICollectibleGameItem
             sceneObjectName,
             itemContainer
         );
-        _viewLoad = new(key =>
-            Catalogue.InstantiateAsync(key, itemContainer.Exists() ? itemContainer.Transform : null)
+        _viewLoad = new(
+            key => Catalogue.InstantiateAsync(key, itemContainer.Exists() ? itemContainer.Transform : null),
+            keepOnCancel: true
         );
     }
 
@@ -133,7 +134,8 @@ public abstract class CollectibleItem : ICollectibleGameItem
         return gameItemView.Exists() && !cts.IsCancelled() ? gameItemView : null;
     }
 
-    // The hand-over is shared by all requests, so no single one may cancel it.
+    // The hand-over is shared by all requests, so no single one may cancel it: a hand-over is made once, and one cut
+    // short would leave the view without its model for good.
     private Task trySetCollectibleItemData() =>
         gameItemView.Exists() && gameItemData is not null
             ? _handOver ??= gameItemView.setCollectibleItem(gameItemData, itemContainer)

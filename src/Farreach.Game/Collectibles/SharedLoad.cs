@@ -3,28 +3,45 @@ using Farreach.Engine.Assets;
 namespace Farreach.Game.Collectibles;
 
 /// <summary>One load from the catalogue, started by the first request and shared by all later ones.</summary>
-internal sealed class SharedLoad<T>(Func<string, Handle<T>>? start = null)
+/// <param name="keepOnCancel">Whether a cancelled request leaves the load in place, as for a view that stays.</param>
+internal sealed class SharedLoad<T>(Func<string, Handle<T>>? start = null, bool keepOnCancel = false)
     where T : class
 {
     private Handle<T>? _handle;
+    private int _waiting;
+    private bool _served;
 
     public T? Loaded => _handle is { IsValid: true, Succeeded: true } ? _handle.Result : null;
 
     /// <summary>
-    /// Null without a key, after a failure and when cancelled. A cancelled request leaves the load to the next one
-    /// rather than release it: another request may be waiting on the same load and would then answer nothing, and a
-    /// released load would only be started again for the same asset, which the catalogue keeps alive regardless.
+    /// Null without a key, after a failure and when cancelled. A cancelled request gives the load back, so that the
+    /// next request loads again; not while another request still waits on it or once one has taken its result.
     /// </summary>
     public async Task<T?> Get(string? key, CancellationTokenSource? cts)
     {
         if (string.IsNullOrEmpty(key) || cts.IsCancelled())
             return null;
         if (_handle is not { IsValid: true })
-            _handle = (start ?? Catalogue.LoadAsync<T>)(key);
+            (_handle, _served) = ((start ?? Catalogue.LoadAsync<T>)(key), false);
         var handle = _handle;
-        if (!handle.IsDone)
-            await Wait.Until(() => handle.IsDone || !handle.IsValid || cts.IsCancelled());
-        return cts.IsCancelled() ? null : Loaded;
+        _waiting++;
+        try
+        {
+            if (!handle.IsDone)
+                await Wait.Until(() => handle.IsDone || !handle.IsValid || cts.IsCancelled());
+        }
+        finally
+        {
+            _waiting--;
+        }
+        if (!cts.IsCancelled())
+        {
+            _served |= handle == _handle && Loaded is not null;
+            return Loaded;
+        }
+        if (!keepOnCancel && _waiting == 0 && !_served && handle == _handle)
+            Release();
+        return null;
     }
 
     /// <param name="discard">Gets the result, now or when a load under way ends.</param>

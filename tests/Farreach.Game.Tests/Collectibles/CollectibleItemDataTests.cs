@@ -2,6 +2,7 @@ using Farreach.Content.Items;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Hosting;
 using Farreach.Game.Collectibles;
+using Farreach.Game.Collectibles.Goods;
 
 namespace Farreach.Game.Tests.Collectibles;
 
@@ -46,5 +47,34 @@ public sealed class CollectibleItemDataTests
 
         Assert.Equal(known, Catalogue.Find<CollectibleGameItemData>(key) is not null);
         Assert.Equal(made + (known ? 1 : 0), Catalogue.MadeCount);
+    }
+
+    [Fact]
+    public void A_cancelled_load_is_given_back_unless_another_request_still_waits_on_it()
+    {
+        using var host = new HeadlessHost();
+        new ItemContent().Register();
+        var asset = Catalogue.Find<CollectibleGameItemData>("GameItem_Cash_Featured_Concrete")!;
+        CollectiblePremiumGameItem Premium() =>
+            new(new(CollectiblePremiumGameItem.Id, CollectibleGameItemSubType.FEATURED, "premium", null));
+
+        var alone = Premium();
+        var cancelled = new CancellationTokenSource();
+        var colour = alone.getIconColor(cancelled);
+        cancelled.Cancel();
+        Assert.Equal(RewardColor.Undefined, host.Await(colour));
+        host.RunFrames(3);
+        Assert.Equal(0, Catalogue.ReferenceCount(asset));
+
+        var shared = Premium();
+        var given = new CancellationTokenSource();
+        var gaveUp = shared.getIconColor(given);
+        var stayed = shared.getIconColor();
+        given.Cancel();
+        Assert.Equal(RewardColor.Undefined, host.Await(gaveUp));
+        Assert.Equal(asset.getIconColor(), host.Await(stayed));
+        Assert.Equal(1, Catalogue.ReferenceCount(asset));
+        shared.cleanup();
+        Assert.Equal(0, Catalogue.ReferenceCount(asset));
     }
 }
