@@ -144,8 +144,7 @@ public abstract partial class LocManager : ComponentSingleton<LocManager>
         }
         if (LocCultures.Find(getCultureCode(currentLanguage)) is null)
         {
-            // Also after an unsupported code fell back on a default without a culture, which would leave none at all.
-            if (currentLanguage == defaultLanguage)
+            if (code == defaultLanguage)
                 defaultLanguage = English;
             EngineLog.Error($"CultureInfo not supported for language {code}, setting to default {defaultLanguage}");
             currentLanguage = defaultLanguage;
