@@ -107,6 +107,34 @@ public sealed class InventoryCacheTests
     }
 
     [Fact]
+    public void A_prediction_stands_even_when_it_changes_nothing_but_not_for_an_entry_that_is_not_there()
+    {
+        using var host = new GameHost();
+        var cache = new OstrelInventoryCache();
+        WorldLocator.AddInstance(cache);
+        cache.Initialize();
+        var predictions = new PredictionService();
+        var tokens = new Value
+        {
+            Currency = new() { CurrencyType = ServerGameCurrencyType.GameCurrencyTypeRankToken, Count = 0 },
+        };
+        var grants = new Value { RewardGrants = new() { RewardGrants = { new RewardGrantProto { GrantId = "won" } } } };
+        cache.HandleInventoryDelta(Delta(0, 100, tokens, grants));
+        host.RunFrames(2);
+        ClientItemModel<Value>? Predicted(Value value) => cache.GetItem(InventoryKeys.For(value))!.ClientPrediction;
+
+        // No tokens to spend: the count stays 0, and the item carries that until the server's word.
+        predictions.predictUseRankTokens(5);
+        Assert.Equal(0, Predicted(tokens)?.GameItem?.Currency.Count);
+
+        predictions.predictConsumeGrant("never.won");
+        Assert.Null(Predicted(grants));
+        predictions.predictConsumeGrant("won");
+        Assert.Empty(Predicted(grants)!.GameItem!.RewardGrants.RewardGrants);
+        cache.Dispose();
+    }
+
+    [Fact]
     public void A_reply_with_nothing_newer_is_announced_at_once_unless_an_earlier_one_is_still_being_read()
     {
         using var host = new GameHost();

@@ -65,28 +65,27 @@ public sealed class PredictionService : HubService, PredictionServiceApi
         ServerGearType? TypeOf(string id) => _globalGameData?.gearDataModel.getGearData(id)?.gearType;
     }
 
-    public void predictClaimAchievement(string achievementId) =>
-        Predict(
-            ServerItemType.ItemTypeAchievements,
-            "",
-            value =>
-                value
-                    .AchievementsCompleted.AchievementsCompleted.FirstOrDefault(done =>
-                        done.AchievementId == achievementId
-                    )
-                    ?.RewardCollected = true
-        );
+    public void predictClaimAchievement(string achievementId)
+    {
+        UserAchievementProto? Entry(Value? value) =>
+            value?.AchievementsCompleted?.AchievementsCompleted.FirstOrDefault(done =>
+                done.AchievementId == achievementId
+            );
+        if (Entry(Cache?.GetShown(ServerItemType.ItemTypeAchievements)) is not null)
+            Predict(ServerItemType.ItemTypeAchievements, "", value => Entry(value)!.RewardCollected = true);
+    }
 
-    public void predictConsumeGrant(string grantId) =>
-        Predict(
-            ServerItemType.ItemTypeRewardGrant,
-            "",
-            value =>
-            {
-                if (value.RewardGrants.RewardGrants.FirstOrDefault(grant => grant.GrantId == grantId) is { } claimed)
-                    value.RewardGrants.RewardGrants.Remove(claimed);
-            }
-        );
+    public void predictConsumeGrant(string grantId)
+    {
+        RewardGrantProto? Entry(Value? value) =>
+            value?.RewardGrants?.RewardGrants.FirstOrDefault(grant => grant.GrantId == grantId);
+        if (Entry(Cache?.GetShown(ServerItemType.ItemTypeRewardGrant)) is not null)
+            Predict(
+                ServerItemType.ItemTypeRewardGrant,
+                "",
+                value => value.RewardGrants.RewardGrants.Remove(Entry(value))
+            );
+    }
 
     public void predictDropZone(string dropZoneId) =>
         Predict(
@@ -162,14 +161,12 @@ public sealed class PredictionService : HubService, PredictionServiceApi
     private static void Predict(ServerItemType type, string itemId, Action<Value> change, bool overwrite = false) =>
         Predict(InventoryKeys.For(type, itemId), change, overwrite);
 
-    // A prediction that changes nothing would stand in the way of a later one, so it is not made.
     private static void Predict(OstrelInventoryItemKeyProto key, Action<Value> change, bool overwrite = false)
     {
         if (Cache?.GetItem(key)?.GetItem().GameItem is not { } shown)
             return;
         var copy = shown.Clone();
         change(copy);
-        if (!copy.Equals(shown))
-            Cache.AddPredictedUpdates(overwrite, copy);
+        Cache.AddPredictedUpdates(overwrite, copy);
     }
 }
