@@ -112,11 +112,11 @@ public sealed partial class UISceneChallengeKingController : UISceneBase
             _crownRankTextField.Text = Loc.Text("king-challenged", "leaderboard-rank", ("rank", $"{king.rank}"));
     }
 
-    /// <summary>The reign's seconds read as a clock, as every other reign of the game does, rather than as a bare count.</summary>
+    /// <summary>The king's seconds on the board, as the number that the board counts.</summary>
     public void SetTimeAsKing()
     {
         if (King is { } king)
-            _timeAsKingTextField.Text = KOCTimeText.Reign(TimeSpan.FromSeconds(king.currentLeaderboardTime));
+            _timeAsKingTextField.Text = $"{king.currentLeaderboardTime}";
     }
 
     public void SetPlayerName() => _playerNameTextField.Text = Athlete?.DisplayName ?? "";
