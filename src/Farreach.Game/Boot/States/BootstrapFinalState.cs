@@ -40,11 +40,6 @@ public sealed class BootstrapFinalState() : FTUEState(BootStep.BOOTSTRAP_FINAL),
     protected override async Task enter()
     {
         BootTimer.Flag("BootstrapFinalState-LocationLoading-Start");
-        // The preview's scene loads while the loading view holds its second, which would otherwise be spent idle
-        // before the map; it is set up only once the second has passed, as before.
-        var preview = LazySceneLoader.GetSceneController<UISceneDrillPreviewController>(
-            UISceneDrillPreviewController.SceneName
-        );
         if ((flow.hasUserCompletedFTUE || !flow.isGoingToHood) && bootScreen is { } screen)
         {
             screen.FireLoadingState();
@@ -54,7 +49,10 @@ public sealed class BootstrapFinalState() : FTUEState(BootStep.BOOTSTRAP_FINAL),
             await Wait.Milliseconds(LeastLoadingMs, whileEntered);
         }
         // The preview follows the match flow by itself once it is set up; it names each match while its court loads.
-        await (await preview)!.SetupAsync();
+        var preview = await LazySceneLoader.GetSceneController<UISceneDrillPreviewController>(
+            UISceneDrillPreviewController.SceneName
+        );
+        await preview!.SetupAsync();
         loadWorldAndThings();
     }
 
