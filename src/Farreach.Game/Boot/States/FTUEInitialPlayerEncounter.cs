@@ -63,7 +63,8 @@ public sealed class FTUEInitialPlayerEncounter() : FTUEState(BootStep.INITIAL_PL
     protected override void exit()
     {
         point.playerPointView = null;
-        // The results screen loads a copy of its own whenever it needs one.
+        // Left loaded, the screen would keep its athlete dressed and animating on his stand for the rest of the run;
+        // the results screen loads a copy of its own whenever it needs one.
         if (_acquiredScene is { } scene && Scenes.Loaded.Contains(scene))
             Scenes.UnloadAsync(scene);
         (_acquiredScene, _uiScenePlayerAcquiredController) = (null, null);
