@@ -37,7 +37,9 @@ internal sealed class GenericCache<K, V>(
         entry.beginLoad();
         entry.loaderPromise = promise;
         valueLoader!(entry.key, promise);
-        // A failure is not kept: the next read loads again, unless a value was set meanwhile.
+        // A failure is not kept: the next read loads again, unless a value was set meanwhile. A kept failure would
+        // answer every later read of the key with it, so one dropped connection would lose the value for as long as
+        // the key stays in the cache.
         promise.Then(
             value => entry.store(value, maxTimeToLiveFxn),
             _ => entry.isUnloaded = entry.loaderPromise == promise

@@ -18,6 +18,8 @@ public sealed partial class GameStartupManager
 
     private async Task showNetworkErrorModal()
     {
+        // Marked as showing only once the dialog is found: marked before, a failure made before the dialog was
+        // loaded would leave the mark set, and no later failure would ever be told.
         if (Scenes.FindFirst<UISceneGenericModalController>(includeInactive: true) is not { } modal)
         {
             EngineLog.Warning($"{nameof(GameStartupManager)}: a request failed before the dialog for that was loaded.");

@@ -114,7 +114,9 @@ public sealed class CoachService : HubService, CoachServiceApi, IServiceDebugger
         await Wait.NextFrame();
         try
         {
-            // Values that are added or changed while a request is out go with the next one.
+            // Values that are added or changed while a request is out go with the next one, before the promise that
+            // their callers hold settles; a key whose value changed meanwhile stays unsent, so the newer value is
+            // neither dropped with the key nor reported as saved.
             while (_unsentValues.Count > 0)
             {
                 var request = new AddUserKeyValueRequestProto { NewUserKeyValues = { _unsentValues } };

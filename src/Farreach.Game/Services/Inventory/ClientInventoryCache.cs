@@ -59,6 +59,8 @@ public abstract class ClientInventoryCache<TKey, TValue>
                 .InventoryItem.Where(item => isFull || (item.ModifiedTimestamp != 0 && item.ModifiedTimestamp > since))
                 .Convert(Parse)
         );
+        // Applied in the order they came, each after the one before: applied as their items finished parsing, an
+        // older reply could land after a newer one and leave its stale values in the cache.
         _earlierDeltas = _earlierDeltas
             .Then(() => parsing)
             .Then(isFull ? RefreshInventory : ApplyInventoryDelta)

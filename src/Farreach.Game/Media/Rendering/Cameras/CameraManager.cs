@@ -47,7 +47,8 @@ public sealed class CameraManager : ComponentSingleton<CameraManager>
 
     protected override void OnDestroy()
     {
-        // A reload sweeps only active objects, and the fallback may be inactive.
+        // A reload sweeps only active objects, and the fallback may be inactive: it would outlive its run, one more
+        // fallback at every reload.
         baseCamera?.SceneObject.Destroy();
         base.OnDestroy();
     }
