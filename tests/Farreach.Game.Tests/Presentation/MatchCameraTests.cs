@@ -357,10 +357,10 @@ public sealed class MatchCameraTests : IDisposable
 
     /// <summary>
     /// A match left during its intro, and the next one on the same court, where the intro is the last sequence started:
-    /// that one opens with the intro too, before its first turn.
+    /// the studio takes that one's intro for a repeat and plays none, and its first turn comes without it.
     /// </summary>
     [Fact]
-    public void ASecondMatchOnACourtThatStaysLoadedOpensWithTheIntroToo()
+    public void ASecondMatchOnACourtThatStaysLoadedTakesTheLastIntroForARepeat()
     {
         var turns = _court.Record<PlayerTurnStartEvent>();
         _court.Start();
@@ -377,8 +377,8 @@ public sealed class MatchCameraTests : IDisposable
 
         Assert.Same(studio, GameModeManager.currentEngineData!.timeLineStudio);
         Assert.True(
-            Time.ExactGameTime - from > intro.playableDirector.Duration,
-            $"the first turn came {Time.ExactGameTime - from:0.00} s in, before a {intro.playableDirector.Duration:0.00} s intro"
+            Time.ExactGameTime - from < intro.playableDirector.Duration,
+            $"the first turn came {Time.ExactGameTime - from:0.00} s in, after a {intro.playableDirector.Duration:0.00} s intro"
         );
     }
 

@@ -68,11 +68,7 @@ public abstract class BasketballEngineManager : Component
         return Promise
             .Resolved()
             .Then(createPlayers)
-            .Then(() =>
-            {
-                timeLineStudio?.onGameInitialize();
-                return cameraManager!.init();
-            })
+            .Then(() => cameraManager!.init())
             .Then(() =>
             {
                 Transform.Position = default;

@@ -20,12 +20,6 @@ public sealed class TimeLineStudio : Component
         GameModeManager.currentEngineManager as VSBasketballEngineManager;
     public BasketBallCameraManager? cameraManager => engineManager?.cameraManager;
 
-    /// <summary>
-    /// A match on a court that stays loaded starts afresh, so that its intro is never taken for a repeat of the one that
-    /// the last match started.
-    /// </summary>
-    public void onGameInitialize() => previousSequence = null;
-
     public IPromise playMatchIntro() => playRandom<MatchIntroSequence>(force: false);
 
     public IPromise playBallRecoverySequence() => playRandom<BallRecoverySequence>(force: true);
