@@ -137,42 +137,45 @@ public sealed class DrillTests : IDisposable
         Assert.All(glides, seconds => Assert.InRange(seconds, 0.95, 1.05));
     }
 
-    /// <summary>Each athlete walks his own round of the spots, so the rival is often far across the arc.</summary>
+    /// <summary>
+    /// Each athlete walks his own round of the spots, so the rival is often far across the arc: the camera keeps its
+    /// shooter in the picture and looks straight at the rim, wherever the rival stands.
+    /// </summary>
     [Theory]
     [InlineData(ServerMatchType.MatchTypeAtwDrill)]
     [InlineData(ServerMatchType.MatchTypePointContestDrill)]
-    public void TheMovingDrillCameraKeepsBothAthletesInThePicture(ServerMatchType drill)
+    public void TheMovingDrillCameraKeepsItsShooterInThePictureAndLooksStraightAtTheRim(ServerMatchType drill)
     {
         _game.Start(drill);
         var cameras = GameModeManager.currentEngineData!.cameraManager;
+        var rim = GameModeManager.currentEngineData!.hoopRimCenter.Transform;
         _game.Host.RunUntil(() => cameras.currentCameraSequence is MovingDrillPlayerCameraSequence, 30);
         _game.Host.RunSeconds(1.5);
         var camera = Farreach.Engine.Rendering.Camera.Main!;
-        var athletes = new[] { _game.Local, _game.Local.opponentPlayerModel };
-        var (frames, outside) = (0, new List<string>());
+        var (frames, faults) = (0, new List<string>());
         for (var shot = 0; shot < 9 && !_game.Mode.isGameOver; shot++)
         {
             _game.Shoot(make: shot % 3 != 2);
-            for (var frame = 0; frame < 90 && !_game.Mode.isGameOver; frame++, frames++)
+            for (var frame = 0; frame < 90 && !_game.Mode.isGameOver; frame++)
             {
                 _game.Host.RunFrames();
-                if (cameras.currentCameraSequence is not MovingDrillPlayerCameraSequence)
+                if (cameras.currentCameraSequence is not MovingDrillPlayerCameraSequence || cameras.isInBlend)
                     continue;
-                foreach (var athlete in athletes)
-                {
-                    var seen = camera.WorldToViewportPoint(athlete.basketballPlayer.playerPosition + Vector3.Up);
-                    if (seen.Z <= 0 || seen.X is < 0.04f or > 0.96f || seen.Y is < 0 or > 1)
-                        outside.Add(
-                            $"{athlete.basketballPlayer.SceneObject.Name} in frame {frames} at {seen.X:0.00}, {seen.Y:0.00}"
-                        );
-                }
+                frames++;
+                var seen = camera.WorldToViewportPoint(_game.Local.basketballPlayer.playerPosition + Vector3.Up);
+                if (seen.Z <= 0 || seen.X is < 0.04f or > 0.96f || seen.Y is < 0 or > 1)
+                    faults.Add($"the shooter in frame {frames} at {seen.X:0.00}, {seen.Y:0.00}");
+                var toRim = (rim.Position - camera.Transform.Position) with { Y = 0 };
+                var ahead = camera.Transform.Forward with { Y = 0 };
+                var off = MathF.Acos(
+                    Math.Clamp(Vector3.Dot(Vector3.Normalize(toRim), Vector3.Normalize(ahead)), -1, 1)
+                );
+                if (off * 180 / MathF.PI > 2)
+                    faults.Add($"frame {frames} looks {off * 180 / MathF.PI:0.0} degrees beside the rim");
             }
         }
         Assert.True(frames > 300, $"only {frames} frames were filmed");
-        Assert.True(
-            outside.Count == 0,
-            $"{outside.Count} of {frames} frames lose: {string.Join("; ", outside.Take(5))}"
-        );
+        Assert.True(faults.Count == 0, $"{faults.Count} of {frames} frames: {string.Join("; ", faults.Take(5))}");
     }
 
     /// <summary>The server refuses to complete the match a number of times before it answers.</summary>

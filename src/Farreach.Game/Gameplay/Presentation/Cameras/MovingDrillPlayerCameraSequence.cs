@@ -53,7 +53,8 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
 
     /// <summary>
     /// Behind the shooter on the line from him to the hoop. Where that line leaves the court, as it does from the corners,
-    /// the camera comes in along it to stay inside the fence, and lower, so that it still sees him and the rim.
+    /// the camera comes in along it to stay inside the fence, and lower, so that it still sees him and the rim: beyond
+    /// it, the camera would film the shot through the fence and the crowd behind it.
     /// </summary>
     public Vector3 getCameraPositionFromPlayerPosition(Vector3 playerPosition)
     {
@@ -80,17 +81,10 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
         return Maths.Clamp01(room);
     }
 
-    /// <summary>The widest the lens opens to keep both athletes in the picture.</summary>
-    public const float WidestFieldOfView = 100;
-
-    /// <summary>Half an athlete's width, and the room in degrees that the picture keeps beside him.</summary>
-    private const float AthleteHalfWidth = 0.45f,
-        EdgeRoom = 3;
-
     /// <summary>
     /// Aims at the rim, held at the same height in the picture wherever the camera stands, and opens the lens for a camera
-    /// that has come in close behind the shooter. Both athletes stay in the picture: when one would leave it at the side,
-    /// the camera turns toward him, and when they stand too far apart for that, it opens the lens and looks between them.
+    /// that has come in close behind the shooter. Aimed at the rim's centre, the camera would leave the shooter under the
+    /// bottom row of the HUD, and pulled in close, it would cut him off.
     /// </summary>
     public void frameNet()
     {
@@ -105,61 +99,13 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
         var usual = offsetFromPlayer.flatten().Length();
         var behind = (camera - nextShootingPosition).flatten().Length();
         var fieldOfView = _authoredFieldOfView.Value + CloseWidening * Maths.Clamp01((usual - behind) / (usual / 2));
-        var aspect = vCam.Lens.Aspect > 0 ? vCam.Lens.Aspect : 1;
-
-        var rimYaw = MathF.Atan2(toRim.X, toRim.Z);
-        var (left, right) = (0f, 0f);
-        spread(playerToFollow, camera, rimYaw, ref left, ref right);
-        spread(playerToFollow?.opponentPlayerModel, camera, rimYaw, ref left, ref right);
-        var halfWidth = horizontalHalfAngle(fieldOfView, aspect);
-        var turn = 0f;
-        if (right - left > 2 * halfWidth)
-        {
-            var needed = MathF.Min((right - left) / 2, horizontalHalfAngle(WidestFieldOfView, aspect));
-            fieldOfView = MathF.Max(fieldOfView, 2 * MathF.Atan(MathF.Tan(needed) / aspect) * Maths.Rad2Deg);
-            turn = (left + right) / 2;
-        }
-        else if (right > halfWidth)
-            turn = right - halfWidth;
-        else if (left < -halfWidth)
-            turn = left + halfWidth;
         vCam.Lens = vCam.Lens with { FieldOfView = fieldOfView };
 
         var rimPitch = MathF.Atan2(rim.Position.Y - camera.Y, across);
         var above = MathF.Atan(RimPictureHeight * MathF.Tan(fieldOfView * Maths.Deg2Rad / 2));
         var aimHeight = camera.Y + across * MathF.Tan(rimPitch - above);
-        var aimYaw = rimYaw + turn;
-        var aim = new Vector3(camera.X + MathF.Sin(aimYaw) * across, aimHeight, camera.Z + MathF.Cos(aimYaw) * across);
-        vCam.Aim.Offset = aim - rim.Position;
+        vCam.Aim.Offset = new Vector3(0, aimHeight - rim.Position.Y, 0);
     }
-
-    /// <summary>Widens the sideways reach, in radians from the line to the rim, to take in an athlete.</summary>
-    private static void spread(
-        BasketballPlayerModel? athlete,
-        Vector3 camera,
-        float rimYaw,
-        ref float left,
-        ref float right
-    )
-    {
-        if (athlete?.basketballPlayer.OrNull() is not { } body || body.playerPosition.Y < -1)
-            return;
-        var toAthlete = (body.playerPosition - camera).flatten();
-        var distance = toAthlete.Length();
-        if (distance < 0.3f)
-            return;
-        var yaw = wrapAngle(MathF.Atan2(toAthlete.X, toAthlete.Z) - rimYaw);
-        var half = MathF.Atan(AthleteHalfWidth / distance) + EdgeRoom * Maths.Deg2Rad;
-        (left, right) = (MathF.Min(left, yaw - half), MathF.Max(right, yaw + half));
-    }
-
-    private static float horizontalHalfAngle(float fieldOfView, float aspect) =>
-        MathF.Atan(MathF.Tan(fieldOfView * Maths.Deg2Rad / 2) * aspect);
-
-    private static float wrapAngle(float radians) =>
-        radians > MathF.PI ? radians - 2 * MathF.PI
-        : radians < -MathF.PI ? radians + 2 * MathF.PI
-        : radians;
 
     /// <summary>The athletes walk between their spots, so the picture follows them every frame, once they have moved.</summary>
     protected override void OnLateUpdate()
