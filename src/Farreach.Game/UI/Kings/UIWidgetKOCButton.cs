@@ -82,8 +82,10 @@ public sealed class UIWidgetKOCButton : Component
         {
             skin = await handle;
         }
-        catch (ContentNotFoundException)
+        catch (ContentNotFoundException missing)
         {
+            // An athlete without a portrait keeps the button's own face; the button goes on working.
+            EngineLog.Warning($"{nameof(UIWidgetKOCButton)}: No portrait for {playerId}: {missing.Message}");
             return;
         }
         if (handle != _skinHandle || !this.Exists())

@@ -437,6 +437,7 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
         }
         catch
         {
+            // Rules that never showed would leave the flag set, and the challenge button would do nothing for good.
             showingRulesOrPlaying = false;
             throw;
         }
