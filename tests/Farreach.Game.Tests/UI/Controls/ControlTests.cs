@@ -826,4 +826,85 @@ public sealed class ControlTests : IDisposable
         _host.RunFrames(2);
         Assert.Equal((Vector2.Zero, new Vector2(100, 100)), (follower.AnchoredPosition, follower.Size));
     }
+
+    [Fact]
+    public void An_announcer_shows_and_hides_only_the_listeners_of_its_name()
+    {
+        var announcer = new SceneObject("Announcer").AddComponent(new UIEventAnnouncer { eventName = "shop" });
+        var shop = new SceneObject("Shop").AddComponent(new UIEventListener { eventName = "shop" });
+        var bag = new SceneObject("Bag").AddComponent(new UIEventListener { eventName = "Shop" });
+        _host.RunFrames();
+        announcer.Enabled = false;
+        Assert.Equal((false, true), (shop.SceneObject.ActiveSelf, bag.SceneObject.ActiveSelf));
+        announcer.ActivateUI();
+        Assert.True(shop.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(FrameAlignmentController.Alignment.BOTTOM, -900, true, 0, -875, 0, 0)]
+    [InlineData(FrameAlignmentController.Alignment.BOTTOM, 0, true, 1, -25, 180, -8)]
+    [InlineData(FrameAlignmentController.Alignment.TOP, 900, true, 1, 875, 180, -8)]
+    [InlineData(FrameAlignmentController.Alignment.TOP, 900, false, 1, 875, 0, 0)]
+    public void A_callout_flips_to_the_side_of_its_target_that_has_room(
+        FrameAlignmentController.Alignment side,
+        float targetY,
+        bool withArrow,
+        float pivotY,
+        float frameY,
+        float arrowAngle,
+        float arrowY
+    )
+    {
+        // The overlay pivots on its centre, so its top is at 960 and its bottom at -960.
+        var screen = RectTransform.Create("Screen");
+        screen.SizeDelta = new(1080, 1920);
+        var target = RectTransform.Create("Target", screen);
+        (target.SizeDelta, target.AnchoredPosition) = (new(100, 50), new(0, targetY));
+        var frame = RectTransform.Create("Frame", screen);
+        frame.SizeDelta = new(300, 200);
+        var arrow = withArrow ? RectTransform.Create("Arrow", frame) : null;
+        var callout = screen.SceneObject.AddComponent(
+            new FrameAlignmentController
+            {
+                targetAlignment = side,
+                frame = frame,
+                arrow = arrow,
+            }
+        );
+        _host.RunFrames();
+        Assert.Equal(new Vector2(0.5f), frame.Pivot);
+        callout.alignToRect(target);
+        _host.RunFrames();
+        Assert.Equal((new Vector2(0.5f, pivotY), frameY), (frame.Pivot, frame.LocalPosition.Y));
+        if (arrow != null)
+            Assert.Equal((arrowAngle, arrowY), (MathF.Round(arrow.LocalEulerAngles.Z), arrow.LocalPosition.Y));
+    }
+
+    [Fact]
+    public void A_spotlight_opens_a_padded_window_round_its_target_and_shades_the_rest()
+    {
+        var screen = RectTransform.Create("Screen");
+        screen.SizeDelta = new(1080, 1920);
+        var target = RectTransform.Create("Target", screen);
+        (target.SizeDelta, target.AnchoredPosition) = (new(100, 50), new(200, 300));
+        RectTransform Panel(string name) => RectTransform.Create(name, screen);
+        var (center, top, left) = (Panel("Window"), Panel("Top"), Panel("Left"));
+        var spotlight = screen.SceneObject.AddComponent(
+            new SpotlightController
+            {
+                padding = new(10),
+                center = center,
+                top = top,
+                left = left,
+            }
+        );
+        _host.RunFrames();
+        Assert.Equal(new Vector2(100, 100), center.Size);
+        spotlight.spotlightOnRect(target);
+        _host.RunFrames();
+        Assert.Equal(
+            (new Rect(140, 265, 120, 70), new Rect(-540, 335, 1080, 625), new Rect(-540, 265, 680, 70)),
+            (center.WorldRect, top.WorldRect, left.WorldRect)
+        );
+    }
 }
