@@ -108,6 +108,7 @@ public sealed partial class ARDropZoneFlow : Component
     {
         var found = SceneObject.GetComponentsInChildren<ARDropZoneState>(includeInactive: true);
         var states = new ARDropZoneState[found.Count];
+        // A state whose id has no slot (a caution state set to Init, say) is left out rather than breaking the table.
         foreach (var state in found)
             if ((int)state.StateID >= 0 && (int)state.StateID < states.Length)
                 states[(int)state.StateID] = state;

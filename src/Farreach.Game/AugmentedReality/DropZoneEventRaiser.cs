@@ -32,6 +32,7 @@ public sealed class DropZoneEventRaiser : Component
 
     public void RaiseEvent(DropZoneEvent evt)
     {
+        // A reveal played outside a launched drop zone (a test bed) has no manager to tell.
         if (ARDropZoneManager.instanceValid())
             ARDropZoneManager.instance.RaiseEvent(new DropZoneEventArgs(evt));
         else

@@ -125,6 +125,7 @@ public sealed class Sequence : Component
             if (!filter.Exists())
                 return;
             filter!.Mesh = mesh;
+            // With no material to copy from, the shoe keeps its look as it is rather than failing on the copy.
             if (!renderer.Exists() || material == null)
                 return;
             // The shoe keeps its own look, which can split the pair, and takes the reward's colours and pictures.

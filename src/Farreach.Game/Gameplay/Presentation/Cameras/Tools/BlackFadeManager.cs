@@ -37,6 +37,7 @@ public sealed class BlackFadeManager
 
     public void startFadeToBlack()
     {
+        // Without its camera, quad or renderer there is nothing to fade, and nothing to attach the quad to.
         if (!isInitialized)
             return;
         var quad = blackFadeQuad!.Transform;
