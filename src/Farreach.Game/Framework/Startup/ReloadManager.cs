@@ -91,7 +91,8 @@ public sealed class ReloadManager : Component
         {
             await Wait.NextFrame();
             PingManager.instance?.SceneObject.Destroy();
-            // A reload starts the game again for the same player: whatever signed him out has done so already.
+            // A reload starts the game again for the same player: whatever signed him out has done so already, and
+            // signing out here would lose a returning player's account to whatever passing fault asked for the reload.
             if (BootFlowController.instanceValid())
                 await BootFlowController.instance.EndSession();
             await Wait.NextFrame();

@@ -126,7 +126,8 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
                 < limit.accumulativeLimit
         );
 
-    // A run that is already out may have been answered before whatever prompted this call, so it is followed by another.
+    // A run that is already out may have been answered before whatever prompted this call, so it is followed by another:
+    // its answer alone would show the balances and counts as they were before.
     public IPromise<List<StoreUsageItem>> refreshStore() =>
         (_refreshOperation ?? _purchaseOperation) is null
             ? refreshStoreInternal()

@@ -26,7 +26,8 @@ public sealed class AudioClipPlayerPlugin : AudioPlayerPlugin
             if (++audioClipIndex >= clips.Length)
             {
                 audioClipIndex = 0;
-                // A list that holds one clip several times can only begin with it again.
+                // A list that holds one clip several times can only begin with it again: shuffled until it began
+                // with another, it would be shuffled for ever.
                 do Shuffler.Shuffle(clips);
                 while (clips[0] == lastClipPlayed && clips.Any(clip => clip != lastClipPlayed));
             }
