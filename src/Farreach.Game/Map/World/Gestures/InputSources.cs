@@ -25,9 +25,8 @@ public sealed class EngineTouchInput : IInputSource
                 TouchPhase.Began => InputPhase.Began,
                 TouchPhase.Moved or TouchPhase.Stationary => InputPhase.Held,
                 TouchPhase.Ended => InputPhase.Ended,
-                // Canceled, and any phase the engine might add: a finger that is no longer followed ends its touch,
-                // rather than failing the input of every finger in the frame.
-                _ => InputPhase.Canceled,
+                TouchPhase.Canceled => InputPhase.Canceled,
+                _ => throw new NotImplementedException($"Unexpected touch phase {touchPhase}"),
             };
             var pointer = TransformData.FromPixels(
                 finger,
