@@ -197,8 +197,7 @@ public sealed partial class UISceneArenaEntryController : UISceneBase, IDisposab
 
     public void SetMissingPreRequirements()
     {
-        // An entrant has joined already, so what joining would take no longer concerns him.
-        var requirements = Usage is { isUserParticipant: false } usage ? usage.getMissingJoinRequirements() : [];
+        var requirements = Usage?.getMissingJoinRequirements() ?? [];
         _entryRequirementParent.SetActive(requirements.Count > 0);
         foreach (var missing in requirements)
         {

@@ -1,0 +1,57 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Accounts;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Tournaments;
+using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Arena;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Arena;
+
+/// <summary>An arena's entry screen against the server, which takes the fee and the pass when the coach joins.</summary>
+public sealed class ArenaEntryTests : IDisposable
+{
+    private readonly ServedGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void An_entrant_is_shown_the_join_requirements_he_no_longer_meets_like_anyone_else()
+    {
+        new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
+        var coach = GameServices.Coach!.getSocialUserInfo()!;
+        new ReplayChannel<SocialUserLoginEvent>().Publish(
+            new(new SocialUserInfoProto { UserId = coach.userId, Username = coach.userName })
+        );
+        ServiceLocator.instance.register<TournamentServiceApi>(new TournamentService());
+        var host = _game.Host;
+        host.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
+        var tournaments = GameServices.Tournaments!;
+        host.RunUntil(() => tournaments.getAllTournamentUsageInfos().Count > 0);
+        var usage = tournaments.getTournamentUsageInfoFromArenaId("ARENA_ALD")!;
+        Assert.True(_game.Succeeds(tournaments.joinTournament(usage.tournamentId!)));
+        // One eligible athlete makes the squad; starting the run makes the coach a participant.
+        usage.addPlayer(usage.getEligiblePlayers()[0], 0);
+        Assert.True(_game.Succeeds(tournaments.startTournament(usage.tournamentInstanceId!)));
+        Assert.True(usage.isUserParticipant);
+        Assert.NotEmpty(usage.getMissingJoinRequirements());
+
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        var entry = Scenes.Load(UISceneArenaEntryController.SceneName).FindFirst<UISceneArenaEntryController>()!;
+        entry.ShowAsync(new ArenaEntrySetupData(usage)).Forget();
+        host.RunSeconds(1);
+
+        var rows = entry
+            .SceneObject.GetComponentsInChildren<UIWidgetArenaEntryRequirement>()
+            .Where(row => row.IsActiveAndEnabled)
+            .Select(row => row.Description);
+        Assert.Equal(usage.getMissingJoinRequirements().Select(missing => $"{missing.first} {missing.second}"), rows);
+    }
+}
