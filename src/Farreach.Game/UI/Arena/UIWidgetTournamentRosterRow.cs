@@ -183,8 +183,6 @@ public sealed partial class UIWidgetTournamentRosterRow : Component
 
     public void HookupEvents()
     {
-        // Once per row: a second pair would take every request twice.
-        UnhookEvents();
         _eventHandlers.Add<UIPlayerBenchAddEvent>(HandleOnAddPlayerToRoster);
         _eventHandlers.Add<UIPlayerBenchRemoveEvent>(HandleOnRemovePlayerFromRoster);
     }

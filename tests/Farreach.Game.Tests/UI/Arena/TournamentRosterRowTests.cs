@@ -78,6 +78,40 @@ public sealed class TournamentRosterRowTests : IDisposable
         Assert.False(strip.IsShowing);
     }
 
+    /// <summary>
+    /// Every tap that subscribes adds a pair of its own: nothing releases an empty place's earlier pair until the strip
+    /// hides or the row is cleaned up, so each add request reaches the row once for every tap so far.
+    /// </summary>
+    [Fact]
+    public void Each_tap_on_an_empty_place_adds_a_pair_of_subscriptions_until_cleanup_releases_them_all()
+    {
+        ServiceLocator.instance.register(DispatchProxy.Create<UserServiceApi, NoAnswers>());
+        UIWidgetTournamentRosterRow row;
+        using (BuildScope.Begin())
+        {
+            var stripNode = UIWidgetPlayerCardQuickSelectController.Build();
+            var built = UIWidgetTournamentRosterRow.Build(stripNode.Get<UIWidgetPlayerCardQuickSelectController>());
+            Ui.Column([built, stripNode]);
+            row = built.Get<UIWidgetTournamentRosterRow>();
+        }
+        _host.RunFrames();
+        var tournament = new TournamentUsageInfo("ARENA_TEST");
+        row.Setup(0, tournament);
+        var changes = 0;
+        row.OnStateChanged += () => changes++;
+
+        row.HandleOnClicked();
+        row.HandleOnClicked();
+        EventBusRef.Bus!.Publish(new UIPlayerBenchAddEvent(Athlete("a")));
+        _host.RunFrames();
+        Assert.Equal(2, changes);
+
+        row.Cleanup();
+        EventBusRef.Bus!.Publish(new UIPlayerBenchRemoveEvent(Athlete("a")));
+        _host.RunFrames();
+        Assert.Equal(2, changes);
+    }
+
     private static PlayerData Athlete(string id) =>
         PlayerBenchModel.createPlayerData(
             new InventoryPlayer(new InventoryPlayerProto { PlayerId = id }),
