@@ -86,8 +86,6 @@ public sealed partial class UIViewReferralRewards : UISceneBase
 
     public void HookupEvents()
     {
-        // A second showing without a hide between must not reveal one claim's rewards twice.
-        UnhookEvents();
         if (EventBusRef.Bus is { } bus)
             referralMilestoneSubscriptionTokens.Add(bus.Subscribe<ReferralMilestoneClaim>(HandleMilestoneClaim));
     }
