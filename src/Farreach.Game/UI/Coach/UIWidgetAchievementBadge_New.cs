@@ -154,16 +154,11 @@ public sealed class UIWidgetAchievementBadge_New : Component
         _achievementValue.Text = ProgressText(_achievementData?.achievement) ?? _achievementValue.Text;
 
     /// <summary>The badge's "progress / requirement", or null for a kind that shows no count.</summary>
-    /// <remarks>
-    /// A measured milestone counts whole units: a walk is known to a fraction of a millimetre, and written out in full it
-    /// read "485.3355818085302 / 1000". Its progress is rounded down, so that the badge never shows the goal before it is
-    /// met.
-    /// </remarks>
     public static string? ProgressText(Achievement? achievement) =>
         achievement switch
         {
             StandardAchievement standard => $"{standard.getProgress()} / {standard.getRequirement()}",
-            PercentAchievement percent => $"{Math.Floor(percent.getProgress())} / {percent.getRequirement()}",
+            PercentAchievement percent => $"{percent.getProgress()} / {percent.getRequirement()}",
             _ => null,
         };
 

@@ -55,17 +55,10 @@ public sealed class UIWidgetCoachLevelObjective : Component
             _objectiveDescription.Text = text;
         _objectiveCheckMark.IsOn = task.isCompleted();
         var (progress, amount) = (task.getProgress(), task.getAmountNeeded());
-        // A walk is known to a fraction of a millimetre; under a kilometre it is counted in whole metres, rounded down,
-        // since written out in full it read "485.33557 / 500", and rounded up it would show the goal before it is met.
-        // Kilometres keep two decimals, cut rather than rounded, or 1,995 m of a 2 km walk would read "2.00 / 2.0".
         _objectiveProgress.Text = task switch
         {
-            TravelDistanceTask when amount > 999 => string.Format(
-                "{0:F2} / {1:F1}",
-                MathF.Floor(progress / 10) / 100,
-                amount / 1000f
-            ),
-            TravelDistanceTask => string.Format("{0} / {1}", MathF.Floor(progress), amount),
+            TravelDistanceTask when amount > 999 => string.Format("{0:F2} / {1:F1}", progress / 1000, amount / 1000f),
+            TravelDistanceTask => string.Format("{0} / {1}", progress, amount),
             _ => string.Format("{0:F0} / {1}", MathF.Round(progress), amount),
         };
         (_objectiveSlider.MinValue, _objectiveSlider.MaxValue, _objectiveSlider.Value) = (0, amount, progress);

@@ -52,13 +52,13 @@ public sealed class AchievementBadgeTests : IDisposable
         Assert.Equal(!locked, Drawn(filled));
     }
 
-    /// <summary>A walk is measured finely, but its milestone counts whole metres, and never shows the goal too soon.</summary>
+    /// <summary>A walking milestone shows the walk and its goal as the service gives them, fractions and all.</summary>
     [Theory]
-    [InlineData(485.3355818085302, 1000, "485 / 1000")]
-    [InlineData(999.999, 1000, "999 / 1000")]
+    [InlineData(485.3355818085302, 1000, "485.3355818085302 / 1000")]
+    [InlineData(999.999, 1000, "999.999 / 1000")]
     [InlineData(1000, 1000, "1000 / 1000")]
-    [InlineData(10250.7, 10000, "10250 / 10000")]
-    public void A_walking_milestone_counts_the_whole_metres_walked(double walked, double goal, string shown)
+    [InlineData(10250.7, 10000, "10250.7 / 10000")]
+    public void A_walking_milestone_shows_the_distance_walked_as_it_stands(double walked, double goal, string shown)
     {
         var root = RectTransform.Create("Milestones").SceneObject;
         root.AddComponent<Canvas>();

@@ -53,18 +53,18 @@ public sealed class CoachRowsTests
     }
 
     /// <summary>
-    /// A walk is measured finely, but its task counts whole metres, or whole hundredths of a kilometre from one
-    /// kilometre on, and never shows the goal too soon.
+    /// A walk under a kilometre is written as the service measures it; from one kilometre on it is rounded to hundredths
+    /// of a kilometre.
     /// </summary>
     [Theory]
-    [InlineData(485.3355818085302, 500, "485 / 500")]
-    [InlineData(499.999, 500, "499 / 500")]
-    [InlineData(612.75, 500, "612 / 500")]
-    [InlineData(1996.4, 2000, "1.99 / 2.0")]
-    [InlineData(1999.99, 2000, "1.99 / 2.0")]
+    [InlineData(485.3355818085302, 500, "485.33557 / 500")]
+    [InlineData(499.999, 500, "499.999 / 500")]
+    [InlineData(612.75, 500, "612.75 / 500")]
+    [InlineData(1996.4, 2000, "2.00 / 2.0")]
+    [InlineData(1999.99, 2000, "2.00 / 2.0")]
     [InlineData(2000, 2000, "2.00 / 2.0")]
-    [InlineData(2345.678, 2000, "2.34 / 2.0")]
-    public void AWalkingTaskCountsTheWholeMetresWalked(double walked, int metres, string progress)
+    [InlineData(2345.678, 2000, "2.35 / 2.0")]
+    public void AWalkingTaskShowsTheDistanceWalkedInMetresOrKilometres(double walked, int metres, string progress)
     {
         using var host = new GameHost();
         Walked.Metres = walked;
