@@ -47,7 +47,7 @@ public sealed class StreetRibbonTests
     }
 
     [Fact]
-    public void AStreetThatTurnsBackPutsItsTipHalfwayAndARepeatedPointStaysFinite()
+    public void AStreetThatTurnsBackPutsItsTipHalfwayAndARepeatedPointStaysBesideTheStreet()
     {
         // Turning back counts as a left turn: entry, tip, inner corner, exit.
         var back = GenerateInflatedLine([P(0, 0), P(0, 1), P(0, 0)], 0.1f);
@@ -58,6 +58,10 @@ public sealed class StreetRibbonTests
         var repeated = GenerateInflatedLine([P(0, 0), P(0, 0), P(0, 1)], 0.1f);
         Assert.All(repeated.Vertices, vertex => Assert.True(float.IsFinite(vertex.X) && float.IsFinite(vertex.Z)));
         Assert.Equal(Vector3.Zero, CheaperNormalize(P(1, 1), P(1, 1)));
+        // Away from the tile's corner a repeated point, whose lines cannot meet, keeps its corner beside the street
+        // rather than drawing it out to the tile's corner.
+        var far = GenerateInflatedLine([P(5, 5), P(5, 5), P(5, 6)], 0.1f);
+        Assert.All(far.Vertices, vertex => Assert.True(Vector3.Distance(vertex, P(5, 5.5f)) < 1, $"{vertex}"));
     }
 
     [Theory]

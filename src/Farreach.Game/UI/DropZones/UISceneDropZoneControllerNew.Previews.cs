@@ -94,7 +94,8 @@ public sealed partial class UISceneDropZoneControllerNew
         if (load != _loads)
             return;
         _finishedLoadingItems = true;
-        // A showing that follows a close which never went through Dismiss still holds the earlier subscription.
+        // A showing that follows a close which never went through Dismiss still holds the earlier subscription, and
+        // the hub refuses a second one with an error that would end the showing here.
         if (initialPreview && EventHub.instance is { } hub)
         {
             hub.unsubscribe<PeriodicPingEvent>(this);

@@ -43,7 +43,8 @@ public sealed class UIWidgetCompass : Component
     protected override void OnEnable()
     {
         EventHub.instance?.subscribe<GameInstallerFinishedEvent>(this, _ => Bind());
-        // Shown after the world was installed, it binds at once rather than wait for an event already gone.
+        // Shown after the world was installed, it binds at once: the event has already gone, and waiting for it would
+        // leave the pin doing nothing.
         Bind();
     }
 

@@ -147,7 +147,8 @@ public sealed class UIWidgetReferralMilestoneRow : Component
             return;
         if (ServiceLocator.safeGetService<SocialServiceApi>() is not { } service)
             return;
-        // A second tap while the claim travels would claim again.
+        // Claimed once per row: the setup data still calls the milestone unclaimed, and a second claim, answered as
+        // claimed before, would reveal the rewards again as if they had been granted twice.
         _claimSettled = true;
         try
         {

@@ -291,7 +291,8 @@ internal sealed class MapTileManager
             _processor.CancelProcessing(tile);
             _tiles.Remove(tile.Id);
         }
-        // Even an unmoved view selects afresh: the settings may serve tiles where there were none.
+        // Even an unmoved view selects afresh: the settings may serve tiles where there were none, and a view that
+        // stays put would otherwise leave that ground blank until it moves.
         _viewpointsData.Clear();
     }
 }

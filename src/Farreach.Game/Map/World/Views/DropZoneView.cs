@@ -58,7 +58,8 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
         dropZoneModel = model;
         Transform.Position = model.scenePosition;
         dropZoneText.Text = model.dropZoneType.SchemaName().Replace("DROP_ZONE_TYPE_", "").Replace('_', ' ');
-        // A changed kind's icon takes the place of the last one, so that two never show together.
+        // A changed kind's icon takes the place of the last one: left on, the old icon would go on offering a reward
+        // the drop zone no longer gives, and a view taken back for another drop zone would show that one's too.
         _shownIcon?.SetActive(false);
         _shownIcon = model.dropZoneType switch
         {
@@ -95,7 +96,11 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
 
     public void GoToOpeningState() => Show(_stateOpening);
 
-    /// <summary>The far looks follow a change of usability at once, so that a far drop zone never shows a stale one.</summary>
+    /// <summary>
+    /// The far looks follow a change of usability at once: kept until the avatar crosses the far radius, states that
+    /// arrive while it is far off (the first ones after the views were made, the day's reset) would leave far drop
+    /// zones looking openable when they are not, or the other way round.
+    /// </summary>
     public void UpdateDropZoneVisuals() =>
         Show(
             !IsInRange(farInteractionRadiusMultiplier)
