@@ -509,7 +509,9 @@ public sealed class ControlTests : IDisposable
             {
                 marqueeItemPrefab = new(() =>
                 {
+                    // Its text is narrower than the item, and has no say in the item's width.
                     var item = RectTransform.Create("Item").SceneObject.AddComponent<MarqueeItem>();
+                    item.textField = item.SceneObject.AddComponent(new Label { Text = "Hi" });
                     (item.rectTransform.SizeDelta, item.Transform.LocalScale) = (new(100, 40), new(2));
                     return item;
                 }),

@@ -28,6 +28,8 @@ public sealed class MarqueeScroll : Component
     public float scrollSpeed = 20;
 
     private readonly List<MarqueeItem> items = [];
+    private RectTransform scrollContainer = null!;
+    private HorizontalLayoutGroup? horizontalLayout;
     private float itemSize,
         parentContainerWidth = -1;
 
@@ -35,7 +37,7 @@ public sealed class MarqueeScroll : Component
 
     public MarqueeItem addItem(string? text = null)
     {
-        var item = marqueeItemPrefab.Instantiate(Transform);
+        var item = marqueeItemPrefab.Instantiate(scrollContainer);
         UIUtil.resetTransform(item.Transform);
         if (text != null)
             item.setData(text);
@@ -46,14 +48,17 @@ public sealed class MarqueeScroll : Component
     public void clearItems()
     {
         itemSize = 0;
-        foreach (var child in Transform.Children)
+        foreach (var child in scrollContainer.Children)
             child.SceneObject.Destroy();
         items.Clear();
     }
 
+    protected override void OnCreate() =>
+        (scrollContainer, horizontalLayout) = (this.RectTransform, GetComponent<HorizontalLayoutGroup>());
+
     protected override void OnStart()
     {
-        for (var above = Transform.Parent; above != null; above = above.Parent)
+        for (var above = scrollContainer.Parent; above != null; above = above.Parent)
             if (above is RectTransform rect)
             {
                 parentContainerWidth = rect.Size.X;
@@ -64,16 +69,26 @@ public sealed class MarqueeScroll : Component
     protected override void OnUpdate()
     {
         if (itemSize == 0 && items is [var first, ..])
-            itemSize =
-                Layout.Measure(first.rectTransform, Axis.Horizontal) is var sizes && sizes.Preferred > 0
-                    ? MathF.Max(sizes.Min, sizes.Preferred)
-                    : first.rectTransform.Size.X;
-        var step = itemSize + (GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0);
-        var (x, move) = (Transform.LocalPosition.X, Time.DeltaTime * scrollSpeed);
+            itemSize = WidthOf(first.rectTransform);
+        var step = itemSize + (horizontalLayout.OrNull()?.Spacing ?? 0);
+        var (x, move) = (scrollContainer.LocalPosition.X, Time.DeltaTime * scrollSpeed);
         if (direction == Direction.LEFT)
             x += (x + step < 0 ? step : 0) - move;
         else
             x += move - (parentContainerWidth > 0 && x - step > parentContainerWidth ? step : 0);
-        Transform.LocalPosition = Transform.LocalPosition.WithX(x);
+        scrollContainer.LocalPosition = scrollContainer.LocalPosition.WithX(x);
+    }
+
+    /// <summary>An item's width as its layout group or layout element gives it, and only then its rectangle's.</summary>
+    private static float WidthOf(RectTransform item)
+    {
+        if (item.GetComponent<LayoutGroup>() is { } group)
+        {
+            var sizes = group.Measure(Axis.Horizontal);
+            return MathF.Max(sizes.Min, sizes.Preferred);
+        }
+        if (item.GetComponent<LayoutElement>() is { } element)
+            return MathF.Max(element.MinWidth, element.PreferredWidth);
+        return item.Size.X;
     }
 }

@@ -56,8 +56,12 @@ public abstract class ScrollTicker(float startDelay) : Component
         if (_previousTime != -1)
             content.AnchoredPosition -= new Vector2((now - _previousTime) * scrollSpeed, 0);
         _previousTime = now;
-        if (content.AnchoredPosition.X >= -content.Size.X)
-            return;
+        if (content.AnchoredPosition.X < -content.Size.X)
+            endOfScroll();
+    }
+
+    private void endOfScroll()
+    {
         moving = false;
         EndPass();
         // The ticker stays started through the wait, so that no second wait is scheduled beside it: two would reset
