@@ -23,6 +23,24 @@ public static partial class Widgets
     /// <summary>An amount that matters.</summary>
     public static Node Figure(Words words = default) => Lettering(words, 46, FontWeight.Bold, Palette.White).OneLine();
 
+    /// <summary>
+    /// One number in two labels: its first figure large and the rest beside it, smaller, on the same line of writing,
+    /// so that 456 written 4 and 56 still reads four hundred and fifty-six. Raised, or with room between, the rest read
+    /// as decimals.
+    /// </summary>
+    public static Node SplitFigure(out Label first, out Label rest, float size = 104, float restSize = 68)
+    {
+        // A row sets its children on their boxes' lower edges, and a box reaches below the writing line by the
+        // font's descent, which is larger on the large figure: the rest is lifted by the difference.
+        var descent = Font.LineHeight - Font.Ascent;
+        return Row(
+                Heavy(default, size).Ref(out first),
+                Column(Heavy(default, restSize).Ref(out rest)).Pad(0, 0, 0, (size - restSize) * descent)
+            )
+            .Gap(0)
+            .Align(Anchor.BottomLeft);
+    }
+
     /// <summary>A name, or the first line of a row.</summary>
     public static Node Strong(Words words = default) =>
         Lettering(words, 38, FontWeight.SemiBold, Palette.White).OneLine();

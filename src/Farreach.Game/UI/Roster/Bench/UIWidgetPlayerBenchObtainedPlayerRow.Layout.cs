@@ -72,12 +72,8 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
             )
             .Gap(8);
         var skill = Column(
-                Row(
-                        Display().Ref(out row._skillFirstNumberTextField),
-                        Heading().Ref(out row._skillLastNumbersTextField)
-                    )
-                    .Gap(0)
-                    .Centered(),
+                // Smaller than on the profile, so that a skill such as 492.8 keeps within the column.
+                SplitFigure(out row._skillFirstNumberTextField, out row._skillLastNumbersTextField, 88, 56).Hug(),
                 Overline(Tr("player-bench-row", "skill")).Centered(),
                 Badge(Tr("player-bench-row", "active"), Palette.Action)
                     .Centered()

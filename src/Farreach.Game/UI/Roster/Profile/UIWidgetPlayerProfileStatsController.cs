@@ -40,11 +40,7 @@ public sealed class UIWidgetPlayerProfileStatsController : Component
                 Row(
                         Column(
                                 Overline(Tr("player-profile", "stat-skill")),
-                                Row(
-                                        Display().OneLine().Ref(out made._skillPointsFirstNumberField),
-                                        Heading().OneLine().Ref(out made._skillPointsLastNumberField)
-                                    )
-                                    .Gap(0)
+                                SplitFigure(out made._skillPointsFirstNumberField, out made._skillPointsLastNumberField)
                             )
                             .Gap(0),
                         UIWidgetPlayerExtraDetails.Build().Grow().Ref(out made._extraDetails)
