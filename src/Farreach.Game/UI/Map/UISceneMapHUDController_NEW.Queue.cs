@@ -37,31 +37,52 @@ public sealed partial class UISceneMapHUDController_NEW
         {
             do
             {
+                // Each prompt waits for the one before it, and meanwhile the player may open another screen over the
+                // map, or the map may be hidden: the walk then stops where it is, and the prompts that are still due
+                // come up when the map shows or regains focus, which walks them again.
+                if (PlayerLeftTheMap())
+                    return true;
                 await ShowAwarenessWarningModalIfRequired();
+                if (PlayerLeftTheMap())
+                    return true;
                 await ShowForfeitedMatchNoticeIfRequired();
-                if (await ShowMOTDIfRequired())
+                if (PlayerLeftTheMap() || await ShowMOTDIfRequired())
+                    return true;
+                if (PlayerLeftTheMap())
                     return true;
                 await DoLevelUpCelebrationIfRequired();
+                if (PlayerLeftTheMap())
+                    return true;
                 await ShowSpeedWarningModalIfRequired();
+                if (PlayerLeftTheMap())
+                    return true;
                 if (weeklyKOCStandingUpdates)
                 {
                     weeklyKOCStandingUpdates = false;
                     conditioningButtonActivity(false);
                     await _checkForWeeklyLeaderboardBehavior.Check();
                 }
+                if (PlayerLeftTheMap())
+                    return true;
                 if (!checkedForArenas)
                 {
                     checkedForArenas = true;
                     await _checkForArenaLeaderboardBehavior.Check();
                 }
+                if (PlayerLeftTheMap())
+                    return true;
                 if (FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.AllowRateUsPopupAndroid))
                 {
                     await ShowRateUsModalIfRequired();
                     await Wait.NextFrame();
                 }
                 _checkForFriendUpdateBehavior.Check().Forget();
+                if (PlayerLeftTheMap())
+                    return true;
                 if (!string.IsNullOrWhiteSpace(bootSettings?.referralCode))
                     await CheckForReferralCode();
+                if (PlayerLeftTheMap())
+                    return true;
                 CheckPlayerCentricToolTips(null);
             } while (--parseCheckCount >= 1);
         }
@@ -80,6 +101,12 @@ public sealed partial class UISceneMapHUDController_NEW
         }
         return true;
     }
+
+    /// <summary>
+    /// Whether the map is hidden, or another screen than the walk's own prompts lies over it. A prompt that the player
+    /// has just closed leaves the history before the map has its focus back, so the top of the history tells it.
+    /// </summary>
+    private bool PlayerLeftTheMap() => !IsShowing || _inGame || _uiSceneManager?.TopScene is { } top && top != this;
 
     private async Task ShowAwarenessWarningModalIfRequired()
     {
@@ -168,6 +195,13 @@ public sealed partial class UISceneMapHUDController_NEW
             return false;
         var screen = await LazySceneLoader.LoadFresh<UISceneMOTDController>(_motd.scenePath);
         await Wait.NextFrame();
+        if (PlayerLeftTheMap())
+        {
+            // The player opened a screen while the messages loaded: they wait for the map's next show or focus.
+            showMOTD = true;
+            await Scenes.UnloadAsync(screen.SceneObject.Scene);
+            return true;
+        }
         var (finished, navigatedAway) = (false, false);
         void dismissed()
         {

@@ -1,12 +1,18 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.Boot.Flow;
+using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Kings;
+using Farreach.Game.Services.Messages;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Rewards;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
+using Farreach.Game.UI.Map.Messages;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Map;
@@ -81,6 +87,83 @@ public sealed class MapHudQueueTests : IDisposable
         Assert.Equal(["a", "b"], ((EndedWeeks)(object)kings).Asked);
         Assert.False(InputSystemManager.instance.IsDisabled);
         Assert.False(walk.IsFaulted);
+    }
+
+    /// <summary>
+    /// A message of the day is due as the map shows, and before it has loaded the player opens another screen over the
+    /// map, or one that hides the map (as the camera's drop zone does): the message waits, and comes up once the
+    /// player is back on the map. Failing, it came up over the other screen.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMessageOfTheDayWaitsUntilThePlayerIsBackOnTheMap(bool hidesTheMap)
+    {
+        var boot = new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>();
+        boot.Enabled = false;
+        typeof(BootFlowController).GetField("_hasUserCompletedFTUE", Private)!.SetValue(boot, true);
+        ServiceLocator.instance.register(DispatchProxy.Create<CoachServiceApi, SeenCoach>());
+        ServiceLocator.instance.register(DispatchProxy.Create<MessageServiceApi, OneMessage>());
+        var other = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
+        _host.Await(_hud.SetupAsync());
+        _host.Await(other.SetupAsync(new GenericModalSetupData { Title = "Elsewhere" }));
+
+        var show = _hud.ShowAsync();
+        if (hidesTheMap)
+            _hud.Hide();
+        else
+            other.ShowAsync().Forget();
+        _host.RunFrames(30);
+        Assert.True(show.IsCompletedSuccessfully);
+        Assert.False(MessagesShowing());
+
+        if (hidesTheMap)
+            _hud.ShowAsync().Forget();
+        else
+            other.Dismiss();
+        _host.RunFrames(30);
+        Assert.True(MessagesShowing());
+
+        static bool MessagesShowing() => Scenes.FindFirst<UISceneMOTDController>() is { IsShowing: true };
+    }
+
+    /// <summary>A coach who has passed the first walk after the first run, so that messages of the day may show.</summary>
+    public class SeenCoach : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            method!.Name switch
+            {
+                nameof(CoachServiceApi.getUserValue) => "1",
+                nameof(CoachServiceApi.addUserKeyValue) => Promise<bool>.Resolved(true),
+                _ => method.ReturnType.IsValueType ? Activator.CreateInstance(method.ReturnType) : null,
+            };
+    }
+
+    /// <summary>One message of the day that should show.</summary>
+    public class OneMessage : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            method!.Name switch
+            {
+                nameof(MessageServiceApi.getAllShouldShowMotdMessages) => new List<MotdMessage>
+                {
+                    new(
+                        new MessageProto
+                        {
+                            Id = "welcome",
+                            MessageOfTheDay = new() { Notification = new() },
+                            MessageLocalization =
+                            {
+                                ["en"] = new() { Header = "Welcome", ButtonOne = "Got it" },
+                            },
+                        }
+                    ),
+                },
+                nameof(MessageServiceApi.setMessagesSeenAwaitable) => ServerActionResponse.executeServiceCall(() =>
+                    Promise<bool>.Resolved(true)
+                ),
+                _ => method.ReturnType.IsValueType ? Activator.CreateInstance(method.ReturnType) : null,
+            };
     }
 
     /// <summary>Two courts with ended weeks, whose results' leaderboards cannot be fetched.</summary>
