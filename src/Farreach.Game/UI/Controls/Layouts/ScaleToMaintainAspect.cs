@@ -16,6 +16,7 @@ public sealed class ScaleToMaintainAspect : Component
 
     protected override void OnStart()
     {
+        // An object set up without a layout element gets one, which asks for nothing, rather than failing every frame.
         layoutElement = SceneObject.GetOrAddComponent<LayoutElement>();
         originalPreferredSize = new(layoutElement.PreferredWidth, layoutElement.PreferredHeight);
     }
