@@ -94,7 +94,8 @@ public sealed class UIViewArenaLeaderboard : UISceneBase
         var board = await service.getLeaderboardAwaitable(_viewData.TournamentInstanceId);
         if (!this.Exists())
             return;
-        // The list lives inside another screen, so a failed fetch only hides it: a dismissal is the holder's to make.
+        // The list lives inside another screen and is no screen of the history, so a failed fetch only hides it: its
+        // dismissal would hand focus to whatever screen lies beneath the holder, while the holder is still setting up.
         if (!board.WasSuccess)
         {
             _onStateOff.Invoke();
