@@ -84,6 +84,18 @@ public sealed class GearGalleryCameraTests : IDisposable
         Assert.NotEqual(0, shoes, 0.01f);
     }
 
+    [Theory]
+    [InlineData("Dribble")]
+    [InlineData("Wave")]
+    public void AnAnimationChosenOnTheStandIsPlayedRatherThanTakenBackToTheTPose(string chosen)
+    {
+        // The stand measured the athlete in the T-pose; what he does next is the reviewer's choice.
+        var animator = _gallery.playerSkinLoader.meshReferences.mainAnimator;
+        _gallery.changeAnimation(chosen);
+        _host.RunSeconds(0.5);
+        Assert.Equal(chosen, animator.GetCurrentState().State?.Name);
+    }
+
     [Fact]
     public void ThePresetsWrapRoundWhileAnIndexBeyondThemShowsTheNearestColourOnTheCameraAndTheFloor()
     {
