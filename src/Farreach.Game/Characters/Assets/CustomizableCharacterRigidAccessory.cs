@@ -47,7 +47,9 @@ public sealed class CustomizableCharacterRigidAccessory
     {
         var instance = Prefab.Instantiate(meshRefs.NeckBone);
         var accessory = instance.AddComponent<CharacterAccessoryController>();
-        // Drawn with the body, which may lie on another layer than the character's root.
+        // With the body, not the root: on court the root takes the layer of the player's side while the body stays
+        // alone on its own, which his shadow is drawn from. On the root's layer a hat would be missing from his shadow
+        // and cast a sharp one of its own under the sun.
         accessory.setLayer(meshRefs.fbxTransform.SceneObject.Layer);
         meshRefs.setAccessory(accessory);
         if (body is not null && body.config.tryGetAccessoryConfig(Slot, out var config))
