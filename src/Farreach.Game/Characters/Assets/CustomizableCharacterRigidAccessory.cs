@@ -43,7 +43,7 @@ public sealed class CustomizableCharacterRigidAccessory
     public Template getTemplate() => getPrefab();
 
     /// <summary>Hangs a new instance, which the caller owns, from the neck bone.</summary>
-    public SceneObject instantiateAndApplyToObject(CharacterMeshReferences meshRefs, CustomizableCharacterBody? body)
+    public SceneObject instantiateAndApplyToObject(CharacterMeshReferences meshRefs, CustomizableCharacterBody body)
     {
         var instance = Prefab.Instantiate(meshRefs.NeckBone);
         var accessory = instance.AddComponent<CharacterAccessoryController>();
@@ -52,7 +52,7 @@ public sealed class CustomizableCharacterRigidAccessory
         // and cast a sharp one of its own under the sun.
         accessory.setLayer(meshRefs.fbxTransform.SceneObject.Layer);
         meshRefs.setAccessory(accessory);
-        if (body is not null && body.config.tryGetAccessoryConfig(Slot, out var config))
+        if (body.config.tryGetAccessoryConfig(Slot, out var config))
             config.applyToTransform(instance.Transform);
         else
             Slot.applyToTransform(instance.Transform);

@@ -29,7 +29,8 @@ public abstract class WearController(PlayerSkinLoader loader, Type dependency)
     protected override void apply()
     {
         currentObject.OrNull()?.DestroyNow();
-        currentObject = worn?.instantiateAndApplyToObject(meshReferences, body);
+        // The body is the first part of every pass and is never taken away again, so anything worn finds one.
+        currentObject = worn?.instantiateAndApplyToObject(meshReferences, body!);
     }
 }
 
