@@ -197,7 +197,9 @@ public sealed partial class UISceneArenaEntryController : UISceneBase, IDisposab
 
     public void SetMissingPreRequirements()
     {
-        var requirements = Usage?.getMissingJoinRequirements() ?? [];
+        // An entrant has joined already: joining took his pass, and listing what joining would take would tell him,
+        // under "still needed to enter", that he lacks the pass he spent to be in the run.
+        var requirements = Usage is { isUserParticipant: false } usage ? usage.getMissingJoinRequirements() : [];
         _entryRequirementParent.SetActive(requirements.Count > 0);
         foreach (var missing in requirements)
         {

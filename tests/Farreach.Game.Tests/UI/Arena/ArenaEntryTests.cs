@@ -21,7 +21,7 @@ public sealed class ArenaEntryTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void An_entrant_is_shown_the_join_requirements_he_no_longer_meets_like_anyone_else()
+    public void An_entrant_is_not_told_that_he_still_needs_the_pass_he_spent_to_enter()
     {
         new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
         var coach = GameServices.Coach!.getSocialUserInfo()!;
@@ -39,6 +39,7 @@ public sealed class ArenaEntryTests : IDisposable
         usage.addPlayer(usage.getEligiblePlayers()[0], 0);
         Assert.True(_game.Succeeds(tournaments.startTournament(usage.tournamentInstanceId!)));
         Assert.True(usage.isUserParticipant);
+        // Joining took his pass, so by the join rules he now lacks it.
         Assert.NotEmpty(usage.getMissingJoinRequirements());
 
         new ScreenCatalogue().Register();
@@ -52,6 +53,6 @@ public sealed class ArenaEntryTests : IDisposable
             .SceneObject.GetComponentsInChildren<UIWidgetArenaEntryRequirement>()
             .Where(row => row.IsActiveAndEnabled)
             .Select(row => row.Description);
-        Assert.Equal(usage.getMissingJoinRequirements().Select(missing => $"{missing.first} {missing.second}"), rows);
+        Assert.Empty(rows);
     }
 }
