@@ -39,6 +39,8 @@ public sealed class ChallengeKingTests : IDisposable
                 .Select(label => label.Text ?? ""),
         ];
         Assert.Contains("5400", shown);
+        // The bare count is readable only with its unit beside it.
+        Assert.Contains(shown, text => text.Contains("seconds", StringComparison.OrdinalIgnoreCase));
         Assert.Contains("UNDEFINED", shown);
     }
 }
