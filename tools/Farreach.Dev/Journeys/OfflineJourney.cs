@@ -8,7 +8,8 @@ using Farreach.Protocol.Link;
 namespace Farreach.Dev.Journeys;
 
 /// <summary>
-/// A returning player loses the connection at a court, is told so once, and sees the court fill in when it comes back;
+/// A returning player loses the connection at a court, is told so once, and sees the court fill in when he opens it
+/// again once the connection is back;
 /// then buys in the store while the replies are lost, and is charged once.
 /// </summary>
 public sealed class OfflineJourney : Journey
@@ -34,14 +35,20 @@ public sealed class OfflineJourney : Journey
         player.WaitUntilGone("CONNECTION LOST");
         player.Expect(player.Sees(Waiting), "the court waits for what the lost calls would have told");
 
-        // The court stays open, and fills in once a ping has found the server again.
+        // The open card keeps waiting for the calls it lost; closed and opened again once the link is back, it asks
+        // afresh and fills in.
         link.Restore();
+        player.Wait(2);
+        player.Expect(player.Sees(Waiting), "the open card still waits for what the lost calls would have told");
+        CloseCourtCard(player);
+        CourtJourney.TapNearestCourt(player);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is { IsShowing: true }, 30);
+        player.WaitFor("ENTER");
         player.WaitUntilGone(Waiting, 60);
         player.Expect(!player.Sees("CONNECTION LOST"), "no second error once the link is back");
         player.Wait(1);
         player.Shot("recovered");
-        player.Tap("NOT NOW");
-        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is not { IsShowing: true }, 30);
+        CloseCourtCard(player);
 
         // Whatever travels next is done by the server but its reply is lost; the phone sends the same batch again
         // and is given the stored reply, so the purchase is neither lost nor charged twice.
@@ -65,5 +72,11 @@ public sealed class OfflineJourney : Journey
         player.Wait(20);
         player.Expect(GameServices.Store!.getCoins() == coins - 150, "the price is taken once");
         player.Expect(!player.Sees("CONNECTION LOST"), "the lost replies raise no error");
+    }
+
+    private static void CloseCourtCard(Player player)
+    {
+        player.Tap("NOT NOW");
+        player.WaitUntil(() => Scenes.FindFirst<UISceneEnterCourtControllerNew>() is not { IsShowing: true }, 30);
     }
 }

@@ -4,7 +4,6 @@ using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Models;
-using Farreach.Game.Network;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Kings;
@@ -79,12 +78,7 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
     private KOCChallengeData? _challengeData;
     private KOCLeaderboardEntry? _weeklyLeader;
     private int _availableRankTokens;
-    private bool _hasRankTokens,
-        _isFilling,
-        _isFilled;
-    private Instant _lastFillEnded;
-
-    private static readonly Duration RefillPause = Duration.FromSeconds(5);
+    private bool _hasRankTokens;
 
     private static KOCServiceApi? kocService => GameServices.Kings;
 
@@ -106,7 +100,7 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
 
         // A card shown again starts from nothing, so that a call that fails this time never leaves the crowd or the
         // kings of the court it showed before on it.
-        (_challengeData, _weeklyLeader, _hasRankTokens, _isFilled) = (null, null, false, false);
+        (_challengeData, _weeklyLeader, _hasRankTokens) = (null, null, false);
         // The crowd, the tokens and the three kings read "retrieving" until the server has answered: first the court's
         // challenge data, tokens and weekly leader together, then each king's profile in turn, and only after those the
         // count of those on court. A profile not yet known comes from the user service's cache, which gathers the names
@@ -143,14 +137,12 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
     }
 
     /// <summary>
-    /// Asks the server for what the court holds now. A call lost with the link leaves its fields waiting, and the
-    /// next tick once the link is back asks again: a card left open through a lost link would otherwise read
-    /// "retrieving" for as long as it stays open, waiting on answers that will never come.
+    /// Asks the server for what the court holds now. A call that fails leaves its fields waiting while the card stays
+    /// open; closing the card and tapping the court again asks afresh.
     /// </summary>
     private async Task FillFromServerAsync(CourtModel court)
     {
-        _isFilling = true;
-        var complete = await SetLocalValuesFromServerCallsAsync(court);
+        await SetLocalValuesFromServerCallsAsync(court);
         // This week's king and last week's are looked up first, one after the other; the weekly leader after them.
         var current = await GetSocialUserInfo(_setupData?.kingUserId);
         var lastKing = _challengeData?.lastWeeksKing is { userId: { Length: > 0 } } named ? named : null;
@@ -164,22 +156,13 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
                 _setupData.kingPlayerName,
                 (TimeUtil.now - started.instant).ToTimeSpan().Duration()
             );
-        else
-            complete &= string.IsNullOrEmpty(_setupData?.kingUserId);
-        if (_weeklyLeader is { userId: { Length: > 0 } leaderId } leader)
-            if (await GetSocialUserInfo(leaderId) is { } weekly)
-                _weeklyKing.Setup(weekly, leader.playerData?.DisplayName, leader.timeAsKing);
-            else
-                complete = false;
-        if (lastKing is not null)
-            if (lastWeek is not null && lastKing.playerData is { } lastWeekPlayer)
-                _lastWeekKing.Setup(
-                    lastWeek,
-                    lastWeekPlayer.DisplayName,
-                    TimeSpan.FromSeconds(lastKing.accumulatedTime)
-                );
-            else
-                complete = false;
+        if (
+            _weeklyLeader is { userId: { Length: > 0 } leaderId } leader
+            && await GetSocialUserInfo(leaderId) is { } weekly
+        )
+            _weeklyKing.Setup(weekly, leader.playerData?.DisplayName, leader.timeAsKing);
+        if (lastWeek is not null && lastKing?.playerData is { } lastWeekPlayer)
+            _lastWeekKing.Setup(lastWeek, lastWeekPlayer.DisplayName, TimeSpan.FromSeconds(lastKing.accumulatedTime));
         // A court that had no king last week still has a crowd to count.
         if (_challengeData is not null)
             _onCourtCountTextField.Text = LocManager.instance.translate(
@@ -188,7 +171,6 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
                 "count",
                 _challengeData.numOnCourt.ToString()
             );
-        (_isFilling, _isFilled, _lastFillEnded) = (false, complete, TimeUtil.now);
     }
 
     protected override Task TurnPageOffAsync() => FadeOut(_onStateOff, _visibilityManager);
@@ -226,26 +208,16 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
             SetRankTokens();
             SetRestockTimer();
         }
-        if (
-            !_isFilled
-            && !_isFilling
-            && !isDismissing
-            && _setupData?.courtModel is { } court
-            && TimeUtil.now - _lastFillEnded >= RefillPause
-            && GameServices.Find<NetworkServiceApi>()?.isConnected() == true
-        )
-            FillFromServerAsync(court).Forget();
     }
 
     public void CheckIntoCourt() { }
 
     public void CheckOutOfCourt() { }
 
-    /// <summary>False when any of the calls failed.</summary>
-    private async Task<bool> SetLocalValuesFromServerCallsAsync(CourtModel court)
+    private async Task SetLocalValuesFromServerCallsAsync(CourtModel court)
     {
         if (kocService is not { } kings || _userService is not { } users)
-            return true;
+            return;
         var challenge = kings.getChallengeDataAwaitable(court.courtId!);
         var tokens = users.getAvailableRankTokensAwaitable(court.courtId!);
         var weekly = kings.getLeaderboardAwaitable(
@@ -263,7 +235,6 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
         }
         if (weekly.Result.WasSuccess)
             _weeklyLeader = weekly.Result.SuccessResult?.entries.FirstOrDefault() as KOCLeaderboardEntry;
-        return challenge.Result.WasSuccess && tokens.Result.WasSuccess && weekly.Result.WasSuccess;
     }
 
     private async Task<SocialUserInfo?> GetSocialUserInfo(string? userId)

@@ -3,6 +3,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Models;
+using Farreach.Game.Network;
 using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Leaderboards;
@@ -23,6 +24,7 @@ public sealed class CourtEntryTests : IDisposable
         ScreenCatalogue.BuildRoot();
         ServiceLocator.instance.register(DispatchProxy.Create<KOCServiceApi, Court>());
         ServiceLocator.instance.register(DispatchProxy.Create<UserServiceApi, Court>());
+        ServiceLocator.instance.register(DispatchProxy.Create<NetworkServiceApi, Court>());
     }
 
     public void Dispose() => _host.Dispose();
@@ -73,14 +75,41 @@ public sealed class CourtEntryTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ACallThatFailedKeepsItsFieldWaitingWhileTheCardIsOpenAndIsAskedAgainWhenItIsShownAgain()
+    {
+        var court = new CourtModel(new(new CourtSummaryDataProto { CourtId = "court.1", CourtLevel = 2 }), null, null);
+        var entry = Scenes.Load(UISceneEnterCourtControllerNew.SceneName).FindFirst<UISceneEnterCourtControllerNew>()!;
+        Court.TokensServed = false;
+        try
+        {
+            _host.Await(entry.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(court, false)));
+            Court.TokensServed = true;
+            _host.RunSeconds(8);
+            Assert.False(Shows("3"), "the card asked again while it was open");
+
+            _host.Await(entry.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(court, false)));
+            _host.RunFrames(5);
+            Assert.True(Shows("3"), "the card shown again has not asked again");
+        }
+        finally
+        {
+            Court.TokensServed = false;
+        }
+    }
+
+    private static bool Shows(string text) => UiQuery.Find(text).Exists(seen => seen.IsVisible);
+
     /// <summary>
     /// A court with seven players on it and no king last week; every other call fails. A crowned court also had a
     /// king last week and has a weekly leader, and its kings' profiles are served and noted in the order asked.
     /// </summary>
     public class Court : DispatchProxy
     {
-        internal static bool Crowned;
+        internal static bool Crowned,
+            TokensServed;
         internal static List<string> LookedUp = [];
+        private GameUserModel? _user;
 
         private static IPromise<T> Refused<T>() => Promise<T>.Rejected(new NonFatalException("Court: not served"));
 
@@ -114,7 +143,10 @@ public sealed class CourtEntryTests : IDisposable
                 nameof(KOCServiceApi.getLeaderboardAwaitable) => ServerActionResponse.executeServiceCall(
                     Refused<KOCLeaderboard>
                 ),
-                nameof(UserServiceApi.getUserModel) => new GameUserModel(),
+                nameof(UserServiceApi.getUserModel) => _user ??= new GameUserModel(),
+                nameof(UserServiceApi.getAvailableRankTokensAwaitable) when TokensServed =>
+                    ServerActionResponse.executeServiceCall(() => Promise<int>.Resolved(3)),
+                nameof(NetworkServiceApi.isConnected) => true,
                 nameof(UserServiceApi.getAvailableRankTokensAwaitable) => ServerActionResponse.executeServiceCall(
                     Refused<int>
                 ),
