@@ -827,6 +827,20 @@ public sealed class ControlTests : IDisposable
         screen.SceneObject.AddComponent(new MatchRectPosition { leaderRect = leader, followerRects = [follower] });
         _host.RunFrames(2);
         Assert.Equal((Vector2.Zero, new Vector2(100, 100)), (follower.AnchoredPosition, follower.Size));
+
+        // In the world, seen by its camera, the follower takes the leader's place and size, under a parent of its own.
+        var canvas = screen.GetComponent<Canvas>()!;
+        canvas.Space = CanvasSpace.World;
+        canvas.Camera = new SceneObject("Camera").AddComponent(new Camera { Aspect = 1080f / 1920 });
+        canvas.Camera.Transform.Position = new(0, 0, -500);
+        canvas.Camera.Transform.LookAt(Vector3.Zero);
+        var holder = RectTransform.Create("Holder", screen);
+        holder.AnchoredPosition = new(-40, 20);
+        follower.SetParent(holder, false);
+        _host.RunFrames();
+        Assert.Equal(leader.Position.X, follower.Position.X, 2);
+        Assert.Equal(leader.Position.Y, follower.Position.Y, 2);
+        Assert.Equal(new Vector2(70, 30), follower.Size);
     }
 
     [Fact]
