@@ -122,11 +122,9 @@ public sealed class NativeProxy : IDisposable
         else if (_nativeResponseHandlers.Remove(message.RequestId, out var handler))
             handler(message.ContentsJson);
         else
-            // A body may carry a secret or a token, so an unclaimed message is named by its request alone.
             NativeUtilLog.Warn(
-                "Could not find native response handler for request!  Request name: '{0}'.  Request id: {1}",
-                message.RequestName,
-                message.RequestId
+                "Could not find native response handler for request!  Response contents: {0}",
+                NativeUtilLog.Masked(message.ContentsJson)
             );
     }
 
@@ -135,18 +133,20 @@ public sealed class NativeProxy : IDisposable
         if (!_managedRequestHandlers.TryGetValue(message.RequestName, out var entry))
         {
             NativeUtilLog.Warn(
-                "Could not find managed request handler for request!  Request name: '{0}'.  Request id: {1}",
+                "Could not find managed request handler for request!  Request name: '{0}'.  Request contents: {1}",
                 message.RequestName,
-                message.RequestId
+                NativeUtilLog.Masked(message.ContentsJson)
             );
             return;
         }
-        Assert.That(
-            entry.ExpectsResponse == twoWay,
-            "Received {0} way managed request from native side but only {1} way managed request handler found",
-            twoWay ? "two" : "one",
-            twoWay ? "one" : "two"
-        );
+        if (twoWay && !entry.ExpectsResponse)
+            Assert.Fail(
+                "Received two way managed request from native side but only one way managed request handler found"
+            );
+        else if (!twoWay && entry.ExpectsResponse)
+            Assert.Fail(
+                "Received one way managed request from native side but only two way managed request handler found"
+            );
         entry.Handler(message.RequestId, message.ContentsJson);
     }
 

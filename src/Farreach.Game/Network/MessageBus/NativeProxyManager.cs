@@ -56,7 +56,12 @@ public sealed class NativeProxyManager
             _hasStartedNative = true;
             _androidObj = StartNative();
         }
-        _engineHooks ??= InitializeEngineHooks();
+        if (_engineHooks is null)
+        {
+            ChannelLog.Verbose("[NativeProxyManager] The engine hooks object is missing; creating it.");
+            _engineHooks = InitializeEngineHooks();
+            Assert.IsNotNull(_engineHooks);
+        }
     }
 
     private ManagedProxyManager StartNative()
@@ -69,7 +74,7 @@ public sealed class NativeProxyManager
 
     private EngineEventHooks InitializeEngineHooks()
     {
-        ChannelLog.Verbose("[NativeProxyManager] Creating the engine hooks object.");
+        Assert.IsNull(_engineHooks);
         var host = new SceneObject("CorvaneNativeProxyManager");
         host.KeepAcrossLoads();
         var hooks = host.AddComponent<EngineEventHooks>();
@@ -112,9 +117,15 @@ public sealed class NativeProxyManager
 
     private void OnEngineHooksDestroyed()
     {
+        AssertMainThread();
+        if (_engineHooks is not { } hooks)
+            return;
+        hooks.Updated -= OnEngineUpdate;
+        hooks.OnDestroyed -= OnEngineHooksDestroyed;
+        hooks.OnApplicationPaused -= OnEngineApplicationPaused;
         _engineHooks = null;
-        ChannelLog.Verbose(
-            "[NativeProxyManager] The engine hooks object was destroyed; it is made again at the next use."
+        ChannelLog.Warn(
+            "[NativeProxyManager] The internal hooks object was destroyed unexpectedly; it is made again the next time the manager is called."
         );
     }
 

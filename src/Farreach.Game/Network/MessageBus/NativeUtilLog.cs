@@ -1,3 +1,6 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
 namespace Farreach.Game.Network.MessageBus;
 
 /// <summary>The message bus's log channel.</summary>
@@ -10,4 +13,21 @@ internal static class NativeUtilLog
 
     public static void Error(string message, params ReadOnlySpan<object?> args) =>
         ChannelLog.ErrorToChannel(Channel, message, args);
+
+    /// <summary>
+    /// A body as the log may show it: its members' names with every value hidden, since a body can carry a secret or a
+    /// sign-in token. A body that is no JSON object is told by its length alone.
+    /// </summary>
+    public static string Masked(string contentsJson)
+    {
+        if (contentsJson.Length == 0)
+            return "";
+        try
+        {
+            if (JsonConvert.DeserializeObject<JToken>(contentsJson) is JObject body)
+                return $"{{{string.Join(", ", body.Properties().Select(member => $"\"{member.Name}\": …"))}}}";
+        }
+        catch (JsonException) { }
+        return $"({contentsJson.Length} characters)";
+    }
 }
