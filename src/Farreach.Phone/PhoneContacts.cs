@@ -1,5 +1,4 @@
 using Farreach.Game.Device;
-using Farreach.Game.Device.Permissions;
 
 namespace Farreach.Phone;
 
@@ -7,9 +6,9 @@ namespace Farreach.Phone;
 /// The phone's invented address book. Numbers of the form +1 555 010 NN belong to the coaches of the local server,
 /// by their number NN; the others belong to nobody who plays.
 /// </summary>
-public sealed class PhoneContacts(IDevicePermissions permissions) : IAddressBook
+public static class PhoneContacts
 {
-    private static readonly DeviceContact[] Contacts =
+    public static IReadOnlyList<DeviceContact> All { get; } =
     [
         new("c1", "Avery Quill", "+155501004"),
         new("c2", "Bram Oakes", "+155501905"),
@@ -18,9 +17,4 @@ public sealed class PhoneContacts(IDevicePermissions permissions) : IAddressBook
         new("c5", "Esme Lorne", "+155501012"),
         new("c6", "Fitz Harrow", "+155501920"),
     ];
-
-    public string CountryCode => "US";
-
-    public IReadOnlyList<DeviceContact> ReadContacts() =>
-        permissions.IsGranted(PermissionNames.Contacts) ? Contacts : [];
 }

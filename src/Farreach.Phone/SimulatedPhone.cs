@@ -77,6 +77,7 @@ public sealed class SimulatedPhone : IDisposable
             Secrets = new SecretStore(folder);
             Room = new ARRoom(folder);
             StepTracker = new PhoneStepTracker(this, folder);
+            AddressBook = new AddressBookApi(this);
             Save();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -96,7 +97,6 @@ public sealed class SimulatedPhone : IDisposable
         DevicePlatform.Supply<IPushMessaging>(Notifications);
         DevicePlatform.Supply<IInAppReview>(new ReviewSheet());
         DevicePlatform.Supply<IShareSheet>(Shares);
-        DevicePlatform.Supply<IAddressBook>(new PhoneContacts(Prompts));
         DevicePlatform.Supply<IAttributionSdk>(Attribution);
         DevicePlatform.Supply<IRoamlogLibrary>(StepTracker);
         DevicePlatform.Supply<IDeepLinkListener>(DeepLinks);
@@ -108,6 +108,7 @@ public sealed class SimulatedPhone : IDisposable
         var router = new BusRouter(this);
         ManagedProxyManager.Factory = router.Connect;
         ManagedApi.Factory = () => new SharedLoginStore(this);
+        Game.Social.AddressBook.ManagedApi.Factory = () => AddressBook;
     }
 
     public static SimulatedPhone? Current { get; private set; }
@@ -136,6 +137,9 @@ public sealed class SimulatedPhone : IDisposable
     /// <summary>The reports of push notifications that the marketing library records.</summary>
     public SollenPushNotificationListenerService PushReports { get; } = new();
     public SecretStore Secrets { get; }
+
+    /// <summary>The contacts and text messages that the game reaches over their own connection.</summary>
+    public AddressBookApi AddressBook { get; }
 
     /// <summary>The step counter, through which a journey walks while the game is away.</summary>
     public PhoneStepTracker StepTracker { get; }

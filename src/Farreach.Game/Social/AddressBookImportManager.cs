@@ -1,5 +1,6 @@
 using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Device;
+using Farreach.Game.Social.AddressBook;
 using Synced = Corvane.Platform.Internal.Protos.SyncContactListResponse.Types.ContactPlayerProto;
 
 namespace Farreach.Game.Social;
@@ -26,12 +27,18 @@ public sealed class AddressBookImportManager(ISocialActions actions, string? ref
     public string? ReferralUrl { get; } = referralUrl;
     public string? ReferralCode { get; } = referralCode;
 
-    private static IAddressBook? Book => DevicePlatform.Find<IAddressBook>();
+    /// <summary>The country of the phone's numbers, as the last read of the address book gave it.</summary>
+    private string _countryCode = "";
 
     /// <summary>The phone's contacts as the platform sees them; none without the contacts permission.</summary>
     public async Task<IReadOnlyList<ImportedContact>> Sync()
     {
-        if (Book is not { } book || book.ReadContacts() is not { Count: > 0 } contacts)
+        var book = await AddressBookNative.GetContactList();
+        _countryCode = book.CountryCode;
+        if (
+            book.Contacts.ConvertAll(contact => new DeviceContact(contact.Id, contact.Name, contact.PhoneNumber))
+            is not { Count: > 0 } contacts
+        )
             return [];
         var request = new SyncContactListRequest { CountryCode = book.CountryCode };
         foreach (var contact in contacts.Take(MaxContactsPerSync))
@@ -71,7 +78,7 @@ public sealed class AddressBookImportManager(ISocialActions actions, string? ref
             new SendContactListFriendInviteRequest
             {
                 PhoneNumbers = { contact.PhoneNumber },
-                CountryCode = Book?.CountryCode ?? "",
+                CountryCode = _countryCode,
             },
             SendContactListFriendInviteResponse.Parser
         );
@@ -90,7 +97,7 @@ public sealed class AddressBookImportManager(ISocialActions actions, string? ref
             ContactInfo = contact.PhoneNumber,
             ContactId = contact.Id,
             ReceiverName = contact.Name,
-            CountryCode = Book?.CountryCode ?? "",
+            CountryCode = _countryCode,
         };
         if (ReferralCode is { Length: > 0 } code)
             request.Referral = new() { ReferralCode = code, ReferralLink = ReferralUrl ?? "" };

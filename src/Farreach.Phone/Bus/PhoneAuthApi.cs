@@ -5,7 +5,7 @@ using Newtonsoft.Json.Linq;
 namespace Farreach.Phone.Bus;
 
 /// <summary>The phone's screen lock, which asks for no real code.</summary>
-internal sealed class DeviceLockEndpoint : IBusEndpoint
+internal sealed class PhoneAuthApi : IBusEndpoint
 {
     public string ProxyId => PhoneAuthManager.ProxyId;
 

@@ -6,7 +6,7 @@ using Newtonsoft.Json.Linq;
 namespace Farreach.Phone.SignIn;
 
 /// <summary>The phone's Google sign-in. Whoever signed in stays signed in, across runs, until the game signs out.</summary>
-internal sealed class GoogleSignInEndpoint : IBusEndpoint
+internal sealed class AuthGoogleSignInApi : IBusEndpoint
 {
     private const string SignedIn = "sign-in/google";
 

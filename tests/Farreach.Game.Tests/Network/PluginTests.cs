@@ -3,6 +3,7 @@ using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Corvane.Platform.Maps.Proto.TEMP;
 using Farreach.Engine.Hosting;
+using Farreach.Game.Device.Permissions;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Network.Halden.Device;
@@ -17,6 +18,8 @@ using Farreach.Game.Network.Platform.Tov;
 using Farreach.Game.Network.Startup;
 using Farreach.Game.Network.World;
 using Farreach.Game.Promises;
+using Farreach.Game.Social.AddressBook;
+using Farreach.Game.Social.Emberlane;
 using Farreach.Phone;
 using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
@@ -332,6 +335,43 @@ public sealed class PluginTests
         proxy.SendTwoWayNativeRequest<SecretReply>("tryGetSecret").OnFailed(error => failure = error);
         proxy.Dispose();
         Assert.IsType<PromiseCancelledException>(failure);
+    }
+
+    [Fact]
+    public void ThePhoneAnswersTheSocialWebViewAndTheAddressBookAsItIs()
+    {
+        using var game = new ConnectedGame();
+        game.Phone.Permissions[PhonePermission.Camera] = PermissionAnswer.Denied;
+        Assert.Equal(
+            [true, false, false, false],
+            [
+                Await(game, SocialWebViewNative.CanOpenUrl("https://social.example/map")),
+                Await(game, SocialWebViewNative.CanOpenUrl("not a link")),
+                Await(game, SocialWebViewNative.DetectPackage("com.example.other")),
+                Await(game, SocialWebViewNative.DetectStandalonePackage(EmberlaneBuildEnvironment.Production)),
+            ]
+        );
+        Assert.True(
+            Await(game, SocialWebViewNative.HasPermission(PermissionNames.Camera))
+                is { Granted: false, ShouldShowRationale: true }
+        );
+        SocialWebViewNative.CopyToClipboard("FRIEND-42");
+        game.Host.RunFrames(2);
+        Assert.Equal("FRIEND-42", Application.Clipboard.Text);
+
+        // The contacts stay hidden until the owner allows them; asking again once allowed prompts nobody.
+        Assert.Equal(29, Await(game, AddressBookNative.GetAndroidVersion()));
+        Assert.False(Await(game, AddressBookNative.HasReadContactPermission()));
+        Assert.Empty(Await(game, AddressBookNative.GetContactList()).Contacts);
+        game.Phone.Permissions[PhonePermission.Contacts] = PermissionAnswer.Granted;
+        Assert.True(Await(game, AddressBookNative.RequestReadContactPermission()));
+        var book = Await(game, AddressBookNative.GetContactList());
+        Assert.Equal(("US", "Avery Quill"), (book.CountryCode, book.Contacts[0].Name));
+        Assert.Equal(PhoneContacts.All.Count, book.Contacts.Count);
+        AddressBookNative.SendSms("+155501006", "Join my team");
+        game.Host.RunFrames(2);
+        var text = Assert.Single(game.Phone.AddressBook.SentTexts);
+        Assert.Equal(("+155501006", "Join my team"), (text.PhoneNumber, text.Message));
     }
 
     [Fact]

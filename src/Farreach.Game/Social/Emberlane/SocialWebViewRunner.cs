@@ -32,10 +32,11 @@ public sealed record MapRouteBuilder(double? Latitude, double? Longitude, MapAct
     public string Build() => $"/map?lat={Latitude}&lng={Longitude}&action={MapAction}&photoId={PhotoId}";
 }
 
-/// <summary>Opens the social app inside the game, and shares photos to it. The standalone app is never installed.</summary>
+/// <summary>Opens the social app, in its standalone app when the phone has it and else inside the game, and shares photos to it.</summary>
 public sealed class SocialWebViewRunner : EmbeddedWebviewRunner
 {
     private SocialPhotoStore _photos = null!;
+    private EmberlaneBuildEnvironment _environment;
 
     public static UrlInfo UrlsOf(EmberlaneBuildEnvironment environment)
     {
@@ -54,6 +55,7 @@ public sealed class SocialWebViewRunner : EmbeddedWebviewRunner
     )
     {
         _photos = new(new SocialRpcHandler(rpcManager));
+        _environment = buildEnvironment;
         Initialize(
             rpcManager,
             HaldenManager.instance.OrNull()?.haldenPlugin?.DeviceManager,
@@ -72,9 +74,23 @@ public sealed class SocialWebViewRunner : EmbeddedWebviewRunner
         MapRouteBuilder? routeBuilder
     )
     {
-        var page = new CustomUriBuilder($"{Urls.FrontendUrl}/emberlane");
-        page.AddUnescapedParameter("route", routeBuilder?.Build() ?? initialRoute);
-        Open(page, onOpenComplete, onClose, onError);
+        var route = routeBuilder?.Build() ?? initialRoute;
+        SocialWebViewNative
+            .DetectStandalonePackage(_environment)
+            .OnSucceeded(installed =>
+            {
+                if (installed)
+                {
+                    // The standalone app takes the route as its own link, and tells the game nothing of its closing.
+                    Application.OpenUrl($"{Urls.FrontendUrl}{route}");
+                    onOpenComplete?.Invoke();
+                    return;
+                }
+                var page = new CustomUriBuilder($"{Urls.FrontendUrl}/emberlane");
+                page.AddUnescapedParameter("route", route);
+                Open(page, onOpenComplete, onClose, onError);
+            })
+            .OnFailed(error => onError?.Invoke(error));
     }
 
     /// <summary>Puts the picture in the social service's photo store and gives its id; it is not submitted.</summary>

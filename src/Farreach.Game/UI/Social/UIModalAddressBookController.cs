@@ -1,7 +1,6 @@
 using Farreach.Engine.UI;
-using Farreach.Game.Device;
-using Farreach.Game.Device.Permissions;
 using Farreach.Game.Social;
+using Farreach.Game.Social.AddressBook;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 
@@ -49,7 +48,7 @@ public sealed partial class UIModalAddressBookController : UISceneBase
 
     protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
-    public void HandleOnOpenPhoneSettings() => DevicePlatform.Find<IDevicePermissions>()?.OpenAppSettings();
+    public void HandleOnOpenPhoneSettings() => AddressBookNative.OpenAppSettings();
 
     private async Task AskAndImport()
     {
@@ -79,25 +78,8 @@ public sealed partial class UIModalAddressBookController : UISceneBase
         (contacts.Count == 0 ? _stateEmpty : _stateList).Invoke();
     }
 
-    private static Task<bool> AskForContacts()
-    {
-        var answer = new TaskCompletionSource<bool>();
-        if (DevicePlatform.Find<IDevicePermissions>() is not { } permissions)
-            answer.SetResult(false);
-        else if (permissions.IsGranted(PermissionNames.Contacts))
-            answer.SetResult(true);
-        else
-            permissions.Request(
-                [PermissionNames.Contacts],
-                new PermissionCallbacks
-                {
-                    Granted = _ => answer.TrySetResult(true),
-                    Denied = _ => answer.TrySetResult(false),
-                    DeniedAndDontAskAgain = _ => answer.TrySetResult(false),
-                }
-            );
-        return answer.Task;
-    }
+    private static async Task<bool> AskForContacts() =>
+        await AddressBookNative.HasReadContactPermission() || await AddressBookNative.RequestReadContactPermission();
 
     private async Task Answer(ImportedContact contact, SceneObject button, SceneObject done, SceneObject failed)
     {

@@ -1,0 +1,51 @@
+using Farreach.Game.Network.MessageBus;
+using Farreach.Game.Promises;
+
+namespace Farreach.Game.Social.Emberlane;
+
+/// <summary>What the social web view asks of the phone: links, installed apps, permissions and the clipboard.</summary>
+public static class SocialWebViewNative
+{
+    public const string ProxyId = "zor-social-webview";
+
+    private static NativeProxy Proxy => NativeProxyManager.Instance.GetProxy(ProxyId);
+
+    /// <summary>Whether the phone has an app that opens the address.</summary>
+    public static async Future<bool> CanOpenUrl(string url) =>
+        (
+            await Proxy.SendTwoWayNativeRequest<CanOpenUrlResponse>("CanOpenUrl", new CanOpenUrlRequest { Url = url })
+        ).CanOpen;
+
+    public static async Future<bool> DetectPackage(string packageName) =>
+        (
+            await Proxy.SendTwoWayNativeRequest<DetectPackageResponse>(
+                "DetectPackage",
+                new DetectPackageRequest { PackageName = packageName }
+            )
+        ).IsInstalled;
+
+    /// <summary>Whether the social app of a deployment is installed on its own.</summary>
+    public static async Future<bool> DetectStandalonePackage(EmberlaneBuildEnvironment environment) =>
+        (
+            await Proxy.SendTwoWayNativeRequest<DetectPackageResponse>(
+                "DetectStandalonePackage",
+                new DetectStandalonePackageRequest { BuildEnvironment = $"{environment}" }
+            )
+        ).IsInstalled;
+
+    public static Future<PermissionStatusResponse> HasPermission(string permission) =>
+        Proxy.SendTwoWayNativeRequest<PermissionStatusResponse>(
+            "HasPermission",
+            new HasPermissionRequest { Permission = permission }
+        );
+
+    /// <summary>Prompts where needed.</summary>
+    public static Future<PermissionStatusResponse> RequestPermission(string permission) =>
+        Proxy.SendTwoWayNativeRequest<PermissionStatusResponse>(
+            "RequestPermission",
+            new RequestPermissionRequest { Permission = permission }
+        );
+
+    public static void CopyToClipboard(string text) =>
+        Proxy.SendOneWayNativeRequest("CopyToClipboard", new CopyToClipboardRequest { Text = text });
+}
