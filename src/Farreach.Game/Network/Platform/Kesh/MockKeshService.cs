@@ -22,43 +22,40 @@ public sealed class MockKeshServiceSettings : MockServiceSettings
 public sealed class MockKeshService(MockKeshServiceSettings settings) : IKeshService
 {
     public Future<DeleteAccountResponse> DeleteAccount(string email, string languageShortCode, bool isDryRun) =>
-        Answer(
-            $"DeleteAccount: {email}, {languageShortCode}, {isDryRun}",
-            () =>
-                new DeleteAccountResponse
-                {
-                    Status = settings.DeleteAccountResponseStatus,
-                    ErrorMessage = settings.DeleteAccountErrorMessage,
-                }
-        );
-
-    public Future<DeleteAccountEmailOnFileResponse> DeleteAccountEmailOnFile(string languageShortCode) =>
-        Answer(
-            $"DeleteAccountEmailOnFile: {languageShortCode}",
-            () =>
-                new DeleteAccountEmailOnFileResponse
-                {
-                    Status = settings.DeleteAccountEmailOnFileResponseStatus,
-                    ErrorMessage = settings.DeleteAccountEmailOnFileErrorMessage,
-                    ConfirmationEmail = settings.DeleteAccountEmailOnFileEmail,
-                }
-        );
-
-    public Future<DataAccessResponse> DataAccess(string email, string languageShortCode) =>
-        Answer(
-            $"DataAccess: {email}, {languageShortCode}",
-            () =>
-                new DataAccessResponse
-                {
-                    Status = settings.DataAccessResponseStatus,
-                    ErrorMessage = settings.DataAccessErrorMessage,
-                }
-        );
-
-    private Future<T> Answer<T>(string call, Func<T> reply) =>
         settings.Answer(() =>
         {
-            ChannelLog.InfoToChannel("KeshClientApi", "Run mock {0}", call);
-            return reply();
+            Log("Run mock DeleteAccount: {0}, {1}, {2}", email, languageShortCode, isDryRun);
+            return new DeleteAccountResponse
+            {
+                Status = settings.DeleteAccountResponseStatus,
+                ErrorMessage = settings.DeleteAccountErrorMessage,
+            };
         });
+
+    public Future<DeleteAccountEmailOnFileResponse> DeleteAccountEmailOnFile(string languageShortCode) =>
+        settings.Answer(() =>
+        {
+            Log("Run mock DeleteAccountEmailOnFile: {0}", languageShortCode);
+            return new DeleteAccountEmailOnFileResponse
+            {
+                Status = settings.DeleteAccountEmailOnFileResponseStatus,
+                ErrorMessage = settings.DeleteAccountEmailOnFileErrorMessage,
+                ConfirmationEmail = settings.DeleteAccountEmailOnFileEmail,
+            };
+        });
+
+    public Future<DataAccessResponse> DataAccess(string email, string languageShortCode) =>
+        settings.Answer(() =>
+        {
+            Log("Run mock DataAccess: {0}, {1}", email, languageShortCode);
+            return new DataAccessResponse
+            {
+                Status = settings.DataAccessResponseStatus,
+                ErrorMessage = settings.DataAccessErrorMessage,
+            };
+        });
+
+    // Written as the answer is made, after the delay.
+    private static void Log(string message, params ReadOnlySpan<object?> args) =>
+        ChannelLog.InfoToChannel("KeshClientApi", message, args);
 }

@@ -115,5 +115,5 @@ public sealed class TovService(IRpcManager rpcManager) : ITovService
         );
     }
 
-    private static void Log(string line) => ChannelLog.VerboseToChannel("TovClientApiLog", line);
+    private static void Log(string line) => TovClientApiLog.Verbose(line);
 }
