@@ -14,7 +14,8 @@ public sealed partial class BootFlowController
     public void trySetNextState<T>()
         where T : FTUEState => switchNextFrame(getState<T>()).Forget();
 
-    private void createStates() =>
+    private void createStates()
+    {
         ftueStateList.AddRange(
             gameStateManager.createGameState<BootstrapInitialState>(),
             gameStateManager.createGameState<BootstrapLoading>(),
@@ -42,6 +43,12 @@ public sealed partial class BootFlowController
             gameStateManager.createGameState<FTUEPostWarmUpH2HState>(),
             gameStateManager.createGameState<BootstrapCompleteState>()
         );
+        foreach (var state in ftueStateList)
+        {
+            ftueStates.Add(state.GetType(), state);
+            ftueStateSteps.Add(state.ftueStep, state);
+        }
+    }
 
     private async Task switchNextFrame(FTUEState? state)
     {

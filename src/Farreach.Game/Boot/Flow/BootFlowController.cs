@@ -56,6 +56,8 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
         FTUE_TUTORIAL_MATCH_ENVIRONMENT_SCENE_NAME = "HarrowPark";
 
     private readonly List<FTUEState> ftueStateList = [];
+    private readonly Dictionary<Type, FTUEState> ftueStates = [];
+    private readonly Dictionary<FtueStep, FTUEState> ftueStateSteps = [];
     private readonly List<PreloaderBase> preloaders = [];
     private readonly FTUECompletionUpdateEvent ftueCompletionUpdateEvent = new();
     private readonly RetainedPublisher<GameBootSettingsUpdatedEvent> gameBootSettingsUpdatedEvents = new();
@@ -110,9 +112,9 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
     public static GlobalSettingsDataModel? getGlobalSettings() => GameServices.Settings;
 
     public T? getState<T>()
-        where T : FTUEState => (T?)ftueStateList.Find(static state => state is T);
+        where T : FTUEState => (T?)ftueStates.GetValueOrDefault(typeof(T));
 
-    public FTUEState? getState(FtueStep step) => ftueStateList.Find(state => state.ftueStep == step);
+    public FTUEState? getState(FtueStep step) => ftueStateSteps.GetValueOrDefault(step);
 
     public bool isStateFullyComplete<T>()
         where T : FTUEState => getState<T>()?.isFullyComplete() ?? true;
@@ -208,6 +210,8 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
         life.Cancel();
         preloaders.Clear();
         ftueStateList.Clear();
+        ftueStates.Clear();
+        ftueStateSteps.Clear();
         gameStateManager.onGameStateDone -= handleGameStateDone;
         EventHub.instance?.unsubscribe(this);
         gameBootSettingsUpdatedEvents.Unregister();
@@ -256,7 +260,19 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
 
     private async Task loadFTUESettings()
     {
-        var handle = ftueSettingsHandle = Catalogue.LoadAsync<FTUESettings>(FTUESettings.Key);
+        Handle<FTUESettings> handle;
+        try
+        {
+            handle = ftueSettingsHandle = Catalogue.LoadAsync<FTUESettings>(FTUESettings.Key);
+        }
+        catch (Exception exception)
+        {
+            CrashManager.leaveBreadcrumb(
+                $"{nameof(BootFlowController)}: Failed to load FTUE Settings, exception = {exception}"
+            );
+            ReloadManager.reloadNextFrame("Failed to load FTUE Settings");
+            return;
+        }
         await Wait.Until(() => handle.IsDone, life.Token);
         if (!handle.Succeeded)
         {
