@@ -9,9 +9,6 @@ public interface INativeMessageReceiver
 /// <summary>One connection to the phone's platform services. It answers every two-way request exactly once.</summary>
 public abstract class ManagedProxyManager
 {
-    /// <summary>The proxy id of the address book, which brings a connection of its own.</summary>
-    public const string AddressBookId = "address-book";
-
     static ManagedProxyManager() => FrameLoop.Resetting += () => Factory = null;
 
     /// <summary>Set by the phone.</summary>

@@ -60,7 +60,9 @@ public sealed class NativeProxy : IDisposable
             }
             catch (JsonException)
             {
-                // Without the parser's message, which quotes the body.
+                // Ends the request as failed: its promise has left the set that Dispose cancels, so an answer that
+                // cannot be read would otherwise leave its caller waiting for ever. The parser's message quotes the
+                // body, which can hold a secret, so it is left out.
                 promise.CompleteFailed(
                     new InvalidDataException(
                         $"NativeProxy: the response to '{requestName}' is no {typeof(TResponse).Name}."
