@@ -1,6 +1,8 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Scripting;
 using Farreach.Engine.UI;
+using Farreach.Game.Framework.Events;
+using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Map;
 using Farreach.Server.Debugging;
@@ -35,8 +37,13 @@ public sealed class PickupJourney : Journey
             .Session.Server.Get<DebugActions>()
             .Set(Veteran.AccountId, ServerValueType.ValueTypeLevelUpUser, RateUsLevel);
 
+        // The rim sounds whenever the ball meets it; a game of clean makes and steals may never touch it.
+        var bus = EventBusRef.Bus!;
+        var rimContacts = 0;
+        var rim = bus.Subscribe<BallRimEvent>(_ => rimContacts++);
         var baller = new Baller(player) { TimingError = 0.01 };
         baller.PlayMatch();
+        rim.Unsubscribe(bus);
         var won = baller.CollectRewards();
         player.WaitUntil(() => Scenes.FindFirst<UISceneCourtHome_New>() is { IsShowing: true }, 60);
         player.Look("Pickup 1 on 1", "court-home-after");
@@ -63,17 +70,22 @@ public sealed class PickupJourney : Journey
         player.Wait(1);
         player.Expect(!player.Sees("Are you enjoying Farreach?"), "a loss asks for no rating, and a win once");
         player.Shot("back-on-the-map");
-        HearTheMatch(player, ears);
+        HearTheMatch(player, ears, rimContacts);
     }
 
     /// <summary>The match sounded as a match: the ball, the rim and net, the crowd, and its music from start to end.</summary>
-    private static void HearTheMatch(Player player, Earshot ears)
+    private static void HearTheMatch(Player player, Earshot ears, int rimContacts)
     {
+        player.Report("audio.rim", ears.Heard("play_gameplay_ball_hits_rim"));
+        player.Report("audio.rim_contacts", rimContacts);
+        player.Expect(
+            (ears.Heard("play_gameplay_ball_hits_rim") > 0) == (rimContacts > 0),
+            $"the rim sounded when the ball met it ({rimContacts} contacts)"
+        );
         foreach (
             var (sound, name) in new[]
             {
                 ("gameplay_dribbles", "dribbles"),
-                ("gameplay_ball_hits_rim", "rim"),
                 ("gameplay_swish_two_point", "swishes"),
                 ("crowd_cheer_", "cheers"),
                 ("crowd_disappoint_", "groans"),
