@@ -374,6 +374,23 @@ public sealed class PluginTests
         Assert.Equal(("+155501006", "Join my team"), (text.PhoneNumber, text.Message));
     }
 
+    /// <summary>
+    /// A player who has refused the contacts for good is prompted no more, reads none, and is offered the phone's
+    /// settings, which the address book's own connection opens.
+    /// </summary>
+    [Fact]
+    public void ContactsRefusedForGoodStayHiddenAndTheAddressBookOpensThePhonesSettings()
+    {
+        using var game = new ConnectedGame();
+        game.Phone.Permissions[PhonePermission.Contacts] = PermissionAnswer.DeniedForGood;
+        Assert.False(Await(game, AddressBookNative.RequestReadContactPermission()));
+        Assert.Empty(Await(game, AddressBookNative.GetContactList()).Contacts);
+        Assert.False(Application.IsPaused);
+
+        AddressBookNative.OpenAppSettings();
+        game.Host.RunUntil(() => Application.IsPaused);
+    }
+
     [Fact]
     public void PlatformCallsTravelInTheirEnvelopesAndCanBeCancelled()
     {
