@@ -42,10 +42,9 @@ public sealed class UIWidgetCompass : Component
 
     protected override void OnEnable()
     {
+        // Shown after the world was installed, it still binds: the world hands its finished event to every late
+        // subscriber as the state it is in.
         EventHub.instance?.subscribe<GameInstallerFinishedEvent>(this, _ => Bind());
-        // Shown after the world was installed, it binds at once: the event has already gone, and waiting for it would
-        // leave the pin doing nothing.
-        Bind();
     }
 
     protected override void OnDisable()
