@@ -75,15 +75,16 @@ public sealed partial class UIWidgetPlayerProfile_NEW
                 card,
                 // The level-up tip goes with the level that it tells of, once the athlete has taken it.
                 Tip(
-                    panel,
-                    Tr(Texts, "tip-upgrade"),
-                    Icons.RankUp,
-                    panel._onStateLevelUpTooltipOn,
-                    panel._onStateLevelDefault,
-                    panel._onStateMaxLevel,
-                    panel._onStateLegend,
-                    panel._onStateLegendMax
-                ),
+                        panel,
+                        Tr(Texts, "tip-upgrade"),
+                        Icons.RankUp,
+                        panel._onStateLevelUpTooltipOn,
+                        panel._onStateLevelDefault,
+                        panel._onStateMaxLevel,
+                        panel._onStateLegend,
+                        panel._onStateLegendMax
+                    )
+                    .Ref(out panel._levelUpTip),
                 Tip(panel, Tr(Texts, "tip-energize"), Icons.Energy, panel._onStateEnergyTooltipOn)
             )
             .Gap(12)

@@ -50,6 +50,14 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
     /// <summary>Whether one of the panel's one-time tips is up.</summary>
     public bool IsShowingTip => _tips.Exists(tip => tip.ActiveSelf);
 
+    /// <summary>Whether the panel's own level-up tip is up.</summary>
+    public bool IsShowingLevelUpTip => _levelUpTip?.ActiveSelf == true;
+
+    /// <summary>Raised when the panel's own level-up tip comes up.</summary>
+    public EventList OnLevelUpTipShown => _onStateLevelUpTooltipOn;
+
+    private SceneObject? _levelUpTip;
+
     /// <summary>Raised when one of the panel's one-time tips comes up.</summary>
     public EventList OnTipShown { get; } = new();
 

@@ -40,6 +40,11 @@ public sealed class MapHudTipsTests : IDisposable
             .SceneObject.GetComponentsInChildren<Label>()
             .Any(label => label.IsActiveAndEnabled && label.Text?.Contains(words) == true);
 
+    private int Copies(string words) =>
+        _hud
+            .SceneObject.GetComponentsInChildren<Label>()
+            .Count(label => label.IsActiveAndEnabled && label.Text?.Contains(words) == true);
+
     [Fact]
     public void TheLowEnergyTipComesOnAtTenAndGoesOnlyAboveTwentyFive()
     {
@@ -123,6 +128,31 @@ public sealed class MapHudTipsTests : IDisposable
         Assert.True(_hud.CheckLowEnergyTooltip(Athlete(5)));
         panel.ShowFirstTimeLevelupToolTipIfAvailable();
         Assert.True(panel.IsShowingTip && Shows(LowEnergy));
+    }
+
+    /// <summary>
+    /// The map's upgrade tip and the panel's own level-up tip tell of the same level in the same words: whichever
+    /// comes up first, the column shows the message once.
+    /// </summary>
+    [Fact]
+    public void TheMapsUpgradeTipNeverShowsTheSameMessageBesideThePanelsLevelUpTip()
+    {
+        var coach = DispatchProxy.Create<CoachServiceApi, FakeCoach>();
+        ((FakeCoach)(object)coach).Value = "";
+        ServiceLocator.instance.register(coach);
+        var panel = _hud.SceneObject.GetComponentsInChildren<UIWidgetPlayerProfile_NEW>().Single();
+        var upgradeOn = (EventList)
+            typeof(UISceneMapHUDController_NEW)
+                .GetField("_onStateUpgradeYourPlayerLevelOn", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .GetValue(_hud)!;
+
+        upgradeOn.Invoke();
+        Assert.Equal(1, Copies(LevelUpTip));
+        panel.ShowFirstTimeLevelupToolTipIfAvailable();
+        Assert.True(panel.IsShowingLevelUpTip);
+        Assert.Equal(1, Copies(LevelUpTip));
+        upgradeOn.Invoke();
+        Assert.Equal(1, Copies(LevelUpTip));
     }
 
     /// <summary>The level badge beside the stars shows the bare level, the stars' widget gives it out of the maximum.</summary>
