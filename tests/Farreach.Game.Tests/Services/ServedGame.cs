@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Network.World;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Achievements;
@@ -13,6 +14,7 @@ using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Rewards;
 using Farreach.Game.Services.Store;
+using Farreach.Game.Services.Tournaments;
 using Farreach.Game.Services.Users;
 using Farreach.Game.Tests.Network;
 
@@ -76,6 +78,22 @@ public sealed class ServedGame : IDisposable
     }
 
     public bool Succeeds<T>(IPromise<T> call) => Succeeds(call.WithoutValue());
+
+    /// <summary>Starts the tournament service as the map does, and waits until the server's tournaments are known.</summary>
+    public TournamentServiceApi StartTournaments()
+    {
+        // The map would have made the user service ready; tournaments wait for it.
+        new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
+        var coach = GameServices.Coach!.getSocialUserInfo()!;
+        new ReplayChannel<SocialUserLoginEvent>().Publish(
+            new(new SocialUserInfoProto { UserId = coach.userId, Username = coach.userName })
+        );
+        ServiceLocator.instance.register<TournamentServiceApi>(new TournamentService());
+        Host.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
+        var tournaments = GameServices.Tournaments!;
+        Host.RunUntil(() => tournaments.getAllTournamentUsageInfos().Count > 0);
+        return tournaments;
+    }
 
     public void Dispose()
     {

@@ -363,16 +363,7 @@ public sealed class ServicesTests : IDisposable
     [Fact]
     public void An_arena_lists_each_join_requirement_that_the_user_misses()
     {
-        // The map would have made the user service ready; tournaments wait for it.
-        new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
-        var coach = GameServices.Coach!.getSocialUserInfo()!;
-        new ReplayChannel<SocialUserLoginEvent>().Publish(
-            new(new SocialUserInfoProto { UserId = coach.userId, Username = coach.userName })
-        );
-        ServiceLocator.instance.register<TournamentServiceApi>(new TournamentService());
-        _game.Host.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
-        var tournaments = GameServices.Tournaments!;
-        _game.Host.RunUntil(() => tournaments.getAllTournamentUsageInfos().Count > 0);
+        var tournaments = _game.StartTournaments();
         List<string> Missing(string arenaId) =>
             [
                 .. tournaments
@@ -387,7 +378,7 @@ public sealed class ServicesTests : IDisposable
 
         _game
             .Game.Server.Get<DebugActions>()
-            .Set(GameServices.Coach.getSocialUserInfo()!.userId, ServerValueType.ValueTypeSetVirtualCurrency, 0);
+            .Set(GameServices.Coach!.getSocialUserInfo()!.userId, ServerValueType.ValueTypeSetVirtualCurrency, 0);
         Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
         Assert.Equal(0, GameServices.Store.getCoins());
         var fee = LocManager.instance.translate("arena-entry", "details-entry-fee");

@@ -23,16 +23,8 @@ public sealed class ArenaEntryTests : IDisposable
     [Fact]
     public void An_entrant_is_not_told_that_he_still_needs_the_pass_he_spent_to_enter()
     {
-        new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
-        var coach = GameServices.Coach!.getSocialUserInfo()!;
-        new ReplayChannel<SocialUserLoginEvent>().Publish(
-            new(new SocialUserInfoProto { UserId = coach.userId, Username = coach.userName })
-        );
-        ServiceLocator.instance.register<TournamentServiceApi>(new TournamentService());
         var host = _game.Host;
-        host.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
-        var tournaments = GameServices.Tournaments!;
-        host.RunUntil(() => tournaments.getAllTournamentUsageInfos().Count > 0);
+        var tournaments = _game.StartTournaments();
         var usage = tournaments.getTournamentUsageInfoFromArenaId("ARENA_ALD")!;
         Assert.True(_game.Succeeds(tournaments.joinTournament(usage.tournamentId!)));
         // One eligible athlete makes the squad; starting the run makes the coach a participant.

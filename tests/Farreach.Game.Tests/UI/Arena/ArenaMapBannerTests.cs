@@ -19,15 +19,7 @@ public sealed class ArenaMapBannerTests : IDisposable
     [Fact]
     public void Without_a_deep_link_the_first_ping_puts_the_second_running_tournament_on_the_banner_at_once()
     {
-        // The map would have made the user service ready; tournaments wait for it.
-        new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
-        var coach = GameServices.Coach!.getSocialUserInfo()!;
-        new ReplayChannel<SocialUserLoginEvent>().Publish(
-            new(new SocialUserInfoProto { UserId = coach.userId, Username = coach.userName })
-        );
-        ServiceLocator.instance.register<TournamentServiceApi>(new TournamentService());
-        _game.Host.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
-        _game.Host.RunUntil(() => GameServices.Tournaments!.getAllTournamentUsageInfos().Count > 0);
+        _game.StartTournaments();
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
         var map = Scenes.Load(UISceneArenaMapController.SceneName).FindFirst<UISceneArenaMapController>()!;
