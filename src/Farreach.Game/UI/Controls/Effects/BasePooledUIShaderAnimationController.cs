@@ -46,7 +46,7 @@ public abstract class BasePooledUIShaderAnimationController : MeshEffect, IPoole
 
     public Vector2 getKey() => new(poolIdx + 1, 0);
 
-    /// <summary>Each kind of image gives its own pool value.</summary>
+    /// <summary>Each kind of image gives its own pool value; the base has none to give, and every kind overrides it.</summary>
     public virtual Vector4 getPoolValue(PooledShaderValueType type) =>
         throw new NotImplementedException($"{GetType().Name} gives no pool value.");
 
