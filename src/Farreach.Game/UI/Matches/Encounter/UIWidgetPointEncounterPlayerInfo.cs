@@ -15,6 +15,9 @@ public sealed class UIWidgetPointEncounterPlayerInfo : Component
         PlayerCards = 23,
         PlayerCardsMax = 35;
 
+    // The height of the line of stars, bar and icon under the captions: the stars' own.
+    private const float PictureLine = 40;
+
     [Wired]
     private Label _playerFirstNameField = null!,
         _playerLastNameField = null!,
@@ -40,32 +43,29 @@ public sealed class UIWidgetPointEncounterPlayerInfo : Component
         var node = Column(
                 Overline().Ref(out info._playerFirstNameField),
                 Title().OneLine().Ref(out info._playerLastNameField),
+                // Each column is a caption, a picture line and a value, each line as tall in every column, so that
+                // the three captions and the three values read across on one line each.
                 Row(
-                        Column(
-                                Overline(Tr("player-point-modal", "rank")),
+                        StatColumn(
+                                Tr("player-point-modal", "rank"),
                                 Row(stars).Gap(4),
-                                Row(Strong().Ref(out info._rankCurrentField), Caption().Ref(out info._rankMaxField))
-                                    .Gap(2)
+                                Strong().Ref(out info._rankCurrentField),
+                                Caption().Ref(out info._rankMaxField)
                             )
-                            .Gap(6)
                             .Grow(),
-                        Column(
-                                Overline(Tr("player-point-modal", "level")),
-                                ProgressBar(Palette.Info, 18).Width(180).Ref(out info._levelSlider),
-                                Row(Strong().Ref(out info._levelCurrentField), Caption().Ref(out info._leveMaxField))
-                                    .Gap(2)
-                            )
-                            .Gap(6),
-                        Column(
-                                Overline(Tr("matchup", "skill")),
-                                Row(
-                                        Icon(Icons.Strength, 36, Palette.Muted),
-                                        Figure().Ref(out info._skillPointsTextField)
-                                    )
-                                    .Gap(8)
-                            )
-                            .Gap(6)
+                        StatColumn(
+                            Tr("player-point-modal", "level"),
+                            ProgressBar(Palette.Info, 18).Width(180).Ref(out info._levelSlider),
+                            Strong().Ref(out info._levelCurrentField),
+                            Caption().Ref(out info._leveMaxField)
+                        ),
+                        StatColumn(
+                            Tr("matchup", "skill"),
+                            Icon(Icons.Strength, 40, Palette.Muted),
+                            Strong().Ref(out info._skillPointsTextField)
+                        )
                     )
+                    .Align(Anchor.TopLeft)
                     .Gap(32)
             )
             .Named("Player Info")
@@ -73,6 +73,9 @@ public sealed class UIWidgetPointEncounterPlayerInfo : Component
             .With(info);
         info._rankStars = [.. stars.Select(star => star.Get<KivToggle>())];
         return node;
+
+        static Node StatColumn(Words caption, Node picture, params Node[] value) =>
+            Column(Overline(caption), Row(picture).Height(PictureLine), Row(value).Gap(2)).Gap(6);
 
         static Node Star()
         {
