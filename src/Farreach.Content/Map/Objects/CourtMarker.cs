@@ -35,7 +35,7 @@ public static class CourtMarker
         Model(shown, "Model", arena is null ? StreetCourt : ArenaOf(arena));
         if (arena is null)
             shown.AddChild("Hoop Pole", new(0, Floor, PoleZ)).AddComponent(new MapPole { Radius = PoleRadius });
-        TapTarget(shown.AddChild("Tap"), "court", Radius, 38);
+        CourtTapTargets(shown, arena is null);
         LightPool(shown, Radius * 3, Color.Lerp(Color.Black, Palette.Gold, 0.6f));
         var glow = Ring(shown, Radius + 3, Palette.Gold).SceneObject;
         glow.SetActive(false);
@@ -82,6 +82,27 @@ public static class CourtMarker
             nameplate.Background(Color.Lerp(Palette.Primary(team), Palette.Night, 0.35f))
         );
         return view;
+    }
+
+    /// <summary>
+    /// Boxes that follow the drawing: the round plinth as two crossed squares, with the hoop at its back or the
+    /// arena's walls and ball over it. A tap through the empty air over a court reaches whatever stands behind it,
+    /// as a drop zone or an athlete seen past the hoop does.
+    /// </summary>
+    private static void CourtTapTargets(SceneObject shown, bool streetCourt)
+    {
+        var (side, plinth) = (2 * (Radius + 0.5f), Floor + 1.5f);
+        if (streetCourt)
+        {
+            TapBox(shown, "court", new(0, plinth / 2 - 0.5f, 0), new(side, plinth, side));
+            TapBox(shown, "court", new(0, plinth / 2 - 0.5f, 0), new(side, plinth, side), 45);
+            // The pole, the board and the rim with its net.
+            TapBox(shown, "court", new(0, 10.2f, -5.9f), new(12.4f, 20.4f, 9.8f));
+            return;
+        }
+        TapBox(shown, "court", new(0, 7, 0), new(side + 1, 15, side + 1));
+        TapBox(shown, "court", new(0, 7, 0), new(side + 1, 15, side + 1), 45);
+        TapBox(shown, "court", new(0, 17, 0), new(7.2f, 7.2f, 7.2f));
     }
 
     private static MeshBuilder Plinth(MeshBuilder mesh) =>

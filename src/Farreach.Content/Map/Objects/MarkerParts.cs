@@ -65,6 +65,15 @@ internal static class MarkerParts
         );
     }
 
+    /// <summary>A box that a tap on the map meets, in the part's own space, shaped to a piece of what is drawn.</summary>
+    public static void TapBox(SceneObject parent, string tag, Vector3 centre, Vector3 size, float turnDegrees = 0)
+    {
+        var target = parent.AddChild("Tap", centre);
+        target.Transform.LocalRotation = Quaternion.Euler(0, turnDegrees, 0);
+        target.Tag = tag;
+        target.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
+    }
+
     public static MeshRenderer Model(SceneObject parent, string name, Mesh mesh, Vector3 at = default) =>
         parent.AddChild(name, at).AddMesh(mesh, Plastic);
 
