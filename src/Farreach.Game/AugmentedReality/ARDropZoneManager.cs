@@ -3,6 +3,7 @@ using Farreach.Game.Map.World.Services;
 using Farreach.Game.Media.Debugging;
 using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Map;
 using static Farreach.Game.AugmentedReality.DropZoneEventRaiser;
 
 namespace Farreach.Game.AugmentedReality;
@@ -178,7 +179,14 @@ public sealed class ARDropZoneManager : ComponentSingleton<ARDropZoneManager>
         ResetDropZone();
         if (_dropZoneId is not null)
             ServiceLocator.safeGetService<PlayerMapServiceApi>()?.setVirtualCamActive(_dropZoneId, false);
+        ShowMap();
     }
+
+    /// <summary>Takes the map's screen down while the camera drop opens, so that none of its prompts come up over it.</summary>
+    public static void HideMap() => Scenes.FindFirst<UISceneMapHUDController_NEW>()?.HideAsync().Forget();
+
+    /// <summary>Puts the map's screen back, which brings up the prompts that waited for it.</summary>
+    public static void ShowMap() => Scenes.FindFirst<UISceneMapHUDController_NEW>()?.ShowAsync(null).Forget();
 
     private async Task DismissLoadingScreen()
     {

@@ -177,10 +177,14 @@ public sealed class DropZoneTapTests : IDisposable
         }
     }
 
-    /// <summary>A drop zone of a given kind, whose reward preview fails, is missing, lists no reward, or features the given item.</summary>
+    /// <summary>
+    /// A drop zone of a given kind, whose reward preview fails, is missing, lists no reward, is still on its way (until
+    /// <see cref="Pending"/> settles), or features the given item.
+    /// </summary>
     public class Previews : DispatchProxy
     {
         public string Preview = "";
+        public readonly Promise<DropZoneRewardPreview?> Pending = new();
         public ServerDropZoneType Type = ServerDropZoneType.DropZoneTypeShoes;
 
         protected override object? Invoke(MethodInfo? method, object?[]? args) =>
@@ -194,6 +198,7 @@ public sealed class DropZoneTapTests : IDisposable
                 nameof(DropZoneServiceApi.getDropZoneRewardPreviewData) => Preview switch
                 {
                     "fails" => Promise<DropZoneRewardPreview?>.Rejected(new NonFatalException("no preview")),
+                    "pending" => Pending,
                     "none" => Promise<DropZoneRewardPreview?>.Resolved(null),
                     "empty" or "" => Promise<DropZoneRewardPreview?>.Resolved(new DropZoneRewardPreview(new())),
                     _ => Promise<DropZoneRewardPreview?>.Resolved(
@@ -209,7 +214,7 @@ public sealed class DropZoneTapTests : IDisposable
             };
     }
 
-    private static DropZoneView ShoeDropZone()
+    public static DropZoneView ShoeDropZone()
     {
         var view = DropZoneMarker.Build();
         view.Initialize(

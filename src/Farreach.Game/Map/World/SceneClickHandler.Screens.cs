@@ -125,10 +125,16 @@ public sealed partial class SceneClickHandler
     internal static async Task LoadAndDisplayARDropZoneModal(DropZoneShowData showData, DropZoneView view)
     {
         playerMapService.setVirtualCamActive(view.Id, true);
+        // The camera's screen comes only after the prize is asked for and its scenes have loaded, and the map would
+        // meanwhile take the focus back from the closed camera prompt and bring up its own prompts, which the camera's
+        // screen then opens over. The map goes down at once, as it does for a drop zone opened on the map, and comes
+        // back when the camera closes or cannot open.
+        ARDropZoneManager.HideMap();
         var preview = await ServerActionResponse.executeServiceCall(showData.Info.getDropZoneRewardPreview);
         if (preview.SuccessResult?.featuredReward.rewards.FirstOrDefault() is not { } shoes)
         {
             playerMapService.setVirtualCamActive(view.Id, false);
+            ARDropZoneManager.ShowMap();
             return;
         }
         var item = await CollectibleGameItemManager.instance.getItem(
@@ -142,6 +148,7 @@ public sealed partial class SceneClickHandler
         {
             EngineLog.Info($"{nameof(SceneClickHandler)}: {shoes.itemName} cannot be opened with the camera.");
             playerMapService.setVirtualCamActive(view.Id, false);
+            ARDropZoneManager.ShowMap();
             return;
         }
         var shoe = new ShoeItem(

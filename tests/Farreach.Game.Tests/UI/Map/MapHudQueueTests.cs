@@ -3,11 +3,14 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.Map.World;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Messages;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Rewards;
+using Farreach.Game.Tests.Map;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Kings;
@@ -121,6 +124,46 @@ public sealed class MapHudQueueTests : IDisposable
             _hud.ShowAsync().Forget();
         else
             other.Dismiss();
+        _host.RunFrames(30);
+        Assert.True(MessagesShowing());
+
+        static bool MessagesShowing() => Scenes.FindFirst<UISceneMOTDController>() is { IsShowing: true };
+    }
+
+    /// <summary>
+    /// The player closes the camera prompt of a shoe drop zone, and the map takes the focus back while the camera's
+    /// prize is still being asked for: the message of the day that this focus gain walks to waits until the camera
+    /// has closed, here by finding no prize. Failing, it came up, and the camera's screen then opened over it.
+    /// </summary>
+    [Fact]
+    public void AMessageOfTheDayWaitsWhileTheCameraDropOpens()
+    {
+        var boot = new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>();
+        boot.Enabled = false;
+        typeof(BootFlowController).GetField("_hasUserCompletedFTUE", Private)!.SetValue(boot, true);
+        ServiceLocator.instance.register(DispatchProxy.Create<CoachServiceApi, SeenCoach>());
+        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, DropZoneTapTests.CloseUps>());
+        var zones = DispatchProxy.Create<DropZoneServiceApi, DropZoneTapTests.Previews>();
+        ((DropZoneTapTests.Previews)zones).Preview = "pending";
+        ServiceLocator.instance.register(zones);
+        var prompt = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
+        _host.Await(_hud.SetupAsync());
+        _host.Await(prompt.SetupAsync(new GenericModalSetupData { Title = "Camera" }));
+        _host.Await(_hud.ShowAsync());
+        _host.Await(prompt.ShowAsync());
+        ServiceLocator.instance.register(DispatchProxy.Create<MessageServiceApi, OneMessage>());
+
+        // As the prompt's button does: the prompt closes, then the camera's way in starts.
+        prompt.Dismiss();
+        var camera = SceneClickHandler.LoadAndDisplayARDropZoneModal(
+            new(true, new DropZoneUsageInfo("dz")),
+            DropZoneTapTests.ShoeDropZone()
+        );
+        _host.RunFrames(30);
+        Assert.False(MessagesShowing());
+
+        ((DropZoneTapTests.Previews)zones).Pending.Resolve(null);
+        _host.Await(camera);
         _host.RunFrames(30);
         Assert.True(MessagesShowing());
 
