@@ -246,7 +246,7 @@ public sealed class CourtJourney : Journey
         player.Tap("OK");
     }
 
-    /// <summary>Walks in at the nearest court and starts a pickup game there, as far as its first possession.</summary>
+    /// <summary>Walks in at the nearest court and starts a pickup game there, up to the tap on Play.</summary>
     public static void StartPickupGame(Player player)
     {
         EnterNearestCourt(player);

@@ -91,6 +91,8 @@ public sealed class UIWidgetPointEncounterPlayerInfo : Component
             return;
         _playerData = playerData;
         SetPlayerName(playerData.FirstName, playerData.LastName);
+        // Out of the ranks his own ladder has, not a fixed five: a common athlete's ladder stops at four, and "1/5" with
+        // five stars would promise him a rank he can never reach.
         SetRankFields(playerData.CurrentRank, playerData.RankCount);
         SetRankStars(playerData.CurrentRank, playerData.RankCount);
         var levels = playerData.ProgressionLevelRank?.levelCount ?? 0;
