@@ -48,6 +48,7 @@ public static class CourtMarker
             shown,
             22,
             MapSignCrowd.CourtRank,
+            "court",
             Plate(
                     Palette.Card,
                     // The crown marks this week's king; last week's, who takes turns with him, is tagged as such.

@@ -46,6 +46,7 @@ public static class DropZoneMarker
             shown,
             20,
             MapSignCrowd.DropZoneRank,
+            "drop_zone",
             Stack(
                     Kind(Art.ArenaPass, out view.arenaPassIcon),
                     Kind(Art.Ball, out view.ballIcon),

@@ -95,9 +95,10 @@ internal static class MarkerParts
 
     /// <summary>
     /// A canvas that stands on its bottom edge at a height, and faces the camera. Its rows give way to the signs of a
-    /// higher rank, or of a nearer object, that they would cover on the screen.
+    /// higher rank, or of a nearer object, that they would cover on the screen. Each row is a tap target with the
+    /// object's tag, as the object's own drawing is.
     /// </summary>
-    public static Node Sign(SceneObject parent, float height, int rank, params Node[] rows)
+    public static Node Sign(SceneObject parent, float height, int rank, string tapTag, params Node[] rows)
     {
         const float canvasHeight = 400;
         var sign = MapSign.On(parent, height);
@@ -110,6 +111,8 @@ internal static class MarkerParts
             .Under(sign.Transform);
         canvas.Rect.LocalPosition = Vector3.Up * canvasHeight / 2 * MetresPerUnit;
         sign.GivesWay(rank, canvas.Rect, [.. rows.Select(row => row.Rect)]);
+        foreach (var row in rows)
+            SignTap.On(row.Rect, sign, tapTag);
         return canvas;
     }
 

@@ -64,6 +64,7 @@ public static class PlayerPointMarker
             inReach,
             17,
             MapSignCrowd.AthleteRank,
+            "player_point",
             Badge(shows[0], Palette.Faint, out view.commonPlayerPOIBadge),
             Badge(shows[1], Palette.Rare, out view.rarePlayerPOIBadge),
             Badge(shows[2], Palette.Epic, out view.epicPlayerPOIBadge)
