@@ -196,6 +196,9 @@ public sealed class SocialJourney : Journey
         player.Wait(1);
         player.Shot("found-by-name");
         player.Tap("Find Contacts");
+        player.WaitFor("Allow");
+        player.Wait(1);
+        player.Shot("contacts-prompt");
         player.Tap("Allow");
         player.WaitFor("Avery Quill");
         player.Wait(1);

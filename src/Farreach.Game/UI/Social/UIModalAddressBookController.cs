@@ -42,7 +42,6 @@ public sealed partial class UIModalAddressBookController : UISceneBase
     {
         _manager = ConvertSetupData<Setup>(setupParameters)?.Manager;
         await base.ShowAsync(setupParameters);
-        _stateReading.Invoke();
         AskAndImport().Forget();
     }
 
@@ -52,6 +51,7 @@ public sealed partial class UIModalAddressBookController : UISceneBase
 
     private async Task AskAndImport()
     {
+        // The card stays away while the phone asks, so that its prompt is not laid over an empty card.
         if (!await AskForContacts())
         {
             _stateDenied.Invoke();
@@ -59,6 +59,7 @@ public sealed partial class UIModalAddressBookController : UISceneBase
         }
         if (_manager is not { } manager)
             return;
+        _stateReading.Invoke();
         IReadOnlyList<ImportedContact> contacts;
         try
         {
