@@ -194,6 +194,8 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
             (oneVsOne.Loss, [defeat, loss, close]),
             (oneVsOne.LossForfeit, [forfeit, quit, close]),
             (oneVsOne.Tie, [tie, even, close]),
+            // A challenger who took the court sees the win alone first; its rewards come with the next press,
+            // and the crown after them, so the row has nothing to show yet.
             (king.WinUserNotKing, [victory, crown, proceed]),
             (king.WinUserNotKingRewards, [victory, crown, rewards, proceed]),
             (king.WinUserNotKingRewardsIdle, [victory, crown, rewards, proceed]),
