@@ -5,6 +5,7 @@ using Farreach.Game.Services.GameData.Gear;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Roster.Gear;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -149,6 +150,26 @@ public sealed class GearWidgetTests : IDisposable
         Assert.Equal(wearable, Buttons(details).Contains("Wear Gear"));
         Assert.Contains("Upgrade Gear", Buttons(details));
         Assert.Equal((wearable, wearable), (Buttons(row).Contains("Wear"), row.CanBeEquipped));
+    }
+
+    /// <summary>The rarity tag hugs its word, so on its own in the column it drifted to the middle, off the name.</summary>
+    [Fact]
+    public void The_rarity_tag_starts_where_the_gear_s_name_starts()
+    {
+        var details = Build<UIWidgetPlayerGearUpgradeDetails>(() =>
+            Stack(UIWidgetPlayerGearUpgradeDetails.Build(() => { }, () => { }, () => { }, () => { }, [], [])).Width(900)
+        );
+        var shoes = Gear(ServerGearType.GearTypeShoes, 3);
+        details.Setup(new(shoes, 1, 3, 50, false, false, locked: false));
+        _host.RunFrames();
+
+        var tag = details.SceneObject.GetComponentInChildren<UIWidgetRarity>()!.RectTransform.WorldRect;
+        var name = details
+            .SceneObject.GetComponentsInChildren<Label>()
+            .Single(label => label.Text == shoes.GetLocalizedName())
+            .RectTransform.WorldRect;
+        Assert.True(tag.Width < name.Width / 2, $"the tag ({tag}) is no longer a tag beside the name ({name})");
+        Assert.Equal(name.XMin, tag.XMin, 1);
     }
 
     [Fact]

@@ -210,7 +210,8 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component, IDisposable
                 Row(
                     GearCellParts.Picture(out panel._gearImage, 176),
                     Column(
-                            UIWidgetRarity.Build().Ref(out panel._gearRarity),
+                            // The tag hugs its word; held in a row it starts at the name's edge, as the athlete's does.
+                            Row(UIWidgetRarity.Build().Ref(out panel._gearRarity)),
                             Heading().OneLine().Ref(out panel._gearName),
                             Caption().Tinted(Palette.Muted).OneLine().Ref(out panel._gearLevel),
                             foundLevel
