@@ -152,6 +152,9 @@ public sealed class CourtOrbitCamCameraSequence : BasketballCameraSequence
             switchToNextSubCamera();
             currentAction = CourtOrbitState.PlayingSubCamera;
         }
+        // Once the first still is on, the stills take turns for as long as the orbit is the view, and the ride
+        // itself shows again only after a new enter: a screen held over the court, such as its home, sees each
+        // still in turn, the close one under the rim among them.
         else if (currentSubCamera?.updateAndReturnIsFinished() != false)
             switchToNextSubCamera();
     }
