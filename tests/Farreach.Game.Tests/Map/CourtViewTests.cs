@@ -41,9 +41,7 @@ public sealed class CourtViewTests : IDisposable
     [InlineData("k1", "k2")]
     public void ACourtWithoutAKingToShowKeepsItsNameplateOffAndStillFollowsTheAvatar(string? thisWeek, string? last)
     {
-        var view = CourtMarker.Build(null);
-        view.GetComponent<MapObjectCommonBehaviorController>()!
-            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        var view = MapCourts.AlwaysShown();
         var (offs, away) = (0, 0);
         view._kocNameplateOff.Calls(() => offs++);
         view._stateOff.Calls(() => away++);
@@ -102,9 +100,7 @@ public sealed class CourtKingTimeTests : IDisposable
             DispatchProxy.Create<PlayerMapServiceApi, ViewManagerTests.EverythingInReach>()
         );
         ServiceLocator.instance.register(DispatchProxy.Create<Farreach.Game.Services.Users.UserServiceApi, Kings>());
-        var view = CourtMarker.Build(null);
-        view.GetComponent<MapObjectCommonBehaviorController>()!
-            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        var view = MapCourts.AlwaysShown();
         var time = view._crownedKingTimeAsKingTextField;
         view.Initialize(CourtViewTests.Court("k1", "k2"), downloadInitialKOCData: true);
         _host.RunFrames(5);

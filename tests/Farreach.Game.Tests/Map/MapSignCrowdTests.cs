@@ -1,11 +1,8 @@
-using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Map.Objects;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
-using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Views;
-using Farreach.Game.Services.Kings;
 using static Farreach.Engine.UI.Ui;
 
 namespace Farreach.Game.Tests.Map;
@@ -198,15 +195,7 @@ public sealed class MapSignCrowdTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
-    private static CourtView Court(string name, Vector3 at)
-    {
-        var view = CourtMarker.Build(null);
-        view.GetComponent<MapObjectCommonBehaviorController>()!
-            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
-        var summary = new KOCSummaryData(new KOCSummaryDataProto { CourtName = name });
-        view.Initialize(new CourtModel(null, summary, null, at), downloadInitialKOCData: false);
-        return view;
-    }
+    private static CourtView Court(string name, Vector3 at) => MapCourts.Named(name, at);
 
     private static float Fade(CourtView court) =>
         court.GetComponentInChildren<Canvas>()!.SceneObject.GetComponent<CanvasGroup>()!.Alpha;

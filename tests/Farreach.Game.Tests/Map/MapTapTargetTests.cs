@@ -1,12 +1,9 @@
-using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Map.Objects;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
-using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Views;
-using Farreach.Game.Services.Kings;
 
 namespace Farreach.Game.Tests.Map;
 
@@ -159,11 +156,7 @@ public sealed class MapTapTargetTests : IDisposable
 
     private static CourtView Court(string name, Vector3 at)
     {
-        var view = CourtMarker.Build(null);
-        view.GetComponent<MapObjectCommonBehaviorController>()!
-            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
-        var summary = new KOCSummaryData(new KOCSummaryDataProto { CourtName = name });
-        view.Initialize(new CourtModel(null, summary, null, at), downloadInitialKOCData: false);
+        var view = MapCourts.Named(name, at);
         view.SetCourtLocationName(name);
         return view;
     }
