@@ -347,7 +347,8 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
             )
             .SetAlwaysFlushedEvents(alwaysFlushedEvents)
             .Build();
-        // One provider serves every session: each forwards to whichever client is current.
+        // One provider serves every session, forwarding to whichever client is current: every record goes to each
+        // provider, so one more for each session would send it once for every session that the run has had.
         if (TelemetryUtils.getTelemetryService() is { } service && service.getClientTelemetryService() is null)
             service.registerTelemetryProvider(new OstrelTelemetryProvider());
     }
