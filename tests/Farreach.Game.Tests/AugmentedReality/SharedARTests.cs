@@ -192,7 +192,7 @@ public sealed class SharedARTests : IDisposable
             () => new ExperienceService().JoinRoom(new Room()),
         ];
         foreach (var call in notBuilt)
-            Assert.IsAssignableFrom<NotSupportedException>(Assert.Throws<SharedARNotOfferedException>(call));
+            Assert.IsAssignableFrom<NotImplementedException>(Assert.Throws<SharedARNotOfferedException>(call));
         Assert.Equal("stale", read);
         Assert.Empty(store.GetKeys());
     }

@@ -36,11 +36,11 @@ public sealed class NotificationsTests
     }
 
     [Fact]
-    public void Opening_or_receiving_a_notification_leaves_the_game_running()
+    public void Opening_or_receiving_a_notification_is_not_implemented()
     {
         var manager = new AppNotificationsManager();
         var note = new GameNotification("Come back", NotificationType.COME_BACK, default);
-        Assert.Null(Record.Exception(() => manager.onNotificationClicked(note)));
-        Assert.Null(Record.Exception(() => manager.onNotificationsReceived([note])));
+        Assert.Throws<NotImplementedException>(() => manager.onNotificationClicked(note));
+        Assert.Throws<NotImplementedException>(() => manager.onNotificationsReceived([note]));
     }
 }

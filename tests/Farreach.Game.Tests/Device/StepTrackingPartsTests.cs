@@ -179,11 +179,11 @@ public sealed class StepTrackingPartsTests
         var response = new GetFitnessReportOutProto { DailyReports = { new FitnessReportProto() } };
         var summaries = new FitnessSummaryService(new CannedFetcher(response));
 
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
+        var error = Assert.Throws<NotImplementedException>(() =>
             summaries.processFitnessReport((FitnessSummaryType)7, response)
         );
 
-        Assert.StartsWith("Unhandled Fitness Summary Type: 7", error.Message);
+        Assert.Equal("Unhandled Fitness Summary Type: 7", error.Message);
     }
 
     [Fact]

@@ -23,11 +23,13 @@ public sealed class AppNotificationsManager() : NotificationsManager(new DeviceN
 
     public override string getNotificationToken() => provider.getNotificationToken();
 
-    // The game acts on no tapped or received notification: a tap only brings the game to the front, which the phone
-    // does by itself. Raising here would end the game at the very tap that was meant to bring the player back.
-    public override void onNotificationClicked(GameNotification notification) { }
+    // The game acts on no tapped or received notification, and nothing hands it one: a tap only brings the game to the
+    // front, which the phone does by itself. Both raise at once, by design, so that a caller that comes to rely on them
+    // fails loudly rather than having the notification dropped without a word.
+    public override void onNotificationClicked(GameNotification notification) => throw new NotImplementedException();
 
-    public override void onNotificationsReceived(List<GameNotification> notifications) { }
+    public override void onNotificationsReceived(List<GameNotification> notifications) =>
+        throw new NotImplementedException();
 
     protected override void scheduleNotifications() { }
 

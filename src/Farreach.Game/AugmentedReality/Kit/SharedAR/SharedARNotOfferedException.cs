@@ -5,11 +5,10 @@ namespace Farreach.Game.AugmentedReality.Kit.SharedAR;
 /// <summary>
 /// The answer of every shared-AR call that is declared and not built. The game plays AR on one phone only: rooms,
 /// experiences, peers, object values in the shared store and shared poses are declared so that the kit's shape is
-/// whole, and each of them refuses at once, naming the call. It is a refusal of an operation this game does not
-/// offer, not work left undone, so it is raised as an unsupported operation.
+/// whole, and each of them raises at once that it is not implemented, naming the call.
 /// </summary>
 public sealed class SharedARNotOfferedException([CallerMemberName] string call = "")
-    : NotSupportedException($"Shared AR is not offered: {call} has nothing to act on.")
+    : NotImplementedException($"Shared AR is not offered: {call} has nothing to act on.")
 {
     public string Call { get; } = call;
 }

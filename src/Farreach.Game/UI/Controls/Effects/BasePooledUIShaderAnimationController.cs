@@ -46,8 +46,9 @@ public abstract class BasePooledUIShaderAnimationController : MeshEffect, IPoole
 
     public Vector2 getKey() => new(poolIdx + 1, 0);
 
-    /// <summary>Each kind of image gives its own pool value; the base has none to give.</summary>
-    public abstract Vector4 getPoolValue(PooledShaderValueType type);
+    /// <summary>Each kind of image gives its own pool value; the base has none to give, and every kind overrides it.</summary>
+    public virtual Vector4 getPoolValue(PooledShaderValueType type) =>
+        throw new NotImplementedException($"{GetType().Name} gives no pool value.");
 
     public override void ModifyMesh(List<CanvasVertex> vertices)
     {
