@@ -333,7 +333,8 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
             WorldLocator.TryGet<IRpcManager>(),
             authService,
             Scope.Game,
-            // A folder of its own inside the data directory, so that nothing else there looks like an envelope.
+            // A folder of its own inside the data directory: the store reads back and deletes the files of its folder,
+            // so no other file of the game's may lie beside them.
             Path.Combine(Application.DataDirectory, "telemetry")
         )
             .SetPlatformInformation(information)

@@ -30,7 +30,8 @@ public sealed class GoogleAuthProvider : IAuthProvider
                 AuthLog.Warn("Google login failed with result: {0}", result);
             return result == SignInResult.Success
                 ? new(source)
-                // The phone's sheet failed or was closed: no verdict of the server on the account.
+                // The phone's sheet failed or was closed: no verdict of the server on the account, so not Unauthorized,
+                // which would make the boot flow forget a returning player's stored sign-in.
                 : new() { Status = AuthEvent.Undefined, WasCanceled = result == SignInResult.Cancelled };
         }
         catch (Exception exception)

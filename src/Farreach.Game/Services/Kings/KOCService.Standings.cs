@@ -43,7 +43,8 @@ public sealed partial class KOCService
             )
             .Done(() =>
             {
-                // A later refresh whose courts were cached can finish first.
+                // A later refresh whose courts were cached can finish first: only the last one started may rebuild,
+                // or the late answer of an earlier one would put back the standings as they were before it.
                 if (refresh == _latestRefresh)
                     RebuildStandings(athletes, rewards, summaries);
             });
