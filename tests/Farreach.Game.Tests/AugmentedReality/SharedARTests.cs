@@ -165,7 +165,7 @@ public sealed class SharedARTests : IDisposable
     }
 
     [Fact]
-    public void WhatTheKitDeclaresAndDoesNotBuildRaisesThatItIsNotImplemented()
+    public void WhatTheKitDeclaresAndDoesNotBuildRefusesAtOnce()
     {
         using var networking = NetworkingFactory.Create("court", NetworkingBackend.NetworkingV0);
         using var store = DatastoreFactory.Create(networking);
@@ -192,7 +192,7 @@ public sealed class SharedARTests : IDisposable
             () => new ExperienceService().JoinRoom(new Room()),
         ];
         foreach (var call in notBuilt)
-            Assert.IsAssignableFrom<NotImplementedException>(Assert.Throws<SharedARNotOfferedException>(call));
+            Assert.IsAssignableFrom<NotSupportedException>(Assert.Throws<SharedARNotOfferedException>(call));
         Assert.Equal("stale", read);
         Assert.Empty(store.GetKeys());
     }

@@ -36,11 +36,11 @@ public sealed class NotificationsTests
     }
 
     [Fact]
-    public void Opening_or_receiving_a_notification_is_not_implemented()
+    public void Opening_or_receiving_a_notification_is_refused_at_once()
     {
         var manager = new AppNotificationsManager();
         var note = new GameNotification("Come back", NotificationType.COME_BACK, default);
-        Assert.Throws<NotImplementedException>(() => manager.onNotificationClicked(note));
-        Assert.Throws<NotImplementedException>(() => manager.onNotificationsReceived([note]));
+        Assert.Throws<NotSupportedException>(() => manager.onNotificationClicked(note));
+        Assert.Throws<NotSupportedException>(() => manager.onNotificationsReceived([note]));
     }
 }

@@ -179,7 +179,7 @@ public sealed class StepTrackingPartsTests
         var response = new GetFitnessReportOutProto { DailyReports = { new FitnessReportProto() } };
         var summaries = new FitnessSummaryService(new CannedFetcher(response));
 
-        var error = Assert.Throws<NotImplementedException>(() =>
+        var error = Assert.Throws<NotSupportedException>(() =>
             summaries.processFitnessReport((FitnessSummaryType)7, response)
         );
 

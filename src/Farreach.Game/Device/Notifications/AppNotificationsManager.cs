@@ -24,12 +24,14 @@ public sealed class AppNotificationsManager() : NotificationsManager(new DeviceN
     public override string getNotificationToken() => provider.getNotificationToken();
 
     // The game acts on no tapped or received notification, and nothing hands it one: a tap only brings the game to the
-    // front, which the phone does by itself. Both raise at once, by design, so that a caller that comes to rely on them
-    // fails loudly rather than having the notification dropped without a word.
-    public override void onNotificationClicked(GameNotification notification) => throw new NotImplementedException();
+    // front, which the phone does by itself. Both refuse at once, by design, so that a caller that comes to rely on
+    // them fails loudly rather than having the notification dropped without a word. The refusal is finished work, so
+    // it is an unsupported operation rather than the error that marks code still to be written.
+    public override void onNotificationClicked(GameNotification notification) =>
+        throw new NotSupportedException("A tapped notification is not acted on.");
 
     public override void onNotificationsReceived(List<GameNotification> notifications) =>
-        throw new NotImplementedException();
+        throw new NotSupportedException("A received notification is not acted on.");
 
     protected override void scheduleNotifications() { }
 

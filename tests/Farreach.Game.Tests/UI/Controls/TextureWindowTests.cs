@@ -98,16 +98,6 @@ public sealed class TextureWindowTests : IDisposable
         Assert.Equal(Vector4.One, follower.getPoolValue(PooledShaderValueType.UV));
     }
 
-    private sealed class BareWindowMover : BasePooledUIShaderAnimationController;
-
-    [Fact]
-    public void A_kind_of_image_without_a_pool_value_of_its_own_fails_naming_itself()
-    {
-        var bare = _image.SceneObject.AddComponent<BareWindowMover>();
-        var error = Assert.Throws<NotImplementedException>(() => bare.getPoolValue(PooledShaderValueType.UV));
-        Assert.Equal("BareWindowMover gives no pool value.", error.Message);
-    }
-
     [Fact]
     public void A_pool_fills_the_first_free_slot_frees_by_slot_and_publishes_every_slot_while_images_keep_their_own_path()
     {

@@ -31,7 +31,7 @@ public interface ITransformManager : IDisposable
 
 /// <summary>
 /// The library's transform manager, which does not share poses yet: its events are never raised, and every
-/// operation raises at once that it is not implemented.
+/// operation refuses at once as unsupported.
 /// </summary>
 #pragma warning disable CS0067 // The events are part of the shape and are never raised.
 internal sealed class _NativeTransformManager : ITransformManager

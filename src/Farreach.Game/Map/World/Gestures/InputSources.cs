@@ -26,8 +26,9 @@ public sealed class EngineTouchInput : IInputSource
                 TouchPhase.Moved or TouchPhase.Stationary => InputPhase.Held,
                 TouchPhase.Ended => InputPhase.Ended,
                 TouchPhase.Canceled => InputPhase.Canceled,
-                // The engine knows these five phases alone; a sixth would be a phase this input was never taught.
-                _ => throw new NotImplementedException($"Unexpected touch phase {touchPhase}"),
+                // The engine knows these five phases alone; a sixth would be a phase this input was never taught, and
+                // is refused as unsupported (a finished refusal, not code still to be written).
+                _ => throw new NotSupportedException($"Unexpected touch phase {touchPhase}"),
             };
             var pointer = TransformData.FromPixels(
                 finger,

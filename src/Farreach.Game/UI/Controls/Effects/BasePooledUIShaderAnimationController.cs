@@ -46,9 +46,11 @@ public abstract class BasePooledUIShaderAnimationController : MeshEffect, IPoole
 
     public Vector2 getKey() => new(poolIdx + 1, 0);
 
-    /// <summary>Each kind of image gives its own pool value; the base has none to give, and every kind overrides it.</summary>
-    public virtual Vector4 getPoolValue(PooledShaderValueType type) =>
-        throw new NotImplementedException($"{GetType().Name} gives no pool value.");
+    /// <summary>
+    /// Each kind of image gives its own pool value; the base has none to give, so it asks every kind for its own rather
+    /// than failing at the first frame that reads one.
+    /// </summary>
+    public abstract Vector4 getPoolValue(PooledShaderValueType type);
 
     public override void ModifyMesh(List<CanvasVertex> vertices)
     {
