@@ -14,7 +14,8 @@ public static class JsonUtil
         {
             value = JsonConvert.DeserializeObject<T>(json) ?? throw new JsonSerializationException("null");
         }
-        catch (JsonException)
+        // Any failure, a type's own refusal of a value included, fails the promise rather than escaping its caller.
+        catch (Exception)
         {
             // Without the reader's message, which can quote the body.
             promise.CompleteFailed(new NonFatalException($"The answer is no {typeof(T).Name}."));
@@ -30,7 +31,7 @@ public static class JsonUtil
         {
             return JsonConvert.DeserializeObject<T>(json) ?? fallback;
         }
-        catch (JsonException exception)
+        catch (Exception exception)
         {
             // Only the kind of error: the reader's message can quote the token that it was reading.
             IdentityWebviewLog.Error("Failed to parse json into object with error: {0}", exception.GetType().Name);

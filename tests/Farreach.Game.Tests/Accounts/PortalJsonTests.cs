@@ -1,0 +1,40 @@
+using Farreach.Game.Accounts.Portal;
+using Farreach.Game.Promises;
+
+namespace Farreach.Game.Tests.Accounts;
+
+public sealed class PortalJsonTests
+{
+    /// <summary>A record that refuses a negative size in its own constructor, as any checked record may.</summary>
+    public sealed record Sized
+    {
+        public Sized(int size) => Size = size >= 0 ? size : throw new ArgumentOutOfRangeException(nameof(size));
+
+        public int Size { get; }
+    }
+
+    private static readonly Sized Fallback = new(7);
+
+    [Theory]
+    [InlineData("""{"size": 3""")] // cut short
+    [InlineData("not json at all")]
+    [InlineData("""{"size": -1}""")] // well formed, refused by the record itself
+    public void Text_that_is_no_record_of_the_kind_fails_in_any_way_without_escaping(string json)
+    {
+        Assert.Same(Fallback, JsonUtil.ParseJsonLogException(json, Fallback));
+
+        var promise = Promise<Sized>.Create(out var answer);
+        JsonUtil.ParseJsonCompletePromise(json, promise);
+        Assert.Equal(PromiseStatus.CompletedFailed, answer.Status);
+        Assert.DoesNotContain(json, answer.FailedException!.Message);
+    }
+
+    [Fact]
+    public void A_record_of_the_kind_is_read_by_its_names()
+    {
+        Assert.Equal(3, JsonUtil.ParseJsonLogException("""{"size": 3}""", Fallback).Size);
+        var promise = Promise<Sized>.Create(out var answer);
+        JsonUtil.ParseJsonCompletePromise("""{"size": 3}""", promise);
+        Assert.Equal(3, answer.SucceededValue.Size);
+    }
+}
