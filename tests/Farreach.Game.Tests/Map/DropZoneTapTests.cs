@@ -46,10 +46,11 @@ public sealed class DropZoneTapTests : IDisposable
 
     [Theory]
     [InlineData(true, true, ServerDropZoneType.DropZoneTypeShoes, true)]
-    [InlineData(false, true, ServerDropZoneType.DropZoneTypeShoes, false)]
+    [InlineData(false, true, ServerDropZoneType.DropZoneTypeShoes, true)]
     [InlineData(true, false, ServerDropZoneType.DropZoneTypeShoes, false)]
     [InlineData(true, true, ServerDropZoneType.DropZoneTypeCoins, false)]
-    public void OnlyAShoeDropZoneInReachOpensWithTheCamera(
+    [InlineData(false, true, ServerDropZoneType.DropZoneTypeCoins, false)]
+    public void OnlyAShoeDropZoneOpensWithTheCameraWhereverThePlayerStands(
         bool inReach,
         bool cameraDropZonesOn,
         ServerDropZoneType type,
