@@ -268,7 +268,8 @@ internal sealed class MapTileManager
         catch (ArgumentException exception)
         {
             // Settings that give a name twice are refused whole, and the ones in force stay. Left to escape, the
-            // error would end the frame that delivered them, and every later delivery again.
+            // error would break off the plug-in's delivery at every hand-over of these settings: the listeners after
+            // the map would never hear them, and the plug-in's other work queued for that frame would wait.
             Log.Error($"Map settings refused: {exception.Message}");
             return;
         }
