@@ -110,7 +110,8 @@ public sealed partial class UISceneFTUEModuleOneController : FirstRunScreen
         _model = model;
         _localPlayerPowerMeter.Setup(model, true);
         _localPlayerPowerMeter.Initialize();
-        // A replay binds the meter again; a second pair of handlers would start and stop it twice for each shot.
+        // A replay binds the meter again, and a second pair of handlers would run it twice for each shot: a shot
+        // released before its meter shows would then be released, and its grade reported, twice.
         UnhookEvents();
         _subscriptionTokens
             .Add<JumpShotSetupEvent>(HandleJumpShotSetupEvent)
