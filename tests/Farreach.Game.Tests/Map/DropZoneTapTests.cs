@@ -46,11 +46,10 @@ public sealed class DropZoneTapTests : IDisposable
 
     [Theory]
     [InlineData(true, true, ServerDropZoneType.DropZoneTypeShoes, true)]
-    [InlineData(false, true, ServerDropZoneType.DropZoneTypeShoes, true)]
+    [InlineData(false, true, ServerDropZoneType.DropZoneTypeShoes, false)]
     [InlineData(true, false, ServerDropZoneType.DropZoneTypeShoes, false)]
     [InlineData(true, true, ServerDropZoneType.DropZoneTypeCoins, false)]
-    [InlineData(false, true, ServerDropZoneType.DropZoneTypeCoins, false)]
-    public void OnlyAShoeDropZoneOpensWithTheCameraWhereverThePlayerStands(
+    public void OnlyAShoeDropZoneInReachOpensWithTheCamera(
         bool inReach,
         bool cameraDropZonesOn,
         ServerDropZoneType type,

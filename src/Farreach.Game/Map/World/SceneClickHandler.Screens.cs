@@ -60,12 +60,15 @@ public sealed partial class SceneClickHandler
     }
 
     /// <summary>
-    /// Whether a tapped drop zone may open through the camera: an available shoe drop zone, with camera drop zones on.
-    /// The distance does not decide it: the camera plays its drop wherever the player stands, and a claim from out of
-    /// reach is refused by the server and shown as such.
+    /// Whether a tapped drop zone may open through the camera: an available shoe drop zone, with camera drop zones on,
+    /// and within the player's reach. The camera plays its whole drop, the scan, the box and the shoe it holds, before
+    /// the server is asked for the prize; out of reach that drop would show a prize only to take it back at the claim,
+    /// so a drop zone out of reach opens on the map instead, which says to walk closer before anything plays.
     /// </summary>
     internal static bool OffersCamera(DropZoneShowData showData, bool cameraDropZonesOn) =>
-        cameraDropZonesOn && showData.Info is { dropZoneType: ServerDropZoneType.DropZoneTypeShoes, isAvailable: true };
+        cameraDropZonesOn
+        && showData.IsWithinRange
+        && showData.Info is { dropZoneType: ServerDropZoneType.DropZoneTypeShoes, isAvailable: true };
 
     private static bool CheckForCameraAllowedInGame()
     {
