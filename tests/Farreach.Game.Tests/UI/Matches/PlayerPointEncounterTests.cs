@@ -80,9 +80,9 @@ public sealed class PlayerPointEncounterTests : IDisposable
         }
     }
 
-    /// <summary>The card counts down the time the athlete stays, so that the notice that he has gone comes as no surprise.</summary>
+    /// <summary>The card says nothing of how long the athlete stays: it reads the same while his time runs out.</summary>
     [Fact]
-    public void The_card_counts_down_the_athletes_stay_and_says_when_he_has_moved_on()
+    public void The_card_reads_the_same_while_the_athletes_time_runs_out()
     {
         new AthleteContent().Register();
         new ScreenCatalogue().Register();
@@ -99,25 +99,16 @@ public sealed class PlayerPointEncounterTests : IDisposable
         );
         _host.RunUntil(() => show.IsCompleted, 20);
         Assert.False(show.IsFaulted, show.Exception?.ToString());
-        Assert.Contains("Moves on in 1:30", Texts());
+        var opened = Texts();
 
-        // Refreshed once a second: past half a minute, the stay is down to its last minute.
         _host.RunSeconds(32);
-        Assert.Contains(Texts(), text => text?.StartsWith("Moves on in 0:5", StringComparison.Ordinal) == true);
+        Assert.Equal(opened, Texts());
         _host.RunSeconds(60);
-        Assert.Contains("Has moved on", Texts());
+        Assert.Equal(opened, Texts());
         _host.Await(modal.DismissAsync());
 
         List<string?> Texts() => [.. modal.GetComponentsInChildren<Label>().Select(label => label.Text)];
     }
-
-    [Theory]
-    [InlineData(0.2, "0:01")]
-    [InlineData(59, "0:59")]
-    [InlineData(600, "10:00")]
-    [InlineData(3725, "1:02:05")]
-    public void The_stay_reads_in_minutes_and_seconds_and_takes_the_hours_in_front(double seconds, string text) =>
-        Assert.Equal(text, UIModalPlayerPointEncounterController_NEW.StaysText(Duration.FromSeconds(seconds)));
 
     [Fact]
     public void Each_header_look_plays_alone_and_off_closes_the_screen_its_confirmation_and_the_header()

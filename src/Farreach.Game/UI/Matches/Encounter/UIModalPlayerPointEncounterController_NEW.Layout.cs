@@ -66,12 +66,7 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : IScreenL
         );
 
         var challenge = Row(
-                Column(
-                        Overline(Tr("player-point-modal", "challenge")),
-                        Strong().MaxLines(2).Ref(out _drillPointsField),
-                        // How long the athlete stands here, so that reading the rules does not cost the match.
-                        Caption().Tinted(Palette.Gold).OneLine().Ref(out _staysTextField)
-                    )
+                Column(Overline(Tr("player-point-modal", "challenge")), Strong().MaxLines(2).Ref(out _drillPointsField))
                     .Gap(4)
                     .Grow(),
                 Row(Icon(Art.Coin, 56), Figure().Tinted(Palette.Gold).Ref(out _priceTextField))

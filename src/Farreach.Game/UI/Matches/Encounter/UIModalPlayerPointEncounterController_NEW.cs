@@ -1,4 +1,3 @@
-using System.Globalization;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
@@ -55,7 +54,6 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
 
     [Wired]
     private Label _drillPointsField = null!,
-        _staysTextField = null!,
         _playButtonTextField = null!,
         _priceTextField = null!,
         _levelWarningField = null!;
@@ -147,9 +145,6 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
             _rarityWidget.SetRarity(athlete.GetRarityAsInt());
             SetWarningState();
             SetPriceField(_entryFee);
-            SetStaysField();
-            EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
-            EventHub.instance?.subscribe<PeriodicPingEvent>(this, _ => SetStaysField());
             SetRankState(athlete.CanRankUp());
             SetLevelState(athlete.CanLevelUp());
             _events.Screen.OnLoading();
@@ -186,36 +181,7 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
         return FadeOut(_visibilityManager);
     }
 
-    protected override void OnPageOff()
-    {
-        EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
-        _playerSkinLoader.Clear();
-    }
-
-    /// <summary>The time the athlete stays on his point; the first run's athlete waits for good and says nothing.</summary>
-    public void SetStaysField()
-    {
-        if (_setupData is not { IsFTUE: false } setup)
-        {
-            _staysTextField.Text = "";
-            return;
-        }
-        var left = setup.DespawnTime - TimeUtil.now;
-        _staysTextField.Text =
-            left <= Duration.Zero
-                ? Loc.Text("player-point-modal", "moved-on")
-                : Loc.Text("player-point-modal", "stays-for", ("time", StaysText(left)));
-    }
-
-    /// <summary>Minutes and seconds, with the hours in front from an hour on; a part second counts as a whole one.</summary>
-    public static string StaysText(Duration left)
-    {
-        var seconds = (long)Math.Ceiling(left.TotalSeconds);
-        var (hours, minutes) = (seconds / 3600, seconds / 60 % 60);
-        return hours > 0
-            ? string.Create(CultureInfo.InvariantCulture, $"{hours}:{minutes:00}:{seconds % 60:00}")
-            : string.Create(CultureInfo.InvariantCulture, $"{minutes}:{seconds % 60:00}");
-    }
+    protected override void OnPageOff() => _playerSkinLoader.Clear();
 
     public void HandleChallengePlayer()
     {
