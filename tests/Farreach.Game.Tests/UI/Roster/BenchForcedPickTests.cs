@@ -2,7 +2,6 @@ using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Controls;
-using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Roster.Bench;
 using Farreach.Game.UI.Theme;
@@ -107,11 +106,10 @@ public sealed class BenchForcedPickTests : IDisposable
         }
     }
 
-    /// <summary>An athlete under "To collect" is no dead row: a tap tells how he can be won.</summary>
+    /// <summary>An athlete under "To collect" only shows who he is: his row takes no tap.</summary>
     [Fact]
-    public void Tapping_a_locked_athlete_says_how_he_joins_a_team()
+    public void A_locked_athletes_row_is_no_button()
     {
-        var modal = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
         var bench = Scenes.Load(UISceneBenchController.SceneName).FindFirst<UISceneBenchController>()!;
         Host.Await(bench.ShowAsync(new PlayerBenchShowData()));
         Host.RunSeconds(1);
@@ -123,11 +121,7 @@ public sealed class BenchForcedPickTests : IDisposable
         Host.RunSeconds(0.5);
         var row = bench.GetComponentsInChildren<UIWidgetPlayerBenchNotObtainedRow>().First();
 
-        row.GetComponent<KivButton>()!.OnPointerClick(new());
-        Host.RunSeconds(1);
-
-        Assert.True(modal.IsShowing);
-        Assert.Contains(Texts(modal), text => text?.Contains("street drill") == true);
+        Assert.Null(row.GetComponent<KivButton>());
     }
 
     private static List<string> Texts(Component screen) =>

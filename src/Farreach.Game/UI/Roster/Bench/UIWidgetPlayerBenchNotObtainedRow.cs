@@ -1,9 +1,7 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
-using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
-using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -63,7 +61,6 @@ public sealed class UIWidgetPlayerBenchNotObtainedRow : Component
             .Pad(16)
             .Height(RowHeight)
             .AsCard()
-            .Pressable(() => row.HandleOnClicked().Forget())
             .With(row);
 
         void Look(EventList state, string key, Color color) =>
@@ -93,36 +90,6 @@ public sealed class UIWidgetPlayerBenchNotObtainedRow : Component
             }
         )?.Invoke();
     }
-
-    /// <summary>A tap on a locked athlete says how he joins a team.</summary>
-    public async Task HandleOnClicked()
-    {
-        if (_setupData?.PlayerData is not { } athlete)
-            return;
-        if (Scenes.FindFirst<UISceneGenericModalController>() is not { } modal)
-        {
-            EngineLog.Warning(
-                $"{nameof(UIWidgetPlayerBenchNotObtainedRow)}: no generic modal to tell of {athlete.PlayerId}"
-            );
-            return;
-        }
-        await modal.SetupAsync(
-            new GenericModalSetupData
-            {
-                Title = $"{athlete.FirstName} {athlete.LastName}".Trim(),
-                BodyCopy = HowToRecruit(athlete),
-                ButtonOneText = Loc.Text("common", "button_continue"),
-                ButtonOneAction = modal.Dismiss,
-            }
-        );
-        await modal.ShowAsync();
-    }
-
-    /// <summary>Where a locked athlete is won, and from which coach level, when the team is not there yet.</summary>
-    public static string HowToRecruit(PlayerData athlete) =>
-        GameServices.Coach?.isPlayerEligibleForBench(athlete.PlayerId) is (false, > 0 and var level)
-            ? Loc.Text("player-bench", "locked-body-level", ("level", level))
-            : Loc.Text("player-bench", "locked-body");
 
     // A still portrait is enough for athletes who cannot be played: the live rigs go to the collected rows.
     private void UIWidgetPlayerThumbnailPortrait(PlayerData athlete) =>
