@@ -116,13 +116,11 @@ public sealed class PlayerCardTests : IDisposable
     [Fact]
     public void The_bench_footer_never_names_a_king_as_the_one_who_plays_next()
     {
-        var choose = new KOCPlayerBenchShowData(warningText: "Choose a new active athlete");
         _host.RunFrames();
 
-        Assert.Contains(Athlete().DisplayName, UISceneBenchController.FooterText(Athlete(), choose));
-        Assert.Equal("Choose a new active athlete", UISceneBenchController.FooterText(Athlete(king: true), choose));
-        Assert.Equal("", UISceneBenchController.FooterText(Athlete(king: true), new PlayerBenchShowData()));
-        Assert.Equal("", UISceneBenchController.FooterText(null, choose));
+        Assert.Contains(Athlete().DisplayName, UISceneBenchController.FooterText(Athlete()));
+        Assert.Equal("", UISceneBenchController.FooterText(Athlete(king: true)));
+        Assert.Equal("", UISceneBenchController.FooterText(null));
     }
 
     [Fact]

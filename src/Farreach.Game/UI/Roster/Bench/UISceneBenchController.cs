@@ -266,7 +266,7 @@ public sealed partial class UISceneBenchController : UISceneBase
         _benchSizeOutOf.Text = $"/{bench.getMaximumPlayers()}";
         _slotsAvailableCurrent.Text = $"{bench.getSeatsOpen()}";
         _slotsAvailableOutOf.Text = $"/{bench.getUnlockedSeatCount()}";
-        _benchFooterField.Text = FooterText(bench.getActivePlayer(), showData);
+        _benchFooterField.Text = FooterText(bench.getActivePlayer());
         var selection = showData is { IsKOCSelection: true } or { IsArena: true };
         PopulateAcquiredAndSlotsScrollView(
             bench,
@@ -359,15 +359,12 @@ public sealed partial class UISceneBenchController : UISceneBase
 
     /// <summary>
     /// Names the athlete who plays the next match. A king stays on his court, so while the active athlete reigns the
-    /// footer asks for another one (or says nothing) rather than name somebody who cannot walk on.
+    /// footer says nothing: it would name as the next to play somebody who cannot walk on.
     /// </summary>
-    public static string FooterText(PlayerData? active, PlayerBenchShowData? showData) =>
-        active switch
-        {
-            null => "",
-            { IsKing: true } => showData?.WarningInfo ?? "",
-            _ => Loc.Text("playerBench", "warning_king", ("playerName", active.DisplayName)),
-        };
+    public static string FooterText(PlayerData? active) =>
+        active is null or { IsKing: true }
+            ? ""
+            : Loc.Text("playerBench", "warning_king", ("playerName", active.DisplayName));
 
     private void HandleBenchUpdated(BenchUpdatedEvent evt)
     {
@@ -382,7 +379,7 @@ public sealed partial class UISceneBenchController : UISceneBase
     {
         // The rows redraw themselves; the footer names the new athlete at once rather than at the next full refresh.
         if (_playerBenchShowData is not OtherUserBenchShowData && evt.activePlayer is { } active)
-            _benchFooterField.Text = FooterText(active, _playerBenchShowData);
+            _benchFooterField.Text = FooterText(active);
         // The hub hands a new subscriber the current state first.
         if (!handleOnPlayerActivateSubscription)
         {
