@@ -89,7 +89,7 @@ public sealed class GearGalleryCameraTests : IDisposable
     [InlineData("Wave")]
     public void AnAnimationChosenOnTheStandIsPlayedRatherThanTakenBackToTheTPose(string chosen)
     {
-        // The stand measured the athlete in the T-pose; what he does next is the reviewer's choice.
+        // The stand measured the athlete in the T-pose; what he does next is chosen on the stand.
         var animator = _gallery.playerSkinLoader.meshReferences.mainAnimator;
         _gallery.changeAnimation(chosen);
         _host.RunSeconds(0.5);
