@@ -71,7 +71,10 @@ public sealed partial class UIModalArenaPassesController : UISceneBase
 
     public void HandleOnConfirmPurchaseSingle() => ConfirmPurchase().Forget();
 
-    /// <summary>Leaves the purchased look for the grid, which the player expects of Continue.</summary>
+    /// <summary>
+    /// Leaves the purchased look for the grid. Left in place, the look would make Continue a button that does nothing,
+    /// and with its back action gone the grid could be reached again only by closing the passes.
+    /// </summary>
     public void HandleOnContinueButton()
     {
         PopBackAction(skipSettingNav: true);

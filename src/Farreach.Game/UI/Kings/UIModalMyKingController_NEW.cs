@@ -240,7 +240,8 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
                 standingsInfo.getAllWinningMatchRewardIdsCurrentSession(),
                 standingsInfo.getAllWinningMatchRewardIdsPreviousSessions()
             );
-            // A reigning king with only earlier wins or a finished reign's rewards still shows them.
+            // A reigning king with only earlier wins or a finished reign's rewards still shows them: with nothing shown,
+            // his collect row would do nothing at every tap and those rewards could not be had from it.
             ISetupData? record =
                 current.Count > 0 ? new KOCOutstandingWinsSetupData(standingsInfo, current, null)
                 : previous.Count > 0 ? new KOCOutstandingWinsSetupData(standingsInfo, previous, null)
@@ -290,7 +291,8 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
             inputManager?.EnableInputSystem();
             return;
         }
-        // Collect again only while the king's grants have changed; an unchanged set means the claim keeps failing.
+        // Collect again only while the king's grants have changed: an unchanged set means the claim keeps failing, and
+        // asking again would reopen the rewards at every close, so that the player could never leave them.
         if (
             standings.Find(info => info.playerId == collected.playerId) is { } again
             && (again.dethronedGrantIds.Count > 0 || again.getAllWinningMatchRewardIdsPreviousSessions().Count > 0)
@@ -326,7 +328,8 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
             var claim = await rewards.claimRewardGrantsAwaitable(ids);
             if (ids.Count > 0 && !claim.WasSuccess)
             {
-                // The list stays as it was, so that the player can try again.
+                // The list stays as it was, so that the player can try again: an empty rewards screen would report the
+                // failed claim as a collection that gave nothing, and My Kings would close as if all were collected.
                 _onCollectingRewardOff.Invoke();
                 EngineLog.Warning(
                     $"{nameof(UIModalMyKingController_NEW)}: collecting all failed: {claim.Exception?.Message}"

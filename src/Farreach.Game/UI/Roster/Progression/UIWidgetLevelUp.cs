@@ -56,7 +56,8 @@ public sealed class UIWidgetLevelUp : Component
     {
         _priceField.Text = $"{price:N0}";
         var remaining = ("remainingExperience", (object?)$"{requiredExperience - currentExperience:N0}");
-        // With the experience gathered, "-5 XP to go" would read as a fault: the line says the athlete is ready.
+        // With the experience gathered, the count still to go would be negative ("-5 XP to go"), a wrong figure: the
+        // line says the athlete is ready instead.
         var ready = currentExperience >= requiredExperience;
         _highlightField.Text = nearMaxLevel
             ? Loc.Text(
