@@ -87,6 +87,42 @@ public sealed class DropZoneTapTests : IDisposable
     public void AFeaturedItemThatIsNotGearLaunchesWithTheCataloguesRarityAndNoGearItem()
     {
         // The legendary token's id also names a catalogue piece; the token, served later, is the featured item.
+        OfferTheToken(TokenCataloguedAsEpicShoes());
+        var manager = new SceneObject("Manager").AddComponent<ARDropZoneManager>();
+        // Bare camera scenes: the launch goes as far as opening the camera's screen, with the shoe handed over.
+        ShoeItem? launched = null;
+        Catalogue.AddScene(ARDropZoneManager.AR_DROPZONE_SCENE, () => { });
+        Catalogue.AddScene(ARDropZoneManager.AR_DROPZONE_UI_SCENE, () => launched = manager.ShoeItem);
+        var view = ShoeDropZone();
+
+        _host.Await(SceneClickHandler.LoadAndDisplayARDropZoneModal(new(true, new DropZoneUsageInfo("dz")), view));
+        _host.RunFrames(3);
+        Assert.Equal(ServerGearRarity.GearRarityEpic, launched?.GearRarity);
+        Assert.Null(launched!.GearItem);
+        Assert.Contains("holds no AR drop zone screen", Assert.Single(_host.TakeErrors()));
+    }
+
+    /// <summary>
+    /// A shoe drop zone that features the legendary token, with the given game data and the collectible items in place;
+    /// gives the close-ups that it switches.
+    /// </summary>
+    private static CloseUps OfferTheToken(GlobalGameData data)
+    {
+        var gameData = DispatchProxy.Create<GlobalGameDataServiceApi, GameDataOf>();
+        ((GameDataOf)gameData).Data = data;
+        ServiceLocator.instance.register(gameData);
+        var zones = DispatchProxy.Create<DropZoneServiceApi, Previews>();
+        ((Previews)zones).Preview = CollectibleLegendaryTokenGameItem.Id;
+        ServiceLocator.instance.register(zones);
+        var map = DispatchProxy.Create<PlayerMapServiceApi, CloseUps>();
+        ServiceLocator.instance.register(map);
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        return (CloseUps)map;
+    }
+
+    /// <summary>Game data whose gear catalogue holds the legendary token's id as an epic pair of shoes.</summary>
+    private static GlobalGameData TokenCataloguedAsEpicShoes()
+    {
         var data = new GlobalGameData();
         data.gearDataModel.set(
             new GameDataGearDataUpdate(
@@ -107,27 +143,29 @@ public sealed class DropZoneTapTests : IDisposable
                 }
             )
         );
-        var gameData = DispatchProxy.Create<GlobalGameDataServiceApi, GameDataOf>();
-        ((GameDataOf)gameData).Data = data;
-        ServiceLocator.instance.register(gameData);
-        var zones = DispatchProxy.Create<DropZoneServiceApi, Previews>();
-        ((Previews)zones).Preview = CollectibleLegendaryTokenGameItem.Id;
-        ServiceLocator.instance.register(zones);
-        var map = DispatchProxy.Create<PlayerMapServiceApi, CloseUps>();
-        ServiceLocator.instance.register(map);
-        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
-        var manager = new SceneObject("Manager").AddComponent<ARDropZoneManager>();
-        // Bare camera scenes: the launch goes as far as opening the camera's screen, with the shoe handed over.
-        ShoeItem? launched = null;
-        Catalogue.AddScene(ARDropZoneManager.AR_DROPZONE_SCENE, () => { });
-        Catalogue.AddScene(ARDropZoneManager.AR_DROPZONE_UI_SCENE, () => launched = manager.ShoeItem);
-        var view = ShoeDropZone();
+        return data;
+    }
 
-        _host.Await(SceneClickHandler.LoadAndDisplayARDropZoneModal(new(true, new DropZoneUsageInfo("dz")), view));
+    /// <summary>
+    /// A featured item that the gear catalogue lacks has no rarity to open with, and without the camera's drop zone
+    /// manager nothing can open it: the close-up goes off again and nothing fails. Going on, the launch failed on the
+    /// missing rarity or manager and left the close-up on over a hidden map.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AShoeThatCannotOpenWithTheCameraTurnsTheCloseUpOffAgain(bool catalogued, bool withManager)
+    {
+        var closeUps = OfferTheToken(catalogued ? TokenCataloguedAsEpicShoes() : new GlobalGameData());
+        if (withManager)
+            new SceneObject("Manager").AddComponent<ARDropZoneManager>();
+
+        _host.Await(
+            SceneClickHandler.LoadAndDisplayARDropZoneModal(new(true, new DropZoneUsageInfo("dz")), ShoeDropZone())
+        );
         _host.RunFrames(3);
-        Assert.Equal(ServerGearRarity.GearRarityEpic, launched?.GearRarity);
-        Assert.Null(launched!.GearItem);
-        Assert.Contains("holds no AR drop zone screen", Assert.Single(_host.TakeErrors()));
+        Assert.Equal(["dz on", "dz off"], closeUps.Calls);
+        Assert.Empty(_host.TakeErrors());
     }
 
     /// <summary>Game data that is already in.</summary>

@@ -143,7 +143,8 @@ public sealed partial class SceneClickHandler
             CollectibleGameItemSubType.FEATURED
         );
         // The rarity comes from the gear catalogue, so a featured item that is not gear launches without a gear item;
-        // one that the catalogue lacks, or no camera drop zone manager to call, leaves nothing to launch.
+        // one that the catalogue lacks, or no camera drop zone manager to call, leaves nothing to launch: going on would
+        // fail on the missing rarity or manager and leave the close-up on over a map that stays down.
         var gearData = item is null ? null : GameServices.GameData?.gearDataModel.getGearData(item.getItemId());
         if (item is null || gearData is null || !ARDropZoneManager.instanceValid())
         {
