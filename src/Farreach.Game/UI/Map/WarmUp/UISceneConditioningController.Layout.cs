@@ -106,7 +106,8 @@ public sealed partial class UISceneConditioningController : IScreenLayout
                                 Stat(Tr(Texts, "walked"), "").Ref(out _dailyTravelQuantityField),
                                 Stat(Tr(Texts, "skill"), "").Ref(out _skillBonusQuantityField),
                                 Column(
-                                        Figure("").Centered().Ref(out _countdownTextField),
+                                        // A dash until the first ping writes the time left, and for good in the first run.
+                                        Figure("-").Centered().Ref(out _countdownTextField),
                                         Overline(Tr(Texts, "resets-in")).Centered().Ref(out _resetsInTextField)
                                     )
                                     .Named("Stat")

@@ -158,8 +158,7 @@ public sealed partial class UISceneConditioningController : UISceneBase
         {
             (_progressBarSlider.MinValue, _progressBarSlider.MaxValue) = (0, 50);
             _progressBarSlider.Value = 10;
-            // Made-up progress has no day behind it, so nothing counts down to a reset either.
-            _dailyTravelQuantityField.Text = _skillBonusQuantityField.Text = _countdownTextField.Text = "-";
+            _dailyTravelQuantityField.Text = _skillBonusQuantityField.Text = "-";
             SetFTUEConditioning(10);
             _onScreeOnFTUEOnly.Invoke();
         }
