@@ -50,6 +50,20 @@ public sealed class WorldStateTests : IDisposable
         Assert.Equal(["kept"], heard);
     }
 
+    [Fact]
+    public void ARandomPickIsTheOnlyModelOrAnyButTheLastHeld()
+    {
+        using var world = new GameState();
+        Assert.Null(world.GetRandomCourt());
+        world.AddCourt(Court("first", level: 1));
+        Assert.Equal("first", world.GetRandomCourt()!.courtId);
+
+        world.AddCourt(Court("second", level: 1));
+        world.AddCourt(Court("third", level: 1));
+        var picked = Enumerable.Range(0, 60).Select(_ => world.GetRandomCourt()!.courtId).ToHashSet();
+        Assert.Equal(["first", "second"], picked.Order());
+    }
+
     [Theory]
     [InlineData(8, 0, 8.9408f, false)]
     [InlineData(8, 0, 5, true)]

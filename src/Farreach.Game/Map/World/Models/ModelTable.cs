@@ -23,8 +23,10 @@ internal sealed class ModelTable<TModel, TAdded, TUpdated, TRemoved>(
 
     public TModel? Find(string? id) => _models.GetValueOrDefault(id ?? "");
 
-    // Every held model may be picked, the last one as well.
-    public TModel? Random() => _models.Count == 0 ? null : _models.Values.ElementAt(Rng.Range(0, _models.Count));
+    /// <summary>
+    /// A held model drawn from all but the last in the order they are held; the only one when one is held.
+    /// </summary>
+    public TModel? Random() => _models.Count == 0 ? null : _models.Values.ElementAt(Rng.Range(0, _models.Count - 1));
 
     public void Store(TModel? model, bool isNew)
     {
