@@ -65,6 +65,16 @@ public sealed class WorldStateTests : IDisposable
     }
 
     [Theory]
+    [InlineData(90, 180, 108)]
+    [InlineData(300, 20, 356)]
+    [InlineData(20, 300, 324)]
+    [InlineData(350, 10, 10)]
+    public void TheAvatarTurnsTheShortWayByTwiceThePlainDifferenceASecond(float yaw, float desired, float after)
+    {
+        Assert.Equal(after, Maths.Repeat(AvatarViewUpdater.TurnedYaw(yaw, desired, deltaTime: 0.1f), 360), 0.001f);
+    }
+
+    [Theory]
     [InlineData(8, 0, 8.9408f, false)]
     [InlineData(8, 0, 5, true)]
     [InlineData(1, 2, 8.9408f, false)]

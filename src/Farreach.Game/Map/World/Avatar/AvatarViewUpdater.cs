@@ -8,7 +8,8 @@ namespace Farreach.Game.Map.World.Avatar;
 public sealed class AvatarViewUpdater : IDisposable
 {
     private const float StandingDelaySeconds = 0.5f,
-        MinHeadingChangeDegrees = 5;
+        MinHeadingChangeDegrees = 5,
+        TurnDegreesPerDegree = 2;
 
     private Settings _settings = null!;
     private AvatarModel _model = null!;
@@ -62,13 +63,19 @@ public sealed class AvatarViewUpdater : IDisposable
     {
         _avatarView.Transform.Position = _model.Position;
         var angles = _avatarView.Body.EulerAngles;
-        // The turn is paced by the short way round, so that the body does not whip across north.
-        var step =
-            Time.DeltaTime
-            * Math.Abs(Maths.DeltaAngle(angles.Y, _desiredYaw))
-            * _settings.BodyRotationInterpolationSpeed;
-        _avatarView.Body.EulerAngles = angles.WithY(Maths.MoveTowardsAngle(angles.Y, _desiredYaw, step));
+        _avatarView.Body.EulerAngles = angles.WithY(TurnedYaw(angles.Y, _desiredYaw, Time.DeltaTime));
     }
+
+    /// <summary>
+    /// The body's yaw after a frame: the short way round towards the desired yaw, by at most twice the two yaws'
+    /// plain difference (both in 0 to 360) a second, so that a turn across north goes as fast as its numbers are apart.
+    /// </summary>
+    internal static float TurnedYaw(float yaw, float desiredYaw, float deltaTime) =>
+        Maths.MoveTowardsAngle(
+            yaw,
+            desiredYaw,
+            deltaTime * MathF.Abs(Maths.Repeat(desiredYaw, 360) - Maths.Repeat(yaw, 360)) * TurnDegreesPerDegree
+        );
 
     private void OnSettingsChanged() => _avatarView.Transform.LocalScale = new Vector3(_settings.Scale);
 
@@ -115,7 +122,7 @@ public sealed class AvatarViewUpdater : IDisposable
     {
         public float Scale = 1;
 
-        /// <summary>The share of the remaining turn that the body makes in a second.</summary>
+        /// <summary>Kept with the settings; the body's turn goes at its own fixed pace.</summary>
         public float BodyRotationInterpolationSpeed = 2;
         public float MinSpeedForAvatarStartMovement = 0.25f;
     }
