@@ -160,6 +160,8 @@ internal sealed class MapTileManager
     }
 
     /// <summary>It is asked for again when a view next moves to another tile.</summary>
+    // A tile whose fetch failed leaves the views' sets too: taken back from an unmoved view, it would count as held and
+    // never be fetched again while the view covers it, and its ground would stay blank for good.
     private void ForgetFailedTile(ulong id)
     {
         if (_tiles.Remove(id, out var tile))
