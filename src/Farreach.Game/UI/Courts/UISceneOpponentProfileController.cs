@@ -60,6 +60,8 @@ public sealed partial class UISceneOpponentProfileController : UISceneBase
 
     protected override Task TurnPageOffAsync()
     {
+        // The athlete stands on a rig borrowed from the portrait pool: kept past the hide, the rig would stay out of
+        // the pool for as long as the screen waits unseen, and the next screen that needs one would go without.
         _playerSkinLoader.Release();
         return FadeOut(_onViewOff, _visibilityManager);
     }
