@@ -242,7 +242,8 @@ public sealed class DressingTests : IDisposable
         var weight = ball.getTargetWeight();
         Assert.InRange(weight, 0.2f, 0.5f);
 
-        var ahead = athlete.meshReferences.HeadBone.Position + athlete.SceneObject.Transform.Forward;
+        // One unit in front of the athlete where he stands, as a fading look comes down to it.
+        var ahead = athlete.SceneObject.Transform.Position + athlete.SceneObject.Transform.Forward;
         Assert.InRange(Vector3.Distance(control.getLookAtTarget(), ahead * (1 - weight)), 0, 0.001f);
     }
 

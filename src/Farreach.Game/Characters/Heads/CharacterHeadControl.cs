@@ -16,16 +16,16 @@ public sealed class CharacterHeadControl : Component
     private Animator animator => field ??= GetComponent<Animator>()!;
     private CharacterMeshReferences rig => field ??= GetComponent<CharacterMeshReferences>()!;
 
-    /// <summary>The weighted mean of the targets; the point ahead of the head takes the weight that is missing to 1.</summary>
+    /// <summary>The weighted mean of the targets; a point a unit in front of the athlete takes the weight missing to 1.</summary>
     public Vector3 getLookAtTarget()
     {
-        // Weighted, since a plain mean of the targets and the point ahead pulled a light target's look towards the
-        // world's origin; and ahead of the head, not of the feet, so that a fading target does not bow the head.
+        // Weighted: a plain mean of the targets' positions and the weighted point ahead is no point between them, and
+        // pulled a light target's look towards the world's origin.
         var (sum, weight) = (Vector3.Zero, totalWeight());
         foreach (var target in targets)
             if (target.getTargetWeight() > 0)
                 sum += target.getTargetPosition() * target.getTargetWeight();
-        return weight < 1 ? sum + (rig.HeadBone.Position + Transform.Forward) * (1 - weight) : sum / weight;
+        return weight < 1 ? sum + (Transform.Position + Transform.Forward) * (1 - weight) : sum / weight;
     }
 
     public Vector3 clampLookAtForHeadRotation(Vector3 currentLookAt)
