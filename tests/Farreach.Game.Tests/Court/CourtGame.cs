@@ -12,6 +12,7 @@ using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Matches.Hud;
+using Farreach.Game.UI.Menu;
 using Farreach.Game.UI.Theme;
 using Farreach.Protocol;
 using Farreach.Server.Accounts;
@@ -42,7 +43,14 @@ public sealed class CourtGame : IDisposable
         }
         else
             Catalogue.AddScene(GameHudScreen.SceneName, () => { });
-        foreach (var screens in new[] { "ui_matchup_NEW", "ui_matchup_Results_NEW" })
+        foreach (
+            var screens in new[]
+            {
+                "ui_matchup_NEW",
+                "ui_matchup_Results_NEW",
+                UISceneAppNavigationController.SceneName,
+            }
+        )
             Catalogue.AddScene(screens, () => { });
         var managers = new SceneObject("Managers");
         managers.AddComponent<AnimationClipCache>();

@@ -78,21 +78,19 @@ public sealed partial class GameModeManager
             await bar.HideAsync();
     }
 
+    /// <summary>Loads the navigation menu's scene when it is not loaded yet, then shows the menu or dismisses it.</summary>
     private static async Task enableAppNavigation(bool enable)
     {
-        // A menu that was never opened has nothing to close, so its scene is only loaded to show it.
-        if (!enable)
-        {
-            if (Scenes.FindFirst<UISceneAppNavigationController>() is { IsShowing: true } shown)
-                await shown.DismissAsync();
-            return;
-        }
         if (
             await LazySceneLoader.GetSceneController<UISceneAppNavigationController>(
                 UISceneAppNavigationController.SceneName
-            ) is
-            { } menu
+            )
+            is not { } menu
         )
+            return;
+        if (enable)
             await menu.ShowAsync();
+        else
+            await menu.DismissAsync();
     }
 }
