@@ -87,7 +87,8 @@ public sealed class ClosetManager : ComponentSingleton<ClosetManager>
         var asset = await loadAsset<T>(getPathStringDelegate(itemId), cts);
         if (!cts.IsCancellationRequested)
             return asset;
-        // Nobody takes an asset that came after the cancellation, so its reference goes back here.
+        // Nobody takes an asset that came after the cancellation, so its reference goes back here; kept, it would hold
+        // the asset loaded for the rest of the run.
         Catalogue.Release(asset);
         return null;
     }
@@ -113,7 +114,8 @@ public sealed class ClosetManager : ComponentSingleton<ClosetManager>
             await Wait.Until(() => handle.IsDone || cts?.IsCancellationRequested == true);
             if (handle.IsDone)
                 return handle.Result;
-            // A load cut short by the cancellation gives nothing, and lets go of its reference once it has settled.
+            // A load cut short by the cancellation gives nothing, and lets go of its reference once it has settled:
+            // nobody else could, and the asset would stay loaded for the rest of the run.
             handle.Completed += settled => settled.Release();
             return null;
         }

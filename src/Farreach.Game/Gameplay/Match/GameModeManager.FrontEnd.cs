@@ -48,7 +48,10 @@ public sealed partial class GameModeManager
         publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState.LOADED);
     }
 
-    /// <summary>The HUD is preloaded with the screens; a game without it (a court of its own) has none to switch.</summary>
+    /// <summary>
+    /// The HUD is preloaded with the screens; a game without it (a court of its own) has none to switch, and a wait for
+    /// one would hold the start of its match for ever.
+    /// </summary>
     private static async Task enableMapHud(bool enable)
     {
         if (Scenes.FindFirst<UISceneMapHUDController_NEW>() is not { } hud)
@@ -67,7 +70,10 @@ public sealed partial class GameModeManager
             false
         );
 
-    /// <summary>Like the HUD, the bar is preloaded with the screens; a court of its own has none to switch.</summary>
+    /// <summary>
+    /// Like the HUD, the bar is preloaded with the screens; a court of its own has none to switch, and a wait for one
+    /// would hold the start of its match for ever.
+    /// </summary>
     private async Task enableCurrencyAndNav(bool enable)
     {
         if (UISceneCurrencyAndNavigationController_New.Find() is not { } bar)

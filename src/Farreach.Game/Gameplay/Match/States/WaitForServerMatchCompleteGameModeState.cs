@@ -1,6 +1,10 @@
 namespace Farreach.Game.Gameplay.Match.States;
 
-/// <summary>Waits for the server's summary, asks again when a request has failed, and in the end gives up.</summary>
+/// <summary>
+/// Waits for the server's summary, asks again when a request has failed, and in the end gives up. A completion that
+/// fails leaves no summary, and nothing else asks for one again: without the retries the match would stand on the court
+/// for ever, and after the last one the player goes back to the map.
+/// </summary>
 public sealed class WaitForServerMatchCompleteGameModeState : VovovaruviDovaModeState
 {
     private const float RetrySeconds = 2;

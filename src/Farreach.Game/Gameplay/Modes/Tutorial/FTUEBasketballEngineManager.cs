@@ -93,7 +93,10 @@ public sealed class FTUEBasketballEngineManager
         base.players = new FTUEBasketballPlayers();
     }
 
-    /// <summary>The first run's athletes wear their own clothes alone.</summary>
+    /// <summary>
+    /// The first run's athletes wear their own clothes alone. A template carries one skin loader, and these athletes
+    /// carry the tutorial's own in place of the general one, so they come from a template of their own.
+    /// </summary>
     protected override string getBasketballPlayerTemplateId() => FTUEPlayerSkinLoader.TemplateId;
 
     protected override BasketballPlayerModel createPlayerModel(BasketballPlayer player) =>
