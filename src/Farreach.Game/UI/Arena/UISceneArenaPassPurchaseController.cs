@@ -82,6 +82,7 @@ public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLay
             ("arenaName", arena.displayName)
         );
         _offer = OfferFor(arena, GameServices.Store?.getAllItems() ?? []);
+        // The price is the store's own offer of this arena's pass, so that the button buys what it names.
         _arenaPassCostTextField.Text = _offer?.formattedPrice ?? "";
         _arenaPassCostIcon.Sprite =
             PriceCurrency(_offer) == ServerGameCurrencyType.GameCurrencyTypeCoins ? Art.Coin : Art.Premium;

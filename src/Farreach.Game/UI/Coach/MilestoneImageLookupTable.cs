@@ -13,7 +13,8 @@ public sealed class MilestoneImageLookupTable(IEnumerable<MilestoneImageEntry> e
 {
     private readonly List<MilestoneImageEntry> _list = [.. entries];
 
-    // A later entry for the same achievement takes the place of an earlier one.
+    // A later entry for the same achievement takes the place of an earlier one: a repeated id must not keep the
+    // table from being built, and every badge with it.
     private Dictionary<string, MilestoneImageEntry> _lookupTable =>
         field ??= _list.GroupBy(entry => entry.MilestoneId).ToDictionary(ids => ids.Key, ids => ids.Last());
 

@@ -100,7 +100,10 @@ public sealed class UIWidgetCourtInfo : Component
         }
     }
 
-    /// <summary>A reign that has just ended, by a recall or a challenger, keeps the last time that it showed.</summary>
+    /// <summary>
+    /// A reign that has just ended, by a recall or a challenger, keeps the last time that it showed: counting on, it
+    /// would run up the time of a reign that is over.
+    /// </summary>
     private void WriteTimeAsKing()
     {
         if (_setupData?.PlayerData is not { IsKing: true, KingStartTime: { } start })

@@ -114,7 +114,8 @@ public sealed partial class UISceneMapHUDController_NEW
             return;
         if (Scenes.FindFirst<UIModalLegalAwarenessWarning>() is not { } warning)
         {
-            // Without the warning there is nothing to wait for.
+            // Without the warning there is nothing to wait for: waiting for its dismissal would hold back every later
+            // prompt for good.
             _hasShownAwarenessModal = true;
             return;
         }
@@ -288,7 +289,8 @@ public sealed partial class UISceneMapHUDController_NEW
         await Wait.NextFrame();
         if (scene.FindFirst<UIModalLegalSpeedWarning>() is not { } warning)
         {
-            // The map must not stay deaf for a warning that cannot show; the next walk tries it again.
+            // The map must not stay deaf for a warning that cannot show; the next walk tries it again. Its scene goes,
+            // or every walk would leave one more of it loaded.
             inputSystemManager?.EnableInputSystem();
             await Scenes.UnloadAsync(scene);
             return;

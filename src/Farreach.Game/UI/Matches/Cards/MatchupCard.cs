@@ -46,7 +46,10 @@ public abstract class MatchupCard : Component
 
     public void SetLevel(int level) => _levelTextField.Text = $"{level}";
 
-    /// <param name="ranks">The ranks of the athlete's ladder, one star each; 0 shows the whole row.</param>
+    /// <param name="ranks">
+    /// The ranks of the athlete's ladder, one star each, up to the six of the longest: held to five, a row would show
+    /// an athlete at the sixth rank as one at the fifth. 0 shows the whole row.
+    /// </param>
     public void SetRank(int rank, int ranks = 0) => _rankStars.Show(rank, ranks);
 
     public void SetName(string? name) => _nameTextField.Text = name;

@@ -90,7 +90,8 @@ public sealed partial class UIScenePracticeMode : UISceneBase
         if (!StaysShown)
             return;
         SetFirstToXGameModeButtonText();
-        // Every visit starts on pickup, and says so.
+        // Every visit starts on pickup, and says so: the label would otherwise name the mode of the last visit while
+        // pickup is the one that the start button plays.
         HandleOnSelectPickupGameMode();
         _pickupChip.SetIsOnVisuallyOnly(true);
         _currentState = _onStateOn;
