@@ -304,7 +304,8 @@ public sealed class ControlTests : IDisposable
     }
 
     [Theory]
-    [InlineData(200, 0, "SWIPE_RIGHT")]
+    [InlineData(200, 10, "SWIPE_RIGHT")]
+    [InlineData(200, 0, "")]
     [InlineData(-200, 10, "SWIPE_LEFT")]
     [InlineData(0, 200, "SWIPE_UP")]
     [InlineData(200, 200, "")]

@@ -51,8 +51,8 @@ public sealed class GestureProcessor : DragRelay
         velocity = Vector2.LerpClamped(velocity, move / seconds, seconds * 10);
         Gesture? gesture = (MathF.Atan2(velocity.Y, velocity.X) * Maths.Rad2Deg) switch
         {
-            // A perfectly level swipe counts too: leaving out the one exact angle would drop the cleanest swipe.
-            > -10 and < 10 => Gesture.SWIPE_RIGHT,
+            // A drag exactly level is no swipe.
+            > -10 and < 0 or > 0 and < 10 => Gesture.SWIPE_RIGHT,
             > 80 and < 100 => Gesture.SWIPE_UP,
             > -100 and < -80 => Gesture.SWIPE_DOWN,
             > 160 or < -160 => Gesture.SWIPE_LEFT,
