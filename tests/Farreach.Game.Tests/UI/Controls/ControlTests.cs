@@ -454,6 +454,8 @@ public sealed class ControlTests : IDisposable
         );
         Assert.Equal(0.99609375 + 0.00389099, UIShaderGradient.encodeColorFloats_16_16(1, 1), 6);
         Assert.Equal(0, UIShaderGradient.encodeColorFloats_16_16(0, 0));
+        // A channel beyond 1 is packed as it is, not cut to 1.
+        Assert.Equal(382 / 256f, UIShaderGradient.encodeColorFloats_16_16(1.5f, 0));
     }
 
     [Fact]

@@ -33,12 +33,9 @@ public class UIShaderGradient : UIGraphicUVTransformer
     /// <summary>The materials to choose from; the shared set when none is given.</summary>
     public GradientMaterialSet? gradientMaterialSet;
 
-    /// <summary>
-    /// Packs two channels of 8 bits into one float. Channels beyond 0..1 are clamped: a second channel above 1 would
-    /// carry into the first, and one below 0 would borrow from it, so both would come out as other colours.
-    /// </summary>
+    /// <summary>Packs two channels of 8 bits into one float; the channels are taken to lie within 0..1.</summary>
     public static float encodeColorFloats_16_16(float a, float b) =>
-        MathF.Floor(Maths.Clamp01(a) * 255) / 256 + MathF.Floor(Maths.Clamp01(b) * 255) / 65536;
+        MathF.Floor(a * 255) / 256 + MathF.Floor(b * 255) / 65536;
 
     /// <summary>Packs two values of about 16 bits into one float.</summary>
     public static float encodeFloats_16_16(float a, float b) =>
