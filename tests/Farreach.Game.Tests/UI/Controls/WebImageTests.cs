@@ -33,10 +33,11 @@ public sealed class WebImageTests : IDisposable
     [Fact]
     public void A_picture_is_downloaded_once_unless_its_file_is_damaged()
     {
+        // Made secure, every "http" of an address without "https" becomes "https"; one with it is left as it is.
         Show("http://pictures.example/http/7");
-        Show("https://pictures.example/http/7");
+        Show("https://pictures.example/https/7");
         Assert.Equal(7, ShownWidth);
-        Assert.Equal(["https://pictures.example/http/7"], _server.Requests);
+        Assert.Equal(["https://pictures.example/https/7"], _server.Requests);
 
         File.WriteAllText(WebImageCache.getAssetFilePath(_server.Requests[0])!, "damaged");
         Show(_server.Requests[0]);
@@ -51,7 +52,26 @@ public sealed class WebImageTests : IDisposable
         Show("https://pictures.example/text");
         _host.Await(overtaken);
         Assert.Equal(1, ShownWidth);
-        Assert.Single(Directory.GetFiles(WebImageCache.assetDataPath));
+        // The bytes are kept as they came, picture or not.
+        Assert.Equal(2, Directory.GetFiles(WebImageCache.assetDataPath).Length);
+    }
+
+    [Fact]
+    public void A_cached_file_that_cannot_be_read_leaves_the_placeholder_and_asks_for_nothing()
+    {
+        Show("https://pictures.example/4");
+        using (
+            File.Open(
+                WebImageCache.getAssetFilePath(_server.Requests[0])!,
+                FileMode.Open,
+                FileAccess.ReadWrite,
+                FileShare.None
+            )
+        )
+            Show("https://pictures.example/4");
+        Assert.Equal((1, 1), (ShownWidth, _server.Requests.Count));
+        Show("https://pictures.example/4");
+        Assert.Equal((4, 1), (ShownWidth, _server.Requests.Count));
     }
 
     [Fact]

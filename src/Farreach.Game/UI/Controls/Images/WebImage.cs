@@ -26,9 +26,8 @@ public sealed class WebImage : Component
     /// <summary>Ends when the picture shows or the attempt is over; a failure leaves the placeholder.</summary>
     public async Task setImageUrl(string? url, bool forceHTTPS = false)
     {
-        // Only the scheme is upgraded: an "http" further on (a path, a query) is part of the address and stays.
-        if (forceHTTPS && url?.StartsWith("http://", StringComparison.Ordinal) == true)
-            url = url.Insert("http".Length, "s");
+        if (forceHTTPS && url?.Contains("https", StringComparison.Ordinal) == false)
+            url = url.Replace("http", "https", StringComparison.Ordinal);
         setToDefaultImage();
         imageUrl = url;
         if (string.IsNullOrEmpty(url))
@@ -36,10 +35,18 @@ public sealed class WebImage : Component
 
         var request = _request;
         bool Wanted() => this.Exists() && request == _request;
-        if (!url.StartsWith("http", StringComparison.Ordinal))
-            await ShowFromCatalogue(url, Wanted);
-        else if (await Download(url, Wanted) is { } texture)
-            setTexture(_decoded = texture);
+        try
+        {
+            if (!url.StartsWith("http", StringComparison.Ordinal))
+                await ShowFromCatalogue(url, Wanted);
+            else if (await Download(url, Wanted) is { } texture)
+                setTexture(_decoded = texture);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A cached file that cannot be read ends the attempt; the placeholder stays and the next request tries again.
+            EngineLog.Info($"{nameof(WebImage)}: {url}: {error.Message}");
+        }
     }
 
     public void setToDefaultImage() => setSprite(defaultImage);
@@ -90,11 +97,11 @@ public sealed class WebImage : Component
         using var response = await WebRequest.Get(url);
         if (!wanted())
             return null;
-        // A failed download or bytes that are no picture end quietly: the placeholder stays and the next request tries again.
-        if (response.Result != WebResult.Success || Texture.Decode(response.Data) is not { } texture)
+        // A failed download ends quietly: the placeholder stays and the next request tries again.
+        if (response.Result != WebResult.Success)
             return null;
         WebImageCache.saveAssetToDisk(url, response.Data).Forget();
-        return texture;
+        return Texture.Decode(response.Data);
     }
 
     private async Task ShowFromCatalogue(string key, Func<bool> wanted)

@@ -18,11 +18,11 @@ public static class WebImageCache
     public static string? getAssetFilePath(string? url) =>
         string.IsNullOrEmpty(url) ? null : Path.Combine(assetDataPath, $"A{Hash(url):X8}");
 
-    /// <summary>The cached bytes, or none.</summary>
+    /// <summary>The cached bytes, or none; a file that is there and cannot be read fails the task.</summary>
     public static Task<byte[]?> tryLoadAssetFromDisk(string url)
     {
         var path = getAssetFilePath(url);
-        return Workers.Run(() => Tolerating(() => File.Exists(path) ? File.ReadAllBytes(path) : null));
+        return Workers.Run(() => File.Exists(path) ? File.ReadAllBytes(path) : null);
     }
 
     public static Task saveAssetToDisk(string url, byte[] bytes)
@@ -69,7 +69,7 @@ public static class WebImageCache
         }
     }
 
-    /// <summary>A cache that cannot be used costs a download, nothing more.</summary>
+    /// <summary>A cache that cannot be made, written or emptied is warned about and costs nothing more.</summary>
     private static T? Tolerating<T>(Func<T?> fileWork)
         where T : class
     {
