@@ -340,6 +340,30 @@ public sealed class ListTests : IDisposable
         Assert.Equal((true, made, 3), (rows[0].item != null, view.Content.ChildCount, announced));
     }
 
+    [Fact]
+    public void The_pooled_list_warns_of_a_missing_row_template_each_time_it_looks_for_that_row()
+    {
+        var view = MountFromTheTop();
+        var list = view.Content.SceneObject.AddComponent(
+            new ListViewController { templates = [Row(100, row => row.AddComponent<ListViewItem>())] }
+        );
+        var warnings = 0;
+        void Count(LogEntry entry) => warnings += entry.Message.Contains("template Gone doesn't exist") ? 1 : 0;
+        EngineLog.MessageLogged += Count;
+        try
+        {
+            list.setData([new ListViewItemInspectorData { template = "Gone" }]);
+            _host.RunFrames(1);
+            var first = warnings;
+            _host.RunFrames(3);
+            Assert.Equal((1, 4), (first, warnings));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Count;
+        }
+    }
+
     private sealed class MeasuredRow : ListViewItem<ListViewItemInspectorData>
     {
         public override void Setup(ListViewItemInspectorData record)

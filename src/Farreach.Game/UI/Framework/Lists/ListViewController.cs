@@ -116,9 +116,7 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
     {
         if (!m_Templates.TryGetValue(record.template, out var template))
         {
-            // Once per record rather than in every frame that the row is in view, which would bury the log.
-            if (record.isSizeDirty)
-                EngineLog.Warning($"Cannot get item, template {record.template} doesn't exist");
+            EngineLog.Warning($"Cannot get item, template {record.template} doesn't exist");
             return null;
         }
         var view = template.pool.LastOrDefault() as TItem;
