@@ -14,7 +14,15 @@ public sealed partial class UIModalLegalSpeedWarning : IScreenLayout
                 Burst(240, Palette.Danger, Icon(Icons.Car, 120, Palette.White).PopsIn()),
                 Title(Tr("speedWarning", "title")).Centered(),
                 Body(Tr("speedWarning", "body")).Centered(),
-                PrimaryButton(Tr("speedWarning", "passenger"), HandleOnAccept)
+                // The answer also closes the modal: the map waits for it to go, with input off.
+                PrimaryButton(
+                    Tr("speedWarning", "passenger"),
+                    () =>
+                    {
+                        HandleOnAccept();
+                        Dismiss();
+                    }
+                )
             )
             .IgnoresBack()
             .EnablesInputAfterDismiss()

@@ -29,7 +29,5 @@ public sealed partial class UIModalLegalSpeedWarning : UISceneBase
     {
         if (UserSpeedManager.instanceValid())
             UserSpeedManager.instance.setPlayerIsPassenger();
-        // The map waits for this modal to go, with input off, so the answer must also close it.
-        Dismiss();
     }
 }
