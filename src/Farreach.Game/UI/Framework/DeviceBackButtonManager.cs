@@ -15,6 +15,9 @@ public sealed class DeviceBackButtonManager : Component
 
     public void SetCurrentUIScene(UISceneBase? sceneBase) => currentUISceneBase = sceneBase;
 
+    // The key is left alone while it ends the typing in a text field, where it belongs to the field; while a phone
+    // panel holds it, which closes the panel and must not close the screen behind as well; and while input is off,
+    // when a screen waits for an answer and a step back would act under it.
     protected override void OnUpdate()
     {
         if (

@@ -178,7 +178,10 @@ public class UISceneBase : Component
         OnBacked?.Invoke();
     }
 
-    /// <summary>Leaves the history, and passes the back key to the screen that is on top now.</summary>
+    /// <summary>
+    /// Leaves the history, and passes the back key to the screen that is on top now: kept by a screen that has gone,
+    /// the key would step back on it and do nothing for the screen in front.
+    /// </summary>
     public void RemoveFromHistory()
     {
         _uiSceneManager.OrNull()?.RemoveFromHistory(this);

@@ -268,7 +268,10 @@ public sealed partial class UISceneSettingsController : UISceneBase
         );
     }
 
-    /// <summary>Sends a consent and, when the server refuses it, shows what is stored again.</summary>
+    /// <summary>
+    /// Sends a consent and, when the server refuses it, shows what is stored again, so that a refused change does not
+    /// read as saved.
+    /// </summary>
     private void ChangeContactSetting(KivToggle toggle, Func<LoginManager, IPromise> change)
     {
         if (LoginManager.instance is not { } login)

@@ -150,6 +150,8 @@ public sealed class MannequinPortraitEntity : Component
         _light.Enabled = false;
     }
 
+    // The cameras move by the change of place alone: a rig enabled again gets a new place from the pool, and adding the
+    // whole of it would aim them at the sum of the old and new places, beside the athlete on the stand.
     protected override void OnEnable()
     {
         var shift = (_poolManager?.Register(this) ?? _avatarOffset) - _avatarOffset;
@@ -169,7 +171,8 @@ public sealed class MannequinPortraitEntity : Component
         var dressing = SetPlayer(playerData, cts);
         var character = _instantiatedSkinLoader;
         var playerId = await dressing;
-        // A rig that was given back meanwhile stays dark.
+        // A rig that was given back, or dressed for another view, meanwhile stays dark: switched on, it would draw a
+        // free rig for nobody, or put this camera's picture in the place of the other view's.
         if (character == _instantiatedSkinLoader && this.Exists())
             (_chosenCamera, camera.Enabled) = (camera, true);
         return playerId;

@@ -22,7 +22,8 @@ public sealed class KeepInView : Component
         Layout.RebuildDirty();
         var (item, content, viewport) = (target.RectIn(View.Content), View.Content.Rect, View.Viewport.Size.On(Axis));
         var start = View.Horizontal ? item.XMin - content.XMin : content.YMax - item.YMax;
-        // Held within the content too, so that an item near the end is not pulled past it and sprung back.
+        // Held within the content too: the view pulls its content back within its end every frame, so a place past
+        // the end would never be reached, and the approach would go on for good, stopping every later fling.
         var offset = Maths.Clamp(
             alignToEnd && size <= viewport ? start + size - viewport : start,
             0,

@@ -37,6 +37,9 @@ public sealed class KivTweenManager : Component
     public List<KivTweener> tweens = [];
 
     private readonly List<Tween> delayTweens = [];
+
+    // At most one count is held: a new pass while shown, or a listener that shows the panel again as it goes, would
+    // otherwise count the visibility manager up twice and keep the screen's canvases on for good.
     private bool on,
         _holdsCount;
     private int tweenRunningCount,

@@ -21,7 +21,10 @@ public abstract class GuiTransition : Component
 
     public GuiTransitionType Type { get; init; }
 
-    /// <summary>While it is running already, that run goes on and the result has succeeded.</summary>
+    /// <summary>
+    /// While it is running already, that run goes on and the result has succeeded. A transition that is switched off
+    /// has succeeded at once: its routine would never run, and the panel would wait for it for good.
+    /// </summary>
     public IFuture Play()
     {
         if (_completionPromise is not null || !SceneObject.ActiveInHierarchy)

@@ -6,7 +6,8 @@ namespace Farreach.Game.UI.Framework.Gui;
 /// <summary>Gives the back key to the newest platform panel that listens, and blocks their input on request.</summary>
 public sealed class InputEventService : Component
 {
-    // One list for all services, because their panels can lie over one another.
+    // One list for all services, because their panels can lie over one another: a list for each would answer one key
+    // press once per service, and close a panel that lies under another.
     private static readonly List<(InputEventService Owner, Action Listener)> _backButtonListeners = [];
 
     static InputEventService() => FrameLoop.Resetting += _backButtonListeners.Clear;
