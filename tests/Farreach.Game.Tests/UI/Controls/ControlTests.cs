@@ -503,6 +503,38 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void A_scrolling_row_starts_once_it_has_items_and_runs_out_its_pass_when_they_are_taken_away()
+    {
+        var view = Make<ScrollView>();
+        view.RectTransform.SizeDelta = new(30, 30);
+        view.Content = RectTransform.Create("Content", view.Transform);
+        view.Content.SizeDelta = new(60, 30);
+        var ticker = view.SceneObject.AddComponent(
+            new MarqueeScrollDrag
+            {
+                marqueeItemPrefab = new(() => RectTransform.Create("Item").SceneObject.AddComponent<MarqueeItem>()),
+            }
+        );
+        _host.RunSeconds(3);
+        var start = view.Content.AnchoredPosition.X;
+        ticker.addItem();
+        _host.RunSeconds(1.9);
+        Assert.Equal(start, view.Content.AnchoredPosition.X);
+        _host.RunSeconds(0.5);
+        var moving = view.Content.AnchoredPosition.X;
+        Assert.True(moving < 15, $"the row has moved in from the right, to {moving}");
+
+        // An empty list leaves the pass running; only no list at all stops the row where it is.
+        ticker.setItems([]);
+        _host.RunSeconds(0.5);
+        Assert.InRange(moving - view.Content.AnchoredPosition.X, 14, 16);
+        ticker.setItems(null);
+        var stopped = view.Content.AnchoredPosition.X;
+        _host.RunSeconds(0.5);
+        Assert.Equal(stopped, view.Content.AnchoredPosition.X);
+    }
+
+    [Fact]
     public void A_row_ticker_jumps_back_by_one_item_and_its_spacing_and_never_runs_further()
     {
         var row = RectTransform.Create("Row");

@@ -14,10 +14,14 @@ public sealed class MarqueeScrollDrag() : ScrollTicker(startDelay: 2)
     protected override ScrollView View => field ??= GetComponent<ScrollView>()!;
     protected override bool HasContent => items.Count > 0;
 
+    /// <summary>
+    /// No list stops the row where it is. An empty one lets the pass on its way run out, and the row then waits for
+    /// items, as it does before its first.
+    /// </summary>
     public void setItems(List<MarqueeItem>? newItems)
     {
         items = newItems ?? [];
-        if (!HasContent)
+        if (newItems is null)
             cleanup();
     }
 

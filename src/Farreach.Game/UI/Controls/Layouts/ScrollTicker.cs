@@ -112,6 +112,8 @@ public abstract class ScrollTicker(float startDelay) : Component
     {
         // A restart drops the wait that was pending, which would otherwise take the content back in mid-pass.
         currentTween?.Kill();
+        // The view must let its content run out of sight: held within its bounds, the content would never leave the
+        // view and the pass would never end.
         View.Movement = ScrollMovement.Unrestricted;
         View.Content.AnchoredPosition = View.Content.AnchoredPosition with { X = StartX };
         // With nothing to show the ticker is no longer started, so that the next content it gets starts it again:
