@@ -38,7 +38,7 @@ public sealed class CourtJourney : Journey
         );
         player.Wait(1.5);
         player.Shot("message-of-the-day");
-        player.Tap("Got it");
+        player.Tap("Close");
         player.WaitForMap();
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         player.Wait(2);

@@ -119,7 +119,7 @@ public sealed class DropZoneJourney : Journey
             "the day's messages greet a returning player"
         );
         player.Wait(1);
-        player.Tap("Got it");
+        player.Tap("Close");
         player.WaitForMap();
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true });
         player.Wait(2);

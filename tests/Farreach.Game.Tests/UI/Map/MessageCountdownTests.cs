@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
 using Farreach.Game.Services.Messages;
 using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Map.Messages;
@@ -12,14 +13,50 @@ public sealed class MessageCountdownTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void AMessagesCountdownStopsAtZeroInsteadOfCountingUpAgain()
+    public void AMessagesCountdownRunsDownToItsEndAndThenShowsTheTimeSinceIt()
     {
         var end = Time.Clock.GetUtcNow().ToUnixTimeSeconds() + 60;
         var message = new MotdMessage(new MessageProto { EndTime = new() { Seconds = end } });
         Assert.InRange(UIWidgetMOTDEntry.TimeLeft(message).TotalSeconds, 59, 60);
 
         _host.RunSeconds(90);
-        Assert.Equal(TimeSpan.Zero, UIWidgetMOTDEntry.TimeLeft(message));
+        Assert.InRange(UIWidgetMOTDEntry.TimeLeft(message).TotalSeconds, 30, 31);
+    }
+
+    [Fact]
+    public void AMessageShowsTheButtonOfItsKindAndOneThatOnlyInformsShowsNone()
+    {
+        foreach (
+            var (kind, button) in new (MessageOfTheDayProto, string?)[]
+            {
+                (new() { Url = new() { Url = "https://example.com/news" } }, "Read on"),
+                (new() { Store = new() { SkuId = "bundle" } }, "Read on"),
+                (new() { Notification = new() }, null),
+            }
+        )
+        {
+            Node card;
+            using (BuildScope.Begin())
+                card = UIWidgetMOTDEntry.Build();
+            _host.RunFrames();
+            var entry = card.Get<UIWidgetMOTDEntry>()!;
+            var message = new MessageProto
+            {
+                Id = "news",
+                MessageOfTheDay = kind,
+                MessageLocalization =
+                {
+                    ["en"] = new() { Header = "News", ButtonOne = "Read on" },
+                },
+            };
+            entry.Setup(new(null!, new MotdMessage(message), () => { }));
+            _host.RunFrames();
+            var shown = entry
+                .GetComponentsInChildren<Selectable>()
+                .Select(control => control.GetComponentInChildren<Label>()?.Text)
+                .ToList();
+            Assert.Equal(button is null ? [] : [button], shown);
+        }
     }
 
     [Theory]

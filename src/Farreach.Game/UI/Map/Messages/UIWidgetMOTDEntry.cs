@@ -36,14 +36,10 @@ public sealed class UIWidgetMOTDEntry : Component
         var entry = new UIWidgetMOTDEntry();
         var go = PrimaryButton("", entry.HandleOnClickCallToActionButton, Icons.Forward);
         var buy = ClaimButton("", entry.HandleOnClickCallToActionButton, Icons.Store);
-        var inform = SecondaryButton("", entry.HandleOnClickCallToActionButton);
-        foreach (var button in new[] { go, buy, inform })
+        foreach (var button in new[] { go, buy })
             entry.buttonText.Add(button.Get<Label>()!);
-        ViewStates.Exclusive(
-            (entry.stateGoNow, [go]),
-            (entry.stateBuyNow, [buy]),
-            (entry.stateInformational, [inform])
-        );
+        // A message that only informs leads nowhere, so it shows no button: the screen's own close button ends it.
+        ViewStates.Exclusive((entry.stateGoNow, [go]), (entry.stateBuyNow, [buy]), (entry.stateInformational, []));
         return Column(
                 Stack(
                         Photo().Ref(out entry.webImage),
@@ -66,7 +62,7 @@ public sealed class UIWidgetMOTDEntry : Component
                     .Gap(24)
                     .Pad(32, 0),
                 Spacer(),
-                Stack(go.Hidden(), buy.Hidden(), inform.Hidden())
+                Stack(go.Hidden(), buy.Hidden())
             )
             .Gap(24)
             .Pad(40)
@@ -111,8 +107,7 @@ public sealed class UIWidgetMOTDEntry : Component
                 stateBuyNow.Invoke();
                 break;
             case MotdNotificationMessage:
-                // A message that only informs is acknowledged by its button, which would otherwise do nothing.
-                buttonAction = () => GetComponentInParent<UISceneMOTDController>()?.Dismiss();
+                buttonAction = null;
                 stateInformational.Invoke();
                 break;
             case MotdRewardMessage gift:
@@ -166,9 +161,8 @@ public sealed class UIWidgetMOTDEntry : Component
 
     public void HandleOnClickCallToActionButton() => buttonAction?.Invoke();
 
-    /// <summary>A message past its end has no time left; it does not count up again.</summary>
-    public static TimeSpan TimeLeft(MessageData message) =>
-        message.endTime.isInFuture ? message.endTime.getDeltaTimeSpan() : TimeSpan.Zero;
+    /// <summary>The time between the message's end and now, either way: past its end, the time since it ended.</summary>
+    public static TimeSpan TimeLeft(MessageData message) => message.endTime.getDeltaTimeSpan();
 
     /// <summary>The store category that a message's deep link names, as "store,category".</summary>
     public static StoreItemType? CategoryOf(string? deepLink) =>
