@@ -68,6 +68,8 @@ public sealed partial class UIWidgetMatchupHistory_NEW : Component
             return;
         }
         var info = await users.getSocialUserInfoAwaitable(userId);
+        // A page handed another match while the profile was on its way keeps that match's challenger: written now,
+        // this one would put the wrong player beside that match's score.
         if (!_opponentDetails.Exists() || _setupData?.MatchHistory.opponentUserName != userId)
             return;
         if (info.WasSuccess)

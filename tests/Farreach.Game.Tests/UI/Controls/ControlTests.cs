@@ -740,6 +740,38 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void A_colour_cycle_steps_round_its_colours_loops_on_from_the_step_it_reached_and_fades_back()
+    {
+        var image = Make<Image>();
+        var cycle = image.SceneObject.AddComponent(
+            new ColorCycle { colors = [Color.Red, Color.Green, Color.Blue], defaultColor = Color.White }
+        );
+        static float Off(Color a, Color b) => Vector4.Distance(new(a.R, a.G, a.B, a.A), new(b.R, b.G, b.B, b.A));
+
+        // Step by step, each colour over one interval, and after the last round to the first.
+        foreach (var expected in new[] { Color.Red, Color.Green, Color.Blue, Color.Red, Color.Green })
+        {
+            cycle.nextColor();
+            _host.RunSeconds(1.05);
+            Assert.Equal(expected, image.Color);
+        }
+        // Two steps into the list, the loop goes on with the third colour, and then starts again from the first.
+        cycle.startAutoCycle();
+        Assert.True(cycle.isCycling());
+        _host.RunSeconds(0.95);
+        Assert.InRange(Off(Color.Blue, image.Color), 0, 0.15f);
+        _host.RunSeconds(1);
+        Assert.InRange(Off(Color.Red, image.Color), 0, 0.15f);
+
+        cycle.stopAutoCycle();
+        Assert.False(cycle.isCycling());
+        _host.RunSeconds(0.5);
+        Assert.True(Off(Color.White, image.Color) > 0.1f);
+        _host.RunSeconds(0.55);
+        Assert.Equal(Color.White, image.Color);
+    }
+
+    [Fact]
     public void A_layout_animator_writes_a_size_only_when_its_multiplier_moves()
     {
         var element = Make<LayoutElement>();
