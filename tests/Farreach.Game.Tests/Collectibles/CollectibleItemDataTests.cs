@@ -50,7 +50,7 @@ public sealed class CollectibleItemDataTests
     }
 
     [Fact]
-    public void A_cancelled_load_is_given_back_unless_another_request_still_waits_on_it()
+    public void A_cancelled_load_is_given_back_unless_another_request_still_waits_on_it_or_has_taken_it()
     {
         using var host = new HeadlessHost();
         new ItemContent().Register();
@@ -75,6 +75,23 @@ public sealed class CollectibleItemDataTests
         Assert.Equal(asset.getIconColor(), host.Await(stayed));
         Assert.Equal(1, Catalogue.ReferenceCount(asset));
         shared.cleanup();
+        Assert.Equal(0, Catalogue.ReferenceCount(asset));
+
+        // Cancelled in the frame in which another request took the load, a request leaves it to the item that holds it.
+        var taken = Premium();
+        var late = new CancellationTokenSource();
+        async Task<RewardColor> TakeThenCancelTheOther()
+        {
+            var colour = await taken.getIconColor();
+            late.Cancel();
+            return colour;
+        }
+        var first = TakeThenCancelTheOther();
+        var second = taken.getIconColor(late);
+        Assert.Equal(asset.getIconColor(), host.Await(first));
+        Assert.Equal(RewardColor.Undefined, host.Await(second));
+        Assert.Equal(1, Catalogue.ReferenceCount(asset));
+        taken.cleanup();
         Assert.Equal(0, Catalogue.ReferenceCount(asset));
     }
 }
