@@ -33,11 +33,11 @@ public sealed class WebImageTests : IDisposable
     [Fact]
     public void A_picture_is_downloaded_once_unless_its_file_is_damaged()
     {
-        // Made secure, every "http" of an address without "https" becomes "https"; one with it is left as it is.
+        // Made secure, only the address's scheme becomes "https"; an "http" in its path names the picture and stays.
         Show("http://pictures.example/http/7");
-        Show("https://pictures.example/https/7");
+        Show("https://pictures.example/http/7");
         Assert.Equal(7, ShownWidth);
-        Assert.Equal(["https://pictures.example/https/7"], _server.Requests);
+        Assert.Equal(["https://pictures.example/http/7"], _server.Requests);
 
         File.WriteAllText(WebImageCache.getAssetFilePath(_server.Requests[0])!, "damaged");
         Show(_server.Requests[0]);

@@ -26,8 +26,10 @@ public sealed class WebImage : Component
     /// <summary>Ends when the picture shows or the attempt is over; a failure leaves the placeholder.</summary>
     public async Task setImageUrl(string? url, bool forceHTTPS = false)
     {
-        if (forceHTTPS && url?.Contains("https", StringComparison.Ordinal) == false)
-            url = url.Replace("http", "https", StringComparison.Ordinal);
+        // Only the scheme is upgraded: an "http" further on (a path, a query) is part of the address, and turning it
+        // into "https" too would ask for another picture than the one named.
+        if (forceHTTPS && url?.StartsWith("http://", StringComparison.Ordinal) == true)
+            url = url.Insert("http".Length, "s");
         setToDefaultImage();
         imageUrl = url;
         if (string.IsNullOrEmpty(url))
