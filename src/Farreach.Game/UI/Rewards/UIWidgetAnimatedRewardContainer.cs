@@ -91,7 +91,10 @@ public sealed partial class UIWidgetAnimatedRewardContainer : Component, IDispos
 
     public void SetPostRewardsAction(Action? action) => _postRewardsAction = action;
 
-    /// <summary>Lays the tiles out and starts the reveal. A call during a reveal does nothing, so a state may be replayed.</summary>
+    /// <summary>
+    /// Lays the tiles out and starts the reveal. A call during a reveal does nothing, so a state may be replayed: a
+    /// second reveal would wait on the same taps and run the action after the rewards twice.
+    /// </summary>
     public void ShowRewards()
     {
         if (_reveal is not null)

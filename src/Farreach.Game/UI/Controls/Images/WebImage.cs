@@ -93,6 +93,8 @@ public sealed class WebImage : Component
         var cached = await WebImageCache.tryLoadAssetFromDisk(url);
         if (!wanted())
             return null;
+        // A damaged file is passed over for a download: counted as a hit, it would keep the picture away until the
+        // whole cache is emptied.
         if (cached != null && Texture.Decode(cached) is { } hit)
             return hit;
 

@@ -65,7 +65,8 @@ public abstract class ScrollTicker(float startDelay) : Component
         moving = false;
         EndPass();
         // The ticker stays started through the wait, so that no second wait is scheduled beside it: two would reset
-        // the content twice, the second time in the middle of a pass whenever the two delays differ.
+        // the content twice, the second time in the middle of a pass whenever the two delays differ, and announce the
+        // message that was already under way a second time.
         ResetAfter(refreshDelaySeconds);
     }
 
