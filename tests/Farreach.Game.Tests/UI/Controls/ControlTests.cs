@@ -787,6 +787,56 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void Small_switchers_keep_their_look_for_a_number_out_of_range_a_card_turned_past_half_and_an_arc_not_swung_through()
+    {
+        var image = Make<Image>();
+        var setter = image.SceneObject.AddComponent(
+            new SimpleImageColorSetter
+            {
+                image = image,
+                activeColor = 2,
+                color2 = new(Color.Red),
+                color5 = new(Color.Blue),
+            }
+        );
+        Assert.Equal(Color.Red, image.Color);
+        foreach (var number in new[] { 0, 6 })
+        {
+            setter.changeToColor(number);
+            Assert.Equal((Color.Red, number), (image.Color, setter.activeColor));
+        }
+        Assert.Equal(2, _host.TakeErrors().Count(error => error.Contains("between 1 - 5")));
+        setter.changeToColor(5);
+        Assert.Equal(Color.Blue, image.Color);
+
+        var card = RectTransform.Create("Card");
+        var (front, back) = (new SceneObject("Front", card), new SceneObject("Back", card));
+        card.SceneObject.AddComponent(new CardBackDisplay { cardFront = front, cardBack = back });
+        foreach (var (turn, showsBack) in new[] { (45f, false), (120, true), (270, true), (0, false) })
+        {
+            card.LocalEulerAngles = new(0, turn, 0);
+            _host.RunFrames();
+            Assert.Equal((showsBack, !showsBack), (back.ActiveSelf, front.ActiveSelf));
+        }
+
+        var (left, right, tilt) = (Make<Image>(), Make<Image>(), new SceneObject("Tilt").Transform);
+        left.SceneObject.AddComponent(
+            new SwingCurlIndicator
+            {
+                leftImage = left,
+                rightImage = right,
+                rotationTransform = tilt,
+            }
+        );
+        foreach (var (degrees, leftFill, rightFill) in new[] { (60f, 0f, 1f), (-60, 1, 1), (0, 0, 0) })
+        {
+            tilt.LocalEulerAngles = new(0, 0, degrees);
+            _host.RunFrames();
+            Assert.Equal((leftFill, rightFill), (MathF.Round(left.FillAmount, 3), MathF.Round(right.FillAmount, 3)));
+        }
+    }
+
+    [Fact]
     public void Sprite_players_mirror_at_once_and_skip_frames_after_a_long_one()
     {
         Sprite[] sprites = [.. Enumerable.Range(0, 5).Select(_ => new Sprite(Texture.White))];
