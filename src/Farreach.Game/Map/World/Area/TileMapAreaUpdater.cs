@@ -53,8 +53,7 @@ public sealed class TileMapAreaUpdater : IDisposable
         }
         else if (_settings.MapRadius != _initialMapRadius)
         {
-            // Back in the orbit view, the camera measures its far plane on the tiles that it shows again.
-            (_settings.MapRadius, _camera.TargetZoomLevel) = (_initialMapRadius, _tileManager.InitialZoomLevel);
+            _settings.MapRadius = _initialMapRadius;
             OnPositionChanged();
         }
     }
