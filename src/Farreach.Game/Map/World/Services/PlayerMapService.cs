@@ -45,7 +45,8 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
             Method.GetCourtSummaryDataList,
             ids => new GetCourtSummaryDataListRequestProto { CourtIds = { ids } },
             (GetCourtSummaryDataListResponseProto answer) =>
-                answer.Summaries.Select(summary => (summary.CourtId, new CourtSummaryData(summary)))
+                answer.Summaries.Select(summary => (summary.CourtId, new CourtSummaryData(summary))),
+            pending: ". Another rpc of the same type is pending"
         );
         dropZoneSummaryDataCache = Cache(
             250,
@@ -196,7 +197,8 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
         Func<HashSet<string>, IMessage> request,
         Func<TAnswer, IEnumerable<(string Id, TValue Value)>> entries,
         string? failure = null,
-        string network = ServerCall.NetworkError
+        string network = ServerCall.NetworkError,
+        string pending = ServerCall.AnotherPending
     )
         where TAnswer : class, IMessage<TAnswer>, new() =>
         new CacheBuilder<string, TValue>()
@@ -211,7 +213,7 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
                                 $"{failure ?? $"{nameof(PlayerMapService)}: Failed to get {typeof(TValue).Name}"} for ({ids.Count}) items{reason}"
                             );
                     ServerCall
-                        .Send<TAnswer>(method, request(ids), Because(ServerCall.AnotherPending), Because(network))
+                        .Send<TAnswer>(method, request(ids), Because(pending), Because(network))
                         .Done(
                             answer => batch.Resolve(entries(answer).DistinctBy(entry => entry.Id).ToDictionary()),
                             batch.Reject
