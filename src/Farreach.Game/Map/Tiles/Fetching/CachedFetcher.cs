@@ -79,7 +79,10 @@ internal abstract class CachedFetcher(string cacheName, string dataDirectory, bo
     /// <summary>Fails for a cached tile that the decoder could not read.</summary>
     protected virtual void Verify(TileData tile) => BundleUtils.ExpandStream(tile.Coord, tile.TileDataBytes).Dispose();
 
-    /// <summary>A damaged row counts as a miss, so the download replaces it.</summary>
+    /// <summary>
+    /// A damaged row counts as a miss, so the download replaces it: handed on as a hit, it would fail in the decoder at
+    /// every request and leave its ground blank in every run, as nothing would ever fetch it again.
+    /// </summary>
     private bool IsIntact(MapTileData cached)
     {
         try
