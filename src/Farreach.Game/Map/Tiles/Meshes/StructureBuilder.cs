@@ -58,7 +58,9 @@ public class StructureBuilder : TileBuilderBase
 
     /// <param name="scale">The tile's edge in scene units.</param>
     protected virtual IEnumerable<RawMeshData> MakeParts(MapTile mapTile, float scale) =>
-        // The least height is weighed in the building's own units, so that a building taller than it keeps its height.
+        // The least height is weighed in the building's own units, so that a building taller than it keeps its height:
+        // a building's height in tile units, set against the least height in scene units, is always the smaller
+        // number, and every building would stand at the least height.
         FeaturesOf<BuildingFeature>(mapTile, FeatureKind.ANY)
             .SelectMany(building =>
                 MakeMeshes(
