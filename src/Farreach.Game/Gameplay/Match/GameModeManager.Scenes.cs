@@ -8,7 +8,8 @@ namespace Farreach.Game.Gameplay.Match;
 
 public sealed partial class GameModeManager
 {
-    // The operations on one scene run in turn, so that an unload waits for a load in flight.
+    // The operations on one scene run in turn, so that an unload waits for a load in flight: run at once, it would find
+    // nothing to unload, and the scene would land afterwards and stay under the map.
     private IPromise engineSceneOperation = Promise.Resolved(),
         environmentOperation = Promise.Resolved();
 

@@ -29,7 +29,8 @@ public abstract class ResultsScreenState : MatchResultsState
     protected async Task DoMatchResults(ISetupData results)
     {
         var screen = await LazySceneLoader.GetSceneController<UISceneMatchupResultsController>(MatchScreens.Results);
-        // The closing sequence has switched input off.
+        // The closing sequence has switched input off, and the results screen does not switch it on: its buttons would
+        // take no tap.
         InputSystemManager.instance?.EnableInputSystem();
         if (screen is null || isComplete)
         {

@@ -17,7 +17,8 @@ public abstract class DrillPreGameState : PreGameState
     public override void onEnterState()
     {
         base.onEnterState();
-        // Without its screen (or the opponent it names), the drill goes straight on.
+        // Without its screen (or the opponent it names), the drill goes straight on: nothing would ask for the tap that
+        // it waits for.
         if (
             (_uiSceneDrillMatchupControllerNew = Scenes.FindFirst<UISceneDrillMatchupControllerNew>())
             is not { HasSetup: true } matchup

@@ -216,6 +216,8 @@ public abstract partial class DefensePlayerBehaviour : AIMovePlayerBehaviour, ID
             stealCoolDownSeconds = player.playerData.Stealing.getStealCooldownSeconds();
             react<DefenseStealState>();
         }
+        // A forward ankle break that only stayed noticed would end the movement state and start it again in every
+        // frame for the rest of the turn; it is played once and forgotten.
         else if (forwardAnkleBreakDetected)
         {
             forwardAnkleBreakDetected = false;

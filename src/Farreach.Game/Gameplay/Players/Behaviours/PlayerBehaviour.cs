@@ -65,6 +65,8 @@ public abstract class PlayerBehaviour : Component
     public virtual void setBasketballPlayerModel(BasketballPlayerModel model)
     {
         (playerModel, player) = (model, model.basketballPlayer);
+        // Made with the model rather than at the first enable: the match reaches a role's states before that role is
+        // first played, and states made later would meet it without their athlete and fail.
         if (playerStateMgr.getGameStates().Count == 0)
             createStates();
     }
