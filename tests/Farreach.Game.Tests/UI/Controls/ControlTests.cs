@@ -492,13 +492,23 @@ public sealed class ControlTests : IDisposable
         _host.RunFrames();
         Assert.InRange(held - view.Content.AnchoredPosition.X, 0, 30 * Time.UnscaledDeltaTime + 0.001f);
 
-        // An empty list stops the ticker like none, so that the next messages start it again.
+        // An empty list starts nothing, and the next messages start the ticker.
         ticker.Enabled = false;
         ticker.Enabled = true;
         ticker.setMessages([]);
         _host.RunSeconds(6.5);
         ticker.setMessages([new("e")]);
         _host.RunSeconds(6.5);
+        Assert.Equal("e", shown[^1]);
+
+        // Emptied in mid-pass, the message under way runs out, and the ticker then rests at the start.
+        _host.RunSeconds(0.5);
+        var under = view.Content.AnchoredPosition.X;
+        ticker.setMessages([]);
+        _host.RunSeconds(0.5);
+        Assert.InRange(under - view.Content.AnchoredPosition.X, 14, 16);
+        _host.RunSeconds(6);
+        Assert.Equal(view.Viewport.Size.X, view.Content.AnchoredPosition.X);
         Assert.Equal("e", shown[^1]);
     }
 

@@ -28,13 +28,13 @@ public sealed class MarqueText() : ScrollTicker(startDelay: 6)
     public MarqueTextData? getCurrentMessageData() => messages.ElementAtOrDefault(currentMessage);
 
     /// <summary>
-    /// An empty list stops the ticker as no list does: started with nothing to show, it would never start again when
-    /// messages came.
+    /// No list stops the ticker where it is. An empty one lets the message under way run out, and the ticker then rests
+    /// until messages come.
     /// </summary>
     public void setMessages(IReadOnlyList<MarqueTextData>? newMessages)
     {
         messages = newMessages ?? [];
-        if (!HasContent)
+        if (newMessages is null)
             cleanup();
         else
             StartUnlessStarted();
@@ -65,7 +65,7 @@ public sealed class MarqueText() : ScrollTicker(startDelay: 6)
         onMessageInView?.Invoke(message);
     }
 
-    protected override void EndPass() => currentMessage = (currentMessage + 1) % messages.Count;
+    protected override void EndPass() => currentMessage = currentMessage + 1 < messages.Count ? currentMessage + 1 : 0;
 
     public sealed record MarqueTextData(string header, string body)
     {
