@@ -43,7 +43,8 @@ public sealed partial class GameModeManager
 
     private bool addComponents(SceneObject root)
     {
-        // While one match replaces another, the current configuration is still the one being left.
+        // While one match replaces another, the current configuration is still the one being left: read, it would give
+        // the new match the engine and controller of the old one.
         var config = loadingConfig ?? currentConfig;
         var match = GameServices.Matches?.getActiveMatch();
         if (config is OnlineGameModeConfig online && match is not null && online.getMatchId() != match.matchId)

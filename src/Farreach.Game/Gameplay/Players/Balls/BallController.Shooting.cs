@@ -156,7 +156,8 @@ public sealed partial class BallController
         var (way, gravity) = (aim - Transform.Position, PhysicsWorld.Gravity.Length());
         var (distance, angle) = (way.flatten().Length(), getTargetAndThrowAngle(aim));
         var across = MathF.Sqrt(gravity * distance * distance / (2 * (distance * MathF.Tan(angle) - way.Y)));
-        // From right under the rim no arc gets there.
+        // From right under the rim no arc gets there: the speed would be the root of a negative number, no number at
+        // all, and the ball would leave the court with it; it is tossed straight up instead.
         return across is > 0 and < 100
             ? getVelocity(way, angle) * across / MathF.Cos(angle) * Boost
             : Vector3.Up * MathF.Sqrt(2 * gravity * (MathF.Max(way.Y, 0) + 0.5f));

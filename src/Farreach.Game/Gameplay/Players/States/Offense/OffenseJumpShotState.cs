@@ -67,6 +67,7 @@ public abstract class OffenseJumpShotState(string baseShotTrigger, string takeSh
         // Left over from the last shot, it would end this one's clip.
         clearTriggers(GameAnimationStrings.stop);
         setTriggers(baseShotTrigger);
+        // Every frame below reads the record; without one the shot fails here, by name, rather than on a missing value.
         var timing = jumpShotAnimationData =
             player.getJumpShotAnimationData(chosenJumpshot)
             ?? throw new NonFatalException($"{GetType().Name}: {player} has no timing record for this shot.");
