@@ -142,7 +142,8 @@ public sealed class CourtOrbitCamCameraSequence : BasketballCameraSequence
 
     protected override void OnUpdate()
     {
-        // While the view blends away to another sequence, the shot that is on holds.
+        // While the view blends away to another sequence, the shot that is on holds: a still cut to meanwhile makes the
+        // picture jump mid-blend and, first in its priority group, can take the screen from the view being entered.
         if (!isLive || cmDollyCart is null || IsBeingLeft)
             return;
         if (currentAction == CourtOrbitState.Orbiting)

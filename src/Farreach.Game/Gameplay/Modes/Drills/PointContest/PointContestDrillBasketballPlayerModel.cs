@@ -18,7 +18,7 @@ public sealed class PointContestDrillBasketballPlayerModel(
 
     public override BallType getNextBallType() =>
         isPlayerAtLastSpot ? BallType.OFFICIAL
-        // A shot that missed at once has moved him on already.
+        // A shot that missed at once has moved him on already: the next spot's ball would be that of the spot after.
         : playerShotBalls.Count == 0 ? currentBallType
         : getNextDrillPositionData().shotBallType;
 
