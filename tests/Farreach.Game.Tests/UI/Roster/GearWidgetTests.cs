@@ -212,6 +212,29 @@ public sealed class GearWidgetTests : IDisposable
             Assert.Contains("250", Texts(details));
     }
 
+    /// <summary>A shard won in a match, of a piece not found yet, showed nowhere: the details hid the shard bar.</summary>
+    [Theory]
+    [InlineData(ServerGearType.GearTypeShoes, 250, true)]
+    [InlineData(ServerGearType.GearTypeShoes, 0, true)]
+    [InlineData(ServerGearType.GearTypeBall, 0, false)]
+    public void Gear_not_found_yet_shows_the_shards_already_won_towards_its_first_level(
+        ServerGearType type,
+        int price,
+        bool shown
+    )
+    {
+        var details = Build<UIWidgetPlayerGearUpgradeDetails>(() =>
+            UIWidgetPlayerGearUpgradeDetails.Build(() => { }, () => { }, () => { }, () => { }, [], [])
+        );
+        var gear = Gear(type, type == ServerGearType.GearTypeBall ? 1 : 3, price);
+
+        details.Setup(new(gear, gear.minLevel, gear.maxLevel, 4, false, false, locked: true));
+        _host.RunFrames();
+
+        Assert.Equal(shown, Texts(details).Contains("4"));
+        Assert.Equal(shown, Texts(details).Contains($"/{details.SetupData!.ShardsNeeded}"));
+    }
+
     [Fact]
     public void The_success_panel_of_a_first_level_compares_the_level_with_itself()
     {

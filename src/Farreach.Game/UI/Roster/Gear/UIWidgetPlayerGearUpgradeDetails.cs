@@ -183,8 +183,18 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component, IDisposable
             locked._stateRestrictedUpgradable,
         ];
         EventList[] unowned = [.. findable.Events, .. locked.Events];
+        // Shards won of a piece not found yet count towards its first level; shown here, as the store's deal shows
+        // them, since nothing else tells where they went.
+        EventList[] collecting =
+        [
+            .. growing,
+            findable._stateUpgradable,
+            findable._stateRestrictedUpgradable,
+            locked._stateUpgradable,
+            locked._stateRestrictedUpgradable,
+        ];
         Look(boosts, stats);
-        Look(shards, growing);
+        Look(shards, collecting);
         Look(upgradeButton, growing);
         Look(top, atTop);
         Look(wear, equipable.Events);
