@@ -110,12 +110,7 @@ public sealed class DrillMatchupOpener : IScreenOpener
     {
         var point = CourtOpeners.NearestPlayerPoint();
         await screen.SetupAsync(
-            new UISceneDrillMatchupControllerNew.MatchupPlayerPointSetupData(
-                null,
-                point.playerData!,
-                point.playerPointModel!.PlayerPointData.drillType,
-                PlayerPointView.targetScore
-            )
+            new UISceneDrillMatchupControllerNew.MatchupPlayerPointSetupData(null, point.playerData!)
         );
         await screen.ShowAsync();
     }

@@ -1,124 +1,93 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
-using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Framework.Services;
+using Farreach.Game.Network;
+using Farreach.Game.Services;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
-using Farreach.Game.UI.Matches.Encounter;
+using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Matches.Matchup;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Matches;
 
+/// <summary>The screen before a drill shows the two athletes that the drill's game mode hands it, and nothing more.</summary>
 public sealed class DrillMatchupTests : IDisposable
 {
-    private readonly GameHost _host = new();
-
-    private static readonly FieldInfo ChallengeField = typeof(UIModalPlayerPointEncounterController_NEW).GetField(
-        "_drillPointsField",
-        BindingFlags.Instance | BindingFlags.NonPublic
-    )!;
-
-    public void Dispose() => _host.Dispose();
-
-    /// <summary>The screen before a drill is headed by the challenge that the encounter offered, not by a name of its own.</summary>
-    [Fact]
-    public void The_drill_is_introduced_by_the_name_that_the_encounter_gave_it()
-    {
-        new ScreenCatalogue().Register();
-        ScreenCatalogue.BuildRoot();
-        var encounter = Scenes
-            .Load(UIModalPlayerPointEncounterController_NEW.SceneName)
-            .FindFirst<UIModalPlayerPointEncounterController_NEW>()!;
-        var matchup = Scenes.Load(MatchupScreen.SceneName).FindFirst<UISceneDrillMatchupControllerNew>()!;
-        _host.RunFrames();
-        PlayerData Athlete(string id) =>
-            PlayerBenchModel.createPlayerData(
-                new InventoryPlayer(new InventoryPlayerProto { PlayerId = id, Level = 1 }),
-                isLocal: id == "user"
-            );
-        ServerMatchType[] drills =
-        [
-            ServerMatchType.MatchTypePointContestDrill,
-            ServerMatchType.MatchTypeAtwDrill,
-            ServerMatchType.MatchTypeShootOutDrill,
-            ServerMatchType.MatchTypePlayToXDrill,
-        ];
-        var seen = new HashSet<string>();
-        foreach (var drill in drills)
-        {
-            encounter.SetDrillRulesField(drill, 7);
-            var offered = ((Label)ChallengeField.GetValue(encounter)!).Text;
-            _host.Await(
-                matchup.SetupAsync(
-                    new UISceneDrillMatchupControllerNew.MatchupPlayerPointSetupData(
-                        Athlete("user"),
-                        Athlete("rival"),
-                        drill,
-                        7
-                    )
-                )
-            );
-            _host.Await(matchup.ShowAsync());
-            _host.RunSeconds(1);
-            Assert.Contains(offered, UiQuery.VisibleTexts());
-            Assert.True(seen.Add(offered), $"two drills go by \"{offered}\"");
-            _host.Await(matchup.DismissAsync());
-        }
-    }
-}
-
-/// <summary>The drill's other side, headed before the game by the name that its result will give it.</summary>
-public sealed class DrillMatchupSideTests : IDisposable
-{
-    private readonly Farreach.Game.Tests.Services.ServedGame _game = new();
+    private readonly ServedGame _game = new();
 
     public void Dispose() => _game.Dispose();
 
     /// <summary>
-    /// A street athlete plays for no coach, so his side goes by his own name, as on the result, and so does a side
-    /// with no user; a rival's side goes by the rival's team.
+    /// A drill from practice puts the practice athlete on the user's side, not the active one. The computer's side is
+    /// headed by the plain word for an opponent and the screen by the plain word for a drill: nothing on it is looked
+    /// up, so no request leaves while it is set up and shown.
     /// </summary>
     [Fact]
-    public void The_other_side_is_named_before_the_drill_as_its_result_names_it()
+    public void The_screen_shows_the_athletes_it_was_given_and_asks_the_server_nothing()
     {
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
         var matchup = Scenes.Load(MatchupScreen.SceneName).FindFirst<UISceneDrillMatchupControllerNew>()!;
         _game.Host.RunFrames();
-        var street = Farreach.Protocol.Roster.Athletes[1].Id;
-        var rival = _game.Game.Server.Get<Farreach.Server.Rivalry.Rivals>().At(3);
-        var athlete = PlayerBenchModel.createPlayerData(
-            new InventoryPlayer(new InventoryPlayerProto { PlayerId = street, Level = 1 }),
-            isLocal: false
-        );
-        Assert.False(string.IsNullOrWhiteSpace(athlete.DisplayName));
+        var active = GameServices.Bench!.getActivePlayer()!;
+        var others = Farreach
+            .Protocol.Roster.Athletes.Select(athlete => athlete.Id)
+            .Where(id => id != active.PlayerId)
+            .ToArray();
+        var (practice, street) = (Athlete(others[0], isLocal: true), Athlete(others[1], isLocal: false));
+        Assert.NotEqual(active.getPlayerFirstInitialAndLastName(), practice.getPlayerFirstInitialAndLastName());
+        Assert.False(string.IsNullOrWhiteSpace(street.DisplayName));
 
-        foreach (
-            var (user, side) in new[]
-            {
-                (street, athlete.DisplayName),
-                (rival.Id, rival.Name),
-                ("", athlete.DisplayName),
-            }
-        )
+        var sent = Sends.Around(ServiceLocator.instance.getService<NetworkServiceApi>());
+        _game.Host.Await(
+            matchup.SetupAsync(new UISceneDrillMatchupControllerNew.MatchupPlayerPointSetupData(practice, street))
+        );
+        _game.Host.Await(matchup.ShowAsync());
+        _game.Host.RunSeconds(1);
+
+        Assert.Empty(sent);
+        var texts = UiQuery.VisibleTexts();
+        Assert.Contains(practice.getPlayerFirstInitialAndLastName(), texts);
+        Assert.DoesNotContain(active.getPlayerFirstInitialAndLastName(), texts);
+        Assert.Contains(street.getPlayerFirstInitialAndLastName(), texts);
+        Assert.Contains(Loc.Text("matchup", "free-agent"), texts);
+        Assert.DoesNotContain(street.DisplayName, texts);
+        Assert.Contains(Loc.Text("matchup", "drill"), texts);
+    }
+
+    private static PlayerData Athlete(string id, bool isLocal) =>
+        PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(new InventoryPlayerProto { PlayerId = id, Level = 1 }),
+            isLocal
+        );
+
+    /// <summary>Passes every call on to the game's network service, and notes each action that it is asked to send.</summary>
+    public class Sends : DispatchProxy
+    {
+        private readonly List<object?> _methods = [];
+        private NetworkServiceApi _inner = null!;
+
+        public static List<object?> Around(NetworkServiceApi inner)
         {
-            _game.Host.Await(
-                matchup.SetupAsync(
-                    new UISceneDrillMatchupControllerNew.MatchupPlayerPointSetupData(
-                        null,
-                        athlete,
-                        ServerMatchType.MatchTypePlayToXDrill,
-                        5,
-                        user
-                    )
-                )
-            );
-            _game.Host.Await(matchup.ShowAsync());
-            _game.Host.RunSeconds(1);
-            Assert.Contains(side, UiQuery.VisibleTexts());
-            Assert.DoesNotContain(Loc.Text("matchup", "free-agent"), UiQuery.VisibleTexts());
-            _game.Host.Await(matchup.DismissAsync());
+            var proxy = Create<NetworkServiceApi, Sends>();
+            var sends = (Sends)(object)proxy;
+            sends._inner = inner;
+            // The locator registers a service once; the game's own is swapped for this one in its table.
+            var services = (System.Collections.IDictionary)
+                typeof(ServiceLocator)
+                    .GetField("services", BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .GetValue(ServiceLocator.instance)!;
+            services[typeof(NetworkServiceApi)] = proxy;
+            return sends._methods;
+        }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method!.Name == nameof(NetworkServiceApi.sendRequestWithRetries))
+                _methods.Add(args![1]);
+            return method.Invoke(_inner, args);
         }
     }
 }

@@ -64,10 +64,7 @@ public abstract class DrillGameModeController : OnlineVovovaruviDovaModeControll
             await matchup.SetupAsync(
                 new UISceneDrillMatchupControllerNew.MatchupPlayerPointSetupData(
                     (gameModeConfig as PracticeGameModeConfig)?.PlayerData,
-                    opponent,
-                    (gameModeConfig as OnlineGameModeConfig)?.getMatchType() ?? default,
-                    getTargetScore(),
-                    aiPlayerModel?.userId
+                    opponent
                 )
             );
         await MatchScreens.loadHuds();

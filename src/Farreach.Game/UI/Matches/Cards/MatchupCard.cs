@@ -1,5 +1,4 @@
 using Farreach.Engine.UI;
-using Farreach.Game.Media.Localization;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Elements;
@@ -158,27 +157,13 @@ public sealed class UIWidgetMatchupBot : MatchupCard
     /// <summary>The athlete to show; the fee is not shown.</summary>
     public sealed record MatchupBotViewData(PlayerData PlayerData, int EntryFee);
 
-    [Wired]
-    private Label _sideNameTextField = null!;
-
-    public static Node Build(float stageHeight = 456)
-    {
-        var card = new UIWidgetMatchupBot();
-        return card.Compose(
+    public static Node Build(float stageHeight = 456) =>
+        new UIWidgetMatchupBot().Compose(
             stageHeight,
-            Row(
-                    IconTile(Icons.Cone, size: 60),
-                    Strong(Tr("matchup", "free-agent")).OneLine().Ref(out card._sideNameTextField)
-                )
-                .Gap(14),
+            Row(IconTile(Icons.Cone, size: 60), Strong(Tr("matchup", "free-agent"))).Gap(14),
             null,
             null
         );
-    }
-
-    /// <summary>Heads the card by the side's name, as the result will; a blank keeps the plain word for an opponent.</summary>
-    public void SetSideName(string? name) =>
-        _sideNameTextField.Text = string.IsNullOrWhiteSpace(name) ? Loc.Text("matchup", "free-agent") : name;
 
     public void Setup(MatchupBotViewData viewData)
     {
