@@ -52,10 +52,10 @@ public sealed class MenuPage : GalleryPage
         Shot("licences");
         player.Press(Key.Escape);
         player.Tap("Sign Out");
-        player.WaitFor("SIGN OUT?");
+        player.WaitFor("Sign out of Farreach on this phone?");
         Shot("sign-out");
-        player.Tap("Cancel Sign Out");
-        player.WaitUntilGone("SIGN OUT?");
+        player.Tap("Cancel");
+        player.WaitUntilGone("Sign out of Farreach on this phone?");
         player.Tap("Advanced Settings");
         player.WaitFor("Delete account");
         Shot("advanced");

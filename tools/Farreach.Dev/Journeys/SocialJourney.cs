@@ -19,6 +19,8 @@ namespace Farreach.Dev.Journeys;
 /// <summary>Opens the menu and the settings, flips a switch, accepts a friend request, adds a friend by code, signs out and signs back in.</summary>
 public sealed class SocialJourney : Journey
 {
+    private const string SignOutQuestion = "Sign out of Farreach on this phone?";
+
     public override string Name => "social";
     public override string StartsFrom => Veteran.State;
 
@@ -276,16 +278,16 @@ public sealed class SocialJourney : Journey
         player.Press(Key.Escape);
         player.WaitUntilGone("Delete account");
         player.Tap("Sign Out");
-        player.WaitFor("SIGN OUT?");
+        player.WaitFor(SignOutQuestion);
         player.Wait(1);
         player.Shot("sign-out");
-        player.Tap("Cancel Sign Out");
-        player.WaitUntilGone("SIGN OUT?");
+        player.Tap("Cancel");
+        player.WaitUntilGone(SignOutQuestion);
         player.Tap("Sign Out");
-        player.Tap("Confirm Sign Out");
-        player.WaitFor("Signing out");
+        player.WaitFor(SignOutQuestion);
+        player.Tap("CONTINUE");
         // The question gives way to a blank screen that stands a while before the game starts again.
-        player.WaitUntilGone("SIGN OUT?");
+        player.WaitUntilGone(SignOutQuestion);
         player.WaitFor("Signing Out");
         player.Shot("signing-out");
         player.BeginAtAge();

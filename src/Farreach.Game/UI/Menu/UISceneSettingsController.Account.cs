@@ -1,5 +1,7 @@
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.Media.Localization;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
 
 namespace Farreach.Game.UI.Menu;
 
@@ -13,16 +15,15 @@ public sealed partial class UISceneSettingsController
     public void HandleOnLogout()
     {
         currentState = null;
-        if (BootFlowController.instance is not { } boot || _signOutModal is not { } modal)
+        if (BootFlowController.instance is not { } boot)
             return;
-        SignOut(boot, modal).Forget();
+        SignOut(boot).Forget();
     }
 
     public void HandleOnDismissed()
     {
         PopBackAction();
-        _signOutModal?.OnDismissed -= HandleOnDismissed;
-        _signOutModal = null;
+        genericModalController?.OnDismissed -= HandleOnDismissed;
     }
 
     public void HandleOnClickAdvancedSettings() => OpenAdvancedSettings().Forget();
@@ -35,21 +36,33 @@ public sealed partial class UISceneSettingsController
             await advanced.ShowAsync();
     }
 
-    /// <summary>The sign-out question of its own scene, loaded afresh for each ask.</summary>
+    /// <summary>The sign-out question, asked in the shared modal: cancel leaves the player signed in.</summary>
     private async Task ConfirmSignOut()
     {
-        if (_signOutModal is { IsShowing: true })
+        if (genericModalController is not { } modal)
             return;
-        var modal = _signOutModal = await LazySceneLoader.LoadFresh<UIModalSignOutController>(_signOutScene.scenePath);
-        await Wait.NextFrame();
+        await modal.SetupAsync(
+            new GenericModalSetupData
+            {
+                BodyCopy = Loc.Text("settings", "signOut_body"),
+                ButtonOneText = Loc.Text("common", "cancel"),
+                ButtonOneAction = modal.Dismiss,
+                ButtonTwoText = Loc.Text("common", "button_continue"),
+                ButtonTwoAction = HandleOnLogout,
+            }
+        );
         modal.OnDismissed += HandleOnDismissed;
-        await modal.ShowAsync(new SignOutModalSetupData(HandleOnLogout));
+        await modal.ShowAsync();
     }
 
-    private async Task SignOut(BootFlowController boot, UIModalSignOutController modal)
+    private async Task SignOut(BootFlowController boot)
     {
-        modal.OnDismissed -= HandleOnDismissed;
-        await modal.DismissAsync();
+        if (genericModalController is { } modal)
+        {
+            // This dismissal leads to the blank screen, not back to the settings' page.
+            modal.OnDismissed -= HandleOnDismissed;
+            await modal.DismissAsync();
+        }
         _onStateBlank.Invoke();
         await Wait.Seconds(SignOutBlankSeconds);
         boot.LogoutAndClearCredentials().Forget();

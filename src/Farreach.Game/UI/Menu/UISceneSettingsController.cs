@@ -35,9 +35,7 @@ public sealed partial class UISceneSettingsController : UISceneBase
 
     private const int ShortCommitLength = 9;
 
-    private readonly SceneReference _advancedSettingsScene = new(UISceneSettingsAdvancedController.SceneName),
-        _signOutScene = new(UIModalSignOutController.SceneName);
-    private UIModalSignOutController? _signOutModal;
+    private readonly SceneReference _advancedSettingsScene = new(UISceneSettingsAdvancedController.SceneName);
 
     [Wired]
     private KivToggle _vibrationToggle = null!,
