@@ -45,6 +45,9 @@ public sealed class LookAtTarget : Component
 
     public Vector3 PositionVelocity => _positionVelocity;
 
+    /// <summary>What the camera aims at, or null.</summary>
+    internal Transform? Target => _target;
+
     protected override void OnCreate() => _myTransform = Transform;
 
     /// <summary>Also jumps to the new target, so that no picture shows the way there.</summary>

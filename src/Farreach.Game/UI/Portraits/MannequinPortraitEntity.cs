@@ -44,6 +44,10 @@ public sealed class MannequinPortraitEntity : Component
         ReleaseCharacter();
         var loader = _instantiatedSkinLoader = PhotoStudio.AddCharacter(Transform);
         loader.Transform.LocalPosition = new(_avatarOffset, 0, 0);
+        // Aimed before the dressing, so that a character whose dressing fails or is called off is still the one framed.
+        _playerCardCameraLookAtTarget._playerSkinLoader = _closeUpCameraLookAtTarget._playerSkinLoader = loader;
+        _playerCardCameraLookAtTarget.SetTarget(loader.CameraTarget);
+        _closeUpCameraLookAtTarget.SetTarget(loader.CameraCloseUpTarget);
         try
         {
             if (
@@ -52,9 +56,6 @@ public sealed class MannequinPortraitEntity : Component
                 || !loader.Exists()
             )
                 return null;
-            _playerCardCameraLookAtTarget._playerSkinLoader = _closeUpCameraLookAtTarget._playerSkinLoader = loader;
-            _playerCardCameraLookAtTarget.SetTarget(loader.CameraTarget);
-            _closeUpCameraLookAtTarget.SetTarget(loader.CameraCloseUpTarget);
             loader.PlayCurrentAnimationAtARandomTime();
             return skin.PlayerId;
         }

@@ -84,6 +84,47 @@ public sealed class PortraitPoolTests : IDisposable
         Assert.True(Quaternion.Dot(before.Rotation, camera.Transform.Rotation) > 0.99999f, "the camera stays tilted");
     }
 
+    /// <summary>
+    /// The cameras are aimed at the new character before he is dressed, so that one whose dressing fails or is called
+    /// off is still the one in the picture, not the athlete shown before him.
+    /// </summary>
+    [Theory]
+    [InlineData("called off")]
+    [InlineData("no such athlete")]
+    public void A_portrait_whose_dressing_fails_still_aims_at_its_new_character_with_the_card_camera_on(string failure)
+    {
+        _host.Await(_pool.Initialize(1));
+        var rig = _host.Await(_pool.Get(false))!;
+        Assert.NotNull(_host.Await(rig.ActivatePlayerCardCamera(Athlete(League.Starter))));
+        var before = rig.SkinLoader;
+
+        var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+        var shown =
+            failure == "called off"
+                ? rig.ActivatePlayerCardCamera(Athlete(League.TutorialOpponent), cancelled)
+                : rig.ActivatePlayerCardCamera(Athlete("nobody_of_that_name"));
+        Assert.Null(_host.Await(shown));
+        _host.RunFrames(2);
+
+        var character = rig.SkinLoader!;
+        Assert.NotSame(before, character);
+        var cameras = rig.SceneObject.GetComponentsInChildren<Camera>(includeInactive: true);
+        Assert.True(cameras.Single(camera => camera.SceneObject.Name == "Card Camera").Enabled);
+        var aims = rig
+            .SceneObject.GetComponentsInChildren<LookAtTarget>(includeInactive: true)
+            .ToDictionary(look => look.SceneObject.Name);
+        Assert.Equal(
+            (character.CameraTarget, character.CameraCloseUpTarget, character, character),
+            (
+                aims["Card Camera"].Target,
+                aims["Close-up Camera"].Target,
+                aims["Card Camera"]._playerSkinLoader,
+                aims["Close-up Camera"]._playerSkinLoader
+            )
+        );
+    }
+
     [Fact]
     public void Rigs_stand_ten_apart_go_out_last_in_first_and_a_forced_get_grows_the_pool()
     {
