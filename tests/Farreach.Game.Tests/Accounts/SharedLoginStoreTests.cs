@@ -85,6 +85,39 @@ public sealed class SharedLoginStoreTests
     }
 
     [Fact]
+    public void A_token_is_written_as_its_six_members_in_order_and_a_text_the_reading_lacked_as_empty()
+    {
+        using var host = new HeadlessHost();
+        var store = new HeldStore();
+        ManagedApi.Factory = () => store;
+        var requests = NativeRequestServiceFactory.Create(SharedLoginBuildEnvironment.Release);
+        var tokens = LoginTokenManagerFactory.Create(null);
+        tokens.Initialize(requests);
+
+        var copy = tokens.GetExternalLoginTokenCopy();
+        store.Answer(
+            0,
+            new GetExternalLoginTokenCopyResponse
+            {
+                ExternalLoginToken = """{"Colour":"blue","CreatedByAppKey":"emberlane","RawLoginTokenBase64":"AAEC","ExpirationTimeMs":7}""",
+            }
+        );
+        requests.Update();
+        tokens.SaveExternalLoginToken(copy.SucceededValue!);
+
+        Assert.Equal(
+            ("OneWayRequest", "SaveExternalLoginTokenCopy"),
+            (store.Received[1].MessageMode, store.Received[1].RequestName)
+        );
+        Assert.Equal(
+            """{"AccountName":"","RawLoginTokenBase64":"AAEC","AuthProviderId":"","CreatedByAppKey":"emberlane","ExpirationTimeMs":7,"CreationTimeMs":0}""",
+            JsonConvert
+                .DeserializeObject<SaveExternalLoginTokenCopyRequest>(store.Received[1].ContentsJson)!
+                .ExternalLoginToken
+        );
+    }
+
+    [Fact]
     public void A_run_of_steps_starts_each_after_the_one_before_and_stops_at_the_first_failure()
     {
         using var host = new HeadlessHost();
