@@ -24,15 +24,20 @@ public sealed class GlobalAudioController : ComponentSingleton<GlobalAudioContro
 
     public void mapSfxBlockingScreenUpdate(string screenName, bool on)
     {
+        // The map is hushed by the first screen that covers it and heard again once the last has gone; the screens
+        // in between change nothing.
         if (on)
+        {
             mapSfxBlockingScreens.Add(screenName);
+            if (mapSfxBlockingScreens.Count == 1)
+                Sound?.setStateValue(GameUIState.Group, GameUIState.MapModal);
+        }
         else
+        {
             mapSfxBlockingScreens.Remove(screenName);
-        // Written at every change, so that a screen opened before the sound was ready still hushes the map.
-        Sound?.setStateValue(
-            GameUIState.Group,
-            mapSfxBlockingScreens.Count > 0 ? GameUIState.MapModal : GameUIState.NoMuting
-        );
+            if (mapSfxBlockingScreens.Count == 0)
+                Sound?.setStateValue(GameUIState.Group, GameUIState.NoMuting);
+        }
     }
 
     public void courtEnteredScreenUpdate() => EventBusRef.Bus?.PublishEndOfFrame(new CourtLobbyEnteredEvent());

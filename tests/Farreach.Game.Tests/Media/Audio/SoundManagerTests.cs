@@ -149,6 +149,24 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_map_is_hushed_by_the_first_covering_screen_and_heard_again_after_the_last()
+    {
+        _host.RunFrames();
+        var written = new List<string>();
+        Sound._engine.StateSet += (group, value) =>
+        {
+            if (group == SoundEngineAudioEvents.GameUIState.Group)
+                written.Add(value);
+        };
+        var audio = GlobalAudioController.instance;
+        foreach (var name in new[] { "bag", "offer", "bag" })
+            audio.mapSfxBlockingScreenUpdate(name, true);
+        foreach (var name in new[] { "bag", "offer", "bag", "never shown" })
+            audio.mapSfxBlockingScreenUpdate(name, false);
+        Assert.Equal(["map_modal", "no_muting", "no_muting"], written);
+    }
+
+    [Fact]
     public void Volumes_belong_to_the_user_and_survive_ducking()
     {
         var logins = new RetainedPublisher<SocialUserLoginEvent>();
