@@ -64,7 +64,7 @@ public sealed class UtilityTests
             UrlHelper.decodeQueryParameters(new("https://x.example/?a=1&flag;a=3==4"))
         );
         Assert.Equal(
-            ["first,second", "\"a,\"\"b\"\"\","],
+            ["first,second", "a,\"b\","],
             ObjectToCSV.ToCsv([new Pair<string, string?>("a,\"b\"", null)])
         );
         Assert.Equal(

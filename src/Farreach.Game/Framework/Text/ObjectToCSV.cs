@@ -23,12 +23,7 @@ public static class ObjectToCSV
     public static void dump<T>(IEnumerable<T> objectlist, string outputFilename) =>
         File.WriteAllLines(outputFilename, ToCsv(objectlist));
 
+    // Each value is written as it stands, with no quoting: a value that holds the separator shifts the columns after it.
     private static string Line(IEnumerable<object?> values, string separator) =>
-        string.Join(separator, values.Select(value => Quote(value?.ToString() ?? "", separator)));
-
-    // A value with the separator, a quote or a line break is quoted, so that it cannot shift the columns after it.
-    private static string Quote(string text, string separator) =>
-        text.Contains(separator) || text.AsSpan().ContainsAny('"', '\r', '\n')
-            ? $"\"{text.Replace("\"", "\"\"")}\""
-            : text;
+        string.Join(separator, values.Select(value => value?.ToString() ?? ""));
 }
