@@ -60,8 +60,7 @@ public sealed partial class UIModalDropZoneController : UISceneBase
             .safeGetService<DropZoneServiceApi>()
             ?.getDropZoneUsageInfo(data.dropZoneModel.dropZoneId ?? "");
         _locationNameField.Text = dropZoneUsageInfo?.name ?? "";
-        // The place's own words; the usage info's address is only a position on the map.
-        _locationAddressField.Text = dropZoneUsageInfo?.description ?? "";
+        _locationAddressField.Text = dropZoneUsageInfo?.address ?? "";
         if (dropZoneUsageInfo is { isAvailable: false })
         {
             WriteCountdown();
