@@ -242,9 +242,21 @@ public sealed class DressingTests : IDisposable
         var weight = ball.getTargetWeight();
         Assert.InRange(weight, 0.2f, 0.5f);
 
-        // One unit in front of the athlete where he stands, as a fading look comes down to it.
+        // One unit in front of the athlete where he stands, as a fading look comes down to it, counted for the weight
+        // that it makes up.
         var ahead = athlete.SceneObject.Transform.Position + athlete.SceneObject.Transform.Forward;
-        Assert.InRange(Vector3.Distance(control.getLookAtTarget(), ahead * (1 - weight)), 0, 0.001f);
+        Assert.InRange(Vector3.Distance(control.getLookAtTarget(), ahead * (1 - weight) / (2 - weight)), 0, 0.001f);
+
+        // Weighted to one or more, the targets share the look equally, whatever their weights.
+        var face = athlete.GetComponent<OffensePlayerTargetTracker>()!;
+        face.neckTracker!.Transform.Position = new(6, 2, 0);
+        face.fadeIn(1);
+        _host.RunSeconds(1);
+        ball.fadeOut(1);
+        _host.RunSeconds(0.3);
+        Assert.InRange(face.getTargetWeight() + ball.getTargetWeight(), 1, 2);
+        Assert.NotEqual(face.getTargetWeight(), ball.getTargetWeight());
+        Assert.InRange(Vector3.Distance(control.getLookAtTarget(), new(3, 1, 0)), 0, 0.001f);
     }
 
     [Fact]

@@ -16,16 +16,21 @@ public sealed class CharacterHeadControl : Component
     private Animator animator => field ??= GetComponent<Animator>()!;
     private CharacterMeshReferences rig => field ??= GetComponent<CharacterMeshReferences>()!;
 
-    /// <summary>The weighted mean of the targets; a point a unit in front of the athlete takes the weight missing to 1.</summary>
+    /// <summary>
+    /// The mean of the weighted targets' positions; while their weights come to less than 1, a point a unit in front
+    /// of the athlete makes up the rest.
+    /// </summary>
     public Vector3 getLookAtTarget()
     {
-        // Weighted: a plain mean of the targets' positions and the weighted point ahead is no point between them, and
-        // pulled a light target's look towards the world's origin.
-        var (sum, weight) = (Vector3.Zero, totalWeight());
+        var (sum, count, weight) = (Vector3.Zero, 0f, 0f);
         foreach (var target in targets)
-            if (target.getTargetWeight() > 0)
-                sum += target.getTargetPosition() * target.getTargetWeight();
-        return weight < 1 ? sum + (Transform.Position + Transform.Forward) * (1 - weight) : sum / weight;
+            if (target.getTargetWeight() is > 0 and var share)
+                (sum, count, weight) = (sum + target.getTargetPosition(), count + 1, weight + share);
+        // The point ahead counts for the weight it makes up: counted as a whole point, the shares would come to less
+        // than one and pull a light target's look towards the world's origin.
+        if (weight < 1)
+            (sum, count) = (sum + (Transform.Position + Transform.Forward) * (1 - weight), count + 1 - weight);
+        return sum / count;
     }
 
     public Vector3 clampLookAtForHeadRotation(Vector3 currentLookAt)
