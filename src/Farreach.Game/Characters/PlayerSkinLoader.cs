@@ -226,7 +226,9 @@ public partial class PlayerSkinLoader : Component
     protected override void OnEnable()
     {
         startupIfNecessary();
-        // Disabling dropped the subscriptions and a loader that stayed up is not started again, so take them back here.
+        // Disabling dropped the subscriptions and a loader that stayed up is not started again, so take them back here:
+        // without them a character once hidden would no longer hear that one of his parts changed, and the parts that
+        // follow it would stay as they were.
         subscribe();
         forceDirty();
     }
