@@ -88,7 +88,7 @@ public sealed class UtilityTests
     }
 
     [Fact]
-    public void JsonCannotNameATypeThatIsNotRegisteredAndFailsQuietly()
+    public void JsonCannotNameATypeThatIsNotRegisteredAndAFailedReadIsWarnedOf()
     {
         // Other tests log at the same time, so only this converter's own lines count.
         var logged = new System.Collections.Concurrent.ConcurrentQueue<LogEntry>();
@@ -108,7 +108,7 @@ public sealed class UtilityTests
         {
             EngineLog.MessageLogged -= Keep;
         }
-        Assert.Empty(logged);
+        Assert.Equal([LogKind.Warning, LogKind.Warning], logged.Select(entry => entry.Kind));
         JsonConvertExtension.Binder.Register<ServiceException>();
         Assert.IsType<ServiceException>(JsonConvertExtension.Deserialize<object[]>(json)![0]);
     }

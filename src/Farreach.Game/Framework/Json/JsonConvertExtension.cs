@@ -57,9 +57,11 @@ public static class JsonConvertExtension
         {
             return convert();
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            // Callers take null for text that cannot be read, and fall back quietly (a stale cached file, say).
+            // Callers take null for text that cannot be read and fall back (a stale cached file, say); the line below
+            // is all that tells of the damaged text, so it is said as a warning, not as an error.
+            EngineLog.Warning($"{nameof(JsonConvertExtension)}: {e.Message}");
             return null;
         }
     }
