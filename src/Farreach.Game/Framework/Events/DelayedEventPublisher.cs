@@ -75,7 +75,8 @@ internal sealed class DelayedEventPublisher
             inbox.Add(new EventPublishData<T>(Time.FrameCount + frames, evt, channel));
     }
 
-    // A publish during a reload's teardown starts the routine on the dying hub, so a finished routine is started again.
+    // A publish during a reload's teardown starts the routine on the dying hub, so a finished routine is started again:
+    // left ended, it would keep every later event in the inbox, and no subscriber would hear one for the rest of the run.
     private void tryStartPublisher()
     {
         if (
