@@ -18,6 +18,8 @@ public sealed class CancellablePromise<T> : PromiseBase<CancellablePromise<T>, C
 
     public void RequestCancel()
     {
+        // Also a promise already back in the pool is left alone: marked there, it would hand the mark to the next
+        // request it serves, whose first cancel handler would then run at once.
         if (IsCancelRequested || HasCompleted)
             return;
         IsCancelRequested = true;

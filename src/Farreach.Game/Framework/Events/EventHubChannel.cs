@@ -173,7 +173,8 @@ public sealed class EventHubChannel<T> : IEventHubChannel
                 }
                 finally
                 {
-                    // Also after a failure: a subscriber left pending would be replayed to, and fail, in every frame.
+                    // Also after a failure: a subscriber left pending would be replayed to, and fail, in every frame,
+                    // and each failure ends the hub's update, so the channels after this one would deliver nothing.
                     if (publisher is not null && pendingSubscribers.holds(node))
                     {
                         pendingSubscribers.remove(node.owner);
