@@ -46,7 +46,8 @@ internal sealed class GenericCache<K, V>(
         }
         catch (Exception e)
         {
-            // A failure is not kept: the next read loads again, unless a value was set meanwhile.
+            // A failure is not kept: the next read loads again, unless a value was set meanwhile. A kept failure would
+            // answer every later read of the key with none, without loading, for as long as the key stays in the cache.
             (entry.isLoading, entry.isUnloaded) = (false, !entry.hasValue);
             load.Reject(e);
             throw;

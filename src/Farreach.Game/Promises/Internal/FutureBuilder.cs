@@ -15,7 +15,8 @@ public sealed class FutureBuilder
 
     public static FutureBuilder Create() => new();
 
-    // A handler that throws must not unwind into the frame of whatever resumed the method.
+    // A handler that throws must not unwind into the frame of whatever resumed the method: that may be another
+    // promise completing its futures, which would be left neither completed nor back in its pool.
     public void SetResult() => EngineLog.Guard(_promise.CompleteSucceeded);
 
     public void SetException(Exception exception) => EngineLog.Guard(() => _promise.CompleteFailed(exception));
