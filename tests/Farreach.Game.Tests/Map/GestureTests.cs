@@ -64,6 +64,23 @@ public sealed class GestureTests : IDisposable
         TapDirection direction
     ) => Assert.Equal(direction, SwipeManager.GetTapDirection(new(x, y)));
 
+    [Theory]
+    [InlineData(0, 0, SwipeDirection.Up)]
+    [InlineData(0.1f, 1, SwipeDirection.Up)]
+    [InlineData(1, 1, SwipeDirection.UpRight)]
+    [InlineData(-1, 1, SwipeDirection.UpLeft)]
+    [InlineData(-1, 0, SwipeDirection.Left)]
+    [InlineData(1, -1, SwipeDirection.DownRight)]
+    [InlineData(-1, -1, SwipeDirection.DownLeft)]
+    [InlineData(0.01f, -1, SwipeDirection.Down)]
+    [InlineData(-0.01f, -1, SwipeDirection.Down)]
+    [InlineData(0, -1, SwipeDirection.None)]
+    public void AnEightWaySwipeTakesTheBandOfItsAngleFromUpAndStraightDownHasNone(
+        float x,
+        float y,
+        SwipeDirection direction
+    ) => Assert.Equal(direction, SwipeManager.GetSwipeDirection8Way(new(x, y)));
+
     [Fact]
     public void APointIsBetweenTwoLinesWhenRightOfTheFirstAndLeftOfTheSecond()
     {

@@ -60,9 +60,24 @@ public sealed class SwipeManager : Component
         : v.Y > 0 ? SwipeDirection.Up
         : SwipeDirection.Down;
 
-    /// <summary>Bands of 45 degrees round the up vector; a swipe straight down is down, not without a direction.</summary>
-    public static SwipeDirection GetSwipeDirection8Way(Vector2 v) =>
-        SwipeDirection.Up + (Maths.RoundToInt(float.Atan2Pi(v.X, v.Y) * 4) + 8) % 8;
+    /// <summary>
+    /// Bands of 45 degrees by the angle from straight up, those on the right for a vector that leans right. The band of
+    /// Down stops short of straight down: a vector pointing exactly down has no direction.
+    /// </summary>
+    public static SwipeDirection GetSwipeDirection8Way(Vector2 v)
+    {
+        var angle = Vector2.Angle(v, Vector2.UnitY);
+        var right = v.X > 0;
+        return angle switch
+        {
+            < 22.5f => SwipeDirection.Up,
+            < 67.5f => right ? SwipeDirection.UpRight : SwipeDirection.UpLeft,
+            < 112.5f => right ? SwipeDirection.Right : SwipeDirection.Left,
+            < 157.5f => right ? SwipeDirection.DownRight : SwipeDirection.DownLeft,
+            < 180 => SwipeDirection.Down,
+            _ => SwipeDirection.None,
+        };
+    }
 
     public void ResetCurrentSwipeAction(Touch touch) =>
         currentSwipeAction = currentSwipeAction with
