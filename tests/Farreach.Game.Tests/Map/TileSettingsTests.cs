@@ -97,6 +97,28 @@ public sealed class TileSettingsTests
     }
 
     [Fact]
+    public void SettingsThatServeTheGroundOfAnUnmovedViewShowItWithoutTheViewMoving()
+    {
+        var elsewhere = Composition(epoch: 1);
+        elsewhere.MapArea[0].BoundingRect[0] = new BoundingRect
+        {
+            North = 1,
+            South = -1,
+            East = 2,
+            West = 1,
+        };
+        var manager = ShowingTheFirstSettings(new MapTilePipelineManager(_provider, null), elsewhere);
+        Assert.Empty(_events);
+
+        // No tile was held, so none goes stale; the view must still be selected afresh, or its ground stays blank.
+        _settings.Send(Composition(epoch: 1));
+        Assert.True(manager.SetView(View));
+        manager.SyncReadyTiles(_stream);
+        Assert.NotEmpty(_events);
+        Assert.All(_events, e => Assert.Equal("shown", e.Event));
+    }
+
+    [Fact]
     public void AViewThatStaysOnItsTileKeepsItsTilesAndLeavesNoGarbage()
     {
         var manager = ShowingTheFirstSettings(new MapTilePipelineManager(_provider, null));
@@ -134,7 +156,7 @@ public sealed class TileSettingsTests
     }
 
     // A started manager that shows the view under the first settings.
-    private MapTileManager ShowingTheFirstSettings(MapTilePipelineManager pipelines)
+    private MapTileManager ShowingTheFirstSettings(MapTilePipelineManager pipelines, CompositionMessage? first = null)
     {
         var manager = MapTileManager.Make(
             new MapTileProcessor(new MapTileBuilderFactory(new MapContext(null!, null, "", null, null))),
@@ -143,7 +165,7 @@ public sealed class TileSettingsTests
             null
         );
         manager.Start();
-        _settings.Send(Composition(epoch: 1));
+        _settings.Send(first ?? Composition(epoch: 1));
         Assert.True(manager.SetView(View));
         manager.SyncReadyTiles(_stream);
         return manager;
