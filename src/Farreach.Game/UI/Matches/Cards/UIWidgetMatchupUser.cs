@@ -60,8 +60,8 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     public void Setup(MatchupPlayerViewData viewData)
     {
         SetAthlete(viewData.PlayerData, viewData.PlayerData.getTotalSkillPoints());
-        // Written also without a profile, or a reused card would keep the last opponent's name.
-        SetUserName(SideName(viewData.UserInfo, viewData.PlayerData));
+        // Written also without a profile, or a reused card would keep the last opponent's name over another side.
+        SetUserName(viewData.UserInfo?.userName);
         _userProfilePicture.Set(viewData.UserInfo, viewData.PlayerData.Team);
         SetEntryFee(viewData.EntryFee);
     }
@@ -120,13 +120,6 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     public void FireOffOnStateSearching() => _onStateSearching.Invoke();
 
     public void SetUserName(string? userName) => _userNameTextField.Text = userName;
-
-    /// <summary>
-    /// The name over a side: the user's own, or, until his team is named (or when his profile did not load), his
-    /// athlete's, so that the side is never headed by a blank.
-    /// </summary>
-    internal static string SideName(SocialUserInfo? socialUserInfo, PlayerData playerData) =>
-        string.IsNullOrWhiteSpace(socialUserInfo?.userName) ? playerData.DisplayName.Trim() : socialUserInfo.userName;
 
     public void SetEntryFee(int fee)
     {
