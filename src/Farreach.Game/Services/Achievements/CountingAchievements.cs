@@ -142,10 +142,8 @@ public sealed class KOCLeaderboardPlacement(AchievementProto proto) : StandardAc
 
     public override int getRequirement() => kocLeaderboardPlacement;
 
-    // Any place at or above the one asked for reaches it, as the server judges it: a king at the top of the board has
-    // his top-three goal, where counting his place as progress would show it as one of three.
+    // The best place reached is the progress up to the place asked for, which alone completes the goal here; the
+    // server, which owns completion, judges a better place as reaching it too.
     public override int getProgress() =>
-        Statistics?.topKingOfCourtPosition is int best and > 0 && best <= kocLeaderboardPlacement
-            ? kocLeaderboardPlacement
-            : 0;
+        Statistics?.topKingOfCourtPosition is int best and > 0 && best <= kocLeaderboardPlacement ? best : 0;
 }

@@ -1,0 +1,46 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Framework.Services;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Inventory;
+
+namespace Farreach.Game.Tests.Services;
+
+public sealed class AchievementProgressTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>
+    /// A placement goal counts the best place reached as its progress, and only the place asked for completes it: a
+    /// better place than that is progress below the goal, a worse one none at all.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(12, 0, false)]
+    [InlineData(10, 10, true)]
+    [InlineData(3, 3, false)]
+    public void A_placement_goal_counts_the_best_place_reached_up_to_the_place_asked_for(
+        int bestPlace,
+        int progress,
+        bool complete
+    )
+    {
+        var coach = new CoachService();
+        ServiceLocator.instance.register<CoachServiceApi>(coach);
+        using var statistics = new ReplayChannel<CoachStatisticsUpdatedEvent>();
+        statistics.Publish(new(new CoachStatistics(new CoachStatisticsProto { TopKingCourtPosition = bestPlace })));
+        _host.RunFrames(2);
+
+        var goal = Achievement.createAchievement(
+            new AchievementProto { AchievementId = "king-top-10", KingCourtLeaderboardPlacement = 10 }
+        );
+        var placement = Assert.IsType<KOCLeaderboardPlacement>(goal);
+        Assert.Equal(progress, placement.getProgress());
+        Assert.Equal(complete, placement.isComplete());
+        coach.destroy();
+    }
+}
