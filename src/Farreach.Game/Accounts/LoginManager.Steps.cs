@@ -165,8 +165,12 @@ public sealed partial class LoginManager
             storeConsents(evt.contactSettings);
         if (!string.IsNullOrEmpty(evt.clientPlayer.name))
             userName = evt.clientPlayer.name;
+        // Not waited for: the login goes on whether the token is left for the other apps or not. Its failure is told
+        // all the same, since nothing else would leave a line of it.
         if (bootSettings.sharedLoginFeatureEnabled)
-            SharedLoginManager.instance?.CreateSharedLoginToken(authService!.ActiveAuthProviderId);
+            SharedLoginManager
+                .instance?.CreateSharedLoginToken(authService!.ActiveAuthProviderId)
+                .OnFailed(error => SharedLoginLog.Warn("No shared login token was left: {0}", error.Message));
 
         userLoginEvents.Publish(evt);
         if (!evt.isUserBanned)

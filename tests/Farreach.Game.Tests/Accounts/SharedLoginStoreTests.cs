@@ -1,6 +1,7 @@
 using System.Net;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Engine.Hosting;
+using Farreach.Game.Accounts;
 using Farreach.Game.Accounts.SharedLogin;
 using Farreach.Game.Network.MessageBus;
 using Farreach.Game.Network.Platform.Tov;
@@ -99,7 +100,8 @@ public sealed class SharedLoginStoreTests
             0,
             new GetExternalLoginTokenCopyResponse
             {
-                ExternalLoginToken = """{"Colour":"blue","CreatedByAppKey":"emberlane","RawLoginTokenBase64":"AAEC","ExpirationTimeMs":7}""",
+                ExternalLoginToken =
+                    """{"Colour":"blue","CreatedByAppKey":"emberlane","RawLoginTokenBase64":"AAEC","ExpirationTimeMs":7}""",
             }
         );
         requests.Update();
@@ -208,6 +210,33 @@ public sealed class SharedLoginStoreTests
         using var host = new HeadlessHost();
         Assert.Equal(group, EnvUtil.GetAppGroupIdForEnv(environment));
         host.Errors.Clear();
+    }
+
+    /// <summary>
+    /// A login does not wait for the token that it leaves for the maker's other apps; one that cannot be left, here for
+    /// want of the settings file, is told in the log below error level.
+    /// </summary>
+    [Fact]
+    public void A_login_goes_on_when_its_shared_token_cannot_be_left_and_the_log_says_why()
+    {
+        List<LogEntry> entries = [];
+        void Keep(LogEntry entry) => entries.Add(entry);
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            using var game = new AccountsGame(network: new SettingsReplies(HttpStatusCode.NotFound, []));
+            LoginManager.bootSettings.sharedLoginFeatureEnabled = true;
+            game.AccountOf(LoginType.Google, true, "Robin Ashgrove");
+            game.Host.RunSeconds(2);
+            Assert.True(LoginManager.isLoggedIn);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+        var told = Assert.Single(entries, entry => entry.Message.Contains("No shared login token was left"));
+        Assert.Equal(LogKind.Warning, told.Kind);
+        Assert.Contains("404", told.Message);
     }
 
     /// <summary>Answers the shared login's settings file with a chosen status and body, and counts the asks.</summary>
