@@ -67,6 +67,8 @@ public sealed class CharacterHeadControl : Component
     protected override void OnDisable()
     {
         animator.Posed -= aim;
+        // The animator keeps the last weight it was given: left as it is, the head would stay turned towards the last
+        // point for as long as the control is off.
         animator.LookAt.Weight = 0;
         subscriptionTokens.Clear();
     }
