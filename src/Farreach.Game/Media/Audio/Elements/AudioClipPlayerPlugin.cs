@@ -5,6 +5,8 @@ namespace Farreach.Game.Media.Audio.Elements;
 /// <summary>Plays a player's clips in shuffled passes, never the same one twice in a row.</summary>
 public sealed class AudioClipPlayerPlugin : AudioPlayerPlugin
 {
+    // Sound has its own chance, as in the rest of the sounds: drawn from the game's generator, a seeded match would
+    // play differently after a screen that happened to sound one clip more.
     private static readonly Random Shuffler = new(1);
 
     private readonly IClipAudioPlayer? audioPlayer = AnimationAudioPlayer.getAudioPlayer<IClipAudioPlayer>();
