@@ -214,7 +214,8 @@ public sealed class NotificationService : HubService, NotificationServiceApi
                 Quietly(friends.refreshFriendsList()).Forget();
             await social.UpdateNotification(
                 [.. notifications.Select(notification => notification.NotificationId)],
-                [.. notifications.Select(notification => notification.CreateTimestampMs)]
+                [.. notifications.Select(notification => notification.CreateTimestampMs)],
+                NotificationState.Viewed
             );
         }
         catch (Exception failure)

@@ -13,6 +13,12 @@ public interface INotificationService
     /// <summary>The inbox's notifications created from <paramref name="notBeforeMs"/> on.</summary>
     Future<GetNotificationInboxOutProto> GetInbox(bool isHistory, bool isReverse, long notBeforeMs);
 
-    /// <summary>Marks notifications viewed; the two lists pair each id with its creation time.</summary>
-    Future<UpdateNotificationOutProto> UpdateNotification(IReadOnlyList<string> ids, IReadOnlyList<long> createdMs);
+    /// <summary>
+    /// Gives notifications a new state; the two lists pair each id with its creation time and go out as they are given.
+    /// </summary>
+    Future<UpdateNotificationOutProto> UpdateNotification(
+        IReadOnlyList<string> ids,
+        IReadOnlyList<long> createdMs,
+        NotificationState state
+    );
 }

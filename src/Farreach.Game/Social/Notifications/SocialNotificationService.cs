@@ -31,20 +31,17 @@ public sealed class SocialNotificationService(IRpcManager rpcManager) : INotific
 
     public Future<UpdateNotificationOutProto> UpdateNotification(
         IReadOnlyList<string> ids,
-        IReadOnlyList<long> createdMs
+        IReadOnlyList<long> createdMs,
+        NotificationState state
     ) =>
-        ids.Count == 0 || ids.Count != createdMs.Count
-            ? PromiseUtil.GetFailedFuture<UpdateNotificationOutProto>(
-                new ArgumentException("Each viewed notification needs its creation time.")
-            )
-            : _handler.SendSocialAction(
-                SocialAction.UpdateNotification,
-                new UpdateNotificationProto
-                {
-                    NotificationIds = { ids },
-                    CreateTimestampMs = { createdMs },
-                    State = NotificationState.Viewed,
-                },
-                UpdateNotificationOutProto.Parser
-            );
+        _handler.SendSocialAction(
+            SocialAction.UpdateNotification,
+            new UpdateNotificationProto
+            {
+                NotificationIds = { ids },
+                CreateTimestampMs = { createdMs },
+                State = state,
+            },
+            UpdateNotificationOutProto.Parser
+        );
 }

@@ -2,6 +2,7 @@ using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Promises;
 using Farreach.Game.Social;
+using Farreach.Game.Social.Notifications;
 using Farreach.Protocol.Link;
 using Google.Protobuf;
 using Status = Corvane.Platform.Internal.Protos.ProxyResponseProto.Types.Status;
@@ -24,6 +25,7 @@ public sealed class SocialRpcHandlerTests : IDisposable
             : this(new ProxyResponseProto { Status = status }) { }
 
         public List<string> Hosts { get; } = [];
+        public List<ProxyRequestProto> Requests { get; } = [];
         public int Sent => Hosts.Count;
         public int DefaultTimeoutMs => 1000;
         public int DefaultRetryDelayMs => 10;
@@ -44,7 +46,8 @@ public sealed class SocialRpcHandlerTests : IDisposable
         {
             var envelope = answers[Math.Min(Sent, answers.Length - 1)].Clone();
             envelope.Payload = new GetFriendsListOutProto().ToByteString();
-            Hosts.Add(((ProxyRequestProto)request.Payload).Host);
+            Requests.Add((ProxyRequestProto)request.Payload);
+            Hosts.Add(Requests[^1].Host);
             request.OnResponse(
                 new ActionResponse(Sent, RpcStatus.Success, new CodedInputStream(envelope.ToByteArray()))
             );
@@ -110,5 +113,20 @@ public sealed class SocialRpcHandlerTests : IDisposable
 
         Assert.All(replies, reply => Assert.Equal(PromiseStatus.CompletedSucceeded, reply.Status));
         Assert.Equal(["", "", "h2", "h2", ""], proxy.Hosts);
+    }
+
+    [Theory]
+    [InlineData(new string[0], new long[0], "18-01")]
+    [InlineData(new[] { "a", "b" }, new long[] { 5 }, "0A-01-61-0A-01-62-12-01-05-18-01")]
+    public void A_notification_update_goes_out_as_the_caller_gives_it(string[] ids, long[] createdMs, string bytes)
+    {
+        var proxy = new Proxy(Status.Completed);
+
+        var reply = new SocialNotificationService(proxy).UpdateNotification(ids, createdMs, NotificationState.Viewed);
+
+        Assert.Equal(PromiseStatus.CompletedSucceeded, reply.Status);
+        var sent = Assert.Single(proxy.Requests);
+        Assert.Equal((uint)SocialAction.UpdateNotification, sent.Action);
+        Assert.Equal(bytes, BitConverter.ToString(sent.Payload.ToByteArray()));
     }
 }
