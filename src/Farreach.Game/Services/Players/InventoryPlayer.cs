@@ -66,7 +66,8 @@ public sealed partial class InventoryPlayer(InventoryPlayerProto? proto, OstrelI
         && protoHash != -1
         && other.protoHash != -1
         && protoHash == other.protoHash
-        // The records themselves, not only their hashes: two different records may share a hash.
+        // The records themselves, not only their hashes: two different records may share a hash, and an athlete
+        // changed into a record of the same hash would pass for unchanged, the bench showing him as he was.
         && _proto is not null
         && _proto.Equals(other._proto);
 

@@ -196,7 +196,9 @@ public sealed class PlayerBenchModel : GameDataModel, IDisposable
         List<string> changed = [.. added, .. updated];
 
         // The hub may replay the inventory before the game master. The owned athletes are kept, so the build that the
-        // game master brings finds them unchanged and tells of no athlete as added.
+        // game master brings finds them unchanged and tells of no athlete as added. That build is the game master's
+        // own: left to the next change of an athlete, a start whose inventory came first would never see the bench
+        // ready, and the user service, which waits for it, would never be.
         _buildWaitsForGameData = true;
         if (globalGameData?.playerGameData.getAllPlayers() is not { Count: > 0 } known)
             return;

@@ -57,7 +57,8 @@ public partial class PlayerData : DataObject, UI.Framework.ISetupData
     public ServerInventoryPlayerLocation ServerLocation => inventoryPlayer?.location ?? 0;
     public bool IsInTournament => ServerLocation == ServerInventoryPlayerLocation.InventoryPlayerLocationTournament;
 
-    // Every owned athlete carries a shield record, mostly an empty one: only a shield of some type counts.
+    // Every owned athlete carries a shield record, mostly an empty one: only a shield of some type counts. Counting the
+    // record alone, every owned athlete's bench card would wear the shield mark, shielded or not.
     public bool HasShield => inventoryPlayer is { shield.shieldType: not 0 };
     public bool HasKingData => inventoryPlayer?.hasKingStandingsData ?? false;
     public bool IsKing => inventoryPlayer?.isKing ?? false;
