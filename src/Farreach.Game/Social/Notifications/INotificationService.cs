@@ -7,6 +7,18 @@ namespace Farreach.Game.Social.Notifications;
 /// <summary>The social service's side of push notifications: which categories the player has switched off.</summary>
 public interface INotificationService
 {
+    /// <summary>Registers a phone's push token with the social service.</summary>
+    Future<PushNotificationRegistryOutProto> RegisterPushNotificationApnToken(ApnToken apnToken);
+
+    /// <inheritdoc cref="RegisterPushNotificationApnToken"/>
+    Future<PushNotificationRegistryOutProto> RegisterPushNotificationGcmToken(GcmToken gcmToken);
+
+    /// <summary>Takes a phone's push token off the social service.</summary>
+    Future<PushNotificationRegistryOutProto> UnregisterPushNotificationApnToken(ApnToken apnToken);
+
+    /// <inheritdoc cref="UnregisterPushNotificationApnToken"/>
+    Future<PushNotificationRegistryOutProto> UnregisterPushNotificationGcmToken(GcmToken gcmToken);
+
     /// <summary>Sends the whole set of categories that are switched off.</summary>
     Future<Empty> OptOutPushNotificationCategories(IEnumerable<string> categories);
 

@@ -10,6 +10,18 @@ public sealed class SocialNotificationService(IRpcManager rpcManager) : INotific
 {
     private readonly SocialRpcHandler _handler = new(rpcManager);
 
+    public Future<PushNotificationRegistryOutProto> RegisterPushNotificationApnToken(ApnToken apnToken) =>
+        sendRegistry(SocialAction.RegisterPushNotification, new() { ApnToken = apnToken });
+
+    public Future<PushNotificationRegistryOutProto> RegisterPushNotificationGcmToken(GcmToken gcmToken) =>
+        sendRegistry(SocialAction.RegisterPushNotification, new() { GcmToken = gcmToken });
+
+    public Future<PushNotificationRegistryOutProto> UnregisterPushNotificationApnToken(ApnToken apnToken) =>
+        sendRegistry(SocialAction.UnregisterPushNotification, new() { ApnToken = apnToken });
+
+    public Future<PushNotificationRegistryOutProto> UnregisterPushNotificationGcmToken(GcmToken gcmToken) =>
+        sendRegistry(SocialAction.UnregisterPushNotification, new() { GcmToken = gcmToken });
+
     public Future<Empty> OptOutPushNotificationCategories(IEnumerable<string> categories)
     {
         var request = new OptOutProto();
@@ -44,4 +56,9 @@ public sealed class SocialNotificationService(IRpcManager rpcManager) : INotific
             },
             UpdateNotificationOutProto.Parser
         );
+
+    private Future<PushNotificationRegistryOutProto> sendRegistry(
+        SocialAction action,
+        PushNotificationRegistryProto request
+    ) => _handler.SendSocialAction(action, request, PushNotificationRegistryOutProto.Parser);
 }

@@ -129,4 +129,31 @@ public sealed class SocialRpcHandlerTests : IDisposable
         Assert.Equal((uint)SocialAction.UpdateNotification, sent.Action);
         Assert.Equal(bytes, BitConverter.ToString(sent.Payload.ToByteArray()));
     }
+
+    [Fact]
+    public void A_push_token_goes_out_alone_in_its_registry_under_the_action_that_its_operation_names()
+    {
+        var proxy = new Proxy(Status.Completed);
+        var service = new SocialNotificationService(proxy);
+        var (apple, google) = (new ApnToken { RegistrationId = "a" }, new GcmToken { RegistrationId = "g" });
+
+        service.RegisterPushNotificationApnToken(apple);
+        service.RegisterPushNotificationGcmToken(google);
+        service.UnregisterPushNotificationApnToken(apple);
+        service.UnregisterPushNotificationGcmToken(google);
+
+        Assert.Equal(
+            [
+                (SocialAction.RegisterPushNotification, apple, null),
+                (SocialAction.RegisterPushNotification, null, google),
+                (SocialAction.UnregisterPushNotification, apple, null),
+                (SocialAction.UnregisterPushNotification, null, google),
+            ],
+            proxy.Requests.Select(request =>
+            {
+                var registry = PushNotificationRegistryProto.Parser.ParseFrom(request.Payload);
+                return ((SocialAction)request.Action, (ApnToken?)registry.ApnToken, (GcmToken?)registry.GcmToken);
+            })
+        );
+    }
 }
