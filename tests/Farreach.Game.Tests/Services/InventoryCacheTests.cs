@@ -140,10 +140,14 @@ public sealed class InventoryCacheTests
         using var host = new GameHost();
         var cache = new OstrelInventoryCache();
         List<string> announced = [];
+        List<long> stampedAt = [];
         cache.OnInventoryUpdate += (_, changes) =>
+        {
             announced.Add(
                 string.Join(" ", changes.ItemUpdates.Select(update => update.NewItem.GameItem!.Currency.Count))
             );
+            stampedAt.Add(cache.GetLatestTimestamp());
+        };
         cache.HandleInventoryDelta(Delta(0, 100, Coins(100)));
         host.RunFrames(2);
         // An item stamped at the cache's own time is not newer, and so is no change.
@@ -155,6 +159,8 @@ public sealed class InventoryCacheTests
         cache.HandleInventoryDelta(unchanged);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(["", ""], announced);
+        // Announced as it came, before its own time stamp was taken.
+        Assert.Equal([100, 105], stampedAt);
         // The announcement and its empty list; sending it round a worker cost 2,000 bytes here, and more on its return.
         Assert.InRange(allocated, 1, 400);
 

@@ -45,15 +45,17 @@ public abstract class ClientInventoryCache<TKey, TValue>
     public void HandleInventoryDelta(InventoryDeltaProto delta)
     {
         var (isFull, since) = (delta.OriginalTimestamp == 0, _latestTimestamp);
-        _latestTimestamp = delta.NewTimestamp;
         // Nearly every reply carries the inventory, and nearly always nothing newer than the cache holds. When no
         // earlier delta is still on its way, the change of such a reply, which is empty, is announced at once, as the
-        // all-of of no tasks has already succeeded; a worker's round trip would only cost a chain of promises.
+        // all-of of no tasks has already succeeded, and so before the reply's time stamp is taken; a worker's round
+        // trip would only cost a chain of promises.
         if (!isFull && _earlierDeltas.State != PromiseState.Pending && !HasNewer(delta, since))
         {
             Announce([]);
+            _latestTimestamp = delta.NewTimestamp;
             return;
         }
+        _latestTimestamp = delta.NewTimestamp;
         var parsing = TaskManager.instance.submitTask(() =>
             delta
                 .InventoryItem.Where(item => isFull || (item.ModifiedTimestamp != 0 && item.ModifiedTimestamp > since))
