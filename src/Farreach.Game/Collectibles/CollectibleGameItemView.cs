@@ -77,7 +77,8 @@ public sealed class CollectibleGameItemView : Component
 
     private void internalSetVisibility(CollectibleVisibility visibility)
     {
-        // The camera that looks at the container must see the model too.
+        // The camera that looks at the container must see the model too: left on the layer it was built on, the model
+        // would be missing from a camera that draws only the container's layer, and its card would frame nothing.
         if (Transform.Parent is { } container)
             SceneObject.SetLayerRecursively(container.SceneObject.Layer);
         genericItemComponents.sceneObject.SetActive(visibility == CollectibleVisibility.ShowGeneric);

@@ -15,7 +15,8 @@ internal sealed class SharedLoad<T>(Func<string, Handle<T>>? start = null, bool 
 
     /// <summary>
     /// Null without a key, after a failure and when cancelled. A cancelled request gives the load back, so that the
-    /// next request loads again; not while another request still waits on it or once one has taken its result.
+    /// next request loads again; not while another request still waits on it, which would then answer nothing, or
+    /// once one has taken its result, which would be released from under the screen that shows it.
     /// </summary>
     public async Task<T?> Get(string? key, CancellationTokenSource? cts)
     {
