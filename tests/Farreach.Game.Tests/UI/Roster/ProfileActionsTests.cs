@@ -154,6 +154,36 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
+    /// Putting on and taking off a piece against the server is drawn in the slots and in the strip of owned gear by the
+    /// bench's own update of the athlete, which the change of his record brings.
+    /// </summary>
+    [Fact]
+    public void A_piece_put_on_and_taken_off_fills_and_leaves_its_slot_and_its_mark_in_the_strip_of_owned_gear()
+    {
+        var piece = GameServices
+            .User!.getUserModel()!
+            .userGearModel!.getAllUserGear()
+            .First(gear => gear.currentLevel > 0);
+        _profile.HandleMainTabGoToState(3);
+        Assert.Equal((false, false), (InItsSlot(), WornInTheStrip()));
+
+        Host.Await(_profile.EquipGearOnPlayer(piece.gearId, false));
+        Host.RunSeconds(1);
+        Assert.Equal((true, true), (InItsSlot(), WornInTheStrip()));
+
+        Host.Await(_profile.UnEquipGearOnPlayer(piece.gearType));
+        Host.RunSeconds(1);
+        Assert.Equal((false, false), (InItsSlot(), WornInTheStrip()));
+
+        bool InItsSlot() =>
+            Scenes.FindAll<UIWidgetGearCategory>().Any(slot => slot.SetupData?.GearItem?.gearId == piece.gearId);
+        bool WornInTheStrip() =>
+            Scenes
+                .FindAll<UIWidgetPlayerGearItem>()
+                .Any(tile => tile.SetupData is { IsEquipped: true } data && data.GearId == piece.gearId);
+    }
+
+    /// <summary>
     /// With the experience of the next level the upgrade view opens on a level-up that can be pressed; it goes through,
     /// celebrates with input off, and then shows the next level, which waits for more experience.
     /// </summary>

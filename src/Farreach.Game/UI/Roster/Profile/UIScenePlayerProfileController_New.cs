@@ -334,10 +334,9 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
     {
         if (string.IsNullOrEmpty(evt.newPlayer.playerId) || evt.newPlayer.playerId != _playerId)
             return;
+        // Only the dressing: the same change of the athlete's record also comes as a bench update, whose full refresh
+        // draws the slots and the strip of owned gear again.
         SetPlayerSkin(_playerData);
-        // The slots and the strip of owned gear show what is worn, so they follow the model.
-        _playerGearWidget.Setup(_playerData);
-        SetupGearGrid(_playerData);
     }
 
     private void HookupEvents()
