@@ -74,6 +74,7 @@ public sealed class UIWidgetPlayerServerCommands : Component
         }
         catch (Exception exception)
         {
+            // As for the energize modal: the guard set for good would leave the release button dead.
             releaseModalOpened = false;
             EngineLog.Warning($"{nameof(UIWidgetPlayerServerCommands)}: No release modal: {exception.Message}");
             onDismissCallback?.Invoke(false);
@@ -90,6 +91,8 @@ public sealed class UIWidgetPlayerServerCommands : Component
             var standing = GameServices
                 .Kings?.getStandingsInfoList()
                 .FirstOrDefault(standing => standing.playerId == playerData.PlayerId);
+            // Without his court's standing the recall modal is not opened: shown, it would throw where it dresses the
+            // standing's athlete and stand on the screen as an empty question.
             if (standing is null)
             {
                 EngineLog.Info($"{nameof(UIWidgetPlayerServerCommands)}: {playerData.PlayerId} holds no court.");
