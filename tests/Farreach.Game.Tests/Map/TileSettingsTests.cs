@@ -1,5 +1,7 @@
 using Corvane.Platform.Maps.Proto.TEMP;
+using Farreach.Engine.Core;
 using Farreach.Game.Map.Tiles;
+using Farreach.Game.Map.Tiles.Fetching;
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Game.Network.Halden.Settings;
 using Farreach.Protocol.Tiles;
@@ -116,6 +118,36 @@ public sealed class TileSettingsTests
         manager.SyncReadyTiles(_stream);
         Assert.NotEmpty(_events);
         Assert.All(_events, e => Assert.Equal("shown", e.Event));
+    }
+
+    [Fact]
+    public void ABundleThatCouldNotBeDownloadedIsToldInTheFetchFailuresOwnLineAsAWarning()
+    {
+        using var host = new GameHost();
+        List<LogEntry> log = [];
+        void Take(LogEntry entry) => log.Add(entry);
+        EngineLog.MessageLogged += Take;
+        try
+        {
+            _provider.FetchError = new BundleDownloadException(new(12, 1, 1), new(15, 9, 9));
+            ShowingTheFirstSettings(new MapTilePipelineManager(_provider, null));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Take;
+        }
+
+        Assert.Empty(_events);
+        var lines = log.Where(entry => entry.Message.Contains("Download of bundle")).ToList();
+        Assert.NotEmpty(lines);
+        Assert.All(
+            lines,
+            entry =>
+            {
+                Assert.Equal(LogKind.Warning, entry.Kind);
+                Assert.Contains("Exception thrown while fetching tile (15, ", entry.Message);
+            }
+        );
     }
 
     [Fact]
@@ -236,11 +268,17 @@ public sealed class TileSettingsTests
 
         public void Flush() { }
 
+        /// <summary>When set, every fetch fails with it.</summary>
+        public Exception? FetchError { get; set; }
+
         public Task<MapTileData?> RequestTileAsync(
             TileCoord tileCoord,
             int epoch,
             CancellationToken cancellationToken
-        ) => Task.FromResult<MapTileData?>(new MapTileData(tileCoord, epoch, null));
+        ) =>
+            FetchError is { } error
+                ? Task.FromException<MapTileData?>(error)
+                : Task.FromResult<MapTileData?>(new MapTileData(tileCoord, epoch, null));
 
         public MapTileDecoderData? Decode(MapTileData tileData) => new Decoded(this, tileData.Epoch);
 

@@ -85,10 +85,13 @@ internal sealed class MapTileProcessor(IMapTileBuilderFactory mapTileBuilderFact
         {
             // A bundle that could not be downloaded is a fault of the link, not of the game, and only warns.
             foreach (var cause in new AggregateException(error).Flatten().InnerExceptions)
+            {
+                var line = $"Exception thrown while fetching tile ({tile.Coord}) ({cause.GetBaseException()})";
                 if (cause is BundleDownloadException)
-                    Log.Warning($"Tile ({tile.Coord}) could not be downloaded ({cause.GetBaseException().Message})");
+                    Log.Warning(line);
                 else
-                    Log.Error($"Exception thrown while fetching tile ({tile.Coord}) ({cause.GetBaseException()})");
+                    Log.Error(line);
+            }
         }
 
         lock (_lock)
