@@ -16,8 +16,6 @@ public sealed class FindParentToggleGroup : Component
 
     protected override void OnStart() => HookUpIfAlone();
 
-    protected override void OnParentChanged() => HookUpIfAlone();
-
     // A group built in the same frame as the toggle is found on the first update; after that it is not looked for.
     protected override void OnUpdate()
     {

@@ -971,6 +971,26 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void A_toggle_joins_the_group_above_it_when_made_or_enabled_and_not_when_it_is_moved()
+    {
+        var group = Make<ToggleGroup>();
+        var member = Make<Toggle>(group.Transform);
+        member.SceneObject.AddComponent<FindParentToggleGroup>();
+        Assert.Same(group, member.Group);
+
+        var later = Make<ToggleGroup>();
+        var loose = Make<Toggle>();
+        loose.SceneObject.AddComponent<FindParentToggleGroup>();
+        _host.RunFrames(2);
+        loose.Transform.SetParent(later.Transform, false);
+        _host.RunFrames();
+        Assert.Null(loose.Group);
+        loose.SceneObject.SetActive(false);
+        loose.SceneObject.SetActive(true);
+        Assert.Same(later, loose.Group);
+    }
+
+    [Fact]
     public void An_announcer_shows_and_hides_only_the_listeners_of_its_name()
     {
         var announcer = new SceneObject("Announcer").AddComponent(new UIEventAnnouncer { eventName = "shop" });
