@@ -1,3 +1,4 @@
+using Farreach.Engine.Tweens;
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Controls.Tweens;
@@ -143,6 +144,20 @@ public sealed class PanelTests : IDisposable
         tween.tweenSizeDelta!.Kill();
         _host.RunSeconds(1.2);
         Assert.Equal((1, 6), (completions, tween.onCount));
+    }
+
+    [Fact]
+    public void A_rectangle_moved_during_its_tweens_delay_tweens_its_offsets_from_where_they_are_when_it_begins()
+    {
+        var rect = RectTransform.Create("Moved");
+        var tween = rect.SceneObject.AddComponent<KivDoRectTransform>();
+        var on = tween.ONTweenParameters;
+        (on.useStartValues, on.startDelay, on.easeMethod) = (false, 0.5f, Ease.Linear);
+        (on.endAnchoredPosition, on.endOffsetMax, on.endOffsetMin) = (new(100, 0), new(100, 0), new(100, 0));
+        tween.TweenOn();
+        rect.AnchoredPosition = new(100, 0);
+        _host.RunSeconds(1);
+        Assert.Equal(100, rect.AnchoredPosition.X, 3);
     }
 
     [Fact]
