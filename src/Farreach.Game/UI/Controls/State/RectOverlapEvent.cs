@@ -15,11 +15,13 @@ public sealed class RectOverlapEvent : Component
 
     private bool hasTargetRect;
     private RectTransform myRect = null!;
+    private RectOverlapTarget? rectOverlapTarget;
 
     protected override void OnCreate()
     {
         myRect = this.RectTransform;
-        targetRect = GetComponentInParent<RectOverlapTarget>()?.RectTransform ?? targetRect;
+        rectOverlapTarget = GetComponentInParent<RectOverlapTarget>();
+        targetRect = rectOverlapTarget?.RectTransform ?? targetRect;
         hasTargetRect = targetRect != null;
         OnUpdate();
     }
