@@ -29,6 +29,9 @@ public class PressEffectButton : Button
         base.OnPointerDown(pointer);
     }
 
+    // The engine's release runs for every pointer that goes up, a drag's too: skipped, a press that turned into a drag
+    // would leave the button looking pressed. Only a button that takes input processes the press, as on the way down:
+    // a greyed-out button would otherwise still act on a release inside it.
     public override void OnPointerUp(PointerEvent pointer)
     {
         Transform.LocalScale = defaultScale;

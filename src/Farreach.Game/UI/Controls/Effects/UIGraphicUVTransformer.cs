@@ -11,7 +11,10 @@ public class UIGraphicUVTransformer : MeshEffect
 
     public UIGradientTransformData transformSettings = new();
 
-    /// <summary>Shares the data's settings rather than copying them, and rebuilds the mesh so that they show.</summary>
+    /// <summary>
+    /// Shares the data's settings rather than copying them, and rebuilds the mesh: left alone, the graphic would go on
+    /// showing the old settings until something else happened to rebuild it.
+    /// </summary>
     public virtual void setData(UIGradientData data)
     {
         transformSettings = data.transformSettings;
