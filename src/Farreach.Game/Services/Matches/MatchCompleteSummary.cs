@@ -80,6 +80,6 @@ public sealed class TournamentMatchCompleteSummary(MatchCompleteProto proto) : M
 {
     public int localPlayerPoints { get; } = proto.TournamentMatch.Points;
 
-    /// <summary>Unknown: the verdict carries no points of the opponent, whose own standing the match leaves as it was.</summary>
-    public int? opponentPlayerPoints => null;
+    /// <summary>Always 0: the match leaves the opponent's own standing as it was, and the verdict carries only the user's.</summary>
+    public int opponentPlayerPoints => 0;
 }

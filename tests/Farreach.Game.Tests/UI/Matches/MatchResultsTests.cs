@@ -274,8 +274,12 @@ public sealed class MatchResultsTests : IDisposable
         Assert.DoesNotContain(UiQuery.VisibleTexts(), text => text.Contains('\u2013'));
     }
 
+    /// <summary>
+    /// The verdict gives the user's points; the match leaves the opponent's standing as it was, and his side says
+    /// so with a 0 and no sign.
+    /// </summary>
     [Fact]
-    public void A_tournament_result_counts_the_users_points_and_prints_none_for_an_opponent_it_has_no_points_of()
+    public void A_tournament_result_counts_each_sides_points_and_signs_only_a_change()
     {
         var summary = (TournamentMatchCompleteSummary)
             MatchCompleteSummary.create(new() { TournamentMatch = new() { Points = -3 } })!;
@@ -284,8 +288,8 @@ public sealed class MatchResultsTests : IDisposable
         _host.RunFrames(60);
 
         var seen = UiQuery.VisibleTexts();
-        Assert.Single(seen, text => text == Loc.Text("matchup-results", "points"));
-        Assert.Equal(["\u2212", "3"], seen.Where(text => text is "\u2212" or "+" || int.TryParse(text, out _)));
+        Assert.Equal(2, seen.Count(text => text == Loc.Text("matchup-results", "points")));
+        Assert.Equal(["\u2212", "3", "0"], seen.Where(text => text is "\u2212" or "+" || int.TryParse(text, out _)));
     }
 
     [Fact]

@@ -98,12 +98,10 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
         var points = Stack(
                 PointsPanel(-CardOffset, out _userTournamentPointsField, out _userPointsSignField),
                 PointsPanel(CardOffset, out _opponentTournamentPointsField, out _opponentPointsSignField)
-                    .As(out var opponentPoints)
             )
             .Named("Tournament Points")
             .Fill()
             .PassThrough();
-        _opponentPointsPanel = opponentPoints.SceneObject;
         var reign = Row(
                 Stat(Tr("matchup-results", "place")).Ref(out _kingPlacementTextField),
                 Stat(Tr("matchup-results", "wins")).Ref(out _kingWinsTextField),

@@ -82,16 +82,13 @@ public sealed partial class UISceneMatchupResultsController
 
     public void SetUserPointsSign(int value) => _userPointsSignField.SceneObject.SetActive(value != 0);
 
-    /// <summary>The points that the match gave each side; a side whose points are unknown shows none.</summary>
+    /// <summary>The points that the match gave each side.</summary>
     public void SetTournamentPoints(TournamentMatchCompleteSummary summary)
     {
         SetTournamentUserPoints(summary.localPlayerPoints);
         SetUserPointsSign(summary.localPlayerPoints);
-        _opponentPointsPanel.SetActive(summary.opponentPlayerPoints is not null);
-        if (summary.opponentPlayerPoints is not { } opponent)
-            return;
-        SetTournamentOpponentPoints(opponent);
-        SetOpponentPointsSign(opponent);
+        SetTournamentOpponentPoints(summary.opponentPlayerPoints);
+        SetOpponentPointsSign(summary.opponentPlayerPoints);
     }
 
     public void SetTournamentOpponentPoints(int value)

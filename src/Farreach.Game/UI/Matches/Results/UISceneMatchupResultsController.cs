@@ -55,8 +55,6 @@ public sealed partial class UISceneMatchupResultsController : UISceneBase
     private TweenTextNumericalValue _userTournamentPointsField = null!,
         _opponentTournamentPointsField = null!;
 
-    private SceneObject _opponentPointsPanel = null!;
-
     [Wired]
     private Label _userPointsSignField = null!,
         _opponentPointsSignField = null!;
