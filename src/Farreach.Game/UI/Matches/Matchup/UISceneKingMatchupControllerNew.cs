@@ -68,7 +68,7 @@ public sealed class UISceneKingMatchupControllerNew : MatchupScreen, IScreenLayo
         var fee = _setupData?.EntryFee ?? 0;
         _userMatchupDetails.Setup(new(Profiles.Own, own, fee));
         // The king's coach is the profile that his leaderboard row looked up. Without one (the row's look-up failed or
-        // had not come back) the card is filled without the coach's name and picture, and is headed by his athlete.
+        // had not come back) the card is filled without the coach's name and picture.
         _opponentMatchupDetails.Setup(new(_setupData?.OpponentSocialUserInfo, king, 0));
         SetupCourtImage(_setupData?.CourtModel);
         SetupCourtName(_setupData?.CourtModel);
