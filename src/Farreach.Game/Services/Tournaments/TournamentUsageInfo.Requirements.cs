@@ -136,7 +136,8 @@ public sealed partial class TournamentUsageInfo
         return missing;
     }
 
-    // An event's passes are named by their kind, since an id made of the kind and the event's id has no text.
+    // An event's passes are named by their kind, since an id made of the kind and the event's id has no text: a
+    // qualifying pass looked up by its own id would show its requirement as the raw key of a missing text.
     private string PassTextKey =>
         displayArenaPassId.Contains(ConsumableService.FINALS_TOURNAMENT_PASS_PREFIX) ? "ARENA_finals"
         : displayArenaPassId.StartsWith(ConsumableService.QUALIFYING_TOURNAMENT_PASS_PREFIX) ? "ARENA_qualifying"
