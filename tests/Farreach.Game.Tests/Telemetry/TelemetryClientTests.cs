@@ -107,6 +107,20 @@ public sealed class TelemetryClientTests
         );
     }
 
+    [Fact]
+    public void A_pop_without_a_prefix_takes_every_envelope_of_its_folder_but_none_below_it()
+    {
+        using var host = new HeadlessHost();
+        var store = new TelemetryFileManager(Path.Combine(Application.DataDirectory, "t"));
+        var envelope = TelemetryUploader.CreateEnvelope(Scope.Game).ToByteArray();
+        Directory.CreateDirectory(Path.Combine(store.DataDirectory, "below"));
+        File.WriteAllBytes(Path.Combine(store.DataDirectory, "written-elsewhere.dat"), envelope);
+        File.WriteAllBytes(Path.Combine(store.DataDirectory, "below", "_1_1.dat"), envelope);
+
+        Assert.Single(store.PopTelemetryFromDisk(""));
+        Assert.Equal(["below"], Directory.GetFileSystemEntries(store.DataDirectory).Select(Path.GetFileName));
+    }
+
     [Theory]
     [InlineData("en_US", "en")]
     [InlineData("pt_BR", "pt")]

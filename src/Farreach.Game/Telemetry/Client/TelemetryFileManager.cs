@@ -146,12 +146,12 @@ public sealed class TelemetryFileManager : ITelemetryFileManager
         return name;
     }
 
-    /// <summary>Only the store's own names, so that other files of the folder are never taken.</summary>
+    /// <summary>Every file of the folder whose name starts with the prefix and ends in ".dat", not those below it.</summary>
     private string[] List(string filePrefix, string location)
     {
         try
         {
-            return Directory.GetFiles(DataDirectory, $"{filePrefix}_*.dat", SearchOption.TopDirectoryOnly);
+            return Directory.GetFiles(DataDirectory, $"{filePrefix}*.dat", SearchOption.TopDirectoryOnly);
         }
         catch (Exception exception)
         {
