@@ -52,6 +52,8 @@ public sealed class TelemetryFileManager : ITelemetryFileManager
         }
         try
         {
+            // Whole or not at all: a file cut short, as on a full disk, could still read as an envelope with part of
+            // its records, which would then go up as if they were all.
             AtomicFile.Write(Path.Combine(DataDirectory, GetDataFileName(filePrefix)), message.ToByteArray());
             _logger.Info("Telemetry written to disk.");
             return true;
