@@ -2,8 +2,9 @@ namespace Farreach.Game.Gameplay.Match.States;
 
 /// <summary>
 /// Waits for the server's summary, asks again when a request has failed, and in the end gives up. A completion that
-/// fails leaves no summary, and nothing else asks for one again: without the retries the match would stand on the court
-/// for ever, and after the last one the player goes back to the map.
+/// fails leaves no summary, and once the game is over no shot or turn end comes to ask again: without the retries the
+/// match would stand on the court for ever, or until a forfeit from the pause menu turned a won match into a loss; after
+/// the last one the player goes back to the map.
 /// </summary>
 public sealed class WaitForServerMatchCompleteGameModeState : VovovaruviDovaModeState
 {
