@@ -86,6 +86,25 @@ public sealed class OneOnOneTests : IDisposable
         Assert.Equal(final.Local, _game.AwaitVerdict());
     }
 
+    /// <summary>
+    /// The server hears of an athlete's plays only while he is on the court: a basket told while he is hidden is not
+    /// reported, and once he is shown again each one is reported once, so the server settles on the court's score.
+    /// </summary>
+    [Fact]
+    public void TheServerHearsOfAnAthletesPlaysOnlyWhileHeIsShownAndOfEachOnce()
+    {
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        var athlete = _game.Local.basketballPlayer;
+        athlete.showOrHidePlayer(false);
+        EventBusRef.Bus!.Publish(new PlayerScoreUpdatedEvent(_game.Local, 2));
+        _game.Host.RunFrames(2);
+        athlete.showOrHidePlayer(true);
+        for (var shot = 0; !_game.Mode.isGameOver; shot++)
+            _game.Shoot(make: shot % 2 == 0);
+
+        Assert.Equal(_game.Local.score, _game.AwaitVerdict());
+    }
+
     /// <summary>The match clock runs from every turn start, even one that comes once the match is decided, until the
     /// possession closes.</summary>
     [Fact]

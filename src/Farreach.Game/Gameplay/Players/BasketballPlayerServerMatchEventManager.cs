@@ -25,8 +25,8 @@ public sealed class BasketballPlayerServerMatchEventManager : Component
 
     public void init(BasketballPlayer player) => this.player = player;
 
-    // For good: the last basket may be reported when the athlete has already been hidden.
-    protected override void OnCreate() =>
+    // Reports only while the athlete is on the court: hidden, he is not followed.
+    protected override void OnEnable() =>
         subscriptionTokens
             .Add<PlayerTurnStartEvent>(evt =>
             {
@@ -77,7 +77,7 @@ public sealed class BasketballPlayerServerMatchEventManager : Component
                 )
             );
 
-    protected override void OnDestroy() => subscriptionTokens.Clear();
+    protected override void OnDisable() => subscriptionTokens.Clear();
 
     private bool report(
         BasketballPlayerModel about,
