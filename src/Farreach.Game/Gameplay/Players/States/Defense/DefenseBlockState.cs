@@ -67,7 +67,8 @@ public sealed class DefenseBlockState()
 
     protected override void cleanup()
     {
-        // A window left open would let the next shot be deflected.
+        // A window left open by a block cut short would be open from the next block's first frame, and a block drawn as
+        // won would then knock the ball away before his arms were up.
         player.successfulBlock = player.blockWindowOpen = false;
         base.cleanup();
     }
