@@ -31,6 +31,9 @@ public interface PredictionServiceApi
         Func<bool>? accepted = null
     )
     {
+        // A prediction stands until the server's next word on its item, and a call that was refused, failed or was
+        // declined brings none: left in place, the item would go on showing an action that never took place (a boost
+        // spent, gear worn, a king recalled) until some later change of it.
         if (!call.IsPending())
             return;
         predict(this);
