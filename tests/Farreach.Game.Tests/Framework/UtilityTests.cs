@@ -63,10 +63,7 @@ public sealed class UtilityTests
             new() { ["a"] = "1,3=4", ["flag"] = "" },
             UrlHelper.decodeQueryParameters(new("https://x.example/?a=1&flag;a=3==4"))
         );
-        Assert.Equal(
-            ["first,second", "a,\"b\","],
-            ObjectToCSV.ToCsv([new Pair<string, string?>("a,\"b\"", null)])
-        );
+        Assert.Equal(["first,second", "a,\"b\","], ObjectToCSV.ToCsv([new Pair<string, string?>("a,\"b\"", null)]));
         Assert.Equal(
             [true, true, false, false, false],
             new[] { "A.b@x.example.", "\"a b\"@x.example", "a..b@x.example", "a@X.example", "a@x" }.Select(
