@@ -19,8 +19,9 @@ public static class LatLonParser
     {
         bool EndsWith(char letter) => s.EndsWith(letter.ToString(), StringComparison.OrdinalIgnoreCase);
         var digits = EndsWith(negChar) || EndsWith(posChar) ? s[..^1] : s;
-        // The point is the decimal separator whatever the device's language, as commas have become blanks by now;
-        // an infinite or not-a-number coordinate is no place.
+        // The point is the decimal separator whatever the device's language, as commas have become blanks by now: read
+        // in a language whose separator is the comma, "12.5" would be 125. An infinite or not-a-number coordinate is no
+        // place, and a move to it would be answered as done.
         var parsed = double.TryParse(digits, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value);
         parsedVal =
             !parsed ? double.NaN

@@ -32,7 +32,8 @@ public sealed class TimeManager : Component
     /// <summary>The end of a slow motion's time: full speed at once.</summary>
     public void ReturnFromSlow()
     {
-        // A scale of 0 is a frozen match, which only the pause limits may end.
+        // A scale of 0 is a frozen match, which only the pause limits may end: set back to 1, a match frozen for a
+        // lost connection would play on while the limits still count it as away.
         if (Time.TimeScale > 0)
             SetTimeScale(1);
     }

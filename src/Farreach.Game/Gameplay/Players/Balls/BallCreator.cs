@@ -43,7 +43,8 @@ public static class BallCreator
     /// <summary>Null when cancelled, or when the content of the key is no template; the catalogue has logged why.</summary>
     private static async Task<Template?> Load(string key, Transform? parent, CancellationToken cancel)
     {
-        // A parent hidden already is someone else's to show.
+        // A parent hidden already is someone else's to show: shown again after the load, it would come into view while
+        // whoever hid it still keeps it out of sight.
         var holder = parent?.SceneObject;
         var hides = holder is { ActiveSelf: true, IsDestroyed: false };
         if (hides)
