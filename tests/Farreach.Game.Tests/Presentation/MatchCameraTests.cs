@@ -1,4 +1,5 @@
 using Farreach.Engine.Promises;
+using Farreach.Engine.Timelines;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players;
@@ -380,6 +381,37 @@ public sealed class MatchCameraTests : IDisposable
             Time.ExactGameTime - from < intro.playableDirector.Duration,
             $"the first turn came {Time.ExactGameTime - from:0.00} s in, after a {intro.playableDirector.Duration:0.00} s intro"
         );
+    }
+
+    /// <summary>
+    /// A cinematic that names an athlete's stream holds him in the timeline's hands, whatever kind of track names him,
+    /// and gives him his animator back at its end.
+    /// </summary>
+    [Fact]
+    public void ACinematicTakesTheAnimatorOfEveryAthleteThatOneOfItsStreamsNames()
+    {
+        _court.Start();
+        var studio = GameModeManager.currentEngineData!.timeLineStudio;
+        _court.Host.RunUntil(() => studio.previousSequence is MatchIntroSequence, 30);
+        var intro = (MatchIntroSequence)studio.previousSequence!;
+        _court.Host.RunUntil(() => intro.isCompleted, 30);
+        var (offense, defense) = (
+            intro.offensePlayerModel!.basketballPlayer,
+            intro.defensePlayerModel!.basketballPlayer
+        );
+        intro.playableDirector.Timeline = new Timeline(
+            1,
+            new ActivationTrack(BasketballTimeLineSequence.OFFENSE_TRACK_NAME, (0, 1))
+        );
+
+        intro.changeActors();
+
+        Assert.False(offense.playerAnimator.Enabled);
+        Assert.True(offense.rigidBody.IsKinematic);
+        Assert.True(defense.playerAnimator.Enabled);
+        intro.rebindAnimators();
+        Assert.True(offense.playerAnimator.Enabled);
+        Assert.False(offense.rigidBody.IsKinematic);
     }
 
     private void ActAtRandom(BasketballPlayerModel player)

@@ -105,9 +105,6 @@ public abstract class BasketballTimeLineSequence : Component
             if (model?.basketballPlayer.OrNull() is not { } athlete)
                 continue;
             playableDirector.Bind(track.Name, athlete.SceneObject);
-            // Only a track that moves the athlete takes his animator: one that merely shows or hides him must not freeze him.
-            if (track is not AnimationTrack || playerAnimators.Exists(entry => entry.playerModel == model))
-                continue;
             playerAnimators.Add(new(model, athlete.playerAnimator));
             athlete.rigidBody.IsKinematic = true;
             athlete.playerAnimator.Enabled = false;
