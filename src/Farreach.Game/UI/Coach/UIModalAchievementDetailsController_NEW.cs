@@ -60,6 +60,7 @@ public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScre
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
+        // One that is fading out counts as closed: turned away, the tap that asked for it would open nothing.
         if (IsShowing && !IsClosing)
             return;
         await base.ShowAsync(setupParameters);

@@ -39,6 +39,7 @@ public sealed partial class UISceneItemDescriptionController : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setup = null)
     {
+        // One that is fading out counts as closed: turned away, the tap that asked for it would open nothing.
         if (IsShowing && !IsClosing)
             return;
         base.ShowAsync(setup).Forget();
