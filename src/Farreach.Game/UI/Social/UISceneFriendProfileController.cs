@@ -111,15 +111,13 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
         if (_setupData?.UserInfo is not { } user)
             return;
         _usernameTextField.Text = user.username;
-        var team =
-            Enum.TryParse<ServerTeam>(_setupData.FriendInfo?.Team, true, out var known)
-            && League.Find(known) is { } found
-                ? " · " + found.DisplayName
-                : "";
-        _teamLevelTextField.Text = $"{Loc.Text("userprofile", "teamLevel")} {user.coachLevel?.level ?? 0}{team}";
+        _teamLevelTextField.Text = $"{Loc.Text("userprofile", "teamLevel")} {user.coachLevel?.level ?? 0}";
     }
 
-    /// <summary>The crest of the friend's team; a coach without one keeps the plain picture.</summary>
+    /// <summary>
+    /// The crest of the friend's team; a coach without one shows the plain picture, since the screen is shown again
+    /// for each friend and would otherwise keep the crest of the one before.
+    /// </summary>
     public void SetupProfilePic()
     {
         if (Enum.TryParse<ServerTeam>(_setupData?.FriendInfo?.Team, true, out var team) && team != 0)

@@ -86,6 +86,8 @@ public sealed class FriendProfileTests : IDisposable
         // A fraction of a metre is not shown, and thousands are grouped.
         Assert.True(Shows("9,702"));
         Assert.True(Shows("velvetlynx.court"));
+        // The level line is the level alone, whatever the friend's team.
+        Assert.True(Shows($"{Loc.Text("userprofile", "teamLevel")} 4"));
         Assert.True(ShowsNamed("Platform Profile") && ShowsNamed("Referral Rewards"));
         _screen.GotoTabTwo();
         _host.RunFrames(3);
