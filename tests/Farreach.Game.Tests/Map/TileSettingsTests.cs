@@ -151,6 +151,29 @@ public sealed class TileSettingsTests
     }
 
     [Fact]
+    public void AViewQueuesAllItsNewTilesInOneUpdateTheTileUnderItsCentreAndItsRingFirst()
+    {
+        // Tiles of about 600 m: a view of 2 km reaches four rings, which a view cuts off at fifty tiles.
+        var wide = View[MapContext.MainViewId] with
+        {
+            MapAreaRadiusM = 2000,
+        };
+        ShowingTheFirstSettings(
+            new MapTilePipelineManager(_provider, null),
+            view: new() { [MapContext.MainViewId] = wide }
+        );
+
+        Assert.Equal(50, _events.Count);
+        Assert.All(_events, e => Assert.Equal("shown", e.Event));
+        var centre = _events[0].Tile;
+        float RingOf(MapTile tile) =>
+            MathF.Max(MathF.Abs(tile.Origin.X - centre.Origin.X), MathF.Abs(tile.Origin.Z - centre.Origin.Z))
+            / centre.Size;
+        Assert.All(_events.Take(9), e => Assert.True(RingOf(e.Tile) <= 1));
+        Assert.All(_events.Skip(9), e => Assert.True(RingOf(e.Tile) > 1));
+    }
+
+    [Fact]
     public void AViewThatStaysOnItsTileKeepsItsTilesAndLeavesNoGarbage()
     {
         var manager = ShowingTheFirstSettings(new MapTilePipelineManager(_provider, null));
@@ -188,7 +211,11 @@ public sealed class TileSettingsTests
     }
 
     // A started manager that shows the view under the first settings.
-    private MapTileManager ShowingTheFirstSettings(MapTilePipelineManager pipelines, CompositionMessage? first = null)
+    private MapTileManager ShowingTheFirstSettings(
+        MapTilePipelineManager pipelines,
+        CompositionMessage? first = null,
+        Dictionary<int, ViewPoint>? view = null
+    )
     {
         var manager = MapTileManager.Make(
             new MapTileProcessor(new MapTileBuilderFactory(new MapContext(null!, null, "", null, null))),
@@ -198,7 +225,7 @@ public sealed class TileSettingsTests
         );
         manager.Start();
         _settings.Send(first ?? Composition(epoch: 1));
-        Assert.True(manager.SetView(View));
+        Assert.True(manager.SetView(view ?? View));
         manager.SyncReadyTiles(_stream);
         return manager;
     }

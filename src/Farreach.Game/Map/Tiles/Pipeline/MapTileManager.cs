@@ -12,12 +12,6 @@ internal sealed class MapTileManager
     private const int MaxTilesPerView = 50;
     private const int OutermostRing = 7;
 
-    /// <summary>
-    /// The tile under the view and its ring. A view that needs more starts them over the next frames, nearest first,
-    /// so that the tiles round the avatar do not wait behind the whole view's downloads.
-    /// </summary>
-    private const int TilesStartedPerView = 9;
-
     private readonly MapTileProcessor _processor;
     private readonly MapTilePipelineManager _pipelineManager;
     private readonly Version? _clientVersion;
@@ -87,7 +81,6 @@ internal sealed class MapTileManager
     public void Reset()
     {
         _tiles.Clear();
-        _sortedTilesToFetch.Clear();
         _processor.ClearPendingFetches();
         _viewpointsData.Clear();
     }
@@ -232,27 +225,18 @@ internal sealed class MapTileManager
         return tile;
     }
 
-    /// <summary>Starts the nearest of the selected tiles that wait; those that the view no longer selects are dropped.</summary>
+    /// <summary>Queues the tiles that this update created, nearest to the main view's centre first.</summary>
     private bool EnqueueTilesForProcessing()
     {
-        var kept = 0;
-        for (var i = 0; i < _sortedTilesToFetch.Count; i++)
-            if (_selection.GetValueOrDefault(_sortedTilesToFetch[i].Id) == _sortedTilesToFetch[i])
-                _sortedTilesToFetch[kept++] = _sortedTilesToFetch[i];
-        _sortedTilesToFetch.RemoveRange(kept, _sortedTilesToFetch.Count - kept);
         if (_sortedTilesToFetch.Count == 0)
             return false;
         _sortedTilesToFetch.Sort(CompareToCenterViewPoint);
-        var started = Math.Min(TilesStartedPerView, _sortedTilesToFetch.Count);
-        for (var i = 0; i < started; i++)
-        {
-            var tile = _sortedTilesToFetch[i];
+        foreach (var tile in _sortedTilesToFetch)
             _processor.QueueForProcessing(
                 tile,
                 _pipelineManager.GetMapTilePipeline(tile.TileX, tile.TileY, tile.ZoomLevel)
             );
-        }
-        _sortedTilesToFetch.RemoveRange(0, started);
+        _sortedTilesToFetch.Clear();
         return true;
     }
 
