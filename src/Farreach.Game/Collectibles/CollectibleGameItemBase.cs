@@ -41,9 +41,11 @@ public abstract class CollectibleGameItemBase(
         {
             return await _dataLoad.Get(getContentIdForItem(), cts);
         }
-        catch (NonFatalException)
+        catch (NonFatalException failure)
         {
+            // An ill-formed id has no look; said below error level, as the id is the server's.
+            EngineLog.Warning(failure.Message);
             return null;
-        } // An ill-formed id has no look.
+        }
     }
 }

@@ -23,6 +23,31 @@ public sealed class CollectibleItemDataTests
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void An_item_limit_whose_id_is_ill_formed_has_no_look_and_says_why_below_error_level()
+    {
+        using var host = new HeadlessHost();
+        new ItemContent().Register();
+        List<string> warnings = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Kind == LogKind.Warning)
+                warnings.Add(entry.Message);
+        }
+        EngineLog.MessageLogged += Note;
+        try
+        {
+            var item = new CollectibleItemLimitGameItem(new("_limit.2", CollectibleGameItemSubType.FEATURED, "", null));
+            Assert.Null(host.Await(item.getIcon()));
+            Assert.Empty(host.Errors);
+            Assert.Contains(warnings, warning => warning.EndsWith(": ItemId not in expected format."));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Note;
+        }
+    }
+
     [Theory]
     [InlineData("GameItem_Cash_Concrete_50", true)]
     [InlineData("GameItem_ArenaPass_Featured_ARENA_finals", true)]
