@@ -68,6 +68,28 @@ public sealed class MatchupCardTests : IDisposable
         Assert.DoesNotContain("3", Shown(user));
     }
 
+    /// <summary>An athlete without a boost says so with "+0" beside his skill; the computer's card shows no bonus.</summary>
+    [Fact]
+    public void The_bonus_beside_the_skill_reads_plus_nothing_when_there_is_none()
+    {
+        UIWidgetMatchupUser user;
+        UIWidgetMatchupBot bot;
+        using (BuildScope.Begin())
+        {
+            user = UIWidgetMatchupUser.Build().Get<UIWidgetMatchupUser>();
+            bot = UIWidgetMatchupBot.Build().Get<UIWidgetMatchupBot>();
+        }
+        _host.RunFrames();
+        var athlete = PlayerBenchModel.createPlayerData(Inventory(40), isLocal: true);
+        Assert.Equal(0, athlete.boostScore());
+        user.Setup(new UIWidgetMatchupUser.MatchupPlayerViewData(null, athlete, 0));
+        bot.Setup(new UIWidgetMatchupBot.MatchupBotViewData(athlete, 0));
+        _host.RunFrames();
+
+        Assert.Contains("+0", Shown(user));
+        Assert.DoesNotContain(Shown(bot), text => text.StartsWith('+'));
+    }
+
     /// <summary>
     /// The card counts from the experience before the match up to the athlete's present one, also past the level's
     /// cost: what he holds is what the card says.

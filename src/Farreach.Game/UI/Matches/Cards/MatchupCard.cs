@@ -55,11 +55,7 @@ public abstract class MatchupCard : Component
 
     public void SetSkillPoints(double points) => _skillPointsTextField.Text = $"{points:0.#}";
 
-    public virtual void SetBonusSkillPoints(double points)
-    {
-        _skillPointsBonusTextField.Text = $"+{points:0.#}";
-        _skillPointsBonusTextField.SceneObject.SetActive(points > 0);
-    }
+    public virtual void SetBonusSkillPoints(double points) => _skillPointsBonusTextField.Text = $"+{points:0.#}";
 
     public void SetEnergyBar(float current, int maximum)
     {
