@@ -150,7 +150,10 @@ public sealed partial class UIScenePracticeMode : UISceneBase
             JoinMatch().Forget();
     }
 
-    /// <summary>Input stays off until the warning has been up for a second, so that the start tap cannot land on it.</summary>
+    /// <summary>
+    /// Input stays off until the warning has been up for a second, so that the start tap cannot land on it. It comes
+    /// back also when the warning fails to load or show: left off, nothing on the screen could be tapped again.
+    /// </summary>
     private async Task WarnOfLowEnergy(PlayerData athlete)
     {
         try

@@ -67,7 +67,8 @@ public sealed partial class UISceneMatchupResultsController
             case MatchupResultType.WinLegit:
                 FlowDrillWinLegitCanAcquireNewPlayer();
                 break;
-            // A win by the opponent's forfeit is a win, though it brings no athlete.
+            // A win by the opponent's forfeit is a win, though it brings no athlete: taken with the losses, a drill
+            // that the player won would read as lost and offer him its replay.
             case MatchupResultType.WinNoPlayer or MatchupResultType.WinForfeit:
                 FlowDrillWinLegitCannotAcquireNewPlayer();
                 break;

@@ -180,6 +180,8 @@ public sealed partial class UISceneMatchupResultsController
     /// <summary>Leaves the athlete at the court as its king, or declines. Only the server's crowning is celebrated.</summary>
     public async Task ConfirmOrRejectCrowning(bool value)
     {
+        // One decision at a time: a press while the first answer is on its way would send a second placement, a
+        // refusal behind the crown that the first one asked for.
         if (_crowning)
             return;
         _sendRejection = false;
@@ -242,6 +244,7 @@ public sealed partial class UISceneMatchupResultsController
         var bench = _playerBench = await LazySceneLoader.GetSceneController<UISceneBenchController>(
             UISceneBenchController.SceneName
         );
+        // Without the bench no one could be picked, and the screen would wait for a dismissal that never comes.
         if (bench is null)
         {
             HandleOnPlayerBenchDismissed();
@@ -278,6 +281,7 @@ public sealed partial class UISceneMatchupResultsController
             await acquired.FireOnStateOff();
         var scene = await Scenes.LoadAsync(_emberlaneShareFlowScene);
         await Wait.NextFrame();
+        // Without the share screen nothing would ever close this one: the athlete's panel has already gone.
         if ((_shareScreen = scene.FindFirst<UISceneEmberlaneShareController>()) is not { } share)
         {
             Dismiss();
