@@ -1,7 +1,10 @@
+using Farreach.Engine.Animation;
+using Farreach.Engine.Cameras;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Timers;
+using Farreach.Game.Gameplay.Presentation.Cameras;
 using Farreach.Game.Gameplay.Presentation.Choreography;
 using Farreach.Game.Gameplay.Presentation.Leds;
 using Farreach.Game.UI.Controls.State;
@@ -103,6 +106,33 @@ public sealed class PresentationPiecesTests : IDisposable
         Assert.True(leds.wipeAnim.active);
         Assert.InRange(leds.wipeIn, 0, 0.02f);
         Assert.Equal([-170f, 0, 179, -180], new[] { 190f, 360, 179, 540 }.Select(CourtLEDLinesController.getSafeAngle));
+    }
+
+    /// <summary>
+    /// A sub-camera's controller, caught in a blend, plays from the top the state that its next state's tag names; a
+    /// tag that names no state starts nothing, and the blend under way goes on.
+    /// </summary>
+    [Theory]
+    [InlineData("Pan", "Pan", null)]
+    [InlineData("Nowhere", "Pan", "Push")]
+    public void ASubCameraPlaysTheStateThatItsNextStatesTagNames(string tag, string current, string? next)
+    {
+        var graph = new AnimatorGraph("Still");
+        graph.State("Pan", new AnimationClip("Pan", 2));
+        graph.State("Push", new AnimationClip("Push", 2), tag);
+        var still = new SceneObject("Still");
+        var camera = still.AddComponent<VirtualCamera>();
+        var animator = still.AddComponent(new Animator { Graph = graph, KeepsStateWhileInactive = true });
+        _host.RunSeconds(0.5);
+        animator.CrossFade("Push", 1);
+        _host.Step();
+        var subCamera = new SubCamera(camera);
+
+        still.SetActive(true);
+        subCamera.play();
+
+        Assert.Equal(current, animator.GetCurrentState(0).State?.Name);
+        Assert.Equal(next, animator.GetNextState(0).State?.Name);
     }
 
     [Fact]

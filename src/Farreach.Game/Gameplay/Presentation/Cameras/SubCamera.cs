@@ -159,12 +159,7 @@ public sealed class SubCamera
     private void startAnimator()
     {
         animator!.Enabled = true;
-        var tagged = animator.GetNextState(0).TagHash;
-        if (animator.HasState(tagged))
-            animator.Play(tagged, 0, 0);
-        // A controller without a tagged next state replays its current one, so that the sub-camera never stands still.
-        else if (animator.GetCurrentState(0).State is { } current)
-            animator.Play(current.Name, 0, 0);
+        animator.Play(animator.GetNextState(0).TagHash, 0, 0);
     }
 
     /// <summary>The lengths of the clips that layer 0 plays, or of its first state's before it has played; 3 s without any.</summary>
