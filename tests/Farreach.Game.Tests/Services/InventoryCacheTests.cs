@@ -172,6 +172,30 @@ public sealed class InventoryCacheTests
         Assert.Equal(130, cache.GetLatestTimestamp());
     }
 
+    [Fact]
+    public void An_unreadable_item_costs_itself_alone_and_the_inventory_still_becomes_ready()
+    {
+        using var host = new GameHost();
+        var cache = new OstrelInventoryCache();
+        var full = Delta(0, 100, Coins(100));
+        // A count whose number never comes.
+        full.InventoryItem.Add(new InventoryItemProto { ModifiedTimestamp = 100, Item = ByteString.CopyFrom(0x08) });
+        var refreshes = 0;
+        cache.OnFullInventoryUpdate += (_, _) => refreshes++;
+
+        cache.HandleInventoryDelta(full);
+        host.RunFrames(2);
+
+        Assert.Equal((true, 1), (cache.isInventoryReady, refreshes));
+        Assert.Equal(
+            100,
+            cache
+                .GetItem(InventoryKeys.For(ServerGameCurrencyType.GameCurrencyTypeCoins))
+                ?.GetItem()
+                .GameItem?.Currency.Count
+        );
+    }
+
     /// <summary>The game's key for every item, read slowly for the coins of 100 until a newer count is shown.</summary>
     private sealed class SlowToReadCache : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>, IDisposable
     {
