@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Content.Map.Objects;
 using Farreach.Engine.Assets;
+using Farreach.Engine.Core;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Characters;
 using Farreach.Game.Characters.Assets;
@@ -61,14 +62,28 @@ public sealed class MapDressingTests : IDisposable
     }
 
     [Fact]
-    public void AStreetAthleteThatCannotBeDressedKeepsWhatItShowedQuietlyAndIsNotTriedAgain()
+    public void AStreetAthleteThatCannotBeDressedKeepsWhatItShowedWithAWarningAndIsNotTriedAgain()
     {
         var (view, skins) = StreetAthlete();
         (skins.Release, skins.Fails) = (true, true);
-        view.Initialize(Point(Roster.Starter), isInitial: false);
-        _game.Host.RunFrames(5);
+        List<LogEntry> log = [];
+        void Take(LogEntry entry) => log.Add(entry);
+        EngineLog.MessageLogged += Take;
+        try
+        {
+            view.Initialize(Point(Roster.Starter), isInitial: false);
+            _game.Host.RunFrames(5);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Take;
+        }
         Assert.Equal([Roster.Starter], skins.Dressed);
         Assert.Empty(_game.Host.TakeErrors());
+        Assert.Contains(
+            log,
+            entry => entry.Kind == LogKind.Warning && entry.Message.Contains("The outfit is missing.")
+        );
     }
 
     [Fact]
