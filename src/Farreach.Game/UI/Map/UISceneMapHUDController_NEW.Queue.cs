@@ -39,7 +39,9 @@ public sealed partial class UISceneMapHUDController_NEW
             {
                 // Each prompt waits for the one before it, and meanwhile the player may open another screen over the
                 // map, or the map may be hidden: the walk then stops where it is, and the prompts that are still due
-                // come up when the map shows or regains focus, which walks them again.
+                // come up when the map shows or regains focus, which walks them again. Walked on regardless, the next
+                // prompt would come up over the screen the player had opened, as a message of the day did over a drop
+                // zone's camera.
                 if (PlayerLeftTheMap())
                     return true;
                 await ShowAwarenessWarningModalIfRequired();
