@@ -78,7 +78,7 @@ public sealed class FirstRunJourney : Journey
         CloseTips(player);
     }
 
-    private const string LevelUpTip = "Your athlete can level up. Tap his card to do it.";
+    private const string LevelUpTip = "A new level is waiting for your athlete.";
 
     private const string ProfileTip = "Your athlete has the experience for a new level";
 

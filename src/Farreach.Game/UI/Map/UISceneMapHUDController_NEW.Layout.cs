@@ -30,12 +30,17 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                 Tooltip(Tr(Texts, "tip-low-energy"), Icons.Energy, Palette.Energy, AcknowledgeLowEnergyTooltip)
                     .ShownBy(_onStateLowEnergyOn)
                     .HiddenBy(_onStateLowEnergyOff),
-                // The same words as the card's own first level-up tip, which tells of the same level and the same tap:
-                // while that one is up this one stays down, or the column would show one message twice.
-                Tooltip(Tr(Texts, "tip-upgrade"), Icons.RankUp, Palette.Success, AcknowledgeUpgradeYourPlayerTooltip)
+                // Words of its own beside the card's first level-up tip, which can be up at the same time: the card's
+                // tells how to level up, this one only that a level waits, so the column neither repeats itself nor
+                // gives two ways.
+                Tooltip(
+                        Tr(Texts, "tip-upgrade-waiting"),
+                        Icons.RankUp,
+                        Palette.Success,
+                        AcknowledgeUpgradeYourPlayerTooltip
+                    )
                     .ShownBy(_onStateUpgradeYourPlayerLevelOn)
-                    .HiddenBy(_onStateUpgradeYourPlayerLevelOff, _uiWidgetPlayerProfile.OnLevelUpTipShown)
-                    .As(out var upgradeTip),
+                    .HiddenBy(_onStateUpgradeYourPlayerLevelOff),
                 // This tip is a way to the coach's profile, which takes it as acknowledged on the way.
                 Tooltip(
                         Tr(Texts, "tip-level-up-team"),
@@ -69,11 +74,6 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
             .Align(Anchor.TopLeft)
             .At(Anchor.TopLeft, Metrics.Margin, Metrics.HeaderHeight + 24)
             .With(new BarAlertInset());
-        _onStateUpgradeYourPlayerLevelOn.Calls(() =>
-        {
-            if (_uiWidgetPlayerProfile.IsShowingLevelUpTip)
-                upgradeTip.SceneObject.SetActive(false);
-        });
         var right = Column(
                 UIWidgetCompass.Build(),
                 IconButton("Arena Results", Icons.Trophy, ShowFinalTournamentLeaderboards, 112, Palette.Gold)

@@ -53,9 +53,6 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
     /// <summary>Whether the panel's own level-up tip is up.</summary>
     public bool IsShowingLevelUpTip => _levelUpTip?.ActiveSelf == true;
 
-    /// <summary>Raised when the panel's own level-up tip comes up.</summary>
-    public EventList OnLevelUpTipShown => _onStateLevelUpTooltipOn;
-
     private SceneObject? _levelUpTip;
 
     /// <summary>Raised when one of the panel's one-time tips comes up.</summary>

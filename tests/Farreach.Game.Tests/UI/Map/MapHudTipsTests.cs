@@ -14,7 +14,8 @@ namespace Farreach.Game.Tests.UI.Map;
 public sealed class MapHudTipsTests : IDisposable
 {
     private const string LowEnergy = "running low on energy",
-        LevelUpTip = "experience for a new level";
+        LevelUpTip = "experience for a new level",
+        LevelWaits = "A new level is waiting";
 
     private readonly GameHost _host = new();
     private readonly UISceneMapHUDController_NEW _hud;
@@ -131,11 +132,11 @@ public sealed class MapHudTipsTests : IDisposable
     }
 
     /// <summary>
-    /// The map's upgrade tip and the panel's own level-up tip tell of the same level in the same words: whichever
-    /// comes up first, the column shows the message once.
+    /// The map's upgrade tip answers to its own check, also while the panel's own level-up tip is up, and says so in
+    /// words of its own: whichever comes up first, the column shows each message once.
     /// </summary>
     [Fact]
-    public void TheMapsUpgradeTipNeverShowsTheSameMessageBesideThePanelsLevelUpTip()
+    public void TheMapsUpgradeTipStaysBesideThePanelsLevelUpTipInWordsOfItsOwn()
     {
         var coach = DispatchProxy.Create<CoachServiceApi, FakeCoach>();
         ((FakeCoach)(object)coach).Value = "";
@@ -147,12 +148,12 @@ public sealed class MapHudTipsTests : IDisposable
                 .GetValue(_hud)!;
 
         upgradeOn.Invoke();
-        Assert.Equal(1, Copies(LevelUpTip));
+        Assert.Equal((0, 1), (Copies(LevelUpTip), Copies(LevelWaits)));
         panel.ShowFirstTimeLevelupToolTipIfAvailable();
         Assert.True(panel.IsShowingLevelUpTip);
-        Assert.Equal(1, Copies(LevelUpTip));
+        Assert.Equal((1, 1), (Copies(LevelUpTip), Copies(LevelWaits)));
         upgradeOn.Invoke();
-        Assert.Equal(1, Copies(LevelUpTip));
+        Assert.Equal((1, 1), (Copies(LevelUpTip), Copies(LevelWaits)));
     }
 
     /// <summary>The level badge beside the stars shows the bare level, the stars' widget gives it out of the maximum.</summary>
