@@ -10,6 +10,7 @@ using Farreach.Game.Characters.Heads;
 using Farreach.Game.Characters.Parts;
 using Farreach.Game.Characters.Rig;
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Modes.Preview;
 using Farreach.Game.Gameplay.Modes.Tutorial;
 using Farreach.Protocol;
 
@@ -219,9 +220,13 @@ public sealed class DressingTests : IDisposable
     {
         var athlete = Dressed();
         var head = athlete.meshReferences.HeadBone.Position;
-        var limited = athlete
-            .SceneObject.AddComponent<CharacterHeadControl>()
-            .clampLookAtForHeadRotation(head + Quaternion.Euler(-rise, yaw, 0) * Vector3.Forward);
+        var control = athlete.SceneObject.AddComponent<CharacterHeadControl>();
+        var point = head + Quaternion.Euler(-rise, yaw, 0) * Vector3.Forward;
+        // Only a court player's neck is known; any other character is answered with a fixed point.
+        Assert.Equal(new Vector3(0, 0, 1), control.clampLookAtForHeadRotation(point));
+
+        athlete.SceneObject.AddComponent<CourtWalkBasketballPlayer>();
+        var limited = control.clampLookAtForHeadRotation(point);
         Assert.InRange(
             Vector3.Angle(limited - head, Quaternion.Euler(-expectedRise, expectedYaw, 0) * Vector3.Forward),
             0,

@@ -1,6 +1,7 @@
 using Farreach.Engine.Animation;
 using Farreach.Game.Characters.Rig;
 using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Players;
 
 namespace Farreach.Game.Characters.Heads;
 
@@ -15,6 +16,7 @@ public sealed class CharacterHeadControl : Component
 
     private Animator animator => field ??= GetComponent<Animator>()!;
     private CharacterMeshReferences rig => field ??= GetComponent<CharacterMeshReferences>()!;
+    private BasketballPlayer? _basketballPlayer => field ??= GetComponent<BasketballPlayer>();
 
     /// <summary>
     /// The mean of the weighted targets' positions; while their weights come to less than 1, a point a unit in front
@@ -33,8 +35,11 @@ public sealed class CharacterHeadControl : Component
         return sum / count;
     }
 
+    /// <summary>Within the neck's reach of the hips; the point (0, 0, 1) for a character that is no court player.</summary>
     public Vector3 clampLookAtForHeadRotation(Vector3 currentLookAt)
     {
+        if (_basketballPlayer is null)
+            return new(0, 0, 1);
         var (head, ahead) = (rig.HeadBone.Position, rig.HipsBone.Forward.WithY(0).Normalized);
         var way = currentLookAt - head;
         var yaw = Maths.Clamp(
