@@ -38,18 +38,15 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase
 
     protected override bool SetsUpOnShow => true;
 
-    /// <summary>Takes the texts and the code from the setup data; a later show without data keeps them.</summary>
+    /// <summary>Takes the texts and the code from the setup data, without which the modal is not shown.</summary>
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        if (setupParameters is EnterReferralCodeModalSetupData setup)
-        {
-            _setupData = setup;
-            Show(_titleTextField, setup.Title);
-            Show(_subtitleTextField, setup.Subtitle);
-            Show(_bodyCopyTextField, setup.BodyCopy);
-            SetTextField(setup.ReferralCode);
-            SetSubmitButtonText(setup.SubmitButtonTextField);
-        }
+        var setup = _setupData = RequireSetupData<EnterReferralCodeModalSetupData>(setupParameters);
+        Show(_titleTextField, setup.Title);
+        Show(_subtitleTextField, setup.Subtitle);
+        Show(_bodyCopyTextField, setup.BodyCopy);
+        SetTextField(setup.ReferralCode);
+        SetSubmitButtonText(setup.SubmitButtonTextField);
         _enterReferralCodeInputField.Content = InputContent.Alphanumeric;
         await base.ShowAsync(setupParameters);
         (currentState = _stateOn).Invoke();

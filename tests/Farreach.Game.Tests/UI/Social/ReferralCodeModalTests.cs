@@ -74,6 +74,17 @@ public sealed class ReferralCodeModalTests : IDisposable
         Assert.Null(Toast);
     }
 
+    /// <summary>Each showing brings its own texts and code: one without them fails rather than ask with the last.</summary>
+    [Fact]
+    public void A_show_without_its_texts_and_code_fails_naming_them()
+    {
+        Show("abcde1234");
+        _host.Await(_modal.DismissAsync());
+
+        var refused = Assert.Throws<ArgumentException>(() => _host.Await(_modal.ShowAsync()));
+        Assert.Contains(nameof(EnterReferralCodeModalSetupData), refused.Message);
+    }
+
     [Fact]
     public void The_first_toast_timer_also_ends_a_second_toast_shown_before_it_ran_out()
     {
