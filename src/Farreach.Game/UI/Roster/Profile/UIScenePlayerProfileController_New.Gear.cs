@@ -410,7 +410,8 @@ public sealed partial class UIScenePlayerProfileController_New
             skipChangingNav: true
         );
 
-    // Server actions.
+    // Server actions. The athlete is dressed again by the gear change that a granted action brings, not here. A refused
+    // one reads the rows again, where the steps alone would leave them marked as if it had gone through.
 
     public async Task EquipGearOnPlayer(string gearId, bool updatePlayerUpgradeWidget)
     {
@@ -424,7 +425,6 @@ public sealed partial class UIScenePlayerProfileController_New
             RebuildGearList();
             return;
         }
-        SetPlayerSkin(_playerData);
         if (updatePlayerUpgradeWidget && _playerGearUpgradeWidget.SetupData is { } details)
         {
             details.UpdateData(equipped: true, locked: false);
@@ -447,7 +447,6 @@ public sealed partial class UIScenePlayerProfileController_New
         }
         UpdateCurrentGearScrollListUnEquip();
         ResetGearList();
-        SetPlayerSkin(_playerData);
     }
 
     public async Task EquipStarterGearOnPlayer(ServerGearType gearType)
@@ -465,7 +464,6 @@ public sealed partial class UIScenePlayerProfileController_New
             return;
         }
         ResetGearList();
-        SetPlayerSkin(_playerData);
     }
 
     /// <returns>Whether the gear went up a level.</returns>
