@@ -28,6 +28,7 @@ public sealed class CheckForArenaLeaderboardBehavior : Component
     {
         var scene = await Scenes.LoadAsync((_arenaLeaderboard ?? new(UIViewArenaLeaderboard_New.SceneName)).scenePath);
         await Wait.NextFrame();
+        // A scene without its board goes again: left loaded, each check would add one more copy of it.
         if (scene.FindFirst<UIViewArenaLeaderboard_New>() is not { } board)
         {
             await Scenes.UnloadAsync(scene);

@@ -51,6 +51,8 @@ public sealed class CheckForWeeklyLeaderboardBehavior : Component
         {
             var scene = await Scenes.LoadAsync(WEEKLY_RESULTS_SCREEN);
             await Wait.NextFrame();
+            // A scene without its modal goes again: left loaded, every walk that reaches this court would add one
+            // more copy of it.
             if (scene.FindFirst<UIModalKOCWeeklyResultsController_NEW>() is not { } modal)
             {
                 await Scenes.UnloadAsync(scene);
@@ -87,6 +89,7 @@ public sealed class CheckForWeeklyLeaderboardBehavior : Component
         try
         {
             var scene = await Scenes.LoadAsync(UIModalMyKingController_NEW.SceneName);
+            // Unloaded again when it holds no modal, as the weekly results' scene is.
             if (scene.FindFirst<UIModalMyKingController_NEW>() is not { } myKings)
             {
                 await Scenes.UnloadAsync(scene);
