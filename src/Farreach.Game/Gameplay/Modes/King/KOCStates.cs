@@ -26,6 +26,9 @@ public sealed class KOCMatchupState : PreGameState
 
     private async Task showMatchup()
     {
+        // The leaderboard that starts the match has the screen up already; loaded here when it is not, and passed by
+        // without it or without the match it shows: a state that waited for its display to end would never end, and
+        // the match would never start.
         matchupController = await LazySceneLoader.GetSceneController<UISceneKingMatchupControllerNew>(
             MatchScreens.Matchup
         );
