@@ -1,0 +1,27 @@
+using Farreach.Game.Services;
+using Farreach.Server.Debugging;
+using static Corvane.Ostrel.Network.Protos.ServerValueType;
+
+namespace Farreach.Game.Tests.Services;
+
+/// <summary>The store against the local server, whose balances change between two refreshes.</summary>
+public sealed class StoreRefreshTests : IDisposable
+{
+    private readonly ServedGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_refresh_asked_while_one_is_out_ends_with_the_balances_of_a_run_sent_after_it_was_asked()
+    {
+        var store = GameServices.Store!;
+        var coach = GameServices.Coach!.getSocialUserInfo()!.userId;
+        var outAlready = store.refreshStore();
+        _game.Host.RunFrames(1);
+        _game.Game.Server.Get<DebugActions>().Set(coach, ValueTypeSetVirtualCurrency, amount: 4321);
+
+        Assert.True(_game.Succeeds(store.refreshStore()));
+        Assert.True(_game.Succeeds(outAlready));
+        Assert.Equal(4321, store.getCoins());
+    }
+}
