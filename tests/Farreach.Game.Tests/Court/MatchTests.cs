@@ -492,6 +492,37 @@ public sealed class MatchTests : IDisposable
         Assert.Equal(2, ends.Count(evt => evt.playerModel == local));
     }
 
+    /// <summary>The idle dribble asks for its clip whenever it is entered away from it, also while the blend into the
+    /// dribble is still under way.</summary>
+    [Fact]
+    public void TheIdleDribbleAsksForItsClipWhileTheBlendIntoItRuns()
+    {
+        _court.Start();
+        var local = _court.Local;
+        _court.Host.RunUntil(() => local is { isBallHandler: true, hasTurnStarted: true }, 60);
+        var attack = local.basketballPlayer.offensePlayerBehaviour;
+        var animator = attack.playerAnimator;
+        Assert.IsNotType<OffenseIdleState>(attack.currentPlayerState);
+        animator.SetTrigger(GameAnimationStrings.idle);
+        _court.Host.RunUntil(
+            () =>
+                animator.IsInTransition()
+                && animator.GetNextState().IsTag(GameAnimationStrings.Tags.Idle)
+                && !animator.GetCurrentState().IsTag(GameAnimationStrings.Tags.Idle),
+            5
+        );
+
+        attack.goToState<OffenseIdleState>();
+        Assert.True(animator.GetBool(GameAnimationStrings.idle) || animator.GetBool(GameAnimationStrings.reset));
+
+        // Arrived, the dribble runs on from where the blend left it rather than starting over.
+        _court.Host.RunUntil(() => !animator.IsInTransition(), 30);
+        var times = new List<float>();
+        for (var frame = 0; frame < 20; frame++, _court.Host.RunFrames())
+            times.Add(animator.GetCurrentState().NormalizedTime);
+        Assert.Equal(times.Order(), times);
+    }
+
     [Fact]
     public void AReleaseLayerThatIsAlreadyDownEndsTheShotsBlendAtOnce()
     {

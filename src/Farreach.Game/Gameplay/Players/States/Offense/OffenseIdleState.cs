@@ -19,9 +19,7 @@ public abstract class OffenseEndState()
     public override void onEnterState()
     {
         base.onEnterState();
-        // Nor while the blend into the dribble runs: the trigger would fire the dribble's transition once more on
-        // arrival, and the clip would start over with a hitch.
-        if (!isInIdle && !playerAnimator.GetNextState().IsTag(GameAnimationStrings.Tags.Idle))
+        if (!isInIdle)
             setTriggers(getTriggerString());
     }
 
