@@ -57,15 +57,13 @@ public sealed partial class UIModalKOCRecalledOrDethronedRewardsController : UIS
         else if (_setupData.DethronedSetupData?.StandingsInfo is { } info)
         {
             var session = info.dethronedSessionInfo;
-            // The claim needs nothing from the name, whose look-up waits for its batch: both go out at once.
-            var claim = ClaimRewards([.. info.dethronedGrantIds]);
             SetModalTitle(await GetUsername(session?.dethronerUserId));
             SetPlayerCard(info.playerData);
             SetKingTextField(session?.sessionTimeSpan ?? TimeSpan.Zero);
             // All reigns' wins: the card sums up the athlete's whole record as king.
             SetWinsAsKing(info.totalKingWins);
             SetExitButtonBehavior();
-            await SetRewardsScrollView(await claim);
+            await SetRewardsScrollView(await ClaimRewards([.. info.dethronedGrantIds]));
         }
         _animatorParameterSetter.SetTrigger(_animTriggerDethroned);
     }

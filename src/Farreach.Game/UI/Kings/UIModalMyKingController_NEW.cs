@@ -102,7 +102,6 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
         [
             .. evt.standingsInfoList.Where(info => info.numRewardGrantsToClaim > 0 || info.isKing),
         ];
-        AskForTheDethroners(filteredStandingsList);
         var dethronedCount = filteredStandingsList.Count(info => info.dethronedGrantIds.Count > 0);
         var wonCount = filteredStandingsList.Count(info => info.getAllWinningMatchRewardIdsCurrentSession().Count > 0);
         var reigningCount = filteredStandingsList.Count(info =>
@@ -228,7 +227,6 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
         try
         {
             _onCollectingRewardOn.Invoke();
-            AskForTheDethroners([standingsInfo]);
             await Wait.Milliseconds(250);
             var scene = await Scenes.LoadAsync(UIModalKOCRewardsController_NEW.SceneName);
             await Wait.NextFrame();
@@ -264,19 +262,6 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
             inputManager?.EnableInputSystem();
             EngineLog.Warning($"{nameof(UIModalMyKingController_NEW)}: collecting failed: {error.Message}");
         }
-    }
-
-    /// <summary>
-    /// A lost reign's rewards open on the name of who took the court, which the user cache gathers into batches a second
-    /// long: ask for the names while the list shows, so that they are known by the time a collection gets to them.
-    /// </summary>
-    private static void AskForTheDethroners(IEnumerable<KOCKingStandingsInfo> standings)
-    {
-        if (GameServices.User is not { } users)
-            return;
-        foreach (var info in standings)
-            if (info.dethronedSessionInfo is { rewardGrantIds.Count: > 0, dethronerUserId: { Length: > 0 } who })
-                users.getUserSummaryAwaitable(who).Forget();
     }
 
     private static string PendingOf(KOCKingStandingsInfo info) =>
