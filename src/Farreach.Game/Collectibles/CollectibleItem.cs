@@ -127,7 +127,8 @@ public abstract class CollectibleItem : ICollectibleGameItem
                 ReleaseView();
         }
         // A request cancelled once the view is made leaves it in place, even during the hand-over: another request
-        // may be waiting on the same view and would otherwise answer nothing.
+        // may be waiting on the same view and would otherwise answer nothing, and one that already shows it would see
+        // its model vanish from the card.
         if (gameItemView is null && cts.IsCancelled())
             OnViewCancelled();
         await trySetCollectibleItemData();
