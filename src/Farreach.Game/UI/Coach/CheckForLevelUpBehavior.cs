@@ -30,6 +30,8 @@ public sealed class CheckForLevelUpBehavior : Component
         {
             if (!result.WasSuccess)
                 continue;
+            // A level that the coach service does not know is skipped: its modal reads the level's progression and
+            // would fail, and the levels after it would not be celebrated.
             if (coach.getCoachProgression(context!.level) is not { } progression)
             {
                 EngineLog.Warning($"{nameof(CheckForLevelUpBehavior)}: no progression for level {context.level}");
@@ -45,6 +47,7 @@ public sealed class CheckForLevelUpBehavior : Component
     {
         var scene = await Scenes.LoadAsync(_levelUpScene);
         await Wait.NextFrame();
+        // Without the modal nothing will be dismissed, and the check would wait for that dismissal for ever.
         if (scene.FindFirst<UIModalLevelUpController_New>() is not { } modal)
         {
             _isFinishedChecking = true;
