@@ -166,13 +166,11 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
     {
         dethronedRewards = record;
         var session = record.StandingsInfo.dethronedSessionInfo;
-        // The claim needs nothing from the name, whose look-up waits for its batch: both go out at once.
-        var claim = ClaimRewards(record.RewardGrantIds);
         SetRecalledDethronedTitle(await GetUsername(session?.dethronerUserId));
         SetPlayerCard(record.StandingsInfo.playerData);
         SetTimeAsKing(session?.sessionTimeSpan ?? TimeSpan.Zero);
         SetResults(session?.rankAtEndOfSession ?? 0, session?.wins ?? 0);
-        SetRewards(await claim);
+        SetRewards(await ClaimRewards(record.RewardGrantIds));
         if (StaysShown)
             SetState(_events.Screen.Stats);
     }

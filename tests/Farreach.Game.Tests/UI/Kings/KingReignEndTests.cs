@@ -1,8 +1,13 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.Promises.Calls;
+using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Rewards;
+using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Theme;
@@ -106,6 +111,70 @@ public sealed class KingReignEndTests : IDisposable
         var modal = Load<UIModalKOCRewardsController_NEW>(UIModalKOCRewardsController_NEW.SceneName);
         modal.SetWinTitleCount(wins);
         Assert.Equal(title, modal._winTitleCountTextField.Text);
+    }
+
+    /// <summary>The dethroned reign's card is headed by who took the court, and only then are its rewards claimed.</summary>
+    [Fact]
+    public void ADethronedReignClaimsItsRewardsOnceTheNameOfWhoTookTheCourtIsKnown()
+    {
+        var (calls, name) = (new List<string>(), new Promise<UserSummary>());
+        var users = DispatchProxy.Create<UserServiceApi, Answers>();
+        ((Answers)(object)users).Answer = method =>
+            method == nameof(UserServiceApi.getUserSummaryAwaitable)
+                ? Asked(calls, "name", ServerActionResponse.executeServiceCall(() => name))
+                : null;
+        var rewards = DispatchProxy.Create<RewardServiceApi, Answers>();
+        ((Answers)(object)rewards).Answer = method =>
+            method == nameof(RewardServiceApi.claimRewardGrantsAwaitable)
+                ? Asked(calls, "claim", Task.FromResult(new ServerActionResponse<RewardGrantsClaimedResponse>(new([]))))
+                : null;
+        ServiceLocator.instance.register(users);
+        ServiceLocator.instance.register(rewards);
+        var grant = new RewardGrant(
+            new RewardGrantProto
+            {
+                GrantId = "lost",
+                Reason = ServerRewardGrantReason.RewardGrantReasonKingOfCourtDethroned,
+                RewardContext = new RewardGrantContextProto
+                {
+                    KocReward = new KOCRewardGrantContextProto
+                    {
+                        PlayerId = "a",
+                        CourtId = "court.1",
+                        KocSessionReward = new KOCSessionRewardGrantContextProto { DethronerUserId = "rival" },
+                    },
+                },
+            }
+        );
+        var reign = new KOCKingStandingsInfo(null, Athlete(), KOCKingRewardItem.Group([grant]).Single());
+        var modal = Load<UIModalKOCRewardsController_NEW>(UIModalKOCRewardsController_NEW.SceneName);
+
+        var shown = modal.ShowAsync(new KOCDethronedRewardsSetupData(reign, ["lost"], null));
+        _host.RunFrames(3);
+        Assert.Equal(["name"], calls);
+        name.Resolve(new UserSummary(new UserSummaryProto { Username = "Rival" }));
+        _host.Await(shown);
+        Assert.Equal(["name", "claim"], calls);
+    }
+
+    private static object Asked(List<string> calls, string call, object answer)
+    {
+        calls.Add(call);
+        return answer;
+    }
+
+    /// <summary>A service whose calls are answered by <see cref="Answer"/>, by their name; the others give nothing.</summary>
+    public class Answers : DispatchProxy
+    {
+        public Func<string, object?> Answer { get; set; } = _ => null;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            Answer(method!.Name)
+            ?? (
+                method.ReturnType.IsValueType && method.ReturnType != typeof(void)
+                    ? Activator.CreateInstance(method.ReturnType)
+                    : null
+            );
     }
 
     [Fact]
