@@ -87,6 +87,7 @@ public sealed class UIWidgetPlayerInfo : Component
         SetFirstName(playerData.FirstName);
         SetLastName(playerData.LastName);
         SetTeamLogo(playerData.TeamLogo);
+        // An athlete without a maximum reads 0%: divided by nothing, the figure would read "NaN%" or "∞%".
         SetEnergyField(playerData.MaximumEnergy > 0 ? playerData.CurrentEnergy / playerData.MaximumEnergy * 100 : 0);
         SetEnergySlider(playerData.CurrentEnergy, playerData.MaximumEnergy);
         SetLevelSlider(playerData.CurrentLevel, playerData.ProgressionLevelRank?.levelCount ?? 1);
