@@ -56,7 +56,11 @@ public sealed class UIWidgetOstrelFriendRow : Component
                                 Caption().OneLine().Grow().Ref(out row._corvaneProfileNameTextField)
                             )
                             .Gap(8),
-                        Caption().OneLine().Ref(out row._teamLevelTextField)
+                        Row(
+                                Caption(Tr("userprofile", "teamLevel")),
+                                Caption().OneLine().Ref(out row._teamLevelTextField)
+                            )
+                            .Gap(8)
                     )
                     .Gap(2)
                     .Grow()
@@ -90,12 +94,7 @@ public sealed class UIWidgetOstrelFriendRow : Component
         _corvaneProfileIcon.SetActive(friend.hasCorvaneCodename);
         _corvaneProfileNameTextField.SceneObject.SetActive(friend.hasCorvaneCodename);
         _corvaneProfileNameTextField.Text = friend.corvaneCodename ?? "";
-        _teamLevelTextField.Text = Loc.Text(
-            "friends",
-            "teamLevel",
-            ("level", friend.Level),
-            ("team", TeamName(friend.Team))
-        );
+        _teamLevelTextField.Text = $"{friend.Level}";
         _emberlaneUnreadCountTextField.Text = setup.NumOfUnreadMessages.ToString(
             System.Globalization.CultureInfo.InvariantCulture
         );
@@ -172,9 +171,4 @@ public sealed class UIWidgetOstrelFriendRow : Component
     }
 
     protected override void OnDisable() => DisableManagementButtons();
-
-    private static string TeamName(string? team) =>
-        Enum.TryParse<ServerTeam>(team, ignoreCase: true, out var known)
-            ? UserProfileController.GetFormattedTeamName(known)
-            : "";
 }

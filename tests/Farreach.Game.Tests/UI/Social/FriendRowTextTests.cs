@@ -19,4 +19,26 @@ public sealed class FriendRowTextTests
         );
         Assert.Equal("Are you sure you want to remove friend?", Loc.Text("removeFriend", "body"));
     }
+
+    [Fact]
+    public void A_friend_s_row_gives_his_level_as_a_number_without_his_team()
+    {
+        using var host = new GameHost();
+        var row = UIWidgetOstrelFriendRow.Build().Get<UIWidgetOstrelFriendRow>();
+        row.Setup(
+            new OstrelFriendRowSetupData(
+                new Farreach.Game.Social.AccumulatedFriendInfo("zor-1")
+                {
+                    Codename = "VelvetLynx",
+                    Team = "TeamAld",
+                    Level = 7,
+                },
+                0
+            )
+        );
+
+        var texts = row.SceneObject.GetComponentsInChildren<Label>(includeInactive: true).Select(label => label.Text);
+        Assert.Contains("7", texts);
+        Assert.DoesNotContain(texts, text => text?.Contains('·') == true);
+    }
 }
