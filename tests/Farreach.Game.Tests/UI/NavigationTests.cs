@@ -205,7 +205,7 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_presses_a_notices_one_button_and_leaves_a_question_to_be_answered()
+    public void The_back_key_leaves_a_question_and_a_notice_alike_to_be_answered_by_their_buttons()
     {
         Preload();
         var modal = Scenes.FindFirst<UISceneGenericModalController>()!;
@@ -241,6 +241,8 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal((true, 0), (modal.IsShowing, pressed.Count));
         Tap("Leave");
         PressEscape();
+        Assert.Equal((true, 0), (modal.IsShowing, pressed.Count));
+        Tap("OK");
         Assert.Equal(["OK"], pressed);
         Assert.False(modal.IsShowing);
 

@@ -110,17 +110,8 @@ public sealed class OutOfCurrencyTests : IDisposable
     [Fact]
     public void TheBackKeyClosesTheModalAndThenReachesTheScreenBelowIt()
     {
-        var below = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
-        _game.Host.Await(
-            below.SetupAsync(
-                new GenericModalSetupData
-                {
-                    Title = "BELOW",
-                    ButtonOneText = "OK",
-                    ButtonOneAction = below.Dismiss,
-                }
-            )
-        );
+        // A screen that closes on the back key; the generic modal leaves the key to its buttons.
+        var below = Scenes.Load(UIModalPurchaseLimitController.SceneName).FindFirst<UIModalPurchaseLimitController>()!;
         _game.Host.Await(below.ShowAsync());
         _game.Host.RunSeconds(1);
         Assert.True(

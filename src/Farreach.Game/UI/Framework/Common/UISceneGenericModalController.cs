@@ -20,7 +20,7 @@ public sealed class GenericModalSetupData : ISetupData
 
 /// <summary>
 /// The one modal behind confirmations and notices. It never dismisses itself: the buttons' actions do. The back key
-/// presses a notice's one button, and leaves a question with two answers to be answered.
+/// leaves it alone, a notice as well as a question: each is answered by its buttons.
 /// </summary>
 public sealed partial class UISceneGenericModalController : UISceneBase
 {
@@ -70,7 +70,6 @@ public sealed partial class UISceneGenericModalController : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        _enableBackButton = SoleAction is not null;
         await base.ShowAsync(setupParameters);
         currentState = (
             _setupData ?? throw new InvalidOperationException("The generic modal was shown before it was set up.")
@@ -118,17 +117,6 @@ public sealed partial class UISceneGenericModalController : UISceneBase
     public void HandleOnButtonOneClicked() => _setupData?.ButtonOneAction?.Invoke();
 
     public void HandleOnButtonTwoClicked() => _setupData?.ButtonTwoAction?.Invoke();
-
-    private void HandleOnBackKey() => SoleAction?.Invoke();
-
-    /// <summary>The action of the one button that shows, or null while two show or none.</summary>
-    private Action? SoleAction =>
-        _setupData switch
-        {
-            { ButtonOneAction: { } one, ButtonTwoAction: null } => one,
-            { ButtonOneAction: null, ButtonTwoAction: { } two } => two,
-            _ => null,
-        };
 
     private static void Show(Label field, string? text)
     {
