@@ -56,6 +56,24 @@ public sealed class CourtHomeLowEnergyTests : IDisposable
 
     private static bool MatchupShowing() => Scenes.FindFirst<UISceneCourtMatchupControllerNew>() is { IsShowing: true };
 
+    /// <summary>
+    /// A pickup whose join is refused goes back to the court home with the visit's own configuration and its promise,
+    /// whether or not a game mode is running.
+    /// </summary>
+    [Fact]
+    public void A_refused_pickup_goes_back_to_the_court_home_of_the_visit()
+    {
+        GameServices.User!.setLowEnergyWarning(false);
+        _home.HandleOnClickPlayOneOnOne();
+        Host.RunUntil(MatchupShowing);
+        var shown = 0;
+        _home.Showing += () => shown++;
+
+        Host.RunUntil(() => !MatchupShowing(), 60);
+        Host.RunSeconds(1);
+        Assert.Equal(1, shown);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

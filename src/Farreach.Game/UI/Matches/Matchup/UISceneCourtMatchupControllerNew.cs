@@ -72,10 +72,8 @@ public sealed class UISceneCourtMatchupControllerNew : SearchingMatchupScreen, I
         if (home is null)
             return;
         await DismissAsync();
-        // The visit's configuration is the game mode's, which still waits on the same promise.
-        var manager = GameModeManager.instance;
-        if ((manager?.loadingConfig ?? manager?.currentConfig) is CourtGameModeConfig config)
-            await home.ShowAsync(new CourtHomeNewSetupData(config, _matchupData!.GameReadyPromise));
+        if (_matchupData?.Config is { } config)
+            await home.ShowAsync(new CourtHomeNewSetupData(config, _matchupData.GameReadyPromise));
     }
 }
 
