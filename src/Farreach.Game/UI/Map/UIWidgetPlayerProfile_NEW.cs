@@ -127,10 +127,14 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
     public void SetLevelText(PlayerData playerData) =>
         _levelTextField.Text = playerData.CurrentLevel.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The experience towards the next level, 0 to 1. With nothing left to earn for it the bar is full; only none of none
+    /// is no number at all, and leaves it empty.
+    /// </summary>
     public void SetLevelSlider(PlayerData playerData)
     {
-        var needed = playerData.MaximumExperience;
-        _levelSlider.Value = needed > 0 ? Math.Clamp((float)playerData.CurrentExperience / needed, 0, 1) : 0;
+        var fill = (float)playerData.CurrentExperience / playerData.MaximumExperience;
+        _levelSlider.Value = float.IsNaN(fill) ? 0 : Math.Clamp(fill, 0, 1);
     }
 
     public void SetLevelRankDisplay(PlayerData playerData)

@@ -5,6 +5,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Theme;
@@ -170,6 +171,26 @@ public sealed class MapHudTipsTests : IDisposable
         _host.RunFrames();
         Assert.Contains(panel.SceneObject.GetComponentsInChildren<Label>(), label => label.Text == "7");
         Assert.False(Shows("LV 7"));
+    }
+
+    /// <summary>An athlete with no experience left to earn for a level shows a full bar, one with none of none an empty one.</summary>
+    [Theory]
+    [InlineData(50, 1f)]
+    [InlineData(0, 0f)]
+    public void TheLevelBarOfAnAthleteWithNothingLeftToEarnIsFullUnlessHeHasNothingAtAll(int experience, float fill)
+    {
+        var panel = _hud.SceneObject.GetComponentsInChildren<UIWidgetPlayerProfile_NEW>().Single();
+        var athlete = PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(new InventoryPlayerProto { PlayerId = "a", CurrentLevelXp = experience }),
+            isLocal: true
+        );
+        Assert.Equal(0, athlete.MaximumExperience);
+        panel.SetLevelSlider(athlete);
+        var bar = (KivSlider)
+            typeof(UIWidgetPlayerProfile_NEW)
+                .GetField("_levelSlider", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .GetValue(panel)!;
+        Assert.Equal(fill, bar.Value);
     }
 
     public class FakeCoach : DispatchProxy
