@@ -56,6 +56,7 @@ public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
         if (search.IsCancellationRequested || !this.Exists())
             return;
         search.Cancel();
+        // A match without the opponent's athlete counts as a failed join: his card can be filled only with one.
         if (
             await joining is not { WasSuccess: true, SuccessResult: { } found }
             || found.getOpponentPlayer() is not { playerData: { } athlete } opponent

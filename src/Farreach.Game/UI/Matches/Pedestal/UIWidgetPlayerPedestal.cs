@@ -194,6 +194,8 @@ public sealed partial class UIWidgetPlayerPedestal : Component
     /// The disc is lit only for the length of a possession, and a possession that the match clock cuts short ends with
     /// the match: it sends no end of its own, and the disc stood lit under the result.
     /// </summary>
+    // A possession cut short by the match clock sends no end of its own: left up, the disc would stand lit under the
+    // result.
     public void HandleGameOverEvent(GameOverEvent _) => HideAsync().Forget();
 
     public void HandleJumpShotStartedEvent(JumpShotStartedEvent shot)
