@@ -133,6 +133,7 @@ public sealed partial class UIModalRecallKingConfirmationController : UISceneBas
         var rewards = await LazySceneLoader.LoadFresh<UIModalKOCRewardsController_NEW>(
             UIModalKOCRewardsController_NEW.SceneName
         );
+        // The reign's own athlete stands in while the bench does not hold him, as in the other form of the question.
         await rewards.ShowAsync(
             new KOCRecalledRewardsSetupData(
                 recall.SuccessResult.rewardItems,

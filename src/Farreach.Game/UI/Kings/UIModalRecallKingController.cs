@@ -111,6 +111,7 @@ public sealed partial class UIModalRecallKingController : UISceneBase
             return;
         }
         var reward = recall.SuccessResult.sessionReward;
+        // The reign's own athlete stands in while the bench does not hold him: the rewards' card would have none.
         var athlete = GameServices.Bench?.getPlayer(reward.playerId) ?? record.StandingsInfo.playerData;
         _stateRecalConfirmed.Invoke();
         await Wait.Milliseconds(ConfirmedMilliseconds);
