@@ -31,7 +31,7 @@ public sealed class UIWidgetFoundUserEntry : Component
                 UIWidgetProfilePicture.Build(96, Palette.Action).Ref(out row._userProfilePic),
                 TwoLines(
                     Strong().OneLine().Ref(out row._usernameTextField),
-                    Caption().Ref(out row._userLevelTextField)
+                    Row(Caption(Tr("userprofile", "teamLevel")), Caption().Ref(out row._userLevelTextField)).Gap(8)
                 ),
                 PrimaryButton(Tr("addFriend", "add"), row.HandleOnAddFriendClicked, Icons.AddFriend)
                     .Small()
@@ -64,7 +64,7 @@ public sealed class UIWidgetFoundUserEntry : Component
     public void SetUserLevelUI(int userLevel)
     {
         _userLevel = userLevel;
-        _userLevelTextField.Text = Loc.Text("addFriend", "foundLevel", ("level", userLevel));
+        _userLevelTextField.Text = $"{userLevel}";
     }
 
     public void HandleOnAddFriendClicked() => EventBusRef.Bus?.PublishNow(new FoundUserEntryAddFriend(_username));

@@ -21,7 +21,7 @@ public sealed class FriendRowTextTests
     }
 
     [Fact]
-    public void A_friend_s_row_gives_his_level_as_a_number_without_his_team()
+    public void A_friend_s_row_and_a_found_coach_s_row_give_the_level_as_a_number_without_the_team()
     {
         using var host = new GameHost();
         var row = UIWidgetOstrelFriendRow.Build().Get<UIWidgetOstrelFriendRow>();
@@ -40,5 +40,12 @@ public sealed class FriendRowTextTests
         var texts = row.SceneObject.GetComponentsInChildren<Label>(includeInactive: true).Select(label => label.Text);
         Assert.Contains("7", texts);
         Assert.DoesNotContain(texts, text => text?.Contains('·') == true);
+
+        var found = UIWidgetFoundUserEntry.Build().Get<UIWidgetFoundUserEntry>();
+        found.Setup("ArcKid", 0, 12);
+        Assert.Contains(
+            "12",
+            found.SceneObject.GetComponentsInChildren<Label>(includeInactive: true).Select(label => label.Text)
+        );
     }
 }
