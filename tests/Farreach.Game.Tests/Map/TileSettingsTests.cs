@@ -1,8 +1,12 @@
+using System.Reflection;
 using Corvane.Platform.Maps.Proto.TEMP;
+using Farreach.Content.Map.Town;
 using Farreach.Engine.Core;
 using Farreach.Game.Map.Tiles;
 using Farreach.Game.Map.Tiles.Fetching;
+using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Pipeline;
+using Farreach.Game.Map.Tiles.View;
 using Farreach.Game.Network.Halden.Settings;
 using Farreach.Protocol.Tiles;
 using Google.Protobuf;
@@ -171,6 +175,32 @@ public sealed class TileSettingsTests
             / centre.Size;
         Assert.All(_events.Take(9), e => Assert.True(RingOf(e.Tile) <= 1));
         Assert.All(_events.Skip(9), e => Assert.True(RingOf(e.Tile) > 1));
+    }
+
+    [Fact]
+    public void TheMapStartsTheTilesThatAFrameMakesReadyInTheFrameAfter()
+    {
+        using var host = new GameHost();
+        var map = TownTiles.AddTo(new SceneObject("Map"), new TileMapManager());
+        map.Initialize(new MapUnitConverter(new LatLng(60.17, 24.95), 1));
+        // The library's own tiles come from the provider here, which answers at once.
+        var manager = MapTileManager.Make(
+            new MapTileProcessor(new MapTileBuilderFactory(MapContext.Instance!)),
+            new MapTilePipelineManager(_provider, null),
+            _settings,
+            null
+        );
+        manager.Start();
+        _settings.Send(Composition(epoch: 1));
+        typeof(MapContext)
+            .GetField("_tileManager", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(MapContext.Instance, manager);
+        map.setReady(true);
+
+        host.RunFrames(1);
+        Assert.Equal(0, map.NumActiveTiles);
+        host.RunFrames(1);
+        Assert.NotEqual(0, map.NumActiveTiles);
     }
 
     [Fact]

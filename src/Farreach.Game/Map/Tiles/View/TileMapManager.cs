@@ -34,6 +34,9 @@ public sealed class TileMapManager : TileDisplay
 
     public bool isReady { get; private set; }
 
+    /// <summary>Set while a batch of queued tiles is being started.</summary>
+    public bool isProcessingTiles { get; private set; }
+
     public static HaldenViewPoint MakeHaldenViewPoint(ViewPoint viewPoint) => Copy(viewPoint, new());
 
     private static HaldenViewPoint Copy(ViewPoint viewPoint, HaldenViewPoint into)
@@ -74,16 +77,31 @@ public sealed class TileMapManager : TileDisplay
         base.PushView();
     }
 
+    /// <summary>The tiles queued by the last frame are started first; those that this frame makes ready wait for the next.</summary>
     protected override void OnUpdate()
     {
-        if (!isReady)
+        if (!isReady || isProcessingTiles)
             return;
-        // The view goes first, and the tiles that it makes ready are shown in the same frame.
+        if (_mapTilesToProcess.Count > 0)
+        {
+            isProcessingTiles = true;
+            try
+            {
+                foreach (var tile in _mapTilesToProcess)
+                    AddMapTileAsync(tile).Forget();
+            }
+            catch (Exception error)
+            {
+                EngineLog.Warning($"{nameof(TileMapManager)}: a tile could not be started: {error.Message}");
+            }
+            finally
+            {
+                _mapTilesToProcess.Clear();
+                isProcessingTiles = false;
+            }
+        }
         PushView();
         MapTileEventHandler.ProcessEvents();
-        foreach (var tile in _mapTilesToProcess)
-            AddMapTileAsync(tile).Forget();
-        _mapTilesToProcess.Clear();
     }
 
     protected override void OnDestroy()
