@@ -206,6 +206,8 @@ public sealed partial class UISceneConditioningController : UISceneBase
     {
         conditioningService = Find<ConditioningServiceAPI>();
         conditioningUsageInfo = conditioningService?.getConditioningUsageInfo();
+        // An open page keeps its countdown: dropped with the others here, it would stand still until the page was
+        // opened again.
         var ping = _isConditioningScreenVisible;
         EventHub.instance?.unsubscribe(this);
         EventHub.instance?.subscribe<OnDistanceChangedEvent>(this, HandleOnDistanceChanged);
