@@ -181,7 +181,8 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
                     $"Login timeout after {elapsedLoginTimeSeconds:F2}s"
                 )
             );
-            // The event takes frames to come back, and must be sent only once.
+            // The event takes frames to come back, and is sent only once: sent again at every frame until then, the
+            // one login would fail once for each, with a failure told to the player each time.
             loginStartTime = null;
         }
     }
