@@ -46,8 +46,7 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
         if ((sharingService = ServiceLocator.safeGetService<SharingServiceApi>()) is null)
             return;
         var settings = GameServices.Settings;
-        var referralDays =
-            settings?.getString("friendReferralDaysLimit") ?? settings?.getInt("friendReferralDaysLimit").ToString();
+        var referralDays = settings?.getString("friendReferralDaysLimit");
         var limit = settings?.getInt("friendReferralNumReferredLimit") ?? 0;
         var count = socialService.getNumReferrals();
         if (count < limit)
