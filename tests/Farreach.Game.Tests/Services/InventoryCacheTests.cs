@@ -150,9 +150,11 @@ public sealed class InventoryCacheTests
         };
         cache.HandleInventoryDelta(Delta(0, 100, Coins(100)));
         host.RunFrames(2);
-        // An item stamped at the cache's own time is not newer, and so is no change.
+        // An item stamped at the cache's own time is not newer, and so is no change; nor is a newer one that carries
+        // neither a key nor an item.
         var unchanged = Delta(100, 110);
         unchanged.InventoryItem.Add(new InventoryItemProto { ModifiedTimestamp = 105, Item = Coins(5).ToByteString() });
+        unchanged.InventoryItem.Add(new InventoryItemProto { ModifiedTimestamp = 108 });
         cache.HandleInventoryDelta(Delta(100, 105));
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -89,7 +89,11 @@ public abstract class ClientInventoryCache<TKey, TValue>
     {
         var items = delta.InventoryItem;
         for (var i = 0; i < items.Count; i++)
-            if (items[i].ModifiedTimestamp != 0 && items[i].ModifiedTimestamp > since)
+            if (
+                items[i].ModifiedTimestamp != 0
+                && items[i].ModifiedTimestamp > since
+                && !(items[i].DeletedItemKey.IsEmpty && items[i].Item.IsEmpty)
+            )
                 return true;
         return false;
     }
