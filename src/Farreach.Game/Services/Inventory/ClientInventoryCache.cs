@@ -121,6 +121,9 @@ public abstract class ClientInventoryCache<TKey, TValue>
 
     private void RefreshInventory(List<Change> items)
     {
+        // The old items and their predictions go only now that the new ones are read, and the map is refilled at
+        // once: emptied when the refresh came, every reader would find the inventory empty or half filled (no coins,
+        // no gear, no athletes) for as long as the reading took.
         _inventory.Clear();
         foreach (var (key, value) in items)
             if (value is not null)
