@@ -7,9 +7,8 @@ using static Farreach.Game.AugmentedReality.DropZoneEventRaiser;
 namespace Farreach.Game.AugmentedReality;
 
 /// <summary>
-/// Finds the spot on the floor where the box lands: a fan of candidate spots ahead, each tested for a flat patch, and
-/// of the good ones within reach the farthest of those nearest the way the camera looks; then the game stage goes
-/// there, facing the same way.
+/// Finds the spot on the floor where the box lands: a fan of candidate spots ahead, each tested for a flat patch,
+/// the farthest good one within reach; then the game stage goes there, facing the way the camera looks.
 /// </summary>
 public sealed class ScanningState : ARDropZoneState
 {
@@ -244,43 +243,22 @@ public sealed class ScanningState : ARDropZoneState
         };
     }
 
-    /// <summary>Spots whose directions from the camera differ by less than this cosine are taken as one way.</summary>
-    public const float kSameDirectionTolerance = 0.001f;
-
-    /// <summary>
-    /// The held spot within the camera's reach that lies nearest the way the camera looks, the farthest of those
-    /// that lie that way. The fan opens across the world's forward axis and keeps its spots at least half a metre
-    /// apart, so that the farthest spots of all sit at the fan's two edges: taking one of them would drop the box at
-    /// the side of the screen, half out of the player's view.
-    /// </summary>
+    /// <summary>The farthest held spot within the camera's reach; the earlier of two at one distance.</summary>
     public void SelectGameStageAnchorPosition()
     {
         if (!_floorDetector.FloorLocated || _validPositionCount == 0 || _validPositions is not { } held)
             return;
-        var camera = _camera.Transform;
-        var heading = new Vector2(camera.Forward.X, camera.Forward.Z);
-        heading = heading.LengthSquared() > 0 ? Vector2.Normalize(heading) : Vector2.UnitY;
-        var ahead = float.NegativeInfinity;
-        for (var i = 0; i < _validPositionCount; i++)
-            if (FlatOffset(i) is var flat && InReach(flat.Length()))
-                ahead = MathF.Max(ahead, Vector2.Dot(Vector2.Normalize(flat), heading));
+        var camera = _camera.Transform.Position;
         var best = -1f;
         for (var i = 0; i < _validPositionCount; i++)
         {
-            var flat = FlatOffset(i);
-            var distance = flat.Length();
-            if (!InReach(distance) || Vector2.Dot(flat / distance, heading) < ahead - kSameDirectionTolerance)
-                continue;
-            if (distance <= best)
+            var distance = new Vector2(held[i].Pos.X - camera.X, held[i].Pos.Z - camera.Z).Length();
+            if (distance < _minAnchorDistanceFromCamera || distance > _maxAnchorDistanceFromCamera || distance <= best)
                 continue;
             best = distance;
             _gameStageAnchorPosition = held[i].Pos;
             _gameStageAnchorPositionSet = true;
         }
-
-        Vector2 FlatOffset(int i) => new(held[i].Pos.X - camera.Position.X, held[i].Pos.Z - camera.Position.Z);
-        bool InReach(float distance) =>
-            distance >= _minAnchorDistanceFromCamera && distance <= _maxAnchorDistanceFromCamera;
     }
 
     private void DoAutoAdvance()

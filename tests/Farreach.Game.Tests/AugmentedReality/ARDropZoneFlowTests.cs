@@ -129,11 +129,11 @@ public sealed class ScanningStateTests
         Assert.True(scan.SpotChosen);
         Assert.Equal(edge, scan.Spot);
 
-        // Spots across the fan, offered from its left end as the scan does, with a nearer one straight ahead: the box
-        // goes the way the camera looks, not to the first of the farthest, which would put it at the edge of the screen.
+        // Spots across the fan at its far end, offered from its left end as the scan does, with a nearer one straight
+        // ahead: the first of the farthest holds, wherever the camera looks.
         Vector3 Along(float yaw) => Quaternion.Euler(0, yaw, 0) * Vector3.UnitZ * 2.2f + new Vector3(0, -1.4f, 0);
         var camera = scan._camera.Transform;
-        foreach (var (heading, expected) in new[] { (0f, 0f), (15f, 15f), (-40f, -15f) })
+        foreach (var heading in new[] { 0f, 15f, -40f, 90f })
         {
             var fresh = new ScanningState { _floorDetector = detector, _camera = scan._camera };
             foreach (var yaw in new[] { -15f, 0, 15 })
@@ -141,8 +141,8 @@ public sealed class ScanningStateTests
             fresh.TryAddValidPosition(new(0, -1.4f, 1.2f), Vector3.UnitY, 32);
             camera.Rotation = Quaternion.Euler(20, heading, 0);
             fresh.SelectGameStageAnchorPosition();
-            Assert.Equal(Along(expected).X, fresh.Spot.X, 0.001f);
-            Assert.Equal(Along(expected).Z, fresh.Spot.Z, 0.001f);
+            Assert.Equal(Along(-15).X, fresh.Spot.X, 0.001f);
+            Assert.Equal(Along(-15).Z, fresh.Spot.Z, 0.001f);
         }
     }
 }
