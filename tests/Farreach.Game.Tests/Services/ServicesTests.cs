@@ -9,6 +9,7 @@ using Farreach.Game.Services;
 using Farreach.Game.Services.Consumables;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.GameData.Animations;
+using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Players;
@@ -18,6 +19,7 @@ using Farreach.Protocol;
 using Farreach.Server.Actions;
 using Farreach.Server.Debugging;
 using Farreach.Server.GameData;
+using Farreach.Server.Inventory;
 using Farreach.Server.Kings;
 using Farreach.Server.Rivalry;
 using Farreach.Server.World;
@@ -477,6 +479,41 @@ public sealed class ServicesTests : IDisposable
         _game.Game.Phone.Link.Restore();
         Assert.True(_game.Succeeds(kings.recallKingOfCourtPlayer(athlete)));
         Assert.False(IsKing(athlete));
+    }
+
+    [Fact]
+    public void A_drop_zone_collected_again_cools_down_at_once_behind_the_spent_entry_of_the_last_visit()
+    {
+        const string zone = "dz.earlier";
+        var server = _game.Game.Server;
+        server.Transact(() =>
+            server
+                .Get<InventoryStore>()
+                .Of(GameServices.Coach!.getSocialUserInfo()!.userId)
+                .Edit<DropZoneUserStatesProto>(states =>
+                    states.DropZoneUserState.Add(
+                        new DropZoneUserStateProto
+                        {
+                            DropZoneId = zone,
+                            AvailableTime = new() { Seconds = TimeUtil.now.ToUnixTimeSeconds() + 5 },
+                        }
+                    )
+                )
+        );
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        var users = GameServices.User!;
+        Assert.NotNull(users.getDropZoneUserState(zone));
+
+        // The last visit's cooldown runs out while its entry is still held, and the next collection's is put after it.
+        _game.Host.RunSeconds(6);
+        Assert.Null(users.getDropZoneUserState(zone));
+        ServiceLocator.instance.getService<PredictionServiceApi>().predictDropZone(zone);
+        _game.Host.RunFrames(2);
+        Assert.Equal(
+            2,
+            GameServices.Inventory!.GetCurrentDropZoneUserStates().Count(state => state.DropZoneId == zone)
+        );
+        Assert.NotNull(users.getDropZoneUserState(zone));
     }
 
     [Fact]
