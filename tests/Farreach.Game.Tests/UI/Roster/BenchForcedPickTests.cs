@@ -106,9 +106,12 @@ public sealed class BenchForcedPickTests : IDisposable
         }
     }
 
-    /// <summary>An athlete under "To collect" only shows who he is: his row takes no tap.</summary>
+    /// <summary>
+    /// An athlete under "To collect" only shows who he is, by his team, names and rarity: his row takes no tap and
+    /// shows no portrait.
+    /// </summary>
     [Fact]
-    public void A_locked_athletes_row_is_no_button()
+    public void A_locked_athletes_row_is_no_button_and_shows_no_portrait()
     {
         var bench = Scenes.Load(UISceneBenchController.SceneName).FindFirst<UISceneBenchController>()!;
         Host.Await(bench.ShowAsync(new PlayerBenchShowData()));
@@ -122,6 +125,21 @@ public sealed class BenchForcedPickTests : IDisposable
         var row = bench.GetComponentsInChildren<UIWidgetPlayerBenchNotObtainedRow>().First();
 
         Assert.Null(row.GetComponent<KivButton>());
+        new Farreach.Content.Athletes.AthleteContent().Register();
+        var shown = row.SetupData!;
+        var portrait = Host.Await(
+            Farreach
+                .Engine.Assets.Catalogue.LoadAsync<Farreach.Engine.Rendering.Sprite>(
+                    Farreach.Game.Services.Players.PlayerData.getPortraitAssetId(shown.PlayerData.PlayerId)
+                )
+                .Task
+        );
+        row.Setup(shown);
+        Assert.NotNull(portrait);
+        Assert.DoesNotContain(
+            row.GetComponentsInChildren<Farreach.Engine.UI.Image>(includeInactive: true),
+            image => image.Sprite == portrait
+        );
     }
 
     private static List<string> Texts(Component screen) =>

@@ -15,8 +15,7 @@ public sealed class UIWidgetPlayerBenchNotObtainedRow : Component
     public static readonly Template Template = new(() => Build().SceneObject);
 
     [Wired]
-    private Image _teamLogoImage = null!,
-        _portraitImage = null!;
+    private Image _teamLogoImage = null!;
 
     [Wired]
     private Label _firstNameTextField = null!,
@@ -37,13 +36,7 @@ public sealed class UIWidgetPlayerBenchNotObtainedRow : Component
         Look(row._onStateRare, "epic", Palette.Epic);
         Look(row._onStateLegendary, "legend", Palette.Gold);
         return Row(
-                Stack(
-                        Box(Palette.Raised),
-                        Picture(null, ImageFit.Cover).Opacity(0.45f).Ref(out row._portraitImage),
-                        Icon(Icons.Lock, 44, Palette.Muted)
-                    )
-                    .Size(136)
-                    .Clip(24),
+                Stack(Box(Palette.Raised), Icon(Icons.Lock, 44, Palette.Muted)).Size(136).Clip(24),
                 Column(
                         Row(
                                 Picture().Size(40).Ref(out row._teamLogoImage),
@@ -71,6 +64,8 @@ public sealed class UIWidgetPlayerBenchNotObtainedRow : Component
             });
     }
 
+    public NotObtainedRowSetupData? SetupData => _setupData;
+
     public void Setup(NotObtainedRowSetupData setupData)
     {
         _setupData = setupData;
@@ -78,7 +73,6 @@ public sealed class UIWidgetPlayerBenchNotObtainedRow : Component
         SetTeamLogo(athlete).Forget();
         _firstNameTextField.Text = athlete.FirstName ?? "";
         _lastNameTextField.Text = athlete.LastName ?? "";
-        UIWidgetPlayerThumbnailPortrait(athlete);
         (
             athlete.GetRarityAsInt() switch
             {
@@ -90,10 +84,6 @@ public sealed class UIWidgetPlayerBenchNotObtainedRow : Component
             }
         )?.Invoke();
     }
-
-    // A still portrait is enough for athletes who cannot be played: the live rigs go to the collected rows.
-    private void UIWidgetPlayerThumbnailPortrait(PlayerData athlete) =>
-        _portraitImage.Sprite = Engine.Assets.Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(athlete.PlayerId));
 
     private async Task SetTeamLogo(PlayerData athlete)
     {
