@@ -58,7 +58,6 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
     private ICollectibleGameItem? _featuredCollectibleItem;
     private ICollectibleGameItem?[] _bonusCollectibleItems = [];
     private int _bonusRewardItemCount;
-    private bool _claiming;
 
     public EventList? CurrentState => _currentState;
     public int BonusRewardItemCount => _bonusRewardItemCount;
@@ -74,7 +73,7 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
         // screen and its flow would wait at the caution for ever.
         if (IsShowing && !IsClosing)
             return;
-        (_currentState, _claiming) = (null, false);
+        _currentState = null;
         await base.ShowAsync(setupParameters);
         _dropZoneShowData = ConvertSetupData<DropZoneShowData>(setupParameters);
         _featuredItemRarity.SetRarity(ARDropZoneManager.instance?.Rarity ?? ServerGearRarity.GearRarityUnset);
@@ -129,21 +128,14 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
 
     public void HandleOnCancelDropzone() => EventBusRef.Bus?.PublishNow(new ARDropZoneRewardsCancelEvent());
 
+    /// <summary>
+    /// Shows the prize as collected at once, while the claim goes to the server; a refusal then brings up the error,
+    /// whose closing leaves the drop zone.
+    /// </summary>
     public void HandleOnCollectReward()
     {
-        if (_claiming)
-            return;
-        _claiming = true;
-        CollectThenShow().Forget();
-    }
-
-    // The prize reads as kept only once the server has granted it: a refused collect shows the error and nothing
-    // else, and a second tap while the first is answered is not a second claim.
-    private async Task CollectThenShow()
-    {
-        if (!await CollectDropZoneRewards())
-            return;
         EventBusRef.Bus?.PublishNow(new ARDropZoneRewardsCollectedEvent());
+        CollectDropZoneRewards().Forget();
         SetState(_stateCollected);
         PushBackAction(() => EventBusRef.Bus?.PublishNow(new ARDropZoneRewardsCollectionDismissedEvent()));
         (

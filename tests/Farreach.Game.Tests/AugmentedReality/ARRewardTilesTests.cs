@@ -1,6 +1,7 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
 using Farreach.Game.AugmentedReality;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Map.World.Services;
@@ -10,7 +11,7 @@ using Farreach.Protocol;
 
 namespace Farreach.Game.Tests.AugmentedReality;
 
-/// <summary>The reward tiles of the camera's drop zone, filled from the zone's preview.</summary>
+/// <summary>The reward tiles of the camera's drop zone, filled from the zone's preview, and their collecting.</summary>
 public sealed class ARRewardTilesTests : IDisposable
 {
     private readonly GameHost _host = new();
@@ -40,6 +41,9 @@ public sealed class ARRewardTilesTests : IDisposable
     {
         public static DropZoneRewardPreviewProto Preview { get; set; } = new();
 
+        /// <summary>The server's answer to a collect, which the test settles.</summary>
+        public static Promise<CollectDropZoneResponse> Claim { get; set; } = new();
+
         protected override object? Invoke(MethodInfo? method, object?[]? args) =>
             method?.Name switch
             {
@@ -47,6 +51,7 @@ public sealed class ARRewardTilesTests : IDisposable
                     new(Preview)
                 ),
                 nameof(DropZoneServiceApi.getDropZoneModel) => null,
+                nameof(DropZoneServiceApi.collectDropZone) => Claim,
                 _ => throw new NotSupportedException(method?.Name),
             };
     }
@@ -86,5 +91,33 @@ public sealed class ARRewardTilesTests : IDisposable
             TilesFor(coins, (coins, 1), ("no-such-item", 2), (tokens, 3))
         );
         Assert.Equal([("", 0), ("", 0), ("", 0), ("", 0)], TilesFor("no-such-item", (coins, 1)));
+    }
+
+    [Fact]
+    public void A_collect_shows_the_prize_at_once_and_a_refusal_then_brings_up_the_error()
+    {
+        Previews.Preview = new()
+        {
+            FeaturedReward = new() { Rewards = { Part(Currency(ServerGameCurrencyType.GameCurrencyTypeCoins), 5) } },
+        };
+        Previews.Claim = new();
+        var screen = Scenes.Load(ARDropZoneManager.AR_DROPZONE_UI_SCENE).FindFirst<UISceneDropZoneARController>()!;
+        _host.Await(screen.ShowAsync(new DropZoneShowData(true, new DropZoneUsageInfo("dz"))));
+        screen.HandleOnDropZoneShowRewardCollectionEvent(new());
+        _host.RunSeconds(1);
+        var collected = 0;
+        EventBusRef.Bus!.Subscribe<ARDropZoneRewardsCollectedEvent>(_ => collected++);
+        var (kept, refused) = (Loc.Text("dropzone", "collected_title"), Loc.Text("dropzone", "errorCollect"));
+
+        // The server has not answered yet: the prize already reads as kept, and the flow has heard it.
+        screen.HandleOnCollectReward();
+        _host.RunSeconds(1);
+        Assert.Equal(1, collected);
+        Assert.Contains(kept, UiQuery.VisibleTexts());
+        Assert.DoesNotContain(refused, UiQuery.VisibleTexts());
+
+        Previews.Claim.Reject(new NonFatalException("out of reach"));
+        _host.RunSeconds(1);
+        Assert.Contains(refused, UiQuery.VisibleTexts());
     }
 }

@@ -82,7 +82,7 @@ public sealed class ARJourney : Journey
             },
             10
         );
-        player.Expect(!keptShown && !player.Sees("Yours to keep"), "a refused prize is never shown as kept");
+        player.Expect(keptShown, "the prize shows as soon as it is collected, and a refusal follows it");
         player.Wait(1);
         player.Shot("refused");
         player.Tap("OK");
