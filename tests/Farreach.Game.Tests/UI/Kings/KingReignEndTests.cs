@@ -113,9 +113,14 @@ public sealed class KingReignEndTests : IDisposable
         Assert.Equal(title, modal._winTitleCountTextField.Text);
     }
 
-    /// <summary>The dethroned reign's card is headed by who took the court, and only then are its rewards claimed.</summary>
-    [Fact]
-    public void ADethronedReignClaimsItsRewardsOnceTheNameOfWhoTookTheCourtIsKnown()
+    /// <summary>
+    /// A dethroned reign's card is headed by who took the court, and only then are its rewards claimed: by the rewards
+    /// modal and by the summed-up reign alike.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADethronedReignClaimsItsRewardsOnceTheNameOfWhoTookTheCourtIsKnown(bool summedUp)
     {
         var (calls, name) = (new List<string>(), new Promise<UserSummary>());
         var users = DispatchProxy.Create<UserServiceApi, Answers>();
@@ -147,9 +152,13 @@ public sealed class KingReignEndTests : IDisposable
             }
         );
         var reign = new KOCKingStandingsInfo(null, Athlete(), KOCKingRewardItem.Group([grant]).Single());
-        var modal = Load<UIModalKOCRewardsController_NEW>(UIModalKOCRewardsController_NEW.SceneName);
-
-        var shown = modal.ShowAsync(new KOCDethronedRewardsSetupData(reign, ["lost"], null));
+        var shown = summedUp
+            ? Load<UIModalKOCRecalledOrDethronedRewardsController>(
+                    UIModalKOCRecalledOrDethronedRewardsController.SceneName
+                )
+                .SetupAsync(new KOCRecalledOrDethronedSetupData(new KOCDethronedSetupData(reign)))
+            : Load<UIModalKOCRewardsController_NEW>(UIModalKOCRewardsController_NEW.SceneName)
+                .ShowAsync(new KOCDethronedRewardsSetupData(reign, ["lost"], null));
         _host.RunFrames(3);
         Assert.Equal(["name"], calls);
         name.Resolve(new UserSummary(new UserSummaryProto { Username = "Rival" }));
