@@ -248,12 +248,12 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
     {
         if (_isDestroyed)
             return;
-        // Removals first, so that the replay of an old removal cannot undo an object's return.
-        On<CourtModelRemovedEvent>(evt => courtModelCollection.Remove(evt.courtId!));
+        // The world state replays one event for each object, its latest, so the order of these makes no difference.
         On<CourtModelAddedEvent>(evt => courtModelCollection[evt.courtId!] = evt.courtModel);
         On<CourtModelUpdatedEvent>(evt => courtModelCollection[evt.courtId!] = evt.courtModel);
-        On<DropZoneModelRemovedEvent>(evt => dropZoneModelCollection.Remove(evt.dropZoneId!));
+        On<CourtModelRemovedEvent>(evt => courtModelCollection.Remove(evt.courtId!));
         On<DropZoneModelAddedEvent>(evt => dropZoneModelCollection[evt.dropZoneId!] = evt.dropZoneModel);
         On<DropZoneModelUpdatedEvent>(evt => dropZoneModelCollection[evt.dropZoneId!] = evt.dropZoneModel);
+        On<DropZoneModelRemovedEvent>(evt => dropZoneModelCollection.Remove(evt.dropZoneId!));
     }
 }
