@@ -3,7 +3,10 @@ using Farreach.Engine.Assets;
 namespace Farreach.Game.Collectibles;
 
 /// <summary>One load from the catalogue, started by the first request and shared by all later ones.</summary>
-/// <param name="keepOnCancel">Whether a cancelled request leaves the load in place, as for a view that stays.</param>
+/// <param name="keepOnCancel">
+/// Whether a cancelled request leaves the load in place and answers at once, as for a view that stays; any other
+/// cancelled request waits for its load to end and then gives it back.
+/// </param>
 internal sealed class SharedLoad<T>(Func<string, Handle<T>>? start = null, bool keepOnCancel = false)
     where T : class
 {
@@ -29,7 +32,7 @@ internal sealed class SharedLoad<T>(Func<string, Handle<T>>? start = null, bool 
         try
         {
             if (!handle.IsDone)
-                await Wait.Until(() => handle.IsDone || !handle.IsValid || cts.IsCancelled());
+                await Wait.Until(() => handle.IsDone || !handle.IsValid || keepOnCancel && cts.IsCancelled());
         }
         finally
         {

@@ -24,6 +24,31 @@ public sealed class CollectibleItemDataTests
     }
 
     [Fact]
+    public void A_cancelled_request_answers_once_its_load_has_ended_and_gives_it_back()
+    {
+        using var host = new HeadlessHost();
+        // A look prepared on a worker after four others it needs: its load takes some frames.
+        const string key = "GameItem_ItemLimit_slow_Concrete_5";
+        var made = new CollectibleGameItemData(key, null, RewardColor.Blue, null);
+        for (var step = 0; step < 5; step++)
+            Catalogue.Add<object>(
+                step == 4 ? key : $"slow.{step}",
+                step == 0 ? [] : [$"slow.{step - 1}"],
+                _ => new object(),
+                part => step == 4 ? made : part
+            );
+        var item = new CollectibleItemLimitGameItem(new("slow_limit.5", CollectibleGameItemSubType.FEATURED, "", null));
+        var cancelled = new CancellationTokenSource();
+        var colour = item.getIconColor(cancelled);
+        cancelled.Cancel();
+        host.RunFrames(2);
+
+        Assert.False(colour.IsCompleted);
+        Assert.Equal(RewardColor.Undefined, host.Await(colour));
+        Assert.Equal(0, Catalogue.ReferenceCount(made));
+    }
+
+    [Fact]
     public void An_item_limit_whose_id_is_ill_formed_has_no_look_and_says_why_below_error_level()
     {
         using var host = new HeadlessHost();
