@@ -116,13 +116,19 @@ public sealed class SocialRpcHandlerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new string[0], new long[0], "18-01")]
-    [InlineData(new[] { "a", "b" }, new long[] { 5 }, "0A-01-61-0A-01-62-12-01-05-18-01")]
-    public void A_notification_update_goes_out_as_the_caller_gives_it(string[] ids, long[] createdMs, string bytes)
+    [InlineData(new string[0], new long[0], NotificationState.Viewed, "18-01")]
+    [InlineData(new[] { "a", "b" }, new long[] { 5 }, NotificationState.Viewed, "0A-01-61-0A-01-62-12-01-05-18-01")]
+    [InlineData(new[] { "a" }, new long[] { 5 }, NotificationState.UnsetState, "0A-01-61-12-01-05")]
+    public void A_notification_update_goes_out_as_the_caller_gives_it(
+        string[] ids,
+        long[] createdMs,
+        NotificationState state,
+        string bytes
+    )
     {
         var proxy = new Proxy(Status.Completed);
 
-        var reply = new SocialNotificationService(proxy).UpdateNotification(ids, createdMs, NotificationState.Viewed);
+        var reply = new SocialNotificationService(proxy).UpdateNotification(ids, createdMs, state);
 
         Assert.Equal(PromiseStatus.CompletedSucceeded, reply.Status);
         var sent = Assert.Single(proxy.Requests);
