@@ -71,7 +71,7 @@ public sealed class CacheTests : IDisposable
     }
 
     [Fact]
-    public void TheAwaitableCacheGivesAFailureToEveryWaiterAndLoadsAgain()
+    public void TheAwaitableCacheFailsTheReadsThatLoadedGivesAWaiterNoneAndLoadsAgain()
     {
         var calls = 0;
         var cache = new Game.Promises.AwaitableCache.CacheBuilder<int, string>()
@@ -85,8 +85,10 @@ public sealed class CacheTests : IDisposable
                 10
             )
             .build();
-        foreach (var read in new[] { cache.get(1), cache.get(1), cache.get(2) })
-            Assert.Throws<NonFatalException>(() => host.Await(read));
+        var (loading, waiting, other) = (cache.get(1), cache.get(1), cache.get(2));
+        Assert.Throws<NonFatalException>(() => host.Await(loading));
+        Assert.Throws<NonFatalException>(() => host.Await(other));
+        Assert.Null(host.Await(waiting));
         Assert.Equal(new[] { "one", null }, host.Await(Task.WhenAll(cache.get(1), cache.get(2))));
         Assert.Equal(2, calls);
     }

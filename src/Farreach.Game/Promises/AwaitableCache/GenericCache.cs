@@ -18,11 +18,12 @@ internal sealed class GenericCache<K, V>(
         var entry = table.access(key);
         if (entry.needsLoad)
             return await loadValue(entry);
-        if (entry is not { isLoading: true, loaderPromise: { } load })
+        if (!entry.isLoading)
             return entry.value;
-        // A reader that waits on a load hears of its failure, rather than taking the old value or none as if loaded.
-        await Wait.While(load.IsPending);
-        return await load.AsTask();
+        // A reader that waits on another's load takes whatever the entry holds once it ends: the loaded value, or after
+        // a failure the value from before the load or none. Only the read that started the load hears of its failure.
+        await Wait.While(() => entry.isLoading);
+        return entry.value;
     }
 
     public void set(K key, V value)
