@@ -71,7 +71,7 @@ public sealed class CacheTests : IDisposable
     }
 
     [Fact]
-    public void TheAwaitableCacheFailsTheReadsThatLoadedGivesAWaiterNoneAndLoadsAgain()
+    public void TheAwaitableCacheFailsTheReadsThatLoadedGivesAWaiterWhatTheEntryHeldAndLoadsAgain()
     {
         var calls = 0;
         var cache = new Game.Promises.AwaitableCache.CacheBuilder<int, string>()
@@ -79,11 +79,12 @@ public sealed class CacheTests : IDisposable
                 async _ =>
                 {
                     await Wait.NextFrame();
-                    return ++calls == 1 ? throw new NonFatalException("offline") : new() { [1] = "one" };
+                    return ++calls is 1 or 3 ? throw new NonFatalException("offline") : new() { [1] = "one" };
                 },
                 0.5f,
                 10
             )
+            .setMaxTimeToLive(Duration.FromSeconds(5))
             .build();
         var (loading, waiting, other) = (cache.get(1), cache.get(1), cache.get(2));
         Assert.Throws<NonFatalException>(() => host.Await(loading));
@@ -91,6 +92,12 @@ public sealed class CacheTests : IDisposable
         Assert.Null(host.Await(waiting));
         Assert.Equal(new[] { "one", null }, host.Await(Task.WhenAll(cache.get(1), cache.get(2))));
         Assert.Equal(2, calls);
+
+        // Expired, the key loads again and fails: the read that loaded hears of it, its waiter takes the old value.
+        host.RunSeconds(5.1);
+        (loading, waiting) = (cache.get(1), cache.get(1));
+        Assert.Throws<NonFatalException>(() => host.Await(loading));
+        Assert.Equal(("one", 3), (host.Await(waiting), calls));
     }
 
     [Fact]
