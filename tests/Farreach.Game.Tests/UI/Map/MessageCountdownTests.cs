@@ -59,6 +59,31 @@ public sealed class MessageCountdownTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AGiftMessagesButtonClosesTheMessagesAsItsGiftCameWithThem()
+    {
+        Node card;
+        using (BuildScope.Begin())
+            card = UIWidgetMOTDEntry.Build();
+        _host.RunFrames();
+        var entry = card.Get<UIWidgetMOTDEntry>()!;
+        var message = new MessageProto
+        {
+            Id = "gift",
+            MessageOfTheDay = new() { Reward = new() { RewardId = "welcome" } },
+            MessageLocalization =
+            {
+                ["en"] = new() { Header = "A gift", ButtonOne = "Thanks" },
+            },
+        };
+        var dismissed = 0;
+        entry.Setup(new(null!, new MotdMessage(message), () => dismissed++));
+        _host.RunFrames();
+
+        entry.HandleOnClickCallToActionButton();
+        Assert.Equal(1, dismissed);
+    }
+
     [Theory]
     [InlineData("store,skill_powerups", StoreItemType.Boosts)]
     [InlineData("store,Energy_Drinks,extra", StoreItemType.Energy)]

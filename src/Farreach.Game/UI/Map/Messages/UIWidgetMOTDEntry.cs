@@ -111,7 +111,9 @@ public sealed class UIWidgetMOTDEntry : Component
                 stateInformational.Invoke();
                 break;
             case MotdRewardMessage gift:
-                buttonAction = null;
+                // The reward comes with the message itself, so its button is left only to close the messages:
+                // without an action it would stand on the card as a button that does nothing.
+                buttonAction = model.DismissMOTD;
                 stateGoNow.Invoke();
                 MotdTelemetry.sendMOTDTelemetry(id, Actions.OPEN_REWARD, gift.rewardId);
                 break;
