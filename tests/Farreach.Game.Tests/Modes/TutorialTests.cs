@@ -1,9 +1,11 @@
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Boot.Screens;
+using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Modes.Tutorial;
 using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.Gameplay.Presentation.Cameras;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Tests.Court;
 using static Farreach.Game.Boot.Screens.FTUEStepModuleOne;
@@ -96,6 +98,9 @@ public sealed class TutorialTests : IDisposable
 
         _overlay.HandleDoSteal();
         Wait(StealHudMessage, 20);
+        // The view fades as the praise appears, not seconds later.
+        var cameras = GameModeManager.currentEngineData!.cameraManager;
+        _court.Host.RunUntil(() => cameras.currentCameraSequence is BlackFadeCameraSequence, 1);
         Wait(DunkIntro, 20);
         Assert.IsType<FTUEDunkTutorialGameState>(Tutorial.currentGameState);
     }

@@ -37,10 +37,7 @@ public sealed class Baller(Player player)
         player.WaitFor("Take the ball!", 20);
         player.Shot("lesson-steal");
         player.Press(Key.F);
-        player.Look("Picked!", "lesson-picked");
-        // The praise must stay long enough to be read before the next lesson takes its place.
-        player.Wait(2);
-        player.Expect(player.Sees("Picked!"));
+        player.WaitFor("Picked!", 30);
         player.WaitFor("Finish in style", 20);
         Swipe("Go right", Key.Right, "lesson-dunk-right");
         Swipe("Cross over", Key.Left, "lesson-crossover");

@@ -94,20 +94,11 @@ public sealed class FTUEDefenseStealTutorialState : FTUEDefenseTutorialState
                 currentState = DefenseTutorialStealState.COMPLETE;
                 record(HARROW_PARK_DEFENSE_STEAL_ACTION);
                 setStep(StealHudMessage);
-                // The praise stands over the court for as long as the block lesson's does before the view fades: the
-                // ball changes hands under the black at once, and the next lesson's prompt would otherwise replace it
-                // before it could be read.
-                run(async current =>
-                {
-                    await Wait.Seconds(FTUEDefenseBlockTutorialState.MESSAGE_SECONDS);
-                    if (!current())
-                        return;
-                    raiseDoneAfter(() =>
-                        engineData!
-                            .cameraManager.setActiveCameraSequence<BlackFadeCameraSequence>(false)
-                            .Then(engineData.timeLineStudio.playBallRecoverySequence)
-                    );
-                });
+                raiseDoneAfter(() =>
+                    engineData!
+                        .cameraManager.setActiveCameraSequence<BlackFadeCameraSequence>(false)
+                        .Then(engineData.timeLineStudio.playBallRecoverySequence)
+                );
                 break;
             case DefenseTutorialStealState.COMPLETE:
                 break;
