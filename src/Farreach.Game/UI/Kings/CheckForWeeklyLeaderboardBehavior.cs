@@ -55,6 +55,7 @@ public sealed class CheckForWeeklyLeaderboardBehavior : Component
             // more copy of it.
             if (scene.FindFirst<UIModalKOCWeeklyResultsController_NEW>() is not { } modal)
             {
+                inputSystemManager?.EnableInputSystem();
                 await Scenes.UnloadAsync(scene);
                 return;
             }
@@ -76,9 +77,6 @@ public sealed class CheckForWeeklyLeaderboardBehavior : Component
             EngineLog.Warning(
                 $"{nameof(CheckForWeeklyLeaderboardBehavior)}: {standing.courtId}'s results. {exception}"
             );
-        }
-        finally
-        {
             inputSystemManager?.EnableInputSystem();
         }
     }
@@ -92,6 +90,7 @@ public sealed class CheckForWeeklyLeaderboardBehavior : Component
             // Unloaded again when it holds no modal, as the weekly results' scene is.
             if (scene.FindFirst<UIModalMyKingController_NEW>() is not { } myKings)
             {
+                inputSystemManager?.EnableInputSystem();
                 await Scenes.UnloadAsync(scene);
                 return;
             }
@@ -114,9 +113,6 @@ public sealed class CheckForWeeklyLeaderboardBehavior : Component
             EngineLog.Warning(
                 $"{nameof(CheckForWeeklyLeaderboardBehavior)}: the collect view of My Kings. {exception}"
             );
-        }
-        finally
-        {
             inputSystemManager?.EnableInputSystem();
         }
     }

@@ -11,6 +11,7 @@ using Farreach.Game.Services.Messages;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Rewards;
 using Farreach.Game.Tests.Map;
+using Farreach.Game.Tests.UI.Kings;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Kings;
@@ -90,6 +91,36 @@ public sealed class MapHudQueueTests : IDisposable
         Assert.Equal(["a", "b"], ((EndedWeeks)(object)kings).Asked);
         Assert.False(InputSystemManager.instance.IsDisabled);
         Assert.False(walk.IsFaulted);
+    }
+
+    /// <summary>
+    /// A court's weekly result gives input back once it is up, and leaves input alone once it has closed: a screen that
+    /// takes input as the result goes keeps it. Failing, the step gave it back under that screen.
+    /// </summary>
+    [Fact]
+    public void AWeeklyResultGivesInputBackOnceItIsUpAndNotAgainAfterItHasClosed()
+    {
+        CheckForWeeklyLeaderboardBehavior check;
+        using (BuildScope.Begin())
+            check = RectTransform.Create("Check").SceneObject.AddComponent<CheckForWeeklyLeaderboardBehavior>();
+        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, KingLeaderboardTests.NoMap>());
+        var input = InputSystemManager.instance;
+        typeof(CheckForWeeklyLeaderboardBehavior).GetField("inputSystemManager", Private)!.SetValue(check, input);
+
+        var step = check.LoadAndDisplayWeeklyLeaderboardModal(EndedWeeks.Ended("a"));
+        _host.RunFrames(30);
+        var results = Scenes
+            .Find(UIModalKOCWeeklyResultsController_NEW.SceneName)!
+            .FindFirst<UIModalKOCWeeklyResultsController_NEW>()!;
+        Assert.True(results.IsShowing);
+        Assert.False(step.IsCompleted);
+        Assert.False(input.IsDisabled);
+
+        results.OnSceneDestroyed += () => input.DisableInputSystem();
+        results.Dismiss();
+        _host.RunFrames(60);
+        Assert.True(step.IsCompletedSuccessfully);
+        Assert.True(input.IsDisabled);
     }
 
     /// <summary>
@@ -216,7 +247,7 @@ public sealed class MapHudQueueTests : IDisposable
 
         public List<string> Asked { get; } = [];
 
-        private static KOCKingStandingsInfo Ended(string court)
+        internal static KOCKingStandingsInfo Ended(string court)
         {
             var grant = new RewardGrant(
                 new RewardGrantProto
