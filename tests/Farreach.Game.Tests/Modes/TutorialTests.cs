@@ -1,4 +1,6 @@
+using Farreach.Engine.Assets;
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.FtueMap;
 using Farreach.Game.Boot.Screens;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Configs;
@@ -136,15 +138,33 @@ public sealed class TutorialTests : IDisposable
         Wait(ShootStart);
     }
 
-    private void Start()
+    /// <summary>The lesson's athletes come from the first run's settings, and from nowhere else.</summary>
+    [Fact]
+    public void WithoutTheFirstRunTheLessonHasNoAthletesAndDoesNotStart()
+    {
+        Start(inFirstRun: false);
+
+        Assert.Contains("No first-run settings.", _court.Manager.gameError!.Message);
+    }
+
+    private void Start(bool inFirstRun = true)
     {
         CourtGame.UseMatchPace();
         new BootContent().Register();
+        if (inFirstRun)
+        {
+            var flow = new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>();
+            flow.Enabled = false;
+            typeof(BootFlowController)
+                .GetProperty(nameof(BootFlowController.ftueSettings))!
+                .SetValue(flow, Catalogue.Find<FTUESettings>(FTUESettings.Key));
+        }
         _court.Host.Await(Scenes.LoadAsync(FirstRunScenes.ModuleOne).Task);
         _overlay = Scenes.FindFirst<UISceneFTUEModuleOneController>()!;
         _court.Manager.startGame(new FTUEGameModeConfig(new(CourtGame.BareCourt, CourtGame.BareCourt)));
         _court.Host.RunUntil(() => _court.Manager.isInGame || _court.Manager.gameError is not null);
-        Assert.Null(_court.Manager.gameError);
+        if (inFirstRun)
+            Assert.Null(_court.Manager.gameError);
     }
 
     private void Wait(FTUEStepModuleOne step, double seconds = 10)

@@ -1,4 +1,3 @@
-using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Boot.FtueMap;
@@ -40,9 +39,8 @@ public sealed class FTUEBasketballEngineManager
     public FTUEBasketballPlayerModel? offensePlayerModel { get; private set; }
     public BallController? sharedBallController { get; private set; }
 
-    /// <summary>The first run's settings, or the catalogue's when the lesson is played outside the first run.</summary>
-    private static FTUESettings? settings =>
-        BootFlowController.instance?.ftueSettings ?? Catalogue.Find<FTUESettings>(FTUESettings.Key);
+    /// <summary>The first run's settings; none without the first-run controller.</summary>
+    private static FTUESettings? settings => BootFlowController.instance?.ftueSettings;
 
     public override BallController? getBall(BasketballPlayerModel? model) =>
         sharedBallController is { } ball && ball.ballOwner == model ? ball : null;
