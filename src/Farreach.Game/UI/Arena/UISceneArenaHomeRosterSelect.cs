@@ -185,17 +185,9 @@ public sealed partial class UISceneArenaHomeRosterSelect : Component
     protected override void OnDestroy() => UnhookEvents();
 
     /// <summary>
-    /// The look-up gathers keys for a moment before it asks, so a seat filled in the meantime gets the coach's name
-    /// and crest when the answer comes.
+    /// The coach's own profile, for the seats filled once it has come; a seat filled before shows its athlete alone.
     /// </summary>
-    private async Task FetchLocalUserInfo()
-    {
-        _localUserInfo = await GetSocialUserInfo();
-        if (_localUserInfo is null || !this.Exists())
-            return;
-        foreach (var seat in _arenaPlayers.Where(seat => seat.PlayerData is not null))
-            seat.SetPlayer(_localUserInfo, seat.PlayerData);
-    }
+    private async Task FetchLocalUserInfo() => _localUserInfo = await GetSocialUserInfo();
 
     private async Task OpenBench(ArenaHomeExistingTournamentSetupData setup)
     {

@@ -1,8 +1,17 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.Promises.Calls;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Tournaments;
+using Farreach.Game.Services.Users;
+using Farreach.Game.Tests.UI.Kings;
 using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Roster.Bench;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Arena;
@@ -130,6 +139,54 @@ public sealed class ArenaHomeTests : IDisposable
         Assert.Equal([true, false, false, false, false], Framed());
         _host.Await(home.BackAsync());
         Assert.DoesNotContain(true, Framed());
+        Assert.Empty(_host.TakeErrors());
+    }
+
+    /// <summary>
+    /// The coach's own name comes some time after the roster shows: a seat filled before it keeps its athlete without
+    /// the name when it comes, and a seat filled after it carries the name.
+    /// </summary>
+    [Fact]
+    public void A_seat_filled_before_the_coachs_own_name_arrives_keeps_its_athlete_without_it()
+    {
+        var info = new Promise<SocialUserInfo>();
+        var users = DispatchProxy.Create<UserServiceApi, KingReignEndTests.Answers>();
+        ((KingReignEndTests.Answers)(object)users).Answer = method =>
+            method == nameof(UserServiceApi.getSocialUserInfoAwaitable)
+                ? ServerActionResponse.executeServiceCall(() => info)
+                : null;
+        ServiceLocator.instance.register(users);
+        var home = Show(new ArenaHomeNewTournamentSetupData(_usage, _match));
+        var roster = home
+            .SceneObject.GetComponentsInChildren<UISceneArenaHomeRosterSelect>(includeInactive: true)
+            .Single();
+        var seats = roster.SceneObject.GetComponentsInChildren<UIWidgetArenaUser>(includeInactive: true).ToList();
+        roster.Show(new ArenaHomeExistingTournamentSetupData(_usage, _match), home);
+        void Fill(int seat, string athlete)
+        {
+            roster.HandleOnClickRosterSlotWhileEmpty(seat);
+            EventBusRef.Bus!.Publish(
+                new UIPlayerBenchAddEvent(
+                    PlayerBenchModel.createPlayerData(
+                        new InventoryPlayer(new InventoryPlayerProto { PlayerId = athlete }),
+                        isLocal: true
+                    )
+                )
+            );
+            _host.RunFrames(3);
+        }
+        bool Named(int seat) =>
+            seats[seat]
+                .SceneObject.GetComponentsInChildren<Label>(includeInactive: true)
+                .Any(label => label.Text == "Coach Vale");
+
+        Fill(0, "a");
+        info.Resolve(new SocialUserInfo(new SocialUserInfoProto { Username = "Coach Vale" }));
+        _host.RunFrames(3);
+        Fill(1, "b");
+
+        Assert.Equal(("a", "b"), (seats[0].PlayerData?.PlayerId, seats[1].PlayerData?.PlayerId));
+        Assert.Equal((false, true), (Named(0), Named(1)));
         Assert.Empty(_host.TakeErrors());
     }
 }
