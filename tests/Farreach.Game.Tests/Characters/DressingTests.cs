@@ -274,20 +274,32 @@ public sealed class DressingTests : IDisposable
                 new() { PlayerId = Roster.Starter, inventoryPlayer = new(new() { PlayerId = Roster.Starter }) }
             )
         )!;
-        var (shirt, cap, cuff) = (Gear(Shirt), Gear(Cap), Gear(Cuff));
-        _host.Await(Task.WhenAll(athlete.setShirtById(Shirt), athlete.setHeadwearById(Cap)));
-        _host.Await(Task.WhenAll(athlete.setShirtById(Shirt), athlete.setHeadwearById("no_such_hat")));
-        _host.Await(athlete.setWristwearById(Cuff));
-        Assert.Equal([1, 1, 1, 1], References(skin, shirt, cap, cuff));
+        // One piece in every slot, each worn twice: a slot keeps one reference however often it is dressed.
+        (string Id, Func<string?, CancellationTokenSource?, Task> Wear)[] slots =
+        [
+            (Shirt, athlete.setShirtById),
+            ("pants_korvo_eclipse", athlete.setPantsById),
+            ("shoe_korvo_trail", athlete.setShoesById),
+            ("socks_korvo_nebula", athlete.setSocksById),
+            ("eye_pellix_shades", athlete.setEyewearById),
+            (Cap, athlete.setHeadwearById),
+            (Cuff, athlete.setWristwearById),
+        ];
+        object[] skinAndGear = [skin, .. slots.Select(slot => Gear(slot.Id))];
+        Task WearAll() => Task.WhenAll(slots.Select(slot => slot.Wear(slot.Id, null)));
+        _host.Await(WearAll());
+        _host.Await(WearAll());
+        _host.Await(athlete.setHeadwearById("no_such_hat"));
+        Assert.Equal([1, 1, 1, 1, 1, 1, 1, 1], References(skinAndGear));
 
         // The skin handed over again is the one worn, so the loader still keeps one; dressed without an athlete's
-        // gear, it takes off the shirt for the skin's own and the accessories for none.
+        // gear, it takes off the clothes for the skin's own and the accessories for none.
         _host.Await(athlete.setPlayerSkin(_host.Await(ClosetManager.instance.getPlayerSkin(Roster.Starter))!));
-        Assert.Equal([1, 0, 0, 0], References(skin, shirt, cap, cuff));
+        Assert.Equal([1, 0, 0, 0, 0, 0, 0, 0], References(skinAndGear));
 
-        _host.Await(Task.WhenAll(athlete.setShirtById(Shirt), athlete.setHeadwearById(Cap)));
+        _host.Await(WearAll());
         athlete.SceneObject.DestroyNow();
-        Assert.Equal([0, 0, 0, 0], References(skin, shirt, cap, cuff));
+        Assert.Equal([0, 0, 0, 0, 0, 0, 0, 0], References(skinAndGear));
     }
 
     [Fact]
