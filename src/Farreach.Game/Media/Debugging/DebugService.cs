@@ -65,8 +65,17 @@ public sealed class DebugService(IRpcManager? rpcManager = null) : DebugServiceA
 
     public IPromise addCoachPoints(int amount) => Set(ValueTypeAddCoachPoints, amount);
 
-    /// <summary>Asks the server to fill the roster, without waiting for the client's bench to show it.</summary>
-    public IPromise fillBench() => Set(ValueTypeFillPlayerBench, 0);
+    /// <summary>
+    /// Asks the server to fill the roster and answers once the client's roster holds every active athlete; the store
+    /// has nothing to refresh for it, and while the client holds no roster the fill stays waiting.
+    /// </summary>
+    public IPromise fillBench() =>
+        Set(ValueTypeFillPlayerBench, 0)
+            .Then(() =>
+                AutoPromiseTimer.instance.WaitUntil(_ =>
+                    GameServices.Bench is { } roster && roster.getAcquiredPlayerCount() >= roster.getMaximumPlayers()
+                )
+            );
 
     public IPromise<string> createDebugTournamentInfoItem(
         string tournamentPresetId,

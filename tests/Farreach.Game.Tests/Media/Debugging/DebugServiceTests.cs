@@ -23,9 +23,22 @@ public sealed class DebugServiceTests
         }
     }
 
-    /// <summary>The fill is done once the server says so: a client that holds no bench of its own still hears back.</summary>
+    /// <summary>The fill answers once the client's roster holds every active athlete, and not before.</summary>
     [Fact]
-    public void The_roster_fill_answers_with_the_server_without_waiting_for_the_bench()
+    public void The_roster_fill_answers_once_the_clients_roster_holds_every_athlete()
+    {
+        using var game = new ServedGame();
+        var roster = GameServices.Bench!;
+        Assert.True(roster.getAcquiredPlayerCount() < roster.getMaximumPlayers());
+        int? held = null;
+        var fill = new DebugService(game.Game.Plugin.RpcManager).fillBench();
+        Assert.True(game.Succeeds(fill.Then(() => held = roster.getAcquiredPlayerCount())));
+        Assert.Equal(roster.getMaximumPlayers(), held);
+    }
+
+    /// <summary>A client that holds no roster of its own sees nothing filled, so its fill keeps waiting.</summary>
+    [Fact]
+    public void The_roster_fill_of_a_client_without_a_roster_keeps_waiting()
     {
         using var game = new ConnectedGame();
         game.SignIn();
@@ -36,9 +49,10 @@ public sealed class DebugServiceTests
                 new GetOrCreatePlayerRequestProto()
             )
         );
-        var filled = false;
-        new DebugService(game.Plugin.RpcManager).fillBench().Then(() => filled = true);
-        game.Host.RunUntil(() => filled, limitSeconds: 5);
+        var (filled, failed) = (false, false);
+        new DebugService(game.Plugin.RpcManager).fillBench().Then(() => filled = true).Catch(_ => failed = true);
+        game.Host.RunSeconds(3);
+        Assert.False(filled || failed);
     }
 
     [Theory]
