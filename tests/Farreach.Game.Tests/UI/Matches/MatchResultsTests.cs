@@ -139,11 +139,11 @@ public sealed class MatchResultsTests : IDisposable
     }
 
     /// <summary>
-    /// Going on to the athlete won or crowned, his panel comes in over the results, which stay whole until it is all
-    /// in: were both to fade at once, the court behind would read through them for a moment.
+    /// Going on to the athlete won or crowned, the results go as his panel comes in: they are turned off before the
+    /// panel's state is entered, and are fading while it is still on its way in.
     /// </summary>
     [Fact]
-    public void The_results_stay_whole_until_the_athletes_panel_covers_them()
+    public void The_results_go_as_the_athletes_panel_comes_in()
     {
         new PlayerAcquiredContent().Register();
         (Action Flow, int Continues, string Panel)[] cases =
@@ -164,13 +164,14 @@ public sealed class MatchResultsTests : IDisposable
                 var button = UiQuery.Find("Continue").First(seen => seen is { IsVisible: true, Control: not null });
                 button.Control!.GetComponent<KivButton>()!.OnClick.Invoke();
             }
-            var frames = 0;
+            var (frames, goneUnder) = (0, false);
             for (; panel.Alpha < 1 && frames < 120; frames++)
             {
                 _host.RunFrames(1);
-                Assert.Equal(1, results.Alpha);
+                goneUnder |= panel.Alpha < 1 && results.Alpha < 1;
             }
             Assert.InRange(frames, 2, 119);
+            Assert.True(goneUnder, "the results fade while the athlete's panel is still coming in");
             _host.RunSeconds(1);
             Assert.Equal(0, results.Alpha);
             Assert.Contains(shown, UiQuery.VisibleTexts());

@@ -3,7 +3,6 @@ using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.State;
-using Farreach.Game.UI.Controls.Tweens;
 using Farreach.Game.UI.Matches.Results;
 using Farreach.Game.UI.Portraits;
 
@@ -61,9 +60,6 @@ public sealed partial class UIScenePlayerAcquiredController : Component
     public void SetRecallPlayersCallback(Action? action) => _onRecallPlayersCallback = action;
 
     public void SetShareOnEmberlaneCallback(Action? action) => _shareOnEmberlaneCallback = action;
-
-    /// <summary>Whether the panel has come all the way in.</summary>
-    public bool IsFullyShown => GetComponent<KivTweenManager>() is { Phase: KivTweenManager.PhaseState.On };
 
     /// <summary>Hides the panel, and completes once it has faded.</summary>
     public async Task FireOnStateOff()

@@ -188,25 +188,8 @@ public sealed partial class UISceneMatchupResultsController
             return;
         }
         acquired.SetContinueCallback(Dismiss);
+        TurnStatesOff();
         acquired.FireOnStateUnlockNewPlayerDrills();
-        TurnStatesOffUnder(acquired).Forget();
-    }
-
-    // The athlete's panel comes in over these results, which go only once it is all in: fading both at once would
-    // let the court behind read through the two for a moment.
-    private async Task TurnStatesOffUnder(UIScenePlayerAcquiredController? acquired)
-    {
-        if (acquired is null)
-        {
-            TurnStatesOff();
-            return;
-        }
-        var look = currentState;
-        await Wait.Until(() =>
-            !this.Exists() || !acquired.Exists() || acquired.IsFullyShown || currentState != look || isDismissing
-        );
-        if (this.Exists() && currentState == look && !isDismissing)
-            TurnStatesOff();
     }
 
     /// <summary>Starts the same drill again; the results screen is gone by the time the join answers.</summary>

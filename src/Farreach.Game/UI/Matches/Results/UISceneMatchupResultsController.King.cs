@@ -106,11 +106,11 @@ public sealed partial class UISceneMatchupResultsController
             _matchUpResultStates.KOC.WinUserNotKingRewards,
             () =>
             {
+                TurnStatesOff();
                 _uiScenePlayerAcquiredController?.SetRecallPlayersCallback(() =>
                     OpenMyKingsList(() => ConfirmOrRejectCrowning(true).Forget()).Forget()
                 );
                 _uiScenePlayerAcquiredController?.FireOnStateCrownRecallPlayer();
-                TurnStatesOffUnder(_uiScenePlayerAcquiredController).Forget();
             }
         );
     }
@@ -123,9 +123,9 @@ public sealed partial class UISceneMatchupResultsController
             {
                 if (_matchupResultsKocSetupData?.PlayerCanBeKing == true)
                     RejectCrowning();
+                TurnStatesOff();
                 _uiScenePlayerAcquiredController?.SetContinueCallback(Dismiss);
                 _uiScenePlayerAcquiredController?.FireOnStateCrownNoPlayers();
-                TurnStatesOffUnder(_uiScenePlayerAcquiredController).Forget();
             }
         );
 
@@ -207,12 +207,12 @@ public sealed partial class UISceneMatchupResultsController
             return;
         }
 
+        TurnStatesOff();
         var acquired = _uiScenePlayerAcquiredController;
         if (FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.EmberlaneImageShare))
             acquired?.SetShareOnEmberlaneCallback(HandleOnOpenEmberlaneShareFlow);
         acquired?.SetContinueCallback(HandleOnClickContinueToOpenPlayerBench);
         acquired?.FireOnStateCrownPlayerCelebration();
-        TurnStatesOffUnder(acquired).Forget();
     }
 
     /// <summary>Declines the crown without waiting for the answer.</summary>
@@ -358,11 +358,11 @@ public sealed partial class UISceneMatchupResultsController
 
     private void OfferCrown()
     {
+        TurnStatesOff();
         var acquired = _uiScenePlayerAcquiredController;
         acquired?.SetYesKingMeCallback(() => ConfirmOrRejectCrowning(true).Forget());
         acquired?.SetNoDontKingMeCallback(() => ConfirmOrRejectCrowning(false).Forget());
         acquired?.FireOnStateCrownPlayerPrompt();
-        TurnStatesOffUnder(acquired).Forget();
     }
 
     private Task SkinLocalAthlete() =>
