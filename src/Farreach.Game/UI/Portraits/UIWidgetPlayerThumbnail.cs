@@ -29,15 +29,16 @@ public sealed class UIWidgetPlayerThumbnail : Component, IDisposable
     {
         var widget = new UIWidgetPlayerThumbnail { _playerPortraitMissing = Art.Person };
         var name = Caption().Tinted(Palette.White).Centered().MaxLines(2).Ref(out widget._playerNameText);
-        var loading = Spinner(size * 0.4f).PassThrough();
-        widget._stateLoadingOn.Shows(loading.SceneObject);
-        widget._statePlayerPic.Hides(loading.SceneObject);
-        loading.Hidden();
+        // While loading, and after a load that failed, the stand-by portrait covers the picture.
+        var standBy = Picture(widget._playerPortraitMissing, ImageFit.Cover).Rounded().PassThrough();
+        widget._stateLoadingOn.Shows(standBy.SceneObject);
+        widget._statePlayerPic.Hides(standBy.SceneObject);
+        standBy.Hidden();
         return Column(
                 Box(
                         Palette.Raised,
                         Picture(Art.Person, ImageFit.Cover).Rounded().Ref(out widget._portrait),
-                        loading,
+                        standBy,
                         Stack().Rounded().Border(ring ?? Palette.Line, 4)
                     )
                     .Size(size)
@@ -83,7 +84,7 @@ public sealed class UIWidgetPlayerThumbnail : Component, IDisposable
         CleanupPortrait();
     }
 
-    // A portrait that fails to load shows the stand-by portrait instead of a spinner for ever.
+    /// <summary>A portrait that fails to load leaves the loading look, and the picture, as they are.</summary>
     private async Task LoadPortrait(string key, CancellationTokenSource cancel)
     {
         var handle = Catalogue.LoadAsync<Sprite>(key);
@@ -96,13 +97,13 @@ public sealed class UIWidgetPlayerThumbnail : Component, IDisposable
         {
             EngineLog.Info($"{nameof(UIWidgetPlayerThumbnail)}: no portrait {key}");
         }
-        if (cancel.IsCancellationRequested || !this.Exists())
+        if (portrait is null || cancel.IsCancellationRequested || !this.Exists())
         {
             handle.Release();
             return;
         }
         _playerPortraitLoadHandle = handle;
-        _portrait.Sprite = portrait ?? _playerPortraitMissing;
+        _portrait.Sprite = portrait;
         _statePlayerPic.Invoke();
     }
 }
