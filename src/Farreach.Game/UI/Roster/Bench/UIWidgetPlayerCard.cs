@@ -229,7 +229,11 @@ public sealed class UIWidgetPlayerCard : Component
             look.Alpha = sprite == Icons.User ? StandInOpacity : 1;
     }
 
-    /// <summary>The athlete's painted portrait, or the stand-in while the catalogue holds none for him.</summary>
+    /// <summary>
+    /// The athlete's painted portrait, or the stand-in while the catalogue holds none for him. Every display dresses
+    /// the portrait: left as the layout has it, each card on the bench would show the same stand-in where its athlete
+    /// belongs, an empty picture on every card.
+    /// </summary>
     private void ShowPortraitOf(PlayerData athlete) =>
         SetPortrait(Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(athlete.PlayerId)) ?? Icons.User);
 
