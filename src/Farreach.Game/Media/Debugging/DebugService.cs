@@ -175,15 +175,12 @@ public sealed class DebugService(IRpcManager? rpcManager = null) : DebugServiceA
     private IPromise Add(ServerValueType valueType, int amount, Func<int> watched) =>
         Reach(valueType, amount, watched, watched() + amount);
 
-    private IPromise Reach(ServerValueType valueType, int amount, Func<int> watched, int target)
-    {
-        var from = watched();
-        return Set(valueType, amount)
+    /// <summary>
+    /// Sends the value, refreshes the store and waits until the watched value is at least the target. A value set
+    /// below where it stood is done once the store is refreshed: the refresh has brought the new value already.
+    /// </summary>
+    private IPromise Reach(ServerValueType valueType, int amount, Func<int> watched, int target) =>
+        Set(valueType, amount)
             .Then(() => storeService.refreshStore())
-            .Then(_ => AutoPromiseTimer.instance.WaitUntil(_ => HasReached(from, target, watched())));
-    }
-
-    /// <summary>Whether a value that stood at <paramref name="from"/> has since moved to the target, up or down.</summary>
-    internal static bool HasReached(int from, int target, int value) =>
-        target >= from ? value >= target : value <= target;
+            .Then(_ => AutoPromiseTimer.instance.WaitUntil(_ => watched() >= target));
 }

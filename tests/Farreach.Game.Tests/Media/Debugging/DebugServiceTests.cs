@@ -1,7 +1,9 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Media.Debugging;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Store;
 using Farreach.Game.Tests.Network;
 using Farreach.Game.Tests.Services;
 
@@ -40,7 +42,33 @@ public sealed class DebugServiceTests
     [Fact]
     public void The_roster_fill_of_a_client_without_a_roster_keeps_waiting()
     {
-        using var game = new ConnectedGame();
+        using var game = SignedIn();
+        var (filled, failed) = (false, false);
+        new DebugService(game.Plugin.RpcManager).fillBench().Then(() => filled = true).Catch(_ => failed = true);
+        game.Host.RunSeconds(3);
+        Assert.False(filled || failed);
+    }
+
+    /// <summary>
+    /// A set below the balance is done once the store is refreshed, since the balance already is at least the amount:
+    /// a store that still shows more coins after its refresh does not hold the set back.
+    /// </summary>
+    [Fact]
+    public void A_set_below_the_balance_answers_once_the_store_is_refreshed()
+    {
+        using var game = SignedIn();
+        var store = DispatchProxy.Create<StoreServiceApi, StoreShowingCoins>();
+        ServiceLocator.instance.register(store);
+        var done = false;
+        new DebugService(game.Plugin.RpcManager).setCoins(12).Then(() => done = true);
+        game.Host.RunUntil(() => done, limitSeconds: 5);
+        Assert.Equal(1, ((StoreShowingCoins)store).Refreshes);
+    }
+
+    /// <summary>An account on the server, signed in by a client that runs none of the game's services.</summary>
+    private static ConnectedGame SignedIn()
+    {
+        var game = new ConnectedGame();
         game.SignIn();
         game.Host.Await(
             game.Call(
@@ -49,22 +77,26 @@ public sealed class DebugServiceTests
                 new GetOrCreatePlayerRequestProto()
             )
         );
-        var (filled, failed) = (false, false);
-        new DebugService(game.Plugin.RpcManager).fillBench().Then(() => filled = true).Catch(_ => failed = true);
-        game.Host.RunSeconds(3);
-        Assert.False(filled || failed);
+        return game;
     }
 
-    [Theory]
-    [InlineData(100, 150, 120, false)]
-    [InlineData(100, 150, 150, true)]
-    [InlineData(100, 20, 100, false)]
-    [InlineData(100, 20, 20, true)]
-    [InlineData(100, 100, 100, true)]
-    public void A_value_set_below_where_it_stood_is_reached_only_once_it_comes_down(
-        int from,
-        int target,
-        int value,
-        bool reached
-    ) => Assert.Equal(reached, DebugService.HasReached(from, target, value));
+    /// <summary>A store that shows 100 coins whatever it is told, and counts its refreshes.</summary>
+    public class StoreShowingCoins : DispatchProxy
+    {
+        public int Refreshes;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method?.Name switch
+            {
+                nameof(StoreServiceApi.getCoins) => 100,
+                nameof(StoreServiceApi.refreshStore) => Refresh(),
+                _ => throw new NotSupportedException(method?.Name),
+            };
+
+        private IPromise<List<StoreUsageItem>> Refresh()
+        {
+            Refreshes++;
+            return Promise<List<StoreUsageItem>>.Resolved([]);
+        }
+    }
 }
