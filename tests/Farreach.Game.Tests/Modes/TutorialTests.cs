@@ -138,34 +138,45 @@ public sealed class TutorialTests : IDisposable
         Wait(ShootStart);
     }
 
-    /// <summary>The lesson's athletes come from the first run's settings, and from nowhere else.</summary>
+    /// <summary>The lesson's athletes come from the first run's settings: without the first-run controller it has none.</summary>
     [Fact]
     public void WithoutTheFirstRunTheLessonHasNoAthletesAndDoesNotStart()
     {
         Start(inFirstRun: false);
-
         Assert.Contains("No first-run settings.", _court.Manager.gameError!.Message);
     }
 
-    private void Start(bool inFirstRun = true)
+    /// <summary>The lesson's prompts go to the first run's own overlay, not to any other that happens to be open.</summary>
+    [Fact]
+    public void AnOverlayThatTheFirstRunDoesNotHoldGetsNoPromptOfTheLesson()
+    {
+        Start(holdsOverlay: false);
+        _court.Host.RunSeconds(10);
+        Assert.Equal(Off, _overlay.Step);
+    }
+
+    private void Start(bool inFirstRun = true, bool holdsOverlay = true)
     {
         CourtGame.UseMatchPace();
         new BootContent().Register();
+        _court.Host.Await(Scenes.LoadAsync(FirstRunScenes.ModuleOne).Task);
+        _overlay = Scenes.FindFirst<UISceneFTUEModuleOneController>()!;
         if (inFirstRun)
         {
             var flow = new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>();
             flow.Enabled = false;
-            typeof(BootFlowController)
-                .GetProperty(nameof(BootFlowController.ftueSettings))!
-                .SetValue(flow, Catalogue.Find<FTUESettings>(FTUESettings.Key));
+            SetProperty(flow, nameof(BootFlowController.ftueSettings), Catalogue.Find<FTUESettings>(FTUESettings.Key));
+            if (holdsOverlay)
+                SetProperty(flow, nameof(BootFlowController.FTUEModuleOneController), _overlay);
         }
-        _court.Host.Await(Scenes.LoadAsync(FirstRunScenes.ModuleOne).Task);
-        _overlay = Scenes.FindFirst<UISceneFTUEModuleOneController>()!;
         _court.Manager.startGame(new FTUEGameModeConfig(new(CourtGame.BareCourt, CourtGame.BareCourt)));
         _court.Host.RunUntil(() => _court.Manager.isInGame || _court.Manager.gameError is not null);
         if (inFirstRun)
             Assert.Null(_court.Manager.gameError);
     }
+
+    private static void SetProperty(BootFlowController flow, string name, object? value) =>
+        typeof(BootFlowController).GetProperty(name)!.SetValue(flow, value);
 
     private void Wait(FTUEStepModuleOne step, double seconds = 10)
     {

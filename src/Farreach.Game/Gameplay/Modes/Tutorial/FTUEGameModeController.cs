@@ -43,9 +43,8 @@ public sealed class FTUEGameModeController : VovovaruviDovaModeController
         };
     public float desiredDistanceForBlockTutorial => defenseBlockTutorialState?.desiredDistanceForBlockTutorial ?? 0;
 
-    /// <summary>The first run's overlay, which shows every prompt of the lesson; any that is open outside the first run.</summary>
-    public static UISceneFTUEModuleOneController? overlay =>
-        BootFlowController.instance?.FTUEModuleOneController ?? Scenes.FindFirst<UISceneFTUEModuleOneController>();
+    /// <summary>The first run's overlay, which shows every prompt of the lesson.</summary>
+    public static UISceneFTUEModuleOneController? overlay => BootFlowController.instance?.FTUEModuleOneController;
 
     public override IPromise init() =>
         base.init()
