@@ -79,9 +79,12 @@ public sealed class NavigationBarTests
         }
     }
 
-    /// <summary>The marks of the next coach level's tasks lead to the profile that lists those tasks.</summary>
+    /// <summary>
+    /// The marks of the next coach level's tasks only show them and let a tap through to the map; the coach card beside
+    /// them opens the profile that lists those tasks.
+    /// </summary>
     [Fact]
-    public void Tapping_the_next_levels_tasks_opens_the_coach_profile()
+    public void The_next_levels_task_marks_take_no_tap_and_the_coach_card_opens_the_profile()
     {
         using var game = new ServedGame();
         new ScreenCatalogue().Register();
@@ -90,12 +93,12 @@ public sealed class NavigationBarTests
             .Load(UISceneCurrencyAndNavigationController_New.SceneName)
             .FindFirst<UISceneCurrencyAndNavigationController_New>()!;
         game.Host.Await(bar.SetupAsync());
-        bar.SetOptions(new(tasks: true), null);
+        bar.SetOptions(new(userProfile: true, tasks: true), null);
         game.Host.RunFrames(4);
 
-        bar.GetComponentsInChildren<KivButton>()
-            .Single(button => button.SceneObject.Name == "Tasks")
-            .OnPointerClick(new());
+        var buttons = bar.GetComponentsInChildren<KivButton>();
+        Assert.DoesNotContain(buttons, button => button.SceneObject.Name == "Tasks");
+        buttons.Single(button => button.SceneObject.Name == "Coach").OnPointerClick(new());
         game.Host.RunSeconds(2);
 
         Assert.True(Scenes.FindFirst<UISceneCoachProfileController_New>() is { IsShowing: true });

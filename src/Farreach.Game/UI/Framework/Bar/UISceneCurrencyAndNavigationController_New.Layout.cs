@@ -43,8 +43,8 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
             .Height(52)
             .AsGlass(26)
             .Hug(Anchor.Right)
-            // The next level's tasks are listed on the coach's profile.
-            .Pressable(() => UIWidgetOpenCoachProfile.OpenAsync().Forget())
+            // The marks only show the next level's tasks; the coach card beside them opens the profile that lists them.
+            .PassThrough()
             .Ref(out _taskIndicatorParent)
             .With(new MapCover());
         var header = Column(
