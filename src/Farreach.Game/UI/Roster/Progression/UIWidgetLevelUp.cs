@@ -56,9 +56,9 @@ public sealed class UIWidgetLevelUp : Component
     {
         _priceField.Text = $"{price:N0}";
         var remaining = ("remainingExperience", (object?)$"{requiredExperience - currentExperience:N0}");
-        // With the experience gathered, the count still to go would be negative ("-5 XP to go"), a wrong figure: the
-        // line says the athlete is ready instead.
-        var ready = currentExperience >= requiredExperience;
+        // With more experience than the level needs, the count still to go would be negative ("-5 XP to go"), a wrong
+        // figure: the line says the athlete is ready instead. Exactly enough is counted as it stands, "0 XP to go".
+        var ready = currentExperience > requiredExperience;
         _highlightField.Text = nearMaxLevel
             ? Loc.Text(
                 "player-profile",
