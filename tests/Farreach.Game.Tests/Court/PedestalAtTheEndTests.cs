@@ -1,4 +1,6 @@
+using Farreach.Engine.UI;
 using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.UI.Matches.Pedestal;
 
 namespace Farreach.Game.Tests.Court;
@@ -27,5 +29,28 @@ public sealed class PedestalAtTheEndTests : IDisposable
 
         Assert.Equal(PedestalState.Off, pedestal.currentPedestalState);
         _court.Leave();
+    }
+
+    /// <summary>
+    /// The disc is the user's alone: the computer's moves light no marker under him, where nothing would put them out.
+    /// </summary>
+    [Fact]
+    public void TheComputersMovesLightNoMarkerUnderHim()
+    {
+        var swipes = _court.Record<PlayerSwipeAction>();
+        _court.Start();
+        var opponent = _court.Mode.players!.opponentPlayerModel!;
+        var pedestal = opponent.basketballPlayer.GetComponentInChildren<UIWidgetPlayerPedestal>()!;
+        var marked = Marked();
+
+        _court.Host.RunUntil(() => swipes.Exists(swipe => swipe.playerModel == opponent), 120);
+        _court.Host.RunFrames(2);
+
+        Assert.Contains(swipes, swipe => swipe.playerModel == opponent);
+        Assert.Equal(marked, Marked());
+        _court.Leave();
+
+        int Marked() =>
+            pedestal.GetComponentsInChildren<Image>(includeInactive: true).Count(image => image.SceneObject.ActiveSelf);
     }
 }

@@ -53,7 +53,9 @@ public sealed partial class UIWidgetPlayerPedestal : Component
         playerModel = model;
         _basketballPlayer = GetComponentInParent<BasketballPlayer>();
         _canvas.Camera = gameCamera;
-        // The disc is the user's: under the opponent it would answer the computer's own moves.
+        // The disc is the user's. Hooked under the computer, it would light a marker at each of his moves, and nothing
+        // would put them out: his possessions are not the user's, so the hide at their end never comes, and his lit
+        // markers would stand on the floor under him, without their disc, for the rest of the match.
         if (!model.isLocalPlayer)
         {
             UnhookEvents();
