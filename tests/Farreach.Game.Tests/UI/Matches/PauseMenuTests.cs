@@ -42,4 +42,18 @@ public sealed class PauseMenuTests : IDisposable
         _host.RunFrames(30);
         Assert.Equal(2, Showing().Count);
     }
+
+    [Fact]
+    public void The_menu_keeps_the_record_of_its_last_show_only_when_it_is_its_own_kind()
+    {
+        var menu = Scenes.Load(UIModalPauseMenuController_NEW.SceneName).FindFirst<UIModalPauseMenuController_NEW>()!;
+        var own = new PauseMenuSetupDataNew(null);
+        menu.ShowAsync(own).Forget();
+        _host.RunFrames(30);
+        Assert.Same(own, menu.SetupData);
+
+        menu.ShowAsync(new PauseMenuSetupData(null)).Forget();
+        _host.RunFrames(30);
+        Assert.Null(menu.SetupData);
+    }
 }

@@ -26,6 +26,7 @@ public sealed partial class UIModalPauseMenuController_NEW : UISceneBase
     private VisibilityManager _visibilityManager = null!;
     private readonly EventList _stateOff = new(),
         _stateOn = new();
+    private PauseMenuSetupDataNew? _pauseMenuSetupData;
 
     public static OnlineVovovaruviDovaModeController? gameModeController =>
         GameModeManager.currentGameMode as OnlineVovovaruviDovaModeController;
@@ -37,11 +38,16 @@ public sealed partial class UIModalPauseMenuController_NEW : UISceneBase
 
     protected override bool SetsUpOnShow => true;
 
+    /// <summary>The record of the last show when it was the current menu's own kind; none after any other.</summary>
+    public PauseMenuSetupDataNew? SetupData => _pauseMenuSetupData;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         await base.ShowAsync(setupParameters);
-        if (setupParameters is not null)
-            SetCurrentViewState(_stateOn);
+        if (setupParameters is null)
+            return;
+        _pauseMenuSetupData = setupParameters as PauseMenuSetupDataNew;
+        SetCurrentViewState(_stateOn);
     }
 
     protected override Task TurnPageOffAsync()
