@@ -76,6 +76,33 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.False(InputSystemManager.instance.IsDisabled);
     }
 
+    /// <summary>
+    /// The profile is kept between showings and opens on Manage, whichever tab was clicked last, and the boosts' gear
+    /// button opens Gear: the lit tab is the one whose panel shows.
+    /// </summary>
+    [Fact]
+    public void The_lit_tab_is_the_one_whose_panel_shows_when_the_profile_opens_again_or_another_button_turns_it()
+    {
+        var tabs = _profile
+            .GetComponentsInChildren<Toggle>(includeInactive: true)
+            .Where(toggle => toggle.Group is not null)
+            .Take(3)
+            .ToList();
+        tabs[2].OnPointerClick(new());
+        Host.RunFrames(2);
+        Assert.Equal([false, false, true], tabs.Select(tab => tab.IsOn));
+
+        Host.Await(_profile.DismissAsync());
+        Host.Await(_profile.ShowAsync());
+        Host.RunSeconds(1);
+        Assert.Equal([true, false, false], tabs.Select(tab => tab.IsOn));
+
+        _profile.GotoBoostsTab();
+        _profile.HandleMainTabGoToState(3);
+        Host.RunFrames(2);
+        Assert.Equal([false, false, true], tabs.Select(tab => tab.IsOn));
+    }
+
     [Fact]
     public void The_vanity_view_is_offered_in_a_gear_category_and_not_back_on_the_gear_overview()
     {

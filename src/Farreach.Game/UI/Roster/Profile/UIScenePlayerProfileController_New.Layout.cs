@@ -67,11 +67,18 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             .Height(StageHeight)
             .Clip(Metrics.Radius);
 
-        var tabs = TabBar(
+        var (manageTab, boostTab, gearTab) = (
             Tab(Tr("player-profile", "tab-manage"), () => HandleMainTabGoToState(1)),
             Tab(Tr("player-profile", "tab-boost"), () => HandleMainTabGoToState(2)),
             Tab(Tr("player-profile", "tab-gear"), () => HandleMainTabGoToState(3))
         );
+        var tabs = TabBar(manageTab, boostTab, gearTab);
+        // The screen is kept and opens on Manage, and the boosts' gear button opens Gear: the lit tab follows the
+        // panel shown, not the last click, or it would name one panel over another.
+        e._stateOn.Calls(() => manageTab.Get<Toggle>().SetIsOnWithoutNotify(true));
+        e._stateBoost.Calls(() => boostTab.Get<Toggle>().SetIsOnWithoutNotify(true));
+        e._stateGear.Calls(() => gearTab.Get<Toggle>().SetIsOnWithoutNotify(true));
+        e._stateGearSponsored.Calls(() => gearTab.Get<Toggle>().SetIsOnWithoutNotify(true));
 
         var manage = ManagePanel();
         var upgrade = UpgradePanel();
