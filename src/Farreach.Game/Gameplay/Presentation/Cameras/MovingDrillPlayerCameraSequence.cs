@@ -53,8 +53,10 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
 
     /// <summary>
     /// Behind the shooter on the line from him to the hoop. Where that line leaves the court, as it does from the corners,
-    /// the camera comes in along it to stay inside the fence, and lower, so that it still sees him and the rim: beyond
-    /// it, the camera would film the shot through the fence and the crowd behind it.
+    /// the camera comes in along it to stay inside the fence, and lower, so that it still sees him and the rim. The full
+    /// five metres behind a corner spot are about twelve metres out from the middle of the court, past the side fence at
+    /// ten and a half and the row of fans behind it: the shot is filmed through the wires, with a post of the fence
+    /// standing across the shooter.
     /// </summary>
     public Vector3 getCameraPositionFromPlayerPosition(Vector3 playerPosition)
     {
@@ -83,8 +85,9 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
 
     /// <summary>
     /// Aims at the rim, held at the same height in the picture wherever the camera stands, and opens the lens for a camera
-    /// that has come in close behind the shooter. Aimed at the rim's centre, the camera would leave the shooter under the
-    /// bottom row of the HUD, and pulled in close, it would cut him off.
+    /// that has come in close behind the shooter. Aimed at the rim's centre, the camera sets the shooter so low that, in
+    /// the point contest, the row of balls along the bottom of the HUD lies across his shorts at the wings and the top of
+    /// the key; with the rim held here, he stands clear above that row there.
     /// </summary>
     public void frameNet()
     {
