@@ -139,12 +139,15 @@ public sealed class DrillTests : IDisposable
 
     /// <summary>
     /// Each athlete walks his own round of the spots, so the rival is often far across the arc: the camera keeps its
-    /// shooter in the picture and looks straight at the rim, wherever the rival stands.
+    /// shooter in the picture and looks straight at the rim, wherever the rival stands, through the same lens from the
+    /// corner to the wing.
     /// </summary>
     [Theory]
     [InlineData(ServerMatchType.MatchTypeAtwDrill)]
     [InlineData(ServerMatchType.MatchTypePointContestDrill)]
-    public void TheMovingDrillCameraKeepsItsShooterInThePictureAndLooksStraightAtTheRim(ServerMatchType drill)
+    public void TheMovingDrillCameraKeepsItsShooterInThePictureAndLooksStraightAtTheRimThroughItsOwnLens(
+        ServerMatchType drill
+    )
     {
         _game.Start(drill);
         var cameras = GameModeManager.currentEngineData!.cameraManager;
@@ -152,7 +155,7 @@ public sealed class DrillTests : IDisposable
         _game.Host.RunUntil(() => cameras.currentCameraSequence is MovingDrillPlayerCameraSequence, 30);
         _game.Host.RunSeconds(1.5);
         var camera = Farreach.Engine.Rendering.Camera.Main!;
-        var (frames, faults) = (0, new List<string>());
+        var (frames, faults, lenses) = (0, new List<string>(), new HashSet<float>());
         for (var shot = 0; shot < 9 && !_game.Mode.isGameOver; shot++)
         {
             _game.Shoot(make: shot % 3 != 2);
@@ -162,6 +165,7 @@ public sealed class DrillTests : IDisposable
                 if (cameras.currentCameraSequence is not MovingDrillPlayerCameraSequence || cameras.isInBlend)
                     continue;
                 frames++;
+                lenses.Add(MathF.Round(camera.FieldOfView, 2));
                 var seen = camera.WorldToViewportPoint(_game.Local.basketballPlayer.playerPosition + Vector3.Up);
                 if (seen.Z <= 0 || seen.X is < 0.04f or > 0.96f || seen.Y is < 0 or > 1)
                     faults.Add($"the shooter in frame {frames} at {seen.X:0.00}, {seen.Y:0.00}");
@@ -176,6 +180,7 @@ public sealed class DrillTests : IDisposable
         }
         Assert.True(frames > 300, $"only {frames} frames were filmed");
         Assert.True(faults.Count == 0, $"{faults.Count} of {frames} frames: {string.Join("; ", faults.Take(5))}");
+        Assert.True(lenses.Count == 1, $"the lens was opened to {string.Join(", ", lenses)} degrees");
     }
 
     /// <summary>The server refuses to complete the match a number of times before it answers.</summary>

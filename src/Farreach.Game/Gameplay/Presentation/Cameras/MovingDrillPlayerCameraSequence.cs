@@ -29,11 +29,6 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
     /// <summary>The height that a camera pulled in to the shooter keeps at the least.</summary>
     private const float LowestHeight = 2.4f;
 
-    /// <summary>Degrees by which the lens opens for a camera pulled in to half its distance, so that he still fits.</summary>
-    public const float CloseWidening = 14;
-
-    private float? _authoredFieldOfView;
-
     private Routine? slide;
     protected MovingDrillBasketBallPlayerModel? _currentPlayerToFollow;
 
@@ -84,10 +79,9 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
     }
 
     /// <summary>
-    /// Aims at the rim, held at the same height in the picture wherever the camera stands, and opens the lens for a camera
-    /// that has come in close behind the shooter. Aimed at the rim's centre, the camera sets the shooter so low that, in
-    /// the point contest, the row of balls along the bottom of the HUD lies across his shorts at the wings and the top of
-    /// the key; with the rim held here, he stands clear above that row there.
+    /// Aims at the rim, held at the same height in the picture wherever the camera stands. Aimed at the rim's centre, the
+    /// camera sets the shooter so low that, in the point contest, the row of balls along the bottom of the HUD lies across
+    /// his shorts at the wings and the top of the key; with the rim held here, he stands clear above that row there.
     /// </summary>
     public void frameNet()
     {
@@ -98,14 +92,8 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
         var across = toRim.Length();
         if (across < 0.01f)
             return;
-        _authoredFieldOfView ??= vCam.Lens.FieldOfView;
-        var usual = offsetFromPlayer.flatten().Length();
-        var behind = (camera - nextShootingPosition).flatten().Length();
-        var fieldOfView = _authoredFieldOfView.Value + CloseWidening * Maths.Clamp01((usual - behind) / (usual / 2));
-        vCam.Lens = vCam.Lens with { FieldOfView = fieldOfView };
-
         var rimPitch = MathF.Atan2(rim.Position.Y - camera.Y, across);
-        var above = MathF.Atan(RimPictureHeight * MathF.Tan(fieldOfView * Maths.Deg2Rad / 2));
+        var above = MathF.Atan(RimPictureHeight * MathF.Tan(vCam.Lens.FieldOfView * Maths.Deg2Rad / 2));
         var aimHeight = camera.Y + across * MathF.Tan(rimPitch - above);
         vCam.Aim.Offset = new Vector3(0, aimHeight - rim.Position.Y, 0);
     }
