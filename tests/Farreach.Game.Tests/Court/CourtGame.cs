@@ -11,6 +11,9 @@ using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Matches.Hud;
 using Farreach.Game.UI.Menu;
 using Farreach.Game.UI.Theme;
@@ -52,6 +55,7 @@ public sealed class CourtGame : IDisposable
             }
         )
             Catalogue.AddScene(screens, () => { });
+        LoadMapScreens();
         var managers = new SceneObject("Managers");
         managers.AddComponent<AnimationClipCache>();
         managers.AddComponent<ClosetManager>();
@@ -62,6 +66,38 @@ public sealed class CourtGame : IDisposable
     public GameModeManager Manager { get; }
     public Pickup Mode => (Pickup)Manager.gameModeController!;
     public BasketballPlayerModel Local => Mode.players!.localPlayerModel!;
+
+    /// <summary>
+    /// Loads the map's HUD and bar, which the game loads with its screens at the start and which a match switches off
+    /// and waits for until they are there.
+    /// </summary>
+    public static void LoadMapScreens()
+    {
+        foreach (var scene in MapScreens)
+            LoadScreen(scene);
+    }
+
+    public static readonly string[] MapScreens =
+    [
+        UISceneMapHUDController_NEW.SceneName,
+        UISceneCurrencyAndNavigationController_New.SceneName,
+    ];
+
+    /// <summary>Loads one screen's scene, built as the screens' catalogue builds it, adding it first when it is not listed.</summary>
+    public static void LoadScreen(string scene)
+    {
+        if (!Catalogue.Contains(scene))
+            Catalogue.AddScene(
+                scene,
+                () =>
+                {
+                    foreach (var (controller, life) in ScreenCatalogue.Screens[scene])
+                        Scaffold.Build((UISceneBase)Activator.CreateInstance(controller)!, scene, life);
+                },
+                ScreenCatalogue.Label
+            );
+        Scenes.Load(scene);
+    }
 
     /// <summary>Shots are aimed for the physics step of a match, and fall short at the map's.</summary>
     public static void UseMatchPace() => (Time.TargetFrameRate, Time.FixedDeltaTime) = (60, 1f / 60);

@@ -1,6 +1,7 @@
 using Farreach.Engine.Assets;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Menu;
 using Farreach.Game.UI.Theme;
 
@@ -17,6 +18,7 @@ public sealed class FrontEndTests
         using var host = new GameHost();
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
+        CourtGame.LoadMapScreens();
         var manager = new SceneObject("Managers").AddComponent<GameModeManager>();
         if (loaded)
         {
@@ -40,5 +42,35 @@ public sealed class FrontEndTests
         var navigation = Scenes.FindFirst<UISceneAppNavigationController>();
         Assert.NotNull(navigation);
         Assert.Equal((1, false), (dismissed, navigation.IsShowing));
+    }
+
+    /// <summary>A match start waits for each of the map's HUD and bar however late it comes, and then switches it off.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void SwitchingTheMapOffWaitsForAScreenThatComesLateAndThenHidesIt(int late)
+    {
+        using var host = new GameHost();
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var lateScene = CourtGame.MapScreens[late];
+        foreach (var scene in CourtGame.MapScreens.Where(scene => scene != lateScene))
+            CourtGame.LoadScreen(scene);
+        var manager = new SceneObject("Managers").AddComponent<GameModeManager>();
+
+        var switchedOff = manager.enableFrontEnd(false);
+        host.RunFrames(5);
+        Assert.False(switchedOff.IsCompleted);
+        var screen = Scenes.Load(lateScene).FindFirst<UISceneBase>()!;
+        host.Await(
+            screen.ShowAsync(
+                screen is UISceneCurrencyAndNavigationController_New
+                    ? manager.currencyAndNavigationControllerShowData
+                    : null
+            )
+        );
+        host.Await(switchedOff);
+
+        Assert.False(screen.IsShowing);
     }
 }

@@ -48,18 +48,15 @@ public sealed partial class GameModeManager
         publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState.LOADED);
     }
 
-    /// <summary>
-    /// The HUD is preloaded with the screens; a game without it (a court of its own) has none to switch, and a wait for
-    /// one would hold the start of its match for ever.
-    /// </summary>
+    /// <summary>Waits, a frame at a time, until the map's HUD is loaded, then shows it without waiting or hides it.</summary>
     private static async Task enableMapHud(bool enable)
     {
-        if (Scenes.FindFirst<UISceneMapHUDController_NEW>() is not { } hud)
-            return;
+        UISceneMapHUDController_NEW? hud = null;
+        await Wait.Until(() => (hud = Scenes.FindFirst<UISceneMapHUDController_NEW>()) is not null);
         if (enable)
-            hud.ShowAsync().Forget();
+            hud!.ShowAsync().Forget();
         else
-            await hud.HideAsync();
+            await hud!.HideAsync();
     }
 
     /// <summary>What the bar shows on the map: the whole header, and the footer's home and menu buttons.</summary>
@@ -70,18 +67,15 @@ public sealed partial class GameModeManager
             false
         );
 
-    /// <summary>
-    /// Like the HUD, the bar is preloaded with the screens; a court of its own has none to switch, and a wait for one
-    /// would hold the start of its match for ever.
-    /// </summary>
+    /// <summary>Waits, a frame at a time, until the bar is loaded, then shows it with the map's show data or hides it.</summary>
     private async Task enableCurrencyAndNav(bool enable)
     {
-        if (UISceneCurrencyAndNavigationController_New.Find() is not { } bar)
-            return;
+        UISceneCurrencyAndNavigationController_New? bar = null;
+        await Wait.Until(() => (bar = UISceneCurrencyAndNavigationController_New.Find()) is not null);
         if (enable)
-            await bar.ShowAsync(currencyAndNavigationControllerShowData);
+            await bar!.ShowAsync(currencyAndNavigationControllerShowData);
         else
-            await bar.HideAsync();
+            await bar!.HideAsync();
     }
 
     /// <summary>Loads the navigation menu's scene when it is not loaded yet, then shows the menu or dismisses it.</summary>
