@@ -23,6 +23,14 @@ public static partial class Widgets
             .OneOf();
     }
 
+    /// <summary>Lights the tab whenever one of the states runs, so that it names the panel shown, not the last click.</summary>
+    public static Node LitBy(this Node tab, params EventList[] states)
+    {
+        foreach (var state in states)
+            state.Calls(() => tab.Get<Toggle>().SetIsOnWithoutNotify(true));
+        return tab;
+    }
+
     /// <param name="onSelect">Called for the player's click only.</param>
     public static Node Tab(Words words, Action? onSelect)
     {

@@ -24,8 +24,8 @@ public sealed partial class UISceneBenchController : IScreenLayout
         );
         var tabs = TabBar(rosterTab, unacquiredTab);
         // The screen is kept and opens on the roster: the lit tab follows the list shown, not the last click.
-        _onTabRoster.Calls(() => rosterTab.Get<Toggle>().SetIsOnWithoutNotify(true));
-        _onTabUnacquired.Calls(() => unacquiredTab.Get<Toggle>().SetIsOnWithoutNotify(true));
+        rosterTab.LitBy(_onTabRoster);
+        unacquiredTab.LitBy(_onTabUnacquired);
         var lists = Switch(
                 (_onTabRoster, Empty("Roster List").Grow().List(_uiScrollViewAcquiredPlayers = List())),
                 (_onTabUnacquired, Empty("Uncollected List").Grow().List(_uiScrollViewUnacquiredPlayers = List()))

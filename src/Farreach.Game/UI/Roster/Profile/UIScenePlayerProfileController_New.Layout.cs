@@ -75,10 +75,9 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         var tabs = TabBar(manageTab, boostTab, gearTab);
         // The screen is kept and opens on Manage, and the boosts' gear button opens Gear: the lit tab follows the
         // panel shown, not the last click, or it would name one panel over another.
-        e._stateOn.Calls(() => manageTab.Get<Toggle>().SetIsOnWithoutNotify(true));
-        e._stateBoost.Calls(() => boostTab.Get<Toggle>().SetIsOnWithoutNotify(true));
-        e._stateGear.Calls(() => gearTab.Get<Toggle>().SetIsOnWithoutNotify(true));
-        e._stateGearSponsored.Calls(() => gearTab.Get<Toggle>().SetIsOnWithoutNotify(true));
+        manageTab.LitBy(e._stateOn);
+        boostTab.LitBy(e._stateBoost);
+        gearTab.LitBy(e._stateGear, e._stateGearSponsored);
 
         var manage = ManagePanel();
         var upgrade = UpgradePanel();
