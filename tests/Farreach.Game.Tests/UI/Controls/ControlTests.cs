@@ -1070,4 +1070,66 @@ public sealed class ControlTests : IDisposable
             (center.WorldRect, top.WorldRect, left.WorldRect)
         );
     }
+
+    [Fact]
+    public void A_prefab_instantiator_keeps_one_copy_under_its_own_object_for_its_full_time()
+    {
+        new SceneObject("Dispatcher").AddComponent<DelayedActionDispatcher>();
+        var spawner = Make<PrefabInstantiator>();
+        _host.TakeErrors();
+        spawner.prefab = new Template(() => new SceneObject("Copy"));
+        Record(spawner.events.onDestroy, "destroy");
+        Record(spawner.events.onInstantiate, "instantiate");
+        Assert.Same(spawner.Transform, spawner.target);
+
+        spawner.InstantiatePrefab();
+        var first = spawner.instantiatedPrefab;
+        _host.RunSeconds(0.5);
+        spawner.InstantiatePrefab();
+        var second = spawner.instantiatedPrefab;
+        _host.RunSeconds(0.7);
+        // The first copy's timer is over, and it does not take the second, which is due a second after it came.
+        Assert.Equal(["destroy", "instantiate", "destroy", "instantiate"], _raised);
+        Assert.False(first.Exists());
+        Assert.True(second.Exists());
+        Assert.Same(spawner.Transform, second!.Transform.Parent);
+
+        _host.RunSeconds(0.5);
+        Assert.False(second.Exists());
+        Assert.Equal("destroy", _raised[^1]);
+
+        spawner.destroyAfterSeconds = 0;
+        spawner.InstantiatePrefab();
+        var kept = spawner.instantiatedPrefab;
+        _host.RunSeconds(3);
+        Assert.True(kept.Exists());
+        spawner.SceneObject.Destroy();
+        _host.RunFrames();
+        Assert.False(kept.Exists());
+    }
+
+    [Fact]
+    public void A_layout_item_manager_staggers_its_items_entrances_and_sends_them_out_together()
+    {
+        new SceneObject("Dispatcher").AddComponent<DelayedActionDispatcher>();
+        var manager = Make<LayoutItemEventManager>();
+        var items = Enumerable.Range(0, 3).Select(_ => Make<LayoutItemEvent>(manager.Transform)).ToList();
+        items[1].SceneObject.SetActive(false);
+        foreach (var (index, item) in items.Index())
+        {
+            Record(item.OnEnter, $"enter{index}");
+            Record(item.OnExit, $"exit{index}");
+        }
+        manager.TriggerMessages(enter: true);
+        Assert.Equal(items, manager.layoutItemEvents);
+        _host.RunSeconds(0.15);
+        Assert.Equal(["enter0"], _raised);
+        _host.RunSeconds(0.2);
+        Assert.Equal(["enter0", "enter1", "enter2"], _raised);
+
+        _raised.Clear();
+        manager.TriggerMessages(enter: false);
+        _host.RunFrames(2);
+        Assert.Equal(["exit0", "exit1", "exit2"], _raised);
+    }
 }

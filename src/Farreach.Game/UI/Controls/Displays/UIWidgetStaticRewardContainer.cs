@@ -41,6 +41,8 @@ public sealed partial class UIWidgetStaticRewardContainer : Component
         _rewardCountTextField.Text = $"({rewards.Count})";
         if (rewards.Count == 0)
             return;
+        // The tiles added for an earlier, longer list go first: left standing, they would show its rewards beside
+        // this one's.
         _addedTiles.ForEach(tile => tile.SceneObject.Destroy());
         _addedTiles.Clear();
         _rewardsToDisplay.Clear();

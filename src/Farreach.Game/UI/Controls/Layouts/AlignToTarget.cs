@@ -28,5 +28,9 @@ public sealed class AlignToCamera : Component
 /// <summary>Keeps its object upright, whatever its parents do.</summary>
 public sealed class ZeroRotation : Component
 {
-    protected override void OnUpdate() => Transform.Rotation = Quaternion.Identity;
+    public Transform thisRect = null!;
+
+    protected override void OnCreate() => thisRect = Transform;
+
+    protected override void OnUpdate() => thisRect.Rotation = Quaternion.Identity;
 }

@@ -19,9 +19,13 @@ public sealed class LayoutItemEventManager : Component
     public float enterDelayIncrement = 0.1f,
         exitDelayIncrement;
 
+    /// <summary>The items found at the last trigger, in the order in which they were sent their message.</summary>
+    public IReadOnlyList<LayoutItemEvent> layoutItemEvents { get; private set; } = [];
+
     public void TriggerMessages(bool enter)
     {
-        foreach (var (index, item) in GetComponentsInChildren<LayoutItemEvent>(includeInactive: true).Index())
+        layoutItemEvents = GetComponentsInChildren<LayoutItemEvent>(includeInactive: true);
+        foreach (var (index, item) in layoutItemEvents.Index())
         {
             if (enter)
                 item.SendEnterMessage((index + 1) * enterDelayIncrement);

@@ -17,7 +17,7 @@ public sealed class PrefabInstantiator : Component
     public void InstantiatePrefab()
     {
         DestroyInstantiatedPrefab();
-        instantiatedPrefab = prefab?.Instantiate(target ?? Transform);
+        instantiatedPrefab = prefab?.Instantiate(target);
         events.onInstantiate.Invoke();
         if (destroyAfterSeconds > 0)
             DelayedActionDispatcher.start(this, DestroyInstantiatedPrefab, destroyAfterSeconds);
@@ -33,6 +33,7 @@ public sealed class PrefabInstantiator : Component
     {
         if (prefab == null)
             EngineLog.Error($"There is no prefab referenced on PrefabInstantiator on {Name}");
+        target ??= Transform;
     }
 
     protected override void OnDestroy() => RemoveInstance();

@@ -4,10 +4,12 @@ namespace Farreach.Game.UI.Controls.State;
 public sealed class DestroyIfGameScene : Component
 {
     public string destroyInScene = "GameScene";
+    public string? activeScene;
 
     protected override void OnCreate()
     {
-        if (Scenes.Active.Name == destroyInScene)
+        activeScene = Scenes.Active.Name;
+        if (activeScene == destroyInScene)
             SceneObject.Destroy();
     }
 }
