@@ -195,11 +195,13 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
 
     private static async Task ShowAddFriend()
     {
-        var screen = await LazySceneLoader.LoadFresh<Social.UISceneAddFriendController>(
-            Social.UISceneAddFriendController.SceneName
-        );
-        await Wait.NextFrame();
-        screen.ShowAsync().Forget();
+        if (
+            await LazySceneLoader.GetSceneController<Social.UISceneAddFriendController>(
+                Social.UISceneAddFriendController.SceneName
+            ) is
+            { } screen
+        )
+            screen.ShowAsync().Forget();
     }
 
     public void ShowFriendInviteScreen() => ShowFriendInvite().Forget();

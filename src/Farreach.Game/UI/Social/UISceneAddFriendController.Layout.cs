@@ -7,7 +7,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.UI.Social;
 
-[ScreenScene(SceneName, ScreenLife.Fresh)]
+[ScreenScene(SceneName, ScreenLife.Kept)]
 public sealed partial class UISceneAddFriendController : IScreenLayout
 {
     public void Compose(Scaffold screen)

@@ -227,7 +227,7 @@ public sealed partial class UISceneAddFriendController : UISceneBase
             Application.Clipboard.Text = friendCodeTextField.Text;
     }
 
-    public void onCodeInputFieldEntered(string code) => EnterFriendCode(code.Trim()).Forget();
+    public void onCodeInputFieldEntered(string code) => EnterFriendCode(code).Forget();
 
     private async Task EnterFriendCode(string code)
     {
@@ -277,7 +277,6 @@ public sealed partial class UISceneAddFriendController : UISceneBase
         try
         {
             await service.sendFriendInviteWithFriendCode(code);
-            _friendCodeInputField.SetTextWithoutNotify("");
             Toast(_onFriendCodeSentOn, _onFriendCodeSentOff);
         }
         catch (Exception failure)
@@ -287,7 +286,7 @@ public sealed partial class UISceneAddFriendController : UISceneBase
         }
     }
 
-    public void handleSubmitUserNameSearch(string name) => SearchByName(name.Trim()).Forget();
+    public void handleSubmitUserNameSearch(string name) => SearchByName(name).Forget();
 
     private async Task SearchByName(string name)
     {

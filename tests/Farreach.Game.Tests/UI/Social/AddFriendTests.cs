@@ -1,0 +1,117 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Social;
+using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Coach;
+using Farreach.Game.UI.Social;
+using Farreach.Game.UI.Theme;
+using Farreach.Server.Rivalry;
+using Farreach.Server.Social;
+
+namespace Farreach.Game.Tests.UI.Social;
+
+public sealed class AddFriendTests : IDisposable
+{
+    private readonly ServedGame _game = new();
+    private readonly SocialService _social = new();
+    private readonly UISceneCoachProfileController_New _coach;
+
+    public AddFriendTests()
+    {
+        WorldLocator.AddInstance(new SocialService.Settings());
+        ServiceLocator.instance.register<SocialServiceApi>(_social);
+        ServiceLocator.instance.register<SharingServiceApi>(new AndroidSharingService());
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        _coach = Scenes
+            .Load(UISceneCoachProfileController_New.SceneName)
+            .FindFirst<UISceneCoachProfileController_New>()!;
+        Host.RunFrames();
+        Host.Await(_social.refreshFriendsList());
+    }
+
+    private GameHost Host => _game.Host;
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>Opens the screen as the coach's profile does, and waits until it shows its code.</summary>
+    private UISceneAddFriendController Open()
+    {
+        _coach.ShowAddFriendScreen();
+        Host.RunUntil(() => Scenes.FindFirst<UISceneAddFriendController>() is { IsShowing: true });
+        Host.RunSeconds(2);
+        return Scenes.FindFirst<UISceneAddFriendController>()!;
+    }
+
+    private static string? OwnCode =>
+        Scenes
+            .FindFirst<UISceneAddFriendController>()!
+            .SceneObject.Scene.Roots.SelectMany(root => root.GetComponentsInChildren<Label>(includeInactive: true))
+            .First(label => label.SceneObject.Name == "Friend Code")
+            .Text;
+
+    private static bool Shows(string text) => UiQuery.Find(text).Exists(seen => seen.IsVisible);
+
+    private static UIModalInviteFriendConfirmController? Confirmation =>
+        Scenes.FindFirst<UIModalInviteFriendConfirmController>() is { IsShowing: true } shown ? shown : null;
+
+    [Fact]
+    public void A_code_and_a_name_are_checked_as_they_were_typed()
+    {
+        var screen = Open();
+
+        // Thirteen characters, however blank the first, are no friend code.
+        screen.onCodeInputFieldEntered(" " + SocialGraph.BotCode(7));
+        Host.RunSeconds(1);
+        Assert.Null(Confirmation);
+        Assert.True(Shows(Loc.Text("addFriend", "invalidCode")), "no invalid-code notice");
+        Host.RunSeconds(2);
+
+        // A friend's name is known only as it is written: with a blank before it, the search runs and finds them.
+        var friend = _game.Game.Server.Get<Rivals>().At(1).Name;
+        Assert.True(_social.isMyOstrelFriend(friend, caseSensitive: false));
+        screen.handleSubmitUserNameSearch(" " + friend);
+        Host.RunSeconds(1);
+        Assert.False(Shows(Loc.Text("addFriend", "nameNotFound")), "the name was taken for a friend's");
+        Assert.Equal(1, screen.FoundCount);
+    }
+
+    [Fact]
+    public void A_request_sent_by_code_leaves_the_code_in_its_field()
+    {
+        Open();
+        var code = SocialGraph.BotCode(7);
+        var field = Scenes
+            .FindFirst<UISceneAddFriendController>()!
+            .SceneObject.Scene.Roots.SelectMany(root => root.GetComponentsInChildren<InputField>())
+            .First(input => input.SceneObject.Name == "Friend Code Field");
+        field.Text = code;
+        Scenes.FindFirst<UISceneAddFriendController>()!.onCodeInputFieldEntered(field.Text);
+        Host.RunUntil(() => Confirmation is not null);
+        Confirmation!.HandleOnConfirmButtonClicked();
+        Host.RunUntil(() => Shows(Loc.Text("addFriend", "sent")));
+
+        Assert.Equal(code, field.Text);
+    }
+
+    [Fact]
+    public void The_screen_opened_again_is_the_same_one_and_keeps_the_players_code_on_show_until_the_next_reply()
+    {
+        var first = Open();
+        var code = OwnCode;
+        Assert.Equal(UISceneAddFriendController.FRIEND_CODE_LENGTH, code?.Length);
+        Host.Await(first.DismissAsync());
+
+        _coach.ShowAddFriendScreen();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Host.RunFrames();
+            if (Scenes.FindFirst<UISceneAddFriendController>() is { IsShowing: true } shown)
+            {
+                Assert.Equal(code, OwnCode);
+                Assert.Same(first, shown);
+            }
+        }
+        Assert.True(first.IsShowing);
+    }
+}
