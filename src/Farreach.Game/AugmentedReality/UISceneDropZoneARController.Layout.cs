@@ -46,7 +46,7 @@ public sealed partial class UISceneDropZoneARController : IScreenLayout
         // Only the featured reward is shown before the collection, so the panel names it as the prize.
         var collect = Column(
                 Overline(Tr("dropzone", "collect_title")).Centered(),
-                UIWidgetRarity.Build().Centered().Ref(out _featuredItemRarity),
+                UIWidgetRarity.Build().Centered().Ref(out _featuredItemRarity).Hidden(),
                 UIWidgetStaticRewardItem.Build(260, describes: false).Hug().Ref(out _featuredItem),
                 ClaimButton(Tr("dropzone", "collect_button"), HandleOnCollectReward)
             )

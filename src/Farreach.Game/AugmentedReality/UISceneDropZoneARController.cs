@@ -28,7 +28,7 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
     [Wired]
     private UIWidgetStaticRewardItem[] rewardItemIcons = [];
 
-    /// <summary>The shoe's rarity, over the featured reward.</summary>
+    /// <summary>Stands in the collect card, hidden: the screen never sets it.</summary>
     [Wired]
     private UIWidgetRarity _featuredItemRarity = null!;
 
@@ -76,7 +76,6 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
         _currentState = null;
         await base.ShowAsync(setupParameters);
         _dropZoneShowData = ConvertSetupData<DropZoneShowData>(setupParameters);
-        _featuredItemRarity.SetRarity(ARDropZoneManager.instance?.Rarity ?? ServerGearRarity.GearRarityUnset);
         await SetupCollectibleItems();
         if (!StaysShown)
             return;

@@ -105,6 +105,8 @@ public sealed class ARRewardTilesTests : IDisposable
         _host.Await(screen.ShowAsync(new DropZoneShowData(true, new DropZoneUsageInfo("dz"))));
         screen.HandleOnDropZoneShowRewardCollectionEvent(new());
         _host.RunSeconds(1);
+        // The card names the prize alone: its rarity tag stands in the layout, and the screen never sets it.
+        Assert.DoesNotContain(Loc.Text("rarity-tag", "common"), UiQuery.VisibleTexts());
         var collected = 0;
         EventBusRef.Bus!.Subscribe<ARDropZoneRewardsCollectedEvent>(_ => collected++);
         var (kept, refused) = (Loc.Text("dropzone", "collected_title"), Loc.Text("dropzone", "errorCollect"));
