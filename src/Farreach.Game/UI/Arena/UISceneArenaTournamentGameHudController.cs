@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.UI.Framework;
@@ -15,7 +16,7 @@ public sealed class UISceneArenaTournamentGameHudController : UISceneVSGameHudCo
 
     /// <summary>A tournament round's sides, and a way to ask for the server's verdict on it.</summary>
     public sealed record ArenaTournamentHudSetupData(
-        OnlineVovovaruviDovaModeController VsGameModeController,
+        VSGameModeController VsGameModeController,
         Func<TournamentMatchCompleteSummary?> getTournamentMatchCompleteSummary,
         string? LocalUserId,
         BasketballPlayerModel LocalPlayerModel,

@@ -3,12 +3,19 @@ namespace Farreach.Game.UI.Matches.Hud;
 /// <summary>Every look that a match HUD can take, by area. Controllers raise them, and <see cref="GameHudLayout"/> says what they show.</summary>
 public sealed class GameHudEventsHolder : Component
 {
-    public TopEvents Top { get; } = new();
-    public BottomEvents Bottom { get; } = new();
-    public BallControlEvents BallControl { get; } = new();
-    public ScoreEvents Score { get; } = new();
-    public MessagingEvents Messaging { get; } = new();
-    public ButtonEvents Buttons { get; } = new();
+    private readonly TopEvents _top = new();
+    private readonly BottomEvents _bottom = new();
+    private readonly BallControlEvents _ballControl = new();
+    private readonly ScoreEvents score = new();
+    private readonly MessagingEvents _messaging = new();
+    private readonly ButtonEvents _buttons = new();
+
+    public TopEvents Top => _top;
+    public BottomEvents Bottom => _bottom;
+    public BallControlEvents BallControl => _ballControl;
+    public ScoreEvents Score => score;
+    public MessagingEvents Messaging => _messaging;
+    public ButtonEvents Buttons => _buttons;
 
     public void Off()
     {

@@ -1,4 +1,5 @@
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.UI.Framework;
 
@@ -11,11 +12,17 @@ public abstract record GameHudSetupData(
     string? OpponentUserId,
     BasketballPlayerModel LocalPlayerModel,
     BasketballPlayerModel OpponentPlayerModel
-) : ISetupData;
+) : ISetupData
+{
+    public string? LocalUserId { get; set; } = LocalUserId;
+    public string? OpponentUserId { get; set; } = OpponentUserId;
+    public BasketballPlayerModel LocalPlayerModel { get; set; } = LocalPlayerModel;
+    public BasketballPlayerModel OpponentPlayerModel { get; set; } = OpponentPlayerModel;
+}
 
 /// <summary>Opens a one-on-one HUD.</summary>
 public record VSGameHudSetupData_New(
-    OnlineVovovaruviDovaModeController VsGameModeController,
+    VSGameModeController VsGameModeController,
     string? LocalUserId,
     BasketballPlayerModel LocalPlayerModel,
     string? OpponentUserId,

@@ -53,7 +53,11 @@ public abstract class UISceneVSGameHudController_New : GameHudScreen
         _subscriptionTokens
             .Add<PlayerTurnSetupEvent>(_ => ShowReadyOnce())
             .Add<PlayerTurnStartEvent>(HandlePlayerTurnStartEvent)
-            .Add<PlayerTurnEndEvent>(_ => ClearBars())
+            .Add<PlayerTurnEndEvent>(_ =>
+            {
+                bottom.Off();
+                top.Off();
+            })
             .Add<PlayerScoreUpdatedEvent>(HandlePlayerScoreUpdatedEvent)
             .Add<ReleaseBallEvent>(_ => ClearAlerts())
             .Add<DunkSubStateStartedEvent>(dunk =>
@@ -106,7 +110,12 @@ public abstract class UISceneVSGameHudController_New : GameHudScreen
                     Contest(new PlayerStealAction(Local), _events.Buttons.StealPressed);
             }
         );
+        foreach (var (index, button) in _specialMoveButtons.Index())
+            Listen(button.OnClick, () => HandleSpecialMoveButtonClicked(index));
     }
+
+    /// <summary>A special move starts nothing yet.</summary>
+    private static void HandleSpecialMoveButtonClicked(int index) { }
 
     private void Contest<T>(T action, Action showPressed)
         where T : PlayerAction
