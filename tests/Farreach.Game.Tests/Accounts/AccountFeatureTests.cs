@@ -122,6 +122,33 @@ public sealed class AccountFeatureTests
     }
 
     [Fact]
+    public void A_link_whose_sign_in_is_cancelled_is_an_error_and_a_panel_that_is_gone_answers_no_button()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Google, true, Robin);
+        AccountLinkingUI panel;
+        using (BuildScope.Begin())
+            panel = AccountLinkingUI.Build().Get<AccountLinkingUI>();
+        game.Host.RunSeconds(1);
+        var facebook = panel.FacebookLoginInfo.Button.GetComponentInChildren<Engine.UI.Button>()!;
+
+        facebook.OnClick.Invoke();
+        game.Tap("Cancel");
+        game.Host.RunSeconds(1);
+        Assert.Equal("Link", panel.FacebookLoginInfo.Caption.Text);
+        Assert.Equal(["[Auth] Failed to get token."], game.Host.Errors.Select(error => error.Message));
+        game.Host.Errors.Clear();
+
+        panel.DestroyNow();
+        facebook.OnClick.Invoke();
+        game.Host.RunSeconds(1);
+        Assert.False(
+            Engine.UI.UiQuery.Find(Robin).Exists(seen => seen.IsVisible),
+            "a panel that is gone asked for a sign-in"
+        );
+    }
+
+    [Fact]
     public void Shared_login_keeps_a_guests_account()
     {
         using var game = new AccountsGame();

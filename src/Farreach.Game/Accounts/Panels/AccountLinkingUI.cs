@@ -24,12 +24,15 @@ public sealed class ProviderInfoUi : Component
     [Wired]
     public SceneObject Button = null!;
 
-    public Node Build(Action onClick) =>
+    public Node Build() =>
         ListRow(
                 TwoLines(Strong().Ref(out ProviderName), Widgets.Caption().Ref(out Email)),
-                SecondaryButton("", onClick).Small().Width(240).Ref(out Button).Ref(out Caption)
+                SecondaryButton("", null).Small().Width(240).Ref(out Button).Ref(out Caption)
             )
             .With(this);
+
+    /// <summary>What the row's button runs when it is pressed.</summary>
+    public EventList OnPressed => Button.GetComponent<Engine.UI.Button>()!.OnClick;
 }
 
 /// <summary>Lists the logins of the player's account, and links or unlinks them. Failures are only logged.</summary>
@@ -56,10 +59,7 @@ public sealed class AccountLinkingUI : Component
     public static Node Build()
     {
         var panel = new AccountLinkingUI();
-        return Column([
-                Section(Tr("sign-in-panels", "linked-logins")),
-                .. panel.Rows.Select(row => row.Row.Build(() => panel.ButtonCallback(row.Provider))),
-            ])
+        return Column([Section(Tr("sign-in-panels", "linked-logins")), .. panel.Rows.Select(row => row.Row.Build())])
             .With(panel);
     }
 
@@ -72,6 +72,8 @@ public sealed class AccountLinkingUI : Component
         _authService = Handler.AuthService;
         _authService.OnLogout += LoggedOut;
         _authService.OnAuthorizationRevoked += AuthorizationRevoked;
+        foreach (var (provider, row) in Rows)
+            row.OnPressed.AddListener(() => ButtonCallback(provider));
         AuthLog.Info("Account Linking shows current auth provider: {0}", GetActiveAuthProviderId());
         GetLogins();
     }
@@ -79,10 +81,14 @@ public sealed class AccountLinkingUI : Component
     // The auth service outlives the panel, which must not be called once it is gone.
     protected override void OnDestroy()
     {
-        if (_authService is null)
-            return;
-        _authService.OnLogout -= LoggedOut;
-        _authService.OnAuthorizationRevoked -= AuthorizationRevoked;
+        if (_authService is not null)
+        {
+            _authService.OnLogout -= LoggedOut;
+            _authService.OnAuthorizationRevoked -= AuthorizationRevoked;
+        }
+        foreach (var (_, row) in Rows)
+            if (row.Button.Exists())
+                row.OnPressed.RemoveAllListeners();
     }
 
     private static void LoggedOut() => AuthLog.Info("Logged Out");
@@ -157,9 +163,9 @@ public sealed class AccountLinkingUI : Component
                             "link"
                         );
                     else if (reply.RpcStatus == RpcStatus.CancelledRequest)
-                        AuthLog.Warn("Request Token Cancelled - {0}", reply.RpcId);
+                        AuthLog.Error("Request Token Cancelled - {0}", reply.RpcId);
                     else
-                        AuthLog.Warn("Request Token Failed - {0} - {1}", reply.RpcId, reply.RpcStatus);
+                        AuthLog.Error("Request Token Failed - {0} - {1}", reply.RpcId, reply.RpcStatus);
                 })
         );
         AuthLog.Info("sending request");
@@ -171,7 +177,7 @@ public sealed class AccountLinkingUI : Component
     {
         if (provider == GetActiveAuthProviderId())
         {
-            AuthLog.Warn("Can not unlink the auth provider that was used to log in");
+            AuthLog.Error("Can not unlink the auth provider that was used to log in");
             return;
         }
         // The provider's sign-in is asked for too, though its token is not sent.
@@ -192,9 +198,9 @@ public sealed class AccountLinkingUI : Component
                             "unlink"
                         );
                     else if (reply.RpcStatus == RpcStatus.CancelledRequest)
-                        AuthLog.Warn("Cancelled - {0}", reply.RpcId);
+                        AuthLog.Error("Cancelled - {0}", reply.RpcId);
                     else
-                        AuthLog.Warn("Failed - {0} - {1}", reply.RpcId, reply.RpcStatus);
+                        AuthLog.Error("Failed - {0} - {1}", reply.RpcId, reply.RpcStatus);
                 })
         );
         AuthLog.Info("sending request");
@@ -207,13 +213,13 @@ public sealed class AccountLinkingUI : Component
     {
         if (Handler.TokenProviderService is not { } tokens)
         {
-            AuthLog.Warn("null token provider service");
+            AuthLog.Error("null token provider service");
             return null;
         }
         var result = await tokens.RequestToken(provider, GetTokenRequestOptionsForProvider(provider));
         if (result is { Success: true, Token: { } token })
             return token;
-        AuthLog.Warn("Failed to get token.");
+        AuthLog.Error("Failed to get token.");
         return null;
     }
 

@@ -1,4 +1,5 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Framework.Events;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
 
@@ -7,7 +8,8 @@ namespace Farreach.Game.Accounts.Panels;
 /// <summary>One provider's panel on the provider-selection screen.</summary>
 public abstract class AuthenticationUIBase(bool _autoLogin) : Component
 {
-    private bool _loggingIn;
+    private bool _loggingIn,
+        _canceled;
 
     protected AuthenticationHandler _authenticationHandler { get; private set; } = null!;
 
@@ -15,10 +17,12 @@ public abstract class AuthenticationUIBase(bool _autoLogin) : Component
 
     public bool LoginInProcess() => _loggingIn;
 
+    public bool Canceled() => _canceled;
+
     public virtual Node Build() => Column().With(this);
 
     public virtual void Initialize(AuthenticationHandler handler) =>
-        (_authenticationHandler, _loggingIn) = (handler, false);
+        (_authenticationHandler, _loggingIn, _canceled) = (handler, false, false);
 
     public void Show(bool show) => SceneObject.SetActive(show);
 
@@ -81,6 +85,8 @@ public sealed class KidSafeAuthenticationUI() : AuthenticationUIBase(false)
     private InputField UsernameField = null!,
         PasswordField = null!;
 
+    private readonly List<SubscriptionToken> _subscriptionTokens = [];
+
     public override Node Build() =>
         Column(
                 TextField("ChildName", Tr("sign-in-panels", "user-name")).Ref(out UsernameField),
@@ -96,6 +102,8 @@ public sealed class KidSafeAuthenticationUI() : AuthenticationUIBase(false)
     public override void Initialize(AuthenticationHandler handler)
     {
         base.Initialize(handler);
+        // The login screen initialises the panel each time it shows it, and the hub throws on a second subscription
+        // of one owner: without this the panel could not be shown twice.
         cleanup();
         EventHub.instance.subscribe<LoginAuthEvent>(this, handleLoginAuthEvent);
     }
@@ -118,6 +126,7 @@ public sealed class KidSafeAuthenticationUI() : AuthenticationUIBase(false)
         return true;
     }
 
+    // Gone, the panel would still be run by the hub's next login event, on fields that no longer exist.
     protected override void OnDestroy() => cleanup();
 
     private static void Leave(Action openPage)
@@ -126,5 +135,14 @@ public sealed class KidSafeAuthenticationUI() : AuthenticationUIBase(false)
         openPage();
     }
 
-    private void cleanup() => EventHub.instance?.unsubscribe(this);
+    private void cleanup()
+    {
+        if (EventBusRef.Bus is { } bus)
+        {
+            foreach (var token in _subscriptionTokens)
+                bus.Unsubscribe(token);
+            _subscriptionTokens.Clear();
+        }
+        EventHub.instance?.unsubscribe(this);
+    }
 }
