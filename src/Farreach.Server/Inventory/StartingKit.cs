@@ -48,6 +48,11 @@ public sealed class StartingKit(InventoryStore inventories, Wallet wallet, Bench
                 OpponentPlayer = Bench.NewAthlete(Roster.FirstRecruit, context.Random),
             }
         );
+        AddFirstMatch(context);
+    }
+
+    /// <summary>The first run's pickup game, which the warm-up's first tier starts.</summary>
+    public void AddFirstMatch(ActionContext context) =>
         grants.AddEncounter(
             context,
             RewardGrantReasonFtueConditioning,
@@ -59,7 +64,6 @@ public sealed class StartingKit(InventoryStore inventories, Wallet wallet, Bench
                 OpponentPlayer = Bench.NewAthlete(Roster.WarmUpOpponent, context.Random),
             }
         );
-    }
 
     private static void CreateRecords(ActionContext context, AccountInventory inventory)
     {

@@ -49,6 +49,22 @@ public class MatchBenchmark : Benchmark
     /// <summary>Plays the local athlete's side of a match.</summary>
     protected virtual IInputPolicy NewPolicy() => new RandomInput();
 
+    /// <summary>
+    /// Joins the benchmark's next match, the run's matches counted on from earlier runs, and says where it is played. A
+    /// kind, if given, counts the matches of that kind and their wins apart.
+    /// </summary>
+    protected virtual (Venue Venue, string? Kind) Join(Player player, Random random, int match)
+    {
+        var athletes = Roster.Athletes;
+        var (own, rival) = (athletes[random.Next(athletes.Count)], athletes[random.Next(athletes.Count)]);
+        player.Await(
+            GameServices.Matches!.joinH2HMatchAwaitable(
+                new() { practiceMatchPlayerId = own.Id, practiceOpponentPlayerId = rival.Id }
+            )
+        );
+        return (Venues.All[match % Venues.All.Count], null);
+    }
+
     /// <summary>Reports what only this kind of input measures, after the figures that every match bench shares.</summary>
     protected virtual void Report(Player player, Tally tally)
     {
@@ -65,7 +81,14 @@ public class MatchBenchmark : Benchmark
         var random = new Random(15 + run);
         using var court = new Court(tally, NewPolicy());
         for (var match = 0; match < MatchesPerRun; match++)
-            court.Play(player, random, Venues.All[(run * MatchesPerRun + match) % Venues.All.Count]);
+        {
+            var (venue, kind) = Join(player, random, run * MatchesPerRun + match);
+            var won = court.Play(player, random, venue);
+            if (kind is null)
+                continue;
+            tally.Add($"{kind}_matches");
+            tally.Add($"{kind}_wins", won ? 1 : 0);
+        }
         if (run < Runs - 1)
         {
             File.WriteAllText(file, JsonSerializer.Serialize(tally));
@@ -175,15 +198,10 @@ public class MatchBenchmark : Benchmark
             _subscriptions.Add<PlayerStealAction>(evt => CountContest(evt.playerModel));
         }
 
-        public void Play(Player player, Random random, Venue venue)
+        /// <summary>Plays the match that has been joined, and says whether the local athlete won it.</summary>
+        public bool Play(Player player, Random random, Venue venue)
         {
-            var athletes = Roster.Athletes;
-            var (own, rival) = (athletes[random.Next(athletes.Count)], athletes[random.Next(athletes.Count)]);
-            player.Await(
-                GameServices.Matches!.joinH2HMatchAwaitable(
-                    new() { practiceMatchPlayerId = own.Id, practiceOpponentPlayerId = rival.Id }
-                )
-            );
+            var winsBefore = _tally.Counts["wins"];
             _manager.startGame(new Config(venue.SceneName));
             player.WaitUntil(() => _manager.isInGame || _manager.gameError is not null, 60);
             player.Expect(_manager.gameError is null, $"a match on {venue.Id} is set up");
@@ -191,6 +209,7 @@ public class MatchBenchmark : Benchmark
             var local = mode.players!.localPlayerModel!;
             var meter = new Meter { power = 100 };
             local.setPowerMeter(meter);
+            _policy.Begin(local);
             _ai = local.opponentPlayerModel;
             (_ended, _wasBroken) = (false, false);
             var (start, seenMoves) = (Time.GameTime, 0);
@@ -212,6 +231,7 @@ public class MatchBenchmark : Benchmark
             _tally.Add("matches");
             _manager.exitGame();
             player.WaitUntil(() => _manager.isAtMap, 60);
+            return _tally.Counts["wins"] > winsBefore;
         }
 
         public void Dispose() => _subscriptions.Clear();
@@ -288,6 +308,9 @@ public class MatchBenchmark : Benchmark
     protected interface IInputPolicy
     {
         int Act(BasketballPlayerModel player, Meter meter, Random random);
+
+        /// <summary>Readies the policy for a match, once the local athlete is on court with the stand-in meter.</summary>
+        void Begin(BasketballPlayerModel player) { }
     }
 
     /// <summary>Mashes every control at any time, releasing shots anywhere near the good window.</summary>
