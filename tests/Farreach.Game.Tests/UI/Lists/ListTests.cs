@@ -1,6 +1,7 @@
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
 using Farreach.Engine.UI.Lists;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.Tweens;
 using Farreach.Game.UI.Framework.Lists;
 
@@ -211,6 +212,70 @@ public sealed class ListTests : IDisposable
         Assert.Equal(400, list.ScrollOffset, 1f);
         snap.StartAutoScroll(AutoScrollType.INCREMENT, 2);
         _host.RunUntil(() => snap.GetCurrentSnappedIndex() == 0, 15);
+    }
+
+    /// <summary>A carousel of three pages of 400, with its dots, that takes two seconds to scroll to a page.</summary>
+    private (KivGeneralScrollAdapter List, KivGeneralScrollSnap Snap, IReadOnlyList<KivToggle> Dots) Carousel()
+    {
+        var (snap, dots) = (new KivGeneralScrollSnap(), RectTransform.Create("Dots"));
+        var pagination = new KivGeneralScrollPagination
+        {
+            paginationPrefab = new(() => RectTransform.Create("Dot").SceneObject.AddComponent<KivToggle>()),
+            paginationParent = dots,
+        };
+        var list = Mount(
+            new KivGeneralScrollAdapter { Settings = { Axis = Axis.Horizontal, scrollSettings = { duration = 2 } } },
+            snap,
+            pagination
+        );
+        var page = Row(400, _ => { });
+        list.data.ResetItems([new BasicModel(page), new BasicModel(page), new BasicModel(page)]);
+        _host.RunFrames(2);
+        return (list, snap, [.. dots.Children.Select(dot => dot.GetComponent<KivToggle>()!)]);
+    }
+
+    [Fact]
+    public void A_tapped_dot_is_lit_at_once_even_when_its_scroll_is_refused_and_the_dots_follow_the_carousel_after()
+    {
+        var (_, snap, dots) = Carousel();
+        dots[2].pointerEvents.onPointerClick.Invoke();
+        _host.RunFrames(2);
+        Assert.True(dots[2].IsOn);
+        // The carousel is still on its way to the last page: the scroll to the middle one is refused, yet its dot
+        // is lit until the carousel's snapped page changes.
+        dots[1].pointerEvents.onPointerClick.Invoke();
+        _host.RunFrames();
+        Assert.Equal([false, true, false], dots.Select(dot => dot.IsOn));
+        _host.RunSeconds(2.5);
+        Assert.Equal(2, snap.GetCurrentSnappedIndex());
+        Assert.Equal([false, false, true], dots.Select(dot => dot.IsOn));
+    }
+
+    /// <summary>The next button is off at the last item, an empty carousel's included; the previous one from the second item on.</summary>
+    [Theory]
+    [InlineData(0, -1, false, false)]
+    [InlineData(1, 0, false, false)]
+    [InlineData(3, 0, true, false)]
+    [InlineData(3, 2, false, true)]
+    public void The_navigation_buttons_go_off_at_the_carousels_ends(int items, int at, bool next, bool previous)
+    {
+        var snap = new KivGeneralScrollSnap();
+        var list = Mount(new KivGeneralScrollAdapter { Settings = { Axis = Axis.Horizontal } }, snap);
+        list.data.ResetItems(Enumerable.Range(0, items).Select(_ => new BasicModel(Row(400, _ => { }))));
+        if (at > 0)
+            list.ScrollTo(at, makeScrollToRequest: false, instant: true);
+        _host.RunFrames(2);
+        Assert.Equal(at, snap.GetCurrentSnappedIndex());
+        var navigation = new KivGeneralScrollButtonNavigation();
+        bool? nextOn = null,
+            previousOn = null;
+        navigation.nextButton.button = navigation.prevButton.button = list.SceneObject.AddComponent<Button>();
+        navigation.nextButton.onEvent.AddListener(() => nextOn = true);
+        navigation.nextButton.offEvent.AddListener(() => nextOn = false);
+        navigation.prevButton.onEvent.AddListener(() => previousOn = true);
+        navigation.prevButton.offEvent.AddListener(() => previousOn = false);
+        list.SceneObject.AddComponent(navigation);
+        Assert.Equal((next, previous), (nextOn, previousOn));
     }
 
     [Fact]

@@ -15,9 +15,7 @@ public sealed class KivGeneralScrollButtonNavigation : Component
         if (kivGeneralScrollSnap is not { } snap)
             return;
         if (nextButton.button != null)
-            nextButton.invokeButtonEvent(
-                snap.GetCurrentSnappedIndex() < 0 || !snap.DidReachExtremity(AutoScrollType.INCREMENT)
-            );
+            nextButton.invokeButtonEvent(!snap.DidReachExtremity(AutoScrollType.INCREMENT));
         if (prevButton.button != null)
             prevButton.invokeButtonEvent(!snap.DidReachExtremity(AutoScrollType.DECREMENT));
     }

@@ -20,6 +20,7 @@ public sealed class KivGeneralScrollSnap : Snapper
     private Instant nextItemChangeTime;
     private int lastSnappedIndex = -1,
         currentSnappedIndex = -1,
+        currentSeenUpdateSnapIndex,
         lastSeenUpdateSnapIndex,
         scrollSnapSpeedInSeconds = 5;
     private bool gotoIndexLock,
@@ -85,33 +86,45 @@ public sealed class KivGeneralScrollSnap : Snapper
 
     protected override void OnEnable() => ResetChangeTime();
 
-    // Polled, because new items can change the selection without any scrolling.
-    protected override void OnLateUpdate()
-    {
-        currentSnappedIndex = GetSelectedIndex();
-        if (currentSnappedIndex == lastSnappedIndex || currentSnappedIndex < 0)
-            return;
-        onSelectedIndexChangedEvent.Invoke(currentSnappedIndex);
-        lastSnappedIndex = currentSnappedIndex;
-    }
+    // Polled rather than heard from the list's position: a list filled without moving (one page that fits, say)
+    // reports no position, and its first item would never be selected, so the next button would stay on and the
+    // wrap-around would start from no item.
+    protected override void OnLateUpdate() => HandleScrollPositionChanged();
 
     protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);
+
+    /// <summary>An index past either end leaves the last one as it was, so listeners still read the one before.</summary>
+    private void HandleScrollPositionChanged()
+    {
+        currentSnappedIndex = GetSelectedIndex();
+        if (currentSnappedIndex != lastSnappedIndex)
+        {
+            if (currentSnappedIndex > lastItemIndex || currentSnappedIndex < 0)
+                return;
+            onSelectedIndexChangedEvent.Invoke(currentSnappedIndex);
+        }
+        lastSnappedIndex = currentSnappedIndex;
+    }
 
     private void ResetChangeTime() =>
         nextItemChangeTime = TimeUtil.now + NodaTime.Duration.FromSeconds(scrollSnapSpeedInSeconds);
 
     private void UpdateSnap()
     {
-        if (!autoScrollActive || scrollType == AutoScrollType.NONE)
+        if (!autoScrollActive || kivGeneralScrollAdapter == null)
             return;
+        currentSeenUpdateSnapIndex = currentSnappedIndex;
         if (
-            currentSnappedIndex != lastSeenUpdateSnapIndex
-            || isPointerDraggingOnScrollRect
-            || isPointerDraggingOnScrollbar
+            scrollType != AutoScrollType.NONE
+            && (
+                currentSeenUpdateSnapIndex != lastSeenUpdateSnapIndex
+                || isPointerDraggingOnScrollRect
+                || isPointerDraggingOnScrollbar
+            )
         )
             ResetChangeTime();
-        lastSeenUpdateSnapIndex = currentSnappedIndex;
-        if (TimeUtil.now > nextItemChangeTime)
+        lastSeenUpdateSnapIndex = currentSeenUpdateSnapIndex;
+        if (scrollType != AutoScrollType.NONE && TimeUtil.now > nextItemChangeTime)
             ScrollToNextItem(scrollType);
     }
 }
