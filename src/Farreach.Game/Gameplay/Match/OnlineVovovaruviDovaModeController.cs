@@ -13,6 +13,9 @@ namespace Farreach.Game.Gameplay.Match;
 /// <summary>The controller of a match that the server knows about, and whose winner the server names.</summary>
 public abstract class OnlineVovovaruviDovaModeController : VovovaruviDovaModeController
 {
+    // The controller's own logging switch; off.
+    private const bool verbose = false;
+
     public MatchServiceApi? matchService { get; set; }
     public bool hasGameStarted { get; private set; }
     public MatchCompleteSummary? completedMatchSummary { get; private set; }
@@ -20,13 +23,20 @@ public abstract class OnlineVovovaruviDovaModeController : VovovaruviDovaModeCon
     public bool isForfeitingMatch { get; private set; }
     public GameModeConfig? gameModeConfig => GameModeManager.instance?.currentConfig;
     public new OnlineBasketballEngineManager? engineManager => base.engineManager as OnlineBasketballEngineManager;
-    public ServerMatch? match => matchService?.getActiveMatch();
+
+    /// <summary>The server match of the match being played: none without an engine manager of a server match.</summary>
+    public ServerMatch? match => engineManager?.match;
     public MatchTicket? matchTicket => matchService?.getMatchTicketFromMatchId(match?.matchId);
 
     public override bool isGameForfeit =>
-        match?.getLocalPlayer()?.status == ServerMatchPlayerStatus.MatchPlayerStatusForfeit;
+        hasStatus(activeMatch?.getLocalPlayer(), ServerMatchPlayerStatus.MatchPlayerStatusForfeit);
     public override bool isGameOver =>
-        base.isGameOver || hasFinished(match?.getOpponentPlayer()) || hasFinished(match?.getLocalPlayer());
+        base.isGameOver
+        || hasStatus(activeMatch?.getOpponentPlayer(), ServerMatchPlayerStatus.MatchPlayerStatusComplete)
+        || hasStatus(activeMatch?.getLocalPlayer(), ServerMatchPlayerStatus.MatchPlayerStatusComplete);
+
+    /// <summary>What the server says of the match's players: the match service's own active match.</summary>
+    private ServerMatch? activeMatch => matchService?.getActiveMatch();
 
     public override int getTargetScore() => match?.targetScore ?? DEFAULT_MATCH_SCORE;
 
@@ -48,7 +58,8 @@ public abstract class OnlineVovovaruviDovaModeController : VovovaruviDovaModeCon
                 {
                     completedMatchSummary = summary;
                 })
-                .Catch(error => EngineLog.Warning($"{GetType().Name}: The match was not completed: {error.Message}"))
+                // A refusal is no fault of the game: the match waits for its next trigger to ask again.
+                .Catch(error => EngineLog.Info($"{GetType().Name}: The match was not completed: {error.Message}"))
                 .Finally(() => isCompletingMatch = false);
         }
         await Wait.While(() => isCompletingMatch);
@@ -59,20 +70,21 @@ public abstract class OnlineVovovaruviDovaModeController : VovovaruviDovaModeCon
     {
         if (completedMatchSummary is not null)
             return completedMatchSummary;
-        if (match?.getLocalPlayer() is null)
+        if (matchService is null || match?.getLocalPlayer() is not { } local)
             return null;
-        if (isGameForfeit)
+        if (local.status == ServerMatchPlayerStatus.MatchPlayerStatusForfeit)
             return await completeMatch();
         var failed = false;
         if (!isForfeitingMatch)
         {
             isForfeitingMatch = true;
-            matchService!
+            matchService
                 .forfeitMatch()
                 .Catch(error =>
                 {
                     failed = true;
-                    EngineLog.Warning($"{GetType().Name}: The match was not forfeited: {error.Message}");
+                    // The caller hears of it by the null answer, and the match plays on.
+                    EngineLog.Info($"{GetType().Name}: The match was not forfeited: {error.Message}");
                 })
                 .Finally(() => isForfeitingMatch = false);
         }
@@ -105,8 +117,11 @@ public abstract class OnlineVovovaruviDovaModeController : VovovaruviDovaModeCon
                 );
                 throw new ArgumentOutOfRangeException(nameof(result));
         }
-        winningPlayer?.isWinner = true;
-        losingPlayer = winningPlayer?.opponentPlayerModel;
+        if (!isGameTied)
+        {
+            winningPlayer?.isWinner = true;
+            losingPlayer = winningPlayer?.opponentPlayerModel;
+        }
         EventBusRef.Bus?.PublishEndOfFrame(new GameOverEvent(winningPlayer, isGameTied));
     }
 
@@ -125,20 +140,36 @@ public abstract class OnlineVovovaruviDovaModeController : VovovaruviDovaModeCon
 
     protected override void handleGameStateDone(GameState state)
     {
+        base.handleGameStateDone(state);
         if (state is WaitForServerMatchCompleteGameModeState)
             gameOver();
     }
 
-    protected override void handlePlayerTurnStartEvent(PlayerTurnStartEvent evt) => hasGameStarted = true;
+    protected override void handlePlayerTurnStartEvent(PlayerTurnStartEvent evt)
+    {
+        base.handlePlayerTurnStartEvent(evt);
+        hasGameStarted = true;
+    }
 
-    protected override void handlePlayerShotSuccessEvent(PlayerShotSuccessEvent evt) => completeIfOver();
+    protected override void handlePlayerShotSuccessEvent(PlayerShotSuccessEvent evt)
+    {
+        base.handlePlayerShotSuccessEvent(evt);
+        completeIfOver();
+    }
 
-    protected override void handlePlayerTurnEndEvent(PlayerTurnEndEvent evt) => completeIfOver();
+    protected override void handlePlayerTurnEndEvent(PlayerTurnEndEvent evt)
+    {
+        base.handlePlayerTurnEndEvent(evt);
+        completeIfOver();
+    }
 
-    protected override void handleMatchTimerExpiredEvent(MatchTimerExpiredEvent evt) => completeMatch().Forget();
+    protected override void handleMatchTimerExpiredEvent(MatchTimerExpiredEvent evt)
+    {
+        base.handleMatchTimerExpiredEvent(evt);
+        completeMatch().Forget();
+    }
 
-    private static bool hasFinished(MatchPlayer? player) =>
-        player?.status == ServerMatchPlayerStatus.MatchPlayerStatusComplete;
+    private static bool hasStatus(MatchPlayer? player, ServerMatchPlayerStatus status) => player?.status == status;
 
     private void completeIfOver()
     {
