@@ -209,6 +209,38 @@ public sealed class EventTests : IDisposable
         Assert.Single(host.TakeErrors());
     }
 
+    /// <summary>A token's own publishing names no type but the base one, so only the base's subscribers hear it.</summary>
+    [Fact]
+    public void ATokenPublishesAnyEventAsTheBaseTypeAloneNowOrOnAWorker()
+    {
+        var token = Bus.Subscribe<Shot>(_ => seen.Add("shot"));
+        Bus.Subscribe<EventBase>(evt => seen.Add($"base {evt.GetType().Name}"));
+        token.Publish(Bus, new Shot());
+        var finished = false;
+        token.PublishAsync(Bus, new PayloadEvent<int>(1), () => finished = true);
+        host.RunUntil(() => finished, 5);
+
+        Assert.Equal(["base Shot", "base PayloadEvent`1"], seen);
+    }
+
+    /// <summary>A holder's bus is its own: gone with it, and a new holder starts a new one.</summary>
+    [Fact]
+    public void TheBusGoesWithItsHolderAndANewHolderBringsAFreshOne()
+    {
+        var holder = EventBusRef.instance;
+        var old = holder.eventBus;
+        old.Subscribe<Shot>(_ => seen.Add("old"));
+        old.PublishLater(new Shot(), 1);
+        holder.DestroyNow();
+        Assert.Equal((null, null), (holder.eventBus, EventBusRef.Bus));
+
+        var next = holder.SceneObject.AddComponent<EventBusRef>();
+        host.RunSeconds(2);
+        Assert.Same(next, EventBusRef.instance);
+        Assert.NotSame(old, next.eventBus);
+        Assert.Empty(seen);
+    }
+
     [Fact]
     public void ThePingFollowsGameTimeAndThePromiseTimerRealTime()
     {
