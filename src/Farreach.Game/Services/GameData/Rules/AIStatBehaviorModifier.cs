@@ -3,16 +3,19 @@ using Corvane.Ostrel.Network.Protos;
 namespace Farreach.Game.Services.GameData.Rules;
 
 /// <summary>The range of results that one band of an AI athlete's stat gives.</summary>
-public abstract class AIStatBehaviorModifier(AIStatBehaviorModifierProto proto)
+/// <remarks>Made without a message, it is of no kind and all its numbers are 0.</remarks>
+public abstract class AIStatBehaviorModifier(AIStatBehaviorModifierProto? proto)
 {
-    public ServerAIStatBehaviorModifierType behaviorModifierType => proto.BehaviorType;
-    public int minRequiredStat => proto.MinRequiredStat;
-    public int maxRequiredStat => proto.MaxRequiredStat;
-    public double minValue => proto.MinValue;
-    public double maxValue => proto.MaxValue;
+    public ServerAIStatBehaviorModifierType behaviorModifierType { get; } =
+        proto?.BehaviorType ?? ServerAIStatBehaviorModifierType.AiStatBehaviorModifierUnset;
+    public int minRequiredStat { get; } = proto?.MinRequiredStat ?? 0;
+    public int maxRequiredStat { get; } = proto?.MaxRequiredStat ?? 0;
+    public double minValue { get; } = proto?.MinValue ?? 0;
+    public double maxValue { get; } = proto?.MaxValue ?? 0;
 
-    public static AIStatBehaviorModifier? create(AIStatBehaviorModifierProto proto) =>
-        proto.BehaviorType switch
+    /// <summary>The record of the kind that the message names; none for a missing message or one of no known kind.</summary>
+    public static AIStatBehaviorModifier? create(AIStatBehaviorModifierProto? proto) =>
+        proto?.BehaviorType switch
         {
             ServerAIStatBehaviorModifierType.AiStatBehaviorModifierShotPower => new ShotPowerBehaviorModifier(proto),
             ServerAIStatBehaviorModifierType.AiStatBehaviorModifierMinPlayerDistance =>
@@ -52,56 +55,56 @@ public abstract class AIStatBehaviorModifier(AIStatBehaviorModifierProto proto)
 }
 
 /// <summary>How hard the AI releases a shot.</summary>
-public sealed class ShotPowerBehaviorModifier(AIStatBehaviorModifierProto proto) : AIStatBehaviorModifier(proto);
+public sealed class ShotPowerBehaviorModifier(AIStatBehaviorModifierProto? proto) : AIStatBehaviorModifier(proto);
 
 /// <summary>The least distance that the AI keeps.</summary>
-public sealed class MinPlayerDistanceBehaviorModifier(AIStatBehaviorModifierProto proto)
+public sealed class MinPlayerDistanceBehaviorModifier(AIStatBehaviorModifierProto? proto)
     : AIStatBehaviorModifier(proto);
 
 /// <summary>The distance that the AI likes to keep.</summary>
-public sealed class IdlePlayerDistanceBehaviorModifier(AIStatBehaviorModifierProto proto)
+public sealed class IdlePlayerDistanceBehaviorModifier(AIStatBehaviorModifierProto? proto)
     : AIStatBehaviorModifier(proto);
 
 /// <summary>Seconds before the AI may dunk.</summary>
-public sealed class MinTimeToDunkBehaviorModifier(AIStatBehaviorModifierProto proto) : AIStatBehaviorModifier(proto);
+public sealed class MinTimeToDunkBehaviorModifier(AIStatBehaviorModifierProto? proto) : AIStatBehaviorModifier(proto);
 
 /// <summary>Seconds before the AI may shoot.</summary>
-public sealed class MinShotTimeBehaviorModifier(AIStatBehaviorModifierProto proto) : AIStatBehaviorModifier(proto);
+public sealed class MinShotTimeBehaviorModifier(AIStatBehaviorModifierProto? proto) : AIStatBehaviorModifier(proto);
 
 /// <summary>Seconds of one idle move.</summary>
-public sealed class IdleTimeBehaviorModifier(AIStatBehaviorModifierProto proto) : AIStatBehaviorModifier(proto);
+public sealed class IdleTimeBehaviorModifier(AIStatBehaviorModifierProto? proto) : AIStatBehaviorModifier(proto);
 
 /// <summary>The chance of idling.</summary>
-public sealed class IdleRandChanceBehaviorModifier(AIStatBehaviorModifierProto proto) : AIStatBehaviorModifier(proto);
+public sealed class IdleRandChanceBehaviorModifier(AIStatBehaviorModifierProto? proto) : AIStatBehaviorModifier(proto);
 
 /// <summary>How fast a stumble plays.</summary>
-public sealed class AnkleBreakPlaybackSpeedBehaviorModifier(AIStatBehaviorModifierProto proto)
+public sealed class AnkleBreakPlaybackSpeedBehaviorModifier(AIStatBehaviorModifierProto? proto)
     : AIStatBehaviorModifier(proto);
 
 /// <summary>The range within which a defender joins a dunk.</summary>
-public sealed class DunkDefSnapperRangeBehaviorModifier(AIStatBehaviorModifierProto proto)
+public sealed class DunkDefSnapperRangeBehaviorModifier(AIStatBehaviorModifierProto? proto)
     : AIStatBehaviorModifier(proto);
 
 /// <summary>Seconds to react with the ball.</summary>
-public sealed class OffenseReactionTimeBehaviorModifier(AIStatBehaviorModifierProto proto)
+public sealed class OffenseReactionTimeBehaviorModifier(AIStatBehaviorModifierProto? proto)
     : AIStatBehaviorModifier(proto);
 
 /// <summary>The least distance worth moving.</summary>
-public sealed class MinDistanceToMoveBehaviorModifier(AIStatBehaviorModifierProto proto)
+public sealed class MinDistanceToMoveBehaviorModifier(AIStatBehaviorModifierProto? proto)
     : AIStatBehaviorModifier(proto);
 
 /// <summary>How quickly the AI slows down.</summary>
-public sealed class VelocityDampeningBehaviorModifier(AIStatBehaviorModifierProto proto)
+public sealed class VelocityDampeningBehaviorModifier(AIStatBehaviorModifierProto? proto)
     : AIStatBehaviorModifier(proto);
 
 /// <summary>The range of a block.</summary>
-public sealed class JumpShotBlockDistanceBehaviorModifier(AIStatBehaviorModifierProto proto)
+public sealed class JumpShotBlockDistanceBehaviorModifier(AIStatBehaviorModifierProto? proto)
     : AIStatBehaviorModifier(proto);
 
 /// <summary>The range of a dunk block.</summary>
-public sealed class DunkBlockDistanceBehaviorModifier(AIStatBehaviorModifierProto proto)
+public sealed class DunkBlockDistanceBehaviorModifier(AIStatBehaviorModifierProto? proto)
     : AIStatBehaviorModifier(proto);
 
 /// <summary>Seconds to react without the ball.</summary>
-public sealed class DefenseReactionTimeBehaviorModifier(AIStatBehaviorModifierProto proto)
+public sealed class DefenseReactionTimeBehaviorModifier(AIStatBehaviorModifierProto? proto)
     : AIStatBehaviorModifier(proto);

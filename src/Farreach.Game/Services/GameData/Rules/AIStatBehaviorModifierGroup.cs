@@ -2,12 +2,13 @@ using Corvane.Ostrel.Network.Protos;
 
 namespace Farreach.Game.Services.GameData.Rules;
 
-/// <summary>The bands of one kind of AI behaviour.</summary>
-public sealed class AIStatBehaviorModifierGroup(AIStatBehaviorModifierGroupProto proto)
+/// <summary>The bands of one kind of AI behaviour; made without a message, of no kind and with no bands.</summary>
+public sealed class AIStatBehaviorModifierGroup(AIStatBehaviorModifierGroupProto? proto)
 {
-    public ServerAIStatBehaviorModifierType behaviorModifierType { get; } = proto.BehaviorType;
+    public ServerAIStatBehaviorModifierType behaviorModifierType { get; } =
+        proto?.BehaviorType ?? ServerAIStatBehaviorModifierType.AiStatBehaviorModifierUnset;
     public List<AIStatBehaviorModifier> modifierList { get; } =
-        proto.BehaviorModifiers.Convert(AIStatBehaviorModifier.create);
+        (proto?.BehaviorModifiers).Convert(AIStatBehaviorModifier.create);
 
     /// <summary>A fresh draw from the first band that covers the stat; 0 when none does.</summary>
     public float getModifiedStat(int playerStat) =>
@@ -24,6 +25,10 @@ public sealed class AIStatBehaviorModiferGroupsModel()
     : GameDataTable<ServerAIStatBehaviorModifierType, AIStatBehaviorModifierGroup>(group => group.behaviorModifierType)
 {
     public List<AIStatBehaviorModifierGroup> aiStatBehaviorModiferList => Records;
+    public IReadOnlyDictionary<
+        ServerAIStatBehaviorModifierType,
+        AIStatBehaviorModifierGroup
+    > aiStatBehaviorModiferDictionary => ByKey;
 
     public void set(GameDataAIStatBehaviorModiferGroupDataUpdate data) => Fill(data.statBehaviorModifierGroups);
 
