@@ -35,6 +35,14 @@ public sealed class GameHost : IDisposable
 
     public T Await<T>(Task<T> task, double limitSeconds = 30) => Engine.Await(task, limitSeconds);
 
+    /// <summary>Presses a key and lets it go, and runs the two frames that bring both.</summary>
+    public void Press(Key key)
+    {
+        Input.QueueKey(key, true);
+        Input.QueueKey(key, false);
+        RunFrames(2);
+    }
+
     /// <summary>Gives the messages of the errors logged so far, and forgets them.</summary>
     public List<string> TakeErrors()
     {

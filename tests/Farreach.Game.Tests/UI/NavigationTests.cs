@@ -204,53 +204,66 @@ public sealed class NavigationTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_back_key_leaves_a_question_and_a_notice_alike_to_be_answered_by_their_buttons()
+    [Theory]
+    [InlineData("question", "", "closed")]
+    [InlineData("notice in the first place", "One", "closed")]
+    [InlineData("notice in the second place", "Two", "closed")]
+    [InlineData("notice that leads to another", "Next", "open")]
+    public void The_back_key_presses_a_notices_one_button_and_closes_a_question_unanswered(
+        string kind,
+        string pressedByTheKey,
+        string modalAfter
+    )
     {
         Preload();
         var modal = Scenes.FindFirst<UISceneGenericModalController>()!;
         var pressed = new List<string>();
-        Ask(
-            new()
+        Action Answer(string button) =>
+            () =>
+            {
+                pressed.Add(button);
+                modal.Dismiss();
+            };
+        GenericModalSetupData asked = kind switch
+        {
+            "question" => new()
             {
                 Title = "Leave?",
                 ButtonOneText = "Stay",
-                ButtonOneAction = () => pressed.Add("Stay"),
+                ButtonOneAction = Answer("Stay"),
                 ButtonTwoText = "Leave",
-                ButtonTwoAction = () =>
+                ButtonTwoAction = Answer("Leave"),
+            },
+            "notice in the first place" => new() { ButtonOneText = "OK", ButtonOneAction = Answer("One") },
+            "notice in the second place" => new() { ButtonTwoText = "OK", ButtonTwoAction = Answer("Two") },
+            // A notice whose button asks the next question at once, in the same modal.
+            _ => new()
+            {
+                ButtonOneText = "Next",
+                ButtonOneAction = () =>
                 {
-                    modal.Dismiss();
-                    Ask(
-                        new()
-                        {
-                            Title = "Left",
-                            ButtonTwoText = "OK",
-                            ButtonTwoAction = () =>
+                    pressed.Add("Next");
+                    modal
+                        .SetupAsync(
+                            new GenericModalSetupData
                             {
-                                pressed.Add("OK");
-                                modal.Dismiss();
-                            },
-                        }
-                    );
+                                Title = "Sure?",
+                                ButtonOneText = "OK",
+                                ButtonOneAction = modal.Dismiss,
+                            }
+                        )
+                        .Forget();
+                    modal.ShowAsync().Forget();
                 },
-            }
-        );
+            },
+        };
+        modal.SetupAsync(asked).Forget();
+        modal.ShowAsync().Forget();
         _host.RunSeconds(0.5);
 
         PressEscape();
-        Assert.Equal((true, 0), (modal.IsShowing, pressed.Count));
-        Tap("Leave");
-        PressEscape();
-        Assert.Equal((true, 0), (modal.IsShowing, pressed.Count));
-        Tap("OK");
-        Assert.Equal(["OK"], pressed);
-        Assert.False(modal.IsShowing);
-
-        void Ask(GenericModalSetupData question)
-        {
-            modal.SetupAsync(question).Forget();
-            modal.ShowAsync().Forget();
-        }
+        Assert.Equal(pressedByTheKey, string.Concat(pressed));
+        Assert.Equal(modalAfter, modal.IsShowing ? "open" : "closed");
     }
 
     [Fact]

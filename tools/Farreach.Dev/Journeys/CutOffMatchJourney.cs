@@ -44,7 +44,8 @@ public sealed class CutOffMatchJourney : Journey
         player.Expect(player.VisibleTexts.Exists(text => text.Contains("is not given back", StringComparison.Ordinal)));
         player.Wait(1);
         player.Shot("told");
-        player.Tap("OK");
+        // The phone's back key closes the notice, as its OK does.
+        player.Press(Key.Escape);
         player.WaitUntilGone(Notice);
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
         player.Wait(3);

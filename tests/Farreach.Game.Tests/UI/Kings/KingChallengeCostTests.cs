@@ -59,9 +59,13 @@ public sealed class KingChallengeCostTests : IDisposable
         ];
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_bench_of_one_hears_that_a_win_keeps_no_seat_and_what_it_costs_before_anything_is_joined(bool goOn)
+    [InlineData("Challenge", 1)]
+    [InlineData("Cancel", 0)]
+    [InlineData("the back key", 0)]
+    public void A_bench_of_one_hears_that_a_win_keeps_no_seat_and_what_it_costs_before_anything_is_joined(
+        string answer,
+        int joins
+    )
     {
         Assert.Single(GameServices.Bench!.getAcquiredPlayers());
         Press();
@@ -71,12 +75,23 @@ public sealed class KingChallengeCostTests : IDisposable
         Assert.Contains(Texts(question), text => text.Contains(fee, StringComparison.Ordinal) && text.Contains("seat"));
         Assert.Equal(0, _boards.Joins);
 
-        if (goOn)
-            question.HandleOnButtonOneClicked();
-        else
-            question.HandleOnButtonTwoClicked();
+        switch (answer)
+        {
+            case "Challenge":
+                question.HandleOnButtonOneClicked();
+                break;
+            case "Cancel":
+                question.HandleOnButtonTwoClicked();
+                break;
+            default:
+                Host.Press(Key.Escape);
+                break;
+        }
         Host.RunSeconds(1);
-        Assert.Equal(goOn ? 1 : 0, _boards.Joins);
+        Assert.Equal(joins, _boards.Joins);
+        // A refusal leaves nothing open; the stand-in board refuses a join, which brings a notice of its own.
+        if (joins == 0)
+            Assert.False(question.IsShowing);
     }
 
     [Fact]

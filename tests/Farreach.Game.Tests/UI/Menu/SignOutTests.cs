@@ -33,8 +33,12 @@ public sealed class SignOutTests : IDisposable
 
     private bool Blank => UiQuery.Find("Signing Out").Any(seen => seen.IsVisible);
 
-    [Fact]
-    public void The_question_is_the_shared_modal_and_cancel_leaves_the_player_on_the_settings()
+    [Theory]
+    [InlineData("Cancel")]
+    [InlineData("the back key")]
+    public void The_question_is_the_shared_modal_and_cancel_or_the_back_key_leaves_the_player_on_the_settings(
+        string answer
+    )
     {
         new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>().Enabled = false;
         _settings.HandleOnClickSignOut();
@@ -42,7 +46,10 @@ public sealed class SignOutTests : IDisposable
         Assert.True(_modal.IsShowing);
         Assert.Equal(["CONTINUE", "Cancel", Question], UiQuery.VisibleTexts().Take(3).Order(StringComparer.Ordinal));
 
-        _modal.HandleOnButtonOneClicked();
+        if (answer == "Cancel")
+            _modal.HandleOnButtonOneClicked();
+        else
+            _host.Press(Key.Escape);
         _host.RunSeconds(3);
         Assert.False(_modal.IsShowing);
         Assert.Equal((false, false), (Blank, ReloadManager.getIsReloading()));

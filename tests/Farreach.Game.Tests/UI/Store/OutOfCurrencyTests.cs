@@ -110,7 +110,7 @@ public sealed class OutOfCurrencyTests : IDisposable
     [Fact]
     public void TheBackKeyClosesTheModalAndThenReachesTheScreenBelowIt()
     {
-        // A screen that closes on the back key; the generic modal leaves the key to its buttons.
+        // A screen that closes on the back key.
         var below = Scenes.Load(UIModalPurchaseLimitController.SceneName).FindFirst<UIModalPurchaseLimitController>()!;
         _game.Host.Await(below.ShowAsync());
         _game.Host.RunSeconds(1);

@@ -25,7 +25,7 @@ public sealed partial class UISceneGenericModalController : IScreenLayout
             )
             .States(_onStateOff, out _visibilityManager, _onStateBlueButton, _onStateYellowButton, _onStateBothButtons)
             .OnLayer(ScreenLayer.Alert)
-            .IgnoresBack();
+            .OnBack(HandleOnBackKey);
 
         ViewStates.Exclusive(
             (_onStateBlueButton, [one]),

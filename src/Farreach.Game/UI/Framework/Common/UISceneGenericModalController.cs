@@ -19,8 +19,9 @@ public sealed class GenericModalSetupData : ISetupData
 }
 
 /// <summary>
-/// The one modal behind confirmations and notices. It never dismisses itself: the buttons' actions do. The back key
-/// leaves it alone, a notice as well as a question: each is answered by its buttons.
+/// The one modal behind confirmations and notices. It never dismisses itself on a button: the buttons' actions do.
+/// The back key answers as a player means it: it presses a notice's one button, as OK would be, and closes a question
+/// unanswered, which every asker takes as its Cancel.
 /// </summary>
 public sealed partial class UISceneGenericModalController : UISceneBase
 {
@@ -117,6 +118,22 @@ public sealed partial class UISceneGenericModalController : UISceneBase
     public void HandleOnButtonOneClicked() => _setupData?.ButtonOneAction?.Invoke();
 
     public void HandleOnButtonTwoClicked() => _setupData?.ButtonTwoAction?.Invoke();
+
+    private void HandleOnBackKey()
+    {
+        switch (_setupData)
+        {
+            case { ButtonOneAction: not null, ButtonTwoAction: not null }:
+                Dismiss();
+                break;
+            case { ButtonOneAction: not null }:
+                HandleOnButtonOneClicked();
+                break;
+            case { ButtonTwoAction: not null }:
+                HandleOnButtonTwoClicked();
+                break;
+        }
+    }
 
     private static void Show(Label field, string? text)
     {
