@@ -53,12 +53,13 @@ public sealed partial class UISceneFTUEModuleFourController
         return views;
     }
 
+    // The back key leaves a complaint about the name for the name again, as its one button does.
     private Node Problem(Node body) =>
         Notice(
             Icons.Whistle,
             Palette.Danger,
             Title(Tr(Texts, "problem")),
             body,
-            GoButton(Tr("first-run", "retry"), FireOnNameInput)
+            GoButton(Tr("first-run", "retry"), FireOnNameInput).With(new KeyShortcut([Key.Escape], FireOnNameInput))
         );
 }
