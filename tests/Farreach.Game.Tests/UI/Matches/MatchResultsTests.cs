@@ -89,6 +89,26 @@ public sealed class MatchResultsTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_cancels_the_replays_question_and_leaves_the_results_to_their_buttons()
+    {
+        new PlayerAcquiredContent().Register();
+        _host.Await(_screen.ShowAsync());
+        _screen.SetCurrentState(_screen.States.Drill.Loss);
+        _screen.States.ReplayModalOn();
+        _host.RunSeconds(1);
+        Assert.True(Shows("Replay Modal"));
+
+        _host.Press(Key.Escape);
+        _host.RunSeconds(1);
+        Assert.False(Shows("Replay Modal"));
+        Assert.True(_screen.IsShowing && Shows("Replay"), "the results stay, with the replay still offered");
+
+        _host.Press(Key.Escape);
+        _host.RunSeconds(1);
+        Assert.True(_screen.IsShowing && Shows("Done"));
+    }
+
+    [Fact]
     public void A_practice_result_picks_its_look_by_experience_and_rewards_and_a_forfeit_win_shows_none()
     {
         var (practice, flow) = (_screen.States.Practice, new PracticeModeResultsController(_screen));

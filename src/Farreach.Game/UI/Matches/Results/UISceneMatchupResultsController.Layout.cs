@@ -306,6 +306,12 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
                 buttons,
                 replayModal
             )
+            // The results are left by their own buttons; only the replay's question takes the back key, as its Cancel.
+            .OnBack(() =>
+            {
+                if (replayModal.SceneObject.ActiveSelf)
+                    HandleOnCloseReplayModal();
+            })
             .States(_matchUpResultStates._onStateOff, out _visibilityManager, all);
     }
 
