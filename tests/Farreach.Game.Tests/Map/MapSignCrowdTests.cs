@@ -16,32 +16,44 @@ public sealed class MapSignCrowdTests : IDisposable
     /// <summary>A sign as the table writes it: rank, distance, whether it showed, and its plates' boxes.</summary>
     public sealed record Sign(int Rank, float Distance, bool WasShown, params Rect[] Boxes)
     {
-        /// <summary>Whether the screen's edge runs through a plate.</summary>
-        public bool Cut { get; init; }
+        /// <summary>How far across and up the screen it was moved last frame.</summary>
+        public Vector2 Shift { get; init; }
     }
 
     private static Rect Box(float x, float y, float right, float top) => Rect.FromMinMax(new(x, y), new(right, top));
 
-    /// <summary>The athlete's card over the map, which every crowd of the table has on its screen.</summary>
-    private static readonly Rect Card = Box(0, 1500, 600, 1700);
+    /// <summary>The bar across the screen's top, as the HUD has it.</summary>
+    private static readonly Rect Bar = Box(0, 1712, 1080, 1920);
 
-    public static TheoryData<string, Sign[], bool[]> Crowds =>
+    /// <summary>The athlete's card with a tip under it, below the bar.</summary>
+    private static readonly Rect Card = Box(0, 1300, 600, 1700);
+
+    /// <summary>The player's figure in the screen's middle.</summary>
+    private static readonly Rect Figure = Box(500, 700, 580, 900);
+
+    /// <summary>A button a little above the screen's foot, at its right.</summary>
+    private static readonly Rect Button = Box(800, 60, 1080, 260);
+
+    /// <summary>
+    /// Every crowd has the covers above on its screen; each sign ends shown where it is moved to, or gives way (null).
+    /// </summary>
+    public static TheoryData<string, Sign[], Vector2?[]> Crowds =>
         new()
         {
             {
                 "a court stays over a nearer athlete",
                 [new(2, 200, false, Box(0, 0, 300, 60)), new(0, 100, false, Box(100, 30, 400, 90))],
-                [true, false]
+                [Stay, null]
             },
             {
                 "of two equals that both come in, the nearer stays",
                 [new(0, 150, false, Box(0, 0, 300, 60)), new(0, 100, false, Box(100, 30, 400, 90))],
-                [false, true]
+                [null, Stay]
             },
             {
                 "a sign that shows keeps its place against a nearer newcomer",
                 [new(0, 150, true, Box(0, 0, 300, 60)), new(0, 100, false, Box(100, 30, 400, 90))],
-                [true, false]
+                [Stay, null]
             },
             {
                 "a sign that gave way is in nobody's way",
@@ -50,60 +62,109 @@ public sealed class MapSignCrowdTests : IDisposable
                     new(1, 200, true, Box(0, 40, 300, 100)),
                     new(0, 100, true, Box(0, 80, 300, 140)),
                 ],
-                [true, false, true]
+                [Stay, null, Stay]
             },
             {
                 "pills whose boxes meet only at their round ends both stay",
                 [new(2, 200, true, Box(0, 0, 300, 80)), new(0, 100, true, Box(280, 60, 580, 140))],
-                [true, true]
+                [Stay, Stay]
             },
             {
                 "the empty corner beside a narrow row of a sign is free",
                 [
-                    new(2, 200, true, Box(0, 70, 400, 130), Box(120, 0, 280, 60)),
-                    new(0, 100, true, Box(-100, 0, 100, 60)),
+                    new(2, 200, true, Box(200, 70, 600, 130), Box(320, 0, 480, 60)),
+                    new(0, 100, true, Box(100, 0, 300, 60)),
                 ],
-                [true, true]
+                [Stay, Stay]
             },
             {
                 "a plate that covers any row of a sign gives way",
                 [
-                    new(2, 200, true, Box(0, 70, 400, 130), Box(120, 0, 280, 60)),
-                    new(0, 100, true, Box(-100, 0, 160, 60)),
+                    new(2, 200, true, Box(200, 70, 600, 130), Box(320, 0, 480, 60)),
+                    new(0, 100, true, Box(100, 0, 360, 60)),
                 ],
-                [true, false]
+                [Stay, null]
             },
             // 74 apart between the cores of pills 40 in radius: close enough to stay, not to come back.
             {
                 "a sign that shows stays where its plate presses a little into another",
                 [new(2, 200, true, Box(0, 0, 200, 80)), new(0, 100, true, Box(0, 74, 200, 154))],
-                [true, true]
+                [Stay, Stay]
             },
             {
-                "a court that the screen's edge cuts gives way, and is in the way of no athlete",
-                [new(2, 200, true, Box(0, 0, 300, 60)) { Cut = true }, new(0, 100, true, Box(100, 30, 400, 90))],
-                [false, true]
+                "a court that the screen's foot cuts gives way, and is in the way of no athlete",
+                [new(2, 200, true, Box(0, -20, 300, 40)), new(0, 100, true, Box(100, 10, 400, 70))],
+                [null, Stay]
             },
             {
-                "a court under the card gives way, and is in the way of no athlete",
+                "a court that a side of the screen cuts moves in, and an athlete there gives way to it",
+                [
+                    new(2, 200, true, Box(-100, 300, 300, 360), Box(-40, 380, 200, 440)),
+                    new(0, 100, true, Box(340, 310, 600, 370)),
+                ],
+                [In(100), null]
+            },
+            {
+                "a court more than half off the screen gives way",
+                [new(2, 200, true, Box(-160, 300, 140, 360))],
+                [null]
+            },
+            {
+                "a court that a side cuts and a card covers moves in and down",
+                [new(2, 200, true, Box(-60, 1270, 240, 1330))],
+                [new Vector2(60, -42)]
+            },
+            {
+                "a court deep under the card gives way, and is in the way of no athlete",
                 [new(2, 200, true, Box(400, 1480, 700, 1540)), new(0, 100, true, Box(610, 1450, 900, 1510))],
-                [false, true]
+                [null, Stay]
+            },
+            {
+                "a court half under the card moves down clear of it, and an athlete there gives way to it",
+                [new(2, 200, true, Box(400, 1270, 700, 1330)), new(0, 100, true, Box(610, 1240, 900, 1300))],
+                [Up(-42), null]
+            },
+            {
+                "a drop zone's badge half under the card moves down with its label below it",
+                [new(1, 200, true, Box(200, 1240, 300, 1340), Box(180, 1190, 320, 1230))],
+                [Up(-52)]
             },
             {
                 "a plate just below the card or beside it stays",
-                [new(2, 200, true, Box(0, 1430, 300, 1496)), new(1, 100, false, Box(604, 1600, 900, 1660))],
-                [true, true]
+                [new(2, 200, true, Box(0, 1230, 300, 1296)), new(1, 100, false, Box(604, 1600, 900, 1660))],
+                [Stay, Stay]
+            },
+            {
+                "a sign over the player's figure moves the shorter way clear of it, here up over his head",
+                [new(2, 200, true, Box(400, 780, 700, 840))],
+                [Up(132)]
+            },
+            {
+                "a sign moved down keeps to that side against a somewhat shorter way up",
+                [new(2, 200, true, Box(400, 780, 700, 840)) { Shift = new(0, -150) }],
+                [Up(-152)]
+            },
+            {
+                "a sign does not move off the screen to clear a button, and takes the longer way up",
+                [new(1, 200, true, Box(850, 100, 1050, 160))],
+                [Up(172)]
             },
             {
                 "a sign that gave way waits until it is clearly free",
                 [new(2, 200, true, Box(0, 0, 200, 80)), new(0, 100, false, Box(0, 74, 200, 154))],
-                [true, false]
+                [Stay, null]
             },
         };
 
+    private static readonly Vector2 Stay = Vector2.Zero;
+
+    private static Vector2 Up(float y) => new(0, y);
+
+    private static Vector2 In(float x) => new(x, 0);
+
     [Theory]
     [MemberData(nameof(Crowds))]
-    public void TheMoreImportantSignStaysWhereTwoCoverEachOther(string crowd, Sign[] signs, bool[] expected)
+    public void TheMoreImportantSignStaysWhereTwoCoverEachOther(string crowd, Sign[] signs, Vector2?[] expected)
     {
         var boxes = signs.SelectMany(sign => sign.Boxes).ToArray();
         var spots = new SignSpot[signs.Length];
@@ -114,13 +175,22 @@ public sealed class MapSignCrowdTests : IDisposable
                 signs[i].WasShown,
                 first,
                 signs[i].Boxes.Length,
-                signs[i].Cut
+                signs[i].Shift
             );
-        var shown = new bool[signs.Length];
+        var (shown, shifts) = (new bool[signs.Length], new Vector2[signs.Length]);
 
-        MapSignCrowd.Resolve(spots, boxes, [Card], new int[signs.Length], shown);
+        MapSignCrowd.Resolve(
+            spots,
+            boxes,
+            [Bar, Card, Figure, Button],
+            Box(0, 0, 1080, 1920),
+            new int[signs.Length],
+            shown,
+            shifts
+        );
 
-        Assert.True(expected.SequenceEqual(shown), $"{crowd}: {string.Join(", ", shown)}");
+        var placed = shown.Select((on, i) => on ? shifts[i] : (Vector2?)null).ToArray();
+        Assert.True(expected.SequenceEqual(placed), $"{crowd}: {string.Join(", ", placed)}");
     }
 
     [Fact]
@@ -173,9 +243,12 @@ public sealed class MapSignCrowdTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
-    /// <summary>The player's figure walking behind a court's plates is not hidden by them: they give way until he is past.</summary>
+    /// <summary>
+    /// The player's figure walking behind a court's plates is not hidden by them, nor are they hidden: they move up the
+    /// screen clear of him, and back over the court once he is past.
+    /// </summary>
     [Fact]
-    public void ASignInFrontOfThePlayersFigureGivesWayUntilHeWalksOn()
+    public void ASignInFrontOfThePlayersFigureMovesClearOfItUntilHeWalksOn()
     {
         var camera = new SceneObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         (camera.Transform.Position, camera.Transform.Rotation) = (
@@ -183,16 +256,40 @@ public sealed class MapSignCrowdTests : IDisposable
             Quaternion.Euler(45, 0, 0)
         );
         var court = Court("Copper Park", new(0, 0, -10));
+        var sign = court.GetComponentInChildren<MapSign>()!;
+        var home = sign.Transform.LocalPosition;
         // Seen from the camera, the plates high over the court stand in front of this spot on the ground.
         var avatar = MapAvatar.Build(new SceneObject("World").Transform);
         avatar.Transform.Position = new Vector3(0, 0, 14.5f);
         _host.RunFrames(3);
-        Assert.Equal(0f, Fade(court));
+        var height = 2.1f * avatar.Transform.WorldScale.Y;
+        var body = new[] { 0.1f, 0.5f, 0.9f }.Select(share =>
+            camera.WorldToScreenPoint(avatar.Transform.Position + Vector3.UnitY * height * share).XY
+        );
+        Assert.NotEqual(home, sign.Transform.LocalPosition);
+        Assert.DoesNotContain(Plates(sign, camera), plate => body.Any(plate.Contains));
+        Assert.Equal(1f, Fade(court));
 
         avatar.Transform.Position = new Vector3(60, 0, 14.5f);
         _host.RunSeconds(0.4);
-        Assert.Equal(1f, Fade(court));
+        Assert.Equal((1f, home), (Fade(court), sign.Transform.LocalPosition));
         Assert.Empty(_host.Errors);
+    }
+
+    /// <summary>Where the sign's showing plates are drawn on the screen.</summary>
+    private static List<Rect> Plates(MapSign sign, Camera camera)
+    {
+        var column = sign.GetComponentInChildren<Canvas>()!.Transform.GetChild(0);
+        var corners = new Vector3[4];
+        var plates = new List<Rect>();
+        for (var i = 0; i < column.ChildCount; i++)
+            if (column.GetChild(i) is RectTransform { SceneObject.ActiveInHierarchy: true } plate)
+            {
+                plate.GetWorldCorners(corners);
+                var points = corners.Select(corner => camera.WorldToScreenPoint(corner).XY).ToArray();
+                plates.Add(Rect.FromMinMax(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max)));
+            }
+        return plates;
     }
 
     private static CourtView Court(string name, Vector3 at) => MapCourts.Named(name, at);

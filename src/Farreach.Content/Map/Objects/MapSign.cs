@@ -24,8 +24,27 @@ public sealed class MapSign : Component
     /// <summary>Whether it was off the screen or empty last frame, so that it takes its state at once.</summary>
     internal bool Fresh { get; set; } = true;
 
+    /// <summary>How far across and up the screen the crowd last placed it from where it stands, in screen units.</summary>
+    internal Vector2 Shift { get; set; }
+
+    /// <summary>How far across and up the screen it is drawn from where it stands now, on its way to <see cref="Shift"/>.</summary>
+    internal Vector2 Lift { get; set; }
+
+    /// <summary>Where it stands over its object while it is drawn lifted from there.</summary>
+    private Vector3? _home;
+
     public static MapSign On(SceneObject parent, float height) =>
         parent.AddChild("Sign", Vector3.Up * height).AddComponent<MapSign>();
+
+    /// <summary>
+    /// Draws it moved by an offset in the world, and scaled, until the next frame, which measures it at home again.
+    /// </summary>
+    internal void Move(Vector3 offset, float scale)
+    {
+        _home ??= Transform.LocalPosition;
+        Transform.Position += offset;
+        Transform.LocalScale *= scale;
+    }
 
     /// <summary>Makes the sign give way to more important ones where they cover each other on the screen.</summary>
     public void GivesWay(int rank, RectTransform canvas, params RectTransform[] rows) =>
@@ -41,6 +60,9 @@ public sealed class MapSign : Component
 
     protected override void OnLateUpdate()
     {
+        // Back over its object, where the crowd measures it before it moves it again.
+        if (_home is { } home)
+            (Transform.LocalPosition, _home) = (home, null);
         if (Camera.Main is not { } camera)
             return;
         var distance = Vector3.Distance(camera.Transform.Position, Transform.Position);

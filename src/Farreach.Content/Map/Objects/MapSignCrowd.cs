@@ -10,14 +10,15 @@ namespace Farreach.Content.Map.Objects;
 /// <summary>What decides whether a sign may stay where it stands on the screen this frame.</summary>
 /// <param name="FirstBox">Where its plates' boxes on the screen begin among all the boxes.</param>
 /// <param name="WasShown">Whether it showed last frame; such a sign keeps its place against an equal newcomer.</param>
-/// <param name="Cut">Whether a plate of it runs over the screen's edge, where it could not be read whole.</param>
+/// <param name="Shift">How far across and up the screen it was moved from where it stands last frame, to keep on the
+/// screen and clear of a card or of the player's figure; it keeps to that side of them while it can.</param>
 public readonly record struct SignSpot(
     int Rank,
     float Distance,
     bool WasShown,
     int FirstBox,
     int BoxCount,
-    bool Cut = false
+    Vector2 Shift = default
 );
 
 /// <summary>
@@ -37,6 +38,18 @@ public static class MapSignCrowd
     /// <summary>How much clearer than that a faded sign must be before it comes back, so that it does not flicker.</summary>
     private const float ReturnMargin = 3;
 
+    /// <summary>
+    /// How far up or down the screen a sign may stand from its place to keep clear of a card over the map or of the
+    /// player's figure, in screen units: farther, and it would no longer read as its object's, so it fades instead.
+    /// </summary>
+    public const float MostShift = 240;
+
+    /// <summary>The room that a sign moved aside leaves between its plates and what it keeps clear of.</summary>
+    private const float Clearance = 12;
+
+    /// <summary>How much farther a sign would rather move on its side than cross to the other, so that it does not swing.</summary>
+    private const float TurnCost = 80;
+
     /// <summary>The most plates that one sign shows at once.</summary>
     private const int MostRows = 4;
 
@@ -49,6 +62,7 @@ public static class MapSignCrowd
     private static MapSign[] _placed = [];
     private static int[] _order = [];
     private static bool[] _shown = [];
+    private static Vector2[] _shifts = [];
     private static readonly List<Rect> Covered = [];
     private static AvatarView? _avatar;
 
@@ -72,16 +86,21 @@ public static class MapSignCrowd
     internal static void Leave(MapSign sign) => Live.Remove(sign);
 
     /// <summary>
-    /// Decides which signs show: the most important take their places first, and a sign with a plate that would cover
-    /// a plate of one already placed, or that lies under one of the covered rectangles, gives way. The order and
-    /// shown spans must be as long as the signs.
+    /// Decides which signs show, and where: the most important take their places first. A sign whose plate runs over a
+    /// side of the screen moves in, by no more than half its widest plate; one with a plate under one of the covered
+    /// rectangles moves up or down the screen, the least way that clears them all, when that is no more than
+    /// <see cref="MostShift"/> and keeps it on the screen. One that cannot, whose plate runs over the screen's top or
+    /// foot, or that would cover a plate of one already placed, gives way. The spans after the screen must be as long
+    /// as the signs.
     /// </summary>
     public static void Resolve(
         ReadOnlySpan<SignSpot> signs,
         ReadOnlySpan<Rect> boxes,
         ReadOnlySpan<Rect> covered,
+        Rect screen,
         Span<int> order,
-        Span<bool> shown
+        Span<bool> shown,
+        Span<Vector2> shifts
     )
     {
         for (var i = 0; i < signs.Length; i++)
@@ -96,13 +115,84 @@ public static class MapSignCrowd
         {
             var sign = signs[order[i]];
             var gap = sign.WasShown ? -Touch : ReturnMargin - Touch;
-            // A sign that the screen's edge cuts, or a card over the map hides, fades out until its object comes
-            // clear of them.
-            var clear = !sign.Cut && !UnderCover(boxes, sign, covered);
+            var shift = ClearShift(boxes, sign, covered, screen);
+            var clear = shift is not null;
             for (var j = 0; j < i && clear; j++)
-                clear = !shown[order[j]] || !Covers(boxes, signs[order[j]], sign, gap);
+            {
+                var placed = order[j];
+                clear = !shown[placed] || !Covers(boxes, signs[placed], shifts[placed], sign, shift!.Value, gap);
+            }
             shown[order[i]] = clear;
+            // One that gives way fades where it stood.
+            shifts[order[i]] = clear ? shift!.Value : sign.Shift;
         }
+    }
+
+    /// <summary>
+    /// Where the sign can be read whole: moved in from a side of the screen that cuts it, and then the least way up or
+    /// down that takes every plate clear of the covered rectangles; none when there is no such place near enough.
+    /// </summary>
+    private static Vector2? ClearShift(
+        ReadOnlySpan<Rect> boxes,
+        in SignSpot sign,
+        ReadOnlySpan<Rect> covered,
+        Rect screen
+    )
+    {
+        var (left, right, widest) = (float.MaxValue, float.MinValue, 0f);
+        for (var a = sign.FirstBox; a < sign.FirstBox + sign.BoxCount; a++)
+            (left, right, widest) = (
+                MathF.Min(left, boxes[a].XMin),
+                MathF.Max(right, boxes[a].XMax),
+                MathF.Max(widest, boxes[a].Width)
+            );
+        var across =
+            left < screen.XMin ? screen.XMin - left
+            : right > screen.XMax ? screen.XMax - right
+            : 0;
+        // Moved farther in, it would stand beside its object rather than over it.
+        if (right - left > screen.Width || MathF.Abs(across) > widest / 2)
+            return null;
+        var home = new Vector2(across, 0);
+        if (!OnScreen(boxes, sign, home, screen))
+            return null;
+        if (!UnderCover(boxes, sign, home, covered))
+            return home;
+        var (best, cost) = ((Vector2?)null, float.MaxValue);
+        for (var a = sign.FirstBox; a < sign.FirstBox + sign.BoxCount; a++)
+        {
+            var box = Shifted(boxes[a], home);
+            foreach (var cover in covered)
+            {
+                // Only a cover above or below the plate can be what it must pass.
+                if (cover.XMax <= box.XMin || cover.XMin >= box.XMax)
+                    continue;
+                foreach (
+                    var up in (ReadOnlySpan<float>)
+                        [cover.YMax + Clearance - box.YMin, cover.YMin - Clearance - box.YMax]
+                )
+                {
+                    var shift = new Vector2(across, up);
+                    var price = MathF.Abs(up) + (up * sign.Shift.Y < 0 ? TurnCost : 0);
+                    if (
+                        price < cost
+                        && MathF.Abs(up) <= MostShift
+                        && OnScreen(boxes, sign, shift, screen)
+                        && !UnderCover(boxes, sign, shift, covered)
+                    )
+                        (best, cost) = (shift, price);
+                }
+            }
+        }
+        return best;
+    }
+
+    private static bool OnScreen(ReadOnlySpan<Rect> boxes, in SignSpot sign, Vector2 shift, Rect screen)
+    {
+        for (var a = sign.FirstBox; a < sign.FirstBox + sign.BoxCount; a++)
+            if (boxes[a].YMin + shift.Y < screen.YMin || boxes[a].YMax + shift.Y > screen.YMax)
+                return false;
+        return true;
     }
 
     private static bool Before(in SignSpot a, in SignSpot b) =>
@@ -110,23 +200,37 @@ public static class MapSignCrowd
         : a.WasShown != b.WasShown ? a.WasShown
         : a.Distance < b.Distance;
 
-    private static bool UnderCover(ReadOnlySpan<Rect> boxes, in SignSpot sign, ReadOnlySpan<Rect> covered)
+    private static bool UnderCover(
+        ReadOnlySpan<Rect> boxes,
+        in SignSpot sign,
+        Vector2 shift,
+        ReadOnlySpan<Rect> covered
+    )
     {
         for (var a = sign.FirstBox; a < sign.FirstBox + sign.BoxCount; a++)
             foreach (var cover in covered)
-                if (cover.Overlaps(boxes[a]))
+                if (cover.Overlaps(Shifted(boxes[a], shift)))
                     return true;
         return false;
     }
 
-    private static bool Covers(ReadOnlySpan<Rect> boxes, in SignSpot placed, in SignSpot other, float gap)
+    private static bool Covers(
+        ReadOnlySpan<Rect> boxes,
+        in SignSpot placed,
+        Vector2 placedShift,
+        in SignSpot other,
+        Vector2 otherShift,
+        float gap
+    )
     {
         for (var a = placed.FirstBox; a < placed.FirstBox + placed.BoxCount; a++)
         for (var b = other.FirstBox; b < other.FirstBox + other.BoxCount; b++)
-            if (Overlap(boxes[a], boxes[b], gap))
+            if (Overlap(Shifted(boxes[a], placedShift), Shifted(boxes[b], otherShift), gap))
                 return true;
         return false;
     }
+
+    private static Rect Shifted(Rect box, Vector2 shift) => box with { X = box.X + shift.X, Y = box.Y + shift.Y };
 
     /// <summary>
     /// Whether two plates come closer than a gap. Every plate is a pill or a disc: a box whose shorter sides are
@@ -147,12 +251,13 @@ public static class MapSignCrowd
         if (Live.Count == 0 || Camera.Main is not { } camera)
             return;
         if (_spots.Length < Live.Count)
-            (_spots, _boxes, _placed, _order, _shown) = (
+            (_spots, _boxes, _placed, _order, _shown, _shifts) = (
                 new SignSpot[Live.Count * 2],
                 new Rect[Live.Count * 2 * MostRows],
                 new MapSign[Live.Count * 2],
                 new int[Live.Count * 2],
-                new bool[Live.Count * 2]
+                new bool[Live.Count * 2],
+                new Vector2[Live.Count * 2]
             );
         var (count, boxCount) = (0, 0);
         var screen = new Rect(Vector2.Zero, Screen.Size);
@@ -160,25 +265,25 @@ public static class MapSignCrowd
             if (Measure(sign, camera, _boxes.AsSpan(boxCount, MostRows)) is > 0 and var rows)
             {
                 var distance = Vector3.Distance(camera.Transform.Position, sign.Transform.Position);
-                var cut = false;
-                foreach (var box in _boxes.AsSpan(boxCount, rows))
-                    cut |= box.XMin < 0 || box.YMin < 0 || box.XMax > screen.XMax || box.YMax > screen.YMax;
-                _spots[count] = new SignSpot(sign.Rank, distance, sign.Shown && !sign.Fresh, boxCount, rows, cut);
+                var (wasShown, shift) = (sign.Shown && !sign.Fresh, sign.Fresh ? Vector2.Zero : sign.Shift);
+                _spots[count] = new SignSpot(sign.Rank, distance, wasShown, boxCount, rows, shift);
                 _placed[count++] = sign;
                 boxCount += rows;
             }
             else
                 sign.Fresh = true;
         MapCover.Collect(Covered);
-        // The player's own figure is never hidden behind a sign: one that stands over it gives way, as under a card.
+        // The player's own figure is never hidden behind a sign: one that stands over it moves aside, as under a card.
         if (AvatarBox(camera) is { } avatar)
             Covered.Add(avatar);
         Resolve(
             _spots.AsSpan(0, count),
             _boxes.AsSpan(0, boxCount),
             CollectionsMarshal.AsSpan(Covered),
+            screen,
             _order.AsSpan(0, count),
-            _shown.AsSpan(0, count)
+            _shown.AsSpan(0, count),
+            _shifts.AsSpan(0, count)
         );
 
         var step = Time.DeltaTime / Metrics.TransitionSeconds;
@@ -187,10 +292,48 @@ public static class MapSignCrowd
             var sign = _placed[i];
             var target = _shown[i] ? 1f : 0f;
             sign.Alpha = sign.Fresh ? target : Maths.MoveTowards(sign.Alpha, target, step);
-            (sign.Shown, sign.Fresh) = (_shown[i], false);
+            sign.Lift = sign.Fresh
+                ? _shifts[i]
+                : new(
+                    Maths.MoveTowards(sign.Lift.X, _shifts[i].X, step * MostShift),
+                    Maths.MoveTowards(sign.Lift.Y, _shifts[i].Y, step * MostShift)
+                );
+            (sign.Shown, sign.Fresh, sign.Shift) = (_shown[i], false, _shifts[i]);
             sign.Fade!.Alpha = sign.Alpha;
+            Lift(sign, camera);
             _placed[i] = null!;
         }
+    }
+
+    /// <summary>
+    /// Moves the sign across and up the screen by its lift. It moves level, at the height where it stands: up the
+    /// screen is away from the camera over the ground, so a sign moved down does not sink into the ground or the
+    /// buildings round its object. It is scaled by its change of depth, so that it is drawn at the size it had.
+    /// </summary>
+    private static void Lift(MapSign sign, Camera camera)
+    {
+        if (sign.Lift == Vector2.Zero)
+            return;
+        var view = camera.Transform;
+        var (across, ahead) = (view.Right with { Y = 0 }, (view.Forward + view.Up) with { Y = 0 });
+        if (across.LengthSquared() < 1e-6f || ahead.LengthSquared() < 1e-6f)
+            return;
+        (across, ahead) = (Vector3.Normalize(across), Vector3.Normalize(ahead));
+        var start = sign.Transform.Position;
+        var depth = camera.WorldToViewportPoint(start).Z;
+        Vector2 OnScreen(Vector3 point) => camera.WorldToViewportPoint(point).XY * Screen.Size;
+        var (at, target) = (start, OnScreen(start) + sign.Lift);
+        // The screen is not linear in the ground, so a few steps of Newton's rule find the spot.
+        for (var step = 0; step < 3; step++)
+        {
+            var here = OnScreen(at);
+            var perMetre = new Vector2(OnScreen(at + across).X - here.X, OnScreen(at + ahead).Y - here.Y);
+            if (perMetre is not { X: > 0, Y: > 0 })
+                return;
+            at += across * ((target.X - here.X) / perMetre.X) + ahead * ((target.Y - here.Y) / perMetre.Y);
+        }
+        if (camera.WorldToViewportPoint(at).Z is var moved && moved > camera.NearClip && depth > camera.NearClip)
+            sign.Move(at - start, moved / depth);
     }
 
     /// <summary>Where the player's figure stands on the screen, when it is on the map and in front of the camera.</summary>
