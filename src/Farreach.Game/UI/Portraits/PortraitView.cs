@@ -1,3 +1,4 @@
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
 using static Farreach.Engine.UI.Ui;
@@ -21,6 +22,9 @@ public sealed class PortraitView : Component
         var view = new PortraitView();
         return TextureView().Named("Portrait").Size(size).Ref(out view._playerPicture).With(view);
     }
+
+    /// <summary>The rig's picture while it shows, and nothing while it is cleared.</summary>
+    public Texture? Picture => _playerPicture.Texture;
 
     /// <summary>The athlete on show, once dressed; gear tried on him changes the picture alone.</summary>
     public Characters.PlayerSkinLoader? SkinLoader =>

@@ -314,6 +314,52 @@ public sealed class PortraitPoolTests : IDisposable
         Assert.NotNull(_host.Await(_pool.Get(false)));
     }
 
+    /// <summary>
+    /// The athlete's data changes several times a minute on a walk, and each change dresses the rig again: his last
+    /// picture stays in sight meanwhile, and only another athlete waits behind the spinner.
+    /// </summary>
+    [Fact]
+    public void The_map_panel_keeps_its_athletes_last_picture_in_sight_while_it_dresses_him_again()
+    {
+        _host.RunFrames();
+        var screen = RectTransform.Create("Screen").SceneObject;
+        screen.AddComponent<Canvas>();
+        var panel = UIWidgetPlayerProfile_NEW.Build().Under(screen.Transform).Get<UIWidgetPlayerProfile_NEW>();
+        var view = panel.SceneObject.GetComponentsInChildren<PortraitView>().Single();
+        var (picture, spinner) = (
+            view.GetComponent<RawImage>()!,
+            panel
+                .SceneObject.GetComponentsInChildren<Transform>(includeInactive: true)
+                .Single(t => t.SceneObject.Name == "Spinner")
+                .SceneObject
+        );
+        var last = panel
+            .SceneObject.GetComponentsInChildren<RawImage>(includeInactive: true)
+            .Single(image => image.SceneObject.Name == "Last Picture");
+        bool Dressed(string id) => picture.Texture is not null && view.SkinLoader?.PlayerSkin?.PlayerId == id;
+        // What stands in the portrait's place: the last picture, the spinner, or nothing but the well.
+        (bool Picture, bool Spinner) Look() =>
+            (last.IsActiveAndEnabled && last.Texture is not null, spinner.ActiveInHierarchy);
+
+        // The first call waits for a rig from the pool.
+        panel.SetPlayerPortrait(Athlete(League.TutorialStar));
+        _host.RunUntil(() => Look() == (false, true));
+        _host.RunUntil(() => Dressed(League.TutorialStar));
+        Assert.Equal((false, false), Look());
+
+        panel.SetPlayerPortrait(Athlete(League.TutorialStar));
+        Assert.Null(picture.Texture);
+        Assert.Equal((true, false), Look());
+        _host.RunUntil(() => Dressed(League.TutorialStar));
+        Assert.Equal((false, false), Look());
+
+        panel.SetPlayerPortrait(Athlete(League.TutorialOpponent));
+        Assert.Equal((false, true), Look());
+        _host.RunUntil(() => Dressed(League.TutorialOpponent));
+        Assert.Equal((false, false), Look());
+        Assert.Empty(_host.Errors);
+    }
+
     [Fact]
     public void A_portrait_faded_out_or_put_away_stops_drawing_until_it_shows_again_and_one_turned_off_stays_off()
     {
