@@ -39,7 +39,9 @@ public sealed class ArenaLeaderboardEntryModel(
 public sealed class ArenaLeaderboardEntryViewHolder
     : KivScrollViewItemViewHolder<ArenaLeaderboardEntryModel, UIWidgetArenaLeaderboardEntry>
 {
-    protected override void Bind(ArenaLeaderboardEntryModel model) => Widget.Setup(model);
+    private UIWidgetArenaLeaderboardEntry _entry => Widget;
+
+    protected override void Bind(ArenaLeaderboardEntryModel model) => _entry.Setup(model);
 
     protected override bool Expands => false;
 }

@@ -24,16 +24,18 @@ public sealed record CoachAchievementsScrollViewData_New(
 public sealed class CoachProfileStatsEntryModel(Template template, string id, float value, bool percentage = false)
     : KivScrollViewBaseModel<CoachProfileStatsEntryViewHolder>(template)
 {
-    public string Id { get; } = id;
-    public float Value { get; } = value;
-    public bool Percentage { get; } = percentage;
+    public string Id { get; set; } = id;
+    public float Value { get; set; } = value;
+    public bool Percentage { get; set; } = percentage;
 }
 
 /// <summary>Hands a statistics row to its widget.</summary>
 public sealed class CoachProfileStatsEntryViewHolder
     : KivScrollViewItemViewHolder<CoachProfileStatsEntryModel, UIWidgetCoachStatListElement>
 {
-    protected override void Bind(CoachProfileStatsEntryModel model) => Widget.Setup(model);
+    private UIWidgetCoachStatListElement _uiWidgetCoachStatListElement => Widget;
+
+    protected override void Bind(CoachProfileStatsEntryModel model) => _uiWidgetCoachStatListElement.Setup(model);
 
     protected override bool Expands => false;
 }

@@ -24,7 +24,9 @@ public sealed class ScrollViewWeeklyKOCLeaderboardEntryModel(
 public sealed class ScrollViewWeeklyKOCLeaderboardEntryViewHolder
     : KivScrollViewItemViewHolder<ScrollViewWeeklyKOCLeaderboardEntryModel, UIWidgetWeeklyKOCLeaderboardEntry_New>
 {
-    protected override void Bind(ScrollViewWeeklyKOCLeaderboardEntryModel model) => Widget.Setup(model);
+    private UIWidgetWeeklyKOCLeaderboardEntry_New _widget => Widget;
+
+    protected override void Bind(ScrollViewWeeklyKOCLeaderboardEntryModel model) => _widget.Setup(model);
 
     protected override bool Expands => false;
 }

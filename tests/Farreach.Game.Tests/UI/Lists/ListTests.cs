@@ -191,6 +191,58 @@ public sealed class ListTests : IDisposable
         Assert.Equal((2, 100, 100), (list.VisibleHolders.Count, list.SizeOf(0), list.SizeOf(1)));
     }
 
+    private sealed class CountedRow(Template template) : KivScrollViewBaseModel<ResetCounter>(template);
+
+    private sealed class ResetCounter : KivScrollViewItemViewHolder
+    {
+        public int Resets { get; private set; }
+
+        public override bool CanPresentModelType(Type modelType) => modelType == typeof(CountedRow);
+
+        public override void Reset() => Resets++;
+    }
+
+    [Fact]
+    public void Only_a_row_whose_place_still_holds_a_record_is_reset_as_it_is_put_away()
+    {
+        var list = Mount(new UIScrollViewGeneric());
+        list.Data.ResetItems(Enumerable.Range(0, 3).Select(_ => new CountedRow(PlainRow)));
+        List<ResetCounter> rows = [.. list.VisibleHolders.Cast<ResetCounter>()];
+        list.Data.ResetItems([new CountedRow(PlainRow)]);
+        Assert.Equal([1, 0, 0], rows.Select(row => row.Resets));
+    }
+
+    [Fact]
+    public void An_expanding_row_is_brought_into_view_under_a_finger_that_holds_the_list()
+    {
+        var list = Mount(new UIScrollViewGeneric());
+        list.Data.ResetItems(Enumerable.Range(0, 6).Select(_ => new KivScrollViewBaseModel(ExpandableRow)));
+        list.OnBeginDrag(new());
+        list.GetVisibleHolder(3)!.ExpandCollapseComponent!.TweenOn();
+        _host.RunSeconds(1.2);
+        Assert.Equal(150, list.ScrollOffset, 0.5f);
+    }
+
+    [Fact]
+    public void Rows_without_data_are_added_once_the_list_is_ready_in_the_order_of_their_templates()
+    {
+        var (first, second) = (Row(100, _ => { }), Row(50, _ => { }));
+        var list = new UIScrollViewGeneric();
+        using (BuildScope.Begin())
+        {
+            var viewport = RectTransform.Create("List");
+            viewport.SizeDelta = new(400);
+            viewport.SceneObject.AddList(list);
+            viewport.SceneObject.AddComponent(
+                new KivGeneralInstantiation { instantiationItems = [new(first, 2), new(second)] }
+            );
+        }
+        // Filled before its first frame, the list is not ready yet: its rows without data come when it is.
+        list.Data.ResetItems([new KivScrollViewBaseModel(second)]);
+        _host.RunFrames();
+        Assert.Equal([first, first, second], list.Data.Select(model => model.Template));
+    }
+
     [Fact]
     public void A_carousel_wraps_snaps_and_is_not_locked_by_an_interrupted_scroll()
     {

@@ -8,17 +8,31 @@ public sealed class KivGeneralInstantiation : Component
 {
     public List<InstantiationItem> instantiationItems = [];
 
+    private UIScrollViewGeneric? myAdapter;
+
     public void UpdateList()
     {
         if (instantiationItems.Count > 0)
-            GetComponent<UIScrollViewGeneric>()
-                ?.Data.ResetItems(
-                    instantiationItems.SelectMany(
-                        item => Enumerable.Range(0, item.duplicate),
-                        (item, _) => new KivScrollViewBaseModel(item.prefab)
-                    )
-                );
+            myAdapter?.Data.ResetItems(
+                instantiationItems.SelectMany(
+                    item => Enumerable.Range(0, item.duplicate),
+                    (item, _) => new KivScrollViewBaseModel(item.prefab)
+                )
+            );
     }
 
-    protected override void OnCreate() => UpdateList();
+    protected override void OnCreate()
+    {
+        myAdapter = GetComponent<UIScrollViewGeneric>();
+        if (myAdapter is { IsInitialized: true })
+            UpdateList();
+        else
+            myAdapter?.Initialized.AddListener(OnListInitialized);
+    }
+
+    private void OnListInitialized()
+    {
+        myAdapter?.Initialized.RemoveListener(OnListInitialized);
+        UpdateList();
+    }
 }

@@ -77,8 +77,12 @@ public class UIScrollViewGeneric : KivList<KivScrollViewItemViewHolder>
     protected override void OnBeforeRecycleOrDisableViewsHolder(KivScrollViewItemViewHolder vh)
     {
         _scrollViewItems.Remove(vh);
+        // Recycled, the row shows another record that never turns Expanded: kept in view, it would hold the list
+        // to a row that is no longer there for good.
         if (_keptInView == vh)
             StopScrollUpExpand();
+        if (vh.ItemIndex >= Data.Count)
+            return;
         vh.Reset();
         if (vh.Shown.ExpandingState == ExpandingStateEnum.Collapsed)
             return;
@@ -117,7 +121,7 @@ public class UIScrollViewGeneric : KivList<KivScrollViewItemViewHolder>
     private void Follow(KivScrollViewItemViewHolder vh)
     {
         RequestItemSize(vh.ItemIndex, vh.Root.Size.On(Axis));
-        if (_keptInView == vh && !IsDragging)
+        if (_keptInView == vh)
             ScrollOffset -= Math.Min(0, InsetFromViewportEnd(vh.ItemIndex));
     }
 }

@@ -40,18 +40,22 @@ public sealed class ScrollViewPlayerBenchNotAcquiredPlayerModel(Template templat
 public sealed class ScrollViewPlayerBenchAcquiredPlayerVH
     : KivScrollViewItemViewHolder<ScrollViewPlayerBenchAcquiredPlayerModel, UIWidgetPlayerBenchObtainedPlayerRow>
 {
-    protected override void Bind(ScrollViewPlayerBenchAcquiredPlayerModel model) =>
-        Widget.Setup(new(model.PlayerData, model.Settings, model.IsSelectingPlayer));
+    public UIWidgetPlayerBenchObtainedPlayerRow ObtainedPlayerRow => Widget;
 
-    public override void Reset() => Widget.Teardown();
+    protected override void Bind(ScrollViewPlayerBenchAcquiredPlayerModel model) =>
+        ObtainedPlayerRow.Setup(new(model.PlayerData, model.Settings, model.IsSelectingPlayer));
+
+    public override void Reset() => ObtainedPlayerRow.Teardown();
 }
 
 /// <summary>Shows the slot offer.</summary>
 public sealed class ScrollViewPlayerBenchLockedVH
     : KivScrollViewItemViewHolder<ScrollViewPlayerBenchLockedModel, UIWidgetPlayerBenchLocked>
 {
+    public UIWidgetPlayerBenchLocked LockedRow => Widget;
+
     protected override void Bind(ScrollViewPlayerBenchLockedModel model) =>
-        Widget.Setup(new(model.StoreUsageItem, model.ConfirmPurchaseCallback));
+        LockedRow.Setup(new(model.StoreUsageItem, model.ConfirmPurchaseCallback));
 
     protected override bool Expands => false;
 }
@@ -60,8 +64,10 @@ public sealed class ScrollViewPlayerBenchLockedVH
 public sealed class ScrollViewPlayerBenchNotAcquiredPlayerVH
     : KivScrollViewItemViewHolder<ScrollViewPlayerBenchNotAcquiredPlayerModel, UIWidgetPlayerBenchNotObtainedRow>
 {
+    public UIWidgetPlayerBenchNotObtainedRow NotObtainedRow => Widget;
+
     protected override void Bind(ScrollViewPlayerBenchNotAcquiredPlayerModel model) =>
-        Widget.Setup(new NotObtainedRowSetupData(model.PlayerData));
+        NotObtainedRow.Setup(new NotObtainedRowSetupData(model.PlayerData));
 
     protected override bool Expands => false;
 }

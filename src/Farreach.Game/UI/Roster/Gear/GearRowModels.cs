@@ -27,10 +27,10 @@ public sealed class ScrollViewGearStarterModel(
     Action<UIWidgetPlayerGearItemStarter> onTapped
 ) : KivScrollViewBaseModel<ScrollViewGearStarterViewHolder>(template)
 {
-    public string PlayerId { get; } = playerId;
-    public ServerGearType GearType { get; } = gearType;
-    public bool Equipped { get; private set; } = equipped;
-    public Action<UIWidgetPlayerGearItemStarter> OnTapped { get; } = onTapped;
+    public string PlayerId { get; set; } = playerId;
+    public ServerGearType GearType { get; set; } = gearType;
+    public bool Equipped { get; set; } = equipped;
+    public Action<UIWidgetPlayerGearItemStarter> OnTapped { get; set; } = onTapped;
 
     public void UpdateEquipped(bool equipped) => Equipped = equipped;
 }
@@ -44,10 +44,10 @@ public sealed class ScrollViewGearOwnedModel(
     Action<UIWidgetPlayerGearItemOwned> onTapped
 ) : KivScrollViewBaseModel<ScrollViewGearOwnedViewHolder>(template)
 {
-    public UserGearItem GearItem { get; } = gearItem;
-    public bool Equipped { get; private set; } = equipped;
-    public bool Restricted { get; } = restricted;
-    public Action<UIWidgetPlayerGearItemOwned> OnTapped { get; } = onTapped;
+    public UserGearItem GearItem { get; set; } = gearItem;
+    public bool Equipped { get; set; } = equipped;
+    public bool Restricted { get; set; } = restricted;
+    public Action<UIWidgetPlayerGearItemOwned> OnTapped { get; set; } = onTapped;
 
     public void UpdateEquipped(bool equipped) => Equipped = equipped;
 }
@@ -62,11 +62,11 @@ public sealed class ScrollViewGearUpgradeModel(
     Action<UIWidgetPlayerGearItemUpgrade> onEquipTapped
 ) : KivScrollViewBaseModel<ScrollViewGearUpgradeViewHolder>(template)
 {
-    public UserGearItem GearItem { get; private set; } = gearItem;
-    public bool Equipped { get; private set; } = equipped;
+    public UserGearItem GearItem { get; set; } = gearItem;
+    public bool Equipped { get; set; } = equipped;
     public bool Restricted { get; } = restricted;
-    public Action<UIWidgetPlayerGearItemUpgrade> OnUpgradeTapped { get; } = onUpgradeTapped;
-    public Action<UIWidgetPlayerGearItemUpgrade> OnEquipTapped { get; } = onEquipTapped;
+    public Action<UIWidgetPlayerGearItemUpgrade> OnUpgradeTapped { get; set; } = onUpgradeTapped;
+    public Action<UIWidgetPlayerGearItemUpgrade> OnEquipTapped { get; set; } = onEquipTapped;
 
     public void UpdateEquipped(bool equipped) => Equipped = equipped;
 
@@ -90,33 +90,43 @@ public sealed class ScrollViewGearNotOwnedModel(
 public sealed class ScrollViewGearDisabledViewHolder
     : KivScrollViewItemViewHolder<ScrollViewGearDisabledModel, UIWidgetPlayerGearItemDisabled>
 {
-    protected override void Bind(ScrollViewGearDisabledModel model) => Widget.Setup(new(model));
+    public UIWidgetPlayerGearItemDisabled GearWidget => Widget;
+
+    protected override void Bind(ScrollViewGearDisabledModel model) => GearWidget.Setup(new(model));
 }
 
 /// <summary>Hands the starter cell a fresh record on every bind.</summary>
 public sealed class ScrollViewGearStarterViewHolder
     : KivScrollViewItemViewHolder<ScrollViewGearStarterModel, UIWidgetPlayerGearItemStarter>
 {
-    protected override void Bind(ScrollViewGearStarterModel model) => Widget.Setup(new(model));
+    public UIWidgetPlayerGearItemStarter GearWidget => Widget;
+
+    protected override void Bind(ScrollViewGearStarterModel model) => GearWidget.Setup(new(model));
 }
 
 /// <summary>Hands the owned cell a fresh record on every bind.</summary>
 public sealed class ScrollViewGearOwnedViewHolder
     : KivScrollViewItemViewHolder<ScrollViewGearOwnedModel, UIWidgetPlayerGearItemOwned>
 {
-    protected override void Bind(ScrollViewGearOwnedModel model) => Widget.Setup(new(model));
+    public UIWidgetPlayerGearItemOwned GearWidget => Widget;
+
+    protected override void Bind(ScrollViewGearOwnedModel model) => GearWidget.Setup(new(model));
 }
 
 /// <summary>Hands the upgrade cell a fresh record on every bind.</summary>
 public sealed class ScrollViewGearUpgradeViewHolder
     : KivScrollViewItemViewHolder<ScrollViewGearUpgradeModel, UIWidgetPlayerGearItemUpgrade>
 {
-    protected override void Bind(ScrollViewGearUpgradeModel model) => Widget.Setup(new(model));
+    public UIWidgetPlayerGearItemUpgrade GearWidget => Widget;
+
+    protected override void Bind(ScrollViewGearUpgradeModel model) => GearWidget.Setup(new(model));
 }
 
 /// <summary>Hands the not-owned cell a fresh record on every bind.</summary>
 public sealed class ScrollViewGearNotOwnedViewHolder
     : KivScrollViewItemViewHolder<ScrollViewGearNotOwnedModel, UIWidgetPlayerGearItemNotOwned>
 {
-    protected override void Bind(ScrollViewGearNotOwnedModel model) => Widget.Setup(new(model));
+    public UIWidgetPlayerGearItemNotOwned GearWidget => Widget;
+
+    protected override void Bind(ScrollViewGearNotOwnedModel model) => GearWidget.Setup(new(model));
 }

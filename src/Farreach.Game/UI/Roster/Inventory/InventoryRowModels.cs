@@ -7,20 +7,20 @@ namespace Farreach.Game.UI.Roster.Inventory;
 /// <summary>One consumable of the bag in the inventory's list.</summary>
 public sealed class ScrollViewInventoryItemModel(
     Template template,
-    ICollectibleGameItem item,
+    ICollectibleGameItem gameItem,
     int quantity,
     int maximumQuantity,
-    ServerItemType serverItemType,
-    Func<string, ServerItemType, int, string, Task> discardItemsAction
+    Func<string, ServerItemType, int, string, Task> discardItemsAction,
+    ServerItemType serverItemType
 ) : KivScrollViewBaseModel<ScrollViewInventoryItemVH>(template)
 {
-    public ICollectibleGameItem Item { get; } = item;
+    public ICollectibleGameItem GameItem { get; } = gameItem;
     public int Quantity { get; } = quantity;
 
     /// <summary>The item's own cap; -1 for one without.</summary>
     public int MaximumQuantity { get; } = maximumQuantity;
-    public ServerItemType ServerItemType { get; } = serverItemType;
     public Func<string, ServerItemType, int, string, Task> DiscardItemsAction { get; } = discardItemsAction;
+    public ServerItemType ServerItemType { get; } = serverItemType;
 }
 
 /// <summary>The heading over the passes that have a cap of their own.</summary>
@@ -40,8 +40,10 @@ public sealed class ScrollViewInventorySingularItemsBannerVH : KivScrollViewItem
 public sealed class ScrollViewInventoryItemVH
     : KivScrollViewItemViewHolder<ScrollViewInventoryItemModel, UIWidgetInventoryItemRow>
 {
+    public UIWidgetInventoryItemRow InventoryItemRow => Widget;
+
     protected override void Bind(ScrollViewInventoryItemModel model) =>
-        Widget.Setup(
-            new(model.Item, model.Quantity, model.MaximumQuantity, model.ServerItemType, model.DiscardItemsAction)
+        InventoryItemRow.Setup(
+            new(model.GameItem, model.Quantity, model.MaximumQuantity, model.ServerItemType, model.DiscardItemsAction)
         );
 }

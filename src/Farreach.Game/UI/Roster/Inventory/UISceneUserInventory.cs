@@ -276,7 +276,7 @@ public sealed partial class UISceneUserInventory : UISceneBase
         int quantity,
         int maximum,
         ServerItemType type
-    ) => new(inventoryItemWidgetTemplate, item, quantity, maximum, type, DiscardItems);
+    ) => new(inventoryItemWidgetTemplate, item, quantity, maximum, DiscardItems, type);
 
     private static string Amount(string boostId) => boostId.Split('.').ElementAtOrDefault(1) ?? "";
 
