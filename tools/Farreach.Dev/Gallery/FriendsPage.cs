@@ -1,5 +1,6 @@
 using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
+using Farreach.Engine.UI;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Framework.Common;
@@ -9,7 +10,7 @@ using Farreach.Game.UI.Social;
 namespace Farreach.Dev.Gallery;
 
 /// <summary>The coach profile's friends panel with bot friends and a waiting request, and the add-friend screen's three tabs, the
-/// question before a friend is removed, and the invitation with its question before a new code.</summary>
+/// toast for a code that finds no one, the question before a friend is removed, and the invitation with its question before a new code.</summary>
 public sealed class FriendsPage : GalleryPage
 {
     public override string Name => "friends";
@@ -37,8 +38,16 @@ public sealed class FriendsPage : GalleryPage
         player.Tap("My Code Tab");
         player.WaitFor("Your friend code");
         Shot("add-friend-code");
+        var own = UiQuery.Find("Friend Code").First().Text!;
         player.Tap("Search Tab");
         Shot("add-friend-search");
+        // The one toast for a code that finds no one to ask: the player's own, then a well-formed one that no one holds.
+        player.Tap("Enter Code Tab");
+        player.Type("Friend Code Field", own, enter: true);
+        Shot("add-friend-own-code");
+        player.Wait(UISceneAddFriendController.TOAST_TIMER_SECONDS);
+        player.Type("Friend Code Field", "ZZZZ9999ZZZZ", enter: true);
+        Shot("add-friend-unknown-code");
 
         var invite = player.Await(
             LazySceneLoader.LoadFresh<UIModalFriendInviteController>(UIModalFriendInviteController.SceneName)
