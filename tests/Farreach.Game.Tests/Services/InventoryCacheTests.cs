@@ -119,7 +119,19 @@ public sealed class InventoryCacheTests
             Currency = new() { CurrencyType = ServerGameCurrencyType.GameCurrencyTypeRankToken, Count = 0 },
         };
         var grants = new Value { RewardGrants = new() { RewardGrants = { new RewardGrantProto { GrantId = "won" } } } };
-        cache.HandleInventoryDelta(Delta(0, 100, tokens, grants));
+        var achievements = new Value
+        {
+            AchievementsCompleted = new()
+            {
+                AchievementsCompleted =
+                {
+                    new UserAchievementProto { AchievementId = "first.win", RewardCollected = true },
+                },
+            },
+        };
+        var roster = new Value { PlayerList = new() { PlayerId = { "p1" } } };
+        var active = new Value { ActivePlayerId = "p1" };
+        cache.HandleInventoryDelta(Delta(0, 100, tokens, grants, achievements, roster, active));
         host.RunFrames(2);
         ClientItemModel<Value>? Predicted(Value value) => cache.GetItem(InventoryKeys.For(value))!.ClientPrediction;
 
@@ -127,9 +139,29 @@ public sealed class InventoryCacheTests
         predictions.predictUseRankTokens(5);
         Assert.Equal(0, Predicted(tokens)?.GameItem?.Currency.Count);
 
-        predictions.predictConsumeGrant("never.won");
-        Assert.Null(Predicted(grants));
-        predictions.predictConsumeGrant("won");
+        // Each prediction that names an entry of its item: none for an entry that is not there, and one that stands
+        // for an entry that is, also where it changes nothing (a reward already collected, the athlete already active).
+        (Value item, Action absent, Action present)[] named =
+        [
+            (grants, () => predictions.predictConsumeGrant("never.won"), () => predictions.predictConsumeGrant("won")),
+            (
+                achievements,
+                () => predictions.predictClaimAchievement("never.done"),
+                () => predictions.predictClaimAchievement("first.win")
+            ),
+            (
+                active,
+                () => predictions.predictActivePlayerChange("p2"),
+                () => predictions.predictActivePlayerChange("p1")
+            ),
+        ];
+        foreach (var (item, absent, present) in named)
+        {
+            absent();
+            Assert.Null(Predicted(item));
+            present();
+            Assert.NotNull(Predicted(item));
+        }
         Assert.Empty(Predicted(grants)!.GameItem!.RewardGrants.RewardGrants);
         cache.Dispose();
     }
