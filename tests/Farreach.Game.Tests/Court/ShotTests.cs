@@ -1,6 +1,7 @@
 using Farreach.Content.Court;
 using Farreach.Content.Items;
 using Farreach.Engine.Assets;
+using Farreach.Game.Collectibles;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Players.Balls;
 
@@ -120,16 +121,29 @@ public sealed class ShotTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A request cancelled before it is answered gives nothing, whether it was cancelled while its look was loading or
+    /// only as the load ended: a load of the same look that began first ends first, and cancels the second source then.
+    /// </summary>
     [Fact]
     public async Task ABallShowsTheSharedBonusLookAndNothingOnceCancelled()
     {
         new ItemContent().Register();
-        using var cancelled = new CancellationTokenSource();
-        cancelled.Cancel();
-        var (looked, dropped) = (_ball.getGenericData(), _ball.getGenericData(cancelled));
-        _host.RunUntil(() => looked.IsCompleted && dropped.IsCompleted, 5);
+        using CancellationTokenSource early = new(),
+            late = new();
+        early.Cancel();
+        var first = Catalogue.LoadAsync<GenericMeshData>("GameItem_Gear_Ball_Bonus_GenericMesh");
+        first.Completed += _ => late.Cancel();
+        var (looked, droppedEarly, droppedLate) = (
+            _ball.getGenericData(),
+            _ball.getGenericData(early),
+            _ball.getGenericData(late)
+        );
+        _host.RunUntil(() => looked.IsCompleted && droppedEarly.IsCompleted && droppedLate.IsCompleted, 5);
+        first.Release();
+
         Assert.NotNull((await looked)?.mesh);
-        Assert.Null(await dropped);
+        Assert.Equal((true, true), (await droppedEarly is null, await droppedLate is null));
         Assert.Same(_ball.visuals, _ball.getPrefab());
     }
 
