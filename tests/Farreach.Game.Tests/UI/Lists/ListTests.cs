@@ -352,6 +352,61 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
+    public void A_row_opens_from_its_templates_height_by_its_extra_whatever_least_size_it_is_given()
+    {
+        var row = Row(
+            100,
+            root =>
+            {
+                root.AddComponent<KivGeneralExpandableItemAction>();
+                root.AddComponent(
+                    new KivGeneralLayoutElement { sizeType = KivGeneralLayoutSizeType.HEIGHT, minSize = 120 }
+                );
+            }
+        );
+        var list = Mount(new KivGeneralScrollAdapter());
+        var model = new BasicExpandableModel(50, row);
+        list.data.ResetItems([model]);
+        _host.RunFrames();
+        Assert.Equal(120, list.SizeOf(0));
+
+        list.OnExpandCollapseButtonClicked(list.GetVisibleHolder(0)!);
+        _host.RunSeconds(0.5);
+        Assert.Equal((150, 150), (list.GetModelExpandedHeight(model), list.SizeOf(0)));
+    }
+
+    [Fact]
+    public void Only_a_single_row_inserted_where_one_grows_in_starts_small()
+    {
+        var list = Mount(new KivGeneralScrollAdapter());
+        list.data.ResetItems(Enumerable.Range(0, 3).Select(_ => new BasicModel(PlainRow)));
+        list.AnimatedInsert(1, new BasicModel(PlainRow));
+        Assert.Equal(0.1f, list.SizeOf(1));
+        list.data.InsertItems(1, [new BasicModel(PlainRow), new BasicModel(PlainRow)]);
+        Assert.Equal((100, 100), (list.SizeOf(1), list.SizeOf(2)));
+    }
+
+    [Fact]
+    public void A_measured_row_moved_by_an_insert_is_measured_again()
+    {
+        var fitted = Row(
+            100,
+            root =>
+            {
+                root.AddComponent(new LayoutElement { PreferredHeight = 100 });
+                root.AddComponent(new ContentSizeFitter { FitHeight = true });
+            }
+        );
+        var list = Mount(new KivGeneralScrollAdapter());
+        list.data.ResetItems(Enumerable.Range(0, 3).Select(_ => new BasicModel(fitted)));
+        _host.RunFrames();
+        list.GetVisibleHolder(2)!.Root.GetComponent<LayoutElement>()!.PreferredHeight = 160;
+        list.data.InsertItems(0, [new BasicModel(PlainRow)]);
+        _host.RunFrames();
+        Assert.Equal(160, list.SizeOf(3));
+    }
+
+    [Fact]
     public void A_destroyed_open_row_leaves_no_handler_on_its_expand_events()
     {
         var row = Row(100, root => root.AddComponent<KivGeneralExpandableItemAction>());

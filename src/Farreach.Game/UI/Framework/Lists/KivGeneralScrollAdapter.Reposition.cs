@@ -55,6 +55,7 @@ public partial class KivGeneralScrollAdapter
         if (index >= data.Count)
             return;
         var (model, vh, removeSequence) = (data[index], GetVisibleHolder(index), Tween.Sequence());
+        // A row out of view has no root to scale or fade, and tweening it would throw: it only shrinks away.
         if (vh != null)
             removeSequence.Insert(0, SetupEase(vh.Root.TweenScale(Motion.itemScaleSize, ScaleSeconds)));
         if (vh?.canvasGroup is { } group)
@@ -67,7 +68,8 @@ public partial class KivGeneralScrollAdapter
             .OnComplete(() =>
             {
                 vh?.Root.LocalScale = Vector3.One;
-                // Other rows may have come or gone while this one was fading.
+                // Other rows may have come or gone while this one was fading: shrinking the index it had would take
+                // another row out of the list, and a resize started over a running one would leave that row part-grown.
                 ForceFinishCurrentAnimation();
                 if (data.FindIndex(other => other == model) is >= 0 and var now)
                     StartResize(now, model, removing: true);
@@ -96,22 +98,28 @@ public partial class KivGeneralScrollAdapter
         if (GetVisibleHolder(index) != null && !Motion.forceScrollToOnInsertAndDelete)
             PlayAfter(0);
         else
-            ScrollTo(index, makeScrollToRequest: false).Done(() => PlayAfter(PauseAfterScroll));
+            After(0, () => ScrollTo(index, makeScrollToRequest: false).Done(() => PlayAfter(PauseAfterScroll)));
 
         void PlayAfter(float delay) =>
-            Tween
-                .Sequence()
-                .Insert(delay, animation)
-                .AppendInterval(Motion.itemExpandCollapseAnimationDuration + Motion.itemHoldingDuration + 2)
-                .InRealTime()
-                .For(this)
-                .OnComplete(then);
+            After(
+                delay,
+                () =>
+                {
+                    animation();
+                    After(Motion.itemExpandCollapseAnimationDuration + Motion.itemHoldingDuration + 2, then);
+                }
+            );
     }
 
-    private Tween SetupEase(Tween tween) => tween.Eased(Motion.easeMethod, Motion.easeCurve);
+    /// <summary>A call after a time that ignores the time scale.</summary>
+    private void After(float seconds, Action call) =>
+        Tween.Sequence().AppendInterval(seconds).InRealTime().For(this).OnComplete(call);
 
-    private bool IsGrowingIn(int row) =>
-        insertDeleteAnimation is { isRemoving: false } growing && growing.ItemIndex == row;
+    /// <summary>The curve when the method is the custom kind, else the method.</summary>
+    public static Tween SetupEase(Tween tween, Ease easeMethod, Curve curve) =>
+        easeMethod == Ease.Custom ? tween.Eased(curve) : tween.Eased(easeMethod);
+
+    private Tween SetupEase(Tween tween) => SetupEase(tween, Motion.easeMethod, Motion.easeCurve);
 
     private void StartResize(int index, SimpleBaseModel model, bool removing) =>
         insertDeleteAnimation = new(

@@ -10,6 +10,9 @@ public partial class KivGeneralScrollAdapter : KivList<SimpleBaseVH>
 {
     private readonly Dictionary<Template, float> _defaultSizes = [];
     private ExpandState? expandCollapseAnimation;
+
+    /// <summary>While the sizes of an insert are collected: the row of the running insert, when it is the only one.</summary>
+    private int _singleInsertAt = -1;
     private Routine? activeRoutine;
     private KivGeneralScrollSnap? kivGeneralScrollSnap;
 
@@ -31,11 +34,17 @@ public partial class KivGeneralScrollAdapter : KivList<SimpleBaseVH>
         );
     }
 
-    public float GetModelExpandedHeight(ExpandableBaseModel model) => GetModelDefaultSize(model) + model.ExpandHeight;
+    public float GetModelExpandedHeight(ExpandableBaseModel model) => TemplateSize(model) + model.ExpandHeight;
 
-    // Sizes are taken along the list's axis, least size included, so a row does not jump when it starts to open.
     public float GetModelCurrentSize(ExpandableBaseModel model) =>
-        GetModelDefaultSize(model) + model.ExpandHeight * model.expandedAmount;
+        float.Lerp(TemplateSize(model), GetModelExpandedHeight(model), model.expandedAmount);
+
+    /// <summary>
+    /// The template's height, from which a row opens. Along a horizontal list it is the width: the height there would
+    /// squash a wide row to its height plus its extra as it opens.
+    /// </summary>
+    private float TemplateSize(SimpleBaseModel model) =>
+        ViewHolder.SizeOf(model.template) is var size && Axis == Axis.Horizontal ? size.X : size.Y;
 
     public void SetAllModelsHavePendingSizeChange()
     {
@@ -86,7 +95,7 @@ public partial class KivGeneralScrollAdapter : KivList<SimpleBaseVH>
             expandCollapseAnimation.ForceFinish();
             AdvanceExpandCollapseAnimation();
         }
-        // A row without an expand action has no duration to open over, so it does not open.
+        // A row without an expand action has no duration to open over: reading one would throw, so it does not open.
         if (data[vh.ItemIndex] is not ExpandableBaseModel model || vh.kivGeneralExpandableItemAction is not { } action)
             return;
         if (vh.ItemIndex == indexOfCurrentlyExpandedItem)
@@ -109,14 +118,24 @@ public partial class KivGeneralScrollAdapter : KivList<SimpleBaseVH>
         bool keepVelocity
     )
     {
-        // The indices that the animations hold no longer name the same rows.
+        // The row that a running expand or collapse names may now be another row, or none past the end, which the
+        // next frame would look up and throw on; the animation is dropped with the open row.
         (indexOfCurrentlyExpandedItem, expandCollapseAnimation) = (-1, null);
         if (change == ItemsChange.Reset)
         {
             insertDeleteAnimation = null;
             SetAllModelsHavePendingSizeChange();
         }
-        base.ChangeItemsCount(change, count, index, endEdgeStationary, keepVelocity);
+        _singleInsertAt =
+            change == ItemsChange.Insert && count <= 1 && insertDeleteAnimation is { } running ? running.ItemIndex : -1;
+        try
+        {
+            base.ChangeItemsCount(change, count, index, endEdgeStationary, keepVelocity);
+        }
+        finally
+        {
+            _singleInsertAt = -1;
+        }
     }
 
     protected override void OnCreate()
@@ -127,15 +146,15 @@ public partial class KivGeneralScrollAdapter : KivList<SimpleBaseVH>
 
     protected override void OnUpdate()
     {
+        if (!IsInitialized)
+            return;
         if (insertDeleteAnimation != null)
             AdvanceInsertAndRemoveExpandCollapseAnimation(GetShouldKeepEndEdgeStationary());
         AdvanceExpandCollapseAnimation();
     }
 
     protected override float DefaultSizeOf(int row) =>
-        IsGrowingIn(row) ? NON_EXPANDED_SIZE
-        : data[row] is ExpandableBaseModel expandable ? GetModelCurrentSize(expandable)
-        : GetModelDefaultSize(data[row]);
+        row == _singleInsertAt ? NON_EXPANDED_SIZE : GetModelDefaultSize(data[row]);
 
     protected override SimpleBaseVH CreateViewsHolder(int itemIndex)
     {
@@ -157,13 +176,21 @@ public partial class KivGeneralScrollAdapter : KivList<SimpleBaseVH>
             ScheduleMeasure(vh, Settings.freezeContentEndEdgeOnCountChange);
     }
 
-    // A row without a content size fitter keeps the size that the list gives it, the open share of an expanding row
-    // included, so it takes that size without a layout pass, which would measure its content instead.
+    // A row without a content size fitter keeps the size that the list gave it, as a layout pass leaves it: the
+    // engine's pass would measure the row's content instead.
     protected override float MeasureItem(SimpleBaseVH vh)
     {
-        data[vh.ItemIndex].HasPendingSizeChange = false;
-        return vh.CSF == null || IsGrowingIn(vh.ItemIndex) ? DefaultSizeOf(vh.ItemIndex) : base.MeasureItem(vh);
+        var model = data[vh.ItemIndex];
+        var size =
+            vh.CSF != null ? base.MeasureItem(vh)
+            : model.HasPendingSizeChange && vh.ItemIndex != indexOfCurrentlyExpandedItem ? GetModelDefaultSize(model)
+            : SizeOf(vh.ItemIndex);
+        model.HasPendingSizeChange = false;
+        return size;
     }
+
+    protected override void OnItemIndexChangedDueInsertOrRemove(SimpleBaseVH vh, int oldIndex) =>
+        ScheduleMeasure(vh, Settings.freezeContentEndEdgeOnCountChange);
 
     // Two models of one class may name different templates, and a row built from the one cannot show the other.
     protected override bool IsRecyclable(SimpleBaseVH vh, int itemIndex) =>
