@@ -154,6 +154,57 @@ public sealed class TileSettingsTests
         );
     }
 
+    // Forty-nine tiles should cover the view: the level is the one whose tiles have about the view's diameter over
+    // seven for their diagonal, rounded, within the providers' range; a view takes at most fifty tiles.
+    [Theory]
+    [InlineData(500, 0, 0, 22, 18, 50)]
+    [InlineData(500, 47.6198924, 0, 22, 17, 45)]
+    [InlineData(500, 0, 10, 16, 16, 9)]
+    [InlineData(0, 0, 0, 22, 22, 1)]
+    public void AViewIsCoveredAtTheLevelThatFitsItsRadiusInTheProvidersRange(
+        double radius,
+        double latitude,
+        int minLevel,
+        int maxLevel,
+        int level,
+        int tiles
+    )
+    {
+        ShowingTheFirstSettings(
+            new MapTilePipelineManager(_provider, null),
+            Composition(epoch: 1, minLevel, maxLevel),
+            new() { [MapContext.MainViewId] = new(24.95, latitude, radius, 50) }
+        );
+        Assert.Equal(tiles, _events.Count);
+        Assert.All(_events, e => Assert.Equal(("shown", level), (e.Event, e.Tile.Level)));
+    }
+
+    [Fact]
+    public void RingOffsetsThatMeetOnOneTileAtTheTopOfTheMapEachAskForIt()
+    {
+        // On the top row, the row above is clamped onto it: three offsets of the first ring land on tiles of the row.
+        ShowingTheFirstSettings(
+            new MapTilePipelineManager(_provider, null),
+            view: new() { [MapContext.MainViewId] = new(24.95, 85.051, 100, 50) }
+        );
+        Assert.Equal(9, _provider.Requests);
+        Assert.Equal(6, _events.Count);
+        Assert.Equal(6, _events.Select(e => e.Tile.Id).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(new ushort[] { 2020 }, new[] { "B", "A" }, "©2020 A, B")]
+    [InlineData(new ushort[] { 0 }, new[] { "B", "A" }, "A, B")]
+    [InlineData(new ushort[] { 2020 }, new string[0], "©2020")]
+    [InlineData(new ushort[] { 2019, 2021, 0 }, new[] { "A", "A" }, "©2021 A")]
+    [InlineData(new ushort[] { 2020 }, new[] { "B " }, "©2020 B ")]
+    [InlineData(new ushort[0], new string[0], "")]
+    public void TheCreditNamesTheLatestYearAndEveryProviderOnceInOrder(ushort[] years, string[] names, string text)
+    {
+        var credits = years.Select(year => new CopyrightInfo(year, names)).ToList();
+        Assert.Equal(text, MapTileManager.CollectCopyrightDisplayInternal(credits));
+    }
+
     [Fact]
     public void AViewQueuesAllItsNewTilesInOneUpdateTheTileUnderItsCentreAndItsRingFirst()
     {
@@ -260,7 +311,7 @@ public sealed class TileSettingsTests
         return manager;
     }
 
-    private static CompositionMessage Composition(int epoch) =>
+    private static CompositionMessage Composition(int epoch, int minLevel = 15, int maxLevel = 15) =>
         new()
         {
             MapProvider =
@@ -269,8 +320,8 @@ public sealed class TileSettingsTests
                 {
                     Name = "streets",
                     MapType = MapProvider.Types.MapType.Osm,
-                    MinTileLevel = 15,
-                    MaxTileLevel = 15,
+                    MinTileLevel = minLevel,
+                    MaxTileLevel = maxLevel,
                 },
             },
             MapArea =
@@ -328,14 +379,15 @@ public sealed class TileSettingsTests
         /// <summary>When set, every fetch fails with it.</summary>
         public Exception? FetchError { get; set; }
 
-        public Task<MapTileData?> RequestTileAsync(
-            TileCoord tileCoord,
-            int epoch,
-            CancellationToken cancellationToken
-        ) =>
-            FetchError is { } error
+        public int Requests { get; private set; }
+
+        public Task<MapTileData?> RequestTileAsync(TileCoord tileCoord, int epoch, CancellationToken cancellationToken)
+        {
+            Requests++;
+            return FetchError is { } error
                 ? Task.FromException<MapTileData?>(error)
                 : Task.FromResult<MapTileData?>(new MapTileData(tileCoord, epoch, null));
+        }
 
         public MapTileDecoderData? Decode(MapTileData tileData) => new Decoded(this, tileData.Epoch);
 

@@ -17,6 +17,7 @@ internal sealed class MapTileManager
     private readonly Version? _clientVersion;
     private readonly List<RingTileCoord> _ringTiles = [];
     private readonly SortedDictionary<int, ViewPointMapTileData> _viewpointsData = [];
+    private readonly HashSet<InternalMapTile> _tilesToFetch = [];
     private readonly List<InternalMapTile> _sortedTilesToFetch = [];
     private readonly List<ulong> _idsToDelete = [];
     private readonly Dictionary<ulong, ProcessedTile?> _readyTiles = [];
@@ -25,7 +26,6 @@ internal sealed class MapTileManager
     private Dictionary<ulong, InternalMapTile> _tiles = [];
     private Dictionary<ulong, InternalMapTile> _selection = [];
     private bool _hasServerSettings;
-    private bool _isStopped;
 
     private MapTileManager(MapTileProcessor processor, MapTilePipelineManager pipelineManager, Version? clientVersion)
     {
@@ -49,19 +49,23 @@ internal sealed class MapTileManager
     public static double DesiredTileSizeM(double mapRadiusM, double tileCount) =>
         mapRadiusM / (Math.Sqrt(tileCount) * 0.5);
 
-    /// <summary>The unrounded level at which the given number of tiles covers the view.</summary>
+    /// <summary>The unrounded level at which the given number of tiles covers the view; the game radius plays no part.</summary>
     public static double ComputeTileZoomLevel(
+        double longitude,
         double latitude,
         double mapRadiusM,
+        double gameRadiusM,
         double tileCount,
         int minLevel,
         int maxLevel
-    ) =>
-        Utilities.MathUtils.Clamp(
-            WebMercator.ToZoomLevel(Math.Sqrt(2) * DesiredTileSizeM(mapRadiusM, tileCount), latitude),
-            minLevel,
-            maxLevel
-        );
+    )
+    {
+        var size = DesiredTileSizeM(mapRadiusM, tileCount);
+        // The diagonal of a tile of that edge, measured on the spherical Mercator plane at the view's centre.
+        var (x, y) = (SphericalMercator.FromLongitude(longitude), SphericalMercator.FromLatitude(latitude));
+        var diagonal = Math.Sqrt(Math.Pow(size + x - x, 2) + Math.Pow(size + y - y, 2));
+        return Utilities.MathUtils.Clamp(WebMercator.ToZoomLevel(diagonal, latitude), minLevel, maxLevel);
+    }
 
     public void Start()
     {
@@ -72,7 +76,6 @@ internal sealed class MapTileManager
 
     public void Stop()
     {
-        _isStopped = true;
         foreach (var tile in _tiles.Values)
             _processor.CancelProcessing(tile);
         _pipelineManager.StopAllFetchers();
@@ -111,7 +114,9 @@ internal sealed class MapTileManager
                 ForgetFailedTile(id);
             else if (_tiles.ContainsKey(id))
             {
-                // The stream service ignores an id that it already shows, so stale data must go first.
+                // The stream service ignores an id that it already shows, so stale data must go first: handed on over it,
+                // the data that new settings brought would never reach the screen, which would keep showing the old
+                // tile for as long as its id stays wanted.
                 if (_activeTiles.ContainsKey(id))
                     tileStreamService.DeleteTile(id);
                 (_activeTiles[id], _tileCopyrights[id]) = (ready.Tile, ready.CopyrightInfo);
@@ -138,8 +143,12 @@ internal sealed class MapTileManager
     public int CompareToCenterViewPoint(InternalMapTile a, InternalMapTile b)
     {
         var centre = _viewpointsData[MapContext.MainViewId];
-        double Distance(InternalMapTile tile) => double.Hypot(tile.TileX - centre.LngTile, tile.TileY - centre.LatTile);
-        return Distance(a).CompareTo(Distance(b));
+        int SquaredDistance(InternalMapTile tile)
+        {
+            var (dx, dy) = (tile.TileX - centre.LngTile, tile.TileY - centre.LatTile);
+            return dx * dx + dy * dy;
+        }
+        return SquaredDistance(a).CompareTo(SquaredDistance(b));
     }
 
     internal static string CollectCopyrightDisplayInternal(IReadOnlyCollection<CopyrightInfo> tileCopyrights)
@@ -149,7 +158,12 @@ internal sealed class MapTileManager
             ", ",
             tileCopyrights.SelectMany(info => info.Providers).WhereNotNull().Distinct().Ordered()
         );
-        return year == 0 ? names : $"©{year} {names}".TrimEnd();
+        return (year, names) switch
+        {
+            (0, _) => names,
+            (_, "") => $"©{year}",
+            _ => $"©{year} {names}",
+        };
     }
 
     /// <summary>It is asked for again when a view next moves to another tile.</summary>
@@ -157,9 +171,9 @@ internal sealed class MapTileManager
     // never be fetched again while the view covers it, and its ground would stay blank for good.
     private void ForgetFailedTile(ulong id)
     {
-        if (_tiles.Remove(id, out var tile))
+        if (_tiles.Remove(id))
             foreach (var view in _viewpointsData.Values)
-                view.MapTiles.Remove(tile);
+                view.MapTiles.RemoveWhere(tile => tile.Id == id);
     }
 
     private void HandleViewpoint(int viewId, ViewPoint view)
@@ -167,9 +181,11 @@ internal sealed class MapTileManager
         var zoom = (int)
             Math.Round(
                 ComputeTileZoomLevel(
+                    view.LongitudeDeg,
                     view.LatitudeDeg,
                     view.MapAreaRadiusM,
-                    MaxTilesPerView - 1,
+                    view.GameAreaRadiusM,
+                    Math.Min(MaxTilesPerView - 1, _ringTiles.Count - 1),
                     _pipelineManager.GetMinZoomLevel(),
                     _pipelineManager.GetMaxZoomLevel()
                 )
@@ -195,10 +211,7 @@ internal sealed class MapTileManager
         {
             var offset = _ringTiles[i];
             var (x, y, id) = TileCoord.Convert(zoom, column + offset.X, row + offset.Y);
-            if (
-                (_tiles.GetValueOrDefault(id) ?? _selection.GetValueOrDefault(id) ?? CreateTile(x, y, zoom))
-                is not { } tile
-            )
+            if ((_tiles.GetValueOrDefault(id) ?? CreateTile(x, y, zoom)) is not { } tile)
                 continue;
             data.AddTile(tile);
             _selection[id] = tile;
@@ -220,7 +233,7 @@ internal sealed class MapTileManager
             size,
             zoom
         );
-        if (!_processor.IsQueuedForProcessing(tile))
+        if (!_processor.IsQueuedForProcessing(tile) && _tilesToFetch.Add(tile))
             _sortedTilesToFetch.Add(tile);
         return tile;
     }
@@ -228,23 +241,23 @@ internal sealed class MapTileManager
     /// <summary>Queues the tiles that this update created, nearest to the main view's centre first.</summary>
     private bool EnqueueTilesForProcessing()
     {
-        if (_sortedTilesToFetch.Count == 0)
-            return false;
-        _sortedTilesToFetch.Sort(CompareToCenterViewPoint);
+        var hasTiles = _tilesToFetch.Count > 0;
+        _tilesToFetch.Clear();
+        // An update that creates nothing, as nearly every one does, makes no comparer either.
+        if (_sortedTilesToFetch.Count > 1)
+            _sortedTilesToFetch.Sort(CompareToCenterViewPoint);
         foreach (var tile in _sortedTilesToFetch)
             _processor.QueueForProcessing(
                 tile,
                 _pipelineManager.GetMapTilePipeline(tile.TileX, tile.TileY, tile.ZoomLevel)
             );
         _sortedTilesToFetch.Clear();
-        return true;
+        return hasTiles;
     }
 
     /// <summary>Installs new settings and drops the tiles whose area, epoch or provider they change.</summary>
     private void ClearUpdatedTiles(CompositionMessage settings)
     {
-        if (_isStopped)
-            return;
         _hasServerSettings = true;
         var previous = _pipelineManager.MapCompositionRoot;
         try
@@ -273,10 +286,16 @@ internal sealed class MapTileManager
                 || updatedProviders.Contains(after.MapProvider);
         }
 
-        foreach (var tile in _tiles.Values.Where(IsStale).ToList())
+        var stale = _tiles.Values.Where(IsStale).ToList();
+        if (stale.Count > 0)
         {
-            _processor.CancelProcessing(tile);
-            _tiles.Remove(tile.Id);
+            _pipelineManager.StopAllFetchers();
+            foreach (var tile in stale)
+            {
+                _processor.CancelProcessing(tile);
+                _tiles.Remove(tile.Id);
+            }
+            _pipelineManager.StartAllFetchers();
         }
         // Even an unmoved view selects afresh: the settings may serve tiles where there were none, and a view that
         // stays put would otherwise leave that ground blank until it moves.
