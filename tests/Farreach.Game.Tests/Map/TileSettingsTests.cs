@@ -125,31 +125,21 @@ public sealed class TileSettingsTests
     }
 
     [Fact]
-    public void ABundleThatCouldNotBeDownloadedIsToldInTheFetchFailuresOwnLineAsAWarning()
+    public void ABundleThatCouldNotBeDownloadedIsToldInTheFetchFailuresOwnLineAsAnError()
     {
         using var host = new GameHost();
-        List<LogEntry> log = [];
-        void Take(LogEntry entry) => log.Add(entry);
-        EngineLog.MessageLogged += Take;
-        try
-        {
-            _provider.FetchError = new BundleDownloadException(new(12, 1, 1), new(15, 9, 9));
-            ShowingTheFirstSettings(new MapTilePipelineManager(_provider, null));
-        }
-        finally
-        {
-            EngineLog.MessageLogged -= Take;
-        }
+        _provider.FetchError = new BundleDownloadException(new(12, 1, 1), new(15, 9, 9));
+        ShowingTheFirstSettings(new MapTilePipelineManager(_provider, null));
 
         Assert.Empty(_events);
-        var lines = log.Where(entry => entry.Message.Contains("Download of bundle")).ToList();
+        var lines = host.TakeErrors();
         Assert.NotEmpty(lines);
         Assert.All(
             lines,
-            entry =>
+            line =>
             {
-                Assert.Equal(LogKind.Warning, entry.Kind);
-                Assert.Contains("Exception thrown while fetching tile (15, ", entry.Message);
+                Assert.Contains("Exception thrown while fetching tile (15, ", line);
+                Assert.Contains(") (" + typeof(BundleDownloadException).FullName + ": Download of bundle", line);
             }
         );
     }
