@@ -68,6 +68,24 @@ public sealed class TileFetchTests : IDisposable
     }
 
     [Fact]
+    public void ABundleReportedAsDownloadedWithoutABodyFailsItsTilesAsAnUnreadableOne()
+    {
+        using var fetcher = new MapTileFetcherBundle(
+            _network,
+            Provider(),
+            Application.DataDirectory,
+            clearOnOpen: true
+        );
+        fetcher.Start();
+        var request = fetcher.RequestTileAsync(Held, 1, CancellationToken.None);
+        _host.RunUntil(() => _network.Calls.Count == 1);
+        _network.Calls[0].Answer(NetworkResponse.FromFailure(StatusCode.HttpOk));
+
+        Assert.Throws<BundleDownloadException>(() => _host.Await(request));
+        Assert.Collection(_host.TakeErrors(), line => Assert.Contains("Failed to parse MapTileData proto: ", line));
+    }
+
+    [Fact]
     public void AGivenUpDownloadThatEndsLateLeavesTheNewerOneOfItsBundle()
     {
         using var fetcher = Start();
@@ -92,7 +110,7 @@ public sealed class TileFetchTests : IDisposable
     }
 
     [Fact]
-    public void ASingleTileIsFiledUnderTheCoordinateItsBodyNamesAndABodyThatDoesNotReadOnlyWarns()
+    public void ASingleTileIsFiledUnderTheCoordinateItsBodyNamesAndABodyThatDoesNotReadIsAnError()
     {
         using var fetcher = new MapTileFetcherOsm(
             _network,
@@ -111,21 +129,25 @@ public sealed class TileFetchTests : IDisposable
                 PertileEpoch = 4,
             },
         };
-        // The second body ends inside its first field.
+        // The second body ends inside its first field; the third answer reports success and brings no body.
         foreach (
-            var (answer, expected) in new (byte[], TileCoord?)[]
+            var (answer, expected) in new (NetworkResponse, TileCoord?)[]
             {
-                (body.ToByteArray(), new TileCoord(16, 1, 3)),
-                ([0x0A, 0x05], null),
+                (NetworkResponse.FromSuccess(body.ToByteArray()), new TileCoord(16, 1, 3)),
+                (NetworkResponse.FromSuccess([0x0A, 0x05]), null),
+                (NetworkResponse.FromFailure(StatusCode.HttpOk), null),
             }
         )
         {
             var request = fetcher.RequestTileAsync(new TileCoord(16, 9, 9), 1, CancellationToken.None);
             _host.RunUntil(() => _network.Calls.Count > 0 && !_network.Calls[^1].Task.IsCompleted);
-            _network.Calls[^1].Answer(NetworkResponse.FromSuccess(answer));
+            _network.Calls[^1].Answer(answer);
             var tile = _host.Await(request);
             Assert.Equal(expected, tile?.Coord);
             Assert.Equal(expected is null ? null : 4, tile?.Data!.Epoch);
+            var errors = _host.TakeErrors();
+            Assert.Equal(expected is null ? 1 : 0, errors.Count);
+            Assert.All(errors, line => Assert.Contains("Failed to parse MapTileData proto: ", line));
         }
     }
 
@@ -134,6 +156,13 @@ public sealed class TileFetchTests : IDisposable
     private static MapTileData Tile(TileCoord coord) => new(new TileData(coord, [1], Epoch: 1));
 
     private TestFetcher Start()
+    {
+        var fetcher = new TestFetcher(_network, Provider());
+        fetcher.Start();
+        return fetcher;
+    }
+
+    private static MapProvider Provider()
     {
         var provider = new MapProvider { BaseUrl = "tiles", QueryFormat = "%d/%s" };
         provider.BundleZoomRange.Add(
@@ -144,15 +173,14 @@ public sealed class TileFetchTests : IDisposable
                 RequestZoomOffset = 2,
             }
         );
-        var fetcher = new TestFetcher(_network, provider);
-        fetcher.Start();
-        return fetcher;
+        return provider;
     }
 
     private sealed class TestFetcher(INetworkHandler network, MapProvider provider)
         : MapTileFetcherBundleBase(network, provider, Application.DataDirectory, clearOnOpen: true)
     {
-        protected override List<MapTileData>? DecodeTileData(byte[] rawTileData, TileCoord bundleCoord) => [Tile(Held)];
+        protected override List<MapTileData>? DecodeTileData(byte[]? rawTileData, TileCoord bundleCoord) =>
+            [Tile(Held)];
     }
 
     private sealed record HeldCall(CancellationToken Token)

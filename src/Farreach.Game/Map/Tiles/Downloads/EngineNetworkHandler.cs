@@ -35,10 +35,9 @@ internal sealed class EngineNetworkHandler : INetworkHandler
         }
     }
 
-    // The link comes and goes, so a download that fails is no fault of the game's.
     private static NetworkResponse Fail(string message, StatusCode status = StatusCode.Failed)
     {
-        Log.Warning(message);
+        Log.Error(message);
         return NetworkResponse.FromFailure(status);
     }
 }

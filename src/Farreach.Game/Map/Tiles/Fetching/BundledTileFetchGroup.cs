@@ -9,7 +9,7 @@ using LogLevel = Farreach.Game.Framework.Logging.Channels.LogLevel;
 namespace Farreach.Game.Map.Tiles.Fetching;
 
 /// <summary>Splits a downloaded bundle into its tiles.</summary>
-internal delegate List<MapTileData>? DecodeTileDataDelegate(byte[] bundleData, TileCoord bundleCoord);
+internal delegate List<MapTileData>? DecodeTileDataDelegate(byte[]? bundleData, TileCoord bundleCoord);
 
 internal interface IBundledTileFetchGroup
 {
@@ -93,8 +93,8 @@ internal sealed class BundledTileFetchGroup(
                     _downloadCancellation.Token
                 )
                 .ContinueOnAnyThread();
-            if (response is { IsHttpSuccess: true, ResponseBytes: { } bytes })
-                tiles = onSuccessfulDownload(bytes, _bundleCoord);
+            if (response is { IsHttpSuccess: true })
+                tiles = onSuccessfulDownload(response.ResponseBytes, _bundleCoord);
             else
                 Log.Message(
                     response.WasCanceled ? LogLevel.Info : LogLevel.Warning,

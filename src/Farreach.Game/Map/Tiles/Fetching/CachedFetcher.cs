@@ -44,17 +44,23 @@ internal abstract class CachedFetcher(string cacheName, string dataDirectory, bo
             : await RequestTileFetch(tileCoord, epoch, cancellationToken).ContinueOnAnyThread();
     }
 
+    /// <summary>None for a body that does not read, and for a download that reported success without a body.</summary>
+    protected static T? Parse<T>(MessageParser<T> parser, byte[]? bytes)
+        where T : class, IMessage<T> => Parse(() => parser.ParseFrom(bytes));
+
     protected static T? Parse<T>(MessageParser<T> parser, Stream bytes)
-        where T : class, IMessage<T>
+        where T : class, IMessage<T> => Parse(() => parser.ParseFrom(bytes));
+
+    private static T? Parse<T>(Func<T> parse)
+        where T : class
     {
         try
         {
-            return parser.ParseFrom(bytes);
+            return parse();
         }
-        catch (InvalidProtocolBufferException error)
+        catch (Exception error) when (error is InvalidProtocolBufferException or ArgumentNullException)
         {
-            // The tile server's bytes are outside input: a body that does not read is its fault, not the game's.
-            Log.Warning("Failed to parse MapTileData proto: " + error.Message);
+            Log.Error("Failed to parse MapTileData proto: " + error.Message);
             return null;
         }
     }

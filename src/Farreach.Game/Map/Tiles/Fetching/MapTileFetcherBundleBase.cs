@@ -25,7 +25,7 @@ internal abstract class MapTileFetcherBundleBase(
     );
     private readonly IZoomOffsetTable _zoomOffsets = new ZoomOffsetTable(mapProvider.BundleZoomRange);
 
-    protected abstract List<MapTileData>? DecodeTileData(byte[] rawTileData, TileCoord bundleCoord);
+    protected abstract List<MapTileData>? DecodeTileData(byte[]? rawTileData, TileCoord bundleCoord);
 
     protected override async Task<MapTileData?> RequestTileFetch(
         TileCoord tileCoord,
@@ -77,8 +77,8 @@ internal sealed class MapTileFetcherBundle(
     bool clearOnOpen
 ) : MapTileFetcherBundleBase(network, mapProvider, dataDirectory, clearOnOpen)
 {
-    protected override List<MapTileData>? DecodeTileData(byte[] rawTileData, TileCoord bundleCoord) =>
-        Parse(MapTileBundle.Parser, new MemoryStream(rawTileData))
+    protected override List<MapTileData>? DecodeTileData(byte[]? rawTileData, TileCoord bundleCoord) =>
+        Parse(MapTileBundle.Parser, rawTileData)
             ?.MapTile.Select(tile => new MapTileData(ReadLegacyTile(tile)))
             .ToList();
 }
@@ -91,7 +91,7 @@ internal sealed class MapTileFetcherV2(
     bool clearOnOpen
 ) : MapTileFetcherBundleBase(network, mapProvider, dataDirectory, clearOnOpen)
 {
-    protected override List<MapTileData>? DecodeTileData(byte[] rawTileData, TileCoord bundleCoord)
+    protected override List<MapTileData>? DecodeTileData(byte[]? rawTileData, TileCoord bundleCoord)
     {
         using var payload = BundleUtils.ExpandStream(
             bundleCoord,

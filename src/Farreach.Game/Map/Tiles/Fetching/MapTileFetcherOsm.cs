@@ -16,8 +16,8 @@ internal sealed class MapTileFetcherOsm(
 {
     private readonly TileUrlGenerator _urlGenerator = new(mapProvider.QueryFormat, mapProvider.BaseUrl);
 
-    public static TileData? ReadResponseData(byte[] responseData) =>
-        Parse(MapTileDataProto.Parser, new MemoryStream(responseData)) is { } tile ? ReadLegacyTile(tile) : null;
+    public static TileData? ReadResponseData(byte[]? responseData) =>
+        Parse(MapTileDataProto.Parser, responseData) is { } tile ? ReadLegacyTile(tile) : null;
 
     protected override async Task<MapTileData?> RequestTileFetch(
         TileCoord tileCoord,
@@ -28,10 +28,7 @@ internal sealed class MapTileFetcherOsm(
         var response = await network
             .RequestAsync(_urlGenerator.GetMapTileUrl(tileCoord, epoch), cancellationToken)
             .ContinueOnAnyThread();
-        if (
-            response is not { IsHttpSuccess: true, ResponseBytes: { } bytes }
-            || ReadResponseData(bytes) is not { } data
-        )
+        if (!response.IsHttpSuccess || ReadResponseData(response.ResponseBytes) is not { } data)
             return null;
         var tile = new MapTileData(data);
         _cache.QueueTileForAdd(tile);

@@ -9,9 +9,6 @@ internal static class Log
 
     public static void Error(string message) => Message(LogLevel.Error, message);
 
-    /// <summary>For a failure that is expected now and then, such as a download without a connection.</summary>
-    public static void Warning(string message) => Message(LogLevel.Warning, message);
-
     public static void Fatal(string message) => Message(LogLevel.Fatal, message);
 
     public static void ErrorIf(bool condition, string message)

@@ -1,0 +1,69 @@
+using System.Net;
+using Farreach.Game.Map.Tiles.Downloads;
+
+namespace Farreach.Game.Tests.Map;
+
+/// <summary>Tile downloads through the engine's web requests, against a tile server that answers with a status.</summary>
+public sealed class TileDownloadTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public TileDownloadTests() => Farreach.Game.Map.Tiles.Threading.MainThread.Initialize();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("", HttpStatusCode.OK, StatusCode.Failed, "Null or empty request URL")]
+    [InlineData(
+        "http://tiles.example/1",
+        HttpStatusCode.NotFound,
+        StatusCode.HttpNotFound,
+        "Download failed with error"
+    )]
+    [InlineData("http://tiles.example/1", (HttpStatusCode)0, StatusCode.Undefined, "Download failed with error")]
+    public void AFailedDownloadIsOneErrorLineAndAResponseWithItsStatus(
+        string url,
+        HttpStatusCode answer,
+        StatusCode status,
+        string line
+    )
+    {
+        Application.Http = new HttpClient(new TileServer(answer));
+        var response = _host.Await(new EngineNetworkHandler().RequestAsync(url, CancellationToken.None));
+
+        Assert.Equal((status, WebExceptionStatus.UnknownError, null), response.Deconstruct());
+        Assert.False(response.IsHttpSuccess);
+        var errors = _host.TakeErrors();
+        Assert.Single(errors);
+        Assert.Contains(line, errors[0]);
+    }
+
+    [Fact]
+    public void ADownloadAnsweredInFullIsASuccessWithItsBodyAndNoLine()
+    {
+        Application.Http = new HttpClient(new TileServer(HttpStatusCode.OK));
+        var response = _host.Await(
+            new EngineNetworkHandler().RequestAsync("http://tiles.example/1", CancellationToken.None)
+        );
+        Assert.Equal((StatusCode.Okay, WebExceptionStatus.Success), (response.Status, response.ExceptionStatus));
+        Assert.Equal([7], response.ResponseBytes);
+    }
+
+    /// <summary>Answers every request with its status and one byte; a status of 0 stands for no answer at all.</summary>
+    private sealed class TileServer(HttpStatusCode status) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        ) =>
+            status == 0
+                ? throw new HttpRequestException("No route to the tile server")
+                : Task.FromResult(new HttpResponseMessage(status) { Content = new ByteArrayContent([7]) });
+    }
+}
+
+file static class NetworkResponseParts
+{
+    public static (StatusCode, WebExceptionStatus, byte[]?) Deconstruct(this NetworkResponse response) =>
+        (response.Status, response.ExceptionStatus, response.ResponseBytes);
+}
