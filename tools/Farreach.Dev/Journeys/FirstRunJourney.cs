@@ -146,14 +146,17 @@ public sealed class FirstRunJourney : Journey
     private static void NameTheTeam(Player player)
     {
         player.Look("Name your team", "15-name");
-        // Each refused name leads back to the field.
+        // Each refused name leads back to the field, by Try again or by the back key.
         foreach (var (name, complaint) in new[] { ("Ab", "too short"), ("a_b", "only the letters A to Z") })
         {
             player.Type("Team name", name);
             player.Tap("Submit");
             player.Look("Not quite!", $"15-name-{name}");
             player.Expect(player.VisibleTexts.Exists(text => text.Contains(complaint)), complaint);
-            player.Tap("Try again");
+            if (name == "Ab")
+                player.Press(Key.Escape);
+            else
+                player.Tap("Try again");
         }
         // Control A takes the whole of a name, and what is typed then stands in its place.
         player.Type("Team name", "Oops");

@@ -283,6 +283,12 @@ public sealed class SocialJourney : Journey
         player.Shot("sign-out");
         player.Tap("Cancel");
         player.WaitUntilGone(SignOutQuestion);
+        // The phone's back key leaves the player signed in, as Cancel does.
+        player.Tap("Sign Out");
+        player.WaitFor(SignOutQuestion);
+        player.Press(Key.Escape);
+        player.WaitUntilGone(SignOutQuestion);
+        player.Expect(player.Sees("Sign Out"), "the settings stay after the back key");
         player.Tap("Sign Out");
         player.WaitFor(SignOutQuestion);
         player.Tap("CONTINUE");
