@@ -73,7 +73,9 @@ public sealed class UIWidgetAchievementBadge_New : Component
         var root = Column(
                 Stack(sparkle, ring, collect, done).Size(size * 0.78f),
                 named ? title : title.Hidden(),
-                Overline().Centered().Ref(out badge._achievementValue)
+                // A walk's progress keeps all its figures: it may take a second line, and keeps clear of the next
+                // badge's, which it would otherwise run into.
+                Column(Overline().Centered().MaxLines(2).Ref(out badge._achievementValue)).Pad(14, 0)
             )
             .Named("Badge")
             .Gap(6)

@@ -70,6 +70,39 @@ public sealed class AchievementBadgeTests : IDisposable
         Assert.Contains(shown, badge.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text));
     }
 
+    /// <summary>
+    /// The badges stand side by side in threes, so a walk's long progress keeps within its own, clear of the edges that
+    /// it shares with its neighbours, whole and in letters near the size of the rest.
+    /// </summary>
+    [Theory]
+    [InlineData(189.20250232814868, 1000)]
+    [InlineData(780.2276569002569, 42000)]
+    [InlineData(12, 1000)]
+    public void A_walking_milestones_progress_fits_its_badge_whole(double walked, double goal)
+    {
+        var root = RectTransform.Create("Milestones").SceneObject;
+        root.AddComponent<Canvas>();
+        var badge = UIWidgetAchievementBadge_New.Build().Under(root.Transform).Get<UIWidgetAchievementBadge_New>();
+        var walk = new Walk(walked, goal);
+        badge.Setup(new AchievementInfo(walk, null), new(walk.achievementId, Art.Person, Art.Crate), null, false);
+        // The grid gives each badge the height that it asks for.
+        var cellRect = (RectTransform)badge.Transform;
+        _host.RunFrames(1);
+        cellRect.SetSize(Axis.Vertical, Layout.Measure(cellRect, Axis.Vertical).Preferred);
+        _host.RunFrames(2);
+
+        var label = badge
+            .SceneObject.GetComponentsInChildren<Label>()
+            .Single(label => label.Text.EndsWith($"/ {goal}"));
+        var (text, cell) = (label.RectTransform.WorldRect, cellRect.WorldRect);
+        Assert.False(label.IsTruncated, label.Text);
+        Assert.True(
+            text.XMin >= cell.XMin + 12 && text.XMax <= cell.XMax - 12,
+            $"{label.Text} stands at {text.XMin}..{text.XMax} in a badge at {cell.XMin}..{cell.XMax}"
+        );
+        Assert.True(label.FittedFontSize >= 0.75f * label.FontSize, $"{label.Text} is set at {label.FittedFontSize}");
+    }
+
     private sealed class Walk(double walked, double goal)
         : PercentAchievement(new AchievementProto { AchievementId = "achievement_distance_1", Distance = goal })
     {
