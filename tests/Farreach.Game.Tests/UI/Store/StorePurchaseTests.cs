@@ -354,6 +354,32 @@ public sealed class StorePurchaseTests : IDisposable
     }
 
     /// <summary>
+    /// A gear deal's boosts read from the level as it stands to the gear's top level, as the details of owned gear do
+    /// not: the card says so above them, or a buyer reads the second figures as what his shards buy.
+    /// </summary>
+    [Fact]
+    public void A_gear_deal_says_that_the_second_figure_of_each_boost_is_the_top_levels()
+    {
+        const string pants = "pants_blacktop_classic";
+        var top = GameServices.GameData!.gearDataModel.getGearData(pants)!.maxLevel;
+        _store.HandleOnClickDailyDealSlotWidget(
+            new DailyDealsSlot(
+                new DailyDealsSlotProto
+                {
+                    ItemType = ServerItemType.ItemTypeGear,
+                    ItemId = pants,
+                    PurchaseLimit = 3,
+                }
+            )
+        );
+        Host.RunSeconds(1);
+
+        Assert.True(top > 1);
+        Assert.Contains(UiQuery.Find($"Top level {top}"), seen => seen.IsVisible);
+        Assert.Contains(UiQuery.Find("Now"), seen => seen.IsVisible);
+    }
+
+    /// <summary>
     /// A daily deal that costs one more than the wallet holds asks for funds in the generic modal and sells nothing;
     /// one that costs exactly the balance is sold.
     /// </summary>
