@@ -6,6 +6,7 @@ using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Matches.Cards;
 using Farreach.Game.UI.Roster.Profile;
 using Farreach.Game.UI.Roster.Progression;
+using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Matches;
 
@@ -88,6 +89,23 @@ public sealed class MatchupCardTests : IDisposable
 
         Assert.Contains("+0", Shown(user));
         Assert.DoesNotContain(Shown(bot), text => text.StartsWith('+'));
+    }
+
+    /// <summary>A "+0" beside the skill is written in the quiet colour of the card's small print, not in a gain's green.</summary>
+    [Fact]
+    public void Only_a_bonus_above_nothing_is_shown_as_a_gain()
+    {
+        UIWidgetMatchupUser user;
+        using (BuildScope.Begin())
+            user = UIWidgetMatchupUser.Build().Get<UIWidgetMatchupUser>();
+        _host.RunFrames();
+        Color Tint(string text) =>
+            user.SceneObject.GetComponentsInChildren<Label>().Single(label => label.Text == text).Color;
+
+        user.SetBonusSkillPoints(0);
+        Assert.Equal(Palette.Muted, Tint("+0"));
+        user.SetBonusSkillPoints(2.5);
+        Assert.Equal(Palette.Success, Tint("+2.5"));
     }
 
     /// <summary>

@@ -55,7 +55,12 @@ public abstract class MatchupCard : Component
 
     public void SetSkillPoints(double points) => _skillPointsTextField.Text = $"{points:0.#}";
 
-    public virtual void SetBonusSkillPoints(double points) => _skillPointsBonusTextField.Text = $"+{points:0.#}";
+    /// <summary>The bonus, "+0" too; only one above nothing has a gain's green.</summary>
+    public virtual void SetBonusSkillPoints(double points)
+    {
+        _skillPointsBonusTextField.Text = $"+{points:0.#}";
+        _skillPointsBonusTextField.Color = points > 0 ? Palette.Success : Palette.Muted;
+    }
 
     public void SetEnergyBar(float current, int maximum)
     {
