@@ -12,9 +12,11 @@ public sealed partial class UIModalKingOfCourtLeaderboardController : IScreenLay
 {
     public void Compose(Scaffold screen)
     {
-        var current = Empty("Current Leaderboard")
+        var seats = Empty("Current Leaderboard")
             .Grow()
             .List(_uiScrollViewKingOfCourtCurrentLeaderboard = new UIScrollViewGeneric { Settings = { Spacing = 16 } });
+        // The king's seat heads the board whatever its wins, which a board of places would put lower.
+        var current = Column(Caption(Tr("koc-leaderboard", "seat-order")).MaxLines(2), seats).Gap(12).Grow();
         var weekly = Empty("Weekly Leaderboard")
             .Grow()
             .List(_uiScrollViewKingOfCourtWeeklyLeaderboard = new UIScrollViewGeneric { Settings = { Spacing = 12 } });
