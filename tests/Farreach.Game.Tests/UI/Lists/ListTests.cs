@@ -536,6 +536,42 @@ public sealed class ListTests : IDisposable
         }
     }
 
+    private sealed class CleanedRow : ListViewItem<ListViewItemInspectorData>
+    {
+        public static int Cleanups;
+
+        public override void Cleanup()
+        {
+            Cleanups++;
+            base.Cleanup();
+        }
+    }
+
+    [Fact]
+    public void A_refresh_takes_the_pooled_lists_rows_back_without_cleaning_them_and_a_row_that_leaves_is_cleaned()
+    {
+        var view = MountFromTheTop();
+        var list = view.Content.SceneObject.AddComponent(
+            new ListViewController<ListViewItemInspectorData, CleanedRow>
+            {
+                templates = [Row(100, row => row.AddComponent<CleanedRow>())],
+            }
+        );
+        ListViewItemInspectorData[] rows =
+        [
+            .. Enumerable.Range(0, 20).Select(_ => new ListViewItemInspectorData { template = "Row" }),
+        ];
+        list.setData(rows);
+        _host.RunFrames(2);
+        CleanedRow.Cleanups = 0;
+        list.setData(rows, resetScrollFlag: false, refresh: true);
+        _host.RunFrames(2);
+        Assert.Equal(0, CleanedRow.Cleanups);
+        view.Content.AnchoredPosition = new(0, 1000);
+        _host.RunFrames(2);
+        Assert.True(CleanedRow.Cleanups > 0);
+    }
+
     private sealed class MeasuredRow : ListViewItem<ListViewItemInspectorData>
     {
         public override void Setup(ListViewItemInspectorData record)

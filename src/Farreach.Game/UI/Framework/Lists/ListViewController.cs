@@ -56,7 +56,7 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
         if (data == null || calculatingSize)
             return;
         while (refreshList && _shown.Count > 0)
-            Recycle(_shown[^1]);
+            Recycle(_shown[^1], cleanup: false);
 
         var content = this.RectTransform;
         var start = (horizontal ? -content.AnchoredPosition.X : content.AnchoredPosition.Y) - renderBuffer;
@@ -66,10 +66,14 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
         sizeDirtyItems.Clear();
         foreach (var record in data)
         {
-            if (!record.isSizeSet())
-                record.size = m_Templates.GetValueOrDefault(record.template) is { } template
-                    ? GetObjectSize(template).On(Axis)
-                    : 0;
+            if (!record.isSizeSet() && m_Templates.GetValueOrDefault(record.template) is { } template)
+                (record.size, record.pivotVal) = (
+                    GetObjectSize(template).On(Axis),
+                    PivotFromStart(GetObjectPivot(template))
+                );
+            // A row of an unknown template, whose size would be looked up and thrown on, takes no room.
+            else if (!record.isSizeSet())
+                record.size = 0;
             if (record.isSizeDirty)
                 sizeDirtyItems.Add(record);
             (record.position, record.inView) = (length, length + record.size >= start && length <= end);
@@ -83,7 +87,8 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
         // A record whose view went back to the spares stays marked, so the next pass counts it as a change.
         sizeDirtyItems.ForEach(record => record.isSizeDirty = false);
 
-        content.SizeDelta = Vector2.Zero.With(Axis, length);
+        if (sizeDirtyItems.Count > 0 || content.Size.On(Axis) == 0)
+            content.SizeDelta = Vector2.Zero.With(Axis, length);
         if (refreshList || sizeDirtyItems.Count > 0)
         {
             delayedEventCall?.Kill();
@@ -127,20 +132,23 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
             view = template.prefab.Instantiate(Transform).GetComponent<TItem>()!;
             conditionItemAnchors(view.RectTransform, record, this);
         }
-        view.SceneObject.SetActive(true);
-        view.GetComponent<CanvasGroup>()?.Alpha = 1;
+        if (!view.SceneObject.ActiveSelf)
+            view.SceneObject.SetActive(true);
         record.pivotVal = PivotFromStart(GetObjectPivot(template));
         view.Setup(record);
         _shown.Add(record);
+        listDirty = true;
         return view;
     }
 
-    private void Recycle(TData record)
+    /// <param name="cleanup">Whether the view forgets its record: a refresh only takes the views back.</param>
+    private void Recycle(TData record, bool cleanup = true)
     {
         _shown.Remove(record);
         if (record.item is not TItem view)
             return;
-        view.Cleanup();
+        if (cleanup)
+            view.Cleanup();
         RecycleItem(record.template, view);
         record.item = null;
     }
@@ -148,6 +156,8 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
     /// <summary>Shows the unmeasured rows invisibly until each has reported its size, or time is up.</summary>
     private IEnumerator Measure(TData[] records)
     {
+        // Given its records in the frame it was made in, the list has not collected its templates yet: every row
+        // would be looked for in vain and laid out unmeasured.
         yield return null;
         foreach (var record in Array.FindAll(records, record => !record.isSizeSet()))
         {

@@ -3,12 +3,25 @@ using Farreach.Engine.UI;
 namespace Farreach.Game.UI.Framework.Lists;
 
 /// <summary>A row template with its spare rows.</summary>
-public sealed class ListViewItemTemplate(Template prefab)
+public sealed class ListViewItemTemplate
 {
-    public Template prefab { get; } = prefab;
+    public ListViewItemTemplate(Template? prefab)
+    {
+        if (prefab == null)
+            EngineLog.Error("Template prefab cannot be null");
+        this.prefab = prefab!;
+    }
+
+    public Template prefab { get; }
     public List<Component> pool { get; } = [];
-    public (Vector2 Size, Vector2 Pivot) Shape { get; } =
-        prefab.Inspect(root => (root.RectTransform.Size, root.RectTransform.Pivot));
+
+    /// <summary>Without a template, a size and a pivot of (1, 1).</summary>
+    public (Vector2 Size, Vector2 Pivot) Shape =>
+        field == default
+            ? field =
+                prefab?.Inspect(root => (root.RectTransform.Size, root.RectTransform.Pivot))
+                ?? (Vector2.One, Vector2.One)
+            : field;
 }
 
 /// <summary>A simple pooled list that sits on the content of a plain scroll view and finds its templates by name.</summary>
@@ -45,6 +58,7 @@ public abstract class ListViewControllerBase : Component
 
     public abstract void UpdateItems();
 
+    // Along the list's own axis: a row list put back to 0 on y alone would stay where it was scrolled.
     public void resetScroll()
     {
         GetComponentInParent<ScrollView>(includeInactive: true)?.StopMovement();
@@ -96,6 +110,9 @@ public abstract class ListViewControllerBase : Component
 
     protected override void OnLateUpdate() => ViewLateUpdate();
 
-    /// <summary>A pivot as a share of the row's size from its start edge.</summary>
+    /// <summary>
+    /// A pivot as a share of the row's size from its start edge. Read as the pivot's own y, which counts from the
+    /// bottom, a row pivoted at its top or bottom would stand a row's size away from its place, over its neighbour.
+    /// </summary>
     protected float PivotFromStart(Vector2 pivot) => horizontal ? pivot.X : 1 - pivot.Y;
 }
