@@ -63,19 +63,36 @@ public sealed class DefenseTests : IDisposable
         var local = _court.Local;
         var started = _court.Record<PlayerStartedMovingEvent>();
         var (steps, seen) = (0, 0);
-        var last = local.basketballPlayer.floorPosition;
+        // Each unbroken run of steps: how long it lasted, and at which of its steps he was first seen moving (0: never).
+        List<(int Length, int FirstSeen)> runs = [];
+        var (last, running) = (local.basketballPlayer.floorPosition, false);
         for (var frame = 0; frame < 60 * 120 && !_court.Mode.isGameOver; frame++)
         {
             if (local.isBallHandler && frame % 10 == 0)
                 EventBusRef.Bus!.PublishNow(new PlayerSwipeAction(local, RandomPlay.Swipes[frame / 90 % 4]));
             _court.Host.RunFrames();
             var (athlete, predictor) = (local.basketballPlayer, local.basketballPlayer.positionPredictor!);
-            if (local.isBallHandler && athlete.allowControls && Vector3.Distance(athlete.floorPosition, last) > 0.02f)
+            var stepped =
+                local.isBallHandler && athlete.allowControls && Vector3.Distance(athlete.floorPosition, last) > 0.02f;
+            if (stepped)
+            {
                 (steps, seen) = (steps + 1, seen + (predictor.isMoving ? 1 : 0));
-            last = athlete.floorPosition;
+                if (!running)
+                    runs.Add((0, 0));
+                var (length, firstSeen) = runs[^1];
+                runs[^1] = (length + 1, firstSeen == 0 && predictor.isMoving ? length + 1 : firstSeen);
+            }
+            (last, running) = (athlete.floorPosition, stepped);
         }
         Assert.True(steps > 100, $"the ball handler ran only {steps} steps");
         Assert.True(seen > steps * 3 / 4, $"he was seen moving in {seen} of his {steps} running steps");
+        // Seen within his first two steps here; a predictor that waited for some steps of movement would lose whole
+        // short runs and the start of every long one.
+        var late = runs.Where(run => run.Length >= 3 && run.FirstSeen is 0 or > 3).ToList();
+        Assert.True(
+            late.Count == 0,
+            $"{late.Count} of {runs.Count} runs were seen late: {string.Join(", ", late.Take(5))}"
+        );
         Assert.Contains(started, evt => evt.playerModel == local && evt.direction != PlayerMovementDirection.NONE);
     }
 }
