@@ -156,6 +156,7 @@ public sealed class DrillTests : IDisposable
         _game.Host.RunSeconds(1.5);
         var camera = Farreach.Engine.Rendering.Camera.Main!;
         var (frames, faults, lenses) = (0, new List<string>(), new HashSet<float>());
+        const float rimHeight = 0.5f + MovingDrillPlayerCameraSequence.RimPictureHeight / 2;
         for (var shot = 0; shot < 9 && !_game.Mode.isGameOver; shot++)
         {
             _game.Shoot(make: shot % 3 != 2);
@@ -169,6 +170,10 @@ public sealed class DrillTests : IDisposable
                 var seen = camera.WorldToViewportPoint(_game.Local.basketballPlayer.playerPosition + Vector3.Up);
                 if (seen.Z <= 0 || seen.X is < 0.04f or > 0.96f || seen.Y is < 0 or > 1)
                     faults.Add($"the shooter in frame {frames} at {seen.X:0.00}, {seen.Y:0.00}");
+                // The rim stands in the upper half of the picture, at the camera's own height for it.
+                var rimSeen = camera.WorldToViewportPoint(rim.Position);
+                if (rimSeen.Z <= 0 || rimSeen.Y is <= 0.5f or >= 0.95f || MathF.Abs(rimSeen.Y - rimHeight) > 0.02f)
+                    faults.Add($"the rim in frame {frames} at height {rimSeen.Y:0.00}, not {rimHeight:0.00}");
                 var toRim = (rim.Position - camera.Transform.Position) with { Y = 0 };
                 var ahead = camera.Transform.Forward with { Y = 0 };
                 var off = MathF.Acos(
