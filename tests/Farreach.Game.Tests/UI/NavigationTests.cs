@@ -90,6 +90,26 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_that_ignores_the_back_key_leaves_it_unused_until_one_that_takes_it_shows()
+    {
+        Preload();
+        var page = Open("Page", screen => screen.Page(Title("Page")));
+        var notice = Open("Notice", screen => screen.Modal(Title("Notice")).IgnoresBack());
+        PressEscape();
+        Assert.True(notice.IsShowing);
+
+        _host.Await(notice.DismissAsync());
+        PressEscape();
+        Assert.True(page.IsShowing);
+
+        var other = Open("Other", screen => screen.Page(Title("Other")));
+        PressEscape();
+        Assert.Equal((false, true), (other.IsShowing, page.IsShowing));
+        PressEscape();
+        Assert.False(page.IsShowing);
+    }
+
+    [Fact]
     public void Back_closes_inner_panels_before_the_screen_and_not_while_input_is_off()
     {
         Preload();

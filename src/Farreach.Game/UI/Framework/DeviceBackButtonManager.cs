@@ -6,14 +6,23 @@ namespace Farreach.Game.UI.Framework;
 public sealed class DeviceBackButtonManager : Component
 {
     private bool _wasTyping;
+    private UISceneBase? _target;
 
-    public UISceneBase? currentUISceneBase
+    public UISceneBase? currentUISceneBase => _target.OrNull();
+
+    public void SetCurrentUIScene(UISceneBase? sceneBase) => _target = sceneBase;
+
+    /// <summary>
+    /// Passes the key from a screen that leaves to <paramref name="next"/>, when the leaving screen holds it. Kept by
+    /// a screen that has gone, the key would step back on that screen: it would be dismissed once more, tell those
+    /// who wait for it a second time, and the screen in front would get nothing. A key that no screen holds stays so
+    /// until a screen that takes it shows.
+    /// </summary>
+    internal void PassOn(UISceneBase leaving, UISceneBase? next)
     {
-        get => field.OrNull();
-        private set;
+        if (ReferenceEquals(_target, leaving))
+            _target = next;
     }
-
-    public void SetCurrentUIScene(UISceneBase? sceneBase) => currentUISceneBase = sceneBase;
 
     // The key is left alone while it ends the typing in a text field, where it belongs to the field; while a phone
     // panel holds it, which closes the panel and must not close the screen behind as well; and while input is off,

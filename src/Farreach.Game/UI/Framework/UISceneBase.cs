@@ -178,15 +178,13 @@ public class UISceneBase : Component
         OnBacked?.Invoke();
     }
 
-    /// <summary>
-    /// Leaves the history, and passes the back key to the screen that is on top now: kept by a screen that has gone,
-    /// the key would step back on it and do nothing for the screen in front.
-    /// </summary>
+    /// <summary>Leaves the history; the back key, if this screen holds it, goes to the screen now on top.</summary>
     public void RemoveFromHistory()
     {
         _uiSceneManager.OrNull()?.RemoveFromHistory(this);
-        if (_deviceBackButtonManager is { } backKey && (backKey.currentUISceneBase ?? this) == this)
-            backKey.SetCurrentUIScene(_uiSceneManager?.TopScene is { _enableBackButton: true } top ? top : null);
+        _deviceBackButtonManager
+            .OrNull()
+            ?.PassOn(this, _uiSceneManager?.TopScene is { _enableBackButton: true } top ? top : null);
     }
 
     /// <summary>Remembers the state that regaining focus replays, and raises it unless told not to.</summary>
