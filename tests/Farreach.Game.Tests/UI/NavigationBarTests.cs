@@ -1,8 +1,11 @@
 using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Consumables;
+using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Store;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Coach;
@@ -70,13 +73,54 @@ public sealed class NavigationBarTests
         }
 
         void Publish<T>(T announcement)
-            where T : EventHubEvent
-        {
-            var publisher = new RetainedPublisher<T>();
-            publisher.Register();
-            publisher.Publish(announcement);
-            host.RunFrames(4);
-        }
+            where T : EventHubEvent => NavigationBarTests.Publish(host, announcement);
+    }
+
+    /// <summary>
+    /// The coach's readiness only hooks the bar up; the marks follow the coach's news. Marks made for a longer list stay,
+    /// switched off, when the next level has fewer tasks.
+    /// </summary>
+    [Fact]
+    public void The_task_marks_follow_the_coachs_news_and_keep_one_lit_mark_for_each_task_done()
+    {
+        using var host = new GameHost();
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        List<CoachProgressionTask> tasks = [.. Enumerable.Range(0, 5).Select(_ => Task(done: true))];
+        Register<CoachServiceApi>((member, _) => member == "getNextLevelProgressionTasks" ? tasks : null);
+        var bar = Scenes
+            .Load(UISceneCurrencyAndNavigationController_New.SceneName)
+            .FindFirst<UISceneCurrencyAndNavigationController_New>()!;
+        host.Await(bar.SetupAsync());
+        bar.SetOptions(new(tasks: true), null);
+
+        Publish(host, new CoachServiceReadyEvent());
+        Assert.Empty(Marks());
+        var points = new RetainedPublisher<CoachPointsUpdatedEvent>();
+        points.Register();
+        points.Publish(new(new GameCurrency(new GameCurrencyProto())));
+        host.RunFrames(4);
+        Assert.Equal("11111", Marks());
+
+        tasks = [Task(done: false), Task(done: true), Task(done: false)];
+        points.Publish(new(new GameCurrency(new GameCurrencyProto())));
+        host.RunFrames(4);
+        Assert.Equal("010--", Marks());
+
+        // One character a mark, in order: lit, unlit, or switched off.
+        string Marks() =>
+            string.Concat(
+                bar.GetComponentsInChildren<KivToggle>(includeInactive: true)
+                    .Where(mark => mark.Transform.Parent?.Name == "Tasks")
+                    .Select(mark =>
+                        !mark.SceneObject.ActiveSelf ? '-'
+                        : mark.IsOn ? '1'
+                        : '0'
+                    )
+            );
+
+        static CoachProgressionTask Task(bool done) =>
+            new CollectCoachPointsTask(new CoachProgressionTaskProto { AmountNeeded = done ? 0 : 1 });
     }
 
     /// <summary>
@@ -144,6 +188,15 @@ public sealed class NavigationBarTests
         header.Fire(new(currency: true, userProfile: true, tasks: true));
         header.Fire(new(bar: true, tasks: true));
         Assert.Equal(["_off", "_off", "_userProfileAndTasksAndCurrency", "_tasksOnly"], fired);
+    }
+
+    private static void Publish<T>(GameHost host, T announcement)
+        where T : EventHubEvent
+    {
+        var publisher = new RetainedPublisher<T>();
+        publisher.Register();
+        publisher.Publish(announcement);
+        host.RunFrames(4);
     }
 
     private static void Register<T>(Func<string, object?[], object?> answer)

@@ -56,8 +56,8 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
             this,
             _ =>
             {
+                _coachProfileWidget.Setup();
                 HookupEvents();
-                RefreshCoach();
             }
         );
 
