@@ -47,29 +47,37 @@ public sealed class MusicVenue
         }
     }
 
+    // A bank that failed to load takes its track off the list, so the index may point one past the end, or at an empty
+    // list: counted round, it stays on the list, where indexing past its end would throw at every request.
     private void LoadMusicBank(int index)
     {
-        if (_availableMusicTracks.Count == 0 || SoundEngineAudioManager.ready is not { } sound)
+        if (_availableMusicTracks.Count == 0)
             return;
         index %= _availableMusicTracks.Count;
         var track = _availableMusicTracks[index];
-        (_nextTrack, _currentlyLoadingBank) = (new(track.trackId, track.soundBankId, false), true);
+        _nextTrack = _nextTrack with { TrackName = track.trackId, BankName = track.soundBankId };
+        if (SoundEngineAudioManager.ready is not { } sound)
+            return;
+        (_nextTrack, _currentlyLoadingBank) = (_nextTrack with { BankLoaded = false }, true);
+        // A bank that is not there answers false: its track is passed over this time round and stays on the list.
         sound
             .loadSoundBankAsync(track.soundBankId)
-            .Done(loaded =>
-            {
-                (_nextTrack, _currentlyLoadingBank, _currentIndex) = (
-                    _nextTrack with
-                    {
-                        BankLoaded = loaded,
-                    },
-                    false,
-                    loaded ? index + 1 : index
-                );
-                if (loaded)
-                    return;
-                EngineLog.Warning($"MusicVenue: the bank {track.soundBankId} did not load.");
-                _availableMusicTracks.Remove(track);
-            });
+            .Done(
+                loaded =>
+                    (_nextTrack, _currentlyLoadingBank, _currentIndex) = (
+                        _nextTrack with
+                        {
+                            BankLoaded = loaded,
+                        },
+                        false,
+                        index + 1 < _availableMusicTracks.Count ? index + 1 : 0
+                    ),
+                error =>
+                {
+                    EngineLog.Warning($"MusicVenue: the bank {track.soundBankId} did not load. {error.Message}");
+                    _availableMusicTracks.Remove(track);
+                    _currentlyLoadingBank = false;
+                }
+            );
     }
 }

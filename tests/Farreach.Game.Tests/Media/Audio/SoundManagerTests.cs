@@ -187,25 +187,25 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_playlist_goes_round_without_the_track_whose_bank_is_missing()
+    public void A_playlist_goes_round_passing_over_the_track_whose_bank_is_missing_and_keeps_it()
     {
         var venue = new MusicVenue();
         Assert.Null(venue.GetCurrentMusicTrack().TrackName);
-        venue.SetAvailableMusicTracks(
-            [
-                .. new[] { "map_dusk", "map_stroll", "gone" }.Select(id => new MusicInfo(
-                    new() { TrackId = id, SoundBankId = "MUSIC_" + id }
-                )),
-            ],
-            false
-        );
+        List<MusicInfo> tracks =
+        [
+            .. new[] { "map_dusk", "gone", "map_stroll" }.Select(id => new MusicInfo(
+                new() { TrackId = id, SoundBankId = "MUSIC_" + id }
+            )),
+        ];
+        venue.SetAvailableMusicTracks(tracks, false);
         List<string?> played = [];
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 7; i++)
         {
             played.Add(venue.GetCurrentMusicTrack().TrackName);
             _host.RunSeconds(0.5);
         }
-        Assert.Equal([null, "map_dusk", "map_stroll", "map_stroll", "map_dusk", "map_stroll"], played);
+        Assert.Equal([null, "map_dusk", "map_dusk", "map_stroll", "map_dusk", "map_dusk", "map_stroll"], played);
+        Assert.Equal(3, tracks.Count);
     }
 
     [Fact]
