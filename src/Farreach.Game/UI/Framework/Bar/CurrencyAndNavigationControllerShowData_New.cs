@@ -6,3 +6,10 @@ public sealed record CurrencyAndNavigationControllerShowData_New(
     FooterOptions? FooterOptions,
     bool Ignore
 ) : ISetupData;
+
+/// <summary>The earlier form of <see cref="CurrencyAndNavigationControllerShowData_New"/>; nothing shows the bar with it.</summary>
+public sealed record CurrencyAndNavigationControllerShowData(
+    HeaderOptions? HeaderOptions,
+    FooterOptions? FooterOptions,
+    bool Ignore
+) : ISetupData;

@@ -15,7 +15,8 @@ public sealed class GuiController : IDisposable
         OnPlayerNameChanged();
     }
 
-    public void Dispose() => _gameState.PlayerNameChanged -= OnPlayerNameChanged;
+    /// <summary>Nothing to let go: the world state that it listens to is disposed with it.</summary>
+    public void Dispose() { }
 
     private void OnPlayerNameChanged() =>
         _view.PlayerNameText?.Text = string.IsNullOrEmpty(_gameState.PlayerName) ? "Unknown" : _gameState.PlayerName;

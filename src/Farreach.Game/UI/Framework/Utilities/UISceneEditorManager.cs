@@ -1,6 +1,7 @@
 using Farreach.Engine.Rendering;
 using Farreach.Game.Framework.Authoring;
 using Farreach.Game.Media.Rendering.Cameras;
+using Farreach.Game.UI.Controls.Effects;
 using Farreach.Game.UI.Controls.State;
 
 namespace Farreach.Game.UI.Framework.Utilities;
@@ -36,6 +37,10 @@ public class UISceneEditorManager : Component
         }
     }
 
-    protected override void OnUpdate() =>
+    protected override void OnUpdate()
+    {
+        Scenes.FindAll<UIMaterialSwitcher>().ForEach(switcher => switcher.UpdateExternal());
+        // Without an editor's interface passes, the state managers' names are refreshed with each frame.
         Scenes.FindAll<SceneObjectStateManager>().ForEach(states => states.PopulateObjectListAndSetNames());
+    }
 }
