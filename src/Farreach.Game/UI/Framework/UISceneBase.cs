@@ -94,8 +94,11 @@ public class UISceneBase : Component
     }
 
     /// <summary>
-    /// Closes the screen. A step that fails is logged, and focus and input still come back. A screen shown again
-    /// while it faded out stays as that show left it: it is neither torn down nor unloaded.
+    /// Closes the screen. A step that fails is logged, and focus and input still come back, and a screen that unloads
+    /// on dismissal still unloads: stopping at the failure would leave the input off and the screen beneath without
+    /// focus, with nothing left to switch them back, and a page that failed to hide in view out of the history, where
+    /// nothing can close it. A screen shown again while it faded out stays as that show left it: it is neither torn
+    /// down nor unloaded.
     /// </summary>
     public virtual async Task DismissAsync()
     {
@@ -221,7 +224,10 @@ public class UISceneBase : Component
     public void RecordScreenTabTransition(string? toScreen, string? fromScreen) =>
         _uiSceneManager?.RecordScreenTransition(this, toScreen, fromScreen, SceneSetupData);
 
-    /// <summary>Makes Back run an action instead of leaving the screen, and turns the bar's Close into Back.</summary>
+    /// <summary>
+    /// Makes Back run an action instead of leaving the screen, and turns the bar's Close into Back. The bar stays
+    /// loaded for the whole game; a screen built without it (a gallery page) keeps its action all the same.
+    /// </summary>
     public void PushBackAction(Action? action, bool skipChangingNav = false)
     {
         var footer = Bar?.CurrentFooterOptions ?? new FooterOptions();
@@ -341,6 +347,8 @@ public class UISceneBase : Component
 
     protected override void OnCreate() => _deviceBackButtonManager = Scenes.FindFirst<DeviceBackButtonManager>();
 
+    // A screen whose scene goes without its own dismissal also leaves the loaded list; kept there, the manager's
+    // lookups would hand callers a destroyed screen.
     protected override void OnDestroy()
     {
         RemoveFromHistory();

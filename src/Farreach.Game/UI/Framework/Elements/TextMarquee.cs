@@ -43,6 +43,8 @@ public sealed class TextMarquee : Component
 
     public void SetMessagingPadding(int value) => messagePadding = value;
 
+    // The line is switched off with the header of a screen that has none, and on again after it. Without hooking up
+    // again, a running line would stand still from then on, cut off at its container's edge.
     protected override void OnEnable() => ToggleScrolling(run);
 
     protected override void OnDisable() => text.PreRender -= OnPreRenderText;

@@ -135,6 +135,8 @@ public class UIView : Component
     /// <summary>What the layer hands back as the restore state when the view is loaded on the way back.</summary>
     public virtual object? saveState() => null;
 
+    // The dependencies of a load that failed go too: kept, the one that failed would fail every later load of a
+    // cached view, which could then never be shown again.
     public virtual void afterUnload()
     {
         loadState = LoadState.DONE_UNLOADING;
