@@ -1,4 +1,5 @@
 using Farreach.Engine.Promises;
+using Farreach.Engine.Tweens;
 using Farreach.Engine.UI;
 using Farreach.Engine.UI.Lists;
 using Farreach.Game.UI.Controls;
@@ -610,6 +611,40 @@ public sealed class ListTests : IDisposable
         // The rows made only to be measured are gone: what is left are the five views of the first
         // records' layout, three of them showing the new records.
         Assert.Equal(5, view.Content.ChildCount);
+    }
+
+    [Fact]
+    public void Scrolling_to_a_row_brings_its_edge_below_its_pivot_to_the_middle_and_holds_the_list_still_meanwhile()
+    {
+        var view = MountFromTheTop();
+        view.Content.SizeDelta = new(0, 3000);
+        var row = RectTransform.Create("Row", view.Content);
+        (row.AnchorMin, row.AnchorMax, row.SizeDelta, row.AnchoredPosition) = (
+            new(0.5f, 1),
+            new(0.5f, 1),
+            new(400, 100),
+            new(0, -1050)
+        );
+        var scroll = view.SceneObject.AddComponent<ScrollToTransformInList>();
+        scroll.scrollToItem(row, instant: false);
+        _host.RunSeconds(0.25);
+        Assert.False(view.Enabled);
+        _host.RunSeconds(0.5);
+        Assert.Equal((900, true), (view.Content.AnchoredPosition.Y, view.Enabled));
+    }
+
+    [Fact]
+    public void A_collapsible_panel_eases_its_closing_by_its_own_curve_only_when_its_opening_takes_a_curve()
+    {
+        var panel = RectTransform.Create("Panel");
+        var collapsible = panel.SceneObject.AddComponent<KivVerticalCollapsibleRect>();
+        (collapsible._expandedParameters.ExpandedHeight, collapsible._collapsedParameters.CollapsedHeight) = (300, 80);
+        collapsible._expandedParameters.easeMethod = Ease.Custom;
+        collapsible.SetOn();
+        collapsible.TweenOff();
+        _host.RunSeconds(0.25);
+        // Half way through its half second, on its own straight curve rather than its method's fast start.
+        Assert.Equal(190, panel.SizeDelta.Y, 8f);
     }
 
     [Theory]

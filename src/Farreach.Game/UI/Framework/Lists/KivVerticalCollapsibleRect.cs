@@ -19,16 +19,16 @@ public sealed class KivVerticalCollapsibleRect : KivTweener
 
     public override void SetOn()
     {
-        base.SetOn();
         SetHeight(_expandedParameters.ExpandedHeight);
         DoONComplete();
+        base.SetOn();
     }
 
     public override void SetOff()
     {
-        base.SetOff();
         SetHeight(_collapsedParameters.CollapsedHeight);
         DoOFFComplete();
+        base.SetOff();
     }
 
     public override void TweenOn()
@@ -52,13 +52,24 @@ public sealed class KivVerticalCollapsibleRect : KivTweener
 
     public override void Restart() => tween?.Restart();
 
+    /// <summary>A pause or a resume reaches the height tween before its event.</summary>
+    protected override bool HandleFirst => true;
+
     private void Run(float from, float to, TweenParameters timing, Action onComplete)
     {
         if (!isRunning)
             SetHeight(from);
         isRunning = true;
-        Play(Tween.To(() => Panel.SizeDelta.Y, SetHeight, to, timing.duration).For(Panel), timing, onComplete);
+        SetupEase(
+            Play(Tween.To(() => Panel.SizeDelta.Y, SetHeight, to, timing.duration).For(Panel), timing, onComplete),
+            timing.easeMethod,
+            timing.easeCurve
+        );
     }
+
+    /// <summary>Whether a phase takes its curve is asked of the expanded phase's method, for either phase.</summary>
+    private Tween SetupEase(Tween height, Ease easeMethod, Curve curve) =>
+        _expandedParameters.easeMethod == Ease.Custom ? height.Eased(Ease.Custom, curve) : height.Eased(easeMethod);
 
     private void SetHeight(float height) => Panel.SizeDelta = Panel.SizeDelta with { Y = height };
 

@@ -12,28 +12,32 @@ public sealed class ScrollToTransformInList : Component
     public RectTransform? defaultTransform;
     public bool defaultSpeedInstant = true;
 
+    private ScrollView scrollRect = null!;
     private Sequence? sequence;
 
+    /// <summary>Brings the row's edge below its pivot, as its anchored place reads it, to the viewport's middle.</summary>
     public void scrollToItem(RectTransform targetTransform, bool instant)
     {
-        var scrollRect = GetComponent<ScrollView>()!;
         sequence?.Kill();
         sequence = Tween.Sequence();
         scrollRect.Enabled = false;
+        Layout.RebuildDirty();
         if (scrollRect.Vertical)
         {
-            var end = scrollRect.NormalizedPositionOf(targetTransform).Y;
-            sequence.Append(
-                Tween.To(
-                    () => scrollRect.VerticalNormalizedPosition,
-                    v => scrollRect.VerticalNormalizedPosition = v,
-                    end,
-                    instant ? 0 : scrollSpeed
-                )
+            var (content, viewport) = (scrollRect.Content, scrollRect.Viewport.Size.Y);
+            var target = Math.Clamp(
+                -viewport * 0.5f
+                    - (targetTransform.AnchoredPosition.Y - targetTransform.Size.Y * (1 - targetTransform.Pivot.Y))
+                    - content.Size.Y * (1 - content.Pivot.Y),
+                0,
+                Math.Max(0, content.Size.Y - viewport)
             );
+            sequence.Append(content.TweenAnchoredY(target, instant ? 0 : scrollSpeed).Eased(Ease.OutQuad));
         }
         sequence.For(this).OnComplete(() => scrollRect.Enabled = true);
     }
+
+    protected override void OnCreate() => scrollRect = GetComponent<ScrollView>()!;
 
     protected override void OnStart()
     {

@@ -125,7 +125,11 @@ public sealed class ScrollToUserInList : Component
             .Insert(landAt, onPlaceUserInList.Invoke);
         sequence.Insert(landAt, climber.TweenScale(1, LandSeconds).Eased(Ease.InCubic)).AppendInterval(0.1f);
         sequence
-            .OnUpdate(climber.SetAsLastSibling)
+            .OnUpdate(() =>
+            {
+                if (climber.Exists())
+                    climber.SetAsLastSibling();
+            })
             .OnComplete(() =>
             {
                 (user as IScrollToUserItem)?.setAllowDisplay(true);
