@@ -53,6 +53,21 @@ public sealed class TileFetchTests : IDisposable
     }
 
     [Fact]
+    public void ARequestThatIsCancelledOnceAnsweredKeepsItsAnswerAndStillSaysItWasCancelled()
+    {
+        using var caller = new CancellationTokenSource();
+        var request = new TileFetchRequest(Held);
+        var cancellations = 0;
+        request.Canceled += _ => cancellations++;
+        request.RegisterCancellationToken(caller.Token);
+        request.SetResult(Tile(Held));
+        caller.Cancel();
+
+        Assert.Equal(1, cancellations);
+        Assert.Equal(Held, _host.Await(request.Task)!.Coord);
+    }
+
+    [Fact]
     public void AFailedDownloadIsForgottenSoTheNextRequestDownloadsAgain()
     {
         using var fetcher = Start();

@@ -24,10 +24,12 @@ internal sealed class BundledTileFetchGroup(
 ) : IBundledTileFetchGroup, IDisposable
 {
     private readonly Lock _lockObject = new();
-    private readonly CancellationTokenSource _downloadCancellation = new();
     private readonly Dictionary<TileCoord, TileFetchRequest> _tileRequests = [];
+    private CancellationTokenSource? _downloadCancellation = new();
     private Dictionary<TileCoord, MapTileData> _downloadedTileData = [];
     private TileCoord _bundleCoord = null!;
+    private int _tileZoomLevel;
+    private int _epoch;
     private State _state;
 
     public event Action? AllTilesCached;
@@ -36,14 +38,21 @@ internal sealed class BundledTileFetchGroup(
 
     private enum State
     {
-        NotStarted,
-        Downloading,
-        DownloadSucceeded,
-        DownloadFailed,
-        DownloadCanceled,
+        NotStarted = 0,
+        Downloading = 1,
+        DownloadSucceeded = 2,
+        DownloadFailed = 3,
+        DownloadCanceled = 4,
     }
 
-    public bool IsCanceled => _downloadCancellation.IsCancellationRequested;
+    public bool IsCanceled
+    {
+        get
+        {
+            lock (_lockObject)
+                return _state == State.DownloadCanceled;
+        }
+    }
 
     public void BeginDownload(
         TileCoord bundleCoord,
@@ -52,8 +61,13 @@ internal sealed class BundledTileFetchGroup(
         DecodeTileDataDelegate onSuccessfulDownload
     )
     {
-        (_bundleCoord, _state) = (bundleCoord, State.Downloading);
-        DownloadAndProcessBundle(tileZoomLevel, epoch, onSuccessfulDownload).FireAndForget();
+        CancellationToken token;
+        lock (_lockObject)
+        {
+            (_bundleCoord, _tileZoomLevel, _epoch, _state) = (bundleCoord, tileZoomLevel, epoch, State.Downloading);
+            token = _downloadCancellation!.Token;
+        }
+        DownloadAndProcessBundle(onSuccessfulDownload, token).FireAndForget();
     }
 
     public Task<MapTileData?> RequestTile(TileCoord tileCoord, CancellationToken cancellationToken)
@@ -66,6 +80,8 @@ internal sealed class BundledTileFetchGroup(
                 Answer(request = new TileFetchRequest(tileCoord));
                 return request.Task;
             }
+            // A request that another caller's cancellation has just ended, and that has not left the table yet, would
+            // answer this caller none although he gave up nothing, and his tile would stay blank: he gets a new one.
             if (!_tileRequests.TryGetValue(tileCoord, out request) || request.Task.IsCompleted)
             {
                 _tileRequests[tileCoord] = request = new TileFetchRequest(tileCoord);
@@ -76,22 +92,24 @@ internal sealed class BundledTileFetchGroup(
         return request.Task;
     }
 
-    public void Dispose() => _downloadCancellation.Cancel();
+    public void Dispose()
+    {
+        lock (_lockObject)
+            ReleaseDownloadCancellation(cancel: true);
+    }
 
     private async Task DownloadAndProcessBundle(
-        int tileZoomLevel,
-        int epoch,
-        DecodeTileDataDelegate onSuccessfulDownload
+        DecodeTileDataDelegate onSuccessfulDownload,
+        CancellationToken downloadToken
     )
     {
         List<MapTileData>? tiles = null;
+        // Not the decoder alone: a query format that does not fit its values fails before the download, and left to
+        // escape, that would leave the group downloading for ever and every tile that joins it waiting.
         try
         {
             var response = await network
-                .RequestAsync(
-                    urlGenerator.GetMapTileUrl(_bundleCoord, epoch, tileZoomLevel),
-                    _downloadCancellation.Token
-                )
+                .RequestAsync(urlGenerator.GetMapTileUrl(_bundleCoord, _epoch, _tileZoomLevel), downloadToken)
                 .ContinueOnAnyThread();
             if (response is { IsHttpSuccess: true })
                 tiles = onSuccessfulDownload(response.ResponseBytes, _bundleCoord);
@@ -115,8 +133,10 @@ internal sealed class BundledTileFetchGroup(
     private async Task HandleDownloadSuccess(List<MapTileData> bundledTileData)
     {
         var write = cache.AddTilesAsync(bundledTileData);
-        _downloadedTileData = bundledTileData.DistinctBy(tile => tile.Coord).ToDictionary(tile => tile.Coord);
-        Finish(State.DownloadSucceeded);
+        Finish(
+            State.DownloadSucceeded,
+            bundledTileData.DistinctBy(tile => tile.Coord).ToDictionary(tile => tile.Coord)
+        );
         try
         {
             await write.ContinueOnAnyThread();
@@ -130,15 +150,19 @@ internal sealed class BundledTileFetchGroup(
     private void HandleDownloadFailure()
     {
         DownloadFailed?.Invoke();
+        // A download given up stays given up: a tile that joined the group just as its last one gave up is told none
+        // and asks its fetcher again, where told that the download failed, it would be a tile that nobody fetches.
         Finish(IsCanceled ? State.DownloadCanceled : State.DownloadFailed);
     }
 
-    private void Finish(State outcome)
+    private void Finish(State outcome, Dictionary<TileCoord, MapTileData>? downloaded = null)
     {
         List<TileFetchRequest> waiting;
         lock (_lockObject)
         {
             _state = outcome;
+            ReleaseDownloadCancellation(cancel: false);
+            _downloadedTileData = downloaded ?? _downloadedTileData;
             waiting = [.. _tileRequests.Values];
             _tileRequests.Clear();
         }
@@ -158,16 +182,35 @@ internal sealed class BundledTileFetchGroup(
 
     private void OnTileRequestCanceled(TileFetchRequest tileRequest)
     {
-        tileRequest.Dispose();
+        bool isGivenUp;
         lock (_lockObject)
         {
             if (_tileRequests.GetValueOrDefault(tileRequest.TileCoord) == tileRequest)
+            {
                 _tileRequests.Remove(tileRequest.TileCoord);
-            if (_tileRequests.Count > 0 || _state != State.Downloading)
-                return;
-            _state = State.DownloadCanceled;
-            _downloadCancellation.Cancel();
-            DownloadCanceled?.Invoke();
+                tileRequest.Dispose();
+            }
+            else if (!_tileRequests.ContainsKey(tileRequest.TileCoord))
+                Log.Error($"Couldn't find canceled tile ({tileRequest.TileCoord})");
+            // Only a download still running is given up. Once it has ended, a cancellation that came as its answers
+            // went out would mark a group that holds its tiles as given up, and whoever joined it before it goes would
+            // be answered none for a tile that it holds.
+            isGivenUp = _tileRequests.Count == 0 && _state == State.Downloading;
+            if (isGivenUp)
+            {
+                ReleaseDownloadCancellation(cancel: true);
+                _state = State.DownloadCanceled;
+            }
         }
+        if (isGivenUp)
+            DownloadCanceled?.Invoke();
+    }
+
+    private void ReleaseDownloadCancellation(bool cancel)
+    {
+        if (cancel)
+            _downloadCancellation?.Cancel();
+        _downloadCancellation?.Dispose();
+        _downloadCancellation = null;
     }
 }

@@ -36,8 +36,8 @@ internal sealed class TileFetchRequest(TileCoord tileCoord) : IDisposable
 
     private void OnCanceled()
     {
-        if (_tcs.TrySetResult(null))
-            Canceled?.Invoke(this);
+        _tcs.TrySetResult(null);
+        Canceled?.Invoke(this);
     }
 
     /// <summary>Unregisters without waiting for a running callback, which may itself be waiting to dispose this request.</summary>
