@@ -76,6 +76,49 @@ public sealed class TileStorageTests : IDisposable
         Assert.EndsWith("Unable to create cache table", errors[1]);
     }
 
+    [Fact]
+    public void AFileOfTheCurrentVersionWhoseRowsLackAColumnStartsAfreshWhenItOpens()
+    {
+        using (var file = SQLiteDatabase.FromFilePath(Path.Combine(Application.DataDirectory, "narrow")))
+            foreach (
+                var sql in new[]
+                {
+                    "create table version(ver integer)",
+                    "insert into version (ver) values (4);",
+                    "create table cache(key integer primary key, epoch integer, cost integer, last_access integer);",
+                    "create table epochs(epoch integer primary key, last_fetched integer);",
+                }
+            )
+                file.ExecuteNonQuery(sql);
+        using var cache = new MapTileCache("narrow", Application.DataDirectory, 100_000, false);
+        cache.Initialize();
+        Assert.True(_host.Await(cache.AddTilesAsync([Tile(1)])));
+        Assert.NotNull(Read(cache, 1));
+        Assert.Collection(
+            _host.TakeErrors(),
+            line =>
+                Assert.Contains(
+                    "SQLite error: Unable to prepare statement 'select epoch, cost, tileData, labelData from cache",
+                    line
+                )
+        );
+    }
+
+    [Fact]
+    public void ACacheWhoseFolderCannotBeMadeSaysSoAndServesAsAnEmptyOne()
+    {
+        var blocker = Path.Combine(Application.DataDirectory, "blocker");
+        File.WriteAllText(blocker, "");
+        using var cache = new MapTileCache("cache", Path.Combine(blocker, "tiles"), 100_000, false);
+        cache.Initialize();
+        Assert.True(_host.Await(cache.AddTilesAsync([Tile(1)])));
+        Assert.Null(Read(cache, 1));
+        var errors = _host.TakeErrors();
+        Assert.Equal(2, errors.Count);
+        Assert.EndsWith("Failed to create the cache directory", errors[0]);
+        Assert.EndsWith("Failed to open cache database", errors[1]);
+    }
+
     private static MapTileData Tile(int x) => new(new TileData(new TileCoord(17, x, 0), new byte[1000], Epoch: 7));
 
     private MapTileData? Read(MapTileCache cache, int x, int epoch = 7) =>

@@ -2,120 +2,187 @@ using Farreach.Game.Map.Tiles.Utilities;
 
 namespace Farreach.Game.Map.Tiles.Storage;
 
-/// <summary>The SQL of a tile cache; an operation that fails is logged and answers false or none.</summary>
+/// <summary>The SQL of a tile cache, prepared once when the file opens; an operation that fails is logged and answers false or none.</summary>
 internal sealed class LruDatabase : IDisposable
 {
     private const int SchemaVersion = 4;
 
-    private readonly Dictionary<string, SQLiteStatement> _statements = [];
     private SQLiteDatabase? _db;
+    private SQLiteStatement? _stmtTableExists;
+    private SQLiteStatement? _stmtBeginTransaction;
+    private SQLiteStatement? _stmtCommitTransaction;
+    private SQLiteStatement? _stmtGetVersion;
+    private SQLiteStatement? _stmtSetVersion;
+    private SQLiteStatement? _stmtFindItem;
+    private SQLiteStatement? _stmtUpdateEpochLastFetched;
+    private SQLiteStatement? _stmtSetItem;
+    private SQLiteStatement? _stmtUpdateLastAccess;
+    private SQLiteStatement? _stmtVisitLru;
+    private SQLiteStatement? _stmtDeleteRowsLru;
+    private SQLiteStatement? _stmtGetTotalCost;
+    private SQLiteStatement? _stmtVacuum;
 
+    // A row's last access is stamped with the game's clock rather than with SQLite's own: under the virtual clock,
+    // SQLite's wall-clock seconds would give every row written within the same real second the same stamp, and which
+    // of them a full cache evicts first would change from run to run, where a seed must repeat a run.
     private static long Now => Time.Clock.GetUtcNow().ToUnixTimeSeconds();
 
     /// <summary>False for a damaged file and for one of another schema version.</summary>
     public bool OpenDatabase(string dbPath)
     {
-        var isCurrent = false;
-        return TrySQLiteCall(() => _db = SQLiteDatabase.FromFilePath(dbPath), "Error opening db: ")
-            && (TableExists("version") || Create("create table version(ver integer)"))
-            && TrySQLiteCall(() =>
-                isCurrent = Version() switch
-                {
-                    SchemaVersion => true,
-                    -1 => CreateSchema(),
-                    _ => false,
-                }
-            )
-            && isCurrent
-            && TrySQLiteCall(() => GetTotalCost());
+        try
+        {
+            _db = SQLiteDatabase.FromFilePath(dbPath);
+        }
+        catch (SQLiteException error)
+        {
+            Log.Error("Error opening db: " + error.Message);
+            DisposeConnection();
+            return false;
+        }
+        if (
+            !TrySQLiteCall(() =>
+            {
+                _stmtTableExists = Prepare("select name from sqlite_master where type='table' and name=?;");
+                _stmtBeginTransaction = Prepare("begin transaction;");
+                _stmtCommitTransaction = Prepare("commit transaction;");
+            })
+        )
+            return false;
+        if (!TableExists("version") && !TrySQLiteCall(() => _db.ExecuteNonQuery("create table version(ver integer)")))
+            return false;
+        if (
+            !TrySQLiteCall(() =>
+            {
+                _stmtGetVersion = Prepare("select ver from version;");
+                _stmtSetVersion = Prepare("insert into version (ver) values (?);");
+            })
+        )
+            return false;
+        // A schema of another version is never migrated: the caller deletes the file and starts over.
+        var version = Version();
+        if (version != SchemaVersion && (version != -1 || !CreateSchema()))
+            return false;
+        return TrySQLiteCall(() =>
+        {
+            _stmtFindItem = Prepare("select epoch, cost, tileData, labelData from cache where key = ?;");
+            _stmtUpdateEpochLastFetched = Prepare("insert or replace into epochs (epoch, last_fetched) values (?, ?);");
+            _stmtSetItem = Prepare(
+                "insert or replace into cache (key, epoch, cost, tileData, labelData, last_access) values (?, ?, ?, ?, ?, ?);"
+            );
+            _stmtUpdateLastAccess = Prepare("update cache set last_access = ? where key = ?;");
+            _stmtVisitLru = Prepare("select cost from cache order by last_access asc;");
+            _stmtDeleteRowsLru = Prepare(
+                "delete from cache where key in (select key from cache order by last_access asc limit ?);"
+            );
+            _stmtGetTotalCost = Prepare("select sum(cost) from cache;");
+            _stmtVacuum = Prepare("vacuum;");
+        });
     }
 
     public CacheRecord? FindItem(long key)
     {
         CacheRecord? record = null;
-        TrySQLiteCall(() =>
-            record = Query(
-                "select epoch, cost, tileData, labelData from cache where key = ?;",
-                [key],
-                row =>
-                    row.Step()
-                        ? new CacheRecord(
-                            key,
-                            row.GetBlobValue(2),
-                            row.GetBlobValue(3),
-                            row.GetInt64Value(1),
-                            row.GetInt64Value(0)
-                        )
-                        : null
-            )
+        Bound(
+            _stmtFindItem!,
+            statement =>
+            {
+                statement.Bind(1, key);
+                if (statement.Step())
+                    record = new CacheRecord(
+                        key,
+                        statement.GetBlobValue(2),
+                        statement.GetBlobValue(3),
+                        statement.GetInt64Value(1),
+                        statement.GetInt64Value(0)
+                    );
+            }
         );
         return record;
     }
 
-    public bool SetItem(CacheRecord record) =>
-        Run(
-            "insert or replace into cache (key, epoch, cost, tileData, labelData, last_access) values (?, ?, ?, ?, ?, ?);",
-            record.Key,
-            record.Epoch,
-            record.Cost,
-            record.TileData,
-            record.LabelData,
-            Now
-        );
+    public bool SetItem(CacheRecord cacheRecord)
+    {
+        var isDone = false;
+        return Bound(
+                _stmtSetItem!,
+                statement =>
+                {
+                    statement.Bind(1, cacheRecord.Key);
+                    statement.Bind(2, cacheRecord.Epoch);
+                    statement.Bind(3, cacheRecord.Cost);
+                    statement.Bind(4, cacheRecord.TileData);
+                    statement.Bind(5, cacheRecord.LabelData);
+                    statement.Bind(6, Now);
+                    isDone = statement.ExecuteNonQuery();
+                }
+            ) && isDone;
+    }
 
-    public bool UpdateLastAccess(long key) => Run("update cache set last_access = ? where key = ?;", Now, key);
+    public bool UpdateLastAccess(long key) => Run(_stmtUpdateLastAccess!, Now, key);
 
     public bool UpdateEpochLastFetched(long epoch, DateTimeOffset age) =>
-        Run("insert or replace into epochs (epoch, last_fetched) values (?, ?);", epoch, age.ToFileTime());
+        Run(_stmtUpdateEpochLastFetched!, epoch, age.ToFileTime());
 
     /// <summary>Hands the visitor each row's cost, oldest first, until it answers false.</summary>
-    public bool VisitRowsLru(Func<long, bool> visitor) =>
-        Query(
-            "select cost from cache order by last_access asc;",
-            [],
-            rows =>
-            {
-                while (rows.Step() && visitor(rows.GetInt64Value(0))) { }
-                return true;
-            }
-        );
+    public bool VisitRowsLru(Func<long, bool> visitor)
+    {
+        try
+        {
+            while (_stmtVisitLru!.Step() && visitor(_stmtVisitLru.GetInt64Value(0))) { }
+        }
+        finally
+        {
+            _stmtVisitLru!.TryReset();
+        }
+        return true;
+    }
 
-    public bool DeleteRowsLru(int rows) =>
-        Run("delete from cache where key in (select key from cache order by last_access asc limit ?);", rows);
+    public bool DeleteRowsLru(int rows) => Run(_stmtDeleteRowsLru!, rows);
 
-    public long GetTotalCost() =>
-        Query("select sum(cost) from cache;", [], row => row.Step() ? row.GetInt64Value(0) : 0);
+    public long GetTotalCost()
+    {
+        var total = _stmtGetTotalCost!.Step() ? _stmtGetTotalCost.GetInt64Value(0) : 0;
+        _stmtGetTotalCost.Reset();
+        return total;
+    }
 
-    public int Version() => Query("select ver from version;", [], row => row.Step() ? row.GetIntValue(0) : -1);
+    public int Version()
+    {
+        try
+        {
+            return _stmtGetVersion!.Step() ? _stmtGetVersion.GetIntValue(0) : -1;
+        }
+        finally
+        {
+            _stmtGetVersion!.TryReset();
+        }
+    }
 
-    public bool SetVersion(int version) => Run("insert into version (ver) values (?);", version);
+    public bool SetVersion(int version) => Run(_stmtSetVersion!, version);
 
     public bool TableExists(string table)
     {
         var exists = false;
-        TrySQLiteCall(() =>
-            exists = Query("select name from sqlite_master where type='table' and name=?;", [table], row => row.Step())
+        Bound(
+            _stmtTableExists!,
+            statement =>
+            {
+                statement.Bind(1, table);
+                exists = statement.Step();
+            }
         );
         return exists;
     }
 
-    public bool BeginTransaction() => Run("begin transaction;");
+    public bool BeginTransaction() => _stmtBeginTransaction!.TryExecuteNonQuery();
 
-    public bool CommitTransaction() => Run("commit transaction;");
+    public bool CommitTransaction() => _stmtCommitTransaction!.TryExecuteNonQuery();
 
-    public bool CompactDatabase() => Run("vacuum;");
+    public bool CompactDatabase() => _stmtVacuum!.TryExecuteNonQuery();
 
-    public void Dispose() => DisposeConnection();
-
-    public void DisposeConnection()
-    {
-        _statements.DisposeAll();
-        _statements.Clear();
-        _db?.Dispose();
-        _db = null;
-    }
-
-    private static bool TrySQLiteCall(Action sqliteCall, string prefix = "SQLite error: ")
+    /// <summary>An <see cref="SQLiteException"/> is logged and answers false; any other error is passed on.</summary>
+    public static bool TrySQLiteCall(Action sqliteCall)
     {
         try
         {
@@ -124,10 +191,41 @@ internal sealed class LruDatabase : IDisposable
         }
         catch (SQLiteException error)
         {
-            Log.Error(prefix + error.Message);
+            Log.Error("SQLite error: " + error.Message);
             return false;
         }
     }
+
+    public void Dispose() => DisposeConnection();
+
+    public void DisposeConnection()
+    {
+        SQLiteStatement?[] statements =
+        [
+            _stmtTableExists,
+            _stmtBeginTransaction,
+            _stmtCommitTransaction,
+            _stmtGetVersion,
+            _stmtSetVersion,
+            _stmtFindItem,
+            _stmtUpdateEpochLastFetched,
+            _stmtSetItem,
+            _stmtUpdateLastAccess,
+            _stmtVisitLru,
+            _stmtDeleteRowsLru,
+            _stmtGetTotalCost,
+            _stmtVacuum,
+        ];
+        foreach (var statement in statements)
+            statement?.Dispose();
+        _stmtTableExists = _stmtBeginTransaction = _stmtCommitTransaction = null;
+        _stmtGetVersion = _stmtSetVersion = _stmtFindItem = _stmtUpdateEpochLastFetched = _stmtSetItem = null;
+        _stmtUpdateLastAccess = _stmtVisitLru = _stmtDeleteRowsLru = _stmtGetTotalCost = _stmtVacuum = null;
+        _db?.Dispose();
+        _db = null;
+    }
+
+    private SQLiteStatement Prepare(string sql) => _db!.PrepareStatement(sql);
 
     private bool CreateSchema() =>
         Create(
@@ -141,29 +239,36 @@ internal sealed class LruDatabase : IDisposable
         )
         && SetVersion(SchemaVersion);
 
-    private bool Create(string sql, string? failure = null)
+    private bool Create(string sql, string failure)
     {
         var isCreated = TrySQLiteCall(() => _db!.ExecuteNonQuery(sql));
-        Log.ErrorIf(!isCreated && failure is not null, failure ?? "");
+        Log.ErrorIf(!isCreated, failure);
         return isCreated;
     }
 
-    private bool Run(string sql, params object[] values)
+    /// <summary>Binds its values and runs the statement tolerantly.</summary>
+    private static bool Run(SQLiteStatement statement, params object[] values)
     {
-        var isDone = false;
-        return TrySQLiteCall(() => isDone = Query(sql, values, statement => statement.TryExecuteNonQuery())) && isDone;
-    }
-
-    /// <summary>Each statement is prepared on first use and kept.</summary>
-    private T Query<T>(string sql, object[] values, Func<SQLiteStatement, T> read)
-    {
-        if (!_statements.TryGetValue(sql, out var statement))
-            _statements[sql] = statement = _db!.PrepareStatement(sql);
         try
         {
-            for (var i = 0; i < values.Length; i++)
-                statement.Bind(i + 1, values[i]);
-            return read(statement);
+            return TrySQLiteCall(() =>
+                {
+                    for (var i = 0; i < values.Length; i++)
+                        statement.Bind(i + 1, values[i]);
+                }) && statement.TryExecuteNonQuery();
+        }
+        finally
+        {
+            statement.ClearBindings();
+        }
+    }
+
+    /// <summary>Binds and runs under the failure log; the statement is reset and its bindings cleared afterwards, also after a failure.</summary>
+    private static bool Bound(SQLiteStatement statement, Action<SQLiteStatement> work)
+    {
+        try
+        {
+            return TrySQLiteCall(() => work(statement));
         }
         finally
         {

@@ -55,25 +55,40 @@ internal sealed class LruDiskCache : IDisposable
     {
         if (_db is null || _totalCost <= maxCost)
             return;
-        var (target, rows) = (maxCost - maxCost / 4, 0);
+        var (toTrim, trimmed, rowsToTrim) = (maxCost / 4 + _totalCost - maxCost, 0L, 0);
         _db.VisitRowsLru(cost =>
         {
-            rows++;
-            return (_totalCost -= cost) > target;
+            if (trimmed >= toTrim)
+                return false;
+            (trimmed, rowsToTrim) = (trimmed + cost, rowsToTrim + 1);
+            return true;
         });
-        _db.DeleteRowsLru(rows);
+        _db.DeleteRowsLru(rowsToTrim);
+        _totalCost -= trimmed;
     }
 
+    public void EnsureDatabaseInitialization() { }
+
+    /// <summary>Closes the file; a failure to close is logged.</summary>
     public void Dispose()
     {
-        _db?.Dispose();
+        try
+        {
+            _db?.Dispose();
+        }
+        catch (SQLiteException error)
+        {
+            Log.Error("SQLite error: " + error.Message);
+        }
         _db = null;
     }
 
     private bool OpenDatabase(bool clear)
     {
         Environment.SetEnvironmentVariable("SQLITE_TMPDIR", _parentDir);
-        if (!Directory.CreateDirectory(_parentDir).Exists)
+        if (!Directory.Exists(_parentDir))
+            CreateDirectory();
+        if (!Directory.Exists(_parentDir))
         {
             Log.Error("Failed to create the cache directory");
             return false;
@@ -100,11 +115,23 @@ internal sealed class LruDiskCache : IDisposable
     /// <summary>A file that does not open is deleted.</summary>
     private bool TryOpen()
     {
+        _db?.Dispose();
         _db = new LruDatabase();
         if (_db.OpenDatabase(_path))
             return true;
-        Dispose();
         File.Delete(_path);
+        _db.Dispose();
+        _db = null;
         return false;
+    }
+
+    // A folder that cannot be made is told by the error line that follows, which finds it missing.
+    private void CreateDirectory()
+    {
+        try
+        {
+            Directory.CreateDirectory(_parentDir);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -57,32 +57,38 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
 
     public Task<bool> AddTilesAsync(List<MapTileData> mapTileData)
     {
-        var request = new TileWriteRequest(mapTileData, new TaskCompletionSource<bool>());
-        if (!TryQueue(() => _tileWriteRequests.Add(request)))
-            request.TaskCompletion.SetResult(false);
-        return request.TaskCompletion.Task;
+        var completion = new TaskCompletionSource<bool>();
+        if (!TryQueue(() => _tileWriteRequests.Add(new GroupedTileWriteRequest(mapTileData, completion))))
+            completion.SetResult(false);
+        return completion.Task;
     }
 
-    public void QueueTileForAdd(MapTileData mapTileData) => AddTilesAsync([mapTileData]);
+    /// <summary>Nobody is told when the tile is stored.</summary>
+    public void QueueTileForAdd(MapTileData mapTileData) =>
+        TryQueue(() => _tileWriteRequests.Add(new TileWriteRequest(mapTileData, null)));
 
     // The answer goes out as a job of the engine's workers, so that what the caller does next never runs on the cache's
     // thread and, on the virtual clock, runs between frames like all other work rather than on the pool unwatched.
     // The batch still reports the cache busy as it posts, so the clock cannot move on in between.
-    private static void Serve<T>(TaskCompletionSource<T> completion, string failure, Func<T> work)
+    private static void Serve<T>(TaskCompletionSource<T>? completion, string failure, Func<T> work)
     {
         try
         {
             var result = work();
-            Workers.Post(() => completion.SetResult(result));
+            if (completion is not null)
+                Workers.Post(() => completion.SetResult(result));
         }
         catch (Exception error)
         {
             Log.Fatal(failure + error.Message);
-            Workers.Post(() => completion.SetException(error));
+            if (completion is not null)
+                Workers.Post(() => completion.SetException(error));
         }
     }
 
-    // A request made once the cache has shut down is answered at once as a miss, so that no fetch waits for ever.
+    // A request made once the cache has shut down is answered at once as a miss, so that no fetch waits for ever: a
+    // tile whose provider outlived its cache would stay wanted, and blank, with its fetch pending for good. So is one
+    // made before the worker has started, which would otherwise hold the clock as work in progress that nothing serves.
     private bool TryQueue(Action add)
     {
         lock (_gate)
@@ -96,6 +102,8 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
         }
     }
 
+    // The store is closed when its worker ends: a stopped cache is never started again, as new settings bring new
+    // providers with caches of their own, and each one left open would hold its file for the rest of the run.
     private void RunThread()
     {
         using var cache = new LruDiskCache(name, parentDir, cacheSizeBytes, clearOnOpen);
@@ -117,7 +125,8 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
                     "Exception thrown writing map tile to cache: ",
                     () =>
                     {
-                        write.TileData.ForEach(tile => cache.InsertOrAssign(CacheRecord.FromMapTileData(tile)));
+                        foreach (var tile in write.Tiles)
+                            cache.InsertOrAssign(CacheRecord.FromMapTileData(tile));
                         return true;
                     }
                 );
@@ -147,5 +156,14 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
         TaskCompletionSource<MapTileData?> TaskCompletion
     );
 
-    private sealed record TileWriteRequest(List<MapTileData> TileData, TaskCompletionSource<bool> TaskCompletion);
+    private record TileWriteRequest(MapTileData? TileData, TaskCompletionSource<bool>? TaskCompletion)
+    {
+        public virtual IEnumerable<MapTileData> Tiles => TileData is null ? [] : [TileData];
+    }
+
+    private sealed record GroupedTileWriteRequest(List<MapTileData> TileDataList, TaskCompletionSource<bool> Completion)
+        : TileWriteRequest(null, Completion)
+    {
+        public override IEnumerable<MapTileData> Tiles => TileDataList;
+    }
 }

@@ -8,6 +8,8 @@ namespace Farreach.Game.Map.Tiles.Storage;
 /// <summary>A prepared statement; its parameters count from 1 and its columns from 0.</summary>
 internal sealed class SQLiteStatement(sqlite3_stmt statement) : IDisposable
 {
+    private bool _isFinalized;
+
     public bool Step() => IsRow(sqlite3_step(statement));
 
     public bool ExecuteNonQuery()
@@ -53,7 +55,13 @@ internal sealed class SQLiteStatement(sqlite3_stmt statement) : IDisposable
 
     public byte[] GetBlobValue(int columnIndex) => sqlite3_column_blob(statement, columnIndex).ToArray();
 
-    public void Dispose() => statement.Dispose();
+    public void Dispose()
+    {
+        if (_isFinalized)
+            return;
+        _isFinalized = true;
+        Check(sqlite3_finalize(statement));
+    }
 
     private static bool IsRow(int result)
     {
