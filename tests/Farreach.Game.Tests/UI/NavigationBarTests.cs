@@ -5,8 +5,10 @@ using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Consumables;
+using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Store;
+using Farreach.Game.Social;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Controls;
@@ -121,6 +123,63 @@ public sealed class NavigationBarTests
 
         static CoachProgressionTask Task(bool done) =>
             new CollectCoachPointsTask(new CoachProgressionTaskProto { AmountNeeded = done ? 0 : 1 });
+    }
+
+    [Fact]
+    public void The_badge_lights_for_the_milestones_and_invites_that_the_social_news_carries()
+    {
+        using var host = new GameHost();
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var data = new GlobalGameData();
+        data.globalSettings.set(
+            new(
+                new()
+                {
+                    GameDataGlobalSettingsDataUpdate = new()
+                    {
+                        SettingItems =
+                        {
+                            new SettingItemProto { ItemName = "friendsFeatureFlag", BoolValue = true },
+                            new SettingItemProto { ItemName = "friendReferralFeatureFlag", BoolValue = true },
+                        },
+                    },
+                }
+            )
+        );
+        Register<GlobalGameDataServiceApi>((member, _) => member == "getCurrentGlobalGameData" ? data : null);
+        var bar = Scenes
+            .Load(UISceneCurrencyAndNavigationController_New.SceneName)
+            .FindFirst<UISceneCurrencyAndNavigationController_New>()!;
+        host.Await(bar.SetupAsync());
+        bar.SetOptions(null, new(menuButton: true));
+        Publish(host, new CoachServiceReadyEvent());
+        var (social, invites) = (
+            new RetainedPublisher<SocialDataUpdatedEvent>(),
+            new RetainedPublisher<PendingInviteListUpdatedEvent>()
+        );
+        social.Register();
+        invites.Register();
+
+        Assert.Equal(
+            [true, false, false, true],
+            new[]
+            {
+                Badge(() =>
+                    social.Publish(new(new Dictionary<string, AccumulatedFriendInfo>(), [new() { Completed = true }]))
+                ),
+                Badge(() => social.Publish(new(new Dictionary<string, AccumulatedFriendInfo>(), null))),
+                Badge(() => invites.Publish(new([]))),
+                Badge(() => invites.Publish(new([new("account", null, "Rival", "", 3)]))),
+            }
+        );
+
+        bool Badge(Action news)
+        {
+            news();
+            host.RunFrames(4);
+            return UiQuery.VisibleTexts().Contains("!");
+        }
     }
 
     /// <summary>

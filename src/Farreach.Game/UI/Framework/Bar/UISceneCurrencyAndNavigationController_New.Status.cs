@@ -35,8 +35,11 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
     /// <summary>The friend requests waiting for an answer, as the social service last told them.</summary>
     private IReadOnlyList<IncomingInviteFriendDetail> _friendInviteRequests = [];
 
-    /// <summary>The referral milestones reached and not yet claimed, as the social service last told them.</summary>
-    private IReadOnlyList<ReferralMilestone> currentUserReferralMilestones = [];
+    /// <summary>
+    /// The player's own referral milestones, as the social service last told them; none while the referral is not
+    /// active.
+    /// </summary>
+    private IReadOnlyList<ReferralMilestone>? currentUserReferralMilestones = [];
 
     public void DismissInventoryFullAlert()
     {
@@ -67,20 +70,19 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
         var hub = EventHub.instance;
         hub.subscribe<CoinsUpdatedEvent>(this, coins => _virtualCurrencyTextField.Text = $"{coins.amount:N0}");
         hub.subscribe<PremiumUpdatedEvent>(this, premium => _premiumCurrencyTextField.Text = $"{premium.amount:N0}");
-        // The social service's notices carry nothing: the lists are read from it when they arrive.
         hub.subscribe<PendingInviteListUpdatedEvent>(
             this,
-            _ =>
+            update =>
             {
-                _friendInviteRequests = Social?.getIncomingFriendInvites() ?? [];
+                _friendInviteRequests = update.invites;
                 SetMilestoneAlert();
             }
         );
         hub.subscribe<SocialDataUpdatedEvent>(
             this,
-            _ =>
+            update =>
             {
-                currentUserReferralMilestones = Social?.getAllReferralMilestonesWithUnclaimedRewards() ?? [];
+                currentUserReferralMilestones = update.currentUserReferralMilestones;
                 SetMilestoneAlert();
             }
         );
@@ -142,8 +144,6 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
         }
     }
 
-    private static SocialServiceApi? Social => GameServices.Find<SocialServiceApi>();
-
     /// <summary>The badge is on while something waits to be collected or answered.</summary>
     private void SetMilestoneAlert()
     {
@@ -159,7 +159,8 @@ public sealed partial class UISceneCurrencyAndNavigationController_New
         {
             if (
                 FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.FriendReferral)
-                && currentUserReferralMilestones.Any(milestone => milestone is { Completed: true, Claimed: false })
+                && currentUserReferralMilestones?.Any(milestone => milestone is { Completed: true, Claimed: false })
+                    == true
             )
                 return true;
             if (_friendInviteRequests.Count > 0)
