@@ -82,7 +82,7 @@ public sealed class UIWidgetArenaPlayerCard : Component, IDisposable
         _energyBar.MinValue = 0;
         _energyBar.MaxValue = playerData.MaximumEnergy;
         _energyBar.SetValue(playerData.CurrentEnergy);
-        _uiWidgetRankStars.Setup(playerData.CurrentRank, playerData.RankCount);
+        _uiWidgetRankStars.Setup(playerData.CurrentRank);
     }
 
     public async Task SetPlayerPortrait(PlayerData playerData)

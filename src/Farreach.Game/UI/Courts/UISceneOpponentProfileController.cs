@@ -77,8 +77,7 @@ public sealed partial class UISceneOpponentProfileController : UISceneBase
         _rankLevelWidget.Setup(
             athlete.CurrentLevel,
             athlete.ProgressionLevelRank?.levelCount ?? 0,
-            athlete.CurrentRank,
-            athlete.RankCount
+            athlete.CurrentRank
         );
         SetPlayerLevelRankDisplay(athlete.IsMaxLevel, athlete.IsMaxRank, athlete.IsLegendMax, athlete.IsLegend);
     }

@@ -91,7 +91,7 @@ public sealed class UIWidgetPlayerInfo : Component
         SetEnergyField(playerData.MaximumEnergy > 0 ? playerData.CurrentEnergy / playerData.MaximumEnergy * 100 : 0);
         SetEnergySlider(playerData.CurrentEnergy, playerData.MaximumEnergy);
         SetLevelSlider(playerData.CurrentLevel, playerData.ProgressionLevelRank?.levelCount ?? 1);
-        SetRankStars(playerData.CurrentRank, playerData.RankCount);
+        SetRankStars(playerData.CurrentRank);
         SetRank(playerData.CurrentRank, playerData.MaxRank);
         SetLevel(playerData.CurrentLevel, playerData.MaxLevel);
         SetSkills(playerData.boostedOverallScore());
@@ -115,7 +115,7 @@ public sealed class UIWidgetPlayerInfo : Component
     public void SetLevelSlider(float current, float max) => Fill(_levelSlider, current, max);
 
     /// <param name="ranks">The ranks of the athlete's ladder, one star each; 0 shows the whole row.</param>
-    public void SetRankStars(int rank, int ranks = 0) => _rankStars.Setup(rank, ranks);
+    public void SetRankStars(int rank) => _rankStars.Setup(rank);
 
     public void SetRank(int current, int max) => _rank.Setup(current, max);
 

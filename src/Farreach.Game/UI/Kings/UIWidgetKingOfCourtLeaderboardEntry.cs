@@ -97,7 +97,7 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
         _firstNameTextField.Text = athlete.FirstName;
         _lastNameTextField.Text = athlete.LastName;
         SetTimeAsKing();
-        _rankStars.OrNull()?.Setup(athlete.CurrentRank, athlete.RankCount);
+        _rankStars.OrNull()?.Setup(athlete.CurrentRank);
         _levelTextField.Text = $"{athlete.CurrentLevel}";
         _skillsTextField.Text = $"{athlete.boostedOverallScore():0.#}";
         _energyBar.MinValue = 0;

@@ -131,7 +131,7 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
 
     public void SetRankWidget(PlayerData playerData)
     {
-        _uiWidgetRank.Setup(playerData.CurrentLevel, playerData.MaxLevel, playerData.CurrentRank, playerData.RankCount);
+        _uiWidgetRank.Setup(playerData.CurrentLevel, playerData.MaxLevel, playerData.CurrentRank);
     }
 
     public void SetLevelText(PlayerData playerData) =>

@@ -237,8 +237,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
         _rankLevelWidget.Setup(
             athlete.CurrentLevel,
             athlete.ProgressionLevelRank?.levelCount ?? 0,
-            athlete.CurrentRank,
-            athlete.RankCount
+            athlete.CurrentRank
         );
         SetupLevelRankUpWidget(athlete);
     }

@@ -35,14 +35,10 @@ public sealed class UIWidgetRankLevel : Component
             .With(widget);
     }
 
-    /// <summary>
-    /// One line for a small card: the stars, then the level out of the rank's maximum, then its bar. The level reads
-    /// "1/10" here, since the line has no heading to say what the lone number is. The stars are small enough for the
-    /// longest ladder's six to take no more room than five did.
-    /// </summary>
+    /// <summary>One line for a small card: the stars, then the level, then its bar.</summary>
     public static Node BuildInline(int stars = 6, float starSize = 22)
     {
-        var widget = new UIWidgetRankLevel { _showsMaximum = true };
+        var widget = new UIWidgetRankLevel();
         return Row(
                 Stars(stars, starSize).Ref(out widget._rankStars),
                 Caption().OneLine().Ref(out widget._levelField),
@@ -55,13 +51,10 @@ public sealed class UIWidgetRankLevel : Component
             .With(widget);
     }
 
-    private bool _showsMaximum;
-
-    /// <param name="ranks">The ranks of the athlete's ladder, one star each; 0 shows the whole row.</param>
-    public void Setup(int currentLevel, int maxLevel, int rank, int ranks = 0)
+    public void Setup(int currentLevel, int maxLevel, int rank)
     {
         SetLevel(currentLevel, maxLevel);
-        SetRankStars(rank, ranks);
+        SetRankStars(rank);
     }
 
     /// <summary>A rank of no levels shows a full bar.</summary>
@@ -71,8 +64,9 @@ public sealed class UIWidgetRankLevel : Component
             return;
         _levelSlider.FillMethod = FillMethod.LeftToRight;
         _levelSlider.FillAmount = max == 0 ? 1 : Maths.Clamp01((float)current / max);
-        _levelField.Text = _showsMaximum ? $"{current}/{max}" : $"{current}";
+        _levelField.Text = $"{current}";
     }
 
-    public void SetRankStars(int value, int ranks = 0) => _rankStars.Show(Math.Max(value, 0), ranks);
+    /// <summary>Every star of the row stands; the first ones, as many as the rank, are lit.</summary>
+    public void SetRankStars(int value) => _rankStars.Show(Math.Max(value, 0));
 }

@@ -18,6 +18,5 @@ public sealed class UIWidgetRankStars : Component
     }
 
     /// <param name="value">The rank; more than the row holds lights them all.</param>
-    /// <param name="ranks">The ranks of the athlete's ladder, one star each; 0 shows the whole row.</param>
-    public void Setup(int value, int ranks = 0) => _rankStars.Show(Math.Max(value, 0), ranks);
+    public void Setup(int value) => _rankStars.Show(Math.Max(value, 0));
 }
