@@ -58,13 +58,12 @@ public sealed partial class UISceneOpponentProfileController : UISceneBase
         _onViewOn.Invoke();
     }
 
-    protected override Task TurnPageOffAsync()
-    {
-        // The athlete stands on a rig borrowed from the portrait pool: kept past the hide, the rig would stay out of
-        // the pool for as long as the screen waits unseen, and the next screen that needs one would go without.
-        _playerSkinLoader.Release();
-        return FadeOut(_onViewOff, _visibilityManager);
-    }
+    protected override Task TurnPageOffAsync() => FadeOut(_onViewOff, _visibilityManager);
+
+    // The athlete stands on a rig borrowed from the portrait pool: kept past the hide, the rig would stay out of the pool
+    // for as long as the screen waits unseen, and the next screen that needs one would go without. It goes back once
+    // the page has faded, so that the athlete fades with it.
+    protected override void OnPageOff() => _playerSkinLoader.Release();
 
     public void Initialize()
     {

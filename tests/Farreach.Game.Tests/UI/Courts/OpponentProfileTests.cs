@@ -1,12 +1,24 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Content.Athletes;
 using Farreach.Engine.UI;
+using Farreach.Game.Characters;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Roster.Bench;
 using Farreach.Game.UI.Theme;
+using League = Farreach.Protocol.Roster;
 
 namespace Farreach.Game.Tests.UI.Courts;
 
 public sealed class OpponentProfileTests : IDisposable
 {
-    private readonly GameHost _host = new();
+    private readonly GameHost _host = new(startup =>
+    {
+        startup.addManagerComponent<PlayerSkinEventPublisher>();
+        startup.addManagerComponent<ClosetManager>();
+    });
 
     public OpponentProfileTests()
     {
@@ -52,5 +64,40 @@ public sealed class OpponentProfileTests : IDisposable
             ),
         ];
         Assert.Equal(badges, string.Join(' ', shown));
+    }
+
+    [Fact]
+    public void TheAthleteFadesWithThePageAndHisRigGoesBackOnceItHasFaded()
+    {
+        new AthleteContent().Register();
+        new PortraitContent().Register();
+        var pool = new SceneObject("Portrait Pool").AddComponent<MannequinPortraitPoolManager>();
+        _host.Await(pool.Initialize(1));
+        var profile = Scenes
+            .Load(UISceneOpponentProfileController.SceneName)
+            .FindFirst<UISceneOpponentProfileController>()!;
+        var athlete = PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(new InventoryPlayerProto { PlayerId = League.Starter }),
+            isLocal: false
+        );
+        _host.Await(profile.ShowAsync(new OpponentProfileSetupData(null, athlete)));
+        var portrait = profile
+            .SceneObject.Scene.Roots.SelectMany(root => root.GetComponentsInChildren<RawImage>())
+            .Single(image => image.SceneObject.Name == "Portrait");
+        _host.RunUntil(() => portrait.Texture is not null);
+        var visibility = profile.SceneObject.GetComponentInChildren<VisibilityManager>(includeInactive: true)!;
+
+        var hiding = profile.HideAsync();
+        var fading = 0;
+        while (visibility.IsVisible)
+        {
+            Assert.True(portrait.Texture is not null, $"the athlete went {fading} frames into the fade");
+            _host.RunFrames();
+            fading++;
+        }
+        Assert.True(fading > 1, "the page did not fade");
+        _host.Await(hiding);
+        Assert.Null(portrait.Texture);
+        Assert.NotNull(_host.Await(pool.Get(false)));
     }
 }
