@@ -77,6 +77,9 @@ public sealed class ControlsPage : GalleryPage
             .Rounded(Metrics.Radius)
             .Height(160)
             .Grow()
+            .Set<Graphic>(graphic =>
+                graphic.Material = GradientMaterialSet.Shared.getMaterial(UIGradientMaterialType.DefaultGradient)
+            )
             .With(
                 new UIShaderProceduralGradient
                 {

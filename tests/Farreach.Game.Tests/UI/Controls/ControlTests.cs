@@ -231,18 +231,53 @@ public sealed class ControlTests : IDisposable
         var origin = Make<UISpawnedObjectOrigin>();
         (origin.cloneDestination, origin.motionDuration) = (destination, 1);
         (origin.wiggle, origin.tweenAlpha, origin.motionCurve) = (false, false, Curves.Linear);
-        origin.cloneTemplate = new Template(() =>
-        {
-            var coin = RectTransform.Create("Coin");
-            coin.SizeDelta = new(20, 20);
-            return coin.SceneObject;
-        });
+        origin.cloneTemplate = PlacedCoin(origin.Transform);
 
         RectTransform? copy = null;
         origin.OnSpawnClones(clone => copy = (RectTransform)clone.Transform);
         ((RectTransform)destination.Transform).SizeDelta = new(300, 300);
         _host.RunSeconds(0.5);
         Assert.InRange(copy!.Rect.Size.X, 50, 70);
+    }
+
+    [Fact]
+    public void Copies_fly_beside_their_template_and_stay_when_the_origin_is_switched_off_and_its_container_goes()
+    {
+        Make<DelayedActionDispatcher>();
+        var destination = Make<UISpawnedObjectDestination>();
+        var panel = Make<RectTransform>();
+        var origin = Make<UISpawnedObjectOrigin>();
+        var container = Make<RectTransform>().SceneObject;
+        (origin.cloneDestination, origin.cloneContainer, origin.cloneTemplate) = (
+            destination,
+            container,
+            PlacedCoin(panel)
+        );
+        Assert.Same(origin.cloneTemplate.GetComponent<Label>(), origin.GetTemplateScript<Label>());
+
+        SceneObject? copy = null;
+        origin.OnSpawnClones(clone => copy = clone);
+        _host.RunSeconds(0.2);
+        Assert.Same(panel, copy!.Transform.Parent);
+        origin.SceneObject.SetActive(false);
+        _host.RunFrames(2);
+
+        Assert.False(container.Exists(), "the container outlived the origin");
+        Assert.True(copy.Exists() && copy.ActiveSelf, "a copy in flight went with the container");
+    }
+
+    /// <summary>A coin as a scene places it: made from a template, and hidden until it is copied.</summary>
+    private static RectTransform PlacedCoin(Transform parent)
+    {
+        var coin = (RectTransform)new Template(() =>
+            {
+                var coin = RectTransform.Create("Coin");
+                coin.SizeDelta = new(20, 20);
+                coin.SceneObject.AddComponent<Label>();
+                return coin.SceneObject;
+            }).Instantiate(parent).Transform;
+        coin.SceneObject.SetActive(false);
+        return coin;
     }
 
     [Fact]
@@ -410,6 +445,21 @@ public sealed class ControlTests : IDisposable
         sprites.imageSprite = given;
         _host.RunFrames();
         Assert.Same(given, particles.ShapeSprite);
+    }
+
+    [Fact]
+    public void A_gradient_leaves_its_graphic_the_material_that_the_layout_gave_it_whether_on_or_off()
+    {
+        var image = Make<Image>();
+        var material = new Material(Shaders.Canvas);
+        image.Material = material;
+        var gradient = image.SceneObject.AddComponent(
+            new UIShaderGradient { shader = UIGradientMaterialType.SoftMaskedGradient }
+        );
+        Assert.Same(material, image.Material);
+        gradient.Enabled = false;
+        gradient.Enabled = true;
+        Assert.Same(material, image.Material);
     }
 
     [Fact]

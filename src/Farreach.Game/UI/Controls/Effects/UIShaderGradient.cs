@@ -93,23 +93,21 @@ public class UIShaderGradient : UIGraphicUVTransformer
     }
 
     /// <summary>
-    /// Gives the graphic the gradient material of <see cref="shader"/>. No scene assigns materials here, so the effect
-    /// brings the one that reads its vertices, and takes it away again when it is switched off: left on a graphic whose
-    /// vertices no longer carry the colours, it would read them as clear and hide the graphic.
+    /// Run as the effect is created and each time it is enabled. The graphic's material is its layout's, which gives it
+    /// one of <see cref="GradientMaterialSet"/>'s, so a plain gradient has nothing to do here.
     /// </summary>
-    public virtual void applyShader() =>
-        Graphic?.Material = (gradientMaterialSet ?? GradientMaterialSet.Shared).getMaterial(shader) ?? GradientMaterial;
+    public virtual void applyShader() { }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        applyShader();
+    }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         applyShader();
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Graphic?.Material = null;
     }
 
     /// <summary>The start colour and the packed end colour of one rebuild.</summary>

@@ -35,12 +35,11 @@ public sealed class UISpawnedObjectOrigin : Component
     public string label = "Label";
     public int Clones = 1;
 
-    /// <summary>
-    /// A template is built, not placed, so it has no parent to copy beside: the copies are made under
-    /// <see cref="cloneContainer"/>, the object that stands for that parent, or beside the origin without one.
-    /// </summary>
-    public Template? cloneTemplate;
+    /// <summary>The object copied, placed in the scene; the copies are made beside it, from the template that made it.</summary>
+    public RectTransform? cloneTemplate;
     public UISpawnedObjectDestination? cloneDestination;
+
+    /// <summary>Destroyed when the origin is switched off; the copies are not made under it.</summary>
     public SceneObject? cloneContainer;
     public float spawnInterval = 0.1f,
         spawnCompleteDelay = 1,
@@ -72,9 +71,8 @@ public sealed class UISpawnedObjectOrigin : Component
 
     public void setDestination(UISpawnedObjectDestination destination) => cloneDestination = destination;
 
-    /// <summary>Reads the template's component; the copy that it is read from is gone afterwards.</summary>
     public T? GetTemplateScript<T>()
-        where T : class => cloneTemplate?.Inspect(root => root.GetComponent<T>());
+        where T : class => cloneTemplate.OrNull()?.GetComponent<T>();
 
     public void OnSpawnClones() => OnSpawnClones(null);
 
@@ -82,13 +80,13 @@ public sealed class UISpawnedObjectOrigin : Component
     {
         if (Clones == 0)
             CallAfter(spawnCompleteDelay, OnSpawnComplete);
-        if (cloneTemplate == null || !cloneDestination.Exists())
+        if (!cloneTemplate.Exists() || cloneTemplate.SceneObject.Origin is null || !cloneDestination.Exists())
             return;
         // Counting the copies still to come keeps a slow spawn from completing between two flights. The flights
         // of an earlier spawn also stay listed, so that switching the origin off stops them too: a flight that
         // flew on would land after the count was reset and complete the next spawn early.
         activeClones += Clones;
-        sourceSize = cloneTemplate.Inspect(root => root.Transform is RectTransform rect ? rect.Rect.Size : default);
+        sourceSize = cloneTemplate.Rect.Size;
         targetSize = cloneDestination.Transform is RectTransform target ? target.Rect.Size : default;
         foreach (var index in Enumerable.Range(0, Clones))
             DelayedActionDispatcher.start(
@@ -115,9 +113,9 @@ public sealed class UISpawnedObjectOrigin : Component
         cloneContainer?.Destroy();
     }
 
-    private SceneObject Spawn(Template template, UISpawnedObjectDestination destination)
+    private SceneObject Spawn(RectTransform template, UISpawnedObjectDestination destination)
     {
-        var clone = template.Instantiate(cloneContainer.OrNull()?.Transform ?? Transform.Parent);
+        var clone = template.SceneObject.Origin!.Instantiate(template.Parent);
         clone.SetActive(true);
         var rect = (RectTransform)clone.Transform;
         rect.SetSize(Axis.Horizontal, sourceSize.X);
@@ -125,7 +123,7 @@ public sealed class UISpawnedObjectOrigin : Component
         var tilt = Rng.Range(-randomizeStartRotation, randomizeStartRotation) * 0.01f;
         rect.SetPositionAndRotation(
             Transform.Position,
-            Quaternion.Normalize(rect.Rotation with { Z = rect.Rotation.Z + tilt })
+            Quaternion.Normalize(template.Rotation with { Z = template.Rotation.Z + tilt })
         );
         spawnEvents.Invoke();
 
