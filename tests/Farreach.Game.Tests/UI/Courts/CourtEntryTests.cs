@@ -87,6 +87,8 @@ public sealed class CourtEntryTests : IDisposable
             Court.TokensServed = true;
             _host.RunSeconds(8);
             Assert.False(Shows("3"), "the card asked again while it was open");
+            // Nothing else on the card counts: a "0" would report the failed call as a court without tokens.
+            Assert.False(Shows("0"), "the failed call shows a count of tokens");
 
             _host.Await(entry.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(court, false)));
             _host.RunFrames(5);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Court;
@@ -21,6 +22,7 @@ public sealed class CourtHomeLowEnergyTests : IDisposable
 {
     private readonly ServedGame _game = new();
     private readonly UISceneCourtHome_New _home;
+    private readonly CourtHomeNewSetupData _visit;
 
     public CourtHomeLowEnergyTests()
     {
@@ -44,7 +46,8 @@ public sealed class CourtHomeLowEnergyTests : IDisposable
         Assert.True(athlete.isEnergyLow);
         _home = Scenes.Load(UISceneCourtHome_New.SceneName).FindFirst<UISceneCourtHome_New>()!;
         var court = new CourtModel(new(new CourtSummaryDataProto { CourtId = "court.1" }), null, null);
-        Host.Await(_home.ShowAsync(new CourtHomeNewSetupData(new CourtGameModeConfig(court), new())));
+        _visit = new CourtHomeNewSetupData(new CourtGameModeConfig(court), new());
+        Host.Await(_home.ShowAsync(_visit));
         Host.RunSeconds(1);
     }
 
@@ -72,6 +75,13 @@ public sealed class CourtHomeLowEnergyTests : IDisposable
         Host.RunUntil(() => !MatchupShowing(), 60);
         Host.RunSeconds(1);
         Assert.Equal(1, shown);
+        // The home goes on with the visit's own court and the match its game mode waits for, not a copy of either.
+        var record = (CourtHomeNewSetupData)
+            typeof(UISceneCourtHome_New)
+                .GetField("_setupData", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .GetValue(_home)!;
+        Assert.Same(_visit.Config, record.Config);
+        Assert.Same(_visit.Promise, record.Promise);
     }
 
     [Theory]

@@ -1,8 +1,10 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Messages;
 using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Map.Messages;
+using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Map;
 
@@ -26,11 +28,12 @@ public sealed class MessageCountdownTests : IDisposable
     [Fact]
     public void AMessageShowsTheButtonOfItsKindAndOneThatOnlyInformsShowsNone()
     {
+        // Both buttons read the message's own words, so each is told by its icon: on ahead to a page, or to the store.
         foreach (
-            var (kind, button) in new (MessageOfTheDayProto, string?)[]
+            var (kind, button) in new (MessageOfTheDayProto, Sprite?)[]
             {
-                (new() { Url = new() { Url = "https://example.com/news" } }, "Read on"),
-                (new() { Store = new() { SkuId = "bundle" } }, "Read on"),
+                (new() { Url = new() { Url = "https://example.com/news" } }, Icons.Forward),
+                (new() { Store = new() { SkuId = "bundle" } }, Icons.Store),
                 (new() { Notification = new() }, null),
             }
         )
@@ -51,11 +54,16 @@ public sealed class MessageCountdownTests : IDisposable
             };
             entry.Setup(new(null!, new MotdMessage(message), () => { }));
             _host.RunFrames();
-            var shown = entry
-                .GetComponentsInChildren<Selectable>()
-                .Select(control => control.GetComponentInChildren<Label>()?.Text)
-                .ToList();
-            Assert.Equal(button is null ? [] : [button], shown);
+            var shown = entry.GetComponentsInChildren<Selectable>();
+            Assert.Equal(
+                button is null ? [] : ["Read on"],
+                shown.Select(control => control.GetComponentInChildren<Label>()?.Text)
+            );
+            Assert.All(
+                shown,
+                control =>
+                    Assert.Contains(button, control.GetComponentsInChildren<Image>().Select(image => image.Sprite))
+            );
         }
     }
 

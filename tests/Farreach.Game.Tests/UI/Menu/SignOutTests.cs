@@ -73,9 +73,14 @@ public sealed class SignOutTests : IDisposable
         _modal.HandleOnButtonTwoClicked();
         _host.RunUntil(() => Blank, 5);
         Assert.False(_modal.IsShowing);
-        _host.RunSeconds(SignOutBlankSecondsLess(0.3));
-        Assert.False(ReloadManager.getIsReloading());
-        _host.RunUntil(ReloadManager.getIsReloading, 5);
+        // Two seconds, as the player sees them: a constant of the code's own would move with a wrong one. The sign-out
+        // that follows them takes a little longer than half a second of its own before the restart.
+        for (var blank = 0f; blank < 2 - 0.3f; blank += Time.DeltaTime)
+        {
+            _host.RunFrames();
+            Assert.False(ReloadManager.getIsReloading(), $"the restart began {blank:0.00} s into the blank screen");
+        }
+        _host.RunUntil(ReloadManager.getIsReloading, 0.3 + 1);
     }
 
     [Fact]
@@ -87,7 +92,4 @@ public sealed class SignOutTests : IDisposable
         _host.RunSeconds(3);
         Assert.Equal((true, false), (_modal.IsShowing, Blank));
     }
-
-    private static double SignOutBlankSecondsLess(double margin) =>
-        UISceneSettingsController.SignOutBlankSeconds - margin;
 }

@@ -98,6 +98,8 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.Equal([true, false, false], tabs.Select(tab => tab.IsOn));
 
         _profile.GotoBoostsTab();
+        Host.RunFrames(2);
+        Assert.Equal([false, true, false], tabs.Select(tab => tab.IsOn));
         _profile.HandleMainTabGoToState(3);
         Host.RunFrames(2);
         Assert.Equal([false, false, true], tabs.Select(tab => tab.IsOn));
