@@ -148,4 +148,44 @@ public sealed class MatchupCardTests : IDisposable
         Assert.Contains("25/20", Shown(levelUp));
         Assert.Contains("110 / 20", Shown(stats));
     }
+
+    /// <summary>
+    /// A rank lights that many stars from the first, five at most on a user's card, where the top of a ladder shows as
+    /// the legend look instead; the computer's card lights as many as its row holds. No star is ever hidden.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(3, 3, 3)]
+    [InlineData(7, 5, 6)]
+    public void A_rank_lights_its_stars_from_the_first_and_a_users_card_lights_five_at_most(
+        int rank,
+        int userLit,
+        int botLit
+    )
+    {
+        UIWidgetMatchupUser user;
+        UIWidgetMatchupBot bot;
+        using (BuildScope.Begin())
+        {
+            user = UIWidgetMatchupUser.Build().Get<UIWidgetMatchupUser>();
+            bot = UIWidgetMatchupBot.Build().Get<UIWidgetMatchupBot>();
+        }
+        _host.RunFrames();
+        user.SetRank(rank);
+        bot.SetRank(rank);
+
+        Assert.Equal((userLit, 5), Stars(user));
+        Assert.Equal((botLit, 6), Stars(bot));
+    }
+
+    /// <summary>How many of a card's stars are lit, and how many are in sight.</summary>
+    internal static (int Lit, int Shown) Stars(Component card)
+    {
+        var row = card.SceneObject.GetComponentInChildren<StarRow>()!.Transform;
+        var stars = Enumerable.Range(0, row.ChildCount).Select(row.GetChild).ToList();
+        return (
+            stars.Count(star => star.GetComponent<Image>()!.Color == Palette.Gold),
+            stars.Count(star => star.SceneObject.ActiveSelf)
+        );
+    }
 }

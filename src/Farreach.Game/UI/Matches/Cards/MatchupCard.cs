@@ -43,13 +43,16 @@ public abstract class MatchupCard : Component
         _energyAmountContainer = null!;
     protected bool _useCloseUpCamera;
 
+    /// <summary>How many stars a rank may light at most; the top of a ladder shows as its legend look.</summary>
+    protected virtual int LitStarsAtMost => int.MaxValue;
+
+    /// <summary>How many stars the row holds.</summary>
+    protected virtual int StarCount => 6;
+
     public void SetLevel(int level) => _levelTextField.Text = $"{level}";
 
-    /// <param name="ranks">
-    /// The ranks of the athlete's ladder, one star each, up to the six of the longest: held to five, a row would show
-    /// an athlete at the sixth rank as one at the fifth. 0 shows the whole row.
-    /// </param>
-    public void SetRank(int rank, int ranks = 0) => _rankStars.Show(rank, ranks);
+    /// <summary>Every star of the row stays in sight, and the first of them are lit, one for each rank.</summary>
+    public void SetRank(int rank) => _rankStars.Show(Math.Min(rank, LitStarsAtMost));
 
     public void SetName(string? name) => _nameTextField.Text = name;
 
@@ -87,7 +90,7 @@ public abstract class MatchupCard : Component
         _energyBarContainer.SetActive(true);
         _energyAmountContainer.SetActive(true);
         SetLevel(athlete.CurrentLevel);
-        SetRank(athlete.CurrentRank, athlete.RankCount);
+        SetRank(athlete.CurrentRank);
         SetName(athlete.getPlayerFirstInitialAndLastName());
         SetSkillPoints(skillPoints);
         SetBonusSkillPoints(athlete.boostScore());
@@ -116,7 +119,7 @@ public abstract class MatchupCard : Component
                     .Clip(),
                 Column(
                         Row(
-                                Stars(6, 32).Ref(out _rankStars),
+                                Stars(StarCount, 32).Ref(out _rankStars),
                                 Spacer(),
                                 Icon(Icons.Strength, 30, Palette.Muted),
                                 Figure().Ref(out _skillPointsTextField),

@@ -54,6 +54,10 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     /// <summary>Who plays, with which athlete and for what fee.</summary>
     public sealed record MatchupPlayerViewData(SocialUserInfo? UserInfo, PlayerData PlayerData, int EntryFee);
 
+    protected override int LitStarsAtMost => 5;
+
+    protected override int StarCount => 5;
+
     /// <summary>The user's own athlete of the id on show.</summary>
     public PlayerData? PlayerData => GameServices.Bench?.getPlayer(_playerId);
 
@@ -187,7 +191,7 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
                     && update.playerData.isLocalPlayer == _isLocalPlayer
                     && PlayerData is { } athlete
                 )
-                    SetFigures(athlete, athlete.boostedOverallScoreNoPenalty());
+                    Refresh(athlete);
             }
         );
         _subscriptionTokens
@@ -199,6 +203,13 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
             .Add<InventoryPlayerGearChangedEvent>(change => Redress(change.newPlayer.playerId).Forget());
     }
 
+    /// <summary>A change on the bench writes the athlete's figures again, and his name as his last name alone.</summary>
+    private void Refresh(PlayerData athlete)
+    {
+        SetFigures(athlete, athlete.boostedOverallScoreNoPenalty());
+        SetName(athlete.LastName);
+    }
+
     private void UnhookEvents()
     {
         EventHub.instance?.unsubscribe(this);
@@ -208,6 +219,7 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     private async Task Redress(string playerId)
     {
         await Wait.NextFrame();
+        // A card cleaned up during the wait would otherwise borrow a rig that nothing gives back to the pool.
         if (playerId == _playerId && _subscriptionTokens.Count > 0 && PlayerData is { } athlete)
             SetPlayerPortrait(athlete);
     }
