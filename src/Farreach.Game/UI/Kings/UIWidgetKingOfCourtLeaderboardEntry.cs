@@ -102,6 +102,7 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
         _skillsTextField.Text = $"{athlete.boostedOverallScore():0.#}";
         _energyBar.MinValue = 0;
         _energyBar.MaxValue = 1;
+        // An athlete the game master gives no energy to would divide by nothing, and the bar would read not a number.
         _energyBar.Value = athlete.MaximumEnergy > 0 ? athlete.CurrentEnergy / athlete.MaximumEnergy : 0;
         _winsTextField.Text = $"{entry.wins}";
         // A row bound to another seat forgets the wait that belonged to the last one.
@@ -110,6 +111,7 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
             _expandToggle.SetInteractableFalse();
         else
         {
+            // An empty seat locks the toggle; the seat that the reused row shows next opens again.
             _expandToggle.SetInteractableTrue();
             _challengeButton.SetActive(!isUsersRow);
             _entryFeeTextField.Text = $"{record.EntryFee}";
