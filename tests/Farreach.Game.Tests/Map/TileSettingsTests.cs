@@ -60,6 +60,30 @@ public sealed class TileSettingsTests
         Assert.Equal(served, provider.Name == "streets");
     }
 
+    // An area's least client version is two to four plain numbers; one written otherwise filters nothing out.
+    [Theory]
+    [InlineData("1.2", "1.1.9", false)]
+    [InlineData("1.2", "1.2", true)]
+    [InlineData("1.2", "2.0", true)]
+    [InlineData("1.2", null, true)]
+    [InlineData(" 1.2", "1.1.9", true)]
+    [InlineData("+1.2", "1.1.9", true)]
+    [InlineData("1.2.3.4.5", "1.1.9", true)]
+    [InlineData("7", "1.1.9", true)]
+    [InlineData("", "1.1.9", true)]
+    public void AnAreaServesOnlyClientsOfItsLeastVersion(string minimum, string? client, bool served)
+    {
+        var settings = Composition(epoch: 1);
+        settings.MapArea[0].MinimumClientVersion = minimum;
+        var (provider, _) = new Farreach.Game.Map.Tiles.Pipeline.MapCompositionRoot(settings).FindFirstArea(
+            0,
+            0,
+            15,
+            client is null ? null : Version.Parse(client)
+        );
+        Assert.Equal(served, provider.Name == "streets");
+    }
+
     [Fact]
     public void SettingsThatNameAProviderTwiceAreRefusedWholeAndTheSettingsInForceStay()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Platform.Maps.Proto.TEMP;
 using Farreach.Game.Map.Tiles.Utilities;
 using Farreach.Protocol.Tiles;
@@ -17,8 +18,26 @@ internal sealed class MapCompositionRoot
 
     public IReadOnlyDictionary<string, MapProvider> Providers => _providers;
 
-    public static Version? ParseVersionForArea(MapArea area) =>
-        Version.TryParse(area.MinimumClientVersion, out var version) ? version : null;
+    /// <summary>Two to four dot-separated non-negative integers; anything else is none, and that area is never filtered out.</summary>
+    public static Version? ParseVersionForArea(MapArea area)
+    {
+        var parts = area.MinimumClientVersion.Split('.');
+        var numbers = new int[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+            if (
+                parts[i].Length == 0
+                || !parts[i].All(char.IsAsciiDigit)
+                || !int.TryParse(parts[i], CultureInfo.InvariantCulture, out numbers[i])
+            )
+                return null;
+        return numbers switch
+        {
+            [var major, var minor] => new Version(major, minor),
+            [var major, var minor, var build] => new Version(major, minor, build),
+            [var major, var minor, var build, var revision] => new Version(major, minor, build, revision),
+            _ => null,
+        };
+    }
 
     public (MapProvider Provider, MapArea Area) FindFirstArea(TileCoord tile, Version? clientVersion) =>
         FindFirstArea(
