@@ -1,4 +1,5 @@
 using Corvane.Platform.Maps.Proto.TEMP;
+using Farreach.Game.Framework.Logging.Channels;
 using Farreach.Game.Map.Tiles.Downloads;
 using Farreach.Game.Map.Tiles.Fetching;
 using Farreach.Game.Map.Tiles.Pipeline;
@@ -122,6 +123,38 @@ public sealed class TileFetchTests : IDisposable
         _network.Calls[1].Answer(Ok);
         Assert.Equal(Held, _host.Await(second)!.Coord);
         Assert.Equal(Held, _host.Await(third)!.Coord);
+    }
+
+    [Fact]
+    public void AGivenUpDownloadIsToldOnlyOnceTheMapsChannelIsOpenedToItsInformation()
+    {
+        using var fetcher = Start();
+        List<string> told = [];
+        void Take(LogEntry entry)
+        {
+            if (entry.Message.Contains("Fetch was canceled for bundle"))
+                told.Add(entry.Message);
+        }
+        EngineLog.MessageLogged += Take;
+        try
+        {
+            foreach (var level in new[] { LogLevel.Warning, LogLevel.Info })
+            {
+                LogService.SetMaxLogLevelForChannel("Maps", level);
+                using var giveUp = new CancellationTokenSource();
+                var request = fetcher.RequestTileAsync(Held, 1, giveUp.Token);
+                _host.RunUntil(() => _network.Calls.Count > 0 && !_network.Calls[^1].Task.IsCompleted);
+                giveUp.Cancel();
+                _network.Calls[^1].Answer(NetworkResponse.FromCancellation());
+                Assert.Null(_host.Await(request));
+                _host.RunSeconds(0.5);
+                Assert.Equal(level == LogLevel.Info ? 1 : 0, told.Count);
+            }
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Take;
+        }
     }
 
     [Fact]

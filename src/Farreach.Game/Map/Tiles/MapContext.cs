@@ -96,6 +96,9 @@ internal sealed class MapContext(
     }
 
     /// <summary>The old context lets go of its cache files and their threads.</summary>
+    // Left running, the replaced context's caches would keep their worker threads and their connections to the same
+    // cache files beside the new context's own for the rest of the run, and its fetches still under way would write
+    // tiles into them that nothing shows.
     private static void Replace(MapContext? context)
     {
         Instance?._tileManager.Stop();

@@ -42,10 +42,6 @@ internal interface IMapTileBuilderFactory
 /// <summary>The calls through which decoded data builds one tile.</summary>
 internal interface IMapTileBuilder
 {
-    ushort CopyrightYear { get; }
-    string[] FeatureProviders { get; }
-    string? LabelLanguage { get; }
-
     void OnSetCopyrightYear(ushort year);
     void OnSetFeatureProviders(string[] names);
     void OnCreateTile(ulong id, double x, double y, double z, double size, int level);
@@ -66,4 +62,8 @@ internal interface IMapTileBuilder
     void OnArea(FeatureKind kind, Vector3[] points, int[] indices, int[] exteriorEdges);
     void OnLabel(FeatureKind kind, string? name, int priority, int minZoom, int maxZoom, int positionX, int positionY);
     MapTile GetBuiltTile();
+
+    ushort CopyrightYear { get; }
+    string[] FeatureProviders { get; }
+    string? LabelLanguage { get; }
 }

@@ -15,6 +15,10 @@ internal sealed class MainThread : IMainThread
     public static MainThread Instance { get; private set; } = new();
 
     public SynchronizationContext SynchronizationContext { get; } = Engine.Async.MainThread.Context;
+
+    // The main thread is told by the frame loop's context rather than by the thread that made this: on the virtual
+    // clock the engine's worker jobs run on the loop's own thread between frames, and taken for the main thread there,
+    // they would run the library's main-thread continuations in the middle of a worker's job instead of in the frame.
     public bool IsCurrentThreadMain => SynchronizationContext.Current == SynchronizationContext;
 
     public static void Initialize() => Instance = new MainThread();

@@ -2,10 +2,17 @@ using Farreach.Game.Framework.Logging.Channels;
 
 namespace Farreach.Game.Map.Tiles.Utilities;
 
-/// <summary>The tile library's log: the channel "Maps", warnings and worse.</summary>
+/// <summary>The tile library's log: the channel "Maps", which lets warnings and worse through.</summary>
 internal static class Log
 {
     private const string Channel = "Maps";
+
+    // The levels of channels are forgotten when the engine resets, so the channel's own is set again after each reset.
+    static Log()
+    {
+        LimitChannel();
+        FrameLoop.Resetting += LimitChannel;
+    }
 
     public static void Error(string message) => Message(LogLevel.Error, message);
 
@@ -17,9 +24,8 @@ internal static class Log
             Error(message);
     }
 
-    public static void Message(LogLevel severity, string message)
-    {
-        if (severity <= LogLevel.Warning)
-            LogService.LogMessage(Channel, severity, "{0}", message);
-    }
+    public static void Message(LogLevel severity, string message) =>
+        LogService.LogMessage(Channel, severity, "{0}", message);
+
+    private static void LimitChannel() => LogService.SetMaxLogLevelForChannel(Channel, LogLevel.Warning);
 }
