@@ -63,8 +63,11 @@ public sealed class UISelectable : UISelectableBase
 
     public void updateUI()
     {
-        FadeGroup(_isSelected ? 1 : 0, selectedGroupFadeLength);
-        updateTextColor(selectedGroup?.GetComponentInChildren<Label>());
+        if (selectedGroup is not null)
+        {
+            FadeGroup(_isSelected ? 1 : 0, selectedGroupFadeLength);
+            updateTextColor(selectedGroup.GetComponentInChildren<Label>());
+        }
         updateTextColor(text);
     }
 
@@ -82,9 +85,9 @@ public sealed class UISelectable : UISelectableBase
         selectedGroupCanvas = selectedGroup?.GetComponent<CanvasGroup>();
         if (selectedGroupCanvas != null)
             selectedGroupCanvas.Alpha = 0;
-        else
+        else if (selectedGroup is not null)
         {
-            selectedGroupGraphic ??= selectedGroup?.GetComponent<Graphic>();
+            selectedGroupGraphic ??= selectedGroup.GetComponent<Graphic>();
             selectedGroupGraphic?.CrossFadeAlpha(0, 0);
         }
         defaultGroupGraphic ??= defaultGroup?.GetComponent<Graphic>();
