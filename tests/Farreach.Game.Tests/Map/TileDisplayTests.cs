@@ -18,17 +18,7 @@ public sealed class TileDisplayTests : IDisposable
     [Fact]
     public void AReleasedTileFreesItsMeshesAndTheObjectThatShowsTheNextTileTakesNoneOfItsLateOnes()
     {
-        MapTileEventHandler.Initialize(null, Application.DataDirectory);
-        var display = TownTiles.AddTo(new SceneObject("Map"), new Display());
-        display.builderTemplates =
-        [
-            .. Enumerable
-                .Range(0, 9)
-                .Select(_ => new Template<TileBuilderBase>(() =>
-                    new SceneObject("Builder").AddComponent(new Gate(_builds))
-                )),
-        ];
-        display.Open(new MapUnitConverter(new LatLng(0, 0), 1));
+        var display = Open();
         var (first, second) = (Tile(1), Tile(2));
 
         _ = display.AddMapTileAsync(first);
@@ -52,15 +42,51 @@ public sealed class TileDisplayTests : IDisposable
         Assert.All(Holders(shown), holder => Assert.False(holder.SceneObject.ActiveSelf));
     }
 
+    [Fact]
+    public void ALayerWhoseBuilderFailsStaysAsItWasWhileTheOthersShowAndTheTileStillTellsItsZoom()
+    {
+        var display = Open();
+        var levels = new List<int>();
+        display.MapZoomChanged += levels.Add;
+        var tile = Tile(1);
+
+        _ = display.AddMapTileAsync(tile);
+        var shown = Scenes.FindAll<MapTileObject>().Single();
+        _builds[tile.Id][0].SetException(new InvalidOperationException("broken layer"));
+        var own = Finish(tile.Id, from: 1);
+
+        Assert.Equal([17], levels);
+        Assert.Equal((1, 17), (display.NumActiveTiles, display.InitialZoomLevel));
+        Assert.Null(shown.GetMeshFilter(TileMapManager.BuilderName.BLD_HIGHWAY).Mesh);
+        Assert.Equal(own, Holders(shown).Skip(1).Select(holder => holder.Mesh));
+        Assert.Empty(_host.Errors);
+    }
+
+    private Display Open()
+    {
+        MapTileEventHandler.Initialize(null, Application.DataDirectory);
+        var display = TownTiles.AddTo(new SceneObject("Map"), new Display());
+        display.builderTemplates =
+        [
+            .. Enumerable
+                .Range(0, 9)
+                .Select(_ => new Template<TileBuilderBase>(() =>
+                    new SceneObject("Builder").AddComponent(new Gate(_builds))
+                )),
+        ];
+        display.Open(new MapUnitConverter(new LatLng(0, 0), 1));
+        return display;
+    }
+
     private static MapTile Tile(ulong id) => new(id) { Size = 1, Level = 17 };
 
     private static IEnumerable<MeshRenderer> Holders(MapTileObject tile) =>
         Enum.GetValues<TileMapManager.BuilderName>().Select(tile.GetMeshFilter);
 
-    private List<Mesh> Finish(ulong tile)
+    private List<Mesh> Finish(ulong tile, int from = 0)
     {
-        var meshes = _builds[tile].Select(_ => new Mesh()).ToList();
-        foreach (var (build, mesh) in _builds[tile].Zip(meshes))
+        var meshes = _builds[tile].Skip(from).Select(_ => new Mesh()).ToList();
+        foreach (var (build, mesh) in _builds[tile].Skip(from).Zip(meshes))
             build.SetResult(mesh);
         _host.RunFrames(2);
         return meshes;

@@ -1,3 +1,4 @@
+using Farreach.Engine.Rendering;
 using Farreach.Game.Map.Tiles.Features;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Meshes;
@@ -112,26 +113,43 @@ public abstract class TileDisplay : Component, IBuiltUpArea
         Place(tileObject.Transform, mapTile);
         _activeTiles[mapTile.Id] = (mapTile, tileObject);
 
-        await BuildTileAsync(tileObject, mapTile);
-        if (CurrentMapZoomLevel == mapTile.Level || !Shows(tileObject, mapTile))
-            return;
-        CurrentMapTileScale = tileObject.Transform.LocalScale;
-        if (!TileParameterInitialized)
-            (TileParameterInitialized, InitialTileScale, InitialZoomLevel) = (
-                true,
-                CurrentMapTileScale.X,
-                mapTile.Level
-            );
-        CurrentMapZoomLevel = mapTile.Level;
+        try
+        {
+            await BuildTileAsync(tileObject, mapTile);
+            // A tile released while it was being built no longer tells the zoom: it would take the map back to the
+            // level that the tiles shown have left.
+            if (CurrentMapZoomLevel == mapTile.Level || !Shows(tileObject, mapTile))
+                return;
+            CurrentMapTileScale = tileObject.Transform.LocalScale;
+            if (!TileParameterInitialized)
+                (TileParameterInitialized, InitialTileScale, InitialZoomLevel) = (
+                    true,
+                    CurrentMapTileScale.X,
+                    mapTile.Level
+                );
+            CurrentMapZoomLevel = mapTile.Level;
+        }
+        catch (Exception)
+        {
+            // The tile stays with the layers that were built; it just does not tell the zoom.
+        }
     }
 
-    /// <summary>A builder that fails is reported; the tile's other layers still show.</summary>
+    /// <summary>A builder that fails leaves its layer as it was; the tile's other layers still show.</summary>
     public Task BuildTileAsync(MapTileObject tileObject, MapTile mapTile) =>
         Task.WhenAll(
             builders.Select(
                 async (builder, name) =>
                 {
-                    var mesh = await builder.GetMeshAsync(mapTile, _unitConverter);
+                    Mesh? mesh;
+                    try
+                    {
+                        mesh = await builder.GetMeshAsync(mapTile, _unitConverter);
+                    }
+                    catch (Exception)
+                    {
+                        return;
+                    }
                     if (Shows(tileObject, mapTile))
                         tileObject.SetMeshForFilter(mesh, (BuilderName)name);
                     else
@@ -164,6 +182,7 @@ public abstract class TileDisplay : Component, IBuiltUpArea
         _unusedMapTileObjectPool.ReturnObject(active.Object.SceneObject);
     }
 
+    // Left subscribed, a move of the origin after the display has gone would place the objects of a destroyed display.
     protected override void OnDestroy() => _unitConverter?.MapOriginChanged -= PositionAllTiles;
 
     /// <summary>A tile can be released, and its object reused, while its builders still run.</summary>

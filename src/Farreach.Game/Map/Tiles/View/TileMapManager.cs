@@ -90,10 +90,7 @@ public sealed class TileMapManager : TileDisplay
                 foreach (var tile in _mapTilesToProcess)
                     AddMapTileAsync(tile).Forget();
             }
-            catch (Exception error)
-            {
-                EngineLog.Warning($"{nameof(TileMapManager)}: a tile could not be started: {error.Message}");
-            }
+            catch (Exception) { }
             finally
             {
                 _mapTilesToProcess.Clear();
