@@ -6,26 +6,43 @@ using Farreach.Game.UI.Framework.Lists;
 namespace Farreach.Game.UI.Arena;
 
 /// <summary>One game of the ladder, as the ladder's list shows it.</summary>
-public sealed class TournamentLadderScrollViewData(Template template)
-    : KivScrollViewBaseModel<TournamentLadderScrollViewCell>(template)
+public sealed class TournamentLadderScrollViewData(
+    TournamentRoundInfo? roundInfo,
+    RewardItemPart? rewardItemPart,
+    bool isNextRound,
+    bool hasPendingLadderUp,
+    int gameIndex,
+    bool isFinal
+)
 {
-    public int GameIndex { get; init; }
-    public bool IsNextRound { get; init; }
-    public bool HasPendingLadderUp { get; set; }
-    public TournamentRoundInfo? RoundInfo { get; init; }
-    public RewardItemPart? RewardItemPart { get; init; }
-    public bool IsFinal { get; init; }
+    public Type CachedType { get; } = typeof(TournamentLadderScrollViewData);
+    public TournamentRoundInfo? RoundInfo { get; } = roundInfo;
+
+    /// <summary>The round's first reward of a game, if it has any.</summary>
+    public RewardItemPart? RewardItemPart { get; } = rewardItemPart;
+    public bool IsNextRound { get; } = isNextRound;
+    public bool HasPendingLadderUp { get; set; } = hasPendingLadderUp;
+
+    /// <summary>From 0.</summary>
+    public int GameIndex { get; } = gameIndex;
+    public bool IsFinal { get; } = isFinal;
 }
+
+/// <summary>The ladder list's row template.</summary>
+public sealed class TournamentLadderScrollViewParameters : TemplateListSettings;
 
 /// <summary>Fills a ladder row.</summary>
 public sealed class TournamentLadderScrollViewCell
-    : KivScrollViewItemViewHolder<TournamentLadderScrollViewData, UIWidgetTournamentLadderGame>
+    : WidgetCell<TournamentLadderScrollViewData, UIWidgetTournamentLadderGame>
 {
-    /// <summary>Plays the ladder-up of this row's game.</summary>
-    public void PlayUnlock() => Widget.PlayUnlock();
+    public UIWidgetTournamentLadderGame widget => Widget;
 
-    protected override void Bind(TournamentLadderScrollViewData model) => Widget.Setup(model);
+    public override void UpdateViews(TournamentLadderScrollViewData record) => widget.Setup(record);
+
+    /// <summary>Plays the ladder-up of this row's game.</summary>
+    public void PlayUnlock() => widget.PlayUnlock();
 }
 
 /// <summary>The ladder's list: the games of a tournament from the first to the last.</summary>
-public sealed class UIScrollViewTournamentLadder : UIScrollViewGeneric;
+public sealed class UIScrollViewTournamentLadder
+    : TypedList<TournamentLadderScrollViewData, TournamentLadderScrollViewCell, TournamentLadderScrollViewParameters>;

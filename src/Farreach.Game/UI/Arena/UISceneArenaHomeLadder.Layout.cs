@@ -54,7 +54,7 @@ public sealed partial class UISceneArenaHomeLadder
             .List(
                 _uiScrollViewTournamentLadder = new UIScrollViewTournamentLadder
                 {
-                    Settings = { Spacing = LadderSpacing },
+                    Settings = { Spacing = LadderSpacing, Widget = UIWidgetTournamentLadderGame.Template },
                 }
             );
         var previews = Enumerable.Range(0, Previews).Select(UIWidgetArenaLeaderboardPreview.Build).ToArray();

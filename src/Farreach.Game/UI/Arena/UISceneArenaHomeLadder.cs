@@ -71,7 +71,6 @@ public sealed partial class UISceneArenaHomeLadder : Component
         _onNewLoss = new(),
         _onTournamentTimerState = new(),
         _onTournamentEndedState = new();
-    private readonly Template _ladderRowTemplate = UIWidgetTournamentLadderGame.Template;
     private readonly List<UIWidgetArenaLossCheckmark> _lossChecks = [];
     private TournamentServiceApi? _tournamentService;
     private UserServiceApi? _userService;
@@ -327,15 +326,14 @@ public sealed partial class UISceneArenaHomeLadder : Component
         _uiScrollViewTournamentLadder.Data.ResetItems(
             Enumerable
                 .Range(0, usage.getTotalRounds())
-                .Select(round => new TournamentLadderScrollViewData(_ladderRowTemplate)
-                {
-                    GameIndex = round,
-                    IsNextRound = round == next,
-                    HasPendingLadderUp = _hasAPendingLadderUpToShow,
-                    RoundInfo = usage.getRound(round),
-                    RewardItemPart = usage.getPerGameRewardsByRound(round + 1).FirstOrDefault(),
-                    IsFinal = false,
-                })
+                .Select(round => new TournamentLadderScrollViewData(
+                    usage.getRound(round),
+                    usage.getPerGameRewardsByRound(round + 1).FirstOrDefault(),
+                    round == next,
+                    _hasAPendingLadderUpToShow,
+                    round,
+                    false
+                ))
         );
         _uiScrollViewTournamentLadder.ScrollTo(Math.Max(0, usage.getLastCompletedRoundIndex()), 0.5f, 0.5f);
     }

@@ -12,22 +12,22 @@ using static Farreach.Game.UI.Theme.Widgets;
 namespace Farreach.Game.UI.Arena;
 
 /// <summary>One arena's passes in the list: the arena and how many the player holds.</summary>
-public sealed class ArenaPassesScrollViewData(Template template, int passAmount, TournamentArenaItem? arena)
-    : KivScrollViewBaseModel<ArenaPassesScrollViewCell>(template)
+public sealed class ArenaPassesScrollViewData(int passAmount, TournamentArenaItem? arena)
 {
-    public int PassAmount { get; } = passAmount;
-    public TournamentArenaItem? Arena { get; } = arena;
+    public int PassAmount { get; set; } = passAmount;
+    public TournamentArenaItem? Arena { get; set; } = arena;
 }
 
 /// <summary>Fills a cell of the pass list.</summary>
-public sealed class ArenaPassesScrollViewCell
-    : KivScrollViewItemViewHolder<ArenaPassesScrollViewData, UIWidgetArenaPassPurchaseItem>
+public sealed class ArenaPassesScrollViewCell : WidgetCell<ArenaPassesScrollViewData, UIWidgetArenaPassPurchaseItem>
 {
-    protected override void Bind(ArenaPassesScrollViewData model) => Widget.Setup(model);
+    private UIWidgetArenaPassPurchaseItem _uiWidgetAchievementBadge => Widget;
+
+    public override void UpdateViews(ArenaPassesScrollViewData record) => _uiWidgetAchievementBadge.Setup(record);
 }
 
-/// <summary>The pass list.</summary>
-public sealed class UIScrollViewArenaPasses : UIScrollViewGeneric;
+/// <summary>The pass grid, one pass to a row.</summary>
+public sealed class UIScrollViewArenaPasses : TypedGrid<ArenaPassesScrollViewData, ArenaPassesScrollViewCell>;
 
 /// <summary>Every arena's passes with the count the player holds, as they stood when the list opened.</summary>
 [ScreenScene(SceneName, ScreenLife.Fresh)]
@@ -48,11 +48,23 @@ public sealed class UISceneArenaPassesController : UISceneBase, IScreenLayout
     private readonly EventList _onStateOff = new(),
         _onStateOn = new();
 
-    public IReadOnlyList<KivScrollViewBaseModel> Cells => _uiScrollViewArenaPasses.Data;
+    public IReadOnlyList<ArenaPassesScrollViewData> Cells => _uiScrollViewArenaPasses.Data;
 
     public void Compose(Scaffold screen)
     {
-        var list = Empty("Passes").Height(1200).List(_uiScrollViewArenaPasses = new() { Settings = { Spacing = 16 } });
+        var list = Empty("Passes")
+            .Height(1200)
+            .List(
+                _uiScrollViewArenaPasses = new()
+                {
+                    Settings =
+                    {
+                        Spacing = 16,
+                        CellTemplate = UIWidgetArenaPassPurchaseItem.Template,
+                        CellsPerRow = 1,
+                    },
+                }
+            );
         var body = Column(Title(Tr("arena-passes", "title")).Centered(), list).Gap(24);
         var states = _sceneObjectStateManager = new SceneObjectStateManager();
         states.states = [new("off", []), new("on", [])];
@@ -72,11 +84,7 @@ public sealed class UISceneArenaPassesController : UISceneBase, IScreenLayout
         var counts = consumables?.getArenaPassQuantities() ?? [];
         _uiScrollViewArenaPasses.Data.ResetItems(
             (consumables?.getArenaIds() ?? [])
-                .Select(id => new ArenaPassesScrollViewData(
-                    UIWidgetArenaPassPurchaseItem.Template,
-                    counts.GetValueOrDefault(id),
-                    tournaments?.getArena(id)
-                ))
+                .Select(id => new ArenaPassesScrollViewData(counts.GetValueOrDefault(id), tournaments?.getArena(id)))
                 .Where(cell => cell.Arena is not null)
         );
         await base.SetupAsync(setupData);

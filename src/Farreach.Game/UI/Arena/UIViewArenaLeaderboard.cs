@@ -47,7 +47,14 @@ public sealed class UIViewArenaLeaderboard : UISceneBase
         list._onStateOff.Calls(() => list._visibilityManager.SwitchOff());
         return Column(
                 Overline().OneLine().Hidden().Ref(out list._arenaNameTextField),
-                Empty("Finale Standings").Height(720).List(list._scrollView = new() { Settings = { Spacing = 12 } })
+                Empty("Finale Standings")
+                    .Height(720)
+                    .List(
+                        list._scrollView = new()
+                        {
+                            Settings = { Spacing = 12, Widget = UIScrollViewArenaLeaderboardEntry.Template },
+                        }
+                    )
             )
             .Gap(12)
             .With<VisibilityManager>(manager => list._visibilityManager = manager)
@@ -108,7 +115,6 @@ public sealed class UIViewArenaLeaderboard : UISceneBase
             entries.Select(
                 (entry, position) =>
                     new ArenaLeaderboardEntryScrollViewData(
-                        UIScrollViewArenaLeaderboardEntry.Template,
                         position + 1,
                         entry as TournamentInstanceLeaderboardEntry,
                         usageInfo

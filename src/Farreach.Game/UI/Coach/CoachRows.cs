@@ -7,16 +7,18 @@ using Farreach.Game.UI.Framework.Lists;
 namespace Farreach.Game.UI.Coach;
 
 /// <summary>A row of the Level tab: one coach level, and the bench that finds the players it adds.</summary>
-public sealed record CoachLevelsScrollViewData_New(
-    CoachProgression CoachProgression,
-    PlayerBenchModel? PlayerBenchModel
-);
+public sealed class CoachLevelsScrollViewData_New(CoachProgression coachProgression, PlayerBenchModel? playerBench)
+{
+    public Type CachedType { get; set; } = typeof(CoachLevelsScrollViewData_New);
+    public CoachProgression CoachProgression { get; set; } = coachProgression;
+    public PlayerBenchModel? PlayerBench { get; set; } = playerBench;
+}
 
 /// <summary>A badge of the Milestones tab.</summary>
 public sealed record CoachAchievementsScrollViewData_New(
     AchievementInfo AchievementInfo,
-    MilestoneImageEntry? Metadata,
     Action? HandleOnCollected,
+    MilestoneImageEntry? Metadata,
     bool HideProgress = false
 );
 
@@ -42,23 +44,32 @@ public sealed class CoachProfileStatsEntryViewHolder
 
 /// <summary>The Level tab: rows that measure themselves, since levels differ in tasks and players.</summary>
 public sealed class UIScrollViewCoachLevels_New
-    : TypedList<CoachLevelsScrollViewData_New, CoachLevelsScrollViewCell_New>;
+    : TypedList<CoachLevelsScrollViewData_New, CoachLevelsScrollViewCell_New, CoachLevelsScrollViewParameters_New>;
+
+/// <summary>The Level tab's row template.</summary>
+public sealed class CoachLevelsScrollViewParameters_New : TemplateListSettings
+{
+    public Template CoachLevelsWidget => Widget;
+}
 
 /// <summary>Hands a level row to its widget, with its layout on only while the row is measured.</summary>
 public sealed class CoachLevelsScrollViewCell_New
     : WidgetCell<CoachLevelsScrollViewData_New, UIWidgetCoachLevelProgression_New>
 {
-    public override void UpdateViews(CoachLevelsScrollViewData_New record) => Widget.Setup(record);
+    private UIWidgetCoachLevelProgression_New _uiWidgetCoachLevelProgression => Widget;
+
+    public override void UpdateViews(CoachLevelsScrollViewData_New record) =>
+        _uiWidgetCoachLevelProgression.Setup(record);
 
     public override void MarkForRebuild()
     {
         base.MarkForRebuild();
-        Widget.EnableLayouting();
+        _uiWidgetCoachLevelProgression.EnableLayouting();
     }
 
     public override void UnmarkForRebuild()
     {
-        Widget.DisableLayouting();
+        _uiWidgetCoachLevelProgression.DisableLayouting();
         base.UnmarkForRebuild();
     }
 }
@@ -71,5 +82,8 @@ public sealed class UIScrollViewCoachAchievements_New
 public sealed class CoachAchievementsScrollViewCell_New
     : WidgetCell<CoachAchievementsScrollViewData_New, UIWidgetAchievementBadge_New>
 {
-    public override void UpdateViews(CoachAchievementsScrollViewData_New record) => Widget.Setup(record);
+    private UIWidgetAchievementBadge_New _uiWidgetAchievementBadge => Widget;
+
+    public override void UpdateViews(CoachAchievementsScrollViewData_New record) =>
+        _uiWidgetAchievementBadge.Setup(record);
 }

@@ -119,8 +119,8 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
         _uiScrollViewCoachAchievements.Data.ResetItems(
             _achievements.Select(achievement => new CoachAchievementsScrollViewData_New(
                 achievement,
-                _milestoneImageLookupTable.GetMilestoneMetadata(achievement.achievementId),
-                HandleOnAchievementCollected
+                HandleOnAchievementCollected,
+                _milestoneImageLookupTable.GetMilestoneMetadata(achievement.achievementId)
             ))
         );
         friendsAvailable =

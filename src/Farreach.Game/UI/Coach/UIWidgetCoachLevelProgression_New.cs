@@ -77,7 +77,7 @@ public sealed class UIWidgetCoachLevelProgression_New : Component
 
     public void Setup(CoachLevelsScrollViewData_New record)
     {
-        _playerBench = record.PlayerBenchModel;
+        _playerBench = record.PlayerBench;
         Setup(record.CoachProgression);
     }
 

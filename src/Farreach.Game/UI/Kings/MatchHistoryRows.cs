@@ -7,7 +7,12 @@ using Farreach.Game.UI.Framework.Lists;
 namespace Farreach.Game.UI.Kings;
 
 /// <summary>One won match of a reign, with the user's own profile for his side of the page.</summary>
-public sealed record MatchHistoryScrollViewData_New(MatchHistoryItem MatchHistory, SocialUserInfo? UserInfo);
+public sealed class MatchHistoryScrollViewData_New(MatchHistoryItem matchHistory, SocialUserInfo? userInfo)
+{
+    public Type CachedType { get; set; } = typeof(MatchHistoryScrollViewData_New);
+    public MatchHistoryItem MatchHistory { get; set; } = matchHistory;
+    public SocialUserInfo? UserInfo { get; set; } = userInfo;
+}
 
 /// <summary>What a page of the history shows, taken from its row.</summary>
 public sealed class MatchupHistorySetupData_NEW(MatchHistoryScrollViewData_New viewData)

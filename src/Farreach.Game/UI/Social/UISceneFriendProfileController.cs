@@ -166,8 +166,8 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
                 )
                 .Select(pair => new CoachAchievementsScrollViewData_New(
                     new AchievementInfo(pair.game, new UserAchievement(pair.done.achievementId, true)),
-                    _milestoneImageLookupTable.GetMilestoneMetadata(pair.done.achievementId),
                     null,
+                    _milestoneImageLookupTable.GetMilestoneMetadata(pair.done.achievementId),
                     HideProgress: true
                 ))
         );

@@ -29,8 +29,13 @@ public class TemplateListSettings : ListSettings
 }
 
 /// <summary>A list of records of one type; a screen fills it with <c>Data.ResetItems</c>.</summary>
-public class TypedList<TRecord, TCell> : VirtualList<TemplateListSettings, TCell>
+public class TypedList<TRecord, TCell> : TypedList<TRecord, TCell, TemplateListSettings>
+    where TCell : RecordCell<TRecord>, new();
+
+/// <summary>A list of records of one type, with settings of its own kind.</summary>
+public class TypedList<TRecord, TCell, TSettings> : VirtualList<TSettings, TCell>
     where TCell : RecordCell<TRecord>, new()
+    where TSettings : TemplateListSettings, new()
 {
     public ListData<TRecord> Data => field ??= new(this);
 
@@ -46,6 +51,8 @@ public class TypedList<TRecord, TCell> : VirtualList<TemplateListSettings, TCell
     protected override void UpdateViewsHolder(TCell cell)
     {
         cell.UpdateViews(Data[cell.ItemIndex]);
+        // With the start edge held for the rows in view: holding the end edge, a row measured as it comes in at the
+        // bottom would push the rows being read up by its growth, at every row that scrolls in.
         if (Settings.MeasureRows)
             ScheduleMeasure(cell);
     }

@@ -10,7 +10,11 @@ using static Farreach.Game.UI.Theme.Widgets;
 namespace Farreach.Game.UI.Matches.Cards;
 
 /// <summary>One played match, as a row of a match-history list shows it.</summary>
-public sealed record MatchHistoryScrollViewData(MatchHistoryItem MatchInfo);
+public sealed class MatchHistoryScrollViewData(MatchHistoryItem? matchInfo)
+{
+    public Type CachedType { get; set; } = typeof(MatchHistoryScrollViewData);
+    public MatchHistoryItem? MatchInfo { get; set; } = matchInfo;
+}
 
 /// <summary>A row of the match history: both athletes, both user names and the final score.</summary>
 public sealed class UIWidgetMatchupHistory : Component
