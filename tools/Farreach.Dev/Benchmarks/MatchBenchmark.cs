@@ -240,7 +240,14 @@ public class MatchBenchmark : Benchmark
             where T : EventBase
         {
             _tally.Add(name, 0);
-            _subscriptions.Add<T>(_ => _tally.Add(name));
+            _tally.Add($"{name}_ai", 0);
+            _subscriptions.Add<T>(evt =>
+            {
+                _tally.Add(name);
+                // The event's athlete is the shooter, the dunker or the one who stole: the one whose play it counts.
+                if (evt is IHasPlayer holder && holder.getPlayerModel() == _ai)
+                    _tally.Add($"{name}_ai");
+            });
         }
 
         private void CountContest(BasketballPlayerModel by)

@@ -21,7 +21,7 @@ namespace Farreach.Dev.Benchmarks;
 /// <summary>
 /// Plays a new account's first matches as someone new to the game does, and counts how many of them he wins: the first
 /// run's pickup game, the pickup games at his home court against the opponents whom the server finds for a coach of
-/// level 1, and a few against the league's strongest athletes fully grown, who should still beat him. He plays the
+/// level 1 and then 2, and a few against the league's strongest athletes fully grown, who should still beat him. He plays the
 /// starting athlete as the account gets him. He reacts to what he sees a human's 200 to 300 ms late, and he lets go of
 /// the running meter about 60 ms either side of the middle of its green band.
 /// </summary>
@@ -51,7 +51,10 @@ public sealed class NewcomerMatchBenchmark : MatchBenchmark
             {
                 MakeNew(inventory, inventory.FindAthlete(Roster.Starter)!, context.Random);
                 inventory.ActivePlayerId = Roster.Starter;
-                inventory.Edit<CoachLevelProto>(coach => coach.Level = 1);
+                // A newcomer reaches level 2 within a few games of the first run, and plays his next ones there.
+                inventory.Edit<CoachLevelProto>(coach =>
+                    coach.Level = slot < FirstRunMatches + PickupGames / 2 ? 1 : 2
+                );
                 if (firstRun)
                     server.Get<StartingKit>().AddFirstMatch(context);
                 else if (!pickup)
