@@ -105,7 +105,7 @@ public sealed class Pickups(
         InventoryPlayerProto Peer() =>
             Matchmaking.Opponent(
                 context.Random,
-                Matchmaking.Strength(athlete),
+                Matchmaking.Strength(athlete) - Matchmaking.PickupLeeway(inventory.CoachLevel),
                 inventory.CoachLevel,
                 except: athlete.PlayerId
             );

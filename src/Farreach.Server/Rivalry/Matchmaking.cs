@@ -12,6 +12,13 @@ public static class Matchmaking
     private const double Spread = 2;
     private const int Shortlist = 8;
 
+    /// <summary>
+    /// How many points below his athlete's strength a coach's pickup opponents are grown. A newcomer is still learning
+    /// the meter and the timing of a block, and against his equals he would lose nearly four games in five; the leeway
+    /// shrinks as he climbs and is gone from level 6.
+    /// </summary>
+    public static double PickupLeeway(int coachLevel) => Math.Clamp(2 * (6 - coachLevel), 0, 8);
+
     public static double Strength(InventoryPlayerProto athlete)
     {
         var data = AthleteTable.Find(athlete.PlayerId)!;

@@ -280,6 +280,30 @@ public sealed class RefereeTests : IDisposable
         }
     }
 
+    // A new coach meets pickup opponents weaker than his athlete, less so at each level, and equals from level 6.
+    [Theory]
+    [InlineData(1, 8)]
+    [InlineData(2, 8)]
+    [InlineData(4, 4)]
+    [InlineData(6, 0)]
+    public void PickupOpponentsAreWeakerForANewCoach(int level, double leeway)
+    {
+        _coach.Set(ValueTypeLevelUpUser, level);
+        // Grown a little, so that the leeway does not reach below the weakest opponent.
+        _coach.Set(ValueTypeSetPlayerLevel, 10);
+        var own = Matchmaking.Strength(_coach.Inventory.ActiveAthlete);
+
+        var gap = Enumerable
+            .Range(0, 30)
+            .Average(_ =>
+            {
+                Assert.True(_coach.JoinPickup());
+                return Matchmaking.Strength(_coach.Match.MatchPlayers[1].InventoryPlayer) - own;
+            });
+
+        Assert.InRange(gap, -leeway - 2.5, -leeway + 2.5);
+    }
+
     [Fact]
     public void WinningHalfReachesCoachLevelTwoWithinThreeMatchesAfterTheFirstRun()
     {
