@@ -26,14 +26,18 @@ public sealed class UISceneAILocalGameHudController : GameHudScreen
     {
         (_scorePlayer1, _scorePlayer2) = (0, 0);
         var shared = _universalGameHudController;
-        shared._localPlayerCard.Setup(
-            match.LocalUserId,
-            match.LocalPlayerModel.basketballPlayer.playerData,
-            isLocalPlayer: false
-        );
+        shared.UpdateLocalPlayerScore(0);
+        shared.UpdateOpponentScore(0);
+        shared.SetLocalPlayerScore();
+        shared.SetOpponentScore();
         shared._opponentPlayerCard.Setup(
             match.OpponentUserId,
             match.OpponentPlayerModel.basketballPlayer.playerData,
+            isLocalPlayer: false
+        );
+        shared._localPlayerCard.Setup(
+            match.LocalUserId,
+            match.LocalPlayerModel.basketballPlayer.playerData,
             isLocalPlayer: false
         );
         return Task.CompletedTask;
