@@ -25,7 +25,7 @@ internal sealed class MapCompositionRoot
         var numbers = new int[parts.Length];
         for (var i = 0; i < parts.Length; i++)
             if (
-                parts[i].Length == 0
+                parts[i].IsEmpty()
                 || !parts[i].All(char.IsAsciiDigit)
                 || !int.TryParse(parts[i], CultureInfo.InvariantCulture, out numbers[i])
             )
@@ -92,7 +92,7 @@ internal sealed class MapCompositionRoot
         var namedSettings = message.NamedMapSettings.ToDictionary(named => named.Name);
         foreach (var provider in message.MapProvider)
         {
-            if (provider.SettingsName is { Length: > 0 } name)
+            if (provider.SettingsName is var name && !name.IsEmpty())
             {
                 Log.ErrorIf(
                     !namedSettings.TryGetValue(name, out var named),

@@ -6,6 +6,9 @@ namespace Farreach.Game.Map.Tiles.Threading;
 internal static class TaskExtensions
 {
     /// <summary>Continues as a job of the engine's workers, so the virtual clock counts it as work in progress.</summary>
+    // Not on the thread that completed the task, as that is a pool thread for the cache's answers: run there, the
+    // rest of a fetch would go on unwatched while the virtual clock moved on without it, and a seed would not repeat
+    // its run.
     public static AnyThreadAwaiter<T> ContinueOnAnyThread<T>(this Task<T> task) => new(task);
 
     public static void FireAndForget(this Task task) => _ = Observe(task);

@@ -29,3 +29,9 @@ internal static partial class StringUtils
     [GeneratedRegex(@"%(?<Flags>[0])?(?<Width>\d+)?(?<Type>d|s)")]
     private static partial Regex Placeholder();
 }
+
+/// <summary>Text helpers of the tile library.</summary>
+internal static class StringExtensions
+{
+    public static bool IsEmpty(this string value) => value.Length == 0;
+}
