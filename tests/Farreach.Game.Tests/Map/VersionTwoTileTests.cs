@@ -16,7 +16,7 @@ public sealed class VersionTwoTileTests
     [Theory]
     [InlineData(V2.LayerKind.LayerLanduse, false)]
     [InlineData(V2.LayerKind.LayerBuildings, true)]
-    public void TrianglesAreWoundBackAndKeepNoEdgeByteBeyondTheirTriangles(V2.LayerKind layer, bool isBuilding)
+    public void TrianglesAreWoundBackAndKeepEveryEdgeByteTheTileCarries(V2.LayerKind layer, bool isBuilding)
     {
         // Two triangles, and a third edge byte beyond them.
         var feature = new V2.Feature
@@ -42,9 +42,41 @@ public sealed class VersionTwoTileTests
         };
         Assert.Equal(isBuilding, parsed is BuildingFeature { Height: 0 });
         Assert.Equal([0, 2, 1, 3, 5, 4], indices);
-        Assert.Equal([1, 6], edges);
-        // The walls follow the outline edges of the triangles there are: one on the first, two on the second.
-        Assert.Equal(3, StructureBuilder.Outline(points, edges).Count());
+        Assert.Equal([1, 6, 4], edges);
+        // The walls follow the outline edges of the triangles: one on the first, two on the second.
+        Assert.Equal(3, StructureBuilder.Outline(points, edges[..2]).Count());
+    }
+
+    [Fact]
+    public void ABuildingWithAnEdgeMaskBeyondItsTrianglesIsLeftOutAndTheOthersOfItsTileStand()
+    {
+        V2.Feature Building(params byte[] edges) =>
+            new()
+            {
+                FeatureKind = V2.FeatureKind.KindCommercial,
+                Geometry = new V2.Geometry
+                {
+                    Triangles = new V2.TriangleList
+                    {
+                        Coords = { 0, 4096, 4096u << 16 },
+                        ExteriorEdges = ByteString.CopyFrom(edges),
+                    },
+                },
+                BuildingMetadata = new V2.BuildingMetadata { HeightMeters = 20 },
+            };
+        var tile = Process(
+            new V2.Layer { LayerKind = V2.LayerKind.LayerBuildings, Features = { Building(7, 7), Building(7) } }
+        );
+
+        var parts = new StructureProbe { mapLayer = MapLayer.BUILDINGS }.Parts(tile);
+
+        // The roof and the three walls of the second building alone.
+        Assert.Equal([3, 12], parts.Select(part => part.verts!.Length));
+    }
+
+    private sealed class StructureProbe : StructureBuilder
+    {
+        public List<RawMeshData> Parts(MapTile tile) => [.. MakeParts(tile, 1)];
     }
 
     private static MapTile Process(V2.Layer layer)

@@ -62,8 +62,7 @@ internal sealed class TileDataV2(MapTileData tileData) : MapTileDecoderData
     private MapTileFeature ParseTriangles(V2.Feature feature, FeatureKind kind, MapLayer layer, Vector3[] points)
     {
         var indices = MapCoordinates.ReversedWinding(points.Length);
-        // One edge byte a triangle at most: the walls read a triangle's points for each byte.
-        int[] edges = [.. feature.Geometry.Triangles.ExteriorEdges.Take(points.Length / 3).Select(mask => (int)mask)];
+        int[] edges = [.. feature.Geometry.Triangles.ExteriorEdges.Select(mask => (int)mask)];
         if (feature.BuildingMetadata is null && layer != MapLayer.BUILDINGS)
             return new AreaFeature(kind, layer, points, indices, edges);
         var building = feature.BuildingMetadata ?? new();

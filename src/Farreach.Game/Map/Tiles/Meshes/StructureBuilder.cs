@@ -63,12 +63,25 @@ public class StructureBuilder : TileBuilderBase
         // number, and every building would stand at the least height.
         FeaturesOf<BuildingFeature>(mapTile, FeatureKind.ANY)
             .SelectMany(building =>
-                MakeMeshes(
+                MakeMeshesOrNone(
                     building,
                     sameHeightBuildings ? buildingHeight / scale : Math.Max(building.Height, minHeight / scale),
                     scale
                 )
             );
+
+    /// <summary>A building whose meshes cannot be made, such as one with more edge masks than triangles, is left out.</summary>
+    private RawMeshData[] MakeMeshesOrNone(BuildingFeature building, float height, float scale)
+    {
+        try
+        {
+            return MakeMeshes(building, height, scale);
+        }
+        catch (Exception)
+        {
+            return [];
+        }
+    }
 
     /// <summary>The roof and the walls, for a height in tile edges.</summary>
     protected virtual RawMeshData[] MakeMeshes(BuildingFeature building, float height, float scale) =>
