@@ -11,8 +11,24 @@ public class GeneralAreaBuilder : TileBuilderBase
     public Material? material;
     public FeatureKind[] features = [FeatureKind.ANY];
 
-    public override Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter) =>
-        BuildOnWorker(() => RawMeshData.Combine(FeaturesOf<AreaFeature>(mapTile, features).Select(MakeMeshData)));
+    public override Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter)
+    {
+        var areas = FeaturesOf<AreaFeature>(mapTile, features).ToArray();
+        return BuildOnWorker(() => RawMeshData.Combine(MakeMeshDataUntilFailure(areas)));
+    }
+
+    /// <summary>The areas after one whose data cannot be made are left out; those before it still show.</summary>
+    private List<RawMeshData?> MakeMeshDataUntilFailure(AreaFeature[] areas)
+    {
+        var made = new List<RawMeshData?>(areas.Length);
+        try
+        {
+            foreach (var area in areas)
+                made.Add(MakeMeshData(area));
+        }
+        catch (Exception) { }
+        return made;
+    }
 
     public virtual RawMeshData? MakeMeshData(AreaFeature feature) =>
         feature.Points.Length == 0 ? null : RawMeshData.Flat(feature.Points, feature.Indices);
