@@ -51,8 +51,9 @@ public static class Maths
     /// <summary>1 for zero too.</summary>
     public static float Sign(float value) => value >= 0 ? 1 : -1;
 
+    /// <summary>Within a millionth of the larger value, and within a few of the smallest floats near zero.</summary>
     public static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) <= 1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b));
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
 
     /// <summary>Halves go to the even neighbour.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);
