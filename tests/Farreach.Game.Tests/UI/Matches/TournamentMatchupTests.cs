@@ -2,7 +2,9 @@ using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Promises.Calls;
+using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Tournaments;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Matches.Matchup;
 using Farreach.Game.UI.Theme;
 
@@ -51,6 +53,44 @@ public sealed class TournamentMatchupTests : IDisposable
             _host.RunUntil(() => !screen.IsShowing, 5);
             Assert.Equal(ends, ready.State);
         }
+    }
+
+    /// <summary>
+    /// The cancel button is bound to the cancel when the screen is set up, and let go when it is dismissed: a press
+    /// after going on to the match cancels nothing, and one after the next set-up does.
+    /// </summary>
+    [Fact]
+    public void The_cancel_button_is_bound_at_each_set_up_and_let_go_once_the_screen_goes_on()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var screen = Scenes
+            .Load(MatchupScreen.SceneName)
+            .FindFirst<UISceneTournamentMatchupControllerNew>(includeInactive: true)!;
+        var tournaments = DispatchProxy.Create<TournamentServiceApi, FakeTournaments>();
+        ((FakeTournaments)(object)tournaments).Join = () => new Promise<ServerMatch>();
+        ServiceLocator.instance.register(tournaments);
+        _host.RunFrames();
+        var setup = new UISceneTournamentMatchupControllerNew.TournamentMatchupSetupData(
+            new TournamentUsageInfo("ARENA_TEST"),
+            new Promise<Match>()
+        );
+        var cancel = (KivButton)
+            typeof(SearchingMatchupScreen)
+                .GetField("_tapToCancelButton", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .GetValue(screen)!;
+
+        _host.Await(screen.SetupAsync(setup));
+        screen.ShowAsync().Forget();
+        _host.RunSeconds(1);
+        screen.ContinueToGame();
+        _host.RunUntil(() => !screen.IsShowing, 5);
+        cancel.OnClick.Invoke();
+        Assert.True(cancel.IsInteractable);
+
+        _host.Await(screen.SetupAsync(setup));
+        cancel.OnClick.Invoke();
+        Assert.False(cancel.IsInteractable);
     }
 
     public class FakeTournaments : DispatchProxy

@@ -24,6 +24,7 @@ public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
     // Whichever of the join's answer and the player's cancel comes first cancels this, and the other is dropped.
     private CancellationTokenSource? matchmakingCancelationToken;
     private Match? _match;
+    private bool _returning;
 
     public void CancelMatchmaking()
     {
@@ -46,26 +47,42 @@ public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
     /// <summary>Returns to the screen that opened this one, with the game's promise still pending.</summary>
     protected abstract Task GoBack();
 
-    protected async Task Search(Func<Task<ServerActionResponse<Match>>> join, int entryFee)
+    /// <summary>Makes the cancel button pressable again, with the cancel as its only listener.</summary>
+    protected void ReadyCancel()
     {
         _tapToCancelButton.SetInteractable(true);
+        _tapToCancelButton.OnClick.RemoveAllListeners();
+        _tapToCancelButton.OnClick.AddListener(CancelMatchmaking);
+    }
+
+    protected void ReleaseCancel() => _tapToCancelButton.OnClick.RemoveAllListeners();
+
+    /// <param name="settlesOnAnswer">
+    /// Whether the join's answer ends the search for a cancel tapped later; otherwise only a successful cancel does.
+    /// </param>
+    protected async Task Search(Func<Task<ServerActionResponse<Match>>> join, int entryFee, bool settlesOnAnswer)
+    {
+        _returning = false;
         _onStateSearching.Invoke();
         var search = matchmakingCancelationToken = new();
         var joining = join();
         await Wait.Until(() => joining.IsCompleted || search.IsCancellationRequested);
         if (search.IsCancellationRequested || !this.Exists())
             return;
-        search.Cancel();
-        // A match without the opponent's athlete counts as a failed join: his card can be filled only with one.
+        // A match without the opponent's athlete counts as a failed join: his card can be filled only with one, and
+        // the game mode would have nobody to play him.
         if (
             await joining is not { WasSuccess: true, SuccessResult: { } found }
             || found.getOpponentPlayer() is not { playerData: { } athlete } opponent
         )
         {
+            _returning = true;
             GoBack().Forget();
             return;
         }
 
+        if (settlesOnAnswer)
+            search.Cancel();
         _match = found;
         _opponentMatchupDetails.Setup(new(await Profiles.LookUp(opponent.userId), athlete, entryFee));
         SetPayout(entryFee);
@@ -86,7 +103,7 @@ public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
             heading,
             UIWidgetMatchupUser.Build(opponent: true).Ref(out _opponentMatchupDetails),
             stake,
-            SecondaryButton(Tr("matchup", "cancel"), CancelMatchmaking).Ref(out _tapToCancelButton)
+            SecondaryButton(Tr("matchup", "cancel"), null).Ref(out _tapToCancelButton)
         );
         _onStateSearching.Calls(
             _opponentMatchupDetails.FireOffOnStateSearching,
@@ -106,10 +123,9 @@ public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
         )
             return;
         var answer = await matches.cancelJoinMatchAwaitable();
-        if (
-            answer.SuccessResult?.status != ServerGenericResponseStatus.GenericResponseStatusSuccess
-            || search.IsCancellationRequested
-        )
+        // A search whose join failed meanwhile has already taken the player back: going back again would show the
+        // screen he came from twice over.
+        if (answer.SuccessResult?.status != ServerGenericResponseStatus.GenericResponseStatusSuccess || _returning)
             return;
         search.Cancel();
         await GoBack();

@@ -44,6 +44,7 @@ public sealed class UISceneCourtMatchupControllerNew : SearchingMatchupScreen, I
             return;
         SetPayout(0);
         _userMatchupDetails.Setup(new(Profiles.Own, GameServices.Bench!.getActivePlayer()!, EntryCost));
+        ReadyCancel();
         SetupCourtImage(_matchupData.CourtModel);
         SetupCourtName(_matchupData.CourtModel);
         await base.SetupAsync(setupData);
@@ -56,7 +57,11 @@ public sealed class UISceneCourtMatchupControllerNew : SearchingMatchupScreen, I
     }
 
     public Task StartMatchmaking() =>
-        Search(() => GameServices.Matches!.joinH2HMatchAwaitable(new() { courtId = _matchupData!.courtId }), EntryCost);
+        Search(
+            () => GameServices.Matches!.joinH2HMatchAwaitable(new() { courtId = _matchupData!.courtId }),
+            EntryCost,
+            true
+        );
 
     public override void ContinueToGame()
     {

@@ -49,6 +49,7 @@ public sealed class UISceneTournamentMatchupControllerNew : SearchingMatchupScre
         if ((_matchupData = ConvertSetupData<TournamentMatchupSetupData>(setupData)) is null)
             return;
         await base.SetupAsync(setupData);
+        ReadyCancel();
         if (_matchupData.TournamentUsageInfo.getActivePlayer() is { } athlete)
             _userMatchupDetails.Setup(new(Profiles.Own, athlete, 0));
     }
@@ -76,10 +77,17 @@ public sealed class UISceneTournamentMatchupControllerNew : SearchingMatchupScre
                 GameServices.Tournaments!.joinTournamentMatchAwaitable(
                     new() { tournamentInstanceId = _matchupData!.TournamentUsageInfo.tournamentInstanceId ?? "" }
                 ),
-            0
+            0,
+            false
         );
 
     public override void ContinueToGame() => HandOver(_matchupData!.GameReadyPromise);
+
+    public override void Dismiss()
+    {
+        ReleaseCancel();
+        base.Dismiss();
+    }
 
     public void CancelAndGoBackToArenaHome() => GoBack().Forget();
 
