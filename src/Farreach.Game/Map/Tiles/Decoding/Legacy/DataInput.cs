@@ -23,16 +23,13 @@ internal class DataInput(Stream stream, bool shouldByteSwap) : IDisposable
 
     public short ReadShort() => (short)ReadUnsignedShort();
 
-    public ushort ReadUnsignedShort() =>
-        shouldByteSwap ? BinaryPrimitives.ReverseEndianness(_reader.ReadUInt16()) : _reader.ReadUInt16();
+    public ushort ReadUnsignedShort() => shouldByteSwap ? ByteSwapper.Swap(_reader.ReadUInt16()) : _reader.ReadUInt16();
 
     public int ReadInt() => (int)ReadUnsignedInt();
 
-    public uint ReadUnsignedInt() =>
-        shouldByteSwap ? BinaryPrimitives.ReverseEndianness(_reader.ReadUInt32()) : _reader.ReadUInt32();
+    public uint ReadUnsignedInt() => shouldByteSwap ? ByteSwapper.Swap(_reader.ReadUInt32()) : _reader.ReadUInt32();
 
-    public long ReadLong() =>
-        shouldByteSwap ? BinaryPrimitives.ReverseEndianness(_reader.ReadInt64()) : _reader.ReadInt64();
+    public long ReadLong() => shouldByteSwap ? ByteSwapper.Swap(_reader.ReadInt64()) : _reader.ReadInt64();
 
     /// <summary>Fewer bytes at the end of the data.</summary>
     public byte[] ReadByteArray(int count) => _reader.ReadBytes((int)Math.Min(count, BytesLeft));
@@ -55,6 +52,22 @@ internal static class VarIntExtension
         }
         return value;
     }
+}
+
+/// <summary>Reverses the bytes of a number, to read the tile format's big-endian numbers on a little-endian host.</summary>
+internal static class ByteSwapper
+{
+    public static short Swap(short value) => BinaryPrimitives.ReverseEndianness(value);
+
+    public static ushort Swap(ushort value) => BinaryPrimitives.ReverseEndianness(value);
+
+    public static int Swap(int value) => BinaryPrimitives.ReverseEndianness(value);
+
+    public static uint Swap(uint value) => BinaryPrimitives.ReverseEndianness(value);
+
+    public static long Swap(long value) => BinaryPrimitives.ReverseEndianness(value);
+
+    public static ulong Swap(ulong value) => BinaryPrimitives.ReverseEndianness(value);
 }
 
 internal static class FlagUtil

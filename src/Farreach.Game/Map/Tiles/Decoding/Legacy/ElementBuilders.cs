@@ -77,8 +77,8 @@ internal sealed class LineMeshBuilder(DecodeState decodeState, IMapTileBuilder h
     }
 }
 
-/// <summary>The triangles of an area or of a building's footprint.</summary>
-internal sealed class FootprintGeometry
+/// <summary>The triangles of an area.</summary>
+internal class AreaGeometry
 {
     public Vector3[] FootprintVertex { get; private set; } = [];
     public int[] FootprintIndex => MapCoordinates.ReversedWinding(FootprintVertex.Length);
@@ -89,10 +89,13 @@ internal sealed class FootprintGeometry
     public void PushExteriorEdges(byte[] masks) => ExteriorEdges = Array.ConvertAll(masks, mask => (int)mask);
 }
 
+/// <summary>The triangles of a building's footprint, laid out like an area's.</summary>
+internal sealed class BuildingGeometry : AreaGeometry;
+
 /// <summary>An area takes the layer and kind of the first rule that matches its fill colour.</summary>
 internal sealed class AreaBuilder(DecodeState decodeState, IMapTileBuilder handler) : IAreaBuilder
 {
-    private readonly FootprintGeometry _geometry = new();
+    private readonly AreaGeometry _geometry = new();
     private Settings.LayerRule? _rule;
 
     public void SetTriangles(short[] point2DVertices) => _geometry.PushFootprintTriangles(point2DVertices);
@@ -116,7 +119,7 @@ internal sealed class AreaBuilder(DecodeState decodeState, IMapTileBuilder handl
 /// <summary>Buildings are not classified: all are commercial.</summary>
 internal sealed class BuildingBuilder(DecodeState decodeState, IMapTileBuilder handler) : IBuildingBuilder
 {
-    private readonly FootprintGeometry _geometry = new();
+    private readonly BuildingGeometry _geometry = new();
     private float _height,
         _baseHeight;
 
