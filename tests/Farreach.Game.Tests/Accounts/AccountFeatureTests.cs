@@ -139,8 +139,20 @@ public sealed class AccountFeatureTests
         Assert.Equal(["[Auth] Failed to get token."], game.Host.Errors.Select(error => error.Message));
         game.Host.Errors.Clear();
 
+        // The login in use cannot be unlinked, and its hidden button says so as an error too.
+        panel.GoogleLoginInfo.Button.GetComponentInChildren<Engine.UI.Button>()!.OnClick.Invoke();
+        game.Host.RunSeconds(1);
+        Assert.Equal(
+            ["[Auth] Can not unlink the auth provider that was used to log in"],
+            game.Host.Errors.Select(error => error.Message)
+        );
+        game.Host.Errors.Clear();
+
+        var buttons = new[] { panel.AppleLoginInfo, panel.FacebookLoginInfo, panel.GoogleLoginInfo }
+            .Select(row => row.Button.GetComponentInChildren<Engine.UI.Button>()!)
+            .ToList();
         panel.DestroyNow();
-        facebook.OnClick.Invoke();
+        buttons.ForEach(button => button.OnClick.Invoke());
         game.Host.RunSeconds(1);
         Assert.False(
             Engine.UI.UiQuery.Find(Robin).Exists(seen => seen.IsVisible),
