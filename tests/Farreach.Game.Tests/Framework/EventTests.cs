@@ -218,6 +218,9 @@ public sealed class EventTests : IDisposable
         token.Publish(Bus, new Shot());
         var finished = false;
         token.PublishAsync(Bus, new PayloadEvent<int>(1), () => finished = true);
+        // On a worker, which runs between frames: nothing has been delivered when the call returns.
+        Assert.Equal(["base Shot"], seen);
+        Assert.False(finished);
         host.RunUntil(() => finished, 5);
 
         Assert.Equal(["base Shot", "base PayloadEvent`1"], seen);
