@@ -149,12 +149,21 @@ public sealed class RankStarsTests : IDisposable
     [Fact]
     public void The_map_cards_line_reads_the_level_alone()
     {
-        var node = Built(() => UIWidgetRankLevel.BuildInline());
-        node.Get<UIWidgetRankLevel>().Setup(3, 10, 1);
-        Assert.Equal(
-            ["3"],
-            node.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text).OfType<string>()
-        );
+        // The map card's line and the profiles' widget alike: the level, and not the level out of the rank's maximum.
+        foreach (
+            var build in new Func<Node>[] { () => UIWidgetRankLevel.BuildInline(), () => UIWidgetRankLevel.Build() }
+        )
+        {
+            var node = Built(build);
+            node.Get<UIWidgetRankLevel>().Setup(3, 10, 1);
+            Assert.Equal(
+                ["3"],
+                node.SceneObject.GetComponentsInChildren<Label>()
+                    .Select(label => label.Text)
+                    .OfType<string>()
+                    .Where(text => text.Any(char.IsDigit))
+            );
+        }
     }
 
     [Fact]
