@@ -15,6 +15,14 @@ public abstract class DrillHudScreen : GameHudScreen
     protected override (Action Winning, Action Tie, Action Losing) TopBar =>
         (_events.Top.DrillHUDWinning, _events.Top.DrillHUDTie, _events.Top.DrillHUDLosing);
 
+    protected override bool HasContestButtons => false;
+
+    /// <summary>The user's lead that the top bar shows at his turn: by the scores as last reported.</summary>
+    protected virtual int Lead => _localPlayerScore - _opponentScore;
+
+    /// <summary>Whether a basket writes its points into the score-change labels; otherwise they keep their set-up.</summary>
+    protected virtual bool ShowsPointAmount => true;
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         await base.ShowAsync(setupParameters);
@@ -77,7 +85,7 @@ public abstract class DrillHudScreen : GameHudScreen
     protected virtual void HandlePlayerTurnStartEvent(PlayerTurnStartEvent turn)
     {
         _universalGameHudController.HideEnergizeWidget();
-        ShowLead(_localPlayerScore - _opponentScore);
+        ShowLead(Lead);
         ShowGoOnce();
         ShowShotButton();
     }
@@ -91,12 +99,14 @@ public abstract class DrillHudScreen : GameHudScreen
         StoreScore(update.isLocalPlayerEvent(), update.playerModel.score);
         if (update.isLocalPlayerEvent())
         {
-            _universalGameHudController.SetLocalPlayerScoreUp(update.pointAmount);
+            if (ShowsPointAmount)
+                _universalGameHudController.SetLocalPlayerScoreUp(update.pointAmount);
             _events.Score.UserUp();
         }
         else
         {
-            _universalGameHudController.SetOpponentScoreUp(update.pointAmount);
+            if (ShowsPointAmount)
+                _universalGameHudController.SetOpponentScoreUp(update.pointAmount);
             _events.Score.OpponentUp();
         }
     }
@@ -115,6 +125,8 @@ public abstract class DrillHudScreen : GameHudScreen
 /// <summary>The HUD of the race to a target score.</summary>
 public sealed class UISceneDrillGameHudController_New : DrillHudScreen
 {
+    protected override bool ShowsPointAmount => false;
+
     protected override void SetPregameMessage() =>
         _universalGameHudController.SetPregameMessageField(GameModeManager.currentGameMode?.getTargetScore() ?? 0);
 }

@@ -44,6 +44,9 @@ public abstract class GameHudScreen : UISceneBase
     protected virtual (Action Winning, Action Tie, Action Losing) TopBar =>
         (_events.Top.VsHUDWinning, _events.Top.VsHUDTie, _events.Top.VsHUDLosing);
 
+    /// <summary>Whether the HUD has block and steal buttons, whose highlights the game over puts out.</summary>
+    protected virtual bool HasContestButtons => true;
+
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
         if (setupData is not GameHudSetupData match)
@@ -145,7 +148,8 @@ public abstract class GameHudScreen : UISceneBase
             : -1
         );
         _events.Bottom.Off();
-        _events.Buttons.Off();
+        if (HasContestButtons)
+            _events.Buttons.Off();
         Action banner = (_matchTimerExpired, IsPractice) switch
         {
             (true, true) => banners.GameOverTimerGoodGame,

@@ -37,6 +37,9 @@ public sealed class UISceneAroundTheWorldGameHudController : DrillHudScreen
     protected override (Action Winning, Action Tie, Action Losing) TopBar =>
         (_events.Top.ATWHudWinning, _events.Top.ATWHudTie, _events.Top.ATWHudLosing);
 
+    /// <summary>The lead by the athletes' own scores, which the score events follow only a frame later.</summary>
+    protected override int Lead => _setupData.LocalPlayerModel.score - _setupData.OpponentPlayerModel.score;
+
     private int _totalUISpotIndex => _playerPositions.Length - 1;
 
     /// <summary>On the way back once past the far corner, until the last spot.</summary>

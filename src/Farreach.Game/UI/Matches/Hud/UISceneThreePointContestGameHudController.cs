@@ -56,6 +56,9 @@ public sealed class UISceneThreePointContestGameHudController : DrillHudScreen
     protected override (Action Winning, Action Tie, Action Losing) TopBar =>
         (_events.Top.ThreePointHudWinning, _events.Top.ThreePointHudTie, _events.Top.ThreePointHudLosing);
 
+    /// <summary>The lead by the athletes' own scores, which the score events follow only a frame later.</summary>
+    protected override int Lead => _setupData.LocalPlayerModel.score - _setupData.OpponentPlayerModel.score;
+
     public int getCurrentLocalUISpotIndex() => IndexOf(_localDrillSpotStartedEvent, 0);
 
     public int getCurrentOpponentUISpotIndex() => IndexOf(_opponentDrillSpotStartedEvent, 6);

@@ -1,0 +1,108 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Tests.Modes;
+using Farreach.Game.UI.Matches.Hud;
+
+namespace Farreach.Game.Tests.UI.Matches;
+
+public sealed class DrillHudTests : IDisposable
+{
+    private readonly ModeGame _game = new(hud: true);
+
+    public void Dispose() => _game.Dispose();
+
+    private (GameHudUniversalController Shared, GameHudEventsHolder Events) Hud()
+    {
+        _game.Host.RunUntil(() => Scenes.FindFirst<DrillHudScreen>(includeInactive: true) is not null);
+        _game.Host.RunFrames(5);
+        var shared = Scenes.FindFirst<GameHudUniversalController>(includeInactive: true)!;
+        return (shared, shared.GetComponent<GameHudEventsHolder>()!);
+    }
+
+    /// <summary>
+    /// The race to a target score leaves its score-change labels as set up; the drills whose balls are worth more than
+    /// one write each basket's points into them, the user's and the opponent's alike.
+    /// </summary>
+    [Theory]
+    [InlineData(ServerMatchType.MatchTypePlayToXDrill, "+1", "-1")]
+    [InlineData(ServerMatchType.MatchTypeShootOutDrill, "+2", "-2")]
+    [InlineData(ServerMatchType.MatchTypePointContestDrill, "+2", "-2")]
+    public void ABasketOfTwoPointsShowsInTheScoreLabelsOnlyWhereTheDrillCountsThem(
+        ServerMatchType drill,
+        string up,
+        string down
+    )
+    {
+        _game.Start(drill);
+        var (shared, _) = Hud();
+
+        EventBusRef.Bus!.Publish(new PlayerScoreUpdatedEvent(_game.Local, 2));
+        EventBusRef.Bus!.Publish(new PlayerScoreUpdatedEvent(_game.Local.opponentPlayerModel, 2));
+
+        Assert.Equal(
+            (up, down, up, down),
+            (
+                shared._localPlayerScoreUpField.Text,
+                shared._localPlayerScoreDownField.Text,
+                shared._opponentPlayerScoreUpField.Text,
+                shared._opponentPlayerScoreDownField.Text
+            )
+        );
+    }
+
+    /// <summary>
+    /// The three-point contest and around the world read the lead from the athletes' scores at the turn's start, even
+    /// where the score's own event has not yet come; the other drills from the scores as last reported.
+    /// </summary>
+    [Theory]
+    [InlineData(ServerMatchType.MatchTypePointContestDrill, true)]
+    [InlineData(ServerMatchType.MatchTypeAtwDrill, true)]
+    [InlineData(ServerMatchType.MatchTypePlayToXDrill, false)]
+    public void AtTheUsersTurnTheTopBarShowsTheLeadOfTheAthletesOwnScoresWhereTheDrillSaysSo(
+        ServerMatchType drill,
+        bool byTheAthletes
+    )
+    {
+        _game.Start(drill);
+        var (_, events) = Hud();
+        var top = events.Top;
+        var (winning, tie) = drill switch
+        {
+            ServerMatchType.MatchTypePointContestDrill => (top._state3PointHudUserWinning, top._state3PointHudTie),
+            ServerMatchType.MatchTypeAtwDrill => (
+                top._stateAroundTheWorldHudUserWinning,
+                top._stateAroundTheWorldHudTie
+            ),
+            _ => (top._stateDrillHudUserWinning, top._stateDrillHudTie),
+        };
+        var shown = new List<string>();
+        winning.AddListener(() => shown.Add("winning"));
+        tie.AddListener(() => shown.Add("tie"));
+
+        _game.Local.score = _game.Local.opponentPlayerModel.score + 3;
+        EventBusRef.Bus!.Publish(new PlayerTurnStartEvent(_game.Local));
+
+        Assert.Equal([byTheAthletes ? "winning" : "tie"], shown);
+    }
+
+    /// <summary>A drill has no block or steal: its game over leaves their highlights to the hide that follows it.</summary>
+    [Fact]
+    public void ADrillsGameOverPutsOutNoButtonHighlightsBeforeItsHide()
+    {
+        _game.Start(ServerMatchType.MatchTypePlayToXDrill);
+        var (_, events) = Hud();
+        var lightsOut = 0;
+        events.Buttons._stateBlockOff.AddListener(() => lightsOut++);
+        int? atTheBanner = null;
+        events.Messaging._stateGameOverGoodGame.AddListener(() => atTheBanner = lightsOut);
+        var finished = false;
+        EventBusRef.Bus!.Subscribe<GameHudGameOverFinished>(_ => finished = true);
+
+        while (!_game.Mode.isGameOver)
+            _game.Shoot(make: true);
+        _game.Host.RunUntil(() => finished, 10);
+
+        Assert.Equal(0, atTheBanner);
+        Assert.NotEqual(0, lightsOut);
+    }
+}
