@@ -98,6 +98,12 @@ public sealed class NavigationTests : IDisposable
         PressEscape();
         Assert.True(notice.IsShowing);
 
+        // Closed over the notice, a page that took the key leaves it to nobody, not to the notice beneath.
+        var over = Open("Over", screen => screen.Page(Title("Over")));
+        PressEscape();
+        PressEscape();
+        Assert.Equal((false, true, true), (over.IsShowing, notice.IsShowing, page.IsShowing));
+
         _host.Await(notice.DismissAsync());
         PressEscape();
         Assert.True(page.IsShowing);
