@@ -3,6 +3,7 @@ using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.Services.Achievements;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Consumables;
 using Farreach.Game.Services.GameData;
@@ -79,8 +80,8 @@ public sealed class NavigationBarTests
     }
 
     /// <summary>
-    /// The coach's readiness only hooks the bar up; the marks follow the coach's news. Marks made for a longer list stay,
-    /// switched off, when the next level has fewer tasks.
+    /// The coach's readiness fills the coach card and hooks the bar up; the marks follow the coach's news. Marks made
+    /// for a longer list stay, switched off, when the next level has fewer tasks.
     /// </summary>
     [Fact]
     public void The_task_marks_follow_the_coachs_news_and_keep_one_lit_mark_for_each_task_done()
@@ -89,14 +90,31 @@ public sealed class NavigationBarTests
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
         List<CoachProgressionTask> tasks = [.. Enumerable.Range(0, 5).Select(_ => Task(done: true))];
-        Register<CoachServiceApi>((member, _) => member == "getNextLevelProgressionTasks" ? tasks : null);
+        Register<CoachServiceApi>(
+            (member, _) =>
+                member switch
+                {
+                    "getNextLevelProgressionTasks" => tasks,
+                    "getCoachInfo" => new CoachInfo(new() { SocialUserInfo = new() { Username = "Rook" } }),
+                    "getCoachLevel" => new CoachLevel(new() { Level = 3 }),
+                    "getOverallTaskProgress" => 0f,
+                    _ => null,
+                }
+        );
+        Register<AchievementServiceApi>(
+            (member, _) => member == "getCompleteAchievementCount" ? 0 : new List<AchievementInfo>()
+        );
         var bar = Scenes
             .Load(UISceneCurrencyAndNavigationController_New.SceneName)
             .FindFirst<UISceneCurrencyAndNavigationController_New>()!;
         host.Await(bar.SetupAsync());
-        bar.SetOptions(new(tasks: true), null);
+        bar.SetOptions(new(userProfile: true, tasks: true), null);
+        host.RunFrames(4);
+        Assert.DoesNotContain("Rook", UiQuery.VisibleTexts());
 
+        // The coach card is filled as the coach becomes ready; the marks are not.
         Publish(host, new CoachServiceReadyEvent());
+        Assert.Contains("Rook", UiQuery.VisibleTexts());
         Assert.Empty(Marks());
         var points = new RetainedPublisher<CoachPointsUpdatedEvent>();
         points.Register();
