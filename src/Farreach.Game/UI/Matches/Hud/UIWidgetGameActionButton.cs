@@ -64,6 +64,8 @@ public sealed class UIWidgetGameActionButton : Component
 
     public void SetInteraction(bool value) => _kivButton.SetInteractable(value);
 
+    // The pointer and the button's key may both hold the button: the second press, and the release of a press that
+    // the button let go when it was switched off, would each start or end a shot that the player did not make.
     public void OnPointerDown()
     {
         if (_isPressing)
@@ -102,5 +104,7 @@ public sealed class UIWidgetGameActionButton : Component
         OnLongPressStarted.Invoke();
     }
 
+    // A press held as the button is switched off is never released to it: kept, it would start a long press by itself
+    // when the button is switched on again.
     protected override void OnDisable() => _isPressing = _isDoingLongPress = _isKeyDown = false;
 }

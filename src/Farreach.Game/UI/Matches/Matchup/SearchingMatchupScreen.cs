@@ -91,6 +91,7 @@ public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
 
     protected void HandOver(Promise<Match> gameReadyPromise)
     {
+        // A second press as the screen fades would settle the game's promise a second time, which throws.
         if (_match is not null && gameReadyPromise.IsPending())
             gameReadyPromise.Resolve(_match);
         Dismiss();

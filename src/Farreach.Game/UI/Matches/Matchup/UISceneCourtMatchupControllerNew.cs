@@ -77,6 +77,7 @@ public sealed class UISceneCourtMatchupControllerNew : SearchingMatchupScreen, I
         if (home is null)
             return;
         await DismissAsync();
+        // Without the visit's configuration the court home has no court to show, and would fail on opening.
         if (_matchupData?.Config is { } config)
             await home.ShowAsync(new CourtHomeNewSetupData(config, _matchupData.GameReadyPromise));
     }

@@ -205,6 +205,7 @@ public sealed partial class UISceneMatchupResultsController : UISceneBase
 
     public override void Dismiss()
     {
+        // A second press of continue while the screen fades would send the rejections again and leave the match twice.
         if (isDismissing)
             return;
         ClearContinue();
