@@ -46,14 +46,15 @@ public sealed class FirstRunJourney : Journey
         player.Expect(player.Sees("Play to recruit"), "the first run's challenge stays after the back key");
         player.Tap("Play");
         player.Look("Drill matchup", "13-drill-matchup");
-        // The team has no name yet, so nothing heads the user's side; his card shows his athlete.
-        player.Expect(player.Sees("R. Calloway") && !player.Sees("Remy Calloway"));
+        // The team has no name yet, so nothing heads the user's side; his card shows his athlete, by his last name
+        // alone once a change on the bench has written the card again, as the drill's energy does here.
+        player.Expect(player.Sees("Calloway") && !player.Sees("Remy Calloway"));
         player.Tap("Play");
         var baller = new Baller(player) { TimingError = 0.01 };
         baller.PlayDrill();
         player.WaitForAny("Victory", "Defeat");
         player.Shot("13-drill-results");
-        player.Expect(player.Sees("R. Calloway"));
+        player.Expect(player.Sees("Calloway") && !player.Sees("Remy Calloway"));
         if (baller.CollectRewards())
         {
             player.Look("New athlete", "14-new-athlete");
