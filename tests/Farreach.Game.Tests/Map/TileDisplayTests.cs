@@ -62,6 +62,24 @@ public sealed class TileDisplayTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    [Fact]
+    public void TheFirstTileShownTellsItsZoomAndThenBecomesTheFirstLevelWhichALaterLevelLeavesAsItIs()
+    {
+        var display = Open();
+        var heard = new List<(int Level, bool Initialized, int InitialLevel)>();
+        display.MapZoomChanged += level =>
+            heard.Add((level, display.TileParameterInitialized, display.InitialZoomLevel));
+
+        foreach (var (id, level) in new[] { (1UL, 16), (2UL, 16), (3UL, 15) })
+        {
+            _ = display.AddMapTileAsync(new MapTile(id) { Size = 1, Level = level });
+            Finish(id);
+        }
+
+        Assert.Equal([(16, false, 17), (15, true, 16)], heard);
+        Assert.Equal((15, 16), (display.CurrentMapZoomLevel, display.InitialZoomLevel));
+    }
+
     private Display Open()
     {
         MapTileEventHandler.Initialize(null, Application.DataDirectory);

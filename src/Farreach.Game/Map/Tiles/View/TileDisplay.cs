@@ -121,13 +121,13 @@ public abstract class TileDisplay : Component, IBuiltUpArea
             if (CurrentMapZoomLevel == mapTile.Level || !Shows(tileObject, mapTile))
                 return;
             CurrentMapTileScale = tileObject.Transform.LocalScale;
+            CurrentMapZoomLevel = mapTile.Level;
             if (!TileParameterInitialized)
                 (TileParameterInitialized, InitialTileScale, InitialZoomLevel) = (
                     true,
                     CurrentMapTileScale.X,
                     mapTile.Level
                 );
-            CurrentMapZoomLevel = mapTile.Level;
         }
         catch (Exception)
         {
