@@ -139,6 +139,19 @@ public sealed class AccountFeatureTests
         Assert.Equal(["[Auth] Failed to get token."], game.Host.Errors.Select(error => error.Message));
         game.Host.Errors.Clear();
 
+        // A link that the server never receives is an error too.
+        game.Phone.Link.Break(LinkFault.Offline, path: LinkPaths.Actions);
+        facebook.OnClick.Invoke();
+        game.Tap(Robin);
+        game.Host.RunSeconds(15);
+        game.Phone.Link.Restore();
+        Assert.Equal("Link", panel.FacebookLoginInfo.Caption.Text);
+        Assert.Equal(
+            ["[Auth] Request Token Failed"],
+            game.Host.Errors.Select(error => string.Join(" - ", error.Message.Split(" - ")[..^2]))
+        );
+        game.Host.Errors.Clear();
+
         // The login in use cannot be unlinked, and its hidden button says so as an error too.
         panel.GoogleLoginInfo.Button.GetComponentInChildren<Engine.UI.Button>()!.OnClick.Invoke();
         game.Host.RunSeconds(1);
