@@ -129,9 +129,10 @@ public abstract class TileDisplay : Component, IBuiltUpArea
                     mapTile.Level
                 );
         }
-        catch (Exception)
+        catch (Exception failure)
         {
             // The tile stays with the layers that were built; it just does not tell the zoom.
+            EngineLog.Info($"{nameof(TileDisplay)}: tile {mapTile.Id} was not built whole: {failure.Message}");
         }
     }
 
@@ -146,8 +147,11 @@ public abstract class TileDisplay : Component, IBuiltUpArea
                     {
                         mesh = await builder.GetMeshAsync(mapTile, _unitConverter);
                     }
-                    catch (Exception)
+                    catch (Exception failure)
                     {
+                        EngineLog.Info(
+                            $"{nameof(TileDisplay)}: the {(BuilderName)name} layer of tile {mapTile.Id} keeps what it showed: {failure.Message}"
+                        );
                         return;
                     }
                     if (Shows(tileObject, mapTile))
