@@ -16,10 +16,23 @@ public sealed class NativeLocationProviderHalden : Component, ILocationProvider
     public event Action? LocationChanged;
 
     public LatLng Location => _location is { } fix ? new LatLng(fix.LatitudeDeg, fix.LongitudeDeg) : default;
-    public bool isRunning => _location?.ProviderStatus == ProviderStatus.Running;
-    public bool undefinedLocation => _location is null or { LocationType: LocationType.Undefined };
-    public bool accuracyValid => _location?.AccuracyM is > 0 and < ACTIONABLE_LOCATION_THRESHOLD_M;
-    public bool HasValidLocation => isRunning && accuracyValid && !undefinedLocation;
+
+    /// <summary>What the last test of <see cref="HasValidLocation"/> found.</summary>
+    public bool isRunning { get; private set; }
+
+    public bool undefinedLocation { get; private set; }
+    public bool accuracyValid { get; private set; }
+
+    public bool HasValidLocation
+    {
+        get
+        {
+            isRunning = _location?.ProviderStatus == ProviderStatus.Running;
+            undefinedLocation = _location is null or { LocationType: LocationType.Undefined };
+            accuracyValid = _location?.AccuracyM is > 0 and < ACTIONABLE_LOCATION_THRESHOLD_M;
+            return isRunning && accuracyValid && !undefinedLocation;
+        }
+    }
     public bool IsMeasuredLocation => _location?.LocationType == LocationType.Measured;
 
     protected override void OnStart()
@@ -31,7 +44,7 @@ public sealed class NativeLocationProviderHalden : Component, ILocationProvider
 
     protected override void OnDestroy() => _deviceManager?.LocationUpdate -= OnLocationUpdate;
 
-    private void OnLocationUpdate(Fix location)
+    internal void OnLocationUpdate(Fix location)
     {
         _location = location;
         LocationChanged?.Invoke();

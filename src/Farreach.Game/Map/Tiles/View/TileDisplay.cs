@@ -193,6 +193,8 @@ public abstract class TileDisplay : Component, IBuiltUpArea
     private bool Shows(MapTileObject tileObject, MapTile mapTile) =>
         tileObject.Exists() && _activeTiles.GetValueOrDefault(mapTile.Id) == (mapTile, tileObject);
 
+    // A tile is placed in its parent's space both when it arrives and when the origin moves: placed in the world's
+    // space on a move, it would leave the place it arrived at as soon as the map's object stood anywhere but at rest.
     private void Place(Transform tileObject, MapTile tile)
     {
         tileObject.LocalScale = new Vector3(_unitConverter.MapScale * tile.Size);
