@@ -7,6 +7,7 @@ using Farreach.Game.Services;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Matches.Cards;
 using Farreach.Game.UI.Matches.Matchup;
 using Farreach.Game.UI.Theme;
 
@@ -55,6 +56,12 @@ public sealed class DrillMatchupTests : IDisposable
         Assert.Contains(Loc.Text("matchup", "free-agent"), texts);
         Assert.DoesNotContain(street.DisplayName, texts);
         Assert.Contains(Loc.Text("matchup", "drill"), texts);
+        // The user's card shows the drill's entry fee, which is nothing; the computer's card shows none.
+        var user = matchup.SceneObject.GetComponentInChildren<UIWidgetMatchupUser>()!.SceneObject;
+        var entry = user.GetComponentsInChildren<Label>().Single(label => label.Text == Loc.Text("matchup", "entry"));
+        Assert.True(entry.IsActiveAndEnabled);
+        Assert.Equal("0", entry.Transform.Parent!.GetComponentsInChildren<Label>().Last().Text);
+        Assert.Single(texts, text => text == Loc.Text("matchup", "entry"));
     }
 
     private static PlayerData Athlete(string id, bool isLocal) =>

@@ -11,8 +11,19 @@ public sealed partial class UIWidgetMatchupUser
 {
     /// <summary>A card <see cref="MatchupCard.Width"/> wide, and about 280 higher than its portrait.</summary>
     /// <param name="opponent">An opponent's card does not follow the user's bench.</param>
-    public static Node Build(bool opponent = false, float stageHeight = 456, bool closeUp = false) =>
-        new UIWidgetMatchupUser { _isOpponentCard = opponent, _useCloseUpCamera = closeUp }.Layout(stageHeight);
+    /// <param name="entryShown">The card of a matchup screen shows its entry fee also where it is nothing.</param>
+    public static Node Build(
+        bool opponent = false,
+        float stageHeight = 456,
+        bool closeUp = false,
+        bool entryShown = false
+    ) =>
+        new UIWidgetMatchupUser
+        {
+            _isOpponentCard = opponent,
+            _useCloseUpCamera = closeUp,
+            _entryShown = entryShown,
+        }.Layout(stageHeight);
 
     private Node Layout(float stageHeight)
     {

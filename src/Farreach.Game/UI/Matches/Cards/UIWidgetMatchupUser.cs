@@ -49,7 +49,8 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     private readonly BusSubscriptions _subscriptionTokens = new();
     private string? _playerId;
     private bool _isLocalPlayer,
-        _isOpponentCard;
+        _isOpponentCard,
+        _entryShown;
 
     /// <summary>Who plays, with which athlete and for what fee.</summary>
     public sealed record MatchupPlayerViewData(SocialUserInfo? UserInfo, PlayerData PlayerData, int EntryFee);
@@ -128,7 +129,7 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     public void SetEntryFee(int fee)
     {
         _entryFeeTextField.Text = $"{fee}";
-        _entryFee.SetActive(fee > 0);
+        _entryFee.SetActive(fee > 0 || (_entryShown && fee == 0));
     }
 
     public void UpdateCurrentEnergy(float energy)

@@ -68,7 +68,8 @@ public abstract class MatchupScreen : UISceneBase
     {
         var audio = new PreGameAudioEmitter();
         var (left, right) = (
-            Stack(UIWidgetMatchupUser.Build().At(Anchor.Center, -252, 140).Ref(out _userMatchupDetails)).Fill(),
+            Stack(UIWidgetMatchupUser.Build(entryShown: true).At(Anchor.Center, -252, 140).Ref(out _userMatchupDetails))
+                .Fill(),
             Stack(opponent.At(Anchor.Center, 252, 140).Ref(out _opponentCard)).Fill()
         );
         var versus = Burst(

@@ -102,7 +102,7 @@ public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
         Compose(
             screen,
             heading,
-            UIWidgetMatchupUser.Build(opponent: true).Ref(out _opponentMatchupDetails),
+            UIWidgetMatchupUser.Build(opponent: true, entryShown: true).Ref(out _opponentMatchupDetails),
             stake,
             SecondaryButton(Tr("matchup", "cancel"), null).Ref(out _tapToCancelButton)
         );

@@ -46,7 +46,7 @@ public sealed class UISceneKingMatchupControllerNew : MatchupScreen, IScreenLayo
             screen,
             CourtHeading("king"),
             UIWidgetMatchupUser
-                .Build(opponent: true)
+                .Build(opponent: true, entryShown: true)
                 .Ref(out _opponentMatchupDetails)
                 .Add(Icon(Art.Crown, 130).Rotated(-16).At(Anchor.TopRight, -30, -74)),
             Payout()
