@@ -19,13 +19,16 @@ public sealed class SelectableTests
             .SceneObject.AddComponent(new UISelectable { selectedGroupGraphic = stray });
         Assert.Equal((0f, 1f), (group.Tint.A, stray.Tint.A));
 
-        foreach (var selected in new[] { true, false, true })
-        {
-            grouped.setSelected(selected);
-            ungrouped.setSelected(selected);
-            host.RunSeconds(1);
-        }
-
-        Assert.Equal((1f, 1f), (group.Tint.A, stray.Tint.A));
+        // Sampled after each change: a graphic without a group stays as it is through a deselection as well.
+        var alphas = new[] { true, false, true }
+            .Select(selected =>
+            {
+                grouped.setSelected(selected);
+                ungrouped.setSelected(selected);
+                host.RunSeconds(1);
+                return (group.Tint.A, stray.Tint.A);
+            })
+            .ToArray();
+        Assert.Equal([(1f, 1f), (0f, 1f), (1f, 1f)], alphas);
     }
 }
