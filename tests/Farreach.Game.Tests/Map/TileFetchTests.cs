@@ -53,19 +53,27 @@ public sealed class TileFetchTests : IDisposable
         Assert.Single(_network.Calls);
     }
 
-    [Fact]
-    public void ARequestThatIsCancelledOnceAnsweredKeepsItsAnswerAndStillSaysItWasCancelled()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARequestThatIsCancelledOnceAnsweredKeepsItsAnswerAndStillSaysItWasCancelled(bool failed)
     {
         using var caller = new CancellationTokenSource();
         var request = new TileFetchRequest(Held);
         var cancellations = 0;
         request.Canceled += _ => cancellations++;
         request.RegisterCancellationToken(caller.Token);
-        request.SetResult(Tile(Held));
+        if (failed)
+            request.SetFailed(new BundleDownloadException(Bundle, Held));
+        else
+            request.SetResult(Tile(Held));
         caller.Cancel();
 
         Assert.Equal(1, cancellations);
-        Assert.Equal(Held, _host.Await(request.Task)!.Coord);
+        if (failed)
+            Assert.IsType<BundleDownloadException>(request.Task.Exception!.InnerException);
+        else
+            Assert.Equal(Held, _host.Await(request.Task)!.Coord);
     }
 
     [Fact]
@@ -138,9 +146,11 @@ public sealed class TileFetchTests : IDisposable
         EngineLog.MessageLogged += Take;
         try
         {
-            foreach (var level in new[] { LogLevel.Warning, LogLevel.Info })
+            // First at the level the channel starts with, then opened to its information.
+            foreach (var level in new LogLevel?[] { null, LogLevel.Info })
             {
-                LogService.SetMaxLogLevelForChannel("Maps", level);
+                if (level is { } opened)
+                    LogService.SetMaxLogLevelForChannel("Maps", opened);
                 using var giveUp = new CancellationTokenSource();
                 var request = fetcher.RequestTileAsync(Held, 1, giveUp.Token);
                 _host.RunUntil(() => _network.Calls.Count > 0 && !_network.Calls[^1].Task.IsCompleted);
