@@ -153,7 +153,7 @@ public sealed class SimulatedPhone : IDisposable
     public string LanguageCode { get; init; } = "en";
 
     /// <summary>The middle of the map on screen, once the game has told the plug-in.</summary>
-    internal GeoPoint? MapView { get; set; }
+    public GeoPoint? MapView { get; internal set; }
 
     public void Dispose()
     {

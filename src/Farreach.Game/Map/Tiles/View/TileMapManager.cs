@@ -56,7 +56,10 @@ public sealed class TileMapManager : TileDisplay
         CreateBuilders(unitConverter);
         _tileStreamService.MapTileDataReady += QueueMapTile;
         _tileStreamService.MapTileDeleted += ReleaseMapTile;
-        UpdateMapCenter(defaultLocation ?? unitConverter.MapOrigin, mapAreaRadius, gameAreaRadius);
+        // The plug-in hears of the view only once the map runs, or is told where the avatar is.
+        var first = defaultLocation ?? unitConverter.MapOrigin;
+        _cachedViewPoint = new ViewPoint(first.Longitude, first.Latitude, mapAreaRadius, gameAreaRadius);
+        base.PushView();
         RefreshMapOffset();
     }
 

@@ -1,0 +1,26 @@
+using Farreach.Content.Map.Town;
+using Farreach.Game.Map.Tiles;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.View;
+using Farreach.Game.Tests.Network;
+
+namespace Farreach.Game.Tests.Map;
+
+public sealed class TileMapStartTests
+{
+    [Fact]
+    public void ThePlugInHearsOfTheFirstViewOnlyOnceTheMapRuns()
+    {
+        using var game = new ConnectedGame();
+        MapTileEventHandler.Initialize(null, Application.DataDirectory);
+        var tiles = TownTiles.AddTo(new SceneObject("Map"), new TileMapManager());
+
+        tiles.Initialize(new MapUnitConverter(new LatLng(60.17, 24.95), 1));
+        game.Host.RunFrames(2);
+        Assert.Null(game.Phone.MapView);
+
+        tiles.setReady(true);
+        game.Host.RunFrames(1);
+        Assert.Equal((60.17, 24.95), (game.Phone.MapView?.Latitude, game.Phone.MapView?.Longitude));
+    }
+}
