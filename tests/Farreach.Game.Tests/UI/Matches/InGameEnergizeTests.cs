@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Framework.Events;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Matches.Hud;
 
@@ -33,5 +34,36 @@ public sealed class InGameEnergizeTests : IDisposable
         _host.RunSeconds(1);
 
         Assert.Equal(1, drinks.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    /// <summary>
+    /// The local card closes its drinks when the athlete's energy reaches his maximum on the bench, which reads as
+    /// nothing for an athlete the bench does not hold; another user's energy leaves them open.
+    /// </summary>
+    [Theory]
+    [InlineData("me", 0, 0)]
+    [InlineData("me", 3, 1)]
+    [InlineData("other", 0, 1)]
+    public void The_drinks_close_when_the_energy_reaches_the_benchs_maximum(string userId, float energy, float alpha)
+    {
+        UIWidgetInGamePlayerShield shield;
+        UIWidgetInGameEnergize drinks;
+        using (BuildScope.Begin())
+        {
+            drinks = UIWidgetInGameEnergize.Build().Get<UIWidgetInGameEnergize>();
+            shield = UIWidgetInGamePlayerShield.Build(mirrored: false, drinks).Get<UIWidgetInGamePlayerShield>();
+        }
+        _host.RunFrames();
+        var athlete = PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(new InventoryPlayerProto { PlayerId = "a", CurrentEnergyF = 5 }),
+            isLocal: true
+        );
+        shield.Setup("me", athlete, isLocalPlayer: true);
+        _host.RunSeconds(1);
+
+        EventBusRef.Bus!.Publish(new PlayerEnergyUpdatedEvent(userId, "a", energy, isLocalPlayer: true));
+        _host.RunSeconds(1);
+
+        Assert.Equal(alpha, drinks.GetComponent<CanvasGroup>()!.Alpha);
     }
 }

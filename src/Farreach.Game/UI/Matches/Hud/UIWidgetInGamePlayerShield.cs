@@ -156,7 +156,7 @@ public sealed class UIWidgetInGamePlayerShield : Component
             if (energy.userId != _userId)
                 return;
             UpdateCurrentEnergy(energy.currentEnergy);
-            if (energy.currentEnergy == OwnAthlete?.MaximumEnergy)
+            if (energy.currentEnergy == (OwnAthlete?.MaximumEnergy ?? 0))
                 Energize?.TurnOff();
         });
     }
