@@ -23,4 +23,21 @@ public sealed class TileMapStartTests
         game.Host.RunFrames(1);
         Assert.Equal((60.17, 24.95), (game.Phone.MapView?.Latitude, game.Phone.MapView?.Longitude));
     }
+
+    [Fact]
+    public void ATileThatCannotBePlacedIsPassedOverWithoutAWord()
+    {
+        using var host = new GameHost();
+        MapTileEventHandler.Initialize(null, Application.DataDirectory);
+        var tiles = TownTiles.AddTo(new SceneObject("Map"), new TileMapManager());
+        tiles._mapTileTemplate = new Template(() => throw new InvalidOperationException("no tile object"));
+        tiles.Initialize(new MapUnitConverter(new LatLng(60.17, 24.95), 1));
+        tiles.setReady(true);
+
+        tiles.QueueMapTile(new MapTile(1) { Size = 1, Level = 17 });
+        host.RunFrames(2);
+
+        Assert.Equal(0, tiles.NumActiveTiles);
+        Assert.Empty(host.TakeErrors());
+    }
 }

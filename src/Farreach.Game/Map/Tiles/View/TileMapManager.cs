@@ -11,6 +11,8 @@ public sealed class TileMapManager : TileDisplay
     public int gameAreaRadius = 128;
 
     /// <summary>The centre of the first view; without one, the scene's origin.</summary>
+    // No fixed place stands in by default: the first view would ask for tiles far from the player, which the tile
+    // server refuses, and the map would stay empty until the avatar first moved.
     public LatLng? defaultLocation;
 
     private readonly List<MapTile> _mapTilesToProcess = [];
@@ -91,7 +93,7 @@ public sealed class TileMapManager : TileDisplay
             try
             {
                 foreach (var tile in _mapTilesToProcess)
-                    AddMapTileAsync(tile).Forget();
+                    _ = IgnoreFailure(AddMapTileAsync(tile));
             }
             catch (Exception) { }
             finally
@@ -102,6 +104,16 @@ public sealed class TileMapManager : TileDisplay
         }
         PushView();
         MapTileEventHandler.ProcessEvents();
+    }
+
+    /// <summary>A tile that cannot even be placed is passed over.</summary>
+    private static async Task IgnoreFailure(Task adding)
+    {
+        try
+        {
+            await adding;
+        }
+        catch (Exception) { }
     }
 
     protected override void OnDestroy()
