@@ -338,6 +338,27 @@ public sealed class MatchResultsTests : IDisposable
         }
     }
 
+    /// <summary>The dethroned rival is named by the language's text; a language without that text leaves it blank.</summary>
+    [Fact]
+    public void The_dethroned_rivals_line_names_him_and_is_blank_where_the_language_has_no_such_text()
+    {
+        string Line() =>
+            _screen
+                .GetComponentsInChildren<Label>(includeInactive: true)
+                .Select(label => label.Text)
+                .Single(text => text.Contains("Rival", StringComparison.Ordinal) || text.Contains("winDethrone"));
+
+        _screen.SetDethronedUserText("Rival");
+        Assert.Equal(Loc.Text("results", "winDethrone_description", ("playerName", "Rival")), Line());
+
+        LocManager.instance!.applyCurrentUpdatedLocData(new() { hashCode = 9, locData = [] });
+        _screen.SetDethronedUserText("Rival");
+        Assert.DoesNotContain(
+            _screen.GetComponentsInChildren<Label>(includeInactive: true),
+            label => label.Text.Contains("winDethrone") || label.Text.Contains("Rival")
+        );
+    }
+
     private static bool Shows(string target) => UiQuery.Find(target).Exists(seen => seen.IsVisible);
 
     public class FakeKings : DispatchProxy

@@ -297,8 +297,12 @@ public sealed partial class UISceneMatchupResultsController
         _kingArenaWarningField.Text = Loc.Text("matchup-results", "warning-arena", ("playerName", playerName));
     }
 
+    /// <summary>Left blank, not keyed, when the language has no such text.</summary>
     public void SetDethronedUserText(string? opponentName) =>
-        _opponentDethronedTextField.Text = Loc.Text("results", "winDethrone_description", ("playerName", opponentName));
+        _opponentDethronedTextField.Text =
+            LocManager.instance?.hasTranslation("results", "winDethrone_description") == true
+                ? Loc.Text("results", "winDethrone_description", ("playerName", opponentName))
+                : "";
 
     public void SetDethronedByProfilePicture(SocialUserInfo? socialUserInfo) =>
         _dethronedByOpponentProfilePicture.Set(socialUserInfo);
