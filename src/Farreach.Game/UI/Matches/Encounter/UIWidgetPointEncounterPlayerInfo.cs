@@ -10,8 +10,9 @@ namespace Farreach.Game.UI.Matches.Encounter;
 /// <summary>The athlete of a player point: name, rank, level and skill.</summary>
 public sealed class UIWidgetPointEncounterPlayerInfo : Component
 {
-    // Enough stars for the longest ladder; an athlete shows one for each rank of his own.
-    private const int StarCount = 6,
+    // The ranks are told out of five, and the stars are as many.
+    private const int StarCount = 5,
+        RankMax = 5,
         PlayerCards = 23,
         PlayerCardsMax = 35;
 
@@ -91,12 +92,11 @@ public sealed class UIWidgetPointEncounterPlayerInfo : Component
             return;
         _playerData = playerData;
         SetPlayerName(playerData.FirstName, playerData.LastName);
-        // Out of the ranks his own ladder has, not a fixed five: a common athlete's ladder stops at four, and "1/5" with
-        // five stars would promise him a rank he can never reach.
-        SetRankFields(playerData.CurrentRank, playerData.RankCount);
-        SetRankStars(playerData.CurrentRank, playerData.RankCount);
+        SetRankFields(playerData.CurrentRank, RankMax);
+        SetRankStars(playerData.CurrentRank);
         var levels = playerData.ProgressionLevelRank?.levelCount ?? 0;
         SetLevelFields(playerData.CurrentLevel, levels);
+        // A rank without levels would put the bar at NaN, which draws it nowhere.
         SetLevelSlider(levels > 0 ? (float)playerData.CurrentLevel / levels : 0);
         SetSkillsPoints(playerData.boostedOverallScoreNoPenalty());
         SetPlayerCardFields(PlayerCards, PlayerCardsMax);
@@ -114,15 +114,13 @@ public sealed class UIWidgetPointEncounterPlayerInfo : Component
         _rankMaxField.Text = $"/{max}";
     }
 
-    /// <param name="ranks">The ranks of the athlete's ladder, one star each; 0 shows them all.</param>
-    public void SetRankStars(int value, int ranks = 0)
+    /// <summary>Every star off, then the first as many as the rank on.</summary>
+    public void SetRankStars(int value)
     {
         foreach (var star in _rankStars)
             star.IsOn = false;
         for (var i = 0; i < Math.Min(_rankStars.Length, value); i++)
             _rankStars[i].IsOn = true;
-        for (var i = 0; i < _rankStars.Length; i++)
-            _rankStars[i].SceneObject.SetActive(ranks <= 0 || i < ranks);
     }
 
     public void SetLevelFields(int current, int max)
