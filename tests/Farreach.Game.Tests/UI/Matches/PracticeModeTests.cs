@@ -1,5 +1,6 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Content.Athletes;
 using Farreach.Content.Court;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
@@ -10,6 +11,7 @@ using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Matches.Practice;
 using Farreach.Game.UI.Roster;
+using Farreach.Game.UI.Roster.Bench;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Matches;
@@ -59,6 +61,27 @@ public sealed class PracticeModeTests : IDisposable
         Show();
 
         Assert.Equal((2, 1), (Showing(pickup), Showing(aroundTheWorld)));
+    }
+
+    /// <summary>The bench's pick goes to the side that it names, whichever side's bench was opened last.</summary>
+    [Fact]
+    public void A_pick_on_the_bench_goes_to_the_side_that_it_names()
+    {
+        PlayerData Athlete(string id) =>
+            PlayerBenchModel.createPlayerData(
+                new InventoryPlayer(new InventoryPlayerProto { PlayerId = id }),
+                isLocal: false
+            );
+        new AthleteContent().Register();
+        var (own, pick) = (Athlete("own"), Athlete("pick"));
+        Show(own);
+        _screen.HandleOnChangeUserCharacterClicked();
+        _host.RunFrames(10);
+
+        EventBusRef.Bus!.Publish(new PlayerBenchOptionTrain(pick, isPlayerCharacter: false));
+        _host.RunFrames(10);
+
+        Assert.Equal(("own", "pick"), (_screen.UserPlayer?.PlayerId, _screen.OpponentPlayer?.PlayerId));
     }
 
     [Fact]

@@ -58,8 +58,7 @@ public sealed partial class UIScenePracticeMode : UISceneBase
     private MatchServiceApi? _matchServiceApi;
     private PlayerData? _userPlayer,
         _opponentPlayer;
-    private bool _isLaunchingGame,
-        _isSelectingUsersCharacter;
+    private bool _isLaunchingGame;
     private PracticeMatchTrackingUpdatedEvent? _practiceTrackingData;
     private Func<object?> _gameModeParameterGenerator = () => null;
 
@@ -302,7 +301,6 @@ public sealed partial class UIScenePracticeMode : UISceneBase
 
     private async Task OpenBench(bool isSelectingUsersCharacter)
     {
-        _isSelectingUsersCharacter = isSelectingUsersCharacter;
         if (
             await LazySceneLoader.GetSceneController<UISceneBenchController>(UISceneBenchController.SceneName) is
             { } bench
@@ -312,9 +310,8 @@ public sealed partial class UIScenePracticeMode : UISceneBase
             );
     }
 
-    // The rows may not know which side is being picked; the side that opened the bench does.
     private void HandleOnTrainPlayerSelected(PlayerBenchOptionTrain option) =>
-        HandleOnTrainPlayerSelected(option.PlayerData, option.IsPlayerCharacter || _isSelectingUsersCharacter);
+        HandleOnTrainPlayerSelected(option.PlayerData, option.IsPlayerCharacter);
 
     private void HookupEvents()
     {
