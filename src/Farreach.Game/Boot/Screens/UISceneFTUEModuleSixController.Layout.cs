@@ -35,7 +35,9 @@ public sealed partial class UISceneFTUEModuleSixController
                         Control("look", Icon(Icons.Pointer, 48, Palette.Action)),
                         Control("back", KeyCap(Tr("first-run", "key-escape")))
                     ),
+                    // The back key that the prompt lists goes on to the map, as its one button does.
                     GoButton(Tr("common", "button_ok"), HandleOnTapGetOutThereOk)
+                        .With(new KeyShortcut([Key.Escape], HandleOnTapGetOutThereOk))
                 ),
                 [_onStateGetOutThere]
             )
