@@ -25,9 +25,11 @@ public sealed class TileMapStartTests
     }
 
     [Fact]
-    public void ATileThatCannotBePlacedIsPassedOverWithoutAWord()
+    public void ATileThatCannotBePlacedIsPassedOverWithALineOfInformationAlone()
     {
         using var host = new GameHost();
+        var logged = new List<LogEntry>();
+        EngineLog.MessageLogged += logged.Add;
         MapTileEventHandler.Initialize(null, Application.DataDirectory);
         var tiles = TownTiles.AddTo(new SceneObject("Map"), new TileMapManager());
         tiles._mapTileTemplate = new Template(() => throw new InvalidOperationException("no tile object"));
@@ -37,7 +39,10 @@ public sealed class TileMapStartTests
         tiles.QueueMapTile(new MapTile(1) { Size = 1, Level = 17 });
         host.RunFrames(2);
 
+        EngineLog.MessageLogged -= logged.Add;
         Assert.Equal(0, tiles.NumActiveTiles);
         Assert.Empty(host.TakeErrors());
+        Assert.DoesNotContain(logged, entry => entry.Kind >= LogKind.Warning);
+        Assert.Contains(logged, entry => entry.Kind == LogKind.Info && entry.Message.Contains("passed over"));
     }
 }

@@ -26,7 +26,12 @@ public class GeneralAreaBuilder : TileBuilderBase
             foreach (var area in areas)
                 made.Add(MakeMeshData(area));
         }
-        catch (Exception) { }
+        catch (Exception failure)
+        {
+            EngineLog.Info(
+                $"{nameof(GeneralAreaBuilder)}: areas left out of tile from area {made.Count} on: {failure.Message}"
+            );
+        }
         return made;
     }
 

@@ -95,7 +95,10 @@ public sealed class TileMapManager : TileDisplay
                 foreach (var tile in _mapTilesToProcess)
                     _ = IgnoreFailure(AddMapTileAsync(tile));
             }
-            catch (Exception) { }
+            catch (Exception failure)
+            {
+                EngineLog.Info($"{nameof(TileMapManager)}: the frame's tiles were not all started: {failure.Message}");
+            }
             finally
             {
                 _mapTilesToProcess.Clear();
@@ -106,14 +109,17 @@ public sealed class TileMapManager : TileDisplay
         MapTileEventHandler.ProcessEvents();
     }
 
-    /// <summary>A tile that cannot even be placed is passed over.</summary>
+    /// <summary>A tile that cannot even be placed is passed over, with a line of information.</summary>
     private static async Task IgnoreFailure(Task adding)
     {
         try
         {
             await adding;
         }
-        catch (Exception) { }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(TileMapManager)}: a tile was passed over: {failure.Message}");
+        }
     }
 
     protected override void OnDestroy()
