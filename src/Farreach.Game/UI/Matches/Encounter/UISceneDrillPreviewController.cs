@@ -41,7 +41,8 @@ public sealed partial class UISceneDrillPreviewController : UISceneBase
         var matchType = (currentConfig as OnlineGameModeConfig)?.getMatchType();
         if (matchType == ServerMatchType.MatchTypeUnset)
             matchType = (currentConfig as PlayerPointGameModeConfig)?.playerPointData?.drillType;
-        SetPlayToXField(playToXDrillDefaultTargetScore);
+        if (matchType == ServerMatchType.MatchTypePlayToXDrill)
+            SetPlayToXField(playToXDrillDefaultTargetScore);
         (
             matchType switch
             {
