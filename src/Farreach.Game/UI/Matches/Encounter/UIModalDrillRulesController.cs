@@ -31,6 +31,9 @@ public sealed partial class UIModalDrillRulesController : UISceneBase
         _stateShootout = new();
     private DrillRulesSetupData? _setupData;
 
+    /// <summary>The page last applied; a regained focus leaves it as it is.</summary>
+    public EventList? currentState { get; private set; }
+
     protected override bool SetsUpOnShow => true;
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
@@ -53,6 +56,7 @@ public sealed partial class UIModalDrillRulesController : UISceneBase
         };
         if (page == _statePlayToX)
             SetFirstToX(_setupData?.TargetScore ?? 0);
+        currentState = page;
         page.Invoke();
     }
 
