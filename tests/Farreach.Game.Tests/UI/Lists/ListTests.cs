@@ -242,6 +242,11 @@ public sealed class ListTests : IDisposable
         list.Data.ResetItems([new KivScrollViewBaseModel(second)]);
         _host.RunFrames();
         Assert.Equal([first, first, second], list.Data.Select(model => model.Template));
+
+        // Beside a list that is ready already, they are added at once.
+        var ready = Mount(new UIScrollViewGeneric());
+        ready.SceneObject.AddComponent(new KivGeneralInstantiation { instantiationItems = [new(second), new(first)] });
+        Assert.Equal([second, first], ready.Data.Select(model => model.Template));
     }
 
     [Fact]
