@@ -34,6 +34,7 @@ public abstract class DrillHudScreen : GameHudScreen
     {
         SetPregameMessage();
         _events.Messaging.PregameReady();
+        // A HUD that goes with its scene never hears the banner end: its wait ends then too, not polling for good.
         return Wait.Until(() => _readyMessageHasFinished || !this.Exists());
     }
 
@@ -53,8 +54,8 @@ public abstract class DrillHudScreen : GameHudScreen
             .Add<JumpShotStartedEvent>(HandleJumpShotStartedEvent)
             .Add<JumpShotTakenEvent>(HandleJumpShotTakenEvent)
             .Add<GameOverEvent>(HandleGameOverEvent)
-            .Add<MatchTimerExpiredEvent>(_ => _matchTimerExpired = true)
-            .Add<MatchTimerChangedEvent>(clock => _universalGameHudController.SetMatchTime(clock.timer))
+            .Add<MatchTimerExpiredEvent>(HandleMatchTimerExpiredEvent)
+            .Add<MatchTimerChangedEvent>(HandleMatchTimerChangedEvent)
             .Add<PlayerSingleTapAction>(HandlePlayerInput);
         Listen(_uiWidgetShotButton.OnLongPressStarted, HandleShotPress);
         Listen(_uiWidgetShotButton.OnLongPressEnd, HandleShotRelease);
@@ -65,6 +66,11 @@ public abstract class DrillHudScreen : GameHudScreen
                 action();
         }
     }
+
+    public void HandleMatchTimerExpiredEvent(MatchTimerExpiredEvent expired) => _matchTimerExpired = true;
+
+    public void HandleMatchTimerChangedEvent(MatchTimerChangedEvent clock) =>
+        _universalGameHudController.SetMatchTime(clock.timer);
 
     /// <summary>A tap takes the held shot too; whichever of tap and release comes first ends the press.</summary>
     public void HandlePlayerInput(PlayerSingleTapAction tap) => HandleShotRelease();
@@ -111,9 +117,9 @@ public abstract class DrillHudScreen : GameHudScreen
         }
     }
 
-    private void HandleShotPress() => Publish(shootingBallStartedAction = new(_setupData.LocalPlayerModel));
+    public void HandleShotPress() => Publish(shootingBallStartedAction = new(_setupData.LocalPlayerModel));
 
-    private void HandleShotRelease()
+    public void HandleShotRelease()
     {
         if (shootingBallStartedAction is null)
             return;

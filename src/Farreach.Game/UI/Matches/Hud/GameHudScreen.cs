@@ -176,6 +176,7 @@ public abstract class GameHudScreen : UISceneBase
     private async Task FinishGameOver()
     {
         await Wait.Milliseconds(STATE_DELAY);
+        // A HUD that went with its scene has nothing left to hide, and no match is left to hear that it is done.
         if (!this.Exists())
             return;
         await HideAsync();
