@@ -124,6 +124,7 @@ public sealed partial class UISceneMatchupResultsController
                 if (_matchupResultsKocSetupData?.PlayerCanBeKing == true)
                     RejectCrowning();
                 TurnStatesOff();
+                // The note's only button is the athlete panel's continue: without this it would hold the user for good.
                 _uiScenePlayerAcquiredController?.SetContinueCallback(Dismiss);
                 _uiScenePlayerAcquiredController?.FireOnStateCrownNoPlayers();
             }
@@ -177,7 +178,10 @@ public sealed partial class UISceneMatchupResultsController
 
     public void FlowKOCTied() => SetCurrentState(_matchUpResultStates.KOC.Tie);
 
-    /// <summary>Leaves the athlete at the court as its king, or declines. Only the server's crowning is celebrated.</summary>
+    /// <summary>
+    /// Leaves the athlete at the court as its king, or declines. Only the server's crowning is celebrated: a refused or
+    /// failed one would otherwise be shown as a crown, and the user sent to pick a new active athlete for nothing.
+    /// </summary>
     public async Task ConfirmOrRejectCrowning(bool value)
     {
         // One decision at a time: a press while the first answer is on its way would send a second placement, a
