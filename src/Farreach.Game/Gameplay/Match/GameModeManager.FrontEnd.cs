@@ -1,4 +1,5 @@
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Map.Tiles.View;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Media.Debugging;
@@ -25,8 +26,26 @@ public sealed partial class GameModeManager
 
     public Task hideLoadingOrTransitionScreen() => loadingScreen?.DismissAsync() ?? Task.CompletedTask;
 
+    private UISceneLoadingScreenController? cachedLoadingScreen;
+
+    /// <summary>The loading screen, for the kinds of match that cover their set-up with it.</summary>
     private UISceneLoadingScreenController? loadingScreen =>
-        currentConfig is null ? null : Scenes.FindFirst<UISceneLoadingScreenController>();
+        currentConfig
+            is PracticeGameModeConfig
+                or CourtGameModeConfig
+                or FTUEGameModeConfig
+                or PlayerPointGameModeConfig
+                or ConditioningGameModeConfig
+                or CourtWalkGameModeConfig
+                or DemoReelGameModeConfig
+                or AILocalGameModeConfig
+                or AIControlMasherGameModeConfig
+                or TournamentGameModeConfig
+            // Kept once found, and found again should the one kept be gone.
+            ? cachedLoadingScreen.Exists()
+                ? cachedLoadingScreen
+                : cachedLoadingScreen = Scenes.FindFirst<UISceneLoadingScreenController>()
+            : null;
 
     private static void enableWorld(bool enable) =>
         WorldSceneDebugInputManager.global3DScene.OrNull()?.SetActive(enable);

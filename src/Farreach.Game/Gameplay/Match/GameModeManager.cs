@@ -90,10 +90,13 @@ public sealed partial class GameModeManager
 
     public void addError(string error) => addError(new NonFatalException(error));
 
-    /// <summary>A recorded error turns the next step of a set-up into a return to the map.</summary>
+    /// <summary>
+    /// A recorded error turns the next step of a set-up into a return to the map. The return is the answer to it, so it
+    /// is no warning; the line says why the set-up ended.
+    /// </summary>
     public void addError(NonFatalException error)
     {
-        EngineLog.Warning(error.Message);
+        EngineLog.Info(error.Message);
         gameErrors.Add(error);
     }
 
@@ -145,8 +148,13 @@ public sealed partial class GameModeManager
         gameStateManager.onGameStateChanging -= handleGameStateChanging;
         gameStateManager.onGameStateChanged -= handleGameStateChanged;
         EventHub.instance?.unsubscribe(this);
-        mapVisibilityEventHubChannel?.unregisterPublisher(this);
-        gameModeUpdateEventChannel?.unregisterPublisher(this);
+        if (EventHub.instance is not null)
+        {
+            mapVisibilityEventHubChannel?.unregisterPublisher(this);
+            gameModeUpdateEventChannel?.unregisterPublisher(this);
+        }
+        gameModeUpdateEvents.Clear();
+        cachedLoadingScreen = null;
         base.OnDestroy();
     }
 
@@ -261,7 +269,11 @@ public sealed partial class GameModeManager
         Task showLoading() => showLoadingOrTransitionScreen();
     }
 
-    /// <summary>Runs the steps in turn and then switches, unless something else has switched meanwhile.</summary>
+    /// <summary>
+    /// Runs the steps in turn and then switches, unless something else has switched meanwhile: after an exit while the
+    /// loading screen comes up, the set-up would otherwise carry on into a wait for a configuration that the exit has let
+    /// go, and leave the player under the loading screen with the map switched off.
+    /// </summary>
     private void goAfter<T>(params Func<Task>[] steps)
         where T : GameModeState
     {

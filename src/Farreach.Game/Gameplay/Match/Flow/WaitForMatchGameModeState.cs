@@ -22,6 +22,8 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
     public override void onEnterState()
     {
         base.onEnterState();
+        // When one match replaces another in the same scenes, the current configuration is still the one being left:
+        // read, it would open the screen of the old match, with the old match's choices, to find the new one.
         var config = gameModeManager.loadingConfig ?? gameModeManager.currentConfig;
         isWaitingOnMatch = config is DrillGameModeConfig;
         var chosen = config switch
@@ -36,9 +38,10 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
                 chosen,
                 error =>
                 {
-                    // Leaving a court's home without a match is a plain way back to the map.
+                    // A screen left without a match is no failure: the manager finds no running match and goes back
+                    // to the map.
                     if (error is UISceneExitException)
-                        gameModeManager.exitGame();
+                        EngineLog.Info($"{GetType().Name}: Left ({config}) without a match.");
                     else
                         addError($"{GetType().Name}: Failed to get match for ({config})");
                 }
@@ -49,6 +52,12 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
                 addError($"{GetType().Name}: Unhandled game config type ({config.GetType().Name})");
             raiseDone();
         }
+    }
+
+    protected override void cleanup()
+    {
+        isWaitingOnMatch = false;
+        base.cleanup();
     }
 
     protected override void OnUpdate()
@@ -74,6 +83,8 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
                 cameras.setActiveCameraSequence<PracticeModeUICameraSequence>(false).Done();
                 await Wait.Until(() => cameras.currentCameraSequence is PracticeModeUICameraSequence);
             }
+            // Hidden also without a camera manager: practice keeps its loading screen up once the scenes have loaded,
+            // and left there it would cover the practice screen, on which alone the player can go on.
             await gameModeManager.hideLoadingOrTransitionScreen();
             await withInputOff(async () =>
             {
@@ -110,7 +121,8 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
     private IPromise<ServerMatch> waitForTournamentMatchSetup(TournamentGameModeConfig config) =>
         chooseOnScreen(async promise =>
         {
-            if (config.enterState == ArenaHomeEnterState.AsEnded)
+            var (enterState, usageInfo) = (config.enterState, config.tournamentUsageInfo);
+            if (enterState == ArenaHomeEnterState.AsEnded)
             {
                 gameModeManager.exitGame();
                 return;
@@ -120,14 +132,17 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
             var home =
                 loaded.FindFirst<UISceneArenaHomeControllerTwo>()
                 ?? throw missing(UISceneArenaHomeControllerTwo.SceneName);
-            var usage = config.tournamentUsageInfo ?? throw missing(UISceneArenaHomeControllerTwo.SceneName);
-            gameModeManager.hideLoadingOrTransitionScreen().Forget();
+            // Without its tournament the arena's home has nothing to show: the set-up ends rather than open it empty.
+            var usage =
+                usageInfo ?? throw new NonFatalException($"{GetType().Name}: No tournament to show in ({config}).");
             await home.ShowAsync(
-                config.enterState switch
+                enterState switch
                 {
                     ArenaHomeEnterState.AsNew => new ArenaHomeNewTournamentSetupData(usage, promise),
                     ArenaHomeEnterState.AsWon => new ArenaHomeWonTournamentSetupData(usage, promise),
                     ArenaHomeEnterState.AsLoss => new ArenaHomeLossTournamentSetupData(usage, promise),
+                    // A value of no other name opens the tournament as it stands: shown nothing, the set-up would wait
+                    // for ever for a match that no screen can start.
                     _ => new ArenaHomeExistingTournamentSetupData(usage, promise),
                 }
             );
@@ -136,7 +151,10 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
     private NonFatalException missing(string sceneName) =>
         new($"{GetType().Name}: The screen of {sceneName} could not be had.");
 
-    /// <summary>The screen settles the promise; a failure to show the screen rejects it.</summary>
+    /// <summary>
+    /// The screen settles the promise; a failure to show the screen rejects it, for a failure left to the task alone
+    /// would keep the set-up waiting for ever for a match that no screen can start.
+    /// </summary>
     private static IPromise<ServerMatch> chooseOnScreen(Func<Promise<ServerMatch>, Task> showScreen)
     {
         var promise = new Promise<ServerMatch>();
@@ -150,6 +168,7 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
         return promise;
     }
 
+    /// <summary>Input comes back also when the screen fails: left off, no touch would reach any screen again.</summary>
     private static async Task withInputOff(Func<Task> work)
     {
         InputSystemManager.instance?.DisableInputSystem();

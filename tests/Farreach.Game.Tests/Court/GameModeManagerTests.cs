@@ -1,0 +1,102 @@
+using Farreach.Engine.Assets;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Gameplay.Match.Flow;
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Services;
+using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.Court;
+
+public sealed class GameModeManagerTests : IDisposable
+{
+    private readonly CourtGame _court = new();
+    private readonly List<LogEntry> _logged = [];
+
+    public GameModeManagerTests() => EngineLog.MessageLogged += Keep;
+
+    public void Dispose()
+    {
+        EngineLog.MessageLogged -= Keep;
+        _court.Dispose();
+    }
+
+    private void Keep(LogEntry entry)
+    {
+        lock (_logged)
+            _logged.Add(entry);
+    }
+
+    /// <summary>
+    /// A start that is refused leaves the machine where it was, and one refused while the scenes load ends that set-up
+    /// when the load reports: the player is back at the map, and neither refusal is a warning.
+    /// </summary>
+    [Fact]
+    public void ARefusedStartStaysWhereItWasEndsTheSetUpUnderWayAndIsNoWarning()
+    {
+        var manager = _court.Manager;
+        manager.startGame(null);
+        Assert.True(manager.isAtMap);
+        Assert.Equal(
+            "GameModeManager: <color=yellow>START GAME</color>: New game mode config is null, cannot start a game.",
+            manager.gameError?.Message
+        );
+        manager.clearErrors();
+
+        _court.Join(0, 1);
+        manager.startGame(new CourtGame.Config(CourtGame.BareCourt));
+        _court.Host.RunUntil(() => manager.currentState is LoadScenesGameModeState);
+        manager.startGame(new CourtGame.Config(CourtGame.BareCourt));
+        Assert.IsType<LoadScenesGameModeState>(manager.currentState);
+        var refusal = manager.gameError?.Message;
+        Assert.Equal(
+            "GameModeManager: <color=yellow>START GAME</color>: Current state (LoadScenesGameModeState) is not OK with starting a new game mode.",
+            refusal
+        );
+        var reachedTheMatch = false;
+        _court.Host.RunUntil(() => (reachedTheMatch |= manager.isInGame) || manager.isAtMap);
+        Assert.False(reachedTheMatch);
+
+        lock (_logged)
+            Assert.Equal(
+                [LogKind.Info, LogKind.Info],
+                _logged.Where(line => line.Message.Contains("START GAME")).Select(line => line.Kind)
+            );
+    }
+
+    /// <summary>
+    /// A court's home left without a match is no failure: the manager asks the server whether a match is running, goes
+    /// back to the map when none is, and plays the one that is.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACourtsHomeLeftWithoutAMatchGoesBackToTheMapUnlessTheServerHasOneRunning(bool running)
+    {
+        var manager = _court.Manager;
+        // The home and what it opens at a first visit.
+        foreach (var scene in ScreenCatalogue.Screens.Select(screens => screens.Key))
+            if (!Catalogue.Contains(scene))
+                CourtGame.LoadScreen(scene);
+        var court = new CourtModel(
+            new CourtSummaryData(new CourtModelJson { environmentId = "bare", sceneName = CourtGame.BareCourt }),
+            null,
+            null
+        );
+        manager.startGame(new CourtGameModeConfig(court));
+        UISceneCourtHome_New? home = null;
+        _court.Host.RunUntil(() => (home = Scenes.FindFirst<UISceneCourtHome_New>()) is { IsShowing: true });
+        if (running)
+            _court.Join(0, 1);
+
+        home!.Dismiss();
+        _court.Host.RunUntil(() => manager.isAtMap || manager.isInGame);
+
+        Assert.Equal((running, !running), (manager.isInGame, manager.isAtMap));
+        Assert.Null(manager.gameError);
+        Assert.Equal(running, GameServices.Matches!.currentlyInMatch());
+        if (running)
+            _court.Leave();
+    }
+}
