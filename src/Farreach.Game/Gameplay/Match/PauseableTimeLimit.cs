@@ -38,12 +38,7 @@ public sealed class PauseableTimeLimit : Component
             handleNetworkConnectionStatusChangedEvent
         );
 
-    protected override void OnDisable()
-    {
-        EventHub.instance?.unsubscribe(this);
-        if (isGamePaused)
-            Time.TimeScale = 1;
-    }
+    protected override void OnDisable() => EventHub.instance?.unsubscribe(this);
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -90,6 +85,8 @@ public sealed class PauseableTimeLimit : Component
             UISceneErrorController.SceneName
         );
         await Wait.NextFrame();
+        // A connection back, or a match gone, while the dialog loaded has already had its answer: shown now, the dialog
+        // would tell of a lost connection with nothing left to take it down.
         if (isClientConnected || IsDestroyed)
             modal.Dismiss();
         else
@@ -99,6 +96,7 @@ public sealed class PauseableTimeLimit : Component
                     "Server Disconnect"
                 )
             );
+        // Once the match is gone there is nothing to freeze: frozen, the map would stand still after it.
         if (!IsDestroyed)
             updateGamePauseState(!isClientConnected);
     }
@@ -122,15 +120,17 @@ public sealed class PauseableTimeLimit : Component
             // A match that ended while frozen is still thawed, though never forfeited: left at a time scale of 0,
             // its results and everything after them would wait for ever.
             updateAwayTimers();
+            previousAwayLength = currentAwayLength;
             if (isAwayTooLong && !controller.isGameOver)
             {
                 if (!isClientConnected)
                     return;
                 controller.forfeitMatch().Forget();
             }
-            previousAwayLength = currentAwayLength;
         }
         isGamePaused = isPaused;
+        // The physics step follows the speed back: left at a slow motion's, the match would thaw with its physics at a
+        // fraction of its pace.
         TimeManager.SetTimeScale(isPaused ? 0 : 1);
         pauseGameTimers(controller, isPaused);
     }

@@ -16,6 +16,7 @@ public sealed class TimeManager : Component
     public static void SetTimeScale(float scale)
     {
         Time.TimeScale = scale;
+        // A freeze stops the physics by the speed alone and keeps the step as it was.
         if (scale > 0)
             Time.FixedDeltaTime = scale * (float)Time.FrameInterval;
     }
@@ -57,6 +58,8 @@ public sealed class TimeManager : Component
 
     protected override void OnUpdate()
     {
+        // A frozen match is thawed by the pause limits alone: a ramp under way would otherwise play it on while they
+        // still count the player as away.
         if (Time.TimeScale == 0)
             return;
         setNormal |= Input.GetKeyDown(Key.K);

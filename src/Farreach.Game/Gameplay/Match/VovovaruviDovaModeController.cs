@@ -27,6 +27,9 @@ public abstract class VovovaruviDovaModeController : GameModeController
     public BasketballPlayers? players => engineManager?.players;
 
     public virtual float endOfTurnDelaySeconds => DEFAULT_END_OF_TURN_DELAY_SECONDS;
+
+    // Asked before the pre-game state has made the clock, the game is not over: read without it, the question would
+    // throw in the middle of a turn.
     public virtual bool isGameOver => isGameForfeit || matchTimer?.isTimerExpired() == true;
     public virtual bool isGameForfeit => false;
 

@@ -22,6 +22,8 @@ public sealed class DestroyGameLogicGameModeState : GameLogicGameModeState, IExi
     public override void onEnterState()
     {
         base.onEnterState();
+        // Gone without a teardown, the logic's references are still cleared: kept, they would give the next set-up a
+        // controller and an engine manager that no longer exist.
         if (gameModeManager.isLogicShutDown() && gameModeManager.engineManager is null)
             raiseDone();
         else

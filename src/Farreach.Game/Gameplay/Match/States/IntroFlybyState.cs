@@ -14,7 +14,9 @@ public class IntroFlybyState : VovovaruviDovaModeState
 
     // The athletes are shown however the flight ended, so that a failed one leaves none of them hidden.
     protected virtual void playFlyBy() =>
-        raiseDoneAfter(() =>
-            engineData!.cameraManager.playFlybyCamera().Finally(() => engineManager?.showOrHideAllPlayers(true))
+        raiseDoneAfter(
+            () => engineData!.cameraManager.playFlybyCamera().Finally(() => engineManager?.showOrHideAllPlayers(true)),
+            // A flight that fails costs the match nothing but its opening shot.
+            LogKind.Info
         );
 }

@@ -52,11 +52,11 @@ public abstract class VovovaruviDovaModeState : GameState
     }
 
     /// <summary>Reports done when a piece of presentation has ended; its failure is logged, and must not hold the match up.</summary>
-    protected void raiseDoneAfter(Func<IPromise> presentation) =>
+    protected void raiseDoneAfter(Func<IPromise> presentation, LogKind failureKind = LogKind.Warning) =>
         Promise
             .Resolved()
             .Then(presentation)
-            .Catch(error => EngineLog.Warning($"{GetType().Name}: {error.Message}"))
+            .Catch(error => EngineLog.Write(new(failureKind, $"{GetType().Name}: {error.Message}")))
             .Done(raiseDone);
 }
 
