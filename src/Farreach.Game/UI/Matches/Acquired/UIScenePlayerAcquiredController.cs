@@ -61,14 +61,17 @@ public sealed partial class UIScenePlayerAcquiredController : Component
 
     public void SetShareOnEmberlaneCallback(Action? action) => _shareOnEmberlaneCallback = action;
 
-    /// <summary>Hides the panel, and completes once it has faded.</summary>
-    public async Task FireOnStateOff()
+    /// <summary>
+    /// Hides the panel, and completes once it has faded: at once when nothing of it shows any more, else on the first
+    /// frame that finds it gone.
+    /// </summary>
+    public Task FireOnStateOff()
     {
         _onStateOff.Invoke();
-        await Wait.Until(() =>
-            _visibilityManager is not { } visibility || !visibility.Exists() || !visibility.IsVisible
-        );
+        return Hidden() ? Task.CompletedTask : Wait.Until(Hidden);
     }
+
+    private bool Hidden() => _visibilityManager is not { } visibility || !visibility.Exists() || !visibility.IsVisible;
 
     public void FireOnStateUnlockNewPlayerFTUE() => _onStateUnlockNewPlayerFTUE.Invoke();
 
@@ -123,6 +126,7 @@ public sealed partial class UIScenePlayerAcquiredController : Component
         cts ??= new();
         _skinLoader.SceneObject.SetActive(true);
         await Wait.NextFrame();
+        // A panel unloaded with its host during that frame has no figure left to dress.
         if (!cts.IsCancellationRequested && this.Exists())
             await _skinLoader.Show(playerData, "Celebrate", cts);
     }
