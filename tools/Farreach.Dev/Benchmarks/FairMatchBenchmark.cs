@@ -59,18 +59,7 @@ public sealed class FairMatchBenchmark : MatchBenchmark
                     // The meter fills for about half a second before the release.
                     return random.Next(20, 36);
                 }
-                var roll = random.Next(20);
-                if (roll < 1)
-                    bus.PublishNow(new PlayerPumpFakeAction(player));
-                else if (roll < 7)
-                    bus.PublishNow(new PlayerSwipeAction(player, SwipeDirection.Up));
-                else if (roll < 12)
-                    bus.PublishNow(
-                        new PlayerSwipeAction(player, roll % 2 == 0 ? SwipeDirection.Left : SwipeDirection.Right)
-                    );
-                else
-                    bus.PublishNow(new PlayerSingleTapAction(player, (TapDirection)(roll % 4)));
-                return random.Next(18, 40);
+                return WorkTheBall(player, random);
             }
             (_rising, _shootAfter) = (false, -1);
             var attack = player.opponentPlayerModel.basketballPlayer.currentBehaviour;

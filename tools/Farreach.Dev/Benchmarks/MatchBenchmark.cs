@@ -320,6 +320,25 @@ public class MatchBenchmark : Benchmark
         void Begin(BasketballPlayerModel player) { }
     }
 
+    /// <summary>
+    /// Works the ball for a moment as a player does before he rises: now and then a fake, more often a drive or a move to
+    /// a side, else a tap; says how many frames to play before deciding again.
+    /// </summary>
+    protected static int WorkTheBall(BasketballPlayerModel player, Random random)
+    {
+        var bus = EventBusRef.Bus!;
+        var roll = random.Next(20);
+        if (roll < 1)
+            bus.PublishNow(new PlayerPumpFakeAction(player));
+        else if (roll < 7)
+            bus.PublishNow(new PlayerSwipeAction(player, SwipeDirection.Up));
+        else if (roll < 12)
+            bus.PublishNow(new PlayerSwipeAction(player, roll % 2 == 0 ? SwipeDirection.Left : SwipeDirection.Right));
+        else
+            bus.PublishNow(new PlayerSingleTapAction(player, (TapDirection)(roll % 4)));
+        return random.Next(18, 40);
+    }
+
     /// <summary>Mashes every control at any time, releasing shots anywhere near the good window.</summary>
     private sealed class RandomInput : IInputPolicy
     {

@@ -221,18 +221,7 @@ public sealed class NewcomerMatchBenchmark : MatchBenchmark
                 (_rising, _risingFrames) = (true, 0);
                 return 1;
             }
-            var roll = random.Next(20);
-            if (roll < 1)
-                bus.PublishNow(new PlayerPumpFakeAction(player));
-            else if (roll < 7)
-                bus.PublishNow(new PlayerSwipeAction(player, SwipeDirection.Up));
-            else if (roll < 12)
-                bus.PublishNow(
-                    new PlayerSwipeAction(player, roll % 2 == 0 ? SwipeDirection.Left : SwipeDirection.Right)
-                );
-            else
-                bus.PublishNow(new PlayerSingleTapAction(player, (TapDirection)(roll % 4)));
-            return random.Next(18, 40);
+            return WorkTheBall(player, random);
         }
 
         private static double Normal(Random random)
