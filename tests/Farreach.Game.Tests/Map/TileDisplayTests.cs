@@ -12,6 +12,7 @@ public sealed class TileDisplayTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly Dictionary<ulong, List<TaskCompletionSource<Mesh?>>> _builds = [];
+    private readonly MapUnitConverter _converter = new(new LatLng(0, 0), 1);
 
     public void Dispose() => _host.Dispose();
 
@@ -52,12 +53,16 @@ public sealed class TileDisplayTests : IDisposable
 
         _ = display.AddMapTileAsync(tile);
         var shown = Scenes.FindAll<MapTileObject>().Single();
+        // What the layer shows when its builder fails, it goes on showing.
+        var before = new Mesh();
+        shown.SetMeshForFilter(before, TileMapManager.BuilderName.BLD_HIGHWAY);
         _builds[tile.Id][0].SetException(new InvalidOperationException("broken layer"));
         var own = Finish(tile.Id, from: 1);
 
         Assert.Equal([17], levels);
         Assert.Equal((1, 17), (display.NumActiveTiles, display.InitialZoomLevel));
-        Assert.Null(shown.GetMeshFilter(TileMapManager.BuilderName.BLD_HIGHWAY).Mesh);
+        var highway = shown.GetMeshFilter(TileMapManager.BuilderName.BLD_HIGHWAY);
+        Assert.Equal((before, true), (highway.Mesh, highway.SceneObject.ActiveSelf));
         Assert.Equal(own, Holders(shown).Skip(1).Select(holder => holder.Mesh));
         Assert.Empty(_host.Errors);
     }
@@ -66,18 +71,25 @@ public sealed class TileDisplayTests : IDisposable
     public void TheFirstTileShownTellsItsZoomAndThenBecomesTheFirstLevelWhichALaterLevelLeavesAsItIs()
     {
         var display = Open();
-        var heard = new List<(int Level, bool Initialized, int InitialLevel)>();
+        var heard = new List<(int Level, float Scale, bool Initialized, int InitialLevel)>();
         display.MapZoomChanged += level =>
-            heard.Add((level, display.TileParameterInitialized, display.InitialZoomLevel));
+            heard.Add(
+                (level, display.CurrentMapTileScale.X, display.TileParameterInitialized, display.InitialZoomLevel)
+            );
 
-        foreach (var (id, level) in new[] { (1UL, 16), (2UL, 16), (3UL, 15) })
+        // A tile's edge doubles with each level it goes down, and its object's scale with it.
+        foreach (var (id, level, size) in new[] { (1UL, 16, 2), (2UL, 16, 2), (3UL, 15, 4) })
         {
-            _ = display.AddMapTileAsync(new MapTile(id) { Size = 1, Level = level });
+            _ = display.AddMapTileAsync(new MapTile(id) { Size = size, Level = level });
             Finish(id);
         }
 
-        Assert.Equal([(16, false, 17), (15, true, 16)], heard);
-        Assert.Equal((15, 16), (display.CurrentMapZoomLevel, display.InitialZoomLevel));
+        var edge = _converter.MapScale;
+        Assert.Equal([(16, edge * 2, false, 17), (15, edge * 4, true, 16)], heard);
+        Assert.Equal(
+            (15, 16, edge * 2),
+            (display.CurrentMapZoomLevel, display.InitialZoomLevel, display.InitialTileScale)
+        );
     }
 
     private Display Open()
@@ -92,7 +104,7 @@ public sealed class TileDisplayTests : IDisposable
                     new SceneObject("Builder").AddComponent(new Gate(_builds))
                 )),
         ];
-        display.Open(new MapUnitConverter(new LatLng(0, 0), 1));
+        display.Open(_converter);
         return display;
     }
 
