@@ -77,8 +77,11 @@ public class StructureBuilder : TileBuilderBase
         {
             return MakeMeshes(building, height, scale);
         }
-        catch (Exception)
+        catch (Exception failure)
         {
+            EngineLog.Info(
+                $"{nameof(StructureBuilder)}: a building of {building.Points.Length} points is left out: {failure.Message}"
+            );
             return [];
         }
     }
