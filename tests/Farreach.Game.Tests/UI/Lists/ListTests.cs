@@ -379,6 +379,11 @@ public sealed class ListTests : IDisposable
         list.OnExpandCollapseButtonClicked(list.GetVisibleHolder(0)!);
         _host.RunSeconds(0.5);
         Assert.Equal((150, 150), (list.GetModelExpandedHeight(model), list.SizeOf(0)));
+
+        // It closes the same way, down to the template's height.
+        list.OnExpandCollapseButtonClicked(list.GetVisibleHolder(0)!);
+        _host.RunSeconds(0.5);
+        Assert.Equal((0, 100), (model.expandedAmount, list.SizeOf(0)));
     }
 
     [Fact]
