@@ -390,7 +390,10 @@ public sealed class ListTests : IDisposable
     public void Only_a_single_row_inserted_where_one_grows_in_starts_small()
     {
         var list = Mount(new KivGeneralScrollAdapter());
-        list.data.ResetItems(Enumerable.Range(0, 3).Select(_ => new BasicModel(PlainRow)));
+        list.data.ResetItems(Enumerable.Range(0, 2).Select(_ => new BasicModel(PlainRow)));
+        // With nothing growing in, a single row inserted takes its whole size.
+        list.data.InsertItems(1, [new BasicModel(PlainRow)]);
+        Assert.Equal(100, list.SizeOf(1));
         list.AnimatedInsert(1, new BasicModel(PlainRow));
         Assert.Equal(0.1f, list.SizeOf(1));
         list.data.InsertItems(1, [new BasicModel(PlainRow), new BasicModel(PlainRow)]);
@@ -398,7 +401,7 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
-    public void A_measured_row_moved_by_an_insert_is_measured_again()
+    public void A_measured_row_moved_by_an_insert_or_a_removal_is_measured_again()
     {
         var fitted = Row(
             100,
@@ -415,6 +418,12 @@ public sealed class ListTests : IDisposable
         list.data.InsertItems(0, [new BasicModel(PlainRow)]);
         _host.RunFrames();
         Assert.Equal(160, list.SizeOf(3));
+
+        // Moved up by a removal, the same.
+        list.GetVisibleHolder(3)!.Root.GetComponent<LayoutElement>()!.PreferredHeight = 130;
+        list.data.RemoveItems(0);
+        _host.RunFrames();
+        Assert.Equal(130, list.SizeOf(2));
     }
 
     [Fact]
