@@ -41,6 +41,8 @@ public abstract class RewardItemWidget : Component
         if (CollectibleGameItemManager.instance is not { } items || await items.getItem(rewardId) is not { } item)
             return;
         var (picture, tint) = (await item.getIcon(), await item.getIconColor());
+        // The latest fill wins: an earlier one that answers later would put the reward before it back on the tile and
+        // leave the later item loaded with no one to release it, as would a fill that answers after the tile is gone.
         if (fill != _fills || !this.Exists())
         {
             item.cleanup();
@@ -67,7 +69,12 @@ public abstract class RewardItemWidget : Component
     /// <summary>The name under the tile.</summary>
     internal Label NameLabel => _itemName;
 
-    public void SetName(string value) => _itemName.Text = value;
+    /// <summary>Leaves the name as it was while there are no texts to name things in.</summary>
+    public void SetName(string value)
+    {
+        if (LocManager.instance is not null)
+            _itemName.Text = value;
+    }
 
     public virtual void SetQuantity(int amount)
     {
@@ -79,6 +86,8 @@ public abstract class RewardItemWidget : Component
     public void OpenItemDescriptionModal() =>
         UISceneItemDescriptionController.OpenAsync(new(rewardName, description, icon, color)).Forget();
 
+    // Both kinds of tile let their item go with them: a revealed tile destroyed with its row would otherwise keep the
+    // item's load for the rest of the run.
     protected override void OnDestroy() => ReleaseItem();
 
     /// <summary>The square with the icon and the amount's badge; paint it with <see cref="Paint"/>.</summary>

@@ -67,6 +67,8 @@ public sealed partial class UIWidgetAnimatedRewardContainer : Component, IDispos
 
     public void SetData(IReadOnlyList<RewardItemPart>? listOfRewards)
     {
+        // Most hosts fill the row again without emptying it first; the tiles of the last list would otherwise stay in
+        // the reveal and be revealed again before the new ones.
         RemoveTiles();
         _rewardCountTextField.Text = listOfRewards is null ? "0" : $"({listOfRewards.Count})";
         if (listOfRewards is null)

@@ -78,7 +78,7 @@ public sealed class UIWidgetAnimatedRewardItem : RewardItemWidget
     public override void SetData(string name, string description, Sprite? icon, RewardColor color, int amount = 0)
     {
         base.SetData(name, description, icon, color, amount);
-        // The first tile may be revealed before the catalogue has answered.
+        // The first tile may be revealed before the catalogue has answered: it would keep the white look of no colour.
         if (_isRevealed)
             SetColor(color);
     }
