@@ -167,14 +167,18 @@ public sealed class EventHubChannel<T> : IEventHubChannel
                     continue;
                 try
                 {
+                    // One that left during its replay gets no more of it, and is not made active again below: it
+                    // would go on receiving after it left, as a view that is gone.
                     foreach (var evt in state)
                         if (pendingSubscribers.holds(node))
                             node.deliver(evt);
                 }
                 finally
                 {
-                    // Also after a failure: a subscriber left pending would be replayed to, and fail, in every frame,
-                    // and each failure ends the hub's update, so the channels after this one would deliver nothing.
+                    // Moved at once, and also after a failure: a subscriber left pending would be replayed to, and
+                    // fail, in every frame, and each failure ends the hub's update, so the channels after this one
+                    // would deliver nothing; and one that stayed pending beside its active entry would get every
+                    // event twice, and come back after it had left, since leaving takes only the active entry.
                     if (publisher is not null && pendingSubscribers.holds(node))
                     {
                         pendingSubscribers.remove(node.owner);

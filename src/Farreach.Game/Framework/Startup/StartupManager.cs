@@ -116,7 +116,9 @@ public abstract class StartupManager : ComponentSingleton<StartupManager>
         base.OnDestroy();
     }
 
-    private void addBaseManagers()
+    public void registerBaseServices() { }
+
+    public void addBaseManagers()
     {
         addManagerComponent<StartupInitializerManager>();
         addManagerComponent<ServiceLocator>();
