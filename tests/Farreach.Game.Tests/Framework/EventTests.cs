@@ -191,6 +191,39 @@ public sealed class EventTests : IDisposable
         Assert.Equal(["b +1", "e +1", "c +2", "f +2", "a +3", "d +3"], seen);
     }
 
+    /// <summary>
+    /// While no hub exists, a held publisher gives way to a fresh one at each event, so only the last is kept; with
+    /// none held, nothing is kept. A channel of the gone hub still takes what is handed to it, and shows it here.
+    /// </summary>
+    [Fact]
+    public void WithoutAHubOnlyTheLastEventSentSinceAPublisherWasHeldIsHandedOver()
+    {
+        var channel = Hub.registerPublisher(new Source());
+        Listen("old");
+        channel.publishNow(new("before"));
+        host.RunFrames(2);
+        seen.Clear();
+
+        Hub.SceneObject.DestroyNow();
+        channel.publishNow(new("first"));
+        channel.publishNow(new("last"));
+        new SceneObject("Hub again").AddComponent<EventHub>();
+        channel.publishNow(new("started"));
+        host.RunFrames(2);
+        channel.update();
+        Assert.Equal(["old last", "old started"], seen);
+
+        seen.Clear();
+        EventHubExtensions.cleanup();
+        Hub.SceneObject.DestroyNow();
+        channel.publishNow(new("dropped"));
+        new SceneObject("Hub once more").AddComponent<EventHub>();
+        channel.publishNow(new("after"));
+        host.RunFrames(2);
+        channel.update();
+        Assert.Equal(["old after"], seen);
+    }
+
     [Fact]
     public void TheBusCallsNewestFirstOnceEachWhateverHandlersDo()
     {

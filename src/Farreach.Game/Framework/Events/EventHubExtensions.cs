@@ -15,27 +15,46 @@ public static class EventHubExtensions
 
     public static float frameTimeSeconds => _frameTimeSeconds ??= (float)Time.FrameInterval;
 
-    internal static DelayedEventPublisher delayedEventPublisher
+    /// <summary>
+    /// The shared publisher, created on first use; none when it outlived the hub, which it then drops with what it
+    /// held. Each timing reads it twice, so that an event sent while no hub exists replaces the one held before it.
+    /// </summary>
+    internal static DelayedEventPublisher? delayedEventPublisher
     {
         get
         {
-            if (EventHub.instanceInvalid())
-                cleanup();
-            return _delayedEventPublisher ??= new();
+            if (_delayedEventPublisher is null)
+                return _delayedEventPublisher = new();
+            if (!EventHub.instanceInvalid())
+                return _delayedEventPublisher;
+            cleanup();
+            return null;
         }
     }
 
     /// <summary>Subscribers get the event in the next frame.</summary>
     public static void publishNow<T>(this EventHubChannel<T>? channel, T evt)
-        where T : EventHubEvent => delayedEventPublisher.publishNowInternal(channel, evt);
+        where T : EventHubEvent
+    {
+        _ = delayedEventPublisher;
+        delayedEventPublisher?.publishNowInternal(channel, evt);
+    }
 
     /// <summary>Subscribers get the event two frames from now.</summary>
     public static void publishEndOfFrame<T>(this EventHubChannel<T>? channel, T evt)
-        where T : EventHubEvent => delayedEventPublisher.publishEndOfFrameInternal(channel, evt);
+        where T : EventHubEvent
+    {
+        _ = delayedEventPublisher;
+        delayedEventPublisher?.publishEndOfFrameInternal(channel, evt);
+    }
 
     /// <summary>Subscribers get the event three frames from now.</summary>
     public static void publishNextFrame<T>(this EventHubChannel<T>? channel, T evt)
-        where T : EventHubEvent => delayedEventPublisher.publishNextFrameInternal(channel, evt);
+        where T : EventHubEvent
+    {
+        _ = delayedEventPublisher;
+        delayedEventPublisher?.publishNextFrameInternal(channel, evt);
+    }
 
     /// <summary>Drops every event that is still held back.</summary>
     public static void cleanup()
