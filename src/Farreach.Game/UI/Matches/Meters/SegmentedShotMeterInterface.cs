@@ -399,10 +399,11 @@ public sealed partial class SegmentedShotMeterInterface : Component
 
     protected override void OnUpdate()
     {
-        if (!_running || _initializing || Time.TimeScale == 0)
+        if (!_running || _initializing)
             return;
         followPlayer();
         _timeAccumulated += Time.DeltaTime;
+        // A slot count changed since the column was built would light a slot that is not there.
         while (_timeAccumulated >= _updateInterval && items.Count == _totalSlots)
         {
             _timeAccumulated -= _updateInterval;
