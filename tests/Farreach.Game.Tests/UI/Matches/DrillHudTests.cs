@@ -20,11 +20,12 @@ public sealed class DrillHudTests : IDisposable
     }
 
     /// <summary>
-    /// The race to a target score leaves its score-change labels as set up; the drills whose balls are worth more than
-    /// one write each basket's points into them, the user's and the opponent's alike.
+    /// The race to a target score and around the world leave their score-change labels as set up; the drills whose balls
+    /// are worth more than one write each basket's points into them, the user's and the opponent's alike.
     /// </summary>
     [Theory]
     [InlineData(ServerMatchType.MatchTypePlayToXDrill, "+1", "-1")]
+    [InlineData(ServerMatchType.MatchTypeAtwDrill, "+1", "-1")]
     [InlineData(ServerMatchType.MatchTypeShootOutDrill, "+2", "-2")]
     [InlineData(ServerMatchType.MatchTypePointContestDrill, "+2", "-2")]
     public void ABasketOfTwoPointsShowsInTheScoreLabelsOnlyWhereTheDrillCountsThem(
