@@ -86,16 +86,23 @@ public sealed class DrillHudTests : IDisposable
         Assert.Equal([byTheAthletes ? "winning" : "tie"], shown);
     }
 
-    /// <summary>A drill has no block or steal: its game over leaves their highlights to the hide that follows it.</summary>
-    [Fact]
-    public void ADrillsGameOverPutsOutNoButtonHighlightsBeforeItsHide()
+    /// <summary>No drill has a block or a steal: its game over leaves their highlights to the hide that follows it.</summary>
+    [Theory]
+    [InlineData(ServerMatchType.MatchTypePlayToXDrill)]
+    [InlineData(ServerMatchType.MatchTypeShootOutDrill)]
+    [InlineData(ServerMatchType.MatchTypePointContestDrill)]
+    [InlineData(ServerMatchType.MatchTypeAtwDrill)]
+    public void ADrillsGameOverPutsOutNoButtonHighlightsBeforeItsHide(ServerMatchType drill)
     {
-        _game.Start(ServerMatchType.MatchTypePlayToXDrill);
+        _game.Start(drill);
         var (_, events) = Hud();
         var lightsOut = 0;
         events.Buttons._stateBlockOff.AddListener(() => lightsOut++);
         int? atTheBanner = null;
-        events.Messaging._stateGameOverGoodGame.AddListener(() => atTheBanner = lightsOut);
+        var messaging = events.Messaging;
+        // Practice, whether the target or the clock ended it.
+        messaging._stateGameOverGoodGame.AddListener(() => atTheBanner = lightsOut);
+        messaging._stateGameOverTimerGoodGame.AddListener(() => atTheBanner = lightsOut);
         var finished = false;
         EventBusRef.Bus!.Subscribe<GameHudGameOverFinished>(_ => finished = true);
 
