@@ -92,6 +92,31 @@ public sealed class TileDisplayTests : IDisposable
         );
     }
 
+    [Fact]
+    public void AnArrivingTileIsSetInItsParentsSpaceAndAMoveOfTheOriginSetsItInTheWorlds()
+    {
+        var display = Open();
+        display.activeMapTileParent.Position = new Vector3(100, 0, 0);
+        var near = _converter.SceneToWebMercator12(new Vector3(3, 0, 4));
+        var tile = new MapTile(1)
+        {
+            Size = 1,
+            Level = 17,
+            Origin = new Vector3((float)near.East, 0, (float)near.North),
+        };
+        var at = _converter.WebMercator12ToScene(new WebMercator12(tile.Origin));
+
+        _ = display.AddMapTileAsync(tile);
+        var placed = Scenes.FindAll<MapTileObject>().Single().Transform;
+        Assert.True(Vector3.Distance(at, placed.LocalPosition) < 0.01f, placed.LocalPosition.ToString());
+
+        // Away from the equator a tile covers fewer metres, and its object's scale follows.
+        _converter.MapOrigin = new LatLng(0.5, 0);
+        at = _converter.WebMercator12ToScene(new WebMercator12(tile.Origin));
+        Assert.True(Vector3.Distance(at, placed.Position) < 0.1f, placed.Position.ToString());
+        Assert.Equal(new Vector3(_converter.MapScale), placed.LocalScale);
+    }
+
     private Display Open()
     {
         MapTileEventHandler.Initialize(null, Application.DataDirectory);

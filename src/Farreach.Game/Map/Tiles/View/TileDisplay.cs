@@ -97,10 +97,14 @@ public abstract class TileDisplay : Component, IBuiltUpArea
         return true;
     }
 
+    /// <summary>Sets the tiles in the world's space, where an arriving tile is set in its parent's.</summary>
     public void PositionAllTiles()
     {
         foreach (var (tile, tileObject) in _activeTiles.Values)
-            Place(tileObject.Transform, tile);
+        {
+            tileObject.Transform.LocalScale = new Vector3(_unitConverter.MapScale * tile.Size);
+            tileObject.Transform.Position = _unitConverter.WebMercator12ToScene(new WebMercator12(tile.Origin));
+        }
     }
 
     public async Task AddMapTileAsync(MapTile mapTile)
@@ -193,8 +197,6 @@ public abstract class TileDisplay : Component, IBuiltUpArea
     private bool Shows(MapTileObject tileObject, MapTile mapTile) =>
         tileObject.Exists() && _activeTiles.GetValueOrDefault(mapTile.Id) == (mapTile, tileObject);
 
-    // A tile is placed in its parent's space both when it arrives and when the origin moves: placed in the world's
-    // space on a move, it would leave the place it arrived at as soon as the map's object stood anywhere but at rest.
     private void Place(Transform tileObject, MapTile tile)
     {
         tileObject.LocalScale = new Vector3(_unitConverter.MapScale * tile.Size);
