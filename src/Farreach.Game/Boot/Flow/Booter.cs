@@ -61,8 +61,8 @@ public sealed class Booter : Component
         }
         catch (Exception exception)
         {
-            // Expected when the configuration cannot be reached, so a warning rather than an error; the boot goes on.
-            EngineLog.Warning($"{nameof(Booter)}: Staying with the built-in server address: {exception.Message}");
+            // Passed over: the boot goes on with the built-in address, so the line is only for the record.
+            EngineLog.Info($"{nameof(Booter)}: Staying with the built-in server address: {exception.Message}");
         }
 
         BootTimer.Flag("CheckingCatalogOverride-Start");
@@ -70,6 +70,7 @@ public sealed class Booter : Component
         BootTimer.Flag("CheckingCatalogOverride-End", marked: false);
 
         _cameraManager.Setup();
+        // Loaded already, a second copy would put a second reload manager beside the first.
         if (Scenes.Find(ReloadManager.RELOAD_SCENE) is null)
             Scenes.LoadAsync(ReloadManager.RELOAD_SCENE).Task.Forget();
 
