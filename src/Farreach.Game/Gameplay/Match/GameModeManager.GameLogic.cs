@@ -47,8 +47,6 @@ public sealed partial class GameModeManager
         // the new match the engine and controller of the old one.
         var config = loadingConfig ?? currentConfig;
         var match = GameServices.Matches?.getActiveMatch();
-        if (config is OnlineGameModeConfig online && match is not null && online.getMatchId() != match.matchId)
-            online.setMatch(match);
         var pair = config?.getGameLogic();
         var problem =
             config is OnlineGameModeConfig && match is null ? "No match found, cannot start online config."
