@@ -2,6 +2,7 @@ using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Media.Audio;
+using Farreach.Game.Media.Content;
 using Farreach.Game.Services;
 
 namespace Farreach.Game.Gameplay.Match;
@@ -17,6 +18,9 @@ public sealed partial class GameModeManager
     public BasketballEngineData? engineData { get; private set; }
     public CourtController? courtController { get; private set; }
     public string loadedEnvironmentSceneName { get; private set; } = "";
+
+    /// <summary>The environment scene that was loaded, by which it is unloaded.</summary>
+    private Scene? loadedSceneOp;
     public bool isEnvironmentSceneLoaded => isSceneLoaded(loadedEnvironmentSceneName);
 
     public static bool isSceneLoaded(string sceneName) => sceneName.Length > 0 && Scenes.Find(sceneName) is not null;
@@ -69,22 +73,24 @@ public sealed partial class GameModeManager
                 throw failure(
                     $"Failed to load environment scene - scene name is null/empty (config={loadingConfig.OrNullText()})"
                 );
-            return whenDone(
-                Scenes.LoadAsync(sceneName),
-                load =>
-                {
-                    if (!load.Succeeded)
-                        throw failure($"Failed to load environment scene - (config={currentConfig.OrNullText()})");
-                    loadedEnvironmentSceneName = sceneName;
-                    courtController =
-                        load.Result.FindFirst<CourtController>()
-                        ?? throw failure(
-                            $"Failed to load environment - no court controller! (config={currentConfig.OrNullText()})"
-                        );
-                    // The court's crowd lives and goes with the environment.
-                    courtController.SceneObject.AddComponent<GameplayAudioManager>().Init();
-                }
-            );
+            (loadedEnvironmentSceneName, courtController) = ("", null);
+            var load = ContentUtil.LoadSceneAsync(sceneName);
+            return load.ContinueWith(() =>
+            {
+                if (load.Error is null)
+                    loadedSceneOp = load.Value;
+                if (load.Error is not null || !isSceneLoaded(sceneName))
+                    throw failure($"Failed to load environment scene - (config={currentConfig.OrNullText()})");
+                loadedEnvironmentSceneName = sceneName;
+                courtController =
+                    load.Value.FindFirst<CourtController>()
+                    ?? throw failure(
+                        $"Failed to load environment - no court controller! (config={currentConfig.OrNullText()})"
+                    );
+                // The court's crowd lives and goes with the environment.
+                courtController.SceneObject.AddComponent<GameplayAudioManager>().Init();
+                return Promise.Resolved();
+            });
         });
 
     public IPromise unloadEnvironment() =>
@@ -93,17 +99,10 @@ public sealed partial class GameModeManager
             courtController = null;
             var unloaded = !isEnvironmentSceneLoaded
                 ? Promise.Resolved()
-                : whenDone(
-                    Scenes.UnloadAsync(loadedEnvironmentSceneName),
-                    unload =>
-                    {
-                        if (unload.Error is { } error)
-                            throw error;
-                    }
-                );
+                : ContentUtil.UnloadSceneAsync(loadedSceneOp ?? Scenes.Find(loadedEnvironmentSceneName)!);
             return unloaded.Then(() =>
             {
-                loadedEnvironmentSceneName = "";
+                (loadedEnvironmentSceneName, loadedSceneOp) = ("", null);
             });
         });
 
