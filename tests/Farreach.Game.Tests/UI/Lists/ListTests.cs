@@ -638,18 +638,22 @@ public sealed class ListTests : IDisposable
         var view = MountFromTheTop();
         view.Content.SizeDelta = new(0, 3000);
         var row = RectTransform.Create("Row", view.Content);
-        (row.AnchorMin, row.AnchorMax, row.SizeDelta, row.AnchoredPosition) = (
+        // Pivoted a quarter from its top, its edge below the pivot is 25 below its place.
+        (row.AnchorMin, row.AnchorMax, row.Pivot, row.SizeDelta, row.AnchoredPosition) = (
             new(0.5f, 1),
             new(0.5f, 1),
+            new(0.5f, 0.75f),
             new(400, 100),
             new(0, -1050)
         );
         var scroll = view.SceneObject.AddComponent<ScrollToTransformInList>();
         scroll.scrollToItem(row, instant: false);
         _host.RunSeconds(0.25);
+        // Half way through its time, an out-quad ease has come three quarters of the way (a straight one, half).
         Assert.False(view.Enabled);
+        Assert.InRange(view.Content.AnchoredPosition.Y / 875, 0.7f, 0.85f);
         _host.RunSeconds(0.5);
-        Assert.Equal((900, true), (view.Content.AnchoredPosition.Y, view.Enabled));
+        Assert.Equal((875, true), (view.Content.AnchoredPosition.Y, view.Enabled));
     }
 
     [Fact]
