@@ -53,12 +53,14 @@ public sealed class DrillHudTests : IDisposable
 
     /// <summary>
     /// The three-point contest and around the world read the lead from the athletes' scores at the turn's start, even
-    /// where the score's own event has not yet come; the other drills from the scores as last reported.
+    /// where the score's own event has not yet come, both the user's and the opponent's; the other drills from the
+    /// scores as last reported. The user leads at the first turn and trails at the second.
     /// </summary>
     [Theory]
     [InlineData(ServerMatchType.MatchTypePointContestDrill, true)]
     [InlineData(ServerMatchType.MatchTypeAtwDrill, true)]
     [InlineData(ServerMatchType.MatchTypePlayToXDrill, false)]
+    [InlineData(ServerMatchType.MatchTypeShootOutDrill, false)]
     public void AtTheUsersTurnTheTopBarShowsTheLeadOfTheAthletesOwnScoresWhereTheDrillSaysSo(
         ServerMatchType drill,
         bool byTheAthletes
@@ -67,23 +69,32 @@ public sealed class DrillHudTests : IDisposable
         _game.Start(drill);
         var (_, events) = Hud();
         var top = events.Top;
-        var (winning, tie) = drill switch
+        var (winning, tie, losing) = drill switch
         {
-            ServerMatchType.MatchTypePointContestDrill => (top._state3PointHudUserWinning, top._state3PointHudTie),
+            ServerMatchType.MatchTypePointContestDrill => (
+                top._state3PointHudUserWinning,
+                top._state3PointHudTie,
+                top._state3PointHudUserLosing
+            ),
             ServerMatchType.MatchTypeAtwDrill => (
                 top._stateAroundTheWorldHudUserWinning,
-                top._stateAroundTheWorldHudTie
+                top._stateAroundTheWorldHudTie,
+                top._stateAroundTheWorldHudUserLosing
             ),
-            _ => (top._stateDrillHudUserWinning, top._stateDrillHudTie),
+            _ => (top._stateDrillHudUserWinning, top._stateDrillHudTie, top._stateDrillHudUserLosing),
         };
         var shown = new List<string>();
         winning.AddListener(() => shown.Add("winning"));
         tie.AddListener(() => shown.Add("tie"));
+        losing.AddListener(() => shown.Add("losing"));
+        var (user, opponent) = (_game.Local, _game.Local.opponentPlayerModel);
 
-        _game.Local.score = _game.Local.opponentPlayerModel.score + 3;
-        EventBusRef.Bus!.Publish(new PlayerTurnStartEvent(_game.Local));
+        (user.score, opponent.score) = (3, 0);
+        EventBusRef.Bus!.Publish(new PlayerTurnStartEvent(user));
+        (user.score, opponent.score) = (1, 4);
+        EventBusRef.Bus!.Publish(new PlayerTurnStartEvent(user));
 
-        Assert.Equal([byTheAthletes ? "winning" : "tie"], shown);
+        Assert.Equal(byTheAthletes ? ["winning", "losing"] : ["tie", "tie"], shown);
     }
 
     /// <summary>No drill has a block or a steal: its game over leaves their highlights to the hide that follows it.</summary>
