@@ -38,8 +38,8 @@ public sealed class FirstRunJourney : Journey
         player.Look("A challenger!", "12-challenger");
         player.Tap("Play");
         player.Look("Challenge", "12-encounter");
-        // The challenger is common, and a common athlete has four ranks, as the bench will say once he is recruited.
-        player.Expect(player.Sees("/4") && !player.Sees("/5"));
+        // The encounter reads the challenger's rank out of five, whatever the length of his ladder.
+        player.Expect(player.Sees("/5"));
         // The run goes on only through this card's challenge, so the back key leaves it open.
         player.Press(Key.Escape);
         player.Wait(1);
