@@ -1,6 +1,6 @@
 namespace Farreach.Game.Framework.Async;
 
-/// <summary>Runs work on a worker and completes on the main thread; work that throws is logged and gives the empty value.</summary>
+/// <summary>Runs work on a worker and completes on the main thread; work that throws gives the empty value.</summary>
 public sealed class AwaitableTaskManager : ComponentSingleton<AwaitableTaskManager>
 {
     /// <summary>Without a manager this completes at once and the work is not run.</summary>
@@ -20,8 +20,9 @@ public sealed class AwaitableTaskManager : ComponentSingleton<AwaitableTaskManag
     {
         var work = Workers.Run(taskFxn);
         await Wait.Until(() => work.IsCompleted);
+        // Not a failure of the awaitable: callers that must know of one say so in the value they return.
         if (work.Exception?.InnerException is { } failure)
-            EngineLog.Exception(failure);
+            EngineLog.Info($"{nameof(AwaitableTaskManager)}: a work failed and gives the empty value: {failure}");
         return work.IsCompletedSuccessfully ? work.Result : default;
     }
 }
