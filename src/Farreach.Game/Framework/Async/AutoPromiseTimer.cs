@@ -27,8 +27,12 @@ public sealed class AutoPromiseTimer : ComponentSingleton<AutoPromiseTimer>
 
     protected override void OnUpdate()
     {
-        var now = Time.ExactRealTime;
-        var delta = now - (previousTotalTime ?? now);
+        var (now, delta) = (Time.ExactRealTime, 0.0);
+        if (previousTotalTime is { } previous)
+        {
+            now = Math.Max(now, previous);
+            delta = now - previous;
+        }
         previousTotalTime = now;
         Update((float)delta);
         foreach (var wrapper in pendingPromises)
