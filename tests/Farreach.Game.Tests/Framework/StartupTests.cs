@@ -19,6 +19,8 @@ public sealed class StartupTests
         private IEnumerator Run() => Array.Empty<object>().GetEnumerator();
     }
 
+    private sealed class Solo : ComponentSingleton<Solo>;
+
     private sealed class Narcissus
     {
         public Narcissus() => WorldLocator.Get<Narcissus>();
@@ -82,6 +84,23 @@ public sealed class StartupTests
             line => Assert.EndsWith(heading, line),
             line => Assert.StartsWith(detail, line)
         );
+    }
+
+    /// <summary>The last one created is the instance, and whichever goes takes the registration with it.</summary>
+    [Fact]
+    public void ASingletonTypeForgetsItsInstanceWhenAnyOfItsComponentsGoesAndAStartUpItsFlags()
+    {
+        using var host = new GameHost();
+        var first = new SceneObject("First").AddComponent<Solo>();
+        var second = new SceneObject("Second").AddComponent<Solo>();
+        Assert.Same(second, Solo.instance);
+        first.SceneObject.DestroyNow();
+        Assert.True(Solo.instanceInvalid() && second.Exists());
+
+        StartupManager.gameReady = true;
+        Assert.True(StartupManager.coreLoaded && StartupManager.loadingComplete);
+        StartupManager.instance.SceneObject.DestroyNow();
+        Assert.False(StartupManager.coreLoaded || StartupManager.loadingComplete || StartupManager.gameReady);
     }
 
     [Fact]
