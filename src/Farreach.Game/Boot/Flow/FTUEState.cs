@@ -28,22 +28,25 @@ public abstract class FTUEState(BootStep ftueStep) : GameState, IDisposable
 
     protected static BootFlowController flow => BootFlowController.instance;
     protected static GameBootSettings bootSettings => flow.bootSettings;
+    private static GameBootSettings? record => BootFlowController.instance.OrNull()?.bootSettings;
     protected static UISceneFTUEModuleZeroController? bootScreen => flow.FTUEModuleZeroController.OrNull();
     protected static AuthenticationHandler? authHandler => WorldLocator.TryGet<AuthenticationHandler>();
     protected static IHaldenPlugin? haldenPlugin => HaldenManager.instance?.haldenPlugin;
     protected static AgeGateServiceAPI? ageGateService => GameServices.Find<AgeGateServiceAPI>();
     protected static SocialUserInfo? socialUserInfo => GameServices.Coach?.getCoachInfo()?.socialUserInfo;
 
+    /// <summary>Invalid, and not stored, while there is no record.</summary>
     protected static LoginType loginType
     {
-        get => bootSettings.loginType;
-        set => bootSettings.loginType = value;
+        get => record?.loginType ?? LoginType.Invalid;
+        set => record?.loginType = value;
     }
 
-    protected static bool hasDebugLoginCredentials => bootSettings.hasDevTokenUserName;
+    protected static bool hasDebugLoginCredentials => record?.hasDevTokenUserName == true;
     protected static bool hasCachedAuthCredentials => authHandler?.AuthService?.CachedCredentialsExist == true;
     protected static bool hasLoginCredentials =>
-        loginType != LoginType.Invalid && bootSettings.loginUserType != LoginUserType.UNSET && hasCachedAuthCredentials;
+        record is { loginType: not LoginType.Invalid, loginUserType: not LoginUserType.UNSET }
+        && hasCachedAuthCredentials;
 
     /// <summary>Ends the waits of this entry when the state is left, or destroyed by a reload.</summary>
     protected CancellationToken whileEntered => entry.Token;
@@ -96,6 +99,7 @@ public abstract class FTUEState(BootStep ftueStep) : GameState, IDisposable
         if (isStepCompleted())
             setStoredStepComplete();
         else
+            // Nothing else holds this promise: without Done a failed reset would pass without a line.
             setStoredStepNotComplete().Done();
         base.raiseDone();
     }
