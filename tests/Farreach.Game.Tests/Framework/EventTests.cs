@@ -194,32 +194,42 @@ public sealed class EventTests : IDisposable
     /// <summary>
     /// While no hub exists, a held publisher gives way to a fresh one at each event, so only the last is kept; with
     /// none held, nothing is kept. A channel of the gone hub still takes what is handed to it, and shows it here.
+    /// Each timing finds the publisher the same way.
     /// </summary>
-    [Fact]
-    public void WithoutAHubOnlyTheLastEventSentSinceAPublisherWasHeldIsHandedOver()
+    [Theory]
+    [InlineData("now")]
+    [InlineData("end of frame")]
+    [InlineData("next frame")]
+    public void WithoutAHubOnlyTheLastEventSentSinceAPublisherWasHeldIsHandedOver(string timing)
     {
         var channel = Hub.registerPublisher(new Source());
+        Action<string> send = timing switch
+        {
+            "now" => text => channel.publishNow(new(text)),
+            "end of frame" => text => channel.publishEndOfFrame(new(text)),
+            _ => text => channel.publishNextFrame(new(text)),
+        };
         Listen("old");
-        channel.publishNow(new("before"));
-        host.RunFrames(2);
+        send("before");
+        host.RunFrames(4);
         seen.Clear();
 
         Hub.SceneObject.DestroyNow();
-        channel.publishNow(new("first"));
-        channel.publishNow(new("last"));
+        send("first");
+        send("last");
         new SceneObject("Hub again").AddComponent<EventHub>();
-        channel.publishNow(new("started"));
-        host.RunFrames(2);
+        send("started");
+        host.RunFrames(4);
         channel.update();
         Assert.Equal(["old last", "old started"], seen);
 
         seen.Clear();
         EventHubExtensions.cleanup();
         Hub.SceneObject.DestroyNow();
-        channel.publishNow(new("dropped"));
+        send("dropped");
         new SceneObject("Hub once more").AddComponent<EventHub>();
-        channel.publishNow(new("after"));
-        host.RunFrames(2);
+        send("after");
+        host.RunFrames(4);
         channel.update();
         Assert.Equal(["old after"], seen);
     }
