@@ -167,28 +167,18 @@ public sealed class RankStarsTests : IDisposable
     }
 
     [Fact]
-    public void A_row_shows_one_star_for_each_rank_of_the_athletes_ladder_and_lights_his_rank()
+    public void The_encounters_row_holds_five_stars_whatever_the_athletes_ladder_and_lights_his_rank()
     {
-        (string Name, Func<Node> Build, Action<Node, PlayerData> Setup)[] widgets =
-        [
-            (
-                "encounter",
-                UIWidgetPointEncounterPlayerInfo.Build,
-                (node, a) => node.Get<UIWidgetPointEncounterPlayerInfo>().Setup(a)
-            ),
-        ];
-        // A common athlete climbs four ranks and an epic one six; an athlete the game master lacks keeps the whole row.
-        (string Id, int Shown)[] athletes = [(Of("COMMON"), 4), (Of("EPIC"), 6), ("nobody", 6)];
-        foreach (var (name, build, setup) in widgets)
-        foreach (var (id, shown) in athletes)
+        // A common athlete climbs four ranks and an epic one six; an athlete the game master lacks has no ladder at all.
+        foreach (var id in new[] { Of("COMMON"), Of("EPIC"), "nobody" })
         {
-            var node = Built(build);
-            setup(node, Athlete(id));
+            var node = Built(UIWidgetPointEncounterPlayerInfo.Build);
+            node.Get<UIWidgetPointEncounterPlayerInfo>().Setup(Athlete(id));
             _game.Host.RunFrames();
 
             var stars = Stars(node.Get<Transform>()).Where(star => star.SceneObject.ActiveInHierarchy).ToList();
-            Assert.True(shown == stars.Count, $"{name}, {id}: {stars.Count} stars shown, not {shown}");
-            Assert.Equal([true, true, .. Enumerable.Repeat(false, shown - 2)], stars.Select(IsLit));
+            Assert.True(stars.Count == 5, $"encounter, {id}: {stars.Count} stars shown, not 5");
+            Assert.Equal([true, true, false, false, false], stars.Select(IsLit));
         }
     }
 
