@@ -10,7 +10,10 @@ public sealed class AILocalGameHudTests : IDisposable
 
     public void Dispose() => _court.Dispose();
 
-    /// <summary>A HUD set up again starts both scores from nought, whatever the scene's last match left on them.</summary>
+    /// <summary>
+    /// A HUD set up again writes both scores as nought before it shows, whatever the scene's last match left on them:
+    /// once shown, the match's own score events would write them anyway.
+    /// </summary>
     [Fact]
     public void Both_scores_read_nought_once_the_hud_is_set_up()
     {
@@ -25,6 +28,7 @@ public sealed class AILocalGameHudTests : IDisposable
         shared.SetOpponentScore();
 
         _court.Host.Await(hud.SetupAsync(new AILocalGameHudSetupData("one", "two", first, second)));
+        Assert.Equal(("0", "0"), (shared._localPlayerScoreField.Text, shared._opponentPlayerScoreField.Text));
         hud.ShowAsync().Forget();
         _court.Host.RunFrames(2);
 
