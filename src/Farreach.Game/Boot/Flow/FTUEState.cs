@@ -1,11 +1,17 @@
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Boot.Screens;
+using Farreach.Game.Device.Permissions;
+using Farreach.Game.Framework.Performance;
 using Farreach.Game.Framework.States;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Network;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Users;
 
 namespace Farreach.Game.Boot.Flow;
@@ -33,6 +39,16 @@ public abstract class FTUEState(BootStep ftueStep) : GameState, IDisposable
     protected static AuthenticationHandler? authHandler => WorldLocator.TryGet<AuthenticationHandler>();
     protected static IHaldenPlugin? haldenPlugin => HaldenManager.instance?.haldenPlugin;
     protected static AgeGateServiceAPI? ageGateService => GameServices.Find<AgeGateServiceAPI>();
+    protected static GlobalGameDataServiceApi? globalGameDataService => GameServices.Find<GlobalGameDataServiceApi>();
+    protected static GlobalGameData? globalGameData => globalGameDataService?.getCurrentGlobalGameData();
+    protected static MatchServiceApi? matchService => GameServices.Matches;
+    protected static CoachServiceApi? coachService => GameServices.Coach;
+    protected static UserServiceApi? userService => GameServices.User;
+    protected static NetworkServiceApi? networkService => GameServices.Find<NetworkServiceApi>();
+    protected static LocationPermissionsServiceAPI? locationPermissionService =>
+        GameServices.Find<LocationPermissionsServiceAPI>();
+    protected static PerformanceMonitoringService? performanceMonitoringService =>
+        WorldLocator.TryGet<PerformanceMonitoringService>();
     protected static SocialUserInfo? socialUserInfo => GameServices.Coach?.getCoachInfo()?.socialUserInfo;
 
     /// <summary>Invalid, and not stored, while there is no record.</summary>

@@ -16,8 +16,6 @@ public sealed class FTUEActualLocationIntroState() : FTUEState(BootStep.ACTUAL_L
 
     private bool haveValidLocation;
 
-    private static LocationPermissionsServiceAPI? locationPermissionService =>
-        GameServices.Find<LocationPermissionsServiceAPI>();
     private static UISceneFTUEModuleThreeController screen => flow.FTUEModuleThreeController!;
 
     public override bool isStepCompleted() =>
