@@ -15,7 +15,7 @@ public sealed class PointEncounterPlayerInfoTests : IDisposable
 
     /// <summary>
     /// The rank reads out of five whatever the athlete's own ladder, and every star stays in the row, a short ladder's
-    /// too: the first as many as his rank are lit, the rest dark.
+    /// too: the first as many as his rank are lit, the rest dark, whatever the card showed before.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -27,6 +27,8 @@ public sealed class PointEncounterPlayerInfoTests : IDisposable
             .Protocol.Roster.Athletes.Select(athlete => Athlete(athlete.Id, rank))
             .First(data => data.RankCount is > 0 and < 5);
         var info = UIWidgetPointEncounterPlayerInfo.Build().Get<UIWidgetPointEncounterPlayerInfo>();
+        // The card was last set up for an athlete of a higher rank, whose stars are all lit.
+        info.Setup(Athlete(common.PlayerId, 6));
 
         info.Setup(common);
 
