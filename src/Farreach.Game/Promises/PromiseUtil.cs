@@ -18,8 +18,10 @@ public static class PromiseUtil
         var promise = Promise.Create(out var all);
         var (numFutures, completeCount) = (futures.Length, 0);
         List<Exception> exceptions = [];
+        Action<Exception> onFailed = exceptions.Add;
+        Action onCompleted = CountCompletion;
         foreach (var future in futures)
-            future.Clone().OnFailed(exceptions.Add).OnCompleted(CountCompletion).Dispose();
+            future.Clone().OnFailed(onFailed).OnCompleted(onCompleted).Dispose();
         return all;
 
         void CountCompletion()
@@ -83,7 +85,7 @@ public static class PromiseUtil
         return future;
     }
 
-    private static Future AsUntypedFutureHelper<T>(Future<T> typedFuture, ReferenceWrapper<T> referenceWrapper)
+    internal static Future AsUntypedFutureHelper<T>(Future<T> typedFuture, ReferenceWrapper<T> referenceWrapper)
     {
         var promise = Promise.Create(out var future);
         typedFuture

@@ -64,4 +64,36 @@ public sealed class PooledPromiseTests : IDisposable
         }
         Assert.Equal((true, expected), (all.IsCompleted, all.FailedException?.GetType()));
     }
+
+    [Fact]
+    public void AllOfTypedFuturesHandsOutTheirValuesAndKeepsAFailureAsItCame()
+    {
+        var numbers = Promise<int>.Create(out var number);
+        var words = Promise<string>.Create(out var word);
+        var all = PromiseUtil.WhenAllThenDisposeParams(
+            PromiseUtil.AsUntypedFutureThenDisposeParams(number, out var numberHeld),
+            PromiseUtil.AsUntypedFutureThenDisposeParams(word, out var wordHeld)
+        );
+        all.OnSucceeded(() => seen.Add($"{numberHeld.Value} {wordHeld.Value}"));
+        numbers.CompleteSucceeded(3);
+        Assert.Empty(seen);
+        words.CompleteSucceeded("threes");
+        Assert.Equal(["3 threes"], seen);
+
+        // One failure among successes fails the all-of with that very exception; two give an aggregate in arrival order.
+        var refused = new IOException("refused");
+        var failing = Promise<int>.Create(out var failed);
+        var one = PromiseUtil.WhenAll(
+            PromiseUtil.AsUntypedFutureThenDisposeParams(failed, out var failedHeld),
+            PromiseUtil.GetSucceededFuture()
+        );
+        failing.CompleteFailed(refused);
+        Assert.Equal((refused, 0), (one.FailedException, failedHeld.Value));
+
+        var (late, early) = (new IOException("late"), new PromiseCancelledException());
+        var second = Promise.Create(out var secondFuture);
+        var both = PromiseUtil.WhenAll(secondFuture, PromiseUtil.GetFailedFuture(early));
+        second.CompleteFailed(late);
+        Assert.Equal([early, late], Assert.IsType<AggregateException>(both.FailedException).InnerExceptions);
+    }
 }
