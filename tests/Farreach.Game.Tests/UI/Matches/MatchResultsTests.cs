@@ -201,6 +201,28 @@ public sealed class MatchResultsTests : IDisposable
         static CanvasGroup FadeOf(Component screen) => screen.GetComponentsInChildren<CanvasGroup>().First();
     }
 
+    /// <summary>The prompt to recall a king first can be left with Done, which leaves the results too.</summary>
+    [Fact]
+    public void Done_on_the_prompt_to_recall_a_king_leaves_the_results()
+    {
+        new PlayerAcquiredContent().Register();
+        _host.Await(_screen.ShowAsync());
+        _screen.FlowWinKOCAndCanRecallToKingPlayer();
+        for (var step = 0; step < 2; step++)
+        {
+            _host.RunSeconds(2);
+            var next = UiQuery.Find("Continue").First(seen => seen is { IsVisible: true, Control: not null });
+            next.Control!.GetComponent<KivButton>()!.OnClick.Invoke();
+        }
+        _host.RunSeconds(2);
+        var done = UiQuery
+            .Find(Loc.Text("matchup-results", "done"))
+            .First(seen => seen is { IsVisible: true, Control: not null });
+        done.Control!.GetComponent<KivButton>()!.OnClick.Invoke();
+        _host.RunSeconds(2);
+        Assert.False(_screen.IsShowing);
+    }
+
     /// <summary>The way on takes the collect button's place, so the rewards do not move when it comes.</summary>
     [Fact]
     public void The_rewards_stand_still_when_the_collect_button_gives_way_to_continue()

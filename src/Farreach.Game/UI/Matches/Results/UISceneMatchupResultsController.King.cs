@@ -110,6 +110,9 @@ public sealed partial class UISceneMatchupResultsController
                 _uiScenePlayerAcquiredController?.SetRecallPlayersCallback(() =>
                     OpenMyKingsList(() => ConfirmOrRejectCrowning(true).Forget()).Forget()
                 );
+                // Done is the prompt's way out without a recall: left unset, it would answer nothing and hold the user
+                // before the prompt for good. Leaving declines the crown.
+                _uiScenePlayerAcquiredController?.SetContinueCallback(Dismiss);
                 _uiScenePlayerAcquiredController?.FireOnStateCrownRecallPlayer();
             }
         );
