@@ -90,18 +90,27 @@ public sealed class OstrelNetwork : IOstrelNetwork
             (int)PlatformMethod.GetInventory,
             new GetInventoryProto { TimestampMillis = GameServices.Inventory?.GetLatestTimestamp() ?? 0 },
             GetInventoryResponseProto.Parser,
-            result => EngineLog.Guard(result.Value, OnInventory)
+            OnInventory
         );
 
-    private void OnInventory(IActionResponse response)
+    private void OnInventory(IFuture<IActionResponse> result)
     {
-        if (
-            _isDisposed
-            || response.RpcStatus != RpcStatus.Success
-            || response.Parse(GetInventoryResponseProto.Parser) is not { Success: true, InventoryDelta: { } delta }
-        )
-            return;
-        GameServices.Inventory?.UpdateFromServer(delta);
+        try
+        {
+            var response = result.Value;
+            if (
+                _isDisposed
+                || response.RpcStatus != RpcStatus.Success
+                || response.Parse(GetInventoryResponseProto.Parser) is not { Success: true, InventoryDelta: { } delta }
+            )
+                return;
+            GameServices.Inventory?.UpdateFromServer(delta);
+        }
+        catch (Exception exception)
+        {
+            // The reply is dropped and the inventory keeps its time stamp, so the next batch asks again from there.
+            EngineLog.Info($"An inventory reply was dropped: {exception.Message}");
+        }
     }
 
     private IActionRequest MakeSettingsRequest() =>
