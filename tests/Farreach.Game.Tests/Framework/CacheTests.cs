@@ -134,4 +134,16 @@ public sealed class CacheTests : IDisposable
         Assert.Empty(host.TakeErrors());
         Assert.Contains(told, entry => entry.Kind == LogKind.Info && entry.Message.Contains(nameof(FormatException)));
     }
+
+    [Fact]
+    public void GzipAndBase64AreTheStandardOnesAndNoBytesAreNotAStream()
+    {
+        var text = string.Concat(Enumerable.Repeat("swish 🏀 ", 200_000));
+        var zipped = ZipUtils.zipStringToBytes(text);
+        Assert.Equal([0x1F, 0x8B, 0x08], zipped[..3]);
+        Assert.Equal(text, ZipUtils.unzipBytesToString(zipped));
+        Assert.Equal(("YWJj", ""), (ZipUtils.encodeBytesToString("abc"u8.ToArray()), ZipUtils.encodeBytesToString([])));
+        Assert.Equal("abc"u8.ToArray(), ZipUtils.decodeStringToBytes(" YW\tJ\r\nj "));
+        Assert.Throws<InvalidDataException>(() => ZipUtils.unzipBytesToString([]));
+    }
 }

@@ -10,8 +10,9 @@ public static class ZipUtils
     public static byte[] zipStringToBytes(string inputString)
     {
         using var output = new MemoryStream();
+        using (var input = new MemoryStream(Encoding.UTF8.GetBytes(inputString)))
         using (var compressor = new GZipStream(output, CompressionMode.Compress))
-            compressor.Write(Encoding.UTF8.GetBytes(inputString));
+            copyTo(input, compressor);
         return output.ToArray();
     }
 
@@ -20,13 +21,11 @@ public static class ZipUtils
         using var decompressor = new GZipStream(new MemoryStream(inputBytes), CompressionMode.Decompress);
         using var output = new MemoryStream();
         copyTo(decompressor, output);
-        // The decompressor takes a stream that ends early for a whole one; the length in the trailer tells them apart.
+        // The decompressor takes a stream that ends early, or no stream at all, for a whole one; the length in the
+        // trailer tells them apart.
         if (
-            inputBytes.Length > 0
-            && (
-                inputBytes.Length < sizeof(uint)
-                || BitConverter.ToUInt32(inputBytes.AsSpan(^sizeof(uint))) != (uint)output.Length
-            )
+            inputBytes.Length < sizeof(uint)
+            || BitConverter.ToUInt32(inputBytes.AsSpan(^sizeof(uint))) != (uint)output.Length
         )
             throw new InvalidDataException("The gzip stream is truncated.");
         return Encoding.UTF8.GetString(output.ToArray());
@@ -48,7 +47,14 @@ public static class ZipUtils
     public static IPromise<byte[]> decodeStringToBytesAsync(string inputString) =>
         OnWorker(() => decodeStringToBytes(inputString), "Failed to decode inputString: ");
 
-    public static void copyTo(Stream src, Stream dest) => src.CopyTo(dest, 4096);
+    /// <summary>Copies through a buffer of its own, so that copies on several workers never share one.</summary>
+    public static void copyTo(Stream src, Stream dest)
+    {
+        var buffer = new byte[4096];
+        int read;
+        while ((read = src.Read(buffer, 0, buffer.Length)) > 0)
+            dest.Write(buffer, 0, read);
+    }
 
     private static IPromise<T> OnWorker<T>(Func<T> work, string failurePrefix) =>
         TaskManager.instance.submitTask(work).Recover(error => throw new NonFatalException(failurePrefix + error));
