@@ -63,6 +63,9 @@ internal sealed class CourtShotCameras
         // Standing low beside the net, it would look almost straight up at a ball high in the air and show nothing
         // else; aimed under the ball, it keeps the rim and the board in the picture beneath it.
         lower.Aim.Offset = new(0, -1.1f, 0);
+        // A ball that flies higher, or passes nearer, would still tilt it up past the ground: it stops tilting while the
+        // lower edge of the picture looks 8 degrees down, and opens its lens to keep the ball in.
+        lower.Aim.HighestLowerEdge = -8;
         shots.Lower = lower;
         shots.All.Add(lower);
 

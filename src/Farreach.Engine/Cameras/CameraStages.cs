@@ -69,6 +69,12 @@ public sealed class CameraAim
     /// <summary>Added to the target's position, in world space.</summary>
     public Vector3 Offset { get; set; }
     public float Damping { get; set; }
+
+    /// <summary>
+    /// The most that the picture's lower edge may look above the level, in degrees; none when null. Past it the camera
+    /// tilts no further up, and opens its lens as far as keeps the target in the picture.
+    /// </summary>
+    public float? HighestLowerEdge { get; set; }
 }
 
 /// <summary>Sets the field of view so that a width in metres fills the picture at the look-at target.</summary>

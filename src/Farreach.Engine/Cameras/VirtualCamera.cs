@@ -3,6 +3,9 @@ namespace Farreach.Engine.Cameras;
 /// <summary>One way of looking at the scene, which a <see cref="CameraBrain"/> may show. It moves its own transform while shown.</summary>
 public sealed class VirtualCamera : Component
 {
+    /// <summary>Degrees between the target and the top of the picture, when the aim keeps the ground in sight.</summary>
+    private const float TargetMargin = 4;
+
     public Lens Lens = new(40);
     private int _steppedInFrame = -2;
     private float _zoomed;
@@ -56,9 +59,6 @@ public sealed class VirtualCamera : Component
             && sight.Normalized != default
         )
         {
-            Transform.Rotation = Quaternion.LookRotation(
-                Vector3.Slerp(Transform.Forward, sight.Normalized, CameraBody.CatchUp(Aim.Damping, seconds))
-            );
             if (Zoom is not null)
             {
                 var fitted = Maths.Clamp(
@@ -68,8 +68,32 @@ public sealed class VirtualCamera : Component
                 );
                 lens.FieldOfView = _zoomed = float.Lerp(_zoomed, fitted, CameraBody.CatchUp(Zoom.Damping, seconds));
             }
+            var aim = sight.Normalized;
+            if (Aim.HighestLowerEdge is { } highest)
+                aim = KeepTheGroundInSight(aim, LookAt.Position - Transform.Position, highest, ref lens);
+            Transform.Rotation = Quaternion.LookRotation(
+                Vector3.Slerp(Transform.Forward, aim, CameraBody.CatchUp(Aim.Damping, seconds))
+            );
         }
         return Shown = Compose(lens);
+    }
+
+    /// <summary>
+    /// Tilts the aim down until the picture's lower edge looks no higher than <paramref name="highest"/> degrees above
+    /// the level, and opens the lens where the target would then leave the top of the picture. Without it, a camera
+    /// standing low under a high target looks into the sky alone.
+    /// </summary>
+    private static Vector3 KeepTheGroundInSight(Vector3 aim, Vector3 toTarget, float highest, ref Lens lens)
+    {
+        var flat = new Vector3(aim.X, 0, aim.Z);
+        var level = flat.LengthSquared() > 1e-6f ? flat.Normalized : Vector3.Forward;
+        var pitch = MathF.Asin(Maths.Clamp(aim.Y, -1, 1)) * Maths.Rad2Deg;
+        var target = MathF.Atan2(toTarget.Y, new Vector3(toTarget.X, 0, toTarget.Z).Length()) * Maths.Rad2Deg;
+        var half = MathF.Max(lens.FieldOfView / 2, (target + TargetMargin - highest) / 2);
+        lens.FieldOfView = 2 * half;
+        // Tilted up at most as far as the lower edge allows, and at least as far as keeps the target inside the top.
+        pitch = Maths.Clamp(pitch, target + TargetMargin - half, highest + half) * Maths.Deg2Rad;
+        return level * MathF.Cos(pitch) + Vector3.Up * MathF.Sin(pitch);
     }
 
     protected override void OnEnable() => Candidates.Add(this);

@@ -85,6 +85,35 @@ public sealed class CameraRigTests : IDisposable
         Assert.Equal(1, _brain.GetComponent<Camera>()!.WorldToViewportPoint(new(10, 0, -1)).X, 0.01);
     }
 
+    /// <summary>
+    /// Under a rising target the aim stops tilting once the lower edge of the picture reaches its limit, and the lens
+    /// opens only when the target would otherwise leave the top.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(1, false)]
+    [InlineData(2.5f, true)]
+    [InlineData(40, true)]
+    public void AnAimKeepingTheGroundInSightHoldsTheTargetInThePictureAsItRises(float height, bool widened)
+    {
+        var camera = CameraAt(0);
+        var target = new SceneObject("Ball");
+        (camera.LookAt, camera.Lens, camera.Aim.HighestLowerEdge) = (target.Transform, new(40), -8);
+        target.Transform.Position = new(0, height, 4);
+        _host.Step();
+
+        var eye = _brain.GetComponent<Camera>()!;
+        var forward = eye.Transform.Forward;
+        var pitch = MathF.Atan2(forward.Y, new Vector3(forward.X, 0, forward.Z).Length()) * Maths.Rad2Deg;
+        var seen = eye.WorldToViewportPoint(target.Transform.Position);
+        Assert.InRange(pitch - eye.FieldOfView / 2, -90, -8 + 0.01f);
+        Assert.InRange(seen.Y, 0, 0.97f);
+        Assert.Equal(widened, eye.FieldOfView > 40.01f);
+        // A target low enough is looked at straight.
+        if (height < 1)
+            Assert.Equal(0.5, seen.Y, 0.01);
+    }
+
     private static VirtualCamera CameraAt(float x)
     {
         var holder = new SceneObject("View");

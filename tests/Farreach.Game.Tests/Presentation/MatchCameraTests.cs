@@ -4,6 +4,7 @@ using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Gameplay.Presentation.Cameras;
 using Farreach.Game.Gameplay.Presentation.Cameras.Dunks;
 using Farreach.Game.Gameplay.Presentation.Cameras.Shots;
@@ -220,7 +221,6 @@ public sealed class MatchCameraTests : IDisposable
         var shots = _court.Record<PlayerShotBallEvent>();
         _court.Start();
         _court.Local.setPowerMeter(new Meter { power = 100 });
-        var low = Cameras.cameraStudio.allCamSequences.OfType<LongShotLowerViewCameraSequence>().Single();
         var net = Cameras.net!.Position;
         var followed = new List<float>();
         for (var frames = 0; followed.Count < 3 && frames < 60 * 240; frames++)
@@ -231,37 +231,78 @@ public sealed class MatchCameraTests : IDisposable
             _court.Host.RunFrames();
             if (shots.Count == shotsBefore || shots[^1].playerModel.basketballPlayer.distanceFromHoop < 4)
                 continue;
-            var ball = shots[^1].playerModel.ballController!;
-            // After the shot camera that the match picks for itself.
-            _court.Host.RunFrames(6);
-            Cameras.setActiveCameraSequence(low, true);
-            var (highest, steepest) = (0f, float.MinValue);
-            for (var frame = 0; frame < 150 && ball.inShot && !(low.wasNearHoop || low.wasBeyondHoop); frame++)
-            {
-                _court.Host.RunFrames();
-                highest = MathF.Max(highest, ball.Transform.Position.Y);
-                var eye = Farreach.Engine.Rendering.Camera.Main!;
-                var flying = eye.WorldToViewportPoint(ball.Transform.Position);
-                Assert.True(
-                    flying is { Z: > 0, X: > 0 and < 1, Y: > 0 and < 1 },
-                    $"frame {frame}: the ball at {flying}"
-                );
-                var forward = eye.Transform.Forward;
-                // What the lower edge of the picture looks at, in degrees above the level.
-                steepest = MathF.Max(
-                    steepest,
-                    MathF.Atan2(forward.Y, forward.flatten().Length()) * Maths.Rad2Deg - eye.FieldOfView / 2
-                );
-            }
+            var (highest, steepest) = FollowInTheLowView(shots[^1].playerModel.ballController!);
             if (highest > net.Y + 1)
                 followed.Add(steepest);
         }
         Assert.NotEmpty(followed);
-        Assert.All(
-            followed,
-            steepest => Assert.True(steepest < -6, $"the picture's lower edge looked {steepest:0.0} degrees up")
-        );
+        Assert.All(followed, AssertTheGroundIsInThePicture);
     }
+
+    /// <summary>
+    /// A release off the green flies higher or shorter than a perfect one, and from nearer the net it passes close over
+    /// the low view: the ball and the ground both stay in the picture all the same.
+    /// </summary>
+    [Theory]
+    [InlineData(4f, 92f)]
+    [InlineData(5.5f, 104f)]
+    [InlineData(7f, 110f)]
+    public void TheLowViewKeepsTheBallAndTheGroundInThePictureWhateverTheRelease(float distance, float power)
+    {
+        var (shots, turns) = (_court.Record<PlayerShotBallEvent>(), _court.Record<PlayerTurnStartEvent>());
+        _court.Start();
+        _court.Local.setPowerMeter(new Meter { power = power });
+        _court.Host.RunUntil(
+            () =>
+                turns.Count > 0
+                && _court.Local.isBallHandler
+                && Cameras.currentCameraSequence is PrimaryNavigationCameraSequence,
+            60
+        );
+        _court.Host.RunFrames(30);
+        var net = Cameras.net!.Position;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _court.Local.basketballPlayer.playerPosition = new(net.X + 1, 0, net.Z - distance);
+            _court.Host.RunFrames();
+        }
+        EventBusRef.Bus!.PublishNow(new PlayerShootingBallStartedAction(_court.Local));
+        _court.Host.RunFrames(15);
+        EventBusRef.Bus!.PublishNow(new PlayerShootingBallEndedAction(_court.Local));
+        _court.Host.RunUntil(() => shots.Count > 0, 5);
+
+        AssertTheGroundIsInThePicture(FollowInTheLowView(shots[^1].playerModel.ballController!).steepest);
+    }
+
+    /// <summary>
+    /// Watches a ball just shot through the low view until it nears or passes the net, holding it in the picture
+    /// throughout; gives its highest point and the most that the picture's lower edge looked up, in degrees.
+    /// </summary>
+    private (float highest, float steepest) FollowInTheLowView(BallController ball)
+    {
+        var low = Cameras.cameraStudio.allCamSequences.OfType<LongShotLowerViewCameraSequence>().Single();
+        // After the shot camera that the match picks for itself.
+        _court.Host.RunFrames(6);
+        Cameras.setActiveCameraSequence(low, true);
+        var (highest, steepest) = (0f, float.MinValue);
+        for (var frame = 0; frame < 150 && ball.inShot && !(low.wasNearHoop || low.wasBeyondHoop); frame++)
+        {
+            _court.Host.RunFrames();
+            highest = MathF.Max(highest, ball.Transform.Position.Y);
+            var eye = Farreach.Engine.Rendering.Camera.Main!;
+            var flying = eye.WorldToViewportPoint(ball.Transform.Position);
+            Assert.True(flying is { Z: > 0, X: > 0 and < 1, Y: > 0 and < 1 }, $"frame {frame}: the ball at {flying}");
+            var forward = eye.Transform.Forward;
+            steepest = MathF.Max(
+                steepest,
+                MathF.Atan2(forward.Y, forward.flatten().Length()) * Maths.Rad2Deg - eye.FieldOfView / 2
+            );
+        }
+        return (highest, steepest);
+    }
+
+    private static void AssertTheGroundIsInThePicture(float steepest) =>
+        Assert.True(steepest < -6, $"the picture's lower edge looked {steepest:0.0} degrees up");
 
     /// <summary>The orbit of an uncontested dunk starts off the dunker's way to the net, so that he does not run under it.</summary>
     [Theory]
