@@ -52,9 +52,9 @@ public static class PlayTable
     public static IReadOnlyList<AIStatBehaviorModifierGroupProto> AiGroups { get; } =
     [
         // The release on the shot meter, where 100 is perfect and 99 to 101 is inside the rim: this is the difficulty.
-        // The weak shooters whom a new coach meets, below 60, all let go as loosely.
+        // The weak shooters whom a new coach meets, below 60, let go more loosely the weaker they are.
         Group(AiStatBehaviorModifierShotPower,
-            (29, 96.4, 103.6), (44, 97, 103), (59, 97, 103), (74, 97.9, 102.1), (89, 98.2, 101.8), (119, 98.4, 101.6), (TopStat, 98.7, 101.3)),
+            (29, 95.8, 104.2), (44, 96.3, 103.7), (59, 96.9, 103.1), (74, 97.9, 102.1), (89, 98.2, 101.8), (119, 98.4, 101.6), (TopStat, 98.7, 101.3)),
         // A weak shooter takes his jump shot early, rather than driving on for a dunk that a newcomer cannot yet contest.
         Group(AiStatBehaviorModifierMinShotTimeSec, (49, 1.5, 3), (79, 2, 3.5), (TopStat, 2, 3)),
         Group(AiStatBehaviorModifierIdleTimeSec, (49, 0.6, 1.1), (79, 0.4, 0.8), (TopStat, 0.3, 0.6)),
