@@ -63,9 +63,14 @@ public sealed class PracticeModeTests : IDisposable
         Assert.Equal((2, 1), (Showing(pickup), Showing(aroundTheWorld)));
     }
 
-    /// <summary>The bench's pick goes to the side that it names, whichever side's bench was opened last.</summary>
-    [Fact]
-    public void A_pick_on_the_bench_goes_to_the_side_that_it_names()
+    /// <summary>
+    /// The bench's pick goes to the side that it names, even where the bench that was opened last is the other side's;
+    /// the side it does not name keeps its athlete.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pick_on_the_bench_goes_to_the_side_that_it_names(bool usersBenchOpened)
     {
         PlayerData Athlete(string id) =>
             PlayerBenchModel.createPlayerData(
@@ -75,13 +80,20 @@ public sealed class PracticeModeTests : IDisposable
         new AthleteContent().Register();
         var (own, pick) = (Athlete("own"), Athlete("pick"));
         Show(own);
-        _screen.HandleOnChangeUserCharacterClicked();
+        var opponent = _screen.OpponentPlayer?.PlayerId;
+        if (usersBenchOpened)
+            _screen.HandleOnChangeUserCharacterClicked();
+        else
+            _screen.HandleOnChangeOpponentCharacterClicked();
         _host.RunFrames(10);
 
-        EventBusRef.Bus!.Publish(new PlayerBenchOptionTrain(pick, isPlayerCharacter: false));
+        EventBusRef.Bus!.Publish(new PlayerBenchOptionTrain(pick, isPlayerCharacter: !usersBenchOpened));
         _host.RunFrames(10);
 
-        Assert.Equal(("own", "pick"), (_screen.UserPlayer?.PlayerId, _screen.OpponentPlayer?.PlayerId));
+        Assert.Equal(
+            usersBenchOpened ? ("own", "pick") : ("pick", opponent),
+            (_screen.UserPlayer?.PlayerId, _screen.OpponentPlayer?.PlayerId)
+        );
     }
 
     [Fact]
