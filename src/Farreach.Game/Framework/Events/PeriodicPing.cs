@@ -9,19 +9,22 @@ public sealed class PeriodicPingEvent : EventHubEvent;
 public sealed class PeriodicPing : ComponentSingleton<PeriodicPing>, EventHubPublisher<PeriodicPingEvent>
 {
     private readonly PeriodicPingEvent pingEvent = new();
-    private readonly WaitForSeconds waitDelay = new(1);
+    private EventHubChannel<PeriodicPingEvent>? pingChannel;
+    private WaitForSeconds? waitDelay;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        StartRoutine(handleTimers(EventHub.instance.registerPublisher(this)));
+        pingChannel = EventHub.instance.registerPublisher(this);
+        StartRoutine(handleTimers());
     }
 
-    private IEnumerator handleTimers(EventHubChannel<PeriodicPingEvent> pingChannel)
+    private IEnumerator handleTimers()
     {
+        waitDelay = new WaitForSeconds(1);
         while (true)
         {
-            pingChannel.publishEvent(pingEvent);
+            pingChannel!.publishEvent(pingEvent);
             yield return waitDelay;
         }
     }
