@@ -82,6 +82,28 @@ public sealed class UtilityTests
             return Math.Round((TimeUtil.now - TimeUtil.systemNow).TotalSeconds, 3);
         }
         Assert.Equal([10, 10.25, 80], [After(10), After(10.5), After(80)]);
+
+        // A minute exactly is still a small change; twenty samples later the first has left the window.
+        Assert.Equal(110, After(140));
+        for (var sample = 0; sample < 18; sample++)
+            After(140);
+        Assert.Equal(140, After(140));
+    }
+
+    [Fact]
+    public void TheTimeScaleComesBackThroughEveryPushAndThenToOne()
+    {
+        using var host = new GameHost();
+        Time.TimeScale = 0.8f;
+        TimeScale.push(0.5f);
+        TimeScale.push(0);
+        List<float> seen = [];
+        for (var pop = 0; pop < 3; pop++)
+        {
+            TimeScale.pop();
+            seen.Add(TimeScale.get());
+        }
+        Assert.Equal([0.5f, 0.8f, 1], seen);
     }
 
     [Fact]

@@ -9,8 +9,9 @@ public sealed class SimpleMovingAverage(int numSamples)
             : throw new ArgumentOutOfRangeException(null, "numSamples can't be negative or 0.");
     private readonly Queue<float> samples = new(numSamples);
     private float total;
+    private float _average;
 
-    public float average => samples.Count == 0 ? 0 : total / samples.Count;
+    public float average => _average;
     public int Count => samples.Count;
 
     public void addSample(float val)
@@ -19,11 +20,13 @@ public sealed class SimpleMovingAverage(int numSamples)
             total -= samples.Dequeue();
         samples.Enqueue(val);
         total += val;
+        _average = total / samples.Count;
     }
 
     public void clearSamples()
     {
         samples.Clear();
         total = 0;
+        _average = 0;
     }
 }

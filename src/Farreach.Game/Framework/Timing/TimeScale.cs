@@ -3,7 +3,7 @@ namespace Farreach.Game.Framework.Timing;
 /// <summary>A stack over the engine's time scale, so that a slow-down can restore what it found.</summary>
 public static class TimeScale
 {
-    private static readonly Stack<float> timeScales = new();
+    private static readonly Stack<float> timeScales = new(5);
 
     static TimeScale() => FrameLoop.Resetting += timeScales.Clear;
 

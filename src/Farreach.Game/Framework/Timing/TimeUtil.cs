@@ -31,7 +31,10 @@ public static class TimeUtil
     {
         var offset = (float)serverTimeOffset.TotalSeconds;
         // A jump means that the device's clock was changed, so the earlier samples are worthless.
-        if (MathF.Abs(offset - serverTimeOffsetMovingAverage.average) > JumpSeconds)
+        if (
+            serverTimeOffsetMovingAverage.Count > 0
+            && MathF.Abs(offset - serverTimeOffsetMovingAverage.average) > JumpSeconds
+        )
             clearMeasurements();
         serverTimeOffsetMovingAverage.addSample(offset);
         roundTripLatencyMovingAverage.addSample((float)roundTripLatency.TotalSeconds);
