@@ -26,6 +26,11 @@ public sealed class StartupTests
         public Narcissus() => WorldLocator.Get<Narcissus>();
     }
 
+    private sealed class Hermit
+    {
+        private Hermit() { }
+    }
+
     private sealed class Step : GameState
     {
         private List<string> Trail => (List<string>)objectData!;
@@ -121,6 +126,9 @@ public sealed class StartupTests
             "Circular dependency",
             Assert.Throws<InvalidOperationException>(WorldLocator.Get<Narcissus>).Message
         );
+        // Only a public constructor without parameters makes a singleton.
+        WorldLocator.AddSingleton<Hermit>();
+        Assert.Throws<MissingMethodException>(WorldLocator.Get<Hermit>);
         WorldLocator.Clear();
         Assert.Null(WorldLocator.TryGet<IEventBus>());
     }

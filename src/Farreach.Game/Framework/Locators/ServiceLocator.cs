@@ -6,7 +6,7 @@ namespace Farreach.Game.Framework.Locators;
 public static class ServiceLocator
 {
     private const BindingFlags Constructors =
-        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DoNotWrapExceptions;
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.DoNotWrapExceptions;
 
     private static readonly OrderedDictionary<Type, Type> _typeMap = [];
     private static readonly Dictionary<Type, object> _instanceMap = [];
