@@ -67,25 +67,6 @@ public class GameStateManager : Component
             setGameState(gameState);
     }
 
-    /// <summary>Cancels the current state without exiting it, forgets it and the previous one, and returns it.</summary>
-    public GameState? cancelCurrentGameState()
-    {
-        var state = currentGameState;
-        if (state is not null)
-            cancel(state);
-        currentGameState = prevGameState = null;
-        return state;
-    }
-
-    /// <summary>Exits the current state without raising any event.</summary>
-    public void exitCurrentGameState()
-    {
-        if (currentGameState is not { } state)
-            return;
-        state.onExitState();
-        (prevGameState, currentGameState) = (state, null);
-    }
-
     public void raiseGameStateDone(GameState gameState) => onGameStateDone?.Invoke(gameState);
 
     public void raiseGameStateChanging(GameState? from, GameState? to) => onGameStateChanging?.Invoke(from, to);
