@@ -89,7 +89,15 @@ public sealed class InventoryRequestTests
         Assert.Empty(first.Payload.ToByteArray());
         Assert.Single(rpc.PostActions);
 
-        // A reply that cannot be read, a refusal and a failed call leave the time stamp as it was, and none is a bug.
+        // A reply that cannot be read, a refusal and a failed call leave the time stamp as it was, and none is a bug
+        // or even a warning.
+        var warnings = new List<LogEntry>();
+        void Keep(LogEntry entry)
+        {
+            if (entry.Kind >= LogKind.Warning)
+                warnings.Add(entry);
+        }
+        EngineLog.MessageLogged += Keep;
         rpc.Answer(RpcStatus.Success, [0xff, 0xff]);
         rpc.Answer(
             RpcStatus.Success,
@@ -97,6 +105,8 @@ public sealed class InventoryRequestTests
         );
         rpc.Answer(RpcStatus.AuthenticationError, new GetInventoryResponseProto { Success = true }.ToByteArray());
         rpc.Answer(RpcStatus.Success, new GetInventoryResponseProto { Success = true }.ToByteArray());
+        EngineLog.MessageLogged -= Keep;
+        Assert.Empty(warnings);
         Assert.Empty(host.Errors);
         rpc.SendPostActions();
         Assert.Equal(0, ((GetInventoryProto)rpc.Sent[^1].Payload).TimestampMillis);
