@@ -278,25 +278,8 @@ public sealed class NewcomerMatchBenchmark : MatchBenchmark
             var data = _shooter!.basketballPlayer.playerData;
             PlayerBenchStatSet stat = _shooter.isInMidRange ? data.MidRangeShooting : data.PerimeterShooting;
             _penalized = data.isEnergyPenalized;
-            var hotZone = Maths.RoundToInt(
-                Maths.Lerp(
-                    SliderShotMeterInterface.MIN_HOT_ZONE_SLOTS,
-                    SliderShotMeterInterface.MAX_HOT_ZONE_SLOTS,
-                    Math.Clamp(stat.getValueInt(), 0, SliderShotMeterInterface.MAX_STAT_VALUE)
-                        / (float)SliderShotMeterInterface.MAX_STAT_VALUE
-                )
-            );
-            if (_penalized)
-                hotZone = SliderShotMeterInterface.ENERGY_PENALIZED_HOT_ZONE_SLOTS;
-            _slotsPerSecond = Maths.RoundToInt(
-                Maths.Lerp(
-                    _penalized
-                        ? SliderShotMeterInterface.MIN_SLOTS_PER_SECOND_ENERGY_PENALTY
-                        : SliderShotMeterInterface.MIN_SLOTS_PER_SECOND,
-                    SliderShotMeterInterface.MAX_SLOTS_PER_SECOND,
-                    stat.getNormalizedValue()
-                )
-            );
+            var hotZone = SliderShotMeterInterface.GetHotZoneSlots(stat.getValueInt(), _penalized);
+            _slotsPerSecond = SliderShotMeterInterface.GetSlotsPerSecond(stat.getNormalizedValue(), _penalized);
             _perfectSlot = SliderShotMeterInterface.GetPerfectSlotIndex(Slots, hotZone);
             _zones = ShotMeterPower.Around((int)_perfectSlot, hotZone, Slots - 1);
             (_openedAt, power) = (Time.ExactGameTime, ShotMeterPower.NO_SHOT_PERCENT);

@@ -165,23 +165,29 @@ public sealed partial class SliderShotMeterInterface : Component, IPowerMeter
         SetPowerValues(FTUE_PERFECT_SHOT_SLOT, FTUE_HOT_ZONE_SLOTS);
     }
 
-    public int GetHotZoneSlots() =>
-        isPlayerPenalized
+    public int GetHotZoneSlots() => GetHotZoneSlots(getPlayerStatValue(), isPlayerPenalized);
+
+    public int GetSlotsPerSecond() => GetSlotsPerSecond(getNormalizedPlayerStatValue(), isPlayerPenalized);
+
+    /// <summary>The width of the green band for a shooter's stat, narrow for one low on energy.</summary>
+    public static int GetHotZoneSlots(int statValue, bool penalized) =>
+        penalized
             ? ENERGY_PENALIZED_HOT_ZONE_SLOTS
             : Maths.RoundToInt(
                 Maths.Lerp(
                     MIN_HOT_ZONE_SLOTS,
                     MAX_HOT_ZONE_SLOTS,
-                    Math.Clamp(getPlayerStatValue(), MIN_STAT_VALUE, MAX_STAT_VALUE) / (float)MAX_STAT_VALUE
+                    Math.Clamp(statValue, MIN_STAT_VALUE, MAX_STAT_VALUE) / (float)MAX_STAT_VALUE
                 )
             );
 
-    public int GetSlotsPerSecond() =>
+    /// <summary>How fast the cursor runs for a shooter's normalised stat, faster for one low on energy.</summary>
+    public static int GetSlotsPerSecond(float normalizedStatValue, bool penalized) =>
         Maths.RoundToInt(
             Maths.Lerp(
-                isPlayerPenalized ? MIN_SLOTS_PER_SECOND_ENERGY_PENALTY : MIN_SLOTS_PER_SECOND,
+                penalized ? MIN_SLOTS_PER_SECOND_ENERGY_PENALTY : MIN_SLOTS_PER_SECOND,
                 MAX_SLOTS_PER_SECOND,
-                getNormalizedPlayerStatValue()
+                normalizedStatValue
             )
         );
 
