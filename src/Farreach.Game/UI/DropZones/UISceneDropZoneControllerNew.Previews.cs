@@ -50,7 +50,9 @@ public sealed partial class UISceneDropZoneControllerNew
     private readonly SceneObject?[] _bonusItems = new SceneObject?[MAXIMUM_BONUS_ITEMS];
     private bool _finishedLoadingItems;
 
-    // Each load, and each dismissal, starts a new count; a load or a timer of an older count does nothing.
+    // Each load, and each dismissal, starts a new count; a load or a timer of an older count does nothing. An older
+    // load that went on after a newer one began would put its models on the stages over the newer ones, where the
+    // newer load's clearing has already passed, and they would stay there undestroyed.
     private int _loads;
     private int? _timer;
     private bool _inputTakenBySpinner;
@@ -77,7 +79,14 @@ public sealed partial class UISceneDropZoneControllerNew
                 _finishedLoadingItems = false;
                 LoadPreviews(preview, initialPreview, load).Forget();
             })
-            .Catch(error => GiveUp(load, $"no preview: {error.Message}"));
+            .Catch(error =>
+            {
+                // A refused preview is passed over and the screen stays. Its timer is stopped, though: no load
+                // would end it, and at its expiry it would take the input away with nothing to give it back.
+                EngineLog.Info($"{nameof(UISceneDropZoneControllerNew)}: no preview: {error.Message}");
+                if (load == _loads)
+                    StopSpinnerTimer();
+            });
     }
 
     private async Task LoadPreviews(DropZoneRewardPreview? preview, bool initialPreview, int load)
@@ -101,6 +110,7 @@ public sealed partial class UISceneDropZoneControllerNew
             hub.unsubscribe<PeriodicPingEvent>(this);
             hub.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing);
         }
+        InputSystemManager.instance?.EnableInputSystem();
         StopSpinnerTimer();
     }
 
