@@ -31,6 +31,41 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void ALanguageWithoutATableAndACacheThatCannotBeWrittenAreNoWarnings()
+    {
+        var blocked = Path.Combine(Application.DataDirectory, "blocked");
+        File.WriteAllText(blocked, "");
+        Texts.persistentLocFilesPath = blocked;
+        var warnings = new List<LogEntry>();
+        void Keep(LogEntry entry)
+        {
+            if (entry.Kind >= LogKind.Warning)
+                warnings.Add(entry);
+        }
+        EngineLog.MessageLogged += Keep;
+        string kept;
+        try
+        {
+            // German has no table of its own, so the English one stays; and the cache's folder is a file.
+            Texts.setLanguage("de");
+            kept = Loc.Text("common", "time.days", ("value", 3));
+            Texts.applyCurrentUpdatedLocData(
+                new()
+                {
+                    hashCode = 9,
+                    locData = new() { ["a.b"] = "Pushed" },
+                }
+            );
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+        Assert.Empty(warnings);
+        Assert.Equal(("de", "3 days", "Pushed"), (Texts.currentLanguage, kept, Texts.translate("a", "b")));
+    }
+
+    [Fact]
     public void APushedTableReplacesTheLanguageForTheRun()
     {
         var updates = 0;

@@ -37,10 +37,7 @@ public sealed class GameLocManager : LocManager
 
     protected override void onStartupComplete()
     {
-        EventHub.instance.subscribe<LanguageUpdatedEvent>(
-            this,
-            evt => handleLanguageUpdatedEvent(evt.language.language)
-        );
+        EventHub.instance.subscribe<LanguageUpdatedEvent>(this, handleLanguageUpdatedEvent);
     }
 
     protected override void OnDestroy()
@@ -49,9 +46,9 @@ public sealed class GameLocManager : LocManager
         base.OnDestroy();
     }
 
-    private void handleLanguageUpdatedEvent(string language)
+    public void handleLanguageUpdatedEvent(LanguageUpdatedEvent evt)
     {
-        if (language != currentLanguage)
-            setLanguage(language);
+        if (evt.language.language != currentLanguage)
+            setLanguage(evt.language.language);
     }
 }

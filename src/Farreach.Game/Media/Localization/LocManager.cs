@@ -198,7 +198,7 @@ public abstract partial class LocManager : ComponentSingleton<LocManager>
         var json = Catalogue.Find<string>(BuiltInTablesPath + currentLanguage + locFileExtension);
         if (JsonConvertExtension.Deserialize<Dictionary<string, string>>(json) is not { } builtIn)
         {
-            EngineLog.Warning($"LocManager: no built-in table for '{currentLanguage}'");
+            EngineLog.Info($"LocManager: no built-in table for '{currentLanguage}'");
             return;
         }
         localizationFile = new() { locData = builtIn };
@@ -213,7 +213,7 @@ public abstract partial class LocManager : ComponentSingleton<LocManager>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning($"LocManager: table not cached: {e.Message}");
+            EngineLog.Info($"LocManager: table not cached: {e.Message}");
         }
     }
 

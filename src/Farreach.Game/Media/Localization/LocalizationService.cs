@@ -23,6 +23,7 @@ public sealed class LocalizationService : LocalizationServiceApi
     /// <summary>Always false; the service has nothing to initialise, and nobody waits for it.</summary>
     public bool isInitialized() => false;
 
+    /// <remarks>An update without a table is kept but applies nothing: copying its missing map would throw.</remarks>
     public void setUpdatedLocData(LocDataUpdate update)
     {
         if ((LocData = update.updatedLocData) is { } pushed)
@@ -30,4 +31,7 @@ public sealed class LocalizationService : LocalizationServiceApi
                 new() { locData = new(pushed.LocData), hashCode = pushed.Hash }
             );
     }
+
+    /// <summary>Leaves every channel of the event hub.</summary>
+    public void destroy() => EventHub.instance?.unsubscribe(this);
 }

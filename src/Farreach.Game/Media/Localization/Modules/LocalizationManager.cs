@@ -24,10 +24,9 @@ public sealed class LocalizationManager : Component
             ChannelLog.WarnToChannel(LogChannel, "Localization Manager already initialized");
             return;
         }
+        var name = languageName.ToLowerInvariant();
         _localizer = new(_tableId, _supportedLanguages);
-        _localizer.SetLanguage(
-            FormattedSupportedLanguages.Contains(languageName.ToLowerInvariant()) ? languageName : English
-        );
+        _localizer.SetLanguage(FormattedSupportedLanguages.Contains(name) ? name : English);
     }
 
     public string Localize(string key) => RequireLocalizer()?.Localize(key) ?? key;

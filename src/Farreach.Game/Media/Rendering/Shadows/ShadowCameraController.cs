@@ -59,6 +59,8 @@ public sealed class ShadowCameraController : Component
         if (renderSettings.UseBlurMaterial)
         {
             BlurredShadowRender = new(qualitySettings.Width, qualitySettings.Height, 0);
+            // A blur asked for without a material takes the game's own shadow blur: there would be no material to
+            // copy, and the decals would show a picture that nothing ever draws into.
             runtimeBlurMaterial = renderSettings.BlurMaterial is { } shared
                 ? new(shared)
                 : new(EffectShaders.ShadowBlur);
