@@ -1,9 +1,19 @@
 using Farreach.Desktop;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Hosting;
+using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Network;
 using Farreach.Game.Network.Halden;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Consumables;
 using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Kings;
+using Farreach.Game.Services.Store;
+using Farreach.Game.Services.Tournaments;
+using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Theme;
 
@@ -96,8 +106,8 @@ public sealed class GameStartupTests : IDisposable
         );
         for (var round = 0; round < 2; round++)
         {
-            GameStartupManager.instance.HandleOnNetworkErrorEvent();
-            GameStartupManager.instance.HandleOnNetworkErrorEvent();
+            GameStartupManager.instance.HandleOnNetworkErrorEvent(new(NetworkErrorType.Other));
+            GameStartupManager.instance.HandleOnNetworkErrorEvent(new(NetworkErrorType.Other));
             host.RunSeconds(1);
             Assert.Single(UiQuery.VisibleTexts(), Loc.Text("networkError", "title"));
             Scenes.FindFirst<UISceneGenericModalController>()!.HandleOnButtonOneClicked();
@@ -106,9 +116,50 @@ public sealed class GameStartupTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A chain that ends on a non-fatal failure is dropped with a line of information: it is expected, so it neither
+    /// reaches the crash reporter nor reads as a warning. Any other failure is fatal.
+    /// </summary>
+    [Fact]
+    public void AnUnhandledNonFatalFailureIsDroppedWithALineOfInformationAndAnyOtherIsFatal()
+    {
+        var lines = new List<LogEntry>();
+        void Note(LogEntry entry) => lines.Add(entry);
+        EngineLog.MessageLogged += Note;
+        try
+        {
+            Promise<int>.Rejected(new NonFatalException("offline")).Done();
+            Assert.Equal(
+                [LogKind.Info],
+                lines.Where(line => line.Message.Contains("offline")).Select(line => line.Kind)
+            );
+            lines.Clear();
+            Promise<int>.Rejected(new InvalidOperationException("broken")).Done();
+            Assert.Contains(lines, line => line.Message.Contains("fatalException") && line.Message.Contains("broken"));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Note;
+        }
+        host.Errors.Clear();
+    }
+
     [Fact]
     public void AllServicesReadyIsPublishedOnceAndReplayed()
     {
+        Assert.Equal(
+            [
+                typeof(UserServiceApi),
+                typeof(CoachServiceApi),
+                typeof(KOCServiceApi),
+                typeof(TournamentServiceApi),
+                typeof(AchievementServiceApi),
+                typeof(ConsumableServiceApi),
+                typeof(StoreServiceApi),
+                typeof(DropZoneServiceApi),
+            ],
+            GameStartupManager.instance.requiredServices
+        );
         var (startup, early, late) = (GameStartupManager.instance, 0, 0);
         EventHub.instance.subscribe<AllServicesReadyEvent>("early", _ => early++);
         foreach (var service in startup.requiredServices.Concat(startup.requiredServices))

@@ -1,4 +1,5 @@
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Network;
 using Farreach.Game.UI.Framework.Common;
 
 namespace Farreach.Game.Framework.Startup;
@@ -8,7 +9,7 @@ public sealed partial class GameStartupManager
     private bool _showingNetworkErrorModal;
 
     /// <summary>Tells the player, outside a match and once at a time, that a request failed for good. Nothing is retried.</summary>
-    public void HandleOnNetworkErrorEvent()
+    public void HandleOnNetworkErrorEvent(NetworkErrorEvent evt)
     {
         if (GameModeManager.instance is { isInGame: true })
             return;
@@ -37,6 +38,7 @@ public sealed partial class GameStartupManager
         );
         modal.OnDismissed += Dismissed;
         await modal.ShowAsync();
+        await Wait.Until(() => !_showingNetworkErrorModal);
 
         void Dismissed()
         {

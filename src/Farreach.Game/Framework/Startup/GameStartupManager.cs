@@ -65,7 +65,19 @@ public sealed partial class GameStartupManager : StartupManager
     public float adjustedFixedDeltaTime { get; set; }
 
     /// <summary>The services that the map needs.</summary>
-    public List<Type> requiredServices { get; } = [];
+    public List<Type> requiredServices { get; } =
+    [
+        typeof(UserServiceApi),
+        typeof(CoachServiceApi),
+        typeof(KOCServiceApi),
+        typeof(TournamentServiceApi),
+        typeof(AchievementServiceApi),
+        typeof(ConsumableServiceApi),
+        typeof(StoreServiceApi),
+        typeof(DropZoneServiceApi),
+    ];
+
+    /// <summary>The required services that have not said they are ready, all of them from creation.</summary>
     public List<Type> servicesNotReady { get; } = [];
 
     public string? GetBaseServerUrl() => serverSettings?.GetBaseServerUrl();
@@ -109,16 +121,16 @@ public sealed partial class GameStartupManager : StartupManager
     protected override void addManagers()
     {
         allServicesReady.Register();
-        require<UserServiceApi, UserServiceReadyEvent>();
-        require<CoachServiceApi, CoachServiceReadyEvent>();
-        require<KOCServiceApi, KOCServiceReadyEvent>();
-        require<TournamentServiceApi, TournamentServiceReadyEvent>();
-        require<AchievementServiceApi, AchievementServiceReadyEvent>();
-        require<ConsumableServiceApi, ConsumableServiceReadyEvent>();
-        require<StoreServiceApi, StoreServiceReadyEvent>();
-        require<DropZoneServiceApi, DropZoneServiceReadyEvent>();
+        listenForReady<UserServiceReadyEvent>();
+        listenForReady<CoachServiceReadyEvent>();
+        listenForReady<KOCServiceReadyEvent>();
+        listenForReady<TournamentServiceReadyEvent>();
+        listenForReady<AchievementServiceReadyEvent>();
+        listenForReady<ConsumableServiceReadyEvent>();
+        listenForReady<StoreServiceReadyEvent>();
+        listenForReady<DropZoneServiceReadyEvent>();
         EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, handleGlobalGameDataUpdatedEvent);
-        subscriptionTokens.Add<NetworkErrorEvent>(_ => HandleOnNetworkErrorEvent());
+        subscriptionTokens.Add<NetworkErrorEvent>(HandleOnNetworkErrorEvent);
 
         globalUIContainer = Catalogue
             .Find<Template>(GlobalUICanvasKey)
@@ -171,6 +183,7 @@ public sealed partial class GameStartupManager : StartupManager
     {
         base.OnCreate();
         adjustedFixedDeltaTime = Time.FixedDeltaTime;
+        servicesNotReady.AddRange(requiredServices);
     }
 
     protected override void OnDestroy()
@@ -185,7 +198,7 @@ public sealed partial class GameStartupManager : StartupManager
     private static bool dropNonFatal(Exception error)
     {
         if (error is NonFatalException)
-            EngineLog.Warning($"{error.GetType().Name}: {error.Message}");
+            EngineLog.Info($"{error.GetType().Name} dropped: {error.Message}");
         return error is NonFatalException;
     }
 
@@ -203,11 +216,7 @@ public sealed partial class GameStartupManager : StartupManager
             CrashManager.fatalException(args.ExceptionObject as Exception);
     }
 
-    private void require<TService, TReadyEvent>()
-        where TReadyEvent : ServiceReadyEvent
-    {
-        requiredServices.Add(typeof(TService));
-        servicesNotReady.Add(typeof(TService));
+    private void listenForReady<TReadyEvent>()
+        where TReadyEvent : ServiceReadyEvent =>
         EventHub.instance.subscribe<TReadyEvent>(this, ready => handleDependentServiceReadyUpdate(ready.serviceType));
-    }
 }
