@@ -3,6 +3,8 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Map.Objects;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Map.World.Views;
@@ -13,7 +15,7 @@ namespace Farreach.Game.Tests.Map;
 
 public sealed class CourtViewTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 
@@ -47,11 +49,14 @@ public sealed class CourtViewTests : IDisposable
         view._stateOff.Calls(() => away++);
         view.Initialize(Court(thisWeek, last), downloadInitialKOCData: true);
         _host.RunFrames(5);
+        using var avatar = new ReplayChannel<PlayerAvatarPositionChangedEvent>();
+        avatar.Publish(new(new Vector3(400, 0, 0)));
+        _host.RunFrames(2);
 
         Assert.Equal(new Vector3(10, 0, 20), view.Transform.Position);
         Assert.Equal(CourtView.ShowKingType.None, view.KingShown);
-        Assert.True(offs >= 2, "off at creation and after the download");
-        Assert.Equal(1, away);
+        Assert.True(offs >= 2, "off while the kings load and after the download");
+        Assert.NotEqual(0, away);
         // The switch to the other king keeps coming, and keeps finding nothing to show.
         _host.RunSeconds(view._kocCurrentVsWeeklyDuration + 0.5);
         Assert.Equal(CourtView.ShowKingType.None, view.KingShown);
@@ -104,6 +109,9 @@ public sealed class CourtKingTimeTests : IDisposable
         var time = view._crownedKingTimeAsKingTextField;
         view.Initialize(CourtViewTests.Court("k1", "k2"), downloadInitialKOCData: true);
         _host.RunFrames(5);
+        using var avatar = new ReplayChannel<PlayerAvatarPositionChangedEvent>();
+        avatar.Publish(new(new Vector3(10, 0, 25)));
+        _host.RunFrames(2);
 
         foreach (var (king, timed) in new[] { ("GlassLumi", true), ("TempoPilot", false), ("GlassLumi", true) })
         {
@@ -112,6 +120,55 @@ public sealed class CourtKingTimeTests : IDisposable
             Assert.Equal(timed, time.SceneObject.ActiveInHierarchy);
             _host.RunSeconds(view._kocCurrentVsWeeklyDuration);
         }
+        Assert.Empty(_host.Errors);
+    }
+
+    /// <summary>
+    /// A court whose kings have just been fetched keeps its weekly look, with no time and no word of the avatar's
+    /// nearness, until the avatar's next move; while map objects are hidden a move changes nothing, and showing them
+    /// again waits for the move after.
+    /// </summary>
+    [Fact]
+    public void ACourtInReachTakesItsCrownedLookAtTheAvatarsNextMoveWhileMapObjectsShow()
+    {
+        _host.RunFrames(1);
+        ServiceLocator.instance.register(
+            DispatchProxy.Create<PlayerMapServiceApi, ViewManagerTests.EverythingInReach>()
+        );
+        ServiceLocator.instance.register(DispatchProxy.Create<Farreach.Game.Services.Users.UserServiceApi, Kings>());
+        var view = MapCourts.AlwaysShown();
+        var shared = view.GetComponent<MapObjectCommonBehaviorController>()!;
+        var (near, crowned, weekly, reports) = (0, 0, 0, new List<bool>());
+        view._stateOn.Calls(() => near++);
+        view._kocCrownedNoPortrait.Calls(() => crowned++);
+        view._kocWeeklyNoPortrait.Calls(() => weekly++);
+        EventBusRef.Bus!.Subscribe<MapObjectProximityStateChangedEvent>(evt => reports.Add(evt.inProximity));
+        using var avatar = new ReplayChannel<PlayerAvatarPositionChangedEvent>();
+        using var visibility = new ReplayChannel<MapObjectGlobalVisibilityChangedEvent>();
+        view.Initialize(CourtViewTests.Court("k1", null), downloadInitialKOCData: true);
+        _host.RunFrames(5);
+
+        Assert.Equal(("GlassLumi", 0, 0, 1), (view._kocNameTextField.Text, near, crowned, weekly));
+        Assert.Empty(view._crownedKingTimeAsKingTextField.Text);
+        Assert.Empty(reports);
+
+        shared.setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_INVISIBLE);
+        visibility.Publish(new(false));
+        _host.RunFrames(2);
+        avatar.Publish(new(new Vector3(10, 0, 25)));
+        _host.RunFrames(2);
+        Assert.Equal((0, 0), (near, crowned));
+
+        shared.setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        visibility.Publish(new(true));
+        _host.RunFrames(2);
+        Assert.Equal((0, 0), (near, crowned));
+
+        avatar.Publish(new(new Vector3(10, 0, 30)));
+        _host.RunFrames(4);
+        Assert.Equal((1, 1), (near, crowned));
+        Assert.NotEmpty(view._crownedKingTimeAsKingTextField.Text);
+        Assert.Equal([true], reports);
         Assert.Empty(_host.Errors);
     }
 

@@ -195,8 +195,6 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
     {
         await DownloadKOCData();
         positionChangeEnabled = true;
-        if (mapObjectCommonBehaviorController?.isGloballyVisible() != false)
-            CheckProximity();
     }
 
     /// <summary>A profile that cannot be had, or that answers for someone else, is none.</summary>

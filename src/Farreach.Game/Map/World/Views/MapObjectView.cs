@@ -26,23 +26,14 @@ public abstract class MapObjectView(MapObjectType type) : Component
         lastCheckInRange = inRange;
     }
 
-    /// <summary>Runs the check when the avatar moves while map objects show, and when they are shown again.</summary>
+    /// <summary>Runs the check when the avatar moves, unless map objects are hidden.</summary>
     protected void FollowAvatar(Action check)
     {
-        var isVisible = false;
-        EventHub.instance?.subscribe<MapObjectGlobalVisibilityChangedEvent>(
-            this,
-            evt =>
-            {
-                if (isVisible = evt.on)
-                    check();
-            }
-        );
         EventHub.instance?.subscribe<PlayerAvatarPositionChangedEvent>(
             this,
             _ =>
             {
-                if (isVisible)
+                if (GetComponent<MapObjectCommonBehaviorController>()?.isGloballyVisible() != false)
                     check();
             }
         );
