@@ -63,10 +63,12 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_clip_back_end_that_fails_is_reported_and_does_not_stop_the_element()
+    public void A_clip_back_end_that_fails_is_dropped_with_an_information_line_and_does_not_stop_the_element()
     {
         var failing = new FailingClips();
         AnimationAudioPlayer.addAudioPlayer(failing);
+        var lines = new List<LogEntry>();
+        EngineLog.MessageLogged += lines.Add;
         try
         {
             var player = new SceneObject("Button").AddComponent(
@@ -74,10 +76,18 @@ public sealed class SoundManagerTests : IDisposable
             );
             _host.RunFrames();
             player.playClip();
-            Assert.Contains("clips fail", Assert.Single(_host.TakeErrors()));
+            player.playClip();
+            Assert.Empty(_host.TakeErrors());
+            Assert.Equal(
+                [LogKind.Info, LogKind.Info],
+                lines
+                    .Where(line => line.Message.Contains("clips fail", StringComparison.Ordinal))
+                    .Select(line => line.Kind)
+            );
         }
         finally
         {
+            EngineLog.MessageLogged -= lines.Add;
             AnimationAudioPlayer.removeAudioPlayer(failing);
         }
     }

@@ -18,7 +18,7 @@ public sealed class AudioClipPlayerPlugin : AudioPlayerPlugin
     public AudioClipPlayerPlugin(AnimationAudioPlayer player)
         : base(player) => Shuffler.Shuffle(player.audioClips ?? []);
 
-    /// <summary>A back end that fails is reported, and the element's other sounds still play.</summary>
+    /// <summary>A back end that fails costs the element this one sound and nothing more; it is told only in the log.</summary>
     public override void playClip()
     {
         if (animationAudioPlayer.audioClips is not [_, ..] clips)
@@ -39,7 +39,7 @@ public sealed class AudioClipPlayerPlugin : AudioPlayerPlugin
         }
         catch (Exception exception)
         {
-            EngineLog.Exception(exception);
+            EngineLog.Info($"{ownerName}: a clip could not be played: {exception.Message}");
         }
     }
 
