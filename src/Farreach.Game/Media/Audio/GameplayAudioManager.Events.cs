@@ -263,18 +263,21 @@ public sealed partial class GameplayAudioManager
         lastBounceEventTime = Time.GameTime;
     }
 
-    // The court's parts go by their own names, and a ball by its tag, since each ball is named after its id.
-    /// <summary>What a ball sounds like against what it hit; a dribble hits nothing.</summary>
+    /// <summary>
+    /// What a ball sounds like against what it hit; a dribble hits nothing. Of the balls only the default one sounds,
+    /// and a copy of a ball keeps the name of its id.
+    /// </summary>
     private static string? bounceSound(SceneObject? hit) =>
-        hit is null ? Sfx.Gameplay.gameplay_dribbles
-        : hit.Tag == "ball" ? Sfx.Gameplay.gameplay_ball_hits_ball
-        : hit.Name switch
-        {
-            "Floor" => Sfx.Gameplay.gameplay_dribbles,
-            "Backboard" => Sfx.Gameplay.gameplay_ball_hits_backboard,
-            "Stanchion" => Sfx.Gameplay.gameplay_swish_two_point,
-            _ => null,
-        };
+        hit is null
+            ? Sfx.Gameplay.gameplay_dribbles
+            : hit.Name switch
+            {
+                "Floor" => Sfx.Gameplay.gameplay_dribbles,
+                "Backboard" => Sfx.Gameplay.gameplay_ball_hits_backboard,
+                "Stanchion" => Sfx.Gameplay.gameplay_swish_two_point,
+                BasketballEngineData.DEFAULT_BALL_ID => Sfx.Gameplay.gameplay_ball_hits_ball,
+                _ => null,
+            };
 
     private void handleReleaseBallEvent(ReleaseBallEvent evt)
     {

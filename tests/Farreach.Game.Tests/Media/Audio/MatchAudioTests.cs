@@ -1,4 +1,6 @@
 using Farreach.Content.Sounds;
+using Farreach.Engine.Physics;
+using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.Gameplay.Players;
@@ -80,6 +82,61 @@ public sealed class MatchAudioTests
             EventBusRef.Bus!.PublishNow(new PlayerTimerChangedEvent(new PlayerTimer(null!, left), null!));
             host.RunFrames(1);
             Assert.True(beeps - before == beeped, $"{beeps - before} beeps with {left} s left");
+        }
+    }
+
+    [Fact]
+    public void ABallSoundsAgainstTheFloorTheBoardAndTheDefaultBallAndAgainstNothingElse()
+    {
+        using var host = new GameHost(startup =>
+        {
+            new SoundContent().Register();
+            startup.addManagerComponent<AnimationAudioPlayerSoundEngineAdapter>();
+        });
+        host.RunUntil(() => SoundEngineAudioManager.ready?._engine.CurrentMusic == "title");
+        new SceneObject("Court").AddComponent<GameplayAudioManager>();
+        host.RunFrames(1);
+        var posted = new List<string>();
+        SoundEngineAudioManager.instance._engine.Posted += name =>
+        {
+            if (name.Contains("gameplay_", StringComparison.Ordinal))
+                posted.Add(name);
+        };
+        var ball = new SceneObject("Ball");
+        // Every ball carries the same tag, but only the default one is heard when another ball meets it.
+        (string? Hit, string? Sound)[] bounces =
+        [
+            (null, Sfx.Gameplay.gameplay_dribbles),
+            ("Floor", Sfx.Gameplay.gameplay_dribbles),
+            ("Backboard", Sfx.Gameplay.gameplay_ball_hits_backboard),
+            (BasketballEngineData.DEFAULT_BALL_ID, Sfx.Gameplay.gameplay_ball_hits_ball),
+            (BasketballEngineData.MONEY_BALL_ID, null),
+            (BasketballEngineData.FARREACH_BALL_ID, null),
+            ("Rim", null),
+        ];
+        foreach (var (hit, sound) in bounces)
+        {
+            // Past the wait between two bounce sounds.
+            host.RunFrames(6);
+            posted.Clear();
+            Collision? collision = hit is null
+                ? null
+                : new(
+                    new SceneObject(hit)
+                    {
+                        Tag = hit.Contains("Ball", StringComparison.Ordinal) ? "ball" : "",
+                    }.AddComponent<SphereCollider>(),
+                    default,
+                    Vector3.UnitY,
+                    1
+                );
+            EventBusRef.Bus!.PublishNow(new BallBounceEvent(ball, collision));
+            host.RunFrames(1);
+            Assert.True(
+                posted.Count == (sound is null ? 0 : 1)
+                    && (sound is null || posted[0].EndsWith(sound, StringComparison.Ordinal)),
+                $"{hit ?? "nothing"}: {string.Join(", ", posted)}"
+            );
         }
     }
 
