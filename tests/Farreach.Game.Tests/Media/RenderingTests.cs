@@ -3,6 +3,7 @@ using Farreach.Game.Media.Rendering;
 using Farreach.Game.Media.Rendering.Blocks;
 using Farreach.Game.Media.Rendering.Cameras;
 using Farreach.Game.Media.Rendering.Lighting;
+using Farreach.Game.Media.Rendering.Mirrors;
 using Farreach.Game.Media.Rendering.Shadows;
 using Farreach.Game.Media.Rendering.Variants;
 
@@ -125,6 +126,48 @@ public sealed class RenderingTests : IDisposable
         }
         Assert.Equal(["Shadow True", "Screen False"], seen);
         Assert.False(Shader.GlobalKeywords.Contains(ShadowCameraController.PassKeyword));
+    }
+
+    [Fact]
+    public void AMirrorIsDrawnForEveryFrameOfItsCameraEvenWhenTheCameraSeesNothing()
+    {
+        var camera = NewCamera("Court");
+        camera.Features.Add(new RenderPlanarMirror(new PlanarMirrorSettings()));
+        var device = new Recorder();
+        Graphics.Device = device;
+        try
+        {
+            RenderPipeline.DrawFrame();
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+        Assert.Equal([true, false], device.MirrorKeywords);
+    }
+
+    /// <summary>Keeps whether each command list turned the mirror's keyword on or off.</summary>
+    private sealed class Recorder : IGraphicsDevice
+    {
+        public List<bool> MirrorKeywords { get; } = [];
+        public string Name => "";
+        public string ApiName => "";
+        public (int Width, int Height) FrameSize => (1080, 1920);
+
+        public void Execute(CommandList commands)
+        {
+            foreach (var command in commands.Commands)
+                if (command.Kind == RenderCommandKind.SetKeyword && command.Subject is "_IS_MIRROR_REFLECTION")
+                    MirrorKeywords.Add(command.Flag);
+        }
+
+        public Texture ReadBack(RenderTexture? source) => Texture.White;
+
+        public void WarmUp(Shader shader, IReadOnlyList<string> keywords) { }
+
+        public void WarmUp(Texture texture) { }
+
+        public void Release(GraphicsResource resource) { }
     }
 
     [Theory]

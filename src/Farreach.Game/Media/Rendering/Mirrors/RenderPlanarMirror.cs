@@ -10,7 +10,7 @@ public sealed class RenderPlanarMirror(PlanarMirrorSettings settings) : RenderFe
 
     public override void AddPasses(RenderContext context)
     {
-        if (!context.HasVisibleObjects || !(settings.renderOpaquePass || settings.renderTransparentPass))
+        if (!(settings.renderOpaquePass || settings.renderTransparentPass))
             return;
         context.Enqueue(renderPlanarMirrorPass);
         context.Enqueue(endPass);
