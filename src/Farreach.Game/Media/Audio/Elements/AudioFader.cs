@@ -29,6 +29,8 @@ public static class AudioFader
     public static IEnumerator FadeUp(AudioSource source, float fadeTime, float endVolume) =>
         Fade(source, fadeTime, endVolume, 1);
 
+    // A fade of no or negative length would divide by zero or step away from its end, and a volume aimed above the
+    // source's highest would never be reached: either way the routine would run for ever.
     private static IEnumerator Fade(AudioSource source, float fadeTime, float endVolume, int direction)
     {
         var rate = (endVolume - source.Volume) / Math.Max(fadeTime, 1e-6f);

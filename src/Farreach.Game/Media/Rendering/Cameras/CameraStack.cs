@@ -38,9 +38,11 @@ public sealed class CameraStack : Component
         baseCameras.Append(baseCameraFallback).OfType<ExpandedCameraData>().Select(data => data.Camera);
     private Camera? activeBaseCamera => (baseCameras.LastOrDefault() ?? baseCameraFallback)?.Camera;
 
+    /// <summary>The overlays already in the stack go to the fallback at once if no base camera has them.</summary>
     public void setBaseCameraFallback(ExpandedCameraData data)
     {
         baseCameraFallback = data;
+        // Otherwise overlays added before the fallback was set would go undrawn until the stack next changed.
         updateStack();
     }
 

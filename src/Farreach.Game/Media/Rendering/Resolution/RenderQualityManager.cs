@@ -55,6 +55,7 @@ public sealed class RenderQualityManager : ComponentSingleton<RenderQualityManag
     private void checkResolution()
     {
         var (width, height) = Graphics.Device?.FrameSize ?? (Screen.Width, Screen.Height);
+        // A window shrunk to a line of pixels would otherwise ask for a target with no pixels at all.
         var half = (Width: Math.Max(1, width / 2), Height: Math.Max(1, height / 2));
         if (!allowDownscaledRendering || (downscaledRenderTarget?.Width, downscaledRenderTarget?.Height) == half)
             return;
