@@ -39,6 +39,7 @@ public sealed partial class UISceneDropZoneDailyLimitController : UISceneBase
     private ICollectibleGameItem? collectibleGameItem;
 
     public string Countdown => resetsInTimeTextField.Text;
+    public ICollectibleGameItem? FeaturedItem => collectibleGameItem;
 
     protected override bool SetsUpOnShow => true;
 
@@ -51,24 +52,25 @@ public sealed partial class UISceneDropZoneDailyLimitController : UISceneBase
         SetDescriptionText(showData);
         SetResetTextField(showData);
         SetRestsInTimeTextField(showData?.ResetTime ?? Instant.MinValue);
-        // Shown again before its last hide had ended, it still holds the clock's ping.
+        // Only a dismissal ends the countdown, so a screen shown again after a plain hide still holds the clock's ping;
+        // the hub would report taking it a second time as an error.
         EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
         EventHub.instance?.subscribe<PeriodicPingEvent>(this, HandleOnPeriodicPing);
         onState.Invoke();
         recordCollectDropZoneDailyLimit();
     }
 
-    /// <summary>Every way out ends the countdown: the button, the back key and a plain hide.</summary>
     protected override Task TurnPageOffAsync()
     {
-        EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
         offState.Invoke();
         return Wait.Seconds(0.5f);
     }
 
-    public override async Task TeardownAsync()
+    /// <summary>The close button and the back key: the countdown ends and the reward's icon is let go at once.</summary>
+    public override void Dismiss()
     {
-        await base.TeardownAsync();
+        EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
+        base.Dismiss();
         collectibleGameItem?.cleanup();
         collectibleGameItem = null;
     }

@@ -1,5 +1,8 @@
 using System.Reflection;
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Collectibles.Goods;
 using Farreach.Game.Framework.Timing;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.UI.DropZones;
@@ -17,13 +20,14 @@ public sealed class DailyLimitModalTests : IDisposable
     {
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
-        ServiceLocator.instance.register(DispatchProxy.Create<DropZoneServiceApi, NoPreviews>());
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        ServiceLocator.instance.register(DispatchProxy.Create<DropZoneServiceApi, CoinPreviews>());
     }
 
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void TheCountdownRunsWhileTheModalShowsAndAPlainHideLetsItShowAgain()
+    public void TheCountdownRunsUntilTheModalIsDismissedWhichLetsTheRewardGoAtOnce()
     {
         var modal = Scenes
             .Load(UISceneDropZoneDailyLimitController.SceneName)
@@ -37,17 +41,22 @@ public sealed class DailyLimitModalTests : IDisposable
         var shown = modal.Countdown;
         _host.RunSeconds(3);
         Assert.NotEqual(shown, modal.Countdown);
+        Assert.NotNull(modal.FeaturedItem);
 
+        // A plain hide ends neither the countdown nor the hold on the reward; shown again, it takes the ping once,
+        // which a second subscription would log.
         _host.Await(modal.HideAsync());
         var hidden = modal.Countdown;
         _host.RunSeconds(3);
-        Assert.Equal(hidden, modal.Countdown);
-
-        // Shown again, it counts on from the clock and takes the ping once, which a second subscription would log.
+        Assert.NotEqual(hidden, modal.Countdown);
         _host.Await(modal.ShowAsync(data));
-        var again = modal.Countdown;
+        Assert.NotNull(modal.FeaturedItem);
+
+        modal.Dismiss();
+        Assert.Null(modal.FeaturedItem);
+        var dismissed = modal.Countdown;
         _host.RunSeconds(3);
-        Assert.NotEqual(again, modal.Countdown);
+        Assert.Equal(dismissed, modal.Countdown);
         Assert.Empty(_host.TakeErrors());
     }
 
@@ -59,6 +68,28 @@ public sealed class DailyLimitModalTests : IDisposable
             {
                 nameof(DropZoneServiceApi.getDropZoneRewardPreviewData) => Promise<DropZoneRewardPreview?>.Resolved(
                     null
+                ),
+                nameof(DropZoneServiceApi.getDropZoneModel) => null,
+                _ => throw new NotSupportedException(method?.Name),
+            };
+    }
+
+    /// <summary>A drop-zone service that knows no zone and whose every preview features coins.</summary>
+    public class CoinPreviews : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method?.Name switch
+            {
+                nameof(DropZoneServiceApi.getDropZoneRewardPreviewData) => Promise<DropZoneRewardPreview?>.Resolved(
+                    new DropZoneRewardPreview(
+                        new()
+                        {
+                            FeaturedReward = new()
+                            {
+                                Rewards = { new RewardItemPartProto { ItemId = CollectibleCoinsGameItem.Id } },
+                            },
+                        }
+                    )
                 ),
                 nameof(DropZoneServiceApi.getDropZoneModel) => null,
                 _ => throw new NotSupportedException(method?.Name),
