@@ -173,6 +173,25 @@ public sealed class GameStartupTests : IDisposable
         Assert.Equal((1, 1), (early, late));
     }
 
+    /// <summary>
+    /// The sweep spares an object by its name in any letter case, but one of that name under a swept parent goes with
+    /// the parent.
+    /// </summary>
+    [Fact]
+    public void AReloadSparesTheNamedSurvivorsInAnyCaseButNotOnesUnderASweptParent()
+    {
+        var named = new SceneObject("corvaneNATIVEproxymanager");
+        named.KeepAcrossLoads();
+        var parent = new SceneObject("Holder");
+        parent.KeepAcrossLoads();
+        var nested = parent.AddChild("CorvaneNativeProxyManager");
+
+        Scenes.Load(ReloadManager.RELOAD_SCENE);
+        host.Await(ReloadManager.instance.reload(TestBoot));
+        host.RunUntil(() => StartupManager.loadingComplete);
+        Assert.Equal((true, false, false), (named.Exists(), parent.Exists(), nested.Exists()));
+    }
+
     [Fact]
     public void EveryReloadGivesAFreshRunWhoseEventsFlow()
     {

@@ -4,10 +4,16 @@ using Farreach.Game.Boot.Flow;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Network;
 using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
 
 namespace Farreach.Game.Framework.Startup;
 
 /// <summary>Keeps its object and everything below it through a soft reload; the object must be kept across scene loads too.</summary>
+/// <remarks>
+/// The phone's own sheets and web views carry it. Kept by name alone, as the other survivors are, such an object
+/// would come through the sweep empty: its children are swept as objects of their own, and the sheet that the phone
+/// still shows over the restarted game would have lost its buttons and its page.
+/// </remarks>
 public sealed class OutlivesReload : Component;
 
 /// <summary>Restarts the game inside the process: ends the session, tears everything down and loads the boot scene again.</summary>
@@ -31,9 +37,20 @@ public sealed class ReloadManager : Component
     /// <summary>Seconds spent away; this build does not measure them, so being away never starts a reload.</summary>
     public float awayLength { get; set; }
 
+    public DateTime awayStartTime { get; }
+    public bool isClientAway { get; }
+
     public long clientAwayWatchDogTimeLimit =>
-        GameServices.Settings?.getInt("clientAwayTimeLimitSeconds") ?? PER_AWAY_TIME_LIMIT_DEFAULT_SECONDS;
+        globalSettings?.getInt("clientAwayTimeLimitSeconds") ?? PER_AWAY_TIME_LIMIT_DEFAULT_SECONDS;
     public bool hasExceededAwayLimit => awayLength >= clientAwayWatchDogTimeLimit;
+
+    private static GlobalGameDataServiceApi? globalGameDataService =>
+        ServiceLocator.safeGetService<GlobalGameDataServiceApi>();
+    private static GlobalGameData? globalGameData => globalGameDataService?.getCurrentGlobalGameData();
+    private static GlobalSettingsDataModel? globalSettings => globalGameData?.globalSettings;
+
+    /// <summary>Does nothing: being away is not measured, so it never starts a reload.</summary>
+    public void updateWatchDogAwayStatus(bool isAway) { }
 
     public static bool getIsReloading() => isReloading;
 
@@ -54,13 +71,16 @@ public sealed class ReloadManager : Component
         TimeScale.resetToDefault();
         CrashManager.leaveBreadcrumb("Reloading");
         Tween.KillAll();
-        if (StartupManager.instance is { } startup)
-        {
+        var startup = StartupManager.instance;
+        if (startup is not null)
             Promise.UnhandledException -= startup.promiseChainUnhandledExceptionHandler;
-            startup.getAllManagers().ForEach(sweep);
-        }
         Scenes.ActiveObjects().ForEach(sweep);
+        foreach (var manager in startup?.getAllManagers() ?? [])
+            if (manager != SceneObject)
+                manager.Destroy();
 
+        // One service that fails to tear down does not end the reload: stopped there, the game would stay half torn
+        // down, with no screen left and nothing to start it again, until the player killed it.
         foreach (var service in ServiceLocator.instance?.getAllServices().OfType<ServiceLocator.IDestroy>() ?? [])
             EngineLog.Guard(service.destroy);
         WorldLocator.Clear();
