@@ -25,4 +25,28 @@ public sealed class LoaderWatcherTests : IDisposable
 
         Assert.Equal((0, 7), (progress.numScenesLoaded, progress.totalScenesToLoad));
     }
+
+    /// <summary>Switched off, as for a match, the watcher forgets its counts: a later subscriber is handed none.</summary>
+    [Fact]
+    public void After_being_switched_off_and_on_the_scene_count_is_not_handed_to_a_late_subscriber()
+    {
+        new SceneObject("Screens").AddComponent<UISceneManager>();
+        new SceneObject("Portraits").AddComponent<MannequinPortraitPoolManager>();
+        var watcher = new SceneObject("Watcher").AddComponent<SceneLoaderWatcher>();
+        _host.RunFrames(3);
+        var early = new List<SceneLoadingProgressUpdateEvent>();
+        EventHub.instance.subscribe<SceneLoadingProgressUpdateEvent>(early, early.Add);
+        _host.RunFrames(2);
+        Assert.Equal(7, Assert.Single(early).totalScenesToLoad);
+
+        watcher.Enabled = false;
+        _host.RunFrames();
+        watcher.Enabled = true;
+        _host.RunFrames(3);
+        var late = new List<SceneLoadingProgressUpdateEvent>();
+        EventHub.instance.subscribe<SceneLoadingProgressUpdateEvent>(late, late.Add);
+        _host.RunFrames(2);
+
+        Assert.Empty(late);
+    }
 }

@@ -82,7 +82,7 @@ public sealed partial class BootFlowController
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
-            EngineLog.Warning($"{nameof(BootFlowController)}: {sceneName} did not load: {exception.Message}");
+            EngineLog.Info($"{nameof(BootFlowController)}: {sceneName} did not load: {exception.Message}");
             return null;
         }
         finally

@@ -1,3 +1,4 @@
+using Farreach.Engine.Assets;
 using Farreach.Game.Characters;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Map.World.Models;
@@ -51,7 +52,9 @@ public sealed class ActivePlayerPreloader : OneTimePreloader
             return;
         currentActivePlayerId = playerId;
         await until(ClosetManager.instanceValid);
-        await ClosetManager.instance.getPlayerSkin(currentActivePlayerId);
+        // Loading it puts its content on the device; the skin itself is let go again at once.
+        if (await ClosetManager.instance.getPlayerSkin(currentActivePlayerId) is { } skin)
+            Catalogue.Release(skin);
     }
 }
 

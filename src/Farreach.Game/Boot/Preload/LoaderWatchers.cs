@@ -9,14 +9,15 @@ namespace Farreach.Game.Boot.Preload;
 public abstract class LoaderWatcher<TEvent>(TEvent progress) : PreloaderBase, EventHubPublisher<TEvent>
     where TEvent : EventHubEvent
 {
+    private readonly List<TEvent> events = [progress];
     private EventHubChannel<TEvent>? channel;
 
-    public List<TEvent> generateInitialStateEvents(TEvent? dummy) => [progress];
+    public List<TEvent> generateInitialStateEvents(TEvent? dummy) => events;
 
     /// <returns>Whether a count changed.</returns>
     protected abstract bool count(TEvent progress);
 
-    protected override void subscribe(EventHub hub) => channel = hub.registerPublisher(this);
+    protected override void subscribe(EventHub hub) => registerNextFrame(whileEnabled).Forget();
 
     protected override void OnUpdate()
     {
@@ -24,11 +25,19 @@ public abstract class LoaderWatcher<TEvent>(TEvent progress) : PreloaderBase, Ev
             channel?.publishEvent(progress);
     }
 
+    // A watcher that was switched off, as for a match, has no counts to give a late subscriber until they change again.
     protected override void OnDisable()
     {
         channel?.unregisterPublisher(this);
         channel = null;
+        events.Clear();
         base.OnDisable();
+    }
+
+    private async Task registerNextFrame(CancellationToken cancel)
+    {
+        await Wait.NextFrame(cancel);
+        channel = EventHub.instance.registerPublisher(this);
     }
 }
 

@@ -43,6 +43,9 @@ public abstract class PreloaderBase : Component, IDisposable
 
     protected Task until(Func<bool> condition) => Wait.Until(condition, life.Token);
 
+    /// <summary>Ends when the component is disabled.</summary>
+    protected CancellationToken whileEnabled => enabled?.Token ?? CancellationToken.None;
+
     /// <summary>Runs each time the component is enabled, once there is a hub.</summary>
     protected virtual void subscribe(EventHub hub) { }
 

@@ -72,6 +72,7 @@ public static class FirstRunWidgets
             .Along(Edge.Bottom, 150, 96);
 
     /// <summary>A fraction that is 0 when there is nothing to count.</summary>
+    // Nothing to load yet reads as none done: the share itself would be no number, and the bar and its text would show it.
     public static float Share(int done, int total) => total > 0 ? (float)done / total : 0;
 
     public static string Percent(float fraction) => $"({fraction * 100:F0}%)";

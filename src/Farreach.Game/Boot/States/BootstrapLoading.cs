@@ -50,10 +50,7 @@ public sealed class BootstrapLoading() : FTUEState(BootStep.BOOTSTRAP_LOADING), 
         screen.SetDLCDownloadComplete(false);
         var sollen = new SollenWrapperService();
         addService<SollenWrapperServiceAPI>(sollen);
-        if (LoginManager.instance?.authenticationHandler?.AuthService is { } authService)
-            sollen.Initialize(authService);
-        else
-            EngineLog.Warning("The marketing library stays off: there is no login service.");
+        sollen.Initialize(authHandler?.AuthService);
 
         BootTimer.Flag("Download-Start");
         var total = (await Task.WhenAll(Labels.Select(label => Catalogue.GetDownloadSizeAsync(label).Task))).Sum();
@@ -83,8 +80,7 @@ public sealed class BootstrapLoading() : FTUEState(BootStep.BOOTSTRAP_LOADING), 
     {
         BootTimer.Flag("Download-End_Load-Start");
         screen.SetDLCDownloadComplete(true);
-        if (Scenes.FindFirst<MannequinPortraitPoolManager>() is { } portraits)
-            await portraits.Initialize(MANNEQUIN_POOL_COUNT);
+        await Scenes.FindFirst<MannequinPortraitPoolManager>()!.Initialize(MANNEQUIN_POOL_COUNT);
         await Task.WhenAll(
             flow.hasUserCompletedFTUE ? Task.CompletedTask : flow.LoadFTUEModules(),
             Scenes.FindFirst<UISceneManager>()!.PreloadScenes()

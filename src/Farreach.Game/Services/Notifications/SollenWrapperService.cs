@@ -7,7 +7,7 @@ namespace Farreach.Game.Services.Notifications;
 /// <summary>Switches the marketing library on with the player's login, and off at each logout.</summary>
 public interface SollenWrapperServiceAPI
 {
-    void Initialize(IAuthService authService);
+    void Initialize(IAuthService? authService);
     void registerPushToken(string token);
 
     /// <summary>The library records pushes itself, through its own listener; this report changes nothing.</summary>
@@ -26,12 +26,12 @@ public sealed class SollenWrapperService : SollenWrapperServiceAPI, ServiceLocat
     public string? saveFilePath { get; set; }
     public bool enabledSollen { get; private set; }
 
-    public void Initialize(IAuthService authService)
+    public void Initialize(IAuthService? authService)
     {
         _telemetryService = ServiceLocator.safeGetService<TelemetryServiceApi>();
         _authService = authService;
         EnableWhenTelemetryExists().Forget();
-        authService.OnLogout += authServiceOnLogout;
+        authService?.OnLogout += authServiceOnLogout;
     }
 
     public void registerPushToken(string token) => pushToken = token;
