@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.AugmentedReality;
 using Farreach.Game.Map.World.Events;
@@ -65,7 +66,14 @@ public sealed class GlobalAudioController : ComponentSingleton<GlobalAudioContro
             )
             .Add<FTUEEarthStateEvent>(OnGlobeState)
             .Add<SettingsAudioActionEvent>(e =>
-                Play(e.settingsEventType == SettingsEventType.CheckboxOn ? ui_checkbox_on : ui_checkbox_off)
+                Play(
+                    e.settingsEventType switch
+                    {
+                        SettingsEventType.CheckboxOn => ui_checkbox_on,
+                        SettingsEventType.CheckboxOff => ui_checkbox_off,
+                        _ => null,
+                    }
+                )
             )
             .Add<PlayerLevelRankUpEvent>(e => Play(LevelUpSound(e.playerLevelRankUpEventType), e.audioActionType))
             .Add<PlayerProfileAudioActionEvent>(e => Play(ProfileSound(e)))
@@ -79,7 +87,12 @@ public sealed class GlobalAudioController : ComponentSingleton<GlobalAudioContro
             )
             .Add<ItemDescriptionAudioActionEvent>(e =>
                 Play(
-                    e.itemDescriptionEventType == ItemDescriptionEventType.DisplayInfo ? ui_display_info : ui_info_close
+                    e.itemDescriptionEventType switch
+                    {
+                        ItemDescriptionEventType.DisplayInfo => ui_display_info,
+                        ItemDescriptionEventType.CloseInfo => ui_info_close,
+                        _ => null,
+                    }
                 )
             )
             .Add<SharedUIAudioActionEvent>(e =>
@@ -88,7 +101,8 @@ public sealed class GlobalAudioController : ComponentSingleton<GlobalAudioContro
                     {
                         SharedUIEventType.NewTab => ui_new_tab,
                         SharedUIEventType.BirthdayDropDownOpen => enter_birthdate_click_to_open_numbers,
-                        _ => enter_birthdate_tick,
+                        SharedUIEventType.BirthdayDropDownTick => enter_birthdate_tick,
+                        _ => null,
                     }
                 )
             )
@@ -100,26 +114,37 @@ public sealed class GlobalAudioController : ComponentSingleton<GlobalAudioContro
                         TeamAudioActionEventType.SelectTeamConfirm => ui_confirm_select_team,
                         TeamAudioActionEventType.PlayerFound => ui_player_found,
                         TeamAudioActionEventType.RecruitPlayer => ui_recruit_player,
-                        _ => ui_king_me,
+                        TeamAudioActionEventType.KingMe => ui_king_me,
+                        _ => null,
                     }
                 )
             )
             .Add<CoachProfileAudioActionEvent>(e =>
                 Play(
-                    e.coachProfileEventType == CoachProfileEventType.MilestoneClick
-                        ? ui_menu_button_press
-                        : Music.Stingers.Milestone
+                    e.coachProfileEventType switch
+                    {
+                        CoachProfileEventType.MilestoneClick => ui_menu_button_press,
+                        CoachProfileEventType.MilestoneCollect => Music.Stingers.Milestone,
+                        _ => null,
+                    }
                 )
             )
             .Add<ARRewardCollectEvent>(OnRevealStep);
-        EventHub.instance?.subscribe<SceneLoadingProgressUpdateEvent>(
-            this,
-            e =>
-            {
-                if (e.isComplete)
-                    Sound?.setStateValue(GameplayAudioState.Group, GameplayAudioState.LoadingDone);
-            }
-        );
+        FollowSceneLoading().Forget();
+    }
+
+    private async Task FollowSceneLoading()
+    {
+        await Wait.Until(() => IsDestroyed || EventHub.instanceValid());
+        if (!IsDestroyed)
+            EventHub.instance!.subscribe<SceneLoadingProgressUpdateEvent>(
+                this,
+                e =>
+                {
+                    if (e.isComplete)
+                        Sound?.setStateValue(GameplayAudioState.Group, GameplayAudioState.LoadingDone);
+                }
+            );
     }
 
     protected override void OnDestroy()
@@ -144,7 +169,8 @@ public sealed class GlobalAudioController : ComponentSingleton<GlobalAudioContro
             MapObjectType.Court => e.inProximity ? ui_court_arrive : ui_court_leave,
             MapObjectType.DropZone => e.inProximity ? ui_dropzone_arrive : ui_dropzone_leave,
             MapObjectType.PlayerPoint => e.inProximity ? ui_playerpoint_arrive : ui_playerpoint_leave,
-            _ => e.inProximity ? ui_breadcrumb_appear : null,
+            MapObjectType.Breadcrumb => e.inProximity ? ui_breadcrumb_appear : null,
+            _ => null,
         };
 
     private static string? LevelUpSound(PlayerLevelRankUpEventType kind) =>
@@ -227,30 +253,45 @@ public sealed class GlobalAudioController : ComponentSingleton<GlobalAudioContro
 
     private static void OnRevealStep(ARRewardCollectEvent e)
     {
-        var (sound, flow, music) = e.dropZoneEvent switch
+        switch (e.dropZoneEvent)
         {
-            DropZoneEvent.Start => (ui_dropzone_ar_start, ARMusicFlow.Start, Music.ItemAR),
-            DropZoneEvent.Searching => (ui_dropzone_ar_searching, null, null),
-            DropZoneEvent.ScanDone => (null, ARMusicFlow.ScanDone, null),
-            DropZoneEvent.ItemDrop => (ui_dropzone_ar_shoebox_drop_in, ARMusicFlow.Drop, null),
-            DropZoneEvent.ItemOpen => (ui_dropzone_ar_shoebox_open, null, null),
-            DropZoneEvent.ItemCollect => (ui_dropzone_ar_shoebox_collect, null, null),
-            DropZoneEvent.Finish => (ui_dropzone_ar_finish, null, Music.Map),
-            DropZoneEvent.Opening => (ui_dropzone_tap_to_open, null, null),
-            _ => default((string?, string?, string?)),
-        };
-        Sound?.setStateValue(ARMusicFlow.Group, flow);
-        Sound?.setStateValue(Music.Group, music);
-        if (e.dropZoneEvent == DropZoneEvent.Start)
-            Sound?.setStateValue(
-                ItemRarityState.Group,
-                e.gearRarity switch
-                {
-                    ServerGearRarity.GearRarityRare => ItemRarityState.Rare,
-                    ServerGearRarity.GearRarityEpic => ItemRarityState.Epic,
-                    _ => ItemRarityState.Common,
-                }
-            );
-        Play(sound);
+            case DropZoneEvent.Start:
+                Sound?.setStateValue(ARMusicFlow.Group, ARMusicFlow.Start);
+                Sound?.setStateValue(Music.Group, Music.ItemAR);
+                Sound?.setStateValue(
+                    ItemRarityState.Group,
+                    e.gearRarity switch
+                    {
+                        ServerGearRarity.GearRarityRare => ItemRarityState.Rare,
+                        ServerGearRarity.GearRarityEpic => ItemRarityState.Epic,
+                        _ => ItemRarityState.Common,
+                    }
+                );
+                Play(ui_dropzone_ar_start);
+                break;
+            case DropZoneEvent.Searching:
+                Play(ui_dropzone_ar_searching);
+                break;
+            case DropZoneEvent.ScanDone:
+                Sound?.setStateValue(ARMusicFlow.Group, ARMusicFlow.ScanDone);
+                break;
+            case DropZoneEvent.ItemDrop:
+                Play(ui_dropzone_ar_shoebox_drop_in);
+                Sound?.setStateValue(ARMusicFlow.Group, ARMusicFlow.Drop);
+                break;
+            case DropZoneEvent.ItemOpen:
+                Play(ui_dropzone_ar_shoebox_open);
+                break;
+            case DropZoneEvent.ItemCollect:
+                Play(ui_dropzone_ar_shoebox_collect);
+                break;
+            case DropZoneEvent.Finish:
+                Play(ui_dropzone_ar_finish);
+                Sound?.setStateValue(Music.Group, Music.Map);
+                break;
+            case DropZoneEvent.Opening:
+                Play(ui_dropzone_tap_to_open);
+                break;
+        }
     }
 }

@@ -1,11 +1,13 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Sounds;
 using Farreach.Game.Accounts;
+using Farreach.Game.AugmentedReality;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Media.Audio;
 using Farreach.Game.Media.Audio.Elements;
 using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services.GameData.Venues;
+using static Farreach.Game.AugmentedReality.DropZoneEventRaiser;
 
 namespace Farreach.Game.Tests.Media.Audio;
 
@@ -224,5 +226,34 @@ public sealed class SoundManagerTests : IDisposable
         Sound.changeMusicState(SoundEngineAudioEvents.Music.ItemAR);
         _host.RunUntil(() => Sound.getRtpcValue("VirtualSpeakerKick") > -5, 2);
         _host.RunUntil(() => Sound.getRtpcValue("VirtualSpeakerKick") < -40, 2);
+    }
+
+    [Fact]
+    public void The_camera_reveal_plays_and_sets_its_states_in_its_own_order_and_unknown_kinds_stay_silent()
+    {
+        _host.RunFrames();
+        var calls = new List<string>();
+        Sound._engine.Posted += calls.Add;
+        Sound._engine.StateSet += (group, value) => calls.Add($"{group}={value}");
+        foreach (var step in new[] { DropZoneEvent.Start, DropZoneEvent.ItemDrop, DropZoneEvent.Finish })
+            EventBusRef.Bus!.PublishNow(new ARRewardCollectEvent(step, ServerGearRarity.GearRarityUnset));
+        EventBusRef.Bus!.PublishNow(new SettingsAudioActionEvent((SettingsEventType)2));
+        EventBusRef.Bus!.PublishNow(new SharedUIAudioActionEvent((SharedUIEventType)3));
+        EventBusRef.Bus!.PublishNow(new TeamAudioActionEvent((TeamAudioActionEventType)5));
+        EventBusRef.Bus!.PublishNow(new MapObjectProximityStateChangedEvent((MapObjectType)4, new("Odd"), true));
+        _host.RunFrames(2);
+        Assert.Equal(
+            [
+                "ARFlow=start",
+                "MainMusicState=ItemAR",
+                "ItemRarity=common",
+                "play_ui_dropzone_ar_start",
+                "play_ui_dropzone_ar_shoebox_drop_in",
+                "ARFlow=drop",
+                "play_ui_dropzone_ar_finish",
+                "MainMusicState=Map",
+            ],
+            calls
+        );
     }
 }
