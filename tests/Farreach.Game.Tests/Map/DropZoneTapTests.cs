@@ -77,10 +77,22 @@ public sealed class DropZoneTapTests : IDisposable
         new SceneObject("Camera").AddComponent<CameraPermissionsManager>();
         var view = DropZoneMarker.Build();
 
-        _host.Await(SceneClickHandler.OfferAR(new(true, new DropZoneUsageInfo("dz")), view));
-        _host.RunFrames(3);
+        List<LogEntry> logged = [];
+        EngineLog.MessageLogged += logged.Add;
+        try
+        {
+            _host.Await(SceneClickHandler.OfferAR(new(true, new DropZoneUsageInfo("dz")), view));
+            _host.RunFrames(3);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= logged.Add;
+        }
         Assert.Empty(((CloseUps)map).Calls);
         Assert.Null(Scenes.Find(UISceneDropZoneControllerNew.SceneName));
+        // Nothing is reported: the line that says why stays below warning level.
+        var line = Assert.Single(logged, entry => entry.Message.Contains("No camera check"));
+        Assert.Equal(LogKind.Info, line.Kind);
     }
 
     [Fact]

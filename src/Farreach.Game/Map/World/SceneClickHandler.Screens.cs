@@ -89,6 +89,7 @@ public sealed partial class SceneClickHandler
         if (camera.GetCurrentCameraPermissions() == CameraAccess.HAS_NEVER_GIVEN_ACCESS)
         {
             var screen = await LazySceneLoader.LoadFresh<UISceneCameraPermissionsController>("ui_modal_cameraArAccess");
+            await Wait.NextFrame();
             await screen.ShowAsync(
                 new CameraPermissionsSetupData(
                     () => LoadAndDisplayARDropZoneModal(showData, view).Forget(),
@@ -102,7 +103,7 @@ public sealed partial class SceneClickHandler
         );
         // A phone that cannot answer opens nothing: the tap is left as it was, and only the log says why.
         if (check.Exception is not null)
-            EngineLog.Warning(
+            EngineLog.Info(
                 $"{nameof(SceneClickHandler)}: No camera check for the drop zone: {check.Exception.Message}"
             );
         else

@@ -18,7 +18,7 @@ public sealed partial class SceneClickHandler : IDisposable
     private Settings _settings = null!;
     private Camera _worldCamera = null!;
     private Vector2 _mouseDownPos;
-    private float _mouseDownTime = float.NegativeInfinity;
+    private float _mouseDownTime;
     private bool _inputEnabled;
 
     private static PlayerMapServiceApi playerMapService => ServiceLocator.instance.getService<PlayerMapServiceApi>();
