@@ -82,17 +82,23 @@ public sealed class ServedGame : IDisposable
     /// <summary>Starts the tournament service as the map does, and waits until the server's tournaments are known.</summary>
     public TournamentServiceApi StartTournaments()
     {
-        // The map would have made the user service ready; tournaments wait for it.
-        new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
-        var coach = GameServices.Coach!.getSocialUserInfo()!;
-        new ReplayChannel<SocialUserLoginEvent>().Publish(
-            new(new SocialUserInfoProto { UserId = coach.userId, Username = coach.userName })
-        );
+        // Tournaments wait for the user service.
+        MakeUserReady();
         ServiceLocator.instance.register<TournamentServiceApi>(new TournamentService());
         Host.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
         var tournaments = GameServices.Tournaments!;
         Host.RunUntil(() => tournaments.getAllTournamentUsageInfos().Count > 0);
         return tournaments;
+    }
+
+    /// <summary>Tells the user service what the map and the social login would have told it, so that it becomes ready.</summary>
+    public void MakeUserReady()
+    {
+        new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
+        var coach = GameServices.Coach!.getSocialUserInfo()!;
+        new ReplayChannel<SocialUserLoginEvent>().Publish(
+            new(new SocialUserInfoProto { UserId = coach.userId, Username = coach.userName })
+        );
     }
 
     public void Dispose()

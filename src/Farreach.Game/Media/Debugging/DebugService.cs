@@ -7,6 +7,7 @@ using Farreach.Game.Network.World;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Store;
+using Farreach.Game.Services.Users;
 using Farreach.Protocol;
 using Google.Protobuf;
 using static Corvane.Ostrel.Network.Protos.ServerValueType;
@@ -14,12 +15,32 @@ using static Corvane.Ostrel.Network.Protos.ServerValueType;
 namespace Farreach.Game.Media.Debugging;
 
 /// <summary>Sends the server's debug actions, one at a time and past the network service; the game itself never creates it.</summary>
-public sealed class DebugService(IRpcManager? rpcManager = null) : DebugServiceApi, ServiceLocator.IDestroy
+public sealed class DebugService : DebugServiceApi, ServiceLocator.IDestroy
 {
+    private readonly IRpcManager? rpcManager;
     private readonly DebugServiceInventoryListener listener = new();
 
-    private static StoreServiceApi storeService => ServiceLocator.instance.getService<StoreServiceApi>();
-    private static CoachServiceApi coachService => ServiceLocator.instance.getService<CoachServiceApi>();
+    // Each is taken when its service announces that it is ready; until then the operations that read it fail.
+    private UserServiceApi userService = null!;
+    private CoachServiceApi coachService = null!;
+    private StoreServiceApi storeService = null!;
+
+    public DebugService(IRpcManager? rpcManager = null)
+    {
+        this.rpcManager = rpcManager;
+        EventHub.instance.subscribe<UserServiceReadyEvent>(
+            this,
+            _ => userService = ServiceLocator.instance.getService<UserServiceApi>()
+        );
+        EventHub.instance.subscribe<CoachServiceReadyEvent>(
+            this,
+            _ => coachService = ServiceLocator.instance.getService<CoachServiceApi>()
+        );
+        EventHub.instance.subscribe<StoreServiceReadyEvent>(
+            this,
+            _ => storeService = ServiceLocator.instance.getService<StoreServiceApi>()
+        );
+    }
 
     public IPromise<SetUserValueResponseProto> setUserValues(IEnumerable<SetUserValueItem> items) =>
         Send(
@@ -38,30 +59,33 @@ public sealed class DebugService(IRpcManager? rpcManager = null) : DebugServiceA
                     )
             );
 
-    public IPromise addCoins(int amount) => Add(ValueTypeAddVirtualCurrency, amount, storeService.getCoins);
+    public IPromise addCoins(int amount) => Add(ValueTypeAddVirtualCurrency, amount, () => storeService.getCoins());
 
-    public IPromise addPremium(int amount) => Add(ValueTypeAddPremiumCurrency, amount, storeService.getPremium);
+    public IPromise addPremium(int amount) => Add(ValueTypeAddPremiumCurrency, amount, () => storeService.getPremium());
 
-    public IPromise addRankTokens(int amount) => Add(ValueTypeAddRankTokens, amount, storeService.getRankTokens);
+    public IPromise addRankTokens(int amount) =>
+        Add(ValueTypeAddRankTokens, amount, () => storeService.getRankTokens());
 
     public IPromise addLegendaryTokens(int amount) =>
-        Add(ValueTypeAddLegendaryToken, amount, storeService.getLegendaryTokens);
+        Add(ValueTypeAddLegendaryToken, amount, () => storeService.getLegendaryTokens());
 
     public IPromise addTravelDistance(int amount) =>
         Add(ValueTypeAddDistance, amount, () => (int)(coachService.getTravelData()?.travelDistanceMeters ?? 0));
 
-    public IPromise setCoins(int amount) => Reach(ValueTypeSetVirtualCurrency, amount, storeService.getCoins, amount);
+    public IPromise setCoins(int amount) =>
+        Reach(ValueTypeSetVirtualCurrency, amount, () => storeService.getCoins(), amount);
 
     public IPromise setPremium(int amount) =>
-        Reach(ValueTypeSetPremiumCurrency, amount, storeService.getPremium, amount);
+        Reach(ValueTypeSetPremiumCurrency, amount, () => storeService.getPremium(), amount);
 
     public IPromise setRankTokens(int amount) =>
-        Reach(ValueTypeSetRankTokens, amount, storeService.getRankTokens, amount);
+        Reach(ValueTypeSetRankTokens, amount, () => storeService.getRankTokens(), amount);
 
     public IPromise setLegendaryTokens(int amount) =>
-        Reach(ValueTypeSetLegendaryTokens, amount, storeService.getLegendaryTokens, amount);
+        Reach(ValueTypeSetLegendaryTokens, amount, () => storeService.getLegendaryTokens(), amount);
 
-    public IPromise setCoachLevel(int level) => Reach(ValueTypeLevelUpUser, level, coachService.getCurrentLevel, level);
+    public IPromise setCoachLevel(int level) =>
+        Reach(ValueTypeLevelUpUser, level, () => coachService.getCurrentLevel(), level);
 
     public IPromise addCoachPoints(int amount) => Set(ValueTypeAddCoachPoints, amount);
 
@@ -73,7 +97,8 @@ public sealed class DebugService(IRpcManager? rpcManager = null) : DebugServiceA
         Set(ValueTypeFillPlayerBench, 0)
             .Then(() =>
                 AutoPromiseTimer.instance.WaitUntil(_ =>
-                    GameServices.Bench is { } roster && roster.getAcquiredPlayerCount() >= roster.getMaximumPlayers()
+                    userService?.getUserModel()?.playerBenchModel is { } roster
+                    && roster.getAcquiredPlayerCount() >= roster.getMaximumPlayers()
                 )
             );
 
@@ -147,7 +172,8 @@ public sealed class DebugService(IRpcManager? rpcManager = null) : DebugServiceA
 
     public void stopListeningForUpdates() => listener.stop();
 
-    public void destroy() => listener.stop();
+    /// <summary>Forgets the services that it was given.</summary>
+    public void destroy() => (userService, coachService, storeService) = (null!, null!, null!);
 
     private IPromise<T> Send<T>(Method method, MessageParser<T> parser, IMessage request, string failure)
         where T : IMessage<T> =>

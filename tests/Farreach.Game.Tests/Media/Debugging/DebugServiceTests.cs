@@ -25,6 +25,24 @@ public sealed class DebugServiceTests
         }
     }
 
+    /// <summary>The service reads only the services that have said they are ready, and forgets them when destroyed.</summary>
+    [Fact]
+    public void An_addition_needs_the_store_to_have_said_it_is_ready()
+    {
+        using var game = new ServedGame();
+        var debug = new DebugService(game.Game.Plugin.RpcManager);
+        Assert.Throws<NullReferenceException>(() => debug.addCoins(5));
+
+        // The store's ready event reaches a late subscriber on the hub's next pass.
+        game.Game.Host.RunFrames(1);
+        var before = GameServices.Store!.getCoins();
+        Assert.True(game.Succeeds(debug.addCoins(5)));
+        Assert.Equal(before + 5, GameServices.Store!.getCoins());
+
+        debug.destroy();
+        Assert.Throws<NullReferenceException>(() => debug.addCoins(5));
+    }
+
     /// <summary>The fill answers once the client's roster holds every active athlete, and not before.</summary>
     [Fact]
     public void The_roster_fill_answers_once_the_clients_roster_holds_every_athlete()
@@ -32,6 +50,8 @@ public sealed class DebugServiceTests
         using var game = new ServedGame();
         var roster = GameServices.Bench!;
         Assert.True(roster.getAcquiredPlayerCount() < roster.getMaximumPlayers());
+        // The fill reads the roster through the user service, once it is ready.
+        game.MakeUserReady();
         int? held = null;
         var fill = new DebugService(game.Game.Plugin.RpcManager).fillBench();
         Assert.True(game.Succeeds(fill.Then(() => held = roster.getAcquiredPlayerCount())));
@@ -59,6 +79,8 @@ public sealed class DebugServiceTests
         using var game = SignedIn();
         var store = DispatchProxy.Create<StoreServiceApi, StoreShowingCoins>();
         ServiceLocator.instance.register(store);
+        using var ready = new ReplayChannel<StoreServiceReadyEvent>();
+        ready.Publish(new());
         var done = false;
         new DebugService(game.Plugin.RpcManager).setCoins(12).Then(() => done = true);
         game.Host.RunUntil(() => done, limitSeconds: 5);
