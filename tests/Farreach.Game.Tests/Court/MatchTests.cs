@@ -126,6 +126,39 @@ public sealed class MatchTests : IDisposable
         _court.Leave();
     }
 
+    /// <summary>
+    /// The pause before the AI's next choice runs on its own clock: once it has begun, a reset of the moves does not
+    /// start it again, so a choice that comes after the pause's end is made at once.
+    /// </summary>
+    [Fact]
+    public void APauseBeforeTheAIsChoiceIsNotStartedAgainByAResetOfItsMoves()
+    {
+        _court.Start();
+        var ai = _court.Local.opponentPlayerModel;
+        var offense = (AIMovePlayerBehaviour)ai.basketballPlayer.offensePlayerBehaviour;
+        var history = offense.moveContext.moveHistory;
+        _court.Host.RunUntil(
+            () =>
+                ai.basketballPlayer.currentBehaviour == offense
+                && history.Count == 1
+                && offense.currentMove!.isComplete()
+                && !offense.isInNonInterruptibleState
+                && ai.basketballPlayer.collisionResult is null,
+            120
+        );
+        // This frame's update begins the pause; the shot clock then holds the choice back until well after its end.
+        _court.Host.RunFrames();
+        Assert.Single(history);
+        ai.shotClock!.stopTimer();
+        _court.Host.RunFrames(90);
+
+        offense.onTurnEnd();
+        ai.shotClock.startTimer();
+        _court.Host.RunFrames(2);
+
+        Assert.Single(history);
+    }
+
     [Fact]
     public void ADefenderWhoKeepsStepWithADunkTakesItsResultWhenHisSetupBegins()
     {

@@ -27,8 +27,11 @@ public abstract class AIMovePlayerBehaviour : PlayerBehaviour
     public override void setBasketballPlayerModel(BasketballPlayerModel model)
     {
         base.setBasketballPlayerModel(model);
+        // The moves of an earlier model are cleaned up, not only forgotten: each would stay subscribed to every state
+        // event of the match.
         dropMoves();
         createAIMoves();
+        resetMoves();
     }
 
     public override void onTurnStart()
@@ -71,7 +74,6 @@ public abstract class AIMovePlayerBehaviour : PlayerBehaviour
     {
         aiMoves.ForEach(move => move.reset());
         moveContext.reset();
-        moveSelectDelayEndTime = null;
     }
 
     private void dropMoves()
@@ -91,7 +93,8 @@ public abstract class AIMovePlayerBehaviour : PlayerBehaviour
             || currentMove?.isComplete() == false
         )
             return false;
-        // The pause comes before every choice, the turn's first too: it begins once the turn's delay has passed.
+        // The pause comes before every choice, the turn's first too: it begins once the turn's delay has passed. Only its
+        // end clears it: a pause begun before the moves were reset runs on to its own end.
         if (!shouldDelayMoves())
             return true;
         moveSelectDelayEndTime ??= TimeUtil.now + Duration.FromMilliseconds((long)(getMoveSelectDelaySeconds() * 1000));
