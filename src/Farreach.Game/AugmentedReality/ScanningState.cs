@@ -218,6 +218,7 @@ public sealed class ScanningState : ARDropZoneState
     /// <summary>Keeps a good spot, or the better of it and a held one closer than half a metre.</summary>
     public void TryAddValidPosition(Vector3 position, Vector3 normal, float score)
     {
+        // Offered to a state that was never entered (a tool trying spots), the store is made here rather than failing.
         _validPositions ??= new ValidPosition[kMaxValidPositions];
         if (_validPositionCount == kMaxValidPositions)
         {
@@ -266,6 +267,7 @@ public sealed class ScanningState : ARDropZoneState
         _dropZoneEventRaiser.RaiseEvent(DropZoneEvent.ScanDone);
         var camera = _camera.Transform;
         var forward = camera.Forward with { Y = 0 };
+        // A camera looking straight down has no heading: normalised, it would put the stage nowhere (not a number).
         forward = forward.LengthSquared() > 0 ? Vector3.Normalize(forward) : Vector3.UnitZ;
         if (!_gameStageAnchorPositionSet)
         {

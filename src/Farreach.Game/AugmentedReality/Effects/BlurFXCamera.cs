@@ -54,6 +54,7 @@ public sealed class BlurFXCamera : Component
             return;
         var position = _trackingObjectTransform!.Position;
         var size = 0f;
+        // A frame without time (the game paused) would divide by zero and hand the blur pass no number at all.
         if (_trackingObjectPrevPosSet && Time.DeltaTime > 0)
         {
             var t = Math.Clamp(_distFactor * MathF.Abs(position.Y - _trackingObjectPrevPos.Y), 0, 1);

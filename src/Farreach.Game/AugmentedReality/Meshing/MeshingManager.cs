@@ -95,6 +95,7 @@ public sealed class MeshingManager : Component, IDisposable
     {
         DestroyAllMeshes();
         var rotation = Quaternion.Euler(_editorMockRoomRotation);
+        // A filter that holds no mesh yet has nothing to copy, and copying it would fail the whole load.
         _meshes = meshTemplate.Inspect(root =>
             root.GetComponentsInChildren<MeshHolder>()
                 .Where(holder => holder.Mesh != null)
@@ -211,7 +212,8 @@ public sealed class MeshingManager : Component, IDisposable
             _SpatixMeshFilters.Remove(gone);
 
         DisposeMeshes();
-        // The kit's blocks are already in the world's frame (it converts from the library's), so no flip is needed.
+        // The kit's blocks are already in the world's frame (it converts from the library's): flipped again, the room
+        // would hang upside down above the camera. A block whose mesh is still being built is left for the next update.
         _meshes =
         [
             .. _SpatixMeshFilters.Values.Where(holder => holder.Mesh != null).Select(holder => new TMesh(holder.Mesh!)),

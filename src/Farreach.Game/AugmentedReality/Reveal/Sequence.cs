@@ -79,6 +79,8 @@ public sealed class Sequence : Component
         }
         else if (_meshingManagerLite != null)
         {
+            // The kit's blocks need a material to take (and to name in the log): a reveal without one keeps the
+            // scan's look.
             if (_meshMaterial != null)
                 _meshingManagerLite.ChangeVisualisationMaterial(_meshMaterial);
             _meshingManagerLite.SetUpdateRatePerSecond(1);
@@ -128,7 +130,8 @@ public sealed class Sequence : Component
             // With no material to copy from, the shoe keeps its look as it is rather than failing on the copy.
             if (!renderer.Exists() || material == null)
                 return;
-            // The shoe keeps its own look, which can split the pair, and takes the reward's colours and pictures.
+            // The shoe keeps its own look, which can split the pair, and takes the reward's colours and pictures. Each
+            // shoe gets a copy: written into a material the two shoes share, the right's sign would undo the left's.
             var own = new Material(renderer.Material ?? material);
             own.CopyFrom(material);
             own.SetFloat(SplitSign, sign);

@@ -15,7 +15,8 @@ public static class DropZoneRewards
 
     /// <summary>
     /// Collects the drop zone. Only a reply that says it was collected counts: a cooldown, a wallet error or any
-    /// other status opens the error modal, whose closing runs <paramref name="onErrorClosed"/>.
+    /// other status opens the error modal, whose closing runs <paramref name="onErrorClosed"/>. The server answers a
+    /// refusal with a status, not a failure; taken as collected, it would show rewards that were never granted.
     /// </summary>
     public static async Task<bool> Collect(DropZoneUsageInfo? info, Action onErrorClosed)
     {

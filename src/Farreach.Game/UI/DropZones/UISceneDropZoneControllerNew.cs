@@ -163,6 +163,8 @@ public sealed partial class UISceneDropZoneControllerNew : UISceneBase
         if (!_finishedLoadingItems)
         {
             onStateOpening.Invoke();
+            // Closed, or loading afresh, before the rewards came: waiting on, this tap would open whatever drop zone
+            // the screen shows next, with no tap of the player's.
             var showing = _loads;
             await Wait.Until(() => _finishedLoadingItems || showing != _loads || !IsShowing);
             if (!_finishedLoadingItems)
