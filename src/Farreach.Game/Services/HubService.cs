@@ -32,19 +32,24 @@ public abstract class HubService : ServiceLocator.IDestroy
 
     protected NonFatalException Failure(string text) => new($"{TypeName}: {text}");
 
-    /// <summary>Sends an action; <paramref name="failure"/> starts the texts of a refused send and of a network failure.</summary>
+    /// <summary>
+    /// Sends an action; <paramref name="failure"/> starts the texts of a refused send and of a network failure, and
+    /// with <paramref name="missingFails"/> it is alone the text of a reply that came without a message.
+    /// </summary>
     protected IPromise<TResponse> Send<TResponse>(
         Method method,
         IMessage request,
         string failure,
-        string refused = ServerCall.AnotherPending
+        string refused = ServerCall.AnotherPending,
+        bool missingFails = false
     )
         where TResponse : class, IMessage<TResponse>, new() =>
         ServerCall.Send<TResponse>(
             method,
             request,
             () => Failure(failure + refused),
-            () => Failure(failure + ServerCall.NetworkError)
+            () => Failure(failure + ServerCall.NetworkError),
+            missing: missingFails ? () => Failure(failure) : null
         );
 
     /// <summary>Lists the conditions that are not met yet, or gives null when the service is ready.</summary>

@@ -162,8 +162,11 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
         var call = Send<CollectBreadcrumbResponseProto>(
             Method.CollectBreadcrumb,
             new CollectBreadcrumbRequestProto { BreadcrumbId = id, BreadcrumbPieceIndex = index },
-            failure
+            failure,
+            missingFails: true
         );
+        // A refused send never reaches the server: shown as collected, the piece would stay taken on the map although
+        // the server never granted it.
         if (call.IsPending())
             predictionService?.predictBreadcrumb(id, index);
         return call.Map(answer =>
@@ -179,15 +182,24 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
             Method.CollectDropZone,
             new CollectDropZoneRequestProto { DropZoneId = dropZoneId },
             $"Failed to use drop zone (dropZoneId={dropZoneId})",
-            ". May have an outstanding rpc of the same type."
+            ". May have an outstanding rpc of the same type.",
+            missingFails: true
         );
+        // As for a breadcrumb: a drop zone shown as collected on a refused send would sit on a cooldown that the
+        // server never started, its reward never granted.
         if (call.IsPending())
             predictionService?.predictDropZone(dropZoneId);
-        return call.Map(answer =>
-        {
-            getDropZoneRewardPreviewData(dropZoneId, forceRefresh: true);
-            return new CollectDropZoneResponse(answer);
-        });
+        // The caller hears of the collection first; the reload of what the drop zone gives comes after.
+        var collected = new Promise<CollectDropZoneResponse>();
+        call.Done(
+            answer =>
+            {
+                collected.Resolve(new CollectDropZoneResponse(answer));
+                getDropZoneRewardPreviewData(dropZoneId, forceRefresh: true);
+            },
+            collected.Reject
+        );
+        return collected;
     }
 
     /// <summary>Keys that are asked for within a second go to the server together.</summary>
@@ -213,7 +225,7 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
                                 $"{failure ?? $"{nameof(PlayerMapService)}: Failed to get {typeof(TValue).Name}"} for ({ids.Count}) items{reason}"
                             );
                     ServerCall
-                        .Send<TAnswer>(method, request(ids), Because(pending), Because(network))
+                        .Send<TAnswer>(method, request(ids), Because(pending), Because(network), missing: Because(""))
                         .Done(
                             answer => batch.Resolve(entries(answer).DistinctBy(entry => entry.Id).ToDictionary()),
                             batch.Reject
