@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using Farreach.Engine.Promises;
 using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Location;
@@ -49,6 +51,41 @@ public sealed class DebuggingTests
         Assert.Equal((10, 20), After(0));
         inputs.ChangeGpsState(false);
         Assert.Equal([(10, 20.1), (9.9, 20.1), (9.9, 20.1)], [After(0), After(1), After(9)]);
+    }
+
+    private sealed class RefusedDocument : DebugDocumentController
+    {
+        protected override string message => "Read this.";
+        protected override string? url => null;
+
+        protected override IPromise accept() => Promise.Rejected(new NonFatalException("refused"));
+    }
+
+    [Fact]
+    public void ADocumentThatTheServerRefusesStaysOpenWithoutAWarning()
+    {
+        using var host = new GameHost();
+        var screen = Ui.ScreenCanvas("Document", 0, Ui.Text().Ref(out Label message)).SceneObject;
+        var document = screen.AddComponent(new RefusedDocument { messageLabel = message });
+        var warnings = new List<LogEntry>();
+        void Keep(LogEntry entry)
+        {
+            if (entry.Kind >= LogKind.Warning)
+                warnings.Add(entry);
+        }
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            document.onConfirmPressed();
+            host.RunFrames(2);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+        Assert.Empty(warnings);
+        Assert.True(screen.Exists());
+        Assert.Equal("Read this.", document.messageLabel.Text);
     }
 
     [Fact]

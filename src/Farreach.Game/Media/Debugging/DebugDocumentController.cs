@@ -17,7 +17,7 @@ public abstract class DebugDocumentController : Component
         accept()
             .Then(() => LoginManager.instance.refreshUserVersions())
             .Then(() => SceneObject.Destroy())
-            .Catch(error => EngineLog.Warning($"{GetType().Name}: {error.Message}"));
+            .Catch(error => EngineLog.Info($"{GetType().Name}: not accepted: {error.Message}"));
 
     public void openDocument()
     {

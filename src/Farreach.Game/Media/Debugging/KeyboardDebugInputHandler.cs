@@ -58,5 +58,7 @@ public sealed class KeyboardDebugInputHandler
         return new Vector2(direction.Z, direction.X) * speed;
     }
 
+    // Keys typed into a text field do not walk the avatar: on a desktop the same letters steer it, and a name typed
+    // while the map is open would otherwise drag the player across it.
     private static int Push(Key key, bool byPad) => byPad || (Input.GetKey(key) && !Input.IsTyping) ? 1 : 0;
 }
