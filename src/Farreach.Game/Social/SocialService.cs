@@ -29,7 +29,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
 
     public SocialService()
     {
-        _settings = WorldLocator.TryGet<Settings>() ?? new();
+        _settings = ServiceLocator.safeGetService<Settings>() ?? new();
         Refresh().Forget();
     }
 

@@ -57,6 +57,13 @@ public sealed class SceneController : ComponentSingleton<SceneController>
         await until(() => WorldLocator.TryGet<TileMapManager>() is { NumActiveTiles: > 0 });
     }
 
+    protected override void OnDestroy()
+    {
+        if (EventHub.instanceValid())
+            EventHub.instance.unsubscribe(this);
+        base.OnDestroy();
+    }
+
     private IEnumerator startupInitializer()
     {
         yield break;

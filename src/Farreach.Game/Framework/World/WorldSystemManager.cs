@@ -35,6 +35,9 @@ public sealed class WorldSystemManager : Component
     // The step-tracking library forgets its token when the player signs out of this world.
     private IAuthService? stepsAuth;
     private Action? stepsLogout;
+    private OstrelNetworkMock? mockServer;
+    private KeyboardDebugInputHandler? keyboardDebugInputHandler;
+    private MapUnitConverter? mapUnitConverter;
 
     [Wired]
     public SceneReferences sceneReferences = null!;
@@ -57,7 +60,31 @@ public sealed class WorldSystemManager : Component
         finished.Register();
     }
 
-    protected override void OnStart() => startupWorld().Forget();
+    protected override void OnStart()
+    {
+        if (WorldInitializerManager.instance is { } runner)
+        {
+            runner.initializationComplete += handleWorldInitializationComplete;
+            runner.onInitializerStart += handleWorldInitializerStart;
+            runner.onInitializerComplete += handleWorldInitializerComplete;
+        }
+        startupWorld().Forget();
+    }
+
+    private void handleWorldInitializationComplete() => unhookInitializers();
+
+    private void handleWorldInitializerStart(string initializerName, int percent) { }
+
+    private void handleWorldInitializerComplete(string initializerName, int percent) { }
+
+    private void unhookInitializers()
+    {
+        if (WorldInitializerManager.instance is not { } runner)
+            return;
+        runner.initializationComplete -= handleWorldInitializationComplete;
+        runner.onInitializerStart -= handleWorldInitializerStart;
+        runner.onInitializerComplete -= handleWorldInitializerComplete;
+    }
 
     protected override void OnUpdate()
     {
@@ -65,7 +92,11 @@ public sealed class WorldSystemManager : Component
             runUpdates();
     }
 
-    protected override void OnDestroy() => cleanup();
+    protected override void OnDestroy()
+    {
+        StopAllRoutines();
+        cleanup();
+    }
 
     private static T Get<T>()
         where T : class => WorldLocator.Get<T>();
@@ -91,17 +122,21 @@ public sealed class WorldSystemManager : Component
     private void installSubsystems()
     {
         var scene = sceneReferences;
-        WorldLocator.AddInstances(scene, scene.WorldCamera, scene.WorldLight, scene.AudioSource);
         WorldLocator.AddInstances(
+            scene,
             scene.OrbitCamera,
             scene.MapCameraControllerBase,
             scene.AvatarView,
+            scene.WorldCamera,
+            scene.GuiView,
             scene.CompassView,
             scene.TileMapManager,
-            scene.TransformCategories
+            scene.TransformCategories,
+            scene.WorldLight,
+            scene.AudioSource,
+            scene.CorvaneChatSettings,
+            scene.IdentityPortalSettings
         );
-        WorldLocator.AddInstance(scene.GuiView);
-        WorldLocator.AddInstances(scene.CorvaneChatSettings, scene.IdentityPortalSettings);
         WorldLocator.AddSingleton<MapModel>();
         WorldLocator.AddSingleton<GameEvents>();
         WorldLocator.AddSingleton<TodWeatherManager>();
@@ -127,7 +162,9 @@ public sealed class WorldSystemManager : Component
         WorldLocator.AddSingleton<GameState>();
         WorldLocator.AddSingleton<IRoamlogProvider, RoamlogProvider>();
         WorldLocator.AddSingleton<EmberlaneController>();
-        WorldLocator.AddInstance(scene.SocialServiceSettings);
+        ServiceLocator.instance.register(scene.SocialServiceSettings);
+        // A second world of the same run replaces the first one's service, which would otherwise go on refreshing
+        // the friends and answering the hub beside the new one.
         (ServiceLocator.safeGetService<SocialServiceApi>() as IDisposable)?.Dispose();
         ServiceLocator.instance.register<SocialServiceApi>(new SocialService());
         WorldLocator.AddSingleton<KeyboardDebugInputHandler>();
@@ -137,10 +174,11 @@ public sealed class WorldSystemManager : Component
     private void initializeSubsystems()
     {
         var origin = Get<ILocationProvider>().Location;
-        WorldLocator.AddInstance(new MapUnitConverter(origin, Get<GameSettings>().MapScaleMetersMultiplier));
+        mapUnitConverter = new MapUnitConverter(origin, Get<GameSettings>().MapScaleMetersMultiplier);
+        WorldLocator.AddInstance(mapUnitConverter);
         Get<IOstrelNetwork>().Initialize();
         Get<CanvasRecenterer>().Initialize();
-        Get<TileMapManager>().Initialize(Get<MapUnitConverter>());
+        Get<TileMapManager>().Initialize(mapUnitConverter);
         Get<ServerSettingsGetter>().Initialize();
         Get<CanvasMaterialUpdater>().Initialize();
         Get<GuiController>().Initialize();
@@ -182,9 +220,9 @@ public sealed class WorldSystemManager : Component
 
     private void grabUpdateServices()
     {
-        if (WorldLocator.TryGet<OstrelNetworkMock>() is { } mockServer)
-            updates.Add(mockServer.Update);
-        updates.Add(Get<KeyboardDebugInputHandler>().Update);
+        // The offline server and the debug keys are looked for in every frame until they are found.
+        updates.Add(() => (mockServer ??= WorldLocator.TryGet<OstrelNetworkMock>())?.Update());
+        updates.Add(() => (keyboardDebugInputHandler ??= WorldLocator.TryGet<KeyboardDebugInputHandler>())?.Update());
         var position = Get<AvatarModelUpdaterPosition>();
         updates.Add(() => position.Update(false));
         updates.Add(Get<AvatarModelUpdaterOrientation>().Update);
@@ -203,13 +241,16 @@ public sealed class WorldSystemManager : Component
 
     private void runUpdates() => updates.ForEach(static update => update());
 
+    // A world taken away during its start leaves what it installed to the soft reload that takes it away.
     private void cleanup()
     {
-        var wasRunning = isRunning;
-        isStarted = isRunning = false;
-        finished.Unregister();
-        if (!wasRunning)
+        if (!isRunning)
             return;
+        isStarted = isRunning = false;
+        if (EventHub.instanceValid())
+            EventHub.instance.unsubscribe(this);
+        finished.Unregister();
+        unhookInitializers();
         Get<TodWeatherManager>().Dispose();
         Get<SceneClickHandler>().Dispose();
         Get<CourtViewManager>().Dispose();
