@@ -5,6 +5,7 @@ using Farreach.Game.UI.Map;
 using Farreach.Phone;
 using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
+using Farreach.Server.Accounts;
 
 namespace Farreach.Dev.Journeys;
 
@@ -73,8 +74,8 @@ public sealed class ReturningJourney : Journey
         player.WaitForMap();
     }
 
-    /// <summary>The sign-in, or the reading of the player's account, goes unanswered on a dead link; once the link is
-    /// back, Continue finds the same player again.</summary>
+    /// <summary>The sign-in, or the reading of the player's account, goes unanswered on a dead link: the failed login
+    /// forgets its sign-in, so Continue leads to the sign-in view, and the same account finds the same player again.</summary>
     private static void AfterALoginLostToTheLink(Player player, string path)
     {
         var link = player.Session.Phone.Link;
@@ -82,15 +83,11 @@ public sealed class ReturningJourney : Journey
         player.Look("Login failed", "login-failed", 120);
         link.Restore();
         player.Tap("Continue");
-        var signInShown = false;
-        player.WaitUntil(
-            () =>
-                (signInShown |= player.Sees(SignInWithGoogle))
-                || Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true },
-            60,
-            "the game has found the player again"
-        );
-        player.Expect(!signInShown, "no sign-in view after a login lost to the link");
+        player.Look(SignInWithGoogle, "sign-in-after-lost-login", 60);
+        player.PickAccount();
         player.WaitForMap();
+        var server = player.Session.Server;
+        var veteran = server.Transact(() => server.Get<AccountStore>().FindByCodename(Veteran.TeamName)!);
+        player.Expect(Veteran.AccountId == veteran.Id, "the same player after signing in again");
     }
 }

@@ -59,6 +59,8 @@ public sealed class BootstrapLoginState() : LoginStateBase(BootStep.BOOTSTRAP_LO
         raiseDone();
     }
 
+    // The attempt ends with the ban: left running, the watchdog would put "login failed, try again" over the ban once
+    // the login went quiet, and lead on to the sign-in as if the account could still play.
     protected override void handleBan()
     {
         loginStartTime = lastLoginUpdate = null;
@@ -75,7 +77,8 @@ public sealed class BootstrapLoginState() : LoginStateBase(BootStep.BOOTSTRAP_LO
 
     private static async Task clearCredentials()
     {
-        // The guest's secret is the only way back into the guest's account.
+        // While the guest's session stands, the source may be the guest's own, whose clearing deletes the guest's secret:
+        // the only way back into the guest's account, which would be lost for good.
         if (LoginManager.isLoggedInAsGuest)
             return;
         await flow.Logout();
@@ -97,18 +100,11 @@ public sealed class BootstrapLoginState() : LoginStateBase(BootStep.BOOTSTRAP_LO
     private void handleLoginFailedEvent(LoginFailedEvent evt)
     {
         (loginFailedEvent, authEventType) = (evt, evt.errorEvent);
-        // Only the server's answer on the account may cost the player his way back in; a link that failed, or a
-        // sheet that was closed, leaves the stored credentials, and Continue tries the same account again rather
-        // than asking him to sign in anew.
-        var verdict = isRefused || authEventType is AuthEvent.AccessSuspended or AuthEvent.UserNotFound;
-        if (verdict || !hasCachedAuthCredentials)
-            abandonLogin();
-        else
-            loginStartTime = lastLoginUpdate = null;
+        loginStartTime = lastLoginUpdate = null;
         bootScreen?.FireOff();
         showLoginErrorModal();
-        if (verdict)
-            clearCredentials().Forget();
+        abandonLogin();
+        clearCredentials().Forget();
     }
 
     private void handleLoginCancelledEvent()
