@@ -37,6 +37,26 @@ public sealed class BallCreatorTests : IDisposable
     }
 
     [Fact]
+    public void AnIdWithoutContentIsLoadedBeforeTheDefaultBallTakesItsPlace()
+    {
+        List<string> lines = [];
+        void Keep(LogEntry entry) => lines.Add(entry.ToString());
+        EngineLog.MessageLogged += Keep;
+        BallController? ball;
+        try
+        {
+            ball = _host.Await(BallCreator.createBall("NoSuchBall", _holder.Transform));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+
+        Assert.Equal(BasketballEngineData.DEFAULT_BALL_ID, ball?.ballId);
+        Assert.Contains(lines, line => line.Contains("\"NoSuchBall\""));
+    }
+
+    [Fact]
     public void EveryCopyOfABallKindSharesTheMeshWhetherLoadedAsynchronouslyOrAtOnce()
     {
         var first = _host.Await(BallCreator.createBall(BasketballEngineData.FARREACH_BALL_ID, _holder.Transform));

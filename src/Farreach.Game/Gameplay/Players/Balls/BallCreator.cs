@@ -7,7 +7,7 @@ namespace Farreach.Game.Gameplay.Players.Balls;
 public static class BallCreator
 {
     /// <summary>
-    /// An unknown id gives the default ball. Null when cancelled, when the parent has gone, or when the content is no
+    /// An id without content gives the default ball, once its own load has failed. Null when cancelled, when the parent has gone, or when the content is no
     /// ball. The ball is loaded asynchronously, so that its first copy is modelled off the main thread; the parent is
     /// hidden meanwhile.
     /// </summary>
@@ -20,7 +20,7 @@ public static class BallCreator
         var cancel = cts?.Token ?? CancellationToken.None;
         if (cancel.IsCancellationRequested)
             return null;
-        if (string.IsNullOrEmpty(ballId) || !Catalogue.Contains(ballId))
+        if (string.IsNullOrEmpty(ballId))
             ballId = BasketballEngineData.DEFAULT_BALL_ID;
         var template = await Load(ballId, parentTransform, cancel);
         if (template is null && !cancel.IsCancellationRequested && ballId != BasketballEngineData.DEFAULT_BALL_ID)
@@ -37,6 +37,8 @@ public static class BallCreator
             return null;
         }
         ball.setBallId(ballId);
+        if (parentTransform is not null)
+            (ball.Transform.LocalScale, ball.Transform.LocalPosition) = (Vector3.One, default);
         return ball;
     }
 
