@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
 
 namespace Farreach.Game.Gameplay.Players;
 
@@ -22,6 +23,7 @@ public sealed class BasketballPlayerServerMatchEventManager : Component
     private readonly BusSubscriptions subscriptionTokens = new();
     private BasketballPlayer? player;
     private bool lastMoveWasDunk;
+    private MatchServiceApi? _matchService;
 
     public void init(BasketballPlayer player) => this.player = player;
 
@@ -88,7 +90,7 @@ public sealed class BasketballPlayerServerMatchEventManager : Component
         if (about != player?.playerModel || about.userId is not { Length: > 0 } userId)
             return false;
         (message.UserId, message.EventOccurredInstant) = (userId, new() { Seconds = TimeUtil.now.ToUnixTimeSeconds() });
-        GameServices.Matches!.addMatchEvent(message);
+        (_matchService ??= GameServices.Matches)!.addMatchEvent(message);
         if (cost is { } action)
             report(
                 about,

@@ -13,13 +13,13 @@ public sealed class CourtWalkPreGameState : PreGameState
 
     private static readonly (string Name, Vector3 Position)[] FloorMarks =
     [
-        ("Court OOB Left", new(-CourtGeometry.SidelineX, 0, CourtGeometry.EndLineZ)),
-        ("Court OOB Right", new(CourtGeometry.SidelineX, 0, CourtGeometry.EndLineZ)),
-        ("Free Throw Left", new(-1.8288f, 0, 8.5344f)),
-        ("Free Throw Right", new(1.8288f, 0, 8.5344f)),
-        ("Three Point Center", new(0, 0, CourtGeometry.ArcTopZ)),
-        ("Three Point Straight Left", new(-6.7056f, 0, 10.0584f)),
-        ("Three Point Straight Right", new(6.7056f, 0, 10.0584f)),
+        ("Court OOB Left", new(-7.62f, 0, 14.3256f)),
+        ("Court OOB Right", new(7.62f, 0, 14.3256f)),
+        ("Free Throw Left", new(-1.8288001f, 0, 8.534399f)),
+        ("Free Throw Right", new(1.8288001f, 0, 8.534399f)),
+        ("Three Point Center", new(0, 0, 5.4863997f)),
+        ("Three Point Straight Left", new(-6.7056f, 0, 10.058399f)),
+        ("Three Point Straight Right", new(6.7056f, 0, 10.058399f)),
     ];
 
     private readonly List<BallController> markers = [];

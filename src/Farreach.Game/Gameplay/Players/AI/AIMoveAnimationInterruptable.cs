@@ -25,6 +25,12 @@ public abstract class AIMoveAnimationInterruptable(BasketballPlayerModel playerM
         _moveStartTime = _moveEndTime = null;
     }
 
+    public override void cleanup()
+    {
+        base.cleanup();
+        _moveStartTime = _moveEndTime = null;
+    }
+
     protected override void doAction()
     {
         base.doAction();

@@ -65,7 +65,8 @@ public abstract class BasketballPlayerState(string animationStateTag = "") : Gam
             .Add<PlayerTimerExpiredEvent>(handlePlayerTimerExpiredEvent)
             .Add<GameOverEvent>(handleGameOverEvent)
             .Add<PlayerTurnEndEvent>(handlePlayerTurnEndEvent);
-        // A frozen athlete stays still until it is unfrozen, whatever action it is sent to meanwhile.
+        // A frozen athlete stays still until it is unfrozen, whatever action it is sent to meanwhile: given its speed
+        // back here, an athlete frozen under a lesson's prompt would play on while the lesson waits for the player.
         if (!player.isFrozen)
             playerAnimator.Speed = this is OffenseMoveState ? player.playerData.Speed.getPlayerAnimatorSpeed() : 1;
         stateTracker = playerAnimator.GetBehaviour<BasketballPlayerAnimatorStateTracker>();
