@@ -2,6 +2,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Game.Media.Rendering;
 using Farreach.Game.Media.Rendering.Blocks;
 using Farreach.Game.Media.Rendering.Cameras;
+using Farreach.Game.Media.Rendering.Effects;
 using Farreach.Game.Media.Rendering.Lighting;
 using Farreach.Game.Media.Rendering.Mirrors;
 using Farreach.Game.Media.Rendering.Shadows;
@@ -195,6 +196,51 @@ public sealed class RenderingTests : IDisposable
                     .Select(variant => string.Join(' ', variant.Keywords))
             )
         );
+    }
+
+    [Fact]
+    public void TheTransitionCurveIsBakedOverItsKeysIntoTheOneTextureItKeeps()
+    {
+        var tone = new SceneObject("Tone").AddComponent(
+            new ToneMapping { transitionCurve = Curve.Linear((2, 0), (6, 1)) }
+        );
+        Assert.True(tone.CheckResources());
+        var baked = tone.transTex!;
+        float At(int x) => MathF.Round(baked.GetPixel(x, 0).R, 2);
+        Assert.Equal((new Vector3(2, 6, 4), 0f, 0.5f, 1f), (tone.TransitionInfo, At(0), At(128), At(255)));
+
+        tone.transitionCurve = Curve.Linear((0, 1), (1, 0));
+        tone.UpdateTransitionCurve();
+        Assert.Same(baked, tone.transTex);
+        Assert.Equal((1f, 0f), (At(0), At(255)));
+
+        // Without a curve the texture keeps what it held.
+        tone.transitionCurve = null;
+        tone.UpdateTransitionCurve();
+        Assert.Equal((new Vector3(0, 1, 1), 1f, 0f), (tone.TransitionInfo, At(0), At(255)));
+    }
+
+    [Fact]
+    public void ToneMappingWithoutAShaderSwitchesItselfOffAndCopiesTheFrameWithoutAWarning()
+    {
+        var tone = new SceneObject("Tone").AddComponent(new ToneMapping { tonemapper = null });
+        var warnings = new List<LogEntry>();
+        void Keep(LogEntry entry)
+        {
+            if (entry.Kind >= LogKind.Warning)
+                warnings.Add(entry);
+        }
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            tone.ApplyToneMappingGPU(new RenderTexture(8, 8), new RenderTexture(8, 8));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+        Assert.Empty(warnings);
+        Assert.False(tone.Enabled);
     }
 
     private static Camera NewCamera(string name) => new SceneObject(name).AddComponent<Camera>();

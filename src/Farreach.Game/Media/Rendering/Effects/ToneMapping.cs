@@ -80,10 +80,16 @@ public sealed class ToneMapping : Component
 
     public bool CheckResources()
     {
+        if (!CheckRenderTextureSupport())
+            return false;
         if ((tonemapMaterial = CheckShaderAndCreateMaterial(tonemapper, tonemapMaterial)) is null)
             return false;
         if (transTex is null)
+        {
+            // Made flat at full, so that an effect without a transition curve passes the frame's tones through.
+            transTex = Bake(_ => 1);
             UpdateTransitionCurve();
+        }
         if (curveTex is null)
         {
             var remap = remapCurve is { Keys.Count: > 0 } ? remapCurve : Curve.Linear((0, 0), (2, 1));
@@ -100,12 +106,14 @@ public sealed class ToneMapping : Component
         return missing;
     }
 
+    /// <summary>Whether targets can hold the effect's values: every target of the renderer holds them alike.</summary>
+    public bool CheckRenderTextureSupport() => true;
+
     public Material? CheckShaderAndCreateMaterial(Shader? shader, Material? material)
     {
         if (shader is null)
         {
             EngineLog.Info($"Missing shader in {this}");
-            ReportAutoDisable();
             Enabled = false;
             return null;
         }
@@ -115,13 +123,13 @@ public sealed class ToneMapping : Component
         return null;
     }
 
+    /// <summary>Bakes the transition curve into its texture, which keeps what it held when there is no curve.</summary>
     public void UpdateTransitionCurve()
     {
         var (first, last) = transitionCurve?.Keys is [var key, ..] ? (key.Time, transitionCurve.Duration) : (0, 1);
         TransitionInfo = new(first, last, last - first);
-        if (transitionCurve is { } curve)
-            transTex = Bake(x => curve.Evaluate(first + (last - first) * x));
-        transTex ??= Bake(_ => 1);
+        if (transitionCurve is { } curve && transTex is { } texture)
+            Paint(texture, x => curve.Evaluate(first + (last - first) * x));
     }
 
     public void ReportAutoDisable() =>
@@ -134,9 +142,10 @@ public sealed class ToneMapping : Component
         (rt, tonemapMaterial, transTex, curveTex) = (null, null, null, null);
     }
 
-    private static Texture Bake(Func<float, float> valueAt)
+    private static Texture Bake(Func<float, float> valueAt) => Paint(new Texture(CurveWidth, 1), valueAt);
+
+    private static Texture Paint(Texture texture, Func<float, float> valueAt)
     {
-        var texture = new Texture(CurveWidth, 1);
         for (var x = 0; x < CurveWidth; x++)
             texture.SetPixel(x, 0, Color.White.Shade(valueAt(x / (CurveWidth - 1f))));
         return texture;
