@@ -79,6 +79,8 @@ public sealed partial class UISceneDropZoneControllerNew : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
+        // Opened again while it fades out, it shows once more: ignored, the fade would close the screen that its
+        // opener has just shown.
         if (IsShowing && !IsClosing)
             return;
         await base.ShowAsync(setupParameters);
