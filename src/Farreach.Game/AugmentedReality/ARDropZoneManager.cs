@@ -106,6 +106,8 @@ public sealed class ARDropZoneManager : ComponentSingleton<ARDropZoneManager>
             await (loadingScreenController?.ShowAsync(setupData) ?? Task.CompletedTask);
             Scenes.FindFirst<ARDropZoneFlow>()?.StopSequence();
             await (UISceneDropZoneARController?.DismissAsync() ?? Task.CompletedTask);
+            // A second way out (the exit button after the last step) finds the scene gone, and unloading it again
+            // would fail.
             if (Scenes.Find(AR_DROPZONE_SCENE) is not null)
                 await Scenes.UnloadAsync(AR_DROPZONE_SCENE);
         }

@@ -66,6 +66,52 @@ public sealed class ARDropZoneFlowTests
     }
 
     [Fact]
+    public void EachStepSoundsWithTheShoesRarityAndSomeMoveTheScreen()
+    {
+        using var host = new GameHost();
+        var manager = new SceneObject("Manager").AddComponent<ARDropZoneManager>();
+        manager.Rarity = ServerGearRarity.GearRarityEpic;
+        var heard = new List<string>();
+        var bus = EventBusRef.Bus!;
+        bus.Subscribe<ARRewardCollectEvent>(evt => heard.Add($"{evt.dropZoneEvent} {(int)evt.gearRarity}"));
+        bus.Subscribe<ARDropZoneStartSearchEvent>(_ => heard.Add("search"));
+        bus.Subscribe<ARDropZoneFoundDropEvent>(_ => heard.Add("found"));
+        bus.Subscribe<ARDropZoneShowRewardCollectionEvent>(_ => heard.Add("rewards"));
+        bus.Subscribe<ARDropZoneShowTapToOpenEvent>(_ => heard.Add("tap"));
+        bus.Subscribe<ARDropZoneTapToOpenDismissedEvent>(_ => heard.Add("tapped"));
+        string Raise(DropZoneEventRaiser.DropZoneEvent step)
+        {
+            manager.RaiseEvent(new(step));
+            host.RunFrames(2);
+            var all = string.Join(", ", heard);
+            heard.Clear();
+            return all;
+        }
+
+        Assert.Equal(
+            [
+                "Error 3",
+                "Start 3, search",
+                "Searching 3",
+                "ScanDone 3, found",
+                "LaserStart 3",
+                "ItemDrop 3, found",
+                "ItemOpen 3, rewards",
+                "ItemCollect 3",
+                "TapToOpen 3, tap",
+                "Caution 3",
+                "Opening 3, tapped",
+            ],
+            Enum.GetValues<DropZoneEventRaiser.DropZoneEvent>()
+                .Order()
+                .Where(step =>
+                    step is not (DropZoneEventRaiser.DropZoneEvent.Finish or DropZoneEventRaiser.DropZoneEvent.Reset)
+                )
+                .Select(Raise)
+        );
+    }
+
+    [Fact]
     public void AFailedDeviceCheckShowsItsReasonAndItsHandlerOutlastsTheState()
     {
         using var room = new ARRoomHost();
