@@ -5,6 +5,7 @@ using Farreach.Game.Accounts.KidSafe;
 using Farreach.Game.Accounts.Providers;
 using Farreach.Game.Accounts.SharedLogin;
 using Farreach.Game.Framework.Logging.Channels;
+using Farreach.Game.Framework.Logging.Files;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Promises;
@@ -17,6 +18,9 @@ namespace Farreach.Game.Accounts;
 /// <summary>The game's front to the sign-in providers: it starts a login or a guest's link, and reports the outcome as login progress.</summary>
 public sealed partial class AuthenticationHandler
 {
+    // Silent in this build: what the sign-in hands its logger must not reach a file.
+    internal static readonly Logger Log = Logger.GetLogger(typeof(AuthenticationHandler).FullName!, true);
+
     public const string DevTokenAuthId = "DevToken";
     public const string KID_SAFE_PERMISSION_LOCATION = "location";
 

@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Assets;
 using Farreach.Game.Accounts.Auth;
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.Framework.Logging.Files;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Services;
@@ -17,6 +18,9 @@ namespace Farreach.Game.Accounts;
 /// <summary>Carries a login from the choice of a provider to the started game session, and logs out again.</summary>
 public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUserLoginDetails, IDisposable
 {
+    // Silent in this build: what the sign-in hands its logger must not reach a file.
+    internal static readonly Logger Log = Logger.GetLogger(typeof(LoginManager).FullName!, false);
+
     public const float MAX_LOGIN_ATTEMPT_TIME = 3600;
     private const string validRandomChars = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 

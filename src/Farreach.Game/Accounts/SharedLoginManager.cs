@@ -1,6 +1,7 @@
 using Farreach.Game.Accounts.Auth;
 using Farreach.Game.Accounts.Guests;
 using Farreach.Game.Accounts.SharedLogin;
+using Farreach.Game.Framework.Logging.Files;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Promises;
 
@@ -9,6 +10,9 @@ namespace Farreach.Game.Accounts;
 /// <summary>The game's front to the login that the maker's apps share on one device.</summary>
 public sealed class SharedLoginManager : ComponentSingleton<SharedLoginManager>
 {
+    // Silent in this build: what the sign-in hands its logger must not reach a file.
+    internal static readonly Logger Log = Logger.GetLogger(typeof(SharedLoginManager).FullName!, true);
+
     public const string TemplateKey = "Prefabs/SharedLoginManager";
     public const string AppKey = "klxfarreach";
 

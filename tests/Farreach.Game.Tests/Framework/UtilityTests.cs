@@ -186,4 +186,46 @@ public sealed class UtilityTests
             File.ReadAllText(logs.currentLogFilePath!)
         );
     }
+
+    [Fact]
+    public void LogFileNamesLoggersAndPathsFollowTheirRules()
+    {
+        using var host = new GameHost(startup => startup.addManagerComponent<LogManager>());
+        Assert.Matches(@"^Android_\d+_\d{8}T\d{6}Z\.log$", LogManager.CreateLogFilename(-1));
+        Assert.Matches(@"^Android_\d+_\d{8}T\d{6}Z_0\.log$", LogManager.CreateLogFilename(0));
+
+        var logger = Logger.GetLogger("tests.X", true);
+        Assert.Same(logger, Logger.GetLogger("tests.X", false));
+        Assert.True(logger.outputToConsole);
+        Assert.Equal((true, false), (LogManager.tryToggleLoggerConsoleOutput("tests.X", out var on), on));
+        Assert.Equal((false, false), (LogManager.tryToggleLoggerConsoleOutput("tests.unknown", out var none), none));
+        Assert.Equal(
+            "Two or more paths required to combine.",
+            Assert.Throws<ArgumentException>(() => Paths.Combine("a")).Message
+        );
+    }
+
+    /// <summary>A log file that cannot be made leaves the file log off with no more than a line of information.</summary>
+    [Fact]
+    public void ALogFileThatCannotBeMadeLeavesTheFileLogOffQuietly()
+    {
+        using var host = new GameHost(startup => startup.addManagerComponent<LogManager>());
+        var logs = LogManager.instance;
+        AtomicFile.Write(logs.logsFolderPath, "a file where the folder should be");
+        var kinds = new List<LogKind>();
+        void Note(LogEntry entry) => kinds.Add(entry.Kind);
+        EngineLog.MessageLogged += Note;
+        try
+        {
+            // Pruning cannot list a folder that is a file, and that reaches the caller.
+            Assert.ThrowsAny<IOException>(logs.startNewLogFile);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Note;
+        }
+        Assert.Null(logs.currentLogFilePath);
+        Assert.Equal([LogKind.Info], kinds);
+        host.Await(logs.logToFileAsync("nowhere", "", LogKind.Info));
+    }
 }

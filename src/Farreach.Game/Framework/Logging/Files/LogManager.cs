@@ -15,7 +15,13 @@ public sealed class LogManager : ComponentSingleton<LogManager>
 
     internal static readonly Dictionary<string, Logger> loggers = [];
 
+    public static readonly Logger Log = Logger.GetLogger(typeof(LogManager).FullName!, true);
+
     private readonly SemaphoreSlim semaphore = new(1);
+
+    /// <summary>The uploader of a build that sends its logs, and whether it is sending; this build sends none.</summary>
+    public LogUploader? logUploader { get; }
+    public bool uploading { get; }
 
     public string? currentLogFilePath { get; private set; }
     public string logsFolderPath => Path.Combine(Application.DataDirectory, LOG_FOLDER_NAME);
@@ -48,7 +54,7 @@ public sealed class LogManager : ComponentSingleton<LogManager>
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             currentLogFilePath = null;
-            EngineLog.Warning($"{nameof(LogManager)}: no log file: {e.Message}");
+            EngineLog.Info($"{nameof(LogManager)}: no log file: {e.Message}");
         }
         pruneLogs();
     }
@@ -58,13 +64,13 @@ public sealed class LogManager : ComponentSingleton<LogManager>
 
     public async Task logToFileAsync(string logString, string stacktrace, LogKind type)
     {
-        if (currentLogFilePath is not { } path)
+        if (string.IsNullOrEmpty(currentLogFilePath))
             return;
-        var entry = getLogText(logString, stacktrace, type);
+        var path = currentLogFilePath;
         await semaphore.WaitAsync();
         try
         {
-            await Workers.Run(() => File.AppendAllLines(path, [entry]));
+            await Workers.Run(() => File.AppendAllLines(path, [getLogText(logString, stacktrace, type)]));
         }
         finally
         {

@@ -1,14 +1,21 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Network;
+using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Rpc;
 using Google.Protobuf;
 
 namespace Farreach.Game.Framework.Logging.Files;
 
 /// <summary>Sends log files to the server in one action, and gives the addresses at which they were stored.</summary>
-public sealed class LogUploader(IRpcManager? rpcManager = null)
+public sealed class LogUploader(IRpcManager? sender = null)
 {
+    public static readonly Logger Log = Logger.GetLogger(typeof(LogUploader).FullName!, true);
+
+    public static IHaldenPlugin? haldenPlugin =>
+        HaldenManager.instanceValid() ? HaldenManager.instance.haldenPlugin : null;
+    public static IRpcManager? rpcManager => haldenPlugin?.RpcManager;
+
     public async Task<string> uploadFileAsync(string filePath) => (await uploadFilesAsync([filePath]))[0];
 
     public async Task<string[]> uploadFilesAsync(string[] filePaths)
@@ -26,9 +33,11 @@ public sealed class LogUploader(IRpcManager? rpcManager = null)
                 }
             );
 
+        // Only a failure of this very action ends the upload. Failed by any action's failure, an upload that the
+        // server stored would be reported as lost whenever another request of the game failed meanwhile.
         var response = await SingleAction
             .Send(
-                rpcManager ?? HaldenManager.instance.haldenPlugin.RpcManager,
+                sender ?? rpcManager ?? throw new NonFatalException("No native plug-in to send the logs with"),
                 Method.UploadLogs,
                 UploadLogsResponseProto.Parser,
                 request,
