@@ -47,6 +47,23 @@ public sealed class MapDressingTests : IDisposable
     }
 
     [Fact]
+    public void AnAvatarSwitchedBackOnDressesAfreshEvenWhileItsLastLoadStillRuns()
+    {
+        var first = GameServices.Bench!.currentActivePlayerId!;
+        var avatar = new SceneObject("Avatar");
+        var skins = avatar.AddComponent<HeldSkins>();
+        var view = avatar.AddComponent(new AvatarView { Body = avatar.Transform, playerSkinLoader = skins });
+        _game.Host.RunFrames(3);
+        Assert.Equal([first], skins.Dressed);
+
+        view.Enabled = false;
+        _game.Host.RunFrames();
+        view.Enabled = true;
+        _game.Host.RunFrames(3);
+        Assert.Equal([first, first], skins.Dressed);
+    }
+
+    [Fact]
     public void AStreetAthleteReplacedWhileTheLastOneIsStillDressingIsDressedNext()
     {
         var (view, skins) = StreetAthlete();

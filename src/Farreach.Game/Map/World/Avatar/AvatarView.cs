@@ -2,6 +2,7 @@ using Farreach.Game.Accounts;
 using Farreach.Game.Characters;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Users;
 
 namespace Farreach.Game.Map.World.Avatar;
 
@@ -16,6 +17,7 @@ public sealed class AvatarView : Component
 
     private bool isDirty;
 
+    public static UserServiceApi? userService => GameServices.User;
     public static PlayerBenchModel? playerBench => GameServices.Bench;
     public static string? activePlayerId => playerBench?.currentActivePlayerId;
     public static PlayerData? playerData => playerBench?.getActivePlayer();
@@ -24,7 +26,8 @@ public sealed class AvatarView : Component
 
     protected override void OnEnable()
     {
-        isDirty = true;
+        // A load that was still running when the avatar was switched off no longer holds back the one asked for now.
+        (isUpdatingSkin, isDirty) = (false, true);
         EventHub.instance?.subscribe<StartupCompleteEvent>(this, _ => isDirty = true);
         EventHub.instance?.subscribe<ActivePlayerChangedEvent>(this, _ => isDirty = true);
         EventHub.instance?.subscribe<BenchPlayerUpdatedEvent>(
@@ -43,7 +46,9 @@ public sealed class AvatarView : Component
 
     private async Task ChangeSkin(PlayerData athlete)
     {
-        // Cleared now, so that a change of athlete during the load is not forgotten.
+        // Cleared now rather than when the load ends: an athlete chosen while the last one is still dressing sets it
+        // again and is dressed next. Cleared at the end, that choice would be lost and the avatar would go on wearing
+        // an athlete that the player has set aside, until some other change came along.
         (isDirty, isUpdatingSkin) = (false, true);
         try
         {

@@ -16,6 +16,7 @@ public sealed class AvatarViewUpdater : IDisposable
     private AvatarView _avatarView = null!;
     private AvatarModelUpdaterPosition _avatarModelUpdaterPosition = null!;
     private MapUnitConverter _unitConverter = null!;
+    private Vector3 _cachedPosition;
     private Vector3? lastLocationUpdatePosition;
     private float _desiredYaw,
         lastLocationUpdatePositionTime,
@@ -49,6 +50,7 @@ public sealed class AvatarViewUpdater : IDisposable
         GameSettings.SettingsChanged += OnSettingsChanged;
         _avatarModelUpdaterPosition.DesiredPositionChanged += OnDesiredPositionChanged;
         _unitConverter.MapOriginChanged += OnMapOriginChanged;
+        _cachedPosition = _model.Position;
         OnSettingsChanged();
     }
 
@@ -77,14 +79,21 @@ public sealed class AvatarViewUpdater : IDisposable
             deltaTime * MathF.Abs(Maths.Repeat(desiredYaw, 360) - Maths.Repeat(yaw, 360)) * TurnDegreesPerDegree
         );
 
+    /// <summary>The share of a second's turn at this speed that one frame makes, at most all of it.</summary>
+    public static float GetPercent(float speed) => MathF.Min(1, Time.DeltaTime * speed);
+
     private void OnSettingsChanged() => _avatarView.Transform.LocalScale = new Vector3(_settings.Scale);
 
+    // The last fix moves with the map's origin. Left where it was, the next fix would measure the origin's jump as a
+    // step: the avatar would set off walking at that jump's speed and turn the way the origin moved.
     private void OnMapOriginChanged() =>
         lastLocationUpdatePosition = lastLocationUpdatePosition is { } last ? _unitConverter.Reproject(last) : null;
 
     private void OnDesiredPositionChanged(Vector3 desired)
     {
-        // The first fix is no step from the origin, and a second fix in the same instant measures no speed.
+        // The first fix is no step from the scene's origin, which the avatar never stood on: measured from there, it
+        // would set the avatar walking and facing a way it never went. A second fix in the same instant measures no
+        // speed: divided by no time, the step would give the animator an endless or undefined speed.
         var (now, step) = (Time.GameTime, desired - (lastLocationUpdatePosition ??= desired));
         if (now <= lastLocationUpdatePositionTime)
             return;
@@ -120,10 +129,15 @@ public sealed class AvatarViewUpdater : IDisposable
     /// <summary>The avatar's size and how readily it walks and turns.</summary>
     public sealed class Settings
     {
+        /// <summary>Kept with the settings; the body turns to the compass by its own fixed rule.</summary>
+        public float MinDistanceForHeadingChange;
         public float Scale = 1;
 
         /// <summary>Kept with the settings; the body's turn goes at its own fixed pace.</summary>
         public float BodyRotationInterpolationSpeed = 2;
+
+        /// <summary>Kept with the settings; the walk's speed is the measured one.</summary>
+        public float MinDistanceForMaxAvatarSpeed = 1;
         public float MinSpeedForAvatarStartMovement = 0.25f;
     }
 }
