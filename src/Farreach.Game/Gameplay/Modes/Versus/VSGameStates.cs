@@ -50,6 +50,8 @@ public class VSPostGameState : PostGameState
 /// <summary>Shows the results over whichever view the closing sequence has left.</summary>
 public abstract class VSMatchResultsState : ResultsScreenState
 {
+    // The mode's own display, not the first of the scene's: the scene holds every mode's display, and the first found
+    // may be one that was never shown while this one stays over the results.
     protected UISceneBase? hud => (gameModeController as VSGameModeController)?.hud;
 
     public override void onEnterState()

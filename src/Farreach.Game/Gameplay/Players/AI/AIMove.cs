@@ -19,6 +19,7 @@ public abstract class AIMove(BasketballPlayerModel playerModel)
     public const float MIN_DISTANCE_TO_HOOP = 2,
         MAX_DISTANCE_FROM_HOOP = 5,
         MAX_DESIRABLE_DISTANCE_FROM_BASKET = 5;
+    public const float MINIMUM_SHOT_TIME_SECONDS = PlayerBehaviour.MINIMUM_SHOT_TIME_SECONDS;
     private const float MarginBehindHoop = 1.6002f;
     private static readonly Vector3 hoopToCenterCourt = new(0, -1, 0);
 

@@ -14,6 +14,10 @@ public sealed class AIMoveEvaluation
     public bool isEnabled => numDisabledReasons < 1;
     public bool isDisabled => !isEnabled;
 
+    /// <summary>Empty: the reasons are not kept.</summary>
+    public IReadOnlyList<string> disabledReasons { get; } = [];
+    public string disabledReasonsString => "";
+
     /// <summary>The reason is for whoever reads the gate, and is not kept.</summary>
     public void addDisabledReason(string reason) => numDisabledReasons++;
 
