@@ -20,6 +20,17 @@ public readonly record struct Vector3D(double x, double y, double z)
     public Vector3 ToVector3() => new((float)x, (float)y, (float)z);
 
     public override string ToString() => $"({x}, {y}, {z})";
+
+    /// <summary>Each component differs by less than the smallest positive single: in effect, exactly equal.</summary>
+    public bool Equals(Vector3D other) =>
+        Math.Abs(x - other.x) < float.Epsilon
+        && Math.Abs(y - other.y) < float.Epsilon
+        && Math.Abs(z - other.z) < float.Epsilon;
+
+    public override int GetHashCode() =>
+        unchecked(((x.GetHashCode() * 419) + y.GetHashCode()) * 419 + z.GetHashCode() + HashSeed);
+
+    private const int HashSeed = 0x2D4A_F3B1;
 }
 
 /// <summary>Angle conversions in double precision.</summary>

@@ -23,6 +23,8 @@ public sealed class BezierComponent : Component, ISpline
 
     public void OverrideBezier(Bezier b) => (bezier, overridden) = (b, true);
 
+    // Of the points in their order, so that moving points round rebuilds the curve too: an exclusive-or of their bits
+    // would leave the old curve standing after a reordering or two equal points.
     public uint PointsHash() =>
         (uint)
             points.Aggregate(
@@ -33,7 +35,9 @@ public sealed class BezierComponent : Component, ISpline
     /// <summary>Rebuilds the curve when its inputs have changed.</summary>
     public Bezier UpdateBezier()
     {
-        if (bezier is not null && (overridden || PointsHash() == pointsHash))
+        // The first use builds the curve whatever the hash, since there is none yet to ask.
+        var hash = PointsHash();
+        if (bezier is not null && (overridden || hash == pointsHash))
             return bezier;
         if (reverseCPs)
             points.Reverse();
@@ -47,7 +51,7 @@ public sealed class BezierComponent : Component, ISpline
             GetComponent<MeshRenderer>()?.DestroyNow();
             GetComponent<MeshHolder>()?.DestroyNow();
         }
-        pointsHash = PointsHash();
+        pointsHash = hash;
         return bezier;
     }
 }

@@ -109,12 +109,16 @@ public static class MathExt
         Vector3 pointA,
         Vector3 pointB,
         Vector3 pointC
-    ) =>
-        (planeNormal, planePoint) = (
-            Cross(pointB - pointA, pointC - pointA).Normalized,
-            (pointA + pointB + pointC) / 3
-        );
+    )
+    {
+        planeNormal = Cross(pointB - pointA, pointC - pointA).Normalized;
+        // Where two medians cross: the centroid, or zero for points on one line.
+        var (fromAB, fromAC) = (pointA + (pointB - pointA) * 0.5f, pointA + (pointC - pointA) * 0.5f);
+        ClosestPointsOnTwoLines(out planePoint, out _, fromAB, pointC - fromAB, fromAC, pointB - fromAC);
+    }
 
+    // Along the line's unit direction; a line of no length gives its start, where dividing by the direction's own
+    // square would give no point at all.
     public static Vector3 NearestPoint(Vector3 lineStart, Vector3 lineEnd, Vector3 point) =>
         ProjectPointOnLine(lineStart, (lineEnd - lineStart).Normalized, point);
 
@@ -140,6 +144,7 @@ public static class MathExt
         );
     }
 
+    /// <summary>0 where the range is empty, which would otherwise divide by its zero width.</summary>
     public static float SmoothStep(float x, float min, float max) => Hermite(0, 1, Maths.InverseLerp(min, max, x));
 
     public static float Lerp(float start, float end, float value) => float.Lerp(start, end, value);

@@ -1,4 +1,5 @@
 using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Gestures;
 
 namespace Farreach.Game.Map.World.Cameras;
@@ -28,6 +29,9 @@ public sealed class MapCameraParameters(MapCameraSettings lowestPosition, MapCam
         _useReferenceTransformRotation ? ReferenceTransform.Rotation : Quaternion.Identity;
 
     public bool IsReferenceTransformNull() => !ReferenceTransform.Exists();
+
+    /// <summary>The current UI event system.</summary>
+    public EventSystem? EventSystem => EventSystem.Current;
 
     public float GetEasedValue(float min, float max, float zoom) =>
         MapCameraControllerHelper.GetEasedValue(min, max, _ease, zoom);

@@ -102,5 +102,7 @@ public sealed class InputService
 /// <summary>Whether the user interface is in the way of the map.</summary>
 public static class GuiUtil
 {
-    public static bool IsScreenPositionOverUi(Vector2 inputPos) => EventSystem.IsPointerOverUI(inputPos);
+    /// <summary>False while there is no current event system.</summary>
+    public static bool IsScreenPositionOverUi(Vector2 inputPos) =>
+        EventSystem.Current is not null && EventSystem.IsPointerOverUI(inputPos);
 }

@@ -1,0 +1,93 @@
+using Farreach.Engine.Hosting;
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.Splines;
+using Farreach.Game.Map.World.Gestures;
+using static Farreach.Engine.UI.Ui;
+
+namespace Farreach.Game.Tests.Map;
+
+/// <summary>The map kit's small geometry: double vectors, planes, drawn curves and what lies over the map.</summary>
+public sealed class MapKitMathTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(0.1, 0.2, 0.3, 0.1, 0.2, 0.3, true)]
+    [InlineData(0.1, 0.2, 0.3, 0.1, 0.2, 0.3000001, false)]
+    [InlineData(0.0, 0.0, 0.0, -0.0, 0.0, 0.0, true)]
+    // Nothing is within any distance of a component that is not a number, not even the same vector.
+    [InlineData(double.NaN, 0, 0, double.NaN, 0, 0, false)]
+    public void DoubleVectorsAreEqualOnlyWhenEveryComponentIsTheSame(
+        double ax,
+        double ay,
+        double az,
+        double bx,
+        double by,
+        double bz,
+        bool equal
+    )
+    {
+        var (a, b) = (new Vector3D(ax, ay, az), new Vector3D(bx, by, bz));
+        Assert.Equal(equal, a == b);
+        Assert.Equal(!equal, a != b);
+        Assert.Equal(equal, a.Equals((object)b));
+        if (equal)
+            Assert.Equal(a.GetHashCode(), b.GetHashCode());
+    }
+
+    [Fact]
+    public void APlaneThroughThreePointsPassesThroughTheirCentroidAndPointsInALineGiveNone()
+    {
+        MathExt.PlaneFrom3Points(out var normal, out var point, new(0, 0, 0), new(3, 0, 0), new(0, 0, 3));
+        Assert.Equal(new Vector3(1, 0, 1), point);
+        Assert.Equal(Vector3.Down, normal);
+
+        MathExt.PlaneFrom3Points(out normal, out point, new(1, 1, 1), new(2, 2, 2), new(4, 4, 4));
+        Assert.Equal((Vector3.Zero, Vector3.Zero), (normal, point));
+    }
+
+    /// <summary>A curve whose points are turned round is built again once more, as its inputs read differently after.</summary>
+    [Fact]
+    public void ADrawnCurveIsBuiltAgainWhenItsInputsHaveChangedSinceItWasLastBuilt()
+    {
+        var curve = new SceneObject("Curve").AddComponent<BezierComponent>();
+        (curve.points, curve.continuous, curve.triangulate) = (
+            [new(0, 0, 0), new(4, 0, 0), new(4, 0, 4), new(0, 0, 4)],
+            true,
+            true
+        );
+        Mesh? Built()
+        {
+            curve.UpdateBezier();
+            return curve.GetComponent<MeshRenderer>()!.Mesh;
+        }
+
+        var first = Built();
+        Assert.Same(first, Built());
+
+        curve.reverseCPs = true;
+        var reversed = Built();
+        Assert.NotSame(first, reversed);
+        Assert.False(curve.reverseCPs);
+        var afterwards = Built();
+        Assert.NotSame(reversed, afterwards);
+        Assert.Same(afterwards, Built());
+    }
+
+    /// <summary>Without an event system no panel stands in the way of the map.</summary>
+    [Fact]
+    public void APanelCoversTheMapOnlyWhileThereIsAnEventSystem()
+    {
+        new Template(() => ScreenCanvas("Canvas", 0, Box(Color.Red, Text("Panel")).Size(200))).Instantiate();
+        _host.Step();
+        var point = UiQuery.Find("Panel").Single().Point;
+
+        Assert.False(GuiUtil.IsScreenPositionOverUi(point));
+        new SceneObject("Events").AddComponent<EventSystem>();
+        Assert.True(GuiUtil.IsScreenPositionOverUi(point));
+    }
+}
