@@ -64,7 +64,8 @@ public sealed class RefusalsJourney : Journey
         StaysPut(player, "Account banned", BootstrapLoginState.LOGIN_FAIL_TIMEOUT_SECONDS + 5);
     }
 
-    /// <summary>A guest told of a ban while his account is made sees the ban, and Continue starts the game over.</summary>
+    /// <summary>Word of a ban on the login's channel while a guest's account is made is not the guest login's to act on:
+    /// it is the server's refusal that turns a guest away, and this guest goes on to the privacy policy.</summary>
     private static void GuestBanned(Player player)
     {
         player.WaitFor("Tap to begin");
@@ -78,11 +79,11 @@ public sealed class RefusalsJourney : Journey
             "the guest is signing in"
         );
         TellOfBan(player);
-        player.Look("Account banned", "guest-banned");
-        player.Tap("Continue");
+        player.Wait(1);
+        player.Expect(!player.Sees("Account banned"), "no ban view while the guest's login runs on");
         link.Delay = TimeSpan.Zero;
-        player.Look("Tap to begin", "guest-banned-starts-over");
-        player.Expect(!player.Sees("Account banned") && !LoginManager.isLoggedIn);
+        player.Look("Privacy policy", "guest-goes-on");
+        player.Expect(LoginManager.isLoggedInAsGuest);
     }
 
     /// <summary>

@@ -16,7 +16,6 @@ public sealed class BootstrapGuestLoginState() : LoginStateBase(BootStep.BOOTSTR
 
     protected override async Task enter()
     {
-        refusal = null;
         if (
             bootSettings.isReturningUser
             || LoginManager.isFullyAuthenticated
@@ -29,21 +28,13 @@ public sealed class BootstrapGuestLoginState() : LoginStateBase(BootStep.BOOTSTR
         }
         EventHub.instance.subscribe<LoginCompleteEvent>(this, evt => handleLoginCompleteEvent(evt).Forget());
         EventHub.instance.subscribe<LoginFailedEvent>(this, handleLoginFailedEvent);
-        watchForBan();
         LoginManager.instance.login(LoginType.Guest, createUserIfNeeded: true, hasCachedCredentials: false);
         bootScreen?.FireLoadingState();
     }
 
     protected override void exit() => hideLoginErrorModal();
 
-    protected override void continueAfterFailure()
-    {
-        // The server turned the guest away for good; another try gets the same answer, so start over.
-        if (refusal is { } reason)
-            ReloadManager.reloadNextFrame($"Login Failure ({reason})");
-        else
-            raiseDone();
-    }
+    protected override void continueAfterFailure() => raiseDone();
 
     private async Task handleLoginCompleteEvent(LoginCompleteEvent evt)
     {
@@ -55,15 +46,14 @@ public sealed class BootstrapGuestLoginState() : LoginStateBase(BootStep.BOOTSTR
         raiseDone();
     }
 
-    private AuthEvent? refusal;
-
-    /// <summary>A banned guest is told so, as a banned player is, and not sent to check the connection.</summary>
     private void handleLoginFailedEvent(LoginFailedEvent evt)
     {
         bootScreen?.FireOff();
         loginType = LoginType.Invalid;
-        // Only the server's ban: a guest whose link keeps failing is also reported unauthorized, and may try again.
-        refusal = evt.errorEvent == AuthEvent.AccessDenied ? evt.errorEvent : null;
-        showModal(modal => (refusal is null ? (Action)modal.FireOnStateGenericFailure : modal.FireOnStateBanned)());
+        // The generic view tells the player to check the connection and try again, which a banned guest cannot mend;
+        // he is told of the ban instead. Only the server's ban: a guest whose link keeps failing is also reported
+        // unauthorized, and may try again.
+        var banned = evt.errorEvent == AuthEvent.AccessDenied;
+        showModal(modal => (banned ? (Action)modal.FireOnStateBanned : modal.FireOnStateGenericFailure)());
     }
 }
