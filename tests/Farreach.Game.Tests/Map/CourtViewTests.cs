@@ -232,6 +232,69 @@ public sealed class DropZoneViewTests : IDisposable
     }
 }
 
+public sealed class DropZoneLookTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>
+    /// Within the far radius a drop zone gives its look again at every move of the avatar; beyond it the far look is
+    /// given once, when the avatar crosses the far radius.
+    /// </summary>
+    [Theory]
+    [InlineData(110, "near", 2)]
+    [InlineData(30, "in reach", 2)]
+    [InlineData(130, "far", 0)]
+    public void ADropZoneGivesItsNearLookAtEveryMoveAndItsFarLookOnlyOnCrossing(float away, string look, int given)
+    {
+        _host.RunFrames(1);
+        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, Radius>());
+        Radius.Away = away;
+        var view = Farreach.Content.Map.Objects.DropZoneMarker.Build();
+        view.GetComponent<MapObjectCommonBehaviorController>()!
+            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        var looks = new List<string>();
+        view._stateFarUsable.Calls(() => looks.Add("far"));
+        view._stateNotInteractableUsable.Calls(() => looks.Add("near"));
+        view._stateInteractableUsable.Calls(() => looks.Add("in reach"));
+        using var avatar = new ReplayChannel<PlayerAvatarPositionChangedEvent>();
+        avatar.Publish(new(new Vector3(0, 0, 1)));
+        view.Initialize(
+            new(
+                new DropZoneSummaryProto { DropZoneId = "dz", DropZoneType = ServerDropZoneType.DropZoneTypeCoins },
+                null,
+                Vector3.Zero
+            )
+        );
+        view.SetUsability(true);
+        _host.RunFrames(2);
+        looks.Clear();
+
+        avatar.Publish(new(new Vector3(0, 0, 7)));
+        _host.RunFrames(2);
+        avatar.Publish(new(new Vector3(0, 0, 14)));
+        _host.RunFrames(2);
+        Assert.Equal(Enumerable.Repeat(look, given), looks);
+        Assert.Empty(_host.Errors);
+    }
+
+    /// <summary>An interaction radius of 40 with the avatar a set distance away; reward previews answer nothing.</summary>
+    public class Radius : DispatchProxy
+    {
+        public static float Away { get; set; }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method?.Name switch
+            {
+                nameof(PlayerMapServiceApi.checkMapObjectPositionInInteractionRadius) => Away <= 40 * (float)args![1]!,
+                nameof(PlayerMapServiceApi.getDropZoneRewardPreviewData) =>
+                    Farreach.Engine.Promises.Promise<DropZoneRewardPreview?>.Resolved(null),
+                _ => throw new NotSupportedException(method?.Name),
+            };
+    }
+}
+
 public sealed class MapObjectTimingTests : IDisposable
 {
     private readonly GameHost _host = new();

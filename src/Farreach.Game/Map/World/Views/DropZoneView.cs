@@ -94,32 +94,32 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
         UpdateDropZoneVisuals();
     }
 
-    public void GoToOpeningState() => Show(_stateOpening);
+    public void GoToOpeningState() => (_shownLook = _stateOpening).Invoke();
 
     /// <summary>
-    /// The far looks follow a change of usability at once: kept until the avatar crosses the far radius, states that
+    /// Within the far radius the look is given again at every call. Outside it the far look is given on crossing the
+    /// far radius, and also at once on a change of usability: kept until the avatar crosses the far radius, states that
     /// arrive while it is far off (the first ones after the views were made, the day's reset) would leave far drop
     /// zones looking openable when they are not, or the other way round.
     /// </summary>
-    public void UpdateDropZoneVisuals() =>
-        Show(
-            !IsInRange(farInteractionRadiusMultiplier)
-                ? Usable
-                    ? _stateFarUsable
-                    : _stateFarNotUsable
-                : _selectable
-                    ? Usable
-                        ? _stateInteractableUsable
-                        : _stateInteractableNotUsable
-                    : Usable
-                        ? _stateNotInteractableUsable
-                        : _stateNotInteractableNotUsable
-        );
-
-    private void Show(EventList look)
+    public void UpdateDropZoneVisuals()
     {
-        if (_shownLook != look)
-            (_shownLook = look).Invoke();
+        if (!IsInRange(farInteractionRadiusMultiplier))
+        {
+            var far = Usable ? _stateFarUsable : _stateFarNotUsable;
+            if (_shownLook != far)
+                (_shownLook = far).Invoke();
+            return;
+        }
+        (
+            _shownLook = _selectable
+                ? Usable
+                    ? _stateInteractableUsable
+                    : _stateInteractableNotUsable
+                : Usable
+                    ? _stateNotInteractableUsable
+                    : _stateNotInteractableNotUsable
+        ).Invoke();
     }
 
     private void CheckProximity()
