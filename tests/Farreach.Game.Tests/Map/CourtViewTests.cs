@@ -64,6 +64,30 @@ public sealed class CourtViewTests : IDisposable
     }
 
     /// <summary>Of the two kings who take turns on the plate, only this week's wears the crown; last week's is tagged.</summary>
+    /// <summary>A court of the scripted first run, whose kings are never fetched, touches none of its looks.</summary>
+    [Fact]
+    public void ACourtWhoseKingsAreNotFetchedGivesNoLook()
+    {
+        var view = MapCourts.AlwaysShown();
+        var looks = 0;
+        foreach (
+            var hook in new[]
+            {
+                view._kocNameplateOff,
+                view._kocCrownedWithPortrait,
+                view._kocWeeklyWithPortrait,
+                view._kocCrownedNoPortrait,
+                view._kocWeeklyNoPortrait,
+                view._stateOff,
+                view._stateOn,
+            }
+        )
+            hook.Calls(() => looks++);
+        view.Initialize(Court("k1", "k2"), downloadInitialKOCData: false);
+        _host.RunFrames(3);
+        Assert.Equal(0, looks);
+    }
+
     [Fact]
     public void TheNameplateTellsLastWeeksKingFromThisWeeksAtEachTurn()
     {
@@ -145,10 +169,13 @@ public sealed class CourtKingTimeTests : IDisposable
         EventBusRef.Bus!.Subscribe<MapObjectProximityStateChangedEvent>(evt => reports.Add(evt.inProximity));
         using var avatar = new ReplayChannel<PlayerAvatarPositionChangedEvent>();
         using var visibility = new ReplayChannel<MapObjectGlobalVisibilityChangedEvent>();
+        var before = view._kocPortrait.GetComponent<Image>()!.Sprite;
         view.Initialize(CourtViewTests.Court("k1", null), downloadInitialKOCData: true);
         _host.RunFrames(5);
 
         Assert.Equal(("GlassLumi", 0, 0, 1), (view._kocNameTextField.Text, near, crowned, weekly));
+        // Without the item catalogue there is no team icon to be had, and the portrait stays as it was.
+        Assert.Same(before, view._kocPortrait.GetComponent<Image>()!.Sprite);
         Assert.Empty(view._crownedKingTimeAsKingTextField.Text);
         Assert.Empty(reports);
 

@@ -8,7 +8,6 @@ using Farreach.Game.Map.World.Models;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Controls.Images;
-using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Map.World.Views;
 
@@ -76,7 +75,6 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
         this.courtModel = courtModel;
         Transform.Position = courtModel.position;
         SetCourtLocationName(courtModel.courtName);
-        _kocNameplateOff.Invoke();
         if (downloadInitialKOCData)
             FirstDownload().Forget();
     }
@@ -176,9 +174,14 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
 
     public async Task setKOCPortraitFromServerTeam(ServerTeam teamPortrait)
     {
-        var sprite = CollectibleGameItemManager.instance is { } items
-            ? await items.getArenaIcon(teamPortrait)
-            : Crests.Of(teamPortrait);
+        if (CollectibleGameItemManager.instance is not { } items)
+        {
+            EngineLog.Info(
+                $"{nameof(CourtView)}: No item catalogue for the icon of {teamPortrait}; the portrait stays."
+            );
+            return;
+        }
+        var sprite = await items.getArenaIcon(teamPortrait);
         if (sprite != null && !IsDestroyed && _kocPortrait.Exists())
             _kocPortrait.setSprite(sprite);
     }
