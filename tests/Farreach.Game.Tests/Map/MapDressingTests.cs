@@ -79,7 +79,7 @@ public sealed class MapDressingTests : IDisposable
     }
 
     [Fact]
-    public void AStreetAthleteThatCannotBeDressedKeepsWhatItShowedWithAWarningAndIsNotTriedAgain()
+    public void AStreetAthleteThatCannotBeDressedKeepsWhatItShowedQuietlyAndIsNotTriedAgain()
     {
         var (view, skins) = StreetAthlete();
         (skins.Release, skins.Fails) = (true, true);
@@ -97,9 +97,11 @@ public sealed class MapDressingTests : IDisposable
         }
         Assert.Equal([Roster.Starter], skins.Dressed);
         Assert.Empty(_game.Host.TakeErrors());
-        Assert.Contains(
+        // Noted in the log, below the level of a warning.
+        Assert.Contains(log, entry => entry.Kind == LogKind.Info && entry.Message.Contains("The outfit is missing."));
+        Assert.DoesNotContain(
             log,
-            entry => entry.Kind == LogKind.Warning && entry.Message.Contains("The outfit is missing.")
+            entry => entry.Kind >= LogKind.Warning && entry.Message.Contains("The outfit is missing.")
         );
     }
 

@@ -121,6 +121,8 @@ public sealed class UserSpeedManager : ComponentSingleton<UserSpeedManager>, IDi
             if (recordedPositions.Count == MAX_SAMPLE_COUNT)
                 recordedPositions.Dequeue();
             recordedPositions.Enqueue(new PositionInfo(provider.Location, Time.RealTime));
+            // A judgement begun before the player said he is a passenger ends after it; taken as it stands, it would
+            // bring back at once the warning that he has just dismissed for five minutes.
             currentDisplayWarningState =
                 (await ServerActionResponse.executeServiceCall(updateSpeedWarningState)).SuccessResult
                 && isSpeedCoolDownOver;

@@ -63,7 +63,8 @@ public sealed class BreadcrumbView() : SpawnPointView<BreadcrumbModel>(MapObject
     /// <summary>Whichever pieces were collected, all of them are consumed.</summary>
     public void UpdateWithIndexes(List<int> indexes)
     {
-        // Once the server counts the breadcrumb as collected, none of its pieces starts another collection.
+        // Once the server counts the breadcrumb as collected, none of its pieces starts another collection: the server
+        // would refuse it, after the reward known in advance had already been shown as won.
         collected = true;
         breadcrumbPoints.ForEach(piece => piece.GetComponent<Animator>()!.SetTrigger("consume"));
     }

@@ -149,8 +149,8 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
         }
         catch (Exception failure) when (failure is not OperationCanceledException)
         {
-            // An athlete that cannot be dressed keeps what it showed; the attempt is not repeated.
-            EngineLog.Warning($"{nameof(PlayerPointView)}: {playerId} could not be dressed: {failure.Message}");
+            // An athlete that cannot be dressed keeps what it showed, quietly; the attempt is not repeated.
+            EngineLog.Info($"{nameof(PlayerPointView)}: {playerId} could not be dressed: {failure.Message}");
         }
         finally
         {

@@ -68,6 +68,8 @@ public sealed class SpawnPointVisibilityController : Component
         if (despawned || despawnTime >= TimeUtil.now)
             return;
         despawned = true;
+        // Hidden also while its group is hidden: left on then, it would show again with its group, despawned and past
+        // playing, since a despawned point no longer follows the avatar.
         if (toggleVisibilityOnDespawn)
             visibilityParentObject.SetActive(false);
         if (lastCheckInRadius == true)
