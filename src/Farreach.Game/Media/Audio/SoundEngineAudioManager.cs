@@ -160,8 +160,9 @@ public sealed partial class SoundEngineAudioManager : ComponentSingleton<SoundEn
             );
     }
 
-    // The boot flow's controller is made before the bootstrap that makes this manager, so the game never has to wait
-    // for it here; a tool scene or a test without a boot flow would wait for ever and stay silent.
+    // The boot flow's controller is made before the bootstrap that makes this manager, so in the game a wait for it
+    // here would end at once. A tool scene makes the manager without the game's start-up, and so with no boot flow:
+    // there that wait would never end, the manager would never become ready, and every sound would be dropped.
     private async Task StartUp()
     {
         await loadSoundBanksAsync(_initialBanks);

@@ -58,7 +58,6 @@ public abstract class MapCameraControllerBase : Component
         _gestureTracker.Zoomed += OnZoom;
         _gestureTrackers.Add(_gestureTracker);
         _inputService.Initialize(_gestureTrackers);
-        GetZoom();
     }
 
     protected override void OnUpdate() => _inputService.Update();
@@ -66,7 +65,7 @@ public abstract class MapCameraControllerBase : Component
     protected override void OnLateUpdate()
     {
         PlaceCamera(GetZoom());
-        SetCameraSettings(CurrentZoom);
+        SetCameraSettings(GetZoom());
     }
 
     protected virtual void Validate() => EngineLog.Assert(GetCamera() is not null, GetAssertString(nameof(_camera)));

@@ -1,18 +1,23 @@
 namespace Farreach.Game.Map.World.Cameras;
 
-/// <summary>The limits of an orbit camera; the two elevations are worked out once.</summary>
-public sealed record CorvaneCameraParameters(
-    float MinZoomMeters,
-    float MaxZoomMeters,
-    float MinPitchDegrees,
-    float MaxPitchDegrees,
-    float VerticalOffsetMeters
+/// <summary>The limits of an orbit camera; the two elevations are worked out once, and setting a limit later leaves them.</summary>
+public sealed class CorvaneCameraParameters(
+    float minZoomMeters,
+    float maxZoomMeters,
+    float minPitchDegrees,
+    float maxPitchDegrees,
+    float verticalOffsetMeters
 )
 {
-    public float MinElevMeters { get; init; } =
-        MathF.Tan(MinPitchDegrees * Maths.Deg2Rad) * MinZoomMeters + VerticalOffsetMeters;
-    public float MaxElevMeters { get; init; } =
-        MathF.Tan(MaxPitchDegrees * Maths.Deg2Rad) * MaxZoomMeters + VerticalOffsetMeters;
+    public float MinZoomMeters { get; set; } = minZoomMeters;
+    public float MaxZoomMeters { get; set; } = maxZoomMeters;
+    public float MinPitchDegrees { get; set; } = minPitchDegrees;
+    public float MaxPitchDegrees { get; set; } = maxPitchDegrees;
+    public float VerticalOffsetMeters { get; set; } = verticalOffsetMeters;
+    public float MinElevMeters { get; set; } =
+        MathF.Tan(minPitchDegrees * Maths.Deg2Rad) * minZoomMeters + verticalOffsetMeters;
+    public float MaxElevMeters { get; set; } =
+        MathF.Tan(maxPitchDegrees * Maths.Deg2Rad) * maxZoomMeters + verticalOffsetMeters;
 }
 
 /// <summary>Turns a zoom fraction into an orbit camera's distance, pitch and elevation.</summary>

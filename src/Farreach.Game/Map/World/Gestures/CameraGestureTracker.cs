@@ -153,7 +153,12 @@ public sealed class CameraGestureTracker(
         return -1;
     }
 
-    /// <summary>The angle comes from the cross product, which stays exact for the tiny steps of a slow drag.</summary>
+    /// <summary>
+    /// The angle comes from the cross product, which stays exact for the tiny steps of a slow drag. Taken as the arc
+    /// cosine of the two directions' dot product, any step under about a twelfth of a degree reads as a dot of one and
+    /// turns nothing, and since each frame starts from where the last one ended, those steps are lost: a slow drag
+    /// would leave the map standing still under a moving finger.
+    /// </summary>
     private void RotateByDirections(Vector2 from, Vector2 to)
     {
         var angle = MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to)) * Maths.Rad2Deg;

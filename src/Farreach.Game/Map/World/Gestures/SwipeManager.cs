@@ -31,7 +31,8 @@ public sealed class SwipeManager : Component
     /// <summary>Which of the four triangles that the screen's diagonals cut holds the point; none on a diagonal.</summary>
     public static TapDirection GetTapDirection(Vector2 point)
     {
-        // The screen's size never changes, so the diagonals' halves need no taking at start.
+        // The diagonals are drawn on the window as it is now. Taken once at start, they would go on cutting the old
+        // size after the window is resized, and a tap would be judged by a triangle that is no longer where it falls.
         var centerOfScreen = Screen.Size / 2;
         (Vector2, Vector2) UpLeftLine = (new(0, Screen.Height), centerOfScreen),
             UpRightLine = (centerOfScreen, Screen.Size),
