@@ -22,7 +22,10 @@ public sealed partial class ARDropZoneFlow
     public IARSession? ARSession => _arSession;
     public Sequence? ActiveSequence => _activeSequence;
 
-    /// <summary>Instantiates the reveal made for the selected shoe's rarity under the game stage; the first one listed wins.</summary>
+    /// <summary>
+    /// Instantiates the reveal made for the selected shoe's rarity under the game stage; the first one listed wins. A
+    /// rarity without a reveal is refused quietly, one whose reveal cannot be made is reported unhandled as well.
+    /// </summary>
     public IPromise<Sequence> StartSequence()
     {
         var rarity = _config.SelectedShoe?.GearRarity ?? 0;
@@ -35,14 +38,16 @@ public sealed partial class ARDropZoneFlow
         handle.Completed += done =>
         {
             if (!done.Succeeded || done.Result?.GetComponent<Sequence>() is not { } sequence)
-            {
                 promise.Reject(done.Error ?? new ContentNotFoundException(asset.sequenceAsset));
-                return;
+            else
+            {
+                _activeSequence = sequence;
+                sequence.Transform.LocalPosition = Vector3.Zero;
+                sequence.SceneObject.SetActive(true);
+                promise.Resolve(sequence);
             }
-            _activeSequence = sequence;
-            sequence.Transform.LocalPosition = Vector3.Zero;
-            sequence.SceneObject.SetActive(true);
-            promise.Resolve(sequence);
+            // A reveal that is listed but cannot be made is a fault of the content, reported as such.
+            promise.Done();
         };
         return promise;
     }

@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.AugmentedReality;
 using Farreach.Engine.Hosting;
+using Farreach.Engine.Promises;
 using Farreach.Game.AugmentedReality;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Permissions;
@@ -139,10 +140,22 @@ public sealed class ARDropZoneFlowTests
     {
         using var host = new HeadlessHost();
         var flow = ARDropZoneScene.Build();
+        // The scene stays asleep: it would start the kit, which no device runs here.
+        flow.Transform.Root.SceneObject.SetActive(false);
+        host.Errors.Clear();
         flow._sequenceAssets = [new(ServerGearRarity.GearRarityEpic, "epic")];
         flow._config.SelectedShoe = new ShoeItem("Pair", null, null, ServerGearRarity.GearRarityRare, null);
         var rejected = flow.StartSequence();
         Assert.Equal("Could not find drop sequence asset for rarity: GearRarityRare", rejected.Error?.Message);
+        Assert.Empty(host.Errors);
+
+        // A reveal that is listed but missing from the catalogue is reported as a fault, and still refused.
+        flow._config.SelectedShoe = new ShoeItem("Pair", null, null, ServerGearRarity.GearRarityEpic, null);
+        var failed = flow.StartSequence();
+        host.RunUntil(() => failed.State != PromiseState.Pending);
+        Assert.Equal(PromiseState.Rejected, failed.State);
+        Assert.Contains("epic", Assert.Single(host.Errors).ToString());
+        host.Errors.Clear();
     }
 }
 
