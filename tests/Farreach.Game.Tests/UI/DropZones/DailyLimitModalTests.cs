@@ -1,5 +1,7 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.Items;
+using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Collectibles.Goods;
@@ -20,6 +22,7 @@ public sealed class DailyLimitModalTests : IDisposable
     {
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
+        new ItemContent().Register();
         new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
         ServiceLocator.instance.register(DispatchProxy.Create<DropZoneServiceApi, CoinPreviews>());
     }
@@ -50,10 +53,14 @@ public sealed class DailyLimitModalTests : IDisposable
         _host.RunSeconds(3);
         Assert.NotEqual(hidden, modal.Countdown);
         _host.Await(modal.ShowAsync(data));
+        _host.RunSeconds(1);
         Assert.NotNull(modal.FeaturedItem);
 
+        var look = Catalogue.Find<CollectibleGameItemData>("GameItem_Cred_Featured_Concrete")!;
+        Assert.Equal(1, Catalogue.ReferenceCount(look));
         modal.Dismiss();
         Assert.Null(modal.FeaturedItem);
+        Assert.Equal(0, Catalogue.ReferenceCount(look));
         var dismissed = modal.Countdown;
         _host.RunSeconds(3);
         Assert.Equal(dismissed, modal.Countdown);
