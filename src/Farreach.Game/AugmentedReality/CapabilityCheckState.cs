@@ -23,6 +23,7 @@ public sealed class CapabilityCheckState : ARDropZoneState
 
     protected override void OnEnable()
     {
+        // A failure from an earlier try would otherwise stand over a check that may yet pass.
         _failureText.Text = "";
         if (Passing)
         {

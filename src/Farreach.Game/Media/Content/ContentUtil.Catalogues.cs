@@ -17,9 +17,14 @@ public static partial class ContentUtil
 
     public static string GetPlatform() => "Android";
 
+    /// <summary>The engine's version, under which its content is kept.</summary>
+    public static string EngineVersion => typeof(SceneObject).Assembly.GetName().Version?.ToString() ?? "0";
+
     /// <summary>Loads the downloadable content's catalogue, which ships with the game unless an override is in force.</summary>
     public static Task AddDlcCatalog() =>
-        LoadCatalog(TransformContentId($"{BuiltInDlcAddress}/{GetPlatform()}/catalog_{DlcCatalog}.json"));
+        LoadCatalog(
+            TransformContentId($"{BuiltInDlcAddress}/{EngineVersion}/{GetPlatform()}/catalog_{DlcCatalog}.json")
+        );
 
     /// <summary>Asks the server whether this version is to use another catalogue; false when the exchange or that catalogue failed.</summary>
     public static async Task<bool> CheckContentCatalogOverride(string? baseServerUrl)
