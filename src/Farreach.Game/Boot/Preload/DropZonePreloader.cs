@@ -28,6 +28,21 @@ public sealed class DropZonePreloader : DistancePreloader
         hub.subscribe<PlayerAvatarPositionChangedEvent>(this, _ => processInbox());
     }
 
+    // A drop zone whose prizes cannot be fetched is not tried again; it is only worth a line.
+    private static async Task preloadDropZoneOrLetGo(DropZoneModel zone)
+    {
+        try
+        {
+            await preloadDropZone(zone);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            EngineLog.Info(
+                $"{nameof(DropZonePreloader)}: the prizes of {zone.dropZoneId} were not fetched: {exception.Message}"
+            );
+        }
+    }
+
     private static async Task preloadDropZone(DropZoneModel zone)
     {
         if (
@@ -75,7 +90,7 @@ public sealed class DropZonePreloader : DistancePreloader
         {
             dropZoneInbox.Remove(zone);
             processedDropZones.Add(zone.dropZoneId!);
-            preloadDropZone(zone).Forget();
+            preloadDropZoneOrLetGo(zone).Forget();
         }
     }
 }

@@ -102,17 +102,23 @@ public sealed partial class UISceneFTUEModuleZeroController() : FirstRunScreen(F
         BuildDayList();
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => subscribeWhenTheHubExists().Forget();
+
+    private async Task subscribeWhenTheHubExists()
     {
+        await Wait.Until(EventHub.instanceValid);
+        // Gone while it waited: its handlers would go on running for a screen that no longer exists.
+        if (!this.Exists())
+            return;
         var hub = EventHub.instance;
-        hub?.subscribe<LoginProgressEvent>(this, evt => _loginProgressState = evt.loginState);
-        hub?.subscribe<DLCProgressEvent>(this, ShowDownload);
-        hub?.subscribe<SceneLoadingProgressUpdateEvent>(
+        hub.subscribe<LoginProgressEvent>(this, evt => _loginProgressState = evt.loginState);
+        hub.subscribe<DLCProgressEvent>(this, ShowDownload);
+        hub.subscribe<SceneLoadingProgressUpdateEvent>(
             this,
             evt => Show("text_loading", Share(evt.numScenesLoaded, evt.totalScenesToLoad)),
             _ => _dlcDownloadComplete
         );
-        hub?.subscribe<ServiceLoadingProgressUpdateEvent>(
+        hub.subscribe<ServiceLoadingProgressUpdateEvent>(
             this,
             evt => ShowShare(Share(evt.numServicesLoaded, evt.totalServicesToLoad)),
             _ => _dlcDownloadComplete

@@ -43,9 +43,12 @@ public sealed class BootstrapLoginState() : LoginStateBase(BootStep.BOOTSTRAP_LO
         LoginManager.instance.login(loginType, bootSettings.isNewUser, hasCachedAuthCredentials);
 
         if (loginType == LoginType.CorvaneSharedToken)
+        {
             await Wait.Milliseconds(SharedLoginGraceMs, whileEntered);
-        if (isLoggingIn)
-            bootScreen?.FireLoadingState();
+            if (!isLoggingIn)
+                return;
+        }
+        bootScreen?.FireLoadingState();
     }
 
     protected override void OnUpdate()
