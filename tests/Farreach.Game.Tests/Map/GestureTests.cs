@@ -166,4 +166,26 @@ public sealed class GestureTests : IDisposable
         Assert.True(next.Transform!.Value.Position.X > position.X);
         Assert.Equal((InputPhase.Began, 0f), (press.Phase, press.Transform!.Value.Position.X));
     }
+
+    [Fact]
+    public void AFingerPansTheGroundOnlyInTheFramesWhereItMoves()
+    {
+        var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
+        camera.Transform.Position = new(0, 10, -10);
+        camera.Transform.LookAt(Vector3.Zero);
+        var pan = new SceneObject("Pan").AddComponent(new InputPanZoomRotate { cameraContext = camera });
+        var centre = Screen.Size / 2;
+        bool?[] panned = new bool?[3];
+        foreach (
+            var (frame, at) in new[] { (0, centre), (1, centre + new Vector2(30, 0)), (2, centre + new Vector2(30, 0)) }
+        )
+        {
+            if (frame < 2)
+                Input.QueueTouch(0, at, true);
+            _host.RunFrames();
+            panned[frame] = pan.panPosition is not null;
+        }
+        // The press grabs the ground, the move pans it, and a finger held still asks for nothing.
+        Assert.Equal([false, true, false], panned);
+    }
 }

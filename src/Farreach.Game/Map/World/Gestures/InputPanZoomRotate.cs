@@ -20,6 +20,7 @@ public sealed class InputPanZoomRotate : Component
     public float minPinchDistance = 2;
 
     private bool twoFingersWereOnScreen;
+    private int panFingerId;
     private Vector2 lastRotatePosition,
         lastPinchPosition;
     private Vector3? worldStartPoint;
@@ -88,15 +89,35 @@ public sealed class InputPanZoomRotate : Component
         if (!cameraContext.Exists())
             return;
         (panPosition, zoomDelta, twoFingerZoomDelta, twoFingerPinchDelta, rotationDelta) = (null, 0, 0, 0, 0);
-        twoFingersWereOnScreen = Input.TouchCount > 1 || (twoFingersWereOnScreen && Input.TouchCount > 0);
-        if (Input.TouchCount == 2)
-            FollowTwoFingers(Input.GetTouch(0), Input.GetTouch(1));
-        else if (!twoFingersWereOnScreen)
-            FollowPointer(
-                Input.TouchCount == 1 ? Input.GetTouch(0).Position : Input.MousePosition,
-                InputDrag.isMouseDown()
-            );
+        if (Input.TouchCount > 0)
+            FollowTouches();
+        else
+        {
+            twoFingersWereOnScreen = false;
+            FollowMouse(Input.MousePosition);
+        }
         isBeingUsed = isBeingUsed ? isPressed() : hasValue();
+    }
+
+    private void FollowTouches()
+    {
+        switch (Input.TouchCount)
+        {
+            case 2:
+                twoFingersWereOnScreen = true;
+                FollowTwoFingers(Input.GetTouch(0), Input.GetTouch(1));
+                break;
+            case 1 when !twoFingersWereOnScreen:
+                var touch = Input.GetTouch(0);
+                if (touch.Phase == TouchPhase.Began)
+                {
+                    panFingerId = touch.FingerId;
+                    checkCameraPan(touch.Position);
+                }
+                else if (touch.Phase == TouchPhase.Moved && touch.FingerId == panFingerId)
+                    checkCameraPan(touch.Position);
+                break;
+        }
     }
 
     private void FollowTwoFingers(Touch first, Touch second)
@@ -116,18 +137,28 @@ public sealed class InputPanZoomRotate : Component
         rotate(Maths.DeltaAngle(Angle(firstBefore, secondBefore), Angle(first.Position, second.Position)));
     }
 
-    /// <summary>The left mouse button is also the first finger, so one step serves both.</summary>
-    private void FollowPointer(Vector2 position, bool isDown)
+    private void FollowMouse(Vector2 position)
     {
-        if (!isDown)
-            worldStartPoint = null;
-        else if (!Input.GetKey(Key.Control))
+        if (Input.GetKey(Key.Control))
+        {
+            if (Input.GetMouseButtonDown(0))
+                lastPinchPosition = position;
+            if (Input.GetMouseButton(0))
+            {
+                twoFingerPinch(lastPinchPosition.Y - position.Y, 1);
+                lastPinchPosition = position;
+            }
+        }
+        else if (Input.GetMouseButton(0))
             checkCameraPan(position);
-        else if (!Input.GetMouseButtonDown(0))
-            twoFingerPinch(lastPinchPosition.Y - position.Y, 1);
-        if (Input.GetMouseButton(1) && !Input.GetMouseButtonDown(1))
-            rotate(360f / Screen.Width * (position.X - lastRotatePosition.X));
-        lastPinchPosition = lastRotatePosition = position;
+        else
+            worldStartPoint = null;
+        if (Input.GetMouseButton(1))
+        {
+            if (!Input.GetMouseButtonDown(1))
+                rotate(360f / Screen.Width * (position.X - lastRotatePosition.X));
+            lastRotatePosition = position;
+        }
         zoom(Input.WheelDelta.Y * WheelAxisPerNotch, ZOOM_SPEED_MOUSE);
     }
 }
