@@ -38,6 +38,9 @@ public sealed class CacheBuilder<K, V>
                             : throw new NonFatalException("Key not returned in batch")
                     )
                 )
+                // A failed batch fails each of its keys with the batch's own error, not with "Key not returned in
+                // batch": that would tell a lost connection as a record the server left out, and the services' own
+                // words for a failed lookup, which say what was asked for and why it failed, would reach no caller.
                 .Catch(promise.Reject)
                 .Done();
     }
