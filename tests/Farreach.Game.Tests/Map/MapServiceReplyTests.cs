@@ -5,6 +5,7 @@ using Farreach.Game.Accounts;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Network;
 using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
 using Google.Protobuf;
 using Empty = Google.Protobuf.WellKnownTypes.Empty;
 
@@ -82,6 +83,40 @@ public sealed class MapServiceReplyTests : IDisposable
 
         Assert.True(previewAtOnce);
         Assert.Equal([Method.CollectDropZone, Method.GetDropZoneRewardPreview], _network.Sent[asked..]);
+    }
+
+    /// <summary>The reach is the radius times the multiplier, compared square with square.</summary>
+    [Theory]
+    [InlineData(44.0f, 1.1f, true)]
+    [InlineData(44.1f, 1.1f, false)]
+    [InlineData(30f, -1f, true)]
+    [InlineData(41f, -1f, false)]
+    public void AnObjectIsInReachWithinTheRadiusTimesTheMultiplier(float distance, float multiplier, bool inReach)
+    {
+        var data = new GlobalGameData();
+        data.globalSettings.set(
+            new(
+                new()
+                {
+                    GameDataGlobalSettingsDataUpdate = new()
+                    {
+                        SettingItems =
+                        {
+                            new SettingItemProto
+                            {
+                                ItemName = PlayerMapService.INTERACTION_RADIUS_SETTING_NAME,
+                                IntValue = 40,
+                            },
+                        },
+                    },
+                }
+            )
+        );
+        new ReplayChannel<GlobalGameDataUpdatedEvent>().Publish(new(data));
+        _host.RunFrames(2);
+
+        Assert.Equal(40, _map.getInteractionRadiusMeters());
+        Assert.Equal(inReach, _map.checkMapObjectPositionInInteractionRadius(new(distance, 0, 0), multiplier));
     }
 
     /// <summary>

@@ -50,6 +50,28 @@ public sealed class WorldStateTests : IDisposable
         Assert.Equal(["kept"], heard);
     }
 
+    /// <summary>Courts are heard first, then drop zones, breadcrumbs and player points, whatever the order of the changes.</summary>
+    [Fact]
+    public void AFramesChangesAreHeardByKindInTheWorldStatesOwnOrder()
+    {
+        new ReplayChannel<DropZoneServiceReadyEvent>().Publish(new());
+        using var world = new GameState();
+        _host.RunFrames(2);
+        List<string> heard = [];
+        EventHub.instance.subscribe<PlayerPointModelAddedEvent>(this, _ => heard.Add("player point"));
+        EventHub.instance.subscribe<BreadcrumbModelAddedEvent>(this, _ => heard.Add("breadcrumb"));
+        EventHub.instance.subscribe<DropZoneModelAddedEvent>(this, _ => heard.Add("drop zone"));
+        EventHub.instance.subscribe<CourtModelAddedEvent>(this, _ => heard.Add("court"));
+        _host.RunFrames(2);
+
+        world.AddPlayerPoint(new("point", new PlayerPointData((PlayerPointDataProto?)null), default));
+        world.AddBreadcrumb(new("crumb", default, [], 0, []));
+        world.AddDropZone(new(new DropZoneSummaryProto { DropZoneId = "zone" }, null, default));
+        world.AddCourt(Court("court", level: 1));
+        _host.RunFrames(3);
+        Assert.Equal(["court", "drop zone", "breadcrumb", "player point"], heard);
+    }
+
     [Fact]
     public void ARandomPickIsTheOnlyModelOrAnyButTheLastHeld()
     {

@@ -13,7 +13,7 @@ public sealed class GameState : IDisposable
         CourtModelAddedEvent,
         CourtModelUpdatedEvent,
         CourtModelRemovedEvent
-    > courts = new(m => new(m), m => new(m), m => new(m));
+    > courts;
     private readonly ModelTable<
         DropZoneModel,
         DropZoneModelAddedEvent,
@@ -25,17 +25,21 @@ public sealed class GameState : IDisposable
         BreadcrumbModelAddedEvent,
         BreadcrumbModelUpdatedEvent,
         BreadcrumbModelRemovedEvent
-    > _breadcrumbs = new(m => new(m), m => new(m), m => new(m));
+    > _breadcrumbs;
     private readonly ModelTable<
         PlayerPointModel,
         PlayerPointModelAddedEvent,
         PlayerPointModelUpdatedEvent,
         PlayerPointModelRemovedEvent
-    > _playerPoints = new(m => new(m), m => new(m), m => new(m));
+    > _playerPoints;
 
+    /// <summary>Its channels are made in this order, which is the order in which a frame's changes are heard.</summary>
     public GameState()
     {
+        courts = new(m => new(m), m => new(m), m => new(m));
         _dropZones = new(m => new(m), m => new(m), m => new(m), announceAfter: dropZoneServiceReadyPromise);
+        _breadcrumbs = new(m => new(m), m => new(m), m => new(m));
+        _playerPoints = new(m => new(m), m => new(m), m => new(m));
         EventHub.instance.subscribe<DropZoneServiceReadyEvent>(
             this,
             _ =>

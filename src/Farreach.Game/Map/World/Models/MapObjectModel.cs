@@ -11,6 +11,10 @@ public abstract class MapObjectModel(Vector3 scenePosition)
     public abstract string? Key { get; }
 
     /// <summary>In the scene as it is now, whatever origin resets there have been.</summary>
+    /// <remarks>
+    /// A position fixed when the model was made would, after the map origin moved to the avatar, put the object's
+    /// view, its tap reach and its proximity a whole reset distance away from where it stands.
+    /// </remarks>
     public Vector3 Position =>
         _anchor is var (converter, place) ? converter.WebMercator12ToScene(place) : scenePosition;
 

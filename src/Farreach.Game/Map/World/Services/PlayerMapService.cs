@@ -106,12 +106,15 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
     public DropZoneSummaryData? getCurrentDropZoneSummaryData(string? dropZoneId) =>
         getCurrentDropZoneModel(dropZoneId)?.dropZoneSummary;
 
-    public bool checkMapObjectPositionInInteractionRadius(Vector3 mapObjectPosition, float multiplier = 1) =>
-        Vector3.Distance(
-            WorldLocator.TryGet<AvatarView>().OrNull()?.Transform.Position ?? Vector3.Zero,
-            mapObjectPosition
-        )
-        <= interactionRadiusMeters * multiplier;
+    public bool checkMapObjectPositionInInteractionRadius(Vector3 mapObjectPosition, float multiplier = 1)
+    {
+        var reach = interactionRadiusMeters * multiplier;
+        return Vector3.DistanceSquared(
+                WorldLocator.TryGet<AvatarView>().OrNull()?.Transform.Position ?? Vector3.Zero,
+                mapObjectPosition
+            )
+            <= reach * reach;
+    }
 
     public void setMapObjectGlobalVisibility(bool visible) => _visibility.Publish(new(visible));
 

@@ -123,6 +123,8 @@ public abstract class MapObjectViewManager<TModel, TView> : MapObjectViewManager
     /// <summary>What becomes of the view of an object that went: it is destroyed unless the manager keeps it for another.</summary>
     protected virtual void Release(TView view) => view.SceneObject.Destroy();
 
+    // The views stand in the scene's frame: left where they were when the map origin moves to the avatar, they would
+    // all stand a whole reset distance away from their objects.
     private void OnMapOriginChanged()
     {
         foreach (var view in _views.Values)

@@ -18,7 +18,8 @@ public sealed class PointContestDrillBasketballPlayerModel(
 
     public override BallType getNextBallType() =>
         isPlayerAtLastSpot ? BallType.OFFICIAL
-        // A shot that missed at once has moved him on already: the next spot's ball would be that of the spot after.
+        // The drill shot hands over the next ball only once the shot's outcome is known, and the outcome has moved him
+        // on already: the ball of the spot after his new one would be shot from the wrong spot and score its points.
         : playerShotBalls.Count == 0 ? currentBallType
         : getNextDrillPositionData().shotBallType;
 
