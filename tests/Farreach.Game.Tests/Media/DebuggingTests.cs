@@ -5,6 +5,7 @@ using Farreach.Engine.Promises;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Gameplay.Players.Stats;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Location;
 using Farreach.Game.Map.World.Models;
@@ -86,6 +87,31 @@ public sealed class DebuggingTests
         Assert.Empty(warnings);
         Assert.True(screen.Exists());
         Assert.Equal("Read this.", document.messageLabel.Text);
+    }
+
+    [Fact]
+    public void TheAttributesOverlayCountsOnlyAKnockBackAndAStumbleAsStumbles()
+    {
+        using var host = new GameHost();
+        var overlay = Ui.ScreenCanvas("Attributes", 0, Ui.Text().Ref(out Label text))
+            .SceneObject.AddComponent(new DebugAttributesDisplay { textField = text });
+        string After(DefenderCollisionResponseType defender, BallHandlerCollisionResponseType ballHandler)
+        {
+            DebugAttributesDisplay.updateLastCollisionDebugText(new(defender, ballHandler, 0));
+            host.RunFrames(1);
+            return overlay.textField.Text;
+        }
+
+        Assert.Equal(
+            [
+                "\nDefender stumbled: True\nBall Handler stumbled: True",
+                "\nDefender stumbled: False\nBall Handler stumbled: False",
+            ],
+            [
+                After(DefenderCollisionResponseType.KnockBack, BallHandlerCollisionResponseType.Stumble),
+                After(DefenderCollisionResponseType.GiveGround, BallHandlerCollisionResponseType.NoResponse),
+            ]
+        );
     }
 
     [Fact]

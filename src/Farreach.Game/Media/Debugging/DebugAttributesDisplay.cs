@@ -1,5 +1,6 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Players.Stats;
 
 namespace Farreach.Game.Media.Debugging;
 
@@ -11,9 +12,10 @@ public sealed class DebugAttributesDisplay : Component
     [Wired]
     public Label textField = null!;
 
-    public static void updateLastCollisionDebugText(bool defenderKnockedBack, bool ballHandlerStumbled) =>
+    public static void updateLastCollisionDebugText(StrengthStatSet.PlayerCollisionResult result) =>
         lastCollisionDebugText =
-            $"Defender stumbled: {defenderKnockedBack}\nBall Handler stumbled: {ballHandlerStumbled}";
+            $"Defender stumbled: {result.defenderCollisionResponseType == DefenderCollisionResponseType.KnockBack}\n"
+            + $"Ball Handler stumbled: {result.ballHandlerCollisionResponseType == BallHandlerCollisionResponseType.Stumble}";
 
     public void close() => SceneObject.Destroy();
 
