@@ -107,7 +107,7 @@ public sealed class UtilityTests
     }
 
     [Fact]
-    public void JsonCannotNameATypeThatIsNotRegisteredAndAFailedReadIsWarnedOf()
+    public void JsonCannotNameATypeThatIsNotRegisteredAndAFailedReadIsOnlyNoted()
     {
         // Other tests log at the same time, so only this converter's own lines count.
         var logged = new System.Collections.Concurrent.ConcurrentQueue<LogEntry>();
@@ -127,7 +127,7 @@ public sealed class UtilityTests
         {
             EngineLog.MessageLogged -= Keep;
         }
-        Assert.Equal([LogKind.Warning, LogKind.Warning], logged.Select(entry => entry.Kind));
+        Assert.Equal([LogKind.Info, LogKind.Info], logged.Select(entry => entry.Kind));
         JsonConvertExtension.Binder.Register<ServiceException>();
         Assert.IsType<ServiceException>(JsonConvertExtension.Deserialize<object[]>(json)![0]);
     }

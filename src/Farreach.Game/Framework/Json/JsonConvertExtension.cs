@@ -59,9 +59,9 @@ public static class JsonConvertExtension
         }
         catch (Exception e)
         {
-            // Callers take null for text that cannot be read and fall back (a stale cached file, say); the line below
-            // is all that tells of the damaged text, so it is said as a warning, not as an error.
-            EngineLog.Warning($"{nameof(JsonConvertExtension)}: {e.Message}");
+            // Callers take null for text that cannot be read and fall back (a stale cached file, say): the failure is
+            // theirs to weigh, so it is only noted here.
+            EngineLog.Info($"{nameof(JsonConvertExtension)}: {e.Message}");
             return null;
         }
     }
