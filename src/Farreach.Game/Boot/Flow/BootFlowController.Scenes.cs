@@ -95,7 +95,14 @@ public sealed partial class BootFlowController
     public async Task LoadFTUEModules()
     {
         await loadLoginFailedIfNecessary();
-        if (bootSettings is { loginUserType: not LoginUserType.UNSET, hasBirthday: true, isRealLogin: true })
+        if (
+            bootSettings is
+            {
+                loginUserType: not LoginUserType.UNSET,
+                hasBirthday: true,
+                loginType: not (LoginType.Invalid or LoginType.Guest),
+            }
+        )
             return;
         await Task.WhenAll(
             loadFTUEEarthIfNecessary(),

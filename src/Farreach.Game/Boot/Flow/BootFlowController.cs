@@ -148,6 +148,7 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
     /// <summary>Signs out, forgets every preference of the device and starts the game again.</summary>
     public async Task LogoutAndClearCredentials()
     {
+        // Without the service the sign-out would fail here and never reach the restart.
         if (GameServices.Find<NotificationServiceApi>() is { } notifications)
             await notifications.unregisterPushNotificationAwaitable(null);
         await Logout();
