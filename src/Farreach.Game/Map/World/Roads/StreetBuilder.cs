@@ -25,6 +25,8 @@ public sealed class StreetBuilder : TileBuilderBase
         RawMeshData.Combine(
             FeaturesOf<LinearFeature>(mapTile, _streetKinds)
                 .SelectMany(street => street.Strips())
+                // A strip of one point has no direction to widen along: it would fail the whole tile's build, and
+                // every other street of the tile would go undrawn.
                 .Where(strip => strip.Count > 1)
                 .Select(strip =>
                     StreetBuilderHelpers.GenerateInflatedLine(
