@@ -148,12 +148,12 @@ public sealed class CourtKingTimeTests : IDisposable
     }
 
     /// <summary>
-    /// A court whose kings have just been fetched keeps its weekly look, with no time and no word of the avatar's
-    /// nearness, until the avatar's next move; while map objects are hidden a move changes nothing, and showing them
-    /// again waits for the move after.
+    /// A court in reach takes its crowned look, with the king's time, and says that the avatar is near as soon as its
+    /// kings are in, without waiting for the avatar's next move; while map objects are hidden a move changes nothing,
+    /// and showing them again checks the avatar at once.
     /// </summary>
     [Fact]
-    public void ACourtInReachTakesItsCrownedLookAtTheAvatarsNextMoveWhileMapObjectsShow()
+    public void ACourtInReachTakesItsCrownedLookAsSoonAsItsKingsAreInAndFollowsTheAvatarWhileMapObjectsShow()
     {
         _host.RunFrames(1);
         ServiceLocator.instance.register(
@@ -162,10 +162,9 @@ public sealed class CourtKingTimeTests : IDisposable
         ServiceLocator.instance.register(DispatchProxy.Create<Farreach.Game.Services.Users.UserServiceApi, Kings>());
         var view = MapCourts.AlwaysShown();
         var shared = view.GetComponent<MapObjectCommonBehaviorController>()!;
-        var (near, crowned, weekly, reports) = (0, 0, 0, new List<bool>());
+        var (near, crowned, reports) = (0, 0, new List<bool>());
         view._stateOn.Calls(() => near++);
         view._kocCrownedNoPortrait.Calls(() => crowned++);
-        view._kocWeeklyNoPortrait.Calls(() => weekly++);
         EventBusRef.Bus!.Subscribe<MapObjectProximityStateChangedEvent>(evt => reports.Add(evt.inProximity));
         using var avatar = new ReplayChannel<PlayerAvatarPositionChangedEvent>();
         using var visibility = new ReplayChannel<MapObjectGlobalVisibilityChangedEvent>();
@@ -173,28 +172,27 @@ public sealed class CourtKingTimeTests : IDisposable
         view.Initialize(CourtViewTests.Court("k1", null), downloadInitialKOCData: true);
         _host.RunFrames(5);
 
-        Assert.Equal(("GlassLumi", 0, 0, 1), (view._kocNameTextField.Text, near, crowned, weekly));
+        Assert.Equal(("GlassLumi", 1, 1), (view._kocNameTextField.Text, near, crowned));
+        Assert.NotEmpty(view._crownedKingTimeAsKingTextField.Text);
+        Assert.Equal([true], reports);
         // Without the item catalogue there is no team icon to be had, and the portrait stays as it was.
         Assert.Same(before, view._kocPortrait.GetComponent<Image>()!.Sprite);
-        Assert.Empty(view._crownedKingTimeAsKingTextField.Text);
-        Assert.Empty(reports);
 
         shared.setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_INVISIBLE);
         visibility.Publish(new(false));
         _host.RunFrames(2);
         avatar.Publish(new(new Vector3(10, 0, 25)));
         _host.RunFrames(2);
-        Assert.Equal((0, 0), (near, crowned));
+        Assert.Equal(1, near);
 
         shared.setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
         visibility.Publish(new(true));
         _host.RunFrames(2);
-        Assert.Equal((0, 0), (near, crowned));
+        Assert.Equal(2, near);
 
         avatar.Publish(new(new Vector3(10, 0, 30)));
         _host.RunFrames(4);
-        Assert.Equal((1, 1), (near, crowned));
-        Assert.NotEmpty(view._crownedKingTimeAsKingTextField.Text);
+        Assert.Equal(3, near);
         Assert.Equal([true], reports);
         Assert.Empty(_host.Errors);
     }

@@ -5,6 +5,7 @@ using Farreach.Engine.Physics;
 using Farreach.Engine.Promises;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Accounts;
+using Farreach.Game.Collectibles;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Location;
@@ -59,6 +60,9 @@ public static class MapStage
         );
         Scenes.Load(Scene, SceneLoadMode.Single);
         player.WaitUntil(() => StartupManager.loadingComplete);
+        // The item catalogue, which the game's later boot adds, gives the courts' kings their team icons.
+        if (!CollectibleGameItemManager.instanceValid())
+            new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
         WorldLocator.AddSingleton<AvatarModel>();
         player.Session.Phone.Permissions[PhonePermission.Location] = PermissionAnswer.Granted;
         SignIn(player);

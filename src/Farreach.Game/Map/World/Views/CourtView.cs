@@ -198,6 +198,11 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
     {
         await DownloadKOCData();
         positionChangeEnabled = true;
+        // Checked at once rather than at the avatar's next move, which comes only after some steps: a player who
+        // stands at the court while its kings load, as at the start of a session, would otherwise see it out of reach,
+        // with no crown and no time, for as long as he stands.
+        if (mapObjectCommonBehaviorController?.isGloballyVisible() != false)
+            CheckProximity();
     }
 
     /// <summary>A profile that cannot be had, or that answers for someone else, is none.</summary>

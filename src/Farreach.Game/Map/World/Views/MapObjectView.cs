@@ -26,9 +26,20 @@ public abstract class MapObjectView(MapObjectType type) : Component
         lastCheckInRange = inRange;
     }
 
-    /// <summary>Runs the check when the avatar moves, unless map objects are hidden.</summary>
+    /// <summary>Runs the check when the avatar moves, unless map objects are hidden, and when they are shown again.</summary>
     protected void FollowAvatar(Action check)
     {
+        // The avatar announces only moves of some steps. Without a check on showing again, an object past which the
+        // avatar walked while map objects were hidden would keep the look of the wrong side of its radius until he
+        // walked on: a player who stops there sees it so for as long as he stands.
+        EventHub.instance?.subscribe<MapObjectGlobalVisibilityChangedEvent>(
+            this,
+            evt =>
+            {
+                if (evt.on)
+                    check();
+            }
+        );
         EventHub.instance?.subscribe<PlayerAvatarPositionChangedEvent>(
             this,
             _ =>
