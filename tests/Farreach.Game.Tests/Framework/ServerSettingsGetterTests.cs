@@ -59,7 +59,7 @@ public sealed class ServerSettingsGetterTests
     [InlineData(RpcStatus.Success, true, null)]
     [InlineData(RpcStatus.AuthenticationError, false, "Failed - 7 - AuthenticationError")]
     [InlineData(RpcStatus.CancelledRequest, false, "Cancelled - 7")]
-    public void OnlyASuccessfulPingMakesTheServerReadyAndAnyOtherAnswerIsAWarning(
+    public void OnlyASuccessfulPingMakesTheServerReadyAndAnyOtherAnswerIsAnError(
         RpcStatus status,
         bool ready,
         string? warning
@@ -69,8 +69,8 @@ public sealed class ServerSettingsGetterTests
         List<string> warnings = [];
         void Keep(LogEntry entry)
         {
-            if (entry.Kind == LogKind.Warning)
-                warnings.Add(entry.Message);
+            if (entry.Kind is LogKind.Warning or LogKind.Error)
+                warnings.Add($"{entry.Kind} {entry.Message}");
         }
         EngineLog.MessageLogged += Keep;
         var rpc = new HeldPing();
@@ -87,7 +87,8 @@ public sealed class ServerSettingsGetterTests
         rpc.Answer(status);
         EngineLog.MessageLogged -= Keep;
         Assert.Equal(ready, getter.IsReady);
-        Assert.Equal(warning is null ? [] : [warning], warnings);
+        Assert.Equal(warning is null ? [] : [$"{LogKind.Error} {warning}"], warnings);
+        host.TakeErrors();
     }
 
     [Fact]

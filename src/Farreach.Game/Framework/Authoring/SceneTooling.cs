@@ -24,4 +24,9 @@ public sealed class ARSceneEditorHandler : UISceneEditorHandler;
 public sealed class ARSceneEditorManager : Component;
 
 /// <summary>The authoring marker of the shooting gallery.</summary>
-public sealed class ShootingGalleryEditorLoader : BaseSceneEditorHandler;
+public sealed class ShootingGalleryEditorLoader : Component
+{
+    public bool _disable;
+
+    public HashSet<string> editorScenesLoaded { get; } = [];
+}

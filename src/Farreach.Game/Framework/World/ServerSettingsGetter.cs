@@ -23,19 +23,28 @@ public sealed class ServerSettingsGetter
 
     public void SendSettingsRequest() =>
         _rpcManager.Send(
-            _rpcManager.CreateActionRequest(PingAction, new PingRequestProto(), result => HandleResponse(result.Value)),
+            _rpcManager.CreateActionRequest(PingAction, new PingRequestProto(), HandleResponse),
             TimeoutMs,
             RetryDelayMs
         );
 
-    private void HandleResponse(IActionResponse response)
+    private void HandleResponse(IFuture<IActionResponse> result)
     {
+        IActionResponse response;
+        try
+        {
+            response = result.Value;
+        }
+        catch (Exception e)
+        {
+            EngineLog.Info($"{nameof(ServerSettingsGetter)}: the ping's answer could not be read: {e.Message}");
+            return;
+        }
         if (response.RpcStatus == RpcStatus.Success)
             IsReady = true;
-        // A ping that does not come back is the network's doing, not a bug: a warning, where an error means one.
         else if (response.RpcStatus == RpcStatus.CancelledRequest)
-            EngineLog.Warning($"Cancelled - {response.RpcId}");
+            EngineLog.Error($"Cancelled - {response.RpcId}");
         else
-            EngineLog.Warning($"Failed - {response.RpcId} - {response.RpcStatus}");
+            EngineLog.Error($"Failed - {response.RpcId} - {response.RpcStatus}");
     }
 }
