@@ -63,16 +63,18 @@ public sealed class SceneLoaderWatcher() : LoaderWatcher<SceneLoadingProgressUpd
 /// <summary>Counts the required services that have reported ready.</summary>
 public sealed class ServiceLoaderWatcher() : LoaderWatcher<ServiceLoadingProgressUpdateEvent>(new(0, 0))
 {
-    public static IEnumerable<string> readyServices =>
-        GameStartupManager.instance is { } startup
-            ? startup.requiredServices.Except(startup.servicesNotReady).Select(type => type.Name)
-            : [];
+    /// <summary>The names of the required services seen ready so far.</summary>
+    public HashSet<string> readyServices { get; } = [];
 
-    protected override bool count(ServiceLoadingProgressUpdateEvent progress) =>
-        !progress.isComplete
-        && GameStartupManager.instance is { } startup
-        && progress.set(
+    protected override bool count(ServiceLoadingProgressUpdateEvent progress)
+    {
+        if (progress.isComplete || GameStartupManager.instance is not { } startup)
+            return false;
+        var changed = progress.set(
             startup.requiredServices.Count - startup.servicesNotReady.Count,
             startup.requiredServices.Count
         );
+        readyServices.UnionWith(startup.requiredServices.Except(startup.servicesNotReady).Select(type => type.Name));
+        return changed;
+    }
 }
