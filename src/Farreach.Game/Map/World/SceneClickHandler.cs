@@ -124,7 +124,7 @@ public sealed partial class SceneClickHandler : IDisposable
 
     private void HandleSceneClick()
     {
-        if (!GuiUtil.IsScreenPositionOverUi(Input.MousePosition))
+        if (Engine.UI.EventSystem.Current is not null && !GuiUtil.IsScreenPositionOverUi(Input.MousePosition))
             TryRaycastWithColliders(_worldCamera.ScreenPointToRay(Input.MousePosition));
     }
 
