@@ -23,7 +23,9 @@ public sealed class HaldenManager : ComponentSingleton<HaldenManager>
 
     public static void stopHalden()
     {
-        HaldenSingleton.Get()?.ClearCache();
+        if (HaldenSingleton.Get() is not { } plugin)
+            return;
+        plugin.ClearCache();
         HaldenSingleton.cleanup();
     }
 

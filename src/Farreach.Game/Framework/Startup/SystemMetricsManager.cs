@@ -16,7 +16,7 @@ public sealed class SystemMetricsManager : ComponentSingleton<SystemMetricsManag
 
     public void resetHighWaterMemoryMetrics()
     {
-        memoryHighWaterMark = 0;
+        (currentMemoryUsed, memoryHighWaterMark) = (0, 0);
         updateHighWaterMemoryMetrics();
     }
 
@@ -31,6 +31,13 @@ public sealed class SystemMetricsManager : ComponentSingleton<SystemMetricsManag
     }
 
     protected override void OnUpdate() => updateHighWaterMemoryMetrics();
+
+    protected override void OnDestroy()
+    {
+        if (EventHub.instanceValid())
+            EventHub.instance.unsubscribe(this);
+        base.OnDestroy();
+    }
 
     private IEnumerator startupInitializer()
     {
