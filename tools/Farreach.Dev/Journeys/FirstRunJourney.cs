@@ -3,6 +3,7 @@ using Farreach.Dev.Scripting;
 using Farreach.Engine.UI;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.UI.Map;
+using Farreach.Game.UI.Matches.Acquired;
 using Farreach.Server.Accounts;
 
 namespace Farreach.Dev.Journeys;
@@ -46,6 +47,10 @@ public sealed class FirstRunJourney : Journey
         player.Expect(player.Sees("Play to recruit"), "the first run's challenge stays after the back key");
         player.Tap("Play");
         player.Look("Drill matchup", "13-drill-matchup");
+        player.Expect(
+            Scenes.Loaded.Any(scene => scene.Name == UIScenePlayerAcquiredController.SceneName),
+            "the first athlete's screen stays loaded once the encounter is over"
+        );
         // The team has no name yet, so nothing heads the user's side; his card shows his athlete, by his last name
         // alone once a change on the bench has written the card again, as the drill's energy does here.
         player.Expect(player.Sees("Calloway") && !player.Sees("Remy Calloway"));

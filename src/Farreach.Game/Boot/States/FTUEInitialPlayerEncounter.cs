@@ -20,7 +20,6 @@ public sealed class FTUEInitialPlayerEncounter() : FTUEState(BootStep.INITIAL_PL
     private static FTUEDrillPointHelper point => flow.ftueDrillPointHelper;
 
     private UIScenePlayerAcquiredController? _uiScenePlayerAcquiredController;
-    private Scene? _acquiredScene;
 
     protected override async Task enter()
     {
@@ -60,23 +59,15 @@ public sealed class FTUEInitialPlayerEncounter() : FTUEState(BootStep.INITIAL_PL
         await offerDrill();
     }
 
-    protected override void exit()
-    {
-        point.playerPointView = null;
-        // Left loaded, the screen would keep its athlete dressed and animating on his stand for the rest of the run;
-        // the results screen loads a copy of its own whenever it needs one.
-        if (_acquiredScene is { } scene && Scenes.Loaded.Contains(scene))
-            Scenes.UnloadAsync(scene);
-        (_acquiredScene, _uiScenePlayerAcquiredController) = (null, null);
-    }
+    protected override void exit() => point.playerPointView = null;
 
     private async Task<UIScenePlayerAcquiredController?> findOrLoadPlayerAcquired()
     {
         if (Scenes.FindFirst<UIScenePlayerAcquiredController>(includeInactive: true) is { } loaded)
             return loaded;
-        _acquiredScene = await Scenes.LoadAsync(UIScenePlayerAcquiredController.SceneName);
+        var scene = await Scenes.LoadAsync(UIScenePlayerAcquiredController.SceneName);
         await Wait.NextFrame(whileEntered);
-        return _acquiredScene.FindFirst<UIScenePlayerAcquiredController>(includeInactive: true);
+        return scene.FindFirst<UIScenePlayerAcquiredController>(includeInactive: true);
     }
 
     private async Task land()
@@ -124,6 +115,7 @@ public sealed class FTUEInitialPlayerEncounter() : FTUEState(BootStep.INITIAL_PL
             || point.playerPointData is not { } pointData
         )
         {
+            // Nothing else on the screen leads on from here: without the card the player would stand on an empty map.
             EngineLog.Warning(
                 $"{nameof(FTUEInitialPlayerEncounter)}: the encounter could not be offered; the drill starts at once."
             );
