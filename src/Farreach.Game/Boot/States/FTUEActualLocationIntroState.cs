@@ -36,6 +36,8 @@ public sealed class FTUEActualLocationIntroState() : FTUEState(BootStep.ACTUAL_L
         listen(screen.OnReturnToTitleScreen, askForPermission);
         listen(screen.OnConfirmAllowAccessToLocation, () => locate().Forget());
         listen(screen.OnErrorMessageOkClicked, askForPermission);
+        // Once for the whole state: added again after every failure, one tap would open the settings once for each
+        // failure before it.
         listen(screen.OnAppSettingsClicked, () => locationPermissionService?.OpenDeviceLocationSettings());
 
         flow.FTUEEarthController?.ZoomOutOfEarth();
@@ -73,9 +75,15 @@ public sealed class FTUEActualLocationIntroState() : FTUEState(BootStep.ACTUAL_L
             await GameUtil.instance.getLocationPermissions().AsTask();
             var state = locationPermissionService?.getCurrentPermissionState();
             if (state is LocationPermissionState.DENIED or LocationPermissionState.REFUSED_AND_DENIED)
+            {
+                screen.ShowMessagePromptWithSettings(
+                    Loc.Text(Texts, "text_locationDenied-header"),
+                    Loc.Text(Texts, "text_locationDenied-body")
+                );
                 throw new GameUtil.PermissionRequestFailedException(
                     $"Failed to get location permissions: (state = {state})"
                 );
+            }
             if (state == LocationPermissionState.APPROVED)
                 screen.SetState(FTUEStepModuleThree.LocationAcquired);
             await GameUtil.instance.verifyLocationValid().AsTask();

@@ -81,7 +81,10 @@ public sealed class FTUEGuestPrivacyPolicyState() : FTUEBasePrivacyPolicyState(B
     protected override async Task enter()
     {
         if (!hasAccount)
+        {
+            await flow.loadModuleTwoIfNecessary();
             await getLatestAcceptedPPVersion();
+        }
         if (!isStepCompleted())
             await askThePlayer(FtueStep.AUTHENTICATION_PRIVACY_POLICY_NOTIF_GUEST);
         raiseDone();

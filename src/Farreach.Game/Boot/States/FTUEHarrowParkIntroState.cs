@@ -13,12 +13,6 @@ public sealed class FTUEHarrowParkIntroState() : FTUEState(BootStep.HARROW_PARK_
 
     public override bool isStepCompleted() => !bootSettings.isNewUser || isIntroComplete;
 
-    public override Farreach.Engine.Promises.IPromise setStoredStepNotComplete()
-    {
-        isIntroComplete = false;
-        return base.setStoredStepNotComplete();
-    }
-
     protected override void load() => isIntroComplete = bootSettings.isReturningUser || isStepMarkedCompleted();
 
     protected override async Task enter()
