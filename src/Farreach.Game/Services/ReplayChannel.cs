@@ -34,6 +34,14 @@ public sealed class ReplayChannel<T> : EventHubPublisher<T>, IDisposable
 
     public void PublishUnkept(T evt) => _channel?.publishNow(evt);
 
+    /// <summary>Keeps the event in place of all kept ones and hands it to the channel, which delivers it at its next update.</summary>
+    public void PublishOnChannel(T evt)
+    {
+        Forget();
+        _kept.Add(evt);
+        _channel?.publishEvent(evt);
+    }
+
     public void Forget(Predicate<T>? which = null) => _kept.RemoveAll(which ?? (_ => true));
 
     public void Dispose()

@@ -74,10 +74,16 @@ public sealed class DropZoneService : HubService, DropZoneServiceApi
     public Instant getResetTimeForDropZoneType(ServerDropZoneType type) =>
         collectedDropZoneHistory?.resetInstantPerType.GetValueOrDefault(type, Instant.MinValue) ?? Instant.MinValue;
 
+    public override void destroy()
+    {
+        base.destroy();
+        dropZoneUsageInfos.Clear();
+    }
+
     private void Take(UserServiceApi? user, PlayerMapServiceApi? map)
     {
         (userService, playerMapService) = (user, map);
         if (!_ready.HasPublished && user is not null && map is not null)
-            _ready.Publish(new());
+            _ready.PublishOnChannel(new());
     }
 }

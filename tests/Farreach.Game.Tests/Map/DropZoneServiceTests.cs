@@ -1,0 +1,56 @@
+using System.Reflection;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Users;
+
+namespace Farreach.Game.Tests.Map;
+
+public sealed class DropZoneServiceTests : IDisposable
+{
+    private readonly GameHost _host = new();
+    private readonly DropZoneService _service = new();
+
+    public void Dispose()
+    {
+        _service.destroy();
+        _host.Dispose();
+    }
+
+    /// <summary>The drop zone service is ready in the very update in which the second of its services is.</summary>
+    [Fact]
+    public void TheReadyEventFollowsTheLastNeededServiceWithinTheSameFrame()
+    {
+        ServiceLocator.instance.register(DispatchProxy.Create<UserServiceApi, Unused>());
+        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, Unused>());
+        int? mapReadyAt = null,
+            readyAt = null;
+        EventHub.instance.subscribe<PlayerMapServiceReadyEvent>(this, _ => mapReadyAt ??= Time.FrameCount);
+        EventHub.instance.subscribe<DropZoneServiceReadyEvent>(this, _ => readyAt ??= Time.FrameCount);
+        new ReplayChannel<UserServiceReadyEvent>().Publish(new());
+        _host.RunFrames(3);
+        Assert.Null(readyAt);
+
+        new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
+        _host.RunFrames(3);
+        Assert.NotNull(mapReadyAt);
+        Assert.Equal(mapReadyAt, readyAt);
+    }
+
+    [Fact]
+    public void TheUsageRecordsLastUntilTheServiceIsDestroyed()
+    {
+        var record = _service.getDropZoneUsageInfo("zone");
+        Assert.Same(record, _service.getDropZoneUsageInfo("zone"));
+        Assert.NotSame(record, _service.getDropZoneUsageInfo("other"));
+
+        _service.destroy();
+        Assert.NotSame(record, _service.getDropZoneUsageInfo("zone"));
+    }
+
+    /// <summary>A service of which nothing is asked.</summary>
+    public class Unused : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            throw new NotSupportedException(method?.Name);
+    }
+}
