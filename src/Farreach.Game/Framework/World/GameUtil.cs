@@ -30,6 +30,7 @@ public sealed class GameUtil : ComponentSingleton<GameUtil>
         : NonFatalException(message, inner);
 
     public const float VALID_LOCATION_WAIT_TIME = 20;
+    public const string LOCATION_PROVIDER_OBJECT_NAME = "Location Provider";
 
     private bool isGettingPermissions;
 
@@ -37,6 +38,11 @@ public sealed class GameUtil : ComponentSingleton<GameUtil>
 
     private static LocationPermissionsServiceAPI locationPermissionsService =>
         ServiceLocator.instance.getService<LocationPermissionsServiceAPI>();
+
+    private static LocationProviderDebugAdapter debugProvider => WorldLocator.Get<LocationProviderDebugAdapter>();
+
+    // Looked for when asked, so that a missing one fails the wait with the locator's own words.
+    private static ServerSettingsGetter serverSettingsGetter => WorldLocator.Get<ServerSettingsGetter>();
 
     /// <summary>Resolves once there is an answer, whatever it is; the caller then reads the permission's state.</summary>
     public IPromise getLocationPermissions()
@@ -59,7 +65,7 @@ public sealed class GameUtil : ComponentSingleton<GameUtil>
             })
             .Then(() => FtueStep.LOCATION_PERMISSION_ALLOW_ACTION.Record())
             .Finally(() => isGettingPermissions = false)
-            .Catch(error => EngineLog.Warning($"{nameof(GameUtil)}: the permission request failed: {error}"));
+            .Catch(error => EngineLog.Info($"{nameof(GameUtil)}: the permission request failed: {error}"));
     }
 
     public IPromise<ILocationProvider> getLocation() =>
@@ -69,9 +75,9 @@ public sealed class GameUtil : ComponentSingleton<GameUtil>
                     ? throw new LocationTimeoutException(
                         $"{nameof(GameUtil)}: Waited {time.ElapsedTime:F3}s and did not get valid location (timeout = {VALID_LOCATION_WAIT_TIME:F3}s)"
                     )
-                    : WorldLocator.Get<LocationProviderDebugAdapter>().HasValidLocation
+                    : debugProvider.HasValidLocation
             )
-            .Then(() => Promise<ILocationProvider>.Resolved(WorldLocator.Get<LocationProviderDebugAdapter>()));
+            .Then(() => Promise<ILocationProvider>.Resolved(debugProvider));
 
     public IPromise verifyLocationValid() =>
         getLocation()
@@ -87,7 +93,14 @@ public sealed class GameUtil : ComponentSingleton<GameUtil>
         return Wait.While(attempt.IsPending);
     }
 
-    public IPromise fetchServerSettings() => timer.WaitUntil(_ => WorldLocator.Get<ServerSettingsGetter>().IsReady);
+    public IPromise fetchServerSettings() =>
+        timer
+            .WaitUntil(_ => serverSettingsGetter.IsReady)
+            .Then(() =>
+                serverSettingsGetter.IsReady
+                    ? Promise.Resolved()
+                    : Promise.Rejected(new ServerSettingsFetchException("Failed to get server settings"))
+            );
 
     protected override void OnCreate()
     {
