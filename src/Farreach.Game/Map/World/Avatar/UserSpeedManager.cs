@@ -19,7 +19,7 @@ public sealed class UserSpeedManager : ComponentSingleton<UserSpeedManager>, IDi
         MAX_MAP_SPEED = 100,
         DEFAULT_SPEED_LIMIT_METERS_PER_SECOND = 8.9408f;
     private const string SPEED_LIMIT_METERS_PER_SECOND_KEY = "speedLimitMetersPerSecond";
-    private const double EarthRadiusMeters = 6_371_000;
+    private const float EarthRadiusMeters = 6_371_000;
 
     private readonly Queue<PositionInfo> recordedPositions = new();
     private ReplayChannel<UserSpeedWarningEvent>? userSpeedWarningEventChannel;
@@ -44,15 +44,19 @@ public sealed class UserSpeedManager : ComponentSingleton<UserSpeedManager>, IDi
     private static LocationProviderDebugAdapter? locationProvider =>
         WorldLocator.TryGet<LocationProviderDebugAdapter>();
 
+    /// <summary>The great-circle distance, in single precision.</summary>
     public static float GetDistanceInMeters(LatLng point1, LatLng point2)
     {
-        static double Haversine(double degrees) => Math.Pow(double.SinPi(degrees / 360), 2);
+        const float radians = 0.017453292f;
+        var (phi1, phi2) = ((float)point1.Latitude * radians, (float)point2.Latitude * radians);
+        var (halfDeltaPhi, halfDeltaLambda) = (
+            ((float)point2.Latitude - (float)point1.Latitude) * radians / 2,
+            ((float)point2.Longitude - (float)point1.Longitude) * radians / 2
+        );
         var a =
-            Haversine(point2.Latitude - point1.Latitude)
-            + double.CosPi(point1.Latitude / 180)
-                * double.CosPi(point2.Latitude / 180)
-                * Haversine(point2.Longitude - point1.Longitude);
-        return (float)(2 * Math.Atan2(Math.Sqrt(a), Math.Sqrt(1 - a)) * EarthRadiusMeters);
+            MathF.Sin(halfDeltaPhi) * MathF.Sin(halfDeltaPhi)
+            + MathF.Cos(phi1) * MathF.Cos(phi2) * MathF.Sin(halfDeltaLambda) * MathF.Sin(halfDeltaLambda);
+        return 2 * MathF.Atan2(MathF.Sqrt(a), MathF.Sqrt(1 - a)) * EarthRadiusMeters;
     }
 
     public void setPlayerIsPassenger() => (shownWarningTimestamp, currentDisplayWarningState) = (TimeUtil.now, false);

@@ -34,6 +34,8 @@ public sealed class CRRoadBuilder : TileBuilderBase
             road.meshBuilder,
             new CatmullRomCurve()
         );
+        // A point repeated at once makes an interval of no length, whose curve divides by zero: its vertices would not
+        // be numbers, and the tile's bounds with them. What is left of a strip of one place is passed over.
         var points = strip.Where((point, i) => i == 0 || point != strip[i - 1]).ToList();
         if (points.Count < 2)
             return;
