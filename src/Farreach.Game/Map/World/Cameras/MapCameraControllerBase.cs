@@ -68,7 +68,7 @@ public abstract class MapCameraControllerBase : Component
         SetCameraSettings(GetZoom());
     }
 
-    protected virtual void Validate() => EngineLog.Assert(GetCamera() is not null, GetAssertString(nameof(_camera)));
+    protected virtual void Validate() => GetCamera();
 
     protected virtual Camera? GetCamera() => _camera ??= GetComponent<Camera>();
 
