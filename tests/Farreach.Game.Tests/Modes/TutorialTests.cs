@@ -138,6 +138,22 @@ public sealed class TutorialTests : IDisposable
         Wait(ShootStart);
     }
 
+    /// <summary>
+    /// The shot and dunk cameras of the lesson choose from a situation left at its zeros: the lesson's turns are not a
+    /// one-on-one match's, so resetting its camera fills in neither athlete nor game point.
+    /// </summary>
+    [Fact]
+    public void TheLessonsCameraResetLeavesTheCameraChoiceSituationEmpty()
+    {
+        Start();
+        Wait(MoveLeft);
+        var cameras = GameModeManager.currentEngineData!.cameraManager;
+        cameras.playPreTurnCameraSequence();
+        _court.Host.RunFrames(5);
+        Assert.NotNull(Tutorial.engineManager!.getOffensePlayer());
+        Assert.Equal(default, cameras.conditionData);
+    }
+
     /// <summary>The lesson's athletes come from the first run's settings: without the first-run controller it has none.</summary>
     [Fact]
     public void WithoutTheFirstRunTheLessonHasNoAthletesAndDoesNotStart()

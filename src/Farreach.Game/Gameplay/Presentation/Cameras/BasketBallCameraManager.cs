@@ -43,6 +43,7 @@ public sealed class BasketBallCameraManager : Component
     public CameraChoiceList? farDunkCamList { get; private set; }
     public VirtualCamera? forcedCamera { get; private set; }
     public event CameraChangedHandler? onSwitchingView;
+    private BusSubscriptions subscriptionTokens { get; } = new();
 
     public Camera gameCamera => cameraStudio.mainCamera;
     public bool isInBlend => cameraStudio.main.IsBlending;
@@ -255,7 +256,7 @@ public sealed class BasketBallCameraManager : Component
 
     protected override void OnDestroy()
     {
-        onSwitchingView = null;
+        subscriptionTokens.Clear();
         EventHub.instance.OrNull()?.unsubscribe(this);
     }
 

@@ -1,4 +1,5 @@
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Behaviours;
 using Farreach.Game.Gameplay.Players.States.Dunks;
@@ -24,10 +25,13 @@ public record struct CameraChoiceConditionData
     public BasketballPlayer? defensivePlayer;
     public Vector3 netXZ;
 
-    /// <summary>Only a one-on-one match fills the turn's athletes; elsewhere the record keeps its zeros.</summary>
+    /// <summary>
+    /// Only a one-on-one match fills the turn's athletes; elsewhere, the tutorial's lesson court included, the record
+    /// keeps its zeros.
+    /// </summary>
     public void setupVSTurn(BasketballEngineManager? engineManager)
     {
-        if (engineManager is not IOneVsOneGame game)
+        if (engineManager is not VSBasketballEngineManager game)
             return;
         offensivePlayer = game.getOffensePlayer();
         defensivePlayer = game.getDefensePlayer();
