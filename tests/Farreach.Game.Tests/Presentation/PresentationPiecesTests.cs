@@ -135,6 +135,39 @@ public sealed class PresentationPiecesTests : IDisposable
         Assert.Equal(next, animator.GetNextState(0).State?.Name);
     }
 
+    /// <summary>
+    /// An orbit authored without stills only rides: it never takes the cart in hand, so leaving it neither stops the
+    /// ride nor puts it back to its start.
+    /// </summary>
+    [Fact]
+    public void AnOrbitWithoutStillsLeavesItsRideAloneWhenItIsLeft()
+    {
+        var ride = new SceneObject("Ride");
+        var path = ride.AddComponent(new SmoothPath { Waypoints = [new(0, 3, 0), new(5, 3, 0), new(5, 3, 5)] });
+        var cart = ride.AddComponent(
+            new PathCart
+            {
+                Path = path,
+                Speed = 0.25f,
+                Position = 0.5f,
+            }
+        );
+        var camera = ride.AddChild("Orbit Camera").AddComponent<VirtualCamera>();
+        var orbit = camera.SceneObject.AddComponent(
+            new CourtOrbitCamCameraSequence { dollyCart = cart, orbitPath = path }
+        );
+        orbit.onGameInitialize();
+        _host.RunSeconds(1);
+
+        orbit.onExit();
+        _host.RunSeconds(1);
+
+        Assert.Null(orbit.cmDollyCart);
+        Assert.True(cart.Enabled);
+        Assert.InRange(cart.Position, 0.95f, 1.05f);
+        Assert.Equal(CourtOrbitState.Orbiting, orbit.currentAction);
+    }
+
     [Fact]
     public void TheCountdownShowsEachDigitOnceASecondAndNineAfterZero()
     {

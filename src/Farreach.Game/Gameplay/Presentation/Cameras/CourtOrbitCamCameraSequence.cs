@@ -128,10 +128,9 @@ public sealed class CourtOrbitCamCameraSequence : BasketballCameraSequence
         base.OnCreate();
         if (dollyCart is null || orbitPath is null || orbitPath.Waypoints.Count < 2 || vCam is null)
             return;
+        // Without stills the orbit only rides: the cart is not taken in hand, and it rides on as authored.
         if (virtualCameras.Length > 0)
             initializeComponentsAndSubCameras();
-        else
-            cmDollyCart = GetComponent<PathCart>() ?? GetComponentInParent<PathCart>();
         currentAction = CourtOrbitState.Orbiting;
         activeCamera = vCam;
         vCam.Priority = 10;
