@@ -228,4 +228,29 @@ public sealed class UtilityTests
         Assert.Equal([LogKind.Info], kinds);
         host.Await(logs.logToFileAsync("nowhere", "", LogKind.Info));
     }
+
+    [Fact]
+    public void TheSmallMathsHelpersKeepTheirBoundsAndTheirOrder()
+    {
+        Assert.Equal(
+            [0, 10, 10],
+            new[] { MathUtils.Clamp(5, 10, 0), MathUtils.Clamp(-5, 10, 0), MathUtils.Clamp(7, 10, 20) }
+        );
+        Assert.Equal(0, MathUtils.InverseLerpDouble(2, 2, 7));
+        Assert.Equal(
+            (150.0, 200.0),
+            (MathUtils.remapRange(15.0, 10, 100, 20, 200), MathUtils.remapRange(25.0, 10, 100, 20, 200))
+        );
+        Assert.Equal(150f, MathUtils.remapRange(15f, 10, 100, 20, 200));
+        Assert.Equal(
+            (true, false),
+            (MathUtils.v3Equal(Vector3.Zero, new(0.03f, 0, 0)), MathUtils.v3Equal(Vector3.Zero, new(0.032f, 0, 0)))
+        );
+        Assert.Equal(1f, LerpUtils.lerpLinear(0.9f, 1, 0.5f));
+        Assert.Equal(0.5f, LerpUtils.lerpLinear(1, 0, 0.2f, 0.5f));
+
+        using var host = new GameHost();
+        Assert.False(PhysicsUtils.RaycastNonAllocSingle(new Ray(Vector3.Zero, Vector3.UnitY), out var hit));
+        Assert.Equal(PhysicsUtils.emptyHit, hit);
+    }
 }

@@ -1,17 +1,19 @@
 namespace Farreach.Game.Framework.Util;
 
-/// <summary>Draws in half-open ranges from the shared seedable generator.</summary>
+/// <summary>One generator for the whole program, seeded from the clock, so that no two runs draw alike.</summary>
 public static class RandomHelper
 {
-    private const int FloatSteps = 1 << 24;
+    private static readonly Random _random = new(unchecked((int)Time.Clock.GetLocalNow().Ticks));
 
-    public static double NextDouble() => (NextUlong() >> 11) / (double)(1UL << 53);
+    /// <summary>From 0 to 1, 1 excluded.</summary>
+    public static double NextDouble() => _random.NextDouble();
 
-    public static float NextFloat() => Rng.Range(0, FloatSteps) / (float)FloatSteps;
+    public static float NextFloat() => (float)NextDouble();
 
     public static float NextFloat(float low, float high) => (high - low) * NextFloat() + low;
 
-    public static int NextInt(int low, int high) => Rng.Range(low, high);
+    /// <summary>From <paramref name="low"/> to <paramref name="high"/>, the upper end excluded.</summary>
+    public static int NextInt(int low, int high) => _random.Next(low, high);
 
     public static object NextEnum(Type type)
     {
@@ -19,11 +21,11 @@ public static class RandomHelper
         return values.GetValue(NextInt(0, values.Length))!;
     }
 
+    /// <summary>Eight random bytes, the least significant first.</summary>
     public static ulong NextUlong()
     {
-        var value = 0UL;
-        for (var shift = 0; shift < 64; shift += 8)
-            value |= (ulong)NextInt(0, 256) << shift;
-        return value;
+        Span<byte> bytes = stackalloc byte[8];
+        _random.NextBytes(bytes);
+        return BitConverter.ToUInt64(bytes);
     }
 }
