@@ -130,8 +130,10 @@ public sealed class MatchTests : IDisposable
     /// The pause before the AI's next choice runs on its own clock: once it has begun, a reset of the moves does not
     /// start it again, so a choice that comes after the pause's end is made at once.
     /// </summary>
-    [Fact]
-    public void APauseBeforeTheAIsChoiceIsNotStartedAgainByAResetOfItsMoves()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APauseBeforeTheAIsChoiceIsNotStartedAgainByAResetOfItsMoves(bool atTurnStart)
     {
         _court.Start();
         var ai = _court.Local.opponentPlayerModel;
@@ -152,7 +154,11 @@ public sealed class MatchTests : IDisposable
         ai.shotClock!.stopTimer();
         _court.Host.RunFrames(90);
 
-        offense.onTurnEnd();
+        // Both resets, the one that ends a turn and the one that begins the next.
+        if (atTurnStart)
+            offense.onTurnStart();
+        else
+            offense.onTurnEnd();
         ai.shotClock.startTimer();
         _court.Host.RunFrames(2);
 
