@@ -144,13 +144,16 @@ public sealed class RenderingTests : IDisposable
         {
             Graphics.Device = null;
         }
-        Assert.Equal([true, false], device.MirrorKeywords);
+        // The reflection is drawn with its keyword, and the floors are told it is there only until the camera is done:
+        // left on, a later camera's floors would sample a texture already given back.
+        Assert.Equal(["keyword on", "keyword off", "floors see it", "floors stop seeing it"], device.MirrorSteps);
     }
 
-    /// <summary>Keeps whether each command list turned the mirror's keyword on or off.</summary>
+    /// <summary>Keeps each step by which a command list turned the mirror's keyword or its flag for the floors.</summary>
     private sealed class Recorder : IGraphicsDevice
     {
-        public List<bool> MirrorKeywords { get; } = [];
+        private static readonly int ActiveId = PropertyId.Of("_MirrorActive");
+        public List<string> MirrorSteps { get; } = [];
         public string Name => "";
         public string ApiName => "";
         public (int Width, int Height) FrameSize => (1080, 1920);
@@ -159,7 +162,9 @@ public sealed class RenderingTests : IDisposable
         {
             foreach (var command in commands.Commands)
                 if (command.Kind == RenderCommandKind.SetKeyword && command.Subject is "_IS_MIRROR_REFLECTION")
-                    MirrorKeywords.Add(command.Flag);
+                    MirrorSteps.Add(command.Flag ? "keyword on" : "keyword off");
+                else if (command.Kind == RenderCommandKind.SetGlobal && command.Index == ActiveId)
+                    MirrorSteps.Add(command.Vector.X > 0 ? "floors see it" : "floors stop seeing it");
         }
 
         public Texture ReadBack(RenderTexture? source) => Texture.White;
