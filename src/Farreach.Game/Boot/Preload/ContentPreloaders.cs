@@ -75,6 +75,9 @@ public sealed class PlayerPortraitPreloader : OneTimePreloader
 /// <summary>Fetches the two athletes and the court of a new player's first drill.</summary>
 public sealed class InitialPlayerEncounterPreloader : OneTimePreloader
 {
+    // The keys come from the point's data rather than from its view: asking for the view makes it, and fixes the spot
+    // of the point then, perhaps before the map's houses are there to keep it clear of; the athlete could stand inside
+    // one.
     protected override bool isReady =>
         flow is { isInFTUE: true, bootSettings: { skipAllFTUE: false } settings }
         && !settings.isFTUEStepComplete(BootStep.INITIAL_PLAYER_ACQUIRED)
