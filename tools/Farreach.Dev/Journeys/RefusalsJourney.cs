@@ -65,7 +65,8 @@ public sealed class RefusalsJourney : Journey
     }
 
     /// <summary>Word of a ban on the login's channel while a guest's account is made is not the guest login's to act on:
-    /// it is the server's refusal that turns a guest away, and this guest goes on to the privacy policy.</summary>
+    /// it is the server's refusal that turns a guest away, and this guest goes on to the privacy policy. Once the server
+    /// has banned him, the guest is told so, and goes back to the intro.</summary>
     private static void GuestBanned(Player player)
     {
         player.WaitFor("Tap to begin");
@@ -84,6 +85,24 @@ public sealed class RefusalsJourney : Journey
         link.Delay = TimeSpan.Zero;
         player.Look("Privacy policy", "guest-goes-on");
         player.Expect(LoginManager.isLoggedInAsGuest);
+
+        // Banned by the server since, the guest is refused as banned, and Continue leads back to the intro's choice in
+        // the same run.
+        var server = player.Session.Server;
+        server.Transact(() =>
+        {
+            var accounts = server.Get<AccountStore>();
+            accounts.Save(accounts.All().Single() with { Punishment = ServerPunishmentType.Ban });
+        });
+        ReloadManager.reloadNextFrame("A journey asked for it");
+        player.WaitFor("Tap to begin", 60);
+        player.Tap("Tap to begin");
+        player.Tap("Create account");
+        player.Look("Account banned", "guest-banned");
+        var flow = BootFlowController.instance;
+        player.Tap("Continue");
+        player.Look("Create account", "guest-banned-back-to-intro");
+        player.Expect(BootFlowController.instance == flow, "the intro of the same run, not a restart");
     }
 
     /// <summary>
