@@ -18,7 +18,11 @@ public sealed class MapResetHandler : IDisposable
             WorldLocator.Get<AvatarModel>()
         );
 
-    /// <summary>Runs between the frame's updates, so that no listener of the avatar sees half a reset.</summary>
+    /// <summary>
+    /// Runs between the frame's updates, so that no listener of the avatar sees half a reset: reset from within the
+    /// avatar's own move, the listeners after this one would take the avatar's old figures in the new frame, a
+    /// thousand metres off, and the tiles would be asked for round that wrong place until the avatar jumped after.
+    /// </summary>
     public void Update()
     {
         if (!_settings.Enabled || _model.Position.Length() <= _settings.MapResetDistance)
