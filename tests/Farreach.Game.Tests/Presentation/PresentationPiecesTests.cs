@@ -5,6 +5,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.Gameplay.Presentation.Cameras;
+using Farreach.Game.Gameplay.Presentation.Cameras.Tools;
 using Farreach.Game.Gameplay.Presentation.Choreography;
 using Farreach.Game.Gameplay.Presentation.Leds;
 using Farreach.Game.UI.Controls.State;
@@ -166,6 +167,43 @@ public sealed class PresentationPiecesTests : IDisposable
         Assert.True(cart.Enabled);
         Assert.InRange(cart.Position, 0.95f, 1.05f);
         Assert.Equal(CourtOrbitState.Orbiting, orbit.currentAction);
+    }
+
+    /// <summary>
+    /// A fade built with no time takes half a second each way and leaves no quad behind; one whose quad has no renderer
+    /// still puts the quad before the lens and starts, but its steps change nothing.
+    /// </summary>
+    [Fact]
+    public void ABlackFadeTakesHalfASecondAndAQuadWithoutARendererOnlyStands()
+    {
+        var camera = new SceneObject("Camera").AddComponent(new Camera { NearClip = 0.3f });
+        var quad = new SceneObject("Quad");
+        quad.AddComponent<MeshRenderer>();
+        var fade = new BlackFadeManager(camera, quad, 0);
+        fade.startFadeToBlack();
+        Fade(0.45, fade);
+        Assert.True(fade.isBlending);
+        Fade(0.1, fade);
+        Assert.Equal((1f, false), (fade.currAlpha, fade.isBlending));
+        fade.startFadeFromBlack();
+        Fade(0.6, fade);
+        Assert.Equal((0f, false, null), (fade.currAlpha, quad.ActiveSelf, quad.Transform.Parent));
+
+        var bare = new SceneObject("Bare Quad");
+        var standing = new BlackFadeManager(camera, bare, 0);
+        standing.startFadeToBlack();
+        Fade(0.6, standing);
+        Assert.Equal((camera.Transform, true), (bare.Transform.Parent, bare.ActiveSelf));
+        Assert.Equal((0f, true), (standing.currAlpha, standing.isBlending));
+    }
+
+    private void Fade(double seconds, BlackFadeManager fade)
+    {
+        for (var passed = 0.0; passed < seconds - 1e-4; passed += Time.UnscaledDeltaTime)
+        {
+            _host.Step();
+            fade.update();
+        }
     }
 
     [Fact]

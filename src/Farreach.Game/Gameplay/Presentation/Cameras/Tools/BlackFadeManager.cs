@@ -37,11 +37,12 @@ public sealed class BlackFadeManager
 
     public void startFadeToBlack()
     {
-        // Without its camera, quad or renderer there is nothing to fade, and nothing to attach the quad to.
-        if (!isInitialized)
+        // Without a camera or a quad there is nothing to hold in front of the lens. A quad without a renderer is still
+        // put in place and the fade started, though its steps then change nothing.
+        if (mainCamera is null || blackFadeQuad is null)
             return;
-        var quad = blackFadeQuad!.Transform;
-        if (quad.Parent != mainCamera!.Transform)
+        var quad = blackFadeQuad.Transform;
+        if (quad.Parent != mainCamera.Transform)
         {
             quad.SetParent(mainCamera.Transform);
             quad.LocalRotation = Quaternion.Identity;
