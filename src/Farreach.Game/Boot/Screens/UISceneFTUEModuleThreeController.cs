@@ -145,8 +145,16 @@ public sealed partial class UISceneFTUEModuleThreeController() : FirstRunScreen(
         OnPlay.Records(FtueStep.DRILL_ENCOUNTER_BEGINS);
     }
 
-    protected override void OnStart() =>
-        EventHub.instance?.subscribe<ServiceLoadingProgressUpdateEvent>(this, HandleServiceLoadingProgressUpdateEvent);
+    protected override void OnStart() => subscribeWhenTheHubExists().Forget();
+
+    private async Task subscribeWhenTheHubExists()
+    {
+        await Wait.Until(EventHub.instanceValid);
+        // Gone while it waited: its handler would go on running for a screen that no longer exists.
+        if (!this.Exists())
+            return;
+        EventHub.instance.subscribe<ServiceLoadingProgressUpdateEvent>(this, HandleServiceLoadingProgressUpdateEvent);
+    }
 
     protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);
 

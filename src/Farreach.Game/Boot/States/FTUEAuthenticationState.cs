@@ -78,8 +78,11 @@ public sealed class FTUEAuthenticationState() : FTUEState(BootStep.AUTHENTICATIO
 
     private void HandleOnBackButton()
     {
+        flow.FTUEModuleTwoController!.FireOnStateOff();
         bootSettings.loginUserType = LoginUserType.UNSET;
+        // Logs out with the login type that is still set.
         flow.Logout().Forget();
-        choose(LoginType.Invalid);
+        loginType = LoginType.Invalid;
+        raiseDone();
     }
 }

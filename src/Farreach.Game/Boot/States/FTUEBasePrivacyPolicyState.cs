@@ -54,6 +54,8 @@ public abstract class FTUEBasePrivacyPolicyState(BootStep step) : FTUEState(step
     /// <summary>Sends a version, or only asks; no answer in time counts as no acceptance.</summary>
     private IPromise exchange(Version? toAccept)
     {
+        if (toAccept is not null)
+            acceptedPrivacyPolicyVersion = NEW_USER_VERSION;
         var reply = ServerCall.Send<GetOrUpdatePlayerTermsOfServiceVersionResponseProto>(
             Method.GetOrUpdateTermsOfServiceState,
             new GetOrUpdatePlayerTermsOfServiceVersionRequestProto { PrivacyPolicyVersion = $"{toAccept}" },

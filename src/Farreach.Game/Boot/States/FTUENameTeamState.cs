@@ -65,6 +65,7 @@ public sealed class FTUENameTeamState() : FTUEState(BootStep.NAME_TEAM)
     {
         screen.FireOnScrimOnly();
         FtueStep.NAME_YOUR_TEAM_CONFIRM_ACTION.Record();
+        screen.FireOnScrimOnly();
         var result = await GameServices.User!.setTeamNameAwaitable(_selectedName);
         switch (result.WasSuccess ? result.SuccessResult?.status : null)
         {
