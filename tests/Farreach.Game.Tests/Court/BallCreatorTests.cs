@@ -9,6 +9,7 @@ namespace Farreach.Game.Tests.Court;
 public sealed class BallCreatorTests : IDisposable
 {
     private const string NotABall = "Tests/NotABall";
+    private const string AuthoredAside = "Tests/AuthoredAside";
     private readonly GameHost _host = new();
     private readonly SceneObject _holder = new("Holder");
 
@@ -16,6 +17,16 @@ public sealed class BallCreatorTests : IDisposable
     {
         new CourtContent().Register();
         Catalogue.Add(NotABall, () => "plain text");
+        // A ball authored away from its origin and at another size still sits in its holder's hand at full size.
+        Catalogue.AddTemplate(
+            AuthoredAside,
+            () =>
+            {
+                var ball = Catalogue.Instantiate(BasketballEngineData.DEFAULT_BALL_ID);
+                (ball.Transform.LocalPosition, ball.Transform.LocalScale) = (new(0.3f, 1.2f, -0.4f), new(2.5f));
+                return ball;
+            }
+        );
     }
 
     public void Dispose() => _host.Dispose();
@@ -25,13 +36,18 @@ public sealed class BallCreatorTests : IDisposable
     [InlineData(null, BasketballEngineData.DEFAULT_BALL_ID)]
     [InlineData("NoSuchBall", BasketballEngineData.DEFAULT_BALL_ID)]
     [InlineData(NotABall, BasketballEngineData.DEFAULT_BALL_ID)]
-    public void ABallIsMadeUnderItsHolderAndAnIdThatIsNoBallGivesTheDefault(string? asked, string expected)
+    [InlineData(AuthoredAside, AuthoredAside)]
+    public void ABallIsMadeAtItsHoldersOriginAtFullSizeAndAnIdThatIsNoBallGivesTheDefault(
+        string? asked,
+        string expected
+    )
     {
         var ball = _host.Await(BallCreator.createBall(asked, _holder.Transform));
 
         Assert.NotNull(ball);
         Assert.Equal(expected, ball.ballId);
         Assert.Same(_holder.Transform, ball.Transform.Parent);
+        Assert.Equal((Vector3.Zero, Vector3.One), (ball.Transform.LocalPosition, ball.Transform.LocalScale));
         Assert.True(ball.visuals.GetComponent<MeshRenderer>()?.Mesh?.VertexCount > 0);
         Assert.Empty(_host.TakeErrors());
     }
