@@ -37,9 +37,10 @@ public abstract class AIMove(BasketballPlayerModel playerModel)
     protected BasketballPlayerState? currentPlayerState => player.currentBehaviour?.currentPlayerState;
     protected OffensePlayerBehaviour? offensePlayerBehaviour => player.currentBehaviour as OffensePlayerBehaviour;
     protected PlayerTimer? playerTimer => playerModel.shotClock;
+    protected float shotClockSecondsLeft => playerTimer?.getSecondsRemaining() ?? -1;
     protected float shotClockSecondsCurrent => playerTimer?.getSecondsElapsed() ?? -1;
     protected float shotClockSecondsDuration => playerTimer?.durationSeconds ?? -1;
-    protected bool isRunningOutOfTime => player.currentBehaviour?.isRunningOutOfTime == true;
+    protected bool isRunningOutOfTime => shotClockSecondsLeft < MINIMUM_SHOT_TIME_SECONDS;
     protected float distanceFromHoop => player.distanceFromHoop;
     protected float distanceFromOpponent => player.distanceFromOpponent;
     protected bool canDunk => offensePlayerBehaviour?.canDunk() == true;
