@@ -19,11 +19,26 @@ public sealed class BootstrapInitialState() : FTUEState(BootStep.BOOTSTRAP_INITI
             await Wait.Frames(FramesBetweenTries, whileEntered);
         }
         bootstrap.Instantiate();
+        waitForStartupOrLetGo().Forget();
+    }
 
-        await Wait.Until(
-            () => StartupManager.instanceValid() && StartupInitializerManager.instance?.finished == true,
-            whileEntered
-        );
+    // A wait that fails leaves the flow in this state; the failure itself is only worth a line.
+    private async Task waitForStartupOrLetGo()
+    {
+        try
+        {
+            await waitForStartup();
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            EngineLog.Info($"{nameof(BootstrapInitialState)}: the wait for start-up ended: {exception.Message}");
+        }
+    }
+
+    private async Task waitForStartup()
+    {
+        await Wait.Until(StartupManager.instanceValid, whileEntered);
+        await Wait.Until(() => StartupInitializerManager.instance?.finished == true, whileEntered);
         WorldLocator.AddSingleton<AvatarModel>();
         addService<LocalizationServiceApi>(new LocalizationService());
         addService<TelemetryServiceApi>(new TelemetryService());
