@@ -163,11 +163,15 @@ public abstract class FutureBase<TSelf, T> : IFuture
         Assert.That(_completedFuncs.Count + _failedFuncs.Count + _succeededFuncs.Count == 0);
         Assert.IsEqual(_status, PromiseStatus.InProgress);
         Assert.That(_completionException is null && !_isDisposed && !_completeFinished);
+        Assert.That(EqualityComparer<T>.Default.Equals(_completionValue, default!));
     }
 
     private void Despawn()
     {
+        Assert.That(_isDisposed);
+        Assert.IsNotEqual(_status, PromiseStatus.InProgress);
         Assert.That(--PromisePoolUsageTracker.FutureActiveCount >= 0);
+        Assert.That(_succeededFuncs.Count + _completedFuncs.Count + _failedFuncs.Count == 0 && _completeFinished);
         (_status, _completionValue, _completionException) = (PromiseStatus.InProgress, default!, null);
         _completeFinished = false;
         _pool.Enqueue((TSelf)this);

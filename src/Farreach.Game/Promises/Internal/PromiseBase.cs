@@ -69,6 +69,7 @@ public abstract class PromiseBase<TSelf, TFuture, T> : IPromise, IFutureSource<T
 
         _hasCompleted = true;
         Assert.That(--PromisePoolUsageTracker.PromiseActiveCount >= 0);
+        Assert.That(_futures.Count == 0);
         OnDespawn();
         _pool.Enqueue((TSelf)this);
     }
