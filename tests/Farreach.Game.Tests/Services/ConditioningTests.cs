@@ -69,6 +69,8 @@ public sealed class ConditioningTests : IDisposable
         Assert.Equal(2, errors.Count);
         Assert.StartsWith(status == RpcStatus.Success ? $"ConditioningService: {changed}" : changed, errors[0]);
         Assert.StartsWith(status == RpcStatus.Success ? $"ConditioningService: {reset}" : reset, errors[1]);
+        // A failed status is logged as an error by the platform's RPC helper, once for each action.
+        Assert.Equal(status == RpcStatus.Success ? 0 : 2, _host.TakeErrors().Count);
     }
 
     /// <summary>A plug-in whose actions all come back with one status and a payload that is no message.</summary>

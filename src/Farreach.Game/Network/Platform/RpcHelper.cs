@@ -67,8 +67,7 @@ public sealed class RpcHelper(IRpcManager _rpcManager) : IRpcHelper
     {
         if (response.RpcStatus == RpcStatus.Success)
             return response.Parse(parser) ?? throw new FailedToParseRpcResponseException(rpcMethod, typeof(T));
-        // A warning, because losing the connection is no bug.
-        ChannelLog.WarnToChannel(
+        ChannelLog.ErrorToChannel(
             "Halden",
             "RPC failed!  Rpc Method: {0}, Rpc Id: {1}, Rpc Status: {2}",
             rpcMethod,

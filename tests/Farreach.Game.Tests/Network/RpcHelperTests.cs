@@ -1,0 +1,95 @@
+using Farreach.Engine.Promises;
+using Farreach.Game.Network;
+using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Game.Network.Platform;
+using Farreach.Game.Promises;
+using Google.Protobuf;
+using Google.Protobuf.WellKnownTypes;
+using RpcCancellation = Farreach.Game.Network.Halden.Tasks.CancellationToken;
+
+namespace Farreach.Game.Tests.Network;
+
+public sealed class RpcHelperTests
+{
+    /// <summary>Holds every call until the test answers it, and counts the cancels by RPC id.</summary>
+    private sealed class HeldCalls : IRpcManager
+    {
+        public List<Action<IFuture<IActionResponse>>> Answers { get; } = [];
+        public List<int> Cancelled { get; } = [];
+        public int DefaultTimeoutMs => 0;
+        public int DefaultRetryDelayMs => 0;
+        public IMessage? DebugInfo
+        {
+            set { }
+        }
+
+        public IActionRequest CreateActionRequest(
+            int method,
+            IMessage payload,
+            Action<IFuture<IActionResponse>> outCallback,
+            RpcCancellation? cancelToken = null
+        )
+        {
+            Answers.Add(outCallback);
+            return null!;
+        }
+
+        public int Send(IActionRequest request, int timeoutMs, int retryDelayMs) => 40 + Answers.Count;
+
+        public int Send(IActionRequest[] requests, int timeoutMs, int retryDelayMs) => 40 + Answers.Count;
+
+        public void Cancel(int rpcId) => Cancelled.Add(rpcId);
+
+        public void AddPostAction(Func<IActionRequest> hook) { }
+
+        public void RemovePostAction(Func<IActionRequest> hook) { }
+    }
+
+    private static RpcFuture Reply(int rpcId, RpcStatus status) =>
+        new(new ActionResponse(rpcId, status, new(new Int32Value { Value = 9 }.ToByteArray())));
+
+    [Fact]
+    public void AFailedStatusIsAnErrorNamingTheActionTheRpcAndTheStatus()
+    {
+        using var host = new GameHost();
+        var rpcs = new HeldCalls();
+        Exception? failure = null;
+        new RpcHelper(rpcs).SendRpc(5012, Int32Value.Parser, new Empty()).OnFailed(error => failure = error);
+
+        rpcs.Answers[0](Reply(41, RpcStatus.ServerError));
+        host.RunUntil(() => failure is not null);
+
+        Assert.Equal(
+            "RPC failed. Method: 5012, Rpc Id: 41,Rpc Status: ServerError",
+            Assert.IsType<NonFatalException>(failure).Message
+        );
+        var line = Assert.Single(host.TakeErrors());
+        Assert.Contains("RPC failed!  Rpc Method: 5012, Rpc Id: 41, Rpc Status: ServerError", line);
+    }
+
+    [Fact]
+    public void ACancelledRpcIsCancelledOnceAndItsLateReplyChangesNothing()
+    {
+        using var host = new GameHost();
+        var rpcs = new HeldCalls();
+        var helper = new RpcHelper(rpcs);
+        var failures = new List<Exception>();
+        var alone = helper.SendRpc(5012, Int32Value.Parser, new Empty()).OnFailed(failures.Add);
+        var group = new CancellableRpcGroup(helper);
+        var grouped = Enumerable
+            .Range(0, 3)
+            .Select(_ => group.SendRpc(5012, Int32Value.Parser, new Empty()).OnFailed(failures.Add))
+            .ToList();
+
+        alone.RequestCancel();
+        group.CancelAllRpcsInProgress();
+        foreach (var (answer, index) in rpcs.Answers.Select((answer, index) => (answer, index)))
+            answer(Reply(41 + index, RpcStatus.Success));
+        host.RunFrames(2);
+
+        Assert.Equal([41, 42, 43, 44], rpcs.Cancelled.Order());
+        Assert.Equal(4, failures.Count);
+        Assert.All(failures, failure => Assert.IsType<PromiseCancelledException>(failure));
+        Assert.All(grouped, future => Assert.True(future.IsCompleted));
+    }
+}
