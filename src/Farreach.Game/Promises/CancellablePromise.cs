@@ -20,7 +20,12 @@ public sealed class CancellablePromise<T> : PromiseBase<CancellablePromise<T>, C
     {
         // Also a promise already back in the pool is left alone: marked there, it would hand the mark to the next
         // request it serves, whose first cancel handler would then run at once.
-        if (IsCancelRequested || HasCompleted)
+        if (IsCancelRequested)
+        {
+            Assert.That(_cancelRequestedFuncs.Count == 0);
+            return;
+        }
+        if (HasCompleted)
             return;
         IsCancelRequested = true;
         // A handler may complete the promise, after which the pool can hand it to another request.
@@ -38,6 +43,8 @@ public sealed class CancellablePromise<T> : PromiseBase<CancellablePromise<T>, C
         else
             _cancelRequestedFuncs.Enqueue(handler);
     }
+
+    private protected override bool HasDefaults => !IsCancelRequested && _cancelRequestedFuncs.Count == 0;
 
     private protected override void OnDespawn()
     {

@@ -24,7 +24,7 @@ public abstract class PromiseBase<TSelf, TFuture, T> : IPromise, IFutureSource<T
             promise._hasCompleted = false;
         }
         promise ??= new TSelf();
-        Assert.That(promise._futures.Count == 0);
+        Assert.That(promise._futures.Count == 0 && promise.HasDefaults);
         PromisePoolUsageTracker.PromiseActiveCount++;
         future = promise.CreateFuture();
         return promise;
@@ -75,4 +75,7 @@ public abstract class PromiseBase<TSelf, TFuture, T> : IPromise, IFutureSource<T
     }
 
     private protected virtual void OnDespawn() { }
+
+    /// <summary>Whether what a kind of promise adds is as a promise fresh from the pool must have it.</summary>
+    private protected virtual bool HasDefaults => true;
 }
