@@ -1,4 +1,5 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Matches.Hud;
 using Farreach.Game.UI.Theme;
@@ -23,6 +24,31 @@ public sealed class GameHudScoreboardTests : IDisposable
     }
 
     public void Dispose() => _host.Dispose();
+
+    /// <summary>
+    /// Before the services are there (or once they are gone) the cards are not set up at all: neither side is filled
+    /// from a bare id while the coach or user service that would name it is missing.
+    /// </summary>
+    [Fact]
+    public void WithoutTheCoachAndUserServicesNeitherCardIsSetUp()
+    {
+        var cards = new[] { _hud._localPlayerCard, _hud._opponentPlayerCard };
+        string?[] Texts() =>
+            [
+                .. cards
+                    .SelectMany(card => card.SceneObject.GetComponentsInChildren<Label>(includeInactive: true))
+                    .Select(label => label.Text),
+            ];
+        var before = Texts();
+
+        var athlete = new PlayerData();
+        _host.Await(_hud.SetLocalPlayerCard("me", athlete));
+        _host.Await(_hud.SetOpponentPlayerCard("them", athlete));
+        _host.RunFrames(2);
+
+        Assert.Null(_hud.coachService);
+        Assert.Equal(before, Texts());
+    }
 
     /// <summary>Each score keeps inside its own box, with a clear gap between the two, so 28 beside 10 never reads 2810.</summary>
     [Theory]

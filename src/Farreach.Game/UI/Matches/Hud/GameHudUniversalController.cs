@@ -4,6 +4,7 @@ using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Matches.Meters;
@@ -88,17 +89,31 @@ public sealed class GameHudUniversalController : Component
     public static Vector2 getPowerMeterOffset() =>
         GameModeManager.currentGameMode is VSGameModeController ? VS_POWER_METER_OFFSET : DRILL_POWER_METER_OFFSET;
 
+    public UserServiceApi? userService => GameServices.User;
+    public CoachServiceApi? coachService => GameServices.Coach;
+
+    /// <summary>Without the coach service the card is left as it is.</summary>
     public Task SetLocalPlayerCard(string? userId, PlayerData playerData)
     {
-        Fill(_localPlayerCard, GameServices.Coach?.getCoachInfo()?.socialUserInfo, userId, playerData, isLocal: true);
+        if (_localPlayerCard.Exists() && coachService is { } coach)
+            Fill(_localPlayerCard, coach.getCoachInfo()?.socialUserInfo, userId, playerData, isLocal: true);
         return Task.CompletedTask;
     }
 
+    /// <summary>Without the user service the card is left as it is; a profile that cannot be had leaves the id.</summary>
     public async Task SetOpponentPlayerCard(string? userId, PlayerData playerData)
     {
-        var profile = await Profiles.LookUp(userId);
+        if (!_opponentPlayerCard.Exists() || userService is not { } users)
+            return;
+        var answer = await users.getSocialUserInfoAwaitable(userId);
         if (this.Exists())
-            Fill(_opponentPlayerCard, profile, userId, playerData, isLocal: false);
+            Fill(
+                _opponentPlayerCard,
+                answer.WasSuccess ? answer.SuccessResult : null,
+                userId,
+                playerData,
+                isLocal: false
+            );
     }
 
     public void SetPregameMessageField(int targetScore) =>

@@ -38,6 +38,9 @@ public sealed class ToolTipLowEnergyGameplay : Component
 
     protected override void OnDestroy() => subscriptionToken.Clear();
 
+    // The athlete on court is asked first, and the bench's active one only without a match: a practice match plays an
+    // athlete the user picked and the tutorial one of its own, so the active athlete's energy would warn, or keep
+    // quiet, about someone who is not playing.
     private void CheckInitialEnergy()
     {
         if (
