@@ -33,9 +33,6 @@ public sealed class MoveButton : Component, IPointerDownHandler, IDragHandler
         pointer.Hit?.GetComponentInParent<MoveSlot>()?.OnDrop(pointer, this);
         _canvasGroup.Alpha = 1;
         _canvasGroup.BlocksRaycasts = true;
-        // Left not interactable, the group would disable every selectable under it for good: the button would be
-        // dead after its first drag.
-        _canvasGroup.Interactable = true;
         _image?.RaycastTarget = true;
         if (!moveSelected)
             _rectTransform.AnchoredPosition = new(_startPos.X, _startPos.Y);
