@@ -45,23 +45,24 @@ public sealed class PingManager : ComponentSingleton<PingManager>
 
     protected override void OnEnable()
     {
-        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(
-            this,
-            evt => setIntervals(evt.globalGameData.globalSettings)
-        );
+        EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, handleGlobalGameDataUpdatedEvent);
         EventHub.instance.subscribe<PeriodicPingEvent>(this, handlePeriodicPingEvent);
         EventHub.instance.subscribe<LoginCompleteEvent>(this, handleLoginCompleteEvent);
     }
 
     protected override void OnDisable() => EventHub.instance?.unsubscribe(this);
 
-    private void setIntervals(GlobalSettingsDataModel settings) =>
+    private void handleGlobalGameDataUpdatedEvent(GlobalGameDataUpdatedEvent evt) =>
         (serverPingNormalSeconds, serverPingFastSeconds) = (
-            settings.getInt("pingTimeSeconds"),
-            settings.getInt("pingTimeFastSeconds")
+            evt.globalGameData.globalSettings.getInt("pingTimeSeconds"),
+            evt.globalGameData.globalSettings.getInt("pingTimeFastSeconds")
         );
 
-    private void handleLoginCompleteEvent(LoginCompleteEvent evt) => loginCompleteTime = TimeUtil.now;
+    private void handleLoginCompleteEvent(LoginCompleteEvent evt)
+    {
+        if (LoginManager.instanceValid())
+            loginCompleteTime = TimeUtil.now;
+    }
 
     private void handlePeriodicPingEvent(PeriodicPingEvent evt)
     {

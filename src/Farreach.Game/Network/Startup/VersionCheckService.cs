@@ -14,8 +14,19 @@ public sealed class VersionCheckService(ServerSettings serverSettings) : Version
     public async Task<VersionCheckResultType> runVersionCheck()
     {
         var result = Unset;
-        for (var attempt = 0; attempt < VERSION_CHECK_MAX_RETRIES && result is (Unset or ConnectionError); attempt++)
+        for (var attempt = 0; attempt < VERSION_CHECK_MAX_RETRIES; attempt++)
+        {
             result = await tryCheckVersion();
+            switch (result)
+            {
+                case UpToDate or OutOfDate:
+                    return result;
+                case Unset or ConnectionError:
+                    continue;
+                default:
+                    throw new ArgumentOutOfRangeException(nameof(result), result, null);
+            }
+        }
         return result;
     }
 
