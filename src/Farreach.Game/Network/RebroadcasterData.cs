@@ -1,4 +1,8 @@
 namespace Farreach.Game.Network;
 
-/// <summary>What the server passes on from one player to the others of a match.</summary>
-public sealed record RebroadcasterData(string playerId, string data);
+/// <summary>The server's rebroadcast of one player's data; nothing in the game makes one yet.</summary>
+public sealed class RebroadcasterData
+{
+    public string playerId = "";
+    public string data = "";
+}
