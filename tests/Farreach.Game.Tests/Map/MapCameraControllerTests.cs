@@ -2,7 +2,7 @@ using Farreach.Game.Map.World.Cameras;
 
 namespace Farreach.Game.Tests.Map;
 
-/// <summary>Disposing the host fails on any error logged, so a camera that is missing must go unreported.</summary>
+/// <summary>A controller without a camera of its own is no fault, so nothing at all is said about it.</summary>
 public sealed class MapCameraControllerTests : IDisposable
 {
     private readonly GameHost host = new();
@@ -14,17 +14,36 @@ public sealed class MapCameraControllerTests : IDisposable
     {
         var settings = new MapCameraSettings(10, 45, default, 0.3f, 500, 40);
         var rig = new SceneObject("Rig");
-        var controller = rig.AddComponent(
-            new ExampleMapCameraController
-            {
-                _mapCameraParameters = new(settings, settings)
+        var said = new List<LogEntry>();
+        void Keep(LogEntry entry)
+        {
+            if (entry.Kind >= LogKind.Warning)
+                said.Add(entry);
+        }
+        EngineLog.MessageLogged += Keep;
+        ExampleMapCameraController controller;
+        try
+        {
+            controller = rig.AddComponent(
+                new ExampleMapCameraController
                 {
-                    ReferenceTransform = new SceneObject("Focus").Transform,
-                },
-            }
-        );
+                    _mapCameraParameters = new(settings, settings)
+                    {
+                        ReferenceTransform = new SceneObject("Focus").Transform,
+                    },
+                }
+            );
+            // The zoom is first read after the frame's updates, not as the controller starts.
+            Assert.Equal(0, controller.CurrentZoom);
+            host.RunFrames();
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+        Assert.Empty(said);
+        Assert.Equal(0.5f, controller.CurrentZoom);
         var zooms = new List<float>();
-        host.RunFrames();
         controller.ZoomChanged += zooms.Add;
 
         controller.SetDebugZoom(0.2f);

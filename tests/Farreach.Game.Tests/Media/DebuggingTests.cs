@@ -68,13 +68,8 @@ public sealed class DebuggingTests
         using var host = new GameHost();
         var screen = Ui.ScreenCanvas("Document", 0, Ui.Text().Ref(out Label message)).SceneObject;
         var document = screen.AddComponent(new RefusedDocument { messageLabel = message });
-        var warnings = new List<LogEntry>();
-        void Keep(LogEntry entry)
-        {
-            if (entry.Kind >= LogKind.Warning)
-                warnings.Add(entry);
-        }
-        EngineLog.MessageLogged += Keep;
+        var logged = new List<LogEntry>();
+        EngineLog.MessageLogged += logged.Add;
         try
         {
             document.onConfirmPressed();
@@ -82,9 +77,11 @@ public sealed class DebuggingTests
         }
         finally
         {
-            EngineLog.MessageLogged -= Keep;
+            EngineLog.MessageLogged -= logged.Add;
         }
-        Assert.Empty(warnings);
+        // The refusal is passed over, but a line below warning level still says why.
+        Assert.Equal(LogKind.Info, Assert.Single(logged, entry => entry.Message.Contains("not accepted")).Kind);
+        Assert.DoesNotContain(logged, entry => entry.Kind >= LogKind.Warning);
         Assert.True(screen.Exists());
         Assert.Equal("Read this.", document.messageLabel.Text);
     }
@@ -106,10 +103,14 @@ public sealed class DebuggingTests
             [
                 "\nDefender stumbled: True\nBall Handler stumbled: True",
                 "\nDefender stumbled: False\nBall Handler stumbled: False",
+                "\nDefender stumbled: True\nBall Handler stumbled: False",
+                "\nDefender stumbled: False\nBall Handler stumbled: True",
             ],
             [
                 After(DefenderCollisionResponseType.KnockBack, BallHandlerCollisionResponseType.Stumble),
                 After(DefenderCollisionResponseType.GiveGround, BallHandlerCollisionResponseType.NoResponse),
+                After(DefenderCollisionResponseType.KnockBack, BallHandlerCollisionResponseType.NoResponse),
+                After(DefenderCollisionResponseType.HoldGround, BallHandlerCollisionResponseType.Stumble),
             ]
         );
     }

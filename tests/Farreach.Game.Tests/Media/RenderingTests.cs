@@ -154,17 +154,25 @@ public sealed class RenderingTests : IDisposable
     {
         private static readonly int ActiveId = PropertyId.Of("_MirrorActive");
         public List<string> MirrorSteps { get; } = [];
+
+        /// <summary>Each copy made: what from, into what, and through which material.</summary>
+        public List<(object? From, object? To, Material? Through)> Blits { get; } = [];
         public string Name => "";
         public string ApiName => "";
         public (int Width, int Height) FrameSize => (1080, 1920);
 
         public void Execute(CommandList commands)
         {
+            object? target = null;
             foreach (var command in commands.Commands)
                 if (command.Kind == RenderCommandKind.SetKeyword && command.Subject is "_IS_MIRROR_REFLECTION")
                     MirrorSteps.Add(command.Flag ? "keyword on" : "keyword off");
                 else if (command.Kind == RenderCommandKind.SetGlobal && command.Index == ActiveId)
                     MirrorSteps.Add(command.Vector.X > 0 ? "floors see it" : "floors stop seeing it");
+                else if (command.Kind == RenderCommandKind.SetTarget)
+                    target = command.Subject;
+                else if (command.Kind == RenderCommandKind.Blit)
+                    Blits.Add((command.Subject, target, command.Material));
         }
 
         public Texture ReadBack(RenderTexture? source) => Texture.White;
@@ -229,6 +237,7 @@ public sealed class RenderingTests : IDisposable
     public void ToneMappingWithoutAShaderSwitchesItselfOffAndCopiesTheFrameWithoutAWarning()
     {
         var tone = new SceneObject("Tone").AddComponent(new ToneMapping { tonemapper = null });
+        var (source, destination, device) = (new RenderTexture(8, 8), new RenderTexture(8, 8), new Recorder());
         var warnings = new List<LogEntry>();
         void Keep(LogEntry entry)
         {
@@ -236,16 +245,19 @@ public sealed class RenderingTests : IDisposable
                 warnings.Add(entry);
         }
         EngineLog.MessageLogged += Keep;
+        Graphics.Device = device;
         try
         {
-            tone.ApplyToneMappingGPU(new RenderTexture(8, 8), new RenderTexture(8, 8));
+            tone.ApplyToneMappingGPU(source, destination);
         }
         finally
         {
+            Graphics.Device = null;
             EngineLog.MessageLogged -= Keep;
         }
         Assert.Empty(warnings);
         Assert.False(tone.Enabled);
+        Assert.Equal([(source, destination, null)], device.Blits);
     }
 
     private static Camera NewCamera(string name) => new SceneObject(name).AddComponent<Camera>();
