@@ -133,7 +133,7 @@ public sealed class GestureTests : IDisposable
     }
 
     [Fact]
-    public void AnIdleMouseHoversAfreshInEveryFrameWithoutGarbageAndAPressKeepsItsOwnEvent()
+    public void AnIdleMouseHoversWithANewEventInEveryFrameAndEachEventKeepsItsOwnFrame()
     {
         var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
         var gesture = new CameraGestureTracker(camera, new SceneObject("Focus").Transform, new());
@@ -151,19 +151,18 @@ public sealed class GestureTests : IDisposable
         hover.Consume(gesture);
         var (uid, position) = (hover.Uid, hover.Transform!.Value.Position);
 
-        // Every map camera asks for the hover in every frame of a walk.
         Input.QueueMouseMove(Start + new Vector2(50, 0));
         _host.RunFrames();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10; frame++)
-            mouse.CollectInput();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        mouse.CollectInput();
 
         var next = Assert.Single(mouse.Events);
+        Assert.NotSame(hover, next);
         Assert.Equal(InputPhase.Hovered, next.Phase);
         Assert.Null(next.ConsumedBy);
         Assert.NotEqual(uid, next.Uid);
         Assert.True(next.Transform!.Value.Position.X > position.X);
+        // The hover of the frame before still tells of that frame: its pointer, its id and who took it.
+        Assert.Equal((uid, position, gesture), (hover.Uid, hover.Transform!.Value.Position, hover.ConsumedBy));
         Assert.Equal((InputPhase.Began, 0f), (press.Phase, press.Transform!.Value.Position.X));
     }
 

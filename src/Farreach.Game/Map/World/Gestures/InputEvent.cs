@@ -25,58 +25,31 @@ public readonly record struct TransformData(uint Id, Vector3 Position, Vector3 D
         $"[TransformData({Id}): Pos: {Position:F3}, dPos: {DeltaPosition:F3}, OnUI: {OverUI}]";
 }
 
-/// <summary>One pointer in one frame, which one gesture may consume.</summary>
-public sealed class InputEvent
+/// <summary>
+/// One pointer in one frame, which one gesture may consume. Each frame brings new events, so one that a gesture keeps
+/// goes on saying what its pointer did in the frame it came in.
+/// </summary>
+public sealed class InputEvent(
+    IInputSource source,
+    InputPhase phase,
+    float time,
+    float deltaTime,
+    TransformData? transform = null,
+    Vector2? scrollDelta = null,
+    Key? key = null
+)
 {
     private static uint _nextUid;
 
-    public InputEvent(
-        IInputSource source,
-        InputPhase phase,
-        float time,
-        float deltaTime,
-        TransformData? transform = null,
-        Vector2? scrollDelta = null,
-        Key? key = null
-    )
-    {
-        Source = source;
-        Key = key;
-        Renew(phase, time, deltaTime, transform, scrollDelta);
-    }
-
-    public uint Uid { get; private set; }
-    public IInputSource Source { get; }
-    public InputPhase Phase { get; private set; }
-    public float Time { get; private set; }
-    public float DeltaTime { get; private set; }
-    public TransformData? Transform { get; private set; }
-    public Vector2? ScrollDelta { get; private set; }
-    public Key? Key { get; }
+    public uint Uid { get; } = _nextUid++;
+    public IInputSource Source => source;
+    public InputPhase Phase => phase;
+    public float Time => time;
+    public float DeltaTime => deltaTime;
+    public TransformData? Transform => transform;
+    public Vector2? ScrollDelta => scrollDelta;
+    public Key? Key => key;
     public IGesture? ConsumedBy { get; private set; }
-
-    /// <summary>
-    /// Makes this a fresh event of its source, as a new one would be, so that a source can keep one for the
-    /// pointer it reports in every frame. No gesture may hold such an event beyond the frame it came in.
-    /// </summary>
-    internal void Renew(
-        InputPhase phase,
-        float time,
-        float deltaTime,
-        TransformData? transform = null,
-        Vector2? scrollDelta = null
-    )
-    {
-        (Uid, Phase, Time, DeltaTime, Transform, ScrollDelta, ConsumedBy) = (
-            _nextUid++,
-            phase,
-            time,
-            deltaTime,
-            transform,
-            scrollDelta,
-            null
-        );
-    }
 
     public void Consume(IGesture consumer) =>
         ConsumedBy = ConsumedBy is null ? consumer : throw new InvalidOperationException("InputEvent already consumed");

@@ -26,9 +26,8 @@ public sealed class EngineTouchInput : IInputSource
                 TouchPhase.Moved or TouchPhase.Stationary => InputPhase.Held,
                 TouchPhase.Ended => InputPhase.Ended,
                 TouchPhase.Canceled => InputPhase.Canceled,
-                // The engine knows these five phases alone; a sixth would be a phase this input was never taught, and
-                // is refused as unsupported (a finished refusal, not code still to be written).
-                _ => throw new NotSupportedException($"Unexpected touch phase {touchPhase}"),
+                // The engine knows these five phases alone; a sixth would be a phase this input was never taught.
+                _ => throw new NotImplementedException($"Unexpected touch phase {touchPhase}"),
             };
             var pointer = TransformData.FromPixels(
                 finger,
@@ -51,12 +50,6 @@ public sealed class EngineMouseInput : IInputSource
 
     private Vector2? lastPosition;
 
-    /// <summary>
-    /// The left button's event while no button is down, renewed in every frame rather than made anew: the map's
-    /// cameras ask for it in every frame, and no gesture keeps a hover beyond its frame.
-    /// </summary>
-    private InputEvent? hover;
-
     public List<InputEvent> Events { get; } = [];
 
     public void CollectInput()
@@ -72,20 +65,16 @@ public sealed class EngineMouseInput : IInputSource
                 : InputPhase.Hovered;
             if (button != 0 && phase == InputPhase.Hovered)
                 continue;
-            var (time, deltaTime, pointer) = (
-                Time.RealTime,
-                Time.UnscaledDeltaTime,
-                TransformData.FromPixels(button, position, delta)
+            Events.Add(
+                new InputEvent(
+                    this,
+                    phase,
+                    Time.RealTime,
+                    Time.UnscaledDeltaTime,
+                    TransformData.FromPixels(button, position, delta),
+                    Input.WheelDelta
+                )
             );
-            if (phase != InputPhase.Hovered)
-                Events.Add(new InputEvent(this, phase, time, deltaTime, pointer, Input.WheelDelta));
-            else if (hover is null)
-                Events.Add(hover = new InputEvent(this, phase, time, deltaTime, pointer, Input.WheelDelta));
-            else
-            {
-                hover.Renew(phase, time, deltaTime, pointer, Input.WheelDelta);
-                Events.Add(hover);
-            }
         }
         lastPosition = position;
     }
