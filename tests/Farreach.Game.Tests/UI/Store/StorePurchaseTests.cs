@@ -34,7 +34,12 @@ public sealed class StorePurchaseTests : IDisposable
     private GameHost Host => _game.Host;
     private LinkSwitch Link => _game.Game.Phone.Link;
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        // A purchase that fails on the line is logged as an error by the action's helper; nothing else may be.
+        Host.Errors.RemoveAll(error => error.Message.Contains("RPC failed!  Rpc Method: ", StringComparison.Ordinal));
+        _game.Dispose();
+    }
 
     /// <summary>
     /// The player buys a tile or a bundle and closes the store before the answer comes. A failure is still told, and
