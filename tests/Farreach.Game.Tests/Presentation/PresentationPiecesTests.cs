@@ -136,6 +136,17 @@ public sealed class PresentationPiecesTests : IDisposable
         Assert.Equal(next, animator.GetNextState(0).State?.Name);
     }
 
+    /// <summary>A sequence shows no camera until the game initialises it, and then its own.</summary>
+    [Fact]
+    public void ASequenceShowsItsCameraOnlyOnceTheGameHasInitialisedIt()
+    {
+        var camera = new SceneObject("Fade").AddComponent<VirtualCamera>();
+        var fade = camera.SceneObject.AddComponent<BlackFadeCameraSequence>();
+        Assert.Equal((camera, null), (fade.vCam, fade.getActiveCamera()));
+        fade.onGameInitialize();
+        Assert.Same(camera, fade.getActiveCamera());
+    }
+
     /// <summary>
     /// An orbit authored without stills only rides: it never takes the cart in hand, so leaving it neither stops the
     /// ride nor puts it back to its start.

@@ -115,7 +115,8 @@ public abstract class BasketballCameraSequence : Component
         && Vector3.DistanceSquared(ball.Transform.Position.flatten(), hoop.Position.flatten())
             < (closeToNetDistSqd < 0 ? CLOSE_TO_NET_DIST_SQ : closeToNetDistSqd);
 
-    protected override void OnCreate() => activeCamera = vCam = cmCamera = GetComponent<VirtualCamera>();
+    /// <summary>The camera is looked up here; which one the sequence shows is settled when the game initialises.</summary>
+    protected override void OnCreate() => vCam = cmCamera = GetComponent<VirtualCamera>();
 
     protected override void OnDestroy() => cleanUp();
 

@@ -159,12 +159,12 @@ public sealed class MatchUpResultStates
     {
         public readonly EventList _onWinWithXPAndReward = new(),
             _onWinWithXPAndNoReward = new(),
+            _onLoss = new(),
             _onWinWithNoXPAndReward = new(),
             _onWinWithNoXPAndNoReward = new(),
             _onTied = new(),
             _onWinWithXPAndRewardIdle = new(),
-            _onWinWithNoXPAndRewardIdle = new(),
-            _onLoss = new();
+            _onWinWithNoXPAndRewardIdle = new();
 
         public EventList WinWithXPAndReward => _onWinWithXPAndReward;
         public EventList WinWithXPAndNoReward => _onWinWithXPAndNoReward;
