@@ -18,6 +18,8 @@ public sealed class MapKitMathTests : IDisposable
     [Theory]
     [InlineData(0.1, 0.2, 0.3, 0.1, 0.2, 0.3, true)]
     [InlineData(0.1, 0.2, 0.3, 0.1, 0.2, 0.3000001, false)]
+    [InlineData(0.1, 0.2, 0.3, 0.1, 0.2000001, 0.3, false)]
+    [InlineData(0.1, 0.2, 0.3, 0.1000001, 0.2, 0.3, false)]
     [InlineData(0.0, 0.0, 0.0, -0.0, 0.0, 0.0, true)]
     // Nothing is within any distance of a component that is not a number, not even the same vector.
     [InlineData(double.NaN, 0, 0, double.NaN, 0, 0, false)]
@@ -78,7 +80,7 @@ public sealed class MapKitMathTests : IDisposable
         Assert.Same(afterwards, Built());
     }
 
-    /// <summary>Without an event system no panel stands in the way of the map.</summary>
+    /// <summary>Without an event system no panel stands in the way of the map, nor once the one there was is gone.</summary>
     [Fact]
     public void APanelCoversTheMapOnlyWhileThereIsAnEventSystem()
     {
@@ -87,7 +89,10 @@ public sealed class MapKitMathTests : IDisposable
         var point = UiQuery.Find("Panel").Single().Point;
 
         Assert.False(GuiUtil.IsScreenPositionOverUi(point));
-        new SceneObject("Events").AddComponent<EventSystem>();
+        var events = new SceneObject("Events");
+        events.AddComponent<EventSystem>();
         Assert.True(GuiUtil.IsScreenPositionOverUi(point));
+        events.DestroyNow();
+        Assert.False(GuiUtil.IsScreenPositionOverUi(point));
     }
 }
