@@ -1,3 +1,6 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Framework.Services;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Match.Events;
@@ -15,6 +18,7 @@ using Farreach.Game.Gameplay.Players.States.Offense;
 using Farreach.Game.Gameplay.Presentation.TimeLines.BaseClasses;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
 using Farreach.Game.UI.Matches.Practice;
 using Farreach.Protocol;
 
@@ -581,5 +585,51 @@ public sealed class MatchTests : IDisposable
         _court.Host.RunFrames();
         Assert.Equal(OffenseJumpShotState.JumpShotAnimationState.DONE, shot!.jumpShotAnimationState);
         Assert.Equal(0, attack.playerAnimator.GetLayerWeight(OffenseJumpShotState.ReleaseLayer));
+    }
+
+    [Fact]
+    public void EachAthletesMatchReportsGoToTheMatchServiceTheyFirstWentTo()
+    {
+        var turns = _court.Record<PlayerTurnStartEvent>();
+        _court.Start();
+        var local = _court.Local;
+        _court.Host.RunUntil(() => local is { isBallHandler: true, hasTurnStarted: true }, 60);
+
+        // Another service taking the game's place meanwhile gets none of the reports of an athlete who has reported
+        // already, his next turn's neither; the defender, who has not, takes it as his.
+        var other = ReportCounter.InPlaceOf(GameServices.Matches!);
+        var turnsBefore = turns.Count;
+        EventBusRef.Bus!.PublishNow(new PlayerShootingBallStartedAction(local));
+        _court.Host.RunUntil(() => turns.Skip(turnsBefore).Any(turn => turn.playerModel == local), 3600);
+
+        Assert.DoesNotContain(local.userId, other.Reporters);
+    }
+
+    /// <summary>Counts the match events handed to it and passes every call on to the service it stands for.</summary>
+    public class ReportCounter : DispatchProxy
+    {
+        private MatchServiceApi _inner = null!;
+
+        public List<string> Reporters { get; } = [];
+
+        public static ReportCounter InPlaceOf(MatchServiceApi inner)
+        {
+            var proxy = Create<MatchServiceApi, ReportCounter>();
+            var counter = (ReportCounter)(object)proxy;
+            counter._inner = inner;
+            var services = (System.Collections.IDictionary)
+                typeof(ServiceLocator)
+                    .GetField("services", BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .GetValue(ServiceLocator.instance)!;
+            services[typeof(MatchServiceApi)] = proxy;
+            return counter;
+        }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (args is [MatchEventProto report] && method!.Name == nameof(MatchServiceApi.addMatchEvent))
+                Reporters.Add(report.UserId);
+            return method!.Invoke(_inner, args);
+        }
     }
 }
