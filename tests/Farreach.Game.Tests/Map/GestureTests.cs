@@ -163,6 +163,16 @@ public sealed class GestureTests : IDisposable
         Assert.True(next.Transform!.Value.Position.X > position.X);
         // The hover of the frame before still tells of that frame: its pointer, its id and who took it.
         Assert.Equal((uid, position, gesture), (hover.Uid, hover.Transform!.Value.Position, hover.ConsumedBy));
+
+        // A mouse that stays where it was hovers with a new event too.
+        _host.RunFrames();
+        mouse.CollectInput();
+        var still = Assert.Single(mouse.Events);
+        Assert.NotSame(next, still);
+        Assert.Equal(
+            (InputPhase.Hovered, next.Transform!.Value.Position),
+            (still.Phase, still.Transform!.Value.Position)
+        );
         Assert.Equal((InputPhase.Began, 0f), (press.Phase, press.Transform!.Value.Position.X));
     }
 
