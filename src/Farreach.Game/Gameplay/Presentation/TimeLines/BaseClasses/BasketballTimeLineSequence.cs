@@ -135,6 +135,8 @@ public abstract class BasketballTimeLineSequence : Component
                 continue;
             entry.playerAnimator.Enabled = true;
             athlete.rigidBody.IsKinematic = false;
+            // Any one-on-one engine manager: each match runs a mode's own kind of it, so a test of the exact type
+            // would never send the ball handler back to the stance after a cinematic.
             if (model == offensePlayerModel && engineManager is VSBasketballEngineManager)
                 entry.playerAnimator.SetTrigger(GameAnimationStrings.startTripleThreat);
         }

@@ -16,6 +16,9 @@ public sealed class TimeLineStudio : Component
     public BasketballTimeLineSequence[] allTimeLineSequences { get; private set; } = [];
 
     public VovovaruviDovaModeController? gameModeController => GameModeManager.currentGameMode;
+
+    // Any one-on-one engine manager, not only the base type itself: every match runs one of the modes' own kinds of
+    // it, so a test of the exact type would leave the studio without an engine manager or cameras in every match.
     public VSBasketballEngineManager? engineManager =>
         GameModeManager.currentEngineManager as VSBasketballEngineManager;
     public BasketBallCameraManager? cameraManager => engineManager?.cameraManager;
@@ -24,6 +27,8 @@ public sealed class TimeLineStudio : Component
 
     public IPromise playBallRecoverySequence() => playRandom<BallRecoverySequence>(force: true);
 
+    // A scene without the sequence asked for plays nothing and goes on, where starting a sequence that is not there
+    // would throw in the middle of the match's chain.
     public IPromise playCelebrationSequence() =>
         getTimeLineSequence<DynamicCelebrationSequence>() is { } celebration
             ? play(celebration, true)
