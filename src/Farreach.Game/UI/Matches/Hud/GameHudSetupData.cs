@@ -1,4 +1,5 @@
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Modes.Drills;
 using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.UI.Framework;
@@ -31,7 +32,7 @@ public record VSGameHudSetupData_New(
 
 /// <summary>Opens the play-to-X HUD.</summary>
 public sealed record DrillGameHudSetupData_New(
-    OnlineVovovaruviDovaModeController DrillGameModeController,
+    DrillGameModeController DrillGameModeController,
     string? LocalUserId,
     string? OpponentUserId,
     BasketballPlayerModel LocalPlayerModel,
