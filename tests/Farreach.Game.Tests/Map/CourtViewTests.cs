@@ -63,7 +63,6 @@ public sealed class CourtViewTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
-    /// <summary>Of the two kings who take turns on the plate, only this week's wears the crown; last week's is tagged.</summary>
     /// <summary>A court of the scripted first run, whose kings are never fetched, touches none of its looks.</summary>
     [Fact]
     public void ACourtWhoseKingsAreNotFetchedGivesNoLook()
@@ -88,6 +87,7 @@ public sealed class CourtViewTests : IDisposable
         Assert.Equal(0, looks);
     }
 
+    /// <summary>Of the two kings who take turns on the plate, only this week's wears the crown; last week's is tagged.</summary>
     [Fact]
     public void TheNameplateTellsLastWeeksKingFromThisWeeksAtEachTurn()
     {
@@ -177,22 +177,26 @@ public sealed class CourtKingTimeTests : IDisposable
         Assert.Equal([true], reports);
         // Without the item catalogue there is no team icon to be had, and the portrait stays as it was.
         Assert.Same(before, view._kocPortrait.GetComponent<Image>()!.Sprite);
+        // Map objects show from the start, with no word of it yet: a move is followed.
+        avatar.Publish(new(new Vector3(10, 0, 26)));
+        _host.RunFrames(2);
+        Assert.Equal(2, near);
 
         shared.setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_INVISIBLE);
         visibility.Publish(new(false));
         _host.RunFrames(2);
         avatar.Publish(new(new Vector3(10, 0, 25)));
         _host.RunFrames(2);
-        Assert.Equal(1, near);
+        Assert.Equal(2, near);
 
         shared.setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
         visibility.Publish(new(true));
         _host.RunFrames(2);
-        Assert.Equal(2, near);
+        Assert.Equal(3, near);
 
         avatar.Publish(new(new Vector3(10, 0, 30)));
         _host.RunFrames(4);
-        Assert.Equal(3, near);
+        Assert.Equal(4, near);
         Assert.Equal([true], reports);
         Assert.Empty(_host.Errors);
     }
@@ -301,6 +305,40 @@ public sealed class DropZoneLookTests : IDisposable
         avatar.Publish(new(new Vector3(0, 0, 14)));
         _host.RunFrames(2);
         Assert.Equal(Enumerable.Repeat(look, given), looks);
+        Assert.Empty(_host.Errors);
+    }
+
+    /// <summary>Each ask gives the opening look, the same one twice running as well as after another look.</summary>
+    [Fact]
+    public void ADropZoneGivesItsOpeningLookEveryTimeItIsAskedFor()
+    {
+        _host.RunFrames(1);
+        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, Radius>());
+        Radius.Away = 110;
+        var view = Farreach.Content.Map.Objects.DropZoneMarker.Build();
+        view.GetComponent<MapObjectCommonBehaviorController>()!
+            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        var looks = new List<string>();
+        view._stateOpening.Calls(() => looks.Add("opening"));
+        view._stateNotInteractableUsable.Calls(() => looks.Add("near"));
+        using var avatar = new ReplayChannel<PlayerAvatarPositionChangedEvent>();
+        view.Initialize(
+            new(
+                new DropZoneSummaryProto { DropZoneId = "dz", DropZoneType = ServerDropZoneType.DropZoneTypeCoins },
+                null,
+                Vector3.Zero
+            )
+        );
+        view.SetUsability(true);
+        _host.RunFrames(2);
+        looks.Clear();
+
+        view.GoToOpeningState();
+        view.GoToOpeningState();
+        avatar.Publish(new(new Vector3(0, 0, 7)));
+        _host.RunFrames(2);
+        view.GoToOpeningState();
+        Assert.Equal(["opening", "opening", "near", "opening"], looks);
         Assert.Empty(_host.Errors);
     }
 

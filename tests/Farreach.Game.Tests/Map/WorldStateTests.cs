@@ -96,6 +96,22 @@ public sealed class WorldStateTests : IDisposable
         Assert.Equal(after, Maths.Repeat(AvatarViewUpdater.TurnedYaw(yaw, desired, deltaTime: 0.1f), 360), 0.001f);
     }
 
+    /// <summary>
+    /// The speed check measures on a sphere of 6,371 km in single precision: fixes that a float cannot tell apart are no
+    /// distance apart.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 1, 0, 111_194.9f)]
+    [InlineData(40, 100, 40, 101, 85_179.8f)]
+    [InlineData(0, 179, 0, 179.000007, 0)]
+    public void TheDistanceBetweenTwoFixesIsTakenInSinglePrecision(
+        double lat1,
+        double lng1,
+        double lat2,
+        double lng2,
+        float metres
+    ) => Assert.Equal(metres, UserSpeedManager.GetDistanceInMeters(new(lat1, lng1), new(lat2, lng2)), 0.5f);
+
     [Theory]
     [InlineData(8, 0, 8.9408f, false)]
     [InlineData(8, 0, 5, true)]
