@@ -163,7 +163,8 @@ public sealed class PluginTests
         Assert.True(read.isComplete && unreadable.isComplete);
         Assert.Equal("Near", Assert.IsType<WireCourtEntity>(read.result).MapEntityInfo.Title);
         Assert.Null(unreadable.result);
-        Assert.Contains("Got unexpected entity type: None", Assert.Single(game.Host.TakeErrors()));
+        // An entity of no known kind is dropped, not reported as a bug.
+        Assert.Empty(game.Host.TakeErrors());
     }
 
     [Fact]

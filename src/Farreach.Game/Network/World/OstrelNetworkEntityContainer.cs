@@ -47,8 +47,9 @@ public sealed class OstrelNetworkEntityContainer
         }
         catch (Exception exception)
         {
-            // Logged on the main thread, as every failure of a worker task is.
-            MainThread.Post(() => EngineLog.Exception(exception));
+            // The work's failure is dropped, as a worker task drops it: the container completes without a result and
+            // its update is skipped. Noted on the main thread.
+            MainThread.Post(() => EngineLog.Info($"{GetType().Name}: {exception.Message}"));
         }
         finally
         {
