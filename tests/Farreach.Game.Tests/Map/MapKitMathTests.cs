@@ -80,6 +80,47 @@ public sealed class MapKitMathTests : IDisposable
         Assert.Same(afterwards, Built());
     }
 
+    /// <summary>
+    /// A shown curve draws, in its object's frame, its hundred samples closed round, a forward line at each, a line to
+    /// each tangent and a handle at every point and tangent, sized by the tangents' spread; hidden, it draws nothing.
+    /// </summary>
+    [Fact]
+    public void AShownCurveDrawsItsSamplesTangentsAndHandles()
+    {
+        var owner = new SceneObject("Curve");
+        var curve = owner.AddComponent<BezierComponent>();
+        (curve.points, curve.continuous, curve.showCurve, curve.showForwardVectors) = (
+            [new(0, 0, 0), new(4, 0, 0), new(4, 0, 4), new(0, 0, 4)],
+            true,
+            true,
+            true
+        );
+        _host.Step();
+
+        var lines = owner.GetComponentsInChildren<LineRenderer>();
+        Assert.All(lines, line => Assert.False(line.UseWorldSpace));
+        var samples = Assert.Single(lines, line => line.Color == curve.splineColor);
+        Assert.True(samples.Loop);
+        Assert.Equal(100, samples.Points.Count);
+        Assert.All(
+            new[] { 0, 50, 99 },
+            i => Assert.True(Vector3.Distance(curve.PositionSample(i / 100f), samples.Points[i]) < 1e-4f)
+        );
+        Assert.Equal(100, lines.Count(line => line.Color == Color.Lerp(curve.splineColor, Color.Blue, 0.25f)));
+        var controlPoints = Bezier.ConstructSmoothSpline(curve.points, closed: true).ControlPoints;
+        Assert.Equal(2 * controlPoints.Length, lines.Count(line => line.Color == curve.tangentColor));
+
+        var handles = owner.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal(3 * controlPoints.Length, handles.Count);
+        var radius = controlPoints.Average(cp => Vector3.Distance(cp.InTangent, cp.OutTangent)) * 0.02f;
+        Assert.Equal(2 * radius, handles[0].Mesh!.Bounds.Size.Y, 4);
+        Assert.Equal(1.5f * radius, handles[1].Mesh!.Bounds.Size.Y, 4);
+
+        curve.showCurve = false;
+        _host.Step();
+        Assert.Empty(owner.GetComponentsInChildren<LineRenderer>());
+    }
+
     /// <summary>Without an event system no panel stands in the way of the map, nor once the one there was is gone.</summary>
     [Fact]
     public void APanelCoversTheMapOnlyWhileThereIsAnEventSystem()
