@@ -70,6 +70,9 @@ public sealed unsafe class UnmanagedStream(int capacity) : Stream
     private static Span<byte> Slice(byte[] buffer, int offset, int count) =>
         buffer.AsSpan((int)Within(offset, buffer.Length), (int)Within(count, buffer.Length - offset));
 
+    // Callers of the stream's contract test for an index error, whichever argument was out of range.
+#pragma warning disable CA2201
     private static long Within(long value, long limit) =>
-        value >= 0 && value <= limit ? value : throw new ArgumentOutOfRangeException(nameof(value), "Invalid position");
+        value >= 0 && value <= limit ? value : throw new IndexOutOfRangeException("Invalid position");
+#pragma warning restore CA2201
 }
