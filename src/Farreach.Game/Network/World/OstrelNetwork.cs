@@ -63,8 +63,8 @@ public sealed class OstrelNetwork : IOstrelNetwork
                 payload,
                 null
             ),
-            _rpcManager.DefaultTimeoutMs,
-            _rpcManager.DefaultRetryDelayMs
+            RpcManager.DEFAULT_RPC_TIMEOUT_MS,
+            RpcManager.DEFAULT_RPC_RETRY_DELAY_MS
         );
     }
 
@@ -99,8 +99,7 @@ public sealed class OstrelNetwork : IOstrelNetwork
         {
             var response = result.Value;
             if (
-                _isDisposed
-                || response.RpcStatus != RpcStatus.Success
+                response.RpcStatus != RpcStatus.Success
                 || response.Parse(GetInventoryResponseProto.Parser) is not { Success: true, InventoryDelta: { } delta }
             )
                 return;
@@ -153,7 +152,10 @@ public sealed class OstrelNetwork : IOstrelNetwork
         isProcessingMessages = true;
         while (_entityBatches.TryDequeue(out var batch))
         {
+            // Once the world is torn down its state is gone, and applying what is still arriving would throw.
             await Wait.Until(() => _isDisposed || Array.TrueForAll(batch, update => update.Entity.isComplete));
+            // One update that fails is logged on its own; ending the batch there would lose the entities after it
+            // until the server sends them again.
             foreach (var update in batch.TakeWhile(_ => !_isDisposed))
                 EngineLog.Guard(update, Apply);
         }

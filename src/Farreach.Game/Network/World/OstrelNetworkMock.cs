@@ -1,3 +1,4 @@
+using Farreach.Game.Map.World.Models;
 using Farreach.Game.Network.Halden.Rpc;
 
 namespace Farreach.Game.Network.World;
@@ -25,10 +26,14 @@ public sealed class OstrelNetworkMock : IOstrelNetwork
     public void SendRequest(IActionRequest request, int timeoutMilliseconds, int retryDelayMilliseconds) =>
         throw NoServer();
 
+    public CourtModel GetRandomCourt() => throw NoServer();
+
+    public PlayerPointModel GetRandomPlayerPoint() => throw NoServer();
+
     public void SendIapAnalyticsEvent(int secondsSpentInIap) =>
         EngineLog.Info($"Analytics Event: {secondsSpentInIap} seconds spent in IAP screen");
 
     public void Dispose() { }
 
-    private static NotSupportedException NoServer() => new("OstrelNetworkMock: there is no server.");
+    private static NotImplementedException NoServer() => new("OstrelNetworkMock: there is no server.");
 }

@@ -1,0 +1,23 @@
+using Farreach.Game.Map.World.Models;
+using Farreach.Game.Network.World;
+
+namespace Farreach.Game.Tests.Network;
+
+public sealed class OstrelNetworkMockTests
+{
+    [Fact]
+    public void WithoutAServerTheMockRefusesToSendOrPickAndOnlyNotesTheStoreTime()
+    {
+        using var host = new GameHost();
+        WorldLocator.AddInstance(new OstrelNetworkMock.Settings());
+        // A world state is there, and still the mock picks nothing from it.
+        WorldLocator.AddInstance(new GameState());
+        IOstrelNetwork mock = new OstrelNetworkMock();
+
+        Assert.Throws<NotImplementedException>(() => mock.SendRequest(null!, 10_000, 1000));
+        Assert.Throws<NotImplementedException>(() => mock.GetRandomCourt());
+        Assert.Throws<NotImplementedException>(() => mock.GetRandomPlayerPoint());
+        mock.SendIapAnalyticsEvent(12);
+        Assert.Empty(host.TakeErrors());
+    }
+}
