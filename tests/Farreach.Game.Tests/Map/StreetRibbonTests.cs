@@ -1,5 +1,6 @@
 using Farreach.Game.Map.Tiles;
 using Farreach.Game.Map.Tiles.Features;
+using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.World.Roads;
 using static Farreach.Game.Map.World.Roads.StreetBuilderHelpers;
 
@@ -89,6 +90,30 @@ public sealed class StreetRibbonTests
         Assert.Equal(P(2 - radius, -radius) + Vector3.UnitY, mesh.verts[4], Near);
         Assert.All(mesh.norms!, normal => Assert.Equal(Up, normal));
         Assert.All(mesh.colors!, color => Assert.Equal(DefaultMeshColor, color));
+    }
+
+    /// <summary>A road of one place has its caps' and its sample's vertices, all at that place, and no triangle.</summary>
+    [Fact]
+    public void ARoadOfOnePlaceHasItsSixVerticesAndNoTriangle()
+    {
+        var tile = new MapTile(1);
+        tile.SetMapPosition(Vector3.Zero, 0.0625f, 16);
+        tile.BeginReceiveData();
+        tile.AddFeature(new LinearFeature(FeatureKind.PATH, MapLayer.ROADS, [P(0.5f, 0.5f)], [1]));
+        tile.EndReceiveData();
+        var builder = new CRRoadBuilder
+        {
+            mapLayer = MapLayer.ROADS,
+            _roadKinds =
+            [
+                new(FeatureKind.PATH, IsOutline: true, new RoadFeatureSettingsSO { width = 10, outlineWidth = 2 }),
+            ],
+        };
+        var mesh = builder.GetMeshData(tile, new MapUnitConverter(new LatLng(0, 0), 1))!;
+        Assert.Equal(6, mesh.verts!.Length);
+        Assert.All(mesh.verts, vertex => Assert.Equal(mesh.verts[0], vertex));
+        Assert.True(float.IsFinite(mesh.verts[0].X) && float.IsFinite(mesh.verts[0].Y));
+        Assert.Empty(mesh.tris ?? []);
     }
 
     private static readonly IEqualityComparer<Vector3> Near = EqualityComparer<Vector3>.Create(

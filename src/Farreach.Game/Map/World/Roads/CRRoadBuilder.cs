@@ -35,9 +35,9 @@ public sealed class CRRoadBuilder : TileBuilderBase
             new CatmullRomCurve()
         );
         // A point repeated at once makes an interval of no length, whose curve divides by zero: its vertices would not
-        // be numbers, and the tile's bounds with them. What is left of a strip of one place is passed over.
+        // be numbers, and the tile's bounds with them. A strip of one place keeps its caps and no triangles.
         var points = strip.Where((point, i) => i == 0 || point != strip[i - 1]).ToList();
-        if (points.Count < 2)
+        if (points.Count == 0)
             return;
         points.ForEach(point => curve.Add(point + Vector3.Up * settings.VerticalOffset));
 
@@ -48,12 +48,10 @@ public sealed class CRRoadBuilder : TileBuilderBase
                 curve.EvalPosition((float)i / numSegments),
                 curve.EvalForward((float)i / numSegments)
             );
-            var end =
-                i == 0 ? -1
-                : i == numSegments ? 1
-                : 0;
+            // A strip of one place starts and ends at its only sample.
+            var (start, end) = (i == 0 ? -1 : 0, i == numSegments ? 1 : 0);
             if (isOutline)
-                position += forward * (end * settings.OutlineWidth);
+                position += forward * ((start + end) * settings.OutlineWidth);
             var along = forward * settings.GetWidth(isOutline);
             var (right, uv) = (
                 new Vector3(along.Z, along.Y, -along.X),
@@ -61,7 +59,7 @@ public sealed class CRRoadBuilder : TileBuilderBase
             );
 
             // An end has a second pair of vertices, which makes a short cap.
-            for (var pair = Math.Min(end, 0); pair <= Math.Max(end, 0); pair++)
+            for (var pair = start; pair <= end; pair++)
             for (var side = -1; side <= 1; side += 2)
                 mesh.Add(
                     position + along * pair / 6 + right * side,
@@ -71,7 +69,7 @@ public sealed class CRRoadBuilder : TileBuilderBase
                     mapLayer
                 );
         }
-        for (var left = first; left + 2 < mesh.VertexCount; left += 2)
+        for (var left = first; numSegments > 0 && left + 2 < mesh.VertexCount; left += 2)
         {
             mesh.Add(left, left + 2, left + 1);
             mesh.Add(left + 2, left + 3, left + 1);
