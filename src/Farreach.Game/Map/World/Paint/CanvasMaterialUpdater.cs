@@ -16,7 +16,9 @@ public sealed class CanvasMaterialUpdater : IDisposable
     private CanvasTextureUpdater _textures = null!;
     private GameState _gameState = null!;
     private MapModel _map = null!;
-    private bool _materialDirty = true;
+    private bool _materialDirty,
+        _userPaintTextureDirty = true,
+        _otherPaintTextureDirty = true;
 
     public void Initialize()
     {
@@ -25,16 +27,17 @@ public sealed class CanvasMaterialUpdater : IDisposable
             WorldLocator.Get<GameState>(),
             WorldLocator.Get<MapModel>()
         );
-        _textures.UserPaintTextureChanged += MarkDirty;
-        _textures.OtherPaintTextureChanged += MarkDirty;
+        _materialDirty = true;
+        _textures.UserPaintTextureChanged += MarkUserPaintDirty;
+        _textures.OtherPaintTextureChanged += MarkOtherPaintDirty;
         _gameState.CurrentTeamChanged += MarkDirty;
         GameSettings.SettingsChanged += MarkDirty;
     }
 
     public void Dispose()
     {
-        _textures.UserPaintTextureChanged -= MarkDirty;
-        _textures.OtherPaintTextureChanged -= MarkDirty;
+        _textures.UserPaintTextureChanged -= MarkUserPaintDirty;
+        _textures.OtherPaintTextureChanged -= MarkOtherPaintDirty;
         _gameState.CurrentTeamChanged -= MarkDirty;
         GameSettings.SettingsChanged -= MarkDirty;
     }
@@ -45,12 +48,21 @@ public sealed class CanvasMaterialUpdater : IDisposable
             return;
         _materialDirty = false;
         var globals = Shader.Globals;
+        // Handing a texture to the shaders copies it, so each is handed over again only once its paint has changed.
+        if (_userPaintTextureDirty)
+        {
+            _userPaintTextureDirty = false;
+            globals.SetVectorArray("_UserValues", _textures.UserPaintTexture);
+        }
+        if (_otherPaintTextureDirty)
+        {
+            _otherPaintTextureDirty = false;
+            globals.SetVectorArray("_OtherValues", _textures.OtherPaintTexture);
+        }
         globals.SetTexture("_Noise", _settings.NoiseTexture);
         globals.SetVector("_MapMin", _map.Min);
         globals.SetFloat("_PixelSize", _map.PixelSize);
         globals.SetInt("_UserTeam", (int)_gameState.CurrentTeam);
-        globals.SetVectorArray("_UserValues", _textures.UserPaintTexture);
-        globals.SetVectorArray("_OtherValues", _textures.OtherPaintTexture);
         globals.SetFloat("_InterpolationTime", _textures.InterpolationTime);
         globals.SetFloat("_OldInterpolationTime", _textures.OldInterpolationTime);
         globals.SetFloat("_BlobRadiusCubed", MathF.Pow(_settings.BlobRadius * _map.PixelSize, 3));
@@ -63,6 +75,10 @@ public sealed class CanvasMaterialUpdater : IDisposable
     }
 
     private void MarkDirty() => _materialDirty = true;
+
+    private void MarkUserPaintDirty() => _materialDirty = _userPaintTextureDirty = true;
+
+    private void MarkOtherPaintDirty() => _materialDirty = _otherPaintTextureDirty = true;
 
     /// <summary>How paint is drawn; the blob radius is in cells.</summary>
     public sealed class Settings

@@ -1,5 +1,6 @@
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Models;
 
 namespace Farreach.Game.Map.World.Paint;
 
@@ -71,7 +72,16 @@ public sealed class CanvasRecenterer
 /// <summary>Where paint from the server would enter; the server sends none.</summary>
 public sealed class CanvasServerUpdateHandler : IDisposable
 {
-    public void Initialize() { }
+    private MapModel _map = null!;
+    private MapUnitConverter _unitConverter = null!;
+    private GameState _gameState = null!;
+
+    public void Initialize() =>
+        (_map, _unitConverter, _gameState) = (
+            WorldLocator.Get<MapModel>(),
+            WorldLocator.Get<MapUnitConverter>(),
+            WorldLocator.Get<GameState>()
+        );
 
     public void Dispose() { }
 }

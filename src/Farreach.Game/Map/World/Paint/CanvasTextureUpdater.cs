@@ -76,6 +76,8 @@ public sealed class CanvasTextureUpdater : IDisposable
     /// <summary>The seconds over which paint blends in and out.</summary>
     public sealed class Settings
     {
+        /// <summary>Not read: paint always blends.</summary>
+        public float InterpolationEnabledTime = 0.5f;
         public float InterpolationTime = 0.5f;
         public float OldInterpolationTime = 0.5f;
     }

@@ -49,6 +49,8 @@ public sealed class MapModel
     /// <summary>-1 outside the grid.</summary>
     public int TryGetPixelIndexAt(Vector3 position)
     {
+        // Tested before the cell numbers are cut to whole ones: cut first, a place up to a cell beyond the west or
+        // south edge would come out as a cell of the edge, paint landing on the grid from outside it.
         var cell = (position - Min) / PixelSize;
         return cell is { X: >= 0 and < Size, Z: >= 0 and < Size } ? ConvertIndex((int)cell.X, (int)cell.Z) : -1;
     }
