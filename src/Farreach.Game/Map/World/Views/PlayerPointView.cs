@@ -133,6 +133,9 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
         {
             var download = Catalogue.DownloadAsync(playerId!);
             await Wait.Until(() => download.IsDone);
+            // The athlete is dressed with what is already at hand.
+            if (download.Error is { } missing)
+                EngineLog.Info($"{nameof(PlayerPointView)}: {playerId} has nothing to fetch: {missing.Message}");
             if (IsDestroyed)
                 return;
             var skin = await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true);
