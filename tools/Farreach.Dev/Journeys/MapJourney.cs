@@ -58,7 +58,7 @@ public sealed class MapJourney : Journey
         for (var last = Place(); phone.MetresWalked < 1480; last = Place())
         {
             player.Frames();
-            player.Expect(UserSpeedManager.GetDistanceInMeters(last, Place()) is > 0.1f and < 0.5f, "an even pace");
+            player.Expect(MetresBetween(last, Place()) is > 0.1 and < 0.5, "an even pace");
             player.Expect(MapStage.Tiles.NumActiveTiles <= 50);
         }
         player.SetKey(Key.W, false);
@@ -76,16 +76,14 @@ public sealed class MapJourney : Journey
         var legs = WorldLocator.Get<AvatarView>().Body.GetComponentInChildren<Farreach.Engine.Animation.Animator>()!;
         player.Expect(!legs.GetBool("moving") && legs.GetFloat("speed") < 0.05f, "no running on the spot");
         player.Expect(converter.MapOrigin != origin, "an origin reset");
+        player.Expect(MetresBetween(Place(), new(phone.Position.Latitude, phone.Position.Longitude)) < 0.5);
         player.Expect(
-            UserSpeedManager.GetDistanceInMeters(Place(), new(phone.Position.Latitude, phone.Position.Longitude)) < 0.5f
-        );
-        player.Expect(
-            UserSpeedManager.GetDistanceInMeters(
+            MetresBetween(
                 converter.SceneToLatLng(
                     Scenes.FindAll<CourtView>().Single(view => view.courtModel!.courtId == "finish").Transform.Position
                 ),
                 court
-            ) < 0.5f
+            ) < 0.5
         );
         player.Expect(
             MapStage.Tiles.NumActiveTiles == ViewTiles && MapStage.Tiles.ActiveTiles.Intersect(firstTiles).Count() <= 5
@@ -101,6 +99,22 @@ public sealed class MapJourney : Journey
         WalkIntoABreadcrumb(player);
 
         LatLng Place() => converter.SceneToLatLng(MapStage.AvatarPosition);
+
+        // The walk's own ruler, in double precision: the game's speed check measures in single precision, which at a
+        // city's latitude cannot tell steps of a few centimetres apart.
+        static double MetresBetween(LatLng from, LatLng to)
+        {
+            const double radians = Math.PI / 180,
+                earthRadius = 6_371_000;
+            var (sinPhi, sinLambda) = (
+                Math.Sin((to.Latitude - from.Latitude) * radians / 2),
+                Math.Sin((to.Longitude - from.Longitude) * radians / 2)
+            );
+            var a =
+                sinPhi * sinPhi
+                + Math.Cos(from.Latitude * radians) * Math.Cos(to.Latitude * radians) * sinLambda * sinLambda;
+            return 2 * Math.Atan2(Math.Sqrt(a), Math.Sqrt(1 - a)) * earthRadius;
+        }
         static bool Apart(Vector3 shown, Vector3? model) => model is { } at && Vector3.Distance(shown, at) > 0.5f;
     }
 
