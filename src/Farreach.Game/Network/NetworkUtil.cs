@@ -73,7 +73,7 @@ public static class NetworkUtil
             Deliver();
         else if (ServiceLocator.instanceValid())
             RefreshStore()
-                .Catch(error => EngineLog.Warning($"NetworkUtil: The store was not refreshed: {error.Message}"))
+                .Catch(error => EngineLog.Info($"NetworkUtil: The store was not refreshed: {error.Message}"))
                 .Done(Deliver);
 
         void Deliver()
