@@ -48,7 +48,10 @@ public sealed class FirstRunJourney : Journey
         player.Tap("Play");
         player.Look("Drill matchup", "13-drill-matchup");
         player.Expect(
-            Scenes.Loaded.Any(scene => scene.Name == UIScenePlayerAcquiredController.SceneName),
+            Scenes.Loaded.Any(scene =>
+                scene.Name == UIScenePlayerAcquiredController.SceneName
+                && scene.FindFirst<UIScenePlayerAcquiredController>(includeInactive: true).Exists()
+            ),
             "the first athlete's screen stays loaded once the encounter is over"
         );
         // The team has no name yet, so nothing heads the user's side; his card shows his athlete, by his last name
