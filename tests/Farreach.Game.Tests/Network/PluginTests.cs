@@ -8,6 +8,7 @@ using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Network.Halden.Device;
 using Farreach.Game.Network.Halden.Entities;
+using Farreach.Game.Network.Halden.MapView;
 using Farreach.Game.Network.Halden.Native;
 using Farreach.Game.Network.Halden.Settings;
 using Farreach.Game.Network.Halden.Tasks;
@@ -209,6 +210,38 @@ public sealed class PluginTests
             WebRequest.Get($"{settings.MapProvider[0].BaseUrl}{epoch}/{TileNames.OfBundle(bundle, epoch, 17)}").Send()
         );
         Assert.Equal(200, download.StatusCode);
+    }
+
+    [Fact]
+    public void AFailedEntryIsLoggedUnderTheTablesNameForItAndWritesNothing()
+    {
+        using var game = new ConnectedGame();
+        var table = J7EntryPoints.J7Api;
+        table.J7PluginGetState = (out PluginState state) =>
+        {
+            state = PluginState.Active;
+            return ApiError.InternalError;
+        };
+        table.J7ServerSetDebugInfo = (_, _) => ApiError.InvalidParameters;
+        table.J7MapSetView = (int _, in ViewPointData _) => ApiError.NotSupported;
+        var pause = table.J7PluginOnPause;
+        table.J7PluginOnPause = () => ApiError.PluginNotReady;
+
+        Assert.Equal(PluginState.Undefined, game.Plugin.PluginState);
+        PluginBindings.OnPause();
+        game.Plugin.RpcManager.DebugInfo = null;
+        game.Plugin.MapViewManager.SetView(MapViewManager.MAIN_VIEW_ID, new ViewPoint());
+
+        table.J7PluginOnPause = pause;
+        Assert.Equal(
+            [
+                "Plugin API PluginBindings.J7PluginGetState failed with InternalError",
+                "Plugin API PluginBindings.J7PluginOnPause failed with PluginNotReady",
+                "Plugin API RpcBindings.J7ServerSetDebugInfo failed with InvalidParameters",
+                "Plugin API MapBindings.J7MapSetView failed with NotSupported",
+            ],
+            game.Host.TakeErrors().Select(line => line[line.IndexOf("Plugin API", StringComparison.Ordinal)..])
+        );
     }
 
     [Fact]

@@ -28,10 +28,26 @@ public static class J7EntryPoints
     /// <summary>Keeps a callback alive until the library deletes the handle.</summary>
     public static nint MakeHandle(ProcessResponseDelegate callback) => GCHandle.ToIntPtr(GCHandle.Alloc(callback));
 
-    public static ApiError CheckResult(string group, ApiError result, [CallerMemberName] string entryPoint = "")
+    /// <summary>
+    /// Logs a failed entry under the name that the library's table gives it, taken from the call that the result came
+    /// from (such as <c>J7Api.J7PluginGetState()</c>), so that the line names the entry rather than its wrapper.
+    /// </summary>
+    public static ApiError CheckResult(
+        string group,
+        ApiError result,
+        [CallerArgumentExpression(nameof(result))] string entryPoint = ""
+    )
     {
         if (result != ApiError.Success)
-            LogApi.LogError("Plugin API {0}.{1} failed with {2}", [group, entryPoint, result]);
+            LogApi.LogError("Plugin API {0}.{1} failed with {2}", [group, EntryName(entryPoint), result]);
         return result;
+    }
+
+    /// <summary>The entry's own name in an expression that calls it or reads it from the table.</summary>
+    internal static string EntryName(string expression)
+    {
+        var call = expression.IndexOf('(', StringComparison.Ordinal);
+        var entry = call < 0 ? expression : expression[..call];
+        return entry[(entry.LastIndexOf('.') + 1)..].Trim();
     }
 }

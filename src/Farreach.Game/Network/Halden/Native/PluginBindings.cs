@@ -67,10 +67,10 @@ public static class PluginBindings
     internal static T Get<T>(
         J7NativeBindings.Getter<T> entry,
         string group = nameof(PluginBindings),
-        [CallerMemberName] string name = ""
+        [CallerArgumentExpression(nameof(entry))] string name = ""
     )
         where T : struct => CheckResult(group, entry(out var value), name) == ApiError.Success ? value : default;
 
-    private static void Check(ApiError result, [CallerMemberName] string name = "") =>
+    private static void Check(ApiError result, [CallerArgumentExpression(nameof(result))] string name = "") =>
         CheckResult(nameof(PluginBindings), result, name);
 }
