@@ -86,7 +86,15 @@ public sealed class MessageBusTests
         """[NativeUtil] Could not find managed request handler for request!  Request name: 'unknown'.  Request contents: {"Text": …}"""
     )]
     [InlineData("Sideways", "lookUp", false, "Received invalid value for message mode 'Sideways'.  Ignoring message")]
+    [InlineData(
+        "OneWayRequest, TwoWayRequest",
+        "lookUp",
+        false,
+        "Received invalid value for message mode 'OneWayRequest, TwoWayRequest'.  Ignoring message"
+    )]
+    [InlineData(" 1", "lookUp", false, "Received invalid value for message mode ' 1'.  Ignoring message")]
     [InlineData("7", "lookUp", false, "Invalid message mode '7'")]
+    [InlineData("-1", "lookUp", false, "Invalid message mode '-1'")]
     public void APhoneRequestReachesItsHandlerOrIsToldWithoutItsValues(
         string mode,
         string requestName,

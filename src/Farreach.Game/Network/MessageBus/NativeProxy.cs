@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farreach.Game.Framework.Assertions;
 using Farreach.Game.Promises;
 using Newtonsoft.Json;
@@ -115,7 +116,7 @@ public sealed class NativeProxy : IDisposable
         Assert.IsEqual(_mainThreadId, Environment.CurrentManagedThreadId);
         if (_isDisposed)
             NativeUtilLog.Warn("Received native message after NativeProxy has been disposed of.  Ignoring message.");
-        else if (!Enum.TryParse(message.MessageMode, out MessageModes mode))
+        else if (!TryParseMode(message.MessageMode, out var mode))
             Assert.Fail("Received invalid value for message mode '{0}'.  Ignoring message", message.MessageMode);
         else if (!Enum.IsDefined(mode))
             Assert.Fail("Invalid message mode '{0}'", mode);
@@ -156,6 +157,19 @@ public sealed class NativeProxy : IDisposable
         _messagePasser.SendMessageToNative(
             new($"{mode}", requestName, requestId, body is null ? "" : JsonConvert.SerializeObject(body))
         );
+
+    /// <summary>A mode's name as it stands, or its number in decimal; a list of names or padded text is neither.</summary>
+    private static bool TryParseMode(string text, out MessageModes mode)
+    {
+        if (Enum.GetNames<MessageModes>().Contains(text, StringComparer.Ordinal))
+        {
+            mode = Enum.Parse<MessageModes>(text);
+            return true;
+        }
+        var isNumber = int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number);
+        mode = (MessageModes)number;
+        return isNumber;
+    }
 
     private static T ConvertFromJson<T>(string json) =>
         JsonConvert.DeserializeObject<T>(
