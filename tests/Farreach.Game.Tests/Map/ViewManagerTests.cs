@@ -2,6 +2,11 @@ using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Map.Objects;
 using Farreach.Engine.Assets;
+using Farreach.Game.Framework.World;
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.Tiles.View;
+using Farreach.Game.Map.World;
+using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Map.World.Views;
@@ -57,62 +62,53 @@ public sealed class ViewManagerTests : IDisposable
     }
 
     [Fact]
-    public void ADropZoneThatWentLendsItsViewToALaterOneWhichShowsNothingOfTheFirst()
+    public void ADropZoneThatWentTakesItsViewWithItAndALaterOneGetsAViewOfItsOwn()
     {
-        Catalogue.AddTemplate(Template, () => DropZoneMarker.Build().SceneObject);
-        var zones = new DropZones();
-        zones.Send("Added", Zone("z1", DropZoneTypeShoes, new(10, 0, 0)));
-        zones.Process();
-        _host.RunUntil(() => zones.hasView("z1"));
-        var first = zones.View("z1");
-        first
-            .GetComponent<MapObjectCommonBehaviorController>()!
-            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
-        zones.setVirtualCamActive("z1", true);
-        first.GoToOpeningState();
-        _host.RunFrames(3);
-
-        // What it announced in the frame in which it went reaches its listeners only at the frame's end, so a drop zone
-        // that comes in the same frame gets a view of its own.
-        zones.Send("Removed", Zone("z1", DropZoneTypeShoes, new(10, 0, 0)));
-        zones.Process();
-        Assert.False(first.SceneObject.ActiveSelf);
-        zones.Send("Added", Zone("z2", DropZoneTypeShoes, new(0, 0, 10)));
-        zones.Process();
-        _host.RunUntil(() => zones.hasView("z2"));
-        Assert.NotSame(first, zones.View("z2"));
-
-        zones.Send("Added", Zone("z3", DropZoneTypeCoins, new(-20, 0, 5)));
-        zones.Process();
-        var again = zones.View("z3");
-        Assert.Same(first, again);
-        Assert.True(again.SceneObject.ActiveSelf);
-        Assert.Equal(
-            ("z3", "COINS", new Vector3(-20, 0, 5)),
-            (again.Id, again.dropZoneText.Text, again.Transform.Position)
+        Catalogue.AddTemplate(MapKeys.DropZone, () => DropZoneMarker.Build().SceneObject);
+        var root = new SceneObject("World").Transform;
+        WorldLocator.AddInstance(new GameSettings());
+        WorldLocator.AddInstances(
+            new SceneObject("Map").AddComponent(new TileMapManager()),
+            new MapUnitConverter(new LatLng(0, 0), 1),
+            new TransformCategories(root, root)
         );
-        SceneObject[] icons =
-        [
-            again.arenaPassIcon,
-            again.ballIcon,
-            again.cashIcon,
-            again.energyDrinkIcon,
-            again.glassesIcon,
-            again.pantsIcon,
-            again.powerUpIcon,
-            again.shirtsIcon,
-            again.sneakerIcon,
-            again.vcIcon,
-            again.xpWildCardIcon,
-            again.starTokenIcon,
-            again.ringTokenIcon,
-        ];
-        Assert.Equal([again.vcIcon], icons.Where(icon => icon.ActiveSelf));
-        Assert.False(again.GetComponent<MapObjectCommonBehaviorController>()!.virtualCam!.ActiveSelf);
-        // The opened gift spun while the first drop zone stood; the next one's starts at rest.
-        var gift = again.GetComponentsInChildren<Hover>(includeInactive: true).Single().Transform;
-        Assert.Equal((Vector3.Up, Quaternion.Identity), (gift.LocalPosition, gift.LocalRotation));
-        Assert.Equal(2, zones.groupingObj.Transform.Children.Count);
+        var zones = new DropZoneViewManager();
+        zones.Initialize();
+        // The manager's own steps, as its update takes them at the map.
+        object? Step(string name) =>
+            typeof(DropZoneViewManager)
+                .GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic)!
+                .Invoke(zones, null);
+        void Process()
+        {
+            while ((int)Step("CountWork")! > 0)
+                Step("ProcessNext");
+        }
+        using var added = new ReplayChannel<DropZoneModelAddedEvent>();
+        using var removed = new ReplayChannel<DropZoneModelRemovedEvent>();
+        added.Publish(new(Zone("z1", DropZoneTypeShoes, new(10, 0, 0))));
+        _host.RunUntil(() =>
+        {
+            Process();
+            return zones.hasView("z1");
+        });
+        var first = zones.groupingObj.Transform.Children.Single().SceneObject;
+
+        removed.Publish(new(Zone("z1", DropZoneTypeShoes, new(10, 0, 0))));
+        _host.RunFrames(1);
+        Process();
+        _host.RunFrames(2);
+        added.Publish(new(Zone("z2", DropZoneTypeShoes, new(0, 0, 10))));
+        _host.RunUntil(() =>
+        {
+            Process();
+            return zones.hasView("z2");
+        });
+        _host.RunFrames(1);
+
+        Assert.True(first.IsDestroyed);
+        Assert.NotSame(first, zones.groupingObj.Transform.Children.Single().SceneObject);
+        zones.Dispose();
     }
 
     [Fact]
@@ -177,37 +173,6 @@ public sealed class ViewManagerTests : IDisposable
 
     private static DropZoneModel Zone(string id, ServerDropZoneType kind, Vector3 at) =>
         new(new DropZoneSummaryProto { DropZoneId = id, DropZoneType = kind }, null, at);
-
-    private sealed class DropZones : LandmarkViewManager<DropZoneModel, DropZoneView>
-    {
-        public DropZones() => _groupingObj = new SceneObject("Drop Zones");
-
-        public DropZoneView View(string id) => _views[id];
-
-        public void Send(string kind, DropZoneModel model) => Receive(new(Enum.Parse<Change>(kind), model));
-
-        public void Process()
-        {
-            if (CountWork() > 0)
-                ProcessNext();
-        }
-
-        protected override string TemplateKey(DropZoneModel model) => Template;
-
-        protected override void InitializeView(DropZoneView view, DropZoneModel model)
-        {
-            view.Initialize(model);
-            view.SetUsability(true);
-        }
-
-        protected override void UpdateView(DropZoneView view, DropZoneModel model) => view.UpdateDropZone(model);
-
-        protected override bool Recycle(DropZoneView view)
-        {
-            view.Recycle();
-            return true;
-        }
-    }
 
     private sealed class SpawnPoints : SpawnPointViewManager<BreadcrumbModel, BreadcrumbView>
     {

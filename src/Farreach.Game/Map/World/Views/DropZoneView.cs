@@ -79,15 +79,6 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
         _shownIcon.SetActive(true);
     }
 
-    /// <summary>The label keeps its text, which the next drop zone replaces before it shows, and is painted again only if it differs.</summary>
-    public override void Recycle()
-    {
-        base.Recycle();
-        _shownIcon?.SetActive(false);
-        (_shownIcon, _shownLook, dropZoneModel) = (null, null, null);
-        (_selectable, loadRewardDataProximity, Usable) = (false, false, false);
-    }
-
     public void SetUsability(bool usable)
     {
         Usable = usable;

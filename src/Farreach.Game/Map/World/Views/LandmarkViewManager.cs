@@ -10,25 +10,10 @@ public abstract class LandmarkViewManager<TModel, TView> : MapObjectViewManager<
     where TModel : MapObjectModel
     where TView : Component
 {
-    // A walk leaves a few landmarks behind for every few that it meets, so a handful of spares is enough.
-    private const int MostIdle = 4;
-
     /// <summary>The events of these objects wait until their views exist.</summary>
     private readonly HashSet<string> _loading = [];
 
-    /// <summary>The template of each view, so that a released one waits for an object of the same template.</summary>
-    private readonly Dictionary<TView, string> _templates = [];
-
-    /// <summary>Released views, dormant, with the frame in which each was released.</summary>
-    private readonly List<(TView View, string Template, int Frame)> _idle = [];
-
     protected abstract string TemplateKey(TModel model);
-
-    /// <summary>
-    /// Makes a released view show nothing of its object, so that it can be given another; false where views of this
-    /// kind are never given again.
-    /// </summary>
-    protected virtual bool Recycle(TView view) => false;
 
     protected abstract void InitializeView(TView view, TModel model);
 
@@ -60,42 +45,8 @@ public abstract class LandmarkViewManager<TModel, TView> : MapObjectViewManager<
             RemoveView(change.Id);
         else if (_views.TryGetValue(change.Id, out var view))
             UpdateView(view, change.Model);
-        else if (TakeIdle(TemplateKey(change.Model)) is { } idle)
-        {
-            idle.SceneObject.SetActive(true);
-            InitializeView(_views[change.Id] = idle, change.Model);
-        }
         else
             AddView(change.Id, change.Model).Forget();
-    }
-
-    protected override void Release(TView view)
-    {
-        var template = _templates.GetValueOrDefault(view);
-        if (template is null || _idle.Count >= MostIdle || !_groupingObj.Exists() || !Recycle(view))
-        {
-            _templates.Remove(view);
-            base.Release(view);
-            return;
-        }
-        view.SceneObject.SetActive(false);
-        _idle.Add((view, template, Time.FrameCount));
-    }
-
-    /// <summary>
-    /// A spare view of the template. One released in this frame is not given again before the next, since what it
-    /// announced in this frame reaches its listeners only at the frame's end.
-    /// </summary>
-    private TView? TakeIdle(string template)
-    {
-        for (var i = 0; i < _idle.Count; i++)
-            if (_idle[i].Template == template && _idle[i].Frame < Time.FrameCount && _idle[i].View.Exists())
-            {
-                var view = _idle[i].View;
-                _idle.RemoveAt(i);
-                return view;
-            }
-        return null;
     }
 
     private PendingChange? NextChange()
@@ -109,18 +60,13 @@ public abstract class LandmarkViewManager<TModel, TView> : MapObjectViewManager<
     private async Task AddView(string id, TModel model)
     {
         _loading.Add(id);
-        var template = TemplateKey(model);
-        var load = Catalogue.LoadAsync<Template>(template);
+        var load = Catalogue.LoadAsync<Template>(TemplateKey(model));
         await Wait.Until(() => load.IsDone);
         _loading.Remove(id);
         if (!load.Succeeded)
             EngineLog.Warning($"{GetType().Name}: No view for {model}: {load.Error?.Message}");
         else if (_groupingObj.Exists())
-        {
-            var view = load.Result.Instantiate(_groupingObj.Transform).GetComponent<TView>()!;
-            _templates[view] = template;
-            InitializeView(_views[id] = view, model);
-        }
+            InitializeView(_views[id] = load.Result.Instantiate(_groupingObj.Transform).GetComponent<TView>()!, model);
         load.Release();
     }
 }
@@ -180,12 +126,6 @@ public sealed class DropZoneViewManager : LandmarkViewManager<DropZoneModel, Dro
     }
 
     protected override void UpdateView(DropZoneView view, DropZoneModel model) => view.UpdateDropZone(model);
-
-    protected override bool Recycle(DropZoneView view)
-    {
-        view.Recycle();
-        return true;
-    }
 
     private void UpdateUsability(DropZoneView view) =>
         view.SetUsability(!dropZoneUserStates.Exists(state => state.dropZoneId == view.Id));

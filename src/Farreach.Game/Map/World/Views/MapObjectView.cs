@@ -50,18 +50,5 @@ public abstract class MapObjectView(MapObjectType type) : Component
         );
     }
 
-    /// <summary>
-    /// Forgets the object that it showed, its close-up camera, what it followed and the state of its parts, to be given
-    /// another.
-    /// </summary>
-    public virtual void Recycle()
-    {
-        EventHub.instance?.unsubscribe(this);
-        lastCheckInRange = null;
-        GetComponent<MapObjectCommonBehaviorController>()?.SetVirtualCamActive(false);
-        foreach (var part in GetComponentsInChildren<IRecyclable>(includeInactive: true))
-            part.Recycle();
-    }
-
     protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);
 }

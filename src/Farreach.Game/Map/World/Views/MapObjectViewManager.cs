@@ -117,11 +117,8 @@ public abstract class MapObjectViewManager<TModel, TView> : MapObjectViewManager
     protected void RemoveView(string id)
     {
         if (_views.Remove(id, out var view))
-            Release(view);
+            view.SceneObject.Destroy();
     }
-
-    /// <summary>What becomes of the view of an object that went: it is destroyed unless the manager keeps it for another.</summary>
-    protected virtual void Release(TView view) => view.SceneObject.Destroy();
 
     // The views stand in the scene's frame: left where they were when the map origin moves to the avatar, they would
     // all stand a whole reset distance away from their objects.
