@@ -1,5 +1,6 @@
 using Farreach.Game.Accounts;
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.Screens;
 
 namespace Farreach.Game.Tests.Boot;
 
@@ -46,5 +47,30 @@ public sealed class FirstRunScenesTests : IDisposable
             ]
         );
         Assert.Null(Scenes.Find(FirstRunScenes.ModuleZero));
+    }
+
+    /// <summary>A screen that cannot be loaded is no screen, told as a plain line, and does not hold up the next ask for it.</summary>
+    [Fact]
+    public void A_screen_that_cannot_be_loaded_is_none_and_is_only_noted()
+    {
+        var flow = new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>();
+        flow.Enabled = false;
+        List<LogKind> told = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Message.StartsWith(nameof(BootFlowController), StringComparison.Ordinal))
+                told.Add(entry.Kind);
+        }
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            Assert.Null(_host.Await(flow.LoadFTUEModuleIfNecessary<UISceneLoginFailedController>("ui_missing")));
+            Assert.Null(_host.Await(flow.LoadFTUEModuleIfNecessary<UISceneLoginFailedController>("ui_missing"), 5));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+        Assert.Equal([LogKind.Info, LogKind.Info], told);
     }
 }
