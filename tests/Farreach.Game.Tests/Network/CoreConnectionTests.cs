@@ -144,6 +144,24 @@ public sealed class CoreConnectionTests
         Assert.Empty(rig.Failures);
     }
 
+    [Fact]
+    public void EverySessionTheServerGrantsStartsItsOwnPingAndOnlyTheLatestPingCounts()
+    {
+        using var rig = new Rig { AnswersPings = false };
+        rig.Transport.start();
+        rig.Host.RunUntil(() => rig.Transport.sessionEstablished);
+        rig.Socket.Say(new ServerInitMessage { sessionId = "s", sessionStatus = RESUMED });
+        rig.Host.RunSeconds(1);
+        var socket = rig.Socket;
+        Assert.Equal([0, 1], rig.Heard.OfType<PingMessage>().Select(ping => ping.pingId));
+
+        // The first ping's answer no longer counts, and the second one's time runs out as if none had come.
+        socket.Say(new PongMessage { pingId = 0, pingReceivedTime = TimeUtil.now });
+        rig.Host.RunSeconds(10);
+        Assert.NotSame(socket, rig.Socket);
+        Assert.Empty(rig.Failures);
+    }
+
     [Theory]
     [InlineData(NOT_FOUND, SESSION_EXPIRED)]
     [InlineData(NOT_READY, SESSION_EXPIRED)]

@@ -80,7 +80,14 @@ public sealed partial class TransportLayer
                     TimeUtil.systemNow
                 );
                 pendingPingMessage = null;
-                afterOnThisSocket(PING_INTERVAL, sendPing);
+                afterOnThisSocket(
+                    PING_INTERVAL,
+                    () =>
+                    {
+                        if (pendingPingMessage is null)
+                            sendPing();
+                    }
+                );
                 break;
             case EncapsulatedMessage wrapped:
                 lastReceivedSequenceNumber = wrapped.sequenceNumber;
@@ -115,8 +122,6 @@ public sealed partial class TransportLayer
 
     private void sendPing()
     {
-        if (pendingPingMessage is not null)
-            return;
         var ping = pendingPingMessage = new() { pingId = nextPingId++, systemClockTimestamp = TimeUtil.systemNow };
         sendMessage(ping);
         afterOnThisSocket(
