@@ -7,7 +7,6 @@ using Farreach.Game.Network.World;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Store;
-using Farreach.Game.Services.Users;
 using Farreach.Protocol;
 using Google.Protobuf;
 using static Corvane.Ostrel.Network.Protos.ServerValueType;
@@ -21,17 +20,12 @@ public sealed class DebugService : DebugServiceApi, ServiceLocator.IDestroy
     private readonly DebugServiceInventoryListener listener = new();
 
     // Each is taken when its service announces that it is ready; until then the operations that read it fail.
-    private UserServiceApi userService = null!;
     private CoachServiceApi coachService = null!;
     private StoreServiceApi storeService = null!;
 
     public DebugService(IRpcManager? rpcManager = null)
     {
         this.rpcManager = rpcManager;
-        EventHub.instance.subscribe<UserServiceReadyEvent>(
-            this,
-            _ => userService = ServiceLocator.instance.getService<UserServiceApi>()
-        );
         EventHub.instance.subscribe<CoachServiceReadyEvent>(
             this,
             _ => coachService = ServiceLocator.instance.getService<CoachServiceApi>()
@@ -89,18 +83,8 @@ public sealed class DebugService : DebugServiceApi, ServiceLocator.IDestroy
 
     public IPromise addCoachPoints(int amount) => Set(ValueTypeAddCoachPoints, amount);
 
-    /// <summary>
-    /// Asks the server to fill the roster and answers once the client's roster holds every active athlete; the store
-    /// has nothing to refresh for it, and while the client holds no roster the fill stays waiting.
-    /// </summary>
-    public IPromise fillBench() =>
-        Set(ValueTypeFillPlayerBench, 0)
-            .Then(() =>
-                AutoPromiseTimer.instance.WaitUntil(_ =>
-                    userService?.getUserModel()?.playerBenchModel is { } roster
-                    && roster.getAcquiredPlayerCount() >= roster.getMaximumPlayers()
-                )
-            );
+    /// <summary>Asks the server to fill the roster; the answer is the server's, with no wait for the client's roster.</summary>
+    public IPromise fillBench() => Set(ValueTypeFillPlayerBench, 0);
 
     public IPromise<string> createDebugTournamentInfoItem(
         string tournamentPresetId,
@@ -173,7 +157,7 @@ public sealed class DebugService : DebugServiceApi, ServiceLocator.IDestroy
     public void stopListeningForUpdates() => listener.stop();
 
     /// <summary>Forgets the services that it was given.</summary>
-    public void destroy() => (userService, coachService, storeService) = (null!, null!, null!);
+    public void destroy() => (coachService, storeService) = (null!, null!);
 
     private IPromise<T> Send<T>(Method method, MessageParser<T> parser, IMessage request, string failure)
         where T : IMessage<T> =>

@@ -43,30 +43,19 @@ public sealed class DebugServiceTests
         Assert.Throws<NullReferenceException>(() => debug.addCoins(5));
     }
 
-    /// <summary>The fill answers once the client's roster holds every active athlete, and not before.</summary>
+    /// <summary>
+    /// The fill answers as soon as the server has, without waiting for a roster: a client that holds none of its own
+    /// is answered too, where a wait for every athlete to show would hold it for ever.
+    /// </summary>
     [Fact]
-    public void The_roster_fill_answers_once_the_clients_roster_holds_every_athlete()
-    {
-        using var game = new ServedGame();
-        var roster = GameServices.Bench!;
-        Assert.True(roster.getAcquiredPlayerCount() < roster.getMaximumPlayers());
-        // The fill reads the roster through the user service, once it is ready.
-        game.MakeUserReady();
-        int? held = null;
-        var fill = new DebugService(game.Game.Plugin.RpcManager).fillBench();
-        Assert.True(game.Succeeds(fill.Then(() => held = roster.getAcquiredPlayerCount())));
-        Assert.Equal(roster.getMaximumPlayers(), held);
-    }
-
-    /// <summary>A client that holds no roster of its own sees nothing filled, so its fill keeps waiting.</summary>
-    [Fact]
-    public void The_roster_fill_of_a_client_without_a_roster_keeps_waiting()
+    public void The_roster_fill_answers_with_the_server_and_waits_for_no_roster()
     {
         using var game = SignedIn();
         var (filled, failed) = (false, false);
         new DebugService(game.Plugin.RpcManager).fillBench().Then(() => filled = true).Catch(_ => failed = true);
-        game.Host.RunSeconds(3);
-        Assert.False(filled || failed);
+        game.Host.RunUntil(() => filled || failed, limitSeconds: 3);
+        Assert.True(filled);
+        Assert.False(failed);
     }
 
     /// <summary>
