@@ -68,8 +68,13 @@ public sealed class DropZonePreviewTests : IDisposable
         _host.RunSeconds(1);
         Assert.True(_input.IsDisabled);
 
+        // The input stays taken until the models are up, not only until the preview arrives.
         _previews.Pending.Resolve(TokenPreview());
-        _host.RunSeconds(1);
+        List<(int, bool)> early = [];
+        for (var frame = 0; frame < 60 && !zone.FinishedLoadingItems; frame++, _host.RunFrames(1))
+            early.Add((frame, _input.IsDisabled));
+        Assert.NotEmpty(early);
+        Assert.All(early, seen => Assert.True(seen.Item2, $"input given back at frame {seen.Item1} of the load"));
         Assert.True(zone.FinishedLoadingItems);
         Assert.False(_input.IsDisabled);
 
