@@ -148,6 +148,12 @@ public sealed class PluginTests
             Court = new() { MapEntityInfo = new() { Title = "Near" } },
         }.ToByteArray();
         var nothing = new OstrelSollenMapEntity().ToByteArray();
+        List<LogEntry> notes = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Message.Contains("Got unexpected entity type"))
+                notes.Add(entry);
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         var (read, unreadable) = (
@@ -160,11 +166,22 @@ public sealed class PluginTests
         Assert.False(read.isComplete);
         Assert.Null(read.result);
 
-        game.Host.RunFrames(1);
-        Assert.True(read.isComplete && unreadable.isComplete);
-        Assert.Equal("Near", Assert.IsType<WireCourtEntity>(read.result).MapEntityInfo.Title);
-        Assert.Null(unreadable.result);
-        // An entity of no known kind is dropped, not reported as a bug.
+        EngineLog.MessageLogged += Note;
+        try
+        {
+            game.Host.RunFrames(1);
+            Assert.True(read.isComplete && unreadable.isComplete);
+            Assert.Equal("Near", Assert.IsType<WireCourtEntity>(read.result).MapEntityInfo.Title);
+            Assert.Null(unreadable.result);
+            // The note is handed to the main thread, which may take it in the next frame.
+            game.Host.RunFrames(1);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Note;
+        }
+        // An entity of no known kind is dropped with a plain note, not reported as a bug nor passed over in silence.
+        Assert.Equal(LogKind.Info, Assert.Single(notes).Kind);
         Assert.Empty(game.Host.TakeErrors());
     }
 

@@ -30,6 +30,8 @@ public sealed class MoveButtonTests : IDisposable
             Assert.Equal((0.7f, false, false), during);
             button.OnDrag(new() { Delta = new(30, 40) });
             button.OnEndDrag(new() { Dragging = true, Hit = over });
+            // Whether it went back or stayed where it was let go, its group stays out of play as the drag left it.
+            Assert.False(group.Interactable);
             return buttonRect.AnchoredPosition;
         }
 
