@@ -2,6 +2,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Game.Characters;
 using Farreach.Game.Characters.Effects;
 using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Portraits;
 
 namespace Farreach.Game.Boot.FtueMap;
 
@@ -12,8 +13,8 @@ public sealed class UISceneGearWalk : Component
     public SceneObjectStateManager? objectStateManager;
     public CharacterEyeController? eyeController;
     public Camera? characterCamera;
-    public Transform? lookAtTarget,
-        headTarget,
+    public LookAtTarget? lookAtTarget;
+    public Transform? headTarget,
         bodyTarget,
         legsTarget,
         ballTarget;

@@ -39,6 +39,9 @@ public sealed partial class UISceneFTUEModuleSixController() : FirstRunScreen(Fi
 
     public void FireOnStateWarmupGame()
     {
+        // Just under the guide rather than at a small fixed depth: screens sort from 100 for the HUD and 1000 for
+        // pages, so anything lower would sink the page beneath the map HUD and its bar, covering the tier that the
+        // guide frames and leaving the player nothing to tap.
         conditioningController?.SetCameraDepth((int)FirstRunDepth.WarmUp - 1);
         _onStateWarmupGame.Invoke();
     }

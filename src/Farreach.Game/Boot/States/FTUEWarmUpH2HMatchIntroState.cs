@@ -34,6 +34,8 @@ public sealed class FTUEWarmUpH2HMatchIntroState() : FTUEState(BootStep.WARM_UP_
             _uiSceneManager.OnSceneDismissedOrHidden -= HandleOnSceneDismissedOrHidden;
             _uiSceneManager.OnSceneDismissedOrHidden += HandleOnSceneDismissedOrHidden;
         }
+        // Listened to before the header and the HUD come up, so that a tap on the tip while they do is not lost.
+        listen(screen.OnTapUseProfile, HandleOnTapUserProfile);
         var bar = await LazySceneLoader.GetSceneController<UISceneCurrencyAndNavigationController_New>(
             UISceneCurrencyAndNavigationController_New.SceneName
         );
@@ -54,11 +56,20 @@ public sealed class FTUEWarmUpH2HMatchIntroState() : FTUEState(BootStep.WARM_UP_
             // The guide's own screens took the focus, which faded the HUD and the card that it frames.
             hud.ShowUnderGuide();
         }
+    }
 
-        await nextOf(screen.OnTapUseProfile);
+    private void HandleOnTapUserProfile()
+    {
+        var screen = flow.FTUEModuleSixController!;
         screen.FireOnStateWarmup();
+        screen.OnTapUseProfile.RemoveListener(HandleOnTapUserProfile);
+        listen(screen.OnTapWarmUp, HandleOnTapWarmup);
+    }
 
-        await nextOf(screen.OnTapWarmUp);
+    private void HandleOnTapWarmup()
+    {
+        var screen = flow.FTUEModuleSixController!;
+        screen.OnTapWarmUp.RemoveListener(HandleOnTapWarmup);
         if (_uiSceneConditioningController is { } warmUp)
         {
             warmUp.OnShowingConditioningMenu -= HandleOnShowingConditioningMenu;
