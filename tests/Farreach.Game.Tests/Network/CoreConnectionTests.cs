@@ -19,7 +19,7 @@ public sealed class CoreConnectionTests
     {
         private readonly TransportCodec _codec;
 
-        public Rig()
+        public Rig(bool reportsFailures = true)
         {
             var settings = new JsonSerializerSettings
             {
@@ -36,7 +36,7 @@ public sealed class CoreConnectionTests
                 () => "wss://peer.example",
                 settings,
                 message => Delivered.Add(((Note)message).Text),
-                Failures.Add
+                reportsFailures ? Failures.Add : null
             )
             {
                 socketFactory = (_, _) => Socket = new Peer(this),
@@ -160,6 +160,21 @@ public sealed class CoreConnectionTests
         rig.Host.RunSeconds(10);
         Assert.NotSame(socket, rig.Socket);
         Assert.Empty(rig.Failures);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void OnlyATransportWithSomeoneToTellGivesUpAtTheConnectDeadline(bool reportsFailures, int failures)
+    {
+        using var rig = new Rig(reportsFailures) { Greeting = null };
+        rig.Transport.start();
+        rig.Host.RunSeconds(20);
+        var socket = rig.Socket;
+        rig.Host.RunSeconds(5);
+
+        Assert.Equal(!reportsFailures, socket != rig.Socket);
+        Assert.Equal(failures, rig.Failures.Count);
     }
 
     [Theory]

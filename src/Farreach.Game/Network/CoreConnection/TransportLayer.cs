@@ -144,6 +144,8 @@ public sealed partial class TransportLayer
 
     private void openWebSocketConnection()
     {
+        // Never while paused, not even at a start: the queues do not move while paused, so the handshake of a socket
+        // opened then would wait unsent until the connect deadline failed it.
         if (!enabled || paused || webSocket is not null || WebSocketDefereredActionHandler.instanceInvalid())
             return;
         var socket = webSocket = socketFactory(urlSupplier(), requestDecorator);
@@ -183,10 +185,13 @@ public sealed partial class TransportLayer
         return promise;
     }
 
+    // Only a transport that has someone to tell gives up; one without keeps trying, each attempt with a new deadline.
     private void failConnecting(RequestException error)
     {
         var promise = connectPromise;
-        stop();
+        connectPromise = null;
+        if (requestExceptionHandler is not null)
+            stop();
         promise?.Reject(error);
         requestExceptionHandler?.Invoke(error);
     }
