@@ -1,5 +1,6 @@
 using Farreach.Game.Network.Halden.Native;
 using Farreach.Game.Network.Halden.Tasks;
+using Farreach.Protocol;
 using Google.Protobuf;
 
 namespace Farreach.Game.Network.Halden.Settings;
@@ -30,7 +31,7 @@ public sealed class SettingsManager(IAsyncTaskQueue taskQueue) : ISettingsManage
         where T : IMessage<T>, new()
     {
         if (settingsType == SettingsType.Map)
-            ListenToMapSettings(bytes => callback(Protocol.Wire.Parse<T>(bytes)));
+            ListenToMapSettings(bytes => callback(MessageParserFor<T>.Instance.Read(bytes)));
     }
 
     public void ListenToMapSettings(Action<byte[]> listener)
@@ -48,4 +49,11 @@ public sealed class SettingsManager(IAsyncTaskQueue taskQueue) : ISettingsManage
         var bytes = NativeBuffer.Read<NativeBytes>(buffer).Copy();
         taskQueue.DispatchOnMain(() => onMapSettingsUpdated(cachedMapSettings = bytes));
     }
+}
+
+/// <summary>The one parser of a message type, whose factory makes a new message.</summary>
+public static class MessageParserFor<T>
+    where T : IMessage<T>, new()
+{
+    public static readonly MessageParser<T> Instance = new(() => new T());
 }
