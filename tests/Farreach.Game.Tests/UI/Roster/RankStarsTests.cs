@@ -11,6 +11,7 @@ using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Matches.Encounter;
+using Farreach.Game.UI.Roster.Bench;
 using Farreach.Game.UI.Roster.Progression;
 using Farreach.Game.UI.Theme;
 
@@ -79,6 +80,13 @@ public sealed class RankStarsTests : IDisposable
                 "map card",
                 () => UIWidgetPlayerProfile_NEW.Build(),
                 (node, rank) => node.Get<UIWidgetPlayerProfile_NEW>().SetRankWidget(Athlete(Of("COMMON"), rank))
+            ),
+            (
+                "bench row",
+                () => UIWidgetPlayerBenchObtainedPlayerRow.Build(),
+                (node, rank) =>
+                    node.Get<UIWidgetPlayerBenchObtainedPlayerRow>()
+                        .Setup(new(Athlete(Of("COMMON"), rank), PlayerQuickOptionsSettings.CreateAllSettings(), false))
             ),
             (
                 "king board row",

@@ -285,7 +285,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
         SetLocation(athlete);
         _firstNameTextField.Text = athlete.FirstName ?? "";
         _lastNameTextField.Text = athlete.LastName ?? "";
-        _rankStars.Show(athlete.CurrentRank, athlete.RankCount);
+        _rankStars.Show(athlete.CurrentRank);
         RankLevelLook(athlete).Invoke();
         _currentRankTextField.Text = $"{athlete.CurrentRank}";
         _maximumRankTextField.Text = $"/{athlete.MaxRank}";
