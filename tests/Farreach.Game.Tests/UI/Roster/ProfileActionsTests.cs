@@ -257,6 +257,37 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
+    /// A gear upgrade that went through is celebrated on the details with input left on: the celebration locks
+    /// nothing, so it can never leave the profile deaf, and it hands back to the details.
+    /// </summary>
+    [Fact]
+    public void A_gear_upgrade_is_celebrated_without_taking_input_and_ends_on_the_details()
+    {
+        _profile.HandleMainTabGoToState(3);
+        _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
+        Host.RunSeconds(1);
+        var cell = Scenes
+            .FindAll<UIWidgetPlayerGearItemUpgrade>()
+            .First(row => row.GearData?.gearId == "shoe_ardano_glide");
+        _profile.HandleOnGearUpgradeTapped(cell);
+        Host.RunSeconds(1);
+
+        _profile.HandleOnUpgradeGearButton();
+        Host.RunUntil(() => UiQuery.Find("UPGRADED!").Any(seen => seen.IsVisible));
+        Assert.False(InputSystemManager.instance.IsDisabled);
+        Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds + 1);
+
+        Assert.Equal(
+            (false, false, 1),
+            (
+                InputSystemManager.instance.IsDisabled,
+                UiQuery.Find("UPGRADED!").Any(seen => seen.IsVisible),
+                GameServices.User!.getUserModel()!.userGearModel!.getGearLevel("shoe_ardano_glide")
+            )
+        );
+    }
+
+    /// <summary>
     /// The upgrade button opens and closes the upgrade view, and back closes it as well; its tabs switch between the
     /// level-up and the rank-up, and a rank-up that the athlete has not earned is only warned of.
     /// </summary>

@@ -203,6 +203,8 @@ public sealed partial class UIScenePlayerProfileController_New
     {
         if (_playerData is not { } athlete)
             return;
+        // As for energizing: input is back once the modal is up, or the question could never be answered and the
+        // profile would stay locked behind it.
         inputSystemManager?.DisableInputSystem();
         try
         {

@@ -633,18 +633,11 @@ public sealed partial class UIScenePlayerProfileController_New
             ServerGearType.GearTypeSocksAccessory => _events._stateSocksUpgrade,
             _ => null,
         };
-        if (state is null)
-            return;
-        InputSystemManager.instance?.DisableInputSystem();
-        state.Invoke();
+        state?.Invoke();
     }
 
-    /// <summary>The end of a gear upgrade's celebration; input is off until then.</summary>
-    public void FinishGearUpgrade()
-    {
-        SetState(_events.GearItemView);
-        InputSystemManager.instance?.EnableInputSystem();
-    }
+    /// <summary>The end of a gear upgrade's celebration, which leaves input as it was.</summary>
+    public void FinishGearUpgrade() => SetState(_events.GearItemView);
 
     private void HandleOnGearUpdated(GearUpdatedEvent evt)
     {

@@ -165,7 +165,7 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         foreach (var state in gearUps)
             state.Calls(() => Celebrate(celebration, FinishGearUpgrade));
 
-        // The celebrations stand for the animations: input stays off until they hand back.
+        // The celebrations stand for the animations: a level-up or rank-up keeps input off until they hand back.
         e._stateLevelUpAnimation.Calls(() => Celebrate(celebration, FinishLevelUp));
         foreach (var rank in e.RankUpAnimations)
             rank.Calls(() => Celebrate(celebration, FinishRankUp));
