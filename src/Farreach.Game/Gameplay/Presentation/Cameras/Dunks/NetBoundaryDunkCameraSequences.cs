@@ -16,7 +16,6 @@ public sealed class PlayerSideNetBoundaryDunkCameraSequence : DunkCameraSequence
             return;
         vCam.Transform.Position =
             hoop.Position + side * hoop.Right * SIDE_OFFSET + Vector3.Down * Y_OFFSET - hoop.Forward * FORWARD_OFFSET;
-        updateLookAt();
         face(lookAtObject.Transform.Position);
     }
 
@@ -54,7 +53,6 @@ public sealed class AdjacentSideNetBoundaryDunkCameraSequence : DunkCameraSequen
                 - side * hoop.Right * SIDE_OFFSET
                 + Vector3.Down * Y_OFFSET
                 - hoop.Forward * FORWARD_OFFSET;
-            updateLookAt();
             face(lookAtObject.Transform.Position);
         }
         currentLookAtBlend = 0;

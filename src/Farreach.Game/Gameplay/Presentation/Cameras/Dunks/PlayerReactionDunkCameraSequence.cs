@@ -71,6 +71,8 @@ public sealed class PlayerReactionDunkCameraSequence : DunkCameraSequence
             return;
         switch (sequenceState)
         {
+            // Without a distance taken on entry (no athlete then), the share would divide by zero and send the aim and
+            // the field of view to infinity.
             case ReactionSequenceState.DunkApproach when body is { } at && net is { } hoop && totalDistanceToNetSqd > 0:
                 var k = Vector3.DistanceSquared(at.Position, hoop.Position) / totalDistanceToNetSqd;
                 lookAtObject.Transform.Position = k * at.Position + (1 - k) * hoop.Position;
