@@ -262,6 +262,22 @@ public sealed class PluginTests
     }
 
     [Fact]
+    public void APluginStartedWithoutAnEntityParserLeavesTheEntityStreamToTheOneBefore()
+    {
+        using var game = new ConnectedGame();
+        _ = new HaldenPlugin(new() { ProductName = "Ostrel", ProductVersion = "1" });
+        var pumped = 0;
+        J7EntryPoints.J7Api.J7ServerProcessEvents = (_, _, _, out left) =>
+        {
+            (pumped, left) = (pumped + 1, 0);
+            return ApiError.Success;
+        };
+
+        GameEventHandler.ProcessEvents();
+        Assert.Equal(1, pumped);
+    }
+
+    [Fact]
     public void APluginWithoutStartInfoIsRefusedWithTheTextAlone()
     {
         using var host = new HeadlessHost();

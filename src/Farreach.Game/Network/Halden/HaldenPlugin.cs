@@ -51,9 +51,12 @@ public sealed class HaldenPlugin : IHaldenPlugin
         PluginBindings.OnStart();
         OnPlatformSyncRequested = startInfo.OnPlatformSyncRequested ?? PlatformSync;
 
-        var entities = startInfo.GameEntityParser is { } parser ? new GameEntityManager(parser) : null;
-        GameEventHandler.SetGameEntityManager(entities);
-        GameEntityManager = entities;
+        if (startInfo.GameEntityParser is { } parser)
+        {
+            var entities = new GameEntityManager(parser);
+            GameEventHandler.SetGameEntityManager(entities);
+            GameEntityManager = entities;
+        }
     }
 
     public IAuthManager AuthManager { get; }
