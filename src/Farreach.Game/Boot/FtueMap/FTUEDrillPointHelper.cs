@@ -74,7 +74,8 @@ public sealed class FTUEDrillPointHelper
 
     /// <summary>
     /// The spot, where no house stands on it; else the nearest turn round the origin, as far from it and so as well within
-    /// reach, on which none does. With houses all round the spot stays.
+    /// reach, on which none does. With houses all round the spot stays. Left at the fixed spot, the opponent whom the
+    /// guide presents could stand inside a house's walls, out of sight at the very moment he is pointed out.
     /// </summary>
     public static Vector3 clearOfHouses(IBuiltUpArea? houses, Vector3 spot)
     {

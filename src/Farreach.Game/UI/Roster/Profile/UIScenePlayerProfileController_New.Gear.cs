@@ -62,7 +62,6 @@ public sealed partial class UIScenePlayerProfileController_New
         vanityViewButton.Interactable = false;
         isShowingUpgradeView = false;
         PopBackAction();
-        currentStateIndex = 3;
         SetupGearTab();
         currentState?.Invoke();
     }
