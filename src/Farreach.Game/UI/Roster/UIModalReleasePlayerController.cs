@@ -3,6 +3,7 @@ using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Portraits;
 
 namespace Farreach.Game.UI.Roster;
@@ -71,8 +72,10 @@ public sealed partial class UIModalReleasePlayerController : UISceneBase
     public async Task DoHandleReleasePlayer()
     {
         var input = InputSystemManager.instance;
-        // The modal covers the bar, and input stays off until the answer, so nothing below can be tapped meanwhile.
+        // Input stays off until the answer, and the footer goes, so that nothing leads away while the athlete leaves.
         input?.DisableInputSystem();
+        _footerOptions = new FooterOptions();
+        UISceneCurrencyAndNavigationController_New.Find()?.SetOptions(_headerOptions, _footerOptions);
         if (_playerService is not { } players)
         {
             input?.EnableInputSystem();

@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Roster;
@@ -518,6 +519,8 @@ public sealed class ProfileActionsTests : IDisposable
     /// The profile of an athlete on the bench closes once he is released, and stays open, with input on, when the
     /// release modal is closed without releasing him.
     /// </summary>
+    private static readonly string Hidden = new FooterOptions().ToString();
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -544,8 +547,15 @@ public sealed class ProfileActionsTests : IDisposable
         var attempt = _profile.AttemptPlayerRelease();
         Host.RunSeconds(1);
         var modal = Scenes.FindFirst<UIModalReleasePlayerController>()!;
+        var bar = UISceneCurrencyAndNavigationController_New.Find()!;
+        Assert.NotEqual(Hidden, bar.CurrentFooterOptions?.ToString());
         if (release)
+        {
             modal.HandleOnReleaseClicked();
+            // While the athlete leaves, the footer offers no way out.
+            Host.RunSeconds(1);
+            Assert.Equal(Hidden, bar.CurrentFooterOptions?.ToString());
+        }
         else
             modal.Dismiss();
         Host.RunSeconds(UIModalReleasePlayerController.ReleaseHoldSeconds + 2);
