@@ -124,5 +124,15 @@ public sealed class InventoryRequestTests
 
         network.Dispose();
         Assert.Empty(rpc.PostActions);
+        // A reply still on its way when the world is torn down is taken all the same.
+        rpc.Answer(
+            RpcStatus.Success,
+            new GetInventoryResponseProto
+            {
+                Success = true,
+                InventoryDelta = new() { OriginalTimestamp = 42, NewTimestamp = 64 },
+            }.ToByteArray()
+        );
+        Assert.Equal(64, GameServices.Inventory!.GetLatestTimestamp());
     }
 }
