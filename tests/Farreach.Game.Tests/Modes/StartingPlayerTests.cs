@@ -1,6 +1,14 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Gameplay.Modes.Versus;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Matches;
+using Farreach.Game.Tests.Court;
+using Google.Protobuf;
 
 namespace Farreach.Game.Tests.Modes;
 
@@ -43,5 +51,65 @@ public sealed class StartingPlayerTests
                 OnlineBasketballEngineManager.doesLocalPlayerStart(match, "you")
             )
         );
+    }
+}
+
+public sealed class FirstPossessionTests : IDisposable
+{
+    private readonly ModeGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>
+    /// The court hands the first ball by the same rule as the rest of the game: a King of the Court match whose info is
+    /// of another kind gives it to the opponent, as a match without info would, and an arena match, which is none of
+    /// the three kinds that name a starter, gives it to the player whatever info it holds.
+    /// </summary>
+    [Theory]
+    [InlineData(ServerMatchType.MatchTypeKoc, false)]
+    [InlineData(ServerMatchType.MatchTypeArena, true)]
+    public void The_first_possession_follows_the_kind_of_the_match_and_its_own_info(ServerMatchType type, bool starts)
+    {
+        _game.Court.Join(0, 1);
+        var cache = GameServices.Inventory!;
+        var joined = cache.GetShown(ServerItemType.ItemTypeActiveMatch)!.ActiveMatch;
+        var (local, opponent) = (joined.MatchPlayers[0].UserId, joined.MatchPlayers[1].UserId);
+        var altered = new MatchProto
+        {
+            MatchId = "altered",
+            MatchType = type,
+            MatchStatus = ServerMatchStatus.MatchStatusInProgress,
+            MatchPlayers = { joined.MatchPlayers },
+        };
+        // Info of a kind that neither match reads, naming the one whom the rule does not let start.
+        if (type == ServerMatchType.MatchTypeArena)
+            altered.TournamentMatchInfoProto = new() { StartingUserId = opponent };
+        else
+            altered.H2HMatchInfoProto = new() { StartingUserId = local };
+        var stamp = cache.GetLatestTimestamp() + 1;
+        cache.HandleInventoryDelta(
+            new()
+            {
+                OriginalTimestamp = stamp - 1,
+                NewTimestamp = stamp,
+                InventoryItem =
+                {
+                    new InventoryItemProto
+                    {
+                        ModifiedTimestamp = stamp,
+                        Item = new OstrelInventoryItemValueProto { ActiveMatch = altered }.ToByteString(),
+                    },
+                },
+            }
+        );
+        _game.Host.RunFrames(2);
+        Assert.Equal("altered", GameServices.Matches!.getActiveMatch()!.matchId);
+        _game.Court.Manager.startGame(
+            new ConditioningGameModeConfig(null, new(CourtGame.BareCourt, CourtGame.BareCourt))
+        );
+        _game.Host.RunUntil(() => _game.Court.Manager.isInGame);
+
+        var engine = (VSBasketballEngineManager)GameModeManager.currentEngineManager!;
+        Assert.Equal(starts, engine.getOffensePlayerModel() == engine.getLocalPlayerModel());
     }
 }

@@ -10,9 +10,6 @@ public sealed class KOCBasketballEngineManager() : VSBasketballEngineManager(new
 {
     public new KOCMatchInfo? matchInfo => base.matchInfo as KOCMatchInfo;
 
-    protected override string startingUserId =>
-        matchInfo?.startingUserId ?? throw new NonFatalException("The match is not a King of the Court match.");
-
     protected override BasketballPlayerModel createPlayerModel(BasketballPlayer player) =>
         new KOCBasketballPlayerModel(this, player);
 }

@@ -10,8 +10,6 @@ public class H2HBasketballEngineManager() : VSBasketballEngineManager(new H2HBas
 {
     public new H2HMatchInfo? matchInfo => base.matchInfo as H2HMatchInfo;
 
-    protected override string? startingUserId => matchInfo?.startingUserId;
-
     protected override BasketballPlayerModel createPlayerModel(BasketballPlayer player) =>
         new H2HBasketballPlayerModel(this, player);
 }

@@ -10,8 +10,6 @@ public sealed class TournamentBasketballEngineManager() : VSBasketballEngineMana
 {
     public new TournamentMatchInfo? matchInfo => base.matchInfo as TournamentMatchInfo;
 
-    protected override string? startingUserId => matchInfo?.startingUserId;
-
     protected override BasketballPlayerModel createPlayerModel(BasketballPlayer player) =>
         new TournamentBasketballPlayerModel(this, player);
 }

@@ -25,9 +25,6 @@ public abstract class VSBasketballEngineManager
     public VSBasketballPlayerModel? offensePlayerModel { get; private set; }
     public BallController? sharedBallController { get; private set; }
 
-    /// <summary>Null gives the opponent the first possession.</summary>
-    protected abstract string? startingUserId { get; }
-
     public void setOffensePlayer(VSBasketballPlayerModel offensePlayer)
     {
         if (offensePlayerModel is not null)
@@ -69,7 +66,9 @@ public abstract class VSBasketballEngineManager
         createPair<LocalPlayer, VSAiPlayer>(localPlayerData!, opponentPlayerData!)
             .Then(() =>
                 setOffensePlayer(
-                    startingUserId == localUserId ? players.getLocalPlayerModel()! : players.getOpponentPlayerModel()!
+                    doesLocalPlayerStart(match, userService?.getUserId())
+                        ? players.getLocalPlayerModel()!
+                        : players.getOpponentPlayerModel()!
                 )
             );
 
