@@ -595,6 +595,31 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
+    /// The apply button of the power-up view takes a tap with no power-up chosen, and that tap does nothing: no boost
+    /// is spent and no notice opens while the group is below its cap.
+    /// </summary>
+    [Fact]
+    public void Apply_takes_a_tap_with_nothing_chosen_and_does_nothing_with_it()
+    {
+        var score = GameServices.Bench!.getActivePlayer()!.getOffenseBoostFromPowerUp();
+        _profile.GotoBoostsTab();
+        Host.RunSeconds(1);
+        _profile.HandleOnPowerUpBoostButton(PowerUpStatDisplaying.Offense);
+        Host.RunSeconds(1);
+        var texts = UiQuery.VisibleTexts();
+
+        var apply = UiQuery.Find("Apply Boost").Single(seen => seen.Control is not null);
+        Assert.Null(apply.Obstacle);
+        Input.QueueMouseMove(apply.Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunSeconds(2);
+
+        Assert.Equal(score, GameServices.Bench.getActivePlayer()!.getOffenseBoostFromPowerUp());
+        Assert.Equal(texts, UiQuery.VisibleTexts());
+    }
+
+    /// <summary>
     /// The level-up that takes the athlete to the top of his last rank leaves nothing to upgrade: after its
     /// celebration the upgrade view is closed, it stays closed as his data changes, and back leaves the profile.
     /// </summary>

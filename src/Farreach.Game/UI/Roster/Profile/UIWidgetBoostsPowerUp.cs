@@ -48,7 +48,7 @@ public sealed class UIWidgetBoostsPowerUp : Component
             items = [.. nodes.Select(node => node.Get<UIWidgetBoostItem>())];
             return Row(nodes).Gap(24).Centered().OneOf();
         }
-        var column = Column(
+        return Column(
                 Heading().OneLine().Ref(out panel._boostTitleField),
                 Row(
                     Figure().Width(120).Ref(out panel._statBoostField),
@@ -59,30 +59,10 @@ public sealed class UIWidgetBoostsPowerUp : Component
                     (panel._showDefense, Items(out panel._defenseItems)),
                     (panel._showFitness, Items(out panel._fitnessItems))
                 ),
-                PrimaryButton(Tr("player-profile", "powerUp-apply"), panel.HandleOnApplyBoost)
-                    .Named("Apply Boost")
-                    .As(out var apply)
+                PrimaryButton(Tr("player-profile", "powerUp-apply"), panel.HandleOnApplyBoost).Named("Apply Boost")
             )
             .Gap(24)
             .With(panel);
-        panel._applyButton = apply.Get<KivButton>();
-        foreach (var item in panel._offenseItems.Concat(panel._defenseItems).Concat(panel._fitnessItems))
-            item.Chosen += panel.RefreshApplyButton;
-        return column;
-    }
-
-    private KivButton? _applyButton;
-
-    /// <summary>
-    /// Apply takes the chosen item, or explains that the group is at its cap; with nothing chosen below the cap it
-    /// would do nothing, so it looks and acts disabled.
-    /// </summary>
-    private void RefreshApplyButton()
-    {
-        if (_applyButton is null)
-            return;
-        _applyButton.Interactable =
-            !CanBoostBeApplied(GetBoostPowerUpScore(_displaying)) || GetCurrentActiveBoost(_displaying) is not null;
     }
 
     private readonly EventList _showOffense = new(),
@@ -101,7 +81,6 @@ public sealed class UIWidgetBoostsPowerUp : Component
         SetBoostDisplayingField(score);
         SetBoostDisplayingSlider(cap <= 0 ? 0 : (float)score / cap);
         SetBoostItemsDisplaying(playerData.PlayerId, displaying, canApply);
-        RefreshApplyButton();
     }
 
     public void SetBoostTitleField(PowerUpStatDisplaying displaying) =>
@@ -184,7 +163,15 @@ public sealed class UIWidgetBoostsPowerUp : Component
             var quantity = GameServices.Consumables?.getBoostQuantity(id) ?? 0;
             items[index]
                 .Setup(
-                    new(playerId, id, quantity, _boostValues[index], canApply, active?.BoostId == id && quantity > 0)
+                    new(
+                        playerId,
+                        id,
+                        quantity,
+                        _boostValues[index],
+                        canApply,
+                        active?.BoostId == id && quantity > 0,
+                        null
+                    )
                 );
         }
     }
@@ -218,7 +205,8 @@ public sealed record BoostItemSetupData(
     int InitialQuantity,
     int BoostValue,
     bool CanApplyBoost,
-    bool Selected
+    bool Selected,
+    Sprite? Sprite
 )
 {
     public override string ToString() =>
@@ -246,9 +234,6 @@ public sealed class UIWidgetBoostItem : Component
 
     public string? BoostId => _setupData?.ItemId;
 
-    /// <summary>The item was chosen or let go by a tap.</summary>
-    public event Action? Chosen;
-
     public bool IsOn
     {
         get => _addButton.IsOn;
@@ -268,12 +253,7 @@ public sealed class UIWidgetBoostItem : Component
             .Pad(12)
             .Width(200)
             .AsCard();
-        card.Choosable(_ =>
-            {
-                item.SetAnimationState();
-                item.Chosen?.Invoke();
-            })
-            .Ref(out item._addButton);
+        card.Choosable(_ => item.SetAnimationState()).Ref(out item._addButton);
         return card.With(item);
     }
 
