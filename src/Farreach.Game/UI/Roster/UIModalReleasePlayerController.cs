@@ -40,7 +40,7 @@ public sealed partial class UIModalReleasePlayerController : UISceneBase
         if (setup is not PlayerData athlete)
             return;
         (_playerData, _playerService) = (athlete, GameServices.Players);
-        SetPlayerAvatar(athlete);
+        await SetPlayerAvatar(athlete);
         SetReleaseMessage(athlete.DisplayName);
         (currentState = _events.On)();
     }
@@ -61,7 +61,7 @@ public sealed partial class UIModalReleasePlayerController : UISceneBase
             (currentState = athlete.IsActivePlayer ? _events.FailedActive : _events.FailedArena)();
     }
 
-    public void SetPlayerAvatar(PlayerData playerData) => _playerAvatar.Show(playerData).Forget();
+    public Task SetPlayerAvatar(PlayerData playerData) => _playerAvatar.Show(playerData);
 
     public void SetReleaseMessage(string playerName)
     {

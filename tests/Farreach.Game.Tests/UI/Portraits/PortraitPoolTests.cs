@@ -7,7 +7,9 @@ using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Roster.Bench;
+using Farreach.Game.UI.Theme;
 using League = Farreach.Protocol.Roster;
 
 namespace Farreach.Game.Tests.UI.Portraits;
@@ -280,6 +282,21 @@ public sealed class PortraitPoolTests : IDisposable
         {
             Graphics.Device = null;
         }
+    }
+
+    /// <summary>The release modal puts its question once the athlete stands in it, not before.</summary>
+    [Fact]
+    public void The_release_modal_has_shown_only_once_its_athlete_is_dressed()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        _host.RunFrames();
+        var modal = Scenes.Load(UIModalReleasePlayerController.SceneName).FindFirst<UIModalReleasePlayerController>()!;
+        var view = modal.SceneObject.GetComponentsInChildren<PortraitView>().Single();
+
+        _host.Await(modal.ShowAsync(Athlete(League.TutorialStar)));
+
+        Assert.Equal(League.TutorialStar, view.SkinLoader?.PlayerSkin?.PlayerId);
     }
 
     /// <summary>
