@@ -17,20 +17,28 @@ public sealed class FTUETileStreamService : MapTileStreamService
 /// <summary>A settings source that never delivers, which keeps the tile library from fetching anything.</summary>
 public sealed class FTUEMapSettingsManager : ISettingsManager
 {
-    private readonly List<Delegate> onMapSettingsUpdated = [];
+    private readonly List<Action<byte[]>> onMapSettingsUpdated = [];
+    private readonly Dictionary<Delegate, Action<byte[]>> handlers = [];
 
     public void ListenTo<T>(SettingsType settingsType, Action<T> callback)
         where T : IMessage<T>, new()
     {
-        if (settingsType == SettingsType.Map)
-            onMapSettingsUpdated.Add(callback);
+        if (settingsType != SettingsType.Map)
+            return;
+        Action<byte[]> handler = bytes => callback(MessageParserFor<T>.Instance.ParseFrom(bytes));
+        handlers[callback] = handler;
+        ListenToMapSettings(handler);
     }
 
     public void UnListenTo<T>(SettingsType settingsType, Action<T> callback)
     {
-        if (settingsType == SettingsType.Map)
-            onMapSettingsUpdated.Remove(callback);
+        if (settingsType == SettingsType.Map && handlers.Remove(callback, out var handler))
+            UnListenToMapSettings(handler);
     }
+
+    public void ListenToMapSettings(Action<byte[]> handler) => onMapSettingsUpdated.Add(handler);
+
+    public void UnListenToMapSettings(Action<byte[]> handler) => onMapSettingsUpdated.Remove(handler);
 }
 
 /// <summary>A location that becomes valid, at the stored map's centre, once that map shows.</summary>
