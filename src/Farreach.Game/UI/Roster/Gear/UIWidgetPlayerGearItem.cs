@@ -121,7 +121,8 @@ public sealed class UIWidgetPlayerGearItem : Component, IDisposable
         if (setupData is null)
             return;
         _setupData = setupData;
-        // A picture given with the record is shown as it is; otherwise the gear's own is fetched.
+        // A picture given with the record is shown as it is; otherwise the gear's own is fetched, since the profile's grid
+        // gives none and would show every tile as an empty box.
         if (setupData.Sprite is { } sprite)
         {
             _thumbnail.Release();

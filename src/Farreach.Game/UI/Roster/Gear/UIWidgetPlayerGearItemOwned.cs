@@ -58,7 +58,8 @@ public sealed class UIWidgetPlayerGearItemOwned : OwnedGearCell
     {
         if (setupData is null)
             return;
-        // A row rebound to the same gear keeps its picture, but never the flags of the athlete shown before.
+        // A row rebound to the same gear keeps its picture, but never the flags of the athlete shown before: kept, they
+        // would mark another athlete's worn or barred gear on this one's list and refuse or offer the wrong tap.
         var samePicture = string.Equals(GearId, setupData.GearItem?.gearId, StringComparison.Ordinal);
         _setupData = setupData;
         if (setupData.GearItem is not { } gear)

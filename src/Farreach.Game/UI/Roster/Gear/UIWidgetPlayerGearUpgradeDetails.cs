@@ -302,6 +302,7 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component, IDisposable
         {
             _gearFindCoinCost.Text = $"{amount}";
             _gearFindCoinCostSprite.SetActive(true);
+            // A price in the premium currency beside a coin would misstate what finding the gear costs.
             if (_gearFindCoinCostSprite.GetComponent<Image>() is { } icon && GearItem is { } gear)
                 icon.Sprite =
                     gear.earlyUnlockCost.gameCurrencyType == ServerGameCurrencyType.GameCurrencyTypeCoins
