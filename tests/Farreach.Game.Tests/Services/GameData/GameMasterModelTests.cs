@@ -69,6 +69,46 @@ public sealed class GameMasterModelTests : IDisposable
     }
 
     [Fact]
+    public void ASettingReadsOnlyAsItsOwnKind()
+    {
+        var settings = new GlobalSettingsDataModel();
+        settings.set(
+            new(
+                new()
+                {
+                    GameDataGlobalSettingsDataUpdate = new()
+                    {
+                        SettingItems =
+                        {
+                            new SettingItemProto { ItemName = "i", IntValue = 5 },
+                            new SettingItemProto { ItemName = "l", LongValue = 6 },
+                            new SettingItemProto { ItemName = "f", FloatValue = 1.5f },
+                            new SettingItemProto { ItemName = "b", BoolValue = true },
+                            new SettingItemProto { ItemName = "s", StringValue = "7" },
+                            new SettingItemProto { ItemName = "none" },
+                        },
+                    },
+                }
+            )
+        );
+        string Reads(string name) =>
+            $"{settings.getInt(name)} {settings.getLong(name)} {settings.getFloat(name)} {settings.getBool(name)} {settings.getString(name) ?? "-"}";
+
+        Assert.Equal(
+            [
+                "5 0 0 False -",
+                "0 6 0 False -",
+                "0 0 1.5 False -",
+                "0 0 0 True -",
+                "0 0 0 False 7",
+                "0 0 0 False -",
+                "0 0 0 False -",
+            ],
+            new[] { "i", "l", "f", "b", "s", "none", "missing" }.Select(Reads)
+        );
+    }
+
+    [Fact]
     public void TheModelTextsCountWhatTheyHold()
     {
         var brands = new BrandRestrictionsModel();

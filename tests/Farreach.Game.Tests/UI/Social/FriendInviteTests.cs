@@ -39,6 +39,16 @@ public sealed class FriendInviteTests : IDisposable
             .Text;
 
     [Fact]
+    public void The_limits_name_the_days_for_which_a_code_works()
+    {
+        var limits = _invite
+            .SceneObject.Scene.Roots.SelectMany(root => root.GetComponentsInChildren<Label>())
+            .Select(label => label.Text)
+            .Single(text => text?.StartsWith("Invite up to", StringComparison.Ordinal) == true);
+        Assert.Contains("for 14 days", limits, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_first_button_of_the_question_makes_a_new_code_and_the_second_keeps_the_old()
     {
         var first = Code;
