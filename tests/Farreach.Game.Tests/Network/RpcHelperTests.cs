@@ -1,8 +1,12 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.Framework.Services;
 using Farreach.Game.Network;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Network.Platform;
 using Farreach.Game.Promises;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Store;
 using Google.Protobuf;
 using Google.Protobuf.WellKnownTypes;
 using RpcCancellation = Farreach.Game.Network.Halden.Tasks.CancellationToken;
@@ -91,5 +95,48 @@ public sealed class RpcHelperTests
         Assert.Equal(4, failures.Count);
         Assert.All(failures, failure => Assert.IsType<PromiseCancelledException>(failure));
         Assert.All(grouped, future => Assert.True(future.IsCompleted));
+    }
+
+    [Fact]
+    public void AReplyThatWaitsForTheStoreIsHandedOnWithAPlainNoteWhenTheStoreCannotBeRefreshed()
+    {
+        using var host = new GameHost();
+        // Without a connection, every refresh of this store fails.
+        StoreServiceApi store = new StoreService();
+        if (GameServices.Store is null)
+            ServiceLocator.instance.register(store);
+        var rpcs = new HeldCalls();
+        CompleteMatchResponseProto? handed = null;
+        NetworkUtil.CreateRequest(
+            rpcs,
+            Corvane.Ostrel.Network.Protos.Method.CompleteMatch,
+            CompleteMatchResponseProto.Parser,
+            new Empty(),
+            response => handed = response
+        );
+        List<LogEntry> notes = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Message.Contains("The store was not refreshed"))
+                notes.Add(entry);
+        }
+
+        EngineLog.MessageLogged += Note;
+        try
+        {
+            rpcs.Answers[0](
+                new RpcFuture(
+                    new ActionResponse(41, RpcStatus.Success, new(new CompleteMatchResponseProto().ToByteArray()))
+                )
+            );
+            host.RunUntil(() => handed is not null);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Note;
+        }
+
+        Assert.Equal(LogKind.Info, Assert.Single(notes).Kind);
+        Assert.Empty(host.TakeErrors());
     }
 }
