@@ -132,6 +132,41 @@ public sealed class GestureTests : IDisposable
         Assert.True(tracker.ZoomFraction > spread, $"Closing fingers zoomed from {spread} to {tracker.ZoomFraction}.");
     }
 
+    /// <summary>
+    /// Two fingers that twist a twentieth of a degree a frame, as a slow hand does, turn the map by the whole of their
+    /// twist: no step is too small to count, since each frame starts from where the last one ended.
+    /// </summary>
+    [Fact]
+    public void ASlowTwistTurnsTheMapByAllOfItsSmallSteps()
+    {
+        var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
+        var tracker = new CameraGestureTracker(
+            camera,
+            new SceneObject("Focus").Transform,
+            new() { DefaultZoom = 0.5f }
+        );
+        var touches = new EngineTouchInput();
+        void Step(InputPhase phase, float degrees)
+        {
+            var (sin, cos) = MathF.SinCos(degrees * Maths.Deg2Rad);
+            var offset = new Vector3(0.1f * cos, 0.1f * sin, 0);
+            var centre = new Vector3(0.5f, 0.5f, 0);
+            tracker.ProcessEvent(
+                new InputEvent(touches, phase, 0, 0, new TransformData(0, centre - offset, default, false))
+            );
+            tracker.ProcessEvent(
+                new InputEvent(touches, phase, 0, 0, new TransformData(1, centre + offset, default, false))
+            );
+            tracker.PostProcessInput();
+        }
+
+        Step(InputPhase.Began, 0);
+        for (var frame = 1; frame <= 60; frame++)
+            Step(InputPhase.Held, frame * 0.05f);
+
+        Assert.Equal(3, MathF.Min(tracker.RotationAngleDegrees, 360 - tracker.RotationAngleDegrees), 0.05f);
+    }
+
     [Fact]
     public void AnIdleMouseHoversWithANewEventInEveryFrameAndEachEventKeepsItsOwnFrame()
     {
