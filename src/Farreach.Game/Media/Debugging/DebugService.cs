@@ -182,15 +182,19 @@ public sealed class DebugService : DebugServiceApi, ServiceLocator.IDestroy
     private IPromise Set(ServerValueType valueType, int amount) =>
         setUserValues([new(valueType, amount)]).Then(_ => Promise.Resolved());
 
-    private IPromise Add(ServerValueType valueType, int amount, Func<int> watched) =>
-        Reach(valueType, amount, watched, watched() + amount);
+    private IPromise Add(ServerValueType valueType, int amount, Func<int> watched)
+    {
+        var target = watched() + amount;
+        return Reach(valueType, amount, () => watched() >= target);
+    }
 
-    /// <summary>
-    /// Sends the value, refreshes the store and waits until the watched value is at least the target. A value set
-    /// below where it stood is done once the store is refreshed: the refresh has brought the new value already.
-    /// </summary>
+    /// <summary>Sets the value and waits until the client shows exactly it, whether it went up or down.</summary>
     private IPromise Reach(ServerValueType valueType, int amount, Func<int> watched, int target) =>
+        Reach(valueType, amount, () => watched() == target);
+
+    /// <summary>Sends the value, refreshes the store and waits until the client's own value has reached the target.</summary>
+    private IPromise Reach(ServerValueType valueType, int amount, Func<bool> reached) =>
         Set(valueType, amount)
             .Then(() => storeService.refreshStore())
-            .Then(_ => AutoPromiseTimer.instance.WaitUntil(_ => watched() >= target));
+            .Then(_ => AutoPromiseTimer.instance.WaitUntil(_ => reached()));
 }

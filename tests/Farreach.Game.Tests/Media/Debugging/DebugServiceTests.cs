@@ -59,11 +59,11 @@ public sealed class DebugServiceTests
     }
 
     /// <summary>
-    /// A set below the balance is done once the store is refreshed, since the balance already is at least the amount:
-    /// a store that still shows more coins after its refresh does not hold the set back.
+    /// A set below the balance waits past the store's refresh until the client shows the amount itself: a store that
+    /// still shows the old coins after its refresh does not make the set done.
     /// </summary>
     [Fact]
-    public void A_set_below_the_balance_answers_once_the_store_is_refreshed()
+    public void A_set_below_the_balance_waits_until_the_client_shows_the_amount()
     {
         using var game = SignedIn();
         var store = DispatchProxy.Create<StoreServiceApi, StoreShowingCoins>();
@@ -72,6 +72,11 @@ public sealed class DebugServiceTests
         ready.Publish(new());
         var done = false;
         new DebugService(game.Plugin.RpcManager).setCoins(12).Then(() => done = true);
+        game.Host.RunUntil(() => ((StoreShowingCoins)store).Refreshes > 0, limitSeconds: 5);
+        game.Host.RunFrames(5);
+        Assert.False(done);
+
+        ((StoreShowingCoins)store).Coins = 12;
         game.Host.RunUntil(() => done, limitSeconds: 5);
         Assert.Equal(1, ((StoreShowingCoins)store).Refreshes);
     }
@@ -91,15 +96,16 @@ public sealed class DebugServiceTests
         return game;
     }
 
-    /// <summary>A store that shows 100 coins whatever it is told, and counts its refreshes.</summary>
+    /// <summary>A store that shows the coins it is given by hand, 100 at first, and counts its refreshes.</summary>
     public class StoreShowingCoins : DispatchProxy
     {
         public int Refreshes;
+        public int Coins = 100;
 
         protected override object? Invoke(MethodInfo? method, object?[]? args) =>
             method?.Name switch
             {
-                nameof(StoreServiceApi.getCoins) => 100,
+                nameof(StoreServiceApi.getCoins) => Coins,
                 nameof(StoreServiceApi.refreshStore) => Refresh(),
                 _ => throw new NotSupportedException(method?.Name),
             };
