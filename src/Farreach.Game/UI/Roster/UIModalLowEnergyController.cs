@@ -57,6 +57,8 @@ public sealed partial class UIModalLowEnergyController : UISceneBase
     public override async Task ShowAsync(ISetupData? setup = null)
     {
         await base.ShowAsync(setup);
+        if (setup is null)
+            return;
         if (setup is not LowEnergySetupData data)
         {
             _screenData = null;

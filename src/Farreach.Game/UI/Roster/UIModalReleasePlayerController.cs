@@ -53,6 +53,7 @@ public sealed partial class UIModalReleasePlayerController : UISceneBase
 
     public void HandleOnReleaseClicked()
     {
+        // A tap while the modal closes would release the athlete after the opener has heard that he stays.
         if (_playerData is not { } athlete || isDismissing)
             return;
         if (athlete.CanBeReleased)
