@@ -1,8 +1,10 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Modes.Pickup;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Services.Matches;
+using Farreach.Game.UI.Matches.Results;
 using static Farreach.Game.Gameplay.Match.Events.ReleaseBallEvent;
 
 namespace Farreach.Game.Tests.Modes;
@@ -57,6 +59,33 @@ public sealed class OneOnOneTests : IDisposable
         var results = _game.Mode.gameStateMgr.getGameState<H2HMatchResultsState>()!;
 
         Assert.Equal(result, results.DetermineMatchupResult(won));
+    }
+
+    /// <summary>
+    /// The results tell what the server settled: a match the player forfeits is a forfeit, not the plain loss that the
+    /// court's own count would make of it.
+    /// </summary>
+    [Fact]
+    public void TheResultsTakeTheServersVerdictOverTheCourtsCount()
+    {
+        _game.Start(ServerMatchType.MatchTypeH2H);
+        _game.Host.RunUntil(() => _game.Local is { hasTurnStarted: true });
+        var summary = _game.Host.Await(_game.Mode.forfeitMatch())!;
+        var results = _game.Mode.gameStateMgr.getGameState<H2HMatchResultsState>()!;
+
+        var data = typeof(H2HMatchResultsState)
+            .GetMethod("createResultsData", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .Invoke(results, [summary]);
+
+        Assert.Equal(
+            MatchupResultType.LossForfeit,
+            data switch
+            {
+                PracticeModeResultsSetupData practice => practice.MatchupResultType,
+                MatchupOneVsOneResultsSetupData pickup => pickup.MatchupResultType,
+                _ => MatchupResultType.Undefined,
+            }
+        );
     }
 
     /// <summary>
