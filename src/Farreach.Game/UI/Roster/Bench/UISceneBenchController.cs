@@ -377,7 +377,8 @@ public sealed partial class UISceneBenchController : UISceneBase
 
     private void HandleOnPlayerActivated(ActivePlayerChangedEvent evt)
     {
-        // The rows redraw themselves; the footer names the new athlete at once rather than at the next full refresh.
+        // The rows redraw themselves; the footer names the new athlete at once, since no full refresh follows a change
+        // that removes nobody, and it would go on naming the one who no longer plays next.
         if (_playerBenchShowData is not OtherUserBenchShowData && evt.activePlayer is { } active)
             _benchFooterField.Text = FooterText(active);
         // The hub hands a new subscriber the current state first.
