@@ -93,6 +93,8 @@ public sealed class MannequinPortraitEntity : Component
     {
         _light.Enabled = _playerCardCamera.Enabled = _closeUpCamera.Enabled = false;
         _chosenCamera = null;
+        // The character goes with his skin: one kept, switched off and given back, would leave a dressing still under
+        // way waiting for ever for the skin system that the release took down, until the rig was dressed again.
         ReleaseCharacter();
     }
 
