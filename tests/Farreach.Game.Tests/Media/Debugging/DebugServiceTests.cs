@@ -59,11 +59,13 @@ public sealed class DebugServiceTests
     }
 
     /// <summary>
-    /// A set below the balance waits past the store's refresh until the client shows the amount itself: a store that
-    /// still shows the old coins after its refresh does not make the set done.
+    /// A set waits past the store's refresh until the client shows the amount itself, below the balance as above it:
+    /// a store that still shows the old coins after its refresh does not make the set done in either direction.
     /// </summary>
-    [Fact]
-    public void A_set_below_the_balance_waits_until_the_client_shows_the_amount()
+    [Theory]
+    [InlineData(12)]
+    [InlineData(500)]
+    public void A_set_waits_until_the_client_shows_the_amount(int amount)
     {
         using var game = SignedIn();
         var store = DispatchProxy.Create<StoreServiceApi, StoreShowingCoins>();
@@ -71,12 +73,12 @@ public sealed class DebugServiceTests
         using var ready = new ReplayChannel<StoreServiceReadyEvent>();
         ready.Publish(new());
         var done = false;
-        new DebugService(game.Plugin.RpcManager).setCoins(12).Then(() => done = true);
+        new DebugService(game.Plugin.RpcManager).setCoins(amount).Then(() => done = true);
         game.Host.RunUntil(() => ((StoreShowingCoins)store).Refreshes > 0, limitSeconds: 5);
         game.Host.RunFrames(5);
         Assert.False(done);
 
-        ((StoreShowingCoins)store).Coins = 12;
+        ((StoreShowingCoins)store).Coins = amount;
         game.Host.RunUntil(() => done, limitSeconds: 5);
         Assert.Equal(1, ((StoreShowingCoins)store).Refreshes);
     }
