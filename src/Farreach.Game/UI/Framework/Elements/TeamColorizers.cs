@@ -13,9 +13,6 @@ public sealed class TeamGradientColorizer : BaseTeamColorColorizer
     public ServerTeam _serverTeam;
     public UIShaderGradient? _standardGradient;
     public UIShaderProceduralGradient? _proceduralGradient;
-
-    /// <summary>A graphic whose own top-to-bottom blend takes the colours.</summary>
-    public Graphic? _graphic;
     private UIElementColorLookup? _uiElementColorLookup;
 
     public override void Apply(ServerTeam serverTeam)
@@ -29,8 +26,6 @@ public sealed class TeamGradientColorizer : BaseTeamColorColorizer
         var (start, end) = colors.GetGradient(lookup.GetLookupKey(serverTeam));
         _standardGradient?.setGradientColors(start, end);
         _proceduralGradient?.setGradientColors(start, end);
-        if (_graphic is not null)
-            (_graphic.Color, _graphic.GradientTo) = (start, end);
     }
 
     public void ApplyTeamDefinedByEnum() => Apply(_serverTeam);
@@ -70,9 +65,29 @@ public sealed class TeamGraphicColorizer : BaseTeamColorColorizer
 /// <summary>Puts the colorizers on a box of a layout.</summary>
 public static class TeamColorizers
 {
-    public static Node InTeamGradient(this Node box, out TeamGradientColorizer colorizer) =>
-        box.With(new UIElementColorLookup { ColorKey = TeamColorSheet.Gradient })
-            .With(colorizer = new() { _graphic = box.Get<Graphic>() });
+    /// <summary>
+    /// Draws the box with a gradient that runs straight from its top to its bottom. Until a team is applied, both ends
+    /// hold the box's own colour.
+    /// </summary>
+    public static Node InTeamGradient(this Node box, out TeamGradientColorizer colorizer)
+    {
+        var graphic = box.Get<Graphic>();
+        graphic.Material = UIShaderGradient.GradientMaterial;
+        var rounded = graphic is RoundedImage;
+        UIShaderGradient gradient = rounded ? new UIShaderProceduralGradient() : new UIShaderGradient();
+        gradient.gradientSettings = new()
+        {
+            useGraphicColorAsTint = false,
+            startColor = graphic.Color,
+            endColor = graphic.Color,
+            sCurveFilter = 0,
+        };
+        (gradient.transformSettings.rotation, gradient.transformSettings.correctAspect) = (-90, false);
+        colorizer = rounded
+            ? new() { _proceduralGradient = (UIShaderProceduralGradient)gradient }
+            : new() { _standardGradient = gradient };
+        return box.With(gradient).With(new UIElementColorLookup { ColorKey = TeamColorSheet.Gradient }).With(colorizer);
+    }
 
     public static Node InTeamColor(
         this Node box,
