@@ -265,7 +265,7 @@ public sealed class PluginTests
     public void APluginStartedWithoutAnEntityParserLeavesTheEntityStreamToTheOneBefore()
     {
         using var game = new ConnectedGame();
-        _ = new HaldenPlugin(new() { ProductName = "Ostrel", ProductVersion = "1" });
+        var plugin = new HaldenPlugin(new() { ProductName = "Ostrel", ProductVersion = "1" });
         var pumped = 0;
         J7EntryPoints.J7Api.J7ServerProcessEvents = (_, _, _, out left) =>
         {
@@ -274,7 +274,8 @@ public sealed class PluginTests
         };
 
         GameEventHandler.ProcessEvents();
-        Assert.Equal(1, pumped);
+        // Nor is a manager made for it that could read no entity.
+        Assert.Equal((1, null), (pumped, plugin.GameEntityManager));
     }
 
     [Fact]
