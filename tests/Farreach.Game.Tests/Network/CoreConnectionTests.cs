@@ -1,3 +1,4 @@
+using Farreach.Engine.Promises;
 using Farreach.Game.Framework.Json;
 using Farreach.Game.Network.CoreConnection;
 using Newtonsoft.Json;
@@ -175,6 +176,19 @@ public sealed class CoreConnectionTests
 
         Assert.Equal(!reportsFailures, socket != rig.Socket);
         Assert.Equal(failures, rig.Failures.Count);
+    }
+
+    [Fact]
+    public void ATransportWithNobodyToTellGivesEveryAttemptAfterTheDeadlineADeadlineOfItsOwn()
+    {
+        using var rig = new Rig(reportsFailures: false) { Greeting = null };
+        rig.Transport.start();
+        rig.Host.RunSeconds(25);
+        var waiting = rig.Transport.resume();
+        Assert.Equal(PromiseState.Pending, waiting.State);
+
+        rig.Host.RunSeconds(15);
+        Assert.Equal(BACKEND_UNAVAILABLE, Assert.IsType<RequestException>(waiting.Error).errorCode);
     }
 
     [Theory]
