@@ -1,4 +1,6 @@
+using Farreach.Engine.Rendering;
 using Farreach.Game.Map.World.Cameras;
+using Farreach.Game.Map.World.Sky;
 
 namespace Farreach.Game.Tests.Map;
 
@@ -50,5 +52,42 @@ public sealed class MapCameraControllerTests : IDisposable
         host.RunFrames();
         Assert.Equal([0.2f], zooms);
         Assert.Equal((0.2f, Vector3.Zero), (controller.CurrentZoom, rig.Transform.Position));
+    }
+
+    /// <summary>
+    /// The fog stands where the camera's zoom puts it from the map's first frame, before any zoom change, and then
+    /// follows the zoom.
+    /// </summary>
+    [Fact]
+    public void TheFogFollowsTheZoomFromTheFirstFrame()
+    {
+        var settings = new MapCameraSettings(10, 45, default, 0.3f, 500, 40);
+        var rig = new SceneObject("Rig");
+        var controller = rig.AddComponent(
+            new ExampleMapCameraController
+            {
+                _mapCameraParameters = new(settings, settings)
+                {
+                    ReferenceTransform = new SceneObject("Focus").Transform,
+                },
+            }
+        );
+        var air = new Atmosphere { FogEnd = 40 };
+        rig.AddComponent(
+            new EnvironmentalController
+            {
+                _camera = controller,
+                _atmosphere = air,
+                _minimumFogSettings = new(Color.White, EndDistance: 100),
+                _maximumFogSettings = new(Color.White, EndDistance: 1100),
+                _settingsToggles = new(ToggleEndDistance: true),
+            }
+        );
+        host.RunFrames();
+        Assert.Equal(600, air.FogEnd, 0.01f);
+
+        controller.SetDebugZoom(0.2f);
+        host.RunFrames();
+        Assert.Equal(300, air.FogEnd, 0.01f);
     }
 }
