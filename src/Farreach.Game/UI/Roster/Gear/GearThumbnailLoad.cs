@@ -47,6 +47,9 @@ public sealed class GearThumbnailLoad : IDisposable
         await Show(image, thumbnail, cts);
     }
 
+    /// <summary>Cancels the load under way; the kept item stays until the next load or <see cref="Release"/>.</summary>
+    public void Cancel() => Renew();
+
     /// <summary>Cancels the load under way and gives the kept item back.</summary>
     public void Release()
     {

@@ -93,7 +93,7 @@ public sealed class UIWidgetGearCategory : Component, IDisposable
     {
         if (gearItem is null)
         {
-            thumbnailCTS.Release();
+            thumbnailCTS.Cancel();
             icon.Sprite = defaultIcon;
             return Task.CompletedTask;
         }
