@@ -244,7 +244,8 @@ public sealed partial class UIWidgetInventoryItemRow : Component, IDisposable
             );
             if (!this.Exists())
                 return;
-            // Only what the server took away leaves the row.
+            // Only what the server took away leaves the row: taking the chosen amount off the row's own count would
+            // show a removal that the server refused as done, and no change of the bag comes to set it right.
             var held = HeldNow(data);
             itemQuantity = held ?? itemQuantity;
             ResetDiscardAmount();
