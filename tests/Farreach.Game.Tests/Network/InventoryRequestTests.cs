@@ -51,7 +51,13 @@ public sealed class InventoryRequestTests
             return 7;
         }
 
-        public int Send(IActionRequest[] requests, int timeoutMs, int retryDelayMs) => 0;
+        public List<(int[] Methods, int TimeoutMs, int RetryDelayMs)> Batches { get; } = [];
+
+        public int Send(IActionRequest[] requests, int timeoutMs, int retryDelayMs)
+        {
+            Batches.Add(([.. requests.Select(request => ((ActionRequest)request).Method)], timeoutMs, retryDelayMs));
+            return 0;
+        }
 
         public void Cancel(int rpcId) { }
 
@@ -134,5 +140,29 @@ public sealed class InventoryRequestTests
             }.ToByteArray()
         );
         Assert.Equal(64, GameServices.Inventory!.GetLatestTimestamp());
+    }
+
+    [Fact]
+    public void TheStoreTimeGoesInABatchWithTheSettingsAndTheInventoryWithTheirOwnWaitsWhateverTheManagerDefaultsTo()
+    {
+        using var host = new GameHost();
+        // This manager's own defaults are 0.
+        var rpc = new HeldBatches();
+        WorldLocator.AddInstance<IRpcManager>(rpc);
+        WorldLocator.AddInstance<IGameEntityManager>(new GameEntityManager((guid, _) => guid));
+        using var cache = new OstrelInventoryCache();
+        WorldLocator.AddInstance(cache);
+        var network = new OstrelNetwork();
+        network.Initialize();
+
+        network.SendIapAnalyticsEvent(12);
+
+        var (methods, timeoutMs, retryDelayMs) = Assert.Single(rpc.Batches);
+        Assert.Equal(
+            (3, (int)Corvane.Ostrel.Network.Protos.Method.PushAnalyticsEvents, 5005),
+            (methods.Length, methods[0], methods[^1])
+        );
+        Assert.Equal((10000, 1000), (timeoutMs, retryDelayMs));
+        network.Dispose();
     }
 }
