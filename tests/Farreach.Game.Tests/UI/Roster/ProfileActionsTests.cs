@@ -1,6 +1,8 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
+using Farreach.Game.Telemetry;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
@@ -286,6 +288,46 @@ public sealed class ProfileActionsTests : IDisposable
                 GameServices.User!.getUserModel()!.userGearModel!.getGearLevel("shoe_ardano_glide")
             )
         );
+    }
+
+    /// <summary>
+    /// Going straight to the gear overview changes the tab the profile shows, not the one it reports having left: the
+    /// next switch of tabs is reported as leaving the tab that was last chosen through the tabs.
+    /// </summary>
+    [Fact]
+    public void The_gear_overview_reached_directly_leaves_the_tab_that_the_next_switch_reports_leaving()
+    {
+        var screens = new List<string?>();
+        ServiceLocator.instance.register(ScreenReports.Into(screens));
+
+        _profile.HandleMainTabGoToState(2);
+        _profile.GotoGearTab();
+        _profile.HandleMainTabGoToState(1);
+
+        Assert.Equal(
+            ["Boost", "Manage", "Manage", "Boost"],
+            screens.Select(screen => screen?.Split('/').Last() ?? "").ToArray()
+        );
+    }
+
+    /// <summary>A telemetry service that keeps, for every report of a screen change, the screen and the one left.</summary>
+    public class ScreenReports : DispatchProxy
+    {
+        private List<string?> _screens = [];
+
+        public static TelemetryServiceApi Into(List<string?> screens)
+        {
+            var provider = Create<TelemetryServiceApi, ScreenReports>();
+            ((ScreenReports)(object)provider)._screens = screens;
+            return provider;
+        }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method?.Name == nameof(TelemetryServiceApi.recordScreenTelemetry))
+                _screens.AddRange([(string?)args![0], (string?)args[1]]);
+            return null;
+        }
     }
 
     /// <summary>
