@@ -308,6 +308,40 @@ public sealed class DropZoneLookTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    /// <summary>
+    /// Beyond the far radius a change of usability shows at once, and once: the day's states, arriving after the
+    /// views were made, would otherwise leave far drop zones looking as they did before them.
+    /// </summary>
+    [Fact]
+    public void AFarDropZoneShowsAChangeOfUsabilityAtOnce()
+    {
+        _host.RunFrames(1);
+        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, Radius>());
+        Radius.Away = 130;
+        var view = Farreach.Content.Map.Objects.DropZoneMarker.Build();
+        view.GetComponent<MapObjectCommonBehaviorController>()!
+            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        var looks = new List<string>();
+        view._stateFarUsable.Calls(() => looks.Add("far usable"));
+        view._stateFarNotUsable.Calls(() => looks.Add("far used"));
+        view.Initialize(
+            new(
+                new DropZoneSummaryProto { DropZoneId = "dz", DropZoneType = ServerDropZoneType.DropZoneTypeCoins },
+                null,
+                Vector3.Zero
+            )
+        );
+        view.SetUsability(true);
+        _host.RunFrames(2);
+        looks.Clear();
+
+        view.SetUsability(false);
+        view.SetUsability(false);
+        view.SetUsability(true);
+        Assert.Equal(["far used", "far usable"], looks);
+        Assert.Empty(_host.Errors);
+    }
+
     /// <summary>Each ask gives the opening look, the same one twice running as well as after another look.</summary>
     [Fact]
     public void ADropZoneGivesItsOpeningLookEveryTimeItIsAskedFor()
