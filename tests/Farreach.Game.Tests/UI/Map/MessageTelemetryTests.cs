@@ -1,0 +1,78 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Async;
+using Farreach.Game.Services.Messages;
+using Farreach.Game.Telemetry;
+using Farreach.Game.UI.Map.Messages;
+using Farreach.Game.UI.Theme;
+using Actions = Farreach.Game.Telemetry.TelemetryConstants.MOTD.Actions;
+
+namespace Farreach.Game.Tests.UI.Map;
+
+public sealed class MessageTelemetryTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public MessageTelemetryTests()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>
+    /// Only a store message's button, which opens the store, tells of the messages being dismissed, and right after
+    /// the store record; a gift's button closes the messages as well but records nothing more than its showing did.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "OPEN_REWARD welcome,VIEWED gift")]
+    [InlineData(true, "VIEWED deal,OPEN_STORE_ITEM bundle,DISMISSED deal")]
+    public void Only_a_store_message_that_opens_the_store_is_recorded_as_dismissed(bool store, string recorded)
+    {
+        var telemetry = DispatchProxy.Create<TelemetryServiceApi, RecordedMessages>();
+        ServiceLocator.instance.register(telemetry);
+        var message = new MessageProto
+        {
+            Id = store ? "deal" : "gift",
+            Name = store ? "deal" : "gift",
+            MessageOfTheDay = store
+                ? new() { Store = new() { SkuId = "bundle" } }
+                : new() { Reward = new() { RewardId = "welcome" } },
+            MessageLocalization =
+            {
+                ["en"] = new() { Header = "For you", ButtonOne = "Take it" },
+            },
+        };
+        var screen = Scenes.Load(UISceneMOTDController.SceneName).FindFirst<UISceneMOTDController>()!;
+        _host.Await(screen.ShowAsync(new UISceneMOTDControllerSetupData([new MotdMessage(message)])));
+        var entry = screen.GetComponentsInChildren<UIWidgetMOTDEntry>().Single();
+
+        // No store is loaded here: the store that the button asks for fails to come up, which is not what is tried.
+        void Ignore(Exception _) { }
+        Unobserved.Failed += Ignore;
+        try
+        {
+            entry.HandleOnClickCallToActionButton();
+            _host.RunFrames(5);
+        }
+        finally
+        {
+            Unobserved.Failed -= Ignore;
+        }
+        Assert.Equal(recorded, string.Join(",", ((RecordedMessages)telemetry).Records));
+    }
+
+    /// <summary>A telemetry service that keeps each message record as its action and destination.</summary>
+    public class RecordedMessages : DispatchProxy
+    {
+        public List<string> Records { get; } = [];
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method?.Name == nameof(TelemetryServiceApi.recordMessageOfTheDayTelemetry))
+                Records.Add($"{(Actions)args![1]!} {args[2]}");
+            return null;
+        }
+    }
+}
