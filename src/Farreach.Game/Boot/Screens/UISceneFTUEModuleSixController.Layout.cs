@@ -45,9 +45,9 @@ public sealed partial class UISceneFTUEModuleSixController
 
     private static RectTransform? ProfileCard() => Scenes.FindFirst<UISceneMapHUDController_NEW>()?.ProfileCard;
 
-    private static RectTransform? WarmUpButton() => conditioningController?.ButtonRect;
+    private RectTransform? WarmUpButton() => conditioningController?.ButtonRect;
 
-    private static RectTransform? FirstTier() => conditioningController?.FirstClaimButton;
+    private RectTransform? FirstTier() => conditioningController?.FirstClaimButton;
 
     /// <param name="low">Keeps the tip clear of the warm-up page's tiers, which fill the screen's middle.</param>
     private static Node Tip(string key, Node? hint = null, bool low = false) =>

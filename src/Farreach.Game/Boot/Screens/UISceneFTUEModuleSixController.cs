@@ -18,8 +18,11 @@ public sealed partial class UISceneFTUEModuleSixController() : FirstRunScreen(Fi
         _onStateGetOutThere = new(),
         _onStateUserWalking = new();
 
-    private static UISceneConditioningController? conditioningController =>
-        Scenes.FindFirst<UISceneConditioningController>();
+    private UISceneConditioningController? _conditioningController;
+
+    /// <summary>The daily warm-up screen, looked up among the loaded objects once it is first needed and then kept.</summary>
+    private UISceneConditioningController? conditioningController =>
+        _conditioningController ??= Scenes.FindFirst<UISceneConditioningController>();
 
     public void FireOnStateOff() => _onStateOff.Invoke();
 
