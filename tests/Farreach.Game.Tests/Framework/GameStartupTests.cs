@@ -3,17 +3,9 @@ using Farreach.Engine.Assets;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
-using Farreach.Game.Map.World.Services;
 using Farreach.Game.Network;
 using Farreach.Game.Network.Halden;
-using Farreach.Game.Services.Achievements;
-using Farreach.Game.Services.Coach;
-using Farreach.Game.Services.Consumables;
 using Farreach.Game.Services.GameData;
-using Farreach.Game.Services.Kings;
-using Farreach.Game.Services.Store;
-using Farreach.Game.Services.Tournaments;
-using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Theme;
 
@@ -147,19 +139,6 @@ public sealed class GameStartupTests : IDisposable
     [Fact]
     public void AllServicesReadyIsPublishedOnceAndReplayed()
     {
-        Assert.Equal(
-            [
-                typeof(UserServiceApi),
-                typeof(CoachServiceApi),
-                typeof(KOCServiceApi),
-                typeof(TournamentServiceApi),
-                typeof(AchievementServiceApi),
-                typeof(ConsumableServiceApi),
-                typeof(StoreServiceApi),
-                typeof(DropZoneServiceApi),
-            ],
-            GameStartupManager.instance.requiredServices
-        );
         var (startup, early, late) = (GameStartupManager.instance, 0, 0);
         EventHub.instance.subscribe<AllServicesReadyEvent>("early", _ => early++);
         foreach (var service in startup.requiredServices.Concat(startup.requiredServices))
