@@ -15,7 +15,7 @@ public sealed class MatchTicketLookupTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_ticket_is_found_by_any_match_id_but_the_empty_one()
+    public void A_ticket_is_found_by_its_match_id_and_never_by_a_blank_one()
     {
         var tickets = EventHub.instance.registerPublisher(new Source<MatchTicketListUpdatedEvent>());
         var matches = new MatchService();
@@ -33,7 +33,7 @@ public sealed class MatchTicketLookupTests : IDisposable
         host.RunFrames(2);
 
         Assert.Equal(
-            ["t1", "t2", "-", "-", "-"],
+            ["-", "t2", "-", "-", "-"],
             new[] { " ", "m", "", null, "x" }.Select(id => matches.getMatchTicketFromMatchId(id)?.matchToken ?? "-")
         );
         matches.destroy();

@@ -37,8 +37,8 @@ public sealed class SettingItem(SettingItemProto proto)
 
     public float getFloat() => valueFloat ?? 0;
 
-    /// <summary>The text of a text setting; a setting of another kind has none.</summary>
-    public string? getString() => proto.ItemValueCase == Kind.StringValue ? proto.StringValue : null;
+    /// <summary>The value as text, whatever its kind: an int setting reads as its decimal text.</summary>
+    public string? getString() => valueString;
 
     public Type? getType() => systemType;
 

@@ -86,7 +86,7 @@ public sealed partial class MatchService : HubService, MatchServiceApi
         _tickets?.matchTickets.GetValueOrDefault(matchToken);
 
     public MatchTicket? getMatchTicketFromMatchId(string? matchId) =>
-        string.IsNullOrEmpty(matchId)
+        string.IsNullOrWhiteSpace(matchId)
             ? null
             : _tickets?.matchTickets.Values.FirstOrDefault(ticket => ticket.matchId == matchId);
 

@@ -46,7 +46,7 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
         if ((sharingService = ServiceLocator.safeGetService<SharingServiceApi>()) is null)
             return;
         var settings = GameServices.Settings;
-        var referralDays = settings?.getInt("friendReferralDaysLimit") ?? 0;
+        var referralDays = settings?.getString("friendReferralDaysLimit");
         var limit = settings?.getInt("friendReferralNumReferredLimit") ?? 0;
         var count = socialService.getNumReferrals();
         if (count < limit)
@@ -54,7 +54,7 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
         else
             ApplyReferralLimit();
         updateMilestones();
-        updateDescriptionText($"{referralDays}", $"{limit}");
+        updateDescriptionText(referralDays ?? "", $"{limit}");
         updateLimitsText($"{count}", $"{limit}");
         await base.ShowAsync(setupParameters);
         (currentState = _onStateOn).Invoke();

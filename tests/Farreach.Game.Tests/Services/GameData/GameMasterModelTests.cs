@@ -69,7 +69,7 @@ public sealed class GameMasterModelTests : IDisposable
     }
 
     [Fact]
-    public void ASettingReadsOnlyAsItsOwnKind()
+    public void ATypedSettingReadsOnlyAsItsOwnKindButAnyReadsAsText()
     {
         var settings = new GlobalSettingsDataModel();
         settings.set(
@@ -96,10 +96,10 @@ public sealed class GameMasterModelTests : IDisposable
 
         Assert.Equal(
             [
-                "5 0 0 False -",
-                "0 6 0 False -",
-                "0 0 1.5 False -",
-                "0 0 0 True -",
+                "5 0 0 False 5",
+                "0 6 0 False 6",
+                "0 0 1.5 False 1.5",
+                "0 0 0 True True",
                 "0 0 0 False 7",
                 "0 0 0 False -",
                 "0 0 0 False -",
