@@ -7,6 +7,10 @@ namespace Farreach.Game.UI.Arena;
 public static class ArenaErrors
 {
     /// <summary>Opens the error modal from its scene with the failure's message, which is all that a player should read.</summary>
+    /// <remarks>
+    /// The failure's full text carries its stack and the inner failures' types, which would put the client's internals
+    /// on the player's screen; it goes to the log instead.
+    /// </remarks>
     public static async Task Show(SceneReference errorModal, Exception? failure)
     {
         EngineLog.Info($"{nameof(ArenaErrors)}: {failure}");

@@ -171,6 +171,8 @@ public sealed partial class UISceneArenaEntryController : UISceneBase, IDisposab
         _arenaPassIconImage.SceneObject.SetActive(passCost != 0);
         _arenaPassCurrencyRequiredTextField.SceneObject.SetActive(passCost != 0);
         _arenaPassCurrencyRequiredTextField.Text = $"{passCost}";
+        // The price is written before the pass icon is awaited: written after it, a slow icon would leave the entry
+        // screen without its cost for the time of the load, and one that fails would leave it without it for good.
         _currencyRequiredTextField.Text = $"{Math.Max(coinCost, cashCost)}";
         _currencyRequiredImage.Sprite = cashCost < coinCost ? _coinsSprite : _creditsSprite;
         if (CollectibleGameItemManager.instance is not { } items)

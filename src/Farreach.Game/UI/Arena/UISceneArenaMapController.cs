@@ -275,6 +275,7 @@ public sealed partial class UISceneArenaMapController : UISceneBase
     }
 
     /// <summary>The index is read after the wait, and left alone when the list has shrunk beneath it in the meantime.</summary>
+    /// <remarks>A rotation in the second of the wait may rebuild a shorter list; reading past its end would throw.</remarks>
     private async Task ChangeBanner(bool instant)
     {
         if (!instant)

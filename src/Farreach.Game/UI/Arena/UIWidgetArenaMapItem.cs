@@ -74,6 +74,10 @@ public sealed partial class UIWidgetArenaMapItem : Component
     public void Teardown() => EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
 
     /// <summary>A tap that opens nothing leaves the map as it is, so that its loading look is not left on.</summary>
+    /// <remarks>
+    /// The map turns its scrim and spinner on at the tap and off only when it regains focus; with nothing opened over
+    /// it, it never does, and the spinner would stay over the map for as long as it is shown.
+    /// </remarks>
     public void HandleOnClicked()
     {
         if (_setupData?.TournamentInfo is not { } usage || !OpensSomething(usage))
