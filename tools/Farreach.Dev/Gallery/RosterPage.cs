@@ -82,7 +82,10 @@ public sealed class RosterPage : GalleryPage
         player.Wait(0.5);
         player.Shot("gear-details");
         player.Tap("Upgrade Gear");
-        player.WaitUntil(() => InputSystemManager.instance?.IsDisabled == false);
+        // The celebration leaves input on, and its end brings the details back: leaving before it is over would
+        // find the details again on the overview.
+        player.WaitFor("UPGRADED!");
+        player.WaitUntilGone("UPGRADED!");
         player.WaitFor("Wear");
         player.Wait(1);
         player.Shot("gear-found");
