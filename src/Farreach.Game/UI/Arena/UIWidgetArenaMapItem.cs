@@ -151,6 +151,8 @@ public sealed partial class UIWidgetArenaMapItem : Component
         if (_teamColor == color)
             return;
         _teamColor = color;
+        // Nothing else in the item turns its tweener on: with the end colour only stored, the ring would never take
+        // the team's colour.
         _teamImageColorTweener.TweenOn();
     }
 
