@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Social;
@@ -38,14 +39,39 @@ public sealed class FriendInviteTests : IDisposable
             .First(label => label.SceneObject.Name == "Referral Code")
             .Text;
 
-    [Fact]
-    public void The_limits_name_the_days_for_which_a_code_works()
-    {
-        var limits = _invite
+    private string? Limits =>
+        _invite
             .SceneObject.Scene.Roots.SelectMany(root => root.GetComponentsInChildren<Label>())
             .Select(label => label.Text)
             .Single(text => text?.StartsWith("Invite up to", StringComparison.Ordinal) == true);
-        Assert.Contains("for 14 days", limits, StringComparison.Ordinal);
+
+    [Fact]
+    public void The_limits_name_the_days_for_which_a_code_works()
+    {
+        Assert.Contains("for 14 days", Limits, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_days_are_shown_as_the_setting_gives_them_whatever_its_kind()
+    {
+        GameServices.Settings!.set(
+            new(
+                new()
+                {
+                    GameDataGlobalSettingsDataUpdate = new()
+                    {
+                        SettingItems =
+                        {
+                            new SettingItemProto { ItemName = "friendReferralDaysLimit", StringValue = "21" },
+                            new SettingItemProto { ItemName = "friendReferralNumReferredLimit", IntValue = 10 },
+                        },
+                    },
+                }
+            )
+        );
+        Host.Await(_invite.ShowAsync());
+        Host.RunSeconds(1);
+        Assert.Contains("Codes work for 21 days", Limits, StringComparison.Ordinal);
     }
 
     [Fact]
