@@ -53,7 +53,7 @@ public sealed class FTUETileMapManager : TileDisplay, IDisposable
         MapTileEventHandler.SetTileManager(tileStreamService);
         builderTemplates = builderTemplates[..(int)TileMapManager.BuilderName.BLD_PATH];
         CreateBuilders(_unitConverter);
-        show(settings).Forget();
+        showOrNote(settings).Forget();
     }
 
     protected override void OnUpdate()
@@ -71,6 +71,22 @@ public sealed class FTUETileMapManager : TileDisplay, IDisposable
     {
         base.OnDestroy();
         Dispose();
+    }
+
+    /// <summary>
+    /// A stored map that cannot be read, a tile that cannot be set up or a court that cannot be placed leaves the park
+    /// as far as it got: a bad document is no fault of the game, so it is only noted.
+    /// </summary>
+    private async Task showOrNote(FTUESettings settings)
+    {
+        try
+        {
+            await show(settings);
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            EngineLog.Info($"{nameof(FTUETileMapManager)}: the stored map is not shown whole: {failure.Message}");
+        }
     }
 
     private async Task show(FTUESettings settings)
