@@ -557,12 +557,12 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.Equal(rank, GameServices.Bench.getActivePlayer()!.CurrentRank);
     }
 
+    private static readonly string Hidden = new FooterOptions().ToString();
+
     /// <summary>
     /// The profile of an athlete on the bench closes once he is released, and stays open, with input on, when the
     /// release modal is closed without releasing him.
     /// </summary>
-    private static readonly string Hidden = new FooterOptions().ToString();
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -593,10 +593,15 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.NotEqual(Hidden, bar.CurrentFooterOptions?.ToString());
         if (release)
         {
+            // From the tap on, while the server has still to answer and while the athlete leaves, the footer
+            // offers no way out.
+            _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(2);
             modal.HandleOnReleaseClicked();
-            // While the athlete leaves, the footer offers no way out.
             Host.RunSeconds(1);
-            Assert.Equal(Hidden, bar.CurrentFooterOptions?.ToString());
+            Assert.Equal((Hidden, false), (bar.CurrentFooterOptions?.ToString(), modal.CharacterWasReleased));
+            Host.RunSeconds(4);
+            _game.Game.Phone.Link.Delay = TimeSpan.Zero;
+            Assert.Equal((Hidden, true), (bar.CurrentFooterOptions?.ToString(), modal.CharacterWasReleased));
         }
         else
             modal.Dismiss();
