@@ -6,81 +6,16 @@ using Farreach.Game.Network.World;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Inventory;
 using Google.Protobuf;
-using RpcCancellation = Farreach.Game.Network.Halden.Tasks.CancellationToken;
 
 namespace Farreach.Game.Tests.Network;
 
 public sealed class InventoryRequestTests
 {
-    /// <summary>Keeps every inventory request sent alone and the post-actions, and lets the test answer the last one.</summary>
-    private sealed class HeldBatches : IRpcManager
-    {
-        private readonly Dictionary<
-            IActionRequest,
-            (IMessage Payload, Action<IFuture<IActionResponse>> Answer)
-        > _made = [];
-
-        public List<(int Method, IMessage Payload, int TimeoutMs, int RetryDelayMs)> Sent { get; } = [];
-        public List<Func<IActionRequest>> PostActions { get; } = [];
-        private Action<IFuture<IActionResponse>>? _answer;
-
-        public int DefaultTimeoutMs => 0;
-        public int DefaultRetryDelayMs => 0;
-        public IMessage? DebugInfo
-        {
-            set { }
-        }
-
-        public IActionRequest CreateActionRequest(
-            int method,
-            IMessage payload,
-            Action<IFuture<IActionResponse>> outCallback,
-            RpcCancellation? cancelToken = null
-        )
-        {
-            var request = new ActionRequest(method, payload, _ => { });
-            _made[request] = (payload, outCallback);
-            return request;
-        }
-
-        public int Send(IActionRequest request, int timeoutMs, int retryDelayMs)
-        {
-            var (payload, answer) = _made[request];
-            Sent.Add((((ActionRequest)request).Method, payload, timeoutMs, retryDelayMs));
-            _answer = answer;
-            return 7;
-        }
-
-        public List<(int[] Methods, int TimeoutMs, int RetryDelayMs)> Batches { get; } = [];
-
-        public int Send(IActionRequest[] requests, int timeoutMs, int retryDelayMs)
-        {
-            Batches.Add(([.. requests.Select(request => ((ActionRequest)request).Method)], timeoutMs, retryDelayMs));
-            return 0;
-        }
-
-        public void Cancel(int rpcId) { }
-
-        public void AddPostAction(Func<IActionRequest> hook) => PostActions.Add(hook);
-
-        public void RemovePostAction(Func<IActionRequest> hook) => PostActions.Remove(hook);
-
-        /// <summary>Sends what the batch after this one would carry, as the manager does with a post-action.</summary>
-        public void SendPostActions()
-        {
-            foreach (var hook in PostActions.ToList())
-                Send(hook(), 10000, 100);
-        }
-
-        public void Answer(RpcStatus status, byte[] payload) =>
-            _answer!(new RpcFuture(new ActionResponse(7, status, new CodedInputStream(payload))));
-    }
-
     [Fact]
     public void TheInventoryIsAskedForAtLoginThenWithEveryBatchFromTheTimeStampOfTheLastReplyTakenAndAnUnreadableReplyIsDroppedQuietly()
     {
         using var host = new GameHost();
-        var rpc = new HeldBatches();
+        var rpc = new HeldRpcs(7);
         WorldLocator.AddInstance<IRpcManager>(rpc);
         WorldLocator.AddInstance<IGameEntityManager>(new GameEntityManager((guid, _) => guid));
         using var cache = new OstrelInventoryCache();
@@ -90,8 +25,8 @@ public sealed class InventoryRequestTests
         new ReplayChannel<LoginCompleteEvent>().Publish(new LoginCompleteEvent("", "", default, false));
         host.RunFrames();
 
-        var first = Assert.Single(rpc.Sent);
-        Assert.Equal((5005, 10000, 100), (first.Method, first.TimeoutMs, first.RetryDelayMs));
+        var (first, timeoutMs, retryDelayMs) = Assert.Single(rpc.Sent);
+        Assert.Equal((5005, 10000, 100), (first.Method, timeoutMs, retryDelayMs));
         Assert.Empty(first.Payload.ToByteArray());
         Assert.Single(rpc.PostActions);
 
@@ -104,20 +39,20 @@ public sealed class InventoryRequestTests
                 warnings.Add(entry);
         }
         EngineLog.MessageLogged += Keep;
-        rpc.Answer(RpcStatus.Success, [0xff, 0xff]);
-        rpc.Answer(
+        rpc.AnswerLast(RpcStatus.Success, HeldRpcs.Unreadable);
+        rpc.AnswerLast(
             RpcStatus.Success,
             new GetInventoryResponseProto { InventoryDelta = new() { NewTimestamp = 9 } }.ToByteArray()
         );
-        rpc.Answer(RpcStatus.AuthenticationError, new GetInventoryResponseProto { Success = true }.ToByteArray());
-        rpc.Answer(RpcStatus.Success, new GetInventoryResponseProto { Success = true }.ToByteArray());
+        rpc.AnswerLast(RpcStatus.AuthenticationError, new GetInventoryResponseProto { Success = true }.ToByteArray());
+        rpc.AnswerLast(RpcStatus.Success, new GetInventoryResponseProto { Success = true }.ToByteArray());
         EngineLog.MessageLogged -= Keep;
         Assert.Empty(warnings);
         Assert.Empty(host.Errors);
         rpc.SendPostActions();
-        Assert.Equal(0, ((GetInventoryProto)rpc.Sent[^1].Payload).TimestampMillis);
+        Assert.Equal(0, ((GetInventoryProto)rpc.Sent[^1].Call.Payload).TimestampMillis);
 
-        rpc.Answer(
+        rpc.AnswerLast(
             RpcStatus.Success,
             new GetInventoryResponseProto
             {
@@ -126,12 +61,12 @@ public sealed class InventoryRequestTests
             }.ToByteArray()
         );
         rpc.SendPostActions();
-        Assert.Equal(42, ((GetInventoryProto)rpc.Sent[^1].Payload).TimestampMillis);
+        Assert.Equal(42, ((GetInventoryProto)rpc.Sent[^1].Call.Payload).TimestampMillis);
 
         network.Dispose();
         Assert.Empty(rpc.PostActions);
         // A reply still on its way when the world is torn down is taken all the same.
-        rpc.Answer(
+        rpc.AnswerLast(
             RpcStatus.Success,
             new GetInventoryResponseProto
             {
@@ -147,7 +82,7 @@ public sealed class InventoryRequestTests
     {
         using var host = new GameHost();
         // This manager's own defaults are 0.
-        var rpc = new HeldBatches();
+        var rpc = new HeldRpcs(7);
         WorldLocator.AddInstance<IRpcManager>(rpc);
         WorldLocator.AddInstance<IGameEntityManager>(new GameEntityManager((guid, _) => guid));
         using var cache = new OstrelInventoryCache();

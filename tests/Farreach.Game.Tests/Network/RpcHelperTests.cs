@@ -9,58 +9,22 @@ using Farreach.Game.Services;
 using Farreach.Game.Services.Store;
 using Google.Protobuf;
 using Google.Protobuf.WellKnownTypes;
-using RpcCancellation = Farreach.Game.Network.Halden.Tasks.CancellationToken;
 
 namespace Farreach.Game.Tests.Network;
 
 public sealed class RpcHelperTests
 {
-    /// <summary>Holds every call until the test answers it, and counts the cancels by RPC id.</summary>
-    private sealed class HeldCalls : IRpcManager
-    {
-        public List<Action<IFuture<IActionResponse>>> Answers { get; } = [];
-        public List<int> Cancelled { get; } = [];
-        public int DefaultTimeoutMs => 0;
-        public int DefaultRetryDelayMs => 0;
-        public IMessage? DebugInfo
-        {
-            set { }
-        }
-
-        public IActionRequest CreateActionRequest(
-            int method,
-            IMessage payload,
-            Action<IFuture<IActionResponse>> outCallback,
-            RpcCancellation? cancelToken = null
-        )
-        {
-            Answers.Add(outCallback);
-            return null!;
-        }
-
-        public int Send(IActionRequest request, int timeoutMs, int retryDelayMs) => 40 + Answers.Count;
-
-        public int Send(IActionRequest[] requests, int timeoutMs, int retryDelayMs) => 40 + Answers.Count;
-
-        public void Cancel(int rpcId) => Cancelled.Add(rpcId);
-
-        public void AddPostAction(Func<IActionRequest> hook) { }
-
-        public void RemovePostAction(Func<IActionRequest> hook) { }
-    }
-
-    private static RpcFuture Reply(int rpcId, RpcStatus status) =>
-        new(new ActionResponse(rpcId, status, new(new Int32Value { Value = 9 }.ToByteArray())));
+    private static readonly byte[] Nine = new Int32Value { Value = 9 }.ToByteArray();
 
     [Fact]
     public void AFailedStatusIsAnErrorNamingTheActionTheRpcAndTheStatus()
     {
         using var host = new GameHost();
-        var rpcs = new HeldCalls();
+        var rpcs = new HeldRpcs(41);
         Exception? failure = null;
         new RpcHelper(rpcs).SendRpc(5012, Int32Value.Parser, new Empty()).OnFailed(error => failure = error);
 
-        rpcs.Answers[0](Reply(41, RpcStatus.ServerError));
+        rpcs.Made[0].Answer(RpcStatus.ServerError, Nine);
         host.RunUntil(() => failure is not null);
 
         Assert.Equal(
@@ -75,7 +39,7 @@ public sealed class RpcHelperTests
     public void ACancelledRpcIsCancelledOnceAndItsLateReplyChangesNothing()
     {
         using var host = new GameHost();
-        var rpcs = new HeldCalls();
+        var rpcs = new HeldRpcs(41);
         var helper = new RpcHelper(rpcs);
         var failures = new List<Exception>();
         var alone = helper.SendRpc(5012, Int32Value.Parser, new Empty()).OnFailed(failures.Add);
@@ -87,8 +51,8 @@ public sealed class RpcHelperTests
 
         alone.RequestCancel();
         group.CancelAllRpcsInProgress();
-        foreach (var (answer, index) in rpcs.Answers.Select((answer, index) => (answer, index)))
-            answer(Reply(41 + index, RpcStatus.Success));
+        foreach (var call in rpcs.Made)
+            call.Answer(RpcStatus.Success, Nine);
         host.RunFrames(2);
 
         Assert.Equal([41, 42, 43, 44], rpcs.Cancelled.Order());
@@ -105,7 +69,7 @@ public sealed class RpcHelperTests
         StoreServiceApi store = new StoreService();
         if (GameServices.Store is null)
             ServiceLocator.instance.register(store);
-        var rpcs = new HeldCalls();
+        var rpcs = new HeldRpcs(41);
         CompleteMatchResponseProto? handed = null;
         NetworkUtil.CreateRequest(
             rpcs,
@@ -124,11 +88,7 @@ public sealed class RpcHelperTests
         EngineLog.MessageLogged += Note;
         try
         {
-            rpcs.Answers[0](
-                new RpcFuture(
-                    new ActionResponse(41, RpcStatus.Success, new(new CompleteMatchResponseProto().ToByteArray()))
-                )
-            );
+            rpcs.Made[0].Answer(RpcStatus.Success, new CompleteMatchResponseProto().ToByteArray());
             host.RunUntil(() => handed is not null);
         }
         finally

@@ -6,7 +6,6 @@ using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Services.Conditioning;
 using Farreach.Game.Services.Inventory;
 using Google.Protobuf;
-using RpcCancellation = Farreach.Game.Network.Halden.Tasks.CancellationToken;
 
 namespace Farreach.Game.Tests.Services;
 
@@ -55,7 +54,7 @@ public sealed class ConditioningTests : IDisposable
     {
         _ = HaldenSingleton.Get();
         var plugin = DispatchProxy.Create<IHaldenPlugin, Plugin>();
-        ((Plugin)plugin).Rpc.Status = status;
+        ((Plugin)plugin).Rpc.AnswerAtOnce = status;
         typeof(HaldenSingleton)
             .GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!
             .SetValue(null, plugin);
@@ -76,50 +75,12 @@ public sealed class ConditioningTests : IDisposable
     /// <summary>A plug-in whose actions all come back with one status and a payload that is no message.</summary>
     public class Plugin : DispatchProxy
     {
-        public readonly Unreadable Rpc = new();
+        public readonly HeldRpcs Rpc = new();
 
         protected override object? Invoke(MethodInfo? method, object?[]? args) =>
             method?.Name == "get_" + nameof(IHaldenPlugin.RpcManager)
                 ? Rpc
                 : throw new NotSupportedException(method?.Name);
-    }
-
-    public sealed class Unreadable : IRpcManager
-    {
-        private readonly List<Action<IFuture<IActionResponse>>> _answers = [];
-        public RpcStatus Status;
-        public int DefaultTimeoutMs => 0;
-        public int DefaultRetryDelayMs => 0;
-        public IMessage? DebugInfo
-        {
-            set { }
-        }
-
-        public IActionRequest CreateActionRequest(
-            int method,
-            IMessage payload,
-            Action<IFuture<IActionResponse>> outCallback,
-            RpcCancellation? cancelToken = null
-        )
-        {
-            _answers.Add(outCallback);
-            return null!;
-        }
-
-        public int Send(IActionRequest request, int timeoutMs, int retryDelayMs)
-        {
-            var answer = _answers[^1];
-            answer(new RpcFuture(new ActionResponse(_answers.Count, Status, new CodedInputStream([0xff, 0xff]))));
-            return _answers.Count;
-        }
-
-        public int Send(IActionRequest[] requests, int timeoutMs, int retryDelayMs) => 0;
-
-        public void Cancel(int rpcId) { }
-
-        public void AddPostAction(Func<IActionRequest> hook) { }
-
-        public void RemovePostAction(Func<IActionRequest> hook) { }
     }
 
     private static ConditioningTracking Walked(long metres) =>
