@@ -1,4 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Core;
+using Farreach.Game.Collectibles;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Roster.Inventory;
@@ -17,6 +19,7 @@ public sealed class BagDiscardTests : IDisposable
     {
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
         _bag = Scenes.Load(UISceneUserInventory.SceneName).FindFirst<UISceneUserInventory>()!;
         Host.Await(_bag.ShowAsync());
         Host.RunSeconds(1);
@@ -53,5 +56,36 @@ public sealed class BagDiscardTests : IDisposable
         Host.Await(hide, 10);
         Assert.False(_bag.IsDiscarding);
         Assert.Equal(held - 1, GameServices.Consumables.getBoostQuantity(Drink));
+    }
+
+    /// <summary>
+    /// A row counts what the server holds once its discard is over: a refusal leaves the count as it was, an accepted
+    /// discard takes off just the amount thrown away.
+    /// </summary>
+    [Fact]
+    public void A_row_counts_what_is_still_held_once_its_discard_is_refused_or_accepted()
+    {
+        static int Counted(UIWidgetInventoryItemRow row)
+        {
+            row.ChangeDiscardAmount(1000);
+            var counted = row.DiscardAmount;
+            row.ResetDiscardAmount();
+            return counted;
+        }
+        var row = Scenes.FindAll<UIWidgetInventoryItemRow>().First(row => Counted(row) > 2);
+        var (held, used) = (Counted(row), GameServices.Consumables!.limitUsed);
+
+        row.SetDiscardAction((_, _, _, _) => Task.CompletedTask);
+        row.ChangeDiscardAmount(2);
+        row.HandleOnClickDiscard();
+        Host.RunSeconds(1);
+        Assert.Equal(held, Counted(row));
+
+        row.SetDiscardAction(_bag.DiscardItems);
+        row.ChangeDiscardAmount(1);
+        row.HandleOnClickDiscard();
+        Host.RunSeconds(3);
+        Assert.Equal(used - 1, GameServices.Consumables.limitUsed);
+        Assert.Equal(held - 1, Counted(row));
     }
 }
