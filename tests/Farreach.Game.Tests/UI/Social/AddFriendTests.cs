@@ -18,7 +18,6 @@ public sealed class AddFriendTests : IDisposable
 
     public AddFriendTests()
     {
-        WorldLocator.AddInstance(new SocialService.Settings());
         ServiceLocator.instance.register<SocialServiceApi>(_social);
         ServiceLocator.instance.register<SharingServiceApi>(new AndroidSharingService());
         new ScreenCatalogue().Register();

@@ -17,7 +17,6 @@ public sealed class FriendInviteTests : IDisposable
 
     public FriendInviteTests()
     {
-        WorldLocator.AddInstance(new SocialService.Settings());
         ServiceLocator.instance.register<SocialServiceApi>(new SocialService());
         ServiceLocator.instance.register<SharingServiceApi>(new AndroidSharingService());
         new ScreenCatalogue().Register();
