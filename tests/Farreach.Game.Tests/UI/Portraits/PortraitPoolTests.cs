@@ -3,6 +3,7 @@ using Farreach.Content.Athletes;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Characters;
+using Farreach.Game.Media.Localization;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
@@ -294,9 +295,22 @@ public sealed class PortraitPoolTests : IDisposable
         var modal = Scenes.Load(UIModalReleasePlayerController.SceneName).FindFirst<UIModalReleasePlayerController>()!;
         var view = modal.SceneObject.GetComponentsInChildren<PortraitView>().Single();
 
-        _host.Await(modal.ShowAsync(Athlete(League.TutorialStar)));
+        var athlete = Athlete(League.TutorialStar);
+        var question = Loc.Text("releaseModal", "confirm", ("playerName", athlete.DisplayName));
+        bool Asked() => modal.SceneObject.GetComponentsInChildren<Label>().Any(label => label.Text == question);
+        string? Dressed() => view.SkinLoader?.PlayerSkin?.PlayerId;
 
-        Assert.Equal(League.TutorialStar, view.SkinLoader?.PlayerSkin?.PlayerId);
+        // Frame by frame, the question never stands before the athlete does.
+        var show = modal.ShowAsync(athlete);
+        for (var frame = 0; !show.IsCompleted && frame < 600; frame++)
+        {
+            _host.RunFrames(1);
+            if (Asked())
+                Assert.Equal(League.TutorialStar, Dressed());
+        }
+        _host.Await(show);
+
+        Assert.Equal((League.TutorialStar, true), (Dressed(), Asked()));
     }
 
     /// <summary>
