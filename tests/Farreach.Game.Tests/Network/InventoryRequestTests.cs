@@ -11,17 +11,24 @@ namespace Farreach.Game.Tests.Network;
 
 public sealed class InventoryRequestTests
 {
+    /// <summary>Starts the network on a manager that holds every request, with the given inventory cache.</summary>
+    private static (HeldRpcs Rpc, OstrelNetwork Network) Start(OstrelInventoryCache cache)
+    {
+        var rpc = new HeldRpcs(7);
+        WorldLocator.AddInstance<IRpcManager>(rpc);
+        WorldLocator.AddInstance<IGameEntityManager>(new GameEntityManager((guid, _) => guid));
+        WorldLocator.AddInstance(cache);
+        var network = new OstrelNetwork();
+        network.Initialize();
+        return (rpc, network);
+    }
+
     [Fact]
     public void TheInventoryIsAskedForAtLoginThenWithEveryBatchFromTheTimeStampOfTheLastReplyTakenAndAnUnreadableReplyIsDroppedQuietly()
     {
         using var host = new GameHost();
-        var rpc = new HeldRpcs(7);
-        WorldLocator.AddInstance<IRpcManager>(rpc);
-        WorldLocator.AddInstance<IGameEntityManager>(new GameEntityManager((guid, _) => guid));
         using var cache = new OstrelInventoryCache();
-        WorldLocator.AddInstance(cache);
-        var network = new OstrelNetwork();
-        network.Initialize();
+        var (rpc, network) = Start(cache);
         new ReplayChannel<LoginCompleteEvent>().Publish(new LoginCompleteEvent("", "", default, false));
         host.RunFrames();
 
@@ -81,14 +88,9 @@ public sealed class InventoryRequestTests
     public void TheStoreTimeGoesInABatchWithTheSettingsAndTheInventoryWithTheirOwnWaitsWhateverTheManagerDefaultsTo()
     {
         using var host = new GameHost();
-        // This manager's own defaults are 0.
-        var rpc = new HeldRpcs(7);
-        WorldLocator.AddInstance<IRpcManager>(rpc);
-        WorldLocator.AddInstance<IGameEntityManager>(new GameEntityManager((guid, _) => guid));
         using var cache = new OstrelInventoryCache();
-        WorldLocator.AddInstance(cache);
-        var network = new OstrelNetwork();
-        network.Initialize();
+        // This manager's own defaults are 0.
+        var (rpc, network) = Start(cache);
 
         network.SendIapAnalyticsEvent(12);
 
