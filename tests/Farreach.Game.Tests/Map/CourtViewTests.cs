@@ -277,25 +277,14 @@ public sealed class DropZoneLookTests : IDisposable
     [InlineData(130, "far", 0)]
     public void ADropZoneGivesItsNearLookAtEveryMoveAndItsFarLookOnlyOnCrossing(float away, string look, int given)
     {
-        _host.RunFrames(1);
-        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, Radius>());
-        Radius.Away = away;
-        var view = Farreach.Content.Map.Objects.DropZoneMarker.Build();
-        view.GetComponent<MapObjectCommonBehaviorController>()!
-            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        var view = Marker(away);
         var looks = new List<string>();
         view._stateFarUsable.Calls(() => looks.Add("far"));
         view._stateNotInteractableUsable.Calls(() => looks.Add("near"));
         view._stateInteractableUsable.Calls(() => looks.Add("in reach"));
         using var avatar = new ReplayChannel<PlayerAvatarPositionChangedEvent>();
         avatar.Publish(new(new Vector3(0, 0, 1)));
-        view.Initialize(
-            new(
-                new DropZoneSummaryProto { DropZoneId = "dz", DropZoneType = ServerDropZoneType.DropZoneTypeCoins },
-                null,
-                Vector3.Zero
-            )
-        );
+        view.Initialize(Coins());
         view.SetUsability(true);
         _host.RunFrames(2);
         looks.Clear();
@@ -315,22 +304,11 @@ public sealed class DropZoneLookTests : IDisposable
     [Fact]
     public void AFarDropZoneShowsAChangeOfUsabilityAtOnce()
     {
-        _host.RunFrames(1);
-        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, Radius>());
-        Radius.Away = 130;
-        var view = Farreach.Content.Map.Objects.DropZoneMarker.Build();
-        view.GetComponent<MapObjectCommonBehaviorController>()!
-            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        var view = Marker(130);
         var looks = new List<string>();
         view._stateFarUsable.Calls(() => looks.Add("far usable"));
         view._stateFarNotUsable.Calls(() => looks.Add("far used"));
-        view.Initialize(
-            new(
-                new DropZoneSummaryProto { DropZoneId = "dz", DropZoneType = ServerDropZoneType.DropZoneTypeCoins },
-                null,
-                Vector3.Zero
-            )
-        );
+        view.Initialize(Coins());
         view.SetUsability(true);
         _host.RunFrames(2);
         looks.Clear();
@@ -346,23 +324,12 @@ public sealed class DropZoneLookTests : IDisposable
     [Fact]
     public void ADropZoneGivesItsOpeningLookEveryTimeItIsAskedFor()
     {
-        _host.RunFrames(1);
-        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, Radius>());
-        Radius.Away = 110;
-        var view = Farreach.Content.Map.Objects.DropZoneMarker.Build();
-        view.GetComponent<MapObjectCommonBehaviorController>()!
-            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        var view = Marker(110);
         var looks = new List<string>();
         view._stateOpening.Calls(() => looks.Add("opening"));
         view._stateNotInteractableUsable.Calls(() => looks.Add("near"));
         using var avatar = new ReplayChannel<PlayerAvatarPositionChangedEvent>();
-        view.Initialize(
-            new(
-                new DropZoneSummaryProto { DropZoneId = "dz", DropZoneType = ServerDropZoneType.DropZoneTypeCoins },
-                null,
-                Vector3.Zero
-            )
-        );
+        view.Initialize(Coins());
         view.SetUsability(true);
         _host.RunFrames(2);
         looks.Clear();
@@ -375,6 +342,25 @@ public sealed class DropZoneLookTests : IDisposable
         Assert.Equal(["opening", "opening", "near", "opening"], looks);
         Assert.Empty(_host.Errors);
     }
+
+    /// <summary>A drop zone shown whatever the map's visibility, with the avatar <paramref name="away"/> from it.</summary>
+    private DropZoneView Marker(float away)
+    {
+        _host.RunFrames(1);
+        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, Radius>());
+        Radius.Away = away;
+        var view = Farreach.Content.Map.Objects.DropZoneMarker.Build();
+        view.GetComponent<MapObjectCommonBehaviorController>()!
+            .setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        return view;
+    }
+
+    private static DropZoneModel Coins() =>
+        new(
+            new DropZoneSummaryProto { DropZoneId = "dz", DropZoneType = ServerDropZoneType.DropZoneTypeCoins },
+            null,
+            Vector3.Zero
+        );
 
     /// <summary>An interaction radius of 40 with the avatar a set distance away; reward previews answer nothing.</summary>
     public class Radius : DispatchProxy
