@@ -61,10 +61,10 @@ public sealed class MatchAudioTests
     public void TheCrowdReactsHarderTheNearerAPlayerIsToTheTarget(int? target, int minimum, int maximum) =>
         Assert.Equal((minimum, maximum), GameplayAudioManager.crowdReactThreshold(target));
 
-    [Fact]
-    public void TheShotClockBeepsOnlyInItsLastTenSeconds()
+    /// <summary>A game whose sound engine has started, with a court's audio manager listening.</summary>
+    private static GameHost CourtWithSound()
     {
-        using var host = new GameHost(startup =>
+        var host = new GameHost(startup =>
         {
             new SoundContent().Register();
             startup.addManagerComponent<AnimationAudioPlayerSoundEngineAdapter>();
@@ -72,6 +72,13 @@ public sealed class MatchAudioTests
         host.RunUntil(() => SoundEngineAudioManager.ready?._engine.CurrentMusic == "title");
         new SceneObject("Court").AddComponent<GameplayAudioManager>();
         host.RunFrames(1);
+        return host;
+    }
+
+    [Fact]
+    public void TheShotClockBeepsOnlyInItsLastTenSeconds()
+    {
+        using var host = CourtWithSound();
         var beeps = 0;
         SoundEngineAudioManager.instance._engine.Posted += name =>
             beeps += name.EndsWith(Sfx.UI.ui_shot_clock_countdown, StringComparison.Ordinal) ? 1 : 0;
@@ -88,14 +95,7 @@ public sealed class MatchAudioTests
     [Fact]
     public void ABallSoundsAgainstTheFloorTheBoardAndTheDefaultBallAndAgainstNothingElse()
     {
-        using var host = new GameHost(startup =>
-        {
-            new SoundContent().Register();
-            startup.addManagerComponent<AnimationAudioPlayerSoundEngineAdapter>();
-        });
-        host.RunUntil(() => SoundEngineAudioManager.ready?._engine.CurrentMusic == "title");
-        new SceneObject("Court").AddComponent<GameplayAudioManager>();
-        host.RunFrames(1);
+        using var host = CourtWithSound();
         var posted = new List<string>();
         SoundEngineAudioManager.instance._engine.Posted += name =>
         {
