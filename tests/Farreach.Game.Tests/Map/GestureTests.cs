@@ -97,15 +97,18 @@ public sealed class GestureTests : IDisposable
         );
     }
 
-    [Fact]
-    public void APinchZoomsAndTurnsTheMapCameraAndAFreshFingerTakesOverALiftedOne()
-    {
-        var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
-        var tracker = new CameraGestureTracker(
-            camera,
+    /// <summary>A map camera's gesture tracker that starts half way in.</summary>
+    private static CameraGestureTracker HalfZoomedTracker() =>
+        new(
+            new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>(),
             new SceneObject("Focus").Transform,
             new() { DefaultZoom = 0.5f }
         );
+
+    [Fact]
+    public void APinchZoomsAndTurnsTheMapCameraAndAFreshFingerTakesOverALiftedOne()
+    {
+        var tracker = HalfZoomedTracker();
         var touches = new EngineTouchInput();
         void Step(params (uint Id, InputPhase Phase, float X, float Y)[] fingers)
         {
@@ -139,12 +142,7 @@ public sealed class GestureTests : IDisposable
     [Fact]
     public void ASlowTwistTurnsTheMapByAllOfItsSmallSteps()
     {
-        var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
-        var tracker = new CameraGestureTracker(
-            camera,
-            new SceneObject("Focus").Transform,
-            new() { DefaultZoom = 0.5f }
-        );
+        var tracker = HalfZoomedTracker();
         var touches = new EngineTouchInput();
         void Step(InputPhase phase, float degrees)
         {
