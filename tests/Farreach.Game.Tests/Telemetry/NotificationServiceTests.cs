@@ -1,12 +1,15 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Notifications;
+using Farreach.Game.Network;
 using Farreach.Game.Services.Notifications;
 using Farreach.Game.Tests.Accounts;
 using Farreach.Server.Storage;
+using Google.Protobuf;
 
 namespace Farreach.Game.Tests.Telemetry;
 
@@ -80,5 +83,94 @@ public sealed class NotificationServiceTests
         Assert.EndsWith("There is no push messaging on this device.", refusal.Message);
         Assert.Equal(["KOC_REWARDS"], service.getOptOutCategories());
         Assert.Null(game.Server.Get<AccountRecords>().Find<OptOutProto>(account));
+    }
+
+    /// <summary>
+    /// The server's answer is a name of a registry outcome, or its number: only a success or no change is a success, and
+    /// any other answer fails with the plain text, for a registration and an unregistration alike.
+    /// </summary>
+    [Theory]
+    [InlineData("SUCCESS", true)]
+    [InlineData("NO_CHANGE", true)]
+    [InlineData("1", true)]
+    [InlineData("2", true)]
+    [InlineData("success", false)]
+    [InlineData("", false)]
+    [InlineData("UNSET", false)]
+    [InlineData("0", false)]
+    [InlineData("7", false)]
+    public void Only_a_success_or_no_change_registers_and_anything_else_fails_with_the_plain_text(
+        string result,
+        bool succeeds
+    )
+    {
+        using var game = new AccountsGame();
+        var service = new NotificationService();
+        var sent = Answers.Install(result);
+
+        var unregistered = Outcome(game, service.unregisterPushNotification(null));
+        var registered = Outcome(game, service.registerPushNotification("device-token"));
+
+        Assert.Equal(
+            [(Method.UnregisterPushNotifications, ""), (Method.RegisterPushNotifications, "device-token")],
+            sent.Select(call => (call.Method, Token(call.Request)))
+        );
+        Assert.All(sent, call => Assert.Empty(call.Request.ToByteArray().Skip(2 + Token(call.Request).Length)));
+        Assert.Equal(succeeds ? null : "NotificationService: Failed to unregister push notifications.", unregistered);
+        Assert.Equal(succeeds ? null : "NotificationService: Failed to register push notifications.", registered);
+        Assert.Equal("device-token", service.getPushToken());
+    }
+
+    private static string? Outcome<T>(AccountsGame game, IPromise<T> promise)
+    {
+        try
+        {
+            Settle(game, promise);
+            return null;
+        }
+        catch (NonFatalException failure)
+        {
+            return failure.Message;
+        }
+    }
+
+    private static string Token(IMessage request) =>
+        request switch
+        {
+            RegisterPushNotificationRequestProto register => register.PushToken,
+            UnregisterPushNotificationRequestProto unregister => unregister.PushToken,
+            _ => throw new InvalidOperationException(request.ToString()),
+        };
+
+    /// <summary>Stands in for the network service: notes each action and answers it with the given outcome.</summary>
+    public class Answers : DispatchProxy
+    {
+        private readonly List<(Method Method, IMessage Request)> _sent = [];
+        private string _result = "";
+
+        public static List<(Method Method, IMessage Request)> Install(string result)
+        {
+            var proxy = Create<NetworkServiceApi, Answers>();
+            var answers = (Answers)(object)proxy;
+            answers._result = result;
+            var services = (System.Collections.IDictionary)
+                typeof(ServiceLocator)
+                    .GetField("services", BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .GetValue(ServiceLocator.instance)!;
+            services[typeof(NetworkServiceApi)] = proxy;
+            return answers._sent;
+        }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method!.Name != nameof(NetworkServiceApi.sendRequestWithRetries))
+                throw new NotSupportedException(method.Name);
+            _sent.Add(((Method)args![1]!, (IMessage)args[5]!));
+            var reply = ((MessageParser)args[4]!).ParseFrom(
+                new RegisterPushNotificationResponseProto { Result = _result }.ToByteArray()
+            );
+            ((Delegate)args[6]!).DynamicInvoke(reply);
+            return true;
+        }
     }
 }
