@@ -109,15 +109,22 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     [Fact]
-    public void The_vanity_view_is_offered_in_a_gear_category_and_not_back_on_the_gear_overview()
+    public void The_vanity_view_is_offered_in_a_gear_category_and_not_back_on_the_gear_overview_where_it_is_switched_on()
     {
         _profile.HandleMainTabGoToState(3);
         _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
+        Host.RunSeconds(1);
         Assert.True(_profile.vanityViewButton.Interactable);
+        Input.QueueMouseMove(UiQuery.Find("Vanity View").Single(seen => seen.IsVisible).Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunSeconds(1);
+        Assert.Contains(UiQuery.Find("Show Gear List"), seen => seen.IsVisible);
+        _profile.vanityViewButton.IsOn = false;
 
         Host.Await(_profile.BackAsync());
 
-        Assert.False(_profile.vanityViewButton.Interactable);
+        Assert.Equal((false, true), (_profile.vanityViewButton.Interactable, _profile.vanityViewButton.IsOn));
     }
 
     /// <summary>The question about gear of another brand, closed either way, takes the newest back action with it.</summary>

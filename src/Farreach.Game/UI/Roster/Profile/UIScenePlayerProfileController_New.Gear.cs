@@ -34,7 +34,7 @@ public sealed partial class UIScenePlayerProfileController_New
     private UIScrollViewGeneric _gearGridScrollView = null!;
 
     [Wired]
-    internal KivButton vanityViewButton = null!;
+    internal KivToggle vanityViewButton = null!;
 
     private ServerGearType _currentGearTypeInspecting;
     private bool isUsingVanityView,
@@ -60,6 +60,7 @@ public sealed partial class UIScenePlayerProfileController_New
         isUsingVanityView = false;
         // The overview has no list to hide; a category makes the vanity view available again.
         vanityViewButton.Interactable = false;
+        vanityViewButton.IsOn = true;
         isShowingUpgradeView = false;
         PopBackAction();
         SetupGearTab();

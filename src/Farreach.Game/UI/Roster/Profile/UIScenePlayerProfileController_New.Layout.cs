@@ -313,7 +313,13 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
 
     /// <summary>Hides the list, so that the athlete can be seen in what he tried on.</summary>
     private Node VanityButton() =>
-        IconButton("Vanity View", Icons.Eye, HandleOnVanityViewToggle, 88).Ref(out vanityViewButton);
+        Stack(Icon(Icons.Eye, 44, Palette.On(Palette.Raised)))
+            .Named("Vanity View")
+            .Size(88)
+            .Rounded()
+            .Glossy(Palette.Raised)
+            .Toggling(_ => HandleOnVanityViewToggle(), _ => { })
+            .Ref(out vanityViewButton);
 
     private Node VanityPanel() =>
         Column(
