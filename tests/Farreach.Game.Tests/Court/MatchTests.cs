@@ -617,11 +617,7 @@ public sealed class MatchTests : IDisposable
             var proxy = Create<MatchServiceApi, ReportCounter>();
             var counter = (ReportCounter)(object)proxy;
             counter._inner = inner;
-            var services = (System.Collections.IDictionary)
-                typeof(ServiceLocator)
-                    .GetField("services", BindingFlags.NonPublic | BindingFlags.Instance)!
-                    .GetValue(ServiceLocator.instance)!;
-            services[typeof(MatchServiceApi)] = proxy;
+            ServiceSwap.Put(proxy);
             return counter;
         }
 

@@ -81,12 +81,7 @@ public sealed class DrillMatchupTests : IDisposable
             var proxy = Create<NetworkServiceApi, Sends>();
             var sends = (Sends)(object)proxy;
             sends._inner = inner;
-            // The locator registers a service once; the game's own is swapped for this one in its table.
-            var services = (System.Collections.IDictionary)
-                typeof(ServiceLocator)
-                    .GetField("services", BindingFlags.NonPublic | BindingFlags.Instance)!
-                    .GetValue(ServiceLocator.instance)!;
-            services[typeof(NetworkServiceApi)] = proxy;
+            ServiceSwap.Put(proxy);
             return sends._methods;
         }
 

@@ -168,12 +168,7 @@ public sealed class MatchupCancelTests : IDisposable
             var proxy = Create<MatchServiceApi, ScriptedMatches>();
             var scripted = (ScriptedMatches)(object)proxy;
             scripted.Inner = inner;
-            // The locator registers a service once; the game's own is swapped for this one in its table.
-            var services = (System.Collections.IDictionary)
-                typeof(ServiceLocator)
-                    .GetField("services", BindingFlags.NonPublic | BindingFlags.Instance)!
-                    .GetValue(ServiceLocator.instance)!;
-            services[typeof(MatchServiceApi)] = proxy;
+            ServiceSwap.Put(proxy);
             return scripted;
         }
 
