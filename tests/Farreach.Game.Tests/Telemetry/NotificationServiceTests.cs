@@ -99,7 +99,7 @@ public sealed class NotificationServiceTests
     [InlineData("UNSET", false)]
     [InlineData("0", false)]
     [InlineData("7", false)]
-    public void Only_a_success_or_no_change_registers_and_anything_else_fails_with_the_plain_text(
+    public void Only_a_success_or_no_change_registers_and_anything_else_fails_without_telling_the_token(
         string result,
         bool succeeds
     )
@@ -116,8 +116,14 @@ public sealed class NotificationServiceTests
             sent.Select(call => (call.Method, Token(call.Request)))
         );
         Assert.All(sent, call => Assert.Empty(call.Request.ToByteArray().Skip(2 + Token(call.Request).Length)));
-        Assert.Equal(succeeds ? null : "NotificationService: Failed to unregister push notifications.", unregistered);
-        Assert.Equal(succeeds ? null : "NotificationService: Failed to register push notifications.", registered);
+        Assert.Equal(
+            succeeds ? null : "NotificationService: Failed to unregister push notifications. (pushToken=withheld)",
+            unregistered
+        );
+        Assert.Equal(
+            succeeds ? null : "NotificationService: Failed to register push notifications. (pushToken=withheld)",
+            registered
+        );
         Assert.Equal("device-token", service.getPushToken());
     }
 

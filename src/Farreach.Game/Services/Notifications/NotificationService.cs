@@ -52,6 +52,7 @@ public sealed class NotificationService : HubService, NotificationServiceApi
             );
         pushToken = token;
         var registered = token;
+        // The token is a secret of the device: the refusal texts, which are logged, leave it out.
         return ServerCall
             .Send<RegisterPushNotificationResponseProto>(
                 Method.RegisterPushNotifications,
@@ -59,7 +60,9 @@ public sealed class NotificationService : HubService, NotificationServiceApi
                 () => Failure("Failed to register push notifications" + ServerCall.NetworkError),
                 () => Failure("Failed to register push notifications" + ServerCall.NetworkError)
             )
-            .Unless(reply => IsDone(reply.Result) ? null : Failure("Failed to register push notifications."))
+            .Unless(reply =>
+                IsDone(reply.Result) ? null : Failure("Failed to register push notifications. (pushToken=withheld)")
+            )
             .Map(reply =>
             {
                 pushToken = registered;
@@ -79,7 +82,9 @@ public sealed class NotificationService : HubService, NotificationServiceApi
                 () => Failure("Failed to to unregister push notifications" + ServerCall.MayBePending),
                 () => Failure("Failed to unregister push notifications" + ServerCall.NetworkError)
             )
-            .Unless(reply => IsDone(reply.Result) ? null : Failure("Failed to unregister push notifications."));
+            .Unless(reply =>
+                IsDone(reply.Result) ? null : Failure("Failed to unregister push notifications. (pushToken=withheld)")
+            );
     }
 
     public void unregisterPushToken(string? token, Action? onSucceeded, Action? onFailed)
