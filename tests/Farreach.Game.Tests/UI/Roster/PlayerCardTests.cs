@@ -68,6 +68,20 @@ public sealed class PlayerCardTests : IDisposable
         Assert.Equal(["Open seat"], Shown(card));
     }
 
+    /// <summary>An open seat blanks the rank and level of the athlete it follows, and leaves them in their places.</summary>
+    [Fact]
+    public void An_open_seat_after_an_athlete_blanks_his_rank_and_level_where_they_stood()
+    {
+        var card = Build<UIWidgetPlayerCard>(UIWidgetPlayerCard.Build);
+        card.SetupAsObtained(Athlete());
+        var labels = card.SceneObject.GetComponentsInChildren<Label>();
+        Label[] rankAndLevel = [labels.Single(label => label.Text == "2"), labels.Single(label => label.Text == "4")];
+
+        card.SetupAsEmpty();
+
+        Assert.All(rankAndLevel, label => Assert.Equal((true, ""), (label.IsActiveAndEnabled, label.Text)));
+    }
+
     [Fact]
     public void A_card_shows_the_athlete_s_portrait_and_a_reused_card_drops_it_for_one_without()
     {

@@ -264,8 +264,6 @@ public sealed class UIWidgetPlayerCard : Component
         SetShield(false);
         foreach (var label in new[] { _rankTextField, _levelTextField, _playerNameTextField, _skillsTextField })
             label.Text = "";
-        foreach (var label in new[] { _rankTextField, _levelTextField, _skillsTextField })
-            label.SceneObject.Transform.Parent!.SceneObject.SetActive(false);
         _energySprite.Enabled = _portraitSprite.Enabled = _teamLogoSprite.Enabled = false;
     }
 
