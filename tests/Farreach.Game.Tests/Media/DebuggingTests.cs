@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using Farreach.Engine.Promises;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Device.Permissions;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Gameplay.Players.Stats;
 using Farreach.Game.Map.Tiles.Geo;
@@ -113,6 +114,56 @@ public sealed class DebuggingTests
                 After(DefenderCollisionResponseType.HoldGround, BallHandlerCollisionResponseType.Stumble),
             ]
         );
+    }
+
+    /// <summary>A permission service whose state can be made to fail, as it does once the services are torn down.</summary>
+    private sealed class Permissions : LocationPermissionsServiceAPI
+    {
+        public LocationPermissionState? State { get; set; } = LocationPermissionState.UNKNOWN;
+
+        public bool isLocationPermissionApproved() => false;
+
+        public bool isPreciseLocationEnabled() => false;
+
+        public void requestLocationPermission() { }
+
+        public LocationPermissionState getCurrentPermissionState() =>
+            State ?? throw new InvalidOperationException("no permission service");
+
+        public void OpenDeviceLocationSettings() { }
+
+        public bool isAndroidRequestingPermission() => false;
+
+        public PermissionCallbacks getRequestAndroidCallbacks() => new();
+    }
+
+    /// <summary>
+    /// A permission wait that fails is only noted, its promise resolves all the same, and the next request is not
+    /// left waiting behind it.
+    /// </summary>
+    [Fact]
+    public void AFailedPermissionWaitIsOnlyNotedAndTheNextRequestGoesAhead()
+    {
+        using var host = new GameHost(startup => startup.addManagerComponent<GameUtil>());
+        var permissions = new Permissions();
+        ServiceLocator.instance.register<LocationPermissionsServiceAPI>(permissions);
+        List<LogEntry> lines = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Message.Contains("permission request failed"))
+                lines.Add(entry);
+        }
+        EngineLog.MessageLogged += Keep;
+        var failed = GameUtil.instance.getLocationPermissions();
+        host.RunFrames(3);
+        permissions.State = null;
+        host.RunUntil(() => !failed.IsPending(), limitSeconds: 1);
+        EngineLog.MessageLogged -= Keep;
+        Assert.Equal(LogKind.Info, Assert.Single(lines).Kind);
+
+        permissions.State = LocationPermissionState.DENIED;
+        var next = GameUtil.instance.getLocationPermissions();
+        host.RunUntil(() => !next.IsPending(), limitSeconds: 1);
     }
 
     [Fact]
