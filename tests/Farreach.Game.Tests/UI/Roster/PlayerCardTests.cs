@@ -128,6 +128,16 @@ public sealed class PlayerCardTests : IDisposable
     }
 
     [Fact]
+    public void The_strip_shown_for_no_athlete_fails_its_task_and_not_its_caller()
+    {
+        var strip = Build<UIWidgetPlayerCardQuickSelectController>(UIWidgetPlayerCardQuickSelectController.Build);
+
+        var shown = strip.Show(PlayerQuickOptionsSettings.CreateAllSettings(), null!);
+
+        Assert.True(shown.IsFaulted);
+    }
+
+    [Fact]
     public void The_bench_footer_never_names_a_king_as_the_one_who_plays_next()
     {
         _host.RunFrames();

@@ -83,7 +83,21 @@ public sealed class UIWidgetPlayerCardQuickSelectController : Component
     }
 
     /// <summary>Already complete when it returns.</summary>
+    /// <summary>Shows the options for the athlete; a failure fails the task rather than the caller.</summary>
     public Task Show(PlayerQuickOptionsSettings settings, PlayerData playerData)
+    {
+        try
+        {
+            ShowOptions(settings, playerData);
+            return Task.CompletedTask;
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException(exception);
+        }
+    }
+
+    private void ShowOptions(PlayerQuickOptionsSettings settings, PlayerData playerData)
     {
         (_settings, _playerData) = (settings, playerData);
         _tournamentSelectButton.SetActive(settings.AllowSelection && playerData.IsInTournament);
@@ -102,7 +116,6 @@ public sealed class UIWidgetPlayerCardQuickSelectController : Component
         _spacer.SetActive(release);
         _releaseButton.SetActive(release);
         _kivTweenManager.On();
-        return Task.CompletedTask;
     }
 
     public void Hide()
