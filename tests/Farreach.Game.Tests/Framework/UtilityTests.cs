@@ -253,4 +253,37 @@ public sealed class UtilityTests
         Assert.False(PhysicsUtils.RaycastNonAllocSingle(new Ray(Vector3.Zero, Vector3.UnitY), out var hit));
         Assert.Equal(PhysicsUtils.emptyHit, hit);
     }
+
+    /// <summary>
+    /// The helper has a generator of its own: seeding the engine's shared one, as a host or the crowd does, makes none
+    /// of its draws repeat.
+    /// </summary>
+    [Theory]
+    [InlineData("double")]
+    [InlineData("float")]
+    [InlineData("int")]
+    [InlineData("ulong")]
+    public void TheRandomHelperDrawsApartFromTheEnginesSeededGenerator(string draw)
+    {
+        using var host = new GameHost();
+        double[] Draws()
+        {
+            Rng.Seed(7);
+            return
+            [
+                .. Enumerable
+                    .Range(0, 8)
+                    .Select(_ =>
+                        draw switch
+                        {
+                            "double" => RandomHelper.NextDouble(),
+                            "float" => RandomHelper.NextFloat(),
+                            "int" => RandomHelper.NextInt(0, 1 << 30),
+                            _ => (double)RandomHelper.NextUlong(),
+                        }
+                    ),
+            ];
+        }
+        Assert.NotEqual(Draws(), Draws());
+    }
 }
