@@ -39,8 +39,7 @@ public sealed partial class UISceneItemDescriptionController : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setup = null)
     {
-        // One that is fading out counts as closed: turned away, the tap that asked for it would open nothing.
-        if (IsShowing && !IsClosing)
+        if (IsShowing)
             return;
         base.ShowAsync(setup).Forget();
         if (setup is not UISceneItemDescriptionData data)
