@@ -30,6 +30,24 @@ public sealed class PooledPromiseTests : IDisposable
         Assert.Throws<InvalidOperationException>(promise.CreateFuture);
     }
 
+    /// <summary>A cancel handler that asks again while another still waits is told of, and each handler runs once.</summary>
+    [Fact]
+    public void ASecondCancelRequestWhileHandlersStillWaitIsToldOf()
+    {
+        var promise = CancellablePromise<int>.Create(out var future);
+        promise.OnCancelRequested(() =>
+        {
+            seen.Add("first");
+            promise.RequestCancel();
+        });
+        promise.OnCancelRequested(() => seen.Add("second"));
+        promise.RequestCancel();
+        Assert.Equal(["first", "second"], seen);
+        Assert.Single(host.TakeErrors());
+        promise.CompleteCancelled();
+        future.Dispose();
+    }
+
     [Fact]
     public void CancellingFailsTheFutureAndASecondCompletionIsRefused()
     {
