@@ -277,12 +277,8 @@ public sealed class UIWidgetBoostItem : Component
 
     public void SetQuantity(int quantity) => _quantityField.Text = $"{quantity}";
 
-    /// <summary>Another picture for the pack; every pack shows the power-up's own until one is given.</summary>
-    public void SetImage(Sprite? sprite)
-    {
-        if (sprite is not null)
-            _boostItemImage.Sprite = sprite;
-    }
+    /// <summary>Another picture for the pack, or none; every pack shows the power-up's own until one is given.</summary>
+    public void SetImage(Sprite? sprite) => _boostItemImage.Sprite = sprite;
 
     public void SetButtonState(bool interactable) => _addButton.Interactable = interactable;
 
