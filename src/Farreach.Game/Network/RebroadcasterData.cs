@@ -1,8 +1,4 @@
 namespace Farreach.Game.Network;
 
-/// <summary>The server's rebroadcast of one player's data; nothing in the game makes one yet.</summary>
-public sealed class RebroadcasterData
-{
-    public string playerId = "";
-    public string data = "";
-}
+/// <summary>What the server passes on from one player to the others of a match.</summary>
+public sealed record RebroadcasterData(string playerId, string data);
