@@ -39,7 +39,8 @@ public sealed partial class UISceneItemDescriptionController : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setup = null)
     {
-        if (IsShowing)
+        // One that is fading out counts as closed: turned away, the tap that asked for it would open nothing.
+        if (IsShowing && !IsClosing)
             return;
         base.ShowAsync(setup).Forget();
         if (setup is not UISceneItemDescriptionData data)
