@@ -35,5 +35,6 @@ public sealed class OstrelNetworkMock : IOstrelNetwork
 
     public void Dispose() { }
 
-    private static NotImplementedException NoServer() => new("OstrelNetworkMock: there is no server.");
+    // A refusal, not a gap: the offline stand-in has no server to send to or to pick from.
+    private static NotSupportedException NoServer() => new("OstrelNetworkMock: there is no server.");
 }

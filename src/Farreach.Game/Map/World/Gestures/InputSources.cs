@@ -27,7 +27,7 @@ public sealed class EngineTouchInput : IInputSource
                 TouchPhase.Ended => InputPhase.Ended,
                 TouchPhase.Canceled => InputPhase.Canceled,
                 // The engine knows these five phases alone; a sixth would be a phase this input was never taught.
-                _ => throw new NotImplementedException($"Unexpected touch phase {touchPhase}"),
+                _ => throw new NotSupportedException($"Unexpected touch phase {touchPhase}"),
             };
             var pointer = TransformData.FromPixels(
                 finger,
