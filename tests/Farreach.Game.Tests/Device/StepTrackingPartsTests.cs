@@ -4,6 +4,7 @@ using Farreach.Game.Device;
 using Farreach.Game.Device.StepTracking;
 using Farreach.Game.Device.StepTracking.Api;
 using Farreach.Game.Device.StepTracking.Breadcrumbs;
+using Farreach.Game.Device.StepTracking.Debugging;
 using Farreach.Game.Device.StepTracking.Fitness;
 using Farreach.Game.Device.StepTracking.Permissions;
 using Farreach.Game.Device.StepTracking.Services;
@@ -228,4 +229,55 @@ public sealed class StepTrackingPartsTests
                 .Server.Get<AccountRecords>()
                 .Find<UpdateBreadcrumbHistoryRequestProto>(game.Server.Get<AccountStore>().All().Single().Id, "walk")
         );
+
+    // The release build's debug service: a send before it is set up is the caller's mistake, after it a no-op; a
+    // region update needs a plug-in it never keeps; only the registered service unregisters itself.
+    [Fact]
+    public void TheDebugServiceRefusesASendBeforeItIsSetUpAndDoesNothingAfter()
+    {
+        using var game = new ConnectedGame();
+        var service = DebugApiServiceFactory.Make();
+        var early = Assert.Throws<NullReferenceException>(() => service.SendSensorUpdate(10));
+        Assert.Equal("Instance must not be null", early.Message);
+        Assert.Equal("Instance must not be null", service.RequestGeofenceUpdate().FailedException?.Message);
+
+        Assert.False(service.Initialize(null!, null!));
+        Assert.False(service.SendFitnessUpdate(10, 8.0, 1.5).SucceededValue);
+        Assert.False(service.SendGeofenceLocationPing(true, new Geofence()).SucceededValue);
+        Assert.Equal("Halden plugin must not be null.", service.RequestGeofenceUpdate().FailedException?.Message);
+
+        DebugApiServiceFactory.Make().Dispose();
+        Assert.False(service.SendSensorUpdate(10).SucceededValue);
+        service.Dispose();
+        Assert.Throws<NullReferenceException>(() => service.SendSensorUpdate(10));
+    }
+
+    [Theory]
+    [InlineData(-1L, null)]
+    [InlineData(0L, 0L)]
+    [InlineData(90_000L, 90_000L)]
+    public void AGeofenceTimeOfMinusOneIsReadAsNotSetAndAnyOtherAsItStands(long read, long? kept)
+    {
+        var geofence = GeofenceParser.PopulateFromGeofenceHelper(
+            new GeofenceHelper
+            {
+                identifier = "court-7",
+                radius = 40,
+                expiration_ms = read,
+                dwell_time_ms = read,
+                fire_on_exit = true,
+            }
+        );
+        Assert.Equal(
+            ("court-7", 40.0, kept, kept, false, true),
+            (
+                geofence.identifier,
+                geofence.radius,
+                geofence.expiration_ms,
+                geofence.dwell_time_ms,
+                geofence.fire_on_entrance,
+                geofence.fire_on_exit
+            )
+        );
+    }
 }

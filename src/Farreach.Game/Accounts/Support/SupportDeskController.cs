@@ -36,6 +36,8 @@ public sealed class SupportDeskController : ComponentSingleton<SupportDeskContro
     {
         var promise = new Promise<string>();
         var rpcs = HaldenManager.instanceValid() ? HaldenManager.instance.haldenPlugin?.RpcManager : null;
+        // Before the platform link is up there is nothing to ask; the player is then treated as one without an address
+        // rather than the call failing on a missing manager.
         if (rpcs is null)
         {
             promise.Resolve("");
@@ -113,7 +115,7 @@ public sealed class SupportDeskController : ComponentSingleton<SupportDeskContro
             );
     }
 
-    /// <summary>The support service is the phone's: whatever goes wrong there must not reach the game.</summary>
+    /// <summary>The support service is the phone's: whatever goes wrong there is dropped, and must not reach the game.</summary>
     private static void Guard(string operation, Action call)
     {
         try
@@ -122,7 +124,7 @@ public sealed class SupportDeskController : ComponentSingleton<SupportDeskContro
         }
         catch (Exception exception)
         {
-            EngineLog.Warning($"{nameof(SupportDeskController)}: {operation} failed: {exception.Message}");
+            EngineLog.Info($"{nameof(SupportDeskController)}: {operation} failed: {exception.Message}");
         }
     }
 }

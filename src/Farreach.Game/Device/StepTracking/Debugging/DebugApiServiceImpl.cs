@@ -44,12 +44,14 @@ public sealed class DebugApiServiceImpl : Component, IDebugApiServiceInternal
 
     private static DebugApiServiceImpl? instance;
 
-    // A release build keeps no plug-in, so nothing can be sent from here.
+    // A release build keeps neither the plug-in nor the awareness service, so nothing can be sent from here.
     private readonly IHaldenPlugin? haldenPlugin = null;
+    private readonly IAwarenessDeviceService? awarenessService = null;
 
     static DebugApiServiceImpl() => FrameLoop.Resetting += () => instance = null;
 
-    public bool IsAvailable => false;
+    // Neither is ever kept here, so this build's service is never available.
+    public bool IsAvailable => haldenPlugin is not null && awarenessService is not null;
     public ulong EventRecordTimestampMs => 0;
     public ulong GeofenceUpdateTimestampMs => 0;
 
@@ -150,10 +152,14 @@ public sealed class DebugApiServiceImpl : Component, IDebugApiServiceInternal
 
     protected override void OnDestroy() => Dispose();
 
+    // A send made before the service is set up is the caller's mistake, raised to it as a missing instance, the way
+    // the library's debug tools have always told it apart from a send that simply did nothing.
+#pragma warning disable CA2201
     private static Future<bool> Unavailable() =>
         instance is null
-            ? throw new InvalidOperationException("Instance must not be null")
+            ? throw new NullReferenceException("Instance must not be null")
             : PromiseUtil.GetSucceededFuture(false);
+#pragma warning restore CA2201
 }
 
 /// <summary>Puts the debug service on the library's host object.</summary>
