@@ -39,10 +39,14 @@ internal sealed class ScriptedStepLibrary : IRoamlogLibrary
 
     public ApiError BGCoreConfigure(CoreConfiguration configuration) => ApiError.Success;
 
+    /// <summary>What the library answers a new set with; a refused set leaves the one it runs.</summary>
+    public ApiError ConfigureAnswer = ApiError.Success;
+
     public ApiError BGConfigure(BgService services)
     {
-        Configured = services;
-        return ApiError.Success;
+        if (ConfigureAnswer == ApiError.Success)
+            Configured = services;
+        return ConfigureAnswer;
     }
 
     public BgService BGConfiguredServices() => Configured;

@@ -179,6 +179,22 @@ public sealed class StepTrackingTests
     }
 
     [Fact]
+    public void A_set_that_the_library_refuses_is_only_logged_and_every_switch_still_reports_success()
+    {
+        var library = new ScriptedStepLibrary { ConfigureAnswer = ApiError.NotSupported };
+        using var tracking = new Tracking(library);
+        var api = tracking.Provider.ApiService;
+
+        // Without the server, through the server's update, and through its download of the stored set.
+        Assert.True(tracking.Settle(api.ConfigureServices(BgService.Fitness, false)));
+        Assert.True(tracking.Settle(api.ConfigureServices(BgService.Fitness, true)));
+        Assert.True(tracking.StoredSettings().FitnessServiceEnabled);
+        Assert.True(tracking.Settle(api.ConfigureServices(BgService.Unset, true)));
+        Assert.Equal(BgService.Unset, library.Configured);
+        Assert.Empty(tracking.Game.Host.TakeErrors());
+    }
+
+    [Fact]
     public void PermissionRequestsTakeOneSlotAndTheirAnswersReachTheMainThreadOneAFrame()
     {
         var library = new ScriptedStepLibrary { Holds = true, Grants = { [BgPermission.Activity] = GrantedAlways } };

@@ -84,7 +84,8 @@ public sealed class BackgroundApiServiceImpl : Component, IBackgroundApiServiceI
     {
         if (updateServerSettings)
             return UpdateServerSettings(services);
-        return PromiseUtil.GetSucceededFuture(initializeBackgroundService(services));
+        initializeBackgroundService(services);
+        return PromiseUtil.GetSucceededFuture(true);
     }
 
     public void GetAndUpdateBackgroundToken()
@@ -239,16 +240,15 @@ public sealed class BackgroundApiServiceImpl : Component, IBackgroundApiServiceI
     }
 
     /// <summary>
-    /// True when the library took the set. A set that it refused is a failed switch, so that the settings screen does
-    /// not show services on that the library does not run.
+    /// A set that the library refuses is only logged: the background service is started all the same, and what the
+    /// library runs is read back from its configured set.
     /// </summary>
-    private bool initializeBackgroundService(BgService services)
+    private void initializeBackgroundService(BgService services)
     {
         RlLog.Info("Calling BGConfigure {0}", services);
         var result = Native.BGConfigure(services);
         RlLog.Info("BGConfigure returns {0}", result);
         client?.initializeBackgroundService();
-        return result == ApiError.Success;
     }
 
     private Future<bool> UpdateServerSettings(BgService updated)
@@ -279,7 +279,8 @@ public sealed class BackgroundApiServiceImpl : Component, IBackgroundApiServiceI
                             (stored.FitnessServiceEnabled ? BgService.Fitness : 0)
                             | (stored.AwarenessServiceEnabled ? BgService.Awareness : 0)
                             | (stored.SensorServiceEnabled ? BgService.Sensor : 0);
-                        promise.CompleteSucceeded(initializeBackgroundService(services));
+                        initializeBackgroundService(services);
+                        promise.CompleteSucceeded(true);
                         return;
                     }
                     promise.CompleteSucceeded(false);
@@ -306,7 +307,8 @@ public sealed class BackgroundApiServiceImpl : Component, IBackgroundApiServiceI
                         RlLog.Error("Rpc failed: Status {0} response status {1}, ", status, reply.Status);
                     else
                     {
-                        promise.CompleteSucceeded(initializeBackgroundService(updated));
+                        initializeBackgroundService(updated);
+                        promise.CompleteSucceeded(true);
                         return;
                     }
                     promise.CompleteSucceeded(false);
