@@ -66,6 +66,7 @@ public sealed class CheckForReferralCodeBehavior : Component
         modalController = await LazySceneLoader.GetSceneController<UIModalEnterReferralCodeController>(
             UIModalEnterReferralCodeController.SceneName
         );
+        // Without the modal no dismissal would ever come, and the check would wait for it for the rest of the visit.
         if (modalController is not { } modal)
         {
             FinishChecking();

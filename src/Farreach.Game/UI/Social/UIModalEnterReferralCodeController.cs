@@ -56,7 +56,7 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase
     {
         _enterReferralCodeInputField.SetTextWithoutNotify("");
         (currentState = _stateOff).Invoke();
-        return FadeOut(_visibilityManager);
+        return Wait.Seconds(0.5f);
     }
 
     /// <summary>A blank value leaves what the field holds.</summary>

@@ -45,9 +45,13 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
             return;
         if ((sharingService = ServiceLocator.safeGetService<SharingServiceApi>()) is null)
             return;
-        var settings = GameServices.Settings;
-        var referralDays = settings?.getString("friendReferralDaysLimit");
-        var limit = settings?.getInt("friendReferralNumReferredLimit") ?? 0;
+        if (GameServices.Settings is not { } settings)
+        {
+            EngineLog.Error($"{nameof(UIModalFriendInviteController)}: no game data to show the referral limits from");
+            return;
+        }
+        var referralDays = settings.getString("friendReferralDaysLimit");
+        var limit = settings.getInt("friendReferralNumReferredLimit");
         var count = socialService.getNumReferrals();
         if (count < limit)
             updateReferralCodeText(false);

@@ -180,7 +180,7 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
     {
         var friend = _setupData?.FriendInfo;
         _corvaneNameTextField.Text = friend?.corvaneCodename ?? "";
-        _corvaneName.SetActive(friend?.hasCorvaneCodename == true);
+        _corvaneName.SetActive(friend is not null);
         _corvaneProfile.SetActive(friend is not null);
         _onlineStatus.SetIsOnVisuallyOnly(friend?.IsOnline == true);
         _userOnline.SetActive(friend is not null);

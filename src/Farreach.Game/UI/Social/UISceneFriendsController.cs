@@ -138,6 +138,8 @@ public sealed partial class UISceneFriendsController : Component
 
     private void HookupEvents()
     {
+        // The profile shows the panel on each of its shows; a second show without a hide would otherwise answer every
+        // row option twice, sending each invite, removal and answer to a request twice.
         UnhookEvents();
         if (EventBusRef.Bus is { } bus)
         {
@@ -535,6 +537,10 @@ public sealed partial class UISceneFriendsController : Component
             var summary = await users.getUserSummaryByCodenameAwaitable(codename);
             if (summary.WasSuccess)
                 ShowPlayerBench(summary.SuccessResult.inventoryPlayerBench);
+            else
+                EngineLog.Info(
+                    $"{nameof(UISceneFriendsController)}: no bench of {codename}: {summary.Exception.Message}"
+                );
         }
         finally
         {

@@ -64,6 +64,7 @@ public sealed partial class UISceneRateUsController : UISceneBase
 
     public void HandleOnRateNow()
     {
+        // A second tap while the store's review runs would launch a second review over the first.
         if (_review is { IsDone: false })
             return;
         _review = StartRoutine(RequestReviewsAndroid());

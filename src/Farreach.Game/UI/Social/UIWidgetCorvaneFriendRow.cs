@@ -40,6 +40,8 @@ public sealed class UIWidgetCorvaneFriendRow : Component
     {
         if ((_setupData = setupData) is not { FriendData: var friend })
             return;
+        // A platform name not claimed yet comes as none; the friend's profile name stands in, or the row would name
+        // nobody, and so would the question before a removal.
         SetUsername(friend.corvaneCodename ?? friend.Codename ?? "");
         SetSendGameInviteButton(friend.gameInviteSent);
         SetRemoveFriendButton(true);

@@ -93,3 +93,28 @@ public sealed class FriendInviteTests : IDisposable
         Assert.False(string.IsNullOrEmpty(Code));
     }
 }
+
+public sealed class FriendInviteWithoutGameDataTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Without_game_data_the_invite_stays_hidden_and_says_so_as_an_error()
+    {
+        ServiceLocator.instance.register<SocialServiceApi>(new SocialService());
+        ServiceLocator.instance.register<SharingServiceApi>(new AndroidSharingService());
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var invite = Scenes.Load(UIModalFriendInviteController.SceneName).FindFirst<UIModalFriendInviteController>()!;
+        _host.RunFrames();
+
+        _host.Await(invite.ShowAsync());
+        _host.RunSeconds(1);
+
+        Assert.False(invite.IsShowing);
+        Assert.Contains(nameof(UIModalFriendInviteController), Assert.Single(_host.Errors).Message);
+        _host.Errors.Clear();
+    }
+}

@@ -122,4 +122,14 @@ public sealed class FriendProfileTests : IDisposable
         Show("ArcKid", new CoachStatisticsProto(), friend: null);
         Assert.False(ShowsNamed("Online"));
     }
+
+    [Fact]
+    public void A_friend_without_a_platform_name_still_has_the_platform_line_and_a_stranger_has_none()
+    {
+        Show("QuietOwl", new CoachStatisticsProto(), new AccumulatedFriendInfo("zor-2"));
+        Assert.True(ShowsNamed("Platform Name"));
+
+        Show("ArcKid", new CoachStatisticsProto(), friend: null);
+        Assert.False(ShowsNamed("Platform Name"));
+    }
 }

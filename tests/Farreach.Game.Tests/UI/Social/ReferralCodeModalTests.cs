@@ -98,4 +98,16 @@ public sealed class ReferralCodeModalTests : IDisposable
         _host.RunSeconds(1.2);
         Assert.Null(Toast);
     }
+
+    [Fact]
+    public void A_hide_ends_half_a_second_after_it_began()
+    {
+        Show("abcde1234");
+        _modal.Dismiss();
+
+        _host.RunSeconds(0.45);
+        Assert.True(_modal.IsShowing);
+        _host.RunSeconds(0.1);
+        Assert.False(_modal.IsShowing);
+    }
 }
