@@ -199,6 +199,32 @@ public sealed class PreLoginTelemetryTests
         Assert.Equal(["Q-1-1.dat"], Directory.GetFiles(folder).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void A_stored_batch_comes_back_without_the_fields_that_this_library_does_not_know()
+    {
+        using var host = new HeadlessHost();
+        var folder = Path.Combine(Application.DataDirectory, "store");
+        var store = new PreLoginTelemetryStorage(folder);
+        var known = new TelemetryEventRecordProto
+        {
+            EventName = "Known",
+            Common = new() { RecordId = "R" },
+        };
+        // Field 99, a number, as a later build might add to a record and to its batch.
+        byte[] unknown = [0x98, 0x06, 0x01];
+        var record = TelemetryEventRecordProto.Parser.ParseFrom([.. known.ToByteArray(), .. unknown]);
+        var batch = TelemetryBatchProto.Parser.ParseFrom([
+            .. new TelemetryBatchProto { EnvironmentId = "1", Events = { record } }.ToByteArray(),
+            .. unknown,
+        ]);
+        Assert.NotNull(store.WriteToDisk(batch, "P"));
+
+        var popped = Assert.Single(store.PopTelemetryFromDisk<TelemetryBatchProto>("P"));
+
+        var expected = new TelemetryBatchProto { EnvironmentId = "1", Events = { known } };
+        Assert.Equal(expected.ToByteArray(), popped.ToByteArray());
+    }
+
     /// <summary>A batch that the disk takes only in part: it fails after the first bytes, by default as a full disk.</summary>
     private sealed class CutShort(Exception? failure = null) : IMessage
     {

@@ -81,10 +81,10 @@ public sealed class PreLoginTelemetryStorage : IPreLoginTelemetryStorage
                 {
                     try
                     {
-                        var message = new T();
+                        // Only the fields this library knows come back: a field that another build wrote is left
+                        // behind, not sent on with the batch.
                         using (var file = File.OpenRead(path))
-                            message.MergeFrom(file);
-                        messages.Add(message);
+                            messages.Add((T)new T().Descriptor.Parser.WithDiscardUnknownFields(true).ParseFrom(file));
                     }
                     catch (Exception exception)
                     {
