@@ -35,6 +35,41 @@ public sealed class MessageCooldownTests
     }
 
     [Fact]
+    public void The_log_shows_what_each_payload_and_topic_item_holds()
+    {
+        var common = new MessageItemCommonProto { Id = "i", Name = "n" };
+        var items = MessageItemSollen.create(
+            new MessageItemSollenProto
+            {
+                MotdMessageItem = new() { Common = common, CooldownInMinutes = 45 },
+            }
+        );
+        var alert = MessageItemSollen.create(
+            new MessageItemSollenProto { AlertMessageItem = new() { Common = common } }
+        );
+        const string item = "(item=MessageItemCommon: (id=i)(name=n)(header=)(body=))";
+
+        Assert.Equal(
+            [
+                "MotdUrlMessage: (url=https://court.example)",
+                "MotdStoreMessage: (skuId=pack.small)",
+                "MotdRewardMessage: (rewardId=gift)(grantedReward="
+                    + new Farreach.Game.Services.Rewards.GrantedReward(null)
+                    + ")",
+                "MOTDMessageItem(cooldownMinutes=45)" + item,
+                "AlertMessageItem" + item,
+            ],
+            [
+                $"{new MotdUrlMessage("https://court.example")}",
+                $"{new MotdStoreMessage("pack.small")}",
+                $"{new MotdRewardMessage("gift", new(null))}",
+                $"{items}",
+                $"{alert}",
+            ]
+        );
+    }
+
+    [Fact]
     public void OnlyMessagesOfTheDayWithTextsAreKept()
     {
         MessageProto message(string id, bool texts, bool ofTheDay = true)

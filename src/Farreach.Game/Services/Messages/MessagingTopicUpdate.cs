@@ -33,6 +33,19 @@ public abstract class MessageItemSollen(MessageItemCommonProto? common)
 public sealed class MOTDMessageItem(MessageItemCommonProto? common, int cooldownMinutes) : MessageItemSollen(common)
 {
     public int cooldownMinutes { get; } = cooldownMinutes;
+    public string? name => item.name;
+    public bool isActive => item.isActive;
+    public InstantWrapper purgeTime => item.purgeTime;
+    public InstantWrapper startDate => item.startDate;
+    public List<string> channels => item.channels;
+    public string? header => item.header;
+    public string? body => item.body;
+    public bool unlimitedViews => item.unlimitedViews;
+    public int order => item.order;
+    public string? id => item.id;
+    public long updateVersion => item.updateVersion;
+
+    public override string ToString() => $"{GetType().Name}(cooldownMinutes={cooldownMinutes})(item={item})";
 }
 
 /// <summary>An urgent item.</summary>

@@ -21,13 +21,22 @@ public sealed class MotdMessage(MessageProto proto) : MessageData(proto)
 public abstract record MotdMessageBase;
 
 /// <summary>A web page.</summary>
-public sealed record MotdUrlMessage(string url) : MotdMessageBase;
+public sealed record MotdUrlMessage(string url) : MotdMessageBase
+{
+    public override string ToString() => $"{GetType().Name}: (url={url})";
+}
 
 /// <summary>A store item.</summary>
-public sealed record MotdStoreMessage(string skuId) : MotdMessageBase;
+public sealed record MotdStoreMessage(string skuId) : MotdMessageBase
+{
+    public override string ToString() => $"{GetType().Name}: (skuId={skuId})";
+}
 
 /// <summary>Nothing: the message only informs.</summary>
 public sealed record MotdNotificationMessage : MotdMessageBase;
 
 /// <summary>A gift.</summary>
-public sealed record MotdRewardMessage(string rewardId, GrantedReward grantedReward) : MotdMessageBase;
+public sealed record MotdRewardMessage(string rewardId, GrantedReward grantedReward) : MotdMessageBase
+{
+    public override string ToString() => $"{GetType().Name}: (rewardId={rewardId})(grantedReward={grantedReward})";
+}
