@@ -35,6 +35,8 @@ public sealed class PreLoginTelemetryTests
 
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
         {
+            if (cancel.IsCancellationRequested)
+                return Task.FromCanceled<HttpResponseMessage>(cancel);
             // Settings with every field at its default: uploads stay off.
             if (request.Method == HttpMethod.Get)
                 return Task.FromResult(
@@ -173,6 +175,28 @@ public sealed class PreLoginTelemetryTests
                 "Retry count exceeded",
                 Assert.ThrowsAny<Exception>(() => send.GetAwaiter().GetResult()).Message
             );
+    }
+
+    [Theory]
+    [InlineData(0, typeof(InvalidOperationException))]
+    [InlineData(1, typeof(OperationCanceledException))]
+    public void A_post_that_the_caller_cancels_ends_as_its_last_try_would_or_as_a_cancel(int retryCount, Type ending)
+    {
+        using var host = new HeadlessHost();
+        var gateway = new Gateway(HttpStatusCode.OK);
+        Application.Http = new HttpClient(gateway);
+        var transport = new PreLoginRpcManager("https://gateway.example", "key", retryCount, 1000);
+        var send = transport.SendAsync<ClientTelemetryResponseProto>(
+            new TelemetryRequestProto(),
+            new CancellationToken(canceled: true)
+        );
+        host.RunSeconds(2);
+        Assert.True(send.IsCompleted);
+        var failure = Assert.ThrowsAny<Exception>(() => send.GetAwaiter().GetResult());
+        Assert.IsAssignableFrom(ending, failure);
+        if (ending == typeof(InvalidOperationException))
+            Assert.Equal("Retry count exceeded", failure.Message);
+        Assert.Equal(0, gateway.Posts);
     }
 
     [Fact]

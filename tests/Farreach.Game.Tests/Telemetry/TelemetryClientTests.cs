@@ -1,8 +1,10 @@
 using Corvane.Platform.Analytics.Telemetry;
 using Farreach.Engine.Hosting;
 using Farreach.Game.Accounts;
+using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Telemetry;
 using Farreach.Game.Telemetry.Client;
+using Farreach.Game.Telemetry.Client.Logging;
 using Farreach.Game.Tests.Accounts;
 using Farreach.Server.Platform;
 using Google.Protobuf;
@@ -14,6 +16,35 @@ namespace Farreach.Game.Tests.Telemetry;
 public sealed class TelemetryClientTests
 {
     private const string Robin = "Robin Ashgrove";
+
+    /// <summary>The telemetry library's lines, with their levels.</summary>
+    private sealed class Lines : ILogHandler
+    {
+        private readonly List<(string Text, LogLevel Level)> _all = [];
+
+        public List<(string Text, LogLevel Level)> All
+        {
+            get
+            {
+                lock (_all)
+                    return [.. _all];
+            }
+        }
+
+        public void LogMessage(string message, LogLevel level)
+        {
+            lock (_all)
+                _all.Add((message, level));
+        }
+
+        public static Lines Registered()
+        {
+            var lines = new Lines();
+            LogService.RegisterLogHandler(lines);
+            LogService.EnabledLogOptions = LogOptions.All;
+            return lines;
+        }
+    }
 
     private static List<ClientTelemetryBatchProto> Uploads(AccountsGame game) =>
         [
@@ -100,7 +131,12 @@ public sealed class TelemetryClientTests
         File.WriteAllBytes(Path.Combine(store.DataDirectory, "other.dat"), [1, 2]);
         Assert.False(store.WriteToDisk(null, ""));
 
+        var lines = Lines.Registered();
         Assert.Equal(2, store.PopTelemetryFromDisk("").Count);
+        var errors = lines.All.Where(line => line.Level == LogLevel.Error).Select(line => line.Text).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, error => Assert.StartsWith("[CTEL_PLAT-ERR@PopTelemetryFromDisk] [Flush]: ", error));
+        Assert.DoesNotContain(errors, error => error.Contains(".dat", StringComparison.Ordinal));
         Assert.Equal(
             ["_0_0.dat", "other.dat"],
             Directory.GetFiles(store.DataDirectory).Select(Path.GetFileName).Order()
@@ -171,5 +207,63 @@ public sealed class TelemetryClientTests
             ClientTelemetrySettingsDownloader.UpdateTelemetrySetting(settings);
         }
         Assert.Equal(notices, heard);
+    }
+
+    [Theory]
+    [InlineData(RpcStatus.ServerError)]
+    [InlineData(RpcStatus.UnknownError)]
+    [InlineData(RpcStatus.NoRetriesError)]
+    public void An_upload_answered_with_a_failure_other_than_a_cancel_is_an_error_and_is_dropped(RpcStatus status)
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Google, true, Robin);
+        game.Host.RunSeconds(1);
+        Assert.True(ClientTelemetrySettingsDownloader.IsUploadEnabled);
+        Assert.False(ClientTelemetrySettingsDownloader.EnableExperimentalFeatures);
+        var lines = Lines.Registered();
+        var rpcs = new HeldRpcs();
+        var folder = Path.Combine(Application.DataDirectory, "held");
+        var uploader = new TelemetryUploader(
+            rpcs,
+            game.Logins.authenticationHandler!.AuthService,
+            new TelemetryFileManager(folder),
+            []
+        );
+        var record = TelemetryRecorderUtilities.CreateTelemetryRecordProto(ByteString.CopyFromUtf8("event"), 1.0);
+        uploader.AddEvent(record, Scope.Game);
+        uploader.Flush();
+        game.Host.RunUntil(() => rpcs.Sent.Count > 0);
+
+        rpcs.AnswerLast(status, []);
+        game.Host.RunSeconds(1);
+        Assert.Contains(
+            ($"[CTEL_PLAT-ERR@OnRpcComplete] [Flush]: Rpc upload error status: {status}", LogLevel.Error),
+            lines.All
+        );
+        Assert.Empty(Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void A_settings_download_with_no_rpc_manager_fails_as_an_error_of_the_download()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Google, true, Robin);
+        game.Host.RunSeconds(1);
+        var lines = Lines.Registered();
+
+        ClientTelemetrySettingsDownloader.Initialize(
+            null,
+            game.Logins.authenticationHandler!.AuthService,
+            null,
+            null,
+            false
+        );
+        game.Host.RunSeconds(1);
+        Assert.Contains(
+            lines.All,
+            line =>
+                line.Level == LogLevel.Error && line.Text.StartsWith("[CTEL_PLAT-ERR@DownloadSettings] [Settings]: ")
+        );
+        Assert.DoesNotContain(lines.All, line => line.Text.EndsWith("Not scheduling DownloadSettings RPC"));
     }
 }

@@ -83,7 +83,11 @@ public sealed class ClientTelemetryService<TWrapper> : IClientTelemetryService, 
     public IShop Shop { get; }
     public IBootPhase BootPhase { get; }
 
-    /// <summary>Read from the settings in force, so that an opt-out counts before anyone listens for it.</summary>
+    /// <summary>
+    /// Read from the settings in force, not kept from the last change that a listener heard: settings that arrive
+    /// before the attribution wrapper subscribes would otherwise leave an opted-out player reading as not opted out,
+    /// and the wrapper would start tracking that player under the id "OPT_OUT".
+    /// </summary>
     public bool PlayerOptedOut => ClientTelemetrySettingsDownloader.PlayerExternalUaId == OptOut;
 
     public string? PlayerExternalUaId

@@ -269,11 +269,12 @@ public static class ClientTelemetrySettingsDownloader
                 "Called getting DownloadSettings. Elapsed period: {0} Ms",
                 Interlocked.Read(ref lastTimeSettingsUpdate) - previous
             );
-            if (!IsEnabled || _isPaused || _rpcManager is not { } rpc)
+            if (!IsEnabled || _isPaused)
             {
                 settingsLogger.Info("Not scheduling DownloadSettings RPC");
                 return;
             }
+            var rpc = _rpcManager!;
             var request = rpc.CreateActionRequest(
                 (int)PlatformMethod.GetTelemetrySettings,
                 new ClientTelemetrySettingsRequestProto(),

@@ -52,8 +52,9 @@ public sealed class TelemetryFileManager : ITelemetryFileManager
         }
         try
         {
-            // Whole or not at all: a file cut short, as on a full disk, could still read as an envelope with part of
-            // its records, which would then go up as if they were all.
+            // Whole or not at all. Written in place, the file would be listed from the moment it is created: a pop on
+            // the game thread that came by before the bytes were in would read it as an empty envelope and delete it,
+            // and the records written into it afterwards would be lost with the deleted file.
             AtomicFile.Write(Path.Combine(DataDirectory, GetDataFileName(filePrefix)), message.ToByteArray());
             _logger.Info("Telemetry written to disk.");
             return true;
@@ -87,7 +88,7 @@ public sealed class TelemetryFileManager : ITelemetryFileManager
                 }
                 catch (Exception exception)
                 {
-                    _logger.Error("PopTelemetryFromDisk", "{0}: {1}", Path.GetFileName(file), exception.Message);
+                    _logger.Error("PopTelemetryFromDisk", exception.Message);
                 }
         }
         finally

@@ -13,7 +13,10 @@ public static class TelemetryRecorderUtilities
     public static string GameContext { get; set; } = "";
     public static string PreLoginUserId { get; set; } = "";
 
-    /// <summary>Where "Guid.txt" is looked for; the data directory when empty.</summary>
+    /// <summary>
+    /// Where "Guid.txt" is looked for; the data directory when empty, not the working directory, since whatever file
+    /// of that name lay where the game was started from would be read and sent to the server as the player's id.
+    /// </summary>
     public static string PreloginUserIdDirectory { get; set; } = "";
 
     public static ClientTelemetryRecordProto CreateTelemetryRecordProto(

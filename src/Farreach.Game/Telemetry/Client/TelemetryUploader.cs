@@ -231,11 +231,7 @@ public sealed class TelemetryUploader
                     _logger.Info("Rpc upload succeeded.");
                     break;
                 case var status:
-                    // A phone loses its link often: that is expected, so it is no error of ours.
-                    if (status.Value.IsLinkFailure())
-                        _logger.Warn("Rpc upload error status: {0}", status);
-                    else
-                        _logger.Error("OnRpcComplete", "Rpc upload error status: {0}", status);
+                    _logger.Error("OnRpcComplete", "Rpc upload error status: {0}", status);
                     if (ClientTelemetrySettingsDownloader.EnableExperimentalFeatures)
                         FlushToDiskInNewThread(envelope);
                     break;

@@ -49,7 +49,7 @@ public sealed class PreLoginRpcManager : IPreLoginRpcManager
                 _logger.Info("SendAsync HttpWebResponse: response bytes are: " + bytes);
                 return response;
             }
-            catch (Exception exception) when (!Cancelled(exception, cancel))
+            catch (Exception exception)
             {
                 if (attempt >= RetryCount)
                     throw new InvalidOperationException("Retry count exceeded", exception);
@@ -95,6 +95,10 @@ public sealed class PreLoginRpcManager : IPreLoginRpcManager
         return await response.Content.ReadAsByteArrayAsync(cancel);
     }
 
+    /// <remarks>
+    /// Awaited, not run through on the calling thread: on the virtual clock the request itself is a background job,
+    /// and a job that blocked on it would wait for a job queued behind itself, and the fetch would hang.
+    /// </remarks>
     public async Task<byte[]> Get(CancellationToken cancel)
     {
         for (var attempt = 0; ; attempt++)
@@ -126,9 +130,6 @@ public sealed class PreLoginRpcManager : IPreLoginRpcManager
     /// </summary>
     private static bool TimedOut(Exception exception, CancellationToken cancel) =>
         exception is OperationCanceledException && !cancel.IsCancellationRequested;
-
-    private static bool Cancelled(Exception exception, CancellationToken cancel) =>
-        exception is OperationCanceledException && !TimedOut(exception, cancel);
 
     /// <summary>Completes once the retry delay has passed on the host's clock.</summary>
     public Task WaitMs()
