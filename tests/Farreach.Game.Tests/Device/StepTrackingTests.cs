@@ -249,7 +249,7 @@ public sealed class StepTrackingTests
     }
 
     [Fact]
-    public void A_request_that_the_link_lets_down_is_a_warning_and_one_that_the_server_cannot_handle_an_error()
+    public void A_request_that_the_link_lets_down_or_that_the_server_cannot_handle_is_an_error_with_its_status()
     {
         using var tracking = new Tracking();
         var rpcs = new RpcHelper(tracking.Game.Plugin);
@@ -268,8 +268,9 @@ public sealed class StepTrackingTests
         }
 
         tracking.Game.Phone.Link.Break(LinkFault.Offline);
-        Assert.True(Send((int)PlatformMethod.RegisterBackgroundDevice).IsLinkFailure());
-        Assert.Empty(tracking.Game.Host.TakeErrors());
+        var lost = Send((int)PlatformMethod.RegisterBackgroundDevice);
+        Assert.True(lost.IsLinkFailure());
+        Assert.EndsWith($"Failed RpcStatus: {lost}", Assert.Single(tracking.Game.Host.TakeErrors()));
 
         tracking.Game.Phone.Link.Restore();
         var unknown = Send(99_999);

@@ -1,4 +1,3 @@
-using Farreach.Game.Framework.Logging.Channels;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Rpc;
 using Google.Protobuf;
@@ -27,12 +26,7 @@ public sealed class RpcHelper(IHaldenPlugin plugin)
                 if (response.RpcStatus == RpcStatus.Success)
                     message.MergeFrom(response.CodedInputStream);
                 else
-                    RlLog.LogToLevel(
-                        response.RpcStatus.IsLinkFailure() ? LogLevel.Warning : LogLevel.Error,
-                        "RPC {0} Failed RpcStatus: {1}",
-                        response.RpcId,
-                        response.RpcStatus
-                    );
+                    RlLog.Error("RPC {0} Failed RpcStatus: {1}", response.RpcId, response.RpcStatus);
                 callback(message, response.RpcStatus);
             },
             cancelToken
