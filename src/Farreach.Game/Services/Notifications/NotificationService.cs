@@ -151,10 +151,11 @@ public sealed class NotificationService : HubService, NotificationServiceApi
         if (DevicePlatform.Find<IPushMessaging>() is not { } messaging || !await messaging.CheckAvailable())
             return;
         if (ServerCall.RpcManager is { } rpcs)
-            socialNotificationService ??= new SocialNotificationService(rpcs);
+            socialNotificationService = new SocialNotificationService(rpcs);
         if (!_listening)
         {
-            // Once: every login connects again while no token is known.
+            // Once: every login connects again while no token is known, and each further subscription would hand
+            // every push to the marketing wrapper once more.
             messaging.MessageReceived += OnMessageReceived;
             _listening = true;
         }

@@ -121,6 +121,7 @@ public static class PreLoginTelemetrySettingsDownloader
 
     public static void UpdateTelemetrySetting(ClientTelemetryClientSettingsProto? settings)
     {
+        // Missing settings are turned away before the interval is raised, which would fail on them.
         if (settings is null)
         {
             Logger.Warn("New TelemetrySettings null. Ignoring.");
