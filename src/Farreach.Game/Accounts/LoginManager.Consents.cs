@@ -55,7 +55,7 @@ public sealed partial class LoginManager
             SubscribeToKlxMarketingEmails = enableKlx,
         };
         // A change that never reaches the server rejects with the same text instead of waiting for ever, so that the
-        // settings screen can show the stored choice again; the stored consents stay as they were either way.
+        // settings screen's switch wakes up again; the stored consents stay as they were either way.
         return SingleAction
             .Send(
                 plugin!.RpcManager,

@@ -38,6 +38,10 @@ public sealed class TextLocalizer : Component
         target.Text = loc.translate(_file, _key);
     }
 
+    /// <remarks>
+    /// Subscribes once however often it is called: a second subscription would outlive the one that disabling takes
+    /// away, and a disabled label would follow the language again.
+    /// </remarks>
     public void SetupHandler()
     {
         if (!_autoTranslateOnLanguageChange || LocManager.instance is not { } loc || _subscribed)

@@ -55,6 +55,8 @@ public sealed class UIWidgetCompass : Component
 
     private void Bind()
     {
+        // The controller takes the map's camera and compass from the world as it binds, and throws when they are not
+        // there yet: a world installed without them leaves the compass inert instead.
         if (WorldLocator.TryGet<CompassController>() is { } controller && controller.CanInitialize)
             controller.Initialize(this);
     }

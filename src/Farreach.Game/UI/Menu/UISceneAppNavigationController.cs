@@ -90,6 +90,7 @@ public sealed partial class UISceneAppNavigationController : UISceneBase
     {
         if (!_uiScrollViewNavMenuBanner.Exists())
             return;
+        _uiScrollViewNavMenuBanner.Init();
         // A stable sort, so that banners of one priority keep the game master's order.
         _navigationPromoBanners = [.. _navigationPromoBanners.OrderBy(banner => banner.priority)];
         var models = _navigationPromoBanners.Select(banner => new NavMenuBannerModel(_navMenuBannerTemplate, banner));

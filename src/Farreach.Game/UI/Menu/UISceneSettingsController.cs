@@ -196,8 +196,7 @@ public sealed partial class UISceneSettingsController : UISceneBase
         if (getKivToggleByCategory(notificationCategory) is not { } toggle)
             return;
         toggle.SetInteractable(false);
-        // Screens may be built before the services: look again if there was none at creation.
-        if ((_notificationService ??= GameServices.Find<NotificationServiceApi>()) is not { } notifications)
+        if (_notificationService is not { } notifications)
             return;
         // The outcome is not shown: the switch keeps the player's choice and wakes up once the call has settled.
         notifications
@@ -210,31 +209,36 @@ public sealed partial class UISceneSettingsController : UISceneBase
             });
     }
 
-    public void HandleOnToggleRoamlog(bool isOn)
-    {
-        _roamlogToggle.SetInteractable(false);
-        enableDisableRoamlog(isOn).Forget();
-    }
+    public void HandleOnToggleRoamlog(bool isOn) => ChangeStepTracking(isOn).Forget();
+
+    /// <summary>Kept for the scene's bindings: it completes at once and changes nothing.</summary>
+    public Task enableDisableRoamlog(bool enable) => Task.CompletedTask;
 
     /// <summary>Runs the library's dialogs and prompts, then shows what it reports, whatever the outcome.</summary>
-    public async Task enableDisableRoamlog(bool enable)
+    private async Task ChangeStepTracking(bool isOn)
     {
-        // Screens may be built before the services: look again if there was none at creation.
-        if ((_roamlogService ??= GameServices.Find<RoamlogServiceAPI>()) is { } steps)
+        try
         {
+            _roamlogToggle.SetInteractable(false);
+            if (_roamlogService is not { } steps)
+                return;
             steps.configureRoamlog();
-            var settled = await ServerAction.Settled(enable ? steps.enableFitnessService() : steps.disableServices());
+            var settled = await ServerAction.Settled(isOn ? steps.enableFitnessService() : steps.disableServices());
             if (settled.Error is { } refusal)
                 EngineLog.Info($"{nameof(UISceneSettingsController)}: {refusal.Message}");
+            if (!_roamlogToggle.Exists())
+                return;
+            _roamlogToggle.SetIsOnVisuallyOnly(IsStepTrackingOn());
+            _roamlogToggle.SetInteractable(true);
         }
-        else
-            EngineLog.Info($"{nameof(UISceneSettingsController)}: no step-tracking service for a change to {enable}.");
-        if (!_roamlogToggle.Exists())
-            return;
-        _roamlogToggle.SetIsOnVisuallyOnly(IsStepTrackingOn());
-        _roamlogToggle.SetInteractable(true);
+        catch (Exception exception)
+        {
+            EngineLog.Info($"{nameof(UISceneSettingsController)}: the step-tracking change ended: {exception.Message}");
+        }
     }
 
+    // The service reads the library's state through the world; before the world holds the library that read would
+    // throw, and the screen could not open.
     private bool IsStepTrackingOn() =>
         WorldLocator.TryGet<IRoamlogProvider>() is not null && _roamlogService?.isFitnessServiceEnabled() == true;
 
@@ -267,11 +271,12 @@ public sealed partial class UISceneSettingsController : UISceneBase
     }
 
     /// <summary>
-    /// Sends a consent and, when the server refuses it, shows what is stored again, so that a refused change does not
-    /// read as saved.
+    /// Sends a consent. A refused one keeps the player's choice on the switch until the screen shows again, which
+    /// shows what is stored.
     /// </summary>
     private void ChangeContactSetting(KivToggle toggle, Func<LoginManager, IPromise> change)
     {
+        // Without the login manager there is nowhere to send the change, and reaching for it would throw.
         if (LoginManager.instance is not { } login)
             return;
         toggle.SetInteractable(false);
@@ -283,7 +288,6 @@ public sealed partial class UISceneSettingsController : UISceneBase
                     EngineLog.Info(
                         $"{nameof(UISceneSettingsController)}: the consent was not saved: {failure.Message}"
                     );
-                    ShowStoredContactSettings();
                     toggle.SetInteractable(true);
                 }
             );

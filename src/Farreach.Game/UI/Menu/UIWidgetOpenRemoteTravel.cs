@@ -18,6 +18,7 @@ public sealed class UIWidgetOpenRemoteTravel : Component
     public async Task OpenAsync(string? arenaId)
     {
         var map = await LazySceneLoader.GetSceneController<UISceneArenaMapController>(ArenaMapScene);
+        // A map whose scene holds no controller opens nothing, instead of throwing.
         if (map is null)
             return;
         await map.ShowAsync(string.IsNullOrEmpty(arenaId) ? null : new UIArenaMapSetupParameters(arenaId));

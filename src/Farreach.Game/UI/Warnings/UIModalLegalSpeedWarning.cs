@@ -27,6 +27,7 @@ public sealed partial class UIModalLegalSpeedWarning : UISceneBase
     /// <summary>The player is a passenger: no more warnings until the speed check's pause is over.</summary>
     public void HandleOnAccept()
     {
+        // The speed check goes before the screens at shutdown; a tap in between would otherwise throw.
         if (UserSpeedManager.instanceValid())
             UserSpeedManager.instance.setPlayerIsPassenger();
     }
