@@ -90,8 +90,6 @@ public sealed partial class UISceneArenaHomeRosterSelect : Component
         foreach (var (index, seat) in _arenaPlayers.Index())
             if (index >= places)
                 seat.SetAsUnavailable();
-            else if (seat.PlayerData is null)
-                seat.SetEmpty();
         _rosterPageGosm.GoToState(places - 1);
     }
 

@@ -36,11 +36,14 @@ public sealed class UIWidgetArenaUser : Component
             .Named("Selected")
             .Hidden()
             .Ref(out seat._selectedFrame);
-        return Stack(UIWidgetMatchupUser.Build(stageHeight: 300).Ref(out seat._uiWidgetMatchupUser), selected)
+        var node = Stack(UIWidgetMatchupUser.Build(stageHeight: 300).Ref(out seat._uiWidgetMatchupUser), selected)
             .Named($"Roster Slot {index + 1}")
             .Pressable(null)
             .Ref(out seat._button)
             .With(seat);
+        // A seat comes up empty: the rosters only put athletes on seats and close the ones past the roster's size.
+        seat.SetEmpty();
+        return node;
     }
 
     public bool ShowsSelected => _selectedFrame.ActiveSelf;

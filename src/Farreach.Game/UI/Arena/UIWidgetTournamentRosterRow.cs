@@ -77,9 +77,9 @@ public sealed partial class UIWidgetTournamentRosterRow : Component
     public static string PositionsText(IEnumerable<Corvane.Ostrel.Network.Protos.ServerPlayerPosition> positions) =>
         string.Join(" ", positions.Select(position => position.SchemaName().Split('_')[^1]));
 
+    /// <summary>Plays the look of the place; only the bench's add and remove requests make it count as filled.</summary>
     public void SetInitialState(UserTournamentPlayer? tournamentPlayer)
     {
-        _isFilled = tournamentPlayer is not null;
         if (tournamentPlayer is null)
             SetAsEmpty();
         else if (tournamentPlayer.playerId == _tournamentUsageInfo?.getActivePlayerId())

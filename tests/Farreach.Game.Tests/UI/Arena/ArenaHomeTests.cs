@@ -189,4 +189,53 @@ public sealed class ArenaHomeTests : IDisposable
         Assert.Equal((false, true), (Named(0), Named(1)));
         Assert.Empty(_host.TakeErrors());
     }
+
+    /// <summary>
+    /// The roster locks the seats past the tournament's size and plays no look on the others: a seat comes up empty,
+    /// and one that a show has locked keeps its look through the next show.
+    /// </summary>
+    [Fact]
+    public void The_roster_locks_the_seats_past_its_size_and_leaves_the_others_as_they_show()
+    {
+        var places = 3;
+        var tournaments = DispatchProxy.Create<TournamentServiceApi, KingReignEndTests.Answers>();
+        ((KingReignEndTests.Answers)(object)tournaments).Answer = method =>
+            method switch
+            {
+                nameof(TournamentServiceApi.getArena) => new TournamentArenaItem(
+                    new TournamentArenaItemProto { ArenaId = "ARENA_ALD" }
+                ),
+                nameof(TournamentServiceApi.getTournamentInfoFromArenaId) => new TournamentInfoItem(
+                    new TournamentInfoItemProto { MaxPlayerCount = places }
+                ),
+                _ => null,
+            };
+        ServiceLocator.instance.register(tournaments);
+        var home = Show(new ArenaHomeNewTournamentSetupData(_usage, _match));
+        var roster = home
+            .SceneObject.GetComponentsInChildren<UISceneArenaHomeRosterSelect>(includeInactive: true)
+            .Single();
+        var seats = roster.SceneObject.GetComponentsInChildren<UIWidgetArenaUser>(includeInactive: true).ToList();
+        // Seen within the seat: the roster's page hides the seats past its size as a whole.
+        static bool ShownInSeat(Transform node, Transform seat) =>
+            node == seat || (node.SceneObject.ActiveSelf && node.Parent is { } up && ShownInSeat(up, seat));
+        string[] Looks() =>
+            [
+                .. seats.Select(seat =>
+                    new[] { "empty", "unavailable" }.SingleOrDefault(look =>
+                        seat.SceneObject.GetComponentsInChildren<TranslatedText>(includeInactive: true)
+                            .Any(text => text.Key == look && ShownInSeat(text.Transform, seat.Transform))
+                    ) ?? "none"
+                ),
+            ];
+
+        roster.Show(new ArenaHomeExistingTournamentSetupData(_usage, _match), home);
+        _host.RunFrames(2);
+        Assert.Equal(["empty", "empty", "empty", "unavailable", "unavailable"], Looks());
+        places = 5;
+        roster.Show(new ArenaHomeExistingTournamentSetupData(_usage, _match), home);
+        _host.RunFrames(2);
+        Assert.Equal(["empty", "empty", "empty", "unavailable", "unavailable"], Looks());
+        Assert.Empty(_host.TakeErrors());
+    }
 }

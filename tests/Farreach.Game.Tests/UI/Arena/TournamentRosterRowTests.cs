@@ -112,6 +112,56 @@ public sealed class TournamentRosterRowTests : IDisposable
         Assert.Equal(2, changes);
     }
 
+    /// <summary>
+    /// A place that the entry's own bench already holds plays its filled look from the start, yet counts as filled only
+    /// once the bench has asked to add an athlete to it; until then a tap treats it as an empty place.
+    /// </summary>
+    [Fact]
+    public void A_place_held_by_the_entry_counts_as_filled_only_after_an_add_request()
+    {
+        ServiceLocator.instance.register(DispatchProxy.Create<UserServiceApi, NoAnswers>());
+        var tournaments = DispatchProxy.Create<TournamentServiceApi, EntryAnswers>();
+        ((EntryAnswers)(object)tournaments).Entry = new TournamentEntry(
+            new TournamentEntryProto
+            {
+                EntryStatus = ServerTournamentEntryInstanceStatus.TournamentEntryInstanceStatusDefeated,
+                UserTournamentBench = new UserTournamentBenchProto
+                {
+                    TournamentPlayers =
+                    {
+                        new UserTournamentPlayerProto { BenchIndex = 0, PlayerId = "a" },
+                    },
+                },
+            }
+        );
+        ServiceLocator.instance.register(tournaments);
+        UIWidgetTournamentRosterRow row;
+        using (BuildScope.Begin())
+        {
+            var stripNode = UIWidgetPlayerCardQuickSelectController.Build();
+            var built = UIWidgetTournamentRosterRow.Build(stripNode.Get<UIWidgetPlayerCardQuickSelectController>());
+            Ui.Column([built, stripNode]);
+            row = built.Get<UIWidgetTournamentRosterRow>();
+        }
+        _host.RunFrames();
+        row.Setup(0, new TournamentUsageInfo("ARENA_TEST"));
+        _host.RunFrames();
+
+        Assert.False(row.IsFilled);
+        row.HandleOnClicked();
+        EventBusRef.Bus!.Publish(new UIPlayerBenchAddEvent(Athlete("b")));
+        _host.RunFrames();
+        Assert.True(row.IsFilled);
+    }
+
+    public class EntryAnswers : DispatchProxy
+    {
+        public TournamentEntry? Entry { get; set; }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            method?.Name == nameof(TournamentServiceApi.getTournamentEntryFromTournamentId) ? Entry : null;
+    }
+
     private static PlayerData Athlete(string id) =>
         PlayerBenchModel.createPlayerData(
             new InventoryPlayer(new InventoryPlayerProto { PlayerId = id }),
