@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Engine.UI.Lists;
+using Farreach.Game.Framework.Events;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Achievements;
 using Farreach.Game.Social;
@@ -102,7 +103,12 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
         Dismiss();
     }
 
-    public void HandleViewRoster() => OtherUserBench.ShowPlayerBench(_setupData?.UserInfo?.inventoryPlayerBench);
+    /// <summary>Asks the friends panel below for this coach's bench, as a friend row does.</summary>
+    public void HandleViewRoster()
+    {
+        if (_setupData?.UserInfo is { } user)
+            EventBusRef.Bus?.PublishNow(new FriendRowOptionViewRoster(user.username, user.inventoryPlayerBench));
+    }
 
     public void HandleCorvaneProfile() => _corvaneProfileBtn.OpenFriendPortal(_setupData?.FriendInfo?.ZorAccountId);
 

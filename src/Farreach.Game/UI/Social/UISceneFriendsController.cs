@@ -236,14 +236,15 @@ public sealed partial class UISceneFriendsController : Component
 
     /// <summary>
     /// Friends who play this game first, then by name as a reader sorts it, "amy" before "Bob". The game runs without
-    /// the system's language tables, where a culture's order is the characters' codes, so letter case is set aside first.
+    /// the system's language tables, where a culture's order is the characters' codes, so letter case is set aside first;
+    /// names that differ only in case then go as a reader's order has them, the small letter first: "amy" before "Amy".
     /// </summary>
     public static List<AccumulatedFriendInfo> OrderFriends(IEnumerable<AccumulatedFriendInfo> friends) =>
         [
             .. friends
                 .OrderByDescending(friend => friend.isGameFriend)
                 .ThenBy(friend => friend.Codename ?? "", StringComparer.OrdinalIgnoreCase)
-                .ThenBy(friend => friend.Codename ?? "", StringComparer.Ordinal),
+                .ThenByDescending(friend => friend.Codename ?? "", StringComparer.Ordinal),
         ];
 
     public void createFriendEntries(

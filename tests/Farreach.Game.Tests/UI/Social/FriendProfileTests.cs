@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Framework.Events;
 using Farreach.Game.Services.Users;
 using Farreach.Game.Social;
 using Farreach.Game.UI.Social;
@@ -131,5 +132,29 @@ public sealed class FriendProfileTests : IDisposable
 
         Show("ArcKid", new CoachStatisticsProto(), friend: null);
         Assert.False(ShowsNamed("Platform Name"));
+    }
+
+    [Fact]
+    public void The_bench_button_asks_the_friends_panel_for_the_coachs_own_bench()
+    {
+        var asked = new List<FriendRowOptionViewRoster>();
+        EventBusRef.Bus!.Subscribe<FriendRowOptionViewRoster>(asked.Add);
+        var summary = new UserSummary(
+            new UserSummaryProto
+            {
+                UserId = "u-7",
+                Username = "QuietOwl",
+                Player = { new InventoryPlayerProto { PlayerId = "athlete_07" } },
+            }
+        );
+        _host.Await(_screen.ShowAsync(new FriendProfileSetupData(summary, null)));
+        _host.RunFrames(3);
+
+        _screen.HandleViewRoster();
+        _host.RunFrames(2);
+
+        var option = Assert.Single(asked);
+        Assert.Equal("QuietOwl", option.Codename);
+        Assert.Equal(["athlete_07"], option.PlayerBench!.Select(entry => entry.playerId));
     }
 }

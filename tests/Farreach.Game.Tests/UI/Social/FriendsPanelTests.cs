@@ -17,8 +17,8 @@ public sealed class FriendsPanelTests
             Friend("Zed", false),
             Friend("Amy", true),
         ]);
-        // By the characters' codes "Bob" would come before "amy".
-        Assert.Equal(["Amy", "amy", "Bob", "aaron", "Zed"], ordered.Select(friend => friend.Codename));
+        // By the characters' codes "Bob" would come before "amy", and "Amy" before "amy".
+        Assert.Equal(["amy", "Amy", "Bob", "aaron", "Zed"], ordered.Select(friend => friend.Codename));
     }
 
     [Theory]
