@@ -57,6 +57,8 @@ public sealed partial class UISceneArenaHomeControllerTwo : UISceneBase
 
     public override async Task DismissAsync()
     {
+        // A promise already settled (the screen dismissed a second time) cannot be rejected again: the attempt would
+        // throw and break off the dismissal, leaving the screen up.
         if (!GoingIntoGame && _gameModePromise is { } promise && promise.IsPending())
             promise.Reject(new UISceneExitException(this));
         await base.DismissAsync();

@@ -165,6 +165,10 @@ public sealed partial class UISceneArenaHomeLadder : Component
     }
 
     /// <summary>"0h:0m:0s" at the end; days only when at least one whole day is left.</summary>
+    /// <remarks>
+    /// The end can pass before the tournament reports itself over; a time past it reads as the end too, where its
+    /// components would read as a negative count ("0h:-5m:-3s").
+    /// </remarks>
     public static string FormatTimeRemaining(TimeSpan left) =>
         left <= TimeSpan.Zero ? "0h:0m:0s"
         : left.TotalDays < 1 ? $"{left.Hours}h:{left.Minutes}m:{left.Seconds}s"

@@ -64,6 +64,8 @@ public sealed partial class UIViewArenaLeaderboard_New : UISceneBase
         {
             case ArenaLeaderboardSetupData running:
                 await SetLeaderboard(running.TournamentInstanceId);
+                // A failed fetch has dismissed the view: entering its look now would bring the page that is fading out
+                // back into view, out of the history, where no back press or close reaches it.
                 if (!StaysShown)
                     return;
                 SetTournamentName(running.TournamentUsageInfo.tournamentName);
@@ -76,6 +78,8 @@ public sealed partial class UIViewArenaLeaderboard_New : UISceneBase
                     finale.RewardGrant.grantContext as TournamentPlacingRewardGrantContext;
                 await SetLeaderboard(context?.tournamentInstanceId ?? "");
                 _rewardItems = await ClaimRewards(finale.RewardGrant.grantId);
+                // The grant is claimed even when a failed fetch has dismissed the view; its look is not entered then,
+                // as for the running board above.
                 if (!StaysShown)
                     return;
                 SetTournamentName(_tournamentName);

@@ -99,6 +99,8 @@ public sealed class UIWidgetArenaPlayerCard : Component, IDisposable
         if (_mannequinPortraitEntity is not { } rig)
             return;
         await rig.ActivatePlayerCardCamera(playerData, mine);
+        // The texture holds the rig's last athlete until the camera has drawn the new one: shown at once, the card
+        // would put the previous athlete beside the new one's name.
         await Wait.Frames(2);
         if (!mine.IsCancellationRequested && _playerPicture.Exists() && rig.Exists())
         {

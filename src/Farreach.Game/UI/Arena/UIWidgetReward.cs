@@ -47,7 +47,9 @@ public sealed class UIWidgetReward : Component
             Setup(part);
         else
         {
-            // A blank cell only evens out its row: nothing of a reward shows in it.
+            // A blank cell only evens out its row: nothing of a reward shows in it. The cells are recycled, so a blank
+            // one that kept its text would still name the reward that its cell showed before, and a fresh one would
+            // show the line's gift mark beside no reward.
             _image.SetActive(false);
             _descriptionTextField.Text = "";
         }
