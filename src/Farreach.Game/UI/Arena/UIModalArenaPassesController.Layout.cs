@@ -24,7 +24,14 @@ public sealed partial class UIModalArenaPassesController : IScreenLayout
         var noneOwned = Caption(Tr("arena-passes", "none-owned")).Centered().MaxLines(2);
         var done = Column(
                 Title(Tr("arena-passes", "purchased")).Centered().Tinted(Palette.Success),
-                PrimaryButton(Tr("common", "button_continue"), HandleOnContinueButton)
+                PrimaryButton(
+                    Tr("common", "button_continue"),
+                    () =>
+                    {
+                        HandleOnContinueButton();
+                        Dismiss();
+                    }
+                )
             )
             .Gap(16)
             .PopsIn();

@@ -46,6 +46,8 @@ public sealed partial class UIModalArenaPassesController : UISceneBase
         _consumableService = GameServices.Consumables;
         _events.Loading.On();
         await GenerateRows();
+        // Closed while the rows were being made: turning the grid on now would make the fading modal visible again,
+        // and its hide, waiting for it to fade, would never end.
         if (!StaysShown)
             return;
         _events.Loading.Off();
@@ -71,15 +73,8 @@ public sealed partial class UIModalArenaPassesController : UISceneBase
 
     public void HandleOnConfirmPurchaseSingle() => ConfirmPurchase().Forget();
 
-    /// <summary>
-    /// Leaves the purchased look for the grid. Left in place, the look would make Continue a button that does nothing,
-    /// and with its back action gone the grid could be reached again only by closing the passes.
-    /// </summary>
-    public void HandleOnContinueButton()
-    {
-        PopBackAction(skipSettingNav: true);
-        GoBackToMainScreen();
-    }
+    /// <summary>Drops the way back to the grid that the row's tap opened; the purchased look stays.</summary>
+    public void HandleOnContinueButton() => PopBackAction(skipSettingNav: true);
 
     public void GoBackToMainScreen()
     {

@@ -75,10 +75,7 @@ public sealed class UIWidgetArenaPurchaseArenaPassItem : Component
         _collectibleGameItem = null;
         var item = setupData.StoreItem;
         var passId = item.justContentBundleItems.FirstOrDefault()?.itemId ?? "";
-        // A pass that belongs to no one arena, such as the multi-pass, is an ordinary catalogue item.
-        _collectibleGameItem =
-            await CollectibleGameItemManager.instance.getArenaItem(passId)
-            ?? await CollectibleGameItemManager.instance.getItem(passId);
+        _collectibleGameItem = await CollectibleGameItemManager.instance.getArenaItem(passId);
         (_rewardId, _quantity) = item.justContentBundleItems is [var first, ..]
             ? (first.itemId, first.quantity)
             : (StoreUtil.GetRewardItemId(item.skuId), StoreUtil.GetQuantityFromString(item.skuId));
@@ -86,10 +83,8 @@ public sealed class UIWidgetArenaPurchaseArenaPassItem : Component
         _itemPrice.Text = item.prices is [var price, ..] ? $"{price.amount}" : "";
         _itemPriceIcon.Sprite = item.prices is [{ currencyType: StoreItemType.Cash }, ..] ? _cash : _credits;
         ShowOwned(setupData.QuantityOwned);
-        if (_collectibleGameItem?.getLocalizedDisplayName() is { } name)
-            _itemQuantity.Text = $"{_quantity} {name}";
-        else
-            EngineLog.Warning($"{nameof(UIWidgetArenaPurchaseArenaPassItem)}: no catalogue item for the pass {passId}");
+        _itemQuantity.Text =
+            $"{_quantity} {(_collectibleGameItem ?? throw new InvalidOperationException($"The catalogue has no pass {passId}.")).getLocalizedDisplayName()}";
     }
 
     private void ShowOwned(int amount) =>

@@ -1,0 +1,63 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Media.Localization;
+using Farreach.Game.Services;
+using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Arena;
+using Farreach.Game.UI.Store;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.UI.Arena;
+
+/// <summary>The passes modal's grid and its confirmation, against the server's store.</summary>
+public sealed class ArenaPassesModalTests : IDisposable
+{
+    private readonly ServedGame _game = new();
+
+    public ArenaPassesModalTests()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        new SceneObject("Out of Currency").AddComponent<OOCFlowManager>();
+    }
+
+    private GameHost Host => _game.Host;
+
+    public void Dispose() => _game.Dispose();
+
+    private static bool Shows(string text) => UiQuery.Find(text).Any(seen => seen.IsVisible);
+
+    /// <summary>
+    /// Continue after a purchase only takes away the way back that the row's tap opened: the purchased look stays,
+    /// and the back key no longer brings the grid.
+    /// </summary>
+    [Fact]
+    public void Continue_after_a_purchase_keeps_the_purchased_look_and_takes_the_way_back_to_the_grid_away()
+    {
+        var modal = Scenes.Load(UIModalArenaPassesController.SceneName).FindFirst<UIModalArenaPassesController>()!;
+        Host.Await(modal.ShowAsync());
+        Host.RunSeconds(1);
+        var grid = Loc.Text("arena-passes", "body");
+        var purchased = Loc.Text("arena-passes", "purchased");
+        Assert.True(Shows(grid));
+        var row = modal
+            .SceneObject.GetComponentsInChildren<UIWidgetArenaPassItem>()
+            .First(row => row.GetStoreItem() is not null);
+
+        modal.HandleOnClickArenaPass(row);
+        Host.RunSeconds(1);
+        modal.HandleOnConfirmPurchaseSingle();
+        Host.RunUntil(() => Shows(purchased), 20);
+        modal.HandleOnContinueButton();
+        Host.RunSeconds(1);
+        Assert.True(Shows(purchased));
+        Assert.False(Shows(grid));
+
+        Host.Await(modal.BackAsync());
+        Host.RunSeconds(1);
+        Assert.False(modal.LastBackPoppedAction);
+        Assert.False(Shows(grid));
+        Assert.Empty(Host.TakeErrors());
+    }
+}
