@@ -21,15 +21,14 @@ public sealed class UISceneArenaPassPurchaseSetupData(TournamentArenaItem arena,
     public int PassCount { get; } = passCount;
 }
 
-/// <summary>One arena's pass offer: the store's single pass of that arena, at the store's price.</summary>
+/// <summary>One arena's pass offer: the arena, the passes held and what a pass is for.</summary>
 [ScreenScene(SceneName, ScreenLife.Fresh)]
 public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLayout
 {
     public const string SceneName = "ui_arenaPassPurchase";
 
     [Wired]
-    private Image _arenaIconImage = null!,
-        _arenaPassCostIcon = null!;
+    private Image _arenaIconImage = null!;
 
     [Wired]
     private Label _arenaPassNameTextField = null!,
@@ -42,7 +41,6 @@ public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLay
     private readonly EventList _onStateOff = new(),
         _onStateOn = new();
     private UISceneArenaPassPurchaseSetupData? _setupData;
-    private StoreUsageItem? _offer;
     private InputSystemManager? inputSystemManager;
 
     public void Compose(Scaffold screen) =>
@@ -56,7 +54,6 @@ public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLay
                 FilledButton(
                         Palette.Action,
                         HandleOnPurchaseClicked,
-                        Picture(Art.Premium).Size(60).Ref(out _arenaPassCostIcon),
                         Heading().Centered().Ref(out _arenaPassCostTextField)
                     )
                     .Named("Purchase")
@@ -81,27 +78,8 @@ public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLay
             "description",
             ("arenaName", arena.displayName)
         );
-        _offer = OfferFor(arena, GameServices.Store?.getAllItems() ?? []);
-        // The price is the store's own offer of this arena's pass, so that the button buys what it names.
-        _arenaPassCostTextField.Text = _offer?.formattedPrice ?? "";
-        _arenaPassCostIcon.Sprite =
-            PriceCurrency(_offer) == ServerGameCurrencyType.GameCurrencyTypeCoins ? Art.Coin : Art.Premium;
-        _arenaPassCostIcon.SceneObject.SetActive(_offer?.prices is [_, ..]);
+        _arenaPassCostTextField.Text = "$0.00";
     }
-
-    /// <summary>The store's pass of this arena: the item of the passes' category that holds the arena's own pass.</summary>
-    public static StoreUsageItem? OfferFor(TournamentArenaItem arena, IEnumerable<StoreUsageItem> items) =>
-        items
-            .Where(item => StoreUtil.GetStoreItemCategory(item.GetCategoryIfExists()) == StoreItemType.ArenaPasses)
-            .Where(item => item.justContentBundleItems.FirstOrDefault()?.itemId == arena.tournamentArenaId)
-            .OrderBy(item => item.GetSortOrderIfExists())
-            .FirstOrDefault();
-
-    // The store prices its passes in premium currency, unless a price names coins.
-    private static ServerGameCurrencyType PriceCurrency(StoreUsageItem? offer) =>
-        offer?.prices is [{ currencyType: StoreItemType.Credits }, ..]
-            ? ServerGameCurrencyType.GameCurrencyTypeCoins
-            : ServerGameCurrencyType.GameCurrencyTypePremium;
 
     public override async Task DestructAsync()
     {
@@ -119,25 +97,17 @@ public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLay
 
     public void HandleOnPurchaseClicked() => Purchase().Forget();
 
+    /// <summary>Closes the offer; passes are sold by the arena map's passes modal, so nothing is bought here.</summary>
     private async Task Purchase()
     {
         if (
-            _offer?.prices is [var price, ..]
-            && OOCFlowManager.instance is { } ooc
-            && await ooc.PromptCurrencyPurchaseIfNecessary(price.amount, PriceCurrency(_offer))
+            await OOCFlowManager.instance.PromptCurrencyPurchaseIfNecessary(
+                0,
+                ServerGameCurrencyType.GameCurrencyTypeCoins
+            )
         )
             return;
         inputSystemManager?.DisableInputSystem(false);
-        if (_offer is { } offer)
-        {
-            var result = await offer.purchaseItemAwaitable();
-            if (!result.WasSuccess)
-            {
-                inputSystemManager?.EnableInputSystem();
-                await UISceneErrorController.OpenAsync(StoreUtil.GetErrorMessage(result.GetExceptionString()));
-                return;
-            }
-        }
         Dismiss();
     }
 

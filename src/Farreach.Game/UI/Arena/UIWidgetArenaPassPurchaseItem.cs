@@ -28,7 +28,7 @@ public sealed class UIWidgetArenaPassPurchaseItem : Component
         return ListRow(
                 Picture(Art.ArenaPass).Size(96).Ref(out cell._arenaIconImage),
                 TwoLines(Strong().Ref(out cell._arenaNameTextField), Caption().Ref(out cell._arenaPassCountTextField)),
-                PrimaryButton(Tr("arena-passes", "buy"), cell.HandleOnBuyClicked).Small()
+                PrimaryButton(Tr("arena-passes", "confirm"), cell.HandleOnBuyClicked).Small()
             )
             .Named("Pass Cell")
             .With(cell);
@@ -39,7 +39,7 @@ public sealed class UIWidgetArenaPassPurchaseItem : Component
         _setupData = data;
         _arenaNameTextField.Text = data.Arena?.displayName;
         LoadIcon(data.Arena?.tournamentArenaId).Forget();
-        _arenaPassCountTextField.Text = Loc.Text("arena-pass-purchase", "owned-count", ("ownedCount", data.PassAmount));
+        _arenaPassCountTextField.Text = Loc.Text("arena-passes", "buy", ("count", $"{data.PassAmount}"));
     }
 
     public void HandleOnBuyClicked() => Buy().Forget();

@@ -5,6 +5,7 @@ using Farreach.Game.Services;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Arena;
+using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Arena;
@@ -19,31 +20,26 @@ public sealed class ArenaPassPurchaseTests : IDisposable
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
         new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        new SceneObject("Out of Currency").AddComponent<OOCFlowManager>();
     }
 
     private GameHost Host => _game.Host;
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>The button carries the price of the store's pass of that arena, and buying it adds one pass.</summary>
-    [Fact]
-    public void The_offer_shows_the_store_price_of_the_arenas_own_pass_and_buys_it()
+    /// <summary>
+    /// The offer of two arenas reads "$0.00" on its button, and the button closes it, buying
+    /// nothing: passes are sold by the arena map's passes modal.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_offer_costs_nothing_and_its_button_closes_it_without_buying(int arenaIndex)
     {
-        var items = GameServices.Store!.getAllItems();
-        var passes = items.Where(item => item.GetCategoryIfExists() == "arena-passes").ToList();
-        // Two arenas' passes, so that a screen that took the first pass of the category for every arena is caught.
-        var offer = passes.First(item => item.prices[0].amount != passes[0].prices[0].amount);
-        var arenaId = offer.justContentBundleItems[0].itemId;
+        var arenaId = GameServices.Consumables!.getArenaIds()[arenaIndex];
         var arena = new TournamentArenaItem(
-            new TournamentArenaItemProto
-            {
-                ArenaId = arenaId,
-                DisplayName = "Copper Dome",
-                ValidArenaPassIds = { passes[0].justContentBundleItems[0].itemId, arenaId },
-            }
+            new TournamentArenaItemProto { ArenaId = arenaId, DisplayName = "Copper Dome" }
         );
-        Assert.Same(offer, UISceneArenaPassPurchaseController.OfferFor(arena, items));
-
         var screen = Scenes
             .Load(UISceneArenaPassPurchaseController.SceneName)
             .FindFirst<UISceneArenaPassPurchaseController>()!;
@@ -52,15 +48,16 @@ public sealed class ArenaPassPurchaseTests : IDisposable
         Host.RunSeconds(1);
         var button = UiQuery.Find("Purchase").Single(seen => seen.IsVisible);
         Assert.Equal(
-            [offer.formattedPrice],
+            ["$0.00"],
             button.Rect.SceneObject.GetComponentsInChildren<Label>().Select(label => label.PlainText.Trim())
         );
 
-        var held = GameServices.Consumables!.getArenaPassQuantity(arenaId);
+        var held = GameServices.Consumables!.getArenaPassQuantities();
         screen.HandleOnPurchaseClicked();
         Host.RunUntil(() => !screen.Exists(), 20);
         Host.RunSeconds(1);
-        Assert.Equal(held + 1, GameServices.Consumables!.getArenaPassQuantity(arenaId));
+        Assert.Equal(held, GameServices.Consumables!.getArenaPassQuantities());
+        Assert.Null(Scenes.FindFirst<UISceneOutOfCurrencyController>());
         Assert.Empty(Host.TakeErrors());
     }
 }
