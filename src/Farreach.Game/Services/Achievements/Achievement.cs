@@ -95,5 +95,5 @@ public sealed class AchievementsDataModel : GameDataList<Achievement>
 
     public List<Achievement> achievements => Records;
 
-    public void set(GameDataAchievementsDataUpdate data) => Fill(data.achievements);
+    public void set(GameDataAchievementsDataUpdate data) => Fill(data.achievements.OfType<Achievement>());
 }

@@ -6,6 +6,9 @@ namespace Farreach.Game.Services.GameData;
 /// <summary>One topic of a game-master batch, with its records converted.</summary>
 public abstract class DataUpdateMessage
 {
+    /// <summary>A wrapper is built from its entry but keeps nothing of it.</summary>
+    protected DataUpdateMessage(DataUpdateMessageProto entry) { }
+
     /// <summary>Null for a topic that no model keeps, or whose update is not a <typeparamref name="T"/>.</summary>
     public static T? create<T>(DataUpdateMessageProto proto)
         where T : DataUpdateMessage => Create(proto) as T;

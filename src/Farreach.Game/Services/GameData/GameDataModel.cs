@@ -33,6 +33,10 @@ public abstract class GameDataModel : IGameDataModel
     }
 
     public GlobalGameData? globalGameData { get; set; }
+
+    // The service and the inventory cache are looked up at each use, not kept: one registered in place of another
+    // (a soft reload, a stand-in swapped in) would otherwise keep getting the readiness reports and the inventory
+    // questions of the one it replaced, and the game master would never count as ready.
     protected static GlobalGameDataServiceApi? globalGameDataService => GameServices.Find<GlobalGameDataServiceApi>();
     protected static OstrelInventoryCache? ostrelInventoryCache => GameServices.Inventory;
     protected List<SubscriptionToken> subscriptionTokens { get; } = [];

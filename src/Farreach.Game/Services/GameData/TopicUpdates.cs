@@ -15,115 +15,167 @@ using Farreach.Game.Services.Tournaments;
 namespace Farreach.Game.Services.GameData;
 
 /// <summary>Texts pushed by the server.</summary>
-public sealed class LocDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class LocDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage(proto)
 {
     public LocDataDataUpdateProto? updatedLocData { get; } = proto.LocDataDataUpdate;
 }
 
 /// <summary>The global settings.</summary>
-public sealed class GameDataGlobalSettingsDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataGlobalSettingsDataUpdate(
+    GameDataGlobalSettingsDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
-    public List<SettingItem> settingItems { get; } =
-        (proto.GameDataGlobalSettingsDataUpdate?.SettingItems).Convert(record => new SettingItem(record));
+    public GameDataGlobalSettingsDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataGlobalSettingsDataUpdate, proto) { }
+
+    public List<SettingItem> settingItems { get; } = (message?.SettingItems).Convert(record => new SettingItem(record));
 
     public override string ToString() =>
         $"{GetType().Name}: ([{settingItems.Count}] settings): ({settingItems.Joined()})";
 }
 
 /// <summary>Stat values by level.</summary>
-public sealed class GameDataPlayerProgressionDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataPlayerProgressionDataUpdate(
+    GameDataPlayerProgressionDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataPlayerProgressionDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataPlayerProgressionDataUpdate, proto) { }
+
     public List<PlayerProgression> playerProgressionList { get; } =
-        (proto.GameDataPlayerProgressionDataUpdate?.PlayerProgression).Convert(record => new PlayerProgression(record));
+        (message?.PlayerProgression).Convert(record => new PlayerProgression(record));
 }
 
 /// <summary>Arena passes.</summary>
-public sealed class GameDataArenaPassDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataArenaPassDataUpdate(GameDataArenaPassDataUpdateProto? message, DataUpdateMessageProto proto)
+    : DataUpdateMessage(proto)
 {
-    public List<ArenaPass> arenaPasses { get; } =
-        (proto.GameDataArenaPassDataUpdate?.ArenaPass).Convert(record => new ArenaPass(record));
+    public GameDataArenaPassDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataArenaPassDataUpdate, proto) { }
+
+    public List<ArenaPass> arenaPasses { get; } = (message?.ArenaPass).Convert(record => new ArenaPass(record));
 }
 
 /// <summary>Boosts.</summary>
-public sealed class GameDataBoostDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataBoostDataUpdate(GameDataBoostDataUpdateProto? message, DataUpdateMessageProto proto)
+    : DataUpdateMessage(proto)
 {
-    public List<Boost> boosts { get; } = (proto.GameDataBoostDataUpdate?.Boosts).Convert(record => new Boost(record));
+    public GameDataBoostDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataBoostDataUpdate, proto) { }
+
+    public List<Boost> boosts { get; } = (message?.Boosts).Convert(record => new Boost(record));
 }
 
 /// <summary>Athletes.</summary>
-public sealed class GameDataPlayerDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataPlayerDataUpdate(GameDataPlayerDataUpdateProto? message, DataUpdateMessageProto proto)
+    : DataUpdateMessage(proto)
 {
+    public GameDataPlayerDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataPlayerDataUpdate, proto) { }
+
     public List<PlayerGameData> playerGameData { get; } =
-        (proto.GameDataPlayerDataUpdate?.Players).Convert(record =>
+        (message?.Players).Convert(record =>
             PlayerGameData.isDebugPlayerId(record.PlayerId) ? null : new PlayerGameData(record)
         );
 }
 
 /// <summary>Progression curves.</summary>
-public sealed class GameDataProgressionCurveDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataProgressionCurveDataUpdate(
+    GameDataProgressionCurveDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataProgressionCurveDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataProgressionCurveDataUpdate, proto) { }
+
     public List<GameDataProgressionCurve> curves { get; } =
-        (proto.GameDataProgressionCurveDataUpdate?.Curves).Convert(record => new GameDataProgressionCurve(record));
+        (message?.Curves).Convert(record => new GameDataProgressionCurve(record));
 }
 
 /// <summary>Level sets.</summary>
-public sealed class GameDataProgressionLevelDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataProgressionLevelDataUpdate(
+    GameDataProgressionLevelDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataProgressionLevelDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataProgressionLevelDataUpdate, proto) { }
+
     public List<ProgressionLevelSet> progressionLevelSets { get; } =
-        (proto.GameDataProgressionLevelDataUpdate?.ProgressionLevelSets).Convert(record => new ProgressionLevelSet(
-            record
-        ));
+        (message?.ProgressionLevelSets).Convert(record => new ProgressionLevelSet(record));
 }
 
 /// <summary>Energy costs and penalties.</summary>
-public sealed class GameDataEnergyConsumptionDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataEnergyConsumptionDataUpdate(
+    GameDataEnergyConsumptionDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataEnergyConsumptionDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataEnergyConsumptionDataUpdate, proto) { }
+
     public List<EnergyConsumptionModel> staminaEnergyConsumption { get; } =
-        (proto.GameDataEnergyConsumptionDataUpdate?.StaminaEnergyConsumption).Convert(
-            record => new EnergyConsumptionModel(record)
-        );
+        (message?.StaminaEnergyConsumption).Convert(record => new EnergyConsumptionModel(record));
     public List<EnergySkillDepletion> energyDepletion { get; } =
-        (proto.GameDataEnergyConsumptionDataUpdate?.EnergySkillDepletion).Convert(record => new EnergySkillDepletion(
-            record
-        ));
+        (message?.EnergySkillDepletion).Convert(record => new EnergySkillDepletion(record));
 }
 
 /// <summary>Signature moves.</summary>
-public sealed class GameDataPlayerSignatureMoveDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataPlayerSignatureMoveDataUpdate(
+    GameDataPlayerSignatureMoveDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataPlayerSignatureMoveDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataPlayerSignatureMoveDataUpdate, proto) { }
+
     public List<PlayerSignatureMove> signatureMoves { get; } =
-        (proto.GameDataPlayerSignatureMoveDataUpdate?.SignatureMoveData).Convert(record => new PlayerSignatureMove(
-            record
-        ));
+        (message?.SignatureMoveData).Convert(record => new PlayerSignatureMove(record));
 }
 
 /// <summary>The animation sheet.</summary>
-public sealed class GameDataPlayerAnimationsDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataPlayerAnimationsDataUpdate(
+    GameDataPlayerAnimationsDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataPlayerAnimationsDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataPlayerAnimationsDataUpdate, proto) { }
+
     public List<PlayerAnimation> playerAnimations { get; } =
-        (proto.GameDataPlayerAnimationsDataUpdate?.PlayerAnimation).Convert(record => new PlayerAnimation(record));
+        (message?.PlayerAnimation).Convert(record => new PlayerAnimation(record));
 }
 
 /// <summary>The animation override table.</summary>
-public sealed class GameDataPlayerAnimationOverridesDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataPlayerAnimationOverridesDataUpdate(
+    GameDataPlayerAnimationOverridesDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataPlayerAnimationOverridesDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataPlayerAnimationOverridesDataUpdate, proto) { }
+
     public List<PlayerAnimationOverride> playerAnimationOverrides { get; } =
-        (proto.GameDataPlayerAnimationOverridesDataUpdate?.PlayerAnimationOverride).Convert(
-            record => new PlayerAnimationOverride(record)
-        );
+        (message?.PlayerAnimationOverride).Convert(record => new PlayerAnimationOverride(record));
 }
 
 /// <summary>Collision rules.</summary>
-public sealed class GameDataPlayerCollisionResponseRulesDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataPlayerCollisionResponseRulesDataUpdate(
+    GameDataPlayerCollisionResponseRulesDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataPlayerCollisionResponseRulesDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataPlayerCollisionResponseRulesDataUpdate, proto) { }
+
     public List<PlayerCollisionResponseRule> rules { get; } =
-        (proto.GameDataPlayerCollisionResponseRulesDataUpdate?.Rules).Convert(record => new PlayerCollisionResponseRule(
-            record
-        ));
+        (message?.Rules).Convert(record => new PlayerCollisionResponseRule(record));
 }
 
 /// <summary>Coach levels.</summary>
-public sealed class GameDataCoachProgressionDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataCoachProgressionDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage(proto)
 {
     public List<CoachProgression> coachProgressionList { get; } =
         (proto.GameDataCoachProgressionDataUpdate?.CoachProgression).Convert(record => new CoachProgression(record));
@@ -133,7 +185,7 @@ public sealed class GameDataCoachProgressionDataUpdate(DataUpdateMessageProto pr
 }
 
 /// <summary>Entry costs.</summary>
-public sealed class GameDataMatchEntryCostInfoDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataMatchEntryCostInfoDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage(proto)
 {
     public List<MatchEntryCostInfo> matchEntryCostInfos { get; } =
         (proto.GameDataMatchEntryCostInfoDataUpdate?.MatchEntryCostInfo).Convert(record => new MatchEntryCostInfo(
@@ -142,30 +194,39 @@ public sealed class GameDataMatchEntryCostInfoDataUpdate(DataUpdateMessageProto 
 }
 
 /// <summary>Achievements.</summary>
-public sealed class GameDataAchievementsDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataAchievementsDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage(proto)
 {
-    public List<Achievement> achievements { get; } =
-        (proto.GameDataAchievementsDataUpdate?.Achievements).Convert(Achievement.createAchievement);
+    // A kind that the factory does not know stays in the list as an empty entry; the achievements model skips it.
+    public List<Achievement?> achievements { get; } =
+    [.. (proto.GameDataAchievementsDataUpdate?.Achievements ?? []).Select(Achievement.createAchievement)];
 }
 
 /// <summary>Court tiers.</summary>
-public sealed class GameDataCourtTiersDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataCourtTiersDataUpdate(
+    GameDataCourtTiersDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
-    public List<CourtTier> courtTiers { get; } =
-        (proto.GameDataCourtTiersDataUpdate?.CourtTiers).Convert(record => new CourtTier(record));
+    public GameDataCourtTiersDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataCourtTiersDataUpdate, proto) { }
+
+    public List<CourtTier> courtTiers { get; } = (message?.CourtTiers).Convert(record => new CourtTier(record));
 
     public override string ToString() => $"{GetType().Name}: ([{courtTiers.Count}] tiers): ({courtTiers.Joined()})";
 }
 
 /// <summary>Teams.</summary>
-public sealed class GameDataTeamInfoDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataTeamInfoDataUpdate(GameDataTeamInfoDataUpdateProto? message, DataUpdateMessageProto proto)
+    : DataUpdateMessage(proto)
 {
-    public List<TeamInfo> teamInfos { get; } =
-        (proto.GameDataTeamInfoDataUpdate?.TeamInfoCollection).Convert(record => new TeamInfo(record));
+    public GameDataTeamInfoDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataTeamInfoDataUpdate, proto) { }
+
+    public List<TeamInfo> teamInfos { get; } = (message?.TeamInfoCollection).Convert(record => new TeamInfo(record));
 }
 
 /// <summary>Environments.</summary>
-public sealed class GameDataEnvironmentInfoDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataEnvironmentInfoDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage(proto)
 {
     public List<EnvironmentInfo> environments { get; } =
         (proto.GameDataEnvironmentInfoDataUpdate?.EnvironmentInfo).Convert(record => new EnvironmentInfo(record));
@@ -175,137 +236,201 @@ public sealed class GameDataEnvironmentInfoDataUpdate(DataUpdateMessageProto pro
 }
 
 /// <summary>Arenas.</summary>
-public sealed class GameDataTournamentArenaItemDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataTournamentArenaItemDataUpdate(
+    GameDataTournamentArenaItemDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataTournamentArenaItemDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataTournamentArenaItemDataUpdate, proto) { }
+
     public List<TournamentArenaItem> tournamentArenaItems { get; } =
-        (proto.GameDataTournamentArenaItemDataUpdate?.TournamentArenaItems).Convert(record => new TournamentArenaItem(
-            record
-        ));
+        (message?.TournamentArenaItems).Convert(record => new TournamentArenaItem(record));
 }
 
 /// <summary>The tournaments that are on.</summary>
-public sealed class GameDataTournamentInfoDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataTournamentInfoDataUpdate(
+    GameDataTournamentInfoDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataTournamentInfoDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataTournamentInfoDataUpdate, proto) { }
+
     public List<TournamentInfoItem> activeTournaments { get; } =
-        (proto.GameDataTournamentInfoDataUpdate?.ActiveTournaments).Convert(record => new TournamentInfoItem(record));
+        (message?.ActiveTournaments).Convert(record => new TournamentInfoItem(record));
 
     public override string ToString() =>
         $"{GetType().Name}: ({activeTournaments.Count} infos): {activeTournaments.Wrapped()}";
 }
 
 /// <summary>Gear.</summary>
-public sealed class GameDataGearDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataGearDataUpdate(GameDataGearDataUpdateProto? message, DataUpdateMessageProto proto)
+    : DataUpdateMessage(proto)
 {
-    public List<GearData> gearData { get; } =
-        (proto.GameDataGearDataUpdate?.Gear).Convert(record => new GearData(record));
+    public GameDataGearDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataGearDataUpdate, proto) { }
+
+    public List<GearData> gearData { get; } = (message?.Gear).Convert(record => new GearData(record));
 
     public override string ToString() => $"{GetType().Name}: ([{gearData.Count}] gear items): ({gearData.Joined()})";
 }
 
 /// <summary>Brand rules.</summary>
-public sealed class GameDataBrandRestrictionsDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataBrandRestrictionsDataUpdate(
+    GameDataBrandRestrictionsDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataBrandRestrictionsDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataBrandRestrictionDataUpdate, proto) { }
+
     public List<BrandRestrictionRule> playerRestrictions { get; } =
-        (proto.GameDataBrandRestrictionDataUpdate?.PlayerRestrictions).Convert(record => new BrandRestrictionRule(
-            record
-        ));
+        (message?.PlayerRestrictions).Convert(record => new BrandRestrictionRule(record));
 
     public override string ToString() =>
         $"{GetType().Name}: ([{playerRestrictions.Count}] player restrictions)=({playerRestrictions.Joined()})";
 }
 
 /// <summary>Stat caps.</summary>
-public sealed class GameDataStatLimitDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataStatLimitDataUpdate(GameDataStatLimitDataUpdateProto? message, DataUpdateMessageProto proto)
+    : DataUpdateMessage(proto)
 {
-    public StatLimit? statLimit { get; } =
-        proto.GameDataStatLimitDataUpdate?.StatLimits is { } record ? new(record) : null;
+    public GameDataStatLimitDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataStatLimitDataUpdate, proto) { }
+
+    public StatLimit? statLimit { get; } = message?.StatLimits is { } record ? new(record) : null;
 }
 
 /// <summary>Warm-up ladders.</summary>
-public sealed class GameDataConditioningInstanceDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataConditioningInstanceDataUpdate(
+    GameDataConditioningInstanceDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataConditioningInstanceDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataConditioningInstanceDataUpdate, proto) { }
+
     public List<ConditioningInstance> conditioningInstances { get; } =
-        (proto.GameDataConditioningInstanceDataUpdate?.ConditioningInstance).Convert(record => new ConditioningInstance(
-            record
-        ));
+        (message?.ConditioningInstance).Convert(record => new ConditioningInstance(record));
 }
 
 /// <summary>The AI's tuning.</summary>
-public sealed class GameDataAIStatBehaviorModiferGroupDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataAIStatBehaviorModiferGroupDataUpdate(
+    GameDataAIStatBehaviorModifierGroupDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataAIStatBehaviorModiferGroupDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataAiStatBehaviorModifierGroupDataUpdate, proto) { }
+
     public List<AIStatBehaviorModifierGroup> statBehaviorModifierGroups { get; } =
-        (proto.GameDataAiStatBehaviorModifierGroupDataUpdate?.AiStatBehaviorModifierGroups).Convert(
-            record => new AIStatBehaviorModifierGroup(record)
-        );
+        (message?.AiStatBehaviorModifierGroups).Convert(record => new AIStatBehaviorModifierGroup(record));
 }
 
 /// <summary>Banners.</summary>
-public sealed class GameDataPromoBannerDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataPromoBannerDataUpdate(
+    GameDataPromoBannerDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
-    public List<PromoBanner> promoBanners { get; } =
-        (proto.GameDataPromoBannerDataUpdate?.PromoBanner).Convert(PromoBanner.create);
+    public GameDataPromoBannerDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataPromoBannerDataUpdate, proto) { }
+
+    public List<PromoBanner> promoBanners { get; } = (message?.PromoBanner).Convert(PromoBanner.create);
 }
 
 /// <summary>Purchase limits.</summary>
-public sealed class GameDataSkuPurchaseLimitDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataSkuPurchaseLimitDataUpdate(
+    GameDataSkuPurchaseLimitDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataSkuPurchaseLimitDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataSkuPurchaseDataUpdate, proto) { }
+
     public List<SkuPurchaseLimit> skuPurchaseLimits { get; } =
-        (proto.GameDataSkuPurchaseDataUpdate?.SkuPurchaseLimits).Convert(record => new SkuPurchaseLimit(record));
+        (message?.SkuPurchaseLimits).Convert(record => new SkuPurchaseLimit(record));
 }
 
 /// <summary>Rank-up requirements.</summary>
-public sealed class GameDataPlayerRankUpOpponentRequirementDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataPlayerRankUpOpponentRequirementDataUpdate(
+    GameDataPlayerRankUpOpponentRequirementDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataPlayerRankUpOpponentRequirementDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataPlayerRankUpOpponentRequirementsDataUpdate, proto) { }
+
     public List<PlayerRankUpOpponentRequirement> progressionLevelSets { get; } =
-        (proto.GameDataPlayerRankUpOpponentRequirementsDataUpdate?.PlayerRankUpOpponentRequirement).Convert(
-            record => new PlayerRankUpOpponentRequirement(record)
-        );
+        (message?.PlayerRankUpOpponentRequirement).Convert(record => new PlayerRankUpOpponentRequirement(record));
 }
 
 /// <summary>Referral milestones.</summary>
-public sealed class GameDataReferralMilestonesDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataReferralMilestonesDataUpdate(
+    GameDataReferralMilestonesDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataReferralMilestonesDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataReferralMilestoneDataUpdate, proto) { }
+
     public List<ReferralMilestoneOutline> referralMilestoneOutlines { get; } =
-        (proto.GameDataReferralMilestoneDataUpdate?.ReferralMilestone).Convert(record => new ReferralMilestoneOutline(
-            record
-        ));
+        (message?.ReferralMilestone).Convert(record => new ReferralMilestoneOutline(record));
 }
 
 /// <summary>Music tracks.</summary>
-public sealed class GameDataMusicInfoDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataMusicInfoDataUpdate(GameDataMusicInfoDataUpdateProto? message, DataUpdateMessageProto proto)
+    : DataUpdateMessage(proto)
 {
-    public List<MusicInfo> musicInfos { get; } =
-        (proto.GameDataMusicInfoDataUpdate?.MusicInfo).Convert(record => new MusicInfo(record));
+    public GameDataMusicInfoDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataMusicInfoDataUpdate, proto) { }
+
+    public List<MusicInfo> musicInfos { get; } = (message?.MusicInfo).Convert(record => new MusicInfo(record));
 }
 
 /// <summary>The bag's limit.</summary>
-public sealed class GameDataItemLimitDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataItemLimitDataUpdate(GameDataItemLimitDataUpdateProto? message, DataUpdateMessageProto proto)
+    : DataUpdateMessage(proto)
 {
-    public ItemLimit? itemLimit { get; } =
-        proto.GameDataItemLimitDataUpdate?.ItemLimit is { } record ? new(record) : null;
+    public GameDataItemLimitDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataItemLimitDataUpdate, proto) { }
+
+    public ItemLimit? itemLimit { get; } = message?.ItemLimit is { } record ? new(record) : null;
 }
 
 /// <summary>Limits of single items.</summary>
-public sealed class GameDataIndividualItemLimitDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataIndividualItemLimitDataUpdate(
+    GameDataIndividualItemLimitDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataIndividualItemLimitDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataIndividualItemLimitDataUpdate, proto) { }
+
     public List<IndividualItemLimit> individualItemLimits { get; } =
-        (proto.GameDataIndividualItemLimitDataUpdate?.IndividualItemLimit).Convert(record => new IndividualItemLimit(
-            record
-        ));
+        (message?.IndividualItemLimit).Convert(record => new IndividualItemLimit(record));
 }
 
 /// <summary>Messages of the day.</summary>
-public sealed class GameDataMessageDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataMessageDataUpdate(GameDataMessagesDataUpdateProto? message, DataUpdateMessageProto proto)
+    : DataUpdateMessage(proto)
 {
-    public List<MessageData> messages { get; } =
-        (proto.GameDataMessagesDataUpdate?.Message).Convert(MessageData.create);
+    public GameDataMessageDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataMessagesDataUpdate, proto) { }
+
+    public List<MessageData> messages { get; } = (message?.Message).Convert(MessageData.create);
 }
 
 /// <summary>Tournament scoring rules.</summary>
-public sealed class GameDataTournamentScoringRulesDataUpdate(DataUpdateMessageProto proto) : DataUpdateMessage
+public sealed class GameDataTournamentScoringRulesDataUpdate(
+    GameDataTournamentScoringRulesDataUpdateProto? message,
+    DataUpdateMessageProto proto
+) : DataUpdateMessage(proto)
 {
+    public GameDataTournamentScoringRulesDataUpdate(DataUpdateMessageProto proto)
+        : this(proto.GameDataTournamentScoringRulesDataUpdate, proto) { }
+
     public List<TournamentScoringRule> tournamentScoringRules { get; } =
-        (proto.GameDataTournamentScoringRulesDataUpdate?.TournamentScoringRules).Convert(
-            record => new TournamentScoringRule(record)
-        );
+        (message?.TournamentScoringRules).Convert(record => new TournamentScoringRule(record));
 }

@@ -205,4 +205,62 @@ public sealed class GameMasterModelTests : IDisposable
 
         Assert.Equal((1, 2), (announced, service.getArenaPassQuantity("qualifying.spring")));
     }
+
+    // The factory wraps an entry only as the wrapper its case names; entries without a wrapper give none. An
+    // achievement of a kind the factory does not know stays in the list as an empty entry, which the model skips.
+    [Fact]
+    public void AnEntryIsWrappedOnlyAsItsOwnTopicAndAnUnknownAchievementStaysAnEmptyEntry()
+    {
+        var boosts = new DataUpdateMessageProto
+        {
+            GameDataBoostDataUpdate = new()
+            {
+                Boosts =
+                {
+                    new BoostProto { BoostId = "b1" },
+                    new BoostProto { BoostId = "b2" },
+                },
+            },
+        };
+        Assert.Equal(
+            ["b1", "b2"],
+            DataUpdateMessage.create<GameDataBoostDataUpdate>(boosts)!.boosts.Select(b => b.boostId)
+        );
+        Assert.Null(DataUpdateMessage.create<GameDataGearDataUpdate>(boosts));
+        Assert.All(
+            new DataUpdateMessageProto[]
+            {
+                new(),
+                new() { MessagingTopicUpdate = new() },
+                new() { GameDataEarlyBenchUpgradeCostDataUpdate = new() },
+            },
+            entry => Assert.Null(DataUpdateMessage.create<DataUpdateMessage>(entry))
+        );
+        Assert.Equal(
+            ["b3"],
+            new GameDataBoostDataUpdate(
+                new GameDataBoostDataUpdateProto { Boosts = { new BoostProto { BoostId = "b3" } } },
+                boosts
+            ).boosts.Select(b => b.boostId)
+        );
+
+        var achievements = new GameDataAchievementsDataUpdate(
+            new DataUpdateMessageProto
+            {
+                GameDataAchievementsDataUpdate = new()
+                {
+                    Achievements =
+                    {
+                        new AchievementProto { AchievementId = "achievement.wins", H2HWins = 3 },
+                        new AchievementProto { AchievementId = "achievement.none" },
+                    },
+                },
+            }
+        );
+        Assert.Equal(2, achievements.achievements.Count);
+        Assert.Null(achievements.achievements[1]);
+        var model = new Farreach.Game.Services.Achievements.AchievementsDataModel();
+        model.set(achievements);
+        Assert.Equal(["achievement.wins"], model.achievements.Select(a => a.achievementId));
+    }
 }
