@@ -160,7 +160,8 @@ public sealed class AccountLinkingUI : Component
                             reply.Parse(AddLoginActionOutProto.Parser) is var added
                                 ? (added.Success, added.LoginDetail)
                                 : default,
-                            "link"
+                            "link",
+                            keepOthers: true
                         );
                     else if (reply.RpcStatus == RpcStatus.CancelledRequest)
                         AuthLog.Error("Request Token Cancelled - {0}", reply.RpcId);
@@ -195,7 +196,8 @@ public sealed class AccountLinkingUI : Component
                             reply.Parse(RemoveLoginActionOutProto.Parser) is var removed
                                 ? (removed.Success, removed.LoginDetail)
                                 : default,
-                            "unlink"
+                            "unlink",
+                            keepOthers: false
                         );
                     else if (reply.RpcStatus == RpcStatus.CancelledRequest)
                         AuthLog.Error("Cancelled - {0}", reply.RpcId);
@@ -223,14 +225,21 @@ public sealed class AccountLinkingUI : Component
         return null;
     }
 
-    /// <summary>The answer lists the account's logins after the change, so an unlinked provider loses its linked look.</summary>
-    private void TakeLogins((bool Success, IEnumerable<LoginDetail>? Logins) answer, string change)
+    /// <summary>
+    /// Records the logins of a successful answer. A link keeps the logins of other providers that the answer leaves
+    /// out. An unlink takes the answer as the whole list: the unlinked provider is the one it leaves out, and keeping
+    /// its entry would leave it looking linked, its button offering to unlink it again.
+    /// </summary>
+    private void TakeLogins((bool Success, IEnumerable<LoginDetail>? Logins) answer, string change, bool keepOthers)
     {
         AuthLog.Info("{0} auth success? {1}", change, answer.Success);
         if (!answer.Success)
             return;
-        _loginDetails = [];
-        foreach (var (index, detail) in (answer.Logins ?? []).Index())
+        List<LoginDetail> logins = [.. answer.Logins ?? []];
+        _loginDetails = keepOthers
+            ? [.. _loginDetails.Where(held => !logins.Exists(login => login.AuthProviderId == held.AuthProviderId))]
+            : [];
+        foreach (var (index, detail) in logins.Index())
         {
             AuthLog.Info("Detail #{0}", index);
             AuthLog.Info("auth provider id: {0}", detail.AuthProviderId);
