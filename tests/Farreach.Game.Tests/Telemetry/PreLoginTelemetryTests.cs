@@ -121,6 +121,34 @@ public sealed class PreLoginTelemetryTests
     }
 
     [Fact]
+    public void A_batch_that_the_gateway_never_answers_is_reported_by_the_failure_of_the_post_and_kept_on_disk()
+    {
+        using var host = new HeadlessHost();
+        var lines = new Lines();
+        PreLoginLog.RegisterLogHandler(lines);
+        Application.Http = new HttpClient(new Gateway((HttpStatusCode)0));
+        var folder = Path.Combine(Application.DataDirectory, "pre");
+        var transport = new PreLoginRpcManager("https://gateway.example", "key", 0, 1000);
+        PreLoginTelemetrySettingsDownloader.Initialize(transport, uploadEnabled: true);
+        var recorder = new PreLoginTelemetryRecorder<SpatixTelemetrySollenProto>(
+            transport,
+            new PreLoginTelemetryStorage(folder),
+            ScopeId.PlatformClient
+        );
+
+        recorder.RecordEvent(Started("lost"));
+        host.RunSeconds(4);
+        Assert.Equal(
+            [
+                "Failed to upload pre-login telemetry. Retry count exceeded",
+                "Failed to upload pre-login telemetry. Faulty task.",
+            ],
+            lines.All.Where(line => line.Contains("Failed to upload")).Select(line => line[(line.IndexOf("]: ") + 3)..])
+        );
+        Assert.Single(Directory.GetFiles(folder));
+    }
+
+    [Fact]
     public void A_settings_change_is_told_once_and_an_interval_past_the_timers_range_stops_it()
     {
         using var host = new HeadlessHost();

@@ -108,9 +108,7 @@ public sealed class PreLoginTelemetryRecorder<TRecord>
                     if (!upload.IsFaulted)
                         return;
                     if (upload.Exception?.InnerException is { } inner)
-                        _logger.Warn(
-                            "Failed to upload pre-login telemetry. " + (inner.InnerException ?? inner).Message
-                        );
+                        _logger.Warn("Failed to upload pre-login telemetry. " + inner.Message);
                     _logger.Warn("Failed to upload pre-login telemetry. Faulty task.");
                 },
                 TaskContinuationOptions.ExecuteSynchronously
