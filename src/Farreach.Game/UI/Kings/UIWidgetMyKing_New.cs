@@ -167,6 +167,8 @@ public sealed class UIWidgetMyKing_New : Component
         if (_shownPlayer != player || mannequinEntity is not { } rig || !this.Exists())
             return;
         await rig.ActivatePlayerCardCamera(player);
+        // Turned off or set up for another king while the rig was posed: the rig may be back in the pool, posing
+        // someone else, and the picture would show that player under this king's name.
         if (_shownPlayer != player || !this.Exists())
             return;
         _playerPicture.Texture = rig.RenderTexture;
