@@ -106,7 +106,8 @@ public sealed class GlobalGameDataService : HubService, GlobalGameDataServiceApi
                 Method.GetGamedataglobal,
                 request,
                 () => new NonFatalException("RefreshGlobalGameDataRPCPendingError"),
-                () => new NonFatalException("RefreshGlobalGameDataNetworkError")
+                () => new NonFatalException("RefreshGlobalGameDataNetworkError"),
+                missing: () => new NonFatalException("RefreshGlobalGameDataUnknownError")
             )
             .Unless(response =>
                 response.Status == ServerGenericResponseStatus.GenericResponseStatusError
