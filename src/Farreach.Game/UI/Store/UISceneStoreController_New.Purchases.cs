@@ -141,6 +141,7 @@ public sealed partial class UISceneStoreController_New
                 skipChangingNav: true
             );
             await _uiWidgetStoreDailyDealConfirmPurchase.ShowAsync(slot);
+            // Closed while the deal was opening: entering its state would bring the page back over what lies beneath.
             if (StaysShown)
                 SetCurrentViewState(_events.Screen._stateConfirmPurchaseDailyDeal);
         }

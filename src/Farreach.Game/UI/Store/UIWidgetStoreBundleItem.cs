@@ -95,7 +95,8 @@ public sealed partial class UIWidgetStoreBundleItem : Component
         }
         catch (Exception error)
         {
-            EngineLog.Warning($"{nameof(UIWidgetStoreBundleItem)}: banner telemetry failed: {error.Message}");
+            // A banner tap is not held up by its telemetry: the failure is passed over.
+            EngineLog.Info($"{nameof(UIWidgetStoreBundleItem)}: banner telemetry failed: {error.Message}");
         }
     }
 }
