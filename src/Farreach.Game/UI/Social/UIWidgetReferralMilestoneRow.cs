@@ -102,7 +102,8 @@ public sealed class UIWidgetReferralMilestoneRow : Component
         if (!shows)
             return;
         var progress = data.Progress > data.Goal || data.Completed || data.Claimed ? data.Goal : data.Progress;
-        // A milestone without a goal would give the bar no range and the percent a division by zero.
+        // A milestone without a goal (0) or of a task this game does not know (-1) would give the bar no range, and the
+        // percent a division by zero or a full 100% for a milestone that is not reached.
         (_progressBar.MinValue, _progressBar.MaxValue, _progressBar.Value) = (0, Math.Max(data.Goal, 1), progress);
         var percent = data.Goal > 0 ? (int)Math.Round(progress * 100.0 / data.Goal) : 0;
         _progressTextField.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
