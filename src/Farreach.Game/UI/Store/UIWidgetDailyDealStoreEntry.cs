@@ -83,6 +83,10 @@ public sealed partial class UIWidgetDailyDealStoreEntry : Component
 
     private void HandleOnDailyDealsUpdated(DailyDealsUpdatedEvent evnt) => Refresh(evnt.dailyDeals).Forget();
 
+    // The tile keeps the refreshed slot for its tap: the store decides from the tapped slot's purchase count whether
+    // to open the confirmation, so a tile that kept the slot it was first given would offer a deal once more after it
+    // had been bought up to its limit. A tile taken down during the frame's wait (the store rebuilds its row on the
+    // same change) fetches nothing: its display item would outlive it with nobody left to clean it up.
     private async Task Refresh(DailyDeals deals)
     {
         if (_dailyDealsSlot is null || deals.getSlotAtIndex(_dailyDealsSlot.slotIndex) is not { } slot)
@@ -121,6 +125,8 @@ public sealed partial class UIWidgetDailyDealStoreEntry : Component
         iconData = await CollectibleGameItemManager.instance.getItem(itemId);
     }
 
+    // An id the catalogue does not know gives no display item: the tile then keeps what it showed rather than fail on
+    // it, and a tile taken down while the pictures load writes nothing.
     private async Task ShowReward(DailyDealsSlot slot, ServerGearType gearType, bool thumbnail)
     {
         if (iconData is not { } item)

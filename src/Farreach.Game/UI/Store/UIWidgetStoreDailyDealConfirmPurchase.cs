@@ -125,7 +125,11 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase : Component
 
     public void ShowAlreadyPurchasedOverlay() => _alreadyPurchasedOn.Invoke();
 
-    /// <summary>Input goes back on when the run ends, whichever way it ends, so that whatever shows next takes taps.</summary>
+    /// <summary>
+    /// Input goes back on when the run ends, whichever way it ends: the generic modal that a short balance or a refusal
+    /// shows does not switch it on by itself, so with input left off its Continue could not be tapped and the store
+    /// would stand frozen under it.
+    /// </summary>
     public async Task MakePurchaseAsync()
     {
         if (dailyDealsSlot is not { } slot)
@@ -172,11 +176,9 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase : Component
 
     private static async Task ShowError(string message)
     {
-        if (Scenes.FindFirst<UISceneGenericModalController>() is not { } modal)
-        {
-            EngineLog.Warning($"{nameof(UIWidgetStoreDailyDealConfirmPurchase)}: no generic modal for \"{message}\"");
-            return;
-        }
+        var modal =
+            Scenes.FindFirst<UISceneGenericModalController>()
+            ?? throw new InvalidOperationException($"The generic modal is not loaded to tell \"{message}\".");
         await modal.SetupAsync(
             new GenericModalSetupData
             {
@@ -278,7 +280,7 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase : Component
     }
 
     private static void SetSlider(KivSlider slider, int max, int value) =>
-        (slider.MinValue, slider.MaxValue, slider.Value) = (0, Math.Max(max, 0), value);
+        (slider.MinValue, slider.MaxValue, slider.Value) = (0, max, value);
 
     private void SetPurchaseLimitWarningType(DailyDealsSlot slot)
     {
@@ -301,6 +303,8 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase : Component
             _onWarningMessageOff.Invoke();
     }
 
+    // Pictures that arrive after the panel has moved on to another deal are dropped: they would dress that deal in
+    // the one before.
     private async Task ShowReward(bool thumbnail)
     {
         if (iconData is not { } item)

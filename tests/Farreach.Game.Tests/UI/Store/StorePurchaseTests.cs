@@ -5,6 +5,7 @@ using Farreach.Game.Services;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Store;
 using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Rewards;
@@ -382,6 +383,39 @@ public sealed class StorePurchaseTests : IDisposable
         Assert.True(top > 1);
         Assert.Contains(UiQuery.Find($"Top level {top}"), seen => seen.IsVisible);
         Assert.Contains(UiQuery.Find("Now"), seen => seen.IsVisible);
+    }
+
+    /// <summary>
+    /// Owned gear at its top level has no next cost: both shard bars of its deal read full, not empty, so that the
+    /// card does not tell the player that the gear has everything still to earn.
+    /// </summary>
+    [Fact]
+    public void A_deal_for_gear_at_its_top_level_shows_both_shard_bars_full()
+    {
+        const string headband = "head_blacktop_headband";
+        var owned = GameServices.User!.getUserModel()!.userGearModel.getGear(headband)!;
+        Assert.Equal(-1, owned.getUpgradeCostShards());
+        var panel = _store.SceneObject.GetComponentInChildren<UIWidgetStoreDailyDealConfirmPurchase>(
+            includeInactive: true
+        )!;
+
+        Host.Await(
+            panel.ShowAsync(
+                new DailyDealsSlot(
+                    new DailyDealsSlotProto
+                    {
+                        ItemType = ServerItemType.ItemTypeGear,
+                        ItemId = headband,
+                        Quantity = 5,
+                        PurchaseLimit = 3,
+                    }
+                )
+            )
+        );
+
+        var bars = panel.SceneObject.GetComponentsInChildren<KivSlider>(includeInactive: true);
+        Assert.Equal(2, bars.Count);
+        Assert.All(bars, bar => Assert.Equal(1, bar.NormalizedValue));
     }
 
     /// <summary>
