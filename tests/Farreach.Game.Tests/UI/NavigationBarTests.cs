@@ -143,6 +143,38 @@ public sealed class NavigationBarTests
             new CollectCoachPointsTask(new CoachProgressionTaskProto { AmountNeeded = done ? 0 : 1 });
     }
 
+    /// <summary>
+    /// The coach card names the level and the achievements; how far the coach is towards the next level is the
+    /// profile's to show, so the card's bar stays as its layout leaves it, out of sight, however far the coach is.
+    /// </summary>
+    [Fact]
+    public void The_coach_card_leaves_its_bar_alone_and_out_of_sight()
+    {
+        using var host = new GameHost();
+        Register<CoachServiceApi>(
+            (member, _) =>
+                member switch
+                {
+                    "getCoachInfo" => new CoachInfo(new() { SocialUserInfo = new() { Username = "Rook" } }),
+                    "getCoachLevel" => new CoachLevel(new() { Level = 3 }),
+                    "getOverallTaskProgress" => 0.6f,
+                    _ => null,
+                }
+        );
+        Register<AchievementServiceApi>((member, _) => member == "getCompleteAchievementCount" ? 2 : null);
+        var root = RectTransform.Create("Bar").SceneObject;
+        root.AddComponent<Canvas>();
+        var card = UIWidgetCoachProfile.Build().Under(root.Transform).Get<UIWidgetCoachProfile>();
+        host.RunFrames(2);
+
+        card.Setup();
+        host.RunFrames(2);
+
+        Assert.Contains("Rook", UiQuery.VisibleTexts());
+        var bar = card.SceneObject.GetComponentInChildren<KivSlider>(includeInactive: true)!;
+        Assert.Equal((0f, false), (bar.Value, bar.SceneObject.ActiveInHierarchy));
+    }
+
     [Fact]
     public void The_badge_lights_for_the_milestones_and_invites_that_the_social_news_carries()
     {

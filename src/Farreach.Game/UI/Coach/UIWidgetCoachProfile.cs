@@ -40,7 +40,8 @@ public sealed class UIWidgetCoachProfile : Component
                                 Overline().Ref(out widget._achievementUnlockCountTextField)
                             )
                             .Gap(10),
-                        ProgressBar(Palette.Action, 10).Ref(out widget._levelSlider)
+                        // The card does not follow the progress towards the next level; its bar stays out of sight.
+                        ProgressBar(Palette.Action, 10).Ref(out widget._levelSlider).Hidden()
                     )
                     .Gap(6)
                     .Width(300)
@@ -71,7 +72,6 @@ public sealed class UIWidgetCoachProfile : Component
         SetUsername(coachInfo.socialUserInfo?.userName ?? "");
         SetAchievementCount(achievements.getCompleteAchievementCount());
         _userProfilePicture.Set(coachInfo.socialUserInfo);
-        _levelSlider.Value = coach.getOverallTaskProgress();
     }
 
     public void UpdateLevel(CoachLevel? coachLevel)
