@@ -47,12 +47,9 @@ public sealed class CheckForLevelUpBehavior : Component
     {
         var scene = await Scenes.LoadAsync(_levelUpScene);
         await Wait.NextFrame();
-        // Without the modal nothing will be dismissed, and the check would wait for that dismissal for ever.
-        if (scene.FindFirst<UIModalLevelUpController_New>() is not { } modal)
-        {
-            _isFinishedChecking = true;
-            return;
-        }
+        var modal =
+            scene.FindFirst<UIModalLevelUpController_New>()
+            ?? throw new InvalidOperationException($"{_levelUpScene.scenePath} holds no level-up modal.");
         void Dismissed()
         {
             modal.OnDismissed -= Dismissed;

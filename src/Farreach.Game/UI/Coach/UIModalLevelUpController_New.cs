@@ -129,6 +129,8 @@ public sealed class UIModalLevelUpController_New : UISceneBase, IScreenLayout
 
     public void SetPlayersAdded(List<string> playerIds)
     {
+        // A player that the bench does not know gets no thumbnail: there is nobody to picture, and failing on him
+        // would leave the level half shown with no way on.
         foreach (var id in playerIds)
         {
             if (_playerBenchModel?.getPlayer(id) is not { } player)

@@ -82,7 +82,8 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
     {
         await base.GainFocusAsync();
         _currentState?.Invoke();
-        // A reward collected on a modal above reaches the achievement service while that modal is up.
+        // A reward collected on a modal above may reach the achievement service only after the badge has asked for
+        // the alert again: without a second look the Milestones tab would go on calling for a reward already collected.
         HandleOnAchievementCollected();
     }
 
@@ -91,6 +92,7 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         await base.ShowAsync(setupParameters);
+        await _friendsController.SetupAsync(setupParameters);
         var coach = GameServices.Coach;
         foreach (
             var list in new ListScroller[]
@@ -127,24 +129,24 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
             FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.Friends)
             && BootFlowController.instance?.hasUserCompletedFTUE == true;
         UserProfileTabOne(true);
-        SetMilestoneAlert();
-        await _friendsController.SetupAsync();
+        // A profile closed while it was being filled shows no friends panel: that panel would stand alone on the map.
         if (!StaysShown)
             return;
         if (friendsAvailable)
-            await _friendsController.ShowAsync();
+            await _friendsController.ShowAsync(setupParameters);
+        SetMilestoneAlert();
         _uiScrollViewCoachLevels.ScrollOffset = 0;
         _uiScrollViewCoachStats.ScrollOffset = 0;
         _uiScrollViewCoachAchievements.ScrollOffset = 0;
         ScrollToCoachLevel();
     }
 
-    // The friends panel fades out first, and only then the page, each of which a new show may cut short.
+    // The page and the friends panel fade out together; a new show may cut either wait short.
     public override async Task HideAsync()
     {
+        _stateOff.Invoke();
         if (!await FadedOutAsync(_friendsController.HideAsync()))
             return;
-        _stateOff.Invoke();
         if (!await FadedOutAsync(Wait.Until(() => !_visibilityManager.IsVisible)))
             return;
         await base.HideAsync();
@@ -195,26 +197,22 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
 
     private static async Task ShowAddFriend()
     {
-        if (
+        var screen =
             await LazySceneLoader.GetSceneController<Social.UISceneAddFriendController>(
                 Social.UISceneAddFriendController.SceneName
-            ) is
-            { } screen
-        )
-            screen.ShowAsync().Forget();
+            ) ?? throw new InvalidOperationException("The add-friend scene holds no screen.");
+        screen.ShowAsync().Forget();
     }
 
     public void ShowFriendInviteScreen() => ShowFriendInvite().Forget();
 
     private static async Task ShowFriendInvite()
     {
-        if (
+        var invite =
             await LazySceneLoader.GetSceneController<Social.UIModalFriendInviteController>(
                 Social.UIModalFriendInviteController.SceneName
-            ) is
-            { } invite
-        )
-            invite.ShowAsync().Forget();
+            ) ?? throw new InvalidOperationException("The friend-invite scene holds no modal.");
+        invite.ShowAsync().Forget();
     }
 
     public void HandleOnAchievementCollected()
@@ -233,6 +231,7 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
     public void ScrollToCoachLevel()
     {
         var rows = _uiScrollViewCoachLevels.Data.Count;
+        // With no levels there is no row to bring into view: the last row's index would be -1.
         if (rows == 0)
             return;
         var index = Math.Min(GameServices.Coach?.getCoachLevel()?.level ?? 0, rows - 1);

@@ -1,6 +1,7 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Controls.Displays;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -62,6 +63,7 @@ public sealed class UIWidgetCoachLevelObjective : Component
             _ => string.Format("{0:F0} / {1}", MathF.Round(progress), amount),
         };
         (_objectiveSlider.MinValue, _objectiveSlider.MaxValue, _objectiveSlider.Value) = (0, amount, progress);
+        _objectiveSlider.SceneObject.GetComponent<SliderThresholdImageSetter>()?.ForceUpdateOnSliderValues();
     }
 
     public void Cleanup() { }

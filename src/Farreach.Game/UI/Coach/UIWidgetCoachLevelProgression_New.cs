@@ -172,6 +172,7 @@ public sealed class UIWidgetCoachLevelProgression_New : Component
             "players-added",
             ("level", $"{currentProgressionLevel:N0}")
         );
+        // A player that the bench does not know leaves his slot empty: there is nobody to picture.
         for (var slot = 0; slot < _thumbnailWidgets.Length; slot++)
         {
             var player = slot < ids.Count ? _playerBench?.getPlayer(ids[slot]) : null;

@@ -11,12 +11,10 @@ public sealed class UIWidgetOpenCoachProfile : Component
     public static async Task OpenAsync()
     {
         Scenes.FindFirst<UISceneMapHUDController_NEW>()?.AcknowledgeLevelUpYourTeamTooltip();
-        if (
+        var profile =
             await LazySceneLoader.GetSceneController<UISceneCoachProfileController_New>(
                 UISceneCoachProfileController_New.SceneName
-            ) is
-            { } profile
-        )
-            await profile.ShowAsync();
+            ) ?? throw new InvalidOperationException("The coach profile scene holds no profile.");
+        await profile.ShowAsync();
     }
 }

@@ -20,7 +20,9 @@ public sealed class UIWidgetOpenUserInventory : Component
 
     public async Task OpenAsync()
     {
-        if (await LazySceneLoader.GetSceneController<UISceneUserInventory>(_sceneReference) is { } bag)
-            await bag.ShowAsync();
+        var bag =
+            await LazySceneLoader.GetSceneController<UISceneUserInventory>(_sceneReference)
+            ?? throw new InvalidOperationException($"{_sceneReference.scenePath} holds no bag to open.");
+        await bag.ShowAsync();
     }
 }
