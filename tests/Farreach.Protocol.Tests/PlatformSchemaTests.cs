@@ -309,4 +309,51 @@ public class PlatformSchemaTests
         Assert.Equal(read.GetHashCode(), read.Clone().GetHashCode());
         Assert.Equal("value", Assert.Throws<ArgumentNullException>(() => read.DeviceId = null!).ParamName);
     }
+
+    /// <summary>
+    /// The fitness report has a copy without a package beside the platform's: distinct types that write the same bytes,
+    /// so a reply of either reads as the other with its window and metrics.
+    /// </summary>
+    [Fact]
+    public void TheFitnessReportsTwoCopiesWriteAndReadTheSameBytes()
+    {
+        var platform = new Corvane.Platform.Internal.Protos.GetFitnessReportOutProto
+        {
+            Status = Corvane.Platform.Internal.Protos.GetFitnessReportOutProto.Types.Status.ErrorInvalidWindow,
+            DailyReports =
+            {
+                new Corvane.Platform.Internal.Protos.FitnessReportProto
+                {
+                    DayOffsetFromNow = 0,
+                    Metrics = new()
+                    {
+                        StepCount = 12,
+                        DistanceWalkedMeters = 8.5,
+                        WheelchairPushCount = 2,
+                    },
+                    GameData = ByteString.CopyFromUtf8("g"),
+                },
+            },
+            WeeklyReports = { new Corvane.Platform.Internal.Protos.FitnessReportProto { WeekOffsetFromNow = 3 } },
+            WeekResetTimestampSinceMondayMs = 7,
+            HourlyReports = { new Corvane.Platform.Internal.Protos.FitnessReportProto { HourOffsetFromNow = 1 } },
+        };
+        var copy = global::GetFitnessReportOutProto.Parser.ParseFrom(platform.ToByteArray());
+        Assert.NotEqual(platform.GetType(), copy.GetType());
+        Assert.Equal(
+            ((int)platform.Status, global::FitnessReportProto.WindowOneofCase.DayOffsetFromNow, 12, 3, 1),
+            (
+                (int)copy.Status,
+                copy.DailyReports[0].WindowCase,
+                copy.DailyReports[0].Metrics.StepCount,
+                copy.WeeklyReports[0].WeekOffsetFromNow,
+                copy.HourlyReports[0].HourOffsetFromNow
+            )
+        );
+        Assert.Equal(platform.ToByteArray(), copy.ToByteArray());
+        Assert.Equal(
+            new Corvane.Platform.Internal.Protos.GetFitnessReportProto { NumOfDays = 7, NumOfHours = 2 }.ToByteArray(),
+            new global::GetFitnessReportProto { NumOfDays = 7, NumOfHours = 2 }.ToByteArray()
+        );
+    }
 }

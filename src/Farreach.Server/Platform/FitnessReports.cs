@@ -8,6 +8,11 @@ using Status = Corvane.Platform.Internal.Protos.GetFitnessReportOutProto.Types.S
 
 namespace Farreach.Server.Platform;
 
+// The fitness report of the platform's package, not its copy without one.
+using FitnessReportProto = Corvane.Platform.Internal.Protos.FitnessReportProto;
+using GetFitnessReportOutProto = Corvane.Platform.Internal.Protos.GetFitnessReportOutProto;
+using GetFitnessReportProto = Corvane.Platform.Internal.Protos.GetFitnessReportProto;
+
 /// <summary>
 /// Adds up what the phone's step counter reports hour by hour, and reports it by hour, day and week (in UTC). Walks
 /// made while step tracking is off are not in it: only the counter knows steps.

@@ -18,6 +18,9 @@ using static Farreach.Game.Device.StepTracking.Api.BgPermissionStatus;
 
 namespace Farreach.Game.Tests.Device;
 
+using FitnessReportProto = Corvane.Platform.Internal.Protos.FitnessReportProto;
+using GetFitnessReportOutProto = Corvane.Platform.Internal.Protos.GetFitnessReportOutProto;
+
 public sealed class StepTrackingPartsTests
 {
     // Background location and precise positions by system level: granted, and asked for by hand.

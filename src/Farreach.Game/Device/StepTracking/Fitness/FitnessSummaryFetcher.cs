@@ -9,6 +9,10 @@ using Status = Corvane.Platform.Internal.Protos.GetFitnessReportOutProto.Types.S
 
 namespace Farreach.Game.Device.StepTracking.Fitness;
 
+// The fitness report of the platform's package, not its copy without one.
+using GetFitnessReportOutProto = Corvane.Platform.Internal.Protos.GetFitnessReportOutProto;
+using GetFitnessReportProto = Corvane.Platform.Internal.Protos.GetFitnessReportProto;
+
 /// <summary>Asks the server for the player's fitness report.</summary>
 public interface IFitnessSummaryFetcher
 {

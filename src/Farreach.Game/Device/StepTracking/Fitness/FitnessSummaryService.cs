@@ -3,6 +3,10 @@ using Farreach.Game.Promises;
 
 namespace Farreach.Game.Device.StepTracking.Fitness;
 
+// The fitness report of the platform's package, not its copy without one.
+using FitnessMetricsProto = Corvane.Platform.Internal.Protos.FitnessMetricsProto;
+using GetFitnessReportOutProto = Corvane.Platform.Internal.Protos.GetFitnessReportOutProto;
+
 /// <summary>The player's walks by day or by week, fetched afresh each time.</summary>
 public interface IFitnessSummaryService
 {
