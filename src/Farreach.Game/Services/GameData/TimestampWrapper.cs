@@ -14,7 +14,14 @@ public sealed class TimestampWrapper(
     public static readonly Timestamp ZeroTimestamp = new();
     public static readonly Instant ZeroInstant = NodaConstants.UnixEpoch;
 
+    // The extended ISO form with a fraction of at most seven digits, after a point or a comma.
+    private static readonly InstantPattern IsoPattern = InstantPattern.CreateWithInvariantCulture(
+        "uuuu'-'MM'-'dd'T'HH':'mm':'ss;FFFFFFF'Z'"
+    );
+
     private Instant? _time;
+    private Duration? _duration;
+    private TimeSpan? _timeSpan;
 
     public TimestampWrapper()
         : this(ZeroTimestamp) { }
@@ -25,8 +32,8 @@ public sealed class TimestampWrapper(
     public Timestamp? timestamp { get; } = timestamp;
     public TimestampDefaultIfNull defaultValue { get; } = defaultValue;
     public Instant time => _time ??= timestamp is null ? Fallback(defaultValue) : getInstantFromTimestamp(timestamp);
-    public Duration duration => getInstantFromTimestamp(timestamp) - ZeroInstant;
-    public TimeSpan timeSpan => duration.ToTimeSpan();
+    public Duration duration => _duration ??= getInstantFromTimestamp(timestamp) - ZeroInstant;
+    public TimeSpan timeSpan => _timeSpan ??= duration.ToTimeSpan();
     public long totalSeconds => (long)duration.TotalSeconds;
 
     public static Instant getInstantFromTimestamp(Timestamp? stamp) =>
@@ -51,7 +58,7 @@ public sealed class TimestampWrapper(
     public override string ToString() => ToInstantString();
 
     internal static Instant? ParseIso(string? text) =>
-        InstantPattern.ExtendedIso.Parse(text ?? "") is { Success: true } parsed ? parsed.Value : null;
+        IsoPattern.Parse(text ?? "") is { Success: true } parsed ? parsed.Value : null;
 
     internal static Duration Between(Instant a, Instant b) => a > b ? a - b : b - a;
 

@@ -10,10 +10,16 @@ public enum TimestampDefaultIfNull
 /// <summary>The seconds and nanoseconds in which the server gives instants and durations.</summary>
 public abstract class TimestampWrapperBase
 {
-    protected TimestampWrapperBase(long? seconds, int? nanoSeconds, TimestampDefaultIfNull defaultIfNull) =>
-        (secondsPart, nanoSecondsPart, this.defaultIfNull) = (seconds ?? 0, nanoSeconds ?? 0, defaultIfNull);
+    protected TimestampWrapperBase(
+        long? seconds = null,
+        int? nanoSeconds = null,
+        TimestampDefaultIfNull defaultIfNull = TimestampDefaultIfNull.DEFAULT_TO_NOW
+    ) => (secondsPart, nanoSecondsPart, this.defaultIfNull) = (seconds ?? 0, nanoSeconds ?? 0, defaultIfNull);
 
-    protected TimestampWrapperBase(string? isoText, TimestampDefaultIfNull defaultIfNull)
+    protected TimestampWrapperBase(
+        string? isoText,
+        TimestampDefaultIfNull defaultIfNull = TimestampDefaultIfNull.DEFAULT_TO_NOW
+    )
     {
         var stamp = TimestampWrapper.getTimestampFromInstant(TimestampWrapper.ParseIso(isoText) ?? TimeUtil.now);
         (secondsPart, nanoSecondsPart, this.defaultIfNull) = (stamp.Seconds, stamp.Nanos, defaultIfNull);

@@ -43,4 +43,21 @@ public sealed class TimeWrapperTests
         Assert.Equal(10, wrapper.getDeltaSeconds(later));
         Assert.Equal(10, wrapper.getDeltaSeconds(wrapper.time - Duration.FromSeconds(10)));
     }
+
+    // An ISO instant in its extended form: a fraction of up to seven digits, after a point or a comma, and a closing
+    // "Z". Anything else reads as the epoch here, where the wrapper falls back to zero.
+    [Theory]
+    [InlineData("1970-01-01T00:00:01.25Z", 1_250)]
+    [InlineData("1970-01-01T00:00:01,25Z", 1_250)]
+    [InlineData("1970-01-01T00:00:01.1234567Z", 1_123)]
+    [InlineData("1970-01-01T00:00:01.12345678Z", 0)]
+    [InlineData("1970-01-01T00:00:01", 0)]
+    [InlineData("", 0)]
+    public void A_time_in_text_is_read_only_in_the_extended_iso_form(string text, long milliseconds)
+    {
+        Assert.Equal(
+            milliseconds,
+            new TimestampWrapper(text, TimestampDefaultIfNull.DEFAULT_TO_ZERO).time.ToUnixTimeMilliseconds()
+        );
+    }
 }
