@@ -266,4 +266,26 @@ public sealed class TelemetryClientTests
         );
         Assert.DoesNotContain(lines.All, line => line.Text.EndsWith("Not scheduling DownloadSettings RPC"));
     }
+
+    [Fact]
+    public void A_wrapper_with_two_members_of_one_type_is_refused_as_its_recorder_is_built()
+    {
+        using var host = new HeadlessHost();
+        var store = new TelemetryFileManager(Path.Combine(Application.DataDirectory, "t"));
+        var uploader = new TelemetryUploader(null, null, store, []);
+        var logger = new InternalLogHandler(LogOptions.Basic);
+
+        Assert.ThrowsAny<Exception>(() =>
+            new BaseTelemetryRecorder<DailyDealsSlotDataProto>(null, null, uploader, Scope.Game, logger)
+        );
+        Assert.NotEmpty(
+            new BaseTelemetryRecorder<ApprovedCommonTelemetryProto>(
+                null,
+                null,
+                uploader,
+                Scope.Common,
+                logger
+            ).telemetryEventSetters
+        );
+    }
 }

@@ -26,6 +26,7 @@ public class BaseTelemetryRecorder<TWrapper> : ITelemetryRecorder
     )
     {
         (RpcManager, AuthService, Uploader, ScopeId, Logger) = (rpcManager, authService, uploader, scopeId, logger);
+        telemetryEventSetters = Setters;
         Logger.Info("Initialized base recorder. Type: {0}", typeof(TWrapper).Name);
     }
 
@@ -35,7 +36,7 @@ public class BaseTelemetryRecorder<TWrapper> : ITelemetryRecorder
     public TelemetryUploader Uploader { get; }
     public bool IsPaused { get; private set; }
     public Scope ScopeId { get; }
-    public IReadOnlyDictionary<Type, Action<TWrapper, object>> telemetryEventSetters => Setters;
+    public IReadOnlyDictionary<Type, Action<TWrapper, object>> telemetryEventSetters { get; }
 
     protected bool IsEnabled => RpcManager is not null && AuthService is { IsConnected: true, IsMinor: false };
 
