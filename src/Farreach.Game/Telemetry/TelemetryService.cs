@@ -103,10 +103,30 @@ public sealed class TelemetryService : HubService, TelemetryServiceApi
         base.destroy();
     }
 
-    private void Forward(Action<ITelemetryProvider> record) =>
-        _providers.ForEach(provider => EngineLog.Guard(provider, record));
+    /// <summary>A destination that fails loses this one record; the others still get it, and the caller never hears.</summary>
+    private void Forward(Action<ITelemetryProvider> record)
+    {
+        foreach (var provider in _providers)
+            Dropping(provider, record);
+    }
 
-    private void HandleEncounter(MapObjectType type, Interaction interaction, SceneObject? sceneObject)
+    private static void Dropping<T>(T state, Action<T> step)
+    {
+        try
+        {
+            step(state);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Info($"A telemetry record was dropped: {exception.Message}");
+        }
+    }
+
+    /// <summary>A map object that cannot be described, for want of a part or a value, goes unreported.</summary>
+    private void HandleEncounter(MapObjectType type, Interaction interaction, SceneObject? sceneObject) =>
+        Dropping(sceneObject, found => Encounter(type, interaction, found));
+
+    private void Encounter(MapObjectType type, Interaction interaction, SceneObject? sceneObject)
     {
         if (type == MapObjectType.PlayerPoint && sceneObject?.GetComponent<PlayerPointView>() is { } point)
             Record(point.playerPointId, new PlayerPointEncounterDetail(point.inventoryPlayer));

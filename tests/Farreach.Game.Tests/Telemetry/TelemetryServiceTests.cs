@@ -1,0 +1,111 @@
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Telemetry;
+using Farreach.Game.Telemetry.Client;
+using Farreach.Game.UI.Framework;
+
+namespace Farreach.Game.Tests.Telemetry;
+
+public sealed class TelemetryServiceTests
+{
+    /// <summary>A destination that keeps the banners and first-run steps that reach it, or fails on every banner.</summary>
+    private sealed class Destination(bool fails = false) : ITelemetryProvider
+    {
+        public List<string?> Banners { get; } = [];
+        public List<FtueStep> Steps { get; } = [];
+
+        public void recordBannerTelemetry(string? bannerId, string? redirectDestination)
+        {
+            if (fails)
+                throw new InvalidOperationException("the destination is closed");
+            Banners.Add(bannerId);
+        }
+
+        public void recordFirstTimeUserExperienceStep(FtueStep step) => Steps.Add(step);
+
+        public void recordScreenTelemetry(string? to, string? from, long ms, ISetupData? setup, string? product) { }
+
+        public void recordMapEncounter(string? id, string? type, string? objectType, string? detail) { }
+
+        public void recordCollectDropZoneDailyLimit(string? dropZoneId, string? dropZoneType, long resetTimeMs) { }
+
+        public void recordDailyDealsViewedTelemetry(List<DailyDealsSlot> slots) { }
+
+        public void recordMessageOfTheDayTelemetry(
+            string? messageId,
+            TelemetryConstants.MOTD.Actions action,
+            string? redirectDestination
+        ) { }
+
+        public void recordARDropZoneViewedTelemetry(string? dropZoneId, string? itemId) { }
+
+        public void recordTournamentOfChampionsInfoTelemetry(string? userId) { }
+
+        public void recordSweepstakesInfoTelemetry(string? userId) { }
+
+        public void recordDeepLinkShared(string? deepLinkSource, string? linkRecipientId) { }
+
+        public IClientTelemetryService? getOstrelTelemetryInstance() => null;
+    }
+
+    [Fact]
+    public void A_destination_that_fails_is_only_noted_and_the_next_one_still_gets_the_record()
+    {
+        using var host = new GameHost();
+        List<LogEntry> told = [];
+        EngineLog.MessageLogged += told.Add;
+        try
+        {
+            var service = new TelemetryService();
+            var working = new Destination();
+            service.registerTelemetryProvider(new Destination(fails: true));
+            service.registerTelemetryProvider(working);
+
+            service.recordBannerTelemetry("spring-sale", "store");
+
+            Assert.Equal(["spring-sale"], working.Banners);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= told.Add;
+        }
+        var noted = Assert.Single(told, entry => entry.Message.Contains("the destination is closed"));
+        Assert.Equal(LogKind.Info, noted.Kind);
+    }
+
+    [Fact]
+    public void A_first_run_step_goes_out_once_per_device_even_when_no_destination_took_it()
+    {
+        using var host = new GameHost();
+        // Left by an earlier run: steps 3 and 5, and parts that name no step.
+        Preferences.SetString("TelemetryFTUEStepsSent", "3,abc,200,5");
+        var service = new TelemetryService();
+        service.recordFirstTimeUserExperienceStep(FtueStep.MAP_INITIAL_VIEW);
+        var first = new Destination();
+        service.registerTelemetryProvider(first);
+
+        FtueStep[] recorded =
+        [
+            FtueStep.AGE_GATE_ACTION,
+            FtueStep.BASKETBALL_IS_GLOBAL,
+            FtueStep.MAP_INITIAL_VIEW,
+            FtueStep.BASKETBALL_IS_GLOBAL,
+            FtueStep.DO_YOU_HAVE_WHAT_IF_TAKES,
+        ];
+        foreach (var step in recorded)
+            service.recordFirstTimeUserExperienceStep(step);
+        Assert.Equal([FtueStep.BASKETBALL_IS_GLOBAL], first.Steps);
+
+        // The next run reads the steps back and sends none of them again.
+        service.destroy();
+        var later = new TelemetryService();
+        var second = new Destination();
+        later.registerTelemetryProvider(second);
+        foreach (var step in recorded)
+            later.recordFirstTimeUserExperienceStep(step);
+        Assert.Empty(second.Steps);
+        Assert.Equal(
+            ["3", "37", "4", "5"],
+            Preferences.GetString("TelemetryFTUEStepsSent").Split(',').Order(StringComparer.Ordinal)
+        );
+    }
+}
