@@ -219,7 +219,7 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
         }
         catch (Exception exception)
         {
-            EngineLog.Warning($"The daily deals' telemetry was dropped: {exception.Message}");
+            EngineLog.Info($"The daily deals' telemetry was dropped: {exception.Message}");
             return;
         }
         Record(viewed);
@@ -308,7 +308,7 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
         catch (Exception exception)
         {
             // The game goes on without telemetry; the library's own log is silent, so say it here.
-            EngineLog.Warning($"Telemetry could not start: {exception.Message}");
+            EngineLog.Info($"Telemetry could not start: {exception.Message}");
         }
     }
 

@@ -93,6 +93,33 @@ public sealed class TelemetryClientTests
     }
 
     [Fact]
+    public void Daily_deals_that_cannot_be_described_are_dropped_with_a_note()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Google, true, Robin);
+        game.Host.RunSeconds(1);
+        List<LogEntry> told = [];
+        EngineLog.MessageLogged += told.Add;
+        try
+        {
+            // A slot that is not there at all: the list cannot be described.
+            OstrelTelemetry.instance.RecordDailyDealsViewedTelemetry([null!]);
+            OstrelTelemetry.instance.OstrelClientTelemetryService!.Flush();
+            game.Host.RunSeconds(1);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= told.Add;
+        }
+
+        Assert.Equal(LogKind.Info, Assert.Single(told, entry => entry.Message.Contains("daily deals")).Kind);
+        Assert.DoesNotContain(
+            Records(Uploads(game), Scope.Game, OstrelClientTelemetrySollenProto.Parser),
+            record => record.DailyDealViewedTracking is not null
+        );
+    }
+
+    [Fact]
     public void A_pause_keeps_the_open_envelopes_on_disk_until_the_next_event_after_resuming()
     {
         using var game = new AccountsGame();
