@@ -50,9 +50,9 @@ public sealed partial class UIViewReferralRewards : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        if (setupParameters is not ReferralRewardsSetupData setup)
+        if (setupParameters is null)
             return;
-        _setupData = setup;
+        _setupData = RequireSetupData<ReferralRewardsSetupData>(setupParameters);
         HookupEvents();
         SetMilestonesScrollView();
         await base.ShowAsync(setupParameters);
