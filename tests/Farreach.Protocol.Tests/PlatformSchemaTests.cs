@@ -1,3 +1,4 @@
+using Com.Corvaneproject.Platform.Auth;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Auth.Token;
@@ -354,6 +355,51 @@ public class PlatformSchemaTests
         Assert.Equal(
             new Corvane.Platform.Internal.Protos.GetFitnessReportProto { NumOfDays = 7, NumOfHours = 2 }.ToByteArray(),
             new global::GetFitnessReportProto { NumOfDays = 7, NumOfHours = 2 }.ToByteArray()
+        );
+    }
+
+    [Fact]
+    public void TheBackgroundTokenMessagesWriteOnlyWhatTheyHoldAndDropFieldsTheyDoNotKnow()
+    {
+        static string Hex(IMessage message) => Convert.ToHexString(message.ToByteArray());
+        Assert.Null(BackgroundTokenReflection.Descriptor);
+
+        Assert.Equal("", Hex(new BackgroundToken()));
+        Assert.Equal("1001", Hex(new BackgroundToken { ExpirationTime = 1 }));
+        Assert.Equal(
+            "0A08" + Convert.ToHexString("roam_log"u8),
+            Hex(new RegisterBackgroundDeviceActionProto { DeviceType = "roam_log" })
+        );
+        Assert.Equal("", Hex(new RegisterBackgroundDeviceActionProto { DeviceId = "" }));
+        Assert.Equal(
+            "value",
+            Assert
+                .Throws<ArgumentNullException>(() => new RegisterBackgroundDeviceActionProto().DeviceId = null!)
+                .ParamName
+        );
+
+        // A token with a field of number 9 comes back, read either way, as the token without it: what the step
+        // counter is handed is exactly what the game knows of it.
+        var token = Convert.FromHexString("0A0161 1002 1A0162 4807".Replace(" ", ""));
+        var streamed = new BackgroundToken();
+        streamed.MergeFrom(new CodedInputStream(token));
+        Assert.Equal("0A016110021A0162", Hex(streamed));
+        Assert.Equal(8, streamed.CalculateSize());
+        Assert.Equal(streamed, BackgroundToken.Parser.ParseFrom(token));
+
+        // The token given twice is merged, later fields winning; a reply without one keeps the token it had.
+        var reply = RegisterBackgroundDeviceResponseProto.Parser.ParseFrom(
+            Convert.FromHexString("0801" + "12030A0178" + "12021003")
+        );
+        Assert.Equal(new BackgroundToken { Token = ByteString.CopyFromUtf8("x"), ExpirationTime = 3 }, reply.Token);
+        Assert.Equal(RegisterBackgroundDeviceResponseProto.Types.Status.Success, reply.Status);
+        var kept = reply.Clone();
+        kept.MergeFrom(RegisterBackgroundDeviceResponseProto.Parser.ParseFrom(Convert.FromHexString("0802")));
+        Assert.Equal(reply.Token, kept.Token);
+        Assert.NotSame(reply.Token, kept.Token);
+        Assert.Equal(
+            "{ \"status\": \"ERROR\", \"token\": { \"token\": \"eA==\", \"expirationTime\": \"3\" } }",
+            kept.ToString()
         );
     }
 }

@@ -69,6 +69,7 @@ public sealed class BackgroundDevicesTests
             new RegisterBackgroundDeviceActionProto { DeviceType = "BACKGROUND_TOKEN_IDENTIFIER" }
         );
         Assert.Equal(Status.Success, reply.Status);
+        Assert.NotNull(reply.Token);
         return reply.Token;
     }
 
