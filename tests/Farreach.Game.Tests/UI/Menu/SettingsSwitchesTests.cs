@@ -134,6 +134,11 @@ public sealed class SettingsSwitchesTests
         host.RunSeconds(1);
         Assert.Equal((shownOn, awake), (toggle.IsOn, toggle.Interactable));
         Assert.Equal(arrival == Arrival.BeforeTheScreen ? 1 : 0, steps.Changes);
+
+        // The scene's other entry to step tracking is done at once and changes nothing.
+        Assert.True(settings.enableDisableRoamlog(!toggle.IsOn).IsCompleted);
+        host.RunSeconds(1);
+        Assert.Equal(arrival == Arrival.BeforeTheScreen ? 1 : 0, steps.Changes);
     }
 
     [Theory]
