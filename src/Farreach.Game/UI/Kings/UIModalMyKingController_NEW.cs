@@ -70,6 +70,8 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
             _uiScrollViewMyKings.Init();
             await Wait.Frames(2);
         }
+        // Closed during the wait: the replayed standings would enter the list's look on the fading modal, which
+        // would then never fade out, and its hide would wait for ever.
         if (StaysShown)
             HookupEvents();
     }

@@ -2,6 +2,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Media.Localization;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Store;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Store;
@@ -59,5 +60,36 @@ public sealed class ArenaPassesModalTests : IDisposable
         Assert.False(modal.LastBackPoppedAction);
         Assert.False(Shows(grid));
         Assert.Empty(Host.TakeErrors());
+    }
+
+    /// <summary>
+    /// A pass that the catalogue lacks still shows how many the player holds, writes no name line, and is reported as
+    /// an error, as a store item naming a pass that does not exist is a fault of the game's data.
+    /// </summary>
+    [Fact]
+    public void A_pass_the_catalogue_lacks_shows_the_count_held_and_is_reported_as_an_error()
+    {
+        var modal = Scenes.Load(UIModalArenaPassesController.SceneName).FindFirst<UIModalArenaPassesController>()!;
+        Host.Await(modal.ShowAsync());
+        Host.RunSeconds(1);
+        modal.HandleOnClickArenaPass(
+            modal
+                .SceneObject.GetComponentsInChildren<UIWidgetArenaPassItem>()
+                .First(row => row.GetStoreItem() is not null)
+        );
+        Host.RunSeconds(1);
+        Host.TakeErrors();
+        var view = modal.SceneObject.GetComponentsInChildren<UIWidgetArenaPurchaseArenaPassItem>().Single();
+        var item = new StoreUsageItem(
+            "arena.nowhere",
+            new("arena.nowhere", new Dictionary<string, int> { ["ARENA_NOWHERE"] = 1 }, null!, null!, null!)
+        );
+
+        view.Setup(new ArenaPurchaseArenaPassItemSetupData(item, 3));
+        Host.RunSeconds(1);
+
+        var error = Assert.Single(Host.TakeErrors());
+        Assert.Contains("ARENA_NOWHERE", error, StringComparison.Ordinal);
+        Assert.True(Shows(Loc.Text("arena-pass-purchase", "owned-count", ("ownedCount", 3))));
     }
 }
