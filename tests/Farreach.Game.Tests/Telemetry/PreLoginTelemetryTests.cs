@@ -205,6 +205,34 @@ public sealed class PreLoginTelemetryTests
             );
     }
 
+    /// <summary>A transport whose posts fail as told, without the network.</summary>
+    private sealed class FailingPosts(int retryCount, params Exception[] failures)
+        : PreLoginRpcManager("https://gateway.example", "key", retryCount, 1000)
+    {
+        public int Tries;
+
+        public override Task<byte[]> ExecRequestAsync(byte[] body, CancellationToken cancel) =>
+            Tries++ < failures.Length ? Task.FromException<byte[]>(failures[Tries - 1]) : Task.FromResult(body);
+    }
+
+    [Fact]
+    public async Task Each_try_of_a_post_goes_through_the_step_that_a_transport_may_make_its_own()
+    {
+        using var host = new HeadlessHost();
+        var transport = new FailingPosts(1, new IOException("broken"));
+        var request = new ClientTelemetryResponseProto { RowsWritten = 3 };
+        var send = transport.SendAsync<ClientTelemetryResponseProto>(request, CancellationToken.None);
+        host.RunSeconds(2);
+        Assert.True(send.IsCompletedSuccessfully);
+        Assert.Equal((2, 3), (transport.Tries, (await send).RowsWritten));
+
+        var spent = new FailingPosts(0, new IOException("broken"));
+        var failed = spent.SendAsync<ClientTelemetryResponseProto>(request, CancellationToken.None);
+        host.RunSeconds(2);
+        Assert.Equal(1, spent.Tries);
+        Assert.Equal("Retry count exceeded", failed.Exception?.InnerException?.Message);
+    }
+
     [Theory]
     [InlineData(0, typeof(InvalidOperationException))]
     [InlineData(1, typeof(OperationCanceledException))]

@@ -10,7 +10,7 @@ namespace Farreach.Game.Telemetry.PreLogin;
 /// Posts telemetry to the analytics gateway and fetches its settings over HTTPS, with a small retry policy. An answer
 /// of 500 means the gateway is struggling, so from then on this transport tries up to three times more.
 /// </summary>
-public sealed class PreLoginRpcManager : IPreLoginRpcManager
+public class PreLoginRpcManager : IPreLoginRpcManager
 {
     public const string UploadPath = "/gateway/client-telemetry-v2";
     public const string SettingsPath = UploadPath + "/settings";
@@ -61,8 +61,8 @@ public sealed class PreLoginRpcManager : IPreLoginRpcManager
         }
     }
 
-    /// <summary>One attempt at a post.</summary>
-    public async Task<byte[]> ExecRequestAsync(byte[] body, CancellationToken cancel)
+    /// <summary>One attempt at a post; a transport of another kind may make it its own way.</summary>
+    public virtual async Task<byte[]> ExecRequestAsync(byte[] body, CancellationToken cancel)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, _endpointBaseUrl + UploadPath)
         {
