@@ -263,4 +263,29 @@ public sealed class GameMasterModelTests : IDisposable
         model.set(achievements);
         Assert.Equal(["achievement.wins"], model.achievements.Select(a => a.achievementId));
     }
+
+    // A progression record built without its message is empty, not a failure; the models reach the athlete
+    // definitions through the aggregate once they know it.
+    [Fact]
+    public void AProgressionRecordWithoutItsMessageIsEmptyAndTheModelsFindTheAthletesThroughTheAggregate()
+    {
+        var set = new ProgressionLevelSet(null);
+        var rank = new ProgressionLevelRank(null);
+        var curve = new GameDataProgressionCurve(null);
+        Assert.Equal(("", 0, 0, 0, 0), (set.setId, set.maxRank, set.rankCount, rank.levelCount, curve.ranks.Count));
+        Assert.Equal(
+            (0, false, 0),
+            (new ProgressionLevel(null).coinCost, new ProgressionRank(null).isLegendaryRank, curve.maxRank)
+        );
+
+        var (curves, levels, aggregate) = (
+            new ProgressionCurveDataModel(),
+            new ProgressionLevelDataModel(),
+            new GlobalGameData()
+        );
+        Assert.Null(curves.playerGameDataModel);
+        (curves.globalGameData, levels.globalGameData) = (aggregate, aggregate);
+        Assert.Same(aggregate.playerGameData, curves.playerGameDataModel);
+        Assert.Same(aggregate.playerGameData, levels.playerGameDataModel);
+    }
 }

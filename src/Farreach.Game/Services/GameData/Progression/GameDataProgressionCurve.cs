@@ -1,16 +1,17 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Players;
 
 namespace Farreach.Game.Services.GameData.Progression;
 
 /// <summary>How an athlete's stats grow with its rank.</summary>
-public sealed class GameDataProgressionCurve(GameDataProgressionCurveProto proto)
+public sealed class GameDataProgressionCurve(GameDataProgressionCurveProto? proto)
 {
-    public string curveId { get; } = proto.ProgressionCurveId;
-    public double statJump { get; } = proto.StatJump;
-    public double legendaryStatJump { get; } = proto.LegendaryStatJump;
-    public int maxRank { get; } = proto.MaxRank;
+    public string curveId { get; } = proto?.ProgressionCurveId ?? "";
+    public double statJump { get; } = proto?.StatJump ?? 0;
+    public double legendaryStatJump { get; } = proto?.LegendaryStatJump ?? 0;
+    public int maxRank { get; } = proto?.MaxRank ?? 0;
     public Dictionary<int, ProgressionRank> ranks { get; } =
-        proto.Ranks.Select(rank => new ProgressionRank(rank)).IndexBy(rank => rank.rankNumber);
+        (proto?.Ranks ?? []).Select(rank => new ProgressionRank(rank)).IndexBy(rank => rank.rankNumber);
 
     public ProgressionRank? getProgressionRankData(int rank) => ranks.GetValueOrDefault(rank);
 
@@ -19,13 +20,13 @@ public sealed class GameDataProgressionCurve(GameDataProgressionCurveProto proto
 }
 
 /// <summary>One rank of a progression curve.</summary>
-public sealed class ProgressionRank(ProgressionRankProto proto)
+public sealed class ProgressionRank(ProgressionRankProto? proto)
 {
-    public int rankNumber { get; } = proto.RankNumber;
-    public double rankPercentage { get; } = proto.RankPercentage;
-    public double accumulatedRankStatGainPercentage { get; } = proto.AccumulatedRankStatGainPercentage;
-    public double legendaryStatIncrease { get; } = proto.LegendaryStatIncrease;
-    public bool isLegendaryRank { get; } = proto.IsLegendaryRank;
+    public int rankNumber { get; } = proto?.RankNumber ?? 0;
+    public double rankPercentage { get; } = proto?.RankPercentage ?? 0;
+    public double accumulatedRankStatGainPercentage { get; } = proto?.AccumulatedRankStatGainPercentage ?? 0;
+    public double legendaryStatIncrease { get; } = proto?.LegendaryStatIncrease ?? 0;
+    public bool isLegendaryRank { get; } = proto?.IsLegendaryRank ?? false;
 
     public override string ToString() =>
         $"{GetType().Name}[{rankNumber:000}]: (rankPercentage={rankPercentage:F2})(accumulatedRankStatGainPercentage={accumulatedRankStatGainPercentage:F2})";
@@ -37,6 +38,7 @@ public sealed class ProgressionCurveDataModel()
 {
     public Dictionary<string, GameDataProgressionCurve> progressionCurveData => ByKey;
     public int curveCount => ByKey.Count;
+    public PlayerGameDataModel? playerGameDataModel => globalGameData?.playerGameData;
 
     public void set(GameDataProgressionCurveDataUpdate data) => Fill(data.curves);
 

@@ -1,13 +1,14 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Players;
 
 namespace Farreach.Game.Services.GameData.Progression;
 
 /// <summary>What an athlete's levels and ranks cost.</summary>
-public sealed class ProgressionLevelSet(ProgressionLevelSetProto proto)
+public sealed class ProgressionLevelSet(ProgressionLevelSetProto? proto)
 {
-    public string setId { get; } = proto.ProgressionLevelSetId;
+    public string setId { get; } = proto?.ProgressionLevelSetId ?? "";
     public Dictionary<int, ProgressionLevelRank> ranksByRankNumber { get; } =
-        proto.Ranks.Select(rank => new ProgressionLevelRank(rank)).IndexBy(rank => rank.rankNumber);
+        (proto?.Ranks ?? []).Select(rank => new ProgressionLevelRank(rank)).IndexBy(rank => rank.rankNumber);
     public int maxRank => ranksByRankNumber.Keys.DefaultIfEmpty().Max();
     public int rankCount => ranksByRankNumber.Count;
 
@@ -18,15 +19,15 @@ public sealed class ProgressionLevelSet(ProgressionLevelSetProto proto)
 }
 
 /// <summary>The levels of one rank, and the price of leaving it.</summary>
-public sealed class ProgressionLevelRank(ProgressionLevelRankProto proto)
+public sealed class ProgressionLevelRank(ProgressionLevelRankProto? proto)
 {
-    public string setId { get; } = proto.ProgressionLevelSetId;
-    public int rankNumber { get; } = proto.RankNumber;
-    public int tokenCost { get; } = proto.TokenCost;
-    public int legendaryTokenCost { get; } = proto.LegendaryTokenCost;
-    public int coinCost { get; } = proto.CoinCost;
+    public string setId { get; } = proto?.ProgressionLevelSetId ?? "";
+    public int rankNumber { get; } = proto?.RankNumber ?? 0;
+    public int tokenCost { get; } = proto?.TokenCost ?? 0;
+    public int legendaryTokenCost { get; } = proto?.LegendaryTokenCost ?? 0;
+    public int coinCost { get; } = proto?.CoinCost ?? 0;
     public Dictionary<int, ProgressionLevel> levelsByRank { get; } =
-        proto.Levels.Select(level => new ProgressionLevel(level)).IndexBy(level => level.level);
+        (proto?.Levels ?? []).Select(level => new ProgressionLevel(level)).IndexBy(level => level.level);
     public int levelCount => levelsByRank.Count;
 
     public ProgressionLevel? getLevel(int level) => levelsByRank.GetValueOrDefault(level);
@@ -36,11 +37,11 @@ public sealed class ProgressionLevelRank(ProgressionLevelRankProto proto)
 }
 
 /// <summary>The price of reaching one level.</summary>
-public sealed class ProgressionLevel(ProgressionLevelProto proto)
+public sealed class ProgressionLevel(ProgressionLevelProto? proto)
 {
-    public int level { get; } = proto.Level;
-    public int coinCost { get; } = proto.CoinCost;
-    public int experienceCost { get; } = proto.ExperienceCost;
+    public int level { get; } = proto?.Level ?? 0;
+    public int coinCost { get; } = proto?.CoinCost ?? 0;
+    public int experienceCost { get; } = proto?.ExperienceCost ?? 0;
 
     public override string ToString() => $"{GetType().Name}[{level}]:(coinCost={coinCost})(expCost={experienceCost})";
 }
@@ -50,6 +51,7 @@ public sealed class ProgressionLevelDataModel() : GameDataTable<string, Progress
 {
     public Dictionary<string, ProgressionLevelSet> progressionLevelSetData => ByKey;
     public int levelSetCount => ByKey.Count;
+    public PlayerGameDataModel? playerGameDataModel => globalGameData?.playerGameData;
 
     public void set(GameDataProgressionLevelDataUpdate data) => Fill(data.progressionLevelSets);
 
