@@ -89,6 +89,44 @@ public sealed class NotificationServiceTests
     /// The server's answer is a name of a registry outcome, or its number: only a success or no change is a success, and
     /// any other answer fails with the plain text, for a registration and an unregistration alike.
     /// </summary>
+    /// <summary>A phone whose push service is there but has no token to give yet.</summary>
+    private sealed class NoTokenYet : IPushMessaging
+    {
+        public event Action<PushMessage>? MessageReceived
+        {
+            add { }
+            remove { }
+        }
+
+        public Task<bool> CheckAvailable() => Task.FromResult(true);
+
+        public Task<string?> GetToken() => Task.FromResult<string?>("");
+    }
+
+    [Fact]
+    public void Each_connection_to_the_push_service_brings_a_notification_client_of_its_own()
+    {
+        using var game = new AccountsGame();
+        DevicePlatform.Supply<IPushMessaging>(new NoTokenYet());
+        var service = new NotificationService();
+        var field = typeof(NotificationService).GetField(
+            "socialNotificationService",
+            BindingFlags.NonPublic | BindingFlags.Instance
+        )!;
+
+        service.connectToPushMessaging();
+        game.Host.RunSeconds(1);
+        var first = field.GetValue(service);
+        // A later login with still no token connects again: the client of the earlier one, with whatever it has
+        // refused since, is not kept.
+        service.connectToPushMessaging();
+        game.Host.RunSeconds(1);
+
+        Assert.NotNull(first);
+        Assert.NotSame(first, field.GetValue(service));
+        Assert.Equal("", service.getPushToken());
+    }
+
     [Theory]
     [InlineData("SUCCESS", true)]
     [InlineData("NO_CHANGE", true)]
