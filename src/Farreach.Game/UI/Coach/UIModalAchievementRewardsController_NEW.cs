@@ -117,6 +117,8 @@ public sealed class UIModalAchievementRewardsController_NEW : UISceneBase, IScre
             UISceneCurrencyAndNavigationController_New
                 .Find()
                 ?.SetOptions(UISceneCurrencyAndNavigationController_New.Find()?.HeaderOptions, _footerOptions);
+            // The footer's close lies under the modal's veil, out of reach: the modal's own Continue, which this look
+            // brings up, is the way out, or the player would stand before the last reward with nothing to tap.
             _statePostRewards.Invoke();
         });
     }

@@ -123,6 +123,7 @@ public sealed class UIModalLevelUpController_New : UISceneBase, IScreenLayout
         {
             _continueButton.OnClick.RemoveAllListeners();
             _continueButton.OnClick.AddListener(HandleOnContinueButton);
+            // Continue stays out of sight until now, so that a press before the last reward finds nothing to do.
             _continueButton.SceneObject.SetActive(true);
         });
     }
