@@ -28,7 +28,9 @@ public sealed class BreadcrumbSessionManager
     private readonly DateTime THE_EPOCH;
     private readonly Dictionary<string, BreadcrumbSessionData> sessionDataDict = [];
 
-    // At most one upload per session is on its way, so that a slow answer never makes a tick send the same samples again.
+    // At most one upload per session is on its way, and an answer takes off the list only the samples that it carried:
+    // a tick that sent the list again while the first upload was on its way, and an answer that cleared the whole list,
+    // would lose the samples taken meanwhile, which were never sent.
     private readonly HashSet<string> uploading = [];
     private IHaldenPlugin? haldenPlugin;
     private RpcHelper? rpcHelper;
@@ -263,7 +265,8 @@ public sealed class BreadcrumbSessionManager
                 lock (locker)
                 {
                     uploading.Remove(context);
-                    // Samples that the server did not take wait for the next upload.
+                    // Samples that the server did not take wait for the next upload: cleared, that stretch of the
+                    // trail would be lost.
                     if (!accepted || !sessionDataDict.TryGetValue(context, out var stored))
                         return;
                     stored.breadcrumbRecordProtoList.RemoveRange(

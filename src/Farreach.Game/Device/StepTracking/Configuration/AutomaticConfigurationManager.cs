@@ -47,7 +47,8 @@ public sealed class AutomaticConfigurationManager : IAutomaticConfigurationManag
         var usable = UsableServices;
         if (services == usable)
         {
-            // A service whose permission was taken away is configured but no longer usable: it must still go off.
+            // A service whose permission was taken away is configured but no longer usable: it must still go off,
+            // or the player could never switch tracking off, as the switch would read it as on again.
             if ((EnabledServices & ~services) == 0)
                 promise.CompleteSucceeded(true);
             else

@@ -38,7 +38,8 @@ public sealed class RpcHelper(IHaldenPlugin plugin)
         var rpcs = plugin.RpcManager;
         try
         {
-            // An id of 0 means that the plug-in sent nothing and will never answer.
+            // An id of 0 means that the plug-in sent nothing and will never answer: reported as sent, the caller's
+            // future would wait for ever, and the settings switch with it.
             if (rpcs.Send(request, rpcs.DefaultTimeoutMs, rpcs.DefaultRetryDelayMs) != 0)
                 return true;
             RlLog.Error("Rpc {0} was not sent", request.Method);
