@@ -101,6 +101,8 @@ public sealed class UIWidgetAchievementBadge : Component
     {
         _achievementComplete.SetActive(false);
         _achievementIncomplete.SetActive(false);
+        // Cells are recycled: a badge that once showed a collected achievement would otherwise go on refusing taps
+        // for every achievement that the cell shows after it.
         _achievementCanvasGroup.BlocksRaycasts = true;
         if (_achievementData is not { isComplete: true } done)
         {

@@ -87,6 +87,7 @@ public sealed class UIWidgetCoachLevelProgression : Component
             }
         _playersAddedLabelText.Text = $"Players added to map at level {level}";
         var ids = progression.playersAdded;
+        // A player that the bench does not know leaves his slot empty: there is nobody to picture.
         for (var slot = 0; slot < Math.Min(ids.Count, _thumbnailWidgets.Length); slot++)
             if (_playerBench?.getPlayer(ids[slot]) is { } player)
             {
