@@ -2,10 +2,12 @@ using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Services;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Game.Services.Users;
+using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Roster.Bench;
 
@@ -112,48 +114,6 @@ public sealed class TournamentRosterRowTests : IDisposable
         Assert.Equal(2, changes);
     }
 
-    /// <summary>
-    /// A place that the entry's own bench already holds plays its filled look from the start, yet counts as filled only
-    /// once the bench has asked to add an athlete to it; until then a tap treats it as an empty place.
-    /// </summary>
-    [Fact]
-    public void A_place_held_by_the_entry_counts_as_filled_only_after_an_add_request()
-    {
-        ServiceLocator.instance.register(DispatchProxy.Create<UserServiceApi, NoAnswers>());
-        var tournaments = DispatchProxy.Create<TournamentServiceApi, EntryAnswers>();
-        ((EntryAnswers)(object)tournaments).Entry = new TournamentEntry(
-            new TournamentEntryProto
-            {
-                EntryStatus = ServerTournamentEntryInstanceStatus.TournamentEntryInstanceStatusDefeated,
-                UserTournamentBench = new UserTournamentBenchProto
-                {
-                    TournamentPlayers =
-                    {
-                        new UserTournamentPlayerProto { BenchIndex = 0, PlayerId = "a" },
-                    },
-                },
-            }
-        );
-        ServiceLocator.instance.register(tournaments);
-        UIWidgetTournamentRosterRow row;
-        using (BuildScope.Begin())
-        {
-            var stripNode = UIWidgetPlayerCardQuickSelectController.Build();
-            var built = UIWidgetTournamentRosterRow.Build(stripNode.Get<UIWidgetPlayerCardQuickSelectController>());
-            Ui.Column([built, stripNode]);
-            row = built.Get<UIWidgetTournamentRosterRow>();
-        }
-        _host.RunFrames();
-        row.Setup(0, new TournamentUsageInfo("ARENA_TEST"));
-        _host.RunFrames();
-
-        Assert.False(row.IsFilled);
-        row.HandleOnClicked();
-        EventBusRef.Bus!.Publish(new UIPlayerBenchAddEvent(Athlete("b")));
-        _host.RunFrames();
-        Assert.True(row.IsFilled);
-    }
-
     public class EntryAnswers : DispatchProxy
     {
         public TournamentEntry? Entry { get; set; }
@@ -171,5 +131,55 @@ public sealed class TournamentRosterRowTests : IDisposable
     public class NoAnswers : DispatchProxy
     {
         protected override object? Invoke(MethodInfo? method, object?[]? arguments) => null;
+    }
+}
+
+public sealed class TournamentRosterRowOnTheServerTests
+{
+    /// <summary>
+    /// A place that the entry's own bench already holds shows its athlete from the start, yet counts as filled only once
+    /// the bench has asked to add an athlete to it: until then a tap treats it as an empty place and opens no options.
+    /// </summary>
+    [Fact]
+    public void A_place_held_by_the_entry_counts_as_filled_only_after_an_add_request()
+    {
+        using var game = new ServedGame();
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var tournaments = DispatchProxy.Create<TournamentServiceApi, TournamentRosterRowTests.EntryAnswers>();
+        ((TournamentRosterRowTests.EntryAnswers)(object)tournaments).Entry = new TournamentEntry(
+            new TournamentEntryProto
+            {
+                EntryStatus = ServerTournamentEntryInstanceStatus.TournamentEntryInstanceStatusDefeated,
+                UserTournamentBench = new UserTournamentBenchProto
+                {
+                    TournamentPlayers =
+                    {
+                        new UserTournamentPlayerProto { BenchIndex = 0, PlayerId = athlete.PlayerId },
+                    },
+                },
+            }
+        );
+        ServiceLocator.instance.register(tournaments);
+        UIWidgetPlayerCardQuickSelectController strip;
+        UIWidgetTournamentRosterRow row;
+        using (BuildScope.Begin())
+        {
+            var stripNode = UIWidgetPlayerCardQuickSelectController.Build();
+            strip = stripNode.Get<UIWidgetPlayerCardQuickSelectController>();
+            var built = UIWidgetTournamentRosterRow.Build(strip);
+            Ui.Column([built, stripNode]);
+            row = built.Get<UIWidgetTournamentRosterRow>();
+        }
+        game.Host.RunFrames();
+        row.Setup(0, new TournamentUsageInfo("ARENA_TEST"));
+        game.Host.RunFrames();
+        Assert.False(row.IsFilled);
+
+        row.HandleOnClicked();
+        game.Host.RunFrames(10);
+        Assert.False(strip.IsShowing);
+        EventBusRef.Bus!.Publish(new UIPlayerBenchAddEvent(athlete));
+        game.Host.RunFrames();
+        Assert.True(row.IsFilled);
     }
 }
