@@ -62,7 +62,8 @@ public sealed class SocialJourney : Journey
             "the dethroned alerts are off on the server"
         );
 
-        // A consent that does not reach the server goes back to the choice that the device holds.
+        // A consent that does not reach the server leaves the player's choice on its switch until the screen shows
+        // again; the choice that the device holds stands.
         var emails = BootSteps.Settings.acceptsEmails;
         var emailMe = UiQuery.Find("emailMe").First().Control!.GetComponent<KivToggle>()!;
         player.Session.Phone.Link.Break(LinkFault.Offline, path: LinkPaths.Actions);
@@ -71,8 +72,8 @@ public sealed class SocialJourney : Journey
         player.WaitUntil(() => emailMe.IsInteractable, 30, "the refused consent has settled");
         player.Session.Phone.Link.Restore();
         player.Expect(
-            emailMe.IsOn == emails && BootSteps.Settings.acceptsEmails == emails,
-            "a refused consent shows the stored choice again"
+            emailMe.IsOn != emails && BootSteps.Settings.acceptsEmails == emails,
+            "a refused consent keeps the player's choice on its switch and the stored one stands"
         );
         player.Press(Key.Escape);
         player.WaitUntilGone("Keep in touch");
