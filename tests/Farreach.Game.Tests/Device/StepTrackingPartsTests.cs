@@ -220,6 +220,15 @@ public sealed class StepTrackingPartsTests
         Assert.Equal("RoamlogService: Error getting fitness report: ERROR_INVALID_WINDOW", refusal);
     }
 
+    [Fact]
+    public void AFitnessReportAskedForWithoutANetworkServiceRaisesTheLookupErrorToTheCaller()
+    {
+        using var host = new GameHost();
+        Assert.Null(ServiceLocator.safeGetService<Farreach.Game.Network.NetworkServiceApi>());
+
+        Assert.Throws<KeyNotFoundException>(() => new RoamlogService().getFitnessReport(1, 0, 0));
+    }
+
     private sealed class CannedFetcher(GetFitnessReportOutProto response) : IFitnessSummaryFetcher
     {
         public Future<GetFitnessReportOutProto> FetchFitnessReport(FitnessSummaryType reportType, int count) =>

@@ -32,8 +32,9 @@ public sealed class RoamlogService : RoamlogServiceAPI
             NumOfWeeks = numWeeks,
             NumOfHours = numHours,
         };
-        // Without a network service or a plug-in there is no way to the server at all.
-        if (GameServices.Find<NetworkServiceApi>() is not { } network || ServerCall.RpcManager is not { } rpcs)
+        var network = ServiceLocator.instance.getService<NetworkServiceApi>();
+        // Without the plug-in there is no RPC manager to send on, and the network service would fail on a missing one.
+        if (ServerCall.RpcManager is not { } rpcs)
         {
             promise.Reject(Failure(": GetFitnessReport failed" + ServerCall.NetworkError));
             return promise;
