@@ -278,6 +278,20 @@ public sealed class GameMasterModelTests : IDisposable
             (new ProgressionLevel(null).coinCost, new ProgressionRank(null).isLegendaryRank, curve.maxRank)
         );
 
+        var requirement = new PlayerRankUpOpponentRequirement(null);
+        var entry = new PlayerRankUpOpponentRequirementEntry(null);
+        Assert.Equal(
+            ("", 0, 0, 0, "", 0),
+            (
+                requirement.playerId,
+                requirement.rankCount,
+                new PlayerRankUpOpponentRequirementRank(null).opponentCount,
+                new PlayerProgression(null).stamina,
+                entry.opponentId,
+                entry.wins
+            )
+        );
+
         var (curves, levels, aggregate) = (
             new ProgressionCurveDataModel(),
             new ProgressionLevelDataModel(),
@@ -287,5 +301,9 @@ public sealed class GameMasterModelTests : IDisposable
         (curves.globalGameData, levels.globalGameData) = (aggregate, aggregate);
         Assert.Same(aggregate.playerGameData, curves.playerGameDataModel);
         Assert.Same(aggregate.playerGameData, levels.playerGameDataModel);
+        var requirements = new PlayerRankUpOpponentRequirementDataModel();
+        Assert.Null(requirements.playerGameDataModel);
+        requirements.globalGameData = aggregate;
+        Assert.Same(aggregate.playerGameData, requirements.playerGameDataModel);
     }
 }

@@ -3,18 +3,18 @@ using Corvane.Ostrel.Network.Protos;
 namespace Farreach.Game.Services.GameData.Progression;
 
 /// <summary>The stat values of one athlete level.</summary>
-public sealed class PlayerProgression(PlayerProgressionProto proto)
+public sealed class PlayerProgression(PlayerProgressionProto? proto)
 {
-    public int level => proto.Level;
-    public int perimeterShootPerfectSpotSize => proto.PerimeterShootPerfectSpotSize;
-    public int midRangeShootPerfectSpotSize => proto.MidRangeShootPerfectSpotSize;
-    public int speed => proto.Speed;
-    public int defense => proto.Defense;
-    public int dunkPower => proto.DunkPower;
-    public int blocking => proto.Blocking;
-    public int stealing => proto.Stealing;
-    public int ballHandling => proto.BallHandling;
-    public int stamina => proto.Stamina;
+    public int level => proto?.Level ?? 0;
+    public int perimeterShootPerfectSpotSize => proto?.PerimeterShootPerfectSpotSize ?? 0;
+    public int midRangeShootPerfectSpotSize => proto?.MidRangeShootPerfectSpotSize ?? 0;
+    public int speed => proto?.Speed ?? 0;
+    public int defense => proto?.Defense ?? 0;
+    public int dunkPower => proto?.DunkPower ?? 0;
+    public int blocking => proto?.Blocking ?? 0;
+    public int stealing => proto?.Stealing ?? 0;
+    public int ballHandling => proto?.BallHandling ?? 0;
+    public int stamina => proto?.Stamina ?? 0;
 
     public override string ToString() => $"{GetType().Name}: (level={level})";
 }

@@ -1,14 +1,15 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Players;
 
 namespace Farreach.Game.Services.GameData.Progression;
 
 /// <summary>The drill wins that one athlete needs at each rank before it may rank up.</summary>
-public sealed class PlayerRankUpOpponentRequirement(PlayerRankUpOpponentRequirementProto proto)
+public sealed class PlayerRankUpOpponentRequirement(PlayerRankUpOpponentRequirementProto? proto)
 {
-    public string playerId { get; } = proto.PlayerId;
+    public string playerId { get; } = proto?.PlayerId ?? "";
     public Dictionary<int, PlayerRankUpOpponentRequirementRank> opponentRequirementsByRank { get; } =
-        proto
-            .OpponentRequirement.Values.Select(rank => new PlayerRankUpOpponentRequirementRank(rank))
+        (proto?.OpponentRequirement.Values ?? [])
+            .Select(rank => new PlayerRankUpOpponentRequirementRank(rank))
             .IndexBy(rank => rank.rank);
     public int rankCount => opponentRequirementsByRank.Count;
 
@@ -19,11 +20,11 @@ public sealed class PlayerRankUpOpponentRequirement(PlayerRankUpOpponentRequirem
 }
 
 /// <summary>The opponents to beat at one rank.</summary>
-public sealed class PlayerRankUpOpponentRequirementRank(PlayerRankUpOpponentRequirementRankProto proto)
+public sealed class PlayerRankUpOpponentRequirementRank(PlayerRankUpOpponentRequirementRankProto? proto)
 {
-    public int rank { get; } = proto.Rank;
+    public int rank { get; } = proto?.Rank ?? 0;
     public List<PlayerRankUpOpponentRequirementEntry> opponentRequirement { get; } =
-        proto.Opponent.Convert(entry => new PlayerRankUpOpponentRequirementEntry(entry));
+        (proto?.Opponent).Convert(entry => new PlayerRankUpOpponentRequirementEntry(entry));
     public int opponentCount => opponentRequirement.Count;
 
     public override string ToString() =>
@@ -31,10 +32,10 @@ public sealed class PlayerRankUpOpponentRequirementRank(PlayerRankUpOpponentRequ
 }
 
 /// <summary>One opponent, and how often it must be beaten.</summary>
-public sealed class PlayerRankUpOpponentRequirementEntry(PlayerRankUpOpponentRequirementEntryProto proto)
+public sealed class PlayerRankUpOpponentRequirementEntry(PlayerRankUpOpponentRequirementEntryProto? proto)
 {
-    public string opponentId => proto.OpponentId;
-    public int wins => proto.Wins;
+    public string opponentId => proto?.OpponentId ?? "";
+    public int wins => proto?.Wins ?? 0;
 
     public override string ToString() => $"{GetType().Name}: (opponentId={opponentId})(wins={wins})";
 }
@@ -47,6 +48,7 @@ public sealed class PlayerRankUpOpponentRequirementDataModel()
 
     public Dictionary<string, PlayerRankUpOpponentRequirement> playerRankUpOpponentRequirements => ByKey;
     public int levelSetCount => ByKey.Count;
+    public PlayerGameDataModel? playerGameDataModel => globalGameData?.playerGameData;
 
     public void set(GameDataPlayerRankUpOpponentRequirementDataUpdate data) => Fill(data.progressionLevelSets);
 
