@@ -8,6 +8,7 @@ using Farreach.Game.Device.Marketing;
 using Farreach.Game.Device.Marketing.DeepLinking;
 using Farreach.Game.Device.Marketing.Newsfeed;
 using Farreach.Game.Framework.Logging.Channels;
+using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Services.Notifications;
 using Farreach.Game.Telemetry;
 using Farreach.Game.Telemetry.Client;
@@ -185,42 +186,84 @@ public sealed class MarketingTests
         Assert.False(game.Phone.Attribution.IsStarted);
     }
 
-    /// <summary>Failures of the attribution service and of the server's posts are warned of in their own words.</summary>
+    /// <summary>
+    /// Failures of the attribution service are warned of; a failed newsfeed call, a server result other than success
+    /// and a post that does not convert are errors, each in its own words.
+    /// </summary>
     [Fact]
-    public void An_unresolved_link_and_a_post_that_does_not_convert_keep_their_own_lines()
+    public void An_unresolved_link_is_a_warning_and_the_newsfeeds_failed_answers_are_errors()
     {
         using var host = new HeadlessHost();
         var lines = new Lines();
         LogService.RegisterLogStream(lines);
+        var handler = new NewsfeedServiceResponseHandler();
+        var fetch = new FetchNewsRequest(
+            NewsfeedService.BuildFetchAllNewsPayload("en", "DE"),
+            () => Assert.Fail("A failed fetch calls back nothing.")
+        );
+        var mark = new MarkNewsRequest(new PlatformMarkNewsfeedReadRequest { NewsfeedPostId = { "kings" } }, false);
+        Action<List<NewsArticle>, int> loadNothing = (_, _) => Assert.Fail("A failed answer loads nothing.");
 
         new SceneObject("Attribution")
             .AddComponent<UAWrapper>()
             .OnDeepLinking(null, new DeepLinkResult(DeepLinkStatus.ERROR, null, new Dictionary<string, object?>()));
-        new NewsfeedServiceResponseHandler().FetchNewsSuccessHandler(
+        handler.FetchNewsSuccessHandler(
             1,
             new FetchNewsfeedResponse { PostRecord = { new NewsfeedPostRecord() } },
-            (_, _) => Assert.Fail("A post that does not convert loads nothing.")
+            loadNothing
+        );
+        handler.HandleFetchResponse(2, RpcStatus.ServerError, fetch, null, loadNothing);
+        handler.HandleFetchResponse(
+            3,
+            RpcStatus.Success,
+            fetch,
+            new FetchNewsfeedResponse { Result = FetchNewsfeedResponse.Types.Result.InternalError },
+            loadNothing
+        );
+        handler.HandleMarkReadResponse(4, RpcStatus.Undefined, mark, null);
+        handler.HandleMarkReadResponse(
+            5,
+            RpcStatus.Success,
+            mark,
+            new MarkNewsfeedReadResponse { Result = MarkNewsfeedReadResponse.Types.Result.EmptyPlayerId }
         );
 
         Assert.Equal(
             [
-                (UALog.Channel, "unexpected OnDeepLinking called"),
-                (UALog.Channel, "RouteDeepLink"),
-                (SollenLog.Channel, "An Exception was thrown converting PostRecord to NewsArticle"),
-                (SollenLog.Channel, "The server returned no articles. No data to load."),
+                (UALog.Channel, LogLevel.Warning, "unexpected OnDeepLinking called"),
+                (UALog.Channel, LogLevel.Warning, "RouteDeepLink"),
+                (SollenLog.Channel, LogLevel.Fatal, "An Exception was thrown converting PostRecord to NewsArticle"),
+                (SollenLog.Channel, LogLevel.Warning, "The server returned no articles. No data to load."),
+                (
+                    SollenLog.Channel,
+                    LogLevel.Error,
+                    "Fetching News Request ID: 2 for channel(s) \n                    Newsfeed, In App Messages \n                    resulted in RpcStatus: ServerError."
+                ),
+                (
+                    SollenLog.Channel,
+                    LogLevel.Error,
+                    "Fetching News Request ID: 3 resulted in NewsfeedStatus: InternalError."
+                ),
+                (
+                    SollenLog.Channel,
+                    LogLevel.Error,
+                    "Marking News Request ID: 4 for article(s)\n                    [ \"kings\" ] \n                    resulted in RpcStatus: Undefined."
+                ),
+                (SollenLog.Channel, LogLevel.Error, "Marking News articles resulted in EmptyPlayerId"),
             ],
-            lines.Warnings
+            lines.Failures
         );
+        host.Errors.Clear();
     }
 
     private sealed class Lines : ILogStream
     {
-        public List<(string, string)> Warnings { get; } = [];
+        public List<(string, LogLevel, string)> Failures { get; } = [];
 
         public void LogMessage(string channel, LogLevel logLevel, string message)
         {
-            if (logLevel == LogLevel.Warning)
-                Warnings.Add((channel, message));
+            if (logLevel is > LogLevel.Off and <= LogLevel.Warning)
+                Failures.Add((channel, logLevel, message));
         }
     }
 

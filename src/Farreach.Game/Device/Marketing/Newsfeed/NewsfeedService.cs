@@ -40,8 +40,9 @@ public sealed class NewsfeedService
         {
             loaded = NewsFileHandler!.Load();
         }
-        catch (Exception)
+        catch (Exception exception)
         {
+            SollenLog.Info($"Starting without local articles: {exception.Message}");
             return;
         }
         if (!DataReconciler.AreEqual(loaded, NewsArticles))

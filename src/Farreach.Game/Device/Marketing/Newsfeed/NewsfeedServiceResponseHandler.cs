@@ -6,8 +6,8 @@ using MarkResult = Corvane.Platform.Protos.MarkNewsfeedReadResponse.Types.Result
 namespace Farreach.Game.Device.Marketing.Newsfeed;
 
 /// <summary>
-/// Sorts the newsfeed's answers by their status and result, and says what went wrong. A lost connection or a refusal
-/// is no bug of the game, so none of it is logged as an error.
+/// Sorts the newsfeed's answers by their status and result, and says what went wrong: a failed call or a server
+/// result other than success is an error, a status or result this client does not know is a warning.
 /// </summary>
 public sealed class NewsfeedServiceResponseHandler
 {
@@ -25,7 +25,7 @@ public sealed class NewsfeedServiceResponseHandler
                 FetchNewsRpcSuccessHandler(rpcId, response!, loadData);
                 return;
             case RpcStatus.Undefined or (>= RpcStatus.BadResponse and <= RpcStatus.AccessSuspended):
-                SollenLog.Warn(
+                SollenLog.Error(
                     $"Fetching News Request ID: {rpcId} for channel(s) \n                    {request.PlatformRequest.NewsfeedChannel.ToChannelString()} \n                    resulted in RpcStatus: {status}."
                 );
                 return;
@@ -49,7 +49,7 @@ public sealed class NewsfeedServiceResponseHandler
                 FetchNewsSuccessHandler(rpcId, response, loadData);
                 return;
             case FetchResult.Unset or FetchResult.InternalError or FetchResult.ChannelNotDefined:
-                SollenLog.Warn($"Fetching News Request ID: {rpcId} resulted in NewsfeedStatus: {response.Result}.");
+                SollenLog.Error($"Fetching News Request ID: {rpcId} resulted in NewsfeedStatus: {response.Result}.");
                 return;
             default:
                 SollenLog.Warn($"{response.Result} type is undefined.");
@@ -74,10 +74,9 @@ public sealed class NewsfeedServiceResponseHandler
         {
             articles = response.PostRecord.ToNewsArticles();
         }
-        catch (Exception exception) when (exception is InvalidDataException or ArgumentOutOfRangeException)
+        catch (Exception)
         {
-            // The server's mistake, not the client's: a warning keeps the game's error log for bugs.
-            SollenLog.Warn("An Exception was thrown converting PostRecord to NewsArticle");
+            SollenLog.Fatal("An Exception was thrown converting PostRecord to NewsArticle");
             SollenLog.Warn("The server returned no articles. No data to load.");
             return;
         }
@@ -118,7 +117,7 @@ public sealed class NewsfeedServiceResponseHandler
                 MarkNewsRpcSuccessHandler(response!);
                 return;
             case RpcStatus.Undefined or (>= RpcStatus.BadResponse and <= RpcStatus.AccessSuspended):
-                SollenLog.Warn(
+                SollenLog.Error(
                     $"Marking News Request ID: {rpcId} for article(s)\n                    {request.PlatformRequest.NewsfeedPostId} \n                    resulted in RpcStatus: {status}."
                 );
                 return;
@@ -135,6 +134,6 @@ public sealed class NewsfeedServiceResponseHandler
         if (response.Result == MarkResult.Success)
             SollenLog.Info("Marking News articles as read was successful");
         else
-            SollenLog.Warn($"Marking News articles resulted in {response.Result}");
+            SollenLog.Error($"Marking News articles resulted in {response.Result}");
     }
 }
