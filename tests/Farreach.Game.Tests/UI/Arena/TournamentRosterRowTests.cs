@@ -139,9 +139,12 @@ public sealed class TournamentRosterRowOnTheServerTests
     /// <summary>
     /// A place that the entry's own bench already holds shows its athlete from the start, yet counts as filled only once
     /// the bench has asked to add an athlete to it: until then a tap treats it as an empty place and opens no options.
+    /// This holds whether the place plays the look of the entry's active athlete or of another one.
     /// </summary>
-    [Fact]
-    public void A_place_held_by_the_entry_counts_as_filled_only_after_an_add_request()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_place_held_by_the_entry_counts_as_filled_only_after_an_add_request(bool heldByTheActiveAthlete)
     {
         using var game = new ServedGame();
         var athlete = GameServices.Bench!.getActivePlayer()!;
@@ -150,6 +153,7 @@ public sealed class TournamentRosterRowOnTheServerTests
             new TournamentEntryProto
             {
                 EntryStatus = ServerTournamentEntryInstanceStatus.TournamentEntryInstanceStatusDefeated,
+                ActivePlayerId = heldByTheActiveAthlete ? athlete.PlayerId : "",
                 UserTournamentBench = new UserTournamentBenchProto
                 {
                     TournamentPlayers =
