@@ -145,7 +145,8 @@ public sealed class NavigationBarTests
 
     /// <summary>
     /// The coach card names the level and the achievements; how far the coach is towards the next level is the
-    /// profile's to show, so the card's bar stays as its layout leaves it, out of sight, however far the coach is.
+    /// profile's to show, so the card's bar stays as its layout leaves it, out of sight, however far the coach is and
+    /// when its level changes.
     /// </summary>
     [Fact]
     public void The_coach_card_leaves_its_bar_alone_and_out_of_sight()
@@ -168,6 +169,7 @@ public sealed class NavigationBarTests
         host.RunFrames(2);
 
         card.Setup();
+        card.UpdateLevel(new CoachLevel(new() { Level = 4 }));
         host.RunFrames(2);
 
         Assert.Contains("Rook", UiQuery.VisibleTexts());
