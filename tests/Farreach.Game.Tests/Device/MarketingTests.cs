@@ -187,11 +187,11 @@ public sealed class MarketingTests
     }
 
     /// <summary>
-    /// Failures of the attribution service are warned of; a failed newsfeed call, a server result other than success
-    /// and a post that does not convert are errors, each in its own words.
+    /// A link the attribution service did not find is warned of; a failed call of that service or of the newsfeed, a
+    /// server result other than success and a post that does not convert are errors, each in its own words.
     /// </summary>
     [Fact]
-    public void An_unresolved_link_is_a_warning_and_the_newsfeeds_failed_answers_are_errors()
+    public void A_link_not_found_is_a_warning_and_failed_calls_and_answers_are_errors()
     {
         using var host = new HeadlessHost();
         var lines = new Lines();
@@ -204,9 +204,18 @@ public sealed class MarketingTests
         var mark = new MarkNewsRequest(new PlatformMarkNewsfeedReadRequest { NewsfeedPostId = { "kings" } }, false);
         Action<List<NewsArticle>, int> loadNothing = (_, _) => Assert.Fail("A failed answer loads nothing.");
 
-        new SceneObject("Attribution")
-            .AddComponent<UAWrapper>()
-            .OnDeepLinking(null, new DeepLinkResult(DeepLinkStatus.ERROR, null, new Dictionary<string, object?>()));
+        // This host has no attribution service, so each of its calls fails.
+        var attribution = new SceneObject("Attribution").AddComponent<UAWrapper>();
+        attribution.OnDeepLinking(
+            null,
+            new DeepLinkResult(DeepLinkStatus.ERROR, null, new Dictionary<string, object?>())
+        );
+        attribution.OnDeepLinking(
+            null,
+            new DeepLinkResult(DeepLinkStatus.NOT_FOUND, null, new Dictionary<string, object?>())
+        );
+        attribution.SetDebug(true);
+        Assert.Equal("", attribution.AttributionSdkVersion());
         handler.FetchNewsSuccessHandler(
             1,
             new FetchNewsfeedResponse { PostRecord = { new NewsfeedPostRecord() } },
@@ -231,7 +240,11 @@ public sealed class MarketingTests
         Assert.Equal(
             [
                 (UALog.Channel, LogLevel.Warning, "unexpected OnDeepLinking called"),
+                (UALog.Channel, LogLevel.Error, "RouteDeepLink"),
+                (UALog.Channel, LogLevel.Warning, "unexpected OnDeepLinking called"),
                 (UALog.Channel, LogLevel.Warning, "RouteDeepLink"),
+                (UALog.Channel, LogLevel.Error, "SetDebug"),
+                (UALog.Channel, LogLevel.Error, "GetSdkVersion"),
                 (SollenLog.Channel, LogLevel.Fatal, "An Exception was thrown converting PostRecord to NewsArticle"),
                 (SollenLog.Channel, LogLevel.Warning, "The server returned no articles. No data to load."),
                 (

@@ -3,10 +3,6 @@ using Farreach.Game.Telemetry.Client;
 
 namespace Farreach.Game.Device.Attribution;
 
-/// <summary>
-/// Lets the attribution service run only while a grown-up's login is connected, the telemetry settings name the
-/// player's user-acquisition id and the player has not opted out; hands on the links that it resolves.
-/// </summary>
 /// <summary>The attribution wrapper of this device: starts the phone's service and hands on the links that it resolves.</summary>
 public sealed class UAWrapper : UAWrapperBase
 {
@@ -52,6 +48,10 @@ public sealed class UAWrapper : UAWrapperBase
             RouteDeepLink(result);
     }
 
+    /// <summary>
+    /// A destroyed wrapper leaves the login, the settings and the service: their events would otherwise run on a
+    /// component that no longer exists and could start the service for a wrapper that is gone.
+    /// </summary>
     protected override void OnDestroy()
     {
         if (Sdk is { } sdk)
@@ -90,8 +90,7 @@ public sealed class UAWrapper : UAWrapperBase
         switch (result.Status)
         {
             case DeepLinkStatus.ERROR:
-                // The service's own failure, not ours: below error level.
-                UALog.Warn("RouteDeepLink");
+                UALog.Error("RouteDeepLink");
                 return;
             case DeepLinkStatus.NOT_FOUND:
                 UALog.Warn("RouteDeepLink");

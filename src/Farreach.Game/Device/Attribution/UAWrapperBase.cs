@@ -81,6 +81,11 @@ public abstract class UAWrapperBase : Component
         Guard("SetCustomerUserId", () => Sdk!.CustomerUserId = id);
     }
 
+    /// <summary>
+    /// The settings change on their own thread; the flags and the service are main-thread only, so the change is
+    /// taken there: handled at once, it could race a login change and start the service twice or leave it in the
+    /// wrong state.
+    /// </summary>
     private void OnExternalUaIdChanged(bool optedOut, string? externalId) =>
         MainThread.Post(() =>
         {
@@ -140,7 +145,7 @@ public abstract class UAWrapperBase : Component
             }
         );
 
-    /// <summary>A failure of the service is the device's, not a bug of ours: it is logged as a warning.</summary>
+    /// <summary>A failed call of the service is logged as an error under the operation's name, and passed on no further.</summary>
     protected static T? Guard<T>(string operation, Func<T> call)
     {
         try
@@ -149,7 +154,8 @@ public abstract class UAWrapperBase : Component
         }
         catch (Exception exception)
         {
-            UALog.Warn($"{operation}: {exception.Message}");
+            UALog.Error(operation);
+            UALog.Info("{0} failed: {1}", operation, exception.Message);
             return default;
         }
     }
