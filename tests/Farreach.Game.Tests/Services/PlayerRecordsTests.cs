@@ -40,4 +40,25 @@ public sealed class PlayerRecordsTests
         Assert.Equal(marked, new PlayerData { inventoryPlayer = Owned(1, 1, shield) }.HasShield);
         Assert.False(new PlayerData().HasShield);
     }
+
+    /// <summary>Amounts within the smallest single-precision step of each other are the same boost.</summary>
+    [Theory]
+    [InlineData(0.0, 1e-50, false)]
+    [InlineData(0.5, 0.5, false)]
+    [InlineData(0.0, 1e-44, true)]
+    [InlineData(0.5, 0.75, true)]
+    public void An_experience_boost_differs_by_more_than_the_smallest_step(double amount, double other, bool different)
+    {
+        static PlayerXpBoost Boost(double amount) =>
+            new(
+                new PlayerXPBoostProto
+                {
+                    BoostAmount = amount,
+                    XpBoostEndTime = new InstantProto { Seconds = 1000 },
+                }
+            );
+
+        Assert.Equal(different, Boost(amount).isDifferent(Boost(other)));
+        Assert.True(Boost(amount).isDifferent(null));
+    }
 }

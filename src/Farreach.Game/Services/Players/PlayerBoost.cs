@@ -29,8 +29,11 @@ public sealed class PlayerXpBoost(PlayerXPBoostProto? proto)
     public double boostAmount { get; } = proto?.BoostAmount ?? 0;
     public InstantWrapper endTime { get; } = new(proto?.XpBoostEndTime, TimestampDefaultIfNull.DEFAULT_TO_ZERO);
 
+    /// <summary>Amounts closer than the smallest single-precision step count as the same.</summary>
     public bool isDifferent(PlayerXpBoost? other) =>
-        other is null || boostAmount != other.boostAmount || endTime.isDifferent(other.endTime);
+        other is null
+        || Math.Abs(boostAmount - other.boostAmount) > float.Epsilon
+        || endTime.isDifferent(other.endTime);
 
     public override string ToString() => $"{GetType().Name}: (boostAmount={boostAmount})(endTime={endTime})";
 }
