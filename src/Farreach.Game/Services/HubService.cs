@@ -34,14 +34,16 @@ public abstract class HubService : ServiceLocator.IDestroy
 
     /// <summary>
     /// Sends an action; <paramref name="failure"/> starts the texts of a refused send and of a network failure, and
-    /// with <paramref name="missingFails"/> it is alone the text of a reply that came without a message.
+    /// with <paramref name="missingFails"/> it is alone the text of a reply that came without a message, unless
+    /// <paramref name="missing"/> gives that text.
     /// </summary>
     protected IPromise<TResponse> Send<TResponse>(
         Method method,
         IMessage request,
         string failure,
         string refused = ServerCall.AnotherPending,
-        bool missingFails = false
+        bool missingFails = false,
+        string? missing = null
     )
         where TResponse : class, IMessage<TResponse>, new() =>
         ServerCall.Send<TResponse>(
@@ -49,7 +51,9 @@ public abstract class HubService : ServiceLocator.IDestroy
             request,
             () => Failure(failure + refused),
             () => Failure(failure + ServerCall.NetworkError),
-            missing: missingFails ? () => Failure(failure) : null
+            missing: missing is not null ? () => Failure(missing)
+                : missingFails ? () => Failure(failure)
+                : null
         );
 
     /// <summary>Lists the conditions that are not met yet, or gives null when the service is ready.</summary>

@@ -85,6 +85,21 @@ public sealed class BenchChangesTests : IDisposable
         Assert.Equal([(id, before)], _actives);
     }
 
+    /// <summary>The team counts that a screen was handed go on following the bench.</summary>
+    [Fact]
+    public void TheTeamCountsHandedOutFollowTheBenchAsItGrows()
+    {
+        var teams = GameServices.Players!.getTeamsCollected();
+        Assert.Equal(Bench.getAcquiredPlayerCount(), teams.Values.Sum());
+
+        var id = Bench.getNotObtainedPlayers().First(athlete => athlete.ActiveInData).PlayerId;
+        Debug.Set(Account, ServerValueType.ValueTypeAddInventoryPlayer, subType: id);
+        Refresh();
+
+        Assert.Same(teams, GameServices.Players.getTeamsCollected());
+        Assert.Equal(Bench.getAcquiredPlayerCount(), teams.Values.Sum());
+    }
+
     private (string, string, string, string) Told()
     {
         var told = (

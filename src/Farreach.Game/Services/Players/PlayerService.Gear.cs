@@ -30,19 +30,21 @@ public sealed partial class PlayerService
         return candidates.Count == 0 ? null : data.brandRestrictionsModel.Apply(playerId, candidates, gear => gear);
     }
 
+    /// <summary>The one list given whenever no gear applies; nothing may add to it.</summary>
+    private static readonly List<UserGearItem> emptyUserGearItemList = [];
+
     public List<UserGearItem> getEquipableGear(string playerId) =>
-        GameServices.GameData?.brandRestrictionsModel.Apply(
-            playerId,
-            userGearModel?.gearItemList ?? [],
-            gear => gear.gearData
-        ) ?? [];
+        userGearModel?.gearItemList is { Count: > 0 } owned
+        && GameServices.GameData?.brandRestrictionsModel.Apply(playerId, owned, gear => gear.gearData) is { } equipable
+            ? equipable
+            : emptyUserGearItemList;
 
     public bool canEquipGear(string playerId, string gearId) =>
         getEquipableGear(playerId).Exists(gear => gear.gearId == gearId);
 
     public bool isGearPotentiallyRestricted(string gearId) =>
         GameServices.GameData?.gearDataModel.getGearData(gearId) is { } gear
-        && (GameServices.Settings?.getString(RESTRICTED_BRANDS_KEY) ?? "").Split(',').Contains(gear.brandId);
+        && _potentiallyRestrictedGearBrandIds.Contains(gear.brandId);
 
     public IPromise equipGear(string playerId, string gearId)
     {
@@ -140,7 +142,12 @@ public sealed partial class PlayerService
         string failure
     )
         where TReply : class, IMessage<TReply>, new() =>
-        Send<TReply>(method, request, failure)
+        Send<TReply>(
+                method,
+                request,
+                failure,
+                missing: $"{failure} ({ServerGenericResponseStatus.GenericResponseStatusUnset.SchemaName()})({NoReply})"
+            )
             .Map(outcomeOf)
             .Unless(outcome =>
                 outcome is (ServerGenericResponseStatus.GenericResponseStatusSuccess, true)

@@ -14,20 +14,24 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
     private const ServerPlayerBenchActionResponseStatus Success =
         ServerPlayerBenchActionResponseStatus.PlayerBenchActionResponseStatusSuccess;
 
-    private Dictionary<ServerTeam, int> _playerTeams = [];
-    private Dictionary<string, int> _playerRarities = [];
+    /// <summary>Stands for the status in a failure text when the server's reply held no message.</summary>
+    private const string NoReply = "<null>";
+
+    private readonly Dictionary<ServerTeam, int> _playerTeams = [];
+    private readonly Dictionary<string, int> _playerRarities = [];
+    private List<string> _potentiallyRestrictedGearBrandIds = [];
+    private GlobalGameData? _globalGameData;
     private PlayerBenchModel? _playerBench;
     private Match? _activeMatch;
-    private bool _hasGameData,
-        _benchDirty = true,
+    private bool _benchDirty = true,
         _activeMatchDirty = true;
 
     // A bench or a match that comes before the game master waits for it, and is then taken in once.
     public PlayerService()
     {
-        On<GlobalGameDataUpdatedEvent>(_ =>
+        On<GlobalGameDataUpdatedEvent>(evt =>
         {
-            _hasGameData = true;
+            _globalGameData = evt.globalGameData;
             tryUpdateData();
         });
         On<BenchUpdatedEvent>(evt =>
@@ -81,7 +85,8 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
         Send<LevelUpPlayerResponseProto>(
                 Method.LevelUpPlayer,
                 new LevelUpPlayerRequestProto { PlayerId = playerId },
-                $"Failed to level up player (playerId={playerId})"
+                $"Failed to level up player (playerId={playerId})",
+                missingFails: true
             )
             .Map(reply => reply.Status);
 
@@ -89,7 +94,8 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
         Send<RankUpPlayerResponseProto>(
                 Method.RankUpPlayer,
                 new RankUpPlayerRequestProto { PlayerId = playerId },
-                $"Failed to rank up player (playerId={playerId})"
+                $"Failed to rank up player (playerId={playerId})",
+                missingFails: true
             )
             .Map(reply => reply.Status);
 
@@ -99,7 +105,8 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
         return Send<ReleasePlayerResponseProto>(
                 Method.ReleasePlayer,
                 new ReleasePlayerRequestProto { PlayerId = playerId },
-                failure
+                failure,
+                missing: $"{failure}(status={NoReply})"
             )
             .Map(reply => reply.Status)
             .Unless(status => status == Success ? null : Failure($"{failure}(status={status.SchemaName()})"));
@@ -110,7 +117,8 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
         var call = Send<BoostPlayerResponseProto>(
                 Method.BoostPlayer,
                 new BoostPlayerRequestProto { PlayerId = playerId, BoostId = boostId },
-                $"Failed to boost player (playerId={playerId})(boostId={boostId})"
+                $"Failed to boost player (playerId={playerId})(boostId={boostId})",
+                missingFails: true
             )
             .Map(reply => reply.Status);
         Predictions?.predictDuring(
@@ -129,13 +137,14 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
         Send<ShieldPlayerResponseProto>(
                 Method.ShieldPlayer,
                 new ShieldPlayerRequestProto { PlayerId = playerId, ShieldType = shieldType },
-                $"Failed to shield player (playerId={playerId})(shieldType={shieldType.SchemaName()})"
+                $"Failed to shield player (playerId={playerId})(shieldType={shieldType.SchemaName()})",
+                missingFails: true
             )
             .Map(reply => reply.Status);
 
     private void tryUpdateData()
     {
-        if (!_hasGameData)
+        if (_globalGameData is not { } data)
             return;
         if (_benchDirty && _playerBench is { } bench)
         {
@@ -147,6 +156,11 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
             _activeMatchDirty = false;
             updatePlayerEnergies(match);
         }
+        // Blanks stay part of a brand id, as the setting writes it.
+        _potentiallyRestrictedGearBrandIds =
+        [
+            .. (data.globalSettings.getString(RESTRICTED_BRANDS_KEY) ?? "").Split(','),
+        ];
     }
 
     private static void updatePlayerEnergies(Match match)
@@ -157,10 +171,19 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
             );
     }
 
+    // The maps are cleared and filled again rather than replaced: a screen holds the one that it was given.
     private void rebuildPlayerStatistics(PlayerBenchModel bench)
     {
-        _playerTeams = new(bench.acquiredPlayerList.CountBy(athlete => athlete.Team));
-        _playerRarities = new(bench.acquiredPlayerList.CountBy(athlete => athlete.Rarity ?? ""));
+        Refill(_playerTeams, bench.acquiredPlayerList.CountBy(athlete => athlete.Team));
+        Refill(_playerRarities, bench.acquiredPlayerList.CountBy(athlete => athlete.Rarity ?? ""));
+
+        static void Refill<TKey>(Dictionary<TKey, int> counts, IEnumerable<KeyValuePair<TKey, int>> groups)
+            where TKey : notnull
+        {
+            counts.Clear();
+            foreach (var (key, count) in groups)
+                counts.Add(key, count);
+        }
     }
 
     private IPromise<TStatus> SendExpecting<TReply, TStatus>(
@@ -172,7 +195,7 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
     )
         where TReply : class, IMessage<TReply>, new()
         where TStatus : struct, Enum =>
-        Send<TReply>(method, request, failure)
+        Send<TReply>(method, request, failure, missing: $"{failure}: {NoReply}")
             .Map(statusOf)
             .Unless(status => status.Equals(expected) ? null : Failure($"{failure}: {status.SchemaName()}"));
 }
