@@ -19,9 +19,19 @@ public sealed partial class UISceneArenaMapController : IScreenLayout
         ViewWidth = 1080 - 2 * Metrics.Margin,
         PinGap = 12;
 
+    /// <summary>How far right of a pin's left edge the scroll target stands, before its half width.</summary>
+    private const float PinLead = 122;
+
     public void Compose(Scaffold screen)
     {
-        _mapScrollExtents = new(0, 0, MapHeight - ViewHeight, MapWidth - ViewWidth);
+        // The target never brings an edge of the map inside the view.
+        var (across, up) = ((MapWidth - ViewWidth) / 2, (MapHeight - ViewHeight) / 2);
+        _mapScrollExtents = new(
+            -across - UIWidgetArenaMapItem.Width / 2,
+            -up + UIWidgetArenaMapItem.Height,
+            up + UIWidgetArenaMapItem.Height,
+            across - UIWidgetArenaMapItem.Width / 2
+        );
         var items = League.Teams.Select(team => UIWidgetArenaMapItem.Build(team.Id)).ToArray();
         _uiWidgetArenaMapItems = [.. items.Select(item => item.Get<UIWidgetArenaMapItem>())];
         var content = Stack([Land(), .. items])
@@ -158,6 +168,20 @@ public sealed partial class UISceneArenaMapController : IScreenLayout
                 break;
         }
         return places;
+    }
+
+    /// <summary>The centre of an item's pin, measured from the map's centre with y up.</summary>
+    private Vector2 PinCentre(RectTransform item) =>
+        item.LocalPosition.XY + item.Rect.Center - _arenaMapItemRootParent.Rect.Center;
+
+    /// <summary>Where the map stands when its centre is at the centre of the view; a scroll target moves it from there.</summary>
+    private Vector2 Centred()
+    {
+        var view = _arenaMapItemRootParent.Parent is RectTransform { Rect.Size: { X: > 0 } size }
+            ? size
+            : new(ViewWidth, ViewHeight);
+        var map = _arenaMapItemRootParent.Rect.Size;
+        return new((view.X - map.X) / 2, (map.Y - view.Y) / 2);
     }
 
     /// <summary>An item's place from the map's top left corner, right and down.</summary>

@@ -31,7 +31,10 @@ public sealed partial class UISceneArenaMapController : UISceneBase
     private float _autoScrollToDuration = 0.6f,
         _bannerRefreshTimeInSeconds = 5;
 
-    /// <summary>The least and greatest scroll offsets: x and y to the left and top, z down, w across.</summary>
+    /// <summary>
+    /// Bounds of the scroll target, measured from the map's centre with y up, before the pin's half width is added
+    /// and its height taken off: x the least across, y the least up, z the greatest up, w the greatest across.
+    /// </summary>
     private Vector4 _mapScrollExtents;
     private readonly EventList _onStateOff = new(),
         _onStateOnNoBanner = new(),
@@ -148,18 +151,27 @@ public sealed partial class UISceneArenaMapController : UISceneBase
             DoScrollTo(GetArenaMapScrollToPosition(arenaId));
     }
 
-    public void ResetScrollPosition() => _arenaMapItemRootParent.AnchoredPosition = Vector2.Zero;
+    /// <summary>Brings the map's centre to the centre of the view at once.</summary>
+    public void ResetScrollPosition() => _arenaMapItemRootParent.AnchoredPosition = Centred();
 
-    /// <summary>How far the map must move, right and down, to bring the arena into the middle of the view, within the extents.</summary>
+    /// <summary>
+    /// The point of the map, measured from its centre with y up, that a scroll to the arena brings to the centre of the
+    /// view: the arena's pin then stands left of the middle and one pin's height above it. Near the map's ends the
+    /// point stops within the extents.
+    /// </summary>
     public Vector2 GetArenaMapScrollToPosition(string arenaId)
     {
         var item = _arenas[arenaId].RectTransform;
-        var (size, place) = (item.Rect.Size, PlaceOf(item));
-        var view = _arenaMapItemRootParent.Parent is RectTransform viewport ? viewport.Rect.Size : Vector2.Zero;
+        var (width, height) = (item.Rect.Width, item.Rect.Height);
+        var (px, py) = (PinCentre(item).X, PinCentre(item).Y);
         var (x, y, z, w) = (_mapScrollExtents.X, _mapScrollExtents.Y, _mapScrollExtents.Z, _mapScrollExtents.W);
-        var across = MathF.Min(MathF.Max(place.X + size.X / 2 - view.X / 2, x), w);
-        var down = MathF.Min(MathF.Max(place.Y + size.Y / 2 - view.Y / 2, y), z);
-        return new(across, down);
+        var across = MathF.Max(px + PinLead, x);
+        if (width + across > w)
+            across = w;
+        var up = MathF.Max(py, y);
+        if (height + up > z)
+            up = z;
+        return new(across + width / 2, up - height);
     }
 
     public void HandleOnDisableInput() => _onStateLoadingOn.Invoke();
@@ -317,7 +329,7 @@ public sealed partial class UISceneArenaMapController : UISceneBase
         _scrollToTween = Tween.To(
             () => root.AnchoredPosition,
             position => root.AnchoredPosition = position,
-            new Vector2(-target.X, target.Y),
+            Centred() - target,
             _autoScrollToDuration
         );
     }
