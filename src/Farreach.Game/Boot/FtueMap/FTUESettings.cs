@@ -27,7 +27,7 @@ public sealed class FTUESettings : DataObject
     public string localPlayerId => localPlayer.playerId;
     public string opponentPlayerId => opponentPlayer.playerId;
     public string worldAvatarPlayerId => worldAvatarPlayer.playerId;
-    public EnvironmentInfo environmentInfo => field ??= new(environmentId, sceneName);
+    public EnvironmentInfo environmentInfo => field ??= new(this);
 
     public IPromise<string> getMapDataJson() =>
         mapTileDataBytes is { Length: > 0 } bytes

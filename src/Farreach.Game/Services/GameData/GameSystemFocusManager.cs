@@ -8,6 +8,8 @@ public sealed class GameSystemFocusManager : Component
 {
     private static readonly Duration PluginWait = Duration.FromSeconds(15);
 
+    public static GlobalGameDataServiceApi? globalGameDataService => GameServices.Find<GlobalGameDataServiceApi>();
+
     protected override void OnApplicationFocus(bool focused)
     {
         if (focused)
@@ -21,6 +23,6 @@ public sealed class GameSystemFocusManager : Component
             (HaldenManager.instanceValid() && HaldenManager.instance.haldenPlugin?.PluginState == PluginState.Active)
             || TimeUtil.now >= giveUp
         );
-        GameServices.Find<GlobalGameDataServiceApi>()?.tryRefreshGlobalGameData(false).Forget();
+        globalGameDataService?.tryRefreshGlobalGameData(false).Forget();
     }
 }

@@ -12,10 +12,7 @@ public sealed class CourtSummaryData(CourtSummaryDataProto? proto)
 
     public CourtSummaryData(CourtModelJson court)
         : this((CourtSummaryDataProto?)null) =>
-        (environmentId, _environmentInfo) = (
-            court.environmentId,
-            new EnvironmentInfo(court.environmentId ?? "", court.sceneName ?? "")
-        );
+        (environmentId, _environmentInfo) = (court.environmentId, new EnvironmentInfo(court));
 
     public string? courtId { get; } = proto?.CourtId;
     public string? environmentId { get; } = proto?.EnvironmentId;

@@ -3,17 +3,17 @@ using Corvane.Ostrel.Network.Protos;
 namespace Farreach.Game.Services.GameData.Economy;
 
 /// <summary>A promotion placed by the server.</summary>
-public abstract class PromoBanner(PromoBannerProto proto)
+public abstract class PromoBanner(PromoBannerProto? baseProto)
 {
-    public string bannerId { get; } = proto.BannerId;
-    public string publicImageUrl { get; } = proto.PublicImageUrl;
-    public InstantWrapper startTime { get; } = new(proto.StartTime);
-    public InstantWrapper endTime { get; } = new(proto.EndTime);
-    public bool isActive { get; } = proto.IsActive;
-    public uint priority { get; } = proto.Priority;
-    public string deepLink { get; } = proto.DeepLink;
+    public string bannerId { get; } = baseProto?.BannerId ?? "";
+    public string publicImageUrl { get; } = baseProto?.PublicImageUrl ?? "";
+    public InstantWrapper startTime { get; } = new(baseProto?.StartTime);
+    public InstantWrapper endTime { get; } = new(baseProto?.EndTime);
+    public bool isActive { get; } = baseProto?.IsActive ?? false;
+    public uint priority { get; } = baseProto?.Priority ?? 0;
+    public string deepLink { get; } = baseProto?.DeepLink ?? "";
     public PromoBannerLocalization promoBannerLocalization { get; } =
-        new(proto.PromoBannerLocalization.Values.FirstOrDefault() ?? new());
+        new(baseProto?.PromoBannerLocalization.Values.FirstOrDefault() ?? new());
 
     public static PromoBanner? create(PromoBannerProto proto) =>
         proto.DisplayLocationCase switch
@@ -28,12 +28,12 @@ public abstract class PromoBanner(PromoBannerProto proto)
 }
 
 /// <summary>A banner of the navigation menu.</summary>
-public sealed class NavigationPromoBanner(PromoBannerProto proto) : PromoBanner(proto);
+public sealed class NavigationPromoBanner(PromoBannerProto? proto) : PromoBanner(proto);
 
 /// <summary>A banner that advertises a store item.</summary>
-public sealed class StorePromoBanner(PromoBannerProto proto) : PromoBanner(proto)
+public sealed class StorePromoBanner(PromoBannerProto? proto) : PromoBanner(proto)
 {
-    public string sku { get; } = proto.Store.Sku;
+    public string sku { get; } = proto?.Store?.Sku ?? "";
 
     public override string ToString() => $"{base.ToString()}(sku={sku})";
 }
@@ -55,7 +55,7 @@ public sealed class PromoBannerDataModel : GameDataList<PromoBanner>
     public List<NavigationPromoBanner> getAllNavigationPromoBanners => Started<NavigationPromoBanner>();
     public List<StorePromoBanner> getAllStorePromoBanners => Started<StorePromoBanner>();
 
-    public void set(GameDataPromoBannerDataUpdate dataUpdateData) => Fill(dataUpdateData.promoBanners);
+    public void set(GameDataPromoBannerDataUpdate? dataUpdateData) => Fill(dataUpdateData?.promoBanners ?? []);
 
     public override bool isModelReady() => true;
 

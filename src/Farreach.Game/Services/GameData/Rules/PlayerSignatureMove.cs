@@ -4,8 +4,10 @@ using Farreach.Protocol;
 namespace Farreach.Game.Services.GameData.Rules;
 
 /// <summary>An athlete's special move.</summary>
-public sealed class PlayerSignatureMove(PlayerSignatureMoveProto proto)
+public sealed class PlayerSignatureMove(PlayerSignatureMoveProto? proto)
 {
+    private readonly PlayerSignatureMoveProto proto = proto ?? new();
+
     public string moveId => proto.SignatureMoveId;
     public ServerMoveType moveType => proto.MoveType;
 

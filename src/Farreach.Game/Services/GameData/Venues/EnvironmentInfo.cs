@@ -1,4 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Boot.FtueMap;
+using Farreach.Game.Map.World.Models;
 
 namespace Farreach.Game.Services.GameData.Venues;
 
@@ -10,10 +12,20 @@ public sealed record EnvironmentInfo(
     bool isDefault = false
 )
 {
-    public EnvironmentInfo(EnvironmentInfoProto proto)
-        : this(proto.EnvironmentId, proto.SceneName, proto.Active, proto.IsDefault) { }
+    public EnvironmentInfo(EnvironmentInfoProto? proto)
+        : this(proto?.EnvironmentId ?? "", proto?.SceneName ?? "", proto?.Active ?? false, proto?.IsDefault ?? false)
+    { }
 
-    public bool isValid => isSceneValid(sceneName);
+    /// <summary>The environment of a court of the scripted first-run map, which stands in as the default.</summary>
+    public EnvironmentInfo(CourtModelJson court)
+        : this(court.environmentId ?? "", court.sceneName ?? "", isActive: true, isDefault: true) => isValid = true;
+
+    /// <summary>The environment of the first-run match.</summary>
+    public EnvironmentInfo(FTUESettings settings)
+        : this(settings.environmentId, settings.sceneName) => isValid = true;
+
+    /// <summary>Whether a scene is named; the first-run environments count as valid whatever they name.</summary>
+    public bool isValid { get; } = isSceneValid(sceneName);
 
     public static bool isSceneValid(string? sceneName) => !string.IsNullOrEmpty(sceneName);
 
@@ -35,14 +47,15 @@ public sealed class EnvironmentDataModel()
     public string? defaultEnvironmentId => defaultEnvironment?.environmentId;
     public string? defaultSceneName => defaultEnvironment?.sceneName;
 
+    // The active list is rebuilt before the model reports itself ready, so that whoever the report reaches draws
+    // from the new environments; the fallback follows the report.
     public void set(GameDataEnvironmentInfoDataUpdate dataUpdateData)
     {
-        Fill(dataUpdateData.environments);
-        (activeValidEnvironments, defaultEnvironment, _gotUpdate) = (
-            Records.FindAll(info => info.isActive && info.isValid),
-            Records.Find(info => info.isDefault),
-            true
-        );
+        Replace(dataUpdateData.environments);
+        activeValidEnvironments = Records.FindAll(info => info.isActive && info.isValid);
+        setModelReady();
+        _gotUpdate = true;
+        defaultEnvironment = Records.Find(info => info.isDefault);
     }
 
     public EnvironmentInfo? getEnvironment(string? environmentId) =>

@@ -4,8 +4,10 @@ using Farreach.Protocol;
 namespace Farreach.Game.Services.GameData.Venues;
 
 /// <summary>One team of the league.</summary>
-public sealed class TeamInfo(TeamInfoProto proto)
+public sealed class TeamInfo(TeamInfoProto? proto)
 {
+    private readonly TeamInfoProto proto = proto ?? new();
+
     public ServerTeam teamId => proto.TeamId;
     public string displayName => proto.DisplayName;
     public ServerConference conferenceId => proto.ConferenceId;
@@ -33,6 +35,10 @@ public sealed class TeamInfoDataModel() : GameDataTable<ServerTeam, TeamInfo>(te
     public ServerConference getConference(ServerTeam serverTeam) => Find(serverTeam)?.conferenceId ?? 0;
 
     /// <summary>Enumerates by display name.</summary>
+    /// <remarks>
+    /// The game runs with invariant globalization, where a culture comparison is ordinal and would put every name
+    /// that starts in lower case after all the capitalised ones; names are therefore compared ignoring case.
+    /// </remarks>
     public IReadOnlyDictionary<ServerTeam, TeamInfo> getSortedTeamInfo() =>
         new OrderedDictionary<ServerTeam, TeamInfo>(
             ByKey.OrderBy(team => team.Value.displayName, StringComparer.OrdinalIgnoreCase)
