@@ -12,6 +12,7 @@ using Farreach.Game.UI.Roster.Gear;
 using Farreach.Game.UI.Roster.Profile;
 using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
+using Farreach.Protocol;
 using Farreach.Server.Debugging;
 using Farreach.Server.Inventory;
 
@@ -45,6 +46,18 @@ public sealed class ProfileActionsTests : IDisposable
     private GameHost Host => _game.Host;
 
     public void Dispose() => _game.Dispose();
+
+    /// <summary>The general information names the athlete, not his team: the team shows only in its colours.</summary>
+    [Fact]
+    public void The_general_information_names_the_athlete_and_not_his_team()
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var info = _profile.SceneObject.GetComponentsInChildren<UIWidgetPlayerProfileGeneralInfo>().Single();
+        var texts = info.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text).ToList();
+
+        Assert.Contains(athlete.LastName, texts);
+        Assert.DoesNotContain(League.Teams.Single(team => team.Id == athlete.Team).DisplayName, texts);
+    }
 
     [Fact]
     public void A_level_up_the_server_refuses_gives_input_back_at_once_and_leaves_the_level()

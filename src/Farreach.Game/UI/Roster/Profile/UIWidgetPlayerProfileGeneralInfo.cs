@@ -2,7 +2,6 @@ using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Theme;
-using Farreach.Protocol;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
 
@@ -16,8 +15,7 @@ public sealed class UIWidgetPlayerProfileGeneralInfo : Component
 
     [Wired]
     private Label firstNameField = null!,
-        lastNameField = null!,
-        teamField = null!;
+        lastNameField = null!;
 
     [Wired]
     private SceneObject kingStatus = null!;
@@ -52,7 +50,6 @@ public sealed class UIWidgetPlayerProfileGeneralInfo : Component
                                 Icon(Icons.Crown, 52, Palette.Gold).Named("King").Ref(out info.kingStatus)
                             )
                             .Gap(12),
-                        Caption().Tinted(Palette.Muted).OneLine().Ref(out info.teamField),
                         UIWidgetPlayerStatus.Build().Ref(out info.playerStatus)
                     )
                     .Gap(2)
@@ -70,7 +67,6 @@ public sealed class UIWidgetPlayerProfileGeneralInfo : Component
         _playerData = playerData;
         firstNameField.Text = playerData.FirstName ?? "";
         lastNameField.Text = playerData.LastName ?? "";
-        teamField.Text = League.Teams.FirstOrDefault(team => team.Id == playerData.Team)?.DisplayName ?? "";
         kingStatus.SetActive(playerData.IsKing);
         playerStatus.SetPlayerStatus(
             playerData.IsKing,
