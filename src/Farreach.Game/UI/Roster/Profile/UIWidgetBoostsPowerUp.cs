@@ -27,7 +27,8 @@ public sealed class UIWidgetBoostsPowerUp : Component
         _statBoostField = null!;
 
     [Wired]
-    private KivSlider _statBoostSlider = null!;
+    private KivSlider _statBoostSlider = null!,
+        _totalBoostSlider = null!;
 
     [Wired]
     private UIWidgetBoostItem[] _offenseItems = null!,
@@ -52,7 +53,16 @@ public sealed class UIWidgetBoostsPowerUp : Component
                 Heading().OneLine().Ref(out panel._boostTitleField),
                 Row(
                     Figure().Width(120).Ref(out panel._statBoostField),
-                    ProgressBar(Palette.Success, 26).Grow().Ref(out panel._statBoostSlider)
+                    Column(
+                            ProgressBar(Palette.Success, 26).Ref(out panel._statBoostSlider),
+                            // No owner fills the whole boost's bar yet, so it stays out of sight until one does.
+                            ProgressBar(Palette.Action, 10)
+                                .Named("Total Boost")
+                                .Ref(out panel._totalBoostSlider)
+                                .Hidden()
+                        )
+                        .Gap(8)
+                        .Grow()
                 ),
                 Switch(
                     (panel._showOffense, Items(out panel._offenseItems)),
@@ -93,6 +103,13 @@ public sealed class UIWidgetBoostsPowerUp : Component
     {
         (_statBoostSlider.MinValue, _statBoostSlider.MaxValue) = (0, 1);
         _statBoostSlider.Value = value;
+    }
+
+    /// <param name="value">The share of the whole boost; the panel leaves this bar to its owner.</param>
+    public void SetTotalBoostSlider(float value)
+    {
+        (_totalBoostSlider.MinValue, _totalBoostSlider.MaxValue) = (0, 1);
+        _totalBoostSlider.Value = value;
     }
 
     public void HandleOnApplyBoost() => ApplyBoost().Forget();
@@ -192,9 +209,8 @@ public sealed class UIWidgetBoostsPowerUp : Component
             || GameServices.Players is not { } players
         )
             return;
+        // The answer goes unread: the profile sets the panel up again from the athlete's and the inventory's events.
         await players.boostPlayerAwaitable(Athlete?.PlayerId ?? _playerId ?? "", boostId);
-        // The profile redraws the panel from the bench's events; the count of the item follows here at once.
-        Setup(Athlete, _displaying, _statLimit);
     }
 }
 
@@ -267,13 +283,10 @@ public sealed class UIWidgetBoostItem : Component
         SetItemValueText(data.BoostValue);
         SetQuantity(_currentQuantity);
         SetButtonState(_canApplyBoost);
-        if (_canApplyBoost && !data.Selected)
-            _addButton.SetIsOnToOffWithoutNotification();
         SetAnimationState();
     }
 
-    public void SetItemValueText(int value) =>
-        _boostItemValueTextField.Text = Loc.Text("player-profile", "powerUp-value", ("value", $"{value:N0}"));
+    public void SetItemValueText(int value) => _boostItemValueTextField.Text = $"+{value:N0} Boost";
 
     public void SetQuantity(int quantity) => _quantityField.Text = $"{quantity}";
 
@@ -285,7 +298,7 @@ public sealed class UIWidgetBoostItem : Component
     public void SetAnimationState()
     {
         if (_canApplyBoost)
-            (_setupData?.Selected == true || IsOn ? _stateSelected : _stateAvailable).Invoke();
+            (_setupData?.Selected == true ? _stateSelected : _stateAvailable).Invoke();
         else
         {
             _addButton.SetIsOnToOffWithoutNotification();

@@ -1,0 +1,70 @@
+using Farreach.Engine.UI;
+using Farreach.Game.Services;
+using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Roster.Profile;
+
+namespace Farreach.Game.Tests.UI.Roster;
+
+/// <summary>The power-up panel on its own, for a new account's athlete against the server.</summary>
+public sealed class PowerUpPanelTests : IDisposable
+{
+    private readonly ServedGame _game = new();
+    private readonly UIWidgetBoostsPowerUp _panel;
+    private readonly Node _node;
+
+    public PowerUpPanelTests()
+    {
+        using (BuildScope.Begin())
+            _node = UIWidgetBoostsPowerUp.Build();
+        _game.Host.RunFrames();
+        _panel = _node.Get<UIWidgetBoostsPowerUp>();
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>
+    /// An applied power-up is spent and the athlete gains it, but the panel does not set itself up again: it shows
+    /// what it showed until its owner sets it up, which the profile does from its own events.
+    /// </summary>
+    [Fact]
+    public void Applying_spends_the_chosen_power_up_and_leaves_setting_the_panel_up_again_to_its_owner()
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var score = athlete.getOffenseBoostFromPowerUp();
+        Assert.Equal(1, GameServices.Consumables!.getBoostQuantity("offense.5"));
+        _panel.Setup(athlete, PowerUpStatDisplaying.Offense, GameServices.GameData!.statLimitModel.getStatLimits());
+        var five = _node.SceneObject.GetComponentsInChildren<UIWidgetBoostItem>().Single(i => i.BoostId == "offense.5");
+        five.IsOn = true;
+        var shown = Texts(five);
+
+        _panel.HandleOnApplyBoost();
+        _game.Host.RunSeconds(2);
+
+        Assert.Equal(0, GameServices.Consumables.getBoostQuantity("offense.5"));
+        Assert.True(GameServices.Bench.getActivePlayer()!.getOffenseBoostFromPowerUp() > score);
+        Assert.Equal(shown, Texts(five));
+        Assert.True(five.IsOn);
+    }
+
+    /// <summary>The second bar is the owner's: set-ups leave it alone and only its own setter fills it, from 0 to 1.</summary>
+    [Fact]
+    public void The_whole_boost_bar_is_filled_only_by_its_own_setter()
+    {
+        var bar = _node
+            .SceneObject.GetComponentsInChildren<KivSlider>(includeInactive: true)
+            .Single(slider => slider.SceneObject.Name == "Total Boost");
+
+        _panel.SetTotalBoostSlider(0.4f);
+        _panel.Setup(
+            GameServices.Bench!.getActivePlayer(),
+            PowerUpStatDisplaying.Defense,
+            GameServices.GameData!.statLimitModel.getStatLimits()
+        );
+
+        Assert.Equal((0f, 1f, 0.4f), (bar.MinValue, bar.MaxValue, bar.Value));
+    }
+
+    private static string[] Texts(UIWidgetBoostItem item) =>
+        [.. item.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text)];
+}
