@@ -249,13 +249,21 @@ public sealed class StepTrackingPartsTests
     {
         using var game = new ConnectedGame();
         var service = DebugApiServiceFactory.Make();
-        var early = Assert.Throws<NullReferenceException>(() => service.SendSensorUpdate(10));
-        Assert.Equal("Instance must not be null", early.Message);
+        Func<Future<bool>>[] sends =
+        [
+            () => service.SendFitnessUpdate(10, 8.0, 1.5),
+            () => service.SendGeofenceLocationPing(true, new Geofence()),
+            () => service.SendLocationPing(default),
+            () => service.SendSensorUpdate(10),
+        ];
+        Assert.All(
+            sends,
+            send => Assert.Equal("Instance must not be null", Assert.Throws<NullReferenceException>(send).Message)
+        );
         Assert.Equal("Instance must not be null", service.RequestGeofenceUpdate().FailedException?.Message);
 
         Assert.False(service.Initialize(null!, null!));
-        Assert.False(service.SendFitnessUpdate(10, 8.0, 1.5).SucceededValue);
-        Assert.False(service.SendGeofenceLocationPing(true, new Geofence()).SucceededValue);
+        Assert.All(sends, send => Assert.False(send().SucceededValue));
         Assert.Equal("Halden plugin must not be null.", service.RequestGeofenceUpdate().FailedException?.Message);
 
         DebugApiServiceFactory.Make().Dispose();
